@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Quorvex.Desktop;
+
+/// <summary>The command line of the desktop executable.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>The help text.</summary>
+    public const string Usage =
+        "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery]";
+
+    /// <summary>No window, no sound device, fastest loop.</summary>
+    public bool Headless { get; private set; }
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; private set; }
+    /// <summary>Save the last frame as a PNG here.</summary>
+    public string Screenshot { get; private set; }
+    /// <summary>The data folder.</summary>
+    public string DataDir { get; private set; }
+    /// <summary>Seed of the shared random generator.</summary>
+    public int? Seed { get; private set; }
+    /// <summary>Scene to start in.</summary>
+    public string Scene { get; private set; }
+    /// <summary>Frames per second.</summary>
+    public int Fps { get; private set; } = 60;
+    /// <summary>Show the sprite gallery.</summary>
+    public bool Gallery { get; private set; }
+    /// <summary>Print the usage.</summary>
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses the flags; throws ArgumentException with a clear message on a bad one.</summary>
+    public static DesktopOptions Parse(string[] args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length) throw new ArgumentException(a + " needs a value.");
+                return args[++i];
+            }
+            int NextInt(int min)
+            {
+                string v = Next();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+                    throw new ArgumentException(a + " needs a whole number of at least " + min + ", not '" + v + "'.");
+                return n;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = NextInt(0); break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--seed": o.Seed = NextInt(int.MinValue); break;
+                case "--scene": o.Scene = Next(); break;
+                case "--fps": o.Fps = NextInt(1); break;
+                case "--gallery": o.Gallery = true; break;
+                case "--help": case "-h": o.ShowHelp = true; break;
+                default: throw new ArgumentException("unknown flag '" + a + "'.");
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,56 @@
+using Quorvex.Engine;
+using Raylib_cs;
+
+namespace Quorvex.Desktop;
+
+/// <summary>Entry point: parses the flags, runs the engine headless or in a window.</summary>
+public static class Program
+{
+    /// <summary>Runs the game; the exit code is 0 unless the run logged an error (headless) or the flags were bad.</summary>
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try { options = DesktopOptions.Parse(args); }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine("quorvex: " + ex.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp) { Console.WriteLine(DesktopOptions.Usage); return 0; }
+
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs"));
+        Debug.AddSink(fileLog);
+        Quorvex.Engine.Random.InitState(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
+
+        using var world = new World(new WorldOptions { DataFolder = dataDir });
+        string first = Quorvex.GameApp.Configure(world);
+        string scene = options.Scene ?? first;
+        if (!world.Scenes.Has(scene))
+        {
+            Console.Error.WriteLine("quorvex: no scene named " + scene + ". Scenes: " + string.Join(", ", world.Scenes.Names));
+            return 2;
+        }
+        world.Scenes.LoadNow(scene);
+
+        int code = options.Headless ? RunHeadless(world, options) : new GameWindow(world, options).Run();
+        world.DoQuit();
+        if (Debug.ErrorCount > 0 && options.Headless)
+        {
+            Console.Error.WriteLine("quorvex: the run logged " + Debug.ErrorCount + " error(s).");
+            return 1;
+        }
+        return code;
+    }
+
+    private static int RunHeadless(World world, DesktopOptions options)
+    {
+        int frames = options.Frames ?? 600;
+        float dt = 1f / Math.Max(1, options.Fps);
+        for (int i = 0; i < frames && !world.QuitRequested; i++) world.Step(dt);
+        Console.WriteLine("headless run: " + frames + " frames, " + world.EntityCount + " entities, " + Debug.ErrorCount + " errors");
+        return 0;
+    }
+}

@@ -1,0 +1,172 @@
+namespace Quorvex.Engine;
+
+public sealed partial class Entity
+{
+    /// <summary>Number of components, the transform included.</summary>
+    public int ComponentCount => components.Count;
+
+    /// <summary>Adds a component; on an active entity it wakes at once.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    /// <summary>Adds a component by type.</summary>
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException(type.Name + " is not a component.");
+        if (type == typeof(Transform)) return transform;
+        var c = (Component)Activator.CreateInstance(type);
+        AttachComponent(c);
+        return c;
+    }
+
+    internal void AttachComponent(Component c)
+    {
+        if (destroyed) throw new InvalidOperationException("Cannot add a component to destroyed entity " + name + ".");
+        c.Attach(this);
+        components.Add(c);
+        world.Lifecycle.ComponentAdded(this, c);
+    }
+
+    /// <summary>First component of a type on this entity, or null.</summary>
+    public T GetComponent<T>() where T : class
+    {
+        var list = components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && !list[i].destroyed) return t;
+        return null;
+    }
+
+    /// <summary>First component of a type on this entity, or null.</summary>
+    public Component GetComponent(Type type)
+    {
+        var list = components;
+        for (int i = 0; i < list.Count; i++)
+            if (type.IsInstanceOfType(list[i]) && !list[i].destroyed) return list[i];
+        return null;
+    }
+
+    /// <summary>Component lookup that reports success.</summary>
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>();
+        return component != null;
+    }
+
+    /// <summary>All components of a type on this entity.</summary>
+    public T[] GetComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        GetComponents(result);
+        return result.ToArray();
+    }
+
+    /// <summary>All components of a type on this entity, into a reused list (cleared first).</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) results.Add(t);
+    }
+
+    /// <summary>First component of a type on this entity or a descendant, depth first; inactive children only when asked.</summary>
+    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchyFlag) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Entity child = children[i].entity;
+            if (!includeInactive && !child.activeInHierarchyFlag) continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>All components of a type on this entity and its descendants.</summary>
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        GetComponentsInChildren(includeInactive, result);
+        return result.ToArray();
+    }
+
+    /// <summary>All components of a type on this entity and its descendants, into a list (cleared first).</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        if (!includeInactive && !activeInHierarchyFlag) return;
+        CollectInChildren(this, includeInactive, results);
+    }
+
+    private static void CollectInChildren<T>(Entity e, bool includeInactive, List<T> results) where T : class
+    {
+        for (int i = 0; i < e.components.Count; i++)
+            if (e.components[i] is T t && !e.components[i].destroyed) results.Add(t);
+        var children = e.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Entity child = children[i].entity;
+            if (!includeInactive && !child.activeSelfFlag) continue;
+            CollectInChildren(child, includeInactive, results);
+        }
+    }
+
+    /// <summary>First component of a type on this entity or an ancestor.</summary>
+    public T GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (Transform t = transform; t != null; t = t.parent)
+        {
+            if (!includeInactive && !t.entity.activeInHierarchyFlag && t != transform) continue;
+            var c = t.entity.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>All components of a type on this entity and its ancestors.</summary>
+    public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        for (Transform t = transform; t != null; t = t.parent)
+        {
+            if (!includeInactive && !t.entity.activeInHierarchyFlag && t != transform) continue;
+            for (int i = 0; i < t.entity.components.Count; i++)
+                if (t.entity.components[i] is T c && !t.entity.components[i].destroyed) result.Add(c);
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>Calls a named method on every behaviour of this entity (used by animation events and messages).</summary>
+    public void SendMessage(string methodName, object argument = null, bool requireReceiver = false)
+    {
+        bool received = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && !b.destroyed)
+                received |= MessageDispatch.Invoke(b, methodName, argument);
+        }
+        if (!received && requireReceiver) Debug.LogError("SendMessage " + methodName + " has no receiver on " + name + ".");
+    }
+
+    /// <summary>Calls a named method on the behaviours of this entity and all its descendants.</summary>
+    public void BroadcastMessage(string methodName, object argument = null)
+    {
+        SendMessage(methodName, argument);
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].entity.activeInHierarchyFlag) children[i].entity.BroadcastMessage(methodName, argument);
+    }
+
+    internal void GetComponentsInChildrenAppend<T>(bool includeInactive, List<T> results) where T : class
+    {
+        if (destroyed || (!includeInactive && !activeInHierarchyFlag)) return;
+        CollectInChildren(this, includeInactive, results);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Quorvex.Engine;
+
+/// <summary>Writes log lines to standard output / standard error.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    /// <summary>Lowest severity written (plain messages are skipped when false).</summary>
+    public bool IncludeInfo { get; set; } = true;
+
+    /// <inheritdoc />
+    public void Write(LogType type, string message, string stackTrace)
+    {
+        switch (type)
+        {
+            case LogType.Log:
+                if (IncludeInfo) Console.Out.WriteLine(message);
+                break;
+            case LogType.Warning:
+                Console.Out.WriteLine("warning: " + message);
+                break;
+            default:
+                Console.Error.WriteLine("error: " + message);
+                if (!string.IsNullOrEmpty(stackTrace)) Console.Error.WriteLine(stackTrace);
+                break;
+        }
+    }
+}

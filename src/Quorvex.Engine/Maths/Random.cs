@@ -1,0 +1,35 @@
+namespace Quorvex.Engine;
+
+/// <summary>The shared generator: seeded by the host (a fixed seed in tests, the command line's --seed otherwise).</summary>
+public static class Random
+{
+    private static readonly RandomGenerator shared = new(Environment.TickCount);
+
+    /// <summary>The generator behind the static calls.</summary>
+    public static RandomGenerator Shared => shared;
+
+    /// <summary>Re-seeds the shared generator.</summary>
+    public static void InitState(int seed) => shared.InitState(seed);
+
+    /// <summary>The shared generator's state.</summary>
+    public static RandomState state
+    {
+        get => shared.state;
+        set => shared.state = value;
+    }
+
+    /// <summary>An int in [min, max).</summary>
+    public static int Range(int minInclusive, int maxExclusive) => shared.Range(minInclusive, maxExclusive);
+    /// <summary>A float in [min, max].</summary>
+    public static float Range(float minInclusive, float maxInclusive) => shared.Range(minInclusive, maxInclusive);
+    /// <summary>A float in [0, 1].</summary>
+    public static float value => shared.value;
+    /// <summary>A point in the unit disc.</summary>
+    public static Vector2 insideUnitCircle => shared.insideUnitCircle;
+    /// <summary>A point in the unit ball.</summary>
+    public static Vector3 insideUnitSphere => shared.insideUnitSphere;
+    /// <summary>A point on the unit sphere.</summary>
+    public static Vector3 onUnitSphere => shared.onUnitSphere;
+    /// <summary>A random rotation around z.</summary>
+    public static Quaternion rotation => shared.rotation;
+}

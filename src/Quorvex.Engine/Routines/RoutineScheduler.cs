@@ -1,0 +1,188 @@
+using System.Collections;
+
+namespace Quorvex.Engine;
+
+/// <summary>Runs the routines of every behaviour; resumed in the frame phase their wait belongs to.</summary>
+internal sealed class RoutineScheduler
+{
+    private readonly World world;
+    private readonly List<Coroutine> running = new(256);
+    private bool anyDone;
+
+    public RoutineScheduler(World world) { this.world = world; }
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var c = new Coroutine { owner = owner, root = routine };
+        c.Push(routine);
+        owner.routineCount++;
+        running.Add(c);
+        c.lastFrame = world.Time.frameCount;
+        Advance(c);
+        return c;
+    }
+
+    public void Stop(Coroutine c)
+    {
+        if (c.done) return;
+        Finish(c);
+    }
+
+    public void Stop(Behaviour owner, IEnumerator routine)
+    {
+        if (owner.routineCount == 0) return;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (!c.done && c.owner == (object)owner && ReferenceEquals(c.root, routine)) Finish(c);
+        }
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        if (owner.routineCount == 0) return;
+        for (int i = 0; i < running.Count && owner.routineCount > 0; i++)
+        {
+            var c = running[i];
+            if (!c.done && ReferenceEquals(c.owner, owner)) Finish(c);
+        }
+    }
+
+    private void Finish(Coroutine c)
+    {
+        c.done = true;
+        c.owner.routineCount--;
+        for (int i = 0; i < c.depth; i++) c.stack[i] = null;
+        c.depth = 0;
+        c.waitTarget = null;
+        anyDone = true;
+    }
+
+    /// <summary>Resumes routines waiting on frames, seconds, conditions and other routines.</summary>
+    public void RunFramePhase()
+    {
+        int frame = world.Time.frameCount;
+        double t = world.Time.timeAsDouble, rt = world.Time.unscaledTimeAsDouble;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = running[i];
+            if (c.done || c.lastFrame == frame) continue;
+            bool ready = c.wait switch
+            {
+                RoutineWait.NextFrame => true,
+                RoutineWait.ScaledSeconds => t >= c.wakeTime - 1e-9,
+                RoutineWait.RealSeconds => rt >= c.wakeTime - 1e-9,
+                RoutineWait.Custom => !KeepWaiting(c),
+                RoutineWait.Routine => ((Coroutine)c.waitTarget).done,
+                _ => false,
+            };
+            if (!ready) continue;
+            c.lastFrame = frame;
+            Advance(c);
+        }
+        Compact();
+    }
+
+    public void RunFixedPhase() => RunKind(RoutineWait.FixedStep);
+
+    public void RunEndOfFramePhase() => RunKind(RoutineWait.EndOfFrame);
+
+    private void RunKind(RoutineWait kind)
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = running[i];
+            if (c.done || c.wait != kind) continue;
+            Advance(c);
+        }
+        Compact();
+    }
+
+    private bool KeepWaiting(Coroutine c)
+    {
+        try { return ((CustomYieldInstruction)c.waitTarget).keepWaiting; }
+        catch (Exception ex)
+        {
+            world.ReportException(ex, c.owner);
+            Finish(c);
+            return true;
+        }
+    }
+
+    private void Advance(Coroutine c)
+    {
+        while (!c.done)
+        {
+            if (c.owner.destroyed) { Finish(c); return; }
+            IEnumerator top = c.stack[c.depth - 1];
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception ex)
+            {
+                world.ReportException(ex, c.owner);
+                Finish(c);
+                return;
+            }
+            if (c.done) return; // stopped from inside its own step
+            if (!moved)
+            {
+                c.stack[--c.depth] = null;
+                if (c.depth == 0) { Finish(c); return; }
+                continue;
+            }
+            object current = top.Current;
+            switch (current)
+            {
+                case null:
+                    c.wait = RoutineWait.NextFrame;
+                    return;
+                case WaitForSeconds ws:
+                    c.wait = RoutineWait.ScaledSeconds;
+                    c.wakeTime = world.Time.timeAsDouble + ws.seconds;
+                    return;
+                case WaitForSecondsRealtime wr:
+                    c.wait = RoutineWait.RealSeconds;
+                    c.wakeTime = world.Time.unscaledTimeAsDouble + wr.waitTime;
+                    return;
+                case WaitForFixedUpdate:
+                    c.wait = RoutineWait.FixedStep;
+                    return;
+                case WaitForEndOfFrame:
+                    c.wait = RoutineWait.EndOfFrame;
+                    return;
+                case CustomYieldInstruction cy:
+                    c.wait = RoutineWait.Custom;
+                    c.waitTarget = cy;
+                    return;
+                case Coroutine other:
+                    if (other.done) continue;
+                    c.wait = RoutineWait.Routine;
+                    c.waitTarget = other;
+                    return;
+                case IEnumerator nested:
+                    c.Push(nested);
+                    continue;
+                default:
+                    c.wait = RoutineWait.NextFrame;
+                    return;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (!anyDone) return;
+        anyDone = false;
+        int w = 0;
+        for (int r = 0; r < running.Count; r++)
+        {
+            var c = running[r];
+            if (!c.done) running[w++] = c;
+        }
+        running.RemoveRange(w, running.Count - w);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Quorvex.Engine;
+
+/// <summary>
+/// Copies an entity tree. Component fields are copied one by one: references into the copied tree are
+/// pointed at the copies, arrays and lists get their own storage (so two copies never share a list),
+/// and everything else is shared as it stands. Components fix up the rest in <see cref="Component.OnCloned"/>.
+/// </summary>
+internal static class EntityCloner
+{
+    private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+
+    public static Entity Clone(Entity original, Transform parent, bool worldPositionStays, (Vector3, Quaternion)? placement)
+        => Clone(original, parent, worldPositionStays, placement, out _);
+
+    public static Entity Clone(Entity original, Transform parent, bool worldPositionStays, (Vector3 pos, Quaternion rot)? placement, out Dictionary<EngineObject, EngineObject> map)
+    {
+        map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        if (original == null) return null;
+        World world = original.world;
+        Entity copy;
+        using (world.Lifecycle.Construct())
+        {
+            var pairs = new List<(Component from, Component to)>();
+            copy = CloneTree(original, null, map, pairs);
+            foreach (var (from, to) in pairs) RemapFields(to, map);
+            foreach (var (from, to) in pairs) to.OnCloned(from);
+            if (parent != null) copy.transform.SetParent(parent, worldPositionStays);
+            if (placement.HasValue) copy.transform.SetPositionAndRotation(placement.Value.pos, placement.Value.rot);
+            else if (parent == null || worldPositionStays)
+            {
+                copy.transform.position = original.transform.position;
+                copy.transform.rotation = original.transform.rotation;
+            }
+        }
+        return copy;
+    }
+
+    private static Entity CloneTree(Entity src, Transform parent, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    {
+        Transform t = src.transform;
+        Transform newTransform = t.GetType() == typeof(Transform) ? null : (Transform)memberwiseClone.Invoke(t, null);
+        if (newTransform != null) newTransform.ResetForClone();
+        var e = new Entity(src.name, src.world, newTransform)
+        {
+            tag = src.tag,
+        };
+        e.layerValue = src.layerValue;
+        map[src] = e;
+        map[t] = e.transform;
+        if (parent != null) e.transform.SetParent(parent, false);
+        e.transform.SetLocalPositionAndRotation(t.localPosition, t.localRotation);
+        e.transform.localScale = t.localScale;
+        if (newTransform != null) pairs.Add((t, newTransform));
+        for (int i = 0; i < src.components.Count; i++)
+        {
+            var c = src.components[i];
+            if (c is Transform || c.destroyed) continue;
+            var cc = (Component)memberwiseClone.Invoke(c, null);
+            cc.destroyed = false;
+            cc.destroyQueued = false;
+            if (cc is Behaviour b) b.ResetForClone();
+            map[c] = cc;
+            pairs.Add((c, cc));
+            e.AttachComponent(cc);
+        }
+        for (int i = 0; i < t.childList.Count; i++) CloneTree(t.childList[i].entity, e.transform, map, pairs);
+        if (!src.activeSelfFlag) e.SetActive(false);
+        return e;
+    }
+
+    private static void RemapFields(Component c, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var f in FieldsOf(c.GetType()))
+        {
+            object v = f.GetValue(c);
+            if (v == null) continue;
+            object nv = Remap(v, map);
+            if (!ReferenceEquals(nv, v)) f.SetValue(c, nv);
+        }
+    }
+
+    private static object Remap(object v, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (v)
+        {
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var m) ? m : eo;
+            case Array arr when arr.Rank == 1:
+            {
+                var copy = (Array)arr.Clone();
+                if (!arr.GetType().GetElementType().IsValueType)
+                    for (int i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is EngineObject el && map.TryGetValue(el, out var me)) copy.SetValue(me, i);
+                return copy;
+            }
+            case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count);
+                foreach (var item in list)
+                    copy.Add(item is EngineObject el && map.TryGetValue(el, out var me) ? me : item);
+                return copy;
+            }
+            default:
+                return v;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (Type c = t; c != null && c != typeof(Behaviour) && c != typeof(Component) && c != typeof(Transform); c = c.BaseType)
+        {
+            if (c.Assembly == typeof(EntityCloner).Assembly && c.Namespace == "Quorvex.Engine" && IsEngineCore(c)) break;
+            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly && f.FieldType.IsValueType) continue;
+                if (f.IsDefined(typeof(NonClonedAttribute))) continue;
+                list.Add(f);
+            }
+        }
+        return list.ToArray();
+    });
+
+    private static bool IsEngineCore(Type t) => t == typeof(EngineObject);
+}

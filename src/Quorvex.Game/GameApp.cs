@@ -1,0 +1,15 @@
+namespace Quorvex;
+
+/// <summary>Registers the game's scenes and templates with a world and names the scene the game opens on.</summary>
+public static class GameApp
+{
+    /// <summary>The scene a normal start opens.</summary>
+    public const string FirstScene = "StartScene";
+
+    /// <summary>Registers everything the game needs in a fresh world; returns the first scene's name.</summary>
+    public static string Configure(World world)
+    {
+        world.Scenes.Register(FirstScene, static _ => new Entity("StartScene"));
+        return FirstScene;
+    }
+}
