@@ -8,6 +8,9 @@ public sealed partial class PhysicsWorld
     {
         public Collider2D a, b;
         public long key;
+        // Each collider lists its contacts through these links (doubly linked, so a contact leaves both
+        // lists at once), so a collider that leaves ends its contacts without a search.
+        public int prevOfA, nextOfA, prevOfB, nextOfB;
         public bool enterDelivered;
     }
 
@@ -222,14 +225,20 @@ public sealed partial class PhysicsWorld
         slot.b = y;
         slot.key = key;
         slot.enterDelivered = false;
+        slot.prevOfA = -1;
+        slot.nextOfA = x.firstContact;
+        if (x.firstContact >= 0) SetPrev(x.firstContact, x, s);
+        x.firstContact = s;
+        slot.prevOfB = -1;
+        slot.nextOfB = y.firstContact;
+        if (y.firstContact >= 0) SetPrev(y.firstContact, y, s);
+        y.firstContact = s;
         ref var state = ref states[s];
         state.stamp = stepStamp;
         state.alive = true;
         state.hears = hears;
         state.hearsStay = hearsStay;
         contactByPair.Add(key, s);
-        x.contactCount++;
-        y.contactCount++;
         newSlots.Add(s);
     }
 
@@ -286,8 +295,8 @@ public sealed partial class PhysicsWorld
         state.alive = false;
         state.generation++;
         contactByPair.Remove(slot.key);
-        slot.a.contactCount--;
-        slot.b.contactCount--;
+        Unlink(slot.a, s);
+        Unlink(slot.b, s);
         if (slot.enterDelivered) events.Add(new PendingEvent { kind = EventKind.Exit, a = slot.a, b = slot.b });
         slot.a = null;
         slot.b = null;
@@ -297,17 +306,36 @@ public sealed partial class PhysicsWorld
 
     private void EndContactsOf(Collider2D c)
     {
-        for (int i = 0; i < live.Count && c.contactCount > 0; i++)
-        {
-            int s = live[i];
-            if (states[s].alive && (ReferenceEquals(slots[s].a, c) || ReferenceEquals(slots[s].b, c))) EndContact(s);
-        }
+        while (c.firstContact >= 0) EndContact(c.firstContact);
+    }
+
+    private void SetPrev(int t, Collider2D c, int value)
+    {
+        if (ReferenceEquals(slots[t].a, c)) slots[t].prevOfA = value;
+        else slots[t].prevOfB = value;
+    }
+
+    private void SetNext(int t, Collider2D c, int value)
+    {
+        if (ReferenceEquals(slots[t].a, c)) slots[t].nextOfA = value;
+        else slots[t].nextOfB = value;
+    }
+
+    // Takes a slot out of one collider's contact list.
+    private void Unlink(Collider2D c, int s)
+    {
+        ref var slot = ref slots[s];
+        bool asA = ReferenceEquals(slot.a, c);
+        int prev = asA ? slot.prevOfA : slot.prevOfB, next = asA ? slot.nextOfA : slot.nextOfB;
+        if (prev < 0) c.firstContact = next;
+        else SetNext(prev, c, next);
+        if (next >= 0) SetPrev(next, c, prev);
     }
 
     /// <summary>A collider left physics (disabled, deactivated, destroyed): its contacts end now.</summary>
     private void LeaveContacts(Collider2D c)
     {
-        if (c.contactCount == 0) return;
+        if (c.firstContact < 0) return;
         EndContactsOf(c);
         // Inside a step the running dispatch picks the exits up; outside one they are heard at once.
         if (!dispatching) Dispatch();
