@@ -8,7 +8,15 @@ import json, os
 
 OUT = "src/Quorvex.Game/Content/LevelData"
 
+def compact(v):
+    # Whole floats are written as integers, as the game's writer does, so a table survives a round trip.
+    if isinstance(v, float) and v.is_integer(): return int(v)
+    if isinstance(v, list): return [compact(x) for x in v]
+    if isinstance(v, dict): return {k: compact(x) for k, x in v.items()}
+    return v
+
 def dump(name, rows):
+    rows = compact(rows)
     with open(os.path.join(OUT, name), "w") as f:
         f.write(json.dumps(rows, separators=(",", ":")) + "\n")
 
