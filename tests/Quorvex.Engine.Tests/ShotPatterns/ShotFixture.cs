@@ -1,7 +1,7 @@
 namespace Quorvex.Engine.Tests.ShotPatterns;
 
 /// <summary>A host with a plain bullet template, an emitter entity and a pool that records what it hands out.</summary>
-internal sealed class ShotFixture : IDisposable
+public sealed class ShotFixture : IDisposable
 {
     public readonly EngineHost Host;
     public readonly Template Bullet;
@@ -33,7 +33,7 @@ internal sealed class ShotFixture : IDisposable
 }
 
 /// <summary>Passes takes and releases on and remembers the bullets handed out, in order.</summary>
-internal sealed class RecordingPool : IShotBulletPool
+public sealed class RecordingPool : IShotBulletPool
 {
     public readonly TemplateShotBulletPool Inner;
     public readonly List<Entity> Taken = new();
