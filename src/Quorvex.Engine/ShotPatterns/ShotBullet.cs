@@ -57,7 +57,7 @@ public class ShotBullet : ShotComponent
         system.Register(this);
 
         entered = false;
-        if (motion.lifetime == 0f || LeftPlay(system, p)) Release();
+        if ((motion.autoRelease && motion.autoReleaseTime <= 0f) || LeftPlay(system, p)) Release();
     }
 
     /// <summary>Stops moving where it is; the bullet stays active.</summary>
@@ -84,7 +84,7 @@ public class ShotBullet : ShotComponent
             if (turned) t.SetPositionAndRotation(p, motion.shown.Rotation(plane));
             else t.position = p;
         }
-        if ((motion.lifetime >= 0f && motion.age >= motion.lifetime) || LeftPlay(shotSystem, p)) Release();
+        if ((motion.autoRelease && motion.age >= motion.autoReleaseTime) || LeftPlay(shotSystem, p)) Release();
     }
 
     // A bullet fired from just outside the area (an enemy still entering) must not vanish at once: it

@@ -94,6 +94,8 @@ public class ShotController : ShotComponent
     /// <inheritdoc />
     protected override void OnDisable()
     {
+        // Disabling the component alone would leave the routine running; a disabled controller stops.
+        if (routine != null) StopCoroutine(routine);
         running = false;
         routine = null;
     }

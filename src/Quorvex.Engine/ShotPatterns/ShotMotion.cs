@@ -40,8 +40,10 @@ public struct ShotMotion
     public bool useSpeedReset;
     /// <summary>The speed under which the reset applies.</summary>
     public float speedResetBelow;
-    /// <summary>Seconds of shot time after which the bullet goes back to its pool; negative: no limit.</summary>
-    public float lifetime;
+    /// <summary>Send the bullet back to its pool <see cref="autoReleaseTime"/> seconds after its launch.</summary>
+    public bool autoRelease;
+    /// <summary>Seconds of shot time the bullet lives with <see cref="autoRelease"/>; 0 releases it at once.</summary>
+    public float autoReleaseTime;
 
     internal float currentSpeed;
     internal float baseAngle;
@@ -55,12 +57,11 @@ public struct ShotMotion
     internal float turnDt;
     internal ShotHeading turnStep;
 
-    /// <summary>A straight bullet at a speed and heading, with no lifetime.</summary>
+    /// <summary>A straight bullet at a speed and heading.</summary>
     public static ShotMotion Straight(float speed, float angle) => new()
     {
         speed = speed,
         heading = ShotHeading.FromDegrees(angle),
-        lifetime = -1f,
     };
 
     /// <summary>Launch heading in degrees (setting it computes the heading once).</summary>

@@ -178,7 +178,8 @@ public abstract class ShotPattern : ShotComponent
             pauseAndResume = usePauseAndResume,
             pauseTime = pauseTime,
             resumeTime = resumeTime,
-            lifetime = useAutoRelease && autoReleaseTime >= 0f ? autoReleaseTime : -1f,
+            autoRelease = useAutoRelease && autoReleaseTime >= 0f,
+            autoReleaseTime = autoReleaseTime,
         };
         ConfigureMotion(ref motion);
         OnBulletFiring(bullet);
@@ -221,7 +222,9 @@ public abstract class ShotPattern : ShotComponent
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        // Deactivation has stopped the routine; bullets already out fly on.
+        // A disabled gun shoots no more: deactivation has stopped the routine already, disabling the
+        // component alone would not. Bullets already out fly on.
+        if (running != null) StopCoroutine(running);
         shooting = false;
         busy = false;
         running = null;

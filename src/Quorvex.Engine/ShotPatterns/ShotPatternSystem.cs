@@ -10,7 +10,7 @@ namespace Quorvex.Engine;
 /// </summary>
 public sealed class ShotPatternSystem : EngineSystem
 {
-    /// <summary>Half extents of the default play area: the camera's half height 8 at 9:16, plus a margin of 1.</summary>
+    /// <summary>The default play area: the camera's view (half height 8, half width 4.5 at 9:16) plus a margin of 1.</summary>
     public static readonly Rect DefaultPlayArea = Rect.MinMaxRect(-5.5f, -9f, 5.5f, 9f);
 
     private readonly List<ShotBullet> flying = new(512);

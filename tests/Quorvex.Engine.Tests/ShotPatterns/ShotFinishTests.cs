@@ -140,6 +140,26 @@ public class ShotFinishTests
     }
 
     [Fact]
+    public void DisablingTheGunAloneStopsItsShot()
+    {
+        using var f = new ShotFixture();
+        var s = f.Add<SpiralShot>();
+        s.betweenDelay = 0.1f;
+        s.Shot();
+        f.Host.Step(7);
+        s.enabled = false;
+        Assert.False(s.isShooting);
+        f.Host.Step(60);
+        Assert.Equal(2, f.Pool.Taken.Count);
+        // and it can shoot again, once, without a leftover routine beside the new one
+        s.enabled = true;
+        s.bulletCount = 2;
+        s.Shot();
+        f.Host.Step(60);
+        Assert.Equal(4, f.Pool.Taken.Count);
+    }
+
+    [Fact]
     public void StopShotEndsAShotAtOnceAndFinishes()
     {
         using var f = new ShotFixture();
