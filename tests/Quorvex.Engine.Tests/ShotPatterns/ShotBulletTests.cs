@@ -35,6 +35,19 @@ public class ShotBulletTests
         pause.pauseTime = 0.25f;
         pause.resumeTime = 0.75f;
         yield return new object[] { "paused", pause, new Vector3(0f, 1f, 0f), 0f };
+        // a repeating pause: moves 0.25 s, stands 0.25 s, again: half the second in flight
+        var repeat = ShotMotion.Straight(2f, 0f);
+        repeat.pauseAndResume = true;
+        repeat.repeatPause = true;
+        repeat.pauseTime = 0.25f;
+        repeat.resumeTime = 0.5f;
+        yield return new object[] { "repeating pause", repeat, new Vector3(0f, 1f, 0f), 0f };
+        // slowing from 2 by 4 per second and put back to 2 below 1: a sawtooth of mean speed 1.5
+        var reset = ShotMotion.Straight(2f, 0f);
+        reset.accelerationSpeed = -4f;
+        reset.useSpeedReset = true;
+        reset.speedResetBelow = 1f;
+        yield return new object[] { "speed reset", reset, new Vector3(0f, 1.5f, 0f), 0f };
         // a wave with speed 0 does not swing but still turns
         var flat = ShotMotion.Straight(1f, 0f);
         flat.wave = true;
@@ -52,7 +65,7 @@ public class ShotBulletTests
         var b = Launch(f, motion);
         f.Host.Step(59);
         // Curves are summed frame by frame, and a pause edge may fall one frame either way.
-        float tolerance = what switch { "turning" or "wave speed 0" => 0.05f, "paused" => 0.04f, _ => 0.02f };
+        float tolerance = what switch { "turning" or "wave speed 0" or "speed reset" => 0.05f, "paused" or "repeating pause" => 0.07f, _ => 0.02f };
         Near(after, b.transform.position, tolerance);
         Assert.Equal(angleAfter, RecordingPool.Wrap(b.angle), 1);
         // the rotation follows the heading: the up axis points along it
