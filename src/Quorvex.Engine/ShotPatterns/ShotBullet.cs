@@ -2,7 +2,7 @@ namespace Quorvex.Engine;
 
 /// <summary>
 /// Moves a bullet taken from a pool by its <see cref="ShotMotion"/>. The shot-pattern system steps every
-/// flying bullet once per frame; a bullet that leaves the play area or outlives its lifetime goes back
+/// flying bullet once per frame; a bullet that leaves the play area or outlives its auto-release time goes back
 /// to the pool it came from. Deactivating the bullet (the game releasing it) stops it and resets its
 /// transform for the next use.
 /// </summary>
@@ -10,7 +10,7 @@ public class ShotBullet : ShotComponent
 {
     [NonCloned] internal int flyingIndex = -1;
     [NonCloned] internal int movedFrame = -1;
-    [NonCloned] private ShotMotion motion;
+    [NonCloned] private ShotMotion state;
     [NonCloned] private ShotPlane plane;
     [NonCloned] private IShotBulletPool pool;
     [NonCloned] private bool shooting;
@@ -20,22 +20,22 @@ public class ShotBullet : ShotComponent
     public bool isShooting => shooting;
 
     /// <summary>The heading shown now, degrees.</summary>
-    public float angle => motion.shown.degrees;
+    public float angle => state.shown.degrees;
 
     /// <summary>The speed now, units per second.</summary>
-    public float speed => motion.currentSpeed;
+    public float speed => state.currentSpeed;
 
     /// <summary>The plane the bullet flies in.</summary>
     public ShotPlane shotPlane => plane;
 
     /// <summary>The motion it was launched with, running state included.</summary>
-    public ShotMotion Motion => motion;
+    public ShotMotion motion => state;
 
     /// <summary>
     /// Launches the bullet: it takes the heading and moves its first step at once. Ignored while it
     /// is already flying. The pool is where it goes back to (the world's pool when none is given).
     /// </summary>
-    public void Shot(in ShotMotion launch, ShotPlane shotPlane = ShotPlane.XY, IShotBulletPool fromPool = null)
+    public void Shot(in ShotMotion launch, ShotPlane inPlane = ShotPlane.XY, IShotBulletPool fromPool = null)
     {
         if (shooting) return;
         if (entity == null || !entity.activeInHierarchy)
@@ -44,20 +44,20 @@ public class ShotBullet : ShotComponent
             return;
         }
         var system = shotSystem;
-        motion = launch;
-        plane = shotPlane;
+        state = launch;
+        plane = inPlane;
         pool = fromPool;
         shooting = true;
-        motion.Begin();
+        state.Begin();
 
         Vector3 p = myTransform.position;
-        motion.Move(system.deltaTime, ref p, plane, out _);
-        myTransform.SetPositionAndRotation(p, motion.shown.Rotation(plane));
+        state.Move(system.deltaTime, ref p, plane, out _);
+        myTransform.SetPositionAndRotation(p, state.shown.Rotation(plane));
         movedFrame = entity.world.Time.frameCount;
         system.Register(this);
 
         entered = false;
-        if ((motion.autoRelease && motion.autoReleaseTime <= 0f) || LeftPlay(system, p)) Release();
+        if ((state.autoRelease && state.autoReleaseTime <= 0f) || LeftPlay(system, p)) Release();
     }
 
     /// <summary>Stops moving where it is; the bullet stays active.</summary>
@@ -79,12 +79,12 @@ public class ShotBullet : ShotComponent
     {
         Transform t = myTransform;
         Vector3 p = t.position;
-        if (motion.Tick(dt, ref p, plane, out bool turned))
+        if (state.Tick(dt, ref p, plane, out bool turned))
         {
-            if (turned) t.SetPositionAndRotation(p, motion.shown.Rotation(plane));
+            if (turned) t.SetPositionAndRotation(p, state.shown.Rotation(plane));
             else t.position = p;
         }
-        if ((motion.autoRelease && motion.age >= motion.autoReleaseTime) || LeftPlay(shotSystem, p)) Release();
+        if ((state.autoRelease && state.age >= state.autoReleaseTime) || LeftPlay(shotSystem, p)) Release();
     }
 
     // A bullet fired from just outside the area (an enemy still entering) must not vanish at once: it
@@ -120,7 +120,7 @@ public class ShotBullet : ShotComponent
         flyingIndex = -1;
         movedFrame = -1;
         shooting = false;
-        motion = default;
+        state = default;
         pool = null;
     }
 }

@@ -2,7 +2,7 @@ namespace Quorvex.Engine;
 
 /// <summary>
 /// How one bullet flies: launch speed and heading, speed and turn acceleration, optional homing, sine
-/// wave, pause window, speed reset and lifetime, plus the running state. It is plain data stepped by
+/// wave, pause window, speed reset and auto-release time, plus the running state. It is plain data stepped by
 /// <see cref="ShotBullet"/>; a straight bullet costs no trigonometry per frame, a turning one reuses its
 /// turn step while the frame time stays the same.
 /// </summary>

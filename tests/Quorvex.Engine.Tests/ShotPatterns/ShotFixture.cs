@@ -64,14 +64,14 @@ public sealed class RecordingPool : IShotBulletPool
     public float[] Angles()
     {
         var a = new float[Taken.Count];
-        for (int i = 0; i < a.Length; i++) a[i] = Wrap(Bullet(i).Motion.heading.degrees);
+        for (int i = 0; i < a.Length; i++) a[i] = Wrap(Bullet(i).motion.heading.degrees);
         return a;
     }
 
     public float[] Speeds()
     {
         var a = new float[Taken.Count];
-        for (int i = 0; i < a.Length; i++) a[i] = Bullet(i).Motion.speed;
+        for (int i = 0; i < a.Length; i++) a[i] = Bullet(i).motion.speed;
         return a;
     }
 

@@ -79,7 +79,7 @@ public class ShotVolleyTests
         Assert.Equal(12, f.Pool.Taken.Count);
         for (int i = 0; i < 12; i++)
         {
-            var m = f.Pool.Bullet(i).Motion;
+            var m = f.Pool.Bullet(i).motion;
             Assert.InRange(m.heading.degrees, -120f, -60f);
             Assert.InRange(m.speed, 4f, 4.8f);
             // A spread keeps bullet i inside the i-th 5-degree slice.
