@@ -52,6 +52,7 @@ public abstract class ShotPattern : ShotComponent
     [NonCloned] private bool shooting;
     [NonCloned] private bool busy;
     [NonCloned] private bool stopped;
+    [NonCloned] private int shotSerial;
     [NonCloned] private Coroutine running;
     [NonCloned] private ShotController controller;
     [NonCloned] private bool controllerSearched;
@@ -112,7 +113,7 @@ public abstract class ShotPattern : ShotComponent
         shooting = true;
         stopped = false;
         running = null;
-        var r = StartCoroutine(Run());
+        var r = StartCoroutine(Run(++shotSerial));
         // A shot that ended inside its first step has already finished; keep no handle to it.
         if (r != null && !r.IsDone) running = r;
     }
@@ -121,6 +122,8 @@ public abstract class ShotPattern : ShotComponent
     public void StopShot()
     {
         if (!shooting) return;
+        // Called from inside the shot's first step there is no handle yet: the flag ends the volley.
+        stopped = true;
         if (running != null) StopCoroutine(running);
         FinishedShot();
     }
@@ -163,6 +166,7 @@ public abstract class ShotPattern : ShotComponent
     /// <summary>Fires one bullet at a heading; null (and the shot ends) when no bullet came.</summary>
     protected ShotBullet Fire(float speed, in ShotHeading heading)
     {
+        if (stopped) return null;
         var bullet = TakeBullet(myTransform.position, myTransform.rotation, false);
         if (bullet == null)
         {
@@ -255,13 +259,14 @@ public abstract class ShotPattern : ShotComponent
         for (int i = 0; i < taken.Count; i++) from.Release(taken[i]);
     }
 
-    private IEnumerator Run()
+    private IEnumerator Run(int serial)
     {
         for (int w = 0; w < waveCount && !stopped; w++)
         {
             if (w > 0 && waveInterval > 0f) yield return Wait(waveInterval);
             yield return Volley(w);
         }
-        FinishedShot();
+        // A shot stopped from outside has finished already.
+        if (serial == shotSerial && shooting) FinishedShot();
     }
 }

@@ -159,6 +159,26 @@ public class ShotFinishTests
         Assert.Equal(4, f.Pool.Taken.Count);
     }
 
+    private sealed class StopOnFirstBullet : CircleShot
+    {
+        protected override void OnBulletFiring(ShotBullet bullet) => StopShot();
+    }
+
+    [Fact]
+    public void StopShotFromInsideTheFirstVolleyFinishesOnce()
+    {
+        using var f = new ShotFixture();
+        var s = f.Emitter.AddComponent<StopOnFirstBullet>();
+        s.bulletTemplate = f.Bullet;
+        s.waveCount = 2;
+        int finished = 0;
+        s.onFinished = () => finished++;
+        s.Shot();
+        f.Host.Step(10);
+        Assert.Equal(1, finished);
+        Assert.Single(f.Pool.Taken);
+    }
+
     [Fact]
     public void StopShotEndsAShotAtOnceAndFinishes()
     {
