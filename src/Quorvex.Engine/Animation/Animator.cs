@@ -144,8 +144,9 @@ public sealed class Animator : Behaviour
 
     private void Warn(string what, string name)
     {
+        // Once per name: game code may set a missing parameter every frame.
         warned ??= new HashSet<string>(StringComparer.Ordinal);
-        if (warned.Add(what + ":" + name)) Debug.LogWarning("Animator on " + this.name + " has no " + what + " " + name + ".");
+        if (warned.Add(name ?? "")) Debug.LogWarning("Animator on " + this.name + " has no " + what + " " + name + ".");
     }
 
     // ---- running -------------------------------------------------------------------------
