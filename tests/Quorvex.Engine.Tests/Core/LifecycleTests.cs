@@ -219,4 +219,30 @@ public class LifecycleTests
         Assert.Null(Object.FindObjectOfType<Counter>());
         Assert.NotNull(Object.FindObjectOfType<Counter>(includeInactive: true));
     }
+
+    private sealed class AppListener : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        protected override void OnApplicationPause(bool pause) => Seen.Add("pause:" + pause);
+        protected override void OnApplicationFocus(bool focus) => Seen.Add("focus:" + focus);
+        protected override void OnApplicationQuit() => Seen.Add("quit");
+    }
+
+    [Fact]
+    public void ApplicationPauseFocusAndQuitReachActiveBehavioursAndSavePreferences()
+    {
+        using var host = EngineHost.Create();
+        var l = new Entity("l").AddComponent<AppListener>();
+        var off = new Entity("off").AddComponent<AppListener>();
+        off.entity.SetActive(false);
+        host.World.SetFocus(false);
+        host.World.SetPaused(true);
+        host.World.SetPaused(true);
+        PlayerPrefs.SetInt("k", 3);
+        Application.Quit();
+        host.Step(1);
+        Assert.Equal(new[] { "focus:False", "pause:True", "quit" }, l.Seen);
+        Assert.Empty(off.Seen);
+        Assert.True(File.Exists(Path.Combine(host.DataFolder, PrefsStore.FileName)));
+    }
 }
