@@ -126,3 +126,30 @@ public sealed class GeometryTests : IDisposable
         Assert.Equal(new Vector3(0, 0, -10), cam.transform.localPosition);
     }
 }
+
+public sealed class PlayAreaTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.Create(4);
+
+    public void Dispose()
+    {
+        Static.mainCamera = null;
+        host.Dispose();
+    }
+
+    [Fact]
+    public void BoundsFollowTheCameraOnEveryRead()
+    {
+        var cam = new Entity("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        cam.orthographicSize = 8f;
+        cam.aspect = 0.5625f;
+        Static.mainCamera = cam;
+        Assert.Equal(4.5f, Static.MaxX, 5);
+        Assert.Equal(-4.5f, Static.MinX, 5);
+        Assert.Equal(-8f, Static.MinY);
+        Assert.Equal(-8.3f, Static.BottomEdge, 5);
+        Assert.Equal(8.3f, Static.TopEdge, 5);
+        cam.orthographicSize = 10f;
+        Assert.Equal(10f, Static.MaxY);
+    }
+}
