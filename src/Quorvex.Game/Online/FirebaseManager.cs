@@ -96,7 +96,13 @@ public sealed class FirebaseManager : Behaviour
                 Debug.LogError("Remote configuration is not available: its dependencies could not be resolved.");
                 return;
             }
-            FirebaseRemoteConfigManager.InitRemoteConfig(_ => OnReady());
+            FirebaseRemoteConfigManager.InitRemoteConfig(_ =>
+            {
+                // The ads wait for these two: the first right away, the second a frame later.
+                SDK.EventManager.TriggerEvent("UpdateRemoteConfigs");
+                if (SDK.EventManager.Instance != null) SDK.EventManager.AddEventNextFrame(static () => SDK.EventManager.TriggerEvent("ShowAdsFirstTime"));
+                OnReady();
+            });
         });
     }
 
@@ -176,9 +182,11 @@ public sealed class FirebaseManager : Behaviour
         configChecked = true;
     }
 
-    // TODO: ask the event calendar for the event running now once the seasonal events are built;
-    // until then no calendar is loaded, so none is running.
-    private static string CalendarEventNow() => "none";
+    private static string CalendarEventNow()
+    {
+        string name = GameData.Instance?.GetCurrentEventName() ?? "none";
+        return RemoteValueGuard.IsKnownEventName(name) ? name : "none";
+    }
 
     /// <summary>Called whenever the menu's tab bar is enabled: at most every five minutes, asks for a new copy.</summary>
     public void CheckConfig()
