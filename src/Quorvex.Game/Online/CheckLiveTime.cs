@@ -122,6 +122,9 @@ public sealed class CheckLiveTime : Behaviour
         Static.decreaseTimeAds = state.GetInstantGiftVip(2) >= 1 && state.GetVip() >= 3 ? 2 : 1;
     }
 
+    // TODO: IsUnlockProgression and CheckHasNewUnLockProgress answer the menus from the unlock table;
+    // they come with that table.
+
     /// <summary>Lowers the count of ships that can evolve by one; called after each ship evolve.</summary>
     public void HasShipEvolve()
     {

@@ -23,7 +23,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     /// <summary>Never returned: a missing key reads as the empty text.</summary>
     public string missingTextString = "Localized text not found";
 
-    private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonDocumentOptions jsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private static readonly string[] languageNames = Enum.GetNames<LanguageSetting>();
 
     private readonly Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
@@ -148,13 +148,12 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         if (asset == null) return false;
 
         LocalizationData data;
-        try { data = JsonSerializer.Deserialize<LocalizationData>(asset.text, jsonOptions); }
-        catch (JsonException ex)
+        try { data = ReadTable(asset.text); }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             Debug.LogError("Language table " + path + " could not be read: " + ex.Message);
             return false;
         }
-        if (data?.items == null) return false;
 
         foreach (var item in data.items)
         {
@@ -165,6 +164,41 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
             if (problem != null) Debug.LogWarning("Language table " + path + ", key " + item.key + ": unreadable " + problem + " ignored.");
         }
         return true;
+    }
+
+    // Read by hand rather than bound, so that one cell written as a number instead of a string costs
+    // nothing: the table keeps every row.
+    private static LocalizationData ReadTable(string json)
+    {
+        using var doc = JsonDocument.Parse(json, jsonOptions);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("items", out var rows) || rows.ValueKind != JsonValueKind.Array)
+            throw new InvalidOperationException("the table needs an \"items\" array");
+        var items = new List<LocalizationItem>(rows.GetArrayLength());
+        foreach (var row in rows.EnumerateArray())
+        {
+            if (row.ValueKind != JsonValueKind.Object) continue;
+            items.Add(new LocalizationItem
+            {
+                key = Cell(row, "key"),
+                value = Cell(row, "value"),
+                Font = Cell(row, "Font"),
+                FontStyle = Cell(row, "FontStyle"),
+                FontSize = Cell(row, "FontSize"),
+                LineSpacing = Cell(row, "LineSpacing"),
+            });
+        }
+        return new LocalizationData { items = items.ToArray() };
+    }
+
+    private static string Cell(JsonElement row, string name)
+    {
+        if (!row.TryGetProperty(name, out var cell)) return "";
+        return cell.ValueKind switch
+        {
+            JsonValueKind.String => cell.GetString(),
+            JsonValueKind.Number => cell.GetRawText(),
+            _ => "",
+        };
     }
 
     private static readonly string[] keyNames = Enum.GetNames<LocalizationKey>();

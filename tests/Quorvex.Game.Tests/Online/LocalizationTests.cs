@@ -36,7 +36,8 @@ public sealed class LocalizationTests : IDisposable
             Row("btn_ok", "Second"),
             Row("two_lines", "Top\\nBottom"),
             Row("fill", "{0} unlocks at level {1}"),
-            Row("txt_warning", "Careful"));
+            Row("txt_warning", "Careful"),
+            "{\"key\":\"sized\",\"value\":\"Big\",\"FontSize\":30}");
         PlayerPrefs.SetInt("Language", 0);
         var m = LocalizationManager.Instance;
 
@@ -49,6 +50,8 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("", m.GetLocalizedValue((string)null));
         Assert.Equal("", m.GetLocalizedValue(LocalizationKey.btn_yes));
         Assert.False(m.LocalizedTextHasKey("no_such_key"));
+        Assert.Equal("Big", m.GetLocalizedValue("sized")); // a number where a string belongs costs nothing
+        Assert.True(m.TryGetStyle("sized", out var sized) && sized.fontSize == 30);
         Assert.Equal("LocalizationManager", m.entity.name);
     }
 
