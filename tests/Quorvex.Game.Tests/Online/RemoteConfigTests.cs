@@ -2,6 +2,16 @@ namespace Quorvex.Game.Tests.Online;
 
 public sealed class RemoteConfigTests : IDisposable
 {
+    private sealed class ScriptedPush : IPushMessageService
+    {
+        public event Action<PushMessage> MessageReceived;
+        public event Action<string> TokenReceived;
+        public int permissionRequests;
+        public void RequestPermission(Action<string> done) { permissionRequests++; done("canceled"); }
+        public void Send(PushMessage m) => MessageReceived?.Invoke(m);
+        public void Token(string t) => TokenReceived?.Invoke(t);
+    }
+
     private readonly EngineHost host = EngineHost.Create(11);
 
     public RemoteConfigTests()
@@ -181,5 +191,34 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(2, service.GetValue("a").LongValue);
         Assert.Equal(ConfigValueSource.RemoteValue, service.GetValue("a").Source);
         Assert.Equal(ConfigValueSource.StaticValue, service.GetValue("b").Source);
+    }
+
+    [Fact]
+    public void PushMessagesAreOnlyLoggedAndTheTokenNeverIs()
+    {
+        var push = new ScriptedPush();
+        FirebaseManager.pushService = push;
+        var lines = new List<string>();
+        Action<LogType, string> capture = (_, line) => lines.Add(line);
+        Debug.logMessageReceived += capture;
+        try
+        {
+            var manager = StartAndCopy();
+            host.StepSeconds(0.6f);
+            push.Send(new PushMessage { title = "Hello", body = "Come back", data = { ["reward"] = "gold" } });
+            push.Token("tok-9f8e7d6c5b4a");
+            Object.DestroyImmediate(manager.entity);
+            push.Send(new PushMessage { title = "After" });
+        }
+        finally { Debug.logMessageReceived -= capture; }
+
+        Assert.Equal(1, push.permissionRequests);
+        Assert.Contains(lines, l => l.StartsWith("RequestPermissionAsync canceled."));
+        var message = Assert.Single(lines, l => l.StartsWith("Received a new message"));
+        Assert.Contains("title: Hello", message);
+        Assert.Contains("\n  reward: gold", message);
+        Assert.Contains(lines, l => l.StartsWith("Received Registration Token: "));
+        Assert.DoesNotContain(lines, l => l.Contains("tok-9f8e7d6c5b4a"));
+        Assert.DoesNotContain(lines, l => l.Contains("After"));
     }
 }
