@@ -74,6 +74,7 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip == null) return;
+        if (!CanPlay()) return;
         EnsureSystem();
         StopMain();
         mainPlaying = true;
@@ -87,6 +88,7 @@ public sealed class AudioSource : Behaviour
     public void PlayDelayed(float delay)
     {
         if (clip == null) return;
+        if (!CanPlay()) return;
         EnsureSystem();
         StopMain();
         mainPlaying = true;
@@ -100,6 +102,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (oneShot == null) return;
+        if (!CanPlay()) return;
         EnsureSystem();
         oneShots ??= new List<Voice>(4);
         var v = new Voice { clip = oneShot, volumeScale = MathF.Max(0f, volumeScale) };
@@ -132,6 +135,14 @@ public sealed class AudioSource : Behaviour
         if (!mainPaused) return;
         mainPaused = false;
         system?.SetPaused(this, false);
+    }
+
+    // A source on an inactive entity or disabled would never be stepped, so its sound would never end.
+    private bool CanPlay()
+    {
+        if (isActiveAndEnabled) return true;
+        Debug.LogWarning("Cannot play a disabled audio source on " + name + ".");
+        return false;
     }
 
     private void StopMain()

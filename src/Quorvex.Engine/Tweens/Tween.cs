@@ -218,7 +218,6 @@ public class Tween
         {
             complete = true;
             playing = false;
-            if (!fireLoops && crossed <= 0) { }
             Call(onComplete);
             if (autoKill && active && parent == null) KillNow(true);
         }
