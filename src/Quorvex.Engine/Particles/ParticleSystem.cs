@@ -67,6 +67,9 @@ public sealed class ParticleSystem : Renderer
     private uint seedValue;
     private bool autoSeed = true;
 
+    /// <summary>The particles' look for the front end (a recipe name; null draws soft dots).</summary>
+    public Material material { get; set; }
+
     // ---- emission ----------------------------------------------------------------------
 
     /// <summary>Particles per second while emitting.</summary>
