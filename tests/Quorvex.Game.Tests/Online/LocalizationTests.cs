@@ -280,4 +280,23 @@ public sealed class LocalizationTests : IDisposable
         LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.English);
         Assert.Equal("Vague 3 sur 10", label.text);
     }
+
+    [Fact]
+    public void LookupsAllocateNothing()
+    {
+        var ui = UiWithTable();
+        var label = Label("x");
+        var m = LocalizationManager.Instance;
+        ui.GetLocalizedValue("lbl_wide", label);
+        m.GetLocalizedValue(LocalizationKey.btn_ok);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            ui.GetLocalizedValue("lbl_tight", label);
+            m.GetLocalizedValue(LocalizationKey.txt_warning);
+            m.GetLocalizedValue("missing");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
