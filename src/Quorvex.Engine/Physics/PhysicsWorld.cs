@@ -1,14 +1,127 @@
 namespace Quorvex.Engine;
 
-/// <summary>The 2D trigger physics of a world: colliders, bodies, contacts and queries.</summary>
+/// <summary>
+/// The 2D trigger physics of a world: the registered colliders and bodies, the layer collision matrix,
+/// the contacts found in each physics step and the queries behind <see cref="Physics2D"/>.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly World world;
+    private Collider2D[] colliders = new Collider2D[256];
+    private int colliderCount;
+    private readonly List<Rigidbody2D> bodies = new(64);
+    // Bit j of collisionMasks[i] is set while layers i and j collide. Everything collides by default.
+    private readonly int[] collisionMasks = new int[32];
+    internal int bodyEpoch;
 
-    internal PhysicsWorld(World world) { this.world = world; }
+    internal PhysicsWorld(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < 32; i++) collisionMasks[i] = -1;
+    }
 
-    /// <summary>Runs one physics step: moves bodies, finds contacts and calls enter / stay / exit.</summary>
-    internal void Step(float dt) { }
+    /// <summary>Gravity for dynamic bodies, in units per second squared.</summary>
+    public Vector2 gravity { get; set; } = new(0f, -9.81f);
 
+    /// <summary>When false, queries pass over trigger colliders. True by default.</summary>
+    public bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Number of colliders taking part in physics.</summary>
+    public int ColliderCount => colliderCount;
+
+    /// <summary>Number of bodies taking part in physics.</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Makes two layers stop (or resume) producing contacts with each other.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        if (ignore)
+        {
+            collisionMasks[layer1] &= ~(1 << layer2);
+            collisionMasks[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            collisionMasks[layer1] |= 1 << layer2;
+            collisionMasks[layer2] |= 1 << layer1;
+        }
+    }
+
+    /// <summary>True when contacts between the two layers are switched off.</summary>
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        return (collisionMasks[layer1] & (1 << layer2)) == 0;
+    }
+
+    internal bool LayersCollide(int layer1, int layer2) => (collisionMasks[layer1] & (1 << layer2)) != 0;
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if (layer < 0 || layer > 31) throw new ArgumentOutOfRangeException(name, "A layer is 0 to 31, not " + layer + ".");
+    }
+
+    // ---- registration -----------------------------------------------------------------------
+
+    internal void Register(Collider2D c)
+    {
+        if (c.physicsIndex >= 0) return;
+        if (colliderCount == colliders.Length) Array.Resize(ref colliders, colliderCount * 2);
+        c.physics = this;
+        c.physicsIndex = colliderCount;
+        c.colliderId = c.GetInstanceID();
+        c.shapeDirty = true;
+        colliders[colliderCount++] = c;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        int i = c.physicsIndex;
+        if (i < 0) return;
+        int last = --colliderCount;
+        colliders[i] = colliders[last];
+        colliders[i].physicsIndex = i;
+        colliders[last] = null;
+        c.physicsIndex = -1;
+        LeaveContacts(c);
+    }
+
+    internal void RegisterBody(Rigidbody2D b)
+    {
+        if (b.physicsIndex >= 0) return;
+        b.physics = this;
+        b.physicsIndex = bodies.Count;
+        bodies.Add(b);
+        bodyEpoch++;
+    }
+
+    internal void UnregisterBody(Rigidbody2D b)
+    {
+        int i = b.physicsIndex;
+        if (i < 0) return;
+        int last = bodies.Count - 1;
+        bodies[i] = bodies[last];
+        bodies[i].physicsIndex = i;
+        bodies.RemoveAt(last);
+        b.physicsIndex = -1;
+        bodyEpoch++;
+    }
+
+    /// <summary>A body stopped simulating: every collider it carries leaves its contacts.</summary>
+    internal void BodyStoppedSimulating(Rigidbody2D b)
+    {
+        for (int i = 0; i < colliderCount; i++)
+        {
+            var c = colliders[i];
+            if (c.contactCount > 0 && ReferenceEquals(c.ResolveBody(), b)) EndContactsOf(c);
+        }
+        if (!dispatching) Dispatch();
+    }
+
+    /// <summary>Layers are read from the entity at every step and query, so a change needs no bookkeeping here:
+    /// a contact that the matrix now forbids ends at the next step.</summary>
     internal void OnEntityLayerChanged(Entity e) { }
 }
