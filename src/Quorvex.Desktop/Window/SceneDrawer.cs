@@ -236,9 +236,9 @@ public sealed class SceneDrawer : IDisposable
         Vector2 nrm = new Vector2(-d.Y, d.X) / len;
         Vector2 na = nrm * (wa * view.Ppu * 0.5f), nb = nrm * (wb * view.Ppu * 0.5f);
         RColor c0 = ToRaylib(ca), c1 = ToRaylib(cb);
-        // Counter-clockwise on screen so the default culling keeps them.
-        Vertex(a + na, c0); Vertex(a - na, c0); Vertex(b - nb, c1);
-        Vertex(a + na, c0); Vertex(b - nb, c1); Vertex(b + nb, c1);
+        // Counter-clockwise as seen on screen (y down), so back-face culling keeps them.
+        Vertex(a - na, c0); Vertex(a + na, c0); Vertex(b + nb, c1);
+        Vertex(a - na, c0); Vertex(b + nb, c1); Vertex(b - nb, c1);
     }
 
     private static void Vertex(Vector2 v, RColor c)
