@@ -21,6 +21,7 @@ public sealed class AudioSource : Behaviour
     [NonCloned] internal Voice main;
     [NonCloned] internal bool mainPlaying, mainPaused;
     [NonCloned] internal float startDelay;
+    [NonCloned] private float pendingStart;
     [NonCloned] internal List<Voice> oneShots;
     [NonCloned] internal int systemIndex = -1;
     [NonCloned] private AudioSystem system;
@@ -57,16 +58,17 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while the main clip or a one-shot plays (paused counts as not playing).</summary>
     public bool isPlaying => (mainPlaying && !mainPaused) || (oneShots != null && oneShots.Count > 0 && !mainPaused);
 
-    /// <summary>Seconds into the main clip; setting it seeks.</summary>
+    /// <summary>Seconds into the main clip; setting it seeks (before Play: where the next Play starts).</summary>
     public float time
     {
-        get => mainPlaying || mainPaused ? main.time : 0f;
+        get => mainPlaying || mainPaused ? main.time : pendingStart;
         set
         {
             float len = clip?.length ?? 0f;
-            float t = Mathf.Clamp(value, 0f, len);
+            float t = Mathf.Clamp(float.IsNaN(value) ? 0f : value, 0f, len);
+            if (!mainPlaying) { pendingStart = t; return; }
             main.time = t;
-            if (mainPlaying && main.id != 0) system?.Seek(main.id, t);
+            if (main.id != 0) system?.Seek(main.id, t);
         }
     }
 
@@ -80,7 +82,8 @@ public sealed class AudioSource : Behaviour
         mainPlaying = true;
         mainPaused = false;
         startDelay = 0f;
-        main = new Voice { clip = clip, time = 0f, volumeScale = 1f };
+        main = new Voice { clip = clip, time = pendingStart < clip.length ? pendingStart : 0f, volumeScale = 1f };
+        pendingStart = 0f;
         system?.StartMain(this);
     }
 
