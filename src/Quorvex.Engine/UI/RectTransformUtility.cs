@@ -24,6 +24,15 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>The screen point on the rectangle's plane in world space, through a camera (null: an overlay).</summary>
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera cam, out Vector3 worldPoint)
+    {
+        worldPoint = default;
+        if (rect == null) return false;
+        worldPoint = UIScreenSpace.ScreenToWorld(cam, screenPoint, rect.position.z);
+        return true;
+    }
+
     /// <summary>True when the screen point, seen through a camera (null: an overlay), lies inside the rectangle.</summary>
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera cam)
     {

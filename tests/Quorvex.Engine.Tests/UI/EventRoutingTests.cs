@@ -42,6 +42,11 @@ public class EventRoutingTests
         InputScript.TapButton(host, "popup");
         Assert.Equal((1, 2, 1), (over, under, popup));
         Assert.True(EventSystem.current.IsPointerOverGameObject());
+
+        // Switching the popup canvas's raycaster off lets taps reach the canvas below.
+        top.entity.AddComponent<GraphicRaycaster>().enabled = false;
+        InputScript.Tap(host, UIKit.At(Vector2.zero));
+        Assert.Equal((1, 3, 1), (over, under, popup));
     }
 
     [Fact]
