@@ -116,6 +116,14 @@ public abstract class Graphic : Behaviour
 
     internal void RemoveEffect(Shadow s) => effectList.Remove(s);
 
+    /// <inheritdoc />
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        if (fading) { tint = fadeTo; fading = false; }
+        depth = -1;
+    }
+
     /// <summary>True when the point (in screen pixels) should count as a hit; the rectangle test has already passed.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => true;
 

@@ -7,13 +7,11 @@ namespace Quorvex.Engine;
 /// </summary>
 internal static class LayoutRunner
 {
-    private struct Item
+    internal struct Item
     {
         public Behaviour component;
         public int depth;
     }
-
-    private static readonly List<Item> items = new(64);
 
     // Shallow first; on one entity the fitter sizes the element before its group places the children.
     private static readonly Comparison<Item> topDown = static (a, b) =>
@@ -23,7 +21,7 @@ internal static class LayoutRunner
         return fa.CompareTo(fb);
     };
 
-    public static void Run(List<Behaviour> components)
+    public static void Run(List<Behaviour> components, List<Item> items)
     {
         items.Clear();
         for (int i = 0; i < components.Count; i++)

@@ -69,6 +69,12 @@ public sealed class PointerEventData
     /// <summary>What was under the pointer at the press.</summary>
     public RaycastResult pointerPressRaycast { get; set; }
 
+    /// <summary>The camera of the canvas the pointer is over (null for an overlay).</summary>
+    public Camera enterEventCamera => UIScreenSpace.CameraOf(pointerCurrentRaycast.canvas);
+
+    /// <summary>The camera of the canvas the press went to (null for an overlay).</summary>
+    public Camera pressEventCamera => UIScreenSpace.CameraOf(pointerPressRaycast.canvas);
+
     /// <summary>Mouse wheel movement this frame.</summary>
     public Vector2 scrollDelta { get; set; }
 

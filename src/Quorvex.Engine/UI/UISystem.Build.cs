@@ -160,6 +160,7 @@ internal sealed partial class UISystem
                 rotation = rot == Quaternion.identity ? 0f : rot.eulerAngles.z,
                 pixelScale = sx,
                 color = col,
+                groupAlpha = alpha,
                 clipRect = clip,
                 clipped = clipped,
             },
