@@ -22,7 +22,7 @@ public class SaveLoadBench
         for (int id = 1; id < 15; id++) ships.newShips.Add(new Quorvex.ShipInfo(id, (Quorvex.SHIP_NAME)id) { level = 60, evolve = 6 });
         for (int d = 0; d < 12; d++) ships.newDrones.Add(new Quorvex.DroneI((Quorvex.DRONE_NAME)d, 900) { level = 50, evolve = 5 });
         for (int s = 1; s < 44; s++) ships.shipSkins.Add(new Quorvex.ShipSkinInfo(s % 15, (Quorvex.SKIN_NAME)s, s % 3 == 0));
-        for (int w = 0; w < 60; w++) ships.weaponVariant.Add(new Quorvex.WeaponVariantInfo { wv_type = w, level = 3 });
+        for (int w = 0; w < 60; w++) ships.weaponVariant.Add(new Quorvex.WeaponVariantInfo { wv_type = (Quorvex.WEAPON_VARIANT_TYPE)w, level = 3 });
         for (int l = 1; l <= 288; l++) keeper.playerProgress.levelProgress.Add(new Quorvex.LevelProgress { level = l, totalPlayedTimes = 4, winTimes = 3, star = 3, threeStarCount = 2 });
         for (int l = 1; l <= 208; l++) keeper.playerProgress.hardLevelProgress.Add(new Quorvex.LevelProgress { level = l, totalPlayedTimes = 2, winTimes = 1, star = 2 });
         foreach (var item in Enum.GetValues<Quorvex.ITEM_NAME>()) keeper.playerData.itemInfos.Add(new Quorvex.ItemInfo(item.ToString(), 17));
