@@ -66,3 +66,66 @@ for i, name in enumerate(ships):
     entries.append({"nameShip": i, "skinDefault": skin(0, i, 0, 0),
                     "skinInfos": [skin(s, i, 0.05, 0.03) for s in owned[i]]})
 dump("ShipSkinList", {"shipSkins": entries})
+
+# The item table: one row for every ITEM_NAME value, in the list of its kind.
+import re
+spec_items = open("src/Quorvex.Game/Player/ITEM_NAME.cs").read()
+items = [(name, int(num)) for name, num in re.findall(r"    (\w+) = (\d+),", spec_items)]
+skin_numbers = {name: int(num) for name, num in re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Tables/SKIN_NAME.cs").read())}
+wing_numbers = {name: int(num) for name, num in re.findall(r"    (\w+) = (-?\d+),", open("src/Quorvex.Game/Player/WING_NAME.cs").read())}
+wv_numbers = {name: int(num) for name, num in re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Tables/WEAPON_VARIANT_TYPE.cs").read())}
+skin_of = {
+    "VeteranProximoSkin": "ProximoWW2", "ValiantViperRed": "ValiantViperRed", "SpitfireBatSkin": "SpitfireBat",
+    "TempestBladeSkin": "TempestBlade", "ValiantDarkSkin": "ValiantDark", "SpitfireDarkSkin": "SpitfireDark",
+    "RedTailDarkSkin": "RedTailDark", "FizardDarkSkin": "FizardDark", "ProximoDarkSkin": "ProximoDark",
+    "TempestDarkSkin": "TempestDark", "CorvusDarkSkin": "CorvusDark", "CryODarkSkin": "CryODark",
+    "PhoenixDarkSkin": "PhoenixDark", "MantaDarkSkin": "MantaDark", "IfritDarkSkin": "IfritDark",
+    "FrigusDarkSkin": "FrigusDark", "SpitfirePumpkin": "SpitfirePumpkin", "CryOWitch": "CryOWitch",
+    "CroissantTempestSkin": "TempestCroissant", "RedTailCornSkin": "RedTailCorn", "FizardSleighSkin": "FizardSleigh",
+    "CorvusStarSkin": "CorvusStar", "ValiantPineSkin": "ValiantPine", "CryOPartySkin": "CryOParty",
+    "ProximoDragon": "ProximoDragon", "RedTailValentine": "RedTailValentine", "CloverHelixSkin": "HelixClover",
+    "HyperionBunnySkin": "HyperionBunny", "FizardEasterEggSkin": "FizardEasterEgg", "IfritGhostSkin": "IfritGhost",
+    "HeliosCommanderSkin": "HeliosCommander", "FrozenPhoenixSkin": "PhoenixFrozen", "MantaSharkSkin": "MantaShark",
+    "FrigusSummerSkin": "FrigusSummer", "SamuraiTempestSkin": "TempestSamurai", "BlossomIfritSkin": "IfritBlossom",
+    "HyperionVermilionSkin": "HyperionVermilion", "CorvusRoyalSkin": "CorvusRoyal", "RadiantPhoenixSkin": "PhoenixRadiant",
+    "WinterFrigusSkin": "FrigusWinter", "RadiantProximoSkin": "ProximoRadiant", "LunarHelixSkin": "HelixLunar",
+    "RadiantHeliosSkin": "HeliosRadiant",
+}
+wing_of = {"WING_1": "GREEN_WING", "WING_2": "BLUE_WING", "WING_3": "PURPLE_WING", "WING_4": "ORANGE_WING",
+           "WING_5": "RED_WING", "WING_6": "YELLOW_WING", "WING_TURKEY": "TURKEY_WING", "WING_NEON_STAR": "NEON_STAR_WING",
+           "WING_LADY_BUG": "LADY_BUG_WING", "WING_PAPER_FAN": "WING_PAPER_FAN", "WingEmeraldCrystal": "WING_EMERALD_CRYSTAL",
+           "WING_EGGSHELL": "WING_EGG_SHELL", "WING_ROCKET": "WING_ROCKET", "WING_FROST": "WING_FROST",
+           "WING_CORAL": "WING_CORAL", "WING_BUTTERFLY": "WING_BUTTERFLY",
+           "WING_PVP_STANDARD_POLYGONAL": "WING_PVP_STANDARD_POLYGONAL", "WING_PVP_ELITE_POLYGONAL": "WING_PVP_ELITE_POLYGONAL",
+           "WING_LOTUS": "WING_LOTUS", "WING_BAT": "WING_BAT"}
+tokens = {"ICE_SHARD", "CandyCorn", "Drumstick", "CandyCane", "MagicCandle", "RedEnvelopes", "CRYSTAL_CLOVER",
+          "BRILLIANT_EGGS", "DATA_CARD", "CRYSTALIZED_CORAL", "XENO_DNA", "MOON_SHARDS", "SUGAR_CANE", "EVENT_GRANDPRIZE"}
+lists = {k: [] for k in ["listShipPart", "listDronePart", "listItemSkin", "listItemWing", "listItemEvent", "listItemOther", "listWeaponVariant"]}
+for name, num in items:
+    low = name.lower()
+    row = {"itemName": num, "spriteItem": "icon_" + low, "spriteBgItem": "bg_item_common", "tooltip": "txt_tooltip_" + low,
+           "nameText": "txt_item_" + low, "skinName": 0, "wingName": 0, "wv": 1000, "rarity": 0, "rarity_fx_gacha": 0,
+           "rarity_fx_gacha_event": 0}
+    if name in skin_of:
+        ship = skin_of[name]
+        rarity = 3 if any(ship.startswith(s) for s in ("Phoenix", "Manta", "Ifrit", "Frigus", "Hyperion")) else 2
+        row.update(skinName=skin_numbers[ship], rarity=rarity, rarity_fx_gacha=rarity, rarity_fx_gacha_event=rarity, spriteBgItem="bg_item_epic")
+        lists["listItemSkin"].append(row)
+    elif name in wing_of:
+        row.update(wingName=wing_numbers[wing_of[name]], rarity=2, spriteBgItem="bg_item_epic")
+        lists["listItemWing"].append(row)
+    elif name.endswith("_PIECES") or name == "PLACEHOLDER_PIECE":
+        row.update(rarity=1, spriteBgItem="bg_item_rare")
+        lists["listShipPart"].append(row)
+    elif name.endswith("_PART") and name != "RANDOM_PART":
+        row.update(rarity=1, spriteBgItem="bg_item_rare")
+        lists["listDronePart"].append(row)
+    elif name in tokens:
+        lists["listItemEvent"].append(row)
+    elif name.startswith("WV_") and name[3:] in wv_numbers:
+        tier = int(name[-1])
+        row.update(wv=wv_numbers[name[3:]], rarity=tier, spriteBgItem=["", "bg_item_rare", "bg_item_epic", "bg_item_legendary"][tier])
+        lists["listWeaponVariant"].append(row)
+    else:
+        lists["listItemOther"].append(row)
+dump("Configs/ListItem", lists)

@@ -9,6 +9,7 @@ public class UIConfig : Behaviour
     private static UIConfig instance;
 
     private SkinShipConfig _shipSkinConfig;
+    private ItemConfig _ItemConfig;
     private LootBoxConfig _lootBoxConfig;
 
     /// <summary>The registry, created on first use on a kept-alive entity "UIConfig".</summary>
@@ -28,10 +29,20 @@ public class UIConfig : Behaviour
 
     public LootBoxConfig lootBoxConfig => _lootBoxConfig;
 
+    public ItemConfig GetItemConfig() => _ItemConfig;
+
+    public ItemConfig itemConfig => _ItemConfig;
+
     /// <summary>Loads the tables in their fixed order.</summary>
     public void Init()
     {
         _shipSkinConfig = new SkinShipConfig(LoadAsset<ShipSkinList>("Data/ShipSkinList"));
+        try { _ItemConfig = new ItemConfig(LoadAsset<InventoryItem>("Data/Configs/ListItem")); }
+        catch (FormatException ex)
+        {
+            Debug.LogError("Configuration table Data/Configs/ListItem: " + ex.Message);
+            _ItemConfig = new ItemConfig(null);
+        }
         _lootBoxConfig = new LootBoxConfig(LoadAsset<InventoryLootBox>("Data/Configs/ListLootBox"));
     }
 
