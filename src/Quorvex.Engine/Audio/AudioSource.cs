@@ -151,7 +151,7 @@ public sealed class AudioSource : Behaviour
     internal float EffectiveVolume(float scale)
     {
         if (mute) return 0f;
-        float v = volumeValue * scale * AudioListener.volume;
+        float v = volumeValue * scale * (system?.ListenerVolume ?? 1f);
         if (outputAudioMixerGroup != null) v *= outputAudioMixerGroup.EffectiveVolume();
         return Mathf.Clamp01(v);
     }

@@ -58,7 +58,7 @@ public sealed class ParticleSystem : Renderer
         get => seedValue;
         set { seedValue = value; if (!autoSeed) rng = NewGenerator(); }
     }
-    /// <summary>Draws a new seed on each Play (from the seeded shared generator, so runs stay repeatable).</summary>
+    /// <summary>Draws a new seed on each Play (from the world's own seed sequence, so runs stay repeatable).</summary>
     public bool useAutoRandomSeed
     {
         get => autoSeed;
@@ -397,7 +397,7 @@ public sealed class ParticleSystem : Renderer
 
     private RandomGenerator NewGenerator()
     {
-        int seed = useAutoRandomSeed ? Random.Range(int.MinValue, int.MaxValue) : unchecked((int)randomSeed);
+        int seed = useAutoRandomSeed ? (ParticleSimulationSystem.Of(entity?.world)?.NextSeed() ?? 1) : unchecked((int)randomSeed);
         if (rng == null) return new RandomGenerator(seed);
         rng.InitState(seed);
         return rng;
