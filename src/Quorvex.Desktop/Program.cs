@@ -27,6 +27,9 @@ public static class Program
 
         using var world = new World(new WorldOptions { DataFolder = dataDir });
         string first = Quorvex.GameApp.Configure(world);
+        DesktopStressScene.Register(world);
+        SpriteArt.RegisterSizes(SpriteNames.All);
+        if (options.Gallery && options.Headless) return WriteGallerySheet(options);
         string scene = options.Scene ?? first;
         if (!world.Scenes.Has(scene))
         {
@@ -43,6 +46,16 @@ public static class Program
             return 1;
         }
         return code;
+    }
+
+    // The review sheet without a window: composed on the CPU and written as a PNG.
+    private static int WriteGallerySheet(DesktopOptions options)
+    {
+        var sheet = new GalleryLayout(SpriteNames.All, 1600).Compose();
+        string path = options.Screenshot ?? "gallery.png";
+        PngWriter.Write(path, sheet.Width, sheet.Height, sheet.ToRgba8());
+        Console.WriteLine("gallery: " + SpriteNames.All.Length + " sprites written to " + path);
+        return 0;
     }
 
     private static int RunHeadless(World world, DesktopOptions options)

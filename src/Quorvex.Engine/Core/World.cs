@@ -118,6 +118,7 @@ public sealed partial class World : IDisposable
         if (disposed) throw new ObjectDisposedException(nameof(World));
         if (Current != this) MakeCurrent();
         var t = Time;
+        t.frameCount++;
         float raw = unscaledDeltaTime < 0f ? 0f : unscaledDeltaTime;
         t.unscaledDeltaTime = raw;
         t.unscaledTimeAsDouble += raw;
@@ -164,7 +165,6 @@ public sealed partial class World : IDisposable
         Scenes.EndOfFrame();
         Lifecycle.Compact();
         Clock.Advance(raw);
-        t.frameCount++;
 
         if (quitRequested) DoQuit();
     }

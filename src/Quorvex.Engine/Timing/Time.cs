@@ -45,7 +45,7 @@ public static class Time
     public static float fixedTime => (float)state.fixedTimeAsDouble;
     /// <summary>Scaled seconds since the current scene was loaded.</summary>
     public static float timeSinceLevelLoad => (float)(state.timeAsDouble - state.sceneLoadTime);
-    /// <summary>Frames completed so far.</summary>
+    /// <summary>Number of the current frame (counted from 1).</summary>
     public static int frameCount => state.frameCount;
     /// <summary>True inside FixedUpdate and contacts.</summary>
     public static bool inFixedTimeStep => state.inFixedTimeStep;

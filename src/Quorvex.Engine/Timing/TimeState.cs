@@ -21,7 +21,7 @@ public sealed class TimeState
     public double unscaledTimeAsDouble;
     /// <summary>Scaled time at the last physics step.</summary>
     public double fixedTimeAsDouble;
-    /// <summary>Frames completed so far.</summary>
+    /// <summary>Number of the current frame (counted from 1; between frames, the last one).</summary>
     public int frameCount;
     /// <summary>Scaled time when the current scene was loaded.</summary>
     public double sceneLoadTime;

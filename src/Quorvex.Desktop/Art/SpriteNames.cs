@@ -1,0 +1,63 @@
+namespace Quorvex.Desktop;
+
+/// <summary>
+/// The sprite names the game uses, for the gallery and for registering sizes at start-up. Any other name
+/// is still drawn by the family its words pick; this list only says what to show and warm first.
+/// </summary>
+public static class SpriteNames
+{
+    /// <summary>Every listed name, grouped roughly by family.</summary>
+    public static readonly string[] All =
+    {
+        // Ship models and skins.
+        "VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "HELIX", "HELIOS",
+        "FRIGUS", "IFRIT", "PHOENIX", "MANTA", "HYPERION", "DITTO", "Corsair",
+        "ValiantDark", "FizardSleigh", "ProximoDragon", "CorvusStar", "SpitfirePumpkin", "HelixLunar", "HyperionVermilion", "HeliosRadiant",
+        // Drones.
+        "Falcon", "Grosbeak", "Kestrel", "Nighthawk", "Hornet", "Hobby", "Sasia", "Bubo", "Picina", "Acci", "Vespa", "Strigid",
+        "PlayerDrone", "Wingman",
+        // Creeps.
+        "Worker1", "Worker2", "Worker3", "Crab", "Sentinals-Crab", "Dragonling", "Abandon", "Stalker", "Hoarder", "TeralingSuicide",
+        "DMassDiver_1", "EnemyCarrier", "TheHorde",
+        // Elites.
+        "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
+        "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
+        // Minibosses.
+        "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
+        // Bosses.
+        "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",
+        "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",
+        "Devad", "Dias", "Dragon", "BossCitadel", "Hexor", "Oculus", "DarkValiant", "DarkTempest", "DarkCorvus",
+        // Hazards.
+        "MeteorL", "MeteorM1", "MeteorM2", "MeteorS1", "MeteorS2", "DAsteroidThin_1", "FastAsteroid", "ProximityMine", "SpikedMine",
+        "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS", "Barrier", "BarrierHard", "Obstacle", "ArmEnd",
+        // Player shots.
+        "ValiantBullet", "ValiantSmallBullet", "ValiantTurretBullet", "SpitfireBullet", "CorvusBullet", "HelixBullet", "PlayerBullet",
+        // Enemy shots.
+        "EnemyBullet", "EnemyBulletSlow", "EnemyBulletSlow-Blue", "EnemyBulletSlow-Green", "BossBullet/VoodooBullet2",
+        "Bullets/TeralingToxicRing", "SuperShooterBulletRing", "EmeraldGammaBullet", "EmeraldGammaBoomBullet", "EquinoxStalkBullet",
+        "EquinoxRedBulletHell", "EquinoxGreenBulletHell", "GravoxBullet", "OverlordBulletRing", "BouncingSaw", "RoachEgg",
+        "MooncakePlateBullet", "Golem_RockSpike", "ToxicZone", "SnowBallRain",
+        // Missiles.
+        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile",
+        // Lasers.
+        "LaserBeam", "LaserBeamUmpire", "BarrierLazer", "PlashSpeedLaserShot", "Bullets/Lightning", "TempestLightning", "WarningLine",
+        // Explosions and sparks.
+        "BulletExplode", "EnemyExplode", "EliteEnemiesExplode", "HeatMissleExplode", "DroneExplode", "BossExplode_Phase", "BossExplode_Die1",
+        "BossExplode_Die2", "BulletExp_ShieldBlue", "DarkCryO_Ice_Exp", "Miniboss_Die2", "TokenExp_Fx",
+        "CorvusBlade_Hit", "ValiantRailGun_Hit", "Fulguros_Crystal_HiT", "CryO_Ice_Hit", "CorvusGunShoot", "SpitfireGunShoot", "Flash",
+        "Fx_powerUp_Damage",
+        // Shields.
+        "FizardShield", "TempestElectricShield", "BulletShield",
+        // Pick-ups.
+        "Coin1", "Coin2", "Coin3", "Coin4", "NeutralGold", "Gem", "Crystal",
+        "ItemGunUpgrade", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemShield", "ItemWingman", "ItemSuperWingman",
+        // Item icons.
+        "icon_gold", "icon_crystal", "icon_0", "icon_1", "LootBoxCommon", "LootBoxRare", "LootBoxEpic", "card_skin", "blueprint_VALIANT",
+        "VALIANT_PIECES", "FALCON_PART", "booster_gun", "booster_shield", "booster_overload",
+        // Interface.
+        "ui_panel", "PopupVictory", "UI/ToastMessage/ToastMessage", "btn_ok", "btn_cancel", "btn_buy", "btn_disabled", "ui_frame", "slot_frame",
+        "hp_bar_bg", "hp_bar_fill", "boss_bar_fill", "progress_bar_fill", "badge_rank_3", "vip_badge", "avatar_fb", "avatar_7",
+        "star", "star_empty", "lock", "BGIngame/NewBG", "HardModeBG",
+    };
+}

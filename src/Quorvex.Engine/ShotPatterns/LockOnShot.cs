@@ -1,0 +1,28 @@
+using System.Collections;
+
+namespace Quorvex.Engine;
+
+/// <summary>
+/// An aimed stream: <see cref="ShotPattern.bulletCount"/> bullets at <see cref="lockOnTarget"/>, each
+/// aimed as it leaves, <see cref="betweenDelay"/> seconds apart. Without an active target the bullets
+/// fly at <see cref="fallbackAngle"/>.
+/// </summary>
+public class LockOnShot : ShotPattern
+{
+    /// <summary>What the stream aims at.</summary>
+    public Transform lockOnTarget;
+    /// <summary>Heading used when there is no target, degrees.</summary>
+    public float fallbackAngle = 180f;
+    /// <summary>Seconds between bullets; 0 fires them all in one frame.</summary>
+    public float betweenDelay = 0.1f;
+
+    /// <inheritdoc />
+    protected override IEnumerator Volley(int wave)
+    {
+        for (int i = 0; i < bulletCount; i++)
+        {
+            if (i > 0 && betweenDelay > 0f) yield return Wait(betweenDelay);
+            if (Fire(bulletSpeed, AimAt(lockOnTarget, fallbackAngle)) == null) yield break;
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Quorvex.Engine;
+
+/// <summary>The hidden behaviour that carries the shot runner's routines.</summary>
+internal sealed class ShotRunner : Behaviour { }

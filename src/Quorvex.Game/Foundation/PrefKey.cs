@@ -1,0 +1,6 @@
+namespace Quorvex;
+
+/// <summary>Holder for preference keys.</summary>
+public class PrefKey
+{
+}

@@ -1,0 +1,141 @@
+namespace Quorvex;
+
+// Player identity, rarity rules, daily picks and the ad-button cool-downs.
+public static partial class Static
+{
+    private const string DeviceIdFile = "device_id";
+    private static string deviceId;
+
+    /// <summary>
+    /// Base address of the game server's JSON and main MessagePack endpoints; empty when none is set
+    /// (online features then fail as without a connection). Taken from QUORVEX_SERVER_URL.
+    /// </summary>
+    public static string serverHost = ServerSetting("QUORVEX_SERVER_URL");
+
+    /// <summary>Base address of the second MessagePack host; QUORVEX_SERVER_PACK_URL, else the main host.</summary>
+    public static string serverPackHost = ServerSetting("QUORVEX_SERVER_PACK_URL");
+
+    /// <summary>The social network's public graph host for profile pictures (QUORVEX_GRAPH_HOST).</summary>
+    public static string graphHost = ServerSetting("QUORVEX_GRAPH_HOST");
+
+    /// <summary>MessagePack endpoint on the second host.</summary>
+    public static string url_server_pack => Endpoint(string.IsNullOrEmpty(serverPackHost) ? serverHost : serverPackHost, "api2/tebro/pack");
+
+    /// <summary>MessagePack endpoint on the main host.</summary>
+    public static string url_server_pack2 => Endpoint(serverHost, "api2/tebro/pack");
+
+    /// <summary>JSON endpoint on the main host.</summary>
+    public static string url_server_res => Endpoint(serverHost, "api2/tebro/res");
+
+    /// <summary>JSON endpoint on the main host (the secure retry; the same address as the first try).</summary>
+    public static string url_server_res2 => Endpoint(serverHost, "api2/tebro/res");
+
+    // A host without a scheme is reached over HTTPS; plain HTTP only when the setting spells it out.
+    internal static string NormalizeHost(string host)
+    {
+        if (string.IsNullOrWhiteSpace(host)) return "";
+        host = host.Trim().TrimEnd('/');
+        if (host.StartsWith("https://", StringComparison.OrdinalIgnoreCase) || host.StartsWith("http://", StringComparison.OrdinalIgnoreCase))
+            return host;
+        return "https://" + host;
+    }
+
+    private static string ServerSetting(string name) => NormalizeHost(Environment.GetEnvironmentVariable(name));
+
+    private static string Endpoint(string host, string path) => string.IsNullOrEmpty(host) ? "" : NormalizeHost(host) + "/" + path;
+
+    /// <summary>This installation's identifier, a GUID kept in the data folder outside the preferences.</summary>
+    public static string GetDeviceId()
+    {
+        if (!string.IsNullOrEmpty(deviceId)) return deviceId;
+        string folder = Application.persistentDataPath;
+        string path = string.IsNullOrEmpty(folder) ? null : System.IO.Path.Combine(folder, DeviceIdFile);
+        try
+        {
+            if (path != null && File.Exists(path))
+            {
+                string stored = File.ReadAllText(path).Trim();
+                if (Guid.TryParse(stored, out _)) return deviceId = stored;
+                Debug.LogWarning("The stored device id is unreadable; a new one is made.");
+            }
+            deviceId = Guid.NewGuid().ToString();
+            if (path != null) AtomicFile.WriteAllText(path, deviceId);
+        }
+        catch (IOException ex)
+        {
+            Debug.LogWarning("Could not keep the device id: " + ex.Message);
+            deviceId ??= Guid.NewGuid().ToString();
+        }
+        return deviceId;
+    }
+
+    /// <summary>The player's unique id on the game server (the cloud-save client's).</summary>
+    public static string GetMyIdLeaderboard() => SyncDataManager.Instance != null ? SyncDataManager.Instance.myUniqueID : "";
+
+    /// <summary>"Player#" and the fixed hash of the device id, the same in every run.</summary>
+    public static string GetNickNameDefault() => "Player#" + Math.Abs((long)StableHash(GetDeviceId()));
+
+    /// <summary>FNV-1a over the UTF-16 code units: a hash that does not change between processes.</summary>
+    internal static int StableHash(string text)
+    {
+        unchecked
+        {
+            uint h = 2166136261;
+            foreach (char c in text)
+            {
+                h ^= c;
+                h *= 16777619;
+            }
+            return (int)h;
+        }
+    }
+
+    /// <summary>
+    /// The player's profile picture: the built-in "avatar_fb" without a bound social id (or without a
+    /// graph host), else the id's large picture on the graph host.
+    /// </summary>
+    public static string GetLinkAvatarFB()
+    {
+        string fbid = PlayerPrefs.GetString("fbid", "");
+        if (string.IsNullOrEmpty(fbid) || string.IsNullOrEmpty(graphHost)) return "avatar_fb";
+        return graphHost + "/" + Uri.EscapeDataString(fbid) + "/picture?type=large";
+    }
+
+    /// <summary>The folder of the older save files.</summary>
+    public static string strPathSavedDataNew => System.IO.Path.Combine(Application.persistentDataPath, "da/aa/");
+
+    public static SHIP_RARITY GetRarityShipById(int shipId)
+    {
+        if (shipId == 0) return SHIP_RARITY.COMMON;
+        if (shipId < 4) return SHIP_RARITY.RARE;
+        if (shipId < 8) return SHIP_RARITY.EPIC;
+        if (shipId < 12) return SHIP_RARITY.LEGENDARY;
+        return shipId switch
+        {
+            12 => SHIP_RARITY.EVENT_RARE,
+            13 => SHIP_RARITY.EVENT_EPIC,
+            15 => SHIP_RARITY.ROGUELIKE,
+            _ => SHIP_RARITY.EVENT_LEGENDARY,
+        };
+    }
+
+    public static SHIP_RARITY GetDroneRarityByName(DRONE_NAME droneName) =>
+        droneName >= DRONE_NAME.Picina && droneName <= DRONE_NAME.Strigid ? SHIP_RARITY.LEGENDARY : SHIP_RARITY.COMMON;
+
+    public static int GetIdDroneByDroneName(DRONE_NAME drone_name) =>
+        (int)drone_name >= 1 && (int)drone_name <= 11 ? (int)drone_name : 0;
+
+    /// <summary>True when the stored "pvpenable" is 1.</summary>
+    public static bool CheckEnablePvP() => PlayerPrefs.GetInt("pvpenable", 0) == 1;
+
+    /// <summary>The gacha box of the day, 0 to 7.</summary>
+    public static int GetIdBoxGachaAvailable() => CurrentRealTimeInSecond / 86400 % 8;
+
+    public static void ResetCooldownTimeButtonAdsRevive() => cooldownTimeButtonAdsRevive = 90;
+
+    public static void ResetCooldownTimeButtonAdsBooster() => cooldownTimeButtonAdsBooster = 90;
+
+    public static void ResetCooldownTimeButtonAdsX2Gold() => cooldownTimeButtonAdsX2Gold = 90;
+
+    internal static void ResetDeviceIdForTests() => deviceId = null;
+}

@@ -1,0 +1,256 @@
+using System.Text.Json.Nodes;
+
+namespace Quorvex;
+
+/// <summary>
+/// Reads the shipped level tables ("LevelData/&lt;name&gt;", JSON arrays with short keys, authored as
+/// described in docs/CONTENT.md) into keyed maps, and writes them back for the level editor. An empty
+/// text argument means: read the shipped file. A missing file reads as an empty table; a repeated key
+/// where the table forbids one, or a text that is not a JSON array, is an error naming the table.
+/// </summary>
+public static class SaveLoad
+{
+    public const string LevelFilePref = "level_file";
+    public const string DefaultLevelFile = "levels";
+
+    public static Dictionary<string, Formation> LoadFormation(string text = "") =>
+        LoadKeyed(text, "formations.txt", static n => new Formation(n), static f => f.formationName, false);
+
+    /// <summary>The enemy table; of two entries with one name the first wins.</summary>
+    public static Dictionary<string, Enemy> LoadEnemy(string text = "") =>
+        LoadKeyed(text, "enemies.txt", static n => new Enemy(n), static e => e.enemyName, true);
+
+    public static Dictionary<string, LevelTool.Path> LoadPath(string text = "") =>
+        LoadKeyed(text, "paths.txt", static n => new LevelTool.Path(n), static p => p.name, false);
+
+    public static Dictionary<string, DropItem> LoadDropItem(string text = "") =>
+        LoadKeyed(text, "dropitems.txt", static n => new DropItem(n), static d => d.itemId, false);
+
+    public static Dictionary<DRONE_NAME, DroneData> LoadDrone(string text = "") =>
+        LoadKeyed(text, "drones.txt", static n => new DroneData(n), static d => d.droneName, false);
+
+    public static Dictionary<string, WayEnemy> LoadWaterBall(string text = "") =>
+        LoadKeyed(text, "waywaterball.txt", static n => new WayEnemy(n), static w => w.wayName, false);
+
+    public static Dictionary<string, MobSet> LoadMobSet(string text = "") =>
+        LoadKeyed(text, "mobsets.txt", static n => new MobSet(n), static m => m.setName, false);
+
+    /// <summary>The ship table; a repeated id is an error for the game and the first wins for the editor.</summary>
+    public static Dictionary<int, ShipData> LoadShip(bool editorLoad, string text, string fileName)
+    {
+        if (string.IsNullOrEmpty(text)) text = LoadLevelDataJSON(editorLoad ? "ships.txt" : fileName);
+        return Parse(text, editorLoad ? "ships.txt" : fileName, static n => new ShipData(n), static s => s.shipId, editorLoad);
+    }
+
+    /// <summary>The level table of a mode; modes without levels of their own get an empty table.</summary>
+    public static Dictionary<int, Level> LoadLevel(GameMode mode, string text = "")
+    {
+        string file = LevelFileOf(mode);
+        if (file == null) return new Dictionary<int, Level>();
+        if (string.IsNullOrEmpty(text)) text = LoadLevelDataJSON(file);
+        return Parse(text, file, static n => new Level(n), static l => l.levelNumber, false);
+    }
+
+    /// <summary>Every event level, from "eventlevels.txt".</summary>
+    public static Dictionary<int, Level> LoadFullEventLevel() => LoadLevel("eventlevels.txt");
+
+    private static Dictionary<int, Level> LoadLevel(string file) =>
+        Parse(LoadLevelDataJSON(file), file, static n => new Level(n), static l => l.levelNumber, false);
+
+    /// <summary>The boss scaling rows as the parsed array; empty when the file is missing.</summary>
+    public static JsonArray GetBossScaling()
+    {
+        string text = LoadLevelDataJSON("bossscaling.txt");
+        return string.IsNullOrEmpty(text) ? new JsonArray() : TableJson.ParseArray(text, "bossscaling.txt");
+    }
+
+    /// <summary>The text of "LevelData/" + the name with every ".txt" removed; empty when not shipped.</summary>
+    public static string LoadLevelDataJSON(string fileName)
+    {
+        var asset = Resources.TryLoad<TextAsset>("LevelData/" + fileName.Replace(".txt", ""));
+        return asset?.text ?? "";
+    }
+
+    /// <summary>The file a mode reads its levels from, or null for a mode without a table.</summary>
+    public static string LevelFileOf(GameMode mode) => mode switch
+    {
+        GameMode.CAMPAIGN => CampaignLevelFile() + ".txt",
+        GameMode.HARDMODE => "hardlevels.txt",
+        GameMode.CHALLENGE => "bosslevels.txt",
+        GameMode.EVENT => EventLevelFile(),
+        GameMode.BOSSCLAN => "BossClan.txt",
+        _ => null,
+    };
+
+    /// <summary>
+    /// The campaign table named by "level_file" (set from remote configuration). Only a plain name of a
+    /// shipped table is taken; anything else falls back to "levels" and is logged.
+    /// </summary>
+    public static string CampaignLevelFile()
+    {
+        string name = PlayerPrefs.GetString(LevelFilePref, DefaultLevelFile);
+        if (name == DefaultLevelFile) return name;
+        if (IsPlainName(name) && World.Current.Resources.Exists("LevelData/" + name)) return name;
+        Debug.LogWarning("Ignored the campaign level file \"" + name + "\": not a shipped table; using \"" + DefaultLevelFile + "\".");
+        return DefaultLevelFile;
+    }
+
+    private static string EventLevelFile()
+    {
+        var hub = GameData.Instance;
+        if (hub == null) return "eventlevels.txt";
+        string name = hub.GetCurrentEventName();
+        if (IsPlainName(name)) return name + ".txt";
+        Debug.LogWarning("Ignored the event level file of \"" + name + "\": not a plain table name.");
+        return null;
+    }
+
+    /// <summary>Letters, digits and underscores only.</summary>
+    public static bool IsPlainName(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        foreach (char c in name)
+            if (!(c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_')) return false;
+        return true;
+    }
+
+    private static Dictionary<TKey, T> LoadKeyed<TKey, T>(string text, string file, Func<JsonNode, T> read, Func<T, TKey> key, bool firstWins)
+    {
+        if (string.IsNullOrEmpty(text)) text = LoadLevelDataJSON(file);
+        return Parse(text, file, read, key, firstWins);
+    }
+
+    private static Dictionary<TKey, T> Parse<TKey, T>(string text, string file, Func<JsonNode, T> read, Func<T, TKey> key, bool firstWins)
+    {
+        var map = new Dictionary<TKey, T>();
+        if (string.IsNullOrEmpty(text)) return map;
+        foreach (var element in TableJson.ParseArray(text, file))
+        {
+            var record = read(element);
+            var k = key(record);
+            if (map.TryAdd(k, record) || firstWins) continue;
+            throw new FormatException("Table " + file + " has the key " + k + " twice.");
+        }
+        return map;
+    }
+
+    public static void SaveFormation(List<Formation> list) =>
+        SaveMerged(LoadFormation(), list, static f => f.formationName, static f => f.ToJsonNode(), "formations.txt");
+
+    public static void SaveEnemy(List<Enemy> list) =>
+        SaveMerged(LoadEnemy(), list, static e => e.enemyName, static e => e.ToJsonNode(), "enemies.txt");
+
+    public static void SaveMobSet(List<MobSet> list) =>
+        SaveMerged(LoadMobSet(), list, static m => m.setName, static m => m.ToJsonNode(), "mobsets.txt");
+
+    public static void SaveDrone(List<DroneData> list) =>
+        SaveMerged(LoadDrone(), list, static d => d.droneName, static d => d.ToJsonNode(), "drones.txt");
+
+    public static void SaveShip(List<ShipData> list, bool editorSave) =>
+        SaveMerged(LoadShip(editorSave, "", "ships.txt"), list, static s => s.shipId, static s => s.ToJsonNode(), "ships.txt");
+
+    /// <summary>Puts the levels into the mode's editor file, written in rising level order.</summary>
+    public static void SaveLevel(List<Level> list, GameMode mode)
+    {
+        string file = EditorLevelFileOf(mode);
+        if (file == null) return;
+        var map = LoadLevel(mode);
+        foreach (var l in list) map[l.levelNumber] = l;
+        var keys = new List<int>(map.Keys);
+        keys.Sort();
+        var array = new JsonArray();
+        foreach (int k in keys) array.Add(map[k].ToJsonNode());
+        SaveLevelDataJSONString(file, array.ToJsonString());
+    }
+
+    public static void DeleteFormation(string name) => DeleteKey(LoadFormation(), name, static f => f.ToJsonNode(), "formations.txt");
+
+    public static void DeleteEnemy(string name) => DeleteKey(LoadEnemy(), name, static e => e.ToJsonNode(), "enemies.txt");
+
+    public static void DeleteMobSet(string name) => DeleteKey(LoadMobSet(), name, static m => m.ToJsonNode(), "mobsets.txt");
+
+    public static void DeleteShip(int shipId) => DeleteKey(LoadShip(true, "", "ships.txt"), shipId, static s => s.ToJsonNode(), "ships.txt");
+
+    public static void DeleteDrone(DRONE_NAME droneName) => DeleteKey(LoadDrone(), droneName, static d => d.ToJsonNode(), "drones.txt");
+
+    public static void DeleteLevel(int levelNumber, GameMode mode)
+    {
+        string file = EditorLevelFileOf(mode);
+        if (file == null) return;
+        DeleteKey(LoadLevel(mode), levelNumber, static l => l.ToJsonNode(), file);
+    }
+
+    public static void SavePath(List<LevelTool.Path> list) => SaveList(list, static p => p.ToJsonNode(), "paths.txt");
+
+    public static void SaveDropItem(List<DropItem> list) => SaveList(list, static d => d.ToJsonNode(), "dropitems.txt");
+
+    public static void SaveWaterBall(List<WayEnemy> list) => SaveList(list, static w => w.ToJsonNode(), "waywaterball.txt");
+
+    private static string EditorLevelFileOf(GameMode mode) => mode switch
+    {
+        GameMode.CAMPAIGN => "levels.txt",
+        GameMode.HARDMODE => "hardlevels.txt",
+        GameMode.CHALLENGE => "challengelevels.txt",
+        GameMode.EVENT => "eventlevels.txt",
+        _ => null,
+    };
+
+    private static void SaveMerged<TKey, T>(Dictionary<TKey, T> map, List<T> list, Func<T, TKey> key, Func<T, JsonObject> write, string file)
+    {
+        foreach (var r in list) map[key(r)] = r;
+        WriteAll(map.Values, write, file);
+    }
+
+    private static void DeleteKey<TKey, T>(Dictionary<TKey, T> map, TKey key, Func<T, JsonObject> write, string file)
+    {
+        if (!map.Remove(key)) return;
+        WriteAll(map.Values, write, file);
+    }
+
+    private static void SaveList<T>(List<T> list, Func<T, JsonObject> write, string file) => WriteAll(list, write, file);
+
+    private static void WriteAll<T>(IEnumerable<T> records, Func<T, JsonObject> write, string file)
+    {
+        var array = new JsonArray();
+        foreach (var r in records) array.Add(write(r));
+        SaveLevelDataJSONString(file, array.ToJsonString());
+    }
+
+    /// <summary>Writes a table file of the level editor (the text and a line end) next to the shipped tables.</summary>
+    public static void SaveLevelDataJSONString(string fileName, string text)
+    {
+        string folder = System.IO.Path.Combine(Application.dataPath, "LevelData");
+        Directory.CreateDirectory(folder);
+        AtomicFile.WriteAllText(System.IO.Path.Combine(folder, fileName), text + "\n");
+        Resources.UnloadUnusedAssets();
+    }
+
+    /// <summary>Stores a text as the editor's single-string binary file, creating the folder when needed.</summary>
+    public static void SaveText(string path, string fileName, string text)
+    {
+        string file = System.IO.Path.Combine(path, fileName);
+        if (!File.Exists(file)) Directory.CreateDirectory(path);
+        using var stream = File.Create(file);
+        NrbfString.Write(stream, text);
+    }
+
+    /// <summary>The text of the editor's single-string file; empty (with the folder made) when missing or unreadable.</summary>
+    public static string LoadText(string path, string fileName)
+    {
+        string file = System.IO.Path.Combine(path, fileName);
+        if (File.Exists(file))
+        {
+            try
+            {
+                using var stream = File.OpenRead(file);
+                return NrbfString.Read(stream);
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning("Could not read " + fileName + ": " + ex.Message);
+            }
+        }
+        Directory.CreateDirectory(path);
+        return "";
+    }
+}

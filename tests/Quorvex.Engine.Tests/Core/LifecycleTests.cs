@@ -1,0 +1,248 @@
+using Quorvex.Engine;
+
+namespace Quorvex.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public static readonly List<string> Log = new();
+        public static string NextId = "?";
+        public string Id = NextId;
+        protected override void Awake() => Log.Add(Id + ".Awake");
+        protected override void OnEnable() => Log.Add(Id + ".OnEnable");
+        protected override void Start() => Log.Add(Id + ".Start");
+        protected override void FixedUpdate() => Log.Add(Id + ".FixedUpdate");
+        protected override void Update() => Log.Add(Id + ".Update");
+        protected override void LateUpdate() => Log.Add(Id + ".LateUpdate");
+        protected override void OnDisable() => Log.Add(Id + ".OnDisable");
+        protected override void OnDestroy() => Log.Add(Id + ".OnDestroy");
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public bool Spawned;
+        protected override void Update()
+        {
+            if (Spawned) return;
+            Spawned = true;
+            var e = new Entity("child");
+            Recorder.NextId = "B";
+            e.AddComponent<Recorder>();
+            Recorder.Log.Add("spawner done");
+        }
+    }
+
+    [Fact]
+    public void FullCycleRunsInOrder()
+    {
+        using var host = EngineHost.Create();
+        Recorder.Log.Clear();
+        var e = new Entity("a");
+        e.SetActive(false);
+        Recorder.NextId = "A";
+        e.AddComponent<Recorder>();
+        Assert.Empty(Recorder.Log);
+        Time.fixedDeltaTime = 1f / 60f;
+        e.SetActive(true);
+        host.Step(1);
+        e.SetActive(false);
+        Object.Destroy(e);
+        Assert.False(e == null);
+        host.Step(1);
+        Assert.True(e == null);
+        Assert.Equal(new[]
+        {
+            "A.Awake", "A.OnEnable", "A.Start", "A.FixedUpdate", "A.Update", "A.LateUpdate", "A.OnDisable", "A.OnDestroy",
+        }, Recorder.Log);
+    }
+
+    [Fact]
+    public void StartOfObjectCreatedInUpdateWaitsForCreatorAndPrecedesItsFirstUpdate()
+    {
+        using var host = EngineHost.Create();
+        Recorder.Log.Clear();
+        new Entity("spawner").AddComponent<Spawner>();
+        host.Step(1);
+        Assert.Equal(new[] { "B.Awake", "B.OnEnable", "spawner done", "B.Start", "B.LateUpdate" }, Recorder.Log);
+        host.Step(1);
+        Assert.Contains("B.Update", Recorder.Log);
+        Assert.Equal(Recorder.Log.IndexOf("B.Start"), Recorder.Log.LastIndexOf("B.Start"));
+    }
+
+    private sealed class Configured : Behaviour
+    {
+        public int Speed;
+        public int SpeedSeenInAwake = -1;
+        protected override void Awake() => SpeedSeenInAwake = Speed;
+    }
+
+    [Fact]
+    public void TemplateFieldsAreSetBeforeAwakeAndCopiesKeepTheirName()
+    {
+        using var host = EngineHost.Create();
+        host.World.Templates.Register("Prefabs/Bullet", () =>
+        {
+            var e = new Entity("Bullet");
+            e.AddComponent<Configured>().Speed = 7;
+            return e;
+        });
+        var t = Resources.Load<Template>("Templates/Bullet");
+        var copy = Object.Instantiate(t);
+        Assert.Equal("Bullet", copy.name);
+        Assert.Equal(7, copy.GetComponent<Configured>().SpeedSeenInAwake);
+        Assert.Null(host.World.Templates.Instantiate("Prefabs/Missing"));
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public Transform Target;
+        public List<int> Numbers = new() { 1 };
+    }
+
+    [Fact]
+    public void CopyOfAnEntityPointsAtItsOwnChildrenAndOwnsItsLists()
+    {
+        using var host = EngineHost.Create();
+        var original = new Entity("ship");
+        var gun = new Entity("gun");
+        gun.transform.SetParent(original.transform, false);
+        var h = original.AddComponent<Holder>();
+        h.Target = gun.transform;
+        var copy = Object.Instantiate(original);
+        var ch = copy.GetComponent<Holder>();
+        Assert.Same(copy.transform.Find("gun"), ch.Target);
+        ch.Numbers.Add(2);
+        Assert.Single(h.Numbers);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void ExceptionInOneBehaviourIsLoggedWithTheEntityAndTheFrameGoesOn()
+    {
+        using var host = EngineHost.Create();
+        var lines = new List<string>();
+        void OnLog(LogType t, string m) => lines.Add(m);
+        Debug.logMessageReceived += OnLog;
+        try
+        {
+            Debug.Console.IncludeInfo = false;
+            new Entity("bad").AddComponent<Thrower>();
+            var c = new Entity("good").AddComponent<Counter>();
+            host.Step(3);
+            Assert.Equal(3, c.Updates);
+            Assert.Contains(lines, l => l.Contains("bad") && l.Contains("Thrower"));
+            Assert.True(Debug.ErrorCount > 0);
+        }
+        finally
+        {
+            Debug.logMessageReceived -= OnLog;
+            Debug.Console.IncludeInfo = true;
+        }
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesChildrenAndReactivatingWakesThem()
+    {
+        using var host = EngineHost.Create();
+        Recorder.Log.Clear();
+        var parent = new Entity("p");
+        var child = new Entity("c");
+        child.transform.SetParent(parent.transform);
+        Recorder.NextId = "C";
+        child.AddComponent<Recorder>();
+        parent.SetActive(false);
+        Assert.False(child.activeInHierarchy);
+        Assert.True(child.activeSelf);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "C.Awake", "C.OnEnable", "C.OnDisable", "C.OnEnable" }, Recorder.Log);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPosition()
+    {
+        using var host = EngineHost.Create();
+        var a = new Entity("a");
+        a.transform.position = new Vector3(2, 3, 0);
+        a.transform.localScale = new Vector3(2, 2, 1);
+        a.transform.rotation = Quaternion.Euler(0, 0, 90);
+        var b = new Entity("b");
+        b.transform.position = new Vector3(5, 1, 0);
+        b.transform.SetParent(a.transform, true);
+        Assert.True(Vector3.Distance(new Vector3(5, 1, 0), b.transform.position) < 1e-4f);
+        a.transform.position = new Vector3(0, 0, 0);
+        Assert.True(Vector3.Distance(new Vector3(3, -2, 0), b.transform.position) < 1e-4f);
+        Assert.Equal(0, b.transform.GetSiblingIndex());
+        Assert.Same(b.transform, a.transform.Find("b"));
+    }
+
+    private sealed class OrderedLate : Behaviour { protected override void Update() => Recorder.Log.Add("late"); }
+
+    [ExecutionOrder(-5)]
+    private sealed class OrderedEarly : Behaviour { protected override void Update() => Recorder.Log.Add("early"); }
+
+    [Fact]
+    public void ExecutionOrderAttributeOrdersUpdates()
+    {
+        using var host = EngineHost.Create();
+        Recorder.Log.Clear();
+        new Entity("l").AddComponent<OrderedLate>();
+        new Entity("e").AddComponent<OrderedEarly>();
+        host.Step(1);
+        Assert.Equal(new[] { "early", "late" }, Recorder.Log);
+    }
+
+    [Fact]
+    public void FindsByNameTagAndType()
+    {
+        using var host = EngineHost.Create();
+        var root = new Entity("UICanvas") { tag = "MainCamera" };
+        var child = new Entity("PopupLayer");
+        child.transform.SetParent(root.transform);
+        child.AddComponent<Counter>();
+        Assert.Same(child, Entity.Find("PopupLayer"));
+        Assert.Same(child, Entity.Find("UICanvas/PopupLayer"));
+        Assert.Same(root, Entity.FindWithTag("MainCamera"));
+        Assert.NotNull(Object.FindObjectOfType<Counter>());
+        child.SetActive(false);
+        Assert.Null(Entity.Find("PopupLayer"));
+        Assert.Null(Object.FindObjectOfType<Counter>());
+        Assert.NotNull(Object.FindObjectOfType<Counter>(includeInactive: true));
+    }
+
+    private sealed class AppListener : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        protected override void OnApplicationPause(bool pause) => Seen.Add("pause:" + pause);
+        protected override void OnApplicationFocus(bool focus) => Seen.Add("focus:" + focus);
+        protected override void OnApplicationQuit() => Seen.Add("quit");
+    }
+
+    [Fact]
+    public void ApplicationPauseFocusAndQuitReachActiveBehavioursAndSavePreferences()
+    {
+        using var host = EngineHost.Create();
+        var l = new Entity("l").AddComponent<AppListener>();
+        var off = new Entity("off").AddComponent<AppListener>();
+        off.entity.SetActive(false);
+        host.World.SetFocus(false);
+        host.World.SetPaused(true);
+        host.World.SetPaused(true);
+        PlayerPrefs.SetInt("k", 3);
+        Application.Quit();
+        host.Step(1);
+        Assert.Equal(new[] { "focus:False", "pause:True", "quit" }, l.Seen);
+        Assert.Empty(off.Seen);
+        Assert.True(File.Exists(Path.Combine(host.DataFolder, PrefsStore.FileName)));
+    }
+}

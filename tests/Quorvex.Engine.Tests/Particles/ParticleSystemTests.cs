@@ -1,0 +1,104 @@
+namespace Quorvex.Engine.Tests;
+
+public class ParticleSystemTests
+{
+    private static ParticleSystem Make(string name)
+    {
+        var ps = new Entity(name).AddComponent<ParticleSystem>();
+        ps.useAutoRandomSeed = false;
+        ps.randomSeed = 42;
+        return ps;
+    }
+
+    [Fact]
+    public void RateAndBurstsEmitOnScheduleAndLifetimesEndThem()
+    {
+        using var host = EngineHost.Create(5);
+        var ps = Make("sparks");
+        ps.duration = 1f;
+        ps.loop = false;
+        ps.emissionRate = 30f;
+        ps.bursts = new[] { new ParticleBurst(0.5f, 10) };
+        ps.startLifetime = 0.5f;
+        Assert.True(ps.isPlaying);
+        host.Step(15);
+        Assert.Equal(7, ps.particleCount);
+        host.Step(15);
+        Assert.Equal(15 + 10, ps.particleCount);
+        host.Step(30);
+        // Only the last half second's rate particles live; the burst has died.
+        Assert.InRange(ps.particleCount, 14, 16);
+        Assert.False(ps.isEmitting);
+        host.Step(31);
+        Assert.Equal(0, ps.particleCount);
+        Assert.True(ps.isStopped);
+        Assert.False(ps.IsParticleAlive());
+    }
+
+    [Fact]
+    public void SameSeedGivesTheSameParticlesAndStopCanClearChildren()
+    {
+        using var host = EngineHost.Create(5);
+        var a = Make("a");
+        var b = Make("b");
+        foreach (var ps in new[] { a, b })
+        {
+            ps.shapeType = ParticleSystemShapeType.Circle;
+            ps.startSpeed = new ParticleRange(1f, 3f);
+            ps.startSize = new ParticleRange(0.1f, 0.4f);
+            ps.colorOverLifetime = new Gradient(Color.white, Color.clear);
+            ps.sizeOverLifetime = AnimationCurve.Linear(0, 1, 1, 0);
+        }
+        host.Step(30);
+        Assert.Equal(a.particleCount, b.particleCount);
+        for (int i = 0; i < a.particleCount; i++)
+        {
+            Assert.Equal(a.particles[i].position, b.particles[i].position);
+            Assert.Equal(a.particles[i].size, b.particles[i].size);
+            Assert.True(a.particles[i].color.a < 1f);
+        }
+
+        var child = new Entity("child").AddComponent<ParticleSystem>();
+        child.transform.SetParent(a.transform);
+        host.Step(10);
+        Assert.True(child.particleCount > 0);
+        a.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        Assert.Equal(0, a.particleCount);
+        Assert.Equal(0, child.particleCount);
+        Assert.True(a.isStopped);
+    }
+
+    private sealed class StopListener : Behaviour
+    {
+        public int stops;
+        private void OnParticleSystemStopped() => stops++;
+    }
+
+    [Fact]
+    public void StopActionsRunOnceTheLastParticleDies()
+    {
+        using var host = EngineHost.Create(5);
+        var ps = Make("hit");
+        ps.Stop();
+        var listener = ps.entity.AddComponent<StopListener>();
+        ps.stopAction = ParticleSystemStopAction.Callback;
+        ps.loop = false;
+        ps.duration = 0.1f;
+        ps.emissionRate = 0f;
+        ps.bursts = new[] { new ParticleBurst(0f, 5) };
+        ps.startLifetime = 0.2f;
+        ps.Play();
+        host.Step(5);
+        Assert.Equal(5, ps.particleCount);
+        host.Step(20);
+        Assert.Equal(1, listener.stops);
+
+        var gone = Make("puff");
+        gone.stopAction = ParticleSystemStopAction.Disable;
+        gone.loop = false;
+        gone.duration = 0.1f;
+        gone.startLifetime = 0.1f;
+        host.Step(30);
+        Assert.False(gone.entity.activeSelf);
+    }
+}

@@ -1,0 +1,85 @@
+using Quorvex.Engine;
+
+namespace Quorvex.Engine.Tests.Storage;
+
+public class PrefsStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "quorvex-prefs-" + Guid.NewGuid().ToString("N"));
+
+    public PrefsStoreTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        AtomicFile.beforeRename = null;
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void ValuesRoundTripWithTheirTypesAndCaseSensitiveKeys()
+    {
+        var s = new PrefsStore(dir);
+        s.SetInt("show_tutorial", 1);
+        s.SetInt("ShowTutorial", 2);
+        s.SetFloat("vol", 0.25f);
+        s.SetString("name", "Ünïcode ✓");
+        s.Save();
+        var t = new PrefsStore(dir);
+        Assert.Equal(1, t.GetInt("show_tutorial"));
+        Assert.Equal(2, t.GetInt("ShowTutorial"));
+        Assert.Equal(0.25f, t.GetFloat("vol"));
+        Assert.Equal("Ünïcode ✓", t.GetString("name"));
+        Assert.Equal(9, t.GetInt("name", 9));
+        Assert.False(t.HasKey("missing"));
+    }
+
+    [Fact]
+    public void CrashBetweenWriteAndRenameLeavesTheOldFile()
+    {
+        var s = new PrefsStore(dir);
+        s.SetInt("gold", 100);
+        s.Save();
+        s.SetInt("gold", 999);
+        AtomicFile.beforeRename = _ => throw new IOException("simulated power cut");
+        s.Save();
+        AtomicFile.beforeRename = null;
+        var t = new PrefsStore(dir);
+        Assert.Equal(100, t.GetInt("gold"));
+        Assert.True(s.IsDirty);
+    }
+
+    [Fact]
+    public void CorruptFileIsKeptAsideAndTheStoreStartsEmpty()
+    {
+        string file = Path.Combine(dir, PrefsStore.FileName);
+        File.WriteAllText(file, "{\"gold\": {\"i\": 5}, oops");
+        Debug.Console.IncludeInfo = false;
+        var s = new PrefsStore(dir);
+        Debug.Console.IncludeInfo = true;
+        Debug.ResetCounters();
+        Assert.False(s.HasKey("gold"));
+        var aside = Directory.GetFiles(dir, "prefs.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal("{\"gold\": {\"i\": 5}, oops", File.ReadAllText(aside[0]));
+    }
+
+    [Theory]
+    [InlineData("Data/Configs/Items", "Data/Configs/Items")]
+    [InlineData("\\LevelData\\levels", "LevelData/levels")]
+    [InlineData("../secret", null)]
+    [InlineData("LevelData/../../x", null)]
+    [InlineData("/etc/passwd", "etc/passwd")]
+    [InlineData("C:/x", null)]
+    public void ResourcePathsStayInsideTheContentFolder(string path, string expected)
+        => Assert.Equal(expected, ResourceStore.Normalize(path));
+
+    [Fact]
+    public void ResourcesLoadShippedTextAndReportMisses()
+    {
+        string content = Path.Combine(dir, "content");
+        Directory.CreateDirectory(Path.Combine(content, "LevelData"));
+        File.WriteAllText(Path.Combine(content, "LevelData", "levels.txt"), "\uFEFF[1,2]");
+        using var host = EngineHost.Create(contentRoot: content);
+        Assert.Equal("[1,2]", Resources.Load<TextAsset>("LevelData/levels").text);
+        Assert.Null(Resources.TryLoad<TextAsset>("LevelData/none"));
+    }
+}

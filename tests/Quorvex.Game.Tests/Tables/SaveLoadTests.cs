@@ -1,0 +1,125 @@
+namespace Quorvex.Game.Tests.Tables;
+
+public sealed class SaveLoadTests : IDisposable
+{
+    private readonly string content = Path.Combine(Path.GetTempPath(), "quorvex-content-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineHost host;
+
+    public SaveLoadTests()
+    {
+        Directory.CreateDirectory(Path.Combine(content, "LevelData"));
+        foreach (var f in Directory.GetFiles(Path.Combine(World.DefaultContentRoot(), "LevelData")))
+            File.Copy(f, Path.Combine(content, "LevelData", Path.GetFileName(f)));
+        GameData.ResetForTests();
+        host = EngineHost.Create(1, contentRoot: content);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        GameData.ResetForTests();
+        Directory.Delete(content, true);
+    }
+
+    [Fact]
+    public void EveryShippedTableLoadsByItsKey()
+    {
+        Assert.True(SaveLoad.LoadLevel(GameMode.CAMPAIGN).ContainsKey(1));
+        Assert.NotEmpty(SaveLoad.LoadLevel(GameMode.HARDMODE));
+        Assert.NotEmpty(SaveLoad.LoadLevel(GameMode.CHALLENGE));
+        Assert.NotEmpty(SaveLoad.LoadLevel(GameMode.BOSSCLAN));
+        Assert.Equal(new[] { 1, 11, 21 }, SaveLoad.LoadLevel(GameMode.EVENT).Keys.OrderBy(k => k));
+        Assert.Empty(SaveLoad.LoadLevel(GameMode.ENDLESS));
+        var formations = SaveLoad.LoadFormation();
+        var enemies = SaveLoad.LoadEnemy();
+        foreach (var wave in SaveLoad.LoadLevel(GameMode.CAMPAIGN)[1].levelWaves)
+        {
+            Assert.True(formations.ContainsKey(wave.formationName), wave.formationName);
+            foreach (var bound in wave.enemyBinds.Values) Assert.True(enemies.ContainsKey(bound), bound);
+        }
+        foreach (var name in new[] { "DMassDiver_1", "DAsteroidThin_1", "Hoarder", "Barrier", "NeutralGold", "FastAsteroidManager", "Hangar-Shit-Stuff01", "Hangar-Shit-Stuff02" })
+            Assert.True(enemies.ContainsKey(name), name);
+        Assert.Equal(15, SaveLoad.LoadShip(false, "", "ships.txt").Count);
+        Assert.Equal(12, SaveLoad.LoadDrone().Count);
+        Assert.NotEmpty(SaveLoad.LoadPath());
+        Assert.NotEmpty(SaveLoad.LoadDropItem());
+        Assert.NotEmpty(SaveLoad.LoadWaterBall());
+        Assert.Equal(21, SaveLoad.GetBossScaling().Count);
+        Assert.Empty(SaveLoad.LoadMobSet());
+    }
+
+    [Fact]
+    public void RepeatedKeysFollowEachTablesRule()
+    {
+        var enemies = SaveLoad.LoadEnemy("[{\"n\":\"A\",\"hp\":1},{\"n\":\"A\",\"hp\":2}]");
+        Assert.Equal(1f, enemies["A"].baseHP);
+        string ships = "[{\"id\":1,\"sn\":\"a\"},{\"id\":1,\"sn\":\"b\"}]";
+        var error = Assert.Throws<FormatException>(() => SaveLoad.LoadShip(false, ships, "ships.txt"));
+        Assert.Contains("1", error.Message);
+        Assert.Equal("a", SaveLoad.LoadShip(true, ships, "ships.txt")[1].shipName);
+        Assert.Throws<FormatException>(() => SaveLoad.LoadFormation("[{\"n\":\"F\"},{\"n\":\"F\"}]"));
+        Assert.Throws<FormatException>(() => SaveLoad.LoadPath("{\"n\":\"P\"}"));
+    }
+
+    [Theory]
+    [InlineData("levels_alt", "levels_alt")]
+    [InlineData("../secrets", "levels")]
+    [InlineData("levels/../x", "levels")]
+    [InlineData("no_such_table", "levels")]
+    [InlineData("", "levels")]
+    public void CampaignFileFromThePreferenceMustBeAShippedPlainName(string pref, string expected)
+    {
+        File.WriteAllText(Path.Combine(content, "LevelData", "levels_alt.txt"), "[{\"ln\":99}]");
+        PlayerPrefs.SetString(SaveLoad.LevelFilePref, pref);
+        Assert.Equal(expected, SaveLoad.CampaignLevelFile());
+        var levels = SaveLoad.LoadLevel(GameMode.CAMPAIGN);
+        Assert.Equal(expected == "levels_alt", levels.ContainsKey(99));
+    }
+
+    [Fact]
+    public void ResourceNamesDropEveryTxt() => Assert.Equal(SaveLoad.LoadLevelDataJSON("levels.txt"), SaveLoad.LoadLevelDataJSON("lev.txtels.txt"));
+
+    [Fact]
+    public void EditorWritesLevelsInRisingOrderAndDeletesOnlyPresentOnes()
+    {
+        SaveLoad.SaveLevel(new List<Level> { new() { levelNumber = 50 }, new() { levelNumber = 20 } }, GameMode.CAMPAIGN);
+        var keys = SaveLoad.LoadLevel(GameMode.CAMPAIGN).Keys.ToList();
+        Assert.Equal(keys.OrderBy(k => k), keys);
+        Assert.Contains(20, keys);
+        string file = Path.Combine(content, "LevelData", "levels.txt");
+        var stamp = File.GetLastWriteTimeUtc(file);
+        string before = File.ReadAllText(file);
+        SaveLoad.DeleteLevel(777, GameMode.CAMPAIGN);
+        Assert.Equal(before, File.ReadAllText(file));
+        SaveLoad.DeleteLevel(50, GameMode.CAMPAIGN);
+        Assert.False(SaveLoad.LoadLevel(GameMode.CAMPAIGN).ContainsKey(50));
+        Assert.EndsWith("\n", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void EditorTextFilesHoldExactlyOneString()
+    {
+        string folder = Path.Combine(host.DataFolder, "editor");
+        Assert.Equal("", SaveLoad.LoadText(folder, "missing.bin"));
+        Assert.True(Directory.Exists(folder));
+        SaveLoad.SaveText(folder, "level.bin", "Level 7 ✓");
+        Assert.Equal("Level 7 ✓", SaveLoad.LoadText(folder, "level.bin"));
+
+        var bytes = File.ReadAllBytes(Path.Combine(folder, "level.bin"));
+        bytes[17] = 5;
+        File.WriteAllBytes(Path.Combine(folder, "other.bin"), bytes);
+        Assert.Equal("", SaveLoad.LoadText(folder, "other.bin"));
+        File.WriteAllBytes(Path.Combine(folder, "trailing.bin"), File.ReadAllBytes(Path.Combine(folder, "level.bin")).Concat(new byte[] { 11 }).ToArray());
+        Assert.Equal("", SaveLoad.LoadText(folder, "trailing.bin"));
+    }
+
+    [Fact]
+    public void EventLevelsFollowTheHubsEventName()
+    {
+        File.WriteAllText(Path.Combine(content, "LevelData", "none.txt"), "[{\"ln\":5}]");
+        new Entity("hub").AddComponent<GameData>();
+        Assert.Equal("none.txt", SaveLoad.LevelFileOf(GameMode.EVENT));
+        Assert.True(SaveLoad.LoadLevel(GameMode.EVENT).ContainsKey(5));
+        Assert.Equal(3, SaveLoad.LoadFullEventLevel().Count);
+    }
+}
