@@ -129,3 +129,17 @@ for name, num in items:
     else:
         lists["listItemOther"].append(row)
 dump("Configs/ListItem", lists)
+
+# The event calendar: play window start to end, shop open three days longer.
+def date(y, m, d):
+    return {"day": d, "month": m, "year": y, "hour": 0, "minute": 0, "second": 0}
+calendar = []
+for name, start, end in [("lunarnewyear", (2026, 1, 10), (2026, 1, 31)), ("easter", (2026, 4, 1), (2026, 4, 21)),
+                         ("summer", (2026, 7, 1), (2026, 7, 21)), ("halloween", (2026, 10, 20), (2026, 11, 5)),
+                         ("thanksgiving", (2026, 11, 20), (2026, 11, 30)), ("christmas", (2026, 12, 15), (2027, 1, 5))]:
+    y, m, d = end
+    shop_end = date(y, m, d + 3) if d + 3 <= 28 else date(y + (m == 12), m % 12 + 1, 3)
+    calendar.append({"eventName": name, "eventStartDate": date(*start), "eventEndDate": date(*end), "eventShopEndDate": shop_end})
+tokens_of = {"lunarnewyear": 114, "easter": 118, "summer": 204, "halloween": 86, "thanksgiving": 88, "christmas": 96}
+dump("EventList", {"eventDateConfigs": calendar,
+                   "eventInfos": [{"eventName": n, "eventToken": t, "maxTokenDropPerDay": 40} for n, t in tokens_of.items()]})
