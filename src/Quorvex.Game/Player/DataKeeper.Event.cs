@@ -257,7 +257,7 @@ public partial class DataKeeper
         var t = eventData.eventToken;
         t.amount = Math.Max(0, t.amount - value);
         SaveEventData();
-        AnalyticsManager.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn.ToString(), value);
+        AnalyticsManager.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn, value);
         return t.amount;
     }
 

@@ -102,6 +102,18 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(3, keeper.GetTotalStarChapter(GameMode.CAMPAIGN, 1, 8));
     }
 
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(15, true)]
+    [InlineData(6, false)]
+    public void FirstWinsOfBossLevelsAreReportedToo(int level, bool boss)
+    {
+        keeper.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        string log = File.ReadAllText(Path.Combine(world.Host.DataFolder, AnalyticsManager.FileName));
+        Assert.Equal(boss, log.Contains("level_boss_win_first_time"));
+        if (boss) Assert.Contains("\"ship_name\":\"VALIANT\"", log);
+    }
+
     [Fact]
     public void TheCampaignCapIsTheLastLevelPlusOne()
     {
