@@ -103,11 +103,17 @@ public sealed class EventSystem
             return;
         }
         var pointers = input.pointers;
+        bool firstTouchTaken = false;
         for (int i = 0; i < pointers.Count; i++)
         {
             var p = pointers[i];
             bool touching = p.held || p.wasHeld;
             if (p.id != 0 && !touching) continue;
+            if (touching && !Input.multiTouchEnabled)
+            {
+                if (firstTouchTaken) continue;
+                firstTouchTaken = true;
+            }
             var d = FindOrAdd(p.id);
             ProcessPointer(p, d, p.id == 0 ? input.scrollDelta : Vector2.zero);
         }
