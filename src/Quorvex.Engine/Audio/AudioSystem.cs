@@ -115,11 +115,17 @@ public sealed class AudioSystem : EngineSystem
 
     private bool listenerPaused;
 
+    /// <summary>The listener's pause (see <see cref="AudioListener.pause"/>).</summary>
+    public bool ListenerPaused { get; set; }
+
+    /// <summary>The listener's volume (see <see cref="AudioListener.volume"/>).</summary>
+    public float ListenerVolume { get; set; } = 1f;
+
     /// <inheritdoc />
     protected internal override void LateFrame()
     {
         float dt = Time.unscaledDeltaTime;
-        bool pauseAll = AudioListener.pause;
+        bool pauseAll = ListenerPaused;
         if (pauseAll != listenerPaused)
         {
             listenerPaused = pauseAll;

@@ -89,7 +89,11 @@ internal sealed class LifecycleManager
     {
         b.enableCalled = true;
         try { b.CallOnEnable(); } catch (Exception ex) { world.ReportException(ex, b); }
-        if (!b.started) pendingStart.Add(b);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            pendingStart.Add(b);
+        }
     }
 
     private void CallDisable(Behaviour b)
@@ -189,6 +193,7 @@ internal sealed class LifecycleManager
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
+            b.startQueued = false;
             if (b.destroyed || b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
             try { b.CallStart(); } catch (Exception ex) { world.ReportException(ex, b); }
