@@ -40,6 +40,12 @@ public class ScrollRectTests
 
         sr.verticalNormalizedPosition = 0.5f;
         Assert.Equal(350f, sr.content.anchoredPosition.y, 3);
+
+        // The wheel turned towards the player shows what lies further down.
+        InputState.MoveMouse(UIKit.At(Vector2.zero));
+        InputState.Scroll(new Vector2(0, -2));
+        host.Step();
+        Assert.Equal(350f + 2 * ScrollRect.WheelStep, sr.content.anchoredPosition.y, 3);
     }
 
     [Fact]
