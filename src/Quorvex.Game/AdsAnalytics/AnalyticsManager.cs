@@ -25,6 +25,9 @@ public static class AnalyticsManager
     public static void EventCurrencyEarn(string eventName, string source, int value) =>
         Send("event_currency_earn", new JsonObject { ["event"] = eventName, ["source"] = source, ["value"] = value });
 
+    public static void EventCurrencySpent(string eventName, string spentOn, int value) =>
+        Send("event_currency_spent", new JsonObject { ["event"] = eventName, ["spent_on"] = spentOn, ["value"] = value });
+
     /// <summary>Appends one event; a failing disk never stops the game.</summary>
     public static void Send(string eventName, JsonObject parameters)
     {
