@@ -70,6 +70,8 @@ internal sealed class LifecycleManager
         b.typeInfo = BehaviourTypeInfo.Of(b.GetType());
         b.executionOrder = b.typeInfo.Order;
         b.sequence = nextSequence++;
+        if (b.typeInfo.HasTrigger) e.triggerListeners++;
+        if (b.typeInfo.HasTriggerStay) e.stayListeners++;
         if (!e.woken || !e.activeInHierarchyFlag) return;
         WakeBehaviour(b);
     }
@@ -328,6 +330,8 @@ internal sealed class LifecycleManager
         if (c.destroyed) return;
         if (c is Behaviour b)
         {
+            if (b.typeInfo != null && b.typeInfo.HasTrigger && c.owner != null) c.owner.triggerListeners--;
+            if (b.typeInfo != null && b.typeInfo.HasTriggerStay && c.owner != null) c.owner.stayListeners--;
             if (b.routineCount > 0) world.Routines.StopAll(b);
             if (b.enableCalled) CallDisable(b);
             if (b.awoken)
