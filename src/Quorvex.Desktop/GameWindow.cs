@@ -82,7 +82,7 @@ public sealed class GameWindow
         WarmInParallel(textures, SpriteNames.All);
         var overlay = new DebugOverlay();
         var timer = world.AddSystem(new FrameTimer());
-        var scene = new SceneDrawer(world, textures, fonts);
+        using var scene = new SceneDrawer(world, textures, fonts);
         using var audio = RaylibAudio.Open(world);
         var input = new PointerInput(world);
 

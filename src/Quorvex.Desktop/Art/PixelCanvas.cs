@@ -192,11 +192,11 @@ public sealed class PixelCanvas
         return h;
     }
 
-    /// <summary>Share of pixels that are at least half opaque.</summary>
-    public float Coverage()
+    /// <summary>Share of pixels at least this opaque.</summary>
+    public float Coverage(float alpha = 0.5f)
     {
         int n = 0;
-        for (int i = 3; i < px.Length; i += 4) if (px[i] >= 0.5f) n++;
+        for (int i = 3; i < px.Length; i += 4) if (px[i] >= alpha) n++;
         return n / (float)(Width * Height);
     }
 

@@ -108,7 +108,7 @@ public static class SpriteClassifier
         if (n.Has("meteor", "asteroid", "mine", "barrier", "obstacle", "arm", "rock", "turret", "hazard", "wall"))
             return SpriteFamily.Hazard;
         if (n.Has("creep", "enemy", "mob", "worker", "crab", "dragonling", "abandon", "stalker", "hoarder", "teraling",
-                "sentinals", "diver", "horde", "bug", "insect", "swarm", "carrier", "d", "alien", "leap"))
+                "sentinals", "diver", "horde", "bug", "insect", "swarm", "carrier", "alien", "leap") || n.First == "d" && n.Words.Count > 1)
             return SpriteFamily.Creep;
         return SpriteFamily.Fallback;
     }
