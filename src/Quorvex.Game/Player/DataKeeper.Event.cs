@@ -156,6 +156,18 @@ public partial class DataKeeper
 
     public int GetEventPlayedDays() => eventData.playedDays;
 
+    public LevelProgress GetLevelProgressEvent(int level) => Find(eventData.lp, level);
+
+    public int LastPlayedLevelEvent() => eventData.lpl;
+
+    public int GetTotalStarEvent() => eventData.totalStar;
+
+    public bool EventChristmasActivating() => EventActivating() && GameData.Instance?.GetCurrentEventName() == "christmas";
+
+    public bool EventThanksGivingActivating() => EventActivating() && GameData.Instance?.GetCurrentEventName() == "thanksgiving";
+
+    public bool EventChristmasShopActivating() => EventShopActivating() && GameData.Instance?.GetCurrentEventName() == "christmas";
+
     public void SetEventDataFromJson(string json)
     {
         if (string.IsNullOrEmpty(json))

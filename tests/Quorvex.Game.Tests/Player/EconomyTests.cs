@@ -115,6 +115,19 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public void TheDeveloperProgressSetterWinsLevelsOrTrimsThem()
+    {
+        for (int level = 1; level <= 30; level++) keeper.playerProgress.levelProgress.Add(new LevelProgress { level = level, star = 1 });
+        keeper.SetCurrentPlayProgress(20, GameMode.CAMPAIGN);
+        Assert.Equal(20, keeper.playerProgress.levelProgress.Count);
+        Assert.Equal(1, keeper.GetStarRatingByLevel(20, GameMode.CAMPAIGN));
+        keeper.SetCurrentPlayProgress(25, GameMode.CAMPAIGN);
+        Assert.Equal((3, 75), (keeper.GetStarRatingByLevel(25, GameMode.CAMPAIGN), keeper.TotalStar));
+        Assert.Equal(1, keeper.GetStarRatingCountByLevel(25, 3, GameMode.CAMPAIGN));
+        Assert.Equal(0, keeper.GetStarRatingCountByLevel(25, 4, GameMode.CAMPAIGN));
+    }
+
+    [Fact]
     public void TheCampaignCapIsTheLastLevelPlusOne()
     {
         for (int level = 1; level <= 300; level++) keeper.playerProgress.levelProgress.Add(new LevelProgress { level = level, star = 1 });
