@@ -41,6 +41,15 @@ public sealed class ConfigRegistryTests : IDisposable
     }
 
     [Fact]
+    public void EveryItemHasATooltipTextAndSkinTooltipsFollowTheirRarity()
+    {
+        foreach (var item in Enum.GetValues<ITEM_NAME>()) Assert.NotNull(Items.GetTooltipByItem(item));
+        Items.GetConfig(ITEM_NAME.ValiantDarkSkin).rarity = SHIP_RARITY.EVENT_RARE;
+        Assert.Equal("", Items.GetToolTipSkinShip(ITEM_NAME.ValiantDarkSkin));
+        Assert.Equal("", new ItemConfig(null).GetTooltipByItem(ITEM_NAME.GOLD_BOOST));
+    }
+
+    [Fact]
     public void ARepeatedItemIsAnAuthoringError()
     {
         var asset = new InventoryItem();
