@@ -137,7 +137,7 @@ public sealed class GameWindow
         // The window's device closes with this method: hand the engine back its silent backend.
         if (audioSystem != null) audioSystem.Backend = null;
         FontMetrics.current = null;
-        var avg = overlay.Averages;
+        var avg = overlay.RunAverages;
         if (options.Frames.HasValue)
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "window run: {0} frames, frame {1:0.00} ms, step {2:0.00} ms, physics {3:0.00} ms, draw {4:0.00} ms, {5} sprites, {6} particles, {7} texts",

@@ -24,7 +24,9 @@ public sealed class GalleryView : IDisposable
         using var sky = new Starfield();
         Raylib.BeginTextureMode(sheet);
         Raylib.ClearBackground(new Raylib_cs.Color(5, 6, 16, 255));
-        sky.Draw(new Rectangle(0, 0, layout.Width, layout.Height));
+        for (int y = 0; y < layout.Height; y += 960)
+            for (int x = 0; x < layout.Width; x += 540)
+                sky.Draw(new Rectangle(x, y, 540, 960));
         var label = new Raylib_cs.Color(190, 205, 230, 255);
         foreach (var cell in layout.Cells)
         {

@@ -59,8 +59,8 @@ public sealed class Starfield : IDisposable
     /// <summary>Advances the scroll.</summary>
     public void Update(float dt) => time += dt;
 
-    /// <summary>Fills the area with the sky.</summary>
-    public void Draw(Rectangle area)
+    /// <summary>Fills the area with the sky; stars are sized for a play area of this height (default: the area's).</summary>
+    public void Draw(Rectangle area, float referenceHeight = 0)
     {
         // The backdrop covers everything under it: drawn without blending, it is the cheapest full-screen pass.
         Rlgl.DrawRenderBatchActive();
@@ -69,7 +69,7 @@ public sealed class Starfield : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         var src = new Rectangle(0, 0, star.Width, star.Height);
-        float k = area.Height / 960f;
+        float k = (referenceHeight > 0 ? referenceHeight : area.Height) / 960f;
         for (int i = 0; i < positions.Length; i++)
         {
             float y = positions[i].Y + time * Speeds[layerOf[i]];
