@@ -3,15 +3,17 @@ namespace Quorvex.Engine;
 /// <summary>The ears of the game (one on the camera), and the global pause and volume of all sound.</summary>
 public sealed class AudioListener : Behaviour
 {
-    private static float volumeValue = 1f;
+    /// <summary>Pauses every playing sound of the current world while true (sources keep their place).</summary>
+    public static bool pause
+    {
+        get => AudioSystem.Of(World.Current)?.ListenerPaused ?? false;
+        set { var s = AudioSystem.Of(World.Current); if (s != null) s.ListenerPaused = value; }
+    }
 
-    /// <summary>Pauses every playing sound while true (sources keep their place).</summary>
-    public static bool pause { get; set; }
-
-    /// <summary>Master volume 0–1.</summary>
+    /// <summary>Master volume 0–1 of the current world.</summary>
     public static float volume
     {
-        get => volumeValue;
-        set => volumeValue = Mathf.Clamp01(value);
+        get => AudioSystem.Of(World.Current)?.ListenerVolume ?? 1f;
+        set { var s = AudioSystem.Of(World.Current); if (s != null) s.ListenerVolume = Mathf.Clamp01(value); }
     }
 }

@@ -8,10 +8,7 @@ namespace Quorvex;
 /// </summary>
 public readonly struct LocalizedTextStyle
 {
-    /// <summary>The toolkit's style names a table may use.</summary>
-    public static readonly string[] FontStyleNames = { "Normal", "Bold", "Italic", "BoldAndItalic" };
-
-    public LocalizedTextStyle(string fontStyle, int fontSize, float lineSpacing, LocalizedFont font)
+    public LocalizedTextStyle(FontStyle fontStyle, int fontSize, float lineSpacing, LocalizedFont font)
     {
         this.fontStyle = fontStyle;
         this.fontSize = fontSize;
@@ -19,8 +16,8 @@ public readonly struct LocalizedTextStyle
         this.font = font;
     }
 
-    /// <summary>One of <see cref="FontStyleNames"/>.</summary>
-    public readonly string fontStyle;
+    /// <summary>Weight and slant.</summary>
+    public readonly FontStyle fontStyle;
     /// <summary>Font size to apply, or 0 to keep the label's.</summary>
     public readonly int fontSize;
     /// <summary>Line spacing to apply, or 0 to keep the label's.</summary>
@@ -36,12 +33,17 @@ public readonly struct LocalizedTextStyle
     public static LocalizedTextStyle FromItem(LocalizationItem item, out string problem)
     {
         problem = null;
-        string style = "Normal";
+        FontStyle style = FontStyle.Normal;
         if (!string.IsNullOrEmpty(item.FontStyle))
         {
-            int i = Array.IndexOf(FontStyleNames, item.FontStyle);
-            if (i >= 0) style = FontStyleNames[i];
-            else problem = "FontStyle \"" + item.FontStyle + "\"";
+            switch (item.FontStyle)
+            {
+                case "Normal": style = FontStyle.Normal; break;
+                case "Bold": style = FontStyle.Bold; break;
+                case "Italic": style = FontStyle.Italic; break;
+                case "BoldAndItalic": style = FontStyle.BoldAndItalic; break;
+                default: problem = "FontStyle \"" + item.FontStyle + "\""; break;
+            }
         }
 
         int size = 0;

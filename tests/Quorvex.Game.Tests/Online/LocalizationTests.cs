@@ -125,13 +125,13 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "", "", "", "Normal", 0, 1f, LocalizedFont.teko_light)]
-    [InlineData("Teko-Light", "Bold", "34", "1.2", "Bold", 34, 1.2f, LocalizedFont.teko_light)]
-    [InlineData("Anton-Regular", "BoldAndItalic", "0", "0", "BoldAndItalic", 0, 0f, LocalizedFont.anton_Regular)]
-    [InlineData("YanoneKaffeesatz-Regular", "Italic", "-3", "", "Italic", 0, 1f, LocalizedFont.yanoneKaffeesatz)]
-    [InlineData("Comic", "Heavy", "big", "wide", "Normal", 0, 1f, LocalizedFont.yanoneKaffeesatz)]
+    [InlineData("", "", "", "", FontStyle.Normal, 0, 1f, LocalizedFont.teko_light)]
+    [InlineData("Teko-Light", "Bold", "34", "1.2", FontStyle.Bold, 34, 1.2f, LocalizedFont.teko_light)]
+    [InlineData("Anton-Regular", "BoldAndItalic", "0", "0", FontStyle.BoldAndItalic, 0, 0f, LocalizedFont.anton_Regular)]
+    [InlineData("YanoneKaffeesatz-Regular", "Italic", "-3", "", FontStyle.Italic, 0, 1f, LocalizedFont.yanoneKaffeesatz)]
+    [InlineData("Comic", "Heavy", "big", "wide", FontStyle.Normal, 0, 1f, LocalizedFont.yanoneKaffeesatz)]
     public void StyleCellsAreReadWithTheirDefaults(string font, string style, string size, string spacing,
-        string expectedStyle, int expectedSize, float expectedSpacing, LocalizedFont expectedFont)
+        FontStyle expectedStyle, int expectedSize, float expectedSpacing, LocalizedFont expectedFont)
     {
         Table(LanguageSetting.English, Row("k", "v", font, style, size, spacing));
         PlayerPrefs.SetInt("Language", 0);
@@ -186,5 +186,117 @@ public sealed class LocalizationTests : IDisposable
         host.LoadScene("First");
         host.StepUntil(() => opened, 10, "the next scene");
         Assert.True(LocalizationManager.Instance.isReady);
+    }
+
+    private UILocalization UiWithTable()
+    {
+        Table(LanguageSetting.English,
+            Row("lbl_wide", "Wide", "Comic", "Italic", "40", ""),
+            Row("lbl_tight", "Tight", "", "Bold", "", "1.2"),
+            Row("lbl_keep", "Keep", "Anton-Regular", "", "0", "0"),
+            Row("lbl_fill", "Wave {0} of {1}"),
+            Row("lbl_empty", ""));
+        Table(LanguageSetting.French, Row("lbl_fill", "Vague {0} sur {1}"));
+        PlayerPrefs.SetInt("Language", 0);
+        return new Entity("UILocalization").AddComponent<UILocalization>();
+    }
+
+    private static Text Label(string name, string tag = "Untagged", float spacing = 1.5f)
+    {
+        var text = new Entity(name) { tag = tag }.AddComponent<Text>();
+        text.text = "placeholder";
+        text.fontSize = 20;
+        text.lineSpacing = spacing;
+        return text;
+    }
+
+    [Theory]
+    [InlineData("lbl_wide", FontStyle.Italic, 40, 1f, "YanoneKaffeesatz-Regular")]
+    [InlineData("lbl_tight", FontStyle.Bold, 20, 1.2f, "Teko-Light")]
+    [InlineData("lbl_keep", FontStyle.Normal, 20, 1.5f, "Anton-Regular")]
+    public void AKeysStyleIsAppliedToTheLabel(string key, FontStyle style, int size, float spacing, string font)
+    {
+        var ui = UiWithTable();
+        var label = Label("x");
+
+        string value = ui.GetLocalizedValue(key, label);
+
+        Assert.Equal(LocalizationManager.Instance.GetLocalizedValue(key), value);
+        Assert.Equal((style, size, font), (label.fontStyle, label.fontSize, label.font));
+        Assert.Equal(spacing, label.lineSpacing, 4);
+    }
+
+    [Fact]
+    public void ALookupWithoutALabelReturnsTheSameTextAndAMissingKeyStylesNothing()
+    {
+        var ui = UiWithTable();
+        var label = Label("x");
+        label.font = "Default";
+
+        Assert.Equal("Wide", ui.GetLocalizedValue("lbl_wide"));
+        Assert.Equal("", ui.GetLocalizedValue("missing", label));
+        Assert.Equal(("Default", 20, FontStyle.Normal), (label.font, label.fontSize, label.fontStyle));
+    }
+
+    [Fact]
+    public void TheScenePassLocalizesTaggedLabelsNamedByKeyInactiveOnesToo()
+    {
+        var ui = UiWithTable();
+        var tagged = Label("lbl_tight", "Localize");
+        var hidden = Label("lbl_wide", "Localize");
+        hidden.entity.SetActive(false);
+        var unknown = Label("not_a_key", "Localize");
+        var untagged = Label("lbl_keep");
+
+        ui.GetSceneUIText();
+
+        Assert.Equal(("Tight", FontStyle.Bold), (tagged.text, tagged.fontStyle));
+        Assert.Equal("Wide", hidden.text);
+        Assert.Equal("placeholder", unknown.text);
+        Assert.Equal("placeholder", untagged.text);
+        Assert.Equal(3, ui.uiTexts.Count);
+    }
+
+    [Fact]
+    public void ALocalizedLabelFollowsTheLanguageAndKeepsItsTextWhenTheValueIsEmpty()
+    {
+        UiWithTable();
+        var label = Label("wave");
+        var localized = label.entity.AddComponent<LocalizedText>();
+        localized.key = "lbl_fill";
+        localized.replaceValue = "3";
+        localized.replaceValue2 = "10";
+        var empty = Label("empty").entity.AddComponent<LocalizedText>();
+        empty.key = "lbl_empty";
+
+        host.Step(2);
+        Assert.Equal("Wave 3 of 10", label.text);
+        Assert.Equal("placeholder", empty.text.text);
+
+        LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.French);
+        Assert.Equal("Vague 3 sur 10", label.text);
+
+        label.entity.SetActive(false);
+        LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.English);
+        Assert.Equal("Vague 3 sur 10", label.text);
+    }
+
+    [Fact]
+    public void LookupsAllocateNothing()
+    {
+        var ui = UiWithTable();
+        var label = Label("x");
+        var m = LocalizationManager.Instance;
+        ui.GetLocalizedValue("lbl_wide", label);
+        m.GetLocalizedValue(LocalizationKey.btn_ok);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            ui.GetLocalizedValue("lbl_tight", label);
+            m.GetLocalizedValue(LocalizationKey.txt_warning);
+            m.GetLocalizedValue("missing");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
