@@ -38,7 +38,7 @@ public sealed class GameWindow
         // Escape is the game's Back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
-        Application.urlOpener ??= static url => Raylib.OpenURL(url);
+        Application.urlOpener ??= UrlOpener.Open;
         try
         {
             return options.Gallery ? RunGallery() : RunGame();

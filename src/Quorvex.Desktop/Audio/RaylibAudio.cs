@@ -43,16 +43,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return new RaylibAudio(false);
     }
 
-    /// <summary>
-    /// Registers the synthesised lengths of these clip names with the engine, so its voice timing matches
-    /// what is heard; clips the game registered itself keep their length.
-    /// </summary>
-    public static void RegisterLengths(IEnumerable<string> names)
-    {
-        foreach (string n in names)
-            if (!string.IsNullOrEmpty(n) && !AudioClipCatalog.Contains(n)) AudioClipCatalog.Register(n, SoundSynth.Make(n).Length);
-    }
-
     /// <summary>The clip of a name, synthesised on first use.</summary>
     public SynthClip Clip(string name)
     {

@@ -40,6 +40,7 @@ public sealed class DebugOverlay
         // The first second (start-up, first uploads) stays out of the run's means.
         if (++runFrames > 60) { runFrame += frameMs; runStep += stepMs; runPhysics += physicsMs; runDraw += drawMs; }
         if (frames < RefreshFrames) return;
+        if (!Visible) { frameSum = stepSum = physicsSum = drawSum = 0; frames = 0; return; }
         var inv = CultureInfo.InvariantCulture;
         double f = frameSum / frames, s = stepSum / frames, p = physicsSum / frames, d = drawSum / frames;
         Averages = (f, s, p, d);
