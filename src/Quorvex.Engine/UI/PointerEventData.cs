@@ -89,6 +89,19 @@ public sealed class PointerEventData
 
     internal void Reset() => used = false;
 
+    internal void Clear()
+    {
+        used = false;
+        position = delta = pressPosition = scrollDelta = Vector2.zero;
+        clickCount = 0;
+        clickTime = 0f;
+        dragging = eligibleForClick = false;
+        useDragThreshold = true;
+        pointerEnter = pointerPress = lastPress = rawPointerPress = pointerDrag = null;
+        pointerCurrentRaycast = pointerPressRaycast = default;
+        hoveredList.Clear();
+    }
+
     /// <summary>True when the pointer moved this frame.</summary>
     public bool IsPointerMoving() => delta.sqrMagnitude > 0f;
 

@@ -132,6 +132,14 @@ public class EventRoutingTests
 
         InputScript.Tap(host, UIKit.At(Vector2.zero), pointerId: 3);
         Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Log);
+
+        // A finger lifted without a position of its own is lifted where it was.
+        rec.Log.Clear();
+        InputState.SetPointer(4, UIKit.At(new Vector2(10, 10)), true);
+        host.Step();
+        InputState.ReleasePointer(4);
+        host.Step();
+        Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Log);
     }
 
     [Fact]
