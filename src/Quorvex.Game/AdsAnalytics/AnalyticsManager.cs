@@ -26,6 +26,9 @@ public static class AnalyticsManager
         Send("event_currency_earn", new JsonObject { ["event"] = eventName, ["source"] = source, ["value"] = value });
 
     /// <summary>Appends one event; a failing disk never stops the game.</summary>
+    public static void TrackATTPrompt(string prompt, string status) =>
+        Send("att_prompt", new JsonObject { ["prompt"] = prompt, ["status"] = status });
+
     private static readonly List<string> pendingFirstSessionSteps = new();
 
     /// <summary>

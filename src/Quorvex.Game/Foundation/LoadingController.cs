@@ -56,7 +56,7 @@ public sealed class LoadingController : Behaviour
         {
             if (tipIndex >= listTip.Length) tipIndex = 0;
             string key = listTip[tipIndex];
-            if (txt_tip_loading != null) txt_tip_loading.text = Localized(key, txt_tip_loading);
+            if (txt_tip_loading != null) txt_tip_loading.text = UITextLookup.Get(key, txt_tip_loading);
             tipIndex++;
             if (tipIndex >= listTip.Length)
             {
@@ -116,11 +116,5 @@ public sealed class LoadingController : Behaviour
         yield return wait;
         tipRoutine = null;
         ShowLoadingTip();
-    }
-
-    private static string Localized(string key, Text label)
-    {
-        if (UILocalization.instance != null) return UILocalization.instance.GetLocalizedValue(key, label);
-        return Localization.LocalizationManager.Instance.GetLocalizedValue(key);
     }
 }
