@@ -5,7 +5,7 @@ namespace Quorvex;
 /// <summary>Fades a screen's canvas group in and out with game time; the screen stays active.</summary>
 public class UIFader : Behaviour
 {
-    internal static readonly WaitForFixedUpdate physicsStep = new();
+    private static readonly WaitForFixedUpdate physicsStep = new();
 
     public CanvasGroup canvasGroup;
 
@@ -22,21 +22,28 @@ public class UIFader : Behaviour
     {
         canvasGroup = GetComponent<CanvasGroup>();
         if (canvasGroup == null || !entity.activeInHierarchy) return;
-        StartCoroutine(FadeCanvasGroup(canvasGroup.alpha, 0f, 0.2f));
+        StartCoroutine(FadeOutThenFinish(canvasGroup.alpha));
     }
 
-    public IEnumerator FadeCanvasGroup(float start, float end, float lerpTime) => GameTimeFade(canvasGroup, start, end, lerpTime);
-
     /// <summary>Alpha from start to end over lerpTime seconds of game time, one step per physics step.</summary>
-    internal static IEnumerator GameTimeFade(CanvasGroup group, float start, float end, float lerpTime)
+    public IEnumerator FadeCanvasGroup(float start, float end, float lerpTime)
     {
         float t0 = Time.time;
         while (true)
         {
             float t = lerpTime > 0f ? (Time.time - t0) / lerpTime : 1f;
-            if (group != null) group.alpha = start + (end - start) * Mathf.Clamp01(t);
+            if (canvasGroup != null) canvasGroup.alpha = start + (end - start) * Mathf.Clamp01(t);
             if (t >= 1f) yield break;
             yield return physicsStep;
         }
+    }
+
+    /// <summary>Runs when a fade-out has reached 0; the plain fader leaves the screen as it is.</summary>
+    protected virtual void OnFadedOut() { }
+
+    private IEnumerator FadeOutThenFinish(float start)
+    {
+        yield return FadeCanvasGroup(start, 0f, 0.2f);
+        OnFadedOut();
     }
 }
