@@ -58,22 +58,10 @@ public sealed class PopupManager : Behaviour
     public static PopupManager Instance => instance;
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(entity);
-    }
+    protected override void Awake() => KeptAliveInstance.Claim(ref instance, this);
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
 
     /// <summary>The back key closes an open message box without answering it.</summary>
     protected override void Update()

@@ -27,22 +27,10 @@ public sealed class SceneLoader : Behaviour
     public bool Fading => fading;
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(entity);
-    }
+    protected override void Awake() => KeptAliveInstance.Claim(ref instance, this);
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
 
     /// <summary>The scene of a screen; also sets the game mode the screen stands for.</summary>
     public static string GetScreenNameToGo(SCREEN_NAME screenName)

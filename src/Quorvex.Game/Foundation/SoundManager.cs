@@ -44,12 +44,7 @@ public sealed class SoundManager : AGameComponent
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
+        if (!KeptAliveInstance.Claim(ref instance, this)) return;
         myTransform = transform;
         myTransform.position = Vector3.zero;
         audioMixer = VResources.Load<AudioMixer>(SoundAssets.MixerPath);
@@ -68,10 +63,7 @@ public sealed class SoundManager : AGameComponent
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
 
     /// <summary>Nothing: the start-up calls it so that the manager exists.</summary>
     public void Init() { }

@@ -26,22 +26,13 @@ public sealed class UISound : Behaviour
     public static UISound Instance => instance != null ? instance : null;
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(entity);
-    }
+    protected override void Awake() => KeptAliveInstance.Claim(ref instance, this);
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
         if (bundle != null) bundle.Unload(true);
-        if (ReferenceEquals(instance, this)) instance = null;
+        KeptAliveInstance.Release(ref instance, this);
     }
 
     /// <summary>Opens the menu sound bundle and fills every clip; the soundtrack is chosen once for the run.</summary>

@@ -21,22 +21,10 @@ public class UIPlayerInfo : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(entity);
-    }
+    protected override void Awake() => KeptAliveInstance.Claim(ref instance, this);
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
 
     internal static void ResetForTests() => instance = null;
 }
