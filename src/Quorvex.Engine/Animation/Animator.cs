@@ -238,7 +238,10 @@ public sealed class Animator : Behaviour
             string d = structure.defaultState;
             if (d == null || !stateIndex.TryGetValue(d, out int s)) return;
             Enter(s, 0f);
+            ApplyPose();
         }
+        // Frozen time (time scale 0 on a scaled animator) freezes transitions too, as it freezes the clip.
+        if (dt <= 0f) return;
         var clip = stateClips[current];
         float len = clip?.length ?? 0f;
         float advance = dt * speed * structure.StateList[current].speed;

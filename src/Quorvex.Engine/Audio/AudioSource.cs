@@ -21,6 +21,7 @@ public sealed class AudioSource : Behaviour
     [NonCloned] internal Voice main;
     [NonCloned] internal bool mainPlaying, mainPaused;
     [NonCloned] internal float startDelay;
+    [NonCloned] private float pendingStart;
     [NonCloned] internal List<Voice> oneShots;
     [NonCloned] internal int systemIndex = -1;
     [NonCloned] private AudioSystem system;
@@ -57,16 +58,17 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while the main clip or a one-shot plays (paused counts as not playing).</summary>
     public bool isPlaying => (mainPlaying && !mainPaused) || (oneShots != null && oneShots.Count > 0 && !mainPaused);
 
-    /// <summary>Seconds into the main clip; setting it seeks.</summary>
+    /// <summary>Seconds into the main clip; setting it seeks (before Play: where the next Play starts).</summary>
     public float time
     {
-        get => mainPlaying || mainPaused ? main.time : 0f;
+        get => mainPlaying || mainPaused ? main.time : pendingStart;
         set
         {
             float len = clip?.length ?? 0f;
-            float t = Mathf.Clamp(value, 0f, len);
+            float t = Mathf.Clamp(float.IsNaN(value) ? 0f : value, 0f, len);
+            if (!mainPlaying) { pendingStart = t; return; }
             main.time = t;
-            if (mainPlaying && main.id != 0) system?.Seek(main.id, t);
+            if (main.id != 0) system?.Seek(main.id, t);
         }
     }
 
@@ -74,12 +76,14 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip == null) return;
+        if (!CanPlay()) return;
         EnsureSystem();
         StopMain();
         mainPlaying = true;
         mainPaused = false;
         startDelay = 0f;
-        main = new Voice { clip = clip, time = 0f, volumeScale = 1f };
+        main = new Voice { clip = clip, time = pendingStart < clip.length ? pendingStart : 0f, volumeScale = 1f };
+        pendingStart = 0f;
         system?.StartMain(this);
     }
 
@@ -87,6 +91,7 @@ public sealed class AudioSource : Behaviour
     public void PlayDelayed(float delay)
     {
         if (clip == null) return;
+        if (!CanPlay()) return;
         EnsureSystem();
         StopMain();
         mainPlaying = true;
@@ -100,6 +105,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (oneShot == null) return;
+        if (!CanPlay()) return;
         EnsureSystem();
         oneShots ??= new List<Voice>(4);
         var v = new Voice { clip = oneShot, volumeScale = MathF.Max(0f, volumeScale) };
@@ -132,6 +138,14 @@ public sealed class AudioSource : Behaviour
         if (!mainPaused) return;
         mainPaused = false;
         system?.SetPaused(this, false);
+    }
+
+    // A source on an inactive entity or disabled would never be stepped, so its sound would never end.
+    private bool CanPlay()
+    {
+        if (isActiveAndEnabled) return true;
+        Debug.LogWarning("Cannot play a disabled audio source on " + name + ".");
+        return false;
     }
 
     private void StopMain()

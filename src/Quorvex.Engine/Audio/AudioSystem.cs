@@ -49,23 +49,11 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Enabled sources.</summary>
     public int SourceCount => sources.Count;
 
-    internal void Add(AudioSource s)
-    {
-        if (s.systemIndex >= 0) return;
-        s.systemIndex = sources.Count;
-        sources.Add(s);
-    }
+    internal void Add(AudioSource s) => SlotList.Add<AudioSource, SourceSlot>(sources, s);
 
-    internal void Remove(AudioSource s)
-    {
-        int i = s.systemIndex;
-        if (i < 0 || i >= sources.Count || !ReferenceEquals(sources[i], s)) return;
-        int last = sources.Count - 1;
-        sources[i] = sources[last];
-        sources[i].systemIndex = i;
-        sources.RemoveAt(last);
-        s.systemIndex = -1;
-    }
+    internal void Remove(AudioSource s) => SlotList.Remove<AudioSource, SourceSlot>(sources, s);
+
+    private struct SourceSlot : ISlotAccess<AudioSource> { public static ref int Slot(AudioSource s) => ref s.systemIndex; }
 
     // A backend that throws is replaced by silence once, with a warning, so sound never stops the game.
     private void Fail(Exception ex)

@@ -300,10 +300,10 @@ public partial class Transform : Component
     {
         hasChanged = true;
         version++;
+        OnTransformChanged();
         if (worldDirty && childList.Count == 0) return;
         worldDirty = true;
         for (int i = 0; i < childList.Count; i++) childList[i].MarkDirty();
-        OnTransformChanged();
     }
 
     /// <summary>Called when this transform's world values become stale (used by rect transforms).</summary>

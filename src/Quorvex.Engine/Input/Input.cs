@@ -19,7 +19,7 @@ public static class Input
             int n = 0;
             var list = s.pointers;
             for (int i = 0; i < list.Count; i++) if (list[i].IsTouching) n++;
-            return n;
+            return multiTouchEnabled ? n : Math.Min(n, 1);
         }
     }
 
@@ -36,6 +36,7 @@ public static class Input
                 var p = list[i];
                 if (!p.IsTouching) continue;
                 if (n++ == index) return ToTouch(p);
+                if (!multiTouchEnabled) break;
             }
         }
         throw new ArgumentOutOfRangeException(nameof(index), "There is no touch " + index + " this frame (touchCount is " + touchCount + ").");
@@ -67,7 +68,7 @@ public static class Input
     /// <summary>True on the desktop: the mouse stands in for touches.</summary>
     public static bool touchSupported => true;
 
-    /// <summary>True: several fingers may be tracked at once.</summary>
+    /// <summary>When false only the first finger down counts (for touches and for the interface).</summary>
     public static bool multiTouchEnabled { get; set; } = true;
 
     /// <summary>True on the desktop.</summary>

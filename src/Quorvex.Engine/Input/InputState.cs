@@ -10,6 +10,14 @@ public static class InputState
     /// <summary>Moves a pointer and sets whether it is down. Pointer 0 is the mouse's left button or the first finger.</summary>
     public static void SetPointer(int id, Vector2 screenPosition, bool down) => InputSystem.Require().SetPointer(id, screenPosition, down);
 
+    /// <summary>Lifts a pointer where it last was (a finger leaving the screen reports no position of its own).</summary>
+    public static void ReleasePointer(int id)
+    {
+        var s = InputSystem.Require();
+        var p = s.Find(id);
+        if (p != null) s.SetPointer(id, p.rawPosition, false);
+    }
+
     /// <summary>Moves the mouse (pointer 0) without changing its button.</summary>
     public static void MoveMouse(Vector2 screenPosition)
     {

@@ -14,7 +14,7 @@ public sealed class ParticleSystem : Renderer
     [NonCloned] private int count;
     [NonCloned] private RandomGenerator rng;
     [NonCloned] private bool playing, emitting, paused;
-    [NonCloned] private float cycleTime, delayLeft, emitCarry, totalTime;
+    [NonCloned] private float cycleTime, delayLeft, emitCarry;
     [NonCloned] private int[] burstFired = Array.Empty<int>();
     private ParticleBurst[] burstList = Array.Empty<ParticleBurst>();
 
@@ -66,6 +66,9 @@ public sealed class ParticleSystem : Renderer
     }
     private uint seedValue;
     private bool autoSeed = true;
+
+    /// <summary>The particles' look for the front end (a recipe name; null draws soft dots).</summary>
+    public Material material { get; set; }
 
     // ---- emission ----------------------------------------------------------------------
 
@@ -217,7 +220,6 @@ public sealed class ParticleSystem : Renderer
     private void Advance(float dt)
     {
         if (paused) return;
-        totalTime += dt;
         if (playing && emitting) Emission(dt);
         UpdateParticles(dt);
         if (playing && !emitting && count == 0) Finish();

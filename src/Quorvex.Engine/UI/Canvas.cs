@@ -30,6 +30,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Sorting layer name (kept for the front end; sorting uses <see cref="sortingOrder"/>).</summary>
     public string sortingLayerName { get; set; } = "Default";
 
+    /// <summary>The camera of a camera-space canvas (without one it behaves as an overlay) or of a world-space canvas (default: the main camera).</summary>
+    public Camera worldCamera { get; set; }
+
     /// <summary>Distance of a camera-space canvas in front of its camera.</summary>
     public float planeDistance { get; set; } = 100f;
 
@@ -96,9 +99,10 @@ public sealed class Canvas : Behaviour
             return;
         }
         if (renderModeValue == RenderMode.WorldSpace) return;
-        if (scaler != null && scaler.isActiveAndEnabled) scaleFactorValue = scaler.ComputeScaleFactor(this);
+        Rect area = UIScreenSpace.ScreenAreaOf(this);
+        if (scaler != null && scaler.isActiveAndEnabled) scaleFactorValue = scaler.ComputeScaleFactor(area.width, area.height);
         float s = scaleFactorValue;
-        var size = new Vector2(Screen.width / s, Screen.height / s);
+        var size = new Vector2(area.width / s, area.height / s);
         if (rt.anchorMin != Vector2.zero || rt.anchorMax != Vector2.zero || rt.pivot != new Vector2(0.5f, 0.5f) || rt.sizeDelta != size)
             rt.Set(Vector2.zero, Vector2.zero, new Vector2(0.5f, 0.5f), rt.anchoredPosition, size);
         UIScreenSpace.PlaceScreenCanvas(this, rt, s);

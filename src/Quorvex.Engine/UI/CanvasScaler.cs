@@ -44,10 +44,10 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>Interface units per sprite pixel reference.</summary>
     public float referencePixelsPerUnit { get; set; } = 100f;
 
-    internal float ComputeScaleFactor(Canvas canvas)
+    internal float ComputeScaleFactor(float width, float height)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize) return scaleFactor;
-        return ScaleFor(Screen.width, Screen.height, referenceResolution, screenMatchMode, matchWidthOrHeight);
+        return ScaleFor(width, height, referenceResolution, screenMatchMode, matchWidthOrHeight);
     }
 
     /// <summary>The scale for a window size (exposed for screens that compute their own layout).</summary>

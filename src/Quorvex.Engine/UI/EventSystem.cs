@@ -14,6 +14,7 @@ public sealed class EventSystem
 
     private readonly UISystem ui;
     private readonly List<PointerEventData> pointerData = new(4);
+    private readonly Stack<PointerEventData> spareData = new();
     private readonly List<Entity> scratch = new(8);
     private Entity selected;
     private PointerEventData selectionData;
@@ -85,7 +86,9 @@ public sealed class EventSystem
     {
         var d = Find(id);
         if (d != null) return d;
-        d = new PointerEventData(id);
+        // Fingers come and go all the time: their event data is reused.
+        d = spareData.Count > 0 ? spareData.Pop() : new PointerEventData(id);
+        d.pointerId = id;
         pointerData.Add(d);
         return d;
     }
@@ -103,11 +106,17 @@ public sealed class EventSystem
             return;
         }
         var pointers = input.pointers;
+        bool firstTouchTaken = false;
         for (int i = 0; i < pointers.Count; i++)
         {
             var p = pointers[i];
             bool touching = p.held || p.wasHeld;
             if (p.id != 0 && !touching) continue;
+            if (touching && !Input.multiTouchEnabled)
+            {
+                if (firstTouchTaken) continue;
+                firstTouchTaken = true;
+            }
             var d = FindOrAdd(p.id);
             ProcessPointer(p, d, p.id == 0 ? input.scrollDelta : Vector2.zero);
         }
@@ -116,7 +125,11 @@ public sealed class EventSystem
         {
             var d = pointerData[i];
             if (d.pointerId == 0 || d.pointerId < 0) continue;
-            if (input.Find(d.pointerId) == null) { Forget(d); pointerData.RemoveAt(i); }
+            if (input.Find(d.pointerId) != null) continue;
+            Forget(d);
+            pointerData.RemoveAt(i);
+            d.Clear();
+            spareData.Push(d);
         }
     }
 

@@ -13,6 +13,7 @@ public abstract class Graphic : Behaviour
     private float fadeTime, fadeDuration;
     private bool fadeUnscaled;
     internal bool fading;
+    private bool warnedNoRect;
     internal readonly List<Shadow> effectList = new(0);
 
     /// <summary>The graphic's colour (alpha included).</summary>
@@ -116,12 +117,25 @@ public abstract class Graphic : Behaviour
 
     internal void RemoveEffect(Shadow s) => effectList.Remove(s);
 
+    /// <inheritdoc />
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        if (fading) { tint = fadeTo; fading = false; }
+        depth = -1;
+    }
+
     /// <summary>True when the point (in screen pixels) should count as a hit; the rectangle test has already passed.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => true;
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        if (rectTransform == null && !warnedNoRect)
+        {
+            warnedNoRect = true;
+            Debug.LogWarning(GetType().Name + " on " + name + " is not drawn: its entity needs a RectTransform (new Entity(name, new RectTransform())).");
+        }
         var comps = owner.components;
         for (int i = 0; i < comps.Count; i++) if (comps[i] is Shadow s && s.isActiveAndEnabled) AddEffect(s);
     }

@@ -316,8 +316,8 @@ public class InputField : Selectable, IPointerClickHandler
         }
         if (!readOnly)
         {
-            if (Input.GetKeyDown(KeyCode.Backspace) && caret > 0) RemoveAt(caret - 1, moveCaret: true);
-            if (Input.GetKeyDown(KeyCode.Delete) && caret < textValue.Length) RemoveAt(caret, moveCaret: false);
+            if (Repeats(KeyCode.Backspace) && caret > 0) RemoveAt(caret - 1, moveCaret: true);
+            if (Repeats(KeyCode.Delete) && caret < textValue.Length) RemoveAt(caret, moveCaret: false);
             string typed = Input.inputString;
             for (int i = 0; i < typed.Length; i++)
             {
@@ -327,10 +327,28 @@ public class InputField : Selectable, IPointerClickHandler
                 Insert(c);
             }
         }
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) caretPosition = caret - 1;
-        if (Input.GetKeyDown(KeyCode.RightArrow)) caretPosition = caret + 1;
+        if (Repeats(KeyCode.LeftArrow)) caretPosition = caret - 1;
+        if (Repeats(KeyCode.RightArrow)) caretPosition = caret + 1;
         if (Input.GetKeyDown(KeyCode.Home)) caretPosition = 0;
         if (Input.GetKeyDown(KeyCode.End)) caretPosition = textValue.Length;
+    }
+
+    private const float RepeatDelay = 0.5f, RepeatInterval = 0.05f;
+    private KeyCode repeatKey;
+    private float repeatAt;
+
+    /// <summary>True when a key went down this frame, or has been held long enough to repeat.</summary>
+    private bool Repeats(KeyCode key)
+    {
+        if (Input.GetKeyDown(key))
+        {
+            repeatKey = key;
+            repeatAt = Time.unscaledTime + RepeatDelay;
+            return true;
+        }
+        if (repeatKey != key || !Input.GetKey(key) || Time.unscaledTime < repeatAt) return false;
+        repeatAt += RepeatInterval;
+        return true;
     }
 
     private void Insert(char c)

@@ -7,13 +7,11 @@ namespace Quorvex.Engine;
 /// </summary>
 internal static class LayoutRunner
 {
-    private struct Item
+    internal struct Item
     {
         public Behaviour component;
         public int depth;
     }
-
-    private static readonly List<Item> items = new(64);
 
     // Shallow first; on one entity the fitter sizes the element before its group places the children.
     private static readonly Comparison<Item> topDown = static (a, b) =>
@@ -23,7 +21,7 @@ internal static class LayoutRunner
         return fa.CompareTo(fb);
     };
 
-    public static void Run(List<Behaviour> components)
+    public static void Run(List<Behaviour> components, List<Item> items)
     {
         items.Clear();
         for (int i = 0; i < components.Count; i++)
@@ -36,25 +34,39 @@ internal static class LayoutRunner
         }
         if (items.Count == 0) return;
         items.Sort(topDown);
+        // One faulty layout (a game's own group or element) is logged and skipped; the rest still lays out.
         for (int axis = 0; axis < 2; axis++)
         {
             for (int i = items.Count - 1; i >= 0; i--)
             {
-                if (items[i].component is LayoutGroup g)
+                if (items[i].component is not LayoutGroup g) continue;
+                try
                 {
                     if (axis == 0) g.CalculateLayoutInputHorizontal();
                     else g.CalculateLayoutInputVertical();
                 }
+                catch (Exception ex) { Report(ex, g); }
             }
             for (int i = 0; i < items.Count; i++)
             {
-                switch (items[i].component)
+                var c = items[i].component;
+                try
                 {
-                    case ContentSizeFitter f: f.Fit(axis); break;
-                    case LayoutGroup g when axis == 0: g.SetLayoutHorizontal(); break;
-                    case LayoutGroup g: g.SetLayoutVertical(); break;
+                    switch (c)
+                    {
+                        case ContentSizeFitter f: f.Fit(axis); break;
+                        case LayoutGroup g when axis == 0: g.SetLayoutHorizontal(); break;
+                        case LayoutGroup g: g.SetLayoutVertical(); break;
+                    }
                 }
+                catch (Exception ex) { Report(ex, c); }
             }
         }
+    }
+
+    private static void Report(Exception ex, Behaviour where)
+    {
+        Debug.LogException(ex);
+        Debug.LogError("The exception above was raised laying out " + where.name + " (" + where.GetType().Name + ").");
     }
 }

@@ -69,6 +69,12 @@ public sealed class PointerEventData
     /// <summary>What was under the pointer at the press.</summary>
     public RaycastResult pointerPressRaycast { get; set; }
 
+    /// <summary>The camera of the canvas the pointer is over (null for an overlay).</summary>
+    public Camera enterEventCamera => UIScreenSpace.CameraOf(pointerCurrentRaycast.canvas);
+
+    /// <summary>The camera of the canvas the press went to (null for an overlay).</summary>
+    public Camera pressEventCamera => UIScreenSpace.CameraOf(pointerPressRaycast.canvas);
+
     /// <summary>Mouse wheel movement this frame.</summary>
     public Vector2 scrollDelta { get; set; }
 
@@ -82,6 +88,19 @@ public sealed class PointerEventData
     public void Use() => used = true;
 
     internal void Reset() => used = false;
+
+    internal void Clear()
+    {
+        used = false;
+        position = delta = pressPosition = scrollDelta = Vector2.zero;
+        clickCount = 0;
+        clickTime = 0f;
+        dragging = eligibleForClick = false;
+        useDragThreshold = true;
+        pointerEnter = pointerPress = lastPress = rawPointerPress = pointerDrag = null;
+        pointerCurrentRaycast = pointerPressRaycast = default;
+        hoveredList.Clear();
+    }
 
     /// <summary>True when the pointer moved this frame.</summary>
     public bool IsPointerMoving() => delta.sqrMagnitude > 0f;

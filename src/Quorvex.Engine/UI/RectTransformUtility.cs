@@ -14,6 +14,39 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>The screen point on the rectangle's plane in its local space, through a camera (null: an overlay, screen pixels).</summary>
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera cam, out Vector2 localPoint)
+    {
+        localPoint = default;
+        if (rect == null) return false;
+        Vector3 local = rect.InverseTransformPoint(UIScreenSpace.ScreenToWorld(cam, screenPoint, rect.position.z));
+        localPoint = new Vector2(local.x, local.y);
+        return true;
+    }
+
+    /// <summary>The screen point on the rectangle's plane in world space, through a camera (null: an overlay).</summary>
+    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera cam, out Vector3 worldPoint)
+    {
+        worldPoint = default;
+        if (rect == null) return false;
+        worldPoint = UIScreenSpace.ScreenToWorld(cam, screenPoint, rect.position.z);
+        return true;
+    }
+
+    /// <summary>True when the screen point, seen through a camera (null: an overlay), lies inside the rectangle.</summary>
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera cam)
+    {
+        return ScreenPointToLocalPointInRectangle(rect, screenPoint, cam, out var local) && rect.rect.Contains(local);
+    }
+
+    /// <summary>The screen point of a world point seen through a camera (null: the world point is in screen pixels).</summary>
+    public static Vector2 WorldToScreenPoint(Camera cam, Vector3 worldPoint)
+    {
+        if (cam == null) return new Vector2(worldPoint.x, worldPoint.y);
+        Vector3 s = cam.WorldToScreenPoint(worldPoint);
+        return new Vector2(s.x, s.y);
+    }
+
     /// <summary>The screen point on the rectangle's plane in world space.</summary>
     public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector3 worldPoint)
     {

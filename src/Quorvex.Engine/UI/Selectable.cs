@@ -195,6 +195,17 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     }
 
     /// <inheritdoc />
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        // A copy made while the original was pressed starts at rest, at the original's resting scale.
+        if (scaling || scaleFactor != 1f) transform.localScale = baseScale;
+        scaling = false;
+        scaleFactor = scaleFrom = scaleTo = 1f;
+        isPointerDown = isPointerInside = hasSelection = false;
+    }
+
+    /// <inheritdoc />
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left) return;

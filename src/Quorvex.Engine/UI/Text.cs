@@ -11,8 +11,8 @@ namespace Quorvex.Engine;
 public sealed class Text : Graphic, ILayoutElement
 {
     private string textValue = "";
-    private readonly TextGenerator display = new();
-    private readonly TextGenerator measure = new();
+    private TextGenerator display = new();
+    private TextGenerator measure = new();
     private TextGenerator.Settings prefWidthKey, prefHeightKey;
     private int prefWidthMetrics = -1, prefHeightMetrics = -1;
     private float prefWidth, prefHeight;
@@ -198,6 +198,17 @@ public sealed class Text : Graphic, ILayoutElement
         if (rt == null) return;
         rt.anchorMax = rt.anchorMin;
         rt.sizeDelta = new Vector2(preferredWidth, preferredHeight);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        // Each text lays itself out: a copy sharing the original's generators would overwrite its runs.
+        display = new TextGenerator();
+        measure = new TextGenerator();
+        prefWidthMetrics = prefHeightMetrics = bestFitMetrics = -1;
+        bestFitValid = false;
     }
 
     /// <summary>Width of the first characters of the shown text on one line at the resolved size (for carets).</summary>

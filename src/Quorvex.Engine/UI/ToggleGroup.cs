@@ -7,7 +7,7 @@ namespace Quorvex.Engine;
 /// </summary>
 public sealed class ToggleGroup : Behaviour
 {
-    private readonly List<Toggle> toggles = new(4);
+    private List<Toggle> toggles = new(4);
 
     /// <summary>When true, every toggle may be off.</summary>
     public bool allowSwitchOff { get; set; }
@@ -58,6 +58,13 @@ public sealed class ToggleGroup : Behaviour
     public void SetAllTogglesOff(bool sendCallback = true)
     {
         for (int i = 0; i < toggles.Count; i++) if (toggles[i].isOn) toggles[i].ForceOff(sendCallback);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnCloned(Component original)
+    {
+        // The copy's toggles register themselves as they wake; it must not hold the original's.
+        toggles = new List<Toggle>(4);
     }
 
     /// <summary>Turns the first toggle on when none is and switching all off is not allowed.</summary>

@@ -19,6 +19,8 @@ public struct UIDrawItem
     public float pixelScale;
     /// <summary>Final colour: the graphic's colour × its tint × the alpha of the canvas groups above it.</summary>
     public Color color;
+    /// <summary>The alpha of the canvas groups above alone (an effect that ignores the graphic's alpha still fades with its groups).</summary>
+    public float groupAlpha;
     /// <summary>The clip rectangle of the masks above (meaningful when <see cref="clipped"/>).</summary>
     public Rect clipRect;
     /// <summary>True when a mask clips the graphic to <see cref="clipRect"/>.</summary>

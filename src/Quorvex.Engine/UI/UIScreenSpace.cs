@@ -3,7 +3,7 @@ namespace Quorvex.Engine;
 /// <summary>
 /// Conversions between interface world space and screen pixels. An overlay canvas lives in screen pixels
 /// (its world units are pixels, origin bottom-left), so the conversion is the identity; a camera-space
-/// or world-space canvas goes through its camera's view (<see cref="TryGetCameraView"/>).
+/// or world-space canvas goes through its camera (<see cref="CameraOf"/>).
 /// </summary>
 internal static class UIScreenSpace
 {
@@ -21,55 +21,63 @@ internal static class UIScreenSpace
     }
 
     /// <summary>
-    /// The orthographic view a camera-space or world-space canvas is seen through: the camera's
-    /// position and half-height in world units. False when the canvas has no camera; such a canvas is
-    /// treated as an overlay.
+    /// The camera a canvas is seen through: the world camera of a camera-space canvas, or of a
+    /// world-space one (the main camera when it names none). Null for an overlay, and for a camera-space
+    /// canvas without a camera, which then behaves as an overlay.
     /// </summary>
-    public static bool TryGetCameraView(Canvas root, out Vector3 cameraPosition, out float halfHeight)
+    public static Camera CameraOf(Canvas root)
     {
-        cameraPosition = default;
-        halfHeight = 0f;
-        return false;
-    }
-
-    public static bool UsesCamera(Canvas root, out Vector3 cameraPosition, out float halfHeight)
-    {
-        cameraPosition = default;
-        halfHeight = 0f;
-        if (root == null || root.renderMode == RenderMode.ScreenSpaceOverlay) return false;
-        return TryGetCameraView(root, out cameraPosition, out halfHeight) && halfHeight > 0f;
+        if (root == null) return null;
+        var mode = root.renderMode;
+        if (mode == RenderMode.ScreenSpaceOverlay) return null;
+        var cam = root.worldCamera;
+        if (cam == null || !cam.isActiveAndEnabled) cam = mode == RenderMode.WorldSpace ? Camera.main : null;
+        return cam != null && cam.orthographicSize > 0f ? cam : null;
     }
 
     public static Vector2 WorldToScreen(Canvas root, Vector3 world)
     {
-        if (!UsesCamera(root, out var cam, out float half)) return new Vector2(world.x, world.y);
-        float ppu = Screen.height / (2f * half);
-        return new Vector2((world.x - cam.x) * ppu + Screen.width * 0.5f, (world.y - cam.y) * ppu + Screen.height * 0.5f);
+        var cam = CameraOf(root);
+        if (cam == null) return new Vector2(world.x, world.y);
+        Vector3 s = cam.WorldToScreenPoint(world);
+        return new Vector2(s.x, s.y);
     }
 
-    public static Vector3 ScreenToWorld(Canvas root, Vector2 screen, float planeZ)
+    public static Vector3 ScreenToWorld(Canvas root, Vector2 screen, float planeZ) => ScreenToWorld(CameraOf(root), screen, planeZ);
+
+    public static Vector3 ScreenToWorld(Camera cam, Vector2 screen, float planeZ)
     {
-        if (!UsesCamera(root, out var cam, out float half)) return new Vector3(screen.x, screen.y, planeZ);
-        float upp = 2f * half / Screen.height;
-        return new Vector3(cam.x + (screen.x - Screen.width * 0.5f) * upp, cam.y + (screen.y - Screen.height * 0.5f) * upp, planeZ);
+        if (cam == null) return new Vector3(screen.x, screen.y, planeZ);
+        Vector3 w = cam.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
+        return new Vector3(w.x, w.y, planeZ);
     }
 
     /// <summary>Screen pixels per world unit for a canvas (1 for an overlay).</summary>
     public static float PixelsPerWorldUnit(Canvas root)
     {
-        if (!UsesCamera(root, out _, out float half)) return 1f;
-        return Screen.height / (2f * half);
+        var cam = CameraOf(root);
+        if (cam == null) return 1f;
+        return cam.pixelRect.height / (2f * cam.orthographicSize);
     }
 
-    /// <summary>Puts a screen-space root canvas over the window at scale s.</summary>
+    /// <summary>The pixel area a screen-space root canvas covers: its camera's part of the window, or the window.</summary>
+    public static Rect ScreenAreaOf(Canvas root)
+    {
+        var cam = CameraOf(root);
+        return cam != null ? cam.pixelRect : new Rect(0f, 0f, Screen.width, Screen.height);
+    }
+
+    /// <summary>Puts a screen-space root canvas over its area at scale s.</summary>
     public static void PlaceScreenCanvas(Canvas canvas, RectTransform rt, float s)
     {
         Vector3 position;
         float worldScale;
-        if (UsesCamera(canvas, out var cam, out float half))
+        var cam = CameraOf(canvas);
+        if (cam != null)
         {
-            position = new Vector3(cam.x, cam.y, cam.z + canvas.planeDistance);
-            worldScale = 2f * half / Screen.height * s;
+            Vector3 c = cam.transform.position;
+            position = new Vector3(c.x, c.y, c.z + canvas.planeDistance);
+            worldScale = 2f * cam.orthographicSize / MathF.Max(1f, cam.pixelRect.height) * s;
         }
         else
         {

@@ -125,8 +125,13 @@ internal sealed partial class UISystem
         var rt = t as RectTransform;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.enabled && !g.destroyed && rt != null)
-                Emit(g, rt, root, alpha, blocks, clip, clipped, mask != null && !mask.showMaskGraphic);
+            if (comps[i] is not Graphic g || !g.enabled || g.destroyed || rt == null) continue;
+            try { Emit(g, rt, root, alpha, blocks, clip, clipped, mask != null && !mask.showMaskGraphic); }
+            catch (Exception ex)
+            {
+                // A graphic of the game's own that fails to say its rectangle is left out, not the whole interface.
+                Debug.LogException(ex);
+            }
         }
         if (rt != null && (mask != null || rectMask != null))
         {
@@ -160,6 +165,7 @@ internal sealed partial class UISystem
                 rotation = rot == Quaternion.identity ? 0f : rot.eulerAngles.z,
                 pixelScale = sx,
                 color = col,
+                groupAlpha = alpha,
                 clipRect = clip,
                 clipped = clipped,
             },

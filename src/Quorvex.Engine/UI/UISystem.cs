@@ -16,6 +16,7 @@ internal sealed partial class UISystem : EngineSystem
     internal readonly List<Selectable> selectables = new(64);
     private readonly List<Graphic> fades = new(16);
     private readonly List<Canvas> sortingRoots = new(8);
+    private readonly List<LayoutRunner.Item> layoutScratch = new(64);
     private readonly List<Entry> entries = new(256);
     private readonly List<Batch> batches = new(8);
     private readonly UIDrawList drawList = new();
@@ -106,7 +107,7 @@ internal sealed partial class UISystem : EngineSystem
     internal void UpdateNow()
     {
         PlaceCanvases();
-        LayoutRunner.Run(layoutComponents);
+        LayoutRunner.Run(layoutComponents, layoutScratch);
     }
 
     /// <summary>Brings the hit list up to date now (scripts that test what is under a point before a frame runs).</summary>

@@ -15,9 +15,6 @@ public sealed class PopupManager : Behaviour
     /// <summary>Preference that keeps the tracking-permission answer as its number.</summary>
     public const string AttStatusKey = "attstatus";
 
-    /// <summary>Screens at least this wide for their height count as wide (the camera's letterbox rule).</summary>
-    public const float WideAspect = 0.68f;
-
     /// <summary>Height the message box frame adds around its body text.</summary>
     public const int FrameMargin = 186;
 
@@ -151,12 +148,11 @@ public sealed class PopupManager : Behaviour
         if (label != null) label.text = value ?? "";
     }
 
-    /// <summary>Matches the canvas to the height on wide screens and to the width on tall ones.</summary>
+    /// <summary>Matches the canvas to the height on wide screens and to the width on tall ones (the letterbox rule).</summary>
     public void SetMainCam(Camera camera)
     {
         if (canvasScaler == null) return;
-        float aspect = camera != null ? camera.aspect : (float)Screen.width / Screen.height;
-        canvasScaler.matchWidthOrHeight = aspect >= WideAspect ? 1f : 0f;
+        canvasScaler.matchWidthOrHeight = LetterBoxCanvas.IsWideScreen() ? 1f : 0f;
     }
 
     /// <summary>Shows the save and load toast; with autoDismiss it fades out after 1.5 s.</summary>

@@ -58,4 +58,21 @@ public static partial class Static
         string name = DataKeeper.Live?.trackingData?.playerFbName;
         return !string.IsNullOrEmpty(name) || !string.IsNullOrEmpty(PlayerPrefs.GetString("fbname", ""));
     }
+
+    /// <summary>The player's level in a pilot training track; 0 for any other value.</summary>
+    public static int GetLevelPilotTraining(TRANING_TYPE tranining_type)
+    {
+        var k = DataKeeper.Live;
+        return tranining_type switch
+        {
+            TRANING_TYPE.PILOT_GUN => k.GetGunUpgradeLevel(),
+            TRANING_TYPE.PILOT_OVERLOAD => k.GetOverloadLevel(),
+            TRANING_TYPE.PILOT_SHIELD => k.GetShieldLevel(),
+            TRANING_TYPE.PILOT_MISSILE => k.GetMissileLevel(),
+            TRANING_TYPE.PILOT_WEALTH => k.GetWealthLevel(),
+            TRANING_TYPE.PILOT_DRONES => k.GetDroneTrainingLevel(),
+            TRANING_TYPE.PILOT_WINGMAN => k.GetWingmanTrainingLevel(),
+            _ => 0,
+        };
+    }
 }

@@ -54,11 +54,10 @@ public sealed class UISound : Behaviour
         claimGemReward = bundle.LoadAsset("gem_claimed_quest");
     }
 
-    // The play window of an event lies inside its shop window, so "in play or shop open" is the shop test.
     private static bool ChristmasRunning()
     {
         var keeper = GameData.Instance?.dataKeeper;
-        return keeper != null && keeper.EventChristmasShopActivating();
+        return keeper != null && (keeper.EventChristmasActivating() || keeper.EventChristmasShopActivating());
     }
 
     public void StopAllSound() => SoundManager.Instance.StopAllSoundAndMusic();

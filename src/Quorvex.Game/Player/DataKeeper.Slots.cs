@@ -136,6 +136,13 @@ public partial class DataKeeper
                 return;
             }
             eventData = new EventData(text);
+            var entry = GameData.Instance?.eventList?.GetCurrentEventDateConfig();
+            if (entry != null)
+            {
+                eventData.expiredDate = entry.eventEndDate.ToSeconds();
+                eventData.expiredDateShop = entry.eventShopEndDate.ToSeconds();
+                Debug.Log("Event " + entry.eventName + " start: " + entry.eventStartDate.ToDateTime() + " end: " + entry.eventEndDate.ToDateTime());
+            }
         }
         catch (Exception ex) when (IsReadFailure(ex))
         {

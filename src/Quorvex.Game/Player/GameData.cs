@@ -24,6 +24,8 @@ public class GameData : Behaviour
     private Dictionary<string, WayEnemy> _wayWaterBall = new();
     private JsonArray _bossScaling;
     private DifficultScaling _difficultScaling;
+    private EventList _eventList;
+    private WeaponVariantConfig _weaponVariantConfig;
     private DataKeeper _dataKeeper;
 
     /// <summary>The hub, or null before it exists.</summary>
@@ -43,6 +45,8 @@ public class GameData : Behaviour
     public Dictionary<string, WayEnemy> wayWaterBall => _wayWaterBall;
     public JsonArray bossScaling => _bossScaling;
     public DifficultScaling difficultScaling => _difficultScaling;
+    public EventList eventList => _eventList;
+    public WeaponVariantConfig weaponVariantConfig => _weaponVariantConfig;
 
     /// <summary>The player state; replaced when the game data are cleared or a cloud save is restored.</summary>
     public DataKeeper dataKeeper
@@ -73,19 +77,40 @@ public class GameData : Behaviour
     public void WakeUP() { }
 
     /// <summary>
-    /// Loads the difficulty tuning ("Data/DifficultScaling", a JSON record of its fields; see
-    /// docs/CONTENT.md). A missing or unreadable asset leaves none and is logged.
+    /// Loads the difficulty tuning ("Data/DifficultScaling"), the event calendar ("Data/EventList") and the
+    /// weapon-variant table ("Data/Configs/WeaponVariantItems"),
+    /// JSON records of their fields (docs/CONTENT.md). A missing or unreadable asset leaves none and is logged.
     /// </summary>
     public void LoadScriptAsset()
     {
-        var asset = Resources.TryLoad<TextAsset>("Data/DifficultScaling");
+        _difficultScaling = LoadRecord<DifficultScaling>("Data/DifficultScaling");
+        _eventList = LoadRecord<EventList>("Data/EventList");
+        _eventList?.OnLoaded();
+        try { _weaponVariantConfig = new WeaponVariantConfig(LoadRecord<WeaponVariantItems>("Data/Configs/WeaponVariantItems")); }
+        catch (FormatException ex)
+        {
+            Debug.LogError("\"Data/Configs/WeaponVariantItems\": " + ex.Message);
+            _weaponVariantConfig = new WeaponVariantConfig(null);
+        }
+    }
+
+    /// <summary>Loads the configuration registry.</summary>
+    public void Init() => UIConfig.Instance.Init();
+
+    private static T LoadRecord<T>(string path) where T : class, new()
+    {
+        var asset = Resources.TryLoad<TextAsset>(path);
         if (asset == null)
         {
-            Debug.LogError("The difficulty tuning \"Data/DifficultScaling\" is not shipped.");
-            return;
+            Debug.LogError("\"" + path + "\" is not shipped.");
+            return null;
         }
-        try { _difficultScaling = GameJson.FromJson<DifficultScaling>(asset.text); }
-        catch (System.Text.Json.JsonException ex) { Debug.LogError("The difficulty tuning could not be read: " + ex.Message); }
+        try { return GameJson.FromJson<T>(asset.text); }
+        catch (System.Text.Json.JsonException ex)
+        {
+            Debug.LogError("\"" + path + "\" could not be read: " + ex.Message);
+            return null;
+        }
     }
 
     /// <summary>Loads the player state from its slots.</summary>
@@ -121,7 +146,7 @@ public class GameData : Behaviour
         }
     }
 
-    private static bool EventRunning() => false;
+    private bool EventRunning() => _dataKeeper != null && _dataKeeper.EventActivating();
 
     /// <summary>Reads the campaign table again (its file may have changed).</summary>
     public void ReloadLevel() => _levels = Guard("levels", () => SaveLoad.LoadLevel(GameMode.CAMPAIGN, ""), _levels);
@@ -136,7 +161,7 @@ public class GameData : Behaviour
     public void LoadClanBossLevel() => _clanBossLevels = Guard("BossClan", () => SaveLoad.LoadLevel(GameMode.BOSSCLAN, ""), _clanBossLevels);
 
     /// <summary>Name of the running seasonal event; "none" while the event calendar is not loaded.</summary>
-    public virtual string GetCurrentEventName() => "none";
+    public string GetCurrentEventName() => _eventList != null && _eventList.isLoaded ? _eventList.GetCurrentEventName() : "none";
 
     /// <summary>Replaces the player state by a new player's and saves it.</summary>
     public void ClearUserData()

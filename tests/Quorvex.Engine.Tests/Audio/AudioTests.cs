@@ -55,6 +55,10 @@ public class AudioTests
         src.loop = false;
         host.Step(31);
         Assert.False(src.isPlaying);
+        src.time = 0.75f;
+        src.Play();
+        host.Step(16);
+        Assert.False(src.isPlaying);
         src.Play();
         src.entity.SetActive(false);
         Assert.False(src.isPlaying);

@@ -46,6 +46,10 @@ public class InputTests
         Assert.Equal((3, TouchPhase.Began), (Input.GetTouch(1).fingerId, Input.GetTouch(1).phase));
         Assert.False(Input.GetMouseButton(0));
 
+        Input.multiTouchEnabled = false;
+        try { Assert.Equal(1, Input.touchCount); }
+        finally { Input.multiTouchEnabled = true; }
+
         InputState.CancelPointer(7);
         host.Step();
         Assert.Equal(TouchPhase.Canceled, Input.GetTouch(0).phase);

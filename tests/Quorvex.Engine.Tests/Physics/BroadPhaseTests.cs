@@ -37,15 +37,26 @@ public class BroadPhaseTests
     }
 
     [Theory]
-    [InlineData(1, 0.25f)]
-    [InlineData(2, 1f)]
-    [InlineData(3, 3f)]
-    public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize)
+    [InlineData(1, 0.25f, false)]
+    [InlineData(2, 1f, false)]
+    [InlineData(3, 3f, false)]
+    [InlineData(4, 0.5f, true)]
+    public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize, bool farOutliers)
     {
         using var host = EngineHost.Create();
         Physics2D.IgnoreLayerCollision(1, 2);
         host.World.Physics.CellSize = cellSize;
         var all = Scene(seed, 300);
+        if (farOutliers)
+        {
+            // A few pairs far from the rest make the grid too sparse for a plain array: cells are hashed.
+            for (int i = 0; i < 4; i++)
+            {
+                var x = new Vector2(i % 2 == 0 ? -50000f : 50000f, i * 3000f);
+                all.Add(PhysicsKit.Circle("Far" + i, x, 0.5f));
+                all.Add(PhysicsKit.Circle("FarMate" + i, x + new Vector2(0.6f, 0f), 0.5f));
+            }
+        }
         for (int round = 0; round < 3; round++)
         {
             host.PhysicsStep(1);
@@ -57,6 +68,42 @@ public class BroadPhaseTests
             Assert.Equal(expected, host.World.Physics.ContactCount);
             // Move everything a little and compare again.
             foreach (var c in all) c.transform.position += new Vector3(0.3f, -0.2f, 0f);
+        }
+    }
+
+    [Fact]
+    public void CollidersComingAndGoing_KeepEveryContactBalanced()
+    {
+        using var host = EngineHost.Create();
+        Physics2D.IgnoreLayerCollision(1, 2);
+        var all = Scene(7, 200);
+        var counters = new List<Counter>();
+        foreach (var c in all) counters.Add(c.entity.AddComponent<Counter>());
+        var rng = new System.Random(3);
+        for (int round = 0; round < 40; round++)
+        {
+            // Some leave, some come back, some change layer or trigger flag, some move. (Deactivation is
+            // left out: the deactivated side rightly hears no exit, see the contact tests.)
+            for (int k = 0; k < 12; k++)
+            {
+                var c = all[rng.Next(all.Count)];
+                switch (rng.Next(4))
+                {
+                    case 0: c.enabled = !c.enabled; break;
+                    case 1: c.entity.layer = rng.Next(3); break;
+                    case 2: c.isTrigger = !c.isTrigger; break;
+                    default: c.transform.position += new Vector3((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f, 0f); break;
+                }
+            }
+            host.PhysicsStep(1);
+            int expected = 0, enters = 0, exits = 0;
+            for (int i = 0; i < all.Count; i++)
+                for (int j = i + 1; j < all.Count; j++)
+                    if ((all[i].isTrigger || all[j].isTrigger) && all[i].IsTouching(all[j])) expected++;
+            Assert.Equal(expected, host.World.Physics.ContactCount);
+            foreach (var c in counters) { enters += c.enters; exits += c.exits; }
+            // Each live contact heard one more enter than exit, on both sides.
+            Assert.Equal(2 * expected, enters - exits);
         }
     }
 }

@@ -131,4 +131,34 @@ public class ControlsTests
         field.contentType = InputField.ContentType.Password;
         Assert.Equal("*****", label.text);
     }
+
+    [Fact]
+    public void ButtonShowsHoverPressAndDisabledStates()
+    {
+        using var host = EngineHost.Create();
+        var canvas = UIKit.Canvas();
+        var b = UIKit.Button("b", canvas.transform, new Vector2(100, 100));
+        b.transition = Selectable.Transition.ColorTintAndScale;
+        b.transform.localScale = new Vector3(2, 2, 1);
+        var colors = b.colors;
+
+        InputState.MoveMouse(UIKit.At(Vector2.zero));
+        host.Step(10);
+        Assert.Equal(Selectable.SelectionState.Highlighted, b.currentSelectionState);
+        Assert.Equal(colors.highlightedColor, b.image.tintColor);
+
+        InputState.SetPointer(0, UIKit.At(Vector2.zero), true);
+        host.Step(10);
+        Assert.Equal(Selectable.SelectionState.Pressed, b.currentSelectionState);
+        Assert.Equal(colors.pressedColor, b.image.tintColor);
+        Assert.Equal(2f * b.pressedScale, b.transform.localScale.x, 4);
+        Assert.Equal(b.image.color, Color.white); // the tint leaves the colour alone for tweens
+
+        InputState.SetPointer(0, UIKit.At(Vector2.zero), false);
+        host.Step(10);
+        Assert.Equal(2f, b.transform.localScale.x, 4);
+        b.interactable = false;
+        host.Step(10);
+        Assert.Equal(colors.disabledColor, b.image.tintColor);
+    }
 }

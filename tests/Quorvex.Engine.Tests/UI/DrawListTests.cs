@@ -37,6 +37,14 @@ public class DrawListTests
         Assert.Equal(new Rect(170, 430, 200, 100), overlayItems[1].clipRect);
         Assert.Equal(new Rect(70, 470, 400, 20), overlayItems[1].screenRect);
         Assert.Equal(0.5f, list.ItemsOf(canvases[2])[0].color.a, 4); // the group above a sorting canvas still fades it
+
+        // A mask that hides its own graphic still clips its children.
+        panel.entity.GetComponent<RectMask2D>().enabled = false;
+        panel.entity.AddComponent<Mask>().showMaskGraphic = false;
+        host.Step();
+        overlayItems = UIDrawList.Current.ItemsOf(UIDrawList.Current.canvases[1]).ToArray();
+        Assert.Equal(new[] { "inside" }, Array.ConvertAll(overlayItems, i => i.graphic.name));
+        Assert.True(overlayItems[0].clipped);
     }
 
     [Fact]

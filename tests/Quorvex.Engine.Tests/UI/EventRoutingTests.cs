@@ -42,6 +42,11 @@ public class EventRoutingTests
         InputScript.TapButton(host, "popup");
         Assert.Equal((1, 2, 1), (over, under, popup));
         Assert.True(EventSystem.current.IsPointerOverGameObject());
+
+        // Switching the popup canvas's raycaster off lets taps reach the canvas below.
+        top.entity.AddComponent<GraphicRaycaster>().enabled = false;
+        InputScript.Tap(host, UIKit.At(Vector2.zero));
+        Assert.Equal((1, 3, 1), (over, under, popup));
     }
 
     [Fact]
@@ -127,6 +132,14 @@ public class EventRoutingTests
 
         InputScript.Tap(host, UIKit.At(Vector2.zero), pointerId: 3);
         Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Log);
+
+        // A finger lifted without a position of its own is lifted where it was.
+        rec.Log.Clear();
+        InputState.SetPointer(4, UIKit.At(new Vector2(10, 10)), true);
+        host.Step();
+        InputState.ReleasePointer(4);
+        host.Step();
+        Assert.Equal(new[] { "enter", "down", "up", "click", "exit" }, rec.Log);
     }
 
     [Fact]
@@ -153,5 +166,35 @@ public class EventRoutingTests
         var ex = Assert.Throws<InvalidOperationException>(() => InputScript.TapButton(host, "ok"));
         Assert.Contains("veil", ex.Message);
         Assert.Throws<InvalidOperationException>(() => InputScript.TapButton(host, "missing"));
+    }
+
+    [Fact]
+    public void CopiedRowsHaveTheirOwnListenersAndTexts()
+    {
+        using var host = EngineHost.Create();
+        var canvas = UIKit.Canvas();
+        var template = UIKit.Button("row", canvas.transform, new Vector2(200, 50), new Vector2(0, 200));
+        var label = UIKit.Rect("label", template.transform, new Vector2(200, 50)).entity.AddComponent<Text>();
+        label.text = "template";
+        _ = label.runs.Length;
+        int templateClicks = 0;
+        template.onClick.AddListener(() => templateClicks++);
+
+        var clicks = new int[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var copy = Object.Instantiate(template, canvas.transform);
+            copy.name = "row" + i;
+            ((RectTransform)copy.transform).anchoredPosition = new Vector2(0, -100 * i);
+            int n = i;
+            copy.onClick.AddListener(() => clicks[n]++);
+            copy.transform.Find("label").entity.GetComponent<Text>().text = "row " + i;
+        }
+        InputScript.TapButton(host, "row1");
+        InputScript.TapButton(host, "row1");
+        InputScript.TapButton(host, "row0");
+        Assert.Equal((0, 1, 2), (templateClicks, clicks[0], clicks[1]));
+        Assert.Equal("template", label.runs[0].value);
+        Assert.Equal("row 1", Entity.Find("row1/label").GetComponent<Text>().runs[0].value);
     }
 }

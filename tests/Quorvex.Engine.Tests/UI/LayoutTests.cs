@@ -2,6 +2,28 @@ namespace Quorvex.Engine.Tests.UI;
 
 public class LayoutTests
 {
+    private sealed class BrokenGroup : LayoutGroup
+    {
+        public override void CalculateLayoutInputVertical() => throw new InvalidOperationException("broken");
+        public override void SetLayoutHorizontal() { }
+        public override void SetLayoutVertical() { }
+    }
+
+    [Fact]
+    public void AFaultyLayoutIsLoggedAndTheRestGoesOn()
+    {
+        using var host = EngineHost.Create();
+        var (g, kids) = Row<VerticalLayoutGroup>(new Vector2(200, 300), 2, new Vector2(50, 40));
+        UIKit.Rect("broken", g.parent, new Vector2(10, 10)).entity.AddComponent<BrokenGroup>();
+        int clicks = 0;
+        UIKit.Button("ok", g.parent, new Vector2(50, 50), new Vector2(200, 0)).onClick.AddListener(() => clicks++);
+        host.Step();
+        Assert.Equal(150f, TopLeft(kids[1]).y, 3); // two expanding rows share the 300 height
+        Assert.True(Debug.ErrorCount > 0);
+        InputScript.TapButton(host, "ok");
+        Assert.Equal(1, clicks);
+    }
+
     private static (RectTransform group, RectTransform[] children) Row<T>(Vector2 size, int n, Vector2 childSize) where T : LayoutGroup, new()
     {
         var canvas = UIKit.Canvas();

@@ -104,4 +104,16 @@ public class RectTransformTests
         Assert.Equal(row.position.y, copyRt.position.y, 3);
         Assert.Equal(label.position.x, copyRt.Find("label").position.x, 3);
     }
+
+    [Fact]
+    public void AnEntityKeepsTheTransformItWasMadeWith()
+    {
+        using var host = EngineHost.Create();
+        var ui = new Entity("ui", new RectTransform());
+        Assert.Same(ui.transform, ui.AddComponent<RectTransform>());
+        var plain = new Entity("plain");
+        var ex = Assert.Throws<InvalidOperationException>(() => plain.AddComponent<RectTransform>());
+        Assert.Contains("new Entity(name, new RectTransform())", ex.Message);
+        Assert.Same(plain.transform, plain.AddComponent(typeof(Transform)));
+    }
 }

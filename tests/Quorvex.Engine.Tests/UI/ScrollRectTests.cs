@@ -40,6 +40,12 @@ public class ScrollRectTests
 
         sr.verticalNormalizedPosition = 0.5f;
         Assert.Equal(350f, sr.content.anchoredPosition.y, 3);
+
+        // The wheel turned towards the player shows what lies further down.
+        InputState.MoveMouse(UIKit.At(Vector2.zero));
+        InputState.Scroll(new Vector2(0, -2));
+        host.Step();
+        Assert.Equal(350f + 2 * ScrollRect.WheelStep, sr.content.anchoredPosition.y, 3);
     }
 
     [Fact]
@@ -87,5 +93,31 @@ public class ScrollRectTests
         InputScript.Drag(host, UIKit.At(new Vector2(0, 0)), UIKit.At(new Vector2(0, 60)), 4);
         Assert.Equal(1, clicks);
         Assert.Equal(60f, sr.content.anchoredPosition.y, 1);
+    }
+
+    [Fact]
+    public void AScrollbarShowsAndSetsThePosition()
+    {
+        using var host = EngineHost.Create();
+        var sr = Make(ScrollRect.MovementType.Clamped);
+        var barRt = UIKit.Rect("bar", sr.transform.parent, new Vector2(20, 300), new Vector2(120, 0));
+        barRt.entity.AddComponent<Image>();
+        var handle = UIKit.Rect("handle", barRt, Vector2.zero);
+        handle.entity.AddComponent<Image>();
+        var bar = barRt.entity.AddComponent<Scrollbar>();
+        bar.direction = Scrollbar.Direction.BottomToTop;
+        bar.handleRect = handle;
+        sr.verticalScrollbar = bar;
+        host.Step();
+        Assert.Equal(0.3f, bar.size, 3); // 300 of 1000 visible
+        Assert.Equal(1f, bar.value, 3);
+        Assert.Equal(0.7f, handle.anchorMin.y, 3);
+
+        sr.verticalNormalizedPosition = 0.5f;
+        host.Step();
+        Assert.Equal(0.5f, bar.value, 3);
+
+        bar.value = 0f;
+        Assert.Equal(700f, sr.content.anchoredPosition.y, 3);
     }
 }
