@@ -90,7 +90,7 @@ public sealed class GameWindow
         var input = new PointerInput();
 
         int frame = 0, fps = options.Fps;
-        bool focused = true, minimised = false;
+        bool focused = true, minimised = false, drawFailed = false;
         long last = Stopwatch.GetTimestamp();
         while (!world.QuitRequested)
         {
@@ -126,7 +126,15 @@ public sealed class GameWindow
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
             sky.Draw(area);
-            scene.Draw(area);
+            try { scene.Draw(area); }
+            catch (Exception ex)
+            {
+                // A broken frame must not close the game: report the first failure (the same fault would
+                // repeat every frame), restore the drawing state and go on with the next frame.
+                Raylib.EndBlendMode();
+                if (!drawFailed) Quorvex.Engine.Debug.LogException(ex);
+                drawFailed = true;
+            }
             Raylib.EndScissorMode();
             long t2 = Stopwatch.GetTimestamp();
             overlay.Record(frameMs, (t1 - t0) * 1000.0 / Stopwatch.Frequency, timer.PhysicsMs, (t2 - t1) * 1000.0 / Stopwatch.Frequency,
