@@ -1,0 +1,137 @@
+using System.Reflection;
+
+namespace Quorvex.Engine;
+
+/// <summary>
+/// A clip's tracks bound to the objects of one animated entity, found once when the clip first plays
+/// there. Colour and alpha go to the first component with a settable colour (sprite renderer or UI
+/// graphic); alpha prefers a component with an alpha of its own (a canvas group).
+/// </summary>
+internal sealed class ClipBinding
+{
+    private readonly AnimationTrack[] tracks;
+    private readonly Transform[] transforms;
+    private readonly Func<Color>[] colorGet;
+    private readonly Action<Color>[] colorSet;
+    private readonly Action<float>[] alphaSet;
+    private readonly SpriteRenderer[] spriteRenderers;
+    private readonly Action<Sprite>[] spriteSet;
+    private readonly string[] lastSprite;
+    public readonly AnimationClip clip;
+
+    public ClipBinding(AnimationClip clip, Entity root)
+    {
+        this.clip = clip;
+        var list = clip.TrackList;
+        int n = list.Count;
+        tracks = list.ToArray();
+        transforms = new Transform[n];
+        colorGet = new Func<Color>[n];
+        colorSet = new Action<Color>[n];
+        alphaSet = new Action<float>[n];
+        spriteRenderers = new SpriteRenderer[n];
+        spriteSet = new Action<Sprite>[n];
+        lastSprite = new string[n];
+        for (int i = 0; i < n; i++)
+        {
+            var tr = tracks[i].path.Length == 0 ? root.transform : root.transform.Find(tracks[i].path);
+            transforms[i] = tr;
+            if (tr == null) continue;
+            switch (tracks[i].kind)
+            {
+                case AnimationTrackKind.Color:
+                    BindColor(tr.entity, out colorGet[i], out colorSet[i]);
+                    break;
+                case AnimationTrackKind.Alpha:
+                    alphaSet[i] = BindAlpha(tr.entity);
+                    if (alphaSet[i] == null) BindColor(tr.entity, out colorGet[i], out colorSet[i]);
+                    break;
+                case AnimationTrackKind.Sprite:
+                    spriteRenderers[i] = tr.entity.GetComponent<SpriteRenderer>();
+                    if (spriteRenderers[i] == null) spriteSet[i] = BindProperty<Action<Sprite>>(tr.entity, "sprite", typeof(Sprite), true);
+                    break;
+            }
+        }
+    }
+
+    private static void BindColor(Entity e, out Func<Color> get, out Action<Color> set)
+    {
+        get = BindProperty<Func<Color>>(e, "color", typeof(Color), false);
+        set = BindProperty<Action<Color>>(e, "color", typeof(Color), true);
+    }
+
+    private static Action<float> BindAlpha(Entity e) => BindProperty<Action<float>>(e, "alpha", typeof(float), true);
+
+    private static T BindProperty<T>(Entity e, string name, Type type, bool setter) where T : Delegate
+    {
+        var comps = e.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Transform) continue;
+            var p = c.GetType().GetProperty(name, BindingFlags.Instance | BindingFlags.Public);
+            if (p == null || p.PropertyType != type) continue;
+            var m = setter ? p.GetSetMethod() : p.GetGetMethod();
+            if (m == null) continue;
+            return (T)m.CreateDelegate(typeof(T), c);
+        }
+        return null;
+    }
+
+    public void Apply(float time)
+    {
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            var tr = transforms[i];
+            if (tr is null || tr.destroyed) continue;
+            var track = tracks[i];
+            switch (track.kind)
+            {
+                case AnimationTrackKind.Position:
+                {
+                    Vector4 v = track.Evaluate(time);
+                    tr.localPosition = new Vector3(v.x, v.y, v.z);
+                    break;
+                }
+                case AnimationTrackKind.Rotation:
+                {
+                    Vector4 v = track.Evaluate(time);
+                    tr.localRotation = Quaternion.Euler(v.x, v.y, v.z);
+                    break;
+                }
+                case AnimationTrackKind.Scale:
+                {
+                    Vector4 v = track.Evaluate(time);
+                    tr.localScale = new Vector3(v.x, v.y, v.z);
+                    break;
+                }
+                case AnimationTrackKind.Color:
+                {
+                    Vector4 v = track.Evaluate(time);
+                    colorSet[i]?.Invoke(new Color(v.x, v.y, v.z, v.w));
+                    break;
+                }
+                case AnimationTrackKind.Alpha:
+                {
+                    float a = track.Evaluate(time).x;
+                    if (alphaSet[i] != null) alphaSet[i](a);
+                    else if (colorSet[i] != null && colorGet[i] != null) { Color c = colorGet[i](); c.a = a; colorSet[i](c); }
+                    break;
+                }
+                case AnimationTrackKind.Sprite:
+                {
+                    string s = track.EvaluateSprite(time);
+                    // Switch only on change: the catalog lookup is a dictionary probe.
+                    if (ReferenceEquals(s, lastSprite[i])) break;
+                    lastSprite[i] = s;
+                    var sp = global::Quorvex.Engine.Sprite.Get(s);
+                    if (spriteRenderers[i] != null) spriteRenderers[i].sprite = sp;
+                    else spriteSet[i]?.Invoke(sp);
+                    break;
+                }
+            }
+        }
+    }
+
+    public void ForgetSprites() => Array.Clear(lastSprite);
+}

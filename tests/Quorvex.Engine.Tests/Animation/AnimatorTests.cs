@@ -1,0 +1,168 @@
+namespace Quorvex.Engine.Tests;
+
+public class AnimatorTests
+{
+    private sealed class EventLog : Behaviour
+    {
+        public readonly List<string> calls = new();
+        private void Hit() => calls.Add("Hit@" + Time.frameCount);
+        private void Say(string what) => calls.Add(what);
+        private void Count(int n) => calls.Add("n" + n);
+    }
+
+    private static AnimatorController Chest()
+    {
+        var idle = new AnimationClip("chest_idle", loop: true).Scale(0f, Vector3.one).Scale(0.5f, Vector3.one * 1.2f).Scale(1f, Vector3.one);
+        var open = new AnimationClip("chest_open").Sprite(0f, "chest_open_0").Sprite(0.25f, "chest_open_1").Event(0.5f, "Say", "opened");
+        var gone = new AnimationClip("chest_gone").Alpha(0f, 1f).Alpha(0.5f, 0f);
+        var c = new AnimatorController("Chest");
+        c.AddState("Idle", idle);
+        c.AddState("Open", open);
+        c.AddState("Gone", gone);
+        c.AddParameter("Open", AnimatorControllerParameterType.Trigger);
+        c.AddParameter("Broken", AnimatorControllerParameterType.Bool);
+        c.AddParameter("Hits", AnimatorControllerParameterType.Int);
+        c.AddTransition("Idle", "Open").When("Open", AnimatorConditionMode.If);
+        c.AddExitTransition("Open", "Gone");
+        c.AddAnyStateTransition("Gone").When("Broken", AnimatorConditionMode.If).When("Hits", AnimatorConditionMode.Greater, 2);
+        return c;
+    }
+
+    private static (Entity e, Animator a, EventLog log, SpriteRenderer sr) Make(RuntimeAnimatorController controller)
+    {
+        var e = new Entity("chest");
+        var sr = e.AddComponent<SpriteRenderer>();
+        var log = e.AddComponent<EventLog>();
+        var a = e.AddComponent<Animator>();
+        a.runtimeAnimatorController = controller;
+        return (e, a, log, sr);
+    }
+
+    [Fact]
+    public void TriggersAndStateEndsDriveTransitionsAndKeysApply()
+    {
+        using var host = EngineHost.Create(2);
+        var (e, a, log, sr) = Make(Chest());
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        host.Step(30);
+        Assert.Equal(1.2f, e.transform.localScale.x, 2);
+        Assert.Equal(0.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
+        host.Step(60);
+        Assert.Equal(1.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
+
+        a.SetTrigger("Open");
+        host.Step(1);
+        Assert.Equal("Open", a.currentStateName);
+        Assert.Equal("chest_open_0", sr.spriteName);
+        host.Step(15);
+        Assert.Equal("chest_open_1", sr.spriteName);
+        host.Step(15);
+        Assert.Equal(new[] { "opened" }, log.calls);
+        Assert.Equal("Gone", a.currentStateName);
+        host.Step(15);
+        Assert.Equal(0.5f, sr.color.a, 2);
+        // The trigger was used up by the transition.
+        a.Play("Idle");
+        host.Step(5);
+        Assert.Equal("Idle", a.currentStateName);
+    }
+
+    [Fact]
+    public void AnyStateTransitionNeedsEveryCondition()
+    {
+        using var host = EngineHost.Create(2);
+        var (_, a, _, _) = Make(Chest());
+        a.SetBool("Broken", true);
+        a.SetInteger("Hits", 2);
+        host.Step(3);
+        Assert.Equal("Idle", a.currentStateName);
+        a.SetInteger("Hits", 3);
+        host.Step(1);
+        Assert.Equal("Gone", a.currentStateName);
+        Assert.Equal(0, Debug.ErrorCount);
+        a.SetBool("Missing", true);
+        Assert.Equal(0, Debug.ErrorCount);
+    }
+
+    [Fact]
+    public void LoopingEventsFireEveryLoopAndSpeedScalesTime()
+    {
+        using var host = EngineHost.Create(2);
+        var pulse = new AnimationClip("pulse", loop: true).Event(0f, "Count", 0).Event(0.25f, "Hit");
+        pulse.length = 0.5f;
+        var c = new AnimatorController("Pulse");
+        c.AddState("Pulse", pulse);
+        var (_, a, log, _) = Make(c);
+        host.Step(50);
+        // 0.83 s: the start event on entry and at 0.5 s, the middle one at 0.25 s and 0.75 s.
+        Assert.Equal(2, log.calls.FindAll(s => s == "n0").Count);
+        Assert.Equal(2, log.calls.FindAll(s => s.StartsWith("Hit", StringComparison.Ordinal)).Count);
+        log.calls.Clear();
+        a.speed = 2f;
+        host.Step(15);
+        // Twice as fast: a quarter second covers 0.83 → 1.33 s of the clip.
+        Assert.Single(log.calls, s => s.StartsWith("Hit", StringComparison.Ordinal));
+        Assert.Single(log.calls, s => s == "n0");
+        Assert.Equal(0.5f, a.GetClipLength("pulse"));
+        Assert.True(a.HasClip("pulse"));
+        Assert.False(a.HasClip("other"));
+    }
+
+    [Fact]
+    public void OverridesReplaceClipsByNameAndDisableRestartsInTheDefaultState()
+    {
+        using var host = EngineHost.Create(2);
+        var baseController = Chest();
+        var over = new AnimatorOverrideController(baseController);
+        over["chest_idle"] = new AnimationClip("gold_idle", loop: true).Position(0f, Vector3.zero).Position(2f, new Vector3(0, 2, 0));
+        var (e, a, _, _) = Make(over);
+        Assert.True(a.HasClip("gold_idle"));
+        Assert.False(a.HasClip("chest_idle"));
+        Assert.Equal(2f, a.GetClipLength("gold_idle"));
+        host.Step(60);
+        Assert.Equal(1f, e.transform.localPosition.y, 2);
+        a.Play("Gone");
+        a.enabled = false;
+        a.enabled = true;
+        Assert.Equal("Idle", a.currentStateName);
+    }
+
+    [Fact]
+    public void TimeScaleZeroStopsNormalAnimatorsOnly()
+    {
+        using var host = EngineHost.Create(2);
+        var (_, scaled, _, _) = Make(Chest());
+        var (_, unscaled, _, _) = Make(Chest());
+        unscaled.updateMode = AnimatorUpdateMode.UnscaledTime;
+        Time.timeScale = 0f;
+        host.Step(30);
+        Assert.Equal(0f, scaled.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Assert.Equal(0.5f, unscaled.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void LegacyAnimationPlaysNamedClipsOnceOrLooping()
+    {
+        using var host = EngineHost.Create(2);
+        var e = new Entity("banner");
+        e.AddComponent<EventLog>();
+        var anim = e.AddComponent<Animation>();
+        anim.AddClip(new AnimationClip("slide").Position(0f, Vector3.zero).Position(0.5f, new Vector3(4, 0, 0)).Event(0.5f, "Hit"));
+        anim.AddClip(new AnimationClip("spin", loop: true).RotationZ(0f, 0f).RotationZ(1f, 360f));
+        Assert.True(anim.Play("slide"));
+        Assert.True(anim.IsPlaying("slide"));
+        host.Step(15);
+        Assert.Equal(2f, e.transform.localPosition.x, 2);
+        host.Step(20);
+        Assert.False(anim.isPlaying);
+        Assert.Equal(4f, e.transform.localPosition.x, 3);
+        Assert.Single(e.GetComponent<EventLog>().calls);
+
+        anim.Play("spin");
+        anim["spin"].speed = 0.5f;
+        host.Step(30);
+        Assert.Equal(90f, e.transform.localEulerAngles.z, 1);
+        Assert.False(anim.Play("missing"));
+    }
+}
