@@ -1,0 +1,278 @@
+namespace Quorvex;
+
+// Bullets and flares: lists of components, free while inPool is set.
+public partial class Pooling
+{
+    private const string BulletsFolder = "Templates/Bullets/";
+    private const string ShipBulletsFolder = "Templates/Bullets/ShipBullet/";
+    private const string FlaresFolder = "Templates/Flares/";
+
+    /// <summary>Tops the enemy and drone bullets of that name up to count, those in use included.</summary>
+    public void PreInitBullet(string name, int count, string additionalPath)
+        => PreInitBullets(bullets, bulletContainer, name, count, additionalPath);
+
+    /// <summary>
+    /// Tops the ship bullets of that name up to count, those in use included. The template comes from
+    /// "Templates/Bullets/" + additionalPath and is cached by name, so later takes of the name reuse it.
+    /// </summary>
+    public void PreInitShipBullet(string name, int count, string additionalPath)
+        => PreInitBullets(shipBullets, shipBulletContainer, name, count, additionalPath);
+
+    /// <summary>A free enemy or drone bullet of that name, switched on, not placed; made from "Templates/Bullets/" + additionalPath when none is free.</summary>
+    public Bullet SpawnBullet(string name, string additionalPath) => TakeBullet(bullets, bulletContainer, name, BulletsFolder, additionalPath);
+
+    /// <summary>A free ship bullet of that name, switched on, not placed; made from "Templates/Bullets/ShipBullet/" when none is free.</summary>
+    public Bullet SpawnShipBullet(string name) => TakeBullet(shipBullets, shipBulletContainer, name, ShipBulletsFolder, "");
+
+    /// <summary>Parks the bullet (of either list) now (delay 0 or less) or after delayTime seconds of level time.</summary>
+    public void ReturnBullet(Bullet bullet, float delayTime)
+    {
+        if (delayTime <= 0f) ReturnBImmediately(bullet);
+        else AddDelayReturnComponent(bullet, delayTime);
+    }
+
+    /// <summary>Parks the bullet now and sets inPool; a bullet already parked stays as it is.</summary>
+    public void ReturnBImmediately(Bullet bullet)
+    {
+        if (bullet == null)
+        {
+            WarnDestroyed("bullet");
+            return;
+        }
+        if (bullet.inPool) return;
+        CancelComponentReturn(bullet);
+        ParkBullet(bullet);
+    }
+
+    /// <summary>Destroys every enemy or drone bullet of that name, parked or in use.</summary>
+    public void ReleaseBullet(string name)
+    {
+        for (int i = bullets.Count - 1; i >= 0; i--)
+        {
+            Bullet b = bullets[i];
+            if (b == null)
+            {
+                bullets.RemoveAt(i);
+                continue;
+            }
+            if (b.bulletName != name) continue;
+            bullets.RemoveAt(i);
+            Destroy(b.entity);
+        }
+    }
+
+    /// <summary>Queues a return of a bullet or flare after delay seconds of level time.</summary>
+    public void AddDelayReturnComponent(AGameComponent component, float delay)
+    {
+        if (component == null)
+        {
+            WarnDestroyed("bullet or flare");
+            return;
+        }
+        components.Add(new DelayReturnComponent { component = component, returnTime = Time.time + delay });
+    }
+
+    /// <summary>Tops the flares of that name up to count, those in use included.</summary>
+    public void PreInitFlare(string name, int count)
+    {
+        int missing = count;
+        for (int i = flares.Count - 1; i >= 0; i--)
+        {
+            Flare f = flares[i];
+            if (f == null) flares.RemoveAt(i);
+            else if (f.entity.name == name) missing--;
+        }
+        if (missing <= 0) return;
+        Template template = CachedTemplate(FlaresFolder, "", name);
+        Flare first = MakeComponent<Flare>(template, flareContainer, name);
+        if (first == null) return;
+        for (int i = 1; i < missing; i++)
+        {
+            Flare copy = Instantiate(first, flareContainer);
+            copy.entity.name = name;
+            flares.Add(copy);
+            ParkFlare(copy);
+        }
+        flares.Add(first);
+        ParkFlare(first);
+    }
+
+    /// <summary>A free flare of that name, switched on and out of the pool, not placed.</summary>
+    public Flare SpawnFlare(string name)
+    {
+        for (int i = 0; i < flares.Count; i++)
+        {
+            Flare f = flares[i];
+            if (f == null)
+            {
+                flares.RemoveAt(i--);
+                continue;
+            }
+            if (!f.inPool || f.entity.name != name) continue;
+            f.inPool = false;
+            f.entity.SetActive(true);
+            return f;
+        }
+        Flare made = MakeComponent<Flare>(CachedTemplate(FlaresFolder, "", name), flareContainer, name);
+        if (made == null) return null;
+        made.inPool = false;
+        flares.Add(made);
+        return made;
+    }
+
+    /// <summary>Parks the flare now (delay 0 or less) or after delayTime seconds of level time.</summary>
+    public void ReturnFlare(Flare flare, float delayTime)
+    {
+        if (delayTime <= 0f) ReturnFImmediately(flare);
+        else AddDelayReturnComponent(flare, delayTime);
+    }
+
+    /// <summary>Parks the flare now and sets inPool; a flare already parked stays as it is.</summary>
+    public void ReturnFImmediately(Flare flare)
+    {
+        if (flare == null)
+        {
+            WarnDestroyed("flare");
+            return;
+        }
+        if (flare.inPool) return;
+        CancelComponentReturn(flare);
+        ParkFlare(flare);
+    }
+
+    /// <summary>Parks a creep trail bullet and keeps it on the trail-bullet stack; the bullet pool hands it out again by name.</summary>
+    public void ReturnEnemyTrailBullet(CreepEnemyBullet bullet) => ReturnCreepBullet(creepTrailBullets, bullet);
+
+    /// <summary>Parks a plain creep bullet and keeps it on the creep-bullet stack; the bullet pool hands it out again by name.</summary>
+    public void ReturnEnemyBullet(CreepEnemyBullet bullet) => ReturnCreepBullet(creepBullets, bullet);
+
+    // Creep bullets come back here instead of through ReturnBullet. They are parked like any bullet so
+    // that SpawnBullet reuses them, and a stack holds each one once: neither the bullet list nor the
+    // stacks grow past the most creep bullets ever in flight at once.
+    private void ReturnCreepBullet(Stack<CreepEnemyBullet> stack, CreepEnemyBullet bullet)
+    {
+        if (bullet == null)
+        {
+            WarnDestroyed("creep bullet");
+            return;
+        }
+        if (bullet.inPool) return;
+        if (!stack.Contains(bullet)) stack.Push(bullet);
+        if (!bullets.Contains(bullet)) bullets.Add(bullet);
+        CancelComponentReturn(bullet);
+        ParkBullet(bullet);
+    }
+
+    private void PreInitBullets(List<Bullet> list, Transform container, string name, int count, string additionalPath)
+    {
+        int missing = count;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            Bullet b = list[i];
+            if (b == null) list.RemoveAt(i);
+            else if (b.bulletName == name) missing--;
+        }
+        if (missing <= 0) return;
+        Bullet first = MakeComponent<Bullet>(CachedTemplate(BulletsFolder, additionalPath, name), container, name);
+        if (first == null) return;
+        first.bulletName = name;
+        for (int i = 1; i < missing; i++)
+        {
+            Bullet copy = Instantiate(first, container);
+            copy.entity.name = name;
+            list.Add(copy);
+            ParkBulletIn(container, copy);
+        }
+        list.Add(first);
+        ParkBulletIn(container, first);
+    }
+
+    private Bullet TakeBullet(List<Bullet> list, Transform container, string name, string folder, string additionalPath)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Bullet b = list[i];
+            if (b == null)
+            {
+                list.RemoveAt(i--);
+                continue;
+            }
+            if (!b.inPool || b.bulletName != name) continue;
+            // Out of the pool before it wakes, so its take hook sees it in use.
+            b.inPool = false;
+            b.entity.SetActive(true);
+            return b;
+        }
+        Bullet made = MakeComponent<Bullet>(CachedTemplate(folder, additionalPath, name), container, name);
+        if (made == null) return null;
+        made.bulletName = name;
+        made.inPool = false;
+        list.Add(made);
+        return made;
+    }
+
+    // A new object from a template under its container, named after the template; null (logged) when
+    // the template is missing or carries no component of the kind.
+    private T MakeComponent<T>(Template template, Transform container, string name) where T : Component
+    {
+        if (template == null) return null;
+        Entity e = Instantiate(template, container);
+        if (e == null) return null;
+        e.name = name;
+        T c = e.GetComponent<T>();
+        if (c == null)
+        {
+            Debug.LogError("Pooling: template " + name + " has no " + typeof(T).Name + "; not pooled.");
+            Destroy(e);
+        }
+        return c;
+    }
+
+    private void ParkComponent(AGameComponent c)
+    {
+        switch (c)
+        {
+            case Bullet b: ParkBullet(b); break;
+            case Flare f: ParkFlare(f); break;
+            default:
+                c.inPool = true;
+                c.entity.SetActive(false);
+                c.transform.localPosition = inactivePosition;
+                break;
+        }
+    }
+
+    private void ParkBullet(Bullet bullet)
+    {
+        Transform parent = bullet.transform.parent;
+        Transform container = parent == bulletContainer || parent == shipBulletContainer ? parent
+            : shipBullets.Contains(bullet) ? shipBulletContainer : bulletContainer;
+        ParkBulletIn(container, bullet);
+    }
+
+    private void ParkBulletIn(Transform container, Bullet bullet)
+    {
+        // Set first: a return hook that gives the bullet back again then finds it parked.
+        bullet.inPool = true;
+        bullet.entity.SetActive(false);
+        Transform t = bullet.transform;
+        t.SetParent(container, false);
+        t.localPosition = inactivePosition;
+    }
+
+    private void ParkFlare(Flare flare)
+    {
+        flare.inPool = true;
+        flare.entity.SetActive(false);
+        Transform t = flare.mytransform != null ? flare.mytransform : flare.transform;
+        t.SetParent(flareContainer, false);
+        t.localPosition = inactivePosition;
+    }
+
+    // A delayed return still pending would otherwise park the object again after it was handed out anew.
+    private void CancelComponentReturn(AGameComponent c)
+    {
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(components[i].component, c)) components.RemoveAt(i);
+    }
+}

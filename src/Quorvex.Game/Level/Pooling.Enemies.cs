@@ -1,0 +1,129 @@
+namespace Quorvex;
+
+// Enemies: the list holds parked enemies only; templates lie in a folder per enemy type.
+public partial class Pooling
+{
+    private const string EnemiesFolder = "Templates/Enemies/";
+
+    private static string EnemyTypeFolder(EnemyType type) => type switch
+    {
+        EnemyType.Creep => "Normalmob/",
+        EnemyType.Boss => "Boss/",
+        EnemyType.MiniBoss => "Miniboss/",
+        EnemyType.Elite => "Elite/",
+        EnemyType.Meteor => "Normalmob/",
+        _ => "",
+    };
+
+    /// <summary>Caches the enemy's template from its type's folder.</summary>
+    public void AddDictEnemy(string enemyName, EnemyType enemyType) => CachedTemplate(EnemiesFolder, EnemyTypeFolder(enemyType), enemyName);
+
+    /// <summary>Parked enemies of that name.</summary>
+    public int GetEnemyCount(string enemyName)
+    {
+        int n = 0;
+        for (int i = enemies.Count - 1; i >= 0; i--)
+        {
+            BaseEnemy e = enemies[i];
+            if (e == null) enemies.RemoveAt(i);
+            else if (e.enemyName == enemyName) n++;
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// Tops the parked enemies of that name up to count. The first new one is prepared (its one-time
+    /// preference and its name) before the others are copied from it, so every copy is prepared too.
+    /// </summary>
+    public void PreInitEnemy(string enemyName, EnemyType enemyType, int count)
+    {
+        int missing = count - GetEnemyCount(enemyName);
+        if (missing <= 0) return;
+        BaseEnemy first = MakeComponent<BaseEnemy>(CachedTemplate(EnemiesFolder, EnemyTypeFolder(enemyType), enemyName), null, enemyName);
+        if (first == null) return;
+        first.entity.SetActive(true);
+        first.SetPreference();
+        first.enemyName = enemyName;
+        for (int i = 1; i < missing; i++)
+        {
+            BaseEnemy copy = Instantiate(first);
+            copy.entity.name = enemyName;
+            ParkEnemy(copy);
+        }
+        ParkEnemy(first);
+    }
+
+    /// <summary>
+    /// The enemy of that name parked last, or a new one, switched on and out of any parent. Only a new
+    /// enemy runs its one-time preference.
+    /// </summary>
+    public BaseEnemy SpawnEnemy(string enemyName, EnemyType enemyType)
+    {
+        for (int i = enemies.Count - 1; i >= 0; i--)
+        {
+            BaseEnemy e = enemies[i];
+            if (e == null)
+            {
+                enemies.RemoveAt(i);
+                continue;
+            }
+            if (e.enemyName != enemyName) continue;
+            enemies.RemoveAt(i);
+            e.inPool = false;
+            e.transform.SetParent(null);
+            e.entity.SetActive(true);
+            return e;
+        }
+        BaseEnemy made = MakeComponent<BaseEnemy>(CachedTemplate(EnemiesFolder, EnemyTypeFolder(enemyType), enemyName), null, enemyName);
+        if (made == null) return null;
+        made.entity.SetActive(true);
+        made.enemyName = enemyName;
+        made.SetPreference();
+        return made;
+    }
+
+    /// <summary>Parks the enemy now; an enemy already parked stays as it is.</summary>
+    public void ReturnEnemy(BaseEnemy enemy) => ReturnEnemyImmediately(enemy);
+
+    /// <summary>Parks the enemy now; an enemy already parked stays as it is.</summary>
+    public void ReturnEnemyImmediately(BaseEnemy enemy)
+    {
+        if (enemy == null)
+        {
+            WarnDestroyed("enemy");
+            return;
+        }
+        if (enemy.inPool) return;
+        ParkEnemy(enemy);
+    }
+
+    /// <summary>Destroys up to releaseCount parked enemies of that name, the last parked first.</summary>
+    public void ReleaseEnemy(string enemyName, int releaseCount)
+    {
+        if (releaseCount < 1) return;
+        for (int i = enemies.Count - 1; i >= 0 && releaseCount > 0; i--)
+        {
+            BaseEnemy e = enemies[i];
+            if (e == null)
+            {
+                enemies.RemoveAt(i);
+                continue;
+            }
+            if (e.enemyName != enemyName) continue;
+            enemies.RemoveAt(i);
+            Destroy(e.entity);
+            releaseCount--;
+        }
+    }
+
+    private void ParkEnemy(BaseEnemy enemy)
+    {
+        // The flag keeps a second return from listing the enemy twice.
+        enemy.inPool = true;
+        enemy.entity.SetActive(false);
+        Transform t = enemy.transform;
+        t.SetParent(enemyContainer, false);
+        t.localPosition = inactivePosition;
+        enemies.Add(enemy);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Quorvex;
+
+/// <summary>The kept-alive loader of the running seasonal event's assets; hands out the event's templates by name.</summary>
+public class AssetLoader : Manager
+{
+    /// <summary>The single kept-alive loader; null until one exists.</summary>
+    public static AssetLoader instance;
+
+    /// <summary>Name of the event whose assets are loaded or loading.</summary>
+    public string eventName = "";
+
+    // TODO: filled by the event asset loading, which comes with the app services; nothing loads it yet.
+    /// <summary>The loaded event's templates by name; null while none is loaded.</summary>
+    public Dictionary<string, Template> eventAssets;
+
+    /// <summary>A load attempt has ended, with or without assets.</summary>
+    public bool assetLoaded;
+
+    /// <summary>The token template of that name from the running event's assets; null when none is loaded or the name is missing.</summary>
+    public static Template GetEventTokenTemplate(string tokenName)
+    {
+        if (instance == null || instance.eventAssets == null || tokenName == null) return null;
+        return instance.eventAssets.TryGetValue(tokenName, out var template) ? template : null;
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+}
