@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Quorvex;
 
 /// <summary>The kept-alive holder of the loaded tables and the player state.</summary>
@@ -7,6 +9,18 @@ public class GameData : Behaviour
 
     /// <summary>The hub, or null before it exists.</summary>
     public static GameData Instance => instance != null ? instance : null;
+
+    /// <summary>The ship table by ship id.</summary>
+    public Dictionary<int, ShipData> ships = new();
+
+    /// <summary>The difficulty table.</summary>
+    public DifficultScaling difficultScaling = new();
+
+    /// <summary>The enemy records by name.</summary>
+    public Dictionary<string, Enemy> enemies = new();
+
+    /// <summary>The "bossscaling" rows: "boss_name" and each stat's "_min" / "_max" values.</summary>
+    public JsonArray bossScaling = new();
 
     /// <summary>Name of the running seasonal event; "none" while the event list is not loaded.</summary>
     public virtual string GetCurrentEventName() => "none";

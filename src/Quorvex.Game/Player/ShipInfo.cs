@@ -1,0 +1,20 @@
+namespace Quorvex;
+
+/// <summary>An owned ship: id, name, evolution step and level.</summary>
+public class ShipInfo
+{
+    public int shipId;
+    public SHIP_NAME shipName;
+    public int evolve;
+    public int level;
+
+    public ShipInfo() { }
+
+    public ShipInfo(int shipId, SHIP_NAME shipName)
+    {
+        this.shipId = shipId;
+        this.shipName = shipName;
+        evolve = 1;
+        level = 1;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Quorvex;
+
+public enum BOOSTER_TYPE
+{
+    SHIELD = 0,
+    OVERLOAD = 1,
+    GUN = 2,
+    QUICK_SHIELD = 3,
+    QUICK_OVERLOAD = 4,
+    QUICK_GUN = 5,
+}
