@@ -17,6 +17,9 @@ public partial class ShipController
     public static readonly Vector3 exitPosition = new(0f, -1f, 0f);
 
     private WaitUntil waitAlive;
+
+    // One victory exit at a time: a win with the ship dead revives it, and that revive would start a second.
+    private bool exiting;
     private WaitUntil waitNoEnemies;
 
     /// <summary>Builds the roguelite ship's health and shield.</summary>
@@ -186,7 +189,7 @@ public partial class ShipController
         var gc = GameController.Instance;
         if (gc != null && gc.IsGameEnd)
         {
-            StartCoroutine(ToInfinityAndBeyond());
+            if (!exiting) StartCoroutine(ToInfinityAndBeyond());
         }
         else
         {
@@ -210,6 +213,8 @@ public partial class ShipController
     /// <summary>The victory exit: alive, no enemy left, guns and power-ups off, a glide to the middle, then out.</summary>
     public IEnumerator ToInfinityAndBeyond()
     {
+        if (exiting) yield break;
+        exiting = true;
         if (isDead)
         {
             Revive();
