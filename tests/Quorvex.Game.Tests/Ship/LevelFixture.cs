@@ -65,6 +65,53 @@ public sealed class LevelFixture : IDisposable
         World.Templates.Register("Templates/Bullets/EnemyBullet", static () => MakeBullet("EnemyBullet"));
         World.Templates.Register("Templates/Bullets/EnemyBulletSlow", static () => MakeBullet("EnemyBulletSlow"));
         World.Templates.Register("Templates/Bullets/Rock", static () => MakeBullet("Rock"));
+        World.Templates.Register("Templates/Enemies/Normalmob/Bat", static () => MakeEnemy<BaseEnemy>("Bat"));
+        World.Templates.Register("Templates/Enemies/Normalmob/Stalker", static () => MakeEnemy<Stalker>("Stalker"));
+    }
+
+    /// <summary>An enemy body: a trigger box tagged "Enemy", a sprite for visibility, child 0 the body with its "Flash" overlay.</summary>
+    public static Entity MakeEnemy<T>(string name) where T : BaseEnemy, new()
+    {
+        var e = new Entity(name) { tag = "Enemy" };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.6f, 0.6f);
+        e.AddComponent<SpriteRenderer>();
+        var body = new Entity("Body");
+        body.transform.SetParent(e.transform, false);
+        var flash = new Entity("Flash");
+        flash.transform.SetParent(body.transform, false);
+        flash.AddComponent<SpriteRenderer>();
+        e.AddComponent<T>();
+        return e;
+    }
+
+    /// <summary>An enemy record with the given health and behaviours.</summary>
+    public static Enemy Record(string name, float hp, params BehaviorType[] behaviours) =>
+        new() { enemyName = name, baseHP = hp, behaviors = new List<BehaviorType>(behaviours), enemyType = EnemyType.Creep };
+
+    /// <summary>A slot walking the given points as one segment.</summary>
+    public static EnemySlot Slot(EntryType entry, BreakAction end, float speed, params Vector3[] points) => new()
+    {
+        slotId = "s",
+        entryType = entry,
+        floatSpeed = 2f,
+        enemyPath = new List<PathSegment> { new() { speed = speed, breakAction = end, points = new List<Vector3>(points) } },
+    };
+
+    /// <summary>Spawns an enemy the way the wave builder does: pool, place, set up, register, walk.</summary>
+    public BaseEnemy SpawnEnemy(Enemy record, EnemySlot slot, float speedModifier = 1f)
+    {
+        var enemy = Pooling.Instance.SpawnEnemy(record.enemyName, record.enemyType);
+        enemy.transform.position = slot.enemyPath[0].points[0];
+        enemy.transform.localScale = Vector3.one;
+        enemy.Init(record, slot);
+        enemy.SetProp(record, Wave.mobDifficult, slot, Data.difficultScaling);
+        enemy.atEndPoint = false;
+        enemy.entity.SetActive(true);
+        Game.AddEnemy(enemy, true, true);
+        enemy.Spawn(slot, speedModifier);
+        return enemy;
     }
 
     /// <summary>A plain enemy projectile: a small trigger box tagged "Bullet".</summary>
