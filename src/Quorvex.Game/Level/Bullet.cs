@@ -93,4 +93,19 @@ public class Bullet : AGameComponent
     protected override void OnDisable() => flying = false;
 
     protected override void OnBecameInvisible() => isFloating = false;
+
+    /// <summary>True while the projectile is out of the pool and switched on.</summary>
+    protected bool InPlay => !inPool && entity.activeInHierarchy;
+
+    /// <summary>
+    /// A projectile that left the screen goes back to the pool and out of the live enemy-bullet list
+    /// (only switching it off would leave it unusable, and still counted against the wave's shots).
+    /// </summary>
+    protected void LeaveScreen()
+    {
+        if (!InPlay) return;
+        StopAllCoroutines();
+        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
+        else Pooling.Instance.ReturnBullet(this, 0f);
+    }
 }

@@ -62,8 +62,7 @@ public sealed class LevelFixture : IDisposable
         World.Templates.Register("Templates/Effects/BulletExplode", static () => new Entity("BulletExplode"));
         World.Templates.Register("Templates/Effects/EnemyExplode", static () => new Entity("EnemyExplode"));
         World.Templates.Register("Templates/Effects/Fx_Enemies_Spawn", static () => new Entity("Fx_Enemies_Spawn"));
-        World.Templates.Register("Templates/Bullets/EnemyBullet", static () => MakeBullet("EnemyBullet"));
-        World.Templates.Register("Templates/Bullets/EnemyBulletSlow", static () => MakeBullet("EnemyBulletSlow"));
+        EnemyBulletTemplates.Register(World.Templates);
         World.Templates.Register("Templates/Bullets/Rock", static () => MakeBullet("Rock"));
         World.Templates.Register("Templates/Enemies/Normalmob/Bat", static () => MakeEnemy<BaseEnemy>("Bat"));
         World.Templates.Register("Templates/Enemies/Normalmob/Stalker", static () => MakeEnemy<Stalker>("Stalker"));
@@ -72,7 +71,7 @@ public sealed class LevelFixture : IDisposable
     /// <summary>An enemy body: a trigger box tagged "Enemy", a sprite for visibility, child 0 the body with its "Flash" overlay.</summary>
     public static Entity MakeEnemy<T>(string name) where T : BaseEnemy, new()
     {
-        var e = new Entity(name) { tag = "Enemy" };
+        var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.6f, 0.6f);
