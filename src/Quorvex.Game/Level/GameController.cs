@@ -29,6 +29,10 @@ public class GameController : AGameComponent
     public bool waveTiming;
     public bool hoarderVanished;
 
+    /// <summary>Index of the running wave and number of waves of the level.</summary>
+    public int currentWave;
+    public int waveCount = 1;
+
     /// <summary>The ship chosen for the level.</summary>
     public ShipInfo currentShip;
 
@@ -44,6 +48,8 @@ public class GameController : AGameComponent
     public virtual ShipInfo GetCurrentShip => currentShip;
 
     public virtual bool IsGameEnd => isGameWin;
+
+    public bool IsLastWave => currentWave >= waveCount - 1;
 
     public Transform ShipTransform => playerShip != null ? playerShip.myTransform : null;
 
@@ -141,6 +147,13 @@ public class GameController : AGameComponent
     }
 
     public void StopPowerUpCoolDown(bool stop) => powerupCountDownRate = stop ? 0f : 1f;
+
+    /// <summary>Drops the enemy's carried gold at the position and clears it.</summary>
+    public void DropGold(BaseEnemy enemy, Vector3 position)
+    {
+        if (GameMode == GameMode.TESTSHIP || GameMode == GameMode.ROGUELIKE) return;
+        enemy.goldCarry = 0;
+    }
 
     internal static void ResetForTests() => instance = null;
 }

@@ -19,6 +19,9 @@ public class GameData : Behaviour
     /// <summary>The enemy records by name.</summary>
     public Dictionary<string, Enemy> enemies = new();
 
+    /// <summary>The named level paths.</summary>
+    public Dictionary<string, Path> paths = new();
+
     /// <summary>The "bossscaling" rows: "boss_name" and each stat's "_min" / "_max" values.</summary>
     public JsonArray bossScaling = new();
 
