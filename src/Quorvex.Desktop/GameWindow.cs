@@ -1,9 +1,16 @@
+using System.Diagnostics;
+using System.Numerics;
 using Quorvex.Engine;
 using Raylib_cs;
 
 namespace Quorvex.Desktop;
 
-/// <summary>The window: steps the world at the target rate and draws it.</summary>
+/// <summary>
+/// The window: steps the world at the target rate and draws it into the letterboxed 9:16 play area — the
+/// starfield, the world through the main camera, then the canvases — with sound, pointer input and the
+/// F3 overlay. It reads the engine's state and never writes game state; input goes in through the
+/// engine's own entry points.
+/// </summary>
 public sealed class GameWindow
 {
     private readonly World world;
@@ -20,35 +27,139 @@ public sealed class GameWindow
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(540, 960, "Quorvex");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        if (options.Gallery) Raylib.InitWindow(1280, 900, "Quorvex — sprite gallery");
+        else Raylib.InitWindow(540, 960, "Quorvex");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quorvex: could not open a window (is a display available? try --headless).");
             return 3;
         }
+        // Escape is the game's Back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
-        int frame = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        Application.urlOpener ??= static url => Raylib.OpenURL(url);
+        try
         {
-            Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            float dt = Raylib.GetFrameTime();
-            if (frame == 0 || dt <= 0f) dt = 1f / options.Fps;
-            world.Step(dt);
+            return options.Gallery ? RunGallery() : RunGame();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunGallery()
+    {
+        using var fonts = new FontBank();
+        using var textures = new SpriteTextures();
+        WarmInParallel(textures, SpriteNames.All);
+        using var view = new GalleryView(textures, fonts);
+        int frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            view.Update();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(6, 8, 20, 255));
-            Raylib.DrawText("QUORVEX", 20, 20, 40, new Raylib_cs.Color(90, 220, 255, 255));
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            view.Draw();
             Raylib.EndDrawing();
             frame++;
             if (options.Frames.HasValue && frame >= options.Frames.Value) break;
         }
         if (options.Screenshot != null)
         {
+            view.Save(options.Screenshot);
+            Console.WriteLine("gallery: " + view.Count + " sprites saved to " + options.Screenshot);
+        }
+        return 0;
+    }
+
+    private int RunGame()
+    {
+        using var fonts = new FontBank();
+        using var textures = new SpriteTextures();
+        using var sky = new Starfield();
+        WarmInParallel(textures, SpriteNames.All);
+        var overlay = new DebugOverlay();
+        var timer = world.AddSystem(new FrameTimer());
+        using var scene = new SceneDrawer(world, textures, fonts);
+        using var audio = RaylibAudio.Open(world);
+        var input = new PointerInput(world);
+
+        int frame = 0;
+        bool focused = true, minimised = false;
+        long last = Stopwatch.GetTimestamp();
+        while (!world.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                world.RequestQuit();
+                break;
+            }
+            int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+            Rectangle area = Letterbox.Fit(ww, wh);
+            Screen.SetResolution((int)area.Width, (int)area.Height);
+
+            bool f = Raylib.IsWindowFocused();
+            if (f != focused) { focused = f; world.SetFocus(f); }
+            bool m = Raylib.IsWindowMinimized();
+            if (m != minimised) { minimised = m; world.SetPaused(m); }
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+            input.Poll(area);
+
+            long t0 = Stopwatch.GetTimestamp();
+            double frameMs = (t0 - last) * 1000.0 / Stopwatch.Frequency;
+            last = t0;
+            float dt = frame == 0 ? 1f / options.Fps : (float)Math.Min(frameMs / 1000.0, 0.25);
+            world.Step(dt);
+            sky.Update(world.Time.unscaledDeltaTime);
+            audio.Update();
+            long t1 = Stopwatch.GetTimestamp();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            sky.Draw(area);
+            scene.Draw(area);
+            Raylib.EndScissorMode();
+            long t2 = Stopwatch.GetTimestamp();
+            overlay.Record(frameMs, (t1 - t0) * 1000.0 / Stopwatch.Frequency, timer.PhysicsMs, (t2 - t1) * 1000.0 / Stopwatch.Frequency,
+                scene.DrawCalls, world.EntityCount, scene.Bullets, scene.Sprites, scene.Particles, scene.Texts);
+            overlay.Draw(fonts);
+            Raylib.EndDrawing();
+            frame++;
+            if (options.Frames.HasValue && frame >= options.Frames.Value) break;
+        }
+        if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
+        var avg = overlay.Averages;
+        if (options.Frames.HasValue)
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "window run: {0} frames, frame {1:0.00} ms, step {2:0.00} ms, physics {3:0.00} ms, draw {4:0.00} ms, {5} sprites, {6} particles, {7} texts",
+                frame, avg.frameMs, avg.stepMs, avg.physicsMs, avg.drawMs, scene.Sprites, scene.Particles, scene.Texts));
+        return 0;
+    }
+
+    // Recipes are pure CPU work: draw the listed names on all cores, then upload on this thread.
+    private static void WarmInParallel(SpriteTextures textures, string[] names)
+    {
+        var canvases = new PixelCanvas[names.Length];
+        Parallel.For(0, names.Length, i => canvases[i] = SpriteArt.Render(names[i]));
+        for (int i = 0; i < names.Length; i++) textures.Put(names[i], canvases[i]);
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            string dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var img = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(img, options.Screenshot);
+            Raylib.ExportImage(img, path);
             Raylib.UnloadImage(img);
         }
-        Raylib.CloseWindow();
-        return 0;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("quorvex: could not save the screenshot to " + path + ": " + ex.Message);
+        }
     }
 }

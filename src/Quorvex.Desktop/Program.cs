@@ -27,6 +27,7 @@ public static class Program
 
         using var world = new World(new WorldOptions { DataFolder = dataDir });
         string first = Quorvex.GameApp.Configure(world);
+        DesktopStressScene.Register(world);
         SpriteArt.RegisterSizes(SpriteNames.All);
         if (options.Gallery && options.Headless) return WriteGallerySheet(options);
         string scene = options.Scene ?? first;

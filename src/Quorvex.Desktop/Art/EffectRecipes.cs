@@ -104,5 +104,6 @@ internal static class EffectRecipes
             float x = h.Range(100 + i, 0, W), y = h.Range(200 + i, 0, H), s = h.Range(300 + i, 0.5f, 1.4f);
             c.FillCircle(x, y, s, Rgba.White.WithAlpha(h.Range(400 + i, 0.4f, 0.9f)));
         }
+        c.FadeEdges(W * 0.25f);
     }
 }

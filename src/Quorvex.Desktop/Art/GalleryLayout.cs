@@ -15,7 +15,7 @@ public sealed class GalleryLayout
     public readonly record struct Cell(string Name, SpriteFamily Family, int X, int Y, int Width, int Height);
 
     /// <summary>Lays out the names in rows no wider than the sheet width.</summary>
-    public GalleryLayout(IReadOnlyList<string> names, int sheetWidth)
+    public GalleryLayout(IReadOnlyList<string> names, int sheetWidth, int minCell = 72)
     {
         var ordered = new List<(string name, SpriteSpec spec, int index)>();
         for (int i = 0; i < names.Count; i++) ordered.Add((names[i], SpriteArt.SpecOf(names[i]), i));
@@ -25,7 +25,7 @@ public sealed class GalleryLayout
         var cells = new List<Cell>();
         foreach (var (name, spec, _) in ordered)
         {
-            int w = Math.Max(spec.Width, 72), h = spec.Height + LabelHeight;
+            int w = Math.Max(spec.Width, minCell), h = spec.Height + LabelHeight;
             bool newFamily = last.HasValue && last.Value != spec.Family && spec.Family is SpriteFamily.PlayerShip or SpriteFamily.Creep
                 or SpriteFamily.Boss or SpriteFamily.PlayerBullet or SpriteFamily.Explosion or SpriteFamily.Coin or SpriteFamily.Panel;
             if (x + w + Pad > sheetWidth || newFamily && x > Pad)

@@ -143,6 +143,21 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>Fades the picture out towards its edges over the margin, so soft art has no hard border.</summary>
+    public void FadeEdges(float margin)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float d = MathF.Min(MathF.Min(x + 0.5f, Width - x - 0.5f), MathF.Min(y + 0.5f, Height - y - 0.5f));
+                if (d >= margin) continue;
+                float k = d / margin;
+                k = k * k * (3 - 2 * k);
+                int i = (y * Width + x) * 4;
+                px[i] *= k; px[i + 1] *= k; px[i + 2] *= k; px[i + 3] *= k;
+            }
+    }
+
     /// <summary>Multiplies every pixel's alpha (and premultiplied colour) by a factor.</summary>
     public void Fade(float k)
     {
@@ -177,11 +192,11 @@ public sealed class PixelCanvas
         return h;
     }
 
-    /// <summary>Share of pixels that are at least half opaque.</summary>
-    public float Coverage()
+    /// <summary>Share of pixels at least this opaque.</summary>
+    public float Coverage(float alpha = 0.5f)
     {
         int n = 0;
-        for (int i = 3; i < px.Length; i += 4) if (px[i] >= 0.5f) n++;
+        for (int i = 3; i < px.Length; i += 4) if (px[i] >= alpha) n++;
         return n / (float)(Width * Height);
     }
 

@@ -70,7 +70,7 @@ public static class SpriteClassifier
         if (n.Lower.EndsWith("hit", StringComparison.Ordinal) || n.Has("hit", "spark", "flash", "shoot", "fx", "muzzle", "impact")) return SpriteFamily.HitSpark;
         if (n.Has("laser", "lazer", "beam", "lightning", "rail", "warning")) return SpriteFamily.Laser;
         if (n.Has("missile", "missle", "rocket")) return SpriteFamily.Missile;
-        if (n.Has("shield") && !n.StartsWith("item") && !n.Has("bearer", "maiden")) return SpriteFamily.Shield;
+        if (n.Has("shield") && !n.StartsWith("item") && !n.Has("bearer", "maiden", "booster")) return SpriteFamily.Shield;
         if (n.Has("bullet", "bullets", "ring", "needle", "orb", "shot", "ball", "zone", "spike", "shard", "fireball",
                 "saw", "fragment", "grenade", "plate", "egg", "rain", "bolt", "pellet"))
             return IsPlayerOwned(n) ? SpriteFamily.PlayerBullet : SpriteFamily.EnemyBullet;
@@ -108,7 +108,7 @@ public static class SpriteClassifier
         if (n.Has("meteor", "asteroid", "mine", "barrier", "obstacle", "arm", "rock", "turret", "hazard", "wall"))
             return SpriteFamily.Hazard;
         if (n.Has("creep", "enemy", "mob", "worker", "crab", "dragonling", "abandon", "stalker", "hoarder", "teraling",
-                "sentinals", "diver", "horde", "bug", "insect", "swarm", "carrier", "d", "alien", "leap"))
+                "sentinals", "diver", "horde", "bug", "insect", "swarm", "carrier", "alien", "leap") || n.First == "d" && n.Words.Count > 1)
             return SpriteFamily.Creep;
         return SpriteFamily.Fallback;
     }

@@ -25,41 +25,17 @@ public sealed class AnimationSystem : EngineSystem
     /// <summary>Enabled animators.</summary>
     public int AnimatorCount => animators.Count;
 
-    internal void Add(Animator a)
-    {
-        if (a.systemIndex >= 0) return;
-        a.systemIndex = animators.Count;
-        animators.Add(a);
-    }
+    internal void Add(Animator a) => SlotList.Add<Animator, AnimatorSlot>(animators, a);
 
-    internal void Remove(Animator a)
-    {
-        int i = a.systemIndex;
-        if (i < 0 || i >= animators.Count || !ReferenceEquals(animators[i], a)) return;
-        int last = animators.Count - 1;
-        animators[i] = animators[last];
-        animators[i].systemIndex = i;
-        animators.RemoveAt(last);
-        a.systemIndex = -1;
-    }
+    internal void Remove(Animator a) => SlotList.Remove<Animator, AnimatorSlot>(animators, a);
 
-    internal void Add(Animation a)
-    {
-        if (a.systemIndex >= 0) return;
-        a.systemIndex = animations.Count;
-        animations.Add(a);
-    }
+    internal void Add(Animation a) => SlotList.Add<Animation, AnimationSlot>(animations, a);
 
-    internal void Remove(Animation a)
-    {
-        int i = a.systemIndex;
-        if (i < 0 || i >= animations.Count || !ReferenceEquals(animations[i], a)) return;
-        int last = animations.Count - 1;
-        animations[i] = animations[last];
-        animations[i].systemIndex = i;
-        animations.RemoveAt(last);
-        a.systemIndex = -1;
-    }
+    internal void Remove(Animation a) => SlotList.Remove<Animation, AnimationSlot>(animations, a);
+
+    private struct AnimatorSlot : ISlotAccess<Animator> { public static ref int Slot(Animator a) => ref a.systemIndex; }
+
+    private struct AnimationSlot : ISlotAccess<Animation> { public static ref int Slot(Animation a) => ref a.systemIndex; }
 
     /// <inheritdoc />
     protected internal override void LateFrame()

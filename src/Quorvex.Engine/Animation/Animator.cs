@@ -144,8 +144,9 @@ public sealed class Animator : Behaviour
 
     private void Warn(string what, string name)
     {
+        // Once per name: game code may set a missing parameter every frame.
         warned ??= new HashSet<string>(StringComparer.Ordinal);
-        if (warned.Add(what + ":" + name)) Debug.LogWarning("Animator on " + this.name + " has no " + what + " " + name + ".");
+        if (warned.Add(name ?? "")) Debug.LogWarning("Animator on " + this.name + " has no " + what + " " + name + ".");
     }
 
     // ---- running -------------------------------------------------------------------------
@@ -237,7 +238,10 @@ public sealed class Animator : Behaviour
             string d = structure.defaultState;
             if (d == null || !stateIndex.TryGetValue(d, out int s)) return;
             Enter(s, 0f);
+            ApplyPose();
         }
+        // Frozen time (time scale 0 on a scaled animator) freezes transitions too, as it freezes the clip.
+        if (dt <= 0f) return;
         var clip = stateClips[current];
         float len = clip?.length ?? 0f;
         float advance = dt * speed * structure.StateList[current].speed;

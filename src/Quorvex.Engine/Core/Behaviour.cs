@@ -11,6 +11,7 @@ public abstract partial class Behaviour : Component
     internal bool enabledFlag = true;
     internal bool awoken;
     internal bool started;
+    internal bool startQueued;
     internal bool enableCalled;
     internal int executionOrder;
     internal BehaviourTypeInfo typeInfo;
@@ -21,6 +22,7 @@ public abstract partial class Behaviour : Component
     {
         awoken = false;
         started = false;
+        startQueued = false;
         enableCalled = false;
         routineCount = 0;
     }

@@ -6,7 +6,7 @@ namespace Quorvex.Engine;
 /// <summary>Which callbacks a behaviour type overrides, found once per type so the loop skips empty ones.</summary>
 internal sealed class BehaviourTypeInfo
 {
-    public bool HasFixedUpdate, HasUpdate, HasLateUpdate, HasTrigger, HasVisibility, HasAppEvents;
+    public bool HasFixedUpdate, HasUpdate, HasLateUpdate, HasTrigger, HasTriggerStay, HasVisibility, HasAppEvents;
     public int Order;
 
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
@@ -21,6 +21,7 @@ internal sealed class BehaviourTypeInfo
             HasUpdate = Overrides(t, "Update"),
             HasLateUpdate = Overrides(t, "LateUpdate"),
             HasTrigger = Overrides(t, "OnTriggerEnter2D") || Overrides(t, "OnTriggerStay2D") || Overrides(t, "OnTriggerExit2D"),
+            HasTriggerStay = Overrides(t, "OnTriggerStay2D"),
             HasVisibility = Overrides(t, "OnBecameVisible") || Overrides(t, "OnBecameInvisible"),
             HasAppEvents = Overrides(t, "OnApplicationPause") || Overrides(t, "OnApplicationFocus") || Overrides(t, "OnApplicationQuit"),
         };

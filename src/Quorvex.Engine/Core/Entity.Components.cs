@@ -8,6 +8,7 @@ public sealed partial class Entity
     /// <summary>Adds a component; on an active entity it wakes at once.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
+        if (typeof(Transform).IsAssignableFrom(typeof(T))) return OwnTransform<T>();
         var c = new T();
         AttachComponent(c);
         return c;
@@ -17,11 +18,25 @@ public sealed partial class Entity
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException(type.Name + " is not a component.");
-        if (type == typeof(Transform)) return transform;
+        if (typeof(Transform).IsAssignableFrom(type))
+        {
+            if (type.IsInstanceOfType(transform)) return transform;
+            throw new InvalidOperationException(TransformMessage(type));
+        }
         var c = (Component)Activator.CreateInstance(type);
         AttachComponent(c);
         return c;
     }
+
+    // An entity has exactly one transform, chosen when it is made: a second one would silently do nothing.
+    private T OwnTransform<T>() where T : Component
+    {
+        if (transform is T own) return own;
+        throw new InvalidOperationException(TransformMessage(typeof(T)));
+    }
+
+    private string TransformMessage(Type type) =>
+        "Entity " + name + " already has its transform; a " + type.Name + " is chosen when the entity is made: new Entity(name, new " + type.Name + "()).";
 
     internal void AttachComponent(Component c)
     {

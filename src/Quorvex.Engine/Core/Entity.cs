@@ -15,6 +15,7 @@ public sealed partial class Entity : EngineObject
     internal int sceneHandle;
     internal int worldIndex = -1;
     internal int layerValue;
+    internal int triggerListeners, stayListeners; // behaviours with trigger (stay) callbacks, so physics skips silent entities
     private string tagValue = "Untagged";
 
     /// <summary>The entity's transform (created with it, never removed).</summary>

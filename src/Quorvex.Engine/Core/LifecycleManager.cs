@@ -70,6 +70,8 @@ internal sealed class LifecycleManager
         b.typeInfo = BehaviourTypeInfo.Of(b.GetType());
         b.executionOrder = b.typeInfo.Order;
         b.sequence = nextSequence++;
+        if (b.typeInfo.HasTrigger) e.triggerListeners++;
+        if (b.typeInfo.HasTriggerStay) e.stayListeners++;
         if (!e.woken || !e.activeInHierarchyFlag) return;
         WakeBehaviour(b);
     }
@@ -89,7 +91,11 @@ internal sealed class LifecycleManager
     {
         b.enableCalled = true;
         try { b.CallOnEnable(); } catch (Exception ex) { world.ReportException(ex, b); }
-        if (!b.started) pendingStart.Add(b);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            pendingStart.Add(b);
+        }
     }
 
     private void CallDisable(Behaviour b)
@@ -189,6 +195,7 @@ internal sealed class LifecycleManager
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
+            b.startQueued = false;
             if (b.destroyed || b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
             try { b.CallStart(); } catch (Exception ex) { world.ReportException(ex, b); }
@@ -323,6 +330,8 @@ internal sealed class LifecycleManager
         if (c.destroyed) return;
         if (c is Behaviour b)
         {
+            if (b.typeInfo != null && b.typeInfo.HasTrigger && c.owner != null) c.owner.triggerListeners--;
+            if (b.typeInfo != null && b.typeInfo.HasTriggerStay && c.owner != null) c.owner.stayListeners--;
             if (b.routineCount > 0) world.Routines.StopAll(b);
             if (b.enableCalled) CallDisable(b);
             if (b.awoken)

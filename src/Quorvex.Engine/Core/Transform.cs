@@ -93,6 +93,7 @@ public partial class Transform : Component
         if (newParent == this) throw new InvalidOperationException("A transform cannot be its own parent.");
         if (newParent != null && newParent.IsChildOf(this)) throw new InvalidOperationException("Cannot parent " + name + " under its own descendant.");
         if (parentTransform == newParent) return;
+        OnParentChanging();
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
         parentTransform?.childList.Remove(this);
@@ -110,6 +111,7 @@ public partial class Transform : Component
             }
         }
         MarkDirty();
+        OnParentChanged(worldPositionStays);
         entity?.world.Lifecycle.ParentChanged(entity);
     }
 
@@ -298,14 +300,20 @@ public partial class Transform : Component
     {
         hasChanged = true;
         version++;
+        OnTransformChanged();
         if (worldDirty && childList.Count == 0) return;
         worldDirty = true;
         for (int i = 0; i < childList.Count; i++) childList[i].MarkDirty();
-        OnTransformChanged();
     }
 
     /// <summary>Called when this transform's world values become stale (used by rect transforms).</summary>
     protected virtual void OnTransformChanged() { }
+
+    /// <summary>Called just before the parent changes (rect transforms settle their anchored values against the old parent).</summary>
+    protected virtual void OnParentChanging() { }
+
+    /// <summary>Called after the parent changed, before the life cycle hears of it.</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays) { }
 
     private void Recompute()
     {

@@ -5,26 +5,18 @@ public sealed partial class World
     internal void RegisterEntity(Entity e)
     {
         e.sceneHandle = Scenes.activeScene.handle;
-        e.worldIndex = allEntities.Count;
-        allEntities.Add(e);
+        SlotList.Add<Entity, EntitySlot>(allEntities, e);
         roots.Add(e);
         Lifecycle.EntityCreated(e);
     }
 
     internal void UnregisterEntity(Entity e)
     {
-        // Swap-remove keeps this O(1); allEntities has no meaningful order.
-        int i = e.worldIndex;
-        if (i >= 0 && i < allEntities.Count && ReferenceEquals(allEntities[i], e))
-        {
-            int last = allEntities.Count - 1;
-            allEntities[i] = allEntities[last];
-            allEntities[i].worldIndex = i;
-            allEntities.RemoveAt(last);
-        }
-        e.worldIndex = -1;
+        SlotList.Remove<Entity, EntitySlot>(allEntities, e);
         if (e.transform.parentTransform == null) roots.Remove(e);
     }
+
+    private struct EntitySlot : ISlotAccess<Entity> { public static ref int Slot(Entity e) => ref e.worldIndex; }
 
     internal void RootsChanged(Entity e, bool isRoot)
     {

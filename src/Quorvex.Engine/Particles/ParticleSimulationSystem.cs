@@ -16,6 +16,15 @@ public sealed class ParticleSimulationSystem : EngineSystem
     /// <inheritdoc />
     public override int Order => SystemOrder;
 
+    // Seeds for systems that draw their own: a fixed-seed generator per world, so effects repeat run to run
+    // and never shift the game's random sequence.
+    private readonly RandomGenerator seeds = new(0x9A87);
+
+    internal int NextSeed() => (int)seeds.NextUInt();
+
+    /// <summary>The system of a world, or null.</summary>
+    public static ParticleSimulationSystem Of(World world) => world?.GetSystem<ParticleSimulationSystem>();
+
     /// <inheritdoc />
     protected internal override void LateFrame()
     {

@@ -14,7 +14,7 @@ public sealed class ParticleSystem : Renderer
     [NonCloned] private int count;
     [NonCloned] private RandomGenerator rng;
     [NonCloned] private bool playing, emitting, paused;
-    [NonCloned] private float cycleTime, delayLeft, emitCarry, totalTime;
+    [NonCloned] private float cycleTime, delayLeft, emitCarry;
     [NonCloned] private int[] burstFired = Array.Empty<int>();
     private ParticleBurst[] burstList = Array.Empty<ParticleBurst>();
 
@@ -58,7 +58,7 @@ public sealed class ParticleSystem : Renderer
         get => seedValue;
         set { seedValue = value; if (!autoSeed) rng = NewGenerator(); }
     }
-    /// <summary>Draws a new seed on each Play (from the seeded shared generator, so runs stay repeatable).</summary>
+    /// <summary>Draws a new seed on each Play (from the world's own seed sequence, so runs stay repeatable).</summary>
     public bool useAutoRandomSeed
     {
         get => autoSeed;
@@ -66,6 +66,9 @@ public sealed class ParticleSystem : Renderer
     }
     private uint seedValue;
     private bool autoSeed = true;
+
+    /// <summary>The particles' look for the front end (a recipe name; null draws soft dots).</summary>
+    public Material material { get; set; }
 
     // ---- emission ----------------------------------------------------------------------
 
@@ -217,7 +220,6 @@ public sealed class ParticleSystem : Renderer
     private void Advance(float dt)
     {
         if (paused) return;
-        totalTime += dt;
         if (playing && emitting) Emission(dt);
         UpdateParticles(dt);
         if (playing && !emitting && count == 0) Finish();
@@ -397,7 +399,7 @@ public sealed class ParticleSystem : Renderer
 
     private RandomGenerator NewGenerator()
     {
-        int seed = useAutoRandomSeed ? Random.Range(int.MinValue, int.MaxValue) : unchecked((int)randomSeed);
+        int seed = useAutoRandomSeed ? (ParticleSimulationSystem.Of(entity?.world)?.NextSeed() ?? 1) : unchecked((int)randomSeed);
         if (rng == null) return new RandomGenerator(seed);
         rng.InitState(seed);
         return rng;

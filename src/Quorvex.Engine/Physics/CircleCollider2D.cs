@@ -12,6 +12,11 @@ public sealed class CircleCollider2D : Collider2D
         set { radiusValue = MathF.Abs(value); shapeDirty = true; }
     }
 
-    internal override void BuildShape(Transform t, Shape2D into) =>
-        into.SetPoint(WorldCentre(t), radiusValue * RadiusScale(t));
+    internal override void BuildShape(Transform t, Shape2D into)
+    {
+        // Most circles (every bullet) sit on their transform: skip the rotation.
+        Vector2 o = offset;
+        Vector2 c = o.x == 0f && o.y == 0f ? (Vector2)t.position : WorldCentre(t);
+        into.SetPoint(c, radiusValue * RadiusScale(t));
+    }
 }

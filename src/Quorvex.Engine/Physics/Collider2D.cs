@@ -13,7 +13,7 @@ public abstract class Collider2D : Behaviour
     internal PhysicsWorld physics;
     internal int physicsIndex = -1;
     internal int colliderId;
-    internal int contactCount;
+    internal int firstContact = -1;
     internal bool shapeDirty = true;
     private int shapeTransformVersion;
     private Rigidbody2D body;
@@ -159,7 +159,7 @@ public abstract class Collider2D : Behaviour
         shape = new Shape2D();
         physics = null;
         physicsIndex = -1;
-        contactCount = 0;
+        firstContact = -1;
         shapeDirty = true;
         body = null;
         bodyEpoch = -1;

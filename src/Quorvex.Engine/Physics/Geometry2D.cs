@@ -106,11 +106,17 @@ internal static class Geometry2D
         if (a.count == 0 || b.count == 0 || !BoundsOverlap(a, b)) return false;
         float limit = a.radius + b.radius;
         float limitSq = limit * limit + 1e-10f;
-        if (a.count == 1 && b.count == 1)
+        if (a.count == 1)
         {
-            float dx = a.v[0].x - b.v[0].x, dy = a.v[0].y - b.v[0].y;
-            return dx * dx + dy * dy <= limitSq;
+            if (b.count == 1)
+            {
+                float dx = a.centre.x - b.centre.x, dy = a.centre.y - b.centre.y;
+                return dx * dx + dy * dy <= limitSq;
+            }
+            if (b.box) return RoundPointBox(a.centre, a.radius, b);
         }
+        else if (b.count == 1 && a.box) return RoundPointBox(b.centre, b.radius, a);
+        else if (a.box && b.box) return BoxBox(a, b);
         if (b.area) for (int i = 0; i < a.count; i++) if (PointInArea(b, a.v[i])) return true;
         if (a.area) for (int i = 0; i < b.count; i++) if (PointInArea(a, b.v[i])) return true;
         int na = a.EdgeCount, nb = b.EdgeCount;
@@ -124,6 +130,33 @@ internal static class Geometry2D
             }
         }
         return false;
+    }
+
+    // A circle (or point) against a rectangle: clamp the centre into the box's frame.
+    private static bool RoundPointBox(Vector2 p, float r, Shape2D box)
+    {
+        float dx = p.x - box.centre.x, dy = p.y - box.centre.y;
+        float lx = dx * box.ux.x + dy * box.ux.y, ly = dx * box.uy.x + dy * box.uy.y;
+        float ox = MathF.Abs(lx) - box.hx, oy = MathF.Abs(ly) - box.hy;
+        if (ox < 0f) ox = 0f;
+        if (oy < 0f) oy = 0f;
+        return ox * ox + oy * oy <= r * r + 1e-10f;
+    }
+
+    // Two rectangles: separating axes are the four box axes.
+    private static bool BoxBox(Shape2D a, Shape2D b)
+    {
+        float tx = b.centre.x - a.centre.x, ty = b.centre.y - a.centre.y;
+        return !Separated(a.ux, tx, ty, a.hx, b) && !Separated(a.uy, tx, ty, a.hy, b)
+            && !Separated(b.ux, tx, ty, b.hx, a) && !Separated(b.uy, tx, ty, b.hy, a);
+    }
+
+    private static bool Separated(Vector2 axis, float tx, float ty, float ownHalf, Shape2D other)
+    {
+        float dist = MathF.Abs(tx * axis.x + ty * axis.y);
+        float otherHalf = other.hx * MathF.Abs(other.ux.x * axis.x + other.ux.y * axis.y)
+            + other.hy * MathF.Abs(other.uy.x * axis.x + other.uy.y * axis.y);
+        return dist > ownHalf + otherHalf + 1e-6f;
     }
 
     /// <summary>Squared distance between the cores (0 when they meet) and the closest points on each core.</summary>

@@ -8,8 +8,17 @@ public sealed partial class PhysicsWorld
     {
         public Collider2D a, b;
         public long key;
-        public int stamp, born, generation;
-        public bool alive, enterDelivered;
+        // Each collider lists its contacts through these links (doubly linked, so a contact leaves both
+        // lists at once), so a collider that leaves ends its contacts without a search.
+        public int prevOfA, nextOfA, prevOfB, nextOfB;
+        public bool enterDelivered;
+    }
+
+    // The fields every step reads for every contact, kept apart so that pass stays in cache.
+    private struct SlotState
+    {
+        public int stamp, generation;
+        public bool alive, hears, hearsStay;
     }
 
     private enum EventKind : byte { Enter, Stay, Exit }
@@ -21,13 +30,24 @@ public sealed partial class PhysicsWorld
         public Collider2D a, b;
     }
 
-    private const int MaxCellsPerProxy = 64;
+    // A collider taking part in this step: what the pair tests read, in one cache line. Circles
+    // and rectangles, the bulk of any level, are tested from these copies without following the
+    // shape: kind 1 is a circle (centre, radius in hx), 2 a rectangle (centre, x axis, half sizes).
+    private struct Proxy
+    {
+        public float minX, minY, maxX, maxY;
+        public int x0, y0, mask, id;
+        public float cx, cy, ux, uy, hx, hy;
+        public byte layer, kind;
+        public bool trigger, oversize, hears, hearsStay;
+    }
 
     private ContactSlot[] slots = new ContactSlot[256];
+    private SlotState[] states = new SlotState[256];
     private int slotHighWater;
     private readonly Stack<int> freeSlots = new(256);
     private readonly List<int> pendingFree = new(64);
-    private readonly Dictionary<long, int> contactByPair = new(256);
+    private readonly PairMap contactByPair = new();
     private readonly List<int> live = new(256);
     private readonly List<int> newSlots = new(64);
     private readonly List<PendingEvent> events = new(256);
@@ -35,34 +55,15 @@ public sealed partial class PhysicsWorld
     private bool dispatching;
     private int stepStamp;
 
-    // Proxies of the colliders taking part in this step, structure-of-arrays for the broad phase.
+    private Proxy[] proxies = new Proxy[256];
+    // Object references stay in parallel arrays and are compared, not followed, in the pair tests.
     private Collider2D[] pCollider = new Collider2D[256];
+    private Shape2D[] pShape = new Shape2D[256];
+    private Entity[] pEntity = new Entity[256];
     private Rigidbody2D[] pBody = new Rigidbody2D[256];
-    private float[] pMinX = new float[256], pMinY = new float[256], pMaxX = new float[256], pMaxY = new float[256];
-    private int[] pX0 = new int[256], pY0 = new int[256], pX1 = new int[256], pY1 = new int[256];
-    private int[] pLayerBit = new int[256], pMask = new int[256];
-    private bool[] pTrigger = new bool[256], pOversize = new bool[256];
     private int proxyCount;
     private int[] oversize = new int[16];
     private int oversizeCount;
-
-    // Uniform grid, hashed into buckets and filled by counting sort each step.
-    private float cellSize = 1f;
-    private int[] bucketStart = new int[1025];
-    private int bucketMask = 1023;
-    private int[] entryProxy = new int[1024];
-    private long[] entryCell = new long[1024];
-
-    /// <summary>Edge of a broad-phase grid cell in world units (about twice a typical collider works best).</summary>
-    public float CellSize
-    {
-        get => cellSize;
-        set
-        {
-            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), "A cell size is a positive number.");
-            cellSize = value;
-        }
-    }
 
     /// <summary>Number of touching pairs after the last step.</summary>
     public int ContactCount => contactByPair.Count;
@@ -73,12 +74,22 @@ public sealed partial class PhysicsWorld
         if (dispatching) return;
         stepStamp++;
         MoveBodies(dt);
-        ReleaseDeadSlots();
         BuildProxies();
         BuildGrid();
         FindPairs();
         QueueStepEvents();
         Dispatch();
+    }
+
+    /// <summary>True when the collider's entity (or its body's entity) has a behaviour with trigger callbacks.</summary>
+    private static bool Hears(Collider2D c, bool stay)
+    {
+        var e = c.owner;
+        if (e == null) return false;
+        if ((stay ? e.stayListeners : e.triggerListeners) > 0) return true;
+        var body = c.ResolveBody();
+        if (body is null || body.owner == null || ReferenceEquals(body.owner, e)) return false;
+        return (stay ? body.owner.stayListeners : body.owner.triggerListeners) > 0;
     }
 
     private void MoveBodies(float dt)
@@ -93,28 +104,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void ReleaseDeadSlots()
-    {
-        int w = 0;
-        for (int i = 0; i < live.Count; i++)
-        {
-            int s = live[i];
-            if (slots[s].alive) live[w++] = s;
-        }
-        if (w < live.Count) live.RemoveRange(w, live.Count - w);
-        for (int i = 0; i < pendingFree.Count; i++) freeSlots.Push(pendingFree[i]);
-        pendingFree.Clear();
-    }
-
     private void EnsureProxyCapacity(int n)
     {
-        if (pCollider.Length >= n) return;
-        int size = Math.Max(n, pCollider.Length * 2);
-        Array.Resize(ref pCollider, size); Array.Resize(ref pBody, size);
-        Array.Resize(ref pMinX, size); Array.Resize(ref pMinY, size); Array.Resize(ref pMaxX, size); Array.Resize(ref pMaxY, size);
-        Array.Resize(ref pX0, size); Array.Resize(ref pY0, size); Array.Resize(ref pX1, size); Array.Resize(ref pY1, size);
-        Array.Resize(ref pLayerBit, size); Array.Resize(ref pMask, size);
-        Array.Resize(ref pTrigger, size); Array.Resize(ref pOversize, size);
+        if (proxies.Length >= n) return;
+        int size = Math.Max(n, proxies.Length * 2);
+        Array.Resize(ref proxies, size);
+        Array.Resize(ref pCollider, size);
+        Array.Resize(ref pShape, size);
+        Array.Resize(ref pEntity, size);
+        Array.Resize(ref pBody, size);
     }
 
     private static int Cell(float v, float inv)
@@ -137,214 +135,207 @@ public sealed partial class PhysicsWorld
             c.Refresh();
             var s = c.shape;
             if (s.count == 0 || !s.IsFinite) continue;
-            pCollider[n] = c;
-            pBody[n] = body;
-            pMinX[n] = s.minX; pMinY[n] = s.minY; pMaxX[n] = s.maxX; pMaxY[n] = s.maxY;
-            int layer = c.owner.layerValue;
-            pLayerBit[n] = 1 << layer;
-            pMask[n] = collisionMasks[layer];
-            pTrigger[n] = c.isTrigger;
-            int x0 = Cell(s.minX, inv), y0 = Cell(s.minY, inv), x1 = Cell(s.maxX, inv), y1 = Cell(s.maxY, inv);
-            pX0[n] = x0; pY0[n] = y0; pX1[n] = x1; pY1[n] = y1;
-            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-            bool big = cells > MaxCellsPerProxy;
-            pOversize[n] = big;
-            if (big)
+            var e = c.owner;
+            ref var p = ref proxies[n];
+            p.minX = s.minX; p.minY = s.minY; p.maxX = s.maxX; p.maxY = s.maxY;
+            int layer = e.layerValue;
+            p.layer = (byte)layer;
+            p.mask = collisionMasks[layer];
+            p.id = c.colliderId;
+            p.trigger = c.isTrigger;
+            var bodyOwner = body is not null && !ReferenceEquals(body.owner, e) ? body.owner : null;
+            p.hears = e.triggerListeners > 0 || (bodyOwner != null && bodyOwner.triggerListeners > 0);
+            p.hearsStay = e.stayListeners > 0 || (bodyOwner != null && bodyOwner.stayListeners > 0);
+            if (s.count == 1) { p.kind = 1; p.cx = s.centre.x; p.cy = s.centre.y; p.hx = s.radius; }
+            else if (s.box)
+            {
+                p.kind = 2; p.cx = s.centre.x; p.cy = s.centre.y;
+                p.ux = s.ux.x; p.uy = s.ux.y; p.hx = s.hx; p.hy = s.hy;
+            }
+            else p.kind = 0;
+            int x0 = Cell(s.minX, inv), y0 = Cell(s.minY, inv);
+            p.x0 = x0; p.y0 = y0;
+            long cells = (long)(Cell(s.maxX, inv) - x0 + 1) * (Cell(s.maxY, inv) - y0 + 1);
+            p.oversize = cells > MaxCellsPerProxy;
+            if (p.oversize)
             {
                 if (oversizeCount == oversize.Length) Array.Resize(ref oversize, oversizeCount * 2);
                 oversize[oversizeCount++] = n;
             }
+            pCollider[n] = c;
+            pShape[n] = s;
+            pEntity[n] = e;
+            pBody[n] = body;
             n++;
         }
         // Drop references left from a larger earlier step so destroyed colliders can be collected.
-        for (int i = n; i < proxyCount; i++) { pCollider[i] = null; pBody[i] = null; }
+        for (int i = n; i < proxyCount; i++) { pCollider[i] = null; pShape[i] = null; pEntity[i] = null; pBody[i] = null; }
         proxyCount = n;
     }
 
-    private static int Hash(int x, int y) => (x * 73856093) ^ (y * 19349663);
-
-    private void BuildGrid()
-    {
-        int entries = 0;
-        for (int i = 0; i < proxyCount; i++)
-            if (!pOversize[i]) entries += (pX1[i] - pX0[i] + 1) * (pY1[i] - pY0[i] + 1);
-        if (entryProxy.Length < entries)
-        {
-            int size = Math.Max(entries, entryProxy.Length * 2);
-            entryProxy = new int[size];
-            entryCell = new long[size];
-        }
-        int buckets = bucketMask + 1;
-        if (buckets < entries * 2)
-        {
-            buckets = Mathf.NextPowerOfTwo(entries * 2);
-            bucketMask = buckets - 1;
-            bucketStart = new int[buckets + 1];
-        }
-        else Array.Clear(bucketStart, 0, buckets + 1);
-        int mask = bucketMask;
-        // Count, prefix-sum, then place: every bucket's entries end up side by side.
-        for (int i = 0; i < proxyCount; i++)
-        {
-            if (pOversize[i]) continue;
-            for (int y = pY0[i]; y <= pY1[i]; y++)
-                for (int x = pX0[i]; x <= pX1[i]; x++)
-                    bucketStart[(Hash(x, y) & mask) + 1]++;
-        }
-        for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
-        for (int i = 0; i < proxyCount; i++)
-        {
-            if (pOversize[i]) continue;
-            for (int y = pY0[i]; y <= pY1[i]; y++)
-                for (int x = pX0[i]; x <= pX1[i]; x++)
-                {
-                    int pos = bucketStart[Hash(x, y) & mask]++;
-                    entryProxy[pos] = i;
-                    entryCell[pos] = ((long)x << 32) | (uint)y;
-                }
-        }
-        // The placing pass moved every start to the next bucket's start: shift back.
-        for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
-        bucketStart[0] = 0;
-    }
-
-    private void FindPairs()
-    {
-        int buckets = bucketMask + 1;
-        for (int b = 0; b < buckets; b++)
-        {
-            int s = bucketStart[b], e = bucketStart[b + 1];
-            for (int i = s; i < e - 1; i++)
-            {
-                long cell = entryCell[i];
-                int pa = entryProxy[i];
-                int cx = (int)(cell >> 32), cy = (int)cell;
-                for (int j = i + 1; j < e; j++)
-                {
-                    if (entryCell[j] != cell) continue;
-                    int pb = entryProxy[j];
-                    // A pair shares several cells when both are large: count it only in the first one.
-                    if (Math.Max(pX0[pa], pX0[pb]) != cx || Math.Max(pY0[pa], pY0[pb]) != cy) continue;
-                    TestPair(pa, pb);
-                }
-            }
-        }
-        for (int k = 0; k < oversizeCount; k++)
-        {
-            int o = oversize[k];
-            for (int p = 0; p < proxyCount; p++)
-            {
-                if (p == o || (pOversize[p] && p < o)) continue;
-                TestPair(o, p);
-            }
-        }
-    }
-
+    // Bounds are already known to overlap.
     private void TestPair(int a, int b)
     {
-        if (pMinX[a] > pMaxX[b] || pMinX[b] > pMaxX[a] || pMinY[a] > pMaxY[b] || pMinY[b] > pMaxY[a]) return;
-        if (!pTrigger[a] && !pTrigger[b]) return;
-        if ((pMask[a] & pLayerBit[b]) == 0) return;
-        var ca = pCollider[a];
-        var cb = pCollider[b];
-        if (ReferenceEquals(ca.owner, cb.owner)) return;
+        ref var x = ref proxies[a];
+        ref var y = ref proxies[b];
+        if (!x.trigger && !y.trigger) return;
+        if ((x.mask & (1 << y.layer)) == 0) return;
+        if (ReferenceEquals(pEntity[a], pEntity[b])) return;
         var ba = pBody[a];
         if (ba is not null && ReferenceEquals(ba, pBody[b])) return;
-        if (!Geometry2D.Overlap(ca.shape, cb.shape)) return;
-        Touch(ca, cb);
+        bool touching;
+        if (x.kind == 1 && y.kind == 1)
+        {
+            float dx = x.cx - y.cx, dy = x.cy - y.cy, rr = x.hx + y.hx;
+            touching = dx * dx + dy * dy <= rr * rr + 1e-10f;
+        }
+        else if (x.kind == 1 && y.kind == 2) touching = CircleTouchesBox(ref x, ref y);
+        else if (x.kind == 2 && y.kind == 1) touching = CircleTouchesBox(ref y, ref x);
+        else touching = Geometry2D.Overlap(pShape[a], pShape[b]);
+        if (touching) Touch(a, b, x.id, y.id, x.hears || y.hears, x.hearsStay || y.hearsStay);
     }
 
-    private void Touch(Collider2D x, Collider2D y)
+    private static bool CircleTouchesBox(ref Proxy c, ref Proxy box)
     {
-        if (x.colliderId > y.colliderId) (x, y) = (y, x);
-        long key = ((long)x.colliderId << 32) | (uint)y.colliderId;
+        // The box's y axis is the x axis turned a quarter; its sign does not matter here.
+        float dx = c.cx - box.cx, dy = c.cy - box.cy;
+        float ox = MathF.Abs(dx * box.ux + dy * box.uy) - box.hx, oy = MathF.Abs(dy * box.ux - dx * box.uy) - box.hy;
+        if (ox < 0f) ox = 0f;
+        if (oy < 0f) oy = 0f;
+        return ox * ox + oy * oy <= c.hx * c.hx + 1e-10f;
+    }
+
+    private void Touch(int pa, int pb, int ida, int idb, bool hears, bool hearsStay)
+    {
+        if (ida > idb) { (pa, pb) = (pb, pa); (ida, idb) = (idb, ida); }
+        long key = ((long)ida << 32) | (uint)idb;
         if (contactByPair.TryGetValue(key, out int s))
         {
-            slots[s].stamp = stepStamp;
+            ref var st = ref states[s];
+            st.stamp = stepStamp;
+            st.hears = hears;
+            st.hearsStay = hearsStay;
             return;
         }
         s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
+        var x = pCollider[pa];
+        var y = pCollider[pb];
         ref var slot = ref slots[s];
         slot.a = x;
         slot.b = y;
         slot.key = key;
-        slot.stamp = stepStamp;
-        slot.born = stepStamp;
-        slot.alive = true;
         slot.enterDelivered = false;
+        slot.prevOfA = -1;
+        slot.nextOfA = x.firstContact;
+        if (x.firstContact >= 0) SetPrev(x.firstContact, x, s);
+        x.firstContact = s;
+        slot.prevOfB = -1;
+        slot.nextOfB = y.firstContact;
+        if (y.firstContact >= 0) SetPrev(y.firstContact, y, s);
+        y.firstContact = s;
+        ref var state = ref states[s];
+        state.stamp = stepStamp;
+        state.alive = true;
+        state.hears = hears;
+        state.hearsStay = hearsStay;
         contactByPair.Add(key, s);
-        x.contactCount++;
-        y.contactCount++;
         newSlots.Add(s);
     }
 
     private int NewSlot()
     {
-        if (slotHighWater == slots.Length) Array.Resize(ref slots, slots.Length * 2);
+        if (slotHighWater == slots.Length)
+        {
+            Array.Resize(ref slots, slots.Length * 2);
+            Array.Resize(ref states, slots.Length);
+        }
         return slotHighWater++;
     }
 
     private void QueueStepEvents()
     {
-        // Exits first, so a collider moving from one trigger into another hears the old one end first.
+        // Exits first, so a collider moving from one trigger into another hears the old one end
+        // first; then enters; then stays. Contacts ended since the last step leave the live list here.
         int w = 0;
         for (int i = 0; i < live.Count; i++)
         {
             int s = live[i];
-            if (!slots[s].alive) continue;
-            if (slots[s].stamp != stepStamp) { EndContact(s); continue; }
+            ref var st = ref states[s];
+            if (!st.alive) continue;
+            if (st.stamp != stepStamp) { EndContact(s); continue; }
             live[w++] = s;
         }
         if (w < live.Count) live.RemoveRange(w, live.Count - w);
+        // Pairs where neither side listens queue nothing; a silent enter still counts as begun, so a
+        // listener added later hears the exit.
         for (int i = 0; i < newSlots.Count; i++)
         {
             int s = newSlots[i];
-            events.Add(new PendingEvent { kind = EventKind.Enter, slot = s, generation = slots[s].generation });
+            if (states[s].hears) events.Add(new PendingEvent { kind = EventKind.Enter, slot = s, generation = states[s].generation });
+            else slots[s].enterDelivered = true;
         }
         for (int i = 0; i < live.Count; i++)
         {
             int s = live[i];
-            events.Add(new PendingEvent { kind = EventKind.Stay, slot = s, generation = slots[s].generation });
+            if (states[s].hearsStay) events.Add(new PendingEvent { kind = EventKind.Stay, slot = s, generation = states[s].generation });
         }
         for (int i = 0; i < newSlots.Count; i++) live.Add(newSlots[i]);
         newSlots.Clear();
+        // Slots dead before this scan are off the live list now and can be reused from the next step on.
+        for (int i = 0; i < pendingFree.Count; i++) freeSlots.Push(pendingFree[i]);
+        pendingFree.Clear();
     }
 
     /// <summary>Ends a contact; the exit is heard only by a pair that heard its enter.</summary>
     private void EndContact(int s)
     {
         ref var slot = ref slots[s];
-        if (!slot.alive) return;
-        slot.alive = false;
-        slot.generation++;
+        ref var state = ref states[s];
+        if (!state.alive) return;
+        state.alive = false;
+        state.generation++;
         contactByPair.Remove(slot.key);
-        slot.a.contactCount--;
-        slot.b.contactCount--;
+        Unlink(slot.a, s);
+        Unlink(slot.b, s);
         if (slot.enterDelivered) events.Add(new PendingEvent { kind = EventKind.Exit, a = slot.a, b = slot.b });
         slot.a = null;
         slot.b = null;
-        // Freed only at the next step, after the live list has dropped it.
+        // Reused only once the live list has dropped it (see QueueStepEvents).
         pendingFree.Add(s);
     }
 
     private void EndContactsOf(Collider2D c)
     {
-        for (int i = 0; i < live.Count && c.contactCount > 0; i++)
-        {
-            int s = live[i];
-            if (slots[s].alive && (ReferenceEquals(slots[s].a, c) || ReferenceEquals(slots[s].b, c))) EndContact(s);
-        }
-        for (int i = 0; i < newSlots.Count && c.contactCount > 0; i++)
-        {
-            int s = newSlots[i];
-            if (slots[s].alive && (ReferenceEquals(slots[s].a, c) || ReferenceEquals(slots[s].b, c))) EndContact(s);
-        }
+        while (c.firstContact >= 0) EndContact(c.firstContact);
+    }
+
+    private void SetPrev(int t, Collider2D c, int value)
+    {
+        if (ReferenceEquals(slots[t].a, c)) slots[t].prevOfA = value;
+        else slots[t].prevOfB = value;
+    }
+
+    private void SetNext(int t, Collider2D c, int value)
+    {
+        if (ReferenceEquals(slots[t].a, c)) slots[t].nextOfA = value;
+        else slots[t].nextOfB = value;
+    }
+
+    // Takes a slot out of one collider's contact list.
+    private void Unlink(Collider2D c, int s)
+    {
+        ref var slot = ref slots[s];
+        bool asA = ReferenceEquals(slot.a, c);
+        int prev = asA ? slot.prevOfA : slot.prevOfB, next = asA ? slot.nextOfA : slot.nextOfB;
+        if (prev < 0) c.firstContact = next;
+        else SetNext(prev, c, next);
+        if (next >= 0) SetPrev(next, c, prev);
     }
 
     /// <summary>A collider left physics (disabled, deactivated, destroyed): its contacts end now.</summary>
     private void LeaveContacts(Collider2D c)
     {
-        if (c.contactCount == 0) return;
+        if (c.firstContact < 0) return;
         EndContactsOf(c);
         // Inside a step the running dispatch picks the exits up; outside one they are heard at once.
         if (!dispatching) Dispatch();
@@ -364,7 +355,7 @@ public sealed partial class PhysicsWorld
                 {
                     case EventKind.Enter:
                     {
-                        if (!slots[ev.slot].alive || slots[ev.slot].generation != ev.generation) break;
+                        if (!states[ev.slot].alive || states[ev.slot].generation != ev.generation) break;
                         slots[ev.slot].enterDelivered = true;
                         Collider2D a = slots[ev.slot].a, b = slots[ev.slot].b;
                         Deliver(a, b, EventKind.Enter);
@@ -373,10 +364,10 @@ public sealed partial class PhysicsWorld
                     }
                     case EventKind.Stay:
                     {
-                        if (!slots[ev.slot].alive || slots[ev.slot].generation != ev.generation) break;
+                        if (!states[ev.slot].alive || states[ev.slot].generation != ev.generation) break;
                         Collider2D a = slots[ev.slot].a, b = slots[ev.slot].b;
                         Deliver(a, b, EventKind.Stay);
-                        if (slots[ev.slot].alive && slots[ev.slot].generation == ev.generation) Deliver(b, a, EventKind.Stay);
+                        if (states[ev.slot].alive && states[ev.slot].generation == ev.generation) Deliver(b, a, EventKind.Stay);
                         break;
                     }
                     default:
@@ -397,7 +388,8 @@ public sealed partial class PhysicsWorld
     private void Deliver(Collider2D self, Collider2D other, EventKind kind)
     {
         var e = self.owner;
-        if (e == null) return;
+        bool stay = kind == EventKind.Stay;
+        if (e == null || !Hears(self, stay)) return;
         DeliverTo(e, other, kind);
         var body = self.ResolveBody();
         if (body is not null && body.owner != null && !ReferenceEquals(body.owner, e)) DeliverTo(body.owner, other, kind);
@@ -406,12 +398,14 @@ public sealed partial class PhysicsWorld
     private void DeliverTo(Entity e, Collider2D other, EventKind kind)
     {
         if (e.destroyed || !e.activeInHierarchyFlag) return;
+        bool stay = kind == EventKind.Stay;
+        if ((stay ? e.stayListeners : e.triggerListeners) == 0) return;
         var list = e.components;
         int n = 0;
         // Take the receivers first: a callback may add or destroy components on this entity.
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is Behaviour b && b.typeInfo != null && b.typeInfo.HasTrigger)
+            if (list[i] is Behaviour b && b.typeInfo != null && (stay ? b.typeInfo.HasTriggerStay : b.typeInfo.HasTrigger))
             {
                 if (n == receivers.Length) Array.Resize(ref receivers, n * 2);
                 receivers[n++] = b;
@@ -425,7 +419,7 @@ public sealed partial class PhysicsWorld
             try
             {
                 if (kind == EventKind.Enter) b.CallTriggerEnter(other);
-                else if (kind == EventKind.Stay) b.CallTriggerStay(other);
+                else if (stay) b.CallTriggerStay(other);
                 else b.CallTriggerExit(other);
             }
             catch (Exception ex) { world.ReportException(ex, b); }

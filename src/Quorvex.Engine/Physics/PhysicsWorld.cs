@@ -116,7 +116,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliderCount; i++)
         {
             var c = colliders[i];
-            if (c.contactCount > 0 && ReferenceEquals(c.ResolveBody(), b)) EndContactsOf(c);
+            if (c.firstContact >= 0 && ReferenceEquals(c.ResolveBody(), b)) EndContactsOf(c);
         }
         if (!dispatching) Dispatch();
     }

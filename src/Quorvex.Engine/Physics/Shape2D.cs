@@ -21,18 +21,23 @@ internal sealed class Shape2D
     public bool convex;
     /// <summary>Radius around the core.</summary>
     public float radius;
+    /// <summary>A rectangle (the box fast paths apply): centre, unit axes and half extents.</summary>
+    public bool box;
+    public Vector2 centre, ux, uy;
+    public float hx, hy;
     /// <summary>World bounds including the radius (inverted when the shape is empty).</summary>
     public float minX, minY, maxX, maxY;
 
     public void SetPoint(Vector2 c, float r)
     {
-        v[0] = c; count = 1; pathCount = 0; area = false; convex = false; radius = r;
-        Finish();
+        v[0] = c; count = 1; pathCount = 0; area = false; convex = false; box = false; radius = r;
+        centre = c;
+        minX = c.x - r; minY = c.y - r; maxX = c.x + r; maxY = c.y + r;
     }
 
     public void SetSegment(Vector2 a, Vector2 b, float r)
     {
-        v[0] = a; v[1] = b; count = 2; pathCount = 0; area = false; convex = false; radius = r;
+        v[0] = a; v[1] = b; count = 2; pathCount = 0; area = false; convex = false; box = false; radius = r;
         Finish();
     }
 
@@ -43,7 +48,16 @@ internal sealed class Shape2D
         count = 4; pathEnd[0] = 4; pathCount = 1; area = true; radius = 0f;
         FixWinding(0, 4);
         convex = true;
-        Finish();
+        float lx = hx.magnitude, ly = hy.magnitude;
+        // A skewing parent turns the box into a parallelogram: that one takes the general path.
+        box = lx > 1e-12f && ly > 1e-12f && MathF.Abs(Vector2.Dot(hx, hy)) <= 1e-5f * lx * ly;
+        if (box)
+        {
+            centre = c; ux = hx / lx; uy = hy / ly; this.hx = lx; this.hy = ly;
+            float ex = MathF.Abs(hx.x) + MathF.Abs(hy.x), ey = MathF.Abs(hx.y) + MathF.Abs(hy.y);
+            minX = c.x - ex; maxX = c.x + ex; minY = c.y - ey; maxY = c.y + ey;
+        }
+        else Finish();
     }
 
     /// <summary>Starts a polygon of the given total vertex and path counts; fill <see cref="v"/> and <see cref="pathEnd"/>, then call <see cref="EndPolygon"/>.</summary>
@@ -51,7 +65,7 @@ internal sealed class Shape2D
     {
         if (v.Length < vertexCount) v = new Vector2[Math.Max(vertexCount, v.Length * 2)];
         if (pathEnd.Length < paths) pathEnd = new int[Math.Max(paths, pathEnd.Length * 2)];
-        count = 0; pathCount = 0; area = true; convex = false; radius = 0f;
+        count = 0; pathCount = 0; area = true; convex = false; box = false; radius = 0f;
     }
 
     public void EndPolygon()
@@ -69,7 +83,7 @@ internal sealed class Shape2D
 
     public void SetEmpty()
     {
-        count = 0; pathCount = 0; area = false; convex = false; radius = 0f;
+        count = 0; pathCount = 0; area = false; convex = false; box = false; radius = 0f;
         Finish();
     }
 
@@ -81,6 +95,7 @@ internal sealed class Shape2D
         for (int i = 0; i < s.count; i++) v[i] = s.v[i] + by;
         for (int i = 0; i < s.pathCount; i++) pathEnd[i] = s.pathEnd[i];
         count = s.count; pathCount = s.pathCount; area = s.area; convex = s.convex; radius = s.radius;
+        box = s.box; centre = s.centre + by; ux = s.ux; uy = s.uy; hx = s.hx; hy = s.hy;
         Finish();
     }
 

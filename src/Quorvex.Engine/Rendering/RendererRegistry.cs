@@ -44,60 +44,34 @@ public sealed class RendererRegistry
     internal void Add(Renderer r)
     {
         if (r.registryIndex >= 0) return;
-        r.registryIndex = all.Count;
-        all.Add(r);
+        SlotList.Add<Renderer, AllSlot>(all, r);
         switch (r)
         {
-            case SpriteRenderer s: Append(sprites, s); break;
-            case LineRenderer l: Append(lines, l); break;
-            case TrailRenderer t: Append(trails, t); break;
-            case ParticleSystem p: Append(particles, p); break;
-            case SpriteMask m: Append(masks, m); break;
+            case SpriteRenderer s: SlotList.Add<SpriteRenderer, TypedSlot<SpriteRenderer>>(sprites, s); break;
+            case LineRenderer l: SlotList.Add<LineRenderer, TypedSlot<LineRenderer>>(lines, l); break;
+            case TrailRenderer t: SlotList.Add<TrailRenderer, TypedSlot<TrailRenderer>>(trails, t); break;
+            case ParticleSystem p: SlotList.Add<ParticleSystem, TypedSlot<ParticleSystem>>(particles, p); break;
+            case SpriteMask m: SlotList.Add<SpriteMask, TypedSlot<SpriteMask>>(masks, m); break;
         }
     }
 
     internal void Remove(Renderer r)
     {
-        int i = r.registryIndex;
-        if (i < 0) return;
-        r.registryIndex = -1;
-        int last = all.Count - 1;
-        if (i != last)
-        {
-            var moved = all[last];
-            all[i] = moved;
-            moved.registryIndex = i;
-        }
-        all.RemoveAt(last);
+        if (r.registryIndex < 0) return;
+        SlotList.Remove<Renderer, AllSlot>(all, r);
         switch (r)
         {
-            case SpriteRenderer s: SwapRemove(sprites, s); break;
-            case LineRenderer l: SwapRemove(lines, l); break;
-            case TrailRenderer t: SwapRemove(trails, t); break;
-            case ParticleSystem p: SwapRemove(particles, p); break;
-            case SpriteMask m: SwapRemove(masks, m); break;
+            case SpriteRenderer s: SlotList.Remove<SpriteRenderer, TypedSlot<SpriteRenderer>>(sprites, s); break;
+            case LineRenderer l: SlotList.Remove<LineRenderer, TypedSlot<LineRenderer>>(lines, l); break;
+            case TrailRenderer t: SlotList.Remove<TrailRenderer, TypedSlot<TrailRenderer>>(trails, t); break;
+            case ParticleSystem p: SlotList.Remove<ParticleSystem, TypedSlot<ParticleSystem>>(particles, p); break;
+            case SpriteMask m: SlotList.Remove<SpriteMask, TypedSlot<SpriteMask>>(masks, m); break;
         }
     }
 
-    private static void Append<T>(List<T> list, T item) where T : Renderer
-    {
-        item.typedIndex = list.Count;
-        list.Add(item);
-    }
+    private struct AllSlot : ISlotAccess<Renderer> { public static ref int Slot(Renderer r) => ref r.registryIndex; }
 
-    private static void SwapRemove<T>(List<T> list, T item) where T : Renderer
-    {
-        int i = item.typedIndex;
-        item.typedIndex = -1;
-        if (i < 0 || i >= list.Count || !ReferenceEquals(list[i], item)) return;
-        int last = list.Count - 1;
-        if (i != last)
-        {
-            list[i] = list[last];
-            list[i].typedIndex = i;
-        }
-        list.RemoveAt(last);
-    }
+    private struct TypedSlot<T> : ISlotAccess<T> where T : Renderer { public static ref int Slot(T r) => ref r.typedIndex; }
 
     internal void AddCamera(Camera c)
     {

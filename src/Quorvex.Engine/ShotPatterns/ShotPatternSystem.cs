@@ -95,27 +95,11 @@ public sealed class ShotPatternSystem : EngineSystem
         if (runner != null) runner.StopCoroutine(routine);
     }
 
-    internal void Register(ShotBullet bullet)
-    {
-        if (bullet.flyingIndex >= 0) return;
-        bullet.flyingIndex = flying.Count;
-        flying.Add(bullet);
-    }
+    internal void Register(ShotBullet bullet) => SlotList.Add<ShotBullet, FlyingSlot>(flying, bullet);
 
-    internal void Unregister(ShotBullet bullet)
-    {
-        int i = bullet.flyingIndex;
-        if (i < 0) return;
-        bullet.flyingIndex = -1;
-        int last = flying.Count - 1;
-        if (i < last)
-        {
-            var moved = flying[last];
-            flying[i] = moved;
-            moved.flyingIndex = i;
-        }
-        flying.RemoveAt(last);
-    }
+    internal void Unregister(ShotBullet bullet) => SlotList.Remove<ShotBullet, FlyingSlot>(flying, bullet);
+
+    private struct FlyingSlot : ISlotAccess<ShotBullet> { public static ref int Slot(ShotBullet b) => ref b.flyingIndex; }
 
     /// <inheritdoc />
     protected internal override void EarlyFrame()

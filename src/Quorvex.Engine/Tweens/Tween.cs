@@ -16,7 +16,7 @@ public class Tween
     internal bool inList, active, playing, startupDone, started, complete;
     internal bool autoKill = true, recyclable, unscaled, relative, speedBased, snapping, isFrom;
     internal float duration, delay, delayElapsed, position;
-    internal int loops = 1, completedLoops;
+    internal int loops = 1, completedLoops, loopOffset;
     internal LoopType loopType;
     internal Ease ease;
     internal float overshoot = float.NaN, period;
@@ -88,7 +88,7 @@ public class Tween
     /// <summary>Loops finished so far.</summary>
     public int CompletedLoops() => completedLoops;
     /// <summary>Seconds run, after the delay (all loops, or only the current one).</summary>
-    public float Elapsed(bool includeLoops = true) => includeLoops || duration <= 0f ? position : position - Math.Min(completedLoops, LoopsOrOne - 1) * duration;
+    public float Elapsed(bool includeLoops = true) => includeLoops || duration <= 0f ? position + loopOffset * duration : position + loopOffset * duration - Math.Min(completedLoops, LoopsOrOne - 1) * duration;
     /// <summary>Length of one loop, or of all loops (-1 for endless).</summary>
     public float Duration(bool includeLoops = true) => !includeLoops ? duration : loops < 0 ? -1f : duration * loops;
     /// <summary>The delay in seconds.</summary>
@@ -107,6 +107,7 @@ public class Tween
         if (!active) return this;
         delayElapsed = includeDelay ? 0f : delay;
         completedLoops = 0;
+        loopOffset = 0;
         complete = false;
         position = 0f;
         playing = true;
@@ -132,6 +133,7 @@ public class Tween
         delayElapsed = delay;
         if (!startupDone) Startup();
         if (!started) Begin();
+        loopOffset = 0;
         MoveTo(MathF.Max(0f, time), false);
         playing = andPlay && !complete;
     }
@@ -194,6 +196,13 @@ public class Tween
             newPosition = loops < 0 && duration > 0f ? newPosition : end;
             completing = loops >= 0 || duration <= 0f;
         }
+        if (loops < 0 && duration > 0f && newPosition > duration * 1024f)
+        {
+            // Endless loops: keep the position small so float precision does not wear away over hours.
+            int k = (int)(newPosition / duration) - 1;
+            newPosition -= k * duration;
+            loopOffset += k;
+        }
         position = newPosition;
         int loopIndex;
         float local;
@@ -204,9 +213,10 @@ public class Tween
         }
         else
         {
-            loopIndex = (int)((position + Epsilon) / duration);
-            if (loopIndex >= total) loopIndex = total - 1;
-            local = MathF.Max(0f, position - loopIndex * duration);
+            int inWindow = (int)((position + Epsilon) / duration);
+            local = MathF.Max(0f, position - inWindow * duration);
+            loopIndex = inWindow + loopOffset;
+            if (loopIndex >= total) { loopIndex = total - 1; local = MathF.Max(0f, position - (loopIndex - loopOffset) * duration); }
         }
         int crossed = (completing ? total : loopIndex) - completedLoops;
         if (crossed > 0 || !fireLoops) completedLoops = completing ? total : loopIndex;
@@ -219,7 +229,6 @@ public class Tween
         {
             complete = true;
             playing = false;
-            if (!fireLoops && crossed <= 0) { }
             Call(onComplete);
             if (autoKill && active && parent == null) KillNow(true);
         }
@@ -464,7 +473,7 @@ public class Tween
         inList = active = playing = startupDone = started = complete = false;
         autoKill = true; recyclable = relative = speedBased = snapping = isFrom = unscaled = false;
         duration = delay = delayElapsed = position = 0f;
-        loops = 1; completedLoops = 0; loopType = LoopType.Restart;
+        loops = 1; completedLoops = 0; loopOffset = 0; loopType = LoopType.Restart;
         ease = Ease.Unset; overshoot = float.NaN; period = 0f; customEase = null; customCurve = null;
         target = null; id = null;
         onStart = onUpdate = onStepComplete = onComplete = onKill = null;

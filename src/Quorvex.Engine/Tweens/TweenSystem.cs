@@ -21,7 +21,8 @@ public sealed class TweenSystem : EngineSystem
     private readonly Stack<Tween> pool = new(64);
     private readonly Stack<Sequence> sequencePool = new(16);
 
-    internal readonly RandomGenerator Random = new(global::Quorvex.Engine.Random.Range(int.MinValue, int.MaxValue));
+    // Shakes draw from their own fixed-seed generator: effects never shift the game's random sequence.
+    internal readonly RandomGenerator Random = new(0x7EE5);
 
     /// <inheritdoc />
     public override int Order => SystemOrder;

@@ -80,6 +80,14 @@ public static class Tweens
     public static Tween To(object target, Func<object, Color> getter, Action<object, Color> setter, Color endValue, float duration)
         => Make(TweenValueType.Color, target, getter, setter, target ?? throw new ArgumentNullException(nameof(target)), new Vector4(endValue.r, endValue.g, endValue.b, endValue.a), duration);
 
+    // A tween whose accessors read a helper object rather than the target (state kept per tween, made once).
+    internal static Tween WithState(object target, object state, Func<object, float> getter, Action<object, float> setter, float from, float end, float duration)
+    {
+        var t = Make(TweenValueType.Float, target, getter, setter, state, new Vector4(end, 0, 0, 0), duration);
+        t.SetStart(new Vector4(from, 0, 0, 0));
+        return t;
+    }
+
     /// <summary>Calls an action after a delay (a tween with nothing to move; SetUpdate(true) for real time).</summary>
     public static Tween DelayedCall(float delay, Action callback)
     {

@@ -4,7 +4,7 @@ namespace Quorvex;
 /// The hub of a level run and base of every mode controller: the ship, the enemy and enemy-bullet
 /// registries, and the level's start, loss and win.
 /// </summary>
-public class GameController : AGameComponent
+public partial class GameController : AGameComponent
 {
     public static GameController instance;
 

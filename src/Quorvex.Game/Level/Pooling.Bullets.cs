@@ -7,6 +7,13 @@ public partial class Pooling
     private const string ShipBulletsFolder = "Templates/Bullets/ShipBullet/";
     private const string FlaresFolder = "Templates/Flares/";
 
+    // Every member of the bullet list below its hint is known to be in use, so a burst of takes does
+    // not walk the same busy members again for each bullet. Whatever may free a member lower down
+    // (a return, a removal) puts the hint back to 0; the first free member found is the same as
+    // with a walk from the start.
+    private int bulletsFreeHint;
+    private int shipBulletsFreeHint;
+
     /// <summary>Tops the enemy and drone bullets of that name up to count, those in use included.</summary>
     public void PreInitBullet(string name, int count, string additionalPath)
         => PreInitBullets(bullets, bulletContainer, name, count, additionalPath);
@@ -19,10 +26,11 @@ public partial class Pooling
         => PreInitBullets(shipBullets, shipBulletContainer, name, count, additionalPath);
 
     /// <summary>A free enemy or drone bullet of that name, switched on, not placed; made from "Templates/Bullets/" + additionalPath when none is free.</summary>
-    public Bullet SpawnBullet(string name, string additionalPath) => TakeBullet(bullets, bulletContainer, name, BulletsFolder, additionalPath);
+    public Bullet SpawnBullet(string name, string additionalPath)
+        => TakeBullet(bullets, ref bulletsFreeHint, bulletContainer, name, BulletsFolder, additionalPath);
 
     /// <summary>A free ship bullet of that name, switched on, not placed; made from "Templates/Bullets/ShipBullet/" when none is free.</summary>
-    public Bullet SpawnShipBullet(string name) => TakeBullet(shipBullets, shipBulletContainer, name, ShipBulletsFolder, "");
+    public Bullet SpawnShipBullet(string name) => TakeBullet(shipBullets, ref shipBulletsFreeHint, shipBulletContainer, name, ShipBulletsFolder, "");
 
     /// <summary>Parks the bullet (of either list) now (delay 0 or less) or after delayTime seconds of level time.</summary>
     public void ReturnBullet(Bullet bullet, float delayTime)
@@ -36,6 +44,9 @@ public partial class Pooling
     {
         if (bullet == null)
         {
+            // The next take walks the whole list again and drops what was destroyed.
+            bulletsFreeHint = 0;
+            shipBulletsFreeHint = 0;
             WarnDestroyed("bullet");
             return;
         }
@@ -59,6 +70,7 @@ public partial class Pooling
             bullets.RemoveAt(i);
             Destroy(b.entity);
         }
+        bulletsFreeHint = 0;
     }
 
     /// <summary>Queues a return of a bullet or flare after delay seconds of level time.</summary>
@@ -165,6 +177,8 @@ public partial class Pooling
 
     private void PreInitBullets(List<Bullet> list, Transform container, string name, int count, string additionalPath)
     {
+        bulletsFreeHint = 0;
+        shipBulletsFreeHint = 0;
         int missing = count;
         for (int i = list.Count - 1; i >= 0; i--)
         {
@@ -187,9 +201,10 @@ public partial class Pooling
         ParkBulletIn(container, first);
     }
 
-    private Bullet TakeBullet(List<Bullet> list, Transform container, string name, string folder, string additionalPath)
+    private Bullet TakeBullet(List<Bullet> list, ref int freeHint, Transform container, string name, string folder, string additionalPath)
     {
-        for (int i = 0; i < list.Count; i++)
+        int firstOtherFree = -1;
+        for (int i = Math.Min(freeHint, list.Count); i < list.Count; i++)
         {
             Bullet b = list[i];
             if (b == null)
@@ -197,17 +212,25 @@ public partial class Pooling
                 list.RemoveAt(i--);
                 continue;
             }
-            if (!b.inPool || b.bulletName != name) continue;
+            if (!b.inPool) continue;
+            if (b.bulletName != name)
+            {
+                if (firstOtherFree < 0) firstOtherFree = i;
+                continue;
+            }
+            freeHint = firstOtherFree < 0 ? i + 1 : firstOtherFree;
             // Out of the pool before it wakes, so its take hook sees it in use.
             b.inPool = false;
             b.entity.SetActive(true);
             return b;
         }
+        freeHint = firstOtherFree < 0 ? list.Count : firstOtherFree;
         Bullet made = MakeComponent<Bullet>(CachedTemplate(folder, additionalPath, name), container, name);
         if (made == null) return null;
         made.bulletName = name;
         made.inPool = false;
         list.Add(made);
+        if (firstOtherFree < 0) freeHint = list.Count;
         return made;
     }
 
@@ -252,6 +275,8 @@ public partial class Pooling
 
     private void ParkBulletIn(Transform container, Bullet bullet)
     {
+        bulletsFreeHint = 0;
+        shipBulletsFreeHint = 0;
         // Set first: a return hook that gives the bullet back again then finds it parked.
         bullet.inPool = true;
         bullet.entity.SetActive(false);

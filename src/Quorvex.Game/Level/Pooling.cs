@@ -125,6 +125,8 @@ public partial class Pooling : AGameComponent
             if (c == null)
             {
                 components.RemoveAt(i);
+                bulletsFreeHint = 0;
+                shipBulletsFreeHint = 0;
                 continue;
             }
             if (c.inPool)

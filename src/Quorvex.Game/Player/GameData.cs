@@ -2,31 +2,56 @@ using System.Text.Json.Nodes;
 
 namespace Quorvex;
 
-/// <summary>The kept-alive holder of the loaded tables and the player state.</summary>
+/// <summary>
+/// The kept-alive holder of everything loaded at start-up: the level tables, the difficulty tuning and
+/// the player state. Saves the player state when the application pauses, resumes or quits.
+/// </summary>
 public class GameData : Behaviour
 {
     private static GameData instance;
 
+    private Dictionary<int, Level> _levels = new();
+    private Dictionary<int, Level> _hardLevels = new();
+    private Dictionary<int, Level> _challengeLevels = new();
+    private Dictionary<int, Level> _eventLevels = new();
+    private Dictionary<int, Level> _clanBossLevels = new();
+    private Dictionary<string, Formation> _formations = new();
+    private Dictionary<string, Enemy> _enemies = new();
+    private Dictionary<string, LevelTool.Path> _paths = new();
+    private Dictionary<string, DropItem> _dropItems = new();
+    private Dictionary<int, ShipData> _ships = new();
+    private Dictionary<DRONE_NAME, DroneData> _drones = new();
+    private Dictionary<string, WayEnemy> _wayWaterBall = new();
+    private JsonArray _bossScaling;
+    private DifficultScaling _difficultScaling;
+    private EventList _eventList;
+    private DataKeeper _dataKeeper;
+
     /// <summary>The hub, or null before it exists.</summary>
     public static GameData Instance => instance != null ? instance : null;
 
-    /// <summary>The ship table by ship id.</summary>
-    public Dictionary<int, ShipData> ships = new();
+    public Dictionary<int, Level> levels => _levels;
+    public Dictionary<int, Level> hardLevels => _hardLevels;
+    public Dictionary<int, Level> challengeLevels => _challengeLevels;
+    public Dictionary<int, Level> eventLevels => _eventLevels;
+    public Dictionary<int, Level> clanBossLevels => _clanBossLevels;
+    public Dictionary<string, Formation> formations => _formations;
+    public Dictionary<string, Enemy> enemies => _enemies;
+    public Dictionary<string, LevelTool.Path> paths => _paths;
+    public Dictionary<string, DropItem> dropItems => _dropItems;
+    public Dictionary<int, ShipData> ships => _ships;
+    public Dictionary<DRONE_NAME, DroneData> drones => _drones;
+    public Dictionary<string, WayEnemy> wayWaterBall => _wayWaterBall;
+    public JsonArray bossScaling => _bossScaling;
+    public DifficultScaling difficultScaling => _difficultScaling;
+    public EventList eventList => _eventList;
 
-    /// <summary>The difficulty table.</summary>
-    public DifficultScaling difficultScaling = new();
-
-    /// <summary>The enemy records by name.</summary>
-    public Dictionary<string, Enemy> enemies = new();
-
-    /// <summary>The named level paths.</summary>
-    public Dictionary<string, Path> paths = new();
-
-    /// <summary>The "bossscaling" rows: "boss_name" and each stat's "_min" / "_max" values.</summary>
-    public JsonArray bossScaling = new();
-
-    /// <summary>Name of the running seasonal event; "none" while the event list is not loaded.</summary>
-    public virtual string GetCurrentEventName() => "none";
+    /// <summary>The player state; replaced when the game data are cleared or a cloud save is restored.</summary>
+    public DataKeeper dataKeeper
+    {
+        get => _dataKeeper;
+        set => _dataKeeper = value;
+    }
 
     /// <inheritdoc />
     protected override void Awake()
@@ -46,5 +71,120 @@ public class GameData : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    internal static void ResetForTests() => instance = null;
+    /// <summary>Makes sure the holder is there; nothing else.</summary>
+    public void WakeUP() { }
+
+    /// <summary>
+    /// Loads the difficulty tuning ("Data/DifficultScaling") and the event calendar ("Data/EventList"),
+    /// JSON records of their fields (docs/CONTENT.md). A missing or unreadable asset leaves none and is logged.
+    /// </summary>
+    public void LoadScriptAsset()
+    {
+        _difficultScaling = LoadRecord<DifficultScaling>("Data/DifficultScaling");
+        _eventList = LoadRecord<EventList>("Data/EventList");
+        _eventList?.OnLoaded();
+    }
+
+    private static T LoadRecord<T>(string path) where T : class, new()
+    {
+        var asset = Resources.TryLoad<TextAsset>(path);
+        if (asset == null)
+        {
+            Debug.LogError("\"" + path + "\" is not shipped.");
+            return null;
+        }
+        try { return GameJson.FromJson<T>(asset.text); }
+        catch (System.Text.Json.JsonException ex)
+        {
+            Debug.LogError("\"" + path + "\" could not be read: " + ex.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Loads the player state from its slots.</summary>
+    public void InitDataQuest() => _dataKeeper = new DataKeeper(false);
+
+    public void InitWithData(DataKeeper keeper) => _dataKeeper = keeper;
+
+    /// <summary>Loads every level table; event levels only while an event runs.</summary>
+    public void LoadLevelData()
+    {
+        _dropItems = Guard("dropitems", () => SaveLoad.LoadDropItem(""), _dropItems);
+        _levels = Guard("levels", () => SaveLoad.LoadLevel(GameMode.CAMPAIGN, ""), _levels);
+        _hardLevels = Guard("hardlevels", () => SaveLoad.LoadLevel(GameMode.HARDMODE, ""), _hardLevels);
+        _clanBossLevels = Guard("BossClan", () => SaveLoad.LoadLevel(GameMode.BOSSCLAN, ""), _clanBossLevels);
+        if (EventRunning()) _eventLevels = Guard("event levels", () => SaveLoad.LoadLevel(GameMode.EVENT, ""), _eventLevels);
+        _formations = Guard("formations", () => SaveLoad.LoadFormation(""), _formations);
+        _enemies = Guard("enemies", () => SaveLoad.LoadEnemy(""), _enemies);
+        _paths = Guard("paths", () => SaveLoad.LoadPath(""), _paths);
+        _ships = Guard("ships", () => SaveLoad.LoadShip(false, "", "ships.txt"), _ships);
+        _drones = Guard("drones", () => SaveLoad.LoadDrone(""), _drones);
+        _wayWaterBall = Guard("waywaterball", () => SaveLoad.LoadWaterBall(""), _wayWaterBall);
+        _bossScaling = Guard("bossscaling", SaveLoad.GetBossScaling, _bossScaling ?? new JsonArray());
+    }
+
+    // A broken table is a shipping error: it is logged with its name and the game goes on without it.
+    private static T Guard<T>(string table, Func<T> load, T keep)
+    {
+        try { return load(); }
+        catch (FormatException ex)
+        {
+            Debug.LogError("Level table " + table + " could not be read: " + ex.Message);
+            return keep;
+        }
+    }
+
+    private bool EventRunning() => _dataKeeper != null && _dataKeeper.EventActivating();
+
+    /// <summary>Reads the campaign table again (its file may have changed).</summary>
+    public void ReloadLevel() => _levels = Guard("levels", () => SaveLoad.LoadLevel(GameMode.CAMPAIGN, ""), _levels);
+
+    public void LoadEventLevel()
+    {
+        if (_eventLevels.Count == 0) _eventLevels = Guard("event levels", () => SaveLoad.LoadLevel(GameMode.EVENT, ""), _eventLevels);
+    }
+
+    public void LoadFullEventLevel() => _eventLevels = Guard("eventlevels", SaveLoad.LoadFullEventLevel, _eventLevels);
+
+    public void LoadClanBossLevel() => _clanBossLevels = Guard("BossClan", () => SaveLoad.LoadLevel(GameMode.BOSSCLAN, ""), _clanBossLevels);
+
+    /// <summary>Name of the running seasonal event; "none" while the event calendar is not loaded.</summary>
+    public string GetCurrentEventName() => _eventList != null && _eventList.isLoaded ? _eventList.GetCurrentEventName() : "none";
+
+    /// <summary>Replaces the player state by a new player's and saves it.</summary>
+    public void ClearUserData()
+    {
+        _dataKeeper = new DataKeeper(false);
+        _dataKeeper.ClearData();
+        _dataKeeper.SaveAllData(false);
+        foreach (var key in new[] { "ShowTutorial", "Missile", "Overload", "Shield", "GunUpgrade", "Magnet", "Wingman" })
+            PlayerPrefs.SetInt(key, 0);
+        PlayerPrefs.SetString("shop_data", "");
+        _dataKeeper.SetLastPlayedLevel(1, GameMode.CAMPAIGN);
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (_dataKeeper == null || (pause && AdsManagerLegacy.showingAds)) return;
+        SaveAll();
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationQuit()
+    {
+        if (_dataKeeper != null) SaveAll();
+    }
+
+    private void SaveAll()
+    {
+        _dataKeeper.SaveAllData(false);
+        PlayerPrefs.SetInt("lastsavetime", Static.CurrentTimeInSecond);
+        PlayerPrefs.Save();
+    }
+
+    internal static void ResetForTests()
+    {
+        instance = null;
+    }
 }

@@ -59,4 +59,40 @@ public class BroadPhaseTests
             foreach (var c in all) c.transform.position += new Vector3(0.3f, -0.2f, 0f);
         }
     }
+
+    [Fact]
+    public void CollidersComingAndGoing_KeepEveryContactBalanced()
+    {
+        using var host = EngineHost.Create();
+        Physics2D.IgnoreLayerCollision(1, 2);
+        var all = Scene(7, 200);
+        var counters = new List<Counter>();
+        foreach (var c in all) counters.Add(c.entity.AddComponent<Counter>());
+        var rng = new System.Random(3);
+        for (int round = 0; round < 40; round++)
+        {
+            // Some leave, some come back, some change layer or trigger flag, some move. (Deactivation is
+            // left out: the deactivated side rightly hears no exit, see the contact tests.)
+            for (int k = 0; k < 12; k++)
+            {
+                var c = all[rng.Next(all.Count)];
+                switch (rng.Next(4))
+                {
+                    case 0: c.enabled = !c.enabled; break;
+                    case 1: c.entity.layer = rng.Next(3); break;
+                    case 2: c.isTrigger = !c.isTrigger; break;
+                    default: c.transform.position += new Vector3((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f, 0f); break;
+                }
+            }
+            host.PhysicsStep(1);
+            int expected = 0, enters = 0, exits = 0;
+            for (int i = 0; i < all.Count; i++)
+                for (int j = i + 1; j < all.Count; j++)
+                    if ((all[i].isTrigger || all[j].isTrigger) && all[i].IsTouching(all[j])) expected++;
+            Assert.Equal(expected, host.World.Physics.ContactCount);
+            foreach (var c in counters) { enters += c.enters; exits += c.exits; }
+            // Each live contact heard one more enter than exit, on both sides.
+            Assert.Equal(2 * expected, enters - exits);
+        }
+    }
 }

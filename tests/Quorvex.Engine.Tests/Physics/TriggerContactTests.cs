@@ -231,4 +231,23 @@ public class TriggerContactTests
         Assert.Equal(heard, a.log.Count);
         Time.timeScale = 1f;
     }
+
+    [Fact]
+    public void ListenersAddedOrRemovedMidContact_HearFromThenOn()
+    {
+        using var host = EngineHost.Create();
+        PhysicsKit.Circle("A", Vector2.zero, 0.5f);
+        var b = PhysicsKit.Box("B", new Vector2(0.8f, 0f), Vector2.one);
+        host.PhysicsStep(2);
+        // Nobody listened when the contact began; a listener added now hears it go on and end.
+        var late = b.entity.AddComponent<Recorder>();
+        host.PhysicsStep(2);
+        Assert.Equal(new[] { "stay A", "stay A" }, late.log);
+        EngineObject.DestroyImmediate(late);
+        var other = b.entity.AddComponent<Recorder>();
+        b.transform.position = new Vector3(5f, 0f, 0f);
+        host.PhysicsStep(1);
+        Assert.Equal(new[] { "stay A", "stay A" }, late.log);
+        Assert.Equal(new[] { "exit A" }, other.log);
+    }
 }

@@ -81,7 +81,7 @@ public sealed class BossPhaseTests : IDisposable
         var boss = (Boss)Pooling.Instance.SpawnEnemy("TestBoss", EnemyType.Boss);
         boss.transform.position = slot.enemyPath[0].points[0];
         boss.Init(record, slot);
-        boss.SetProp(record, fx.Wave.mobDifficult, slot, fx.Data.difficultScaling);
+        boss.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
         fx.Game.AddEnemy(boss, true, true);
         boss.SpawnBoss();
         fx.Host.Step();
@@ -95,8 +95,8 @@ public sealed class BossPhaseTests : IDisposable
         fx.FlyIn();
         fx.Game.bossDifficult = 10f;
         var (boss, mob) = Spawn();
-        Assert.Equal(fx.Data.difficultScaling.minBossDifficult, fx.Game.bossDifficult);
-        Assert.Equal(fx.Data.difficultScaling.minBossDifficult, mob.scaledDifficulty);
+        Assert.Equal(fx.Scaling.minBossDifficult, fx.Game.bossDifficult);
+        Assert.Equal(fx.Scaling.minBossDifficult, mob.scaledDifficulty);
         Assert.Equal(new[] { EventID.BOSS_ENTERED }, events);
         var hb1 = mob.hitboxes["HB1"];
         var hb2 = mob.hitboxes["HB2"];
@@ -159,7 +159,7 @@ public sealed class BossPhaseTests : IDisposable
     [Fact]
     public void ABossWithoutAScalingRowGetsTheDefaultRowAndScalesLinearly()
     {
-        fx.Data.bossScaling = JsonNode.Parse("""
+        var table = JsonNode.Parse("""
             [{"boss_name":"Devad","attack1_bulletamount_min":1,"attack1_bulletamount_max":3},
              {"boss_name":"default","attack1_bulletamount_min":10,"attack1_bulletamount_max":20}]
             """)!.AsArray();
@@ -168,11 +168,11 @@ public sealed class BossPhaseTests : IDisposable
         Debug.logMessageReceived += onLog;
         try
         {
-            var scaling = fx.Data.difficultScaling;
-            var devad = MobBehavior.GetBossScalingRow("Devad");
+            var scaling = fx.Scaling;
+            var devad = MobBehavior.GetBossScalingRow(table, "Devad");
             Assert.Equal(3f, MobBehavior.ScaledStat(devad, "attack1_bulletamount", scaling, scaling.maxBossDifficult), 4);
             Assert.Empty(warnings);
-            var other = MobBehavior.GetBossScalingRow("Nox");
+            var other = MobBehavior.GetBossScalingRow(table, "Nox");
             float mid = (scaling.minBossDifficult + scaling.maxBossDifficult) / 2f;
             Assert.Equal(15f, MobBehavior.ScaledStat(other, "attack1_bulletamount", scaling, mid), 3);
             Assert.Single(warnings);

@@ -112,7 +112,7 @@ public sealed class EnemyHitTests : IDisposable
         var enemy = fx.SpawnEnemy(record, LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, Vector3.zero));
         Assert.Single(enemy.entity.GetComponents<Attack>());
         Assert.Single(enemy.entity.GetComponents<Dive>());
-        enemy.SetProp(record, fx.Wave.mobDifficult, enemy.enemySlot, fx.Data.difficultScaling);
+        enemy.SetProp(record, fx.Wave.mobDifficult, enemy.enemySlot, fx.Scaling);
         Assert.Single(enemy.entity.GetComponents<Attack>());
 
         var attack = enemy.entity.GetComponent<Attack>();

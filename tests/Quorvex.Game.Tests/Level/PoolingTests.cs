@@ -63,6 +63,30 @@ public sealed class PoolingTests : IDisposable
     }
 
     [Fact]
+    public void ABulletTakeIsAlwaysTheFirstFreeOneOfItsNameInListOrder()
+    {
+        var rng = new System.Random(5);
+        string[] names = { "EnemyBullet", "EnemyBulletSlow" };
+        var inUse = new List<Bullet>();
+        for (int step = 0; step < 600; step++)
+        {
+            if (inUse.Count > 0 && rng.Next(3) == 0)
+            {
+                int k = rng.Next(inUse.Count);
+                Pool.ReturnBullet(inUse[k], 0f);
+                inUse.RemoveAt(k);
+                continue;
+            }
+            string name = names[rng.Next(2)];
+            Bullet expected = Pool.bullets.Find(b => b.inPool && b.bulletName == name);
+            Bullet got = Pool.SpawnBullet(name, "");
+            if (expected != null) Assert.Same(expected, got);
+            else Assert.Same(Pool.bullets[^1], got);
+            inUse.Add(got);
+        }
+    }
+
+    [Fact]
     public void PoolsGrowToTheMostInUseAndNoFurther()
     {
         var first = new List<Bullet>();

@@ -45,6 +45,9 @@ public sealed class LevelFixture : IDisposable
     public readonly Camera Camera;
     public ShipController Ship { get; private set; }
 
+    /// <summary>The difficulty table the level runs with (the loaded one, else its defaults).</summary>
+    public DifficultScaling Scaling => Data.difficultScaling ?? new DifficultScaling();
+
     public World World => Host.World;
 
     public LevelFixture()
@@ -105,7 +108,7 @@ public sealed class LevelFixture : IDisposable
         enemy.transform.position = slot.enemyPath[0].points[0];
         enemy.transform.localScale = Vector3.one;
         enemy.Init(record, slot);
-        enemy.SetProp(record, Wave.mobDifficult, slot, Data.difficultScaling);
+        enemy.SetProp(record, Wave.mobDifficult, slot, Scaling);
         enemy.atEndPoint = false;
         enemy.entity.SetActive(true);
         Game.AddEnemy(enemy, true, true);

@@ -27,7 +27,7 @@ public class Boss : BaseEnemy
     {
         if (behaviorStarted) return;
         var gc = GameController.Instance;
-        var scaling = GameData.Instance != null ? GameData.Instance.difficultScaling : new DifficultScaling();
+        var scaling = GameData.Instance?.difficultScaling ?? new DifficultScaling();
         float difficulty = gc != null ? gc.bossDifficult : scaling.minBossDifficult;
         difficulty = Mathf.Clamp(difficulty, scaling.minBossDifficult, scaling.maxBossDifficult);
         if (gc != null) gc.bossDifficult = difficulty;

@@ -299,9 +299,12 @@ public partial class MobBehavior : Behaviour
     /// The boss's "bossscaling" row by name. A boss without a row gets the table's default row (named
     /// "default", else the first row) and the gap is logged.
     /// </summary>
-    public static JsonObject GetBossScalingRow(string bossName)
+    public static JsonObject GetBossScalingRow(string bossName) =>
+        GetBossScalingRow(GameData.Instance != null ? GameData.Instance.bossScaling : null, bossName);
+
+    /// <summary>The row of that boss in the given scaling table, or the table's default row.</summary>
+    public static JsonObject GetBossScalingRow(JsonArray table, string bossName)
     {
-        var table = GameData.Instance != null ? GameData.Instance.bossScaling : null;
         if (table == null || table.Count == 0)
         {
             Debug.LogWarning("bossscaling: no rows; " + bossName + " keeps its template values");

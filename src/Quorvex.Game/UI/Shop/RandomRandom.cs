@@ -10,6 +10,15 @@ public sealed class RandomRandom
     // A seeded System.Random is Knuth's subtractive generator, stable across runtimes.
     private System.Random random;
 
+    /// <summary>The generator of a box kind, continuing after the draws already counted in the player state.</summary>
+    public RandomRandom(BOX_TYPE kind)
+    {
+        var keeper = DataKeeper.Live;
+        seed = keeper.GetBoxSeed(kind);
+        state = keeper.GetSeedState(seed);
+        RestoreRandomState();
+    }
+
     /// <summary>Builds the generator of a seed, skipping the draws already taken from it.</summary>
     internal RandomRandom(int seed, int state)
     {

@@ -1,5 +1,6 @@
 namespace Quorvex;
 
+/// <summary>Pre-level boosters.</summary>
 public enum BOOSTER_TYPE
 {
     SHIELD = 0,

@@ -1,0 +1,249 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Quorvex.Desktop;
+
+/// <summary>
+/// The bundled fonts: DejaVu Sans (regular and bold) at several sizes with Latin, Latin Extended, Greek,
+/// Cyrillic and Vietnamese glyphs, and Droid Sans Fallback for Chinese, Japanese and Korean, loaded only
+/// with the characters the texts actually use (the full set would not fit an atlas). Text is drawn and
+/// measured through cached UTF-8 runs, so a string that stays the same costs no allocation per frame.
+/// </summary>
+public sealed class FontBank : IDisposable
+{
+    /// <summary>Pixel sizes the atlases are made at; text picks the nearest one at or above its size.</summary>
+    public static readonly int[] Sizes = { 16, 24, 36, 56 };
+
+    private const int CjkSize = 40;
+    private readonly Font[] regular = new Font[Sizes.Length];
+    private readonly Font[] bold = new Font[Sizes.Length];
+    private readonly string folder;
+    private readonly Dictionary<string, TextRuns> cache = new(StringComparer.Ordinal);
+    private readonly SortedSet<int> cjkCodepoints = new();
+    private Font cjk;
+    private bool cjkLoaded, cjkDirty;
+
+    /// <summary>Loads the fonts from the Assets/Fonts folder next to the executable.</summary>
+    public FontBank(string fontFolder = null)
+    {
+        folder = fontFolder ?? Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+        int[] cps = BaseCodepoints();
+        // Raylib notes every glyph taller than the atlas size (accents, Cyrillic descenders); that is expected.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        string reg = Path.Combine(folder, "DejaVuSans.ttf"), bld = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            regular[i] = Load(reg, Sizes[i], cps);
+            bold[i] = File.Exists(bld) ? Load(bld, Sizes[i], cps) : regular[i];
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
+    /// <summary>True when the text font files were found (otherwise Raylib's built-in font stands in).</summary>
+    public bool Loaded { get; private set; }
+
+    /// <summary>
+    /// The characters loaded into every text atlas: ASCII, Latin-1, Latin Extended-A and -B, combining
+    /// marks, Greek, Cyrillic, Vietnamese (Latin Extended Additional), punctuation, currency and a few symbols.
+    /// </summary>
+    public static int[] BaseCodepoints()
+    {
+        var list = new List<int>();
+        void Range(int a, int b) { for (int c = a; c <= b; c++) list.Add(c); }
+        Range(32, 126); Range(160, 591); Range(768, 879); Range(880, 1023); Range(1024, 1279);
+        Range(7680, 7935); Range(8192, 8303); Range(8352, 8399); Range(8592, 8603);
+        list.Add(0x2605); list.Add(0x2606); list.Add(0x2713); list.Add(0x2715); list.Add(0x25B6); list.Add(0x25C0); list.Add(0x221E);
+        return list.ToArray();
+    }
+
+    /// <summary>True for characters drawn from the CJK fallback font.</summary>
+    public static bool IsCjk(int cp) =>
+        cp >= 0x1100 && cp <= 0x11FF || cp >= 0x2E80 && cp <= 0x9FFF || cp >= 0xA960 && cp <= 0xA97F || cp >= 0xAC00 && cp <= 0xD7FF
+        || cp >= 0xF900 && cp <= 0xFAFF || cp >= 0xFE30 && cp <= 0xFE4F || cp >= 0xFF00 && cp <= 0xFFEF || cp >= 0x20000 && cp <= 0x2FFFF;
+
+    /// <summary>Size of a text at a pixel size: widest line by the line count.</summary>
+    public Vector2 Measure(string text, float size, bool isBold = false)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        var runs = Runs(text);
+        int fi = FontIndex(size);
+        float widest = 0, x = 0;
+        int line = 0;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs.Items[i];
+            if (r.Line != line) { widest = MathF.Max(widest, x); x = 0; line = r.Line; }
+            x += RunWidth(r, fi, isBold, size);
+        }
+        widest = MathF.Max(widest, x);
+        return new Vector2(widest, (line + 1) * size * LineHeight);
+    }
+
+    /// <summary>Line advance as a share of the font size.</summary>
+    public const float LineHeight = 1.2f;
+
+    /// <summary>Draws text with its top-left corner at the position.</summary>
+    public unsafe void Draw(string text, Vector2 pos, float size, Raylib_cs.Color color, bool isBold = false)
+    {
+        if (string.IsNullOrEmpty(text) || color.A == 0) return;
+        var runs = Runs(text);
+        EnsureCjk();
+        int fi = FontIndex(size);
+        float x = pos.X;
+        int line = 0;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs.Items[i];
+            if (r.Line != line) { x = pos.X; line = r.Line; }
+            Font f = r.Cjk && cjkLoaded ? cjk : isBold ? bold[fi] : regular[fi];
+            fixed (byte* p = r.Utf8)
+                Raylib.DrawTextEx(f, (sbyte*)p, new Vector2(x, pos.Y + line * size * LineHeight), size, 0f, color);
+            x += RunWidth(r, fi, isBold, size);
+        }
+    }
+
+    /// <summary>Draws text with a drop shadow and / or an outline (both in their own colours; alpha 0 turns one off).</summary>
+    public void DrawStyled(string text, Vector2 pos, float size, Raylib_cs.Color color, bool isBold, Raylib_cs.Color outline, float outlineWidth, Raylib_cs.Color shadow, Vector2 shadowOffset)
+    {
+        if (shadow.A > 0) Draw(text, pos + shadowOffset, size, shadow, isBold);
+        if (outline.A > 0 && outlineWidth > 0)
+        {
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4;
+                Draw(text, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlineWidth, size, outline, isBold);
+            }
+        }
+        Draw(text, pos, size, color, isBold);
+    }
+
+    /// <summary>Frees the atlases.</summary>
+    public void Dispose()
+    {
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            if (Loaded) Raylib.UnloadFont(regular[i]);
+            if (Loaded && bold[i].Texture.Id != regular[i].Texture.Id) Raylib.UnloadFont(bold[i]);
+        }
+        if (cjkLoaded) Raylib.UnloadFont(cjk);
+    }
+
+    private Font Load(string path, int size, int[] cps)
+    {
+        if (!File.Exists(path)) return Raylib.GetFontDefault();
+        Loaded = true;
+        var f = Raylib.LoadFontEx(path, size, cps, cps.Length);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        return f;
+    }
+
+    private static int FontIndex(float size)
+    {
+        for (int i = 0; i < Sizes.Length; i++) if (Sizes[i] >= size * 0.95f) return i;
+        return Sizes.Length - 1;
+    }
+
+    private unsafe float RunWidth(TextRun r, int fi, bool isBold, float size)
+    {
+        int slot = r.Cjk ? Sizes.Length * 2 : fi + (isBold ? Sizes.Length : 0);
+        if (float.IsNaN(r.Widths[slot]))
+        {
+            // Widths are measured once at the atlas size and scaled, so steady drawing never measures.
+            Font f = r.Cjk ? (cjkLoaded ? cjk : regular[fi]) : isBold ? bold[fi] : regular[fi];
+            float baseSize = r.Cjk ? CjkSize : Sizes[fi];
+            Vector2 m;
+            fixed (byte* p = r.Utf8) m = Raylib.MeasureTextEx(f, (sbyte*)p, baseSize, 0f);
+            if (r.Cjk && !cjkLoaded) return m.X / baseSize * size;
+            r.Widths[slot] = m.X / baseSize;
+        }
+        return r.Widths[slot] * size;
+    }
+
+    private TextRuns Runs(string text)
+    {
+        if (cache.TryGetValue(text, out var runs)) return runs;
+        runs = new TextRuns();
+        var sb = new StringBuilder();
+        bool cjkRun = false;
+        int line = 0;
+        void Flush()
+        {
+            if (sb.Length == 0) return;
+            runs.Add(new TextRun(sb.ToString(), cjkRun, line));
+            sb.Clear();
+        }
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = NextCodepoint(text, ref i);
+            if (cp == '\n') { Flush(); line++; continue; }
+            if (cp == '\r') continue;
+            bool isCjk = IsCjk(cp);
+            if (isCjk != cjkRun) { Flush(); cjkRun = isCjk; }
+            if (isCjk && cjkCodepoints.Add(cp)) cjkDirty = true;
+            sb.Append(char.ConvertFromUtf32(cp));
+        }
+        Flush();
+        if (runs.Count == 0) runs.Add(new TextRun("", false, 0));
+        // A long-running game with ever-changing strings (timers) would grow the cache without end.
+        if (cache.Count > 4096) cache.Clear();
+        cache[text] = runs;
+        return runs;
+    }
+
+    // A code point from UTF-16 text; a lone surrogate reads as U+FFFD.
+    private static int NextCodepoint(string s, ref int i)
+    {
+        char c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; return char.ConvertToUtf32(c, s[i]); }
+        return char.IsSurrogate(c) ? 0xFFFD : c;
+    }
+
+    private void EnsureCjk()
+    {
+        if (!cjkDirty) return;
+        cjkDirty = false;
+        string path = Path.Combine(folder, "DroidSansFallback.ttf");
+        if (!File.Exists(path)) return;
+        if (cjkLoaded) Raylib.UnloadFont(cjk);
+        int[] cps = new int[cjkCodepoints.Count];
+        cjkCodepoints.CopyTo(cps);
+        cjk = Raylib.LoadFontEx(path, CjkSize, cps, cps.Length);
+        Raylib.SetTextureFilter(cjk.Texture, TextureFilter.Bilinear);
+        cjkLoaded = true;
+        // Cached CJK widths came from the old atlas.
+        foreach (var r in cache.Values)
+            for (int i = 0; i < r.Count; i++)
+                if (r.Items[i].Cjk) r.Items[i].Widths[Sizes.Length * 2] = float.NaN;
+    }
+
+    private sealed class TextRun
+    {
+        public TextRun(string s, bool cjk, int line)
+        {
+            int n = Encoding.UTF8.GetByteCount(s);
+            Utf8 = new byte[n + 1];
+            Encoding.UTF8.GetBytes(s, 0, s.Length, Utf8, 0);
+            Cjk = cjk;
+            Line = line;
+            Widths = new float[Sizes.Length * 2 + 1];
+            Array.Fill(Widths, float.NaN);
+        }
+
+        public byte[] Utf8 { get; }
+        public bool Cjk { get; }
+        public int Line { get; }
+        public float[] Widths { get; }
+    }
+
+    private sealed class TextRuns
+    {
+        public TextRun[] Items = new TextRun[2];
+        public int Count;
+        public void Add(TextRun r)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            Items[Count++] = r;
+        }
+    }
+}

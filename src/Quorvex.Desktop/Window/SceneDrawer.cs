@@ -1,0 +1,298 @@
+using System.Numerics;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = Quorvex.Engine.Vector3;
+using Quorvex.Engine;
+using Raylib_cs;
+using EColor = Quorvex.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Quorvex.Desktop;
+
+/// <summary>
+/// Draws the world through the main camera into the play area: sprites, lines, trails and particles in
+/// one order by sorting layer and order, with masks as clipping rectangles; then the canvases. Lists and
+/// arrays are reused, so a steady frame allocates nothing.
+/// </summary>
+public sealed class SceneDrawer : IDisposable
+{
+    private readonly World world;
+    private readonly SpriteTextures textures;
+    private readonly FontBank fonts;
+    private readonly Texture2D dot;
+    private readonly Dictionary<string, SpriteSpec> specs = new(StringComparer.Ordinal);
+    private ulong[] keys = new ulong[1024];
+    private Renderer[] items = new Renderer[1024];
+    private CanvasDrawer canvases;
+
+    /// <summary>Creates the drawer.</summary>
+    public SceneDrawer(World world, SpriteTextures textures, FontBank fonts)
+    {
+        this.world = world;
+        this.textures = textures;
+        this.fonts = fonts;
+        var c = new PixelCanvas(32, 32);
+        c.FillCircle(16, 16, 15, Paint.Radial(16, 16, 15, Rgba.White, Rgba.White.WithAlpha(0f)));
+        c.FillCircle(16, 16, 5, Paint.Radial(16, 16, 5, Rgba.White, Rgba.White.WithAlpha(0.6f)));
+        dot = SpriteTextures.Upload(c);
+        canvases = new CanvasDrawer(world, textures, fonts);
+    }
+
+    /// <summary>Draw submissions of the last frame (sprites, line and trail strips, particles, texts).</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Sprites drawn in the last frame.</summary>
+    public int Sprites { get; private set; }
+    /// <summary>Bullets and missiles among them.</summary>
+    public int Bullets { get; private set; }
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int Particles { get; private set; }
+    /// <summary>Texts drawn in the last frame.</summary>
+    public int Texts { get; private set; }
+
+    /// <summary>Draws everything into the area.</summary>
+    public void Draw(Rectangle area)
+    {
+        DrawCalls = Sprites = Bullets = Particles = Texts = 0;
+        var reg = RendererRegistry.Of(world);
+        if (reg != null)
+        {
+            var cam = reg.MainCamera;
+            if (cam != null && cam.isActiveAndEnabled) DrawWorld(reg, cam, area);
+        }
+        canvases.Draw(area);
+        DrawCalls += canvases.DrawCalls;
+        Texts += canvases.Texts;
+    }
+
+    private void DrawWorld(RendererRegistry reg, Camera cam, Rectangle area)
+    {
+        var all = reg.All;
+        if (keys.Length < all.Length)
+        {
+            int n = Math.Max(all.Length, keys.Length * 2);
+            keys = new ulong[n];
+            items = new Renderer[n];
+        }
+        int count = 0;
+        for (int i = 0; i < all.Length; i++)
+        {
+            var r = all[i];
+            if (r is SpriteMask || !r.isActiveAndEnabled || !r.isVisible) continue;
+            if ((cam.cullingMask & (1 << (r.entity.layer & 31))) == 0) continue;
+            keys[count] = SortKey(r, i);
+            items[count++] = r;
+        }
+        Array.Sort(keys, items, 0, count);
+
+        var view = new View(cam, area);
+        bool clipped = false;
+        for (int i = 0; i < count; i++)
+        {
+            var r = items[i];
+            Rectangle clip = default;
+            bool wantClip = r is SpriteRenderer sr && sr.maskInteraction == SpriteMaskInteraction.VisibleInsideMask && MaskRect(reg, sr, view, area, out clip);
+            if (wantClip != clipped || wantClip)
+            {
+                Raylib.EndScissorMode();
+                var s = wantClip ? clip : area;
+                Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)s.Width, (int)s.Height);
+                clipped = wantClip;
+            }
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(s, view); break;
+                case LineRenderer l: DrawLine(l, view); break;
+                case TrailRenderer t: DrawTrail(t, view); break;
+                case ParticleSystem p: DrawParticles(p, view); break;
+            }
+            items[i] = null;
+        }
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        }
+    }
+
+    // Sorting layer, then order, then texture (so equal-order sprites batch into one draw call), then
+    // the registry's order so the picture is stable from frame to frame.
+    private ulong SortKey(Renderer r, int index)
+    {
+        ulong layer = (ulong)Math.Clamp(SortingLayer.GetLayerValueFromID(r.sortingLayerID) + 128, 0, 255);
+        ulong order = (ulong)(Math.Clamp(r.sortingOrder, short.MinValue, short.MaxValue) + 32768);
+        ulong tex = 0;
+        if (r is SpriteRenderer s && s.sprite != null) tex = textures.Get(s.sprite.name).Id & 0xFFFF;
+        return layer << 56 | order << 40 | tex << 24 | (uint)(index & 0xFFFFFF);
+    }
+
+    private void DrawSprite(SpriteRenderer s, in View view)
+    {
+        var sprite = s.sprite;
+        if (sprite == null) return;
+        EColor col = s.color;
+        if (col.a <= 0.002f) return;
+        var tr = s.transform;
+        Vector3 p = tr.position, sc = tr.lossyScale;
+        float angle = tr.eulerAngles.z;
+        var tex = textures.Get(sprite.name);
+        var spec = SpecOf(sprite.name);
+        if (spec.Family is SpriteFamily.PlayerBullet or SpriteFamily.EnemyBullet or SpriteFamily.Missile) Bullets++;
+
+        Rect lb = s.localBounds;
+        float w = lb.width * MathF.Abs(sc.x) * view.Ppu, h = lb.height * MathF.Abs(sc.y) * view.Ppu;
+        if (w < 0.25f || h < 0.25f) return;
+        Vector2 at = view.ToScreen(p.x, p.y);
+        // Origin: the pivot, measured from the top-left of the drawn rectangle.
+        float ox = lb.width > 0 ? -lb.x / lb.width * w : w / 2, oy = lb.height > 0 ? (1f + lb.y / lb.height) * h : h / 2;
+        bool fx = s.flipX ^ sc.x < 0, fy = s.flipY ^ sc.y < 0;
+        var dest = new Rectangle(at.X, at.Y, w, h);
+        var tint = ToRaylib(col);
+        if (s.drawMode != SpriteDrawMode.Simple && spec.Border > 0)
+        {
+            var info = new NPatchInfo
+            {
+                Source = new Rectangle(0, 0, fx ? -tex.Width : tex.Width, fy ? -tex.Height : tex.Height),
+                Left = spec.Border, Top = spec.Border, Right = spec.Border, Bottom = spec.Border,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(tex, info, dest, new Vector2(ox, oy), -angle, tint);
+        }
+        else
+        {
+            var src = new Rectangle(0, 0, fx ? -tex.Width : tex.Width, fy ? -tex.Height : tex.Height);
+            Raylib.DrawTexturePro(tex, src, dest, new Vector2(ox, oy), -angle, tint);
+        }
+        Sprites++;
+        DrawCalls++;
+    }
+
+    private void DrawLine(LineRenderer l, in View view)
+    {
+        int n = l.positionCount;
+        if (n < 2) return;
+        Rlgl.SetTexture(0);
+        int segs = l.loop ? n : n - 1;
+        Rlgl.CheckRenderBatchLimit(segs * 6);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (int i = 0; i < segs; i++)
+        {
+            Vector3 a = l.GetWorldPosition(i), b = l.GetWorldPosition((i + 1) % n);
+            float ta = i / (float)(n - 1), tb = Math.Min(1f, (i + 1) / (float)(n - 1));
+            Quad(view, a.x, a.y, b.x, b.y, l.WidthAt(ta), l.WidthAt(tb), l.ColorAt(ta), l.ColorAt(tb));
+        }
+        Rlgl.End();
+        DrawCalls++;
+    }
+
+    private void DrawTrail(TrailRenderer t, in View view)
+    {
+        var pts = t.points;
+        if (pts.Length < 2) return;
+        float now = (float)world.Time.timeAsDouble;
+        Rlgl.SetTexture(0);
+        Rlgl.CheckRenderBatchLimit(pts.Length * 6);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (int i = 0; i + 1 < pts.Length; i++)
+        {
+            // Age 0 is the head (newest point), 1 the tail about to vanish.
+            float aa = Age(pts[i].time, now, t.time), ab = Age(pts[i + 1].time, now, t.time);
+            float wa = Mathf.Lerp(t.startWidth, t.endWidth, aa) * t.widthMultiplier, wb = Mathf.Lerp(t.startWidth, t.endWidth, ab) * t.widthMultiplier;
+            Quad(view, pts[i].position.x, pts[i].position.y, pts[i + 1].position.x, pts[i + 1].position.y, wa, wb,
+                EColor.Lerp(t.startColor, t.endColor, aa), EColor.Lerp(t.startColor, t.endColor, ab));
+        }
+        Rlgl.End();
+        DrawCalls++;
+    }
+
+    private static float Age(float born, float now, float life) => life <= 0 ? 1 : Math.Clamp((now - born) / life, 0f, 1f);
+
+    private void DrawParticles(ParticleSystem ps, in View view)
+    {
+        var parts = ps.particles;
+        if (parts.Length == 0) return;
+        // Particles are light: added, so sparks and smoke glow over the sky.
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        var src = new Rectangle(0, 0, dot.Width, dot.Height);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            ref readonly var p = ref parts[i];
+            Vector3 wp = ps.GetWorldPosition(p);
+            float size = p.size * view.Ppu * 1.6f;
+            if (size < 0.5f || p.color.a <= 0.002f) continue;
+            Vector2 at = view.ToScreen(wp.x, wp.y);
+            Raylib.DrawTexturePro(dot, src, new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), 0, ToRaylib(p.color));
+            Particles++;
+        }
+        Raylib.EndBlendMode();
+        DrawCalls++;
+    }
+
+    // A segment as two triangles, its width and colour blending from one end to the other.
+    private static void Quad(in View view, float ax, float ay, float bx, float by, float wa, float wb, EColor ca, EColor cb)
+    {
+        Vector2 a = view.ToScreen(ax, ay), b = view.ToScreen(bx, by);
+        Vector2 d = b - a;
+        float len = d.Length();
+        if (len < 1e-4f) return;
+        Vector2 nrm = new Vector2(-d.Y, d.X) / len;
+        Vector2 na = nrm * (wa * view.Ppu * 0.5f), nb = nrm * (wb * view.Ppu * 0.5f);
+        RColor c0 = ToRaylib(ca), c1 = ToRaylib(cb);
+        // Counter-clockwise as seen on screen (y down), so back-face culling keeps them.
+        Vertex(a - na, c0); Vertex(a + na, c0); Vertex(b + nb, c1);
+        Vertex(a - na, c0); Vertex(b + nb, c1); Vertex(b - nb, c1);
+    }
+
+    private static void Vertex(Vector2 v, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(v.X, v.Y);
+    }
+
+    private bool MaskRect(RendererRegistry reg, SpriteRenderer s, in View view, Rectangle area, out Rectangle clip)
+    {
+        // Masks clip to their rectangle on screen: the masks the game uses (scroll views, bars) are boxes.
+        var masks = reg.Masks;
+        for (int i = 0; i < masks.Length; i++)
+        {
+            var m = masks[i];
+            if (!m.isActiveAndEnabled || !m.Affects(s)) continue;
+            Rect b = m.bounds;
+            Vector2 tl = view.ToScreen(b.x, b.y + b.height), br = view.ToScreen(b.x + b.width, b.y);
+            float x0 = MathF.Max(area.X, tl.X), y0 = MathF.Max(area.Y, tl.Y), x1 = MathF.Min(area.X + area.Width, br.X), y1 = MathF.Min(area.Y + area.Height, br.Y);
+            clip = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+            return true;
+        }
+        clip = default;
+        return false;
+    }
+
+    private SpriteSpec SpecOf(string name)
+    {
+        if (!specs.TryGetValue(name, out var s)) specs[name] = s = SpriteArt.SpecOf(name);
+        return s;
+    }
+
+    /// <summary>An engine colour as a Raylib colour.</summary>
+    public static RColor ToRaylib(EColor c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    /// <summary>Frees the particle texture.</summary>
+    public void Dispose() => Raylib.UnloadTexture(dot);
+
+    // World units to play-area pixels for one camera.
+    private readonly struct View
+    {
+        private readonly float cx, cy, sx, sy;
+        public readonly float Ppu;
+
+        public View(Camera cam, Rectangle area)
+        {
+            Vector3 c = cam.transform.position;
+            Ppu = area.Height / (2f * cam.orthographicSize);
+            cx = c.x; cy = c.y;
+            sx = area.X + area.Width / 2f; sy = area.Y + area.Height / 2f;
+        }
+
+        public Vector2 ToScreen(float x, float y) => new(sx + (x - cx) * Ppu, sy - (y - cy) * Ppu);
+    }
+}

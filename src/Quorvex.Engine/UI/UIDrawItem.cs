@@ -1,0 +1,28 @@
+namespace Quorvex.Engine;
+
+/// <summary>
+/// One graphic to draw, with everything the front end needs already worked out. Rectangles are screen
+/// pixels with the origin at the bottom-left. A turned graphic is <see cref="screenRect"/> turned by
+/// <see cref="rotation"/> degrees (counter-clockwise) around <see cref="screenPivot"/>.
+/// </summary>
+public struct UIDrawItem
+{
+    /// <summary>The graphic (an <see cref="Image"/>, <see cref="RawImage"/> or <see cref="Text"/>).</summary>
+    public Graphic graphic;
+    /// <summary>The drawn area before turning.</summary>
+    public Rect screenRect;
+    /// <summary>The point the graphic turns around.</summary>
+    public Vector2 screenPivot;
+    /// <summary>Turn in degrees, counter-clockwise.</summary>
+    public float rotation;
+    /// <summary>Screen pixels per interface unit of this graphic (for font sizes, borders and effect offsets).</summary>
+    public float pixelScale;
+    /// <summary>Final colour: the graphic's colour × its tint × the alpha of the canvas groups above it.</summary>
+    public Color color;
+    /// <summary>The alpha of the canvas groups above alone (an effect that ignores the graphic's alpha still fades with its groups).</summary>
+    public float groupAlpha;
+    /// <summary>The clip rectangle of the masks above (meaningful when <see cref="clipped"/>).</summary>
+    public Rect clipRect;
+    /// <summary>True when a mask clips the graphic to <see cref="clipRect"/>.</summary>
+    public bool clipped;
+}

@@ -1,0 +1,59 @@
+namespace Quorvex;
+
+/// <summary>
+/// The seasonal event calendar ("Data/EventList", a JSON record of its fields): dated entries and the
+/// events' descriptions. All tests of "now" use the network-corrected time.
+/// </summary>
+public class EventList
+{
+    public List<EventDateConfig> eventDateConfigs = new();
+    public List<EventInfo> eventInfos = new();
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public EventDateConfig currentEventDateConfig;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool isLoaded;
+
+    /// <summary>Links the entries to their descriptions and marks the calendar loaded.</summary>
+    public void OnLoaded()
+    {
+        foreach (var e in eventDateConfigs) e.owner = this;
+        isLoaded = true;
+        currentEventDateConfig = GetCurrentEventDateConfig();
+    }
+
+    internal EventInfo FindInfo(string name)
+    {
+        foreach (var i in eventInfos)
+            if (i.eventName == name) return i;
+        return null;
+    }
+
+    /// <summary>The first entry whose start is at or before now and whose shop end is at or after it.</summary>
+    public EventDateConfig GetCurrentEventDateConfig()
+    {
+        int now = Static.CurrentRealTimeInSecond;
+        foreach (var e in eventDateConfigs)
+            if (e.eventStartDate.ToSeconds() <= now && e.eventShopEndDate.ToSeconds() >= now) return e;
+        return null;
+    }
+
+    public string GetCurrentEventName() => isLoaded && currentEventDateConfig != null ? currentEventDateConfig.eventName : "none";
+
+    public bool IsActivePlay() => InWindow(static e => e.eventEndDate);
+
+    public bool IsActiveShop() => InWindow(static e => e.eventShopEndDate);
+
+    private bool InWindow(Func<EventDateConfig, EventDate> end)
+    {
+        if (!isLoaded) return false;
+        var e = GetCurrentEventDateConfig();
+        if (e == null) return false;
+        int now = Static.CurrentRealTimeInSecond;
+        return e.eventStartDate.ToSeconds() <= now && now <= end(e).ToSeconds();
+    }
+
+    /// <summary>The current event's daily token cap, 10 without one.</summary>
+    public int MaxTokenPerDay() => GetCurrentEventDateConfig()?.EventInfo?.maxTokenDropPerDay ?? 10;
+}

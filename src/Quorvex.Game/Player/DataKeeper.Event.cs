@@ -1,0 +1,292 @@
+namespace Quorvex;
+
+// The seasonal event record of slot "14" against the calendar, the event tokens with their daily
+// cap, and the box seeds. Every change writes its slot at once.
+public partial class DataKeeper
+{
+    private static EventList Calendar => GameData.Instance?.eventList;
+
+    private TokenDailyTrackingRef Today => new(eventData);
+
+    // The current day's tally is the last entry of the list; one is started when the list is empty.
+    private readonly struct TokenDailyTrackingRef
+    {
+        private readonly EventData data;
+
+        public TokenDailyTrackingRef(EventData data) => this.data = data;
+
+        public EventData.TokenDailyTracking Entry
+        {
+            get
+            {
+                var list = data.tokenDailyTrackings;
+                if (list.Count == 0) list.Add(new EventData.TokenDailyTracking { day = data.playedDays + 1, date = Static.CurrentRealTimeInSecond });
+                return list[list.Count - 1];
+            }
+        }
+    }
+
+    private bool PlayWindowOpen() => Calendar != null && Calendar.IsActivePlay();
+
+    private bool ShopWindowOpen() => Calendar != null && Calendar.IsActiveShop();
+
+    public bool EventActivating()
+    {
+        if (Calendar == null || !Calendar.isLoaded || eventData == null || !eventData.isLoaded) return false;
+        EventChecking();
+        return !eventData.cheating && eventAssetReady && PlayWindowOpen();
+    }
+
+    public bool EventShopActivating()
+    {
+        if (Calendar == null || !Calendar.isLoaded || eventData == null || !eventData.isLoaded) return false;
+        EventChecking();
+        return !eventData.cheating && eventAssetReady && ShopWindowOpen();
+    }
+
+    public bool EventShopActivate()
+    {
+        if (Calendar == null || !Calendar.isLoaded || eventData == null || !eventData.isLoaded) return false;
+        EventChecking();
+        return ShopWindowOpen();
+    }
+
+    /// <summary>Starts the record of a newly begun event, or rolls the running event's day over.</summary>
+    public void EventChecking()
+    {
+        bool open = PlayWindowOpen() || ShopWindowOpen();
+        if (open && Static.activeEventName != "none" && Static.activeEventName == eventData.eventName)
+        {
+            UpdateEventTime();
+            return;
+        }
+        if (Static.activeEventName == "none" || Static.activeEventName == eventData.eventName || !Static.serverTimeAvailable) return;
+        var entry = Calendar?.GetCurrentEventDateConfig();
+        if (entry == null)
+        {
+            Debug.Log("Event info not found");
+            return;
+        }
+        int now = Static.CurrentRealTimeInSecond;
+        if (now < eventData.resetTime) return;
+        Debug.Log("Check Event Active");
+        if (now < entry.eventStartDate.ToSeconds()) return;
+        if (now >= entry.eventShopEndDate.ToSeconds())
+        {
+            Static.activeEventName = "none";
+            eventData.eventName = "none";
+            SaveEventData();
+            return;
+        }
+        int cap = entry.EventInfo?.maxTokenDropPerDay ?? 10;
+        eventData = new EventData
+        {
+            eventName = Static.activeEventName,
+            expiredDate = entry.eventEndDate.ToSeconds(),
+            expiredDateShop = entry.eventShopEndDate.ToSeconds(),
+            lastUpdateEventTime = now,
+            eventToken = new EventData.EventToken { tokenPool = cap, dailyTokenLimit = cap },
+            playedDays = 1,
+            giftTokenReceived = false,
+            resetTime = Static.NextRealResetTimeInSec,
+        };
+        eventData.tokenDailyTrackings.Add(new EventData.TokenDailyTracking { day = 1, date = now });
+        Debug.Log("Set Event Name " + eventData.eventName);
+        ResetRandomSeed(BOX_TYPE.EVENT_BOX);
+        ResetRandomSeed(BOX_TYPE.EVENT_ITEMS);
+        ResetRandomSeed(BOX_TYPE.NEW_EVENT_BOX);
+        ResetRandomSeed(BOX_TYPE.NEW_EVENT_BOX5X);
+        SaveEventData();
+    }
+
+    /// <summary>Keeps the running event's clock: a clock that went back marks the record untrusted; midnight starts a new day.</summary>
+    public void UpdateEventTime()
+    {
+        if (!PlayWindowOpen() && !ShopWindowOpen()) return;
+        int now = Static.CurrentRealTimeInSecond;
+        if (!Static.serverTimeAvailable || now < eventData.lastUpdateEventTime)
+        {
+            eventData.cheating = true;
+            return;
+        }
+        eventData.lastUpdateEventTime = now;
+        eventData.cheating = false;
+        if (now >= eventData.resetTime)
+        {
+            int cap = Calendar.MaxTokenPerDay();
+            eventData.eventToken.todayEarned = 0;
+            eventData.eventToken.earnedTime = now;
+            eventData.eventToken.tokenPool = cap;
+            eventData.eventToken.dailyTokenLimit = cap;
+            eventData.lp.Clear();
+            eventData.lpl = 0;
+            eventData.totalStar = 0;
+            eventData.playedDays++;
+            eventData.resetTime = Static.NextRealResetTimeInSec;
+            eventData.tokenDailyTrackings.Add(new EventData.TokenDailyTracking { day = eventData.playedDays, date = now });
+            SaveEventData();
+        }
+        if (!PlayWindowOpen() && !ShopWindowOpen())
+        {
+            eventData.eventName = "none";
+            SaveEventData();
+        }
+    }
+
+    public int EventActiveTimeLeft() => eventData.cheating ? 0 : eventData.expiredDate - Static.CurrentRealTimeInSecond;
+
+    public int EventShopActiveTimeLeft() => eventData.cheating ? 0 : eventData.expiredDateShop - Static.CurrentRealTimeInSecond;
+
+    public int EventTokenLimitResetIn() => eventData.cheating ? 0 : eventData.resetTime - Static.CurrentRealTimeInSecond;
+
+    public bool IsInEvent() => false;
+
+    public bool DidIEverPlayEvent() => eventData.eventToken.totalEarned > 0;
+
+    public void PlayEventLevel(int level)
+    {
+        LevelProgress entry = null;
+        foreach (var l in eventData.lp)
+            if (l.level == level) { entry = l; break; }
+        if (entry != null) entry.totalPlayedTimes++;
+        else eventData.lp.Add(new LevelProgress { level = level, totalPlayedTimes = 1 });
+        eventData.lpl = level;
+        SaveEventData();
+    }
+
+    public int GetEventPlayedDays() => eventData.playedDays;
+
+    public void SetEventDataFromJson(string json)
+    {
+        if (string.IsNullOrEmpty(json))
+        {
+            eventData = new EventData { playedDays = 0 };
+            return;
+        }
+        try
+        {
+            eventData = new EventData(json);
+            var entry = Calendar?.GetCurrentEventDateConfig();
+            if (entry != null)
+            {
+                eventData.expiredDate = entry.eventEndDate.ToSeconds();
+                eventData.expiredDateShop = entry.eventShopEndDate.ToSeconds();
+            }
+        }
+        catch (Exception ex) when (IsReadFailure(ex))
+        {
+            Debug.LogError("Load ProgressEventData error: " + ex.Message);
+        }
+    }
+
+    public void SaveShopGachaEventData(string data)
+    {
+        eventData.shopGacha = data;
+        SaveEventData();
+    }
+
+    public void EditShopGachaEventData(string data) => eventData.shopGacha = data;
+
+    public string GetShopGachaEventData() => eventData.shopGacha;
+
+    public void SetGiftBoxEventOpened()
+    {
+        eventData.giftTokenReceived = true;
+        SaveEventData();
+    }
+
+    public bool GiftBoxEventReceived() => eventData.giftTokenReceived;
+
+    public int GetEventToken() => eventData.eventToken.amount;
+
+    public int GetToDayEarnedToken() => eventData.eventToken.todayEarned;
+
+    public int GetDailyTokenLimit() => eventData.eventToken.dailyTokenLimit;
+
+    /// <summary>Tokens drops may still give today.</summary>
+    public int GetTokenPool() => eventData.eventToken.tokenPool - eventData.eventToken.todayEarned;
+
+    /// <summary>Tokens picked up in a level.</summary>
+    public int AddEventToken(int value)
+    {
+        var t = eventData.eventToken;
+        t.amount = Math.Max(0, t.amount + value);
+        if (value > 0)
+        {
+            t.todayEarned += value;
+            t.totalEarned += value;
+            t.earnedTime = Static.CurrentRealTimeInSecond;
+            var today = Today.Entry;
+            today.earnFromDrop += value;
+            today.total += value;
+        }
+        SaveEventData();
+        return t.amount;
+    }
+
+    /// <summary>Tokens given as a level reward.</summary>
+    public int AddEventTokenByReward(int value)
+    {
+        var t = eventData.eventToken;
+        t.amount = Math.Max(0, t.amount + value);
+        t.earnedByLevel += value;
+        var today = Today.Entry;
+        today.total += value;
+        today.earnFromLevel += value;
+        SaveEventData();
+        return t.amount;
+    }
+
+    /// <summary>Tokens received outside a level; only for the event the record belongs to.</summary>
+    public int PurchaseEventToken(string eventName, int value)
+    {
+        var t = eventData.eventToken;
+        if (eventData.eventName != eventName) return t.amount;
+        t.amount += value;
+        t.totalPurchaseToken += value;
+        var today = Today.Entry;
+        today.purchased += value;
+        today.total += value;
+        SaveEventData();
+        AnalyticsManager.EventCurrencyEarn(eventName, "iap", value);
+        return t.amount;
+    }
+
+    public int SpentEventToken(int value, EventTokenSpentOn spentOn)
+    {
+        var t = eventData.eventToken;
+        t.amount = Math.Max(0, t.amount - value);
+        SaveEventData();
+        AnalyticsManager.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn.ToString(), value);
+        return t.amount;
+    }
+
+    public int GetBoxSeed(BOX_TYPE type) => randomData.GetBoxSeed(type);
+
+    public int GetSeedState(int seed) => randomData.GetSeedState(seed);
+
+    /// <summary>Stores the draw count of a box generator and writes the box seeds at once.</summary>
+    public void SaveRandomState(RandomRandom random)
+    {
+        randomData.UpdateSeedState(random);
+        SaveBoxData();
+    }
+
+    public void ResetRandomSeed(BOX_TYPE boxType)
+    {
+        randomData.ResetSeed(boxType);
+        SaveBoxData();
+    }
+
+    /// <summary>Restores the box seeds from a backup; empty or unreadable text gives fresh seeds.</summary>
+    public void RandomDataFromJson(string json)
+    {
+        if (string.IsNullOrEmpty(json))
+        {
+            randomData = new RandomData();
+            return;
+        }
+        try { randomData = new RandomData(json); }
+        catch (Exception ex) when (IsReadFailure(ex)) { randomData = new RandomData(); }
+    }
+}

@@ -1,0 +1,377 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Quorvex;
+
+// Loading, saving and clearing the slots. Nothing here throws to callers: an empty slot gets the new
+// player's record, written at once; an unreadable one keeps its text under "<key>.unreadable", is
+// logged by name and starts from the defaults in memory.
+public partial class DataKeeper
+{
+    /// <summary>The raw text of a slot, or "" when it counts as empty.</summary>
+    public string LoadData(string key, bool isEncrypted)
+    {
+        string text = PlayerPrefs.GetString(key, "");
+        if (text == "null" || text == "Null") return "";
+        if (!isEncrypted && !text.Contains('{')) return "";
+        return text;
+    }
+
+    /// <summary>Loads every slot in order, repairing and migrating as it goes.</summary>
+    public void LoadData()
+    {
+        LoadPlayerDataSlot();
+        playerShip = LoadGeneric(KeyPlayerShip, "Load ship error: ", PlayerShip.NewPlayer, SavePlayerShip, () => playerShipChanged = true);
+        LoadProgressSlot();
+        trackingData = LoadGeneric(KeyTracking, "Load tracking error: ", TrackingData.NewPlayer, SaveTrackingData, () => trackingDataChanged = true);
+        trackingData.listAdsRewardData ??= new List<AdsRewardData>();
+        SetCooldownInterstitial(0);
+        pilotTraining = LoadGeneric(KeyPilotTraining, "Load pilot error: ", PilotTraining.NewPlayer, SavePilotTraining, () => pilotTrainingChanged = true);
+        LoadAchievementSlot();
+        LoadVipSlot();
+        questData = LoadGeneric(KeyQuest, "Load quest error: ", static () => new QuestData(), SaveQuestData, null);
+        LoadEventSlot();
+        LoadBoxSeedSlot();
+    }
+
+    private void LoadPlayerDataSlot()
+    {
+        string text = LoadData(KeyPlayerData, false);
+        if (text.Length == 0)
+        {
+            playerData = PlayerData.NewPlayer();
+            playerDataChanged = true;
+            SavePlayerData();
+            return;
+        }
+        try
+        {
+            playerData = PlayerData.FromKeyedJson(text);
+        }
+        catch (Exception keyed) when (IsReadFailure(keyed))
+        {
+            try
+            {
+                playerData = GameJson.FromJson<PlayerData>(text);
+                playerDataChanged = true;
+                Debug.LogError("player data error: " + keyed);
+            }
+            catch (Exception generic) when (IsReadFailure(generic))
+            {
+                playerData = Unreadable(KeyPlayerData, text, "player data error: ", generic, PlayerData.NewPlayer);
+            }
+        }
+    }
+
+    private void LoadProgressSlot()
+    {
+        string text = LoadData(KeyPlayerProgress, false);
+        if (text.Length == 0)
+        {
+            playerProgress = new PlayerProgress();
+            playerProgressDataChanged = true;
+            SavePlayerProgress();
+            return;
+        }
+        try
+        {
+            playerProgress = text.Contains("lpa") ? PlayerProgress.FromCompactJson(text) : GameJson.FromJson<PlayerProgress>(text);
+        }
+        catch (Exception ex) when (IsReadFailure(ex))
+        {
+            playerProgress = Unreadable(KeyPlayerProgress, text, "Load progress error: ", ex, static () => new PlayerProgress());
+        }
+    }
+
+    private void LoadAchievementSlot()
+    {
+        achievementData = LoadGeneric(KeyAchievement, "Load achievement error: ", static () => new AchievementData(), SaveAchievementData, null);
+        if (achievementData.version > 0) return;
+        achievementData = new AchievementData { currentId = GetMaxLevel(GameMode.CAMPAIGN) / 8, version = version_achievement };
+        SaveAchievementData();
+        Debug.Log("Convert achievement data");
+    }
+
+    private void LoadVipSlot()
+    {
+        string text = LoadData(KeyVip, false);
+        if (text.Length == 0)
+        {
+            vipData = new VipData();
+            SaveVipData();
+            return;
+        }
+        try
+        {
+            if (!text.Contains("vipPoint"))
+            {
+                // The older layout had no points; it starts from none.
+                var node = JsonNode.Parse(text).AsObject();
+                node["vipPoint"] = 0;
+                text = node.ToJsonString();
+            }
+            vipData = GameJson.FromJson<VipData>(text);
+        }
+        catch (Exception ex) when (IsReadFailure(ex))
+        {
+            vipData = Unreadable(KeyVip, text, "Load vip error: ", ex, static () => new VipData());
+        }
+    }
+
+    private void LoadEventSlot()
+    {
+        string text = LoadData(KeyEvent, false);
+        if (text.Length == 0)
+        {
+            NewEventData();
+            return;
+        }
+        try
+        {
+            // A record without an event name belongs to no event: start a new one. Text that is not
+            // JSON at all is unreadable and kept aside.
+            if (!text.Contains("eventName") && JsonNode.Parse(text) != null)
+            {
+                NewEventData();
+                return;
+            }
+            eventData = new EventData(text);
+            var entry = GameData.Instance?.eventList?.GetCurrentEventDateConfig();
+            if (entry != null)
+            {
+                eventData.expiredDate = entry.eventEndDate.ToSeconds();
+                eventData.expiredDateShop = entry.eventShopEndDate.ToSeconds();
+                Debug.Log("Event " + entry.eventName + " start: " + entry.eventStartDate.ToDateTime() + " end: " + entry.eventEndDate.ToDateTime());
+            }
+        }
+        catch (Exception ex) when (IsReadFailure(ex))
+        {
+            eventData = Unreadable(KeyEvent, text, "Load ProgressEventData error: ", ex, static () => new EventData { playedDays = 0 });
+        }
+    }
+
+    private void NewEventData()
+    {
+        eventData = new EventData { playedDays = 0 };
+        SaveEventData();
+    }
+
+    private void LoadBoxSeedSlot()
+    {
+        string text = LoadData(KeyBoxSeeds, true);
+        if (text.Length == 0)
+        {
+            randomData = new RandomData();
+            return;
+        }
+        try
+        {
+            randomData = new RandomData(text);
+        }
+        catch (Exception ex) when (IsReadFailure(ex))
+        {
+            randomData = Unreadable(KeyBoxSeeds, text, "Load box seeds error: ", ex, static () => new RandomData());
+        }
+    }
+
+    private T LoadGeneric<T>(string key, string message, Func<T> fresh, Func<bool> save, Action markChanged) where T : class, new()
+    {
+        string text = LoadData(key, false);
+        if (text.Length == 0)
+        {
+            var record = fresh();
+            markChanged?.Invoke();
+            StoreNew(key, record, save);
+            return record;
+        }
+        try
+        {
+            return GameJson.FromJson<T>(text);
+        }
+        catch (Exception ex) when (IsReadFailure(ex))
+        {
+            return Unreadable(key, text, message, ex, fresh);
+        }
+    }
+
+    // Slots with a changed flag go through their own writer; the others are written at once.
+    private void StoreNew<T>(string key, T record, Func<bool> save)
+    {
+        switch (record)
+        {
+            case PlayerShip s: playerShip = s; break;
+            case TrackingData t: trackingData = t; break;
+            case PilotTraining p: pilotTraining = p; break;
+            case AchievementData a: achievementData = a; break;
+            case QuestData q: questData = q; break;
+        }
+        save();
+    }
+
+    private static T Unreadable<T>(string key, string text, string message, Exception ex, Func<T> fresh)
+    {
+        PlayerPrefs.SetString(key + UnreadableSuffix, text);
+        Debug.LogError(message + "slot \"" + key + "\" could not be read and starts from defaults; its text is kept under \"" + key + UnreadableSuffix + "\": " + ex.Message);
+        return fresh();
+    }
+
+    private static bool IsReadFailure(Exception ex) =>
+        ex is JsonException or FormatException or InvalidOperationException or ArgumentException or KeyNotFoundException or IndexOutOfRangeException or NullReferenceException;
+
+    /// <summary>Writes every slot (the flagged ones only when changed, or all with <paramref name="force"/>) and flushes.</summary>
+    public void SaveAllData(bool force)
+    {
+        if (force)
+        {
+            playerDataChanged = true;
+            playerShipChanged = true;
+            playerProgressDataChanged = true;
+            trackingDataChanged = true;
+            pilotTrainingChanged = true;
+        }
+        SavePlayerData();
+        SavePlayerShip();
+        SavePlayerProgress();
+        SaveTrackingData();
+        SavePilotTraining();
+        SaveAchievementData();
+        SaveQuestData();
+        SaveVipData();
+        SaveEventData();
+        SaveBoxData();
+        PlayerPrefs.Save();
+    }
+
+    public bool SavePlayerData() => SaveIfChanged(ref playerDataChanged, KeyPlayerData, () => GameJson.ToJson(playerData));
+
+    public bool SavePlayerShip() => SaveIfChanged(ref playerShipChanged, KeyPlayerShip, () => GameJson.ToJson(playerShip));
+
+    public bool SavePlayerProgress() => SaveIfChanged(ref playerProgressDataChanged, KeyPlayerProgress, () => playerProgress.ToCompactJson());
+
+    public bool SaveTrackingData() => SaveIfChanged(ref trackingDataChanged, KeyTracking, () => GameJson.ToJson(trackingData));
+
+    public bool SavePilotTraining() => SaveIfChanged(ref pilotTrainingChanged, KeyPilotTraining, () => GameJson.ToJson(pilotTraining));
+
+    private static bool SaveIfChanged(ref bool changed, string key, Func<string> json)
+    {
+        if (!changed) return false;
+        PlayerPrefs.SetString(key, json());
+        changed = false;
+        return true;
+    }
+
+    public bool SaveAchievementData() { PlayerPrefs.SetString(KeyAchievement, GameJson.ToJson(achievementData)); return true; }
+
+    public bool SaveQuestData() { PlayerPrefs.SetString(KeyQuest, GameJson.ToJson(questData)); return true; }
+
+    public bool SaveVipData() { PlayerPrefs.SetString(KeyVip, GameJson.ToJson(vipData)); return true; }
+
+    public bool SaveEventData() { PlayerPrefs.SetString(KeyEvent, eventData.ToJsonString()); return true; }
+
+    public bool SaveBoxData() { PlayerPrefs.SetString(KeyBoxSeeds, randomData.ToJson()); return true; }
+
+    /// <summary>Writes a text under a key.</summary>
+    public void SaveData(string key, string json) => PlayerPrefs.SetString(key, json);
+
+    /// <summary>Replaces the state by a new player's, keeping the name tag, the supply-shop version and the VIP record.</summary>
+    public void ClearData()
+    {
+        string nameTag = playerData?.nameTag ?? "";
+        int supplyShopVersion = trackingData?.version_supplyshop ?? 0;
+        playerData = PlayerData.NewPlayer();
+        playerDataChanged = true;
+        SavePlayerData();
+        playerShip = PlayerShip.NewPlayer();
+        playerShipChanged = true;
+        SavePlayerShip();
+        playerProgress = new PlayerProgress();
+        playerProgressDataChanged = true;
+        SavePlayerProgress();
+        pilotTraining = PilotTraining.NewPlayer();
+        pilotTrainingChanged = true;
+        SavePilotTraining();
+        achievementData = new AchievementData();
+        SaveAchievementData();
+        questData = new QuestData();
+        SaveQuestData();
+        NewEventData();
+        trackingData = TrackingData.NewPlayer();
+        trackingDataChanged = true;
+        SaveTrackingData();
+        randomData = new RandomData();
+        playerData.nameTag = nameTag;
+        trackingData.version_supplyshop = supplyShopVersion;
+    }
+
+    /// <summary>The stored "lastsavetime", or now when none is stored.</summary>
+    public int LastSaveTime => PlayerPrefs.HasKey("lastsavetime") ? PlayerPrefs.GetInt("lastsavetime") : Static.CurrentTimeInSecond;
+
+    public string NameTag => playerData.nameTag;
+
+    public string GetPlayerDataJson() => GameJson.ToJson(playerData);
+
+    public void SetPlayerDataFromJson(string json)
+    {
+        if (string.IsNullOrEmpty(json)) playerData = PlayerData.NewPlayer();
+        else
+        {
+            try { playerData = PlayerData.FromKeyedJson(json); }
+            catch (Exception ex) when (IsReadFailure(ex))
+            {
+                Debug.LogError("player data error: " + ex);
+                try { playerData = GameJson.FromJson<PlayerData>(json); }
+                catch (Exception again) when (IsReadFailure(again)) { Debug.LogError("player data error: " + again.Message); }
+            }
+        }
+        playerDataChanged = true;
+    }
+
+    public string GetPlayerShipJson() => GameJson.ToJson(playerShip);
+
+    public void SetPlayerShipFromJson(string json)
+    {
+        if (string.IsNullOrEmpty(json)) { playerShip = PlayerShip.NewPlayer(); return; }
+        try { playerShip = GameJson.FromJson<PlayerShip>(json); }
+        catch (Exception ex) when (IsReadFailure(ex)) { Debug.LogError("Load ship error: " + ex.Message); }
+    }
+
+    public string GetPlayerProgressJson() => playerProgress.ToCompactJson();
+
+    public void SetPlayerProgressFromJson(string json, bool newData)
+    {
+        if (string.IsNullOrEmpty(json)) { playerProgress = new PlayerProgress(); return; }
+        try { playerProgress = newData ? PlayerProgress.FromCompactJson(json) : GameJson.FromJson<PlayerProgress>(json); }
+        catch (Exception ex) when (IsReadFailure(ex)) { Debug.LogError("Load progress error: " + ex.Message); }
+    }
+
+    public string GetTrackingJson() => GameJson.ToJson(trackingData);
+
+    public string GetPilotTrainingJson() => GameJson.ToJson(pilotTraining);
+
+    public string GetAchievementDataJson() => GameJson.ToJson(achievementData);
+
+    public string GetQuestDataJson() => GameJson.ToJson(questData);
+
+    public string GetVipDataJson() => GameJson.ToJson(vipData);
+
+    public string GetEventDataJson() => eventData.ToJsonString();
+
+    public string GetRandomJson() => randomData.ToJson();
+
+    /// <summary>Sets the interstitial cool-down: restarted now for 0, else pushed back within twice the delay.</summary>
+    public void SetCooldownInterstitial(int timeValue)
+    {
+        int now = Static.CurrentTimeInSecond;
+        if (timeValue < 1) trackingData.cooldownInterstitial = now;
+        else
+        {
+            trackingData.cooldownInterstitial += timeValue;
+            if (trackingData.cooldownInterstitial - Static.CurrentRealTimeInSecond > 2 * timeValue) trackingData.cooldownInterstitial = now + 2 * timeValue;
+            else if (trackingData.cooldownInterstitial < now) trackingData.cooldownInterstitial = now;
+        }
+        trackingDataChanged = true;
+        SaveTrackingData();
+    }
+
+    public int GetCooldownInterstitial() => trackingData.cooldownInterstitial;
+}

@@ -1,0 +1,20 @@
+namespace Quorvex;
+
+/// <summary>An owned drone: name, power, evolution step and level.</summary>
+public class DroneI
+{
+    public DRONE_NAME droneName;
+    public int power;
+    public int evolve;
+    public int level;
+
+    public DroneI() { }
+
+    public DroneI(DRONE_NAME droneName, int power)
+    {
+        this.droneName = droneName;
+        this.power = power;
+        evolve = 1;
+        level = 1;
+    }
+}

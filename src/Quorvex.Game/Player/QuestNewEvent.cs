@@ -1,0 +1,23 @@
+namespace Quorvex;
+
+/// <summary>Game events that advance daily quests.</summary>
+public enum QuestNewEvent
+{
+    KILL_MOBS = 0,
+    KILL_BOSSES = 1,
+    PASS_X_CAMPAIGN = 2,
+    PASS_X_HARD_MODE = 3,
+    PASS_X_ENDLESS_MODE = 4,
+    KILL_MOBS_WITH_VALIANT = 5,
+    KILL_MOBS_WITH_SPITFIRE = 6,
+    KILL_MOBS_WITH_REDTAIL = 7,
+    KILL_MOBS_WITH_FIZARD = 8,
+    KILL_MOBS_WITH_PROXIMO = 9,
+    KILL_MOBS_WITH_TEMPEST = 10,
+    KILL_MOBS_WITH_CORVUS = 11,
+    KILL_MOBS_WITH_CRYO = 12,
+    KILL_MOBS_WITH_PHOENIX = 13,
+    KILL_MOBS_WITH_MANTA = 14,
+    KILL_MOBS_WITH_IFRIT = 15,
+    KILL_MOBS_WITH_FRIGUS = 16,
+}

@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The challenge table asset ("Data/Configs/ChallengeInfo").</summary>
+public class IventoryChallenge
+{
+    public ChallengeInfo[] ChallengeInfo = System.Array.Empty<ChallengeInfo>();
+}

@@ -1,0 +1,13 @@
+namespace Quorvex;
+
+/// <summary>The item table asset ("Data/Configs/ListItem"): seven lists by kind.</summary>
+public class InventoryItem
+{
+    public List<ItemOutGame> listShipPart = new();
+    public List<ItemOutGame> listDronePart = new();
+    public List<ItemOutGame> listItemSkin = new();
+    public List<ItemOutGame> listItemWing = new();
+    public List<ItemOutGame> listItemEvent = new();
+    public List<ItemOutGame> listItemOther = new();
+    public List<ItemOutGame> listWeaponVariant = new();
+}

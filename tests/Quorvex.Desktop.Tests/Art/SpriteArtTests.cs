@@ -1,0 +1,143 @@
+using System.Text;
+using Quorvex.Desktop;
+
+namespace Quorvex.Desktop.Tests;
+
+public class SpriteArtTests
+{
+    [Theory]
+    [InlineData("VALIANT", SpriteFamily.PlayerShip)]
+    [InlineData("CorvusStar", SpriteFamily.PlayerShip)]
+    [InlineData("Falcon", SpriteFamily.Drone)]
+    [InlineData("Worker1", SpriteFamily.Creep)]
+    [InlineData("Dragonling", SpriteFamily.Creep)]
+    [InlineData("EliteQueenXeno", SpriteFamily.Elite)]
+    [InlineData("RazorBall", SpriteFamily.Miniboss)]
+    [InlineData("Fulguros", SpriteFamily.Boss)]
+    [InlineData("DarkValiant", SpriteFamily.Boss)]
+    [InlineData("MeteorM1", SpriteFamily.Hazard)]
+    [InlineData("ValiantBullet", SpriteFamily.PlayerBullet)]
+    [InlineData("EnemyBulletSlow-Blue", SpriteFamily.EnemyBullet)]
+    [InlineData("BossBullet/VoodooBullet2", SpriteFamily.EnemyBullet)]
+    [InlineData("HeatSeekingMissile", SpriteFamily.Missile)]
+    [InlineData("WarningLine", SpriteFamily.Laser)]
+    [InlineData("BulletExplode", SpriteFamily.Explosion)]
+    [InlineData("Fulguros_Crystal_HiT", SpriteFamily.HitSpark)]
+    [InlineData("FizardShield", SpriteFamily.Shield)]
+    [InlineData("Coin1", SpriteFamily.Coin)]
+    [InlineData("Gem", SpriteFamily.Gem)]
+    [InlineData("ItemShield", SpriteFamily.PowerUp)]
+    [InlineData("icon_gold", SpriteFamily.ItemIcon)]
+    [InlineData("VALIANT_PIECES", SpriteFamily.ItemIcon)]
+    [InlineData("PopupVictory", SpriteFamily.Panel)]
+    [InlineData("btn_ok", SpriteFamily.Button)]
+    [InlineData("slot_frame", SpriteFamily.Frame)]
+    [InlineData("hp_bar_bg", SpriteFamily.Bar)]
+    [InlineData("vip_badge", SpriteFamily.Badge)]
+    [InlineData("star_empty", SpriteFamily.Star)]
+    [InlineData("lock", SpriteFamily.Lock)]
+    [InlineData("BGIngame/NewBG", SpriteFamily.Background)]
+    [InlineData("Zqxw", SpriteFamily.Fallback)]
+    [InlineData("", SpriteFamily.Fallback)]
+    public void NamesPickTheirFamily(string name, SpriteFamily family) => Assert.Equal(family, SpriteClassifier.Classify(name));
+
+    [Fact]
+    public void EveryListedNameHasARecipeAndAVisiblePictureOfItsSize()
+    {
+        var problems = new List<string>();
+        Parallel.ForEach(SpriteNames.All, name =>
+        {
+            var spec = SpriteArt.SpecOf(name);
+            var c = SpriteArt.Render(name);
+            string p = null;
+            if (spec.Family == SpriteFamily.Fallback) p = name + ": no recipe";
+            else if (c.Width != spec.Width || c.Height != spec.Height) p = name + ": size differs from its spec";
+            else if (c.Coverage(0.03f) < 0.01f) p = name + ": almost nothing drawn";
+            if (p != null) lock (problems) problems.Add(p);
+        });
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void SameNameSamePictureOtherNameOtherPicture()
+    {
+        uint a = SpriteArt.Render("Worker1").PixelHash();
+        Assert.Equal(a, SpriteArt.Render("Worker1").PixelHash());
+        Assert.NotEqual(a, SpriteArt.Render("Worker2").PixelHash());
+        // Skins share the model's shape but not its colours.
+        Assert.NotEqual(SpriteArt.Render("VALIANT").PixelHash(), SpriteArt.Render("ValiantDark").PixelHash());
+    }
+
+    [Fact]
+    public void PictureHashIsPinned()
+    {
+        // Changes when a recipe or the rasteriser changes on purpose: look at the gallery, then update it.
+        // Anything else (a run-dependent hash, thread order, culture) must never move it.
+        Assert.Equal(PinnedCoinHash, SpriteArt.Render("Coin3").PixelHash());
+    }
+
+    private const uint PinnedCoinHash = 2277503314u;
+
+    [Fact]
+    public void UnknownNameGetsALabelledFallbackAndOneWarning()
+    {
+        Debug.ResetCounters();
+        string name = "NoSuchThing_" + Environment.TickCount64;
+        var a = SpriteArt.Render(name);
+        var b = SpriteArt.Render(name);
+        Assert.Equal(1, Debug.WarningCount);
+        Assert.Equal(0, Debug.ErrorCount);
+        Assert.True(a.Coverage() > 0.5f, "the fallback is a solid tile, never invisible");
+        Assert.Equal(a.PixelHash(), b.PixelHash());
+        Assert.NotEqual(a.PixelHash(), SpriteArt.Render("NoSuchOther_" + Environment.TickCount64).PixelHash());
+    }
+
+    [Fact]
+    public void RegisterSizesFillsTheCatalogButKeepsTheGamesOwnSizes()
+    {
+        SpriteCatalog.Register("GameSizedBoss", 500, 400);
+        SpriteArt.RegisterSizes(new[] { "GameSizedBoss", "Golem", "btn_ok" });
+        Assert.Equal(500, SpriteCatalog.Get("GameSizedBoss").rect.width);
+        var spec = SpriteArt.SpecOf("Golem");
+        Assert.Equal(spec.Width, SpriteCatalog.Get("Golem").rect.width);
+        Assert.Equal(spec.Height, SpriteCatalog.Get("Golem").rect.height);
+        Assert.Equal(UiRecipes.ButtonBorder, SpriteCatalog.Get("btn_ok").border.x);
+    }
+
+    [Fact]
+    public void NameHashIsFnv1aOverUtf16Bytes()
+    {
+        foreach (string s in new[] { "", "VALIANT", "Überschall", "隊長" })
+        {
+            uint h = 2166136261u;
+            foreach (byte b in Encoding.Unicode.GetBytes(s)) h = (h ^ b) * 16777619u;
+            Assert.Equal(h, NameHash.Of(s));
+        }
+    }
+
+    [Theory]
+    [InlineData("EnemyBulletSlow-Blue", "enemy,bullet,slow,blue")]
+    [InlineData("HPBar", "hp,bar")]
+    [InlineData("CryOGunShoot", "cry,o,gun,shoot")]
+    [InlineData("BossBullet/VoodooBullet2", "voodoo,bullet")]
+    [InlineData("icon_gold", "icon,gold")]
+    public void NamesSplitIntoWords(string name, string words) => Assert.Equal(words, string.Join(",", new SpriteName(name).Words));
+
+    [Fact]
+    public void GalleryCellsDoNotOverlapAndHoldEveryName()
+    {
+        var layout = new GalleryLayout(SpriteNames.All, 1600);
+        Assert.Equal(SpriteNames.All.Length, layout.Cells.Count);
+        var cells = layout.Cells;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            Assert.InRange(cells[i].X + cells[i].Width, 0, layout.Width);
+            for (int j = i + 1; j < cells.Count; j++)
+            {
+                bool apart = cells[i].X + cells[i].Width <= cells[j].X || cells[j].X + cells[j].Width <= cells[i].X
+                    || cells[i].Y + cells[i].Height + GalleryLayout.LabelHeight <= cells[j].Y || cells[j].Y + cells[j].Height + GalleryLayout.LabelHeight <= cells[i].Y;
+                Assert.True(apart, cells[i].Name + " overlaps " + cells[j].Name);
+            }
+        }
+    }
+}

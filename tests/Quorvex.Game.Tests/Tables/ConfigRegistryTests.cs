@@ -1,0 +1,183 @@
+using Quorvex.Game.Tests.Player;
+
+namespace Quorvex.Game.Tests.Tables;
+
+public sealed class ConfigRegistryTests : IDisposable
+{
+    private readonly PlayerTestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private static ItemConfig Items => UIConfig.Instance.GetItemConfig();
+
+    [Fact]
+    public void EveryItemHasOneRowWithItsIconAndTextKeys()
+    {
+        foreach (var item in Enum.GetValues<ITEM_NAME>())
+        {
+            var row = Items.GetConfig(item);
+            Assert.NotNull(row);
+            Assert.False(string.IsNullOrEmpty(Items.GetSpriteItemWithName(item)), item.ToString());
+            Assert.False(string.IsNullOrEmpty(Items.GetNameTextByItem(item)), item.ToString());
+        }
+        Assert.Equal(234, Items.allItem.Count);
+    }
+
+    [Fact]
+    public void KindsAndWhatTheItemsStandFor()
+    {
+        Assert.True(Items.IsItemPart(ITEM_NAME.HOBBY_PART));
+        Assert.True(Items.IsItemPart(ITEM_NAME.CRYO_PIECES));
+        Assert.False(Items.IsItemPart(ITEM_NAME.SUGAR_CANE));
+        Assert.True(Items.IsItemSkin(ITEM_NAME.CloverHelixSkin));
+        Assert.Equal(SKIN_NAME.HelixClover, Items.GetSkinNameByItemName(ITEM_NAME.CloverHelixSkin));
+        Assert.Equal(ITEM_NAME.FrozenPhoenixSkin, Items.GetItemNameBySkinName(SKIN_NAME.PhoenixFrozen));
+        Assert.Equal(WING_NAME.WING_BAT, Items.GetWingNameByItemName(ITEM_NAME.WING_BAT));
+        Assert.Equal(WING_NAME.EMPTY, Items.GetWingNameByItemName(ITEM_NAME.GOLD_BOOST));
+        Assert.True(Items.IsItemWF(ITEM_NAME.WV_HELIOS_D3));
+        Assert.Equal(ITEM_NAME.WV_REDTAIL_B3, Items.GetItemNameByWV(WEAPON_VARIANT_TYPE.REDTAIL_B3));
+        Assert.Equal(ITEM_NAME.NONE_ITEM, Items.GetItemNameByWV(WEAPON_VARIANT_TYPE.WV_DEFAULT));
+        Assert.Equal(ITEM_NAME.WV_CRYO_A2, Items.GetItemNameBlueprintByStrItem("CRYO_A2"));
+    }
+
+    [Fact]
+    public void ARepeatedItemIsAnAuthoringError()
+    {
+        var asset = new InventoryItem();
+        asset.listShipPart.Add(new ItemOutGame { itemName = ITEM_NAME.VALIANT_PIECES });
+        asset.listItemOther.Add(new ItemOutGame { itemName = ITEM_NAME.VALIANT_PIECES });
+        Assert.Throws<FormatException>(() => new ItemConfig(asset));
+    }
+
+    [Fact]
+    public void LootTablePicksComeFromTheirRows()
+    {
+        var loot = UIConfig.Instance.lootBoxConfig;
+        Assert.True(loot.GetLootBoxCommon().Count >= 10);
+        Assert.True(loot.GetLootBoxRare().Count >= 9);
+        for (int i = 0; i < 40; i++)
+        {
+            Assert.True(Items.IsItemPart(Static.GetRandomRareShip()));
+            Assert.True(Items.IsItemPart(Static.GetRandomEpicDrone()));
+            var booster = Static.GetRandomAllBooster();
+            Assert.Contains(booster, new[] { ITEM_NAME.DAMAGE_BOOST, ITEM_NAME.SHIELD_BOOST, ITEM_NAME.OVERLOAD_BOOST,
+                ITEM_NAME.GUN_QUICK_BOOSTER, ITEM_NAME.OVERLOAD_QUICK_BOOSTER, ITEM_NAME.SHIELD_QUICK_BOOSTER });
+        }
+        Assert.Equal("slot_rare", loot.GetBGReward(ITEM_NAME.VALIANT_PIECES));
+    }
+
+    [Fact]
+    public void SkinsAreFoundByShipAndName()
+    {
+        var skins = UIConfig.Instance.shipSkinConfig;
+        Assert.Equal(SKIN_NAME.Default, skins.GetListSkinShip(SHIP_NAME.VALIANT)[0].nameSkin);
+        Assert.NotNull(skins.GetSkinShip(SHIP_NAME.VALIANT, SKIN_NAME.ValiantDark));
+        Assert.Null(skins.GetSkinShip(SHIP_NAME.CRYO, SKIN_NAME.ValiantDark));
+        Assert.Empty(skins.GetListSkinShip(SHIP_NAME.DITTO));
+    }
+}
+
+public sealed class ConfigTablesTests : IDisposable
+{
+    private readonly PlayerTestWorld world = new();
+    private readonly UIConfig config = UIConfig.Instance;
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void TheRegistryIsOneKeptAliveObjectAndEveryTableLoadsWithoutErrors()
+    {
+        Debug.ResetCounters();
+        config.Init();
+        Assert.Equal(0, Debug.ErrorCount);
+        Assert.Same(config, UIConfig.Instance);
+        Assert.Equal("UIConfig", config.entity.name);
+        Assert.True(config.entity.IsKeptAlive);
+        var before = config.GetBoostConfig();
+        config.Init();
+        Assert.NotSame(before, config.GetBoostConfig());
+    }
+
+    [Fact]
+    public void UpgradeRowsAndPictures()
+    {
+        var up = config.GetUpgradeConfig();
+        Assert.Equal(15, up.GetSumShip());
+        Assert.Equal(ITEM_NAME.CRYO_PIECES, up.GetShipConfig(SHIP_NAME.CRYO).itemNamePieceForUpgrade);
+        Assert.Equal(SHIP_NAME.PROXIMO, up.GetShipConfigFromPieceName(ITEM_NAME.PROXIMO_PIECES).nameShip);
+        Assert.Equal("ship_valiant_e9", up.GetSpriteEvoleShip(0, 99));
+        Assert.Equal("ship_hyperion", up.GetSpriteDefaultShip(40));
+        Assert.Equal("bg_evolve_1", up.GetSpriteBackForEvole(0));
+        Assert.Equal("bg_evolve_5", up.GetSpriteBackForEvole(99));
+        Assert.Equal("bg_evolve_5", up.GetBackgoundShipRarity(13));
+        Assert.Equal(-1, up.GetIdShipFromName(SHIP_NAME.DITTO));
+        Assert.Equal(10000f, up.GetInforGoldToUpLevelSkill(1, 0));
+    }
+
+    [Fact]
+    public void UnlocksOpenAfterTheirLevel()
+    {
+        var unlock = config.GetUnlockConfig();
+        int endless = unlock.GetUnlockProgression(UNLOCK_PROGRESS.UNLOCK_ENDLESS);
+        Assert.False(unlock.CheckAbleUnlockProgression(UNLOCK_PROGRESS.UNLOCK_ENDLESS, endless));
+        Assert.True(unlock.CheckAbleUnlockProgression(UNLOCK_PROGRESS.UNLOCK_ENDLESS, endless + 1));
+        var empty = new UnlockProgConfig(null);
+        Assert.False(empty.CheckAbleUnlockProgression(UNLOCK_PROGRESS.UNLOCK_SHOP, 999));
+        Assert.Equal(0, empty.GetUnlockProgression(UNLOCK_PROGRESS.UNLOCK_SHOP));
+    }
+
+    [Fact]
+    public void TrainingTracksAndTheirCompletion()
+    {
+        var keeper = world.Start();
+        var training = config.GetPilotTrainingConfig();
+        Assert.Equal(20, training.GetTrainingConfig(TRANING_TYPE.PILOT_WEALTH, 3).cardRequire);
+        Assert.Null(training.GetTrainingConfig(TRANING_TYPE.PILOT_GUN, 6));
+        Assert.False(training.CheckCompletePilotSkills());
+        keeper.pilotTraining.gunUpgrade = new[] { 1, 1, 0 };
+        Assert.Equal(2, Static.GetLevelPilotTraining(TRANING_TYPE.PILOT_GUN));
+        Assert.Equal(5, keeper.pilotTraining.gunUpgrade.Length);
+        foreach (var track in new[] { "gunUpgrade", "overload", "shield", "missile", "wealth", "drones", "wingman" })
+            typeof(PilotTraining).GetField(track).SetValue(keeper.pilotTraining, new[] { 1, 1, 1, 1, 1 });
+        Assert.True(training.CheckCompletePilotSkills());
+    }
+
+    [Fact]
+    public void SmallTablesAnswerTheirLookups()
+    {
+        Assert.Equal(6, config.GetBoostConfig().GetListBooster().Count);
+        Assert.Equal(BOOSTER_TYPE.QUICK_GUN, config.GetBoostConfig().GetBoosterConfig(BOOSTER_TYPE.QUICK_GUN).type);
+        Assert.Equal(12f, config.GetBuffConfig().GetConfig(ITEM_NAME.BRAVE_PILOT).leftHour);
+        Assert.Null(config.GetBuffConfig().GetConfig(ITEM_NAME.GOLD_DGU));
+        var drones = config.GetDroneUpgradeConfig();
+        Assert.Equal(DRONE_NAME.Empty, drones.GetInventoryDroneUpdate().GetDroneNameByItemName(ITEM_NAME.GOLD_BOOST));
+        Assert.Equal(DRONE_NAME.Hobby, drones.GetInventoryDroneUpdate().GetDroneNameByItemName(ITEM_NAME.HOBBY_PART));
+        Assert.Same(drones.GetInventoryDroneUpdate().listDroneInfo[0], drones.GetDroneInfoBySiblingIndex(77));
+        var avatars = config.GetAvatarInfoConfig();
+        Assert.Equal(36, avatars._inventoryAvatar.listAvatarInfo.Length);
+        Assert.Equal(avatars.GetAvatarImgByID(AVATAR_ID.avatar_fb), avatars.GetAvatarImgByID("avatar_fb"));
+        Assert.Equal(121, (int)AVATAR_ID.avatar_12_2);
+        var wings = config.GetWingInfoConfig();
+        Assert.Null(wings.GetWingImgByID(wings._inventoryWing.wing_info.Length));
+        Assert.Equal(12, config.GetVipInfoConfig()._inventoryVip.vip_info.Length);
+        var vipSkins = config.GetInventorySkinVipSelectConfig()._inventorySkinVipSelect.GetSkinVipByRarity(SHIP_RARITY.LEGENDARY);
+        Assert.Equal(new[] { SKIN_NAME.PhoenixDark, SKIN_NAME.MantaDark, SKIN_NAME.IfritDark, SKIN_NAME.FrigusDark }, vipSkins.Select(s => s.skin_name));
+        Assert.Equal(4.99f, config.GetCashShopInfoConfig().GetCashShopInfoByProductId("com.quorvex.game.starter_pack").price);
+        Assert.Null(config.GetCashShopInfoConfig().GetCashShopInfoByProductId("nope"));
+        Assert.Equal(36, config.GetChapterInfoConfig()._inventoryChapterLevelMap.chapterCampaign.Length);
+        Assert.NotEmpty(config.GetAchievementConfig()._inventoryAchievement.achievementInfos);
+        Assert.Equal(4, config.GetQuestNewConfig()._inventoryQuestNew.questInfos.Length);
+        Assert.Equal(3, config.GetChallengeInfoConfig()._iventoryChallenge.ChallengeInfo.Length);
+    }
+
+    [Fact]
+    public void RepeatedKeysInKeyedTablesAreAuthoringErrors()
+    {
+        var boosters = new InventBooster { listBooster = { new BoosterConfig(), new BoosterConfig() } };
+        Assert.Throws<FormatException>(() => new BoostConfig(boosters));
+        var buffs = new InventBuff { listBuffItem = { new BuffItem { itemName = ITEM_NAME.GOLD_BOOST }, new BuffItem { itemName = ITEM_NAME.GOLD_BOOST } } };
+        Assert.Throws<FormatException>(() => new BuffConfig(buffs));
+        var unlock = new InventUnLockProgress { listUnlockConfig = { new UnlockConfig { level = 1, listUnlock = { UNLOCK_PROGRESS.UNLOCK_SHOP } }, new UnlockConfig { level = 2, listUnlock = { UNLOCK_PROGRESS.UNLOCK_SHOP } } } };
+        Assert.Throws<FormatException>(() => new UnlockProgConfig(unlock));
+    }
+}

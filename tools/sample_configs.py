@@ -1,0 +1,223 @@
+#!/usr/bin/env python3
+"""Writes the starter designer tables under src/Quorvex.Game/Content/Data/.
+
+Each asset is one JSON object with the record's field names (docs/CONTENT.md). Run from the
+repository root: python3 tools/sample_configs.py
+"""
+import json, os
+
+ROOT = "src/Quorvex.Game/Content/Data"
+
+def dump(path, obj):
+    full = os.path.join(ROOT, path + ".json")
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w") as f:
+        f.write(json.dumps(obj, indent=1) + "\n")
+
+# Difficulty rises about 3.5 % per campaign level; the ship power that matches it rises alongside.
+difficults = []
+for level in [1] + list(range(10, 300, 10)):
+    difficulty = round(60 * 1.035 ** (level - 1), 1)
+    difficults.append({"level": level, "difficulty": difficulty, "mobHP": round(1 + level / 40, 2),
+                       "mobType": round(1 + level / 60, 2), "mobBehavior": round(10 + level / 6, 1),
+                       "mobNumber": 1, "shipPowerReference": round(350 * 1.03 ** (level - 1), 1)})
+behaviour = []
+for d, f in [(0, 1.0), (500, 1.15), (1500, 1.35), (4000, 1.6), (10000, 1.9), (60000, 2.3)]:
+    behaviour.append({"difficulty": d, "initialSpeed": f, "acceleration": f, "diveMaxNumber": round(f * 1.5, 2),
+                      "diveCoolDown": round(1 / f, 3), "diveTurnRate": f, "bulletSpeed": f, "bulletMaxNumber": round(f * 1.5, 2),
+                      "bulletCoolDown": round(1 / f, 3), "formationSpeed": f, "stalkCoolDown": round(1 / f, 3),
+                      "stalkAccel": f, "fastAsteroidSpeed": f})
+dump("DifficultScaling", {
+    "upgradeShipBaseGolds": [200, 400, 800, 1600], "shipUpgradeKs": [50, 60, 70, 80],
+    "difficults": difficults, "mobBehaviorDifficults": behaviour,
+})
+
+def reward(item, amount, kind=0, bg="slot_common", classic=0.0, ship=0.0, drone=0.0):
+    return {"itemReward": item, "sumReward": amount, "itemType": kind, "BGReward": bg,
+            "pClassicBox": classic, "pLegendaryShipBox": ship, "pLegendaryDroneBox": drone}
+
+# Row positions matter: common rows 1-3 and 7-9 are boosters; rare and epic rows 1-4 ship parts, 5-8 drone parts.
+common = [reward(20, 500, classic=30), reward(18, 1, classic=8), reward(19, 1, classic=8), reward(27, 1, classic=8),
+          reward(20, 1000, classic=10), reward(15, 5, classic=6), reward(26, 2, classic=6),
+          reward(103, 1, classic=8), reward(104, 1, classic=8), reward(105, 1, classic=8)]
+def parts(kind, bg, amount, weight):
+    ships = [0, 1, 2, 4]
+    drones = [35, 36, 37, 38]
+    return ([reward(16, amount, kind, bg, weight, weight, weight)] +
+            [reward(i, amount, kind, bg, weight, weight, 0) for i in ships] +
+            [reward(i, amount, kind, bg, weight, 0, weight) for i in drones])
+dump("Configs/ListLootBox", {"bonusRareShipPart": 5, "bonusEpicShipPart": 2, "bonusRareDronePart": 5, "bonusEpicDronePart": 2,
+                              "listCommondReward": common, "listRareReward": parts(1, "slot_rare", 3, 4),
+                              "listEpic": parts(2, "slot_epic", 6, 1.5)})
+
+def skin(name, ship_id, bonus, legendary_bonus):
+    return {"nameSkin": name, "titleShip": f"txt_skin_title_{name}", "shipSkin": f"skin_{name}",
+            "descSkin": f"txt_skin_desc_{name}", "slotShipSkin": f"slot_skin_{name}", "preShipSkin": f"pre_skin_{name}",
+            "helpSkin": f"txt_skin_help_{name}", "damageMultiplier": bonus, "damageMultiplierLegendary": legendary_bonus,
+            "pilotShipSkin": f"pilot_skin_{name}", "nameShipRare": 0, "nameShipEpic": 7, "nameShipLegendary": 11, "shipId": ship_id}
+ships = ["VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "PHOENIX", "MANTA",
+         "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION"]
+# SKIN_NAME numbers of a few skins per ship (Default is 0).
+owned = {0: [1, 5, 23], 1: [3, 6, 17], 2: [7, 19, 26], 3: [8, 21, 29], 4: [2, 9, 25, 41], 5: [4, 10, 20, 36],
+         6: [11, 22, 38], 7: [12, 18, 24], 8: [13, 32, 39], 9: [14, 33], 10: [15, 30, 35], 11: [16, 34, 40],
+         12: [27, 42], 13: [31, 43], 14: [28, 37]}
+entries = []
+for i, name in enumerate(ships):
+    entries.append({"nameShip": i, "skinDefault": skin(0, i, 0, 0),
+                    "skinInfos": [skin(s, i, 0.05, 0.03) for s in owned[i]]})
+dump("ShipSkinList", {"shipSkins": entries})
+
+# The item table: one row for every ITEM_NAME value, in the list of its kind.
+import re
+spec_items = open("src/Quorvex.Game/Player/ITEM_NAME.cs").read()
+items = [(name, int(num)) for name, num in re.findall(r"    (\w+) = (\d+),", spec_items)]
+skin_numbers = {name: int(num) for name, num in re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Tables/SKIN_NAME.cs").read())}
+wing_numbers = {name: int(num) for name, num in re.findall(r"    (\w+) = (-?\d+),", open("src/Quorvex.Game/Player/WING_NAME.cs").read())}
+wv_numbers = {name: int(num) for name, num in re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Tables/WEAPON_VARIANT_TYPE.cs").read())}
+skin_of = {
+    "VeteranProximoSkin": "ProximoWW2", "ValiantViperRed": "ValiantViperRed", "SpitfireBatSkin": "SpitfireBat",
+    "TempestBladeSkin": "TempestBlade", "ValiantDarkSkin": "ValiantDark", "SpitfireDarkSkin": "SpitfireDark",
+    "RedTailDarkSkin": "RedTailDark", "FizardDarkSkin": "FizardDark", "ProximoDarkSkin": "ProximoDark",
+    "TempestDarkSkin": "TempestDark", "CorvusDarkSkin": "CorvusDark", "CryODarkSkin": "CryODark",
+    "PhoenixDarkSkin": "PhoenixDark", "MantaDarkSkin": "MantaDark", "IfritDarkSkin": "IfritDark",
+    "FrigusDarkSkin": "FrigusDark", "SpitfirePumpkin": "SpitfirePumpkin", "CryOWitch": "CryOWitch",
+    "CroissantTempestSkin": "TempestCroissant", "RedTailCornSkin": "RedTailCorn", "FizardSleighSkin": "FizardSleigh",
+    "CorvusStarSkin": "CorvusStar", "ValiantPineSkin": "ValiantPine", "CryOPartySkin": "CryOParty",
+    "ProximoDragon": "ProximoDragon", "RedTailValentine": "RedTailValentine", "CloverHelixSkin": "HelixClover",
+    "HyperionBunnySkin": "HyperionBunny", "FizardEasterEggSkin": "FizardEasterEgg", "IfritGhostSkin": "IfritGhost",
+    "HeliosCommanderSkin": "HeliosCommander", "FrozenPhoenixSkin": "PhoenixFrozen", "MantaSharkSkin": "MantaShark",
+    "FrigusSummerSkin": "FrigusSummer", "SamuraiTempestSkin": "TempestSamurai", "BlossomIfritSkin": "IfritBlossom",
+    "HyperionVermilionSkin": "HyperionVermilion", "CorvusRoyalSkin": "CorvusRoyal", "RadiantPhoenixSkin": "PhoenixRadiant",
+    "WinterFrigusSkin": "FrigusWinter", "RadiantProximoSkin": "ProximoRadiant", "LunarHelixSkin": "HelixLunar",
+    "RadiantHeliosSkin": "HeliosRadiant",
+}
+wing_of = {"WING_1": "GREEN_WING", "WING_2": "BLUE_WING", "WING_3": "PURPLE_WING", "WING_4": "ORANGE_WING",
+           "WING_5": "RED_WING", "WING_6": "YELLOW_WING", "WING_TURKEY": "TURKEY_WING", "WING_NEON_STAR": "NEON_STAR_WING",
+           "WING_LADY_BUG": "LADY_BUG_WING", "WING_PAPER_FAN": "WING_PAPER_FAN", "WingEmeraldCrystal": "WING_EMERALD_CRYSTAL",
+           "WING_EGGSHELL": "WING_EGG_SHELL", "WING_ROCKET": "WING_ROCKET", "WING_FROST": "WING_FROST",
+           "WING_CORAL": "WING_CORAL", "WING_BUTTERFLY": "WING_BUTTERFLY",
+           "WING_PVP_STANDARD_POLYGONAL": "WING_PVP_STANDARD_POLYGONAL", "WING_PVP_ELITE_POLYGONAL": "WING_PVP_ELITE_POLYGONAL",
+           "WING_LOTUS": "WING_LOTUS", "WING_BAT": "WING_BAT"}
+tokens = {"ICE_SHARD", "CandyCorn", "Drumstick", "CandyCane", "MagicCandle", "RedEnvelopes", "CRYSTAL_CLOVER",
+          "BRILLIANT_EGGS", "DATA_CARD", "CRYSTALIZED_CORAL", "XENO_DNA", "MOON_SHARDS", "SUGAR_CANE", "EVENT_GRANDPRIZE"}
+lists = {k: [] for k in ["listShipPart", "listDronePart", "listItemSkin", "listItemWing", "listItemEvent", "listItemOther", "listWeaponVariant"]}
+for name, num in items:
+    low = name.lower()
+    row = {"itemName": num, "spriteItem": "icon_" + low, "spriteBgItem": "bg_item_common", "tooltip": "txt_tooltip_" + low,
+           "nameText": "txt_item_" + low, "skinName": 0, "wingName": 0, "wv": 1000, "rarity": 0, "rarity_fx_gacha": 0,
+           "rarity_fx_gacha_event": 0}
+    if name in skin_of:
+        ship = skin_of[name]
+        rarity = 3 if any(ship.startswith(s) for s in ("Phoenix", "Manta", "Ifrit", "Frigus", "Hyperion")) else 2
+        row.update(skinName=skin_numbers[ship], rarity=rarity, rarity_fx_gacha=rarity, rarity_fx_gacha_event=rarity, spriteBgItem="bg_item_epic")
+        lists["listItemSkin"].append(row)
+    elif name in wing_of:
+        row.update(wingName=wing_numbers[wing_of[name]], rarity=2, spriteBgItem="bg_item_epic")
+        lists["listItemWing"].append(row)
+    elif name.endswith("_PIECES") or name == "PLACEHOLDER_PIECE":
+        row.update(rarity=1, spriteBgItem="bg_item_rare")
+        lists["listShipPart"].append(row)
+    elif name.endswith("_PART") and name != "RANDOM_PART":
+        row.update(rarity=1, spriteBgItem="bg_item_rare")
+        lists["listDronePart"].append(row)
+    elif name in tokens:
+        lists["listItemEvent"].append(row)
+    elif name.startswith("WV_") and name[3:] in wv_numbers:
+        tier = int(name[-1])
+        row.update(wv=wv_numbers[name[3:]], rarity=tier, spriteBgItem=["", "bg_item_rare", "bg_item_epic", "bg_item_legendary"][tier])
+        lists["listWeaponVariant"].append(row)
+    else:
+        lists["listItemOther"].append(row)
+dump("Configs/ListItem", lists)
+
+# The event calendar: play window start to end, shop open three days longer.
+def date(y, m, d):
+    return {"day": d, "month": m, "year": y, "hour": 0, "minute": 0, "second": 0}
+calendar = []
+for name, start, end in [("lunarnewyear", (2026, 1, 10), (2026, 1, 31)), ("easter", (2026, 4, 1), (2026, 4, 21)),
+                         ("summer", (2026, 7, 1), (2026, 7, 21)), ("halloween", (2026, 10, 20), (2026, 11, 5)),
+                         ("thanksgiving", (2026, 11, 20), (2026, 11, 30)), ("christmas", (2026, 12, 15), (2027, 1, 5))]:
+    y, m, d = end
+    shop_end = date(y, m, d + 3) if d + 3 <= 28 else date(y + (m == 12), m % 12 + 1, 3)
+    calendar.append({"eventName": name, "eventStartDate": date(*start), "eventEndDate": date(*end), "eventShopEndDate": shop_end})
+tokens_of = {"lunarnewyear": 114, "easter": 118, "summer": 204, "halloween": 86, "thanksgiving": 88, "christmas": 96}
+dump("EventList", {"eventDateConfigs": calendar,
+                   "eventInfos": [{"eventName": n, "eventToken": t, "maxTokenDropPerDay": 40} for n, t in tokens_of.items()]})
+
+# Upgrade table: one row per ship model with its part item and evolve pictures.
+piece_of = [0, 1, 2, 4, 3, 9, 8, 5, 7, 7, 7, 7, 92, 97, 7]
+dump("Configs/upgradeConfig", {
+    "listUpgradeConfig": [{"id": i, "nameShip": i, "itemNamePieceForUpgrade": piece_of[i], "spriteDefault": f"ship_{n.lower()}",
+                           "spritePreShow": f"ship_pre_{n.lower()}", "spriteSelected": f"ship_sel_{n.lower()}",
+                           "listSpriteEvolve": [f"ship_{n.lower()}_e{e}" for e in range(1, 13 if i in (8, 9, 10, 11, 14) else 10)],
+                           "spPilot": f"pilot_{n.lower()}", "listSpriteAbilitiesEvolve": [], "sibling_index": i} for i, n in enumerate(ships)],
+    "listBackGroundNumerEvole": [f"bg_evolve_{k}" for k in range(1, 6)],
+    "listTraining": [{"id": i, "nameSkill": i, "description": "", "itemNameForUpgrade": 10 + i, "num_upgrade": 0, "max_upgrade": 2,
+                      "num_card_to_unlock": 10, "num_card_to_upgrade": 10, "level": 0, "max_level": 10,
+                      "base_percent_damage_inc_after_upgrade": 5, "base_power": 0, "spriteDefault": f"skill_{i}",
+                      "listSpriteUpGrade": []} for i in range(5)],
+})
+tracks = ["Gun", "OverLoad", "Shield", "Missile", "Wealth", "Drones", "Wingman"]
+dump("Configs/TrainingConfig", {f"list{t}Config": [{"nameTraining": f"txt_training_{t.lower()}_{lv}", "type": ti, "level": lv,
+                                                     "cardRequire": [5, 10, 20, 35, 50][lv - 1], "descTraining": f"txt_training_{t.lower()}_desc_{lv}",
+                                                     "spItemActive": f"training_{t.lower()}_on", "spSlotActive": "training_slot_on",
+                                                     "spItemDeActive": f"training_{t.lower()}_off", "spSlotDeActive": "training_slot_off"}
+                                                    for lv in range(1, 6)] for ti, t in enumerate(tracks)})
+dump("Configs/ListUnlock", {"listUnlockConfig": [{"level": 1, "listUnlock": [0]}, {"level": 2, "listUnlock": [1]},
+                                                 {"level": 3, "listUnlock": [6, 3]}, {"level": 4, "listUnlock": [4]},
+                                                 {"level": 5, "listUnlock": [2, 5]}, {"level": 7, "listUnlock": [9, 10]},
+                                                 {"level": 8, "listUnlock": [8]}, {"level": 10, "listUnlock": [7]},
+                                                 {"level": 16, "listUnlock": [11]}, {"level": 20, "listUnlock": [12]},
+                                                 {"level": 24, "listUnlock": [13]}]})
+booster_names = ["shield", "overload", "gun", "quick_shield", "quick_overload", "quick_gun"]
+dump("Configs/BoosterConfig", {"listBooster": [{"type": i, "name": f"txt_booster_{n}", "price": [30, 30, 30, 10, 10, 10][i],
+                                                "spSlotFill": f"booster_{n}_slot_fill", "spSlotEmtry": f"booster_{n}_slot_empty",
+                                                "spEmtry": f"booster_{n}_empty", "spFill": f"booster_{n}"} for i, n in enumerate(booster_names)]})
+dump("Configs/ListBuff", {"listBuffItem": [{"itemName": 17, "name": "txt_buff_gold_boost", "desc": "txt_buff_gold_boost_desc", "leftHour": 24},
+                                           {"itemName": 23, "name": "txt_buff_hero_galaxy", "desc": "txt_buff_hero_galaxy_desc", "leftHour": 24},
+                                           {"itemName": 24, "name": "txt_buff_brave_pilot", "desc": "txt_buff_brave_pilot_desc", "leftHour": 12}]})
+drone_names = ["Falcon", "Grosbeak", "Kestrel", "Nighthawk", "Hornet", "Hobby", "Bubo", "Sasia", "Picina", "Acci", "Vespa", "Strigid"]
+drone_parts = [35, 36, 37, 38, 39, 44, 46, 45, 41, 41, 41, 41]
+dump("Configs/DroneUpdate", {"listDroneInfo": [{"id": i, "drone_name": i, "imgDrone": f"drone_{n.lower()}", "imgSlotDrone": f"drone_slot_{n.lower()}",
+                                                "bgImgRarity": "bg_item_legendary" if i >= 8 else "bg_item_common", "drone_part": drone_parts[i],
+                                                "droneRatity": 3 if i >= 8 else 0, "listSpriteAbilitiesEvolve": [], "sibling_index": i}
+                                               for i, n in enumerate(drone_names)]})
+avatars = re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Tables/Config/AVATAR_ID.cs").read())
+dump("Configs/AvatarInfo", {"listAvatarInfo": [{"avatar_id": int(v), "avatar_img": name} for name, v in avatars],
+                            "listBorderInfo": [{"id": b, "avatar_border": f"avatar_border_{b}"} for b in range(13)]})
+dump("Configs/WingInfo", {"wing_info": [{"wing_name": v, "wing": f"wing_{n.lower()}", "wing_slot": f"wing_slot_{n.lower()}",
+                                         "wing_slot_bg": "bg_item_epic", "txt_wingname": f"txt_wing_{n.lower()}"}
+                                        for n, v in sorted(wing_numbers.items(), key=lambda p: p[1]) if 0 <= v < 22]})
+vip_points = [2, 10, 30, 60, 100, 200, 400, 700, 1000, 1500, 2200, 3000]
+dump("Configs/VipInfo", {"vip_info": [{"icon": f"vip_{lv + 1}", "bg_vip": f"vip_bg_{lv + 1}", "daily_boosters": 1 + lv // 3,
+                                       "daily_revives": lv // 4, "daily_crystal": 5 * (lv + 1), "daily_gold": 1000 * (lv + 1),
+                                       "points_required": p, "items_instanly": [{"itemName": 15, "sumItem": 20 * (lv + 1)}]}
+                                      for lv, p in enumerate(vip_points)], "borderDefault": "avatar_border_0"})
+dump("Configs/SkinVipSelect", {"skin_vip_select": [{"ship_img": f"skin_{s}", "slot_skin": f"slot_skin_{s}", "bg_slot": "bg_item_epic",
+                                                    "skin_name_title": f"txt_skin_title_{s}", "skin_description": f"txt_skin_desc_{s}",
+                                                    "skin_name": s, "rarity": 3 if s in (13, 14, 15, 16) else 2} for s in range(5, 17)]})
+dump("Configs/ChallengeInfo", {"ChallengeInfo": [{"day_of_week": days, "list_id_wave": waves, "wave_name": f"txt_challenge_{k}",
+                                                   "lisItemName": [{"item_name": 20, "sum": 1000}, {"item_name": 15, "sum": 10}, {"item_name": 33, "sum": 1}],
+                                                   "icon_wave": f"challenge_{k}"}
+                                                  for k, (days, waves) in enumerate([([0, 3, 6], [1, 2]), ([1, 4], [1]), ([2, 5], [2])])]})
+dump("Configs/Achievement", {"achievementInfos": [{"achievementTasks": [
+    {"eventID": 77, "progress": 8 * (g + 1), "content_localize": "txt_achievement_pass_campaign", "show_progress": True, "arg_format": [str(8 * (g + 1))], "imgDes": "ach_campaign"},
+    {"eventID": 80, "progress": 10 * (g + 1), "content_localize": "txt_achievement_upgrade_ship", "show_progress": True, "arg_format": [str(10 * (g + 1))], "imgDes": "ach_upgrade"},
+    {"eventID": 102, "progress": 200 * (g + 1), "content_localize": "txt_achievement_defeat_enemies", "show_progress": True, "arg_format": [str(200 * (g + 1))], "imgDes": "ach_enemies"}],
+    "items": [{"itemName": 15, "sumItem": 10 + 5 * g}]} for g in range(36)]})
+dump("Configs/QuestNew", {"questInfos": [
+    {"questType": 0, "quesTasks": [{"questEvent": 0, "progress": n, "content_localize": "txt_quest_kill_mobs", "show_progress": True, "arg_format": [str(n)]} for n in (50, 100, 200)]},
+    {"questType": 1, "quesTasks": [{"questEvent": 1, "progress": n, "content_localize": "txt_quest_kill_bosses", "show_progress": True, "arg_format": [str(n)]} for n in (1, 2, 3)]},
+    {"questType": 2, "quesTasks": [{"questEvent": e, "progress": 1, "content_localize": f"txt_quest_mode_{e}", "show_progress": False, "arg_format": None} for e in (2, 3, 4)]},
+    {"questType": 3, "quesTasks": [{"questEvent": 5 + s, "progress": 30, "content_localize": "txt_quest_kill_with_ship", "show_progress": True, "arg_format": [ships[s]]} for s in range(12)]}],
+    "rewards": [{"itemName": 20, "sumItem": 2000}, {"itemName": 15, "sumItem": 10}, {"itemName": 31, "sumItem": 1}]})
+packs = [("starter_pack", 1, 30, 4.99), ("survival_kit", 5, 60, 2.99), ("enhancement_pack", 10, 100, 9.99), ("brave_pack", 20, 1000, 19.99)]
+dump("Configs/CashShop", {"cashShopInfo": [{"productId": f"com.quorvex.game.{p}", "productName": p, "items": [{"item_name": 15, "sum": int(price * 30)}, {"item_name": 20, "sum": int(price * 2000)}],
+                                            "levelMin": lo, "levelMax": hi, "time_exists": 86400, "cooldown": 172800, "salePercent": 50,
+                                            "packImg": f"pack_{p}", "txt_pack_name": f"txt_pack_{p}", "txt_pack_desc": f"txt_pack_{p}_desc",
+                                            "price": price, "availableForPurchase": True} for p, lo, hi, price in packs]})
+bosses = ["Coleo", "Cyclops", "Devad", "Citadel", "Dias", "Diptera", "Dragon", "Golem"]
+def chapter(c):
+    return {"iconBoss1": f"boss_{bosses[c % 8].lower()}", "bossName1": f"txt_boss_{bosses[c % 8].lower()}",
+            "iconBoss2": f"boss_{bosses[(c + 1) % 8].lower()}", "bossName2": f"txt_boss_{bosses[(c + 1) % 8].lower()}"}
+dump("Configs/ChapterLevelMap", {"chapterCampaign": [chapter(c) for c in range(36)], "chapterHard": [chapter(c + 3) for c in range(26)]})
