@@ -12,6 +12,9 @@ public partial class ShipController : AGameComponent
     /// <summary>Keeps the ship this far inside the play area's edges.</summary>
     public const float EdgeMargin = 0.4f;
 
+    /// <summary>The ship id of the roguelite model.</summary>
+    public const int RogueliteShipId = 15;
+
     public Transform mytransform;
     public BoxCollider2D boxCollider;
     public BaseShip currentShip;
@@ -106,23 +109,50 @@ public partial class ShipController : AGameComponent
         var gc = GameController.Instance;
         var mode = gc != null ? gc.GameMode : GameMode.CAMPAIGN;
         var chosen = gc != null ? gc.GetCurrentShip : null;
+        var keeper = GameData.Instance != null ? GameData.Instance.dataKeeper : null;
 
-        if (mode == GameMode.ROGUELIKE)
-        {
-            var ship = BuildModel(15, SKIN_NAME.Default, 1, 1);
-            if (ship != null) currentShip = ship;
-        }
-        else if (Static.inTesting)
+        if (Static.inTesting && mode != GameMode.ROGUELIKE)
         {
             for (int id = 0; id < shipTemplates.Length; id++)
             {
-                bool isChosen = chosen != null && chosen.shipId == id;
-                BuildModel(id, SKIN_NAME.Default, isChosen ? chosen.evolve : 1, isChosen ? chosen.level : 1);
+                var saved = keeper?.GetShipInfo(id);
+                bool isTest = mode == GameMode.TESTSHIP && chosen != null && chosen.shipId == id;
+                var skin = mode == GameMode.TESTSHIP ? SKIN_NAME.Default : ActiveSkin(keeper, id);
+                var ship = BuildModel(id, skin, saved?.evolve ?? 1, saved?.level ?? 1);
+                if (isTest && ship != null) currentShip = ship;
             }
+        }
+        else if (mode == GameMode.HARDMODE || mode == GameMode.ENDLESS)
+        {
+            for (int id = 0; id < shipTemplates.Length; id++)
+            {
+                var saved = keeper?.GetShipInfo(id);
+                if (saved == null) continue;
+                BuildModel(id, ActiveSkin(keeper, id), saved.evolve, saved.level);
+            }
+        }
+        else if (mode == GameMode.TESTSHIP)
+        {
+            if (chosen != null)
+            {
+                var rarity = Static.GetRarityShipById(chosen.shipId);
+                int evolve = rarity == SHIP_RARITY.LEGENDARY || rarity == SHIP_RARITY.EVENT_LEGENDARY ? 11 : 9;
+                var ship = BuildModel(chosen.shipId, SKIN_NAME.Default, evolve, 1);
+                if (ship != null)
+                {
+                    currentShip = ship;
+                    currentEvolveLevel = evolve;
+                }
+            }
+        }
+        else if (mode == GameMode.ROGUELIKE)
+        {
+            var ship = BuildModel(RogueliteShipId, ActiveSkin(keeper, RogueliteShipId), 1, 1);
+            if (ship != null) currentShip = ship;
         }
         else if (chosen != null)
         {
-            var ship = BuildModel(chosen.shipId, SKIN_NAME.Default, chosen.evolve, chosen.level);
+            var ship = BuildModel(chosen.shipId, ActiveSkin(keeper, chosen.shipId), chosen.evolve, chosen.level);
             if (ship != null) currentShip = ship;
         }
 
@@ -146,6 +176,8 @@ public partial class ShipController : AGameComponent
 
         if (currentShip != null) currentShip.entity.SetActive(false);
     }
+
+    private static SKIN_NAME ActiveSkin(DataKeeper keeper, int shipId) => keeper != null ? keeper.GetActiveShipSkinName(shipId) : SKIN_NAME.Default;
 
     /// <summary>Instantiates one model under the container and sets it up for its evolve and level.</summary>
     private BaseShip BuildModel(int shipId, SKIN_NAME skin, int evolve, int level)
@@ -328,6 +360,85 @@ public partial class ShipController : AGameComponent
             bool legendary = rarity == SHIP_RARITY.LEGENDARY || rarity == SHIP_RARITY.EVENT_LEGENDARY;
             if (legendary ? currentEvolveLevel < 12 : currentEvolveLevel <= 9)
                 ship.SetupShip(ship.myId, currentEvolveLevel, currentShipLevel);
+        }
+    }
+
+    /// <summary>Flies another model built for the level, set up with its saved evolve and level.</summary>
+    public void SwitchShip(int shipId)
+    {
+        var keeper = GameData.Instance != null ? GameData.Instance.dataKeeper : null;
+        for (int i = 0; i < shipInUseds.Count; i++)
+        {
+            var ship = shipInUseds[i];
+            if (ship.myId == shipId)
+            {
+                currentShip = ship;
+                var saved = keeper?.GetShipInfo(shipId);
+                int evolve = saved?.evolve ?? ship.currentShipEvolve;
+                int level = saved?.level ?? ship.currentShipLevel;
+                ship.SetupShip(shipId, evolve, level);
+                ship.EnableShip();
+                ship.ShipStart();
+                currentShipLevel = level;
+                currentEvolveLevel = evolve;
+            }
+            else
+            {
+                ship.DisableShip();
+                ship.ShipStop();
+            }
+        }
+        shipAbilities?.ChangeDroneMotherShip();
+    }
+
+    /// <summary>The try-ship level: every model set up at the level and evolve, the named one flies.</summary>
+    public void SetupShip(int shipId, int shipLevel, int evolveLevel)
+    {
+        ShipData data = null;
+        GameData.Instance?.ships.TryGetValue(shipId, out data);
+        for (int i = 0; i < shipInUseds.Count; i++)
+        {
+            var ship = shipInUseds[i];
+            ship.SetupShip(shipId, evolveLevel, shipLevel);
+            if (data != null && ship.entity.name == data.shipName)
+            {
+                currentShip = ship;
+                currentShipLevel = shipLevel;
+                currentEvolveLevel = evolveLevel;
+            }
+            else
+            {
+                ship.entity.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Test tool: flies the next or previous model of the list, its evolve capped by its rarity.</summary>
+    public void ChangeShip(bool isNext)
+    {
+        if (shipInUseds.Count == 0 || currentShip == null) return;
+        int index = shipInUseds.IndexOf(currentShip);
+        index = isNext ? (index + 1) % shipInUseds.Count : (index - 1 + shipInUseds.Count) % shipInUseds.Count;
+        int id = shipInUseds[index].myId;
+        for (int i = 0; i < shipInUseds.Count; i++)
+        {
+            var ship = shipInUseds[i];
+            if (i == id)
+            {
+                currentShip = ship;
+                var rarity = Static.GetRarityShipById(id);
+                bool legendary = rarity == SHIP_RARITY.LEGENDARY || rarity == SHIP_RARITY.EVENT_LEGENDARY;
+                if (legendary && currentEvolveLevel >= 12) currentEvolveLevel = 11;
+                else if (!legendary && currentEvolveLevel >= 10) currentEvolveLevel = 9;
+                ship.SetupShip(id, currentEvolveLevel, currentShipLevel);
+                ship.EnableShip();
+                ship.ShipStart();
+            }
+            else
+            {
+                ship.DisableShip();
+                ship.ShipStop();
+            }
         }
     }
 
