@@ -497,6 +497,28 @@ public class BaseShip : AGameComponent
         SetCoolDownRate();
     }
 
+    /// <summary>Test tools: the next skin body, Default after the last one.</summary>
+    public SKIN_NAME NextSkin()
+    {
+        if (shipSkins.Count == 0) return SKIN_NAME.Default;
+        int next = activeSkinName == SKIN_NAME.Default ? 0 : shipSkins.IndexOf(activeShipEvolve) + 1;
+        activeSkinName = next >= shipSkins.Count ? SKIN_NAME.Default : SkinOf(shipSkins[next]);
+        SetSkin(activeSkinName);
+        return activeSkinName;
+    }
+
+    /// <summary>Test tools: the previous skin body; going back from Default selects the last skin.</summary>
+    public SKIN_NAME PrevSkin()
+    {
+        if (shipSkins.Count == 0) return SKIN_NAME.Default;
+        int index = activeSkinName != SKIN_NAME.Default ? shipSkins.IndexOf(activeShipEvolve) : shipSkins.Count;
+        activeSkinName = index - 1 < 0 ? SKIN_NAME.Default : SkinOf(shipSkins[index - 1]);
+        SetSkin(activeSkinName);
+        return activeSkinName;
+    }
+
+    private static SKIN_NAME SkinOf(ShipEvolve body) => Enum.TryParse(body.name, out SKIN_NAME skin) ? skin : SKIN_NAME.Default;
+
     /// <summary>Shows the given skin, or the evolve body of the current step for none; callers set <see cref="activeSkinName"/> first.</summary>
     public void SetSkin(SKIN_NAME skinName)
     {
