@@ -221,7 +221,42 @@ public partial class ShipController : AGameComponent
         slowModifier = value >= 1f ? 1f : value;
     }
 
-    protected override void Update() => SetShipIsMoving(false);
+    /// <summary>The touch (or, without one, the mouse) steers the ship; a press that starts on the interface never does.</summary>
+    protected override void Update()
+    {
+        SetShipIsMoving(false);
+        if (Input.touchCount == 0)
+        {
+            if (Input.GetMouseButtonDown(0))
+            {
+                if (OverInterface(0)) isMouseDown = false;
+                else StartDrag(ToWorld(Input.mousePosition));
+            }
+            else if (Input.GetMouseButton(0) && isMouseDown)
+            {
+                Drag(ToWorld(Input.mousePosition));
+            }
+            return;
+        }
+        var touch = Input.GetTouch(0);
+        if (touch.phase == TouchPhase.Began)
+        {
+            if (OverInterface(touch.fingerId)) isMouseDown = false;
+            else StartDrag(ToWorld(touch.position));
+        }
+        else if (touch.phase == TouchPhase.Moved && isMouseDown)
+        {
+            Drag(ToWorld(touch.position));
+        }
+    }
+
+    private static bool OverInterface(int pointerId) => EventSystem.current != null && EventSystem.current.IsPointerOverGameObject(pointerId);
+
+    private static Vector2 ToWorld(Vector2 screen)
+    {
+        var cam = Camera.main;
+        return cam != null ? (Vector2)cam.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f)) : screen;
+    }
 
     /// <summary>
     /// A drag begins at a world position: in style A the pointer keeps its offset to the ship, in

@@ -68,6 +68,16 @@ public sealed class ShipSteeringTests : IDisposable
         Assert.Equal(-7.6f, ship.transform.position.y, 4);
     }
 
+    [Fact]
+    public void AScriptedPointerDragsTheShipAndKeepsItsOffsetInStyleA()
+    {
+        var ship = Ready();
+        Vector2 Screen(float x, float y) => fx.Camera.WorldToScreenPoint(new Vector3(x, y, 0f));
+        InputScript.Drag(fx.Host, Screen(-2f, 0f), Screen(-1f, 1f), 10);
+        Assert.Equal(1f, ship.transform.position.x, 2);
+        Assert.Equal(1f, ship.transform.position.y, 2);
+    }
+
     [Theory]
     [InlineData(0.4f, 0.4f)]
     [InlineData(1.5f, 1f)]
