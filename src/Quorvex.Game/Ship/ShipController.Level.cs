@@ -62,6 +62,7 @@ public partial class ShipController
         gc?.StartLevel();
         this.PostEvent(EventID.SHIP_IN);
         this.PostEvent(EventID.SHIP_READY);
+        UseBooster();
     }
 
     /// <summary>The end of an entry made elsewhere: vulnerable, refreshed and shooting, without starting the level.</summary>
@@ -75,6 +76,83 @@ public partial class ShipController
         ShipShoot();
         this.PostEvent(EventID.SHIP_IN);
         this.PostEvent(EventID.SHIP_READY);
+        UseBooster();
+    }
+
+    /// <summary>The tutorial's start: as the end of an entry, without boosters.</summary>
+    public void ShipTutStart()
+    {
+        shipAbilities?.SpawnDrone();
+        shipOut = false;
+        InGameSound.Instance.PlayShipEngine(0.1f, false);
+        invulnerable = false;
+        ShipRefresh();
+        ShipShoot();
+        this.PostEvent(EventID.SHIP_IN);
+        this.PostEvent(EventID.SHIP_READY);
+    }
+
+    /// <summary>The tutorial shows the ship and makes it vulnerable.</summary>
+    public void ActiveTutShip()
+    {
+        if (currentShip != null) currentShip.entity.SetActive(true);
+        invulnerable = false;
+    }
+
+    /// <summary>The boosters bought for the level, applied one after the other (none in the ship test and duels).</summary>
+    public void UseBooster()
+    {
+        var gc = GameController.Instance;
+        var mode = gc != null ? gc.GameMode : GameMode.CAMPAIGN;
+        if (mode == GameMode.TESTSHIP || mode == GameMode.PVP) return;
+        if (GunBooster || OverloadBooster || ShieldBooster) StartCoroutine(ApplyBooster());
+    }
+
+    private static bool Booster(BOOSTER_TYPE a, BOOSTER_TYPE b)
+    {
+        var info = UIPlayerInfo.Instance;
+        return info != null && (info.IsBoosterActive(a) || info.IsBoosterActive(b));
+    }
+
+    private static bool GunBooster => Booster(BOOSTER_TYPE.GUN, BOOSTER_TYPE.QUICK_GUN);
+    private static bool OverloadBooster => Booster(BOOSTER_TYPE.OVERLOAD, BOOSTER_TYPE.QUICK_OVERLOAD);
+    private static bool ShieldBooster => Booster(BOOSTER_TYPE.SHIELD, BOOSTER_TYPE.QUICK_SHIELD);
+
+    /// <summary>Gun first (a second level 0.5 s later on a first life), then overload and shield 0.5 s apart.</summary>
+    public IEnumerator ApplyBooster()
+    {
+        if (GunBooster)
+        {
+            shipAbilities?.PowerUpGunupgrade();
+            var gc = GameController.Instance;
+            if (gc == null || gc.deadTimes == 0)
+            {
+                yield return halfSecond;
+                shipAbilities?.PowerUpGunupgrade();
+            }
+        }
+        if (OverloadBooster)
+        {
+            yield return halfSecond;
+            shipAbilities?.OverLoad(true);
+        }
+        if (ShieldBooster)
+        {
+            yield return halfSecond;
+            shipAbilities?.ShieldUp(false, true);
+        }
+    }
+
+    /// <summary>A bonus choice of the endless mode, applied at once.</summary>
+    public void UseBoosterInstancely(BOOSTER_TYPE type)
+    {
+        if (shipAbilities == null) return;
+        switch (type)
+        {
+            case BOOSTER_TYPE.SHIELD: shipAbilities.ShieldUp(false, false); break;
+            case BOOSTER_TYPE.OVERLOAD: shipAbilities.OverLoad(false); break;
+            case BOOSTER_TYPE.GUN: shipAbilities.PowerUpGunupgrade(); break;
+        }
     }
 
     public void StartShip()

@@ -116,8 +116,9 @@ public partial class ShipController : AGameComponent
             for (int id = 0; id < shipTemplates.Length; id++)
             {
                 var saved = keeper?.GetShipInfo(id);
-                bool isTest = mode == GameMode.TESTSHIP && chosen != null && chosen.shipId == id;
-                var skin = mode == GameMode.TESTSHIP ? SKIN_NAME.Default : ActiveSkin(keeper, id);
+                var info = UIPlayerInfo.Instance;
+                bool isTest = mode == GameMode.TESTSHIP && info != null && info.CurrentTestShipID == id;
+                var skin = mode == GameMode.TESTSHIP ? (isTest ? info.CurrentTestSkin : SKIN_NAME.Default) : ActiveSkin(keeper, id);
                 var ship = BuildModel(id, skin, saved?.evolve ?? 1, saved?.level ?? 1);
                 if (isTest && ship != null) currentShip = ship;
             }
@@ -133,11 +134,13 @@ public partial class ShipController : AGameComponent
         }
         else if (mode == GameMode.TESTSHIP)
         {
-            if (chosen != null)
+            var info = UIPlayerInfo.Instance;
+            int testId = info != null ? info.CurrentTestShipID : chosen != null ? chosen.shipId : -1;
+            if (testId >= 0)
             {
-                var rarity = Static.GetRarityShipById(chosen.shipId);
+                var rarity = Static.GetRarityShipById(testId);
                 int evolve = rarity == SHIP_RARITY.LEGENDARY || rarity == SHIP_RARITY.EVENT_LEGENDARY ? 11 : 9;
-                var ship = BuildModel(chosen.shipId, SKIN_NAME.Default, evolve, 1);
+                var ship = BuildModel(testId, info != null ? info.CurrentTestSkin : SKIN_NAME.Default, evolve, 1);
                 if (ship != null)
                 {
                     currentShip = ship;

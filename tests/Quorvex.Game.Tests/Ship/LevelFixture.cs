@@ -189,6 +189,7 @@ public sealed class LevelFixture : IDisposable
         GameData.ResetForTests();
         InGameSound.instance = null;
         EventDispatcher.ResetForTests();
+        UIPlayerInfo.ResetForTests();
     }
 
     public void Dispose()

@@ -117,4 +117,39 @@ public sealed class ShipHitTests : IDisposable
         Assert.False(ship.boxCollider.enabled);
         Assert.Equal(new Vector3(0f, -1f, 0f), ship.transform.position);
     }
+
+    [Fact]
+    public void BoostersComeOneAfterTheOtherAndNoneInTheShipTest()
+    {
+        var info = new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
+        info.SetActiveBoost(BOOSTER_TYPE.QUICK_GUN, true);
+        info.SetActiveBoost(BOOSTER_TYPE.OVERLOAD, true);
+        info.SetActiveBoost(BOOSTER_TYPE.SHIELD, true);
+        var ship = fx.FlyIn();
+        var abilities = ship.shipAbilities;
+        Assert.Equal(1, abilities.CurrentPowerUp);
+        fx.Host.StepSeconds(0.45f);
+        Assert.Equal(1, abilities.CurrentPowerUp);
+        fx.Host.StepSeconds(0.1f);
+        Assert.Equal(2, abilities.CurrentPowerUp);
+        Assert.False(abilities.overLoading);
+        fx.Host.StepSeconds(0.5f);
+        Assert.True(abilities.overLoading);
+        Assert.False(abilities.shielding);
+        fx.Host.StepSeconds(0.5f);
+        Assert.True(abilities.shielding);
+        Assert.False(info.IsBoosterActive((BOOSTER_TYPE)9));
+    }
+
+    [Fact]
+    public void NoBoosterRunsInTheShipTest()
+    {
+        var info = new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
+        info.SetActiveBoost(BOOSTER_TYPE.GUN, true);
+        fx.Game.mode = GameMode.TESTSHIP;
+        var ship = fx.FlyIn();
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(0, ship.shipAbilities.CurrentPowerUp);
+        Assert.Equal(9, ship.CurrentShipEvolve);
+    }
 }
