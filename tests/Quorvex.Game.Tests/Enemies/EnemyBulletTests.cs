@@ -134,3 +134,43 @@ public sealed class EnemyBulletTests : IDisposable
         Assert.Equal(1, Pooling.Instance.ObjectCount("Toxic"));
     }
 }
+
+public sealed class StalkTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    public void AStalkerLungesAtTheShipOutOfItsFormationAndIsFreeAfterwards(float distance)
+    {
+        var ship = fx.FlyIn();
+        ship.transform.position = new Vector3(0f, 6f - distance, 0f);
+        var record = LevelFixture.Record("Stalker", 10f, BehaviorType.Stalk);
+        var enemy = fx.SpawnEnemy(record, LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 6f, 0f)));
+        Assert.Same(fx.Wave.enemyContainer, enemy.transform.parent);
+        var stalk = enemy.entity.GetComponent<Stalk>();
+        fx.Host.Step();
+        stalk.Action(new object[] { ActionType.Stalk });
+        Assert.False(stalk.isFree());
+        Assert.Null(enemy.transform.parent);
+        fx.Host.StepUntil(() => stalk.isFree(), 600, "the end of the stalk");
+        float moved = 6f - enemy.transform.position.y;
+        // The lunge aims 3 units ahead for a near ship and 5 for a far one; the braking phase overshoots a little.
+        float aim = distance < 6f ? 3f : 5f;
+        Assert.InRange(moved, aim, aim * 1.6f);
+        Assert.Equal(0f, enemy.transform.position.x, 3);
+    }
+
+    [Fact]
+    public void AStalkWithoutAStalkerDoesNothing()
+    {
+        var record = LevelFixture.Record("Bat", 10f, BehaviorType.Stalk);
+        var enemy = fx.SpawnEnemy(record, LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 6f, 0f)));
+        var stalk = enemy.entity.GetComponent<Stalk>();
+        stalk.Action(new object[] { ActionType.Stalk });
+        Assert.True(stalk.isFree());
+    }
+}
