@@ -221,3 +221,29 @@ def chapter(c):
     return {"iconBoss1": f"boss_{bosses[c % 8].lower()}", "bossName1": f"txt_boss_{bosses[c % 8].lower()}",
             "iconBoss2": f"boss_{bosses[(c + 1) % 8].lower()}", "bossName2": f"txt_boss_{bosses[(c + 1) % 8].lower()}"}
 dump("Configs/ChapterLevelMap", {"chapterCampaign": [chapter(c) for c in range(36)], "chapterHard": [chapter(c + 3) for c in range(26)]})
+
+# Weapon variants: six per non-legendary model, three levels of values, blueprint items of each tier.
+wv_ships = [("VALIANT", 0, "CD"), ("SPITFIRE", 1, "CD"), ("REDTAIL", 2, "AB"), ("FIZARD", 3, "AB"), ("PROXIMO", 4, "CD"),
+            ("TEMPEST", 5, "CD"), ("CORVUS", 6, "AB"), ("CRYO", 7, "AB"), ("HELIX", 12, "AB"), ("HELIOS", 13, "CD")]
+item_number = dict(items)
+lists_wv = {}
+infos = []
+slot_number = {"A": 0, "B": 1, "C": 2, "D": 3}
+for ship, ship_id, slots in wv_ships:
+    rows = []
+    for s in slots:
+        for k in (1, 2, 3):
+            name = f"{ship}_{s}{k}"
+            rows.append({"itemName": "WV_" + name, "typeName": slot_number[s], "typeBuff": wv_numbers[name],
+                         "listLevel": [{"level": lv, "value": [round(5 * k + 2.5 * (lv - 1), 1)]} for lv in range(1, 6)], "nameShip": ship_id})
+            infos.append({"wv_type": wv_numbers[name], "wv_slot": slot_number[s], "wv_slot_type": k, "shipId": ship_id,
+                          "wv_icon": "wv_" + name.lower(),
+                          "listItemRequiredLevelUp": [{"itemsRequired": [{"item_name": item_number["WV_" + name], "sum": lv * 2},
+                                                                          {"item_name": 20, "sum": 5000 * lv}]} for lv in range(1, 6)],
+                          "listEquippable": [ship_id], "txt_wv_name": "txt_wv_" + name.lower(), "txt_wv_des": "txt_wv_" + name.lower() + "_desc",
+                          "itemBlueprint": item_number["WV_" + name], "shipName": ship_id})
+    field = "list" + {"REDTAIL": "RedTail"}.get(ship, ship.capitalize())
+    lists_wv[field] = rows
+lists_wv["slotWVControllerConfigs"] = [{"imgSlot": f"wv_slot_{t}", "imgCorner": f"wv_corner_{t}", "imgBarWV": f"wv_bar_{t}", "wv_slot_type": t} for t in (1, 2, 3)]
+lists_wv["listWVInfoConfig"] = infos
+dump("Configs/WeaponVariantItems", lists_wv)

@@ -38,7 +38,7 @@ public sealed class GameWindow
         // Escape is the game's Back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
-        Application.urlOpener ??= static url => Raylib.OpenURL(url);
+        Application.urlOpener ??= UrlOpener.Open;
         try
         {
             return options.Gallery ? RunGallery() : RunGame();
@@ -80,11 +80,14 @@ public sealed class GameWindow
         using var textures = new SpriteTextures();
         using var sky = new Starfield();
         WarmInParallel(textures, SpriteNames.All);
+        FontMetrics.current = new FontBankMetrics(fonts);
         var overlay = new DebugOverlay();
         var timer = world.AddSystem(new FrameTimer());
         using var scene = new SceneDrawer(world, textures, fonts);
-        using var audio = RaylibAudio.Open(world);
-        var input = new PointerInput(world);
+        using var audio = RaylibAudio.Open();
+        var audioSystem = AudioSystem.Of(world);
+        if (audioSystem != null) audioSystem.Backend = audio;
+        var input = new PointerInput();
 
         int frame = 0;
         bool focused = true, minimised = false;
@@ -101,7 +104,7 @@ public sealed class GameWindow
             Screen.SetResolution((int)area.Width, (int)area.Height);
 
             bool f = Raylib.IsWindowFocused();
-            if (f != focused) { focused = f; world.SetFocus(f); }
+            if (f != focused) { focused = f; InputState.SetFocus(f); }
             bool m = Raylib.IsWindowMinimized();
             if (m != minimised) { minimised = m; world.SetPaused(m); }
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
@@ -131,7 +134,10 @@ public sealed class GameWindow
             if (options.Frames.HasValue && frame >= options.Frames.Value) break;
         }
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
-        var avg = overlay.Averages;
+        // The window's device closes with this method: hand the engine back its silent backend.
+        if (audioSystem != null) audioSystem.Backend = null;
+        FontMetrics.current = null;
+        var avg = overlay.RunAverages;
         if (options.Frames.HasValue)
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "window run: {0} frames, frame {1:0.00} ms, step {2:0.00} ms, physics {3:0.00} ms, draw {4:0.00} ms, {5} sprites, {6} particles, {7} texts",

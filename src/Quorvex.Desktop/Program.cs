@@ -18,6 +18,8 @@ public static class Program
             return 2;
         }
         if (options.ShowHelp) { Console.WriteLine(DesktopOptions.Usage); return 0; }
+        if (options.Headless && options.Screenshot != null && !options.Gallery)
+            Console.Error.WriteLine("quorvex: --screenshot needs a window; a --headless run draws nothing, so no picture is saved.");
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);

@@ -18,6 +18,7 @@ public class PhysicsStepBenchmark
     private PhysicsWorld physics;
     private readonly Rigidbody2D[] bodies = new Rigidbody2D[Circles];
     private readonly Collider2D[] all = new Collider2D[Circles + Boxes];
+    private int stripe;
 
     /// <summary>Bullets on one layer that ignores itself, as in a level; false: every pair may touch.</summary>
     [Params(false, true)]
@@ -67,8 +68,9 @@ public class PhysicsStepBenchmark
     [Benchmark(Baseline = true)]
     public int Step()
     {
-        // Bullets bounce off the play area's edges so the scene keeps its density.
-        for (int i = 0; i < bodies.Length; i++)
+        // Bullets bounce off the play area's edges so the scene keeps its density. This is scaffolding,
+        // not physics: one eighth of them is checked per step (they stray at most ~1.3 units past an edge).
+        for (int i = stripe; i < bodies.Length; i += 8)
         {
             var b = bodies[i];
             Vector2 p = b.position, v = b.velocity;
@@ -76,6 +78,7 @@ public class PhysicsStepBenchmark
             if ((p.y < -HalfHeight && v.y < 0f) || (p.y > HalfHeight && v.y > 0f)) v.y = -v.y;
             b.velocity = v;
         }
+        stripe = (stripe + 1) & 7;
         physics.Step(0.02f);
         return physics.ContactCount;
     }

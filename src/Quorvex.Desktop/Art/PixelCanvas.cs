@@ -200,6 +200,23 @@ public sealed class PixelCanvas
         return n / (float)(Width * Height);
     }
 
+    /// <summary>The smallest rectangle holding every pixel at least this opaque (the whole canvas when none is).</summary>
+    public Raylib_cs.Rectangle VisibleBounds(float alpha)
+    {
+        int x0 = Width, y0 = Height, x1 = -1, y1 = -1;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                if (px[(y * Width + x) * 4 + 3] >= alpha)
+                {
+                    if (x < x0) x0 = x;
+                    if (x > x1) x1 = x;
+                    if (y < y0) y0 = y;
+                    if (y > y1) y1 = y;
+                }
+        if (x1 < 0) return new Raylib_cs.Rectangle(0, 0, Width, Height);
+        return new Raylib_cs.Rectangle(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+    }
+
     /// <summary>Draws another canvas onto this one at (x, y), straight over.</summary>
     public void Blit(PixelCanvas src, int x, int y)
     {

@@ -64,6 +64,9 @@ public static class SpriteClassifier
         // Icons first: "icon_gold" is a picture of gold, not a coin in the world.
         if (n.Has("icon", "thumb")) return SpriteFamily.ItemIcon;
 
+        // Pick-up items in the level are capsules: "ItemMissile" is a power-up, not a missile.
+        if (n.First == "item" || n.Has("powerup") || n.Has("power") && n.Has("up") && !n.Has("fx")) return SpriteFamily.PowerUp;
+
         // Effects before projectiles: "BulletExplode" is an explosion, "CorvusGunShoot" a muzzle flash.
         if (n.Has("explode", "explosion", "exp", "explo")) return SpriteFamily.Explosion;
         if (n.Has("die", "blast", "burst", "cham", "boom") && !n.Has("bullet", "missile", "missle", "ring", "rocket")) return SpriteFamily.Explosion;
@@ -78,7 +81,6 @@ public static class SpriteClassifier
         // Pick-ups.
         if (n.Has("coin", "gold", "cash")) return SpriteFamily.Coin;
         if (n.Has("gem", "gems", "crystal", "diamond", "token")) return SpriteFamily.Gem;
-        if (n.First == "item" || n.Has("powerup") || (n.Has("power") && n.Has("up"))) return SpriteFamily.PowerUp;
 
         // Ship and drone parts are item icons, not the ship itself.
         if (n.Has("pieces", "piece", "part", "parts", "blueprint", "card")) return SpriteFamily.ItemIcon;

@@ -4,19 +4,22 @@ using Raylib_cs;
 namespace Quorvex.Desktop;
 
 /// <summary>
-/// Plays synthesised clips through Raylib. One-shots are sounds with a few aliases so the same clip can
-/// overlap; loops (music, engines, beams) stream from their PCM and wrap without a gap. Without a sound
-/// device (a server, Xvfb) every call is accepted and nothing is heard: sound never fails the game.
+/// The engine's sound backend on the desktop: plays synthesised clips through Raylib. One-shots are
+/// sounds with a few aliases so one clip can overlap itself; loops (music, engines, beams) stream their
+/// PCM and wrap without a gap. The engine keeps all timing and passes volumes with the source, mixer
+/// groups and listener already applied. Without a sound device (a server, Xvfb) every call is accepted
+/// and nothing is heard: sound never fails the game.
 /// </summary>
-public sealed class RaylibAudio : IDisposable
+public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
-    private const int Voices = 6;
+    private const int Aliases = 6;
     private const int StreamFrames = 2048;
     private readonly Dictionary<string, SynthClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundSet> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, SoundSet> shotVoices = new();
     private readonly List<LoopVoice> loops = new();
     private readonly short[] streamBuffer = new short[StreamFrames];
-    private int nextHandle = 1;
+    private int nextVoice = 1;
 
     private RaylibAudio(bool ready) { Ready = ready; }
 
@@ -24,7 +27,7 @@ public sealed class RaylibAudio : IDisposable
     public bool Ready { get; }
 
     /// <summary>Opens the sound device, or returns a silent player when there is none.</summary>
-    public static RaylibAudio Open(World world)
+    public static RaylibAudio Open()
     {
         try
         {
@@ -47,72 +50,128 @@ public sealed class RaylibAudio : IDisposable
         return c;
     }
 
-    /// <summary>Plays a clip once.</summary>
-    public void PlayOneShot(string name, float volume, float pitch, float pan = 0.5f)
+    /// <inheritdoc />
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, float startTime)
     {
-        if (!Ready || string.IsNullOrEmpty(name) || volume <= 0f) return;
-        if (!sounds.TryGetValue(name, out var set)) sounds[name] = set = new SoundSet(Load(Clip(name)));
-        Sound s = set.Next();
+        int id = nextVoice++;
+        if (!Ready || clip == null || string.IsNullOrEmpty(clip.name)) return id;
+        var pcm = Clip(clip.name);
+        if (loop || pcm.Loop || startTime > 0f)
+        {
+            // Streams can start anywhere; a looping clip asked to play once still ends when the engine says.
+            var stream = Raylib.LoadAudioStream((uint)pcm.SampleRate, 16, 1);
+            var v = new LoopVoice(id, pcm, stream) { Position = Math.Clamp((int)(startTime * pcm.SampleRate), 0, Math.Max(0, pcm.Samples.Length - 1)) };
+            Raylib.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetAudioStreamPitch(stream, Math.Clamp(pitch, 0.1f, 4f));
+            loops.Add(v);
+            Feed(v);
+            Feed(v);
+            Raylib.PlayAudioStream(stream);
+            return id;
+        }
+        if (!sounds.TryGetValue(pcm.Name, out var set)) sounds[pcm.Name] = set = new SoundSet(Load(pcm));
+        int slot = set.Take(id);
+        Sound s = set.Voice(slot);
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(s, Math.Clamp(pitch, 0.1f, 4f));
-        Raylib.SetSoundPan(s, Math.Clamp(pan, 0f, 1f));
         Raylib.PlaySound(s);
+        shotVoices[id] = set;
+        return id;
     }
 
-    /// <summary>Starts a loop and returns its handle (0 when silent).</summary>
-    public int StartLoop(string name, float volume, float pitch)
+    /// <inheritdoc />
+    public void Stop(int voice)
     {
-        if (!Ready || string.IsNullOrEmpty(name)) return 0;
-        var clip = Clip(name);
-        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
-        var v = new LoopVoice(nextHandle++, clip, stream);
-        Raylib.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetAudioStreamPitch(stream, Math.Clamp(pitch, 0.1f, 4f));
-        loops.Add(v);
-        Feed(v);
-        Feed(v);
-        Raylib.PlayAudioStream(stream);
-        return v.Handle;
+        if (!Ready) return;
+        if (shotVoices.Remove(voice, out var set))
+        {
+            int slot = set.SlotOf(voice);
+            if (slot >= 0) { Raylib.StopSound(set.Voice(slot)); set.Release(slot); }
+            return;
+        }
+        int i = LoopIndex(voice);
+        if (i < 0) return;
+        Raylib.StopAudioStream(loops[i].Stream);
+        Raylib.UnloadAudioStream(loops[i].Stream);
+        loops.RemoveAt(i);
     }
 
-    /// <summary>Changes a loop's volume and pitch.</summary>
-    public void SetLoop(int handle, float volume, float pitch)
+    /// <inheritdoc />
+    public void Pause(int voice, bool paused)
     {
-        for (int i = 0; i < loops.Count; i++)
-            if (loops[i].Handle == handle)
-            {
-                Raylib.SetAudioStreamVolume(loops[i].Stream, Math.Clamp(volume, 0f, 1f));
-                Raylib.SetAudioStreamPitch(loops[i].Stream, Math.Clamp(pitch, 0.1f, 4f));
-            }
+        if (!Ready) return;
+        if (shotVoices.TryGetValue(voice, out var set))
+        {
+            int slot = set.SlotOf(voice);
+            if (slot < 0) return;
+            if (paused) Raylib.PauseSound(set.Voice(slot)); else Raylib.ResumeSound(set.Voice(slot));
+            return;
+        }
+        int i = LoopIndex(voice);
+        if (i < 0) return;
+        loops[i].Paused = paused;
+        if (paused) Raylib.PauseAudioStream(loops[i].Stream); else Raylib.ResumeAudioStream(loops[i].Stream);
     }
 
-    /// <summary>Stops a loop.</summary>
-    public void StopLoop(int handle)
+    /// <inheritdoc />
+    public void SetVolume(int voice, float volume)
     {
-        for (int i = loops.Count - 1; i >= 0; i--)
-            if (loops[i].Handle == handle)
-            {
-                Raylib.StopAudioStream(loops[i].Stream);
-                Raylib.UnloadAudioStream(loops[i].Stream);
-                loops.RemoveAt(i);
-            }
+        if (!Ready) return;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (shotVoices.TryGetValue(voice, out var set)) { int slot = set.SlotOf(voice); if (slot >= 0) Raylib.SetSoundVolume(set.Voice(slot), volume); return; }
+        int i = LoopIndex(voice);
+        if (i >= 0) Raylib.SetAudioStreamVolume(loops[i].Stream, volume);
+    }
+
+    /// <inheritdoc />
+    public void SetPitch(int voice, float pitch)
+    {
+        if (!Ready) return;
+        pitch = Math.Clamp(pitch, 0.1f, 4f);
+        if (shotVoices.TryGetValue(voice, out var set)) { int slot = set.SlotOf(voice); if (slot >= 0) Raylib.SetSoundPitch(set.Voice(slot), pitch); return; }
+        int i = LoopIndex(voice);
+        if (i >= 0) Raylib.SetAudioStreamPitch(loops[i].Stream, pitch);
+    }
+
+    /// <inheritdoc />
+    public void Seek(int voice, float time)
+    {
+        int i = LoopIndex(voice);
+        if (i < 0) return;
+        var v = loops[i];
+        int n = v.Clip.Samples.Length;
+        v.Position = n == 0 ? 0 : (int)(Math.Max(0f, time) * v.Clip.SampleRate) % n;
     }
 
     /// <summary>Tops up the streams; call once a frame.</summary>
     public void Update()
     {
+        if (!Ready) return;
         for (int i = 0; i < loops.Count; i++)
-            while (Raylib.IsAudioStreamProcessed(loops[i].Stream)) Feed(loops[i]);
+            if (!loops[i].Paused)
+                while (Raylib.IsAudioStreamProcessed(loops[i].Stream)) Feed(loops[i]);
     }
 
     /// <summary>Stops everything and closes the device.</summary>
     public void Dispose()
     {
         if (!Ready) return;
-        for (int i = loops.Count - 1; i >= 0; i--) StopLoop(loops[i].Handle);
+        for (int i = loops.Count - 1; i >= 0; i--)
+        {
+            Raylib.StopAudioStream(loops[i].Stream);
+            Raylib.UnloadAudioStream(loops[i].Stream);
+        }
+        loops.Clear();
         foreach (var set in sounds.Values) set.Unload();
         sounds.Clear();
+        shotVoices.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private int LoopIndex(int voice)
+    {
+        for (int i = 0; i < loops.Count; i++) if (loops[i].Id == voice) return i;
+        return -1;
     }
 
     private unsafe void Feed(LoopVoice v)
@@ -135,22 +194,40 @@ public sealed class RaylibAudio : IDisposable
         }
     }
 
+    // The voices of one clip: the sound and its aliases, each owned by the engine voice playing on it.
     private sealed class SoundSet
     {
-        private readonly Sound[] voices = new Sound[Voices];
+        private readonly Sound[] voices = new Sound[Aliases];
+        private readonly int[] owners = new int[Aliases];
         private int count = 1, next;
 
         public SoundSet(Sound main) { voices[0] = main; }
 
-        // Reuses a free voice, adds an alias while there is room, else cuts the oldest.
-        public Sound Next()
+        public Sound Voice(int slot) => voices[slot];
+
+        public int SlotOf(int voice)
         {
-            for (int i = 0; i < count; i++)
-                if (!Raylib.IsSoundPlaying(voices[i])) return voices[i];
-            if (count < Voices) { voices[count] = Raylib.LoadSoundAlias(voices[0]); return voices[count++]; }
-            next = (next + 1) % count;
-            Raylib.StopSound(voices[next]);
-            return voices[next];
+            for (int i = 0; i < count; i++) if (owners[i] == voice) return i;
+            return -1;
+        }
+
+        public void Release(int slot) => owners[slot] = 0;
+
+        // A free voice, else a new alias while there is room, else the next one in turn is cut short.
+        public int Take(int voice)
+        {
+            int slot = -1;
+            for (int i = 0; i < count && slot < 0; i++)
+                if (owners[i] == 0 || !Raylib.IsSoundPlaying(voices[i])) slot = i;
+            if (slot < 0 && count < Aliases) { voices[count] = Raylib.LoadSoundAlias(voices[0]); slot = count++; }
+            if (slot < 0)
+            {
+                next = (next + 1) % count;
+                slot = next;
+                Raylib.StopSound(voices[slot]);
+            }
+            owners[slot] = voice;
+            return slot;
         }
 
         public void Unload()
@@ -162,10 +239,11 @@ public sealed class RaylibAudio : IDisposable
 
     private sealed class LoopVoice
     {
-        public LoopVoice(int handle, SynthClip clip, AudioStream stream) { Handle = handle; Clip = clip; Stream = stream; }
-        public int Handle { get; }
+        public LoopVoice(int id, SynthClip clip, AudioStream stream) { Id = id; Clip = clip; Stream = stream; }
+        public int Id { get; }
         public SynthClip Clip { get; }
         public AudioStream Stream { get; }
         public int Position;
+        public bool Paused;
     }
 }

@@ -14,6 +14,9 @@ public static class DesktopStressScene
     /// <summary>Sprites in the scene.</summary>
     public const int SpriteCount = 2000;
 
+    /// <summary>Texts on the interface canvas.</summary>
+    public const int TextCount = 100;
+
     /// <summary>Particle systems and the particles each keeps alive.</summary>
     public const int ParticleSystems = 6, ParticlesEach = 50;
 
@@ -62,5 +65,47 @@ public static class DesktopStressScene
             ps.shapeType = ParticleSystemShapeType.Circle;
             ps.sortingOrder = 10;
         }
+        BuildInterface();
+    }
+
+    // A canvas in the reference resolution with a panel, a health bar, a button and 100 labels.
+    private static void BuildInterface()
+    {
+        var root = new Entity("StressCanvas", new RectTransform());
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        var panel = Rect("Panel", root.transform, new Vector2(640, 300), new Vector2(0, 420));
+        var img = panel.entity.AddComponent<Image>();
+        img.sprite = Sprite.Get("ui_panel");
+        img.type = Image.Type.Sliced;
+        var bar = Rect("Bar", panel, new Vector2(560, 28), new Vector2(0, -110));
+        var fill = bar.entity.AddComponent<Image>();
+        fill.sprite = Sprite.Get("hp_bar_fill");
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Horizontal;
+        fill.fillAmount = 0.7f;
+        var btn = Rect("Button", root.transform, new Vector2(300, 100), new Vector2(0, -520));
+        var bimg = btn.entity.AddComponent<Image>();
+        bimg.sprite = Sprite.Get("btn_ok");
+        bimg.type = Image.Type.Sliced;
+        for (int i = 0; i < TextCount; i++)
+        {
+            var rt = Rect("Label" + i, root.transform, new Vector2(220, 40), new Vector2(-240 + (i % 4) * 160, 250 - (i / 4) * 28));
+            var t = rt.entity.AddComponent<Text>();
+            t.text = i % 10 == 0 ? "Щит ×" + i : i % 10 == 5 ? "Sát thương " + i : "Score " + (i * 1250);
+            t.fontSize = 22;
+            t.color = Color.HSVToRGB(i / (float)TextCount, 0.3f, 1f);
+            if (i % 3 == 0) t.entity.AddComponent<Outline>();
+        }
+    }
+
+    private static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 at)
+    {
+        var e = new Entity(name, new RectTransform());
+        var rt = (RectTransform)e.transform;
+        rt.SetParent(parent, false);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = at;
+        return rt;
     }
 }

@@ -1,14 +1,24 @@
+using System.Numerics;
 using Quorvex.Engine;
 using Raylib_cs;
+using EColor = Quorvex.Engine.Color;
+using RColor = Raylib_cs.Color;
+using Vector2 = System.Numerics.Vector2;
+using Image = Quorvex.Engine.Image;
 
 namespace Quorvex.Desktop;
 
-/// <summary>Draws the UI canvases over the world, in sorting order.</summary>
+/// <summary>
+/// Draws the interface from the engine's draw list: canvases in their order, and in each the images
+/// (simple, sliced, tiled, filled), raw images and texts (with shadow and outline effects, colour tags
+/// and bold), clipped by masks and faded by canvas groups (already folded into each item's colour).
+/// </summary>
 public sealed class CanvasDrawer
 {
     private readonly World world;
     private readonly SpriteTextures textures;
     private readonly FontBank fonts;
+    private readonly Dictionary<string, SpriteSpec> specs = new(StringComparer.Ordinal);
 
     /// <summary>Creates the drawer.</summary>
     public CanvasDrawer(World world, SpriteTextures textures, FontBank fonts)
@@ -27,5 +37,271 @@ public sealed class CanvasDrawer
     public void Draw(Rectangle area)
     {
         DrawCalls = Texts = 0;
+        if (World.Current != world) return;
+        var list = UIDrawList.Current;
+        if (list == null) return;
+        var items = list.items;
+        bool clipped = false;
+        Rect clip = default;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var it = ref items[i];
+            if (it.color.a <= 0.002f && it.graphic is not Text) continue;
+            if (it.clipped != clipped || it.clipped && !SameRect(it.clipRect, clip))
+            {
+                Raylib.EndScissorMode();
+                if (it.clipped)
+                {
+                    var r = ToWindow(it.clipRect, area);
+                    float x0 = MathF.Max(r.X, area.X), y0 = MathF.Max(r.Y, area.Y);
+                    float x1 = MathF.Min(r.X + r.Width, area.X + area.Width), y1 = MathF.Min(r.Y + r.Height, area.Y + area.Height);
+                    Raylib.BeginScissorMode((int)x0, (int)y0, (int)MathF.Max(0, x1 - x0), (int)MathF.Max(0, y1 - y0));
+                }
+                else Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+                clipped = it.clipped;
+                clip = it.clipRect;
+            }
+            bool turned = MathF.Abs(it.rotation) > 0.01f;
+            if (turned)
+            {
+                // Turn around the pivot: counter-clockwise in the engine is clockwise-negative on a y-down screen.
+                Vector2 pv = new(area.X + it.screenPivot.x, area.Y + area.Height - it.screenPivot.y);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(pv.X, pv.Y, 0);
+                Rlgl.Rotatef(-it.rotation, 0, 0, 1);
+                Rlgl.Translatef(-pv.X, -pv.Y, 0);
+            }
+            switch (it.graphic)
+            {
+                case Image img: DrawImage(img, it, area); break;
+                case RawImage raw: DrawRaw(raw, it, area); break;
+                case Text txt: DrawText(txt, it, area); break;
+            }
+            if (turned)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+            }
+        }
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        }
+    }
+
+    private void DrawImage(Image img, in UIDrawItem it, Rectangle area)
+    {
+        var sprite = img.activeSprite;
+        var dest = ToWindow(it.screenRect, area);
+        var tint = SceneDrawer.ToRaylib(it.color);
+        if (sprite == null)
+        {
+            // An image without a sprite is a plain coloured box.
+            Raylib.DrawRectangleRec(dest, tint);
+            DrawCalls++;
+            return;
+        }
+        var a = textures.Get(sprite.name);
+        var spec = SpecOf(sprite.name);
+        switch (img.type)
+        {
+            case Image.Type.Sliced when spec.Border > 0:
+            case Image.Type.Tiled when spec.Border > 0:
+                Sliced(a, spec.Border, dest, it.pixelScale * img.pixelsPerUnitMultiplier, tint);
+                break;
+            case Image.Type.Filled:
+                Filled(img, a, dest, tint);
+                break;
+            default:
+                Raylib.DrawTexturePro(a.Page, a.Source, dest, Vector2.Zero, 0, tint);
+                break;
+        }
+        DrawCalls++;
+    }
+
+    private void DrawRaw(RawImage raw, in UIDrawItem it, Rectangle area)
+    {
+        var sprite = raw.texture;
+        var dest = ToWindow(it.screenRect, area);
+        var tint = SceneDrawer.ToRaylib(it.color);
+        if (sprite == null) { Raylib.DrawRectangleRec(dest, tint); DrawCalls++; return; }
+        var a = textures.Get(sprite.name);
+        Rect uv = raw.uvRect;
+        var src = new Rectangle(a.Source.X + uv.x * a.Width, a.Source.Y + (1f - uv.y - uv.height) * a.Height, uv.width * a.Width, uv.height * a.Height);
+        Raylib.DrawTexturePro(a.Page, src, dest, Vector2.Zero, 0, tint);
+        DrawCalls++;
+    }
+
+    private void DrawText(Text txt, in UIDrawItem it, Rectangle area)
+    {
+        var runs = txt.runs;
+        if (runs.Length == 0) return;
+        float k = it.pixelScale;
+        float left = area.X + it.screenRect.x, top = area.Y + area.Height - (it.screenRect.y + it.screenRect.height);
+        var effects = txt.effects;
+        for (int pass = 0; pass <= effects.Count; pass++)
+        {
+            // Effects first (shadow, outline copies), the text itself last.
+            Shadow fx = pass < effects.Count ? effects[pass] : null;
+            if (fx != null && !fx.isActiveAndEnabled) continue;
+            int copies = fx?.copyCount ?? 1;
+            for (int c = 0; c < copies; c++)
+            {
+                Vector2 off = Vector2.Zero;
+                if (fx != null)
+                {
+                    var o = fx.GetCopyOffset(c);
+                    off = new Vector2(o.x * k, -o.y * k);
+                }
+                for (int r = 0; r < runs.Length; r++)
+                {
+                    ref readonly var run = ref runs[r];
+                    if (string.IsNullOrEmpty(run.value)) continue;
+                    EColor col;
+                    if (fx != null)
+                    {
+                        col = fx.effectColor;
+                        if (fx.useGraphicAlpha) col.a *= it.color.a;
+                    }
+                    else col = run.hasColor ? new EColor(run.color.r, run.color.g, run.color.b, run.color.a * it.color.a) : it.color;
+                    if (col.a <= 0.002f) continue;
+                    float size = run.fontSize * k;
+                    float y = top + run.y * k + (run.lineHeight * k - size) * 0.5f;
+                    bool isBold = run.style == FontStyle.Bold || run.style == FontStyle.BoldAndItalic;
+                    fonts.Draw(run.value, new Vector2(left + run.x * k, y) + off, size, SceneDrawer.ToRaylib(col), isBold);
+                    DrawCalls++;
+                }
+            }
+        }
+        Texts++;
+    }
+
+    // Nine-slice at the interface's scale: corners keep their look, edges and middle stretch.
+    private static void Sliced(AtlasSprite a, int border, Rectangle dest, float scale, RColor tint)
+    {
+        if (scale <= 0.01f) scale = 1f;
+        var info = new NPatchInfo
+        {
+            Source = a.Source,
+            Left = border, Top = border, Right = border, Bottom = border,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dest.X, dest.Y, 0);
+        Rlgl.Scalef(scale, scale, 1);
+        Raylib.DrawTextureNPatch(a.Page, info, new Rectangle(0, 0, dest.Width / scale, dest.Height / scale), Vector2.Zero, 0, tint);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+    }
+
+    private static void Filled(Image img, AtlasSprite a, Rectangle dest, RColor tint)
+    {
+        float f = Math.Clamp(img.fillAmount, 0f, 1f);
+        if (f <= 0f) return;
+        switch (img.fillMethod)
+        {
+            case Image.FillMethod.Horizontal:
+            {
+                bool fromRight = img.fillOrigin == 1;
+                float w = dest.Width * f, sw = a.Width * f;
+                var src = new Rectangle(a.Source.X + (fromRight ? a.Width - sw : 0), a.Source.Y, sw, a.Height);
+                var d = new Rectangle(fromRight ? dest.X + dest.Width - w : dest.X, dest.Y, w, dest.Height);
+                Raylib.DrawTexturePro(a.Page, src, d, Vector2.Zero, 0, tint);
+                return;
+            }
+            case Image.FillMethod.Vertical:
+            {
+                bool fromTop = img.fillOrigin == 1;
+                float h = dest.Height * f, sh = a.Height * f;
+                var src = new Rectangle(a.Source.X, a.Source.Y + (fromTop ? 0 : a.Height - sh), a.Width, sh);
+                var d = new Rectangle(dest.X, fromTop ? dest.Y : dest.Y + dest.Height - h, dest.Width, h);
+                Raylib.DrawTexturePro(a.Page, src, d, Vector2.Zero, 0, tint);
+                return;
+            }
+            default:
+                Radial(img, a, dest, tint, f);
+                return;
+        }
+    }
+
+    // Radial fills as a fan of textured triangles from the centre, an edge's middle or a corner.
+    private static void Radial(Image img, AtlasSprite a, Rectangle d, RColor tint, float f)
+    {
+        float cx, cy, start, sweep;
+        int o = img.fillOrigin;
+        switch (img.fillMethod)
+        {
+            case Image.FillMethod.Radial90:
+                sweep = 90f;
+                // Corners: 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right; angles in y-up degrees.
+                cx = o is 0 or 1 ? d.X : d.X + d.Width;
+                cy = o is 0 or 3 ? d.Y + d.Height : d.Y;
+                start = o switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
+                break;
+            case Image.FillMethod.Radial180:
+                sweep = 180f;
+                cx = o switch { 1 => d.X, 3 => d.X + d.Width, _ => d.X + d.Width / 2 };
+                cy = o switch { 0 => d.Y + d.Height, 2 => d.Y, _ => d.Y + d.Height / 2 };
+                start = o switch { 0 => 180f, 1 => 90f, 2 => 0f, _ => 270f };
+                break;
+            default:
+                sweep = 360f;
+                cx = d.X + d.Width / 2; cy = d.Y + d.Height / 2;
+                start = o switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f };
+                break;
+        }
+        // Clockwise on screen means decreasing y-up angles.
+        float dir = img.fillClockwise ? -1f : 1f;
+        float total = sweep * f;
+        int steps = Math.Max(2, (int)(total / 3f));
+        Rlgl.SetTexture(a.Page.Id);
+        Rlgl.CheckRenderBatchLimit(steps * 3);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vector2 prev = Edge(d, cx, cy, start);
+        for (int s = 1; s <= steps; s++)
+        {
+            Vector2 next = Edge(d, cx, cy, start + dir * total * s / steps);
+            // Keep the triangle counter-clockwise on screen whichever way the fill turns.
+            if (dir < 0) { Tex(a, d, cx, cy); Tex(a, d, next.X, next.Y); Tex(a, d, prev.X, prev.Y); }
+            else { Tex(a, d, cx, cy); Tex(a, d, prev.X, prev.Y); Tex(a, d, next.X, next.Y); }
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Tex(AtlasSprite a, Rectangle d, float x, float y)
+    {
+        float u = a.Source.X + (x - d.X) / d.Width * a.Width, v = a.Source.Y + (y - d.Y) / d.Height * a.Height;
+        Rlgl.TexCoord2f(u / a.Page.Width, v / a.Page.Height);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    // Where a ray from (cx, cy) at a y-up angle leaves the rectangle.
+    private static Vector2 Edge(Rectangle d, float cx, float cy, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        float dx = MathF.Cos(a), dy = -MathF.Sin(a);
+        float t = float.MaxValue;
+        if (dx > 1e-6f) t = MathF.Min(t, (d.X + d.Width - cx) / dx);
+        if (dx < -1e-6f) t = MathF.Min(t, (d.X - cx) / dx);
+        if (dy > 1e-6f) t = MathF.Min(t, (d.Y + d.Height - cy) / dy);
+        if (dy < -1e-6f) t = MathF.Min(t, (d.Y - cy) / dy);
+        if (t == float.MaxValue || t < 0) t = 0;
+        return new Vector2(cx + dx * t, cy + dy * t);
+    }
+
+    private static Rectangle ToWindow(Rect r, Rectangle area) => new(area.X + r.x, area.Y + area.Height - (r.y + r.height), r.width, r.height);
+
+    private static bool SameRect(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
+
+    private SpriteSpec SpecOf(string name)
+    {
+        if (!specs.TryGetValue(name, out var s)) specs[name] = s = SpriteArt.SpecOf(name);
+        return s;
     }
 }

@@ -14,6 +14,8 @@ public sealed class DebugOverlay
     private readonly string[] lines = { "", "", "", "" };
     private double frameSum, stepSum, physicsSum, drawSum;
     private int frames;
+    private double runFrame, runStep, runPhysics, runDraw;
+    private int runFrames;
 
     /// <summary>True while shown.</summary>
     public bool Visible { get; set; }
@@ -21,11 +23,24 @@ public sealed class DebugOverlay
     /// <summary>The averages of the last refresh: frame ms, step ms, physics ms, draw ms.</summary>
     public (double frameMs, double stepMs, double physicsMs, double drawMs) Averages { get; private set; }
 
+    /// <summary>Means over the whole run after its first second: frame ms, step ms, physics ms, draw ms.</summary>
+    public (double frameMs, double stepMs, double physicsMs, double drawMs) RunAverages
+    {
+        get
+        {
+            int n = Math.Max(1, runFrames - 60);
+            return (runFrame / n, runStep / n, runPhysics / n, runDraw / n);
+        }
+    }
+
     /// <summary>Adds one frame's figures.</summary>
     public void Record(double frameMs, double stepMs, double physicsMs, double drawMs, int drawCalls, int entities, int bullets, int sprites, int particles, int texts)
     {
         frameSum += frameMs; stepSum += stepMs; physicsSum += physicsMs; drawSum += drawMs; frames++;
+        // The first second (start-up, first uploads) stays out of the run's means.
+        if (++runFrames > 60) { runFrame += frameMs; runStep += stepMs; runPhysics += physicsMs; runDraw += drawMs; }
         if (frames < RefreshFrames) return;
+        if (!Visible) { frameSum = stepSum = physicsSum = drawSum = 0; frames = 0; return; }
         var inv = CultureInfo.InvariantCulture;
         double f = frameSum / frames, s = stepSum / frames, p = physicsSum / frames, d = drawSum / frames;
         Averages = (f, s, p, d);

@@ -20,6 +20,8 @@ public sealed class FontBank : IDisposable
     private readonly Font[] bold = new Font[Sizes.Length];
     private readonly string folder;
     private readonly Dictionary<string, TextRuns> cache = new(StringComparer.Ordinal);
+    private readonly float[][] advances = new float[Sizes.Length * 2][];
+    private readonly Dictionary<int, float> farAdvances = new();
     private readonly SortedSet<int> cjkCodepoints = new();
     private Font cjk;
     private bool cjkLoaded, cjkDirty;
@@ -78,6 +80,58 @@ public sealed class FontBank : IDisposable
         }
         widest = MathF.Max(widest, x);
         return new Vector2(widest, (line + 1) * size * LineHeight);
+    }
+
+    /// <summary>
+    /// Advance width of characters at a pixel size, from the atlas that size draws with, so layout and
+    /// drawing agree. Allocation-free; used by the engine's text layout through FontBankMetrics.
+    /// </summary>
+    public float MeasureSpan(ReadOnlySpan<char> text, float size, bool isBold)
+    {
+        int fi = FontIndex(size);
+        float w = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            int cp = c;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(c, text[++i]);
+            if (cp == '\n' || cp == '\r') continue;
+            w += Advance(cp, fi, isBold) * size;
+        }
+        return w;
+    }
+
+    // Advance of one character per pixel of font size.
+    private float Advance(int cp, int fi, bool isBold)
+    {
+        if (IsCjk(cp)) return 1f;
+        int slot = fi + (isBold ? Sizes.Length : 0);
+        var table = advances[slot] ??= NewTable();
+        if (cp < table.Length)
+        {
+            float a = table[cp];
+            if (float.IsNaN(a)) table[cp] = a = GlyphAdvance(isBold ? bold[fi] : regular[fi], cp);
+            return a;
+        }
+        int key = cp * 16 + slot;
+        if (!farAdvances.TryGetValue(key, out float f)) farAdvances[key] = f = GlyphAdvance(isBold ? bold[fi] : regular[fi], cp);
+        return f;
+    }
+
+    private static float[] NewTable()
+    {
+        var t = new float[0x2200];
+        Array.Fill(t, float.NaN);
+        return t;
+    }
+
+    private static unsafe float GlyphAdvance(Font f, int cp)
+    {
+        if (f.GlyphCount <= 0 || f.BaseSize <= 0) return 0.55f;
+        int index = Raylib.GetGlyphIndex(f, cp);
+        float adv = f.Glyphs[index].AdvanceX;
+        if (adv == 0) adv = f.Recs[index].Width;
+        return adv / f.BaseSize;
     }
 
     /// <summary>Line advance as a share of the font size.</summary>

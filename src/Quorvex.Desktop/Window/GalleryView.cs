@@ -24,12 +24,14 @@ public sealed class GalleryView : IDisposable
         using var sky = new Starfield();
         Raylib.BeginTextureMode(sheet);
         Raylib.ClearBackground(new Raylib_cs.Color(5, 6, 16, 255));
-        sky.Draw(new Rectangle(0, 0, layout.Width, layout.Height));
+        for (int y = 0; y < layout.Height; y += 960)
+            for (int x = 0; x < layout.Width; x += 540)
+                sky.Draw(new Rectangle(x, y, 540, 960));
         var label = new Raylib_cs.Color(190, 205, 230, 255);
         foreach (var cell in layout.Cells)
         {
-            var tex = textures.Get(cell.Name);
-            Raylib.DrawTexture(tex, cell.X, cell.Y, Raylib_cs.Color.White);
+            var a = textures.Get(cell.Name);
+            Raylib.DrawTextureRec(a.Page, a.Source, new Vector2(cell.X, cell.Y), Raylib_cs.Color.White);
             Vector2 size = fonts.Measure(cell.Name, 13);
             fonts.Draw(cell.Name, new Vector2(cell.X + cell.Width / 2f - size.X / 2f, cell.Y + cell.Height + 1), 13, label);
         }

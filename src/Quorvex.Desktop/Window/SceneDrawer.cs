@@ -20,6 +20,8 @@ public sealed class SceneDrawer : IDisposable
     private readonly FontBank fonts;
     private readonly Texture2D dot;
     private readonly Dictionary<string, SpriteSpec> specs = new(StringComparer.Ordinal);
+    // Keyed by the sprite object: one reference lookup per drawn sprite instead of hashing its name.
+    private readonly Dictionary<Sprite, SpriteEntry> entries = new(ReferenceEqualityComparer.Instance);
     private ulong[] keys = new ulong[1024];
     private Renderer[] items = new Renderer[1024];
     private CanvasDrawer canvases;
@@ -120,7 +122,7 @@ public sealed class SceneDrawer : IDisposable
         ulong layer = (ulong)Math.Clamp(SortingLayer.GetLayerValueFromID(r.sortingLayerID) + 128, 0, 255);
         ulong order = (ulong)(Math.Clamp(r.sortingOrder, short.MinValue, short.MaxValue) + 32768);
         ulong tex = 0;
-        if (r is SpriteRenderer s && s.sprite != null) tex = textures.Get(s.sprite.name).Id & 0xFFFF;
+        if (r is SpriteRenderer s && s.sprite != null) tex = EntryOf(s.sprite).Atlas.Page.Id & 0xFFFF;
         return layer << 56 | order << 40 | tex << 24 | (uint)(index & 0xFFFFFF);
     }
 
@@ -130,40 +132,56 @@ public sealed class SceneDrawer : IDisposable
         if (sprite == null) return;
         EColor col = s.color;
         if (col.a <= 0.002f) return;
+        var e = EntryOf(sprite);
+        if (e.Spec.Family is SpriteFamily.PlayerBullet or SpriteFamily.EnemyBullet or SpriteFamily.Missile) Bullets++;
         var tr = s.transform;
         Vector3 p = tr.position, sc = tr.lossyScale;
-        float angle = tr.eulerAngles.z;
-        var tex = textures.Get(sprite.name);
-        var spec = SpecOf(sprite.name);
-        if (spec.Family is SpriteFamily.PlayerBullet or SpriteFamily.EnemyBullet or SpriteFamily.Missile) Bullets++;
 
         Rect lb = s.localBounds;
         float w = lb.width * MathF.Abs(sc.x) * view.Ppu, h = lb.height * MathF.Abs(sc.y) * view.Ppu;
         if (w < 0.25f || h < 0.25f) return;
+        float angle = tr.eulerAngles.z;
         Vector2 at = view.ToScreen(p.x, p.y);
         // Origin: the pivot, measured from the top-left of the drawn rectangle.
         float ox = lb.width > 0 ? -lb.x / lb.width * w : w / 2, oy = lb.height > 0 ? (1f + lb.y / lb.height) * h : h / 2;
         bool fx = s.flipX ^ sc.x < 0, fy = s.flipY ^ sc.y < 0;
-        var dest = new Rectangle(at.X, at.Y, w, h);
         var tint = ToRaylib(col);
-        if (s.drawMode != SpriteDrawMode.Simple && spec.Border > 0)
+        var a = e.Atlas;
+        if (s.drawMode != SpriteDrawMode.Simple && e.Spec.Border > 0)
         {
             var info = new NPatchInfo
             {
-                Source = new Rectangle(0, 0, fx ? -tex.Width : tex.Width, fy ? -tex.Height : tex.Height),
-                Left = spec.Border, Top = spec.Border, Right = spec.Border, Bottom = spec.Border,
+                Source = a.Source,
+                Left = e.Spec.Border, Top = e.Spec.Border, Right = e.Spec.Border, Bottom = e.Spec.Border,
                 Layout = NPatchLayout.NinePatch,
             };
-            Raylib.DrawTextureNPatch(tex, info, dest, new Vector2(ox, oy), -angle, tint);
+            Raylib.DrawTextureNPatch(a.Page, info, new Rectangle(at.X, at.Y, w, h), new Vector2(ox, oy), -angle, tint);
         }
         else
         {
-            var src = new Rectangle(0, 0, fx ? -tex.Width : tex.Width, fy ? -tex.Height : tex.Height);
-            Raylib.DrawTexturePro(tex, src, dest, new Vector2(ox, oy), -angle, tint);
+            // Only the visible part of the texture, placed where it sits in the full picture.
+            Rectangle v = a.Visible, full = a.Source;
+            float kx = w / full.Width, ky = h / full.Height;
+            float vx = v.X - full.X, vy = v.Y - full.Y;
+            float dx = (fx ? full.Width - vx - v.Width : vx) * kx, dy = (fy ? full.Height - vy - v.Height : vy) * ky;
+            var src = new Rectangle(v.X, v.Y, fx ? -v.Width : v.Width, fy ? -v.Height : v.Height);
+            Raylib.DrawTexturePro(a.Page, src, new Rectangle(at.X, at.Y, v.Width * kx, v.Height * ky), new Vector2(ox - dx, oy - dy), -angle, tint);
         }
         Sprites++;
         DrawCalls++;
     }
+
+    private SpriteEntry EntryOf(Sprite sprite)
+    {
+        if (!entries.TryGetValue(sprite, out var e))
+        {
+            e = new SpriteEntry(textures.Get(sprite.name), SpecOf(sprite.name));
+            entries[sprite] = e;
+        }
+        return e;
+    }
+
+    private readonly record struct SpriteEntry(AtlasSprite Atlas, SpriteSpec Spec);
 
     private void DrawLine(LineRenderer l, in View view)
     {

@@ -3,40 +3,59 @@ using Raylib_cs;
 namespace Quorvex.Desktop;
 
 /// <summary>
-/// The GPU side of the sprite library: each name is drawn once by its recipe, uploaded as a texture and
-/// kept for the rest of the run. Lookups after the first are a dictionary hit and allocate nothing.
+/// The GPU side of the sprite library: each name is drawn once by its recipe and packed into a shared
+/// atlas page (2048 × 2048, shelf packing, 2 px of clear space between pictures so filtering never
+/// bleeds), kept for the rest of the run. Sprites on one page batch into one draw call, which is what
+/// keeps thousands of sprites cheap. Lookups after the first allocate nothing.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> cache = new(StringComparer.Ordinal);
+    /// <summary>Side of an atlas page in pixels.</summary>
+    public const int PageSize = 2048;
+    private const int Gap = 2;
+    private readonly Dictionary<string, AtlasSprite> cache = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> pages = new();
+    private int shelfX, shelfY, shelfH;
 
-    /// <summary>Number of textures made so far.</summary>
+    /// <summary>Number of pictures made so far.</summary>
     public int Count => cache.Count;
 
-    /// <summary>The texture of a name, drawn and uploaded the first time it is asked for.</summary>
-    public Texture2D Get(string name)
+    /// <summary>Number of atlas pages in use.</summary>
+    public int PageCount => pages.Count;
+
+    /// <summary>The picture of a name, drawn and packed the first time it is asked for.</summary>
+    public AtlasSprite Get(string name)
     {
         name ??= "";
         if (cache.TryGetValue(name, out var t)) return t;
-        t = Upload(SpriteArt.Render(name));
-        cache[name] = t;
-        return t;
+        Put(name, SpriteArt.Render(name));
+        return cache[name];
     }
 
-    /// <summary>Uploads a canvas drawn elsewhere (on a worker thread) under its name, unless it is already there.</summary>
-    public void Put(string name, PixelCanvas canvas)
+    /// <summary>Packs a canvas drawn elsewhere (on a worker thread) under its name, unless it is already there.</summary>
+    public unsafe void Put(string name, PixelCanvas canvas)
     {
         if (cache.ContainsKey(name)) return;
-        cache[name] = Upload(canvas);
+        int w = Math.Min(canvas.Width, PageSize - 2 * Gap), h = Math.Min(canvas.Height, PageSize - 2 * Gap);
+        bool onShelf = pages.Count > 0 && shelfX + w + Gap <= PageSize && shelfY + Math.Max(shelfH, h) + Gap <= PageSize;
+        if (!onShelf)
+        {
+            if (pages.Count > 0 && shelfY + shelfH + Gap + h + Gap <= PageSize) { shelfX = Gap; shelfY += shelfH + Gap; shelfH = 0; }
+            else NewPage();
+        }
+        var rect = new Rectangle(shelfX, shelfY, w, h);
+        shelfX += w + Gap;
+        shelfH = Math.Max(shelfH, h);
+        byte[] px = canvas.ToRgba8();
+        if (w != canvas.Width || h != canvas.Height) px = Crop(px, canvas.Width, w, h);
+        var page = pages[^1];
+        fixed (byte* p = px) Raylib.UpdateTextureRec(page, rect, p);
+        var vis = canvas.VisibleBounds(2f / 255f);
+        vis = new Rectangle(rect.X + vis.X, rect.Y + vis.Y, MathF.Min(vis.Width, w), MathF.Min(vis.Height, h));
+        cache[name] = new AtlasSprite(page, rect, vis);
     }
 
-    /// <summary>Draws and uploads these names now (level load), so play never stalls on a first use.</summary>
-    public void Warm(IEnumerable<string> names)
-    {
-        foreach (string n in names) Get(n);
-    }
-
-    /// <summary>Uploads a finished pixel buffer as a bilinear-filtered texture.</summary>
+    /// <summary>Uploads a pixel buffer as its own bilinear-filtered texture (backdrops and effects outside the atlas).</summary>
     public static unsafe Texture2D Upload(PixelCanvas canvas)
     {
         byte[] px = canvas.ToRgba8();
@@ -50,10 +69,28 @@ public sealed class SpriteTextures : IDisposable
         return tex;
     }
 
-    /// <summary>Frees every texture.</summary>
+    /// <summary>Frees every page.</summary>
     public void Dispose()
     {
-        foreach (var t in cache.Values) Raylib.UnloadTexture(t);
+        for (int i = 0; i < pages.Count; i++) Raylib.UnloadTexture(pages[i]);
+        pages.Clear();
         cache.Clear();
+    }
+
+    private void NewPage()
+    {
+        var img = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        pages.Add(tex);
+        shelfX = Gap; shelfY = Gap; shelfH = 0;
+    }
+
+    private static byte[] Crop(byte[] px, int stride, int w, int h)
+    {
+        var o = new byte[w * h * 4];
+        for (int y = 0; y < h; y++) Buffer.BlockCopy(px, y * stride * 4, o, y * w * 4, w * 4);
+        return o;
     }
 }

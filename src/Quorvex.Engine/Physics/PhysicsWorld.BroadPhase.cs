@@ -14,7 +14,9 @@ public sealed partial class PhysicsWorld
 
     private float cellSize = 1f;
     private int[] bucketStart = new int[1025];
-    private int bucketMask = 1023;
+    private int bucketMask = 1023, bucketCount;
+    private bool dense;
+    private int denseX0, denseY0, denseWidth;
 
     // One row per (collider, cell), structure-of-arrays so the pair loop compares eight at a time.
     // Arrays keep Lanes spare slots so a vector load past the last row stays inside them.
@@ -53,25 +55,40 @@ public sealed partial class PhysicsWorld
 
     private void BuildGrid()
     {
-        float inv0 = 1f / cellSize;
+        float inv = 1f / cellSize;
         int entries = 0;
+        int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
         for (int i = 0; i < proxyCount; i++)
         {
             ref var p = ref proxies[i];
-            if (!p.oversize) entries += (Cell(p.maxX, inv0) - p.x0 + 1) * (Cell(p.maxY, inv0) - p.y0 + 1);
+            if (p.oversize) continue;
+            int x1 = Cell(p.maxX, inv), y1 = Cell(p.maxY, inv);
+            entries += (x1 - p.x0 + 1) * (y1 - p.y0 + 1);
+            if (p.x0 < gx0) gx0 = p.x0;
+            if (p.y0 < gy0) gy0 = p.y0;
+            if (x1 > gx1) gx1 = x1;
+            if (y1 > gy1) gy1 = y1;
         }
         EnsureEntryCapacity(entries);
-        int buckets = bucketMask + 1;
-        if (buckets < entries * 2)
+        // Colliders usually fill a screen-sized patch: then the grid is a plain array of those cells,
+        // rows in order. When they are spread too far for that, cells are hashed into buckets.
+        long area = entries == 0 ? 0 : (long)(gx1 - gx0 + 1) * (gy1 - gy0 + 1);
+        dense = entries > 0 && area <= Math.Max(4L * entries, 4096L);
+        int buckets;
+        if (dense)
         {
-            buckets = Mathf.NextPowerOfTwo(entries * 2);
-            bucketMask = buckets - 1;
-            bucketStart = new int[buckets + 1];
+            denseX0 = gx0; denseY0 = gy0; denseWidth = gx1 - gx0 + 1;
+            buckets = (int)area;
         }
+        else
+        {
+            buckets = Math.Max(1024, Mathf.NextPowerOfTwo(Math.Max(1, entries * 2)));
+            bucketMask = buckets - 1;
+        }
+        bucketCount = buckets;
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
         else Array.Clear(bucketStart, 0, buckets + 1);
-        int mask = bucketMask;
         var starts = bucketStart;
-        float inv = 1f / cellSize;
         // Count, prefix-sum, then place: every bucket's rows end up side by side.
         for (int i = 0; i < proxyCount; i++)
         {
@@ -80,7 +97,7 @@ public sealed partial class PhysicsWorld
             int x1 = Cell(p.maxX, inv), y1 = Cell(p.maxY, inv);
             for (int y = p.y0; y <= y1; y++)
                 for (int x = p.x0; x <= x1; x++)
-                    starts[(Hash(x, y) & mask) + 1]++;
+                    starts[Bucket(x, y) + 1]++;
         }
         for (int b = 0; b < buckets; b++) starts[b + 1] += starts[b];
         for (int i = 0; i < proxyCount; i++)
@@ -91,7 +108,7 @@ public sealed partial class PhysicsWorld
             for (int y = p.y0; y <= y1; y++)
                 for (int x = p.x0; x <= x1; x++)
                 {
-                    int r = starts[Hash(x, y) & mask]++;
+                    int r = starts[Bucket(x, y)]++;
                     eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y;
                     eX0[r] = p.x0; eY0[r] = p.y0; eProxy[r] = i;
                     eMinX[r] = p.minX; eMinY[r] = p.minY; eMaxX[r] = p.maxX; eMaxY[r] = p.maxY;
@@ -102,9 +119,11 @@ public sealed partial class PhysicsWorld
         starts[0] = 0;
     }
 
+    private int Bucket(int x, int y) => dense ? (y - denseY0) * denseWidth + (x - denseX0) : Hash(x, y) & bucketMask;
+
     private void FindPairs()
     {
-        int buckets = bucketMask + 1;
+        int buckets = bucketCount;
         var starts = bucketStart;
         bool wide = Vector256.IsHardwareAccelerated;
         for (int b = 0; b < buckets; b++)

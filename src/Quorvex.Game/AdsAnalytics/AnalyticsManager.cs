@@ -10,23 +10,23 @@ public static class AnalyticsManager
 {
     public const string FileName = "analytics.jsonl";
 
-    public static void LevelWinFirstTime(int level, int playedTimes, string mode) =>
-        Send("level_win_first_time", new JsonObject { ["level"] = level, ["played_times"] = playedTimes, ["mode"] = mode });
+    public static void LevelWinFirstTime(int level, int totalMatch, string mode) =>
+        Send("level_win_first_time", new JsonObject { ["level"] = level, ["total_match"] = totalMatch, ["mode"] = mode });
 
     public static void LevelBossWinFirstTime(int level, string mode, string ship, int shipLevel, int shipEvolve,
         string drone1, int drone1Level, int drone1Evolve, string drone2, int drone2Level, int drone2Evolve) =>
         Send("level_boss_win_first_time", new JsonObject
         {
-            ["level"] = level, ["mode"] = mode, ["ship"] = ship, ["ship_level"] = shipLevel, ["ship_evolve"] = shipEvolve,
-            ["drone1"] = drone1, ["drone1_level"] = drone1Level, ["drone1_evolve"] = drone1Evolve,
-            ["drone2"] = drone2, ["drone2_level"] = drone2Level, ["drone2_evolve"] = drone2Evolve,
+            ["level"] = level, ["mode"] = mode, ["ship_name"] = ship, ["ship_level"] = shipLevel, ["ship_evolve"] = shipEvolve,
+            ["drone1_name"] = drone1, ["drone1_level"] = drone1Level, ["drone1_evolve"] = drone1Evolve,
+            ["drone2_name"] = drone2, ["drone2_level"] = drone2Level, ["drone2_evolve"] = drone2Evolve,
         });
 
-    public static void EventCurrencyEarn(string eventName, string source, int value) =>
-        Send("event_currency_earn", new JsonObject { ["event"] = eventName, ["source"] = source, ["value"] = value });
+    public static void EventCurrencyEarn(string eventName, string earnSource, int amount) =>
+        Send("event_currency_earn", new JsonObject { ["event"] = eventName, ["earn_from"] = earnSource, ["amount"] = amount });
 
-    public static void EventCurrencySpent(string eventName, string spentOn, int value) =>
-        Send("event_currency_spent", new JsonObject { ["event"] = eventName, ["spent_on"] = spentOn, ["value"] = value });
+    public static void EventCurrencySpent(string eventName, EventTokenSpentOn spentOn, int amount) =>
+        Send("event_currency_spent", new JsonObject { ["event"] = eventName, ["spent_on"] = spentOn.ToString(), ["amount"] = amount });
 
     /// <summary>Appends one event; a failing disk never stops the game.</summary>
     public static void Send(string eventName, JsonObject parameters)

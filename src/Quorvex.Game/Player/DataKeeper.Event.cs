@@ -156,6 +156,18 @@ public partial class DataKeeper
 
     public int GetEventPlayedDays() => eventData.playedDays;
 
+    public LevelProgress GetLevelProgressEvent(int level) => Find(eventData.lp, level);
+
+    public int LastPlayedLevelEvent() => eventData.lpl;
+
+    public int GetTotalStarEvent() => eventData.totalStar;
+
+    public bool EventChristmasActivating() => EventActivating() && GameData.Instance?.GetCurrentEventName() == "christmas";
+
+    public bool EventThanksGivingActivating() => EventActivating() && GameData.Instance?.GetCurrentEventName() == "thanksgiving";
+
+    public bool EventChristmasShopActivating() => EventShopActivating() && GameData.Instance?.GetCurrentEventName() == "christmas";
+
     public void SetEventDataFromJson(string json)
     {
         if (string.IsNullOrEmpty(json))
@@ -257,7 +269,7 @@ public partial class DataKeeper
         var t = eventData.eventToken;
         t.amount = Math.Max(0, t.amount - value);
         SaveEventData();
-        AnalyticsManager.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn.ToString(), value);
+        AnalyticsManager.EventCurrencySpent(GameData.Instance?.GetCurrentEventName() ?? "none", spentOn, value);
         return t.amount;
     }
 

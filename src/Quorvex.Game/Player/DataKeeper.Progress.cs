@@ -93,7 +93,19 @@ public partial class DataKeeper
             firstWin = result && entry.winTimes == 0;
             if (result) entry.winTimes++;
         }
-        if (firstWin) AnalyticsManager.LevelWinFirstTime(level, entry.totalPlayedTimes, mode.ToString());
+        if (firstWin)
+        {
+            AnalyticsManager.LevelWinFirstTime(level, entry.totalPlayedTimes, mode.ToString());
+            var ship = GetShipInfo(playerShip.currentSelectedShipId);
+            if (level >= 7 && (level % 8 == 7 || level % 8 == 0) && ship != null)
+            {
+                var d1 = SelectedDrone(0);
+                var d2 = SelectedDrone(1);
+                AnalyticsManager.LevelBossWinFirstTime(level, mode.ToString(), ship.shipName.ToString(), ship.level, ship.evolve,
+                    d1?.droneName.ToString() ?? "none", d1?.level ?? 0, d1?.evolve ?? 0,
+                    d2?.droneName.ToString() ?? "none", d2?.level ?? 0, d2?.evolve ?? 0);
+            }
+        }
         CountStars(entry, status1, status2, status3);
         SetTotalStar();
         SaveProgress();
@@ -166,4 +178,84 @@ public partial class DataKeeper
     }
 
     public int GetHighestEndlessPassedWave() => playerProgress.highestEndlessPassedWave;
+
+    public int LastPlayedLevelTotalPlayTimes(GameMode mode) => GetLevelPlayedTimes(LastPlayedLevel(mode), mode);
+
+    public int GetEventLevelPlayedTimes(int level) => Find(eventData.lp, level)?.totalPlayedTimes ?? 0;
+
+    public int GetStarRatingByLevelEvent(int level) => Find(eventData.lp, level)?.star ?? 0;
+
+    /// <summary>How many wins of the level ended with 1, 2 or 3 stars; 0 for another count.</summary>
+    public int GetStarRatingCountByLevel(int level, int star, GameMode mode) =>
+        mode == GameMode.EVENT ? GetStarRatingCountByLevelEvent(level, star) : StarCount(Find(ProgressList(mode), level), star);
+
+    public int GetStarRatingCountByLevelEvent(int level, int star) => StarCount(Find(eventData.lp, level), star);
+
+    private static int StarCount(LevelProgress entry, int star) => entry == null ? 0 : star switch
+    {
+        1 => entry.oneStarCount,
+        2 => entry.twoStarCount,
+        3 => entry.threeStarCount,
+        _ => 0,
+    };
+
+    /// <summary>The star total computed afresh, without storing it.</summary>
+    public int GetTotalStar()
+    {
+        int sum = 0;
+        foreach (var l in playerProgress.levelProgress) sum += l.star;
+        foreach (var l in playerProgress.hardLevelProgress) sum += l.star;
+        return sum;
+    }
+
+    /// <summary>The developer panel's progress setter: the first levels won with three stars, later ones dropped.</summary>
+    public void SetCurrentPlayProgress(int level, GameMode mode)
+    {
+        if (mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
+        var list = ProgressList(mode);
+        if (mode == GameMode.CAMPAIGN) playerProgress.lastPlayedLevel = level;
+        else playerProgress.lastPlayedHardLevel = level;
+        if (list.Count > level) list.RemoveRange(level, list.Count - level);
+        else
+        {
+            for (int i = 0; i < level; i++)
+            {
+                var won = new LevelProgress { level = i + 1, totalPlayedTimes = 1, winTimes = 1, star = 3, threeStarCount = 1 };
+                if (i < list.Count) list[i] = won;
+                else list.Add(won);
+            }
+        }
+        SetTotalStar();
+        playerProgressDataChanged = true;
+    }
+
+    public int EndlessHighestStartingWave() => 1;
+
+    public void SaveWavePassEndless()
+    {
+        playerProgress.weeklyPassedEndlessWaves++;
+        SaveProgress();
+    }
+
+    public void ResetWeeklyPassedEndlessWaves()
+    {
+        playerProgress.weeklyPassedEndlessWaves = 0;
+        playerProgressDataChanged = true;
+    }
+
+    public int GetWeeklyTotalPassedEndless() => playerProgress.weeklyPassedEndlessWaves;
+
+    public int GetEndlessSumClassickey() => playerProgress.endlessSumClassickey;
+
+    public void AddEndlessSumClassickey(int value)
+    {
+        playerProgress.endlessSumClassickey += value;
+        SaveProgress();
+    }
+
+    public void SetEndlessSumClassickey(int value)
+    {
+        playerProgress.endlessSumClassickey = value;
+        SaveProgress();
+    }
 }

@@ -25,6 +25,7 @@ public class GameData : Behaviour
     private JsonArray _bossScaling;
     private DifficultScaling _difficultScaling;
     private EventList _eventList;
+    private WeaponVariantConfig _weaponVariantConfig;
     private DataKeeper _dataKeeper;
 
     /// <summary>The hub, or null before it exists.</summary>
@@ -45,6 +46,7 @@ public class GameData : Behaviour
     public JsonArray bossScaling => _bossScaling;
     public DifficultScaling difficultScaling => _difficultScaling;
     public EventList eventList => _eventList;
+    public WeaponVariantConfig weaponVariantConfig => _weaponVariantConfig;
 
     /// <summary>The player state; replaced when the game data are cleared or a cloud save is restored.</summary>
     public DataKeeper dataKeeper
@@ -75,7 +77,8 @@ public class GameData : Behaviour
     public void WakeUP() { }
 
     /// <summary>
-    /// Loads the difficulty tuning ("Data/DifficultScaling") and the event calendar ("Data/EventList"),
+    /// Loads the difficulty tuning ("Data/DifficultScaling"), the event calendar ("Data/EventList") and the
+    /// weapon-variant table ("Data/Configs/WeaponVariantItems"),
     /// JSON records of their fields (docs/CONTENT.md). A missing or unreadable asset leaves none and is logged.
     /// </summary>
     public void LoadScriptAsset()
@@ -83,7 +86,16 @@ public class GameData : Behaviour
         _difficultScaling = LoadRecord<DifficultScaling>("Data/DifficultScaling");
         _eventList = LoadRecord<EventList>("Data/EventList");
         _eventList?.OnLoaded();
+        try { _weaponVariantConfig = new WeaponVariantConfig(LoadRecord<WeaponVariantItems>("Data/Configs/WeaponVariantItems")); }
+        catch (FormatException ex)
+        {
+            Debug.LogError("\"Data/Configs/WeaponVariantItems\": " + ex.Message);
+            _weaponVariantConfig = new WeaponVariantConfig(null);
+        }
     }
+
+    /// <summary>Loads the configuration registry.</summary>
+    public void Init() => UIConfig.Instance.Init();
 
     private static T LoadRecord<T>(string path) where T : class, new()
     {

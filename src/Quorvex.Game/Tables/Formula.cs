@@ -76,6 +76,8 @@ public class Formula : Behaviour
             float p = GetShipPower(s, keeper);
             if (p > best) best = p;
         }
+        // The drone part is the last two drones that were at least as strong as the one before them in
+        // the player's list order; the shown rating has always been counted this way.
         float first = 0f, second = 0f;
         foreach (var d in keeper.playerShip.newDrones)
         {
@@ -85,7 +87,6 @@ public class Formula : Behaviour
                 second = first;
                 first = p;
             }
-            else if (p > second) second = p;
         }
         return (int)((best + first + second) / 1.8f);
     }

@@ -121,4 +121,22 @@ public class ItemConfig
                 return "";
         }
     }
+
+    /// <summary>The shown value of a blueprint's variant at the player's level (level 1 when not owned).</summary>
+    public float GetValueWVTooltip(ITEM_NAME itemName) => WVValue(itemName, static (owned, level) => owned ? Math.Max(level - 1, 0) : 0);
+
+    /// <summary>The shown value at the player's next level.</summary>
+    public float GetValueWVNextLevelTooltip(ITEM_NAME itemName) => WVValue(itemName, static (owned, level) => !owned ? 1 : level < 5 ? level : 0);
+
+    private float WVValue(ITEM_NAME itemName, Func<bool, int, int> row)
+    {
+        if (!dictWV.TryGetValue(itemName.ToString(), out var blueprint)) return 0f;
+        var variant = GameData.Instance?.weaponVariantConfig?.GetItemWeaponVariant(blueprint.wv);
+        if (variant == null) return 0f;
+        var owned = DataKeeper.Live?.GetWeaponVariantInfo(blueprint.wv);
+        int index = row(owned != null, owned?.level ?? 0);
+        if (index >= variant.listLevel.Length) return 0f;
+        var values = variant.listLevel[index].value;
+        return values.Length > 0 ? values[0] : 0f;
+    }
 }

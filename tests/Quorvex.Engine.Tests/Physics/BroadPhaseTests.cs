@@ -37,15 +37,26 @@ public class BroadPhaseTests
     }
 
     [Theory]
-    [InlineData(1, 0.25f)]
-    [InlineData(2, 1f)]
-    [InlineData(3, 3f)]
-    public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize)
+    [InlineData(1, 0.25f, false)]
+    [InlineData(2, 1f, false)]
+    [InlineData(3, 3f, false)]
+    [InlineData(4, 0.5f, true)]
+    public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize, bool farOutliers)
     {
         using var host = EngineHost.Create();
         Physics2D.IgnoreLayerCollision(1, 2);
         host.World.Physics.CellSize = cellSize;
         var all = Scene(seed, 300);
+        if (farOutliers)
+        {
+            // A few pairs far from the rest make the grid too sparse for a plain array: cells are hashed.
+            for (int i = 0; i < 4; i++)
+            {
+                var x = new Vector2(i % 2 == 0 ? -50000f : 50000f, i * 3000f);
+                all.Add(PhysicsKit.Circle("Far" + i, x, 0.5f));
+                all.Add(PhysicsKit.Circle("FarMate" + i, x + new Vector2(0.6f, 0f), 0.5f));
+            }
+        }
         for (int round = 0; round < 3; round++)
         {
             host.PhysicsStep(1);

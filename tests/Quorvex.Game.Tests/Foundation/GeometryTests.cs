@@ -153,3 +153,64 @@ public sealed class PlayAreaTests : IDisposable
         Assert.Equal(10f, Static.MaxY);
     }
 }
+
+public sealed class CameraSetupTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.Create(4);
+    private readonly int width = Screen.width, height = Screen.height;
+
+    public void Dispose()
+    {
+        Static.mainCamera = null;
+        Screen.SetResolution(width, height);
+        host.Dispose();
+    }
+
+    private Camera BuildCamera(float aspect)
+    {
+        Camera cam = null;
+        host.World.Scenes.Register("Cam", _ =>
+        {
+            var bg = new Entity("BG", new RectTransform()) { tag = "BGImage" };
+            bg.AddComponent<Image>().preserveAspect = true;
+            ((RectTransform)bg.transform).sizeDelta = new Vector2(540f, 1280f);
+            var e = new Entity("Main Camera") { tag = "MainCamera" };
+            cam = e.AddComponent<Camera>();
+            cam.aspect = aspect;
+            e.AddComponent<FixCamera>();
+        });
+        host.LoadScene("Cam");
+        return cam;
+    }
+
+    [Fact]
+    public void NarrowScreensRegisterTheGameCamera()
+    {
+        var cam = BuildCamera(0.5625f);
+        Assert.Same(cam, Static.mainCamera);
+        Assert.Equal(540f, ((RectTransform)Entity.FindWithTag("BGImage").transform).sizeDelta.x);
+    }
+
+    [Fact]
+    public void WideScreensStretchTheBackgroundInstead()
+    {
+        BuildCamera(0.75f);
+        Assert.Null(Static.mainCamera);
+        var bg = Entity.FindWithTag("BGImage");
+        Assert.Equal(new Vector2(720f, 1280f), ((RectTransform)bg.transform).sizeDelta);
+        Assert.False(bg.GetComponent<Image>().preserveAspect);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0f)]
+    [InlineData(768, 1024, 1f)]
+    public void CanvasesMatchHeightOnWideScreens(int w, int h, float match)
+    {
+        Screen.SetResolution(w, h);
+        var e = new Entity("Canvas", new RectTransform());
+        var scaler = e.AddComponent<CanvasScaler>();
+        scaler.matchWidthOrHeight = 0.5f;
+        e.AddComponent<LetterBoxCanvas>();
+        Assert.Equal(match, scaler.matchWidthOrHeight);
+    }
+}

@@ -102,6 +102,31 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(3, keeper.GetTotalStarChapter(GameMode.CAMPAIGN, 1, 8));
     }
 
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(15, true)]
+    [InlineData(6, false)]
+    public void FirstWinsOfBossLevelsAreReportedToo(int level, bool boss)
+    {
+        keeper.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        string log = File.ReadAllText(Path.Combine(world.Host.DataFolder, AnalyticsManager.FileName));
+        Assert.Equal(boss, log.Contains("level_boss_win_first_time"));
+        if (boss) Assert.Contains("\"ship_name\":\"VALIANT\"", log);
+    }
+
+    [Fact]
+    public void TheDeveloperProgressSetterWinsLevelsOrTrimsThem()
+    {
+        for (int level = 1; level <= 30; level++) keeper.playerProgress.levelProgress.Add(new LevelProgress { level = level, star = 1 });
+        keeper.SetCurrentPlayProgress(20, GameMode.CAMPAIGN);
+        Assert.Equal(20, keeper.playerProgress.levelProgress.Count);
+        Assert.Equal(1, keeper.GetStarRatingByLevel(20, GameMode.CAMPAIGN));
+        keeper.SetCurrentPlayProgress(25, GameMode.CAMPAIGN);
+        Assert.Equal((3, 75), (keeper.GetStarRatingByLevel(25, GameMode.CAMPAIGN), keeper.TotalStar));
+        Assert.Equal(1, keeper.GetStarRatingCountByLevel(25, 3, GameMode.CAMPAIGN));
+        Assert.Equal(0, keeper.GetStarRatingCountByLevel(25, 4, GameMode.CAMPAIGN));
+    }
+
     [Fact]
     public void TheCampaignCapIsTheLastLevelPlusOne()
     {

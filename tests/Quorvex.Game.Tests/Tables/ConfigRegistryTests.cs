@@ -41,6 +41,15 @@ public sealed class ConfigRegistryTests : IDisposable
     }
 
     [Fact]
+    public void EveryItemHasATooltipTextAndSkinTooltipsFollowTheirRarity()
+    {
+        foreach (var item in Enum.GetValues<ITEM_NAME>()) Assert.NotNull(Items.GetTooltipByItem(item));
+        Items.GetConfig(ITEM_NAME.ValiantDarkSkin).rarity = SHIP_RARITY.EVENT_RARE;
+        Assert.Equal("", Items.GetToolTipSkinShip(ITEM_NAME.ValiantDarkSkin));
+        Assert.Equal("", new ItemConfig(null).GetTooltipByItem(ITEM_NAME.GOLD_BOOST));
+    }
+
+    [Fact]
     public void ARepeatedItemIsAnAuthoringError()
     {
         var asset = new InventoryItem();
@@ -179,5 +188,56 @@ public sealed class ConfigTablesTests : IDisposable
         Assert.Throws<FormatException>(() => new BuffConfig(buffs));
         var unlock = new InventUnLockProgress { listUnlockConfig = { new UnlockConfig { level = 1, listUnlock = { UNLOCK_PROGRESS.UNLOCK_SHOP } }, new UnlockConfig { level = 2, listUnlock = { UNLOCK_PROGRESS.UNLOCK_SHOP } } } };
         Assert.Throws<FormatException>(() => new UnlockProgConfig(unlock));
+    }
+}
+
+public sealed class WeaponVariantTests : IDisposable
+{
+    private readonly PlayerTestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private WeaponVariantConfig Variants => world.Hub.weaponVariantConfig;
+
+    [Fact]
+    public void LegendaryModelsTakeTheVariantsOfTheirTwoSources()
+    {
+        Assert.Equal(WEAPON_VARIANT_TYPE.TEMPEST_C1, Variants.GetItemWeaponVariant(SHIP_NAME.PHOENIX, WEAPON_VARIANT_TYPE.TEMPEST_C1).typeBuff);
+        Assert.Null(Variants.GetItemWeaponVariant(SHIP_NAME.PHOENIX, WEAPON_VARIANT_TYPE.VALIANT_C1));
+        Assert.Null(Variants.GetItemWeaponVariant(SHIP_NAME.DITTO, WEAPON_VARIANT_TYPE.VALIANT_C1));
+        Assert.Empty(Variants.GetWeaponVariantSlotByShipName(SHIP_NAME.DITTO));
+        Assert.Equal(4, Variants.GetWeaponVariantSlotByShipName(SHIP_NAME.FRIGUS).Count);
+        var frigusA = Variants.GetListWeaponVariantInfoConfig(11, WEAPON_VARIANT_SLOT.A);
+        Assert.All(frigusA, v => Assert.Equal((int)SHIP_NAME.CRYO, v.shipId));
+        Assert.Equal(3, frigusA.Count);
+        Assert.Equal(3, Variants.GetListItemWeaponVariantWithTypeName(SHIP_NAME.CRYO, WEAPON_VARIANT_SLOT.B).Count);
+    }
+
+    [Fact]
+    public void MissingVariantIsLoggedAndBlueprintsUnlockTheSystem()
+    {
+        Debug.ResetCounters();
+        Assert.Null(Variants.GetWeaponVariantInfoConfig(WEAPON_VARIANT_TYPE.WV_DEFAULT));
+        Assert.Equal(1, Debug.ErrorCount);
+        var keeper = world.Start();
+        Assert.False(Variants.CheckUnlockWeaponVariantSystem(SHIP_NAME.VALIANT));
+        keeper.AddItem("WV_VALIANT_C1", 1);
+        Assert.True(Variants.CheckUnlockWeaponVariantSystem(SHIP_NAME.VALIANT));
+        Assert.False(Variants.CheckUnlockWeaponVariantSystem(SHIP_NAME.CRYO));
+    }
+
+    [Fact]
+    public void TooltipValuesFollowTheOwnedLevel()
+    {
+        var keeper = world.Start();
+        var items = UIConfig.Instance.GetItemConfig();
+        var levels = Variants.GetItemWeaponVariant(WEAPON_VARIANT_TYPE.CRYO_A1).listLevel;
+        Assert.Equal(levels[0].value[0], items.GetValueWVTooltip(ITEM_NAME.WV_CRYO_A1));
+        Assert.Equal(levels[1].value[0], items.GetValueWVNextLevelTooltip(ITEM_NAME.WV_CRYO_A1));
+        keeper.AddWeaponVariant(new WeaponVariantInfo { wv_type = WEAPON_VARIANT_TYPE.CRYO_A1, level = 2 });
+        Assert.Equal(levels[1].value[0], items.GetValueWVTooltip(ITEM_NAME.WV_CRYO_A1));
+        Assert.Equal(levels[2].value[0], items.GetValueWVNextLevelTooltip(ITEM_NAME.WV_CRYO_A1));
+        keeper.GetWeaponVariantInfo(WEAPON_VARIANT_TYPE.CRYO_A1).level = 5;
+        Assert.Equal(levels[0].value[0], items.GetValueWVNextLevelTooltip(ITEM_NAME.WV_CRYO_A1));
     }
 }

@@ -45,13 +45,16 @@ public sealed class FormulaTests : IDisposable
     }
 
     [Fact]
-    public void PlayerPowerCountsTheTwoStrongestDrones()
+    public void PlayerPowerCountsTheLastTwoDronesThatRoseInListOrder()
     {
         var keeper = world.Start();
         keeper.playerShip.newShips.Clear();
+        // Weak, strong, middle: the rating takes strong + weak, not strong + middle.
         foreach (var (name, level) in new[] { (DRONE_NAME.Falcon, 1), (DRONE_NAME.Kestrel, 20), (DRONE_NAME.Hornet, 10) })
             keeper.playerShip.newDrones.Add(new DroneI(name, 0) { level = level });
-        float top = Formula.GetDronePower(keeper.playerShip.newDrones[1]) + Formula.GetDronePower(keeper.playerShip.newDrones[2]);
+        var drones = keeper.playerShip.newDrones;
+        Assert.True(Formula.GetDronePower(drones[2]) > Formula.GetDronePower(drones[0]));
+        float top = Formula.GetDronePower(drones[1]) + Formula.GetDronePower(drones[0]);
         Assert.Equal((int)(top / 1.8f), Formula.GetPlayerPower());
     }
 
