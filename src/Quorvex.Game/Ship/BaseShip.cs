@@ -103,6 +103,9 @@ public class BaseShip : AGameComponent
     public Transform gun;
     public SKIN_NAME activeSkinName;
 
+    /// <summary>The weapon variants active for this ship, set by the controller before set-up.</summary>
+    public ShipWeaponVariant[] listShipWeaponVariant;
+
     public float turretWeaponVariantFireRate = 1f;
     public float subTurretWeaponVariantFireRate = 1f;
 
@@ -399,7 +402,22 @@ public class BaseShip : AGameComponent
         subTurretAttack?.ResetWeaponVariantBonus();
     }
 
-    public virtual void SetWeaponVariantBonus() { }
+    /// <summary>Applies every active variant to the model, then to its turret and sub-turret attacks.</summary>
+    public virtual void SetWeaponVariantBonus()
+    {
+        if (listShipWeaponVariant == null || listShipWeaponVariant.Length == 0) return;
+        for (int i = 0; i < listShipWeaponVariant.Length; i++)
+        {
+            var entry = listShipWeaponVariant[i];
+            if (entry?.item == null) continue;
+            UpdateWeaponVariant(entry.item.typeBuff, entry);
+            turretAttack?.UpdateWeaponVariant(entry.item.typeBuff, entry);
+            subTurretAttack?.UpdateWeaponVariant(entry.item.typeBuff, entry);
+        }
+    }
+
+    /// <summary>A model's own reaction to one active variant.</summary>
+    public virtual void UpdateWeaponVariant(WEAPON_VARIANT_TYPE typeBonus, ShipWeaponVariant data) { }
 
     public virtual void SetCoolDownRate()
     {

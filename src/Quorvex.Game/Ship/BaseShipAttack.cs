@@ -30,6 +30,9 @@ public class BaseShipAttack : AGameComponent
 
     public virtual void ResetWeaponVariantBonus() => weaponVariantFireRate = 1f;
 
+    /// <summary>An attack's reaction to one active weapon variant of its ship.</summary>
+    public virtual void UpdateWeaponVariant(WEAPON_VARIANT_TYPE typeBonus, ShipWeaponVariant data) { }
+
     public void SetAttackStat(float baseDamage, float baseAttackSpeed)
     {
         gunBaseDamage = baseDamage;

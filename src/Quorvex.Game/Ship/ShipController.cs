@@ -129,7 +129,7 @@ public partial class ShipController : AGameComponent
             {
                 var saved = keeper?.GetShipInfo(id);
                 if (saved == null) continue;
-                BuildModel(id, ActiveSkin(keeper, id), saved.evolve, saved.level);
+                BuildModel(id, ActiveSkin(keeper, id), saved.evolve, saved.level, true);
             }
         }
         else if (mode == GameMode.TESTSHIP)
@@ -150,12 +150,12 @@ public partial class ShipController : AGameComponent
         }
         else if (mode == GameMode.ROGUELIKE)
         {
-            var ship = BuildModel(RogueliteShipId, ActiveSkin(keeper, RogueliteShipId), 1, 1);
+            var ship = BuildModel(RogueliteShipId, ActiveSkin(keeper, RogueliteShipId), 1, 1, true);
             if (ship != null) currentShip = ship;
         }
         else if (chosen != null)
         {
-            var ship = BuildModel(chosen.shipId, ActiveSkin(keeper, chosen.shipId), chosen.evolve, chosen.level);
+            var ship = BuildModel(chosen.shipId, ActiveSkin(keeper, chosen.shipId), chosen.evolve, chosen.level, true);
             if (ship != null) currentShip = ship;
         }
 
@@ -183,7 +183,7 @@ public partial class ShipController : AGameComponent
     private static SKIN_NAME ActiveSkin(DataKeeper keeper, int shipId) => keeper != null ? keeper.GetActiveShipSkinName(shipId) : SKIN_NAME.Default;
 
     /// <summary>Instantiates one model under the container and sets it up for its evolve and level.</summary>
-    private BaseShip BuildModel(int shipId, SKIN_NAME skin, int evolve, int level)
+    private BaseShip BuildModel(int shipId, SKIN_NAME skin, int evolve, int level, bool withVariants = false)
     {
         if (shipId < 0 || shipId >= shipTemplates.Length || shipTemplates[shipId] == null)
         {
@@ -203,11 +203,41 @@ public partial class ShipController : AGameComponent
         ship.InstantiateShipEvolve(false, evolve);
         ship.SetShipController(this, false);
         ship.PreInit();
+        if (withVariants) ship.listShipWeaponVariant = GetListWeaponVariantActive(shipId).ToArray();
         ship.SetupShip(shipId, evolve, level);
         e.name = BaseShip.StripClone(e.name);
         ship.myId = shipId;
         shipInUseds.Add(ship);
         return ship;
+    }
+
+    /// <summary>The weapon variants in force for a ship: the owned ones switched on for its class (legendary or not).</summary>
+    public List<ShipWeaponVariant> GetListWeaponVariantActive(int idShip)
+    {
+        var result = new List<ShipWeaponVariant>();
+        var data = GameData.Instance;
+        var owned = data?.dataKeeper?.GetWeaponVariant();
+        var config = data?.weaponVariantConfig;
+        if (owned == null || config == null) return result;
+        var rarity = Static.GetRarityShipById(idShip);
+        bool legendary = rarity == SHIP_RARITY.LEGENDARY || rarity == SHIP_RARITY.EVENT_LEGENDARY;
+        var shipName = (SHIP_NAME)idShip;
+        for (int i = 0; i < owned.Count; i++)
+        {
+            var entry = owned[i];
+            var record = config.GetItemWeaponVariant(shipName, entry.wv_type);
+            if (record == null || !(legendary ? entry.activating_legendary : entry.activating)) continue;
+            result.Add(new ShipWeaponVariant(record, entry.level));
+        }
+        return result;
+    }
+
+    /// <summary>Test tools: gives the flying model these variants and sets it up again.</summary>
+    public void UpdateWeaponVariant(List<ShipWeaponVariant> listWeaponVariant)
+    {
+        if (currentShip == null) return;
+        currentShip.listShipWeaponVariant = listWeaponVariant?.ToArray();
+        currentShip.SetupShip(currentShip.myId, currentEvolveLevel, currentShipLevel);
     }
 
     /// <summary>Sets the control style and stores it (1 = A, 0 = B).</summary>

@@ -8,6 +8,10 @@ public sealed class CountingShip : BaseShip
     protected override void MainGun() => shots.Add('v');
     protected override void OverloadMainGun() => shots.Add('o');
     protected override void BurstAttack() => shots.Add('B');
+
+    public readonly List<WEAPON_VARIANT_TYPE> variants = new();
+
+    public override void UpdateWeaponVariant(WEAPON_VARIANT_TYPE typeBonus, ShipWeaponVariant data) => variants.Add(typeBonus);
 }
 
 /// <summary>A level controller that records what the ship asks of it.</summary>

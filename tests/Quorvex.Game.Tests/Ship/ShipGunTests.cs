@@ -101,4 +101,17 @@ public sealed class ShipGunTests : IDisposable
         model.DeactiveSkill();
         Assert.Equal(new[] { false, false, false, true }, new[] { model.SkillCoolDown(), model.SkillCoolDown(), model.SkillCoolDown(), model.SkillCoolDown() });
     }
+
+    [Fact]
+    public void WeaponVariantsComeIntoForceAtSetUpInTheirOrder()
+    {
+        fx.BuildShip();
+        var model = fx.Model;
+        Assert.Empty(model.variants);
+        var first = new ItemWeaponVariant { typeBuff = (WEAPON_VARIANT_TYPE)3 };
+        var second = new ItemWeaponVariant { typeBuff = (WEAPON_VARIANT_TYPE)1 };
+        fx.Ship.UpdateWeaponVariant(new List<ShipWeaponVariant> { new(first, 2), new(second, 1) });
+        Assert.Equal(new[] { (WEAPON_VARIANT_TYPE)3, (WEAPON_VARIANT_TYPE)1 }, model.variants);
+        Assert.Equal(1f, model.turretWeaponVariantFireRate);
+    }
 }
