@@ -229,7 +229,7 @@ public class BaseShip : AGameComponent
 
         burstShotTriggerEvolve = 7;
         defaultTriggerBurstCount = shipEvolve < 10 ? 10 : 8;
-        skinDamageMultiply = 1f;
+        skinDamageMultiply = Formula.GetSkinDamageMultiplier(shipId, shipName, GameData.Instance?.dataKeeper);
 
         GunUpgrade(Abilities != null ? Abilities.CurrentPowerUp : 0);
         ResetWeaponVariantBonus();

@@ -17,7 +17,8 @@ public class Boss : BaseEnemy
     protected override void Start()
     {
         base.Start();
-        if (hat != null) hat.SetActive(false);
+        var keeper = GameData.Instance?.dataKeeper;
+        if (hat != null) hat.SetActive(keeper != null && keeper.EventChristmasActivating() && keeper.GetMaxLevel(GameMode.CAMPAIGN) > 8);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other) { }
