@@ -36,7 +36,6 @@ public partial class ShipController
     public void PlayFlyIn()
     {
         if (currentShip == null) return;
-        shipOut = true;
         currentShip.entity.SetActive(true);
         currentShip.PlayFlyinAnimation();
     }
