@@ -89,7 +89,7 @@ public sealed class GameWindow
         if (audioSystem != null) audioSystem.Backend = audio;
         var input = new PointerInput();
 
-        int frame = 0;
+        int frame = 0, fps = options.Fps;
         bool focused = true, minimised = false;
         long last = Stopwatch.GetTimestamp();
         while (!world.QuitRequested)
@@ -108,6 +108,9 @@ public sealed class GameWindow
             bool m = Raylib.IsWindowMinimized();
             if (m != minimised) { minimised = m; world.SetPaused(m); }
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+            // --fps overrides; otherwise the game's own target frame rate holds.
+            int wantFps = options.Fps != 60 ? options.Fps : Math.Clamp(Application.targetFrameRate <= 0 ? 60 : Application.targetFrameRate, 10, 1000);
+            if (wantFps != fps) { fps = wantFps; Raylib.SetTargetFPS(fps); }
             input.Poll(area);
 
             long t0 = Stopwatch.GetTimestamp();

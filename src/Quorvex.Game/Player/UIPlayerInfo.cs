@@ -9,6 +9,8 @@ public class UIPlayerInfo : Behaviour
 
     public List<BOOSTER_TYPE> listBoosterUsed = new();
     public GameMode gameMode = GameMode.HOME;
+    public GameMode lastGameMode = GameMode.CAMPAIGN;
+    public bool IsAtlevelMap;
     public int CurrentLevelNumber = 1;
     public int CurrentTestShipID;
     public DRONE_NAME CurrentTestDrone = DRONE_NAME.Falcon;
