@@ -14,19 +14,10 @@ public class OffscreenRenderTests
 
     public OffscreenRenderTests(ITestOutputHelper output) { this.output = output; }
 
-    private static bool DisplayAvailable(out string why)
-    {
-        why = null;
-        if (!OperatingSystem.IsLinux()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        why = "no display (DISPLAY is not set); run under xvfb-run to include this test";
-        return false;
-    }
-
     [Fact]
     public void DrawsASceneThroughTheCameraWithoutAllocatingPerFrame()
     {
-        if (!DisplayAvailable(out string why)) { output.WriteLine("SKIPPED: " + why); return; }
+        if (!GameWindow.DisplayReachable(out string why)) { output.WriteLine("SKIPPED: " + why + "; run under xvfb-run to include this test"); return; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(270, 480, "test");
