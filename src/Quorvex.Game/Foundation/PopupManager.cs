@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Quorvex;
 
@@ -41,11 +42,15 @@ public sealed class PopupManager : Behaviour
     public Entity loadingIcon;
     public Entity pvpWaiting;
     public CanvasGroup toastSaveLoadPanel;
+    public SaveDetailPopup saveDetailPopup;
 
     /// <summary>The forced-update screen; gone once start-up found no update due.</summary>
     public UpdateVersionController updateVersionController;
 
     public CanvasScaler canvasScaler;
+    public Entity saveComparePopup;
+    public CanvasGroup saveCompareCanvasGroup;
+    public Animator animSaveCompare;
     public PVPMiniFindingMatch pvpFindingMatch;
 
     private Coroutine toastFade;
@@ -153,6 +158,103 @@ public sealed class PopupManager : Behaviour
     {
         if (canvasScaler == null) return;
         canvasScaler.matchWidthOrHeight = LetterBoxCanvas.IsWideScreen() ? 1f : 0f;
+    }
+
+    /// <summary>
+    /// Opens the choice between the device's save and the cloud one; the action hears true when the
+    /// player keeps the cloud save. The choice plays its pick, fades out after 1 s, answers after 1.5 s and
+    /// is gone with the answer; all in real time, like the other popups.
+    /// </summary>
+    public void ShowSaveFileCompare(SaveCompare localSave, SaveCompare serverSave, Action<bool> action)
+    {
+        if (saveCompareTemplate == null)
+        {
+            Debug.LogError("The save choice is not set up.");
+            return;
+        }
+        var copy = Instantiate(saveCompareTemplate, transform);
+        if (copy == null || copy.transform.childCount < 2) return;
+        saveComparePopup = copy.transform.GetChild(0).entity;
+        saveCompareCanvasGroup = saveComparePopup.GetComponent<CanvasGroup>();
+        animSaveCompare = saveComparePopup.GetComponent<Animator>();
+        saveDetailPopup = copy.transform.GetChild(1).entity.GetComponent<SaveDetailPopup>();
+
+        saveComparePopup.SetActive(true);
+        if (saveCompareCanvasGroup != null) saveCompareCanvasGroup.interactable = true;
+        SetText(FindText(saveComparePopup.transform, "Content"), UITextLookup.Get("lb_restore_asking"));
+        FillSaveSide(copy, FindDeep(saveComparePopup.transform, "LocalSave"), localSave, false, action);
+        FillSaveSide(copy, FindDeep(saveComparePopup.transform, "ServerSave"), serverSave, true, action);
+    }
+
+    private void FillSaveSide(Entity copy, Transform side, SaveCompare save, bool isServer, Action<bool> action)
+    {
+        if (side == null || save == null) return;
+        SetText(FindText(side, "txt_maxcampaignlevel"), save.maxCampainLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(FindText(side, "txt_shipunlocked"), save.shipUnlockedCount.ToString(CultureInfo.InvariantCulture));
+        SetText(FindText(side, "txt_upgradelevel"), save.totalShipUpgradeLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(FindText(side, "txt_gold"), save.gold.ToString(CultureInfo.InvariantCulture));
+        SetText(FindText(side, "txt_crystal"), save.crystal.ToString(CultureInfo.InvariantCulture));
+        SetText(FindText(side, "lbl_lastsync"), LastSyncText(save.syncTime));
+        var icon = FindDeep(side, "Iconlocal");
+        if (icon != null) SetText(FindText(icon, "lbl_savesource"), UITextLookup.Get(isServer ? "lbl_server" : "lbl_local"));
+
+        var use = FindDeep(side, "UseData")?.entity.GetComponent<Button>();
+        if (use != null)
+        {
+            use.onClick.RemoveAllListeners();
+            use.onClick.AddListener(() => StartCoroutine(PickSave(copy, isServer, action)));
+        }
+        var detail = FindDeep(side, "ShowDetail")?.entity.GetComponent<Button>();
+        if (detail != null)
+        {
+            detail.onClick.RemoveAllListeners();
+            detail.onClick.AddListener(() => saveDetailPopup?.ShowSaveDetail(save, isServer));
+        }
+    }
+
+    private IEnumerator PickSave(Entity copy, bool isServer, Action<bool> action)
+    {
+        if (saveCompareCanvasGroup != null) saveCompareCanvasGroup.interactable = false;
+        if (animSaveCompare != null) animSaveCompare.SetTrigger(isServer ? "server" : "local");
+        yield return new WaitForSecondsRealtime(1f);
+        var fader = copy != null ? copy.GetComponent<UIFaderPopup>() : null;
+        if (fader != null) fader.FadeOut(false);
+        yield return new WaitForSecondsRealtime(0.5f);
+        if (copy != null) Destroy(copy);
+        action?.Invoke(isServer);
+    }
+
+    // The localized "txt_datetime" carries day, month and year; the time of day is added after it.
+    private static string LastSyncText(int syncTime)
+    {
+        var d = Static.Seconds2Date(syncTime);
+        string format = UITextLookup.Get("txt_datetime") + " {3}:{4}:{5}";
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, d.Day.ToString("00", CultureInfo.InvariantCulture),
+                d.Month.ToString("00", CultureInfo.InvariantCulture), d.Year, d.Hour.ToString("00", CultureInfo.InvariantCulture),
+                d.Minute.ToString("00", CultureInfo.InvariantCulture), d.Second.ToString("00", CultureInfo.InvariantCulture));
+        }
+        catch (FormatException)
+        {
+            Debug.LogWarning("The text txt_datetime is not a valid date format: " + format);
+            return d.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static Text FindText(Transform root, string name) => FindDeep(root, name)?.entity.GetComponent<Text>();
+
+    private static Transform FindDeep(Transform root, string name)
+    {
+        if (root == null) return null;
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.entity.name == name) return child;
+            var found = FindDeep(child, name);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     /// <summary>Shows the save and load toast; with autoDismiss it fades out after 1.5 s.</summary>

@@ -185,4 +185,81 @@ public sealed class PopupManagerTests : IDisposable
             Screen.SetResolution(540, 960);
         }
     }
+
+    private static Entity Labelled(string name, Transform parent)
+    {
+        var e = Ui(name, parent);
+        e.AddComponent<Text>();
+        return e;
+    }
+
+    private static Entity SaveSide(string name, Transform parent)
+    {
+        var side = Ui(name, parent);
+        foreach (var label in new[] { "txt_maxcampaignlevel", "txt_shipunlocked", "txt_upgradelevel", "txt_gold", "txt_crystal", "lbl_lastsync" })
+            Labelled(label, side.transform);
+        Labelled("lbl_savesource", Ui("Iconlocal", side.transform).transform);
+        Ui("UseData", side.transform).AddComponent<Button>();
+        Ui("ShowDetail", side.transform).AddComponent<Button>();
+        return side;
+    }
+
+    private static Entity SaveChoice()
+    {
+        var root = Ui("SaveCompare", null);
+        root.AddComponent<CanvasGroup>();
+        root.AddComponent<UIFaderPopup>();
+        var choice = Ui("Choice", root.transform);
+        choice.AddComponent<CanvasGroup>();
+        Labelled("Content", choice.transform);
+        SaveSide("LocalSave", choice.transform);
+        SaveSide("ServerSave", choice.transform);
+        var detailEntity = Ui("Detail", root.transform);
+        var detail = detailEntity.AddComponent<SaveDetailPopup>();
+        detail.titleText = Labelled("Title", detailEntity.transform).GetComponent<Text>();
+        detail.txtCampaignLevel = Labelled("Campaign", detailEntity.transform).GetComponent<Text>();
+        var row = Ui("GunRow", detailEntity.transform);
+        Ui("Name", row.transform);
+        var pips = Ui("Pips", row.transform);
+        for (int i = 0; i < SaveDetailPopup.PipsPerRow; i++) Ui("Pip" + i, pips.transform);
+        detail.trainingRows = new[] { row.transform };
+        detailEntity.SetActive(false);
+        return root;
+    }
+
+    private static string TextOf(Entity root, string path) => root.transform.Find(path).entity.GetComponent<Text>().text;
+
+    [Fact]
+    public void TheSaveChoiceShowsBothSidesAndAnswersWithTheSideTaken()
+    {
+        host.World.Templates.Register("SaveCompare", SaveChoice);
+        popups.saveCompareTemplate = host.World.Templates.Find("SaveCompare");
+        var local = new SaveCompare { maxCampainLevel = 9, gold = 1200, crystal = 30, syncTime = 1609556645, dataKeeper = new DataKeeper(false) };
+        var server = new SaveCompare { maxCampainLevel = 12, shipUnlockedCount = 3, totalShipUpgradeLevel = 41 };
+        bool? answer = null;
+        popups.ShowSaveFileCompare(local, server, a => answer = a);
+
+        var copy = popups.saveComparePopup.transform.parent.entity;
+        Assert.Equal("9", TextOf(copy, "Choice/LocalSave/txt_maxcampaignlevel"));
+        Assert.Equal("1200", TextOf(copy, "Choice/LocalSave/txt_gold"));
+        Assert.Equal("Last sync: 02/01/2021 03:04:05", TextOf(copy, "Choice/LocalSave/lbl_lastsync"));
+        Assert.Equal("This device", TextOf(copy, "Choice/LocalSave/Iconlocal/lbl_savesource"));
+        Assert.Equal("41", TextOf(copy, "Choice/ServerSave/txt_upgradelevel"));
+        Assert.Equal("Cloud", TextOf(copy, "Choice/ServerSave/Iconlocal/lbl_savesource"));
+        Assert.StartsWith("We found two saves", TextOf(copy, "Choice/Content"));
+
+        copy.transform.Find("Choice/LocalSave/ShowDetail").entity.GetComponent<Button>().Press();
+        Assert.True(popups.saveDetailPopup.entity.activeSelf);
+        Assert.Equal("This device", popups.saveDetailPopup.titleText.text);
+        Assert.Equal("0", popups.saveDetailPopup.txtCampaignLevel.text);
+
+        copy.transform.Find("Choice/ServerSave/UseData").entity.GetComponent<Button>().Press();
+        Assert.False(popups.saveCompareCanvasGroup.interactable);
+        host.StepSeconds(1.4f);
+        Assert.Null(answer);
+        host.StepUntil(() => answer != null, 20, "the choice answers");
+        Assert.True(answer);
+        host.Step();
+        Assert.True(copy == null);
+    }
 }
