@@ -124,6 +124,11 @@ public partial class GameController : AGameComponent
         }
     }
 
+    private static readonly DifficultScaling defaultScaling = new();
+
+    /// <summary>The difficulty tuning of the tables, or its defaults when it was not loaded.</summary>
+    public static DifficultScaling Scaling => GameData.Instance?.difficultScaling ?? defaultScaling;
+
     public virtual GameMode GameMode => GameMode.CAMPAIGN;
 
     public virtual int CollectedGold => collectedGold;
@@ -239,7 +244,7 @@ public partial class GameController : AGameComponent
     public void LoadEnemyByDifficult(float levelDifficulty, int levelNumber)
     {
         var data = GameData.Instance;
-        var scaling = data.difficultScaling;
+        var scaling = Scaling;
         var rows = scaling.difficults;
         float d = levelDifficulty;
         bossDifficult = d;
