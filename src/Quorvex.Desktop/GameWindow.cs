@@ -89,8 +89,8 @@ public sealed class GameWindow
         if (audioSystem != null) audioSystem.Backend = audio;
         var input = new PointerInput();
 
-        int frame = 0;
-        bool focused = true, minimised = false;
+        int frame = 0, fps = options.Fps;
+        bool focused = true, minimised = false, drawFailed = false;
         long last = Stopwatch.GetTimestamp();
         while (!world.QuitRequested)
         {
@@ -108,6 +108,9 @@ public sealed class GameWindow
             bool m = Raylib.IsWindowMinimized();
             if (m != minimised) { minimised = m; world.SetPaused(m); }
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+            // --fps overrides; otherwise the game's own target frame rate holds.
+            int wantFps = options.Fps != 60 ? options.Fps : Math.Clamp(Application.targetFrameRate <= 0 ? 60 : Application.targetFrameRate, 10, 1000);
+            if (wantFps != fps) { fps = wantFps; Raylib.SetTargetFPS(fps); }
             input.Poll(area);
 
             long t0 = Stopwatch.GetTimestamp();
@@ -123,7 +126,15 @@ public sealed class GameWindow
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
             sky.Draw(area);
-            scene.Draw(area);
+            try { scene.Draw(area); }
+            catch (Exception ex)
+            {
+                // A broken frame must not close the game: report the first failure (the same fault would
+                // repeat every frame), restore the drawing state and go on with the next frame.
+                Raylib.EndBlendMode();
+                if (!drawFailed) Quorvex.Engine.Debug.LogException(ex);
+                drawFailed = true;
+            }
             Raylib.EndScissorMode();
             long t2 = Stopwatch.GetTimestamp();
             overlay.Record(frameMs, (t1 - t0) * 1000.0 / Stopwatch.Frequency, timer.PhysicsMs, (t2 - t1) * 1000.0 / Stopwatch.Frequency,

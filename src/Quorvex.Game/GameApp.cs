@@ -10,6 +10,10 @@ public static class GameApp
     public static string Configure(World world)
     {
         world.Scenes.Register(FirstScene, static _ => new Entity("StartScene"));
+        // The menus and the level fill these scenes; the scene loader only needs them to exist.
+        world.Scenes.Register(SceneLoader.HomeScene, static _ => new Entity(SceneLoader.HomeScene));
+        world.Scenes.Register(SceneLoader.InGameScene, static _ => new Entity(SceneLoader.InGameScene));
+        SoundAssets.Register(world);
         return FirstScene;
     }
 }

@@ -15,6 +15,12 @@ internal static class EffectRecipes
 
     public static void Explosion(PixelCanvas c, SpriteName n, NameHash h)
     {
+        // Four looks: a shock of rings (shields, ice, electric), a cluster of fire puffs, a star flash with
+        // debris (small blasts) and the classic ragged fireball.
+        int style = n.Has("shield", "ice", "electric", "blue", "cryo", "token") ? 1 : ExplosionSize(n) == 0 ? 2 : h.Pick(5, 0, 3) == 0 ? 3 : 0;
+        if (style == 1) { Shock(c, n, h); return; }
+        if (style == 2) { Flash(c, n, h); return; }
+        if (style == 3) { Puffs(c, n, h); return; }
         float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.4f;
         float hue = HueFromWords(n, h.Range(1, 0.03f, 0.09f));
         float hot = hue + 0.06f;
@@ -33,6 +39,61 @@ internal static class EffectRecipes
         }
         c.FillCircle(cx, cy, r * 0.28f, Paint.Radial(cx, cy, r * 0.28f, Rgba.White, Core(hot).WithAlpha(0.6f)));
         c.Glow(W * 0.05f + 2f, 1f, 0.25f);
+    }
+
+    private static void Shock(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.42f;
+        float hue = HueFromWords(n, 0.55f);
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Line(hue).WithAlpha(0.5f), Line(hue).WithAlpha(0f), true));
+        for (int i = 0; i < 3; i++)
+            c.StrokeCircle(cx, cy, r * (0.45f + 0.22f * i), W * (0.035f - 0.008f * i), Line(hue + 0.03f * i).WithAlpha(0.9f - 0.25f * i));
+        int bolts = h.Pick(2, 5, 9);
+        for (int i = 0; i < bolts; i++)
+        {
+            // Short forked arcs of lightning.
+            float a = i * MathF.Tau / bolts + h.Range(10 + i, -0.3f, 0.3f);
+            float r0 = r * 0.2f, r1 = r * h.Range(30 + i, 0.6f, 0.95f), bend = h.Range(50 + i, -0.25f, 0.25f);
+            float mx = cx + MathF.Cos(a + bend) * (r0 + r1) * 0.5f, my = cy + MathF.Sin(a + bend) * (r0 + r1) * 0.5f;
+            c.Line(cx + MathF.Cos(a) * r0, cy + MathF.Sin(a) * r0, mx, my, 1.6f, Core(hue));
+            c.Line(mx, my, cx + MathF.Cos(a) * r1, cy + MathF.Sin(a) * r1, 1.3f, Core(hue));
+        }
+        c.FillCircle(cx, cy, r * 0.25f, Paint.Radial(cx, cy, r * 0.25f, Rgba.White, Core(hue).WithAlpha(0.3f)));
+        c.Glow(W * 0.05f + 2f, 1f, 0.25f);
+    }
+
+    private static void Flash(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.42f;
+        float hue = HueFromWords(n, h.Range(1, 0.06f, 0.12f));
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Line(hue).WithAlpha(0.6f), Line(hue).WithAlpha(0f), true));
+        c.FillPolygon(Star(cx, cy, r * 0.85f, r * 0.22f, h.Pick(2, 4, 7), h.Range(3, 0, 1)), Paint.Radial(cx, cy, r * 0.85f, Rgba.White, Core(hue).WithAlpha(0.4f)));
+        int dots = h.Pick(4, 6, 11);
+        for (int i = 0; i < dots; i++)
+        {
+            float a = h.Range(20 + i, 0, MathF.Tau), d = r * h.Range(40 + i, 0.45f, 0.9f);
+            c.FillCircle(cx + MathF.Cos(a) * d, cy + MathF.Sin(a) * d, W * h.Range(60 + i, 0.02f, 0.045f), Core(hue));
+        }
+        c.Glow(W * 0.06f + 1.5f, 1f, 0.25f);
+    }
+
+    private static void Puffs(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.4f;
+        float hue = HueFromWords(n, h.Range(1, 0.02f, 0.08f));
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Line(hue).WithAlpha(0.45f), Line(hue).WithAlpha(0f), true));
+        int puffs = h.Pick(2, 6, 10);
+        for (int i = 0; i < puffs; i++)
+        {
+            // Outer puffs are cooler and darker, inner ones hotter: the blast burns from the middle out.
+            float a = h.Range(10 + i, 0, MathF.Tau), d = r * h.Range(30 + i, 0.15f, 0.5f), pr = r * h.Range(50 + i, 0.22f, 0.38f);
+            float x = cx + MathF.Cos(a) * d, y = cy + MathF.Sin(a) * d;
+            float heat = 1f - d / (r * 0.55f);
+            c.FillCircle(x, y, pr, Paint.Radial(x, y, pr, Rgba.Lerp(Rgba.Hsv(hue, 0.85f, 0.95f), Core(hue + 0.06f), heat * heat).WithAlpha(0.9f), Rgba.Hsv(hue, 0.9f, 0.7f, 0.25f)));
+        }
+        c.FillCircle(cx, cy, r * 0.3f, Paint.Radial(cx, cy, r * 0.3f, Rgba.White, Core(hue + 0.06f).WithAlpha(0.5f)));
+        c.StrokeCircle(cx, cy, r * 0.9f, W * 0.015f, Line(hue).WithAlpha(0.6f));
+        c.Glow(W * 0.05f + 2f, 1f, 0.2f);
     }
 
     public static void HitSpark(PixelCanvas c, SpriteName n, NameHash h)

@@ -15,6 +15,7 @@ internal static class EnemyRecipes
 
     private static void Insect(PixelCanvas c, SpriteName n, NameHash h)
     {
+        if (n.Has("crab") || h.Pick(21, 0, 4) == 0) { Crab(c, n, h); return; }
         float W = c.Width, H = c.Height, cx = W / 2;
         float hue = HueFromWords(n, EnemyHue(h, 1)), hue2 = hue + h.Range(3, 0.1f, 0.2f);
         float abdR = W * h.Range(4, 0.15f, 0.2f), thoR = W * h.Range(5, 0.1f, 0.13f), headR = W * h.Range(6, 0.08f, 0.11f);
@@ -35,9 +36,17 @@ internal static class EnemyRecipes
                 c.Line(cx + s * reach * 0.65f, ly - H * 0.06f + knee * 0.5f, cx + s * reach, ly + H * 0.06f + knee, 1.6f, Line(hue));
             }
         }
-        // Mandibles.
+        // Mandibles, and antennae sweeping back from the head.
         for (int s = -1; s <= 1; s += 2)
+        {
             c.Line(cx + s * headR * 0.5f, headY + headR * 0.6f, cx + s * headR * 0.2f, headY + headR * 1.7f, 2f, Line(hue2));
+            if (h.Pick(22, 0, 2) == 0)
+            {
+                float ax = cx + s * W * h.Range(23, 0.22f, 0.3f), ay = headY + H * 0.2f;
+                c.Line(cx + s * headR * 0.4f, headY + headR * 0.3f, ax, ay, 1.2f, Line(hue2).WithAlpha(0.8f));
+                Light(c, ax, ay, 1.3f, hue2);
+            }
+        }
         c.FillEllipse(cx, abdY, abdR * 0.85f, abdR, Paint.Linear(0, abdY - abdR, HullLight(hue), 0, abdY + abdR, HullDark(hue)));
         for (int i = 1; i <= 2; i++) c.Line(cx - abdR * 0.7f, abdY - abdR + i * abdR * 0.6f, cx + abdR * 0.7f, abdY - abdR + i * abdR * 0.6f, 1.2f, Line(hue2).WithAlpha(0.6f));
         c.FillEllipse(cx, thoY, thoR, thoR * 0.85f, Paint.Linear(0, thoY - thoR, HullLight(hue), 0, thoY + thoR, HullDark(hue)));
@@ -48,12 +57,56 @@ internal static class EnemyRecipes
         c.Glow(5f, 0.85f, 0.1f);
     }
 
+    // A crab: a wide armoured shell, big claws reaching forward (down, towards the player), short legs.
+    private static void Crab(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.42f;
+        float hue = HueFromWords(n, EnemyHue(h, 1)), hue2 = hue + h.Range(3, 0.08f, 0.16f);
+        float rx = W * h.Range(4, 0.24f, 0.3f), ry = H * h.Range(5, 0.15f, 0.19f);
+        for (int s = -1; s <= 1; s += 2)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                float ly = cy - ry * 0.4f + i * ry * 0.45f;
+                c.Line(cx + s * rx * 0.7f, ly, cx + s * W * 0.44f, ly - H * 0.05f + i * H * 0.04f, 1.8f, Line(hue));
+            }
+            // Arm and pincer.
+            float ex = cx + s * rx * 0.95f, ey = cy + ry * 1.5f;
+            c.Line(cx + s * rx * 0.6f, cy + ry * 0.5f, ex, ey, 3f, Line(hue));
+            var claw = new[] { P(ex - s * 2, ey - 4), P(ex + s * 8, ey + 4), P(ex + s * 4, ey + 13), P(ex - s * 1, ey + 8), P(ex - s * 5, ey + 14), P(ex - s * 7, ey + 4) };
+            Hull(c, claw, hue2, ey - 4, ey + 14, 1.6f);
+        }
+        c.FillEllipse(cx, cy, rx, ry, Paint.Linear(0, cy - ry, HullLight(hue), 0, cy + ry, HullDark(hue)));
+        var shell = new System.Numerics.Vector2[16];
+        for (int i = 0; i < shell.Length; i++)
+        {
+            float a = i * MathF.Tau / shell.Length;
+            shell[i] = P(cx + MathF.Cos(a) * rx, cy + MathF.Sin(a) * ry);
+        }
+        c.StrokePolygon(shell, 2f, Line(hue));
+        c.StrokePolygon(Scale(shell, cx, cy, 0.6f), 1.1f, Line(hue2).WithAlpha(0.6f));
+        Light(c, cx - rx * 0.3f, cy + ry * 0.55f, 1.6f, 0.12f);
+        Light(c, cx + rx * 0.3f, cy + ry * 0.55f, 1.6f, 0.12f);
+        c.Glow(5f, 0.85f, 0.1f);
+    }
+
     private static void Machine(PixelCanvas c, SpriteName n, NameHash h)
     {
         float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.46f;
         float hue = HueFromWords(n, EnemyHue(h, 1)), hue2 = hue + h.Range(3, 0.08f, 0.16f);
-        int shape = h.Pick(4, 0, 3);
+        int shape = h.Pick(4, 0, 4);
         float r = W * h.Range(5, 0.26f, 0.32f);
+        if (shape == 3)
+        {
+            // A saucer with a spinning ring of lights.
+            c.FillEllipse(cx, cy, r * 1.3f, r * 0.55f, Paint.Linear(0, cy - r, HullLight(hue), 0, cy + r, HullDark(hue)));
+            c.StrokePolygon(Ellipse(cx, cy, r * 1.3f, r * 0.55f), 2f, Line(hue));
+            c.FillEllipse(cx, cy - r * 0.3f, r * 0.55f, r * 0.45f, Paint.Linear(0, cy - r, HullLight(hue2).Lighten(0.2f), 0, cy, HullDark(hue2)));
+            c.StrokePolygon(Ellipse(cx, cy - r * 0.3f, r * 0.55f, r * 0.45f), 1.6f, Line(hue2));
+            for (int i = 0; i < 6; i++) Light(c, cx + (i - 2.5f) * r * 0.42f, cy + r * 0.12f, 1.4f, i % 2 == 0 ? hue2 : 0.12f);
+            c.Glow(5f, 0.85f, 0.1f);
+            return;
+        }
         Vector2[] hull = shape switch
         {
             0 => Regular(cx, cy, r, 6, MathF.PI / 6),
@@ -299,6 +352,17 @@ internal static class EnemyRecipes
             c.FillEllipse(cx, cy + er * 0.1f, er * 0.22f, er * 0.6f, Paint.Radial(cx, cy, er * 0.6f, Rgba.White, Line(0.02f)));
         }
         c.Glow(10f, 0.9f, 0.12f);
+    }
+
+    private static Vector2[] Ellipse(float cx, float cy, float rx, float ry)
+    {
+        var pts = new Vector2[24];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            float a = i * MathF.Tau / pts.Length;
+            pts[i] = P(cx + MathF.Cos(a) * rx, cy + MathF.Sin(a) * ry);
+        }
+        return pts;
     }
 
     private static Vector2[] Squash(Vector2[] pts, float cy, float k)

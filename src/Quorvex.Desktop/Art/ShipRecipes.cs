@@ -24,7 +24,7 @@ internal static class ShipRecipes
         float tipLen = H * m.Range(8, 0.06f, 0.14f);
         float tail = H * m.Range(9, 0.80f, 0.86f);
         float sweep = m.Range(10, 0.45f, 0.7f);
-        int style = m.Pick(11, 0, 3);
+        int style = m.Pick(11, 0, 4);
 
         Vector2[] hull = style switch
         {
@@ -32,8 +32,12 @@ internal static class ShipRecipes
                         P(span * sweep, tipY + tipLen + H * 0.04f), P(body * 1.3f, tail - H * 0.06f), P(body, tail), P(body * 0.35f, tail - H * 0.03f)),
             1 => Mirror(cx, P(0, nose), P(body * 0.7f, nose + H * 0.1f), P(body * 1.1f, shoulder), P(span * 0.6f, shoulder + H * 0.06f), P(span, tipY - H * 0.06f),
                         P(span * 0.95f, tipY + tipLen), P(span * 0.45f, tail - H * 0.1f), P(body * 1.2f, tail), P(body * 0.3f, tail - H * 0.04f)),
-            _ => Mirror(cx, P(0, nose), P(body * 0.6f, nose + H * 0.16f), P(body * 1.5f, shoulder), P(span * 0.7f, tipY - H * 0.14f), P(span, tipY),
+            2 => Mirror(cx, P(0, nose), P(body * 0.6f, nose + H * 0.16f), P(body * 1.5f, shoulder), P(span * 0.7f, tipY - H * 0.14f), P(span, tipY),
                         P(span * 0.8f, tipY + tipLen * 0.6f), P(body * 1.6f, tipY + tipLen), P(body * 1.2f, tail), P(0.01f, tail - H * 0.05f)),
+            // Forward-swept wings on a long body, with tail booms.
+            _ => Mirror(cx, P(0, nose), P(body * 0.7f, nose + H * 0.14f), P(body * 1.1f, shoulder + H * 0.08f), P(span, tipY - H * 0.16f),
+                        P(span * 0.92f, tipY - H * 0.08f), P(body * 1.7f, tipY + H * 0.02f), P(span * 0.6f, tail - H * 0.04f), P(span * 0.52f, tail + H * 0.02f),
+                        P(body * 1.1f, tail - H * 0.03f), P(body * 0.4f, tail)),
         };
 
         // Engines first so the hull covers their roots.
@@ -46,9 +50,19 @@ internal static class ShipRecipes
         float lightHue = dark ? 0.0f : hue;
         c.FillPolygon(hull, Paint.Linear(0, nose, dark ? HullDark(hue).Lighten(0.1f) : HullLight(hue), 0, tail, HullDark(hue)));
 
-        // Wing panels: a second, inset outline in the second hue.
-        var inner = Mirror(cx, P(body * 1.15f, shoulder + H * 0.05f), P(span * 0.82f, tipY + tipLen * 0.3f), P(span * 0.55f, tipY + tipLen * 0.5f), P(body * 1.15f, tail - H * 0.12f));
-        c.StrokePolygon(inner, 1.4f, Line(hue2).WithAlpha(0.7f));
+        // Wing panels: tinted inset plates in the second hue, one per side.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var panel = new[]
+            {
+                P(cx + side * body * 1.2f, shoulder + H * 0.06f), P(cx + side * span * 0.8f, tipY + tipLen * 0.2f),
+                P(cx + side * span * 0.55f, tipY + tipLen * 0.6f), P(cx + side * body * 1.2f, tail - H * 0.14f),
+            };
+            c.FillPolygon(panel, Paint.Linear(cx, 0, Line(hue2).WithAlpha(0.05f), cx + side * span, 0, Line(hue2).WithAlpha(0.35f)));
+            c.StrokePolygon(panel, 1.2f, Line(hue2).WithAlpha(0.75f));
+        }
+        // A highlight along the upper edge of the hull catches the light.
+        c.Line(cx - body * 0.25f, nose + H * 0.1f, cx - body * 0.25f, shoulder + H * 0.2f, 1.4f, Rgba.White.WithAlpha(0.35f));
 
         // Spine and hull outline.
         c.FillCapsule(cx, nose + H * 0.14f, cx, tail - H * 0.08f, body * 0.45f, Paint.Linear(0, nose, HullLight(hue).Lighten(0.25f), 0, tail, HullDark(hue)));

@@ -92,7 +92,15 @@ public static class DesktopStressScene
         {
             var rt = Rect("Label" + i, root.transform, new Vector2(220, 40), new Vector2(-240 + (i % 4) * 160, 250 - (i / 4) * 28));
             var t = rt.entity.AddComponent<Text>();
-            t.text = i % 10 == 0 ? "Щит ×" + i : i % 10 == 5 ? "Sát thương " + i : "Score " + (i * 1250);
+            t.text = (i % 10) switch
+            {
+                0 => "Щит ×" + i,
+                3 => "スコア " + i,
+                5 => "Sát thương " + i,
+                7 => "점수 " + i,
+                9 => "分数 Ω" + i,
+                _ => "Score " + (i * 1250),
+            };
             t.fontSize = 22;
             t.color = Color.HSVToRGB(i / (float)TextCount, 0.3f, 1f);
             if (i % 3 == 0) t.entity.AddComponent<Outline>();

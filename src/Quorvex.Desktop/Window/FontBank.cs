@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Debug = Quorvex.Engine.Debug;
 
 namespace Quorvex.Desktop;
 
@@ -23,6 +24,7 @@ public sealed class FontBank : IDisposable
     private readonly float[][] advances = new float[Sizes.Length * 2][];
     private readonly Dictionary<int, float> farAdvances = new();
     private readonly SortedSet<int> cjkCodepoints = new();
+    private readonly List<Font> owned = new();
     private Font cjk;
     private bool cjkLoaded, cjkDirty;
 
@@ -175,20 +177,24 @@ public sealed class FontBank : IDisposable
     /// <summary>Frees the atlases.</summary>
     public void Dispose()
     {
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            if (Loaded) Raylib.UnloadFont(regular[i]);
-            if (Loaded && bold[i].Texture.Id != regular[i].Texture.Id) Raylib.UnloadFont(bold[i]);
-        }
+        // Only fonts loaded here: the built-in stand-in belongs to Raylib.
+        for (int i = 0; i < owned.Count; i++) Raylib.UnloadFont(owned[i]);
+        owned.Clear();
         if (cjkLoaded) Raylib.UnloadFont(cjk);
+        cjkLoaded = false;
     }
 
     private Font Load(string path, int size, int[] cps)
     {
-        if (!File.Exists(path)) return Raylib.GetFontDefault();
+        if (!File.Exists(path))
+        {
+            Debug.LogWarning("Font file missing: " + path + "; text uses Raylib's built-in font (Latin only).");
+            return Raylib.GetFontDefault();
+        }
         Loaded = true;
         var f = Raylib.LoadFontEx(path, size, cps, cps.Length);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        owned.Add(f);
         return f;
     }
 

@@ -24,7 +24,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly Dictionary<Sprite, SpriteEntry> entries = new(ReferenceEqualityComparer.Instance);
     private ulong[] keys = new ulong[1024];
     private Renderer[] items = new Renderer[1024];
-    private CanvasDrawer canvases;
+    private readonly CanvasDrawer canvases;
 
     /// <summary>Creates the drawer.</summary>
     public SceneDrawer(World world, SpriteTextures textures, FontBank fonts)

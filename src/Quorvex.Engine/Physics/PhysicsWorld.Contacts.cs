@@ -306,7 +306,13 @@ public sealed partial class PhysicsWorld
 
     private void EndContactsOf(Collider2D c)
     {
-        while (c.firstContact >= 0) EndContact(c.firstContact);
+        while (c.firstContact >= 0)
+        {
+            int s = c.firstContact;
+            // Only live contacts are linked; should that ever break, stop rather than spin.
+            if (!states[s].alive) { c.firstContact = -1; break; }
+            EndContact(s);
+        }
     }
 
     private void SetPrev(int t, Collider2D c, int value)

@@ -92,6 +92,18 @@ public static class TransformTweenExtensions
         return tw;
     }
 
+    /// <summary>As <see cref="TweenPath"/>, through points in the parent's space.</summary>
+    public static Tween TweenLocalPath(this Transform t, Vector3[] points, float duration, PathType type = PathType.Linear, bool closed = false)
+    {
+        var tw = Tweens.To(t, getLocalPosition, setLocalPosition, points != null && points.Length > 0 ? points[^1] : t.localPosition, duration);
+        tw.special = TweenSpecial.Path;
+        tw.pathPoints = points ?? Array.Empty<Vector3>();
+        tw.pathType = type;
+        tw.pathClosed = closed;
+        tw.pathLocal = true;
+        return tw;
+    }
+
     /// <summary>Shakes the local position and comes back: strength per axis, kicks per second, randomness of direction in degrees, fading out.</summary>
     public static Tween TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
         => Shake(t, TweenSpecial.ShakePosition, duration, strength, vibrato, randomness, fadeOut);

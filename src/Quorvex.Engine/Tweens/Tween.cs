@@ -37,6 +37,7 @@ public class Tween
     internal TweenPath path;
     internal Vector3[] pathPoints;
     internal PathType pathType;
+    internal bool pathLocal;
     internal bool pathClosed;
     internal float lookAhead = -1f;
 
@@ -269,7 +270,7 @@ public class Tween
         {
             case TweenSpecial.Path:
             {
-                Vector3 from = ((Transform)target).position;
+                Vector3 from = pathLocal ? ((Transform)target).localPosition : ((Transform)target).position;
                 if (pathType == PathType.Linear || pathType == PathType.CatmullRom || pathType == PathType.CubicBezier)
                 {
                     path ??= new TweenPath();
@@ -362,7 +363,7 @@ public class Tween
             Vector3 offset = path.At(1f) - path.At(0f);
             p += offset * loopIndex;
         }
-        t.position = p;
+        if (pathLocal) t.localPosition = p; else t.position = p;
         if (lookAhead >= 0f)
         {
             bool backwards = loopType == LoopType.Yoyo && (loopIndex & 1) == 1;
@@ -478,7 +479,7 @@ public class Tween
         onStart = onUpdate = onStepComplete = onComplete = onKill = null;
         valueType = TweenValueType.None; special = TweenSpecial.None; getter = setter = state = null;
         startValue = endValue = changeValue = default; rotateMode = RotateMode.Fast;
-        pathPoints = null; pathType = PathType.Linear; pathClosed = false; lookAhead = -1f;
+        pathPoints = null; pathType = PathType.Linear; pathClosed = false; pathLocal = false; lookAhead = -1f;
         shakeStrength = shakeOrigin = shakePrev = shakeNext = default; shakeVibrato = shakeSegment = 0; shakeRandomness = shakeAngle = 0f; shakeFadeOut = false;
     }
 }

@@ -29,6 +29,34 @@ public static class AnalyticsManager
         Send("event_currency_spent", new JsonObject { ["event"] = eventName, ["spent_on"] = spentOn.ToString(), ["amount"] = amount });
 
     /// <summary>Appends one event; a failing disk never stops the game.</summary>
+    public static void TrackATTPrompt(string prompt, string status) =>
+        Send("att_prompt", new JsonObject { ["prompt"] = prompt, ["status"] = status });
+
+    private static readonly List<string> pendingFirstSessionSteps = new();
+
+    /// <summary>
+    /// A funnel step of a new player, in lower case: held back until the player state is loaded, then sent
+    /// (after the held ones) only in the first session while the highest campaign level is at most 2.
+    /// </summary>
+    public static void FirstSession2Level(string eventName)
+    {
+        if (string.IsNullOrEmpty(eventName)) return;
+        string step = eventName.ToLowerInvariant();
+        var keeper = GameData.Instance?.dataKeeper;
+        if (keeper == null)
+        {
+            pendingFirstSessionSteps.Add(step);
+            return;
+        }
+        bool newPlayer = keeper.GetSessionCount() == 1 && keeper.GetMaxLevel(GameMode.CAMPAIGN) <= 2;
+        if (newPlayer)
+        {
+            for (int i = 0; i < pendingFirstSessionSteps.Count; i++) Send(pendingFirstSessionSteps[i], new JsonObject());
+            Send(step, new JsonObject());
+        }
+        pendingFirstSessionSteps.Clear();
+    }
+
     public static void Send(string eventName, JsonObject parameters)
     {
         string folder = Application.persistentDataPath;

@@ -3,8 +3,109 @@ namespace Quorvex;
 /// <summary>Base of every projectile of the ship, the drones and the enemies.</summary>
 public class Bullet : AGameComponent
 {
-    // TODO: movement, hit and damage come with the projectile base; the pools only need the name yet.
-
     /// <summary>The template name under which the pools keep this projectile.</summary>
     public string bulletName = "";
+
+    public BoxCollider2D boxCollider;
+    public SpriteRenderer spr;
+    public float damage = 1f;
+
+    /// <summary>The displacement of one physics step.</summary>
+    public Vector3 direction;
+
+    public string bullletExplodeName = "BulletExplode";
+    public bool isFloating;
+    public float floatSpeed = 1f;
+    public Transform m_Transform;
+
+    // A projectile flies from its Setup until it is parked again; one handed out but never shot stays put.
+    private bool flying;
+
+    /// <summary>From this distance to the camera on, a projectile is removed.</summary>
+    public const float FarDistance = 25f;
+
+    public Transform Transform
+    {
+        get
+        {
+            if (m_Transform == null) m_Transform = transform;
+            return m_Transform;
+        }
+    }
+
+    public virtual float Damage(EnemyType enemyType) => damage;
+
+    protected override void Awake()
+    {
+        boxCollider = GetComponent<BoxCollider2D>();
+        spr = GetComponent<SpriteRenderer>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!flying) return;
+        var t = Transform;
+        Vector3 p = t.position + direction;
+        if (isFloating) p += new Vector3(0f, -1f, 0f) * (floatSpeed * fixedDeltaTime);
+        t.position = p;
+        if (IsFarFromCamera(p)) Hit(null, false);
+    }
+
+    /// <summary>True once the point is 25 units or more from the level camera in the plane.</summary>
+    protected static bool IsFarFromCamera(Vector3 p)
+    {
+        var cam = GameController.Instance != null ? GameController.Instance.CameraTransform : null;
+        Vector3 c = cam != null ? cam.position : Vector3.zero;
+        float dx = p.x - c.x, dy = p.y - c.y;
+        return dx * dx + dy * dy >= FarDistance * FarDistance;
+    }
+
+    /// <summary>Prepares a shot: a unit direction and a speed in units per second become a step per physics step.</summary>
+    public virtual void Setup(Vector2 dir, float speed, float damage, object[] args)
+    {
+        flying = true;
+        isFloating = false;
+        this.damage = damage;
+        float step = Time.fixedDeltaTime;
+        direction = new Vector3(dir.x * speed * step, dir.y * speed * step, 0f);
+    }
+
+    /// <summary>The projectile hit something or is cleared: its explosion, and back to the pool.</summary>
+    public virtual void Hit(BaseEnemy enemy, bool isClear)
+    {
+        var pool = Pooling.Instance;
+        var effect = pool.SpawnBulletExplode(bullletExplodeName, Transform.position);
+        if (effect != null) pool.ReturnBulletExplode(effect, 0.2f);
+        pool.ReturnBullet(this, 0f);
+    }
+
+    /// <summary>Back to the pool without an effect.</summary>
+    public virtual void ReturnBullet() => Pooling.Instance.ReturnBullet(this, 0f);
+
+    public void Floating(bool isFloating, float floatSpeed)
+    {
+        this.isFloating = isFloating;
+        this.floatSpeed = floatSpeed;
+    }
+
+    public void SetDamage(float damage) => this.damage = damage;
+
+    protected override void OnDisable() => flying = false;
+
+    protected override void OnBecameInvisible() => isFloating = false;
+
+    /// <summary>True while the projectile is out of the pool and switched on.</summary>
+    protected bool InPlay => !inPool && entity.activeInHierarchy;
+
+    /// <summary>
+    /// A projectile that left the screen goes back to the pool and out of the live enemy-bullet list
+    /// (only switching it off would leave it unusable, and still counted against the wave's shots).
+    /// </summary>
+    protected void LeaveScreen()
+    {
+        if (!InPlay) return;
+        StopAllCoroutines();
+        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
+        else Pooling.Instance.ReturnBullet(this, 0f);
+    }
 }

@@ -42,22 +42,10 @@ public class UIPlayerInfo : Behaviour
     private static DataKeeper Keeper => DataKeeper.Live;
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(entity);
-    }
+    protected override void Awake() => KeptAliveInstance.Claim(ref instance, this);
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
 
     /// <summary>Start-up: the home screen's play tab, level 1, endless from wave 1, and one more session counted.</summary>
     public void Init()

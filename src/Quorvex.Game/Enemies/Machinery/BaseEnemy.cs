@@ -1,10 +1,69 @@
 namespace Quorvex;
 
-/// <summary>Base of every enemy.</summary>
-public class BaseEnemy : AGameComponent
+/// <summary>
+/// Base of every enemy: its health, the hits it takes by tag while on screen, the hit flash, its death
+/// through the level controller, its behaviour components, floating, its radar zones and its animator.
+/// </summary>
+public partial class BaseEnemy : AGameComponent
 {
+    private const string BulletTag = "Bullet";
+    private const string ShipTag = "Ship";
+    private const string RadaTag = "Rada";
+    private const string FlashName = "Flash";
+
+    public BoxCollider2D boxCollider;
+
+    /// <summary>The body's animator; disabled until the enemy becomes visible.</summary>
+    public Animator animator;
+
     /// <summary>The template name the enemy is pooled under; set by the pools.</summary>
     public string enemyName = "";
+
+    public string bulletName = "EnemyBullet";
+    public float bulletSpeed;
+    public float aimShootSpeedMultiply = 0.75f;
+    public string explodeEffectName = "EnemyExplode";
+    public Dictionary<BehaviorType, EnemyBehavior> behaviors = new();
+    public bool inScreen;
+    public bool isDoingSomething;
+    public EnemyType enemyType;
+    public EnemySlot enemySlot;
+    public int damage;
+    public IHealth health;
+    protected bool isDead;
+    protected bool inAction;
+    public bool inBreakingTime;
+    protected bool moving;
+    public SpriteRenderer flashRenderer;
+    protected bool flashing;
+    public float maxFlashAlpha = 1f;
+    public bool atEndPoint;
+
+    public bool isBobbing;
+    public bool backToZero;
+    public float bobOffset = 0.125f;
+    public float bobSpeed = 0.55f;
+    public bool hitBobbing;
+    public bool hitBobMoveUp = true;
+    public float hitBobMoveSpeed = 4f;
+    public float hitBobMoveOffset = 0.18f;
+    public float lastBobYPosition;
+    public float defaultHitBobSpeed = 3.5f;
+    public float hitBobTimeCheckPoint;
+
+    public bool isFloating;
+    public float floatSpeed = 1f;
+    public float minY;
+    public int goldCarry;
+    public float lastHitTime;
+    public bool behaviorStarted;
+    public List<ZoneEnemy> listZone = new();
+
+    public string ExplodeEffectName => explodeEffectName;
+    public bool IsDead => isDead;
+    public bool InAction => inAction;
+    public bool Moving => moving;
+    public bool isFlashing => flashing;
 
     /// <summary>
     /// One-time preparation of a new instance, run by the pools before its first use and carried over
@@ -12,7 +71,294 @@ public class BaseEnemy : AGameComponent
     /// </summary>
     public virtual void SetPreference()
     {
-        // TODO: record the bottom limit and switch the first child's animator off once the play-area
-        // geometry and the animator exist; until then a new enemy needs no preparation.
+        minY = Static.MinY - 1.5f;
+        if (animator == null && transform.childCount > 0) animator = transform.GetChild(0).GetComponent<Animator>();
+        if (animator != null) animator.enabled = false;
     }
+
+    protected override void Start() => boxCollider = GetComponent<BoxCollider2D>();
+
+    protected override void OnDisable() { }
+
+    /// <summary>Bullets and the ship count only while the enemy is on screen; radar zones always.</summary>
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (inScreen)
+        {
+            if (other.CompareTag(BulletTag))
+            {
+                var bullet = other.GetComponent<Bullet>();
+                if (bullet != null)
+                {
+                    bullet.Hit(this, false);
+                    TakeDamage(bullet.Damage(enemyType));
+                }
+            }
+            else if (other.CompareTag(ShipTag))
+            {
+                var ship = other.GetComponent<ShipController>();
+                if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
+                ship?.ShipHitEnemy();
+            }
+        }
+        if (other.CompareTag(RadaTag))
+        {
+            var zone = other.GetComponent<ZoneEnemy>();
+            if (zone != null && !listZone.Contains(zone)) listZone.Add(zone);
+        }
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (!other.CompareTag(RadaTag)) return;
+        var zone = other.GetComponent<ZoneEnemy>();
+        if (zone != null) listZone.Remove(zone);
+    }
+
+    /// <summary>A wave command; args[0] is the <see cref="ActionType"/>.</summary>
+    public virtual void Action(object[] args) { }
+
+    public virtual void ActionEnd(object[] args)
+    {
+        if (args != null && args.Length > 0 && args[0] is ActionType type && type == ActionType.Dive)
+            this.PostEvent(EventID.DIVE_END, this);
+    }
+
+    /// <summary>The enemy reached its place in the formation; subclasses start their own loops here.</summary>
+    public virtual void StartSelfBehavior() => behaviorStarted = true;
+
+    /// <summary>Flash and hit sound on every hit; the killing hit explodes the enemy and removes it as killed.</summary>
+    public virtual void TakeDamage(float damage)
+    {
+        HitFlash();
+        InGameSound.Instance.MiniBossGetHit();
+        if (health.TakeDamage(damage)) Explode(true);
+    }
+
+    /// <summary>Blows the enemy up without reward; an invulnerable or dead enemy is left alone.</summary>
+    public virtual void EnemyExplode()
+    {
+        if (health.TakeDamage(health.maxHealth)) Explode(false);
+    }
+
+    private void Explode(bool killed)
+    {
+        var pool = Pooling.Instance;
+        var effect = pool.SpawnEnemyExplode(explodeEffectName, transform.position);
+        if (effect != null) pool.ReturnEnemyExplode(effect, 1.5f);
+        GameController.Instance?.RemoveEnemy(this, killed, true);
+    }
+
+    public virtual void HitFlash()
+    {
+        if (health.invulnerable || flashRenderer == null || flashing || !entity.activeInHierarchy) return;
+        SetFlashAlpha(maxFlashAlpha);
+        flashing = true;
+    }
+
+    private void SetFlashAlpha(float alpha)
+    {
+        var c = flashRenderer.color;
+        c.a = alpha;
+        flashRenderer.color = c;
+    }
+
+    public virtual void ResetStat()
+    {
+        if (animator != null) animator.enabled = false;
+        behaviorStarted = false;
+        isDead = false;
+        listZone.Clear();
+        health.invulnerable = false;
+    }
+
+    /// <summary>Set-up from the enemy record for a wave.</summary>
+    public virtual void Init(Enemy enemy, EnemySlot enemySlot)
+    {
+        enemyName = enemy.enemyName;
+        if (animator != null) animator.enabled = false;
+        behaviorStarted = false;
+        isDead = false;
+        enemyType = enemy.enemyType;
+        listZone.Clear();
+        if (enemyType == EnemyType.Creep || enemyType == EnemyType.Elite) FindFlash();
+    }
+
+    private static readonly List<SpriteRenderer> rendererBuffer = new(8);
+
+    private void FindFlash()
+    {
+        rendererBuffer.Clear();
+        entity.GetComponentsInChildren(false, rendererBuffer);
+        flashRenderer = null;
+        for (int i = 0; i < rendererBuffer.Count; i++)
+        {
+            if (rendererBuffer[i].entity.name != FlashName) continue;
+            flashRenderer = rendererBuffer[i];
+            SetFlashAlpha(0f);
+            break;
+        }
+        rendererBuffer.Clear();
+    }
+
+    /// <summary>Health, bullet speed, slot copy and behaviour components from the tables.</summary>
+    public void SetProp(Enemy enemy, MobBehaviorDifficult difficult, EnemySlot es, DifficultScaling difficultScaling)
+    {
+        enemyType = enemy.enemyType;
+        health.SetHealth(enemy.baseHP);
+        health.SetMaxHealth(enemy.baseHP);
+        health.invulnerable = false;
+        atEndPoint = false;
+        goldCarry = 0;
+        bulletSpeed = difficultScaling.bulletSpeed * difficult.bulletSpeed;
+        enemySlot = default;
+        enemySlot.Copy(es);
+        isFloating = false;
+        isDead = false;
+        listZone.Clear();
+        for (int i = 0; i < enemy.behaviors.Count; i++)
+        {
+            var type = enemy.behaviors[i];
+            var component = AddBehavior(type);
+            if (type == BehaviorType.Shoot && component is Attack attack) attack.SetBulletSpeed(bulletSpeed);
+        }
+        SetPropAfter();
+    }
+
+    private EnemyBehavior AddBehavior(BehaviorType type)
+    {
+        if (behaviors.TryGetValue(type, out var existing)) return existing;
+        EnemyBehavior made = type switch
+        {
+            BehaviorType.Dive => entity.AddComponent<Dive>(),
+            BehaviorType.Stalk => entity.AddComponent<Stalk>(),
+            BehaviorType.Shoot => entity.AddComponent<Attack>(),
+            _ => null,
+        };
+        if (made != null) behaviors[type] = made;
+        return made;
+    }
+
+    /// <summary>Set-up of a creep minion released by a boss or a spawner.</summary>
+    public void InitMinion()
+    {
+        enemyType = EnemyType.Creep;
+        FindFlash();
+        AddBehavior(BehaviorType.Shoot);
+        AddBehavior(BehaviorType.Dive);
+    }
+
+    public virtual void SetPropAfter() { }
+
+    /// <summary>Rescales the bullet speed when the wave's difficulty rises.</summary>
+    public virtual void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
+    {
+        bulletSpeed = difficultScaling.bulletSpeed * mobDifficult.bulletSpeed * bulletSpeedMod;
+        if (behaviors.TryGetValue(BehaviorType.Shoot, out var b) && b is Attack attack) attack.SetBulletSpeed(bulletSpeed);
+    }
+
+    public virtual void SetStalkType() { }
+
+    /// <summary>Floating drift and the fading of the hit flash.</summary>
+    protected override void Update()
+    {
+        if (isFloating)
+        {
+            var t = transform;
+            t.position += new Vector3(0f, -1f, 0f) * (floatSpeed * deltaTime);
+            if (t.position.y < minY)
+            {
+                isFloating = false;
+                GameController.Instance?.RemoveEnemy(this, false, true);
+                return;
+            }
+        }
+        if (flashing && flashRenderer != null)
+        {
+            float a = flashRenderer.color.a - deltaTime * 10f * maxFlashAlpha;
+            if (a <= 0.01f)
+            {
+                a = 0f;
+                flashing = false;
+            }
+            SetFlashAlpha(a);
+        }
+    }
+
+    protected override void OnBecameVisible()
+    {
+        if (animator != null) animator.enabled = true;
+        inScreen = true;
+    }
+
+    protected override void OnBecameInvisible() => inScreen = false;
+
+    /// <summary>The enemy leaves play: bobbing, flash, tweens and routines stop; its radar zones hear of it while on screen.</summary>
+    public virtual void Die(bool killed)
+    {
+        isBobbing = false;
+        backToZero = true;
+        if (flashRenderer != null) SetFlashAlpha(0f);
+        flashing = false;
+        isFloating = false;
+        transform.localRotation = Quaternion.identity;
+        behaviorStarted = false;
+        isDead = true;
+        transform.KillTweens();
+        StopAllCoroutines();
+        atEndPoint = true;
+        inAction = false;
+        inBreakingTime = true;
+        if (listZone.Count > 0)
+        {
+            if (inScreen)
+            {
+                Vector3 p = transform.position;
+                for (int i = 0; i < listZone.Count; i++)
+                {
+                    var zone = listZone[i];
+                    if (zone != null && zone.entity.activeInHierarchy) zone.EnemyInZoneDie(p);
+                }
+            }
+            listZone.Clear();
+        }
+    }
+
+    /// <summary>Every behaviour component is free and no formation move holds the enemy.</summary>
+    public virtual bool isFree
+    {
+        get
+        {
+            foreach (var pair in behaviors)
+                if (!pair.Value.isFree()) return false;
+            return !isDoingSomething;
+        }
+    }
+
+    /// <summary>Starts the walk along a copy of the slot's path.</summary>
+    public virtual void Spawn(EnemySlot enemySlot, float speedModifier)
+    {
+        var copy = default(EnemySlot);
+        copy.Copy(enemySlot);
+        StartCoroutine(PlayEnemyPath(copy, speedModifier));
+    }
+
+    /// <summary>Health for an enemy spawned outside a formation.</summary>
+    public virtual void SetMiniProp(float health)
+    {
+        this.health.SetHealth(health);
+        this.health.SetMaxHealth(health);
+        atEndPoint = false;
+        goldCarry = 0;
+        isFloating = false;
+        isDead = false;
+    }
+
+    public void Floating(float floatSpeed)
+    {
+        this.floatSpeed = floatSpeed;
+        isFloating = true;
+    }
+
+    public void LookAt() { }
 }

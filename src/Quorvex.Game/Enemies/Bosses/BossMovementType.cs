@@ -1,0 +1,9 @@
+namespace Quorvex;
+
+public enum BossMovementType
+{
+    Teleport = 0,
+    Swing = 1,
+    MoveToMiddle = 2,
+    SwingBoss = 3,
+}

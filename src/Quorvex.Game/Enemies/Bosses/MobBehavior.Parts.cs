@@ -1,0 +1,101 @@
+using System.Collections;
+
+namespace Quorvex;
+
+// Moving, turning and firing the boss's parts, keeping track of which parts are still in motion.
+public partial class MobBehavior
+{
+    /// <summary>The named level path moved so that it starts at the object.</summary>
+    public Vector3[] PathFromOriginalPath(string pathName, Transform objTransform)
+    {
+        var source = GameData.Instance.paths[pathName].path;
+        var result = new Vector3[source.Length];
+        Vector3 p = objTransform.position;
+        if (result.Length == 0) return result;
+        result[0] = p;
+        for (int i = 1; i < source.Length; i++) result[i] = p - source[0] + source[i];
+        return result;
+    }
+
+    public void MoveObject(Transform objTransform, Vector3[] path, float duration, Action onMoveFinish) =>
+        MoveObject(objTransform, path, duration, PathType.CatmullRom, Ease.OutQuad, onMoveFinish);
+
+    /// <summary>A world-space path move of a part; its id stays listed until the move completes.</summary>
+    public void MoveObject(Transform objTransform, Vector3[] path, float duration, PathType pathType, Ease ease, Action onMoveFinish)
+    {
+        int id = objTransform.GetInstanceID();
+        movingObjects.Add(id);
+        if (path.Length > 0) objTransform.position = path[0];
+        objTransform.TweenPath(path, duration, pathType).SetEase(ease).OnComplete(() => MoveDone(id, onMoveFinish));
+    }
+
+    public void MoveObjectLocal(Transform objTransform, Vector3[] path, float duration, Action onMoveFinish) =>
+        MoveObjectLocal(objTransform, path, duration, PathType.CatmullRom, Ease.OutQuad, onMoveFinish);
+
+    public void MoveObjectLocal(Transform objTransform, Vector3[] path, float duration, PathType pathType, Ease ease, Action onMoveFinish)
+    {
+        int id = objTransform.GetInstanceID();
+        movingObjects.Add(id);
+        if (path.Length > 0) objTransform.localPosition = path[0];
+        objTransform.TweenLocalPath(path, duration, pathType).SetEase(ease).OnComplete(() => MoveDone(id, onMoveFinish));
+    }
+
+    private void MoveDone(int id, Action onMoveFinish)
+    {
+        movingObjects.Remove(id);
+        onMoveFinish?.Invoke();
+    }
+
+    public bool IsObjectMoving(int id) => movingObjects.Contains(id);
+
+    /// <summary>Turns the part so that its down side points at the hour of a clock face.</summary>
+    public void Rotate(Transform objTransform, int hour, float duration, Action actionOnFinish) =>
+        RotateTo(objTransform, -(30f * hour - 180f), duration, actionOnFinish);
+
+    /// <summary>Turns the part by the angle; a positive angle turns clockwise.</summary>
+    public void Rotate(Transform objTransform, float degree, float duration, Action actionOnFinish) =>
+        RotateTo(objTransform, objTransform.eulerAngles.z - degree, duration, actionOnFinish);
+
+    public void Rotate(Transform objTransform, bool clockwise, float degree, float duration, Action actionOnFinish) =>
+        Rotate(objTransform, clockwise ? degree : -degree, duration, actionOnFinish);
+
+    private void RotateTo(Transform objTransform, float z, float duration, Action actionOnFinish)
+    {
+        int id = objTransform.GetInstanceID();
+        rotatingObjects.Add(id);
+        objTransform.TweenRotation(new Vector3(0f, 0f, z), duration, RotateMode.Fast).OnComplete(() =>
+        {
+            rotatingObjects.Remove(id);
+            actionOnFinish?.Invoke();
+        });
+    }
+
+    /// <summary>Turns the part by the signed angle from its up axis to the direction, plus the offset.</summary>
+    public void RotateToCoordinate(Transform objTransform, Vector2 desDiretion, float offset, float duration, Action actionOnFinish)
+    {
+        Vector2 u = objTransform.up;
+        float lengths = u.magnitude * desDiretion.magnitude;
+        float a = lengths < 1e-15f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(u, desDiretion) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
+        float c = u.y * desDiretion.x - u.x * desDiretion.y;
+        Rotate(objTransform, (c > 0f ? -a : a) + offset, duration, actionOnFinish);
+    }
+
+    public bool IsObjectRotating(int id) => rotatingObjects.Contains(id);
+
+    /// <summary>The object's position in percent of the play area's half extents.</summary>
+    public Vector2 GetObjCoordinate(Transform objTransform)
+    {
+        Vector3 p = objTransform.position;
+        return new Vector2(p.x / maxX * 100f, p.y / maxY * 100f);
+    }
+
+    /// <summary>Fires the named gun and waits until it stops shooting.</summary>
+    public IEnumerator Shoot(string gunName, float countDown)
+    {
+        var gun = guns[gunName];
+        gun.Shot();
+        while (gun.isShooting) yield return null;
+    }
+
+    public bool GunIsShooting(string gunName) => guns[gunName].isShooting;
+}

@@ -1,0 +1,330 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+
+namespace Quorvex;
+
+/// <summary>
+/// The phase machine of a boss: phases in fight order, phase damage from the hit boxes, phase changes,
+/// the pause of the power-up countdown between phases and the death show. Each boss's subclass supplies
+/// the attacks of its phases.
+/// </summary>
+public partial class MobBehavior : Behaviour
+{
+    public bool dead;
+    public Animator animator;
+    public Transform myTransform;
+    public BossMovement bossMovement;
+    public Dictionary<string, BossHitBox> hitboxes = new();
+    public Dictionary<string, ShotPattern> guns = new();
+    public List<MobPhase> phases = new();
+    public MobPhase currentPhase;
+    public int currentPhaseIndex;
+    public float maxX;
+    public float maxY;
+    public BaseEnemy baseEnemy;
+    public string bossExplodeDie1 = "BossExplode_Die1";
+    public string bossExplodeDie2 = "BossExplode_Die2";
+    public string bossExplodeObject = "BossExplode_Object";
+    public string bossExplodePhase = "BossExplode_Phase";
+    public Entity[] hardModeParts;
+    public bool isHard;
+    public bool isResetAnim;
+    public List<int> movingObjects = new();
+    public List<int> rotatingObjects = new();
+
+    /// <summary>The parking place of a dead boss, above the screen.</summary>
+    public static readonly Vector3 parkPosition = new(0f, 15f, 0f);
+
+    /// <summary>The "boss_name" of the scaling row a boss without its own row uses.</summary>
+    public const string DefaultScalingRow = "default";
+
+    private static readonly WaitForSeconds introBar = new(1.8f);
+    private static readonly WaitForSeconds introReady = new(1f);
+    private static readonly WaitForSeconds deathFirstBlast = new(0.55f);
+    private static readonly WaitForSeconds deathRumble = new(3.85f);
+
+    public bool Dead => dead;
+    public int CurrentPhaseIndex => currentPhaseIndex;
+
+    private readonly List<BossHitBox> hitBoxBuffer = new();
+    private readonly List<ShotPattern> gunBuffer = new();
+
+    protected override void Awake()
+    {
+        myTransform = transform;
+        animator = entity.GetComponentInChildren<Animator>();
+        baseEnemy = GetComponent<BaseEnemy>();
+        bossMovement = GetComponent<BossMovement>();
+        var pool = Pooling.Instance;
+        pool.PreInitEnemyExplode(bossExplodeDie1, 1);
+        pool.PreInitEnemyExplode(bossExplodeDie2, 1);
+        pool.PreInitEnemyExplode(bossExplodeObject, 1);
+        pool.PreInitEnemyExplode(bossExplodePhase, 1);
+    }
+
+    /// <summary>Registers the hit boxes and guns below the boss by their object names.</summary>
+    protected override void Start()
+    {
+        hitBoxBuffer.Clear();
+        entity.GetComponentsInChildren(false, hitBoxBuffer);
+        for (int i = 0; i < hitBoxBuffer.Count; i++) hitboxes[hitBoxBuffer[i].entity.name] = hitBoxBuffer[i];
+        hitBoxBuffer.Clear();
+        var controller = GetComponent<ShotController>();
+        gunBuffer.Clear();
+        entity.GetComponentsInChildren(false, gunBuffer);
+        for (int i = 0; i < gunBuffer.Count; i++)
+        {
+            if (controller != null) gunBuffer[i].SetShotController(controller);
+            guns[gunBuffer[i].entity.name] = gunBuffer[i];
+        }
+        gunBuffer.Clear();
+        maxX = Static.MaxX;
+        maxY = Static.MaxY;
+        movingObjects.Clear();
+        rotatingObjects.Clear();
+        isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
+    }
+
+    protected override void OnEnable()
+    {
+        for (int i = 0; i < phases.Count; i++) phases[i].DisableAllDamagedPart();
+    }
+
+    /// <summary>Arms every hit box, clears the death flag and hides the hard-mode parts.</summary>
+    public virtual void SpawnBoss()
+    {
+        hitBoxBuffer.Clear();
+        entity.GetComponentsInChildren(false, hitBoxBuffer);
+        for (int i = 0; i < hitBoxBuffer.Count; i++) hitBoxBuffer[i].Init(this);
+        hitBoxBuffer.Clear();
+        dead = false;
+        if (hardModeParts == null) hardModeParts = FindInvisibleParts();
+        int invisible = LayerMask.NameToLayer("Invisible");
+        if (invisible < 0) return;
+        for (int i = 0; i < hardModeParts.Length; i++)
+            if (hardModeParts[i] != null) hardModeParts[i].layer = invisible;
+    }
+
+    private Entity[] FindInvisibleParts()
+    {
+        var all = Entity.FindGameObjectsWithTag("Invisible");
+        var found = new List<Entity>();
+        for (int i = 0; i < all.Length; i++)
+            if (all[i].transform.IsChildOf(myTransform)) found.Add(all[i]);
+        return found.ToArray();
+    }
+
+    /// <summary>Sets the boss's attack values from its "bossscaling" row; each boss overrides it.</summary>
+    public virtual void SetBossScaling(DifficultScaling difficultScaling, float myDifficult) { }
+
+    public virtual void StartBehavior()
+    {
+        this.PostEvent(EventID.BOSS_ENTERED);
+        dead = false;
+        currentPhaseIndex = 0;
+        currentPhase = phases.Count > 0 ? phases[0] : null;
+        StartNewPhase();
+    }
+
+    /// <summary>Starts the attack routine of <see cref="currentPhaseIndex"/>; each boss overrides it.</summary>
+    public virtual void StartNewPhase() { }
+
+    /// <summary>The phase's fight begins: its boxes arm, the power-up countdown runs and the ship shoots.</summary>
+    public virtual void StartPhase()
+    {
+        StartCoroutine(EnableHitBox(0f));
+        GameController.Instance?.StopPowerUpCoolDown(false);
+        var ship = GameController.Instance != null ? GameController.Instance.playerShip : null;
+        if (ship != null) ship.ShipShoot();
+    }
+
+    /// <summary>Arms the phase's boxes invulnerable with the phase's health, and makes them vulnerable after the delay.</summary>
+    public IEnumerator EnableHitBox(float invulnerableDelay)
+    {
+        var phase = currentPhase;
+        if (phase == null) yield break;
+        for (int i = 0; i < phase.hitBoxNames.Count; i++)
+            if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.Init(this);
+        float delay = phase.invulnerableHitBoxDelay;
+        if (invulnerableDelay > 0f)
+        {
+            delay = invulnerableDelay;
+            phase.invulnerableHitBoxDelay = invulnerableDelay;
+        }
+        float max = baseEnemy != null ? baseEnemy.health.MaxHealth : 0f;
+        phase.SetPhaseHealth(max * phase.phaseHealthPercento / 100f);
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        for (int i = 0; i < phase.hitBoxNames.Count; i++)
+            if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.invulnerable = false;
+    }
+
+    /// <summary>Damage from a vulnerable hit box: the boss's health and the phase's; a used-up phase ends.</summary>
+    public virtual void TakeDamage(float damage)
+    {
+        if (currentPhase == null || dead) return;
+        if (baseEnemy != null) baseEnemy.health.TakeDamage(damage);
+        currentPhase.TakeDamage(damage);
+        if (!currentPhase.IsPhaseOver) return;
+        var ended = currentPhase;
+        for (int i = 0; i < ended.hitBoxNames.Count; i++)
+            if (hitboxes.TryGetValue(ended.hitBoxNames[i], out var box)) box.HitBoxExplode();
+        currentPhaseIndex++;
+        PhaseEnd();
+        if (currentPhaseIndex < phases.Count)
+        {
+            currentPhase = phases[currentPhaseIndex];
+            StartNewPhase();
+        }
+        else
+        {
+            BossDie();
+        }
+    }
+
+    public virtual void PhaseEnd()
+    {
+        baseEnemy?.ExitActionLoop();
+        GameController.Instance?.StopPowerUpCoolDown(true);
+    }
+
+    /// <summary>Shows the damage of the current phase's parts.</summary>
+    public virtual void HitBoxBroken(Transform damagedPart, BossHitBox hitBox)
+    {
+        if (currentPhase == null) return;
+        var parts = currentPhase.damagedParts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var list = parts[i].damaged;
+            if (list == null) continue;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] != null) list[k].SetActive(true);
+        }
+    }
+
+    /// <summary>The boss is beaten: guns stop, the bullets clear and the death show starts.</summary>
+    public virtual void BossDie()
+    {
+        foreach (var pair in guns) pair.Value.StopShot();
+        var gc = GameController.Instance;
+        if (gc != null)
+        {
+            gc.waveTiming = false;
+            if (gc.IsLastWave && gc.playerShip != null)
+            {
+                gc.playerShip.ShipStopShooting();
+                gc.playerShip.invulnerable = true;
+                gc.playerShip.DisableAllHitBox();
+            }
+        }
+        dead = true;
+        StartCoroutine(DeadAnimation());
+        gc?.ClearAllEnemyBullet();
+    }
+
+    /// <summary>The death show: blasts and shakes, the gold, then the boss leaves play.</summary>
+    public virtual IEnumerator DeadAnimation()
+    {
+        bossMovement?.StopMovement();
+        baseEnemy?.PlayAnimationState(AnimatorState.Dead);
+        CameraShake.Instance?.Shake(4.4f, 0.1f);
+        PlayExplosion(bossExplodeDie1);
+        yield return deathFirstBlast;
+        InGameSound.Instance.BossExplodeDead();
+        yield return deathRumble;
+        CameraShake.Instance?.Shake(1f, 0.2f);
+        var pool = Pooling.Instance;
+        var blast = pool.SpawnEnemyExplode(bossExplodeDie2, myTransform.position);
+        float duration = PlayAndMeasure(blast);
+        var gc = GameController.Instance;
+        if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
+        myTransform.position = parkPosition;
+        if (isResetAnim)
+        {
+            yield return null;
+            animator?.SetTrigger("Reset");
+        }
+        if (blast != null) pool.ReturnEnemyExplode(blast, duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
+    }
+
+    /// <summary>Plays a pooled explosion at the boss and hands it back after its particle duration.</summary>
+    private void PlayExplosion(string name)
+    {
+        var pool = Pooling.Instance;
+        var blast = pool.SpawnEnemyExplode(name, myTransform.position);
+        if (blast != null) pool.ReturnEnemyExplode(blast, PlayAndMeasure(blast));
+    }
+
+    private static float PlayAndMeasure(Transform effect)
+    {
+        if (effect == null) return 0f;
+        var particles = effect.GetComponent<ParticleSystem>();
+        if (particles == null) return 0f;
+        particles.Play();
+        return particles.duration;
+    }
+
+    /// <summary>Fills the boss bar, tells the level the boss is ready and gives the player a second.</summary>
+    public IEnumerator PlayIntro()
+    {
+        yield return introBar;
+        this.PostEvent(EventID.BOSS_READY);
+        yield return introReady;
+    }
+
+    public void ActiveInvulnerableHitBox(string hitBoxName)
+    {
+        if (hitboxes.TryGetValue(hitBoxName, out var box)) box.Init(this);
+    }
+
+    public void SetHitBoxInVulnerable(string hitBoxName, bool invulnerable)
+    {
+        if (hitboxes.TryGetValue(hitBoxName, out var box)) box.invulnerable = invulnerable;
+    }
+
+    public void SpawnExplodePhase() => PlayExplosion(bossExplodePhase);
+
+    public void ShowInvisiblePart()
+    {
+        if (hardModeParts == null) return;
+        int layer = LayerMask.NameToLayer("Default");
+        for (int i = 0; i < hardModeParts.Length; i++)
+            if (hardModeParts[i] != null) hardModeParts[i].layer = layer;
+    }
+
+    public virtual void DropEventItem(Vector3 position) { }
+
+    /// <summary>
+    /// The boss's "bossscaling" row by name. A boss without a row gets the table's default row (named
+    /// "default", else the first row) and the gap is logged.
+    /// </summary>
+    public static JsonObject GetBossScalingRow(string bossName) =>
+        GetBossScalingRow(GameData.Instance != null ? GameData.Instance.bossScaling : null, bossName);
+
+    /// <summary>The row of that boss in the given scaling table, or the table's default row.</summary>
+    public static JsonObject GetBossScalingRow(JsonArray table, string bossName)
+    {
+        if (table == null || table.Count == 0)
+        {
+            Debug.LogWarning("bossscaling: no rows; " + bossName + " keeps its template values");
+            return new JsonObject();
+        }
+        JsonObject defaultRow = null, firstRow = null;
+        for (int i = 0; i < table.Count; i++)
+        {
+            if (table[i] is not JsonObject row) continue;
+            string name = TableJson.Text(row, "boss_name");
+            if (name == bossName) return row;
+            firstRow ??= row;
+            if (name == DefaultScalingRow) defaultRow ??= row;
+        }
+        Debug.LogWarning("bossscaling: no row for " + bossName + "; using the default row");
+        return defaultRow ?? firstRow ?? new JsonObject();
+    }
+
+    /// <summary>A stat of a scaling row at the clamped difficulty: linear between its "_min" and "_max" values.</summary>
+    public static float ScaledStat(JsonObject row, string stat, DifficultScaling scaling, float myDifficult) =>
+        Static.DifficultStatCalculate(myDifficult, scaling.minBossDifficult, scaling.maxBossDifficult,
+            TableJson.Float(row, stat + "_min"), TableJson.Float(row, stat + "_max"));
+}

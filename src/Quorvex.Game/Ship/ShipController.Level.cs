@@ -1,0 +1,336 @@
+using System.Collections;
+
+namespace Quorvex;
+
+// The ship's life in a level: entry flight, hits, death, revive and the victory exit.
+public partial class ShipController
+{
+    private const string EnemyBulletName = "EnemyBullet";
+    private const string EnemyBulletSlowName = "EnemyBulletSlow";
+
+    private static readonly WaitForSeconds deathDelay = new(0.75f);
+    private static readonly WaitForSecondsRealtime exitWait = new(0.8f);
+    private static readonly WaitForSecondsRealtime flyOutWait = new(1.25f);
+    private static readonly WaitForSecondsRealtime droneOutWait = new(0.95f);
+
+    /// <summary>The ship's place while the victory exit glides in.</summary>
+    public static readonly Vector3 exitPosition = new(0f, -1f, 0f);
+
+    private WaitUntil waitAlive;
+
+    // One victory exit at a time: a win with the ship dead revives it, and that revive would start a second.
+    private bool exiting;
+    private WaitUntil waitNoEnemies;
+
+    /// <summary>Builds the roguelite ship's health and shield.</summary>
+    public void InitRogueShip()
+    {
+        isRogueLiteMode = true;
+        if (rogueShipHealth == null) rogueShipHealth = GetComponent<RogueliteShipHealth>() ?? entity.AddComponent<RogueliteShipHealth>();
+        if (rogueShipShield == null) rogueShipShield = GetComponent<RogueliteShipShield>() ?? entity.AddComponent<RogueliteShipShield>();
+        rogueShipHealth.InitHealth(40);
+        rogueShipShield.InitShield(10);
+    }
+
+    /// <summary>Shows the flying model and plays its entry clip; the level starts when it is done.</summary>
+    public void PlayFlyIn()
+    {
+        if (currentShip == null) return;
+        currentShip.entity.SetActive(true);
+        currentShip.PlayFlyinAnimation();
+    }
+
+    /// <summary>The entry flight: drones, the clip's length, then the ship becomes vulnerable, shoots and the level starts.</summary>
+    public IEnumerator FlyInDone(float time)
+    {
+        shipAbilities?.InitDrone();
+        shipOut = false;
+        yield return new WaitForSeconds(time);
+        shipAbilities?.SpawnDrone();
+        shipOut = false;
+        InGameSound.Instance.PlayShipEngine(0.1f, false);
+        var gc = GameController.Instance;
+        if (gc != null && gc.ShowTutorial)
+        {
+            this.PostEvent(EventID.ShipInPosition);
+            yield break;
+        }
+        invulnerable = false;
+        ShipRefresh();
+        ShipShoot();
+        gc?.StartLevel();
+        this.PostEvent(EventID.SHIP_IN);
+        this.PostEvent(EventID.SHIP_READY);
+        UseBooster();
+    }
+
+    /// <summary>The end of an entry made elsewhere: vulnerable, refreshed and shooting, without starting the level.</summary>
+    public void FlyinDoneDone()
+    {
+        shipAbilities?.SpawnDrone();
+        shipOut = false;
+        InGameSound.Instance.PlayShipEngine(0.1f, false);
+        invulnerable = false;
+        ShipRefresh();
+        ShipShoot();
+        this.PostEvent(EventID.SHIP_IN);
+        this.PostEvent(EventID.SHIP_READY);
+        UseBooster();
+    }
+
+    /// <summary>The tutorial's start: as the end of an entry, without boosters.</summary>
+    public void ShipTutStart()
+    {
+        shipAbilities?.SpawnDrone();
+        shipOut = false;
+        InGameSound.Instance.PlayShipEngine(0.1f, false);
+        invulnerable = false;
+        ShipRefresh();
+        ShipShoot();
+        this.PostEvent(EventID.SHIP_IN);
+        this.PostEvent(EventID.SHIP_READY);
+    }
+
+    /// <summary>The tutorial shows the ship and makes it vulnerable.</summary>
+    public void ActiveTutShip()
+    {
+        if (currentShip != null) currentShip.entity.SetActive(true);
+        invulnerable = false;
+    }
+
+    /// <summary>The boosters bought for the level, applied one after the other (none in the ship test and duels).</summary>
+    public void UseBooster()
+    {
+        var gc = GameController.Instance;
+        var mode = gc != null ? gc.GameMode : GameMode.CAMPAIGN;
+        if (mode == GameMode.TESTSHIP || mode == GameMode.PVP) return;
+        if (GunBooster || OverloadBooster || ShieldBooster) StartCoroutine(ApplyBooster());
+    }
+
+    private static bool Booster(BOOSTER_TYPE a, BOOSTER_TYPE b)
+    {
+        var info = UIPlayerInfo.Instance;
+        return info != null && (info.IsBoosterActive(a) || info.IsBoosterActive(b));
+    }
+
+    private static bool GunBooster => Booster(BOOSTER_TYPE.GUN, BOOSTER_TYPE.QUICK_GUN);
+    private static bool OverloadBooster => Booster(BOOSTER_TYPE.OVERLOAD, BOOSTER_TYPE.QUICK_OVERLOAD);
+    private static bool ShieldBooster => Booster(BOOSTER_TYPE.SHIELD, BOOSTER_TYPE.QUICK_SHIELD);
+
+    /// <summary>Gun first (a second level 0.5 s later on a first life), then overload and shield 0.5 s apart.</summary>
+    public IEnumerator ApplyBooster()
+    {
+        if (GunBooster)
+        {
+            shipAbilities?.PowerUpGunupgrade();
+            var gc = GameController.Instance;
+            if (gc == null || gc.deadTimes == 0)
+            {
+                yield return halfSecond;
+                shipAbilities?.PowerUpGunupgrade();
+            }
+        }
+        if (OverloadBooster)
+        {
+            yield return halfSecond;
+            shipAbilities?.OverLoad(true);
+        }
+        if (ShieldBooster)
+        {
+            yield return halfSecond;
+            shipAbilities?.ShieldUp(false, true);
+        }
+    }
+
+    /// <summary>A bonus choice of the endless mode, applied at once.</summary>
+    public void UseBoosterInstancely(BOOSTER_TYPE type)
+    {
+        if (shipAbilities == null) return;
+        switch (type)
+        {
+            case BOOSTER_TYPE.SHIELD: shipAbilities.ShieldUp(false, false); break;
+            case BOOSTER_TYPE.OVERLOAD: shipAbilities.OverLoad(false); break;
+            case BOOSTER_TYPE.GUN: shipAbilities.PowerUpGunupgrade(); break;
+        }
+    }
+
+    public void StartShip()
+    {
+        invulnerable = false;
+        ShipRefresh();
+        ShipShoot();
+        this.PostEvent(EventID.SHIP_IN);
+    }
+
+    public void ShipRefresh()
+    {
+        moveAble = true;
+        shipMoving = true;
+        isDead = false;
+        shipContainer.entity.SetActive(true);
+        shipAbilities?.ShipRefresh();
+        if (boxCollider != null) boxCollider.enabled = true;
+    }
+
+    public void DisableAllHitBox()
+    {
+        if (boxCollider != null) boxCollider.enabled = false;
+    }
+
+    /// <summary>Only colliders tagged "Bullet" hit the ship; the bullet ends even when the hit is ignored.</summary>
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag("Bullet")) return;
+        var bullet = other.GetComponent<Bullet>();
+        if (bullet == null) return;
+        string n = bullet.entity.name;
+        bool normal = n == EnemyBulletSlowName || n == EnemyBulletName;
+        ShipHitBullet(bullet.Damage(EnemyType.Creep), normal);
+        bullet.Hit(null, false);
+    }
+
+    /// <summary>A hit by an enemy projectile or beam; the damage only matters in the roguelite mode, which asks the level.</summary>
+    public void ShipHitBullet(float damage, bool isNormalEnemy) => TakeHit(isNormalEnemy);
+
+    /// <summary>A contact with an enemy body or a damaging enemy part.</summary>
+    public void ShipHitEnemy() => TakeHit(false);
+
+    private void TakeHit(bool normal)
+    {
+        var gc = GameController.Instance;
+        if ((gc != null && gc.pausing) || invulnerable || isDead || skillActivating) return;
+        if (isRogueLiteMode)
+        {
+            float now = Time.time;
+            if (now - lastHitTime < 0.1f) return;
+            lastHitTime = now;
+            float d = gc != null ? gc.GetDamage(normal) : 1f;
+            float rest = rogueShipShield != null ? rogueShipShield.ShieldHit(d) : d;
+            if (rest > 0f && rogueShipHealth != null && rogueShipHealth.HealthHit(rest) <= 0f) StartCoroutine(ShipDie());
+            return;
+        }
+        if (shipAbilities != null && shipAbilities.shielding)
+        {
+            shipAbilities.ShieldHit();
+            return;
+        }
+        StartCoroutine(ShipDie());
+    }
+
+    /// <summary>The death sequence: everything stops, the ship explodes and hides, and the level decides 0.75 s later.</summary>
+    public IEnumerator ShipDie()
+    {
+        moveAble = false;
+        shipMoving = false;
+        for (int i = 0; i < shipInUseds.Count; i++) shipInUseds[i].ShipDie();
+        if (shipExplode != null) shipExplode.Play();
+        InGameSound.Instance.ShipExplode();
+        isDead = true;
+        CancelInvoke();
+        shipAbilities?.ShipDie();
+        shipContainer.entity.SetActive(false);
+        if (boxCollider != null) boxCollider.enabled = false;
+        shipAbilities?.DroneDie();
+        DeactiveSkill();
+        this.PostEvent(EventID.SHIP_DIE, currentShip != null ? currentShip.entity.name : "");
+        yield return deathDelay;
+        GameController.Instance?.GameLose();
+    }
+
+    /// <summary>Ends the active skill on the ship and its model.</summary>
+    public void DeactiveSkill()
+    {
+        skillActivating = false;
+        if (shieldActiveSkill != null) shieldActiveSkill.SetActive(false);
+        if (currentShip != null) currentShip.DeactiveSkill();
+    }
+
+    /// <summary>Brings the ship back from below the screen, invulnerable until 1.5 s after it reached its place.</summary>
+    public void Revive()
+    {
+        invulnerable = true;
+        shipContainer.entity.SetActive(true);
+        moveAble = false;
+        shipMoving = false;
+        mytransform.position = startPosition;
+        bool gainShield = shipAbilities != null && shipAbilities.gainShieldOnRevive;
+        if (!gainShield && reviveShield != null) reviveShield.SetActive(true);
+        mytransform.TweenPosition(inScreenPosition, 0.5f).SetEase(Ease.OutQuad).OnComplete(ReviveComplete);
+        var gc = GameController.Instance;
+        if (gc != null && !gc.IsGameEnd && gainShield) shipAbilities.ShieldUp(false, false);
+    }
+
+    private void ReviveComplete()
+    {
+        isDead = false;
+        var gc = GameController.Instance;
+        if (gc != null && gc.IsGameEnd)
+        {
+            if (!exiting) StartCoroutine(ToInfinityAndBeyond());
+        }
+        else
+        {
+            ShipRefresh();
+            this.PostEvent(EventID.SHIP_READY);
+            if (shipShooting) ShipShoot();
+            shipAbilities?.CallWingDrone();
+        }
+        Invoke(nameof(ShipVulnerable), 1.5f);
+        shipAbilities?.SpawnDrone();
+    }
+
+    public void ShipVulnerable()
+    {
+        if (reviveShield != null) reviveShield.SetActive(false);
+        invulnerable = false;
+    }
+
+    public void ReviveWithoutShooting() { }
+
+    /// <summary>The victory exit: alive, no enemy left, guns and power-ups off, a glide to the middle, then out.</summary>
+    public IEnumerator ToInfinityAndBeyond()
+    {
+        if (exiting) yield break;
+        exiting = true;
+        if (isDead)
+        {
+            Revive();
+            waitAlive ??= new WaitUntil(() => !isDead);
+            yield return waitAlive;
+        }
+        var gc = GameController.Instance;
+        if (gc != null && gc.enemies.Count > 0)
+        {
+            waitNoEnemies ??= new WaitUntil(() => GameController.Instance == null || GameController.Instance.enemies.Count == 0);
+            yield return waitNoEnemies;
+            yield return exitWait;
+        }
+        moveAble = false;
+        shipMoving = false;
+        shipOut = true;
+        DeactiveSkill();
+        DisableAllHitBox();
+        ShipStopShooting();
+        if (shipAbilities != null)
+        {
+            shipAbilities.TurnOffShield();
+            shipAbilities.CancelMagnet();
+            shipAbilities.CancelOverload();
+        }
+        currentShip?.PlayFlyOutAnimation();
+        shipAbilities?.WingmanOut();
+        mytransform.TweenPosition(exitPosition, 0.75f).OnComplete(StartFlyOut);
+    }
+
+    private void StartFlyOut() => StartCoroutine(FlyOut());
+
+    /// <summary>The end of the exit: the drones leave, the engine stops and the level is won.</summary>
+    public IEnumerator FlyOut()
+    {
+        yield return flyOutWait;
+        shipAbilities?.DroneFlyOut(15f, 10.5f);
+        yield return droneOutWait;
+        InGameSound.Instance.StopShipEngine();
+        GameController.Instance?.LevelWin();
+    }
+}

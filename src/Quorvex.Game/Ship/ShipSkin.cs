@@ -1,0 +1,6 @@
+namespace Quorvex;
+
+/// <summary>A skin body; its entity is named exactly like its skin.</summary>
+public class ShipSkin : ShipEvolve
+{
+}
