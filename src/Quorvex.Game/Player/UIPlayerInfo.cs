@@ -55,7 +55,14 @@ public class UIPlayerInfo : Behaviour
         CurrentLevelNumber = 1;
         EndlessStartingWave = 1;
         Keeper?.NewSession();
+        AnalyticsManager.FirstSession2Level("c_first_open_game");
     }
+
+    private string ShipNameText(int shipId) => (ShipRow(shipId)?.nameShip ?? (SHIP_NAME)shipId).ToString();
+
+    // TODO: report "popup" when the upgrade screen was opened from the defeat popup; the screens do not
+    // record where the upgrade screen was opened from yet.
+    private void ReportUnlock(int shipId) => AnalyticsManager.UnlockShip(ShipNameText(shipId), "upgrade_screen");
 
     private void Post(EventID id) => EventDispatcher.Instance?.PostEvent(id, null);
 
@@ -204,6 +211,7 @@ public class UIPlayerInfo : Behaviour
         DOUnlockShip(shipId);
         AddShipPiece(shipId, -cost, true);
         Post(EventID.UpdateUI);
+        ReportUnlock(shipId);
         return true;
     }
 
@@ -217,6 +225,7 @@ public class UIPlayerInfo : Behaviour
     {
         DOUnlockShip(shipId);
         Post(EventID.UpdateUI);
+        ReportUnlock(shipId);
         return true;
     }
 
@@ -278,11 +287,18 @@ public class UIPlayerInfo : Behaviour
         var ship = Keeper.GetShipInfo(shipId);
         if (ship == null) return false;
         float cost = GetGoldForLevelUp(shipId);
-        if (!isFree && cost > Keeper.Gold) return false;
+        string name = ShipNameText(shipId);
+        if (!isFree && cost > Keeper.Gold)
+        {
+            AnalyticsManager.UpgradeShip(name, (int)cost, 0, ship.level, ship.level, "gold");
+            return false;
+        }
         if (ship.level >= Formula.GetMaxLevelForEvolve(EvolveCap(shipId))) return false;
         if (!isFree && !AddGold(-cost, true)) return false;
         Keeper.UpgradeShip(shipId);
         Post(EventID.UpdateUI);
+        AnalyticsManager.UpgradeShip(name, isFree ? 0 : (int)cost, 0, ship.level - 1, ship.level, "");
+        AnalyticsManager.ShipLevelUp(name, ship.level);
         return true;
     }
 

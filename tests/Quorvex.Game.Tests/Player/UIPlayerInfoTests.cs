@@ -65,6 +65,10 @@ public sealed class UIPlayerInfoTests : IDisposable
         Assert.Equal((22, 1_000_000 - (int)cost), (ship.level, keeper.Gold));
         Assert.Equal(22, info.GetShipLevel(1));
 
+        var reports = File.ReadAllLines(Path.Combine(Application.persistentDataPath, AnalyticsManager.FileName));
+        Assert.Contains(reports, l => l.Contains("\"not_enough\":\"gold\"") && l.Contains("\"level_before\":20,\"level_after\":20"));
+        Assert.Contains(reports, l => l.Contains("\"level_up\"") && l.Contains("\"level\":22"));
+
         ship.level = 90;
         Assert.False(info.UpgradeShip(0, true));
         Assert.False(info.UpgradeShip(3, true));
