@@ -41,7 +41,7 @@ public class ShipValiant : BaseShip
 
     public override void PreInit()
     {
-        turretAttack = GetComponent<BaseShipAttack>();
+        turretAttack = GetComponent<ValiantRailgunAttack>();
         BuildNames();
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
         gunshotIndexs = new[] { 0 };
@@ -68,6 +68,7 @@ public class ShipValiant : BaseShip
         overloadBulletName = p + "BulletOverload";
         railgunBulletSkillName = p + "RailBulletSkill";
         railGunHitEffectName = p + "RailGun_Hit";
+        turretAttack?.SetBulletName(p);
     }
 
     private void UseBarrelSet(int set)
