@@ -19,8 +19,8 @@ public sealed class ValiantFixture : IDisposable
 
     public ShipValiant Build(int evolve = 1)
     {
-        Level.BuildShip(evolve);
-        Level.Ship.transform.position = new Vector3(0f, -5f, 0f);
+        Level.FlyIn(evolve);
+        Level.Ship.ShipStopShooting();
         Host.Step();
         return Model;
     }
