@@ -328,3 +328,30 @@ dump("Configs/SpinWheel", {"bigWinning": wheel(5000, 10000, 5, 10, 3, ("RANDOM_E
                            "smallWinning": wheel(2500, 5000, 2, 5, 1, ("TRAINING_CARD", 1)),
                            "bigLosing": wheel(3000, 6000, 3, 6, 2, ("FREE_REVIVE", 1)),
                            "smallLosing": wheel(1500, 3000, 1, 3, 1, ("FREE_REVIVE", 1))})
+
+# Level reward tables: the second-star part of every level the level tables hold (campaign 1-12, hard
+# 1-4; the part rotation repeats for more levels). An amount of 0 takes the level kind's default (1 normal, 2 miniboss, 3 boss); boss levels pay
+# the part of a random ship. Hard levels pay twice the default.
+def level_rows(parts, count, amount):
+    return {"listLevelConfig": [{"level": lv, "rwPeice2Star": I[parts[(lv - 1) % len(parts)]], "sumReward": amount(lv)}
+                                for lv in range(1, count + 1)]}
+def level_count(name):
+    return len(json.load(open(f"src/Quorvex.Game/Content/LevelData/{name}.txt")))
+campaign_parts = ["VALIANT_PIECES", "SPITFIRE_PIECES", "REDTAIL_PIECES", "FIZARD_PIECES", "PROXIMO_PIECES", "TEMPEST_PIECES",
+                  "CORVUS_PIECES", "PIECE", "CRYO_PIECES", "SPITFIRE_PIECES", "REDTAIL_PIECES", "FIZARD_PIECES",
+                  "PROXIMO_PIECES", "TEMPEST_PIECES", "CORVUS_PIECES", "PIECE"]
+hard_parts = ["TEMPEST_PIECES", "CORVUS_PIECES", "CRYO_PIECES", "PIECE", "HELIX_PIECES", "HELIOS_PIECES", "CRYO_PIECES", "PIECE"]
+def kind_default(level):
+    return 3 if level % 8 == 0 else 2 if level % 4 == 0 else 1
+dump("Configs/LevelConfig_formula2", level_rows(campaign_parts, level_count("levels"), lambda level: 0))
+dump("Configs/LevelConfigHardMode", level_rows(hard_parts, level_count("hardlevels"), lambda level: 2 * kind_default(level)))
+
+# Daily ladders of the endless and expedition runs: six tiers each, the later tiers worth more.
+dump("Configs/EndlessRewardConfig", {"listEndlessReward": [
+    {"requireWavePassed": w, "reward": I[n], "sumReward": s} for w, n, s in
+    [(5, "GOLD_SMALL_AMOUNT", 1000), (10, "CRYSTAL_SMALL_AMOUNT", 3), (20, "TRAINING_CARD", 2),
+     (30, "GOLD_SMALL_AMOUNT", 3000), (40, "CRYSTAL_SMALL_AMOUNT", 5), (50, "UNIVERSAL_SHIP_PART", 2)]]})
+dump("Configs/ExpeditionReward", {"listExpeditionReward": [
+    {"requireLevelPassed": lv, "reward": I[n], "sumReward": s} for lv, n, s in
+    [(2, "GOLD_SMALL_AMOUNT", 1000), (4, "CRYSTAL_SMALL_AMOUNT", 3), (6, "TRAINING_CARD", 2),
+     (8, "GOLD_SMALL_AMOUNT", 3000), (10, "CRYSTAL_SMALL_AMOUNT", 5), (12, "UNIVERSAL_DRONE_PART", 2)]]})
