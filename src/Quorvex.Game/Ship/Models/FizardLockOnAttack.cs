@@ -142,7 +142,8 @@ public class FizardLockOnAttack : VariantShipAttack
     public IEnumerator ShootLockOnRange()
     {
         if (reddot != null) reddot.DotReady(false, true);
-        var enemy = EnemyTargeting.NearestOnScreen(transform.position);
+        var nearest = GameController.instance != null ? GameController.instance.EnemyNearestToObject(transform) : null;
+        var enemy = nearest != null ? nearest.GetComponent<BaseEnemy>() : null;
         if (enemy == null)
         {
             missileShooting = false;

@@ -124,9 +124,9 @@ public class GuidedMissile : Bullet
 
     private void Retarget()
     {
-        Vector3 from = guide != null ? guide.transform.position : Transform.position;
-        var enemy = EnemyTargeting.NearestOnScreen(from);
-        if (enemy != null) StartCoroutine(SeekingTarget(enemy.transform));
+        var gc = GameController.instance;
+        var enemy = gc != null ? gc.EnemyNearestToObject(guide != null ? guide.transform : Transform) : null;
+        if (enemy != null) StartCoroutine(SeekingTarget(enemy));
         else youCanNowHitTheWallAndDie = true;
     }
 

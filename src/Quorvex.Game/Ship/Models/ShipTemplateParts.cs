@@ -45,6 +45,7 @@ public static class ShipTemplateParts
         for (int i = 0; i < turretGuns; i++) points[i] = Child(turret, "TurretGun" + i, new Vector3((i - (turretGuns - 1) * 0.5f) * 0.5f, 0.3f, 0f));
         e.AddComponent<SpriteRenderer>().spriteName = sprite;
         e.AddComponent<Animator>();
+        e.AddComponent<ShipOutAnimationEvent>();
         var body = e.AddComponent<T>();
         body.evolveNumber = evolve;
         body.additionalBulletName = suffix;

@@ -133,13 +133,13 @@ public class ValiantRailgunAttack : VariantShipAttack
     public void ShootRailGun(float damage)
     {
         Transform aimFrom = turret != null ? turret : transform;
-        var enemy = EnemyTargeting.NearestOnScreen(transform.position);
-        var target = enemy != null ? enemy.transform : null;
+        var target = GameController.instance != null ? GameController.instance.EnemyNearestToObject(transform) : null;
         Vector3 aim = target != null ? target.position - aimFrom.position : Vector3.up;
         if (aim.x * aim.x + aim.y * aim.y > 0f)
             aimFrom.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(aim.y, aim.x) * Mathf.Rad2Deg - 90f);
         float range = railGunRangeReduced ? rangeRailGun : 2f * Static.MaxY + 3f;
         float moveTime = range / bulletSpeed;
+        InGameSound.Instance?.ValiantSuperTurretShot();
         var pool = Pooling.Instance;
         for (int i = 0; i < guns.Length; i++)
         {
