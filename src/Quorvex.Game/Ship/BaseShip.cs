@@ -5,7 +5,7 @@ namespace Quorvex;
 /// the turret timers, every damage and interval multiplier, the active skill's state and the entry and
 /// exit triggers. Models fire through the protected hooks.
 /// </summary>
-public class BaseShip : AGameComponent
+public partial class BaseShip : AGameComponent
 {
     /// <summary>The first evolve step at which models enable their sub-turret attack.</summary>
     public const int subTurretEvolve = 4;
@@ -495,6 +495,16 @@ public class BaseShip : AGameComponent
         subTurretAttack?.SetAttackDamage(a * subTurretDamageMultiply);
         turretDamage = a * turretBaseDamage * turretDamageMultiply;
         subTurretDamage = a * subTurretBaseDamage * subTurretDamageMultiply;
+    }
+
+    /// <summary>A wingman copy fires faster and its turret attacks hit harder by the multiplier.</summary>
+    public void SetWingmanAttackSpeed(float multiplier)
+    {
+        currentAttackSpeed = attackSpeed / multiplier;
+        turretAttack?.SetAttackDamage(multiplier);
+        subTurretAttack?.SetAttackDamage(multiplier);
+        currentTurretAttackSpeed = turretAttackSpeed / (turretWeaponVariantFireRate * multiplier);
+        currentSubTurretAttackSpeed = subTurretAttackSpeed / (subTurretWeaponVariantFireRate * multiplier);
     }
 
     public void SetDamageBuff(float buff)
