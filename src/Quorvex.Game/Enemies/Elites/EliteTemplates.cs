@@ -9,6 +9,7 @@ public static class EliteTemplates
     {
         EnemyBulletTemplates.SetUpLayers();
         templates.Register(Folder + "Shooter", MakeShooter);
+        templates.Register(Folder + "Tanker", MakeTanker);
     }
 
     /// <summary>An elite body: trigger box tagged "Enemy", sprite, child 0 the turning body with its "Flash" overlay.</summary>
@@ -44,6 +45,52 @@ public static class EliteTemplates
         shooter.shootPoint = muzzle.transform;
         shooter.normalAttackShootPoint = muzzle.transform;
         shooter.charging = charge;
+        return e;
+    }
+
+    public static Entity MakeTanker()
+    {
+        var e = MakeBody("Tanker", new Vector2(1.4f, 1.3f), out var body);
+        var tanker = e.AddComponent<Tanker>();
+        tanker.rootBody = body;
+        tanker.damage = 40;
+
+        // The laser's up axis is the body's downward side, which the aim turn faces to the ship.
+        var laserEntity = new Entity("TankerLaser");
+        laserEntity.transform.SetParent(body, false);
+        laserEntity.transform.localPosition = new Vector3(0f, -0.7f, 0f);
+        laserEntity.transform.localRotation = Quaternion.Euler(0f, 0f, 180f);
+        var line = laserEntity.AddComponent<LineRenderer>();
+        line.widthMultiplier = 0.5f;
+        var warning = new Entity("TankerLaserWarning");
+        warning.transform.SetParent(laserEntity.transform, false);
+        var warningLine = warning.AddComponent<LineRenderer>();
+        var laser = laserEntity.AddComponent<LaserBeam>();
+        laser.laserWarningRenderer = warningLine;
+        laser.laserWidth = 0.5f;
+        laser.collideMask = LayerMask.GetMask("Default");
+        tanker.laser = laser;
+
+        var charge = new Entity("EliteChargeFx");
+        charge.transform.SetParent(body, false);
+        charge.AddComponent<SpriteRenderer>().spriteName = "EliteChargeFx";
+        charge.SetActive(false);
+        tanker.charging = charge;
+
+        tanker.shootLRPoint = new Transform[2];
+        tanker.fxShootLR = new ParticleSystem[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var muzzle = new Entity(i == 0 ? "ShootL" : "ShootR");
+            muzzle.transform.SetParent(body, false);
+            muzzle.transform.localPosition = new Vector3(i == 0 ? -0.55f : 0.55f, -0.5f, 0f);
+            var fx = new Entity("TankerShootFx");
+            fx.transform.SetParent(muzzle.transform, false);
+            fx.AddComponent<SpriteRenderer>().spriteName = "TankerShootFx";
+            tanker.fxShootLR[i] = fx.AddComponent<ParticleSystem>();
+            fx.SetActive(false);
+            tanker.shootLRPoint[i] = muzzle.transform;
+        }
         return e;
     }
 }
