@@ -70,7 +70,7 @@ public static class UIInGameBuilder
         menuButton.onClick.AddListener(hud.ShowPopupMenu);
         hud.btn_menu = menu.entity;
 
-        var timer = Rect("WaveTimer", parent, new Vector2(220f, 64f), new Vector2(0f, -52f), new Vector2(0.5f, 1f));
+        var timer = Rect("WaveTimer", parent, new Vector2(180f, 64f), new Vector2(0f, -52f), new Vector2(0.5f, 1f));
         hud.waveTimerText = Label(timer, 46, TextAnchor.MiddleCenter, Color.white);
         hud.waveTimerText.entity.AddComponent<Outline>().effectColor = Shadow;
 
@@ -89,23 +89,23 @@ public static class UIInGameBuilder
         }
         boss.entity.SetActive(false);
 
-        var power = Rect("PowerBar", parent, new Vector2(260f, 70f), new Vector2(160f, -60f), new Vector2(0f, 1f));
+        var power = Rect("PowerBar", parent, new Vector2(220f, 70f), new Vector2(132f, -60f), new Vector2(0f, 1f));
         hud.powerBar = power.entity;
-        var title = Rect("PowerBarTitle", power, new Vector2(260f, 26f), new Vector2(0f, 20f));
+        var title = Rect("PowerBarTitle", power, new Vector2(220f, 26f), new Vector2(0f, 20f));
         hud.powerBarTitle = Label(title, 20, TextAnchor.MiddleCenter, Gold);
-        var slots = Rect("bar_power", power, new Vector2(252f, 30f), new Vector2(0f, -12f));
+        var slots = Rect("bar_power", power, new Vector2(216f, 30f), new Vector2(0f, -12f));
         hud.bar_power = slots.entity;
         hud.spritePowerActive = Sprite.Get("power_slot_on");
         hud.spritePowerInActive = Sprite.Get("power_slot_off");
         for (int i = 0; i < PowerSlots; i++)
         {
-            var slot = Rect("Slot" + i, slots, new Vector2(36f, 26f), new Vector2(-105f + 42f * i, 0f));
+            var slot = Rect("Slot" + i, slots, new Vector2(32f, 24f), new Vector2(-90f + 36f * i, 0f));
             slot.entity.AddComponent<Image>().sprite = hud.spritePowerInActive;
             var flash = slot.entity.AddComponent<Animation>();
             flash.playAutomatically = false;
             flash.AddClip(new AnimationClip("PowerUp").Scale(0f, new Vector3(1.6f, 1.6f, 1f)).Scale(0.35f, Vector3.one), "PowerUp");
         }
-        var up = Rect("AniUpPower", power, new Vector2(260f, 70f), Vector2.zero);
+        var up = Rect("AniUpPower", power, new Vector2(220f, 70f), Vector2.zero);
         up.entity.AddComponent<Image>().sprite = Sprite.Get("power_bar_glow");
         up.entity.SetActive(false);
         hud.aniUpPower = up.entity;
@@ -117,17 +117,17 @@ public static class UIInGameBuilder
 
     private static void BuildWaveTitle(UIInGame hud, RectTransform parent)
     {
-        var group = Rect("WaveTextTemplates", parent, new Vector2(640f, 120f), new Vector2(0f, 230f));
-        var shadowRt = Rect("WaveTextShadow", group, new Vector2(640f, 120f), new Vector2(4f, -4f));
+        var group = Rect("WaveTextTemplates", parent, new Vector2(560f, 120f), new Vector2(0f, 230f));
+        var shadowRt = Rect("WaveTextShadow", group, new Vector2(560f, 120f), new Vector2(4f, -4f));
         hud.waveTextShadow = Label(shadowRt, 64, TextAnchor.MiddleCenter, Shadow);
-        var textRt = Rect("WaveText", group, new Vector2(640f, 120f), Vector2.zero);
+        var textRt = Rect("WaveText", group, new Vector2(560f, 120f), Vector2.zero);
         hud.waveText = Label(textRt, 64, TextAnchor.MiddleCenter, Gold);
         hud.waveText.resizeTextForBestFit = hud.waveTextShadow.resizeTextForBestFit = true;
         hud.waveText.resizeTextMinSize = hud.waveTextShadow.resizeTextMinSize = 30;
         hud.waveText.resizeTextMaxSize = hud.waveTextShadow.resizeTextMaxSize = 64;
         var show = group.entity.AddComponent<Animation>();
         show.clip = new AnimationClip("WaveIn")
-            .Scale(0f, new Vector3(1.4f, 1.4f, 1f)).Scale(0.25f, Vector3.one)
+            .Scale(0f, new Vector3(1.2f, 1.2f, 1f)).Scale(0.25f, Vector3.one)
             .Alpha(0f, 0f, "WaveText").Alpha(0.25f, 1f, "WaveText").Alpha(2.2f, 1f, "WaveText").Alpha(2.7f, 0f, "WaveText")
             .Alpha(0f, 0f, "WaveTextShadow").Alpha(0.25f, 0.6f, "WaveTextShadow").Alpha(2.2f, 0.6f, "WaveTextShadow").Alpha(2.7f, 0f, "WaveTextShadow");
         show.AddClip(show.clip, "WaveIn");
