@@ -66,6 +66,9 @@ public static class UIInGameBuilder
     {
         var menu = Rect("btn_menu", parent, new Vector2(88f, 88f), new Vector2(-62f, -62f), new Vector2(1f, 1f));
         menu.entity.AddComponent<Image>().sprite = Sprite.Get("btn_pause");
+        var pauseMark = Label(Rect("PauseMark", menu, new Vector2(80f, 80f), Vector2.zero), 44, TextAnchor.MiddleCenter, Color.white);
+        pauseMark.text = "II";
+        pauseMark.raycastTarget = false;
         var menuButton = menu.entity.AddComponent<Button>();
         menuButton.onClick.AddListener(hud.ShowPopupMenu);
         hud.btn_menu = menu.entity;
@@ -95,8 +98,8 @@ public static class UIInGameBuilder
         hud.powerBarTitle = Label(title, 20, TextAnchor.MiddleCenter, Gold);
         var slots = Rect("bar_power", power, new Vector2(216f, 30f), new Vector2(0f, -12f));
         hud.bar_power = slots.entity;
-        hud.spritePowerActive = Sprite.Get("power_slot_on");
-        hud.spritePowerInActive = Sprite.Get("power_slot_off");
+        hud.spritePowerActive = Sprite.Get("power_bar_fill");
+        hud.spritePowerInActive = Sprite.Get("power_slot");
         for (int i = 0; i < PowerSlots; i++)
         {
             var slot = Rect("Slot" + i, slots, new Vector2(32f, 24f), new Vector2(-90f + 36f * i, 0f));
@@ -157,7 +160,8 @@ public static class UIInGameBuilder
         var button = rt.entity.AddComponent<Button>();
         var cd = Rect("CoolDown", rt, new Vector2(100f, 100f), Vector2.zero);
         coolDown = cd.entity.AddComponent<Image>();
-        coolDown.sprite = Sprite.Get("skill_cooldown_fill");
+        coolDown.sprite = Sprite.Get("cooldown_fill");
+        coolDown.color = new Color(0.35f, 0.85f, 1f, 0.35f);
         coolDown.type = Image.Type.Filled;
         coolDown.fillMethod = Image.FillMethod.Radial360;
         coolDown.fillAmount = 1f;
@@ -168,7 +172,7 @@ public static class UIInGameBuilder
         iconImage.raycastTarget = false;
         cd.SetSiblingIndex(0);
         iconRt.SetSiblingIndex(1);
-        var countRt = Rect("Count", rt, new Vector2(56f, 32f), new Vector2(34f, -38f));
+        var countRt = Rect("Count", rt, new Vector2(44f, 30f), new Vector2(24f, -30f));
         count = Label(countRt, 24, TextAnchor.MiddleRight, Color.white);
         count.raycastTarget = false;
         return button;
@@ -265,18 +269,20 @@ public static class UIInGameBuilder
         var rt = Rect("PopupRevive", parent, Vector2.zero, Vector2.zero);
         Stretch(rt);
         Panel("Dim", rt, Dim);
-        var dialog = Rect("MainDialog", rt, new Vector2(591f, 385f), new Vector2(0f, 40f));
+        var dialog = Rect("MainDialog", rt, new Vector2(591f, 385f), Vector2.zero);
         dialog.entity.AddComponent<Image>().sprite = Sprite.Get("popup_revive_panel");
 
         var bar = Rect("ProgressBar", dialog, new Vector2(500f, 30f), new Vector2(0f, 140f));
-        bar.entity.AddComponent<Image>().sprite = Sprite.Get("progress_bar");
+        var barBack = bar.entity.AddComponent<Image>();
+        barBack.sprite = Sprite.Get("progress_bar");
+        barBack.color = new Color(0.25f, 0.3f, 0.4f, 1f);
         var barFill = Rect("Fill", bar, new Vector2(492f, 22f), Vector2.zero).entity.AddComponent<Image>();
         barFill.sprite = Sprite.Get("progress_bar_fill");
         barFill.type = Image.Type.Filled;
         barFill.fillMethod = Image.FillMethod.Horizontal;
         var barText = Label(Rect("Percent", bar, new Vector2(120f, 30f), Vector2.zero), 22, TextAnchor.MiddleCenter, Color.white);
 
-        var countDown = Label(Rect("CountDown", dialog, new Vector2(200f, 110f), new Vector2(0f, 250f)), 96, TextAnchor.MiddleCenter, Color.white);
+        var countDown = Label(Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, 250f)), 96, TextAnchor.MiddleCenter, Color.white);
         countDown.entity.AddComponent<Outline>().effectColor = Shadow;
         var ask = Label(Rect("ReviveAsk", dialog, new Vector2(540f, 90f), new Vector2(0f, 70f)), 34, TextAnchor.MiddleCenter, Color.white);
         ask.resizeTextForBestFit = true;
@@ -284,14 +290,14 @@ public static class UIInGameBuilder
         ask.resizeTextMaxSize = 34;
 
         var wallet = Rect("Wallet", dialog, new Vector2(540f, 40f), new Vector2(0f, -10f));
-        Rect("CrystalIcon", wallet, new Vector2(34f, 34f), new Vector2(-200f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_crystal");
+        Rect("CrystalIcon", wallet, new Vector2(34f, 34f), new Vector2(-200f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("gem_crystal");
         var crystal = Label(Rect("Crystal", wallet, new Vector2(140f, 40f), new Vector2(-110f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
         Rect("ReviveIcon", wallet, new Vector2(34f, 34f), new Vector2(60f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
         var items = Label(Rect("ReviveItems", wallet, new Vector2(140f, 40f), new Vector2(150f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
 
         var revive = ButtonAt("btn_Revive", dialog, new Vector2(250f, 96f), new Vector2(-135f, -110f), "btn_green");
         var crystalFace = Rect("CrystalFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
-        Rect("Icon", crystalFace, new Vector2(40f, 40f), new Vector2(-50f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_crystal");
+        Rect("Icon", crystalFace, new Vector2(40f, 40f), new Vector2(-50f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("gem_crystal");
         var price = Label(Rect("Price", crystalFace, new Vector2(100f, 60f), new Vector2(20f, 0f)), 40, TextAnchor.MiddleLeft, Color.white);
         var freeFace = Rect("FreeFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
         Localize(Label(Rect("txt_free", freeFace, new Vector2(230f, 80f), Vector2.zero), 38, TextAnchor.MiddleCenter, Color.white), "Free");
@@ -359,7 +365,7 @@ public static class UIInGameBuilder
         var rt = Rect(sprite.Substring(sprite.LastIndexOf('/') + 1), parent, Vector2.zero, Vector2.zero);
         Stretch(rt);
         var image = rt.entity.AddComponent<Image>();
-        image.sprite = Sprite.Get(sprite);
+        if (sprite != "Dim") image.sprite = Sprite.Get(sprite);
         image.color = color;
         image.raycastTarget = sprite == "Dim" || color.a > 0.5f;
         return rt;
