@@ -27,6 +27,13 @@ public class PopupRevive : PopupIngame
     public bool reviveClicked;
     public int reviveSelectedShipId = -1;
     public int reviveTimesOnWaveBoss;
+    public int playableShipCount = 1;
+    public List<int> shipPowerSortIds = new();
+
+    public RectTransform shipChoicePanel;
+    public RectTransform shipSelectorContainer;
+    public Entity shipSelectorTemplate;
+    public RectTransform highLight;
 
     public UseBoosterButton[] boosterButtons = new UseBoosterButton[3];
     public int totalFreeBoosterCount;
@@ -64,6 +71,8 @@ public class PopupRevive : PopupIngame
     private Action<bool> adAnswer;
     private Action adRetry;
     private Action<object> reviveShipListener;
+    private readonly List<float> shipPowers = new();
+    private readonly List<Button> shipSelectors = new();
 
     private static readonly Color CountDownColor = new(0.93f, 0.87f, 0.35f, 1f);
     private static readonly Color PriceRed = new(1f, 0f, 0f, 1f);
@@ -90,6 +99,9 @@ public class PopupRevive : PopupIngame
 
     private static int ReviveItems => DataKeeper.Live != null ? DataKeeper.Live.FreeRevive : 0;
 
+    /// <summary>Hard mode and endless change ships at each revive; the ship that died is broken for the level.</summary>
+    private static bool SwitchesShips => Mode is GameMode.HARDMODE or GameMode.ENDLESS;
+
     private static int MaxRevives => GameController.instance != null ? GameController.instance.maxReviveTimes : 3;
 
     /// <summary>Once per level: the boss-wave listener, the countdown colour and the layout for the mode.</summary>
@@ -100,6 +112,12 @@ public class PopupRevive : PopupIngame
         reviveSelectedShipId = -1;
         numRevive = 0;
         reviveTimesOnWaveBoss = 0;
+        playableShipCount = 1;
+        for (int i = 0; i < shipSelectors.Count; i++)
+            if (shipSelectors[i] != null) Destroy(shipSelectors[i].entity);
+        shipSelectors.Clear();
+        shipPowerSortIds.Clear();
+        shipPowers.Clear();
         SetPopuplayout();
         if (boosterSector != null) boosterSector.entity.SetActive(false);
         boosterExpand = false;
@@ -125,7 +143,18 @@ public class PopupRevive : PopupIngame
         reviveClicked = false;
         useItemRevive = false;
         useDailyFreeRevive = false;
-        reviveSelectedShipId = 0;
+        if (highLight != null && highLight.entity.activeSelf && increasePrice) highLight.entity.SetActive(false);
+
+        bool hasBackup = true;
+        var mode = Mode;
+        if (SwitchesShips)
+        {
+            if (numRevive == 0) playableShipCount = OwnedShips().Count;
+            if (increasePrice) reviveSelectedShipId = -1;
+            hasBackup = SetPopupSelectShip(increasePrice);
+            if (lb_countDown != null) lb_countDown.text = "";
+        }
+        else reviveSelectedShipId = 0;
 
         if (progressBar != null && progressBar.activeSelf)
         {
@@ -137,17 +166,24 @@ public class PopupRevive : PopupIngame
         timeCountDown = CountDownSeconds;
         canCountDown = true;
         shownCountDown = -1;
-        ShowCountDown();
+        if (mode != GameMode.HARDMODE) ShowCountDown();
         if (txt_crystal != null) txt_crystal.text = Crystals.ToString(CultureInfo.InvariantCulture);
         if (txt_revive != null) txt_revive.text = ReviveItems.ToString(CultureInfo.InvariantCulture);
 
         Time.timeScale = 0f;
         if (SoundManager.Instance != null) SoundManager.Instance.MuteSound(false);
 
+        if (!hasBackup)
+        {
+            ShowButton(btn_Revive, false);
+            ShowButton(btn_ReviveAds, false);
+            ShowButton(btn_Surrender, true);
+            if (lbl_revive_ask != null) lbl_revive_ask.text = LocalizationManager.Instance.GetLocalizedValue("lbl_revive_no_backup");
+            return;
+        }
         ShowButton(btn_Revive, true);
         ShowButton(btn_ReviveAds, true);
         ShowButton(btn_Surrender, false);
-        var mode = Mode;
         if (lbl_revive_ask != null)
         {
             string key = mode == GameMode.HARDMODE ? "lbl_revive_ask_hard" : "lbl_revive_ask";
@@ -325,6 +361,7 @@ public class PopupRevive : PopupIngame
     {
         if (UIInGame.instance != null) UIInGame.instance.reviveCount++;
         numRevive++;
+        if (SwitchesShips) RemoveSortedShip(reviveSelectedShipId);
         canCountDown = false;
         ConsumeBooster();
         Screen.sleepTimeout = UIInGame.NeverSleep;
@@ -333,6 +370,7 @@ public class PopupRevive : PopupIngame
         if (EventDispatcher.Instance != null) EventDispatcher.Instance.PostEvent(EventID.REVIVE_SHIP, false);
         canCountDown = false;
         HidePopup(Array.Empty<object>());
+        if (SwitchesShips && game != null && game.playerShip != null) game.playerShip.SwitchShip(reviveSelectedShipId);
     }
 
     /// <summary>The surrender button and the back key: the level ends.</summary>
@@ -368,6 +406,145 @@ public class PopupRevive : PopupIngame
         reviveTimesOnWaveBoss++;
     }
 
+    // ---- Ship choice (hard mode and endless) ----
+
+    private static List<ShipInfo> OwnedShips() => DataKeeper.Live != null ? DataKeeper.Live.GetListShips() : new List<ShipInfo>();
+
+    private static int FlyingShipId => GameController.instance != null && GameController.instance.playerShip != null
+        ? GameController.instance.playerShip.CurrentShipID : -1;
+
+    /// <summary>Builds the ship selectors once per level, breaks the ship that died, and preselects the strongest one left.</summary>
+    private bool SetPopupSelectShip(bool blockShip)
+    {
+        if (shipSelectors.Count == 0) BuildShipSelectors();
+        if (blockShip)
+        {
+            var flying = SelectorOf(FlyingShipId);
+            if (flying != null)
+            {
+                flying.interactable = false;
+                SetChild(flying.transform, 1, true);
+            }
+            playableShipCount--;
+        }
+        if (shipPowerSortIds.Count > 0) StartCoroutine(SelectFirstAtEndOfFrame());
+        return playableShipCount > 0;
+    }
+
+    private void BuildShipSelectors()
+    {
+        if (shipSelectorTemplate == null || shipSelectorContainer == null) return;
+        var ships = OwnedShips();
+        var ui = UIConfig.Instance;
+        int flying = FlyingShipId;
+        for (int i = 0; i < ships.Count; i++)
+        {
+            var ship = ships[i];
+            if (ship.shipId > 14) continue;
+            var e = Instantiate(shipSelectorTemplate, shipSelectorContainer);
+            e.transform.localScale = Vector3.one;
+            e.name = ship.shipId.ToString(CultureInfo.InvariantCulture);
+            e.SetActive(true);
+            var button = e.GetComponent<Button>();
+            int id = ship.shipId;
+            button.onClick.AddListener(() => SelectShip(id, button));
+            shipSelectors.Add(button);
+            var t = e.transform;
+            if (t.childCount > 2)
+            {
+                var level = t.GetChild(2).GetComponent<Text>();
+                if (level != null) level.text = "Lv." + ship.level.ToString("00", CultureInfo.InvariantCulture);
+            }
+            SetChild(t, 1, false);
+            if (t.childCount > 0 && ui != null)
+            {
+                var picture = t.GetChild(0).GetComponent<Image>();
+                string sprite = ShipPicture(ship, ui);
+                if (picture != null && !string.IsNullOrEmpty(sprite)) picture.sprite = Sprite.Get(sprite);
+                var background = e.GetComponent<Image>();
+                var upgrade = ui.GetUpgradeConfig();
+                if (background != null && upgrade != null) background.sprite = Sprite.Get(upgrade.GetBackgoundShipRarity(ship.shipId));
+            }
+            if (ship.shipId != flying) AddSortedShip(ship.shipId, (int)Formula.GetShipPower(ship, DataKeeper.Live));
+        }
+    }
+
+    private static string ShipPicture(ShipInfo ship, UIConfig ui)
+    {
+        var skin = DataKeeper.Live != null ? DataKeeper.Live.GetActiveShipSkin(ship.shipId) : null;
+        if (skin != null && ui.shipSkinConfig != null)
+        {
+            var info = ui.shipSkinConfig.GetSkinInfoBySkinName(skin.skinName);
+            if (info != null && !string.IsNullOrEmpty(info.shipSkin)) return info.shipSkin;
+        }
+        var upgrade = ui.GetUpgradeConfig();
+        return upgrade != null ? upgrade.GetSpriteEvoleShip(ship.shipId, ship.evolve) : null;
+    }
+
+    /// <summary>Strongest first; equal powers keep the stored order.</summary>
+    private void AddSortedShip(int id, float power)
+    {
+        int at = shipPowerSortIds.Count;
+        while (at > 0 && shipPowers[at - 1] < power) at--;
+        shipPowerSortIds.Insert(at, id);
+        shipPowers.Insert(at, power);
+    }
+
+    private void RemoveSortedShip(int id)
+    {
+        int at = shipPowerSortIds.IndexOf(id);
+        if (at < 0) return;
+        shipPowerSortIds.RemoveAt(at);
+        shipPowers.RemoveAt(at);
+    }
+
+    private Button SelectorOf(int shipId)
+    {
+        for (int i = 0; i < shipSelectors.Count; i++)
+            if (shipSelectors[i] != null && shipSelectors[i].entity.name == shipId.ToString(CultureInfo.InvariantCulture)) return shipSelectors[i];
+        return null;
+    }
+
+    private IEnumerator SelectFirstAtEndOfFrame()
+    {
+        yield return new WaitForEndOfFrame();
+        if (shipPowerSortIds.Count > 0) SelectShip(shipPowerSortIds[0], SelectorOf(shipPowerSortIds[0]));
+    }
+
+    public void SelectShip(int shipId, Button button)
+    {
+        reviveSelectedShipId = shipId;
+        if (highLight != null && button != null)
+        {
+            highLight.SetParent(button.transform, false);
+            highLight.anchoredPosition = Vector2.zero;
+            highLight.entity.SetActive(true);
+        }
+        SetButton();
+    }
+
+    /// <summary>The endless repair bonus: every ship can fly again.</summary>
+    public void ShipRepairing()
+    {
+        for (int i = 0; i < shipSelectors.Count; i++)
+        {
+            if (shipSelectors[i] == null) continue;
+            shipSelectors[i].interactable = true;
+            SetChild(shipSelectors[i].transform, 1, false);
+        }
+        playableShipCount = OwnedShips().Count;
+    }
+
+    public bool IsThereAnyBrokenShip()
+    {
+        for (int i = 0; i < shipSelectors.Count; i++)
+        {
+            var t = shipSelectors[i] != null ? shipSelectors[i].transform : null;
+            if (t != null && t.childCount > 1 && t.GetChild(1).entity.activeSelf) return true;
+        }
+        return false;
+    }
+
     // ---- Layout and the booster row ----
 
     private void SetPopuplayout()
@@ -376,6 +553,19 @@ public class PopupRevive : PopupIngame
         if (progressBar != null) progressBar.SetActive(mode is GameMode.CAMPAIGN or GameMode.HARDMODE or GameMode.EVENT);
         if (lb_countDown != null && progressBar != null && progressBar.activeSelf)
             ((RectTransform)lb_countDown.transform).anchoredPosition = new Vector2(0f, 374f);
+        if (shipChoicePanel == null) return;
+        if (!SwitchesShips)
+        {
+            shipChoicePanel.entity.SetActive(false);
+            return;
+        }
+        int owned = OwnedShips().Count;
+        float height = owned <= 5 ? 120f : owned <= 10 ? 240f : 360f;
+        shipChoicePanel.entity.SetActive(true);
+        shipChoicePanel.sizeDelta = new Vector2(572f, height);
+        mainDialogSize = new Vector2(mainDialogSize.x, mainDialogSize.y + height + 20f);
+        boosterSectorPosition = new Vector2(boosterSectorPosition.x, boosterSectorPosition.y - height - 20f);
+        if (boosterSector != null) boosterSector.anchoredPosition = boosterSectorPosition;
     }
 
     private void SetBoosterSector()

@@ -314,6 +314,32 @@ public static class UIInGameBuilder
         var surrender = ButtonAt("btn_Surrender", dialog, new Vector2(250f, 80f), new Vector2(0f, -225f), "btn_grey");
         Localize(Label(Rect("txt_give_up", (RectTransform)surrender.transform, new Vector2(230f, 70f), Vector2.zero), 32, TextAnchor.MiddleCenter, Color.white));
 
+        var ships = Rect("ShipChoice", dialog, new Vector2(572f, 120f), new Vector2(0f, -12f), new Vector2(0.5f, 0f));
+        ships.pivot = new Vector2(0.5f, 1f);
+        ships.entity.AddComponent<Image>().sprite = Sprite.Get("ship_choice_panel");
+        var grid = Rect("Ships", ships, Vector2.zero, Vector2.zero);
+        Stretch(grid);
+        var gridLayout = grid.entity.AddComponent<GridLayoutGroup>();
+        gridLayout.cellSize = new Vector2(100f, 110f);
+        gridLayout.spacing = new Vector2(8f, 10f);
+        gridLayout.childAlignment = TextAnchor.MiddleCenter;
+        var selector = Rect("ShipSelector", rt, new Vector2(100f, 110f), Vector2.zero);
+        selector.entity.AddComponent<Image>().sprite = Sprite.Get("ship_slot_frame");
+        selector.entity.AddComponent<Button>();
+        Rect("Ship", selector, new Vector2(80f, 80f), new Vector2(0f, 8f)).entity.AddComponent<Image>().sprite = Sprite.Get("VALIANT");
+        var broken = Rect("Broken", selector, new Vector2(100f, 110f), Vector2.zero);
+        var brokenImage = broken.entity.AddComponent<Image>();
+        brokenImage.color = new Color(0.1f, 0f, 0f, 0.7f);
+        brokenImage.raycastTarget = false;
+        Label(Rect("Level", selector, new Vector2(96f, 26f), new Vector2(0f, -40f)), 20, TextAnchor.MiddleCenter, Color.white);
+        selector.entity.SetActive(false);
+        var highlight = Rect("HighLight", grid, new Vector2(108f, 118f), Vector2.zero);
+        var highlightImage = highlight.entity.AddComponent<Image>();
+        highlightImage.sprite = Sprite.Get("select_frame");
+        highlightImage.raycastTarget = false;
+        highlight.entity.AddComponent<LayoutElement>().ignoreLayout = true;
+        highlight.entity.SetActive(false);
+
         var sector = Rect("BoosterSector", dialog, new Vector2(572f, 72f), new Vector2(0f, -192f));
         sector.entity.AddComponent<Image>().sprite = Sprite.Get("booster_sector_panel");
 
@@ -332,6 +358,10 @@ public static class UIInGameBuilder
         popup.btn_ReviveAds = ads;
         popup.btn_Surrender = surrender;
         popup.boosterSector = sector;
+        popup.shipChoicePanel = ships;
+        popup.shipSelectorContainer = grid;
+        popup.shipSelectorTemplate = selector.entity;
+        popup.highLight = highlight;
         rt.entity.SetActive(false);
         return popup;
     }

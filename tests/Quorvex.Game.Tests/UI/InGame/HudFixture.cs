@@ -30,7 +30,8 @@ public sealed class HudFixture : IDisposable
 
     public EngineHost Host => Level.Host;
 
-    public HudFixture(GameMode mode = GameMode.CAMPAIGN, int level = 7, bool withShip = true, int width = 540, int height = 960)
+    public HudFixture(GameMode mode = GameMode.CAMPAIGN, int level = 7, bool withShip = true, int width = 540, int height = 960,
+        Action<DataKeeper> arrange = null)
     {
         ResetHudSingletons();
         Level = new LevelFixture();
@@ -45,6 +46,7 @@ public sealed class HudFixture : IDisposable
         Register("PopupDefeat");
         Register("PopupGameOverChallenge");
         Register("PopupGameOverEndless");
+        arrange?.Invoke(Keeper);
         if (withShip) Level.FlyIn();
         Hud = UIInGameBuilder.Build();
         Host.Step(1);

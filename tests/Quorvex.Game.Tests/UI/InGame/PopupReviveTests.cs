@@ -122,10 +122,13 @@ public sealed class PopupReviveTests
     [Fact]
     public void HardModeWaitsForThePlayer()
     {
-        using var fx = new HudFixture(GameMode.HARDMODE, level: 7);
+        using var fx = new HudFixture(GameMode.HARDMODE, level: 7, arrange: keeper =>
+            keeper.playerShip.newShips.Add(new ShipInfo(1, SHIP_NAME.SPITFIRE)));
         Die(fx);
         fx.Host.StepSeconds(12f);
         Assert.True(fx.Revive.IsShown);
+        Assert.Equal("", fx.Revive.lb_countDown.text);
+        Assert.Equal(1, fx.Revive.reviveSelectedShipId);
         InputScript.PressKey(fx.Host, KeyCode.Escape);
         Assert.False(fx.Revive.IsShown);
         Assert.True(fx.GameOver.IsShown);
@@ -197,5 +200,40 @@ public sealed class PopupReviveTests
         fx.Host.StepSeconds(1f);
         Assert.True(ship.entity.activeInHierarchy);
         Assert.False(ship.shipOut);
+    }
+
+    [Fact]
+    public void EndlessBreaksEachShipThatDiedAndPreselectsTheStrongestLeft()
+    {
+        using var fx = new HudFixture(GameMode.ENDLESS, level: 7, arrange: keeper =>
+            keeper.playerShip.newShips = new List<ShipInfo>
+            {
+                new(0, SHIP_NAME.VALIANT) { level = 1, evolve = 1 },
+                new(1, SHIP_NAME.SPITFIRE) { level = 1, evolve = 1 },
+                new(2, SHIP_NAME.REDTAIL) { level = 20, evolve = 3 },
+            });
+        fx.Keeper.playerData.crystal = 20;
+
+        Die(fx);
+        Assert.Equal(2, fx.Revive.reviveSelectedShipId);
+        Assert.True(fx.Revive.IsThereAnyBrokenShip());
+        fx.Revive.Revive_OnClick();
+        Assert.Equal(new[] { 1 }, fx.Revive.shipPowerSortIds);
+        fx.Host.Step(5);
+
+        Die(fx);
+        Assert.Equal(1, fx.Revive.reviveSelectedShipId);
+        fx.Revive.Revive_OnClick();
+        fx.Host.Step(5);
+
+        Die(fx);
+        Assert.False(fx.Revive.btn_Revive.entity.activeSelf);
+        Assert.True(fx.Revive.btn_Surrender.entity.activeSelf);
+        Assert.Equal("No ship is left to continue", fx.Revive.lbl_revive_ask.text);
+        fx.Host.StepSeconds(10.5f);
+        Assert.True(fx.Summary.IsShown);
+
+        fx.Revive.ShipRepairing();
+        Assert.False(fx.Revive.IsThereAnyBrokenShip());
     }
 }
