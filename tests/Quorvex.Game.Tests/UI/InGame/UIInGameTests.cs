@@ -232,4 +232,22 @@ public sealed class UIInGameTests
         Assert.False(top.Overlaps(timer), "the power bar runs into the timer");
         Assert.False(timer.Overlaps(pause), "the timer runs into the pause button");
     }
+
+    [Fact]
+    public void ARunningHudAllocatesNothingBetweenTextChanges()
+    {
+        using var fx = new HudFixture(withShip: false);
+        var hud = fx.Hud;
+        hud.gameReady = hud.shipReady = true;
+        hud.SetActiveSkillFading(true);
+        hud.SetWaveTimerText(true, false);
+        ItemUI.instance.MagnetCoolDown(30f, false);
+        ItemUI.instance.ShieldCoolDown(30f, false);
+        fx.Host.StepSeconds(1.05f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Host.Step(50);
+        long hudBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("01", hud.waveTimerText.text);
+        Assert.True(hudBytes == 0, hudBytes + " bytes allocated over 50 frames");
+    }
 }
