@@ -247,3 +247,40 @@ for ship, ship_id, slots in wv_ships:
 lists_wv["slotWVControllerConfigs"] = [{"imgSlot": f"wv_slot_{t}", "imgCorner": f"wv_corner_{t}", "imgBarWV": f"wv_bar_{t}", "wv_slot_type": t} for t in (1, 2, 3)]
 lists_wv["listWVInfoConfig"] = infos
 dump("Configs/WeaponVariantItems", lists_wv)
+
+# Seasonal events: one box and one shop record per event (GAME_EVENT 0-11). Box groups carry their
+# rate in percent; the box price is fixed in code, the table prices are kept for the record only.
+event_wings = [91, 101, 110, 113, 119, 126, 202, 207, 218, 224, 225, 91]
+def item(name, amount, rarity=0):
+    return {"itemName": name, "sumItem": amount, "rarityEventGacha": rarity}
+def group(rate, *members):
+    return {"listItemReward": list(members), "dropRate": rate}
+def event_box(e):
+    return {"gameEvent": e,
+            "listItem": [group(40, item(20, 2000), item(20, 5000)), group(25, item(15, 5), item(15, 10)),
+                         group(15, item(32, 1), item(26, 3)), group(8, item(33, 1, 1), item(50, 1, 1))],
+            "listEventType1": [group(6, item(34, 1, 2))], "listEventType2": [group(6, item(51, 1, 2))],
+            "listEventType3": [group(6, item(40, 5, 2))], "listEventType4": [group(6, item(41, 5, 2))],
+            "listIemSkinWing": [group(4, item(event_wings[e], 1, 3))]}
+dump("Configs/EventBox", {"listEventBox": [event_box(e) for e in range(12)]})
+def shop_entry(name, total, amount, exist=0):
+    return {"item_name": name, "sumItem": total, "amount": amount, "crystal": 0, "typeExist": exist}
+event_names = ["xmas", "frozensummer", "halloween", "thanksgiving", "anniversary", "lunar", "emeralddust",
+               "eggfestival", "brightsky", "surgingtides", "xenoinvasion", "fullmoonfestival"]
+dump("Configs/ShopEventConfig", {"listIventoryShopEventInfo": [{
+    "event_name": event_names[e], "game_event": e,
+    "listItemEventInfo": [shop_entry(20, 3000, 4), shop_entry(15, 10, 3), shop_entry(32, 1, 2), shop_entry(42, 3, 2), shop_entry(26, 5, 1)],
+    "listShipEpic": [shop_entry(34, 1, 1)], "listShipRare": [shop_entry(33, 1, 1)],
+    "listDroneEpic": [shop_entry(51, 1, 1)], "listDroneRare": [shop_entry(50, 1, 1)],
+    "listBooster": [shop_entry(18, 1, 1), shop_entry(19, 1, 1), shop_entry(27, 1, 1)],
+    "listEventGrandPrize": [shop_entry(event_wings[e], 1, 3, 2), shop_entry(40, 20, 1)],
+    "costOpenItem": 20, "costNewBox": 20} for e in range(12)]})
+
+# PvP: ranks from the lowest up; box places 1-2 hold currencies and parts, place 3 also the PvP wings.
+ranks = ["bronze", "silver", "gold", "platinum", "diamond", "master", "grandmaster", "legend"]
+dump("Configs/RankPvp", {"rankInfo": [{"rank_name": r, "rank_icon": f"rank_pvp_{r}", "txt_rank_name_localize": f"txt_rank_pvp_{r}"} for r in ranks]})
+dump("Configs/PvPBox", {
+    "listItem1": [group(60, item(20, 3000), item(20, 6000)), group(40, item(15, 5), item(15, 15))],
+    "listItem2": [group(50, item(26, 2), item(26, 5)), group(35, item(42, 3)), group(15, item(40, 5, 2), item(41, 5, 2))],
+    "listItem3": [group(70, item(203, 10), item(203, 25)), group(25, item(33, 1, 1), item(50, 1, 1)),
+                  group(5, item(219, 1, 3), item(220, 1, 3))]})

@@ -122,8 +122,39 @@ public sealed class CheckLiveTime : Behaviour
         Static.decreaseTimeAds = state.GetInstantGiftVip(2) >= 1 && state.GetVip() >= 3 ? 2 : 1;
     }
 
-    // TODO: IsUnlockProgression and CheckHasNewUnLockProgress answer the menus from the unlock table;
-    // they come with that table.
+    private static readonly UNLOCK_PROGRESS[] announcedUnlocks =
+    {
+        UNLOCK_PROGRESS.UNLOCK_SHOP, UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP, UNLOCK_PROGRESS.UNLOCK_EVOLVESHIP, UNLOCK_PROGRESS.UNLOCK_QUEST,
+        UNLOCK_PROGRESS.UNLOCK_GACHA, UNLOCK_PROGRESS.UNLOCK_ENDLESS, UNLOCK_PROGRESS.UNLOCK_SPITFIRE, UNLOCK_PROGRESS.UNLOCK_REDTAIL,
+    };
+
+    /// <summary>True when the unlock table allows the feature at the player's highest unlocked campaign level.</summary>
+    public bool IsUnlockProgression(UNLOCK_PROGRESS unlock)
+    {
+        var config = UIConfig.Instance?.GetUnlockConfig();
+        var keeper = GameData.Instance?.dataKeeper;
+        if (config == null || keeper == null) return Static.isUnlockAll;
+        return config.CheckAbleUnlockProgression(unlock, keeper.GetMaxLevel(GameMode.CAMPAIGN));
+    }
+
+    /// <summary>True when one of the announced menu features is unlocked and has not been counted yet.</summary>
+    public bool CheckHasNewUnLockProgress()
+    {
+        if (Static.isUnlockAll) return false;
+        var keeper = GameData.Instance?.dataKeeper;
+        if (keeper == null) return false;
+        var counted = keeper.trackingData.progressionCounts;
+        foreach (var unlock in announcedUnlocks)
+        {
+            if (!IsUnlockProgression(unlock)) continue;
+            string name = unlock.ToString();
+            bool seen = false;
+            for (int i = 0; i < counted.Count; i++)
+                if (counted[i].progressionName == name) { seen = true; break; }
+            if (!seen) return true;
+        }
+        return false;
+    }
 
     /// <summary>Lowers the count of ships that can evolve by one; called after each ship evolve.</summary>
     public void HasShipEvolve()

@@ -151,7 +151,7 @@ public sealed class FirebaseManager : Behaviour
         if (levelFile != PlayerPrefs.GetString("level_file", "levels"))
         {
             PlayerPrefs.SetString("level_file", levelFile);
-            // TODO: have the game data reload the campaign levels from the new file once the level tables are loaded there.
+            GameData.Instance?.ReloadLevel();
         }
 
         string storedDateFile = PlayerPrefs.GetString(Static.event_date_file_name, "EventDate.txt");

@@ -85,7 +85,8 @@ public sealed class NotificationManager : Behaviour
             service.CancelNotification(classicKeyNotiID);
             return;
         }
-        // TODO: also skip while an ad is on screen once the ad manager exists: the ad takes the focus.
+        // An ad on screen takes the focus too; that is no reason to remind the player of anything.
+        if (AdsManagerLegacy.showingAds) return;
         var state = CheckLiveTime.playerState;
         if (state == null) return;
         int delay = SupplyBoxNoticeDelay(state.GetNextTimeClassicKeyAvaiable(), Static.CurrentRealTimeInSecond);

@@ -61,8 +61,10 @@ public sealed class RatingController : Behaviour
     {
         yield return thanksDelay;
         StarPanel?.SetActive(false);
-        // TODO: fade the thanks in with the interface fader once the UI toolkit is in.
-        ThanksPanel?.SetActive(true);
+        if (ThanksPanel == null) yield break;
+        var fader = ThanksPanel.GetComponent<UIFader>();
+        if (fader != null && ThanksPanel.GetComponent<CanvasGroup>() != null) fader.FadeIn();
+        else ThanksPanel.SetActive(true);
     }
 
     private void SetLitStars(int count)

@@ -34,6 +34,5 @@ public sealed class UpdateVersionController : Behaviour
         StorePage.Open();
     }
 
-    // TODO: play buttonClickSound through the sound manager once it exists.
-    private void PlayClick() { }
+    private static void PlayClick() => UISound.Instance?.ButtonClickSound();
 }

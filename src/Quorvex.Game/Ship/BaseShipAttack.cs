@@ -1,20 +1,41 @@
 namespace Quorvex;
 
-/// <summary>Base of the ship models' turret and sub-turret weapons: stats, multipliers and the firing switches.</summary>
+/// <summary>
+/// Base of the ship models' turret and sub-turret weapons: stats, multipliers, the firing switches and
+/// the attack's own timer, which runs beside the model's main gun. Models fire through the two hooks.
+/// </summary>
 public class BaseShipAttack : AGameComponent
 {
     /// <summary>The gun points, set by the model at each set-up from the shown body.</summary>
     public Transform[] guns = Array.Empty<Transform>();
 
-    public bool attackAvailable;
+    public string bulletName = "Bullet";
+    public string overloadBulletName = "Bullet";
+
+    public float gunBaseDamage = 1f;
+    public float gunDamage = 1f;
+    public float baseAttackSpeed = 1f;
+    public float attackSpeed = 1f;
+    public float attackCoolDown = 1f;
+    public float bulletSpeed = 1f;
+    public float weaponVariantFireRate = 1f;
+
     public bool shootable;
     public bool shipSkillActivating;
+    public bool attackAvailable;
 
-    public float gunBaseDamage;
-    public float gunDamage;
-    public float baseAttackSpeed;
-    public float attackSpeed;
-    public float weaponVariantFireRate = 1f;
+    public ShipController shipController;
+
+    protected override void Start()
+    {
+        var gc = GameController.instance;
+        if (gc != null) shipController = gc.playerShip;
+    }
+
+    public virtual void PreInit() { }
+
+    /// <summary>Subclasses build their projectile names from the prefix (model name and body suffix).</summary>
+    public virtual void SetBulletName(string firstBulletName) { }
 
     public virtual void SetupAttack(bool attackAvailable, object[] args) => this.attackAvailable = attackAvailable;
 
@@ -27,6 +48,30 @@ public class BaseShipAttack : AGameComponent
     public virtual void StopShooting() => shootable = false;
 
     public virtual void SetShipMoving(bool isMoving) { }
+
+    /// <summary>The attack cycle: one shot per step at most, the overshoot dropped; the skill pauses the timer.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!attackAvailable || !shootable || shipSkillActivating) return;
+        attackCoolDown -= fixedDeltaTime;
+        if (attackCoolDown >= 0f) return;
+        if (IsShipOverloading) OverloadAttack();
+        else NormalAttack();
+        attackCoolDown = attackSpeed;
+    }
+
+    private bool IsShipOverloading
+    {
+        get
+        {
+            var abilities = shipController != null ? shipController.shipAbilities : null;
+            return abilities != null && abilities.overLoading;
+        }
+    }
+
+    protected virtual void NormalAttack() { }
+
+    protected virtual void OverloadAttack() { }
 
     public virtual void ResetWeaponVariantBonus() => weaponVariantFireRate = 1f;
 

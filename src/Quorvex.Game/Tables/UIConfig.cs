@@ -27,6 +27,10 @@ public class UIConfig : Behaviour
     private WingInfoConfig _wingInfoConfig;
     private CashShopInfoConfig _cashShopInfoConfig;
     private ChapterInfoConfig _chapterInfoConfig;
+    private IventoryShopEventInfoConfig _iventoryShopEventInfoConfig;
+    private EventBoxConfig _eventBoxConfig;
+    private RankPvpConfig _rankPvpConfig;
+    private PvPBoxConfig _pvpBoxConfig;
 
     /// <summary>The registry, created on first use on a kept-alive entity "UIConfig".</summary>
     public static UIConfig Instance
@@ -65,6 +69,10 @@ public class UIConfig : Behaviour
     public WingInfoConfig GetWingInfoConfig() => _wingInfoConfig;
     public CashShopInfoConfig GetCashShopInfoConfig() => _cashShopInfoConfig;
     public ChapterInfoConfig GetChapterInfoConfig() => _chapterInfoConfig;
+    public IventoryShopEventInfoConfig GetIventoryShopEventInfoConfig() => _iventoryShopEventInfoConfig;
+    public EventBoxConfig GetEventBoxConfig() => _eventBoxConfig;
+    public RankPvpConfig GetRankPvpConfig() => _rankPvpConfig;
+    public PvPBoxConfig GetPvPBoxConfig() => _pvpBoxConfig;
 
     /// <summary>Loads every table in its fixed order and replaces every lookup.</summary>
     public void Init()
@@ -82,11 +90,15 @@ public class UIConfig : Behaviour
         _challengeInfoConfig = new ChallengeInfoConfig(LoadAsset<IventoryChallenge>("Data/Configs/ChallengeInfo"));
         _achievementConfig = new AchievementConfig(LoadAsset<InventoryAchievement>("Data/Configs/Achievement"));
         _questNewConfig = new QuestNewConfig(LoadAsset<InventoryQuestNew>("Data/Configs/QuestNew"));
+        _iventoryShopEventInfoConfig = new IventoryShopEventInfoConfig(LoadAsset<IventoryShopEvent>("Data/Configs/ShopEventConfig"));
         _vipInfoConfig = new VipInfoConfig(LoadAsset<InventoryVip>("Data/Configs/VipInfo"));
         _inventorySkinVipSelectConfig = new InventorySkinVipSelectConfig(LoadAsset<InventorySkinVipSelect>("Data/Configs/SkinVipSelect"));
         _wingInfoConfig = new WingInfoConfig(LoadAsset<InventoryWing>("Data/Configs/WingInfo"));
         _cashShopInfoConfig = new CashShopInfoConfig(LoadAsset<InventoryCashShop>("Data/Configs/CashShop"));
         _chapterInfoConfig = new ChapterInfoConfig(LoadAsset<InventoryChapterLevelMap>("Data/Configs/ChapterLevelMap"));
+        _eventBoxConfig = new EventBoxConfig(LoadAsset<InventoryEventBox>("Data/Configs/EventBox"));
+        _rankPvpConfig = new RankPvpConfig(LoadAsset<InventoryRankPvp>("Data/Configs/RankPvp"));
+        _pvpBoxConfig = new PvPBoxConfig(LoadAsset<InventoryPvPBox>("Data/Configs/PvPBox"));
     }
 
     // A table with an authoring error is logged and its lookups answer from an empty table.

@@ -8,19 +8,16 @@ namespace Quorvex;
 /// the pause of the power-up countdown between phases and the death show. Each boss's subclass supplies
 /// the attacks of its phases.
 /// </summary>
-public partial class MobBehavior : Behaviour
+public class MobBehavior : PhaseMachine
 {
     public bool dead;
     public Animator animator;
     public Transform myTransform;
     public BossMovement bossMovement;
     public Dictionary<string, BossHitBox> hitboxes = new();
-    public Dictionary<string, ShotPattern> guns = new();
     public List<MobPhase> phases = new();
     public MobPhase currentPhase;
     public int currentPhaseIndex;
-    public float maxX;
-    public float maxY;
     public BaseEnemy baseEnemy;
     public string bossExplodeDie1 = "BossExplode_Die1";
     public string bossExplodeDie2 = "BossExplode_Die2";
@@ -29,8 +26,6 @@ public partial class MobBehavior : Behaviour
     public Entity[] hardModeParts;
     public bool isHard;
     public bool isResetAnim;
-    public List<int> movingObjects = new();
-    public List<int> rotatingObjects = new();
 
     /// <summary>The parking place of a dead boss, above the screen.</summary>
     public static readonly Vector3 parkPosition = new(0f, 15f, 0f);
@@ -47,7 +42,6 @@ public partial class MobBehavior : Behaviour
     public int CurrentPhaseIndex => currentPhaseIndex;
 
     private readonly List<BossHitBox> hitBoxBuffer = new();
-    private readonly List<ShotPattern> gunBuffer = new();
 
     protected override void Awake()
     {
@@ -69,19 +63,7 @@ public partial class MobBehavior : Behaviour
         entity.GetComponentsInChildren(false, hitBoxBuffer);
         for (int i = 0; i < hitBoxBuffer.Count; i++) hitboxes[hitBoxBuffer[i].entity.name] = hitBoxBuffer[i];
         hitBoxBuffer.Clear();
-        var controller = GetComponent<ShotController>();
-        gunBuffer.Clear();
-        entity.GetComponentsInChildren(false, gunBuffer);
-        for (int i = 0; i < gunBuffer.Count; i++)
-        {
-            if (controller != null) gunBuffer[i].SetShotController(controller);
-            guns[gunBuffer[i].entity.name] = gunBuffer[i];
-        }
-        gunBuffer.Clear();
-        maxX = Static.MaxX;
-        maxY = Static.MaxY;
-        movingObjects.Clear();
-        rotatingObjects.Clear();
+        RegisterGunsAndArea();
         isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
     }
 
@@ -249,21 +231,7 @@ public partial class MobBehavior : Behaviour
     }
 
     /// <summary>Plays a pooled explosion at the boss and hands it back after its particle duration.</summary>
-    private void PlayExplosion(string name)
-    {
-        var pool = Pooling.Instance;
-        var blast = pool.SpawnEnemyExplode(name, myTransform.position);
-        if (blast != null) pool.ReturnEnemyExplode(blast, PlayAndMeasure(blast));
-    }
-
-    private static float PlayAndMeasure(Transform effect)
-    {
-        if (effect == null) return 0f;
-        var particles = effect.GetComponent<ParticleSystem>();
-        if (particles == null) return 0f;
-        particles.Play();
-        return particles.duration;
-    }
+    private void PlayExplosion(string name) => PlayExplosionAt(name, myTransform.position);
 
     /// <summary>Fills the boss bar, tells the level the boss is ready and gives the player a second.</summary>
     public IEnumerator PlayIntro()

@@ -1,17 +1,625 @@
+using System.Collections;
+
 namespace Quorvex;
 
-/// <summary>The diving component: the wave's dive command sends the enemy at the ship and back to its slot.</summary>
+/// <summary>
+/// The diving component: the wave's dive command sends the enemy out of its slot at the ship in one of the
+/// dive kinds and back to its slot; a last dive sends it down for good.
+/// </summary>
 public class Dive : EnemyBehavior
 {
+    /// <summary>Where a diving enemy reappears, above the play area, before it curves back into its slot.</summary>
+    public static readonly Vector3 returnPoint = new(0f, 11f, 0f);
+
+    /// <summary>Seconds of the flight back into the slot per unit of distance.</summary>
+    public const float ReturnTimePerUnit = 0.25f;
+
+    private static readonly object[] diveEndArgs = { ActionType.Dive };
+    private static readonly object[] shootArgs = { ActionType.Shoot };
+    private static readonly WaitForSeconds stopPause = new(0.03f);
+
+    public bool isDiving;
+    public bool staring;
+    public bool isSeeking;
+    public bool targetSeeking;
+    public bool lastDive;
+    public Transform parent;
+    public Vector3 positionInFormation;
+    public Vector3 moveDirection = new(0f, -1f, 0f);
     public float initialSpeed;
-    public float turnRate;
+    public float diveTurnRate;
     public float acceleration;
+    public float minY;
+    public DiveType currentDiveType;
+    public float maxSpeed;
+    public bool triggerDive;
+    public bool triggerDiveReady;
+    public float triggerDiveTimeCheckPoint;
+    public bool lookAtDirection;
+
+    private readonly object[] diveStartArgs = { ActionType.Dive, null };
+    private bool moving;
+    private Action movingDone;
+    private Action returnDone;
+    private Action trainLegDone;
+    private WaitWhile waitMoving;
+    private WaitUntil waitEnemyFree;
+
+    public bool SetDiving { set => isDiving = value; }
+
+    public override bool isFree() => !isDiving;
 
     /// <summary>The difficulty-scaled dive values of the wave.</summary>
-    public void SetDiveStat(float initialSpeed, float turnRate, float acceleration)
+    public void SetDiveStat(float initialSpeed, float diveTurnRate, float acceleration)
     {
         this.initialSpeed = initialSpeed;
-        this.turnRate = turnRate;
+        this.diveTurnRate = diveTurnRate;
         this.acceleration = acceleration;
+        maxSpeed = 1.5f * initialSpeed;
+    }
+
+    protected override void Awake()
+    {
+        movingDone = () => moving = false;
+        returnDone = ReturnDone;
+        trainLegDone = TrainLegDone;
+        waitMoving = new WaitWhile(() => moving);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        minY = Static.MinY - 1f;
+    }
+
+    protected override void OnEnable()
+    {
+        isDiving = false;
+        staring = false;
+        isSeeking = false;
+        lastDive = false;
+    }
+
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        if (isDiving)
+        {
+            isDiving = false;
+            Enemy?.ActionEnd(diveEndArgs);
+        }
+        triggerDive = false;
+        triggerDiveReady = false;
+    }
+
+    /// <summary>A homing enemy that fell below the screen goes back to its slot.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!isSeeking || transform.position.y >= minY) return;
+        StopAllCoroutines();
+        isSeeking = false;
+        targetSeeking = false;
+        if (entity.activeInHierarchy) BackToPosition();
+    }
+
+    /// <summary>The dive-on-hit mode, off unless a subclass or template arms it.</summary>
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isDiving || !triggerDive || !triggerDiveReady || !other.CompareTag("Bullet")) return;
+        if (Time.time - triggerDiveTimeCheckPoint <= 2f) return;
+        isDiving = true;
+        triggerDiveReady = false;
+        Action(new object[] { DiveType.SeekingDive });
+    }
+
+    private static Transform Ship => GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+
+    /// <summary>A dive command: args[0] is the <see cref="DiveType"/>, then the kind's own arguments.</summary>
+    public override void Action(object[] args)
+    {
+        if (args == null || args.Length == 0 || args[0] is not DiveType type) return;
+        lastDive = false;
+        var enemy = Enemy;
+        var ship = Ship;
+        diveStartArgs[1] = ship;
+        enemy?.Action(diveStartArgs);
+        diveStartArgs[1] = null;
+        currentDiveType = type;
+        Vector3 shipPos = ship != null ? ship.position : transform.position;
+        int rotateDirection = shipPos.x < transform.position.x ? -1 : 1;
+        switch (type)
+        {
+            case DiveType.SeekingDive:
+                if (entity.activeInHierarchy) StartCoroutine(DivePrepair(shipPos, rotateDirection));
+                break;
+            case DiveType.SDive:
+            case DiveType.ODive:
+            case DiveType.MassDive:
+                StartCoroutine(DivePrepair(shipPos, rotateDirection));
+                break;
+            case DiveType.ChasingDive:
+                StartCoroutine(StartChasingDive());
+                break;
+            case DiveType.HoverDive:
+                StartCoroutine(StartHoverDive());
+                break;
+            case DiveType.TrainDive:
+                StartCoroutine(TrainDive(Arg(args, 1, 0f), Arg<Vector3[]>(args, 2, null), Arg(args, 3, false)));
+                break;
+            case DiveType.StickDive:
+                StartCoroutine(TrainDive(Arg(args, 1, 0f), Arg<Vector3[]>(args, 2, null), false));
+                break;
+            case DiveType.DoubleDive:
+                StartCoroutine(StartDoubleDive(false, Arg<Attack>(args, 2, null), Arg(args, 3, 1)));
+                break;
+        }
+    }
+
+    private static T Arg<T>(object[] args, int index, T fallback) => args.Length > index && args[index] is T v ? v : fallback;
+
+    /// <summary>The last dive: down at the ship once the enemy is free, removed without reward below the screen.</summary>
+    public override void SpecialAction(object[] args)
+    {
+        lastDive = true;
+        StartCoroutine(LastDive());
+    }
+
+    private IEnumerator LastDive()
+    {
+        var enemy = Enemy;
+        if (enemy != null)
+        {
+            enemy.isDoingSomething = false;
+            yield return waitEnemyFree ??= new WaitUntil(() => Enemy == null || Enemy.isFree);
+        }
+        var ship = Ship;
+        diveStartArgs[1] = ship;
+        Enemy?.Action(diveStartArgs);
+        diveStartArgs[1] = null;
+        currentDiveType = DiveType.SeekingDive;
+        Vector3 shipPos = ship != null ? ship.position : transform.position;
+        yield return DivePrepair(shipPos, shipPos.x < transform.position.x ? -1 : 1);
+    }
+
+    private void LeaveFormation()
+    {
+        var t = transform;
+        positionInFormation = t.localPosition;
+        parent = t.parent;
+        t.SetParent(null, true);
+        isDiving = true;
+    }
+
+    /// <summary>The hop that opens the seeking, S, O, mass and double dives: up, slowing, and back down to the start height.</summary>
+    public IEnumerator DivePrepair(Vector3 destination, int rotateDirection)
+    {
+        LeaveFormation();
+        var t = transform;
+        float elapsed = 0f;
+        // Without a pull there is no hop to make; the dive goes on from where the enemy stands.
+        float turnTime = acceleration > 0f ? 2f * initialSpeed / acceleration : 0f;
+        float total = acceleration > 0f ? CalculateTotalTimeToTarget(destination) : 0f;
+        var ship = Ship;
+        float shipX = ship != null ? ship.position.x : destination.x;
+        float side = total > 0f ? Mathf.Abs(t.position.x - shipX) / total * rotateDirection : 0f;
+        moveDirection = new Vector3(side, initialSpeed, 0f);
+        while (elapsed < turnTime)
+        {
+            float dt = Time.deltaTime;
+            t.position += moveDirection * dt;
+            moveDirection.y -= acceleration * dt;
+            elapsed += dt;
+            yield return null;
+        }
+        switch (currentDiveType)
+        {
+            case DiveType.MassDive:
+                yield return StartMassDive();
+                break;
+            case DiveType.DoubleDive:
+                break;
+            default:
+                yield return StartSeekingDive(Ship);
+                break;
+        }
+    }
+
+    /// <summary>The time to the top of the hop plus the fall from there to the destination's height.</summary>
+    public float CalculateTotalTimeToTarget(Vector3 destination)
+    {
+        float v = initialSpeed, a = acceleration;
+        float up = v / a;
+        float fall = 2f * (up * (a / 2f * up) + Mathf.Abs(transform.position.y - destination.y)) / a;
+        return up + Mathf.Sqrt(fall);
+    }
+
+    /// <summary>Homing on the target, one step per physics step, until the enemy falls below the screen.</summary>
+    public IEnumerator StartSeekingDive(Transform target)
+    {
+        float rotateSpeed = diveTurnRate;
+        bool steering = true;
+        isSeeking = true;
+        targetSeeking = true;
+        var t = transform;
+        var wait = WaitForFixedUpdate.Instance;
+        while (targetSeeking)
+        {
+            if (steering)
+            {
+                if (target != null && target.entity.activeInHierarchy && SqrDistance2D(t.position, target.position) > 2f)
+                {
+                    moveDirection = CalculateNewDirection(target, rotateSpeed);
+                    moveDirection.z = 0f;
+                }
+                else
+                {
+                    steering = false;
+                }
+            }
+            float step = Time.fixedDeltaTime;
+            Vector3 next = t.position + moveDirection * step;
+            if (lookAtDirection) Static.LookAtDirection2DPlus90(t, next);
+            t.position = next;
+            moveDirection.y -= acceleration * step;
+            yield return wait;
+        }
+    }
+
+    private static float SqrDistance2D(Vector3 a, Vector3 b)
+    {
+        float dx = a.x - b.x, dy = a.y - b.y;
+        return dx * dx + dy * dy;
+    }
+
+    /// <summary>The flight direction turned toward the target by at least the remaining angle per second.</summary>
+    public Vector3 CalculateNewDirection(Transform target, float rotateSpeed)
+    {
+        Vector3 p = transform.position;
+        Vector2 toTarget = new(target.position.x - p.x, target.position.y - p.y);
+        Vector2 dir = moveDirection;
+        if (dir == Vector2.zero || toTarget == Vector2.zero) return moveDirection;
+        float angle = Vector2.Angle(dir, toTarget);
+        if (angle <= 5f) return moveDirection;
+        float turn = Time.fixedDeltaTime * Mathf.Max(angle, rotateSpeed);
+        if (target.position.x < p.x) turn = -turn;
+        Vector2 r = Static.VectorByRotateAngle(turn, dir);
+        return new Vector3(r.x, r.y, moveDirection.z);
+    }
+
+    /// <summary>A direction turned toward a destination by at most the turn rate, snapping once within 3°.</summary>
+    public Vector2 CalculateNewDirection(Vector3 destination, Vector2 moveDirection, Vector3 myPosition, float rotateSpeed)
+    {
+        Vector2 d = new(destination.x - myPosition.x, destination.y - myPosition.y);
+        if (d.sqrMagnitude <= 1f) return moveDirection;
+        Vector2 u = d.normalized;
+        float angle = Vector2.Angle(moveDirection, u);
+        if (angle <= 3f) return u;
+        float cross = moveDirection.x * d.y - moveDirection.y * d.x;
+        float maxTurn = Time.fixedDeltaTime * rotateSpeed;
+        float turn = angle < maxTurn ? angle : maxTurn;
+        return Static.VectorByRotateAngle(cross >= 0f ? turn : -turn, moveDirection);
+    }
+
+    /// <summary>
+    /// Back into the slot: a last dive ends in the enemy's removal; any other reappears above the play area
+    /// and curves back into its slot.
+    /// </summary>
+    public void BackToPosition()
+    {
+        targetSeeking = false;
+        staring = false;
+        isSeeking = false;
+        var enemy = Enemy;
+        if (lastDive)
+        {
+            if (enemy != null) GameController.Instance?.RemoveEnemy(enemy, false, true);
+            return;
+        }
+        var t = transform;
+        t.position = returnPoint;
+        t.SetParent(parent, true);
+        t.localRotation = Quaternion.identity;
+        Vector3 from = t.localPosition;
+        float distance = Vector2.Distance(from, positionInFormation);
+        var path = new[] { from, positionInFormation };
+        t.TweenLocalPath(path, distance * ReturnTimePerUnit, PathType.CatmullRom).OnComplete(returnDone);
+    }
+
+    private void ReturnDone()
+    {
+        isDiving = false;
+        Enemy?.ActionEnd(diveEndArgs);
+        if (triggerDive)
+        {
+            triggerDiveReady = true;
+            triggerDiveTimeCheckPoint = Time.time;
+        }
+    }
+
+    /// <summary>After the hop: a fall toward a random edge, a brake, a stop, then a curve back into the slot.</summary>
+    public IEnumerator StartMassDive()
+    {
+        var t = transform;
+        float edge = Random.Range(5, 15) / 10f;
+        float maxX = Static.MaxX + Random.value + 1f;
+        float bottom = Static.MinY + Random.value + edge;
+        var wait = WaitForFixedUpdate.Instance;
+        while (true)
+        {
+            float step = Time.fixedDeltaTime;
+            t.position += moveDirection * step;
+            moveDirection.y -= acceleration * step;
+            Vector3 p = t.position;
+            if (p.y < bottom || p.x < -maxX || p.x > maxX) break;
+            yield return wait;
+        }
+
+        float elapsed = 0f;
+        float brakeTime = edge / Mathf.Abs(moveDirection.y);
+        Vector2 last = moveDirection;
+        while (elapsed < brakeTime)
+        {
+            t.position += moveDirection * Time.fixedDeltaTime;
+            Vector2 m = last * (1f - Mathf.Clamp01(elapsed / brakeTime));
+            moveDirection = new Vector3(m.x, m.y, 0f);
+            elapsed += Time.deltaTime;
+            yield return null;
+        }
+
+        float b = Time.fixedDeltaTime * Mathf.Abs(moveDirection.y) / 0.2f;
+        while (moveDirection.y < 0f)
+        {
+            moveDirection.y += b;
+            t.position += moveDirection * Time.fixedDeltaTime;
+            yield return null;
+        }
+        yield return stopPause;
+
+        t.SetParent(parent, true);
+        float returnTime = Mathf.Abs(positionInFormation.y - t.localPosition.y) / initialSpeed;
+        if (returnTime < 10f)
+        {
+            var curve = Curve.GetQuadraticBezierCurve(returnTime * 0.4f, t.localPosition,
+                new Vector3(t.position.x, positionInFormation.y + 3f, 0f), positionInFormation);
+            for (int i = 0; i < curve.Length; i++)
+            {
+                t.localPosition = curve[i];
+                yield return wait;
+            }
+        }
+        t.localPosition = positionInFormation;
+        t.localRotation = Quaternion.identity;
+        isDiving = false;
+        Enemy?.ActionEnd(diveEndArgs);
+    }
+
+    private IEnumerator MoveTo(Vector3 point, float speed)
+    {
+        moving = true;
+        transform.TweenPositionAtSpeed(point, speed).SetEase(Ease.InOutQuad).OnComplete(movingDone);
+        yield return waitMoving;
+    }
+
+    private static Vector3 ClampToArea(Vector3 p) =>
+        new(Mathf.Clamp(p.x, Static.MinX, Static.MaxX), Mathf.Clamp(p.y, Static.MinY, Static.MaxY), p.z);
+
+    /// <summary>Four to six legs toward, past or beside the ship, then straight back into the slot.</summary>
+    public IEnumerator StartChasingDive()
+    {
+        LeaveFormation();
+        var t = transform;
+        int legs = Random.Range(4, 7);
+        bool keepChasing = false;
+        while (legs > 0)
+        {
+            bool toPlayer = keepChasing || Random.value < 0.4f;
+            var ship = Ship;
+            Vector3 p = t.position;
+            Vector3 shipPos = ship != null ? ship.position : p;
+            Vector3 toShip = shipPos - p;
+            toShip.z = 0f;
+            float dist = toShip.magnitude;
+            Vector3 dir = dist > 0.00001f ? toShip / dist : Vector3.zero;
+            Vector3 point;
+            if (toPlayer)
+            {
+                if (dist > 1.5f && Random.value < 0.5f) point = p + dir * (dist - 1.5f);
+                else point = ClampToArea(p + dir * (dist + 1.5f));
+            }
+            else
+            {
+                float angle = Random.Range(20, 36);
+                if (Random.value < 0.5f) angle = -angle;
+                Vector3 side = Static.VectorByRotateAngle(angle, dir);
+                point = ClampToArea(p + side * (Random.Range(25, 45) / 10f));
+            }
+            yield return MoveTo(point, maxSpeed);
+            keepChasing = toPlayer && Random.value < 0.3f;
+            float pause = Random.value < 0.6f ? 1f : Random.Range(3, 6);
+            yield return new WaitForSeconds(pause / 10f);
+            legs--;
+        }
+        ReturnStraight(maxSpeed);
+    }
+
+    // Straight back into the slot at the given speed; the dive ends when it arrives.
+    private void ReturnStraight(float speed)
+    {
+        var t = transform;
+        t.SetParent(parent, true);
+        t.localRotation = Quaternion.identity;
+        t.TweenLocalPath(new[] { t.localPosition, positionInFormation }, speed, PathType.Linear).SetSpeedBased().SetEase(Ease.Linear).OnComplete(returnDone);
+    }
+
+    /// <summary>Down past the ship, a turn back up, and a curve home into the slot.</summary>
+    public IEnumerator StartHoverDive()
+    {
+        var enemy = Enemy;
+        enemy?.Bob(false, true);
+        LeaveFormation();
+        var t = transform;
+        Vector2 dir = new(0f, -1f);
+        Vector3 pos = t.position;
+        const float speed = 2.7f;
+        const float rotateSpeed = 55f;
+        while (true)
+        {
+            var ship = Ship;
+            Vector3 shipPos = ship != null ? ship.position : new Vector3(0f, Static.MinY, 0f);
+            pos += (Vector3)(dir * (speed * Time.deltaTime));
+            Static.LookAtDirection2DPlus90(t, pos);
+            t.position = pos;
+            dir = CalculateNewDirection(shipPos, dir, pos, rotateSpeed);
+            if (pos.y <= shipPos.y - 1f) break;
+            yield return null;
+        }
+        while (true)
+        {
+            var ship = Ship;
+            Vector3 shipPos = ship != null ? ship.position : new Vector3(0f, Static.MinY, 0f);
+            pos += (Vector3)(dir * (speed * Time.deltaTime));
+            Static.LookAtDirection2DPlus90(t, pos);
+            t.position = pos;
+            dir = CalculateNewDirection(shipPos, dir, pos, rotateSpeed);
+            if (pos.y >= shipPos.y + 0.5f) break;
+            yield return null;
+        }
+        t.SetParent(parent, true);
+        pos = t.localPosition;
+        while (true)
+        {
+            pos += (Vector3)(dir * (speed * Time.deltaTime));
+            Static.LocalLookAtTarget(t, pos, 180f);
+            t.localPosition = pos;
+            dir = CalculateNewDirection(positionInFormation, dir, pos, rotateSpeed);
+            if (pos.y >= positionInFormation.y + 1f) break;
+            yield return null;
+        }
+        ReturnStraight(maxSpeed);
+    }
+
+    /// <summary>Two partners circle their common centre on a widening spiral while the centre homes on the ship.</summary>
+    public IEnumerator StartDoubleDive(bool primary, Attack fellow, int rotateDirection)
+    {
+        var ship = Ship;
+        yield return DivePrepair(ship != null ? ship.position : transform.position, rotateDirection);
+        var t = transform;
+        var target = Ship;
+        Vector3 centre = t.position;
+        if (fellow != null && fellow.entity.activeInHierarchy && !OutScreen(fellow.transform.position))
+            centre = (t.position + fellow.transform.position) / 2f;
+        Vector2 toTarget = target != null ? (Vector2)(target.position - centre) : Vector2.zero;
+        moveDirection.x = toTarget.sqrMagnitude > 0f ? toTarget.normalized.x : 0f;
+        Vector3 offset = t.position - centre;
+        float rotateSpeed = diveTurnRate;
+        isSeeking = true;
+        targetSeeking = true;
+        bool steering = true;
+        var wait = WaitForFixedUpdate.Instance;
+        while (targetSeeking)
+        {
+            float step = Time.fixedDeltaTime;
+            if (steering)
+            {
+                if (target == null || !target.entity.activeInHierarchy || SqrDistance2D(centre, target.position) <= 2f)
+                {
+                    steering = false;
+                }
+                else
+                {
+                    Vector2 d = new(target.position.x - centre.x, target.position.y - centre.y);
+                    Vector2 m = moveDirection;
+                    float angle = Vector2.Angle(m, d);
+                    if (angle > 5f)
+                    {
+                        float turn = step * Mathf.Max(angle, rotateSpeed);
+                        if (target.position.x < centre.x) turn = -turn;
+                        Vector2 r = Static.VectorByRotateAngle(turn, m);
+                        moveDirection = new Vector3(r.x, r.y, 0f);
+                    }
+                }
+            }
+            centre += moveDirection * step;
+            moveDirection.y -= acceleration * step;
+            t.position = centre + offset;
+            offset = Static.VectorByRotateAngle(step * (rotateDirection * -180f), offset) * (1f + 0.4f * step);
+            yield return wait;
+        }
+    }
+
+    /// <summary>The train and stick dives: after the delay, a path through the given points and straight back into the slot.</summary>
+    public IEnumerator TrainDive(float delay, Vector3[] path, bool shootWhileDiving)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        if (path == null || path.Length == 0) yield break;
+        LeaveFormation();
+        transform.TweenPath(path, initialSpeed, PathType.CatmullRom).SetSpeedBased().SetEase(Ease.Linear).OnComplete(trainLegDone);
+        if (shootWhileDiving && currentDiveType == DiveType.TrainDive)
+        {
+            int n = path.Length;
+            float length = 0f;
+            if (n >= 4)
+                for (int i = 0; i < n / 2 - 1; i++) length += Vector2.Distance(path[i], path[i + 1]);
+            StartCoroutine(ShootWhileDive(length / initialSpeed - 0.5f));
+        }
+    }
+
+    private void TrainLegDone()
+    {
+        var t = transform;
+        t.SetParent(parent, true);
+        t.localRotation = Quaternion.identity;
+        t.TweenLocalPositionAtSpeed(positionInFormation, initialSpeed).SetEase(Ease.Linear).OnComplete(returnDone);
+    }
+
+    /// <summary>Two shots spread over the train's run: a negative wait passes at once.</summary>
+    public IEnumerator ShootWhileDive(float approximationDelay)
+    {
+        float d = approximationDelay;
+        float first = d * Random.Range(30, 56) / 100f;
+        if (first > 0f) yield return new WaitForSeconds(first);
+        Enemy?.Action(shootArgs);
+        float second = d + 0.5f - first + d * Random.Range(65, 85) / 100f;
+        if (second > 0f) yield return new WaitForSeconds(second);
+        Enemy?.Action(shootArgs);
+    }
+
+    public void SetLookAtDirection(bool canLook) => lookAtDirection = canLook;
+
+    public static bool OutScreen(Vector3 pos) => pos.y < Static.MinY || pos.y > Static.MaxY;
+
+    /// <summary>The path shifted so that it starts at the leader.</summary>
+    public Vector3[] ClonePath(Vector3[] path, BaseEnemy leader)
+    {
+        int n = path.Length;
+        var result = new Vector3[n];
+        if (n == 0) return result;
+        Vector3 lead = leader.transform.position;
+        Vector3 shift = lead - path[0];
+        result[0] = lead;
+        for (int i = 1; i < n; i++) result[i] = path[i] + shift;
+        return result;
+    }
+
+    /// <summary>Ends a dive in progress and sends the enemy back to its slot.</summary>
+    public void EndDive()
+    {
+        StopAllCoroutines();
+        isSeeking = false;
+        targetSeeking = false;
+        if (entity.activeInHierarchy) BackToPosition();
+    }
+
+    /// <summary>While staring, the enemy faces the target whenever it is in the upper part of the screen.</summary>
+    public IEnumerator Staring(Transform target)
+    {
+        if (staring) yield break;
+        staring = true;
+        float y0 = Static.MaxY / 3f * -2f;
+        while (staring)
+        {
+            if (target != null && transform.position.y > y0) Static.LookAtDirection2DPlus90(transform, target.position);
+            yield return null;
+        }
     }
 }

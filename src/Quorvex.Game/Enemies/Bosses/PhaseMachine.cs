@@ -2,9 +2,56 @@ using System.Collections;
 
 namespace Quorvex;
 
-// Moving, turning and firing the boss's parts, keeping track of which parts are still in motion.
-public partial class MobBehavior
+/// <summary>
+/// What the boss and miniboss phase machines share: their named guns, and moving, turning and firing their
+/// parts while keeping track of which parts are still in motion.
+/// </summary>
+public abstract class PhaseMachine : Behaviour
 {
+    public Dictionary<string, ShotPattern> guns = new();
+    public float maxX;
+    public float maxY;
+    public List<int> movingObjects = new();
+    public List<int> rotatingObjects = new();
+
+    private readonly List<ShotPattern> gunBuffer = new();
+
+    /// <summary>Plays a pooled explosion at the point and hands it back after its particle duration.</summary>
+    protected static void PlayExplosionAt(string name, Vector3 position)
+    {
+        var pool = Pooling.Instance;
+        var blast = pool.SpawnEnemyExplode(name, position);
+        if (blast != null) pool.ReturnEnemyExplode(blast, PlayAndMeasure(blast));
+    }
+
+    /// <summary>Plays the effect's particles and returns their duration (0 without particles).</summary>
+    protected static float PlayAndMeasure(Transform effect)
+    {
+        if (effect == null) return 0f;
+        var particles = effect.GetComponent<ParticleSystem>();
+        if (particles == null) return 0f;
+        particles.Play();
+        return particles.duration;
+    }
+
+    /// <summary>Registers the guns below the machine by their object names, run by the machine's own shot controller.</summary>
+    protected void RegisterGunsAndArea()
+    {
+        var controller = GetComponent<ShotController>();
+        gunBuffer.Clear();
+        entity.GetComponentsInChildren(false, gunBuffer);
+        for (int i = 0; i < gunBuffer.Count; i++)
+        {
+            if (controller != null) gunBuffer[i].SetShotController(controller);
+            guns[gunBuffer[i].entity.name] = gunBuffer[i];
+        }
+        gunBuffer.Clear();
+        maxX = Static.MaxX;
+        maxY = Static.MaxY;
+        movingObjects.Clear();
+        rotatingObjects.Clear();
+    }
+
     /// <summary>The named level path moved so that it starts at the object.</summary>
     public Vector3[] PathFromOriginalPath(string pathName, Transform objTransform)
     {

@@ -1,0 +1,217 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The phase machine of a miniboss: each phase gives its hit boxes equal shares of its part of the health
+/// and ends when as many boxes are broken as it names; then the next phase or the death show. Each
+/// miniboss's subclass supplies its phase routines.
+/// </summary>
+public class MinibossBehavior : PhaseMachine
+{
+    public bool dead;
+    public Animator animator;
+    public Transform mytransform;
+    public BossMovement bossMovement;
+    public Dictionary<string, MiniBossHitBox> hitboxes = new();
+    public List<MiniBossPhase> phases = new();
+    public MiniBossPhase currentPhase;
+    public int currentPhaseIndex;
+    public BaseEnemy baseEnemy;
+    public string miniBossExplodeDie1 = "MiniBoss_Die1";
+    public string miniBossExplodeDie2 = "MiniBoss_Die2";
+    public string bossExplodeObject = "BossExplode_Object";
+
+    private static readonly WaitForSeconds deathPause = new(2.5f);
+
+    private readonly List<MiniBossHitBox> hitBoxBuffer = new();
+
+    public bool Dead => dead;
+    public Transform myTransform => mytransform;
+
+    protected override void Awake()
+    {
+        mytransform = transform;
+        animator = entity.GetComponentInChildren<Animator>();
+        baseEnemy = GetComponent<BaseEnemy>();
+        bossMovement = GetComponent<BossMovement>();
+        var pool = Pooling.Instance;
+        pool.PreInitEnemyExplode(miniBossExplodeDie1, 1);
+        pool.PreInitEnemyExplode(miniBossExplodeDie2, 1);
+        pool.PreInitEnemyExplode(bossExplodeObject, 4);
+    }
+
+    /// <summary>Registers the hit boxes and guns below the miniboss by their object names.</summary>
+    protected override void Start()
+    {
+        hitBoxBuffer.Clear();
+        entity.GetComponentsInChildren(false, hitBoxBuffer);
+        for (int i = 0; i < hitBoxBuffer.Count; i++) hitboxes[hitBoxBuffer[i].entity.name] = hitBoxBuffer[i];
+        hitBoxBuffer.Clear();
+        RegisterGunsAndArea();
+    }
+
+    /// <summary>Every hit box on and invulnerable; the miniboss is alive again.</summary>
+    public virtual void SpawnMiniBoss()
+    {
+        hitBoxBuffer.Clear();
+        entity.GetComponentsInChildren(false, hitBoxBuffer);
+        for (int i = 0; i < hitBoxBuffer.Count; i++) hitBoxBuffer[i].EnableHitBox();
+        hitBoxBuffer.Clear();
+        dead = false;
+    }
+
+    /// <summary>Sets the miniboss's attack values from its "bossscaling" row; each miniboss overrides it.</summary>
+    public virtual void SetMiniBossScaling(DifficultScaling difficultScaling, float myDifficult) { }
+
+    public virtual void StartBehavior()
+    {
+        currentPhaseIndex = 0;
+        currentPhase = phases.Count > 0 ? phases[0] : null;
+        StartNewPhase();
+        dead = false;
+    }
+
+    /// <summary>Starts the phase; subclasses start their phase routine instead, which calls <see cref="StartPhase"/>.</summary>
+    public virtual void StartNewPhase() => ArmCurrentPhase();
+
+    /// <summary>The phase's fight begins: its boxes are armed and become vulnerable after the delay.</summary>
+    public virtual void StartPhase() => ArmCurrentPhase();
+
+    private void ArmCurrentPhase()
+    {
+        if (currentPhase == null) return;
+        currentPhase.brokenPartCount = 0;
+        StartCoroutine(EnableHitBox(0f));
+    }
+
+    public virtual void PhaseEnd()
+    {
+        baseEnemy?.ExitAttackLoop();
+        baseEnemy?.ExitActionLoop();
+    }
+
+    /// <summary>Each box's hit: overrides play the hit sound or react to a box's remaining share.</summary>
+    public virtual void TakeDamage(float damage) { }
+
+    /// <summary>A box broke: its damaged part shows, and the phase ends once all its boxes are broken.</summary>
+    public virtual void HitBoxBroken(Transform damagedPart, MiniBossHitBox hitBox)
+    {
+        if (currentPhase == null) return;
+        if (damagedPart != null)
+        {
+            var parts = currentPhase.damagedParts;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                if (parts[i].damagedParent != damagedPart) continue;
+                var list = parts[i].damaged;
+                if (list != null)
+                    for (int k = 0; k < list.Count; k++)
+                        if (list[k] != null) list[k].SetActive(true);
+                PlayExplosionAt(bossExplodeObject, damagedPart.position);
+                break;
+            }
+        }
+        if (!currentPhase.HitBoxBroken(hitBox)) return;
+        currentPhaseIndex++;
+        PhaseEnd();
+        if (currentPhaseIndex < phases.Count)
+        {
+            currentPhase = phases[currentPhaseIndex];
+            StartNewPhase();
+        }
+        else
+        {
+            BossDie();
+        }
+    }
+
+    /// <summary>The miniboss is beaten: routines, tweens and guns stop, the bullets clear and the death show starts.</summary>
+    public virtual void BossDie()
+    {
+        StopAllCoroutines();
+        mytransform.KillTweens();
+        foreach (var pair in guns) pair.Value.StopAllCoroutines();
+        foreach (var pair in guns) pair.Value.StopShot();
+        var gc = GameController.Instance;
+        if (gc != null)
+        {
+            gc.waveTiming = false;
+            if (gc.IsLastWave && gc.playerShip != null)
+            {
+                gc.playerShip.ShipStopShooting();
+                gc.playerShip.invulnerable = true;
+                gc.playerShip.DisableAllHitBox();
+            }
+        }
+        dead = true;
+        StartCoroutine(DeadAnimation());
+        gc?.ClearAllEnemyBullet();
+    }
+
+    /// <summary>The death show: two blasts 2.5 s apart, the gold, then the miniboss leaves play.</summary>
+    public virtual IEnumerator DeadAnimation()
+    {
+        baseEnemy?.PlayAnimationState(AnimatorState.Dead);
+        CameraShake.Instance?.Shake(1f, 0.1f);
+        InGameSound.Instance.MiniBossDie();
+        PlayExplosionAt(miniBossExplodeDie1, mytransform.position);
+        yield return deathPause;
+        CameraShake.Instance?.Shake(1f, 0.2f);
+        PlayExplosionAt(miniBossExplodeDie2, mytransform.position);
+        var gc = GameController.Instance;
+        if (baseEnemy != null && gc != null)
+        {
+            gc.DropGold(baseEnemy, mytransform.position);
+            gc.RemoveEnemy(baseEnemy, false, true);
+        }
+    }
+
+    /// <summary>Arms the current phase's boxes with equal shares of its health; they become vulnerable after the delay.</summary>
+    public IEnumerator EnableHitBox(float invulnerableDelay)
+    {
+        var phase = currentPhase;
+        if (phase == null) yield break;
+        int n = phase.hitBoxNames.Count;
+        float max = baseEnemy != null ? baseEnemy.health.MaxHealth : 0f;
+        float share = n > 0 ? max * phase.phaseHealthPercento / 100f / n : 0f;
+        for (int i = 0; i < n; i++)
+            if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.Init(this, share);
+        float delay = phase.invulnerableHitBoxDelay;
+        if (invulnerableDelay > 0f)
+        {
+            delay = invulnerableDelay;
+            phase.invulnerableHitBoxDelay = invulnerableDelay;
+        }
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        else yield return null;
+        for (int i = 0; i < n; i++)
+            if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.invulnerable = false;
+    }
+
+    /// <summary>Arms the named box with no health of its own.</summary>
+    public void ActiveInvulnerableHitBox(string hitBoxName)
+    {
+        if (hitboxes.TryGetValue(hitBoxName, out var box)) box.Init(this, 0f);
+    }
+
+    public void SetHitBoxInVulnerable(string hitBoxName, bool invulnerable)
+    {
+        if (hitboxes.TryGetValue(hitBoxName, out var box)) box.invulnerable = invulnerable;
+    }
+
+    /// <summary>The damage of a breaking hit reaches the miniboss's own health.</summary>
+    public void HealthDrop(float damage)
+    {
+        if (baseEnemy != null) baseEnemy.health.TakeDamage(damage);
+    }
+
+    /// <summary>Uses up the current phase's summon; the subclasses that summon bring the minions.</summary>
+    public void SummonMob()
+    {
+        if (currentPhase != null && currentPhase.ableToSummonMob) currentPhase.ableToSummonMob = false;
+    }
+
+    /// <summary>The object explosion a breaking box shows at its place.</summary>
+    public void PlayObjectExplosion(Vector3 position) => PlayExplosionAt(bossExplodeObject, position);
+}
