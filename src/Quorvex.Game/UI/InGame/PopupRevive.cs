@@ -321,6 +321,7 @@ public class PopupRevive : PopupIngame
         useDailyFreeRevive = false;
         if (!daily && items && keeper != null) keeper.AddFreeRevive(-itemCount);
         ReviveSuccess();
+        if (InGameSound.instance != null) InGameSound.instance.ButtonRevive();
     }
 
     /// <summary>The ad button: the countdown waits while the rewarded ad plays.</summary>
@@ -333,6 +334,7 @@ public class PopupRevive : PopupIngame
         AnalyticsManager.ShowAdsReviveClick(LevelNumber);
         AdsManagerLegacy.showLoadingRetryAction = adRetry;
         AdsManagerLegacy.ShowRewardVideoAds(AdsManagerLegacy.PlacementIngameRevive, adAnswer);
+        if (InGameSound.instance != null) InGameSound.instance.ButtonRevive();
     }
 
     private void OnAdRetry()
@@ -399,8 +401,8 @@ public class PopupRevive : PopupIngame
 
     private void OnReviveShip(object _)
     {
-        var wave = WaveController.instance;
-        if (wave == null || wave.waveType != WaveType.Boss) return;
+        var game = GameController.instance;
+        if (game == null || game.waveLists.Count == 0 || game.CurrentGameWave.waveType != WaveType.Boss) return;
         if (reviveTimesOnWaveBoss == 0 && EventDispatcher.Instance != null)
             EventDispatcher.Instance.PostEvent(EventID.SPAWN_REVIVE_WINGMAN, null);
         reviveTimesOnWaveBoss++;

@@ -14,6 +14,7 @@ public class PopupWarning : PopupIngame
         entity.SetActive(true);
         var game = GameController.instance;
         if (game != null && game.playerShip != null) game.playerShip.ShipStopShooting();
+        if (InGameSound.instance != null) InGameSound.instance.StopSoundTrack();
         StartCoroutine(HideAfterShowTime());
     }
 

@@ -195,7 +195,11 @@ public partial class UIInGame
 
     // ---- Boss health bar ----
 
-    public void FillUpBossHealthBar() => StartCoroutine(FillBossBar());
+    public void FillUpBossHealthBar()
+    {
+        if (InGameSound.instance != null) InGameSound.instance.HpBarCharging();
+        StartCoroutine(FillBossBar());
+    }
 
     private IEnumerator FillBossBar()
     {
@@ -215,6 +219,7 @@ public partial class UIInGame
             }
             if (image != null) image.fillAmount = 1f;
         }
+        if (InGameSound.instance != null) InGameSound.instance.PlayBossSoundTrack();
     }
 
     public void SetBossHealth(int index, float healthPercent)

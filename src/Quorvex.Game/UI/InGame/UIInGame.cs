@@ -422,13 +422,13 @@ public partial class UIInGame : AGameComponent
     public void ShowPopupGameOverEndless()
     {
         var game = GameController.instance;
-        ShowEndPopup(popupSummary, new object[] { game != null ? game.currentWave : 0, 0 });
+        ShowEndPopup(popupSummary, new object[] { game != null ? game.currentWaveIndex : 0, game != null ? game.CollectedGold : 0 });
     }
 
     public void ShowPopupGameOverChallenge()
     {
         var game = GameController.instance;
-        int waveIndex = game != null ? game.currentWave : 0;
+        int waveIndex = game != null ? game.currentWaveIndex : 0;
         Debug.Log("__________________Show Popup GameOver Challenge currentWaveIndex:" + waveIndex);
         ShowEndPopup(popupSummary, new object[] { waveIndex });
     }

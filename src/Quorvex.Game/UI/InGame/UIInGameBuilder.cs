@@ -132,7 +132,9 @@ public static class UIInGameBuilder
         show.clip = new AnimationClip("WaveIn")
             .Scale(0f, new Vector3(1.2f, 1.2f, 1f)).Scale(0.25f, Vector3.one)
             .Alpha(0f, 0f, "WaveText").Alpha(0.25f, 1f, "WaveText").Alpha(2.2f, 1f, "WaveText").Alpha(2.7f, 0f, "WaveText")
-            .Alpha(0f, 0f, "WaveTextShadow").Alpha(0.25f, 0.6f, "WaveTextShadow").Alpha(2.2f, 0.6f, "WaveTextShadow").Alpha(2.7f, 0f, "WaveTextShadow");
+            .Alpha(0f, 0f, "WaveTextShadow").Alpha(0.25f, 0.6f, "WaveTextShadow").Alpha(2.2f, 0.6f, "WaveTextShadow").Alpha(2.7f, 0f, "WaveTextShadow")
+            .Event(0f, nameof(WaveTextEvent.PlayWaveIn)).Event(2.2f, nameof(WaveTextEvent.PlayWaveOut));
+        group.entity.AddComponent<WaveTextEvent>();
         show.AddClip(show.clip, "WaveIn");
         group.entity.SetActive(false);
         hud.waveTextTemplates = group.entity;
@@ -257,7 +259,11 @@ public static class UIInGameBuilder
         var text = Label(Rect("txt_warning", stripe, new Vector2(700f, 130f), Vector2.zero), 84, TextAnchor.MiddleCenter, new Color(1f, 0.3f, 0.25f, 1f));
         Localize(text);
         var pulse = rt.entity.AddComponent<Animation>();
-        pulse.clip = new AnimationClip("Warning", loop: true).Alpha(0f, 1f, "WarningStripe/txt_warning").Alpha(0.4f, 0.35f, "WarningStripe/txt_warning").Alpha(0.8f, 1f, "WarningStripe/txt_warning");
+        var clip = new AnimationClip("Warning").Event(0f, nameof(WaveTextEvent.WarningOn)).Event(PopupWarning.ShowTime - 0.3f, nameof(WaveTextEvent.WarningOff));
+        for (int i = 0; i < 7; i++)
+            clip.Alpha(i * 0.8f, 1f, "WarningStripe/txt_warning").Alpha(i * 0.8f + 0.4f, 0.35f, "WarningStripe/txt_warning");
+        pulse.clip = clip;
+        rt.entity.AddComponent<WaveTextEvent>();
         pulse.AddClip(pulse.clip, "Warning");
         var popup = rt.entity.AddComponent<PopupWarning>();
         rt.entity.SetActive(false);

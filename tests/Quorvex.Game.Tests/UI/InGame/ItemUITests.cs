@@ -21,6 +21,7 @@ public sealed class ItemUITests
     public void ARenewedShieldKeepsOneRoutineAndComesFirst()
     {
         using var fx = new HudFixture(withShip: false);
+        fx.Level.Game.powerupCountDownRate = 1f;
         var items = ItemUI.instance;
         items.ShieldCoolDown(4f, false);
         items.MagnetCoolDown(10f, false);
