@@ -120,8 +120,14 @@ public class WaveController : AGameComponent
             wave.dive = false;
         // TODO: the wave behaviours (stalk, or shoot and dive; elite for elite waves) with SetSkillRate and StartWaveBehavior,
         // and the formation swing and swap, once they land.
-        // TODO: ShipController.SkillCoolDown, UIInGame.DisplaySkillCoolDown, ShipController.SkillItemConsumableCoolDown,
-        // UIInGame.DisplayTimeWarpSkillCoolDown and DisplayDroneSwarmSkillCoolDown once the ship skills and the HUD land.
+        // TODO: ShipController.SkillCoolDown and SkillItemConsumableCoolDown before each display once the ship skills land.
+        var hud = UIInGame.instance;
+        if (hud != null)
+        {
+            hud.DisplaySkillCoolDown();
+            hud.DisplayTimeWarpSkillCoolDown();
+            hud.DisplayDroneSwarmSkillCoolDown();
+        }
         if (wave.waveType == WaveType.Meteor && wave.behaviorScript == BehaviorScript.AsteroidWave) StartCoroutine(MeteorWatch());
     }
 
@@ -219,7 +225,8 @@ public class WaveController : AGameComponent
         swapping = false;
         StopDifficultyRoutines();
         difficultIncreasing = false;
-        // TODO: StopWaveBehavior on waveDive, waveShoot, waveStalk and waveElite, and hide UIInGame.warningUI, once they land.
+        // TODO: StopWaveBehavior on waveDive, waveShoot, waveStalk and waveElite once they land.
+        UIInGame.instance?.WarningUI(false);
         waveStarted = false;
     }
 
@@ -235,7 +242,7 @@ public class WaveController : AGameComponent
     {
         var game = GameController.Instance;
         if (game != null && game.gameOver) return;
-        // TODO: show UIInGame.warningUI once the HUD lands.
+        UIInGame.instance?.WarningUI(true);
         difficultyRoutines.Add(StartCoroutine(DifficultIncreasing()));
     }
 

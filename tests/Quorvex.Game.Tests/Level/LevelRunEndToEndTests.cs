@@ -41,6 +41,7 @@ public sealed class LevelRunEndToEndTests : IDisposable
         SyncDataManager.ResetForTests();
         LocalizationManager.ResetForTests();
         InGameSound.instance = null;
+        UIInGame.instance = null;
         PopupManager.instance = null;
         UILocalization.instance = null;
         FirebaseManager.instance = null;
