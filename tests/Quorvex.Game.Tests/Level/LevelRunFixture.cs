@@ -173,13 +173,19 @@ public sealed class LevelRunFixture : IDisposable
         return Ship;
     }
 
-    /// <summary>Loads the level the way the campaign start does (pools, waves, entry flight) without the tutorial.</summary>
+    /// <summary>
+    /// Loads the level the way the campaign start does (pools, waves) without the tutorial and without
+    /// the entry flight, so that each test starts the level or a wave itself.
+    /// </summary>
     public void Load(int number)
     {
         Game.ShowTutorial = false;
         Game.RegisterEvent();
         Game.LoadObjectToPool();
+        var ship = Game.playerShip;
+        Game.playerShip = null;
         Game.LoadLevel(number);
+        Game.playerShip = ship;
     }
 
     /// <summary>Kills every live enemy of the wave.</summary>
