@@ -182,7 +182,7 @@ public class WaveController : AGameComponent
                 if (e.enemyType != EnemyType.Boss && e.enemyType != EnemyType.MiniBoss) continue;
                 e.goldCarry = (int)wave.waveGold;
                 if (wave.waveType == WaveType.Boss && e is Boss boss) boss.SpawnBoss();
-                // TODO: MiniBoss.SpawnMiniBoss() for a miniboss wave once minibosses land.
+                else if (wave.waveType == WaveType.MiniBoss && e is MiniBoss mini) mini.SpawnMiniBoss();
                 break;
             }
             return;

@@ -1,0 +1,187 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The homing mover of missiles, rockets and homing enemies: it turns the heading toward the target by at
+/// most one fixed angle per physics step, moves at its speed (optionally accelerating to a cap), and finds
+/// a new target or flies straight on when the old one is lost.
+/// </summary>
+public class Seeking : Behaviour
+{
+    /// <summary>How long a missile that lost its target flies straight on.</summary>
+    public const float StraightFlightTime = 5f;
+
+    public Transform myTransform;
+    public bool isSeeking;
+    public bool stopSeeking;
+    public Vector2 moveDirection;
+    public float speed;
+    public float rotSpeed;
+    public float cos;
+    public float sin;
+    public float cosMinus;
+    public float sinMinus;
+    public Transform target;
+
+    protected override void Awake() => myTransform = transform;
+
+    private Transform Body => myTransform != null ? myTransform : myTransform = transform;
+
+    public void TargetSeeking(Transform target, float rotateSpeed, float movingSpeed, Vector3 initDirection, bool lookAtTarget) =>
+        StartCoroutine(TargetSeek(target, rotateSpeed, movingSpeed, lookAtTarget, initDirection, 0f, 0f));
+
+    public void TargetSeeking(Transform target, float rotateSpeed, float movingSpeed, Vector3 initDirection, bool lookAtTarget, float acceleration, float maxSpeed) =>
+        StartCoroutine(TargetSeek(target, rotateSpeed, movingSpeed, lookAtTarget, initDirection, acceleration, maxSpeed));
+
+    public void TargetSeeking(Transform target, float rotateSpeed, float movingSpeed, bool lookAtTarget) =>
+        StartCoroutine(TargetSeek(target, rotateSpeed, movingSpeed, lookAtTarget, Vector3.zero, 0f, 0f));
+
+    /// <summary>Ends homing where the object is.</summary>
+    public void Cancel()
+    {
+        isSeeking = false;
+        stopSeeking = false;
+        StopAllCoroutines();
+    }
+
+    public void ChangeTarget(Transform newTarget) => target = newTarget;
+
+    /// <summary>Straight on for a second, then homing on the dummy target.</summary>
+    public IEnumerator MoveOut(float rotateSpeed, float movingSpeed, Vector3 initDirection, bool lookAtTarget)
+    {
+        float elapsed = 0f;
+        var t = Body;
+        while (elapsed < 1f)
+        {
+            float dt = Time.deltaTime;
+            t.position += new Vector3(moveDirection.x, moveDirection.y, 0f) * (speed * dt);
+            elapsed += dt;
+            yield return null;
+        }
+        var dummy = DummyTarget.Instance;
+        StartCoroutine(TargetSeek(dummy != null ? dummy.transform : null, rotateSpeed, speed, lookAtTarget, moveDirection, 0f, 0f));
+    }
+
+    /// <summary>One homing run, stepped with the physics step.</summary>
+    private IEnumerator TargetSeek(Transform etarget, float rotateSpeed, float movingSpeed, bool lookAtTarget, Vector3 initDirection, float acceleration, float maxSpeed)
+    {
+        isSeeking = true;
+        stopSeeking = false;
+        target = etarget;
+        var t = Body;
+        moveDirection = Vector2.zero;
+        if (etarget != null)
+        {
+            Vector2 d = etarget.position - t.position;
+            float length = d.magnitude;
+            if (length >= 1e-5f) moveDirection = d / length;
+        }
+        if (initDirection.sqrMagnitude >= 1e-10f)
+        {
+            Vector2 d = initDirection;
+            float length = d.magnitude;
+            moveDirection = length > 1e-5f ? d / length : Vector2.zero;
+        }
+        CalculateSinCos(rotateSpeed);
+        speed = movingSpeed;
+        var wait = WaitForFixedUpdate.Instance;
+        while (true)
+        {
+            moveDirection = CalculateNewDirection(target);
+            float step = Time.fixedDeltaTime;
+            Vector3 p = t.position;
+            Vector3 next = new(p.x + moveDirection.x * speed * step, p.y + moveDirection.y * speed * step, 0f);
+            if (lookAtTarget) Static.LookAtDirection2D(t, next);
+            t.position = next;
+            if (maxSpeed > 0f && speed < maxSpeed) speed += step * acceleration;
+            yield return wait;
+            if (!isSeeking) yield break;
+            bool gone = target == null;
+            if (gone || !target.entity.activeInHierarchy || stopSeeking)
+            {
+                var nearest = NearestEnemy();
+                if (stopSeeking || nearest == null || gone || target.entity.activeInHierarchy)
+                    StartCoroutine(StopSeeking());
+                else
+                    StartCoroutine(TargetSeek(nearest, rotateSpeed, speed, lookAtTarget, moveDirection, 0f, 0f));
+                yield break;
+            }
+        }
+    }
+
+    // TODO: the level controller's nearest-enemy search belongs there; until it offers one, the same rule
+    // (enemies tagged "Enemy" and on screen, nearest by squared distance, first found on ties) is applied here.
+    private Transform NearestEnemy()
+    {
+        var gc = GameController.Instance;
+        if (gc == null) return null;
+        var enemies = gc.allEnemies;
+        Vector3 p = Body.position;
+        Transform best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            if (e == null || !e.inScreen || !e.entity.CompareTag("Enemy")) continue;
+            float d = (e.transform.position - p).sqrMagnitude;
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = e.transform;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The heading turned one step toward the target; within a unit it stays, within a degree it snaps on.</summary>
+    public Vector2 CalculateNewDirection(Transform target)
+    {
+        if (target == null) return moveDirection;
+        Vector3 p = Body.position;
+        Vector2 d = new(target.position.x - p.x, target.position.y - p.y);
+        if (d.sqrMagnitude <= 1f) return moveDirection;
+        d = d.normalized;
+        Vector2 h = moveDirection;
+        if (d.magnitude * h.magnitude < 1e-15f) return d;
+        if (Vector2.Angle(d, h) < 1f) return d;
+        float c, s;
+        if (d.x * h.y - d.y * h.x > 0f)
+        {
+            c = cosMinus;
+            s = sinMinus;
+        }
+        else
+        {
+            c = cos;
+            s = sin;
+        }
+        return new Vector2(h.x * c - h.y * s, h.y * c + h.x * s).normalized;
+    }
+
+    /// <summary>The turn of one physics step and its cosine and sine both ways.</summary>
+    public void CalculateSinCos(float rotateSpeed)
+    {
+        rotSpeed = rotateSpeed * Time.fixedDeltaTime;
+        float r = rotSpeed * Mathf.Deg2Rad;
+        cos = MathF.Cos(r);
+        sin = MathF.Sin(r);
+        cosMinus = MathF.Cos(-r);
+        sinMinus = MathF.Sin(-r);
+    }
+
+    /// <summary>Straight on along the heading for five seconds, then the object stays.</summary>
+    public IEnumerator StopSeeking()
+    {
+        float elapsed = 0f;
+        var t = Body;
+        while (elapsed < StraightFlightTime)
+        {
+            float dt = Time.deltaTime;
+            Vector3 p = t.position;
+            t.position = new Vector3(p.x + moveDirection.x * speed * dt, p.y + moveDirection.y * speed * dt, 0f);
+            elapsed += dt;
+            yield return null;
+        }
+    }
+}
