@@ -106,6 +106,7 @@ public partial class UIInGame : AGameComponent
             EventDispatcher.Instance.RegisterListener(EventID.SHIP_IN, shipEnteredListener);
             EventDispatcher.Instance.RegisterListener(EventID.ShipInPosition, shipEnteredListener);
         }
+        if (UIPlayerInfo.Instance != null) UIPlayerInfo.Instance.isTestRide = mode == GameMode.TESTSHIP;
         SetPlayerHandSide();
         if (mode == GameMode.PVP && btn_menu != null) btn_menu.SetActive(false);
     }
