@@ -464,6 +464,12 @@ public partial class UIInGame : AGameComponent
         Debug.LogWarning("The level ended without an end popup to show.");
     }
 
+    /// <summary>The endless bonus that repairs the broken ships.</summary>
+    public void RepairShip()
+    {
+        if (popupRevive != null) popupRevive.ShipRepairing();
+    }
+
     // ---- Focus ----
 
     protected override void OnApplicationFocus(bool focus)
