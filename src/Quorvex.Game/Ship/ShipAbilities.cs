@@ -127,6 +127,9 @@ public class ShipAbilities : AGameComponent
     /// <summary>Homing missiles of one missile power-up.</summary>
     public int missileCount = 4;
 
+    /// <summary>How far above the ship the power-up's missiles start.</summary>
+    public const float MissileLaunchOffset = 0.9f;
+
     public Magnet magnet;
     public bool magnetActivating;
     public bool wingmanActivating;
@@ -180,7 +183,8 @@ public class ShipAbilities : AGameComponent
     public void ShootMissle()
     {
         if (shipController == null || shipController.isDead) return;
-        Vector3 from = shipController.transform.position;
+        // Launched from the nose, clear of the ship's own hit box, which takes any touching projectile for an enemy's.
+        Vector3 from = shipController.transform.position + new Vector3(0f, MissileLaunchOffset, 0f);
         NearestEnemies(from, missileTargets);
         var pool = Pooling.Instance;
         for (int i = 0; i < missileCount; i++)
