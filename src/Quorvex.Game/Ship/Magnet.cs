@@ -3,78 +3,87 @@ using System.Collections;
 namespace Quorvex;
 
 /// <summary>
-/// The ship's item collector: every 0.1 s of level time it looks for pick-ups within its radius (the
-/// whole play area while the magnet power-up reaches furthest) and pulls in those not pulled yet.
+/// Finds the pullable things around its owner every 0.1 s and starts their pull: neutral objects move
+/// themselves toward it; a thing is pulled by one magnet at a time.
 /// </summary>
 public class Magnet : AGameComponent
 {
-    public const float CheckInterval = 0.1f;
-
-    /// <summary>The radius while the magnet power-up's maximum range is on: the whole play area.</summary>
     public const float MaxRange = 10f;
-
     public const int MaxHits = 15;
 
-    private static readonly WaitForSeconds checkWait = new(CheckInterval);
-
-    public float magnetRange = 1.5f;
+    public float magnetRange;
     public bool useMaxRange;
+    public LayerMask itemLayer = ~0;
+    public bool checking;
+    public List<Collider2D> itemsInRange = new();
+    public Collider2D[] hits = new Collider2D[MaxHits];
     public ShipController shipController;
+    public WaitForSeconds magnetWaitTime = new(0.1f);
 
-    /// <summary>The colliders of the items this collector pulls.</summary>
-    public List<Collider2D> listItems = new(MaxHits);
-
-    private readonly Collider2D[] hits = new Collider2D[MaxHits];
-    private Coroutine checking;
-
-    /// <summary>Starts the periodic check for the ship.</summary>
-    public void CheckItem(ShipController shipController)
+    protected override void Start()
     {
-        this.shipController = shipController;
-        if (checking != null) StopCoroutine(checking);
-        checking = StartCoroutine(Check());
+        useMaxRange = false;
+        shipController = FindObjectOfType<ShipController>();
     }
 
-    private IEnumerator Check()
+    public void CheckItem()
+    {
+        checking = true;
+        StartCoroutine(ItemChecking());
+    }
+
+    /// <summary>The search: the things within the radius, at most 15 a pass, each pulled once.</summary>
+    public IEnumerator ItemChecking()
     {
         while (true)
         {
-            PullInRange();
-            yield return checkWait;
+            float radius = useMaxRange ? MaxRange : magnetRange;
+            int count = Physics2D.OverlapCircleNonAlloc(transform.position, radius, hits, itemLayer);
+            for (int i = 0; i < count && i < MaxHits; i++)
+            {
+                var hit = hits[i];
+                if (hit == null || !hit.entity.activeInHierarchy) continue;
+                var item = hit.GetComponent<Item>();
+                if (item != null)
+                {
+                    // A listed item that went back to its pool and came out again is pulled anew.
+                    if (!item.onScreen || item.BeingPull) continue;
+                    if (!itemsInRange.Contains(hit)) itemsInRange.Add(hit);
+                    item.ItemPull(this, shipController);
+                    continue;
+                }
+                if (itemsInRange.Contains(hit)) continue;
+                if (hit.CompareTag("Enemy"))
+                {
+                    var neutral = hit.GetComponent<Neutral>();
+                    if (neutral == null || neutral.isBeingPull) continue;
+                    itemsInRange.Add(hit);
+                    neutral.MagnetPull(this);
+                }
+            }
+            for (int i = 0; i < count && i < hits.Length; i++) hits[i] = null;
+            yield return magnetWaitTime;
+            if (!checking || !entity.activeInHierarchy) yield break;
         }
     }
 
-    /// <summary>One check: every active item in range that nobody pulls yet is pulled in.</summary>
-    public void PullInRange()
-    {
-        Vector3 p = transform.position;
-        int count = Physics2D.OverlapCircleNonAlloc(new Vector2(p.x, p.y), useMaxRange ? MaxRange : magnetRange, hits);
-        for (int i = 0; i < count; i++)
-        {
-            var collider = hits[i];
-            hits[i] = null;
-            var item = collider.GetComponent<Item>();
-            // An item that went back to its pool and came out again is pulled anew, listed or not.
-            if (item == null || !item.entity.activeInHierarchy || !item.onScreen || item.BeingPull) continue;
-            if (!listItems.Contains(collider)) listItems.Add(collider);
-            item.ItemPull(this, shipController);
-        }
-    }
-
-    /// <summary>Lets every held item go and empties the list.</summary>
+    /// <summary>Stops the search and lets go of the pulled items; neutral objects already on their way keep coming.</summary>
     public void CancelPull()
     {
-        for (int i = 0; i < listItems.Count; i++)
+        checking = false;
+        for (int i = 0; i < itemsInRange.Count; i++)
         {
-            var item = listItems[i] != null ? listItems[i].GetComponent<Item>() : null;
+            var item = itemsInRange[i] != null ? itemsInRange[i].GetComponent<Item>() : null;
             if (item != null) item.StopBeingPull();
         }
-        listItems.Clear();
+        itemsInRange.Clear();
     }
 
-    /// <summary>Forgets an item that left play.</summary>
-    public void RemoveItem(Collider2D itemCollider) => listItems.Remove(itemCollider);
+    public void CancelCheck()
+    {
+        checking = false;
+        itemsInRange.Clear();
+    }
 
-    /// <inheritdoc />
-    protected override void OnDisable() => checking = null;
+    public bool RemoveItem(Collider2D item) => itemsInRange.Remove(item);
 }

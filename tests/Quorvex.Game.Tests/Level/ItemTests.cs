@@ -109,7 +109,8 @@ public sealed class ItemTests : IDisposable
         if (goldBoost) fx.Data.dataKeeper.AddBuffTime(nameof(ITEM_NAME.GOLD_BOOST), 1f);
         var magnet = Collector(new Vector3(0f, -3f, 0f), 3f);
         var coin = Drop<Coin>("Coin3", new Vector3(0f, -1f, 0f), Item.CoinName);
-        magnet.CheckItem(fx.Ship);
+        magnet.shipController = fx.Ship;
+        magnet.CheckItem();
         fx.Host.Step();
         Assert.True(coin.BeingPull);
         coin.ItemPull(magnet, fx.Ship);
@@ -128,7 +129,7 @@ public sealed class ItemTests : IDisposable
         item.ItemPull(magnet, fx.Ship);
         fx.Host.Step(10);
         Assert.False(item.falling);
-        magnet.listItems.Add(item.boxCollider);
+        magnet.itemsInRange.Add(item.boxCollider);
         magnet.CancelPull();
         Assert.False(item.BeingPull);
         fx.Host.StepUntil(() => item.falling, 120, "the item to fall again");
@@ -148,7 +149,8 @@ public sealed class ItemTests : IDisposable
         var abilities = fx.Ship.shipAbilities;
         fx.Ship.isDead = false;
         var item = Drop<Item>(template, new Vector3(0.5f, -2f, 0f));
-        magnet.CheckItem(fx.Ship);
+        magnet.shipController = fx.Ship;
+        magnet.CheckItem();
         fx.Host.StepUntil(() => !item.onScreen, 120, "the power-up to be collected");
         Assert.Equal(sound, LastOneShot());
         switch (template)
@@ -178,7 +180,8 @@ public sealed class ItemTests : IDisposable
         var enemy = fx.SpawnEnemy(LevelFixture.Record("Bat", 5000f), LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(2f, 4f, 0f)));
         fx.Host.Step(2);
         var item = Drop<Item>("ItemMissile", new Vector3(0.5f, -4f, 0f));
-        magnet.CheckItem(fx.Ship);
+        magnet.shipController = fx.Ship;
+        magnet.CheckItem();
         fx.Host.StepUntil(() => !item.onScreen, 120, "the power-up to be collected");
         Assert.Equal("get_item_missile", LastOneShot());
         fx.Host.StepUntil(() => enemy.health.health < 5000f, 180, "the missiles to reach the enemy");

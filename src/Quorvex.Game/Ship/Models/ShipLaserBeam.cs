@@ -340,7 +340,11 @@ public class ShipLaserBeam : AGameComponent
         StopSound();
     }
 
-    private void StopSound() => StopLaserSoundAction?.Invoke();
+    private void StopSound()
+    {
+        if (StopLaserSoundAction != null) StopLaserSoundAction();
+        else InGameSound.Instance?.LaserLaser(false);
+    }
 
     public void CancelResizeLaser(float resizeTime)
     {

@@ -7,6 +7,26 @@ public static class ShipTemplateParts
     public const string EffectsFolder = "Templates/Effects/";
     public const string FlaresFolder = "Templates/Flares/";
 
+    public const string ShipBulletLayerName = "ShipBullet";
+
+    /// <summary>The physics layer of the ship's projectiles, named when the game has not named it yet.</summary>
+    public const int ShipBulletLayer = 10;
+
+    /// <summary>
+    /// Names the ship-bullet layer; its projectiles meet enemies and the bullet catcher, never the player's
+    /// own ship (on the default layer), enemy bullets or each other.
+    /// </summary>
+    public static void SetUpLayers()
+    {
+        EnemyBulletTemplates.SetUpLayers();
+        if (LayerMask.NameToLayer(ShipBulletLayerName) < 0 && LayerMask.LayerToName(ShipBulletLayer) == "") LayerMask.SetLayerName(ShipBulletLayer, ShipBulletLayerName);
+        int ship = LayerMask.NameToLayer(ShipBulletLayerName);
+        if (ship < 0) return;
+        Physics2D.IgnoreLayerCollision(ship, 0);
+        Physics2D.IgnoreLayerCollision(ship, ship);
+        Physics2D.IgnoreLayerCollision(ship, LayerMask.NameToLayer(EnemyBulletTemplates.EnemyBulletLayerName));
+    }
+
     public static Transform Child(Transform parent, string name, Vector3 localPosition)
     {
         var e = new Entity(name);
@@ -25,6 +45,7 @@ public static class ShipTemplateParts
         for (int i = 0; i < turretGuns; i++) points[i] = Child(turret, "TurretGun" + i, new Vector3((i - (turretGuns - 1) * 0.5f) * 0.5f, 0.3f, 0f));
         e.AddComponent<SpriteRenderer>().spriteName = sprite;
         e.AddComponent<Animator>();
+        e.AddComponent<ShipOutAnimationEvent>();
         var body = e.AddComponent<T>();
         body.evolveNumber = evolve;
         body.additionalBulletName = suffix;
@@ -43,7 +64,7 @@ public static class ShipTemplateParts
 
     public static Entity MakeBullet<T>(string name, Vector2 size) where T : Bullet, new()
     {
-        var e = new Entity(name) { tag = "Bullet" };
+        var e = new Entity(name) { tag = "Bullet", layer = Math.Max(0, LayerMask.NameToLayer(ShipBulletLayerName)) };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = size;

@@ -203,6 +203,7 @@ public class ShipValiant : BaseShip
         float range = 2f * Static.MaxY + 3f;
         float moveTime = range / railBulletSpeed;
         Vector3 up = mytransform.up;
+        InGameSound.Instance?.ValiantSuperTurretShot();
         for (int side = 0; side < 2; side++)
         {
             Vector3 start = from.position + new Vector3(side == 0 ? SkillRailOffsetX : -SkillRailOffsetX, 0f, 0f);

@@ -133,12 +133,13 @@ public class ValiantRailgunAttack : VariantShipAttack
     public void ShootRailGun(float damage)
     {
         Transform aimFrom = turret != null ? turret : transform;
-        var target = NearestEnemyOnScreen(transform);
+        var target = GameController.instance != null ? GameController.instance.EnemyNearestToObject(transform) : null;
         Vector3 aim = target != null ? target.position - aimFrom.position : Vector3.up;
         if (aim.x * aim.x + aim.y * aim.y > 0f)
             aimFrom.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(aim.y, aim.x) * Mathf.Rad2Deg - 90f);
         float range = railGunRangeReduced ? rangeRailGun : 2f * Static.MaxY + 3f;
         float moveTime = range / bulletSpeed;
+        InGameSound.Instance?.ValiantSuperTurretShot();
         var pool = Pooling.Instance;
         for (int i = 0; i < guns.Length; i++)
         {
@@ -274,29 +275,6 @@ public class ValiantRailgunAttack : VariantShipAttack
         exp.transform.position = at;
         exp.Init(railGunClearBullet, damage);
         exp.StartExplose(delay);
-    }
-
-    /// <summary>Among the level's targetable enemies tagged "Enemy" and on screen, the nearest; the earlier one on a tie.</summary>
-    public static Transform NearestEnemyOnScreen(Transform source)
-    {
-        var gc = GameController.instance;
-        if (gc == null || source == null) return null;
-        Vector3 s = source.position;
-        Transform best = null;
-        float bestDistance = float.PositiveInfinity;
-        var list = gc.allEnemies;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            if (e == null || !e.inScreen || !e.CompareTag("Enemy")) continue;
-            float d = (e.transform.position - s).sqrMagnitude;
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = e.transform;
-            }
-        }
-        return best;
     }
 
     public override void ResetWeaponVariantBonus()

@@ -19,7 +19,7 @@ public static class ValiantTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        EnemyBulletTemplates.SetUpLayers();
+        ShipTemplateParts.SetUpLayers();
         templates.Register(ModelPath, MakeModel);
         for (int s = 0; s < suffixes.Length; s++)
         {

@@ -2,7 +2,7 @@ namespace Quorvex.Game.Tests.Ship.Models;
 
 public sealed class ShipLaserBeamTests : IDisposable
 {
-    private readonly ValiantFixture fx = new();
+    private readonly ModelFixture fx = ModelFixture.Valiant();
 
     public void Dispose() => fx.Dispose();
 
@@ -20,7 +20,7 @@ public sealed class ShipLaserBeamTests : IDisposable
     [Fact]
     public void TheBeamDamagesTheFirstEnemyPerSecondAndAnEnemyBulletInFrontShieldsIt()
     {
-        fx.Build();
+        fx.Build<ShipValiant>();
         var near = fx.Enemy(new Vector3(0f, 2f, 0f));
         var far = fx.Enemy(new Vector3(0f, 5f, 0f));
         fx.Host.Step(2);
@@ -43,7 +43,7 @@ public sealed class ShipLaserBeamTests : IDisposable
     [Fact]
     public void WithNothingInItsPathTheBeamRunsTwiceTheHalfHeightAndATimedBeamEnds()
     {
-        fx.Build();
+        fx.Build<ShipValiant>();
         var beam = Beam(new Vector3(3f, -2f, 0f));
         beam.ShootLaser(100f, 0.3f, false, 0f, null, null, false);
         fx.Host.Step(2);

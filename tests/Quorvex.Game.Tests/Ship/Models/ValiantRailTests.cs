@@ -2,13 +2,13 @@ namespace Quorvex.Game.Tests.Ship.Models;
 
 public sealed class ValiantRailTests : IDisposable
 {
-    private readonly ValiantFixture fx = new();
+    private readonly ModelFixture fx = ModelFixture.Valiant();
 
     public void Dispose() => fx.Dispose();
 
     private ValiantRailgunAttack Rail(params (WEAPON_VARIANT_TYPE type, float v)[] variants)
     {
-        var model = fx.Build();
+        var model = fx.Build<ShipValiant>();
         var rail = model.GetComponent<ValiantRailgunAttack>();
         rail.ResetWeaponVariantBonus();
         foreach (var (type, v) in variants)
@@ -69,7 +69,7 @@ public sealed class ValiantRailTests : IDisposable
     [Fact]
     public void TheSkillFiresThirteenDoubleRailsAndOnlyFromEvolveFourClearsEnemyBullets()
     {
-        var model = fx.Build(evolve: 4);
+        var model = fx.Build<ShipValiant>(evolve: 4);
         var bullet = fx.Level.BulletAt("EnemyBulletSlow", new Vector3(model.turret.position.x + 0.3f, 2f, 0f));
         fx.Host.Step();
         model.ActiveSkill();

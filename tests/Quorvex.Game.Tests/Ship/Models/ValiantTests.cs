@@ -2,7 +2,7 @@ namespace Quorvex.Game.Tests.Ship.Models;
 
 public sealed class ValiantTests : IDisposable
 {
-    private readonly ValiantFixture fx = new();
+    private readonly ModelFixture fx = ModelFixture.Valiant();
 
     public void Dispose() => fx.Dispose();
 
@@ -16,7 +16,7 @@ public sealed class ValiantTests : IDisposable
     [InlineData(6, 0, "SBSBSBSBSBS")]
     public void EachPowerUpLevelFiresItsBarrelsFromItsSetAndItsBurstLayout(int level, int set, string burst)
     {
-        var model = fx.Build();
+        var model = fx.Build<ShipValiant>();
         model.GunUpgrade(level);
 
         Assert.Equal(level + 2, model.gunshotIndexs.Length);
@@ -38,7 +38,7 @@ public sealed class ValiantTests : IDisposable
     [Fact]
     public void AVolleyReturnsToItsShipPoolOnTheLastHitAndASecondHitCountsNothing()
     {
-        var model = fx.Build();
+        var model = fx.Build<ShipValiant>();
         model.GunUpgrade(2);
         var pool = model.mainBulletPool;
         Assert.Equal("ValiantBulletPool", pool.entity.name);
@@ -66,7 +66,7 @@ public sealed class ValiantTests : IDisposable
     [Fact]
     public void ALayoutChangeRebuildsIdleGroupsAtOnceAndFlyingOnesOnTheirReturn()
     {
-        var model = fx.Build();
+        var model = fx.Build<ShipValiant>();
         model.GunUpgrade(0);
         var pool = model.mainBulletPool;
         var idle = pool.SpawnGroupBullet(Vector2.up, 10f, 5f, model.gun);
@@ -94,7 +94,7 @@ public sealed class ValiantTests : IDisposable
     [Fact]
     public void ASkinWithItsOwnSuffixFiresFromItsOwnPool()
     {
-        var model = fx.Build();
+        var model = fx.Build<ShipValiant>();
         var plain = model.mainBulletPool;
         model.activeSkinName = SKIN_NAME.ValiantDark;
         var dark = model.shipSkinTemplates[0];
@@ -118,7 +118,7 @@ public sealed class ValiantTests : IDisposable
     [Fact]
     public void TheLevelSixBurstFansElevenBulletsFromThirtyDegreesLeftToThirtyRight()
     {
-        var model = fx.Build(evolve: 7);
+        var model = fx.Build<ShipValiant>(evolve: 7);
         model.GunUpgrade(6);
         model.shootable = false;
         var before = Pooling.Instance.shipBullets.Where(b => !b.inPool).ToHashSet();
