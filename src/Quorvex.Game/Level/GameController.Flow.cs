@@ -178,7 +178,8 @@ public partial class GameController
         }
         if (endedWave.waveType != WaveType.Boss) yield return beforeWin;
         currentWaveIndex++;
-        // TODO: ShipAbilities.SetUseMaxMagnetRange(true) once the magnet lands, so lying pick-ups are collected.
+        // The widest magnet collects what still lies in the play area.
+        if (playerShip != null && playerShip.shipAbilities != null) playerShip.shipAbilities.SetUseMaxMagnetRange(true);
         GameWin();
     }
 
