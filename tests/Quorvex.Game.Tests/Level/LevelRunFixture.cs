@@ -188,6 +188,14 @@ public sealed class LevelRunFixture : IDisposable
         Game.playerShip = ship;
     }
 
+    /// <summary>A live enemy bullet taken from the pool, resting above the play area.</summary>
+    public Bullet BulletAt()
+    {
+        var b = Pooling.Instance.SpawnBullet(Attack.FastBulletName, "");
+        b.transform.position = new Vector3(0f, 20f, 0f);
+        return b;
+    }
+
     /// <summary>Kills every live enemy of the wave.</summary>
     public void KillAll()
     {
