@@ -15,6 +15,8 @@ public sealed class ModelFixture : IDisposable
 
     public static ModelFixture Valiant() => new(ValiantTemplates.Register, ValiantTemplates.MakeModel);
 
+    public static ModelFixture RedTail() => new(RedTailTemplates.Register, RedTailTemplates.MakeModel);
+
     public static ModelFixture Fizard() => new(FizardTemplates.Register, FizardTemplates.MakeModel);
 
     public EngineHost Host => Level.Host;
