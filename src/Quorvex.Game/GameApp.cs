@@ -12,8 +12,9 @@ public static class GameApp
         world.Scenes.Register(FirstScene, StartSceneBuilder.Build);
         // The menus and the level fill these scenes; the scene loader only needs them to exist.
         world.Scenes.Register(SceneLoader.HomeScene, static _ => new Entity(SceneLoader.HomeScene));
-        world.Scenes.Register(SceneLoader.InGameScene, static _ => new Entity(SceneLoader.InGameScene));
+        world.Scenes.Register(SceneLoader.InGameScene, LevelSceneBuilder.Build);
         SoundAssets.Register(world);
+        LevelItemTemplates.Register(world.Templates);
         return FirstScene;
     }
 }

@@ -73,6 +73,16 @@ public static class AnalyticsManager
         pendingFirstSessionSteps.Clear();
     }
 
+    /// <summary>The revive popup offered a ready rewarded ad.</summary>
+    public static void ShowAdsRevive(int level) => Send("showAdsRevive", new JsonObject { ["level"] = level });
+
+    /// <summary>The player pressed the revive popup's ad button.</summary>
+    public static void ShowAdsReviveClick(int level) => Send("showAdsReviveClick", new JsonObject { ["level"] = level });
+
+    /// <summary>The revive ad answered, rewarded or not.</summary>
+    public static void ShowAdsReviveClickComplete() =>
+        Send("show_ads_revive_click_complete", new JsonObject { ["version"] = Application.version, ["platform"] = "android" });
+
     public static void Send(string eventName, JsonObject parameters)
     {
         string folder = Application.persistentDataPath;

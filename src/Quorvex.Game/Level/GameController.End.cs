@@ -24,7 +24,11 @@ public partial class GameController
                 var mob = enemies[0].GetComponent<MobBehavior>();
                 return mob != null && mob.dead;
             }
-            // TODO: a MiniBoss wave is decided by the dead flag of the first enemy's MinibossBehavior, once minibosses land.
+            if (type == WaveType.MiniBoss)
+            {
+                var mini = enemies[0].GetComponent<MinibossBehavior>();
+                return mini != null && mini.dead;
+            }
             return false;
         }
     }

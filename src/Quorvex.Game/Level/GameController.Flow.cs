@@ -43,8 +43,15 @@ public partial class GameController
         if (wave.dropPowerUp) DropCertainItem(wave.powerUpName, false);
         failConditionTwo = false;
         isWinLevel = false;
-        // TODO: DataKeeper.AddListShipFavorite(ship id) and AddListDroneFavorite for the two selected drones,
-        // once the favourite markers land.
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        var ship = GetCurrentShip;
+        if (ship != null) keeper.AddListShipFavorite(ship.shipId);
+        for (int slot = 0; slot < 2; slot++)
+        {
+            var drone = keeper.SelectedDrone(slot);
+            if (drone != null) keeper.AddListDroneFavorite(drone.droneName);
+        }
     }
 
     private void ShowWaveStart(GameWave wave, int index)

@@ -109,8 +109,7 @@ public partial class GameController
         }
         if (second != null) return second.transform;
         if (first != null) return first.transform;
-        // TODO: the transform of DummyTarget.instance once the dummy target lands.
-        return null;
+        return DummyTarget.instance != null ? DummyTarget.instance.transform : null;
     }
 
     private static bool IsTarget(BaseEnemy e) => e != null && !e.inPool && e.inScreen && e.entity.CompareTag("Enemy");

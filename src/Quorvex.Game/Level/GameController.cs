@@ -124,6 +124,11 @@ public partial class GameController : AGameComponent
         }
     }
 
+    private static readonly DifficultScaling defaultScaling = new();
+
+    /// <summary>The difficulty tuning of the tables, or its defaults when it was not loaded.</summary>
+    public static DifficultScaling Scaling => GameData.Instance?.difficultScaling ?? defaultScaling;
+
     public virtual GameMode GameMode => GameMode.CAMPAIGN;
 
     public virtual int CollectedGold => collectedGold;
@@ -181,7 +186,14 @@ public partial class GameController : AGameComponent
         RegisterEvent();
         LoadObjectToPool();
         if (Static.testMode) { }
-        else if (ShowTutorial) this.PostEvent(EventID.TUT_IN_GAME_START);
+        else if (ShowTutorial)
+        {
+            this.PostEvent(EventID.TUT_IN_GAME_START);
+            // TODO: the in-level tutorial takes the level start over from here once it lands; until then the
+            // first level plays as any other, so that a new player is never left without waves.
+            ShowTutorial = false;
+            LoadLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
+        }
         else LoadLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
         Lvl1Intro();
     }
@@ -239,7 +251,7 @@ public partial class GameController : AGameComponent
     public void LoadEnemyByDifficult(float levelDifficulty, int levelNumber)
     {
         var data = GameData.Instance;
-        var scaling = data.difficultScaling;
+        var scaling = Scaling;
         var rows = scaling.difficults;
         float d = levelDifficulty;
         bossDifficult = d;

@@ -89,7 +89,7 @@ public class WaveController : AGameComponent
     private void SpawnNormalWave()
     {
         var game = GameController.Instance;
-        var scaling = GameData.Instance.difficultScaling;
+        var scaling = GameController.Scaling;
         // TODO: carriers: one "EnemyCarrier" from "EnemyEntry/" per formation.carrierEntries entry, EnemyCarrier.Init(entry, 0)
         // under carrierEntryContainer, once carriers land.
         int count = wave.enemies != null ? wave.enemies.Count : 0;
@@ -182,7 +182,7 @@ public class WaveController : AGameComponent
                 if (e.enemyType != EnemyType.Boss && e.enemyType != EnemyType.MiniBoss) continue;
                 e.goldCarry = (int)wave.waveGold;
                 if (wave.waveType == WaveType.Boss && e is Boss boss) boss.SpawnBoss();
-                // TODO: MiniBoss.SpawnMiniBoss() for a miniboss wave once minibosses land.
+                else if (wave.waveType == WaveType.MiniBoss && e is MiniBoss mini) mini.SpawnMiniBoss();
                 break;
             }
             return;
@@ -244,7 +244,7 @@ public class WaveController : AGameComponent
         difficultIncreasing = true;
         do
         {
-            wave.mobDifficult = NextDifficulty(mobDifficult, GameData.Instance.difficultScaling.mobBehaviorDifficults);
+            wave.mobDifficult = NextDifficulty(mobDifficult, GameController.Scaling.mobBehaviorDifficults);
             if (wave.mobDifficult.difficulty >= TopDifficulty()) difficultIncreasing = false;
             ReassignMobBevior();
             yield return difficultyPass;
@@ -254,7 +254,7 @@ public class WaveController : AGameComponent
 
     private float TopDifficulty()
     {
-        var rows = GameData.Instance.difficultScaling.mobBehaviorDifficults;
+        var rows = GameController.Scaling.mobBehaviorDifficults;
         return rows != null && rows.Count > 0 ? rows[rows.Count - 1].difficulty : float.PositiveInfinity;
     }
 

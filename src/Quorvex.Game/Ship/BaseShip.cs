@@ -497,6 +497,16 @@ public partial class BaseShip : AGameComponent
         subTurretDamage = a * subTurretBaseDamage * subTurretDamageMultiply;
     }
 
+    /// <summary>A wingman copy fires faster and its turret attacks hit harder by the multiplier.</summary>
+    public void SetWingmanAttackSpeed(float multiplier)
+    {
+        currentAttackSpeed = attackSpeed / multiplier;
+        turretAttack?.SetAttackDamage(multiplier);
+        subTurretAttack?.SetAttackDamage(multiplier);
+        currentTurretAttackSpeed = turretAttackSpeed / (turretWeaponVariantFireRate * multiplier);
+        currentSubTurretAttackSpeed = subTurretAttackSpeed / (subTurretWeaponVariantFireRate * multiplier);
+    }
+
     public void SetDamageBuff(float buff)
     {
         damageBuff = buff;

@@ -115,4 +115,105 @@ public class ShipAbilities : AGameComponent
     public void DroneFlyOut(float y, float speed) { }
 
     public void CallWingDrone() { }
+
+    // ---- Power-ups taken from pick-ups ----
+
+    /// <summary>Seconds the magnet power-up runs.</summary>
+    public const float MagnetTime = 10f;
+
+    /// <summary>Seconds the wingman stays out; the super wingman stays twice as long.</summary>
+    public float wingmanDuration = 10f;
+
+    /// <summary>Homing missiles of one missile power-up.</summary>
+    public int missileCount = 4;
+
+    /// <summary>How far above the ship the power-up's missiles start.</summary>
+    public const float MissileLaunchOffset = 0.9f;
+
+    public Magnet magnet;
+    public bool magnetActivating;
+    public bool wingmanActivating;
+    public bool wingmanLeaving;
+
+    private const int MaxMissileTargets = 4;
+
+    // One more than the targets kept: an insert before the last one never grows the list.
+    private readonly List<BaseEnemy> missileTargets = new(MaxMissileTargets + 1);
+
+    private bool ShipLeaving => shipController != null && shipController.shipOut;
+
+    /// <summary>The magnet power-up for 10 s: the collector reaches the whole play area; a running one starts its 10 s again.</summary>
+    public void MagnetUpgrade()
+    {
+        if (ShipLeaving) return;
+        magnetActivating = true;
+        SetUseMaxMagnetRange(true);
+        CancelInvoke(nameof(MagnetEnd));
+        Invoke(nameof(MagnetEnd), MagnetTime);
+    }
+
+    private void MagnetEnd()
+    {
+        magnetActivating = false;
+        SetUseMaxMagnetRange(false);
+    }
+
+    /// <summary>With true the collector pulls every pick-up in the play area.</summary>
+    public void SetUseMaxMagnetRange(bool on)
+    {
+        if (magnet != null) magnet.useMaxRange = on;
+    }
+
+    /// <summary>Calls the wingman for its time (twice as long for the super one), or renews the time while it is out.</summary>
+    public void CallWingman(bool isSuperwingman)
+    {
+        if (wingmanLeaving) return;
+        wingmanActivating = true;
+        CancelInvoke(nameof(WingmanEnd));
+        Invoke(nameof(WingmanEnd), isSuperwingman ? 2f * wingmanDuration : wingmanDuration);
+    }
+
+    private void WingmanEnd()
+    {
+        wingmanActivating = false;
+        WingmanOut();
+    }
+
+    /// <summary>Unless the ship is dead, a volley of pooled homing missiles at the enemies nearest the ship.</summary>
+    public void ShootMissle()
+    {
+        if (shipController == null || shipController.isDead) return;
+        // Launched from the nose, clear of the ship's own hit box, which takes any touching projectile for an enemy's.
+        Vector3 from = shipController.transform.position + new Vector3(0f, MissileLaunchOffset, 0f);
+        NearestEnemies(from, missileTargets);
+        var pool = Pooling.Instance;
+        for (int i = 0; i < missileCount; i++)
+        {
+            if (pool.SpawnShipBullet("HeatSeekingMissile") is not HeatSeekingMissile missile) return;
+            missile.transform.position = from;
+            float side = i - (missileCount - 1) * 0.5f;
+            var target = missileTargets.Count > 0 ? missileTargets[i % missileTargets.Count].transform : null;
+            missile.Shoot(target, new Vector3(side * 0.35f, 1f, 0f), 0f, false);
+        }
+        missileTargets.Clear();
+    }
+
+    private static void NearestEnemies(Vector3 from, List<BaseEnemy> into)
+    {
+        into.Clear();
+        var game = GameController.Instance;
+        if (game == null) return;
+        var enemies = game.allEnemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy == null || !enemy.inScreen || !enemy.entity.activeInHierarchy) continue;
+            float d = (enemy.transform.position - from).sqrMagnitude;
+            int at = into.Count;
+            while (at > 0 && (into[at - 1].transform.position - from).sqrMagnitude > d) at--;
+            if (at >= MaxMissileTargets) continue;
+            into.Insert(at, enemy);
+            if (into.Count > MaxMissileTargets) into.RemoveAt(into.Count - 1);
+        }
+    }
 }

@@ -1,0 +1,31 @@
+namespace Quorvex;
+
+/// <summary>The coin of a neutral gold wave: pulled by magnets, collected by the ship or a wingman.</summary>
+public class NeutralGold : Neutral
+{
+    public override void Init(Enemy enemy, EnemySlot enemySlot) => base.Init(enemy, enemySlot);
+
+    public override void Spawn(EnemySlot enemySlot, float speedModifier)
+    {
+        base.Spawn(enemySlot, speedModifier);
+        if (animator == null) return;
+        animator.enabled = true;
+        animator.Play("Coin", 0, Random.value);
+    }
+
+    public override void MagnetPull(Magnet magnet) => StartCoroutine(Pull(magnet));
+
+    public override void HitShip() => Collect();
+
+    public override void HitWingman() => Collect();
+
+    // The coin leaves play; its gold is the level's to count once the level keeps a gold tally.
+    private void Collect()
+    {
+        isBeingPull = false;
+        GameController.Instance?.RemoveEnemy(this, false, true);
+    }
+
+    /// <summary>Once seen, a coin counts as on screen until it is gone.</summary>
+    protected override void OnBecameInvisible() { }
+}

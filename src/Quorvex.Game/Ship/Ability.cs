@@ -1,0 +1,6 @@
+namespace Quorvex;
+
+/// <summary>Marks an ability part of a ship template.</summary>
+public class Ability : Behaviour
+{
+}

@@ -1,0 +1,182 @@
+namespace Quorvex;
+
+/// <summary>
+/// Base of the drone models: stats from the drone table by evolve and level, following the ship to its
+/// station, the fire cycle, the entry from below, death and departure. Models fire in <see cref="Shoot"/>.
+/// </summary>
+public class BaseDrone : AGameComponent
+{
+    public static readonly Vector3 leftStation = new(-1.2f, -0.25f, 0f);
+    public static readonly Vector3 rightStation = new(1.2f, -0.25f, 0f);
+    public static readonly Vector3 leftWingStation = new(-2f, -0.35f, 0f);
+    public static readonly Vector3 rightWingStation = new(2f, -0.35f, 0f);
+
+    /// <summary>A drone turned on while active approaches at this speed until it clamps to the play area.</summary>
+    public const float ApproachSpeed = 7f;
+    public const float LimitedSpeed = 25f;
+    public const float LimitDelay = 1.1f;
+
+    public Transform motherShip;
+    public DRONE_NAME droneName;
+    public Transform gun;
+    public ParticleSystem shootEffect;
+    public string bulletName = "Bullet";
+    public string droneExplodeName = "DroneExplode";
+    public int droneLevel = 1;
+    public int droneEvolve;
+    public float baseAttackSpeed;
+    public float attackSpeed;
+    public float attackCoolDown;
+    public float bulletSpeed = 18f;
+    public float mainBaseDamage;
+    public float mainDamage;
+    public bool dealMoreDamageToBoss;
+    public float droneMaxSpeed = 20f;
+    public float droneSpeed;
+    public float maxX;
+    public float maxY;
+    public bool shootable;
+    public bool moveable;
+    public bool limiting;
+    public Vector3 moveDirection;
+    public Vector3 offset;
+
+    private Action departureDone;
+
+    public DRONE_NAME DroneName => droneName;
+    public int DroneLevel => droneLevel;
+    public int DroneEvolve => droneEvolve;
+    public float MainDamage => mainDamage;
+    public bool isLegendary => Static.GetDroneRarityByName(droneName) == SHIP_RARITY.LEGENDARY;
+
+    protected override void Awake()
+    {
+        maxX = Static.MaxX - 0.5f;
+        maxY = Static.MaxY - 0.5f;
+        departureDone = () => entity.SetActive(false);
+    }
+
+    /// <summary>Damage and interval of the evolve's table row, at the level's upgrade factor.</summary>
+    public virtual void SetupDrone(int evolve, int level)
+    {
+        droneLevel = level;
+        droneEvolve = evolve;
+        DroneData data = null;
+        GameData.Instance?.drones.TryGetValue(droneName, out data);
+        if (data == null || data.droneBaseDamages.Length == 0)
+        {
+            Debug.LogError("No drone data for " + droneName);
+            return;
+        }
+        var row = data.droneBaseDamages[Math.Clamp(evolve - 1, 0, data.droneBaseDamages.Length - 1)];
+        float modifier = Formula.GetDroneUpgradeModifier(level, (int)droneName > 7);
+        mainBaseDamage = mainDamage = modifier * row.mainBaseDamage;
+        baseAttackSpeed = attackSpeed = row.attackSpeed;
+    }
+
+    public void SetDroneDamage(float multiply) => mainDamage = mainBaseDamage * multiply;
+
+    /// <summary>Divides the table interval; a faster rate also shortens the wait in progress.</summary>
+    public void SetDroneAttackSpeed(float multiply)
+    {
+        attackSpeed = baseAttackSpeed / multiply;
+        attackCoolDown -= baseAttackSpeed - baseAttackSpeed / multiply;
+    }
+
+    public void SetMotherShip(Transform motherShip) => this.motherShip = motherShip;
+
+    public void SetSide(bool onTheLeft) => offset = onTheLeft ? leftStation : rightStation;
+
+    public void SetWingSide(bool onTheLeft, bool secondSlot) =>
+        offset = secondSlot ? (onTheLeft ? leftWingStation : rightWingStation) : (onTheLeft ? leftStation : rightStation);
+
+    /// <summary>Below the bottom edge, twice as far out sideways as the station.</summary>
+    public void SpawnDrone() => transform.position = new Vector3(2f * offset.x, Static.MinY - 3f, 0f);
+
+    /// <summary>
+    /// An active drone approaches slowly and clamps to the play area after a moment; an inactive one
+    /// clamps at once, so it comes in at full speed when it is switched on.
+    /// </summary>
+    public void SetMoving(bool moveable)
+    {
+        this.moveable = moveable;
+        if (entity.activeSelf)
+        {
+            droneMaxSpeed = ApproachSpeed;
+            Invoke(nameof(Limit), LimitDelay);
+        }
+        else
+        {
+            limiting = true;
+            droneMaxSpeed = LimitedSpeed;
+        }
+    }
+
+    public void Limit()
+    {
+        limiting = true;
+        droneMaxSpeed = LimitedSpeed;
+    }
+
+    public void StartShoot() => shootable = true;
+
+    public void StopShoot() => shootable = false;
+
+    /// <summary>Following: the heading bisects the old heading and the way to the station; the speed grows with the square of the distance.</summary>
+    protected override void LateUpdate()
+    {
+        if (motherShip == null || !moveable) return;
+        var t = transform;
+        Vector3 p = t.position;
+        Vector3 d = motherShip.position + offset - p;
+        float dist2 = d.sqrMagnitude;
+        float length = Mathf.Sqrt(dist2);
+        Vector3 u = length > 0.00001f ? d / length : Vector3.zero;
+        Vector3 sum = moveDirection + u;
+        float sumLength = sum.magnitude;
+        moveDirection = sumLength > 0.00001f ? sum / sumLength : Vector3.zero;
+        float speed = Mathf.Min(15f * dist2, droneMaxSpeed);
+        droneSpeed = speed;
+        p += moveDirection * (speed * deltaTime);
+        if (limiting)
+        {
+            p.x = Mathf.Clamp(p.x, -maxX, maxX);
+            p.y = Mathf.Clamp(p.y, -maxY, maxY);
+        }
+        t.position = p;
+    }
+
+    /// <summary>The fire cycle, only while firing is allowed and the drone is clamped to the play area.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!shootable || !limiting) return;
+        attackCoolDown -= fixedDeltaTime;
+        if (attackCoolDown >= 0f) return;
+        Shoot();
+        attackCoolDown = attackSpeed;
+    }
+
+    public virtual void Shoot() { }
+
+    public virtual void DroneDie()
+    {
+        shootable = false;
+        moveable = false;
+        if (entity.activeInHierarchy)
+        {
+            var pool = Pooling.Instance;
+            var effect = pool.SpawnEffect(droneExplodeName, transform.position);
+            if (effect != null) pool.ReturnEffect(effect, 2f);
+        }
+        entity.SetActive(false);
+    }
+
+    /// <summary>The departure at a level's end: straight up out of the screen, then off.</summary>
+    public void ToInfinityAndBeyond(float y, float speed)
+    {
+        moveable = false;
+        limiting = false;
+        var t = transform;
+        t.TweenPositionAtSpeed(new Vector3(t.position.x, y, 0f), speed).SetEase(Ease.OutQuad).OnComplete(departureDone);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Quorvex;
+
+/// <summary>Base of the drone projectiles; with enough drone training they hit bosses harder.</summary>
+public class DroneBullet : Bullet
+{
+    public const float BossBonus = 1.3f;
+
+    public bool dealMoreDamageToBoss;
+
+    protected override void Start()
+    {
+        var keeper = GameData.Instance != null ? GameData.Instance.dataKeeper : null;
+        dealMoreDamageToBoss = keeper != null && keeper.GetDroneTrainingLevel() > 3;
+    }
+
+    public override float Damage(EnemyType enemyType) =>
+        dealMoreDamageToBoss && enemyType == EnemyType.Boss ? damage * BossBonus : damage;
+}

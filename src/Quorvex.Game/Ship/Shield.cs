@@ -1,0 +1,6 @@
+namespace Quorvex;
+
+/// <summary>Marks a shield part of a ship template.</summary>
+public class Shield : Behaviour
+{
+}
