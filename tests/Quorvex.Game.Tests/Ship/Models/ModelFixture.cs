@@ -27,6 +27,7 @@ public sealed class ModelFixture : IDisposable
     public T Build<T>(int evolve = 1) where T : BaseShip
     {
         Level.FlyIn(evolve);
+        Level.Ship.entity.layer = LevelSceneBuilder.SetUpShipLayer();
         Level.Ship.ShipStopShooting();
         Host.Step();
         return (T)Model;
