@@ -24,7 +24,7 @@ public static class EliteTemplates
         b.transform.SetParent(e.transform, false);
         var flash = new Entity("Flash");
         flash.transform.SetParent(b.transform, false);
-        flash.AddComponent<SpriteRenderer>().spriteName = name + "Flash";
+        flash.AddComponent<SpriteRenderer>().spriteName = name;
         body = b.transform;
         return e;
     }
