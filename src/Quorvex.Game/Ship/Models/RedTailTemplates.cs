@@ -108,6 +108,22 @@ public static class RedTailTemplates
         hit.AddComponent<SpriteRenderer>().spriteName = look + "Hit";
         laser.glowEffect = glow.transform;
         laser.hitEffect = hit.transform;
+        laser.objDamageArea = MakeDamageArea(e.transform, look + "Exp");
         return laser;
+    }
+
+    // The area a beam drags at its end when a variant asks for it; hidden until then.
+    private static DealDamageLaserExp MakeDamageArea(Transform parent, string name)
+    {
+        var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
+        e.transform.SetParent(parent, false);
+        var circle = e.AddComponent<CircleCollider2D>();
+        circle.isTrigger = true;
+        circle.radius = 0.6f;
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var area = e.AddComponent<DealDamageLaserExp>();
+        area.flareExplodeName = "BulletExplode";
+        e.SetActive(false);
+        return area;
     }
 }

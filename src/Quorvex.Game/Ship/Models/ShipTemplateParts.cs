@@ -13,6 +13,12 @@ public static class ShipTemplateParts
     /// </summary>
     public static void SetUpLayers() => EnemyBulletTemplates.SetUpLayers();
 
+    /// <summary>
+    /// The layer of the ship's own shields and damage areas that clear bullets: the ship's layer, which
+    /// ignores the default layer, so they meet enemy bullets and enemies but never the ship's own shots.
+    /// </summary>
+    public static int ShipSideLayer => LevelSceneBuilder.SetUpShipLayer();
+
     public static Transform Child(Transform parent, string name, Vector3 localPosition)
     {
         var e = new Entity(name);
