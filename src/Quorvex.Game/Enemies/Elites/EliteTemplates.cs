@@ -68,7 +68,7 @@ public static class EliteTemplates
         var laser = laserEntity.AddComponent<LaserBeam>();
         laser.laserWarningRenderer = warningLine;
         laser.laserWidth = 0.5f;
-        laser.collideMask = LayerMask.GetMask("Default");
+        laser.collideMask = 1 << LevelSceneBuilder.SetUpShipLayer();
         tanker.laser = laser;
 
         var charge = new Entity("EliteChargeFx");
