@@ -89,7 +89,7 @@ public static class ShipTemplateParts
     {
         var e = new Entity(name);
         e.AddComponent<SpriteRenderer>().spriteName = name;
-        e.AddComponent<ParticleSystem>();
+        EffectParticles.AddBurst(e, new Color(1f, 0.85f, 0.5f, 0.9f));
         return e;
     });
 
