@@ -7,15 +7,17 @@ public static class ShipTemplateParts
     public const string EffectsFolder = "Templates/Effects/";
     public const string FlaresFolder = "Templates/Flares/";
 
-    /// <summary>
-    /// The enemy layers; the ship's projectiles stay on the default layer, which the player's ship (on its
-    /// own layer) ignores.
-    /// </summary>
-    public static void SetUpLayers() => EnemyBulletTemplates.SetUpLayers();
+    public const string ShipBulletLayerName = GameLayers.ShipBulletName;
+
+    /// <summary>The physics layer of the ship's projectiles.</summary>
+    public const int ShipBulletLayer = GameLayers.ShipBullet;
+
+    /// <summary>Names the game's layers and sets which of them meet: the ship's projectiles meet enemies and the bullet catcher, never the ship, the default layer, enemy bullets or each other.</summary>
+    public static void SetUpLayers() => GameLayers.SetUpCollisions();
 
     /// <summary>
-    /// The layer of the ship's own shields and damage areas that clear bullets: the ship's layer, which
-    /// ignores the default layer, so they meet enemy bullets and enemies but never the ship's own shots.
+    /// The layer of the ship's own shields and damage areas that clear bullets: the ship's layer, which the
+    /// ship's projectiles pass, so they meet enemy bullets and enemies but never the ship's own shots.
     /// </summary>
     public static int ShipSideLayer => LevelSceneBuilder.SetUpShipLayer();
 
@@ -56,7 +58,7 @@ public static class ShipTemplateParts
 
     public static Entity MakeBullet<T>(string name, Vector2 size) where T : Bullet, new()
     {
-        var e = new Entity(name) { tag = "Bullet" };
+        var e = new Entity(name) { tag = "Bullet", layer = ShipBulletLayer };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = size;
@@ -93,14 +95,14 @@ public static class ShipTemplateParts
     {
         var e = new Entity(name);
         e.AddComponent<SpriteRenderer>().spriteName = name;
-        e.AddComponent<ParticleSystem>();
+        EffectParticles.AddBurst(e, new Color(1f, 0.85f, 0.5f, 0.9f));
         return e;
     });
 
     /// <summary>A homing missile on the ship-bullet layer with its homing mover and trail.</summary>
     public static Entity MakeHomingMissile<T>(string name, float speed, float rotateSpeed) where T : HeatSeekingMissile, new()
     {
-        var e = new Entity(name) { tag = "Bullet" };
+        var e = new Entity(name) { tag = "Bullet", layer = ShipBulletLayer };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.16f, 0.36f);
