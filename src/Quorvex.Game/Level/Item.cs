@@ -214,9 +214,8 @@ public class Item : AGameComponent
     /// <summary>The pick-up text of a power-up at the item's place, from the language tables.</summary>
     protected void ShowText(string key)
     {
-        string text = Localization.LocalizationManager.Instance.GetLocalizedValue(key);
-        // TODO: show the text at transform.position through the HUD's pick-up texts once the HUD lands.
-        _ = text;
+        var hud = UIInGame.instance;
+        if (hud != null) hud.ShowGetItemText(Localization.LocalizationManager.Instance.GetLocalizedValue(key), transform.position);
     }
 
     protected static void PickUpSound(string kind) => InGameSound.Instance.GetItemSound(kind);
