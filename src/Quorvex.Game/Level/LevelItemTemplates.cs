@@ -32,7 +32,9 @@ public static class LevelItemTemplates
         templates.Register(ItemsPath + "ItemShield", static () => MakeItem<ShieldItem>("ItemShield"));
         templates.Register(ItemsPath + "ItemWingman", static () => MakeItem<WingmanItem>("ItemWingman"));
         templates.Register(ItemsPath + "ItemSuperWingman", static () => MakeItem<WingmanItem>("ItemSuperWingman"));
-        templates.Register(ShipBulletsPath + MissileName, static () => MakeMissile(MissileName));
+        // The ship models register the power-up's own missile; this plain homing one only stands in
+        // when they have not, and never replaces theirs.
+        if (!templates.Has(ShipBulletsPath + MissileName)) templates.Register(ShipBulletsPath + MissileName, static () => MakeMissile(MissileName));
         templates.Register(EffectsPath + MissileExplosionName, static () => MakeEffect(MissileExplosionName));
         templates.Register(EffectsPath + HeatSeekingMissile.SplashExplosionName, static () => MakeEffect(HeatSeekingMissile.SplashExplosionName));
         templates.Register(EffectsPath + "TokenExp_Fx", static () => MakeEffect("TokenExp_Fx"));
