@@ -334,10 +334,12 @@ public class LaserBeam : AGameComponent
         if (particles != null) particles.Stop(true, ParticleSystemStopBehavior.StopEmitting);
     }
 
+    // Through the level's sound only when it is there: a beam switched off while the scene is torn down
+    // must not make a new one.
     private void StopSound()
     {
         if (StopLaserSoundAction != null) StopLaserSoundAction();
-        else InGameSound.Instance.LaserLaser(false);
+        else if (InGameSound.instance != null) InGameSound.instance.LaserLaser(false);
     }
 
     /// <summary>Drawn width of the beam (kept as its full width) and its hit width.</summary>
