@@ -31,7 +31,7 @@ public class Item : AGameComponent
     protected override void Awake() => boxCollider = GetComponent<Collider2D>();
 
     /// <summary>The first activation.</summary>
-    protected override void Start() => maxY = Static.MaxY;
+    protected override void Start() => maxY = Static.mainCamera != null || Camera.main != null ? Static.MaxY : 0f;
 
     /// <inheritdoc />
     protected override void OnDisable() => beingPull = false;
