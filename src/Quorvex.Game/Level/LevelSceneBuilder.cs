@@ -11,9 +11,9 @@ public static class LevelSceneBuilder
     public const string EffectsPath = "Templates/Effects/";
     public const string EnemiesPath = "Templates/Enemies/";
 
-    /// <summary>The physics layer of the player's ship, named when the game has not named it yet.</summary>
-    public const string ShipLayerName = "Ship";
-    public const int ShipLayer = 10;
+    /// <summary>The physics layer of the player's ship.</summary>
+    public const string ShipLayerName = GameLayers.ShipName;
+    public const int ShipLayer = GameLayers.Ship;
 
     private static readonly string[] ItemNames =
     {
@@ -52,16 +52,11 @@ public static class LevelSceneBuilder
         loader.campaignCtrl = campaign;
     }
 
-    /// <summary>
-    /// The ship lives on its own layer. The ship's own bullets fly on the default layer, so the ship
-    /// ignores that layer: only enemy bullets and enemy bodies touch it.
-    /// </summary>
+    /// <summary>The ship lives on its own layer, which its own bullets pass through.</summary>
     public static int SetUpShipLayer()
     {
-        if (LayerMask.NameToLayer(ShipLayerName) < 0) LayerMask.SetLayerName(ShipLayer, ShipLayerName);
-        int ship = LayerMask.NameToLayer(ShipLayerName);
-        Physics2D.IgnoreLayerCollision(ship, 0);
-        return ship;
+        GameLayers.SetUpCollisions();
+        return ShipLayer;
     }
 
     private static void BuildShip()
