@@ -192,7 +192,6 @@ public sealed class LevelFixture : IDisposable
         Pooling.ResetForTests();
         GameData.ResetForTests();
         InGameSound.instance = null;
-        DummyTarget.instance = null;
         EventDispatcher.ResetForTests();
         UIPlayerInfo.ResetForTests();
     }
