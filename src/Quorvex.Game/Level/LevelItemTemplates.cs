@@ -75,7 +75,7 @@ public static class LevelItemTemplates
 
     private static Entity MakeMissile(string name)
     {
-        var e = new Entity(name) { tag = "Bullet" };
+        var e = new Entity(name) { tag = "Bullet", layer = GameLayers.ShipBullet };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.45f, 0.2f);
@@ -93,7 +93,7 @@ public static class LevelItemTemplates
         missile.damage = 150f;
         missile.splashRange = 1.2f;
         missile.bullletExplodeName = MissileExplosionName;
-        missile.enemyMask = 1 << EnemyBulletTemplates.EnemyLayer;
+        missile.enemyMask = 1 << GameLayers.Enemy;
         missile.trail = trail;
         return e;
     }
