@@ -292,6 +292,14 @@ public sealed partial class World : IDisposable
             try { systems[i].Shutdown(); } catch (Exception ex) { ReportException(ex, null); }
         }
         disposed = true;
+        // Objects of a finished world read as destroyed, so a static reference that outlives the world
+        // (a singleton, a cached target) cannot hand them to the next world.
+        for (int i = 0; i < allEntities.Count; i++)
+        {
+            var e = allEntities[i];
+            for (int j = 0; j < e.components.Count; j++) e.components[j].destroyed = true;
+            e.destroyed = true;
+        }
         if (threadCurrent == this) threadCurrent = null;
         if (globalCurrent == this) globalCurrent = null;
         MainThread.Clear();

@@ -20,7 +20,7 @@ public class CoinBonus : Item
     protected override void Start()
     {
         base.Start();
-        minY = Static.MinY - 1.5f;
+        if (maxY > 0f) minY = -maxY - 1.5f;
     }
 
     /// <inheritdoc />

@@ -14,8 +14,13 @@ public class GunUpgradeItem : PowerUpItem
     {
         var ship = Collector;
         if (ship != null && ship.shipAbilities != null) ship.shipAbilities.PowerUpGunupgrade();
-        // TODO: this text comes from the interface texts, in its own style: show it through the HUD's
-        // pick-up texts (style TextKey first) once the HUD lands.
+        // This text comes from the interface texts, in its own style.
+        var hud = UIInGame.instance;
+        if (hud != null && UILocalization.instance != null)
+        {
+            hud.SetTextStyleItemText(TextKey);
+            hud.ShowGetItemText(UILocalization.instance.GetLocalizedValue(TextKey), transform.position);
+        }
         PickUpSound("gunupgrade");
         EndHint();
     }

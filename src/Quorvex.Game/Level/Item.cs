@@ -31,7 +31,7 @@ public class Item : AGameComponent
     protected override void Awake() => boxCollider = GetComponent<Collider2D>();
 
     /// <summary>The first activation.</summary>
-    protected override void Start() => maxY = Static.MaxY;
+    protected override void Start() => maxY = Static.mainCamera != null || Camera.main != null ? Static.MaxY : 0f;
 
     /// <inheritdoc />
     protected override void OnDisable() => beingPull = false;
@@ -214,9 +214,8 @@ public class Item : AGameComponent
     /// <summary>The pick-up text of a power-up at the item's place, from the language tables.</summary>
     protected void ShowText(string key)
     {
-        string text = Localization.LocalizationManager.Instance.GetLocalizedValue(key);
-        // TODO: show the text at transform.position through the HUD's pick-up texts once the HUD lands.
-        _ = text;
+        var hud = UIInGame.instance;
+        if (hud != null) hud.ShowGetItemText(Localization.LocalizationManager.Instance.GetLocalizedValue(key), transform.position);
     }
 
     protected static void PickUpSound(string kind) => InGameSound.Instance.GetItemSound(kind);

@@ -15,6 +15,7 @@ public class LaserBeam : AGameComponent
     public const float GrowTime = 0.25f;
     public const float EffectsLinger = 0.5f;
     public const float LineCastLength = 10f;
+    public const float DefaultHalfHeight = 8f;
 
     private static readonly WaitForEndOfFrame afterUpdates = new();
     private static readonly WaitForSeconds effectsLinger = new(EffectsLinger);
@@ -67,7 +68,8 @@ public class LaserBeam : AGameComponent
             laserWarningRenderer.positionCount = 2;
             laserWarningRenderer.enabled = false;
         }
-        laserLength = 3f * Static.MaxY;
+        // A beam made before the level's camera (a pool filled early) takes the camera's usual half-height.
+        laserLength = 3f * (Static.mainCamera != null || Camera.main != null ? Static.MaxY : DefaultHalfHeight);
         SetEffects(false);
         if (listMaterials != null && listMaterials.Length > 0) firstMaterial = new[] { listMaterials[0] };
     }
@@ -334,10 +336,12 @@ public class LaserBeam : AGameComponent
         if (particles != null) particles.Stop(true, ParticleSystemStopBehavior.StopEmitting);
     }
 
+    // Through the level's sound only when it is there: a beam switched off while the scene is torn down
+    // must not make a new one.
     private void StopSound()
     {
         if (StopLaserSoundAction != null) StopLaserSoundAction();
-        else InGameSound.Instance.LaserLaser(false);
+        else if (InGameSound.instance != null) InGameSound.instance.LaserLaser(false);
     }
 
     /// <summary>Drawn width of the beam (kept as its full width) and its hit width.</summary>

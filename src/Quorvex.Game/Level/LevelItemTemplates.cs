@@ -32,7 +32,9 @@ public static class LevelItemTemplates
         templates.Register(ItemsPath + "ItemShield", static () => MakeItem<ShieldItem>("ItemShield"));
         templates.Register(ItemsPath + "ItemWingman", static () => MakeItem<WingmanItem>("ItemWingman"));
         templates.Register(ItemsPath + "ItemSuperWingman", static () => MakeItem<WingmanItem>("ItemSuperWingman"));
-        templates.Register(ShipBulletsPath + MissileName, static () => MakeMissile(MissileName));
+        // The ship models register the power-up's own missile; this plain homing one only stands in
+        // when they have not, and never replaces theirs.
+        if (!templates.Has(ShipBulletsPath + MissileName)) templates.Register(ShipBulletsPath + MissileName, static () => MakeMissile(MissileName));
         templates.Register(EffectsPath + MissileExplosionName, static () => MakeEffect(MissileExplosionName));
         templates.Register(EffectsPath + HeatSeekingMissile.SplashExplosionName, static () => MakeEffect(HeatSeekingMissile.SplashExplosionName));
         templates.Register(EffectsPath + "TokenExp_Fx", static () => MakeEffect("TokenExp_Fx"));
@@ -73,7 +75,7 @@ public static class LevelItemTemplates
 
     private static Entity MakeMissile(string name)
     {
-        var e = new Entity(name) { tag = "Bullet" };
+        var e = new Entity(name) { tag = "Bullet", layer = GameLayers.ShipBullet };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.45f, 0.2f);
@@ -91,7 +93,7 @@ public static class LevelItemTemplates
         missile.damage = 150f;
         missile.splashRange = 1.2f;
         missile.bullletExplodeName = MissileExplosionName;
-        missile.enemyMask = 1 << EnemyBulletTemplates.EnemyLayer;
+        missile.enemyMask = 1 << GameLayers.Enemy;
         missile.trail = trail;
         return e;
     }

@@ -10,6 +10,10 @@ public static class LevelSceneBuilder
     public const string EffectsPath = "Templates/Effects/";
     public const string EnemiesPath = "Templates/Enemies/";
 
+    /// <summary>The physics layer of the player's ship.</summary>
+    public const string ShipLayerName = GameLayers.ShipName;
+    public const int ShipLayer = GameLayers.Ship;
+
     private static readonly string[] EffectNames =
     {
         "BulletExplode", "EnemyExplode", "HeatMissleExplode", "Fx_Enemies_Spawn", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode",
@@ -43,9 +47,16 @@ public static class LevelSceneBuilder
         loader.campaignCtrl = campaign;
     }
 
+    /// <summary>The ship lives on its own layer, which its own bullets pass through.</summary>
+    public static int SetUpShipLayer()
+    {
+        GameLayers.SetUpCollisions();
+        return ShipLayer;
+    }
+
     private static void BuildShip()
     {
-        var e = new Entity("PlayerShip") { tag = "Ship" };
+        var e = new Entity("PlayerShip") { tag = "Ship", layer = SetUpShipLayer() };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.5f, 0.5f);

@@ -245,4 +245,17 @@ public class LifecycleTests
         Assert.Empty(off.Seen);
         Assert.True(File.Exists(Path.Combine(host.DataFolder, PrefsStore.FileName)));
     }
+
+    [Fact]
+    public void ObjectsOfADisposedWorldReadAsDestroyed()
+    {
+        Counter kept;
+        using (var host = EngineHost.Create())
+        {
+            kept = new Entity("left over").AddComponent<Counter>();
+            Assert.False(kept == null);
+        }
+        Assert.True(kept == null);
+        Assert.True(kept.entity == null);
+    }
 }

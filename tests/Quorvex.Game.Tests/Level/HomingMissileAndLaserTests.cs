@@ -252,4 +252,27 @@ public sealed class HomingMissileAndLaserTests : IDisposable
         Assert.False(laser.lineRenderer.enabled);
         Assert.Equal(before - 30f, Health(enemy));
     }
+
+    [Fact]
+    public void ARunningBeamAFallingItemAndASteeringMissileAllocateNothingPerFrame()
+    {
+        var laser = Laser(new Vector3(0f, -6f, 0f), 1f);
+        StandingAt(new Vector3(0f, 0f, 0f), 1e6f);
+        StandingAt(new Vector3(0.2f, 3f, 0f), 1e6f);
+        var target = StandingAt(new Vector3(-3f, 6f, 0f), 1e6f);
+        var missile = Missile(new Vector3(3f, -6f, 0f));
+        missile.SetSpeed(0.5f);
+        missile.Shoot(target.transform, Vector3.up, 0f, false);
+        var coin = Pooling.Instance.SpawnObject("Coin1", new Vector3(2f, 7f, 0f), true, "Items/").GetComponent<Coin>();
+        coin.itemName = Item.CoinName;
+        coin.InititalScatter();
+        laser.ShootLaser2(1f, -1f, false, 0f, null, null, true, false, true, false);
+        // Past the coin's scatter (at most a second), whose end starts its fade routine once.
+        fx.Host.Step(70);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Host.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, allocated + " bytes allocated in 60 frames");
+        Assert.True(laser.Shooting && coin.onScreen && missile.seeking.isSeeking);
+    }
 }

@@ -24,7 +24,7 @@ public static class EliteTemplates
         b.transform.SetParent(e.transform, false);
         var flash = new Entity("Flash");
         flash.transform.SetParent(b.transform, false);
-        flash.AddComponent<SpriteRenderer>().spriteName = name + "Flash";
+        flash.AddComponent<SpriteRenderer>().spriteName = name;
         body = b.transform;
         return e;
     }
@@ -38,7 +38,7 @@ public static class EliteTemplates
         var charge = new Entity("EliteChargeFx");
         charge.transform.SetParent(muzzle.transform, false);
         charge.AddComponent<SpriteRenderer>().spriteName = "EliteChargeFx";
-        charge.AddComponent<ParticleSystem>();
+        EffectParticles.AddBurst(charge, new Color(1f, 0.45f, 0.3f, 0.9f), 0.14f, 16, -1.6f, 0.45f);
         charge.SetActive(false);
         var shooter = e.AddComponent<Shooter>();
         shooter.rootBody = body;
@@ -68,7 +68,7 @@ public static class EliteTemplates
         var laser = laserEntity.AddComponent<LaserBeam>();
         laser.laserWarningRenderer = warningLine;
         laser.laserWidth = 0.5f;
-        laser.collideMask = LayerMask.GetMask("Default");
+        laser.collideMask = 1 << LevelSceneBuilder.SetUpShipLayer();
         tanker.laser = laser;
 
         var charge = new Entity("EliteChargeFx");
@@ -87,7 +87,7 @@ public static class EliteTemplates
             var fx = new Entity("TankerShootFx");
             fx.transform.SetParent(muzzle.transform, false);
             fx.AddComponent<SpriteRenderer>().spriteName = "TankerShootFx";
-            tanker.fxShootLR[i] = fx.AddComponent<ParticleSystem>();
+            tanker.fxShootLR[i] = EffectParticles.AddBurst(fx, new Color(1f, 0.55f, 0.25f, 0.9f), 0.15f, 10, 2.6f, 0.3f);
             fx.SetActive(false);
             tanker.shootLRPoint[i] = muzzle.transform;
         }

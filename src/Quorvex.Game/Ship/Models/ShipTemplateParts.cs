@@ -7,25 +7,19 @@ public static class ShipTemplateParts
     public const string EffectsFolder = "Templates/Effects/";
     public const string FlaresFolder = "Templates/Flares/";
 
-    public const string ShipBulletLayerName = "ShipBullet";
+    public const string ShipBulletLayerName = GameLayers.ShipBulletName;
 
-    /// <summary>The physics layer of the ship's projectiles, named when the game has not named it yet.</summary>
-    public const int ShipBulletLayer = 10;
+    /// <summary>The physics layer of the ship's projectiles.</summary>
+    public const int ShipBulletLayer = GameLayers.ShipBullet;
+
+    /// <summary>Names the game's layers and sets which of them meet: the ship's projectiles meet enemies and the bullet catcher, never the ship, the default layer, enemy bullets or each other.</summary>
+    public static void SetUpLayers() => GameLayers.SetUpCollisions();
 
     /// <summary>
-    /// Names the ship-bullet layer; its projectiles meet enemies and the bullet catcher, never the player's
-    /// own ship (on the default layer), enemy bullets or each other.
+    /// The layer of the ship's own shields and damage areas that clear bullets: the ship's layer, which the
+    /// ship's projectiles pass, so they meet enemy bullets and enemies but never the ship's own shots.
     /// </summary>
-    public static void SetUpLayers()
-    {
-        EnemyBulletTemplates.SetUpLayers();
-        if (LayerMask.NameToLayer(ShipBulletLayerName) < 0 && LayerMask.LayerToName(ShipBulletLayer) == "") LayerMask.SetLayerName(ShipBulletLayer, ShipBulletLayerName);
-        int ship = LayerMask.NameToLayer(ShipBulletLayerName);
-        if (ship < 0) return;
-        Physics2D.IgnoreLayerCollision(ship, 0);
-        Physics2D.IgnoreLayerCollision(ship, ship);
-        Physics2D.IgnoreLayerCollision(ship, LayerMask.NameToLayer(EnemyBulletTemplates.EnemyBulletLayerName));
-    }
+    public static int ShipSideLayer => LevelSceneBuilder.SetUpShipLayer();
 
     public static Transform Child(Transform parent, string name, Vector3 localPosition)
     {
@@ -64,7 +58,7 @@ public static class ShipTemplateParts
 
     public static Entity MakeBullet<T>(string name, Vector2 size) where T : Bullet, new()
     {
-        var e = new Entity(name) { tag = "Bullet", layer = Math.Max(0, LayerMask.NameToLayer(ShipBulletLayerName)) };
+        var e = new Entity(name) { tag = "Bullet", layer = ShipBulletLayer };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = size;
@@ -101,14 +95,14 @@ public static class ShipTemplateParts
     {
         var e = new Entity(name);
         e.AddComponent<SpriteRenderer>().spriteName = name;
-        e.AddComponent<ParticleSystem>();
+        EffectParticles.AddBurst(e, new Color(1f, 0.85f, 0.5f, 0.9f));
         return e;
     });
 
     /// <summary>A homing missile on the ship-bullet layer with its homing mover and trail.</summary>
     public static Entity MakeHomingMissile<T>(string name, float speed, float rotateSpeed) where T : HeatSeekingMissile, new()
     {
-        var e = new Entity(name) { tag = "Bullet", layer = Math.Max(0, LayerMask.NameToLayer(ShipBulletLayerName)) };
+        var e = new Entity(name) { tag = "Bullet", layer = ShipBulletLayer };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.16f, 0.36f);

@@ -62,7 +62,7 @@ public static class ValiantTemplates
 
         var fx = new Entity("ValiantSkillFx");
         fx.transform.SetParent(e.transform, false);
-        model.activeSkillFX = fx.AddComponent<ParticleSystem>();
+        model.activeSkillFX = EffectParticles.AddBurst(fx, new Color(0.45f, 0.9f, 1f, 0.9f), 0.2f, 24, 2.4f, 0.5f);
 
         var holder = ShipTemplateParts.Child(e.transform, "Bodies", Vector3.zero);
         holder.entity.SetActive(false);
@@ -78,7 +78,7 @@ public static class ValiantTemplates
 
     private static Entity MakeRailExplosion(string name)
     {
-        var e = new Entity(name);
+        var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
         var circle = e.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
         circle.radius = 1.2f;
