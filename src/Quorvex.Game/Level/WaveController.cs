@@ -6,7 +6,7 @@ namespace Quorvex;
 /// Turns one built wave into live enemies on their slot paths, shares out the wave's gold, notices when
 /// the formation is complete, raises the wave's difficulty on request and stops it all at the wave end.
 /// </summary>
-public class WaveController : AGameComponent
+public partial class WaveController : AGameComponent
 {
     public const float DifficultIncreaseStep = 1.15f;
 
@@ -132,7 +132,7 @@ public class WaveController : AGameComponent
             || wave.behaviorScript == BehaviorScript.TheHorde)
             wave.dive = false;
         StartBehaviours();
-        // TODO: the formation swing and swap once the formation movement lands.
+        StartFormationMovement();
         // TODO: ShipController.SkillCoolDown and SkillItemConsumableCoolDown before each display once the ship skills land.
         var hud = UIInGame.instance;
         if (hud != null)

@@ -1,0 +1,81 @@
+namespace Quorvex.Game.Tests.Levels;
+
+public sealed class FormationMovementTests : IDisposable
+{
+    private readonly LevelRunFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    [Theory]
+    // right edge, column spacing, columns → amplitude
+    [InlineData(2.8f, 0.6f, 7, 0.6f)]
+    [InlineData(2.8f, 1.1f, 6, 0.05f)]
+    [InlineData(2.8f, 0.5f, 11, 0.3f)]
+    public void TheSwingAmplitudeIsTheRoomLeftBesideTheOuterColumn(float maxX, float spacing, int columns, float amplitude)
+    {
+        Assert.Equal(amplitude, WaveController.SwingAmplitude(maxX, spacing, columns), 4);
+    }
+
+    private void StartWave(WaveType type, bool swing, bool swap)
+    {
+        var line = fx.Line("L9", 9, type);
+        line.spacingX = 0.875f;
+        line.columnCount = 9;
+        var w = LevelRunFixture.WaveOf(line, "Bat", type);
+        w.swing = swing;
+        w.swap = swap;
+        fx.AddLevel(2, 0, w);
+        fx.Load(2);
+        fx.Game.StartLevel();
+    }
+
+    [Fact]
+    public void AFormationSwingsFromSideToSideOnceEveryEnemyHasArrived()
+    {
+        StartWave(WaveType.Normal, true, false);
+        Assert.True(fx.Wave.swinging);
+        fx.Host.Step(5);
+        Assert.Equal(0f, fx.Wave.enemyContainer.localPosition.x);
+        fx.Host.StepUntil(() => fx.Wave.allAtEndPoint, 300, "the formation");
+        float a = WaveController.SwingAmplitude(Static.MaxX, 0.875f, 9);
+        float min = 0f, max = 0f;
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            fx.Host.Step();
+            float x = fx.Wave.enemyContainer.localPosition.x;
+            min = Math.Min(min, x);
+            max = Math.Max(max, x);
+        }
+        Assert.InRange(min, -a - 0.05f, -a * 0.8f);
+        Assert.InRange(max, a * 0.8f, a + 0.05f);
+        fx.KillAll();
+        fx.Host.Step(2);
+        Assert.False(fx.Wave.swinging);
+        Assert.Equal(Vector3.zero, fx.Wave.enemyContainer.localPosition);
+    }
+
+    [Theory]
+    [InlineData(WaveType.Elite)]
+    [InlineData(WaveType.Free)]
+    public void OnlyOrdinaryWavesSwingOrSwap(WaveType type)
+    {
+        StartWave(type, true, true);
+        Assert.False(fx.Wave.swinging);
+        Assert.False(fx.Wave.swapping);
+    }
+
+    [Fact]
+    public void SwappingEnemiesTradePlacesAndSlotIds()
+    {
+        StartWave(WaveType.Normal, false, true);
+        fx.Host.StepUntil(() => fx.Wave.allAtEndPoint, 300, "the formation");
+        var before = fx.Game.enemies.ToDictionary(e => e, e => e.enemySlot.slotId);
+        fx.Host.StepSeconds(8f);
+        fx.Wave.StartSwap(false);
+        fx.Host.StepSeconds(3f);
+        int moved = fx.Game.enemies.Count(e => e.enemySlot.slotId != before[e]);
+        Assert.Equal(before.Values.OrderBy(v => v), fx.Game.enemies.Select(e => e.enemySlot.slotId).OrderBy(v => v));
+        Assert.All(fx.Game.enemies, e => Assert.False(e.isDoingSomething));
+        Assert.True(moved >= 2, moved + " enemies changed places");
+    }
+}
