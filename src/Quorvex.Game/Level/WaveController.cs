@@ -24,6 +24,7 @@ public partial class WaveController : AGameComponent
 
     public Transform obstacleContainer;
     public WaveAttack waveShoot;
+    public WaveDive waveDive;
     public WaveStalk waveStalk;
     public WaveElite waveElite;
     public Transform carrierEntryContainer;
@@ -66,10 +67,11 @@ public partial class WaveController : AGameComponent
     private void AddBehaviours()
     {
         if (waveShoot != null) return;
-        // TODO: WaveDive joins these once the wave dive lands.
+        waveDive = entity.AddComponent<WaveDive>();
         waveStalk = entity.AddComponent<WaveStalk>();
         waveShoot = entity.AddComponent<WaveAttack>();
         waveElite = entity.AddComponent<WaveElite>();
+        waveDive.enabled = false;
         waveStalk.enabled = false;
         waveShoot.enabled = false;
         waveElite.enabled = false;
@@ -150,9 +152,11 @@ public partial class WaveController : AGameComponent
         var scaling = GameController.Scaling;
         var mob = wave.mobDifficult ?? idleDifficult;
         waveShoot.shootTypes.Clear();
+        waveDive.diveTypes.Clear();
         if (wave.stalk)
         {
             waveStalk.enabled = true;
+            waveDive.enabled = false;
             waveShoot.enabled = false;
             waveStalk.SetSkillRate(mob, scaling, wave.behaviorScript);
             waveStalk.StartWaveBehavior();
@@ -167,7 +171,13 @@ public partial class WaveController : AGameComponent
                 waveShoot.SetSkillRate(mob, scaling, wave.behaviorScript);
                 waveShoot.StartWaveBehavior();
             }
-            // TODO: with wave.dive, the wave dive's dive types, SetSkillRate and StartWaveBehavior once it lands.
+            if (wave.dive)
+            {
+                waveDive.enabled = true;
+                if (wave.diveTypes != null) waveDive.diveTypes.AddRange(wave.diveTypes);
+                waveDive.SetSkillRate(mob, scaling, wave.behaviorScript);
+                waveDive.StartWaveBehavior();
+            }
         }
         if (wave.waveType == WaveType.Elite)
         {
@@ -272,7 +282,7 @@ public partial class WaveController : AGameComponent
         swapping = false;
         StopDifficultyRoutines();
         difficultIncreasing = false;
-        // TODO: the wave dive stops here too once it lands.
+        if (waveDive != null) waveDive.StopWaveBehavior();
         if (waveShoot != null) waveShoot.StopWaveBehavior();
         if (waveStalk != null) waveStalk.StopWaveBehavior();
         if (waveElite != null) waveElite.StopWaveBehavior();
@@ -341,7 +351,7 @@ public partial class WaveController : AGameComponent
         var mob = mobDifficult;
         if (wave.stalk && waveStalk != null) waveStalk.SetSkillRate(mob, scaling, wave.behaviorScript);
         if (wave.shoot && waveShoot != null) waveShoot.SetSkillRate(mob, scaling, wave.behaviorScript);
-        // TODO: the wave dive's SetSkillRate when wave.dive, once it lands.
+        if (wave.dive && waveDive != null) waveDive.SetSkillRate(mob, scaling, wave.behaviorScript);
         if (wave.waveType == WaveType.Elite && waveElite != null) waveElite.SetSkillRate(mob, scaling, wave.behaviorScript);
     }
 
@@ -392,8 +402,8 @@ public partial class WaveController : AGameComponent
     /// <summary>Gives an enemy spawned during the wave the wave's dive settings.</summary>
     public void UpdateEnemyWaveDive(BaseEnemy enemy)
     {
-        // TODO: WaveDive.SetSkillRateEnemy(enemy, wave.mobDifficult, GameData.difficultScaling) for an enemy with a Dive behaviour,
-        // once the wave dive lands.
+        if (enemy != null && waveDive != null && enemy.behaviors.ContainsKey(BehaviorType.Dive))
+            waveDive.SetSkillRateEnemy(enemy, mobDifficult, GameController.Scaling);
     }
 
     /// <summary>Asteroid waves: once no enemy is left on screen the power-up countdown stops.</summary>
