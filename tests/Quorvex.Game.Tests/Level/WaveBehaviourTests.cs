@@ -56,7 +56,8 @@ public sealed class WaveBehaviourTests : IDisposable
         foreach (var e in Game.enemies)
         {
             var a = e.entity.AddComponent<RecordingAttack>();
-            e.behaviors[BehaviorType.Shoot] = a;
+            // Pooled copies of one template share the behaviour map of the copied enemy; each gets its own here.
+            e.behaviors = new Dictionary<BehaviorType, EnemyBehavior>(e.behaviors) { [BehaviorType.Shoot] = a };
             attacks.Add(a);
         }
         return attacks;
