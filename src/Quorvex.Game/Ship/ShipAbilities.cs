@@ -1,118 +1,505 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
-/// What a level adds to the ship beside its model: the gun power-up level, overload and shield state and
-/// the hooks to the drones and the wingman. Power-up items, boosters and bonus choices call in here.
+/// What a level adds to the ship beside its model: the pilot-training perks, the gun power-up level,
+/// overload with its wings and chain lightning, the shield, the magnet, missile and wingman power-ups and
+/// the hooks to the drones. Power-up items, boosters, bonus choices and duels call in here.
 /// </summary>
-public class ShipAbilities : AGameComponent
+public partial class ShipAbilities : AGameComponent
 {
+    public const string DroneTemplate = "Prefabs/PlayerDrone";
+    public const string DroneEntityName = "MyDrone";
+    public const string WingmanTemplate = "Prefabs/Wingman";
+    public const float OverloadFireRate = 1.3f;
+    public const int OverloadGunLevel = 6;
+
     public ShipController shipController;
 
+    public Magnet magnet;
+    public Entity shipMagnetEffect;
+    public bool magnetUpgrading;
+    public float magnetUpgradeCoolDown;
+    public float magnetDefaultRadius = 1.2f;
+
+    public Entity shipGunUpgradeEffect;
     public int maxPowerUp = 5;
     public int currentPowerUp;
+    public bool activeOverloadWhenGetGunUpgrade;
     public float powerUpDamagePercento;
     public float activeSkillDamageMultiplier = 1f;
 
+    public Entity shipOverloadEffect;
     public bool overLoading;
+    public float overLoadCoolDown;
+    public float overloadDuration = 6f;
+    public float overloadBoosterDuration = 30f;
+    public float overloadDamageMultiply = 1f;
+    public float overloadLightningDamage = 150f;
+    public WaitForSeconds overloadLightningCoolDown;
+    public OverloadWingController wingController;
     public float overloadWingDamageMultiply = 1f;
+    public LightningManager lightningManager;
+    public bool strikeLightning;
+    public bool ableToStrikeLightning;
 
+    public Entity shipShield;
     public bool shielding;
     public bool shieldHit;
+    public ParticleSystem shieldClearBulletFX;
+    public float shieldCoolDown;
+    public bool shieldCoolDownToBreak;
+    public float shieldDuration = 15f;
+    public float shieldDurationAfterBroken = 2f;
+    public float shieldDurationOnRevive = 5f;
+    public float shieldBoosterDuration = 60f;
     public bool gainShieldOnRevive;
+    public bool shieldClearBulletOnExplode;
+    public float shieldExplodeRange = 3.4f;
+    public float shieldExplodeDamage = 300f;
+
+    public float missileDamageMultiply = 1f;
+    public int missileCount = 6;
+    public bool missileDoSplashDamage;
+    public int missilePierceCount;
+
+    public Wingman wingman;
+    public bool wingmanActivating;
+    public bool wingmanGoingOut;
+    public bool wingmanActiveMagnet;
+    public bool wingmanActiveShield;
+    public float wingmanAttackSpeedMultiplier = 1f;
+    public float wingmanDuration = 8f;
+    public float wingmanTime;
+
+    public DroneController droneController;
+    public float droneDamageMultiplier = 1f;
+    public bool gunUpgradeEffectDrone;
+    public bool overloadEffectDrone;
     public bool callWingDroneOnRevive;
+
+    // One handle per timed routine, so that ending a power-up also ends its countdown.
+    private Coroutine overloadRoutine;
+    private Coroutine lightningRoutine;
+
+    private Action<object> onShipReady;
+    private Action<object> onReviveWingman;
+    private bool listeningShipReady;
+    private bool listeningReviveWingman;
 
     public float PowerUpDamagePercento => 1f + powerUpDamagePercento * currentPowerUp;
     public int CurrentPowerUp => currentPowerUp;
     public int MaxPowerUp => maxPowerUp;
     public bool IsMaximumPowerUp => currentPowerUp >= maxPowerUp;
     public float ActiveSkillDamageMultiplier => activeSkillDamageMultiplier;
+    public OverloadWingController WingController => wingController;
     public bool Shielding => shielding;
+    public Wingman Wingman => wingman;
+    public bool WingmanActivating => wingmanActivating;
+    public BaseDrone[] CurrentDrones => droneController != null ? droneController.CurrentDrones : Array.Empty<BaseDrone>();
 
-    /// <summary>Keeps the controller and applies the untrained perks; with the developer flags the power-up cap is 6.</summary>
+    private static GameController Level => GameController.Instance;
+    private static float CountDownRate => GameController.Instance != null ? GameController.Instance.powerupCountDownRate : 1f;
+    private bool ShipOut => shipController != null && shipController.shipOut;
+    private bool ShipDead => shipController != null && shipController.isDead;
+    private bool DiedInLevel => Level != null && Level.deadTimes > 0;
+
+    protected override void Awake()
+    {
+        onShipReady = _ => MoveDrone();
+        onReviveWingman = _ => CallWingman(false);
+        if (shipOverloadEffect != null) shipOverloadEffect.SetActive(true);
+        if (magnet == null) magnet = GetComponentInChildren<Magnet>();
+        if (wingController == null) wingController = GetComponentInChildren<OverloadWingController>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listeningShipReady && EventDispatcher.Instance != null) this.RemoveListener(EventID.SHIP_READY, onShipReady);
+        if (listeningReviveWingman && EventDispatcher.Instance != null) this.RemoveListener(EventID.SPAWN_REVIVE_WINGMAN, onReviveWingman);
+    }
+
+    /// <summary>Applies the pilot-training perks of the save; none apply in the roguelite mode.</summary>
     public void SetPilotTraining(ShipController shipController)
     {
         this.shipController = shipController;
+        var keeper = GameData.Instance != null ? GameData.Instance.dataKeeper : null;
+        bool roguelite = Level != null && Level.GameMode == GameMode.ROGUELIKE;
+        int gun = 0, overload = 0, shield = 0, missile = 0, wealth = 0, drones = 0, wing = 0;
+        if (keeper != null && !roguelite)
+        {
+            gun = keeper.GetGunUpgradeLevel();
+            overload = keeper.GetOverloadLevel();
+            shield = keeper.GetShieldLevel();
+            missile = keeper.GetMissileLevel();
+            wealth = keeper.GetWealthLevel();
+            drones = keeper.GetDroneTrainingLevel();
+            wing = keeper.GetWingmanTrainingLevel();
+        }
         activeSkillDamageMultiplier = 1f;
-        maxPowerUp = 4;
-        powerUpDamagePercento = 0f;
+        ApplyGunTraining(gun);
+        ApplyOverloadTraining(overload, keeper);
+        ApplyShieldTraining(shield);
+        ApplyMissileTraining(missile);
+        ApplyWealthTraining(wealth);
+        callWingDroneOnRevive = drones == 5;
+        droneDamageMultiplier = drones >= 1 ? 1.15f : 1f;
+        overloadEffectDrone = drones >= 2;
+        gunUpgradeEffectDrone = drones >= 3;
+        ApplyWingmanTraining(wing);
+    }
+
+    private void ApplyGunTraining(int level)
+    {
+        maxPowerUp = level switch { 0 => 4, 1 or 2 or 3 => 5, _ => 6 };
+        powerUpDamagePercento = level >= 2 ? 0.04f : 0f;
+        activeOverloadWhenGetGunUpgrade = level >= 3;
+        if (level >= 5) activeSkillDamageMultiplier = 1.3f;
         if (Static.inTesting || Static.testMode) maxPowerUp = 6;
     }
 
-    /// <summary>One gun power-up level, up to the cap, applied to every model in use.</summary>
-    public void PowerUpGunupgrade()
+    private void ApplyOverloadTraining(int level, DataKeeper keeper)
     {
-        if (IsMaximumPowerUp) return;
-        currentPowerUp++;
-        ApplyPowerUp();
+        overloadDuration = level >= 1 ? 7.5f : 6f;
+        overloadBoosterDuration = 30f;
+        overloadDamageMultiply = level >= 2 ? 1.2f : 1f;
+        ableToStrikeLightning = level >= 3;
+        overloadLightningCoolDown = level >= 4 ? new WaitForSeconds(1.25f) : new WaitForSeconds(2.5f);
+        if (wingController != null) wingController.InitWing(keeper != null ? keeper.GetWingSelected() : WING_NAME.EMPTY);
+        // Each owned wing adds 1 % damage; the save does not list owned wings yet, so the bonus is 0 until it does.
+        overloadWingDamageMultiply = 1f;
+        if (shipOverloadEffect != null) shipOverloadEffect.SetActive(false);
     }
 
-    /// <summary>Sets the power-up level and returns it.</summary>
+    private void ApplyShieldTraining(int level)
+    {
+        shieldDuration = level >= 1 ? 22.5f : 15f;
+        shieldBoosterDuration = 60f;
+        shieldClearBulletOnExplode = level >= 2;
+        gainShieldOnRevive = level >= 3;
+        shieldDurationAfterBroken = level >= 4 ? 3f : 2f;
+        shieldDurationOnRevive = 5f;
+        DisableShieldClear();
+    }
+
+    private void ApplyMissileTraining(int level)
+    {
+        missileDamageMultiply = level >= 1 ? 1.25f : 1f;
+        missileCount = level >= 2 ? 8 : 6;
+        missileDoSplashDamage = level >= 3;
+        missilePierceCount = level >= 4 ? 1 : 0;
+        if (level >= 3) Pooling.Instance.PreInitBulletExplode("SpitfireMissleExplode", 6);
+    }
+
+    private void ApplyWealthTraining(int level)
+    {
+        magnetUpgrading = false;
+        magnetDefaultRadius = level >= 1 ? 1.56f : 1.2f;
+        if (magnet != null) magnet.magnetRange = magnetDefaultRadius;
+    }
+
+    private void ApplyWingmanTraining(int level)
+    {
+        wingmanActiveMagnet = level >= 1;
+        wingmanActiveShield = level == 5;
+        wingmanAttackSpeedMultiplier = level >= 2 ? 1.3f : 1f;
+        wingmanDuration = level >= 4 ? 10.4f : 8f;
+        if (level >= 3 && !listeningReviveWingman && EventDispatcher.Instance != null)
+        {
+            listeningReviveWingman = true;
+            this.RegisterListener(EventID.SPAWN_REVIVE_WINGMAN, onReviveWingman, true);
+        }
+        if (wingman == null)
+        {
+            var template = Resources.Load<Template>(WingmanTemplate);
+            if (template != null) wingman = Instantiate(template).GetComponent<Wingman>();
+        }
+        wingman?.Init(shipController);
+    }
+
+    private void ForEachShip(Action<BaseShip> step)
+    {
+        if (shipController == null) return;
+        var ships = shipController.shipInUseds;
+        for (int i = 0; i < ships.Count; i++) step(ships[i]);
+    }
+
+    private void GunUpgradeAll(int level)
+    {
+        if (shipController == null) return;
+        var ships = shipController.shipInUseds;
+        for (int i = 0; i < ships.Count; i++) ships[i].GunUpgrade(level);
+    }
+
+    /// <summary>One gun power-up level up to the cap; trained pilots overload on it, also at the cap.</summary>
+    public void PowerUpGunupgrade()
+    {
+        if (ShipOut) return;
+        if (currentPowerUp >= maxPowerUp)
+        {
+            if (activeOverloadWhenGetGunUpgrade) OverLoad(false);
+            return;
+        }
+        if (shipGunUpgradeEffect != null)
+        {
+            shipGunUpgradeEffect.SetActive(false);
+            shipGunUpgradeEffect.SetActive(true);
+        }
+        currentPowerUp++;
+        if (!overLoading) GunUpgradeAll(currentPowerUp);
+        if (activeOverloadWhenGetGunUpgrade) OverLoad(false);
+        else SetDroneAttackSpeed();
+    }
+
+    /// <summary>A duel's EMP takes one level, never below 1.</summary>
+    public void DecreaseGunupgrade()
+    {
+        if (currentPowerUp < 1) return;
+        currentPowerUp--;
+        if (!overLoading) GunUpgradeAll(currentPowerUp);
+    }
+
     public int ChangePower(int power)
     {
         currentPowerUp = power;
         return currentPowerUp;
     }
 
-    private void ApplyPowerUp()
+    /// <summary>Starts or extends overload: a booster for 30 s (the item's time after a death), an item up to its time.</summary>
+    public void OverLoad(bool overloadBooster)
     {
-        if (shipController == null) return;
-        var ships = shipController.shipInUseds;
-        for (int i = 0; i < ships.Count; i++) ships[i].GunUpgrade(currentPowerUp);
+        if (ShipOut) return;
+        if (overloadBooster) overLoadCoolDown = DiedInLevel ? overloadDuration : overloadBoosterDuration;
+        else if (overLoadCoolDown < overloadDuration) overLoadCoolDown = overloadDuration;
+        if (overLoading)
+        {
+            if (shipOverloadEffect != null) shipOverloadEffect.SetActive(true);
+            SetDroneAttackSpeed();
+            return;
+        }
+        if (shipOverloadEffect != null)
+        {
+            shipOverloadEffect.SetActive(true);
+            shipOverloadEffect.transform.localScale = Vector3.zero;
+        }
+        if (overloadRoutine != null) StopCoroutine(overloadRoutine);
+        overloadRoutine = StartCoroutine(Overloading());
+        wingController?.SpawnWing(true);
+        if (ableToStrikeLightning)
+        {
+            if (lightningRoutine != null) StopCoroutine(lightningRoutine);
+            lightningRoutine = StartCoroutine(StrikeLightning());
+        }
+    }
+
+    private IEnumerator Overloading()
+    {
+        overLoading = true;
+        float multiply = overloadDamageMultiply;
+        ForEachShip(ship =>
+        {
+            ship.damageOverLoad = multiply;
+            ship.SetGunDamage();
+            ship.overloadSpeedMultiplier = OverloadFireRate;
+            ship.SetCoolDownRate();
+            ship.GunUpgrade(OverloadGunLevel);
+        });
+        SetDroneAttackSpeed();
+        while (overLoadCoolDown > 0f)
+        {
+            overLoadCoolDown -= Time.deltaTime * CountDownRate;
+            yield return null;
+        }
+        overloadRoutine = null;
+        CancelOverload();
+    }
+
+    /// <summary>Ends overload at once: its countdown stops and its time is gone, so the next one runs alone and whole.</summary>
+    public void CancelOverload()
+    {
+        if (overloadRoutine != null)
+        {
+            StopCoroutine(overloadRoutine);
+            overloadRoutine = null;
+        }
+        if (lightningRoutine != null)
+        {
+            StopCoroutine(lightningRoutine);
+            lightningRoutine = null;
+        }
+        overLoadCoolDown = 0f;
+        overLoading = false;
+        int level = currentPowerUp;
+        ForEachShip(ship =>
+        {
+            ship.damageOverLoad = 1f;
+            ship.SetGunDamage();
+            ship.overloadSpeedMultiplier = 1f;
+            ship.SetCoolDownRate();
+            ship.GunUpgrade(level);
+        });
+        if (wingController != null && (shipController == null || !shipController.skillActivating))
+            wingController.WingOff(shipController != null && shipController.isDead);
+        if (shipOverloadEffect != null) shipOverloadEffect.SetActive(false);
+        strikeLightning = false;
+        SetDroneAttackSpeed();
+    }
+
+    /// <summary>Folds the wing after the active skill unless an overload still runs.</summary>
+    public void OverloadWingOff()
+    {
+        if (!overLoading) wingController?.WingOff(false);
+    }
+
+    private IEnumerator StrikeLightning()
+    {
+        float limit = Static.MaxY - 0.4f;
+        strikeLightning = true;
+        while (strikeLightning)
+        {
+            var ship = shipController != null ? shipController.myTransform : null;
+            var target = ship != null ? NearestEnemy(ship) : null;
+            var model = shipController != null ? shipController.currentShip : null;
+            if (target != null && lightningManager != null && target.position.y < limit && (DummyTarget.Instance == null || target != DummyTarget.Instance.transform))
+            {
+                float damage = overloadLightningDamage * Formula.GetShipUpgradeModifier(shipController.currentShipLevel, model != null && model.isLegendary);
+                lightningManager.ChainLightning(ship, target, damage, 3, false);
+            }
+            yield return overloadLightningCoolDown;
+        }
+        lightningRoutine = null;
+    }
+
+    // The enemy nearest to the ship among the targets on screen (the level's own search once it offers one).
+    private static Transform NearestEnemy(Transform source)
+    {
+        var gc = Level;
+        if (gc == null) return null;
+        var list = gc.allEnemies;
+        Vector3 p = source.position;
+        Transform best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e == null || !e.inScreen || !e.entity.activeInHierarchy || !e.entity.CompareTag("Enemy")) continue;
+            float d = (e.transform.position - p).sqrMagnitude;
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = e.transform;
+        }
+        return best;
+    }
+
+    /// <summary>The drones' fire-rate factor: 1.3 in a trained overload, and up to 15 % more from gun levels.</summary>
+    public void SetDroneAttackSpeed()
+    {
+        float factor = overLoading && overloadEffectDrone ? OverloadFireRate : 1f;
+        if (gunUpgradeEffectDrone) factor *= 1f + Mathf.Min(0.15f, 0.03f * currentPowerUp);
+        droneController?.SetDroneAS(factor);
     }
 
     public void ShipDie()
     {
+        if (shipGunUpgradeEffect != null) shipGunUpgradeEffect.SetActive(false);
         CancelInvoke();
         CancelMagnet();
+        magnet?.CancelPull();
         CancelOverload();
-        DroneDie();
+        droneController?.DroneDie();
     }
 
-    public void ShipRefresh() { }
-
-    /// <summary>A hit on the raised shield: it breaks a moment later, the ship survives.</summary>
-    public void ShieldHit()
+    public void ShipRefresh()
     {
-        if (!shielding || shieldHit) return;
-        shieldHit = true;
-        Invoke(nameof(TurnOffShield), 2f);
+        if (shipGunUpgradeEffect != null) shipGunUpgradeEffect.SetActive(false);
+        magnet?.CheckItem();
     }
 
-    public void ShieldUp(bool fromItem, bool booster)
+    /// <summary>A duel's EMP: overload and magnet end, a raised shield takes a hit.</summary>
+    public void DeactivatePowerup()
     {
-        CancelInvoke(nameof(TurnOffShield));
-        shielding = true;
-        shieldHit = false;
+        if (overLoading) CancelOverload();
+        if (magnetUpgrading) CancelMagnet();
+        if (shielding) ShieldHit();
     }
 
-    public void TurnOffShield()
+    /// <summary>Creates the drone set at the entry flight with the drones of the mode, and lets them follow once the ship is ready.</summary>
+    public void InitDrone()
     {
-        CancelInvoke(nameof(TurnOffShield));
-        shielding = false;
-        shieldHit = false;
+        if (droneController == null)
+        {
+            var template = Resources.Load<Template>(DroneTemplate);
+            if (template == null) return;
+            var made = Instantiate(template);
+            made.name = DroneEntityName;
+            droneController = made.GetComponent<DroneController>();
+            if (droneController == null) return;
+        }
+        var model = shipController != null ? shipController.currentShip : null;
+        var mother = model != null && model.ActiveShip != null ? model.ActiveShip : model != null ? model.transform : transform;
+        var mode = Level != null ? Level.GameMode : GameMode.CAMPAIGN;
+        if (Static.testMode)
+        {
+            droneController.InitDroneController(mother, DRONE_NAME.Falcon, DRONE_NAME.Grosbeak);
+            droneController.SetupDrone(1, 1);
+        }
+        else if (mode == GameMode.TESTSHIP)
+        {
+            var info = UIPlayerInfo.Instance;
+            droneController.InitDroneController(mother, info != null ? info.CurrentTestDrone : DRONE_NAME.Empty, DRONE_NAME.Empty);
+            droneController.SetupDrone(9, 60);
+        }
+        else if (mode == GameMode.ROGUELIKE)
+        {
+            droneController.InitDroneController(mother, DRONE_NAME.Empty, DRONE_NAME.Empty);
+            droneController.SetupDrone();
+        }
+        else
+        {
+            var keeper = GameData.Instance != null ? GameData.Instance.dataKeeper : null;
+            var left = keeper != null ? keeper.SelectedDroneName(0) : DRONE_NAME.Empty;
+            var right = keeper != null ? keeper.SelectedDroneName(1) : DRONE_NAME.Empty;
+            droneController.InitDroneController(mother, left, right);
+            droneController.SetupDrone();
+        }
+        droneController.SetDroneDamage(droneDamageMultiplier);
+        if (!listeningShipReady && EventDispatcher.Instance != null)
+        {
+            listeningShipReady = true;
+            this.RegisterListener(EventID.SHIP_READY, onShipReady, true);
+        }
     }
 
-    public void OverLoad(bool overloadBooster) => overLoading = true;
+    public void SpawnDrone() => droneController?.SpawnDrone();
 
-    public void CancelOverload() => overLoading = false;
+    public void MoveDrone() => droneController?.MoveDrone(true);
 
-    public void CancelMagnet() { }
+    public void DroneShoot() => droneController?.SetShooting(true);
 
-    public void WingmanOut() { }
+    public void DroneStopShoot() => droneController?.SetShooting(false);
 
-    public void InitDrone() { }
+    public void DroneDie() => droneController?.DroneDie();
 
-    public void SpawnDrone() { }
+    public void ChangeDroneMotherShip()
+    {
+        var model = shipController != null ? shipController.currentShip : null;
+        if (model == null || droneController == null) return;
+        droneController.ChangeMotherShip(model.ActiveShip != null ? model.ActiveShip : model.transform);
+    }
 
-    public void DroneShoot() { }
+    public void DroneFlyOut(float y, float speed) => droneController?.ToInfinityAndBeyond(y, speed);
 
-    public void DroneStopShoot() { }
+    public void CallWingDrone()
+    {
+        if (callWingDroneOnRevive) droneController?.CallWingDrone();
+    }
 
-    public void DroneDie() { }
+    public BaseDrone GetDroneToDestroy() => droneController?.GetDroneToDestroy();
 
-    public void ChangeDroneMotherShip() { }
+    public void DestroyAndReplaceDrone(BaseDrone baseDrone) => droneController?.DestroyAndReplace(baseDrone);
 
-    public void DroneFlyOut(float y, float speed) { }
+    public void ChangeDrone(int side, DRONE_NAME droneName) => droneController?.SwitchDrone(droneName, side);
 
-    public void CallWingDrone() { }
+    public void SetupDrone(int evolve, int level) => droneController?.SetupDrone(evolve, level);
 }
