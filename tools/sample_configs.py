@@ -247,3 +247,111 @@ for ship, ship_id, slots in wv_ships:
 lists_wv["slotWVControllerConfigs"] = [{"imgSlot": f"wv_slot_{t}", "imgCorner": f"wv_corner_{t}", "imgBarWV": f"wv_bar_{t}", "wv_slot_type": t} for t in (1, 2, 3)]
 lists_wv["listWVInfoConfig"] = infos
 dump("Configs/WeaponVariantItems", lists_wv)
+
+# Seasonal events: one box and one shop record per event (GAME_EVENT 0-11). Box groups carry their
+# rate in percent; the box price is fixed in code, the table prices are kept for the record only.
+event_wings = [91, 101, 110, 113, 119, 126, 202, 207, 218, 224, 225, 91]
+def item(name, amount, rarity=0):
+    return {"itemName": name, "sumItem": amount, "rarityEventGacha": rarity}
+def group(rate, *members):
+    return {"listItemReward": list(members), "dropRate": rate}
+def event_box(e):
+    return {"gameEvent": e,
+            "listItem": [group(40, item(20, 2000), item(20, 5000)), group(25, item(15, 5), item(15, 10)),
+                         group(15, item(32, 1), item(26, 3)), group(8, item(33, 1, 1), item(50, 1, 1))],
+            "listEventType1": [group(6, item(34, 1, 2))], "listEventType2": [group(6, item(51, 1, 2))],
+            "listEventType3": [group(6, item(40, 5, 2))], "listEventType4": [group(6, item(41, 5, 2))],
+            "listIemSkinWing": [group(4, item(event_wings[e], 1, 3))]}
+dump("Configs/EventBox", {"listEventBox": [event_box(e) for e in range(12)]})
+def shop_entry(name, total, amount, exist=0):
+    return {"item_name": name, "sumItem": total, "amount": amount, "crystal": 0, "typeExist": exist}
+event_names = ["xmas", "frozensummer", "halloween", "thanksgiving", "anniversary", "lunar", "emeralddust",
+               "eggfestival", "brightsky", "surgingtides", "xenoinvasion", "fullmoonfestival"]
+dump("Configs/ShopEventConfig", {"listIventoryShopEventInfo": [{
+    "event_name": event_names[e], "game_event": e,
+    "listItemEventInfo": [shop_entry(20, 3000, 4), shop_entry(15, 10, 3), shop_entry(32, 1, 2), shop_entry(42, 3, 2), shop_entry(26, 5, 1)],
+    "listShipEpic": [shop_entry(34, 1, 1)], "listShipRare": [shop_entry(33, 1, 1)],
+    "listDroneEpic": [shop_entry(51, 1, 1)], "listDroneRare": [shop_entry(50, 1, 1)],
+    "listBooster": [shop_entry(18, 1, 1), shop_entry(19, 1, 1), shop_entry(27, 1, 1)],
+    "listEventGrandPrize": [shop_entry(event_wings[e], 1, 3, 2), shop_entry(40, 20, 1)],
+    "costOpenItem": 20, "costNewBox": 20} for e in range(12)]})
+
+# PvP: ranks from the lowest up; box places 1-2 hold currencies and parts, place 3 also the PvP wings.
+ranks = ["bronze", "silver", "gold", "platinum", "diamond", "master", "grandmaster", "legend"]
+dump("Configs/RankPvp", {"rankInfo": [{"rank_name": r, "rank_icon": f"rank_pvp_{r}", "txt_rank_name_localize": f"txt_rank_pvp_{r}"} for r in ranks]})
+dump("Configs/PvPBox", {
+    "listItem1": [group(60, item(20, 3000), item(20, 6000)), group(40, item(15, 5), item(15, 15))],
+    "listItem2": [group(50, item(26, 2), item(26, 5)), group(35, item(42, 3)), group(15, item(40, 5, 2), item(41, 5, 2))],
+    "listItem3": [group(70, item(203, 10), item(203, 25)), group(25, item(33, 1, 1), item(50, 1, 1)),
+                  group(5, item(219, 1, 3), item(220, 1, 3))]})
+
+# Daily gift: a 15-day calendar (row d is day d + 1). Each week builds up to a crystal day; day 15 pays
+# an epic ship part. PIECE days draw a ship part at the claim; GOLD_DGU amounts are ten-thousandths of
+# the player's daily gold unit.
+I = item_number
+gift_days = [("GOLD_DGU", 2500), ("CRYSTAL_SMALL_AMOUNT", 5), ("DAMAGE_BOOST", 2), ("PIECE", 5), ("GOLD_DGU", 5000),
+             ("SHIELD_BOOST", 2), ("CRYSTAL_SMALL_AMOUNT", 15), ("GOLD_DGU", 5000), ("OVERLOAD_BOOST", 2), ("TRAINING_CARD", 5),
+             ("PIECE", 8), ("CRYSTAL_SMALL_AMOUNT", 10), ("GOLD_BOOST", 1), ("GOLD_DGU", 10000), ("PIECE", 10)]
+dump("Configs/ListDailyReward", {"listDailyGiftCfg": [{"strDay": "txt_daily_gift_day", "nameReward": I[n], "sumReward": s}
+                                                       for n, s in gift_days]})
+
+# Supply shop rows. A set takes the first three Boosters rows, two ShipParts, one UniversalParts, two
+# DroneParts and one RandomItem (the lists but Boosters are shuffled first). Gold costs are ten-thousandths
+# of the daily gold unit, GoldConst costs plain gold; a Gold row's own discount would not scale, so only
+# crystal rows carry one.
+BOOST, SHIP, DRONE, RANDOM, UNIVERSAL = 0, 3, 4, 5, 8
+GOLD, CRYSTAL, GOLD_CONST = 0, 1, 3
+def supply(name, amount, kind, currency, cost, discount=0):
+    return {"itemName": I[name], "Cost": cost, "TypeCurrency": currency, "IsActive": True, "CostDiscount": discount,
+            "sumItem": amount, "itemSupplyType": kind}
+dump("Configs/ItemSupplyShopConfig", {"listItemSupplyShop": [
+    supply("DAMAGE_BOOST", 1, BOOST, GOLD, 1500), supply("SHIELD_BOOST", 1, BOOST, GOLD, 1500),
+    supply("OVERLOAD_BOOST", 1, BOOST, GOLD, 1500),
+    supply("RANDOM_RARE_SHIP", 3, SHIP, CRYSTAL, 15), supply("RANDOM_RARE_SHIP", 5, SHIP, GOLD, 6000),
+    supply("RANDOM_EPIC_SHIP", 2, SHIP, CRYSTAL, 25, 5),
+    supply("UNIVERSAL_SHIP_PART", 2, UNIVERSAL, CRYSTAL, 30), supply("UNIVERSAL_DRONE_PART", 2, UNIVERSAL, CRYSTAL, 30),
+    supply("RANDOM_RARE_DRONE", 3, DRONE, CRYSTAL, 15), supply("RANDOM_RARE_DRONE", 5, DRONE, GOLD, 6000),
+    supply("RANDOM_EPIC_DRONE", 2, DRONE, CRYSTAL, 25, 5),
+    supply("TRAINING_CARD", 3, RANDOM, CRYSTAL, 20), supply("GOLD_SMALL_AMOUNT", 5000, RANDOM, CRYSTAL, 10),
+    supply("FREE_REVIVE", 1, RANDOM, GOLD_CONST, 2000), supply("SUPPLY_BOX", 1, RANDOM, CRYSTAL, 25)]})
+
+# Spin wheel: eight prizes per list, all at the default weight 12.5, so the prizes themselves set the
+# value. Winning pays more than losing, the first four spins of a day (big lists) more than later ones.
+# GOLD_SMALL_AMOUNT amounts are ten-thousandths of the daily gold unit.
+def prize(name, amount):
+    return {"icon": "icon_" + name.lower(), "itemName": I[name], "sumItem": amount, "dropRate": 12.5}
+def wheel(gold_low, gold_high, crystal_low, crystal_high, parts, last):
+    return [prize("GOLD_SMALL_AMOUNT", gold_low), prize("GOLD_SMALL_AMOUNT", gold_high), prize("CRYSTAL_SMALL_AMOUNT", crystal_low),
+            prize("CRYSTAL_SMALL_AMOUNT", crystal_high), prize("RANDOM_RARE_SHIP", parts), prize("RANDOM_RARE_DRONE", parts),
+            prize("RANDOM_BOOSTER", 1), prize(last[0], last[1])]
+dump("Configs/SpinWheel", {"bigWinning": wheel(5000, 10000, 5, 10, 3, ("RANDOM_EPIC_SHIP", 2)),
+                           "smallWinning": wheel(2500, 5000, 2, 5, 1, ("TRAINING_CARD", 1)),
+                           "bigLosing": wheel(3000, 6000, 3, 6, 2, ("FREE_REVIVE", 1)),
+                           "smallLosing": wheel(1500, 3000, 1, 3, 1, ("FREE_REVIVE", 1))})
+
+# Level reward tables: the second-star part of every level the level tables hold (campaign 1-12, hard
+# 1-4; the part rotation repeats for more levels). An amount of 0 takes the level kind's default (1 normal, 2 miniboss, 3 boss); boss levels pay
+# the part of a random ship. Hard levels pay twice the default.
+def level_rows(parts, count, amount):
+    return {"listLevelConfig": [{"level": lv, "rwPeice2Star": I[parts[(lv - 1) % len(parts)]], "sumReward": amount(lv)}
+                                for lv in range(1, count + 1)]}
+def level_count(name):
+    return len(json.load(open(f"src/Quorvex.Game/Content/LevelData/{name}.txt")))
+campaign_parts = ["VALIANT_PIECES", "SPITFIRE_PIECES", "REDTAIL_PIECES", "FIZARD_PIECES", "PROXIMO_PIECES", "TEMPEST_PIECES",
+                  "CORVUS_PIECES", "PIECE", "CRYO_PIECES", "SPITFIRE_PIECES", "REDTAIL_PIECES", "FIZARD_PIECES",
+                  "PROXIMO_PIECES", "TEMPEST_PIECES", "CORVUS_PIECES", "PIECE"]
+hard_parts = ["TEMPEST_PIECES", "CORVUS_PIECES", "CRYO_PIECES", "PIECE", "HELIX_PIECES", "HELIOS_PIECES", "CRYO_PIECES", "PIECE"]
+def kind_default(level):
+    return 3 if level % 8 == 0 else 2 if level % 4 == 0 else 1
+dump("Configs/LevelConfig_formula2", level_rows(campaign_parts, level_count("levels"), lambda level: 0))
+dump("Configs/LevelConfigHardMode", level_rows(hard_parts, level_count("hardlevels"), lambda level: 2 * kind_default(level)))
+
+# Daily ladders of the endless and expedition runs: six tiers each, the later tiers worth more.
+dump("Configs/EndlessRewardConfig", {"listEndlessReward": [
+    {"requireWavePassed": w, "reward": I[n], "sumReward": s} for w, n, s in
+    [(5, "GOLD_SMALL_AMOUNT", 1000), (10, "CRYSTAL_SMALL_AMOUNT", 3), (20, "TRAINING_CARD", 2),
+     (30, "GOLD_SMALL_AMOUNT", 3000), (40, "CRYSTAL_SMALL_AMOUNT", 5), (50, "UNIVERSAL_SHIP_PART", 2)]]})
+dump("Configs/ExpeditionReward", {"listExpeditionReward": [
+    {"requireLevelPassed": lv, "reward": I[n], "sumReward": s} for lv, n, s in
+    [(2, "GOLD_SMALL_AMOUNT", 1000), (4, "CRYSTAL_SMALL_AMOUNT", 3), (6, "TRAINING_CARD", 2),
+     (8, "GOLD_SMALL_AMOUNT", 3000), (10, "CRYSTAL_SMALL_AMOUNT", 5), (12, "UNIVERSAL_DRONE_PART", 2)]]})

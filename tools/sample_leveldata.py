@@ -60,7 +60,7 @@ def enemy(name, hp, et=0, dp=1, bh=(2,), evolve=None, dev=False):
 enemies = [
     enemy("Worker1", 10, evolve="Worker2"), enemy("Worker2", 16, evolve="Worker3"), enemy("Worker3", 24),
     enemy("Tanker", 60, dp=3), enemy("Shooter", 20, dp=2), enemy("Diver", 18, bh=(0,), dp=2),
-    enemy("Stalker", 22, bh=(1,), dp=2), enemy("Hoarder", 40, et=6, bh=(), dp=0),
+    enemy("Stalker", 22, bh=(1,), dp=2), enemy("Hoarder", 40, et=0, bh=(), dp=0),
     enemy("DMassDiver_1", 30, et=3, bh=(0, 2), dp=4), enemy("DAsteroidThin_1", 12, et=4, bh=(), dp=1),
     enemy("MeteorL", 50, et=4, bh=()), enemy("MeteorM1", 25, et=4, bh=()), enemy("MeteorS1", 10, et=4, bh=()),
     enemy("Barrier", 99999, et=5, bh=(), dp=0), enemy("NeutralGold", 30, et=6, bh=(), dp=0),

@@ -26,12 +26,19 @@ public sealed class GameWindow
     /// <summary>Opens the window and runs until it closes, the game quits or the frame budget ends.</summary>
     public int Run()
     {
+        // Raylib's native side crashes when it cannot reach a display, so look before opening the window.
+        if (!DisplayReachable(out string why))
+        {
+            Console.Error.WriteLine("quorvex: no display to open a window on (" + why + "). Use --headless, or run under xvfb-run.");
+            return 3;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         if (options.Gallery) Raylib.InitWindow(1280, 900, "Quorvex — sprite gallery");
         else Raylib.InitWindow(540, 960, "Quorvex");
         if (!Raylib.IsWindowReady())
         {
+            // Nothing was opened, so there is nothing to close (closing would touch a missing context).
             Console.Error.WriteLine("quorvex: could not open a window (is a display available? try --headless).");
             return 3;
         }
@@ -149,11 +156,41 @@ public sealed class GameWindow
         if (audioSystem != null) audioSystem.Backend = null;
         FontMetrics.current = null;
         var avg = overlay.RunAverages;
-        if (options.Frames.HasValue)
+        if (options.Frames.HasValue && frame > 60)
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "window run: {0} frames, frame {1:0.00} ms, step {2:0.00} ms, physics {3:0.00} ms, draw {4:0.00} ms, {5} sprites, {6} particles, {7} texts",
                 frame, avg.frameMs, avg.stepMs, avg.physicsMs, avg.drawMs, scene.Sprites, scene.Particles, scene.Texts));
         return 0;
+    }
+
+    /// <summary>
+    /// False when there is plainly no display on Linux: neither DISPLAY nor WAYLAND_DISPLAY set, or a local
+    /// X display (":N") without its socket. Remote displays are trusted.
+    /// </summary>
+    public static bool DisplayReachable(out string why)
+    {
+        why = null;
+        if (!OperatingSystem.IsLinux()) return true;
+        string x = Environment.GetEnvironmentVariable("DISPLAY"), wl = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!string.IsNullOrEmpty(wl))
+        {
+            string dir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+            string socket = Path.IsPathRooted(wl) ? wl : string.IsNullOrEmpty(dir) ? null : Path.Combine(dir, wl);
+            if (socket != null && File.Exists(socket)) return true;
+        }
+        if (string.IsNullOrEmpty(x)) { why = "DISPLAY is not set"; return false; }
+        if (x.StartsWith(':'))
+        {
+            string num = x.Substring(1);
+            int dot = num.IndexOf('.');
+            if (dot >= 0) num = num.Substring(0, dot);
+            if (!File.Exists("/tmp/.X11-unix/X" + num) && !Directory.Exists("/tmp/.X11-unix/X" + num))
+            {
+                why = "no X server answers on " + x;
+                return false;
+            }
+        }
+        return true;
     }
 
     // Recipes are pure CPU work: draw the listed names on all cores, then upload on this thread.

@@ -27,6 +27,8 @@ public static class Program
         Debug.AddSink(fileLog);
         Quorvex.Engine.Random.InitState(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
 
+        // Sounds are made from their names here, so their lengths come from here too, in both modes.
+        AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
         using var world = new World(new WorldOptions { DataFolder = dataDir });
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);

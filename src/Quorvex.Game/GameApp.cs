@@ -9,10 +9,10 @@ public static class GameApp
     /// <summary>Registers everything the game needs in a fresh world; returns the first scene's name.</summary>
     public static string Configure(World world)
     {
-        world.Scenes.Register(FirstScene, static _ => new Entity("StartScene"));
+        world.Scenes.Register(FirstScene, StartSceneBuilder.Build);
         // The menus and the level fill these scenes; the scene loader only needs them to exist.
         world.Scenes.Register(SceneLoader.HomeScene, static _ => new Entity(SceneLoader.HomeScene));
-        world.Scenes.Register(SceneLoader.InGameScene, static _ => new Entity(SceneLoader.InGameScene));
+        world.Scenes.Register(SceneLoader.InGameScene, LevelSceneBuilder.Build);
         SoundAssets.Register(world);
         return FirstScene;
     }

@@ -35,6 +35,11 @@ public static class SoundSynth
         return SoundKind.Blip;
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, float> lengths = new(StringComparer.Ordinal);
+
+    /// <summary>Length in seconds of the clip a name makes (worked out once per name).</summary>
+    public static float LengthOf(string name) => lengths.GetOrAdd(name, static n => Make(n).Length);
+
     /// <summary>Makes the clip of a name.</summary>
     public static SynthClip Make(string name)
     {

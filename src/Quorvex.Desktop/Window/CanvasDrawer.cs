@@ -108,8 +108,10 @@ public sealed class CanvasDrawer
         switch (img.type)
         {
             case Image.Type.Sliced when spec.Border > 0:
-            case Image.Type.Tiled when spec.Border > 0:
                 Sliced(a, spec.Border, dest, it.pixelScale * img.pixelsPerUnitMultiplier, tint);
+                break;
+            case Image.Type.Tiled:
+                Tiled(a, dest, it.pixelScale * img.pixelsPerUnitMultiplier, tint);
                 break;
             case Image.Type.Filled:
                 Filled(img, a, dest, tint);
@@ -195,6 +197,20 @@ public sealed class CanvasDrawer
         Raylib.DrawTextureNPatch(a.Page, info, new Rectangle(0, 0, dest.Width / scale, dest.Height / scale), Vector2.Zero, 0, tint);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
+    }
+
+    // The picture repeated at its own size from the top-left; the last row and column are cut to fit.
+    private static void Tiled(AtlasSprite a, Rectangle dest, float scale, RColor tint)
+    {
+        float tw = MathF.Max(2f, a.Width * scale), th = MathF.Max(2f, a.Height * scale);
+        if (dest.Width / tw * (dest.Height / th) > 4096) { tw = dest.Width / 64; th = dest.Height / 64; }
+        for (float y = 0; y < dest.Height; y += th)
+            for (float x = 0; x < dest.Width; x += tw)
+            {
+                float w = MathF.Min(tw, dest.Width - x), h = MathF.Min(th, dest.Height - y);
+                var src = new Rectangle(a.Source.X, a.Source.Y, a.Width * w / tw, a.Height * h / th);
+                Raylib.DrawTexturePro(a.Page, src, new Rectangle(dest.X + x, dest.Y + y, w, h), Vector2.Zero, 0, tint);
+            }
     }
 
     private static void Filled(Image img, AtlasSprite a, Rectangle dest, RColor tint)

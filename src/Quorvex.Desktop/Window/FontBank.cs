@@ -49,7 +49,8 @@ public sealed class FontBank : IDisposable
 
     /// <summary>
     /// The characters loaded into every text atlas: ASCII, Latin-1, Latin Extended-A and -B, combining
-    /// marks, Greek, Cyrillic, Vietnamese (Latin Extended Additional), punctuation, currency and a few symbols.
+    /// marks, Greek, Cyrillic, Arabic with its presentation forms, Vietnamese (Latin Extended Additional),
+    /// punctuation, currency and a few symbols.
     /// </summary>
     public static int[] BaseCodepoints()
     {
@@ -57,6 +58,7 @@ public sealed class FontBank : IDisposable
         void Range(int a, int b) { for (int c = a; c <= b; c++) list.Add(c); }
         Range(32, 126); Range(160, 591); Range(768, 879); Range(880, 1023); Range(1024, 1279);
         Range(7680, 7935); Range(8192, 8303); Range(8352, 8399); Range(8592, 8603);
+        Range(0x0600, 0x06FF); Range(0xFE70, 0xFEFF);
         list.Add(0x2605); list.Add(0x2606); list.Add(0x2713); list.Add(0x2715); list.Add(0x25B6); list.Add(0x25C0); list.Add(0x221E);
         return list.ToArray();
     }
@@ -224,6 +226,8 @@ public sealed class FontBank : IDisposable
     {
         if (cache.TryGetValue(text, out var runs)) return runs;
         runs = new TextRuns();
+        string original = text;
+        text = ArabicShaper.ToVisual(text);
         var sb = new StringBuilder();
         bool cjkRun = false;
         int line = 0;
@@ -247,7 +251,7 @@ public sealed class FontBank : IDisposable
         if (runs.Count == 0) runs.Add(new TextRun("", false, 0));
         // A long-running game with ever-changing strings (timers) would grow the cache without end.
         if (cache.Count > 4096) cache.Clear();
-        cache[text] = runs;
+        cache[original] = runs;
         return runs;
     }
 

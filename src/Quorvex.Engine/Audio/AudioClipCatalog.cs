@@ -10,6 +10,12 @@ public static class AudioClipCatalog
 
     private static readonly ConcurrentDictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Set by the front end that makes the sounds: the length of a clip first asked for by name, so a
+    /// headless run and a window run time every sound alike. Null (or a failing answer) means the default.
+    /// </summary>
+    public static Func<string, float> lengthProvider { get; set; }
+
     /// <summary>Registers (or replaces) a clip with its length in seconds.</summary>
     public static AudioClip Register(string name, float lengthSeconds)
     {
@@ -23,7 +29,23 @@ public static class AudioClipCatalog
     public static AudioClip Get(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        return clips.GetOrAdd(name, static n => new AudioClip(n, DefaultLength));
+        return clips.GetOrAdd(name, static n => new AudioClip(n, ProvidedLength(n)));
+    }
+
+    private static float ProvidedLength(string name)
+    {
+        var provider = lengthProvider;
+        if (provider == null) return DefaultLength;
+        try
+        {
+            float length = provider(name);
+            return length > 0f && float.IsFinite(length) ? length : DefaultLength;
+        }
+        catch (Exception ex)
+        {
+            Debug.LogWarning("No length for sound " + name + " (" + ex.Message + "); it counts as " + DefaultLength + " s.");
+            return DefaultLength;
+        }
     }
 
     /// <summary>True when the name was registered or asked for.</summary>

@@ -3,6 +3,55 @@ namespace Quorvex;
 /// <summary>The game-side ad rules.</summary>
 public static class AdsManagerLegacy
 {
+    /// <summary>Placement names of the rewarded ads, kept as the ad network reports them.</summary>
+    public const string PlacementIngameRevive = "ingame_revive";
+
     /// <summary>True while a full-screen ad is showing; a pause then does not save.</summary>
     public static bool showingAds;
+
+    /// <summary>Run once, then cleared, when a rewarded ad has to wait for a video to load.</summary>
+    public static Action showLoadingRetryAction;
+
+    /// <summary>What the desktop's rewarded-ad panel does; tests set it to force each answer.</summary>
+    public static RewardedAdOutcome rewardedAdOutcome = RewardedAdOutcome.Watched;
+
+    /// <summary>How long the stand-in panel plays, in real seconds.</summary>
+    public static float rewardedAdLength = 3f;
+
+    /// <summary>The desktop has no network check of its own; the ads layer always sees a network.</summary>
+    public static bool IsNetworkAvailable => true;
+
+    /// <summary>A rewarded video is loaded and can be shown now.</summary>
+    public static bool IsRewardAdReady => rewardedAdOutcome != RewardedAdOutcome.NotReady;
+
+    /// <summary>
+    /// Shows a rewarded ad for the placement and answers <paramref name="callback"/> with true when the
+    /// reward was earned. Without a loaded video the retry hook runs first and the answer is false.
+    /// </summary>
+    public static void ShowRewardVideoAds(string placement, Action<bool> callback)
+    {
+        if (!IsRewardAdReady)
+        {
+            var retry = showLoadingRetryAction;
+            showLoadingRetryAction = null;
+            retry?.Invoke();
+            MainThread.Post(() => callback?.Invoke(false));
+            return;
+        }
+        showLoadingRetryAction = null;
+        showingAds = true;
+        RewardedAdPanel.Play(placement, rewardedAdLength, rewardedAdOutcome == RewardedAdOutcome.Watched, watched =>
+        {
+            showingAds = false;
+            callback?.Invoke(watched);
+        });
+    }
+
+    internal static void ResetForTests()
+    {
+        showingAds = false;
+        showLoadingRetryAction = null;
+        rewardedAdOutcome = RewardedAdOutcome.Watched;
+        rewardedAdLength = 3f;
+    }
 }

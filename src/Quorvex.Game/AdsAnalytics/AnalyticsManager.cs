@@ -32,6 +32,22 @@ public static class AnalyticsManager
     public static void TrackATTPrompt(string prompt, string status) =>
         Send("att_prompt", new JsonObject { ["prompt"] = prompt, ["status"] = status });
 
+    /// <summary>A ship unlock; <paramref name="directpoint"/> is "popup" or "upgrade_screen".</summary>
+    public static void UnlockShip(string shipType, string directpoint) =>
+        Send("unlock_ship", new JsonObject { ["ship_type"] = shipType, ["direct_point"] = directpoint });
+
+    /// <summary>A ship level-up, or with <paramref name="notEnough"/> "gold" one refused for lack of gold.</summary>
+    public static void UpgradeShip(string shipType, int goldUsed, int gemUsed, int levelBefore, int levelAfter, string notEnough) =>
+        Send("upgrade_ship", new JsonObject
+        {
+            ["ship_type"] = shipType, ["gold_used"] = goldUsed, ["gem_used"] = gemUsed,
+            ["level_before"] = levelBefore, ["level_after"] = levelAfter, ["not_enough"] = notEnough,
+        });
+
+    /// <summary>The standard level-up event for a ship's new level.</summary>
+    public static void ShipLevelUp(string shipName, int level) =>
+        Send("level_up", new JsonObject { ["character"] = shipName, ["level"] = level });
+
     private static readonly List<string> pendingFirstSessionSteps = new();
 
     /// <summary>
@@ -56,6 +72,16 @@ public static class AnalyticsManager
         }
         pendingFirstSessionSteps.Clear();
     }
+
+    /// <summary>The revive popup offered a ready rewarded ad.</summary>
+    public static void ShowAdsRevive(int level) => Send("showAdsRevive", new JsonObject { ["level"] = level });
+
+    /// <summary>The player pressed the revive popup's ad button.</summary>
+    public static void ShowAdsReviveClick(int level) => Send("showAdsReviveClick", new JsonObject { ["level"] = level });
+
+    /// <summary>The revive ad answered, rewarded or not.</summary>
+    public static void ShowAdsReviveClickComplete() =>
+        Send("show_ads_revive_click_complete", new JsonObject { ["version"] = Application.version, ["platform"] = "android" });
 
     public static void Send(string eventName, JsonObject parameters)
     {

@@ -1,25 +1,65 @@
+using System.Collections;
+
 namespace Quorvex;
 
-/// <summary>Runs the current wave: its formation container, its difficulty rows and its formation checks.</summary>
+/// <summary>
+/// Turns one built wave into live enemies on their slot paths, shares out the wave's gold, notices when
+/// the formation is complete, raises the wave's difficulty on request and stops it all at the wave end.
+/// </summary>
 public class WaveController : AGameComponent
 {
+    public const float DifficultIncreaseStep = 1.15f;
+
     public static WaveController instance;
+
+    private static readonly WaitForSeconds difficultyPass = new(2f);
+    private static readonly WaitForSeconds meteorWatchStart = new(5f);
+    private static readonly WaitForSeconds meteorWatchStep = new(0.5f);
+
+    public GameWave wave;
+    public Formation formation;
 
     /// <summary>The transform that carries the wave's formation.</summary>
     public Transform enemyContainer;
 
-    public MobBehaviorDifficult mobDifficult = new();
-    public Difficult waveDifficult = new();
-
-    /// <summary>The kind of the running wave.</summary>
-    public WaveType waveType;
-
+    public Transform obstacleContainer;
+    public Transform carrierEntryContainer;
+    public bool difficultIncreasing;
+    public bool waveStarted;
     public bool allAtEndPoint;
+    public bool swinging;
+    public bool movingRight;
+    public float swingSpeed = 0.55f;
+    public bool swapping;
+    public LayerMask enemyMask;
+
+    private readonly MobBehaviorDifficult idleDifficult = new();
+    private readonly List<Coroutine> difficultyRoutines = new(2);
+    private readonly List<BaseEnemy> goldCarriers = new(64);
+    private readonly List<BaseEnemy> elites = new(16);
+
+    public static WaveController Instance => instance;
+    public Transform EnemyContainer => enemyContainer;
+    public bool IsAllAtEndPoint => allAtEndPoint;
+    public Formation CurrentFormation => formation;
+    public GameWave CurrentWave => wave;
+    public bool MovingRight => movingRight;
+    public float SwingSpeed => swingSpeed;
+
+    /// <summary>The behaviour strength of the running wave; table defaults before the first wave.</summary>
+    public MobBehaviorDifficult mobDifficult => wave.mobDifficult ?? idleDifficult;
 
     protected override void Awake()
     {
-        if (instance == null || instance == this) instance = this;
+        instance = this;
         if (enemyContainer == null) enemyContainer = transform;
+        if (obstacleContainer == null) obstacleContainer = transform;
+        if (carrierEntryContainer == null) carrierEntryContainer = transform;
+    }
+
+    protected override void Start()
+    {
+        // TODO: add and disable the wave behaviours WaveDive, WaveStalk, WaveAttack and WaveElite once they land.
     }
 
     protected override void OnDestroy()
@@ -27,34 +67,293 @@ public class WaveController : AGameComponent
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    /// <summary>Marks the enemy at its end point; in formation waves, tells when every enemy stands at its place.</summary>
+    /// <summary>Plays the wave; ignored while a wave is running.</summary>
+    public void StartWave(GameWave gameWave)
+    {
+        if (waveStarted) return;
+        var formations = GameData.Instance != null ? GameData.Instance.formations : null;
+        if (formations == null || gameWave.formationName == null || !formations.TryGetValue(gameWave.formationName, out var f))
+        {
+            Debug.LogError("The wave's formation \"" + gameWave.formationName + "\" is not in the formation table; the wave does not start.");
+            return;
+        }
+        waveStarted = true;
+        allAtEndPoint = false;
+        wave = gameWave;
+        enemyContainer.position = Vector3.zero;
+        formation = f;
+        if (wave.waveType == WaveType.Neutral) SpawnNeutralWave();
+        else SpawnNormalWave();
+    }
+
+    private void SpawnNormalWave()
+    {
+        var game = GameController.Instance;
+        var scaling = GameController.Scaling;
+        // TODO: carriers: one "EnemyCarrier" from "EnemyEntry/" per formation.carrierEntries entry, EnemyCarrier.Init(entry, 0)
+        // under carrierEntryContainer, once carriers land.
+        int count = wave.enemies != null ? wave.enemies.Count : 0;
+        for (int i = 0; i < count; i++)
+        {
+            var record = wave.enemies[i];
+            var slot = wave.enemySlots[i];
+            var enemy = TakeEnemy(record, slot);
+            if (enemy == null) continue;
+            enemy.transform.localScale = Vector3.one;
+            enemy.Init(record, slot);
+            enemy.SetProp(record, wave.mobDifficult ?? idleDifficult, slot, scaling);
+            enemy.atEndPoint = false;
+            enemy.entity.SetActive(true);
+            if (enemy.enemyName == "Hoarder")
+            {
+                enemy.goldCarry = (int)wave.hoarderGold;
+                wave.hoarderGold = 0f;
+            }
+            game?.AddEnemy(enemy, true, true);
+            enemy.Spawn(slot, wave.speedModifier);
+        }
+        SpawnObstacles();
+        ShareGold();
+        game?.StartWave();
+        if (wave.waveType == WaveType.Free || wave.waveType == WaveType.Stalk || wave.waveType == WaveType.Floating
+            || wave.behaviorScript == BehaviorScript.TheHorde)
+            wave.dive = false;
+        // TODO: the wave behaviours (stalk, or shoot and dive; elite for elite waves) with SetSkillRate and StartWaveBehavior,
+        // and the formation swing and swap, once they land.
+        // TODO: ShipController.SkillCoolDown, UIInGame.DisplaySkillCoolDown, ShipController.SkillItemConsumableCoolDown,
+        // UIInGame.DisplayTimeWarpSkillCoolDown and DisplayDroneSwarmSkillCoolDown once the ship skills and the HUD land.
+        if (wave.waveType == WaveType.Meteor && wave.behaviorScript == BehaviorScript.AsteroidWave) StartCoroutine(MeteorWatch());
+    }
+
+    private void SpawnNeutralWave()
+    {
+        var game = GameController.Instance;
+        int count = wave.enemies != null ? wave.enemies.Count : 0;
+        int share = count > 0 ? (int)(wave.waveGold / count) : 0;
+        for (int i = 0; i < count; i++)
+        {
+            var record = wave.enemies[i];
+            var slot = wave.enemySlots[i];
+            var enemy = TakeEnemy(record, slot);
+            if (enemy == null) continue;
+            enemy.Init(record, slot);
+            enemy.atEndPoint = false;
+            enemy.entity.SetActive(true);
+            enemy.goldCarry = share;
+            game?.AddEnemy(enemy, true, false);
+            enemy.Spawn(slot, wave.speedModifier);
+        }
+    }
+
+    private static BaseEnemy TakeEnemy(Enemy record, EnemySlot slot)
+    {
+        var enemy = Pooling.Instance.SpawnEnemy(record.enemyName, record.enemyType);
+        if (enemy == null)
+        {
+            Debug.LogError("No enemy template \"" + record.enemyName + "\"; its slot stays empty.");
+            return null;
+        }
+        if (slot.enemyPath != null && slot.enemyPath.Count > 0 && slot.enemyPath[0].points != null && slot.enemyPath[0].points.Count > 0)
+            enemy.transform.position = slot.enemyPath[0].points[0];
+        return enemy;
+    }
+
+    private void SpawnObstacles()
+    {
+        // TODO: one "Obstacle" from "Obstacles/" per formation.obstacleObjects entry under obstacleContainer,
+        // Obstacle.Init(copy with floatSpeed × wave.speedModifier, wave.waveDifficult) and FallingDown(wave is Floating),
+        // once obstacles land.
+    }
+
+    /// <summary>
+    /// A boss or miniboss carries the whole wave gold; otherwise about 30 % of the ordinary enemies and
+    /// every elite share it equally, never more carriers than coins while elites are fewer than coins.
+    /// </summary>
+    private void ShareGold()
+    {
+        var game = GameController.Instance;
+        if (game == null) return;
+        var live = game.enemies;
+        if (wave.waveType == WaveType.Boss || wave.waveType == WaveType.MiniBoss)
+        {
+            for (int i = 0; i < live.Count; i++)
+            {
+                var e = live[i];
+                if (e.enemyType != EnemyType.Boss && e.enemyType != EnemyType.MiniBoss) continue;
+                e.goldCarry = (int)wave.waveGold;
+                if (wave.waveType == WaveType.Boss && e is Boss boss) boss.SpawnBoss();
+                else if (wave.waveType == WaveType.MiniBoss && e is MiniBoss mini) mini.SpawnMiniBoss();
+                break;
+            }
+            return;
+        }
+        if (wave.waveGold <= 0f) return;
+        elites.Clear();
+        goldCarriers.Clear();
+        for (int i = 0; i < live.Count; i++)
+        {
+            var e = live[i];
+            if (e.enemyType == EnemyType.Elite) elites.Add(e);
+            else if (e.enemyName != "Hoarder") goldCarriers.Add(e);
+        }
+        int c = (live.Count - elites.Count) * 30 / 100;
+        int gold = (int)wave.waveGold;
+        int n = wave.waveGold < c + elites.Count ? gold - elites.Count : c;
+        if (n < 0) n = 0;
+        Static.Shuffle(goldCarriers);
+        if (goldCarriers.Count > n) goldCarriers.RemoveRange(n, goldCarriers.Count - n);
+        goldCarriers.AddRange(elites);
+        if (goldCarriers.Count > 0)
+        {
+            int each = (int)(wave.waveGold / goldCarriers.Count);
+            for (int i = 0; i < goldCarriers.Count; i++) goldCarriers[i].goldCarry = each;
+        }
+        goldCarriers.Clear();
+        elites.Clear();
+    }
+
+    /// <summary>Stops the wave's movement, difficulty routine and behaviours.</summary>
+    public void OnWaveEnd()
+    {
+        swinging = false;
+        swapping = false;
+        StopDifficultyRoutines();
+        difficultIncreasing = false;
+        // TODO: StopWaveBehavior on waveDive, waveShoot, waveStalk and waveElite, and hide UIInGame.warningUI, once they land.
+        waveStarted = false;
+    }
+
+    private void StopDifficultyRoutines()
+    {
+        for (int i = 0; i < difficultyRoutines.Count; i++)
+            if (difficultyRoutines[i] != null) StopCoroutine(difficultyRoutines[i]);
+        difficultyRoutines.Clear();
+    }
+
+    /// <summary>Raises the wave's behaviour difficulty by 15 % every 2 s up to the top row of the table.</summary>
+    public void DifficultIncrease()
+    {
+        var game = GameController.Instance;
+        if (game != null && game.gameOver) return;
+        // TODO: show UIInGame.warningUI once the HUD lands.
+        difficultyRoutines.Add(StartCoroutine(DifficultIncreasing()));
+    }
+
+    private IEnumerator DifficultIncreasing()
+    {
+        difficultIncreasing = true;
+        do
+        {
+            wave.mobDifficult = NextDifficulty(mobDifficult, GameController.Scaling.mobBehaviorDifficults);
+            if (wave.mobDifficult.difficulty >= TopDifficulty()) difficultIncreasing = false;
+            ReassignMobBevior();
+            yield return difficultyPass;
+        }
+        while (difficultIncreasing);
+    }
+
+    private float TopDifficulty()
+    {
+        var rows = GameController.Scaling.mobBehaviorDifficults;
+        return rows != null && rows.Count > 0 ? rows[rows.Count - 1].difficulty : float.PositiveInfinity;
+    }
+
+    /// <summary>One pass of the difficulty increase: 15 % up, interpolated in the table, capped at its top row.</summary>
+    public static MobBehaviorDifficult NextDifficulty(MobBehaviorDifficult current, List<MobBehaviorDifficult> rows)
+    {
+        float d = current.difficulty * DifficultIncreaseStep;
+        if (rows != null && rows.Count > 0)
+        {
+            var last = rows[rows.Count - 1];
+            if (d >= last.difficulty) return new MobBehaviorDifficult(last) { difficulty = last.difficulty };
+            for (int k = 0; k + 1 < rows.Count; k++)
+                if (rows[k].difficulty <= d && d <= rows[k + 1].difficulty)
+                {
+                    var made = new MobBehaviorDifficult { difficulty = d };
+                    made.CalculateDifficult(rows[k], rows[k + 1]);
+                    return made;
+                }
+        }
+        return new MobBehaviorDifficult { difficulty = d };
+    }
+
+    /// <summary>Re-applies the wave's behaviour strength to the running behaviours.</summary>
+    public void ReassignMobBevior()
+    {
+        // TODO: SetSkillRate(wave.mobDifficult, GameData.difficultScaling, wave.behaviorScript) on the stalk, shoot, dive and
+        // elite behaviours of the wave, once they land.
+    }
+
+    /// <summary>Marks the enemy at its end point; in normal, elite and stalk formations this may complete the formation.</summary>
     public void EnemyAtEndPoint(BaseEnemy baseEnemy)
     {
+        if (baseEnemy == null) return;
         baseEnemy.atEndPoint = true;
-        if (waveType != WaveType.Normal && waveType != WaveType.Elite && waveType != WaveType.Stalk) return;
+        var type = formation != null ? formation.waveType : wave.waveType;
+        if (type == WaveType.Normal || type == WaveType.Elite || type == WaveType.Stalk) AllAtEndPoint();
+    }
+
+    /// <summary>When every live enemy stands at its end point, the formation is complete (posted again at each later success).</summary>
+    public void AllAtEndPoint()
+    {
         var enemies = GameController.Instance != null ? GameController.Instance.enemies : null;
-        if (enemies == null || allAtEndPoint) return;
+        if (enemies == null) return;
         for (int i = 0; i < enemies.Count; i++)
             if (!enemies[i].atEndPoint) return;
         allAtEndPoint = true;
-        if (waveType == WaveType.Elite) this.PostEvent(EventID.ELITE_ALL_IN_FORMATION);
+        if (wave.waveType == WaveType.Elite) this.PostEvent(EventID.ELITE_ALL_IN_FORMATION);
         this.PostEvent(EventID.ALL_ENEMY_IN_FORMATION);
     }
+
+    /// <summary>An enemy of the wave has left play: the formation may now be complete, and a loop may be due.</summary>
+    public void EnemyDie(BaseEnemy baseEnemy)
+    {
+        if (!allAtEndPoint) AllAtEndPoint();
+        CheckLoopFormation();
+    }
+
+    public void EnemyDie() => EnemyDie(null);
 
     /// <summary>In a looping Free or Meteor formation, sends every enemy round again once all stand at their end points.</summary>
     public void CheckLoopFormation()
     {
-        if (waveType != WaveType.Free && waveType != WaveType.Meteor) return;
+        var type = formation != null ? formation.waveType : wave.waveType;
+        if (type != WaveType.Free && type != WaveType.Meteor) return;
+        if (formation != null && !formation.formationLoop) return;
         var enemies = GameController.Instance != null ? GameController.Instance.enemies : null;
-        if (enemies == null) return;
+        if (enemies == null || enemies.Count == 0) return;
         for (int i = 0; i < enemies.Count; i++)
             if (!enemies[i].atEndPoint) return;
         for (int i = 0; i < enemies.Count; i++) enemies[i].atEndPoint = false;
         for (int i = 0; i < enemies.Count; i++) enemies[i].PlayLastSegment();
     }
 
-    /// <summary>An enemy of the wave has left play.</summary>
-    public void EnemyDie(BaseEnemy baseEnemy) { }
+    /// <summary>Gives an enemy spawned during the wave the wave's dive settings.</summary>
+    public void UpdateEnemyWaveDive(BaseEnemy enemy)
+    {
+        // TODO: WaveDive.SetSkillRateEnemy(enemy, wave.mobDifficult, GameData.difficultScaling) for an enemy with a Dive behaviour,
+        // once the wave dive lands.
+    }
+
+    /// <summary>Asteroid waves: once no enemy is left on screen the power-up countdown stops.</summary>
+    private IEnumerator MeteorWatch()
+    {
+        yield return meteorWatchStart;
+        while (waveStarted)
+        {
+            var game = GameController.Instance;
+            bool anyInScreen = false;
+            if (game != null)
+                for (int i = 0; i < game.enemies.Count; i++)
+                    if (game.enemies[i].inScreen) anyInScreen = true;
+            if (!anyInScreen)
+            {
+                game?.StopPowerUpCoolDown(true);
+                yield break;
+            }
+            yield return meteorWatchStep;
+        }
+    }
 
     internal static void ResetForTests() => instance = null;
 }

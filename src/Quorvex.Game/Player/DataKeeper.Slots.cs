@@ -29,6 +29,7 @@ public partial class DataKeeper
         pilotTraining = LoadGeneric(KeyPilotTraining, "Load pilot error: ", PilotTraining.NewPlayer, SavePilotTraining, () => pilotTrainingChanged = true);
         LoadAchievementSlot();
         LoadVipSlot();
+        MigrateOldWings();
         questData = LoadGeneric(KeyQuest, "Load quest error: ", static () => new QuestData(), SaveQuestData, null);
         LoadEventSlot();
         LoadBoxSeedSlot();
@@ -103,14 +104,7 @@ public partial class DataKeeper
         }
         try
         {
-            if (!text.Contains("vipPoint"))
-            {
-                // The older layout had no points; it starts from none.
-                var node = JsonNode.Parse(text).AsObject();
-                node["vipPoint"] = 0;
-                text = node.ToJsonString();
-            }
-            vipData = GameJson.FromJson<VipData>(text);
+            vipData = ReadVip(text);
         }
         catch (Exception ex) when (IsReadFailure(ex))
         {

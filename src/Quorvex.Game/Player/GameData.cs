@@ -52,7 +52,14 @@ public class GameData : Behaviour
     public DataKeeper dataKeeper
     {
         get => _dataKeeper;
-        set => _dataKeeper = value;
+        set => HandOut(value);
+    }
+
+    // The rating offer reads its record through the player state in use.
+    private void HandOut(DataKeeper keeper)
+    {
+        _dataKeeper = keeper;
+        RatingController.playerState = keeper;
     }
 
     /// <inheritdoc />
@@ -114,9 +121,9 @@ public class GameData : Behaviour
     }
 
     /// <summary>Loads the player state from its slots.</summary>
-    public void InitDataQuest() => _dataKeeper = new DataKeeper(false);
+    public void InitDataQuest() => HandOut(new DataKeeper(false));
 
-    public void InitWithData(DataKeeper keeper) => _dataKeeper = keeper;
+    public void InitWithData(DataKeeper keeper) => HandOut(keeper);
 
     /// <summary>Loads every level table; event levels only while an event runs.</summary>
     public void LoadLevelData()
@@ -166,7 +173,7 @@ public class GameData : Behaviour
     /// <summary>Replaces the player state by a new player's and saves it.</summary>
     public void ClearUserData()
     {
-        _dataKeeper = new DataKeeper(false);
+        HandOut(new DataKeeper(false));
         _dataKeeper.ClearData();
         _dataKeeper.SaveAllData(false);
         foreach (var key in new[] { "ShowTutorial", "Missile", "Overload", "Shield", "GunUpgrade", "Magnet", "Wingman" })

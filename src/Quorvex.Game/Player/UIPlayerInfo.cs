@@ -1,39 +1,160 @@
 namespace Quorvex;
 
-/// <summary>The menus' current selections for the run: game mode, level, the ship test ride and the boosters of the next level.</summary>
+/// <summary>
+/// The menus' current selections for the run (tabs, game mode, level, the ship test ride, the boosters
+/// of the next level, the endless starting wave) and the one set of operations through which gold,
+/// crystals, ship pieces, ship unlocks, evolutions, level-ups and skins change. Kept alive; nothing
+/// here is saved, the player state saves itself.
+/// </summary>
 public class UIPlayerInfo : Behaviour
 {
+    public const string InGameScene = "SceneIngameAIO";
+
     public static UIPlayerInfo instance;
 
-    public static UIPlayerInfo Instance => instance;
-
     public List<BOOSTER_TYPE> listBoosterUsed = new();
+    public TAB_TYPE CurrentTab = TAB_TYPE.TAB_PLAY;
+    public TAB_SHOP_SWITCH tabShopSwitch = TAB_SHOP_SWITCH.CASH_SHOP;
+    public TAB_UPGRADE_SWITCH currentTabUpgradeSwitch = TAB_UPGRADE_SWITCH.TAB_SHIP;
     public GameMode gameMode = GameMode.HOME;
     public GameMode lastGameMode = GameMode.CAMPAIGN;
     public bool IsAtlevelMap;
+    public bool IsAtEvent;
     public int CurrentLevelNumber = 1;
+    public bool isTestRide;
+    public bool isTestSkin;
+    public int CurrentTestSkinID;
     public int CurrentTestShipID;
     public DRONE_NAME CurrentTestDrone = DRONE_NAME.Falcon;
     public SKIN_NAME CurrentTestSkin = SKIN_NAME.Default;
     public bool[] activeBoosters = new bool[6];
+    public int EndlessStartingWave = 1;
+
+    public static UIPlayerInfo Instance => instance;
+
+    public TAB_UPGRADE_SWITCH CurrentTabUpgradeSwitch { get => currentTabUpgradeSwitch; set => currentTabUpgradeSwitch = value; }
 
     public GameMode GameMode { get => gameMode; set => gameMode = value; }
 
-    protected override void Awake()
+    /// <summary>The in-level scene is the active one.</summary>
+    public bool IsInGame => SceneManager.GetActiveScene().name == InGameScene;
+
+    private static DataKeeper Keeper => DataKeeper.Live;
+
+    /// <inheritdoc />
+    protected override void Awake() => KeptAliveInstance.Claim(ref instance, this);
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
+
+    /// <summary>Start-up: the home screen's play tab, level 1, endless from wave 1, and one more session counted.</summary>
+    public void Init()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(entity);
+        gameMode = GameMode.HOME;
+        CurrentTab = TAB_TYPE.TAB_PLAY;
+        CurrentLevelNumber = 1;
+        EndlessStartingWave = 1;
+        Keeper?.NewSession();
+        AnalyticsManager.FirstSession2Level("c_first_open_game");
     }
 
-    protected override void OnDestroy()
+    private string ShipNameText(int shipId) => (ShipRow(shipId)?.nameShip ?? (SHIP_NAME)shipId).ToString();
+
+    // TODO: report "popup" when the upgrade screen was opened from the defeat popup; the screens do not
+    // record where the upgrade screen was opened from yet.
+    private void ReportUnlock(int shipId) => AnalyticsManager.UnlockShip(ShipNameText(shipId), "upgrade_screen");
+
+    private void Post(EventID id) => EventDispatcher.Instance?.PostEvent(id, null);
+
+    // ---- Gold, crystals, stars ----
+
+    /// <summary>
+    /// Adds gold (truncated; negative spends). A spend beyond the balance is refused, changes nothing,
+    /// posts nothing and answers false.
+    /// </summary>
+    public bool AddGold(float gold, bool isNoti)
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (Keeper == null || !Keeper.AddGold((int)gold)) return false;
+        if (isNoti) Post(EventID.UpdateGoldAndRuby);
+        Post(EventID.NOTI_CAN_UPGRADE);
+        return true;
     }
+
+    /// <summary>The same for crystals, always with the balance notice.</summary>
+    public bool AddCrystal(float crystal)
+    {
+        if (Keeper == null || !Keeper.AddCrystal((int)crystal)) return false;
+        Post(EventID.UpdateGoldAndRuby);
+        Post(EventID.NOTI_CAN_UPGRADE);
+        return true;
+    }
+
+    public bool CheckStarRequire(int level) => Keeper.TotalStar >= Static.GetStarLevelRequirement(level);
+
+    // ---- Ship pieces ----
+
+    /// <summary>Adds (or with a negative sum takes) pieces of an item; the grant of any item without a handler of its own.</summary>
+    public void AddShipPiece(ITEM_NAME itemName, int sum, bool isNoti)
+    {
+        Keeper.AddItem(itemName.ToString(), sum);
+        if (isNoti) Post(EventID.UpdateUI);
+    }
+
+    public void AddShipPiece(int idShip, int sum, bool isNoti) => AddShipPiece(GetItemNameOfShip(idShip), sum, isNoti);
+
+    public int GetShipPieceQuantity(int shipId) => Keeper.GetItemQuantity(GetItemNameOfShip(shipId).ToString());
+
+    public int GetShipPieceQuantityByItemName(ITEM_NAME itemName) => Keeper.GetItemQuantity(itemName.ToString());
+
+    private static UpgradeShip ShipRow(int shipId)
+    {
+        var rows = UIConfig.Instance.GetUpgradeConfig()?.dicShipConfig;
+        return rows != null && rows.TryGetValue(shipId, out var row) ? row : null;
+    }
+
+    /// <summary>The item that levels and evolves the ship; <see cref="ITEM_NAME.NONE_ITEM"/> for a ship the table lacks.</summary>
+    public ITEM_NAME GetItemNameOfShip(int shipId) => ShipRow(shipId)?.itemNamePieceForUpgrade ?? ITEM_NAME.NONE_ITEM;
+
+    public void AddRandomRareShip(int sum) => AddRandomLoot(UIConfig.Instance.GetLootBoxConfig()?.GetLootBoxRare(), 1, sum);
+
+    public void AddRandomEpicShip(int sum) => AddRandomLoot(UIConfig.Instance.GetLootBoxConfig()?.GetLootBoxEpic(), 1, sum);
+
+    public void AddRandomRareDrone(int sum) => AddRandomLoot(UIConfig.Instance.GetLootBoxConfig()?.GetLootBoxRare(), 5, sum);
+
+    public void AddRandomEpicDrone(int sum) => AddRandomLoot(UIConfig.Instance.GetLootBoxConfig()?.GetLootBoxEpic(), 5, sum);
+
+    // Rows 1-4 of the rare and epic loot lists are ship parts, rows 5-8 drone parts.
+    private void AddRandomLoot(List<UIReward> rows, int first, int sum)
+    {
+        if (rows == null || rows.Count < first + 4)
+        {
+            Debug.LogError("The loot table lacks the part rows " + first + " to " + (first + 3) + "; no part was granted.");
+            return;
+        }
+        AddShipPiece(rows[Random.Range(first, first + 4)].itemReward, sum, true);
+    }
+
+    /// <summary>The evolve background of the first owned ship that uses these pieces, else the item's own background.</summary>
+    public string GetSpBgItemPieceShipFromItem(ITEM_NAME itemName)
+    {
+        foreach (var ship in Keeper.GetListShips())
+            if (GetItemNameOfShip(ship.shipId) == itemName)
+                return UIConfig.Instance.GetUpgradeConfig().GetSpriteBackForEvole(ship.evolve);
+        return UIConfig.Instance.GetItemConfig().GetSpriteBgItem(itemName);
+    }
+
+    // ---- Skins ----
+
+    /// <summary>Adds the skin an item stands for to its ship, not equipped.</summary>
+    public void AddSkinByItemName(ITEM_NAME itemName)
+    {
+        var skin = UIConfig.Instance.GetItemConfig().GetSkinNameByItemName(itemName);
+        var info = skin != SKIN_NAME.Default ? UIConfig.Instance.GetShipSkinList()?.GetSkinInfoBySkinName(skin) : null;
+        if (info != null) Keeper.AddShipSkin(info.shipId, skin, false);
+        Debug.Log("Skin from item " + itemName + ": " + skin);
+    }
+
+    // ---- Boosters of the next level ----
 
     /// <summary>Whether that booster is switched on for the level; false for values outside the six.</summary>
     public bool IsBoosterActive(BOOSTER_TYPE type)
@@ -46,6 +167,139 @@ public class UIPlayerInfo : Behaviour
     {
         int i = (int)type;
         if (i >= 0 && i < activeBoosters.Length) activeBoosters[i] = status;
+    }
+
+    /// <summary>Notes a booster used in the current level (once), or forgets it.</summary>
+    public void SetBoosterUsed(BOOSTER_TYPE type, bool status)
+    {
+        if (status)
+        {
+            if (!listBoosterUsed.Contains(type)) listBoosterUsed.Add(type);
+        }
+        else listBoosterUsed.Remove(type);
+    }
+
+    /// <summary>Boosters are taken when the level applies them; nothing to do here.</summary>
+    public void ConsumeBooster() { }
+
+    // ---- Ships ----
+
+    public bool OwnedShip(int id) => Keeper.GetShipInfo(id) != null;
+
+    private static bool IsLegendary(int shipId)
+    {
+        var rarity = Static.GetRarityShipById(shipId);
+        return rarity == SHIP_RARITY.LEGENDARY || rarity == SHIP_RARITY.EVENT_LEGENDARY;
+    }
+
+    private static int EvolveCap(int shipId) => IsLegendary(shipId) ? Static.maxShipEvolveLegendary : Static.maxShipEvolve;
+
+    /// <summary>Adds the ship to the owned ones; an owned ship keeps its one record.</summary>
+    public ShipInfo DOUnlockShip(int shipId)
+    {
+        var owned = Keeper.GetShipInfo(shipId);
+        if (owned != null) return owned;
+        var row = ShipRow(shipId);
+        return Keeper.UnlockShip(shipId, row?.nameShip ?? (SHIP_NAME)shipId);
+    }
+
+    /// <summary>Unlocks the ship with its own pieces; false and no change when they are short or it is owned.</summary>
+    public bool UnlockShip(int shipId)
+    {
+        int cost = Formula.GetPartRequirementToEvolve(1);
+        if (OwnedShip(shipId) || GetShipPieceQuantity(shipId) < cost) return false;
+        DOUnlockShip(shipId);
+        AddShipPiece(shipId, -cost, true);
+        Post(EventID.UpdateUI);
+        ReportUnlock(shipId);
+        return true;
+    }
+
+    /// <summary>Unlocks with pieces the caller has already taken.</summary>
+    public bool UnlockShipUniversal(int shipId, int numberPieceToUnlock) => UnlockPaid(shipId);
+
+    /// <summary>Unlocks with pieces the caller has already taken.</summary>
+    public bool UnlockShipLegendary(int shipId, int numberPieceToUnlock) => UnlockPaid(shipId);
+
+    private bool UnlockPaid(int shipId)
+    {
+        DOUnlockShip(shipId);
+        Post(EventID.UpdateUI);
+        ReportUnlock(shipId);
+        return true;
+    }
+
+    /// <summary>The upgrade hint: owned and below the level cap of its current evolution.</summary>
+    public bool CanUpgradeShip(int shipId)
+    {
+        var ship = Keeper.GetShipInfo(shipId);
+        return ship != null && ship.level < Formula.GetMaxLevelForEvolve(ship.evolve);
+    }
+
+    public bool CheckCanUpgrade(int idShip) => OwnedShip(idShip) && GetGoldForLevelUp(idShip) <= Keeper.Gold;
+
+    /// <summary>Gold for the next level of the ship (from level 0 when not owned).</summary>
+    public float GetGoldForLevelUp(int shipId)
+    {
+        int level = Keeper.GetShipLevel(shipId);
+        return IsLegendary(shipId) ? Formula.LegendaryUpgradeShipCost(level) : Formula.UpgradeShipCost(level);
+    }
+
+    /// <summary>The level of ship <paramref name="n"/> counted from 1 (ship id n - 1); 0 when not owned.</summary>
+    public int GetShipLevel(int n) => Keeper.GetShipLevel(n - 1);
+
+    public float GetPowerAfterUpLevelShip(ShipInfo shipInfo) => Formula.GetShipPower(shipInfo);
+
+    /// <summary>Evolves the ship with its own pieces; false and no change at its cap or with too few pieces.</summary>
+    public bool EvolveShip(int shipId)
+    {
+        var ship = Keeper.GetShipInfo(shipId);
+        if (ship == null) return false;
+        int cost = Formula.GetPartRequirementToEvolve(ship.evolve + 1);
+        if (ship.evolve >= EvolveCap(shipId) || GetShipPieceQuantity(shipId) < cost) return false;
+        AddShipPiece(shipId, -cost, true);
+        Keeper.EvolveShip(shipId);
+        Post(EventID.UpdateUI);
+        return true;
+    }
+
+    /// <summary>Evolves with pieces the caller has already taken.</summary>
+    public bool EvolveShipUseUniversal(int shipId, int pieceCost) => EvolvePaid(shipId);
+
+    /// <summary>Evolves with pieces the caller has already taken.</summary>
+    public bool EvolveShipLegendary(int shipId, int pieceCost) => EvolvePaid(shipId);
+
+    private bool EvolvePaid(int shipId)
+    {
+        var ship = Keeper.GetShipInfo(shipId);
+        if (ship == null || ship.evolve >= EvolveCap(shipId)) return false;
+        Keeper.EvolveShip(shipId);
+        Post(EventID.UpdateUI);
+        return true;
+    }
+
+    /// <summary>
+    /// Raises the ship one level for gold (or free). The cap is the level cap of the rarity's highest
+    /// evolution, so a ship may be levelled past its current evolution's cap, as the upgrade screen allows.
+    /// </summary>
+    public bool UpgradeShip(int shipId, bool isFree)
+    {
+        var ship = Keeper.GetShipInfo(shipId);
+        if (ship == null) return false;
+        float cost = GetGoldForLevelUp(shipId);
+        string name = ShipNameText(shipId);
+        if (!isFree && cost > Keeper.Gold)
+        {
+            AnalyticsManager.UpgradeShip(name, (int)cost, 0, ship.level, ship.level, "gold");
+            return false;
+        }
+        if (ship.level >= Formula.GetMaxLevelForEvolve(EvolveCap(shipId))) return false;
+        if (!isFree && !AddGold(-cost, true)) return false;
+        Keeper.UpgradeShip(shipId);
+        Post(EventID.UpdateUI);
+        AnalyticsManager.UpgradeShip(name, isFree ? 0 : (int)cost, 0, ship.level - 1, ship.level, "");
+        AnalyticsManager.ShipLevelUp(name, ship.level);
+        return true;
     }
 
     internal static void ResetForTests() => instance = null;

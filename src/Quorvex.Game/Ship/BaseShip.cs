@@ -5,7 +5,7 @@ namespace Quorvex;
 /// the turret timers, every damage and interval multiplier, the active skill's state and the entry and
 /// exit triggers. Models fire through the protected hooks.
 /// </summary>
-public class BaseShip : AGameComponent
+public partial class BaseShip : AGameComponent
 {
     /// <summary>The first evolve step at which models enable their sub-turret attack.</summary>
     public const int subTurretEvolve = 4;

@@ -12,4 +12,24 @@ public class UIReward
     public float pClassicBox;
     public float pLegendaryShipBox;
     public float pLegendaryDroneBox;
+
+    public UIReward()
+    {
+    }
+
+    /// <summary>An item and amount; PIECE becomes the part of a ship drawn from the upgrade table's rows.</summary>
+    public UIReward(ITEM_NAME item, float sum)
+    {
+        itemReward = item == ITEM_NAME.PIECE ? RandomShipPart() : item;
+        sumReward = sum;
+    }
+
+    // Every ship row is equally likely; with no ship rows the generic PIECE stays.
+    private static ITEM_NAME RandomShipPart()
+    {
+        var upgrade = UIConfig.Instance.GetUpgradeConfig();
+        if (upgrade == null) return ITEM_NAME.PIECE;
+        var row = upgrade.GetShipConfig((SHIP_NAME)Random.Range(0, upgrade.GetSumShip()));
+        return row != null ? row.itemNamePieceForUpgrade : ITEM_NAME.PIECE;
+    }
 }

@@ -14,19 +14,10 @@ public class OffscreenRenderTests
 
     public OffscreenRenderTests(ITestOutputHelper output) { this.output = output; }
 
-    private static bool DisplayAvailable(out string why)
-    {
-        why = null;
-        if (!OperatingSystem.IsLinux()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        why = "no display (DISPLAY is not set); run under xvfb-run to include this test";
-        return false;
-    }
-
     [Fact]
     public void DrawsASceneThroughTheCameraWithoutAllocatingPerFrame()
     {
-        if (!DisplayAvailable(out string why)) { output.WriteLine("SKIPPED: " + why); return; }
+        if (!GameWindow.DisplayReachable(out string why)) { output.WriteLine("SKIPPED: " + why + "; run under xvfb-run to include this test"); return; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(270, 480, "test");
@@ -47,6 +38,26 @@ public class OffscreenRenderTests
             line.SetPosition(1, new Vector3(4, -6, 0));
             line.startWidth = line.endWidth = 0.5f;
             line.startColor = Quorvex.Engine.Color.green; line.endColor = Quorvex.Engine.Color.blue;
+            // An overlay canvas: a red box in the top-left corner and a label.
+            Screen.SetResolution(270, 480);
+            var canvas = new Entity("ui", new RectTransform());
+            canvas.AddComponent<Canvas>();
+            var boxEntity = new Entity("box", new RectTransform());
+            var box = (RectTransform)boxEntity.transform;
+            box.SetParent(canvas.transform, false);
+            box.anchorMin = box.anchorMax = new Vector2(0, 1);
+            box.pivot = new Vector2(0, 1);
+            box.sizeDelta = new Vector2(40, 40);
+            box.anchoredPosition = new Vector2(10, -10);
+            boxEntity.AddComponent<Quorvex.Engine.Image>().color = Quorvex.Engine.Color.red;
+            var labelEntity = new Entity("label", new RectTransform());
+            var label = (RectTransform)labelEntity.transform;
+            label.SetParent(canvas.transform, false);
+            label.sizeDelta = new Vector2(200, 40);
+            label.anchoredPosition = new Vector2(0, -120);
+            var text = labelEntity.AddComponent<Text>();
+            text.text = "Щит 42";
+            text.fontSize = 24;
             host.Step(2);
 
             using var textures = new SpriteTextures();
@@ -72,13 +83,16 @@ public class OffscreenRenderTests
             var corner = Raylib.GetImageColor(img, 5, 5);
             // The line at y = -6 is 2 units above the bottom edge: 480 - 2 * 30 px.
             var onLine = Raylib.GetImageColor(img, 135, 420);
+            var inBox = Raylib.GetImageColor(img, 30, 30);
             Raylib.UnloadImage(img);
             Raylib.UnloadRenderTexture(target);
 
             Assert.True(centre.R + centre.G + centre.B > 300, "the orb shows at the centre");
             Assert.True(corner.R + corner.G + corner.B < 30, "the corner stays dark");
             Assert.True(onLine.G + onLine.B > 150 && onLine.R < 80, "the line shows in its gradient colours");
+            Assert.True(inBox.R > 200 && inBox.G < 40, "the interface box shows in the top-left corner");
             Assert.Equal(1, drawer.Sprites);
+            Assert.Equal(1, drawer.Texts);
             Assert.Equal(0, allocated);
         }
         finally

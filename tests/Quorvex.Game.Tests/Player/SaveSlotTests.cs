@@ -169,11 +169,12 @@ public sealed class SaveSlotTests : IDisposable
         for (int level = 1; level <= 17; level++) progress.levelProgress.Add(new LevelProgress { level = level, star = 1 });
         PlayerPrefs.SetString("02", progress.ToCompactJson());
         PlayerPrefs.SetString("11", "{\"currentId\":9,\"progress\":[5,5,5],\"claimed\":true,\"version\":0}");
-        PlayerPrefs.SetString("13", "{\"wings\":[3]}");
+        // Wing 9 is no VIP gift wing, so the one-time wing clean-up leaves it.
+        PlayerPrefs.SetString("13", "{\"wings\":[9]}");
         var keeper = world.Start();
         Assert.Equal((2, 1, false), (keeper.achievementData.currentId, keeper.achievementData.version, keeper.achievementData.claimed));
         Assert.Equal("{\"currentId\":2,\"progress\":[0,0,0],\"claimed\":false,\"version\":1}", PlayerPrefs.GetString("11"));
-        Assert.Equal(new[] { 3 }, keeper.vipData.wings);
+        Assert.Equal(new[] { 9 }, keeper.vipData.wings);
         keeper.SaveVipData();
         Assert.Contains("\"vipPoint\":0", PlayerPrefs.GetString("13"));
     }

@@ -10,6 +10,8 @@ public sealed class ShipHitTests : IDisposable
     {
         var ship = fx.FlyIn();
         ship.transform.position = ship.inScreenPosition;
+        // Deaths on the first campaign level are revived for free; these cases are about a counted death.
+        fx.Game.currentLevelNumber = 2;
         return ship;
     }
 

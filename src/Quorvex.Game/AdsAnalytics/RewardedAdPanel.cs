@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Quorvex;
+
+/// <summary>
+/// The desktop's rewarded ad: a full-screen panel over everything that plays for its length in real
+/// time (the game is usually frozen under it) and then reports watched, or skipped when closed early.
+/// </summary>
+public sealed class RewardedAdPanel : Behaviour
+{
+    public const string EntityName = "RewardedAdPanel";
+
+    public Text countdownText;
+    public Button skipButton;
+
+    private float timeLeft;
+    private bool earnsReward;
+    private int shownSecond = -1;
+    private Action<bool> answer;
+    private bool answered;
+
+    /// <summary>Opens a panel that answers <paramref name="onDone"/> once, on a later frame.</summary>
+    public static RewardedAdPanel Play(string placement, float length, bool earnsReward, Action<bool> onDone)
+    {
+        var root = new Entity(EntityName, new RectTransform());
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = 1000;
+        root.AddComponent<CanvasScaler>();
+        root.AddComponent<GraphicRaycaster>();
+        var rt = (RectTransform)root.transform;
+        Stretch(rt);
+        var bg = root.AddComponent<Image>();
+        bg.sprite = Sprite.Get("ad_panel");
+        bg.color = new Color(0.02f, 0.03f, 0.08f, 0.97f);
+
+        var title = NewText("AdTitle", rt, "Ad · " + placement, 40, new Vector2(0f, 120f));
+        title.alignment = TextAnchor.MiddleCenter;
+        var panel = root.AddComponent<RewardedAdPanel>();
+        panel.countdownText = NewText("AdCountdown", rt, "", 72, new Vector2(0f, 0f));
+        panel.countdownText.alignment = TextAnchor.MiddleCenter;
+
+        var skip = new Entity("btn_ad_skip", new RectTransform());
+        var skipRt = (RectTransform)skip.transform;
+        skipRt.SetParent(rt, false);
+        skipRt.anchorMin = skipRt.anchorMax = new Vector2(1f, 1f);
+        skipRt.sizeDelta = new Vector2(120f, 120f);
+        skipRt.anchoredPosition = new Vector2(-90f, -90f);
+        skip.AddComponent<Image>().sprite = Sprite.Get("btn_close");
+        panel.skipButton = skip.AddComponent<Button>();
+        panel.skipButton.onClick.AddListener(panel.Skip);
+
+        panel.timeLeft = Math.Max(0.1f, length);
+        panel.earnsReward = earnsReward;
+        panel.answer = onDone;
+        return panel;
+    }
+
+    protected override void Update()
+    {
+        if (answered) return;
+        timeLeft -= Time.unscaledDeltaTime;
+        if (timeLeft <= 0f)
+        {
+            Finish(earnsReward);
+            return;
+        }
+        int second = (int)MathF.Ceiling(timeLeft);
+        if (second != shownSecond)
+        {
+            shownSecond = second;
+            countdownText.text = second.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Closes the ad before its end: no reward.</summary>
+    public void Skip() => Finish(false);
+
+    private void Finish(bool watched)
+    {
+        if (answered) return;
+        answered = true;
+        var done = answer;
+        answer = null;
+        Destroy(entity);
+        done?.Invoke(watched);
+    }
+
+    private static void Stretch(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.offsetMin = Vector2.zero;
+        rt.offsetMax = Vector2.zero;
+    }
+
+    private static Text NewText(string name, RectTransform parent, string value, int size, Vector2 position)
+    {
+        var e = new Entity(name, new RectTransform());
+        var t = (RectTransform)e.transform;
+        t.SetParent(parent, false);
+        t.sizeDelta = new Vector2(600f, 100f);
+        t.anchoredPosition = position;
+        var text = e.AddComponent<Text>();
+        text.fontSize = size;
+        text.text = value;
+        return text;
+    }
+}

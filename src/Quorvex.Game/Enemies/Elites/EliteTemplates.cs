@@ -1,0 +1,96 @@
+namespace Quorvex;
+
+/// <summary>The Shooter and Tanker elite templates under the elite folder of the enemy pool.</summary>
+public static class EliteTemplates
+{
+    public const string Folder = "Templates/Enemies/Elite/";
+
+    public static void Register(TemplateCatalog templates)
+    {
+        EnemyBulletTemplates.SetUpLayers();
+        templates.Register(Folder + "Shooter", MakeShooter);
+        templates.Register(Folder + "Tanker", MakeTanker);
+    }
+
+    /// <summary>An elite body: trigger box tagged "Enemy", sprite, child 0 the turning body with its "Flash" overlay.</summary>
+    public static Entity MakeBody(string name, Vector2 size, out Transform body)
+    {
+        var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var b = new Entity("Body");
+        b.transform.SetParent(e.transform, false);
+        var flash = new Entity("Flash");
+        flash.transform.SetParent(b.transform, false);
+        flash.AddComponent<SpriteRenderer>().spriteName = name + "Flash";
+        body = b.transform;
+        return e;
+    }
+
+    public static Entity MakeShooter()
+    {
+        var e = MakeBody("Shooter", new Vector2(1.1f, 1f), out var body);
+        var muzzle = new Entity("ShootPoint");
+        muzzle.transform.SetParent(body, false);
+        muzzle.transform.localPosition = new Vector3(0f, -0.6f, 0f);
+        var charge = new Entity("EliteChargeFx");
+        charge.transform.SetParent(muzzle.transform, false);
+        charge.AddComponent<SpriteRenderer>().spriteName = "EliteChargeFx";
+        charge.AddComponent<ParticleSystem>();
+        charge.SetActive(false);
+        var shooter = e.AddComponent<Shooter>();
+        shooter.rootBody = body;
+        shooter.shootPoint = muzzle.transform;
+        shooter.normalAttackShootPoint = muzzle.transform;
+        shooter.charging = charge;
+        return e;
+    }
+
+    public static Entity MakeTanker()
+    {
+        var e = MakeBody("Tanker", new Vector2(1.4f, 1.3f), out var body);
+        var tanker = e.AddComponent<Tanker>();
+        tanker.rootBody = body;
+        tanker.damage = 40;
+
+        // The laser's up axis is the body's downward side, which the aim turn faces to the ship.
+        var laserEntity = new Entity("TankerLaser");
+        laserEntity.transform.SetParent(body, false);
+        laserEntity.transform.localPosition = new Vector3(0f, -0.7f, 0f);
+        laserEntity.transform.localRotation = Quaternion.Euler(0f, 0f, 180f);
+        var line = laserEntity.AddComponent<LineRenderer>();
+        line.widthMultiplier = 0.5f;
+        var warning = new Entity("TankerLaserWarning");
+        warning.transform.SetParent(laserEntity.transform, false);
+        var warningLine = warning.AddComponent<LineRenderer>();
+        var laser = laserEntity.AddComponent<LaserBeam>();
+        laser.laserWarningRenderer = warningLine;
+        laser.laserWidth = 0.5f;
+        laser.collideMask = LayerMask.GetMask("Default");
+        tanker.laser = laser;
+
+        var charge = new Entity("EliteChargeFx");
+        charge.transform.SetParent(body, false);
+        charge.AddComponent<SpriteRenderer>().spriteName = "EliteChargeFx";
+        charge.SetActive(false);
+        tanker.charging = charge;
+
+        tanker.shootLRPoint = new Transform[2];
+        tanker.fxShootLR = new ParticleSystem[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var muzzle = new Entity(i == 0 ? "ShootL" : "ShootR");
+            muzzle.transform.SetParent(body, false);
+            muzzle.transform.localPosition = new Vector3(i == 0 ? -0.55f : 0.55f, -0.5f, 0f);
+            var fx = new Entity("TankerShootFx");
+            fx.transform.SetParent(muzzle.transform, false);
+            fx.AddComponent<SpriteRenderer>().spriteName = "TankerShootFx";
+            tanker.fxShootLR[i] = fx.AddComponent<ParticleSystem>();
+            fx.SetActive(false);
+            tanker.shootLRPoint[i] = muzzle.transform;
+        }
+        return e;
+    }
+}

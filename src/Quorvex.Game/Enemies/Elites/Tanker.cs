@@ -1,0 +1,175 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// A heavy elite of the ordinary waves: a laser down its body after a warning line, and a double big
+/// shot of three aimed pairs from its two side muzzles, each in its own loop.
+/// </summary>
+public class Tanker : Elite
+{
+    public const float LaserWarning = 0.75f;
+    public const float LaserTime = 2f;
+    public const float ChargeTime = 1f;
+    public const int Pairs = 3;
+    public const float BigShotDamage = 10f;
+
+    private static readonly WaitForSeconds laserWait = new(LaserTime);
+    private static readonly WaitForSeconds chargeWait = new(ChargeTime);
+
+    public LaserBeam laser;
+    public Entity charging;
+    public Transform[] shootLRPoint = Array.Empty<Transform>();
+    public ParticleSystem[] fxShootLR = Array.Empty<ParticleSystem>();
+    public bool shooting;
+
+    private EliteAim aim;
+    private WaitWhile waitFree;
+    private Action turnedBackAfterLaser;
+    private Action turnedBackAfterShot;
+    private Action laserOn;
+    private Action laserOff;
+
+    private EliteAim Aim => aim ??= new EliteAim(this);
+
+    private Transform Body => rootBody != null ? rootBody : transform;
+
+    private WaitWhile WaitFree => waitFree ??= new WaitWhile(() => shooting);
+
+    public override void Action(object[] args)
+    {
+        base.Action(args);
+        shooting = true;
+    }
+
+    public override void StartSelfBehavior()
+    {
+        base.StartSelfBehavior();
+        StartCoroutine(TankerActionLaser());
+        StartCoroutine(TankerBigShot());
+    }
+
+    public override void TakeDamage(float damage)
+    {
+        base.TakeDamage(damage);
+        InGameSound.Instance?.EliteTankGetHit();
+    }
+
+    public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
+        => base.ReassignMobBevior(mobDifficult, difficultScaling, 1f);
+
+    public override void Die(bool killed)
+    {
+        base.Die(killed);
+        StopAllCoroutines();
+        if (laser != null) laser.CancelLaser();
+        if (charging != null) charging.SetActive(false);
+        Body.KillTweens();
+        Body.localRotation = Quaternion.identity;
+        transform.localRotation = Quaternion.identity;
+        SideEffects(false);
+        shooting = false;
+        InGameSound.Instance?.EliteStopCharge();
+    }
+
+    public override bool isFree => base.isFree && !shooting;
+
+    private static IEnumerator Pause(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += Time.deltaTime) yield return null;
+    }
+
+    private void SideEffects(bool on)
+    {
+        for (int i = 0; i < fxShootLR.Length; i++)
+            if (fxShootLR[i] != null) fxShootLR[i].entity.SetActive(on);
+    }
+
+    public IEnumerator TankerActionLaser()
+    {
+        while (true)
+        {
+            yield return Pause(bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
+            if (shooting) yield return WaitFree;
+            shooting = true;
+            yield return Aim.TurnToShip();
+            StartCoroutine(ShootLaser());
+            if (!entity.activeInHierarchy) yield break;
+        }
+    }
+
+    public IEnumerator ShootLaser()
+    {
+        Bob(false, true);
+        if (laser != null)
+        {
+            laserOn ??= () => InGameSound.Instance?.EliteLaser(true);
+            laserOff ??= () => InGameSound.Instance?.EliteLaser(false);
+            laser.ShootLaser(damage, -1f, true, LaserWarning, laserOn, laserOff, false);
+        }
+        yield return laserWait;
+        if (laser != null) laser.CancelLaser();
+        shooting = false;
+        Body.TweenRotation(Vector3.zero, EliteAim.TurnTime).OnComplete(turnedBackAfterLaser ??= () => Bob(true, false));
+    }
+
+    public IEnumerator TankerBigShot()
+    {
+        while (true)
+        {
+            float c = 0.75f * bulletCooldown;
+            float pause = EliteAim.Jitter(c);
+            yield return BigShotLR();
+            yield return Pause(pause);
+            if (shooting) yield return WaitFree;
+            if (!entity.activeInHierarchy) yield break;
+        }
+    }
+
+    /// <summary>Three pairs from the side muzzles, all along the two aims taken at the start of the charge.</summary>
+    public IEnumerator BigShotLR()
+    {
+        shooting = true;
+        Bob(false, false);
+        yield return Aim.TurnToShip();
+        SideEffects(true);
+        Vector2 a0 = AimFrom(0);
+        Vector2 a1 = AimFrom(1);
+        var sound = InGameSound.Instance;
+        sound?.EliteCharge();
+        yield return chargeWait;
+        sound?.EliteStopCharge();
+        sound?.EliteShoot();
+        float s = bulletSpeed;
+        float interval = s > 0f ? 1.2f / s : 0f;
+        for (int pair = 0; pair < Pairs; pair++)
+        {
+            for (int i = 0; i < fxShootLR.Length; i++)
+            {
+                if (fxShootLR[i] == null) continue;
+                fxShootLR[i].Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+                fxShootLR[i].Play();
+            }
+            if (shootLRPoint.Length > 0) EliteAim.Shoot(bulletName, shootLRPoint[0], a0, s * aimShootSpeedMultiply, BigShotDamage, true);
+            if (shootLRPoint.Length > 1) EliteAim.Shoot(bulletName, shootLRPoint[1], a1, s * aimShootSpeedMultiply, BigShotDamage, true);
+            yield return Pause(interval);
+        }
+        SideEffects(false);
+        Body.TweenRotation(Vector3.zero, EliteAim.TurnTime).OnComplete(turnedBackAfterShot ??= () =>
+        {
+            Bob(true, true);
+            shooting = false;
+        });
+    }
+
+    private Vector2 AimFrom(int muzzle)
+    {
+        if (muzzle >= shootLRPoint.Length || shootLRPoint[muzzle] == null) return Vector2.zero;
+        var ship = EliteAim.Ship;
+        if (ship == null) return Vector2.zero;
+        Vector3 p = shootLRPoint[muzzle].position;
+        Vector2 d = new(ship.position.x - p.x, ship.position.y - p.y);
+        float length = d.magnitude;
+        return length > 0.00001f ? d / length : Vector2.zero;
+    }
+}

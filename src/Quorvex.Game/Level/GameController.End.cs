@@ -1,0 +1,166 @@
+namespace Quorvex;
+
+// The end of a run: the ship's death and revive, the win and the victory results, and the checkpoints
+// that follow a new player through campaign level 1.
+public partial class GameController
+{
+    public const string WonTitle = "Victory";
+    public const string WonText = "Level won!";
+    public const string LostTitle = "Defeat";
+    public const string LostText = "Level lost.";
+    public const string ReviveText = "Revive and fight on?";
+
+    /// <summary>The level is decided although enemies may still be on screen.</summary>
+    public virtual bool IsGameEnd
+    {
+        get
+        {
+            // With no level loaded nothing is decided yet.
+            if (waveLists.Count == 0 || !IsLastWave) return false;
+            if (enemies.Count == 0) return true;
+            var type = CurrentGameWave.waveType;
+            if (type == WaveType.Boss)
+            {
+                var mob = enemies[0].GetComponent<MobBehavior>();
+                return mob != null && mob.dead;
+            }
+            if (type == WaveType.MiniBoss)
+            {
+                var mini = enemies[0].GetComponent<MinibossBehavior>();
+                return mini != null && mini.dead;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>A death on the first campaign level, in the tutorial, in test mode or once the level is decided is revived for free.</summary>
+    public bool IsFreeRevive =>
+        Static.testMode || IsGameEnd || ShowTutorial
+        || (currentLevelNumber == 1 && GameMode != GameMode.HARDMODE && GameMode != GameMode.EVENT);
+
+    /// <summary>The revive popup offers a revive while fewer than <see cref="maxReviveTimes"/> were taken.</summary>
+    public bool CanOfferRevive => deadTimes - 1 < maxReviveTimes;
+
+    /// <summary>Result 2 of the victory: every wave was rated great or cool.</summary>
+    public bool AllWavesCool => coolRatingCount >= waveLists.Count;
+
+    /// <summary>Result 3 of the victory: every hoarder was shot down.</summary>
+    public bool AllHoardersKilled => killedHoarder == totalHoarder;
+
+    /// <summary>Called by the ship 0.75 s after its death.</summary>
+    public virtual void GameLose()
+    {
+        if (IsFreeRevive)
+        {
+            if (playerShip != null) playerShip.Revive();
+            return;
+        }
+        isWon = false;
+        deadTimes++;
+        ShowPopupRevive();
+        // TODO: AnalyticInGame.Die(currentWaveIndex + 1) and, on a boss wave, DieAtBossPhase, once in-level analytics land.
+    }
+
+    /// <summary>Until the revive and defeat popups land: a message box that offers the revive or says the level is lost.</summary>
+    private void ShowPopupRevive()
+    {
+        // TODO: UIInGame.ShowPopupRevive() once the HUD lands.
+        if (CanOfferRevive)
+        {
+            var popups = PopupManager.instance;
+            if (popups != null) popups.Show(LostTitle, ReviveText, PopupType.Confirm, "", "", OnReviveAnswer);
+            return;
+        }
+        ShowDefeat();
+    }
+
+    private void OnReviveAnswer(bool revive)
+    {
+        if (revive && playerShip != null) playerShip.Revive();
+        else ShowDefeat();
+    }
+
+    private void ShowDefeat()
+    {
+        gameOver = true;
+        PopupManager.instance?.Show(LostTitle, LostText);
+    }
+
+    /// <summary>Marks the level won and sends the ship away; its exit flight ends in <see cref="LevelWin"/>.</summary>
+    public virtual void GameWin()
+    {
+        isWon = true;
+        gameOver = true;
+        if (playerShip != null) playerShip.StartCoroutine(playerShip.ToInfinityAndBeyond());
+        Lvl1Ending();
+    }
+
+    /// <summary>Opens the mode's end popup and posts the level win.</summary>
+    public virtual void LevelWin()
+    {
+        isWinLevel = true;
+        if (GameMode != GameMode.PVP)
+        {
+            // TODO: UIInGame.ShowPopupVictory(true, AllWavesCool, AllHoardersKilled, CollectedGold, LevelRewardGold)
+            // (ShowPopupGameOverChallenge in CHALLENGE, ShowPopupOverRoguelike in ROGUELIKE) once the popups land.
+            PopupManager.instance?.Show(WonTitle, WonText);
+        }
+        this.PostEvent(EventID.LEVEL_WIN);
+    }
+
+    /// <summary>The level reward is paid on the first win only.</summary>
+    public int LevelRewardGold
+    {
+        get
+        {
+            var keeper = DataKeeper.Live;
+            if (currentLevel == null) return 0;
+            return keeper == null || keeper.GetStarRatingByLevel(currentLevelNumber, GameMode) < 1 ? currentLevel.levelReward : 0;
+        }
+    }
+
+    public void Lvl1Intro()
+    {
+        if (currentLevelNumber == 1)
+        {
+            // TODO: AnalyticsManager.SetCheckPoint(2) once checkpoints land.
+            AnalyticsManager.FirstSession2Level("c_lv1_intro");
+        }
+        else if (currentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_intro");
+    }
+
+    /// <summary>Wave w of level 1 starts: checkpoints 3, 5, 7 and 9.</summary>
+    public void Lvl1WStart(int waveNumber)
+    {
+        // TODO: AnalyticsManager.SetCheckPoint(2 * waveNumber + 1) for waves 1 to 4 of level 1, once checkpoints land.
+    }
+
+    /// <summary>Two seconds into wave w of level 1: checkpoints 4, 6, 8 and 10.</summary>
+    public void Lvl1W(int waveNumber)
+    {
+        // TODO: AnalyticsManager.SetCheckPoint(2 * waveNumber + 2) for waves 1 to 4 of level 1, once checkpoints land.
+    }
+
+    public void Lvl1Ending()
+    {
+        if (currentLevelNumber != 1) return;
+        // TODO: AnalyticsManager.SetCheckPoint(11) once checkpoints land.
+        AnalyticsManager.FirstSession2Level("c_tutorial_wave4_boss_die");
+        if (PlayerPrefs.GetInt("tut_advisor") == 3 && ShowTutorial)
+        {
+            // TODO: AdvisorPanelController.ShowPupupAdvisor("txt_tut_ingame_5", false, true, true, null) once the advisor lands.
+            PlayerPrefs.SetInt("tut_advisor", 4);
+            // TODO: DataKeeper.SetCanShowTutLv1() once the tutorial markers land.
+        }
+    }
+
+    public void Lvl1Finished()
+    {
+        // TODO: AnalyticsManager.SetCheckPoint(12) on level 1 once checkpoints land.
+    }
+
+    public void PassLvl1()
+    {
+        // TODO: AnalyticsManager.SetCheckPoint(13) on level 1, and the user properties "maxLevel" and "lastGame", once they land.
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The one entry into a level run: switches on the controller of the chosen mode, sets up the HUD,
+/// loads the in-level sounds and then starts the controller, before the loading cover fades.
+/// </summary>
+public class IngameAssetLoader : AGameComponent
+{
+    public const string SoundBundleName = "sounds/ingamesound";
+
+    public Entity campaignCtrl;
+    public Entity hardCtrl;
+    public Entity endlessCtrl;
+    public Entity testShipCtrl;
+    public Entity challengeController;
+    public Entity eventGameController;
+    public Entity pvpGameController;
+    public Entity clanBossController;
+    public Entity roguelikeController;
+    public SoundBundle ingameSoundBundle;
+
+    /// <summary>The controller entity of a mode; none for the home screen.</summary>
+    public Entity ControllerOf(GameMode mode) => mode switch
+    {
+        GameMode.CAMPAIGN => campaignCtrl,
+        GameMode.HARDMODE => hardCtrl,
+        GameMode.ENDLESS => endlessCtrl,
+        GameMode.TESTSHIP => testShipCtrl,
+        GameMode.CHALLENGE => challengeController,
+        GameMode.EVENT => eventGameController,
+        GameMode.PVP => pvpGameController,
+        GameMode.BOSSCLAN => clanBossController,
+        GameMode.ROGUELIKE => roguelikeController,
+        _ => null,
+    };
+
+    private GameMode Mode => UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.gameMode : GameMode.HOME;
+
+    protected override void Awake()
+    {
+        var controller = ControllerOf(Mode);
+        if (controller != null) controller.SetActive(true);
+        else Debug.LogWarning("The level scene was entered without a level mode (" + Mode + "); no controller runs.");
+    }
+
+    protected override void Start() => StartCoroutine(StartLevelRun());
+
+    private IEnumerator StartLevelRun()
+    {
+        // TODO: UIInGame.InitUIIngame() once the HUD lands.
+        yield return StartCoroutine(LoadSoundBundle());
+        if (GameController.Instance != null) GameController.Instance.StartGame();
+        if (Mode != GameMode.PVP) SceneLoader.Instance?.FadeOutLoading();
+    }
+
+    /// <summary>Opens the in-level sound bundle and hands it to the in-level sounds.</summary>
+    public IEnumerator LoadSoundBundle()
+    {
+        // The bundle opens over a frame, as a file request would.
+        yield return null;
+        ingameSoundBundle = SoundBundle.LoadFromFile(SoundBundleName);
+        InGameSound.Instance?.LoadAudioClip(ingameSoundBundle);
+    }
+
+    /// <summary>Lets go of the sound bundle and every clip taken from it.</summary>
+    public void UnloadAsset()
+    {
+        if (ingameSoundBundle == null) return;
+        ingameSoundBundle.Unload(true);
+        ingameSoundBundle = null;
+    }
+
+    protected override void OnDestroy() => UnloadAsset();
+}

@@ -1,0 +1,443 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The one laser weapon of ships, drones, elites and bosses. The beam runs from its entity along the
+/// entity's up axis; it may be announced by a narrowing warning line and grow in, hurts what it touches in
+/// proportion to the frame time (the first thing it meets, or everything when it pierces), clears enemy
+/// projectiles, and ends after its duration, on request or with a shrink. A second mode draws it to a
+/// target and hurts that target once.
+/// </summary>
+public class LaserBeam : AGameComponent
+{
+    public const float WarningWidth = 0.5f;
+    public const float GrowTime = 0.25f;
+    public const float EffectsLinger = 0.5f;
+    public const float LineCastLength = 10f;
+
+    private static readonly WaitForEndOfFrame afterUpdates = new();
+    private static readonly WaitForSeconds effectsLinger = new(EffectsLinger);
+
+    public Transform mytransform;
+    public LineRenderer lineRenderer;
+    public LineRenderer laserWarningRenderer;
+    public Transform glowEffect;
+    public Transform hitEffect;
+    public LayerMask collideMask;
+    public int sortingOrder = 12;
+    public float damagePerSecond;
+    public float laserWidth = 1f;
+    public bool shooting;
+    public float laserLength;
+    public float laserWidthSize;
+    public Material[] listMaterials = Array.Empty<Material>();
+    public int hitArrayLength = 10;
+    public RaycastHit2D[] hitArray;
+    public RaycastHit2D[] hitLineArray = new RaycastHit2D[1];
+    public bool canPierceEnemy;
+    public float timeDurationStanding = 1f;
+    public Action StopLaserSoundAction;
+    public bool showDamageArea;
+
+    /// <summary>The damage area dragged along at the beam's end (a laser explosion area on the template), or none.</summary>
+    public Flare objDamageArea;
+
+    private Material[] firstMaterial;
+
+    public bool Shooting => shooting;
+
+    public Transform myTransform => mytransform;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        mytransform = transform;
+        if (lineRenderer == null) lineRenderer = GetComponent<LineRenderer>();
+        if (hitArray == null || hitArray.Length != hitArrayLength) hitArray = new RaycastHit2D[hitArrayLength];
+        if (lineRenderer != null)
+        {
+            lineRenderer.sortingOrder = sortingOrder;
+            lineRenderer.positionCount = 2;
+            laserWidthSize = lineRenderer.widthMultiplier;
+            lineRenderer.enabled = false;
+        }
+        if (laserWarningRenderer != null)
+        {
+            laserWarningRenderer.positionCount = 2;
+            laserWarningRenderer.enabled = false;
+        }
+        laserLength = 3f * Static.MaxY;
+        SetEffects(false);
+        if (listMaterials != null && listMaterials.Length > 0) firstMaterial = new[] { listMaterials[0] };
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => CancelLaser();
+
+    /// <summary>A non-piercing beam at the current damage, without a damage area.</summary>
+    public void ShootLaser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp) =>
+        Shoot(damagePerSecond, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp, false, true, false);
+
+    /// <summary>The same with this damage per second.</summary>
+    public void ShootLaser(float damage, float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp) =>
+        Shoot(damage, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp, false, true, false);
+
+    /// <summary>
+    /// The full shot: piercing or not, and with the damage area; the countdown divisor goes back to 1
+    /// only while the ship moves, otherwise it stays as the owner set it.
+    /// </summary>
+    public void ShootLaser2(float damage, float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp, bool canPierce, bool shipIsMoving, bool dealDamageArea) =>
+        Shoot(damage, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp, canPierce, shipIsMoving, dealDamageArea);
+
+    private void Shoot(float damage, float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp, bool canPierce, bool resetStanding, bool dealDamageArea)
+    {
+        damagePerSecond = damage;
+        canPierceEnemy = canPierce;
+        showDamageArea = dealDamageArea && objDamageArea != null;
+        if (showDamageArea) objDamageArea.Setup(damage, null);
+        if (resetStanding) timeDurationStanding = 1f;
+        shooting = true;
+        StopLaserSoundAction = stopLaserSound;
+        StartCoroutine(Beam(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
+    }
+
+    private IEnumerator Beam(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+    {
+        bool counts = duration != -1f;
+        if (hasWarning && laserWarningRenderer != null)
+        {
+            float width = WarningWidth;
+            laserWarningRenderer.widthMultiplier = width;
+            laserWarningRenderer.enabled = true;
+            while (true)
+            {
+                Vector3 s = BeamStart();
+                DrawLine(laserWarningRenderer, s, s + mytransform.up * laserLength);
+                yield return afterUpdates;
+                width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
+                if (width <= 0f) break;
+                laserWarningRenderer.widthMultiplier = width;
+            }
+            laserWarningRenderer.widthMultiplier = WarningWidth;
+            laserWarningRenderer.enabled = false;
+        }
+
+        SetEffects(true);
+        Vector3 start = BeamStart();
+        Vector3 end = start + mytransform.up * laserLength;
+        DrawBeam(start, end, false);
+        playLaserSound?.Invoke();
+        if (scaleUp) lineRenderer.widthMultiplier = 0f;
+        lineRenderer.enabled = true;
+        float growClock = 0f;
+        if (showDamageArea) objDamageArea.entity.SetActive(true);
+
+        while (shooting)
+        {
+            yield return afterUpdates;
+            float dt = Time.deltaTime;
+            if (scaleUp && growClock < GrowTime)
+            {
+                lineRenderer.widthMultiplier = growClock / GrowTime * laserWidthSize;
+                growClock += dt;
+                if (growClock >= GrowTime) lineRenderer.widthMultiplier = laserWidthSize;
+            }
+            CastAndDraw(true);
+            if (counts)
+            {
+                duration -= dt / timeDurationStanding;
+                if (duration <= 0f)
+                {
+                    shooting = false;
+                    stopLaserSound?.Invoke();
+                    if (!scaleUp)
+                    {
+                        lineRenderer.enabled = false;
+                        SetEffects(false);
+                    }
+                }
+            }
+        }
+
+        if (!scaleUp)
+        {
+            DamageAreaOff();
+            yield break;
+        }
+        // The shrink still hurts, but the damage area stays where it was.
+        float shrinkClock = GrowTime;
+        while (shrinkClock > 0f)
+        {
+            yield return afterUpdates;
+            lineRenderer.widthMultiplier = shrinkClock / GrowTime * laserWidthSize;
+            shrinkClock -= Time.deltaTime;
+            CastAndDraw(false);
+        }
+        lineRenderer.enabled = false;
+        lineRenderer.widthMultiplier = laserWidthSize;
+        SetEffects(false);
+        DamageAreaOff();
+    }
+
+    private Vector3 BeamStart()
+    {
+        Vector3 s = mytransform.position;
+        s.z = 0f;
+        return s;
+    }
+
+    private void CastAndDraw(bool moveDamageArea)
+    {
+        Vector3 start = BeamStart();
+        Vector3 end = start + mytransform.up * laserLength;
+        Cast(start, ref end);
+        DrawBeam(start, end, moveDamageArea);
+    }
+
+    private void DrawBeam(Vector3 start, Vector3 end, bool moveDamageArea)
+    {
+        DrawLine(lineRenderer, start, end);
+        if (glowEffect != null) glowEffect.position = start;
+        if (hitEffect != null) hitEffect.position = end;
+        if (moveDamageArea && showDamageArea) objDamageArea.transform.position = end;
+    }
+
+    private static void DrawLine(LineRenderer line, Vector3 start, Vector3 end)
+    {
+        line.SetPosition(0, start);
+        line.SetPosition(1, end);
+    }
+
+    // One box cast along the beam into the fixed array, and for a beam that stops at the first thing it
+    // meets one ray into the one-entry array.
+    private void Cast(Vector3 start, ref Vector3 end)
+    {
+        Vector2 up = mytransform.up;
+        Vector2 s = start;
+        Vector2 center = (s + (Vector2)end) * 0.5f;
+        float angle = Vector2.Angle(up, Vector2.up) * (up.x < 0f ? 1f : -1f);
+        var size = new Vector2(laserWidth * 0.8f, laserLength);
+        int count = Physics2D.BoxCastNonAlloc(center, size, angle, up, hitArray, laserLength, collideMask);
+        if (count <= 0) return;
+        if (canPierceEnemy)
+        {
+            for (int i = 0; i < count && i < hitArray.Length; i++) LaserHitPierceObject(hitArray[i]);
+            return;
+        }
+        Vector2 along = ((Vector2)end - s).normalized;
+        int lineHits = Physics2D.RaycastNonAlloc(s, along, hitLineArray, LineCastLength, collideMask);
+        RaycastHit2D hit;
+        if (lineHits > 0 && hitArray[0].collider != null) hit = hitLineArray[0];
+        else hit = NearestHit(Mathf.Min(count, hitArray.Length), s);
+        Vector2 stop = end;
+        LaserHitObject(hit, s, ref stop);
+        end = stop;
+    }
+
+    private RaycastHit2D NearestHit(int count, Vector2 origin)
+    {
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            if (hitArray[i].collider == null) continue;
+            Vector2 d = (Vector2)hitArray[i].transform.position - origin;
+            float sq = d.sqrMagnitude;
+            if (sq < bestDistance)
+            {
+                bestDistance = sq;
+                best = i;
+            }
+        }
+        return hitArray[best];
+    }
+
+    /// <summary>The beam stops at the hit: its end moves to the hit's distance along the beam, and the hit is hurt.</summary>
+    public virtual void LaserHitObject(RaycastHit2D hit, Vector2 startPoint, ref Vector2 endPoint)
+    {
+        float distance = (hit.point - startPoint).magnitude;
+        endPoint = BeamStart() + mytransform.up * distance;
+        LaserHitPierceObject(hit);
+    }
+
+    /// <summary>Hurts what was hit by its tag: enemies by the frame's share of the damage, the ship by its hit rule, projectiles are cleared.</summary>
+    public virtual void LaserHitPierceObject(RaycastHit2D hit)
+    {
+        var collider = hit.collider;
+        if (collider == null) return;
+        float frameDamage = damagePerSecond * Time.deltaTime;
+        if (collider.CompareTag("Enemy"))
+        {
+            var enemy = collider.GetComponentInParent<BaseEnemy>();
+            if (enemy != null) enemy.TakeDamage(frameDamage);
+        }
+        else if (collider.CompareTag("Ship"))
+        {
+            var ship = collider.GetComponentInParent<ShipController>();
+            if (ship != null) ship.ShipHitBullet(frameDamage, false);
+        }
+        else if (collider.CompareTag("Bullet"))
+        {
+            var bullet = collider.GetComponent<Bullet>();
+            if (bullet != null) bullet.Hit(null, true);
+        }
+    }
+
+    /// <summary>Stops the beam at once.</summary>
+    public void CancelLaser()
+    {
+        StopAllCoroutines();
+        shooting = false;
+        if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
+        if (lineRenderer != null) lineRenderer.enabled = false;
+        SetEffects(false);
+        if (hitEffect != null && mytransform != null) hitEffect.SetParent(mytransform, true);
+        DamageAreaOff();
+        StopSound();
+    }
+
+    /// <summary>Stops the beam with a shrink over resizeTime seconds; the shrinking beam hurts nothing.</summary>
+    public void CancelResizeLaser(float resizeTime)
+    {
+        StopAllCoroutines();
+        shooting = false;
+        if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
+        if (entity.activeInHierarchy && lineRenderer != null) StartCoroutine(Shrink(resizeTime));
+        StopSound();
+    }
+
+    private IEnumerator Shrink(float resizeTime)
+    {
+        float w0 = lineRenderer.widthMultiplier;
+        float clock = resizeTime;
+        while (clock > 0f)
+        {
+            lineRenderer.widthMultiplier = w0 * clock / resizeTime;
+            clock -= Time.deltaTime;
+            yield return afterUpdates;
+        }
+        lineRenderer.enabled = false;
+        lineRenderer.widthMultiplier = laserWidthSize;
+        StopSound();
+        StopEmitting(glowEffect);
+        StopEmitting(hitEffect);
+        yield return effectsLinger;
+        SetEffects(false);
+        DamageAreaOff();
+    }
+
+    private static void StopEmitting(Transform effect)
+    {
+        if (effect == null) return;
+        var particles = effect.GetComponent<ParticleSystem>();
+        if (particles != null) particles.Stop(true, ParticleSystemStopBehavior.StopEmitting);
+    }
+
+    private void StopSound()
+    {
+        if (StopLaserSoundAction != null) StopLaserSoundAction();
+        else InGameSound.Instance.LaserLaser(false);
+    }
+
+    /// <summary>Drawn width of the beam (kept as its full width) and its hit width.</summary>
+    public void SetSizeLaser(float laserRenderWidth, float laserHitWidth)
+    {
+        laserWidthSize = laserRenderWidth;
+        if (lineRenderer != null) lineRenderer.widthMultiplier = laserRenderWidth;
+        laserWidth = laserHitWidth;
+    }
+
+    /// <summary>With several looks: all of them layered, or the first one only.</summary>
+    public void SetLaserChangeImage(bool isChange)
+    {
+        if (listMaterials == null || listMaterials.Length == 0 || lineRenderer == null) return;
+        lineRenderer.materials = isChange ? listMaterials : firstMaterial ??= new[] { listMaterials[0] };
+    }
+
+    /// <summary>Draws the beam to a target and hurts it once, however long the beam is drawn.</summary>
+    public void ShootAtTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime)
+    {
+        shooting = true;
+        StartCoroutine(TargetBeam(target, damage, duration, hasWarning, warningTime));
+    }
+
+    private IEnumerator TargetBeam(Transform target, float damage, float duration, bool hasWarning, float warningTime)
+    {
+        if (target == null) yield break;
+        if (hasWarning && laserWarningRenderer != null)
+        {
+            float width = WarningWidth;
+            laserWarningRenderer.widthMultiplier = width;
+            laserWarningRenderer.enabled = true;
+            while (target != null && target.entity.activeInHierarchy)
+            {
+                DrawLine(laserWarningRenderer, BeamStart(), Flat(target.position));
+                yield return afterUpdates;
+                width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
+                if (width <= 0f) break;
+                laserWarningRenderer.widthMultiplier = width;
+            }
+            laserWarningRenderer.widthMultiplier = WarningWidth;
+            laserWarningRenderer.enabled = false;
+        }
+        if (target != null && target.entity.activeInHierarchy)
+        {
+            SetEffects(true);
+            DrawBeam(BeamStart(), Flat(target.position), false);
+            lineRenderer.enabled = true;
+            HurtOnce(target, damage);
+            bool counts = duration != -1f;
+            while (shooting && target != null)
+            {
+                yield return afterUpdates;
+                Vector3 s = BeamStart();
+                lineRenderer.SetPosition(0, s);
+                if (glowEffect != null) glowEffect.position = s;
+                if (target == null || !target.entity.activeInHierarchy)
+                {
+                    shooting = false;
+                    break;
+                }
+                Vector3 e = Flat(target.position);
+                lineRenderer.SetPosition(1, e);
+                if (hitEffect != null) hitEffect.position = e;
+                if (counts)
+                {
+                    duration -= Time.deltaTime;
+                    if (duration <= 0f) shooting = false;
+                }
+            }
+        }
+        lineRenderer.enabled = false;
+        SetEffects(false);
+    }
+
+    private static Vector3 Flat(Vector3 p) => new(p.x, p.y, 0f);
+
+    private static void HurtOnce(Transform target, float damage)
+    {
+        var e = target.entity;
+        if (e.CompareTag("Enemy"))
+        {
+            var enemy = e.GetComponent<BaseEnemy>();
+            if (enemy != null) enemy.TakeDamage(damage);
+        }
+        else if (e.CompareTag("Bullet"))
+        {
+            var bullet = e.GetComponent<Bullet>();
+            if (bullet != null) bullet.Hit(null, true);
+        }
+    }
+
+    private void SetEffects(bool on)
+    {
+        if (glowEffect != null) glowEffect.entity.SetActive(on);
+        if (hitEffect != null) hitEffect.entity.SetActive(on);
+    }
+
+    private void DamageAreaOff()
+    {
+        if (objDamageArea != null) objDamageArea.entity.SetActive(false);
+    }
+}

@@ -1,0 +1,136 @@
+namespace Quorvex;
+
+/// <summary>
+/// Builds the in-level scene: the camera, the pools, the in-level sounds, the wave spawner, the player's
+/// ship, one inactive entity per mode controller and last the asset loader that starts the run. The
+/// templates the level takes from its pools are registered on first use.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public const string ItemsPath = "Templates/Items/";
+    public const string EffectsPath = "Templates/Effects/";
+    public const string EnemiesPath = "Templates/Enemies/";
+
+    private static readonly string[] ItemNames =
+    {
+        "Coin1", "Coin2", "Coin3", "Coin4", "ItemGunUpgrade", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemShield", "ItemWingman",
+    };
+
+    private static readonly string[] EffectNames =
+    {
+        "BulletExplode", "EnemyExplode", "HeatMissleExplode", "Fx_Enemies_Spawn", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode",
+    };
+
+    /// <summary>The scene builder registered under the in-level scene's name.</summary>
+    public static void Build(Scene scene)
+    {
+        RegisterTemplates(World.Current.Templates);
+
+        var cam = new Entity("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = cam.AddComponent<Camera>();
+        camera.aspect = 9f / 16f;
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
+        new Entity("Pooling").AddComponent<Pooling>();
+        new Entity("InGameSound").AddComponent<InGameSound>();
+        var waves = new Entity("WaveController").AddComponent<WaveController>();
+        var formation = new Entity("EnemyContainer");
+        waves.enemyContainer = formation.transform;
+        waves.obstacleContainer = new Entity("ObstacleContainer").transform;
+        waves.carrierEntryContainer = new Entity("CarrierEntryContainer").transform;
+        BuildShip();
+
+        var campaign = new Entity("CampaignController");
+        campaign.SetActive(false);
+        campaign.AddComponent<GameController>();
+        // The other modes' controllers join here as their entities, inactive like this one.
+        var loader = new Entity("IngameAssetLoader").AddComponent<IngameAssetLoader>();
+        loader.campaignCtrl = campaign;
+    }
+
+    private static void BuildShip()
+    {
+        var e = new Entity("PlayerShip") { tag = "Ship" };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.5f, 0.5f);
+        e.AddComponent<ShipAbilities>();
+        var ship = e.AddComponent<ShipController>();
+        ship.shipTemplates = new[] { World.Current.Templates.Find(ValiantTemplates.ModelPath) };
+        var container = new Entity("ShipContainer");
+        container.transform.SetParent(e.transform, false);
+        ship.shipContainer = container.transform;
+        e.transform.position = ship.startPosition;
+    }
+
+    /// <summary>
+    /// The ship model, the enemy bullets, effects, pick-ups and one body per enemy of the enemy table
+    /// (by its kind), each only when no other part of the game registered it first.
+    /// </summary>
+    public static void RegisterTemplates(TemplateCatalog templates)
+    {
+        if (!templates.Has(ValiantTemplates.ModelPath)) ValiantTemplates.Register(templates);
+        if (!templates.Has(EnemyBulletTemplates.BulletsPath + "EnemyBullet")) EnemyBulletTemplates.Register(templates);
+        for (int i = 0; i < EffectNames.Length; i++)
+        {
+            string name = EffectNames[i];
+            if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
+        }
+        for (int i = 0; i < ItemNames.Length; i++)
+        {
+            string name = ItemNames[i];
+            if (!templates.Has(ItemsPath + name)) templates.Register(ItemsPath + name, () => Pickup(name));
+        }
+        var data = GameData.Instance;
+        if (data == null) return;
+        foreach (var record in data.enemies.Values)
+        {
+            string path = EnemiesPath + EnemyFolder(record.enemyType) + record.enemyName;
+            if (templates.Has(path)) continue;
+            string name = record.enemyName;
+            var type = record.enemyType;
+            templates.Register(path, () => EnemyBody(name, type));
+        }
+    }
+
+    private static string EnemyFolder(EnemyType type) => type switch
+    {
+        EnemyType.Creep => "Normalmob/",
+        EnemyType.Boss => "Boss/",
+        EnemyType.MiniBoss => "Miniboss/",
+        EnemyType.Elite => "Elite/",
+        EnemyType.Meteor => "Normalmob/",
+        _ => "",
+    };
+
+    private static Entity Pickup(string name)
+    {
+        var e = new Entity(name);
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        return e;
+    }
+
+    /// <summary>An enemy body: a trigger box tagged "Enemy" on the enemy layer, its picture, and the body with its "Flash" overlay.</summary>
+    private static Entity EnemyBody(string name, EnemyType type)
+    {
+        var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = type == EnemyType.Boss || type == EnemyType.MiniBoss ? new Vector2(2f, 1.6f) : new Vector2(0.6f, 0.6f);
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var body = new Entity("Body");
+        body.transform.SetParent(e.transform, false);
+        var flash = new Entity("Flash");
+        flash.transform.SetParent(body.transform, false);
+        flash.AddComponent<SpriteRenderer>().spriteName = name;
+        switch (type)
+        {
+            case EnemyType.Creep: e.AddComponent<Creep>(); break;
+            case EnemyType.Elite: e.AddComponent<Elite>(); break;
+            case EnemyType.Boss: e.AddComponent<Boss>(); break;
+            case EnemyType.MiniBoss: e.AddComponent<MiniBoss>(); break;
+            default: e.AddComponent<BaseEnemy>(); break;
+        }
+        return e;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Quorvex;
+
+// The pooled main-gun volleys: the layout of the firing barrels goes to the model's volley pools.
+public partial class BaseShip
+{
+    /// <summary>The barrels of the overload volley's group.</summary>
+    public const int OverloadGroupBarrels = 7;
+
+    public ShipBulletPooling mainBulletPool;
+    public ShipBulletPooling overloadBulletPool;
+
+    /// <summary>Gives the main-gun pool one bullet name and one offset per firing barrel; volleys spawn at the barrels' parent.</summary>
+    public void SetGroupPoolBullet()
+    {
+        if (mainBulletPool == null || mainGuns.Length == 0) return;
+        int count = 0;
+        for (int j = 0; j < gunshotIndexs.Length; j++)
+            if (gunshotIndexs[j] >= 0 && gunshotIndexs[j] < mainGuns.Length) count++;
+        var names = new string[count];
+        var positions = new Vector3[count];
+        int n = 0;
+        for (int j = 0; j < gunshotIndexs.Length; j++)
+        {
+            int i = gunshotIndexs[j];
+            if (i < 0 || i >= mainGuns.Length) continue;
+            names[n] = i < normalBullets.Length ? normalBullets[i] : bulletName;
+            positions[n] = mainGuns[i].localPosition;
+            n++;
+        }
+        mainBulletPool.SetupGroupBullet(names, positions);
+        gun = mainGuns[0].parent;
+    }
+
+    /// <summary>The overload pool's layout: the first seven barrels, all firing the overload bullet.</summary>
+    public void SetOverLoadGroupPoolBullet()
+    {
+        if (overloadBulletPool == null) return;
+        int count = Math.Min(OverloadGroupBarrels, mainGuns.Length);
+        var names = new string[count];
+        var positions = new Vector3[count];
+        for (int i = 0; i < count; i++)
+        {
+            names[i] = overloadBulletName;
+            positions[i] = mainGuns[i].localPosition;
+        }
+        overloadBulletPool.SetupGroupBullet(names, positions);
+    }
+}

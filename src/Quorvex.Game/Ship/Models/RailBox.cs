@@ -1,0 +1,34 @@
+namespace Quorvex;
+
+/// <summary>The narrow box of a rail shot, turned along its line, and the hit it deals to an enemy.</summary>
+public static class RailBox
+{
+    public const float HitEffectTime = 1.5f;
+
+    /// <summary>The box's angle: from world up to the line, counter-clockwise when the line points left.</summary>
+    public static float Angle(Vector3 source, Vector3 destination)
+    {
+        Vector2 line = new(destination.x - source.x, destination.y - source.y);
+        float a = Vector2.Angle(Vector2.up, line);
+        return line.x < 0f ? a : -a;
+    }
+
+    /// <summary>Fills results with the colliders in the box between the two points; returns their count.</summary>
+    public static int Overlap(Vector3 source, Vector3 destination, float width, float length, int mask, Collider2D[] results)
+    {
+        Vector2 centre = new((source.x + destination.x) * 0.5f, (source.y + destination.y) * 0.5f);
+        return Physics2D.OverlapBoxNonAlloc(centre, new Vector2(0.8f * width, length), Angle(source, destination), results, mask);
+    }
+
+    /// <summary>The rail's hit effect at the enemy, then its damage.</summary>
+    public static void HitEnemy(BaseEnemy enemy, string hitEffectName, float damage)
+    {
+        var pool = Pooling.Instance;
+        if (pool != null && !string.IsNullOrEmpty(hitEffectName))
+        {
+            var effect = pool.SpawnBulletExplode(hitEffectName, enemy.transform.position);
+            if (effect != null) pool.ReturnBulletExplode(effect, HitEffectTime);
+        }
+        enemy.TakeDamage(damage);
+    }
+}

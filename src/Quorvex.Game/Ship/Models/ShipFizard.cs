@@ -1,0 +1,150 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>Fizard: mixed volleys of three to seven barrels, a narrow burst fan, the lock-on missile turret, the frontal shield and the missile barrage skill.</summary>
+public class ShipFizard : BaseShip
+{
+    public const string Prefix = "Fizard";
+    public const int SalvoSize = 8;
+    public const int BarrageMissiles = 41;
+    public const float BurstStepDegrees = 3f;
+
+    public string missileSkillName = "FizardMissileSkill";
+    public readonly WaitForSeconds massiveMissileDelay = new(0.1f);
+
+    private string Suffix => activeShipEvolve != null ? activeShipEvolve.additionalBulletName ?? "" : "";
+
+    /// <summary>The shield template of the worn skin.</summary>
+    public string ShieldName => activeSkinName switch
+    {
+        SKIN_NAME.FizardDark => "ShieldDark",
+        SKIN_NAME.FizardSleigh => "ShieldSleigh",
+        SKIN_NAME.FizardEasterEgg => "ShieldEasterEgg",
+        _ => "FizardShield",
+    };
+
+    public override void PreInit()
+    {
+        turretAttack = GetComponent<FizardLockOnAttack>();
+        subTurretAttack = GetComponent<FizardFrontalShieldAttack>();
+        BuildNames();
+        if (turretAttack != null)
+        {
+            turretAttack.SetBulletName(Prefix + Suffix);
+            turretAttack.PreInit();
+        }
+        subTurretAttack?.SetBulletName(ShieldName);
+        gunshotIndexs = new[] { 0, 1 };
+        shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
+        FindPools();
+        var pool = Pooling.Instance;
+        if (pool != null)
+        {
+            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
+            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
+        }
+        base.PreInit();
+    }
+
+    private void BuildNames()
+    {
+        string p = Prefix + Suffix;
+        bulletName = p + "Bullet";
+        smallBulletName = p + "SmallBullet";
+        overloadBulletName = p + "BulletOverload";
+        bulletBurstName = p + "BulletBurst";
+        smallBulletBurstName = p + "SmallBulletBurst";
+        missileSkillName = p + "MissileSkill";
+    }
+
+    private void FindPools()
+    {
+        mainBulletPool = ShipBulletPooling.FindOrMake(bulletName + "Pool");
+        overloadBulletPool = ShipBulletPooling.FindOrMake(overloadBulletName + "Pool");
+    }
+
+    public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
+    {
+        base.SetupShip(shipId, shipEvolve, shipLevel);
+        SetOverLoadGroupPoolBullet();
+        turretAttack?.SetupAttack(true, new object[] { SalvoSize });
+        subTurretAttack?.SetupAttack(currentShipEvolve > 3, null);
+    }
+
+    protected override void MainGun()
+    {
+        if (mainBulletPool != null) mainBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
+    }
+
+    protected override void OverloadMainGun()
+    {
+        if (overloadBulletPool != null) overloadBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
+    }
+
+    /// <summary>The burst fans symmetrically about straight up, 3° between neighbours, from half a unit below the ship.</summary>
+    protected override void BurstAttack()
+    {
+        int n = burstBullets.Length;
+        if (n == 0) return;
+        var pool = Pooling.Instance;
+        Vector3 p = mytransform.position;
+        p.y -= 0.5f;
+        float damage = burstDamage / n;
+        for (int i = 0; i < n; i++)
+        {
+            var d = Static.VectorByRotateAngle((n - 1) * BurstStepDegrees * 0.5f - BurstStepDegrees * i, Vector2.up);
+            var bullet = pool.SpawnShipBullet(burstBullets[i]);
+            if (bullet == null) continue;
+            var bt = bullet.Transform;
+            bt.position = new Vector3(p.x + d.x * 0.75f, p.y + d.y * 0.75f, p.z);
+            bt.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg - 90f);
+            bullet.Setup(d, bulletSpeed, damage, null);
+        }
+    }
+
+    public override void GunUpgrade(int upgradeLevel)
+    {
+        base.GunUpgrade(upgradeLevel);
+        if (shootable) MixedGunLayout.ShowActiveFlashes(this);
+    }
+
+    public override void SetBulletShotNew(int upgradeLevel)
+    {
+        if (MixedGunLayout.IsLevel(upgradeLevel)) MixedGunLayout.Apply(this, upgradeLevel);
+        SetGroupPoolBullet();
+    }
+
+    public override void DisableShip()
+    {
+        base.DisableShip();
+        turretAttack?.StopShooting();
+    }
+
+    public override void ShipStart()
+    {
+        base.ShipStart();
+        MixedGunLayout.ShowActiveFlashes(this);
+        SetGroupPoolBullet();
+    }
+
+    public override void ShipStop()
+    {
+        base.ShipStop();
+        StopAllCoroutines();
+    }
+
+    public override void ChangeBulletName()
+    {
+        BuildNames();
+        subTurretAttack?.SetBulletName(ShieldName);
+        FindPools();
+        turretAttack?.SetBulletName(Prefix + Suffix);
+        var abilities = shipController != null ? shipController.shipAbilities : null;
+        SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
+        SetOverLoadGroupPoolBullet();
+        shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
+        SetShootEffectNew();
+        MixedGunLayout.ShowActiveFlashes(this);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Quorvex;
+
+/// <summary>Builders the ship models' templates share: bodies with gun points, bullets, rails and effects.</summary>
+public static class ShipTemplateParts
+{
+    public const string ShipBulletFolder = "Templates/Bullets/ShipBullet/";
+    public const string EffectsFolder = "Templates/Effects/";
+    public const string FlaresFolder = "Templates/Flares/";
+
+    public const string ShipBulletLayerName = "ShipBullet";
+
+    /// <summary>The physics layer of the ship's projectiles, named when the game has not named it yet.</summary>
+    public const int ShipBulletLayer = 10;
+
+    /// <summary>
+    /// Names the ship-bullet layer; its projectiles meet enemies and the bullet catcher, never the player's
+    /// own ship (on the default layer), enemy bullets or each other.
+    /// </summary>
+    public static void SetUpLayers()
+    {
+        EnemyBulletTemplates.SetUpLayers();
+        if (LayerMask.NameToLayer(ShipBulletLayerName) < 0 && LayerMask.LayerToName(ShipBulletLayer) == "") LayerMask.SetLayerName(ShipBulletLayer, ShipBulletLayerName);
+        int ship = LayerMask.NameToLayer(ShipBulletLayerName);
+        if (ship < 0) return;
+        Physics2D.IgnoreLayerCollision(ship, 0);
+        Physics2D.IgnoreLayerCollision(ship, ship);
+        Physics2D.IgnoreLayerCollision(ship, LayerMask.NameToLayer(EnemyBulletTemplates.EnemyBulletLayerName));
+    }
+
+    public static Transform Child(Transform parent, string name, Vector3 localPosition)
+    {
+        var e = new Entity(name);
+        e.transform.SetParent(parent, false);
+        e.transform.localPosition = localPosition;
+        return e.transform;
+    }
+
+    /// <summary>A body: its sprite, a first child that serves as the turret with the given number of gun points, and its names.</summary>
+    public static ShipEvolve MakeBody<T>(Transform holder, string name, string sprite, int evolve, string suffix, string flash, int turretGuns) where T : ShipEvolve, new()
+    {
+        var e = new Entity(name);
+        e.transform.SetParent(holder, false);
+        var turret = Child(e.transform, "Turret", new Vector3(0f, 0.1f, 0f));
+        var points = new Transform[turretGuns];
+        for (int i = 0; i < turretGuns; i++) points[i] = Child(turret, "TurretGun" + i, new Vector3((i - (turretGuns - 1) * 0.5f) * 0.5f, 0.3f, 0f));
+        e.AddComponent<SpriteRenderer>().spriteName = sprite;
+        e.AddComponent<Animator>();
+        e.AddComponent<ShipOutAnimationEvent>();
+        var body = e.AddComponent<T>();
+        body.evolveNumber = evolve;
+        body.additionalBulletName = suffix;
+        body.gunShootEffectName = flash;
+        body.turret = points;
+        return body;
+    }
+
+    /// <summary>A bullet that flies in a pooled volley.</summary>
+    public static void RegisterPoolBullet(TemplateCatalog templates, string name, Vector2 size)
+        => templates.Register(ShipBulletFolder + name, () => MakeBullet<ShipPoolBullet>(name, size));
+
+    /// <summary>A free ship bullet of the general pool.</summary>
+    public static void RegisterShipBullet(TemplateCatalog templates, string name, Vector2 size)
+        => templates.Register(ShipBulletFolder + name, () => MakeBullet<ShipBullet>(name, size));
+
+    public static Entity MakeBullet<T>(string name, Vector2 size) where T : Bullet, new()
+    {
+        var e = new Entity(name) { tag = "Bullet", layer = Math.Max(0, LayerMask.NameToLayer(ShipBulletLayerName)) };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        e.AddComponent<T>();
+        return e;
+    }
+
+    /// <summary>A drawn rail: an untouchable bullet with a line behind it.</summary>
+    public static void RegisterRail(TemplateCatalog templates, string name) => templates.Register(ShipBulletFolder + name, () =>
+    {
+        var e = new Entity(name);
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var line = new Entity("RailLine");
+        line.transform.SetParent(e.transform, false);
+        var lr = line.AddComponent<LineRenderer>();
+        lr.widthMultiplier = 0.18f;
+        lr.enabled = false;
+        var rail = e.AddComponent<ValiantRailBullet>();
+        rail.railTrail = lr;
+        return e;
+    });
+
+    /// <summary>A plain pooled effect shown by its sprite.</summary>
+    public static void RegisterEffect(TemplateCatalog templates, string name) => templates.Register(EffectsFolder + name, () =>
+    {
+        var e = new Entity(name);
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        return e;
+    });
+
+    /// <summary>A pooled effect that plays particles on demand.</summary>
+    public static void RegisterParticleEffect(TemplateCatalog templates, string name) => templates.Register(EffectsFolder + name, () =>
+    {
+        var e = new Entity(name);
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        e.AddComponent<ParticleSystem>();
+        return e;
+    });
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>The explosion at the end of a stopped rail: opens after the rail's flight, hurts for half a second, then goes back.</summary>
+public class ValiantRailExp : Flare
+{
+    public const float OpenTime = 0.5f;
+    public const float CloseTime = 0.25f;
+
+    private static readonly WaitForSeconds openWait = new(OpenTime);
+    private static readonly WaitForSeconds closeWait = new(CloseTime);
+
+    public CircleCollider2D expCollider;
+    public Entity visual;
+    public bool canClearBullet;
+    public float delayExp;
+
+    public override void Setup(float damage, object[] pars) => this.damage = damage;
+
+    public void Init(bool canClearBullet, float damage)
+    {
+        this.canClearBullet = canClearBullet;
+        this.damage = damage;
+    }
+
+    public void StartExplose(float timeExp)
+    {
+        if (expCollider != null) expCollider.enabled = false;
+        if (visual != null) visual.SetActive(false);
+        delayExp = timeExp;
+        StopAllCoroutines();
+        StartCoroutine(Explose());
+    }
+
+    public IEnumerator Explose()
+    {
+        for (float waited = 0f; waited < delayExp; waited += Time.deltaTime) yield return null;
+        if (expCollider != null) expCollider.enabled = true;
+        if (visual != null) visual.SetActive(true);
+        yield return openWait;
+        if (expCollider != null) expCollider.enabled = false;
+        yield return closeWait;
+        Pooling.Instance.ReturnFlare(this, 0f);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (canClearBullet && other.CompareTag("Bullet"))
+        {
+            var bullet = other.GetComponent<Bullet>();
+            if (bullet != null) bullet.Hit(null, true);
+            return;
+        }
+        if (!other.CompareTag("Enemy")) return;
+        var enemy = other.GetComponent<BaseEnemy>();
+        if (enemy == null) return;
+        var pool = Pooling.Instance;
+        var effect = pool.SpawnFlareExplode(flareExplodeName, enemy.transform.position);
+        if (effect != null) pool.ReturnFlareExplode(effect, 1f);
+        enemy.TakeDamage(damage);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Quorvex;
+
+/// <summary>
+/// A turret attack whose weapon variants can raise its damage: the bonus is a factor of every damage
+/// recomputation, so an owned upgrade survives power-up changes and overload.
+/// </summary>
+public abstract class VariantShipAttack : BaseShipAttack
+{
+    /// <summary>The summed damage bonus of the active variants, as a fraction (0.2 = +20 %).</summary>
+    public float variantDamageBonus;
+
+    private float lastDamageMultiplier = 1f;
+
+    public override void SetAttackDamage(float multiplier)
+    {
+        lastDamageMultiplier = multiplier;
+        gunDamage = gunBaseDamage * multiplier * (1f + variantDamageBonus);
+    }
+
+    public override void ResetWeaponVariantBonus()
+    {
+        base.ResetWeaponVariantBonus();
+        variantDamageBonus = 0f;
+        SetAttackDamage(lastDamageMultiplier);
+    }
+
+    /// <summary>Adds a percentage to the damage bonus and applies it at once.</summary>
+    protected void AddDamageBonus(float percent)
+    {
+        variantDamageBonus += percent / 100f;
+        SetAttackDamage(lastDamageMultiplier);
+    }
+
+    /// <summary>Value i of the variant's level entry; 0 when the entry or the value is missing.</summary>
+    public static float VariantValue(ShipWeaponVariant data, int i)
+    {
+        var levels = data?.item?.listLevel;
+        if (levels == null || data.level < 1 || data.level > levels.Length) return 0f;
+        var values = levels[data.level - 1]?.value;
+        return values != null && i >= 0 && i < values.Length ? values[i] : 0f;
+    }
+}

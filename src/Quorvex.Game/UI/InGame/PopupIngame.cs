@@ -1,0 +1,35 @@
+namespace Quorvex;
+
+/// <summary>
+/// Base of every popup over a running level. The HUD holds them all as this type; they are shown and
+/// hidden by activation, never stacked by the layer manager.
+/// </summary>
+public class PopupIngame : AGameComponent
+{
+    private const string CloneSuffix = "(Clone)";
+
+    /// <summary>Set-up once per level: stretches the popup over its parent, 2 units left of and below it, and drops "(Clone)".</summary>
+    public virtual void Init()
+    {
+        if (transform is RectTransform rt)
+        {
+            rt.anchorMin = Vector2.zero;
+            rt.anchorMax = Vector2.one;
+            rt.offsetMin = new Vector2(-2f, -2f);
+            rt.offsetMax = new Vector2(-2f, -2f);
+        }
+        if (entity.name.EndsWith(CloneSuffix, StringComparison.Ordinal))
+            entity.name = entity.name.Substring(0, entity.name.Length - CloneSuffix.Length);
+    }
+
+    /// <summary>Shows the popup; the arguments are the popup's own and the base ignores them.</summary>
+    public virtual void ShowPopup(object[] args) => entity.SetActive(true);
+
+    public virtual void HidePopup(object[] args) => entity.SetActive(false);
+
+    /// <summary>Leaves the level towards the menu; the back key calls it on a shown end popup.</summary>
+    public virtual void BackToMenu() { }
+
+    /// <summary>True while the popup's entity is shown in the scene.</summary>
+    public bool IsShown => entity.activeInHierarchy;
+}

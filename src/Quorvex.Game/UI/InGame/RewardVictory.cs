@@ -1,0 +1,63 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Quorvex;
+
+/// <summary>One reward slot of an end popup: icon, amount, ship-piece badge, and the gold doubling. The popup grants the item.</summary>
+public class RewardVictory : AGameComponent
+{
+    public const string DoubleIntroClip = "Double_Intro";
+
+    public Image img_Content;
+    public Text lb_Sumvalue;
+    public Image img_peice;
+    public Entity fxDoubleGold;
+    public Animation doubleAnimation;
+    public float goldReward;
+
+    /// <summary>Fills the slot; the amount shows rounded half to even (1500.5 → 1500, 1501.5 → 1502).</summary>
+    public void SetContent(ITEM_NAME item, float amount)
+    {
+        if (lb_Sumvalue != null) lb_Sumvalue.text = AmountText(amount);
+        if (img_Content != null)
+        {
+            var items = UIConfig.Instance != null ? UIConfig.Instance.itemConfig : null;
+            string sprite = items != null ? items.GetSpriteItemWithName(item) : null;
+            if (!string.IsNullOrEmpty(sprite)) img_Content.sprite = Sprite.Get(sprite);
+        }
+        goldReward = amount;
+        if (img_peice != null) img_peice.entity.SetActive(ShowsPieceBadge(item));
+    }
+
+    public static string AmountText(float amount) =>
+        Math.Round((double)amount, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
+
+    /// <summary>Only the six first ships' pieces carry the badge.</summary>
+    public static bool ShowsPieceBadge(ITEM_NAME item) => item is ITEM_NAME.VALIANT_PIECES or ITEM_NAME.SPITFIRE_PIECES
+        or ITEM_NAME.REDTAIL_PIECES or ITEM_NAME.FIZARD_PIECES or ITEM_NAME.CRYO_PIECES or ITEM_NAME.CORVUS_PIECES;
+
+    /// <summary>Pays the slot's gold once more and counts the label up to twice the amount.</summary>
+    public void BonusGold()
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper != null && goldReward > 0f) keeper.AddGold((int)goldReward);
+        StartCoroutine(ShowDoubleGold(goldReward * 2f));
+    }
+
+    private IEnumerator ShowDoubleGold(float target)
+    {
+        yield return new WaitForSeconds(0.8f);
+        if (fxDoubleGold != null) fxDoubleGold.SetActive(true);
+        if (doubleAnimation != null) doubleAnimation.Play(DoubleIntroClip);
+        float step = target / 20f;
+        float value = goldReward;
+        var wait = new WaitForSeconds(0.1f);
+        while (true)
+        {
+            value = Mathf.Clamp(value + step, 0f, target);
+            if (lb_Sumvalue != null) lb_Sumvalue.text = AmountText(value);
+            yield return wait;
+            if (value >= target) break;
+        }
+    }
+}

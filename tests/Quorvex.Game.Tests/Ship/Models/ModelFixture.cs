@@ -1,0 +1,41 @@
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Ship.Models;
+
+/// <summary>A headless level with the player's ship built as one of the models and targets to shoot at.</summary>
+public sealed class ModelFixture : IDisposable
+{
+    public readonly LevelFixture Level = new();
+
+    public ModelFixture(Action<TemplateCatalog> register, Func<Entity> model)
+    {
+        register(Level.World.Templates);
+        Level.World.Templates.Register("Ship0", model);
+    }
+
+    public static ModelFixture Valiant() => new(ValiantTemplates.Register, ValiantTemplates.MakeModel);
+
+    public static ModelFixture Fizard() => new(FizardTemplates.Register, FizardTemplates.MakeModel);
+
+    public EngineHost Host => Level.Host;
+
+    public BaseShip Model => Level.Ship.currentShip;
+
+    /// <summary>Builds and flies the ship in, then holds its fire so that a test fires by hand.</summary>
+    public T Build<T>(int evolve = 1) where T : BaseShip
+    {
+        Level.FlyIn(evolve);
+        Level.Ship.ShipStopShooting();
+        Host.Step();
+        return (T)Model;
+    }
+
+    /// <summary>A standing enemy with the given health at a point; on screen once a frame has run.</summary>
+    public BaseEnemy Enemy(Vector3 at, float hp = 1000f)
+    {
+        var record = LevelFixture.Record("Bat", hp);
+        return Level.SpawnEnemy(record, LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, at));
+    }
+
+    public void Dispose() => Level.Dispose();
+}

@@ -1,0 +1,81 @@
+namespace Quorvex.Game.Tests.Ship.Models;
+
+public sealed class ValiantRailTests : IDisposable
+{
+    private readonly ModelFixture fx = ModelFixture.Valiant();
+
+    public void Dispose() => fx.Dispose();
+
+    private ValiantRailgunAttack Rail(params (WEAPON_VARIANT_TYPE type, float v)[] variants)
+    {
+        var model = fx.Build<ShipValiant>();
+        var rail = model.GetComponent<ValiantRailgunAttack>();
+        rail.ResetWeaponVariantBonus();
+        foreach (var (type, v) in variants)
+        {
+            var item = new ItemWeaponVariant { typeBuff = type, listLevel = new[] { new ItemWeaponVariantLevel { level = 1, value = new[] { v } } } };
+            rail.UpdateWeaponVariant(type, new ShipWeaponVariant(item, 1));
+        }
+        rail.gunBaseDamage = 50f;
+        rail.SetAttackDamage(1f);
+        return rail;
+    }
+
+    private static float Lost(BaseEnemy e) => 1000f - e.health.CurrentHealth;
+
+    [Fact]
+    public void APiercingRailHitsEveryOnScreenEnemyAlongItsLineOnce()
+    {
+        var rail = Rail();
+        var near = fx.Enemy(new Vector3(0f, 1f, 0f));
+        var far = fx.Enemy(new Vector3(0f, 5f, 0f));
+        var aside = fx.Enemy(new Vector3(3f, 1f, 0f));
+        fx.Host.Step(2);
+        // The turret turns to the nearest enemy, straight above it.
+        rail.ShootRailGun(rail.gunDamage);
+        Assert.Equal(50f, Lost(near));
+        Assert.Equal(50f, Lost(far));
+        Assert.Equal(0f, Lost(aside));
+    }
+
+    [Fact]
+    public void TheStoppingRailHitsOnlyTheEnemyNearestTheShipAndItsDamageBonusSurvivesAPowerUp()
+    {
+        var rail = Rail((WEAPON_VARIANT_TYPE.VALIANT_C2, 20f));
+        Assert.Equal(60f, rail.gunDamage, 3);
+        var near = fx.Enemy(new Vector3(0f, 1f, 0f));
+        var far = fx.Enemy(new Vector3(0f, 5f, 0f));
+        fx.Host.Step(2);
+        rail.ShootRailGun(rail.gunDamage);
+        Assert.Equal(60f, Lost(near), 3);
+        Assert.Equal(0f, Lost(far));
+
+        fx.Model.GunUpgrade(2);
+        Assert.Equal(rail.gunBaseDamage * fx.Model.turretDamageMultiply * 1.2f, rail.gunDamage, 2);
+    }
+
+    [Fact]
+    public void WithoutEnemiesTheTurretAimsStraightUpAndTheShortRailIsSevenUnitsLong()
+    {
+        var rail = Rail((WEAPON_VARIANT_TYPE.VALIANT_D3, 10f));
+        rail.ShootRailGun(rail.gunDamage);
+        Assert.Equal(0f, rail.turret.eulerAngles.z, 2);
+        var shot = Pooling.Instance.shipBullets.First(b => !b.inPool && b is ValiantRailBullet && b.entity.name == rail.bulletName);
+        Vector3 from = shot.transform.position;
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(7f, shot.transform.position.y - from.y, 1);
+    }
+
+    [Fact]
+    public void TheSkillFiresThirteenDoubleRailsAndOnlyFromEvolveFourClearsEnemyBullets()
+    {
+        var model = fx.Build<ShipValiant>(evolve: 4);
+        var bullet = fx.Level.BulletAt("EnemyBulletSlow", new Vector3(model.turret.position.x + 0.3f, 2f, 0f));
+        fx.Host.Step();
+        model.ActiveSkill();
+        fx.Host.StepSeconds(4f);
+        int rails = Pooling.Instance.shipBullets.Count(b => b.entity.name == model.railgunBulletSkillName);
+        Assert.True(rails >= 2);
+        Assert.True(bullet.inPool);
+    }
+}

@@ -1,0 +1,239 @@
+namespace Quorvex.Game.Tests.UI.InGame;
+
+public sealed class PopupReviveTests
+{
+    private static void Die(HudFixture fx)
+    {
+        fx.Hud.ShowPopupRevive();
+        fx.Host.Step(1);
+    }
+
+    [Fact]
+    public void CrystalPriceDoublesWithEachReviveOfTheLevel()
+    {
+        using var fx = new HudFixture(level: 7);
+        fx.Level.Game.maxReviveTimes = 4;
+        fx.Keeper.playerData.crystal = 20;
+        fx.Keeper.playerData.numberFreeRevive = 0;
+        int spent = 0;
+        foreach (int price in new[] { 1, 2, 4, 8 })
+        {
+            Die(fx);
+            Assert.True(fx.Revive.IsShown);
+            Assert.Equal(price, fx.Revive.priceRevive);
+            Assert.Equal(price.ToString(), fx.Revive.lb_price_revive.text);
+            Assert.True(fx.Revive.btn_Revive.interactable);
+            fx.Revive.Revive_OnClick();
+            spent += price;
+            Assert.Equal(20 - spent, fx.Keeper.Crystal);
+            Assert.False(fx.Revive.IsShown);
+            Assert.Equal(1f, Time.timeScale);
+            fx.Host.Step(5);
+        }
+        Assert.Equal(4, fx.Hud.reviveCount);
+        Die(fx);
+        Assert.False(fx.Revive.IsShown);
+        Assert.True(fx.GameOver.IsShown);
+    }
+
+    [Fact]
+    public void TooFewCrystalsNeitherPayNorRevive()
+    {
+        using var fx = new HudFixture(level: 7);
+        fx.Keeper.playerData.crystal = 0;
+        fx.Keeper.playerData.numberFreeRevive = 0;
+        Die(fx);
+        Assert.False(fx.Revive.btn_Revive.interactable);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), fx.Revive.lb_price_revive.color);
+        fx.Revive.Revive_OnClick();
+        Assert.Equal(0, fx.Keeper.Crystal);
+        Assert.Equal(0, fx.Hud.reviveCount);
+        Assert.True(fx.Revive.IsShown);
+    }
+
+    [Theory]
+    [InlineData(GameMode.CAMPAIGN, 3, 5, 0, 0, 5, 0)]
+    [InlineData(GameMode.CAMPAIGN, 7, 0, 4, 0, 0, 1)]
+    [InlineData(GameMode.EVENT, 3, 5, 0, 1, 4, 0)]
+    public void FirstReviveIsFreeEarlyThenPaidByItemsBeforeCrystals(GameMode mode, int level, int crystals, int items,
+        int price, int crystalsLeft, int itemsUsed)
+    {
+        using var fx = new HudFixture(mode, level);
+        fx.Keeper.playerData.crystal = crystals;
+        fx.Keeper.playerData.numberFreeRevive = items;
+        Die(fx);
+        Assert.Equal(price, fx.Revive.priceRevive);
+        fx.Revive.Revive_OnClick();
+        Assert.Equal(crystalsLeft, fx.Keeper.Crystal);
+        Assert.Equal(items - itemsUsed, fx.Keeper.FreeRevive);
+        Assert.Equal(1, fx.Hud.reviveCount);
+    }
+
+    [Fact]
+    public void LaterRevivesTakeMoreItemsAndLevelTwoKeepsThemFree()
+    {
+        using (var fx = new HudFixture(level: 7))
+        {
+            fx.Keeper.playerData.crystal = 10;
+            fx.Keeper.playerData.numberFreeRevive = 4;
+            Die(fx);
+            fx.Revive.Revive_OnClick();
+            fx.Host.Step(5);
+            Die(fx);
+            Assert.True(fx.Revive.useItemRevive);
+            fx.Revive.Revive_OnClick();
+            Assert.Equal(1, fx.Keeper.FreeRevive);
+            fx.Host.Step(5);
+            Die(fx);
+            Assert.Equal(4, fx.Revive.priceRevive);
+        }
+        using (var fx = new HudFixture(level: 2))
+        {
+            fx.Keeper.playerData.crystal = 0;
+            Die(fx);
+            fx.Revive.Revive_OnClick();
+            fx.Host.Step(5);
+            Die(fx);
+            Assert.Equal(0, fx.Revive.priceRevive);
+            Assert.True(fx.Revive.btn_Revive.interactable);
+        }
+    }
+
+    [Fact]
+    public void CountdownRunsInRealTimeWhilePlayIsFrozenThenGivesUp()
+    {
+        using var fx = new HudFixture(level: 7);
+        fx.Keeper.playerData.crystal = 5;
+        Die(fx);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal("10", fx.Revive.lb_countDown.text);
+        fx.Host.StepSeconds(1f);
+        Assert.Equal("09", fx.Revive.lb_countDown.text);
+        fx.Host.StepSeconds(8.6f);
+        Assert.Equal("00", fx.Revive.lb_countDown.text);
+        Assert.True(fx.Revive.IsShown);
+        fx.Host.StepSeconds(0.5f);
+        Assert.False(fx.Revive.IsShown);
+        Assert.True(fx.GameOver.IsShown);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(5, fx.Keeper.Crystal);
+    }
+
+    [Fact]
+    public void HardModeWaitsForThePlayer()
+    {
+        using var fx = new HudFixture(GameMode.HARDMODE, level: 7, arrange: keeper =>
+            keeper.playerShip.newShips.Add(new ShipInfo(1, SHIP_NAME.SPITFIRE)));
+        Die(fx);
+        fx.Host.StepSeconds(12f);
+        Assert.True(fx.Revive.IsShown);
+        Assert.Equal("", fx.Revive.lb_countDown.text);
+        Assert.Equal(1, fx.Revive.reviveSelectedShipId);
+        InputScript.PressKey(fx.Host, KeyCode.Escape);
+        Assert.False(fx.Revive.IsShown);
+        Assert.True(fx.GameOver.IsShown);
+    }
+
+    [Fact]
+    public void AWatchedAdRevivesForFree()
+    {
+        using var fx = new HudFixture(level: 7);
+        fx.Keeper.playerData.crystal = 3;
+        AdsManagerLegacy.rewardedAdLength = 2f;
+        Die(fx);
+        Assert.True(fx.Revive.btn_ReviveAds.interactable);
+        fx.Revive.ReviveAds();
+        Assert.False(fx.Revive.canCountDown);
+        fx.Host.StepSeconds(1f);
+        Assert.True(fx.Revive.IsShown);
+        fx.Revive.Surrender_OnClick();
+        Assert.True(fx.Revive.IsShown);
+        fx.Host.StepSeconds(1.5f);
+        Assert.False(fx.Revive.IsShown);
+        Assert.Equal(1, fx.Hud.reviveCount);
+        Assert.Equal(3, fx.Keeper.Crystal);
+        Assert.False(AdsManagerLegacy.showingAds);
+    }
+
+    [Fact]
+    public void ASkippedAdResumesTheCountdownWhereItStopped()
+    {
+        using var fx = new HudFixture(level: 7);
+        AdsManagerLegacy.rewardedAdOutcome = RewardedAdOutcome.Skipped;
+        AdsManagerLegacy.rewardedAdLength = 3f;
+        Die(fx);
+        fx.Host.StepSeconds(2f);
+        float before = fx.Revive.timeCountDown;
+        fx.Revive.ReviveAds();
+        fx.Host.StepSeconds(3.5f);
+        Assert.True(fx.Revive.IsShown);
+        Assert.True(fx.Revive.canCountDown);
+        Assert.InRange(fx.Revive.timeCountDown, before - 0.7f, before - 0.3f);
+        Assert.True(fx.Revive.btn_ReviveAds.interactable);
+        Assert.Equal(0, fx.Hud.reviveCount);
+    }
+
+    [Fact]
+    public void NoLoadedAdLeavesTheAdButtonOff()
+    {
+        using var fx = new HudFixture(level: 7);
+        AdsManagerLegacy.rewardedAdOutcome = RewardedAdOutcome.NotReady;
+        Die(fx);
+        var ads = fx.Revive.btn_ReviveAds.transform;
+        Assert.False(fx.Revive.btn_ReviveAds.interactable);
+        Assert.True(ads.GetChild(0).entity.activeSelf);
+        Assert.False(ads.GetChild(1).entity.activeSelf);
+        Assert.True(ads.GetChild(3).entity.activeSelf);
+        fx.Revive.ReviveAds();
+        Assert.False(fx.Revive.showingAds);
+        Assert.True(fx.Revive.canCountDown);
+    }
+
+    [Fact]
+    public void ARevivedShipComesBack()
+    {
+        using var fx = new HudFixture(level: 7);
+        fx.Keeper.playerData.crystal = 1;
+        Die(fx);
+        fx.Revive.Revive_OnClick();
+        var ship = fx.Level.Ship;
+        fx.Host.StepSeconds(1f);
+        Assert.True(ship.entity.activeInHierarchy);
+        Assert.False(ship.shipOut);
+    }
+
+    [Fact]
+    public void EndlessBreaksEachShipThatDiedAndPreselectsTheStrongestLeft()
+    {
+        using var fx = new HudFixture(GameMode.ENDLESS, level: 7, arrange: keeper =>
+            keeper.playerShip.newShips = new List<ShipInfo>
+            {
+                new(0, SHIP_NAME.VALIANT) { level = 1, evolve = 1 },
+                new(1, SHIP_NAME.SPITFIRE) { level = 1, evolve = 1 },
+                new(2, SHIP_NAME.REDTAIL) { level = 20, evolve = 3 },
+            });
+        fx.Keeper.playerData.crystal = 20;
+
+        Die(fx);
+        Assert.Equal(2, fx.Revive.reviveSelectedShipId);
+        Assert.True(fx.Revive.IsThereAnyBrokenShip());
+        fx.Revive.Revive_OnClick();
+        Assert.Equal(new[] { 1 }, fx.Revive.shipPowerSortIds);
+        fx.Host.Step(5);
+
+        Die(fx);
+        Assert.Equal(1, fx.Revive.reviveSelectedShipId);
+        fx.Revive.Revive_OnClick();
+        fx.Host.Step(5);
+
+        Die(fx);
+        Assert.False(fx.Revive.btn_Revive.entity.activeSelf);
+        Assert.True(fx.Revive.btn_Surrender.entity.activeSelf);
+        Assert.Equal("No ship is left to continue", fx.Revive.lbl_revive_ask.text);
+        fx.Host.StepSeconds(10.5f);
+        Assert.True(fx.Summary.IsShown);
+
+        fx.Revive.ShipRepairing();
+        Assert.False(fx.Revive.IsThereAnyBrokenShip());
+    }
+}

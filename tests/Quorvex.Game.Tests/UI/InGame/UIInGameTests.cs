@@ -1,0 +1,253 @@
+namespace Quorvex.Game.Tests.UI.InGame;
+
+public sealed class UIInGameTests
+{
+    [Theory]
+    [InlineData(0, "00")]
+    [InlineData(7, "07")]
+    [InlineData(23, "23")]
+    [InlineData(124, "124")]
+    public void WaveTimerShowsAtLeastTwoDigits(int seconds, string shown) =>
+        Assert.Equal(shown, UIInGame.TimerText(seconds));
+
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(299, "04:59")]
+    [InlineData(300, "05:00")]
+    public void DuelTimerShowsMinutesAndSeconds(int seconds, string shown) =>
+        Assert.Equal(shown, UIInGame.PvpTimerText(seconds));
+
+    [Fact]
+    public void WaveTimerCountsGameTimeAndStopsWhileFrozen()
+    {
+        using var fx = new HudFixture(withShip: false);
+        var hud = fx.Hud;
+        hud.SetWaveTimerText(true, false);
+        fx.Host.StepSeconds(0.9f);
+        Assert.Equal("", hud.waveTimerText.text);
+        fx.Host.StepSeconds(0.12f);
+        Assert.Equal("01", hud.waveTimerText.text);
+
+        Time.timeScale = 0f;
+        fx.Host.StepSeconds(3f);
+        Assert.Equal("01", hud.waveTimerText.text);
+        Time.timeScale = 1f;
+
+        hud.SetWaveTimerText(false, true);
+        Assert.Equal(UIInGame.InfiniteTimer, hud.waveTimerText.text);
+        Assert.True(hud.waveTimerRunning);
+        hud.SetWaveTimerText(false, false);
+        hud.SetWaveTimerText(true, true);
+        Assert.False(hud.waveTimerRunning);
+
+        hud.SetClanBossTimer(0f, false);
+        Assert.Equal(UIInGame.InfiniteTimer, hud.waveTimerText.text);
+    }
+
+    [Fact]
+    public void DuelTimerRunsInRealTimeAndStopsAtExactlyFiveMinutes()
+    {
+        using var fx = new HudFixture(GameMode.PVP, withShip: false);
+        var hud = fx.Hud;
+        Assert.False(hud.btn_menu.activeSelf);
+        hud.SetPVPTimer(299.5f, true);
+        Time.timeScale = 0f;
+        fx.Host.StepSeconds(0.1f);
+        Assert.Equal("04:59", hud.waveTimerText.text);
+        fx.Host.StepSeconds(2f);
+        Assert.Equal("05:00", hud.waveTimerText.text);
+        Assert.Equal(300f, hud.waveTimer);
+        Assert.False(hud.pvpTimeRunning);
+    }
+
+    [Fact]
+    public void WaveTextsFollowTheWaveCountAndRating()
+    {
+        using var fx = new HudFixture(withShip: false);
+        var hud = fx.Hud;
+        hud.StartWaveText(3, 10);
+        Assert.Equal("Wave 3/10", hud.waveText.text);
+        Assert.Equal("Wave 3/10", hud.waveTextShadow.text);
+        Assert.True(hud.waveTextTemplates.activeSelf);
+        hud.StartWaveText(3, 0);
+        Assert.Equal("Wave 3", hud.waveText.text);
+
+        hud.WaveEndText(1);
+        Assert.Contains(hud.waveText.text, new[] { "Awesome!", "Excellent!", "Exceptional!", "Outstanding!" });
+        hud.WaveEndText(3);
+        Assert.False(hud.waveTextTemplates.activeSelf);
+    }
+
+    [Fact]
+    public void EscapeAndFocusLossPauseTheLevel()
+    {
+        using var fx = new HudFixture();
+        var hud = fx.Hud;
+        var ship = fx.Level.Ship;
+        InputScript.PressKey(fx.Host, KeyCode.Escape);
+        Assert.True(hud.popupMenu.IsShown);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(fx.Level.Game.pausing);
+        Assert.False(ship.moveAble);
+
+        InputScript.PressKey(fx.Host, KeyCode.Escape);
+        Assert.False(hud.popupMenu.IsShown);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(fx.Level.Game.pausing);
+        Assert.True(ship.moveAble);
+
+        InputState.SetFocus(false);
+        fx.Host.Step(1);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(fx.Level.Game.pausing);
+        Assert.False(hud.popupMenu.IsShown);
+        InputState.SetFocus(true);
+        fx.Host.Step(1);
+        Assert.True(hud.popupMenu.IsShown);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void FocusChangesLeaveTheRevivePopupAlone()
+    {
+        using var fx = new HudFixture();
+        fx.Hud.ShowPopupRevive();
+        InputState.SetFocus(false);
+        fx.Host.Step(1);
+        InputState.SetFocus(true);
+        fx.Host.Step(1);
+        Assert.False(fx.Hud.popupMenu.IsShown);
+        Assert.False(fx.Level.Game.pausing);
+        Assert.True(fx.Revive.IsShown);
+    }
+
+    [Fact]
+    public void BackKeyOnAShownEndPopupLeavesTowardsTheMenuOnce()
+    {
+        using var fx = new HudFixture();
+        Assert.NotSame(fx.Summary, fx.GameOver);
+        fx.Hud.ShowPopupVictory(true, false, true, 120, 40);
+        Assert.Equal(new object[] { true, false, true, 120, 40 }, fx.Summary.lastArgs);
+        InputScript.PressKey(fx.Host, KeyCode.Escape);
+        Assert.Equal(1, fx.Summary.backs);
+        Assert.False(fx.Hud.popupMenu.IsShown);
+    }
+
+    [Fact]
+    public void EndlessHoldsOneEndPopupInBothFields()
+    {
+        using var fx = new HudFixture(GameMode.ENDLESS, withShip: false);
+        Assert.NotNull(fx.Hud.popupSummary);
+        Assert.Same(fx.Hud.popupSummary, fx.Hud.popupGameOver);
+        Assert.Equal("PopupGameOverEndless", fx.Hud.popupSummary.entity.name);
+    }
+
+    [Theory]
+    [InlineData(GameMode.CAMPAIGN, "PopupDefeat")]
+    [InlineData(GameMode.ENDLESS, "PopupGameOverEndless")]
+    [InlineData(GameMode.CHALLENGE, "PopupGameOverChallenge")]
+    public void ADeathPastTheLastReviveOpensTheModesEndPopup(GameMode mode, string popup)
+    {
+        using var fx = new HudFixture(mode);
+        fx.Hud.reviveCount = fx.Level.Game.maxReviveTimes;
+        fx.Hud.ShowPopupRevive();
+        Assert.False(fx.Revive.IsShown);
+        var shown = fx.Hud.popupSummary.IsShown ? fx.Hud.popupSummary : fx.Hud.popupGameOver;
+        Assert.True(shown.IsShown);
+        Assert.Equal(popup, shown.entity.name);
+    }
+
+    [Fact]
+    public void BossBarKeepsASliverOfItsLastPhase()
+    {
+        using var fx = new HudFixture(withShip: false);
+        fx.Hud.SetBossHealth(2, 0.01f);
+        fx.Hud.SetBossHealth(1, 0.01f);
+        Assert.Equal(0.025f, fx.Hud.bossHealthPhases[2].fillAmount, 4);
+        Assert.Equal(0.01f, fx.Hud.bossHealthPhases[1].fillAmount, 4);
+    }
+
+    [Fact]
+    public void PowerBarNeverLightsMoreThanTheShipsMaximum()
+    {
+        using var fx = new HudFixture();
+        fx.Level.Ship.shipAbilities.maxPowerUp = 4;
+        fx.Hud.SetPowerBarCount();
+        int shown = 0;
+        for (int i = 0; i < fx.Hud.bar_power.transform.childCount; i++)
+            if (fx.Hud.bar_power.transform.GetChild(i).entity.activeSelf) shown++;
+        Assert.Equal(4, shown);
+        for (int i = 0; i < 5; i++) fx.Hud.InCreaseNumPowerActivated();
+        Assert.Equal(4, fx.Hud.numPowerActivated);
+        fx.Hud.SetNumPowerActivated(0);
+        fx.Hud.DeCreaseNumPowerActivated();
+        Assert.Equal(0, fx.Hud.numPowerActivated);
+    }
+
+    [Fact]
+    public void PickUpTextsReuseTheirRing()
+    {
+        using var fx = new HudFixture(withShip: false);
+        int ring = fx.Hud.itemTextTemplates.Length;
+        for (int i = 0; i <= ring; i++) fx.Hud.ShowGetItemText("item" + i, Vector3.zero);
+        Assert.Equal("item" + ring, fx.Hud.itemNameTexts[0].text);
+        Assert.Equal(1, fx.Hud.currentInuseItemText);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void HudStaysOnScreenAndOutOfTheShipsLane(int width, int height)
+    {
+        using var fx = new HudFixture(width: width, height: height);
+        var hud = fx.Hud;
+        hud.ShowBossHealthBar();
+        hud.StartWaveText(1, 5);
+        hud.ShieldOn();
+        hud.OverloadOn();
+        ItemUI.instance.MagnetCoolDown(10f, false);
+        ItemUI.instance.ShieldCoolDown(10f, false);
+        fx.Host.Step(1);
+        Canvas.ForceUpdateCanvases();
+
+        // The ship flies in the lower quarter, across the middle half of the width.
+        var lane = new Rect(width * 0.25f, 0, width * 0.5f, height * 0.25f);
+        var placed = new (string name, Entity e)[]
+        {
+            ("pause", hud.btn_menu), ("timer", hud.waveTimerText.entity), ("boss bar", hud.bossHealthBar),
+            ("power bar", hud.powerBar), ("wave text", hud.waveTextTemplates), ("skills", hud.activeskillButtons),
+            ("active skill", hud.activeSkillButton.entity), ("cool-downs", ItemUI.instance.magnetCoolDown),
+            ("shield", hud.shieldUI), ("overload", hud.overloadUI),
+        };
+        foreach (var (name, e) in placed)
+        {
+            var r = ((RectTransform)e.transform).GetScreenRect();
+            Assert.True(r.xMin >= -0.5f && r.yMin >= -0.5f && r.xMax <= width + 0.5f && r.yMax <= height + 0.5f, name + " leaves the screen: " + r);
+            Assert.False(r.Overlaps(lane), name + " covers the ship's lane: " + r);
+        }
+        var top = ((RectTransform)hud.powerBar.transform).GetScreenRect();
+        var timer = ((RectTransform)hud.waveTimerText.transform).GetScreenRect();
+        var pause = ((RectTransform)hud.btn_menu.transform).GetScreenRect();
+        Assert.False(top.Overlaps(timer), "the power bar runs into the timer");
+        Assert.False(timer.Overlaps(pause), "the timer runs into the pause button");
+    }
+
+    [Fact]
+    public void ARunningHudAllocatesNothingBetweenTextChanges()
+    {
+        using var fx = new HudFixture(withShip: false);
+        var hud = fx.Hud;
+        hud.gameReady = hud.shipReady = true;
+        hud.SetActiveSkillFading(true);
+        hud.SetWaveTimerText(true, false);
+        ItemUI.instance.MagnetCoolDown(30f, false);
+        ItemUI.instance.ShieldCoolDown(30f, false);
+        fx.Host.StepSeconds(1.05f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Host.Step(50);
+        long hudBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("01", hud.waveTimerText.text);
+        Assert.True(hudBytes == 0, hudBytes + " bytes allocated over 50 frames");
+    }
+}
