@@ -10,6 +10,8 @@ public sealed class PowerUpTests : IDisposable
     private ShipAbilities FlyIn()
     {
         var ship = fx.FlyIn();
+        // A wave is running: the level lets power-up countdowns run.
+        fx.Game.powerupCountDownRate = 1f;
         var abilities = ship.shipAbilities;
         var shield = new Entity("Shield");
         shield.transform.SetParent(ship.transform, false);
