@@ -43,6 +43,7 @@ public partial class ShipAbilities
         {
             ShieldRecover();
             shieldCountdown ??= StartCoroutine(ShieldCountdown());
+            Timers?.ShieldCoolDown(shieldCoolDown, true);
             return;
         }
         shielding = true;
@@ -56,6 +57,8 @@ public partial class ShipAbilities
             t.localScale = Vector3.zero;
             t.TweenScale(Vector3.one, 0.3f);
         }
+        Hud?.ShieldOn();
+        Timers?.ShieldCoolDown(shieldCoolDown, false);
         this.PostEvent(EventID.SHIELD_UP);
         if (shieldCountdown != null) StopCoroutine(shieldCountdown);
         shieldCountdown = StartCoroutine(ShieldCountdown());
@@ -93,6 +96,9 @@ public partial class ShipAbilities
         shieldHit = true;
         if (shieldBreak != null) StopCoroutine(shieldBreak);
         shieldBreak = StartCoroutine(ShieldBreaking());
+        Timers?.ShieldCoolDown(Mathf.Min(shieldCoolDown, shieldDurationAfterBroken), true);
+        InGameSound.Instance.ShieldHitEffect(true);
+        Hud?.ShieldBreak(true);
         if (shieldClearBulletOnExplode && !BlastPlaying)
         {
             SpawnShieldClear();
@@ -104,6 +110,7 @@ public partial class ShipAbilities
             var effect = pool.SpawnEffect(ShieldHitEffectName, ship.position);
             if (effect != null) pool.ReturnEffect(effect, 1f);
         }
+        if (CountDownRate == 0f) Timers?.CancelShieldCoolDown();
     }
 
     // The break delay runs on frame time: a paused power-up countdown does not hold it back.
@@ -118,6 +125,7 @@ public partial class ShipAbilities
         }
         yield return null;
         shieldBreak = null;
+        InGameSound.Instance.ShieldDownEffect();
         TurnOffShield();
     }
 
@@ -131,6 +139,8 @@ public partial class ShipAbilities
             shieldBreak = null;
         }
         ShowShieldLook(false);
+        InGameSound.Instance.ShieldHitEffect(false);
+        Hud?.ShieldBreak(false);
     }
 
     /// <summary>Drops the shield and its countdown; it shrinks away.</summary>
@@ -149,7 +159,9 @@ public partial class ShipAbilities
         shieldCoolDownToBreak = false;
         bool wasUp = shielding;
         shielding = false;
+        Hud?.ShieldOff();
         if (wasUp) this.PostEvent(EventID.SHIELD_OFF);
+        Timers?.CancelShieldCoolDown();
         if (shipShield == null || !shipShield.activeSelf)
         {
             shieldHit = false;
@@ -247,7 +259,11 @@ public partial class ShipAbilities
     {
         if (ShipOut) return;
         magnetUpgradeCoolDown = MagnetUpgradeDuration;
-        if (magnetUpgrading) return;
+        if (magnetUpgrading)
+        {
+            Timers?.MagnetCoolDown(MagnetUpgradeDuration, true);
+            return;
+        }
         magnetUpgrading = true;
         magnetGrown ??= MagnetGrown;
         if (shipMagnetEffect != null)
@@ -266,6 +282,7 @@ public partial class ShipAbilities
 
     private void MagnetGrown()
     {
+        Timers?.MagnetCoolDown(MagnetUpgradeDuration, false);
         if (ShipDead)
         {
             CancelMagnet();
@@ -296,6 +313,7 @@ public partial class ShipAbilities
             magnetRoutine = null;
         }
         if (magnet != null) magnet.magnetRange = magnetDefaultRadius;
+        Timers?.CancelMagnetCoolDown();
         if (shipMagnetEffect == null || !shipMagnetEffect.activeSelf)
         {
             magnetUpgrading = false;
@@ -327,10 +345,7 @@ public partial class ShipAbilities
         if (!ShipDead) ShootHeatSeekingMissle();
     }
 
-    /// <summary>
-    /// The missile ring: 6 or 8 missiles spread evenly from straight up, each aimed at a random enemy on
-    /// screen. Each missile homes with its own projectile logic.
-    /// </summary>
+    /// <summary>The missile ring: 6 or 8 missiles spread evenly from straight up, each aimed at a random enemy on screen.</summary>
     public void ShootHeatSeekingMissle()
     {
         missileTargets.Clear();
@@ -341,8 +356,25 @@ public partial class ShipAbilities
             for (int i = 0; i < list.Count; i++)
                 if (list[i] != null && list[i].inScreen) missileTargets.Add(list[i]);
         }
-        // TODO: the launch waits for the power-up missile projectile (its Shoot and pierce count); until the
-        // projectile exists the ring has nothing to fire, so the item only chooses the targets.
+        InGameSound.Instance.RocketLaunch(1f);
+        int n = missileCount;
+        Vector2 direction = new(0f, 1f);
+        var ship = shipController != null ? shipController.myTransform : transform;
+        var model = shipController != null ? shipController.currentShip : null;
+        int level = shipController != null ? shipController.currentShipLevel : 1;
+        bool legendary = model != null && model.isLegendary;
+        var pool = Pooling.Instance;
+        for (int i = 0; i < n; i++)
+        {
+            var missile = pool.SpawnShipBullet(MissileBulletName) as HeatSeekingMissile;
+            if (missile == null) break;
+            missile.transform.position = ship.position;
+            missile.SetDamage(level, missileDamageMultiply, legendary);
+            // Piercing belongs to the power-up missile's own projectile; the shared missile explodes on its first hit.
+            Transform target = missileTargets.Count > 0 ? missileTargets[Random.Range(0, missileTargets.Count)].transform : null;
+            missile.Shoot(target, new Vector3(direction.x, direction.y, 0f), 0f, missileDoSplashDamage);
+            direction = Static.VectorByRotateAngle(360f / n, direction);
+        }
         missileTargets.Clear();
     }
 
@@ -354,6 +386,7 @@ public partial class ShipAbilities
         if (wingmanActivating)
         {
             wingmanTime = time;
+            Timers?.WingmanCoolDown(time, true);
             return;
         }
         if (wingman == null) return;
@@ -363,6 +396,7 @@ public partial class ShipAbilities
         wingman.BusterCall();
         wingman.SetAttackSpeed(wingmanAttackSpeedMultiplier);
         wingmanTime = time;
+        Timers?.WingmanCoolDown(time, false);
         if (wingmanRoutine != null) StopCoroutine(wingmanRoutine);
         wingmanRoutine = StartCoroutine(WingmanCountdown());
     }
@@ -391,6 +425,7 @@ public partial class ShipAbilities
         wingmanGoingOut = true;
         if (wingman != null && wingman.entity.activeSelf) wingman.Dismiss();
         StartCoroutine(WingmanLeaving());
+        Timers?.CancelWingmanCoolDown();
     }
 
     private IEnumerator WingmanLeaving()

@@ -100,6 +100,8 @@ public partial class ShipAbilities : AGameComponent
     public BaseDrone[] CurrentDrones => droneController != null ? droneController.CurrentDrones : Array.Empty<BaseDrone>();
 
     private static GameController Level => GameController.Instance;
+    private static UIInGame Hud => UIInGame.instance;
+    private static ItemUI Timers => ItemUI.instance;
     private static float CountDownRate => GameController.Instance != null ? GameController.Instance.powerupCountDownRate : 1f;
     private bool ShipOut => shipController != null && shipController.shipOut;
     private bool ShipDead => shipController != null && shipController.isDead;
@@ -157,6 +159,7 @@ public partial class ShipAbilities : AGameComponent
         activeOverloadWhenGetGunUpgrade = level >= 3;
         if (level >= 5) activeSkillDamageMultiplier = 1.3f;
         if (Static.inTesting || Static.testMode) maxPowerUp = 6;
+        Hud?.SetPowerBarCount();
     }
 
     private void ApplyOverloadTraining(int level, DataKeeper keeper)
@@ -167,9 +170,27 @@ public partial class ShipAbilities : AGameComponent
         ableToStrikeLightning = level >= 3;
         overloadLightningCoolDown = level >= 4 ? new WaitForSeconds(1.25f) : new WaitForSeconds(2.5f);
         if (wingController != null) wingController.InitWing(keeper != null ? keeper.GetWingSelected() : WING_NAME.EMPTY);
-        // Each owned wing adds 1 % damage; the save does not list owned wings yet, so the bonus is 0 until it does.
-        overloadWingDamageMultiply = 1f;
+        overloadWingDamageMultiply = 1f + 0.01f * (keeper != null ? keeper.GetWings().Count : 0);
         if (shipOverloadEffect != null) shipOverloadEffect.SetActive(false);
+        if (level >= 5) DropOn(EventID.BOSS_READY, ItemOverloadName);
+    }
+
+    public const string ItemOverloadName = "ItemOverload";
+    public const string ItemShieldName = "ItemShield";
+    public const string ItemMissileName = "ItemMissile";
+
+    private static readonly Action<object> dropOverload = static _ => GameController.Instance?.DropCertainItem(ItemOverloadName, true);
+    private static readonly Action<object> dropShield = static _ => GameController.Instance?.DropCertainItem(ItemShieldName, true);
+    private static readonly Action<object> dropMissile = static _ => GameController.Instance?.DropCertainItem(ItemMissileName, true);
+    private readonly List<Action<object>> dropListeners = new();
+
+    // A trained perk drops its item at the event, even where an ordinary drop of it would be refused.
+    private void DropOn(EventID id, string itemName)
+    {
+        var callback = itemName == ItemOverloadName ? dropOverload : itemName == ItemShieldName ? dropShield : dropMissile;
+        if (EventDispatcher.Instance == null || dropListeners.Contains(callback)) return;
+        dropListeners.Add(callback);
+        this.RegisterListener(id, callback, true);
     }
 
     private void ApplyShieldTraining(int level)
@@ -181,6 +202,7 @@ public partial class ShipAbilities : AGameComponent
         shieldDurationAfterBroken = level >= 4 ? 3f : 2f;
         shieldDurationOnRevive = 5f;
         DisableShieldClear();
+        if (level >= 5) DropOn(EventID.BOSS_READY, ItemShieldName);
     }
 
     private void ApplyMissileTraining(int level)
@@ -190,12 +212,23 @@ public partial class ShipAbilities : AGameComponent
         missileDoSplashDamage = level >= 3;
         missilePierceCount = level >= 4 ? 1 : 0;
         if (level >= 3) Pooling.Instance.PreInitBulletExplode("SpitfireMissleExplode", 6);
+        if (level >= 5) DropOn(EventID.ELITE_ALL_IN_FORMATION, ItemMissileName);
     }
 
     private void ApplyWealthTraining(int level)
     {
         magnetUpgrading = false;
         magnetDefaultRadius = level >= 1 ? 1.56f : 1.2f;
+        var gc = Level;
+        if (gc != null)
+        {
+            if (level >= 3) gc.SetDropRate(6f, 4.8f);
+            else gc.SetDropRate(5f, 4f);
+            gc.dropItemPauseCountDownWhileWaveEnd = true;
+            gc.maxReviveTimes = level >= 4 ? 4 : 3;
+            gc.hoarderPrioriteDropGunupgrade = level == 5;
+            gc.dropItemDisappearRate = level >= 2 ? 0.7f : 1f;
+        }
         if (magnet != null) magnet.magnetRange = magnetDefaultRadius;
     }
 
@@ -241,6 +274,7 @@ public partial class ShipAbilities : AGameComponent
             if (activeOverloadWhenGetGunUpgrade) OverLoad(false);
             return;
         }
+        FlyPowerUpToHud();
         if (shipGunUpgradeEffect != null)
         {
             shipGunUpgradeEffect.SetActive(false);
@@ -250,6 +284,41 @@ public partial class ShipAbilities : AGameComponent
         if (!overLoading) GunUpgradeAll(currentPowerUp);
         if (activeOverloadWhenGetGunUpgrade) OverLoad(false);
         else SetDroneAttackSpeed();
+    }
+
+    public const string PowerUpFlyName = "Fx_powerUp_Damage";
+    public const string PowerUpArriveName = "Fx_powerUp_Damage_Exp";
+
+    /// <summary>A spark flies from the ship on a slight curve to the HUD's next power-up slot, which lights when it lands.</summary>
+    private void FlyPowerUpToHud()
+    {
+        var hud = Hud;
+        var pool = Pooling.Instance;
+        Vector3 from = shipController != null ? shipController.myTransform.position : transform.position;
+        var effect = pool.SpawnEffect(PowerUpFlyName, from);
+        if (effect == null || hud == null)
+        {
+            if (effect != null) pool.ReturnEffect(effect, 0f);
+            hud?.InCreaseNumPowerActivated();
+            return;
+        }
+        if (effect.childCount > 2) effect.GetChild(2).GetComponent<TrailRenderer>()?.Clear();
+        Vector3 to = hud.NextPowerUpPosition();
+        to.z = 0f;
+        Vector3 d = to - from;
+        d.z = 0f;
+        float distance = d.magnitude;
+        Vector3 dir = distance > 0.00001f ? d / distance : Vector3.zero;
+        float angle = Random.Range(8, 16);
+        if (Random.value < 0.5f) angle = -angle;
+        Vector3 middle = from + Static.VectorByRotateAngle(angle, dir) * (distance / 2f);
+        effect.TweenPath(new[] { from, middle, to }, distance * 0.125f, PathType.CatmullRom).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            UIInGame.instance?.InCreaseNumPowerActivated();
+            var arrived = pool.SpawnEffect(PowerUpArriveName, effect.position);
+            if (arrived != null) pool.ReturnEffect(arrived, 0.8f);
+            pool.ReturnEffect(effect, 0f);
+        });
     }
 
     /// <summary>A duel's EMP takes one level, never below 1.</summary>
@@ -274,6 +343,9 @@ public partial class ShipAbilities : AGameComponent
         else if (overLoadCoolDown < overloadDuration) overLoadCoolDown = overloadDuration;
         if (overLoading)
         {
+            Timers?.OverLoadCoolDown(overLoadCoolDown, true);
+            Hud?.OverloadOff();
+            Hud?.OverloadOn();
             if (shipOverloadEffect != null) shipOverloadEffect.SetActive(true);
             SetDroneAttackSpeed();
             return;
@@ -283,8 +355,10 @@ public partial class ShipAbilities : AGameComponent
             shipOverloadEffect.SetActive(true);
             shipOverloadEffect.transform.localScale = Vector3.zero;
         }
+        Hud?.OverloadOn();
         if (overloadRoutine != null) StopCoroutine(overloadRoutine);
         overloadRoutine = StartCoroutine(Overloading());
+        Timers?.OverLoadCoolDown(overLoadCoolDown, false);
         wingController?.SpawnWing(true);
         if (ableToStrikeLightning)
         {
@@ -342,7 +416,9 @@ public partial class ShipAbilities : AGameComponent
         if (wingController != null && (shipController == null || !shipController.skillActivating))
             wingController.WingOff(shipController != null && shipController.isDead);
         if (shipOverloadEffect != null) shipOverloadEffect.SetActive(false);
+        Hud?.OverloadOff();
         strikeLightning = false;
+        Timers?.CancelOverloadCoolDown();
         SetDroneAttackSpeed();
     }
 
@@ -359,7 +435,7 @@ public partial class ShipAbilities : AGameComponent
         while (strikeLightning)
         {
             var ship = shipController != null ? shipController.myTransform : null;
-            var target = ship != null ? NearestEnemy(ship) : null;
+            var target = ship != null && Level != null ? Level.EnemyNearestToObject(ship) : null;
             var model = shipController != null ? shipController.currentShip : null;
             if (target != null && lightningManager != null && target.position.y < limit && (DummyTarget.Instance == null || target != DummyTarget.Instance.transform))
             {
@@ -369,27 +445,6 @@ public partial class ShipAbilities : AGameComponent
             yield return overloadLightningCoolDown;
         }
         lightningRoutine = null;
-    }
-
-    // The enemy nearest to the ship among the targets on screen (the level's own search once it offers one).
-    private static Transform NearestEnemy(Transform source)
-    {
-        var gc = Level;
-        if (gc == null) return null;
-        var list = gc.allEnemies;
-        Vector3 p = source.position;
-        Transform best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            if (e == null || !e.inScreen || !e.entity.activeInHierarchy || !e.entity.CompareTag("Enemy")) continue;
-            float d = (e.transform.position - p).sqrMagnitude;
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = e.transform;
-        }
-        return best;
     }
 
     /// <summary>The drones' fire-rate factor: 1.3 in a trained overload, and up to 15 % more from gun levels.</summary>
