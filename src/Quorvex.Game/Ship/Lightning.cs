@@ -23,6 +23,10 @@ public class Lightning : AGameComponent
     public Transform strikeHit;
     public float widthMultiplier = 1f;
 
+    private WaitForSeconds strikeWait;
+    private WaitForSeconds nextStrikeWait;
+    private WaitForSeconds hitWait;
+
     public Transform myTransform => mytransform;
 
     protected override void Awake()
@@ -32,6 +36,14 @@ public class Lightning : AGameComponent
     }
 
     protected override void Start() => lightningOffset = rowCount > 0 ? 1f / rowCount : 1f;
+
+    // The bolt's timings are template settings: the waits are made once, on the first strike.
+    private void MakeWaits()
+    {
+        strikeWait ??= new WaitForSeconds(strikeTime);
+        nextStrikeWait ??= new WaitForSeconds(nextStrikeDelay);
+        hitWait ??= new WaitForSeconds(strikeTime * 0.5f);
+    }
 
     private Transform HitEffect => lightningEffects.Length > 1 ? lightningEffects[1] : null;
 
@@ -83,12 +95,13 @@ public class Lightning : AGameComponent
             lightning.SetPosition(0, sourcePoint);
             lightning.SetPosition(1, targetPoint);
         }
-        StartCoroutine(CheckHit(target, strikeTime * 0.5f, damage));
-        yield return new WaitForSeconds(strikeTime);
+        MakeWaits();
+        StartCoroutine(CheckHit(target, damage));
+        yield return strikeWait;
         striking = false;
         if (effect != null) effect.entity.SetActive(false);
         if (lightning != null) lightning.enabled = false;
-        yield return new WaitForSeconds(nextStrikeDelay);
+        yield return nextStrikeWait;
         ResetLightning();
     }
 
@@ -115,9 +128,11 @@ public class Lightning : AGameComponent
         lightning?.SetPosition(1, strikeHit.position);
     }
 
-    public IEnumerator CheckHit(Transform target, float delay, float damage)
+    /// <summary>The damage lands halfway through the bolt, on a target that is still there.</summary>
+    public IEnumerator CheckHit(Transform target, float damage)
     {
-        yield return new WaitForSeconds(delay);
+        MakeWaits();
+        yield return hitWait;
         if (target == null || !target.entity.activeInHierarchy) yield break;
         if (target.entity.CompareTag("Enemy")) target.GetComponent<BaseEnemy>()?.TakeDamage(damage);
         else if (target.entity.CompareTag("Bullet")) target.GetComponent<Bullet>()?.Hit(null, true);
