@@ -21,7 +21,8 @@ def dump(name, rows):
         f.write(json.dumps(rows, separators=(",", ":")) + "\n")
 
 def slot(row, col, ph, x, y, delay=0.0, entry=0):
-    path = [{"d": delay, "s": 6.0, "b": 0, "p": [[x, 9.0], [x * 0.6, 5.0], [x, y]], "pt": 1}]
+    # The slot ends in its place in the formation (break action 2, formation movement).
+    path = [{"d": delay, "s": 6.0, "b": 2, "p": [[x, 9.0], [x * 0.6, 5.0], [x, y]], "pt": 1}]
     return {"si": f"{row}.{col}", "ph": str(ph), "fs": 1.0, "et": entry, "ep": path}
 
 def grid(name, cols, rows, wt=0, loop=0, fm=0, obstacles=None):

@@ -14,6 +14,7 @@ public static class GameApp
         world.Scenes.Register(SceneLoader.HomeScene, static _ => new Entity(SceneLoader.HomeScene));
         world.Scenes.Register(SceneLoader.InGameScene, LevelSceneBuilder.Build);
         SoundAssets.Register(world);
+        LevelItemTemplates.Register(world.Templates);
         return FirstScene;
     }
 }

@@ -11,6 +11,10 @@ public static class LevelSceneBuilder
     public const string EffectsPath = "Templates/Effects/";
     public const string EnemiesPath = "Templates/Enemies/";
 
+    /// <summary>The physics layer of the player's ship, named when the game has not named it yet.</summary>
+    public const string ShipLayerName = "Ship";
+    public const int ShipLayer = 10;
+
     private static readonly string[] ItemNames =
     {
         "Coin1", "Coin2", "Coin3", "Coin4", "ItemGunUpgrade", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemShield", "ItemWingman",
@@ -48,9 +52,21 @@ public static class LevelSceneBuilder
         loader.campaignCtrl = campaign;
     }
 
+    /// <summary>
+    /// The ship lives on its own layer. The ship's own bullets fly on the default layer, so the ship
+    /// ignores that layer: only enemy bullets and enemy bodies touch it.
+    /// </summary>
+    public static int SetUpShipLayer()
+    {
+        if (LayerMask.NameToLayer(ShipLayerName) < 0) LayerMask.SetLayerName(ShipLayer, ShipLayerName);
+        int ship = LayerMask.NameToLayer(ShipLayerName);
+        Physics2D.IgnoreLayerCollision(ship, 0);
+        return ship;
+    }
+
     private static void BuildShip()
     {
-        var e = new Entity("PlayerShip") { tag = "Ship" };
+        var e = new Entity("PlayerShip") { tag = "Ship", layer = SetUpShipLayer() };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.5f, 0.5f);

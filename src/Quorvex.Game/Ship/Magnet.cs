@@ -42,7 +42,17 @@ public class Magnet : AGameComponent
             for (int i = 0; i < count && i < MaxHits; i++)
             {
                 var hit = hits[i];
-                if (hit == null || !hit.entity.activeInHierarchy || itemsInRange.Contains(hit)) continue;
+                if (hit == null || !hit.entity.activeInHierarchy) continue;
+                var item = hit.GetComponent<Item>();
+                if (item != null)
+                {
+                    // A listed item that went back to its pool and came out again is pulled anew.
+                    if (!item.onScreen || item.BeingPull) continue;
+                    if (!itemsInRange.Contains(hit)) itemsInRange.Add(hit);
+                    item.ItemPull(this, shipController);
+                    continue;
+                }
+                if (itemsInRange.Contains(hit)) continue;
                 if (hit.CompareTag("Enemy"))
                 {
                     var neutral = hit.GetComponent<Neutral>();
@@ -50,8 +60,6 @@ public class Magnet : AGameComponent
                     itemsInRange.Add(hit);
                     neutral.MagnetPull(this);
                 }
-                // TODO: dropped items (coins, power-ups, tokens) join the pull once the level's item class
-                // offers its pull; until then only neutral objects answer the magnet.
             }
             for (int i = 0; i < count && i < hits.Length; i++) hits[i] = null;
             yield return magnetWaitTime;
@@ -63,6 +71,11 @@ public class Magnet : AGameComponent
     public void CancelPull()
     {
         checking = false;
+        for (int i = 0; i < itemsInRange.Count; i++)
+        {
+            var item = itemsInRange[i] != null ? itemsInRange[i].GetComponent<Item>() : null;
+            if (item != null) item.StopBeingPull();
+        }
         itemsInRange.Clear();
     }
 

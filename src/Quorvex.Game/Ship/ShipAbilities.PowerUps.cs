@@ -8,6 +8,9 @@ public partial class ShipAbilities
     public const float MagnetUpgradeRange = 5f;
     public const float MagnetUpgradeDuration = 10f;
     public const string MissileBulletName = "HeatSeekingMissile";
+
+    /// <summary>How far above the ship the power-up's missiles start.</summary>
+    public const float MissileLaunchOffset = 0.9f;
     public const string ShieldHitEffectName = "Fx_Enemies_Shield_Hit";
     public const string ShieldBlastHitName = "CryO_Ice_Hit";
 
@@ -368,7 +371,8 @@ public partial class ShipAbilities
         {
             var missile = pool.SpawnShipBullet(MissileBulletName) as HeatSeekingMissile;
             if (missile == null) break;
-            missile.transform.position = ship.position;
+            // Launched from the nose, clear of the ship's own hit box, which takes any touching projectile for an enemy's.
+            missile.transform.position = ship.position + new Vector3(0f, MissileLaunchOffset, 0f);
             missile.SetDamage(level, missileDamageMultiply, legendary);
             // Piercing belongs to the power-up missile's own projectile; the shared missile explodes on its first hit.
             Transform target = missileTargets.Count > 0 ? missileTargets[Random.Range(0, missileTargets.Count)].transform : null;

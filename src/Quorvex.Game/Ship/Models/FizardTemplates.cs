@@ -46,6 +46,8 @@ public static class FizardTemplates
         ShipTemplateParts.RegisterPoolBullet(templates, p + "BulletOverload", new Vector2(0.2f, 0.5f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "BulletBurst", new Vector2(0.2f, 0.5f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "SmallBulletBurst", new Vector2(0.12f, 0.32f));
+        string skill = p + "MissileSkill";
+        templates.Register(ShipTemplateParts.ShipBulletFolder + skill, () => ShipTemplateParts.MakeHomingMissile<FizardMissile>(skill, 12f, 300f));
         string missile = p + "Missile";
         templates.Register(ShipTemplateParts.ShipBulletFolder + missile, () => MakeGuidedMissile(missile));
     }

@@ -103,6 +103,45 @@ public class ShipFizard : BaseShip
         }
     }
 
+    public override void ActiveSkill()
+    {
+        base.ActiveSkill();
+        StartCoroutine(ShootMassiveMissile());
+    }
+
+    /// <summary>The barrage: 41 missiles 0.1 s apart, in turn from each turret point, at the enemy then nearest.</summary>
+    public IEnumerator ShootMassiveMissile()
+    {
+        int index = 0;
+        int left = BarrageMissiles;
+        var pool = Pooling.Instance;
+        while (true)
+        {
+            var gc = GameController.Instance;
+            var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
+            Transform from = turretGuns.Length > 0 ? turretGuns[index] : mytransform;
+            var bullet = pool.SpawnShipBullet(missileSkillName);
+            if (bullet is FizardMissile missile && from != null)
+            {
+                var t = missile.Transform;
+                t.position = from.position;
+                Vector3 up = from.up;
+                missile.Setup(new Vector2(up.x, up.y), turretBulletSpeed, activeSkillDamage, null);
+                missile.Shoot(target, up, 0f, false);
+                missile.SetPiercing(0);
+            }
+            else if (bullet != null)
+            {
+                pool.ReturnBullet(bullet, 0f);
+            }
+            index++;
+            if (index >= turretGuns.Length) index = 0;
+            left--;
+            yield return massiveMissileDelay;
+            if (left <= 0 || !entity.activeInHierarchy) yield break;
+        }
+    }
+
     public override void GunUpgrade(int upgradeLevel)
     {
         base.GunUpgrade(upgradeLevel);

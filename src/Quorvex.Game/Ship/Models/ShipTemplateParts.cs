@@ -104,4 +104,23 @@ public static class ShipTemplateParts
         e.AddComponent<ParticleSystem>();
         return e;
     });
+
+    /// <summary>A homing missile on the ship-bullet layer with its homing mover and trail.</summary>
+    public static Entity MakeHomingMissile<T>(string name, float speed, float rotateSpeed) where T : HeatSeekingMissile, new()
+    {
+        var e = new Entity(name) { tag = "Bullet", layer = Math.Max(0, LayerMask.NameToLayer(ShipBulletLayerName)) };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.16f, 0.36f);
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        e.AddComponent<TrailRenderer>();
+        e.AddComponent<Seeking>();
+        var missile = e.AddComponent<T>();
+        missile.speed = speed;
+        missile.rotateSpeed = rotateSpeed;
+        missile.baseDamage = 50f;
+        missile.splashRange = 1.5f;
+        missile.enemyMask = LayerMask.GetMask(EnemyBulletTemplates.EnemyLayerName);
+        return e;
+    }
 }

@@ -99,6 +99,8 @@ public class PopupRevive : PopupIngame
 
     private static int ReviveItems => DataKeeper.Live != null ? DataKeeper.Live.FreeRevive : 0;
 
+    private static int DailyFreeRevives => DataKeeper.Live != null ? DataKeeper.Live.GetDailyFreeUseRevives() : 0;
+
     /// <summary>Hard mode and endless change ships at each revive; the ship that died is broken for the level.</summary>
     private static bool SwitchesShips => Mode is GameMode.HARDMODE or GameMode.ENDLESS;
 
@@ -224,6 +226,11 @@ public class PopupRevive : PopupIngame
         SetAdButtonLook();
         if (AdsManagerLegacy.IsNetworkAvailable && AdsManagerLegacy.IsRewardAdReady) AnalyticsManager.ShowAdsRevive(LevelNumber);
         if (mode == GameMode.CAMPAIGN && LevelNumber <= 4) priceRevive = 0;
+        else if (DailyFreeRevives >= 1)
+        {
+            useDailyFreeRevive = true;
+            priceRevive = 0;
+        }
         else if (ReviveItems >= 1)
         {
             useItemRevive = true;
@@ -306,22 +313,28 @@ public class PopupRevive : PopupIngame
         if (priceRevive > 0)
         {
             // The button is greyed when the balance is short; a press that still gets here pays nothing and revives nothing.
-            if (keeper == null || !keeper.AddCrystal(-priceRevive))
+            var info = UIPlayerInfo.Instance;
+            bool paid = info != null ? info.AddCrystal(-priceRevive) : keeper != null && keeper.AddCrystal(-priceRevive);
+            if (!paid)
             {
                 reviveClicked = false;
                 SetButton();
                 return;
             }
-            if (EventDispatcher.Instance != null) EventDispatcher.Instance.PostEvent(EventID.UpdateGoldAndRuby, null);
         }
         bool items = useItemRevive;
         int itemCount = numberFreeRevive;
         bool daily = useDailyFreeRevive;
         useItemRevive = false;
         useDailyFreeRevive = false;
-        if (!daily && items && keeper != null) keeper.AddFreeRevive(-itemCount);
+        if (keeper != null)
+        {
+            if (daily) keeper.AddDailyFreeUseRevives(-1);
+            else if (items) keeper.AddFreeRevive(-itemCount);
+        }
         ReviveSuccess();
         if (InGameSound.instance != null) InGameSound.instance.ButtonRevive();
+        RememberFavouriteShip();
     }
 
     /// <summary>The ad button: the countdown waits while the rewarded ad plays.</summary>
@@ -350,6 +363,7 @@ public class PopupRevive : PopupIngame
         if (rewarded)
         {
             ReviveSuccess();
+            RememberFavouriteShip();
             showingAds = false;
             return;
         }
@@ -373,6 +387,14 @@ public class PopupRevive : PopupIngame
         canCountDown = false;
         HidePopup(Array.Empty<object>());
         if (SwitchesShips && game != null && game.playerShip != null) game.playerShip.SwitchShip(reviveSelectedShipId);
+    }
+
+    /// <summary>Hard mode and endless record the ship chosen to fly on in the favourite-ship history.</summary>
+    private static void RememberFavouriteShip()
+    {
+        if (!SwitchesShips || DataKeeper.Live == null) return;
+        int flying = FlyingShipId;
+        if (flying >= 0) DataKeeper.Live.AddListShipFavorite(flying);
     }
 
     /// <summary>The surrender button and the back key: the level ends.</summary>
@@ -662,6 +684,8 @@ public class PopupRevive : PopupIngame
     {
         var keeper = DataKeeper.Live;
         var info = UIPlayerInfo.Instance;
+        int freeOn = FreeSlotsOn();
+        if (keeper != null && freeOn > 0) keeper.UseDailyBoosterFreeVip(freeOn);
         for (int i = 0; i < boosterButtons.Length; i++)
         {
             var b = boosterButtons[i];
@@ -674,6 +698,7 @@ public class PopupRevive : PopupIngame
             }
             if (info != null) info.SetActiveBoost(b.boosterType, b.boosterActivating);
         }
+        if (keeper != null) totalFreeBoosterCount = keeper.GetDailyFreeUseBoosters();
     }
 
     public void SetButtonReviveAdsInteractable(bool isInter) => SetInteractable(btn_ReviveAds, isInter);

@@ -106,6 +106,7 @@ public partial class UIInGame : AGameComponent
             EventDispatcher.Instance.RegisterListener(EventID.SHIP_IN, shipEnteredListener);
             EventDispatcher.Instance.RegisterListener(EventID.ShipInPosition, shipEnteredListener);
         }
+        if (UIPlayerInfo.Instance != null) UIPlayerInfo.Instance.isTestRide = mode == GameMode.TESTSHIP;
         SetPlayerHandSide();
         if (mode == GameMode.PVP && btn_menu != null) btn_menu.SetActive(false);
     }
@@ -461,6 +462,12 @@ public partial class UIInGame : AGameComponent
         var game = GameController.instance;
         if (game != null) game.gameOver = true;
         Debug.LogWarning("The level ended without an end popup to show.");
+    }
+
+    /// <summary>The endless bonus that repairs the broken ships.</summary>
+    public void RepairShip()
+    {
+        if (popupRevive != null) popupRevive.ShipRepairing();
     }
 
     // ---- Focus ----

@@ -70,22 +70,27 @@ public sealed class PopupReviveTests
     }
 
     [Fact]
-    public void LaterRevivesTakeMoreItemsAndLevelTwoKeepsThemFree()
+    public void DailyFreeReviveComesFirstThenMoreItemsAndLevelTwoKeepsThemFree()
     {
         using (var fx = new HudFixture(level: 7))
         {
             fx.Keeper.playerData.crystal = 10;
             fx.Keeper.playerData.numberFreeRevive = 4;
+            fx.Keeper.SetDailyReviveFreeUseVip(1);
             Die(fx);
+            Assert.True(fx.Revive.useDailyFreeRevive);
             fx.Revive.Revive_OnClick();
+            Assert.Equal(0, fx.Keeper.GetDailyFreeUseRevives());
+            Assert.Equal(4, fx.Keeper.FreeRevive);
             fx.Host.Step(5);
             Die(fx);
             Assert.True(fx.Revive.useItemRevive);
             fx.Revive.Revive_OnClick();
-            Assert.Equal(1, fx.Keeper.FreeRevive);
+            Assert.Equal(2, fx.Keeper.FreeRevive);
             fx.Host.Step(5);
             Die(fx);
             Assert.Equal(4, fx.Revive.priceRevive);
+            Assert.Equal(10, fx.Keeper.Crystal);
         }
         using (var fx = new HudFixture(level: 2))
         {

@@ -250,4 +250,70 @@ public sealed class UIInGameTests
         Assert.Equal("01", hud.waveTimerText.text);
         Assert.True(hudBytes == 0, hudBytes + " bytes allocated over 50 frames");
     }
+
+    [Fact]
+    public void BossWarningHidesAfterItsShowTimeInGameTime()
+    {
+        using var fx = new HudFixture(withShip: false);
+        var warning = fx.Hud.bossWarningPopup;
+        fx.Hud.ShowBossWarningPopup();
+        fx.Host.StepSeconds(2f);
+        Time.timeScale = 0f;
+        fx.Host.StepSeconds(10f);
+        Assert.True(warning.IsShown);
+        Time.timeScale = 1f;
+        fx.Host.StepSeconds(3.4f);
+        Assert.True(warning.IsShown);
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(warning.IsShown);
+
+        fx.Hud.ShowBossWarningPopup();
+        fx.Host.StepSeconds(1f);
+        fx.Hud.HideBossWarningPopup();
+        warning.entity.SetActive(true);
+        fx.Host.StepSeconds(6f);
+        Assert.True(warning.IsShown);
+    }
+
+    [Fact]
+    public void LeftHandMirrorsTheSkillsAndCoolDowns()
+    {
+        using var fx = new HudFixture(withShip: false);
+        var skills = (RectTransform)fx.Hud.activeskillButtons.transform;
+        float y = skills.anchoredPosition.y;
+        fx.Hud.SwitchPlayerHandSide(true);
+        Assert.Equal(0, PlayerPrefs.GetInt(UIInGame.RightHandPrefKey, 1));
+        Assert.Equal(new Vector2(1f, 0f), skills.anchorMin);
+        Assert.Equal(new Vector2(-77f, y), skills.anchoredPosition);
+        Assert.Equal(new Vector2(1f, 1f), fx.Hud.itemCountDowns.anchorMin);
+        Assert.Equal(-51f, fx.Hud.itemCountDowns.anchoredPosition.x);
+        fx.Hud.SwitchPlayerHandSide(false);
+        Assert.Equal(77f, skills.anchoredPosition.x);
+    }
+
+    [Fact]
+    public void SkillPanelFadesWhileThePlayerSteers()
+    {
+        using var fx = new HudFixture();
+        var hud = fx.Hud;
+        hud.gameReady = hud.shipReady = true;
+        hud.SetActiveSkillFading(true);
+        var group = hud.activeSkillCanvas;
+        InputState.SetPointer(0, new Vector2(270f, 480f), true);
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(0.4f, group.alpha, 3);
+        Assert.False(group.interactable);
+        InputState.ReleasePointer(0);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(1f, group.alpha, 3);
+        Assert.True(group.interactable);
+
+        InputState.SetPointer(0, new Vector2(270f, 480f), true);
+        fx.Host.StepSeconds(0.3f);
+        hud.SetActiveSkillFading(false);
+        Assert.Equal(1f, group.alpha);
+        Assert.True(group.blocksRaycasts);
+        Assert.Equal(0, PlayerPrefs.GetInt(UIInGame.FadeSkillPrefKey, 1));
+        InputState.ReleasePointer(0);
+    }
 }
