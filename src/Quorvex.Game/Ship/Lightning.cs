@@ -76,6 +76,7 @@ public class Lightning : AGameComponent
 
     private IEnumerator Strike(Transform source, Vector3 sourcePoint, Transform target, Vector3 targetPoint, float damage)
     {
+        InGameSound.Instance.LightningSound();
         strikeDone = false;
         striking = true;
         strikeSource = source;
