@@ -24,7 +24,7 @@ public static class EliteTemplates
         b.transform.SetParent(e.transform, false);
         var flash = new Entity("Flash");
         flash.transform.SetParent(b.transform, false);
-        flash.AddComponent<SpriteRenderer>().spriteName = name + "Flash";
+        flash.AddComponent<SpriteRenderer>().spriteName = name;
         body = b.transform;
         return e;
     }
@@ -68,7 +68,7 @@ public static class EliteTemplates
         var laser = laserEntity.AddComponent<LaserBeam>();
         laser.laserWarningRenderer = warningLine;
         laser.laserWidth = 0.5f;
-        laser.collideMask = LayerMask.GetMask("Default");
+        laser.collideMask = 1 << LevelSceneBuilder.SetUpShipLayer();
         tanker.laser = laser;
 
         var charge = new Entity("EliteChargeFx");

@@ -109,7 +109,7 @@ public static class FizardTemplates
 
     private static Entity MakeShield(string name)
     {
-        var e = new Entity(name);
+        var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.49f, 0.4f);

@@ -10,6 +10,7 @@ public static class ShipModelTemplates
         ShipTemplateParts.SetUpLayers();
         ValiantTemplates.Register(templates);
         FizardTemplates.Register(templates);
+        RedTailTemplates.Register(templates);
         templates.Register(ShipTemplateParts.ShipBulletFolder + PowerUpMissileName,
             static () => ShipTemplateParts.MakeHomingMissile<ItemHeatSeekingMissile>(PowerUpMissileName, 10f, 360f));
         EliteTemplates.Register(templates);

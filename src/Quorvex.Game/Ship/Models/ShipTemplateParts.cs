@@ -15,6 +15,12 @@ public static class ShipTemplateParts
     /// <summary>Names the game's layers and sets which of them meet: the ship's projectiles meet enemies and the bullet catcher, never the ship, the default layer, enemy bullets or each other.</summary>
     public static void SetUpLayers() => GameLayers.SetUpCollisions();
 
+    /// <summary>
+    /// The layer of the ship's own shields and damage areas that clear bullets: the ship's layer, which the
+    /// ship's projectiles pass, so they meet enemy bullets and enemies but never the ship's own shots.
+    /// </summary>
+    public static int ShipSideLayer => LevelSceneBuilder.SetUpShipLayer();
+
     public static Transform Child(Transform parent, string name, Vector3 localPosition)
     {
         var e = new Entity(name);

@@ -78,7 +78,7 @@ public static class ValiantTemplates
 
     private static Entity MakeRailExplosion(string name)
     {
-        var e = new Entity(name);
+        var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
         var circle = e.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
         circle.radius = 1.2f;

@@ -9,18 +9,29 @@ public abstract class VariantShipAttack : BaseShipAttack
     /// <summary>The summed damage bonus of the active variants, as a fraction (0.2 = +20 %).</summary>
     public float variantDamageBonus;
 
+    /// <summary>A variant's factor on the damage that is not a percentage, such as a shorter beam's stronger burn.</summary>
+    public float variantDamageFactor = 1f;
+
     private float lastDamageMultiplier = 1f;
 
     public override void SetAttackDamage(float multiplier)
     {
         lastDamageMultiplier = multiplier;
-        gunDamage = gunBaseDamage * multiplier * (1f + variantDamageBonus);
+        gunDamage = gunBaseDamage * multiplier * (1f + variantDamageBonus) * variantDamageFactor;
     }
 
     public override void ResetWeaponVariantBonus()
     {
         base.ResetWeaponVariantBonus();
         variantDamageBonus = 0f;
+        variantDamageFactor = 1f;
+        SetAttackDamage(lastDamageMultiplier);
+    }
+
+    /// <summary>Multiplies the damage by a factor, kept through every recomputation.</summary>
+    protected void MultiplyDamage(float factor)
+    {
+        variantDamageFactor *= factor;
         SetAttackDamage(lastDamageMultiplier);
     }
 

@@ -13,7 +13,9 @@ public sealed class TankerTests : IDisposable
     private Tanker Spawn(Vector3 at)
     {
         fx.FlyIn();
+        fx.Ship.entity.layer = LevelSceneBuilder.SetUpShipLayer();
         fx.Ship.ShipStopShooting();
+        fx.Ship.GetComponent<BoxCollider2D>().enabled = true;
         var record = new Enemy { enemyName = "Tanker", baseHP = 500f, behaviors = new List<BehaviorType>(), enemyType = EnemyType.Elite };
         var tanker = (Tanker)fx.SpawnEnemy(record, LevelFixture.Slot(EntryType.None, BreakAction.FormationLoop, 5f, at));
         tanker.bulletSpeed = 12f;
@@ -51,6 +53,8 @@ public sealed class TankerTests : IDisposable
         Assert.True(tanker.laser.laserWarningRenderer.enabled);
         fx.Host.StepSeconds(0.9f);
         Assert.True(tanker.laser.lineRenderer.enabled);
+        // The beam down the body reaches the ship below, which has no shield.
+        Assert.True(fx.Ship.isDead);
         int frames = fx.Host.StepUntil(() => !tanker.laser.Shooting, 120, "the cancel");
         Assert.InRange(frames * EngineHost.FrameTime, 1f, 1.2f);
         Assert.False(tanker.shooting);

@@ -124,8 +124,10 @@ public sealed class FizardTests : IDisposable
         Assert.True(shield.shieldActivating);
         Assert.Equal(shield.colliderMaxWidth, shield.boxCollider.size.x, 3);
         var bullet = fx.Level.BulletAt("EnemyBulletSlow", shield.transform.position);
+        var own = low.mainBulletPool.SpawnGroupBullet(Vector2.up, 0f, 1f, shield.transform);
         fx.Host.Step(2);
         Assert.True(bullet.inPool);
+        Assert.All(own.bullets, b => Assert.True(b.entity.activeSelf));
 
         attack.StopShooting();
         Assert.False(shield.entity.activeSelf);

@@ -15,6 +15,8 @@ public sealed class ModelFixture : IDisposable
 
     public static ModelFixture Valiant() => new(ValiantTemplates.Register, ValiantTemplates.MakeModel);
 
+    public static ModelFixture RedTail() => new(RedTailTemplates.Register, RedTailTemplates.MakeModel);
+
     public static ModelFixture Fizard() => new(FizardTemplates.Register, FizardTemplates.MakeModel);
 
     public EngineHost Host => Level.Host;
@@ -25,6 +27,7 @@ public sealed class ModelFixture : IDisposable
     public T Build<T>(int evolve = 1) where T : BaseShip
     {
         Level.FlyIn(evolve);
+        Level.Ship.entity.layer = LevelSceneBuilder.SetUpShipLayer();
         Level.Ship.ShipStopShooting();
         Host.Step();
         return (T)Model;

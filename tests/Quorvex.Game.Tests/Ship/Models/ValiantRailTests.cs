@@ -70,12 +70,25 @@ public sealed class ValiantRailTests : IDisposable
     public void TheSkillFiresThirteenDoubleRailsAndOnlyFromEvolveFourClearsEnemyBullets()
     {
         var model = fx.Build<ShipValiant>(evolve: 4);
-        var bullet = fx.Level.BulletAt("EnemyBulletSlow", new Vector3(model.turret.position.x + 0.3f, 2f, 0f));
+        var above = fx.Enemy(model.turret.position + new Vector3(0f, 5f, 0f));
+        var bullet = fx.Level.BulletAt("EnemyBulletSlow", model.turret.position + new Vector3(0.3f, 2f, 0f));
         fx.Host.Step();
+        model.activeSkillDamage = 1f;
         model.ActiveSkill();
-        fx.Host.StepSeconds(4f);
-        int rails = Pooling.Instance.shipBullets.Count(b => b.entity.name == model.railgunBulletSkillName);
-        Assert.True(rails >= 2);
+        fx.Host.StepSeconds(4.2f);
+        // Both rails of every pair cross the enemy: 13 pairs, the first already at the start.
+        Assert.Equal(26f, 1000f - above.health.CurrentHealth, 3);
         Assert.True(bullet.inPool);
+    }
+
+    [Fact]
+    public void BelowEvolveFourTheSkillsRailsPassThroughEnemyBullets()
+    {
+        var model = fx.Build<ShipValiant>(evolve: 3);
+        var bullet = fx.Level.BulletAt("EnemyBulletSlow", model.turret.position + new Vector3(0.3f, 2f, 0f));
+        fx.Host.Step();
+        model.RapidRailGun();
+        fx.Host.Step();
+        Assert.False(bullet.inPool);
     }
 }

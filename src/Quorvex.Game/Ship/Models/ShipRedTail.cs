@@ -1,0 +1,180 @@
+namespace Quorvex;
+
+/// <summary>RedTail: mixed volleys of three to seven barrels, an arrowhead burst, an overload pool, the laser turret and the super-laser skill.</summary>
+public class ShipRedTail : BaseShip
+{
+    public const string Prefix = "RedTail";
+    public const float SuperLaserShrinkTime = 0.15f;
+    public const float ArrowStepX = 0.15f;
+    public const float ArrowStepY = 0.2f;
+
+    public LaserBeam[] superLasers = Array.Empty<LaserBeam>();
+    public LaserBeam superLaser;
+    public ParticleSystem[] laserCharges = Array.Empty<ParticleSystem>();
+    public Action playLazerAction;
+    public Action stopLazerAction;
+
+    private object[] chargeArgs = Array.Empty<object>();
+
+    private string Suffix => activeShipEvolve != null ? activeShipEvolve.additionalBulletName ?? "" : "";
+
+    protected override void Start()
+    {
+        base.Start();
+        playLazerAction = static () => InGameSound.Instance?.RedtailBigLaser(true);
+        stopLazerAction = static () => InGameSound.Instance?.RedtailBigLaser(false);
+    }
+
+    public override void PreInit()
+    {
+        turretAttack = GetComponent<RedtailLaserAttack>();
+        BuildNames();
+        PickSuperLaser();
+        shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
+        gunshotIndexs = new[] { 0, 1 };
+        FindPools();
+        var pool = Pooling.Instance;
+        if (pool != null)
+        {
+            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
+            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
+        }
+        base.PreInit();
+    }
+
+    private void BuildNames()
+    {
+        string p = Prefix + Suffix;
+        bulletName = p + "Bullet";
+        smallBulletName = p + "SmallBullet";
+        overloadBulletName = p + "BulletOverload";
+        bulletBurstName = p + "BulletBurst";
+        smallBulletBurstName = p + "SmallBulletBurst";
+        turretAttack?.SetBulletName(p);
+    }
+
+    private void FindPools()
+    {
+        mainBulletPool = ShipBulletPooling.FindOrMake(bulletName + "Pool");
+        overloadBulletPool = ShipBulletPooling.FindOrMake(overloadBulletName + "Pool");
+    }
+
+    // The body's super beam is named after its suffix; the one in use before is cancelled and hidden.
+    private void PickSuperLaser()
+    {
+        string wanted = "Laser" + Suffix + "BeamSuper";
+        LaserBeam found = null;
+        for (int i = 0; i < superLasers.Length && found == null; i++)
+            if (superLasers[i] != null && superLasers[i].entity.name == wanted) found = superLasers[i];
+        if (found != null && superLaser != null && superLaser != found)
+        {
+            superLaser.CancelLaser();
+            superLaser.entity.SetActive(false);
+        }
+        if (found != null) superLaser = found;
+        if (superLaser != null) superLaser.entity.SetActive(true);
+    }
+
+    public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
+    {
+        base.SetupShip(shipId, shipEvolve, shipLevel);
+        if (chargeArgs.Length != laserCharges.Length)
+        {
+            chargeArgs = new object[laserCharges.Length];
+            for (int i = 0; i < laserCharges.Length; i++) chargeArgs[i] = laserCharges[i];
+        }
+        turretAttack?.SetupAttack(true, chargeArgs);
+        SetOverLoadGroupPoolBullet();
+    }
+
+    public override void SetBulletShotNew(int upgradeLevel)
+    {
+        if (MixedGunLayout.IsLevel(upgradeLevel)) MixedGunLayout.Apply(this, upgradeLevel);
+        SetGroupPoolBullet();
+    }
+
+    public override void GunUpgrade(int upgradeLevel)
+    {
+        base.GunUpgrade(upgradeLevel);
+        if (shootable) MixedGunLayout.ShowActiveFlashes(this);
+    }
+
+    protected override void MainGun()
+    {
+        if (mainBulletPool != null) mainBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
+    }
+
+    protected override void OverloadMainGun()
+    {
+        if (overloadBulletPool != null) overloadBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
+    }
+
+    /// <summary>The arrowhead: bullets 0.15 apart, rising 0.2 a step to the middle and falling after it.</summary>
+    protected override void BurstAttack()
+    {
+        int count = burstBullets.Length;
+        if (count == 0) return;
+        var pool = Pooling.Instance;
+        Vector3 p = mytransform.position;
+        float x = p.x - (count - 1) * 0.075f;
+        float y = p.y + 0.33f;
+        float damage = burstDamage / count;
+        for (int i = 0; i < count; i++)
+        {
+            if (i > 0)
+            {
+                x += ArrowStepX;
+                if (count >= 3) y += i - 1 < count / 2 ? ArrowStepY : -ArrowStepY;
+            }
+            var bullet = pool.SpawnShipBullet(burstBullets[i]);
+            if (bullet == null) continue;
+            var bt = bullet.Transform;
+            bt.position = new Vector3(x, y, p.z);
+            bt.rotation = Quaternion.identity;
+            bullet.Setup(Vector2.up, bulletSpeed, damage, null);
+        }
+    }
+
+    public override void ActiveSkill()
+    {
+        base.ActiveSkill();
+        StopAllCoroutines();
+        if (superLaser != null) superLaser.ShootLaser(activeSkillDamage, -1f, false, 1f, playLazerAction, stopLazerAction, true);
+    }
+
+    public override void DeactiveSkill()
+    {
+        base.DeactiveSkill();
+        if (superLaser != null) superLaser.CancelResizeLaser(SuperLaserShrinkTime);
+    }
+
+    public override void DisableShip()
+    {
+        base.DisableShip();
+        StopAllCoroutines();
+        turretAttack?.StopShooting();
+    }
+
+    public override void ShipStart()
+    {
+        base.ShipStart();
+        MixedGunLayout.ShowActiveFlashes(this);
+        SetGroupPoolBullet();
+    }
+
+    public override void ShipDie()
+    {
+        base.ShipDie();
+        StopAllCoroutines();
+    }
+
+    public override void ChangeBulletName()
+    {
+        BuildNames();
+        PickSuperLaser();
+        FindPools();
+        var abilities = shipController != null ? shipController.shipAbilities : null;
+        SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
+        SetOverLoadGroupPoolBullet();
+    }
+}
