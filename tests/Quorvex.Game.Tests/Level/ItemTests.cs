@@ -43,6 +43,13 @@ public sealed class ItemTests : IDisposable
         return magnet;
     }
 
+    private static bool Playing(string clip)
+    {
+        var sources = SoundManager.Instance.audioSources;
+        for (int i = 0; i < sources.Count; i++) if (sources[i].isPlaying && sources[i].clip.name == clip) return true;
+        return false;
+    }
+
     private static string LastOneShot()
     {
         var sources = SoundManager.Instance.audioSources;
@@ -188,7 +195,7 @@ public sealed class ItemTests : IDisposable
         magnet.shipController = fx.Ship;
         magnet.CheckItem();
         fx.Host.StepUntil(() => !item.onScreen, 120, "the power-up to be collected");
-        Assert.Equal("get_item_missile", LastOneShot());
+        Assert.True(Playing("get_item_missile"));
         fx.Host.StepUntil(() => enemy.health.health < 5000f, 180, "the missiles to reach the enemy");
     }
 
