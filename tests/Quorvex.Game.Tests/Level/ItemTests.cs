@@ -43,18 +43,18 @@ public sealed class ItemTests : IDisposable
         return magnet;
     }
 
-    private static bool Playing(string clip)
-    {
-        var sources = SoundManager.Instance.audioSources;
-        for (int i = 0; i < sources.Count; i++) if (sources[i].isPlaying && sources[i].clip.name == clip) return true;
-        return false;
-    }
-
     private static string LastOneShot()
     {
         var sources = SoundManager.Instance.audioSources;
         for (int i = 0; i < sources.Count; i++) if (sources[i].isPlaying) return sources[i].clip.name;
         return null;
+    }
+
+    private static bool IsPlaying(string clip)
+    {
+        var sources = SoundManager.Instance.audioSources;
+        for (int i = 0; i < sources.Count; i++) if (sources[i].isPlaying && sources[i].clip.name == clip) return true;
+        return false;
     }
 
     [Fact]
@@ -195,7 +195,8 @@ public sealed class ItemTests : IDisposable
         magnet.shipController = fx.Ship;
         magnet.CheckItem();
         fx.Host.StepUntil(() => !item.onScreen, 120, "the power-up to be collected");
-        Assert.True(Playing("get_item_missile"));
+        // The launch sound of the missiles follows the pick-up sound at once.
+        Assert.True(IsPlaying("get_item_missile"));
         fx.Host.StepUntil(() => enemy.health.health < 5000f, 180, "the missiles to reach the enemy");
     }
 
