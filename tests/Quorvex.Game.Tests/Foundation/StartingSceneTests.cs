@@ -50,6 +50,7 @@ public sealed class StartingSceneTests : IDisposable
         SceneLoader.ResetForTests();
         SoundManager.ResetForTests();
         UISound.ResetForTests();
+        Levels.LevelSingletons.Reset();
         SyncDataManager.ResetForTests();
         LocalizationManager.ResetForTests();
         PopupManager.instance = null;
