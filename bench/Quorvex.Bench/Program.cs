@@ -6,5 +6,13 @@ namespace Quorvex.Bench;
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--level-soak")
+        {
+            Levels.LevelSoak.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 3600);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -75,7 +75,7 @@ public partial class GameController
         if (abilities == null) return false;
         if (itemName == GunUpgradeItem) return abilities.IsMaximumPowerUp;
         if (itemName == ShieldItem) return abilities.shielding;
-        // TODO: ItemWingman is excluded while ShipAbilities.wingmanActivating, once the wingman lands.
+        if (itemName == WingmanItem) return abilities.wingmanActivating;
         return false;
     }
 
@@ -154,7 +154,12 @@ public partial class GameController
     {
         var e = Pooling.Instance.SpawnObject(itemName, position, true, ItemsFolder);
         if (e == null) return null;
-        // TODO: Item.InititalScatter() and Item.itemName = itemName once dropped items land.
+        var item = e.GetComponent<Item>();
+        if (item != null)
+        {
+            item.itemName = itemName;
+            item.InititalScatter();
+        }
         AddDropItem(e);
         return e;
     }
@@ -188,8 +193,13 @@ public partial class GameController
     {
         var e = Pooling.Instance.SpawnObject(template, position, true, ItemsFolder);
         if (e == null) return;
-        // TODO: Coin.coinValue = value, Item.itemName = "Coin" and Item.InititalScatter() once dropped items land.
-        _ = value;
+        var coin = e.GetComponent<Coin>();
+        if (coin != null)
+        {
+            coin.coinValue = value;
+            coin.itemName = Item.CoinName;
+            coin.InititalScatter();
+        }
         AddDropItem(e);
     }
 
@@ -239,8 +249,8 @@ public partial class GameController
         string name = (GameData.Instance != null ? GameData.Instance.GetCurrentEventName() : "none") + "token";
         for (int i = 0; i < waveTokenCount; i++)
         {
-            Pooling.Instance.SpawnEventToken(name, position);
-            // TODO: EToken.InititalScatter() once event tokens land.
+            var token = Pooling.Instance.SpawnEventToken(name, position);
+            token?.GetComponent<EToken>()?.InititalScatter();
         }
         waveTokenCount = 0;
     }
@@ -284,7 +294,9 @@ public partial class GameController
     public void RemoveBonusCoin(Entity item)
     {
         if (item == null) return;
-        // TODO: ShipAbilities.MagnetRemoveItem(item's collider) once the magnet lands.
+        var magnet = Abilities != null ? Abilities.magnet : null;
+        var collider = item.GetComponent<Collider2D>();
+        if (magnet != null && collider != null) magnet.itemsInRange.Remove(collider);
         Pooling.Instance.ReturnObject(item.name, item, 0f);
     }
 }

@@ -64,7 +64,12 @@ public partial class GameController
     /// <summary>Until the revive and defeat popups land: a message box that offers the revive or says the level is lost.</summary>
     private void ShowPopupRevive()
     {
-        // TODO: UIInGame.ShowPopupRevive() once the HUD lands.
+        var hud = UIInGame.instance;
+        if (hud != null && hud.popupRevive != null && (CanOfferRevive || hud.popupGameOver != null))
+        {
+            hud.ShowPopupRevive();
+            return;
+        }
         if (CanOfferRevive)
         {
             var popups = PopupManager.instance;
@@ -101,9 +106,14 @@ public partial class GameController
         isWinLevel = true;
         if (GameMode != GameMode.PVP)
         {
-            // TODO: UIInGame.ShowPopupVictory(true, AllWavesCool, AllHoardersKilled, CollectedGold, LevelRewardGold)
-            // (ShowPopupGameOverChallenge in CHALLENGE, ShowPopupOverRoguelike in ROGUELIKE) once the popups land.
-            PopupManager.instance?.Show(WonTitle, WonText);
+            var hud = UIInGame.instance;
+            if (hud != null && hud.popupSummary != null)
+            {
+                if (GameMode == GameMode.CHALLENGE) hud.ShowPopupGameOverChallenge();
+                else if (GameMode == GameMode.ROGUELIKE) hud.ShowPopupOverRoguelike();
+                else hud.ShowPopupVictory(true, AllWavesCool, AllHoardersKilled, CollectedGold, LevelRewardGold);
+            }
+            else PopupManager.instance?.Show(WonTitle, WonText);
         }
         this.PostEvent(EventID.LEVEL_WIN);
     }

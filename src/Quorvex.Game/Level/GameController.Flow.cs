@@ -56,8 +56,11 @@ public partial class GameController
 
     private void ShowWaveStart(GameWave wave, int index)
     {
-        // TODO: UIInGame.ShowBossWarningPopup() for a boss formation, else UIInGame.StartWaveText(index + 1, waveLists.Count),
-        // once the HUD lands.
+        var hud = UIInGame.instance;
+        if (hud == null) return;
+        var formations = GameData.Instance != null ? GameData.Instance.formations : null;
+        if (formations != null && formations.TryGetValue(wave.formationName ?? "", out var f) && f.waveType == WaveType.Boss) hud.ShowBossWarningPopup();
+        else hud.StartWaveText(index + 1, waveLists.Count);
     }
 
     /// <summary>The wave spawner has put the wave on screen: counters, timer and drop chance start over.</summary>
@@ -102,7 +105,7 @@ public partial class GameController
     public virtual IEnumerator WaveTimer()
     {
         bool untimed = CurrentWaveUntimed;
-        // TODO: UIInGame.SetWaveTimerText(true, untimed) once the HUD lands.
+        UIInGame.instance?.SetWaveTimerText(true, untimed);
         while (waveTiming)
         {
             waveTimer += Time.deltaTime;
@@ -115,7 +118,7 @@ public partial class GameController
             }
             yield return null;
         }
-        // TODO: UIInGame.SetWaveTimerText(false, untimed) once the HUD lands.
+        UIInGame.instance?.SetWaveTimerText(false, untimed);
     }
 
     /// <summary>Stops the wave timer and rates the wave: 1 great, 2 cool, 3 slow.</summary>
@@ -162,8 +165,7 @@ public partial class GameController
         }
         else if (dropItemPauseCountDownWhileWaveEnd) powerupCountDownRate = 0f;
         yield return waveEndSettle;
-        // TODO: UIInGame.WaveEndText(rating) unless the wave was a boss wave, once the HUD lands.
-        _ = rating;
+        if (endedWave.waveType != WaveType.Boss) UIInGame.instance?.WaveEndText(rating);
         if (!IsLastWave)
         {
             yield return betweenWaves;
@@ -176,7 +178,8 @@ public partial class GameController
         }
         if (endedWave.waveType != WaveType.Boss) yield return beforeWin;
         currentWaveIndex++;
-        // TODO: ShipAbilities.SetUseMaxMagnetRange(true) once the magnet lands, so lying pick-ups are collected.
+        // The widest magnet collects what still lies in the play area.
+        if (playerShip != null && playerShip.shipAbilities != null) playerShip.shipAbilities.SetUseMaxMagnetRange(true);
         GameWin();
     }
 

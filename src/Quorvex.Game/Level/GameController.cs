@@ -238,13 +238,26 @@ public partial class GameController : AGameComponent
         }
         if (!(ShowTutorial && levelNumber == 1))
         {
-            // TODO: UIInGame.ShowText(localized "txt_current_level" with the level number), ShowFloatingBG(true),
-            // SetTextStyle("txt_current_level") once the HUD lands.
+            var hud = UIInGame.instance;
+            if (hud != null)
+            {
+                hud.ShowText(LevelTitle(levelNumber));
+                hud.ShowFloatingBG(true);
+            }
             if (playerShip != null) playerShip.PlayFlyIn();
-            InGameSound.Instance?.PlayShipEngine(1f, true);
-            // TODO: InGameSound wind ambience once the in-level sound lands.
+            hud?.SetTextStyle("txt_current_level");
+            InGameSound.Instance.PlayShipEngine(1f, true);
+            InGameSound.Instance.PlayAmbienceWind();
         }
-        // TODO: InGameSound.PlaySoundTrack() once the in-level sound lands.
+        InGameSound.Instance.PlaySoundTrack();
+    }
+
+    /// <summary>The localized "txt_current_level" with the level number; a broken translation shows as it is.</summary>
+    private static string LevelTitle(int levelNumber)
+    {
+        string format = UITextLookup.Get("txt_current_level");
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, levelNumber); }
+        catch (FormatException) { return format; }
     }
 
     /// <summary>Builds <see cref="waveLists"/> from the current level at difficulty d.</summary>

@@ -49,7 +49,7 @@ public class IngameAssetLoader : AGameComponent
 
     private IEnumerator StartLevelRun()
     {
-        // TODO: UIInGame.InitUIIngame() once the HUD lands.
+        UIInGame.instance?.InitUIIngame();
         yield return StartCoroutine(LoadSoundBundle());
         if (GameController.Instance != null) GameController.Instance.StartGame();
         if (Mode != GameMode.PVP) SceneLoader.Instance?.FadeOutLoading();

@@ -7,18 +7,12 @@ namespace Quorvex;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    public const string ItemsPath = "Templates/Items/";
     public const string EffectsPath = "Templates/Effects/";
     public const string EnemiesPath = "Templates/Enemies/";
 
     /// <summary>The physics layer of the player's ship.</summary>
     public const string ShipLayerName = GameLayers.ShipName;
     public const int ShipLayer = GameLayers.Ship;
-
-    private static readonly string[] ItemNames =
-    {
-        "Coin1", "Coin2", "Coin3", "Coin4", "ItemGunUpgrade", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemShield", "ItemWingman",
-    };
 
     private static readonly string[] EffectNames =
     {
@@ -43,6 +37,7 @@ public static class LevelSceneBuilder
         waves.obstacleContainer = new Entity("ObstacleContainer").transform;
         waves.carrierEntryContainer = new Entity("CarrierEntryContainer").transform;
         BuildShip();
+        UIInGameBuilder.Build();
 
         var campaign = new Entity("CampaignController");
         campaign.SetActive(false);
@@ -75,8 +70,8 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>
-    /// The ship model, the enemy bullets, effects, pick-ups and one body per enemy of the enemy table
-    /// (by its kind), each only when no other part of the game registered it first.
+    /// The ship model, the enemy bullets, effects and one body per enemy of the enemy table (by its kind),
+    /// each only when no other part of the game registered it first.
     /// </summary>
     public static void RegisterTemplates(TemplateCatalog templates)
     {
@@ -86,11 +81,6 @@ public static class LevelSceneBuilder
         {
             string name = EffectNames[i];
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
-        }
-        for (int i = 0; i < ItemNames.Length; i++)
-        {
-            string name = ItemNames[i];
-            if (!templates.Has(ItemsPath + name)) templates.Register(ItemsPath + name, () => Pickup(name));
         }
         var data = GameData.Instance;
         if (data == null) return;
@@ -113,13 +103,6 @@ public static class LevelSceneBuilder
         EnemyType.Meteor => "Normalmob/",
         _ => "",
     };
-
-    private static Entity Pickup(string name)
-    {
-        var e = new Entity(name);
-        e.AddComponent<SpriteRenderer>().spriteName = name;
-        return e;
-    }
 
     /// <summary>An enemy body: a trigger box tagged "Enemy" on the enemy layer, its picture, and the body with its "Flash" overlay.</summary>
     private static Entity EnemyBody(string name, EnemyType type)

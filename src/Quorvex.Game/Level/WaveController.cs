@@ -23,6 +23,9 @@ public class WaveController : AGameComponent
     public Transform enemyContainer;
 
     public Transform obstacleContainer;
+    public WaveAttack waveShoot;
+    public WaveStalk waveStalk;
+    public WaveElite waveElite;
     public Transform carrierEntryContainer;
     public bool difficultIncreasing;
     public bool waveStarted;
@@ -57,9 +60,19 @@ public class WaveController : AGameComponent
         if (carrierEntryContainer == null) carrierEntryContainer = transform;
     }
 
-    protected override void Start()
+    protected override void Start() => AddBehaviours();
+
+    /// <summary>The wave behaviours live on this entity, switched off until a wave asks for them.</summary>
+    private void AddBehaviours()
     {
-        // TODO: add and disable the wave behaviours WaveDive, WaveStalk, WaveAttack and WaveElite once they land.
+        if (waveShoot != null) return;
+        // TODO: WaveDive joins these once the wave dive lands.
+        waveStalk = entity.AddComponent<WaveStalk>();
+        waveShoot = entity.AddComponent<WaveAttack>();
+        waveElite = entity.AddComponent<WaveElite>();
+        waveStalk.enabled = false;
+        waveShoot.enabled = false;
+        waveElite.enabled = false;
     }
 
     protected override void OnDestroy()
@@ -118,11 +131,51 @@ public class WaveController : AGameComponent
         if (wave.waveType == WaveType.Free || wave.waveType == WaveType.Stalk || wave.waveType == WaveType.Floating
             || wave.behaviorScript == BehaviorScript.TheHorde)
             wave.dive = false;
-        // TODO: the wave behaviours (stalk, or shoot and dive; elite for elite waves) with SetSkillRate and StartWaveBehavior,
-        // and the formation swing and swap, once they land.
-        // TODO: ShipController.SkillCoolDown, UIInGame.DisplaySkillCoolDown, ShipController.SkillItemConsumableCoolDown,
-        // UIInGame.DisplayTimeWarpSkillCoolDown and DisplayDroneSwarmSkillCoolDown once the ship skills and the HUD land.
+        StartBehaviours();
+        // TODO: the formation swing and swap once the formation movement lands.
+        // TODO: ShipController.SkillCoolDown and SkillItemConsumableCoolDown before each display once the ship skills land.
+        var hud = UIInGame.instance;
+        if (hud != null)
+        {
+            hud.DisplaySkillCoolDown();
+            hud.DisplayTimeWarpSkillCoolDown();
+            hud.DisplayDroneSwarmSkillCoolDown();
+        }
         if (wave.waveType == WaveType.Meteor && wave.behaviorScript == BehaviorScript.AsteroidWave) StartCoroutine(MeteorWatch());
+    }
+
+    private void StartBehaviours()
+    {
+        AddBehaviours();
+        var scaling = GameController.Scaling;
+        var mob = wave.mobDifficult ?? idleDifficult;
+        waveShoot.shootTypes.Clear();
+        if (wave.stalk)
+        {
+            waveStalk.enabled = true;
+            waveShoot.enabled = false;
+            waveStalk.SetSkillRate(mob, scaling, wave.behaviorScript);
+            waveStalk.StartWaveBehavior();
+        }
+        else
+        {
+            waveStalk.enabled = false;
+            if (wave.shoot)
+            {
+                waveShoot.enabled = true;
+                if (wave.shootTypes != null) waveShoot.shootTypes.AddRange(wave.shootTypes);
+                waveShoot.SetSkillRate(mob, scaling, wave.behaviorScript);
+                waveShoot.StartWaveBehavior();
+            }
+            // TODO: with wave.dive, the wave dive's dive types, SetSkillRate and StartWaveBehavior once it lands.
+        }
+        if (wave.waveType == WaveType.Elite)
+        {
+            waveElite.enabled = true;
+            waveElite.SetSkillRate(mob, scaling, wave.behaviorScript);
+            waveElite.StartWaveBehavior();
+        }
+        else waveElite.enabled = false;
     }
 
     private void SpawnNeutralWave()
@@ -219,7 +272,11 @@ public class WaveController : AGameComponent
         swapping = false;
         StopDifficultyRoutines();
         difficultIncreasing = false;
-        // TODO: StopWaveBehavior on waveDive, waveShoot, waveStalk and waveElite, and hide UIInGame.warningUI, once they land.
+        // TODO: the wave dive stops here too once it lands.
+        if (waveShoot != null) waveShoot.StopWaveBehavior();
+        if (waveStalk != null) waveStalk.StopWaveBehavior();
+        if (waveElite != null) waveElite.StopWaveBehavior();
+        UIInGame.instance?.WarningUI(false);
         waveStarted = false;
     }
 
@@ -235,7 +292,7 @@ public class WaveController : AGameComponent
     {
         var game = GameController.Instance;
         if (game != null && game.gameOver) return;
-        // TODO: show UIInGame.warningUI once the HUD lands.
+        UIInGame.instance?.WarningUI(true);
         difficultyRoutines.Add(StartCoroutine(DifficultIncreasing()));
     }
 
@@ -280,8 +337,12 @@ public class WaveController : AGameComponent
     /// <summary>Re-applies the wave's behaviour strength to the running behaviours.</summary>
     public void ReassignMobBevior()
     {
-        // TODO: SetSkillRate(wave.mobDifficult, GameData.difficultScaling, wave.behaviorScript) on the stalk, shoot, dive and
-        // elite behaviours of the wave, once they land.
+        var scaling = GameController.Scaling;
+        var mob = mobDifficult;
+        if (wave.stalk && waveStalk != null) waveStalk.SetSkillRate(mob, scaling, wave.behaviorScript);
+        if (wave.shoot && waveShoot != null) waveShoot.SetSkillRate(mob, scaling, wave.behaviorScript);
+        // TODO: the wave dive's SetSkillRate when wave.dive, once it lands.
+        if (wave.waveType == WaveType.Elite && waveElite != null) waveElite.SetSkillRate(mob, scaling, wave.behaviorScript);
     }
 
     /// <summary>Marks the enemy at its end point; in normal, elite and stalk formations this may complete the formation.</summary>

@@ -36,6 +36,7 @@ public sealed class SceneLoaderTests : IDisposable
     private static void ResetSingletons()
     {
         SceneLoader.ResetForTests();
+        Levels.LevelSingletons.Reset();
         UIPlayerInfo.ResetForTests();
         SoundManager.ResetForTests();
         GameData.ResetForTests();

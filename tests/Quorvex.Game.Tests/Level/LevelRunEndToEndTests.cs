@@ -28,9 +28,7 @@ public sealed class LevelRunEndToEndTests : IDisposable
     private static void ResetSingletons()
     {
         StartingScene.ResetForTests();
-        GameController.ResetForTests();
-        WaveController.ResetForTests();
-        Pooling.ResetForTests();
+        LevelSingletons.Reset();
         GameData.ResetForTests();
         UIConfig.ResetForTests();
         EventDispatcher.ResetForTests();
@@ -40,7 +38,6 @@ public sealed class LevelRunEndToEndTests : IDisposable
         UISound.ResetForTests();
         SyncDataManager.ResetForTests();
         LocalizationManager.ResetForTests();
-        InGameSound.instance = null;
         PopupManager.instance = null;
         UILocalization.instance = null;
         FirebaseManager.instance = null;

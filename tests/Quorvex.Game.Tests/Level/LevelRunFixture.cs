@@ -173,13 +173,27 @@ public sealed class LevelRunFixture : IDisposable
         return Ship;
     }
 
-    /// <summary>Loads the level the way the campaign start does (pools, waves, entry flight) without the tutorial.</summary>
+    /// <summary>
+    /// Loads the level the way the campaign start does (pools, waves) without the tutorial and without
+    /// the entry flight, so that each test starts the level or a wave itself.
+    /// </summary>
     public void Load(int number)
     {
         Game.ShowTutorial = false;
         Game.RegisterEvent();
         Game.LoadObjectToPool();
+        var ship = Game.playerShip;
+        Game.playerShip = null;
         Game.LoadLevel(number);
+        Game.playerShip = ship;
+    }
+
+    /// <summary>A live enemy bullet taken from the pool, resting above the play area.</summary>
+    public Bullet BulletAt()
+    {
+        var b = Pooling.Instance.SpawnBullet(Attack.FastBulletName, "");
+        b.transform.position = new Vector3(0f, 20f, 0f);
+        return b;
     }
 
     /// <summary>Kills every live enemy of the wave.</summary>
