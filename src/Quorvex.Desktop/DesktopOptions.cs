@@ -7,7 +7,8 @@ public sealed class DesktopOptions
 {
     /// <summary>The help text.</summary>
     public const string Usage =
-        "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery]";
+        "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery]\n"
+        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all]";
 
     /// <summary>No window, no sound device, fastest loop.</summary>
     public bool Headless { get; private set; }
@@ -58,6 +59,8 @@ public sealed class DesktopOptions
                 case "--fps": o.Fps = NextInt(1); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--help": case "-h": o.ShowHelp = true; break;
+                // Developer switches: the game reads them from the command line itself.
+                case "--in-testing": case "--test-mode": case "--unlock-all": break;
                 default: throw new ArgumentException("unknown flag '" + a + "'.");
             }
         }

@@ -67,6 +67,9 @@ public static class SpriteClassifier
         // Pick-up items in the level are capsules: "ItemMissile" is a power-up, not a missile.
         if (n.First == "item" || n.Has("powerup") || n.Has("power") && n.Has("up") && !n.Has("fx")) return SpriteFamily.PowerUp;
 
+        // Seasonal skins of a ship model are the ship, even when the theme reads like a projectile ("FizardEasterEgg").
+        if (StartsWithAny(n.Lower, ShipModels) && n.Has("easter", "christmas", "halloween", "lunar", "pumpkin")) return SpriteFamily.PlayerShip;
+
         // Effects before projectiles: "BulletExplode" is an explosion, "CorvusGunShoot" a muzzle flash.
         if (n.Has("explode", "explosion", "exp", "explo")) return SpriteFamily.Explosion;
         if (n.Has("die", "blast", "burst", "cham", "boom") && !n.Has("bullet", "missile", "missle", "ring", "rocket")) return SpriteFamily.Explosion;

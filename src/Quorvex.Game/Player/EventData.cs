@@ -67,17 +67,7 @@ public class EventData
         lastUpdateEventTime = TableJson.Int(o, "lastUpdateEventTime");
         foreach (var n in TableJson.Array(o, "lp"))
         {
-            var l = n.AsObject();
-            lp.Add(new LevelProgress
-            {
-                level = TableJson.Int(l, "l"),
-                totalPlayedTimes = TableJson.Int(l, "tpt"),
-                winTimes = TableJson.Int(l, "wt"),
-                star = TableJson.Int(l, "s"),
-                oneStarCount = TableJson.Int(l, "os"),
-                twoStarCount = TableJson.Int(l, "ts"),
-                threeStarCount = TableJson.Int(l, "ths"),
-            });
+            lp.Add(LevelProgress.FromKeyed(n.AsObject()));
         }
         lpl = TableJson.Int(o, "lpl");
         if (TableJson.Has(o, "eventToken"))

@@ -87,17 +87,7 @@ public class PlayerProgress
             }
             else
             {
-                var l = n.AsObject();
-                into.Add(new LevelProgress
-                {
-                    level = TableJson.Int(l, "l"),
-                    totalPlayedTimes = TableJson.Int(l, "tpt"),
-                    winTimes = TableJson.Int(l, "wt"),
-                    star = TableJson.Int(l, "s"),
-                    oneStarCount = TableJson.Int(l, "os"),
-                    twoStarCount = TableJson.Int(l, "ts"),
-                    threeStarCount = TableJson.Int(l, "ths"),
-                });
+                into.Add(LevelProgress.FromKeyed(n.AsObject()));
             }
         }
     }

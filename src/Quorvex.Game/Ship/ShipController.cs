@@ -378,6 +378,7 @@ public partial class ShipController : AGameComponent
     {
         for (int i = 0; i < shipInUseds.Count; i++) shipInUseds[i].ShipStart();
         shipAbilities?.DroneShoot();
+        if (shipAbilities != null && shipAbilities.wingman != null && shipAbilities.wingmanActivating) shipAbilities.wingman.ShipStart();
         shipShooting = true;
     }
 
@@ -385,6 +386,7 @@ public partial class ShipController : AGameComponent
     {
         for (int i = 0; i < shipInUseds.Count; i++) shipInUseds[i].ShipStop();
         shipAbilities?.DroneStopShoot();
+        if (shipAbilities != null && shipAbilities.wingman != null) shipAbilities.wingman.ShipStop();
         shipShooting = false;
     }
 

@@ -8,6 +8,7 @@ public class SpriteArtTests
     [Theory]
     [InlineData("VALIANT", SpriteFamily.PlayerShip)]
     [InlineData("CorvusStar", SpriteFamily.PlayerShip)]
+    [InlineData("FizardEasterEgg", SpriteFamily.PlayerShip)]
     [InlineData("Falcon", SpriteFamily.Drone)]
     [InlineData("Worker1", SpriteFamily.Creep)]
     [InlineData("Dragonling", SpriteFamily.Creep)]

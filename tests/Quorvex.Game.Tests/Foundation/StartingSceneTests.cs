@@ -174,4 +174,22 @@ public sealed class StartingSceneTests : IDisposable
             Assert.True(popups.updateVersionController == null, "no update is due: the prompt is removed");
         }
     }
+
+    [Fact]
+    public void TheTrackingRecordsUniqueIdWinsOverTheCloudClientsAndNoIdIsNeverWritten()
+    {
+        Boot();
+        Assert.False(PlayerPrefs.HasKey("uniqueid"), "without an id in the cloud-save client nothing is stored");
+        var keeper = GameData.Instance.dataKeeper;
+        keeper.trackingData.myUniqueID = "record-id";
+        keeper.trackingDataChanged = true;
+        keeper.SaveAllData(true);
+        PlayerPrefs.SetString("uniqueid", Static.Encrypt("client-id"));
+        Shutdown();
+
+        Boot();
+
+        Assert.Equal("record-id", Static.Decrypt(PlayerPrefs.GetString("uniqueid", "")));
+        Assert.Equal("record-id", SyncDataManager.Instance.myUniqueID);
+    }
 }

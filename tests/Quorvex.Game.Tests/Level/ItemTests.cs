@@ -50,6 +50,13 @@ public sealed class ItemTests : IDisposable
         return null;
     }
 
+    private static bool IsPlaying(string clip)
+    {
+        var sources = SoundManager.Instance.audioSources;
+        for (int i = 0; i < sources.Count; i++) if (sources[i].isPlaying && sources[i].clip.name == clip) return true;
+        return false;
+    }
+
     [Fact]
     public void AnItemDroppedAtTheEdgeStaysInsideAndIsRemovedBelowTheScreen()
     {
@@ -148,6 +155,10 @@ public sealed class ItemTests : IDisposable
         var magnet = Collector(new Vector3(0f, -3f, 0f), 4f);
         var abilities = fx.Ship.shipAbilities;
         fx.Ship.isDead = false;
+        // A wave is running, so power-up countdowns run; the level's wingman waits below the screen.
+        fx.Game.powerupCountDownRate = 1f;
+        abilities.wingman = new Entity("Wingman").AddComponent<Wingman>();
+        abilities.wingman.Init(fx.Ship);
         var item = Drop<Item>(template, new Vector3(0.5f, -2f, 0f));
         magnet.shipController = fx.Ship;
         magnet.CheckItem();
@@ -159,15 +170,16 @@ public sealed class ItemTests : IDisposable
             case "ItemShield": Assert.True(abilities.shielding); break;
             case "ItemOverload": Assert.True(abilities.overLoading); break;
             case "ItemMagnet":
-                Assert.True(abilities.magnetActivating);
-                Assert.True(magnet.useMaxRange);
-                fx.Host.StepSeconds(ShipAbilities.MagnetTime + 0.1f);
-                Assert.False(magnet.useMaxRange);
+                Assert.True(abilities.magnetUpgrading);
+                fx.Host.StepSeconds(0.6f);
+                Assert.Equal(ShipAbilities.MagnetUpgradeRange, abilities.magnet.magnetRange);
+                fx.Host.StepSeconds(ShipAbilities.MagnetUpgradeDuration + 0.1f);
+                Assert.Equal(abilities.magnetDefaultRadius, abilities.magnet.magnetRange);
                 break;
             case "ItemWingman":
             case "ItemSuperWingman":
                 Assert.True(abilities.wingmanActivating);
-                fx.Host.StepSeconds(abilities.wingmanDuration + 0.2f);
+                fx.Host.StepSeconds(abilities.wingmanDuration + 1f);
                 Assert.Equal(template == "ItemSuperWingman", abilities.wingmanActivating);
                 break;
         }
@@ -183,7 +195,8 @@ public sealed class ItemTests : IDisposable
         magnet.shipController = fx.Ship;
         magnet.CheckItem();
         fx.Host.StepUntil(() => !item.onScreen, 120, "the power-up to be collected");
-        Assert.Equal("get_item_missile", LastOneShot());
+        // The launch sound of the missiles follows the pick-up sound at once.
+        Assert.True(IsPlaying("get_item_missile"));
         fx.Host.StepUntil(() => enemy.health.health < 5000f, 180, "the missiles to reach the enemy");
     }
 

@@ -21,6 +21,7 @@ public class Elite : BaseEnemy
     public bool normalAttackShooting;
     public float normalAttackNextReadyTime = 1.5f;
     public WaitForSeconds shotTwiceDelay = new(0.25f);
+    public AudioSource audioHit;
 
     private bool rotating;
     private Action rotationDone;
@@ -93,7 +94,8 @@ public class Elite : BaseEnemy
     {
         if (Time.time - lastHitTime < 0.1f) return;
         lastHitTime = Time.time;
-        // The level's sound set has no elite hit clip yet; the gate keeps the rhythm it will play at.
+        var sound = InGameSound.Instance;
+        audioHit = audioHit != null ? sound.EliteGetHitCheck(audioHit) : sound.EliteGetHitAudio();
     }
 
     public override void Die(bool killed)

@@ -100,7 +100,8 @@ public class Seeking : Behaviour
             bool gone = target == null;
             if (gone || !target.entity.activeInHierarchy || stopSeeking)
             {
-                var nearest = NearestEnemy();
+                var gc = GameController.Instance;
+                var nearest = gc != null ? gc.EnemyNearestToObject(t) : null;
                 if (stopSeeking || nearest == null || gone || target.entity.activeInHierarchy)
                     StartCoroutine(StopSeeking());
                 else
@@ -108,30 +109,6 @@ public class Seeking : Behaviour
                 yield break;
             }
         }
-    }
-
-    // TODO: the level controller's nearest-enemy search belongs there; until it offers one, the same rule
-    // (enemies tagged "Enemy" and on screen, nearest by squared distance, first found on ties) is applied here.
-    private Transform NearestEnemy()
-    {
-        var gc = GameController.Instance;
-        if (gc == null) return null;
-        var enemies = gc.allEnemies;
-        Vector3 p = Body.position;
-        Transform best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            var e = enemies[i];
-            if (e == null || !e.inScreen || !e.entity.CompareTag("Enemy")) continue;
-            float d = (e.transform.position - p).sqrMagnitude;
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = e.transform;
-            }
-        }
-        return best;
     }
 
     /// <summary>The heading turned one step toward the target; within a unit it stays, within a degree it snaps on.</summary>

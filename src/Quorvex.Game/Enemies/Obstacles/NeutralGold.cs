@@ -19,11 +19,14 @@ public class NeutralGold : Neutral
 
     public override void HitWingman() => Collect();
 
-    // The coin leaves play; its gold is the level's to count once the level keeps a gold tally.
     private void Collect()
     {
         isBeingPull = false;
-        GameController.Instance?.RemoveEnemy(this, false, true);
+        var gc = GameController.Instance;
+        if (gc == null) return;
+        int gold = goldCarry;
+        gc.RemoveEnemy(this, false, true);
+        gc.AddGold(gold);
     }
 
     /// <summary>Once seen, a coin counts as on screen until it is gone.</summary>

@@ -1,0 +1,116 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// Runs one chain of lightning: a first strike at full damage, then jumps to enemies near the last one hit
+/// at half damage, with reusable bolts taken from the pool.
+/// </summary>
+public class LightningManager : AGameComponent
+{
+    public const string BoltPath = "Bullets/";
+
+    public float strikeDelay = 0.28f;
+    public WaitForSeconds strikeDelayWait;
+    public float chainRange = 3f;
+    public string lightningName = "Lightning";
+    public LayerMask enemyMask = ~0;
+    public LayerMask bulletMask;
+    public List<Transform> hitEnemies = new();
+    public List<Lightning> lightnings = new();
+    public float lightningWidthMultiplier = 1f;
+
+    private readonly List<Collider2D> found = new();
+    private Collider2D[] buffer = new Collider2D[32];
+
+    protected override void Start()
+    {
+        Pooling.Instance.PreInitObject(lightningName, 5, BoltPath);
+        strikeDelayWait ??= new WaitForSeconds(strikeDelay);
+    }
+
+    /// <summary>Starts a chain of strikeTimes strikes in all from source to target; the first strikes within the call.</summary>
+    public void ChainLightning(Transform source, Transform target, float damage, int strikeTimes, bool hitBullet)
+    {
+        hitEnemies.Clear();
+        strikeDelayWait ??= new WaitForSeconds(strikeDelay);
+        StartCoroutine(Strike(source, target, damage, strikeTimes, hitBullet));
+    }
+
+    public Lightning GetLightning()
+    {
+        Lightning bolt = null;
+        for (int i = 0; i < lightnings.Count; i++)
+        {
+            if (lightnings[i] != null && lightnings[i].strikeDone)
+            {
+                bolt = lightnings[i];
+                break;
+            }
+        }
+        if (bolt == null)
+        {
+            var e = Pooling.Instance.SpawnObject(lightningName, BoltPath);
+            bolt = e != null ? e.GetComponent<Lightning>() : null;
+            if (bolt == null) return null;
+            e.transform.SetParent(transform, false);
+            lightnings.Add(bolt);
+        }
+        bolt.entity.SetActive(true);
+        bolt.strikeDone = false;
+        bolt.widthMultiplier = lightningWidthMultiplier;
+        return bolt;
+    }
+
+    public void SetLightningWidthMultiplier(float m) => lightningWidthMultiplier = m;
+
+    public void ReturnLightning(Lightning lightning) { }
+
+    private IEnumerator Strike(Transform source, Transform target, float damage, int strikeTimes, bool hitBullet)
+    {
+        GetLightning()?.StrikeOne(source, target, damage);
+        hitEnemies.Add(target);
+        Vector3 last = target.position;
+        yield return strikeDelayWait;
+        for (int i = 0; i < strikeTimes - 1; i++)
+        {
+            found.Clear();
+            Collect(last, enemyMask);
+            if (hitBullet) Collect(last, bulletMask);
+            Static.Shuffle(found);
+            Transform next = null;
+            for (int k = 0; k < found.Count; k++)
+            {
+                var t = found[k].transform;
+                float y = t.position.y;
+                if (hitEnemies.Contains(t) || y <= Static.MinY || y >= Static.MaxY) continue;
+                next = t;
+                break;
+            }
+            found.Clear();
+            if (next == null) yield break;
+            var from = target;
+            target = next;
+            var bolt = GetLightning();
+            if (bolt != null)
+            {
+                if (from != null && from.entity.activeInHierarchy) bolt.StrikeOne(from, target, damage * 0.5f);
+                else bolt.StrikeOne(last, target, damage * 0.5f);
+            }
+            hitEnemies.Add(target);
+            last = target.position;
+            yield return strikeDelayWait;
+        }
+    }
+
+    private void Collect(Vector3 centre, LayerMask mask)
+    {
+        int count;
+        while ((count = Physics2D.OverlapCircleNonAlloc(centre, chainRange, buffer, mask)) == buffer.Length) buffer = new Collider2D[buffer.Length * 2];
+        for (int i = 0; i < count; i++)
+        {
+            found.Add(buffer[i]);
+            buffer[i] = null;
+        }
+    }
+}
