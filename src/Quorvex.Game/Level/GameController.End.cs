@@ -160,7 +160,7 @@ public partial class GameController
         {
             // TODO: AdvisorPanelController.ShowPupupAdvisor("txt_tut_ingame_5", false, true, true, null) once the advisor lands.
             PlayerPrefs.SetInt("tut_advisor", 4);
-            // TODO: DataKeeper.SetCanShowTutLv1() once the tutorial markers land.
+            DataKeeper.Live?.SetCanShowTutLv1();
         }
     }
 

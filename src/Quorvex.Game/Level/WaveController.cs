@@ -223,9 +223,20 @@ public partial class WaveController : AGameComponent
 
     private void SpawnObstacles()
     {
-        // TODO: one "Obstacle" from "Obstacles/" per formation.obstacleObjects entry under obstacleContainer,
-        // Obstacle.Init(copy with floatSpeed × wave.speedModifier, wave.waveDifficult) and FallingDown(wave is Floating),
-        // once obstacles land.
+        var list = formation.obstacleObjects;
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = Pooling.Instance.SpawnObject(Obstacle.PoolName, Obstacle.PoolPath);
+            var obstacle = e != null ? e.GetComponent<Obstacle>() : null;
+            if (obstacle == null) continue;
+            obstacle.transform.SetParent(obstacleContainer, true);
+            // A copy, so that the formation table keeps its own fall speed for the next time it is played.
+            var copy = new ObstacleObject(list[i].ToJsonNode());
+            copy.floatSpeed *= wave.speedModifier;
+            obstacle.Init(copy, wave.waveDifficult);
+            obstacle.FallingDown(wave.waveType == WaveType.Floating);
+        }
     }
 
     /// <summary>
