@@ -6,8 +6,8 @@ namespace Quorvex.Engine;
 
 /// <summary>
 /// Copies an entity tree. Component fields are copied one by one: references into the copied tree are
-/// pointed at the copies, arrays and lists get their own storage (so two copies never share a list),
-/// and everything else is shared as it stands. Components fix up the rest in <see cref="Component.OnCloned"/>.
+/// pointed at the copies, arrays, lists and dictionaries get their own storage (so two copies never share one),
+/// dictionaries likewise, and everything else is shared as it stands. Components fix up the rest in <see cref="Component.OnCloned"/>.
 /// </summary>
 internal static class EntityCloner
 {
@@ -96,6 +96,18 @@ internal static class EntityCloner
                 if (!arr.GetType().GetElementType().IsValueType)
                     for (int i = 0; i < copy.Length; i++)
                         if (copy.GetValue(i) is EngineObject el && map.TryGetValue(el, out var me)) copy.SetValue(me, i);
+                return copy;
+            }
+            case IDictionary dict when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+            {
+                // Each copy gets its own map: a shared one would hand one copy the other's components.
+                var copy = (IDictionary)Activator.CreateInstance(v.GetType());
+                foreach (DictionaryEntry kv in dict)
+                {
+                    object key = kv.Key is EngineObject ek && map.TryGetValue(ek, out var mk) ? mk : kv.Key;
+                    object value = kv.Value is EngineObject ev && map.TryGetValue(ev, out var mv) ? mv : kv.Value;
+                    copy[key] = value;
+                }
                 return copy;
             }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):

@@ -98,6 +98,7 @@ public class LifecycleTests
     {
         public Transform Target;
         public List<int> Numbers = new() { 1 };
+        public Dictionary<string, Transform> Parts = new();
     }
 
     [Fact]
@@ -109,11 +110,15 @@ public class LifecycleTests
         gun.transform.SetParent(original.transform, false);
         var h = original.AddComponent<Holder>();
         h.Target = gun.transform;
+        h.Parts["gun"] = gun.transform;
         var copy = Object.Instantiate(original);
         var ch = copy.GetComponent<Holder>();
         Assert.Same(copy.transform.Find("gun"), ch.Target);
+        Assert.Same(copy.transform.Find("gun"), ch.Parts["gun"]);
         ch.Numbers.Add(2);
+        ch.Parts["extra"] = null;
         Assert.Single(h.Numbers);
+        Assert.Single(h.Parts);
     }
 
     private sealed class Thrower : Behaviour
