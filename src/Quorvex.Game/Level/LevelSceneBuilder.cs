@@ -37,6 +37,7 @@ public static class LevelSceneBuilder
         waves.obstacleContainer = new Entity("ObstacleContainer").transform;
         waves.carrierEntryContainer = new Entity("CarrierEntryContainer").transform;
         BuildShip();
+        BuildBulletCatcher();
         UIInGameBuilder.Build();
 
         var campaign = new Entity("CampaignController");
@@ -45,6 +46,23 @@ public static class LevelSceneBuilder
         // The other modes' controllers join here as their entities, inactive like this one.
         var loader = new Entity("IngameAssetLoader").AddComponent<IngameAssetLoader>();
         loader.campaignCtrl = campaign;
+    }
+
+    /// <summary>
+    /// The bullet catcher: a wide band just above the play area that takes back every ship bullet reaching
+    /// it (whole volleys of the ship models move as groups and have no distance check of their own), and
+    /// the target homing weapons fall back on when no enemy is there.
+    /// </summary>
+    private static void BuildBulletCatcher()
+    {
+        var e = new Entity("DummyTarget") { tag = "Enemy", layer = GameLayers.Enemy };
+        // The camera is not live while the scene builds, so the band uses the camera's fixed frame:
+        // half-height 8 above the centre, and wide enough for the widest fans.
+        e.transform.position = new Vector3(0f, 10f, 0f);
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(24f, 3f);
+        e.AddComponent<DummyTarget>();
     }
 
     /// <summary>The ship lives on its own layer, which its own bullets pass through.</summary>
