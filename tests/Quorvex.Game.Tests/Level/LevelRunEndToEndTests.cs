@@ -117,4 +117,20 @@ public sealed class LevelRunEndToEndTests : IDisposable
         Assert.True(game.isWinLevel);
         Assert.Equal(1, wins);
     }
+
+    [Fact]
+    public void TheShipsVolleysComeBackSoALongRunDoesNotGrowTheWorld()
+    {
+        host = EngineHost.Create(5, dataFolder);
+        GameApp.Configure(host.World);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
+            && GameController.Instance.enemies.Count > 0, 1800, "the first wave of level 1");
+        host.Step(600);
+        int settled = host.World.EntityCount;
+        host.Step(1200);
+        // Pools may still grow a little for a new enemy kind, but twenty seconds of fire must not add a
+        // volley's worth of entities per shot.
+        Assert.InRange(host.World.EntityCount, 0, settled + 60);
+    }
 }
