@@ -9,6 +9,25 @@ public partial class BaseShip
     public ShipBulletPooling mainBulletPool;
     public ShipBulletPooling overloadBulletPool;
 
+    /// <summary>Names the model's main-gun, overload and burst bullets from its name prefix (model, then skin or evolve).</summary>
+    protected void NameVolleyBullets(string prefix)
+    {
+        bulletName = prefix + "Bullet";
+        smallBulletName = prefix + "SmallBullet";
+        overloadBulletName = prefix + "BulletOverload";
+        bulletBurstName = prefix + "BulletBurst";
+        smallBulletBurstName = prefix + "SmallBulletBurst";
+    }
+
+    /// <summary>Lets the pools make the model's two burst bullets by name (bursts are single bullets, not volleys).</summary>
+    protected void RegisterBurstTemplates()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null) return;
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
+    }
+
     /// <summary>Gives the main-gun pool one bullet name and one offset per firing barrel; volleys spawn at the barrels' parent.</summary>
     public void SetGroupPoolBullet()
     {

@@ -38,23 +38,14 @@ public class ShipFizard : BaseShip
         gunshotIndexs = new[] { 0, 1 };
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
         FindPools();
-        var pool = Pooling.Instance;
-        if (pool != null)
-        {
-            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
-            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
-        }
+        RegisterBurstTemplates();
         base.PreInit();
     }
 
     private void BuildNames()
     {
         string p = Prefix + Suffix;
-        bulletName = p + "Bullet";
-        smallBulletName = p + "SmallBullet";
-        overloadBulletName = p + "BulletOverload";
-        bulletBurstName = p + "BulletBurst";
-        smallBulletBurstName = p + "SmallBulletBurst";
+        NameVolleyBullets(p);
         missileSkillName = p + "MissileSkill";
     }
 

@@ -33,23 +33,14 @@ public class ShipRedTail : BaseShip
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
         gunshotIndexs = new[] { 0, 1 };
         FindPools();
-        var pool = Pooling.Instance;
-        if (pool != null)
-        {
-            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
-            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
-        }
+        RegisterBurstTemplates();
         base.PreInit();
     }
 
     private void BuildNames()
     {
         string p = Prefix + Suffix;
-        bulletName = p + "Bullet";
-        smallBulletName = p + "SmallBullet";
-        overloadBulletName = p + "BulletOverload";
-        bulletBurstName = p + "BulletBurst";
-        smallBulletBurstName = p + "SmallBulletBurst";
+        NameVolleyBullets(p);
         turretAttack?.SetBulletName(p);
     }
 

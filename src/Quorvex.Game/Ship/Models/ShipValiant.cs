@@ -46,12 +46,7 @@ public class ShipValiant : BaseShip
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
         gunshotIndexs = new[] { 0 };
         mainBulletPool = ShipBulletPooling.FindOrMake(bulletName + "Pool");
-        var pool = Pooling.Instance;
-        if (pool != null)
-        {
-            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
-            pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
-        }
+        RegisterBurstTemplates();
         if (gunContainer == null) return;
         UseBarrelSet(0);
         SetShootEffectNew();
@@ -60,12 +55,8 @@ public class ShipValiant : BaseShip
     private void BuildNames()
     {
         string p = Prefix + Suffix;
-        bulletName = p + "Bullet";
-        smallBulletName = p + "SmallBullet";
+        NameVolleyBullets(p);
         turretBulletName = p + "TurretBullet";
-        bulletBurstName = p + "BulletBurst";
-        smallBulletBurstName = p + "SmallBulletBurst";
-        overloadBulletName = p + "BulletOverload";
         railgunBulletSkillName = p + "RailBulletSkill";
         railGunHitEffectName = p + "RailGun_Hit";
         turretAttack?.SetBulletName(p);
