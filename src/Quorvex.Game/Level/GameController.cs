@@ -542,5 +542,19 @@ public partial class GameController : AGameComponent
         PruneEnemyBullets();
     }
 
+    /// <summary>
+    /// The level's boss difficulty kept within the tuning's bounds (and stored back), with the tuning it
+    /// scales by; bosses and minibosses take it once when they start.
+    /// </summary>
+    public static float ClampBossDifficulty(out DifficultScaling scaling)
+    {
+        var gc = instance;
+        scaling = GameData.Instance?.difficultScaling ?? new DifficultScaling();
+        float difficulty = gc != null ? gc.bossDifficult : scaling.minBossDifficult;
+        difficulty = Mathf.Clamp(difficulty, scaling.minBossDifficult, scaling.maxBossDifficult);
+        if (gc != null) gc.bossDifficult = difficulty;
+        return difficulty;
+    }
+
     internal static void ResetForTests() => instance = null;
 }

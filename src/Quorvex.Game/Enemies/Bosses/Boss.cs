@@ -27,11 +27,7 @@ public class Boss : BaseEnemy
     public override void StartSelfBehavior()
     {
         if (behaviorStarted) return;
-        var gc = GameController.Instance;
-        var scaling = GameData.Instance?.difficultScaling ?? new DifficultScaling();
-        float difficulty = gc != null ? gc.bossDifficult : scaling.minBossDifficult;
-        difficulty = Mathf.Clamp(difficulty, scaling.minBossDifficult, scaling.maxBossDifficult);
-        if (gc != null) gc.bossDifficult = difficulty;
+        float difficulty = GameController.ClampBossDifficulty(out var scaling);
         if (mobBehavior == null) mobBehavior = GetComponent<MobBehavior>();
         if (mobBehavior != null)
         {
