@@ -17,6 +17,9 @@ public static class FirstGroupBossTemplates
     {
         EnemyBulletTemplates.SetUpLayers();
         RegisterExplosions(templates);
+        DipteraTemplate.RegisterSprites();
+        RegisterBoss(templates, DipteraTemplate.EnemyName, DipteraTemplate.Make);
+        DipteraTemplate.RegisterBullets(templates);
     }
 
     /// <summary>A boss template under the boss folder, unless one is there already.</summary>
