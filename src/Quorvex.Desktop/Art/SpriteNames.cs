@@ -28,6 +28,7 @@ public static class SpriteNames
         "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",
         "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",
         "Devad", "Dias", "Dragon", "BossCitadel", "Hexor", "Oculus", "DarkValiant", "DarkTempest", "DarkCorvus",
+        "BossDipteraVanes", "BossDipteraThorax", "BossDipteraMandible", "BossDipteraCannon", "BossDipteraCore", "BossDipteraClaw", "BossDipteraScarsJaw", "BossDipteraScarsHull", "BossDipteraGlareJaw", "BossDipteraGlareHull", "BossDipteraGlareCore", "BossDipteraVenom", "BossDipteraLance", "BossDipteraSliver", "BossDipteraSeed", "Worker2Diptera",
         // Hazards.
         "MeteorL", "MeteorM1", "MeteorM2", "MeteorS1", "MeteorS2", "DAsteroidThin_1", "FastAsteroid", "ProximityMine", "SpikedMine",
         "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS", "Barrier", "BarrierHard", "Obstacle", "ArmEnd",

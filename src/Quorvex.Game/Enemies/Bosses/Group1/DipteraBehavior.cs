@@ -86,6 +86,10 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         base.SpawnBoss();
         if (animator != null) animator.enabled = true;
         SetHandsTouching(true);
+        // The claws block shots but cannot be hurt: homing weapons should not chase them.
+        var gc = GameController.Instance;
+        for (int i = 0; i < hands.Length; i++)
+            if (gc != null && hands[i] != null && hands[i].GetComponent<BossHitBox>() is { } claw) gc.RemoveEnemy(claw, false, false);
     }
 
     public override void StartBehavior()

@@ -23,7 +23,7 @@ public static class DipteraTemplate
         ("BossDipteraVanes", 5.4f), ("BossDipteraThorax", 3.3f), ("BossDipteraMandible", 2.2f), ("BossDipteraCannon", 1.3f),
         ("BossDipteraCore", 1.4f), ("BossDipteraClaw", 1.6f), ("BossDipteraScarsJaw", 2.2f), ("BossDipteraScarsHull", 3.3f),
         ("BossDipteraGlareJaw", 2.2f), ("BossDipteraGlareHull", 3.3f), ("BossDipteraGlareCore", 1.4f),
-        ("BossDipteraVenom", 0.42f), ("BossDipteraLance", 0.62f), ("BossDipteraSliver", 0.36f), ("BossDipteraSeed", 0.5f),
+        ("BossDipteraVenom", 0.56f), ("BossDipteraLance", 0.85f), ("BossDipteraSliver", 0.42f), ("BossDipteraSeed", 0.56f),
     };
 
     private const float FrameAspect = 288f / 320f;
@@ -41,8 +41,8 @@ public static class DipteraTemplate
     /// <summary>The boss's bullets under "BossBullet/" and its minion under the creep folder.</summary>
     public static void RegisterBullets(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterBullet(templates, VolleyBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(VolleyBullet, new Vector2(0.22f, 0.22f), "BossDipteraVenom"));
-        FirstGroupBossTemplates.RegisterBullet(templates, LineBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(LineBullet, new Vector2(0.16f, 0.4f), "BossDipteraLance"));
+        FirstGroupBossTemplates.RegisterBullet(templates, VolleyBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(VolleyBullet, new Vector2(0.26f, 0.26f), "BossDipteraVenom"));
+        FirstGroupBossTemplates.RegisterBullet(templates, LineBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(LineBullet, new Vector2(0.18f, 0.5f), "BossDipteraLance"));
         FirstGroupBossTemplates.RegisterBullet(templates, DipteraBulletFragment.PoolName,
             static () => FirstGroupBossTemplates.MakeBullet<DipteraBulletFragment>(DipteraBulletFragment.PoolName, new Vector2(0.18f, 0.18f), "BossDipteraSliver"));
         FirstGroupBossTemplates.RegisterBullet(templates, DipteraBulletSpawn.PoolName,
