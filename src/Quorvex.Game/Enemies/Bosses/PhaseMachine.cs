@@ -44,7 +44,7 @@ public abstract class PhaseMachine : Behaviour
         for (int i = 0; i < gunBuffer.Count; i++)
         {
             if (controller != null) gunBuffer[i].SetShotController(controller);
-            gunBuffer[i].pool ??= EnemyGunBulletPool.Shared;
+            gunBuffer[i].pool ??= BossGunBulletPool.Shared;
             guns[gunBuffer[i].entity.name] = gunBuffer[i];
         }
         gunBuffer.Clear();

@@ -2,13 +2,12 @@ namespace Quorvex;
 
 /// <summary>
 /// The miniboss templates under "Templates/Enemies/Miniboss/", the explosions of their death show and
-/// the pieces every boss and miniboss template is built from (breakable parts, pattern guns, gun bullets).
+/// the breakable parts the miniboss templates are built from.
 /// </summary>
 public static class MinibossTemplates
 {
     public const string Folder = "Templates/Enemies/Miniboss/";
     public const string EffectsFolder = "Templates/Effects/";
-    public const string BossBulletFolder = EnemyBulletTemplates.BulletsPath + "BossBullet/";
 
     public const string TestName = "MiniBossTest";
     public const string TestBulletName = "MiniBossTestBullet";
@@ -21,10 +20,9 @@ public static class MinibossTemplates
     {
         EnemyBulletTemplates.SetUpLayers();
         RegisterOnce(templates, Folder + TestName, MakeTestMiniboss);
-        RegisterOnce(templates, BossBulletFolder + TestBulletName, static () => MakeGunBullet(TestBulletName, new Vector2(0.22f, 0.22f)));
+        FirstGroupBossTemplates.RegisterBullet(templates, TestBulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(TestBulletName, new Vector2(0.22f, 0.22f), TestBulletName));
         RegisterEffect(templates, "MiniBoss_Die1", new Color(1f, 0.6f, 0.25f, 0.95f), 0.28f, 26, 3.6f, 0.9f);
         RegisterEffect(templates, "MiniBoss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 0.36f, 40, 5f, 1.2f);
-        RegisterEffect(templates, "BossExplode_Object", new Color(1f, 0.5f, 0.2f, 0.95f), 0.2f, 18, 3f, 0.6f);
         RegisterStandIns(templates);
     }
 
@@ -61,33 +59,12 @@ public static class MinibossTemplates
         });
     }
 
-    /// <summary>A bullet of the pattern guns: a boss bullet on the enemy-bullet layer that the gun moves.</summary>
-    public static Entity MakeGunBullet(string name, Vector2 size)
-    {
-        var e = new Entity(name) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = size;
-        e.AddComponent<SpriteRenderer>().spriteName = name;
-        e.AddComponent<BossBullet>();
-        e.AddComponent<ShotBullet>();
-        return e;
-    }
-
-    /// <summary>A child sprite at a local place and scale.</summary>
+    /// <summary>A drawn child at a local place and scale.</summary>
     public static Entity Child(Transform parent, string name, string sprite, Vector3 localPosition, float scale, int order)
     {
-        var e = new Entity(name);
-        e.transform.SetParent(parent, false);
-        e.transform.localPosition = localPosition;
-        e.transform.localScale = new Vector3(scale, scale, 1f);
-        if (sprite != null)
-        {
-            var r = e.AddComponent<SpriteRenderer>();
-            r.spriteName = sprite;
-            r.sortingOrder = order;
-        }
-        return e;
+        var t = FirstGroupBossTemplates.AddPart(parent, name, sprite, localPosition, order);
+        t.localScale = new Vector3(scale, scale, 1f);
+        return t.entity;
     }
 
     /// <summary>
@@ -147,7 +124,7 @@ public static class MinibossTemplates
 
         var aimedEntity = Child(e.transform, MiniBossTestBehavior.AimedGun, null, new Vector3(0f, -1.15f, 0f), 1f, 0);
         var aimed = aimedEntity.AddComponent<NWayLockOnShot>();
-        aimed.bulletTemplate = World.Current.Templates.Find(BossBulletFolder + TestBulletName);
+        aimed.bulletTemplate = World.Current.Templates.Find(FirstGroupBossTemplates.BulletFolder + TestBulletName);
         aimed.bulletCount = 9;
         aimed.wayNum = 3;
         aimed.betweenAngle = 14f;
