@@ -66,6 +66,13 @@ public abstract class PhaseMachine : Behaviour
             TableJson.Float(row, stat + "_min"), TableJson.Float(row, stat + "_max"));
     }
 
+    /// <summary>A wait of that many seconds, made again only when the length changed (cool-downs scale once per fight).</summary>
+    protected static WaitForSeconds CachedWait(ref WaitForSeconds cached, float seconds)
+    {
+        if (cached == null || cached.seconds != seconds) cached = new WaitForSeconds(Math.Max(0f, seconds));
+        return cached;
+    }
+
     /// <summary>The named level path moved so that it starts at the object.</summary>
     public Vector3[] PathFromOriginalPath(string pathName, Transform objTransform)
     {

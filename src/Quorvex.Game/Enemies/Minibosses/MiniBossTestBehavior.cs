@@ -26,8 +26,6 @@ public class MiniBossTestBehavior : MinibossBehavior
     private static readonly WaitForSeconds openingPause = new(0.6f);
     private WaitForSeconds attack1Wait;
     private WaitForSeconds attack2Wait;
-    private float wait1Seconds = -1f;
-    private float wait2Seconds = -1f;
 
     private bool stage2Started;
 
@@ -99,7 +97,7 @@ public class MiniBossTestBehavior : MinibossBehavior
             gun.Shot();
             InGameSound.Instance.MiniBossShootSmall();
             while (gun.isShooting) yield return null;
-            yield return Wait(ref attack1Wait, ref wait1Seconds, attack1CoolDown);
+            yield return CachedWait(ref attack1Wait, attack1CoolDown);
         }
     }
 
@@ -115,7 +113,7 @@ public class MiniBossTestBehavior : MinibossBehavior
             InGameSound.Instance.MiniBossShootMedium();
             while (gun.isShooting) yield return null;
             if (ring != null) ring.startAngle = (ring.startAngle + ringTurn) % 360f;
-            yield return Wait(ref attack2Wait, ref wait2Seconds, attack2CoolDown);
+            yield return CachedWait(ref attack2Wait, attack2CoolDown);
         }
     }
 
@@ -149,16 +147,5 @@ public class MiniBossTestBehavior : MinibossBehavior
     {
         var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
         if (guns.TryGetValue(AimedGun, out var gun) && gun is NWayLockOnShot aimed) aimed.lockOnTarget = ship;
-    }
-
-    // One wait per cool-down value, made again only when the scaling changed it.
-    private static WaitForSeconds Wait(ref WaitForSeconds cached, ref float seconds, float wanted)
-    {
-        if (cached == null || seconds != wanted)
-        {
-            cached = new WaitForSeconds(Math.Max(0f, wanted));
-            seconds = wanted;
-        }
-        return cached;
     }
 }

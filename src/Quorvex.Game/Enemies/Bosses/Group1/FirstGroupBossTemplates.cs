@@ -17,6 +17,7 @@ public static class FirstGroupBossTemplates
     {
         EnemyBulletTemplates.SetUpLayers();
         RegisterExplosions(templates);
+        CyclopsTemplates.Register(templates);
     }
 
     /// <summary>A boss template under the boss folder, unless one is there already.</summary>

@@ -1,0 +1,170 @@
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses.Group1;
+
+public sealed class CyclopsTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+    private readonly List<EventID> events = new();
+
+    public CyclopsTests()
+    {
+        foreach (var id in new[] { EventID.BOSS_READY, EventID.WaveEnd })
+            EventDispatcher.Instance.RegisterListener(id, _ => events.Add(id), false);
+        fx.World.Templates.Register("Templates/Effects/HeatMissleExplode", static () => new Entity("HeatMissleExplode"));
+        FirstGroupBossTemplates.Register(fx.World.Templates);
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    private CyclopsBehavior Spawn()
+    {
+        var record = new Enemy { enemyName = CyclopsTemplates.EnemyName, baseHP = 1000f, enemyType = EnemyType.Boss };
+        var slot = LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 4f, 0f));
+        var boss = (Boss)Pooling.Instance.SpawnEnemy(record.enemyName, EnemyType.Boss);
+        boss.transform.position = slot.enemyPath[0].points[0];
+        boss.Init(record, slot);
+        boss.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
+        fx.Game.AddEnemy(boss, true, true);
+        boss.SpawnBoss();
+        fx.Host.Step();
+        boss.Spawn(slot, 1f);
+        fx.Host.Step();
+        return (CyclopsBehavior)boss.mobBehavior;
+    }
+
+    private int LiveMissiles() => fx.Game.enemyBullets.FindAll(b => b is VolleyMissile && !b.inPool).Count;
+
+    private static void Break(CyclopsBehavior mob, float damage)
+    {
+        var names = mob.currentPhase.hitBoxNames;
+        mob.hitboxes[names[0]].TakeDamage(damage);
+    }
+
+    [Fact]
+    public void ThePhasesRunInOrderAndEachStunUsesTheSideThatBrokeLast()
+    {
+        fx.FlyIn();
+        var mob = Spawn();
+        Assert.Equal(0, mob.CurrentPhaseIndex);
+        Assert.False(mob.isHard);
+
+        // Intro (2.8 s), then the side plates stay invulnerable for the phase's second.
+        fx.Host.StepSeconds(3.2f);
+        Assert.Contains(EventID.BOSS_READY, events);
+        Break(mob, 1000f);
+        Assert.Equal(0, mob.CurrentPhaseIndex);
+        fx.Host.StepSeconds(0.8f);
+        Assert.True(LiveMissiles() > 0);
+        Break(mob, 400f);
+
+        // The right plate broke last: the stun on that side; the new phase's boxes are held invulnerable.
+        Assert.Equal(1, mob.CurrentPhaseIndex);
+        Assert.Equal(1, mob.lastExplodeHitBox);
+        Assert.True(mob.hitboxes["HitBoxEye"].invulnerable);
+        fx.Host.StepSeconds(1.5f);
+        Break(mob, 50f);
+        Assert.True(mob.hitboxes["HitBoxEye"].invulnerable);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(300f, mob.currentPhase.currentPhaseHealth);
+        Break(mob, 50f);
+        Assert.Equal(250f, mob.currentPhase.currentPhaseHealth);
+
+        // The jet packs turn for 0.55 s, then both lasers warn and fire while the boss stands still.
+        fx.Host.StepSeconds(0.5f);
+        Assert.All(mob.lasers, l => Assert.True(l.shooting));
+        Vector3 held = mob.transform.position;
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(held, mob.transform.position);
+
+        Break(mob, 300f);
+        Assert.Equal(2, mob.CurrentPhaseIndex);
+        Assert.Equal(0, mob.lastExplodeHitBox);
+        Assert.All(mob.lasers, l => Assert.False(l.shooting));
+        fx.Host.StepSeconds(1.7f);
+        Break(mob, 300f);
+        Assert.True(mob.Dead);
+        fx.Host.StepSeconds(6f);
+        Assert.Contains(EventID.WaveEnd, events);
+    }
+
+    [Fact]
+    public void AVolleyOfFourTakesOnePointTwoSecondsAndTheCooldownCountsFromTheLastLaunch()
+    {
+        fx.FlyIn();
+        var mob = Spawn();
+        mob.PhaseEnd();
+        fx.Host.Step();
+        mob.StartCoroutine(mob.Attack2(3.5f, 4, 0f));
+        fx.Host.Step();
+        Assert.Equal(1, LiveMissiles());
+        float first = mob.lastMissileShotTime;
+        fx.Host.StepSeconds(1.15f);
+        Assert.Equal(3, LiveMissiles());
+        fx.Host.StepSeconds(0.1f);
+        Assert.Equal(4, LiveMissiles());
+        Assert.Equal(1.2f, mob.lastMissileShotTime - first, 1);
+        float last = mob.lastMissileShotTime;
+        fx.Host.StepSeconds(3.4f);
+        Assert.Equal(last, mob.lastMissileShotTime);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(mob.lastMissileShotTime > last);
+    }
+
+    [Fact]
+    public void TheHardSetShowsTheArmourFliesFasterMissilesAndTurnsTheSidePlatesIntoShields()
+    {
+        fx.FlyIn();
+        fx.Game.mode = GameMode.HARDMODE;
+        var mob = Spawn();
+        Assert.True(mob.isHard);
+        var armour = mob.hardModeParts[0];
+        Assert.Equal(LayerMask.NameToLayer("Invisible"), armour.layer);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(LayerMask.NameToLayer("Default"), armour.layer);
+
+        mob.PhaseEnd();
+        mob.StartCoroutine(mob.Attack2(3.5f, 1, 0f));
+        fx.Host.Step(2);
+        var missile = (VolleyMissile)fx.Game.enemyBullets.Find(b => b is VolleyMissile);
+        Assert.Equal(CyclopsBehavior.HardMissileSpeed, missile.movingSpeed);
+
+        mob.PhaseEnd();
+        mob.BeginPhaseAt(2);
+        var left = mob.leftHitBox;
+        Assert.False(left.isTakingDamage);
+        Assert.True(left.spawnHitEffect);
+        Assert.False(mob.leftFlash.enabled);
+        fx.Host.StepSeconds(1.1f + 0.5f + 1f + 0.5f + 0.1f);
+        Assert.Equal(new Vector3(-1.05f, -1.3f, 0f), left.transform.localPosition);
+        Assert.False(left.invulnerable);
+        float health = mob.currentPhase.currentPhaseHealth;
+        left.TakeDamage(100f);
+        mob.rightHitBox.TakeDamage(100f);
+        Assert.Equal(health, mob.currentPhase.currentPhaseHealth);
+        mob.hitboxes["HitBoxEye"].TakeDamage(100f);
+        Assert.Equal(health - 100f, mob.currentPhase.currentPhaseHealth);
+
+        // A new spawn puts the plates back as armour.
+        mob.SpawnBoss();
+        Assert.True(left.isTakingDamage);
+        Assert.Equal(new Vector3(-1.5f, 0.15f, 0f), left.transform.localPosition);
+    }
+
+    [Fact]
+    public void TheNormalSetKeepsTheArmourHiddenAndMissilesAtEight()
+    {
+        fx.FlyIn();
+        var mob = Spawn();
+        fx.Host.StepSeconds(0.3f);
+        Assert.Equal(LayerMask.NameToLayer("Invisible"), mob.hardModeParts[0].layer);
+        mob.PhaseEnd();
+        mob.StartCoroutine(mob.Attack2(3.5f, 1, 0f));
+        fx.Host.Step(2);
+        var missile = (VolleyMissile)fx.Game.enemyBullets.Find(b => b is VolleyMissile);
+        Assert.Equal(CyclopsBehavior.MissileSpeed, missile.movingSpeed);
+        mob.PhaseEnd();
+        mob.BeginPhaseAt(2);
+        Assert.True(mob.leftHitBox.isTakingDamage);
+    }
+}
