@@ -106,10 +106,11 @@ public static class MinibossTemplates
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(2.6f, 2f);
-        var hull = e.AddComponent<SpriteRenderer>();
-        hull.spriteName = TestName;
-        hull.sortingOrder = 3;
+        // The root's picture only marks where the miniboss is for the camera; the hull is drawn on the bobbing body.
+        e.AddComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        e.GetComponent<SpriteRenderer>().spriteName = TestName;
         var bodyChild = Child(e.transform, "Body", null, Vector3.zero, 1f, 0);
+        Child(bodyChild.transform, "Hull", TestName, Vector3.zero, 1f, 3);
         Child(bodyChild.transform, "Flash", TestName, Vector3.zero, 1f, 4).GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
 
         var phase = new MiniBossPhase { phaseHealthPercento = 100f, invulnerableHitBoxDelay = 1.2f };

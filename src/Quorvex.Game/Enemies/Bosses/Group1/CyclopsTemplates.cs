@@ -10,7 +10,7 @@ public static class CyclopsTemplates
     public const string BulletName = "CyclopsBullet";
     public const string HullSprite = "Cyclops";
     public const string LensSprite = "CyclopsLens";
-    public const string PlateSprite = "CyclopsPlate";
+    public const string PlateSprite = "CyclopsSideArmor";
     public const string JetPackSprite = "CyclopsJetPack";
     public const string HardArmorSprite = "CyclopsHardArmor";
     public const string DamageSprite = "CyclopsDamage";
@@ -41,8 +41,8 @@ public static class CyclopsTemplates
         mob.hardModeParts = new[] { hard.entity };
 
         // The lens is the core; the side plates are armour that keeps stopping shots once broken.
-        var eye = FirstGroupBossTemplates.AddHitBox(body, "HitBoxEye", new Vector2(1.1f, 1f), new Vector3(0f, -0.1f, 0f), HitBoxType.Vunerable, LensSprite);
-        eye.hitRenderers[0].transform.localScale = new Vector3(HullScale, HullScale, 1f);
+        var eye = FirstGroupBossTemplates.AddHitBox(body, "HitBoxEye", new Vector2(1.1f, 1f), new Vector3(0f, -0.1f, 0f), HitBoxType.Vunerable, null);
+        AddFlash(eye, LensSprite, HullScale, 16);
         mob.leftHitBox = MakePlate(body, "HitBoxLeft", -1f, out mob.leftFlash);
         mob.rightHitBox = MakePlate(body, "HitBoxRight", 1f, out mob.rightFlash);
         mob.leftPositions = new[] { new Vector3(-1.5f, 0.15f, 0f), new Vector3(-1.05f, -1.3f, 38f) };
@@ -106,14 +106,29 @@ public static class CyclopsTemplates
     private static BossHitBox MakePlate(Transform body, string name, float side, out SpriteRenderer flash)
     {
         var box = FirstGroupBossTemplates.AddHitBox(body, name, new Vector2(0.95f, 1.35f), new Vector3(side * 1.5f, 0.15f, 0f), HitBoxType.Invunerable, null);
+        flash = AddFlash(box, null, 1f, 7);
         var look = FirstGroupBossTemplates.AddPart(box.transform, "Plate", PlateSprite, Vector3.zero, 6);
         look.localScale = new Vector3(side * 0.3f, 0.3f, 1f);
-        var flashPart = FirstGroupBossTemplates.AddPart(look, "Flash", PlateSprite, Vector3.zero, 7);
-        flash = flashPart.GetComponent<SpriteRenderer>();
-        flash.color = new Color(1f, 1f, 1f, 0f);
-        box.hitRenderers = new[] { flash };
+        flash.transform.SetParent(look, false);
+        flash.spriteName = PlateSprite;
         box.vulnerablePart = box.transform;
         return box;
+    }
+
+    /// <summary>
+    /// A box's flash overlay. A box takes its first child for its health bar and hides it, so an empty
+    /// bar comes first and the overlay after it.
+    /// </summary>
+    private static SpriteRenderer AddFlash(BossHitBox box, string sprite, float scale, int order)
+    {
+        FirstGroupBossTemplates.AddPart(box.transform, "HealthBar", null, Vector3.zero, 0);
+        var flash = FirstGroupBossTemplates.AddPart(box.transform, "Flash", sprite, Vector3.zero, order);
+        flash.localScale = new Vector3(scale, scale, 1f);
+        var r = flash.GetComponent<SpriteRenderer>() ?? flash.entity.AddComponent<SpriteRenderer>();
+        r.sortingOrder = order;
+        r.color = new Color(1f, 1f, 1f, 0f);
+        box.hitRenderers = new[] { r };
+        return r;
     }
 
     /// <summary>Scorched, sparking damage on the hull, shown when the phase's boxes break.</summary>
@@ -135,9 +150,13 @@ public static class CyclopsTemplates
         var line = laserEntity.AddComponent<LineRenderer>();
         line.widthMultiplier = 0.6f;
         line.sortingOrder = 12;
+        line.startColor = new Color(1f, 0.55f, 0.45f, 1f);
+        line.endColor = new Color(1f, 0.12f, 0.3f, 0.85f);
         var warning = new Entity(name + "Warning");
         warning.transform.SetParent(laserEntity.transform, false);
         var warningLine = warning.AddComponent<LineRenderer>();
+        warningLine.startColor = new Color(1f, 0.2f, 0.2f, 0.45f);
+        warningLine.endColor = new Color(1f, 0.2f, 0.2f, 0.1f);
         var laser = laserEntity.AddComponent<LaserBeam>();
         laser.laserWarningRenderer = warningLine;
         laser.laserWidth = 0.6f;
