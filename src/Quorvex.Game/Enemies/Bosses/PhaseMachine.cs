@@ -66,6 +66,35 @@ public abstract class PhaseMachine : Behaviour
             TableJson.Float(row, stat + "_min"), TableJson.Float(row, stat + "_max"));
     }
 
+    /// <summary>Every gun's shot and routines stop; bullets already out fly on.</summary>
+    protected void StopGuns()
+    {
+        foreach (var pair in guns)
+        {
+            pair.Value.StopAllCoroutines();
+            pair.Value.StopShot();
+        }
+    }
+
+    /// <summary>
+    /// The start of every boss and miniboss death: the guns stop, the wave timer stops and, on the level's
+    /// last wave, the ship stops shooting and can no longer be hit. Returns the level controller, if any.
+    /// </summary>
+    protected GameController StopGunsAndWave()
+    {
+        StopGuns();
+        var gc = GameController.Instance;
+        if (gc == null) return null;
+        gc.waveTiming = false;
+        if (gc.IsLastWave && gc.playerShip != null)
+        {
+            gc.playerShip.ShipStopShooting();
+            gc.playerShip.invulnerable = true;
+            gc.playerShip.DisableAllHitBox();
+        }
+        return gc;
+    }
+
     /// <summary>A wait of that many seconds, made again only when the length changed (cool-downs scale once per fight).</summary>
     protected static WaitForSeconds CachedWait(ref WaitForSeconds cached, float seconds)
     {

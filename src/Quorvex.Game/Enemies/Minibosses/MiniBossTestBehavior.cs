@@ -134,15 +134,6 @@ public class MiniBossTestBehavior : MinibossBehavior
         base.BossDie();
     }
 
-    private void StopGuns()
-    {
-        foreach (var pair in guns)
-        {
-            pair.Value.StopAllCoroutines();
-            pair.Value.StopShot();
-        }
-    }
-
     private void AimAtShip()
     {
         var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;

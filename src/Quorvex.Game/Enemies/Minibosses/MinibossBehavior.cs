@@ -203,19 +203,7 @@ public class MinibossBehavior : PhaseMachine
     {
         StopAllCoroutines();
         mytransform.KillTweens();
-        foreach (var pair in guns) pair.Value.StopAllCoroutines();
-        foreach (var pair in guns) pair.Value.StopShot();
-        var gc = GameController.Instance;
-        if (gc != null)
-        {
-            gc.waveTiming = false;
-            if (gc.IsLastWave && gc.playerShip != null)
-            {
-                gc.playerShip.ShipStopShooting();
-                gc.playerShip.invulnerable = true;
-                gc.playerShip.DisableAllHitBox();
-            }
-        }
+        var gc = StopGunsAndWave();
         dead = true;
         StartCoroutine(DeadAnimation());
         gc?.ClearAllEnemyBullet();

@@ -20,22 +20,8 @@ public sealed class MiniBossTestTests : IDisposable
     private void SetScalingTable(JsonArray table) =>
         typeof(GameData).GetField("_bossScaling", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(fx.Data, table);
 
-    private MiniBossTestBehavior Spawn(int gold = 0)
-    {
-        var record = new Enemy { enemyName = MinibossTemplates.TestName, baseHP = 1000f, enemyType = EnemyType.MiniBoss };
-        var slot = LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 4f, 0f));
-        var mini = (MiniBoss)Pooling.Instance.SpawnEnemy(record.enemyName, EnemyType.MiniBoss);
-        mini.transform.position = slot.enemyPath[0].points[0];
-        mini.Init(record, slot);
-        mini.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
-        mini.goldCarry = gold;
-        fx.Game.AddEnemy(mini, true, true);
-        mini.SpawnMiniBoss();
-        fx.Host.Step();
-        mini.Spawn(slot, 1f);
-        fx.Host.Step();
-        return (MiniBossTestBehavior)mini.mobBehavior;
-    }
+    private MiniBossTestBehavior Spawn(int gold = 0) =>
+        (MiniBossTestBehavior)FightSpawn.Miniboss(fx, MinibossTemplates.TestName, 1000f, gold).mobBehavior;
 
     [Fact]
     public void PodsShareTheHealthAndTheFirstPodAtHalfSwitchesToTheRings()
@@ -140,6 +126,21 @@ public sealed class MiniBossTestTests : IDisposable
         Assert.False(again.InStage2);
     }
 
+    [Fact]
+    public void AMinibossOfTheTablesWithoutAFightOfItsOwnFightsAsTheTestMinibossSoItsWaveCanEnd()
+    {
+        fx.Data.enemies["Hangar"] = new Enemy { enemyName = "Hangar", baseHP = 400f, enemyType = EnemyType.MiniBoss };
+        fx.Data.enemies["Bat2"] = new Enemy { enemyName = "Bat2", baseHP = 10f, enemyType = EnemyType.Creep };
+        MinibossTemplates.Register(fx.World.Templates);
+        Assert.False(fx.World.Templates.Has("Templates/Enemies/Normalmob/Bat2"));
+        var mob = (MiniBossTestBehavior)FightSpawn.Miniboss(fx, "Hangar", 400f).mobBehavior;
+        fx.Host.StepSeconds(1.3f);
+        mob.hitboxes["PodLeft"].TakeDamage(200f);
+        mob.hitboxes["PodRight"].TakeDamage(200f);
+        fx.Host.StepSeconds(2.6f);
+        Assert.Equal(new[] { EventID.WaveEnd }, events);
+    }
+
     /// <summary>A miniboss that switches by watching its first part, as the watcher families do.</summary>
     private sealed class WatchingMiniboss : MiniBossTestBehavior
     {
@@ -170,15 +171,7 @@ public sealed class MiniBossTestTests : IDisposable
             e.AddComponent<WatchingMiniboss>().phases = phases;
             return e;
         });
-        var record = new Enemy { enemyName = "Watcher", baseHP = 1000f, enemyType = EnemyType.MiniBoss };
-        var slot = LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 4f, 0f));
-        var mini = (MiniBoss)Pooling.Instance.SpawnEnemy("Watcher", EnemyType.MiniBoss);
-        mini.Init(record, slot);
-        mini.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
-        mini.SpawnMiniBoss();
-        fx.Host.Step();
-        mini.Spawn(slot, 1f);
-        fx.Host.Step();
+        var mini = FightSpawn.Miniboss(fx, "Watcher", 1000f);
         var mob = (WatchingMiniboss)mini.mobBehavior;
         fx.Host.StepSeconds(1.3f);
         mob.hitboxes["PodLeft"].TakeDamage(200f);

@@ -1,3 +1,4 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
 using Quorvex.Game.Tests.Ships;
 
 namespace Quorvex.Game.Tests.Enemies.Bosses.Group1;
@@ -17,20 +18,15 @@ public sealed class CyclopsTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    private CyclopsBehavior Spawn()
+    private CyclopsBehavior Spawn() => (CyclopsBehavior)FightSpawn.Boss(fx, CyclopsTemplates.EnemyName, 1000f).mobBehavior;
+
+    /// <summary>The speed of a single missile fired by a fresh volley outside any phase.</summary>
+    private float VolleySpeed(CyclopsBehavior mob)
     {
-        var record = new Enemy { enemyName = CyclopsTemplates.EnemyName, baseHP = 1000f, enemyType = EnemyType.Boss };
-        var slot = LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 4f, 0f));
-        var boss = (Boss)Pooling.Instance.SpawnEnemy(record.enemyName, EnemyType.Boss);
-        boss.transform.position = slot.enemyPath[0].points[0];
-        boss.Init(record, slot);
-        boss.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
-        fx.Game.AddEnemy(boss, true, true);
-        boss.SpawnBoss();
-        fx.Host.Step();
-        boss.Spawn(slot, 1f);
-        fx.Host.Step();
-        return (CyclopsBehavior)boss.mobBehavior;
+        mob.PhaseEnd();
+        mob.StartCoroutine(mob.Attack2(3.5f, 1, 0f));
+        fx.Host.Step(2);
+        return ((VolleyMissile)fx.Game.enemyBullets.Find(b => b is VolleyMissile && !b.inPool)).movingSpeed;
     }
 
     private int LiveMissiles() => fx.Game.enemyBullets.FindAll(b => b is VolleyMissile && !b.inPool).Count;
@@ -123,11 +119,7 @@ public sealed class CyclopsTests : IDisposable
         fx.Host.StepSeconds(0.2f);
         Assert.Equal(LayerMask.NameToLayer("Default"), armour.layer);
 
-        mob.PhaseEnd();
-        mob.StartCoroutine(mob.Attack2(3.5f, 1, 0f));
-        fx.Host.Step(2);
-        var missile = (VolleyMissile)fx.Game.enemyBullets.Find(b => b is VolleyMissile);
-        Assert.Equal(CyclopsBehavior.HardMissileSpeed, missile.movingSpeed);
+        Assert.Equal(CyclopsBehavior.HardMissileSpeed, VolleySpeed(mob));
 
         mob.PhaseEnd();
         mob.BeginPhaseAt(2);
@@ -158,11 +150,7 @@ public sealed class CyclopsTests : IDisposable
         var mob = Spawn();
         fx.Host.StepSeconds(0.3f);
         Assert.Equal(LayerMask.NameToLayer("Invisible"), mob.hardModeParts[0].layer);
-        mob.PhaseEnd();
-        mob.StartCoroutine(mob.Attack2(3.5f, 1, 0f));
-        fx.Host.Step(2);
-        var missile = (VolleyMissile)fx.Game.enemyBullets.Find(b => b is VolleyMissile);
-        Assert.Equal(CyclopsBehavior.MissileSpeed, missile.movingSpeed);
+        Assert.Equal(CyclopsBehavior.MissileSpeed, VolleySpeed(mob));
         mob.PhaseEnd();
         mob.BeginPhaseAt(2);
         Assert.True(mob.leftHitBox.isTakingDamage);
