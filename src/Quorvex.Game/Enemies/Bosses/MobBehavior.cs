@@ -208,14 +208,19 @@ public class MobBehavior : PhaseMachine
         // The KILL_BOSSES quest and the ACHIEVEMENT_DEFEAT_BOSS achievement count this kill once the quest service lands.
     }
 
-    /// <summary>The death show: blasts and shakes, the gold, then the boss leaves play.</summary>
+    /// <summary>
+    /// The death show: blasts and shakes, the gold, then the boss leaves play. A boss adds its own clean-up
+    /// at the show's steps through the hooks around them.
+    /// </summary>
     public virtual IEnumerator DeadAnimation()
     {
+        OnDeathShowStart();
         bossMovement?.StopMovement();
         baseEnemy?.PlayAnimationState(AnimatorState.Dead);
         CameraShake.Instance?.Shake(4.4f, 0.1f);
         PlayExplosion(bossExplodeDie1);
         yield return deathFirstBlast;
+        OnDeathFirstBlast();
         InGameSound.Instance.BossExplodeDead();
         yield return deathRumble;
         CameraShake.Instance?.Shake(1f, 0.2f);
@@ -224,7 +229,9 @@ public class MobBehavior : PhaseMachine
         float duration = PlayAndMeasure(blast);
         var gc = GameController.Instance;
         if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
+        DropEventItem(myTransform.position);
         myTransform.position = parkPosition;
+        OnDeathLastBlast();
         if (isResetAnim)
         {
             yield return null;
@@ -233,8 +240,24 @@ public class MobBehavior : PhaseMachine
         if (blast != null) pool.ReturnEnemyExplode(blast, duration);
         if (duration > 0f) yield return new WaitForSeconds(duration);
         if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
+        OnDeathShowEnd();
         NextSoundTrackInEndless();
     }
+
+    /// <summary>The death show begins, before the movement stops.</summary>
+    protected virtual void OnDeathShowStart() { }
+
+    /// <summary>The first blast has gone off (0.55 s into the show).</summary>
+    protected virtual void OnDeathFirstBlast() { }
+
+    /// <summary>The last blast: the gold has dropped and the boss is parked above the screen.</summary>
+    protected virtual void OnDeathLastBlast() { }
+
+    /// <summary>The boss is back in the pool.</summary>
+    protected virtual void OnDeathShowEnd() { }
+
+    /// <summary>Plays a pooled explosion at the boss and hands it back after its particle duration.</summary>
+    private void PlayExplosion(string name) => PlayExplosionAt(name, myTransform.position);
 
     /// <summary>In endless play the music moves on to the next soundtrack once a boss is gone.</summary>
     protected static void NextSoundTrackInEndless()
@@ -244,9 +267,6 @@ public class MobBehavior : PhaseMachine
         InGameSound.Instance.StopSoundTrack();
         InGameSound.Instance.PlaySoundTrack();
     }
-
-    /// <summary>Plays a pooled explosion at the boss and hands it back after its particle duration.</summary>
-    private void PlayExplosion(string name) => PlayExplosionAt(name, myTransform.position);
 
     /// <summary>Fills the boss bar, tells the level the boss is ready and gives the player a second.</summary>
     public IEnumerator PlayIntro()

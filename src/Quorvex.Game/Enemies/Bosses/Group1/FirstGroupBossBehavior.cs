@@ -143,13 +143,18 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         baseEnemy?.Bob(true, true);
     }
 
-    /// <summary>Switches every hit box below the boss off (out of physics) or on again.</summary>
+    /// <summary>
+    /// Switches every hit box below the boss off (out of physics) or on again. A Vunerable box that broke
+    /// stays out: it left physics for good, and switched on again it would swallow the shots meant for the
+    /// boxes behind it.
+    /// </summary>
     protected void SetAllHitBoxesOn(bool on)
     {
         foreach (var pair in hitboxes)
         {
-            if (on) pair.Value.EnableHitBox();
-            else pair.Value.DisableHitBox();
+            var box = pair.Value;
+            if (!on) box.DisableHitBox();
+            else if (!box.isBroken || box.hitBoxType != HitBoxType.Vunerable) box.EnableHitBox();
         }
     }
 

@@ -17,6 +17,9 @@ public static class FirstGroupBossTemplates
     {
         EnemyBulletTemplates.SetUpLayers();
         RegisterExplosions(templates);
+        DipteraTemplate.RegisterSprites();
+        RegisterBoss(templates, DipteraTemplate.EnemyName, DipteraTemplate.Make);
+        DipteraTemplate.RegisterBullets(templates);
         CyclopsTemplates.Register(templates);
     }
 
