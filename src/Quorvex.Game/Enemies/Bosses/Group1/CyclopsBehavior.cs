@@ -27,9 +27,9 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     public float lastMissileShotTime;
     public float missileSeekingRotateSpeed = 30f;
     public int lastExplodeHitBox;
-    public float attack1CoolDown;
-    public float attack3CoolDown;
-    public float laserStepDelay;
+    public float attack1CoolDown = 2f;
+    public float attack3CoolDown = 3f;
+    public float laserStepDelay = 1.5f;
 
     /// <summary>Missile speed of the normal and of the hard set.</summary>
     public const float MissileSpeed = 8f;
@@ -67,14 +67,17 @@ public class CyclopsBehavior : FirstGroupBossBehavior
         laserOff = () => InGameSound.Instance.BossLaser(false);
     }
 
+    /// <summary>The "Cyclops" row; a stat the row lacks keeps its template value instead of dropping to zero.</summary>
     protected override void ApplyScaling()
     {
-        attack1CoolDown = Scaled("attack1_cooldown");
-        if (guns.TryGetValue(ScaledGunName, out var gun)) gun.bulletSpeed = Scaled("attack1_bulletspeed");
-        missileSeekingRotateSpeed = Scaled("attack2_seekingspeed");
-        attack3CoolDown = Scaled("attack3_cooldown");
-        laserStepDelay = Scaled("attack3_stepdelay");
+        attack1CoolDown = ScaledOr("attack1_cooldown", attack1CoolDown);
+        if (guns.TryGetValue(ScaledGunName, out var gun)) gun.bulletSpeed = ScaledOr("attack1_bulletspeed", gun.bulletSpeed);
+        missileSeekingRotateSpeed = ScaledOr("attack2_seekingspeed", missileSeekingRotateSpeed);
+        attack3CoolDown = ScaledOr("attack3_cooldown", attack3CoolDown);
+        laserStepDelay = ScaledOr("attack3_stepdelay", laserStepDelay);
     }
+
+    private float ScaledOr(string stem, float keep) => ScaledStatOr(scalingRow, stem, difficultScaling, bossDifficulty, keep);
 
     /// <summary>The hard set in hard mode, else the normal one; the choice sets <see cref="MobBehavior.isHard"/>.</summary>
     protected override Func<IEnumerator>[] PhaseSet()

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -26,14 +24,13 @@ public class VolleyMissile : Bullet
     public TrailRenderer trail;
     public float seekingRotateSpeed = 30f;
 
-    // The launch in flight: where it starts, its heading, the turn left and where it homes.
-    private Transform launchFrom;
+    // The launch in flight: its heading, the turn left, where it homes and how fast it turns then.
     private Transform target;
     private Vector2 heading;
     private float turnSign;
     private float angleLeft;
     private float homingRate;
-    private bool faceAtLaunch;
+    private bool arcing;
 
     protected override void Awake()
     {
@@ -105,35 +102,36 @@ public class VolleyMissile : Bullet
 
     private void Launch(Transform launcher, Transform target, Vector2 startHeading, bool face, float sign, float angle, float rate)
     {
-        launchFrom = launcher;
         this.target = target;
         heading = startHeading.sqrMagnitude > 1e-10f ? startHeading.normalized : Vector2.down;
-        faceAtLaunch = face;
         turnSign = sign;
         angleLeft = angle;
         homingRate = rate;
         isSeeking = false;
         seeking?.Cancel();
-        StopAllCoroutines();
-        StartCoroutine(LaunchMissile());
-    }
 
-    /// <summary>The arc behind every launch, one step per frame, then the homing.</summary>
-    public IEnumerator LaunchMissile()
-    {
+        // The first step: at the launcher, facing the heading for a forward launch, trail on, and the first move at once.
         var t = Transform;
-        Vector3 from = launchFrom != null ? launchFrom.position : t.position;
+        Vector3 from = launcher != null ? launcher.position : t.position;
         t.position = new Vector3(from.x, from.y, 0f);
-        if (faceAtLaunch) Static.LookAtDirection2D(t, t.position + (Vector3)heading);
+        if (face) Static.LookAtDirection2D(t, t.position + (Vector3)heading);
         if (trail != null) trail.Clear();
         SetTrail(true);
         StepArc(t);
-        while (true)
+        arcing = true;
+    }
+
+    /// <summary>The arc behind every launch, one step per frame; once the turn is used up the homing starts.</summary>
+    protected override void Update()
+    {
+        if (!arcing) return;
+        var t = Transform;
+        if (angleLeft > 0f)
         {
-            yield return null;
-            if (angleLeft <= 0f) break;
             StepArc(t);
+            return;
         }
+        arcing = false;
         isSeeking = true;
         if (seeking != null) seeking.TargetSeeking(target, homingRate, movingSpeed, t.right, true);
     }
@@ -166,12 +164,20 @@ public class VolleyMissile : Bullet
         LeaveScreen();
     }
 
+    /// <summary>However it went back to the pool, a parked missile is neither arcing nor homing.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        arcing = false;
+        isSeeking = false;
+    }
+
     private void EndFlight()
     {
+        arcing = false;
         isSeeking = false;
         SetTrail(false);
         seeking?.Cancel();
-        StopAllCoroutines();
     }
 
     private void SetTrail(bool on)

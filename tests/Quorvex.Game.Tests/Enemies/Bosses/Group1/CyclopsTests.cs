@@ -144,6 +144,26 @@ public sealed class CyclopsTests : IDisposable
     }
 
     [Fact]
+    public void TheCyclopsRowScalesItsFiveStatsAndAStatTheRowLacksKeepsItsTemplateValue()
+    {
+        var mob = Spawn();
+        var scaling = fx.Scaling;
+        var row = System.Text.Json.Nodes.JsonNode.Parse("{\"boss_name\":\"Cyclops\",\"attack1_cooldown_min\":3,\"attack1_cooldown_max\":1,"
+            + "\"attack1_bulletspeed_min\":5,\"attack1_bulletspeed_max\":9,\"attack2_seekingspeed_min\":40,\"attack2_seekingspeed_max\":80,"
+            + "\"attack3_cooldown_min\":4,\"attack3_cooldown_max\":2}")!.AsObject();
+        float step = mob.laserStepDelay;
+        mob.ScaleFromRow(row, scaling, scaling.maxBossDifficult);
+        Assert.Equal(1f, mob.attack1CoolDown, 3);
+        Assert.Equal(9f, mob.guns[CyclopsBehavior.ScaledGunName].bulletSpeed, 3);
+        Assert.Equal(80f, mob.missileSeekingRotateSpeed, 3);
+        Assert.Equal(2f, mob.attack3CoolDown, 3);
+        Assert.Equal(step, mob.laserStepDelay);
+        mob.ScaleFromRow(row, scaling, (scaling.minBossDifficult + scaling.maxBossDifficult) / 2f);
+        Assert.Equal(2f, mob.attack1CoolDown, 3);
+        Assert.Equal(60f, mob.missileSeekingRotateSpeed, 3);
+    }
+
+    [Fact]
     public void TheNormalSetKeepsTheArmourHiddenAndMissilesAtEight()
     {
         fx.FlyIn();
