@@ -173,11 +173,11 @@ public static class CyclopsTemplates
         box.isTrigger = true;
         box.size = new Vector2(0.5f, 0.22f);
         var trail = e.AddComponent<TrailRenderer>();
-        trail.time = 0.3f;
-        trail.startWidth = 0.18f;
+        trail.time = 0.16f;
+        trail.startWidth = 0.22f;
         trail.endWidth = 0f;
-        trail.startColor = new Color(1f, 0.6f, 0.25f, 0.8f);
-        trail.endColor = new Color(1f, 0.3f, 0.1f, 0f);
+        trail.startColor = new Color(1f, 0.8f, 0.45f, 0.95f);
+        trail.endColor = new Color(1f, 0.25f, 0.1f, 0f);
         e.AddComponent<Seeking>();
         var missile = e.AddComponent<VolleyMissile>();
         missile.bulletName = VolleyMissile.PoolName;
