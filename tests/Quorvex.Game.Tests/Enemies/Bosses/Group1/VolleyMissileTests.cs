@@ -98,6 +98,29 @@ public sealed class VolleyMissileTests : IDisposable
     }
 
     [Fact]
+    public void ArcingAndHomingMissilesAllocateNothingPerFrame()
+    {
+        var ship = fx.FlyIn();
+        fx.Host.StepSeconds(2f);
+        var missiles = new List<VolleyMissile>();
+        for (int i = 0; i < 4; i++)
+        {
+            var m = Take();
+            m.SetMovingSpeed(2f);
+            m.rotateSpeed = 360f;
+            m.Shoot(Launcher(-1.5f + i, 5f, 20f - 10f * i), ship.transform);
+            missiles.Add(m);
+        }
+        fx.Host.StepSeconds(0.8f);
+        Assert.All(missiles, m => Assert.True(m.isSeeking));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Host.Step(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, allocated + " bytes allocated in 30 frames");
+        Assert.All(missiles, m => Assert.True(m.seeking.isSeeking && !m.inPool));
+    }
+
+    [Fact]
     public void TheFastStartAndSidewaysLaunchesTakeTheirOwnTurns()
     {
         var ship = fx.FlyIn();
