@@ -98,7 +98,7 @@ public sealed class CyclopsTests : IDisposable
         fx.Host.StepSeconds(1.15f);
         Assert.Equal(3, LiveMissiles());
         fx.Host.StepSeconds(0.1f);
-        //CNT Assert.Equal(4, LiveMissiles());
+        Assert.Equal(4, LiveMissiles());
         Assert.Equal(1.2f, mob.lastMissileShotTime - first, 1);
         float last = mob.lastMissileShotTime;
         fx.Host.StepSeconds(3.4f);
