@@ -25,7 +25,7 @@ public class AoeBullet : DroneBullet
         var t = Transform;
         Vector3 p = t.position + direction;
         t.position = p;
-        if (IsFarFromCamera(p)) LeaveScreen();
+        if (DroneHits.OutsidePlayArea(p)) LeaveScreen();
     }
 
     public override void Hit(BaseEnemy enemy, bool isClear)
@@ -49,10 +49,4 @@ public class AoeBullet : DroneBullet
         else Pooling.Instance.ReturnBullet(this, 0f);
     }
 
-    /// <summary>A bullet that missed goes back to its pool as it leaves the screen.</summary>
-    protected override void OnBecameInvisible()
-    {
-        base.OnBecameInvisible();
-        LeaveScreen();
-    }
 }

@@ -33,7 +33,7 @@ public class BuboRocket : Bullet
         var t = Transform;
         Vector3 p = t.position + direction * (speed * fixedDeltaTime);
         t.position = p;
-        if (IsFarFromCamera(p)) LeaveScreen();
+        if (DroneHits.OutsidePlayArea(p)) LeaveScreen();
     }
 
     public override void Hit(BaseEnemy enemy, bool isClear)
@@ -50,10 +50,4 @@ public class BuboRocket : Bullet
         pool.ReturnBullet(this, 0f);
     }
 
-    /// <summary>A rocket that missed goes back to its pool as it leaves the screen.</summary>
-    protected override void OnBecameInvisible()
-    {
-        base.OnBecameInvisible();
-        LeaveScreen();
-    }
 }

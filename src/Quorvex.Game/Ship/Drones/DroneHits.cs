@@ -11,8 +11,18 @@ public static class DroneHits
     private static readonly Collider2D[] overlaps = new Collider2D[MaxHits];
     private static readonly RaycastHit2D[] rays = new RaycastHit2D[MaxHits];
 
+    /// <summary>How far past the edge of the play area a projectile is wholly off the screen.</summary>
+    public const float OffScreenMargin = 1f;
+
     /// <summary>The enemy layer alone.</summary>
     public static int EnemyMask => 1 << GameLayers.Enemy;
+
+    /// <summary>True once the point lies beyond the play area by the margin on any side.</summary>
+    public static bool OutsidePlayArea(Vector3 p)
+    {
+        float x = Static.MaxX + OffScreenMargin, y = Static.MaxY + OffScreenMargin;
+        return p.x < -x || p.x > x || p.y < -y || p.y > y;
+    }
 
     /// <summary>Every enemy within the radius but the one excepted takes the damage; bosses 30 % more when asked.</summary>
     public static void Splash(Vector3 at, float radius, BaseEnemy except, float damage, bool bossBonus)
