@@ -1,7 +1,7 @@
 namespace Quorvex;
 
 /// <summary>
-/// The area and line searches of the drone attacks, over shared buffers: drones strike one at a time on
+/// The area and line searches of the drone attacks (enemies only, never the level's stand-in target), over shared buffers: drones strike one at a time on
 /// the main thread, and a search allocates nothing.
 /// </summary>
 public static class DroneHits
@@ -32,7 +32,7 @@ public static class DroneHits
         {
             var enemy = overlaps[i].GetComponent<BaseEnemy>();
             overlaps[i] = null;
-            if (enemy == null || enemy == except) continue;
+            if (!IsEnemy(enemy) || enemy == except) continue;
             enemy.TakeDamage(bossBonus && enemy.enemyType == EnemyType.Boss ? damage * DroneBullet.BossBonus : damage);
         }
     }
@@ -46,9 +46,12 @@ public static class DroneHits
         {
             var enemy = overlaps[i].GetComponent<BaseEnemy>();
             overlaps[i] = null;
-            if (enemy != null && !into.Contains(enemy)) into.Add(enemy);
+            if (IsEnemy(enemy) && !into.Contains(enemy)) into.Add(enemy);
         }
     }
+
+    // The level's stand-in target above the screen catches shots; the drones never strike at it.
+    private static bool IsEnemy(BaseEnemy enemy) => enemy != null && enemy is not DummyTarget;
 
     /// <summary>The colliders on one layer within the radius, added to the list.</summary>
     public static void CollidersAround(Vector3 at, float radius, int layer, List<Collider2D> into)
@@ -72,7 +75,7 @@ public static class DroneHits
             var hit = rays[i].transform;
             rays[i] = default;
             var enemy = hit != null ? hit.GetComponent<BaseEnemy>() : null;
-            if (enemy != null && !into.Contains(enemy)) into.Add(enemy);
+            if (IsEnemy(enemy) && !into.Contains(enemy)) into.Add(enemy);
         }
     }
 

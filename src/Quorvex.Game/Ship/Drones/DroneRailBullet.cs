@@ -20,11 +20,19 @@ public abstract class DroneRailBullet : DroneBullet
 
     protected override void FixedUpdate() { }
 
+    /// <summary>A projectile parked before it arrived stops where it is, so its flight cannot move it once it is handed out again.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Transform.KillTweens();
+    }
+
     /// <summary>Up axis towards the end point, then along the rail in the given time.</summary>
     public void FlyTo(Vector3 end, float time, BaseEnemy target)
     {
         flightTarget = target;
         var t = Transform;
+        t.KillTweens();
         Static.LookAtDirection2DMinus90(t, end);
         t.TweenPosition(end, time).OnComplete(arrived);
     }
