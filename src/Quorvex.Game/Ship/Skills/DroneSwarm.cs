@@ -81,7 +81,7 @@ public class DroneSwarm : AGameComponent
     private DroneI PlayerRecord()
     {
         var keeper = GameData.Instance != null ? GameData.Instance.dataKeeper : null;
-        return keeper?.GetDroneI(DroneName) ?? new DroneI(DroneName, 0) { evolve = 1, level = 1 };
+        return keeper?.GetDroneI(DroneName) ?? new DroneI(DroneName, 0);
     }
 
     private IEnumerator Rise()
