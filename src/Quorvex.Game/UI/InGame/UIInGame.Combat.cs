@@ -317,43 +317,37 @@ public partial class UIInGame
     /// <summary>The time-warp button: spends one reflex booster when the ship starts the warp.</summary>
     public void SkillTimeWarp()
     {
-        if (SkillTapIgnored || GameController.instance != null && GameController.instance.ShowTutorial) return;
-        var ship = PlayerShip;
-        if (ship == null) return;
-        if (Static.testMode || CurrentMode == GameMode.TESTSHIP)
-        {
-            ship.ActiveTimeWarpSkill();
-            Grey(timeWarpSkillButton, timeWarpSkillCoolDownImage);
-            return;
-        }
-        numTimeWarp = HeldItems(ITEM_NAME.ACTIVE_REFLEX_BOOSTER);
-        if (numTimeWarp < 1 || !ship.ActiveTimeWarpSkill()) return;
-        SpendSkillItem(ITEM_NAME.ACTIVE_REFLEX_BOOSTER);
         // TODO: BMain.PostEventAchievement(ACHIEVEMENT_USE_SUPER_REFLEX, 1, ADD_SUM) once the achievement service exists.
-        numTimeWarp = Math.Max(0, numTimeWarp - 1);
-        SetCount(numTimeWarpText, numTimeWarp);
-        Grey(timeWarpSkillButton, timeWarpSkillCoolDownImage);
+        ItemSkillTap(ITEM_NAME.ACTIVE_REFLEX_BOOSTER, ref numTimeWarp, numTimeWarpText, timeWarpSkillButton, timeWarpSkillCoolDownImage,
+            static ship => ship.ActiveTimeWarpSkill());
     }
 
     /// <summary>The drone-swarm button: spends one drone link when the ship launches the swarm.</summary>
     public void SkillDroneSwarm()
+    {
+        // TODO: BMain.PostEventAchievement(ACHIEVEMENT_USE_DRONE_SWARM, 1, ADD_SUM) once the achievement service exists.
+        ItemSkillTap(ITEM_NAME.ACTIVE_DRONE_LINK, ref numDroneSwarm, numDroneSwarmText, droneSwarmSkillButton, droneSwarmSkillCoolDownImage,
+            static ship => ship.ActiveDroneSwarmSkill());
+    }
+
+    // The item skills: free in developer test mode and the ship trial, else one held item per accepted use.
+    private void ItemSkillTap(ITEM_NAME item, ref int count, Text countText, Button button, Image coolDown, Func<ShipController, bool> activate)
     {
         if (SkillTapIgnored || GameController.instance != null && GameController.instance.ShowTutorial) return;
         var ship = PlayerShip;
         if (ship == null) return;
         if (Static.testMode || CurrentMode == GameMode.TESTSHIP)
         {
-            ship.ActiveDroneSwarmSkill();
-            Grey(droneSwarmSkillButton, droneSwarmSkillCoolDownImage);
+            activate(ship);
+            Grey(button, coolDown);
             return;
         }
-        numDroneSwarm = HeldItems(ITEM_NAME.ACTIVE_DRONE_LINK);
-        if (numDroneSwarm < 1 || !ship.ActiveDroneSwarmSkill()) return;
-        SpendSkillItem(ITEM_NAME.ACTIVE_DRONE_LINK);
-        // TODO: BMain.PostEventAchievement(ACHIEVEMENT_USE_DRONE_SWARM, 1, ADD_SUM) once the achievement service exists.
-        numDroneSwarm = Math.Max(0, numDroneSwarm - 1);
-        SetCount(numDroneSwarmText, numDroneSwarm);
-        Grey(droneSwarmSkillButton, droneSwarmSkillCoolDownImage);
+        count = HeldItems(item);
+        if (count < 1 || !activate(ship)) return;
+        SpendSkillItem(item);
+        count = Math.Max(0, count - 1);
+        SetCount(countText, count);
+        Grey(button, coolDown);
     }
 
     private static void SpendSkillItem(ITEM_NAME item)
