@@ -215,6 +215,12 @@ public partial class ShipController
         Hud?.DisplayTimeWarpSkillCoolDown();
     }
 
+    /// <summary>Leaving the level mid-warp (a quit from the pause menu) must not leave the menus' sound bent.</summary>
+    protected override void OnDestroy()
+    {
+        if (skillTimeWarping) SoundManager.Instance.SetTheSoundAndMusicPitch(1f);
+    }
+
     // ---- Drone swarm ----
 
     /// <summary>Makes the swarm from its template once and prepares it for this ship; false when the template is missing.</summary>

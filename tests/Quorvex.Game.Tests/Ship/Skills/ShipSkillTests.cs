@@ -151,6 +151,18 @@ public sealed class ShipSkillTests : IDisposable
     }
 
     [Fact]
+    public void LeavingTheLevelMidWarpGivesTheSoundItsPitchBack()
+    {
+        var ship = fx.FlyIn();
+        Assert.True(ship.ActiveTimeWarpSkill());
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(0.5f, Pitch());
+        Object.Destroy(ship.entity);
+        fx.Host.Step(1);
+        Assert.Equal(1f, Pitch());
+    }
+
+    [Fact]
     public void AFadingDamageBuffRunsBackToOne()
     {
         var ship = fx.FlyIn();
