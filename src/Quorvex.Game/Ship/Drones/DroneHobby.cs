@@ -72,10 +72,12 @@ public class DroneHobby : BaseDrone
         sword.position = from;
         Static.LookAtDirection2D(sword, aim);
         float alpha = 1f;
+        mySword.color = Color.white;
+        // The fade starts in the frame of the strike; the blade goes once it has all but faded.
         while (alpha > 0.05f)
         {
-            mySword.color = new Color(1f, 1f, 1f, alpha);
             alpha -= FadeRate * Time.deltaTime;
+            mySword.color = new Color(1f, 1f, 1f, Mathf.Max(0f, alpha));
             yield return null;
         }
         mySword.enabled = false;
