@@ -18,7 +18,7 @@ public static class SpriteNames
         "PlayerDrone", "Wingman",
         "FalconBullet", "FalconBigBullet", "SasiaBullet", "PicinaBullet", "BuboRocket", "GrosbeakMissile", "NighthawkBullet",
         "NighthawkBigBullet", "StrigidBullet", "HobbyBlade", "HornetFxHit", "HobbyBlade_Hit", "PicinaBulletExplode", "BuboRocketExplode",
-        "StrigidRailExplode", "KestrelLaserHit", "AcciLaserHit", "WingmanShield",
+        "StrigidRailExplode", "GrosbeakMissileExplode", "KestrelLaserHit", "AcciLaserHit", "WingmanShield",
         // Creeps.
         "Worker1", "Worker2", "Worker3", "Crab", "Sentinals-Crab", "Dragonling", "Abandon", "Stalker", "Hoarder", "TeralingSuicide",
         "DMassDiver_1", "EnemyCarrier", "TheHorde",

@@ -16,12 +16,15 @@ public class BaseDrone : AGameComponent
     public const float LimitedSpeed = 25f;
     public const float LimitDelay = 1.1f;
 
+    /// <summary>The pooled effect of a drone that dies.</summary>
+    public const string ExplosionName = "DroneExplode";
+
     public Transform motherShip;
     public DRONE_NAME droneName;
     public Transform gun;
     public ParticleSystem shootEffect;
     public string bulletName = "Bullet";
-    public string droneExplodeName = "DroneExplode";
+    public string droneExplodeName = ExplosionName;
     public int droneLevel = 1;
     public int droneEvolve;
     public float baseAttackSpeed;

@@ -23,6 +23,7 @@ public static class DroneTemplates
     public const string AoeExplosion = "PicinaBulletExplode";
     public const string RocketExplosion = "BuboRocketExplode";
     public const string StrigidExplosion = "StrigidRailExplode";
+    public const string MissileExplosion = "GrosbeakMissileExplode";
     public const string SwordName = "HobbyBlade";
 
     /// <summary>The muzzle's place on a drone body.</summary>
@@ -49,7 +50,7 @@ public static class DroneTemplates
             missile.speed = 11f;
             missile.rotateSpeed = 180f;
             missile.enemyMask = DroneHits.EnemyMask;
-            missile.bullletExplodeName = "HeatMissleExplode";
+            missile.bullletExplodeName = MissileExplosion;
             return e;
         });
         RegisterRailBullet<NighthawkRailBullet>(templates, DroneNighthawk.BulletName, "NighthawkBullet", null);
@@ -60,6 +61,9 @@ public static class DroneTemplates
         ShipTemplateParts.RegisterEffect(templates, DroneHobby.HitEffectName);
         ShipTemplateParts.RegisterEffect(templates, RocketExplosion);
         ShipTemplateParts.RegisterEffect(templates, StrigidExplosion);
+        ShipTemplateParts.RegisterEffect(templates, MissileExplosion);
+        // The puff of a drone that dies, or that ends a throw and comes back from below.
+        ShipTemplateParts.RegisterEffect(templates, BaseDrone.ExplosionName);
         templates.Register(ShipTemplateParts.EffectsFolder + RailDrone.ShootEffectName, static () =>
         {
             // Fixed to the muzzle for good, so only its sparks show, when it plays.
