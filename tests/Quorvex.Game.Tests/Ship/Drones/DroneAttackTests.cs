@@ -106,4 +106,33 @@ public sealed class DroneAttackTests : IDisposable
         }
         Assert.True(angles.Count >= 5, "spread over " + angles.Count + " angles");
     }
+
+    /// <summary>A boss's hit box that keeps what reaches it.</summary>
+    private sealed class RecordingHitBox : BossHitBox
+    {
+        public float taken;
+
+        public override void TakeDamage(float damage) => taken += damage;
+    }
+
+    /// <summary>Direct strikes on a boss's hit box: 30 % more once drone training is past level 3.</summary>
+    [Theory]
+    [InlineData(DRONE_NAME.Nighthawk, 3, 1f)]
+    [InlineData(DRONE_NAME.Nighthawk, 4, 1.3f)]
+    [InlineData(DRONE_NAME.Kestrel, 4, 1.3f)]
+    [InlineData(DRONE_NAME.Hobby, 3, 1f)]
+    [InlineData(DRONE_NAME.Hobby, 5, 1.3f)]
+    public void DroneTrainingPastLevelThreeStrikesBossHitBoxesHarder(DRONE_NAME model, int training, float factor)
+    {
+        var keeper = new DataKeeper(false);
+        string track = "[" + string.Join(",", Enumerable.Range(0, 5).Select(i => i < training ? 1 : 0)) + "]";
+        keeper.SetPilotTrainingFromJson("{\"drones\":" + track + "}");
+        fx.Level.Data.dataKeeper = keeper;
+        var box = LevelFixture.MakeEnemy<RecordingHitBox>("Box").GetComponent<RecordingHitBox>();
+        box.transform.position = new Vector3(0f, DroneFixture.DroneY + 2f, 0f);
+        fx.Host.Step();
+        var drone = fx.Arm(model);
+        fx.Host.StepSeconds(0.5f);
+        Assert.Equal(factor * drone.mainDamage, box.taken, 0.1);
+    }
 }
