@@ -21,8 +21,8 @@ public static class MinibossTemplates
         EnemyBulletTemplates.SetUpLayers();
         RegisterOnce(templates, Folder + TestName, MakeTestMiniboss);
         FirstGroupBossTemplates.RegisterBullet(templates, TestBulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(TestBulletName, new Vector2(0.22f, 0.22f), TestBulletName));
-        RegisterEffect(templates, "MiniBoss_Die1", new Color(1f, 0.6f, 0.25f, 0.95f), 0.28f, 26, 3.6f, 0.9f);
-        RegisterEffect(templates, "MiniBoss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 0.36f, 40, 5f, 1.2f);
+        RegisterEffect(templates, "MiniBoss_Die1", new Color(1f, 0.6f, 0.25f, 0.95f), 0.3f, 40, 3.6f, 1.4f);
+        RegisterEffect(templates, "MiniBoss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 0.4f, 56, 5.5f, 1.5f);
         RegisterStandIns(templates);
     }
 
@@ -52,9 +52,12 @@ public static class MinibossTemplates
     {
         RegisterOnce(templates, EffectsFolder + name, () =>
         {
+            // Drawn over the hull it bursts from.
             var e = new Entity(name);
-            e.AddComponent<SpriteRenderer>().spriteName = name;
-            EffectParticles.AddBurst(e, color, size, count, speed, lifetime);
+            var r = e.AddComponent<SpriteRenderer>();
+            r.spriteName = name;
+            r.sortingOrder = 20;
+            EffectParticles.AddBurst(e, color, size, count, speed, lifetime).sortingOrder = 21;
             return e;
         });
     }
