@@ -44,32 +44,25 @@ public static class HomeScreensBuilder
 
         home.btnPlay = MenuBuild.Button("BtnPlay", rt, "btn_play_green", new Vector2(420f, 120f), new Vector2(0f, -190f), "", 54, out var playLabel);
         Relabel(playLabel, "btn_play", "PLAY");
-        var play = home.btnPlay;
-        play.onClick.AddListener(() => home.OnClickUIHome(play));
 
         home.btnEndless = ModeButton("BtnEndless", rt, new Vector2(-160f, -330f), "btn_Endless", "Endless", "icon_mode_endless");
-        home.btnEndless.onClick.AddListener(home.Endless_OnClick);
         home.btnExpedition = ModeButton("BtnExpedition", rt, new Vector2(160f, -330f), "txt_tab_expedition", "Expedition", "icon_mode_expedition");
-        home.btnExpedition.onClick.AddListener(home.Expedition_OnClick);
         home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(300f, 90f), new Vector2(0f, -450f), "", 36, out var pvpLabel);
         Relabel(pvpLabel, "txt_tab_pvp", "PvP duel");
-        var pvp = home.btnPvP;
-        pvp.onClick.AddListener(() => home.PvPOnClick(pvp));
 
         home.btLeaderboard = MenuBuild.Button("BtnLeaderboard", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(70f, -300f), new Vector2(0f, 1f));
         MenuBuild.Picture("Icon", home.btLeaderboard.transform, "icon_leaderboard_trophy", new Vector2(64f, 64f), Vector2.zero);
         MenuBuild.Picture("Ready", home.btLeaderboard.transform, "badge_ready_dot", new Vector2(24f, 24f), new Vector2(34f, 34f)).entity.SetActive(false);
         MenuBuild.Picture("NotReady", home.btLeaderboard.transform, "icon_offline_small", new Vector2(28f, 28f), new Vector2(34f, 34f));
-        home.btLeaderboard.onClick.AddListener(home.LeaderBoardOnClick);
 
-        var pack = Shortcut("BtnPack", rt, new Vector2(-70f, -300f), out home.imgPackCashShop, home.ShowPackOnClick);
+        var pack = Shortcut("BtnPack", rt, new Vector2(-70f, -300f), out home.imgPackCashShop);
         home.buttonPack = pack.entity;
         MenuBuild.Picture("Milestone", home.imgPackCashShop.transform, "badge_milestone_boss", new Vector2(32f, 32f), new Vector2(30f, 30f)).entity.SetActive(false);
         home.textPack = MenuBuild.Label("txt_pack_name", pack.transform, "", 20, new Vector2(120f, 28f), new Vector2(0f, -62f));
-        var supply = Shortcut("BtnSupply", rt, new Vector2(-70f, -430f), out home.imgSupplyShopInHome, home.ShowSupplyShop);
+        var supply = Shortcut("BtnSupply", rt, new Vector2(-70f, -430f), out home.imgSupplyShopInHome);
         home.buttonSupply = supply.entity;
         home.lbSupplySale = MenuBuild.Label("Sale", home.imgSupplyShopInHome.transform, "", 22, new Vector2(70f, 28f), new Vector2(20f, -30f), MenuBuild.Gold);
-        var ads = Shortcut("BtnAdsReward", rt, new Vector2(-70f, -430f), out home.imgAdsRewardInHome, home.ShowAdsRewardShop);
+        var ads = Shortcut("BtnAdsReward", rt, new Vector2(-70f, -430f), out home.imgAdsRewardInHome);
         home.buttonAdsReward = ads.entity;
 
         home.noticePopup = MenuBuild.Rect("NoticePopup", rt, new Vector2(560f, 360f), Vector2.zero).entity;
@@ -100,11 +93,10 @@ public static class HomeScreensBuilder
         return b;
     }
 
-    private static Button Shortcut(string name, RectTransform parent, Vector2 at, out Image picture, Action onClick)
+    private static Button Shortcut(string name, RectTransform parent, Vector2 at, out Image picture)
     {
         var b = MenuBuild.Button(name, parent, "slot_frame", new Vector2(110f, 110f), at, new Vector2(1f, 1f));
         picture = MenuBuild.Picture("Picture", b.transform, "icon_gold", new Vector2(84f, 84f), Vector2.zero);
-        b.onClick.AddListener(onClick);
         b.entity.SetActive(false);
         return b;
     }
@@ -118,12 +110,10 @@ public static class HomeScreensBuilder
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
         MenuBuild.KeyLabel("txt_quit_title", "Leave the game?", panel, 42, new Vector2(500f, 70f), new Vector2(0f, 90f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
         MenuBuild.KeyLabel("txt_quit_content", "Your progress is saved.", panel, 30, new Vector2(500f, 60f), new Vector2(0f, 20f), MenuBuild.Dim);
-        var yes = MenuBuild.Button("BtnQuitYes", panel, "btn_quit_red", new Vector2(200f, 84f), new Vector2(-120f, -95f), "", 34, out var yesLabel);
+        var yes = quit.btnYes = MenuBuild.Button("BtnQuitYes", panel, "btn_quit_red", new Vector2(200f, 84f), new Vector2(-120f, -95f), "", 34, out var yesLabel);
         Relabel(yesLabel, "btn_yes", "Yes");
-        yes.onClick.AddListener(quit.Yes);
-        var no = MenuBuild.Button("BtnQuitNo", panel, "btn_ok", new Vector2(200f, 84f), new Vector2(120f, -95f), "", 34, out var noLabel);
+        var no = quit.btnNo = MenuBuild.Button("BtnQuitNo", panel, "btn_ok", new Vector2(200f, 84f), new Vector2(120f, -95f), "", 34, out var noLabel);
         Relabel(noLabel, "btn_no", "No");
-        no.onClick.AddListener(quit.No);
         return quit;
     }
 
@@ -138,9 +128,8 @@ public static class HomeScreensBuilder
         settings.title.fontStyle = FontStyle.Bold;
         settings.titleKey = "txt_settings";
         settings.titleFallback = "Settings";
-        var close = MenuBuild.Button("BtnCloseSettings", panel, "btn_close_red", new Vector2(72f, 72f), new Vector2(260f, 310f));
+        var close = settings.btnClose = MenuBuild.Button("BtnCloseSettings", panel, "btn_close_red", new Vector2(72f, 72f), new Vector2(260f, 310f));
         MenuBuild.Label("X", close.transform, "\u2715", 36, new Vector2(60f, 60f), Vector2.zero);
-        close.onClick.AddListener(settings.CloseOnClick);
         return settings;
     }
 

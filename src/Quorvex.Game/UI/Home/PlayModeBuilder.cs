@@ -172,8 +172,6 @@ public static class PlayModeBuilder
             anim.stars = new Image[3];
             for (int s = 0; s < 3; s++)
                 anim.stars[s] = MenuBuild.Picture("Star" + s, button.transform, "star_empty", new Vector2(34f, 34f), new Vector2(-34f + 34f * s, s == 1 ? -58f : -52f));
-            var go = button.entity;
-            button.onClick.AddListener(() => tab.LevelNodeOnClick(go));
             anims[i] = anim;
         }
         tab.listNode = nodes;

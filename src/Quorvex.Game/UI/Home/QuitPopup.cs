@@ -5,6 +5,17 @@ public class QuitPopup : SingletonLayer<QuitPopup>
 {
     public const string TemplateName = "PopupQuitConfirm";
 
+    public Button btnYes;
+    public Button btnNo;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        btnYes?.onClick.AddListener(Yes);
+        btnNo?.onClick.AddListener(No);
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {

@@ -62,6 +62,13 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     {
         base.Awake();
         Instance = this;
+        // Copies of a template get fresh button events, so each copy wires its own level nodes.
+        for (int i = 0; i < listAnimNode.Length; i++)
+        {
+            var node = listAnimNode[i];
+            var button = node != null ? node.GetComponent<Button>() : null;
+            if (button != null) button.onClick.AddListener(() => LevelNodeOnClick(node.entity));
+        }
     }
 
     /// <inheritdoc />

@@ -57,6 +57,27 @@ public class UIHomeController : SingletonLayer<UIHomeController>
 #endif
 
     /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        // Copies of a template get fresh button events, so each copy wires its own buttons.
+        btnPlay?.onClick.AddListener(() => OnClickUIHome(btnPlay));
+        btnEndless?.onClick.AddListener(Endless_OnClick);
+        btnExpedition?.onClick.AddListener(Expedition_OnClick);
+        btnPvP?.onClick.AddListener(() => PvPOnClick(btnPvP));
+        btLeaderboard?.onClick.AddListener(LeaderBoardOnClick);
+        Wire(buttonPack, ShowPackOnClick);
+        Wire(buttonSupply, ShowSupplyShop);
+        Wire(buttonAdsReward, ShowAdsRewardShop);
+    }
+
+    private static void Wire(Entity e, Action onClick)
+    {
+        var b = e != null ? e.GetComponent<Button>() : null;
+        b?.onClick.AddListener(onClick);
+    }
+
+    /// <inheritdoc />
     protected override void Start()
     {
         if (toolTipTemplate != null)

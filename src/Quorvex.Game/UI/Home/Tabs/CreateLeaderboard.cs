@@ -13,7 +13,9 @@ public class CreateLeaderboard : CreateInstance<CreateLeaderboard>
         var template = VResources.Load<Template>(TemplatePath);
         if (layer == null || template == null) return;
         Instance.m_Entity = EngineObject.Instantiate(template, layer.transform);
-        Instance.m_Transf = Instance.m_Entity != null ? Instance.m_Entity.transform : null;
+        if (Instance.m_Entity == null) return;
+        Instance.m_Entity.name += "(Clone)";
+        Instance.m_Transf = Instance.m_Entity.transform;
     }
 
     /// <summary>True while a leaderboard popup exists.</summary>

@@ -5,6 +5,15 @@ public class UISettingController : MenuTabScreen<UISettingController>
 {
     public const string TemplateName = "Tab_Setting";
 
+    public Button btnClose;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        btnClose?.onClick.AddListener(CloseOnClick);
+    }
+
     public void CloseOnClick()
     {
         UISound.Instance?.ButtonClickSound();
