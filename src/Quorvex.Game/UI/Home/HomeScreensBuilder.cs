@@ -45,13 +45,13 @@ public static class HomeScreensBuilder
         home.btnPlay = MenuBuild.Button("BtnPlay", rt, "btn_play_green", new Vector2(420f, 120f), new Vector2(0f, -190f), "", 54, out var playLabel);
         Relabel(playLabel, "btn_play", "PLAY");
 
-        home.btnEndless = ModeButton("BtnEndless", rt, new Vector2(-160f, -330f), "btn_Endless", "Endless", "icon_mode_endless");
-        home.btnExpedition = ModeButton("BtnExpedition", rt, new Vector2(160f, -330f), "txt_tab_expedition", "Expedition", "icon_mode_expedition");
+        home.btnEndless = ModeButton("BtnEndless", rt, new Vector2(-160f, -330f), "btn_Endless", "Endless", "menu_endless");
+        home.btnExpedition = ModeButton("BtnExpedition", rt, new Vector2(160f, -330f), "txt_tab_expedition", "Expedition", "menu_expedition");
         home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(300f, 90f), new Vector2(0f, -450f), "", 36, out var pvpLabel);
         Relabel(pvpLabel, "txt_tab_pvp", "PvP duel");
 
         home.btLeaderboard = MenuBuild.Button("BtnLeaderboard", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(70f, -300f), new Vector2(0f, 1f));
-        MenuBuild.Picture("Icon", home.btLeaderboard.transform, "icon_leaderboard_trophy", new Vector2(64f, 64f), Vector2.zero);
+        MenuBuild.Picture("Icon", home.btLeaderboard.transform, "menu_trophy", new Vector2(64f, 64f), Vector2.zero);
         MenuBuild.Picture("Ready", home.btLeaderboard.transform, "badge_ready_dot", new Vector2(24f, 24f), new Vector2(34f, 34f)).entity.SetActive(false);
         MenuBuild.Picture("NotReady", home.btLeaderboard.transform, "icon_offline_small", new Vector2(28f, 28f), new Vector2(34f, 34f));
 
@@ -87,7 +87,8 @@ public static class HomeScreensBuilder
         var open = MenuBuild.KeyLabel(key, fallback, b.transform, 32, new Vector2(190f, 60f), new Vector2(30f, 0f));
         open.fontStyle = FontStyle.Bold;
         var lockRt = MenuBuild.Rect("Locked", b.transform, new Vector2(190f, 60f), new Vector2(30f, 0f));
-        MenuBuild.Picture("Lock", lockRt, "icon_lock_small_padlock", new Vector2(44f, 44f), Vector2.zero);
+        MenuBuild.Label("Name", lockRt, open.text, 32, new Vector2(190f, 60f), Vector2.zero, MenuBuild.Dim).fontStyle = FontStyle.Bold;
+        MenuBuild.Picture("Lock", lockRt, "padlock_small", new Vector2(40f, 40f), new Vector2(100f, 22f));
         lockRt.entity.SetActive(false);
         // Children: 0 the picture, 1 the unlocked look, 2 the lock look.
         return b;

@@ -13,12 +13,12 @@ public static class NavigatorBuilder
 
     private static readonly (TAB_TYPE type, string name, string key, string fallback, string icon)[] Tabs =
     {
-        (TAB_TYPE.TAB_SHOP, "TabShop", "txt_tab_shop", "Shop", "icon_tab_shop"),
-        (TAB_TYPE.TAB_UPGRADE, "TabUpgrade", "txt_tab_upgrade", "Upgrade", "icon_tab_upgrade"),
-        (TAB_TYPE.TAB_PLAY, "TabPlay", "txt_tab_play", "Play", "icon_tab_play"),
-        (TAB_TYPE.TAB_QUEST, "TabQuest", "txt_tab_quest", "Quests", "icon_tab_quest"),
-        (TAB_TYPE.TAB_GACHA, "TabGacha", "txt_tab_gacha", "Boxes", "icon_tab_gacha"),
-        (TAB_TYPE.TAB_PVP, "TabPvP", "txt_tab_pvp", "PvP", "icon_tab_pvp"),
+        (TAB_TYPE.TAB_SHOP, "TabShop", "txt_tab_shop", "Shop", "menu_shop"),
+        (TAB_TYPE.TAB_UPGRADE, "TabUpgrade", "txt_tab_upgrade", "Upgrade", "menu_upgrade"),
+        (TAB_TYPE.TAB_PLAY, "TabPlay", "txt_tab_play", "Play", "menu_play"),
+        (TAB_TYPE.TAB_QUEST, "TabQuest", "txt_tab_quest", "Quests", "menu_quest"),
+        (TAB_TYPE.TAB_GACHA, "TabGacha", "txt_tab_gacha", "Boxes", "menu_gacha"),
+        (TAB_TYPE.TAB_PVP, "TabPvP", "txt_tab_pvp", "PvP", "menu_pvp"),
     };
 
     public static UINavigatorController Build(Transform parent)
@@ -71,13 +71,13 @@ public static class NavigatorBuilder
         nav.lb_ruby = Counter("Ruby", parent, new Vector2(170f, -48f), "icon_crystal", nav.AddRuby_OnClick, out nav.btnAddRuby, out nav.effectCrystal1, out nav.effectCrystal2);
 
         var settings = MenuBuild.Button("BtnSettings", parent, "btn_round_settings", new Vector2(72f, 72f), new Vector2(-50f, -48f), new Vector2(1f, 1f));
-        MenuBuild.Label("Gear", settings.transform, "\u2699", 40, new Vector2(64f, 64f), Vector2.zero);
+        MenuBuild.Picture("Gear", settings.transform, "menu_settings", new Vector2(56f, 56f), Vector2.zero);
         settings.onClick.AddListener(nav.Setting_OnClick);
 
         nav.g_tab_level_map = SubTabGroup("LevelMapTabs", parent,
-            ("BtnTabCampaign", "btn_Campaign", "Campaign", "icon_mode_campaign"), ("BtnTabHard", "txt_tooltip_hardmode", "Hard mode", "icon_mode_hard"));
+            ("BtnTabCampaign", "btn_Campaign", "Campaign", "menu_campaign"), ("BtnTabHard", "txt_tooltip_hardmode", "Hard mode", "menu_hard"));
         nav.g_tabs_endless_expedition = SubTabGroup("ExpeditionTabs", parent,
-            ("BtnTabEndless", "btn_Endless", "Endless", "icon_mode_endless"), ("BtnTabExpedition", "txt_tab_expedition", "Expedition", "icon_mode_expedition"));
+            ("BtnTabEndless", "btn_Endless", "Endless", "menu_endless"), ("BtnTabExpedition", "txt_tab_expedition", "Expedition", "menu_expedition"));
         nav.g_tabs_quest = TitleGroup("QuestHeader", parent, "txt_tab_quest", "Quests");
         nav.g_tab_shop = TitleGroup("ShopHeader", parent, "txt_tab_shop", "Shop");
         nav.goLeaderboard = TitleGroup("LeaderboardHeader", parent, "txt_leaderboard", "Leaderboard");
@@ -86,7 +86,7 @@ public static class NavigatorBuilder
     private static Entity BackButton(string name, RectTransform parent, Action onClick)
     {
         var b = MenuBuild.Button(name, parent, "btn_back", new Vector2(96f, 72f), new Vector2(62f, -48f), new Vector2(0f, 1f));
-        MenuBuild.Label("Arrow", b.transform, "\u2190", 44, new Vector2(80f, 64f), Vector2.zero);
+        MenuBuild.Picture("Arrow", b.transform, "menu_back", new Vector2(56f, 56f), Vector2.zero);
         b.onClick.AddListener(onClick);
         b.entity.SetActive(false);
         return b.entity;
@@ -124,12 +124,12 @@ public static class NavigatorBuilder
             var look = b.entity.AddComponent<SubTabLook>();
             look.background = b.image;
             look.spriteNormal = Sprite.Get("btn_subtab");
-            look.spriteSelected = Sprite.Get("btn_subtab_selected_gold");
+            look.spriteSelected = Sprite.Get("btn_subtab_selected_yellow");
             look.icon = MenuBuild.Picture("Icon", b.transform, t.icon, new Vector2(44f, 44f), new Vector2(-110f, 0f));
             look.label = MenuBuild.KeyLabel(t.key, t.fallback, b.transform, 30, new Vector2(200f, 56f), new Vector2(20f, 0f));
             look.label.fontStyle = FontStyle.Bold;
             var lockRt = MenuBuild.Rect("Lock", b.transform, new Vector2(40f, 40f), new Vector2(120f, 0f));
-            MenuBuild.Picture(lockRt, "icon_lock_small_padlock");
+            MenuBuild.Picture(lockRt, "padlock_small");
             lockRt.entity.SetActive(false);
             look.lockMark = lockRt.entity;
         }
@@ -168,7 +168,7 @@ public static class NavigatorBuilder
             MenuBuild.Picture(badge, "badge_noti_red_dot");
             badge.entity.SetActive(false);
             var lockRt = MenuBuild.Rect("Lock", tab.transform, new Vector2(40f, 40f), new Vector2(30f, -26f));
-            MenuBuild.Picture(lockRt, "icon_lock_small_padlock");
+            MenuBuild.Picture(lockRt, "padlock_small");
             lockRt.entity.SetActive(false);
             var pressed = tab.entity.AddComponent<ButtonPressed>();
             pressed.tabType = t.type;
@@ -185,10 +185,10 @@ public static class NavigatorBuilder
                 case TAB_TYPE.TAB_UPGRADE: nav.img_noti_upgrade = badge.entity; break;
             }
         }
-        nav.spIconTabPlayActive = nav.spIconTabPlayInActive = Sprite.Get("icon_tab_play");
-        nav.spIconTabUpgradeActive = nav.spIconTabUpgradeInActive = Sprite.Get("icon_tab_upgrade");
-        nav.spIconTabQuestActive = nav.spIconTabQuestInActive = Sprite.Get("icon_tab_quest");
-        nav.spIconTabGachaActive = nav.spIconTabGachaInActive = Sprite.Get("icon_tab_gacha");
-        nav.spIconTabShopActive = nav.spIconTabShopInActive = Sprite.Get("icon_tab_shop");
+        nav.spIconTabPlayActive = nav.spIconTabPlayInActive = Sprite.Get("menu_play");
+        nav.spIconTabUpgradeActive = nav.spIconTabUpgradeInActive = Sprite.Get("menu_upgrade");
+        nav.spIconTabQuestActive = nav.spIconTabQuestInActive = Sprite.Get("menu_quest");
+        nav.spIconTabGachaActive = nav.spIconTabGachaInActive = Sprite.Get("menu_gacha");
+        nav.spIconTabShopActive = nav.spIconTabShopInActive = Sprite.Get("menu_shop");
     }
 }

@@ -85,15 +85,13 @@ public static class PlayModeBuilder
         item.title = MenuBuild.Label("Title", b.transform, "", 38, new Vector2(320f, 56f), new Vector2(0f, 24f));
         item.title.fontStyle = FontStyle.Bold;
         item.title.alignment = TextAnchor.MiddleLeft;
-        var starRow = MenuBuild.Rect("StarRow", b.transform, new Vector2(320f, 44f), new Vector2(0f, -30f));
-        MenuBuild.Picture("Star", starRow, "star_gold", new Vector2(40f, 40f), new Vector2(-140f, 0f));
-        item.stars = MenuBuild.Label("Stars", starRow, "", 30, new Vector2(260f, 44f), new Vector2(16f, 0f), MenuBuild.Gold);
+        item.stars = MenuBuild.Label("Stars", b.transform, "", 30, new Vector2(260f, 44f), new Vector2(16f, -30f), MenuBuild.Gold);
         item.stars.alignment = TextAnchor.MiddleLeft;
+        // The star icon belongs to the star text, so a locked chapter hides both.
+        MenuBuild.Picture("Star", item.stars.transform, "star_yellow", new Vector2(40f, 40f), new Vector2(-156f, 0f));
         item.completedMark = Mark(b.transform, "Completed", "badge_complete_check_green");
         item.currentMark = Mark(b.transform, "Current", "badge_current_play_cyan");
-        item.lockMark = Mark(b.transform, "Lock", "icon_lock_padlock");
-        var lockLabel = MenuBuild.Label("LockedTitle", item.lockMark.transform, "", 30, new Vector2(320f, 50f), new Vector2(-240f, 0f), MenuBuild.Dim);
-        lockLabel.alignment = TextAnchor.MiddleLeft;
+        item.lockMark = Mark(b.transform, "Lock", "padlock");
         return item;
     }
 
@@ -116,7 +114,9 @@ public static class PlayModeBuilder
     private static void BuildLevelView(TabPlayMode tab, RectTransform parent)
     {
         var view = MenuBuild.Stretch("ChapterLevels", parent);
-        MenuBuild.Picture(view, "map_panel", sliced: true, touchable: true);
+        // An opaque backing: the chapter list stays underneath while a chapter is open.
+        view.entity.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.09f, 1f);
+        MenuBuild.Picture(MenuBuild.Stretch("Frame", view), "map_panel", sliced: true);
         tab.chapterLevels = view.entity;
 
         var bosses = MenuBuild.Rect("Bosses", view, new Vector2(660f, 150f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));
@@ -156,7 +156,7 @@ public static class PlayModeBuilder
             anim.spriteOpen = Sprite.Get("btn_level_node");
             anim.spriteLocked = Sprite.Get("btn_level_node_locked");
             anim.spriteNext = Sprite.Get("btn_level_node_play_green");
-            anim.starOn = Sprite.Get("star_gold");
+            anim.starOn = Sprite.Get("star_yellow");
             anim.starOff = Sprite.Get("star_empty");
             var next = MenuBuild.Rect("NextRing", button.transform, new Vector2(136f, 136f), Vector2.zero);
             MenuBuild.Picture(next, "node_ring_frame_green");
@@ -167,7 +167,7 @@ public static class PlayModeBuilder
             texts[i] = anim.number = MenuBuild.Label("Number", button.transform, "", 38, new Vector2(90f, 56f), new Vector2(0f, 4f));
             anim.number.fontStyle = FontStyle.Bold;
             var lockRt = MenuBuild.Rect("Lock", button.transform, new Vector2(38f, 38f), new Vector2(32f, -32f));
-            MenuBuild.Picture(lockRt, "icon_lock_small_padlock");
+            MenuBuild.Picture(lockRt, "padlock_small");
             anim.lockMark = lockRt.entity;
             anim.stars = new Image[3];
             for (int s = 0; s < 3; s++)

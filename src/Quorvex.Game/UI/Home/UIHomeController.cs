@@ -329,7 +329,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         string picture = null;
         if (skin != null)
             picture = UIConfig.Instance.shipSkinConfig?.GetSkinShip((SHIP_NAME)ship, skin.skinName)?.preShipSkin;
-        if (string.IsNullOrEmpty(picture)) picture = upgrades.GetSpritePreShow(ship);
+        // Without a skin the ship shows as its model.
+        if (string.IsNullOrEmpty(picture)) picture = upgrades.GetShipNameById(ship).ToString();
         if (!string.IsNullOrEmpty(picture)) img_cur_ship.sprite = Sprite.Get(picture);
     }
 
