@@ -24,6 +24,7 @@ public class CreateSelectShipDrone : CreateInstance<CreateSelectShipDrone>
             return;
         }
         m_Entity = EngineObject.Instantiate(template, layer.transform);
+        m_Entity.name = SelectShipDroneLayout.EntityName + "(Clone)";
         m_Transf = m_Entity.transform;
         var fader = m_Entity.GetComponent<UIFaderPopup>();
         if (fader != null) fader.FadeIn();

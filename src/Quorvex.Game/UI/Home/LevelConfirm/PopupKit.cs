@@ -121,6 +121,21 @@ public static class PopupKit
         return format + " " + shown;
     }
 
+    /// <summary>The opening of a popup in real time (menus and paused levels alike): the panel grows in while the whole fades up.</summary>
+    public static void PlayOpen(Transform panel, CanvasGroup group)
+    {
+        if (panel != null)
+        {
+            panel.localScale = new Vector3(0.88f, 0.88f, 1f);
+            panel.TweenScale(Vector3.one, 0.22f).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+        if (group != null)
+        {
+            group.alpha = 0f;
+            group.TweenAlpha(1f, 0.16f).SetUpdate(true);
+        }
+    }
+
     /// <summary>Shows or hides an entity when it exists.</summary>
     public static void Show(Component c, bool on)
     {

@@ -53,6 +53,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     public Button btnUpgrade;
     public Button btn_tooltip_not_upgrade;
     public Button btn_tooltip_star;
+    public Transform panel;
+    public CanvasGroup group;
     /// <summary>The hint bubble shown by the two press areas.</summary>
     public Text tt;
 
@@ -80,6 +82,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     protected override void Awake()
     {
         base.Awake();
+        // Other screens find an open confirmation by its copy's name.
+        entity.name = CloneName;
         updateGold = _ => RefreshLabels();
     }
 
@@ -134,6 +138,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         ShowTitles();
         if (started) RefreshLabels();
         Show(LAYER_TYPE.POPUP);
+        PopupKit.PlayOpen(panel, group);
     }
 
     public void SetCallBackNextLevel(Action act) => callBackNextLevel = act;
