@@ -84,7 +84,13 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         base.Awake();
         // Other screens find an open confirmation by its copy's name.
         entity.name = CloneName;
+        instance = this;
         updateGold = _ => RefreshLabels();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     protected override void OnEnable() => EventDispatcher.Instance?.RegisterListener(EventID.UpdateGoldAndRuby, updateGold);
