@@ -65,12 +65,13 @@ public static class LevelConfirmLayers
         popup.panel = panel.transform;
         popup.group = root.entity.AddComponent<CanvasGroup>();
 
-        PopupKit.Button("btn_close", p, new Vector2(84f, 84f), new Vector2(282f, 512f), "btn_close", popup.Close_OnClick, "txt_close_x", "X", 40);
+        popup.btnClose = PopupKit.Button("btn_close", p, new Vector2(84f, 84f), new Vector2(282f, 512f), "btn_close", null, "txt_close_x", "X", 40);
 
         // Gold in the top-left corner.
         PopupKit.Picture("GoldIcon", p, new Vector2(46f, 46f), new Vector2(-272f, 512f), "icon_gold");
         popup.txt_cur_gold = PopupKit.Label("txt_cur_gold", p, new Vector2(220f, 50f), new Vector2(-130f, 512f), 30, PopupKit.Gold, TextAnchor.MiddleLeft);
 
+        // The controls are bound by each copy when it wakes (a copy keeps no listeners).
         // Titles share one place; the popup shows the one of its mode.
         popup.txt_level = Title("txt_level", p, 440f);
         popup.txt_level_hardmode = Title("txt_level_hardmode", p, 440f);
@@ -86,14 +87,14 @@ public static class LevelConfirmLayers
         BuildBoosters(popup, p);
         BuildShipChoice(popup, p);
 
-        var upgrade = PopupKit.Button("btnUpgrade", p, new Vector2(250f, 104f), new Vector2(-150f, -470f), "btn_upgrade", popup.Upgrade_OnClick,
+        var upgrade = PopupKit.Button("btnUpgrade", p, new Vector2(250f, 104f), new Vector2(-150f, -470f), "btn_upgrade", null,
             "txt_tab_upgrade", "Upgrade", 36);
         popup.btnUpgrade = upgrade;
-        popup.btn_tooltip_not_upgrade = PressArea("btn_tooltip_not_upgrade", upgrade.transform, popup.ShowToolTipNotUpgrade_OnClick);
-        var play = PopupKit.Button("btnPlay", p, new Vector2(290f, 116f), new Vector2(140f, -470f), "btn_play_green", popup.Play_OnClick,
+        popup.btn_tooltip_not_upgrade = PressArea("btn_tooltip_not_upgrade", upgrade.transform);
+        var play = PopupKit.Button("btnPlay", p, new Vector2(290f, 116f), new Vector2(140f, -470f), "btn_play_green", null,
             "btn_play", "PLAY", 48);
         popup.btnPlay = play;
-        popup.btn_tooltip_star = PressArea("btn_tooltip_star", play.transform, popup.ShowToolTipNotEnoughtStar);
+        popup.btn_tooltip_star = PressArea("btn_tooltip_star", play.transform);
 
         var bubble = PopupKit.Picture("Tooltip", p, new Vector2(380f, 90f), new Vector2(0f, -380f), "tooltip_frame");
         bubble.raycastTarget = false;
@@ -112,14 +113,13 @@ public static class LevelConfirmLayers
     }
 
     // A transparent press area over a control, on only while that control is locked.
-    private static Button PressArea(string name, Transform over, Action onClick)
+    private static Button PressArea(string name, Transform over)
     {
         var rt = PopupKit.Stretch(PopupKit.Rect(name, over, Vector2.zero, Vector2.zero));
         var image = rt.entity.AddComponent<Image>();
         image.color = new Color(0f, 0f, 0f, 0f);
         var button = rt.entity.AddComponent<Button>();
         button.transition = Selectable.Transition.None;
-        button.onClick.AddListener(() => onClick());
         return button;
     }
 
@@ -226,13 +226,13 @@ public static class LevelConfirmLayers
         PopupKit.Picture("Icon", button.transform, new Vector2(76f, 76f), new Vector2(0f, 18f), icon).raycastTarget = false;
         booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(70f, 32f), new Vector2(48f, -18f), 26, Color.white, TextAnchor.MiddleRight);
         booster.txt_status_use = PopupKit.Label(ItemBooster.KeyUse, button.transform, new Vector2(160f, 34f), new Vector2(0f, -56f), 26, PopupKit.Gold);
-        button.onClick.AddListener(() => popup.Booster_OnClick(booster));
         return booster;
     }
 
     private static void BuildShipChoice(PopupLevelConfirm popup, Transform p)
     {
-        var button = PopupKit.Button("btn_choice_ship_drone", p, new Vector2(470f, 150f), new Vector2(0f, -314f), "ui_frame_ship_choice", popup.SelectShip_OnClick);
+        var button = PopupKit.Button("btn_choice_ship_drone", p, new Vector2(470f, 150f), new Vector2(0f, -314f), "ui_frame_ship_choice", null);
+        popup.btnChoice = button;
         var choice = button.entity.AddComponent<BtChoiceShipDroneController>();
         var t = button.transform;
         choice.slotDrone1 = PopupKit.Picture("slotDrone1", t, new Vector2(96f, 96f), new Vector2(-150f, 6f), "FALCON");

@@ -50,6 +50,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     public RectTransform listViewRewardEndless;
     public Entity templateRewardEndless;
     public Button btnPlay;
+    public Button btnClose;
+    public Button btnChoice;
     public Button btnUpgrade;
     public Button btn_tooltip_not_upgrade;
     public Button btn_tooltip_star;
@@ -86,6 +88,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         entity.name = CloneName;
         instance = this;
         updateGold = _ => RefreshLabels();
+        BindControls();
     }
 
     protected override void OnDestroy()
@@ -99,6 +102,29 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     {
         base.OnDisable();
         EventDispatcher.Instance?.RemoveListener(EventID.UpdateGoldAndRuby, updateGold);
+    }
+
+    // A copied template keeps no listeners, so every copy binds its own controls.
+    private void BindControls()
+    {
+        Bind(btnPlay, Play_OnClick);
+        Bind(btnClose, Close_OnClick);
+        Bind(btnUpgrade, Upgrade_OnClick);
+        Bind(btn_tooltip_not_upgrade, ShowToolTipNotUpgrade_OnClick);
+        Bind(btn_tooltip_star, ShowToolTipNotEnoughtStar);
+        Bind(btnChoice, SelectShip_OnClick);
+        foreach (var booster in Boosters)
+        {
+            if (booster == null) continue;
+            var toggle = booster;
+            var button = toggle.GetComponent<Button>();
+            if (button != null) button.onClick.AddListener(() => Booster_OnClick(toggle));
+        }
+    }
+
+    private static void Bind(Button button, Action action)
+    {
+        if (button != null) button.onClick.AddListener(() => action());
     }
 
     /// <summary>The first frame: the free-use counter starts at 0 before any toggle reads it.</summary>
