@@ -122,10 +122,12 @@ public static class PlayModeBuilder
         var bosses = MenuBuild.Rect("Bosses", view, new Vector2(660f, 150f), new Vector2(0f, -90f), new Vector2(0.5f, 1f));
         tab.imgBossFace1 = MenuBuild.Picture("BossFace1", bosses, "Coleo", new Vector2(120f, 120f), new Vector2(-240f, 0f));
         tab.imgBossFace1.preserveAspect = true;
-        tab.bossName1 = MenuBuild.Label("BossName1", bosses, "", 26, new Vector2(180f, 40f), new Vector2(-100f, 0f), MenuBuild.Gold);
+        tab.bossName1 = MenuBuild.Label("BossName1", bosses, "", 24, new Vector2(180f, 32f), new Vector2(-240f, -66f), MenuBuild.Gold);
         tab.imgBossFace2 = MenuBuild.Picture("BossFace2", bosses, "Cyclops", new Vector2(120f, 120f), new Vector2(240f, 0f));
         tab.imgBossFace2.preserveAspect = true;
-        tab.bossName2 = MenuBuild.Label("BossName2", bosses, "", 26, new Vector2(180f, 40f), new Vector2(100f, 0f), MenuBuild.Gold);
+        tab.bossName2 = MenuBuild.Label("BossName2", bosses, "", 24, new Vector2(180f, 32f), new Vector2(240f, -66f), MenuBuild.Gold);
+
+        BuildShipChoice(tab, bosses);
 
         var map = MenuBuild.Rect("Map", view, new Vector2(660f, 800f), new Vector2(0f, -60f));
         var paths = MenuBuild.Rect("Paths", map, new Vector2(660f, 800f), Vector2.zero);
@@ -180,6 +182,22 @@ public static class PlayModeBuilder
         tab.listPath = pathEntities;
         tab.listAnimPath = pathAnims;
         view.entity.SetActive(false);
+    }
+
+    // The ship-and-drone choice beside the level view: the chosen ship between its two drones.
+    private static void BuildShipChoice(TabPlayMode tab, RectTransform parent)
+    {
+        var b = MenuBuild.Button("BtnChoiceShip", parent, "ui_frame_ship_choice", new Vector2(280f, 130f), Vector2.zero);
+        var choice = b.entity.AddComponent<BtChoiceShipDroneController>();
+        choice.slotDrone1 = MenuBuild.Picture("slotDrone1", b.transform, "FALCON", new Vector2(72f, 72f), new Vector2(-92f, 8f));
+        choice.txtEmpty1 = MenuBuild.Label("txtEmpty1", b.transform, "", 20, new Vector2(80f, 30f), new Vector2(-92f, 8f), MenuBuild.Dim);
+        choice.slotShip = MenuBuild.Picture("slotShip", b.transform, "VALIANT", new Vector2(96f, 96f), new Vector2(0f, 8f));
+        choice.slotDrone2 = MenuBuild.Picture("slotDrone2", b.transform, "FALCON", new Vector2(72f, 72f), new Vector2(92f, 8f));
+        choice.txtEmpty2 = MenuBuild.Label("txtEmpty2", b.transform, "", 20, new Vector2(80f, 30f), new Vector2(92f, 8f), MenuBuild.Dim);
+        choice.slotShip.preserveAspect = choice.slotDrone1.preserveAspect = choice.slotDrone2.preserveAspect = true;
+        MenuBuild.KeyLabel("txt_switch_ship", "Switch ship", b.transform, 22, new Vector2(240f, 28f), new Vector2(0f, -50f), MenuBuild.Gold);
+        tab.goBtnChoiceShip = b.entity;
+        tab.btChoiceShipDroneController = choice;
     }
 
     private static AnimationClip Pulse()

@@ -88,8 +88,17 @@ public partial class TabPlayMode
         var row = rows[id];
         if (imgBossFace1 != null) imgBossFace1.sprite = Sprite.Get(row.iconBoss1);
         if (imgBossFace2 != null) imgBossFace2.sprite = Sprite.Get(row.iconBoss2);
-        if (bossName1 != null) bossName1.text = MenuText.Get(row.bossName1, "");
-        if (bossName2 != null) bossName2.text = MenuText.Get(row.bossName2, "");
+        if (bossName1 != null) bossName1.text = MenuText.Get(row.bossName1, BossFallback(row.bossName1));
+        if (bossName2 != null) bossName2.text = MenuText.Get(row.bossName2, BossFallback(row.bossName2));
+    }
+
+    // "txt_boss_coleo" reads "Coleo" while the language tables lack the boss's name.
+    private static string BossFallback(string key)
+    {
+        if (string.IsNullOrEmpty(key)) return "";
+        int cut = key.LastIndexOf('_');
+        string name = cut >= 0 ? key.Substring(cut + 1) : key;
+        return name.Length == 0 ? "" : char.ToUpperInvariant(name[0]) + name.Substring(1);
     }
 
     private void ResetTriggers()

@@ -27,6 +27,7 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     public Entity tab_expedition;
     public Entity chapterLevels;
     public Entity goBtnChoiceShip;
+    public BtChoiceShipDroneController btChoiceShipDroneController;
     public Button btnTabCampaign;
     public Button btnTabHard;
     public Button btnTabEndless;
@@ -69,6 +70,8 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
             var button = node != null ? node.GetComponent<Button>() : null;
             if (button != null) button.onClick.AddListener(() => LevelNodeOnClick(node.entity));
         }
+        var choice = btChoiceShipDroneController;
+        if (choice != null) choice.GetComponent<Button>()?.onClick.AddListener(choice.SelectShip_Onclick);
     }
 
     /// <inheritdoc />

@@ -75,8 +75,8 @@ public sealed class TabPlayModeTests : IDisposable
         world.Tap("Node2/3");
         var popup = PopupLevelConfirm.instance ?? Entity.Find(PopupLevelConfirm.TemplateName + "(Clone)")?.GetComponent<PopupLevelConfirm>();
         Assert.NotNull(popup);
-        Assert.Equal(3, popup.level);
-        Assert.Equal(GameMode.CAMPAIGN, popup.mode);
+        Assert.Equal(3, popup.curLevel);
+        Assert.Equal(GameMode.CAMPAIGN, popup.currentGameMode);
     }
 
     [Fact]
