@@ -92,3 +92,30 @@ public sealed class UIHomeControllerTests : IDisposable
     [InlineData(20, "-20%")]
     public void TheSupplyDiscountLabel(int percent, string text) => Assert.Equal(text, UIHomeController.SaleText(percent));
 }
+
+public sealed class HomeSteadyStateTests : IDisposable
+{
+    private readonly HomeTestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    // Across a second of frames the shortcut refresh and the leaderboard and PvP timers all fire.
+    [Fact]
+    public void TheHomeAndTheMapAllocateNothingWhileTheyJustShow()
+    {
+        world.WinCampaign(4);
+        world.Open(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Step(70);
+        long home = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(home == 0, home + " bytes allocated over 70 frames of the home screen");
+
+        world.Tap("BtnPlay");
+        world.Tap("0");
+        world.Host.StepSeconds(2f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Step(70);
+        long map = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(map == 0, map + " bytes allocated over 70 frames of the level view");
+    }
+}
