@@ -102,13 +102,20 @@ public static class HomeScreensBuilder
         return b;
     }
 
+    // A popup layer: a dim blocker over everything and a panel in the middle.
+    private static T Popup<T>(Transform holder, string name, Vector2 size, out RectTransform panel) where T : BaseLayer, new()
+    {
+        var rt = MenuBuild.Stretch(name, holder);
+        var layer = rt.entity.AddComponent<T>();
+        MenuBuild.Blocker(rt).raycastTarget = true;
+        panel = MenuBuild.Rect("Panel", rt, size, Vector2.zero);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        return layer;
+    }
+
     private static QuitPopup BuildQuit(Transform holder)
     {
-        var rt = MenuBuild.Stretch(QuitPopup.TemplateName, holder);
-        var quit = rt.entity.AddComponent<QuitPopup>();
-        MenuBuild.Blocker(rt).raycastTarget = true;
-        var panel = MenuBuild.Rect("Panel", rt, new Vector2(560f, 340f), Vector2.zero);
-        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        var quit = Popup<QuitPopup>(holder, QuitPopup.TemplateName, new Vector2(560f, 340f), out var panel);
         MenuBuild.KeyLabel("txt_quit_title", "Leave the game?", panel, 42, new Vector2(500f, 70f), new Vector2(0f, 90f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
         MenuBuild.KeyLabel("txt_quit_content", "Your progress is saved.", panel, 30, new Vector2(500f, 60f), new Vector2(0f, 20f), MenuBuild.Dim);
         var yes = quit.btnYes = MenuBuild.Button("BtnQuitYes", panel, "btn_quit_red", new Vector2(200f, 84f), new Vector2(-120f, -95f), "", 34, out var yesLabel);
@@ -120,11 +127,7 @@ public static class HomeScreensBuilder
 
     private static UISettingController BuildSettings(Transform holder)
     {
-        var rt = MenuBuild.Stretch(UISettingController.TemplateName, holder);
-        var settings = rt.entity.AddComponent<UISettingController>();
-        MenuBuild.Blocker(rt).raycastTarget = true;
-        var panel = MenuBuild.Rect("Panel", rt, new Vector2(600f, 700f), Vector2.zero);
-        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        var settings = Popup<UISettingController>(holder, UISettingController.TemplateName, new Vector2(600f, 700f), out var panel);
         settings.title = MenuBuild.Label("Title", panel, "", 44, new Vector2(520f, 70f), new Vector2(0f, 290f), MenuBuild.Neon);
         settings.title.fontStyle = FontStyle.Bold;
         settings.titleKey = "txt_settings";

@@ -331,30 +331,25 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
         canClickAllBtn = false;
         if (Static.checkLevelUnlockCampaign) StartCoroutine(ShowUnlockNewLevelCampaign());
         else if (Static.checkLevelUnlockHard) StartCoroutine(ShowUnlockNewLevelHard());
-        else if (Static.checkChapterCampaignUnlock)
-        {
-            SetActive(scrollChapterCampaign, true);
-            SetActive(scrollChapterHard, false);
-            curGameMode = GameMode.CAMPAIGN;
-            SetInfoMode(GameMode.CAMPAIGN);
-            SetViewTabModePlay();
-            PostBackground(false);
-            ShowChapterCampaignUnlock();
-        }
-        else if (Static.checkChapterHardUnlock)
-        {
-            SetActive(scrollChapterHard, true);
-            SetActive(scrollChapterCampaign, false);
-            curGameMode = GameMode.HARDMODE;
-            SetInfoMode(GameMode.HARDMODE);
-            SetViewTabModePlay();
-            PostBackground(true);
-            ShowChapterHardUnlock();
-        }
+        else if (Static.checkChapterCampaignUnlock) ShowNewChapterOf(false);
+        else if (Static.checkChapterHardUnlock) ShowNewChapterOf(true);
         else StartCoroutine(MoveHightlightFirst());
         Static.curMaxCampaign = curMax;
         Static.curMaxHard = maxHard;
         Static.checkLevelUnlockCampaign = Static.checkLevelUnlockHard = Static.checkChapterCampaignUnlock = Static.checkChapterHardUnlock = false;
+    }
+
+    // The new-chapter card over the mode's own list.
+    private void ShowNewChapterOf(bool hard)
+    {
+        SetActive(scrollChapterCampaign, !hard);
+        SetActive(scrollChapterHard, hard);
+        curGameMode = hard ? GameMode.HARDMODE : GameMode.CAMPAIGN;
+        SetInfoMode(curGameMode);
+        SetViewTabModePlay();
+        PostBackground(hard);
+        if (hard) ShowChapterHardUnlock();
+        else ShowChapterCampaignUnlock();
     }
 
     private void FillList(RectTransform parent, ChapterItemView template, ChapterInfo[] rows, GameMode mode, int max, int cap)

@@ -464,32 +464,23 @@ public partial class UINavigatorController : AGameComponent
 
     private static readonly TAB_TYPE[] LockableTabs = { TAB_TYPE.TAB_SHOP, TAB_TYPE.TAB_UPGRADE, TAB_TYPE.TAB_QUEST, TAB_TYPE.TAB_GACHA };
 
-    public void LockTab(TAB_TYPE type)
-    {
-        for (int i = 0; i < listTabs.Count; i++)
-        {
-            var tab = listTabs[i];
-            var p = tab != null ? tab.GetComponent<ButtonPressed>() : null;
-            if (p == null || p.tabType != type) continue;
-            p.notActive = true;
-            if (tab.transform.childCount > 3) tab.transform.GetChild(3).entity.SetActive(true);
-            SetIconAlpha(tab, 0.3f);
-            tab.enabled = false;
-            p.cbButtonDisable = ShowToolTipLockTab;
-        }
-    }
+    public void LockTab(TAB_TYPE type) => SetTabLock(type, true);
 
-    public void UnlockTab(TAB_TYPE type)
+    public void UnlockTab(TAB_TYPE type) => SetTabLock(type, false);
+
+    // A locked tab: its lock mark on, its icon faded, its button off; a press then explains the lock.
+    private void SetTabLock(TAB_TYPE type, bool locked)
     {
         for (int i = 0; i < listTabs.Count; i++)
         {
             var tab = listTabs[i];
             var p = tab != null ? tab.GetComponent<ButtonPressed>() : null;
             if (p == null || p.tabType != type) continue;
-            p.notActive = false;
-            SetIconAlpha(tab, 1f);
-            tab.enabled = true;
-            if (tab.transform.childCount > 3) tab.transform.GetChild(3).entity.SetActive(false);
+            p.notActive = locked;
+            if (tab.transform.childCount > 3) tab.transform.GetChild(3).entity.SetActive(locked);
+            SetIconAlpha(tab, locked ? 0.3f : 1f);
+            tab.enabled = !locked;
+            if (locked) p.cbButtonDisable = ShowToolTipLockTab;
         }
     }
 
