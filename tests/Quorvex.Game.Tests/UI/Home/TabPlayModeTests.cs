@@ -120,4 +120,34 @@ public sealed class TabPlayModeTests : IDisposable
         Assert.Equal("unlocked", tab.listAnimNode[15].State);
         Assert.Equal(16, Static.curMaxCampaign);
     }
+
+    [Fact]
+    public void ANewChapterHoldsTheMapUntilItsCardHasGoneAndTheListIsCentred()
+    {
+        world.WinCampaign(16);
+        Static.checkChapterCampaignUnlock = true;
+        world.Info.IsAtlevelMap = true;
+        world.Info.gameMode = GameMode.CAMPAIGN;
+        world.Host.LoadScene(SceneLoader.HomeScene);
+        world.Host.Step(2);
+        var tab = TabPlayMode.Instance;
+        Assert.True(tab.animUnlockNewChapter.activeSelf);
+        Assert.Equal("Chapter 2", tab.txtNumberNewChapter.text);
+        // The card's clip lasts 1.5 s; 2 s later it goes and the centring opens the gate.
+        world.Host.StepSeconds(3.2f);
+        Assert.False(tab.canClickAllBtn);
+        world.Host.StepSeconds(0.6f);
+        Assert.False(tab.animUnlockNewChapter.activeSelf);
+        Assert.True(tab.canClickAllBtn);
+    }
+
+    [Fact]
+    public void AClosedHardModeOnlyExplainsItsUnlockLevel()
+    {
+        var tab = OpenMap(GameMode.HARDMODE);
+        Assert.Equal(GameMode.CAMPAIGN, tab.curGameMode);
+        Assert.True(tab.hardLockToolTip.IsShowing());
+        Assert.Equal("Hard mode unlocks at level 16", tab.hardLockToolTip.lbContent.text);
+        Assert.True(HomeTestWorld.Shown("ScrollCampaign"));
+    }
 }
