@@ -39,7 +39,7 @@ public sealed class UINavigatorControllerTests : IDisposable
         Assert.True(tip.IsShowing());
         Assert.Equal("Upgrade unlocks at level 2", tip.lbContent.text);
         Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
-        Assert.Null(UIUpgradeController.instance);
+        Assert.True(UIUpgradeController.instance == null, "the upgrade screen opened");
         world.Host.StepSeconds(2.1f);
         Assert.False(tip.IsShowing());
     }
