@@ -101,6 +101,7 @@ public sealed class TabPlayModeTests : IDisposable
         Assert.Equal(0, Static.deepUILevelmap);
         world.PressEscape();
         Assert.True(UIHomeController.instance.entity.activeInHierarchy);
+        Assert.False(HomeTestWorld.Shown(UIHomeController.QuitPopupName), "the press that went home also asked to quit");
     }
 
     [Fact]

@@ -56,7 +56,8 @@ public sealed class UINavigatorControllerTests : IDisposable
         world.PressEscape();
         Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
         Assert.True(UIHomeController.instance.entity.activeInHierarchy);
-        Assert.Equal(nav.listTabs.Count, 6);
+        Assert.False(HomeTestWorld.Shown(UIHomeController.QuitPopupName), "the press that went home also asked to quit");
+        Assert.Equal(6, nav.listTabs.Count);
     }
 
     [Theory]
