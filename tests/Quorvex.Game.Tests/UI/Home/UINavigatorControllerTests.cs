@@ -100,4 +100,31 @@ public sealed class UINavigatorControllerTests : IDisposable
         Assert.False(nav.isUpdateGold);
         Assert.Equal(Static.FormatNumberAddChar(start + 1024, ",", 999999999), nav.lb_gold.text);
     }
+
+    [Fact]
+    public void TheAddButtonsOpenTheirShopPageFromAnotherTabAndFromTheShopItself()
+    {
+        world.WinCampaign(5);
+        world.Open();
+        world.Tap("BtnAddGold");
+        Assert.Equal(TAB_TYPE.TAB_SHOP, world.Info.CurrentTab);
+        Assert.Equal(1, ShopCrystalSupplyController.mTypeTabShop);
+        Assert.Equal(TAB_SHOP_SWITCH.CASH_SHOP, world.Info.tabShopSwitch);
+        world.Tap("BtnAddRuby");
+        Assert.Equal(0, ShopCrystalSupplyController.mTypeTabShop);
+        world.Tap("BtnAddGold");
+        Assert.Equal(1, ShopCrystalSupplyController.mTypeTabShop);
+        Assert.True(ShopCrystalSupplyController.instance.pages[1].activeSelf);
+    }
+
+    [Fact]
+    public void ThePvpTabOpensItsScreenWithoutChangingTheCurrentTab()
+    {
+        var nav = world.Open();
+        nav.SwitchTab(TAB_TYPE.TAB_PVP);
+        Assert.True(PopupPvPController.instance.entity.activeInHierarchy);
+        Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
+        world.Tap("TabPvP");
+        Assert.Equal(GameMode.PVP, world.Info.gameMode);
+    }
 }
