@@ -39,7 +39,9 @@ public static class LevelSceneBuilder
         waves.carrierEntryContainer = new Entity("CarrierEntryContainer").transform;
         BuildShip();
         BuildBulletCatcher();
+        PopupVictoryBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
+        LevelConfirmLayers.BuildInLevel();
 
         var campaign = new Entity("CampaignController");
         campaign.SetActive(false);
