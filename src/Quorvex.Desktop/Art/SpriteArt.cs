@@ -44,7 +44,7 @@ public static class SpriteArt
                     _ => new SpriteSpec(f, 28, 28),
                 };
             case SpriteFamily.Missile: return new SpriteSpec(f, 28, 60);
-            case SpriteFamily.Laser: return n.Has("warning") ? new SpriteSpec(f, 16, 128) : new SpriteSpec(f, 48, 128);
+            case SpriteFamily.Laser: return DroneArt.IsBlade(n) ? new SpriteSpec(f, DroneArt.BladeWidth, DroneArt.BladeHeight) : n.Has("warning") ? new SpriteSpec(f, 16, 128) : new SpriteSpec(f, 48, 128);
             case SpriteFamily.Explosion:
             {
                 int size = EffectRecipes.ExplosionSize(n) switch { 0 => 64, 1 => 128, _ => 192 };
@@ -64,6 +64,7 @@ public static class SpriteArt
             case SpriteFamily.Star: return new SpriteSpec(f, 64, 64);
             case SpriteFamily.Lock: return new SpriteSpec(f, 64, 64);
             case SpriteFamily.Background: return new SpriteSpec(f, 270, 480);
+            case SpriteFamily.MenuIcon: return new SpriteSpec(f, 96, 96);
             default: return new SpriteSpec(SpriteFamily.Fallback, 64, 64);
         }
     }
@@ -104,6 +105,7 @@ public static class SpriteArt
             case SpriteFamily.Badge: UiRecipes.Badge(c, n, h); break;
             case SpriteFamily.Star: UiRecipes.Star(c, n, h); break;
             case SpriteFamily.Lock: UiRecipes.Lock(c, n, h); break;
+            case SpriteFamily.MenuIcon: MenuArt.Icon(c, n, h); break;
             default:
                 WarnOnce(name);
                 UiRecipes.Fallback(c, n, h);

@@ -24,14 +24,14 @@ public static class SpriteClassifier
     {
         "fulguros", "golem", "gravox", "megasaw", "nox", "overlord", "equinox", "emeraldgamma", "helicoptersky", "mooncake",
         "miner", "megadiver", "pirateship", "plashspeed", "reaver", "roach", "vision", "angel", "beetle", "turkey", "snowman",
-        "egg", "thecore", "devad", "dias", "dragon", "citadel", "hexor", "oculus", "corona", "judicator", "gai",
+        "egg", "thecore", "devad", "dias", "dragon", "citadel", "hexor", "oculus", "corona", "judicator", "gai", "cyclops",
     };
 
     /// <summary>Lower-case name starts of the minibosses.</summary>
     public static readonly string[] Minibosses =
     {
         "coral", "magbolt", "yellow", "miniice", "razorball", "rocketeer", "superdiver", "supershooter", "supertank",
-        "coleo", "cyclops", "diptera", "miniboss",
+        "coleo", "diptera", "miniboss", "minibosstest",
     };
 
     /// <summary>Lower-case names of creeps that would otherwise read as something else.</summary>
@@ -61,6 +61,9 @@ public static class SpriteClassifier
         if (Array.IndexOf(Minibosses, n.Lower) >= 0) return SpriteFamily.Miniboss;
         if (Array.IndexOf(Creeps, n.Lower) >= 0) return SpriteFamily.Creep;
 
+        // Menu glyphs have their own recipe.
+        if (n.First == "menu") return SpriteFamily.MenuIcon;
+
         // Icons first: "icon_gold" is a picture of gold, not a coin in the world.
         if (n.Has("icon", "thumb")) return SpriteFamily.ItemIcon;
 
@@ -74,7 +77,7 @@ public static class SpriteClassifier
         if (n.Has("explode", "explosion", "exp", "explo")) return SpriteFamily.Explosion;
         if (n.Has("die", "blast", "burst", "cham", "boom") && !n.Has("bullet", "missile", "missle", "ring", "rocket")) return SpriteFamily.Explosion;
         if (n.Lower.EndsWith("hit", StringComparison.Ordinal) || n.Has("hit", "spark", "flash", "shoot", "fx", "muzzle", "impact")) return SpriteFamily.HitSpark;
-        if (n.Has("laser", "lazer", "beam", "lightning", "rail", "warning")) return SpriteFamily.Laser;
+        if (n.Has("laser", "lazer", "beam", "lightning", "rail", "warning") || DroneArt.IsBlade(n)) return SpriteFamily.Laser;
         if (n.Has("missile", "missle", "rocket")) return SpriteFamily.Missile;
         if (n.Has("shield") && !n.StartsWith("item") && !n.Has("bearer", "maiden", "booster")) return SpriteFamily.Shield;
         if (n.Has("bullet", "bullets", "ring", "needle", "orb", "shot", "ball", "zone", "spike", "shard", "fireball",

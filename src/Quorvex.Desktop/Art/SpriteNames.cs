@@ -16,6 +16,9 @@ public static class SpriteNames
         // Drones.
         "Falcon", "Grosbeak", "Kestrel", "Nighthawk", "Hornet", "Hobby", "Sasia", "Bubo", "Picina", "Acci", "Vespa", "Strigid",
         "PlayerDrone", "Wingman",
+        "FalconBullet", "FalconBigBullet", "SasiaBullet", "PicinaBullet", "BuboRocket", "GrosbeakMissile", "NighthawkBullet",
+        "NighthawkBigBullet", "StrigidBullet", "HobbyBlade", "HornetFxHit", "HobbyBlade_Hit", "PicinaBulletExplode", "BuboRocketExplode",
+        "StrigidRailExplode", "GrosbeakMissileExplode", "KestrelLaserHit", "AcciLaserHit", "WingmanShield",
         // Creeps.
         "Worker1", "Worker2", "Worker3", "Crab", "Sentinals-Crab", "Dragonling", "Abandon", "Stalker", "Hoarder", "TeralingSuicide",
         "DMassDiver_1", "EnemyCarrier", "TheHorde",
@@ -24,6 +27,8 @@ public static class SpriteNames
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
+        "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
+        "CyclopsLens", "CyclopsSideArmor", "CyclopsJetPack", "CyclopsHardArmor", "CyclopsDamage", "CyclopsBullet", "VolleyMissile",
         // Bosses.
         "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",
         "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",

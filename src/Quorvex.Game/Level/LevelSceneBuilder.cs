@@ -27,6 +27,7 @@ public static class LevelSceneBuilder
         var cam = new Entity("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
         camera.aspect = 9f / 16f;
+        camera.cullingMask = ~(1 << GameLayers.Invisible);
         cam.transform.position = new Vector3(0f, 0f, -10f);
         if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("Pooling").AddComponent<Pooling>();
@@ -38,7 +39,9 @@ public static class LevelSceneBuilder
         waves.carrierEntryContainer = new Entity("CarrierEntryContainer").transform;
         BuildShip();
         BuildBulletCatcher();
+        PopupVictoryBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
+        LevelConfirmLayers.BuildInLevel();
 
         var campaign = new Entity("CampaignController");
         campaign.SetActive(false);
@@ -88,19 +91,23 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>
-    /// The ship model, the enemy bullets, effects and one body per enemy of the enemy table (by its kind),
+    /// The ship models, the drones and the wingman, the enemy bullets, effects and one body per enemy of the enemy table (by its kind),
     /// each only when no other part of the game registered it first.
     /// </summary>
     public static void RegisterTemplates(TemplateCatalog templates)
     {
-        if (!templates.Has(ValiantTemplates.ModelPath)) ValiantTemplates.Register(templates);
+        if (!templates.Has(ValiantTemplates.ModelPath)) ShipModelTemplates.RegisterAll(templates);
+        if (!templates.Has(DroneTemplates.SetPath)) DroneTemplates.Register(templates);
+        if (!templates.Has(WingmanTemplates.Path)) WingmanTemplates.Register(templates);
         if (!templates.Has(EnemyBulletTemplates.BulletsPath + "EnemyBullet")) EnemyBulletTemplates.Register(templates);
+        if (!templates.Has(DroneSwarmTemplates.ControllerPath)) DroneSwarmTemplates.Register(templates);
         for (int i = 0; i < EffectNames.Length; i++)
         {
             string name = EffectNames[i];
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
         }
         FirstGroupBossTemplates.Register(templates);
+        MinibossTemplates.Register(templates);
         var data = GameData.Instance;
         if (data == null) return;
         foreach (var record in data.enemies.Values)

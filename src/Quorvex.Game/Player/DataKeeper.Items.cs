@@ -146,6 +146,13 @@ public partial class DataKeeper
 
     public void ConsumeGunBooster(int value) { playerData.booster.gunBoosterCount = Math.Max(0, playerData.booster.gunBoosterCount - value); MarkPlayer(); }
 
+    /// <summary>Takes one quick booster of the kind through the reward entry; the argument is not used.</summary>
+    public void ConsumeGunBoosterQuick(int value = 1) => UIPlayerInfo.Instance?.AddReward(ITEM_NAME.GUN_QUICK_BOOSTER, -1, false);
+
+    public void ConsumeOverloadBoosterQuick(int value = 1) => UIPlayerInfo.Instance?.AddReward(ITEM_NAME.OVERLOAD_QUICK_BOOSTER, -1, false);
+
+    public void ConsumeShieldBoosterQuick(int value = 1) => UIPlayerInfo.Instance?.AddReward(ITEM_NAME.SHIELD_QUICK_BOOSTER, -1, false);
+
     public int BoosterShieldCount => playerData.booster.shieldBoosterCount;
 
     public int BoosterOverloadCount => playerData.booster.overloadBoosterCount;

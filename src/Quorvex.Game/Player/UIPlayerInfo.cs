@@ -154,6 +154,88 @@ public class UIPlayerInfo : Behaviour
         Debug.Log("Skin from item " + itemName + ": " + skin);
     }
 
+    // ---- Rewards ----
+
+    /// <summary>
+    /// The one entry through which a reward of any kind reaches the player state, saved at once; a
+    /// negative amount spends. The item decides where the amount goes; NOTI_CAN_UPGRADE closes every grant.
+    /// </summary>
+    public void AddReward(ITEM_NAME reward, int sum, bool isRewardVideo = false)
+    {
+        var keeper = Keeper;
+        if (keeper == null) return;
+        var items = UIConfig.Instance != null ? UIConfig.Instance.GetItemConfig() : null;
+        if (items != null && items.IsItemSkin(reward)) AddSkinByItemName(reward);
+        else if (items != null && items.IsItemWing(reward))
+        {
+            int wing = (int)items.GetWingNameByItemName(reward);
+            if (wing != -1) keeper.AddWings(wing);
+        }
+        else GrantByKind(keeper, reward, sum, isRewardVideo);
+        Post(EventID.NOTI_CAN_UPGRADE);
+    }
+
+    private void GrantByKind(DataKeeper keeper, ITEM_NAME reward, int sum, bool isRewardVideo)
+    {
+        switch (reward)
+        {
+            case ITEM_NAME.CRYSTAL_SMALL_AMOUNT:
+            case ITEM_NAME.CRYSTAL_MEDIUM_AMOUNT:
+                AddCrystal(sum);
+                break;
+            case ITEM_NAME.GOLD_BOOST:
+            case ITEM_NAME.HERO_GALAXY:
+            case ITEM_NAME.BRAVE_PILOT:
+                keeper.AddBuffTime(reward.ToString(), sum);
+                Post(EventID.UPDATE_BUFF);
+                break;
+            case ITEM_NAME.DAMAGE_BOOST: keeper.AddBoosterGun(sum); break;
+            case ITEM_NAME.SHIELD_BOOST: keeper.AddBoosterShield(sum); break;
+            case ITEM_NAME.OVERLOAD_BOOST: keeper.AddBoosterOverload(sum); break;
+            case ITEM_NAME.GOLD_SMALL_AMOUNT:
+                AddGold(sum, true);
+                break;
+            case ITEM_NAME.GOLD_DGU:
+                AddGold(isRewardVideo ? Static.GetGoldDguPer10000_ForReward(sum, true) : Static.GetGoldDguPer10000(sum, true), true);
+                break;
+            case ITEM_NAME.TRAINING_CARD:
+                keeper.EarnTrainingCard(sum);
+                keeper.GetSetTrainingCardCheckSuggession(1);
+                break;
+            case ITEM_NAME.FREE_REVIVE: keeper.AddFreeRevive(sum); break;
+            case ITEM_NAME.SUPPLY_BOX:
+                keeper.AddFreeSupplyBox(sum);
+                EventDispatcher.Instance?.PostEvent(EventID.NOTI_FREE_SUPPLY_BOX, keeper.GetSupplyBoxCount() >= 1);
+                break;
+            case ITEM_NAME.ICE_SHARD: case ITEM_NAME.CandyCorn: case ITEM_NAME.Drumstick: case ITEM_NAME.CandyCane:
+            case ITEM_NAME.MagicCandle: case ITEM_NAME.RedEnvelopes: case ITEM_NAME.CRYSTAL_CLOVER: case ITEM_NAME.BRILLIANT_EGGS:
+            case ITEM_NAME.DATA_CARD: case ITEM_NAME.CRYSTALIZED_CORAL: case ITEM_NAME.XENO_DNA: case ITEM_NAME.MOON_SHARDS:
+                GrantEventToken(keeper, sum);
+                break;
+            default:
+                AddShipPiece(reward, sum, true);
+                break;
+        }
+    }
+
+    private void GrantEventToken(DataKeeper keeper, int sum)
+    {
+        string eventName = GameData.Instance != null ? GameData.Instance.GetCurrentEventName() : "none";
+        var game = GameController.instance;
+        if (game != null)
+        {
+            keeper.AddEventTokenByReward(sum);
+            game.tokenEarned += sum;
+            AnalyticsManager.EventCurrencyEarn(eventName, game.GameMode.ToString(), sum);
+        }
+        else
+        {
+            keeper.PurchaseEventToken(eventName, sum);
+            AnalyticsManager.EventCurrencyEarn(eventName, "cash_shop", sum);
+        }
+        Post(EventID.CHANGE_LANG);
+    }
+
     // ---- Boosters of the next level ----
 
     /// <summary>Whether that booster is switched on for the level; false for values outside the six.</summary>

@@ -70,7 +70,7 @@ public class CampaignRewardConfig
 
     /// <summary>
     /// The rewards newly earned by finishing a level with the given stars, the finish already counted:
-    /// a reward is paid on the first finish that reaches its star.
+    /// a reward is paid on the first finish that reaches its star, and only by a finish that reaches the best.
     /// </summary>
     public List<UIReward> GetRewardEndGame(int star, int level, int sessionStar, GameMode gameMode)
     {
@@ -79,6 +79,9 @@ public class CampaignRewardConfig
         int c2 = keeper?.GetStarRatingCountByLevel(level, 2, gameMode) ?? 0;
         int c3 = keeper?.GetStarRatingCountByLevel(level, 3, gameMode) ?? 0;
         var list = new List<UIReward>();
+        // Only the run that reaches the best star count can reach a tier for the first time: a replay
+        // below the best never pays that best tier again, however its counts stand.
+        if (sessionStar != star) return list;
         if (gameMode == GameMode.EVENT && keeper != null && keeper.EventActivating())
         {
             AddEventRewards(list, star, c1, c2, c3);

@@ -20,6 +20,7 @@ public static class FirstGroupBossTemplates
         DipteraTemplate.RegisterSprites();
         RegisterBoss(templates, DipteraTemplate.EnemyName, DipteraTemplate.Make);
         DipteraTemplate.RegisterBullets(templates);
+        CyclopsTemplates.Register(templates);
     }
 
     /// <summary>A boss template under the boss folder, unless one is there already.</summary>

@@ -1,0 +1,149 @@
+using Localization;
+using System.Globalization;
+
+namespace Quorvex;
+
+/// <summary>
+/// The building blocks of the menu popups made in code (level confirmation, ship and drone selection,
+/// victory): rectangles on the 720 × 1280 reference, labels, buttons with the click sound, and texts
+/// looked up by language key with an English stand-in while a table lacks the key.
+/// </summary>
+public static class PopupKit
+{
+    public const string Font = "Anton-Regular";
+    public const string BodyFont = "Teko-Light";
+
+    public static readonly Color Gold = new(1f, 0.84f, 0.35f, 1f);
+    public static readonly Color Dim = new(0f, 0.01f, 0.05f, 0.78f);
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.65f);
+    public static readonly Color Muted = new(0.66f, 0.74f, 0.86f, 1f);
+
+    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null)
+    {
+        var e = new Entity(name, new RectTransform());
+        var rt = (RectTransform)e.transform;
+        if (parent != null) rt.SetParent(parent, false);
+        if (anchor is Vector2 a)
+        {
+            rt.anchorMin = a;
+            rt.anchorMax = a;
+        }
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        return rt;
+    }
+
+    public static RectTransform Stretch(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.offsetMin = Vector2.zero;
+        rt.offsetMax = Vector2.zero;
+        return rt;
+    }
+
+    /// <summary>A full-size child: the dark shade behind a popup, which also takes the touches meant for what lies below.</summary>
+    public static Image Shade(Transform parent)
+    {
+        var image = Stretch(Rect("Shade", parent, Vector2.zero, Vector2.zero)).entity.AddComponent<Image>();
+        image.color = Dim;
+        return image;
+    }
+
+    public static Image Picture(string name, Transform parent, Vector2 size, Vector2 position, string sprite)
+    {
+        var image = Rect(name, parent, size, position).entity.AddComponent<Image>();
+        if (!string.IsNullOrEmpty(sprite)) image.sprite = Sprite.Get(sprite);
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 size, Vector2 position, int fontSize, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Rect(name, parent, size, position).entity.AddComponent<Text>();
+        text.fontSize = fontSize;
+        text.alignment = alignment;
+        text.color = color;
+        text.font = Font;
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = Math.Max(12, fontSize / 2);
+        text.resizeTextMaxSize = fontSize;
+        text.raycastTarget = false;
+        text.entity.AddComponent<Outline>().effectColor = Shadow;
+        return text;
+    }
+
+    /// <summary>A button with its face sprite and an optional caption; every press plays the menu click first.</summary>
+    public static Button Button(string name, Transform parent, Vector2 size, Vector2 position, string sprite, Action onClick,
+        string captionKey = null, string captionFallback = null, int fontSize = 34)
+    {
+        var rt = Rect(name, parent, size, position);
+        rt.entity.AddComponent<Image>().sprite = Sprite.Get(sprite);
+        var button = rt.entity.AddComponent<Button>();
+        button.pressedScale = 0.92f;
+        if (onClick != null) button.onClick.AddListener(() => onClick());
+        if (captionKey != null)
+        {
+            var caption = Label(captionKey, rt, size - new Vector2(24f, 12f), Vector2.zero, fontSize, Color.white);
+            caption.text = Text(captionKey, captionFallback);
+        }
+        return button;
+    }
+
+    public static void ClickSound()
+    {
+        var sound = UISound.Instance;
+        if (sound != null) sound.ButtonClickSound();
+    }
+
+    /// <summary>The current language's text of a key; the given English text while the tables lack the key.</summary>
+    public static string Text(string key, string fallback = null)
+    {
+        var manager = LocalizationManager.Instance;
+        if (manager != null && manager.LocalizedTextHasKey(key)) return manager.GetLocalizedValue(key);
+        return fallback ?? key;
+    }
+
+    /// <summary>
+    /// A key's text filled with one value at "{0}"; a text without the place gets the value after a blank,
+    /// so a number is never lost.
+    /// </summary>
+    public static string Format(string key, string fallback, object value)
+    {
+        string format = Text(key, fallback);
+        string shown = Convert.ToString(value, CultureInfo.InvariantCulture);
+        if (format.Contains("{0}", StringComparison.Ordinal))
+        {
+            try { return string.Format(CultureInfo.InvariantCulture, format, value); }
+            catch (FormatException) { return format.Replace("{0}", shown, StringComparison.Ordinal); }
+        }
+        return format + " " + shown;
+    }
+
+    /// <summary>The opening of a popup in real time (menus and paused levels alike): the panel grows in while the whole fades up.</summary>
+    public static void PlayOpen(Transform panel, CanvasGroup group)
+    {
+        if (panel != null)
+        {
+            panel.localScale = new Vector3(0.88f, 0.88f, 1f);
+            panel.TweenScale(Vector3.one, 0.22f).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+        if (group != null)
+        {
+            group.alpha = 0f;
+            group.TweenAlpha(1f, 0.16f).SetUpdate(true);
+        }
+    }
+
+    /// <summary>Shows or hides an entity when it exists.</summary>
+    public static void Show(Component c, bool on)
+    {
+        if (c != null) c.entity.SetActive(on);
+    }
+
+    public static void Show(Entity e, bool on)
+    {
+        if (e != null) e.SetActive(on);
+    }
+}

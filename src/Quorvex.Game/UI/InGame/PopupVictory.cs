@@ -1,0 +1,422 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+
+namespace Quorvex;
+
+/// <summary>
+/// The end popup of a won campaign, hard-mode or event level. Everything the win earns is recorded and
+/// granted the moment it shows (progress and stars, collected gold, first-clear gold, star rewards); then
+/// it reveals the stars, the three conditions and the rewards, and offers home, next level or chapter,
+/// replay and the gold spin.
+/// </summary>
+public class PopupVictory : PopupIngame
+{
+    public const int InviteRequestType = 23;
+    public const string SpinPlacement = "ads_spin_victory";
+    public const int CampaignLast = 288, HardLast = 208, EventLast = 10, BossEventFrom = 280;
+
+    public bool status1, status2, status3;
+    public int rewardGoldDrop, rewardGold, rewardGem;
+    public bool isClickBackMenu, isClickRetry, isClickNext, isClickNextChapter;
+
+    public Transform g_star;
+    public Entity baseStar;
+    public Transform g_status;
+    public string spSucces, spFail;
+    public RectTransform labelVictory;
+    public Animator animatorSummury;
+    public Entity g_reward;
+    public RectTransform listViewReward;
+    public Entity templateReward;
+    public Entity g_buttons;
+    public Button btnNext;
+    public Entity btnNextLevel, btnNextChapter;
+    public Text tooltip;
+    public Entity btnQuestProg;
+    public Entity g_watchSpin;
+    public UISpinGoldWin spinGoldWin;
+    public Entity spinAdsIcon;
+    public Button buttonWatchSpin;
+    public Entity goFocus;
+    public Text txtKillHoarder, txtSumHoarder;
+
+    /// <summary>The granted rows of this showing, in granting order (item, amount).</summary>
+    public readonly List<UIReward> granted = new();
+
+    /// <summary>Set once the reveal has shown the buttons.</summary>
+    public bool revealed;
+
+    private int sessionStars;
+    private GameMode mode;
+
+    private static DataKeeper Keeper => DataKeeper.Live;
+    private static UIPlayerInfo Info => UIPlayerInfo.Instance;
+    private int Level => Info != null ? Info.CurrentLevelNumber : 1;
+
+    public override void ShowPopup(object[] args)
+    {
+        base.ShowPopup(args);
+        status1 = Arg(args, 0);
+        status2 = Arg(args, 1);
+        status3 = Arg(args, 2);
+        int collected = args != null && args.Length > 3 && args[3] is int c ? c : 0;
+        int levelGold = args != null && args.Length > 4 && args[4] is int g ? g : 0;
+        sessionStars = (status1 ? 1 : 0) + (status2 ? 1 : 0) + (status3 ? 1 : 0);
+        var game = GameController.instance;
+        mode = game != null ? game.GameMode : GameMode.CAMPAIGN;
+
+        ClearRewards();
+        granted.Clear();
+        revealed = false;
+        isClickBackMenu = isClickRetry = isClickNext = isClickNextChapter = false;
+        rewardGem = 0;
+        if (txtSumHoarder != null)
+        {
+            txtSumHoarder.text = "(" + (game != null ? game.killedHoarder : 0) + "/" + (game != null ? game.totalHoarder : 0) + ")";
+            if (txtKillHoarder != null) txtSumHoarder.fontSize = txtKillHoarder.fontSize;
+        }
+        HideContent();
+        entity.SetActive(true);
+
+        SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, collected);
+        if (levelGold > 0) SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, levelGold);
+        if (spinGoldWin != null) spinGoldWin.SetGold(collected);
+        rewardGoldDrop = collected;
+        rewardGold = levelGold;
+
+        SetVictoryStatus(mode);
+        int last = LastLevel(mode);
+        if (btnNext != null && (Level >= last || Level >= BossEventFrom && mode == GameMode.CAMPAIGN && Keeper != null && !Keeper.GetOpenLevelBossEvent()))
+            btnNext.interactable = false;
+
+        var sound = InGameSound.Instance;
+        if (sound != null)
+        {
+            sound.StopSoundTrack();
+            sound.PlayVictory();
+        }
+        UIInGame.instance?.WarningUI(false);
+    }
+
+    private static bool Arg(object[] args, int i) => args != null && args.Length > i && args[i] is bool b && b;
+
+    public static int LastLevel(GameMode mode) => mode switch
+    {
+        GameMode.HARDMODE => HardLast,
+        GameMode.EVENT => EventLast,
+        _ => CampaignLast,
+    };
+
+    private void HideContent()
+    {
+        PopupKit.Show(g_buttons, false);
+        PopupKit.Show(g_watchSpin, false);
+        PopupKit.Show(tooltip, false);
+        PopupKit.Show(btnQuestProg, false);
+        PopupKit.Show(baseStar, false);
+        if (g_star != null)
+            for (int i = 0; i < g_star.childCount && i < 3; i++) g_star.GetChild(i).entity.SetActive(false);
+        if (g_status != null)
+            for (int i = 1; i < g_status.childCount && i <= 3; i++) g_status.GetChild(i).entity.SetActive(false);
+        PopupKit.Show(listViewReward, false);
+        PopupKit.Show(g_reward, false);
+    }
+
+    private void ClearRewards()
+    {
+        if (listViewReward == null) return;
+        for (int i = listViewReward.childCount - 1; i >= 0; i--)
+        {
+            var child = listViewReward.GetChild(i);
+            child.SetParent(null, false);
+            Destroy(child.entity);
+        }
+    }
+
+    /// <summary>Records the win and grants the star rewards newly earned by this run.</summary>
+    public void SetVictoryStatus(GameMode gameMode)
+    {
+        var keeper = Keeper;
+        int level = Level;
+        if (keeper == null) return;
+        if (gameMode == GameMode.CAMPAIGN) keeper.SetCurrentLevelUnlock(level + 1);
+        int best = gameMode == GameMode.EVENT
+            ? keeper.UpdateEventLevelProgress(level, true, status1, status2, status3)
+            : keeper.UpdateLevelProgress(level, true, status1, status2, status3, gameMode);
+        CheckAbleNextLevel(gameMode);
+
+        var config = UIConfig.Instance?.GetCampaignRewardConfig();
+        if (config != null)
+        {
+            var rows = config.GetRewardEndGame(best, level, sessionStars, gameMode);
+            for (int i = 0; i < rows.Count; i++) SetAReward(rows[i].itemReward, rows[i].sumReward);
+        }
+
+        if (gameMode == GameMode.CAMPAIGN || gameMode == GameMode.HARDMODE)
+        {
+            bool hard = gameMode == GameMode.HARDMODE;
+            bool chapterEnd = IsFirstChapterClear(keeper, level, gameMode);
+            bool open = hard || level < BossEventFrom || keeper.GetOpenLevelBossEvent();
+            if (chapterEnd && open)
+            {
+                PopupKit.Show(btnNextChapter, true);
+                PopupKit.Show(btnNextLevel, false);
+                if (hard) Static.checkChapterHardUnlock = level < HardLast;
+                else Static.checkChapterCampaignUnlock = level < CampaignLast;
+            }
+            else
+            {
+                if (chapterEnd && !hard) Static.checkChapterCampaignUnlock = false;
+                PopupKit.Show(btnNextLevel, true);
+                PopupKit.Show(btnNextChapter, false);
+            }
+        }
+        StartCoroutine(StartShowContentVictory(sessionStars));
+    }
+
+    // A chapter's last level won for the first time.
+    private static bool IsFirstChapterClear(DataKeeper keeper, int level, GameMode gameMode)
+    {
+        int lastChapterLevel = gameMode == GameMode.HARDMODE ? HardLast - 1 : CampaignLast - 1;
+        var progress = keeper.GetLevelProgress(level, gameMode);
+        return progress != null && progress.winTimes == 1 && level <= lastChapterLevel && level % 16 == 0;
+    }
+
+    /// <summary>Next level only when it is playable (and, in the campaign, the stars suffice).</summary>
+    public void CheckAbleNextLevel(GameMode gameMode)
+    {
+        var keeper = Keeper;
+        if (btnNext == null || keeper == null) return;
+        int next = Level + 1;
+        bool playable = keeper.IsLevelPlayable(next, gameMode);
+        if (gameMode != GameMode.CAMPAIGN)
+        {
+            btnNext.interactable = playable;
+            return;
+        }
+        if (!playable) btnNext.interactable = false;
+        else if (Info != null && !Info.CheckStarRequire(next)) btnNext.interactable = false;
+        else btnNext.interactable = Level < BossEventFrom || keeper.GetOpenLevelBossEvent();
+    }
+
+    /// <summary>Adds a reward slot and grants its item at once.</summary>
+    public void SetAReward(ITEM_NAME item, float amount)
+    {
+        PopupKit.Show(listViewReward, false);
+        if (templateReward != null && listViewReward != null)
+        {
+            var slot = Instantiate(templateReward, listViewReward);
+            slot.SetActive(true);
+            var reward = slot.GetComponent<RewardVictory>();
+            if (reward != null) reward.SetContent(item, amount);
+        }
+        Info?.AddReward(item, (int)amount, false);
+        granted.Add(new UIReward(item, amount));
+        if (item == ITEM_NAME.CRYSTAL_SMALL_AMOUNT) rewardGem = (int)amount;
+    }
+
+    // ---- Reveal ----
+
+    private IEnumerator StartShowContentVictory(int stars)
+    {
+        yield return new WaitForSeconds(1.8f);
+        StartCoroutine(SetDelayShowStar(0.1f, stars));
+        yield return new WaitForSeconds(stars * 0.5f + 0.5f);
+        if (animatorSummury != null) animatorSummury.enabled = false;
+        if (labelVictory != null) labelVictory.TweenAnchoredPositionY(395f, 0.5f).SetEase(Ease.OutQuad);
+        yield return new WaitForSeconds(0.2f);
+        yield return SetDelayShowStatus(0.1f);
+        yield return new WaitForSeconds(1.4f);
+        PopupKit.Show(g_reward, true);
+        yield return new WaitForSeconds(0.5f);
+        PopupKit.Show(listViewReward, true);
+        PopupKit.Show(g_buttons, true);
+        PopupKit.Show(g_watchSpin, true);
+        PopupKit.Show(spinAdsIcon, true);
+        if (buttonWatchSpin != null) buttonWatchSpin.interactable = true;
+        if (spinGoldWin != null) spinGoldWin.Play();
+        RewardInviteLevel16();
+        if (goFocus != null) goFocus.SetActive(false);
+        revealed = true;
+    }
+
+    private IEnumerator SetDelayShowStar(float delay, int count)
+    {
+        PopupKit.Show(baseStar, true);
+        yield return new WaitForSeconds(delay);
+        for (int i = 0; i < count && g_star != null && i < g_star.childCount; i++)
+        {
+            g_star.GetChild(i).entity.SetActive(true);
+            if (i < count - 1) yield return new WaitForSeconds(0.5f);
+        }
+    }
+
+    private IEnumerator SetDelayShowStatus(float delay)
+    {
+        yield return new WaitForSeconds(delay + 0.3f);
+        bool[] met = { status1, status2, status3 };
+        for (int i = 1; i <= 3 && g_status != null && i < g_status.childCount; i++)
+        {
+            var row = g_status.GetChild(i);
+            row.entity.SetActive(true);
+            if (row.childCount > 1) ShipDroneArt.Set(row.GetChild(1).GetComponent<Image>(), met[i - 1] ? spSucces : spFail);
+            if (i < 3) yield return new WaitForSeconds(0.3f);
+        }
+    }
+
+    /// <summary>From level 16 on, the invite reward request: HTTPS only, never a plain-HTTP try first.</summary>
+    public void RewardInviteLevel16()
+    {
+        if (Level < 16 || !AdsManagerLegacy.IsNetworkAvailable) return;
+        var body = new JsonObject
+        {
+            ["type"] = InviteRequestType,
+            ["device_id"] = Static.GetDeviceId(),
+            ["unique_id"] = Static.GetMyIdLeaderboard(),
+        };
+        StartCoroutine(GameServerRequest.Post(Static.url_server_res2, body, reply =>
+        {
+            if (string.IsNullOrEmpty(reply)) Debug.Log("Result NUll");
+            else if (!GameServerRequest.IsSuccess(reply)) Debug.Log("Response NUll or status != 0");
+        }));
+    }
+
+    // ---- Buttons ----
+
+    public override void BackToMenu()
+    {
+        base.BackToMenu();
+        BackMenu_OnClick();
+    }
+
+    public void BackMenu_OnClick()
+    {
+        InGameSound.Instance?.ButtonMainMenu();
+        int level = Level;
+        if (level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_mainmenu");
+        else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_mainmenu");
+        if (isClickBackMenu) return;
+        isClickBackMenu = true;
+        SoundManager.Instance?.StopAllSoundAndMusic();
+        ClickBackMenu();
+    }
+
+    /// <summary>Leaves for the level map (the event screen for an event level), telling the map what this win unlocked.</summary>
+    public void ClickBackMenu()
+    {
+        var info = Info;
+        var keeper = Keeper;
+        if (info == null || keeper == null) return;
+        info.IsAtEvent = false;
+        var queue = keeper.GetTutorialQueue();
+        if (queue.Count > 0 && queue[0] is TutorialData.Endless or TutorialData.UnlockShip or TutorialData.UnlockHardMode)
+        {
+            Goto(SCREEN_NAME.HOME);
+            return;
+        }
+        int level = Level;
+        switch (info.gameMode)
+        {
+            case GameMode.CAMPAIGN:
+                if (Static.curMaxCampaign < keeper.GetMaxLevel(GameMode.CAMPAIGN))
+                {
+                    if (IsFirstChapterClear(keeper, level, GameMode.CAMPAIGN))
+                        Static.checkChapterCampaignUnlock = level < CampaignLast && (level < BossEventFrom || keeper.GetOpenLevelBossEvent());
+                    else Static.checkLevelUnlockCampaign = true;
+                }
+                Goto(SCREEN_NAME.LEVELMAP);
+                break;
+            case GameMode.HARDMODE:
+                if (Static.curMaxHard < keeper.GetMaxLevel(GameMode.HARDMODE))
+                {
+                    if (level % 16 == 0) Static.checkChapterHardUnlock = level < HardLast;
+                    else Static.checkLevelUnlockHard = true;
+                }
+                Goto(SCREEN_NAME.LEVELMAP);
+                break;
+            case GameMode.EVENT:
+                info.IsAtEvent = true;
+                Goto(SCREEN_NAME.HOME);
+                break;
+            default:
+                Goto(SCREEN_NAME.LEVELMAP);
+                break;
+        }
+    }
+
+    private static void Goto(SCREEN_NAME screen) => SceneLoader.Instance?.GotoScreen(screen, true);
+
+    /// <summary>Opens the next level's confirmation; its Play starts the level through <see cref="DoNextLevel"/>.</summary>
+    public void NextLevel_Onclick()
+    {
+        if (Level >= LastLevel(mode) || btnNext != null && !btnNext.interactable) return;
+        SoundManager.Instance?.StopAllSoundAndMusic();
+        UISound.Instance?.ButtonNextSound();
+        OpenConfirmation(Level + 1, DoNextLevel);
+        if (isClickNext) return;
+        isClickNext = true;
+        if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_next");
+        else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_next");
+    }
+
+    /// <summary>Play in the next level's confirmation, which already set the level number.</summary>
+    public void DoNextLevel() => Goto(PlayScreen(mode));
+
+    public void NextChapterOnclick()
+    {
+        Debug.Log("NExt Chapter OnClick");
+        if (isClickNextChapter) return;
+        isClickNextChapter = true;
+        InGameSound.Instance?.ButtonMainMenu();
+        Goto(SCREEN_NAME.LEVELMAP);
+    }
+
+    public void Retry_OnClick()
+    {
+        InGameSound.Instance?.ButtonRetry();
+        SoundManager.Instance?.StopAllSoundAndMusic();
+        var screen = PlayScreen(mode);
+        OpenConfirmation(Level, () => Goto(screen));
+        if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_replay");
+        else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_replay");
+        isClickRetry = true;
+    }
+
+    private static SCREEN_NAME PlayScreen(GameMode mode) => mode switch
+    {
+        GameMode.HARDMODE => SCREEN_NAME.HARDMODEPLAY,
+        GameMode.EVENT => SCREEN_NAME.EVENT_LEVEL,
+        _ => SCREEN_NAME.CAMPAIGNPLAY,
+    };
+
+    private void OpenConfirmation(int level, Action play)
+    {
+        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+        if (confirm == null)
+        {
+            Debug.LogWarning("The level confirmation has no template in this scene.");
+            return;
+        }
+        confirm.ShowPopup(level, mode);
+        confirm.SetCallBackNextLevel(play);
+    }
+
+    /// <summary>The spin's button: a rewarded ad stops the arrow and pays the gold it shows, on top of the collected gold.</summary>
+    public void OnWatchToStopSpin()
+    {
+        if (!AdsManagerLegacy.IsNetworkAvailable || !AdsManagerLegacy.IsRewardAdReady) return;
+        AdsManagerLegacy.ShowRewardVideoAds(SpinPlacement, ok =>
+        {
+            if (ok) OnWatchSpinSuccess();
+        });
+    }
+
+    private void OnWatchSpinSuccess()
+    {
+        int gold = spinGoldWin != null ? spinGoldWin.Stop() : 0;
+        Info?.AddGold(gold, false);
+        if (buttonWatchSpin != null) buttonWatchSpin.interactable = false;
+        PopupKit.Show(spinAdsIcon, false);
+        Static.ResetCooldownTimeButtonAdsRevive();
+    }
+}

@@ -1,0 +1,160 @@
+namespace Quorvex;
+
+/// <summary>
+/// Builds the victory popup's template ("UIIngame/PopupVictory"): the title, the star row, the three
+/// condition rows, the reward slots, the gold spin and the home, replay and next buttons.
+/// </summary>
+public static class PopupVictoryBuilder
+{
+    public const string TemplatePath = UIInGame.TemplateFolder + "PopupVictory";
+
+    /// <summary>The gold spin's segments over the arrow's sweep of ±80°: rate and arc (min inclusive, max exclusive).</summary>
+    public static readonly (float rate, float min, float max)[] SpinSegments =
+    {
+        (2f, -81f, -48f), (3f, -48f, -16f), (5f, -16f, 16f), (3f, 16f, 48f), (2f, 48f, 81f),
+    };
+
+    /// <summary>Registers the template unless another part of the game registered one first.</summary>
+    public static void Register(TemplateCatalog templates)
+    {
+        if (!templates.Has(TemplatePath)) templates.Register(TemplatePath, Build);
+    }
+
+    public static Entity Build()
+    {
+        var root = PopupKit.Stretch(PopupKit.Rect("PopupVictory", null, Vector2.zero, Vector2.zero));
+        PopupKit.Shade(root);
+        var popup = root.entity.AddComponent<PopupVictory>();
+        var panel = PopupKit.Picture("Panel", root, new Vector2(660f, 1060f), new Vector2(0f, -20f), "ui_panel_victory");
+        panel.type = Image.Type.Sliced;
+        var p = panel.transform;
+
+        var title = PopupKit.Label("txt_victory", p, new Vector2(560f, 110f), new Vector2(0f, 330f), 84, PopupKit.Gold);
+        title.text = PopupKit.Text("txt_victory", "VICTORY");
+        popup.labelVictory = (RectTransform)title.transform;
+
+        var baseStar = PopupKit.Rect("baseStar", p, new Vector2(420f, 140f), new Vector2(0f, 250f));
+        var stars = PopupKit.Rect("g_star", p, new Vector2(420f, 140f), new Vector2(0f, 250f));
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 130f, y = i == 1 ? 16f : -6f, size = i == 1 ? 132f : 112f;
+            PopupKit.Picture("Empty" + i, baseStar, new Vector2(size, size), new Vector2(x, y), "star_empty").raycastTarget = false;
+            PopupKit.Picture("Star" + i, stars, new Vector2(size, size), new Vector2(x, y), "star").raycastTarget = false;
+        }
+        popup.baseStar = baseStar.entity;
+        popup.g_star = stars;
+
+        var status = PopupKit.Rect("g_status", p, new Vector2(540f, 200f), new Vector2(0f, 76f));
+        PopupKit.Rect("Header", status, Vector2.zero, Vector2.zero);
+        Condition(status, 0, "txt_victory_cond_clear", "Clear the level");
+        Condition(status, 1, "txt_victory_cond_waves", "Clear every wave in style");
+        popup.txtKillHoarder = Condition(status, 2, "txt_victory_cond_hoarder", "Defeat every hoarder");
+        popup.txtSumHoarder = PopupKit.Label("txtSumHoarder", status.GetChild(3), new Vector2(90f, 40f), new Vector2(150f, 0f), 28, PopupKit.Gold);
+        popup.g_status = status;
+        popup.spSucces = "icon_tick_ok";
+        popup.spFail = "icon_cross_fail";
+
+        var reward = PopupKit.Rect("g_reward", p, new Vector2(600f, 180f), new Vector2(0f, -100f));
+        var header = PopupKit.Label("txt_rewards", reward, new Vector2(560f, 40f), new Vector2(0f, 66f), 30, PopupKit.Gold);
+        header.text = PopupKit.Text("txt_rewards", "Rewards");
+        var list = PopupKit.Rect("listViewReward", reward, new Vector2(600f, 124f), new Vector2(0f, -14f));
+        var layout = list.entity.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 16f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = layout.childControlHeight = false;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        popup.g_reward = reward.entity;
+        popup.listViewReward = list;
+        popup.templateReward = RewardSlot(p);
+
+        BuildSpin(popup, p);
+
+        var buttons = PopupKit.Rect("g_buttons", p, new Vector2(600f, 120f), new Vector2(0f, -440f));
+        PopupKit.Button("btn_home", buttons, new Vector2(170f, 104f), new Vector2(-200f, 0f), "btn_home", popup.BackMenu_OnClick, "btn_home", "HOME", 34);
+        PopupKit.Button("btn_retry", buttons, new Vector2(170f, 104f), new Vector2(-14f, 0f), "btn_retry", popup.Retry_OnClick, "btn_retry", "REPLAY", 34);
+        var next = PopupKit.Button("btnNext", buttons, new Vector2(210f, 110f), new Vector2(186f, 0f), "btn_next_green", null);
+        popup.btnNext = next;
+        var nextLevel = PopupKit.Button("btnNextLevel", next.transform, new Vector2(210f, 110f), Vector2.zero, "btn_next_green", popup.NextLevel_Onclick,
+            "btn_next_level", "NEXT", 38);
+        var nextChapter = PopupKit.Button("btnNextChapter", next.transform, new Vector2(210f, 110f), Vector2.zero, "btn_next_green", popup.NextChapterOnclick,
+            "btn_next_chapter", "NEXT CHAPTER", 30);
+        nextChapter.entity.SetActive(false);
+        popup.btnNextLevel = nextLevel.entity;
+        popup.btnNextChapter = nextChapter.entity;
+        popup.g_buttons = buttons.entity;
+
+        var bubble = PopupKit.Label("tooltip", p, new Vector2(360f, 60f), new Vector2(186f, -360f), 28, Color.white);
+        bubble.text = "Not enough star";
+        popup.tooltip = bubble;
+
+        root.entity.SetActive(false);
+        return root.entity;
+    }
+
+    private static Text Condition(Transform status, int index, string key, string fallback)
+    {
+        var row = PopupKit.Rect("Condition" + index, status, new Vector2(540f, 56f), new Vector2(0f, 60f - 60f * index));
+        var label = PopupKit.Label(key, row, new Vector2(380f, 50f), new Vector2(-40f, 0f), 32, Color.white, TextAnchor.MiddleLeft);
+        label.text = PopupKit.Text(key, fallback);
+        PopupKit.Picture("Tick", row, new Vector2(48f, 48f), new Vector2(-250f, 0f), "icon_tick_ok").raycastTarget = false;
+        ((RectTransform)label.transform).anchoredPosition = new Vector2(-20f, 0f);
+        return label;
+    }
+
+    private static Entity RewardSlot(Transform p)
+    {
+        var slot = PopupKit.Picture("RewardSlot", p, new Vector2(118f, 118f), Vector2.zero, "slot_frame");
+        var reward = slot.entity.AddComponent<RewardVictory>();
+        reward.img_Content = PopupKit.Picture("Icon", slot.transform, new Vector2(78f, 78f), new Vector2(0f, 10f), "icon_gold");
+        reward.img_Content.raycastTarget = false;
+        var back = PopupKit.Picture("Rarity", slot.transform, new Vector2(118f, 118f), Vector2.zero, null);
+        back.color = new Color(1f, 1f, 1f, 0f);
+        back.raycastTarget = false;
+        reward.lb_Sumvalue = PopupKit.Label("Amount", slot.transform, new Vector2(110f, 34f), new Vector2(0f, -40f), 28, Color.white);
+        reward.img_peice = PopupKit.Picture("PieceBadge", slot.transform, new Vector2(30f, 30f), new Vector2(40f, 40f), "icon_part");
+        var fx = PopupKit.Picture("fxDoubleGold", slot.transform, new Vector2(130f, 130f), Vector2.zero, "fx_glow_gold");
+        fx.raycastTarget = false;
+        fx.entity.SetActive(false);
+        reward.fxDoubleGold = fx.entity;
+        slot.entity.SetActive(false);
+        return slot.entity;
+    }
+
+    private static void BuildSpin(PopupVictory popup, Transform p)
+    {
+        var group = PopupKit.Rect("g_watchSpin", p, new Vector2(600f, 200f), new Vector2(0f, -290f));
+        var spinRt = PopupKit.Rect("SpinGoldWin", group, new Vector2(360f, 190f), new Vector2(-90f, -6f));
+        var spin = spinRt.entity.AddComponent<UISpinGoldWin>();
+        var dial = PopupKit.Picture("Dial", spinRt, new Vector2(340f, 170f), new Vector2(0f, 10f), "spin_dial_arc");
+        dial.raycastTarget = false;
+        var segments = new UISpinWinGoldRate[SpinSegments.Length];
+        for (int i = 0; i < SpinSegments.Length; i++)
+        {
+            var (rate, min, max) = SpinSegments[i];
+            float mid = (min + max) * 0.5f * Mathf.Deg2Rad;
+            var seg = PopupKit.Rect("Rate" + i, spinRt, new Vector2(64f, 40f), new Vector2(-Mathf.Sin(mid) * 130f, Mathf.Cos(mid) * 130f - 80f));
+            PopupKit.Label("Label", seg, new Vector2(64f, 40f), Vector2.zero, 28, rate >= 5f ? PopupKit.Gold : Color.white).text = "x" + rate;
+            var s = seg.entity.AddComponent<UISpinWinGoldRate>();
+            s.m_Rate = rate;
+            s.minAngle = min;
+            s.maxAngle = max;
+            segments[i] = s;
+        }
+        var arrowRt = PopupKit.Rect("Arrow", spinRt, new Vector2(20f, 110f), new Vector2(0f, -80f));
+        arrowRt.pivot = new Vector2(0.5f, 0f);
+        PopupKit.Picture("Needle", arrowRt, new Vector2(16f, 100f), new Vector2(0f, 50f), "spin_arrow_needle").raycastTarget = false;
+        var arrow = arrowRt.entity.AddComponent<UISpinArrow>();
+        arrow.segments = segments;
+        spin.m_UISpinArrow = arrow;
+        spin.m_TextGold = PopupKit.Label("SpinGold", spinRt, new Vector2(200f, 46f), new Vector2(0f, -70f), 36, PopupKit.Gold);
+
+        var watch = PopupKit.Button("buttonWatchSpin", group, new Vector2(200f, 100f), new Vector2(190f, 0f), "btn_ads_gold", popup.OnWatchToStopSpin,
+            "btn_watch_spin", "STOP", 32);
+        var ad = PopupKit.Picture("AdIcon", watch.transform, new Vector2(40f, 40f), new Vector2(-76f, 26f), "icon_ads");
+        ad.raycastTarget = false;
+        popup.g_watchSpin = group.entity;
+        popup.spinGoldWin = spin;
+        popup.buttonWatchSpin = watch;
+        popup.spinAdsIcon = ad.entity;
+    }
+}

@@ -1,0 +1,145 @@
+using Localization;
+using Quorvex.Game.Tests.Levels;
+
+namespace Quorvex.Game.Tests.UI.EndToEnd;
+
+/// <summary>
+/// A new player's first level through the victory popup and the level confirmation, driven by scripted
+/// pointer taps on the controls by name: level 1 is won, the victory's next button opens level 2's
+/// confirmation, its close leaves the won level for the level map with level 1 marked won, and Play
+/// from a replay's confirmation starts the level again.
+/// </summary>
+public sealed class LevelToMapEndToEndTests : IDisposable
+{
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-e2e-" + Guid.NewGuid().ToString("N"));
+    private EngineHost host;
+
+    public LevelToMapEndToEndTests()
+    {
+        ResetSingletons();
+        Application.internetReachability = NetworkReachability.NotReachable;
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        ResetSingletons();
+        try { Directory.Delete(dataFolder, true); }
+        catch (IOException) { }
+    }
+
+    private static void ResetSingletons()
+    {
+        StartingScene.ResetForTests();
+        LevelSingletons.Reset();
+        GameData.ResetForTests();
+        UIConfig.ResetForTests();
+        EventDispatcher.ResetForTests();
+        UIPlayerInfo.ResetForTests();
+        SceneLoader.ResetForTests();
+        SoundManager.ResetForTests();
+        UISound.ResetForTests();
+        SyncDataManager.ResetForTests();
+        LocalizationManager.ResetForTests();
+        LayerManager.ResetForTests();
+        PopupLevelConfirm.instance = null;
+        PopupManager.instance = null;
+        UILocalization.instance = null;
+        FirebaseManager.instance = null;
+        CheckLiveTime.instance = null;
+        CheckLiveTime.playerState = null;
+        Static.activeEventName = "none";
+        Static.show_tutorial = false;
+        Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;
+        Static.curMaxCampaign = 0;
+    }
+
+    private bool InLevel() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
+        && GameController.Instance.waveLists.Count > 0;
+
+    /// <summary>Keeps the ship under the lowest enemy until the level is won, as the level run's own end-to-end test does.</summary>
+    private void PlayToWin()
+    {
+        var game = GameController.Instance;
+        host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
+        var ship = game.playerShip;
+        var camera = Camera.main;
+        Vector3 pointerWorld = ship.transform.position + new Vector3(0f, -1f, 0f);
+        for (int frame = 0; frame < 60 * 240 && !game.isWon; frame++)
+        {
+            BaseEnemy target = null;
+            for (int i = 0; i < game.enemies.Count; i++)
+                if (game.enemies[i].inScreen && (target == null || game.enemies[i].transform.position.y < target.transform.position.y))
+                    target = game.enemies[i];
+            // Until boss bodies fight through their phases, the boss is handed back as its death would.
+            if (target != null && target.enemyType == EnemyType.Boss && target.atEndPoint) game.RemoveEnemy(target, true, true);
+            if (target != null) pointerWorld += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
+            InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), true);
+            host.Step();
+        }
+        InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), false);
+        host.Step();
+        Assert.True(game.isWon, "level 1 was not won");
+    }
+
+    private PopupVictory WaitForVictory()
+    {
+        PopupVictory victory = null;
+        host.StepUntil(() => (victory = Object.FindObjectOfType<PopupVictory>()) != null && victory.revealed, 60 * 30, "the victory popup's buttons");
+        return victory;
+    }
+
+    [Fact]
+    public void LevelOneIsWonAndTheMapShowsItWonAfterTheConfirmation()
+    {
+        host = EngineHost.Create(3, dataFolder);
+        GameApp.Configure(host.World);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1200, "campaign level 1");
+        Assert.Equal(1, GameController.Instance.currentLevelNumber);
+        int goldBefore = DataKeeper.Live.Gold;
+
+        PlayToWin();
+        var victory = WaitForVictory();
+        var keeper = DataKeeper.Live;
+        Assert.True(keeper.GetStarRatingByLevel(1, GameMode.CAMPAIGN) >= 1);
+        Assert.True(keeper.Gold > goldBefore, "the win paid no gold");
+        Assert.Equal(2, keeper.GetMaxLevel(GameMode.CAMPAIGN));
+
+        // Next opens level 2's confirmation over the level; its close leaves the won level for the map.
+        InputScript.TapButton(host, "btnNextLevel");
+        host.Step(3);
+        Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
+        Assert.Equal(2, PopupLevelConfirm.instance.curLevel);
+        Assert.Contains("2", PopupLevelConfirm.instance.txt_level.text);
+        InputScript.TapButton(host, "btn_close");
+        host.Step(2);
+        Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
+        Assert.True(SceneLoader.Instance.currentScreen == SCREEN_NAME.LEVELMAP, "screen " + SceneLoader.Instance.currentScreen + " fading " + SceneLoader.Instance.Fading + " mode " + UIPlayerInfo.Instance.gameMode);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");
+        Assert.True(UIPlayerInfo.Instance.IsAtlevelMap);
+        Assert.True(Static.checkLevelUnlockCampaign);
+        Assert.True(DataKeeper.Live.GetStarRatingByLevel(1, GameMode.CAMPAIGN) >= 1);
+    }
+
+    [Fact]
+    public void ReplayFromTheVictoryConfirmsAndStartsTheSameLevel()
+    {
+        host = EngineHost.Create(4, dataFolder);
+        GameApp.Configure(host.World);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1200, "campaign level 1");
+        PlayToWin();
+        WaitForVictory();
+
+        InputScript.TapButton(host, "btn_retry");
+        host.Step(3);
+        Assert.Equal(1, PopupLevelConfirm.instance.curLevel);
+        InputScript.TapButton(host, "btnPlay");
+        host.Step(2);
+        Assert.Equal(SCREEN_NAME.CAMPAIGNPLAY, SceneLoader.Instance.currentScreen);
+        host.StepUntil(() => InLevel() && !GameController.Instance.isWon, 1200, "level 1 again");
+        Assert.Equal(1, GameController.Instance.currentLevelNumber);
+        Assert.Equal(1, UIPlayerInfo.Instance.CurrentLevelNumber);
+    }
+}

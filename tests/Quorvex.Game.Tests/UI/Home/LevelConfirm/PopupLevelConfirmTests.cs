@@ -1,0 +1,117 @@
+namespace Quorvex.Game.Tests.UI.Home.LevelConfirm;
+
+public sealed class PopupLevelConfirmTests : IDisposable
+{
+    private readonly LevelConfirmFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void PlayRecordsTheLevelAndSwitchesToTheModesSceneOnce()
+    {
+        f.Keeper.AddBoosterGun(3);
+        var popup = f.Open(5);
+        Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
+        popup.Booster_OnClick(popup.gunBooster);
+        Assert.True(f.Info.IsBoosterActive(BOOSTER_TYPE.GUN));
+
+        popup.Play_OnClick();
+        popup.Play_OnClick();
+
+        Assert.Equal(5, f.Info.CurrentLevelNumber);
+        Assert.Equal(SCREEN_NAME.CAMPAIGNPLAY, f.Loader.currentScreen);
+        Assert.Equal(2, f.Keeper.BoosterGunCount);
+        Assert.Equal(GameMode.CAMPAIGN, f.Info.gameMode);
+    }
+
+    [Theory]
+    [InlineData(GameMode.HARDMODE, SCREEN_NAME.HARDMODEPLAY)]
+    [InlineData(GameMode.ENDLESS, SCREEN_NAME.ENDLESSPLAY)]
+    [InlineData(GameMode.EVENT, SCREEN_NAME.EVENT_LEVEL)]
+    public void EachModeStartsItsOwnScene(GameMode mode, SCREEN_NAME screen)
+    {
+        var popup = f.Open(3, mode);
+        popup.Play_OnClick();
+        Assert.Equal(screen, f.Loader.currentScreen);
+        Assert.Equal(3, f.Info.CurrentLevelNumber);
+    }
+
+    [Fact]
+    public void ACallbackTakesThePlaceOfTheSceneSwitch()
+    {
+        int runs = 0;
+        var popup = f.Open(7);
+        popup.SetCallBackNextLevel(() => runs++);
+        f.Loader.currentScreen = SCREEN_NAME.LEVELMAP;
+        popup.Play_OnClick();
+        Assert.Equal(1, runs);
+        Assert.Equal(SCREEN_NAME.LEVELMAP, f.Loader.currentScreen);
+        Assert.Equal(7, f.Info.CurrentLevelNumber);
+    }
+
+    [Theory]
+    [InlineData(23, 0, 0, true)]
+    [InlineData(24, 21, 22, false)]
+    [InlineData(31, 22, 22, true)]
+    [InlineData(32, 37, 38, false)]
+    public void TheCampaignStarGateLocksPlayBelowTheRequirement(int level, int stars, int require, bool playable)
+    {
+        for (int i = 1; i <= stars / 3; i++) f.Finish(i, 3);
+        for (int i = 0; i < stars % 3; i++) f.Finish(100 + i, 1);
+        f.Keeper.SetTotalStar();
+        var popup = f.Open(level);
+        Assert.Equal(require.ToString(), popup.txt_star_require.text);
+        Assert.Equal(playable, popup.btnPlay.interactable);
+        Assert.Equal(!playable, popup.btn_tooltip_star.interactable);
+        Assert.Equal(!playable, popup.g_star.GetChild(3).entity.activeSelf);
+        Assert.Equal(playable, popup.g_star.GetChild(0).entity.activeSelf);
+    }
+
+    [Fact]
+    public void AHardLevelIsPlayableWhateverTheStarsAndShowsTheRequirement()
+    {
+        var popup = f.Open(32, GameMode.HARDMODE);
+        Assert.True(popup.btnPlay.interactable);
+        Assert.Equal("38", popup.txt_star_require.text);
+        Assert.True(popup.txt_level_hardmode.entity.activeSelf);
+        Assert.False(popup.txt_level.entity.activeSelf);
+        Assert.Contains("32", popup.txt_level_hardmode.text);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { false, false, false })]
+    [InlineData(1, new[] { true, false, false })]
+    [InlineData(2, new[] { true, true, false })]
+    [InlineData(3, new[] { true, true, true })]
+    public void RewardsAlreadyEarnedAreMarkedReceived(int rating, bool[] received)
+    {
+        if (rating > 0) f.Finish(6, rating);
+        var popup = f.Open(6);
+        var list = popup.listViewReward;
+        Assert.Equal(3, list.childCount);
+        for (int i = 0; i < 3; i++)
+        {
+            var mark = list.GetChild(i).GetComponent<ItemReward>();
+            Assert.Equal(received[i], mark.img_stick.entity.activeSelf);
+            Assert.Equal(received[i], mark.img_hover.entity.activeSelf);
+        }
+        // Rating 0 shows the three stars unearned, rating 3 all earned.
+        Assert.Equal(rating >= 1 ? "star" : "star_empty", popup.g_star.GetChild(0).GetComponent<Image>().sprite.name);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheSelectionFirstAndThenThePopup()
+    {
+        var popup = f.Open(2);
+        popup.SelectShip_OnClick();
+        f.Host.Step(2);
+        Assert.NotNull(Entity.Find("popup_select_ship_drone(Clone)"));
+        InputScript.PressKey(f.Host, KeyCode.Escape);
+        f.Host.StepSeconds(0.5f);
+        Assert.Null(Entity.Find("popup_select_ship_drone(Clone)"));
+        Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
+        InputScript.PressKey(f.Host, KeyCode.Escape);
+        f.Host.Step(2);
+        Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
+    }
+}

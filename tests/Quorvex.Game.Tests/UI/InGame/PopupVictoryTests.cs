@@ -1,0 +1,177 @@
+using System.Threading.Tasks;
+using Quorvex.Game.Tests.Levels;
+using Quorvex.Game.Tests.UI.Home.LevelConfirm;
+
+namespace Quorvex.Game.Tests.UI.InGame;
+
+public sealed class PopupVictoryTests : IDisposable
+{
+    private readonly LevelConfirmFixture f = new();
+    private readonly RecordingGameController game;
+    private readonly Func<string, string, Task<string>> realTransport = GameServerRequest.transport;
+
+    public PopupVictoryTests()
+    {
+        game = new Entity("CampaignController").AddComponent<RecordingGameController>();
+        PopupVictoryBuilder.Register(f.Host.World.Templates);
+        f.Host.Step(1);
+    }
+
+    public void Dispose()
+    {
+        GameServerRequest.transport = realTransport;
+        Static.serverHost = Static.NormalizeHost(Environment.GetEnvironmentVariable("QUORVEX_SERVER_URL"));
+        f.Dispose();
+    }
+
+    private PopupVictory Win(int level, int stars, int collected = 100, GameMode mode = GameMode.CAMPAIGN)
+    {
+        game.mode = mode;
+        f.Info.gameMode = mode;
+        f.Info.CurrentLevelNumber = level;
+        int levelGold = f.Keeper.GetStarRatingByLevel(level, mode) < 1 ? 500 : 0;
+        var popup = f.Host.World.Templates.Instantiate(PopupVictoryBuilder.TemplatePath).GetComponent<PopupVictory>();
+        popup.Init();
+        popup.ShowPopup(new object[] { true, stars >= 2, stars >= 3, collected, levelGold });
+        return popup;
+    }
+
+    // The earlier levels won, so that the map has reached this one.
+    private void Reach(int level)
+    {
+        for (int i = 1; i < level; i++) f.Finish(i, 3);
+    }
+
+    private static string Grants(PopupVictory popup) =>
+        string.Join(" ", popup.granted.Select(r => r.itemReward == ITEM_NAME.GOLD_SMALL_AMOUNT ? "gold" : r.itemReward.ToString()));
+
+    // Level 6 pays its part at two stars and one crystal at three; the first clear also pays the level gold.
+    [Theory]
+    [InlineData(new[] { 1, 3 }, new[] { "gold gold", "gold TEMPEST_PIECES CRYSTAL_SMALL_AMOUNT" })]
+    [InlineData(new[] { 3, 1 }, new[] { "gold gold TEMPEST_PIECES CRYSTAL_SMALL_AMOUNT", "gold" })]
+    [InlineData(new[] { 2, 3, 2 }, new[] { "gold gold TEMPEST_PIECES", "gold CRYSTAL_SMALL_AMOUNT", "gold" })]
+    [InlineData(new[] { 3, 2, 3 }, new[] { "gold gold TEMPEST_PIECES CRYSTAL_SMALL_AMOUNT", "gold", "gold" })]
+    [InlineData(new[] { 2, 1, 2 }, new[] { "gold gold TEMPEST_PIECES", "gold", "gold" })]
+    public void EachStarTierIsPaidOnlyByTheRunThatFirstReachesIt(int[] runs, string[] expected)
+    {
+        int crystals = f.Keeper.Crystal;
+        for (int i = 0; i < runs.Length; i++)
+        {
+            var popup = Win(6, runs[i]);
+            Assert.Equal(expected[i], Grants(popup));
+            Object.Destroy(popup.entity);
+            f.Host.Step(1);
+        }
+        int best = runs.Max();
+        Assert.Equal(best, f.Keeper.GetStarRatingByLevel(6, GameMode.CAMPAIGN));
+        Assert.Equal(crystals + (best == 3 ? 1 : 0), f.Keeper.Crystal);
+    }
+
+    [Fact]
+    public void AWinGrantsCollectedAndFirstClearGoldAndRevealsTheStarsAndConditions()
+    {
+        Reach(4);
+        int gold = f.Keeper.Gold;
+        var popup = Win(4, 1, collected: 250);
+        Assert.Equal(gold + 250 + 500, f.Keeper.Gold);
+        Assert.Equal(2, popup.listViewReward.childCount);
+        Assert.Equal("250", popup.listViewReward.GetChild(0).GetComponent<RewardVictory>().lb_Sumvalue.text);
+        Assert.False(popup.g_buttons.activeSelf);
+        f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
+        Assert.True(popup.g_star.GetChild(0).entity.activeSelf);
+        Assert.False(popup.g_star.GetChild(1).entity.activeSelf);
+        Assert.Equal("icon_tick_ok", popup.g_status.GetChild(1).GetChild(1).GetComponent<Image>().sprite.name);
+        Assert.Equal("icon_cross_fail", popup.g_status.GetChild(2).GetChild(1).GetComponent<Image>().sprite.name);
+        Assert.True(popup.g_buttons.activeSelf && popup.listViewReward.entity.activeSelf);
+        Assert.True(popup.btnNext.interactable);
+    }
+
+    [Fact]
+    public void HomeLeavesForTheMapOnceWithTheUnlockMarkersSet()
+    {
+        Reach(4);
+        Static.curMaxCampaign = 4;
+        var popup = Win(4, 2);
+        popup.BackMenu_OnClick();
+        f.Loader.currentScreen = SCREEN_NAME.HOME;
+        popup.BackMenu_OnClick();
+        Assert.Equal(SCREEN_NAME.HOME, f.Loader.currentScreen);
+        Assert.True(Static.checkLevelUnlockCampaign);
+        Assert.True(f.Info.IsAtlevelMap);
+        Assert.Equal(5, f.Keeper.GetMaxLevel(GameMode.CAMPAIGN));
+    }
+
+    [Fact]
+    public void TheFirstClearOfAChapterOffersTheNextChapter()
+    {
+        Static.curMaxCampaign = 16;
+        Reach(16);
+        var popup = Win(16, 3);
+        Assert.True(popup.btnNextChapter.activeSelf);
+        Assert.False(popup.btnNextLevel.activeSelf);
+        Assert.True(Static.checkChapterCampaignUnlock);
+        popup.BackMenu_OnClick();
+        Assert.Equal(SCREEN_NAME.LEVELMAP, f.Loader.currentScreen);
+    }
+
+    [Theory]
+    [InlineData(288, GameMode.CAMPAIGN)]
+    [InlineData(208, GameMode.HARDMODE)]
+    [InlineData(10, GameMode.EVENT)]
+    public void TheLastLevelOfAModeHasNoNextLevel(int level, GameMode mode)
+    {
+        var popup = Win(level, 1, mode: mode);
+        Assert.False(popup.btnNext.interactable);
+    }
+
+    [Fact]
+    public void NextOpensTheNextLevelsConfirmationAndItsPlayStartsThatLevel()
+    {
+        Reach(3);
+        var popup = Win(3, 3);
+        popup.NextLevel_Onclick();
+        f.Host.Step(2);
+        var confirm = PopupLevelConfirm.instance;
+        Assert.NotNull(confirm);
+        Assert.Equal(4, confirm.curLevel);
+        confirm.Play_OnClick();
+        Assert.Equal(4, f.Info.CurrentLevelNumber);
+        Assert.Equal(SCREEN_NAME.CAMPAIGNPLAY, f.Loader.currentScreen);
+    }
+
+    [Theory]
+    [InlineData("https://game.example", 1, "https://game.example/api2/tebro/res")]
+    [InlineData("http://game.example", 0, null)]
+    public void TheInviteRequestGoesOverHttpsOnly(string host, int sends, string url)
+    {
+        var sent = new List<(string url, string body)>();
+        GameServerRequest.transport = (u, b) =>
+        {
+            sent.Add((u, b));
+            return Task.FromResult("{\"status\":0}");
+        };
+        Static.serverHost = host;
+        Win(16, 1);
+        f.Host.StepSeconds(8f);
+        Assert.Equal(sends, sent.Count);
+        if (sends == 0) return;
+        Assert.Equal(url, sent[0].url);
+        Assert.StartsWith("{\"type\":23,\"device_id\":", sent[0].body);
+        Assert.Contains("\"unique_id\":", sent[0].body);
+    }
+
+    [Fact]
+    public void NoInviteRequestBelowLevelSixteen()
+    {
+        int sends = 0;
+        GameServerRequest.transport = (_, _) =>
+        {
+            sends++;
+            return Task.FromResult("{}");
+        };
+        Static.serverHost = "https://game.example";
+        Win(15, 1);
+        f.Host.StepSeconds(8f);
+        Assert.Equal(0, sends);
+    }
+}
