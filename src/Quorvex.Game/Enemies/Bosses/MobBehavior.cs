@@ -189,18 +189,7 @@ public class MobBehavior : PhaseMachine
     /// <summary>The boss is beaten: guns stop, the bullets clear and the death show starts.</summary>
     public virtual void BossDie()
     {
-        foreach (var pair in guns) pair.Value.StopShot();
-        var gc = GameController.Instance;
-        if (gc != null)
-        {
-            gc.waveTiming = false;
-            if (gc.IsLastWave && gc.playerShip != null)
-            {
-                gc.playerShip.ShipStopShooting();
-                gc.playerShip.invulnerable = true;
-                gc.playerShip.DisableAllHitBox();
-            }
-        }
+        var gc = StopGunsAndWave();
         UIInGame.instance?.HideBossHealthBar();
         dead = true;
         StartCoroutine(DeadAnimation());

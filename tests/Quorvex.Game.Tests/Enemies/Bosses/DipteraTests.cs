@@ -213,6 +213,18 @@ public sealed class DipteraTests : IDisposable
     }
 
     [Fact]
+    public void WithoutItsRowDipteraKeepsItsTemplateNumbers()
+    {
+        var (_, mob) = Spawn();
+        int volley = mob.guns[DipteraBehavior.RandomGunName].bulletCount;
+        mob.ScaleFromRow(new JsonObject { ["boss_name"] = "default" }, fx.Scaling, fx.Scaling.minBossDifficult);
+        Assert.Equal(volley, mob.guns[DipteraBehavior.RandomGunName].bulletCount);
+        Assert.Equal(12f, mob.handSpeed);
+        Assert.Equal(new[] { 5f, 2f, 1.5f }, mob.attack1CountDowns);
+        Assert.Equal(new[] { 1f, 5f, 0.6f }, mob.handStepCoolDowns);
+    }
+
+    [Fact]
     public void AStrikeEndsAtTheFloorLineOrShortOfTheEdgeOnTheTargetsSide()
     {
         var (_, mob) = Spawn();

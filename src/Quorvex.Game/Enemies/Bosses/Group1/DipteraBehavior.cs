@@ -104,16 +104,16 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     /// <summary>The twelve stats of the "Diptera" row; the event boss and event mode replace the cool-downs, hand speed and minions.</summary>
     protected override void ApplyScaling()
     {
-        if (guns.TryGetValue(RandomGunName, out var random)) random.bulletCount = Math.Max(1, ScaledCount("attack1_bulletamount"));
-        if (guns.TryGetValue(LinearGunName, out var linear)) linear.accelerationSpeed = Scaled("attack2_accelspeed");
-        attack1CountDowns = new[] { 5f, Scaled("attack1_p2cooldown"), Scaled("attack1_p3cooldown") };
+        if (guns.TryGetValue(RandomGunName, out var random)) random.bulletCount = Math.Max(1, ScaledCount("attack1_bulletamount", random.bulletCount));
+        if (guns.TryGetValue(LinearGunName, out var linear)) linear.accelerationSpeed = Scaled("attack2_accelspeed", linear.accelerationSpeed);
+        attack1CountDowns = new[] { 5f, Scaled("attack1_p2cooldown", attack1CountDowns[1]), Scaled("attack1_p3cooldown", attack1CountDowns[2]) };
         attack2CountDowns = new[] { 3f, 3f, 3f };
-        attack3CountDowns = new[] { Scaled("attack3_p1cooldown"), 5f, Scaled("attack3_p3cooldown") };
-        handStepCoolDowns = new[] { Scaled("attack3_p1stepcooldown"), 5f, Scaled("attack3_p3stepcooldown") };
-        handSpeed = PositiveOr(Scaled("attack3_speed"), handSpeed, "attack3_speed");
-        minionInitialSpeed = PositiveOr(Scaled("attack4_init_speed"), minionInitialSpeed, "attack4_init_speed");
-        minionAccel = Scaled("attack4_accel");
-        minionTurnSpeed = Scaled("attack4_turnspeed");
+        attack3CountDowns = new[] { Scaled("attack3_p1cooldown", attack3CountDowns[0]), 5f, Scaled("attack3_p3cooldown", attack3CountDowns[2]) };
+        handStepCoolDowns = new[] { Scaled("attack3_p1stepcooldown", handStepCoolDowns[0]), 5f, Scaled("attack3_p3stepcooldown", handStepCoolDowns[2]) };
+        handSpeed = PositiveOr(Scaled("attack3_speed", handSpeed), handSpeed, "attack3_speed");
+        minionInitialSpeed = PositiveOr(Scaled("attack4_init_speed", minionInitialSpeed), minionInitialSpeed, "attack4_init_speed");
+        minionAccel = Scaled("attack4_accel", minionAccel);
+        minionTurnSpeed = Scaled("attack4_turnspeed", minionTurnSpeed);
         if (!IsEventFight) return;
         var gc = GameController.Instance;
         levelHardEventScale = gc != null && gc.currentLevelNumber != 5 ? 1 : 0;
@@ -153,7 +153,8 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         }
     }
 
-    // The tutorial first, then hard mode; the event fight plays the normal set until its own routines exist.
+    // The tutorial first (the event boss too: a tutorial fight that starts nothing could never be won),
+    // then hard mode; the event fight plays the normal set until its own routines exist.
     protected override Func<IEnumerator>[] PhaseSet()
     {
         if (IsTutorialFight) return tutorialSet;
@@ -266,17 +267,7 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     /// </summary>
     private IEnumerator Retreat(bool withLine)
     {
-        var gc = GameController.Instance;
-        if (gc != null)
-        {
-            gc.waveTiming = false;
-            if (gc.IsLastWave && gc.playerShip != null)
-            {
-                gc.playerShip.ShipStopShooting();
-                gc.playerShip.invulnerable = true;
-                gc.playerShip.DisableAllHitBox();
-            }
-        }
+        StopGunsAndWave();
         dead = true;
         yield return Stunned();
         bossMovement?.StopMovement();

@@ -106,6 +106,11 @@ public static class DipteraTemplate
         mob.handAttackClips = new[] { new AnimationClip("DipteraStrikeL") { length = 0.45f }, new AnimationClip("DipteraStrikeR") { length = 0.45f }, new AnimationClip("DipteraStrikeBoth") { length = 0.6f } };
         mob.handAttackEndClips = new[] { null, null, new AnimationClip("DipteraStrikeBothEnd") { length = 0.3f } };
         mob.stunAnim = new AnimationClip("DipteraStun") { length = 1.2f };
+        // Numbers for a level table without a "Diptera" scaling row.
+        mob.attack1CountDowns = new[] { 5f, 2f, 1.5f };
+        mob.attack3CountDowns = new[] { 2f, 5f, 1.5f };
+        mob.handStepCoolDowns = new[] { 1f, 5f, 0.6f };
+        mob.handSpeed = 12f;
 
         var jawPhase = FirstGroupBossTemplates.Phase(35f, 0f, JawBox);
         jawPhase.damagedParts.Add(Damage(body, "ScarsJaw", "BossDipteraScarsJaw", new Vector3(0f, -0.95f, 0f)));

@@ -51,6 +51,12 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     /// <summary>A scaled count, cut to an integer.</summary>
     protected int ScaledCount(string stem) => (int)Scaled(stem);
 
+    /// <summary>A stat of the boss's row, or the value kept when the row lacks the stat.</summary>
+    protected float Scaled(string stem, float keep) => ScaledStatOr(scalingRow, stem, difficultScaling, bossDifficulty, keep);
+
+    /// <summary>A scaled count cut to an integer, or the count kept when the row lacks the stat.</summary>
+    protected int ScaledCount(string stem, int keep) => (int)Scaled(stem, keep);
+
     /// <summary>
     /// The three phase routines the fight runs now (its set chosen by mode, level and flags), or null when
     /// no routine may start. The arrays are made once by the boss and reused.
