@@ -93,15 +93,19 @@ public sealed class DipteraTests : IDisposable
         Assert.True(core.rigidBody2D.simulated);
     }
 
-    [Fact]
-    public void TheTutorialBossShowsTheSkillTipOnceThenFliesOffAndTheTutorialTakesItOut()
+    // The event boss fights the tutorial too, and without the tutorial in the scene the boss leaves the wave itself.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheTutorialBossShowsTheSkillTipOnceThenFliesOffAndLeavesTheWave(bool eventBoss, bool withTutorial)
     {
         fx.FlyIn();
         fx.Game.ShowTutorial = true;
         fx.Game.currentLevelNumber = 1;
         fx.Game.mode = GameMode.CAMPAIGN;
-        new Entity("Tutorial").AddComponent<Tutorial>();
+        if (withTutorial) new Entity("Tutorial").AddComponent<Tutorial>();
         var (boss, mob) = Spawn();
+        mob.isBossEvent = eventBoss;
         Assert.True(mob.isTutorial);
         fx.Host.StepSeconds(3.5f);
         Assert.Equal(650f, mob.currentPhase.PhaseHealth);
@@ -127,7 +131,7 @@ public sealed class DipteraTests : IDisposable
         fx.Host.StepUntil(() => Posted(EventID.TUT_IN_GAME_BOSS_RUN), 600, "the retreat");
         Assert.Same(boss, events.Find(e => e.id == EventID.TUT_IN_GAME_BOSS_RUN).param);
         Assert.True(boss.transform.position.y > y + 3f);
-        fx.Host.StepUntil(() => Posted(EventID.WaveEnd), 60, "the tutorial's removal");
+        fx.Host.StepUntil(() => Posted(EventID.WaveEnd), 60, "the removal");
         Assert.True(boss.inPool);
     }
 

@@ -36,6 +36,8 @@ public partial class DipteraBehavior
     private Transform[] firstHand = Array.Empty<Transform>();
     private Transform[] secondHand = Array.Empty<Transform>();
     private readonly Vector3[] minionSlots = new Vector3[5];
+    private WaitForSeconds[] windUpWaits = Array.Empty<WaitForSeconds>();
+    private WaitForSeconds[] strikeEndWaits = Array.Empty<WaitForSeconds>();
 
     private void PrepareAttacks()
     {
@@ -52,6 +54,8 @@ public partial class DipteraBehavior
         guns.TryGetValue(LinearGunName, out linearGun);
         if (hands.Length > 0) firstHand = new[] { hands[0] };
         if (hands.Length > 1) secondHand = new[] { hands[1] };
+        windUpWaits = ClipWaits(handAttackClips);
+        strikeEndWaits = ClipWaits(handAttackEndClips);
     }
 
     /// <summary>The random aimed volley, after the line gun is done, with its muzzle flash and bullet loop.</summary>
@@ -142,8 +146,8 @@ public partial class DipteraBehavior
         if (n == 0) yield break;
         bossMovement?.PauseMovement();
         baseEnemy?.PlayAnimationState(AnimatorState.Attack, animIndex, true, true, false);
-        float windUp = ClipLength(handAttackClips, animIndex - 1);
-        if (windUp > 0f) yield return new WaitForSeconds(windUp);
+        var windUp = ClipWait(windUpWaits, animIndex - 1);
+        if (windUp != null) yield return windUp;
         handsHome = 0;
         handsSent = 0;
         InGameSound.Instance.BossClawThrough();
@@ -155,8 +159,8 @@ public partial class DipteraBehavior
         }
         yield return allHandsHome;
         baseEnemy?.ExitAttackLoop();
-        float end = ClipLength(handAttackEndClips, animIndex - 1);
-        if (end > 0f) yield return new WaitForSeconds(end);
+        var end = ClipWait(strikeEndWaits, animIndex - 1);
+        if (end != null) yield return end;
         bossMovement?.PlayMovement();
     }
 
@@ -210,8 +214,16 @@ public partial class DipteraBehavior
         return fire != null ? fire.GetComponent<ParticleSystem>() : null;
     }
 
-    private static float ClipLength(AnimationClip[] clips, int index) =>
-        index >= 0 && index < clips.Length && clips[index] != null ? clips[index].length : 0f;
+    // One wait per clip of a strike, made once: null where the entry has no clip or no length.
+    private static WaitForSeconds[] ClipWaits(AnimationClip[] clips)
+    {
+        var waits = new WaitForSeconds[clips.Length];
+        for (int i = 0; i < clips.Length; i++)
+            if (clips[i] != null && clips[i].length > 0f) waits[i] = new WaitForSeconds(clips[i].length);
+        return waits;
+    }
+
+    private static WaitForSeconds ClipWait(WaitForSeconds[] waits, int index) => index >= 0 && index < waits.Length ? waits[index] : null;
 
     /// <summary>
     /// The minion swarm: five minions fly from the boss to their slots above it and dive at the ship one
