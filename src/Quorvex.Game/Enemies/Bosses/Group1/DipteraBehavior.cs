@@ -185,7 +185,11 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         handShooting = false;
         spawningMinion = false;
         SetHandsTouching(false);
-        if (guns.TryGetValue(RandomGunName, out var random)) random.StopShot();
+        if (guns.TryGetValue(RandomGunName, out var random))
+        {
+            random.StopAllCoroutines();
+            random.StopShot();
+        }
         SetAllHitBoxesOn(false);
     }
 
