@@ -51,8 +51,8 @@ public static class PopupVictoryBuilder
         popup.txtKillHoarder = Condition(status, 2, "txt_victory_cond_hoarder", "Defeat every hoarder");
         popup.txtSumHoarder = PopupKit.Label("txtSumHoarder", status.GetChild(3), new Vector2(90f, 40f), new Vector2(150f, 0f), 28, PopupKit.Gold);
         popup.g_status = status;
-        popup.spSucces = "icon_tick_ok";
-        popup.spFail = "icon_cross_fail";
+        popup.spSucces = "victory_tick";
+        popup.spFail = "victory_cross";
 
         var reward = PopupKit.Rect("g_reward", p, new Vector2(600f, 180f), new Vector2(0f, -100f));
         var header = PopupKit.Label("txt_rewards", reward, new Vector2(560f, 40f), new Vector2(0f, 66f), 30, PopupKit.Gold);
@@ -96,14 +96,14 @@ public static class PopupVictoryBuilder
         var row = PopupKit.Rect("Condition" + index, status, new Vector2(540f, 56f), new Vector2(0f, 60f - 60f * index));
         var label = PopupKit.Label(key, row, new Vector2(380f, 50f), new Vector2(-40f, 0f), 32, Color.white, TextAnchor.MiddleLeft);
         label.text = PopupKit.Text(key, fallback);
-        PopupKit.Picture("Tick", row, new Vector2(48f, 48f), new Vector2(-250f, 0f), "icon_tick_ok").raycastTarget = false;
+        PopupKit.Picture("Tick", row, new Vector2(48f, 48f), new Vector2(-250f, 0f), "victory_tick").raycastTarget = false;
         ((RectTransform)label.transform).anchoredPosition = new Vector2(-20f, 0f);
         return label;
     }
 
     private static Entity RewardSlot(Transform p)
     {
-        var slot = PopupKit.Picture("RewardSlot", p, new Vector2(118f, 118f), Vector2.zero, "slot_frame");
+        var slot = PopupKit.Picture("RewardSlot", p, new Vector2(118f, 118f), Vector2.zero, "bg_item_common");
         var reward = slot.entity.AddComponent<RewardVictory>();
         reward.img_Content = PopupKit.Picture("Icon", slot.transform, new Vector2(78f, 78f), new Vector2(0f, 10f), "icon_gold");
         reward.img_Content.raycastTarget = false;
@@ -122,10 +122,10 @@ public static class PopupVictoryBuilder
 
     private static void BuildSpin(PopupVictory popup, Transform p)
     {
-        var group = PopupKit.Rect("g_watchSpin", p, new Vector2(600f, 200f), new Vector2(0f, -290f));
-        var spinRt = PopupKit.Rect("SpinGoldWin", group, new Vector2(360f, 190f), new Vector2(-90f, -6f));
+        var group = PopupKit.Rect("g_watchSpin", p, new Vector2(600f, 190f), new Vector2(0f, -282f));
+        var spinRt = PopupKit.Rect("SpinGoldWin", group, new Vector2(320f, 170f), new Vector2(-120f, 0f));
         var spin = spinRt.entity.AddComponent<UISpinGoldWin>();
-        var dial = PopupKit.Picture("Dial", spinRt, new Vector2(340f, 170f), new Vector2(0f, 10f), "spin_dial_arc");
+        var dial = PopupKit.Picture("Dial", spinRt, new Vector2(320f, 170f), new Vector2(0f, 2f), "spin_dial");
         dial.raycastTarget = false;
         var segments = new UISpinWinGoldRate[SpinSegments.Length];
         for (int i = 0; i < SpinSegments.Length; i++)
@@ -142,13 +142,14 @@ public static class PopupVictoryBuilder
         }
         var arrowRt = PopupKit.Rect("Arrow", spinRt, new Vector2(20f, 110f), new Vector2(0f, -80f));
         arrowRt.pivot = new Vector2(0.5f, 0f);
-        PopupKit.Picture("Needle", arrowRt, new Vector2(16f, 100f), new Vector2(0f, 50f), "spin_arrow_needle").raycastTarget = false;
+        PopupKit.Picture("Needle", arrowRt, new Vector2(22f, 112f), new Vector2(0f, 56f), "spin_needle").raycastTarget = false;
         var arrow = arrowRt.entity.AddComponent<UISpinArrow>();
         arrow.segments = segments;
         spin.m_UISpinArrow = arrow;
-        spin.m_TextGold = PopupKit.Label("SpinGold", spinRt, new Vector2(200f, 46f), new Vector2(0f, -70f), 36, PopupKit.Gold);
+        PopupKit.Picture("SpinGoldIcon", group, new Vector2(40f, 40f), new Vector2(128f, 48f), "icon_gold").raycastTarget = false;
+        spin.m_TextGold = PopupKit.Label("SpinGold", group, new Vector2(150f, 46f), new Vector2(226f, 48f), 38, PopupKit.Gold, TextAnchor.MiddleLeft);
 
-        var watch = PopupKit.Button("buttonWatchSpin", group, new Vector2(200f, 100f), new Vector2(190f, 0f), "btn_ads_gold", popup.OnWatchToStopSpin,
+        var watch = PopupKit.Button("buttonWatchSpin", group, new Vector2(200f, 92f), new Vector2(180f, -36f), "btn_spin_yellow", popup.OnWatchToStopSpin,
             "btn_watch_spin", "STOP", 32);
         var ad = PopupKit.Picture("AdIcon", watch.transform, new Vector2(40f, 40f), new Vector2(-76f, 26f), "icon_ads");
         ad.raycastTarget = false;

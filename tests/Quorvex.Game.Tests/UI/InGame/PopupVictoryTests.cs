@@ -80,8 +80,8 @@ public sealed class PopupVictoryTests : IDisposable
         f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
         Assert.True(popup.g_star.GetChild(0).entity.activeSelf);
         Assert.False(popup.g_star.GetChild(1).entity.activeSelf);
-        Assert.Equal("icon_tick_ok", popup.g_status.GetChild(1).GetChild(1).GetComponent<Image>().sprite.name);
-        Assert.Equal("icon_cross_fail", popup.g_status.GetChild(2).GetChild(1).GetComponent<Image>().sprite.name);
+        Assert.Equal(popup.spSucces, popup.g_status.GetChild(1).GetChild(1).GetComponent<Image>().sprite.name);
+        Assert.Equal(popup.spFail, popup.g_status.GetChild(2).GetChild(1).GetComponent<Image>().sprite.name);
         Assert.True(popup.g_buttons.activeSelf && popup.listViewReward.entity.activeSelf);
         Assert.True(popup.btnNext.interactable);
     }

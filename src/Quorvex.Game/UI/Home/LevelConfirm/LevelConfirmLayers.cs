@@ -75,6 +75,7 @@ public static class LevelConfirmLayers
         // Titles share one place; the popup shows the one of its mode.
         popup.txt_level = Title("txt_level", p, 440f);
         popup.txt_level_hardmode = Title("txt_level_hardmode", p, 440f);
+        popup.txt_level_hardmode.color = new Color(1f, 0.5f, 0.42f, 1f);
         popup.txt_level_endless = Title("txt_level_endless", p, 440f);
         popup.txt_level_event_selected = Title("txt_level_event_selected", p, 440f);
         popup.txt_level_event = PopupKit.Label("txt_level_event", p, new Vector2(560f, 44f), new Vector2(0f, 392f), 30, Color.white);
@@ -101,7 +102,7 @@ public static class LevelConfirmLayers
         popup.tt = PopupKit.Label("tt", bubble.transform, new Vector2(350f, 80f), Vector2.zero, 28, Color.white);
         bubble.transform.SetAsLastSibling();
         ((RectTransform)popup.tt.transform).sizeDelta = new Vector2(350f, 80f);
-        popup.tt.entity.SetActive(false);
+        bubble.entity.SetActive(false);
         return popup;
     }
 
@@ -181,7 +182,7 @@ public static class LevelConfirmLayers
         PopupKit.Label("Value", holder, new Vector2(100f, 32f), new Vector2(6f, 0f), 26, Color.white);
         var shade = PopupKit.Picture("Shade", t, new Vector2(116f, 116f), Vector2.zero, null);
         shade.raycastTarget = false;
-        var tick = PopupKit.Picture("Tick", t, new Vector2(56f, 56f), new Vector2(0f, 4f), "icon_tick_ok");
+        var tick = PopupKit.Picture("Tick", t, new Vector2(56f, 56f), new Vector2(0f, 4f), "victory_tick");
         tick.raycastTarget = false;
         if (endless)
         {
@@ -202,36 +203,36 @@ public static class LevelConfirmLayers
         var header = PopupKit.Label("txt_prestart_boosters", p, new Vector2(560f, 40f), new Vector2(0f, -10f), 30, PopupKit.Gold);
         header.text = PopupKit.Text("txt_prestart_boosters", "Start with boosters");
         var row = PopupKit.Rect("Boosters", p, new Vector2(600f, 160f), new Vector2(0f, -110f));
-        popup.gunBooster = Toggle(popup, row, BOOSTER_TYPE.GUN, "booster_gun", -196f);
-        popup.gunOverload = Toggle(popup, row, BOOSTER_TYPE.OVERLOAD, "booster_overload", 0f);
-        popup.gunShield = Toggle(popup, row, BOOSTER_TYPE.SHIELD, "booster_shield", 196f);
+        popup.gunBooster = Toggle(row, BOOSTER_TYPE.GUN, "booster_gun", -196f);
+        popup.gunOverload = Toggle(row, BOOSTER_TYPE.OVERLOAD, "booster_overload", 0f);
+        popup.gunShield = Toggle(row, BOOSTER_TYPE.SHIELD, "booster_shield", 196f);
         // The quick kinds exist for the revive popup's row; this popup shows the normal three.
-        popup.gunBoosterQuick = Toggle(popup, row, BOOSTER_TYPE.QUICK_GUN, "booster_gun", -196f);
-        popup.gunOverloadQuick = Toggle(popup, row, BOOSTER_TYPE.QUICK_OVERLOAD, "booster_overload", 0f);
-        popup.gunShieldQuick = Toggle(popup, row, BOOSTER_TYPE.QUICK_SHIELD, "booster_shield", 196f);
+        popup.gunBoosterQuick = Toggle(row, BOOSTER_TYPE.QUICK_GUN, "booster_gun", -196f);
+        popup.gunOverloadQuick = Toggle(row, BOOSTER_TYPE.QUICK_OVERLOAD, "booster_overload", 0f);
+        popup.gunShieldQuick = Toggle(row, BOOSTER_TYPE.QUICK_SHIELD, "booster_shield", 196f);
         popup.gunBoosterQuick.entity.SetActive(false);
         popup.gunOverloadQuick.entity.SetActive(false);
         popup.gunShieldQuick.entity.SetActive(false);
         popup.txt_prestart_free_booster_uses = PopupKit.Label("txt_prestart_free_booster_uses", p, new Vector2(560f, 36f), new Vector2(0f, -208f), 26, PopupKit.Gold);
     }
 
-    private static ItemBooster Toggle(PopupLevelConfirm popup, Transform row, BOOSTER_TYPE type, string icon, float x)
+    private static ItemBooster Toggle(Transform row, BOOSTER_TYPE type, string icon, float x)
     {
-        var button = PopupKit.Button("Booster_" + type, row, new Vector2(176f, 156f), new Vector2(x, 0f), "booster_toggle_off", null);
+        var button = PopupKit.Button("Booster_" + type, row, new Vector2(176f, 156f), new Vector2(x, 0f), "booster_slot_off", null);
         var booster = button.entity.AddComponent<ItemBooster>();
         booster.type = type;
         booster.img_status = button.GetComponent<Image>();
-        booster.spNormalStatus = "booster_toggle_off";
-        booster.spActiveStatus = "booster_toggle_on_green";
+        booster.spNormalStatus = "booster_slot_off";
+        booster.spActiveStatus = "booster_slot_on_green";
         PopupKit.Picture("Icon", button.transform, new Vector2(76f, 76f), new Vector2(0f, 18f), icon).raycastTarget = false;
-        booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(70f, 32f), new Vector2(48f, -18f), 26, Color.white, TextAnchor.MiddleRight);
+        booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(64f, 30f), new Vector2(40f, -20f), 26, Color.white, TextAnchor.MiddleRight);
         booster.txt_status_use = PopupKit.Label(ItemBooster.KeyUse, button.transform, new Vector2(160f, 34f), new Vector2(0f, -56f), 26, PopupKit.Gold);
         return booster;
     }
 
     private static void BuildShipChoice(PopupLevelConfirm popup, Transform p)
     {
-        var button = PopupKit.Button("btn_choice_ship_drone", p, new Vector2(470f, 150f), new Vector2(0f, -314f), "ui_frame_ship_choice", null);
+        var button = PopupKit.Button("btn_choice_ship_drone", p, new Vector2(470f, 150f), new Vector2(0f, -314f), "ui_panel_ship_choice", null);
         popup.btnChoice = button;
         var choice = button.entity.AddComponent<BtChoiceShipDroneController>();
         var t = button.transform;

@@ -183,11 +183,11 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         {
             case GameMode.CAMPAIGN:
                 Titles(txt_level);
-                txt_level.text = PopupKit.Format("txt_level_select", "Level {0}", curLevel);
+                txt_level.text = LevelTitle("txt_level_select", curLevel);
                 break;
             case GameMode.HARDMODE:
                 Titles(txt_level_hardmode);
-                txt_level_hardmode.text = PopupKit.Format("txt_level_select_hard", "Hard level {0}", curLevel);
+                txt_level_hardmode.text = LevelTitle("txt_level_select_hard", curLevel);
                 break;
             case GameMode.EVENT:
                 UpgradeAvailability();
@@ -208,7 +208,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                         txt_level_event.text = PopupKit.Format(key, key, 4);
                     }
                 }
-                txt_level_event_selected.text = PopupKit.Format("txt_level_select", "Level {0}", curLevel);
+                txt_level_event_selected.text = LevelTitle("txt_level_select", curLevel);
                 break;
             case GameMode.ENDLESS:
                 Titles(txt_level_endless);
@@ -217,6 +217,16 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                 ShowStartWave();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The level title from its key's format; a language text without the number's place ("Select a
+    /// level") gives way to the plain "Level {0}" so that the number always shows.
+    /// </summary>
+    public static string LevelTitle(string key, int level)
+    {
+        string format = PopupKit.Text(key, "Level {0}");
+        return format.Contains("{0}", StringComparison.Ordinal) ? PopupKit.Format(key, "Level {0}", level) : PopupKit.Format("txt_current_level", "Level {0}", level);
     }
 
     // Shows one title and hides the others.
@@ -538,7 +548,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     private IEnumerator HideHintAfter(float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
-        if (tt != null) tt.entity.SetActive(false);
+        if (tt != null) tt.transform.parent.entity.SetActive(false);
         hideHint = null;
     }
 
