@@ -236,7 +236,8 @@ public class PopupVictory : PopupIngame
         if (buttonWatchSpin != null) buttonWatchSpin.interactable = true;
         if (spinGoldWin != null) spinGoldWin.Play();
         RewardInviteLevel16();
-        if (goFocus != null) goFocus.SetActive(false);
+        SetTutorialHint();
+        GameController.instance?.Lvl1Finished();
         revealed = true;
     }
 
@@ -262,6 +263,27 @@ public class PopupVictory : PopupIngame
             if (row.childCount > 1) ShipDroneArt.Set(row.GetChild(1).GetComponent<Image>(), met[i - 1] ? spSucces : spFail);
             if (i < 3) yield return new WaitForSeconds(0.3f);
         }
+    }
+
+    /// <summary>Points a new player to the pending menu tutorial; one already done leaves the queue.</summary>
+    public void SetTutorialHint()
+    {
+        bool show = false;
+        var keeper = Keeper;
+        var queue = keeper?.GetTutorialQueue();
+        if (queue != null && queue.Count > 0)
+        {
+            var next = queue[0];
+            if (keeper.GetTutorialSuccess().Contains(next)) keeper.ChangeTutorialQueue(next, false);
+            else if (keeper.GetEnableTutorial() && next is TutorialData.UpgradeShip or TutorialData.UnlockShip or TutorialData.EvolveShip
+                         or TutorialData.Gacha or TutorialData.DailyQuest or TutorialData.Achievement or TutorialData.Endless
+                         or TutorialData.PilotTraining or TutorialData.UnlockDrone or TutorialData.UnlockHardMode)
+            {
+                keeper.SetTutorialStep(0);
+                show = true;
+            }
+        }
+        PopupKit.Show(goFocus, show);
     }
 
     /// <summary>From level 16 on, the invite reward request: HTTPS only, never a plain-HTTP try first.</summary>
@@ -299,6 +321,7 @@ public class PopupVictory : PopupIngame
         isClickBackMenu = true;
         SoundManager.Instance?.StopAllSoundAndMusic();
         ClickBackMenu();
+        GameController.instance?.PassLvl1();
     }
 
     /// <summary>Leaves for the level map (the event screen for an event level), telling the map what this win unlocked.</summary>
@@ -355,6 +378,7 @@ public class PopupVictory : PopupIngame
         OpenConfirmation(Level + 1, DoNextLevel);
         if (isClickNext) return;
         isClickNext = true;
+        GameController.instance?.PassLvl1();
         if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_next");
         else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_next");
     }
@@ -379,7 +403,9 @@ public class PopupVictory : PopupIngame
         OpenConfirmation(Level, () => Goto(screen));
         if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_replay");
         else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_replay");
+        if (isClickRetry) return;
         isClickRetry = true;
+        GameController.instance?.PassLvl1();
     }
 
     private static SCREEN_NAME PlayScreen(GameMode mode) => mode switch

@@ -140,6 +140,30 @@ public sealed class PopupVictoryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(RewardedAdOutcome.Watched, 0f, 5 * 120)]
+    [InlineData(RewardedAdOutcome.Watched, 60f, 2 * 120)]
+    [InlineData(RewardedAdOutcome.Skipped, 0f, 0)]
+    public void AWatchedAdStopsTheSpinAndPaysItsGoldOnTopOfTheCollectedGold(RewardedAdOutcome outcome, float angle, int paid)
+    {
+        AdsManagerLegacy.ResetForTests();
+        AdsManagerLegacy.rewardedAdOutcome = outcome;
+        AdsManagerLegacy.rewardedAdLength = 0.2f;
+        Reach(2);
+        var popup = Win(2, 3, collected: 120);
+        f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
+        var arrow = popup.spinGoldWin.m_UISpinArrow.transform;
+        popup.spinGoldWin.Stop();
+        arrow.localEulerAngles = new Vector3(0f, 0f, angle);
+        f.Host.Step(2);
+        int gold = f.Keeper.Gold;
+        popup.OnWatchToStopSpin();
+        f.Host.StepSeconds(1f);
+        Assert.Equal(gold + paid, f.Keeper.Gold);
+        Assert.Equal(outcome != RewardedAdOutcome.Watched, popup.buttonWatchSpin.interactable);
+        AdsManagerLegacy.ResetForTests();
+    }
+
+    [Theory]
     [InlineData("https://game.example", 1, "https://game.example/api2/tebro/res")]
     [InlineData("http://game.example", 0, null)]
     public void TheInviteRequestGoesOverHttpsOnly(string host, int sends, string url)
