@@ -7,7 +7,7 @@ public sealed class DesktopOptions
 {
     /// <summary>The help text.</summary>
     public const string Usage =
-        "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery]\n"
+        "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery] [--window WxH]\n"
         + "       developer switches: [--in-testing] [--test-mode] [--unlock-all]";
 
     /// <summary>No window, no sound device, fastest loop.</summary>
@@ -26,6 +26,8 @@ public sealed class DesktopOptions
     public int Fps { get; private set; } = 60;
     /// <summary>Show the sprite gallery.</summary>
     public bool Gallery { get; private set; }
+    /// <summary>Window size in pixels at start (the window stays resizable).</summary>
+    public (int Width, int Height) Window { get; private set; } = (540, 960);
     /// <summary>Print the usage.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -58,6 +60,7 @@ public sealed class DesktopOptions
                 case "--scene": o.Scene = Next(); break;
                 case "--fps": o.Fps = NextInt(1); break;
                 case "--gallery": o.Gallery = true; break;
+                case "--window": o.Window = ParseSize(a, Next()); break;
                 case "--help": case "-h": o.ShowHelp = true; break;
                 // Developer switches: the game reads them from the command line itself.
                 case "--in-testing": case "--test-mode": case "--unlock-all": break;
@@ -65,5 +68,14 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    private static (int, int) ParseSize(string flag, string v)
+    {
+        int x = v.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x > 0 && int.TryParse(v.AsSpan(0, x), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(v.AsSpan(x + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) && w >= 200 && h >= 200)
+            return (w, h);
+        throw new ArgumentException(flag + " needs a size like 540x960 (at least 200 each way), not '" + v + "'.");
     }
 }

@@ -35,7 +35,7 @@ public sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         if (options.Gallery) Raylib.InitWindow(1280, 900, "Quorvex — sprite gallery");
-        else Raylib.InitWindow(540, 960, "Quorvex");
+        else Raylib.InitWindow(options.Window.Width, options.Window.Height, "Quorvex");
         if (!Raylib.IsWindowReady())
         {
             // Nothing was opened, so there is nothing to close (closing would touch a missing context).

@@ -11,7 +11,7 @@ public static class GameApp
     {
         world.Scenes.Register(FirstScene, StartSceneBuilder.Build);
         // The menus and the level fill these scenes; the scene loader only needs them to exist.
-        world.Scenes.Register(SceneLoader.HomeScene, static _ => new Entity(SceneLoader.HomeScene));
+        world.Scenes.Register(SceneLoader.HomeScene, HomeSceneBuilder.Build);
         world.Scenes.Register(SceneLoader.InGameScene, LevelSceneBuilder.Build);
         SoundAssets.Register(world);
         LevelItemTemplates.Register(world.Templates);

@@ -65,6 +65,7 @@ public static class SpriteArt
             case SpriteFamily.Star: return new SpriteSpec(f, 64, 64);
             case SpriteFamily.Lock: return new SpriteSpec(f, 64, 64);
             case SpriteFamily.Background: return new SpriteSpec(f, 270, 480);
+            case SpriteFamily.MenuIcon: return new SpriteSpec(f, 96, 96);
             default: return new SpriteSpec(SpriteFamily.Fallback, 64, 64);
         }
     }
@@ -106,6 +107,7 @@ public static class SpriteArt
             case SpriteFamily.Badge: UiRecipes.Badge(c, n, h); break;
             case SpriteFamily.Star: UiRecipes.Star(c, n, h); break;
             case SpriteFamily.Lock: UiRecipes.Lock(c, n, h); break;
+            case SpriteFamily.MenuIcon: MenuArt.Icon(c, n, h); break;
             default:
                 WarnOnce(name);
                 UiRecipes.Fallback(c, n, h);

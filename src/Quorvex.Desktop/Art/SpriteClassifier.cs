@@ -61,6 +61,9 @@ public static class SpriteClassifier
         if (Array.IndexOf(Minibosses, n.Lower) >= 0) return SpriteFamily.Miniboss;
         if (Array.IndexOf(Creeps, n.Lower) >= 0) return SpriteFamily.Creep;
 
+        // Menu glyphs have their own recipe.
+        if (n.First == "menu") return SpriteFamily.MenuIcon;
+
         // Icons first: "icon_gold" is a picture of gold, not a coin in the world.
         if (n.Has("icon", "thumb")) return SpriteFamily.ItemIcon;
 

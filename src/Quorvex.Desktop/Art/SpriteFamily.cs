@@ -55,6 +55,8 @@ public enum SpriteFamily
     Star,
     /// <summary>Locks.</summary>
     Lock,
+    /// <summary>Menu glyphs: tab icons, header buttons, play modes ("menu_…").</summary>
+    MenuIcon,
     /// <summary>Soft nebula backgrounds laid over the starfield.</summary>
     Background,
 }

@@ -47,6 +47,8 @@ public class LayerManager : AGameComponent
             var template = listTemplateLayer[i];
             if (template == null || !CheckIsObj<T>(template)) continue;
             var copy = Instantiate(template.entity, transform);
+            // Screens find open layers by the template's name followed by "(Clone)".
+            copy.name = template.entity.name + "(Clone)";
             copy.SetActive(true);
             made = copy.GetComponent<T>();
         }

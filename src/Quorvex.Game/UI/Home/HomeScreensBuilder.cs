@@ -1,0 +1,160 @@
+namespace Quorvex;
+
+/// <summary>
+/// Builds the templates of the home screen, the quit question, the settings popup and the tab screens.
+/// Home button names: "BtnPlay", "BtnEndless", "BtnExpedition", "BtnPvP", "BtnLeaderboard",
+/// "BtnPack", "BtnSupply", "BtnAdsReward"; quit question: "BtnQuitYes", "BtnQuitNo".
+/// </summary>
+public static class HomeScreensBuilder
+{
+    public static void AddTemplates(LayerManager layers, Transform holder)
+    {
+        layers.listTemplateLayer.Add(BuildHome(holder));
+        layers.listTemplateLayer.Add(BuildQuit(holder));
+        layers.listTemplateLayer.Add(BuildSettings(holder));
+        layers.listTemplateLayer.Add(TabScreen<UIUpgradeController>(holder, UIUpgradeController.TemplateName, "txt_tab_upgrade", "Upgrade"));
+        layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, "txt_tab_quest", "Quests"));
+        layers.listTemplateLayer.Add(TabScreen<LootBoxController>(holder, LootBoxController.TemplateName, "txt_tab_gacha", "Boxes"));
+        layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
+        layers.listTemplateLayer.Add(TabScreen<PopupEventController>(holder, PopupEventController.TemplateName, "txt_tab_event", "Event"));
+        var shop = TabScreen<ShopCrystalSupplyController>(holder, ShopCrystalSupplyController.TemplateName, "txt_tab_shop", "Shop");
+        shop.pages = new[]
+        {
+            ShopPage(shop.transform, "CrystalPage", "txt_shop_crystal", "Crystals"),
+            ShopPage(shop.transform, "SupplyPage", "txt_shop_supply", "Supply shop"),
+            ShopPage(shop.transform, "AdsPage", "txt_shop_ads", "Free rewards"),
+        };
+        layers.listTemplateLayer.Add(shop);
+    }
+
+    private static UIHomeController BuildHome(Transform holder)
+    {
+        var rt = MenuBuild.Stretch(UIHomeController.TemplateName, holder);
+        var home = rt.entity.AddComponent<UIHomeController>();
+
+        var logo = MenuBuild.Label("Logo", rt, "QUORVEX", 84, new Vector2(640f, 110f), new Vector2(0f, -250f), MenuBuild.Neon, new Vector2(0.5f, 1f));
+        logo.fontStyle = FontStyle.Bold;
+        logo.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
+        home.lbNameTag = MenuBuild.Label("lbNameTag", rt, "", 28, new Vector2(400f, 40f), new Vector2(0f, -318f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+
+        var halo = MenuBuild.Picture("ShipHalo", rt, "ship_glow_ring_fx", new Vector2(380f, 380f), new Vector2(0f, 110f));
+        halo.color = new Color(0.45f, 0.9f, 1f, 0.5f);
+        home.img_cur_ship = MenuBuild.Picture("img_cur_ship", rt, "VALIANT", new Vector2(260f, 304f), new Vector2(0f, 110f));
+        home.img_cur_ship.preserveAspect = true;
+
+        home.btnPlay = MenuBuild.Button("BtnPlay", rt, "btn_play_green", new Vector2(420f, 120f), new Vector2(0f, -190f), "", 54, out var playLabel);
+        Relabel(playLabel, "btn_play", "PLAY");
+
+        home.btnEndless = ModeButton("BtnEndless", rt, new Vector2(-160f, -330f), "btn_Endless", "Endless", "menu_endless");
+        home.btnExpedition = ModeButton("BtnExpedition", rt, new Vector2(160f, -330f), "txt_tab_expedition", "Expedition", "menu_expedition");
+        home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(300f, 90f), new Vector2(0f, -450f), "", 36, out var pvpLabel);
+        Relabel(pvpLabel, "txt_tab_pvp", "PvP duel");
+
+        home.btLeaderboard = MenuBuild.Button("BtnLeaderboard", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(70f, -300f), new Vector2(0f, 1f));
+        MenuBuild.Picture("Icon", home.btLeaderboard.transform, "menu_trophy", new Vector2(64f, 64f), Vector2.zero);
+        MenuBuild.Picture("Ready", home.btLeaderboard.transform, "badge_ready_dot", new Vector2(24f, 24f), new Vector2(34f, 34f)).entity.SetActive(false);
+        MenuBuild.Picture("NotReady", home.btLeaderboard.transform, "icon_offline_small", new Vector2(28f, 28f), new Vector2(34f, 34f));
+
+        var pack = Shortcut("BtnPack", rt, new Vector2(-70f, -300f), out home.imgPackCashShop);
+        home.buttonPack = pack.entity;
+        MenuBuild.Picture("Milestone", home.imgPackCashShop.transform, "badge_milestone_boss", new Vector2(32f, 32f), new Vector2(30f, 30f)).entity.SetActive(false);
+        home.textPack = MenuBuild.Label("txt_pack_name", pack.transform, "", 20, new Vector2(120f, 28f), new Vector2(0f, -62f));
+        var supply = Shortcut("BtnSupply", rt, new Vector2(-70f, -430f), out home.imgSupplyShopInHome);
+        home.buttonSupply = supply.entity;
+        home.lbSupplySale = MenuBuild.Label("Sale", home.imgSupplyShopInHome.transform, "", 22, new Vector2(70f, 28f), new Vector2(20f, -30f), MenuBuild.Gold);
+        var ads = Shortcut("BtnAdsReward", rt, new Vector2(-70f, -430f), out home.imgAdsRewardInHome);
+        home.buttonAdsReward = ads.entity;
+
+        home.noticePopup = MenuBuild.Rect("NoticePopup", rt, new Vector2(560f, 360f), Vector2.zero).entity;
+        MenuBuild.Picture((RectTransform)home.noticePopup.transform, "ui_panel", sliced: true, touchable: true);
+        home.noticePopup.SetActive(false);
+
+        home.toolTipTemplate = NavigatorBuilder.BuildToolTipTemplate(rt);
+        return home;
+    }
+
+    private static void Relabel(Text label, string key, string fallback)
+    {
+        label.entity.name = key;
+        label.entity.tag = UILocalization.LocalizeTag;
+        label.text = MenuText.Get(key, fallback);
+    }
+
+    private static Button ModeButton(string name, RectTransform parent, Vector2 at, string key, string fallback, string icon)
+    {
+        var b = MenuBuild.Button(name, parent, "btn_mode_cyan", new Vector2(290f, 100f), at);
+        MenuBuild.Picture("Icon", b.transform, icon, new Vector2(56f, 56f), new Vector2(-100f, 0f));
+        var open = MenuBuild.KeyLabel(key, fallback, b.transform, 32, new Vector2(190f, 60f), new Vector2(30f, 0f));
+        open.fontStyle = FontStyle.Bold;
+        var lockRt = MenuBuild.Rect("Locked", b.transform, new Vector2(190f, 60f), new Vector2(30f, 0f));
+        MenuBuild.Label("Name", lockRt, open.text, 32, new Vector2(190f, 60f), Vector2.zero, MenuBuild.Dim).fontStyle = FontStyle.Bold;
+        MenuBuild.Picture("Lock", lockRt, "padlock_small", new Vector2(40f, 40f), new Vector2(100f, 22f));
+        lockRt.entity.SetActive(false);
+        // Children: 0 the picture, 1 the unlocked look, 2 the lock look.
+        return b;
+    }
+
+    private static Button Shortcut(string name, RectTransform parent, Vector2 at, out Image picture)
+    {
+        var b = MenuBuild.Button(name, parent, "slot_frame", new Vector2(110f, 110f), at, new Vector2(1f, 1f));
+        picture = MenuBuild.Picture("Picture", b.transform, "icon_gold", new Vector2(84f, 84f), Vector2.zero);
+        b.entity.SetActive(false);
+        return b;
+    }
+
+    // A popup layer: a dim blocker over everything and a panel in the middle.
+    private static T Popup<T>(Transform holder, string name, Vector2 size, out RectTransform panel) where T : BaseLayer, new()
+    {
+        var rt = MenuBuild.Stretch(name, holder);
+        var layer = rt.entity.AddComponent<T>();
+        MenuBuild.Blocker(rt).raycastTarget = true;
+        panel = MenuBuild.Rect("Panel", rt, size, Vector2.zero);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        return layer;
+    }
+
+    private static QuitPopup BuildQuit(Transform holder)
+    {
+        var quit = Popup<QuitPopup>(holder, QuitPopup.TemplateName, new Vector2(560f, 340f), out var panel);
+        MenuBuild.KeyLabel("txt_quit_title", "Leave the game?", panel, 42, new Vector2(500f, 70f), new Vector2(0f, 90f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
+        MenuBuild.KeyLabel("txt_quit_content", "Your progress is saved.", panel, 30, new Vector2(500f, 60f), new Vector2(0f, 20f), MenuBuild.Dim);
+        var yes = quit.btnYes = MenuBuild.Button("BtnQuitYes", panel, "btn_quit_red", new Vector2(200f, 84f), new Vector2(-120f, -95f), "", 34, out var yesLabel);
+        Relabel(yesLabel, "btn_yes", "Yes");
+        var no = quit.btnNo = MenuBuild.Button("BtnQuitNo", panel, "btn_ok", new Vector2(200f, 84f), new Vector2(120f, -95f), "", 34, out var noLabel);
+        Relabel(noLabel, "btn_no", "No");
+        return quit;
+    }
+
+    private static UISettingController BuildSettings(Transform holder)
+    {
+        var settings = Popup<UISettingController>(holder, UISettingController.TemplateName, new Vector2(600f, 700f), out var panel);
+        settings.title = MenuBuild.Label("Title", panel, "", 44, new Vector2(520f, 70f), new Vector2(0f, 290f), MenuBuild.Neon);
+        settings.title.fontStyle = FontStyle.Bold;
+        settings.titleKey = "txt_settings";
+        settings.titleFallback = "Settings";
+        var close = settings.btnClose = MenuBuild.Button("BtnCloseSettings", panel, "btn_close_red", new Vector2(72f, 72f), new Vector2(260f, 310f));
+        MenuBuild.Label("X", close.transform, "\u2715", 36, new Vector2(60f, 60f), Vector2.zero);
+        return settings;
+    }
+
+    private static T TabScreen<T>(Transform holder, string name, string key, string fallback) where T : MenuTabScreen<T>, new()
+    {
+        var rt = MenuBuild.Stretch(name, holder);
+        var screen = rt.entity.AddComponent<T>();
+        var panel = MenuBuild.Rect("Panel", rt, new Vector2(660f, 900f), new Vector2(0f, -20f));
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        screen.title = MenuBuild.Label("Title", panel, "", 46, new Vector2(600f, 80f), new Vector2(0f, 390f), MenuBuild.Neon);
+        screen.title.fontStyle = FontStyle.Bold;
+        screen.titleKey = key;
+        screen.titleFallback = fallback;
+        return screen;
+    }
+
+    private static Entity ShopPage(Transform shop, string name, string key, string fallback)
+    {
+        var rt = MenuBuild.Rect(name, shop, new Vector2(600f, 80f), new Vector2(0f, 300f));
+        MenuBuild.KeyLabel(key, fallback, rt, 34, new Vector2(600f, 60f), Vector2.zero, MenuBuild.Gold);
+        rt.entity.SetActive(false);
+        return rt.entity;
+    }
+}

@@ -1,0 +1,443 @@
+namespace Quorvex;
+
+/// <summary>
+/// The play tab's screen, where the menu opens by default: the selected ship, the player's id and name
+/// tag, and the ways on — play (the campaign or hard-mode map), endless, expedition, PvP, the
+/// leaderboard and the shop shortcuts. While nothing else is open it owns the back key: it asks
+/// whether to quit.
+/// </summary>
+public class UIHomeController : SingletonLayer<UIHomeController>
+{
+    public const string TemplateName = "UIHome";
+    public const string CloneMark = "(Clone)";
+    public const string QuitPopupName = QuitPopup.TemplateName + CloneMark;
+    public const float ToastSeconds = 3f;
+
+    /// <summary>Ad-reward kinds tried for the home shortcut, with their daily limits and pictures.</summary>
+    public static readonly (int limit, ITEM_NAME picture)[] AdRewardKinds =
+    {
+        (2, ITEM_NAME.SUPPLY_BOX), (4, ITEM_NAME.CRYSTAL_SMALL_AMOUNT), (4, ITEM_NAME.GOLD_SMALL_AMOUNT), (2, ITEM_NAME.SHIP_PIECE), (2, ITEM_NAME.DRONE_PIECE),
+    };
+
+    public Button btnPlay;
+    public Button btnEndless;
+    public Button btnExpedition;
+    public Button btnPvP;
+    public Image img_cur_ship;
+    public Tooltip toolTipTemplate;
+    public Entity buttonPack;
+    public Image imgPackCashShop;
+    public Text textPack;
+    public Entity buttonSupply;
+    public Image imgSupplyShopInHome;
+    public Text lbSupplySale;
+    public Entity buttonAdsReward;
+    public Image imgAdsRewardInHome;
+    public Button btLeaderboard;
+    public Entity noticePopup;
+    public Text lbNameTag;
+
+    public Tooltip toolTip;
+    public ITEM_NAME itSupplyInHome = ITEM_NAME.NONE_ITEM;
+    public float countTimeSelectPackInHome;
+    public float checkTimeLeaderBoard;
+    public float checkTimeRequestPvpInfo;
+    public float checkTimeBtLeaderBoard;
+
+    private Action<object> onLanguage, onPilot;
+    private Action<int> showEndlessLock;
+
+    private static DataKeeper Keeper => DataKeeper.Live;
+
+    /// <summary>True in builds made for the developers; the test switches act on access checks only there.</summary>
+#if DEVELOPER_BUILD
+    public const bool IsDeveloperBuild = true;
+#else
+    public const bool IsDeveloperBuild = false;
+#endif
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        // Copies of a template get fresh button events, so each copy wires its own buttons.
+        btnPlay?.onClick.AddListener(() => OnClickUIHome(btnPlay));
+        btnEndless?.onClick.AddListener(Endless_OnClick);
+        btnExpedition?.onClick.AddListener(Expedition_OnClick);
+        btnPvP?.onClick.AddListener(() => PvPOnClick(btnPvP));
+        btLeaderboard?.onClick.AddListener(LeaderBoardOnClick);
+        Wire(buttonPack, ShowPackOnClick);
+        Wire(buttonSupply, ShowSupplyShop);
+        Wire(buttonAdsReward, ShowAdsRewardShop);
+    }
+
+    private static void Wire(Entity e, Action onClick)
+    {
+        var b = e != null ? e.GetComponent<Button>() : null;
+        b?.onClick.AddListener(onClick);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (toolTipTemplate != null)
+        {
+            toolTip = Instantiate(toolTipTemplate.entity, transform).GetComponent<Tooltip>();
+            toolTip.entity.SetActive(false);
+        }
+        onLanguage = _ => SetPackInHome();
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
+        UISound.Instance?.PlaySoundTrackHome();
+        itSupplyInHome = ITEM_NAME.NONE_ITEM;
+        checkTimeLeaderBoard = checkTimeBtLeaderBoard = checkTimeRequestPvpInfo = countTimeSelectPackInHome = 0f;
+        ShowIdAndNameTag(null);
+        SoundManager.Instance?.SetTheSoundAndMusicPitch(1f);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        ShowSelectedShip();
+        FloatShip();
+        if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = GameMode.HOME;
+        ApplyEndlessLock();
+        itSupplyInHome = ITEM_NAME.NONE_ITEM;
+        SetPackInHome();
+        onPilot ??= ShowIdAndNameTag;
+        EventDispatcher.Instance?.RegisterListener(EventID.SET_INFO_PILOT, onPilot);
+        Static.pvpEnable = Static.CheckEnablePvP();
+        if (btnPvP != null) btnPvP.entity.SetActive(Static.pvpEnable);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (onPilot != null) EventDispatcher.Instance?.RemoveListener(EventID.SET_INFO_PILOT, onPilot);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        base.Update();
+        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        float dt = Time.unscaledDeltaTime;
+        countTimeSelectPackInHome -= dt;
+        if (countTimeSelectPackInHome <= 0f)
+        {
+            countTimeSelectPackInHome = 1f;
+            SetPackInHome();
+        }
+        checkTimeLeaderBoard -= dt;
+        if (checkTimeLeaderBoard <= 0f)
+        {
+            // The game-server client asks for the boards once it exists; until a list arrives the
+            // button keeps its not-ready look.
+            checkTimeLeaderBoard = 5f;
+            ShowLeaderboardReady(LeaderboardReady);
+        }
+        checkTimeRequestPvpInfo -= dt;
+        if (checkTimeRequestPvpInfo <= 0f) checkTimeRequestPvpInfo = 5f;
+        checkTimeBtLeaderBoard -= dt;
+        if (checkTimeBtLeaderBoard <= 0f)
+        {
+            checkTimeBtLeaderBoard = 1f;
+            ShowLeaderboardReady(LeaderboardReady);
+            if (btnPvP != null) btnPvP.interactable = Static.loadPvpInfoSuccess || !HasNameTag;
+        }
+    }
+
+    // ---- Back key ----
+
+    /// <summary>
+    /// The back key on the home screen. An open screen or popup (a "(Clone)" beside the home screen, one
+    /// level up, or on the popup layer) keeps it. Otherwise it closes the leaderboard, or else the
+    /// notice, or else asks whether to quit — one thing per press.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (OpenCloneExists()) return;
+        if (Entity.Find(QuitPopupName) != null) return;
+        if (CreateLeaderboard.IsActive())
+        {
+            // The press that closes the leaderboard ends there: the quit question waits for the next one.
+            UINavigatorController.instance?.HideLeaderboard(true);
+            if (!UINavigatorController.instance) CreateLeaderboard.CloseBoard();
+            return;
+        }
+        if (noticePopup != null && noticePopup.activeSelf)
+        {
+            noticePopup.SetActive(false);
+            return;
+        }
+        QuitPopup.GetInstance()?.Show(LAYER_TYPE.POPUP);
+    }
+
+    private bool OpenCloneExists()
+    {
+        var parent = transform.parent;
+        if (parent != null)
+        {
+            if (HasOpenClone(parent)) return true;
+            if (parent.parent != null && HasOpenClone(parent.parent)) return true;
+        }
+        var popups = Entity.Find(CreateToastMessage.PopupLayerName);
+        return popups != null && HasOpenClone(popups.transform);
+    }
+
+    private bool HasOpenClone(Transform parent)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (ReferenceEquals(child, transform) || !child.entity.activeInHierarchy) continue;
+            if (child.name.Contains(CloneMark, StringComparison.Ordinal) && !IsToast(child)) return true;
+        }
+        return false;
+    }
+
+    // A toast is a notice, not a screen: it never holds the back key.
+    private static bool IsToast(Transform t) => t.name == CreateToastMessage.ToastName;
+
+    // ---- Buttons ----
+
+    /// <summary>Play: the campaign map, or the hard-mode map while the hard-mode hint waits.</summary>
+    public void OnClickUIHome(Button pSender)
+    {
+        if (!ReferenceEquals(pSender, btnPlay)) return;
+        UISound.Instance?.ButtonClickSound();
+        var keeper = Keeper;
+        keeper?.AddTutorialSuccess(TutorialData.BackToCampaign);
+        var queue = keeper?.GetTutorialQueue();
+        var mode = queue != null && queue.Count > 0 && queue[0] == TutorialData.UnlockHardMode ? GameMode.HARDMODE : GameMode.CAMPAIGN;
+        if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = mode;
+        UINavigatorController.instance?.SwitchToPlay(mode, false);
+    }
+
+    public void Endless_OnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        UINavigatorController.instance?.SwitchToPlay(GameMode.ENDLESS, false);
+    }
+
+    public void Expedition_OnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        UINavigatorController.instance?.SwitchToPlay(GameMode.ROGUELIKE, false);
+    }
+
+    /// <summary>
+    /// The PvP entry: network, switch, name tag, then — once the PvP information is in — the ban check.
+    /// The developer test switch lets a banned player in only in developer builds.
+    /// </summary>
+    public void PvPOnClick(Button pSender)
+    {
+        if (!AdsManagerLegacy.IsNetworkAvailable)
+        {
+            Toast("txt_cannot_connect", "Cannot connect to the server.");
+            UISound.Instance?.ButtonClickSound();
+            return;
+        }
+        if (!Static.pvpEnable)
+        {
+            Toast("txt_temporary_disabled", "Temporarily unavailable.");
+            return;
+        }
+        UISound.Instance?.ButtonClickSound();
+        if (!HasNameTag)
+        {
+            // The name-tag popup belongs to the social features; until it exists the player is told why.
+            Toast("txt_need_name_tag", "Set a name tag to play PvP.");
+            return;
+        }
+        if (!Static.loadPvpInfoSuccess || !ReferenceEquals(pSender, btnPvP)) return;
+        if (MayEnterPvp(Static.pvpBanned, Static.inTesting))
+        {
+            if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = GameMode.PVP;
+            UINavigatorController.instance?.PvPOnClick();
+        }
+        else Toast("txt_content_pvp_banned", "You cannot play PvP duels right now.");
+    }
+
+    /// <summary>A banned player stays out; the test switch lets one in only in a developer build.</summary>
+    public static bool MayEnterPvp(bool banned, bool inTesting) => !banned || IsDeveloperBuild && inTesting;
+
+    public void LeaderBoardOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        if (!LeaderboardReady)
+        {
+            Toast("txt_cannot_connect", "Cannot connect to the server.");
+            return;
+        }
+        Static.canRequestLeaderBoard = true;
+        CreateLeaderboard.Init();
+        UINavigatorController.instance?.ShowHeaderLeaderboard();
+    }
+
+    public void ShowPackOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        UINavigatorController.instance?.ShowPackFromHomeOnClick();
+    }
+
+    public void ShowSupplyShop()
+    {
+        UISound.Instance?.ButtonClickSound();
+        if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.SUPPLY_SHOP;
+        Static.supplyShopInHomeclicked = true;
+        UINavigatorController.instance?.ShowPackFromHomeOnClick();
+    }
+
+    public void ShowAdsRewardShop()
+    {
+        UISound.Instance?.ButtonClickSound();
+        if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.ADS_SHOP;
+        UINavigatorController.instance?.ShowPackFromHomeOnClick();
+    }
+
+    public void NoticeButton() => SetActive(noticePopup, true);
+
+    public Tooltip GetTooltip() => toolTip;
+
+    // ---- Looks ----
+
+    private static bool HasNameTag => !string.IsNullOrEmpty(Keeper?.NameTag);
+
+    // The global leaderboard arrives through the game-server client, which is not built yet.
+    private static bool LeaderboardReady => false;
+
+    private void ShowLeaderboardReady(bool ready)
+    {
+        if (btLeaderboard == null || btLeaderboard.transform.childCount < 3) return;
+        btLeaderboard.transform.GetChild(1).entity.SetActive(ready);
+        btLeaderboard.transform.GetChild(2).entity.SetActive(!ready);
+    }
+
+    private void ShowIdAndNameTag(object _)
+    {
+        if (lbNameTag != null) lbNameTag.text = Keeper?.NameTag ?? "";
+    }
+
+    private void ShowSelectedShip()
+    {
+        var keeper = Keeper;
+        var upgrades = UIConfig.Instance?.GetUpgradeConfig();
+        if (img_cur_ship == null || keeper == null || upgrades == null) return;
+        int ship = keeper.CurrentSelectedShipId;
+        var skin = keeper.GetActiveShipSkin(ship);
+        string picture = null;
+        if (skin != null)
+            picture = UIConfig.Instance.shipSkinConfig?.GetSkinShip((SHIP_NAME)ship, skin.skinName)?.preShipSkin;
+        // Without a skin the ship shows as its model.
+        if (string.IsNullOrEmpty(picture)) picture = upgrades.GetShipNameById(ship).ToString();
+        if (!string.IsNullOrEmpty(picture)) img_cur_ship.sprite = Sprite.Get(picture);
+    }
+
+    // The ship floats gently over its halo while the home screen shows.
+    private void FloatShip()
+    {
+        if (img_cur_ship == null) return;
+        var t = img_cur_ship.transform;
+        t.KillTweens();
+        var rt = (RectTransform)t;
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.x, ShipRestY);
+        rt.TweenAnchoredPositionY(ShipRestY + 18f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private const float ShipRestY = 110f;
+
+    private void ApplyEndlessLock()
+    {
+        if (btnEndless == null) return;
+        bool open = UINavigatorController.IsUnlocked(UNLOCK_PROGRESS.UNLOCK_ENDLESS);
+        btnEndless.interactable = open;
+        var relay = btnEndless.GetComponent<BuffTooltip>() ?? btnEndless.entity.AddComponent<BuffTooltip>();
+        showEndlessLock ??= ShowEndlessLock;
+        if (open) relay.RemoveDelegate();
+        else relay.SetDelegateEvent(showEndlessLock, null, 0);
+        var t = btnEndless.transform;
+        if (t.childCount > 0 && t.GetChild(0).GetComponent<Image>() is Image picture) picture.color = new Color(1f, 1f, 1f, open ? 1f : 0.5019608f);
+        if (t.childCount > 1) t.GetChild(1).entity.SetActive(open);
+        if (t.childCount > 2) t.GetChild(2).entity.SetActive(!open);
+    }
+
+    private void ShowEndlessLock(int _)
+    {
+        if (toolTip == null) return;
+        toolTip.SetContent(UINavigatorController.GetToolTipContentProgression(UNLOCK_PROGRESS.UNLOCK_ENDLESS, toolTip.lbContent));
+        toolTip.SetHideSelf();
+        toolTip.SetHideTouchOut();
+        toolTip.SetDelayHide(2f);
+        toolTip.Show(btnEndless.transform.position + new Vector3(0f, 2f, 0f));
+    }
+
+    /// <summary>Refreshes the shop shortcuts: the featured pack, then a ready ad reward, else the supply offer.</summary>
+    public void SetPackInHome()
+    {
+        if (!UINavigatorController.IsUnlocked(UNLOCK_PROGRESS.UNLOCK_SHOP))
+        {
+            SetActive(buttonPack, false);
+            return;
+        }
+        var pack = UIConfig.Instance?.GetCashShopInfoConfig()?.GetCashShopInfoByProductId(Static.productOfferInHome);
+        if (pack != null)
+        {
+            SetActive(buttonPack, true);
+            if (imgPackCashShop != null) imgPackCashShop.sprite = Sprite.Get(pack.packImg);
+            bool milestone = Static.productOfferInHome.Contains("milestone", StringComparison.Ordinal);
+            if (textPack != null)
+                textPack.text = milestone
+                    ? MenuText.Format("txt_shop_milestoneboss_smallpack", "{0}", MenuText.Get(pack.txt_pack_name, pack.txt_pack_name))
+                    : MenuText.Get(pack.txt_pack_name, pack.txt_pack_name, textPack);
+            if (imgPackCashShop != null && imgPackCashShop.transform.childCount > 0) imgPackCashShop.transform.GetChild(0).entity.SetActive(milestone);
+        }
+        else SetActive(buttonPack, false);
+
+        int kind = ReadyAdRewardKind();
+        if (kind >= 0)
+        {
+            SetActive(buttonAdsReward, true);
+            string picture = UIConfig.Instance?.GetItemConfig()?.GetSpriteItemWithName(AdRewardKinds[kind].picture);
+            if (imgAdsRewardInHome != null && !string.IsNullOrEmpty(picture)) imgAdsRewardInHome.sprite = Sprite.Get(picture);
+            SetActive(buttonSupply, false);
+            return;
+        }
+        SetActive(buttonAdsReward, false);
+        if (Static.itemNameSupplyInHome == ITEM_NAME.NONE_ITEM)
+        {
+            SetActive(buttonSupply, false);
+            return;
+        }
+        if (Static.itemNameSupplyInHome == itSupplyInHome) return;
+        itSupplyInHome = Static.itemNameSupplyInHome;
+        string supply = UIConfig.Instance?.GetItemConfig()?.GetSpriteItemWithName(itSupplyInHome);
+        if (imgSupplyShopInHome != null && !string.IsNullOrEmpty(supply)) imgSupplyShopInHome.sprite = Sprite.Get(supply);
+        if (lbSupplySale != null) lbSupplySale.text = SaleText(Static.itemNameSupplyInHomeSale);
+        SetActive(buttonSupply, true);
+    }
+
+    /// <summary>The discount label of the supply shortcut: "-20%" for 20, empty below 1.</summary>
+    public static string SaleText(int percent) => percent >= 1 ? "-" + percent + "%" : "";
+
+    /// <summary>The first ad-reward kind whose wait is over and whose daily limit is not reached; -1 when none.</summary>
+    public static int ReadyAdRewardKind()
+    {
+        var keeper = Keeper;
+        if (keeper == null || !Static.serverTimeAvailable || !AdsManagerLegacy.IsNetworkAvailable || !AdsManagerLegacy.IsRewardAdReady) return -1;
+        int now = Static.CurrentRealTimeInSecond;
+        for (int kind = 0; kind < AdRewardKinds.Length; kind++)
+        {
+            var data = keeper.GetAdsRewardData(kind);
+            if (data.timeRemain - now < 1 && data.idReward + 1 < AdRewardKinds[kind].limit) return kind;
+        }
+        return -1;
+    }
+
+    private static void Toast(string key, string fallback) => CreateToastMessage.ShowMessage(MenuText.Get(key, fallback), ToastSeconds);
+
+    private static void SetActive(Entity e, bool on)
+    {
+        if (e != null) e.SetActive(on);
+    }
+}

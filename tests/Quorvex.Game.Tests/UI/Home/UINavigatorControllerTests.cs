@@ -1,0 +1,102 @@
+namespace Quorvex.Game.Tests.UI.Home;
+
+public sealed class UINavigatorControllerTests : IDisposable
+{
+    private readonly HomeTestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private static bool Locked(UINavigatorController nav, TAB_TYPE type) => nav.TabButton(type).GetComponent<ButtonPressed>().notActive;
+
+    // The shipped unlock table opens upgrade at 2, boxes at 3, quests at 4 and the shop at 5: a feature
+    // opens once its level is won, i.e. its level is below the next playable one.
+    [Theory]
+    [InlineData(0, false, "LLLL")]
+    [InlineData(2, false, "ULLL")]
+    [InlineData(3, false, "UULL")]
+    [InlineData(4, false, "UUUL")]
+    [InlineData(5, false, "UUUU")]
+    [InlineData(0, true, "UUUU")]
+    public void TabsLockByTheUnlockTableAgainstCampaignProgress(int won, bool unlockAll, string expected)
+    {
+        world.WinCampaign(won);
+        Static.isUnlockAll = unlockAll;
+        var nav = world.Open();
+        TAB_TYPE[] order = { TAB_TYPE.TAB_UPGRADE, TAB_TYPE.TAB_GACHA, TAB_TYPE.TAB_QUEST, TAB_TYPE.TAB_SHOP };
+        for (int i = 0; i < order.Length; i++)
+            Assert.True(Locked(nav, order[i]) == (expected[i] == 'L'), order[i] + " with " + won + " levels won");
+        Assert.False(Locked(nav, TAB_TYPE.TAB_PLAY));
+        Assert.False(Locked(nav, TAB_TYPE.TAB_PVP));
+        Assert.Equal(expected[3] == 'U', Entity.Find("BtnAddGold") != null);
+    }
+
+    [Fact]
+    public void ALockedTabExplainsItsUnlockLevelAndOpensNothing()
+    {
+        var nav = world.Open();
+        world.Tap("TabUpgrade");
+        var tip = nav.toolTip.GetComponent<Tooltip>();
+        Assert.True(tip.IsShowing());
+        Assert.Equal("Upgrade unlocks at level 2", tip.lbContent.text);
+        Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
+        Assert.Null(UIUpgradeController.instance);
+        world.Host.StepSeconds(2.1f);
+        Assert.False(tip.IsShowing());
+    }
+
+    [Fact]
+    public void AnOpenTabShowsItsScreenAndTheHomeComesBackOnEscape()
+    {
+        world.WinCampaign(5);
+        var nav = world.Open();
+        world.Tap("TabShop");
+        Assert.Equal(TAB_TYPE.TAB_SHOP, world.Info.CurrentTab);
+        Assert.True(ShopCrystalSupplyController.instance.entity.activeInHierarchy);
+        Assert.False(UIHomeController.instance.entity.activeInHierarchy);
+        world.PressEscape();
+        Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
+        Assert.True(UIHomeController.instance.entity.activeInHierarchy);
+        Assert.Equal(nav.listTabs.Count, 6);
+    }
+
+    [Theory]
+    [InlineData(false, false, UINavigatorController.FirstScreen.CurrentTab)]
+    [InlineData(false, true, UINavigatorController.FirstScreen.LevelMap)]
+    [InlineData(true, true, UINavigatorController.FirstScreen.Event)]
+    [InlineData(true, false, UINavigatorController.FirstScreen.Event)]
+    public void TheFirstScreenIsTheEventThenTheLevelMapThenTheCurrentTab(bool atEvent, bool atMap, UINavigatorController.FirstScreen expected)
+    {
+        world.Info.IsAtEvent = atEvent;
+        world.Info.IsAtlevelMap = atMap;
+        Assert.Equal(expected, UINavigatorController.ChooseFirstScreen(world.Info));
+    }
+
+    [Fact]
+    public void BackFromALevelOpensTheMapOnItsModeAndClearsTheMark()
+    {
+        world.WinCampaign(3);
+        world.Info.IsAtlevelMap = true;
+        world.Info.gameMode = GameMode.CAMPAIGN;
+        world.Open();
+        Assert.True(TabPlayMode.Instance.entity.activeInHierarchy);
+        Assert.False(world.Info.IsAtlevelMap);
+        Assert.True(HomeTestWorld.Shown("BtnBackLevelMap"));
+    }
+
+    [Fact]
+    public void AGainOf25OrMoreCountsUpInFiveStepsAndASmallerOneShowsAtOnce()
+    {
+        var nav = world.Open();
+        int start = world.Keeper.Gold;
+        world.Keeper.AddGold(24);
+        EventDispatcher.Instance.PostEvent(EventID.UpdateGoldAndRuby, null);
+        Assert.Equal(Static.FormatNumberAddChar(start + 24, ",", 999999999), nav.lb_gold.text);
+        world.Keeper.AddGold(1000);
+        EventDispatcher.Instance.PostEvent(EventID.UpdateGoldAndRuby, null);
+        Assert.True(nav.isUpdateGold);
+        Assert.NotEqual(Static.FormatNumberAddChar(start + 1024, ",", 999999999), nav.lb_gold.text);
+        world.Host.StepSeconds(0.4f);
+        Assert.False(nav.isUpdateGold);
+        Assert.Equal(Static.FormatNumberAddChar(start + 1024, ",", 999999999), nav.lb_gold.text);
+    }
+}
