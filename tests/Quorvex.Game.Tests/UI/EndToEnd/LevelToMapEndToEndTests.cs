@@ -123,6 +123,49 @@ public sealed class LevelToMapEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void FromHomeThroughTheMapAndLevelOneBackToTheMapWithTheLevelWon()
+    {
+        host = EngineHost.Create(5, dataFolder);
+        GameApp.Configure(host.World);
+        // A player who has played before opens on the home screen rather than in level 1.
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null
+            && UIHomeController.instance.entity.activeInHierarchy, 1200, "the home screen");
+        host.Step(5);
+
+        Tap("BtnPlay");
+        host.StepSeconds(0.5f);
+        Tap("0");
+        Tap("Node0/1");
+        var confirm = PopupLevelConfirm.instance;
+        Assert.NotNull(confirm);
+        Assert.Equal(1, confirm.curLevel);
+        Tap("btnPlay");
+        host.StepUntil(InLevel, 1200, "campaign level 1");
+        Assert.Equal(1, GameController.Instance.currentLevelNumber);
+
+        PlayToWin();
+        WaitForVictory();
+        Tap("btn_home");
+        Assert.True(UIPlayerInfo.Instance.IsAtlevelMap, "home did not ask for the level map");
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && TabPlayMode.Instance != null
+            && TabPlayMode.Instance.listAnimNode.Length > 0 && TabPlayMode.Instance.entity.activeInHierarchy, 1200, "the level map");
+        host.StepSeconds(3f);
+        var tab = TabPlayMode.Instance;
+        Assert.NotNull(Entity.Find("ChapterLevels"));
+        Assert.True(DataKeeper.Live.GetStarRatingByLevel(1, GameMode.CAMPAIGN) >= 1);
+        Assert.EndsWith("stars", tab.listAnimNode[0].State);
+        Assert.Equal("unlocked", tab.listAnimNode[1].State);
+    }
+
+    private void Tap(string name)
+    {
+        InputScript.TapButton(host, name);
+        host.Step(2);
+    }
+
+    [Fact]
     public void ReplayFromTheVictoryConfirmsAndStartsTheSameLevel()
     {
         host = EngineHost.Create(4, dataFolder);
