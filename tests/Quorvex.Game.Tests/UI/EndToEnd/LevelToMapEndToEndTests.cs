@@ -1,4 +1,3 @@
-using Localization;
 using Quorvex.Game.Tests.Levels;
 
 namespace Quorvex.Game.Tests.UI.EndToEnd;
@@ -16,42 +15,25 @@ public sealed class LevelToMapEndToEndTests : IDisposable
 
     public LevelToMapEndToEndTests()
     {
-        ResetSingletons();
+        GameRunSingletons.Reset();
         Application.internetReachability = NetworkReachability.NotReachable;
     }
 
     public void Dispose()
     {
         host?.Dispose();
-        ResetSingletons();
+        GameRunSingletons.Reset();
         try { Directory.Delete(dataFolder, true); }
         catch (IOException) { }
     }
 
-    private static void ResetSingletons()
+    // A new player's first start goes straight into campaign level 1.
+    private void StartAsNewPlayer(int seed)
     {
-        StartingScene.ResetForTests();
-        LevelSingletons.Reset();
-        GameData.ResetForTests();
-        UIConfig.ResetForTests();
-        EventDispatcher.ResetForTests();
-        UIPlayerInfo.ResetForTests();
-        SceneLoader.ResetForTests();
-        SoundManager.ResetForTests();
-        UISound.ResetForTests();
-        SyncDataManager.ResetForTests();
-        LocalizationManager.ResetForTests();
-        LayerManager.ResetForTests();
-        PopupLevelConfirm.instance = null;
-        PopupManager.instance = null;
-        UILocalization.instance = null;
-        FirebaseManager.instance = null;
-        CheckLiveTime.instance = null;
-        CheckLiveTime.playerState = null;
-        Static.activeEventName = "none";
-        Static.show_tutorial = false;
-        Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;
-        Static.curMaxCampaign = 0;
+        host = EngineHost.Create(seed, dataFolder);
+        GameApp.Configure(host.World);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1200, "campaign level 1");
     }
 
     private bool InLevel() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
@@ -92,10 +74,7 @@ public sealed class LevelToMapEndToEndTests : IDisposable
     [Fact]
     public void LevelOneIsWonAndTheMapShowsItWonAfterTheConfirmation()
     {
-        host = EngineHost.Create(3, dataFolder);
-        GameApp.Configure(host.World);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(InLevel, 1200, "campaign level 1");
+        StartAsNewPlayer(3);
         Assert.Equal(1, GameController.Instance.currentLevelNumber);
         int goldBefore = DataKeeper.Live.Gold;
 
@@ -168,10 +147,7 @@ public sealed class LevelToMapEndToEndTests : IDisposable
     [Fact]
     public void ReplayFromTheVictoryConfirmsAndStartsTheSameLevel()
     {
-        host = EngineHost.Create(4, dataFolder);
-        GameApp.Configure(host.World);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(InLevel, 1200, "campaign level 1");
+        StartAsNewPlayer(4);
         PlayToWin();
         WaitForVictory();
 

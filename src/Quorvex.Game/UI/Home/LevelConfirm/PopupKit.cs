@@ -1,4 +1,3 @@
-using Localization;
 using System.Globalization;
 
 namespace Quorvex;
@@ -18,20 +17,9 @@ public static class PopupKit
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.65f);
     public static readonly Color Muted = new(0.66f, 0.74f, 0.86f, 1f);
 
-    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null)
-    {
-        var e = new Entity(name, new RectTransform());
-        var rt = (RectTransform)e.transform;
-        if (parent != null) rt.SetParent(parent, false);
-        if (anchor is Vector2 a)
-        {
-            rt.anchorMin = a;
-            rt.anchorMax = a;
-        }
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    /// <summary>A rectangle of the menus' kind (<see cref="MenuBuild.Rect"/>), centred unless anchored elsewhere.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null) =>
+        MenuBuild.Rect(name, parent, size, position, anchor);
 
     public static RectTransform Stretch(RectTransform rt)
     {
@@ -97,13 +85,8 @@ public static class PopupKit
         if (sound != null) sound.ButtonClickSound();
     }
 
-    /// <summary>The current language's text of a key; the given English text while the tables lack the key.</summary>
-    public static string Text(string key, string fallback = null)
-    {
-        var manager = LocalizationManager.Instance;
-        if (manager != null && manager.LocalizedTextHasKey(key)) return manager.GetLocalizedValue(key);
-        return fallback ?? key;
-    }
+    /// <summary>The current language's text of a key; the given English text (else the key) while the tables lack it.</summary>
+    public static string Text(string key, string fallback = null) => MenuText.Get(key, fallback ?? key);
 
     /// <summary>
     /// A key's text filled with one value at "{0}"; a text without the place gets the value after a blank,
