@@ -145,9 +145,11 @@ public class ItemBooster : AGameComponent
             SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
             return;
         }
-        // The shop screen belongs to the menu; from the confirmation the player lands on its supply tab.
         LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
+        LayerManager.CreateLayer<ShopCrystalSupplyController>();
+        ShopCrystalSupplyController.TabId = 1;
         info.CurrentTab = TAB_TYPE.TAB_SHOP;
+        UINavigatorController.instance?.ShowPackFromHomeOnClick();
     }
 
     // A negative stock never shows: a chosen kind paid from an empty stock reads "x0".

@@ -97,12 +97,7 @@ public static class LevelConfirmLayers
         popup.btnPlay = play;
         popup.btn_tooltip_star = PressArea("btn_tooltip_star", play.transform);
 
-        var bubble = PopupKit.Picture("Tooltip", p, new Vector2(380f, 90f), new Vector2(0f, -380f), "tooltip_frame");
-        bubble.raycastTarget = false;
-        popup.tt = PopupKit.Label("tt", bubble.transform, new Vector2(350f, 80f), Vector2.zero, 28, Color.white);
-        bubble.transform.SetAsLastSibling();
-        ((RectTransform)popup.tt.transform).sizeDelta = new Vector2(350f, 80f);
-        bubble.entity.SetActive(false);
+        popup.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(root);
         return popup;
     }
 

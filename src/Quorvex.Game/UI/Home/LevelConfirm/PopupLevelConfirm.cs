@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -57,11 +55,11 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     public Button btn_tooltip_star;
     public Transform panel;
     public CanvasGroup group;
-    /// <summary>The hint bubble shown by the two press areas.</summary>
-    public Text tt;
+    public Tooltip templateToolTip;
+    /// <summary>The one tooltip made from the template, the first time a press area needs it.</summary>
+    public Tooltip tt;
 
     private Action<object> updateGold;
-    private Coroutine hideHint;
     private bool started;
 
     private static DataKeeper Keeper => DataKeeper.Live;
@@ -521,36 +519,58 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         if (info == null) return;
         info.CurrentTab = TAB_TYPE.TAB_UPGRADE;
         if (info.IsInGame) SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
-        else LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
+        else
+        {
+            LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
+            UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_UPGRADE);
+        }
         if (info.CurrentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_prestart_upgrade");
     }
 
     public void ShowToolTipNotUpgrade_OnClick()
     {
-        int level = UIConfig.Instance?.GetUnlockConfig()?.GetUnlockProgression(UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP) ?? 0;
-        ShowHint(PopupKit.Format("txt_tut_unlock_at", "Unlocks at level {0}", level), btnUpgrade, 2f);
+        var tip = ToolTip();
+        if (tip == null) return;
+        tip.SetContent(UINavigatorController.GetToolTipContentProgression(UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP, tip.lbContent));
+        ShowAbove(tip, btnUpgrade);
+        tip.SetDelayHide(2f);
+        tip.SetHideSelf();
+        tip.SetHideTouchOut();
     }
 
-    public void ShowToolTipNotEnoughtStar() => ShowHint(PopupKit.Text("txt_tooltip_not_enought_star", "Not enough stars"), btnPlay, 0.5f + 1.5f);
-
-    private void ShowHint(string text, Component above, float seconds)
+    public void ShowToolTipNotEnoughtStar()
     {
-        if (tt == null) return;
-        tt.text = text;
-        if (above != null && tt.transform is RectTransform rt && above.transform is RectTransform a)
-            rt.anchoredPosition = new Vector2(0f, a.anchoredPosition.y + a.sizeDelta.y * 0.5f + rt.sizeDelta.y * 0.5f + 8f);
-        tt.transform.parent.entity.SetActive(true);
-        tt.entity.SetActive(true);
-        if (hideHint != null) StopCoroutine(hideHint);
-        hideHint = StartCoroutine(HideHintAfter(seconds));
+        var tip = ToolTip();
+        if (tip == null) return;
+        tip.SetContentSize(350f, 150f);
+        tip.SetContent(PopupKit.Text("txt_tooltip_not_enought_star", "Not enough stars"));
+        ShowAbove(tip, btnPlay);
+        tip.SetDelayHide(0.5f);
     }
 
-    private IEnumerator HideHintAfter(float seconds)
+    private Tooltip ToolTip()
     {
-        yield return new WaitForSecondsRealtime(seconds);
-        if (tt != null) tt.transform.parent.entity.SetActive(false);
-        hideHint = null;
+        if (tt == null && templateToolTip != null)
+        {
+            tt = Instantiate(templateToolTip.entity, transform).GetComponent<Tooltip>();
+            tt.name = "ToolTip";
+        }
+        return tt;
     }
+
+    // Just above the control, centred on the popup, on any canvas.
+    private void ShowAbove(Tooltip tip, Component control)
+    {
+        if (control == null || control.transform is not RectTransform rt || tip.transform is not RectTransform own) return;
+        var corners = cornersControl;
+        rt.GetWorldCorners(corners);
+        own.GetWorldCorners(cornersTip);
+        float half = (cornersTip[1].y - cornersTip[0].y) * 0.5f;
+        tip.Show(new Vector3(transform.position.x, corners[1].y + half + (corners[1].y - corners[0].y) * 0.1f, corners[1].z));
+    }
+
+    private readonly Vector3[] cornersTip = new Vector3[4];
+    private readonly Vector3[] cornersControl = new Vector3[4];
 
     /// <summary>Opens the ship and drone selection; each pick redraws the choice button (and, in endless, the starting wave).</summary>
     public void SelectShip_OnClick() => BtChoiceShipDroneController.OpenSelection(CallBackShipChoose);

@@ -65,6 +65,13 @@ public sealed class PopupLevelConfirmTests : IDisposable
         Assert.Equal(!playable, popup.btn_tooltip_star.interactable);
         Assert.Equal(!playable, popup.g_star.GetChild(3).entity.activeSelf);
         Assert.Equal(playable, popup.g_star.GetChild(0).entity.activeSelf);
+        if (playable) return;
+        InputScript.TapButton(f.Host, "btn_tooltip_star");
+        f.Host.Step(2);
+        Assert.True(popup.tt.IsShowing());
+        Assert.Equal("Not enough stars", popup.tt.lbContent.text);
+        f.Host.StepSeconds(1f);
+        Assert.False(popup.tt.IsShowing());
     }
 
     [Fact]
