@@ -258,6 +258,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         else
         {
             if (btnPlay != null) btnPlay.interactable = false;
+            if (txt_sum_star != null) txt_sum_star.text = total.ToString();
             StarView(false);
             PressArea(btn_tooltip_star, true);
         }
@@ -315,7 +316,10 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         bool hard = currentGameMode == GameMode.HARDMODE;
         var all = hard ? config.GetAllLevelHardModeReward(curLevel) : config.GetAllLevelReward(curLevel);
         var open = hard ? config.GetRewardLevelHardMode(curLevel) : config.GetRewardLevel(curLevel);
-        for (int i = 0; i < all.Count; i++) AddRewardSlot(all[i], !Contains(open, all[i].itemReward));
+        // The still-open list is the full one without its earned head (a generic part is drawn anew for
+        // each list, so matching by item would mark it earned by chance): the first entries are earned.
+        int earned = Math.Max(0, all.Count - open.Count);
+        for (int i = 0; i < all.Count; i++) AddRewardSlot(all[i], i < earned);
     }
 
     private void ShowEventRewards()
@@ -358,13 +362,6 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
             }
             slot.SetActive(true);
         }
-    }
-
-    private static bool Contains(List<UIReward> list, ITEM_NAME item)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].itemReward == item) return true;
-        return false;
     }
 
     private void AddRewardSlot(UIReward reward, bool received)

@@ -92,8 +92,10 @@ public sealed class PopupLevelConfirmTests : IDisposable
     [InlineData(3, new[] { true, true, true })]
     public void RewardsAlreadyEarnedAreMarkedReceived(int rating, bool[] received)
     {
-        if (rating > 0) f.Finish(6, rating);
-        var popup = f.Open(6);
+        // Level 24's two-star part is a generic one, drawn anew each time the lists are asked for.
+        for (int i = 1; i < 24; i++) f.Finish(i, 3);
+        if (rating > 0) f.Finish(24, rating);
+        var popup = f.Open(24);
         var list = popup.listViewReward;
         Assert.Equal(3, list.childCount);
         for (int i = 0; i < 3; i++)
@@ -102,8 +104,18 @@ public sealed class PopupLevelConfirmTests : IDisposable
             Assert.Equal(received[i], mark.img_stick.entity.activeSelf);
             Assert.Equal(received[i], mark.img_hover.entity.activeSelf);
         }
-        // Rating 0 shows the three stars unearned, rating 3 all earned.
         Assert.Equal(rating >= 1 ? "star" : "star_empty", popup.g_star.GetChild(0).GetComponent<Image>().sprite.name);
+        Assert.Equal(rating >= 3 ? "star" : "star_empty", popup.g_star.GetChild(2).GetComponent<Image>().sprite.name);
+    }
+
+    [Fact]
+    public void TheNotEnoughStarsViewStillShowsTheStarsTheyHave()
+    {
+        f.Finish(1, 3);
+        f.Keeper.SetTotalStar();
+        var popup = f.Open(24);
+        Assert.Equal("3", popup.txt_sum_star.text);
+        Assert.Equal("22", popup.txt_star_require.text);
     }
 
     [Fact]
