@@ -31,7 +31,7 @@ public class PopupVictory : PopupIngame
     public Entity g_buttons;
     public Button btnNext;
     public Entity btnNextLevel, btnNextChapter;
-    public Text tooltip;
+    public Tooltip tooltip;
     public Entity btnQuestProg;
     public Entity g_watchSpin;
     public UISpinGoldWin spinGoldWin;
@@ -195,8 +195,29 @@ public class PopupVictory : PopupIngame
             return;
         }
         if (!playable) btnNext.interactable = false;
-        else if (Info != null && !Info.CheckStarRequire(next)) btnNext.interactable = false;
+        else if (Info != null && !Info.CheckStarRequire(next))
+        {
+            btnNext.interactable = false;
+            var relay = btnNext.GetComponent<BuffTooltip>() ?? btnNext.entity.AddComponent<BuffTooltip>();
+            relay.SetDelegateEvent(ShowNotEnoughStar, HideNotEnoughStar, 0);
+        }
         else btnNext.interactable = Level < BossEventFrom || keeper.GetOpenLevelBossEvent();
+    }
+
+    public const string NotEnoughStar = "Not enough star";
+
+    private void ShowNotEnoughStar(int _)
+    {
+        if (tooltip == null) return;
+        tooltip.SetDelayHide(0f);
+        tooltip.SetContent(NotEnoughStar);
+        var at = btnNext.transform.position;
+        tooltip.Show(new Vector3(at.x, at.y + ((RectTransform)btnNext.transform).rect.height * btnNext.transform.lossyScale.y * 1.2f, at.z));
+    }
+
+    private void HideNotEnoughStar(int _)
+    {
+        if (tooltip != null && tooltip.IsShowing()) tooltip.SetDelayHide(0.5f);
     }
 
     /// <summary>Adds a reward slot and grants its item at once.</summary>
@@ -368,6 +389,13 @@ public class PopupVictory : PopupIngame
     }
 
     private static void Goto(SCREEN_NAME screen) => SceneLoader.Instance?.GotoScreen(screen, true);
+
+    /// <summary>The next button: the next chapter's map after a chapter's first clear, else the next level.</summary>
+    public void Next_OnClick()
+    {
+        if (btnNextChapter != null && btnNextChapter.activeSelf) NextChapterOnclick();
+        else NextLevel_Onclick();
+    }
 
     /// <summary>Opens the next level's confirmation; its Play starts the level through <see cref="DoNextLevel"/>.</summary>
     public void NextLevel_Onclick()

@@ -30,7 +30,7 @@ public static class PopupVictoryBuilder
         var p = panel.transform;
 
         var title = PopupKit.Label("txt_victory", p, new Vector2(560f, 110f), new Vector2(0f, 330f), 84, PopupKit.Gold);
-        title.text = PopupKit.Text("txt_victory", "VICTORY");
+        PopupKit.Localized(title, "VICTORY");
         popup.labelVictory = (RectTransform)title.transform;
 
         var baseStar = PopupKit.Rect("baseStar", p, new Vector2(420f, 140f), new Vector2(0f, 250f));
@@ -56,7 +56,7 @@ public static class PopupVictoryBuilder
 
         var reward = PopupKit.Rect("g_reward", p, new Vector2(600f, 180f), new Vector2(0f, -100f));
         var header = PopupKit.Label("txt_rewards", reward, new Vector2(560f, 40f), new Vector2(0f, 66f), 30, PopupKit.Gold);
-        header.text = PopupKit.Text("txt_rewards", "Rewards");
+        PopupKit.Localized(header, "Rewards");
         var list = PopupKit.Rect("listViewReward", reward, new Vector2(600f, 124f), new Vector2(0f, -14f));
         var layout = list.entity.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 16f;
@@ -72,20 +72,20 @@ public static class PopupVictoryBuilder
         var buttons = PopupKit.Rect("g_buttons", p, new Vector2(600f, 120f), new Vector2(0f, -440f));
         PopupKit.Button("btn_home", buttons, new Vector2(170f, 104f), new Vector2(-200f, 0f), "btn_home", popup.BackMenu_OnClick, "btn_home", "HOME", 34);
         PopupKit.Button("btn_retry", buttons, new Vector2(170f, 104f), new Vector2(-14f, 0f), "btn_retry", popup.Retry_OnClick, "btn_retry", "REPLAY", 34);
-        var next = PopupKit.Button("btnNext", buttons, new Vector2(210f, 110f), new Vector2(186f, 0f), "btn_next_green", null);
+        // One button; the two faces inside tell the next level from the next chapter.
+        var next = PopupKit.Button("btnNext", buttons, new Vector2(210f, 110f), new Vector2(186f, 0f), "btn_next_green", popup.Next_OnClick);
         popup.btnNext = next;
-        var nextLevel = PopupKit.Button("btnNextLevel", next.transform, new Vector2(210f, 110f), Vector2.zero, "btn_next_green", popup.NextLevel_Onclick,
-            "btn_next_level", "NEXT", 38);
-        var nextChapter = PopupKit.Button("btnNextChapter", next.transform, new Vector2(210f, 110f), Vector2.zero, "btn_next_green", popup.NextChapterOnclick,
-            "btn_next_chapter", "NEXT CHAPTER", 30);
+        var nextLevel = PopupKit.Rect("btnNextLevel", next.transform, new Vector2(210f, 110f), Vector2.zero);
+        PopupKit.Localized(PopupKit.Label("btn_next_level", nextLevel, new Vector2(190f, 96f), Vector2.zero, 38, Color.white), "NEXT");
+        var nextChapter = PopupKit.Rect("btnNextChapter", next.transform, new Vector2(210f, 110f), Vector2.zero);
+        PopupKit.Localized(PopupKit.Label("btn_next_chapter", nextChapter, new Vector2(190f, 96f), Vector2.zero, 30, Color.white), "NEXT CHAPTER");
         nextChapter.entity.SetActive(false);
         popup.btnNextLevel = nextLevel.entity;
         popup.btnNextChapter = nextChapter.entity;
         popup.g_buttons = buttons.entity;
 
-        var bubble = PopupKit.Label("tooltip", p, new Vector2(360f, 60f), new Vector2(186f, -360f), 28, Color.white);
-        bubble.text = "Not enough star";
-        popup.tooltip = bubble;
+        popup.tooltip = NavigatorBuilder.BuildToolTipTemplate(p);
+        popup.tooltip.SetContentSize(320f, 90f);
 
         root.entity.SetActive(false);
         return root.entity;
@@ -95,7 +95,7 @@ public static class PopupVictoryBuilder
     {
         var row = PopupKit.Rect("Condition" + index, status, new Vector2(540f, 56f), new Vector2(0f, 60f - 60f * index));
         var label = PopupKit.Label(key, row, new Vector2(380f, 50f), new Vector2(-40f, 0f), 32, Color.white, TextAnchor.MiddleLeft);
-        label.text = PopupKit.Text(key, fallback);
+        PopupKit.Localized(label, fallback);
         PopupKit.Picture("Tick", row, new Vector2(48f, 48f), new Vector2(-250f, 0f), "victory_tick").raycastTarget = false;
         ((RectTransform)label.transform).anchoredPosition = new Vector2(-20f, 0f);
         return label;

@@ -86,7 +86,7 @@ public sealed class LevelToMapEndToEndTests : IDisposable
         Assert.Equal(2, keeper.GetMaxLevel(GameMode.CAMPAIGN));
 
         // Next opens level 2's confirmation over the level; its close leaves the won level for the map.
-        InputScript.TapButton(host, "btnNextLevel");
+        InputScript.TapButton(host, "btnNext");
         host.Step(3);
         Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
         Assert.Equal(2, PopupLevelConfirm.instance.curLevel);

@@ -8,6 +8,7 @@ public sealed class PopupVictoryTests : IDisposable
 {
     private readonly LevelConfirmFixture f = new();
     private readonly RecordingGameController game;
+    private Transform hud;
     private readonly Func<string, string, Task<string>> realTransport = GameServerRequest.transport;
 
     public PopupVictoryTests()
@@ -30,7 +31,8 @@ public sealed class PopupVictoryTests : IDisposable
         f.Info.gameMode = mode;
         f.Info.CurrentLevelNumber = level;
         int levelGold = f.Keeper.GetStarRatingByLevel(level, mode) < 1 ? 500 : 0;
-        var popup = f.Host.World.Templates.Instantiate(PopupVictoryBuilder.TemplatePath).GetComponent<PopupVictory>();
+        hud ??= LevelConfirmLayers.MenuCanvas("CanvasIngame", 10).transform;
+        var popup = f.Host.World.Templates.Instantiate(PopupVictoryBuilder.TemplatePath, hud).GetComponent<PopupVictory>();
         popup.Init();
         popup.ShowPopup(new object[] { true, stars >= 2, stars >= 3, collected, levelGold });
         return popup;
@@ -122,6 +124,25 @@ public sealed class PopupVictoryTests : IDisposable
     {
         var popup = Win(level, 1, mode: mode);
         Assert.False(popup.btnNext.interactable);
+    }
+
+    [Fact]
+    public void NextWithTooFewStarsIsOffAndAPressSaysWhy()
+    {
+        for (int i = 1; i <= 30; i++) f.Finish(i, 1);
+        var popup = Win(31, 1);
+        f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
+        Assert.False(popup.btnNext.interactable);
+        var centre = InputScript.ScreenCenterOf("btnNext");
+        InputState.SetPointer(0, centre, true);
+        f.Host.Step(2);
+        Assert.True(popup.tooltip.IsShowing());
+        Assert.Equal(PopupVictory.NotEnoughStar, popup.tooltip.lbContent.text);
+        InputState.ReleasePointer(0);
+        f.Host.StepSeconds(1f);
+        Assert.False(popup.tooltip.IsShowing());
+        popup.NextLevel_Onclick();
+        Assert.Null(PopupLevelConfirm.instance);
     }
 
     [Fact]

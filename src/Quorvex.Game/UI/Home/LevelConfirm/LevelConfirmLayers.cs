@@ -130,24 +130,24 @@ public static class LevelConfirmLayers
         PopupKit.Picture("Star2", group, new Vector2(96f, 96f), new Vector2(110f, -6f), "star_empty");
         PopupKit.Picture("NotEnoughLock", group, new Vector2(80f, 80f), new Vector2(0f, 16f), "lock");
         var missing = PopupKit.Label("txt_tooltip_not_enought_star", group, new Vector2(420f, 40f), new Vector2(0f, -46f), 28, new Color(1f, 0.5f, 0.45f, 1f));
-        missing.text = PopupKit.Text("txt_tooltip_not_enought_star", "Not enough stars");
+        PopupKit.Localized(missing, "Not enough stars");
         group.GetChild(3).entity.SetActive(false);
         group.GetChild(4).entity.SetActive(false);
 
         var require = PopupKit.Rect("StarRequire", p, new Vector2(560f, 44f), new Vector2(0f, 222f));
         var need = PopupKit.Label("txt_star_require_title", require, new Vector2(200f, 40f), new Vector2(-150f, 0f), 26, PopupKit.Muted, TextAnchor.MiddleRight);
-        need.text = PopupKit.Text("txt_star_require_title", "Stars needed");
+        PopupKit.Localized(need, "Stars needed");
         PopupKit.Picture("StarIcon", require, new Vector2(34f, 34f), new Vector2(-30f, 0f), "star");
         popup.txt_star_require = PopupKit.Label("txt_star_require", require, new Vector2(80f, 40f), new Vector2(24f, 0f), 30, Color.white, TextAnchor.MiddleLeft);
         var have = PopupKit.Label("txt_sum_star_title", require, new Vector2(130f, 40f), new Vector2(140f, 0f), 26, PopupKit.Muted, TextAnchor.MiddleRight);
-        have.text = PopupKit.Text("txt_sum_star_title", "You have");
+        PopupKit.Localized(have, "You have");
         popup.txt_sum_star = PopupKit.Label("txt_sum_star", require, new Vector2(70f, 40f), new Vector2(245f, 0f), 30, Color.white, TextAnchor.MiddleLeft);
     }
 
     private static void BuildRewards(PopupLevelConfirm popup, Transform p)
     {
         var header = PopupKit.Label("txt_rewards", p, new Vector2(560f, 40f), new Vector2(0f, 166f), 30, PopupKit.Gold);
-        header.text = PopupKit.Text("txt_rewards", "Rewards");
+        PopupKit.Localized(header, "Rewards");
         popup.listViewReward = RewardRow("listViewReward", p);
         popup.listViewRewardEndless = RewardRow("listViewRewardEndless", p);
         popup.listViewRewardEndless.entity.SetActive(false);
@@ -196,7 +196,7 @@ public static class LevelConfirmLayers
     private static void BuildBoosters(PopupLevelConfirm popup, Transform p)
     {
         var header = PopupKit.Label("txt_prestart_boosters", p, new Vector2(560f, 40f), new Vector2(0f, -10f), 30, PopupKit.Gold);
-        header.text = PopupKit.Text("txt_prestart_boosters", "Start with boosters");
+        PopupKit.Localized(header, "Start with boosters");
         var row = PopupKit.Rect("Boosters", p, new Vector2(600f, 160f), new Vector2(0f, -110f));
         popup.gunBooster = Toggle(row, BOOSTER_TYPE.GUN, "booster_gun", -196f);
         popup.gunOverload = Toggle(row, BOOSTER_TYPE.OVERLOAD, "booster_overload", 0f);
@@ -242,7 +242,7 @@ public static class LevelConfirmLayers
             image.preserveAspect = true;
         }
         var hint = PopupKit.Label("txt_switch_ship", t, new Vector2(300f, 30f), new Vector2(0f, -60f), 22, PopupKit.Gold);
-        hint.text = PopupKit.Text("txt_switch_ship", "Switch ship");
+        PopupKit.Localized(hint, "Switch ship");
         popup.btChoiceShipDroneController = choice;
     }
 }

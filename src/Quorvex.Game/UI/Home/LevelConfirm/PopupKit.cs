@@ -73,8 +73,7 @@ public static class PopupKit
         if (onClick != null) button.onClick.AddListener(() => onClick());
         if (captionKey != null)
         {
-            var caption = Label(captionKey, rt, size - new Vector2(24f, 12f), Vector2.zero, fontSize, Color.white);
-            caption.text = Text(captionKey, captionFallback);
+            Localized(Label(captionKey, rt, size - new Vector2(24f, 12f), Vector2.zero, fontSize, Color.white), captionFallback);
         }
         return button;
     }
@@ -83,6 +82,17 @@ public static class PopupKit
     {
         var sound = UISound.Instance;
         if (sound != null) sound.ButtonClickSound();
+    }
+
+    /// <summary>
+    /// A fixed label whose name is its key: shows the key's text now, and the scene's language pass sets it
+    /// again when the language changes (labels tagged "Localize").
+    /// </summary>
+    public static Text Localized(Text label, string fallback)
+    {
+        label.entity.tag = UILocalization.LocalizeTag;
+        label.text = Text(label.entity.name, fallback);
+        return label;
     }
 
     /// <summary>The current language's text of a key; the given English text (else the key) while the tables lack it.</summary>

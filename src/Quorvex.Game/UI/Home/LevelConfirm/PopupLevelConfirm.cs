@@ -60,6 +60,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     public Tooltip tt;
 
     private Action<object> updateGold;
+    private Action<object> relabel;
     private bool started;
 
     private static DataKeeper Keeper => DataKeeper.Live;
@@ -86,6 +87,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         entity.name = CloneName;
         instance = this;
         updateGold = _ => RefreshLabels();
+        relabel = _ => Relabel();
         BindControls();
     }
 
@@ -94,12 +96,26 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    protected override void OnEnable() => EventDispatcher.Instance?.RegisterListener(EventID.UpdateGoldAndRuby, updateGold);
+    protected override void OnEnable()
+    {
+        EventDispatcher.Instance?.RegisterListener(EventID.UpdateGoldAndRuby, updateGold);
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, relabel);
+    }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         EventDispatcher.Instance?.RemoveListener(EventID.UpdateGoldAndRuby, updateGold);
+        EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, relabel);
+    }
+
+    // The texts made from values, again in the new language (the fixed ones follow the scene's language pass).
+    private void Relabel()
+    {
+        ShowTitles();
+        foreach (var booster in Boosters)
+            if (booster != null) booster.ChangeTxtStatusUse();
+        RefreshLabels();
     }
 
     // A copied template keeps no listeners, so every copy binds its own controls.
