@@ -39,6 +39,8 @@ public class PopupVictory : PopupIngame
     public Button buttonWatchSpin;
     public Entity goFocus;
     public Text txtKillHoarder, txtSumHoarder;
+    public Transform panel;
+    public CanvasGroup group;
 
     /// <summary>The granted rows of this showing, in granting order (item, amount).</summary>
     public readonly List<UIReward> granted = new();
@@ -77,6 +79,7 @@ public class PopupVictory : PopupIngame
         }
         HideContent();
         entity.SetActive(true);
+        PopupKit.PlayOpen(panel, group);
 
         SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, collected);
         if (levelGold > 0) SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, levelGold);
@@ -97,6 +100,8 @@ public class PopupVictory : PopupIngame
         }
         UIInGame.instance?.WarningUI(false);
     }
+
+    protected override void OnDisable() => CrossAdsManager.HideFloatAds();
 
     private static bool Arg(object[] args, int i) => args != null && args.Length > i && args[i] is bool b && b;
 

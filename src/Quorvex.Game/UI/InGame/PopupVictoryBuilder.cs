@@ -28,6 +28,8 @@ public static class PopupVictoryBuilder
         var panel = PopupKit.Picture("Panel", root, new Vector2(660f, 1060f), new Vector2(0f, -20f), "ui_panel_victory");
         panel.type = Image.Type.Sliced;
         var p = panel.transform;
+        popup.panel = p;
+        popup.group = root.entity.AddComponent<CanvasGroup>();
 
         var title = PopupKit.Label("txt_victory", p, new Vector2(560f, 110f), new Vector2(0f, 330f), 84, PopupKit.Gold);
         PopupKit.Localized(title, "VICTORY");

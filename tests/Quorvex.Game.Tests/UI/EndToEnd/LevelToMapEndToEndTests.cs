@@ -92,7 +92,7 @@ public sealed class LevelToMapEndToEndTests : IDisposable
         Assert.Equal(2, PopupLevelConfirm.instance.curLevel);
         Assert.Contains("2", PopupLevelConfirm.instance.txt_level.text);
         InputScript.TapButton(host, "btn_close");
-        host.Step(2);
+        host.StepSeconds(0.3f);
         Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
         Assert.True(SceneLoader.Instance.currentScreen == SCREEN_NAME.LEVELMAP, "screen " + SceneLoader.Instance.currentScreen + " fading " + SceneLoader.Instance.Fading + " mode " + UIPlayerInfo.Instance.gameMode);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");

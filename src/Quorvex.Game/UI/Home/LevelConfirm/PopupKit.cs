@@ -62,7 +62,7 @@ public static class PopupKit
         return text;
     }
 
-    /// <summary>A button with its face sprite and an optional caption; every press plays the menu click first.</summary>
+    /// <summary>A button with its face sprite and an optional caption; it tints and shrinks while held, and its handler plays the sound.</summary>
     public static Button Button(string name, Transform parent, Vector2 size, Vector2 position, string sprite, Action onClick,
         string captionKey = null, string captionFallback = null, int fontSize = 34)
     {
@@ -127,6 +127,18 @@ public static class PopupKit
             group.alpha = 0f;
             group.TweenAlpha(1f, 0.16f).SetUpdate(true);
         }
+    }
+
+    /// <summary>The closing in real time: the group fades out, then the action (removing the popup) runs.</summary>
+    public static void PlayClose(CanvasGroup group, Action done)
+    {
+        if (group == null || !group.isActiveAndEnabled)
+        {
+            done();
+            return;
+        }
+        group.blocksRaycasts = false;
+        group.TweenAlpha(0f, 0.12f).SetUpdate(true).OnComplete(done);
     }
 
     /// <summary>Shows or hides an entity when it exists.</summary>

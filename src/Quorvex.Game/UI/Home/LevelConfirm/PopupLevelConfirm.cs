@@ -62,6 +62,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     private Action<object> updateGold;
     private Action<object> relabel;
     private bool started;
+    private bool closing;
 
     private static DataKeeper Keeper => DataKeeper.Live;
     private static UIPlayerInfo Info => UIPlayerInfo.Instance;
@@ -497,8 +498,10 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     /// <summary>Closes the popup; inside a level it also leaves the level (a won one through the victory popup's home).</summary>
     public void Close_OnClick()
     {
+        if (closing) return;
+        closing = true;
         PopupKit.ClickSound();
-        LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
+        PopupKit.PlayClose(group, static () => LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>());
         var info = Info;
         if (info == null) return;
         if (info.IsInGame)

@@ -130,7 +130,7 @@ public sealed class PopupLevelConfirmTests : IDisposable
         Assert.Null(Entity.Find("popup_select_ship_drone(Clone)"));
         Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
         InputScript.PressKey(f.Host, KeyCode.Escape);
-        f.Host.Step(2);
+        f.Host.StepSeconds(0.3f);
         Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
     }
 }
