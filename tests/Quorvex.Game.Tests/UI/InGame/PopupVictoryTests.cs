@@ -219,4 +219,17 @@ public sealed class PopupVictoryTests : IDisposable
         f.Host.StepSeconds(8f);
         Assert.Equal(0, sends);
     }
+
+    [Fact]
+    public void TheRevealedVictoryAllocatesNothingWhileItJustShows()
+    {
+        Reach(2);
+        var popup = Win(2, 3, collected: 0);
+        f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
+        f.Host.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(70);
+        long shown = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(shown == 0, shown + " bytes allocated over 70 frames of the victory popup");
+    }
 }

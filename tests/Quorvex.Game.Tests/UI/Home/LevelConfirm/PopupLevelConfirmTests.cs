@@ -133,4 +133,23 @@ public sealed class PopupLevelConfirmTests : IDisposable
         f.Host.StepSeconds(0.3f);
         Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
     }
+
+    [Fact]
+    public void TheConfirmationAndTheSelectionAllocateNothingWhileTheyJustShow()
+    {
+        f.Keeper.AddBoosterGun(2);
+        var popup = f.Open(6);
+        f.Host.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(70);
+        long confirm = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(confirm == 0, confirm + " bytes allocated over 70 frames of the confirmation");
+
+        popup.SelectShip_OnClick();
+        f.Host.StepSeconds(1f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(70);
+        long selection = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(selection == 0, selection + " bytes allocated over 70 frames of the selection");
+    }
 }
