@@ -175,15 +175,19 @@ public static class LevelConfirmLayers
         var holder = PopupKit.Rect("Amount", t, new Vector2(116f, 36f), new Vector2(0f, -40f));
         PopupKit.Picture("PartMark", holder, new Vector2(28f, 28f), new Vector2(-40f, 0f), "icon_part").entity.SetActive(false);
         PopupKit.Label("Value", holder, new Vector2(100f, 32f), new Vector2(6f, 0f), 26, Color.white);
-        var shade = PopupKit.Picture("Shade", t, new Vector2(116f, 116f), Vector2.zero, null);
+        // Endless slots keep their received mark at child 3 and the wave at child 4.
+        if (endless) PopupKit.Rect("Spacer", t, Vector2.zero, Vector2.zero);
+        var shade = PopupKit.Picture(endless ? "Received" : "Shade", t, new Vector2(116f, 116f), Vector2.zero, null);
         shade.raycastTarget = false;
-        var tick = PopupKit.Picture("Tick", t, new Vector2(56f, 56f), new Vector2(0f, 4f), "victory_tick");
+        var tick = PopupKit.Picture("Tick", endless ? shade.transform : t, new Vector2(56f, 56f), new Vector2(0f, 4f), "victory_tick");
         tick.raycastTarget = false;
         if (endless)
         {
-            shade.name = "Received";
             PopupKit.Label("Wave", t, new Vector2(140f, 30f), new Vector2(0f, -76f), 22, PopupKit.Muted);
-            tick.transform.SetParent(shade.transform, false);
+            shade.color = ItemReward.ReceivedShade;
+            shade.entity.SetActive(false);
+            slot.entity.SetActive(false);
+            return slot.entity;
         }
         var mark = slot.entity.AddComponent<ItemReward>();
         mark.img_hover = shade;

@@ -152,4 +152,35 @@ public sealed class PopupLevelConfirmTests : IDisposable
         long selection = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(selection == 0, selection + " bytes allocated over 70 frames of the selection");
     }
+
+    [Fact]
+    public void EndlessShowsItsStartingWaveAndTheRewardLadder()
+    {
+        var rewards = UIConfig.Instance.GetEndlessConfig().GetListReward();
+        int start = Formula.GetRecommendedStartingWaveByPlayerPower();
+        var popup = f.Open(start, GameMode.ENDLESS);
+        Assert.False(popup.g_star.entity.activeSelf);
+        Assert.True(popup.txt_level_endless.entity.activeSelf && popup.txt_start_wave.entity.activeSelf);
+        Assert.EndsWith(": " + start, popup.txt_start_wave.text);
+        var list = popup.listViewRewardEndless;
+        Assert.Equal(rewards.Count, list.childCount);
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            int wave = start + 5 * (i + 1);
+            if (i == rewards.Count - 1) wave = Math.Max(wave, 1 + 35);
+            Assert.EndsWith(" " + wave, list.GetChild(i).GetChild(4).GetComponent<Text>().text);
+        }
+        popup.Play_OnClick();
+        Assert.Equal(SCREEN_NAME.ENDLESSPLAY, f.Loader.currentScreen);
+    }
+
+    [Fact]
+    public void AnEventLevelWithoutARunningEventListsNoRewards()
+    {
+        var popup = f.Open(4, GameMode.EVENT);
+        Assert.Equal(0, popup.listViewReward.childCount);
+        Assert.True(popup.btnPlay.interactable);
+        Assert.True(popup.txt_level_event_selected.entity.activeSelf);
+        Assert.False(popup.txt_level_event.entity.activeSelf);
+    }
 }
