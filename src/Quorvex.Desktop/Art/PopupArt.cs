@@ -11,13 +11,15 @@ namespace Quorvex.Desktop;
 internal static class PopupArt
 {
     private const string ShipSelected = "ship_sel_";
+    private const string Evolve = "bg_evolve_";
 
     /// <summary>The size of a name this class draws; false for every other name.</summary>
     public static bool TrySpec(string name, out SpriteSpec spec)
     {
         string lower = (name ?? "").ToLowerInvariant();
         if (lower.StartsWith(ShipSelected, StringComparison.Ordinal)) spec = new SpriteSpec(SpriteFamily.PlayerShip, 96, 112);
-        else if (lower.StartsWith("bg_item_", StringComparison.Ordinal)) spec = new SpriteSpec(SpriteFamily.Frame, 96, 96, 24);
+        else if (lower.StartsWith("bg_item_", StringComparison.Ordinal) || lower.StartsWith(Evolve, StringComparison.Ordinal))
+            spec = new SpriteSpec(SpriteFamily.Frame, 96, 96, 24);
         else if (lower is "victory_tick" or "victory_cross") spec = new SpriteSpec(SpriteFamily.Badge, 64, 64);
         else if (lower == "spin_dial") spec = new SpriteSpec(SpriteFamily.Panel, 320, 170);
         else if (lower == "spin_needle") spec = new SpriteSpec(SpriteFamily.Badge, 24, 112);
@@ -44,6 +46,11 @@ internal static class PopupArt
             RarityTile(c, lower.Substring("bg_item_".Length));
             return true;
         }
+        if (lower.StartsWith(Evolve, StringComparison.Ordinal))
+        {
+            RarityTile(c, EvolveRarity(lower.Substring(Evolve.Length)));
+            return true;
+        }
         switch (lower)
         {
             case "victory_tick": Mark(c, true); return true;
@@ -54,12 +61,23 @@ internal static class PopupArt
         }
     }
 
-    /// <summary>Common grey-blue, rare blue, epic purple, legendary gold.</summary>
+    /// <summary>The evolve steps' backgrounds ("bg_evolve_1" to "_5") climb the rarities, the fifth in red.</summary>
+    public static string EvolveRarity(string step) => step switch
+    {
+        "2" => "rare",
+        "3" => "epic",
+        "4" => "legendary",
+        "5" => "mythic",
+        _ => "common",
+    };
+
+    /// <summary>Common grey-blue, rare blue, epic purple, legendary gold, mythic red.</summary>
     public static float RarityHue(string rarity) => rarity switch
     {
         "rare" => 0.58f,
         "epic" => 0.8f,
         "legendary" or "legend" => 0.11f,
+        "mythic" => 0.99f,
         _ => 0.6f,
     };
 
