@@ -101,6 +101,11 @@ internal static class ProjectileRecipes
     {
         float W = c.Width, H = c.Height, cx = W / 2;
         bool player = SpriteClassifier.IsPlayerOwned(n);
+        if (DroneArt.IsBlade(n))
+        {
+            DroneArt.Blade(c, n, h);
+            return;
+        }
         if (n.Has("warning"))
         {
             var red = Rgba.Hsv(0.0f, 0.8f, 1f, 0.8f);

@@ -45,7 +45,7 @@ public static class SpriteArt
                     _ => new SpriteSpec(f, 28, 28),
                 };
             case SpriteFamily.Missile: return new SpriteSpec(f, 28, 60);
-            case SpriteFamily.Laser: return n.Has("warning") ? new SpriteSpec(f, 16, 128) : new SpriteSpec(f, 48, 128);
+            case SpriteFamily.Laser: return DroneArt.IsBlade(n) ? new SpriteSpec(f, DroneArt.BladeWidth, DroneArt.BladeHeight) : n.Has("warning") ? new SpriteSpec(f, 16, 128) : new SpriteSpec(f, 48, 128);
             case SpriteFamily.Explosion:
             {
                 int size = EffectRecipes.ExplosionSize(n) switch { 0 => 64, 1 => 128, _ => 192 };

@@ -77,7 +77,7 @@ public static class SpriteClassifier
         if (n.Has("explode", "explosion", "exp", "explo")) return SpriteFamily.Explosion;
         if (n.Has("die", "blast", "burst", "cham", "boom") && !n.Has("bullet", "missile", "missle", "ring", "rocket")) return SpriteFamily.Explosion;
         if (n.Lower.EndsWith("hit", StringComparison.Ordinal) || n.Has("hit", "spark", "flash", "shoot", "fx", "muzzle", "impact")) return SpriteFamily.HitSpark;
-        if (n.Has("laser", "lazer", "beam", "lightning", "rail", "warning")) return SpriteFamily.Laser;
+        if (n.Has("laser", "lazer", "beam", "lightning", "rail", "warning") || DroneArt.IsBlade(n)) return SpriteFamily.Laser;
         if (n.Has("missile", "missle", "rocket")) return SpriteFamily.Missile;
         if (n.Has("shield") && !n.StartsWith("item") && !n.Has("bearer", "maiden", "booster")) return SpriteFamily.Shield;
         if (n.Has("bullet", "bullets", "ring", "needle", "orb", "shot", "ball", "zone", "spike", "shard", "fireball",

@@ -16,6 +16,9 @@ public static class SpriteNames
         // Drones.
         "Falcon", "Grosbeak", "Kestrel", "Nighthawk", "Hornet", "Hobby", "Sasia", "Bubo", "Picina", "Acci", "Vespa", "Strigid",
         "PlayerDrone", "Wingman",
+        "FalconBullet", "FalconBigBullet", "SasiaBullet", "PicinaBullet", "BuboRocket", "GrosbeakMissile", "NighthawkBullet",
+        "NighthawkBigBullet", "StrigidBullet", "HobbyBlade", "HornetFxHit", "HobbyBlade_Hit", "PicinaBulletExplode", "BuboRocketExplode",
+        "StrigidRailExplode", "GrosbeakMissileExplode", "KestrelLaserHit", "AcciLaserHit", "WingmanShield",
         // Creeps.
         "Worker1", "Worker2", "Worker3", "Crab", "Sentinals-Crab", "Dragonling", "Abandon", "Stalker", "Hoarder", "TeralingSuicide",
         "DMassDiver_1", "EnemyCarrier", "TheHorde",

@@ -90,13 +90,16 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>
-    /// The ship model, the enemy bullets, effects and one body per enemy of the enemy table (by its kind),
+    /// The ship models, the drones and the wingman, the enemy bullets, effects and one body per enemy of the enemy table (by its kind),
     /// each only when no other part of the game registered it first.
     /// </summary>
     public static void RegisterTemplates(TemplateCatalog templates)
     {
-        if (!templates.Has(ValiantTemplates.ModelPath)) ValiantTemplates.Register(templates);
+        if (!templates.Has(ValiantTemplates.ModelPath)) ShipModelTemplates.RegisterAll(templates);
+        if (!templates.Has(DroneTemplates.SetPath)) DroneTemplates.Register(templates);
+        if (!templates.Has(WingmanTemplates.Path)) WingmanTemplates.Register(templates);
         if (!templates.Has(EnemyBulletTemplates.BulletsPath + "EnemyBullet")) EnemyBulletTemplates.Register(templates);
+        if (!templates.Has(DroneSwarmTemplates.ControllerPath)) DroneSwarmTemplates.Register(templates);
         for (int i = 0; i < EffectNames.Length; i++)
         {
             string name = EffectNames[i];

@@ -16,12 +16,15 @@ public class BaseDrone : AGameComponent
     public const float LimitedSpeed = 25f;
     public const float LimitDelay = 1.1f;
 
+    /// <summary>The pooled effect of a drone that dies.</summary>
+    public const string ExplosionName = "DroneExplode";
+
     public Transform motherShip;
     public DRONE_NAME droneName;
     public Transform gun;
     public ParticleSystem shootEffect;
     public string bulletName = "Bullet";
-    public string droneExplodeName = "DroneExplode";
+    public string droneExplodeName = ExplosionName;
     public int droneLevel = 1;
     public int droneEvolve;
     public float baseAttackSpeed;
@@ -157,6 +160,61 @@ public class BaseDrone : AGameComponent
     }
 
     public virtual void Shoot() { }
+
+    /// <summary>With drone training above level 3 the models that strike directly hit bosses harder.</summary>
+    protected static bool TrainedAgainstBosses()
+    {
+        var keeper = GameData.Instance != null ? GameData.Instance.dataKeeper : null;
+        return keeper != null && keeper.GetDroneTrainingLevel() > 3;
+    }
+
+    /// <summary>The damage of a direct strike on that enemy: 30 % more on a boss's hit box when trained.</summary>
+    protected float StrikeDamage(BaseEnemy enemy) =>
+        dealMoreDamageToBoss && enemy is BossHitBox ? mainDamage * DroneBullet.BossBonus : mainDamage;
+
+    /// <summary>A pooled drone projectile placed at the muzzle, or null when its template is missing.</summary>
+    protected T TakeBullet<T>(string name) where T : Bullet
+    {
+        var bullet = Pooling.Instance.SpawnBullet(name, DroneBullet.FolderPath) as T;
+        if (bullet != null) bullet.transform.position = gun.position;
+        return bullet;
+    }
+
+    /// <summary>The muzzle effect taken from the object pool and fixed to the muzzle.</summary>
+    protected void AttachGunEffect(string name)
+    {
+        var fx = Pooling.Instance.SpawnObject(name, "Effects/");
+        if (fx == null) return;
+        fx.transform.SetParent(gun, false);
+        fx.transform.localPosition = Vector3.zero;
+        fx.SetActive(true);
+        shootEffect = fx.GetComponent<ParticleSystem>();
+    }
+
+    /// <summary>Degrees between two plane vectors; 0 when either has (almost) no length.</summary>
+    public static float AngleBetween(Vector2 a, Vector2 b)
+    {
+        float root = Mathf.Sqrt(a.sqrMagnitude * b.sqrMagnitude);
+        return root < 1e-15f ? 0f : Mathf.Acos(Mathf.Clamp(Vector2.Dot(a, b) / root, -1f, 1f)) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>Degrees between the up axis of a transform and the way from it to a point.</summary>
+    public static float AngleFromUp(Transform from, Vector3 point)
+    {
+        Vector3 up = from.up;
+        Vector3 d = point - from.position;
+        return AngleBetween(new Vector2(up.x, up.y), new Vector2(d.x, d.y));
+    }
+
+    /// <summary>The muzzle's up direction in the plane.</summary>
+    protected Vector2 GunUp
+    {
+        get
+        {
+            Vector3 up = gun.up;
+            return new Vector2(up.x, up.y);
+        }
+    }
 
     public virtual void DroneDie()
     {

@@ -5,6 +5,12 @@ public class DroneBullet : Bullet
 {
     public const float BossBonus = 1.3f;
 
+    /// <summary>The folder of the drone projectiles under the bullet templates.</summary>
+    public const string FolderPath = "DroneBullet/";
+
+    /// <summary>Where the drone projectiles' templates live.</summary>
+    public const string TemplatesPath = "Prefabs/Bullets/" + FolderPath;
+
     public bool dealMoreDamageToBoss;
 
     protected override void Start()

@@ -13,11 +13,11 @@ public static class HomeScreensBuilder
         layers.listTemplateLayer.Add(BuildQuit(holder));
         layers.listTemplateLayer.Add(BuildSettings(holder));
         layers.listTemplateLayer.Add(TabScreen<UIUpgradeController>(holder, UIUpgradeController.TemplateName, "txt_tab_upgrade", "Upgrade"));
-        layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, "txt_tab_quest", "Quests"));
+        layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
         layers.listTemplateLayer.Add(TabScreen<LootBoxController>(holder, LootBoxController.TemplateName, "txt_tab_gacha", "Boxes"));
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
         layers.listTemplateLayer.Add(TabScreen<PopupEventController>(holder, PopupEventController.TemplateName, "txt_tab_event", "Event"));
-        var shop = TabScreen<ShopCrystalSupplyController>(holder, ShopCrystalSupplyController.TemplateName, "txt_tab_shop", "Shop");
+        var shop = TabScreen<ShopCrystalSupplyController>(holder, ShopCrystalSupplyController.TemplateName, null, null);
         shop.pages = new[]
         {
             ShopPage(shop.transform, "CrystalPage", "txt_shop_crystal", "Crystals"),
@@ -143,6 +143,8 @@ public static class HomeScreensBuilder
         var screen = rt.entity.AddComponent<T>();
         var panel = MenuBuild.Rect("Panel", rt, new Vector2(660f, 900f), new Vector2(0f, -20f));
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        // The quest and shop screens are titled by their header group instead.
+        if (key == null) return screen;
         screen.title = MenuBuild.Label("Title", panel, "", 46, new Vector2(600f, 80f), new Vector2(0f, 390f), MenuBuild.Neon);
         screen.title.fontStyle = FontStyle.Bold;
         screen.titleKey = key;

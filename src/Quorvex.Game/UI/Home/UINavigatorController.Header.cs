@@ -264,15 +264,11 @@ public partial class UINavigatorController
 
     public void NotiHasFreeSupplyBox(object arg) => SetActive(img_noti_gacha, arg is bool b && b);
 
-    /// <summary>
-    /// The upgrade badge. The scan for a worthwhile upgrade step belongs with the upgrade screen, which
-    /// is not built yet; until then there is never a suggestion and the badge stays hidden.
-    /// </summary>
+    /// <summary>The upgrade badge: shown when the upgrade screen has a step to suggest, unless the upgrade tab is current.</summary>
     public void ShowNotiButtonUpgrade(object _)
     {
-        Static.id_ship_noti = -1;
-        Static.drone_name_noti = DRONE_NAME.Empty;
-        SetActive(img_noti_upgrade, false);
+        bool suggested = UpgradeSuggestion.Find(Keeper, Info);
+        SetActive(img_noti_upgrade, suggested && (Info == null || Info.CurrentTab != TAB_TYPE.TAB_UPGRADE));
     }
 
     // ---- Avatar ----

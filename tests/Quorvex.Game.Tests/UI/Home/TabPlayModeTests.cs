@@ -14,6 +14,16 @@ public sealed class TabPlayModeTests : IDisposable
         return TabPlayMode.Instance;
     }
 
+    // The menu scene as a won level's return opens it, two frames in.
+    private TabPlayMode BackFromAWin()
+    {
+        world.Info.IsAtlevelMap = true;
+        world.Info.gameMode = GameMode.CAMPAIGN;
+        world.Host.LoadScene(SceneLoader.HomeScene);
+        world.Host.Step(2);
+        return TabPlayMode.Instance;
+    }
+
     private static string[] NodeStates(TabPlayMode tab) => Array.ConvertAll(tab.listAnimNode, a => a.transform.parent.entity.activeSelf ? a.State : "hidden");
 
     private static string[] PathStates(TabPlayMode tab) => Array.ConvertAll(tab.listAnimPath, a => a.entity.activeSelf ? a.State : "hidden");
@@ -101,6 +111,7 @@ public sealed class TabPlayModeTests : IDisposable
         Assert.Equal(0, Static.deepUILevelmap);
         world.PressEscape();
         Assert.True(UIHomeController.instance.entity.activeInHierarchy);
+        Assert.False(HomeTestWorld.Shown(UIHomeController.QuitPopupName), "the press that went home also asked to quit");
     }
 
     [Fact]
@@ -108,11 +119,7 @@ public sealed class TabPlayModeTests : IDisposable
     {
         world.WinCampaign(15, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 2);
         Static.checkLevelUnlockCampaign = true;
-        world.Info.IsAtlevelMap = true;
-        world.Info.gameMode = GameMode.CAMPAIGN;
-        world.Host.LoadScene(SceneLoader.HomeScene);
-        world.Host.Step(2);
-        var tab = TabPlayMode.Instance;
+        var tab = BackFromAWin();
         Assert.False(tab.canClickAllBtn);
         Assert.False(Static.checkLevelUnlockCampaign);
         world.Host.StepUntil(() => tab.canClickAllBtn, 600, "the unlock animation to end");
@@ -126,11 +133,7 @@ public sealed class TabPlayModeTests : IDisposable
     {
         world.WinCampaign(16);
         Static.checkChapterCampaignUnlock = true;
-        world.Info.IsAtlevelMap = true;
-        world.Info.gameMode = GameMode.CAMPAIGN;
-        world.Host.LoadScene(SceneLoader.HomeScene);
-        world.Host.Step(2);
-        var tab = TabPlayMode.Instance;
+        var tab = BackFromAWin();
         Assert.True(tab.animUnlockNewChapter.activeSelf);
         Assert.Equal("Chapter 2", tab.txtNumberNewChapter.text);
         // The card's clip lasts 1.5 s; 2 s later it goes and the centring opens the gate.

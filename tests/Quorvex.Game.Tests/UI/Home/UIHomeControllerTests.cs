@@ -75,7 +75,7 @@ public sealed class UIHomeControllerTests : IDisposable
         world.Open();
         world.Tap("BtnPvP");
         Assert.Equal("You cannot play PvP duels right now.", CreateToastMessage.Instance.LastText);
-        Assert.Null(PopupPvPController.instance);
+        Assert.True(PopupPvPController.instance == null, "the PvP screen opened");
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class UINavigatorControllerTests : IDisposable
         Assert.True(tip.IsShowing());
         Assert.Equal("Upgrade unlocks at level 2", tip.lbContent.text);
         Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
-        Assert.Null(UIUpgradeController.instance);
+        Assert.True(UIUpgradeController.instance == null, "the upgrade screen opened");
         world.Host.StepSeconds(2.1f);
         Assert.False(tip.IsShowing());
     }
@@ -56,7 +56,8 @@ public sealed class UINavigatorControllerTests : IDisposable
         world.PressEscape();
         Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
         Assert.True(UIHomeController.instance.entity.activeInHierarchy);
-        Assert.Equal(nav.listTabs.Count, 6);
+        Assert.False(HomeTestWorld.Shown(UIHomeController.QuitPopupName), "the press that went home also asked to quit");
+        Assert.Equal(6, nav.listTabs.Count);
     }
 
     [Theory]
@@ -98,5 +99,32 @@ public sealed class UINavigatorControllerTests : IDisposable
         world.Host.StepSeconds(0.4f);
         Assert.False(nav.isUpdateGold);
         Assert.Equal(Static.FormatNumberAddChar(start + 1024, ",", 999999999), nav.lb_gold.text);
+    }
+
+    [Fact]
+    public void TheAddButtonsOpenTheirShopPageFromAnotherTabAndFromTheShopItself()
+    {
+        world.WinCampaign(5);
+        world.Open();
+        world.Tap("BtnAddGold");
+        Assert.Equal(TAB_TYPE.TAB_SHOP, world.Info.CurrentTab);
+        Assert.Equal(1, ShopCrystalSupplyController.mTypeTabShop);
+        Assert.Equal(TAB_SHOP_SWITCH.CASH_SHOP, world.Info.tabShopSwitch);
+        world.Tap("BtnAddRuby");
+        Assert.Equal(0, ShopCrystalSupplyController.mTypeTabShop);
+        world.Tap("BtnAddGold");
+        Assert.Equal(1, ShopCrystalSupplyController.mTypeTabShop);
+        Assert.True(ShopCrystalSupplyController.instance.pages[1].activeSelf);
+    }
+
+    [Fact]
+    public void ThePvpTabOpensItsScreenWithoutChangingTheCurrentTab()
+    {
+        var nav = world.Open();
+        nav.SwitchTab(TAB_TYPE.TAB_PVP);
+        Assert.True(PopupPvPController.instance.entity.activeInHierarchy);
+        Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
+        world.Tap("TabPvP");
+        Assert.Equal(GameMode.PVP, world.Info.gameMode);
     }
 }

@@ -1,0 +1,4 @@
+namespace Quorvex;
+
+/// <summary>The legendary thrown blade drone.</summary>
+public class DroneVespa : ThrownDrone { }
