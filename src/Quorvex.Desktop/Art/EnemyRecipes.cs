@@ -195,6 +195,7 @@ internal static class EnemyRecipes
 
     public static void Miniboss(PixelCanvas c, SpriteName n, NameHash h)
     {
+        if (MinibossArt.Draw(c, n, h)) return;
         float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.45f;
         float hue = HueFromWords(n, EnemyHue(h, 1)), hue2 = hue + h.Range(3, 0.1f, 0.25f);
         float r = W * h.Range(4, 0.19f, 0.24f);
@@ -256,6 +257,7 @@ internal static class EnemyRecipes
 
     public static void Boss(PixelCanvas c, SpriteName n, NameHash h)
     {
+        if (MinibossArt.Draw(c, n, h)) return;
         float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.42f;
         float hue = HueFromWords(n, EnemyHue(h, 1)), hue2 = hue + h.Range(3, 0.12f, 0.3f), hue3 = hue - h.Range(4, 0.06f, 0.14f);
         float r = W * h.Range(5, 0.17f, 0.23f);

@@ -24,14 +24,14 @@ public static class SpriteClassifier
     {
         "fulguros", "golem", "gravox", "megasaw", "nox", "overlord", "equinox", "emeraldgamma", "helicoptersky", "mooncake",
         "miner", "megadiver", "pirateship", "plashspeed", "reaver", "roach", "vision", "angel", "beetle", "turkey", "snowman",
-        "egg", "thecore", "devad", "dias", "dragon", "citadel", "hexor", "oculus", "corona", "judicator", "gai",
+        "egg", "thecore", "devad", "dias", "dragon", "citadel", "hexor", "oculus", "corona", "judicator", "gai", "cyclops",
     };
 
     /// <summary>Lower-case name starts of the minibosses.</summary>
     public static readonly string[] Minibosses =
     {
         "coral", "magbolt", "yellow", "miniice", "razorball", "rocketeer", "superdiver", "supershooter", "supertank",
-        "coleo", "cyclops", "diptera", "miniboss",
+        "coleo", "diptera", "miniboss", "minibosstest",
     };
 
     /// <summary>Lower-case names of creeps that would otherwise read as something else.</summary>

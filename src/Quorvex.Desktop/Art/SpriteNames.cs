@@ -27,6 +27,8 @@ public static class SpriteNames
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
+        "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
+        "CyclopsLens", "CyclopsSideArmor", "CyclopsJetPack", "CyclopsHardArmor", "CyclopsDamage", "CyclopsBullet", "VolleyMissile",
         // Bosses.
         "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",
         "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",

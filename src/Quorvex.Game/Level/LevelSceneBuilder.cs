@@ -27,6 +27,7 @@ public static class LevelSceneBuilder
         var cam = new Entity("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
         camera.aspect = 9f / 16f;
+        camera.cullingMask = ~(1 << GameLayers.Invisible);
         cam.transform.position = new Vector3(0f, 0f, -10f);
         if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("Pooling").AddComponent<Pooling>();
@@ -105,6 +106,8 @@ public static class LevelSceneBuilder
             string name = EffectNames[i];
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
         }
+        FirstGroupBossTemplates.Register(templates);
+        MinibossTemplates.Register(templates);
         var data = GameData.Instance;
         if (data == null) return;
         foreach (var record in data.enemies.Values)

@@ -29,6 +29,8 @@ public sealed class LevelRunEndToEndTests : IDisposable
         host = EngineHost.Create(3, dataFolder);
         GameApp.Configure(host.World);
         host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => GameData.Instance != null && GameData.Instance.levels.ContainsKey(1), 600, "the level tables");
+        NameDipteraLevelOneBoss(GameData.Instance);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
             && GameController.Instance.waveLists.Count > 0, 1200, "campaign level 1");
         var game = GameController.Instance;
@@ -44,6 +46,7 @@ public sealed class LevelRunEndToEndTests : IDisposable
         EventDispatcher.Instance.RegisterListener(EventID.LEVEL_WIN, _ => wins++);
         float firstHealth = float.NaN;
         BaseEnemy watched = null;
+        DipteraBehavior diptera = null;
         bool enemyHit = false, coinDropped = false;
         Vector3 offset = new(0f, -1f, 0f);
         Vector3 pointerWorld = ship.transform.position + offset;
@@ -70,9 +73,8 @@ public sealed class LevelRunEndToEndTests : IDisposable
             for (int i = 0; i < game.items.Count; i++)
                 if (game.items[i].name.StartsWith("Coin", StringComparison.Ordinal)) coinDropped = true;
 
-            // The boss body of this level fights through its phase machine; until boss bodies exist, the
-            // test stands in for its death animation, which hands the boss back in the same way.
-            if (target != null && target.enemyType == EnemyType.Boss && target.atEndPoint) game.RemoveEnemy(target, true, true);
+            // The boss of this level is Diptera, which takes the ship's fire through its hit boxes only.
+            if (target is Diptera boss) diptera ??= (DipteraBehavior)boss.mobBehavior;
 
             if (target != null)
             {
@@ -84,6 +86,10 @@ public sealed class LevelRunEndToEndTests : IDisposable
         }
         InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), false);
 
+        Assert.NotNull(diptera);
+        Assert.True(diptera.Dead);
+        Assert.Equal(diptera.phases.Count, diptera.CurrentPhaseIndex);
+        Assert.All(diptera.phases, p => Assert.True(p.IsPhaseOver));
         Assert.Equal(Enumerable.Range(0, waveTotal), started);
         for (int i = 0; i < waveTotal; i++) Assert.Equal(game.waveLists[i].enemies.Count, sizes[i]);
         Assert.True(enemyHit, "no ship bullet hit an enemy");
@@ -92,6 +98,27 @@ public sealed class LevelRunEndToEndTests : IDisposable
         Assert.True(game.isWon);
         Assert.True(game.isWinLevel);
         Assert.Equal(1, wins);
+    }
+
+    /// <summary>
+    /// Level 1's boss is Diptera, the tutorial boss; while the shipped tables still name another boss there,
+    /// the run names it, with that boss's health.
+    /// </summary>
+    private static void NameDipteraLevelOneBoss(GameData data)
+    {
+        var waves = data.levels[1].levelWaves;
+        for (int i = 0; i < waves.Count; i++)
+        {
+            if (waves[i].waveType != WaveType.Boss || waves[i].enemyBinds == null) continue;
+            foreach (var key in waves[i].enemyBinds.Keys.ToList())
+            {
+                string name = waves[i].enemyBinds[key];
+                if (name == DipteraTemplate.EnemyName || !data.enemies.TryGetValue(name, out var record)) continue;
+                if (!data.enemies.ContainsKey(DipteraTemplate.EnemyName))
+                    data.enemies[DipteraTemplate.EnemyName] = new Enemy(record) { enemyName = DipteraTemplate.EnemyName, evolveTo = DipteraTemplate.EnemyName };
+                waves[i].enemyBinds[key] = DipteraTemplate.EnemyName;
+            }
+        }
     }
 
     [Fact]

@@ -116,6 +116,7 @@ public class MobBehavior : PhaseMachine
     {
         StartCoroutine(EnableHitBox(0f));
         GameController.Instance?.StopPowerUpCoolDown(false);
+        UIInGame.instance?.ShowBossHealthBar();
         var ship = GameController.Instance != null ? GameController.Instance.playerShip : null;
         if (ship != null) ship.ShipShoot();
     }
@@ -145,7 +146,8 @@ public class MobBehavior : PhaseMachine
     {
         if (currentPhase == null || dead) return;
         if (baseEnemy != null) baseEnemy.health.TakeDamage(damage);
-        currentPhase.TakeDamage(damage);
+        float left = currentPhase.TakeDamage(damage);
+        UIInGame.instance?.SetBossHealth(currentPhaseIndex, Math.Max(0f, left));
         if (!currentPhase.IsPhaseOver) return;
         var ended = currentPhase;
         for (int i = 0; i < ended.hitBoxNames.Count; i++)
@@ -166,6 +168,7 @@ public class MobBehavior : PhaseMachine
     public virtual void PhaseEnd()
     {
         baseEnemy?.ExitActionLoop();
+        UIInGame.instance?.HideBossHealthBar();
         GameController.Instance?.StopPowerUpCoolDown(true);
     }
 
@@ -198,19 +201,26 @@ public class MobBehavior : PhaseMachine
                 gc.playerShip.DisableAllHitBox();
             }
         }
+        UIInGame.instance?.HideBossHealthBar();
         dead = true;
         StartCoroutine(DeadAnimation());
         gc?.ClearAllEnemyBullet();
+        // The KILL_BOSSES quest and the ACHIEVEMENT_DEFEAT_BOSS achievement count this kill once the quest service lands.
     }
 
-    /// <summary>The death show: blasts and shakes, the gold, then the boss leaves play.</summary>
+    /// <summary>
+    /// The death show: blasts and shakes, the gold, then the boss leaves play. A boss adds its own clean-up
+    /// at the show's steps through the hooks around them.
+    /// </summary>
     public virtual IEnumerator DeadAnimation()
     {
+        OnDeathShowStart();
         bossMovement?.StopMovement();
         baseEnemy?.PlayAnimationState(AnimatorState.Dead);
         CameraShake.Instance?.Shake(4.4f, 0.1f);
         PlayExplosion(bossExplodeDie1);
         yield return deathFirstBlast;
+        OnDeathFirstBlast();
         InGameSound.Instance.BossExplodeDead();
         yield return deathRumble;
         CameraShake.Instance?.Shake(1f, 0.2f);
@@ -219,7 +229,9 @@ public class MobBehavior : PhaseMachine
         float duration = PlayAndMeasure(blast);
         var gc = GameController.Instance;
         if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
+        DropEventItem(myTransform.position);
         myTransform.position = parkPosition;
+        OnDeathLastBlast();
         if (isResetAnim)
         {
             yield return null;
@@ -228,14 +240,38 @@ public class MobBehavior : PhaseMachine
         if (blast != null) pool.ReturnEnemyExplode(blast, duration);
         if (duration > 0f) yield return new WaitForSeconds(duration);
         if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
+        OnDeathShowEnd();
+        NextSoundTrackInEndless();
     }
+
+    /// <summary>The death show begins, before the movement stops.</summary>
+    protected virtual void OnDeathShowStart() { }
+
+    /// <summary>The first blast has gone off (0.55 s into the show).</summary>
+    protected virtual void OnDeathFirstBlast() { }
+
+    /// <summary>The last blast: the gold has dropped and the boss is parked above the screen.</summary>
+    protected virtual void OnDeathLastBlast() { }
+
+    /// <summary>The boss is back in the pool.</summary>
+    protected virtual void OnDeathShowEnd() { }
 
     /// <summary>Plays a pooled explosion at the boss and hands it back after its particle duration.</summary>
     private void PlayExplosion(string name) => PlayExplosionAt(name, myTransform.position);
 
+    /// <summary>In endless play the music moves on to the next soundtrack once a boss is gone.</summary>
+    protected static void NextSoundTrackInEndless()
+    {
+        var gc = GameController.Instance;
+        if (gc == null || gc.GameMode != GameMode.ENDLESS) return;
+        InGameSound.Instance.StopSoundTrack();
+        InGameSound.Instance.PlaySoundTrack();
+    }
+
     /// <summary>Fills the boss bar, tells the level the boss is ready and gives the player a second.</summary>
     public IEnumerator PlayIntro()
     {
+        UIInGame.instance?.FillUpBossHealthBar();
         yield return introBar;
         this.PostEvent(EventID.BOSS_READY);
         yield return introReady;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json.Nodes;
 
 namespace Quorvex;
 
@@ -43,6 +44,7 @@ public abstract class PhaseMachine : Behaviour
         for (int i = 0; i < gunBuffer.Count; i++)
         {
             if (controller != null) gunBuffer[i].SetShotController(controller);
+            gunBuffer[i].pool ??= BossGunBulletPool.Shared;
             guns[gunBuffer[i].entity.name] = gunBuffer[i];
         }
         gunBuffer.Clear();
@@ -50,6 +52,54 @@ public abstract class PhaseMachine : Behaviour
         maxY = Static.MaxY;
         movingObjects.Clear();
         rotatingObjects.Clear();
+    }
+
+    /// <summary>
+    /// A stat of a scaling row at the clamped difficulty, or <paramref name="keep"/> when the row lacks the
+    /// stat's "_min" or "_max" key (a fight then keeps its template value rather than dropping to zero).
+    /// </summary>
+    public static float ScaledStatOr(JsonObject row, string stat, DifficultScaling scaling, float myDifficult, float keep)
+    {
+        if (row == null || scaling == null || !row.ContainsKey(stat + "_min") || !row.ContainsKey(stat + "_max")) return keep;
+        if (scaling.maxBossDifficult == scaling.minBossDifficult) return TableJson.Float(row, stat + "_min");
+        return Static.DifficultStatCalculate(myDifficult, scaling.minBossDifficult, scaling.maxBossDifficult,
+            TableJson.Float(row, stat + "_min"), TableJson.Float(row, stat + "_max"));
+    }
+
+    /// <summary>Every gun's shot and routines stop; bullets already out fly on.</summary>
+    protected void StopGuns()
+    {
+        foreach (var pair in guns)
+        {
+            pair.Value.StopAllCoroutines();
+            pair.Value.StopShot();
+        }
+    }
+
+    /// <summary>
+    /// The start of every boss and miniboss death: the guns stop, the wave timer stops and, on the level's
+    /// last wave, the ship stops shooting and can no longer be hit. Returns the level controller, if any.
+    /// </summary>
+    protected GameController StopGunsAndWave()
+    {
+        StopGuns();
+        var gc = GameController.Instance;
+        if (gc == null) return null;
+        gc.waveTiming = false;
+        if (gc.IsLastWave && gc.playerShip != null)
+        {
+            gc.playerShip.ShipStopShooting();
+            gc.playerShip.invulnerable = true;
+            gc.playerShip.DisableAllHitBox();
+        }
+        return gc;
+    }
+
+    /// <summary>A wait of that many seconds, made again only when the length changed (cool-downs scale once per fight).</summary>
+    protected static WaitForSeconds CachedWait(ref WaitForSeconds cached, float seconds)
+    {
+        if (cached == null || cached.seconds != seconds) cached = new WaitForSeconds(Math.Max(0f, seconds));
+        return cached;
     }
 
     /// <summary>The named level path moved so that it starts at the object.</summary>

@@ -22,7 +22,11 @@ public class MinibossBehavior : PhaseMachine
     public string miniBossExplodeDie2 = "MiniBoss_Die2";
     public string bossExplodeObject = "BossExplode_Object";
 
+    /// <summary>True while the fight is in its first attack stage; the stage switch clears it.</summary>
+    public bool isStage1;
+
     private static readonly WaitForSeconds deathPause = new(2.5f);
+    private static readonly WaitForSeconds stageWatchPause = new(2f);
 
     private readonly List<MiniBossHitBox> hitBoxBuffer = new();
 
@@ -59,6 +63,24 @@ public class MinibossBehavior : PhaseMachine
         for (int i = 0; i < hitBoxBuffer.Count; i++) hitBoxBuffer[i].EnableHitBox();
         hitBoxBuffer.Clear();
         dead = false;
+        isStage1 = false;
+        HideDamagedParts();
+    }
+
+    // A pooled miniboss comes back whole: the wreckage its broken parts showed last time is hidden again.
+    private void HideDamagedParts()
+    {
+        for (int p = 0; p < phases.Count; p++)
+        {
+            var parts = phases[p].damagedParts;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                var list = parts[i].damaged;
+                if (list == null) continue;
+                for (int k = 0; k < list.Count; k++)
+                    if (list[k] != null) list[k].SetActive(false);
+            }
+        }
     }
 
     /// <summary>Sets the miniboss's attack values from its "bossscaling" row; each miniboss overrides it.</summary>
@@ -93,6 +115,56 @@ public class MinibossBehavior : PhaseMachine
 
     /// <summary>Each box's hit: overrides play the hit sound or react to a box's remaining share.</summary>
     public virtual void TakeDamage(float damage) { }
+
+    /// <summary>The name of the current phase's first part, or null.</summary>
+    public string FirstPartName => currentPhase != null && currentPhase.hitBoxNames.Count > 0 ? currentPhase.hitBoxNames[0] : null;
+
+    /// <summary>The named part's health left as a share of its own maximum; 1 for an unknown or unarmed part.</summary>
+    public float PartHealthLeft(string partName)
+    {
+        if (partName == null || !hitboxes.TryGetValue(partName, out var box) || box.maxHealth <= 0f) return 1f;
+        return box.health.CurrentHealth / box.maxHealth;
+    }
+
+    /// <summary>The named part's health as a share of the body's maximum health; 1 when either is unknown.</summary>
+    public float PartShareOfBody(string partName)
+    {
+        float max = baseEnemy != null ? baseEnemy.health.MaxHealth : 0f;
+        if (partName == null || max <= 0f || !hitboxes.TryGetValue(partName, out var box)) return 1f;
+        return box.health.CurrentHealth / max;
+    }
+
+    /// <summary>
+    /// The stage switch of a hit: called from <see cref="TakeDamage"/>, before the hit lands. In stage 1,
+    /// once the part's health left is at most the ratio, stage 1 ends and <see cref="StartStage2"/> runs.
+    /// </summary>
+    protected bool SwitchStageOnHit(string partName, float ratio)
+    {
+        if (!isStage1 || PartHealthLeft(partName) > ratio) return false;
+        isStage1 = false;
+        StartStage2();
+        return true;
+    }
+
+    /// <summary>
+    /// The stage switch by watching: every 2 s the part's health over the body's maximum; at or below the
+    /// threshold stage 1 ends and <see cref="StartStage2"/> runs. Started with the phase routine.
+    /// </summary>
+    protected IEnumerator WatchStage(string partName, float threshold)
+    {
+        while (isStage1)
+        {
+            yield return stageWatchPause;
+            if (!isStage1 || dead) yield break;
+            if (PartShareOfBody(partName) > threshold) continue;
+            isStage1 = false;
+            StartStage2();
+            yield break;
+        }
+    }
+
+    /// <summary>The fight's second attack stage; minibosses with two stages override it.</summary>
+    protected virtual void StartStage2() { }
 
     /// <summary>A box broke: its damaged part shows, and the phase ends once all its boxes are broken.</summary>
     public virtual void HitBoxBroken(Transform damagedPart, MiniBossHitBox hitBox)
@@ -131,19 +203,7 @@ public class MinibossBehavior : PhaseMachine
     {
         StopAllCoroutines();
         mytransform.KillTweens();
-        foreach (var pair in guns) pair.Value.StopAllCoroutines();
-        foreach (var pair in guns) pair.Value.StopShot();
-        var gc = GameController.Instance;
-        if (gc != null)
-        {
-            gc.waveTiming = false;
-            if (gc.IsLastWave && gc.playerShip != null)
-            {
-                gc.playerShip.ShipStopShooting();
-                gc.playerShip.invulnerable = true;
-                gc.playerShip.DisableAllHitBox();
-            }
-        }
+        var gc = StopGunsAndWave();
         dead = true;
         StartCoroutine(DeadAnimation());
         gc?.ClearAllEnemyBullet();

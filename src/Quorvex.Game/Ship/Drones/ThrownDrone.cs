@@ -202,27 +202,13 @@ public abstract class ThrownDrone : BaseDrone
 
     /// <summary>One physics step of turning towards the destination, at most the step's angle.</summary>
     public Vector2 CalculateNewDirection(Vector3 destination, Vector2 moveDirection, float cos, float sin, float cosMinus, float sinMinus)
-    {
-        Vector3 p = transform.position;
-        var d = new Vector2(destination.x - p.x, destination.y - p.y);
-        if (d.sqrMagnitude <= 1f) return moveDirection;
-        Vector2 u = d.normalized;
-        if (AngleBetween(moveDirection, u) < 1f) return u;
-        bool clockwise = Static.AngleDir(moveDirection, u) > 0f;
-        float c = clockwise ? cosMinus : cos;
-        float s = clockwise ? sinMinus : sin;
-        return new Vector2(moveDirection.x * c - moveDirection.y * s, moveDirection.x * s + moveDirection.y * c).normalized;
-    }
+        => EdgeFlight.CalculateNewDirection(transform.position, destination, moveDirection, cos, sin, cosMinus, sinMinus);
 
     /// <summary>The turn of one physics step at that rate, both ways.</summary>
     public void CalculateSinCos(float rotateSpeed)
     {
         RotateSpeed = rotateSpeed;
-        float step = rotateSpeed * fixedDeltaTime * Mathf.Deg2Rad;
-        cos = Mathf.Cos(step);
-        sin = Mathf.Sin(step);
-        cosMinus = Mathf.Cos(-step);
-        sinMinus = Mathf.Sin(-step);
+        EdgeFlight.CalculateSinCos(rotateSpeed, out cos, out sin, out cosMinus, out sinMinus);
     }
 
     /// <summary>The enemy nearest the drone inside the target area other than the last target; none while fewer than two are in play.</summary>

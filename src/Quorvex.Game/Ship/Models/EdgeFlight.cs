@@ -3,6 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// The flight of a homing missile launched without a target: it bends toward a random point on the
 /// play area's edge at a fixed turn per physics step and explodes once it passes the edge shrunk by 0.1.
+/// Its turn step is also the steering of the thrown blade drones and of the drone swarm.
 /// </summary>
 public static class EdgeFlight
 {

@@ -218,33 +218,11 @@ public class DroneSwarm : AGameComponent
     /// points straight at it; otherwise it turns by the cached step towards it.
     /// </summary>
     public Vector2 CalculateNewDirection(Vector3 destination, Vector2 moveDirection, float cos, float sin, float cosMinus, float sinMinus)
-    {
-        Vector3 p = myTransfrom.position;
-        var d = new Vector2(destination.x - p.x, destination.y - p.y);
-        if (d.sqrMagnitude <= 1f) return moveDirection;
-        float length = d.magnitude;
-        Vector2 n = length > 0.00001f ? d / length : Vector2.zero;
-        float lengths = moveDirection.magnitude * n.magnitude;
-        float a = lengths < 1e-15f ? 0f : MathF.Acos(Mathf.Clamp(Vector2.Dot(moveDirection, n) / lengths, -1f, 1f)) * 57.29578f;
-        if (a < 1f) return n;
-        Vector2 m = moveDirection;
-        float side = m.y * n.x - m.x * n.y;
-        Vector2 r = side > 0f
-            ? new Vector2(m.x * cosMinus - m.y * sinMinus, m.y * cosMinus + m.x * sinMinus)
-            : new Vector2(m.x * cos - m.y * sin, m.y * cos + m.x * sin);
-        float rl = r.magnitude;
-        return rl > 0.00001f ? r / rl : Vector2.zero;
-    }
+        => EdgeFlight.CalculateNewDirection(myTransfrom.position, destination, moveDirection, cos, sin, cosMinus, sinMinus);
 
     /// <summary>The rotation of one physics step at a turn rate in degrees per second.</summary>
     public void CalculateSinCos(float rotateSpeed, out float cos, out float sin, out float cosMinus, out float sinMinus)
-    {
-        float step = Time.fixedDeltaTime * rotateSpeed * MathF.PI / 180f;
-        cos = MathF.Cos(step);
-        sin = MathF.Sin(step);
-        cosMinus = MathF.Cos(-step);
-        sinMinus = MathF.Sin(-step);
-    }
+        => EdgeFlight.CalculateSinCos(rotateSpeed, out cos, out sin, out cosMinus, out sinMinus);
 
     /// <summary>The point lies outside the target box.</summary>
     public bool OutScreen(Vector3 pos) => pos.x < minX || pos.x > -minX || pos.y < minY || pos.y > -minY;

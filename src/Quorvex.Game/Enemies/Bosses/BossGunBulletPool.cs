@@ -1,0 +1,41 @@
+namespace Quorvex;
+
+/// <summary>
+/// Lets the guns of bosses and minibosses fire the level's pooled enemy bullets: a gun's bullet template
+/// names a bullet of the "BossBullet/" folder, which comes from and goes back to <see cref="Pooling"/>, so a
+/// bullet that hits the ship, leaves the screen or is cleared returns the same way as any other.
+/// </summary>
+public sealed class BossGunBulletPool : IShotBulletPool
+{
+    public const string Folder = "BossBullet/";
+
+    public static readonly BossGunBulletPool Shared = new();
+
+    // Template paths end in the bullet's pool name; the name is cut once per template.
+    private readonly Dictionary<Template, string> names = new();
+
+    public Entity Take(Template template, Vector3 position, Quaternion rotation, bool forceCreate)
+    {
+        if (template == null) return null;
+        if (!names.TryGetValue(template, out var name))
+        {
+            string path = template.name ?? "";
+            name = path.Substring(path.LastIndexOf('/') + 1);
+            names[template] = name;
+        }
+        var bullet = Pooling.Instance.SpawnBullet(name, Folder);
+        if (bullet == null) return null;
+        bullet.Transform.SetPositionAndRotation(position, rotation);
+        GameController.Instance?.AddEnemyBullet(bullet);
+        return bullet.entity;
+    }
+
+    public void Release(Entity bullet)
+    {
+        if (bullet == null) return;
+        var b = bullet.GetComponent<Bullet>();
+        if (b == null) bullet.SetActive(false);
+        else if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(b, false);
+        else Pooling.Instance.ReturnBullet(b, 0f);
+    }
+}

@@ -1,0 +1,276 @@
+using System.Collections;
+
+namespace Quorvex;
+
+// Diptera's attacks: the random aimed volley, the charged aimed line, the hand strikes and the minion
+// swarm. They loop until the phase ends and take turns through the guns' states and two flags.
+public partial class DipteraBehavior
+{
+    /// <summary>How far short of the side edges a strike ends, and the height above the bottom it aims for.</summary>
+    public const float HandEdgeMargin = 0.4f;
+    public const float HandFloorHeight = 1.3f;
+    public const float MinionSlotSpeed = 8f;
+    public const float MinionHealthShare = 0.01f;
+
+    private static readonly Vector3[] MinionSlotOffsets =
+    {
+        new(-2.5f, 1f, 0f), new(-1.25f, 1.5f, 0f), new(0f, 2f, 0f), new(1.25f, 1.5f, 0f), new(2.5f, 1f, 0f),
+    };
+
+    private static readonly WaitForSeconds waitHandsFirst = new(1.5f);
+    private static readonly WaitForSeconds waitSummon = new(1.2f);
+    private static readonly WaitForSeconds waitDiveGap = new(0.7f);
+    private static readonly object[] seekingDive = { DiveType.SeekingDive };
+
+    private ShotPattern randomGun;
+    private ShotPattern linearGun;
+    private WaitWhile randomShooting;
+    private WaitWhile linearShooting;
+    private WaitWhile handsBusy;
+    private WaitWhile summoning;
+    private int handsHome;
+    private WaitUntil allHandsHome;
+    private int handsSent;
+    private readonly Vector3[] twoTargets = new Vector3[2];
+    private readonly Vector3[] oneTarget = new Vector3[1];
+    private Transform[] firstHand = Array.Empty<Transform>();
+    private Transform[] secondHand = Array.Empty<Transform>();
+    private readonly Vector3[] minionSlots = new Vector3[5];
+
+    private void PrepareAttacks()
+    {
+        randomShooting = new WaitWhile(() => randomGun != null && randomGun.isShooting);
+        linearShooting = new WaitWhile(() => linearGun != null && linearGun.isShooting);
+        handsBusy = new WaitWhile(() => handShooting);
+        summoning = new WaitWhile(() => spawningMinion);
+        allHandsHome = new WaitUntil(() => handsHome >= handsSent);
+    }
+
+    private void FindAttackParts()
+    {
+        guns.TryGetValue(RandomGunName, out randomGun);
+        guns.TryGetValue(LinearGunName, out linearGun);
+        if (hands.Length > 0) firstHand = new[] { hands[0] };
+        if (hands.Length > 1) secondHand = new[] { hands[1] };
+    }
+
+    /// <summary>The random aimed volley, after the line gun is done, with its muzzle flash and bullet loop.</summary>
+    public IEnumerator Attack1(float cooldownTime)
+    {
+        var cool = new WaitForSeconds(cooldownTime);
+        while (true)
+        {
+            yield return linearShooting;
+            if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
+            randomGun?.Shot();
+            if (mussoShootEffect != null) mussoShootEffect.Play();
+            InGameSound.Instance.BossBulletSmall(true);
+            yield return randomShooting;
+            InGameSound.Instance.BossBulletSmall(false);
+            if (mussoShootEffect != null) mussoShootEffect.Stop();
+            yield return cool;
+        }
+    }
+
+    /// <summary>The charged line at the ship, after the random gun (and in sequence mode the hands) are done.</summary>
+    public IEnumerator Attack2(float coolDown, bool isSequence)
+    {
+        var cool = new WaitForSeconds(coolDown);
+        var charge = new WaitForSeconds(chargeEffect != null ? chargeEffect.duration : 0f);
+        while (true)
+        {
+            if (isSequence) yield return handsBusy;
+            yield return randomShooting;
+            if (chargeEffect != null)
+            {
+                chargeEffect.Play();
+                yield return charge;
+            }
+            if (linearGun is LockOnShot line)
+            {
+                var gc = GameController.Instance;
+                line.lockOnTarget = gc != null ? gc.ShipTransform : null;
+            }
+            linearGun?.Shot();
+            InGameSound.Instance.BossBulletMedium();
+            yield return linearShooting;
+            yield return cool;
+        }
+    }
+
+    /// <summary>
+    /// The hand strikes: hand 0, a pause, hand 1, and with <paramref name="useBothHand"/> both hands at
+    /// once either side of the ship. In sequence mode the second hand waits for the line gun.
+    /// </summary>
+    public IEnumerator Attack3(float coolDown, float step, bool useBothHand, bool isSequence)
+    {
+        var cool = new WaitForSeconds(coolDown);
+        var pause = new WaitForSeconds(step);
+        if (isSequence) yield return waitHandsFirst;
+        while (true)
+        {
+            yield return summoning;
+            baseEnemy?.Bob(false, true);
+            handShooting = true;
+            oneTarget[0] = ShipPosition;
+            yield return ShootHand(firstHand, oneTarget, 1);
+            handShooting = false;
+            yield return pause;
+            if (isSequence) yield return linearShooting;
+            yield return summoning;
+            handShooting = true;
+            oneTarget[0] = ShipPosition;
+            yield return ShootHand(secondHand, oneTarget, 2);
+            if (useBothHand)
+            {
+                yield return pause;
+                Vector3 ship = ShipPosition;
+                twoTargets[0] = new Vector3(ship.x - 0.1f, ship.y, ship.z);
+                twoTargets[1] = new Vector3(ship.x + 0.1f, ship.y, ship.z);
+                yield return ShootHand(hands, twoTargets, 3);
+            }
+            baseEnemy?.Bob(true, false);
+            handShooting = false;
+            yield return cool;
+        }
+    }
+
+    /// <summary>One strike: the wind-up clip, the hands thrown at their targets and pulled back home.</summary>
+    public IEnumerator ShootHand(Transform[] strikingHands, Vector3[] targetPosition, int animIndex)
+    {
+        int n = Math.Min(strikingHands.Length, targetPosition.Length);
+        if (n == 0) yield break;
+        bossMovement?.PauseMovement();
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, animIndex, true, true, false);
+        float windUp = ClipLength(handAttackClips, animIndex - 1);
+        if (windUp > 0f) yield return new WaitForSeconds(windUp);
+        handsHome = 0;
+        handsSent = 0;
+        InGameSound.Instance.BossClawThrough();
+        for (int i = 0; i < n; i++)
+        {
+            if (strikingHands[i] == null) continue;
+            handsSent++;
+            ThrowHand(strikingHands[i], targetPosition[i]);
+        }
+        yield return allHandsHome;
+        baseEnemy?.ExitAttackLoop();
+        float end = ClipLength(handAttackEndClips, animIndex - 1);
+        if (end > 0f) yield return new WaitForSeconds(end);
+        bossMovement?.PlayMovement();
+    }
+
+    /// <summary>The point where a strike from the start toward the target ends: the floor line, or short of a side edge.</summary>
+    public Vector3 StrikeEnd(Vector3 start, Vector3 target, out Vector3 direction)
+    {
+        Vector3 d = target - start;
+        d.z = 0f;
+        // A hand already on its target strikes straight down rather than nowhere.
+        direction = d.magnitude < 0.00001f ? new Vector3(0f, -1f, 0f) : d.normalized;
+        float y = HandFloorHeight - maxY;
+        float x = Math.Abs(direction.y) > 1e-6f ? start.x + direction.x * (y - start.y) / direction.y : float.PositiveInfinity * Math.Sign(direction.x);
+        float edge = maxX - HandEdgeMargin;
+        if (Math.Abs(x) > edge)
+        {
+            x = target.x > 0f ? edge : -edge;
+            y = start.y + direction.y * (x - start.x) / direction.x;
+        }
+        return new Vector3(x, y, 0f);
+    }
+
+    private void ThrowHand(Transform hand, Vector3 target)
+    {
+        var fire = HandFire(hand);
+        var home = hand.parent;
+        Vector3 start = hand.position;
+        hand.SetParent(null, true);
+        Vector3 end = StrikeEnd(start, target, out var direction);
+        float duration = Static.DurationFromSpeed(start, end, handSpeed);
+        if (fire != null) fire.Play();
+        MoveObject(hand, new[] { start, end }, duration, () =>
+        {
+            CameraShake.Instance?.Shake(0.1f, 0.3f);
+            hand.SetParent(home, true);
+            Vector3 local = hand.localPosition;
+            MoveObjectLocal(hand, new[] { local, local + 0.05f * direction }, 0.15f, () =>
+            {
+                hand.TweenLocalRotation(Vector3.zero, duration);
+                MoveObjectLocal(hand, new[] { hand.localPosition, Vector3.zero }, duration, PathType.Linear, Ease.InQuad, () =>
+                {
+                    if (fire != null) fire.Stop();
+                    handsHome++;
+                });
+            });
+        });
+    }
+
+    private static ParticleSystem HandFire(Transform hand)
+    {
+        var fire = hand.Find(HandFireName);
+        return fire != null ? fire.GetComponent<ParticleSystem>() : null;
+    }
+
+    private static float ClipLength(AnimationClip[] clips, int index) =>
+        index >= 0 && index < clips.Length && clips[index] != null ? clips[index].length : 0f;
+
+    /// <summary>
+    /// The minion swarm: five minions fly from the boss to their slots above it and dive at the ship one
+    /// by one in a random order. A minion the player shot while it waited is passed over.
+    /// </summary>
+    public IEnumerator Attack4(float coolDown)
+    {
+        var cool = new WaitForSeconds(coolDown);
+        float y = myTransform.position.y;
+        for (int i = 0; i < minionSlots.Length; i++) minionSlots[i] = new Vector3(MinionSlotOffsets[i].x, y + MinionSlotOffsets[i].y, 0f);
+        while (true)
+        {
+            yield return handsBusy;
+            PlayAction(2);
+            spawningMinion = true;
+            yield return waitSummon;
+            SummonMinions();
+            yield return wait1;
+            spawningMinion = false;
+            yield return wait1;
+            Static.Shuffle(minions);
+            for (int i = minions.Count - 1; i >= 0; i--)
+            {
+                var minion = minions[i];
+                minions.RemoveAt(i);
+                if (!IsLiveMinion(minion)) continue;
+                SendToDive(minion);
+                yield return waitDiveGap;
+            }
+            yield return cool;
+        }
+    }
+
+    private void SummonMinions()
+    {
+        var pool = Pooling.Instance;
+        float health = MinionHealthShare * (baseEnemy != null ? baseEnemy.health.MaxHealth : 0f);
+        for (int i = 0; i < minionSlots.Length; i++)
+        {
+            var minion = pool.SpawnEnemy(minionName, EnemyType.Creep);
+            if (minion == null) continue;
+            minion.InitMinion();
+            minion.SetMiniProp(health);
+            minion.transform.position = myTransform.position;
+            minion.transform.TweenPositionAtSpeed(minionSlots[i], MinionSlotSpeed);
+            minions.Add(minion);
+        }
+    }
+
+    private void SendToDive(BaseEnemy minion)
+    {
+        var dive = minion.GetComponent<Dive>();
+        if (dive == null) return;
+        dive.SetDiveStat(minionInitialSpeed, minionTurnSpeed, minionAccel);
+        dive.Action(seekingDive);
+        dive.lastDive = true;
+    }
+
+    /// <summary>A minion that is still in play: not killed, not back in the pool.</summary>
+    private static bool IsLiveMinion(BaseEnemy minion) =>
+        minion != null && !minion.inPool && !minion.IsDead && minion.entity.activeInHierarchy;
+}

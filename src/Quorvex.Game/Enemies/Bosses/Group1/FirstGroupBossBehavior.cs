@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight shape shared by the first group of bosses. The base owns the sequence: the choice of the
+/// phase routine by phase index, the opening with the intro, the core of the stun between phases, the hit
+/// and part sounds, the end of a phase's routines and the scaling from the boss's "bossscaling" row. A
+/// boss supplies its numbers, its phase sets and its own attack routines.
+/// </summary>
+public abstract class FirstGroupBossBehavior : MobBehavior
+{
+    /// <summary>The boss's row of the scaling table (empty for a boss that does not scale by it).</summary>
+    protected JsonObject scalingRow = new();
+    protected DifficultScaling difficultScaling = new();
+    protected float bossDifficulty;
+
+    /// <summary>The "boss_name" of the boss's scaling row; null for a boss that does not scale by the table.</summary>
+    protected virtual string ScalingName => null;
+
+    /// <summary>Every boss's guns fire the level's pooled enemy bullets.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        foreach (var pair in guns) pair.Value.pool = BossGunBulletPool.Shared;
+    }
+
+    /// <summary>Scales the boss from its row of the level's scaling table.</summary>
+    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
+    {
+        base.SetBossScaling(difficultScaling, myDifficult);
+        ScaleFromRow(ScalingName != null ? GetBossScalingRow(ScalingName) : new JsonObject(), difficultScaling, myDifficult);
+    }
+
+    /// <summary>Scales the boss from a given row at a clamped difficulty (the boss's own numbers are set in <see cref="ApplyScaling"/>).</summary>
+    public void ScaleFromRow(JsonObject row, DifficultScaling difficultScaling, float myDifficult)
+    {
+        scalingRow = row ?? new JsonObject();
+        this.difficultScaling = difficultScaling ?? new DifficultScaling();
+        bossDifficulty = myDifficult;
+        ApplyScaling();
+    }
+
+    /// <summary>Sets the boss's scaled numbers from <see cref="scalingRow"/>; a boss without scaling keeps its template values.</summary>
+    protected virtual void ApplyScaling() { }
+
+    /// <summary>A stat of the boss's row at the clamped difficulty, on the line between its "_min" and "_max" values.</summary>
+    protected float Scaled(string stem) => ScaledStat(scalingRow, stem, difficultScaling, bossDifficulty);
+
+    /// <summary>A scaled count, cut to an integer.</summary>
+    protected int ScaledCount(string stem) => (int)Scaled(stem);
+
+    /// <summary>
+    /// The three phase routines the fight runs now (its set chosen by mode, level and flags), or null when
+    /// no routine may start. The arrays are made once by the boss and reused.
+    /// </summary>
+    protected abstract Func<IEnumerator>[] PhaseSet();
+
+    /// <summary>Starts the routine of the current phase index; an index outside the set starts nothing.</summary>
+    public override void StartNewPhase()
+    {
+        var set = PhaseSet();
+        int i = currentPhaseIndex;
+        if (set == null || i < 0 || i >= set.Length || set[i] == null) return;
+        StartCoroutine(set[i]());
+    }
+
+    /// <summary>Starts one phase on its own, as a phase change would.</summary>
+    public void BeginPhaseAt(int index)
+    {
+        currentPhaseIndex = index;
+        currentPhase = index >= 0 && index < phases.Count ? phases[index] : null;
+        StartNewPhase();
+    }
+
+    /// <summary>Each damaging hit is heard after the machine took it.</summary>
+    public override void TakeDamage(float damage)
+    {
+        base.TakeDamage(damage);
+        InGameSound.Instance.BossGetHit();
+    }
+
+    public override void HitBoxBroken(Transform damagedPart, BossHitBox hitBox)
+    {
+        base.HitBoxBroken(damagedPart, hitBox);
+        InGameSound.Instance.BossPartExplode();
+    }
+
+    /// <summary>A phase's end stops every routine of the fight: its attacks and the arming of its boxes.</summary>
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        StopAllCoroutines();
+    }
+
+    /// <summary>A one-off action clip of that index (no loop, no start or finish clip).</summary>
+    protected void PlayAction(int index) => baseEnemy?.PlayAnimationState(AnimatorState.Action, index, false, false, false);
+
+    /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm.</summary>
+    protected IEnumerator OpenWithIntro(int actionIndex, float waitBeforeIntro)
+    {
+        PlayAction(actionIndex);
+        if (waitBeforeIntro > 0f) yield return new WaitForSeconds(waitBeforeIntro);
+        yield return PlayIntro();
+        StartPhase();
+    }
+
+    /// <summary>The boss holds still for a stun: its movement pauses and its bobbing eases back.</summary>
+    protected void HoldForStun()
+    {
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(false, true);
+    }
+
+    /// <summary>Arms every box of the current phase, invulnerable until the phase starts.</summary>
+    protected void ArmCurrentPhaseInvulnerable()
+    {
+        if (currentPhase == null) return;
+        var names = currentPhase.hitBoxNames;
+        for (int i = 0; i < names.Count; i++) ActiveInvulnerableHitBox(names[i]);
+    }
+
+    /// <summary>The stun clip of that index and the phase explosion.</summary>
+    protected void PlayStun(int stunIndex)
+    {
+        baseEnemy?.PlayAnimationState(AnimatorState.Stunned, stunIndex, false, false, false);
+        SpawnExplodePhase();
+    }
+
+    /// <summary>The core of every stun: hold still, arm the new phase's boxes invulnerable, stun clip and phase explosion.</summary>
+    protected void BeginStun(int stunIndex)
+    {
+        HoldForStun();
+        ArmCurrentPhaseInvulnerable();
+        PlayStun(stunIndex);
+    }
+
+    /// <summary>After a stun the paused movement resumes and the bobbing starts again.</summary>
+    protected void ResumeAfterStun()
+    {
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(true, true);
+    }
+
+    /// <summary>
+    /// Switches every hit box below the boss off (out of physics) or on again. A Vunerable box that broke
+    /// stays out: it left physics for good, and switched on again it would swallow the shots meant for the
+    /// boxes behind it.
+    /// </summary>
+    protected void SetAllHitBoxesOn(bool on)
+    {
+        foreach (var pair in hitboxes)
+        {
+            var box = pair.Value;
+            if (!on) box.DisableHitBox();
+            else if (!box.isBroken || box.hitBoxType != HitBoxType.Vunerable) box.EnableHitBox();
+        }
+    }
+
+    /// <summary>The ship's current position, or the bottom middle of the play area without a ship.</summary>
+    protected Vector3 ShipPosition
+    {
+        get
+        {
+            var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+            return ship != null ? ship.position : new Vector3(0f, -maxY * 0.6f, 0f);
+        }
+    }
+
+    /// <summary>The gun angle toward the ship from the gun: degrees counter-clockwise from +y.</summary>
+    protected float AimAtShip(ShotPattern gun) => ShotAngles.Toward(gun.transform.position, ShipPosition, ShotPlane.XY);
+}

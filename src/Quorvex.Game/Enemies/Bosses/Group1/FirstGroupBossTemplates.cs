@@ -1,0 +1,164 @@
+namespace Quorvex;
+
+/// <summary>
+/// The templates of the first group's bosses under "Templates/Enemies/Boss/", their bullets under
+/// "Templates/Bullets/BossBullet/" and the boss explosions, plus the pieces every boss template is built
+/// from. Each boss adds one line to <see cref="Register"/>.
+/// </summary>
+public static class FirstGroupBossTemplates
+{
+    public const string Folder = LevelSceneBuilder.EnemiesPath + "Boss/";
+    public const string BulletFolder = EnemyBulletTemplates.BulletsPath + BossGunBulletPool.Folder;
+
+    private static readonly string[] ExplosionNames = { "BossExplode_Die1", "BossExplode_Die2", "BossExplode_Object", "BossExplode_Phase", "BulletExplode_Shield" };
+
+    /// <summary>Registers every boss of the group, and what they share, that is not registered yet.</summary>
+    public static void Register(TemplateCatalog templates)
+    {
+        EnemyBulletTemplates.SetUpLayers();
+        RegisterExplosions(templates);
+        DipteraTemplate.RegisterSprites();
+        RegisterBoss(templates, DipteraTemplate.EnemyName, DipteraTemplate.Make);
+        DipteraTemplate.RegisterBullets(templates);
+        CyclopsTemplates.Register(templates);
+    }
+
+    /// <summary>A boss template under the boss folder, unless one is there already.</summary>
+    public static void RegisterBoss(TemplateCatalog templates, string enemyName, Func<Entity> make)
+    {
+        if (!templates.Has(Folder + enemyName)) templates.Register(Folder + enemyName, make);
+    }
+
+    /// <summary>A bullet template of the "BossBullet/" folder, unless one is there already.</summary>
+    public static void RegisterBullet(TemplateCatalog templates, string bulletName, Func<Entity> make)
+    {
+        if (!templates.Has(BulletFolder + bulletName)) templates.Register(BulletFolder + bulletName, make);
+    }
+
+    private static void RegisterExplosions(TemplateCatalog templates)
+    {
+        for (int i = 0; i < ExplosionNames.Length; i++)
+        {
+            string name = ExplosionNames[i];
+            string path = LevelSceneBuilder.EffectsPath + name;
+            if (templates.Has(path)) continue;
+            bool big = name.StartsWith("BossExplode_Die", StringComparison.Ordinal);
+            templates.Register(path, () => MakeExplosion(name, big));
+        }
+    }
+
+    /// <summary>A boss explosion: its picture and a burst of sparks that plays when the effect is spawned.</summary>
+    private static Entity MakeExplosion(string name, bool big)
+    {
+        var e = new Entity(name);
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var color = big ? new Color(1f, 0.55f, 0.2f, 1f) : new Color(1f, 0.8f, 0.4f, 1f);
+        var ps = EffectParticles.AddBurst(e, color, big ? 0.4f : 0.22f, big ? 48 : 20, big ? 7f : 4f, big ? 1.2f : 0.5f);
+        ps.sortingOrder = 20;
+        return e;
+    }
+
+    /// <summary>
+    /// A boss root: tagged "Enemy" on the enemy layer, a box for the pool's checks (the boss switches it
+    /// off), its sprite for visibility, and child 0 "Body", which bobs and carries the parts. The boss's
+    /// enemy component, fight, movement and shot controller are added here.
+    /// </summary>
+    public static Entity MakeBossRoot<TBoss, TBehavior>(string name, float swingX, out Transform body, out TBehavior behavior)
+        where TBoss : Boss, new() where TBehavior : MobBehavior, new()
+    {
+        var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(2.4f, 1.8f);
+        e.AddComponent<SpriteRenderer>().spriteName = "";
+        var b = new Entity("Body");
+        b.transform.SetParent(e.transform, false);
+        body = b.transform;
+        e.AddComponent<ShotController>();
+        e.AddComponent<BossMovement>().swingX = swingX;
+        e.AddComponent<TBoss>();
+        behavior = e.AddComponent<TBehavior>();
+        return e;
+    }
+
+    /// <summary>A drawn part below a parent at a local position, in front of the parts with lower orders.</summary>
+    public static Transform AddPart(Transform parent, string name, string sprite, Vector3 localPosition, int sortingOrder)
+    {
+        var e = new Entity(name);
+        e.transform.SetParent(parent, false);
+        e.transform.localPosition = localPosition;
+        if (sprite != null)
+        {
+            var r = e.AddComponent<SpriteRenderer>();
+            r.spriteName = sprite;
+            r.sortingOrder = sortingOrder;
+        }
+        return e.transform;
+    }
+
+    /// <summary>
+    /// A hit box: a trigger box on the enemy layer with the body that switches it, tagged "Enemy" so that
+    /// homing shots find it, and its "Flash" overlay drawn over the part it covers.
+    /// </summary>
+    public static BossHitBox AddHitBox(Transform parent, string name, Vector2 size, Vector3 localPosition, HitBoxType type, string flashSprite)
+    {
+        var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
+        e.transform.SetParent(parent, false);
+        e.transform.localPosition = localPosition;
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        e.AddComponent<Rigidbody2D>();
+        var hitBox = e.AddComponent<BossHitBox>();
+        hitBox.hitBoxType = type;
+        hitBox.spawnHitEffect = true;
+        if (flashSprite != null)
+        {
+            var flash = new Entity("Flash");
+            flash.transform.SetParent(e.transform, false);
+            var r = flash.AddComponent<SpriteRenderer>();
+            r.spriteName = flashSprite;
+            r.sortingOrder = 15;
+            r.color = new Color(1f, 1f, 1f, 0f);
+            hitBox.hitRenderers = new[] { r };
+        }
+        return hitBox;
+    }
+
+    /// <summary>A pattern gun below a parent, firing the named bullet of the "BossBullet/" folder.</summary>
+    public static T AddGun<T>(Transform parent, string name, Vector3 localPosition, string bulletName) where T : ShotPattern, new()
+    {
+        var e = new Entity(name);
+        e.transform.SetParent(parent, false);
+        e.transform.localPosition = localPosition;
+        var gun = e.AddComponent<T>();
+        gun.bulletTemplate = World.Current.Templates.Find(BulletFolder + bulletName);
+        gun.pool = BossGunBulletPool.Shared;
+        return gun;
+    }
+
+    /// <summary>A phase record: its share of the boss's health, its boxes and their invulnerable delay.</summary>
+    public static MobPhase Phase(float healthPercent, float invulnerableDelay, params string[] hitBoxNames)
+    {
+        var phase = new MobPhase { phaseHealthPercento = healthPercent, invulnerableHitBoxDelay = invulnerableDelay };
+        phase.hitBoxNames.AddRange(hitBoxNames);
+        return phase;
+    }
+
+    /// <summary>
+    /// A boss bullet: a small trigger box tagged "Bullet" on the enemy-bullet layer with its sprite, and
+    /// the bullet component.
+    /// </summary>
+    public static Entity MakeBullet<T>(string name, Vector2 size, string sprite) where T : Bullet, new()
+    {
+        var e = new Entity(name) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        var r = e.AddComponent<SpriteRenderer>();
+        r.spriteName = sprite;
+        r.sortingOrder = 12;
+        e.AddComponent<T>().bulletName = name;
+        return e;
+    }
+}

@@ -1,0 +1,197 @@
+namespace Quorvex;
+
+/// <summary>
+/// The pooled homing missile of Cyclops' volleys ("VolleyMissile"): it leaves its launcher, swings through
+/// a fixed arc at its own turn rate until its heading has turned through the launch's angle, then homes on
+/// its target with the shared <see cref="Seeking"/> mover. A hit, a clear or the far limit ends it with a
+/// blast; leaving the screen while homing returns it quietly (during the arc it flies on).
+/// </summary>
+public class VolleyMissile : Bullet
+{
+    public const string PoolName = "VolleyMissile";
+    public const string ExplosionName = "HeatMissleExplode";
+
+    /// <summary>The homing turn rate of the sideways launch, degrees per second.</summary>
+    public const float VerticalSeekingRotateSpeed = 30f;
+
+    /// <summary>The turn rate the fast-start launch swings at, degrees per second.</summary>
+    public const float FastStartRotateSpeed = 180f;
+
+    public Seeking seeking;
+    public bool isSeeking;
+    public float movingSpeed = 8f;
+    public float rotateSpeed = 240f;
+    public TrailRenderer trail;
+    public float seekingRotateSpeed = 30f;
+
+    // The launch in flight: its heading, the turn left, where it homes and how fast it turns then.
+    private Transform target;
+    private Vector2 heading;
+    private float turnSign;
+    private float angleLeft;
+    private float homingRate;
+    private bool arcing;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        seeking = GetComponent<Seeking>();
+        if (trail == null) trail = GetComponent<TrailRenderer>();
+        SetTrail(false);
+    }
+
+    /// <summary>How far past the play area's edge a homing missile counts as off the screen.</summary>
+    public const float ScreenMargin = 0.6f;
+
+    /// <summary>
+    /// The arc and the homing move the missile; the base's far limit ends it, and a homing missile that
+    /// has left the screen goes back quietly. (Its picture is a child turned to its heading, so the screen
+    /// test is made here rather than by the renderer.)
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (!InPlay) return;
+        Vector3 p = Transform.position;
+        if (IsFarFromCamera(p)) Hit(null, false);
+        else if (isSeeking && !OnScreen(p)) LeaveScreenWhileHoming();
+    }
+
+    private static bool OnScreen(Vector3 p)
+    {
+        var cam = GameController.Instance != null ? GameController.Instance.CameraTransform : null;
+        Vector3 c = cam != null ? cam.position : Vector3.zero;
+        return Mathf.Abs(p.x - c.x) <= Static.MaxX + ScreenMargin && Mathf.Abs(p.y - c.y) <= Static.MaxY + ScreenMargin;
+    }
+
+    public void SetMovingSpeed(float speed) => movingSpeed = speed;
+
+    /// <summary>
+    /// The Cyclops launch: out along the launcher's up, then a turn toward the screen's bottom, clockwise
+    /// from the left half and counter-clockwise from the right, until the heading points straight down.
+    /// </summary>
+    public void Shoot(Transform launcher, Transform target)
+    {
+        InGameSound.Instance.RocketLaunch(1f);
+        Vector2 up = launcher.up;
+        bool leftHalf = launcher.position.x < 0f;
+        float sign = leftHalf ? -1f : 1f;
+        bool leansIntoTurn = leftHalf ? up.x > 0f : up.x <= 0f;
+        float angle = leansIntoTurn ? AngleBetween(up, Vector2.down) : AngleBetween(up, Vector2.up) + 180f;
+        Launch(launcher, target, up, true, sign, angle, seekingRotateSpeed);
+    }
+
+    /// <summary>The fast-start launch: a quick swing the other way round, straight down, then homing at the given rate.</summary>
+    public void Shoot(Transform launcher, Transform target, float rotateSpeed)
+    {
+        InGameSound.Instance.RocketLaunch(1f);
+        this.rotateSpeed = FastStartRotateSpeed;
+        Vector2 up = launcher.up;
+        float sign = launcher.position.x < 0f ? 1f : -1f;
+        Launch(launcher, target, up, true, sign, AngleBetween(up, Vector2.down), rotateSpeed);
+    }
+
+    /// <summary>The sideways launch: along the launcher's side, turning until it lines up with the end marker's up.</summary>
+    public void ShootVertical(Transform launcher, Transform endOfSpawn, Transform target, float direct)
+    {
+        Vector2 right = launcher.right;
+        Vector2 start = direct < 0f ? right : -right;
+        float sign = direct < 0f ? -1f : 1f;
+        float angle = AngleBetween(right, endOfSpawn != null ? (Vector2)endOfSpawn.up : Vector2.zero) + 3f;
+        Launch(launcher, target, start, false, sign, angle, VerticalSeekingRotateSpeed);
+    }
+
+    private void Launch(Transform launcher, Transform target, Vector2 startHeading, bool face, float sign, float angle, float rate)
+    {
+        this.target = target;
+        heading = startHeading.sqrMagnitude > 1e-10f ? startHeading.normalized : Vector2.down;
+        turnSign = sign;
+        angleLeft = angle;
+        homingRate = rate;
+        isSeeking = false;
+        seeking?.Cancel();
+
+        // The first step: at the launcher, facing the heading for a forward launch, trail on, and the first move at once.
+        var t = Transform;
+        Vector3 from = launcher != null ? launcher.position : t.position;
+        t.position = new Vector3(from.x, from.y, 0f);
+        if (face) Static.LookAtDirection2D(t, t.position + (Vector3)heading);
+        if (trail != null) trail.Clear();
+        SetTrail(true);
+        StepArc(t);
+        arcing = true;
+    }
+
+    /// <summary>The arc behind every launch, one step per frame; once the turn is used up the homing starts.</summary>
+    protected override void Update()
+    {
+        if (!arcing) return;
+        var t = Transform;
+        if (angleLeft > 0f)
+        {
+            StepArc(t);
+            return;
+        }
+        arcing = false;
+        isSeeking = true;
+        if (seeking != null) seeking.TargetSeeking(target, homingRate, movingSpeed, t.right, true);
+    }
+
+    private void StepArc(Transform t)
+    {
+        float dt = Time.deltaTime;
+        Vector3 p = t.position;
+        var next = new Vector3(p.x + heading.x * movingSpeed * dt, p.y + heading.y * movingSpeed * dt, 0f);
+        Static.LookAtDirection2D(t, next);
+        t.position = next;
+        float turn = rotateSpeed * dt;
+        heading = Static.VectorByRotateAngle(turn * turnSign, heading);
+        angleLeft -= turn;
+    }
+
+    /// <summary>The missile ends: homing off, trail off, its blast, and back to the pool at once.</summary>
+    public override void Hit(BaseEnemy enemy, bool isClear)
+    {
+        EndFlight();
+        var pool = Pooling.Instance;
+        var blast = pool.SpawnBulletExplode(ExplosionName, Transform.position);
+        if (blast != null) pool.ReturnBulletExplode(blast, 1.5f);
+        pool.ReturnBullet(this, 0f);
+    }
+
+    private void LeaveScreenWhileHoming()
+    {
+        EndFlight();
+        LeaveScreen();
+    }
+
+    /// <summary>However it went back to the pool, a parked missile is neither arcing nor homing.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        arcing = false;
+        isSeeking = false;
+    }
+
+    private void EndFlight()
+    {
+        arcing = false;
+        isSeeking = false;
+        SetTrail(false);
+        seeking?.Cancel();
+    }
+
+    private void SetTrail(bool on)
+    {
+        if (trail == null) return;
+        trail.emitting = on;
+        trail.enabled = on;
+    }
+
+    /// <summary>The unsigned angle between two directions in degrees; 0 when either has no length.</summary>
+    public static float AngleBetween(Vector2 a, Vector2 b)
+    {
+        float lengths = a.magnitude * b.magnitude;
+        if (lengths < 1e-10f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
+    }
+}

@@ -1,0 +1,153 @@
+namespace Quorvex;
+
+/// <summary>
+/// The miniboss templates under "Templates/Enemies/Miniboss/", the explosions of their death show and
+/// the breakable parts the miniboss templates are built from.
+/// </summary>
+public static class MinibossTemplates
+{
+    public const string Folder = "Templates/Enemies/Miniboss/";
+    public const string EffectsFolder = "Templates/Effects/";
+
+    public const string TestName = "MiniBossTest";
+    public const string TestBulletName = "MiniBossTestBullet";
+    public const string TestPodSprite = "MiniBossTestPod";
+    public const string TestWreckSprite = "MiniBossTestWreck";
+    public const string BarSprite = "hp_bar_bg";
+    public const string BarFillSprite = "hp_bar_fill";
+
+    public static void Register(TemplateCatalog templates)
+    {
+        EnemyBulletTemplates.SetUpLayers();
+        RegisterOnce(templates, Folder + TestName, MakeTestMiniboss);
+        FirstGroupBossTemplates.RegisterBullet(templates, TestBulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(TestBulletName, new Vector2(0.22f, 0.22f), TestBulletName));
+        RegisterEffect(templates, "MiniBoss_Die1", new Color(1f, 0.6f, 0.25f, 0.95f), 0.3f, 40, 3.6f, 1.4f);
+        RegisterEffect(templates, "MiniBoss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 0.4f, 56, 5.5f, 1.5f);
+        RegisterStandIns(templates);
+    }
+
+    // A miniboss of the enemy table whose family has no template yet would spawn as a body nothing can
+    // hit, and its wave would never end; until its family exists it fights as the test miniboss.
+    private static void RegisterStandIns(TemplateCatalog templates)
+    {
+        var data = GameData.Instance;
+        if (data == null) return;
+        foreach (var record in data.enemies.Values)
+        {
+            if (record.enemyType != EnemyType.MiniBoss) continue;
+            string path = Folder + record.enemyName;
+            if (templates.Has(path)) continue;
+            Debug.LogWarning("Miniboss " + record.enemyName + " has no fight of its own yet; it fights as " + TestName);
+            templates.Register(path, MakeTestMiniboss);
+        }
+    }
+
+    public static void RegisterOnce(TemplateCatalog templates, string path, Func<Entity> make)
+    {
+        if (!templates.Has(path)) templates.Register(path, make);
+    }
+
+    /// <summary>An explosion of the enemy-explosion pool: its picture and a spark burst whose length is how long the pool keeps it out.</summary>
+    public static void RegisterEffect(TemplateCatalog templates, string name, Color color, float size, int count, float speed, float lifetime)
+    {
+        RegisterOnce(templates, EffectsFolder + name, () =>
+        {
+            // Drawn over the hull it bursts from.
+            var e = new Entity(name);
+            var r = e.AddComponent<SpriteRenderer>();
+            r.spriteName = name;
+            r.sortingOrder = 20;
+            EffectParticles.AddBurst(e, color, size, count, speed, lifetime).sortingOrder = 21;
+            return e;
+        });
+    }
+
+    /// <summary>A drawn child at a local place and scale.</summary>
+    public static Entity Child(Transform parent, string name, string sprite, Vector3 localPosition, float scale, int order)
+    {
+        var t = FirstGroupBossTemplates.AddPart(parent, name, sprite, localPosition, order);
+        t.localScale = new Vector3(scale, scale, 1f);
+        return t.entity;
+    }
+
+    /// <summary>
+    /// A breakable miniboss part: a trigger box with a kinematic body, its health bar as child 0 (the fill
+    /// its child), its picture and a "Flash" overlay that lights up on hits.
+    /// </summary>
+    public static MiniBossHitBox MakePart(Transform parent, string name, string sprite, Vector3 localPosition, float spriteScale, Vector2 boxSize, float barY)
+    {
+        var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
+        e.transform.SetParent(parent, false);
+        e.transform.localPosition = localPosition;
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = boxSize;
+        var body = e.AddComponent<Rigidbody2D>();
+        body.isKinematic = true;
+        body.gravityScale = 0f;
+        var bar = Child(e.transform, "HealthBar", BarSprite, new Vector3(0f, barY, 0f), 1f, 20);
+        bar.transform.localScale = new Vector3(boxSize.x / 4f, 0.32f, 1f);
+        Child(bar.transform, "Fill", BarFillSprite, Vector3.zero, 1f, 21).transform.localScale = Vector3.one;
+        var look = Child(e.transform, "Look", sprite, Vector3.zero, spriteScale, 4);
+        var flash = Child(look.transform, "Flash", sprite, Vector3.zero, 1f, 5);
+        var flashRenderer = flash.GetComponent<SpriteRenderer>();
+        flashRenderer.color = new Color(1f, 1f, 1f, 0f);
+        var part = e.AddComponent<MiniBossHitBox>();
+        part.hitBoxType = HitBoxType.Vunerable;
+        part.hitRenderers = new[] { flashRenderer };
+        part.vulnerablePart = e.transform;
+        return part;
+    }
+
+    /// <summary>
+    /// The test miniboss: a hull with two weapon pods ("PodLeft", "PodRight"), each a breakable part that
+    /// leaves smoking wreckage; an aimed fan gun and a ring gun; one phase with both pods.
+    /// </summary>
+    public static Entity MakeTestMiniboss()
+    {
+        var e = new Entity(TestName) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(2.6f, 2f);
+        // The root's picture only marks where the miniboss is for the camera; the hull is drawn on the bobbing body.
+        e.AddComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+        e.GetComponent<SpriteRenderer>().spriteName = TestName;
+        var bodyChild = Child(e.transform, "Body", null, Vector3.zero, 1f, 0);
+        Child(bodyChild.transform, "Hull", TestName, Vector3.zero, 1f, 3);
+        Child(bodyChild.transform, "Flash", TestName, Vector3.zero, 1f, 4).GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+
+        var phase = new MiniBossPhase { phaseHealthPercento = 100f, invulnerableHitBoxDelay = 1.2f };
+        foreach (var (name, x) in new[] { ("PodLeft", -1.45f), ("PodRight", 1.45f) })
+        {
+            var part = MakePart(e.transform, name, TestPodSprite, new Vector3(x, -0.15f, 0f), 0.26f, new Vector2(1.05f, 1.05f), 0.85f);
+            var wreck = Child(part.transform, "Wreck", TestWreckSprite, new Vector3(0f, -0.05f, 0f), 0.24f, 6);
+            wreck.SetActive(false);
+            phase.hitBoxNames.Add(name);
+            phase.damagedParts.Add(new DamagedPart { damagedParent = part.transform, damaged = new List<Entity> { wreck } });
+        }
+
+        var aimedEntity = Child(e.transform, MiniBossTestBehavior.AimedGun, null, new Vector3(0f, -1.15f, 0f), 1f, 0);
+        var aimed = aimedEntity.AddComponent<NWayLockOnShot>();
+        aimed.bulletTemplate = World.Current.Templates.Find(FirstGroupBossTemplates.BulletFolder + TestBulletName);
+        aimed.bulletCount = 9;
+        aimed.wayNum = 3;
+        aimed.betweenAngle = 14f;
+        aimed.nextLineDelay = 0.18f;
+        aimed.bulletSpeed = 6f;
+
+        var ringEntity = Child(e.transform, MiniBossTestBehavior.RingGun, null, new Vector3(0f, -0.2f, 0f), 1f, 0);
+        var ring = ringEntity.AddComponent<CircleShot>();
+        ring.bulletTemplate = aimed.bulletTemplate;
+        ring.bulletCount = 14;
+        ring.bulletSpeed = 3.6f;
+
+        e.AddComponent<ShotController>();
+        var movement = e.AddComponent<BossMovement>();
+        movement.swingX = 2f;
+        movement.swingSpeed = 0.9f;
+        e.AddComponent<MiniBossTest>();
+        var mob = e.AddComponent<MiniBossTestBehavior>();
+        mob.phases.Add(phase);
+        return e;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>A boss of the group with the smallest fight: the intro opens phase 1, a one-second stun opens the others.</summary>
+public sealed class ProbeGroupBossBehavior : FirstGroupBossBehavior
+{
+    public readonly List<string> log = new();
+    public float cooldown = -1f;
+    public int count = -1;
+    private Func<IEnumerator>[] set;
+
+    protected override string ScalingName => "Cyclops";
+
+    protected override void ApplyScaling()
+    {
+        cooldown = Scaled("attack1_cooldown");
+        count = ScaledCount("attack1_bulletspeed");
+    }
+
+    protected override Func<IEnumerator>[] PhaseSet() => set ??= new Func<IEnumerator>[] { Opening, Stun, Stun };
+
+    private IEnumerator Opening()
+    {
+        log.Add("open");
+        yield return OpenWithIntro(3, 0.6f);
+        log.Add("fight 0");
+    }
+
+    private IEnumerator Stun()
+    {
+        log.Add("stun " + currentPhaseIndex);
+        BeginStun(currentPhaseIndex - 1);
+        yield return new WaitForSeconds(1f);
+        ResumeAfterStun();
+        StartPhase();
+        log.Add("fight " + currentPhaseIndex);
+    }
+}
+
+public sealed class FirstGroupBossTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+    private readonly List<EventID> events = new();
+
+    public FirstGroupBossTests()
+    {
+        foreach (var id in new[] { EventID.BOSS_ENTERED, EventID.BOSS_READY, EventID.WaveEnd })
+            EventDispatcher.Instance.RegisterListener(id, _ => events.Add(id), false);
+        FirstGroupBossTemplates.Register(fx.World.Templates);
+        FirstGroupBossTemplates.RegisterBoss(fx.World.Templates, "Probe", MakeProbe);
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    private static Entity MakeProbe()
+    {
+        var e = FirstGroupBossTemplates.MakeBossRoot<Boss, ProbeGroupBossBehavior>("Probe", 2f, out var body, out var mob);
+        FirstGroupBossTemplates.AddHitBox(body, "HB1", new Vector2(1f, 1f), Vector3.zero, HitBoxType.Vunerable, "Probe");
+        FirstGroupBossTemplates.AddHitBox(body, "HB2", new Vector2(1f, 1f), new Vector3(1f, 0f, 0f), HitBoxType.Invunerable, null);
+        mob.phases.Add(FirstGroupBossTemplates.Phase(40f, 0f, "HB1"));
+        mob.phases.Add(FirstGroupBossTemplates.Phase(30f, 0f, "HB2"));
+        mob.phases.Add(FirstGroupBossTemplates.Phase(30f, 0f, "HB1", "HB2"));
+        return e;
+    }
+
+    private (Boss boss, ProbeGroupBossBehavior mob) Spawn()
+    {
+        var record = new Enemy { enemyName = "Probe", baseHP = 1000f, enemyType = EnemyType.Boss };
+        var slot = LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 4f, 0f));
+        var boss = (Boss)Pooling.Instance.SpawnEnemy("Probe", EnemyType.Boss);
+        boss.transform.position = slot.enemyPath[0].points[0];
+        boss.Init(record, slot);
+        boss.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
+        fx.Game.AddEnemy(boss, true, true);
+        boss.SpawnBoss();
+        fx.Host.Step();
+        boss.Spawn(slot, 1f);
+        return (boss, (ProbeGroupBossBehavior)boss.mobBehavior);
+    }
+
+    [Fact]
+    public void TheIntroOpensThePhasesAndAStunGuardsTheNextPhaseUntilItStarts()
+    {
+        fx.FlyIn();
+        var (boss, mob) = Spawn();
+        fx.Host.Step();
+        Assert.Equal(new[] { "open" }, mob.log);
+        var hb1 = mob.hitboxes["HB1"];
+        var hb2 = mob.hitboxes["HB2"];
+
+        // Action clip, 0.6 s, then the 2.8 s intro: the boxes stay invulnerable until the phase starts.
+        fx.Host.StepSeconds(3.3f);
+        Assert.Equal(new[] { EventID.BOSS_ENTERED, EventID.BOSS_READY }, events);
+        hb1.TakeDamage(100f);
+        Assert.Equal(1000f, boss.health.CurrentHealth);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(new[] { "open", "fight 0" }, mob.log);
+
+        // More than the phase holds ends it; the surplus stays with the boss's health only.
+        hb1.TakeDamage(500f);
+        Assert.True(hb1.isBroken);
+        Assert.Equal(500f, boss.health.CurrentHealth);
+        Assert.Equal(new[] { "open", "fight 0", "stun 1" }, mob.log);
+        Assert.True(hb2.invulnerable);
+        hb2.TakeDamage(100f);
+        Assert.Equal(500f, boss.health.CurrentHealth);
+
+        fx.Host.StepSeconds(1.05f);
+        Assert.Equal("fight 1", mob.log[^1]);
+        Assert.Equal(300f, mob.currentPhase.currentPhaseHealth);
+        hb2.TakeDamage(300f);
+        Assert.Equal("stun 2", mob.log[^1]);
+        fx.Host.StepSeconds(1.05f);
+        Assert.Equal("fight 2", mob.log[^1]);
+        Assert.False(hb1.isBroken);
+
+        hb1.TakeDamage(300f);
+        Assert.True(mob.Dead);
+        Assert.DoesNotContain(EventID.WaveEnd, events);
+        fx.Host.StepSeconds(6f);
+        Assert.Contains(EventID.WaveEnd, events);
+        Assert.True(boss.inPool);
+    }
+
+    [Fact]
+    public void APhaseCanBeStartedOnItsOwnAndAnIndexOutsideTheSetStartsNothing()
+    {
+        fx.FlyIn();
+        var (_, mob) = Spawn();
+        fx.Host.Step();
+        mob.PhaseEnd();
+        mob.log.Clear();
+        mob.BeginPhaseAt(2);
+        Assert.Equal(new[] { "stun 2" }, mob.log);
+        mob.PhaseEnd();
+        mob.BeginPhaseAt(3);
+        fx.Host.StepSeconds(1.5f);
+        Assert.Equal(new[] { "stun 2" }, mob.log);
+    }
+
+    [Fact]
+    public void TheBossScalesFromItsRowAtTheNearestBoundOfTheDifficultyTable()
+    {
+        fx.Data.LoadLevelData();
+        var row = MobBehavior.GetBossScalingRow("Cyclops");
+        Assert.Equal("Cyclops", TableJson.Text(row, "boss_name"));
+        fx.FlyIn();
+        fx.Game.bossDifficult = 1e9f;
+        var (_, mob) = Spawn();
+        Assert.Equal(TableJson.Float(row, "attack1_cooldown_max"), mob.cooldown, 3);
+
+        var scaling = fx.Scaling;
+        var table = JsonNode.Parse("""{"attack1_cooldown_min":3,"attack1_cooldown_max":1,"attack1_bulletspeed_min":1,"attack1_bulletspeed_max":4}""")!.AsObject();
+        mob.ScaleFromRow(table, scaling, (scaling.minBossDifficult + scaling.maxBossDifficult) / 2f);
+        Assert.Equal(2f, mob.cooldown, 3);
+        Assert.Equal(2, mob.count);
+    }
+}
