@@ -232,4 +232,32 @@ public sealed class PopupVictoryTests : IDisposable
         long shown = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(shown == 0, shown + " bytes allocated over 70 frames of the victory popup");
     }
+
+    [Fact]
+    public void HomeAfterAnEventLevelOpensTheEventScreen()
+    {
+        var popup = Win(10, 2, mode: GameMode.EVENT);
+        Assert.False(popup.btnNext.interactable);
+        popup.BackMenu_OnClick();
+        Assert.True(f.Info.IsAtEvent);
+        Assert.Equal(SCREEN_NAME.HOME, f.Loader.currentScreen);
+        Assert.Equal(2, f.Keeper.GetStarRatingByLevelEvent(10));
+    }
+
+    [Fact]
+    public void AHardModeWinTellsTheHardMapToUnlockItsNextLevel()
+    {
+        for (int i = 1; i < 5; i++) f.Finish(i, 3, GameMode.HARDMODE);
+        Static.curMaxHard = 5;
+        Static.checkLevelUnlockHard = false;
+        var popup = Win(5, 3, mode: GameMode.HARDMODE);
+        Assert.True(popup.btnNext.interactable);
+        Assert.True(popup.btnNextLevel.activeSelf);
+        popup.BackMenu_OnClick();
+        Assert.True(Static.checkLevelUnlockHard);
+        Assert.Equal(SCREEN_NAME.LEVELMAP, f.Loader.currentScreen);
+        Assert.Equal(3, f.Keeper.GetStarRatingByLevel(5, GameMode.HARDMODE));
+        Static.checkLevelUnlockHard = false;
+        Static.curMaxHard = 0;
+    }
 }
