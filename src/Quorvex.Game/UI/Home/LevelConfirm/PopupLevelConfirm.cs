@@ -148,7 +148,13 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         started = true;
         Static.sumFreeUseBoosterVip = 0;
         foreach (var booster in Boosters)
-            if (booster != null && booster.entity.activeInHierarchy) booster.StartToggle();
+        {
+            if (booster == null) continue;
+            if (booster.entity.activeInHierarchy) booster.StartToggle();
+            // A kind this popup does not offer is neither spent nor started with: a flag left over
+            // from elsewhere would otherwise give the level a booster for free.
+            else Info?.SetActiveBoost(booster.type, false);
+        }
         RefreshLabels();
         if (Info != null && Info.CurrentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_prestart");
     }

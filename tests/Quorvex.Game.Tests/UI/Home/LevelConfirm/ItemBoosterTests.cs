@@ -75,7 +75,9 @@ public sealed class ItemBoosterTests : IDisposable
     public void AQuickBoosterIsSpentFromTheHeldItemsAndHiddenTogglesAreNeverSpent()
     {
         f.Keeper.AddItem(ITEM_NAME.SHIELD_QUICK_BOOSTER.ToString(), 2);
+        f.Info.SetActiveBoost(BOOSTER_TYPE.QUICK_GUN, true);
         var popup = f.Open(4);
+        Assert.False(f.Info.IsBoosterActive(BOOSTER_TYPE.QUICK_GUN));
         popup.gunShieldQuick.entity.SetActive(true);
         popup.gunShieldQuick.StartToggle();
         popup.Booster_OnClick(popup.gunShieldQuick);
