@@ -16,6 +16,8 @@ public class ItemBooster : AGameComponent
     public string spActiveStatus;
     public Text txt_sum_booster;
     public Text txt_status_use;
+    /// <summary>The tick in the toggle's corner while it is chosen.</summary>
+    public Entity img_chosen;
     public bool canActive;
     public bool isActived;
     public bool useFreeVip;
@@ -90,6 +92,7 @@ public class ItemBooster : AGameComponent
 
     public void ChangeTxtStatusUse()
     {
+        if (img_chosen != null) img_chosen.SetActive(isActived);
         if (txt_status_use == null) return;
         string key = isActived ? KeyUsing : canActive ? KeyUse : KeyShop;
         txt_status_use.entity.name = key;

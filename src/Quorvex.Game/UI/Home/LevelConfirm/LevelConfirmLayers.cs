@@ -226,6 +226,10 @@ public static class LevelConfirmLayers
         PopupKit.Picture("Icon", button.transform, new Vector2(76f, 76f), new Vector2(0f, 18f), icon).raycastTarget = false;
         booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(64f, 30f), new Vector2(40f, -20f), 26, Color.white, TextAnchor.MiddleRight);
         booster.txt_status_use = PopupKit.Label(ItemBooster.KeyUse, button.transform, new Vector2(160f, 34f), new Vector2(0f, -56f), 26, PopupKit.Gold);
+        var chosen = PopupKit.Picture("Chosen", button.transform, new Vector2(40f, 40f), new Vector2(66f, 56f), "victory_tick");
+        chosen.raycastTarget = false;
+        chosen.entity.SetActive(false);
+        booster.img_chosen = chosen.entity;
         return booster;
     }
 

@@ -45,6 +45,8 @@ public sealed class ItemBoosterTests : IDisposable
         Assert.False(popup.gunShield.canActive);
         Assert.Equal(ItemBooster.KeyShop, popup.gunShield.txt_status_use.entity.name);
         Assert.Equal(ItemBooster.KeyUsing, popup.gunBooster.txt_status_use.entity.name);
+        Assert.True(popup.gunBooster.img_chosen.activeSelf);
+        Assert.False(popup.gunShield.img_chosen.activeSelf);
 
         popup.Booster_OnClick(popup.gunShield);
         Assert.False(popup.gunShield.isActived);
