@@ -15,6 +15,7 @@ public static class SpriteArt
     /// <summary>The family, size and border a name gets.</summary>
     public static SpriteSpec SpecOf(string name)
     {
+        if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
@@ -77,6 +78,7 @@ public static class SpriteArt
         var n = new SpriteName(name);
         var h = new NameHash(name);
         var c = new PixelCanvas(spec.Width, spec.Height);
+        if (PopupArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;

@@ -1,5 +1,3 @@
-using Localization;
-
 namespace Quorvex.Game.Tests.Foundation;
 
 public sealed class StartingSceneTests : IDisposable
@@ -42,24 +40,7 @@ public sealed class StartingSceneTests : IDisposable
 
     private static void ResetSingletons()
     {
-        StartingScene.ResetForTests();
-        GameData.ResetForTests();
-        UIConfig.ResetForTests();
-        EventDispatcher.ResetForTests();
-        UIPlayerInfo.ResetForTests();
-        SceneLoader.ResetForTests();
-        SoundManager.ResetForTests();
-        UISound.ResetForTests();
-        Levels.LevelSingletons.Reset();
-        SyncDataManager.ResetForTests();
-        LocalizationManager.ResetForTests();
-        PopupManager.instance = null;
-        UILocalization.instance = null;
-        FirebaseManager.instance = null;
-        CheckLiveTime.instance = null;
-        CheckLiveTime.playerState = null;
-        Static.activeEventName = "none";
-        Static.show_tutorial = false;
+        Levels.GameRunSingletons.Reset();
     }
 
     private void Boot()

@@ -1,5 +1,3 @@
-using Localization;
-
 namespace Quorvex.Game.Tests.Levels;
 
 /// <summary>
@@ -13,38 +11,16 @@ public sealed class LevelRunEndToEndTests : IDisposable
 
     public LevelRunEndToEndTests()
     {
-        ResetSingletons();
+        GameRunSingletons.Reset();
         Application.internetReachability = NetworkReachability.NotReachable;
     }
 
     public void Dispose()
     {
         host?.Dispose();
-        ResetSingletons();
+        GameRunSingletons.Reset();
         try { Directory.Delete(dataFolder, true); }
         catch (IOException) { }
-    }
-
-    private static void ResetSingletons()
-    {
-        StartingScene.ResetForTests();
-        LevelSingletons.Reset();
-        GameData.ResetForTests();
-        UIConfig.ResetForTests();
-        EventDispatcher.ResetForTests();
-        UIPlayerInfo.ResetForTests();
-        SceneLoader.ResetForTests();
-        SoundManager.ResetForTests();
-        UISound.ResetForTests();
-        SyncDataManager.ResetForTests();
-        LocalizationManager.ResetForTests();
-        PopupManager.instance = null;
-        UILocalization.instance = null;
-        FirebaseManager.instance = null;
-        CheckLiveTime.instance = null;
-        CheckLiveTime.playerState = null;
-        Static.activeEventName = "none";
-        Static.show_tutorial = false;
     }
 
     [Fact]

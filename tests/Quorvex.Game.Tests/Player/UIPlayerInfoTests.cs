@@ -132,4 +132,31 @@ public sealed class UIPlayerInfoTests : IDisposable
         Assert.True(second == null);
         Assert.Same(info, UIPlayerInfo.Instance);
     }
+
+    [Theory]
+    [InlineData(ITEM_NAME.GOLD_SMALL_AMOUNT, 40)]
+    [InlineData(ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 3)]
+    [InlineData(ITEM_NAME.DAMAGE_BOOST, 2)]
+    [InlineData(ITEM_NAME.SHIELD_BOOST, 2)]
+    [InlineData(ITEM_NAME.OVERLOAD_BOOST, 2)]
+    [InlineData(ITEM_NAME.SPITFIRE_PIECES, 5)]
+    [InlineData(ITEM_NAME.GUN_QUICK_BOOSTER, 1)]
+    [InlineData(ITEM_NAME.FREE_REVIVE, 1)]
+    public void AnyRewardGoesToItsOwnStoreAndEndsWithTheUpgradeNotice(ITEM_NAME item, int amount)
+    {
+        int before = keeper.GetItemQuantityByItemName(item);
+        posted.Clear();
+        info.AddReward(item, amount, false);
+        Assert.Equal(before + amount, keeper.GetItemQuantityByItemName(item));
+        Assert.Equal(EventID.NOTI_CAN_UPGRADE, posted[^1]);
+    }
+
+    [Fact]
+    public void ANegativeRewardSpendsAHeldItemButNeverBelowZero()
+    {
+        info.AddReward(ITEM_NAME.SHIELD_QUICK_BOOSTER, 1, false);
+        keeper.ConsumeShieldBoosterQuick();
+        keeper.ConsumeShieldBoosterQuick();
+        Assert.Equal(0, keeper.GetItemQuantity(ITEM_NAME.SHIELD_QUICK_BOOSTER.ToString()));
+    }
 }

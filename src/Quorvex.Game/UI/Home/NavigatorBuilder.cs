@@ -64,6 +64,9 @@ public static class NavigatorBuilder
         avatarButton.targetGraphic = nav.img_ava;
         avatarButton.onClick.AddListener(nav.ShowPlayerInfor_OnClick);
 
+        // The active buffs sit under the avatar while the play tab shows.
+        nav.BuffControl = BuffController.Build(parent, new Vector2(-250f, 500f)).entity;
+
         nav.btnBack = BackButton("BtnBack", parent, nav.BtnBackDefaultOnClick);
         nav.btnBackLevelMap = BackButton("BtnBackLevelMap", parent, nav.BtnBackLevelMapOnClick);
 

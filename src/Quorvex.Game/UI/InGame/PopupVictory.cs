@@ -31,7 +31,7 @@ public class PopupVictory : PopupIngame
     public Entity g_buttons;
     public Button btnNext;
     public Entity btnNextLevel, btnNextChapter;
-    public Text tooltip;
+    public Tooltip tooltip;
     public Entity btnQuestProg;
     public Entity g_watchSpin;
     public UISpinGoldWin spinGoldWin;
@@ -39,6 +39,8 @@ public class PopupVictory : PopupIngame
     public Button buttonWatchSpin;
     public Entity goFocus;
     public Text txtKillHoarder, txtSumHoarder;
+    public Transform panel;
+    public CanvasGroup group;
 
     /// <summary>The granted rows of this showing, in granting order (item, amount).</summary>
     public readonly List<UIReward> granted = new();
@@ -77,6 +79,7 @@ public class PopupVictory : PopupIngame
         }
         HideContent();
         entity.SetActive(true);
+        PopupKit.PlayOpen(panel, group);
 
         SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, collected);
         if (levelGold > 0) SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, levelGold);
@@ -97,6 +100,8 @@ public class PopupVictory : PopupIngame
         }
         UIInGame.instance?.WarningUI(false);
     }
+
+    protected override void OnDisable() => CrossAdsManager.HideFloatAds();
 
     private static bool Arg(object[] args, int i) => args != null && args.Length > i && args[i] is bool b && b;
 
@@ -195,8 +200,29 @@ public class PopupVictory : PopupIngame
             return;
         }
         if (!playable) btnNext.interactable = false;
-        else if (Info != null && !Info.CheckStarRequire(next)) btnNext.interactable = false;
+        else if (Info != null && !Info.CheckStarRequire(next))
+        {
+            btnNext.interactable = false;
+            var relay = btnNext.GetComponent<BuffTooltip>() ?? btnNext.entity.AddComponent<BuffTooltip>();
+            relay.SetDelegateEvent(ShowNotEnoughStar, HideNotEnoughStar, 0);
+        }
         else btnNext.interactable = Level < BossEventFrom || keeper.GetOpenLevelBossEvent();
+    }
+
+    public const string NotEnoughStar = "Not enough star";
+
+    private void ShowNotEnoughStar(int _)
+    {
+        if (tooltip == null) return;
+        tooltip.SetDelayHide(0f);
+        tooltip.SetContent(NotEnoughStar);
+        var at = btnNext.transform.position;
+        tooltip.Show(new Vector3(at.x, at.y + ((RectTransform)btnNext.transform).rect.height * btnNext.transform.lossyScale.y * 1.2f, at.z));
+    }
+
+    private void HideNotEnoughStar(int _)
+    {
+        if (tooltip != null && tooltip.IsShowing()) tooltip.SetDelayHide(0.5f);
     }
 
     /// <summary>Adds a reward slot and grants its item at once.</summary>
@@ -236,7 +262,8 @@ public class PopupVictory : PopupIngame
         if (buttonWatchSpin != null) buttonWatchSpin.interactable = true;
         if (spinGoldWin != null) spinGoldWin.Play();
         RewardInviteLevel16();
-        if (goFocus != null) goFocus.SetActive(false);
+        SetTutorialHint();
+        GameController.instance?.Lvl1Finished();
         revealed = true;
     }
 
@@ -262,6 +289,27 @@ public class PopupVictory : PopupIngame
             if (row.childCount > 1) ShipDroneArt.Set(row.GetChild(1).GetComponent<Image>(), met[i - 1] ? spSucces : spFail);
             if (i < 3) yield return new WaitForSeconds(0.3f);
         }
+    }
+
+    /// <summary>Points a new player to the pending menu tutorial; one already done leaves the queue.</summary>
+    public void SetTutorialHint()
+    {
+        bool show = false;
+        var keeper = Keeper;
+        var queue = keeper?.GetTutorialQueue();
+        if (queue != null && queue.Count > 0)
+        {
+            var next = queue[0];
+            if (keeper.GetTutorialSuccess().Contains(next)) keeper.ChangeTutorialQueue(next, false);
+            else if (keeper.GetEnableTutorial() && next is TutorialData.UpgradeShip or TutorialData.UnlockShip or TutorialData.EvolveShip
+                         or TutorialData.Gacha or TutorialData.DailyQuest or TutorialData.Achievement or TutorialData.Endless
+                         or TutorialData.PilotTraining or TutorialData.UnlockDrone or TutorialData.UnlockHardMode)
+            {
+                keeper.SetTutorialStep(0);
+                show = true;
+            }
+        }
+        PopupKit.Show(goFocus, show);
     }
 
     /// <summary>From level 16 on, the invite reward request: HTTPS only, never a plain-HTTP try first.</summary>
@@ -299,6 +347,7 @@ public class PopupVictory : PopupIngame
         isClickBackMenu = true;
         SoundManager.Instance?.StopAllSoundAndMusic();
         ClickBackMenu();
+        GameController.instance?.PassLvl1();
     }
 
     /// <summary>Leaves for the level map (the event screen for an event level), telling the map what this win unlocked.</summary>
@@ -346,6 +395,13 @@ public class PopupVictory : PopupIngame
 
     private static void Goto(SCREEN_NAME screen) => SceneLoader.Instance?.GotoScreen(screen, true);
 
+    /// <summary>The next button: the next chapter's map after a chapter's first clear, else the next level.</summary>
+    public void Next_OnClick()
+    {
+        if (btnNextChapter != null && btnNextChapter.activeSelf) NextChapterOnclick();
+        else NextLevel_Onclick();
+    }
+
     /// <summary>Opens the next level's confirmation; its Play starts the level through <see cref="DoNextLevel"/>.</summary>
     public void NextLevel_Onclick()
     {
@@ -355,6 +411,7 @@ public class PopupVictory : PopupIngame
         OpenConfirmation(Level + 1, DoNextLevel);
         if (isClickNext) return;
         isClickNext = true;
+        GameController.instance?.PassLvl1();
         if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_next");
         else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_next");
     }
@@ -379,7 +436,9 @@ public class PopupVictory : PopupIngame
         OpenConfirmation(Level, () => Goto(screen));
         if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_replay");
         else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_replay");
+        if (isClickRetry) return;
         isClickRetry = true;
+        GameController.instance?.PassLvl1();
     }
 
     private static SCREEN_NAME PlayScreen(GameMode mode) => mode switch

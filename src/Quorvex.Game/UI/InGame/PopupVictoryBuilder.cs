@@ -28,9 +28,11 @@ public static class PopupVictoryBuilder
         var panel = PopupKit.Picture("Panel", root, new Vector2(660f, 1060f), new Vector2(0f, -20f), "ui_panel_victory");
         panel.type = Image.Type.Sliced;
         var p = panel.transform;
+        popup.panel = p;
+        popup.group = root.entity.AddComponent<CanvasGroup>();
 
         var title = PopupKit.Label("txt_victory", p, new Vector2(560f, 110f), new Vector2(0f, 330f), 84, PopupKit.Gold);
-        title.text = PopupKit.Text("txt_victory", "VICTORY");
+        PopupKit.Localized(title, "VICTORY");
         popup.labelVictory = (RectTransform)title.transform;
 
         var baseStar = PopupKit.Rect("baseStar", p, new Vector2(420f, 140f), new Vector2(0f, 250f));
@@ -51,12 +53,12 @@ public static class PopupVictoryBuilder
         popup.txtKillHoarder = Condition(status, 2, "txt_victory_cond_hoarder", "Defeat every hoarder");
         popup.txtSumHoarder = PopupKit.Label("txtSumHoarder", status.GetChild(3), new Vector2(90f, 40f), new Vector2(150f, 0f), 28, PopupKit.Gold);
         popup.g_status = status;
-        popup.spSucces = "icon_tick_ok";
-        popup.spFail = "icon_cross_fail";
+        popup.spSucces = "victory_tick";
+        popup.spFail = "victory_cross";
 
         var reward = PopupKit.Rect("g_reward", p, new Vector2(600f, 180f), new Vector2(0f, -100f));
         var header = PopupKit.Label("txt_rewards", reward, new Vector2(560f, 40f), new Vector2(0f, 66f), 30, PopupKit.Gold);
-        header.text = PopupKit.Text("txt_rewards", "Rewards");
+        PopupKit.Localized(header, "Rewards");
         var list = PopupKit.Rect("listViewReward", reward, new Vector2(600f, 124f), new Vector2(0f, -14f));
         var layout = list.entity.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 16f;
@@ -72,20 +74,20 @@ public static class PopupVictoryBuilder
         var buttons = PopupKit.Rect("g_buttons", p, new Vector2(600f, 120f), new Vector2(0f, -440f));
         PopupKit.Button("btn_home", buttons, new Vector2(170f, 104f), new Vector2(-200f, 0f), "btn_home", popup.BackMenu_OnClick, "btn_home", "HOME", 34);
         PopupKit.Button("btn_retry", buttons, new Vector2(170f, 104f), new Vector2(-14f, 0f), "btn_retry", popup.Retry_OnClick, "btn_retry", "REPLAY", 34);
-        var next = PopupKit.Button("btnNext", buttons, new Vector2(210f, 110f), new Vector2(186f, 0f), "btn_next_green", null);
+        // One button; the two faces inside tell the next level from the next chapter.
+        var next = PopupKit.Button("btnNext", buttons, new Vector2(210f, 110f), new Vector2(186f, 0f), "btn_next_green", popup.Next_OnClick);
         popup.btnNext = next;
-        var nextLevel = PopupKit.Button("btnNextLevel", next.transform, new Vector2(210f, 110f), Vector2.zero, "btn_next_green", popup.NextLevel_Onclick,
-            "btn_next_level", "NEXT", 38);
-        var nextChapter = PopupKit.Button("btnNextChapter", next.transform, new Vector2(210f, 110f), Vector2.zero, "btn_next_green", popup.NextChapterOnclick,
-            "btn_next_chapter", "NEXT CHAPTER", 30);
+        var nextLevel = PopupKit.Rect("btnNextLevel", next.transform, new Vector2(210f, 110f), Vector2.zero);
+        PopupKit.Localized(PopupKit.Label("btn_next_level", nextLevel, new Vector2(190f, 96f), Vector2.zero, 38, Color.white), "NEXT");
+        var nextChapter = PopupKit.Rect("btnNextChapter", next.transform, new Vector2(210f, 110f), Vector2.zero);
+        PopupKit.Localized(PopupKit.Label("btn_next_chapter", nextChapter, new Vector2(190f, 96f), Vector2.zero, 30, Color.white), "NEXT CHAPTER");
         nextChapter.entity.SetActive(false);
         popup.btnNextLevel = nextLevel.entity;
         popup.btnNextChapter = nextChapter.entity;
         popup.g_buttons = buttons.entity;
 
-        var bubble = PopupKit.Label("tooltip", p, new Vector2(360f, 60f), new Vector2(186f, -360f), 28, Color.white);
-        bubble.text = "Not enough star";
-        popup.tooltip = bubble;
+        popup.tooltip = NavigatorBuilder.BuildToolTipTemplate(p);
+        popup.tooltip.SetContentSize(320f, 90f);
 
         root.entity.SetActive(false);
         return root.entity;
@@ -95,15 +97,15 @@ public static class PopupVictoryBuilder
     {
         var row = PopupKit.Rect("Condition" + index, status, new Vector2(540f, 56f), new Vector2(0f, 60f - 60f * index));
         var label = PopupKit.Label(key, row, new Vector2(380f, 50f), new Vector2(-40f, 0f), 32, Color.white, TextAnchor.MiddleLeft);
-        label.text = PopupKit.Text(key, fallback);
-        PopupKit.Picture("Tick", row, new Vector2(48f, 48f), new Vector2(-250f, 0f), "icon_tick_ok").raycastTarget = false;
+        PopupKit.Localized(label, fallback);
+        PopupKit.Picture("Tick", row, new Vector2(48f, 48f), new Vector2(-250f, 0f), "victory_tick").raycastTarget = false;
         ((RectTransform)label.transform).anchoredPosition = new Vector2(-20f, 0f);
         return label;
     }
 
     private static Entity RewardSlot(Transform p)
     {
-        var slot = PopupKit.Picture("RewardSlot", p, new Vector2(118f, 118f), Vector2.zero, "slot_frame");
+        var slot = PopupKit.Picture("RewardSlot", p, new Vector2(118f, 118f), Vector2.zero, "bg_item_common");
         var reward = slot.entity.AddComponent<RewardVictory>();
         reward.img_Content = PopupKit.Picture("Icon", slot.transform, new Vector2(78f, 78f), new Vector2(0f, 10f), "icon_gold");
         reward.img_Content.raycastTarget = false;
@@ -122,10 +124,10 @@ public static class PopupVictoryBuilder
 
     private static void BuildSpin(PopupVictory popup, Transform p)
     {
-        var group = PopupKit.Rect("g_watchSpin", p, new Vector2(600f, 200f), new Vector2(0f, -290f));
-        var spinRt = PopupKit.Rect("SpinGoldWin", group, new Vector2(360f, 190f), new Vector2(-90f, -6f));
+        var group = PopupKit.Rect("g_watchSpin", p, new Vector2(600f, 190f), new Vector2(0f, -282f));
+        var spinRt = PopupKit.Rect("SpinGoldWin", group, new Vector2(320f, 170f), new Vector2(-120f, 0f));
         var spin = spinRt.entity.AddComponent<UISpinGoldWin>();
-        var dial = PopupKit.Picture("Dial", spinRt, new Vector2(340f, 170f), new Vector2(0f, 10f), "spin_dial_arc");
+        var dial = PopupKit.Picture("Dial", spinRt, new Vector2(320f, 170f), new Vector2(0f, 2f), "spin_dial");
         dial.raycastTarget = false;
         var segments = new UISpinWinGoldRate[SpinSegments.Length];
         for (int i = 0; i < SpinSegments.Length; i++)
@@ -142,13 +144,14 @@ public static class PopupVictoryBuilder
         }
         var arrowRt = PopupKit.Rect("Arrow", spinRt, new Vector2(20f, 110f), new Vector2(0f, -80f));
         arrowRt.pivot = new Vector2(0.5f, 0f);
-        PopupKit.Picture("Needle", arrowRt, new Vector2(16f, 100f), new Vector2(0f, 50f), "spin_arrow_needle").raycastTarget = false;
+        PopupKit.Picture("Needle", arrowRt, new Vector2(22f, 112f), new Vector2(0f, 56f), "spin_needle").raycastTarget = false;
         var arrow = arrowRt.entity.AddComponent<UISpinArrow>();
         arrow.segments = segments;
         spin.m_UISpinArrow = arrow;
-        spin.m_TextGold = PopupKit.Label("SpinGold", spinRt, new Vector2(200f, 46f), new Vector2(0f, -70f), 36, PopupKit.Gold);
+        PopupKit.Picture("SpinGoldIcon", group, new Vector2(40f, 40f), new Vector2(128f, 48f), "icon_gold").raycastTarget = false;
+        spin.m_TextGold = PopupKit.Label("SpinGold", group, new Vector2(150f, 46f), new Vector2(226f, 48f), 38, PopupKit.Gold, TextAnchor.MiddleLeft);
 
-        var watch = PopupKit.Button("buttonWatchSpin", group, new Vector2(200f, 100f), new Vector2(190f, 0f), "btn_ads_gold", popup.OnWatchToStopSpin,
+        var watch = PopupKit.Button("buttonWatchSpin", group, new Vector2(200f, 92f), new Vector2(180f, -36f), "btn_spin_yellow", popup.OnWatchToStopSpin,
             "btn_watch_spin", "STOP", 32);
         var ad = PopupKit.Picture("AdIcon", watch.transform, new Vector2(40f, 40f), new Vector2(-76f, 26f), "icon_ads");
         ad.raycastTarget = false;

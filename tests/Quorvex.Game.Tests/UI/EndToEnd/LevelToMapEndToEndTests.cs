@@ -1,4 +1,3 @@
-using Localization;
 using Quorvex.Game.Tests.Levels;
 
 namespace Quorvex.Game.Tests.UI.EndToEnd;
@@ -16,42 +15,25 @@ public sealed class LevelToMapEndToEndTests : IDisposable
 
     public LevelToMapEndToEndTests()
     {
-        ResetSingletons();
+        GameRunSingletons.Reset();
         Application.internetReachability = NetworkReachability.NotReachable;
     }
 
     public void Dispose()
     {
         host?.Dispose();
-        ResetSingletons();
+        GameRunSingletons.Reset();
         try { Directory.Delete(dataFolder, true); }
         catch (IOException) { }
     }
 
-    private static void ResetSingletons()
+    // A new player's first start goes straight into campaign level 1.
+    private void StartAsNewPlayer(int seed)
     {
-        StartingScene.ResetForTests();
-        LevelSingletons.Reset();
-        GameData.ResetForTests();
-        UIConfig.ResetForTests();
-        EventDispatcher.ResetForTests();
-        UIPlayerInfo.ResetForTests();
-        SceneLoader.ResetForTests();
-        SoundManager.ResetForTests();
-        UISound.ResetForTests();
-        SyncDataManager.ResetForTests();
-        LocalizationManager.ResetForTests();
-        LayerManager.ResetForTests();
-        PopupLevelConfirm.instance = null;
-        PopupManager.instance = null;
-        UILocalization.instance = null;
-        FirebaseManager.instance = null;
-        CheckLiveTime.instance = null;
-        CheckLiveTime.playerState = null;
-        Static.activeEventName = "none";
-        Static.show_tutorial = false;
-        Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;
-        Static.curMaxCampaign = 0;
+        host = EngineHost.Create(seed, dataFolder);
+        GameApp.Configure(host.World);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1200, "campaign level 1");
     }
 
     private bool InLevel() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
@@ -92,10 +74,7 @@ public sealed class LevelToMapEndToEndTests : IDisposable
     [Fact]
     public void LevelOneIsWonAndTheMapShowsItWonAfterTheConfirmation()
     {
-        host = EngineHost.Create(3, dataFolder);
-        GameApp.Configure(host.World);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(InLevel, 1200, "campaign level 1");
+        StartAsNewPlayer(3);
         Assert.Equal(1, GameController.Instance.currentLevelNumber);
         int goldBefore = DataKeeper.Live.Gold;
 
@@ -107,13 +86,13 @@ public sealed class LevelToMapEndToEndTests : IDisposable
         Assert.Equal(2, keeper.GetMaxLevel(GameMode.CAMPAIGN));
 
         // Next opens level 2's confirmation over the level; its close leaves the won level for the map.
-        InputScript.TapButton(host, "btnNextLevel");
+        InputScript.TapButton(host, "btnNext");
         host.Step(3);
         Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
         Assert.Equal(2, PopupLevelConfirm.instance.curLevel);
         Assert.Contains("2", PopupLevelConfirm.instance.txt_level.text);
         InputScript.TapButton(host, "btn_close");
-        host.Step(2);
+        host.StepSeconds(0.3f);
         Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
         Assert.True(SceneLoader.Instance.currentScreen == SCREEN_NAME.LEVELMAP, "screen " + SceneLoader.Instance.currentScreen + " fading " + SceneLoader.Instance.Fading + " mode " + UIPlayerInfo.Instance.gameMode);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");
@@ -123,12 +102,52 @@ public sealed class LevelToMapEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void FromHomeThroughTheMapAndLevelOneBackToTheMapWithTheLevelWon()
+    {
+        host = EngineHost.Create(5, dataFolder);
+        GameApp.Configure(host.World);
+        // A player who has played before opens on the home screen rather than in level 1.
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null
+            && UIHomeController.instance.entity.activeInHierarchy, 1200, "the home screen");
+        host.Step(5);
+
+        Tap("BtnPlay");
+        host.StepSeconds(0.5f);
+        Tap("0");
+        Tap("Node0/1");
+        var confirm = PopupLevelConfirm.instance;
+        Assert.NotNull(confirm);
+        Assert.Equal(1, confirm.curLevel);
+        Tap("btnPlay");
+        host.StepUntil(InLevel, 1200, "campaign level 1");
+        Assert.Equal(1, GameController.Instance.currentLevelNumber);
+
+        PlayToWin();
+        WaitForVictory();
+        Tap("btn_home");
+        Assert.True(UIPlayerInfo.Instance.IsAtlevelMap, "home did not ask for the level map");
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && TabPlayMode.Instance != null
+            && TabPlayMode.Instance.listAnimNode.Length > 0 && TabPlayMode.Instance.entity.activeInHierarchy, 1200, "the level map");
+        host.StepSeconds(3f);
+        var tab = TabPlayMode.Instance;
+        Assert.NotNull(Entity.Find("ChapterLevels"));
+        Assert.True(DataKeeper.Live.GetStarRatingByLevel(1, GameMode.CAMPAIGN) >= 1);
+        Assert.EndsWith("stars", tab.listAnimNode[0].State);
+        Assert.Equal("unlocked", tab.listAnimNode[1].State);
+    }
+
+    private void Tap(string name)
+    {
+        InputScript.TapButton(host, name);
+        host.Step(2);
+    }
+
+    [Fact]
     public void ReplayFromTheVictoryConfirmsAndStartsTheSameLevel()
     {
-        host = EngineHost.Create(4, dataFolder);
-        GameApp.Configure(host.World);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(InLevel, 1200, "campaign level 1");
+        StartAsNewPlayer(4);
         PlayToWin();
         WaitForVictory();
 

@@ -8,6 +8,7 @@ public sealed class PopupVictoryTests : IDisposable
 {
     private readonly LevelConfirmFixture f = new();
     private readonly RecordingGameController game;
+    private Transform hud;
     private readonly Func<string, string, Task<string>> realTransport = GameServerRequest.transport;
 
     public PopupVictoryTests()
@@ -30,7 +31,8 @@ public sealed class PopupVictoryTests : IDisposable
         f.Info.gameMode = mode;
         f.Info.CurrentLevelNumber = level;
         int levelGold = f.Keeper.GetStarRatingByLevel(level, mode) < 1 ? 500 : 0;
-        var popup = f.Host.World.Templates.Instantiate(PopupVictoryBuilder.TemplatePath).GetComponent<PopupVictory>();
+        hud ??= LevelConfirmLayers.MenuCanvas("CanvasIngame", 10).transform;
+        var popup = f.Host.World.Templates.Instantiate(PopupVictoryBuilder.TemplatePath, hud).GetComponent<PopupVictory>();
         popup.Init();
         popup.ShowPopup(new object[] { true, stars >= 2, stars >= 3, collected, levelGold });
         return popup;
@@ -80,8 +82,8 @@ public sealed class PopupVictoryTests : IDisposable
         f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
         Assert.True(popup.g_star.GetChild(0).entity.activeSelf);
         Assert.False(popup.g_star.GetChild(1).entity.activeSelf);
-        Assert.Equal("icon_tick_ok", popup.g_status.GetChild(1).GetChild(1).GetComponent<Image>().sprite.name);
-        Assert.Equal("icon_cross_fail", popup.g_status.GetChild(2).GetChild(1).GetComponent<Image>().sprite.name);
+        Assert.Equal(popup.spSucces, popup.g_status.GetChild(1).GetChild(1).GetComponent<Image>().sprite.name);
+        Assert.Equal(popup.spFail, popup.g_status.GetChild(2).GetChild(1).GetComponent<Image>().sprite.name);
         Assert.True(popup.g_buttons.activeSelf && popup.listViewReward.entity.activeSelf);
         Assert.True(popup.btnNext.interactable);
     }
@@ -125,6 +127,25 @@ public sealed class PopupVictoryTests : IDisposable
     }
 
     [Fact]
+    public void NextWithTooFewStarsIsOffAndAPressSaysWhy()
+    {
+        for (int i = 1; i <= 30; i++) f.Finish(i, 1);
+        var popup = Win(31, 1);
+        f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
+        Assert.False(popup.btnNext.interactable);
+        var centre = InputScript.ScreenCenterOf("btnNext");
+        InputState.SetPointer(0, centre, true);
+        f.Host.Step(2);
+        Assert.True(popup.tooltip.IsShowing());
+        Assert.Equal(PopupVictory.NotEnoughStar, popup.tooltip.lbContent.text);
+        InputState.ReleasePointer(0);
+        f.Host.StepSeconds(1f);
+        Assert.False(popup.tooltip.IsShowing());
+        popup.NextLevel_Onclick();
+        Assert.Null(PopupLevelConfirm.instance);
+    }
+
+    [Fact]
     public void NextOpensTheNextLevelsConfirmationAndItsPlayStartsThatLevel()
     {
         Reach(3);
@@ -137,6 +158,30 @@ public sealed class PopupVictoryTests : IDisposable
         confirm.Play_OnClick();
         Assert.Equal(4, f.Info.CurrentLevelNumber);
         Assert.Equal(SCREEN_NAME.CAMPAIGNPLAY, f.Loader.currentScreen);
+    }
+
+    [Theory]
+    [InlineData(RewardedAdOutcome.Watched, 0f, 5 * 120)]
+    [InlineData(RewardedAdOutcome.Watched, 60f, 2 * 120)]
+    [InlineData(RewardedAdOutcome.Skipped, 0f, 0)]
+    public void AWatchedAdStopsTheSpinAndPaysItsGoldOnTopOfTheCollectedGold(RewardedAdOutcome outcome, float angle, int paid)
+    {
+        AdsManagerLegacy.ResetForTests();
+        AdsManagerLegacy.rewardedAdOutcome = outcome;
+        AdsManagerLegacy.rewardedAdLength = 0.2f;
+        Reach(2);
+        var popup = Win(2, 3, collected: 120);
+        f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
+        var arrow = popup.spinGoldWin.m_UISpinArrow.transform;
+        popup.spinGoldWin.Stop();
+        arrow.localEulerAngles = new Vector3(0f, 0f, angle);
+        f.Host.Step(2);
+        int gold = f.Keeper.Gold;
+        popup.OnWatchToStopSpin();
+        f.Host.StepSeconds(1f);
+        Assert.Equal(gold + paid, f.Keeper.Gold);
+        Assert.Equal(outcome != RewardedAdOutcome.Watched, popup.buttonWatchSpin.interactable);
+        AdsManagerLegacy.ResetForTests();
     }
 
     [Theory]
@@ -173,5 +218,46 @@ public sealed class PopupVictoryTests : IDisposable
         Win(15, 1);
         f.Host.StepSeconds(8f);
         Assert.Equal(0, sends);
+    }
+
+    [Fact]
+    public void TheRevealedVictoryAllocatesNothingWhileItJustShows()
+    {
+        Reach(2);
+        var popup = Win(2, 3, collected: 0);
+        f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
+        f.Host.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(70);
+        long shown = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(shown == 0, shown + " bytes allocated over 70 frames of the victory popup");
+    }
+
+    [Fact]
+    public void HomeAfterAnEventLevelOpensTheEventScreen()
+    {
+        var popup = Win(10, 2, mode: GameMode.EVENT);
+        Assert.False(popup.btnNext.interactable);
+        popup.BackMenu_OnClick();
+        Assert.True(f.Info.IsAtEvent);
+        Assert.Equal(SCREEN_NAME.HOME, f.Loader.currentScreen);
+        Assert.Equal(2, f.Keeper.GetStarRatingByLevelEvent(10));
+    }
+
+    [Fact]
+    public void AHardModeWinTellsTheHardMapToUnlockItsNextLevel()
+    {
+        for (int i = 1; i < 5; i++) f.Finish(i, 3, GameMode.HARDMODE);
+        Static.curMaxHard = 5;
+        Static.checkLevelUnlockHard = false;
+        var popup = Win(5, 3, mode: GameMode.HARDMODE);
+        Assert.True(popup.btnNext.interactable);
+        Assert.True(popup.btnNextLevel.activeSelf);
+        popup.BackMenu_OnClick();
+        Assert.True(Static.checkLevelUnlockHard);
+        Assert.Equal(SCREEN_NAME.LEVELMAP, f.Loader.currentScreen);
+        Assert.Equal(3, f.Keeper.GetStarRatingByLevel(5, GameMode.HARDMODE));
+        Static.checkLevelUnlockHard = false;
+        Static.curMaxHard = 0;
     }
 }

@@ -16,6 +16,8 @@ public class ItemBooster : AGameComponent
     public string spActiveStatus;
     public Text txt_sum_booster;
     public Text txt_status_use;
+    /// <summary>The tick in the toggle's corner while it is chosen.</summary>
+    public Entity img_chosen;
     public bool canActive;
     public bool isActived;
     public bool useFreeVip;
@@ -90,6 +92,7 @@ public class ItemBooster : AGameComponent
 
     public void ChangeTxtStatusUse()
     {
+        if (img_chosen != null) img_chosen.SetActive(isActived);
         if (txt_status_use == null) return;
         string key = isActived ? KeyUsing : canActive ? KeyUse : KeyShop;
         txt_status_use.entity.name = key;
@@ -145,9 +148,11 @@ public class ItemBooster : AGameComponent
             SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
             return;
         }
-        // The shop screen belongs to the menu; from the confirmation the player lands on its supply tab.
         LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
+        LayerManager.CreateLayer<ShopCrystalSupplyController>();
+        ShopCrystalSupplyController.TabId = 1;
         info.CurrentTab = TAB_TYPE.TAB_SHOP;
+        UINavigatorController.instance?.ShowPackFromHomeOnClick();
     }
 
     // A negative stock never shows: a chosen kind paid from an empty stock reads "x0".

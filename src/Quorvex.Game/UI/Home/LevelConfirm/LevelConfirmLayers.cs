@@ -75,6 +75,7 @@ public static class LevelConfirmLayers
         // Titles share one place; the popup shows the one of its mode.
         popup.txt_level = Title("txt_level", p, 440f);
         popup.txt_level_hardmode = Title("txt_level_hardmode", p, 440f);
+        popup.txt_level_hardmode.color = new Color(1f, 0.5f, 0.42f, 1f);
         popup.txt_level_endless = Title("txt_level_endless", p, 440f);
         popup.txt_level_event_selected = Title("txt_level_event_selected", p, 440f);
         popup.txt_level_event = PopupKit.Label("txt_level_event", p, new Vector2(560f, 44f), new Vector2(0f, 392f), 30, Color.white);
@@ -96,12 +97,7 @@ public static class LevelConfirmLayers
         popup.btnPlay = play;
         popup.btn_tooltip_star = PressArea("btn_tooltip_star", play.transform);
 
-        var bubble = PopupKit.Picture("Tooltip", p, new Vector2(380f, 90f), new Vector2(0f, -380f), "tooltip_frame");
-        bubble.raycastTarget = false;
-        popup.tt = PopupKit.Label("tt", bubble.transform, new Vector2(350f, 80f), Vector2.zero, 28, Color.white);
-        bubble.transform.SetAsLastSibling();
-        ((RectTransform)popup.tt.transform).sizeDelta = new Vector2(350f, 80f);
-        popup.tt.entity.SetActive(false);
+        popup.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(root);
         return popup;
     }
 
@@ -134,24 +130,24 @@ public static class LevelConfirmLayers
         PopupKit.Picture("Star2", group, new Vector2(96f, 96f), new Vector2(110f, -6f), "star_empty");
         PopupKit.Picture("NotEnoughLock", group, new Vector2(80f, 80f), new Vector2(0f, 16f), "lock");
         var missing = PopupKit.Label("txt_tooltip_not_enought_star", group, new Vector2(420f, 40f), new Vector2(0f, -46f), 28, new Color(1f, 0.5f, 0.45f, 1f));
-        missing.text = PopupKit.Text("txt_tooltip_not_enought_star", "Not enough stars");
+        PopupKit.Localized(missing, "Not enough stars");
         group.GetChild(3).entity.SetActive(false);
         group.GetChild(4).entity.SetActive(false);
 
         var require = PopupKit.Rect("StarRequire", p, new Vector2(560f, 44f), new Vector2(0f, 222f));
         var need = PopupKit.Label("txt_star_require_title", require, new Vector2(200f, 40f), new Vector2(-150f, 0f), 26, PopupKit.Muted, TextAnchor.MiddleRight);
-        need.text = PopupKit.Text("txt_star_require_title", "Stars needed");
+        PopupKit.Localized(need, "Stars needed");
         PopupKit.Picture("StarIcon", require, new Vector2(34f, 34f), new Vector2(-30f, 0f), "star");
         popup.txt_star_require = PopupKit.Label("txt_star_require", require, new Vector2(80f, 40f), new Vector2(24f, 0f), 30, Color.white, TextAnchor.MiddleLeft);
         var have = PopupKit.Label("txt_sum_star_title", require, new Vector2(130f, 40f), new Vector2(140f, 0f), 26, PopupKit.Muted, TextAnchor.MiddleRight);
-        have.text = PopupKit.Text("txt_sum_star_title", "You have");
+        PopupKit.Localized(have, "You have");
         popup.txt_sum_star = PopupKit.Label("txt_sum_star", require, new Vector2(70f, 40f), new Vector2(245f, 0f), 30, Color.white, TextAnchor.MiddleLeft);
     }
 
     private static void BuildRewards(PopupLevelConfirm popup, Transform p)
     {
         var header = PopupKit.Label("txt_rewards", p, new Vector2(560f, 40f), new Vector2(0f, 166f), 30, PopupKit.Gold);
-        header.text = PopupKit.Text("txt_rewards", "Rewards");
+        PopupKit.Localized(header, "Rewards");
         popup.listViewReward = RewardRow("listViewReward", p);
         popup.listViewRewardEndless = RewardRow("listViewRewardEndless", p);
         popup.listViewRewardEndless.entity.SetActive(false);
@@ -179,15 +175,19 @@ public static class LevelConfirmLayers
         var holder = PopupKit.Rect("Amount", t, new Vector2(116f, 36f), new Vector2(0f, -40f));
         PopupKit.Picture("PartMark", holder, new Vector2(28f, 28f), new Vector2(-40f, 0f), "icon_part").entity.SetActive(false);
         PopupKit.Label("Value", holder, new Vector2(100f, 32f), new Vector2(6f, 0f), 26, Color.white);
-        var shade = PopupKit.Picture("Shade", t, new Vector2(116f, 116f), Vector2.zero, null);
+        // Endless slots keep their received mark at child 3 and the wave at child 4.
+        if (endless) PopupKit.Rect("Spacer", t, Vector2.zero, Vector2.zero);
+        var shade = PopupKit.Picture(endless ? "Received" : "Shade", t, new Vector2(116f, 116f), Vector2.zero, null);
         shade.raycastTarget = false;
-        var tick = PopupKit.Picture("Tick", t, new Vector2(56f, 56f), new Vector2(0f, 4f), "icon_tick_ok");
+        var tick = PopupKit.Picture("Tick", endless ? shade.transform : t, new Vector2(56f, 56f), new Vector2(0f, 4f), "victory_tick");
         tick.raycastTarget = false;
         if (endless)
         {
-            shade.name = "Received";
             PopupKit.Label("Wave", t, new Vector2(140f, 30f), new Vector2(0f, -76f), 22, PopupKit.Muted);
-            tick.transform.SetParent(shade.transform, false);
+            shade.color = ItemReward.ReceivedShade;
+            shade.entity.SetActive(false);
+            slot.entity.SetActive(false);
+            return slot.entity;
         }
         var mark = slot.entity.AddComponent<ItemReward>();
         mark.img_hover = shade;
@@ -200,38 +200,42 @@ public static class LevelConfirmLayers
     private static void BuildBoosters(PopupLevelConfirm popup, Transform p)
     {
         var header = PopupKit.Label("txt_prestart_boosters", p, new Vector2(560f, 40f), new Vector2(0f, -10f), 30, PopupKit.Gold);
-        header.text = PopupKit.Text("txt_prestart_boosters", "Start with boosters");
+        PopupKit.Localized(header, "Start with boosters");
         var row = PopupKit.Rect("Boosters", p, new Vector2(600f, 160f), new Vector2(0f, -110f));
-        popup.gunBooster = Toggle(popup, row, BOOSTER_TYPE.GUN, "booster_gun", -196f);
-        popup.gunOverload = Toggle(popup, row, BOOSTER_TYPE.OVERLOAD, "booster_overload", 0f);
-        popup.gunShield = Toggle(popup, row, BOOSTER_TYPE.SHIELD, "booster_shield", 196f);
+        popup.gunBooster = Toggle(row, BOOSTER_TYPE.GUN, "booster_gun", -196f);
+        popup.gunOverload = Toggle(row, BOOSTER_TYPE.OVERLOAD, "booster_overload", 0f);
+        popup.gunShield = Toggle(row, BOOSTER_TYPE.SHIELD, "booster_shield", 196f);
         // The quick kinds exist for the revive popup's row; this popup shows the normal three.
-        popup.gunBoosterQuick = Toggle(popup, row, BOOSTER_TYPE.QUICK_GUN, "booster_gun", -196f);
-        popup.gunOverloadQuick = Toggle(popup, row, BOOSTER_TYPE.QUICK_OVERLOAD, "booster_overload", 0f);
-        popup.gunShieldQuick = Toggle(popup, row, BOOSTER_TYPE.QUICK_SHIELD, "booster_shield", 196f);
+        popup.gunBoosterQuick = Toggle(row, BOOSTER_TYPE.QUICK_GUN, "booster_gun", -196f);
+        popup.gunOverloadQuick = Toggle(row, BOOSTER_TYPE.QUICK_OVERLOAD, "booster_overload", 0f);
+        popup.gunShieldQuick = Toggle(row, BOOSTER_TYPE.QUICK_SHIELD, "booster_shield", 196f);
         popup.gunBoosterQuick.entity.SetActive(false);
         popup.gunOverloadQuick.entity.SetActive(false);
         popup.gunShieldQuick.entity.SetActive(false);
         popup.txt_prestart_free_booster_uses = PopupKit.Label("txt_prestart_free_booster_uses", p, new Vector2(560f, 36f), new Vector2(0f, -208f), 26, PopupKit.Gold);
     }
 
-    private static ItemBooster Toggle(PopupLevelConfirm popup, Transform row, BOOSTER_TYPE type, string icon, float x)
+    private static ItemBooster Toggle(Transform row, BOOSTER_TYPE type, string icon, float x)
     {
-        var button = PopupKit.Button("Booster_" + type, row, new Vector2(176f, 156f), new Vector2(x, 0f), "booster_toggle_off", null);
+        var button = PopupKit.Button("Booster_" + type, row, new Vector2(176f, 156f), new Vector2(x, 0f), "booster_slot_off", null);
         var booster = button.entity.AddComponent<ItemBooster>();
         booster.type = type;
         booster.img_status = button.GetComponent<Image>();
-        booster.spNormalStatus = "booster_toggle_off";
-        booster.spActiveStatus = "booster_toggle_on_green";
+        booster.spNormalStatus = "booster_slot_off";
+        booster.spActiveStatus = "booster_slot_on_green";
         PopupKit.Picture("Icon", button.transform, new Vector2(76f, 76f), new Vector2(0f, 18f), icon).raycastTarget = false;
-        booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(70f, 32f), new Vector2(48f, -18f), 26, Color.white, TextAnchor.MiddleRight);
+        booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(64f, 30f), new Vector2(40f, -20f), 26, Color.white, TextAnchor.MiddleRight);
         booster.txt_status_use = PopupKit.Label(ItemBooster.KeyUse, button.transform, new Vector2(160f, 34f), new Vector2(0f, -56f), 26, PopupKit.Gold);
+        var chosen = PopupKit.Picture("Chosen", button.transform, new Vector2(40f, 40f), new Vector2(66f, 56f), "victory_tick");
+        chosen.raycastTarget = false;
+        chosen.entity.SetActive(false);
+        booster.img_chosen = chosen.entity;
         return booster;
     }
 
     private static void BuildShipChoice(PopupLevelConfirm popup, Transform p)
     {
-        var button = PopupKit.Button("btn_choice_ship_drone", p, new Vector2(470f, 150f), new Vector2(0f, -314f), "ui_frame_ship_choice", null);
+        var button = PopupKit.Button("btn_choice_ship_drone", p, new Vector2(470f, 150f), new Vector2(0f, -314f), "ui_panel_ship_choice", null);
         popup.btnChoice = button;
         var choice = button.entity.AddComponent<BtChoiceShipDroneController>();
         var t = button.transform;
@@ -246,7 +250,7 @@ public static class LevelConfirmLayers
             image.preserveAspect = true;
         }
         var hint = PopupKit.Label("txt_switch_ship", t, new Vector2(300f, 30f), new Vector2(0f, -60f), 22, PopupKit.Gold);
-        hint.text = PopupKit.Text("txt_switch_ship", "Switch ship");
+        PopupKit.Localized(hint, "Switch ship");
         popup.btChoiceShipDroneController = choice;
     }
 }

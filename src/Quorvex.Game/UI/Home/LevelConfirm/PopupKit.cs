@@ -1,4 +1,3 @@
-using Localization;
 using System.Globalization;
 
 namespace Quorvex;
@@ -18,20 +17,9 @@ public static class PopupKit
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.65f);
     public static readonly Color Muted = new(0.66f, 0.74f, 0.86f, 1f);
 
-    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null)
-    {
-        var e = new Entity(name, new RectTransform());
-        var rt = (RectTransform)e.transform;
-        if (parent != null) rt.SetParent(parent, false);
-        if (anchor is Vector2 a)
-        {
-            rt.anchorMin = a;
-            rt.anchorMax = a;
-        }
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    /// <summary>A rectangle of the menus' kind (<see cref="MenuBuild.Rect"/>), centred unless anchored elsewhere.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null) =>
+        MenuBuild.Rect(name, parent, size, position, anchor);
 
     public static RectTransform Stretch(RectTransform rt)
     {
@@ -74,7 +62,7 @@ public static class PopupKit
         return text;
     }
 
-    /// <summary>A button with its face sprite and an optional caption; every press plays the menu click first.</summary>
+    /// <summary>A button with its face sprite and an optional caption; it tints and shrinks while held, and its handler plays the sound.</summary>
     public static Button Button(string name, Transform parent, Vector2 size, Vector2 position, string sprite, Action onClick,
         string captionKey = null, string captionFallback = null, int fontSize = 34)
     {
@@ -85,8 +73,7 @@ public static class PopupKit
         if (onClick != null) button.onClick.AddListener(() => onClick());
         if (captionKey != null)
         {
-            var caption = Label(captionKey, rt, size - new Vector2(24f, 12f), Vector2.zero, fontSize, Color.white);
-            caption.text = Text(captionKey, captionFallback);
+            Localized(Label(captionKey, rt, size - new Vector2(24f, 12f), Vector2.zero, fontSize, Color.white), captionFallback);
         }
         return button;
     }
@@ -97,13 +84,19 @@ public static class PopupKit
         if (sound != null) sound.ButtonClickSound();
     }
 
-    /// <summary>The current language's text of a key; the given English text while the tables lack the key.</summary>
-    public static string Text(string key, string fallback = null)
+    /// <summary>
+    /// A fixed label whose name is its key: shows the key's text now, and the scene's language pass sets it
+    /// again when the language changes (labels tagged "Localize").
+    /// </summary>
+    public static Text Localized(Text label, string fallback)
     {
-        var manager = LocalizationManager.Instance;
-        if (manager != null && manager.LocalizedTextHasKey(key)) return manager.GetLocalizedValue(key);
-        return fallback ?? key;
+        label.entity.tag = UILocalization.LocalizeTag;
+        label.text = Text(label.entity.name, fallback);
+        return label;
     }
+
+    /// <summary>The current language's text of a key; the given English text (else the key) while the tables lack it.</summary>
+    public static string Text(string key, string fallback = null) => MenuText.Get(key, fallback ?? key);
 
     /// <summary>
     /// A key's text filled with one value at "{0}"; a text without the place gets the value after a blank,
@@ -134,6 +127,18 @@ public static class PopupKit
             group.alpha = 0f;
             group.TweenAlpha(1f, 0.16f).SetUpdate(true);
         }
+    }
+
+    /// <summary>The closing in real time: the group fades out, then the action (removing the popup) runs.</summary>
+    public static void PlayClose(CanvasGroup group, Action done)
+    {
+        if (group == null || !group.isActiveAndEnabled)
+        {
+            done();
+            return;
+        }
+        group.blocksRaycasts = false;
+        group.TweenAlpha(0f, 0.12f).SetUpdate(true).OnComplete(done);
     }
 
     /// <summary>Shows or hides an entity when it exists.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -57,12 +55,14 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     public Button btn_tooltip_star;
     public Transform panel;
     public CanvasGroup group;
-    /// <summary>The hint bubble shown by the two press areas.</summary>
-    public Text tt;
+    public Tooltip templateToolTip;
+    /// <summary>The one tooltip made from the template, the first time a press area needs it.</summary>
+    public Tooltip tt;
 
     private Action<object> updateGold;
-    private Coroutine hideHint;
+    private Action<object> relabel;
     private bool started;
+    private bool closing;
 
     private static DataKeeper Keeper => DataKeeper.Live;
     private static UIPlayerInfo Info => UIPlayerInfo.Instance;
@@ -88,6 +88,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         entity.name = CloneName;
         instance = this;
         updateGold = _ => RefreshLabels();
+        relabel = _ => Relabel();
         BindControls();
     }
 
@@ -96,12 +97,26 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    protected override void OnEnable() => EventDispatcher.Instance?.RegisterListener(EventID.UpdateGoldAndRuby, updateGold);
+    protected override void OnEnable()
+    {
+        EventDispatcher.Instance?.RegisterListener(EventID.UpdateGoldAndRuby, updateGold);
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, relabel);
+    }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         EventDispatcher.Instance?.RemoveListener(EventID.UpdateGoldAndRuby, updateGold);
+        EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, relabel);
+    }
+
+    // The texts made from values, again in the new language (the fixed ones follow the scene's language pass).
+    private void Relabel()
+    {
+        ShowTitles();
+        foreach (var booster in Boosters)
+            if (booster != null) booster.ChangeTxtStatusUse();
+        RefreshLabels();
     }
 
     // A copied template keeps no listeners, so every copy binds its own controls.
@@ -133,7 +148,13 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         started = true;
         Static.sumFreeUseBoosterVip = 0;
         foreach (var booster in Boosters)
-            if (booster != null && booster.entity.activeInHierarchy) booster.StartToggle();
+        {
+            if (booster == null) continue;
+            if (booster.entity.activeInHierarchy) booster.StartToggle();
+            // A kind this popup does not offer is neither spent nor started with: a flag left over
+            // from elsewhere would otherwise give the level a booster for free.
+            else Info?.SetActiveBoost(booster.type, false);
+        }
         RefreshLabels();
         if (Info != null && Info.CurrentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_prestart");
     }
@@ -183,11 +204,11 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         {
             case GameMode.CAMPAIGN:
                 Titles(txt_level);
-                txt_level.text = PopupKit.Format("txt_level_select", "Level {0}", curLevel);
+                txt_level.text = LevelTitle("txt_level_select", curLevel);
                 break;
             case GameMode.HARDMODE:
                 Titles(txt_level_hardmode);
-                txt_level_hardmode.text = PopupKit.Format("txt_level_select_hard", "Hard level {0}", curLevel);
+                txt_level_hardmode.text = LevelTitle("txt_level_select_hard", curLevel);
                 break;
             case GameMode.EVENT:
                 UpgradeAvailability();
@@ -208,7 +229,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                         txt_level_event.text = PopupKit.Format(key, key, 4);
                     }
                 }
-                txt_level_event_selected.text = PopupKit.Format("txt_level_select", "Level {0}", curLevel);
+                txt_level_event_selected.text = LevelTitle("txt_level_select", curLevel);
                 break;
             case GameMode.ENDLESS:
                 Titles(txt_level_endless);
@@ -217,6 +238,16 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                 ShowStartWave();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The level title from its key's format; a language text without the number's place ("Select a
+    /// level") gives way to the plain "Level {0}" so that the number always shows.
+    /// </summary>
+    public static string LevelTitle(string key, int level)
+    {
+        string format = PopupKit.Text(key, "Level {0}");
+        return format.Contains("{0}", StringComparison.Ordinal) ? PopupKit.Format(key, "Level {0}", level) : PopupKit.Format("txt_current_level", "Level {0}", level);
     }
 
     // Shows one title and hides the others.
@@ -250,6 +281,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         else
         {
             if (btnPlay != null) btnPlay.interactable = false;
+            if (txt_sum_star != null) txt_sum_star.text = total.ToString();
             StarView(false);
             PressArea(btn_tooltip_star, true);
         }
@@ -307,7 +339,10 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         bool hard = currentGameMode == GameMode.HARDMODE;
         var all = hard ? config.GetAllLevelHardModeReward(curLevel) : config.GetAllLevelReward(curLevel);
         var open = hard ? config.GetRewardLevelHardMode(curLevel) : config.GetRewardLevel(curLevel);
-        for (int i = 0; i < all.Count; i++) AddRewardSlot(all[i], !Contains(open, all[i].itemReward));
+        // The still-open list is the full one without its earned head (a generic part is drawn anew for
+        // each list, so matching by item would mark it earned by chance): the first entries are earned.
+        int earned = Math.Max(0, all.Count - open.Count);
+        for (int i = 0; i < all.Count; i++) AddRewardSlot(all[i], i < earned);
     }
 
     private void ShowEventRewards()
@@ -350,13 +385,6 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
             }
             slot.SetActive(true);
         }
-    }
-
-    private static bool Contains(List<UIReward> list, ITEM_NAME item)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].itemReward == item) return true;
-        return false;
     }
 
     private void AddRewardSlot(UIReward reward, bool received)
@@ -476,8 +504,10 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     /// <summary>Closes the popup; inside a level it also leaves the level (a won one through the victory popup's home).</summary>
     public void Close_OnClick()
     {
+        if (closing) return;
+        closing = true;
         PopupKit.ClickSound();
-        LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
+        PopupKit.PlayClose(group, static () => LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>());
         var info = Info;
         if (info == null) return;
         if (info.IsInGame)
@@ -511,36 +541,58 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         if (info == null) return;
         info.CurrentTab = TAB_TYPE.TAB_UPGRADE;
         if (info.IsInGame) SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
-        else LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
+        else
+        {
+            LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
+            UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_UPGRADE);
+        }
         if (info.CurrentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_prestart_upgrade");
     }
 
     public void ShowToolTipNotUpgrade_OnClick()
     {
-        int level = UIConfig.Instance?.GetUnlockConfig()?.GetUnlockProgression(UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP) ?? 0;
-        ShowHint(PopupKit.Format("txt_tut_unlock_at", "Unlocks at level {0}", level), btnUpgrade, 2f);
+        var tip = ToolTip();
+        if (tip == null) return;
+        tip.SetContent(UINavigatorController.GetToolTipContentProgression(UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP, tip.lbContent));
+        ShowAbove(tip, btnUpgrade);
+        tip.SetDelayHide(2f);
+        tip.SetHideSelf();
+        tip.SetHideTouchOut();
     }
 
-    public void ShowToolTipNotEnoughtStar() => ShowHint(PopupKit.Text("txt_tooltip_not_enought_star", "Not enough stars"), btnPlay, 0.5f + 1.5f);
-
-    private void ShowHint(string text, Component above, float seconds)
+    public void ShowToolTipNotEnoughtStar()
     {
-        if (tt == null) return;
-        tt.text = text;
-        if (above != null && tt.transform is RectTransform rt && above.transform is RectTransform a)
-            rt.anchoredPosition = new Vector2(0f, a.anchoredPosition.y + a.sizeDelta.y * 0.5f + rt.sizeDelta.y * 0.5f + 8f);
-        tt.transform.parent.entity.SetActive(true);
-        tt.entity.SetActive(true);
-        if (hideHint != null) StopCoroutine(hideHint);
-        hideHint = StartCoroutine(HideHintAfter(seconds));
+        var tip = ToolTip();
+        if (tip == null) return;
+        tip.SetContentSize(350f, 150f);
+        tip.SetContent(PopupKit.Text("txt_tooltip_not_enought_star", "Not enough stars"));
+        ShowAbove(tip, btnPlay);
+        tip.SetDelayHide(0.5f);
     }
 
-    private IEnumerator HideHintAfter(float seconds)
+    private Tooltip ToolTip()
     {
-        yield return new WaitForSecondsRealtime(seconds);
-        if (tt != null) tt.entity.SetActive(false);
-        hideHint = null;
+        if (tt == null && templateToolTip != null)
+        {
+            tt = Instantiate(templateToolTip.entity, transform).GetComponent<Tooltip>();
+            tt.name = "ToolTip";
+        }
+        return tt;
     }
+
+    // Just above the control, centred on the popup, on any canvas.
+    private void ShowAbove(Tooltip tip, Component control)
+    {
+        if (control == null || control.transform is not RectTransform rt || tip.transform is not RectTransform own) return;
+        var corners = cornersControl;
+        rt.GetWorldCorners(corners);
+        own.GetWorldCorners(cornersTip);
+        float half = (cornersTip[1].y - cornersTip[0].y) * 0.5f;
+        tip.Show(new Vector3(transform.position.x, corners[1].y + half + (corners[1].y - corners[0].y) * 0.1f, corners[1].z));
+    }
+
+    private readonly Vector3[] cornersTip = new Vector3[4];
+    private readonly Vector3[] cornersControl = new Vector3[4];
 
     /// <summary>Opens the ship and drone selection; each pick redraws the choice button (and, in endless, the starting wave).</summary>
     public void SelectShip_OnClick() => BtChoiceShipDroneController.OpenSelection(CallBackShipChoose);

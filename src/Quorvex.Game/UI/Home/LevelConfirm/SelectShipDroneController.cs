@@ -89,11 +89,7 @@ public class SelectShipDroneController : AGameComponent
         list.Add(none);
     }
 
-    private void Bind(ShipDroneItemSelect entry, int side)
-    {
-        if (side == 1) entry.button.onClick.AddListener(() => SelectDrone1(entry));
-        else entry.button.onClick.AddListener(() => SelectDrone2(entry));
-    }
+    private void Bind(ShipDroneItemSelect entry, int side) => entry.button.onClick.AddListener(() => SelectDrone(entry, side));
 
     private ShipDroneItemSelect MakeEntry(RectTransform scroll, string name, string background, string picture)
     {
@@ -122,23 +118,19 @@ public class SelectShipDroneController : AGameComponent
         SetNames();
     }
 
-    public void SelectDrone1(ShipDroneItemSelect entry)
-    {
-        if (entry == null || Keeper == null) return;
-        PopupKit.ClickSound();
-        Keeper.SelectDrone1(entry.DroneName);
-        MarkDrones(listDrone1Select, 1);
-        ShowResultSelected();
-        callBackSelectShip?.Invoke();
-        SetNames();
-    }
+    public void SelectDrone1(ShipDroneItemSelect entry) => SelectDrone(entry, 1);
 
-    public void SelectDrone2(ShipDroneItemSelect entry)
+    public void SelectDrone2(ShipDroneItemSelect entry) => SelectDrone(entry, 2);
+
+    // A pick on one side's list: stores the drone (or Empty), redraws that list's marks and result slot.
+    private void SelectDrone(ShipDroneItemSelect entry, int side)
     {
-        if (entry == null || Keeper == null) return;
+        var keeper = Keeper;
+        if (entry == null || keeper == null) return;
         PopupKit.ClickSound();
-        Keeper.SelectDrone2(entry.DroneName);
-        MarkDrones(listDrone2Select, 2);
+        if (side == 1) keeper.SelectDrone1(entry.DroneName);
+        else keeper.SelectDrone2(entry.DroneName);
+        MarkDrones(side == 1 ? listDrone1Select : listDrone2Select, side);
         ShowResultSelected();
         callBackSelectShip?.Invoke();
         SetNames();

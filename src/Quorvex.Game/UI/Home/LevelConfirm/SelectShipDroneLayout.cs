@@ -67,7 +67,7 @@ public static class SelectShipDroneLayout
     // A scrolling grid; the entries go under its child 0.
     private static RectTransform List(string name, Transform p)
     {
-        var view = PopupKit.Rect(name, p, new Vector2(600f, 560f), new Vector2(0f, -80f));
+        var view = PopupKit.Rect(name, p, new Vector2(600f, 540f), new Vector2(0f, -100f));
         view.entity.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
         view.entity.AddComponent<RectMask2D>();
         var content = PopupKit.Rect("Content", view, new Vector2(600f, 0f), Vector2.zero, new Vector2(0.5f, 1f));

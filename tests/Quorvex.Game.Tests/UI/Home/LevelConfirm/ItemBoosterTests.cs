@@ -45,6 +45,8 @@ public sealed class ItemBoosterTests : IDisposable
         Assert.False(popup.gunShield.canActive);
         Assert.Equal(ItemBooster.KeyShop, popup.gunShield.txt_status_use.entity.name);
         Assert.Equal(ItemBooster.KeyUsing, popup.gunBooster.txt_status_use.entity.name);
+        Assert.True(popup.gunBooster.img_chosen.activeSelf);
+        Assert.False(popup.gunShield.img_chosen.activeSelf);
 
         popup.Booster_OnClick(popup.gunShield);
         Assert.False(popup.gunShield.isActived);
@@ -75,7 +77,9 @@ public sealed class ItemBoosterTests : IDisposable
     public void AQuickBoosterIsSpentFromTheHeldItemsAndHiddenTogglesAreNeverSpent()
     {
         f.Keeper.AddItem(ITEM_NAME.SHIELD_QUICK_BOOSTER.ToString(), 2);
+        f.Info.SetActiveBoost(BOOSTER_TYPE.QUICK_GUN, true);
         var popup = f.Open(4);
+        Assert.False(f.Info.IsBoosterActive(BOOSTER_TYPE.QUICK_GUN));
         popup.gunShieldQuick.entity.SetActive(true);
         popup.gunShieldQuick.StartToggle();
         popup.Booster_OnClick(popup.gunShieldQuick);

@@ -65,6 +65,13 @@ public sealed class PopupLevelConfirmTests : IDisposable
         Assert.Equal(!playable, popup.btn_tooltip_star.interactable);
         Assert.Equal(!playable, popup.g_star.GetChild(3).entity.activeSelf);
         Assert.Equal(playable, popup.g_star.GetChild(0).entity.activeSelf);
+        if (playable) return;
+        InputScript.TapButton(f.Host, "btn_tooltip_star");
+        f.Host.Step(2);
+        Assert.True(popup.tt.IsShowing());
+        Assert.Equal("Not enough stars", popup.tt.lbContent.text);
+        f.Host.StepSeconds(1f);
+        Assert.False(popup.tt.IsShowing());
     }
 
     [Fact]
@@ -85,8 +92,10 @@ public sealed class PopupLevelConfirmTests : IDisposable
     [InlineData(3, new[] { true, true, true })]
     public void RewardsAlreadyEarnedAreMarkedReceived(int rating, bool[] received)
     {
-        if (rating > 0) f.Finish(6, rating);
-        var popup = f.Open(6);
+        // Level 24's two-star part is a generic one, drawn anew each time the lists are asked for.
+        for (int i = 1; i < 24; i++) f.Finish(i, 3);
+        if (rating > 0) f.Finish(24, rating);
+        var popup = f.Open(24);
         var list = popup.listViewReward;
         Assert.Equal(3, list.childCount);
         for (int i = 0; i < 3; i++)
@@ -95,8 +104,18 @@ public sealed class PopupLevelConfirmTests : IDisposable
             Assert.Equal(received[i], mark.img_stick.entity.activeSelf);
             Assert.Equal(received[i], mark.img_hover.entity.activeSelf);
         }
-        // Rating 0 shows the three stars unearned, rating 3 all earned.
         Assert.Equal(rating >= 1 ? "star" : "star_empty", popup.g_star.GetChild(0).GetComponent<Image>().sprite.name);
+        Assert.Equal(rating >= 3 ? "star" : "star_empty", popup.g_star.GetChild(2).GetComponent<Image>().sprite.name);
+    }
+
+    [Fact]
+    public void TheNotEnoughStarsViewStillShowsTheStarsTheyHave()
+    {
+        f.Finish(1, 3);
+        f.Keeper.SetTotalStar();
+        var popup = f.Open(24);
+        Assert.Equal("3", popup.txt_sum_star.text);
+        Assert.Equal("22", popup.txt_star_require.text);
     }
 
     [Fact]
@@ -111,7 +130,57 @@ public sealed class PopupLevelConfirmTests : IDisposable
         Assert.Null(Entity.Find("popup_select_ship_drone(Clone)"));
         Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
         InputScript.PressKey(f.Host, KeyCode.Escape);
-        f.Host.Step(2);
+        f.Host.StepSeconds(0.3f);
         Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
+    }
+
+    [Fact]
+    public void TheConfirmationAndTheSelectionAllocateNothingWhileTheyJustShow()
+    {
+        f.Keeper.AddBoosterGun(2);
+        var popup = f.Open(6);
+        f.Host.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(70);
+        long confirm = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(confirm == 0, confirm + " bytes allocated over 70 frames of the confirmation");
+
+        popup.SelectShip_OnClick();
+        f.Host.StepSeconds(1f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(70);
+        long selection = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(selection == 0, selection + " bytes allocated over 70 frames of the selection");
+    }
+
+    [Fact]
+    public void EndlessShowsItsStartingWaveAndTheRewardLadder()
+    {
+        var rewards = UIConfig.Instance.GetEndlessConfig().GetListReward();
+        int start = Formula.GetRecommendedStartingWaveByPlayerPower();
+        var popup = f.Open(start, GameMode.ENDLESS);
+        Assert.False(popup.g_star.entity.activeSelf);
+        Assert.True(popup.txt_level_endless.entity.activeSelf && popup.txt_start_wave.entity.activeSelf);
+        Assert.EndsWith(": " + start, popup.txt_start_wave.text);
+        var list = popup.listViewRewardEndless;
+        Assert.Equal(rewards.Count, list.childCount);
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            int wave = start + 5 * (i + 1);
+            if (i == rewards.Count - 1) wave = Math.Max(wave, 1 + 35);
+            Assert.EndsWith(" " + wave, list.GetChild(i).GetChild(4).GetComponent<Text>().text);
+        }
+        popup.Play_OnClick();
+        Assert.Equal(SCREEN_NAME.ENDLESSPLAY, f.Loader.currentScreen);
+    }
+
+    [Fact]
+    public void AnEventLevelWithoutARunningEventListsNoRewards()
+    {
+        var popup = f.Open(4, GameMode.EVENT);
+        Assert.Equal(0, popup.listViewReward.childCount);
+        Assert.True(popup.btnPlay.interactable);
+        Assert.True(popup.txt_level_event_selected.entity.activeSelf);
+        Assert.False(popup.txt_level_event.entity.activeSelf);
     }
 }

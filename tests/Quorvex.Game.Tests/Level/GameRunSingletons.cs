@@ -1,0 +1,36 @@
+using Localization;
+
+namespace Quorvex.Game.Tests.Levels;
+
+/// <summary>
+/// Forgets every single instance a whole run of the game makes (start scene, menus, level), for the
+/// end-to-end tests that start the game from its first scene.
+/// </summary>
+public static class GameRunSingletons
+{
+    public static void Reset()
+    {
+        StartingScene.ResetForTests();
+        LevelSingletons.Reset();
+        GameData.ResetForTests();
+        UIConfig.ResetForTests();
+        EventDispatcher.ResetForTests();
+        UIPlayerInfo.ResetForTests();
+        SceneLoader.ResetForTests();
+        SoundManager.ResetForTests();
+        UISound.ResetForTests();
+        SyncDataManager.ResetForTests();
+        LocalizationManager.ResetForTests();
+        LayerManager.ResetForTests();
+        PopupLevelConfirm.instance = null;
+        PopupManager.instance = null;
+        UILocalization.instance = null;
+        FirebaseManager.instance = null;
+        CheckLiveTime.instance = null;
+        CheckLiveTime.playerState = null;
+        Static.activeEventName = "none";
+        Static.show_tutorial = false;
+        Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;
+        Static.curMaxCampaign = 0;
+    }
+}
