@@ -4,59 +4,12 @@ namespace Quorvex;
 /// A breakable hit box of a boss: it passes the damage of the bullets that reach it to the phase machine,
 /// which owns the phase health; its physics body is its on/off switch.
 /// </summary>
-public class BossHitBox : BaseEnemy
+public class BossHitBox : PartHitBox
 {
-    private const string BulletTag = "Bullet";
-    private const string ShipTag = "Ship";
-    private const string FlashName = "Flash";
-
-    public Rigidbody2D rigidBody2D;
-    public HitBoxType hitBoxType;
-    public Transform healthBar;
-    public Transform healthFill;
-    public Transform vulnerablePart;
-    public SpriteRenderer[] hitRenderers = Array.Empty<SpriteRenderer>();
     public string hitEffectName = "BulletExplode_Shield";
-    public bool isBroken;
-    public bool invulnerable = true;
-    public bool alwaysOn;
     public bool isTakingDamage = true;
     public bool spawnHitEffect;
     public MobBehavior mobBehavior;
-
-    private bool prepared;
-
-    // Hit boxes are parts of a boss template, not pooled on their own: they prepare themselves when created.
-    protected override void Awake() => SetPreference();
-
-    public override void SetPreference()
-    {
-        if (prepared) return;
-        prepared = true;
-        base.SetPreference();
-        rigidBody2D = GetComponent<Rigidbody2D>();
-        if (rigidBody2D != null) rigidBody2D.simulated = alwaysOn;
-        if (transform.childCount > 0)
-        {
-            healthBar = transform.GetChild(0);
-            healthBar.entity.SetActive(false);
-        }
-        maxFlashAlpha = 0.5f;
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        for (int i = 0; i < hitRenderers.Length; i++)
-        {
-            var r = hitRenderers[i];
-            if (r == null || r.entity.name != FlashName) continue;
-            var c = r.color;
-            c.a = 0f;
-            r.color = c;
-            flashRenderer = r;
-        }
-    }
 
     /// <summary>Arms the box for a phase: invulnerable, health 1 of 1, body on, and a target for homing shots.</summary>
     public void Init(MobBehavior mobBehavior)
@@ -72,30 +25,17 @@ public class BossHitBox : BaseEnemy
     }
 
     /// <summary>Bullets count wherever the box is; a consumed bullet on a broken or invulnerable box does nothing else.</summary>
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnBulletHit(Bullet bullet)
     {
-        if (other.CompareTag(BulletTag))
+        TakeDamage(bullet.Damage(EnemyType.Boss));
+        if (spawnHitEffect)
         {
-            var bullet = other.GetComponent<Bullet>();
-            if (bullet == null) return;
-            TakeDamage(bullet.Damage(EnemyType.Boss));
-            if (spawnHitEffect)
-            {
-                var pool = Pooling.Instance;
-                var effect = pool.SpawnBulletExplode(hitEffectName, bullet.transform.position);
-                if (effect != null) pool.ReturnBulletExplode(effect, 0.5f);
-            }
-            bullet.Hit(this, false);
+            var pool = Pooling.Instance;
+            var effect = pool.SpawnBulletExplode(hitEffectName, bullet.transform.position);
+            if (effect != null) pool.ReturnBulletExplode(effect, 0.5f);
         }
-        else if (other.CompareTag(ShipTag))
-        {
-            var gc = GameController.Instance;
-            var ship = other.GetComponent<ShipController>() ?? (gc != null ? gc.playerShip : null);
-            ship?.ShipHitEnemy();
-        }
+        bullet.Hit(this, false);
     }
-
-    protected override void OnTriggerExit2D(Collider2D other) { }
 
     public override void TakeDamage(float damage)
     {
@@ -117,18 +57,6 @@ public class BossHitBox : BaseEnemy
 
     public void EnableHitBox() => SetBodyOn(true);
 
-    // A template without a body falls back to switching its collider, so it still goes quiet when broken.
-    private void SetBodyOn(bool on)
-    {
-        if (rigidBody2D != null)
-        {
-            rigidBody2D.simulated = on;
-            return;
-        }
-        if (boxCollider == null) boxCollider = GetComponent<BoxCollider2D>();
-        if (boxCollider != null) boxCollider.enabled = on;
-    }
-
     public void ClearFlashHitBox()
     {
         if (flashRenderer == null) return;
@@ -137,8 +65,4 @@ public class BossHitBox : BaseEnemy
         flashRenderer.color = c;
         flashing = false;
     }
-
-    protected override void OnBecameVisible() { }
-
-    protected override void OnBecameInvisible() { }
 }

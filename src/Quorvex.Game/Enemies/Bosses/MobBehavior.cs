@@ -10,18 +10,12 @@ namespace Quorvex;
 /// </summary>
 public class MobBehavior : PhaseMachine
 {
-    public bool dead;
-    public Animator animator;
     public Transform myTransform;
-    public BossMovement bossMovement;
     public Dictionary<string, BossHitBox> hitboxes = new();
     public List<MobPhase> phases = new();
     public MobPhase currentPhase;
-    public int currentPhaseIndex;
-    public BaseEnemy baseEnemy;
     public string bossExplodeDie1 = "BossExplode_Die1";
     public string bossExplodeDie2 = "BossExplode_Die2";
-    public string bossExplodeObject = "BossExplode_Object";
     public string bossExplodePhase = "BossExplode_Phase";
     public Entity[] hardModeParts;
     public bool isHard;
@@ -38,34 +32,24 @@ public class MobBehavior : PhaseMachine
     private static readonly WaitForSeconds deathFirstBlast = new(0.55f);
     private static readonly WaitForSeconds deathRumble = new(3.85f);
 
-    public bool Dead => dead;
     public int CurrentPhaseIndex => currentPhaseIndex;
 
     private readonly List<BossHitBox> hitBoxBuffer = new();
 
-    protected override void Awake()
+    protected override void CacheTransform(Transform own) => myTransform = own;
+
+    protected override void PreInitExplosions(Pooling pool)
     {
-        myTransform = transform;
-        animator = entity.GetComponentInChildren<Animator>();
-        baseEnemy = GetComponent<BaseEnemy>();
-        bossMovement = GetComponent<BossMovement>();
-        var pool = Pooling.Instance;
         pool.PreInitEnemyExplode(bossExplodeDie1, 1);
         pool.PreInitEnemyExplode(bossExplodeDie2, 1);
         pool.PreInitEnemyExplode(bossExplodeObject, 1);
         pool.PreInitEnemyExplode(bossExplodePhase, 1);
     }
 
-    /// <summary>Registers the hit boxes and guns below the boss by their object names.</summary>
-    protected override void Start()
-    {
-        hitBoxBuffer.Clear();
-        entity.GetComponentsInChildren(false, hitBoxBuffer);
-        for (int i = 0; i < hitBoxBuffer.Count; i++) hitboxes[hitBoxBuffer[i].entity.name] = hitBoxBuffer[i];
-        hitBoxBuffer.Clear();
-        RegisterGunsAndArea();
+    protected override void RegisterHitBoxes() => CollectHitBoxes(hitboxes, hitBoxBuffer);
+
+    protected override void OnPartsRegistered() =>
         isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
-    }
 
     protected override void OnEnable()
     {
@@ -108,8 +92,13 @@ public class MobBehavior : PhaseMachine
         StartNewPhase();
     }
 
-    /// <summary>Starts the attack routine of <see cref="currentPhaseIndex"/>; each boss overrides it.</summary>
-    public virtual void StartNewPhase() { }
+    protected override FightPhase ActivePhase => currentPhase;
+
+    protected override int PhaseCount => phases.Count;
+
+    protected override void EnterPhase(int index) => currentPhase = phases[index];
+
+    protected override PartHitBox HitBoxNamed(string hitBoxName) => hitboxes.TryGetValue(hitBoxName, out var box) ? box : null;
 
     /// <summary>The phase's fight begins: its boxes arm, the power-up countdown runs and the ship shoots.</summary>
     public virtual void StartPhase()
@@ -121,24 +110,14 @@ public class MobBehavior : PhaseMachine
         if (ship != null) ship.ShipShoot();
     }
 
-    /// <summary>Arms the phase's boxes invulnerable with the phase's health, and makes them vulnerable after the delay.</summary>
-    public IEnumerator EnableHitBox(float invulnerableDelay)
+    /// <summary>The phase's boxes are armed and the phase gets its share of the boss's health.</summary>
+    protected override void ArmPhaseBoxes()
     {
         var phase = currentPhase;
-        if (phase == null) yield break;
         for (int i = 0; i < phase.hitBoxNames.Count; i++)
             if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.Init(this);
-        float delay = phase.invulnerableHitBoxDelay;
-        if (invulnerableDelay > 0f)
-        {
-            delay = invulnerableDelay;
-            phase.invulnerableHitBoxDelay = invulnerableDelay;
-        }
         float max = baseEnemy != null ? baseEnemy.health.MaxHealth : 0f;
         phase.SetPhaseHealth(max * phase.phaseHealthPercento / 100f);
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        for (int i = 0; i < phase.hitBoxNames.Count; i++)
-            if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.invulnerable = false;
     }
 
     /// <summary>Damage from a vulnerable hit box: the boss's health and the phase's; a used-up phase ends.</summary>
@@ -152,20 +131,10 @@ public class MobBehavior : PhaseMachine
         var ended = currentPhase;
         for (int i = 0; i < ended.hitBoxNames.Count; i++)
             if (hitboxes.TryGetValue(ended.hitBoxNames[i], out var box)) box.HitBoxExplode();
-        currentPhaseIndex++;
-        PhaseEnd();
-        if (currentPhaseIndex < phases.Count)
-        {
-            currentPhase = phases[currentPhaseIndex];
-            StartNewPhase();
-        }
-        else
-        {
-            BossDie();
-        }
+        EndPhaseAndMoveOn();
     }
 
-    public virtual void PhaseEnd()
+    public override void PhaseEnd()
     {
         baseEnemy?.ExitActionLoop();
         UIInGame.instance?.HideBossHealthBar();
@@ -186,22 +155,15 @@ public class MobBehavior : PhaseMachine
         }
     }
 
-    /// <summary>The boss is beaten: guns stop, the bullets clear and the death show starts.</summary>
-    public virtual void BossDie()
-    {
-        var gc = StopGunsAndWave();
-        UIInGame.instance?.HideBossHealthBar();
-        dead = true;
-        StartCoroutine(DeadAnimation());
-        gc?.ClearAllEnemyBullet();
-        // The KILL_BOSSES quest and the ACHIEVEMENT_DEFEAT_BOSS achievement count this kill once the quest service lands.
-    }
+    /// <summary>The boss is beaten: its health bar goes before the guns stop and the death show starts.</summary>
+    // The KILL_BOSSES quest and the ACHIEVEMENT_DEFEAT_BOSS achievement count this kill once the quest service lands.
+    protected override void OnBeaten() => UIInGame.instance?.HideBossHealthBar();
 
     /// <summary>
     /// The death show: blasts and shakes, the gold, then the boss leaves play. A boss adds its own clean-up
     /// at the show's steps through the hooks around them.
     /// </summary>
-    public virtual IEnumerator DeadAnimation()
+    public override IEnumerator DeadAnimation()
     {
         OnDeathShowStart();
         bossMovement?.StopMovement();
@@ -269,11 +231,6 @@ public class MobBehavior : PhaseMachine
     public void ActiveInvulnerableHitBox(string hitBoxName)
     {
         if (hitboxes.TryGetValue(hitBoxName, out var box)) box.Init(this);
-    }
-
-    public void SetHitBoxInVulnerable(string hitBoxName, bool invulnerable)
-    {
-        if (hitboxes.TryGetValue(hitBoxName, out var box)) box.invulnerable = invulnerable;
     }
 
     public void SpawnExplodePhase() => PlayExplosion(bossExplodePhase);

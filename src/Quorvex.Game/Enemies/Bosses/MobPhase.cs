@@ -1,15 +1,10 @@
 namespace Quorvex;
 
 /// <summary>One phase of a boss fight: its share of the boss's health, its hit boxes and its damaged parts.</summary>
-public class MobPhase
+public class MobPhase : FightPhase
 {
-    public float phaseHealthPercento;
-    public List<string> hitBoxNames = new();
-    public float invulnerableHitBoxDelay;
     public float currentPhaseHealth;
     public float phaseHealth;
-    public List<string> phaseGuns = new();
-    public List<DamagedPart> damagedParts = new();
 
     public float PhaseHealth => phaseHealth;
 

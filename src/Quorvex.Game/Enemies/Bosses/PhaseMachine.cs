@@ -9,6 +9,12 @@ namespace Quorvex;
 /// </summary>
 public abstract class PhaseMachine : Behaviour
 {
+    public bool dead;
+    public Animator animator;
+    public BossMovement bossMovement;
+    public int currentPhaseIndex;
+    public BaseEnemy baseEnemy;
+    public string bossExplodeObject = "BossExplode_Object";
     public Dictionary<string, ShotPattern> guns = new();
     public float maxX;
     public float maxY;
@@ -16,6 +22,131 @@ public abstract class PhaseMachine : Behaviour
     public List<int> rotatingObjects = new();
 
     private readonly List<ShotPattern> gunBuffer = new();
+
+    public bool Dead => dead;
+
+    protected override void Awake()
+    {
+        CacheTransform(transform);
+        animator = entity.GetComponentInChildren<Animator>();
+        baseEnemy = GetComponent<BaseEnemy>();
+        bossMovement = GetComponent<BossMovement>();
+        PreInitExplosions(Pooling.Instance);
+    }
+
+    /// <summary>The machine keeps its own transform at hand.</summary>
+    protected virtual void CacheTransform(Transform own) { }
+
+    /// <summary>Fills the explosion pools the fight's blasts come from.</summary>
+    protected virtual void PreInitExplosions(Pooling pool) { }
+
+    /// <summary>Registers the hit boxes and guns below the machine by their object names.</summary>
+    protected override void Start()
+    {
+        RegisterHitBoxes();
+        RegisterGunsAndArea();
+        OnPartsRegistered();
+    }
+
+    /// <summary>Lists the machine's hit boxes by their object names (see <see cref="CollectHitBoxes"/>).</summary>
+    protected virtual void RegisterHitBoxes() { }
+
+    /// <summary>The hit boxes and guns are registered.</summary>
+    protected virtual void OnPartsRegistered() { }
+
+    /// <summary>Every active hit box of that kind below the machine, by its object name.</summary>
+    protected void CollectHitBoxes<T>(Dictionary<string, T> into, List<T> buffer) where T : PartHitBox
+    {
+        buffer.Clear();
+        entity.GetComponentsInChildren(false, buffer);
+        for (int i = 0; i < buffer.Count; i++) into[buffer[i].entity.name] = buffer[i];
+        buffer.Clear();
+    }
+
+    /// <summary>The phase being fought, or null.</summary>
+    protected virtual FightPhase ActivePhase => null;
+
+    /// <summary>How many phases the fight has.</summary>
+    protected virtual int PhaseCount => 0;
+
+    /// <summary>Makes the phase at the index the current one.</summary>
+    protected virtual void EnterPhase(int index) { }
+
+    /// <summary>The registered hit box of that name, or null.</summary>
+    protected virtual PartHitBox HitBoxNamed(string hitBoxName) => null;
+
+    /// <summary>Arms the current phase's hit boxes, still invulnerable, with their health.</summary>
+    protected virtual void ArmPhaseBoxes() { }
+
+    /// <summary>Whether arming without a delay still waits one frame before the boxes become vulnerable.</summary>
+    protected virtual bool WaitsFrameWithoutDelay => false;
+
+    /// <summary>Starts the attack routine of <see cref="currentPhaseIndex"/>.</summary>
+    public virtual void StartNewPhase() { }
+
+    public virtual void PhaseEnd() { }
+
+    /// <summary>The current phase is over: it ends, and the next one starts or, after the last, the fight is won.</summary>
+    protected void EndPhaseAndMoveOn()
+    {
+        currentPhaseIndex++;
+        PhaseEnd();
+        if (currentPhaseIndex < PhaseCount)
+        {
+            EnterPhase(currentPhaseIndex);
+            StartNewPhase();
+        }
+        else
+        {
+            BossDie();
+        }
+    }
+
+    /// <summary>Arms the current phase's boxes invulnerable and makes them vulnerable after the delay.</summary>
+    public IEnumerator EnableHitBox(float invulnerableDelay)
+    {
+        var phase = ActivePhase;
+        if (phase == null) yield break;
+        ArmPhaseBoxes();
+        float delay = phase.invulnerableHitBoxDelay;
+        if (invulnerableDelay > 0f)
+        {
+            delay = invulnerableDelay;
+            phase.invulnerableHitBoxDelay = invulnerableDelay;
+        }
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        else if (WaitsFrameWithoutDelay) yield return null;
+        for (int i = 0; i < phase.hitBoxNames.Count; i++)
+        {
+            var box = HitBoxNamed(phase.hitBoxNames[i]);
+            if (box != null) box.invulnerable = false;
+        }
+    }
+
+    public void SetHitBoxInVulnerable(string hitBoxName, bool invulnerable)
+    {
+        var box = HitBoxNamed(hitBoxName);
+        if (box != null) box.invulnerable = invulnerable;
+    }
+
+    /// <summary>The fight is won: guns stop, the bullets clear and the death show starts.</summary>
+    public virtual void BossDie()
+    {
+        OnBeaten();
+        var gc = StopGunsAndWave();
+        dead = true;
+        StartCoroutine(DeadAnimation());
+        gc?.ClearAllEnemyBullet();
+    }
+
+    /// <summary>The fight is won, before the guns stop.</summary>
+    protected virtual void OnBeaten() { }
+
+    /// <summary>The death show, from the first blast until the machine leaves play.</summary>
+    public virtual IEnumerator DeadAnimation()
+    {
+        yield break;
+    }
 
     /// <summary>Plays a pooled explosion at the point and hands it back after its particle duration.</summary>
     protected static void PlayExplosionAt(string name, Vector3 position)

@@ -4,14 +4,9 @@ namespace Quorvex;
 /// One phase of a miniboss fight: its share of the miniboss's health, split evenly over its hit boxes,
 /// and the count of boxes broken so far; the phase ends when every named box is broken.
 /// </summary>
-public class MiniBossPhase
+public class MiniBossPhase : FightPhase
 {
-    public float phaseHealthPercento;
-    public List<string> hitBoxNames = new();
-    public float invulnerableHitBoxDelay;
     public int brokenPartCount;
-    public List<string> phaseGuns = new();
-    public List<DamagedPart> damagedParts = new();
     public bool ableToSummonMob;
     public string summonWaveId = "";
     public string[] pathNames = Array.Empty<string>();

@@ -9,18 +9,12 @@ namespace Quorvex;
 /// </summary>
 public class MinibossBehavior : PhaseMachine
 {
-    public bool dead;
-    public Animator animator;
     public Transform mytransform;
-    public BossMovement bossMovement;
     public Dictionary<string, MiniBossHitBox> hitboxes = new();
     public List<MiniBossPhase> phases = new();
     public MiniBossPhase currentPhase;
-    public int currentPhaseIndex;
-    public BaseEnemy baseEnemy;
     public string miniBossExplodeDie1 = "MiniBoss_Die1";
     public string miniBossExplodeDie2 = "MiniBoss_Die2";
-    public string bossExplodeObject = "BossExplode_Object";
 
     /// <summary>True while the fight is in its first attack stage; the stage switch clears it.</summary>
     public bool isStage1;
@@ -30,30 +24,26 @@ public class MinibossBehavior : PhaseMachine
 
     private readonly List<MiniBossHitBox> hitBoxBuffer = new();
 
-    public bool Dead => dead;
     public Transform myTransform => mytransform;
 
-    protected override void Awake()
+    protected override void CacheTransform(Transform own) => mytransform = own;
+
+    protected override void PreInitExplosions(Pooling pool)
     {
-        mytransform = transform;
-        animator = entity.GetComponentInChildren<Animator>();
-        baseEnemy = GetComponent<BaseEnemy>();
-        bossMovement = GetComponent<BossMovement>();
-        var pool = Pooling.Instance;
         pool.PreInitEnemyExplode(miniBossExplodeDie1, 1);
         pool.PreInitEnemyExplode(miniBossExplodeDie2, 1);
         pool.PreInitEnemyExplode(bossExplodeObject, 4);
     }
 
-    /// <summary>Registers the hit boxes and guns below the miniboss by their object names.</summary>
-    protected override void Start()
-    {
-        hitBoxBuffer.Clear();
-        entity.GetComponentsInChildren(false, hitBoxBuffer);
-        for (int i = 0; i < hitBoxBuffer.Count; i++) hitboxes[hitBoxBuffer[i].entity.name] = hitBoxBuffer[i];
-        hitBoxBuffer.Clear();
-        RegisterGunsAndArea();
-    }
+    protected override void RegisterHitBoxes() => CollectHitBoxes(hitboxes, hitBoxBuffer);
+
+    protected override FightPhase ActivePhase => currentPhase;
+
+    protected override int PhaseCount => phases.Count;
+
+    protected override void EnterPhase(int index) => currentPhase = phases[index];
+
+    protected override PartHitBox HitBoxNamed(string hitBoxName) => hitboxes.TryGetValue(hitBoxName, out var box) ? box : null;
 
     /// <summary>Every hit box on and invulnerable; the miniboss is alive again.</summary>
     public virtual void SpawnMiniBoss()
@@ -95,7 +85,7 @@ public class MinibossBehavior : PhaseMachine
     }
 
     /// <summary>Starts the phase; subclasses start their phase routine instead, which calls <see cref="StartPhase"/>.</summary>
-    public virtual void StartNewPhase() => ArmCurrentPhase();
+    public override void StartNewPhase() => ArmCurrentPhase();
 
     /// <summary>The phase's fight begins: its boxes are armed and become vulnerable after the delay.</summary>
     public virtual void StartPhase() => ArmCurrentPhase();
@@ -107,7 +97,7 @@ public class MinibossBehavior : PhaseMachine
         StartCoroutine(EnableHitBox(0f));
     }
 
-    public virtual void PhaseEnd()
+    public override void PhaseEnd()
     {
         baseEnemy?.ExitAttackLoop();
         baseEnemy?.ExitActionLoop();
@@ -185,32 +175,18 @@ public class MinibossBehavior : PhaseMachine
             }
         }
         if (!currentPhase.HitBoxBroken(hitBox)) return;
-        currentPhaseIndex++;
-        PhaseEnd();
-        if (currentPhaseIndex < phases.Count)
-        {
-            currentPhase = phases[currentPhaseIndex];
-            StartNewPhase();
-        }
-        else
-        {
-            BossDie();
-        }
+        EndPhaseAndMoveOn();
     }
 
-    /// <summary>The miniboss is beaten: routines, tweens and guns stop, the bullets clear and the death show starts.</summary>
-    public virtual void BossDie()
+    /// <summary>The miniboss is beaten: its routines and tweens stop before the guns do and the death show starts.</summary>
+    protected override void OnBeaten()
     {
         StopAllCoroutines();
         mytransform.KillTweens();
-        var gc = StopGunsAndWave();
-        dead = true;
-        StartCoroutine(DeadAnimation());
-        gc?.ClearAllEnemyBullet();
     }
 
     /// <summary>The death show: two blasts 2.5 s apart, the gold, then the miniboss leaves play.</summary>
-    public virtual IEnumerator DeadAnimation()
+    public override IEnumerator DeadAnimation()
     {
         baseEnemy?.PlayAnimationState(AnimatorState.Dead);
         CameraShake.Instance?.Shake(1f, 0.1f);
@@ -227,37 +203,24 @@ public class MinibossBehavior : PhaseMachine
         }
     }
 
-    /// <summary>Arms the current phase's boxes with equal shares of its health; they become vulnerable after the delay.</summary>
-    public IEnumerator EnableHitBox(float invulnerableDelay)
+    /// <summary>The current phase's boxes are armed with equal shares of its health.</summary>
+    protected override void ArmPhaseBoxes()
     {
         var phase = currentPhase;
-        if (phase == null) yield break;
         int n = phase.hitBoxNames.Count;
         float max = baseEnemy != null ? baseEnemy.health.MaxHealth : 0f;
         float share = n > 0 ? max * phase.phaseHealthPercento / 100f / n : 0f;
         for (int i = 0; i < n; i++)
             if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.Init(this, share);
-        float delay = phase.invulnerableHitBoxDelay;
-        if (invulnerableDelay > 0f)
-        {
-            delay = invulnerableDelay;
-            phase.invulnerableHitBoxDelay = invulnerableDelay;
-        }
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        else yield return null;
-        for (int i = 0; i < n; i++)
-            if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.invulnerable = false;
     }
+
+    /// <summary>Boxes armed without a delay become vulnerable on the next frame.</summary>
+    protected override bool WaitsFrameWithoutDelay => true;
 
     /// <summary>Arms the named box with no health of its own.</summary>
     public void ActiveInvulnerableHitBox(string hitBoxName)
     {
         if (hitboxes.TryGetValue(hitBoxName, out var box)) box.Init(this, 0f);
-    }
-
-    public void SetHitBoxInVulnerable(string hitBoxName, bool invulnerable)
-    {
-        if (hitboxes.TryGetValue(hitBoxName, out var box)) box.invulnerable = invulnerable;
     }
 
     /// <summary>The damage of a breaking hit reaches the miniboss's own health.</summary>

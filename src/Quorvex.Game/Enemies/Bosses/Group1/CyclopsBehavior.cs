@@ -70,14 +70,12 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     /// <summary>The "Cyclops" row; a stat the row lacks keeps its template value instead of dropping to zero.</summary>
     protected override void ApplyScaling()
     {
-        attack1CoolDown = ScaledOr("attack1_cooldown", attack1CoolDown);
-        if (guns.TryGetValue(ScaledGunName, out var gun)) gun.bulletSpeed = ScaledOr("attack1_bulletspeed", gun.bulletSpeed);
-        missileSeekingRotateSpeed = ScaledOr("attack2_seekingspeed", missileSeekingRotateSpeed);
-        attack3CoolDown = ScaledOr("attack3_cooldown", attack3CoolDown);
-        laserStepDelay = ScaledOr("attack3_stepdelay", laserStepDelay);
+        attack1CoolDown = Scaled("attack1_cooldown", attack1CoolDown);
+        if (guns.TryGetValue(ScaledGunName, out var gun)) gun.bulletSpeed = Scaled("attack1_bulletspeed", gun.bulletSpeed);
+        missileSeekingRotateSpeed = Scaled("attack2_seekingspeed", missileSeekingRotateSpeed);
+        attack3CoolDown = Scaled("attack3_cooldown", attack3CoolDown);
+        laserStepDelay = Scaled("attack3_stepdelay", laserStepDelay);
     }
-
-    private float ScaledOr(string stem, float keep) => ScaledStatOr(scalingRow, stem, difficultScaling, bossDifficulty, keep);
 
     /// <summary>The hard set in hard mode, else the normal one; the choice sets <see cref="MobBehavior.isHard"/>.</summary>
     protected override Func<IEnumerator>[] PhaseSet()
