@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
+using Quorvex.Game.Tests.Enemies.Minibosses;
 using Quorvex.Game.Tests.Ships;
 
 namespace Quorvex.Game.Tests.Enemies;
@@ -43,12 +44,11 @@ public sealed class LoggingMobBehavior : MobBehavior
 public sealed class BossPhaseTests : IDisposable
 {
     private readonly LevelFixture fx = new();
-    private readonly List<EventID> events = new();
+    private readonly List<EventID> events;
 
     public BossPhaseTests()
     {
-        foreach (var id in new[] { EventID.BOSS_ENTERED, EventID.BOSS_READY, EventID.WaveEnd })
-            EventDispatcher.Instance.RegisterListener(id, _ => events.Add(id), false);
+        events = fx.RecordEvents(EventID.BOSS_ENTERED, EventID.BOSS_READY, EventID.WaveEnd);
         fx.World.Templates.Register("Templates/Enemies/Boss/TestBoss", MakeBoss);
     }
 
@@ -76,16 +76,7 @@ public sealed class BossPhaseTests : IDisposable
 
     private (Boss boss, LoggingMobBehavior mob) Spawn()
     {
-        var record = new Enemy { enemyName = "TestBoss", baseHP = 1000f, enemyType = EnemyType.Boss };
-        var slot = LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 4f, 0f));
-        var boss = (Boss)Pooling.Instance.SpawnEnemy("TestBoss", EnemyType.Boss);
-        boss.transform.position = slot.enemyPath[0].points[0];
-        boss.Init(record, slot);
-        boss.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
-        fx.Game.AddEnemy(boss, true, true);
-        boss.SpawnBoss();
-        fx.Host.Step();
-        boss.Spawn(slot, 1f);
+        var boss = FightSpawn.Boss(fx, "TestBoss", 1000f, settle: false);
         return (boss, (LoggingMobBehavior)boss.mobBehavior);
     }
 

@@ -1,3 +1,4 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
 using Quorvex.Game.Tests.Ships;
 
 namespace Quorvex.Game.Tests.Enemies;
@@ -42,21 +43,7 @@ public sealed class MinibossPhaseTests : IDisposable
         return e;
     }
 
-    private MinibossBehavior Spawn()
-    {
-        var record = new Enemy { enemyName = "TestMini", baseHP = 1000f, enemyType = EnemyType.MiniBoss };
-        var slot = LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 4f, 0f));
-        var mini = (MiniBoss)Pooling.Instance.SpawnEnemy("TestMini", EnemyType.MiniBoss);
-        mini.transform.position = slot.enemyPath[0].points[0];
-        mini.Init(record, slot);
-        mini.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
-        fx.Game.AddEnemy(mini, true, true);
-        mini.SpawnMiniBoss();
-        fx.Host.Step();
-        mini.Spawn(slot, 1f);
-        fx.Host.Step();
-        return mini.mobBehavior;
-    }
+    private MinibossBehavior Spawn() => FightSpawn.Miniboss(fx, "TestMini", 1000f).mobBehavior;
 
     [Fact]
     public void BoxesShareThePhaseHealthOnlyTheBreakingHitCountsAndThePhaseEndsWhenAllAreBroken()

@@ -4,35 +4,18 @@ namespace Quorvex.Game.Tests.Levels;
 /// A new player's first run, from the start scene to the end of campaign level 1, with a scripted
 /// pointer that keeps the ship under the nearest enemy.
 /// </summary>
-public sealed class LevelRunEndToEndTests : IDisposable
+public sealed class LevelRunEndToEndTests : GameRunTest
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-level-" + Guid.NewGuid().ToString("N"));
-    private EngineHost host;
-
-    public LevelRunEndToEndTests()
-    {
-        GameRunSingletons.Reset();
-        Application.internetReachability = NetworkReachability.NotReachable;
-    }
-
-    public void Dispose()
-    {
-        host?.Dispose();
-        GameRunSingletons.Reset();
-        try { Directory.Delete(dataFolder, true); }
-        catch (IOException) { }
-    }
+    public LevelRunEndToEndTests() : base("quorvex-level-") { }
 
     [Fact]
     public void ANewPlayerReachesLevelOneAndPlaysItWaveByWaveToTheWin()
     {
-        host = EngineHost.Create(3, dataFolder);
-        GameApp.Configure(host.World);
+        CreateGame(3);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => GameData.Instance != null && GameData.Instance.levels.ContainsKey(1), 600, "the level tables");
         NameDipteraLevelOneBoss(GameData.Instance);
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
-            && GameController.Instance.waveLists.Count > 0, 1200, "campaign level 1");
+        host.StepUntil(InLevel, 1200, "campaign level 1");
         var game = GameController.Instance;
         Assert.Equal(1, game.currentLevelNumber);
         int waveTotal = game.waveLists.Count;
@@ -124,8 +107,7 @@ public sealed class LevelRunEndToEndTests : IDisposable
     [Fact]
     public void TheShipsVolleysComeBackSoALongRunDoesNotGrowTheWorld()
     {
-        host = EngineHost.Create(5, dataFolder);
-        GameApp.Configure(host.World);
+        CreateGame(5);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
             && GameController.Instance.enemies.Count > 0, 1800, "the first wave of level 1");

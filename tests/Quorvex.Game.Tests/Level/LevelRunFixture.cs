@@ -35,10 +35,8 @@ public sealed class LevelRunFixture : IDisposable
 
     public LevelRunFixture(bool withShip = true)
     {
-        ResetSingletons();
-        var cam = new Entity("Main Camera") { tag = "MainCamera" };
-        var camera = cam.AddComponent<Camera>();
-        camera.aspect = 9f / 16f;
+        LevelFixture.ResetSingletons();
+        LevelFixture.MakeMainCamera();
         new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         var info = new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         info.CurrentLevelNumber = 2;
@@ -68,17 +66,7 @@ public sealed class LevelRunFixture : IDisposable
         for (int i = 0; i < ItemNames.Length; i++) RegisterObject("Templates/Items/" + ItemNames[i], ItemNames[i]);
         for (int i = 1; i <= 4; i++) RegisterObject("Templates/Items/Coin" + i, "Coin" + i);
         Data.dropItems["gun"] = new DropItem { itemId = "gun", itemName = "ItemGunUpgrade", itemDropRate = 40f };
-        var templates = Host.World.Templates;
-        templates.Register("Ship0", static () =>
-        {
-            var e = new Entity("Ship0");
-            e.AddComponent<CountingShip>();
-            return e;
-        });
-        templates.Register("Templates/Effects/BulletExplode", static () => new Entity("BulletExplode"));
-        templates.Register("Templates/Effects/EnemyExplode", static () => new Entity("EnemyExplode"));
-        templates.Register("Templates/Effects/Fx_Enemies_Spawn", static () => new Entity("Fx_Enemies_Spawn"));
-        EnemyBulletTemplates.Register(templates);
+        LevelFixture.RegisterShipAndEffects(Host.World.Templates);
         Game = new Entity("GameController").AddComponent<RecordingGameController>();
         Wave = new Entity("WaveController").AddComponent<WaveController>();
         if (withShip) BuildShip();
@@ -155,23 +143,7 @@ public sealed class LevelRunFixture : IDisposable
         return level;
     }
 
-    public ShipController BuildShip()
-    {
-        var e = new Entity("PlayerShip") { tag = "Ship" };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.5f, 0.5f);
-        e.AddComponent<ShipAbilities>();
-        Ship = e.AddComponent<ShipController>();
-        Ship.shipTemplates = new[] { World.Templates.Find("Ship0") };
-        var container = new Entity("ShipContainer");
-        container.transform.SetParent(e.transform, false);
-        Ship.shipContainer = container.transform;
-        Game.playerShip = Ship;
-        Game.currentShip = new ShipInfo(0, SHIP_NAME.VALIANT) { evolve = 7, level = 1 };
-        Ship.InitShip();
-        return Ship;
-    }
+    public ShipController BuildShip() => Ship = LevelFixture.BuildPlayerShip(World, Game, evolve: 7, level: 1);
 
     /// <summary>
     /// Loads the level the way the campaign start does (pools, waves) without the tutorial and without
@@ -203,20 +175,9 @@ public sealed class LevelRunFixture : IDisposable
             if (i < Game.enemies.Count) Game.RemoveEnemy(Game.enemies[i], true, true);
     }
 
-    private static void ResetSingletons()
-    {
-        GameController.ResetForTests();
-        WaveController.ResetForTests();
-        Pooling.ResetForTests();
-        GameData.ResetForTests();
-        InGameSound.instance = null;
-        EventDispatcher.ResetForTests();
-        UIPlayerInfo.ResetForTests();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetSingletons();
+        LevelFixture.ResetSingletons();
     }
 }

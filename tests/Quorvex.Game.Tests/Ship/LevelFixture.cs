@@ -57,22 +57,43 @@ public sealed class LevelFixture : IDisposable
     public LevelFixture()
     {
         ResetSingletons();
-        var cam = new Entity("Main Camera") { tag = "MainCamera" };
-        Camera = cam.AddComponent<Camera>();
-        Camera.aspect = 9f / 16f;
+        Camera = MakeMainCamera();
         new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         Data = new Entity("GameData").AddComponent<GameData>();
         Data.ships[0] = MakeShipData(attackSpeed: 0.1f);
         Game = new Entity("GameController").AddComponent<ProbeGameController>();
         Wave = new Entity("WaveController").AddComponent<WaveController>();
-        World.Templates.Register("Ship0", MakeShipTemplate);
-        World.Templates.Register("Templates/Effects/BulletExplode", static () => new Entity("BulletExplode"));
-        World.Templates.Register("Templates/Effects/EnemyExplode", static () => new Entity("EnemyExplode"));
-        World.Templates.Register("Templates/Effects/Fx_Enemies_Spawn", static () => new Entity("Fx_Enemies_Spawn"));
-        EnemyBulletTemplates.Register(World.Templates);
+        RegisterShipAndEffects(World.Templates);
         World.Templates.Register("Templates/Bullets/Rock", static () => MakeBullet("Rock"));
         World.Templates.Register("Templates/Enemies/Normalmob/Bat", static () => MakeEnemy<BaseEnemy>("Bat"));
         World.Templates.Register("Templates/Enemies/Normalmob/Stalker", static () => MakeEnemy<Stalker>("Stalker"));
+    }
+
+    /// <summary>The events of those ids, in the order they are posted from now on.</summary>
+    public List<EventID> RecordEvents(params EventID[] ids)
+    {
+        var posted = new List<EventID>();
+        foreach (var id in ids) EventDispatcher.Instance.RegisterListener(id, _ => posted.Add(id), false);
+        return posted;
+    }
+
+    /// <summary>The 9:16 main camera of a phone held upright.</summary>
+    public static Camera MakeMainCamera()
+    {
+        var cam = new Entity("Main Camera") { tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.aspect = 9f / 16f;
+        return camera;
+    }
+
+    /// <summary>The counting ship model as "Ship0", the hit and spawn effects, and the enemy bullets.</summary>
+    public static void RegisterShipAndEffects(TemplateCatalog templates)
+    {
+        templates.Register("Ship0", MakeShipTemplate);
+        templates.Register("Templates/Effects/BulletExplode", static () => new Entity("BulletExplode"));
+        templates.Register("Templates/Effects/EnemyExplode", static () => new Entity("EnemyExplode"));
+        templates.Register("Templates/Effects/Fx_Enemies_Spawn", static () => new Entity("Fx_Enemies_Spawn"));
+        EnemyBulletTemplates.Register(templates);
     }
 
     /// <summary>An enemy body: a trigger box tagged "Enemy", a sprite for visibility, child 0 the body with its "Flash" overlay.</summary>
@@ -155,22 +176,25 @@ public sealed class LevelFixture : IDisposable
     }
 
     /// <summary>Builds the player's ship for the chosen evolve and level, as a mode's start operation does.</summary>
-    public ShipController BuildShip(int evolve = 1, int level = 1)
+    public ShipController BuildShip(int evolve = 1, int level = 1) => Ship = BuildPlayerShip(World, Game, evolve, level);
+
+    /// <summary>The player's ship from the "Ship0" model, given to the level controller and set up for the evolve and level.</summary>
+    public static ShipController BuildPlayerShip(World world, GameController game, int evolve, int level)
     {
         var e = new Entity("PlayerShip") { tag = "Ship" };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.5f, 0.5f);
         e.AddComponent<ShipAbilities>();
-        Ship = e.AddComponent<ShipController>();
-        Ship.shipTemplates = new[] { World.Templates.Find("Ship0") };
+        var ship = e.AddComponent<ShipController>();
+        ship.shipTemplates = new[] { world.Templates.Find("Ship0") };
         var container = new Entity("ShipContainer");
         container.transform.SetParent(e.transform, false);
-        Ship.shipContainer = container.transform;
-        Game.playerShip = Ship;
-        Game.currentShip = new ShipInfo(0, SHIP_NAME.VALIANT) { evolve = evolve, level = level };
-        Ship.InitShip();
-        return Ship;
+        ship.shipContainer = container.transform;
+        game.playerShip = ship;
+        game.currentShip = new ShipInfo(0, SHIP_NAME.VALIANT) { evolve = evolve, level = level };
+        ship.InitShip();
+        return ship;
     }
 
     /// <summary>Builds the ship and flies it in: vulnerable, movable and shooting.</summary>
@@ -185,7 +209,8 @@ public sealed class LevelFixture : IDisposable
 
     public CountingShip Model => (CountingShip)Ship.currentShip;
 
-    private static void ResetSingletons()
+    /// <summary>Clears the level's singletons, so that no test sees another's controllers, pools or tables.</summary>
+    public static void ResetSingletons()
     {
         GameController.ResetForTests();
         WaveController.ResetForTests();

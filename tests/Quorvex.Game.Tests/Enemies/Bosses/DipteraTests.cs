@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quorvex.Game.Tests.Enemies.Minibosses;
 using Quorvex.Game.Tests.Ships;
 
 namespace Quorvex.Game.Tests.Enemies.Bosses;
@@ -19,18 +20,7 @@ public sealed class DipteraTests : IDisposable
 
     private (Boss boss, DipteraBehavior mob) Spawn(float hp = 1000f)
     {
-        var record = new Enemy { enemyName = "Diptera", baseHP = hp, enemyType = EnemyType.Boss };
-        var slot = LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(0f, 4.5f, 0f));
-        var boss = (Boss)Pooling.Instance.SpawnEnemy("Diptera", EnemyType.Boss);
-        boss.transform.position = slot.enemyPath[0].points[0];
-        boss.Init(record, slot);
-        boss.SetProp(record, fx.Wave.mobDifficult, slot, fx.Scaling);
-        boss.goldCarry = 30;
-        fx.Game.AddEnemy(boss, true, true);
-        boss.SpawnBoss();
-        fx.Host.Step();
-        boss.Spawn(slot, 1f);
-        fx.Host.Step();
+        var boss = FightSpawn.Boss(fx, "Diptera", hp, gold: 30, standY: 4.5f);
         return (boss, (DipteraBehavior)boss.mobBehavior);
     }
 

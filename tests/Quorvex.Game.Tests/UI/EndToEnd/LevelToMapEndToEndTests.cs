@@ -8,36 +8,17 @@ namespace Quorvex.Game.Tests.UI.EndToEnd;
 /// confirmation, its close leaves the won level for the level map with level 1 marked won, and Play
 /// from a replay's confirmation starts the level again.
 /// </summary>
-public sealed class LevelToMapEndToEndTests : IDisposable
+public sealed class LevelToMapEndToEndTests : GameRunTest
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-e2e-" + Guid.NewGuid().ToString("N"));
-    private EngineHost host;
-
-    public LevelToMapEndToEndTests()
-    {
-        GameRunSingletons.Reset();
-        Application.internetReachability = NetworkReachability.NotReachable;
-    }
-
-    public void Dispose()
-    {
-        host?.Dispose();
-        GameRunSingletons.Reset();
-        try { Directory.Delete(dataFolder, true); }
-        catch (IOException) { }
-    }
+    public LevelToMapEndToEndTests() : base("quorvex-e2e-") { }
 
     // A new player's first start goes straight into campaign level 1.
     private void StartAsNewPlayer(int seed)
     {
-        host = EngineHost.Create(seed, dataFolder);
-        GameApp.Configure(host.World);
+        CreateGame(seed);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1200, "campaign level 1");
     }
-
-    private bool InLevel() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
-        && GameController.Instance.waveLists.Count > 0;
 
     /// <summary>Keeps the ship under the lowest enemy until the level is won, as the level run's own end-to-end test does.</summary>
     private void PlayToWin()
@@ -104,8 +85,7 @@ public sealed class LevelToMapEndToEndTests : IDisposable
     [Fact]
     public void FromHomeThroughTheMapAndLevelOneBackToTheMapWithTheLevelWon()
     {
-        host = EngineHost.Create(5, dataFolder);
-        GameApp.Configure(host.World);
+        CreateGame(5);
         // A player who has played before opens on the home screen rather than in level 1.
         PlayerPrefs.SetInt("playedcampaign", 1);
         host.LoadScene(GameApp.FirstScene);

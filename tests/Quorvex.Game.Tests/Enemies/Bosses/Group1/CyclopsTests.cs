@@ -6,12 +6,11 @@ namespace Quorvex.Game.Tests.Enemies.Bosses.Group1;
 public sealed class CyclopsTests : IDisposable
 {
     private readonly LevelFixture fx = new();
-    private readonly List<EventID> events = new();
+    private readonly List<EventID> events;
 
     public CyclopsTests()
     {
-        foreach (var id in new[] { EventID.BOSS_READY, EventID.WaveEnd })
-            EventDispatcher.Instance.RegisterListener(id, _ => events.Add(id), false);
+        events = fx.RecordEvents(EventID.BOSS_READY, EventID.WaveEnd);
         fx.World.Templates.Register("Templates/Effects/HeatMissleExplode", static () => new Entity("HeatMissleExplode"));
         FirstGroupBossTemplates.Register(fx.World.Templates);
     }
