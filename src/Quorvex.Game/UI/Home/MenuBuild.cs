@@ -6,6 +6,9 @@ namespace Quorvex;
 /// </summary>
 public static class MenuBuild
 {
+    /// <summary>The display font of titles, captions and counters.</summary>
+    public const string Font = "Anton-Regular";
+
     public static readonly Color Ink = new(0.93f, 0.96f, 1f, 1f);
     public static readonly Color Dim = new(0.62f, 0.68f, 0.8f, 1f);
     public static readonly Color Gold = new(1f, 0.84f, 0.35f, 1f);
@@ -26,6 +29,16 @@ public static class MenuBuild
         return rt;
     }
 
+    /// <summary>Makes the rectangle fill its parent, edge to edge.</summary>
+    public static RectTransform Stretch(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.offsetMin = Vector2.zero;
+        rt.offsetMax = Vector2.zero;
+        return rt;
+    }
+
     /// <summary>A rectangle that fills its parent.</summary>
     public static RectTransform Stretch(string name, Transform parent)
     {
@@ -35,6 +48,18 @@ public static class MenuBuild
         rt.sizeDelta = Vector2.zero;
         rt.anchoredPosition = Vector2.zero;
         return rt;
+    }
+
+    /// <summary>A text in the menus' display font on the rectangle, wrapping inside its width.</summary>
+    public static Text WrappedText(RectTransform rt, int size, TextAnchor alignment, Color color)
+    {
+        var text = rt.entity.AddComponent<Text>();
+        text.fontSize = size;
+        text.alignment = alignment;
+        text.color = color;
+        text.font = Font;
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        return text;
     }
 
     /// <summary>A picture drawn from a sprite name; sliced when the name's art has a border.</summary>

@@ -13,7 +13,7 @@ public static class UIInGameBuilder
     public const int ItemTextRing = 4;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
-    private static readonly Color Gold = new(1f, 0.84f, 0.35f, 1f);
+    private static readonly Color Gold = MenuBuild.Gold;
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>Makes the HUD and its popups; the caller runs <see cref="UIInGame.InitUIIngame"/> when the level is ready.</summary>
@@ -26,12 +26,12 @@ public static class UIInGameBuilder
         scaler.matchWidthOrHeight = LetterBoxCanvas.IsWideScreen() ? 1f : 0f;
         root.AddComponent<GraphicRaycaster>();
         var rootRt = (RectTransform)root.transform;
-        Stretch(rootRt);
+        MenuBuild.Stretch(rootRt);
 
         var hudEntity = new Entity("UIInGame", new RectTransform());
         var hudRt = (RectTransform)hudEntity.transform;
         hudRt.SetParent(rootRt, false);
-        Stretch(hudRt);
+        MenuBuild.Stretch(hudRt);
         var hud = hudEntity.AddComponent<UIInGame>();
 
         hud.floatingBG = Panel("BGIngame/FloatingBG", hudRt, new Color(0.3f, 0.5f, 1f, 0.18f)).entity;
@@ -52,8 +52,8 @@ public static class UIInGameBuilder
         hud.switchMapBG = Panel("BGIngame/SwitchMapBG", hudRt, Color.white).entity;
         hud.switchMapBG.SetActive(false);
 
-        var container = Rect("GameModeUI", hudRt, Vector2.zero, Vector2.zero);
-        Stretch(container);
+        var container = MenuBuild.Rect("GameModeUI", hudRt, Vector2.zero, Vector2.zero);
+        MenuBuild.Stretch(container);
         hud.gameModeUIContainer = container;
 
         hud.bossWarningPopup = BuildBossWarning(hudRt);
@@ -64,25 +64,25 @@ public static class UIInGameBuilder
 
     private static void BuildTopStrip(UIInGame hud, RectTransform parent)
     {
-        var menu = Rect("btn_menu", parent, new Vector2(88f, 88f), new Vector2(-62f, -62f), new Vector2(1f, 1f));
+        var menu = MenuBuild.Rect("btn_menu", parent, new Vector2(88f, 88f), new Vector2(-62f, -62f), new Vector2(1f, 1f));
         menu.entity.AddComponent<Image>().sprite = Sprite.Get("btn_pause");
-        var pauseMark = Label(Rect("PauseMark", menu, new Vector2(80f, 80f), Vector2.zero), 44, TextAnchor.MiddleCenter, Color.white);
+        var pauseMark = Label(MenuBuild.Rect("PauseMark", menu, new Vector2(80f, 80f), Vector2.zero), 44, TextAnchor.MiddleCenter, Color.white);
         pauseMark.text = "II";
         pauseMark.raycastTarget = false;
         var menuButton = menu.entity.AddComponent<Button>();
         menuButton.onClick.AddListener(hud.ShowPopupMenu);
         hud.btn_menu = menu.entity;
 
-        var timer = Rect("WaveTimer", parent, new Vector2(180f, 64f), new Vector2(0f, -52f), new Vector2(0.5f, 1f));
+        var timer = MenuBuild.Rect("WaveTimer", parent, new Vector2(180f, 64f), new Vector2(0f, -52f), new Vector2(0.5f, 1f));
         hud.waveTimerText = Label(timer, 46, TextAnchor.MiddleCenter, Color.white);
         hud.waveTimerText.entity.AddComponent<Outline>().effectColor = Shadow;
 
-        var boss = Rect("BossHealthBar", parent, new Vector2(480f, 34f), new Vector2(0f, -118f), new Vector2(0.5f, 1f));
+        var boss = MenuBuild.Rect("BossHealthBar", parent, new Vector2(480f, 34f), new Vector2(0f, -118f), new Vector2(0.5f, 1f));
         boss.entity.AddComponent<Image>().sprite = Sprite.Get("boss_hp_bar");
         hud.bossHealthBar = boss.entity;
         for (int i = 0; i < 3; i++)
         {
-            var seg = Rect("Phase" + i, boss, new Vector2(152f, 22f), new Vector2(-156f + 156f * i, 0f));
+            var seg = MenuBuild.Rect("Phase" + i, boss, new Vector2(152f, 22f), new Vector2(-156f + 156f * i, 0f));
             var fill = seg.entity.AddComponent<Image>();
             fill.sprite = Sprite.Get("boss_hp_bar_fill");
             fill.type = Image.Type.Filled;
@@ -92,27 +92,27 @@ public static class UIInGameBuilder
         }
         boss.entity.SetActive(false);
 
-        var power = Rect("PowerBar", parent, new Vector2(220f, 70f), new Vector2(132f, -60f), new Vector2(0f, 1f));
+        var power = MenuBuild.Rect("PowerBar", parent, new Vector2(220f, 70f), new Vector2(132f, -60f), new Vector2(0f, 1f));
         hud.powerBar = power.entity;
-        var title = Rect("PowerBarTitle", power, new Vector2(220f, 26f), new Vector2(0f, 20f));
+        var title = MenuBuild.Rect("PowerBarTitle", power, new Vector2(220f, 26f), new Vector2(0f, 20f));
         hud.powerBarTitle = Label(title, 20, TextAnchor.MiddleCenter, Gold);
-        var slots = Rect("bar_power", power, new Vector2(216f, 30f), new Vector2(0f, -12f));
+        var slots = MenuBuild.Rect("bar_power", power, new Vector2(216f, 30f), new Vector2(0f, -12f));
         hud.bar_power = slots.entity;
         hud.spritePowerActive = Sprite.Get("power_bar_fill");
         hud.spritePowerInActive = Sprite.Get("power_slot");
         for (int i = 0; i < PowerSlots; i++)
         {
-            var slot = Rect("Slot" + i, slots, new Vector2(32f, 24f), new Vector2(-90f + 36f * i, 0f));
+            var slot = MenuBuild.Rect("Slot" + i, slots, new Vector2(32f, 24f), new Vector2(-90f + 36f * i, 0f));
             slot.entity.AddComponent<Image>().sprite = hud.spritePowerInActive;
             var flash = slot.entity.AddComponent<Animation>();
             flash.playAutomatically = false;
             flash.AddClip(new AnimationClip("PowerUp").Scale(0f, new Vector3(1.6f, 1.6f, 1f)).Scale(0.35f, Vector3.one), "PowerUp");
         }
-        var up = Rect("AniUpPower", power, new Vector2(220f, 70f), Vector2.zero);
+        var up = MenuBuild.Rect("AniUpPower", power, new Vector2(220f, 70f), Vector2.zero);
         up.entity.AddComponent<Image>().sprite = Sprite.Get("power_bar_glow");
         up.entity.SetActive(false);
         hud.aniUpPower = up.entity;
-        var down = Rect("AnimPowerDown", power, new Vector2(48f, 48f), Vector2.zero);
+        var down = MenuBuild.Rect("AnimPowerDown", power, new Vector2(48f, 48f), Vector2.zero);
         down.entity.AddComponent<Image>().sprite = Sprite.Get("power_down_fx");
         down.entity.SetActive(false);
         hud.animPowerDown = down.entity;
@@ -120,10 +120,10 @@ public static class UIInGameBuilder
 
     private static void BuildWaveTitle(UIInGame hud, RectTransform parent)
     {
-        var group = Rect("WaveTextTemplates", parent, new Vector2(560f, 120f), new Vector2(0f, 230f));
-        var shadowRt = Rect("WaveTextShadow", group, new Vector2(560f, 120f), new Vector2(4f, -4f));
+        var group = MenuBuild.Rect("WaveTextTemplates", parent, new Vector2(560f, 120f), new Vector2(0f, 230f));
+        var shadowRt = MenuBuild.Rect("WaveTextShadow", group, new Vector2(560f, 120f), new Vector2(4f, -4f));
         hud.waveTextShadow = Label(shadowRt, 64, TextAnchor.MiddleCenter, Shadow);
-        var textRt = Rect("WaveText", group, new Vector2(560f, 120f), Vector2.zero);
+        var textRt = MenuBuild.Rect("WaveText", group, new Vector2(560f, 120f), Vector2.zero);
         hud.waveText = Label(textRt, 64, TextAnchor.MiddleCenter, Gold);
         hud.waveText.resizeTextForBestFit = hud.waveTextShadow.resizeTextForBestFit = true;
         hud.waveText.resizeTextMinSize = hud.waveTextShadow.resizeTextMinSize = 30;
@@ -143,11 +143,11 @@ public static class UIInGameBuilder
     /// <summary>Skill buttons in a column at the side (x 77 from the bottom corner), clear of the ship's lane.</summary>
     private static void BuildSkillColumn(UIInGame hud, RectTransform parent)
     {
-        var panel = Rect("ActiveSkillButtons", parent, new Vector2(110f, 360f), new Vector2(77f, 250f), new Vector2(0f, 0f));
+        var panel = MenuBuild.Rect("ActiveSkillButtons", parent, new Vector2(110f, 360f), new Vector2(77f, 250f), new Vector2(0f, 0f));
         hud.activeskillButtons = panel.entity;
         hud.activeSkillCanvas = panel.entity.AddComponent<CanvasGroup>();
         hud.activeSkillButton = SkillButton("ActiveSkillButton", panel, -120f, "btn_skill", "icon_skill", out hud.activeSkillCoolDownImage, out _);
-        var focus = Rect("ActiveSkillFocus", (RectTransform)hud.activeSkillButton.transform, new Vector2(130f, 130f), Vector2.zero);
+        var focus = MenuBuild.Rect("ActiveSkillFocus", (RectTransform)hud.activeSkillButton.transform, new Vector2(130f, 130f), Vector2.zero);
         focus.entity.AddComponent<Image>().sprite = Sprite.Get("focus_frame");
         focus.entity.SetActive(false);
         hud.activeSkillFocus = focus.entity;
@@ -157,10 +157,10 @@ public static class UIInGameBuilder
 
     private static Button SkillButton(string name, RectTransform parent, float y, string sprite, string icon, out Image coolDown, out Text count)
     {
-        var rt = Rect(name, parent, new Vector2(100f, 100f), new Vector2(0f, y));
+        var rt = MenuBuild.Rect(name, parent, new Vector2(100f, 100f), new Vector2(0f, y));
         rt.entity.AddComponent<Image>().sprite = Sprite.Get(sprite);
         var button = rt.entity.AddComponent<Button>();
-        var cd = Rect("CoolDown", rt, new Vector2(100f, 100f), Vector2.zero);
+        var cd = MenuBuild.Rect("CoolDown", rt, new Vector2(100f, 100f), Vector2.zero);
         coolDown = cd.entity.AddComponent<Image>();
         coolDown.sprite = Sprite.Get("cooldown_fill");
         coolDown.color = new Color(0.35f, 0.85f, 1f, 0.35f);
@@ -168,13 +168,13 @@ public static class UIInGameBuilder
         coolDown.fillMethod = Image.FillMethod.Radial360;
         coolDown.fillAmount = 1f;
         coolDown.raycastTarget = false;
-        var iconRt = Rect("Icon", rt, new Vector2(64f, 64f), Vector2.zero);
+        var iconRt = MenuBuild.Rect("Icon", rt, new Vector2(64f, 64f), Vector2.zero);
         var iconImage = iconRt.entity.AddComponent<Image>();
         iconImage.sprite = Sprite.Get(icon);
         iconImage.raycastTarget = false;
         cd.SetSiblingIndex(0);
         iconRt.SetSiblingIndex(1);
-        var countRt = Rect("Count", rt, new Vector2(44f, 30f), new Vector2(24f, -30f));
+        var countRt = MenuBuild.Rect("Count", rt, new Vector2(44f, 30f), new Vector2(24f, -30f));
         count = Label(countRt, 24, TextAnchor.MiddleRight, Color.white);
         count.raycastTarget = false;
         return button;
@@ -182,7 +182,7 @@ public static class UIInGameBuilder
 
     private static void BuildCoolDownColumn(Entity hudEntity, UIInGame hud, RectTransform parent)
     {
-        var column = Rect("ItemCountDowns", parent, new Vector2(72f, 400f), new Vector2(51f, -330f), new Vector2(0f, 1f));
+        var column = MenuBuild.Rect("ItemCountDowns", parent, new Vector2(72f, 400f), new Vector2(51f, -330f), new Vector2(0f, 1f));
         var layout = column.entity.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 8f;
         layout.childControlWidth = layout.childControlHeight = false;
@@ -199,15 +199,15 @@ public static class UIInGameBuilder
 
     private static Entity CoolDownIcon(string name, RectTransform parent, string icon, out Image fill)
     {
-        var rt = Rect(name, parent, new Vector2(64f, 64f), Vector2.zero);
+        var rt = MenuBuild.Rect(name, parent, new Vector2(64f, 64f), Vector2.zero);
         rt.entity.AddComponent<Image>().sprite = Sprite.Get("cooldown_frame");
-        var fillRt = Rect("Fill", rt, new Vector2(60f, 60f), Vector2.zero);
+        var fillRt = MenuBuild.Rect("Fill", rt, new Vector2(60f, 60f), Vector2.zero);
         fill = fillRt.entity.AddComponent<Image>();
         fill.sprite = Sprite.Get("cooldown_fill");
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Radial360;
         fill.color = new Color(1f, 1f, 1f, 0.55f);
-        var iconRt = Rect("Icon", rt, new Vector2(44f, 44f), Vector2.zero);
+        var iconRt = MenuBuild.Rect("Icon", rt, new Vector2(44f, 44f), Vector2.zero);
         iconRt.entity.AddComponent<Image>().sprite = Sprite.Get(icon);
         rt.entity.SetActive(false);
         return rt.entity;
@@ -215,12 +215,12 @@ public static class UIInGameBuilder
 
     private static void BuildIndicators(UIInGame hud, RectTransform parent)
     {
-        var shield = Rect("ShieldUI", parent, new Vector2(56f, 56f), new Vector2(-40f, -180f), new Vector2(0.5f, 1f));
+        var shield = MenuBuild.Rect("ShieldUI", parent, new Vector2(56f, 56f), new Vector2(-40f, -180f), new Vector2(0.5f, 1f));
         shield.entity.AddComponent<Image>().sprite = Sprite.Get("shield_badge");
         hud.shieldAnimator = shield.entity.AddComponent<Animator>();
         shield.entity.SetActive(false);
         hud.shieldUI = shield.entity;
-        var overload = Rect("OverloadUI", parent, new Vector2(56f, 56f), new Vector2(40f, -180f), new Vector2(0.5f, 1f));
+        var overload = MenuBuild.Rect("OverloadUI", parent, new Vector2(56f, 56f), new Vector2(40f, -180f), new Vector2(0.5f, 1f));
         overload.entity.AddComponent<Image>().sprite = Sprite.Get("overload_badge");
         overload.entity.SetActive(false);
         hud.overloadUI = overload.entity;
@@ -228,14 +228,14 @@ public static class UIInGameBuilder
 
     private static void BuildItemTexts(UIInGame hud, RectTransform parent)
     {
-        var ring = Rect("ItemTexts", parent, Vector2.zero, Vector2.zero);
-        Stretch(ring);
+        var ring = MenuBuild.Rect("ItemTexts", parent, Vector2.zero, Vector2.zero);
+        MenuBuild.Stretch(ring);
         hud.itemTextTemplates = new Entity[ItemTextRing];
         hud.itemNameTexts = new Text[ItemTextRing];
         for (int i = 0; i < ItemTextRing; i++)
         {
-            var slot = Rect("ItemText" + i, ring, new Vector2(320f, 48f), Vector2.zero);
-            var labelRt = Rect("Label", slot, new Vector2(320f, 48f), Vector2.zero);
+            var slot = MenuBuild.Rect("ItemText" + i, ring, new Vector2(320f, 48f), Vector2.zero);
+            var labelRt = MenuBuild.Rect("Label", slot, new Vector2(320f, 48f), Vector2.zero);
             var label = Label(labelRt, 30, TextAnchor.MiddleCenter, Gold);
             label.raycastTarget = false;
             label.entity.AddComponent<Outline>().effectColor = Shadow;
@@ -252,11 +252,11 @@ public static class UIInGameBuilder
 
     private static PopupWarning BuildBossWarning(RectTransform parent)
     {
-        var rt = Rect("PopupWarning", parent, Vector2.zero, Vector2.zero);
-        Stretch(rt);
-        var stripe = Rect("WarningStripe", rt, new Vector2(720f, 150f), new Vector2(0f, 180f));
+        var rt = MenuBuild.Rect("PopupWarning", parent, Vector2.zero, Vector2.zero);
+        MenuBuild.Stretch(rt);
+        var stripe = MenuBuild.Rect("WarningStripe", rt, new Vector2(720f, 150f), new Vector2(0f, 180f));
         stripe.entity.AddComponent<Image>().sprite = Sprite.Get("warning_bar");
-        var text = Label(Rect("txt_warning", stripe, new Vector2(700f, 130f), Vector2.zero), 84, TextAnchor.MiddleCenter, new Color(1f, 0.3f, 0.25f, 1f));
+        var text = Label(MenuBuild.Rect("txt_warning", stripe, new Vector2(700f, 130f), Vector2.zero), 84, TextAnchor.MiddleCenter, new Color(1f, 0.3f, 0.25f, 1f));
         Localize(text);
         var pulse = rt.entity.AddComponent<Animation>();
         var clip = new AnimationClip("Warning").Event(0f, nameof(WaveTextEvent.WarningOn)).Event(PopupWarning.ShowTime - 0.3f, nameof(WaveTextEvent.WarningOff));
@@ -272,81 +272,81 @@ public static class UIInGameBuilder
 
     private static PopupRevive BuildRevivePopup(RectTransform parent)
     {
-        var rt = Rect("PopupRevive", parent, Vector2.zero, Vector2.zero);
-        Stretch(rt);
+        var rt = MenuBuild.Rect("PopupRevive", parent, Vector2.zero, Vector2.zero);
+        MenuBuild.Stretch(rt);
         Panel("Dim", rt, Dim);
-        var dialog = Rect("MainDialog", rt, new Vector2(591f, 385f), Vector2.zero);
+        var dialog = MenuBuild.Rect("MainDialog", rt, new Vector2(591f, 385f), Vector2.zero);
         dialog.entity.AddComponent<Image>().sprite = Sprite.Get("popup_revive_panel");
 
-        var bar = Rect("ProgressBar", dialog, new Vector2(500f, 30f), new Vector2(0f, 140f));
+        var bar = MenuBuild.Rect("ProgressBar", dialog, new Vector2(500f, 30f), new Vector2(0f, 140f));
         var barBack = bar.entity.AddComponent<Image>();
         barBack.sprite = Sprite.Get("progress_bar");
         barBack.color = new Color(0.25f, 0.3f, 0.4f, 1f);
-        var barFill = Rect("Fill", bar, new Vector2(492f, 22f), Vector2.zero).entity.AddComponent<Image>();
+        var barFill = MenuBuild.Rect("Fill", bar, new Vector2(492f, 22f), Vector2.zero).entity.AddComponent<Image>();
         barFill.sprite = Sprite.Get("progress_bar_fill");
         barFill.type = Image.Type.Filled;
         barFill.fillMethod = Image.FillMethod.Horizontal;
-        var barText = Label(Rect("Percent", bar, new Vector2(120f, 30f), Vector2.zero), 22, TextAnchor.MiddleCenter, Color.white);
+        var barText = Label(MenuBuild.Rect("Percent", bar, new Vector2(120f, 30f), Vector2.zero), 22, TextAnchor.MiddleCenter, Color.white);
 
-        var countDown = Label(Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, 250f)), 96, TextAnchor.MiddleCenter, Color.white);
+        var countDown = Label(MenuBuild.Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, 250f)), 96, TextAnchor.MiddleCenter, Color.white);
         countDown.entity.AddComponent<Outline>().effectColor = Shadow;
-        var ask = Label(Rect("ReviveAsk", dialog, new Vector2(540f, 90f), new Vector2(0f, 70f)), 34, TextAnchor.MiddleCenter, Color.white);
+        var ask = Label(MenuBuild.Rect("ReviveAsk", dialog, new Vector2(540f, 90f), new Vector2(0f, 70f)), 34, TextAnchor.MiddleCenter, Color.white);
         ask.resizeTextForBestFit = true;
         ask.resizeTextMinSize = 20;
         ask.resizeTextMaxSize = 34;
 
-        var wallet = Rect("Wallet", dialog, new Vector2(540f, 40f), new Vector2(0f, -10f));
-        Rect("CrystalIcon", wallet, new Vector2(34f, 34f), new Vector2(-200f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("gem_crystal");
-        var crystal = Label(Rect("Crystal", wallet, new Vector2(140f, 40f), new Vector2(-110f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
-        Rect("ReviveIcon", wallet, new Vector2(34f, 34f), new Vector2(60f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
-        var items = Label(Rect("ReviveItems", wallet, new Vector2(140f, 40f), new Vector2(150f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
+        var wallet = MenuBuild.Rect("Wallet", dialog, new Vector2(540f, 40f), new Vector2(0f, -10f));
+        MenuBuild.Rect("CrystalIcon", wallet, new Vector2(34f, 34f), new Vector2(-200f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("gem_crystal");
+        var crystal = Label(MenuBuild.Rect("Crystal", wallet, new Vector2(140f, 40f), new Vector2(-110f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
+        MenuBuild.Rect("ReviveIcon", wallet, new Vector2(34f, 34f), new Vector2(60f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
+        var items = Label(MenuBuild.Rect("ReviveItems", wallet, new Vector2(140f, 40f), new Vector2(150f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
 
         var revive = ButtonAt("btn_Revive", dialog, new Vector2(250f, 96f), new Vector2(-135f, -110f), "btn_green");
-        var crystalFace = Rect("CrystalFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
-        Rect("Icon", crystalFace, new Vector2(40f, 40f), new Vector2(-50f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("gem_crystal");
-        var price = Label(Rect("Price", crystalFace, new Vector2(100f, 60f), new Vector2(20f, 0f)), 40, TextAnchor.MiddleLeft, Color.white);
-        var freeFace = Rect("FreeFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
-        Localize(Label(Rect("txt_free", freeFace, new Vector2(230f, 80f), Vector2.zero), 38, TextAnchor.MiddleCenter, Color.white), "Free");
-        var itemFace = Rect("ItemFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
-        Rect("Icon", itemFace, new Vector2(44f, 44f), new Vector2(-50f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
-        var itemPrice = Label(Rect("ItemPrice", itemFace, new Vector2(100f, 60f), new Vector2(20f, 0f)), 40, TextAnchor.MiddleLeft, Color.white);
+        var crystalFace = MenuBuild.Rect("CrystalFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
+        MenuBuild.Rect("Icon", crystalFace, new Vector2(40f, 40f), new Vector2(-50f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("gem_crystal");
+        var price = Label(MenuBuild.Rect("Price", crystalFace, new Vector2(100f, 60f), new Vector2(20f, 0f)), 40, TextAnchor.MiddleLeft, Color.white);
+        var freeFace = MenuBuild.Rect("FreeFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
+        Localize(Label(MenuBuild.Rect("txt_free", freeFace, new Vector2(230f, 80f), Vector2.zero), 38, TextAnchor.MiddleCenter, Color.white), "Free");
+        var itemFace = MenuBuild.Rect("ItemFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
+        MenuBuild.Rect("Icon", itemFace, new Vector2(44f, 44f), new Vector2(-50f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
+        var itemPrice = Label(MenuBuild.Rect("ItemPrice", itemFace, new Vector2(100f, 60f), new Vector2(20f, 0f)), 40, TextAnchor.MiddleLeft, Color.white);
 
         var ads = ButtonAt("btn_ReviveAds", dialog, new Vector2(250f, 96f), new Vector2(135f, -110f), "btn_ads");
-        Localize(Label(Rect("txt_revive", ads.transform as RectTransform, new Vector2(170f, 80f), new Vector2(20f, 0f)), 36, TextAnchor.MiddleCenter, Color.white));
-        Rect("AdReady", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_ads");
-        Rect("NoNetwork", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_no_network");
-        Rect("AdNotReady", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_ads_loading");
+        Localize(Label(MenuBuild.Rect("txt_revive", ads.transform as RectTransform, new Vector2(170f, 80f), new Vector2(20f, 0f)), 36, TextAnchor.MiddleCenter, Color.white));
+        MenuBuild.Rect("AdReady", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_ads");
+        MenuBuild.Rect("NoNetwork", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_no_network");
+        MenuBuild.Rect("AdNotReady", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_ads_loading");
         // The ad button's marks sit at children 0-3: the label is the ad face.
         var surrender = ButtonAt("btn_Surrender", dialog, new Vector2(250f, 80f), new Vector2(0f, -225f), "btn_grey");
-        Localize(Label(Rect("txt_give_up", (RectTransform)surrender.transform, new Vector2(230f, 70f), Vector2.zero), 32, TextAnchor.MiddleCenter, Color.white));
+        Localize(Label(MenuBuild.Rect("txt_give_up", (RectTransform)surrender.transform, new Vector2(230f, 70f), Vector2.zero), 32, TextAnchor.MiddleCenter, Color.white));
 
-        var ships = Rect("ShipChoice", dialog, new Vector2(572f, 120f), new Vector2(0f, -12f), new Vector2(0.5f, 0f));
+        var ships = MenuBuild.Rect("ShipChoice", dialog, new Vector2(572f, 120f), new Vector2(0f, -12f), new Vector2(0.5f, 0f));
         ships.pivot = new Vector2(0.5f, 1f);
         ships.entity.AddComponent<Image>().sprite = Sprite.Get("ship_choice_panel");
-        var grid = Rect("Ships", ships, Vector2.zero, Vector2.zero);
-        Stretch(grid);
+        var grid = MenuBuild.Rect("Ships", ships, Vector2.zero, Vector2.zero);
+        MenuBuild.Stretch(grid);
         var gridLayout = grid.entity.AddComponent<GridLayoutGroup>();
         gridLayout.cellSize = new Vector2(100f, 110f);
         gridLayout.spacing = new Vector2(8f, 10f);
         gridLayout.childAlignment = TextAnchor.MiddleCenter;
-        var selector = Rect("ShipSelector", rt, new Vector2(100f, 110f), Vector2.zero);
+        var selector = MenuBuild.Rect("ShipSelector", rt, new Vector2(100f, 110f), Vector2.zero);
         selector.entity.AddComponent<Image>().sprite = Sprite.Get("ship_slot_frame");
         selector.entity.AddComponent<Button>();
-        Rect("Ship", selector, new Vector2(80f, 80f), new Vector2(0f, 8f)).entity.AddComponent<Image>().sprite = Sprite.Get("VALIANT");
-        var broken = Rect("Broken", selector, new Vector2(100f, 110f), Vector2.zero);
+        MenuBuild.Rect("Ship", selector, new Vector2(80f, 80f), new Vector2(0f, 8f)).entity.AddComponent<Image>().sprite = Sprite.Get("VALIANT");
+        var broken = MenuBuild.Rect("Broken", selector, new Vector2(100f, 110f), Vector2.zero);
         var brokenImage = broken.entity.AddComponent<Image>();
         brokenImage.color = new Color(0.1f, 0f, 0f, 0.7f);
         brokenImage.raycastTarget = false;
-        Label(Rect("Level", selector, new Vector2(96f, 26f), new Vector2(0f, -40f)), 20, TextAnchor.MiddleCenter, Color.white);
+        Label(MenuBuild.Rect("Level", selector, new Vector2(96f, 26f), new Vector2(0f, -40f)), 20, TextAnchor.MiddleCenter, Color.white);
         selector.entity.SetActive(false);
-        var highlight = Rect("HighLight", grid, new Vector2(108f, 118f), Vector2.zero);
+        var highlight = MenuBuild.Rect("HighLight", grid, new Vector2(108f, 118f), Vector2.zero);
         var highlightImage = highlight.entity.AddComponent<Image>();
         highlightImage.sprite = Sprite.Get("select_frame");
         highlightImage.raycastTarget = false;
         highlight.entity.AddComponent<LayoutElement>().ignoreLayout = true;
         highlight.entity.SetActive(false);
 
-        var sector = Rect("BoosterSector", dialog, new Vector2(572f, 72f), new Vector2(0f, -192f));
+        var sector = MenuBuild.Rect("BoosterSector", dialog, new Vector2(572f, 72f), new Vector2(0f, -192f));
         sector.entity.AddComponent<Image>().sprite = Sprite.Get("booster_sector_panel");
 
         var popup = rt.entity.AddComponent<PopupRevive>();
@@ -374,14 +374,14 @@ public static class UIInGameBuilder
 
     private static PopupMenuInGame BuildPauseMenu(RectTransform parent)
     {
-        var rt = Rect("PopupMenuInGame", parent, Vector2.zero, Vector2.zero);
-        Stretch(rt);
+        var rt = MenuBuild.Rect("PopupMenuInGame", parent, Vector2.zero, Vector2.zero);
+        MenuBuild.Stretch(rt);
         Panel("Dim", rt, Dim);
-        var dialog = Rect("Dialog", rt, new Vector2(520f, 360f), Vector2.zero);
+        var dialog = MenuBuild.Rect("Dialog", rt, new Vector2(520f, 360f), Vector2.zero);
         dialog.entity.AddComponent<Image>().sprite = Sprite.Get("popup_pause_panel");
-        Localize(Label(Rect("txt_paused", dialog, new Vector2(480f, 90f), new Vector2(0f, 100f)), 56, TextAnchor.MiddleCenter, Gold));
+        Localize(Label(MenuBuild.Rect("txt_paused", dialog, new Vector2(480f, 90f), new Vector2(0f, 100f)), 56, TextAnchor.MiddleCenter, Gold));
         var resume = ButtonAt("btn_resume", dialog, new Vector2(280f, 96f), new Vector2(0f, -70f), "btn_green");
-        Localize(Label(Rect("txt_resume", (RectTransform)resume.transform, new Vector2(260f, 80f), Vector2.zero), 38, TextAnchor.MiddleCenter, Color.white));
+        Localize(Label(MenuBuild.Rect("txt_resume", (RectTransform)resume.transform, new Vector2(260f, 80f), Vector2.zero), 38, TextAnchor.MiddleCenter, Color.white));
         rt.entity.SetActive(false);
         // The menu subscribes its resume in Awake, which runs when the builder's scope closes.
         var menu = rt.entity.AddComponent<PopupMenuInGame>();
@@ -391,15 +391,15 @@ public static class UIInGameBuilder
 
     private static Button ButtonAt(string name, RectTransform parent, Vector2 size, Vector2 position, string sprite)
     {
-        var rt = Rect(name, parent, size, position);
+        var rt = MenuBuild.Rect(name, parent, size, position);
         rt.entity.AddComponent<Image>().sprite = Sprite.Get(sprite);
         return rt.entity.AddComponent<Button>();
     }
 
     private static RectTransform Panel(string sprite, RectTransform parent, Color color)
     {
-        var rt = Rect(sprite.Substring(sprite.LastIndexOf('/') + 1), parent, Vector2.zero, Vector2.zero);
-        Stretch(rt);
+        var rt = MenuBuild.Rect(sprite.Substring(sprite.LastIndexOf('/') + 1), parent, Vector2.zero, Vector2.zero);
+        MenuBuild.Stretch(rt);
         var image = rt.entity.AddComponent<Image>();
         if (sprite != "Dim") image.sprite = Sprite.Get(sprite);
         image.color = color;
@@ -407,39 +407,7 @@ public static class UIInGameBuilder
         return rt;
     }
 
-    private static RectTransform Rect(string name, RectTransform parent, Vector2 size, Vector2 position, Vector2? anchor = null)
-    {
-        var e = new Entity(name, new RectTransform());
-        var rt = (RectTransform)e.transform;
-        rt.SetParent(parent, false);
-        if (anchor is Vector2 a)
-        {
-            rt.anchorMin = a;
-            rt.anchorMax = a;
-        }
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.offsetMin = Vector2.zero;
-        rt.offsetMax = Vector2.zero;
-    }
-
-    private static Text Label(RectTransform rt, int size, TextAnchor alignment, Color color)
-    {
-        var text = rt.entity.AddComponent<Text>();
-        text.fontSize = size;
-        text.alignment = alignment;
-        text.color = color;
-        text.font = "Anton-Regular";
-        text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        return text;
-    }
+    private static Text Label(RectTransform rt, int size, TextAnchor alignment, Color color) => MenuBuild.WrappedText(rt, size, alignment, color);
 
     /// <summary>A label the scene pass fills from the language table by its entity name.</summary>
     private static void Localize(Text text, string fallback = null)

@@ -9,10 +9,10 @@ namespace Quorvex;
 /// </summary>
 public static class PopupKit
 {
-    public const string Font = "Anton-Regular";
+    public const string Font = MenuBuild.Font;
     public const string BodyFont = "Teko-Light";
 
-    public static readonly Color Gold = new(1f, 0.84f, 0.35f, 1f);
+    public static readonly Color Gold = MenuBuild.Gold;
     public static readonly Color Dim = new(0f, 0.01f, 0.05f, 0.78f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.65f);
     public static readonly Color Muted = new(0.66f, 0.74f, 0.86f, 1f);
@@ -21,14 +21,7 @@ public static class PopupKit
     public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null) =>
         MenuBuild.Rect(name, parent, size, position, anchor);
 
-    public static RectTransform Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.offsetMin = Vector2.zero;
-        rt.offsetMax = Vector2.zero;
-        return rt;
-    }
+    public static RectTransform Stretch(RectTransform rt) => MenuBuild.Stretch(rt);
 
     /// <summary>A full-size child: the dark shade behind a popup, which also takes the touches meant for what lies below.</summary>
     public static Image Shade(Transform parent)
@@ -48,12 +41,7 @@ public static class PopupKit
     public static Text Label(string name, Transform parent, Vector2 size, Vector2 position, int fontSize, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var text = Rect(name, parent, size, position).entity.AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.alignment = alignment;
-        text.color = color;
-        text.font = Font;
-        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var text = MenuBuild.WrappedText(Rect(name, parent, size, position), fontSize, alignment, color);
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = Math.Max(12, fontSize / 2);
         text.resizeTextMaxSize = fontSize;
