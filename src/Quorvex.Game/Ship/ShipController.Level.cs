@@ -67,19 +67,15 @@ public partial class ShipController
     /// <summary>The end of an entry made elsewhere: vulnerable, refreshed and shooting, without starting the level.</summary>
     public void FlyinDoneDone()
     {
-        shipAbilities?.SpawnDrone();
-        shipOut = false;
-        InGameSound.Instance.PlayShipEngine(0.1f, false);
-        invulnerable = false;
-        ShipRefresh();
-        ShipShoot();
-        this.PostEvent(EventID.SHIP_IN);
-        this.PostEvent(EventID.SHIP_READY);
+        ArriveAndShoot();
         UseBooster();
     }
 
     /// <summary>The tutorial's start: as the end of an entry, without boosters.</summary>
-    public void ShipTutStart()
+    public void ShipTutStart() => ArriveAndShoot();
+
+    // The ship is in place: drones out, engine idle, vulnerable, refreshed and shooting, and the level is told.
+    private void ArriveAndShoot()
     {
         shipAbilities?.SpawnDrone();
         shipOut = false;
