@@ -3,7 +3,7 @@ using System.Collections;
 namespace Quorvex;
 
 /// <summary>The explosion at the end of a stopped rail: opens after the rail's flight, hurts for half a second, then goes back.</summary>
-public class ValiantRailExp : Flare
+public class ValiantRailExp : BlastArea
 {
     public const float OpenTime = 0.5f;
     public const float CloseTime = 0.25f;
@@ -13,10 +13,7 @@ public class ValiantRailExp : Flare
 
     public CircleCollider2D expCollider;
     public Entity visual;
-    public bool canClearBullet;
     public float delayExp;
-
-    public override void Setup(float damage, object[] pars) => this.damage = damage;
 
     public void Init(bool canClearBullet, float damage)
     {
@@ -42,22 +39,5 @@ public class ValiantRailExp : Flare
         if (expCollider != null) expCollider.enabled = false;
         yield return closeWait;
         Pooling.Instance.ReturnFlare(this, 0f);
-    }
-
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (canClearBullet && other.CompareTag("Bullet"))
-        {
-            var bullet = other.GetComponent<Bullet>();
-            if (bullet != null) bullet.Hit(null, true);
-            return;
-        }
-        if (!other.CompareTag("Enemy")) return;
-        var enemy = other.GetComponent<BaseEnemy>();
-        if (enemy == null) return;
-        var pool = Pooling.Instance;
-        var effect = pool.SpawnFlareExplode(flareExplodeName, enemy.transform.position);
-        if (effect != null) pool.ReturnFlareExplode(effect, 1f);
-        enemy.TakeDamage(damage);
     }
 }
