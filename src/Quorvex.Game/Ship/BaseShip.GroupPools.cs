@@ -9,6 +9,16 @@ public partial class BaseShip
     public ShipBulletPooling mainBulletPool;
     public ShipBulletPooling overloadBulletPool;
 
+    /// <summary>The evolve's addition to the model's bullet names ("" without one).</summary>
+    protected string Suffix => activeShipEvolve != null ? activeShipEvolve.additionalBulletName ?? "" : "";
+
+    /// <summary>Finds (or makes) the main-gun and overload volley pools named after their bullets.</summary>
+    protected void FindVolleyPools()
+    {
+        mainBulletPool = ShipBulletPooling.FindOrMake(bulletName + "Pool");
+        overloadBulletPool = ShipBulletPooling.FindOrMake(overloadBulletName + "Pool");
+    }
+
     /// <summary>Names the model's main-gun, overload and burst bullets from its name prefix (model, then skin or evolve).</summary>
     protected void NameVolleyBullets(string prefix)
     {

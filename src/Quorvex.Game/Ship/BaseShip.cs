@@ -334,8 +334,18 @@ public partial class BaseShip : AGameComponent
         flash.SetActive(false);
     }
 
-    protected virtual void MainGun() { }
-    protected virtual void OverloadMainGun() { }
+    /// <summary>A main-gun volley from the main pool, straight up from the barrels' parent.</summary>
+    protected virtual void MainGun()
+    {
+        if (mainBulletPool != null) mainBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
+    }
+
+    /// <summary>An overload volley from the overload pool, straight up from the barrels' parent.</summary>
+    protected virtual void OverloadMainGun()
+    {
+        if (overloadBulletPool != null) overloadBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
+    }
+
     protected virtual void BurstAttack() { }
     protected virtual void TurretGun() { }
     protected virtual void OverloadTurretGun() { }

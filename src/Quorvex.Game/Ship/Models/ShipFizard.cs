@@ -13,8 +13,6 @@ public class ShipFizard : BaseShip
     public string missileSkillName = "FizardMissileSkill";
     public readonly WaitForSeconds massiveMissileDelay = new(0.1f);
 
-    private string Suffix => activeShipEvolve != null ? activeShipEvolve.additionalBulletName ?? "" : "";
-
     /// <summary>The shield template of the worn skin.</summary>
     public string ShieldName => activeSkinName switch
     {
@@ -37,7 +35,7 @@ public class ShipFizard : BaseShip
         subTurretAttack?.SetBulletName(ShieldName);
         gunshotIndexs = new[] { 0, 1 };
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
-        FindPools();
+        FindVolleyPools();
         RegisterBurstTemplates();
         base.PreInit();
     }
@@ -49,28 +47,12 @@ public class ShipFizard : BaseShip
         missileSkillName = p + "MissileSkill";
     }
 
-    private void FindPools()
-    {
-        mainBulletPool = ShipBulletPooling.FindOrMake(bulletName + "Pool");
-        overloadBulletPool = ShipBulletPooling.FindOrMake(overloadBulletName + "Pool");
-    }
-
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
     {
         base.SetupShip(shipId, shipEvolve, shipLevel);
         SetOverLoadGroupPoolBullet();
         turretAttack?.SetupAttack(true, new object[] { SalvoSize });
         subTurretAttack?.SetupAttack(currentShipEvolve > 3, null);
-    }
-
-    protected override void MainGun()
-    {
-        if (mainBulletPool != null) mainBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
-    }
-
-    protected override void OverloadMainGun()
-    {
-        if (overloadBulletPool != null) overloadBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
     }
 
     /// <summary>The burst fans symmetrically about straight up, 3° between neighbours, from half a unit below the ship.</summary>
@@ -168,7 +150,7 @@ public class ShipFizard : BaseShip
     {
         BuildNames();
         subTurretAttack?.SetBulletName(ShieldName);
-        FindPools();
+        FindVolleyPools();
         turretAttack?.SetBulletName(Prefix + Suffix);
         var abilities = shipController != null ? shipController.shipAbilities : null;
         SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);

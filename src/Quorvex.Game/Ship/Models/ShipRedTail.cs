@@ -16,8 +16,6 @@ public class ShipRedTail : BaseShip
 
     private object[] chargeArgs = Array.Empty<object>();
 
-    private string Suffix => activeShipEvolve != null ? activeShipEvolve.additionalBulletName ?? "" : "";
-
     protected override void Start()
     {
         base.Start();
@@ -32,7 +30,7 @@ public class ShipRedTail : BaseShip
         PickSuperLaser();
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
         gunshotIndexs = new[] { 0, 1 };
-        FindPools();
+        FindVolleyPools();
         RegisterBurstTemplates();
         base.PreInit();
     }
@@ -42,12 +40,6 @@ public class ShipRedTail : BaseShip
         string p = Prefix + Suffix;
         NameVolleyBullets(p);
         turretAttack?.SetBulletName(p);
-    }
-
-    private void FindPools()
-    {
-        mainBulletPool = ShipBulletPooling.FindOrMake(bulletName + "Pool");
-        overloadBulletPool = ShipBulletPooling.FindOrMake(overloadBulletName + "Pool");
     }
 
     // The body's super beam is named after its suffix; the one in use before is cancelled and hidden.
@@ -88,16 +80,6 @@ public class ShipRedTail : BaseShip
     {
         base.GunUpgrade(upgradeLevel);
         if (shootable) MixedGunLayout.ShowActiveFlashes(this);
-    }
-
-    protected override void MainGun()
-    {
-        if (mainBulletPool != null) mainBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
-    }
-
-    protected override void OverloadMainGun()
-    {
-        if (overloadBulletPool != null) overloadBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
     }
 
     /// <summary>The arrowhead: bullets 0.15 apart, rising 0.2 a step to the middle and falling after it.</summary>
@@ -163,7 +145,7 @@ public class ShipRedTail : BaseShip
     {
         BuildNames();
         PickSuperLaser();
-        FindPools();
+        FindVolleyPools();
         var abilities = shipController != null ? shipController.shipAbilities : null;
         SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
         SetOverLoadGroupPoolBullet();

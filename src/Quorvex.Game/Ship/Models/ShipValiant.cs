@@ -37,8 +37,6 @@ public class ShipValiant : BaseShip
     private float railArgsMoveTime = float.NaN;
     private int barrelSet;
 
-    private string Suffix => activeShipEvolve != null ? activeShipEvolve.additionalBulletName ?? "" : "";
-
     public override void PreInit()
     {
         turretAttack = GetComponent<ValiantRailgunAttack>();
@@ -118,11 +116,6 @@ public class ShipValiant : BaseShip
             int i = gunshotIndexs[j];
             if (i >= 0 && i < shootEffects.Length && shootEffects[i] != null) shootEffects[i].SetActive(true);
         }
-    }
-
-    protected override void MainGun()
-    {
-        if (mainBulletPool != null) mainBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
     }
 
     protected override void OverloadMainGun()
