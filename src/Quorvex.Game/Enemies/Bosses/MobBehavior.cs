@@ -156,8 +156,11 @@ public class MobBehavior : PhaseMachine
     }
 
     /// <summary>The boss is beaten: its health bar goes before the guns stop and the death show starts.</summary>
-    // The KILL_BOSSES quest and the ACHIEVEMENT_DEFEAT_BOSS achievement count this kill once the quest service lands.
-    protected override void OnBeaten() => UIInGame.instance?.HideBossHealthBar();
+    protected override void OnBeaten()
+    {
+        UIInGame.instance?.HideBossHealthBar();
+        // The KILL_BOSSES quest and the ACHIEVEMENT_DEFEAT_BOSS achievement count this kill once the quest service lands.
+    }
 
     /// <summary>
     /// The death show: blasts and shakes, the gold, then the boss leaves play. A boss adds its own clean-up
