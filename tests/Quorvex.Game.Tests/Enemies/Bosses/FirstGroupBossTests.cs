@@ -91,7 +91,13 @@ public sealed class FirstGroupBossTests : IDisposable
         Assert.Equal(new[] { "open", "fight 0" }, mob.log);
 
         // More than the phase holds ends it; the surplus stays with the boss's health only.
-        hb1.TakeDamage(500f);
+        // The part's flash is not mistaken for its health bar: it stays shown and lights on a hit.
+        var flash = hb1.hitRenderers[0];
+        Assert.True(flash.entity.activeInHierarchy);
+        hb1.TakeDamage(1f);
+        Assert.True(flash.color.a > 0f);
+
+        hb1.TakeDamage(499f);
         Assert.True(hb1.isBroken);
         Assert.Equal(500f, boss.health.CurrentHealth);
         Assert.Equal(new[] { "open", "fight 0", "stun 1" }, mob.log);

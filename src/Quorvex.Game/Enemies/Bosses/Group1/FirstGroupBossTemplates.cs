@@ -51,7 +51,9 @@ public static class FirstGroupBossTemplates
     private static Entity MakeExplosion(string name, bool big)
     {
         var e = new Entity(name);
-        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var sprite = e.AddComponent<SpriteRenderer>();
+        sprite.spriteName = name;
+        sprite.sortingOrder = 19; // over the hull and its flashes, under the sparks
         var color = big ? new Color(1f, 0.55f, 0.2f, 1f) : new Color(1f, 0.8f, 0.4f, 1f);
         var ps = EffectParticles.AddBurst(e, color, big ? 0.4f : 0.22f, big ? 48 : 20, big ? 7f : 4f, big ? 1.2f : 0.5f);
         ps.sortingOrder = 20;
@@ -114,6 +116,8 @@ public static class FirstGroupBossTemplates
         hitBox.spawnHitEffect = true;
         if (flashSprite != null)
         {
+            // A hit box takes its first child for its health bar and hides it, so the flash comes second.
+            AddPart(e.transform, "HealthBar", null, Vector3.zero, 0);
             var flash = new Entity("Flash");
             flash.transform.SetParent(e.transform, false);
             var r = flash.AddComponent<SpriteRenderer>();
