@@ -31,7 +31,7 @@ public static class SpriteClassifier
     public static readonly string[] Minibosses =
     {
         "coral", "magbolt", "yellow", "miniice", "razorball", "rocketeer", "superdiver", "supershooter", "supertank",
-        "coleo", "diptera", "miniboss", "minibosstest",
+        "coleo", "diptera", "miniboss", "minibosstest", "hangar",
     };
 
     /// <summary>Lower-case names of creeps that would otherwise read as something else.</summary>

@@ -114,8 +114,8 @@ public sealed class ConfigTablesTests : IDisposable
         Assert.Equal(15, up.GetSumShip());
         Assert.Equal(ITEM_NAME.CRYO_PIECES, up.GetShipConfig(SHIP_NAME.CRYO).itemNamePieceForUpgrade);
         Assert.Equal(SHIP_NAME.PROXIMO, up.GetShipConfigFromPieceName(ITEM_NAME.PROXIMO_PIECES).nameShip);
-        Assert.Equal("ship_valiant_e9", up.GetSpriteEvoleShip(0, 99));
-        Assert.Equal("ship_hyperion", up.GetSpriteDefaultShip(40));
+        Assert.Equal("Valiant_evolve9", up.GetSpriteEvoleShip(0, 99));
+        Assert.Equal("Hyperion", up.GetSpriteDefaultShip(40));
         Assert.Equal("bg_evolve_1", up.GetSpriteBackForEvole(0));
         Assert.Equal("bg_evolve_5", up.GetSpriteBackForEvole(99));
         Assert.Equal("bg_evolve_5", up.GetBackgoundShipRarity(13));
@@ -173,7 +173,7 @@ public sealed class ConfigTablesTests : IDisposable
         Assert.Equal(new[] { SKIN_NAME.PhoenixDark, SKIN_NAME.MantaDark, SKIN_NAME.IfritDark, SKIN_NAME.FrigusDark }, vipSkins.Select(s => s.skin_name));
         Assert.Equal(4.99f, config.GetCashShopInfoConfig().GetCashShopInfoByProductId("com.quorvex.game.starter_pack").price);
         Assert.Null(config.GetCashShopInfoConfig().GetCashShopInfoByProductId("nope"));
-        Assert.Equal(36, config.GetChapterInfoConfig()._inventoryChapterLevelMap.chapterCampaign.Length);
+        Assert.Equal(18, config.GetChapterInfoConfig()._inventoryChapterLevelMap.chapterCampaign.Length);
         Assert.NotEmpty(config.GetAchievementConfig()._inventoryAchievement.achievementInfos);
         Assert.Equal(4, config.GetQuestNewConfig()._inventoryQuestNew.questInfos.Length);
         Assert.Equal(3, config.GetChallengeInfoConfig()._iventoryChallenge.ChallengeInfo.Length);

@@ -28,7 +28,7 @@ public sealed class SaveLoadTests : IDisposable
         Assert.NotEmpty(SaveLoad.LoadLevel(GameMode.HARDMODE));
         Assert.NotEmpty(SaveLoad.LoadLevel(GameMode.CHALLENGE));
         Assert.NotEmpty(SaveLoad.LoadLevel(GameMode.BOSSCLAN));
-        Assert.Equal(new[] { 1, 11, 21 }, SaveLoad.LoadLevel(GameMode.EVENT).Keys.OrderBy(k => k));
+        Assert.Equal(Enumerable.Range(1, 30), SaveLoad.LoadLevel(GameMode.EVENT).Keys.OrderBy(k => k));
         Assert.Empty(SaveLoad.LoadLevel(GameMode.ENDLESS));
         var formations = SaveLoad.LoadFormation();
         var enemies = SaveLoad.LoadEnemy();
@@ -39,7 +39,7 @@ public sealed class SaveLoadTests : IDisposable
         }
         foreach (var name in new[] { "DMassDiver_1", "DAsteroidThin_1", "Hoarder", "Barrier", "NeutralGold", "FastAsteroidManager", "Hangar-Shit-Stuff01", "Hangar-Shit-Stuff02" })
             Assert.True(enemies.ContainsKey(name), name);
-        Assert.Equal(15, SaveLoad.LoadShip(false, "", "ships.txt").Count);
+        Assert.Equal(16, SaveLoad.LoadShip(false, "", "ships.txt").Count);
         Assert.Equal(12, SaveLoad.LoadDrone().Count);
         Assert.NotEmpty(SaveLoad.LoadPath());
         Assert.NotEmpty(SaveLoad.LoadDropItem());
@@ -69,11 +69,11 @@ public sealed class SaveLoadTests : IDisposable
     [InlineData("", "levels")]
     public void CampaignFileFromThePreferenceMustBeAShippedPlainName(string pref, string expected)
     {
-        File.WriteAllText(Path.Combine(content, "LevelData", "levels_alt.txt"), "[{\"ln\":99}]");
+        File.WriteAllText(Path.Combine(content, "LevelData", "levels_alt.txt"), "[{\"ln\":999}]");
         PlayerPrefs.SetString(SaveLoad.LevelFilePref, pref);
         Assert.Equal(expected, SaveLoad.CampaignLevelFile());
         var levels = SaveLoad.LoadLevel(GameMode.CAMPAIGN);
-        Assert.Equal(expected == "levels_alt", levels.ContainsKey(99));
+        Assert.Equal(expected == "levels_alt", levels.ContainsKey(999));
     }
 
     [Fact]
@@ -120,6 +120,6 @@ public sealed class SaveLoadTests : IDisposable
         new Entity("hub").AddComponent<GameData>();
         Assert.Equal("none.txt", SaveLoad.LevelFileOf(GameMode.EVENT));
         Assert.True(SaveLoad.LoadLevel(GameMode.EVENT).ContainsKey(5));
-        Assert.Equal(3, SaveLoad.LoadFullEventLevel().Count);
+        Assert.Equal(30, SaveLoad.LoadFullEventLevel().Count);
     }
 }

@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
-"""Writes the starter designer tables under src/Quorvex.Game/Content/Data/.
+"""Writes the designer tables under src/Quorvex.Game/Content/Data/ (the registry, rewards, shop, calendar).
 
 Each asset is one JSON object with the record's field names (docs/CONTENT.md). Run from the
-repository root: python3 tools/sample_configs.py
+repository root: python3 tools/gen_configs.py (after tools/gen_leveldata.py)
 """
 import json, os
 
@@ -16,7 +16,8 @@ def dump(path, obj):
 
 # Difficulty rises about 3.5 % per campaign level; the ship power that matches it rises alongside.
 difficults = []
-for level in [1] + list(range(10, 300, 10)):
+# The rows reach level 330: hard mode reads the curve at 1.3 x its level + 40 (310 for its level 208).
+for level in [1] + list(range(10, 340, 10)):
     difficulty = round(60 * 1.035 ** (level - 1), 1)
     difficults.append({"level": level, "difficulty": difficulty, "mobHP": round(1 + level / 40, 2),
                        "mobType": round(1 + level / 60, 2), "mobBehavior": round(10 + level / 6, 1),
@@ -52,8 +53,8 @@ dump("Configs/ListLootBox", {"bonusRareShipPart": 5, "bonusEpicShipPart": 2, "bo
 
 def skin(name, ship_id, bonus, legendary_bonus):
     return {"nameSkin": name, "titleShip": f"txt_skin_title_{name}", "shipSkin": f"skin_{name}",
-            "descSkin": f"txt_skin_desc_{name}", "slotShipSkin": f"slot_skin_{name}", "preShipSkin": f"pre_skin_{name}",
-            "helpSkin": f"txt_skin_help_{name}", "damageMultiplier": bonus, "damageMultiplierLegendary": legendary_bonus,
+            "descSkin": "txt_skin_desc", "slotShipSkin": f"slot_skin_{name}", "preShipSkin": f"pre_skin_{name}",
+            "helpSkin": "txt_skin_help", "damageMultiplier": bonus, "damageMultiplierLegendary": legendary_bonus,
             "pilotShipSkin": f"pilot_skin_{name}", "nameShipRare": 0, "nameShipEpic": 7, "nameShipLegendary": 11, "shipId": ship_id}
 ships = ["VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "PHOENIX", "MANTA",
          "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION"]
@@ -109,24 +110,28 @@ for name, num in items:
     if name in skin_of:
         ship = skin_of[name]
         rarity = 3 if any(ship.startswith(s) for s in ("Phoenix", "Manta", "Ifrit", "Frigus", "Hyperion")) else 2
-        row.update(skinName=skin_numbers[ship], rarity=rarity, rarity_fx_gacha=rarity, rarity_fx_gacha_event=rarity, spriteBgItem="bg_item_epic")
+        row.update(skinName=skin_numbers[ship], rarity=rarity, rarity_fx_gacha=rarity, rarity_fx_gacha_event=rarity, spriteBgItem="bg_item_epic",
+                   nameText=f"txt_skin_title_{skin_numbers[ship]}", tooltip="txt_tooltip_skin")
         lists["listItemSkin"].append(row)
     elif name in wing_of:
-        row.update(wingName=wing_numbers[wing_of[name]], rarity=2, spriteBgItem="bg_item_epic")
+        row.update(wingName=wing_numbers[wing_of[name]], rarity=2, spriteBgItem="bg_item_epic",
+                   nameText=f"txt_wing_{wing_of[name].lower()}", tooltip="txt_tooltip_wing")
         lists["listItemWing"].append(row)
     elif name.endswith("_PIECES") or name == "PLACEHOLDER_PIECE":
-        row.update(rarity=1, spriteBgItem="bg_item_rare")
+        row.update(rarity=1, spriteBgItem="bg_item_rare", tooltip="txt_tooltip_ship_part")
         lists["listShipPart"].append(row)
     elif name.endswith("_PART") and name != "RANDOM_PART":
-        row.update(rarity=1, spriteBgItem="bg_item_rare")
+        row.update(rarity=1, spriteBgItem="bg_item_rare", tooltip="txt_tooltip_drone_part")
         lists["listDronePart"].append(row)
     elif name in tokens:
+        row.update(tooltip="txt_tooltip_event_token")
         lists["listItemEvent"].append(row)
     elif name.startswith("WV_") and name[3:] in wv_numbers:
         tier = int(name[-1])
-        row.update(wv=wv_numbers[name[3:]], rarity=tier, spriteBgItem=["", "bg_item_rare", "bg_item_epic", "bg_item_legendary"][tier])
+        row.update(wv=wv_numbers[name[3:]], rarity=tier, nameText="txt_wv_" + name[3:].lower(), tooltip="txt_tooltip_blueprint", spriteBgItem=["", "bg_item_rare", "bg_item_epic", "bg_item_legendary"][tier])
         lists["listWeaponVariant"].append(row)
     else:
+        if "BORDER" in name: row.update(tooltip="txt_tooltip_avatar_border")
         lists["listItemOther"].append(row)
 dump("Configs/ListItem", lists)
 
@@ -144,24 +149,28 @@ tokens_of = {"lunarnewyear": 114, "easter": 118, "summer": 204, "halloween": 86,
 dump("EventList", {"eventDateConfigs": calendar,
                    "eventInfos": [{"eventName": n, "eventToken": t, "maxTokenDropPerDay": 40} for n, t in tokens_of.items()]})
 
+# The pictures of a ship model start with the model's name, so the sprite library draws that ship.
+SHIP_SPRITES = ["Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta",
+                "Ifrit", "Frigus", "Helix", "Helios", "Hyperion"]
+
 # Upgrade table: one row per ship model with its part item and evolve pictures.
 piece_of = [0, 1, 2, 4, 3, 9, 8, 5, 7, 7, 7, 7, 92, 97, 7]
 dump("Configs/upgradeConfig", {
-    "listUpgradeConfig": [{"id": i, "nameShip": i, "itemNamePieceForUpgrade": piece_of[i], "spriteDefault": f"ship_{n.lower()}",
-                           "spritePreShow": f"ship_pre_{n.lower()}", "spriteSelected": f"ship_sel_{n.lower()}",
-                           "listSpriteEvolve": [f"ship_{n.lower()}_e{e}" for e in range(1, 13 if i in (8, 9, 10, 11, 14) else 10)],
-                           "spPilot": f"pilot_{n.lower()}", "listSpriteAbilitiesEvolve": [], "sibling_index": i} for i, n in enumerate(ships)],
+    "listUpgradeConfig": [{"id": i, "nameShip": i, "itemNamePieceForUpgrade": piece_of[i], "spriteDefault": SHIP_SPRITES[i],
+                           "spritePreShow": SHIP_SPRITES[i] + "_preview", "spriteSelected": SHIP_SPRITES[i] + "_selected",
+                           "listSpriteEvolve": [f"{SHIP_SPRITES[i]}_evolve{e}" for e in range(1, 13 if i in (8, 9, 10, 11, 14) else 10)],
+                           "spPilot": f"avatar_pilot_{n.lower()}", "listSpriteAbilitiesEvolve": [], "sibling_index": i} for i, n in enumerate(ships)],
     "listBackGroundNumerEvole": [f"bg_evolve_{k}" for k in range(1, 6)],
     "listTraining": [{"id": i, "nameSkill": i, "description": "", "itemNameForUpgrade": 10 + i, "num_upgrade": 0, "max_upgrade": 2,
                       "num_card_to_unlock": 10, "num_card_to_upgrade": 10, "level": 0, "max_level": 10,
-                      "base_percent_damage_inc_after_upgrade": 5, "base_power": 0, "spriteDefault": f"skill_{i}",
+                      "base_percent_damage_inc_after_upgrade": 5, "base_power": 0, "spriteDefault": f"skill_icon_{i}",
                       "listSpriteUpGrade": []} for i in range(5)],
 })
 tracks = ["Gun", "OverLoad", "Shield", "Missile", "Wealth", "Drones", "Wingman"]
-dump("Configs/TrainingConfig", {f"list{t}Config": [{"nameTraining": f"txt_training_{t.lower()}_{lv}", "type": ti, "level": lv,
-                                                     "cardRequire": [5, 10, 20, 35, 50][lv - 1], "descTraining": f"txt_training_{t.lower()}_desc_{lv}",
-                                                     "spItemActive": f"training_{t.lower()}_on", "spSlotActive": "training_slot_on",
-                                                     "spItemDeActive": f"training_{t.lower()}_off", "spSlotDeActive": "training_slot_off"}
+dump("Configs/TrainingConfig", {f"list{t}Config": [{"nameTraining": f"txt_training_{t.lower()}", "type": ti, "level": lv,
+                                                     "cardRequire": [5, 10, 20, 35, 50][lv - 1], "descTraining": f"txt_training_{t.lower()}_desc",
+                                                     "spItemActive": f"icon_training_{t.lower()}_on", "spSlotActive": "training_slot_on",
+                                                     "spItemDeActive": f"icon_training_{t.lower()}_off", "spSlotDeActive": "training_slot_off"}
                                                     for lv in range(1, 6)] for ti, t in enumerate(tracks)})
 dump("Configs/ListUnlock", {"listUnlockConfig": [{"level": 1, "listUnlock": [0]}, {"level": 2, "listUnlock": [1]},
                                                  {"level": 3, "listUnlock": [6, 3]}, {"level": 4, "listUnlock": [4]},
@@ -194,16 +203,16 @@ dump("Configs/VipInfo", {"vip_info": [{"icon": f"vip_{lv + 1}", "bg_vip": f"vip_
                                        "points_required": p, "items_instanly": [{"itemName": 15, "sumItem": 20 * (lv + 1)}]}
                                       for lv, p in enumerate(vip_points)], "borderDefault": "avatar_border_0"})
 dump("Configs/SkinVipSelect", {"skin_vip_select": [{"ship_img": f"skin_{s}", "slot_skin": f"slot_skin_{s}", "bg_slot": "bg_item_epic",
-                                                    "skin_name_title": f"txt_skin_title_{s}", "skin_description": f"txt_skin_desc_{s}",
+                                                    "skin_name_title": f"txt_skin_title_{s}", "skin_description": "txt_skin_desc",
                                                     "skin_name": s, "rarity": 3 if s in (13, 14, 15, 16) else 2} for s in range(5, 17)]})
 dump("Configs/ChallengeInfo", {"ChallengeInfo": [{"day_of_week": days, "list_id_wave": waves, "wave_name": f"txt_challenge_{k}",
                                                    "lisItemName": [{"item_name": 20, "sum": 1000}, {"item_name": 15, "sum": 10}, {"item_name": 33, "sum": 1}],
-                                                   "icon_wave": f"challenge_{k}"}
+                                                   "icon_wave": f"icon_challenge_{k}"}
                                                   for k, (days, waves) in enumerate([([0, 3, 6], [1, 2]), ([1, 4], [1]), ([2, 5], [2])])]})
 dump("Configs/Achievement", {"achievementInfos": [{"achievementTasks": [
-    {"eventID": 77, "progress": 8 * (g + 1), "content_localize": "txt_achievement_pass_campaign", "show_progress": True, "arg_format": [str(8 * (g + 1))], "imgDes": "ach_campaign"},
-    {"eventID": 80, "progress": 10 * (g + 1), "content_localize": "txt_achievement_upgrade_ship", "show_progress": True, "arg_format": [str(10 * (g + 1))], "imgDes": "ach_upgrade"},
-    {"eventID": 102, "progress": 200 * (g + 1), "content_localize": "txt_achievement_defeat_enemies", "show_progress": True, "arg_format": [str(200 * (g + 1))], "imgDes": "ach_enemies"}],
+    {"eventID": 77, "progress": 8 * (g + 1), "content_localize": "txt_achievement_pass_campaign", "show_progress": True, "arg_format": [str(8 * (g + 1))], "imgDes": "icon_achievement_campaign"},
+    {"eventID": 80, "progress": 10 * (g + 1), "content_localize": "txt_achievement_upgrade_ship", "show_progress": True, "arg_format": [str(10 * (g + 1))], "imgDes": "icon_achievement_upgrade"},
+    {"eventID": 102, "progress": 200 * (g + 1), "content_localize": "txt_achievement_defeat_enemies", "show_progress": True, "arg_format": [str(200 * (g + 1))], "imgDes": "icon_achievement_enemies"}],
     "items": [{"itemName": 15, "sumItem": 10 + 5 * g}]} for g in range(36)]})
 dump("Configs/QuestNew", {"questInfos": [
     {"questType": 0, "quesTasks": [{"questEvent": 0, "progress": n, "content_localize": "txt_quest_kill_mobs", "show_progress": True, "arg_format": [str(n)]} for n in (50, 100, 200)]},
@@ -212,15 +221,38 @@ dump("Configs/QuestNew", {"questInfos": [
     {"questType": 3, "quesTasks": [{"questEvent": 5 + s, "progress": 30, "content_localize": "txt_quest_kill_with_ship", "show_progress": True, "arg_format": [ships[s]]} for s in range(12)]}],
     "rewards": [{"itemName": 20, "sumItem": 2000}, {"itemName": 15, "sumItem": 10}, {"itemName": 31, "sumItem": 1}]})
 packs = [("starter_pack", 1, 30, 4.99), ("survival_kit", 5, 60, 2.99), ("enhancement_pack", 10, 100, 9.99), ("brave_pack", 20, 1000, 19.99)]
-dump("Configs/CashShop", {"cashShopInfo": [{"productId": f"com.quorvex.game.{p}", "productName": p, "items": [{"item_name": 15, "sum": int(price * 30)}, {"item_name": 20, "sum": int(price * 2000)}],
-                                            "levelMin": lo, "levelMax": hi, "time_exists": 86400, "cooldown": 172800, "salePercent": 50,
-                                            "packImg": f"pack_{p}", "txt_pack_name": f"txt_pack_{p}", "txt_pack_desc": f"txt_pack_{p}_desc",
-                                            "price": price, "availableForPurchase": True} for p, lo, hi, price in packs]})
-bosses = ["Coleo", "Cyclops", "Devad", "Citadel", "Dias", "Diptera", "Dragon", "Golem"]
-def chapter(c):
-    return {"iconBoss1": f"boss_{bosses[c % 8].lower()}", "bossName1": f"txt_boss_{bosses[c % 8].lower()}",
-            "iconBoss2": f"boss_{bosses[(c + 1) % 8].lower()}", "bossName2": f"txt_boss_{bosses[(c + 1) % 8].lower()}"}
-dump("Configs/ChapterLevelMap", {"chapterCampaign": [chapter(c) for c in range(36)], "chapterHard": [chapter(c + 3) for c in range(26)]})
+def pack(pid, name, contents, lo, hi, price, hours=24, cooldown=172800, sale=50):
+    return {"productId": pid, "productName": name, "items": [{"item_name": dict(items)[n], "sum": k} for n, k in contents],
+            "levelMin": lo, "levelMax": hi, "time_exists": hours, "cooldown": cooldown, "salePercent": sale,
+            "packImg": f"icon_pack_{name}", "txt_pack_name": f"txt_pack_{name}", "txt_pack_desc": f"txt_pack_{name}_desc",
+            "price": price, "availableForPurchase": True}
+shop = [pack(f"com.quorvex.game.{p}", p, [("CRYSTAL_SMALL_AMOUNT", int(price * 30)), ("GOLD_SMALL_AMOUNT", int(price * 2000))], lo, hi, price)
+        for p, lo, hi, price in packs]
+# The home screen's featured packs. The starter pack lasts three days (hours) from its first showing;
+# milestone packs open at each 16th campaign level and stay on offer for two chapters.
+shop.append(pack("starterpack_3", "starterpack", [("CRYSTAL_SMALL_AMOUNT", 120), ("GOLD_SMALL_AMOUNT", 20000), ("RANDOM_RARE_SHIP", 10)], 1, 1000, 2.99, hours=72))
+shop.append(pack("crystal_x2weekly_20", "crystal_sale", [("CRYSTAL_SMALL_AMOUNT", 400)], 0, 1000, 19.99, hours=48, sale=100))
+shop.append(pack("crystal_extralarge_100", "crystal_extralarge", [("CRYSTAL_SMALL_AMOUNT", 2500)], 0, 1000, 99.99, sale=0))
+for k, price in enumerate([3, 10, 20, 30, 40, 50, 50, 50, 50, 50, 50, 50, 50]):
+    level = 16 * (k + 1)
+    shop.append(pack(f"milestone_lvl{level}_{price}", "milestone",
+                     [("CRYSTAL_SMALL_AMOUNT", 40 * price), ("GOLD_SMALL_AMOUNT", 1500 * price + 200 * level),
+                      ("RANDOM_EPIC_SHIP" if k >= 3 else "RANDOM_RARE_SHIP", 5 + price // 2)], level, level + 31, price - 0.01))
+dump("Configs/CashShop", {"cashShopInfo": shop})
+# The chapter map shows the bosses of a chapter's levels 8 and 16, as the level tables hold them.
+def chapter_bosses(table):
+    levels = {lv["ln"]: lv for lv in json.load(open(f"src/Quorvex.Game/Content/LevelData/{table}.txt"))}
+    def boss_of(n):
+        for w in levels.get(n, {"lw": []})["lw"]:
+            if w["wt"] == 2: return w["b"][0][1]
+        return ""
+    out = []
+    for c in range(len(levels) // 16):
+        first, second = boss_of(16 * c + 8), boss_of(16 * c + 16)
+        out.append({"iconBoss1": f"boss_icon_{first.lower()}", "bossName1": f"txt_boss_{first.lower()}",
+                    "iconBoss2": f"boss_icon_{second.lower()}", "bossName2": f"txt_boss_{second.lower()}"})
+    return out
+dump("Configs/ChapterLevelMap", {"chapterCampaign": chapter_bosses("levels"), "chapterHard": chapter_bosses("hardlevels")})
 
 # Weapon variants: six per non-legendary model, three levels of values, blueprint items of each tier.
 wv_ships = [("VALIANT", 0, "CD"), ("SPITFIRE", 1, "CD"), ("REDTAIL", 2, "AB"), ("FIZARD", 3, "AB"), ("PROXIMO", 4, "CD"),
@@ -237,14 +269,14 @@ for ship, ship_id, slots in wv_ships:
             rows.append({"itemName": "WV_" + name, "typeName": slot_number[s], "typeBuff": wv_numbers[name],
                          "listLevel": [{"level": lv, "value": [round(5 * k + 2.5 * (lv - 1), 1)]} for lv in range(1, 6)], "nameShip": ship_id})
             infos.append({"wv_type": wv_numbers[name], "wv_slot": slot_number[s], "wv_slot_type": k, "shipId": ship_id,
-                          "wv_icon": "wv_" + name.lower(),
+                          "wv_icon": "icon_wv_" + name.lower(),
                           "listItemRequiredLevelUp": [{"itemsRequired": [{"item_name": item_number["WV_" + name], "sum": lv * 2},
                                                                           {"item_name": 20, "sum": 5000 * lv}]} for lv in range(1, 6)],
-                          "listEquippable": [ship_id], "txt_wv_name": "txt_wv_" + name.lower(), "txt_wv_des": "txt_wv_" + name.lower() + "_desc",
+                          "listEquippable": [ship_id], "txt_wv_name": "txt_wv_" + name.lower(), "txt_wv_des": "txt_wv_desc_" + s.lower(),
                           "itemBlueprint": item_number["WV_" + name], "shipName": ship_id})
     field = "list" + {"REDTAIL": "RedTail"}.get(ship, ship.capitalize())
     lists_wv[field] = rows
-lists_wv["slotWVControllerConfigs"] = [{"imgSlot": f"wv_slot_{t}", "imgCorner": f"wv_corner_{t}", "imgBarWV": f"wv_bar_{t}", "wv_slot_type": t} for t in (1, 2, 3)]
+lists_wv["slotWVControllerConfigs"] = [{"imgSlot": f"wv_slot_{t}", "imgCorner": f"wv_corner_frame_{t}", "imgBarWV": f"wv_bar_{t}", "wv_slot_type": t} for t in (1, 2, 3)]
 lists_wv["listWVInfoConfig"] = infos
 dump("Configs/WeaponVariantItems", lists_wv)
 
@@ -329,22 +361,35 @@ dump("Configs/SpinWheel", {"bigWinning": wheel(5000, 10000, 5, 10, 3, ("RANDOM_E
                            "bigLosing": wheel(3000, 6000, 3, 6, 2, ("FREE_REVIVE", 1)),
                            "smallLosing": wheel(1500, 3000, 1, 3, 1, ("FREE_REVIVE", 1))})
 
-# Level reward tables: the second-star part of every level the level tables hold (campaign 1-12, hard
-# 1-4; the part rotation repeats for more levels). An amount of 0 takes the level kind's default (1 normal, 2 miniboss, 3 boss); boss levels pay
-# the part of a random ship. Hard levels pay twice the default.
-def level_rows(parts, count, amount):
-    return {"listLevelConfig": [{"level": lv, "rwPeice2Star": I[parts[(lv - 1) % len(parts)]], "sumReward": amount(lv)}
-                                for lv in range(1, count + 1)]}
-def level_count(name):
-    return len(json.load(open(f"src/Quorvex.Game/Content/LevelData/{name}.txt")))
-campaign_parts = ["VALIANT_PIECES", "SPITFIRE_PIECES", "REDTAIL_PIECES", "FIZARD_PIECES", "PROXIMO_PIECES", "TEMPEST_PIECES",
-                  "CORVUS_PIECES", "PIECE", "CRYO_PIECES", "SPITFIRE_PIECES", "REDTAIL_PIECES", "FIZARD_PIECES",
-                  "PROXIMO_PIECES", "TEMPEST_PIECES", "CORVUS_PIECES", "PIECE"]
+# Level reward tables: the second-star part of every level. Chapter 1 rotates through the first ships
+# (an amount of 0 takes the level kind's default: 1 normal, 2 miniboss, 3 boss; its boss levels pay the
+# part of a random ship). From chapter 2 on each chapter features two ship models, in turn on its
+# ordinary levels, so a player evolves the ship they fly without farming: 2 parts a level, 3 on a
+# miniboss level, 5 of a random ship on a boss level. Hard levels keep their rotation at twice the default.
+FIRST_CHAPTER = ["VALIANT_PIECES", "SPITFIRE_PIECES", "REDTAIL_PIECES", "FIZARD_PIECES", "PROXIMO_PIECES", "TEMPEST_PIECES",
+                 "CORVUS_PIECES", "PIECE", "CRYO_PIECES", "SPITFIRE_PIECES", "REDTAIL_PIECES", "FIZARD_PIECES",
+                 "PROXIMO_PIECES", "TEMPEST_PIECES", "CORVUS_PIECES", "PIECE"]
+FEATURED = ["VALIANT", "SPITFIRE", "VALIANT", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO",
+            "HELIX", "HELIOS", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO",
+            "HELIX", "HELIOS"]
 hard_parts = ["TEMPEST_PIECES", "CORVUS_PIECES", "CRYO_PIECES", "PIECE", "HELIX_PIECES", "HELIOS_PIECES", "CRYO_PIECES", "PIECE"]
 def kind_default(level):
     return 3 if level % 8 == 0 else 2 if level % 4 == 0 else 1
-dump("Configs/LevelConfig_formula2", level_rows(campaign_parts, level_count("levels"), lambda level: 0))
-dump("Configs/LevelConfigHardMode", level_rows(hard_parts, level_count("hardlevels"), lambda level: 2 * kind_default(level)))
+def campaign_row(level):
+    chapter, pos = (level - 1) // 16, (level - 1) % 16 + 1
+    if chapter == 0: return FIRST_CHAPTER[pos - 1], 0
+    amount = 5 if pos % 8 == 0 else 3 if pos % 4 == 0 else 2
+    if pos % 8 == 0: return "PIECE", amount
+    # Chapter c features the ships at 2(c-1) and 2(c-1)+1 of the list: Valiant again in chapter 2.
+    pair = FEATURED[(2 * (chapter - 1)) % len(FEATURED)], FEATURED[(2 * (chapter - 1) + 1) % len(FEATURED)]
+    return pair[pos % 2 == 0] + "_PIECES", amount
+def level_count(name):
+    return len(json.load(open(f"src/Quorvex.Game/Content/LevelData/{name}.txt")))
+dump("Configs/LevelConfig_formula2", {"listLevelConfig": [
+    {"level": lv, "rwPeice2Star": I[campaign_row(lv)[0]], "sumReward": campaign_row(lv)[1]} for lv in range(1, level_count("levels") + 1)]})
+dump("Configs/LevelConfigHardMode", {"listLevelConfig": [
+    {"level": lv, "rwPeice2Star": I[hard_parts[(lv - 1) % len(hard_parts)]], "sumReward": 2 * kind_default(lv)}
+    for lv in range(1, level_count("hardlevels") + 1)]})
 
 # Daily ladders of the endless and expedition runs: six tiers each, the later tiers worth more.
 dump("Configs/EndlessRewardConfig", {"listEndlessReward": [

@@ -1,0 +1,229 @@
+using System.Text.RegularExpressions;
+using LevelRecord = Quorvex.Level;
+
+namespace Quorvex.Game.Tests.Content;
+
+/// <summary>
+/// The shipped tables refer only to what exists: formations, enemies, paths, drop items, templates and
+/// text keys; every level loads and builds its waves. A failure lists "table / row: missing name".
+/// </summary>
+public sealed class ContentCheckTests : IDisposable
+{
+    private readonly ShippedContent content = new();
+
+    public void Dispose() => content.Dispose();
+
+    private static void AssertNone(List<string> findings, string what) =>
+        Assert.True(findings.Count == 0, what + ":\n" + string.Join("\n", findings.Take(40)) + (findings.Count > 40 ? "\n… " + findings.Count + " in all" : ""));
+
+    [Fact]
+    public void LevelTablesNameOnlyFormationsEnemiesItemsAndWaysThatExist()
+    {
+        var data = content.Data;
+        var findings = new List<string>();
+        foreach (var (table, levels) in content.LevelTables)
+        {
+            if (levels.Count == 0) findings.Add(table + ": no levels");
+            foreach (var level in levels.Values)
+            {
+                string row = table + " / level " + level.levelNumber;
+                if (level.levelWaves.Count == 0) findings.Add(row + ": no waves");
+                if (level.dropRateMod <= 0f) findings.Add(row + ": \"drm\" is 0, drop rates would vanish");
+                foreach (var drop in level.levelDropItems)
+                    if (!drop.useCustom && !data.dropItems.ContainsKey(drop.itemId ?? "")) findings.Add(row + ": drop item id \"" + drop.itemId + "\"");
+                for (int i = 0; i < level.levelWaves.Count; i++)
+                    CheckWave(findings, row + " wave " + (i + 1), level.levelWaves[i]);
+            }
+        }
+        foreach (var enemy in data.enemies.Values)
+            if (enemy.EvolveAble() && !data.enemies.ContainsKey(enemy.evolveTo))
+                findings.Add("enemies / " + enemy.enemyName + ": evolves into \"" + enemy.evolveTo + "\"");
+        AssertNone(findings, "names the level tables refer to");
+    }
+
+    private void CheckWave(List<string> findings, string row, LevelWave wave)
+    {
+        var data = content.Data;
+        if (!data.formations.TryGetValue(wave.formationName ?? "", out var formation))
+        {
+            findings.Add(row + ": formation \"" + wave.formationName + "\"");
+            return;
+        }
+        int filled = 0;
+        foreach (var slot in formation.enemyList)
+        {
+            if (wave.enemyBinds == null || !wave.enemyBinds.TryGetValue(slot.placeHolder, out var name) || name == "Empty") continue;
+            filled++;
+            if (!data.enemies.TryGetValue(name, out var enemy)) findings.Add(row + ": enemy \"" + name + "\"");
+            else if (wave.waveType == WaveType.Boss && enemy.enemyType != EnemyType.Boss) findings.Add(row + ": boss wave binds \"" + name + "\", not a boss");
+            else if (wave.waveType == WaveType.MiniBoss && enemy.enemyType != EnemyType.MiniBoss) findings.Add(row + ": miniboss wave binds \"" + name + "\", not a miniboss");
+        }
+        if (filled == 0) findings.Add(row + ": formation \"" + wave.formationName + "\" gets no enemy from the binds");
+        if (wave.enemyMinions != null)
+            foreach (var minions in wave.enemyMinions.Values)
+                foreach (var minion in minions)
+                    if (!data.enemies.ContainsKey(minion)) findings.Add(row + ": minion \"" + minion + "\"");
+        if (wave.powerupDropAts != null)
+            foreach (var at in wave.powerupDropAts)
+            {
+                int comma = at.IndexOf(',');
+                string item = comma < 0 ? "" : at[(comma + 1)..].Trim();
+                if (comma < 0 || !World.Current.Templates.Has(LevelItemTemplates.ItemsPath + item)) findings.Add(row + ": power-up drop \"" + at + "\"");
+            }
+        if (wave.behaviorScript == BehaviorScript.BoucingWaterBall && !data.wayWaterBall.ContainsKey(wave.waySpawnWaterBall ?? ""))
+            findings.Add(row + ": water-ball way \"" + wave.waySpawnWaterBall + "\"");
+        foreach (var slot in formation.enemyList)
+            if (slot.enemyPath == null || slot.enemyPath.Count == 0 || slot.enemyPath[0].points == null || slot.enemyPath[0].points.Count < 2)
+                findings.Add("formations / " + formation.formationName + " slot " + slot.slotId + ": no entry path");
+    }
+
+    [Fact]
+    public void TheCampaignHasEighteenChaptersWithABossClosingEachAndMinibossesBetween()
+    {
+        var findings = new List<string>();
+        Assert.Equal(Enumerable.Range(1, 288), content.Data.levels.Keys.Order());
+        Assert.Equal(Enumerable.Range(1, 208), content.Data.hardLevels.Keys.Order());
+        foreach (var (table, levels) in new[] { ("levels", content.Data.levels), ("hardlevels", content.Data.hardLevels) })
+            foreach (var level in levels.Values)
+            {
+                int pos = (level.levelNumber - 1) % 16 + 1;
+                var last = level.levelWaves[^1].waveType;
+                var expected = pos is 8 or 16 ? WaveType.Boss : pos is 4 or 12 ? WaveType.MiniBoss : (WaveType?)null;
+                if (expected != null && last != expected) findings.Add(table + " / level " + level.levelNumber + ": ends in a " + last + " wave, not " + expected);
+                if (expected == null && level.levelNumber != 1 && last is WaveType.Boss or WaveType.MiniBoss)
+                    findings.Add(table + " / level " + level.levelNumber + ": an ordinary level ends in a " + last + " wave");
+            }
+        var first = content.Data.levels[1].levelWaves;
+        Assert.Equal(WaveType.Boss, first[^1].waveType);
+        Assert.Equal("Diptera", first[^1].enemyBinds[0]);
+        AssertNone(findings, "chapter structure");
+    }
+
+    [Fact]
+    public void EveryLevelOfEveryTableBuildsItsWavesWithEveryEnemyTemplate()
+    {
+        var templates = World.Current.Templates;
+        // The level scene's catalog, built once for all levels.
+        LevelSceneBuilder.RegisterTemplates(templates);
+        var cam = new Entity("Main Camera") { tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>().aspect = 9f / 16f;
+        var game = new Entity("GameController").AddComponent<GameController>();
+        var findings = new List<string>();
+        foreach (var enemy in content.Data.enemies.Values)
+            if (!templates.Has(LevelSceneBuilder.EnemiesPath + Folder(enemy.enemyType) + enemy.enemyName))
+                findings.Add("enemies / " + enemy.enemyName + ": no template");
+        foreach (var (table, levels) in content.LevelTables)
+            foreach (var level in levels.Values)
+            {
+                string row = table + " / level " + level.levelNumber;
+                try
+                {
+                    game.currentLevel = level;
+                    game.waveLists.Clear();
+                    int d = table == "hardlevels" ? Formula.GetLevelDifficultyHardMode(level.levelNumber) : Formula.GetLevelDifficulty(level.levelNumber);
+                    if (d <= 0) findings.Add(row + ": the difficulty table has no row for it");
+                    game.LoadEnemyByDifficult(d, level.levelNumber);
+                    if (game.waveLists.Count != level.levelWaves.Count) findings.Add(row + ": built " + game.waveLists.Count + " of " + level.levelWaves.Count + " waves");
+                    for (int i = 0; i < game.waveLists.Count; i++)
+                        if (game.waveLists[i].enemies.Count == 0) findings.Add(row + " wave " + (i + 1) + ": no enemies");
+                }
+                catch (Exception ex) when (ex is KeyNotFoundException or NullReferenceException or ArgumentException or InvalidOperationException)
+                {
+                    findings.Add(row + ": " + ex.GetType().Name + " " + ex.Message + " at " + ex.StackTrace?.Split('\n')[0].Trim());
+                }
+            }
+        AssertNone(findings, "levels that do not build");
+    }
+
+    private static string Folder(EnemyType type) => type switch
+    {
+        EnemyType.Creep or EnemyType.Meteor => "Normalmob/",
+        EnemyType.Boss => "Boss/",
+        EnemyType.MiniBoss => "Miniboss/",
+        EnemyType.Elite => "Elite/",
+        _ => "",
+    };
+
+    [Fact]
+    public void EveryTextKeyOfTheTablesAndTheCodeHasAnEnglishTextAndEveryLanguageHoldsIt()
+    {
+        var english = ShippedContent.English();
+        var findings = new List<string>();
+        foreach (var (table, root) in ShippedContent.ConfigTables())
+            foreach (var (where, value) in ShippedContent.Strings(root))
+                if (ShippedContent.LooksLikeTextKey(value) && string.IsNullOrWhiteSpace(english.GetValueOrDefault(value)))
+                    findings.Add("Data/" + table + " / " + where + ": text key \"" + value + "\"");
+        foreach (var key in CodeTextKeys())
+            if (string.IsNullOrWhiteSpace(english.GetValueOrDefault(key.key)))
+                findings.Add(key.file + ": text key \"" + key.key + "\"");
+        foreach (var language in Enum.GetNames<LanguageSetting>())
+        {
+            var table = ShippedContent.Language(language);
+            foreach (var key in english.Keys)
+                if (string.IsNullOrWhiteSpace(table.GetValueOrDefault(key))) findings.Add("Localization/" + language + ".json: key \"" + key + "\"");
+        }
+        AssertNone(findings, "text keys without a text");
+    }
+
+    // Cells of the designer tables that hold an ITEM_NAME number.
+    private static readonly HashSet<string> ItemCells = new(StringComparer.Ordinal)
+    {
+        "itemName", "item_name", "itemReward", "nameReward", "reward", "rwPeice2Star", "drone_part", "itemNamePieceForUpgrade",
+        "itemNameForUpgrade", "itemBlueprint",
+    };
+
+    [Fact]
+    public void EveryItemNumberOfTheTablesIsAnItem()
+    {
+        var findings = new List<string>();
+        int checkedCells = 0;
+        foreach (var (table, root) in ShippedContent.ConfigTables())
+            foreach (var (where, key, number) in Numbers(root, "", ""))
+            {
+                if (!ItemCells.Contains(key)) continue;
+                checkedCells++;
+                if (!Enum.IsDefined(typeof(ITEM_NAME), number)) findings.Add("Data/" + table + " / " + where + ": item " + number);
+            }
+        Assert.True(checkedCells > 500, "only " + checkedCells + " item cells found; a table's item column was renamed?");
+        AssertNone(findings, "item numbers that name no item");
+    }
+
+    private static IEnumerable<(string where, string key, int value)> Numbers(System.Text.Json.Nodes.JsonNode node, string where, string key)
+    {
+        switch (node)
+        {
+            case System.Text.Json.Nodes.JsonObject o:
+                foreach (var pair in o)
+                    foreach (var n in Numbers(pair.Value, where.Length == 0 ? pair.Key : where + "." + pair.Key, pair.Key)) yield return n;
+                break;
+            case System.Text.Json.Nodes.JsonArray a:
+                for (int i = 0; i < a.Count; i++)
+                    foreach (var n in Numbers(a[i], where + "[" + i + "]", key)) yield return n;
+                break;
+            case System.Text.Json.Nodes.JsonValue v when v.TryGetValue(out int number):
+                yield return (where, key, number);
+                break;
+        }
+    }
+
+    private static readonly Regex QuotedKey = new("\"((?:txt|lbl|lb|btn|msg)_[A-Za-z0-9_]*[A-Za-z0-9])\"", RegexOptions.CultureInvariant);
+
+    // Lines that look a text up; a key-shaped literal on them is a text key unless it names a label to find.
+    private static readonly Regex Lookup = new(@"GetLocalizedValue\(|UITextLookup\.Get\(|\bLocalized\(|TextKey = |ShowPupupAdvisor\(|SetTextStyle\(", RegexOptions.CultureInvariant);
+
+    /// <summary>Whole text keys written as literals where the game's code looks a text up (keys built from parts are not seen).</summary>
+    private static IEnumerable<(string file, string key)> CodeTextKeys()
+    {
+        string root = ShippedContent.GameSourceRoot();
+        Assert.True(root != null && Directory.Exists(root), "the game's source folder is not above the test binaries");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.GetFiles(root, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            foreach (var line in File.ReadLines(file))
+            {
+                if (!Lookup.IsMatch(line)) continue;
+                foreach (Match m in QuotedKey.Matches(line))
+                    if (!line.AsSpan(0, m.Index).TrimEnd().EndsWith(",") || !line.Contains("FindText(", StringComparison.Ordinal))
+                        if (seen.Add(m.Groups[1].Value)) yield return (Path.GetRelativePath(root, file), m.Groups[1].Value);
+            }
+    }
+}

@@ -1,0 +1,618 @@
+#!/usr/bin/env python3
+"""Writes the level tables under src/Quorvex.Game/Content/LevelData/ (formats in docs/CONTENT.md).
+
+The campaign has 18 chapters of 16 levels, hard mode 13 chapters. Chapter 1 is written by hand
+(CHAPTER_ONE below); every other level comes from the generator: a difficulty curve, formation
+shapes, entry paths, wave kinds, a miniboss on levels 4 and 12 of a chapter and a boss on levels 8
+and 16. The enemies it may use are the POOL just below: add a name there (with the chapter it first
+appears in) and run
+
+    python3 tools/gen_leveldata.py && python3 tools/gen_configs.py
+
+from the repository root. The output is committed; the game needs no python. The same seed always
+writes the same tables.
+"""
+import json, math, os, random
+
+OUT = "src/Quorvex.Game/Content/LevelData"
+
+# ---------------------------------------------------------------------------------------------
+# The enemy pool. Only names whose templates the game builds are used: a name marked "code" is
+# taken only once its template is registered somewhere under src/Quorvex.Game/Enemies/ (the generator
+# looks for the quoted name there, so a regeneration after merging picks up what has landed); a name
+# marked "plain" flies on the level scene's plain body with the wave's dive and shot behaviours.
+#   kind: creep, elite, miniboss, boss, meteor (an enemy record's type follows from it)
+#   hp: base health before the level's scaling; dp: difficulty points (the evolve budget counts them)
+#   bh: behaviours (0 dive, 1 stalk, 2 shoot); evolve: the stronger creep it may turn into
+#   first: the first campaign chapter (1-18) whose generated levels use it; role picks the waves it fits
+# ---------------------------------------------------------------------------------------------
+POOL = [
+    # name               kind        hp    dp  bh       evolve       first role       body
+    ("Worker1",          "creep",     10,   1, (0, 2),  "Worker2",    1, "grunt",    "plain"),
+    ("Worker2",          "creep",     16,   2, (0, 2),  "Worker3",    1, "grunt",    "plain"),
+    ("Worker3",          "creep",     24,   3, (0, 2),  None,         2, "grunt",    "plain"),
+    ("Diver",            "creep",     18,   2, (0,),    None,         1, "diver",    "plain"),
+    ("Stalker",          "creep",     22,   2, (1,),    None,         2, "stalker",  "plain"),
+    ("Hoarder",          "creep",     40,   0, (),      None,        99, "hoarder",  "plain"),
+    ("Crab",             "creep",     20,   2, (0, 2),  None,         3, "grunt",    "code"),
+    ("Ruoi",             "creep",     14,   1, (0, 2),  None,         3, "grunt",    "code"),
+    ("Soldier",          "creep",     26,   3, (0, 2),  None,         4, "grunt",    "code"),
+    ("CreepEN",          "creep",     30,   3, (0, 2),  None,         5, "grunt",    "code"),
+    ("Dragonling",       "creep",     34,   4, (0, 2),  None,         6, "grunt",    "code"),
+    ("CreepSword",       "creep",     38,   4, (0, 2),  None,         7, "grunt",    "code"),
+    ("Abandon",          "creep",     44,   5, (0, 2),  None,         8, "grunt",    "code"),
+    ("TeralingSuicide",  "creep",     16,   2, (0,),    None,         3, "diver",    "code"),
+    ("TeralingToxic",    "creep",     20,   3, (0,),    None,         6, "diver",    "code"),
+    ("Shooter",          "elite",     90,   6, (2,),    None,         2, "elite",    "code"),
+    ("Tanker",           "elite",    140,   8, (2,),    None,         3, "elite",    "code"),
+    ("MeteorL",          "meteor",    50,   2, (),      None,         1, "meteor",   "plain"),
+    ("MeteorM1",         "meteor",    25,   1, (),      None,         1, "meteor",   "plain"),
+    ("MeteorM2",         "meteor",    25,   1, (),      None,         2, "meteor",   "code"),
+    ("MeteorS1",         "meteor",    10,   1, (),      None,         1, "meteor",   "plain"),
+    ("MeteorS2",         "meteor",    10,   1, (),      None,         2, "meteor",   "code"),
+    ("ProximityMine",    "meteor",    30,   2, (),      None,         4, "mine",     "code"),
+    ("SpikedMine",       "meteor",    40,   3, (),      None,         7, "mine",     "code"),
+    ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,         1, "miniboss", "code"),
+    ("Diptera",          "boss",    1000,  24, (2,),    None,         1, "boss",     "code"),
+    ("Cyclops",          "boss",    1200,  30, (2,),    None,         1, "boss",     "code"),
+]
+
+def _code_names():
+    text = []
+    for folder, _, files in os.walk("src/Quorvex.Game/Enemies"):
+        for f in files:
+            if f.endswith(".cs"): text.append(open(os.path.join(folder, f)).read())
+    return "\n".join(text)
+
+_CODE = _code_names()
+# Bosses and minibosses are always named: the level scene gives a boss whose fight has not landed yet a
+# plain body (it flies in but cannot be fought), so the chapter structure stays whole meanwhile.
+LANDED = [p for p in POOL if p[8] == "plain" or p[1] in ("boss", "miniboss") or ('"' + p[0] + '"') in _CODE]
+WAITING = [p[0] for p in POOL if p not in LANDED]
+
+# Records the level run relies on by name, kept in the enemy table whatever the pool holds.
+FIXED_ENEMIES = [
+    ("DMassDiver_1", "creep", 30, 4, (0, 2), None), ("DAsteroidThin_1", "meteor", 12, 1, (), None),
+    ("Barrier", "obstacle", 99999, 0, (), None), ("NeutralGold", "neutral", 30, 0, (), None),
+    ("FastAsteroidManager", "meteor", 1, 0, (), None),
+    ("Worker2Diptera", "creep", 16, 2, (0,), None),  # the boss Diptera's diving minions
+    ("Hangar-Shit-Stuff01", "miniboss", 900, 20, (2,), None), ("Hangar-Shit-Stuff02", "miniboss", 260, 9, (2,), None),
+]
+
+KIND_TYPE = {"creep": 0, "boss": 1, "miniboss": 2, "elite": 3, "meteor": 4, "obstacle": 5, "neutral": 6}
+
+CAMPAIGN_CHAPTERS, HARD_CHAPTERS, CHAPTER = 18, 13, 16
+SEED = 20261227
+
+# ---------------------------------------------------------------------------------------------
+# Output helpers
+# ---------------------------------------------------------------------------------------------
+
+def compact(v):
+    # Whole floats are written as integers, as the game's writer does, so a table survives a round trip.
+    if isinstance(v, float):
+        v = round(v, 3)
+        return int(v) if v.is_integer() else v
+    if isinstance(v, list): return [compact(x) for x in v]
+    if isinstance(v, tuple): return [compact(x) for x in v]
+    if isinstance(v, dict): return {k: compact(x) for k, x in v.items()}
+    return v
+
+def dump(name, rows):
+    with open(os.path.join(OUT, name), "w") as f:
+        f.write(json.dumps(compact(rows), separators=(",", ":")) + "\n")
+
+def pool(kind=None, role=None, chapter=99):
+    return [p[0] for p in LANDED if (kind is None or p[1] == kind) and (role is None or p[7] == role) and p[6] <= chapter]
+
+# ---------------------------------------------------------------------------------------------
+# Entry paths. Each returns the first path segment of a slot that ends at (x, y); world units,
+# the play area is about 9 wide and 16 high around the centre. Segments tween at "s" units/s.
+# ---------------------------------------------------------------------------------------------
+TOP = 9.5
+
+def seg(points, delay=0.0, speed=7.0, brk=2, pt=1, loop_from=None):
+    s = {"d": round(delay, 2), "s": speed, "b": brk, "p": [[round(x, 2), round(y, 2)] for x, y in points], "pt": pt}
+    if brk == 1: s["lf"] = loop_from or 0
+    return s
+
+ENTRIES = {
+    # straight down over the slot
+    "Drop": lambda x, y, k: [(x, TOP), (x, y)],
+    # in from the upper left, curving over the centre
+    "SwoopLeft": lambda x, y, k: [(-6.0, TOP - 1), (-2.5, 4.0), (1.5, 1.5), (x, y)],
+    "SwoopRight": lambda x, y, k: [(6.0, TOP - 1), (2.5, 4.0), (-1.5, 1.5), (x, y)],
+    # each half of the formation comes in from its own side
+    "Sides": lambda x, y, k: [(-6.0 if x < 0 else 6.0, y - 2.0), (x * 0.4, y - 3.5), (x, y)],
+    # a loop over the lower screen before taking the place
+    "Loop": lambda x, y, k: [(x * 0.3, TOP), (0.0, 0.0), (-2.5 if k % 2 else 2.5, -1.5), (0.0, -3.0), (x, y)],
+    # a cross-over: from the far side, down and back
+    "Cross": lambda x, y, k: [(-x * 1.4 if x else 4.0, TOP), (-x * 0.8, 2.0), (x, y)],
+}
+
+# ---------------------------------------------------------------------------------------------
+# Formation shapes: lists of (row, column, x, y). Rows carry the placeholders (front row 0).
+# ---------------------------------------------------------------------------------------------
+
+def grid_points(cols, rows, sx=1.1, top=5.6):
+    return [(r, c, (c - (cols - 1) / 2) * sx, top - r * 1.0) for r in range(rows) for c in range(cols)]
+
+def vee_points(n, up=False):
+    half = n // 2
+    return [(abs(i), i + half, i * 0.95, 5.6 - (half - abs(i)) * 0.6 if up else 3.2 + abs(i) * 0.6) for i in range(-half, half + 1)]
+
+def arc_points(n, radius=3.4, cy=2.6):
+    pts = []
+    for i in range(n):
+        a = math.pi * (0.15 + 0.7 * i / (n - 1))
+        pts.append((0 if i in (0, n - 1) else 1 if i in (1, n - 2) else 2, i, -math.cos(a) * radius, cy + math.sin(a) * radius))
+    return pts
+
+def diamond_points():
+    widths = [1, 2, 3, 2, 1]
+    pts = []
+    for r, w in enumerate(widths):
+        for c in range(w):
+            pts.append((abs(2 - r), c, (c - (w - 1) / 2) * 1.2, 6.0 - r * 0.85))
+    return pts
+
+def ring_points(n, radius=2.0, cy=3.8):
+    return [(i % 2, i, math.sin(2 * math.pi * i / n) * radius, cy + math.cos(2 * math.pi * i / n) * radius * 0.8) for i in range(n)]
+
+def columns_points(cols=3, rows=4):
+    return [(r % 3, c, (c - (cols - 1) / 2) * 2.6, 5.8 - r * 0.9) for c in range(cols) for r in range(rows)]
+
+def checker_points(cols=7, rows=3):
+    return [(r, c, (c - (cols - 1) / 2) * 1.0, 5.5 - r * 0.9) for r in range(rows) for c in range(cols) if (r + c) % 2 == 0]
+
+def line_points(n, y=4.8):
+    return [(0, c, (c - (n - 1) / 2) * 0.95, y) for c in range(n)]
+
+SHAPES = {
+    "Grid4x2": lambda: grid_points(4, 2, 1.3),
+    "Grid5x2": lambda: grid_points(5, 2, 1.2),
+    "Grid5x3": lambda: grid_points(5, 3, 1.2),
+    "Grid6x3": lambda: grid_points(6, 3, 1.1),
+    "Grid7x3": lambda: grid_points(7, 3, 1.0),
+    "Grid6x4": lambda: grid_points(6, 4, 1.1, 6.0),
+    "Vee7": lambda: vee_points(7),
+    "Vee9": lambda: vee_points(9),
+    "Arrow9": lambda: vee_points(9, up=True),
+    "Arc8": lambda: arc_points(8),
+    "Arc10": lambda: arc_points(10, 3.6, 2.4),
+    "Diamond9": diamond_points,
+    "Ring8": lambda: ring_points(8),
+    "Ring10": lambda: ring_points(10, 2.4),
+    "Columns12": columns_points,
+    "Checker11": checker_points,
+    "Line6": lambda: line_points(6),
+    "Line8": lambda: line_points(8),
+}
+# How many enemies each shape holds, for the difficulty budget.
+SHAPE_SIZE = {k: len(v()) for k, v in SHAPES.items()}
+
+def slot(row, col, ph, path, entry=0):
+    return {"si": f"{row}.0.{col}", "ph": str(ph), "fs": 1.0, "et": entry, "ep": path}
+
+def formation(name, cols, rows, slots, wt=0, loop=0, fm=0, it=False, ie=True):
+    return {"n": name, "cc": cols, "rc": rows, "sx": 1.1, "wt": wt, "it": it, "ie": ie, "la": False,
+            "lo": loop, "oa": [], "el": slots, "fm": fm}
+
+ENTRY_TYPE = {"": 0, "Zoom": 3, "Blink": 2}
+
+def shaped(shape, entry, effect=""):
+    pts = SHAPES[shape]()
+    cols = max(p[1] for p in pts) + 1
+    rows = max(p[0] for p in pts) + 1
+    # Slots fly in one after another, the front row first; mirrored slots keep the same delay.
+    order = sorted(range(len(pts)), key=lambda i: (pts[i][0], abs(pts[i][2]), pts[i][2]))
+    slots = []
+    for k, i in enumerate(order):
+        r, c, x, y = pts[i]
+        delay = 0.14 * k if entry not in ("Sides", "Drop") else 0.1 * (r * cols + abs(c - (cols - 1) / 2))
+        path = ENTRIES[entry](x, y, k)
+        slots.append(slot(r, c, min(r, 3), [seg(path, delay, 7.5 if entry != "Loop" else 8.5)], ENTRY_TYPE[effect]))
+    return formation(f"{shape}_{entry}{effect}", cols, rows, slots)
+
+def free_train(name, n, lane):
+    # A train of creeps that flies in and then laps a closed lane on its own, round and round until shot
+    # down; each creep loops by itself (break action Loop from point 1), so the train keeps its spacing.
+    # The lanes stay above the ship's usual height: the train is a target, not a wall.
+    lanes = {
+        "S": [(-6.0, 7.0), (-3.0, 5.5), (0.0, 3.5), (3.0, 1.5), (3.2, 4.5), (0.0, 3.5), (-3.2, 1.5), (-3.0, 5.5)],
+        "Z": [(6.0, 7.0), (3.0, 6.0), (-3.0, 6.0), (-3.3, 2.0), (3.3, 2.0), (3.0, 6.0)],
+        "Hook": [(-2.0, TOP), (-2.5, 3.0), (0.0, 0.8), (2.8, 3.0), (0.0, 6.0), (-2.5, 3.0)],
+    }
+    pts = lanes[lane]
+    slots = [slot(0, i, i % 2, [seg(pts, 0.32 * i, 5.0, 1, loop_from=1)]) for i in range(n)]
+    return formation(name, n, 1, slots, wt=1)
+
+def stalk_formation(name, n):
+    pts = line_points(n, 6.0)
+    slots = [slot(0, c, 0, [seg(ENTRIES["Drop"](x, y, c), 0.2 * c, 7.0)]) for r, c, x, y in pts]
+    return formation(name, n, 1, slots, wt=6)
+
+def meteor_field(name, n, rng):
+    # Rocks fall on their own lanes at their own pace and come round again from the top.
+    slots = []
+    for i in range(n):
+        x = round(-3.6 + 7.2 * ((i * 0.618) % 1.0), 2)
+        drift = rng.uniform(-1.2, 1.2)
+        speed = rng.uniform(2.6, 4.2)
+        slots.append(slot(0, i, i % 3, [seg([(x, TOP), (x + drift, -TOP)], 0.9 * i, speed, 0, 0)]))
+    return formation(name, n, 1, slots, wt=5, loop=1)
+
+def elite_formation(name, elites, creeps):
+    slots = []
+    for i in range(elites):
+        x = 0.0 if elites == 1 else (-1.6 + 3.2 * i / (elites - 1))
+        slots.append(slot(0, i, 0, [seg([(x, TOP), (x, 5.2)], 0.4 * i, 5.0)]))
+    for i, (r, c, x, y) in enumerate(line_points(creeps, 3.6)):
+        slots.append(slot(1, c, 1, [seg(ENTRIES["Sides"](x, y, i), 0.12 * i + 0.8, 7.5)]))
+    return formation(name, max(elites, creeps), 2, slots, wt=4)
+
+def single(name, wt, y):
+    return formation(name, 1, 1, [slot(0, 0, 0, [seg([(0.0, TOP + 2), (0.0, y)], 0.0, 3.0)])], wt=wt)
+
+# ---------------------------------------------------------------------------------------------
+# Waves and levels
+# ---------------------------------------------------------------------------------------------
+
+def wave(fn, name, binds, bs=0, dive=None, shoot=None, stalk=False, wt=0, tl=1, swing=False, swap=False,
+         evolve=False, drops=None, asm=None, minions=None):
+    w = {"fn": fn, "wn": name, "bs": bs, "d": bool(dive)}
+    if dive: w["dt"] = list(dive)
+    w["sh"] = bool(shoot)
+    if shoot: w["st"] = list(shoot)
+    w.update({"sk": stalk, "sw": swap, "sg": swing, "ee": evolve, "dp": False, "pun": "", "esi": 0, "tl": tl,
+              "add": json.dumps({"asm": asm}, separators=(",", ":")) if asm else "{}",
+              "b": [[k, v] for k, v in sorted(binds.items())]})
+    if minions: w["m"] = minions
+    if drops: w["pa"] = drops
+    w["wt"] = wt
+    w["bwb"] = ""
+    return w
+
+DROPS = [{"id": "gun", "n": "ItemGunUpgrade", "dr": 0, "m": 4, "uc": 0},
+         {"id": "shield", "n": "ItemShield", "dr": 0, "m": 1, "uc": 0},
+         {"id": "magnet", "n": "ItemMagnet", "dr": 0, "m": 1, "uc": 0},
+         {"id": "missile", "n": "ItemMissile", "dr": 0, "m": 2, "uc": 0},
+         {"id": "overload", "n": "ItemOverload", "dr": 0, "m": 1, "uc": 0},
+         {"id": "wingman", "n": "ItemWingman", "dr": 0, "m": 1, "uc": 0}]
+
+def level(n, waves, difficulty, hoarders=0, drops=None):
+    g = difficulty * 0.35 + n * 50 + 500
+    return {"ln": n, "ldn": int(difficulty), "lw": waves, "di": drops or DROPS, "hc": hoarders, "har": 10,
+            "lg": int(g * 0.4), "lr": int(g * 0.6), "drm": 1.0}
+
+def difficulty_of(n):
+    # The same curve as Data/DifficultScaling.json's rows (the level run reads those).
+    return 60 * 1.035 ** (n - 1)
+
+# Chapter 1 by hand: level 1 is the tutorial (three short creep waves, then the boss Diptera), then
+# one new idea per level and no wave longer than the player can read; Cyclops closes the first half,
+# Diptera (in its full fight now) the second.
+def chapter_one():
+    W = {0: "Worker1", 1: "Worker1", 2: "Worker2", 3: "Worker2"}
+    lv = []
+    # 1: the tutorial. A gun upgrade drops early and an overload in wave 2 so their hints show.
+    lv.append([wave("Grid4x2_Drop", "1-1", {0: "Worker1", 1: "Worker1"}, bs=3, shoot=[1], drops=["3,ItemGunUpgrade"]),
+               wave("Vee7_SwoopLeft", "1-2", {0: "Worker1", 1: "Worker1", 2: "Worker2", 3: "Worker2"}, bs=14, shoot=[1], drops=["4,ItemOverload"]),
+               wave("Grid5x2_Sides", "1-3", {0: "Worker2", 1: "Worker1"}, bs=14, dive=[0], shoot=[1]),
+               wave("BossCenter", "1-Boss", {0: "Diptera"}, bs=10, wt=2, tl=0)])
+    lv.append([wave("Grid5x2_Drop", "2-1", W, bs=3, shoot=[1]),
+               wave("Arc8_SwoopRight", "2-2", W, bs=14, shoot=[1, 2]),
+               wave("Vee7_Sides", "2-3", {0: "Diver", 1: "Worker1", 2: "Worker2", 3: "Worker2"}, bs=5, dive=[0]),
+               wave("Grid5x3_SwoopLeft", "2-4", W, bs=0, dive=[0], shoot=[1])])
+    lv.append([wave("Line8_Drop", "3-1", W, bs=15, shoot=[2]),
+               wave("Train8_S", "3-2", {0: "Worker1", 1: "Worker2"}, bs=8, wt=1),
+               wave("Diamond9_Cross", "3-3", W, bs=0, dive=[0], shoot=[1], swing=True),
+               wave("Grid5x3_Sides", "3-4", W, bs=1, dive=[0, 1], shoot=[1])])
+    lv.append([wave("Grid5x2_SwoopLeft", "4-1", W, bs=0, dive=[0], shoot=[1]),
+               wave("Meteor6", "4-2", {0: "MeteorM1", 1: "MeteorS1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Arc8_Loop", "4-3", W, bs=2, shoot=[1, 2]),
+               wave("MiniBossCenter", "4-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
+    lv.append([wave("Vee9_SwoopRight", "5-1", W, bs=14, shoot=[1]),
+               wave("Ring8_Drop", "5-2", W, bs=0, dive=[0], shoot=[1], swing=True),
+               wave("Train10_Z", "5-3", {0: "Worker2", 1: "Worker1"}, bs=8, wt=1),
+               wave("Grid6x3_Sides", "5-4", W, bs=1, dive=[0, 1], shoot=[1]),
+               wave("Columns12_Drop", "5-5", W, bs=2, shoot=[1, 2])])
+    lv.append([wave("Grid6x3_Drop", "6-1", W, bs=0, dive=[0], shoot=[1], evolve=True),
+               wave("Elite1x6", "6-2", {0: "Shooter", 1: "Worker1"}, bs=2, shoot=[1], wt=4),
+               wave("Checker11_SwoopLeft", "6-3", W, bs=1, dive=[0, 1], shoot=[1]),
+               wave("Meteor8", "6-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Arrow9_Cross", "6-5", W, bs=0, dive=[0], shoot=[1, 2], swing=True)])
+    lv.append([wave("Arc10_SwoopRight", "7-1", W, bs=14, shoot=[1, 2]),
+               wave("Stalk6", "7-2", {0: "Stalker"}, bs=7, stalk=True, wt=6),
+               wave("Grid6x3_Loop", "7-3", W, bs=0, dive=[0], shoot=[1], swap=True),
+               wave("Train10_Hook", "7-4", {0: "Worker2", 1: "Diver"}, bs=8, wt=1),
+               wave("Ring10_Drop", "7-5", W, bs=2, shoot=[1, 2], swing=True)])
+    lv.append([wave("Grid6x3_SwoopLeft", "8-1", W, bs=0, dive=[0], shoot=[1]),
+               wave("Vee9_Sides", "8-2", {0: "Diver", 1: "Worker2", 2: "Worker2", 3: "Worker1"}, bs=1, dive=[0, 1], shoot=[1]),
+               wave("Elite1x6", "8-3", {0: "Shooter", 1: "Worker2"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Diamond9_Loop", "8-4", W, bs=2, shoot=[1, 2], swing=True),
+               wave("BossCenter", "8-Boss", {0: "Cyclops"}, bs=10, wt=2, tl=0)])
+    # Second half: stalkers, the first tank, evolving creeps and longer levels, up to Diptera's return.
+    V = {0: "Worker2", 1: "Worker2", 2: "Worker3", 3: "Worker3"}
+    lv.append([wave("Grid5x2_Drop", "9-1", W, bs=14, shoot=[1]),
+               wave("Stalk6", "9-2", {0: "Stalker"}, bs=7, stalk=True, wt=6),
+               wave("Train8_Z", "9-3", {0: "Worker2", 1: "Worker1"}, bs=8, wt=1),
+               wave("Vee7_Cross", "9-4", W, bs=0, dive=[0], shoot=[1], evolve=True),
+               wave("Arc8_SwoopLeft", "9-5", W, bs=3, shoot=[1], swing=True)])
+    lv.append([wave("Diamond9_SwoopRight", "10-1", W, bs=0, dive=[0], shoot=[1], evolve=True),
+               wave("Train10_S", "10-2", {0: "Worker2", 1: "Diver"}, bs=8, wt=1),
+               wave("Grid6x3_Sides", "10-3", V, bs=1, dive=[0], shoot=[1]),
+               wave("Meteor8", "10-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Ring8_Loop", "10-5", W, bs=3, shoot=[1], swing=True)])
+    lv.append([wave("Line8_SwoopLeft", "11-1", V, bs=4, shoot=[2]),
+               wave("Elite1x6", "11-2", {0: "Tanker", 1: "Worker2"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Diamond9_Drop", "11-3", W, bs=14, dive=[0], shoot=[1], swap=True),
+               wave("Stalk8", "11-4", {0: "Stalker"}, bs=7, stalk=True, wt=6),
+               wave("Grid6x3_Loop", "11-5", W, bs=3, shoot=[1])])
+    lv.append([wave("Vee9_Drop", "12-1", V, bs=0, dive=[0], shoot=[1, 2]),
+               wave("Train12_Hook", "12-2", {0: "Worker3", 1: "Diver"}, bs=8, wt=1),
+               wave("Arrow9_SwoopRight", "12-3", V, bs=2, shoot=[1, 2], swing=True),
+               wave("Meteor10", "12-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("MiniBossCenter", "12-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
+    lv.append([wave("Grid7x3_Drop", "13-1", V, bs=0, dive=[0], shoot=[1], evolve=True),
+               wave("Elite2x6", "13-2", {0: "Shooter", 1: "Worker3"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Ring10_SwoopLeft", "13-3", V, bs=1, dive=[0], shoot=[1], swing=True),
+               wave("Meteor8", "13-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Diamond9_Loop", "13-5", W, bs=3, shoot=[1], swap=True)])
+    lv.append([wave("Arc10_Drop", "14-1", V, bs=15, shoot=[2]),
+               wave("Train12_Z", "14-2", {0: "Worker3", 1: "Worker2"}, bs=8, wt=1, evolve=True),
+               wave("Grid6x4_SwoopRight", "14-3", V, bs=1, dive=[0], shoot=[1, 2]),
+               wave("Elite1x6", "14-4", {0: "Tanker", 1: "Worker3"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Vee9_Loop", "14-5", W, bs=3, shoot=[1], swing=True)])
+    lv.append([wave("Checker11_Sides", "15-1", V, bs=0, dive=[0], shoot=[1, 2], evolve=True),
+               wave("Stalk8", "15-2", {0: "Stalker"}, bs=7, stalk=True, wt=6),
+               wave("Grid7x3_Cross", "15-3", V, bs=1, dive=[0], shoot=[1, 2], swap=True),
+               wave("Elite1x6", "15-4", {0: "Shooter", 1: "Worker2"}, bs=2, shoot=[1], wt=4),
+               wave("Train12_S", "15-5", {0: "Worker2", 1: "Diver"}, bs=8, wt=1)])
+    lv.append([wave("Grid6x3_SwoopLeft", "16-1", V, bs=0, dive=[0], shoot=[1, 2], evolve=True),
+               wave("Elite1x6", "16-2", {0: "Tanker", 1: "Worker3"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Arrow9_Sides", "16-3", V, bs=1, dive=[0], shoot=[1, 2], swing=True),
+               wave("Meteor8", "16-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Diamond9_Cross", "16-5", V, bs=2, shoot=[1, 2], swap=True),
+               wave("BossCenter", "16-Boss", {0: "Diptera"}, bs=10, wt=2, tl=0)])
+    return lv
+
+def pick(rng, seq):
+    return seq[rng.randrange(len(seq))]
+
+def generated_level(n, chapter, pos, rng, hard=False):
+    """One level of the generator: pos is 1-16 within the chapter."""
+    c = min(chapter, CAMPAIGN_CHAPTERS)
+    grunts = [g for g in pool("creep", "grunt", c)]
+    divers = pool("creep", "diver", c) or grunts
+    stalkers = pool("creep", "stalker", c)
+    elites = pool("elite", None, c)
+    meteors = pool("meteor", "meteor", c)
+    mines = pool("meteor", "mine", c)
+    minis = pool("miniboss", None, c)
+    bosses = pool("boss", None, c)
+    # The weakest creep is dropped from later chapters; the evolve flag raises the rest.
+    if chapter >= 6 and len(grunts) > 2: grunts = grunts[1:]
+    rank = min(1.0, (n - 1) / 160.0) if not hard else min(1.0, 0.3 + n / 200.0)
+    count = 5 + min(3, chapter // 4) + (1 if pos in (7, 15) else 0) - (1 if pos in (1, 9) else 0)
+    kinds = ["formation"] * 5 + ["train"] * 2 + ["meteor"] + (["elite"] * 2 if elites else []) + (["stalk"] if stalkers else [])
+    shapes = [s for s in SHAPES if SHAPE_SIZE[s] <= 10 + chapter] or list(SHAPES)
+    entries = list(ENTRIES)
+    waves, last_kind, last_shape = [], "", ""
+    boss_slot = pos in (8, 16)
+    mini_slot = pos in (4, 12)
+    body = count - (1 if boss_slot or mini_slot else 0)
+    for i in range(body):
+        kind = pick(rng, kinds)
+        while kind == last_kind and kind != "formation": kind = pick(rng, kinds)
+        if i == 0: kind = "formation"
+        last_kind = kind
+        name = f"{n}-{i + 1}"
+        evolve = chapter >= 2 and rng.random() < 0.3 + 0.5 * rank
+        if kind == "formation":
+            shape = pick(rng, shapes)
+            while shape == last_shape: shape = pick(rng, shapes)
+            last_shape = shape
+            entry = pick(rng, entries)
+            effect = pick(rng, ["", "", "", "Zoom", "Blink"]) if chapter >= 3 else ""
+            fn = f"{shape}_{entry}{effect}"
+            front, back = pick(rng, grunts), pick(rng, grunts)
+            binds = {0: front, 1: front, 2: back, 3: back}
+            if rng.random() < 0.35: binds[0] = pick(rng, divers)
+            script = pick(rng, [0, 0, 1, 2, 3, 4, 14, 15] if rank < 0.4 else [0, 1, 2, 3, 4, 5, 6])
+            dive = [pick(rng, [0, 1, 2] if rank > 0.3 else [0])] if script in (0, 1, 5, 6, 14) else None
+            if dive and rank > 0.5 and rng.random() < 0.5: dive.append(pick(rng, [3, 4, 7]))
+            shoot = sorted({1, pick(rng, [1, 2, 2, 0])}) if script not in (5, 6) else None
+            waves.append(wave(fn, name, binds, bs=script, dive=dive, shoot=shoot, evolve=evolve,
+                              swing=rng.random() < 0.35, swap=rank > 0.25 and rng.random() < 0.15))
+        elif kind == "train":
+            size = pick(rng, [8, 10, 12] if chapter > 2 else [8, 10])
+            lane = pick(rng, ["S", "Z", "Hook"])
+            waves.append(wave(f"Train{size}_{lane}", name, {0: pick(rng, grunts), 1: pick(rng, divers)}, bs=8, wt=1, evolve=evolve))
+        elif kind == "meteor":
+            size = pick(rng, [6, 8, 10])
+            binds = {0: pick(rng, meteors), 1: pick(rng, meteors), 2: pick(rng, meteors)}
+            # Later fields carry mines falling among the rocks.
+            if mines and rng.random() < 0.4: binds[2] = pick(rng, mines)
+            waves.append(wave(f"Meteor{size}", name, binds, bs=9, wt=5))
+        elif kind == "elite":
+            e = pick(rng, elites)
+            fn = pick(rng, ["Elite1x6", "Elite2x6"] if rank > 0.2 else ["Elite1x6"])
+            waves.append(wave(fn, name, {0: e, 1: pick(rng, grunts)}, bs=2, shoot=[1, 2], wt=4, evolve=evolve))
+        else:
+            size = pick(rng, [6, 8])
+            waves.append(wave(f"Stalk{size}", name, {0: pick(rng, stalkers)}, bs=7, stalk=True, wt=6))
+    if mini_slot and minis:
+        waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[(n // 16) % len(minis)]}, bs=10, wt=3, tl=0))
+    if boss_slot and bosses:
+        boss = bosses[(chapter * 2 + (pos // 16)) % len(bosses)]
+        waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
+    hoarders = 1 if pos % 3 == 0 else 0
+    difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)
+    return level(n, waves, difficulty, hoarders)
+
+def all_formations(rng):
+    out = []
+    for shape in SHAPES:
+        for entry in ENTRIES:
+            for effect in ("", "Zoom", "Blink"):
+                out.append(shaped(shape, entry, effect))
+    for size in (8, 10, 12):
+        for lane in ("S", "Z", "Hook"):
+            out.append(free_train(f"Train{size}_{lane}", size, lane))
+    for size in (6, 8):
+        out.append(stalk_formation(f"Stalk{size}", size))
+    for size in (6, 8, 10):
+        out.append(meteor_field(f"Meteor{size}", size, rng))
+    out.append(elite_formation("Elite1x6", 1, 6))
+    out.append(elite_formation("Elite2x6", 2, 6))
+    out.append(single("BossCenter", 2, 4.5))
+    out.append(single("MiniBossCenter", 3, 5.0))
+    return out
+
+def enemy_rows():
+    rows = []
+    for name, kind, hp, dp, bh, evolve, *_ in LANDED + FIXED_ENEMIES:
+        dev = False
+        rows.append({"hp": hp, "n": name, "bh": list(bh), "et": KIND_TYPE[kind], "dp": dp, "e": evolve or name,
+                     "dev": dev, "iie": kind in ("creep", "elite", "meteor")})
+    return rows
+
+def main():
+    rng = random.Random(SEED)
+    formations = all_formations(rng)
+    dump("enemies.txt", enemy_rows())
+
+    one = chapter_one()
+    campaign = [level(i + 1, waves, difficulty_of(i + 1), hoarders=0 if i == 0 else 1 if i % 3 == 2 else 0)
+                for i, waves in enumerate(one)]
+    for n in range(len(one) + 1, CAMPAIGN_CHAPTERS * CHAPTER + 1):
+        chapter, pos = (n - 1) // CHAPTER + 1, (n - 1) % CHAPTER + 1
+        campaign.append(generated_level(n, chapter, pos, rng))
+    dump("levels.txt", campaign)
+    hard = []
+    for n in range(1, HARD_CHAPTERS * CHAPTER + 1):
+        chapter, pos = (n - 1) // CHAPTER + 1, (n - 1) % CHAPTER + 1
+        hard.append(generated_level(n, chapter + 4, pos, rng, hard=True))
+    dump("hardlevels.txt", hard)
+
+    bosses = pool("boss")
+    minis = pool("miniboss")
+    # Boss rush levels: one boss each, in turn, growing harder.
+    dump("bosslevels.txt", [level(n, [wave("BossCenter", f"Rush{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
+                                  difficulty_of(8 * n)) for n in range(1, 2 * len(bosses) + 1)])
+    dump("BossClan.txt", [level(n, [wave("BossCenter", f"Clan{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
+                                difficulty_of(40 * n)) for n in range(1, len(bosses) + 1)])
+    # Event levels: the event's first, second and third tens, each ten levels long.
+    events = []
+    for base in (1, 11, 21):
+        for k in range(10):
+            n = base + k
+            lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng)
+            events.append(lv)
+    dump("eventlevels.txt", events)
+    # Only the formations some level plays are shipped.
+    used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter"}
+    dump("formations.txt", [f for f in formations if f["n"] in used])
+
+    paths = [{"n": "Straight", "pth": [[0.0, TOP], [0.0, 3.0]], "ea": 7, "pt": 0},
+             {"n": "SwoopLeft", "pth": [[-5.0, TOP], [-2.0, 4.0], [0.0, 2.0]], "ea": 1, "pt": 1},
+             {"n": "SwoopRight", "pth": [[5.0, TOP], [2.0, 4.0], [0.0, 2.0]], "ea": 1, "pt": 1},
+             {"n": "BossEnter", "pth": [[0.0, TOP + 2], [0.0, 4.5]], "ea": 6, "pt": 0},
+             {"n": "BossSweep", "pth": [[0.0, 4.5], [-2.5, 4.0], [0.0, 3.5], [2.5, 4.0], [0.0, 4.5]], "ea": 0, "pt": 1},
+             {"n": "BossFigureEight", "pth": [[0.0, 4.5], [-2.0, 5.5], [-2.5, 4.0], [0.0, 4.5], [2.5, 4.0], [2.0, 5.5], [0.0, 4.5]], "ea": 0, "pt": 1},
+             {"n": "BossDash", "pth": [[0.0, 4.5], [0.0, -2.0], [0.0, 4.5]], "ea": 4, "pt": 0}]
+    dump("paths.txt", paths)
+    dump("dropitems.txt", [{"id": "gun", "n": "ItemGunUpgrade", "dr": 0.06}, {"id": "shield", "n": "ItemShield", "dr": 0.02},
+                           {"id": "magnet", "n": "ItemMagnet", "dr": 0.03}, {"id": "missile", "n": "ItemMissile", "dr": 0.03},
+                           {"id": "overload", "n": "ItemOverload", "dr": 0.02}, {"id": "wingman", "n": "ItemWingman", "dr": 0.015}])
+
+    ships = ["VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "PHOENIX", "MANTA",
+             "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION", "DITTO"]
+    def ship(i, name):
+        legendary = 8 <= i <= 11 or i == 14
+        # One row per evolve step; the evolve power factor of the formulas comes on top.
+        rows = [{"cbd": round(10 + 4 * s + i, 2), "tbd": round(4 + 2 * s, 2), "stbd": round(2 + s, 2), "asbd": 40 + 12 * s,
+                 "cas": 0.12, "tas": 0.3, "stas": 0.45} for s in range(12 if legendary else 9)]
+        return {"id": i, "sn": name, "sd": rows, "mup": True, "tup": True, "stup": i in (3, 5, 9, 13),
+                "rm": 1.0 + 0.1 * (i // 4), "il": legendary}
+    dump("ships.txt", [ship(i, n) for i, n in enumerate(ships)])
+    def drone(i):
+        rows = [{"mbd": round(3 + 1.5 * s + i * 0.2, 2), "sbd": round(1 + 0.5 * s, 2), "as": 0.5} for s in range(12 if i >= 8 else 9)]
+        return {"dn": i, "dd": rows, "rm": 1.0 + (0.3 if i >= 8 else 0.0)}
+    dump("drones.txt", [drone(i) for i in range(12)])
+
+    def step(t, speed, as_, split, wait, spread):
+        return {"t": t, "s": speed, "as": as_, "sl": split, "wnt": wait, "spr": [{"r": r, "sl": s} for r, s in spread]}
+    dump("waywaterball.txt", [
+        {"wn": "WayBasic", "ewb": [step(0.0, 1.0, "0", 0, 2.0, [(70, 1), (30, 2)]), step(12.0, 1.3, "1", 1, 1.5, [(50, 2), (50, 3)])]},
+        {"wn": "WayRain", "ewb": [step(0.0, 1.1, "0", 0, 1.2, [(100, 1)]), step(8.0, 1.2, "0", 0, 1.0, [(60, 1), (40, 2)]),
+                                  step(18.0, 1.4, "1", 1, 1.2, [(50, 2), (50, 3)])]},
+        {"wn": "WayBig", "ewb": [step(0.0, 0.9, "0", 0, 3.0, [(100, 3)]), step(15.0, 1.2, "1", 1, 2.5, [(30, 2), (70, 3)])]},
+        {"wn": "WaySplit", "ewb": [step(0.0, 1.0, "1", 1, 1.8, [(40, 1), (40, 2), (20, 3)]), step(20.0, 1.5, "1", 1, 1.4, [(20, 1), (40, 2), (40, 3)])]},
+    ])
+    dump("bossscaling.txt", boss_scaling())
+
+# Boss-scaling rows: per boss the tuned values, from the easiest (min) to the hardest (max) fight.
+SCALING = {
+    "Coleo": "attack1_bulletspeed attack2_bulletnumber attack3_speedbullet attack3_rotatespeed",
+    "Cyclops": "attack1_cooldown attack1_bulletspeed attack2_seekingspeed attack3_cooldown attack3_stepdelay",
+    "DarkTempest": "bmpScale",
+    "DarkValiant": "attack1_bulletspeed attack2_bulletround attack2_speedbullet attack2_bulletnumber speedmove cooldownmove speedmissile speedDive",
+    "Diptera": "attack1_bulletamount attack1_p2cooldown attack1_p3cooldown attack2_accelspeed attack3_p1cooldown attack3_p3cooldown attack3_p1stepcooldown attack3_p3stepcooldown attack3_speed attack4_init_speed attack4_accel attack4_turnspeed",
+    "Fulguros": "circleshot_cooldown circleshot_bulletaccel randomshot_bulletspeedmin randomshot_bulletspeedmax shardthrow_movespeed shardthrow_cooldown shardlightning_cooldown",
+    "Golem": "throwrock_bulletaccel throwrock_bulletamount meteor_speedmin meteor_speedmax",
+    "Gravox": "attack1_bulletaccel toxic_cooldownp1 toxic_cooldownp3 ccc_cooldownp2 ccc_cooldownp3",
+    "MegaSaw": "saw_cooldownP2 saw_cooldownP3 saw_speed eb_cooldownp1 eb_cooldownp3",
+    "Balos": "attack1_bulletamount attack2_cooldown attack3_bulletspeed attack4_bulletspeed",
+    "Roach": "spreadbullet_cooldownP1 spreadbullet_cooldownP2 spreadbullet_cooldownP3 twinlaser_warningtime twinlaser_volleycooldown fragrain_bulletamount rocket_rotatespeed",
+    "Vision": "attack1_bulletnum blade_speed attack3_cooldown",
+    "Coral": "attack1_cooldown attack2_cooldown attack3_cooldown attack3_attacktime attack3_bulletspeed attack1_bulletnum attack2_bulletspeed",
+    "Magbolt": "attack1_bulletaccel attack1_cooldownp1 attack1_cooldownp2 attack2_bulletaccel attack2_cooldownp1 attack2_cooldownp2 attack3_bulletaccel attack3_cooldownp1 attack3_cooldownp2",
+    "Yellow": "attack1_bulletspeed attack1_cooldownp1 attack1_cooldownp2 attack3_cooldownpat attack3_bulletAccelSpeed attack2_cooldown attack2_bulletspeed attack3_cooldown",
+    "MiniIce": "speeddrop cooldowndrop cooldownattack attack1_bulletspeed",
+    "RazorBall": "ars_cooldown speedmove1 speedmove2",
+    "Rocketeer": "twingun_cooldown explosiverocket_cooldown homingmissile_rotatespeed",
+    "SuperDiver": "as_bulletspeed as_cooldown tm_speed tm_rotate dive_divetime aoe_delay",
+    "SuperShooter": "lls_bulletaccel bs_bulletaccel bs_nextlinedelay bs_betweenangle ae_amount ae_cooldown",
+    "SuperTank": "as_bulletspeed laser_rotationaccel aoe_cooldown",
+}
+
+# Values that are not simple "faster is harder" factors get their own ranges.
+SCALING_RANGES = {
+    "attack1_bulletamount": (5, 12), "attack2_bulletnumber": (6, 14), "attack1_bulletnum": (5, 11), "attack2_bulletround": (2, 5),
+    "attack2_bulletnumber_dv": (6, 12), "throwrock_bulletamount": (3, 8), "fragrain_bulletamount": (8, 18), "ae_amount": (3, 7),
+    "bmpScale": (1.0, 1.6), "bs_betweenangle": (18, 10), "attack3_attacktime": (3.0, 5.0), "dive_divetime": (1.2, 0.8),
+    "randomshot_bulletspeedmin": (2.0, 3.5), "randomshot_bulletspeedmax": (3.5, 6.0), "meteor_speedmin": (2.0, 3.5),
+    "meteor_speedmax": (3.5, 6.0),
+}
+
+# The fights that have landed, tuned around their templates' own numbers: the easiest boss (the first
+# levels) fights at about the template's value, the hardest faster and denser.
+BOSS_RANGES = {
+    "Diptera": {"attack1_bulletamount": (12, 20), "attack1_p2cooldown": (4.5, 2.0), "attack1_p3cooldown": (3.0, 1.0),
+                "attack2_accelspeed": (2.0, 6.0), "attack3_p1cooldown": (4.5, 2.0), "attack3_p3cooldown": (3.0, 1.0),
+                "attack3_p1stepcooldown": (3.0, 1.2), "attack3_p3stepcooldown": (2.0, 0.6), "attack3_speed": (10.0, 16.0),
+                "attack4_init_speed": (5.0, 8.0), "attack4_accel": (8.0, 14.0), "attack4_turnspeed": (40.0, 70.0)},
+    "Cyclops": {"attack1_cooldown": (2.6, 1.2), "attack1_bulletspeed": (5.0, 8.0), "attack2_seekingspeed": (30.0, 60.0),
+                "attack3_cooldown": (3.5, 1.8), "attack3_stepdelay": (1.6, 0.8)},
+}
+
+def boss_scaling():
+    rows = []
+    for boss, values in SCALING.items():
+        row = {"boss_name": boss}
+        for v in values.split():
+            low = v.lower()
+            if v in BOSS_RANGES.get(boss, {}): lo, hi = BOSS_RANGES[boss][v]
+            elif v in SCALING_RANGES: lo, hi = SCALING_RANGES[v]
+            elif "cooldown" in low or "delay" in low or "warningtime" in low: lo, hi = 2.4, 1.0
+            elif "speed" in low or "accel" in low or "rotate" in low or "turn" in low: lo, hi = 1.0, 2.2
+            else: lo, hi = 1.0, 2.0
+            row[v + "_min"], row[v + "_max"] = float(lo), float(hi)
+        rows.append(row)
+    return rows
+
+if __name__ == "__main__":
+    main()
+    if WAITING: print("Not in the game's code yet, left out:", " ".join(WAITING))
