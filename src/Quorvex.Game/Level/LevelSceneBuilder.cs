@@ -100,6 +100,7 @@ public static class LevelSceneBuilder
             string name = EffectNames[i];
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
         }
+        CreepTemplates.RegisterAll(templates);
         var data = GameData.Instance;
         if (data == null) return;
         foreach (var record in data.enemies.Values)
