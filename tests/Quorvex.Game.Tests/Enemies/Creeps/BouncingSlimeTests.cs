@@ -110,4 +110,30 @@ public sealed class BouncingSlimeTests : IDisposable
         slime.CheckBounceAnim(atRight + new Vector3(0f, -slime.yEdgeA - 0.1f, 0f));
         Assert.Equal(BouncingSlime.Type_WaterBall_Hit.BOTTOM, slime.savePointHit);
     }
+
+    [Fact]
+    public void BouncingSlimesSpinningMeteorsAndAChargingTeralingAllocateNothingPerFrame()
+    {
+        var slime = Spawn("BouncingSlime", 1e6f);
+        slime.DivideInit(1, new Vector3(0.6f, 0.8f, 0f), 1e6f);
+        var second = Spawn("BouncingSlime", 1e6f);
+        second.DivideInit(3, new Vector3(-1f, 0f, 0f), 1e6f);
+        var record = LevelFixture.Record("MeteorL", 1e6f);
+        record.enemyType = EnemyType.Meteor;
+        fx.SpawnEnemy(record, LevelFixture.Slot(EntryType.None, BreakAction.FormationLoop, 5f, new Vector3(1f, 1f, 0f)));
+        var worker = fx.SpawnEnemy(LevelFixture.Record("Worker1", 1e6f, BehaviorType.Shoot),
+            LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 5f, new Vector3(-2f, 4f, 0f)));
+        var teraling = (Teraling)Pooling.Instance.SpawnEnemy("TeralingHorde", EnemyType.Creep);
+        teraling.transform.position = new Vector3(0f, 7f, 0f);
+        teraling.SetUpAttack(1e6f, Vector3.down, 0.5f);
+        fx.Game.AddEnemy(teraling, true, true);
+        fx.Host.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Host.Step(240);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, allocated + " bytes allocated in 240 frames");
+        Assert.True(worker.isBobbing);
+        Assert.False(teraling.inPool);
+        Assert.True(slime.freeMove && second.freeMove);
+    }
 }
