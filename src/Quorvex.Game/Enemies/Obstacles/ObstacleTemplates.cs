@@ -34,7 +34,8 @@ public static class ObstacleTemplates
         var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
         var box = e.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
-        box.size = new Vector2(0.7f, 0.7f);
+        // As wide as the striped bar it shows.
+        box.size = new Vector2(2.3f, 0.6f);
         e.AddComponent<SpriteRenderer>().spriteName = name;
         new Entity("ArmEnds").transform.SetParent(e.transform, false);
         new Entity("Lasers").transform.SetParent(e.transform, false);
