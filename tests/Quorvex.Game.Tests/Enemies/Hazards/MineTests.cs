@@ -39,7 +39,10 @@ public sealed class MineTests : IDisposable
         switch (cause)
         {
             case "shot": mine.TakeDamage(20f); break;
-            case "touched": mine.MineExplode(true, false); break;
+            case "touched":
+                mine.transform.position = ship.transform.position;
+                fx.Host.Step(2);
+                break;
             default:
                 var other = new Entity("Rock") { tag = MineCollide.CollideEnemyTag, layer = GameLayers.Enemy };
                 other.AddComponent<CircleCollider2D>().radius = 0.3f;
