@@ -94,6 +94,8 @@ public static class CreepTemplates
         var flashRenderer = flash.AddComponent<SpriteRenderer>();
         flashRenderer.spriteName = sprite;
         flashRenderer.sortingOrder = 1;
+        // Unseen until a hit flashes it, whatever kind of enemy the table makes of it.
+        flashRenderer.color = new Color(1f, 1f, 1f, 0f);
         var enemy = e.AddComponent<T>();
         enemy.flashRenderer = flashRenderer;
         body = b.transform;
@@ -116,7 +118,9 @@ public static class CreepTemplates
         var charge = new Entity(ChargeFxName);
         charge.transform.SetParent(body, false);
         charge.transform.localPosition = new Vector3(0f, -0.32f, 0f);
-        charge.AddComponent<SpriteRenderer>().spriteName = ChargeFxName;
+        var glow = charge.AddComponent<SpriteRenderer>();
+        glow.spriteName = ChargeFxName;
+        glow.sortingOrder = 2;
         charge.SetActive(false);
         return charge;
     }
