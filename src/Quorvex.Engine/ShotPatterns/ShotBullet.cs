@@ -67,6 +67,22 @@ public class ShotBullet : ShotComponent
         shotSystem.Unregister(this);
     }
 
+    /// <summary>
+    /// Gives the flying bullet back to its pool once it has flown that many more seconds of shot time
+    /// (at once for 0 or less). Ignored while it is not flying.
+    /// </summary>
+    public void ReleaseAfter(float seconds)
+    {
+        if (!shooting) return;
+        if (seconds <= 0f)
+        {
+            Release();
+            return;
+        }
+        state.autoRelease = true;
+        state.autoReleaseTime = state.age + seconds;
+    }
+
     /// <summary>Gives the bullet back to the pool it was taken from.</summary>
     public void Release()
     {

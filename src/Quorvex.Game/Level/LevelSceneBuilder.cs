@@ -95,6 +95,7 @@ public static class LevelSceneBuilder
     {
         if (!templates.Has(ValiantTemplates.ModelPath)) ValiantTemplates.Register(templates);
         if (!templates.Has(EnemyBulletTemplates.BulletsPath + "EnemyBullet")) EnemyBulletTemplates.Register(templates);
+        if (!templates.Has(DroneSwarmTemplates.ControllerPath)) DroneSwarmTemplates.Register(templates);
         for (int i = 0; i < EffectNames.Length; i++)
         {
             string name = EffectNames[i];

@@ -135,7 +135,12 @@ public partial class WaveController : AGameComponent
             wave.dive = false;
         StartBehaviours();
         StartFormationMovement();
-        // TODO: ShipController.SkillCoolDown and SkillItemConsumableCoolDown before each display once the ship skills land.
+        var ship = game != null ? game.playerShip : null;
+        if (ship != null)
+        {
+            ship.SkillCoolDown();
+            ship.SkillItemConsumableCoolDown();
+        }
         var hud = UIInGame.instance;
         if (hud != null)
         {

@@ -232,17 +232,10 @@ public partial class ShipController
         if (boxCollider != null) boxCollider.enabled = false;
         shipAbilities?.DroneDie();
         DeactiveSkill();
+        DeactiveTimeWarpSkill();
         this.PostEvent(EventID.SHIP_DIE, currentShip != null ? currentShip.entity.name : "");
         yield return deathDelay;
         GameController.Instance?.GameLose();
-    }
-
-    /// <summary>Ends the active skill on the ship and its model.</summary>
-    public void DeactiveSkill()
-    {
-        skillActivating = false;
-        if (shieldActiveSkill != null) shieldActiveSkill.SetActive(false);
-        if (currentShip != null) currentShip.DeactiveSkill();
     }
 
     /// <summary>Brings the ship back from below the screen, invulnerable until 1.5 s after it reached its place.</summary>
@@ -309,6 +302,7 @@ public partial class ShipController
         shipMoving = false;
         shipOut = true;
         DeactiveSkill();
+        DeactiveTimeWarpSkill();
         DisableAllHitBox();
         ShipStopShooting();
         if (shipAbilities != null)

@@ -65,6 +65,7 @@ public partial class UIInGame
     /// <summary>Skill buttons hidden until the ship has entered; the item-skill counts read from the player's holdings.</summary>
     private void InitSkillPanel(GameMode mode)
     {
+        WireSkillButtons();
         if (activeSkillButton != null) activeSkillButton.entity.SetActive(false);
         fadeTheActiveSkill = PlayerPrefs.GetInt(FadeSkillPrefKey, 0) == 1;
         if (timeWarpSkillButton != null) timeWarpSkillButton.entity.SetActive(false);
@@ -255,12 +256,104 @@ public partial class UIInGame
         {
             Grey(timeWarpSkillButton, timeWarpSkillCoolDownImage);
             SetCount(numTimeWarpText, numTimeWarp);
+            return;
         }
+        var ship = PlayerShip;
+        if (ship == null || timeWarpSkillButton == null) return;
+        SetFill(timeWarpSkillCoolDownImage, (float)ship.currentTimeWarpSkillCoolDown / activeSkillCoolDownWaveCount);
+        if (ship.skillTimeWarpReady) SetReady(timeWarpSkillButton, timeWarpSkillCoolDownImage);
     }
 
     public void DisplayDroneSwarmSkillCoolDown()
     {
-        if (numDroneSwarm < 1 && !Static.testMode) Grey(droneSwarmSkillButton, droneSwarmSkillCoolDownImage);
+        if (numDroneSwarm < 1 && !Static.testMode)
+        {
+            Grey(droneSwarmSkillButton, droneSwarmSkillCoolDownImage);
+            return;
+        }
+        var ship = PlayerShip;
+        if (ship == null || droneSwarmSkillButton == null) return;
+        SetFill(droneSwarmSkillCoolDownImage, (float)ship.currentDroneSwarmSkillCoolDown / activeSkillCoolDownWaveCount);
+        if (ship.skillDroneSwarmReady) SetReady(droneSwarmSkillButton, droneSwarmSkillCoolDownImage);
+    }
+
+    private bool skillButtonsWired;
+
+    private void WireSkillButtons()
+    {
+        if (skillButtonsWired) return;
+        skillButtonsWired = true;
+        if (activeSkillButton != null) activeSkillButton.onClick.AddListener(ActiveSkill);
+        if (timeWarpSkillButton != null) timeWarpSkillButton.onClick.AddListener(SkillTimeWarp);
+        if (droneSwarmSkillButton != null) droneSwarmSkillButton.onClick.AddListener(SkillDroneSwarm);
+    }
+
+    private static bool SkillTapIgnored
+    {
+        get
+        {
+            var game = GameController.instance;
+            // TODO: during the tutorial the advisor closes first (AdvisorPanelController.AdvisorOff) once it exists.
+            return game != null && game.pausing;
+        }
+    }
+
+    /// <summary>The active-skill button: fires the ship's skill and greys the button when the ship takes it.</summary>
+    public void ActiveSkill()
+    {
+        if (SkillTapIgnored) return;
+        var ship = PlayerShip;
+        if (ship == null) return;
+        if (Static.testMode)
+        {
+            ship.ActiveShipSkill();
+            return;
+        }
+        if (!ship.ActiveShipSkill()) return;
+        if (activeSkillFocus != null && activeSkillFocus.activeSelf) activeSkillFocus.SetActive(false);
+        Grey(activeSkillButton, activeSkillCoolDownImage);
+    }
+
+    /// <summary>The time-warp button: spends one reflex booster when the ship starts the warp.</summary>
+    public void SkillTimeWarp()
+    {
+        // TODO: BMain.PostEventAchievement(ACHIEVEMENT_USE_SUPER_REFLEX, 1, ADD_SUM) once the achievement service exists.
+        ItemSkillTap(ITEM_NAME.ACTIVE_REFLEX_BOOSTER, ref numTimeWarp, numTimeWarpText, timeWarpSkillButton, timeWarpSkillCoolDownImage,
+            static ship => ship.ActiveTimeWarpSkill());
+    }
+
+    /// <summary>The drone-swarm button: spends one drone link when the ship launches the swarm.</summary>
+    public void SkillDroneSwarm()
+    {
+        // TODO: BMain.PostEventAchievement(ACHIEVEMENT_USE_DRONE_SWARM, 1, ADD_SUM) once the achievement service exists.
+        ItemSkillTap(ITEM_NAME.ACTIVE_DRONE_LINK, ref numDroneSwarm, numDroneSwarmText, droneSwarmSkillButton, droneSwarmSkillCoolDownImage,
+            static ship => ship.ActiveDroneSwarmSkill());
+    }
+
+    // The item skills: free in developer test mode and the ship trial, else one held item per accepted use.
+    private void ItemSkillTap(ITEM_NAME item, ref int count, Text countText, Button button, Image coolDown, Func<ShipController, bool> activate)
+    {
+        if (SkillTapIgnored || GameController.instance != null && GameController.instance.ShowTutorial) return;
+        var ship = PlayerShip;
+        if (ship == null) return;
+        if (Static.testMode || CurrentMode == GameMode.TESTSHIP)
+        {
+            activate(ship);
+            Grey(button, coolDown);
+            return;
+        }
+        count = HeldItems(item);
+        if (count < 1 || !activate(ship)) return;
+        SpendSkillItem(item);
+        count = Math.Max(0, count - 1);
+        SetCount(countText, count);
+        Grey(button, coolDown);
+    }
+
+    private static void SpendSkillItem(ITEM_NAME item)
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper != null) keeper.AddItem(item.ToString(), -1);
     }
 
     public void ShowActiveSkillButtonTut()

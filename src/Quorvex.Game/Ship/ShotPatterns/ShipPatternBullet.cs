@@ -1,0 +1,47 @@
+namespace Quorvex;
+
+/// <summary>
+/// The mover of a ship shot's bullet: it flies along its angle with speed and turn acceleration, an
+/// optional sine swing, an optional homing turn and an optional pause, on the shot library's mover.
+/// </summary>
+public class ShipPatternBullet : ShotComponent
+{
+    [NonCloned] private ShotBullet mover;
+
+    private ShotBullet Mover => mover != null ? mover : mover = GetComponent<ShotBullet>() ?? entity.AddComponent<ShotBullet>();
+
+    /// <summary>The bullet is flying; clearing it stops the bullet where it is.</summary>
+    public bool _Shooting
+    {
+        get => mover != null && mover.isShooting;
+        set
+        {
+            if (!value && mover != null && mover.isShooting) mover.Stop();
+        }
+    }
+
+    /// <summary>Launches the bullet; ignored while it flies.</summary>
+    public void Shot(float speed, float angle, float accelSpeed, float accelTurn, bool homing, Transform homingTarget, float homingAngleSpeed,
+        bool wave, float waveSpeed, float waveRangeSize, bool pauseAndResume, float pauseTime, float resumeTime, ShotPlane plane)
+    {
+        var m = Mover;
+        if (m.isShooting) return;
+        var motion = new ShotMotion
+        {
+            speed = speed,
+            angle = angle,
+            accelerationSpeed = accelSpeed,
+            accelerationTurn = accelTurn,
+            homing = homing,
+            homingTarget = homingTarget,
+            homingTurnSpeed = homingAngleSpeed,
+            wave = wave,
+            waveSpeed = waveSpeed,
+            waveRangeSize = waveRangeSize,
+            pauseAndResume = pauseAndResume,
+            pauseTime = pauseTime,
+            resumeTime = resumeTime,
+        };
+        m.Shot(motion, plane);
+    }
+}
