@@ -8,6 +8,7 @@ internal static class EnemyRecipes
 {
     public static void Creep(PixelCanvas c, SpriteName n, NameHash h)
     {
+        if (CreepArt.Draw(c, n, h)) return;
         bool insect = n.Has("crab", "bug", "insect", "teraling", "dragonling", "horde", "worker", "roach", "swarm", "stalker")
             || !n.Has("machine", "sentinals", "carrier", "d") && h.Pick(20, 0, 2) == 0;
         if (insect) Insect(c, n, h); else Machine(c, n, h);

@@ -35,7 +35,7 @@ public static class SpriteClassifier
     };
 
     /// <summary>Lower-case names of creeps that would otherwise read as something else.</summary>
-    public static readonly string[] Creeps = { "dragonling", "worker", "crab", "hoarder", "stalker", "abandon" };
+    public static readonly string[] Creeps = { "dragonling", "worker", "crab", "hoarder", "stalker", "abandon", "ruoi", "soldier", "bouncingslime", "bouncingslimecore" };
 
     /// <summary>Lower-case name starts of the elites.</summary>
     public static readonly string[] Elites =

@@ -22,6 +22,8 @@ public static class SpriteNames
         // Creeps.
         "Worker1", "Worker2", "Worker3", "Crab", "Sentinals-Crab", "Dragonling", "Abandon", "Stalker", "Hoarder", "TeralingSuicide",
         "DMassDiver_1", "EnemyCarrier", "TheHorde",
+        "CreepEN", "Ruoi", "Soldier", "CreepSword", "CreepTurkey", "Worker2Diptera", "TeralingToxic", "TeralingHorde", "BouncingSlime",
+        "BouncingSlimeCore", "CreepChargeFx", "EnemyEggBullet", "SpikeBullet", "TeralingSuicideRing", "TeralingToxicRing",
         // Elites.
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",

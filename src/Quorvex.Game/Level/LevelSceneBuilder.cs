@@ -108,6 +108,7 @@ public static class LevelSceneBuilder
         }
         FirstGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
+        CreepTemplates.RegisterAll(templates);
         var data = GameData.Instance;
         if (data == null) return;
         foreach (var record in data.enemies.Values)

@@ -19,6 +19,7 @@ internal static class TableJson
         var v = n.AsValue();
         if (v.TryGetValue(out int i)) return i;
         if (v.TryGetValue(out double d)) return (int)d;
+        if (v.TryGetValue(out float f)) return (int)f;
         if (v.TryGetValue(out string s)) return int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
         throw new FormatException("Expected a number, found " + n.ToJsonString() + ".");
     }
@@ -30,6 +31,8 @@ internal static class TableJson
         var v = n.AsValue();
         if (v.TryGetValue(out float f)) return f;
         if (v.TryGetValue(out double d)) return (float)d;
+        // Nodes built in memory (a record copied through its JSON) hold the written type exactly.
+        if (v.TryGetValue(out int i)) return i;
         if (v.TryGetValue(out string s)) return float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
         throw new FormatException("Expected a number, found " + n.ToJsonString() + ".");
     }

@@ -1,11 +1,28 @@
 namespace Quorvex;
 
-/// <summary>A creep that stalks the ship.</summary>
+/// <summary>A plain enemy that the stalk behaviour lunges at the ship.</summary>
 public class Stalker : BaseEnemy
 {
-    /// <summary>Switches the lunge animation (animator bool "1").</summary>
-    public void TriggerAnim(bool on)
+    /// <summary>The animator bool of the stalking pose.</summary>
+    public const string StalkPose = "1";
+
+    protected override void OnEnable()
     {
-        if (animator != null) animator.SetBool("1", on);
+        base.OnEnable();
+        transform.localRotation = Quaternion.identity;
+    }
+
+    /// <summary>Sets or clears the stalking pose.</summary>
+    public void TriggerAnim(bool trigger)
+    {
+        if (animator != null) animator.SetBool(StalkPose, trigger);
+    }
+
+    public override void Die(bool killed)
+    {
+        base.Die(killed);
+        if (killed) InGameSound.Instance.EnemyDie();
+        StopAllCoroutines();
+        TriggerAnim(false);
     }
 }

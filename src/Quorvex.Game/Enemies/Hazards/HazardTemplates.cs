@@ -1,0 +1,71 @@
+namespace Quorvex;
+
+/// <summary>The meteor and mine templates under the ordinary-enemy folder of the enemy pool, with the mines' blast and spike.</summary>
+public static class HazardTemplates
+{
+    public const string MineExplodeName = "MineExplodeAoe";
+    public const string SpikeBulletName = "SpikeBullet";
+    public const float RadarRadius = 1.6f;
+    public const int MineContactDamage = 10;
+
+    public static void Register(TemplateCatalog templates)
+    {
+        EnemyBulletTemplates.SetUpLayers();
+        AddMeteor(templates, "MeteorL", 1.05f, -40, 41);
+        AddMeteor(templates, "MeteorM1", 0.68f, -70, 71);
+        AddMeteor(templates, "MeteorM2", 0.68f, -70, 71);
+        AddMeteor(templates, "MeteorS1", 0.45f, -110, 111);
+        AddMeteor(templates, "MeteorS2", 0.45f, -110, 111);
+        AddMine(templates, "ProximityMine", false);
+        AddMine(templates, "SpikedMine", true);
+        CreepTemplates.AddIfMissing(templates, CreepTemplates.BulletsFolder + SpikeBulletName,
+            static () => CreepTemplates.MakeBullet<EnemyBullet>(SpikeBulletName, new Vector2(0.14f, 0.34f)));
+        CreepTemplates.AddEffect(templates, MineExplodeName, new Color(1f, 0.5f, 0.25f, 1f), 6f);
+    }
+
+    private static void AddMeteor(TemplateCatalog templates, string name, float size, int spinFrom, int spinTo) =>
+        CreepTemplates.AddIfMissing(templates, CreepTemplates.Folder + name, () =>
+        {
+            var e = CreepTemplates.MakeBody<MeteorEnemy>(name, name, new Vector2(size, size), out var stone);
+            var meteor = e.GetComponent<MeteorEnemy>();
+            meteor.stone = stone;
+            meteor.rotateRange = new[] { spinFrom, spinTo };
+            meteor.damage = MineContactDamage;
+            return e;
+        });
+
+    private static void AddMine(TemplateCatalog templates, string name, bool spiked) =>
+        CreepTemplates.AddIfMissing(templates, CreepTemplates.Folder + name, () =>
+        {
+            var e = CreepTemplates.MakeBody<CreepMine>(name, name, new Vector2(0.55f, 0.55f), out _);
+            var mine = e.GetComponent<CreepMine>();
+            mine.spikedMine = spiked;
+            mine.damage = MineContactDamage;
+            mine.explodeEffectName = MineExplodeName;
+            mine.bulletName = SpikeBulletName;
+
+            // The radar lives on the default layer, which the ship meets and the ship's bullets pass.
+            var radarEntity = new Entity("MineRadar") { layer = GameLayers.Default };
+            radarEntity.transform.SetParent(e.transform, false);
+            var circle = radarEntity.AddComponent<CircleCollider2D>();
+            circle.isTrigger = true;
+            circle.radius = RadarRadius;
+            var radar = radarEntity.AddComponent<MineRadar>();
+            radar.circleCollider = circle;
+            radar.creepMine = mine;
+            mine.mineRadar = radar;
+
+            var contact = new Entity("MineCollide") { layer = EnemyBulletTemplates.EnemyLayer };
+            contact.transform.SetParent(e.transform, false);
+            contact.AddComponent<CircleCollider2D>().radius = 0.3f;
+            contact.AddComponent<MineCollide>();
+
+            var warning = new Entity("MineWarning");
+            warning.transform.SetParent(e.transform, false);
+            var ps = EffectParticles.AddBurst(warning, new Color(1f, 0.25f, 0.2f, 0.9f), 0.1f, 8, 1.4f, 0.3f);
+            ps.loop = true;
+            ps.emissionRate = 30f;
+            mine.warning = ps;
+            return e;
+        });
+}
