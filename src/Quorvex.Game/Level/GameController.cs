@@ -182,7 +182,8 @@ public partial class GameController : AGameComponent
 
     public void InitNormalMode()
     {
-        random = new RandomGenerator(Environment.TickCount);
+        // Drawn from the shared generator, so a run follows the host's seed.
+        random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
         RegisterEvent();
         LoadObjectToPool();
         if (Static.testMode) { }

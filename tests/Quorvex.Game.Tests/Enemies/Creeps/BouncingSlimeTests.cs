@@ -127,7 +127,8 @@ public sealed class BouncingSlimeTests : IDisposable
         teraling.transform.position = new Vector3(0f, 7f, 0f);
         teraling.SetUpAttack(1e6f, Vector3.down, 0.5f);
         fx.Game.AddEnemy(teraling, true, true);
-        fx.Host.StepSeconds(1f);
+        // A long warm-up: the first bounces, edge turns and volleys run their one-time set-up here.
+        fx.Host.Step(300);
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(240);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
