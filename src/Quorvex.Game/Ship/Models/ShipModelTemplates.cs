@@ -4,6 +4,7 @@ namespace Quorvex;
 public static class ShipModelTemplates
 {
     public const string PowerUpMissileName = "HeatSeekingMissile";
+    public const string PowerUpMissilePreCreatePath = "Templates/Bullets/" + PowerUpMissileName;
 
     public static void RegisterAll(TemplateCatalog templates)
     {
@@ -11,8 +12,11 @@ public static class ShipModelTemplates
         ValiantTemplates.Register(templates);
         FizardTemplates.Register(templates);
         RedTailTemplates.Register(templates);
-        templates.Register(ShipTemplateParts.ShipBulletFolder + PowerUpMissileName,
-            static () => ShipTemplateParts.MakeHomingMissile<ItemHeatSeekingMissile>(PowerUpMissileName, 10f, 360f));
+        // The level pre-creates its missiles from the plain bullet folder and makes more on demand from the
+        // ship-bullet folder; both names give the same missile.
+        Func<Entity> missile = static () => ShipTemplateParts.MakeHomingMissile<ItemHeatSeekingMissile>(PowerUpMissileName, 10f, 360f);
+        templates.Register(ShipTemplateParts.ShipBulletFolder + PowerUpMissileName, missile);
+        templates.Register(PowerUpMissilePreCreatePath, missile);
         EliteTemplates.Register(templates);
     }
 }
