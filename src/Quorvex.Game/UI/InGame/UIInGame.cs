@@ -391,6 +391,8 @@ public partial class UIInGame : AGameComponent
 
     public void ShowBossWarningPopup()
     {
+        // The warning takes the middle of the screen: a wave's praise still showing there gives way.
+        if (waveTextTemplates != null) waveTextTemplates.SetActive(false);
         if (bossWarningPopup != null) bossWarningPopup.ShowPopup(Array.Empty<object>());
         if (CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_warning");
     }
