@@ -453,8 +453,11 @@ public partial class UIInGame : AGameComponent
 
     public void ShowPopupOverRoguelike() => ShowEndPopup(popupSummary, Array.Empty<object>());
 
-    /// <summary>An end popup that this build has no template for still ends the level: the game stays over.</summary>
-    private static void ShowEndPopup(PopupIngame popup, object[] args)
+    /// <summary>
+    /// An end popup that this build has no template for still ends the level: the game stays over and,
+    /// after a short pause, the player goes back to the level map (or home) instead of being left stuck.
+    /// </summary>
+    private void ShowEndPopup(PopupIngame popup, object[] args)
     {
         if (popup != null)
         {
@@ -463,7 +466,18 @@ public partial class UIInGame : AGameComponent
         }
         var game = GameController.instance;
         if (game != null) game.gameOver = true;
-        Debug.LogWarning("The level ended without an end popup to show.");
+        Debug.LogWarning("The level ended without an end popup to show; back to the menu.");
+        StartCoroutine(LeaveWithoutEndPopup());
+    }
+
+    private static readonly WaitForSecondsRealtime leaveWithoutPopupWait = new(2f);
+
+    private IEnumerator LeaveWithoutEndPopup()
+    {
+        yield return leaveWithoutPopupWait;
+        var mode = CurrentMode;
+        var screen = mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE ? SCREEN_NAME.LEVELMAP : SCREEN_NAME.HOME;
+        if (SceneLoader.Instance != null) SceneLoader.Instance.GotoScreen(screen, true);
     }
 
     /// <summary>The endless bonus that repairs the broken ships.</summary>

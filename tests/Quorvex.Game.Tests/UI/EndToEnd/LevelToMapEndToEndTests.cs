@@ -141,4 +141,16 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
         Assert.Equal(1, GameController.Instance.currentLevelNumber);
         Assert.Equal(1, UIPlayerInfo.Instance.CurrentLevelNumber);
     }
+
+    [Fact]
+    public void ALostLevelWithoutItsEndPopupStillLeavesForTheLevelMap()
+    {
+        StartAsNewPlayer(5);
+        host.StepSeconds(1f);
+        UIInGame.instance.popupGameOver = null; // as in a build without the defeat popup
+        UIInGame.instance.ShowPopupDefeat();
+        Assert.True(GameController.Instance.gameOver);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map after the lost level");
+        Assert.True(UIPlayerInfo.Instance.IsAtlevelMap);
+    }
 }
