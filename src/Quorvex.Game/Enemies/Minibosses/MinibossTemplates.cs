@@ -120,6 +120,10 @@ public static class MinibossTemplates
         foreach (var (name, x) in new[] { ("PodLeft", -1.45f), ("PodRight", 1.45f) })
         {
             var part = MakePart(e.transform, name, TestPodSprite, new Vector3(x, -0.15f, 0f), 0.26f, new Vector2(1.05f, 1.05f), 0.85f);
+            // Each pod also armours its half of the hull, so shots at the middle land on a pod.
+            var armour = part.GetComponent<BoxCollider2D>();
+            armour.size = new Vector2(2f, 1.3f);
+            armour.offset = new Vector2(x < 0f ? 0.47f : -0.47f, 0.1f);
             var wreck = Child(part.transform, "Wreck", TestWreckSprite, new Vector3(0f, -0.05f, 0f), 0.24f, 6);
             wreck.SetActive(false);
             phase.hitBoxNames.Add(name);

@@ -59,6 +59,22 @@ public sealed class MiniBossTestTests : IDisposable
     }
 
     [Fact]
+    public void AShotAtTheMiddleOfTheHullLandsOnAPod()
+    {
+        var mob = Spawn();
+        fx.Host.StepSeconds(2f);
+        var e = new Entity("ShipShot") { tag = "Bullet", layer = GameLayers.ShipBullet };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.1f, 0.3f);
+        e.AddComponent<Bullet>();
+        e.transform.position = mob.transform.position;
+        fx.Host.Step(3);
+        float left = mob.hitboxes["PodLeft"].health.CurrentHealth, right = mob.hitboxes["PodRight"].health.CurrentHealth;
+        Assert.True(left < 500f || right < 500f, $"pods at {left} and {right}");
+    }
+
+    [Fact]
     public void OneHitFromAboveHalfBreaksThePodWithoutASwitch()
     {
         var mob = Spawn();
