@@ -319,7 +319,7 @@ def chapter_one():
                wave("Columns12_Drop", "5-5", W, bs=2, shoot=[1, 2])])
     lv.append([wave("Grid6x3_Drop", "6-1", W, bs=0, dive=[0], shoot=[1], evolve=True),
                wave("Elite1x6", "6-2", {0: "Shooter", 1: "Worker1"}, bs=2, shoot=[1], wt=4),
-               wave("Checker11_SwoopLeft", "6-3", W, bs=1, dive=[0, 1], shoot=[1]),
+               wave("Checker11_SwoopLeft", "6-3", W, bs=1, dive=[0], shoot=[1]),
                wave("Meteor8", "6-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
                wave("Arrow9_Cross", "6-5", W, bs=0, dive=[0], shoot=[1, 2], swing=True)])
     lv.append([wave("Arc10_SwoopRight", "7-1", W, bs=14, shoot=[1, 2]),

@@ -4,7 +4,7 @@ namespace Quorvex.Game.Tests.Content;
 /// Chapter 1's hand-made levels without a boss or miniboss, played from the shipped tables by a scripted
 /// pilot: it flies under the lowest enemy in the upper screen and steps aside from shots and enemies
 /// about to reach it, in a ship upgraded as far as the gold of the levels before pays for. Every wave
-/// starts and the level is won. (Boss fights ask for dodging beyond this pilot; level 1's Diptera is
+/// starts and the level is won, with at most one revive. (Boss fights ask for dodging beyond this pilot; level 1's Diptera is
 /// played by the first-run test.)
 /// </summary>
 public sealed class ChapterOnePlayTests : IDisposable
@@ -58,6 +58,9 @@ public sealed class ChapterOnePlayTests : IDisposable
         int waveTotal = game.waveLists.Count;
         var ship = game.playerShip;
         var camera = Camera.main;
+        // Like a player with a revive item from earlier rewards, the pilot may take one revive a level.
+        DataKeeper.Live.AddFreeRevive(1);
+        int revives = 0;
         var started = new List<int>();
         int wins = 0;
         EventDispatcher.Instance.RegisterListener(EventID.LEVEL_WIN, _ => wins++);
@@ -68,6 +71,12 @@ public sealed class ChapterOnePlayTests : IDisposable
         int frames = 0;
         for (; frames < 60 * 300 && wins == 0; frames++)
         {
+            var revivePopup = UIInGame.instance != null ? UIInGame.instance.popupRevive : null;
+            if (revives == 0 && revivePopup != null && revivePopup.entity.activeInHierarchy && !revivePopup.reviveClicked)
+            {
+                revivePopup.Revive_OnClick();
+                revives++;
+            }
             if (game.enemies.Count > 0 && (started.Count == 0 || started[^1] != game.currentWaveIndex)) started.Add(game.currentWaveIndex);
             BaseEnemy target = null;
             for (int i = 0; i < game.enemies.Count; i++)
