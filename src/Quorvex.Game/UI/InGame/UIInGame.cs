@@ -138,7 +138,7 @@ public partial class UIInGame : AGameComponent
         var template = catalog.Find(TemplateFolder + name);
         if (template == null)
         {
-            Debug.LogWarning("The in-level popup \"" + name + "\" has no template; that end of the level shows nothing.");
+            Debug.LogWarning("The in-level popup \"" + name + "\" has no template; that end of the level returns to the menu.");
             return null;
         }
         var popup = catalog.Instantiate(template, gameModeUIContainer != null ? gameModeUIContainer : transform, false);
