@@ -159,7 +159,8 @@ public class MobBehavior : PhaseMachine
     protected override void OnBeaten()
     {
         UIInGame.instance?.HideBossHealthBar();
-        // The KILL_BOSSES quest and the ACHIEVEMENT_DEFEAT_BOSS achievement count this kill once the quest service lands.
+        BMain.PostEventQuest(QuestNewEvent.KILL_BOSSES, 1, TYPE_CHANGE.ADD_SUM);
+        BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_BOSS, 1, TYPE_CHANGE.ADD_SUM);
     }
 
     /// <summary>
