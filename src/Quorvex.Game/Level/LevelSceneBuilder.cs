@@ -50,6 +50,7 @@ public static class LevelSceneBuilder
         // The other modes' controllers join here as their entities, inactive like this one.
         var loader = new Entity("IngameAssetLoader").AddComponent<IngameAssetLoader>();
         loader.campaignCtrl = campaign;
+        ModeControllers.Build(loader);
     }
 
     /// <summary>
