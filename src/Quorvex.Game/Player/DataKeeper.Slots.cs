@@ -30,7 +30,9 @@ public partial class DataKeeper
         LoadAchievementSlot();
         LoadVipSlot();
         MigrateOldWings();
-        questData = LoadGeneric(KeyQuest, "Load quest error: ", static () => new QuestData(), SaveQuestData, null);
+        // An empty quest slot draws today's set (written at once); a day change since the last start renews it.
+        questData = LoadGeneric(KeyQuest, "Load quest error: ", DrawQuestSet, SaveQuestData, null);
+        CheckResetQuest();
         LoadEventSlot();
         LoadBoxSeedSlot();
     }
@@ -286,8 +288,7 @@ public partial class DataKeeper
         SavePilotTraining();
         achievementData = new AchievementData();
         SaveAchievementData();
-        questData = new QuestData();
-        SaveQuestData();
+        CreateNewQuest();
         NewEventData();
         trackingData = TrackingData.NewPlayer();
         trackingDataChanged = true;
