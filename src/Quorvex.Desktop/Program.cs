@@ -30,6 +30,7 @@ public static class Program
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
         using var world = new World(new WorldOptions { DataFolder = dataDir });
+        using var reachability = StartPlatformServices(world);
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);
         SpriteArt.RegisterSizes(SpriteNames.All);
@@ -50,6 +51,18 @@ public static class Program
             return 1;
         }
         return code;
+    }
+
+    // The desktop's answers to the platform services: reachability from the system's interfaces, and
+    // notices that are logged and shown by the system's notifier.
+    private static NetworkReachabilityMonitor StartPlatformServices(World world)
+    {
+        var notices = new DesktopNotificationService();
+        Quorvex.NotificationManager.service = notices;
+        world.AddSystem(new NotificationDelivery(notices));
+        var reachability = new NetworkReachabilityMonitor();
+        reachability.Start();
+        return reachability;
     }
 
     // The review sheet without a window: composed on the CPU and written as a PNG.
