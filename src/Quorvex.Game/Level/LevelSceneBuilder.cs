@@ -41,7 +41,7 @@ public static class LevelSceneBuilder
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
-        LevelConfirmLayers.BuildInLevel();
+        RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
         campaign.SetActive(false);
