@@ -42,7 +42,7 @@ public sealed class NetworkReachabilityMonitor : IDisposable
     public void Start()
     {
         last = SafeProbe();
-        Application.internetReachability = last;
+        Apply(last);
         timer = new Timer(_ => Refresh(), null, RefreshMilliseconds, RefreshMilliseconds);
     }
 
@@ -62,7 +62,13 @@ public sealed class NetworkReachabilityMonitor : IDisposable
             last = now;
             refreshing = false;
         }
-        if (changed) MainThread.Post(() => Application.internetReachability = now);
+        if (changed) MainThread.Post(() => Apply(now));
+    }
+
+    private static void Apply(NetworkReachability state)
+    {
+        Application.internetReachability = state;
+        Debug.Log(state == NetworkReachability.NotReachable ? "Network: not reachable." : "Network: reachable (" + state + ").");
     }
 
     private NetworkReachability SafeProbe()
