@@ -30,8 +30,11 @@ public partial class DataKeeper
         LoadAchievementSlot();
         LoadVipSlot();
         MigrateOldWings();
-        // An empty quest slot draws today's set (written at once); a day change since the last start renews it.
-        questData = LoadGeneric(KeyQuest, "Load quest error: ", DrawQuestSet, SaveQuestData, null);
+        bool noQuests = LoadData(KeyQuest, false).Length == 0;
+        questData = LoadGeneric(KeyQuest, "Load quest error: ", static () => new QuestData(), SaveQuestData, null);
+        questData.quesTasks ??= new List<QuestDataTask>();
+        if (noQuests) CreateNewQuest();
+        // A day change since the last start renews the quests (with network time known).
         CheckResetQuest();
         LoadEventSlot();
         LoadBoxSeedSlot();
@@ -89,10 +92,7 @@ public partial class DataKeeper
     private void LoadAchievementSlot()
     {
         achievementData = LoadGeneric(KeyAchievement, "Load achievement error: ", static () => new AchievementData(), SaveAchievementData, null);
-        if (achievementData.version > 0) return;
-        achievementData = new AchievementData { currentId = GetMaxLevel(GameMode.CAMPAIGN) / 8, version = version_achievement };
-        SaveAchievementData();
-        Debug.Log("Convert achievement data");
+        ConvertOldAchievement();
     }
 
     private void LoadVipSlot()

@@ -28,9 +28,9 @@ public static class GameRunSingletons
         FirebaseManager.instance = null;
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;
+        BMain.ResetForTests();
         RatingController.playerState = null;
         NotificationManager.instance = null;
-        BMain.instance = null;
         AssetLoader.instance = null;
         Static.serverTimeAvailable = false;
         Static.activeEventName = "none";
