@@ -46,6 +46,7 @@ public static class StartSceneBuilder
         new Entity("UISound").AddComponent<UISound>();
         BuildSceneLoader();
         BuildPopupManager();
+        new Entity("SaveNotice").AddComponent<SaveNotice>();
 
         var canvas = RootCanvas("StartCanvas", StartCanvasOrder);
         var backdrop = Stretch("Backdrop", canvas.transform).AddComponent<Image>();
