@@ -212,12 +212,4 @@ public partial class DevadBehavior : FirstGroupBossBehavior
         float a = MathF.Atan2(targetPosition.y - p.y, targetPosition.x - p.x) * Mathf.Rad2Deg;
         trans.rotation = Quaternion.Euler(0f, 0f, a - 90f + plusAngle);
     }
-
-    /// <summary>The angle brought into [0, 360].</summary>
-    public static float Get360Angle(float angle)
-    {
-        while (angle < 0f) angle += 360f;
-        while (angle > 360f) angle -= 360f;
-        return angle;
-    }
 }

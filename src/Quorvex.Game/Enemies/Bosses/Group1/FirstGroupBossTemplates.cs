@@ -23,6 +23,7 @@ public static class FirstGroupBossTemplates
         CyclopsTemplates.Register(templates);
         ColeoTemplates.Register(templates);
         DevadTemplates.Register(templates);
+        CitadelTemplates.Register(templates);
     }
 
     /// <summary>A boss template under the boss folder, unless one is there already.</summary>
