@@ -121,8 +121,8 @@ public static class ColeoTemplates
             new Color(0.75f, 1f, 0.8f, 1f), new Color(0.15f, 0.95f, 0.45f, 0.85f), 40f);
         mob.fx_Lazer_charge = FirstGroupBossTemplates.AddEffect(body, "LazerChargeFx", new Vector3(0f, -1.55f, 0f), new Color(0.5f, 1f, 0.6f, 0.95f), 0.24f, 30, -1.8f, 1f);
 
-        mob.randomPointsLeft = new[] { new Vector3(-1.8f, 4.6f, 0f), new Vector3(-1.3f, 3.3f, 0f), new Vector3(-2.0f, 2.2f, 0f) };
-        mob.randomPointsRight = new[] { new Vector3(1.8f, 4.6f, 0f), new Vector3(1.3f, 3.3f, 0f), new Vector3(2.0f, 2.2f, 0f) };
+        mob.randomPointsLeft = new[] { new Vector3(-1.8f, 5f, 0f), new Vector3(-1.3f, 3.9f, 0f), new Vector3(-2f, 2.9f, 0f) };
+        mob.randomPointsRight = new[] { new Vector3(1.8f, 5f, 0f), new Vector3(1.3f, 3.9f, 0f), new Vector3(2f, 2.9f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
         mob.defaultAnims = clips.defaults;
         mob.idleAnims = clips.idles;
@@ -158,6 +158,8 @@ public static class ColeoTemplates
             .Position(0f, Vector3.zero, "Barrel").Position(0.08f, new Vector3(0f, 0.2f, 0f), "Barrel").Position(0.3f, Vector3.zero, "Barrel")
             .Position(0.42f, new Vector3(0f, 0.2f, 0f), "Barrel").Position(0.7f, Vector3.zero, "Barrel")
             .Event(0.08f, left ? "ShootLeft" : "ShootRight").Event(0.42f, left ? "ShootLeft" : "ShootRight").Event(0.85f, "EndShootGunLeftRight");
+        // Longer than its last event, so the end event fires before the state's exit.
+        clip.length = 0.95f;
         var controller = new AnimatorController("ColeoGun");
         controller.AddState("GunIdle", null);
         controller.AddState(state, clip);
