@@ -41,8 +41,10 @@ public static class StartSceneBuilder
         new Entity("NotificationManager").AddComponent<NotificationManager>();
         new Entity("CheckLiveTime").AddComponent<CheckLiveTime>();
         new Entity("UISound").AddComponent<UISound>();
+        new Entity("BMain").AddComponent<BMain>();
         BuildSceneLoader();
         BuildPopupManager();
+        new Entity("SaveNotice").AddComponent<SaveNotice>();
 
         var canvas = RootCanvas("StartCanvas", StartCanvasOrder);
         var backdrop = Stretch("Backdrop", canvas.transform).AddComponent<Image>();

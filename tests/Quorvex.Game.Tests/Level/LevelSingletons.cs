@@ -14,5 +14,6 @@ public static class LevelSingletons
         InGameSound.instance = null;
         UIInGame.instance = null;
         DummyTarget.instance = null;
+        BGInGame.ResetForTests();
     }
 }
