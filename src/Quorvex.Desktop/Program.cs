@@ -25,7 +25,7 @@ public static class Program
         Directory.CreateDirectory(dataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs"));
         Debug.AddSink(fileLog);
-        Quorvex.Engine.Random.InitState(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
+        Quorvex.Engine.Random.InitRun(options.Seed);
 
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;

@@ -35,7 +35,7 @@ public sealed class EngineHost : IDisposable
         dataFolder ??= System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quorvex-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         var clock = new FixedClock(clockStart);
-        Random.InitState(seed);
+        Random.InitRun(seed);
         Debug.ResetCounters();
         var world = new World(new WorldOptions { Clock = clock, DataFolder = dataFolder, ContentRoot = contentRoot });
         return new EngineHost(world, clock, dataFolder, owns);
