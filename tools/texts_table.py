@@ -202,3 +202,15 @@ TEXTS = _parse(ROWS)
 for _name, _cells in _parse(ITEM_ROWS).items():
     if _name.endswith("#"): TEXTS["txt_tooltip_" + _name[:-1]] = _cells
     else: TEXTS["txt_item_" + _name] = _cells
+
+# The in-level popups, the pause menu, the expedition tab and the first-level tutorial.
+IN_LEVEL_ROWS = r"""
+txt_defeat | DEFEAT | THẤT BẠI | ПОРАЖЕНИЕ | 패배 | 敗北 | DERROTA | DERROTA | KALAH | 失败 | SCONFITTA | NIEDERLAGE | DÉFAITE | YENİLGİ | هزيمة
+txt_defeat_progress | Level progress | Tiến độ màn chơi | Прогресс уровня | 레벨 진행도 | ステージ進行度 | Progreso del nivel | Progresso da fase | Kemajuan level | 关卡进度 | Progresso del livello | Levelfortschritt | Progression du niveau | Bölüm ilerlemesi | تقدم المستوى
+btn_defeat_bonus | BONUS GOLD | VÀNG THƯỞNG | БОНУС ЗОЛОТА | 보너스 골드 | ボーナスゴールド | ORO EXTRA | OURO BÔNUS | EMAS BONUS | 奖励金币 | ORO BONUS | BONUSGOLD | OR BONUS | BONUS ALTIN | ذهب إضافي
+btn_defeat_spin | SPIN | QUAY | КРУТИТЬ | 돌리기 | スピン | GIRAR | GIRAR | PUTAR | 转动 | GIRA | DREHEN | TOURNER | ÇEVİR | أدر
+btn_home | HOME | TRANG CHỦ | ГЛАВНАЯ | 홈 | ホーム | INICIO | INÍCIO | BERANDA | 主页 | HOME | START | ACCUEIL | ANA SAYFA | الرئيسية
+btn_retry | RETRY | THỬ LẠI | ЕЩЁ РАЗ | 재도전 | リトライ | REINTENTAR | TENTAR DE NOVO | ULANGI | 重试 | RIPROVA | NOCHMAL | REJOUER | TEKRAR | أعد المحاولة
+btn_upgrade | UPGRADE | NÂNG CẤP | УЛУЧШИТЬ | 강화 | 強化 | MEJORAR | MELHORAR | TINGKATKAN | 升级 | POTENZIA | VERBESSERN | AMÉLIORER | GELİŞTİR | ترقية
+"""
+TEXTS.update(_parse(IN_LEVEL_ROWS))

@@ -40,6 +40,7 @@ public static class LevelSceneBuilder
         BuildShip();
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
+        PopupDefeatBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
         LevelConfirmLayers.BuildInLevel();
 
