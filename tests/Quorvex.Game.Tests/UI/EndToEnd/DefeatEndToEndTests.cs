@@ -1,32 +1,12 @@
-using Quorvex.Game.Tests.Levels;
-
 namespace Quorvex.Game.Tests.UI.EndToEnd;
 
 /// <summary>
 /// A lost campaign level in the whole game: the revive popup is given up, the defeat popup opens with
 /// its bar, pays its bonus once, and sends the player to the level map, the upgrade tab or a retry.
 /// </summary>
-public sealed class DefeatEndToEndTests : GameRunTest
+public sealed class DefeatEndToEndTests : ReturningPlayerRunTest
 {
     public DefeatEndToEndTests() : base("quorvex-defeat-") { }
-
-    /// <summary>A returning player (level 1 won) starts campaign level 2 and plays into its first wave.</summary>
-    private void PlayLevelTwo(int seed)
-    {
-        CreateGame(seed);
-        PlayerPrefs.SetInt("playedcampaign", 1);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null
-            && UIHomeController.instance.entity.activeInHierarchy, 1200, "the home screen");
-        host.Step(5);
-        DataKeeper.Live.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
-        DataKeeper.Live.SetCurrentLevelUnlock(2);
-        UIPlayerInfo.Instance.CurrentLevelNumber = 2;
-        SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
-        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800,
-            "the first wave of level 2 (" + SceneManager.GetActiveScene().name + ", " + SceneLoader.Instance.currentScreen + ", " + (GameController.Instance?.waveLists.Count ?? -1) + ")");
-        host.StepSeconds(1f);
-    }
 
     /// <summary>The ship dies with every revive used: the revive popup is given up and the defeat popup opens.</summary>
     private PopupDefeat LoseTheLevel()
@@ -44,7 +24,7 @@ public sealed class DefeatEndToEndTests : GameRunTest
     [Fact]
     public void TheDefeatClimbsToTheShareDonePaysItsBonusOnceAndLeavesForTheMap()
     {
-        PlayLevelTwo(7);
+        PlayCampaignLevel(7, 2);
         var game = GameController.Instance;
         var revive = UIInGame.instance.popupRevive;
         game.GameLose();
@@ -86,7 +66,7 @@ public sealed class DefeatEndToEndTests : GameRunTest
     [Fact]
     public void RetryConfirmsTheSameLevelAndUpgradeShowsItsLockThenOpensTheUpgradeTab()
     {
-        PlayLevelTwo(8);
+        PlayCampaignLevel(8, 2);
         var defeat = LoseTheLevel();
 
         // Ship upgrades open after level 2: until then a press on the button shows when they unlock.
