@@ -576,6 +576,7 @@ SCALING = {
     "SuperDiver": "as_bulletspeed as_cooldown tm_speed tm_rotate dive_divetime aoe_delay",
     "SuperShooter": "lls_bulletaccel bs_bulletaccel bs_nextlinedelay bs_betweenangle ae_amount ae_cooldown",
     "SuperTank": "as_bulletspeed laser_rotationaccel aoe_cooldown",
+    "MiniBossTest": "attack1_cooldown attack1_bulletspeed attack2_cooldown attack2_bulletnum",
 }
 
 # Values that are not simple "faster is harder" factors get their own ranges.
@@ -596,6 +597,8 @@ BOSS_RANGES = {
                 "attack4_init_speed": (5.0, 8.0), "attack4_accel": (8.0, 14.0), "attack4_turnspeed": (40.0, 70.0)},
     "Cyclops": {"attack1_cooldown": (2.6, 1.2), "attack1_bulletspeed": (5.0, 8.0), "attack2_seekingspeed": (30.0, 60.0),
                 "attack3_cooldown": (3.5, 1.8), "attack3_stepdelay": (1.6, 0.8)},
+    "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
+                     "attack2_bulletnum": (14, 22)},
 }
 
 def boss_scaling():

@@ -43,6 +43,7 @@ public static class Program
         world.Scenes.LoadNow(scene);
 
         int code = options.Headless ? RunHeadless(world, options) : new GameWindow(world, options).Run();
+        if (options.DumpScene != null) DumpScene(world, options.DumpScene);
         world.DoQuit();
         if (Debug.ErrorCount > 0 && options.Headless)
         {
@@ -50,6 +51,20 @@ public static class Program
             return 1;
         }
         return code;
+    }
+
+    // The assembled scene as the run ended, for reviewers and the determinism checks.
+    private static void DumpScene(World world, string path)
+    {
+        try
+        {
+            SceneDump.Write(world, path);
+            Console.WriteLine("scene dump: " + world.Scenes.activeScene.name + " written to " + path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("quorvex: could not write the scene dump to " + path + ": " + ex.Message);
+        }
     }
 
     // The review sheet without a window: composed on the CPU and written as a PNG.

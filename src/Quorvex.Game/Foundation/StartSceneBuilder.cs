@@ -41,6 +41,7 @@ public static class StartSceneBuilder
         new Entity("NotificationManager").AddComponent<NotificationManager>();
         new Entity("CheckLiveTime").AddComponent<CheckLiveTime>();
         new Entity("UISound").AddComponent<UISound>();
+        new Entity("BMain").AddComponent<BMain>();
         BuildSceneLoader();
         BuildPopupManager();
 

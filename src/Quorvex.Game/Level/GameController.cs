@@ -186,16 +186,7 @@ public partial class GameController : AGameComponent
         random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
         RegisterEvent();
         LoadObjectToPool();
-        if (Static.testMode) { }
-        else if (ShowTutorial)
-        {
-            this.PostEvent(EventID.TUT_IN_GAME_START);
-            // TODO: the in-level tutorial takes the level start over from here once it lands; until then the
-            // first level plays as any other, so that a new player is never left without waves.
-            ShowTutorial = false;
-            LoadLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
-        }
-        else LoadLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
+        StartLevelOfMode();
         Lvl1Intro();
     }
 

@@ -32,6 +32,7 @@ public static class LevelSceneBuilder
         if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("Pooling").AddComponent<Pooling>();
         new Entity("InGameSound").AddComponent<InGameSound>();
+        BackgroundTemplates.Build();
         var waves = new Entity("WaveController").AddComponent<WaveController>();
         var formation = new Entity("EnemyContainer");
         waves.enemyContainer = formation.transform;
@@ -107,6 +108,7 @@ public static class LevelSceneBuilder
             string name = EffectNames[i];
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
         }
+        BackgroundTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);

@@ -23,6 +23,13 @@ public class AssetLoader : Manager
         return instance.eventAssets.TryGetValue(tokenName, out var template) ? template : null;
     }
 
+    /// <summary>The running event's in-level background set (the event's name followed by "bg"); null when its assets have none.</summary>
+    public static Template GetEventIngameBGTemplate()
+    {
+        if (instance == null || instance.eventAssets == null || string.IsNullOrEmpty(instance.eventName)) return null;
+        return instance.eventAssets.TryGetValue(instance.eventName + "bg", out var template) ? template : null;
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {

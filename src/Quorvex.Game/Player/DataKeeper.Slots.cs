@@ -30,7 +30,10 @@ public partial class DataKeeper
         LoadAchievementSlot();
         LoadVipSlot();
         MigrateOldWings();
+        bool noQuests = LoadData(KeyQuest, false).Length == 0;
         questData = LoadGeneric(KeyQuest, "Load quest error: ", static () => new QuestData(), SaveQuestData, null);
+        questData.quesTasks ??= new List<QuestDataTask>();
+        if (noQuests) CreateNewQuest();
         LoadEventSlot();
         LoadBoxSeedSlot();
     }
@@ -87,10 +90,7 @@ public partial class DataKeeper
     private void LoadAchievementSlot()
     {
         achievementData = LoadGeneric(KeyAchievement, "Load achievement error: ", static () => new AchievementData(), SaveAchievementData, null);
-        if (achievementData.version > 0) return;
-        achievementData = new AchievementData { currentId = GetMaxLevel(GameMode.CAMPAIGN) / 8, version = version_achievement };
-        SaveAchievementData();
-        Debug.Log("Convert achievement data");
+        ConvertOldAchievement();
     }
 
     private void LoadVipSlot()

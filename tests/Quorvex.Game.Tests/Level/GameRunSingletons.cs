@@ -28,6 +28,7 @@ public static class GameRunSingletons
         FirebaseManager.instance = null;
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;
+        BMain.ResetForTests();
         Static.activeEventName = "none";
         Static.show_tutorial = false;
         Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;

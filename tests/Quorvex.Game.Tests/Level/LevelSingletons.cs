@@ -18,5 +18,6 @@ public static class LevelSingletons
         InterstitialConfig.ResetForTests();
         AdvisorPanelController.instance = null;
         Tutorial.instance = null;
+        BGInGame.ResetForTests();
     }
 }

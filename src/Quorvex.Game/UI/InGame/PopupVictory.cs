@@ -91,6 +91,7 @@ public class PopupVictory : PopupIngame
         int last = LastLevel(mode);
         if (btnNext != null && (Level >= last || Level >= BossEventFrom && mode == GameMode.CAMPAIGN && Keeper != null && !Keeper.GetOpenLevelBossEvent()))
             btnNext.interactable = false;
+        PostProgress(mode);
 
         var sound = InGameSound.Instance;
         if (sound != null)
@@ -102,6 +103,27 @@ public class PopupVictory : PopupIngame
     }
 
     protected override void OnDisable() => CrossAdsManager.HideFloatAds();
+
+    /// <summary>A campaign or hard-mode win counts for the quests and achievements of won levels; events count nothing.</summary>
+    private static void PostProgress(GameMode mode)
+    {
+        var keeper = Keeper;
+        if (keeper == null) return;
+        if (mode == GameMode.CAMPAIGN)
+        {
+            int won = keeper.GetNewestWonLevel(GameMode.CAMPAIGN);
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_PASS_X_CAMPAIGN, won, TYPE_CHANGE.SET_MAX);
+            BMain.PostEventQuest(QuestNewEvent.PASS_X_CAMPAIGN, won, TYPE_CHANGE.SET_MAX);
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_COMPLETE_X_NORMAL, 1, TYPE_CHANGE.ADD_SUM);
+        }
+        else if (mode == GameMode.HARDMODE)
+        {
+            int won = keeper.GetNewestWonLevel(GameMode.HARDMODE);
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_PASS_X_HARD_MODE, won, TYPE_CHANGE.SET_MAX);
+            BMain.PostEventQuest(QuestNewEvent.PASS_X_HARD_MODE, won, TYPE_CHANGE.SET_MAX);
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_COMPLETE_X_HARD, 1, TYPE_CHANGE.ADD_SUM);
+        }
+    }
 
     private static bool Arg(object[] args, int i) => args != null && args.Length > i && args[i] is bool b && b;
 

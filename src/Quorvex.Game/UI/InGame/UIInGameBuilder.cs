@@ -59,6 +59,7 @@ public static class UIInGameBuilder
         hud.bossWarningPopup = BuildBossWarning(hudRt);
         hud.popupRevive = BuildRevivePopup(hudRt);
         hud.popupMenu = PauseMenuBuilder.Build(hudRt);
+        LevelPickerBuilder.Build(hud, hudRt);
         return hud;
     }
 

@@ -19,6 +19,8 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     /// <summary>The "boss_name" of the boss's scaling row; null for a boss that does not scale by the table.</summary>
     protected virtual string ScalingName => null;
 
+    public override string ScalingRowName => ScalingName;
+
     /// <summary>Every boss's guns fire the level's pooled enemy bullets.</summary>
     protected override void Start()
     {
