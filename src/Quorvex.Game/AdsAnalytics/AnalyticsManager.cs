@@ -102,6 +102,9 @@ public static class AnalyticsManager
         PlayerPrefs.SetInt(name, 1);
     }
 
+    /// <summary>A user property of the analytics service.</summary>
+    public static void SetUserProperty(string name, int value) => Send("user_property", new JsonObject { [name] = value });
+
     /// <summary>A campaign level ended; logged only in the campaign, while the level's record is open.</summary>
     public static void LevelEnd(string result, int starRating, string directPointOut, GameMode gameMode)
     {

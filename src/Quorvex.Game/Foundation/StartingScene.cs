@@ -174,7 +174,7 @@ public sealed class StartingScene : Behaviour
     {
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
         GameData.Instance.dataKeeper.ChangeEnableTutorial(Static.show_tutorial);
-        // TODO: record the first analytics checkpoint here once the analytics catalogue has checkpoints.
+        AnalyticsManager.SetCheckPoint(1);
     }
 
     internal static void ResetForTests() => instance = null;

@@ -7,7 +7,8 @@ public static class InGameProgress
     public static void PostKills(int killed)
     {
         if (killed < 1) return;
-        // BMAIN
+        BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ENEMIES, killed, TYPE_CHANGE.ADD_SUM);
+        BMain.PostEventQuest(QuestNewEvent.KILL_MOBS, killed, TYPE_CHANGE.ADD_SUM);
     }
 
     /// <summary>The ship upgrades are open at the player's progression (or every feature is unlocked).</summary>

@@ -27,6 +27,9 @@ public sealed class DefeatEndToEndTests : ReturningPlayerRunTest
         PlayCampaignLevel(7, 2);
         var game = GameController.Instance;
         var revive = UIInGame.instance.popupRevive;
+        var quest = new QuestDataTask { questEvent = QuestNewEvent.KILL_MOBS, progress_max = 100 };
+        DataKeeper.Live.GetQuestData().quesTasks.Add(quest);
+        int kills = game.killedEnemyCount = 12;
         game.GameLose();
         host.Step(2);
         Assert.True(revive.IsShown);
@@ -36,6 +39,7 @@ public sealed class DefeatEndToEndTests : ReturningPlayerRunTest
         var defeat = Object.FindObjectOfType<PopupDefeat>();
         Assert.True(defeat != null && defeat.IsShown, "the defeat popup did not open");
         Assert.True(game.gameOver);
+        Assert.Equal(kills, quest.progress_current);
         float share = game.GetCurrentProgress();
         Assert.Equal("0%", defeat.lb_percent_killer.text);
 

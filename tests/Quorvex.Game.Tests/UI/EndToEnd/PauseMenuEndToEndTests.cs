@@ -1,6 +1,6 @@
 namespace Quorvex.Game.Tests.UI.EndToEnd;
 
-/// <summary>The pause menu of a running campaign level: opened by its button, a switch applied, resumed after the countdown, and quit to the map.</summary>
+/// <summary>The pause menu of a running campaign level: opened by its button, a switch applied, resumed after the countdown, and quit to the map with the wave's kills counted.</summary>
 public sealed class PauseMenuEndToEndTests : ReturningPlayerRunTest
 {
     public PauseMenuEndToEndTests() : base("quorvex-pause-") { }
@@ -33,7 +33,10 @@ public sealed class PauseMenuEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(1f, Time.timeScale);
         Assert.False(game.pausing);
 
-        int kills = game.killedEnemyCount;
+        // Leaving with 35 kills in the wave counts them for the daily kill quest; nothing of the level is recorded.
+        var quest = new QuestDataTask { questEvent = QuestNewEvent.KILL_MOBS, progress_max = 100 };
+        DataKeeper.Live.GetQuestData().quesTasks.Add(quest);
+        game.killedEnemyCount = 35;
         InputScript.PressKey(host, KeyCode.Escape);
         Assert.True(menu.IsShown);
         InputScript.TapButton(host, "btn_leave");
@@ -42,6 +45,7 @@ public sealed class PauseMenuEndToEndTests : ReturningPlayerRunTest
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");
         Assert.True(UIPlayerInfo.Instance.IsAtlevelMap);
         Assert.Equal(2, DataKeeper.Live.GetMaxLevel(GameMode.CAMPAIGN));
-        Assert.True(kills >= 0);
+        Assert.Equal(35, quest.progress_current);
+        Assert.Equal(0, DataKeeper.Live.GetStarRatingByLevel(2, GameMode.CAMPAIGN));
     }
 }
