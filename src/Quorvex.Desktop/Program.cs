@@ -22,14 +22,20 @@ public static class Program
             Console.Error.WriteLine("quorvex: --screenshot needs a window; a --headless run draws nothing, so no picture is saved.");
 
         string dataDir = DataPaths.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
-        using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs"));
-        Debug.AddSink(fileLog);
+        // The folder is locked for the whole run; a second window on it plays but never writes there,
+        // not even its log. The game tells the player on screen; the console hears it too.
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (folderLock.Result == DataFolderLock.State.InUse)
+            Console.Error.WriteLine("quorvex: another game window is using the data folder " + dataDir + "; this window will not save.");
+        else if (folderLock.Result == DataFolderLock.State.NotWritable)
+            Console.Error.WriteLine("quorvex: the data folder " + dataDir + " cannot be written (" + folderLock.Detail + "); progress will not be saved.");
+        using var fileLog = folderLock.Result == DataFolderLock.State.InUse ? null : new FileLogSink(Path.Combine(dataDir, "logs"));
+        if (fileLog != null) Debug.AddSink(fileLog);
         Quorvex.Engine.Random.InitState(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
 
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
-        using var world = new World(new WorldOptions { DataFolder = dataDir });
+        using var world = new World(new WorldOptions { DataFolder = dataDir, FolderLock = folderLock });
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);
         SpriteArt.RegisterSizes(SpriteNames.All);

@@ -193,13 +193,14 @@ public static class AnalyticsManager
     public static void Send(string eventName, JsonObject parameters)
     {
         string folder = Application.persistentDataPath;
-        if (string.IsNullOrEmpty(folder)) return;
+        if (string.IsNullOrEmpty(folder) || !World.Current.Storage.WritesAllowed) return;
         var line = new JsonObject { ["event"] = eventName, ["time"] = Static.CurrentUTCTimeInSecond, ["params"] = parameters };
         try
         {
-            File.AppendAllText(System.IO.Path.Combine(folder, FileName), line.ToJsonString() + "\n");
+            using var file = World.Current.FileSystem.OpenAppend(System.IO.Path.Combine(folder, FileName));
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line.ToJsonString() + "\n"));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning("Analytics event " + eventName + " was not written: " + ex.Message);
         }

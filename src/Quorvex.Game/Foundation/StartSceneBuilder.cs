@@ -44,6 +44,7 @@ public static class StartSceneBuilder
         new Entity("BMain").AddComponent<BMain>();
         BuildSceneLoader();
         BuildPopupManager();
+        new Entity("SaveNotice").AddComponent<SaveNotice>();
 
         var canvas = RootCanvas("StartCanvas", StartCanvasOrder);
         var backdrop = Stretch("Backdrop", canvas.transform).AddComponent<Image>();
