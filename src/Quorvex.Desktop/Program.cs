@@ -36,6 +36,7 @@ public static class Program
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
         using var world = new World(new WorldOptions { DataFolder = dataDir, FolderLock = folderLock });
+        using var reachability = StartPlatformServices(world);
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);
         SpriteArt.RegisterSizes(SpriteNames.All);
@@ -71,6 +72,18 @@ public static class Program
         {
             Console.Error.WriteLine("quorvex: could not write the scene dump to " + path + ": " + ex.Message);
         }
+    }
+
+    // The desktop's answers to the platform services: reachability from the system's interfaces, and
+    // notices that are logged and shown by the system's notifier.
+    private static NetworkReachabilityMonitor StartPlatformServices(World world)
+    {
+        var notices = new DesktopNotificationService();
+        Quorvex.NotificationManager.service = notices;
+        world.AddSystem(new NotificationDelivery(notices));
+        var reachability = new NetworkReachabilityMonitor();
+        reachability.Start();
+        return reachability;
     }
 
     // The review sheet without a window: composed on the CPU and written as a PNG.

@@ -18,8 +18,8 @@ public static class AdsManagerLegacy
     /// <summary>How long the stand-in panel plays, in real seconds.</summary>
     public static float rewardedAdLength = 3f;
 
-    /// <summary>The desktop has no network check of its own; the ads layer always sees a network.</summary>
-    public static bool IsNetworkAvailable => true;
+    /// <summary>The device reports internet reachability (the desktop asks the system's interfaces; offline until known).</summary>
+    public static bool IsNetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
 
     /// <summary>A rewarded video is loaded and can be shown now.</summary>
     public static bool IsRewardAdReady => rewardedAdOutcome != RewardedAdOutcome.NotReady;

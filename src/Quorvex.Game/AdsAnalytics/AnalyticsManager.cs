@@ -74,6 +74,31 @@ public static class AnalyticsManager
         pendingFirstSessionSteps.Clear();
     }
 
+    /// <summary>The first-level checkpoints, stage 1 to 13.</summary>
+    public static readonly string[] CheckPointNames =
+    {
+        "lv1loading", "lv1intro", "lv1w1start", "lv1w1", "lv1w2start", "lv1w2", "lv1w3start", "lv1w3",
+        "lv1w4start", "lv1w4", "lv1ending", "lv1finished", "passlv1",
+    };
+
+    /// <summary>
+    /// A new player's checkpoint through the first level: the user property "checkPoint" takes the
+    /// stage's name the first time the device reaches that stage (the name is kept as a preference key).
+    /// Stages outside 1 to 13 do nothing.
+    /// </summary>
+    public static void SetCheckPoint(int stage)
+    {
+        if (stage < 1 || stage > CheckPointNames.Length) return;
+        string name = CheckPointNames[stage - 1];
+        if (PlayerPrefs.HasKey(name)) return;
+        SetUserProperty("checkPoint", name);
+        PlayerPrefs.SetInt(name, 1);
+    }
+
+    /// <summary>Sets a user property of the analytics profile; on the desktop one line of its own.</summary>
+    public static void SetUserProperty(string name, string value) =>
+        Send("user_property", new JsonObject { ["name"] = name, ["value"] = value });
+
     /// <summary>The revive popup offered a ready rewarded ad.</summary>
     public static void ShowAdsRevive(int level) => Send("showAdsRevive", new JsonObject { ["level"] = level });
 
@@ -85,25 +110,6 @@ public static class AnalyticsManager
         Send("show_ads_revive_click_complete", new JsonObject { ["version"] = Application.version, ["platform"] = "android" });
 
     // ---- Levels, modes and the first-level funnel ----
-
-    private static readonly string[] checkPointNames =
-    {
-        "lv1loading", "lv1intro", "lv1w1start", "lv1w1", "lv1w2start", "lv1w2", "lv1w3start", "lv1w3",
-        "lv1w4start", "lv1w4", "lv1ending", "lv1finished", "passlv1",
-    };
-
-    /// <summary>A first-level checkpoint (stages 1 to 13), set as the "checkPoint" user property once per device.</summary>
-    public static void SetCheckPoint(int stage)
-    {
-        if (stage < 1 || stage > checkPointNames.Length) return;
-        string name = checkPointNames[stage - 1];
-        if (PlayerPrefs.HasKey(name)) return;
-        Send("user_property", new JsonObject { ["checkPoint"] = name });
-        PlayerPrefs.SetInt(name, 1);
-    }
-
-    /// <summary>A user property of the analytics service.</summary>
-    public static void SetUserProperty(string name, int value) => Send("user_property", new JsonObject { [name] = value });
 
     /// <summary>A campaign level ended; logged only in the campaign, while the level's record is open.</summary>
     public static void LevelEnd(string result, int starRating, string directPointOut, GameMode gameMode)

@@ -171,11 +171,10 @@ public partial class GameController
 
     public void PassLvl1()
     {
-        if (currentLevelNumber != 1) return;
-        AnalyticsManager.SetCheckPoint(13);
+        if (currentLevelNumber == 1) AnalyticsManager.SetCheckPoint(13);
         var keeper = DataKeeper.Live;
         if (keeper == null) return;
-        AnalyticsManager.SetUserProperty("maxLevel", keeper.GetMaxLevel(GameMode.CAMPAIGN));
-        AnalyticsManager.SetUserProperty("lastGame", keeper.LastPlayedLevel(GameMode.CAMPAIGN));
+        AnalyticsManager.SetUserProperty("maxLevel", keeper.GetMaxLevel(GameMode.CAMPAIGN).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AnalyticsManager.SetUserProperty("lastGame", keeper.LastPlayedLevel(GameMode.CAMPAIGN).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

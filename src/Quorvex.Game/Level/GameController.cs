@@ -154,7 +154,7 @@ public partial class GameController : AGameComponent
         var info = UIPlayerInfo.Instance;
         int level = info != null ? info.CurrentLevelNumber : 1;
         if (level == 1 && GameMode == GameMode.CAMPAIGN && keeper != null && keeper.GetMaxLevel(GameMode.CAMPAIGN) <= 1
-            && PlayerPrefs.GetInt("showTutorial") == 1 && !PlayerPrefs.HasKey("tutorial_showed"))
+            && PlayerPrefs.GetInt(Static.showTutorial) == 1 && !PlayerPrefs.HasKey("tutorial_showed"))
             PlayerPrefs.SetInt("tutorial_showed", 1);
         if (info != null && level == 1 && GameMode == GameMode.CAMPAIGN) ShowTutorial = true;
         if (Static.testMode) ShowTutorial = false;

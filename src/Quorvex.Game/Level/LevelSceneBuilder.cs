@@ -43,7 +43,7 @@ public static class LevelSceneBuilder
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
-        LevelConfirmLayers.BuildInLevel();
+        RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
         campaign.SetActive(false);

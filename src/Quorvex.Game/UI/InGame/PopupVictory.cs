@@ -283,9 +283,17 @@ public class PopupVictory : PopupIngame
         if (buttonWatchSpin != null) buttonWatchSpin.interactable = true;
         if (spinGoldWin != null) spinGoldWin.Play();
         RewardInviteLevel16();
+        StartCoroutine(ShowPopupRating());
         SetTutorialHint();
         GameController.instance?.Lvl1Finished();
         revealed = true;
+    }
+
+    // Half a second after the buttons show, the milestone levels ask for a rating once.
+    private IEnumerator ShowPopupRating()
+    {
+        yield return new WaitForSeconds(0.5f);
+        RatingController.ShowIfOffered(Level);
     }
 
     private IEnumerator SetDelayShowStar(float delay, int count)
