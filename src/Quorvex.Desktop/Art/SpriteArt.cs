@@ -16,6 +16,7 @@ public static class SpriteArt
     public static SpriteSpec SpecOf(string name)
     {
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
+        if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
@@ -79,6 +80,7 @@ public static class SpriteArt
         var h = new NameHash(name);
         var c = new PixelCanvas(spec.Width, spec.Height);
         if (PopupArt.Draw(c, name)) return c;
+        if (BackgroundArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;

@@ -56,6 +56,9 @@ public static class SpriteClassifier
     {
         if (n.Words.Count == 0) return SpriteFamily.Fallback;
 
+        // Everything under the in-level background folder is background art (maps, their features, overlays).
+        if (n.Folder.StartsWith("bgingame", StringComparison.Ordinal)) return SpriteFamily.Background;
+
         // A bare enemy name is the enemy itself, even when it reads like a projectile ("RazorBall", "Egg").
         if (Array.IndexOf(Bosses, n.Lower) >= 0) return SpriteFamily.Boss;
         if (Array.IndexOf(Minibosses, n.Lower) >= 0) return SpriteFamily.Miniboss;

@@ -67,5 +67,12 @@ public static class SpriteNames
         "ui_panel", "PopupVictory", "UI/ToastMessage/ToastMessage", "btn_ok", "btn_cancel", "btn_buy", "btn_disabled", "ui_frame", "slot_frame",
         "hp_bar_bg", "hp_bar_fill", "boss_bar_fill", "progress_bar_fill", "badge_rank_3", "vip_badge", "avatar_fb", "avatar_7",
         "star", "star_empty", "lock", "BGIngame/NewBG", "HardModeBG",
+        // In-level background maps, their drifting features and the overlays.
+        "BGIngame/NewBG/Map1", "BGIngame/NewBG/Map2", "BGIngame/NewBG/Map3", "BGIngame/NewBG/Map4", "BGIngame/NewBG/Map5", "BGIngame/NewBG/Map6",
+        "BGIngame/NewBG/Map1Feature", "BGIngame/NewBG/Map2Feature", "BGIngame/NewBG/Map3Feature", "BGIngame/NewBG/Map4Feature",
+        "BGIngame/NewBG/Map5Feature", "BGIngame/NewBG/Map6Feature",
+        "BGIngame/HardModeBG/Map1", "BGIngame/HardModeBG/Map2", "BGIngame/HardModeBG/Map3", "BGIngame/HardModeBG/Map4",
+        "BGIngame/HardModeBG/Map1Feature", "BGIngame/HardModeBG/Map2Feature", "BGIngame/HardModeBG/Map3Feature", "BGIngame/HardModeBG/Map4Feature",
+        "BGIngame/Dark", "BGIngame/SnowField",
     };
 }

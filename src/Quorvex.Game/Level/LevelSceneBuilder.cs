@@ -32,6 +32,7 @@ public static class LevelSceneBuilder
         if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("Pooling").AddComponent<Pooling>();
         new Entity("InGameSound").AddComponent<InGameSound>();
+        BackgroundTemplates.Build();
         var waves = new Entity("WaveController").AddComponent<WaveController>();
         var formation = new Entity("EnemyContainer");
         waves.enemyContainer = formation.transform;
@@ -40,8 +41,9 @@ public static class LevelSceneBuilder
         BuildShip();
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
+        PopupDefeatBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
-        LevelConfirmLayers.BuildInLevel();
+        RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
         campaign.SetActive(false);
@@ -106,6 +108,7 @@ public static class LevelSceneBuilder
             string name = EffectNames[i];
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
         }
+        BackgroundTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);

@@ -125,18 +125,23 @@ public partial class ShipController
                 yield return halfSecond;
                 shipAbilities?.PowerUpGunupgrade();
             }
+            CountBoosterUse();
         }
         if (OverloadBooster)
         {
             yield return halfSecond;
             shipAbilities?.OverLoad(true);
+            CountBoosterUse();
         }
         if (ShieldBooster)
         {
             yield return halfSecond;
             shipAbilities?.ShieldUp(false, true);
+            CountBoosterUse();
         }
     }
+
+    private static void CountBoosterUse() => BMain.PostEventAchievement(EventID.ACHIEVEMENT_USE_BOOSTER, 1, TYPE_CHANGE.ADD_SUM);
 
     /// <summary>A bonus choice of the endless mode, applied at once.</summary>
     public void UseBoosterInstancely(BOOSTER_TYPE type)

@@ -14,27 +14,53 @@ internal static class TableJson
 
     public static int Int(JsonObject o, string key, int absent = 0) => Has(o, key) ? AsInt(o[key]) : absent;
 
+    /// <summary>A whole number (a fraction is cut toward zero); a number past the range of an int is an error, never a wrapped or clamped value.</summary>
     public static int AsInt(JsonNode n)
     {
         var v = n.AsValue();
         if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out double d)) return (int)d;
-        if (v.TryGetValue(out float f)) return (int)f;
-        if (v.TryGetValue(out string s)) return int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        throw new FormatException("Expected a number, found " + n.ToJsonString() + ".");
+        if (v.TryGetValue(out double d)) return InRange(d, n);
+        if (v.TryGetValue(out float f)) return InRange(f, n);
+        if (v.TryGetValue(out string s))
+        {
+            if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed)) return parsed;
+            throw new FormatException("Expected a whole number in range, found " + Shown(n) + ".");
+        }
+        throw new FormatException("Expected a number, found " + Shown(n) + ".");
+    }
+
+    private static int InRange(double d, JsonNode n)
+    {
+        // NaN fails both tests.
+        if (d > int.MinValue - 1.0 && d < int.MaxValue + 1.0) return (int)d;
+        throw new FormatException("The number " + Shown(n) + " is out of range.");
+    }
+
+    // A value shown in an error, cut short so that a huge cell cannot flood the log.
+    private static string Shown(JsonNode n)
+    {
+        string text = n.ToJsonString();
+        return text.Length <= 60 ? text : text.Substring(0, 57) + "...";
     }
 
     public static float Float(JsonObject o, string key, float absent = 0f) => Has(o, key) ? AsFloat(o[key]) : absent;
 
+    /// <summary>A finite number; one past the range of a float is an error.</summary>
     public static float AsFloat(JsonNode n)
     {
         var v = n.AsValue();
-        if (v.TryGetValue(out float f)) return f;
-        if (v.TryGetValue(out double d)) return (float)d;
+        float f;
+        if (v.TryGetValue(out f)) { }
+        else if (v.TryGetValue(out double d)) f = (float)d;
         // Nodes built in memory (a record copied through its JSON) hold the written type exactly.
-        if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out string s)) return float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
-        throw new FormatException("Expected a number, found " + n.ToJsonString() + ".");
+        else if (v.TryGetValue(out int i)) return i;
+        else if (v.TryGetValue(out string s))
+        {
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) throw new FormatException("Expected a number, found " + Shown(n) + ".");
+        }
+        else throw new FormatException("Expected a number, found " + Shown(n) + ".");
+        if (!float.IsFinite(f)) throw new FormatException("The number " + Shown(n) + " is out of range.");
+        return f;
     }
 
     /// <summary>A JSON true/false flag.</summary>

@@ -44,7 +44,8 @@ public sealed class SaveLoadTests : IDisposable
         Assert.NotEmpty(SaveLoad.LoadPath());
         Assert.NotEmpty(SaveLoad.LoadDropItem());
         Assert.NotEmpty(SaveLoad.LoadWaterBall());
-        Assert.Equal(21, SaveLoad.GetBossScaling().Count);
+        // Which rows there are is the content check's (a row for every fight); here the table only has to load.
+        Assert.Contains(SaveLoad.GetBossScaling(), row => (string)row["boss_name"] == "Diptera");
         Assert.Empty(SaveLoad.LoadMobSet());
     }
 
