@@ -209,3 +209,26 @@ TEXTS = _parse(ROWS)
 for _name, _cells in _parse(ITEM_ROWS).items():
     if _name.endswith("#"): TEXTS["txt_tooltip_" + _name[:-1]] = _cells
     else: TEXTS["txt_item_" + _name] = _cells
+
+# The in-level popups, the pause menu, the expedition tab and the first-level tutorial.
+IN_LEVEL_ROWS = r"""
+txt_defeat | DEFEAT | THẤT BẠI | ПОРАЖЕНИЕ | 패배 | 敗北 | DERROTA | DERROTA | KALAH | 失败 | SCONFITTA | NIEDERLAGE | DÉFAITE | YENİLGİ | هزيمة
+txt_defeat_progress | Level progress | Tiến độ màn chơi | Прогресс уровня | 레벨 진행도 | ステージ進行度 | Progreso del nivel | Progresso da fase | Kemajuan level | 关卡进度 | Progresso del livello | Levelfortschritt | Progression du niveau | Bölüm ilerlemesi | تقدم المستوى
+btn_defeat_bonus | BONUS GOLD | VÀNG THƯỞNG | БОНУС ЗОЛОТА | 보너스 골드 | ボーナスゴールド | ORO EXTRA | OURO BÔNUS | EMAS BONUS | 奖励金币 | ORO BONUS | BONUSGOLD | OR BONUS | BONUS ALTIN | ذهب إضافي
+btn_defeat_spin | SPIN | QUAY | КРУТИТЬ | 돌리기 | スピン | GIRAR | GIRAR | PUTAR | 转动 | GIRA | DREHEN | TOURNER | ÇEVİR | أدر
+btn_home | HOME | TRANG CHỦ | ГЛАВНАЯ | 홈 | ホーム | INICIO | INÍCIO | BERANDA | 主页 | HOME | START | ACCUEIL | ANA SAYFA | الرئيسية
+btn_retry | RETRY | THỬ LẠI | ЕЩЁ РАЗ | 재도전 | リトライ | REINTENTAR | TENTAR DE NOVO | ULANGI | 重试 | RIPROVA | NOCHMAL | REJOUER | TEKRAR | أعد المحاولة
+txt_objectives | Objectives | Mục tiêu | Задачи | 목표 | 目標 | Objetivos | Objetivos | Tujuan | 目标 | Obiettivi | Ziele | Objectifs | Hedefler | الأهداف
+txt_upgrades_taken | Upgrades | Nâng cấp | Улучшения | 강화 | アップグレード | Mejoras | Melhorias | Peningkatan | 强化 | Potenziamenti | Upgrades | Améliorations | Geliştirmeler | الترقيات
+txt_victory_cond_clear | Clear the level | Vượt qua màn | Пройди уровень | 레벨 클리어 | ステージをクリア | Supera el nivel | Conclua a fase | Selesaikan level | 通过关卡 | Completa il livello | Schaffe das Level | Termine le niveau | Bölümü geç | أكمل المستوى
+txt_victory_cond_waves | Clear every wave in time | Diệt mỗi đợt kịp giờ | Проходи каждую волну вовремя | 모든 웨이브를 제시간에 | すべてのウェーブを時間内に | Supera cada oleada a tiempo | Vença cada onda a tempo | Selesaikan tiap gelombang tepat waktu | 按时清除每一波 | Supera ogni ondata in tempo | Jede Welle rechtzeitig | Chaque vague dans les temps | Her dalgayı zamanında geç | أنهِ كل موجة في الوقت
+txt_victory_cond_hoarder | Defeat every hoarder | Hạ mọi kẻ tích trữ | Победи всех скопидомов | 모든 수집가 처치 | すべての溜め込み屋を撃破 | Derrota a todos los acaparadores | Derrote todos os acumuladores | Kalahkan semua penimbun | 击败所有囤积者 | Sconfiggi tutti gli accumulatori | Besiege alle Hamsterer | Vaincs tous les accapareurs | Tüm istifçileri yen | اهزم كل المكتنزين
+lbl_toggle_lefthand | Left hand | Tay trái | Левая рука | 왼손 | 左手 | Mano izquierda | Mão esquerda | Tangan kiri | 左手 | Mano sinistra | Linke Hand | Main gauche | Sol el | اليد اليسرى
+lbl_toggle_fadeskill | Fade skill panel | Làm mờ bảng kỹ năng | Прятать панель навыков | 스킬 패널 흐리게 | スキル欄を薄く | Atenuar habilidades | Esmaecer habilidades | Pudarkan panel skill | 淡化技能栏 | Sfuma abilità | Fertigkeiten ausblenden | Estomper les compétences | Yetenek panelini soldur | تعتيم لوحة المهارات
+btn_pause_quit | QUIT | THOÁT | ВЫЙТИ | 나가기 | 終了 | SALIR | SAIR | KELUAR | 退出 | ESCI | BEENDEN | QUITTER | ÇIK | خروج
+btn_quit | Quit | Thoát | Выйти | 나가기 | 終了 | Salir | Sair | Keluar | 退出 | Esci | Beenden | Quitter | Çık | خروج
+txt_notice | Notice | Thông báo | Внимание | 알림 | お知らせ | Aviso | Aviso | Pemberitahuan | 提示 | Avviso | Hinweis | Avis | Uyarı | تنبيه
+txt_quit_expedition | Leave the expedition? This run's progress will be lost. | Rời chuyến viễn chinh? Tiến độ lượt này sẽ mất. | Покинуть экспедицию? Прогресс забега пропадёт. | 원정을 떠나시겠습니까? 이번 진행 상황은 사라집니다. | 遠征を離れますか？今回の進行は失われます。 | ¿Abandonar la expedición? Se perderá el progreso. | Sair da expedição? O progresso será perdido. | Tinggalkan ekspedisi? Kemajuan akan hilang. | 离开远征？本次进度将丢失。 | Lasciare la spedizione? I progressi andranno persi. | Expedition verlassen? Der Fortschritt geht verloren. | Quitter l'expédition ? La progression sera perdue. | Seferden ayrılsın mı? İlerleme kaybolacak. | مغادرة الحملة؟ سيضيع تقدم هذه الجولة.
+btn_upgrade | UPGRADE | NÂNG CẤP | УЛУЧШИТЬ | 강화 | 強化 | MEJORAR | MELHORAR | TINGKATKAN | 升级 | POTENZIA | VERBESSERN | AMÉLIORER | GELİŞTİR | ترقية
+"""
+TEXTS.update(_parse(IN_LEVEL_ROWS))

@@ -31,7 +31,7 @@ public static class Program
             Console.Error.WriteLine("quorvex: the data folder " + dataDir + " cannot be written (" + folderLock.Detail + "); progress will not be saved.");
         using var fileLog = folderLock.Result == DataFolderLock.State.InUse ? null : new FileLogSink(Path.Combine(dataDir, "logs"));
         if (fileLog != null) Debug.AddSink(fileLog);
-        Quorvex.Engine.Random.InitState(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
+        Quorvex.Engine.Random.InitRun(options.Seed);
 
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;

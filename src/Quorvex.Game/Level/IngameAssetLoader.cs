@@ -51,8 +51,41 @@ public class IngameAssetLoader : AGameComponent
     {
         UIInGame.instance?.InitUIIngame();
         yield return StartCoroutine(LoadSoundBundle());
-        if (GameController.Instance != null) GameController.Instance.StartGame();
+        if (GameController.Instance != null && !TryStartGame(GameController.Instance)) yield break;
         if (Mode != GameMode.PVP) SceneLoader.Instance?.FadeOutLoading();
+    }
+
+    // A level the tables cannot build (a row, formation or enemy left out as unreadable) is told to the
+    // player and left for the map, instead of an empty or half-built level.
+    private bool TryStartGame(GameController game)
+    {
+        if (GameData.Instance == null)
+        {
+            // Without the data hub there is neither a level to build nor a map to go back to.
+            Debug.LogError("The level scene was entered without the game data; the level does not start.");
+            return false;
+        }
+        int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : game.currentLevelNumber;
+        string problem = LevelBuildCheck.Problem(GameData.Instance, Mode, level);
+        if (problem == null)
+        {
+            try
+            {
+                game.StartGame();
+                return true;
+            }
+            catch (Exception ex) when (TableJson.IsCellFailure(ex))
+            {
+                Debug.LogException(ex);
+                problem = ex.Message;
+            }
+        }
+        Debug.LogError("Level " + level + " (" + Mode + ") cannot be built: " + problem + ". Back to the map.");
+        game.gameOver = true;
+        PopupManager.Instance?.Show(SaveNotice.TitleKey, "txt_level_cannot_be_loaded", PopupType.Inform);
+        var screen = Mode is GameMode.CAMPAIGN or GameMode.HARDMODE ? SCREEN_NAME.LEVELMAP : SCREEN_NAME.HOME;
+        SceneLoader.Instance?.GotoScreen(screen, true);
+        return false;
     }
 
     /// <summary>Opens the in-level sound bundle and hands it to the in-level sounds.</summary>

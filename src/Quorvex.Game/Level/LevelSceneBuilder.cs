@@ -41,6 +41,7 @@ public static class LevelSceneBuilder
         BuildShip();
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
+        PopupDefeatBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 

@@ -117,7 +117,7 @@ public class GameData : Behaviour
             Debug.LogError("\"" + path + "\" is not shipped.");
             return null;
         }
-        try { return GameJson.FromJson<T>(asset.text); }
+        try { return GameJson.FromJsonRows<T>(asset.text, path); }
         catch (System.Text.Json.JsonException ex)
         {
             Debug.LogError("\"" + path + "\" could not be read: " + ex.Message);
