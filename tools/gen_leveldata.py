@@ -55,6 +55,9 @@ POOL = [
     ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,         1, "miniboss", "code"),
     ("Diptera",          "boss",    1000,  24, (2,),    None,         1, "boss",     "code"),
     ("Cyclops",          "boss",    1200,  30, (2,),    None,         1, "boss",     "code"),
+    ("Coleo",            "boss",    1300,  32, (2,),    None,         2, "boss",     "code"),
+    ("Devad",            "boss",    1400,  34, (2,),    None,         3, "boss",     "code"),
+    ("BossCitadel",      "boss",    1500,  36, (2,),    None,         4, "boss",     "code"),
 ]
 
 def _code_names():
@@ -586,6 +589,7 @@ SCALING = {
     "SuperDiver": "as_bulletspeed as_cooldown tm_speed tm_rotate dive_divetime aoe_delay",
     "SuperShooter": "lls_bulletaccel bs_bulletaccel bs_nextlinedelay bs_betweenangle ae_amount ae_cooldown",
     "SuperTank": "as_bulletspeed laser_rotationaccel aoe_cooldown",
+    "MiniBossTest": "attack1_cooldown attack1_bulletspeed attack2_cooldown attack2_bulletnum",
 }
 
 # Values that are not simple "faster is harder" factors get their own ranges.
@@ -606,6 +610,10 @@ BOSS_RANGES = {
                 "attack4_init_speed": (5.0, 8.0), "attack4_accel": (8.0, 14.0), "attack4_turnspeed": (40.0, 70.0)},
     "Cyclops": {"attack1_cooldown": (2.6, 1.2), "attack1_bulletspeed": (5.0, 8.0), "attack2_seekingspeed": (30.0, 60.0),
                 "attack3_cooldown": (3.5, 1.8), "attack3_stepdelay": (1.6, 0.8)},
+    "Coleo": {"attack1_bulletspeed": (4.5, 7.5), "attack2_bulletnumber": (8, 14), "attack3_speedbullet": (10.0, 14.0),
+              "attack3_rotatespeed": (50.0, 90.0)},
+    "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
+                     "attack2_bulletnum": (14, 22)},
 }
 
 def boss_scaling():

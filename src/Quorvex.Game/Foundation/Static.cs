@@ -69,8 +69,17 @@ public static partial class Static
     public static bool pvpEnable = true;
     public static bool pvpBanned;
 
-    /// <summary>Shared generator of the shuffles and the scrambler, seeded from the clock once per run.</summary>
-    public static RandomGenerator rng = new((int)(DeviceClock.UtcNow.Ticks ^ (DeviceClock.UtcNow.Ticks >> 32)));
+    /// <summary>Shared generator of the shuffles and the scrambler: seeded once per run from the run's seed, or from the clock without one.</summary>
+    public static RandomGenerator rng = NewRunGenerator();
+
+    /// <summary>Starts the shuffle generator of a new run (the game's set-up calls it once per world).</summary>
+    public static void SeedRun() => rng = NewRunGenerator();
+
+    private static RandomGenerator NewRunGenerator()
+    {
+        long ticks = DeviceClock.UtcNow.Ticks;
+        return new RandomGenerator(Random.RunSeed((int)(ticks ^ (ticks >> 32))));
+    }
 
     /// <summary>Gold coin denominations of drops, largest first.</summary>
     public static int[] CoinValues = { 1250, 250, 50, 10 };

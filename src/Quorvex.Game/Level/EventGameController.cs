@@ -15,6 +15,7 @@ public class EventGameController : GameController
     /// <inheritdoc />
     public override void StartGame()
     {
+        AnalyticDataCollector.Instance.LevelStart(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
         if (playerShip != null) playerShip.InitShip();
         InitEventMode();
     }

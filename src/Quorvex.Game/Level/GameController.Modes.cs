@@ -4,9 +4,6 @@ namespace Quorvex;
 // the level's drop table, its title, and the way back to the menu when a mode has no level to play.
 public partial class GameController
 {
-    public const string NoLevelTitle = "Level";
-    public const string NoLevelText = "This level is not available right now.";
-
     /// <summary>The level's drop table with the effective rates: the entry's own rate, else the global table's.</summary>
     protected void LoadLevelDropItems()
     {
@@ -31,30 +28,33 @@ public partial class GameController
         currentPowerUpDropRate = defaultPowerUpDropRate;
     }
 
-    /// <summary>The level of a table, or null (logged) when the table lacks it.</summary>
+    /// <summary>The level of a table, or null (logged) when the table lacks it or it cannot be built.</summary>
     protected static Level FindLevel(Dictionary<int, Level> table, int levelNumber, string tableName)
     {
-        if (table != null && table.TryGetValue(levelNumber, out var level)) return level;
-        Debug.LogWarning("The " + tableName + " table has no level " + levelNumber + ".");
+        if (table == null || !table.TryGetValue(levelNumber, out var level) || level == null)
+        {
+            Debug.LogWarning("The " + tableName + " table has no level " + levelNumber + ".");
+            return null;
+        }
+        string problem = LevelBuildCheck.Problem(GameData.Instance, level);
+        if (problem == null) return level;
+        Debug.LogError("Level " + levelNumber + " of the " + tableName + " table cannot be built: " + problem + ".");
         return null;
     }
 
-    /// <summary>
-    /// A mode without a level to play ends the run before it starts: a message box says so and the
-    /// player goes back to the menu.
-    /// </summary>
-    protected void LeaveWithoutLevel()
-    {
-        gameOver = true;
-        var popups = PopupManager.instance;
-        if (popups != null) popups.Show(NoLevelTitle, NoLevelText, PopupType.Inform, "", "", static _ => BackToMenu());
-        else BackToMenu();
-    }
+    /// <summary>A mode without a level to play ends the run before it starts (see <see cref="LeaveUnplayable"/>).</summary>
+    protected void LeaveWithoutLevel() => LeaveUnplayable(this);
 
-    private static void BackToMenu()
+    /// <summary>
+    /// A run whose level cannot be played ends before it starts: a message box says so and the player goes
+    /// back to the level map (campaign, hard mode) or the home screen.
+    /// </summary>
+    public static void LeaveUnplayable(GameController game)
     {
+        if (game != null) game.gameOver = true;
+        PopupManager.Instance?.Show(SaveNotice.TitleKey, "txt_level_cannot_be_loaded", PopupType.Inform);
         var mode = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.gameMode : GameMode.HOME;
-        var screen = mode == GameMode.HARDMODE ? SCREEN_NAME.LEVELMAP : SCREEN_NAME.HOME;
+        var screen = mode is GameMode.CAMPAIGN or GameMode.HARDMODE ? SCREEN_NAME.LEVELMAP : SCREEN_NAME.HOME;
         SceneLoader.Instance?.GotoScreen(screen, true);
     }
 

@@ -11,6 +11,7 @@ public class HardModeController : GameController
     /// <inheritdoc />
     public override void StartGame()
     {
+        AnalyticDataCollector.Instance.LevelStart(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
         if (playerShip != null) playerShip.InitShip();
         InitHardMode();
         RegisterQuestEvent();

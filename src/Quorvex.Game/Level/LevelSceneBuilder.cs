@@ -41,8 +41,9 @@ public static class LevelSceneBuilder
         BuildShip();
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
+        PopupDefeatBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
-        LevelConfirmLayers.BuildInLevel();
+        RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
         campaign.SetActive(false);

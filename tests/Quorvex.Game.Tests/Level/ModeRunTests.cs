@@ -77,14 +77,15 @@ public sealed class ModeRunTests : GameRunTest
         var keeper = DataKeeper.Live;
         Assert.Equal(-1, keeper.GetChallengeTracking().challenge_id);
 
-        // No challenge chosen yet: a message box and back to the home screen, nothing thrown.
+        // No challenge chosen yet: a message box and back to the home screen by itself, nothing thrown.
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CHALLENGE_PLAY, true);
         host.StepUntil(() => GameController.Instance is ChallengeController c && c.gameOver, 1200, "the challenge to give up");
         Assert.Empty(GameController.Instance.waveLists);
         Assert.True(PopupManager.instance.panel.activeSelf);
-        PopupManager.instance.okButton.onClick.Invoke();
         BackHome();
+        PopupManager.instance.okButton.onClick.Invoke();
 
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         keeper.LoadChallengeModeInfo();
         int id = keeper.GetChallengeTracking().challenge_id;
         Assert.True(id >= 0);
@@ -101,6 +102,7 @@ public sealed class ModeRunTests : GameRunTest
         host.Clock.Advance(6 * 3600);
         var again = (ChallengeController)Play(SCREEN_NAME.CHALLENGE_PLAY, 1);
         Assert.Equal(first, again.startWithLevel);
+        Application.internetReachability = NetworkReachability.NotReachable;
     }
 
     [Fact]

@@ -6,11 +6,16 @@ public sealed class ChallengeDataTests : IDisposable
     private readonly PlayerTestWorld world = new();
     private readonly DataKeeper keeper;
 
-    public ChallengeDataTests() => keeper = world.Start();
+    public ChallengeDataTests()
+    {
+        keeper = world.Start();
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
 
     public void Dispose()
     {
         Static.inTesting = false;
+        Application.internetReachability = NetworkReachability.NotReachable;
         world.Dispose();
     }
 
@@ -53,6 +58,15 @@ public sealed class ChallengeDataTests : IDisposable
         At(2026, 1, 27, 9); // Tuesday of an odd week
         keeper.LoadChallengeModeInfo();
         Assert.Equal((1, 0, "txt_b"), (c.challenge_id, c.sumRewardComplete, c.wave_name_localize));
+    }
+
+    [Fact]
+    public void WithoutNetworkTheSavedChallengeStaysAsItWas()
+    {
+        UseTable(Row("txt_a", 0, 1, 2, 3, 4, 5, 6), Row("txt_b", 0, 1, 2, 3, 4, 5, 6));
+        Application.internetReachability = NetworkReachability.NotReachable;
+        keeper.LoadChallengeModeInfo();
+        Assert.Equal((-1, 0), (keeper.GetChallengeTracking().challenge_id, keeper.GetChallengeTracking().timeRemain));
     }
 
     [Fact]
