@@ -51,7 +51,7 @@ public static class RatingPopupBuilder
             "Your rating helps us make the game better.");
         thanks.entity.SetActive(false);
 
-        popup.btnClose = PopupKit.Button("BtnCloseRating", root, new Vector2(84f, 84f), new Vector2(262f, 190f), "btn_close", null, "txt_close_x", "X", 40);
+        popup.btnClose = PopupKit.Button("BtnCloseRating", root, new Vector2(84f, 84f), new Vector2(254f, 178f), "btn_close", null, "txt_close_x", "X", 40);
         return popup;
     }
 
