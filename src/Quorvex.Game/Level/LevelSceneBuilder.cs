@@ -41,8 +41,9 @@ public static class LevelSceneBuilder
         PlayerShipTemplates.BuildPlayerShip(World.Current.Templates);
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
+        PopupDefeatBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
-        LevelConfirmLayers.BuildInLevel();
+        RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
         campaign.SetActive(false);
@@ -50,6 +51,7 @@ public static class LevelSceneBuilder
         // The other modes' controllers join here as their entities, inactive like this one.
         var loader = new Entity("IngameAssetLoader").AddComponent<IngameAssetLoader>();
         loader.campaignCtrl = campaign;
+        ModeControllers.Build(loader);
     }
 
     /// <summary>

@@ -46,6 +46,9 @@ public partial class ShipController : AGameComponent
     public float timeCheckDelayShipMove;
 
     public ShipAbilities shipAbilities;
+
+    /// <summary>The roguelite run's upgrade state; set on the ship in that mode only.</summary>
+    public ShipRogueliteMode rogueliteMode;
     public Entity shieldActiveSkill;
     public Entity reviveShield;
 

@@ -13,6 +13,7 @@ public sealed class PopupVictoryTests : IDisposable
 
     public PopupVictoryTests()
     {
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         game = new Entity("CampaignController").AddComponent<RecordingGameController>();
         PopupVictoryBuilder.Register(f.Host.World.Templates);
         f.Host.Step(1);
@@ -21,6 +22,7 @@ public sealed class PopupVictoryTests : IDisposable
     public void Dispose()
     {
         GameServerRequest.transport = realTransport;
+        Application.internetReachability = NetworkReachability.NotReachable;
         Static.serverHost = Static.NormalizeHost(Environment.GetEnvironmentVariable("QUORVEX_SERVER_URL"));
         f.Dispose();
     }
