@@ -1,5 +1,5 @@
-using System.Threading.Tasks;
 using Quorvex.Game.Tests.Levels;
+using Quorvex.Game.Tests.Online;
 using Quorvex.Game.Tests.UI.Home.LevelConfirm;
 
 namespace Quorvex.Game.Tests.UI.InGame;
@@ -9,7 +9,6 @@ public sealed class PopupVictoryTests : IDisposable
     private readonly LevelConfirmFixture f = new();
     private readonly RecordingGameController game;
     private Transform hud;
-    private readonly Func<string, string, Task<string>> realTransport = GameServerRequest.transport;
 
     public PopupVictoryTests()
     {
@@ -21,7 +20,7 @@ public sealed class PopupVictoryTests : IDisposable
 
     public void Dispose()
     {
-        GameServerRequest.transport = realTransport;
+        GameServerRequest.Client = null;
         Application.internetReachability = NetworkReachability.NotReachable;
         Static.serverHost = Static.NormalizeHost(Environment.GetEnvironmentVariable("QUORVEX_SERVER_URL"));
         f.Dispose();
@@ -192,11 +191,11 @@ public sealed class PopupVictoryTests : IDisposable
     public void TheInviteRequestGoesOverHttpsOnly(string host, int sends, string url)
     {
         var sent = new List<(string url, string body)>();
-        GameServerRequest.transport = (u, b) =>
+        GameServerRequest.Client = new GameServerClient(new StubServerHandler((u, b) =>
         {
-            sent.Add((u, b));
-            return Task.FromResult("{\"status\":0}");
-        };
+            lock (sent) sent.Add((u.ToString(), b));
+            return StubServerHandler.Json("{\"status\":0}");
+        }));
         Static.serverHost = host;
         Win(16, 1);
         f.Host.StepSeconds(8f);
@@ -211,11 +210,11 @@ public sealed class PopupVictoryTests : IDisposable
     public void NoInviteRequestBelowLevelSixteen()
     {
         int sends = 0;
-        GameServerRequest.transport = (_, _) =>
+        GameServerRequest.Client = new GameServerClient(new StubServerHandler((_, _) =>
         {
-            sends++;
-            return Task.FromResult("{}");
-        };
+            Interlocked.Increment(ref sends);
+            return StubServerHandler.Json("{}");
+        }));
         Static.serverHost = "https://game.example";
         Win(15, 1);
         f.Host.StepSeconds(8f);
