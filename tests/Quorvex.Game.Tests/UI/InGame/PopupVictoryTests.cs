@@ -199,11 +199,18 @@ public sealed class PopupVictoryTests : IDisposable
         Static.serverHost = host;
         Win(16, 1);
         f.Host.StepSeconds(8f);
-        Assert.Equal(sends, sent.Count);
+        // The request goes out on a worker thread.
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); Count(sent) < sends && clock.Elapsed < TimeSpan.FromSeconds(10);) Thread.Sleep(2);
+        Assert.Equal(sends, Count(sent));
         if (sends == 0) return;
         Assert.Equal(url, sent[0].url);
         Assert.StartsWith("{\"type\":23,\"device_id\":", sent[0].body);
         Assert.Contains("\"unique_id\":", sent[0].body);
+    }
+
+    private static int Count<T>(List<T> list)
+    {
+        lock (list) return list.Count;
     }
 
     [Fact]
