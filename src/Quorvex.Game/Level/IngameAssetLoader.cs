@@ -72,7 +72,8 @@ public class IngameAssetLoader : AGameComponent
             try
             {
                 game.StartGame();
-                return true;
+                // A mode that found no level to play has already left for the menu.
+                return !game.gameOver;
             }
             catch (Exception ex) when (TableJson.IsCellFailure(ex))
             {
@@ -81,10 +82,7 @@ public class IngameAssetLoader : AGameComponent
             }
         }
         Debug.LogError("Level " + level + " (" + Mode + ") cannot be built: " + problem + ". Back to the map.");
-        game.gameOver = true;
-        PopupManager.Instance?.Show(SaveNotice.TitleKey, "txt_level_cannot_be_loaded", PopupType.Inform);
-        var screen = Mode is GameMode.CAMPAIGN or GameMode.HARDMODE ? SCREEN_NAME.LEVELMAP : SCREEN_NAME.HOME;
-        SceneLoader.Instance?.GotoScreen(screen, true);
+        GameController.LeaveUnplayable(game);
         return false;
     }
 

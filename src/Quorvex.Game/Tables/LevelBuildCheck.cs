@@ -15,7 +15,17 @@ public static class LevelBuildCheck
         var table = TableOf(data, mode);
         if (table == null) return null;
         if (!table.TryGetValue(levelNumber, out var level) || level == null)
-            return "level " + levelNumber + " is not in the " + mode + " table";
+        {
+            // A hard level the hard table lacks is played from the campaign table.
+            if (mode != GameMode.HARDMODE || !data.levels.TryGetValue(levelNumber, out level) || level == null)
+                return "level " + levelNumber + " is not in the " + mode + " table";
+        }
+        return Problem(data, level);
+    }
+
+    /// <summary>What is missing for a level row, or null when it can be built.</summary>
+    public static string Problem(GameData data, Level level)
+    {
         for (int i = 0; i < level.levelWaves.Count; i++)
         {
             var wave = level.levelWaves[i];
@@ -35,8 +45,7 @@ public static class LevelBuildCheck
     {
         GameMode.CAMPAIGN => data.levels,
         GameMode.HARDMODE => data.hardLevels,
-        GameMode.EVENT => data.eventLevels,
-        GameMode.CHALLENGE => data.challengeLevels,
+        // Event and challenge runs pick their level themselves (the day's variant, the challenge's level) and check it then.
         GameMode.BOSSCLAN => data.clanBossLevels,
         _ => null,
     };
