@@ -31,11 +31,12 @@ public static class Program
             Console.Error.WriteLine("quorvex: the data folder " + dataDir + " cannot be written (" + folderLock.Detail + "); progress will not be saved.");
         using var fileLog = folderLock.Result == DataFolderLock.State.InUse ? null : new FileLogSink(Path.Combine(dataDir, "logs"));
         if (fileLog != null) Debug.AddSink(fileLog);
-        Quorvex.Engine.Random.InitState(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
+        Quorvex.Engine.Random.InitRun(options.Seed);
 
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
         using var world = new World(new WorldOptions { DataFolder = dataDir, FolderLock = folderLock });
+        using var reachability = StartPlatformServices(world);
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);
         SpriteArt.RegisterSizes(SpriteNames.All);
@@ -71,6 +72,18 @@ public static class Program
         {
             Console.Error.WriteLine("quorvex: could not write the scene dump to " + path + ": " + ex.Message);
         }
+    }
+
+    // The desktop's answers to the platform services: reachability from the system's interfaces, and
+    // notices that are logged and shown by the system's notifier.
+    private static NetworkReachabilityMonitor StartPlatformServices(World world)
+    {
+        var notices = new DesktopNotificationService();
+        Quorvex.NotificationManager.service = notices;
+        world.AddSystem(new NotificationDelivery(notices));
+        var reachability = new NetworkReachabilityMonitor();
+        reachability.Start();
+        return reachability;
     }
 
     // The review sheet without a window: composed on the CPU and written as a PNG.

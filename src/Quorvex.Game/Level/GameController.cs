@@ -154,7 +154,7 @@ public partial class GameController : AGameComponent
         var info = UIPlayerInfo.Instance;
         int level = info != null ? info.CurrentLevelNumber : 1;
         if (level == 1 && GameMode == GameMode.CAMPAIGN && keeper != null && keeper.GetMaxLevel(GameMode.CAMPAIGN) <= 1
-            && PlayerPrefs.GetInt("showTutorial") == 1 && !PlayerPrefs.HasKey("tutorial_showed"))
+            && PlayerPrefs.GetInt(Static.showTutorial) == 1 && !PlayerPrefs.HasKey("tutorial_showed"))
             PlayerPrefs.SetInt("tutorial_showed", 1);
         if (info != null && level == 1 && GameMode == GameMode.CAMPAIGN) ShowTutorial = true;
         if (Static.testMode) ShowTutorial = false;
@@ -182,8 +182,8 @@ public partial class GameController : AGameComponent
 
     public void InitNormalMode()
     {
-        // Drawn from the shared generator, so a run follows the host's seed.
-        random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
+        // The run's seed when the host gave one, else drawn from the shared generator.
+        random = new RandomGenerator(Random.RunSeed(Random.Range(int.MinValue, int.MaxValue)));
         RegisterEvent();
         LoadObjectToPool();
         StartLevelOfMode();

@@ -34,6 +34,8 @@ public partial class DataKeeper
         questData = LoadGeneric(KeyQuest, "Load quest error: ", static () => new QuestData(), SaveQuestData, null);
         questData.quesTasks ??= new List<QuestDataTask>();
         if (noQuests) CreateNewQuest();
+        // A day change since the last start renews the quests (with network time known).
+        CheckResetQuest();
         LoadEventSlot();
         LoadBoxSeedSlot();
     }
@@ -308,8 +310,7 @@ public partial class DataKeeper
         SavePilotTraining();
         achievementData = new AchievementData();
         SaveAchievementData();
-        questData = new QuestData();
-        SaveQuestData();
+        CreateNewQuest();
         NewEventData();
         trackingData = TrackingData.NewPlayer();
         trackingDataChanged = true;

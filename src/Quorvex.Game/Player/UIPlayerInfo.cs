@@ -60,9 +60,9 @@ public class UIPlayerInfo : Behaviour
 
     private string ShipNameText(int shipId) => (ShipRow(shipId)?.nameShip ?? (SHIP_NAME)shipId).ToString();
 
-    // TODO: report "popup" when the upgrade screen was opened from the defeat popup; the screens do not
-    // record where the upgrade screen was opened from yet.
-    private void ReportUnlock(int shipId) => AnalyticsManager.UnlockShip(ShipNameText(shipId), "upgrade_screen");
+    /// <summary>"popup" when the upgrade screen was opened from the defeat popup, else "upgrade_screen".</summary>
+    private void ReportUnlock(int shipId) => AnalyticsManager.UnlockShip(ShipNameText(shipId),
+        AnalyticDataCollector.Instance.upgradeDirectPoint == DirectPoint.defeat_popup ? "popup" : "upgrade_screen");
 
     private void Post(EventID id) => EventDispatcher.Instance?.PostEvent(id, null);
 

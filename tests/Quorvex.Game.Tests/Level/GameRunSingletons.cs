@@ -29,6 +29,10 @@ public static class GameRunSingletons
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;
         BMain.ResetForTests();
+        RatingController.playerState = null;
+        NotificationManager.instance = null;
+        AssetLoader.instance = null;
+        Static.serverTimeAvailable = false;
         Static.activeEventName = "none";
         Static.show_tutorial = false;
         Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;

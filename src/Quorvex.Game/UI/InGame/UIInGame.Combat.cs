@@ -293,7 +293,8 @@ public partial class UIInGame
         get
         {
             var game = GameController.instance;
-            // TODO: during the tutorial the advisor closes first (AdvisorPanelController.AdvisorOff) once it exists.
+            // During the tutorial the advisor's line closes first; the pause is then asked again.
+            if (game != null && game.ShowTutorial) AdvisorPanelController.AdvisorOff();
             return game != null && game.pausing;
         }
     }
