@@ -197,6 +197,19 @@ public sealed class EliteSteps
         if (glow != null) SetAlpha(glow, 1f);
     }
 
+    /// <summary>
+    /// The elite hit sound, at most once per 0.1 s of game time: the source that played it last is replayed
+    /// while it still holds the clip. Returns the source to keep for the next hit.
+    /// </summary>
+    public static AudioSource HitSound(ref float lastHitTime, AudioSource audioHit)
+    {
+        if (Time.time - lastHitTime < 0.1f) return audioHit;
+        lastHitTime = Time.time;
+        var sound = InGameSound.Instance;
+        if (sound == null) return audioHit;
+        return audioHit != null ? sound.EliteGetHitCheck(audioHit) : sound.EliteGetHitAudio();
+    }
+
     /// <summary>Sets a sprite's alpha, keeping its colour.</summary>
     public static void SetAlpha(SpriteRenderer sprite, float alpha)
     {

@@ -1,6 +1,6 @@
 namespace Quorvex;
 
-/// <summary>The Shooter and Tanker elite templates under the elite folder of the enemy pool.</summary>
+/// <summary>The elite templates under the elite folder of the enemy pool, with their bullets and effects.</summary>
 public static class EliteTemplates
 {
     public const string Folder = "Templates/Enemies/Elite/";
@@ -10,6 +10,7 @@ public static class EliteTemplates
         EnemyBulletTemplates.SetUpLayers();
         templates.Register(Folder + "Shooter", MakeShooter);
         templates.Register(Folder + "Tanker", MakeTanker);
+        EliteWaveTemplates.Register(templates);
     }
 
     /// <summary>An elite body: trigger box tagged "Enemy", sprite, child 0 the turning body with its "Flash" overlay.</summary>

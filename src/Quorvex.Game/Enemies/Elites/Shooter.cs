@@ -29,11 +29,25 @@ public class Shooter : Elite, IBusyFlag
     private EliteSteps steps;
     private LockedBurst burst;
 
-    private EliteSteps Steps => steps ??= new EliteSteps(this, this);
 
     private Transform Muzzle => shootPoint != null ? shootPoint : transform;
 
     private Transform Body => rootBody != null ? rootBody : transform;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        steps = new EliteSteps(this, this);
+        burst = new LockedBurst
+        {
+            part = Body,
+            bulletName = ShotName,
+            shots = LockedShots,
+            spawnPoint = Muzzle,
+            charge = charging,
+            cues = LockedBurstCue.SoundAndChargeBeforeAim,
+        };
+    }
 
     protected override void Start()
     {
@@ -86,7 +100,7 @@ public class Shooter : Elite, IBusyFlag
         while (true)
         {
             float pause = 2.5f * bulletCooldown + 10f * Random.Range(-20, 20) / 100f;
-            if (shooting) yield return Steps.WaitFree;
+            if (shooting) yield return steps.WaitFree;
             yield return MultiShot();
             yield return wait.For(pause);
             if (!entity.activeInHierarchy) yield break;
@@ -99,7 +113,7 @@ public class Shooter : Elite, IBusyFlag
         while (true)
         {
             yield return wait.For(EliteAim.Jitter(0.75f * bulletCooldown));
-            if (shooting) yield return Steps.WaitFree;
+            if (shooting) yield return steps.WaitFree;
             yield return LockBigShot();
             if (!entity.activeInHierarchy) yield break;
         }
@@ -110,7 +124,7 @@ public class Shooter : Elite, IBusyFlag
     {
         shooting = true;
         Bob(false, false);
-        yield return Steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
         if (charging != null) charging.SetActive(true);
         var sound = InGameSound.Instance;
         sound?.EliteCharge();
@@ -127,17 +141,9 @@ public class Shooter : Elite, IBusyFlag
                 EliteAim.Shoot(ShotName, Muzzle, Static.VectorByRotateAngle(fan[i], d), speed, NormalAttackDamage, true);
             yield return volleyWait;
         }
-        Steps.ReturnTurn(Body);
+        steps.ReturnTurn(Body);
     }
 
     /// <summary>Five single shots, each after turning toward the ship at 120° per second.</summary>
-    public IEnumerator LockBigShot() => Steps.LockBigShot(burst ??= new LockedBurst
-    {
-        part = Body,
-        bulletName = ShotName,
-        shots = LockedShots,
-        spawnPoint = Muzzle,
-        charge = charging,
-        cues = LockedBurstCue.SoundAndChargeBeforeAim,
-    });
+    public IEnumerator LockBigShot() => steps.LockBigShot(burst);
 }

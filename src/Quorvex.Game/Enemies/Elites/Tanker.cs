@@ -28,9 +28,14 @@ public class Tanker : Elite, IBusyFlag
     private Action laserOn;
     private Action laserOff;
 
-    private EliteSteps Steps => steps ??= new EliteSteps(this, this);
 
     private Transform Body => rootBody != null ? rootBody : transform;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        steps = new EliteSteps(this, this);
+    }
 
     public override void Action(object[] args)
     {
@@ -82,9 +87,9 @@ public class Tanker : Elite, IBusyFlag
         while (true)
         {
             yield return wait.For(bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
-            if (shooting) yield return Steps.WaitFree;
+            if (shooting) yield return steps.WaitFree;
             shooting = true;
-            yield return Steps.TimedAimTurn(Body, EliteAim.TurnTime);
+            yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
             StartCoroutine(ShootLaser());
             if (!entity.activeInHierarchy) yield break;
         }
@@ -102,7 +107,7 @@ public class Tanker : Elite, IBusyFlag
         yield return laserWait;
         if (laser != null) laser.CancelLaser();
         shooting = false;
-        Steps.RestTurn(Body, EliteAim.TurnTime, turnedBackAfterLaser ??= () => Bob(true, false));
+        steps.RestTurn(Body, EliteAim.TurnTime, turnedBackAfterLaser ??= () => Bob(true, false));
     }
 
     public IEnumerator TankerBigShot()
@@ -114,7 +119,7 @@ public class Tanker : Elite, IBusyFlag
             float pause = EliteAim.Jitter(c);
             yield return BigShotLR();
             yield return wait.For(pause);
-            if (shooting) yield return Steps.WaitFree;
+            if (shooting) yield return steps.WaitFree;
             if (!entity.activeInHierarchy) yield break;
         }
     }
@@ -124,7 +129,7 @@ public class Tanker : Elite, IBusyFlag
     {
         shooting = true;
         Bob(false, false);
-        yield return Steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
         SideEffects(true);
         Vector2 a0 = AimFrom(0);
         Vector2 a1 = AimFrom(1);
@@ -144,7 +149,7 @@ public class Tanker : Elite, IBusyFlag
             if (interval > 0f) yield return wait.For(interval);
         }
         SideEffects(false);
-        Steps.ReturnTurn(Body);
+        steps.ReturnTurn(Body);
     }
 
     private Vector2 AimFrom(int muzzle) =>
