@@ -148,9 +148,9 @@ public static class CreepTemplates
         diver.bodyFx = glow.AddComponent<SpriteRenderer>();
         diver.bodyFx.spriteName = "DiverV2";
         diver.bodyFx.sortingOrder = 2;
-        diver.bodyFx.color = new Color(1f, 0.4f, 0.25f, 0f);
+        diver.bodyFx.color = new Color(1f, 0.9f, 0.6f, 0f);
         diver.chargeFx = EliteWaveTemplates.DiveFx(body, 0.5f);
-        diver.diveTrail = EliteWaveTemplates.DiveTrail(e, new Color(1f, 0.5f, 0.35f, 0.6f), 0.3f);
+        diver.diveTrail = EliteWaveTemplates.DiveTrail(e.transform, new Color(1f, 0.5f, 0.35f, 0.6f), 0.3f);
         diver.damage = HazardTemplates.MineContactDamage;
         return e;
     }

@@ -9,7 +9,7 @@ public static class EliteWaveTemplates
     public const string ButterSpreadBullet = "ButterSpreadBullet";
     public const string EggLockBullet = "EliteEggLockBullet";
     public const string SawSparkName = "EliteSawSpark";
-    public const string BlastShardName = "EliteSawBlastShard";
+    public const string BlastShardName = "EliteSawShardBullet";
     public const string ChargeFxName = "EliteChargeFx";
     public const string DiveFxName = "DiverDiveFx";
 
@@ -29,6 +29,8 @@ public static class EliteWaveTemplates
         Add(templates, BossBulletPath(EliteSaw.BlastName), MakeBlast);
         Add(templates, BossBulletPath(BlastShardName), static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(BlastShardName, new Vector2(0.14f, 0.26f), BlastShardName));
         CreepTemplates.AddEffect(templates, SawSparkName, new Color(1f, 0.85f, 0.4f, 1f), 4.5f);
+        // Every elite's death blast; the elite base fills its pool.
+        CreepTemplates.AddEffect(templates, Elite.EliteExplodeName, new Color(1f, 0.55f, 0.3f, 1f), 6.5f);
         CreepTemplates.AddEffect(templates, ButterMissile.ExplodeName, new Color(1f, 0.6f, 0.25f, 1f), 4f);
     }
 
@@ -68,11 +70,18 @@ public static class EliteWaveTemplates
         return glow;
     }
 
+    /// <summary>A trail on a child of its own (see <see cref="DiveTrail"/>).</summary>
+    public static TrailRenderer Trail(Transform on, string name)
+    {
+        var e = new Entity(name);
+        e.transform.SetParent(on, false);
+        return e.AddComponent<TrailRenderer>();
+    }
+
     private static Entity MakeButter()
     {
-        var e = EliteTemplates.MakeBody("Butter", new Vector2(1.2f, 1f), out var body);
-        var butter = e.AddComponent<Butter>();
-        butter.rootBody = body;
+        var e = EliteTemplates.MakeBody<Butter>("Butter", new Vector2(1.2f, 1f), out var body);
+        var butter = e.GetComponent<Butter>();
         var spawn = Child(body, "MissileSpawnPosition", new Vector3(0f, -0.55f, 0f));
         var muzzle = new Entity("ButterMuzzleFx");
         muzzle.transform.SetParent(spawn, false);
@@ -93,7 +102,7 @@ public static class EliteWaveTemplates
     {
         var e = CreepTemplates.MakeBullet<ButterMissile>(Butter.MissileName, new Vector2(0.3f, 0.14f));
         e.AddComponent<ButterSeeking>();
-        var trail = e.AddComponent<TrailRenderer>();
+        var trail = Trail(e.transform, "ButterBulletTrail");
         trail.time = 0.35f;
         trail.startWidth = 0.16f;
         trail.startColor = new Color(1f, 0.8f, 0.4f, 0.8f);
@@ -109,9 +118,8 @@ public static class EliteWaveTemplates
 
     private static Entity MakeEgg()
     {
-        var e = EliteTemplates.MakeBody("EliteEgg", new Vector2(1.1f, 1.1f), out var body);
-        var egg = e.AddComponent<EliteEgg>();
-        egg.rootBody = body;
+        var e = EliteTemplates.MakeBody<EliteEgg>("EliteEgg", new Vector2(1.1f, 1.1f), out var body);
+        var egg = e.GetComponent<EliteEgg>();
         var muzzle = Child(body, "ShootPoint", new Vector3(0f, -0.55f, 0f));
         egg.shootPoint = muzzle;
         egg.normalAttackShootPoint = muzzle;
@@ -127,16 +135,15 @@ public static class EliteWaveTemplates
 
     private static Entity MakeDiver()
     {
-        var e = EliteTemplates.MakeBody("Diver", new Vector2(1f, 1.1f), out var body);
-        var diver = e.AddComponent<Diver>();
-        diver.rootBody = body;
+        var e = EliteTemplates.MakeBody<Diver>("Diver", new Vector2(1f, 1.1f), out var body);
+        var diver = e.GetComponent<Diver>();
         var muzzle = Child(body, "ShootPoint", new Vector3(0f, -0.6f, 0f));
         diver.shootPoint = muzzle;
         diver.normalAttackShootPoint = muzzle;
         diver.charging = Charge(muzzle, new Color(1f, 0.45f, 0.3f, 0.9f));
-        diver.bodyFx = Glow(body, "Diver", new Color(1f, 0.45f, 0.25f, 1f));
+        diver.bodyFx = Glow(body, "Diver", new Color(1f, 0.9f, 0.6f, 1f));
         diver.chargeFx = DiveFx(body, 0.85f);
-        diver.diveTrail = DiveTrail(e, new Color(1f, 0.55f, 0.3f, 0.7f), 0.45f);
+        diver.diveTrail = DiveTrail(e.transform, new Color(1f, 0.55f, 0.3f, 0.7f), 0.45f);
         return e;
     }
 
@@ -153,10 +160,13 @@ public static class EliteWaveTemplates
         return fx;
     }
 
-    /// <summary>The trail a diver leaves; cleared at every pass.</summary>
-    public static TrailRenderer DiveTrail(Entity on, Color color, float width)
+    /// <summary>
+    /// The trail a diver leaves, cleared at every pass. It lives on a child of its own: a renderer beside
+    /// the enemy's picture would send the enemy its own, second, screen-exit.
+    /// </summary>
+    public static TrailRenderer DiveTrail(Transform on, Color color, float width)
     {
-        var trail = on.AddComponent<TrailRenderer>();
+        var trail = Trail(on, "DiveTrail");
         trail.time = 0.25f;
         trail.startWidth = width;
         trail.startColor = color;
@@ -166,9 +176,8 @@ public static class EliteWaveTemplates
 
     private static Entity MakeSaw()
     {
-        var e = EliteTemplates.MakeBody("EliteSaw", new Vector2(1.2f, 1.1f), out var body);
-        var saw = e.AddComponent<EliteSaw>();
-        saw.rootBody = body;
+        var e = EliteTemplates.MakeBody<EliteSaw>("EliteSaw", new Vector2(1.2f, 1.1f), out var body);
+        var saw = e.GetComponent<EliteSaw>();
         var muzzle = Child(body, "ShootPoint", new Vector3(0f, -0.6f, 0f));
         saw.shootPoint = muzzle;
         saw.normalAttackShootPoint = muzzle;
@@ -181,11 +190,10 @@ public static class EliteWaveTemplates
     // Idle, and a short wind-up pulse on the "Attack" trigger.
     private static AnimatorController SwingAnimator()
     {
-        var c = new AnimatorController("EliteSaw");
+        var c = EnemyAnimatorController.Create("EliteSaw");
         c.AddState("Idle", new AnimationClip("Idle", true).Scale(0f, Vector3.one));
         c.AddState("Attack", new AnimationClip("Attack").Scale(0f, Vector3.one).Scale(0.2f, new Vector3(1.14f, 0.9f, 1f)).Scale(0.45f, Vector3.one));
         c.defaultState = "Idle";
-        c.AddParameter(EliteSaw.AttackTrigger, AnimatorControllerParameterType.Trigger);
         c.AddAnyStateTransition("Attack").When(EliteSaw.AttackTrigger, AnimatorConditionMode.If);
         c.AddExitTransition("Attack", "Idle");
         return c;
@@ -200,7 +208,7 @@ public static class EliteWaveTemplates
         saw.sawRadius = 0.3f;
         saw.minBounceRad = 20f;
         saw.bullletExplodeName = SawSparkName;
-        var trail = e.AddComponent<TrailRenderer>();
+        var trail = Trail(e.transform, "EliteSawBulletTrail");
         trail.time = 0.2f;
         trail.startWidth = 0.4f;
         trail.startColor = new Color(1f, 0.85f, 0.5f, 0.5f);

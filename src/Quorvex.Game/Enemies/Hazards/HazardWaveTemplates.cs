@@ -72,7 +72,9 @@ public static class HazardWaveTemplates
 
     private static Entity MakeAsteroid()
     {
-        var e = CreepTemplates.MakeBody<FastAsteroidEnemy>(AsteroidName, AsteroidName, new Vector2(0.8f, 0.8f), out _);
+        var e = CreepTemplates.MakeBody<FastAsteroidEnemy>(AsteroidName, AsteroidName, new Vector2(0.8f, 0.8f), out var stone);
+        // The picture is the rock at the head of its streak: its rock sits on the asteroid's centre.
+        stone.localPosition = new Vector3(0f, -0.58f, 0f);
         var asteroid = e.GetComponent<FastAsteroidEnemy>();
         asteroid.damage = HazardTemplates.MineContactDamage;
         var warning = new Entity(WarningLineName);
@@ -115,15 +117,12 @@ public static class HazardWaveTemplates
     // Idle, a squash across for the side edges (attack 1) or along for the top and bottom (attack 2), and a pop.
     private static AnimatorController WaterBallAnimator()
     {
-        var c = new AnimatorController("BWaterBallChild");
+        var c = EnemyAnimatorController.Create("BWaterBallChild");
         c.AddState("Idle", new AnimationClip("Idle", true).Scale(0f, Vector3.one));
         c.AddState("SquashSide", new AnimationClip("SquashSide").Scale(0f, Vector3.one).Scale(0.08f, new Vector3(0.78f, 1.2f, 1f)).Scale(0.2f, Vector3.one));
         c.AddState("SquashTop", new AnimationClip("SquashTop").Scale(0f, Vector3.one).Scale(0.08f, new Vector3(1.2f, 0.78f, 1f)).Scale(0.2f, Vector3.one));
         c.AddState("Dead", new AnimationClip("Dead").Scale(0f, Vector3.one).Scale(0.1f, new Vector3(1.4f, 1.4f, 1f)));
         c.defaultState = "Idle";
-        c.AddParameter("Attack", AnimatorControllerParameterType.Trigger);
-        c.AddParameter("AttackIndex", AnimatorControllerParameterType.Int);
-        c.AddParameter("Dead", AnimatorControllerParameterType.Bool);
         c.AddAnyStateTransition("SquashSide").When("Attack", AnimatorConditionMode.If).When("AttackIndex", AnimatorConditionMode.Equals, 1);
         c.AddAnyStateTransition("SquashTop").When("Attack", AnimatorConditionMode.If).When("AttackIndex", AnimatorConditionMode.Equals, 2);
         c.AddAnyStateTransition("Dead").When("Dead", AnimatorConditionMode.If);
@@ -143,7 +142,7 @@ public static class HazardWaveTemplates
     {
         var e = CreepTemplates.MakeBullet<VoodooMissile>(VoodooMissileName, new Vector2(0.16f, 0.36f));
         e.AddComponent<Seeking>();
-        var trail = e.AddComponent<TrailRenderer>();
+        var trail = EliteWaveTemplates.Trail(e.transform, "VoodooMissileTrail");
         trail.time = 0.3f;
         trail.startWidth = 0.14f;
         trail.startColor = new Color(0.8f, 0.45f, 1f, 0.8f);
