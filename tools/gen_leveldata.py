@@ -62,6 +62,9 @@ POOL = [
     ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,         1, "miniboss", "code"),
     ("Diptera",          "boss",    1000,  24, (2,),    None,         1, "boss",     "code"),
     ("Cyclops",          "boss",    1200,  30, (2,),    None,         1, "boss",     "code"),
+    ("Coleo",            "boss",    1300,  32, (2,),    None,         2, "boss",     "code"),
+    ("Devad",            "boss",    1400,  34, (2,),    None,         3, "boss",     "code"),
+    ("BossCitadel",      "boss",    1500,  36, (2,),    None,         4, "boss",     "code"),
 ]
 
 def _code_names():
@@ -533,6 +536,16 @@ def main():
             lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng)
             events.append(lv)
     dump("eventlevels.txt", events)
+    # Each event of the calendar plays its own table, named after the event, on its own generator.
+    calendar = json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventDateConfigs"]
+    for k, name in enumerate(dict.fromkeys(e["eventName"] for e in calendar)):
+        erng = random.Random(SEED + 1000 + k)
+        table = []
+        for base in (1, 11, 21):
+            for j in range(10):
+                table.append(generated_level(base + j, 2 + base // 10, (j % 8) + 1 if j < 9 else 16, erng))
+        dump(name + ".txt", table)
+        events = events + table
     # Only the formations some level plays are shipped.
     used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter", "HazardCenter"}
     dump("formations.txt", [f for f in formations if f["n"] in used])
@@ -598,6 +611,7 @@ SCALING = {
     "SuperDiver": "as_bulletspeed as_cooldown tm_speed tm_rotate dive_divetime aoe_delay",
     "SuperShooter": "lls_bulletaccel bs_bulletaccel bs_nextlinedelay bs_betweenangle ae_amount ae_cooldown",
     "SuperTank": "as_bulletspeed laser_rotationaccel aoe_cooldown",
+    "MiniBossTest": "attack1_cooldown attack1_bulletspeed attack2_cooldown attack2_bulletnum",
 }
 
 # Values that are not simple "faster is harder" factors get their own ranges.
@@ -618,6 +632,10 @@ BOSS_RANGES = {
                 "attack4_init_speed": (5.0, 8.0), "attack4_accel": (8.0, 14.0), "attack4_turnspeed": (40.0, 70.0)},
     "Cyclops": {"attack1_cooldown": (2.6, 1.2), "attack1_bulletspeed": (5.0, 8.0), "attack2_seekingspeed": (30.0, 60.0),
                 "attack3_cooldown": (3.5, 1.8), "attack3_stepdelay": (1.6, 0.8)},
+    "Coleo": {"attack1_bulletspeed": (4.5, 7.5), "attack2_bulletnumber": (8, 14), "attack3_speedbullet": (10.0, 14.0),
+              "attack3_rotatespeed": (50.0, 90.0)},
+    "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
+                     "attack2_bulletnum": (14, 22)},
 }
 
 def boss_scaling():

@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>The help text.</summary>
     public const string Usage =
         "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery] [--window WxH]\n"
-        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all]";
+        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--play hard|event|challenge|tryout[:N]]";
 
     /// <summary>No window, no sound device, fastest loop.</summary>
     public bool Headless { get; private set; }
@@ -28,6 +28,8 @@ public sealed class DesktopOptions
     public bool Gallery { get; private set; }
     /// <summary>Window size in pixels at start (the window stays resizable).</summary>
     public (int Width, int Height) Window { get; private set; } = (540, 960);
+    /// <summary>Write the scene's entity tree as JSON here at the end of the run.</summary>
+    public string DumpScene { get; private set; }
     /// <summary>Print the usage.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -61,9 +63,11 @@ public sealed class DesktopOptions
                 case "--fps": o.Fps = NextInt(1); break;
                 case "--gallery": o.Gallery = true; break;
                 case "--window": o.Window = ParseSize(a, Next()); break;
+                case "--dump-scene": o.DumpScene = Next(); break;
                 case "--help": case "-h": o.ShowHelp = true; break;
                 // Developer switches: the game reads them from the command line itself.
                 case "--in-testing": case "--test-mode": case "--unlock-all": break;
+                case "--play": Next(); break;
                 default: throw new ArgumentException("unknown flag '" + a + "'.");
             }
         }

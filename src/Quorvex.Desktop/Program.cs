@@ -22,14 +22,21 @@ public static class Program
             Console.Error.WriteLine("quorvex: --screenshot needs a window; a --headless run draws nothing, so no picture is saved.");
 
         string dataDir = DataPaths.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
-        using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs"));
-        Debug.AddSink(fileLog);
-        Quorvex.Engine.Random.InitState(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
+        // The folder is locked for the whole run; a second window on it plays but never writes there,
+        // not even its log. The game tells the player on screen; the console hears it too.
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (folderLock.Result == DataFolderLock.State.InUse)
+            Console.Error.WriteLine("quorvex: another game window is using the data folder " + dataDir + "; this window will not save.");
+        else if (folderLock.Result == DataFolderLock.State.NotWritable)
+            Console.Error.WriteLine("quorvex: the data folder " + dataDir + " cannot be written (" + folderLock.Detail + "); progress will not be saved.");
+        using var fileLog = folderLock.Result == DataFolderLock.State.InUse ? null : new FileLogSink(Path.Combine(dataDir, "logs"));
+        if (fileLog != null) Debug.AddSink(fileLog);
+        Quorvex.Engine.Random.InitRun(options.Seed);
 
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
-        using var world = new World(new WorldOptions { DataFolder = dataDir });
+        using var world = new World(new WorldOptions { DataFolder = dataDir, FolderLock = folderLock });
+        using var reachability = StartPlatformServices(world);
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);
         SpriteArt.RegisterSizes(SpriteNames.All);
@@ -43,6 +50,7 @@ public static class Program
         world.Scenes.LoadNow(scene);
 
         int code = options.Headless ? RunHeadless(world, options) : new GameWindow(world, options).Run();
+        if (options.DumpScene != null) DumpScene(world, options.DumpScene);
         world.DoQuit();
         if (Debug.ErrorCount > 0 && options.Headless)
         {
@@ -50,6 +58,32 @@ public static class Program
             return 1;
         }
         return code;
+    }
+
+    // The assembled scene as the run ended, for reviewers and the determinism checks.
+    private static void DumpScene(World world, string path)
+    {
+        try
+        {
+            SceneDump.Write(world, path);
+            Console.WriteLine("scene dump: " + world.Scenes.activeScene.name + " written to " + path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("quorvex: could not write the scene dump to " + path + ": " + ex.Message);
+        }
+    }
+
+    // The desktop's answers to the platform services: reachability from the system's interfaces, and
+    // notices that are logged and shown by the system's notifier.
+    private static NetworkReachabilityMonitor StartPlatformServices(World world)
+    {
+        var notices = new DesktopNotificationService();
+        Quorvex.NotificationManager.service = notices;
+        world.AddSystem(new NotificationDelivery(notices));
+        var reachability = new NetworkReachabilityMonitor();
+        reachability.Start();
+        return reachability;
     }
 
     // The review sheet without a window: composed on the CPU and written as a PNG.

@@ -57,6 +57,17 @@ public sealed class PixelCanvas
         }, p);
     }
 
+    /// <summary>The outline of an ellipse (the line width is kept roughly even for flat ellipses).</summary>
+    public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Paint p)
+    {
+        float m = MathF.Min(rx, ry), h = width * 0.5f;
+        Fill(cx - rx - h, cy - ry - h, cx + rx + h, cy + ry + h, (x, y) =>
+        {
+            float u = (x - cx) / rx, v = (y - cy) / ry;
+            return MathF.Abs((MathF.Sqrt(u * u + v * v) - 1f) * m) - h;
+        }, p);
+    }
+
     /// <summary>A capsule: the segment from a to b thickened by the radius (a thick round-capped line).</summary>
     public void FillCapsule(float ax, float ay, float bx, float by, float r, Paint p) =>
         Fill(MathF.Min(ax, bx) - r, MathF.Min(ay, by) - r, MathF.Max(ax, bx) + r, MathF.Max(ay, by) + r,

@@ -16,11 +16,12 @@ public static class SpriteArt
     public static SpriteSpec SpecOf(string name)
     {
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
+        if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
         {
-            case SpriteFamily.PlayerShip: return new SpriteSpec(f, 96, 112);
+            case SpriteFamily.PlayerShip: return ShipRecipes.IsWing(n) ? new SpriteSpec(f, 176, 104) : new SpriteSpec(f, 96, 112);
             case SpriteFamily.Drone: return new SpriteSpec(f, 64, 64);
             case SpriteFamily.Creep: return n.Has("water") && !n.Has("core") ? new SpriteSpec(f, 96, 96) : new SpriteSpec(f, 80, 80);
             case SpriteFamily.Elite: return new SpriteSpec(f, 128, 128);
@@ -82,6 +83,7 @@ public static class SpriteArt
         var h = new NameHash(name);
         var c = new PixelCanvas(spec.Width, spec.Height);
         if (PopupArt.Draw(c, name)) return c;
+        if (BackgroundArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;

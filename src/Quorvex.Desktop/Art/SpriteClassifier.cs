@@ -63,6 +63,9 @@ public static class SpriteClassifier
     {
         if (n.Words.Count == 0) return SpriteFamily.Fallback;
 
+        // Everything under the in-level background folder is background art (maps, their features, overlays).
+        if (n.Folder.StartsWith("bgingame", StringComparison.Ordinal)) return SpriteFamily.Background;
+
         // A bare enemy name is the enemy itself, even when it reads like a projectile ("RazorBall", "Egg").
         if (Array.IndexOf(Bosses, n.Lower) >= 0) return SpriteFamily.Boss;
         if (Array.IndexOf(Minibosses, n.Lower) >= 0) return SpriteFamily.Miniboss;
@@ -77,6 +80,9 @@ public static class SpriteClassifier
 
         // Pick-up items in the level are capsules: "ItemMissile" is a power-up, not a missile.
         if (n.First == "item" || n.Has("powerup") || n.Has("power") && n.Has("up") && !n.Has("fx")) return SpriteFamily.PowerUp;
+
+        // The overload wings are drawn with the ships ("OverloadWingEggShell" is a wing, not an egg).
+        if (n.First == "overload" && n.Has("wing")) return SpriteFamily.PlayerShip;
 
         // Seasonal skins of a ship model are the ship, even when the theme reads like a projectile ("FizardEasterEgg").
         if (StartsWithAny(n.Lower, ShipModels) && n.Has("easter", "christmas", "halloween", "lunar", "pumpkin")) return SpriteFamily.PlayerShip;

@@ -29,7 +29,9 @@ public sealed partial class World : IDisposable
         options ??= new WorldOptions();
         Clock = options.Clock ?? new SystemClock();
         DataFolder = options.DataFolder;
-        if (DataFolder != null) Directory.CreateDirectory(DataFolder);
+        FileSystem = options.FileSystem ?? PhysicalFileSystem.Instance;
+        Storage = new StorageStatus();
+        PrepareDataFolder(options.FolderLock);
         Time = new TimeState();
         Lifecycle = new LifecycleManager(this);
         Routines = new RoutineScheduler(this);
@@ -37,7 +39,7 @@ public sealed partial class World : IDisposable
         Scenes = new SceneRegistry(this);
         Templates = new TemplateCatalog(this);
         Resources = new ResourceStore(this, options.ContentRoot ?? DefaultContentRoot());
-        Prefs = new PrefsStore(DataFolder);
+        Prefs = new PrefsStore(DataFolder, FileSystem, Storage);
         MakeCurrent();
         Physics = new PhysicsWorld(this);
         foreach (var factory in systemFactories) AddSystem(factory(this));
@@ -62,6 +64,22 @@ public sealed partial class World : IDisposable
         global::Quorvex.Engine.Time.state = Time;
     }
 
+    // A folder the game cannot make or lock is no reason not to start: it is reported, and the player's
+    // data are read as far as they can be and never written over.
+    private void PrepareDataFolder(DataFolderLock folderLock)
+    {
+        if (DataFolder == null) return;
+        if (folderLock != null && folderLock.Result == DataFolderLock.State.InUse)
+            Storage.Report(StorageProblem.InUse, folderLock.Detail);
+        try { FileSystem.CreateDirectory(DataFolder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            Storage.Report(StorageProblem.NotWritable, ex.Message);
+        }
+        if (folderLock != null && folderLock.Result == DataFolderLock.State.NotWritable)
+            Storage.Report(StorageProblem.NotWritable, folderLock.Detail);
+    }
+
     /// <summary>The device clock.</summary>
     public IClock Clock { get; }
     /// <summary>The player's data folder (null: memory only).</summary>
@@ -78,6 +96,10 @@ public sealed partial class World : IDisposable
     public ResourceStore Resources { get; }
     /// <summary>The preference store.</summary>
     public PrefsStore Prefs { get; }
+    /// <summary>The file system behind the data folder.</summary>
+    public IFileSystem FileSystem { get; }
+    /// <summary>The data folder's state for this run: problems met and whether it may still be written.</summary>
+    public StorageStatus Storage { get; }
     internal LifecycleManager Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }

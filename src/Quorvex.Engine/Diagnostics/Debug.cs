@@ -93,8 +93,9 @@ public static class Debug
         {
             for (int i = 0; i < sinks.Count; i++)
             {
+                // A sink in trouble (a full disk, a closed console) never stops the game or the other sinks.
                 try { sinks[i].Write(type, message, stack); }
-                catch (IOException) { }
+                catch (Exception) { }
             }
         }
         logMessageReceived?.Invoke(type, message);

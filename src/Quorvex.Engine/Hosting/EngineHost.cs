@@ -28,16 +28,21 @@ public sealed class EngineHost : IDisposable
     /// <summary>The data folder.</summary>
     public string DataFolder { get; }
 
-    /// <summary>Creates a host; with no data folder a fresh temporary one is made (and removed on dispose).</summary>
-    public static EngineHost Create(int seed = 1, string dataFolder = null, string contentRoot = null, DateTime? clockStart = null)
+    /// <summary>
+    /// Creates a host; with no data folder a fresh temporary one is made (and removed on dispose).
+    /// <paramref name="configure"/> may set further world options (a file system, a folder lock).
+    /// </summary>
+    public static EngineHost Create(int seed = 1, string dataFolder = null, string contentRoot = null, DateTime? clockStart = null, Action<WorldOptions> configure = null)
     {
         bool owns = dataFolder == null;
         dataFolder ??= System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quorvex-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         var clock = new FixedClock(clockStart);
-        Random.InitState(seed);
+        Random.InitRun(seed);
         Debug.ResetCounters();
-        var world = new World(new WorldOptions { Clock = clock, DataFolder = dataFolder, ContentRoot = contentRoot });
+        var options = new WorldOptions { Clock = clock, DataFolder = dataFolder, ContentRoot = contentRoot };
+        configure?.Invoke(options);
+        var world = new World(options);
         return new EngineHost(world, clock, dataFolder, owns);
     }
 

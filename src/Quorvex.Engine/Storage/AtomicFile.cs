@@ -1,8 +1,9 @@
 namespace Quorvex.Engine;
 
 /// <summary>
-/// Writes a file by atomic replace: a temporary file beside it, flushed to disk, then renamed over the old
-/// one. A crash or kill at any moment leaves either the old file or the new one, never a torn mix.
+/// Writes a file by atomic replace: a temporary file beside it, flushed to disk, renamed over the old one,
+/// and then the folder flushed so that the rename itself is on the disk. A crash, a kill or a power cut at
+/// any moment leaves either the old file or the new one, never a torn mix and never neither.
 /// </summary>
 public static class AtomicFile
 {
@@ -12,19 +13,29 @@ public static class AtomicFile
     /// <summary>Test hook: runs after the temporary file is flushed and before the rename.</summary>
     internal static Action<string> beforeRename;
 
-    /// <summary>Writes all bytes atomically.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>Writes all bytes atomically on the disk.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(PhysicalFileSystem.Instance, path, bytes);
+
+    /// <summary>Writes all bytes atomically; throws the file system's error when a step fails (the old file is then untouched).</summary>
+    public static void WriteAllBytes(IFileSystem fs, string path, ReadOnlySpan<byte> bytes)
     {
         string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir)) fs.CreateDirectory(dir);
         string tmp = path + TempSuffix;
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(true);
+            fs.WriteFlushed(tmp, bytes);
+            beforeRename?.Invoke(tmp);
+            fs.Move(tmp, path, true);
         }
-        beforeRename?.Invoke(tmp);
-        File.Move(tmp, path, true);
+        catch
+        {
+            // A half-written temporary file is of no use; the old file is what counts.
+            try { fs.Delete(tmp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+        if (!string.IsNullOrEmpty(dir)) fs.FlushDirectory(dir);
     }
 
     /// <summary>Writes text as UTF-8 atomically.</summary>

@@ -1,34 +1,49 @@
-using System.Text.Json;
-
 namespace Quorvex.Engine;
 
 /// <summary>
 /// The preference store: ints, floats and strings by case-sensitive key, kept in memory and written to
-/// "prefs.json" in the data folder by atomic replace. An unreadable file is moved aside with its bytes
-/// kept, reported in the log, and the store starts empty.
+/// "prefs.json" in the data folder by atomic replace. Nothing the player earned is lost to a bad file:
+/// <list type="bullet">
+/// <item>a file that cannot be read (permission, I/O error, over <see cref="MaxFileBytes"/>) is never
+/// written over: saving stays off for the run and <see cref="Status"/> says why;</item>
+/// <item>an entry of the wrong shape, type or size is set aside on its own and named in the log, the
+/// others load; a damaged file keeps every entry read before the damage;</item>
+/// <item>whenever something was set aside, the whole file is first copied to
+/// "prefs.json.corrupt-&lt;time&gt;"; when that copy fails the file stays as it is and saving stays off;</item>
+/// <item>a value the file cannot hold (not a finite number, a text over <see cref="MaxStringLength"/>
+/// characters or with a broken character) is refused when it is set, so it can never stop a save.</item>
+/// </list>
 /// </summary>
 public sealed class PrefsStore
 {
     /// <summary>File name inside the data folder.</summary>
     public const string FileName = "prefs.json";
 
-    private enum Kind : byte { Int, Float, String }
+    /// <summary>Suffix of the copy kept when something in the file could not be read.</summary>
+    public const string CorruptSuffix = ".corrupt-";
 
-    private struct Value
-    {
-        public Kind Kind;
-        public long I;
-        public float F;
-        public string S;
-    }
+    /// <summary>Longest text a preference holds, in characters (the largest save slot is a few kilobytes).</summary>
+    public const int MaxStringLength = 1 << 20;
 
-    private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+    /// <summary>Longest key, in characters.</summary>
+    public const int MaxKeyLength = 1024;
+
+    /// <summary>A larger file is not read (and so not written over).</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    private readonly Dictionary<string, PrefsFile.Value> values = new(StringComparer.Ordinal);
     private readonly string path;
+    private readonly IFileSystem fs;
     private bool dirty;
 
-    /// <summary>Opens the store of a data folder (null: memory only).</summary>
-    public PrefsStore(string dataFolder)
+    /// <summary>Opens the store of a data folder on the disk (null: memory only).</summary>
+    public PrefsStore(string dataFolder) : this(dataFolder, null, null) { }
+
+    /// <summary>Opens the store of a data folder through a file system, reporting trouble to a status.</summary>
+    public PrefsStore(string dataFolder, IFileSystem fileSystem, StorageStatus status)
     {
+        fs = fileSystem ?? PhysicalFileSystem.Instance;
+        Status = status ?? new StorageStatus();
         path = dataFolder == null ? null : System.IO.Path.Combine(dataFolder, FileName);
         Load();
     }
@@ -39,26 +54,42 @@ public sealed class PrefsStore
     /// <summary>True when a change is not yet written.</summary>
     public bool IsDirty => dirty;
 
+    /// <summary>The data folder's state for this run.</summary>
+    public StorageStatus Status { get; }
+
+    /// <summary>True when <see cref="Save"/> may write (a file to write to and no problem that forbids it).</summary>
+    public bool CanSave => path != null && Status.WritesAllowed;
+
     /// <summary>Int by key, or the default when absent or not an int.</summary>
     public int GetInt(string key, int defaultValue = 0)
-        => values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? (int)v.I : defaultValue;
+        => values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.Int ? v.I : defaultValue;
 
     /// <summary>Float by key, or the default when absent or not a float.</summary>
     public float GetFloat(string key, float defaultValue = 0f)
-        => values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.F : defaultValue;
+        => values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.Float ? v.F : defaultValue;
 
     /// <summary>String by key, or the default when absent or not a string.</summary>
     public string GetString(string key, string defaultValue = "")
-        => values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.S : defaultValue;
+        => values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.String ? v.S : defaultValue;
 
-    /// <summary>Stores an int.</summary>
-    public void SetInt(string key, int value) => Put(key, new Value { Kind = Kind.Int, I = value });
+    /// <summary>Stores an int; false when the key is refused.</summary>
+    public bool SetInt(string key, int value) => Put(key, new PrefsFile.Value { Kind = PrefsFile.Kind.Int, I = value });
 
-    /// <summary>Stores a float.</summary>
-    public void SetFloat(string key, float value) => Put(key, new Value { Kind = Kind.Float, F = value });
+    /// <summary>Stores a float; infinity and NaN are refused (false) and the key keeps its value.</summary>
+    public bool SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) return Refuse(key, "the number " + value + " cannot be saved");
+        return Put(key, new PrefsFile.Value { Kind = PrefsFile.Kind.Float, F = value });
+    }
 
-    /// <summary>Stores a string.</summary>
-    public void SetString(string key, string value) => Put(key, new Value { Kind = Kind.String, S = value ?? "" });
+    /// <summary>Stores a string (null as empty); a text over the size limit or with a broken character is refused (false).</summary>
+    public bool SetString(string key, string value)
+    {
+        value ??= "";
+        if (value.Length > MaxStringLength) return Refuse(key, "its text of " + value.Length + " characters is over the limit of " + MaxStringLength);
+        if (!PrefsFile.IsWellFormed(value)) return Refuse(key, "its text holds a broken character");
+        return Put(key, new PrefsFile.Value { Kind = PrefsFile.Kind.String, S = value });
+    }
 
     /// <summary>True when the key holds a value.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -72,75 +103,102 @@ public sealed class PrefsStore
     /// <summary>All keys (for tools and tests).</summary>
     public IEnumerable<string> Keys => values.Keys;
 
-    private void Put(string key, Value v)
+    private bool Put(string key, PrefsFile.Value v)
     {
         if (key == null) throw new ArgumentNullException(nameof(key));
+        if (key.Length > MaxKeyLength) return Refuse(key, "its key is longer than " + MaxKeyLength + " characters");
+        if (!PrefsFile.IsWellFormed(key)) return Refuse(key, "its key holds a broken character");
         values[key] = v;
         dirty = true;
+        return true;
     }
 
-    /// <summary>Writes the store when it changed.</summary>
-    public void Save()
+    private static bool Refuse(string key, string why)
     {
-        if (!dirty || path == null) return;
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = false }))
-        {
-            w.WriteStartObject();
-            foreach (var kv in values)
-            {
-                w.WriteStartObject(kv.Key);
-                switch (kv.Value.Kind)
-                {
-                    case Kind.Int: w.WriteNumber("i", kv.Value.I); break;
-                    case Kind.Float: w.WriteNumber("f", kv.Value.F); break;
-                    default: w.WriteString("s", kv.Value.S); break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-        }
+        Debug.LogError("Preference \"" + PrefsFile.Shorten(key ?? "") + "\" was not stored: " + why + "; it keeps its earlier value.");
+        return false;
+    }
+
+    /// <summary>
+    /// Writes the store when it changed. True when the file holds the store afterwards; false when it
+    /// could not be written (the old file is then untouched and the change stays pending).
+    /// </summary>
+    public bool Save()
+    {
+        if (!dirty) return true;
+        if (path == null) return true;
+        if (!Status.WritesAllowed) return false;
         try
         {
-            AtomicFile.WriteAllBytes(path, ms.GetBuffer().AsSpan(0, (int)ms.Length));
+            AtomicFile.WriteAllBytes(fs, path, PrefsFile.Write(values));
             dirty = false;
+            return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
             Debug.LogError("Could not save preferences to " + path + ": " + ex.Message);
+            Status.Report(StorageProblem.NotWritable, ex.Message);
+            return false;
         }
     }
 
     private void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Could not read preferences " + path + ": " + ex.Message);
-            return;
-        }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
+            if (!fs.FileExists(path)) return;
+            long length = fs.FileLength(path);
+            if (length > MaxFileBytes)
             {
-                if (p.Value.ValueKind != JsonValueKind.Object) throw new JsonException("entry " + p.Name + " is not an object");
-                if (p.Value.TryGetProperty("i", out var i)) values[p.Name] = new Value { Kind = Kind.Int, I = i.GetInt64() };
-                else if (p.Value.TryGetProperty("f", out var f)) values[p.Name] = new Value { Kind = Kind.Float, F = f.GetSingle() };
-                else if (p.Value.TryGetProperty("s", out var s)) values[p.Name] = new Value { Kind = Kind.String, S = s.GetString() ?? "" };
-                else throw new JsonException("entry " + p.Name + " has no value");
+                Unreadable("it is " + length + " bytes long, over the limit of " + MaxFileBytes);
+                return;
             }
+            bytes = fs.ReadAllBytes(path);
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
-            values.Clear();
-            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            try { File.Move(path, aside, true); }
-            catch (IOException) { }
-            Debug.LogError("Preferences file was unreadable (" + ex.Message + "); it was kept as " + System.IO.Path.GetFileName(aside) + " and the game starts from defaults.");
+            Unreadable(ex.Message);
+            return;
         }
+
+        var read = PrefsFile.Read(bytes, MaxStringLength, MaxKeyLength);
+        foreach (var entry in read.Entries) values[entry.Key] = entry.Value;
+        if (read.Damage == null && read.Rejected.Count == 0) return;
+
+        string aside = KeepAside();
+        string kept = aside != null
+            ? "the whole file is kept as " + System.IO.Path.GetFileName(aside)
+            : "it could not be kept aside, so it is left as it is and this run saves nothing";
+        foreach (var rejected in read.Rejected)
+            Debug.LogError("Preference entry \"" + PrefsFile.Shorten(rejected.Key) + "\" could not be read (" + rejected.Value + ") and was set aside; " + kept + ".");
+        if (read.Damage != null)
+            Debug.LogError("Preferences file was damaged (" + read.Damage + "); the " + read.Entries.Count + " entries before the damage were read and " + kept + ".");
+        if (aside == null) Status.Report(StorageProblem.Unreadable, "the damaged preferences file could not be kept aside");
+    }
+
+    // A copy, not a move: until the next save replaces it, the file itself still holds the bytes too.
+    private string KeepAside()
+    {
+        string stem = path + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            string aside = stem;
+            for (int n = 2; fs.FileExists(aside); n++) aside = stem + "-" + n;
+            fs.Copy(path, aside, false);
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            Debug.LogError("Could not keep the damaged preferences file aside: " + ex.Message);
+            return null;
+        }
+    }
+
+    private void Unreadable(string why)
+    {
+        Debug.LogError("Preferences file " + path + " could not be read (" + why + "); it is left as it is and this run saves nothing.");
+        Status.Report(StorageProblem.Unreadable, why);
     }
 }

@@ -18,8 +18,8 @@ public static class AdsManagerLegacy
     /// <summary>How long the stand-in panel plays, in real seconds.</summary>
     public static float rewardedAdLength = 3f;
 
-    /// <summary>The desktop has no network check of its own; the ads layer always sees a network.</summary>
-    public static bool IsNetworkAvailable => true;
+    /// <summary>The device reports internet reachability (the desktop asks the system's interfaces; offline until known).</summary>
+    public static bool IsNetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
 
     /// <summary>A rewarded video is loaded and can be shown now.</summary>
     public static bool IsRewardAdReady => rewardedAdOutcome != RewardedAdOutcome.NotReady;
@@ -47,11 +47,28 @@ public static class AdsManagerLegacy
         });
     }
 
+    /// <summary>The desktop's interstitials: the ad panel, without a reward, for this long in real seconds.</summary>
+    public static float interstitialLength = 3f;
+
+    /// <summary>Whether an interstitial is loaded; tests switch it off.</summary>
+    public static bool interstitialReady = true;
+
+    /// <summary>Shows a between-screens interstitial when one is loaded; false (nothing shown) otherwise.</summary>
+    public static bool ShowInterstitialIronsource(bool rewardInter)
+    {
+        if (!interstitialReady || showingAds) return false;
+        showingAds = true;
+        RewardedAdPanel.Play("interstitial", interstitialLength, false, _ => showingAds = false);
+        return true;
+    }
+
     internal static void ResetForTests()
     {
         showingAds = false;
         showLoadingRetryAction = null;
         rewardedAdOutcome = RewardedAdOutcome.Watched;
         rewardedAdLength = 3f;
+        interstitialLength = 3f;
+        interstitialReady = true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -73,6 +74,31 @@ public static class AnalyticsManager
         pendingFirstSessionSteps.Clear();
     }
 
+    /// <summary>The first-level checkpoints, stage 1 to 13.</summary>
+    public static readonly string[] CheckPointNames =
+    {
+        "lv1loading", "lv1intro", "lv1w1start", "lv1w1", "lv1w2start", "lv1w2", "lv1w3start", "lv1w3",
+        "lv1w4start", "lv1w4", "lv1ending", "lv1finished", "passlv1",
+    };
+
+    /// <summary>
+    /// A new player's checkpoint through the first level: the user property "checkPoint" takes the
+    /// stage's name the first time the device reaches that stage (the name is kept as a preference key).
+    /// Stages outside 1 to 13 do nothing.
+    /// </summary>
+    public static void SetCheckPoint(int stage)
+    {
+        if (stage < 1 || stage > CheckPointNames.Length) return;
+        string name = CheckPointNames[stage - 1];
+        if (PlayerPrefs.HasKey(name)) return;
+        SetUserProperty("checkPoint", name);
+        PlayerPrefs.SetInt(name, 1);
+    }
+
+    /// <summary>Sets a user property of the analytics profile; on the desktop one line of its own.</summary>
+    public static void SetUserProperty(string name, string value) =>
+        Send("user_property", new JsonObject { ["name"] = name, ["value"] = value });
+
     /// <summary>The revive popup offered a ready rewarded ad.</summary>
     public static void ShowAdsRevive(int level) => Send("showAdsRevive", new JsonObject { ["level"] = level });
 
@@ -83,16 +109,104 @@ public static class AnalyticsManager
     public static void ShowAdsReviveClickComplete() =>
         Send("show_ads_revive_click_complete", new JsonObject { ["version"] = Application.version, ["platform"] = "android" });
 
+    // ---- Levels, modes and the first-level funnel ----
+
+    /// <summary>A campaign level ended; logged only in the campaign, while the level's record is open.</summary>
+    public static void LevelEnd(string result, int starRating, string directPointOut, GameMode gameMode)
+    {
+        var record = AnalyticDataCollector.Instance.analIngame;
+        if (gameMode != GameMode.CAMPAIGN || record == null) return;
+        Send("level_end", new JsonObject
+        {
+            ["level"] = record.level, ["result"] = result, ["star_rating"] = starRating, ["direct_point_out"] = directPointOut,
+            ["direct_point"] = AnalyticDataCollector.Instance.levelDirectPoint.ToString(), ["duration"] = record.Duration,
+        });
+    }
+
+    /// <summary>A hard-mode level ended, while the level's record is open.</summary>
+    public static void HardLevelEnd(string result)
+    {
+        var record = AnalyticDataCollector.Instance.analIngame;
+        if (record == null) return;
+        Send("hard_level_end", new JsonObject { ["level"] = record.level, ["result"] = result, ["duration"] = record.Duration });
+    }
+
+    /// <summary>The per-level event ("level_12", "hard_level_3") of campaign and hard-mode levels, while the level's record is open.</summary>
+    public static void CustomLevelEnd(int level, string result, int reviveTimes, bool isHardMode)
+    {
+        var mode = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.gameMode : GameMode.HOME;
+        var record = AnalyticDataCollector.Instance.analIngame;
+        if (record == null || mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
+        Send((isHardMode ? "hard_level_" : "level_") + level.ToString(CultureInfo.InvariantCulture), new JsonObject
+        {
+            ["result"] = result, ["revive_times"] = reviveTimes, ["duration"] = record.Duration,
+        });
+    }
+
+    public static void WinLevelNormal(int level) => Send("LevelWin", new JsonObject { ["level_c_w"] = Decimal(level) });
+
+    public static void WinLevelHard(int level) => Send("LevelWin_H", new JsonObject { ["level_h_w"] = Decimal(level) });
+
+    /// <summary>The defeat popup opened in the campaign; the wave counts from 0.</summary>
+    public static void DefeatLevelNormal(int level, int wave) =>
+        Send("LevelLose", new JsonObject { ["level_c_l"] = Decimal(level), ["wave"] = Decimal(wave) });
+
+    public static void DefeatLevelHard(int level, int wave) =>
+        Send("LevelLose_H", new JsonObject { ["level_h_l"] = Decimal(level), ["wave"] = Decimal(wave) });
+
+    /// <summary>An endless run ended, with the run's numbers from the collector.</summary>
+    public static void EndlessEnd()
+    {
+        var c = AnalyticDataCollector.Instance;
+        Send("endless_end", new JsonObject
+        {
+            ["wave_passed"] = c.endlessWavePassed, ["enemy_killed"] = c.endlessEnemyKilled, ["reward_gold"] = c.endlessRewardGold,
+            ["reward_gems"] = c.endlessRewardGem, ["reward_piece"] = c.endlessRewardPiece, ["start_point"] = c.endlessStartPoint,
+            ["dead_point"] = c.endlessDeadPoint, ["duration"] = c.endlessDuration,
+        });
+    }
+
+    /// <summary>A seasonal-event level ended ("win", "lose" or "quit").</summary>
+    public static void EventLevelEnd(int level, string result, string eventName, int tokenEarned, string shipName, int shipLevel)
+    {
+        var info = GameData.Instance?.eventList?.GetCurrentEventDateConfig()?.EventInfo;
+        Send("event_level_end", new JsonObject
+        {
+            ["level"] = level, ["result"] = result, ["event"] = eventName,
+            ["event_coin_type"] = info != null ? info.eventToken.ToString() : "",
+            ["event_coin_amount"] = tokenEarned, ["ship_used"] = shipName, ["ship_level"] = shipLevel,
+        });
+    }
+
+    /// <summary>The double-gold ad was offered (the endless game-over popup passes 0).</summary>
+    public static void ShowAdsBonus(int level) => Send("showAdsBonus", new JsonObject { ["level"] = level });
+
+    public static void ShowAdsBonusClick(int level) => Send("showAdsBonusClick", new JsonObject { ["level"] = level });
+
+    public static void ShowAdsBonusClickComplete() =>
+        Send("show_ads_bonus_click_complete", new JsonObject { ["version"] = Application.version, ["platform"] = "android" });
+
+    // ---- Currencies ----
+
+    public static void EarnGold(Earn_gold source, int amount) =>
+        Send("earn_gold", new JsonObject { ["source"] = source.ToString(), ["amount"] = amount });
+
+    public static void EarnCrystal(Earn_crystal source, int amount) =>
+        Send("earn_crystal", new JsonObject { ["source"] = source.ToString(), ["amount"] = amount });
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
     public static void Send(string eventName, JsonObject parameters)
     {
         string folder = Application.persistentDataPath;
-        if (string.IsNullOrEmpty(folder)) return;
+        if (string.IsNullOrEmpty(folder) || !World.Current.Storage.WritesAllowed) return;
         var line = new JsonObject { ["event"] = eventName, ["time"] = Static.CurrentUTCTimeInSecond, ["params"] = parameters };
         try
         {
-            File.AppendAllText(System.IO.Path.Combine(folder, FileName), line.ToJsonString() + "\n");
+            using var file = World.Current.FileSystem.OpenAppend(System.IO.Path.Combine(folder, FileName));
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line.ToJsonString() + "\n"));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning("Analytics event " + eventName + " was not written: " + ex.Message);
         }

@@ -3,8 +3,9 @@ namespace Quorvex;
 /// <summary>
 /// Builds the start scene: the camera, the kept-alive managers the whole run relies on (event bus, data
 /// hub, selections, scene loader with its loading cover, message boxes with the update prompt, sounds,
-/// language tables, remote configuration, reminders, tickers, cloud-save id), the loading view and the
-/// black cover, and last the start-up component itself, so that it wakes after everything it calls.
+/// language tables, remote configuration, reminders, tickers, server client, event assets, cloud-save
+/// id), the loading view, the developer panel and the black cover, and last the start-up component
+/// itself, so that it wakes after everything it calls.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -40,9 +41,12 @@ public static class StartSceneBuilder
         new Entity("FirebaseManager").AddComponent<FirebaseManager>();
         new Entity("NotificationManager").AddComponent<NotificationManager>();
         new Entity("CheckLiveTime").AddComponent<CheckLiveTime>();
+        new Entity("BMain").AddComponent<BMain>();
+        new Entity("AssetLoader").AddComponent<AssetLoader>();
         new Entity("UISound").AddComponent<UISound>();
         BuildSceneLoader();
         BuildPopupManager();
+        new Entity("SaveNotice").AddComponent<SaveNotice>();
 
         var canvas = RootCanvas("StartCanvas", StartCanvasOrder);
         var backdrop = Stretch("Backdrop", canvas.transform).AddComponent<Image>();
@@ -52,6 +56,7 @@ public static class StartSceneBuilder
         title.color = Neon;
         title.fontStyle = FontStyle.Bold;
         var loading = BuildLoadingView(canvas.transform);
+        var testPanel = BuildConfigTestPanel(canvas.transform);
 
         // Last in the canvas, so that it covers the title and the loading view while it fades.
         var cover = Stretch("WhiteImage", canvas.transform).AddComponent<Image>();
@@ -62,6 +67,21 @@ public static class StartSceneBuilder
         start.loadingCtr = loading;
         start.whiteImage = cover;
         start.textField = title;
+        start.configTestPanel = testPanel;
+    }
+
+    // Shown only in developer testing, where the start-up waits for its Load button.
+    private static ConfigTestPanel BuildConfigTestPanel(Transform parent)
+    {
+        var view = Box("ConfigTestPanel", parent, new Vector2(640f, 360f), new Vector2(0f, -200f));
+        view.AddComponent<Image>().sprite = Sprite.Get("ui_panel");
+        var panel = view.AddComponent<ConfigTestPanel>();
+        Label("Title", view.transform, "Developer configuration", 36, new Vector2(0f, 110f), new Vector2(580f, 60f)).color = Neon;
+        var (load, label) = ButtonWithLabel("LoadButton", "btn_ok", view.transform, new Vector2(0f, -90f));
+        label.text = "Load";
+        load.onClick.AddListener(panel.LoadButton);
+        view.SetActive(false);
+        return panel;
     }
 
     private static LoadingController BuildLoadingView(Transform parent)

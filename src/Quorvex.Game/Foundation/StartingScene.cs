@@ -25,6 +25,9 @@ public sealed class StartingScene : Behaviour
 
     public LoadingController loadingCtr;
     public Image whiteImage;
+
+    /// <summary>The developer configuration panel, shown only in developer testing.</summary>
+    public ConfigTestPanel configTestPanel;
     public Text textField;
     public bool isLoaded;
 
@@ -114,22 +117,19 @@ public sealed class StartingScene : Behaviour
 
         var keeper = GameData.Instance.dataKeeper;
         Debug.Log("Load Event = " + Static.activeEventName);
-        // TODO: start the event bundle download here (event name set and the event shop open) once the
-        // asset loader can fetch and check event bundles; until then events run without their own assets.
+        if (Static.activeEventName != "none" && keeper.EventShopActivate()) AssetLoader.instance?.LoadEventAssets(Static.activeEventName);
 
         yield return serviceWait;
 
+        // The tickers already read the player state: the data hub hands it to them as it loads.
         UISound.Instance?.LoadAudioClip();
         UIPlayerInfo.Instance?.Init();
-        if (CheckLiveTime.instance != null)
-        {
-            CheckLiveTime.instance.Init();
-            if (keeper is ILiveTimePlayerState liveTimeState) CheckLiveTime.playerState = liveTimeState;
-        }
-        // TODO: start the game-server client here once it exists; offline the game needs nothing of it.
+        CheckLiveTime.instance?.Init();
+        BMain.instance?.Init();
         isLoaded = true;
 
-        Static.show_tutorial = PlayerPrefs.GetInt("show_tutorial", 0) == 1;
+        // The remote configuration writes this flag ("show_tutorial_new" into "showTutorial"); it is read under the same key.
+        Static.show_tutorial = PlayerPrefs.GetInt(Static.showTutorial, 0) == 1;
         Static.show_intro = PlayerPrefs.GetInt("showintro", 0) == 1;
         Static.show_cross_ads = PlayerPrefs.GetInt("show_cross_ads", 0) == 1;
         Static.prediction_crystal_promotion = PlayerPrefs.GetInt("prediction_crystal_promotion", 1) == 1;
@@ -138,7 +138,14 @@ public sealed class StartingScene : Behaviour
         if (popups != null && popups.ShowForceUpdate()) yield break;
 
         if (loadingCtr != null) loadingCtr.entity.SetActive(false);
-        OpenFirstScreen(keeper);
+        if (Static.inTesting && configTestPanel != null)
+        {
+            bool waiting = true;
+            configTestPanel.SetLoadCallBack(() => waiting = false);
+            configTestPanel.entity.SetActive(true);
+            while (waiting) yield return null;
+        }
+        OpenFirstScreen(GameData.Instance.dataKeeper);
     }
 
     private static bool RemoteConfigChecked()
@@ -154,6 +161,7 @@ public sealed class StartingScene : Behaviour
 
     private void OpenFirstScreen(DataKeeper keeper)
     {
+        if (DeveloperPlay.TryStart(Static.developerPlayMode)) return;
         if (Static.testMode)
         {
             PopupManager.Instance?.Show("", "Choose Mode", PopupType.Confirm, "Noob", "Nightmare!!!", static easy =>
@@ -174,7 +182,7 @@ public sealed class StartingScene : Behaviour
     {
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
         GameData.Instance.dataKeeper.ChangeEnableTutorial(Static.show_tutorial);
-        // TODO: record the first analytics checkpoint here once the analytics catalogue has checkpoints.
+        AnalyticsManager.SetCheckPoint(1);
     }
 
     internal static void ResetForTests() => instance = null;

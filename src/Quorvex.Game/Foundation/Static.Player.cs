@@ -59,9 +59,10 @@ public static partial class Static
                 Debug.LogWarning("The stored device id is unreadable; a new one is made.");
             }
             deviceId = Guid.NewGuid().ToString();
-            if (path != null) AtomicFile.WriteAllText(path, deviceId);
+            // A window that must not write the data folder keeps its new id for this run only.
+            if (path != null && World.Current.Storage.WritesAllowed) AtomicFile.WriteAllBytes(World.Current.FileSystem, path, System.Text.Encoding.UTF8.GetBytes(deviceId));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning("Could not keep the device id: " + ex.Message);
             deviceId ??= Guid.NewGuid().ToString();

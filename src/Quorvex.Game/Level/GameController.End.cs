@@ -133,7 +133,7 @@ public partial class GameController
     {
         if (currentLevelNumber == 1)
         {
-            // TODO: AnalyticsManager.SetCheckPoint(2) once checkpoints land.
+            AnalyticsManager.SetCheckPoint(2);
             AnalyticsManager.FirstSession2Level("c_lv1_intro");
         }
         else if (currentLevelNumber == 2) AnalyticsManager.FirstSession2Level("c_lv2_intro");
@@ -142,23 +142,23 @@ public partial class GameController
     /// <summary>Wave w of level 1 starts: checkpoints 3, 5, 7 and 9.</summary>
     public void Lvl1WStart(int waveNumber)
     {
-        // TODO: AnalyticsManager.SetCheckPoint(2 * waveNumber + 1) for waves 1 to 4 of level 1, once checkpoints land.
+        if (currentLevelNumber == 1 && waveNumber >= 1 && waveNumber <= 4) AnalyticsManager.SetCheckPoint(2 * waveNumber + 1);
     }
 
     /// <summary>Two seconds into wave w of level 1: checkpoints 4, 6, 8 and 10.</summary>
     public void Lvl1W(int waveNumber)
     {
-        // TODO: AnalyticsManager.SetCheckPoint(2 * waveNumber + 2) for waves 1 to 4 of level 1, once checkpoints land.
+        if (currentLevelNumber == 1 && waveNumber >= 1 && waveNumber <= 4) AnalyticsManager.SetCheckPoint(2 * waveNumber + 2);
     }
 
     public void Lvl1Ending()
     {
         if (currentLevelNumber != 1) return;
-        // TODO: AnalyticsManager.SetCheckPoint(11) once checkpoints land.
+        AnalyticsManager.SetCheckPoint(11);
         AnalyticsManager.FirstSession2Level("c_tutorial_wave4_boss_die");
         if (PlayerPrefs.GetInt("tut_advisor") == 3 && ShowTutorial)
         {
-            // TODO: AdvisorPanelController.ShowPupupAdvisor("txt_tut_ingame_5", false, true, true, null) once the advisor lands.
+            AdvisorPanelController.ShowPupupAdvisor("txt_tut_ingame_5", false, true, true, null);
             PlayerPrefs.SetInt("tut_advisor", 4);
             DataKeeper.Live?.SetCanShowTutLv1();
         }
@@ -166,11 +166,15 @@ public partial class GameController
 
     public void Lvl1Finished()
     {
-        // TODO: AnalyticsManager.SetCheckPoint(12) on level 1 once checkpoints land.
+        if (currentLevelNumber == 1) AnalyticsManager.SetCheckPoint(12);
     }
 
     public void PassLvl1()
     {
-        // TODO: AnalyticsManager.SetCheckPoint(13) on level 1, and the user properties "maxLevel" and "lastGame", once they land.
+        if (currentLevelNumber == 1) AnalyticsManager.SetCheckPoint(13);
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        AnalyticsManager.SetUserProperty("maxLevel", keeper.GetMaxLevel(GameMode.CAMPAIGN).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AnalyticsManager.SetUserProperty("lastGame", keeper.LastPlayedLevel(GameMode.CAMPAIGN).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -152,8 +152,8 @@ public partial class GameController
         }
         if (killedEnemyCount >= 1)
         {
-            // TODO: BMain.PostEventAchievement(ACHIEVEMENT_DEFEAT_ENEMIES, killedEnemyCount, ADD_SUM) and
-            // BMain.PostEventQuest(KILL_MOBS, killedEnemyCount, ADD_SUM) once achievements and quests land.
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ENEMIES, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
+            BMain.PostEventQuest(QuestNewEvent.KILL_MOBS, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
             totalKilledEnemyCount += killedEnemyCount;
             killedEnemyCount = 0;
         }

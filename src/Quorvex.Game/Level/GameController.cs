@@ -154,7 +154,7 @@ public partial class GameController : AGameComponent
         var info = UIPlayerInfo.Instance;
         int level = info != null ? info.CurrentLevelNumber : 1;
         if (level == 1 && GameMode == GameMode.CAMPAIGN && keeper != null && keeper.GetMaxLevel(GameMode.CAMPAIGN) <= 1
-            && PlayerPrefs.GetInt("showTutorial") == 1 && !PlayerPrefs.HasKey("tutorial_showed"))
+            && PlayerPrefs.GetInt(Static.showTutorial) == 1 && !PlayerPrefs.HasKey("tutorial_showed"))
             PlayerPrefs.SetInt("tutorial_showed", 1);
         if (info != null && level == 1 && GameMode == GameMode.CAMPAIGN) ShowTutorial = true;
         if (Static.testMode) ShowTutorial = false;
@@ -182,20 +182,11 @@ public partial class GameController : AGameComponent
 
     public void InitNormalMode()
     {
-        // Drawn from the shared generator, so a run follows the host's seed.
-        random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
+        // The run's seed when the host gave one, else drawn from the shared generator.
+        random = new RandomGenerator(Random.RunSeed(Random.Range(int.MinValue, int.MaxValue)));
         RegisterEvent();
         LoadObjectToPool();
-        if (Static.testMode) { }
-        else if (ShowTutorial)
-        {
-            this.PostEvent(EventID.TUT_IN_GAME_START);
-            // TODO: the in-level tutorial takes the level start over from here once it lands; until then the
-            // first level plays as any other, so that a new player is never left without waves.
-            ShowTutorial = false;
-            LoadLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
-        }
-        else LoadLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
+        StartLevelOfMode();
         Lvl1Intro();
     }
 

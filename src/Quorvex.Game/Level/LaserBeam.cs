@@ -101,6 +101,7 @@ public class LaserBeam : AGameComponent
         if (resetStanding) timeDurationStanding = 1f;
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
+        OnShotStarting();
         StartCoroutine(Beam(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
     }
 
@@ -127,7 +128,7 @@ public class LaserBeam : AGameComponent
 
         SetEffects(true);
         Vector3 start = BeamStart();
-        Vector3 end = start + mytransform.up * laserLength;
+        Vector3 end = start + mytransform.up * ShownLength();
         DrawBeam(start, end, false);
         playLaserSound?.Invoke();
         if (scaleUp) lineRenderer.widthMultiplier = 0f;
@@ -189,10 +190,28 @@ public class LaserBeam : AGameComponent
         return s;
     }
 
+    /// <summary>A shot is starting (before its warning).</summary>
+    protected virtual void OnShotStarting() { }
+
+    /// <summary>The beam's length when it is first shown; a growing beam starts shorter.</summary>
+    protected virtual float ShownLength() => laserLength;
+
+    /// <summary>
+    /// The beam's reach this frame: its full length, or for a growing beam the length it has grown to
+    /// (growing is false while the beam shrinks away after its duration).
+    /// </summary>
+    protected virtual float Reach(bool growing) => laserLength;
+
+    /// <summary>The size of the box swept along the beam to find what it touches.</summary>
+    protected virtual Vector2 CastSize() => new(laserWidth * 0.8f, laserLength);
+
+    /// <summary>How far the box is swept along the beam.</summary>
+    protected virtual float CastDistance() => laserLength;
+
     private void CastAndDraw(bool moveDamageArea)
     {
         Vector3 start = BeamStart();
-        Vector3 end = start + mytransform.up * laserLength;
+        Vector3 end = start + mytransform.up * Reach(moveDamageArea);
         Cast(start, ref end);
         DrawBeam(start, end, moveDamageArea);
     }
@@ -219,8 +238,7 @@ public class LaserBeam : AGameComponent
         Vector2 s = start;
         Vector2 center = (s + (Vector2)end) * 0.5f;
         float angle = Vector2.Angle(up, Vector2.up) * (up.x < 0f ? 1f : -1f);
-        var size = new Vector2(laserWidth * 0.8f, laserLength);
-        int count = Physics2D.BoxCastNonAlloc(center, size, angle, up, hitArray, laserLength, collideMask);
+        int count = Physics2D.BoxCastNonAlloc(center, CastSize(), angle, up, hitArray, CastDistance(), collideMask);
         if (count <= 0) return;
         if (canPierceEnemy)
         {
@@ -287,7 +305,7 @@ public class LaserBeam : AGameComponent
     }
 
     /// <summary>Stops the beam at once.</summary>
-    public void CancelLaser()
+    public virtual void CancelLaser()
     {
         StopAllCoroutines();
         shooting = false;

@@ -16,14 +16,16 @@ public abstract class PowerUpItem : Item
     {
         var game = GameController.Instance;
         if (game == null || !game.ShowTutorial || PlayerPrefs.GetInt(HintShownKey, 0) != 0) return;
-        // TODO: open the advisor with HintTextKey (slowing time until a press) once the tutorial advisor exists.
+        AdvisorPanelController.ShowPupupAdvisor(HintTextKey, true, true, true, null);
         if (focus != null) focus.SetActive(true);
         PlayerPrefs.SetInt(HintShownKey, 1);
     }
 
-    /// <summary>Switches the marker off (and, in the tutorial, would close the advisor).</summary>
+    /// <summary>Switches the marker off and, in the tutorial, closes the advisor's hint.</summary>
     protected void EndHint()
     {
         if (focus != null) focus.SetActive(false);
+        var game = GameController.Instance;
+        if (game != null && game.ShowTutorial) AdvisorPanelController.AdvisorOff();
     }
 }

@@ -18,7 +18,7 @@ public sealed class FirebaseManager : Behaviour
         ("show_cross_ads_android", "show_cross_ads"),
         ("game_version", "game_version"),
         ("tutorialNew12", "tutorialNew"),
-        ("show_tutorial_new", "showTutorial"),
+        ("show_tutorial_new", Static.showTutorial),
         ("show_introv12", "showintro"),
         ("prediction_crystal_promotion", "prediction_crystal_promotion"),
         ("time_dynamic_gold", "time_dynamic_gold"),

@@ -22,7 +22,7 @@ public static class FirebaseRemoteConfigManager
         new("show_cross_ads_android", "1"),
         new("game_version", "194"),
         new("tutorialNew12", "0"),
-        new("show_tutorial_new", PlayerPrefs.GetInt("showTutorial", 0).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        new("show_tutorial_new", PlayerPrefs.GetInt(Static.showTutorial, 0).ToString(System.Globalization.CultureInfo.InvariantCulture)),
         new("show_introv12", "0"),
         new("prediction_crystal_promotion", "1"),
         new("time_dynamic_gold", "72"),

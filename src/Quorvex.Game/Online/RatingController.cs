@@ -2,8 +2,11 @@ using System.Collections;
 
 namespace Quorvex;
 
-/// <summary>The rating popup offered after the victories of levels 8, 16 and 24: five stars, then thanks.</summary>
-public sealed class RatingController : Behaviour
+/// <summary>
+/// The rating popup offered after the victories of levels 8, 16 and 24: five stars, then thanks. A pick
+/// of five stars opens the store page. Its first child is the star panel, its second the thank-you panel.
+/// </summary>
+public sealed class RatingController : BaseLayer
 {
     /// <summary>The value stored once the player has rated: no more offers.</summary>
     public const int Rated = 1000;
@@ -16,6 +19,9 @@ public sealed class RatingController : Behaviour
 
     /// <summary>The five star buttons; the first child of each is its lit star.</summary>
     public List<Entity> listSelectRate = new();
+
+    /// <summary>Closes the popup without a rating; it is offered again at the next milestone.</summary>
+    public Button btnClose;
 
     /// <summary>True once the player has picked.</summary>
     public bool selected;
@@ -37,6 +43,34 @@ public sealed class RatingController : Behaviour
         return true;
     }
 
+    /// <summary>Opens the popup in the scene's layers when the level offers it; true when it opened.</summary>
+    public static bool ShowIfOffered(int currentLevel)
+    {
+        if (!CheckShowRating(currentLevel)) return false;
+        var popup = LayerManager.CreateLayer<RatingController>();
+        if (popup == null)
+        {
+            Debug.LogWarning("The rating popup has no template in this scene.");
+            return false;
+        }
+        popup.Show(LAYER_TYPE.POPUP);
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        // A copy of the template keeps no listeners: each popup binds its own buttons.
+        for (int i = 0; i < listSelectRate.Count; i++)
+        {
+            int stars = i + 1;
+            var button = listSelectRate[i] != null ? listSelectRate[i].GetComponent<Button>() : null;
+            button?.onClick.AddListener(() => SelectRate(stars));
+        }
+        btnClose?.onClick.AddListener(Close);
+    }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
@@ -51,10 +85,20 @@ public sealed class RatingController : Behaviour
     {
         if (selected) return;
         selected = true;
+        UISound.Instance?.ButtonClickSound();
         playerState?.SetGetLevelShowRating(Rated);
         SetLitStars(Math.Clamp(n, 0, listSelectRate.Count));
         StartCoroutine(ShowThanks());
         if (n > 4) StorePage.Open();
+    }
+
+    /// <summary>The close button: removes the popup.</summary>
+    public void Close()
+    {
+        UISound.Instance?.ButtonClickSound();
+        var manager = LayerManager.Instance;
+        if (manager != null) manager.RemoveLayer<RatingController>();
+        else entity.SetActive(false);
     }
 
     private IEnumerator ShowThanks()

@@ -30,6 +30,14 @@ public class SyncDataManager : Behaviour
         if (cachedUniqueId.Length > 0) Debug.RegisterSecret(cachedUniqueId);
     }
 
+    /// <summary>
+    /// Makes a new cloud backup of the current player state on the game server. The upload belongs to
+    /// the cloud-save cycle; until it runs there is no server copy to replace, so this asks for nothing.
+    /// </summary>
+    public void NewBackupMyData()
+    {
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {

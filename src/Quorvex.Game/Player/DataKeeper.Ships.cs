@@ -121,6 +121,7 @@ public partial class DataKeeper
         drone.power = (int)Formula.GetDronePower(drone);
         SaveShips();
         PlayerPrefs.Save();
+        if ((int)name <= LastNonLegendary) PostAchievement(EventID.ACHIEVEMENT_EVOLVE_DRONE_RARE_OR_EPIC, 1, TYPE_CHANGE.ADD_SUM);
         return true;
     }
 
@@ -131,6 +132,7 @@ public partial class DataKeeper
         drone.level++;
         drone.power = (int)Formula.GetDronePower(drone);
         SaveShips();
+        PostAchievement(EventID.ACHIEVEMENT_UPGRADE_SHIP_DRONE, 1, TYPE_CHANGE.ADD_SUM);
         return true;
     }
 

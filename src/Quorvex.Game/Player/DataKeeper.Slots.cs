@@ -30,7 +30,12 @@ public partial class DataKeeper
         LoadAchievementSlot();
         LoadVipSlot();
         MigrateOldWings();
+        bool noQuests = LoadData(KeyQuest, false).Length == 0;
         questData = LoadGeneric(KeyQuest, "Load quest error: ", static () => new QuestData(), SaveQuestData, null);
+        questData.quesTasks ??= new List<QuestDataTask>();
+        if (noQuests) CreateNewQuest();
+        // A day change since the last start renews the quests (with network time known).
+        CheckResetQuest();
         LoadEventSlot();
         LoadBoxSeedSlot();
     }
@@ -87,10 +92,7 @@ public partial class DataKeeper
     private void LoadAchievementSlot()
     {
         achievementData = LoadGeneric(KeyAchievement, "Load achievement error: ", static () => new AchievementData(), SaveAchievementData, null);
-        if (achievementData.version > 0) return;
-        achievementData = new AchievementData { currentId = GetMaxLevel(GameMode.CAMPAIGN) / 8, version = version_achievement };
-        SaveAchievementData();
-        Debug.Log("Convert achievement data");
+        ConvertOldAchievement();
     }
 
     private void LoadVipSlot()
@@ -210,10 +212,15 @@ public partial class DataKeeper
     }
 
     private static bool IsReadFailure(Exception ex) =>
-        ex is JsonException or FormatException or InvalidOperationException or ArgumentException or KeyNotFoundException or IndexOutOfRangeException or NullReferenceException;
+        ex is JsonException or FormatException or InvalidOperationException or ArgumentException or KeyNotFoundException
+            or IndexOutOfRangeException or NullReferenceException or OverflowException or InvalidCastException;
 
-    /// <summary>Writes every slot (the flagged ones only when changed, or all with <paramref name="force"/>) and flushes.</summary>
-    public void SaveAllData(bool force)
+    /// <summary>
+    /// Writes every slot (the flagged ones only when changed, or all with <paramref name="force"/>) and
+    /// flushes. True when everything is on disk; false when a slot or the file could not be written (the
+    /// data folder's status then says why and the game tells the player).
+    /// </summary>
+    public bool SaveAllData(bool force)
     {
         if (force)
         {
@@ -223,17 +230,19 @@ public partial class DataKeeper
             trackingDataChanged = true;
             pilotTrainingChanged = true;
         }
-        SavePlayerData();
-        SavePlayerShip();
-        SavePlayerProgress();
-        SaveTrackingData();
-        SavePilotTraining();
-        SaveAchievementData();
-        SaveQuestData();
-        SaveVipData();
-        SaveEventData();
-        SaveBoxData();
-        PlayerPrefs.Save();
+        // Every slot is tried even when one fails, so one bad record never stops the others.
+        bool ok = SavePlayerData() | !playerDataChanged;
+        ok &= SavePlayerShip() | !playerShipChanged;
+        ok &= SavePlayerProgress() | !playerProgressDataChanged;
+        ok &= SaveTrackingData() | !trackingDataChanged;
+        ok &= SavePilotTraining() | !pilotTrainingChanged;
+        ok &= SaveAchievementData();
+        ok &= SaveQuestData();
+        ok &= SaveVipData();
+        ok &= SaveEventData();
+        ok &= SaveBoxData();
+        ok &= PlayerPrefs.Save();
+        return ok;
     }
 
     public bool SavePlayerData() => SaveIfChanged(ref playerDataChanged, KeyPlayerData, () => GameJson.ToJson(playerData));
@@ -246,23 +255,38 @@ public partial class DataKeeper
 
     public bool SavePilotTraining() => SaveIfChanged(ref pilotTrainingChanged, KeyPilotTraining, () => GameJson.ToJson(pilotTraining));
 
+    // A slot that could not be written keeps its flag, so the next save tries it again.
     private static bool SaveIfChanged(ref bool changed, string key, Func<string> json)
     {
         if (!changed) return false;
-        PlayerPrefs.SetString(key, json());
+        if (!WriteSlot(key, json)) return false;
         changed = false;
         return true;
     }
 
-    public bool SaveAchievementData() { PlayerPrefs.SetString(KeyAchievement, GameJson.ToJson(achievementData)); return true; }
+    // A record the writer cannot turn into text (a number that is not finite, say) is logged by its slot
+    // and leaves the stored text as it was; the other slots are written as usual.
+    private static bool WriteSlot(string key, Func<string> json)
+    {
+        string text;
+        try { text = json(); }
+        catch (Exception ex) when (ex is ArgumentException or JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Debug.LogError("Slot \"" + key + "\" could not be written and keeps its last saved text: " + ex.Message);
+            return false;
+        }
+        return PlayerPrefs.SetString(key, text);
+    }
 
-    public bool SaveQuestData() { PlayerPrefs.SetString(KeyQuest, GameJson.ToJson(questData)); return true; }
+    public bool SaveAchievementData() => WriteSlot(KeyAchievement, () => GameJson.ToJson(achievementData));
 
-    public bool SaveVipData() { PlayerPrefs.SetString(KeyVip, GameJson.ToJson(vipData)); return true; }
+    public bool SaveQuestData() => WriteSlot(KeyQuest, () => GameJson.ToJson(questData));
 
-    public bool SaveEventData() { PlayerPrefs.SetString(KeyEvent, eventData.ToJsonString()); return true; }
+    public bool SaveVipData() => WriteSlot(KeyVip, () => GameJson.ToJson(vipData));
 
-    public bool SaveBoxData() { PlayerPrefs.SetString(KeyBoxSeeds, randomData.ToJson()); return true; }
+    public bool SaveEventData() => WriteSlot(KeyEvent, () => eventData.ToJsonString());
+
+    public bool SaveBoxData() => WriteSlot(KeyBoxSeeds, () => randomData.ToJson());
 
     /// <summary>Writes a text under a key.</summary>
     public void SaveData(string key, string json) => PlayerPrefs.SetString(key, json);
@@ -286,8 +310,7 @@ public partial class DataKeeper
         SavePilotTraining();
         achievementData = new AchievementData();
         SaveAchievementData();
-        questData = new QuestData();
-        SaveQuestData();
+        CreateNewQuest();
         NewEventData();
         trackingData = TrackingData.NewPlayer();
         trackingDataChanged = true;

@@ -55,11 +55,16 @@ public class GameData : Behaviour
         set => HandOut(value);
     }
 
-    // The rating offer reads its record through the player state in use.
+    /// <summary>The supply shop's state, made with the player state.</summary>
+    public SupplyKeeper supplyKeeper;
+
+    // The rating offer and the tickers read the player state in use, so a cleared or restored state
+    // reaches them at once.
     private void HandOut(DataKeeper keeper)
     {
         _dataKeeper = keeper;
         RatingController.playerState = keeper;
+        CheckLiveTime.playerState = keeper;
     }
 
     /// <inheritdoc />
@@ -112,7 +117,7 @@ public class GameData : Behaviour
             Debug.LogError("\"" + path + "\" is not shipped.");
             return null;
         }
-        try { return GameJson.FromJson<T>(asset.text); }
+        try { return GameJson.FromJsonRows<T>(asset.text, path); }
         catch (System.Text.Json.JsonException ex)
         {
             Debug.LogError("\"" + path + "\" could not be read: " + ex.Message);
@@ -120,8 +125,12 @@ public class GameData : Behaviour
         }
     }
 
-    /// <summary>Loads the player state from its slots.</summary>
-    public void InitDataQuest() => HandOut(new DataKeeper(false));
+    /// <summary>Loads the player state from its slots and makes the supply shop's keeper.</summary>
+    public void InitDataQuest()
+    {
+        HandOut(new DataKeeper(false));
+        supplyKeeper ??= new SupplyKeeper();
+    }
 
     public void InitWithData(DataKeeper keeper) => HandOut(keeper);
 
@@ -132,6 +141,8 @@ public class GameData : Behaviour
         _levels = Guard("levels", () => SaveLoad.LoadLevel(GameMode.CAMPAIGN, ""), _levels);
         _hardLevels = Guard("hardlevels", () => SaveLoad.LoadLevel(GameMode.HARDMODE, ""), _hardLevels);
         _clanBossLevels = Guard("BossClan", () => SaveLoad.LoadLevel(GameMode.BOSSCLAN, ""), _clanBossLevels);
+        // The challenges play the boss-rush levels; nothing else fills their table.
+        _challengeLevels = Guard("bosslevels", () => SaveLoad.LoadLevel(GameMode.CHALLENGE, ""), _challengeLevels);
         if (EventRunning()) _eventLevels = Guard("event levels", () => SaveLoad.LoadLevel(GameMode.EVENT, ""), _eventLevels);
         _formations = Guard("formations", () => SaveLoad.LoadFormation(""), _formations);
         _enemies = Guard("enemies", () => SaveLoad.LoadEnemy(""), _enemies);
@@ -170,7 +181,10 @@ public class GameData : Behaviour
     /// <summary>Name of the running seasonal event; "none" while the event calendar is not loaded.</summary>
     public string GetCurrentEventName() => _eventList != null && _eventList.isLoaded ? _eventList.GetCurrentEventName() : "none";
 
-    /// <summary>Replaces the player state by a new player's and saves it.</summary>
+    /// <summary>
+    /// Replaces the player state by a new player's and saves it, draws a new supply shop for it and
+    /// backs the cleared state up in the cloud.
+    /// </summary>
     public void ClearUserData()
     {
         HandOut(new DataKeeper(false));
@@ -178,8 +192,11 @@ public class GameData : Behaviour
         _dataKeeper.SaveAllData(false);
         foreach (var key in new[] { "ShowTutorial", "Missile", "Overload", "Shield", "GunUpgrade", "Magnet", "Wingman" })
             PlayerPrefs.SetInt(key, 0);
-        PlayerPrefs.SetString("shop_data", "");
+        PlayerPrefs.SetString(SupplyKeeper.PrefKey, "");
+        supplyKeeper ??= new SupplyKeeper();
+        supplyKeeper.LoadSupplyShopByClearGameData();
         _dataKeeper.SetLastPlayedLevel(1, GameMode.CAMPAIGN);
+        SyncDataManager.Instance?.NewBackupMyData();
     }
 
     /// <inheritdoc />

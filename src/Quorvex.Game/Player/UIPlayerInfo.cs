@@ -60,9 +60,9 @@ public class UIPlayerInfo : Behaviour
 
     private string ShipNameText(int shipId) => (ShipRow(shipId)?.nameShip ?? (SHIP_NAME)shipId).ToString();
 
-    // TODO: report "popup" when the upgrade screen was opened from the defeat popup; the screens do not
-    // record where the upgrade screen was opened from yet.
-    private void ReportUnlock(int shipId) => AnalyticsManager.UnlockShip(ShipNameText(shipId), "upgrade_screen");
+    /// <summary>"popup" when the upgrade screen was opened from the defeat popup, else "upgrade_screen".</summary>
+    private void ReportUnlock(int shipId) => AnalyticsManager.UnlockShip(ShipNameText(shipId),
+        AnalyticDataCollector.Instance.upgradeDirectPoint == DirectPoint.defeat_popup ? "popup" : "upgrade_screen");
 
     private void Post(EventID id) => EventDispatcher.Instance?.PostEvent(id, null);
 
@@ -170,6 +170,8 @@ public class UIPlayerInfo : Behaviour
         {
             int wing = (int)items.GetWingNameByItemName(reward);
             if (wing != -1) keeper.AddWings(wing);
+            if (reward == ITEM_NAME.WING_PVP_ELITE_POLYGONAL) MultiplayerManager.GrantWingPVP(17);
+            else if (reward == ITEM_NAME.WING_PVP_STANDARD_POLYGONAL) MultiplayerManager.GrantWingPVP(16);
         }
         else GrantByKind(keeper, reward, sum, isRewardVideo);
         Post(EventID.NOTI_CAN_UPGRADE);
@@ -211,6 +213,9 @@ public class UIPlayerInfo : Behaviour
             case ITEM_NAME.MagicCandle: case ITEM_NAME.RedEnvelopes: case ITEM_NAME.CRYSTAL_CLOVER: case ITEM_NAME.BRILLIANT_EGGS:
             case ITEM_NAME.DATA_CARD: case ITEM_NAME.CRYSTALIZED_CORAL: case ITEM_NAME.XENO_DNA: case ITEM_NAME.MOON_SHARDS:
                 GrantEventToken(keeper, sum);
+                break;
+            case >= ITEM_NAME.AVA_BORDER_PVP_1 and <= ITEM_NAME.AVA_BORDER_PVP_7:
+                MultiplayerManager.GrantAvaBorder(reward - ITEM_NAME.AVA_BORDER_PVP_1 + 6);
                 break;
             default:
                 AddShipPiece(reward, sum, true);

@@ -10,31 +10,65 @@ namespace Quorvex;
 /// </summary>
 internal static class TableJson
 {
-    public static bool Has(JsonObject o, string key) => o.TryGetPropertyValue(key, out var n) && n != null;
+    // The last key asked for while a row is read: every keyed accessor goes through Has, and readers use
+    // a value right after asking for it, so a failure while reading a row names its field.
+    [ThreadStatic] private static string lastKey;
+
+    public static bool Has(JsonObject o, string key)
+    {
+        lastKey = key;
+        return o.TryGetPropertyValue(key, out var n) && n != null;
+    }
 
     public static int Int(JsonObject o, string key, int absent = 0) => Has(o, key) ? AsInt(o[key]) : absent;
 
+    /// <summary>A whole number (a fraction is cut toward zero); a number past the range of an int is an error, never a wrapped or clamped value.</summary>
     public static int AsInt(JsonNode n)
     {
         var v = n.AsValue();
         if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out double d)) return (int)d;
-        if (v.TryGetValue(out float f)) return (int)f;
-        if (v.TryGetValue(out string s)) return int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        throw new FormatException("Expected a number, found " + n.ToJsonString() + ".");
+        if (v.TryGetValue(out double d)) return InRange(d, n);
+        if (v.TryGetValue(out float f)) return InRange(f, n);
+        if (v.TryGetValue(out string s))
+        {
+            if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed)) return parsed;
+            throw new FormatException("Expected a whole number in range, found " + Shown(n) + ".");
+        }
+        throw new FormatException("Expected a number, found " + Shown(n) + ".");
+    }
+
+    private static int InRange(double d, JsonNode n)
+    {
+        // NaN fails both tests.
+        if (d > int.MinValue - 1.0 && d < int.MaxValue + 1.0) return (int)d;
+        throw new FormatException("The number " + Shown(n) + " is out of range.");
+    }
+
+    // A value shown in an error, cut short so that a huge cell cannot flood the log.
+    private static string Shown(JsonNode n)
+    {
+        string text = n.ToJsonString();
+        return text.Length <= 60 ? text : text.Substring(0, 57) + "...";
     }
 
     public static float Float(JsonObject o, string key, float absent = 0f) => Has(o, key) ? AsFloat(o[key]) : absent;
 
+    /// <summary>A finite number; one past the range of a float is an error.</summary>
     public static float AsFloat(JsonNode n)
     {
         var v = n.AsValue();
-        if (v.TryGetValue(out float f)) return f;
-        if (v.TryGetValue(out double d)) return (float)d;
+        float f;
+        if (v.TryGetValue(out f)) { }
+        else if (v.TryGetValue(out double d)) f = (float)d;
         // Nodes built in memory (a record copied through its JSON) hold the written type exactly.
-        if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out string s)) return float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
-        throw new FormatException("Expected a number, found " + n.ToJsonString() + ".");
+        else if (v.TryGetValue(out int i)) return i;
+        else if (v.TryGetValue(out string s))
+        {
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) throw new FormatException("Expected a number, found " + Shown(n) + ".");
+        }
+        else throw new FormatException("Expected a number, found " + Shown(n) + ".");
+        if (!float.IsFinite(f)) throw new FormatException("The number " + Shown(n) + " is out of range.");
+        return f;
     }
 
     /// <summary>A JSON true/false flag.</summary>
@@ -89,6 +123,38 @@ internal static class TableJson
 
     // Through decimal so that a value that reads as 2.675 rounds as 2.675 does, not as its binary neighbour.
     private static double Round(float v, int decimals) => (double)Math.Round((decimal)v, decimals, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// Reads the rows of a table one by one: a row that cannot be read is left out with an error naming the
+    /// table, the row (counted from 1) and the field, and the other rows load.
+    /// </summary>
+    public static List<T> ReadRows<T>(JsonArray rows, string table, Func<JsonNode, T> read)
+    {
+        var records = new List<T>(rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            lastKey = null;
+            try
+            {
+                if (rows[i] is not JsonObject) throw new FormatException("The row is " + (rows[i] == null ? "null" : rows[i].GetValueKind().ToString()) + ", not an object.");
+                records.Add(read(rows[i]));
+            }
+            catch (Exception ex) when (IsCellFailure(ex))
+            {
+                Debug.LogError(RowError(table, i, lastKey, ex.Message) + " The row is left out.");
+            }
+        }
+        return records;
+    }
+
+    /// <summary>"Table t, row n, field "f": message" (the field left out when unknown).</summary>
+    public static string RowError(string table, int index, string field, string message) =>
+        "Table " + table + ", row " + (index + 1) + (field != null ? ", field \"" + field + "\"" : "") + ": " + message;
+
+    /// <summary>The failures that reading a cell of a table can raise.</summary>
+    public static bool IsCellFailure(Exception ex) =>
+        ex is FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException or OverflowException
+            or InvalidCastException or IndexOutOfRangeException or NullReferenceException or JsonException;
 
     /// <summary>Parses a table text; anything but a JSON array is an error of the table.</summary>
     public static JsonArray ParseArray(string text, string table)

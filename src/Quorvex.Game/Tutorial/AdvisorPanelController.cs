@@ -43,6 +43,15 @@ public class AdvisorPanelController : Behaviour
         return instance.Open(contentText, null);
     }
 
+    /// <summary>Closes the line on show early (an item hint picked up, a skill used); nothing while idle.</summary>
+    public static void AdvisorOff()
+    {
+        if (instance == null || advisorGameState is ADVISOR_GAME_STATE.None or ADVISOR_GAME_STATE.HidePopup) return;
+        instance.closeEarly = true;
+    }
+
+    private bool closeEarly;
+
     private float Open(string key, Action callBack)
     {
         string text = Localization.LocalizationManager.Instance.GetLocalizedValue(key);
@@ -56,7 +65,9 @@ public class AdvisorPanelController : Behaviour
     private System.Collections.IEnumerator Show(float typing, Action callBack)
     {
         advisorGameState = ADVISOR_GAME_STATE.WriteText;
-        yield return new WaitForSecondsRealtime(typing + 1.5f);
+        closeEarly = false;
+        float until = Time.realtimeSinceStartup + typing + 1.5f;
+        while (!closeEarly && Time.realtimeSinceStartup < until) yield return null;
         advisorGameState = ADVISOR_GAME_STATE.HidePopup;
         yield return null;
         currentTextKey = "";

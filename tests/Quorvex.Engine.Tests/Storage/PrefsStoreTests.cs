@@ -48,18 +48,24 @@ public class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void CorruptFileIsKeptAsideAndTheStoreStartsEmpty()
+    public void ADamagedFileIsCopiedAsideAndKeepsTheEntriesBeforeTheDamage()
     {
         string file = Path.Combine(dir, PrefsStore.FileName);
         File.WriteAllText(file, "{\"gold\": {\"i\": 5}, oops");
-        Debug.Console.IncludeInfo = false;
-        var s = new PrefsStore(dir);
-        Debug.Console.IncludeInfo = true;
-        Debug.ResetCounters();
-        Assert.False(s.HasKey("gold"));
+        var s = Quiet(() => new PrefsStore(dir));
+        Assert.Equal(5, s.GetInt("gold"));
+        Assert.True(s.CanSave);
         var aside = Directory.GetFiles(dir, "prefs.json.corrupt-*");
         Assert.Single(aside);
         Assert.Equal("{\"gold\": {\"i\": 5}, oops", File.ReadAllText(aside[0]));
+        // Until the next save the file itself is still there, so a crash now loses nothing either.
+        Assert.Equal("{\"gold\": {\"i\": 5}, oops", File.ReadAllText(file));
+    }
+
+    private static T Quiet<T>(Func<T> make)
+    {
+        using var log = new LogCapture();
+        return make();
     }
 
     [Theory]

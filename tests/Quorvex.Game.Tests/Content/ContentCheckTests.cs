@@ -135,6 +135,44 @@ public sealed class ContentCheckTests : IDisposable
         AssertNone(findings, "levels that do not build");
     }
 
+    [Fact]
+    public void EveryBossAndMinibossFightHasItsScalingRowAndEveryLevelBossHasAFightOfItsOwn()
+    {
+        var fights = content.Fights();
+        // The check sees the fights that exist, and tells a stand-in from a fight of its own.
+        Assert.Contains(fights.Values, f => f.OwnFight && f.ScalingRow == "Diptera");
+        Assert.Contains(fights.Values, f => f.OwnFight && f.ScalingRow == MiniBossTestBehavior.ScalingName);
+        var findings = new List<string>();
+        var rows = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var row in content.Data.bossScaling) rows.Add(TableJson.Text(row.AsObject(), "boss_name"));
+        foreach (var fight in fights.Values)
+            if (fight.OwnFight && fight.ScalingRow != null && !rows.Contains(fight.ScalingRow))
+                findings.Add("bossscaling: no row \"" + fight.ScalingRow + "\" for the fight " + fight.Path);
+        foreach (var (table, levels) in content.LevelTables)
+            foreach (var level in levels.Values)
+                for (int i = 0; i < level.levelWaves.Count; i++)
+                {
+                    var wave = level.levelWaves[i];
+                    if (wave.enemyBinds == null) continue;
+                    foreach (var name in wave.enemyBinds.Values)
+                    {
+                        if (!content.Data.enemies.TryGetValue(name, out var enemy) || enemy.enemyType is not (EnemyType.Boss or EnemyType.MiniBoss)) continue;
+                        if (!fights.TryGetValue(name, out var fight) || !fight.OwnFight)
+                            findings.Add(table + " / level " + level.levelNumber + " wave " + (i + 1) + ": \"" + name + "\" has no fight of its own");
+                    }
+                }
+        AssertNone(findings, "boss and miniboss fights");
+    }
+
+    [Fact]
+    public void EverySoundTheLevelAndTheMenusPlayHasAClip()
+    {
+        var findings = new List<string>();
+        foreach (var (owner, field, clip) in ShippedContent.LoadedSounds())
+            if (clip == null || string.IsNullOrEmpty(clip.name)) findings.Add(owner + "." + field + ": no sound");
+        AssertNone(findings, "sounds without a clip");
+    }
+
     private static string Folder(EnemyType type) => type switch
     {
         EnemyType.Creep or EnemyType.Meteor => "Normalmob/",
@@ -161,6 +199,14 @@ public sealed class ContentCheckTests : IDisposable
             var table = ShippedContent.Language(language);
             foreach (var key in english.Keys)
                 if (string.IsNullOrWhiteSpace(table.GetValueOrDefault(key))) findings.Add("Localization/" + language + ".json: key \"" + key + "\"");
+        }
+        // The level confirmation's titles are formatted with the level number.
+        foreach (var language in Enum.GetNames<LanguageSetting>())
+        {
+            var table = ShippedContent.Language(language);
+            foreach (var key in new[] { "txt_level_select", "txt_level_select_hard", "txt_current_level" })
+                if (!table.GetValueOrDefault(key, "").Contains("{0}", StringComparison.Ordinal))
+                    findings.Add("Localization/" + language + ".json: \"" + key + "\" has no place for the level number");
         }
         AssertNone(findings, "text keys without a text");
     }

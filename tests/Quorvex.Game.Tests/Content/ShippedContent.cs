@@ -92,6 +92,52 @@ public sealed class ShippedContent : IDisposable
         }
     }
 
+    /// <summary>A boss or miniboss template of the level scene: whether it is a fight of its own (not a stand-in or a bare body) and the scaling row it asks for.</summary>
+    public sealed record Fight(string Path, bool OwnFight, string ScalingRow);
+
+    /// <summary>Every boss and miniboss template the level scene registers, by enemy name.</summary>
+    public Dictionary<string, Fight> Fights()
+    {
+        var templates = Host.World.Templates;
+        LevelSceneBuilder.RegisterTemplates(templates);
+        var fights = new Dictionary<string, Fight>(StringComparer.Ordinal);
+        foreach (var path in templates.Names.Order(StringComparer.Ordinal).ToList())
+        {
+            string folder = path.StartsWith("Enemies/Boss/", StringComparison.Ordinal) ? "Enemies/Boss/"
+                : path.StartsWith("Enemies/Miniboss/", StringComparison.Ordinal) ? "Enemies/Miniboss/" : null;
+            if (folder == null) continue;
+            string name = path[folder.Length..];
+            var e = templates.Instantiate(path);
+            var machine = e.GetComponent<PhaseMachine>();
+            // A stand-in carries another fight's name.
+            bool own = machine != null && e.name == name;
+            fights[name] = new Fight(path, own, machine?.ScalingRowName);
+            Object.Destroy(e);
+        }
+        return fights;
+    }
+
+    /// <summary>Every clip field of the in-level and menu sounds after they load their bundles (the soundtrack being played is picked later).</summary>
+    public static IEnumerable<(string owner, string field, AudioClip clip)> LoadedSounds()
+    {
+        var level = new Entity("InGameSound").AddComponent<InGameSound>();
+        level.LoadAudioClip(SoundBundle.LoadFromFile(IngameAssetLoader.SoundBundleName));
+        var menu = new Entity("UISound").AddComponent<UISound>();
+        menu.LoadAudioClip();
+        foreach (var owner in new Component[] { level, menu })
+            foreach (var field in owner.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+            {
+                if (field.Name == nameof(InGameSound.soundTrackIngame)) continue;
+                if (field.FieldType == typeof(AudioClip)) yield return (owner.GetType().Name, field.Name, (AudioClip)field.GetValue(owner));
+                else if (field.FieldType == typeof(AudioClip[]))
+                {
+                    var clips = (AudioClip[])field.GetValue(owner);
+                    if (clips == null || clips.Length == 0) yield return (owner.GetType().Name, field.Name, null);
+                    else for (int i = 0; i < clips.Length; i++) yield return (owner.GetType().Name, field.Name + "[" + i + "]", clips[i]);
+                }
+            }
+    }
+
     public void Dispose()
     {
         Host.Dispose();

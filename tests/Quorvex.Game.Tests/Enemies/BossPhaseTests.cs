@@ -167,6 +167,10 @@ public sealed class BossPhaseTests : IDisposable
             float mid = (scaling.minBossDifficult + scaling.maxBossDifficult) / 2f;
             Assert.Equal(15f, MobBehavior.ScaledStat(other, "attack1_bulletamount", scaling, mid), 3);
             Assert.Single(warnings);
+            // Without a default row a fight keeps its template values rather than another fight's numbers.
+            var bare = MobBehavior.GetBossScalingRow(JsonNode.Parse("""[{"boss_name":"Devad","attack1_bulletamount_min":1}]""")!.AsArray(), MiniBossTestBehavior.ScalingName);
+            Assert.Empty(bare);
+            Assert.Equal(2, warnings.Count);
         }
         finally
         {

@@ -28,6 +28,11 @@ public static class GameRunSingletons
         FirebaseManager.instance = null;
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;
+        BMain.ResetForTests();
+        RatingController.playerState = null;
+        NotificationManager.instance = null;
+        AssetLoader.instance = null;
+        Static.serverTimeAvailable = false;
         Static.activeEventName = "none";
         Static.show_tutorial = false;
         Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;

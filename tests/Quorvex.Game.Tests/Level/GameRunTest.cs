@@ -24,10 +24,10 @@ public abstract class GameRunTest : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>A host on that seed with the game configured, before its first scene loads.</summary>
-    protected void CreateGame(int seed)
+    /// <summary>A host on that seed with the game configured, before its first scene loads; <paramref name="configure"/> may set further world options.</summary>
+    protected void CreateGame(int seed, Action<WorldOptions> configure = null)
     {
-        host = EngineHost.Create(seed, dataFolder);
+        host = EngineHost.Create(seed, dataFolder, configure: configure);
         GameApp.Configure(host.World);
     }
 

@@ -14,5 +14,10 @@ public static class LevelSingletons
         InGameSound.instance = null;
         UIInGame.instance = null;
         DummyTarget.instance = null;
+        AnalyticDataCollector.ResetForTests();
+        InterstitialConfig.ResetForTests();
+        AdvisorPanelController.instance = null;
+        Tutorial.instance = null;
+        BGInGame.ResetForTests();
     }
 }

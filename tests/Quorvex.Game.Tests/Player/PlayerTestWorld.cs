@@ -6,17 +6,33 @@ public sealed class PlayerTestWorld : IDisposable
     public readonly EngineHost Host;
     public readonly GameData Hub;
 
-    public PlayerTestWorld(string dataFolder = null)
+    public PlayerTestWorld(string dataFolder = null, Action<WorldOptions> configure = null)
     {
         GameData.ResetForTests();
         UIConfig.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.gameLaunchTime = 0;
-        Host = EngineHost.Create(9, dataFolder);
+        Host = EngineHost.Create(9, dataFolder, configure: configure);
         Hub = new Entity("GameData").AddComponent<GameData>();
         UIConfig.Instance.Init();
         Hub.LoadScriptAsset();
         Hub.LoadLevelData();
+    }
+
+    /// <summary>Writes a veteran's "prefs.json" into the folder: that much gold and campaign levels 1 to wonLevels won with three stars.</summary>
+    public static byte[] WriteVeteran(string folder, int gold, int wonLevels)
+    {
+        using var world = new PlayerTestWorld(folder);
+        var keeper = world.Start();
+        keeper.AddGold(gold - keeper.Gold);
+        for (int level = 1; level <= wonLevels; level++)
+        {
+            keeper.PlayLevel(level, GameMode.CAMPAIGN);
+            keeper.UpdateLevelProgress(level, true, true, true, true, GameMode.CAMPAIGN);
+        }
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        Assert.True(keeper.SaveAllData(true));
+        return File.ReadAllBytes(Path.Combine(folder, PrefsStore.FileName));
     }
 
     public DataKeeper Start()

@@ -159,4 +159,20 @@ public sealed class UIPlayerInfoTests : IDisposable
         keeper.ConsumeShieldBoosterQuick();
         Assert.Equal(0, keeper.GetItemQuantity(ITEM_NAME.SHIELD_QUICK_BOOSTER.ToString()));
     }
+    [Theory]
+    [InlineData(ITEM_NAME.AVA_BORDER_PVP_1, 6, -1)]
+    [InlineData(ITEM_NAME.AVA_BORDER_PVP_7, 12, -1)]
+    [InlineData(ITEM_NAME.WING_PVP_STANDARD_POLYGONAL, -1, 16)]
+    [InlineData(ITEM_NAME.WING_PVP_ELITE_POLYGONAL, -1, 17)]
+    public void PvpCosmeticsAreEquippedInThePvpRecordUntilTheSeasonEnds(ITEM_NAME item, int border, int wing)
+    {
+        PlayerPrefs.SetString(MyPVPData.PrefKey, new MyPVPData { matchmakingRank = 1720, win = 4 }.ToJson());
+        Static.timeEndSeasonPvp = 1_900_000_000_000L;
+        info.AddReward(item, 1, false);
+        var record = new MyPVPData(PlayerPrefs.GetString(MyPVPData.PrefKey));
+        Assert.Equal((border, wing, 1720, 4), (record.avatar_border, record.wing_pvp, record.matchmakingRank, record.win));
+        Assert.Equal(1_900_000_000_000L, keeper.GetExpireTimeItemPvP());
+        if (wing >= 0) Assert.Contains(wing, keeper.vipData.wings);
+        Assert.Equal(EventID.NOTI_CAN_UPGRADE, posted[^1]);
+    }
 }

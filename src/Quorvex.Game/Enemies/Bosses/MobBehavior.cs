@@ -159,7 +159,8 @@ public class MobBehavior : PhaseMachine
     protected override void OnBeaten()
     {
         UIInGame.instance?.HideBossHealthBar();
-        // The KILL_BOSSES quest and the ACHIEVEMENT_DEFEAT_BOSS achievement count this kill once the quest service lands.
+        BMain.PostEventQuest(QuestNewEvent.KILL_BOSSES, 1, TYPE_CHANGE.ADD_SUM);
+        BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_BOSS, 1, TYPE_CHANGE.ADD_SUM);
     }
 
     /// <summary>
@@ -250,7 +251,7 @@ public class MobBehavior : PhaseMachine
 
     /// <summary>
     /// The boss's "bossscaling" row by name. A boss without a row gets the table's default row (named
-    /// "default", else the first row) and the gap is logged.
+    /// "default"; without one the fight keeps its template values) and the gap is logged.
     /// </summary>
     public static JsonObject GetBossScalingRow(string bossName) =>
         GetBossScalingRow(GameData.Instance != null ? GameData.Instance.bossScaling : null, bossName);
@@ -263,17 +264,17 @@ public class MobBehavior : PhaseMachine
             Debug.LogWarning("bossscaling: no rows; " + bossName + " keeps its template values");
             return new JsonObject();
         }
-        JsonObject defaultRow = null, firstRow = null;
+        JsonObject defaultRow = null;
         for (int i = 0; i < table.Count; i++)
         {
             if (table[i] is not JsonObject row) continue;
             string name = TableJson.Text(row, "boss_name");
             if (name == bossName) return row;
-            firstRow ??= row;
             if (name == DefaultScalingRow) defaultRow ??= row;
         }
-        Debug.LogWarning("bossscaling: no row for " + bossName + "; using the default row");
-        return defaultRow ?? firstRow ?? new JsonObject();
+        // Another fight's row would hand this one numbers meant for other attacks.
+        Debug.LogWarning("bossscaling: no row for " + bossName + (defaultRow != null ? "; using the default row" : "; it keeps its template values"));
+        return defaultRow ?? new JsonObject();
     }
 
     /// <summary>A stat of a scaling row at the clamped difficulty: linear between its "_min" and "_max" values.</summary>

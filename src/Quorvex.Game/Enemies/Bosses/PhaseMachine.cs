@@ -25,6 +25,9 @@ public abstract class PhaseMachine : Behaviour
 
     public bool Dead => dead;
 
+    /// <summary>The "boss_name" of the "bossscaling" row this fight scales by; null for a fight without one.</summary>
+    public virtual string ScalingRowName => null;
+
     protected override void Awake()
     {
         CacheTransform(transform);

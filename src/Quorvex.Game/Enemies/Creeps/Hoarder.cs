@@ -107,7 +107,7 @@ public class Hoarder : Creep
         CancelVanish();
         if (!killed) return;
         ShowText(DieTextKey);
-        // TODO: BMain.PostEventAchievement(ACHIEVEMENT_DEFEAT_HOARDERS, 1, ADD_SUM) once the achievement progress lands.
+        BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_HOARDERS, 1, TYPE_CHANGE.ADD_SUM);
     }
 
     private void ShowText(string key)

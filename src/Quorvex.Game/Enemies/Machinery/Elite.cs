@@ -96,7 +96,11 @@ public class Elite : BaseEnemy
     {
         base.Die(killed);
         normalAttackShooting = false;
-        if (killed) InGameSound.Instance.EnemyDie();
+        if (killed)
+        {
+            InGameSound.Instance.EnemyDie();
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ELITE, 1, TYPE_CHANGE.ADD_SUM);
+        }
         CameraShake.Instance?.Shake(0.5f, 0.1f);
     }
 

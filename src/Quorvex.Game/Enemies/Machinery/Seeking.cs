@@ -47,6 +47,12 @@ public class Seeking : Behaviour
 
     public void ChangeTarget(Transform newTarget) => target = newTarget;
 
+    /// <summary>Whether a lost target is replaced by the nearest enemy; a mover that keeps its target flies straight on instead.</summary>
+    protected virtual bool PicksNewTarget => true;
+
+    /// <summary>How close (in x and in y) the target must come for the mover to stop steering; 0: never.</summary>
+    protected virtual float StopDistance => 0f;
+
     /// <summary>Straight on for a second, then homing on the dummy target.</summary>
     public IEnumerator MoveOut(float rotateSpeed, float movingSpeed, Vector3 initDirection, bool lookAtTarget)
     {
@@ -95,11 +101,19 @@ public class Seeking : Behaviour
             if (lookAtTarget) Static.LookAtDirection2D(t, next);
             t.position = next;
             if (maxSpeed > 0f && speed < maxSpeed) speed += step * acceleration;
+            float near = StopDistance;
+            if (near > 0f && target != null && Mathf.Abs(target.position.x - next.x) < near && Mathf.Abs(target.position.y - next.y) < near)
+                stopSeeking = true;
             yield return wait;
             if (!isSeeking) yield break;
             bool gone = target == null;
             if (gone || !target.entity.activeInHierarchy || stopSeeking)
             {
+                if (!PicksNewTarget)
+                {
+                    StartCoroutine(stopSeeking ? StopSeeking() : FlyStraightOn());
+                    yield break;
+                }
                 var gc = GameController.Instance;
                 var nearest = gc != null ? gc.EnemyNearestToObject(t) : null;
                 if (stopSeeking || nearest == null || gone || target.entity.activeInHierarchy)
@@ -145,6 +159,19 @@ public class Seeking : Behaviour
         sin = MathF.Sin(r);
         cosMinus = MathF.Cos(-r);
         sinMinus = MathF.Sin(-r);
+    }
+
+    /// <summary>Straight on along the heading until the owner ends the flight (its off-screen return does).</summary>
+    public IEnumerator FlyStraightOn()
+    {
+        var t = Body;
+        while (true)
+        {
+            float dt = Time.deltaTime;
+            Vector3 p = t.position;
+            t.position = new Vector3(p.x + moveDirection.x * speed * dt, p.y + moveDirection.y * speed * dt, 0f);
+            yield return null;
+        }
     }
 
     /// <summary>Straight on along the heading for five seconds, then the object stays.</summary>

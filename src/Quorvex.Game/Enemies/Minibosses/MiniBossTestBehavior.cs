@@ -10,6 +10,8 @@ namespace Quorvex;
 public class MiniBossTestBehavior : MinibossBehavior
 {
     public const string ScalingName = "MiniBossTest";
+
+    public override string ScalingRowName => ScalingName;
     public const string AimedGun = "AimedShot";
     public const string RingGun = "RingShot";
 

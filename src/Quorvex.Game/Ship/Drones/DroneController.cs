@@ -62,6 +62,8 @@ public class DroneController : Behaviour
             }
             drone.SpawnDrone();
         }
+        if (leftDroneName != DRONE_NAME.Empty && rightDroneName != DRONE_NAME.Empty)
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_PLAY_A_GAME_WITH_2_DRONES, 1, TYPE_CHANGE.SET_MAX);
     }
 
     /// <summary>Every model at that evolve and level; only legendary models go past evolve 9.</summary>

@@ -71,7 +71,8 @@ public partial class ShipController
         SetAllShipCoolDown();
         Invoke(nameof(DeactiveSkill), ActiveSkillDuration);
         Hud?.ActiveSkillUI(true);
-        // TODO: BGInGame.Darken(true) and BMain.PostEventAchievement(ACHIEVEMENT_USE_ACTIVE_SKILL, 1, ADD_SUM) once the level background and the achievement service exist.
+        BGInGame.Instance?.Darken(true);
+        BMain.PostEventAchievement(EventID.ACHIEVEMENT_USE_ACTIVE_SKILL, 1, TYPE_CHANGE.ADD_SUM);
         return true;
     }
 
@@ -85,6 +86,7 @@ public partial class ShipController
         shipAbilities?.OverloadWingOff();
         if (currentShip != null) currentShip.DeactiveSkill();
         Hud?.ActiveSkillUI(false);
+        BGInGame.Instance?.Darken(false);
     }
 
     /// <summary>Every model in use starts its cool-down from 0.</summary>

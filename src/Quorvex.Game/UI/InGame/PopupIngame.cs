@@ -30,6 +30,32 @@ public class PopupIngame : AGameComponent
     /// <summary>Leaves the level towards the menu; the back key calls it on a shown end popup.</summary>
     public virtual void BackToMenu() { }
 
+    /// <summary>
+    /// Opens the level confirmation over the level for a level and mode; its Play runs <paramref name="play"/>.
+    /// Null (and a warning) when the scene has no confirmation.
+    /// </summary>
+    public static PopupLevelConfirm OpenConfirmation(int level, GameMode mode, Action play)
+    {
+        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+        if (confirm == null)
+        {
+            Debug.LogWarning("The level confirmation has no template in this scene.");
+            return null;
+        }
+        confirm.ShowPopup(level, mode);
+        confirm.Show(LAYER_TYPE.POPUP);
+        confirm.SetCallBackNextLevel(play);
+        return confirm;
+    }
+
+    /// <summary>A world point just above a control: a box shown there sits clear of it on any canvas.</summary>
+    public static Vector3 Above(Transform control, float heights)
+    {
+        var at = control.position;
+        float h = control is RectTransform rt ? rt.rect.height * control.lossyScale.y : 1f;
+        return new Vector3(at.x, at.y + h * heights, at.z);
+    }
+
     /// <summary>True while the popup's entity is shown in the scene.</summary>
     public bool IsShown => entity.activeInHierarchy;
 }

@@ -387,6 +387,7 @@ public class PopupRevive : PopupIngame
         canCountDown = false;
         HidePopup(Array.Empty<object>());
         if (SwitchesShips && game != null && game.playerShip != null) game.playerShip.SwitchShip(reviveSelectedShipId);
+        BMain.PostEventAchievement(EventID.ACHIEVEMENT_USE_REVIVE, 1, TYPE_CHANGE.ADD_SUM);
     }
 
     /// <summary>Hard mode and endless record the ship chosen to fly on in the favourite-ship history.</summary>

@@ -91,6 +91,7 @@ public class PopupVictory : PopupIngame
         int last = LastLevel(mode);
         if (btnNext != null && (Level >= last || Level >= BossEventFrom && mode == GameMode.CAMPAIGN && Keeper != null && !Keeper.GetOpenLevelBossEvent()))
             btnNext.interactable = false;
+        PostProgress(mode);
 
         var sound = InGameSound.Instance;
         if (sound != null)
@@ -102,6 +103,27 @@ public class PopupVictory : PopupIngame
     }
 
     protected override void OnDisable() => CrossAdsManager.HideFloatAds();
+
+    /// <summary>A campaign or hard-mode win counts for the quests and achievements of won levels; events count nothing.</summary>
+    private static void PostProgress(GameMode mode)
+    {
+        var keeper = Keeper;
+        if (keeper == null) return;
+        if (mode == GameMode.CAMPAIGN)
+        {
+            int won = keeper.GetNewestWonLevel(GameMode.CAMPAIGN);
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_PASS_X_CAMPAIGN, won, TYPE_CHANGE.SET_MAX);
+            BMain.PostEventQuest(QuestNewEvent.PASS_X_CAMPAIGN, won, TYPE_CHANGE.SET_MAX);
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_COMPLETE_X_NORMAL, 1, TYPE_CHANGE.ADD_SUM);
+        }
+        else if (mode == GameMode.HARDMODE)
+        {
+            int won = keeper.GetNewestWonLevel(GameMode.HARDMODE);
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_PASS_X_HARD_MODE, won, TYPE_CHANGE.SET_MAX);
+            BMain.PostEventQuest(QuestNewEvent.PASS_X_HARD_MODE, won, TYPE_CHANGE.SET_MAX);
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_COMPLETE_X_HARD, 1, TYPE_CHANGE.ADD_SUM);
+        }
+    }
 
     private static bool Arg(object[] args, int i) => args != null && args.Length > i && args[i] is bool b && b;
 
@@ -216,8 +238,7 @@ public class PopupVictory : PopupIngame
         if (tooltip == null) return;
         tooltip.SetDelayHide(0f);
         tooltip.SetContent(NotEnoughStar);
-        var at = btnNext.transform.position;
-        tooltip.Show(new Vector3(at.x, at.y + ((RectTransform)btnNext.transform).rect.height * btnNext.transform.lossyScale.y * 1.2f, at.z));
+        tooltip.Show(Above(btnNext.transform, 1.2f));
     }
 
     private void HideNotEnoughStar(int _)
@@ -262,9 +283,17 @@ public class PopupVictory : PopupIngame
         if (buttonWatchSpin != null) buttonWatchSpin.interactable = true;
         if (spinGoldWin != null) spinGoldWin.Play();
         RewardInviteLevel16();
+        StartCoroutine(ShowPopupRating());
         SetTutorialHint();
         GameController.instance?.Lvl1Finished();
         revealed = true;
+    }
+
+    // Half a second after the buttons show, the milestone levels ask for a rating once.
+    private IEnumerator ShowPopupRating()
+    {
+        yield return new WaitForSeconds(0.5f);
+        RatingController.ShowIfOffered(Level);
     }
 
     private IEnumerator SetDelayShowStar(float delay, int count)
@@ -322,10 +351,10 @@ public class PopupVictory : PopupIngame
             ["device_id"] = Static.GetDeviceId(),
             ["unique_id"] = Static.GetMyIdLeaderboard(),
         };
+        // A failed request is logged by its kind where it is sent; an answer that is not a success is logged here.
         StartCoroutine(GameServerRequest.Post(Static.url_server_res2, body, reply =>
         {
-            if (string.IsNullOrEmpty(reply)) Debug.Log("Result NUll");
-            else if (!GameServerRequest.IsSuccess(reply)) Debug.Log("Response NUll or status != 0");
+            if (reply.Failure == ServerFailure.None && !reply.IsSuccess) Debug.Log("Response NUll or status != 0");
         }));
     }
 
@@ -408,7 +437,7 @@ public class PopupVictory : PopupIngame
         if (Level >= LastLevel(mode) || btnNext != null && !btnNext.interactable) return;
         SoundManager.Instance?.StopAllSoundAndMusic();
         UISound.Instance?.ButtonNextSound();
-        OpenConfirmation(Level + 1, DoNextLevel);
+        OpenConfirmation(Level + 1, mode, DoNextLevel);
         if (isClickNext) return;
         isClickNext = true;
         GameController.instance?.PassLvl1();
@@ -433,7 +462,7 @@ public class PopupVictory : PopupIngame
         InGameSound.Instance?.ButtonRetry();
         SoundManager.Instance?.StopAllSoundAndMusic();
         var screen = PlayScreen(mode);
-        OpenConfirmation(Level, () => Goto(screen));
+        OpenConfirmation(Level, mode, () => Goto(screen));
         if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_replay");
         else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_replay");
         if (isClickRetry) return;
@@ -447,18 +476,6 @@ public class PopupVictory : PopupIngame
         GameMode.EVENT => SCREEN_NAME.EVENT_LEVEL,
         _ => SCREEN_NAME.CAMPAIGNPLAY,
     };
-
-    private void OpenConfirmation(int level, Action play)
-    {
-        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
-        if (confirm == null)
-        {
-            Debug.LogWarning("The level confirmation has no template in this scene.");
-            return;
-        }
-        confirm.ShowPopup(level, mode);
-        confirm.SetCallBackNextLevel(play);
-    }
 
     /// <summary>The spin's button: a rewarded ad stops the arrow and pays the gold it shows, on top of the collected gold.</summary>
     public void OnWatchToStopSpin()

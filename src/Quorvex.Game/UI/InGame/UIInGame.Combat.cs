@@ -293,7 +293,8 @@ public partial class UIInGame
         get
         {
             var game = GameController.instance;
-            // TODO: during the tutorial the advisor closes first (AdvisorPanelController.AdvisorOff) once it exists.
+            // During the tutorial the advisor's line closes first; the pause is then asked again.
+            if (game != null && game.ShowTutorial) AdvisorPanelController.AdvisorOff();
             return game != null && game.pausing;
         }
     }
@@ -317,37 +318,39 @@ public partial class UIInGame
     /// <summary>The time-warp button: spends one reflex booster when the ship starts the warp.</summary>
     public void SkillTimeWarp()
     {
-        // TODO: BMain.PostEventAchievement(ACHIEVEMENT_USE_SUPER_REFLEX, 1, ADD_SUM) once the achievement service exists.
-        ItemSkillTap(ITEM_NAME.ACTIVE_REFLEX_BOOSTER, ref numTimeWarp, numTimeWarpText, timeWarpSkillButton, timeWarpSkillCoolDownImage,
-            static ship => ship.ActiveTimeWarpSkill());
+        if (ItemSkillTap(ITEM_NAME.ACTIVE_REFLEX_BOOSTER, ref numTimeWarp, numTimeWarpText, timeWarpSkillButton, timeWarpSkillCoolDownImage,
+                static ship => ship.ActiveTimeWarpSkill()))
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_USE_SUPER_REFLEX, 1, TYPE_CHANGE.ADD_SUM);
     }
 
     /// <summary>The drone-swarm button: spends one drone link when the ship launches the swarm.</summary>
     public void SkillDroneSwarm()
     {
-        // TODO: BMain.PostEventAchievement(ACHIEVEMENT_USE_DRONE_SWARM, 1, ADD_SUM) once the achievement service exists.
-        ItemSkillTap(ITEM_NAME.ACTIVE_DRONE_LINK, ref numDroneSwarm, numDroneSwarmText, droneSwarmSkillButton, droneSwarmSkillCoolDownImage,
-            static ship => ship.ActiveDroneSwarmSkill());
+        if (ItemSkillTap(ITEM_NAME.ACTIVE_DRONE_LINK, ref numDroneSwarm, numDroneSwarmText, droneSwarmSkillButton, droneSwarmSkillCoolDownImage,
+                static ship => ship.ActiveDroneSwarmSkill()))
+            BMain.PostEventAchievement(EventID.ACHIEVEMENT_USE_DRONE_SWARM, 1, TYPE_CHANGE.ADD_SUM);
     }
 
-    // The item skills: free in developer test mode and the ship trial, else one held item per accepted use.
-    private void ItemSkillTap(ITEM_NAME item, ref int count, Text countText, Button button, Image coolDown, Func<ShipController, bool> activate)
+    // The item skills: free in developer test mode and the ship trial, else one held item per accepted
+    // use; true when an item was spent.
+    private bool ItemSkillTap(ITEM_NAME item, ref int count, Text countText, Button button, Image coolDown, Func<ShipController, bool> activate)
     {
-        if (SkillTapIgnored || GameController.instance != null && GameController.instance.ShowTutorial) return;
+        if (SkillTapIgnored || GameController.instance != null && GameController.instance.ShowTutorial) return false;
         var ship = PlayerShip;
-        if (ship == null) return;
+        if (ship == null) return false;
         if (Static.testMode || CurrentMode == GameMode.TESTSHIP)
         {
             activate(ship);
             Grey(button, coolDown);
-            return;
+            return false;
         }
         count = HeldItems(item);
-        if (count < 1 || !activate(ship)) return;
+        if (count < 1 || !activate(ship)) return false;
         SpendSkillItem(item);
         count = Math.Max(0, count - 1);
         SetCount(countText, count);
         Grey(button, coolDown);
+        return true;
     }
 
     private static void SpendSkillItem(ITEM_NAME item)

@@ -58,7 +58,8 @@ public static class UIInGameBuilder
 
         hud.bossWarningPopup = BuildBossWarning(hudRt);
         hud.popupRevive = BuildRevivePopup(hudRt);
-        hud.popupMenu = BuildPauseMenu(hudRt);
+        hud.popupMenu = PauseMenuBuilder.Build(hudRt);
+        LevelPickerBuilder.Build(hud, hudRt);
         return hud;
     }
 
@@ -370,23 +371,6 @@ public static class UIInGameBuilder
         popup.highLight = highlight;
         rt.entity.SetActive(false);
         return popup;
-    }
-
-    private static PopupMenuInGame BuildPauseMenu(RectTransform parent)
-    {
-        var rt = MenuBuild.Rect("PopupMenuInGame", parent, Vector2.zero, Vector2.zero);
-        MenuBuild.Stretch(rt);
-        Panel("Dim", rt, Dim);
-        var dialog = MenuBuild.Rect("Dialog", rt, new Vector2(520f, 360f), Vector2.zero);
-        dialog.entity.AddComponent<Image>().sprite = Sprite.Get("popup_pause_panel");
-        Localize(Label(MenuBuild.Rect("txt_paused", dialog, new Vector2(480f, 90f), new Vector2(0f, 100f)), 56, TextAnchor.MiddleCenter, Gold));
-        var resume = ButtonAt("btn_resume", dialog, new Vector2(280f, 96f), new Vector2(0f, -70f), "btn_green");
-        Localize(Label(MenuBuild.Rect("txt_resume", (RectTransform)resume.transform, new Vector2(260f, 80f), Vector2.zero), 38, TextAnchor.MiddleCenter, Color.white));
-        rt.entity.SetActive(false);
-        // The menu subscribes its resume in Awake, which runs when the builder's scope closes.
-        var menu = rt.entity.AddComponent<PopupMenuInGame>();
-        menu.btnResume = resume;
-        return menu;
     }
 
     private static Button ButtonAt(string name, RectTransform parent, Vector2 size, Vector2 position, string sprite)

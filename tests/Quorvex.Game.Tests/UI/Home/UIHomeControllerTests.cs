@@ -4,7 +4,11 @@ public sealed class UIHomeControllerTests : IDisposable
 {
     private readonly HomeTestWorld world = new();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        Application.internetReachability = NetworkReachability.NotReachable;
+        world.Dispose();
+    }
 
     private static bool QuitAsked => HomeTestWorld.Shown(UIHomeController.QuitPopupName);
 
@@ -65,16 +69,19 @@ public sealed class UIHomeControllerTests : IDisposable
         Assert.Equal(mayEnter, UIHomeController.MayEnterPvp(banned, inTesting));
     }
 
-    [Fact]
-    public void ABannedPlayerIsToldSoEvenWithTheTestSwitchOn()
+    [Theory]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, "You cannot play PvP duels right now.")]
+    [InlineData(NetworkReachability.NotReachable, "Cannot connect to the server.")]
+    public void ABannedPlayerIsToldSoEvenWithTheTestSwitchOnAndNoNetworkComesFirst(NetworkReachability network, string told)
     {
+        Application.internetReachability = network;
         world.Keeper.SetNameTag("Ace");
         Static.pvpBanned = true;
         Static.inTesting = true;
         Static.loadPvpInfoSuccess = true;
         world.Open();
         world.Tap("BtnPvP");
-        Assert.Equal("You cannot play PvP duels right now.", CreateToastMessage.Instance.LastText);
+        Assert.Equal(told, CreateToastMessage.Instance.LastText);
         Assert.True(PopupPvPController.instance == null, "the PvP screen opened");
     }
 

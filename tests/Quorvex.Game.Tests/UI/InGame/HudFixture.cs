@@ -34,6 +34,8 @@ public sealed class HudFixture : IDisposable
         Action<DataKeeper> arrange = null)
     {
         ResetHudSingletons();
+        // The popups' ad rows need a network; the fixture's device has one.
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         Level = new LevelFixture();
         Screen.SetResolution(width, height);
         Level.Game.mode = mode;
@@ -69,6 +71,7 @@ public sealed class HudFixture : IDisposable
     public void Dispose()
     {
         Time.timeScale = 1f;
+        Application.internetReachability = NetworkReachability.NotReachable;
         Level.Dispose();
         ResetHudSingletons();
     }

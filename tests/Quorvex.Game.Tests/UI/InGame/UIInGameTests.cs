@@ -91,7 +91,10 @@ public sealed class UIInGameTests
         Assert.True(fx.Level.Game.pausing);
         Assert.False(ship.moveAble);
 
+        // The second press resumes after the menu's countdown, on real time while the level stays frozen.
         InputScript.PressKey(fx.Host, KeyCode.Escape);
+        Assert.Equal(0f, Time.timeScale);
+        fx.Host.StepSeconds(2.1f);
         Assert.False(hud.popupMenu.IsShown);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(fx.Level.Game.pausing);

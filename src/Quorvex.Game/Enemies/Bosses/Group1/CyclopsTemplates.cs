@@ -57,7 +57,8 @@ public static class CyclopsTemplates
             var packLook = FirstGroupBossTemplates.AddPart(pack, "Look", JetPackSprite, Vector3.zero, 2);
             packLook.localScale = new Vector3(side * 0.3f, 0.3f, 1f);
             mob.jetPacks[i] = pack;
-            mob.lasers[i] = MakeLaser(pack, i == 0 ? "LaserL" : "LaserR");
+            mob.lasers[i] = FirstGroupBossTemplates.AddLaser<LaserBeam>(pack, i == 0 ? "LaserL" : "LaserR", new Vector3(0f, -0.55f, 0f), 180f, 0.6f,
+                new Color(1f, 0.55f, 0.45f, 1f), new Color(1f, 0.12f, 0.3f, 0.85f), 40f);
         }
         mob.rotations = new[] { Vector3.zero, new Vector3(0f, 0f, -16f), new Vector3(0f, 0f, 21f) };
 
@@ -140,52 +141,7 @@ public static class CyclopsTemplates
         phase.damagedParts.Add(new DamagedPart { damagedParent = body, damaged = new List<Entity> { scar.entity } });
     }
 
-    /// <summary>A laser on a jet pack: it fires along its up axis, which the 180° turn points down the pack.</summary>
-    private static LaserBeam MakeLaser(Transform pack, string name)
-    {
-        var laserEntity = new Entity(name);
-        laserEntity.transform.SetParent(pack, false);
-        laserEntity.transform.localPosition = new Vector3(0f, -0.55f, 0f);
-        laserEntity.transform.localRotation = Quaternion.Euler(0f, 0f, 180f);
-        var line = laserEntity.AddComponent<LineRenderer>();
-        line.widthMultiplier = 0.6f;
-        line.sortingOrder = 12;
-        line.startColor = new Color(1f, 0.55f, 0.45f, 1f);
-        line.endColor = new Color(1f, 0.12f, 0.3f, 0.85f);
-        var warning = new Entity(name + "Warning");
-        warning.transform.SetParent(laserEntity.transform, false);
-        var warningLine = warning.AddComponent<LineRenderer>();
-        warningLine.startColor = new Color(1f, 0.2f, 0.2f, 0.45f);
-        warningLine.endColor = new Color(1f, 0.2f, 0.2f, 0.1f);
-        var laser = laserEntity.AddComponent<LaserBeam>();
-        laser.laserWarningRenderer = warningLine;
-        laser.laserWidth = 0.6f;
-        laser.damagePerSecond = 40f;
-        laser.collideMask = 1 << LevelSceneBuilder.SetUpShipLayer();
-        return laser;
-    }
-
     /// <summary>The volley missile: a trigger tagged "Bullet" with its homing mover and trail; its picture is turned to its heading.</summary>
-    public static Entity MakeVolleyMissile()
-    {
-        var e = new Entity(VolleyMissile.PoolName) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.5f, 0.22f);
-        var trail = e.AddComponent<TrailRenderer>();
-        trail.time = 0.16f;
-        trail.startWidth = 0.22f;
-        trail.endWidth = 0f;
-        trail.startColor = new Color(1f, 0.8f, 0.45f, 0.95f);
-        trail.endColor = new Color(1f, 0.25f, 0.1f, 0f);
-        e.AddComponent<Seeking>();
-        var missile = e.AddComponent<VolleyMissile>();
-        missile.bulletName = VolleyMissile.PoolName;
-        missile.trail = trail;
-        missile.bullletExplodeName = VolleyMissile.ExplosionName;
-        var look = FirstGroupBossTemplates.AddPart(e.transform, "Look", VolleyMissile.PoolName, Vector3.zero, 13);
-        look.localRotation = Quaternion.Euler(0f, 0f, -90f);
-        look.localScale = new Vector3(0.8f, 0.8f, 1f);
-        return e;
-    }
+    public static Entity MakeVolleyMissile() => FirstGroupBossTemplates.MakeMissile<VolleyMissile, Seeking>(VolleyMissile.PoolName, VolleyMissile.PoolName,
+        new Color(1f, 0.8f, 0.45f, 0.95f), new Color(1f, 0.25f, 0.1f, 0f));
 }

@@ -19,6 +19,8 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     /// <summary>The "boss_name" of the boss's scaling row; null for a boss that does not scale by the table.</summary>
     protected virtual string ScalingName => null;
 
+    public override string ScalingRowName => ScalingName;
+
     /// <summary>Every boss's guns fire the level's pooled enemy bullets.</summary>
     protected override void Start()
     {
@@ -176,4 +178,12 @@ public abstract class FirstGroupBossBehavior : MobBehavior
 
     /// <summary>The gun angle toward the ship from the gun: degrees counter-clockwise from +y.</summary>
     protected float AimAtShip(ShotPattern gun) => ShotAngles.Toward(gun.transform.position, ShipPosition, ShotPlane.XY);
+
+    /// <summary>The angle brought into [0, 360] by whole turns.</summary>
+    public static float Get360Angle(float angle)
+    {
+        while (angle < 0f) angle += 360f;
+        while (angle > 360f) angle -= 360f;
+        return angle;
+    }
 }

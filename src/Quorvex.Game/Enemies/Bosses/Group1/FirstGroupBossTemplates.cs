@@ -21,6 +21,9 @@ public static class FirstGroupBossTemplates
         RegisterBoss(templates, DipteraTemplate.EnemyName, DipteraTemplate.Make);
         DipteraTemplate.RegisterBullets(templates);
         CyclopsTemplates.Register(templates);
+        ColeoTemplates.Register(templates);
+        DevadTemplates.Register(templates);
+        CitadelTemplates.Register(templates);
     }
 
     /// <summary>A boss template under the boss folder, unless one is there already.</summary>
@@ -164,5 +167,104 @@ public static class FirstGroupBossTemplates
         r.sortingOrder = 12;
         e.AddComponent<T>().bulletName = name;
         return e;
+    }
+
+    /// <summary>
+    /// A laser below a parent: it fires along its up axis, so a turn of 180° points it down the parent. Its
+    /// beam and its warning line are line renderers; it hits the ship.
+    /// </summary>
+    public static T AddLaser<T>(Transform parent, string name, Vector3 localPosition, float rotationZ, float width, Color core, Color edge, float damagePerSecond)
+        where T : LaserBeam, new()
+    {
+        var laserEntity = new Entity(name);
+        laserEntity.transform.SetParent(parent, false);
+        laserEntity.transform.localPosition = localPosition;
+        laserEntity.transform.localRotation = Quaternion.Euler(0f, 0f, rotationZ);
+        var line = laserEntity.AddComponent<LineRenderer>();
+        line.widthMultiplier = width;
+        line.sortingOrder = 12;
+        line.startColor = core;
+        line.endColor = edge;
+        var warning = new Entity(name + "Warning");
+        warning.transform.SetParent(laserEntity.transform, false);
+        var warningLine = warning.AddComponent<LineRenderer>();
+        warningLine.startColor = new Color(edge.r, edge.g * 0.6f, edge.b * 0.6f, 0.55f);
+        warningLine.endColor = new Color(edge.r, edge.g * 0.6f, edge.b * 0.6f, 0.12f);
+        warningLine.sortingOrder = 11;
+        var laser = laserEntity.AddComponent<T>();
+        laser.laserWarningRenderer = warningLine;
+        laser.laserWidth = width;
+        laser.damagePerSecond = damagePerSecond;
+        laser.collideMask = 1 << LevelSceneBuilder.SetUpShipLayer();
+        return laser;
+    }
+
+    /// <summary>
+    /// A homing missile: a trigger tagged "Bullet" with its homing mover and trail; its picture is a child
+    /// turned to its heading.
+    /// </summary>
+    public static Entity MakeMissile<TMissile, TSeeking>(string name, string sprite, Color trailHead, Color trailTail)
+        where TMissile : VolleyMissile, new() where TSeeking : Seeking, new()
+    {
+        var e = new Entity(name) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.5f, 0.22f);
+        var trail = e.AddComponent<TrailRenderer>();
+        trail.time = 0.16f;
+        trail.startWidth = 0.22f;
+        trail.endWidth = 0f;
+        trail.startColor = trailHead;
+        trail.endColor = trailTail;
+        e.AddComponent<TSeeking>();
+        var missile = e.AddComponent<TMissile>();
+        missile.bulletName = name;
+        missile.trail = trail;
+        missile.bullletExplodeName = VolleyMissile.ExplosionName;
+        var look = AddPart(e.transform, "Look", sprite, Vector3.zero, 13);
+        look.localRotation = Quaternion.Euler(0f, 0f, -90f);
+        look.localScale = new Vector3(0.8f, 0.8f, 1f);
+        return e;
+    }
+
+    /// <summary>Registers sprite sizes in world units (width), keeping the boss recipes' 10:9 frame.</summary>
+    public static void RegisterSpriteSizes((string name, float width)[] sizes)
+    {
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            float w = sizes[i].width * SpriteCatalog.DefaultPixelsPerUnit;
+            SpriteCatalog.Register(sizes[i].name, w, w * FrameAspect);
+        }
+    }
+
+    /// <summary>The boss recipes draw in a 10:9 frame.</summary>
+    public const float FrameAspect = 288f / 320f;
+
+    /// <summary>A particle burst on its own child, for muzzles, launchers and charges.</summary>
+    public static ParticleSystem AddEffect(Transform parent, string name, Vector3 localPosition, Color color, float size, int count, float speed, float duration)
+    {
+        var fx = AddPart(parent, name, null, localPosition, 0);
+        return EffectParticles.AddBurst(fx.entity, color, size, count, speed, duration);
+    }
+    /// <summary>
+    /// A box's picture (optional) and its white glare, both shifted by the offset. A box takes its first
+    /// child for its health bar and hides it, so an empty bar comes first.
+    /// </summary>
+    public static void AddBoxLook(BossHitBox box, string sprite, string glare, int order, int glareOrder, Vector3 offset)
+    {
+        AddPart(box.transform, "HealthBar", null, Vector3.zero, 0);
+        if (sprite != null) AddPart(box.transform, "Look", sprite, offset, order);
+        var flash = AddPart(box.transform, "Flash", glare, offset, glareOrder);
+        var r = flash.GetComponent<SpriteRenderer>();
+        r.color = new Color(1f, 1f, 1f, 0f);
+        box.hitRenderers = new[] { r };
+    }
+
+    /// <summary>Scars shown on the body when the phase's boxes break.</summary>
+    public static void AddScars(MobPhase phase, Transform body, string sprite, Vector3 at)
+    {
+        var scar = AddPart(body, "Scars" + phase.hitBoxNames[0], sprite, at, 11);
+        scar.entity.SetActive(false);
+        phase.damagedParts.Add(new DamagedPart { damagedParent = body, damaged = new List<Entity> { scar.entity } });
     }
 }

@@ -24,6 +24,9 @@ public class VolleyMissile : Bullet
     public TrailRenderer trail;
     public float seekingRotateSpeed = 30f;
 
+    /// <summary>Seconds after the launch before the trail shows (0: at once).</summary>
+    public float trailDelay;
+
     // The launch in flight: its heading, the turn left, where it homes and how fast it turns then.
     private Transform target;
     private Vector2 heading;
@@ -31,6 +34,7 @@ public class VolleyMissile : Bullet
     private float angleLeft;
     private float homingRate;
     private bool arcing;
+    private float trailClock;
 
     protected override void Awake()
     {
@@ -116,7 +120,8 @@ public class VolleyMissile : Bullet
         t.position = new Vector3(from.x, from.y, 0f);
         if (face) Static.LookAtDirection2D(t, t.position + (Vector3)heading);
         if (trail != null) trail.Clear();
-        SetTrail(true);
+        trailClock = trailDelay;
+        SetTrail(trailDelay <= 0f);
         StepArc(t);
         arcing = true;
     }
@@ -124,6 +129,16 @@ public class VolleyMissile : Bullet
     /// <summary>The arc behind every launch, one step per frame; once the turn is used up the homing starts.</summary>
     protected override void Update()
     {
+        if (trailClock > 0f)
+        {
+            trailClock -= Time.deltaTime;
+            if (trailClock <= 0f)
+            {
+                // A trail switched on late starts where the missile is, not where it was parked.
+                if (trail != null) trail.Clear();
+                SetTrail(true);
+            }
+        }
         if (!arcing) return;
         var t = Transform;
         if (angleLeft > 0f)
@@ -170,10 +185,12 @@ public class VolleyMissile : Bullet
         base.OnDisable();
         arcing = false;
         isSeeking = false;
+        trailClock = 0f;
     }
 
     private void EndFlight()
     {
+        trailClock = 0f;
         arcing = false;
         isSeeking = false;
         SetTrail(false);

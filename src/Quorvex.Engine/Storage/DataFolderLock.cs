@@ -1,0 +1,88 @@
+namespace Quorvex.Engine;
+
+/// <summary>
+/// An operating-system lock on "quorvex.lock" in the data folder, held while the game runs, so that a
+/// second game on the same folder knows and does not write whole states over the first one's. The lock
+/// goes with the process, so a crash or a kill never leaves the folder locked.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    /// <summary>Name of the lock file inside the data folder.</summary>
+    public const string FileName = "quorvex.lock";
+
+    /// <summary>What the attempt found.</summary>
+    public enum State
+    {
+        /// <summary>This run holds the folder.</summary>
+        Held,
+        /// <summary>Another running game holds it.</summary>
+        InUse,
+        /// <summary>The lock file could not be made: the folder cannot be written.</summary>
+        NotWritable,
+    }
+
+    private FileStream stream;
+
+    private DataFolderLock(State state, string detail, FileStream stream)
+    {
+        Result = state;
+        Detail = detail;
+        this.stream = stream;
+    }
+
+    /// <summary>What the attempt found.</summary>
+    public State Result { get; }
+
+    /// <summary>The reason when the lock is not held.</summary>
+    public string Detail { get; }
+
+    /// <summary>True while this run holds the folder.</summary>
+    public bool IsHeld => Result == State.Held && stream != null;
+
+    /// <summary>Tries to take the folder's lock; never throws.</summary>
+    public static DataFolderLock Acquire(string folder)
+    {
+        string path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // FileShare.None is an exclusive operating-system lock (flock on Linux and macOS), also
+            // between two opens in one process.
+            var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            try
+            {
+                fs.SetLength(0);
+                fs.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                fs.Flush();
+            }
+            catch (IOException) { }
+            return new DataFolderLock(State.Held, null, fs);
+        }
+        catch (IOException ex) when (IsLockConflict(ex))
+        {
+            return new DataFolderLock(State.InUse, "another game is using " + folder, null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            return new DataFolderLock(State.NotWritable, ex.Message, null);
+        }
+    }
+
+    // The open that meets another holder's lock: EWOULDBLOCK (11 on Linux, 35 on macOS) from flock, or a
+    // sharing or lock violation on Windows.
+    private static bool IsLockConflict(IOException ex)
+    {
+        if (ex is FileNotFoundException or DirectoryNotFoundException or PathTooLongException) return false;
+        int code = ex.HResult;
+        if (OperatingSystem.IsWindows()) return (code & 0xFFFF) is 32 or 33;
+        return code is 11 or 35;
+    }
+
+    /// <summary>Lets go of the folder (the file stays; another run takes it over).</summary>
+    public void Dispose()
+    {
+        try { stream?.Dispose(); }
+        catch (IOException) { }
+        stream = null;
+    }
+}

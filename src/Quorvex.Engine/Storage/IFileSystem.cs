@@ -1,0 +1,39 @@
+namespace Quorvex.Engine;
+
+/// <summary>
+/// The file operations the player's data folder needs: the preference store, atomic replace and the log
+/// go through this, so a test can stand in a folder that refuses to be written or read (running as an
+/// administrator, a real read-only folder cannot be made).
+/// </summary>
+public interface IFileSystem
+{
+    /// <summary>True when a file is there.</summary>
+    bool FileExists(string path);
+
+    /// <summary>Size of a file in bytes.</summary>
+    long FileLength(string path);
+
+    /// <summary>All bytes of a file.</summary>
+    byte[] ReadAllBytes(string path);
+
+    /// <summary>Makes a folder and its parents.</summary>
+    void CreateDirectory(string path);
+
+    /// <summary>Creates or truncates a file, writes the bytes and flushes them to the disk before it returns.</summary>
+    void WriteFlushed(string path, ReadOnlySpan<byte> bytes);
+
+    /// <summary>Renames a file, replacing the target when asked.</summary>
+    void Move(string from, string to, bool overwrite);
+
+    /// <summary>Copies a file, replacing the target when asked.</summary>
+    void Copy(string from, string to, bool overwrite);
+
+    /// <summary>Deletes a file when it is there.</summary>
+    void Delete(string path);
+
+    /// <summary>Flushes a folder's entries (a rename in it) to the disk; false when the system could not.</summary>
+    bool FlushDirectory(string path);
+
+    /// <summary>Opens a file for appending, shared with readers.</summary>
+    Stream OpenAppend(string path);
+}

@@ -1,0 +1,124 @@
+namespace Quorvex;
+
+/// <summary>
+/// Gathers what the analytics events report but no single screen knows: where the player came from
+/// (the direct points), the session's earnings and games, the endless run's numbers and the record of
+/// the level being played. Kept alive across scenes; made on first use.
+/// </summary>
+public class AnalyticDataCollector : Behaviour
+{
+    public static AnalyticDataCollector instance;
+
+    public DirectPoint levelDirectPoint;
+    public DirectPoint upgradeDirectPoint;
+    public DirectPoint mapDirectPoint;
+    public DirectPoint homeDirectPoint = DirectPoint.map;
+    public DirectPoint endlessDirectPoint;
+
+    /// <summary>The record of the level being played; null until a level opens one.</summary>
+    public AnalyticInGame analIngame;
+
+    public int goldEarned, gemEarned;
+    public int goldRewarded, goldCollected, gemsRewared, starCollected;
+    public int gamesWin, gamesLose, hardGameWin, hardGameLose;
+    public int hitClose;
+
+    public int endlessStartPoint = 1, endlessDeadPoint = 1;
+    public int endlessWavePassed, endlessEnemyKilled;
+    public int endlessRewardGold, endlessRewardGem, endlessRewardPiece;
+    public int endlessStartTime, endlessDuration;
+
+    /// <summary>The kept-alive collector, made the first time it is needed.</summary>
+    public static AnalyticDataCollector Instance
+    {
+        get
+        {
+            if (instance != null) return instance;
+            var e = new Entity("AnalyticDataCollector");
+            DontDestroyOnLoad(e);
+            return instance = e.AddComponent<AnalyticDataCollector>();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (instance != null && !ReferenceEquals(instance, this))
+        {
+            Destroy(entity);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Counts a positive gold gain and reports it.</summary>
+    public void EarnGold(Earn_gold source, int amount)
+    {
+        if (amount <= 0) return;
+        goldEarned += amount;
+        AnalyticsManager.EarnGold(source, amount);
+    }
+
+    /// <summary>Counts a positive crystal gain and reports it.</summary>
+    public void EarnGem(Earn_crystal source, int amount)
+    {
+        if (amount <= 0) return;
+        gemEarned += amount;
+        AnalyticsManager.EarnCrystal(source, amount);
+    }
+
+    /// <summary>A finished campaign or hard-mode game: the win or loss, then the gold, crystals and stars it earned.</summary>
+    public void EndCampaign(bool result, int goldCollectedInLevel, int goldRewardedInLevel, int gemRewarded, int stars, bool isHardMode)
+    {
+        if (result)
+        {
+            if (isHardMode) hardGameWin++;
+            else gamesWin++;
+        }
+        else if (isHardMode) hardGameLose++;
+        else gamesLose++;
+        goldRewarded += goldRewardedInLevel;
+        EarnGold(Earn_gold.campaign, goldRewardedInLevel);
+        goldCollected += goldCollectedInLevel;
+        EarnGold(Earn_gold.campaign, goldCollectedInLevel);
+        gemsRewared += gemRewarded;
+        EarnGem(Earn_crystal.campaign, gemRewarded);
+        starCollected += stars;
+    }
+
+    /// <summary>Opens a new record for the level that starts.</summary>
+    public void LevelStart(int level)
+    {
+        analIngame = new AnalyticInGame();
+        analIngame.StartLevel(level);
+    }
+
+    /// <summary>Closes the level's record; nothing without one.</summary>
+    public void LevelEnd() => analIngame?.EndLevel();
+
+    /// <summary>The level confirmation's close button.</summary>
+    public void HitClose() => hitClose++;
+
+    /// <summary>An endless run ended at a wave: its dead point and duration.</summary>
+    public void EndlessEnd(int deathWave)
+    {
+        endlessDeadPoint = deathWave;
+        endlessDuration = Static.CurrentTimeInSecond - endlessStartTime;
+    }
+
+    /// <summary>The endless run's rewards, counted as endless earnings.</summary>
+    public void RewardEndless(int gold, int gem, int piece)
+    {
+        endlessRewardGold = gold;
+        endlessRewardGem = gem;
+        endlessRewardPiece = piece;
+        EarnGold(Earn_gold.endless, gold);
+        EarnGem(Earn_crystal.endless, gem);
+    }
+
+    internal static void ResetForTests() => instance = null;
+}

@@ -1,0 +1,282 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight of boss Citadel, whose body fires nothing: it deploys its rack of turrets and fires them.
+/// Phase 1: a row of top turrets flies out of the body and fires, a second row holds permanent lasers.
+/// Phase 2: the top turrets leave, turrets slide in on the side edges and fire, and a bottom turret holds a
+/// laser until the boss dies. Phase 3: the top turrets come out again and both groups fire. Level 5 fights
+/// the lighter set. The attack routines are in BossCitadelBehavior.Attacks.cs.
+/// </summary>
+public partial class BossCitadelBehavior : FirstGroupBossBehavior
+{
+    public Transform rootBody;
+    public Entity chimpObj;
+    public ParticleSystem effLight;
+    public Transform posMountBoss;
+    public Transform[] posSpawnTop = Array.Empty<Transform>();
+    public Transform[] posSpawnTopLock = Array.Empty<Transform>();
+    public Transform[] posSpawnLeftRight = Array.Empty<Transform>();
+    public Transform posSpawnBottom;
+    public List<ChimpCitadel> listTopChimpCitadel = new();
+    public List<ChimpCitadel> listTopChimpCitadelLock = new();
+    public List<ChimpCitadel> listLeftRightChimpCitadel = new();
+    public ChimpCitadel bottomChimpCitadel;
+    public List<int> listPosShooted = new();
+    public bool canShootGatlingGun;
+    public int posGunShootGatlingGun;
+    public bool isTopShootGatlingGun;
+    public int beatShoot = 4;
+    public int levelHardScale;
+
+    /// <summary>The level on which Citadel fights its lighter set.</summary>
+    public const int LightLevel = 5;
+
+    private static readonly WaitForSeconds stunHold = new(1.5f);
+    private static readonly WaitForSeconds introMove = new(1.5f);
+
+    private Func<IEnumerator>[] phaseSet;
+    private Vector3 rackHome;
+
+    protected override void Start()
+    {
+        base.Start();
+        maxX = Static.MaxX + 2f;
+        maxY = Static.MaxY + 2f;
+        if (rootBody != null) rackHome = rootBody.localPosition;
+        InitChimp();
+    }
+
+    /// <summary>No scaling row: the level number alone picks the full or the lighter set, in every mode.</summary>
+    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
+    {
+        base.SetBossScaling(difficultScaling, myDifficult);
+        var gc = GameController.Instance;
+        levelHardScale = gc != null && gc.currentLevelNumber == LightLevel ? 0 : 1;
+    }
+
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        if (baseEnemy == null) return;
+        if (animator != null) animator.enabled = true;
+        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+    }
+
+    public override void StartBehavior()
+    {
+        base.StartBehavior();
+        baseEnemy?.Bob(false, true);
+    }
+
+    /// <summary>A phase's end stops every routine and clears the top, side and locked turrets; the bottom turret's laser burns on.</summary>
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        if (effLight != null) effLight.entity.SetActive(false);
+        baseEnemy?.Bob(false, false);
+        ClearAll(listTopChimpCitadel);
+        ClearAll(listLeftRightChimpCitadel);
+        ClearAll(listTopChimpCitadelLock);
+    }
+
+    public override void BossDie()
+    {
+        SetAllActive(listTopChimpCitadel, false);
+        SetAllActive(listLeftRightChimpCitadel, false);
+        SetAllActive(listTopChimpCitadelLock, false);
+        if (bottomChimpCitadel != null) bottomChimpCitadel.entity.SetActive(false);
+        if (effLight != null) effLight.entity.SetActive(false);
+        base.BossDie();
+        if (rootBody == null) return;
+        rootBody.SetParent(myTransform, false);
+        rootBody.localPosition = rackHome;
+    }
+
+    private static void ClearAll(List<ChimpCitadel> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] != null) list[i].ClearChimp();
+    }
+
+    private static void SetAllActive(List<ChimpCitadel> list, bool active)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] != null) list[i].entity.SetActive(active);
+    }
+
+    // ---- Turrets ----
+
+    /// <summary>One turret per slot, made once; side and bottom turrets stand on their edge, facing in.</summary>
+    private void InitChimp()
+    {
+        if (chimpObj == null || rootBody == null) return;
+        float edge = Static.MaxX;
+        for (int i = 0; i < posSpawnTop.Length; i++) listTopChimpCitadel.Add(MakeChimp(posSpawnTop[i], false, edge));
+        for (int i = 0; i < posSpawnTopLock.Length; i++) listTopChimpCitadelLock.Add(MakeChimp(posSpawnTopLock[i], false, edge));
+        for (int i = 0; i < posSpawnLeftRight.Length; i++) listLeftRightChimpCitadel.Add(MakeChimp(posSpawnLeftRight[i], true, edge));
+        if (posSpawnBottom != null) bottomChimpCitadel = MakeChimp(posSpawnBottom, true, edge);
+        listTopChimpCitadel.RemoveAll(static c => c == null);
+        listTopChimpCitadelLock.RemoveAll(static c => c == null);
+        listLeftRightChimpCitadel.RemoveAll(static c => c == null);
+    }
+
+    private ChimpCitadel MakeChimp(Transform slot, bool onEdge, float edge)
+    {
+        if (slot == null) return null;
+        var e = Instantiate(chimpObj, rootBody);
+        e.SetActive(true);
+        var chimp = e.GetComponent<ChimpCitadel>();
+        var t = e.transform;
+        t.localPosition = slot.localPosition;
+        if (onEdge)
+        {
+            bool right = slot.position.x > 0f;
+            t.localRotation = Quaternion.Euler(0f, 0f, right ? -90f : 90f);
+            Vector3 p = t.position;
+            t.position = new Vector3(right ? edge : -edge, p.y, p.z);
+        }
+        e.SetActive(false);
+        return chimp;
+    }
+
+    /// <summary>Every top and side turret's burst length: six shots on the full set, three on the lighter one.</summary>
+    private void SetChimpTypeMode(bool isHard)
+    {
+        for (int i = 0; i < listTopChimpCitadel.Count; i++) listTopChimpCitadel[i].SetMode(isHard);
+        for (int i = 0; i < listLeftRightChimpCitadel.Count; i++) listLeftRightChimpCitadel[i].SetMode(isHard);
+    }
+
+    private void SetDataPhaseTypeMode()
+    {
+        beatShoot = levelHardScale == 1 ? 4 : 2;
+        SetChimpTypeMode(levelHardScale == 1);
+    }
+
+    // ---- Phases ----
+
+    public IEnumerator Phase1Action()
+    {
+        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear);
+        yield return introMove;
+        SetDataPhaseTypeMode();
+        SetAllActive(listTopChimpCitadel, false);
+        SetAllActive(listLeftRightChimpCitadel, false);
+        baseEnemy?.ExitActionLoop();
+        if (rootBody != null) rootBody.SetParent(null, true);
+        yield return halfSecond;
+        yield return StartAnimDataPhaseTop();
+        yield return PlayIntro();
+        StartPhase();
+        for (int i = 0; i < listTopChimpCitadelLock.Count; i++) listTopChimpCitadelLock[i].ShootLaserLoop();
+        StartCoroutine(StepAttack1());
+    }
+
+    /// <summary>The top turrets, then the locked ones, fly from the body's mount to their slots, each 0.2 s slower than the last.</summary>
+    public IEnumerator StartAnimDataPhaseTop()
+    {
+        baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, true, true);
+        yield return fifthSecond;
+        if (effLight != null)
+        {
+            effLight.entity.SetActive(true);
+            effLight.Play();
+        }
+        yield return new WaitForSeconds(0.3f);
+        float duration = Launch(listTopChimpCitadel, posSpawnTop, 0.5f);
+        duration = Launch(listTopChimpCitadelLock, posSpawnTopLock, duration);
+        yield return new WaitForSeconds(duration);
+        if (effLight != null) effLight.Stop();
+        baseEnemy?.ExitActionLoop();
+        yield return halfSecond;
+        if (effLight != null) effLight.entity.SetActive(false);
+    }
+
+    private float Launch(List<ChimpCitadel> turrets, Transform[] slots, float duration)
+    {
+        float y0 = Static.MaxY + 2f;
+        Vector3 mount = posMountBoss != null ? posMountBoss.position : myTransform.position;
+        for (int i = 0; i < turrets.Count && i < slots.Length; i++)
+        {
+            var t = turrets[i].transform;
+            t.position = new Vector3(0f, y0, 0f);
+            turrets[i].entity.SetActive(true);
+            duration += 0.2f;
+            t.TweenPath(new[] { mount, slots[i].position }, duration, PathType.Linear).SetEase(Ease.Linear);
+        }
+        return duration;
+    }
+
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        yield return levelHardScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal();
+        SetupDataPhase2();
+        yield return twoSeconds;
+        StartPhase();
+        yield return halfSecond;
+        StartCoroutine(StepAttack2());
+    }
+
+    /// <summary>The top turrets leave sideways; the side turrets and the bottom turret slide in to just inside the edges.</summary>
+    private void SetupDataPhase2()
+    {
+        float a = Static.MaxX + 2f, b = Static.MaxX - 0.1f;
+        for (int i = 0; i < listTopChimpCitadel.Count; i++)
+        {
+            var t = listTopChimpCitadel[i].transform;
+            listTopChimpCitadel[i].entity.SetActive(true);
+            Vector3 p = t.position;
+            t.TweenPosition(new Vector3(p.x > 0f ? a : -a, p.y, 0f), 1.5f);
+        }
+        if (bottomChimpCitadel != null) bottomChimpCitadel.entity.SetActive(true);
+        for (int i = 0; i < listLeftRightChimpCitadel.Count; i++) SlideIn(listLeftRightChimpCitadel[i], a, b, false);
+        if (bottomChimpCitadel != null) SlideIn(bottomChimpCitadel, a, b, true);
+        StartCoroutine(StartDataPhase2());
+    }
+
+    private static void SlideIn(ChimpCitadel turret, float outside, float inside, bool alwaysRight)
+    {
+        turret.entity.SetActive(true);
+        var t = turret.transform;
+        Vector3 p = t.position;
+        float sign = alwaysRight || p.x > 0f ? 1f : -1f;
+        t.position = new Vector3(sign * outside, p.y, 0f);
+        t.TweenPosition(new Vector3(sign * inside, p.y, 0f), 1.8f);
+    }
+
+    /// <summary>Two seconds in, the top rows go and the bottom turret's laser starts, to burn until the boss dies.</summary>
+    private IEnumerator StartDataPhase2()
+    {
+        yield return twoSeconds;
+        SetAllActive(listTopChimpCitadel, false);
+        SetAllActive(listTopChimpCitadelLock, false);
+        if (bottomChimpCitadel != null) bottomChimpCitadel.ShootLaserLoop();
+    }
+
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        yield return levelHardScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal();
+        SetAllActive(listTopChimpCitadel, false);
+        SetAllActive(listLeftRightChimpCitadel, true);
+        yield return StartAnimDataPhaseTop();
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(StepAttack3());
+    }
+
+    /// <summary>The stun between phases: held still for 1.5 s and a frame, the new phase's boxes armed invulnerable.</summary>
+    public IEnumerator Stunned(int stunAnimIndex)
+    {
+        BeginStun(stunAnimIndex);
+        yield return stunHold;
+        yield return null;
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(false, true);
+    }
+}

@@ -1,0 +1,215 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight of boss Devad, built from lasers: phase 1 sweeps fans of bullets; phase 2 drops laser figures
+/// from above the screen and fires paired laser shots, spinning laser crosses and fan volleys; phase 3 adds
+/// six lasers from the two top corners at the ship and a star of eight lasers turning around the boss.
+/// Phases 2 and 3 open with a stun. The attack routines are in DevadBehavior.Attacks.cs.
+/// </summary>
+public partial class DevadBehavior : FirstGroupBossBehavior
+{
+    public Transform rootPosBodyLaser;
+    public float totalX;
+    public float spaceX;
+    public float offsetX;
+    public float offsetY = 1.5f;
+    public int maxDrop = 5;
+    public ParticleSystem particalShootGun;
+    public Transform posGunWay;
+    public Transform posGun1;
+    public Transform posGun2;
+    public DevadSinShot sinShot1;
+    public DevadSinShot sinShot2;
+    public ShotPattern wayShot1;
+    public ShotPattern wayShot2;
+    public ShotPattern wayShot3;
+    public ShotPattern wayShot4;
+    public Entity objLaserBeam;
+    public List<DevadLaserBeam> laserBeam = new();
+    public List<DevadLaserBeam> laserBeamR = new();
+    public List<DevadLaserBeam> laserBeamCenter = new();
+    public DevadChimp[] listChimps = Array.Empty<DevadChimp>();
+    public Transform[] posLaser = Array.Empty<Transform>();
+    public Transform[] posChimps = Array.Empty<Transform>();
+    public Transform posGunLaser;
+    public Transform posGunLaserCenter;
+    public int phaseGeometry = 3;
+    public DevadGeometryType attackGeometry = DevadGeometryType.Square;
+    public float angleLazer = 20f;
+    public bool canRotate;
+    public List<Vector3> listDrop = new();
+    public float rotateSpeed = 10f;
+
+    private Func<IEnumerator>[] phaseSet;
+    private Vector3[] emitterHomes = Array.Empty<Vector3>();
+
+    /// <summary>The play area and its drop columns: five columns across, the drop row 2.5 above the top edge.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        offsetY = 1.5f;
+        totalX = 2f * maxX;
+        spaceX = totalX / maxDrop;
+        offsetX = spaceX * 0.5f - 0.2f;
+        emitterHomes = new Vector3[posLaser.Length];
+        for (int i = 0; i < posLaser.Length; i++)
+            if (posLaser[i] != null) emitterHomes[i] = posLaser[i].localPosition;
+    }
+
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        if (baseEnemy == null) return;
+        if (animator != null) animator.enabled = true;
+        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+    }
+
+    public override void StartBehavior()
+    {
+        base.StartBehavior();
+        bossMovement?.StartMovement(BossMovementType.Swing);
+        baseEnemy?.Bob(true, true);
+    }
+
+    /// <summary>A phase's end stops every routine, calls the companions home and cancels every beam still on.</summary>
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        for (int i = 0; i < listChimps.Length; i++)
+            if (listChimps[i] != null) listChimps[i].BackToShip();
+        CancelActive(laserBeam);
+        CancelActive(laserBeamR);
+        CancelActive(laserBeamCenter);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        baseEnemy?.Bob(false, false);
+    }
+
+    /// <summary>The emitters come home to the body (at their places on it) before the death show.</summary>
+    public override void BossDie()
+    {
+        for (int i = 0; i < posLaser.Length; i++)
+        {
+            if (posLaser[i] == null || rootPosBodyLaser == null) continue;
+            posLaser[i].KillTweens();
+            posLaser[i].SetParent(rootPosBodyLaser, false);
+            if (i < emitterHomes.Length) posLaser[i].localPosition = emitterHomes[i];
+        }
+        base.BossDie();
+    }
+
+    private static void CancelActive(List<DevadLaserBeam> beams)
+    {
+        for (int i = 0; i < beams.Count; i++)
+            if (beams[i] != null && beams[i].entity.activeSelf) beams[i].CancelLaser();
+    }
+
+    /// <summary>The star turns clockwise while it may.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!canRotate || posGunLaserCenter == null) return;
+        posGunLaserCenter.localRotation = Quaternion.Euler(0f, 0f, posGunLaserCenter.localEulerAngles.z - rotateSpeed * Time.fixedDeltaTime);
+    }
+
+    // ---- Phases ----
+
+    public IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return halfSecond;
+        yield return PlayIntro();
+        StartPhase();
+        InitChimps();
+        InitLaserBeam();
+        canRotate = false;
+        StopWayGun(wayShot3);
+        StopWayGun(wayShot4);
+        CaculateDropLaser();
+        yield return oneSecond;
+        canRotate = true;
+        phaseGeometry = 5;
+        StartCoroutine(TestAttack());
+    }
+
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        phaseGeometry = 3;
+        attackGeometry = DevadGeometryType.Triangle;
+        yield return oneSecond;
+        StartCoroutine(StepAttack2());
+    }
+
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        phaseGeometry = 5;
+        attackGeometry = DevadGeometryType.Cross;
+        yield return oneSecond;
+        StartCoroutine(StepAttack3());
+    }
+
+    /// <summary>The stun between phases: one frame held still with the new phase's boxes armed, then on the move again.</summary>
+    public IEnumerator Stunned(int stunAnimIndex)
+    {
+        BeginStun(stunAnimIndex);
+        yield return null;
+        ResumeAfterStun();
+    }
+
+    private static void StopWayGun(ShotPattern gun)
+    {
+        if (gun == null) return;
+        gun.StopAllCoroutines();
+        gun.StopShot();
+    }
+
+    /// <summary>The fourteen beams, made once per boss: three on each emitter and the star of eight around the hub.</summary>
+    public void InitLaserBeam()
+    {
+        if (laserBeam.Count == 0 && posLaser.Length > 0) MakeBeams(laserBeam, posLaser[0], 3, false);
+        if (laserBeamR.Count == 0 && posLaser.Length > 1) MakeBeams(laserBeamR, posLaser[1], 3, false);
+        if (laserBeamCenter.Count == 0 && posGunLaserCenter != null) MakeBeams(laserBeamCenter, posGunLaserCenter, 8, true);
+    }
+
+    private void MakeBeams(List<DevadLaserBeam> into, Transform parent, int count, bool star)
+    {
+        if (objLaserBeam == null) return;
+        for (int i = 0; i < count; i++)
+        {
+            var e = Instantiate(objLaserBeam, parent);
+            var beam = e.GetComponent<DevadLaserBeam>();
+            if (beam == null) continue;
+            e.transform.localPosition = Vector3.zero;
+            if (star) e.transform.localRotation = Quaternion.Euler(0f, 0f, 45f * i);
+            e.SetActive(false);
+            into.Add(beam);
+        }
+    }
+
+    public void InitChimps()
+    {
+        for (int i = 0; i < listChimps.Length && i < posChimps.Length; i++)
+            if (listChimps[i] != null) listChimps[i].InitChimp(posChimps[i]);
+    }
+
+    /// <summary>The drop points: the middle of each of the columns across the play area, 2.5 above its top.</summary>
+    public void CaculateDropLaser()
+    {
+        listDrop.Clear();
+        for (int i = 0; i < maxDrop; i++) listDrop.Add(new Vector3(-maxX + spaceX * i + spaceX * 0.5f, maxY + offsetY + 1f, 0f));
+    }
+
+    /// <summary>Turns the transform so that its up axis points at the target, then a further angle counter-clockwise.</summary>
+    public static void LookAtDirection2DMinus90Plus(Transform trans, Vector3 targetPosition, float plusAngle)
+    {
+        Vector3 p = trans.position;
+        float a = MathF.Atan2(targetPosition.y - p.y, targetPosition.x - p.x) * Mathf.Rad2Deg;
+        trans.rotation = Quaternion.Euler(0f, 0f, a - 90f + plusAngle);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>A Devad laser cross ("DevadCrossLaserShot"): beams of length 1 around its centre; it travels turning one way or the other.</summary>
+public class DevadCrossLaserBream : DevadLaserCarrier
+{
+    public const string PoolName = "DevadCrossLaserShot";
+
+    public float rotateSpeed;
+    public DevadLaserBeam[] laserBeam = Array.Empty<DevadLaserBeam>();
+    public float angleRotate = 1f;
+
+    protected override float TurnSpeed => angleRotate * rotateSpeed;
+
+    public void InitBullet(Vector3 dirShot, float speed)
+    {
+        floatSpeed = speed;
+        direction = dirShot;
+        isFloating = false;
+        for (int i = 0; i < laserBeam.Length; i++) SetActive(laserBeam[i], true);
+    }
+
+    /// <summary>Starts the cross turning clockwise when angleLeft is set, else counter-clockwise.</summary>
+    public void StartShot(bool angleLeft)
+    {
+        angleRotate = angleLeft ? -1f : 1f;
+        StartCoroutine(StartShotLaser());
+    }
+
+    protected override void CancelBeams()
+    {
+        for (int i = 0; i < laserBeam.Length; i++)
+            if (laserBeam[i] != null) laserBeam[i].CancelLaser();
+    }
+
+    public IEnumerator StartShotLaser()
+    {
+        for (int i = 0; i < laserBeam.Length; i++)
+        {
+            if (laserBeam[i] == null) continue;
+            SetActive(laserBeam[i], true);
+            laserBeam[i].laserLength = 1f;
+        }
+        for (int i = 0; i < laserBeam.Length; i++) Fire(laserBeam[i]);
+        var first = laserBeam.Length > 0 ? laserBeam[0] : null;
+        while (first != null && !first.GetLineRendererDone()) yield return null;
+        isFloating = true;
+    }
+}

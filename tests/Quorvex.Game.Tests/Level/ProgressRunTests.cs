@@ -1,0 +1,70 @@
+namespace Quorvex.Game.Tests.Levels;
+
+/// <summary>
+/// Quests, achievements and the background in the game as played: a new player's first level, from the
+/// start scene to the victory, reports its kills, the boss and the win to the progress hub.
+/// </summary>
+public sealed class ProgressRunTests : GameRunTest
+{
+    public ProgressRunTests() : base("quorvex-progress-") { }
+
+    [Fact]
+    public void TheFirstLevelsKillsBossAndWinAdvanceTheQuestsAndAchievements()
+    {
+        CreateGame(3);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1200, "campaign level 1");
+        var keeper = DataKeeper.Live;
+        Assert.NotNull(BMain.Instance);
+
+        var bg = BGInGame.Instance;
+        Assert.NotNull(bg);
+        Assert.Equal(1, bg.CurrentMapId);
+        Assert.Equal(BackgroundTemplates.NormalMapCount, bg.maps.Length);
+        Assert.True(bg.maps[0].activeInHierarchy);
+
+        LevelPilot.PlayToWin(host);
+        host.StepUntil(() => Object.FindObjectOfType<PopupVictory>() != null, 60 * 10, "the victory popup");
+
+        var game = GameController.Instance;
+        Assert.True(game.totalKilledEnemyCount > 0);
+        var quests = keeper.GetQuestData().quesTasks;
+        Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.KILL_MOBS), q => Assert.Equal(game.totalKilledEnemyCount, q.progress_current));
+        Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.KILL_BOSSES), q => Assert.Equal(1, q.progress_current));
+        Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.PASS_X_CAMPAIGN), q => Assert.Equal(1, q.progress_current));
+        var tasks = UIConfig.Instance.GetAchievementConfig()._inventoryAchievement.achievementInfos[0].achievementTasks;
+        var progress = keeper.GetAchievementData().progress;
+        for (int i = 0; i < tasks.Length; i++)
+        {
+            if (tasks[i].eventID == EventID.ACHIEVEMENT_DEFEAT_ENEMIES) Assert.Equal(game.totalKilledEnemyCount, progress[i]);
+            if (tasks[i].eventID == EventID.ACHIEVEMENT_PASS_X_CAMPAIGN) Assert.Equal(1, progress[i]);
+        }
+        Assert.Contains("\"progress_current\":" + game.totalKilledEnemyCount, PlayerPrefs.GetString(DataKeeper.KeyQuest));
+    }
+}
+
+/// <summary>Flies the level's ship under the lowest enemy on screen, as a player would, until the level is won.</summary>
+public static class LevelPilot
+{
+    public static void PlayToWin(EngineHost host, int maxSeconds = 240)
+    {
+        var game = GameController.Instance;
+        host.StepUntil(() => game.enemies.Count > 0, 60 * 20, "the first wave");
+        var ship = game.playerShip;
+        var camera = Camera.main;
+        Vector3 pointerWorld = ship.transform.position + new Vector3(0f, -1f, 0f);
+        for (int frame = 0; frame < 60 * maxSeconds && !game.isWon; frame++)
+        {
+            BaseEnemy target = null;
+            for (int i = 0; i < game.enemies.Count; i++)
+                if (game.enemies[i].inScreen && (target == null || game.enemies[i].transform.position.y < target.transform.position.y))
+                    target = game.enemies[i];
+            if (target != null) pointerWorld += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
+            InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), true);
+            host.Step();
+        }
+        InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), false);
+        host.Step();
+        Assert.True(game.isWon, "the level was not won");
+    }
+}

@@ -1,0 +1,31 @@
+using Quorvex.Game.Tests.Levels;
+
+namespace Quorvex.Game.Tests.UI.EndToEnd;
+
+/// <summary>A whole-game run of a returning player: the home scene first, then a campaign level played from there.</summary>
+public abstract class ReturningPlayerRunTest : GameRunTest
+{
+    protected ReturningPlayerRunTest(string folderPrefix) : base(folderPrefix) { }
+
+    /// <summary>Opens the home screen of a player who has played before.</summary>
+    protected void StartAtHome(int seed)
+    {
+        CreateGame(seed);
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null
+            && UIHomeController.instance.entity.activeInHierarchy, 1200, "the home screen");
+        host.Step(5);
+    }
+
+    /// <summary>With the levels before it won, starts a campaign level and plays into its first wave, the loading cover gone.</summary>
+    protected void PlayCampaignLevel(int seed, int level)
+    {
+        StartAtHome(seed);
+        for (int won = 1; won < level; won++) DataKeeper.Live.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
+        UIPlayerInfo.Instance.CurrentLevelNumber = level;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of level " + level);
+        host.StepSeconds(1f);
+    }
+}
