@@ -86,9 +86,6 @@ public static class LevelSoak
             watch.Stop();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (times != null) times[frames] = watch.Elapsed.TotalMilliseconds;
-            if (Environment.GetEnvironmentVariable("LINES") == "1" && frames % 300 == 299)
-                foreach (var r in RendererRegistry.Current.Lines)
-                    if (r.isActiveAndEnabled) Console.WriteLine($"LINE {r.entity.name} parent {r.transform.parent?.entity.name} n={r.positionCount} {r.GetWorldPosition(0)} -> {r.GetWorldPosition(Math.Max(0, r.positionCount - 1))} w={r.widthMultiplier} mat={r.material?.name} col={r.startColor}");
         }
         var result = new PlayResult(frames, bytes, GC.CollectionCount(0) - collections, game.gameOver);
         InputState.ReleasePointer(0);
