@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = Quorvex.Engine.Vector3;
+using Quaternion = Quorvex.Engine.Quaternion;
 using Quorvex.Engine;
 using Raylib_cs;
 using EColor = Quorvex.Engine.Color;
@@ -179,7 +180,7 @@ public sealed class SceneDrawer : IDisposable
         Rect lb = s.localBounds;
         float w = lb.width * MathF.Abs(sc.x) * view.Ppu, h = lb.height * MathF.Abs(sc.y) * view.Ppu;
         if (w < 0.25f || h < 0.25f) return;
-        float angle = tr.eulerAngles.z;
+        float angle = TurnZ(tr.rotation);
         Vector2 at = view.ToScreen(p.x, p.y);
         // Origin: the pivot, measured from the top-left of the drawn rectangle.
         float ox = lb.width > 0 ? -lb.x / lb.width * w : w / 2, oy = lb.height > 0 ? (1f + lb.y / lb.height) * h : h / 2;
@@ -208,6 +209,13 @@ public sealed class SceneDrawer : IDisposable
         }
         Sprites++;
         DrawCalls++;
+    }
+
+    // The turn about z in degrees; a sprite turned only about z (every one in a 2D scene) needs one arc tangent.
+    private static float TurnZ(Quaternion q)
+    {
+        if (q.x == 0f && q.y == 0f) return 2f * MathF.Atan2(q.z, q.w) * (180f / MathF.PI);
+        return q.eulerAngles.z;
     }
 
     private SpriteEntry EntryOf(Sprite sprite)
