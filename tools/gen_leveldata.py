@@ -514,6 +514,16 @@ def main():
             lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng)
             events.append(lv)
     dump("eventlevels.txt", events)
+    # Each event of the calendar plays its own table, named after the event, on its own generator.
+    calendar = json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventDateConfigs"]
+    for k, name in enumerate(dict.fromkeys(e["eventName"] for e in calendar)):
+        erng = random.Random(SEED + 1000 + k)
+        table = []
+        for base in (1, 11, 21):
+            for j in range(10):
+                table.append(generated_level(base + j, 2 + base // 10, (j % 8) + 1 if j < 9 else 16, erng))
+        dump(name + ".txt", table)
+        events = events + table
     # Only the formations some level plays are shipped.
     used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter"}
     dump("formations.txt", [f for f in formations if f["n"] in used])

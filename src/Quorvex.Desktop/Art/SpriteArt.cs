@@ -21,7 +21,7 @@ public static class SpriteArt
         var f = SpriteClassifier.Classify(n);
         switch (f)
         {
-            case SpriteFamily.PlayerShip: return new SpriteSpec(f, 96, 112);
+            case SpriteFamily.PlayerShip: return ShipRecipes.IsWing(n) ? new SpriteSpec(f, 176, 104) : new SpriteSpec(f, 96, 112);
             case SpriteFamily.Drone: return new SpriteSpec(f, 64, 64);
             case SpriteFamily.Creep: return new SpriteSpec(f, 80, 80);
             case SpriteFamily.Elite: return new SpriteSpec(f, 128, 128);

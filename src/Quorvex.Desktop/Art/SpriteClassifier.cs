@@ -73,6 +73,9 @@ public static class SpriteClassifier
         // Pick-up items in the level are capsules: "ItemMissile" is a power-up, not a missile.
         if (n.First == "item" || n.Has("powerup") || n.Has("power") && n.Has("up") && !n.Has("fx")) return SpriteFamily.PowerUp;
 
+        // The overload wings are drawn with the ships ("OverloadWingEggShell" is a wing, not an egg).
+        if (n.First == "overload" && n.Has("wing")) return SpriteFamily.PlayerShip;
+
         // Seasonal skins of a ship model are the ship, even when the theme reads like a projectile ("FizardEasterEgg").
         if (StartsWithAny(n.Lower, ShipModels) && n.Has("easter", "christmas", "halloween", "lunar", "pumpkin")) return SpriteFamily.PlayerShip;
 

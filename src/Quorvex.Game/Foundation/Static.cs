@@ -142,6 +142,20 @@ public static partial class Static
         return list;
     }
 
+    /// <summary>
+    /// Developer switch "--play MODE[:N]" (hard, event, challenge or tryout): start-up goes straight into that
+    /// mode's level N (the try-out's ship N) instead of the menus, for trying the modes whose menus are not
+    /// built. Empty without the switch.
+    /// </summary>
+    public static readonly string developerPlayMode = DeveloperValue("--play");
+
+    private static string DeveloperValue(string flag)
+    {
+        var args = Environment.GetCommandLineArgs();
+        int at = Array.IndexOf(args, flag);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : "";
+    }
+
     private static bool DeveloperSwitch(string flag)
     {
 #if DEVELOPER_BUILD
