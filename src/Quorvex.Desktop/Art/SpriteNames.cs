@@ -45,9 +45,11 @@ public static class SpriteNames
         "DMassDiver_1", "EnemyCarrier", "TheHorde",
         "CreepEN", "Ruoi", "Soldier", "CreepSword", "CreepTurkey", "Worker2Diptera", "TeralingToxic", "TeralingHorde", "BouncingSlime",
         "BouncingSlimeCore", "CreepChargeFx", "EnemyEggBullet", "SpikeBullet", "TeralingSuicideRing", "TeralingToxicRing",
+        "DiverV2", "BWaterBallChild", "BWaterBallChildCore",
         // Elites.
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
+        "Butter", "EliteEgg", "Diver", "EliteSaw", "EliteChargeFx", "DiverDiveFx", "EliteEggShootFx",
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
@@ -57,6 +59,9 @@ public static class SpriteNames
         "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",
         "Devad", "Dias", "Dragon", "BossCitadel", "Hexor", "Oculus", "DarkValiant", "DarkTempest", "DarkCorvus",
         "BossDipteraVanes", "BossDipteraThorax", "BossDipteraMandible", "BossDipteraCannon", "BossDipteraCore", "BossDipteraClaw", "BossDipteraScarsJaw", "BossDipteraScarsHull", "BossDipteraGlareJaw", "BossDipteraGlareHull", "BossDipteraGlareCore", "BossDipteraVenom", "BossDipteraLance", "BossDipteraSliver", "BossDipteraSeed", "Worker2Diptera",
+        "BossColeoCarapace", "BossColeoElytra", "BossColeoHead", "BossColeoMandible", "BossColeoCannon", "BossColeoPod", "BossColeoCore", "BossColeoLegs", "BossColeoHorn", "BossColeoGlareCarapace", "BossColeoGlareHead", "BossColeoGlareCore", "BossColeoScarsShell", "BossColeoScarsHead", "BossColeoSpit", "BossColeoSpore", "BossColeoEmber", "BossColeoPuff", "BossColeoDart",
+        "BossDevadHull", "BossDevadVisor", "BossDevadCore", "BossDevadPrism", "BossDevadChimp", "BossDevadHub", "BossDevadGlareHull", "BossDevadGlareVisor", "BossDevadGlareCore", "BossDevadScarsHull", "BossDevadScarsVisor", "BossDevadMote", "BossDevadWisp", "BossDevadFlake", "BossDevadNode",
+        "BossCitadelKeep", "BossCitadelGate", "BossCitadelCore", "BossCitadelTowers", "BossCitadelChimp", "BossCitadelGlareKeep", "BossCitadelGlareGate", "BossCitadelGlareCore", "BossCitadelScarsKeep", "BossCitadelScarsGate", "BossCitadelCinder", "BossCitadelEmber", "BossCitadelRivet", "BossCitadelHalo",
         // Hazards.
         "MeteorL", "MeteorM1", "MeteorM2", "MeteorS1", "MeteorS2", "DAsteroidThin_1", "FastAsteroid", "ProximityMine", "SpikedMine",
         "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS", "Barrier", "BarrierHard", "Obstacle", "ArmEnd",
@@ -67,8 +72,10 @@ public static class SpriteNames
         "Bullets/TeralingToxicRing", "SuperShooterBulletRing", "EmeraldGammaBullet", "EmeraldGammaBoomBullet", "EquinoxStalkBullet",
         "EquinoxRedBulletHell", "EquinoxGreenBulletHell", "GravoxBullet", "OverlordBulletRing", "BouncingSaw", "RoachEgg",
         "MooncakePlateBullet", "Golem_RockSpike", "ToxicZone", "SnowBallRain",
+        "ButterBullet", "ButterSpreadBullet", "EliteEggBullet", "EliteEggLockBullet", "EliteSawBullet", "EliteSawBlastBullet",
+        "EliteSawShardBullet", "MeteorTurretBullet", "ShellBullet",
         // Missiles.
-        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile",
+        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
         // Lasers.
         "LaserBeam", "LaserBeamUmpire", "BarrierLazer", "PlashSpeedLaserShot", "Bullets/Lightning", "TempestLightning", "WarningLine",
         // Explosions and sparks.
