@@ -28,6 +28,7 @@ public static class LevelSceneBuilder
         var camera = cam.AddComponent<Camera>();
         camera.aspect = 9f / 16f;
         camera.cullingMask = ~(1 << GameLayers.Invisible);
+        cam.AddComponent<FixCamera>();
         cam.transform.position = new Vector3(0f, 0f, -10f);
         if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("Pooling").AddComponent<Pooling>();
