@@ -28,6 +28,7 @@ public static class LevelSceneBuilder
         var camera = cam.AddComponent<Camera>();
         camera.aspect = 9f / 16f;
         camera.cullingMask = ~(1 << GameLayers.Invisible);
+        cam.AddComponent<FixCamera>();
         cam.transform.position = new Vector3(0f, 0f, -10f);
         if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("Pooling").AddComponent<Pooling>();
@@ -43,6 +44,7 @@ public static class LevelSceneBuilder
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
+        IntroBuilder.Build();
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
@@ -96,6 +98,7 @@ public static class LevelSceneBuilder
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
         }
         BackgroundTemplates.Register(templates);
+        CarrierTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);
