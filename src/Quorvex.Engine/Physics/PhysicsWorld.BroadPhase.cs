@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
     private int entryCapacity;
     private int[] eKey = Array.Empty<int>(), eCx = Array.Empty<int>(), eCy = Array.Empty<int>();
     private int[] eX0 = Array.Empty<int>(), eY0 = Array.Empty<int>(), eProxy = Array.Empty<int>();
+    // The row's layer as a bit, and the layers it collides with: pairs the matrix rules out (bullets with
+    // bullets) are dropped eight at a time in the pair loop instead of one by one in the pair test.
+    private int[] eLayerBit = Array.Empty<int>(), eMask = Array.Empty<int>();
     private float[] eMinX = Array.Empty<float>(), eMinY = Array.Empty<float>(), eMaxX = Array.Empty<float>(), eMaxY = Array.Empty<float>();
 
     /// <summary>Edge of a broad-phase grid cell in world units (a little above the typical collider works best).</summary>
@@ -50,6 +53,7 @@ public sealed partial class PhysicsWorld
         size += Lanes;
         eKey = new int[size]; eCx = new int[size]; eCy = new int[size];
         eX0 = new int[size]; eY0 = new int[size]; eProxy = new int[size];
+        eLayerBit = new int[size]; eMask = new int[size];
         eMinX = new float[size]; eMinY = new float[size]; eMaxX = new float[size]; eMaxY = new float[size];
     }
 
@@ -113,6 +117,7 @@ public sealed partial class PhysicsWorld
                     int r = starts[Bucket(x, y)]++;
                     if (hashed) { eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y; }
                     eX0[r] = p.x0; eY0[r] = p.y0; eProxy[r] = i;
+                    eLayerBit[r] = 1 << p.layer; eMask[r] = collisionMasks[p.layer];
                     eMinX[r] = p.minX; eMinY[r] = p.minY; eMaxX[r] = p.maxX; eMaxY[r] = p.maxY;
                 }
         }
@@ -209,13 +214,13 @@ public sealed partial class PhysicsWorld
     private void RowPairs(int i, int end, int cx, int cy, PairBuffer found)
     {
         bool anyCell = dense;
-        int key = eKey[i];
+        int key = eKey[i], mask = eMask[i];
         float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
         bool xHere = eX0[i] == cx, yHere = eY0[i] == cy;
         int pa = eProxy[i];
         for (int j = i + 1; j < end; j++)
         {
-            bool candidate = (anyCell | (eKey[j] == key)) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
+            bool candidate = (anyCell | (eKey[j] == key)) & ((mask & eLayerBit[j]) != 0) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
                 & (xHere | (eX0[j] == cx)) & (yHere | (eY0[j] == cy));
             if (candidate) TestPair(pa, eProxy[j], found);
         }
@@ -224,6 +229,7 @@ public sealed partial class PhysicsWorld
     private void RowPairsWide(int i, int end, int cx, int cy, PairBuffer found)
     {
         ref int keys = ref MemoryMarshal.GetArrayDataReference(eKey);
+        ref int layerBits = ref MemoryMarshal.GetArrayDataReference(eLayerBit);
         ref int x0s = ref MemoryMarshal.GetArrayDataReference(eX0);
         ref int y0s = ref MemoryMarshal.GetArrayDataReference(eY0);
         ref float minXs = ref MemoryMarshal.GetArrayDataReference(eMinX);
@@ -232,6 +238,7 @@ public sealed partial class PhysicsWorld
         ref float maxYs = ref MemoryMarshal.GetArrayDataReference(eMaxY);
         var sameCell = dense ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
         var key = Vector256.Create(eKey[i]);
+        var mask = Vector256.Create(eMask[i]);
         var minX = Vector256.Create(eMinX[i]);
         var minY = Vector256.Create(eMinY[i]);
         var maxX = Vector256.Create(eMaxX[i]);
@@ -245,6 +252,7 @@ public sealed partial class PhysicsWorld
         {
             nuint at = (nuint)j;
             var m = (sameCell | Vector256.Equals(Vector256.LoadUnsafe(ref keys, at), key))
+                & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero)
                 & Vector256.LessThanOrEqual(minX, Vector256.LoadUnsafe(ref maxXs, at)).AsInt32()
                 & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minXs, at), maxX).AsInt32()
                 & Vector256.LessThanOrEqual(minY, Vector256.LoadUnsafe(ref maxYs, at)).AsInt32()

@@ -103,6 +103,7 @@ public static class ShipTemplateParts
         line.transform.SetParent(e.transform, false);
         var lr = line.AddComponent<LineRenderer>();
         lr.widthMultiplier = 0.18f;
+        lr.material = new Material(name + "Trail");
         lr.enabled = false;
         var rail = e.AddComponent<ValiantRailBullet>();
         rail.railTrail = lr;
