@@ -35,7 +35,14 @@ public static class SpriteClassifier
     };
 
     /// <summary>Lower-case names of creeps that would otherwise read as something else.</summary>
-    public static readonly string[] Creeps = { "dragonling", "worker", "crab", "hoarder", "stalker", "abandon", "ruoi", "soldier", "bouncingslime", "bouncingslimecore" };
+    public static readonly string[] Creeps =
+    {
+        "dragonling", "worker", "crab", "hoarder", "stalker", "abandon", "ruoi", "soldier", "bouncingslime", "bouncingslimecore",
+        "bwaterballchild", "bwaterballchildcore", "diverv2",
+    };
+
+    /// <summary>Lower-case names of elites that would otherwise read as something else ("EliteSaw" as a saw, "Diver" as a creep).</summary>
+    public static readonly string[] EliteNames = { "butter", "eliteegg", "elitesaw", "diver" };
 
     /// <summary>Lower-case name starts of the elites.</summary>
     public static readonly string[] Elites =
@@ -63,6 +70,7 @@ public static class SpriteClassifier
         if (Array.IndexOf(Bosses, n.Lower) >= 0) return SpriteFamily.Boss;
         if (Array.IndexOf(Minibosses, n.Lower) >= 0) return SpriteFamily.Miniboss;
         if (Array.IndexOf(Creeps, n.Lower) >= 0) return SpriteFamily.Creep;
+        if (Array.IndexOf(EliteNames, n.Lower) >= 0) return SpriteFamily.Elite;
 
         // Menu glyphs have their own recipe.
         if (n.First == "menu") return SpriteFamily.MenuIcon;

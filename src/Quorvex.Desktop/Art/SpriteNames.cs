@@ -45,9 +45,11 @@ public static class SpriteNames
         "DMassDiver_1", "EnemyCarrier", "TheHorde",
         "CreepEN", "Ruoi", "Soldier", "CreepSword", "CreepTurkey", "Worker2Diptera", "TeralingToxic", "TeralingHorde", "BouncingSlime",
         "BouncingSlimeCore", "CreepChargeFx", "EnemyEggBullet", "SpikeBullet", "TeralingSuicideRing", "TeralingToxicRing",
+        "DiverV2", "BWaterBallChild", "BWaterBallChildCore",
         // Elites.
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
+        "Butter", "EliteEgg", "Diver", "EliteSaw", "EliteChargeFx", "DiverDiveFx", "EliteEggShootFx",
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
@@ -70,8 +72,10 @@ public static class SpriteNames
         "Bullets/TeralingToxicRing", "SuperShooterBulletRing", "EmeraldGammaBullet", "EmeraldGammaBoomBullet", "EquinoxStalkBullet",
         "EquinoxRedBulletHell", "EquinoxGreenBulletHell", "GravoxBullet", "OverlordBulletRing", "BouncingSaw", "RoachEgg",
         "MooncakePlateBullet", "Golem_RockSpike", "ToxicZone", "SnowBallRain",
+        "ButterBullet", "ButterSpreadBullet", "EliteEggBullet", "EliteEggLockBullet", "EliteSawBullet", "EliteSawBlastBullet",
+        "EliteSawShardBullet", "MeteorTurretBullet", "ShellBullet",
         // Missiles.
-        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile",
+        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
         // Lasers.
         "LaserBeam", "LaserBeamUmpire", "BarrierLazer", "PlashSpeedLaserShot", "Bullets/Lightning", "TempestLightning", "WarningLine",
         // Explosions and sparks.
@@ -97,6 +101,6 @@ public static class SpriteNames
         "BGIngame/NewBG/Map5Feature", "BGIngame/NewBG/Map6Feature",
         "BGIngame/HardModeBG/Map1", "BGIngame/HardModeBG/Map2", "BGIngame/HardModeBG/Map3", "BGIngame/HardModeBG/Map4",
         "BGIngame/HardModeBG/Map1Feature", "BGIngame/HardModeBG/Map2Feature", "BGIngame/HardModeBG/Map3Feature", "BGIngame/HardModeBG/Map4Feature",
-        "BGIngame/Dark", "BGIngame/SnowField",
+        "BGIngame/Dark", "BGIngame/SnowField", "BGIngame/IntroColony", "BGIngame/IntroSwarm", "BGIngame/IntroHangar",
     };
 }

@@ -44,6 +44,7 @@ public static class LevelSceneBuilder
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
         UIInGameBuilder.Build();
+        IntroBuilder.Build();
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
@@ -97,6 +98,7 @@ public static class LevelSceneBuilder
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
         }
         BackgroundTemplates.Register(templates);
+        CarrierTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);
