@@ -42,7 +42,8 @@ public static class LevelSceneBuilder
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
-        UIInGameBuilder.Build();
+        var hud = UIInGameBuilder.Build();
+        TutorialSceneBuilder.Build(hud);
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
