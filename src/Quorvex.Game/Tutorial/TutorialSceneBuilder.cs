@@ -38,7 +38,7 @@ public static class TutorialSceneBuilder
         if (!templates.Has(Tutorial.ValiantTemplate)) templates.Register(Tutorial.ValiantTemplate, BuildAlly);
         if (!templates.Has(Tutorial.HandTemplate)) templates.Register(Tutorial.HandTemplate, BuildHand);
         if (!templates.Has(ShipTemplateParts.ShipBulletFolder + AllyBullet))
-            ShipTemplateParts.RegisterShipBullet(templates, AllyBullet, new Vector2(0.14f, 0.5f));
+            templates.Register(ShipTemplateParts.ShipBulletFolder + AllyBullet, BuildAllyBullet);
     }
 
     // ---- The advisor ----
@@ -57,7 +57,7 @@ public static class TutorialSceneBuilder
     private static Transform Frame(RectTransform parent, AdvisorPanelController advisor, string name, string portrait, string nameKey, string nameText,
         bool portraitLeft, bool boss)
     {
-        var frame = PopupKit.Picture(name, parent, new Vector2(680f, 250f), new Vector2(0f, AdvisorPanelController.FrameY), boss ? "advisor_frame_red" : "advisor_frame");
+        var frame = PopupKit.Picture(name, parent, new Vector2(680f, 250f), new Vector2(0f, AdvisorPanelController.FrameY), boss ? "advisor_panel_red" : "advisor_panel");
         frame.type = Image.Type.Sliced;
         frame.raycastTarget = false;
         var f = (RectTransform)frame.transform;
@@ -74,7 +74,9 @@ public static class TutorialSceneBuilder
         text.fontSize = 30;
         var button = PopupKit.Button("btn_advisor_continue", f, new Vector2(230f, 56f), new Vector2(-side * 150f, -98f), "btn_continue",
             advisor.PressToContinueOnClick);
-        PopupKit.Label("txt_press_to_continue", button.transform, new Vector2(210f, 48f), Vector2.zero, 24, Color.white);
+        PopupKit.Label("txt_press_to_continue", button.transform, new Vector2(180f, 48f), new Vector2(-14f, 0f), 24, Color.white);
+        // The arrow stays when the label is empty: a line that needs no press can still be skipped.
+        PopupKit.Label("Arrow", button.transform, new Vector2(40f, 48f), new Vector2(90f, 0f), 30, PopupKit.Gold).text = "»";
         button.transform.SetSiblingIndex(boss ? 2 : 3);
         text.transform.SetSiblingIndex(boss ? 1 : 2);
         f.localScale = Vector3.zero;
@@ -89,12 +91,14 @@ public static class TutorialSceneBuilder
         var rt = PopupKit.Stretch(PopupKit.Rect("PointerPanel", hudRt, Vector2.zero, Vector2.zero));
         group = rt.entity.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
-        var label = PopupKit.Label("txt_tut_inlevel_movement", rt, new Vector2(620f, 70f), new Vector2(0f, -330f), 38, PopupKit.Gold);
+        var label = PopupKit.Label("txt_tut_inlevel_movement", rt, new Vector2(620f, 70f), new Vector2(0f, -320f), 38, PopupKit.Gold);
         PopupKit.Localized(label, "Touch and drag to move your ship.");
-        var hand = PopupKit.Picture("Hand", rt, new Vector2(150f, 150f), new Vector2(40f, -470f), "tut_hand_pointer");
+        var hand = PopupKit.Picture("Hand", rt, new Vector2(150f, 150f), new Vector2(30f, -450f), "tut_hand_pointer");
         hand.raycastTarget = false;
+        // It points down at the ship.
+        hand.rectTransform.localRotation = Quaternion.Euler(0f, 0f, 180f);
         // The hand presses down and lifts, on real time so it moves whatever the level's time does.
-        hand.rectTransform.TweenAnchoredPositionY(-430f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        hand.rectTransform.TweenAnchoredPositionY(-490f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         rt.entity.SetActive(false);
         return rt.entity;
     }
@@ -141,6 +145,15 @@ public static class TutorialSceneBuilder
         p.transform.SetParent(parent.transform, false);
         p.transform.localPosition = new Vector3(x, 0.45f, 0f);
         return p.transform;
+    }
+
+    // The allies fire the slim shot of the first Valiants, smaller than the player's volleys.
+    private static Entity BuildAllyBullet()
+    {
+        var e = ShipTemplateParts.MakeBullet<ShipBullet>(AllyBullet, new Vector2(0.14f, 0.5f));
+        e.GetComponent<SpriteRenderer>().spriteName = "ValiantSmallBullet";
+        e.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+        return e;
     }
 
     private static Entity BuildHand()

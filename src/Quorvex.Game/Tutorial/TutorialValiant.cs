@@ -22,6 +22,9 @@ public class TutorialValiant : AGameComponent
     public bool movingLeft = true;
     public float xSpeed = 3f;
     public float accel;
+
+    /// <summary>The speed between the break points; the sway returns to it there, so the turns never drain it.</summary>
+    public float cruiseSpeed = 3f;
     public float leftEdge, rightEdge, leftBreakPoint, rightBreakPoint;
     public bool changeDirectionDelaying;
     public float changeDirectionDelayTime;
@@ -32,6 +35,7 @@ public class TutorialValiant : AGameComponent
         transform.position = startPosition;
         transform.TweenPosition(endPosition, time).SetEase(Ease.OutQuad).SetDelay(delay).OnComplete(() => moving = true);
         accel = xSpeed * xSpeed / 3f;
+        cruiseSpeed = xSpeed;
         movingLeft = onTheRight;
         SetSwayLimits(endPosition.x, onTheRight);
     }
@@ -84,6 +88,8 @@ public class TutorialValiant : AGameComponent
     public void Sway(float t)
     {
         float x = transform.position.x;
+        // Stepped speed changes lose a little at every turn; between the break points the cruise speed holds.
+        if (x > leftBreakPoint && x < rightBreakPoint) xSpeed = cruiseSpeed;
         if (changeDirectionDelaying)
         {
             changeDirectionDelayTime -= t;
