@@ -147,7 +147,8 @@ for name, start, end in [("lunarnewyear", (2026, 1, 10), (2026, 1, 31)), ("easte
     calendar.append({"eventName": name, "eventStartDate": date(*start), "eventEndDate": date(*end), "eventShopEndDate": shop_end})
 tokens_of = {"lunarnewyear": 114, "easter": 118, "summer": 204, "halloween": 86, "thanksgiving": 88, "christmas": 96}
 dump("EventList", {"eventDateConfigs": calendar,
-                   "eventInfos": [{"eventName": n, "eventToken": t, "maxTokenDropPerDay": 40} for n, t in tokens_of.items()]})
+                   "eventInfos": [{"eventName": n, "eventToken": t, "maxTokenDropPerDay": 40, "eventTitleLocalizeKey": "txt_event_title_" + n}
+                                  for n, t in tokens_of.items()]})
 
 # The pictures of a ship model start with the model's name, so the sprite library draws that ship.
 SHIP_SPRITES = ["Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta",
@@ -208,7 +209,10 @@ dump("Configs/SkinVipSelect", {"skin_vip_select": [{"ship_img": f"skin_{s}", "sl
 dump("Configs/ChallengeInfo", {"ChallengeInfo": [{"day_of_week": days, "list_id_wave": waves, "wave_name": f"txt_challenge_{k}",
                                                    "lisItemName": [{"item_name": 20, "sum": 1000}, {"item_name": 15, "sum": 10}, {"item_name": 33, "sum": 1}],
                                                    "icon_wave": f"icon_challenge_{k}"}
-                                                  for k, (days, waves) in enumerate([([0, 3, 6], [1, 2]), ([1, 4], [1]), ([2, 5], [2])])]})
+                                                  # Even positions run in even weeks of the year, odd ones in odd weeks;
+                                                  # together they cover every day of both.
+                                                  for k, (days, waves) in enumerate([([0, 3, 6], [1, 2]), ([1, 2, 3], [1]), ([1, 4], [2, 3]),
+                                                                                     ([4, 5], [3, 4]), ([2, 5], [2]), ([6, 0], [1, 4])])]})
 dump("Configs/Achievement", {"achievementInfos": [{"achievementTasks": [
     {"eventID": 77, "progress": 8 * (g + 1), "content_localize": "txt_achievement_pass_campaign", "show_progress": True, "arg_format": [str(8 * (g + 1))], "imgDes": "icon_achievement_campaign"},
     {"eventID": 80, "progress": 10 * (g + 1), "content_localize": "txt_achievement_upgrade_ship", "show_progress": True, "arg_format": [str(10 * (g + 1))], "imgDes": "icon_achievement_upgrade"},

@@ -25,13 +25,13 @@ OUT = "src/Quorvex.Game/Content/LevelData"
 #   hp: base health before the level's scaling; dp: difficulty points (the evolve budget counts them)
 #   bh: behaviours (0 dive, 1 stalk, 2 shoot); evolve: the stronger creep it may turn into
 #   first: the first campaign chapter (1-18) whose generated levels use it; role picks the waves it fits
+#   (a "rammer" takes the front row of a formation; "crash" and "fastasteroid" are the hazard waves' stand-ins)
 # ---------------------------------------------------------------------------------------------
 POOL = [
     # name               kind        hp    dp  bh       evolve       first role       body
     ("Worker1",          "creep",     10,   1, (0, 2),  "Worker2",    1, "grunt",    "plain"),
     ("Worker2",          "creep",     16,   2, (0, 2),  "Worker3",    1, "grunt",    "plain"),
     ("Worker3",          "creep",     24,   3, (0, 2),  None,         2, "grunt",    "plain"),
-    ("Diver",            "creep",     18,   2, (0,),    None,         1, "diver",    "plain"),
     ("Stalker",          "creep",     22,   2, (1,),    None,         2, "stalker",  "plain"),
     ("Hoarder",          "creep",     40,   0, (),      None,        99, "hoarder",  "plain"),
     ("Crab",             "creep",     20,   2, (0, 2),  None,         3, "grunt",    "code"),
@@ -43,8 +43,13 @@ POOL = [
     ("Abandon",          "creep",     44,   5, (0, 2),  None,         8, "grunt",    "code"),
     ("TeralingSuicide",  "creep",     16,   2, (0,),    None,         3, "diver",    "code"),
     ("TeralingToxic",    "creep",     20,   3, (0,),    None,         6, "diver",    "code"),
+    ("DiverV2",          "creep",     24,   3, (2,),    None,         3, "rammer",   "code"),
     ("Shooter",          "elite",     90,   6, (2,),    None,         2, "elite",    "code"),
     ("Tanker",           "elite",    140,   8, (2,),    None,         3, "elite",    "code"),
+    ("Diver",            "elite",    110,   7, (2,),    None,         4, "elite",    "code"),
+    ("Butter",           "elite",    100,   7, (2,),    None,         5, "elite",    "code"),
+    ("EliteEgg",         "elite",    120,   7, (2,),    None,         6, "elite",    "code"),
+    ("EliteSaw",         "elite",    130,   8, (2,),    None,         7, "elite",    "code"),
     ("MeteorL",          "meteor",    50,   2, (),      None,         1, "meteor",   "plain"),
     ("MeteorM1",         "meteor",    25,   1, (),      None,         1, "meteor",   "plain"),
     ("MeteorM2",         "meteor",    25,   1, (),      None,         2, "meteor",   "code"),
@@ -52,6 +57,8 @@ POOL = [
     ("MeteorS2",         "meteor",    10,   1, (),      None,         2, "meteor",   "code"),
     ("ProximityMine",    "meteor",    30,   2, (),      None,         4, "mine",     "code"),
     ("SpikedMine",       "meteor",    40,   3, (),      None,         7, "mine",     "code"),
+    ("CrashingAsteroidManager", "meteor", 1, 0, (),     None,         3, "crash",    "code"),
+    ("FastAsteroidManager", "meteor",  1,   0, (),      None,         5, "fastasteroid", "code"),
     ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,         1, "miniboss", "code"),
     ("Diptera",          "boss",    1000,  24, (2,),    None,         1, "boss",     "code"),
     ("Cyclops",          "boss",    1200,  30, (2,),    None,         1, "boss",     "code"),
@@ -294,7 +301,8 @@ def difficulty_of(n):
 
 # Chapter 1 by hand: level 1 is the tutorial (three short creep waves, then the boss Diptera), then
 # one new idea per level and no wave longer than the player can read; Cyclops closes the first half,
-# Diptera (in its full fight now) the second.
+# Diptera (in its full fight now) the second. Its diving creeps are Worker2s ("Diver" is the diving elite
+# of later chapters).
 def chapter_one():
     W = {0: "Worker1", 1: "Worker1", 2: "Worker2", 3: "Worker2"}
     lv = []
@@ -305,7 +313,7 @@ def chapter_one():
                wave("BossCenter", "1-Boss", {0: "Diptera"}, bs=10, wt=2, tl=0)])
     lv.append([wave("Grid5x2_Drop", "2-1", W, bs=3, shoot=[1]),
                wave("Arc8_SwoopRight", "2-2", W, bs=14, shoot=[1, 2]),
-               wave("Vee7_Sides", "2-3", {0: "Diver", 1: "Worker1", 2: "Worker2", 3: "Worker2"}, bs=5, dive=[0]),
+               wave("Vee7_Sides", "2-3", {0: "Worker2", 1: "Worker1", 2: "Worker2", 3: "Worker2"}, bs=5, dive=[0]),
                wave("Grid5x3_SwoopLeft", "2-4", W, bs=0, dive=[0], shoot=[1])])
     lv.append([wave("Line8_Drop", "3-1", W, bs=15, shoot=[2]),
                wave("Train8_S", "3-2", {0: "Worker1", 1: "Worker2"}, bs=8, wt=1),
@@ -328,10 +336,10 @@ def chapter_one():
     lv.append([wave("Arc10_SwoopRight", "7-1", W, bs=14, shoot=[1, 2]),
                wave("Stalk6", "7-2", {0: "Stalker"}, bs=7, stalk=True, wt=6),
                wave("Grid6x3_Loop", "7-3", W, bs=0, dive=[0], shoot=[1], swap=True),
-               wave("Train10_Hook", "7-4", {0: "Worker2", 1: "Diver"}, bs=8, wt=1),
+               wave("Train10_Hook", "7-4", {0: "Worker2", 1: "Worker2"}, bs=8, wt=1),
                wave("Ring10_Drop", "7-5", W, bs=2, shoot=[1, 2], swing=True)])
     lv.append([wave("Grid6x3_SwoopLeft", "8-1", W, bs=0, dive=[0], shoot=[1]),
-               wave("Vee9_Sides", "8-2", {0: "Diver", 1: "Worker2", 2: "Worker2", 3: "Worker1"}, bs=1, dive=[0, 1], shoot=[1]),
+               wave("Vee9_Sides", "8-2", {0: "Worker2", 1: "Worker2", 2: "Worker2", 3: "Worker1"}, bs=1, dive=[0, 1], shoot=[1]),
                wave("Elite1x6", "8-3", {0: "Shooter", 1: "Worker2"}, bs=2, shoot=[1, 2], wt=4),
                wave("Diamond9_Loop", "8-4", W, bs=2, shoot=[1, 2], swing=True),
                wave("BossCenter", "8-Boss", {0: "Cyclops"}, bs=10, wt=2, tl=0)])
@@ -343,7 +351,7 @@ def chapter_one():
                wave("Vee7_Cross", "9-4", W, bs=0, dive=[0], shoot=[1], evolve=True),
                wave("Arc8_SwoopLeft", "9-5", W, bs=3, shoot=[1], swing=True)])
     lv.append([wave("Diamond9_SwoopRight", "10-1", W, bs=0, dive=[0], shoot=[1], evolve=True),
-               wave("Train10_S", "10-2", {0: "Worker2", 1: "Diver"}, bs=8, wt=1),
+               wave("Train10_S", "10-2", {0: "Worker2", 1: "Worker2"}, bs=8, wt=1),
                wave("Grid6x3_Sides", "10-3", V, bs=1, dive=[0], shoot=[1]),
                wave("Meteor8", "10-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
                wave("Ring8_Loop", "10-5", W, bs=3, shoot=[1], swing=True)])
@@ -353,7 +361,7 @@ def chapter_one():
                wave("Stalk8", "11-4", {0: "Stalker"}, bs=7, stalk=True, wt=6),
                wave("Grid6x3_Loop", "11-5", W, bs=3, shoot=[1])])
     lv.append([wave("Vee9_Drop", "12-1", V, bs=0, dive=[0], shoot=[1, 2]),
-               wave("Train12_Hook", "12-2", {0: "Worker3", 1: "Diver"}, bs=8, wt=1),
+               wave("Train12_Hook", "12-2", {0: "Worker3", 1: "Worker2"}, bs=8, wt=1),
                wave("Arrow9_SwoopRight", "12-3", V, bs=2, shoot=[1, 2], swing=True),
                wave("Meteor10", "12-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
                wave("MiniBossCenter", "12-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
@@ -371,7 +379,7 @@ def chapter_one():
                wave("Stalk8", "15-2", {0: "Stalker"}, bs=7, stalk=True, wt=6),
                wave("Grid7x3_Cross", "15-3", V, bs=1, dive=[0], shoot=[1, 2], swap=True),
                wave("Elite1x6", "15-4", {0: "Shooter", 1: "Worker2"}, bs=2, shoot=[1], wt=4),
-               wave("Train12_S", "15-5", {0: "Worker2", 1: "Diver"}, bs=8, wt=1)])
+               wave("Train12_S", "15-5", {0: "Worker2", 1: "Worker2"}, bs=8, wt=1)])
     lv.append([wave("Grid6x3_SwoopLeft", "16-1", V, bs=0, dive=[0], shoot=[1, 2], evolve=True),
                wave("Elite1x6", "16-2", {0: "Tanker", 1: "Worker3"}, bs=2, shoot=[1, 2], wt=4),
                wave("Arrow9_Sides", "16-3", V, bs=1, dive=[0], shoot=[1, 2], swing=True),
@@ -394,11 +402,15 @@ def generated_level(n, chapter, pos, rng, hard=False):
     mines = pool("meteor", "mine", c)
     minis = pool("miniboss", None, c)
     bosses = pool("boss", None, c)
+    rammers = pool("creep", "rammer", c)
+    crashes = pool("meteor", "crash", c)
+    fasts = pool("meteor", "fastasteroid", c)
     # The weakest creep is dropped from later chapters; the evolve flag raises the rest.
     if chapter >= 6 and len(grunts) > 2: grunts = grunts[1:]
     rank = min(1.0, (n - 1) / 160.0) if not hard else min(1.0, 0.3 + n / 200.0)
     count = 5 + min(3, chapter // 4) + (1 if pos in (7, 15) else 0) - (1 if pos in (1, 9) else 0)
     kinds = ["formation"] * 5 + ["train"] * 2 + ["meteor"] + (["elite"] * 2 if elites else []) + (["stalk"] if stalkers else [])
+    kinds += (["crash"] if crashes else []) + (["fastasteroid"] if fasts else [])
     shapes = [s for s in SHAPES if SHAPE_SIZE[s] <= 10 + chapter] or list(SHAPES)
     entries = list(ENTRIES)
     waves, last_kind, last_shape = [], "", ""
@@ -422,6 +434,7 @@ def generated_level(n, chapter, pos, rng, hard=False):
             front, back = pick(rng, grunts), pick(rng, grunts)
             binds = {0: front, 1: front, 2: back, 3: back}
             if rng.random() < 0.35: binds[0] = pick(rng, divers)
+            elif rammers and rng.random() < 0.2: binds[0] = pick(rng, rammers)
             script = pick(rng, [0, 0, 1, 2, 3, 4, 14, 15] if rank < 0.4 else [0, 1, 2, 3, 4, 5, 6])
             dive = [pick(rng, [0, 1, 2] if rank > 0.3 else [0])] if script in (0, 1, 5, 6, 14) else None
             if dive and rank > 0.5 and rng.random() < 0.5: dive.append(pick(rng, [3, 4, 7]))
@@ -442,6 +455,12 @@ def generated_level(n, chapter, pos, rng, hard=False):
             e = pick(rng, elites)
             fn = pick(rng, ["Elite1x6", "Elite2x6"] if rank > 0.2 else ["Elite1x6"])
             waves.append(wave(fn, name, {0: e, 1: pick(rng, grunts)}, bs=2, shoot=[1, 2], wt=4, evolve=evolve))
+        elif kind == "crash":
+            # Rocks and mines thrown from the top and both sides at the ship; the stand-in throws the listed names.
+            names = sorted(set(pick(rng, meteors + mines) for _ in range(4)))
+            waves.append(wave("HazardCenter", name, {0: pick(rng, crashes)}, bs=8, wt=5, minions=[[0, names]]))
+        elif kind == "fastasteroid":
+            waves.append(wave("HazardCenter", name, {0: pick(rng, fasts)}, bs=12, wt=5))
         else:
             size = pick(rng, [6, 8])
             waves.append(wave(f"Stalk{size}", name, {0: pick(rng, stalkers)}, bs=7, stalk=True, wt=6))
@@ -471,11 +490,14 @@ def all_formations(rng):
     out.append(elite_formation("Elite2x6", 2, 6))
     out.append(single("BossCenter", 2, 4.5))
     out.append(single("MiniBossCenter", 3, 5.0))
+    # The hazard waves' stand-in waits just above the screen, unseen, while its wave plays.
+    out.append(single("HazardCenter", 5, TOP + 1))
     return out
 
 def enemy_rows():
     rows = []
-    for name, kind, hp, dp, bh, evolve, *_ in LANDED + FIXED_ENEMIES:
+    landed = {p[0] for p in LANDED}
+    for name, kind, hp, dp, bh, evolve, *_ in LANDED + [f for f in FIXED_ENEMIES if f[0] not in landed]:
         dev = False
         rows.append({"hp": hp, "n": name, "bh": list(bh), "et": KIND_TYPE[kind], "dp": dp, "e": evolve or name,
                      "dev": dev, "iie": kind in ("creep", "elite", "meteor")})
@@ -514,8 +536,18 @@ def main():
             lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng)
             events.append(lv)
     dump("eventlevels.txt", events)
+    # Each event of the calendar plays its own table, named after the event, on its own generator.
+    calendar = json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventDateConfigs"]
+    for k, name in enumerate(dict.fromkeys(e["eventName"] for e in calendar)):
+        erng = random.Random(SEED + 1000 + k)
+        table = []
+        for base in (1, 11, 21):
+            for j in range(10):
+                table.append(generated_level(base + j, 2 + base // 10, (j % 8) + 1 if j < 9 else 16, erng))
+        dump(name + ".txt", table)
+        events = events + table
     # Only the formations some level plays are shipped.
-    used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter"}
+    used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter", "HazardCenter"}
     dump("formations.txt", [f for f in formations if f["n"] in used])
 
     paths = [{"n": "Straight", "pth": [[0.0, TOP], [0.0, 3.0]], "ea": 7, "pt": 0},

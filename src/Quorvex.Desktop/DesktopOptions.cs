@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>The help text.</summary>
     public const string Usage =
         "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery] [--window WxH]\n"
-        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE]";
+        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--play hard|event|challenge|tryout[:N]]";
 
     /// <summary>No window, no sound device, fastest loop.</summary>
     public bool Headless { get; private set; }
@@ -67,6 +67,7 @@ public sealed class DesktopOptions
                 case "--help": case "-h": o.ShowHelp = true; break;
                 // Developer switches: the game reads them from the command line itself.
                 case "--in-testing": case "--test-mode": case "--unlock-all": break;
+                case "--play": Next(); break;
                 default: throw new ArgumentException("unknown flag '" + a + "'.");
             }
         }

@@ -31,7 +31,7 @@ public static class Program
             Console.Error.WriteLine("quorvex: the data folder " + dataDir + " cannot be written (" + folderLock.Detail + "); progress will not be saved.");
         using var fileLog = folderLock.Result == DataFolderLock.State.InUse ? null : new FileLogSink(Path.Combine(dataDir, "logs"));
         if (fileLog != null) Debug.AddSink(fileLog);
-        Quorvex.Engine.Random.InitState(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
+        Quorvex.Engine.Random.InitRun(options.Seed);
 
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
@@ -39,6 +39,7 @@ public static class Program
         using var reachability = StartPlatformServices(world);
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);
+        BulletHellScene.Register(world);
         SpriteArt.RegisterSizes(SpriteNames.All);
         if (options.Gallery && options.Headless) return WriteGallerySheet(options);
         string scene = options.Scene ?? first;
@@ -100,8 +101,18 @@ public static class Program
     {
         int frames = options.Frames ?? 600;
         float dt = 1f / Math.Max(1, options.Fps);
-        for (int i = 0; i < frames && !world.QuitRequested; i++) world.Step(dt);
-        Console.WriteLine("headless run: " + frames + " frames, " + world.EntityCount + " entities, " + Debug.ErrorCount + " errors");
+        // The second half's steps are timed: the simulation's cost once a scene has filled up.
+        var watch = new System.Diagnostics.Stopwatch();
+        int timed = 0;
+        for (int i = 0; i < frames && !world.QuitRequested; i++)
+        {
+            bool time = i >= frames / 2;
+            if (time) watch.Start();
+            world.Step(dt);
+            if (time) { watch.Stop(); timed++; }
+        }
+        Console.WriteLine("headless run: " + frames + " frames, " + world.EntityCount + " entities, " + Debug.ErrorCount + " errors"
+            + (timed > 0 ? ", step " + (watch.Elapsed.TotalMilliseconds / timed).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " ms (second half)" : ""));
         return 0;
     }
 }

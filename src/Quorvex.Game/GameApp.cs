@@ -9,6 +9,7 @@ public static class GameApp
     /// <summary>Registers everything the game needs in a fresh world; returns the first scene's name.</summary>
     public static string Configure(World world)
     {
+        Static.SeedRun();
         world.Scenes.Register(FirstScene, StartSceneBuilder.Build);
         // The menus and the level fill these scenes; the scene loader only needs them to exist.
         world.Scenes.Register(SceneLoader.HomeScene, HomeSceneBuilder.Build);

@@ -4,17 +4,20 @@ using Quorvex.Engine;
 namespace Quorvex.Bench.Levels;
 
 /// <summary>
-/// A headless soak of the densest campaign level: boots the game as a new player, switches to the
-/// level whose largest wave holds the most enemies, keeps the ship under the lowest enemy with a
-/// scripted pointer, and reports simulation time per frame (mean and 99th percentile) and bytes
-/// allocated per frame once the level is warm.
-/// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [frames]`.
+/// Headless soaks of the densest campaign level and of a level for each boss fight: boots the game as a
+/// new player, plays each level once to warm it (every path the level takes has run once), then plays it
+/// again and measures that second run from its first frame to the win. The ship cannot be hurt and a
+/// scripted pointer keeps it under the lowest enemy, so each run reaches its boss and beats it.
+/// Reports simulation time per frame (mean, 99th percentile, worst), bytes allocated per frame and the
+/// generation-0 collections during the measured frames.
+/// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level]`.
 /// </summary>
 public static class LevelSoak
 {
-    public const int WarmFrames = 600;
+    /// <summary>The fights soaked besides the densest level: the bosses and the miniboss built so far.</summary>
+    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest" };
 
-    public static void Run(int frames)
+    public static void Run(int maxFrames)
     {
         string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-soak-" + Guid.NewGuid().ToString("N"));
         Application.internetReachability = NetworkReachability.NotReachable;
@@ -24,27 +27,56 @@ public static class LevelSoak
         host.StepUntil(() => GameController.Instance != null && GameController.Instance.waveLists.Count > 0, 2000, "the first level");
 
         int densest = DensestLevel(out int mostEnemies);
-        UIPlayerInfo.Instance.CurrentLevelNumber = densest;
+        Console.WriteLine($"{"run",-34} {"frames",6} {"mean",8} {"p99",8} {"max",8} {"B/frame",9} {"gen0 GCs",8}");
+        Soak(host, densest, $"level {densest} (densest: {mostEnemies} enemies)", maxFrames);
+        foreach (string fight in Fights)
+        {
+            int level = FirstLevelWith(fight);
+            if (level > 0) Soak(host, level, $"level {level} ({fight})", maxFrames);
+            else Console.WriteLine($"no campaign level fights {fight}");
+        }
+        try { Directory.Delete(dataFolder, true); }
+        catch (IOException) { }
+    }
+
+    private static void Soak(EngineHost host, int level, string label, int maxFrames)
+    {
+        Play(host, level, maxFrames, null);
+        var times = new double[maxFrames];
+        var result = Play(host, level, maxFrames, times);
+        Array.Sort(times, 0, result.Frames);
+        double mean = 0;
+        for (int i = 0; i < result.Frames; i++) mean += times[i];
+        mean /= Math.Max(1, result.Frames);
+        double p99 = times[Math.Min(result.Frames - 1, (int)(result.Frames * 0.99))];
+        Console.WriteLine($"{label,-34} {result.Frames,6} {mean,5:0.000} ms {p99,5:0.000} ms {times[result.Frames - 1],5:0.00} ms {result.Bytes / (double)result.Frames,9:0.0} {result.Collections,8}"
+            + (result.Won ? "" : "  (not won in time)"));
+    }
+
+    private readonly record struct PlayResult(int Frames, long Bytes, int Collections, bool Won);
+
+    // Starts the level from the level map and plays it to the win (or the frame budget); times are kept when given.
+    private static PlayResult Play(EngineHost host, int level, int maxFrames, double[] times)
+    {
+        var previous = GameController.Instance;
+        UIPlayerInfo.Instance.CurrentLevelNumber = level;
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, false);
-        host.StepUntil(() => GameController.Instance != null && GameController.Instance.currentLevelNumber == densest
-            && GameController.Instance.enemies.Count > 0, 2000, "the densest level's first wave");
+        host.StepUntil(() => GameController.Instance != null && GameController.Instance != previous
+            && GameController.Instance.currentLevelNumber == level && GameController.Instance.enemies.Count > 0, 3000, "level " + level + "'s first wave");
         var game = GameController.Instance;
         var ship = game.playerShip;
         var camera = Camera.main;
         Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
-
-        var times = new double[frames];
-        long allocated = 0;
-        int peakEntities = 0, peakEnemies = 0;
         var watch = new Stopwatch();
-        for (int frame = 0; frame < WarmFrames + frames; frame++)
+        long bytes = 0;
+        int collections = GC.CollectionCount(0), frames = 0;
+        for (; frames < maxFrames && !game.gameOver; frames++)
         {
+            ship.invulnerable = true;
             BaseEnemy target = null;
             var enemies = game.enemies;
             for (int i = 0; i < enemies.Count; i++)
                 if (enemies[i].inScreen && (target == null || enemies[i].transform.position.y < target.transform.position.y)) target = enemies[i];
-            // Boss bodies of the starter tables cannot be shot down yet: the soak hands them back like their death would.
-            if (target != null && target.enemyType == EnemyType.Boss && target.atEndPoint) game.RemoveEnemy(target, true, true);
             if (target != null) pointer += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
             InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
 
@@ -52,24 +84,13 @@ public static class LevelSoak
             watch.Restart();
             host.Step();
             watch.Stop();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (frame < WarmFrames) continue;
-            times[frame - WarmFrames] = watch.Elapsed.TotalMilliseconds;
-            allocated += bytes;
-            peakEnemies = Math.Max(peakEnemies, enemies.Count);
-            peakEntities = Math.Max(peakEntities, host.World.EntityCount);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (times != null) times[frames] = watch.Elapsed.TotalMilliseconds;
         }
-        Array.Sort(times);
-        double mean = 0;
-        for (int i = 0; i < times.Length; i++) mean += times[i];
-        mean /= times.Length;
-        double p99 = times[Math.Min(times.Length - 1, (int)(times.Length * 0.99))];
-        Console.WriteLine($"level {densest} (largest wave {mostEnemies} enemies), {frames} frames after {WarmFrames} warm frames");
-        Console.WriteLine($"mean {mean:0.000} ms, p99 {p99:0.000} ms, max {times[^1]:0.000} ms per frame");
-        Console.WriteLine($"allocated {allocated} B in total, {allocated / (double)frames:0.0} B per frame");
-        Console.WriteLine($"peak {peakEnemies} live enemies, {peakEntities} entities; reached wave {game.currentWaveIndex + 1} of {game.waveLists.Count}");
-        try { Directory.Delete(dataFolder, true); }
-        catch (IOException) { }
+        var result = new PlayResult(frames, bytes, GC.CollectionCount(0) - collections, game.gameOver);
+        InputState.ReleasePointer(0);
+        host.Step(120);
+        return result;
     }
 
     private static int DensestLevel(out int mostEnemies)
@@ -91,5 +112,14 @@ public static class LevelSoak
                 }
             }
         return best;
+    }
+
+    private static int FirstLevelWith(string enemy)
+    {
+        int first = 0;
+        foreach (var pair in GameData.Instance.levels)
+            foreach (var wave in pair.Value.levelWaves)
+                if (wave.enemyBinds != null && wave.enemyBinds.ContainsValue(enemy) && (first == 0 || pair.Key < first)) first = pair.Key;
+        return first;
     }
 }

@@ -7,9 +7,10 @@ namespace Quorvex.Desktop;
 /// Hand-laid recipes for the first group's bosses, drawn layer by layer so that the game can move, flash
 /// and break each part. Diptera is an insect war machine in blackened bronze with acid-green light: wide
 /// veined wings, an armoured thorax around a reactor core, a head plate with compound eyes and tusks,
-/// two flank cannons and two claws. Every picture fills its 10:9 frame; the game sizes each part.
+/// two flank cannons and two claws. Coleo, Devad and Citadel have their own files beside this one. Every
+/// picture fills its 10:9 frame; the game sizes each part.
 /// </summary>
-internal static class BossArt
+internal static partial class BossArt
 {
     private const float Bronze = 0.085f;
     private const float Acid = 0.27f;
@@ -18,6 +19,9 @@ internal static class BossArt
     /// <summary>Draws the boss part the name asks for; false when the name is not one of these bosses.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
     {
+        if (n.Has("coleo")) return DrawColeo(c, n, h);
+        if (n.Has("devad")) return DrawDevad(c, n, h);
+        if (n.Has("citadel")) return DrawCitadel(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

@@ -3,7 +3,7 @@ using static Quorvex.Desktop.Neon;
 
 namespace Quorvex.Desktop;
 
-/// <summary>Creeps with a look of their own: the bouncing slime and its tinted core, and the loot-carrying hoarder.</summary>
+/// <summary>Creeps with a look of their own: the bouncing slime and its tinted core, the loot-carrying hoarder, the water ball and the ramming diver.</summary>
 internal static class CreepArt
 {
     /// <summary>Draws the name when it is one of these creeps; false leaves it to the general creep recipes.</summary>
@@ -17,6 +17,16 @@ internal static class CreepArt
         if (n.Has("hoarder"))
         {
             Hoarder(c, n, h);
+            return true;
+        }
+        if (n.Has("water"))
+        {
+            if (n.Has("core")) WaterCore(c); else WaterBall(c);
+            return true;
+        }
+        if (n.Lower == "diverv2")
+        {
+            Rammer(c);
             return true;
         }
         return false;
@@ -50,6 +60,48 @@ internal static class CreepArt
         c.StrokeCircle(cx, cy, r, 1.6f, Rgba.White);
         c.FillCircle(cx - r * 0.35f, cy + r * 0.1f, r * 0.18f, Rgba.Hsv(0f, 0f, 0.25f));
         c.FillCircle(cx + r * 0.35f, cy + r * 0.1f, r * 0.18f, Rgba.Hsv(0f, 0f, 0.25f));
+    }
+
+    // A clear bubble of water with a bright rim and a highlight; the tinted core inside gives its size's colour.
+    private static void WaterBall(PixelCanvas c)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.45f;
+        const float hue = 0.55f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Rgba.Hsv(hue, 0.5f, 0.5f, 0.25f), Rgba.Hsv(hue, 0.7f, 0.9f, 0.7f)));
+        c.StrokeCircle(cx, cy, r - 1.5f, 2.6f, Rgba.Hsv(hue, 0.35f, 1f, 0.95f));
+        c.StrokeCircle(cx, cy, r * 0.82f, 1.2f, Rgba.Hsv(hue, 0.3f, 1f, 0.35f));
+        c.FillEllipse(cx - r * 0.38f, cy - r * 0.42f, r * 0.26f, r * 0.14f, Rgba.White.WithAlpha(0.85f));
+        c.FillCircle(cx + r * 0.35f, cy + r * 0.45f, r * 0.07f, Rgba.White.WithAlpha(0.6f));
+        c.Glow(4f, 0.7f);
+    }
+
+    // The ball's heart, near white so the renderer's tint shows each size's colour.
+    private static void WaterCore(PixelCanvas c)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.22f;
+        c.FillCircle(cx, cy, r * 1.8f, Paint.Radial(cx, cy, r * 1.8f, Rgba.White.WithAlpha(0.55f), Rgba.White.WithAlpha(0f), true));
+        c.FillCircle(cx, cy, r, Paint.Radial(cx - r * 0.3f, cy - r * 0.3f, r * 1.3f, Rgba.White, Rgba.Hsv(0f, 0f, 0.75f)));
+    }
+
+    // A sleek arrowhead with a spike for a nose (down, toward the ship) and fins for its rams.
+    private static void Rammer(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        const float hue = 0.95f;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var fin = new[] { P(cx + s * W * 0.1f, H * 0.2f), P(cx + s * W * 0.42f, H * 0.12f), P(cx + s * W * 0.34f, H * 0.36f), P(cx + s * W * 0.12f, H * 0.5f) };
+            c.FillPolygon(fin, Paint.Linear(0, H * 0.1f, HullLight(hue + 0.05f), 0, H * 0.5f, HullDark(hue + 0.05f)));
+            c.StrokePolygon(fin, 1.6f, Line(hue + 0.05f));
+        }
+        var body = Mirror(cx, P(W * 0.14f, H * 0.1f), P(W * 0.2f, H * 0.4f), P(W * 0.1f, H * 0.66f), P(0.01f, H * 0.94f));
+        c.FillPolygon(body, Paint.Linear(0, H * 0.1f, HullLight(hue), 0, H * 0.9f, HullDark(hue)));
+        c.StrokePolygon(body, 2f, Line(hue));
+        c.Line(cx, H * 0.2f, cx, H * 0.7f, 1.2f, Line(hue).WithAlpha(0.6f));
+        Light(c, cx, H * 0.58f, 2.6f, 0.0f);
+        Light(c, cx - W * 0.06f, H * 0.14f, 1.6f, 0.08f);
+        Light(c, cx + W * 0.06f, H * 0.14f, 1.6f, 0.08f);
+        c.Glow(5f, 0.85f, 0.12f);
     }
 
     // A squat beetle hauling a bulging sack of gold on its back.

@@ -36,8 +36,88 @@ internal static class ProjectileRecipes
         c.Glow(4f, 1f, 0.25f);
     }
 
+    /// <summary>Enemy projectiles with a look of their own; false leaves the name to the shape rules.</summary>
+    private static bool Special(PixelCanvas c, SpriteName n)
+    {
+        switch (n.Lower)
+        {
+            case "butterbullet": SideMissile(c, 0.12f); return true;
+            case "eliteeggbullet": Egg(c, 1f); return true;
+            case "eliteegglockbullet": Egg(c, 0.75f); return true;
+            case "elitesawblastbullet": EnergyBall(c); return true;
+            case "shellbullet": Shell(c); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>True when the missile flies along its right axis (its steering faces it that way).</summary>
+    public static bool PointsRight(SpriteName n) => n.Lower is "butterbullet" or "voodoomissile";
+
+    // A small missile pointing right, the way its steering turns it, with a flame behind.
+    private static void SideMissile(PixelCanvas c, float hue)
+    {
+        float W = c.Width, H = c.Height, cy = H / 2, bh = H * 0.22f, tail = W * 0.3f, nose = W - 4;
+        c.FillEllipse(tail * 0.55f, cy, tail * 0.6f, bh * 1.1f, Paint.Radial(tail, cy, tail, Rgba.Hsv(0.07f, 0.7f, 1f, 0.85f), Rgba.Hsv(0.03f, 0.9f, 1f, 0f), true));
+        for (int s = -1; s <= 1; s += 2)
+            c.FillPolygon(new[] { P(tail + W * 0.1f, cy + s * bh), P(tail - 2, cy + s * H * 0.44f), P(tail, cy + s * bh) }, Line(hue).Scale(0.8f));
+        c.FillRoundRect(tail, cy - bh, nose - tail - W * 0.14f, bh * 2, bh, Paint.Linear(0, cy - bh, Rgba.Hsv(hue, 0.2f, 0.95f), 0, cy + bh, Rgba.Hsv(hue, 0.5f, 0.45f)));
+        c.FillPolygon(new[] { P(nose, cy), P(nose - W * 0.18f, cy - bh), P(nose - W * 0.18f, cy + bh) }, Line(0.02f));
+        c.Glow(3f, 0.9f, 0.15f);
+    }
+
+    // An egg, pale with a warm speckled shell; the smaller ones are the pattern's.
+    private static void Egg(PixelCanvas c, float size)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.52f, rx = W * 0.3f * size, ry = H * 0.38f * size;
+        const float hue = 0.1f;
+        c.FillEllipse(cx, cy, rx, ry, Paint.Radial(cx - rx * 0.35f, cy - ry * 0.4f, ry * 1.6f, Rgba.White, Rgba.Hsv(hue, 0.55f, 0.85f)));
+        var rim = new Vector2[20];
+        for (int i = 0; i < rim.Length; i++)
+        {
+            float a = i * MathF.Tau / rim.Length;
+            rim[i] = P(cx + MathF.Cos(a) * rx, cy + MathF.Sin(a) * ry);
+        }
+        c.StrokePolygon(rim, 2f, Rgba.Hsv(0.04f, 0.9f, 1f));
+        c.FillCircle(cx + rx * 0.3f, cy + ry * 0.2f, rx * 0.14f, Rgba.Hsv(0.06f, 0.7f, 0.6f, 0.8f));
+        c.FillCircle(cx - rx * 0.2f, cy + ry * 0.45f, rx * 0.1f, Rgba.Hsv(0.06f, 0.7f, 0.6f, 0.8f));
+        c.Glow(W * 0.12f, 1f, 0.2f);
+    }
+
+    // A crackling ball of cyan energy with a white heart.
+    private static void EnergyBall(PixelCanvas c)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.34f;
+        const float hue = 0.52f;
+        c.FillCircle(cx, cy, r * 1.3f, Paint.Radial(cx, cy, r * 1.3f, Line(hue).WithAlpha(0.6f), Line(hue).WithAlpha(0f), true));
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Rgba.White, Rgba.Hsv(hue, 0.8f, 1f)));
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.Tau / 6 + 0.3f;
+            c.Line(cx + MathF.Cos(a) * r * 0.5f, cy + MathF.Sin(a) * r * 0.5f, cx + MathF.Cos(a + 0.4f) * r * 1.15f, cy + MathF.Sin(a + 0.4f) * r * 1.15f, 1.6f, Rgba.White.WithAlpha(0.8f));
+        }
+        c.Glow(W * 0.1f, 1f, 0.25f);
+    }
+
+    // An armoured shell: a thick plated ring around a dark middle, the kind that soaks up shots.
+    private static void Shell(PixelCanvas c)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.4f;
+        const float hue = 0.62f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx - r * 0.3f, cy - r * 0.3f, r * 1.5f, Rgba.Hsv(hue, 0.3f, 0.9f), Rgba.Hsv(hue, 0.6f, 0.3f)));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8;
+            c.Line(cx + MathF.Cos(a) * r * 0.55f, cy + MathF.Sin(a) * r * 0.55f, cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, 1.4f, Rgba.Hsv(hue, 0.5f, 0.2f));
+        }
+        c.FillCircle(cx, cy, r * 0.5f, Rgba.Hsv(hue, 0.7f, 0.15f));
+        c.StrokeCircle(cx, cy, r, 2.4f, Line(0.95f));
+        Light(c, cx, cy, r * 0.2f, 0.95f);
+        c.Glow(W * 0.08f, 0.9f, 0.15f);
+    }
+
     public static void EnemyBullet(PixelCanvas c, SpriteName n, NameHash h)
     {
+        if (Special(c, n)) return;
         float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2;
         float hue = HueFromWords(n, WarmHue(h, 1));
         switch (EnemyShape(n))
@@ -81,6 +161,11 @@ internal static class ProjectileRecipes
 
     public static void Missile(PixelCanvas c, SpriteName n, NameHash h)
     {
+        if (PointsRight(n))
+        {
+            SideMissile(c, HueFromWords(n, n.Has("voodoo") ? 0.8f : WarmHue(h, 1)));
+            return;
+        }
         float W = c.Width, H = c.Height, cx = W / 2;
         bool player = SpriteClassifier.IsPlayerOwned(n);
         float hue = HueFromWords(n, player ? CoolHue(h, 1) : WarmHue(h, 1));

@@ -6,19 +6,35 @@ namespace Quorvex.Desktop;
 /// <summary>Player ships and drones: sleek, symmetric, nose up, with engine glow.</summary>
 internal static class ShipRecipes
 {
+    /// <summary>True for the overload wings ("OverloadWingGreen", "OverloadWingLadyBug" …), drawn by <see cref="Wing"/>.</summary>
+    public static bool IsWing(SpriteName n) => n.First == "overload" && n.Has("wing");
+
+    /// <summary>The evolve step of a body picture ("Valiant7" is Valiant at step 7); 0 for the model's plain name or a skin.</summary>
+    public static int EvolveOf(SpriteName n, string model)
+    {
+        if (n.Lower.Length <= model.Length) return 0;
+        string rest = n.Lower.Substring(model.Length);
+        return int.TryParse(rest, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int e) ? Math.Clamp(e, 1, 12) : 0;
+    }
+
     public static void Ship(PixelCanvas c, SpriteName n, NameHash h)
     {
-        // Proportions come from the model ("ValiantDark" flies like "Valiant"); colour from the full name.
+        if (IsWing(n)) { Wing(c, n, h); return; }
+        // Proportions come from the model ("ValiantDark" flies like "Valiant"); an evolve keeps the model's
+        // colour and grows in steps; a skin takes its colour from its own name and wears its theme.
         string model = SpriteClassifier.ModelPrefix(n.Lower, SpriteClassifier.ShipModels) ?? n.Lower;
         var m = new NameHash(model);
+        int evolve = EvolveOf(n, model);
+        bool skin = evolve == 0 && n.Lower.Length > model.Length;
+        int tier = evolve > 0 ? (evolve - 1) / 3 : 0;
         float W = c.Width, H = c.Height, cx = W / 2;
-        float hue = HueFromWords(n, h.Unit(1));
+        float hue = evolve > 0 ? m.Unit(1) + 0.045f * (evolve - 1) : HueFromWords(n, n.Has("pine") ? 0.33f : n.Has("valentine") ? 0.93f : n.Has("corn") ? 0.12f : h.Unit(1));
         float hue2 = hue + m.Range(2, 0.35f, 0.6f);
         bool dark = n.Has("dark");
 
         float nose = H * m.Range(3, 0.07f, 0.13f);
-        float body = W * m.Range(4, 0.08f, 0.13f);
-        float span = W * m.Range(5, 0.34f, 0.42f);
+        float body = W * m.Range(4, 0.08f, 0.13f) * (1f + 0.04f * tier);
+        float span = W * m.Range(5, 0.34f, 0.42f) * (0.9f + 0.05f * tier);
         float shoulder = H * m.Range(6, 0.30f, 0.40f);
         float tipY = H * m.Range(7, 0.50f, 0.66f);
         float tipLen = H * m.Range(8, 0.06f, 0.14f);
@@ -83,7 +99,133 @@ internal static class ShipRecipes
 
         Light(c, cx - span + 2, tipY + tipLen * 0.5f, 1.8f, hue2);
         Light(c, cx + span - 2, tipY + tipLen * 0.5f, 1.8f, hue2);
+        if (evolve > 0) EvolveMarks(c, evolve, tier, cx, nose, body, span, shoulder, tipY, tipLen, tail, hue, hue2);
+        if (skin) Theme(c, n, h, cx, nose, body, span, shoulder, tipY, tail, hue, hue2);
         c.Glow(7f, 0.9f, 0.12f);
+    }
+
+    // Each evolve step shows: a chevron per step within its tier on the spine, and per tier a new part —
+    // wing pods (from step 4, when the sub-turret comes), canards (from 7), and a crown of light (from 10).
+    private static void EvolveMarks(PixelCanvas c, int evolve, int tier, float cx, float nose, float body, float span,
+        float shoulder, float tipY, float tipLen, float tail, float hue, float hue2)
+    {
+        float H = c.Height;
+        int chevrons = (evolve - 1) % 3 + 1;
+        for (int i = 0; i < chevrons; i++)
+        {
+            float y = shoulder + H * (0.09f + 0.06f * i);
+            c.StrokePolygon(new[] { P(cx - body * 1.3f, y + H * 0.04f), P(cx, y), P(cx + body * 1.3f, y + H * 0.04f) }, 2.8f, Core(hue2), false);
+            // A light on each wing per step of the tier, out along the leading edge.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float t = 0.45f + 0.2f * i;
+                Light(c, cx + side * span * t, shoulder + (tipY - shoulder) * t, 2.4f, hue2);
+            }
+        }
+        if (tier >= 1)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float px = cx + side * span * 0.78f;
+                c.FillCapsule(px, tipY - H * 0.12f, px, tipY + tipLen * 0.4f, 3.2f, Paint.Linear(0, tipY - H * 0.12f, HullLight(hue).Lighten(0.3f), 0, tipY, HullDark(hue)));
+                Light(c, px, tipY - H * 0.12f, 1.6f, hue2);
+            }
+        if (tier >= 2)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var canard = new[] { P(cx + side * body * 0.9f, nose + H * 0.16f), P(cx + side * body * 2.6f, nose + H * 0.22f), P(cx + side * body * 1.1f, nose + H * 0.27f) };
+                c.FillPolygon(canard, Line(hue2).WithAlpha(0.8f));
+            }
+        if (tier >= 3)
+        {
+            c.StrokeEllipse(cx, shoulder, span * 0.95f, H * 0.1f, 1.6f, Core(hue2).WithAlpha(0.7f));
+            for (int k = -2; k <= 2; k++) Light(c, cx + k * span * 0.22f, nose + H * 0.02f + Math.Abs(k) * H * 0.03f, 1.5f, hue2);
+        }
+    }
+
+    // A skin's theme, drawn over the hull from its name's words.
+    private static void Theme(PixelCanvas c, SpriteName n, NameHash h, float cx, float nose, float body, float span,
+        float shoulder, float tipY, float tail, float hue, float hue2)
+    {
+        float H = c.Height;
+        if (n.Has("pine"))
+        {
+            // Fir trees on the wings and a star on the nose.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = cx + side * span * 0.55f, y = tipY - H * 0.02f;
+                for (int k = 0; k < 3; k++)
+                    c.FillPolygon(new[] { P(x, y - H * (0.13f - 0.035f * k)), P(x - 6 + k, y - H * (0.05f - 0.035f * k)), P(x + 6 - k, y - H * (0.05f - 0.035f * k)) }, Rgba.Hsv(0.33f, 0.7f, 0.75f - 0.1f * k));
+            }
+            c.FillPolygon(Star(cx, nose + H * 0.02f, 6f, 2.6f, 5, -MathF.PI / 2), Rgba.Hsv(0.13f, 0.8f, 1f));
+        }
+        else if (n.Has("viper"))
+        {
+            // Scales: a zigzag down the spine and fangs at the nose.
+            var zig = new List<System.Numerics.Vector2>();
+            for (int i = 0; i <= 8; i++) zig.Add(P(cx + (i % 2 == 0 ? -1 : 1) * body * 0.9f, shoulder + H * 0.04f + i * (tail - shoulder - H * 0.1f) / 8f));
+            c.StrokePolygon(zig.ToArray(), 2f, Rgba.Hsv(0.02f, 0.5f, 1f), false);
+            c.FillPolygon(new[] { P(cx - 5, nose + H * 0.07f), P(cx - 2, nose + H * 0.13f), P(cx - 1, nose + H * 0.07f) }, Rgba.White);
+            c.FillPolygon(new[] { P(cx + 5, nose + H * 0.07f), P(cx + 2, nose + H * 0.13f), P(cx + 1, nose + H * 0.07f) }, Rgba.White);
+        }
+        else if (n.Has("valentine"))
+        {
+            for (int side = -1; side <= 1; side += 2) Heart(c, cx + side * span * 0.55f, tipY - H * 0.05f, 6f, Rgba.Hsv(0.95f, 0.7f, 1f));
+        }
+        else if (n.Has("corn"))
+        {
+            for (int k = 0; k < 10; k++)
+            {
+                float x = cx + (k % 2 == 0 ? -1 : 1) * body * 0.5f, y = shoulder + H * 0.07f + k * H * 0.035f;
+                c.FillEllipse(x, y, 2.6f, 2f, Rgba.Hsv(0.13f, 0.75f, 1f));
+            }
+        }
+        else if (n.Has("sleigh"))
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = cx + side * span * 0.6f;
+                c.StrokePolygon(new[] { P(x, tipY - H * 0.14f), P(x, tipY + H * 0.06f), P(x + side * 5, tipY + H * 0.1f) }, 2.4f, Rgba.Hsv(0.13f, 0.7f, 1f), false);
+            }
+        }
+        else if (n.Has("easter", "egg"))
+        {
+            for (int k = 0; k < 7; k++)
+                c.FillCircle(cx + h.Range(20 + k, -span * 0.7f, span * 0.7f), h.Range(40 + k, shoulder, tipY), 2.4f, Rgba.Hsv(h.Unit(60 + k), 0.45f, 1f));
+        }
+        else if (!n.Has("dark"))
+        {
+            // Any other skin: a band of its second colour across the wings.
+            c.Line(cx - span * 0.8f, tipY - H * 0.04f, cx + span * 0.8f, tipY - H * 0.04f, 2.4f, Line(hue2).WithAlpha(0.8f));
+        }
+    }
+
+    private static void Heart(PixelCanvas c, float x, float y, float r, Rgba color)
+    {
+        c.FillCircle(x - r * 0.5f, y, r * 0.55f, color);
+        c.FillCircle(x + r * 0.5f, y, r * 0.55f, color);
+        c.FillPolygon(new[] { P(x - r * 1.02f, y + r * 0.15f), P(x + r * 1.02f, y + r * 0.15f), P(x, y + r * 1.2f) }, color);
+    }
+
+    /// <summary>An overload wing: two fans of blades that spread behind the ship, shaped and coloured by the wing's words.</summary>
+    public static void Wing(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.55f;
+        float hue = HueFromWords(n, n.Has("lady", "bug", "coral", "lotus") ? 0.97f : n.Has("frost") ? 0.52f : n.Has("neon") ? 0.85f : h.Unit(1));
+        int blades = n.Has("butterfly", "lotus", "fan") ? 3 : h.Pick(2, 3, 6);
+        bool round = n.Has("butterfly", "lady", "bug", "egg", "shell", "lotus", "coral");
+        for (int side = -1; side <= 1; side += 2)
+            for (int b = 0; b < blades; b++)
+            {
+                float a = (-0.15f + 0.5f * b / Math.Max(1, blades - 1)) * MathF.PI;
+                float len = W * (0.42f - 0.05f * b);
+                float ex = cx + side * MathF.Cos(a) * len, ey = cy - MathF.Sin(a) * len * 0.9f;
+                var tint = Line(hue + 0.04f * b).WithAlpha(0.85f - 0.12f * b);
+                if (round) c.FillEllipse((cx + ex) / 2, (cy + ey) / 2, len * 0.42f, H * 0.16f, Paint.Radial((cx + ex) / 2, (cy + ey) / 2, len * 0.42f, Core(hue).WithAlpha(0.7f), tint));
+                else c.FillPolygon(new[] { P(cx + side * W * 0.04f, cy - H * 0.06f), P(ex, ey), P(cx + side * W * 0.05f, cy + H * 0.08f) }, Paint.Linear(cx, 0, Core(hue).WithAlpha(0.8f), ex, 0, tint));
+                c.Line(cx + side * W * 0.04f, cy, ex, ey, 1.2f, Core(hue).WithAlpha(0.8f));
+            }
+        if (n.Has("star", "neon", "heroic", "grandheroic")) c.FillPolygon(Star(cx, cy, H * 0.12f, H * 0.05f, 5, -MathF.PI / 2), Core(hue));
+        c.Glow(6f, 1f, 0.2f);
     }
 
     public static void Drone(PixelCanvas c, SpriteName n, NameHash h)

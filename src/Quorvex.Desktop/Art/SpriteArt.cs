@@ -22,14 +22,15 @@ public static class SpriteArt
         var f = SpriteClassifier.Classify(n);
         switch (f)
         {
-            case SpriteFamily.PlayerShip: return new SpriteSpec(f, 96, 112);
+            case SpriteFamily.PlayerShip: return ShipRecipes.IsWing(n) ? new SpriteSpec(f, 176, 104) : new SpriteSpec(f, 96, 112);
             case SpriteFamily.Drone: return new SpriteSpec(f, 64, 64);
-            case SpriteFamily.Creep: return new SpriteSpec(f, 80, 80);
+            case SpriteFamily.Creep: return n.Has("water") && !n.Has("core") ? new SpriteSpec(f, 96, 96) : new SpriteSpec(f, 80, 80);
             case SpriteFamily.Elite: return new SpriteSpec(f, 128, 128);
             case SpriteFamily.Miniboss: return new SpriteSpec(f, 208, 192);
             case SpriteFamily.Boss: return new SpriteSpec(f, 320, 288);
             case SpriteFamily.Hazard:
                 if (n.Has("barrier", "obstacle", "wall", "arm")) return new SpriteSpec(f, 160, 48);
+                if (n.Has("fast") && n.Has("asteroid")) return new SpriteSpec(f, 72, 132);
                 if (n.Has("meteor", "asteroid", "rock"))
                 {
                     int size = n.Has("l", "big", "large") ? 112 : n.Has("s", "small") ? 48 : n.Has("m") ? 72 : 80;
@@ -38,6 +39,8 @@ public static class SpriteArt
                 return new SpriteSpec(f, 72, 72);
             case SpriteFamily.PlayerBullet: return new SpriteSpec(f, 20, 48);
             case SpriteFamily.EnemyBullet:
+                if (ProjectileRecipes.PointsRight(n)) return new SpriteSpec(f, 44, 20);
+                if (n.Lower == "shellbullet") return new SpriteSpec(f, 40, 40);
                 return ProjectileRecipes.EnemyShape(n) switch
                 {
                     1 => new SpriteSpec(f, 64, 64),
@@ -46,7 +49,7 @@ public static class SpriteArt
                     4 => new SpriteSpec(f, 64, 64),
                     _ => new SpriteSpec(f, 28, 28),
                 };
-            case SpriteFamily.Missile: return new SpriteSpec(f, 28, 60);
+            case SpriteFamily.Missile: return ProjectileRecipes.PointsRight(n) ? new SpriteSpec(f, 56, 24) : new SpriteSpec(f, 28, 60);
             case SpriteFamily.Laser: return DroneArt.IsBlade(n) ? new SpriteSpec(f, DroneArt.BladeWidth, DroneArt.BladeHeight) : n.Has("warning") ? new SpriteSpec(f, 16, 128) : new SpriteSpec(f, 48, 128);
             case SpriteFamily.Explosion:
             {

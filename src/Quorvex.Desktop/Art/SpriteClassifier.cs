@@ -35,7 +35,14 @@ public static class SpriteClassifier
     };
 
     /// <summary>Lower-case names of creeps that would otherwise read as something else.</summary>
-    public static readonly string[] Creeps = { "dragonling", "worker", "crab", "hoarder", "stalker", "abandon", "ruoi", "soldier", "bouncingslime", "bouncingslimecore" };
+    public static readonly string[] Creeps =
+    {
+        "dragonling", "worker", "crab", "hoarder", "stalker", "abandon", "ruoi", "soldier", "bouncingslime", "bouncingslimecore",
+        "bwaterballchild", "bwaterballchildcore", "diverv2",
+    };
+
+    /// <summary>Lower-case names of elites that would otherwise read as something else ("EliteSaw" as a saw, "Diver" as a creep).</summary>
+    public static readonly string[] EliteNames = { "butter", "eliteegg", "elitesaw", "diver" };
 
     /// <summary>Lower-case name starts of the elites.</summary>
     public static readonly string[] Elites =
@@ -63,6 +70,7 @@ public static class SpriteClassifier
         if (Array.IndexOf(Bosses, n.Lower) >= 0) return SpriteFamily.Boss;
         if (Array.IndexOf(Minibosses, n.Lower) >= 0) return SpriteFamily.Miniboss;
         if (Array.IndexOf(Creeps, n.Lower) >= 0) return SpriteFamily.Creep;
+        if (Array.IndexOf(EliteNames, n.Lower) >= 0) return SpriteFamily.Elite;
 
         // Menu glyphs have their own recipe.
         if (n.First == "menu") return SpriteFamily.MenuIcon;
@@ -72,6 +80,9 @@ public static class SpriteClassifier
 
         // Pick-up items in the level are capsules: "ItemMissile" is a power-up, not a missile.
         if (n.First == "item" || n.Has("powerup") || n.Has("power") && n.Has("up") && !n.Has("fx")) return SpriteFamily.PowerUp;
+
+        // The overload wings are drawn with the ships ("OverloadWingEggShell" is a wing, not an egg).
+        if (n.First == "overload" && n.Has("wing")) return SpriteFamily.PlayerShip;
 
         // Seasonal skins of a ship model are the ship, even when the theme reads like a projectile ("FizardEasterEgg").
         if (StartsWithAny(n.Lower, ShipModels) && n.Has("easter", "christmas", "halloween", "lunar", "pumpkin")) return SpriteFamily.PlayerShip;

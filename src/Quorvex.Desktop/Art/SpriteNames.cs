@@ -7,7 +7,28 @@ namespace Quorvex.Desktop;
 public static class SpriteNames
 {
     /// <summary>Every listed name, grouped roughly by family.</summary>
-    public static readonly string[] All =
+    public static readonly string[] All = Listed().Concat(PlayerShipParts()).Distinct(StringComparer.Ordinal).ToArray();
+
+    // Every body picture of the built ship models (each evolve step and skin), the overload wings and
+    // the ship's own shields and effects.
+    private static IEnumerable<string> PlayerShipParts()
+    {
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard" })
+            for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
+        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg" })
+            yield return skin;
+        for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
+        yield return Quorvex.PlayerShipTemplates.ShieldSprite;
+        yield return Quorvex.PlayerShipTemplates.BrokenShieldSprite;
+        yield return Quorvex.PlayerShipTemplates.SkillShieldSprite;
+        yield return Quorvex.PlayerShipTemplates.ReviveShieldSprite;
+        yield return Quorvex.PlayerShipTemplates.MagnetFieldSprite;
+        yield return Quorvex.PlayerShipTemplates.OverloadAuraSprite;
+        yield return Quorvex.PlayerShipTemplates.GunUpgradeSprite;
+        yield return "LightningHitSpark";
+    }
+
+    private static string[] Listed() => new[]
     {
         // Ship models and skins.
         "VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "HELIX", "HELIOS",
@@ -24,9 +45,11 @@ public static class SpriteNames
         "DMassDiver_1", "EnemyCarrier", "TheHorde",
         "CreepEN", "Ruoi", "Soldier", "CreepSword", "CreepTurkey", "Worker2Diptera", "TeralingToxic", "TeralingHorde", "BouncingSlime",
         "BouncingSlimeCore", "CreepChargeFx", "EnemyEggBullet", "SpikeBullet", "TeralingSuicideRing", "TeralingToxicRing",
+        "DiverV2", "BWaterBallChild", "BWaterBallChildCore",
         // Elites.
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
+        "Butter", "EliteEgg", "Diver", "EliteSaw", "EliteChargeFx", "DiverDiveFx", "EliteEggShootFx",
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
@@ -36,6 +59,9 @@ public static class SpriteNames
         "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",
         "Devad", "Dias", "Dragon", "BossCitadel", "Hexor", "Oculus", "DarkValiant", "DarkTempest", "DarkCorvus",
         "BossDipteraVanes", "BossDipteraThorax", "BossDipteraMandible", "BossDipteraCannon", "BossDipteraCore", "BossDipteraClaw", "BossDipteraScarsJaw", "BossDipteraScarsHull", "BossDipteraGlareJaw", "BossDipteraGlareHull", "BossDipteraGlareCore", "BossDipteraVenom", "BossDipteraLance", "BossDipteraSliver", "BossDipteraSeed", "Worker2Diptera",
+        "BossColeoCarapace", "BossColeoElytra", "BossColeoHead", "BossColeoMandible", "BossColeoCannon", "BossColeoPod", "BossColeoCore", "BossColeoLegs", "BossColeoHorn", "BossColeoGlareCarapace", "BossColeoGlareHead", "BossColeoGlareCore", "BossColeoScarsShell", "BossColeoScarsHead", "BossColeoSpit", "BossColeoSpore", "BossColeoEmber", "BossColeoPuff", "BossColeoDart",
+        "BossDevadHull", "BossDevadVisor", "BossDevadCore", "BossDevadPrism", "BossDevadChimp", "BossDevadHub", "BossDevadGlareHull", "BossDevadGlareVisor", "BossDevadGlareCore", "BossDevadScarsHull", "BossDevadScarsVisor", "BossDevadMote", "BossDevadWisp", "BossDevadFlake", "BossDevadNode",
+        "BossCitadelKeep", "BossCitadelGate", "BossCitadelCore", "BossCitadelTowers", "BossCitadelChimp", "BossCitadelGlareKeep", "BossCitadelGlareGate", "BossCitadelGlareCore", "BossCitadelScarsKeep", "BossCitadelScarsGate", "BossCitadelCinder", "BossCitadelEmber", "BossCitadelRivet", "BossCitadelHalo",
         // Hazards.
         "MeteorL", "MeteorM1", "MeteorM2", "MeteorS1", "MeteorS2", "DAsteroidThin_1", "FastAsteroid", "ProximityMine", "SpikedMine",
         "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS", "Barrier", "BarrierHard", "Obstacle", "ArmEnd",
@@ -46,8 +72,10 @@ public static class SpriteNames
         "Bullets/TeralingToxicRing", "SuperShooterBulletRing", "EmeraldGammaBullet", "EmeraldGammaBoomBullet", "EquinoxStalkBullet",
         "EquinoxRedBulletHell", "EquinoxGreenBulletHell", "GravoxBullet", "OverlordBulletRing", "BouncingSaw", "RoachEgg",
         "MooncakePlateBullet", "Golem_RockSpike", "ToxicZone", "SnowBallRain",
+        "ButterBullet", "ButterSpreadBullet", "EliteEggBullet", "EliteEggLockBullet", "EliteSawBullet", "EliteSawBlastBullet",
+        "EliteSawShardBullet", "MeteorTurretBullet", "ShellBullet",
         // Missiles.
-        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile",
+        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
         // Lasers.
         "LaserBeam", "LaserBeamUmpire", "BarrierLazer", "PlashSpeedLaserShot", "Bullets/Lightning", "TempestLightning", "WarningLine",
         // Explosions and sparks.

@@ -11,7 +11,8 @@ namespace Quorvex.Desktop;
 /// <summary>
 /// Draws the interface from the engine's draw list: canvases in their order, and in each the images
 /// (simple, sliced, tiled, filled), raw images and texts (with shadow and outline effects, colour tags
-/// and bold), clipped by masks and faded by canvas groups (already folded into each item's colour).
+/// and bold), clipped by masks (to the mask graphic's shape when the mask has a picture, else to its
+/// rectangle) and faded by canvas groups (already folded into each item's colour).
 /// </summary>
 public sealed class CanvasDrawer
 {
@@ -20,13 +21,19 @@ public sealed class CanvasDrawer
     private readonly FontBank fonts;
     private readonly Dictionary<string, SpriteSpec> specs = new(StringComparer.Ordinal);
 
-    /// <summary>Creates the drawer.</summary>
-    public CanvasDrawer(World world, SpriteTextures textures, FontBank fonts)
+    private readonly MaskShader maskShader;
+
+    /// <summary>Creates the drawer; with a mask shader, masks with a picture clip to its shape.</summary>
+    public CanvasDrawer(World world, SpriteTextures textures, FontBank fonts, MaskShader maskShader = null)
     {
         this.world = world;
         this.textures = textures;
         this.fonts = fonts;
+        this.maskShader = maskShader;
     }
+
+    /// <summary>Size of the drawing target in the pixels drawing is submitted in (y down); zero: the window's.</summary>
+    public Vector2 TargetSize { get; set; }
 
     /// <summary>Draw submissions of the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -43,10 +50,16 @@ public sealed class CanvasDrawer
         var items = list.items;
         bool clipped = false;
         Rect clip = default;
+        Graphic shaped = null;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
             if (it.color.a <= 0.002f && it.graphic is not Text) continue;
+            if (!ReferenceEquals(it.maskGraphic, shaped))
+            {
+                maskShader?.End();
+                shaped = BeginMaskShape(it, area) ? it.maskGraphic : null;
+            }
             if (it.clipped != clipped || it.clipped && !SameRect(it.clipRect, clip))
             {
                 Raylib.EndScissorMode();
@@ -72,6 +85,7 @@ public sealed class CanvasDrawer
                 Rlgl.Rotatef(-it.rotation, 0, 0, 1);
                 Rlgl.Translatef(-pv.X, -pv.Y, 0);
             }
+            if (shaped != null) maskShader.Rebind();
             switch (it.graphic)
             {
                 case Image img: DrawImage(img, it, area); break;
@@ -84,11 +98,27 @@ public sealed class CanvasDrawer
                 Rlgl.PopMatrix();
             }
         }
+        maskShader?.End();
         if (clipped)
         {
             Raylib.EndScissorMode();
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         }
+    }
+
+    // The mask image's picture where it is drawn, as the shape the item is clipped to (a sliced image keeps its corners).
+    private bool BeginMaskShape(in UIDrawItem it, Rectangle area)
+    {
+        if (maskShader == null || !maskShader.Ready || it.maskGraphic is not Image img || img.activeSprite == null) return false;
+        var a = textures.Get(img.activeSprite.name);
+        var rect = ToWindow(it.maskRect, area);
+        Vector2 pivot = new(area.X + it.maskPivot.x, area.Y + area.Height - it.maskPivot.y);
+        int border = img.type == Image.Type.Sliced ? SpecOf(img.activeSprite.name).Border : 0;
+        float scale = it.maskPixelScale * img.pixelsPerUnitMultiplier;
+        if (scale <= 0.01f) scale = 1f;
+        var target = TargetSize.X > 0 && TargetSize.Y > 0 ? TargetSize : new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        maskShader.Begin(a, rect, pivot, it.maskRotation, 0.1f, target, border, scale);
+        return true;
     }
 
     private void DrawImage(Image img, in UIDrawItem it, Rectangle area)

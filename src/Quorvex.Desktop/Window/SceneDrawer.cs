@@ -1,17 +1,21 @@
 using System.Numerics;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = Quorvex.Engine.Vector3;
+using Quaternion = Quorvex.Engine.Quaternion;
 using Quorvex.Engine;
 using Raylib_cs;
 using EColor = Quorvex.Engine.Color;
 using RColor = Raylib_cs.Color;
+using Material = Quorvex.Engine.Material;
 
 namespace Quorvex.Desktop;
 
 /// <summary>
 /// Draws the world through the main camera into the play area: sprites, lines, trails and particles in
-/// one order by sorting layer and order, with masks as clipping rectangles; then the canvases. Lists and
-/// arrays are reused, so a steady frame allocates nothing.
+/// one order by sorting layer and order, masked sprites clipped to their mask's shape; then the canvases.
+/// Lines and trails are drawn with their material's look (scrolled by the texture offset, tinted by the
+/// material), and a trail reaches up to its object. Lists and arrays are reused, so a steady frame
+/// allocates nothing.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {
@@ -25,6 +29,8 @@ public sealed class SceneDrawer : IDisposable
     private ulong[] keys = new ulong[1024];
     private Renderer[] items = new Renderer[1024];
     private readonly CanvasDrawer canvases;
+    private readonly LineLooks looks = new();
+    private readonly MaskShader maskShader = new();
 
     /// <summary>Creates the drawer.</summary>
     public SceneDrawer(World world, SpriteTextures textures, FontBank fonts)
@@ -36,8 +42,19 @@ public sealed class SceneDrawer : IDisposable
         c.FillCircle(16, 16, 15, Paint.Radial(16, 16, 15, Rgba.White, Rgba.White.WithAlpha(0f)));
         c.FillCircle(16, 16, 5, Paint.Radial(16, 16, 5, Rgba.White, Rgba.White.WithAlpha(0.6f)));
         dot = SpriteTextures.Upload(c);
-        canvases = new CanvasDrawer(world, textures, fonts);
+        canvases = new CanvasDrawer(world, textures, fonts, maskShader);
     }
+
+    /// <summary>Size of the drawing target in the pixels drawing is submitted in (y down); zero: the window's.</summary>
+    public Vector2 TargetSize
+    {
+        get => targetSize;
+        set { targetSize = value; canvases.TargetSize = value; }
+    }
+
+    private Vector2 targetSize;
+
+    internal Vector2 CurrentTarget => targetSize.X > 0 && targetSize.Y > 0 ? targetSize : new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Draw submissions of the last frame (sprites, line and trail strips, particles, texts).</summary>
     public int DrawCalls { get; private set; }
@@ -87,11 +104,13 @@ public sealed class SceneDrawer : IDisposable
 
         var view = new View(cam, area);
         bool clipped = false;
+        SpriteMask shaped = null;
         for (int i = 0; i < count; i++)
         {
             var r = items[i];
             Rectangle clip = default;
-            bool wantClip = r is SpriteRenderer sr && sr.maskInteraction == SpriteMaskInteraction.VisibleInsideMask && MaskRect(reg, sr, view, area, out clip);
+            SpriteMask mask = r is SpriteRenderer sr && sr.maskInteraction == SpriteMaskInteraction.VisibleInsideMask ? MaskOf(reg, sr, view, area, out clip) : null;
+            bool wantClip = mask != null;
             if (wantClip != clipped || wantClip)
             {
                 Raylib.EndScissorMode();
@@ -99,6 +118,12 @@ public sealed class SceneDrawer : IDisposable
                 Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)s.Width, (int)s.Height);
                 clipped = wantClip;
             }
+            if (!ReferenceEquals(mask, shaped))
+            {
+                maskShader.End();
+                shaped = mask != null && mask.sprite != null && BeginMaskShape(mask, view) ? mask : null;
+            }
+            if (shaped != null) maskShader.Rebind();
             switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s, view); break;
@@ -108,11 +133,26 @@ public sealed class SceneDrawer : IDisposable
             }
             items[i] = null;
         }
+        maskShader.End();
         if (clipped)
         {
             Raylib.EndScissorMode();
             Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         }
+    }
+
+    // The mask's picture where it stands on screen, turned with its transform, as the shape to clip to.
+    private bool BeginMaskShape(SpriteMask m, in View view)
+    {
+        if (!maskShader.Ready) return false;
+        var tr = m.transform;
+        Vector3 p = tr.position, sc = tr.lossyScale;
+        Rect b = m.sprite.bounds;
+        Vector2 at = view.ToScreen(p.x, p.y);
+        float kx = MathF.Abs(sc.x) * view.Ppu, ky = MathF.Abs(sc.y) * view.Ppu;
+        var rect = new Rectangle(at.X + b.x * kx, at.Y - (b.y + b.height) * ky, b.width * kx, b.height * ky);
+        maskShader.Begin(textures.Get(m.sprite.name), rect, at, tr.eulerAngles.z, m.alphaCutoff, CurrentTarget);
+        return true;
     }
 
     // Sorting layer, then order, then texture (so equal-order sprites batch into one draw call), then
@@ -140,7 +180,7 @@ public sealed class SceneDrawer : IDisposable
         Rect lb = s.localBounds;
         float w = lb.width * MathF.Abs(sc.x) * view.Ppu, h = lb.height * MathF.Abs(sc.y) * view.Ppu;
         if (w < 0.25f || h < 0.25f) return;
-        float angle = tr.eulerAngles.z;
+        float angle = TurnZ(tr.rotation);
         Vector2 at = view.ToScreen(p.x, p.y);
         // Origin: the pivot, measured from the top-left of the drawn rectangle.
         float ox = lb.width > 0 ? -lb.x / lb.width * w : w / 2, oy = lb.height > 0 ? (1f + lb.y / lb.height) * h : h / 2;
@@ -171,6 +211,13 @@ public sealed class SceneDrawer : IDisposable
         DrawCalls++;
     }
 
+    // The turn about z in degrees; a sprite turned only about z (every one in a 2D scene) needs one arc tangent.
+    private static float TurnZ(Quaternion q)
+    {
+        if (q.x == 0f && q.y == 0f) return 2f * MathF.Atan2(q.z, q.w) * (180f / MathF.PI);
+        return q.eulerAngles.z;
+    }
+
     private SpriteEntry EntryOf(Sprite sprite)
     {
         if (!entries.TryGetValue(sprite, out var e))
@@ -187,38 +234,67 @@ public sealed class SceneDrawer : IDisposable
     {
         int n = l.positionCount;
         if (n < 2) return;
-        Rlgl.SetTexture(0);
+        var mats = l.materials;
+        Material mat = mats.Length == 0 ? null : mats[Math.Clamp(l.materialIndex, 0, mats.Length - 1)];
+        Look look = LookOf(mat, l.textureOffset);
         int segs = l.loop ? n : n - 1;
-        Rlgl.CheckRenderBatchLimit(segs * 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(segs * 4);
+        Rlgl.SetTexture(look.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
         for (int i = 0; i < segs; i++)
         {
             Vector3 a = l.GetWorldPosition(i), b = l.GetWorldPosition((i + 1) % n);
+            // Stretched along the whole line: u runs 0 to 1 from the first point to the last.
             float ta = i / (float)(n - 1), tb = Math.Min(1f, (i + 1) / (float)(n - 1));
-            Quad(view, a.x, a.y, b.x, b.y, l.WidthAt(ta), l.WidthAt(tb), l.ColorAt(ta), l.ColorAt(tb));
+            Quad(view, a.x, a.y, b.x, b.y, l.WidthAt(ta), l.WidthAt(tb), l.ColorAt(ta) * look.Tint, l.ColorAt(tb) * look.Tint, look, ta, tb);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
         DrawCalls++;
     }
 
     private void DrawTrail(TrailRenderer t, in View view)
     {
         var pts = t.points;
-        if (pts.Length < 2) return;
+        if (pts.Length == 0) return;
         float now = (float)world.Time.timeAsDouble;
-        Rlgl.SetTexture(0);
-        Rlgl.CheckRenderBatchLimit(pts.Length * 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        // The newest recorded point lags behind the object by up to the vertex spacing: close the gap.
+        Vector3 head = t.transform.position;
+        Vector3 last = pts[^1].position;
+        bool reach = t.emitting && ((head.x - last.x) * (head.x - last.x) + (head.y - last.y) * (head.y - last.y)) > 1e-8f;
+        if (pts.Length < 2 && !reach) return;
+        Look look = LookOf(t.material, default);
+        Rlgl.CheckRenderBatchLimit((pts.Length + 1) * 4);
+        Rlgl.SetTexture(look.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
         for (int i = 0; i + 1 < pts.Length; i++)
         {
-            // Age 0 is the head (newest point), 1 the tail about to vanish.
+            // Age 0 is the head (newest point), 1 the tail about to vanish; u follows the age.
             float aa = Age(pts[i].time, now, t.time), ab = Age(pts[i + 1].time, now, t.time);
-            float wa = Mathf.Lerp(t.startWidth, t.endWidth, aa) * t.widthMultiplier, wb = Mathf.Lerp(t.startWidth, t.endWidth, ab) * t.widthMultiplier;
-            Quad(view, pts[i].position.x, pts[i].position.y, pts[i + 1].position.x, pts[i + 1].position.y, wa, wb,
-                EColor.Lerp(t.startColor, t.endColor, aa), EColor.Lerp(t.startColor, t.endColor, ab));
+            TrailSegment(t, view, look, pts[i].position, pts[i + 1].position, aa, ab);
         }
+        if (reach) TrailSegment(t, view, look, last, head, Age(pts[^1].time, now, t.time), 0f);
         Rlgl.End();
+        Rlgl.SetTexture(0);
         DrawCalls++;
+    }
+
+    private static void TrailSegment(TrailRenderer t, in View view, in Look look, Vector3 a, Vector3 b, float aa, float ab)
+    {
+        float wa = Mathf.Lerp(t.startWidth, t.endWidth, aa) * t.widthMultiplier, wb = Mathf.Lerp(t.startWidth, t.endWidth, ab) * t.widthMultiplier;
+        Quad(view, a.x, a.y, b.x, b.y, wa, wb, EColor.Lerp(t.startColor, t.endColor, aa) * look.Tint, EColor.Lerp(t.startColor, t.endColor, ab) * look.Tint, look, aa, ab);
+    }
+
+    // A line's texture and how it lies: the material's tint, repeat and offset, plus the renderer's own offset.
+    private readonly record struct Look(Texture2D Texture, EColor Tint, float ScaleU, float ScaleV, float OffsetU, float OffsetV);
+
+    private Look LookOf(Material mat, Quorvex.Engine.Vector2 extraOffset)
+    {
+        var tex = looks.Get(mat?.name);
+        if (mat == null) return new Look(tex, EColor.white, 1f, 1f, extraOffset.x, extraOffset.y);
+        var off = mat.mainTextureOffset;
+        var scale = mat.mainTextureScale;
+        return new Look(tex, mat.color, scale.x, scale.y, off.x + extraOffset.x, off.y + extraOffset.y);
     }
 
     private static float Age(float born, float now, float life) => life <= 0 ? 1 : Math.Clamp((now - born) / life, 0f, 1f);
@@ -244,8 +320,8 @@ public sealed class SceneDrawer : IDisposable
         DrawCalls++;
     }
 
-    // A segment as two triangles, its width and colour blending from one end to the other.
-    private static void Quad(in View view, float ax, float ay, float bx, float by, float wa, float wb, EColor ca, EColor cb)
+    // A segment as a quad, its width, colour and texture position blending from one end to the other.
+    private static void Quad(in View view, float ax, float ay, float bx, float by, float wa, float wb, EColor ca, EColor cb, in Look look, float ua, float ub)
     {
         Vector2 a = view.ToScreen(ax, ay), b = view.ToScreen(bx, by);
         Vector2 d = b - a;
@@ -254,20 +330,23 @@ public sealed class SceneDrawer : IDisposable
         Vector2 nrm = new Vector2(-d.Y, d.X) / len;
         Vector2 na = nrm * (wa * view.Ppu * 0.5f), nb = nrm * (wb * view.Ppu * 0.5f);
         RColor c0 = ToRaylib(ca), c1 = ToRaylib(cb);
-        // Counter-clockwise as seen on screen (y down), so back-face culling keeps them.
-        Vertex(a - na, c0); Vertex(a + na, c0); Vertex(b + nb, c1);
-        Vertex(a - na, c0); Vertex(b + nb, c1); Vertex(b - nb, c1);
+        float u0 = ua * look.ScaleU + look.OffsetU, u1 = ub * look.ScaleU + look.OffsetU;
+        float v0 = look.OffsetV, v1 = look.ScaleV + look.OffsetV;
+        // Counter-clockwise as seen on screen (y down), so back-face culling keeps it. Drawn as a quad, the
+        // mode sprites use, so the texture set before it stays with it.
+        Vertex(a - na, c0, u0, v0); Vertex(a + na, c0, u0, v1); Vertex(b + nb, c1, u1, v1); Vertex(b - nb, c1, u1, v0);
     }
 
-    private static void Vertex(Vector2 v, RColor c)
+    private static void Vertex(Vector2 v, RColor c, float u, float t)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, t);
         Rlgl.Vertex2f(v.X, v.Y);
     }
 
-    private bool MaskRect(RendererRegistry reg, SpriteRenderer s, in View view, Rectangle area, out Rectangle clip)
+    // The mask that cuts a sprite and its box on screen (the shader then cuts to its shape inside the box).
+    private static SpriteMask MaskOf(RendererRegistry reg, SpriteRenderer s, in View view, Rectangle area, out Rectangle clip)
     {
-        // Masks clip to their rectangle on screen: the masks the game uses (scroll views, bars) are boxes.
         var masks = reg.Masks;
         for (int i = 0; i < masks.Length; i++)
         {
@@ -277,10 +356,10 @@ public sealed class SceneDrawer : IDisposable
             Vector2 tl = view.ToScreen(b.x, b.y + b.height), br = view.ToScreen(b.x + b.width, b.y);
             float x0 = MathF.Max(area.X, tl.X), y0 = MathF.Max(area.Y, tl.Y), x1 = MathF.Min(area.X + area.Width, br.X), y1 = MathF.Min(area.Y + area.Height, br.Y);
             clip = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-            return true;
+            return m;
         }
         clip = default;
-        return false;
+        return null;
     }
 
     private SpriteSpec SpecOf(string name)
@@ -294,8 +373,13 @@ public sealed class SceneDrawer : IDisposable
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
 
-    /// <summary>Frees the particle texture.</summary>
-    public void Dispose() => Raylib.UnloadTexture(dot);
+    /// <summary>Frees the particle texture, the line looks and the mask shader.</summary>
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(dot);
+        looks.Dispose();
+        maskShader.Dispose();
+    }
 
     // World units to play-area pixels for one camera.
     private readonly struct View

@@ -41,10 +41,25 @@ internal sealed class LifecycleManager
         }
         var batch = new List<Entity>(constructed);
         constructed.Clear();
+        // Within one scope the behaviours wake by execution order; equal orders keep the entity-by-entity
+        // order (parents before children, components in their order), so a class marked to run early has
+        // its Awake, OnEnable and Start before the others built with it.
+        var waking = new List<(Behaviour b, int at)>();
         for (int i = 0; i < batch.Count; i++)
         {
             var e = batch[i];
-            if (!e.destroyed && e.activeInHierarchyFlag) ActivateComponents(e);
+            if (e.destroyed || !e.activeInHierarchyFlag) continue;
+            var list = e.components;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] is Behaviour b && !b.destroyed) waking.Add((b, waking.Count));
+        }
+        waking.Sort(static (x, y) => x.b.executionOrder != y.b.executionOrder ? x.b.executionOrder.CompareTo(y.b.executionOrder) : x.at.CompareTo(y.at));
+        for (int i = 0; i < waking.Count; i++)
+        {
+            var b = waking[i].b;
+            var e = b.owner;
+            if (b.destroyed || e == null || e.destroyed || !e.activeInHierarchyFlag) continue;
+            WakeBehaviour(b);
         }
     }
 

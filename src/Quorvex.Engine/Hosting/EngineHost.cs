@@ -38,7 +38,7 @@ public sealed class EngineHost : IDisposable
         dataFolder ??= System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quorvex-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         var clock = new FixedClock(clockStart);
-        Random.InitState(seed);
+        Random.InitRun(seed);
         Debug.ResetCounters();
         var options = new WorldOptions { Clock = clock, DataFolder = dataFolder, ContentRoot = contentRoot };
         configure?.Invoke(options);

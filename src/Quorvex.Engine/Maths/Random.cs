@@ -11,6 +11,30 @@ public static class Random
     /// <summary>Re-seeds the shared generator.</summary>
     public static void InitState(int seed) => shared.InitState(seed);
 
+    /// <summary>The seed the host started the run from (the command line's --seed, a test host's seed), or null when the run is seeded from the clock.</summary>
+    public static int? runSeed { get; private set; }
+
+    /// <summary>
+    /// Starts a run: with a seed the shared generator and every generator made by <see cref="RunSeed"/>
+    /// start from it, so two runs with one seed and the same input repeat each other; without one the
+    /// shared generator is seeded from the clock.
+    /// </summary>
+    public static void InitRun(int? seed)
+    {
+        runSeed = seed;
+        InitState(seed ?? ClockSeed());
+    }
+
+    /// <summary>The seed of a generator that belongs to the run: the run's seed when it has one, else <paramref name="unseeded"/>.</summary>
+    public static int RunSeed(int unseeded) => runSeed ?? unseeded;
+
+    /// <summary>A seed from the wall clock, for runs started without one.</summary>
+    public static int ClockSeed()
+    {
+        long ticks = DateTime.UtcNow.Ticks;
+        return (int)(ticks ^ (ticks >> 32));
+    }
+
     /// <summary>The shared generator's state.</summary>
     public static RandomState state
     {

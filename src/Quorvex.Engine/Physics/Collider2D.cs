@@ -13,6 +13,8 @@ public abstract class Collider2D : Behaviour
     internal PhysicsWorld physics;
     internal int physicsIndex = -1;
     internal int colliderId;
+    // A small number of its own while registered (reused after it leaves), so pair keys stay short.
+    internal int pairId = -1;
     internal int firstContact = -1;
     internal bool shapeDirty = true;
     private int shapeTransformVersion;

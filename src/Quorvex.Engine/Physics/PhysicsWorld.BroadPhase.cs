@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
     private int entryCapacity;
     private int[] eKey = Array.Empty<int>(), eCx = Array.Empty<int>(), eCy = Array.Empty<int>();
     private int[] eX0 = Array.Empty<int>(), eY0 = Array.Empty<int>(), eProxy = Array.Empty<int>();
+    // The row's layer as a bit, and the layers it collides with: pairs the matrix rules out (bullets with
+    // bullets) are dropped eight at a time in the pair loop instead of one by one in the pair test.
+    private int[] eLayerBit = Array.Empty<int>(), eMask = Array.Empty<int>();
     private float[] eMinX = Array.Empty<float>(), eMinY = Array.Empty<float>(), eMaxX = Array.Empty<float>(), eMaxY = Array.Empty<float>();
 
     /// <summary>Edge of a broad-phase grid cell in world units (a little above the typical collider works best).</summary>
@@ -50,6 +53,7 @@ public sealed partial class PhysicsWorld
         size += Lanes;
         eKey = new int[size]; eCx = new int[size]; eCy = new int[size];
         eX0 = new int[size]; eY0 = new int[size]; eProxy = new int[size];
+        eLayerBit = new int[size]; eMask = new int[size];
         eMinX = new float[size]; eMinY = new float[size]; eMaxX = new float[size]; eMaxY = new float[size];
     }
 
@@ -100,6 +104,8 @@ public sealed partial class PhysicsWorld
                     starts[Bucket(x, y) + 1]++;
         }
         for (int b = 0; b < buckets; b++) starts[b + 1] += starts[b];
+        // A dense bucket is one cell, so its rows need no cell of their own.
+        bool hashed = !dense;
         for (int i = 0; i < proxyCount; i++)
         {
             ref var p = ref proxies[i];
@@ -109,8 +115,9 @@ public sealed partial class PhysicsWorld
                 for (int x = p.x0; x <= x1; x++)
                 {
                     int r = starts[Bucket(x, y)]++;
-                    eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y;
+                    if (hashed) { eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y; }
                     eX0[r] = p.x0; eY0[r] = p.y0; eProxy[r] = i;
+                    eLayerBit[r] = 1 << p.layer; eMask[r] = collisionMasks[p.layer];
                     eMinX[r] = p.minX; eMinY[r] = p.minY; eMaxX[r] = p.maxX; eMaxY[r] = p.maxY;
                 }
         }
@@ -121,20 +128,23 @@ public sealed partial class PhysicsWorld
 
     private int Bucket(int x, int y) => dense ? (y - denseY0) * denseWidth + (x - denseX0) : Hash(x, y) & bucketMask;
 
+    // Below this many proxies one thread searches the whole grid; above it the helpers take parts.
+    private const int ParallelProxies = 1500;
+    private readonly int[] partCuts = new int[8];
+
     private void FindPairs()
     {
-        int buckets = bucketCount;
-        var starts = bucketStart;
-        bool wide = Vector256.IsHardwareAccelerated;
-        for (int b = 0; b < buckets; b++)
+        var own = foundPairs;
+        own.count = 0;
+        int helpers = PairSearchPool.HelperCount;
+        if (proxyCount >= ParallelProxies && helpers > 0 && bucketCount > helpers)
         {
-            int s = starts[b], e = starts[b + 1];
-            for (int i = s; i < e - 1; i++)
-            {
-                if (wide) RowPairsWide(i, e);
-                else RowPairs(i, e);
-            }
+            int parts = CutParts(helpers + 1);
+            var pool = PairSearchPool.Shared;
+            pool.Run(this, partCuts.AsSpan(0, parts + 1), own);
+            for (int k = 0; k < parts - 1; k++) Append(own, pool.BufferOf(k));
         }
+        else SearchBuckets(0, bucketCount, own);
         for (int k = 0; k < oversizeCount; k++)
         {
             int o = oversize[k];
@@ -144,7 +154,56 @@ public sealed partial class PhysicsWorld
                 ref var y = ref proxies[p];
                 if (p == o || (y.oversize && p < o)) continue;
                 if (x.minX > y.maxX || y.minX > x.maxX || x.minY > y.maxY || y.minY > x.maxY) continue;
-                TestPair(o, p);
+                TestPair(o, p, own);
+            }
+        }
+    }
+
+    private static void Append(PairBuffer to, PairBuffer from)
+    {
+        int n = to.count + from.count;
+        if (to.items.Length < n) Array.Resize(ref to.items, Math.Max(n, to.items.Length * 2));
+        Array.Copy(from.items, 0, to.items, to.count, from.count);
+        to.count = n;
+    }
+
+    // Cuts the buckets into parts of about equal work (rows squared) and returns how many parts there are.
+    private int CutParts(int parts)
+    {
+        var starts = bucketStart;
+        long total = 0;
+        for (int b = 0; b < bucketCount; b++) { long c = starts[b + 1] - starts[b]; total += c * c; }
+        partCuts[0] = 0;
+        int k = 1;
+        long sum = 0;
+        for (int b = 0; b < bucketCount && k < parts; b++)
+        {
+            long c = starts[b + 1] - starts[b];
+            sum += c * c;
+            if (sum * parts >= total * k) partCuts[k++] = b + 1;
+        }
+        while (k < parts) partCuts[k++] = bucketCount;
+        partCuts[parts] = bucketCount;
+        return parts;
+    }
+
+    /// <summary>Tests the pairs of grid buckets [from, to) into a buffer; reads the step's proxies and grid only.</summary>
+    internal void SearchBuckets(int from, int to, PairBuffer found)
+    {
+        var starts = bucketStart;
+        bool wide = Vector256.IsHardwareAccelerated;
+        for (int b = from; b < to; b++)
+        {
+            int s = starts[b], e = starts[b + 1];
+            if (e - s < 2) continue;
+            // A dense bucket holds one cell: every row shares it. A hashed one mixes cells.
+            int dcx = 0, dcy = 0;
+            if (dense) { dcx = denseX0 + b % denseWidth; dcy = denseY0 + b / denseWidth; }
+            for (int i = s; i < e - 1; i++)
+            {
+                int cx = dense ? dcx : eCx[i], cy = dense ? dcy : eCy[i];
+                if (wide) RowPairsWide(i, e, cx, cy, found);
+                else RowPairs(i, e, cx, cy, found);
             }
         }
     }
@@ -152,31 +211,34 @@ public sealed partial class PhysicsWorld
     // A pair is a candidate when both rows are in the same cell, their bounds overlap, and this cell
     // is the first one they share (larger colliders meet in several cells but must count once). The
     // first shared cell has x = max of the two x0: it is this cell when either row starts here.
-    private void RowPairs(int i, int end)
+    private void RowPairs(int i, int end, int cx, int cy, PairBuffer found)
     {
-        int key = eKey[i], cx = eCx[i], cy = eCy[i];
+        bool anyCell = dense;
+        int key = eKey[i], mask = eMask[i];
         float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
         bool xHere = eX0[i] == cx, yHere = eY0[i] == cy;
         int pa = eProxy[i];
         for (int j = i + 1; j < end; j++)
         {
-            bool candidate = (eKey[j] == key) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
+            bool candidate = (anyCell | (eKey[j] == key)) & ((mask & eLayerBit[j]) != 0) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
                 & (xHere | (eX0[j] == cx)) & (yHere | (eY0[j] == cy));
-            if (candidate) TestPair(pa, eProxy[j]);
+            if (candidate) TestPair(pa, eProxy[j], found);
         }
     }
 
-    private void RowPairsWide(int i, int end)
+    private void RowPairsWide(int i, int end, int cx, int cy, PairBuffer found)
     {
         ref int keys = ref MemoryMarshal.GetArrayDataReference(eKey);
+        ref int layerBits = ref MemoryMarshal.GetArrayDataReference(eLayerBit);
         ref int x0s = ref MemoryMarshal.GetArrayDataReference(eX0);
         ref int y0s = ref MemoryMarshal.GetArrayDataReference(eY0);
         ref float minXs = ref MemoryMarshal.GetArrayDataReference(eMinX);
         ref float minYs = ref MemoryMarshal.GetArrayDataReference(eMinY);
         ref float maxXs = ref MemoryMarshal.GetArrayDataReference(eMaxX);
         ref float maxYs = ref MemoryMarshal.GetArrayDataReference(eMaxY);
-        int cx = eCx[i], cy = eCy[i];
+        var sameCell = dense ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
         var key = Vector256.Create(eKey[i]);
+        var mask = Vector256.Create(eMask[i]);
         var minX = Vector256.Create(eMinX[i]);
         var minY = Vector256.Create(eMinY[i]);
         var maxX = Vector256.Create(eMaxX[i]);
@@ -189,7 +251,8 @@ public sealed partial class PhysicsWorld
         for (int j = i + 1; j < end; j += Lanes)
         {
             nuint at = (nuint)j;
-            var m = Vector256.Equals(Vector256.LoadUnsafe(ref keys, at), key)
+            var m = (sameCell | Vector256.Equals(Vector256.LoadUnsafe(ref keys, at), key))
+                & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero)
                 & Vector256.LessThanOrEqual(minX, Vector256.LoadUnsafe(ref maxXs, at)).AsInt32()
                 & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minXs, at), maxX).AsInt32()
                 & Vector256.LessThanOrEqual(minY, Vector256.LoadUnsafe(ref maxYs, at)).AsInt32()
@@ -203,7 +266,7 @@ public sealed partial class PhysicsWorld
             {
                 int lane = BitOperations.TrailingZeroCount(bits);
                 bits &= bits - 1u;
-                TestPair(pa, eProxy[j + lane]);
+                TestPair(pa, eProxy[j + lane], found);
             }
         }
     }

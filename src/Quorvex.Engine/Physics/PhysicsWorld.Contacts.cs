@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     // The fields every step reads for every contact, kept apart so that pass stays in cache.
     private struct SlotState
     {
+        // stamp: the step the contact began in.
         public int stamp, generation;
         public bool alive, hears, hearsStay;
     }
@@ -36,19 +37,29 @@ public sealed partial class PhysicsWorld
     private struct Proxy
     {
         public float minX, minY, maxX, maxY;
-        public int x0, y0, mask, id;
+        // group: the body's instance id, else the entity's; two colliders of one group never touch.
+        public int x0, y0, id, group;
         public float cx, cy, ux, uy, hx, hy;
         public byte layer, kind;
         public bool trigger, oversize, hears, hearsStay;
     }
 
+    
     private ContactSlot[] slots = new ContactSlot[256];
     private SlotState[] states = new SlotState[256];
     private int slotHighWater;
     private readonly Stack<int> freeSlots = new(256);
     private readonly List<int> pendingFree = new(64);
-    private readonly PairMap contactByPair = new();
-    private readonly List<int> live = new(256);
+    // The contacts alive after the last step, sorted by pair key, with their slots (double-buffered for the merge).
+    private long[] contactKeys = new long[256], nextContactKeys = new long[256];
+    private int[] contactSlots = new int[256], nextContactSlots = new int[256];
+    private byte[] contactFlags = new byte[256], nextContactFlags = new byte[256];
+    private int contactListCount, aliveContacts;
+    private bool merging, endedBetweenSteps;
+    private const byte ListHears = 1, ListHearsStay = 2, ListBegun = 4;
+    // The touching pairs the current step found, in finding order until sorted.
+    private readonly PairBuffer foundPairs = new();
+    private TouchingPair[] sortBuffer = new TouchingPair[256];
     private readonly List<int> newSlots = new(64);
     private readonly List<PendingEvent> events = new(256);
     private Behaviour[] receivers = new Behaviour[8];
@@ -59,14 +70,12 @@ public sealed partial class PhysicsWorld
     // Object references stay in parallel arrays and are compared, not followed, in the pair tests.
     private Collider2D[] pCollider = new Collider2D[256];
     private Shape2D[] pShape = new Shape2D[256];
-    private Entity[] pEntity = new Entity[256];
-    private Rigidbody2D[] pBody = new Rigidbody2D[256];
     private int proxyCount;
     private int[] oversize = new int[16];
     private int oversizeCount;
 
     /// <summary>Number of touching pairs after the last step.</summary>
-    public int ContactCount => contactByPair.Count;
+    public int ContactCount => aliveContacts;
 
     /// <summary>Runs one physics step: moves bodies, finds contacts and calls enter / stay / exit.</summary>
     internal void Step(float dt)
@@ -111,8 +120,6 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref proxies, size);
         Array.Resize(ref pCollider, size);
         Array.Resize(ref pShape, size);
-        Array.Resize(ref pEntity, size);
-        Array.Resize(ref pBody, size);
     }
 
     private static int Cell(float v, float inv)
@@ -140,8 +147,9 @@ public sealed partial class PhysicsWorld
             p.minX = s.minX; p.minY = s.minY; p.maxX = s.maxX; p.maxY = s.maxY;
             int layer = e.layerValue;
             p.layer = (byte)layer;
-            p.mask = collisionMasks[layer];
-            p.id = c.colliderId;
+            p.id = c.pairId;
+            // Two colliders of one entity share its body too, so one number tells both apart.
+            p.group = body is not null ? body.GetInstanceID() : e.GetInstanceID();
             p.trigger = c.isTrigger;
             var bodyOwner = body is not null && !ReferenceEquals(body.owner, e) ? body.owner : null;
             p.hears = e.triggerListeners > 0 || (bodyOwner != null && bodyOwner.triggerListeners > 0);
@@ -164,25 +172,20 @@ public sealed partial class PhysicsWorld
             }
             pCollider[n] = c;
             pShape[n] = s;
-            pEntity[n] = e;
-            pBody[n] = body;
             n++;
         }
         // Drop references left from a larger earlier step so destroyed colliders can be collected.
-        for (int i = n; i < proxyCount; i++) { pCollider[i] = null; pShape[i] = null; pEntity[i] = null; pBody[i] = null; }
+        for (int i = n; i < proxyCount; i++) { pCollider[i] = null; pShape[i] = null; }
         proxyCount = n;
     }
 
     // Bounds are already known to overlap.
-    private void TestPair(int a, int b)
+    private void TestPair(int a, int b, PairBuffer found)
     {
         ref var x = ref proxies[a];
         ref var y = ref proxies[b];
         if (!x.trigger && !y.trigger) return;
-        if ((x.mask & (1 << y.layer)) == 0) return;
-        if (ReferenceEquals(pEntity[a], pEntity[b])) return;
-        var ba = pBody[a];
-        if (ba is not null && ReferenceEquals(ba, pBody[b])) return;
+        if ((collisionMasks[x.layer] & (1 << y.layer)) == 0 || x.group == y.group) return;
         bool touching;
         if (x.kind == 1 && y.kind == 1)
         {
@@ -192,7 +195,10 @@ public sealed partial class PhysicsWorld
         else if (x.kind == 1 && y.kind == 2) touching = CircleTouchesBox(ref x, ref y);
         else if (x.kind == 2 && y.kind == 1) touching = CircleTouchesBox(ref y, ref x);
         else touching = Geometry2D.Overlap(pShape[a], pShape[b]);
-        if (touching) Touch(a, b, x.id, y.id, x.hears || y.hears, x.hearsStay || y.hearsStay);
+        if (!touching) return;
+        int ida = x.id, idb = y.id;
+        if (ida > idb) { (a, b) = (b, a); (ida, idb) = (idb, ida); }
+        found.Add(((long)ida << 32) | (uint)idb, a, b | (x.hears || y.hears ? HearsBit : 0) | (x.hearsStay || y.hearsStay ? HearsStayBit : 0));
     }
 
     private static bool CircleTouchesBox(ref Proxy c, ref Proxy box)
@@ -205,19 +211,13 @@ public sealed partial class PhysicsWorld
         return ox * ox + oy * oy <= c.hx * c.hx + 1e-10f;
     }
 
-    private void Touch(int pa, int pb, int ida, int idb, bool hears, bool hearsStay)
+    // Whether anyone listens to a found pair rides in the high bits of its second proxy: bit 30 enter / exit, bit 31 stay.
+    private const int HearsBit = 1 << 30, HearsStayBit = 1 << 31, ProxyBits = HearsBit - 1;
+
+    // A contact the step found that did not exist: a slot linked into both colliders' lists.
+    private int BeginContact(long key, int pa, int pb, bool hears, bool hearsStay)
     {
-        if (ida > idb) { (pa, pb) = (pb, pa); (ida, idb) = (idb, ida); }
-        long key = ((long)ida << 32) | (uint)idb;
-        if (contactByPair.TryGetValue(key, out int s))
-        {
-            ref var st = ref states[s];
-            st.stamp = stepStamp;
-            st.hears = hears;
-            st.hearsStay = hearsStay;
-            return;
-        }
-        s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
+        int s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
         var x = pCollider[pa];
         var y = pCollider[pb];
         ref var slot = ref slots[s];
@@ -238,8 +238,55 @@ public sealed partial class PhysicsWorld
         state.alive = true;
         state.hears = hears;
         state.hearsStay = hearsStay;
-        contactByPair.Add(key, s);
+        aliveContacts++;
         newSlots.Add(s);
+        return s;
+    }
+
+    // Least-significant-digit radix sort of this step's pairs by key. Pair ids are small (reused as colliders
+    // come and go), so while they stay below 4,096 two passes of twelve bits (the low id, then the high one)
+    // sort everything; beyond that it sorts a byte at a time, skipping the bytes that every key shares.
+    private void SortTouches()
+    {
+        int n = foundPairs.count;
+        if (n < 2) return;
+        if (sortBuffer.Length < foundPairs.items.Length) sortBuffer = new TouchingPair[foundPairs.items.Length];
+        TouchingPair[] from = foundPairs.items, to = sortBuffer;
+        if (nextPairId <= 4096)
+        {
+            Span<int> low = stackalloc int[4096], high = stackalloc int[4096];
+            low.Clear();
+            high.Clear();
+            for (int i = 0; i < n; i++)
+            {
+                long k = from[i].key;
+                low[(int)k & 4095]++;
+                high[(int)(k >> 32) & 4095]++;
+            }
+            PrefixSums(low);
+            PrefixSums(high);
+            for (int i = 0; i < n; i++) to[low[(int)from[i].key & 4095]++] = from[i];
+            for (int i = 0; i < n; i++) from[high[(int)(to[i].key >> 32) & 4095]++] = to[i];
+            return;
+        }
+        Span<int> counts = stackalloc int[256];
+        for (int shift = 0; shift < 64; shift += 8)
+        {
+            counts.Clear();
+            for (int i = 0; i < n; i++) counts[(int)((ulong)from[i].key >> shift) & 0xFF]++;
+            if (counts[(int)((ulong)from[0].key >> shift) & 0xFF] == n) continue;
+            PrefixSums(counts);
+            for (int i = 0; i < n; i++) to[counts[(int)((ulong)from[i].key >> shift) & 0xFF]++] = from[i];
+            (from, to) = (to, from);
+        }
+        foundPairs.items = from;
+        sortBuffer = to;
+    }
+
+    private static void PrefixSums(Span<int> counts)
+    {
+        int sum = 0;
+        for (int d = 0; d < counts.Length; d++) { int c = counts[d]; counts[d] = sum; sum += c; }
     }
 
     private int NewSlot()
@@ -254,35 +301,79 @@ public sealed partial class PhysicsWorld
 
     private void QueueStepEvents()
     {
-        // Exits first, so a collider moving from one trigger into another hears the old one end
-        // first; then enters; then stays. Contacts ended since the last step leave the live list here.
-        int w = 0;
-        for (int i = 0; i < live.Count; i++)
+        // This step's pairs, sorted by key, meet last step's contacts (kept sorted the same way) in one
+        // merge: a contact on both sides goes on, one only found now begins, one no longer found ends.
+        // Exits are queued first, so a collider moving from one trigger into another hears the old one
+        // end first; then enters; then stays, each in key order.
+        SortTouches();
+        int n = foundPairs.count, m = contactListCount, w = 0, i = 0, j = 0;
+        var touches = foundPairs.items;
+        if (nextContactKeys.Length < m + n)
         {
-            int s = live[i];
-            ref var st = ref states[s];
-            if (!st.alive) continue;
-            if (st.stamp != stepStamp) { EndContact(s); continue; }
-            live[w++] = s;
+            int size = Math.Max(m + n, nextContactKeys.Length * 2);
+            nextContactKeys = new long[size];
+            nextContactSlots = new int[size];
+            nextContactFlags = new byte[size];
         }
-        if (w < live.Count) live.RemoveRange(w, live.Count - w);
+        long[] outKeys = nextContactKeys;
+        int[] outSlots = nextContactSlots;
+        byte[] outFlags = nextContactFlags;
+        // Contacts end between steps only when a collider leaves; without that every listed one is alive.
+        bool checkAlive = endedBetweenSteps;
+        endedBetweenSteps = false;
+        merging = true;
+        while (i < m || j < n)
+        {
+            long oldKey = i < m ? contactKeys[i] : long.MaxValue;
+            long newKey = j < n ? touches[j].key : long.MaxValue;
+            if (i < m && (j >= n || oldKey < newKey))
+            {
+                EndContact(contactSlots[i++]);
+                continue;
+            }
+            ref var t = ref touches[j++];
+            // A pair can be listed once only; should it ever come twice, the first stands.
+            if (w > 0 && outKeys[w - 1] == newKey) continue;
+            byte flags = (byte)(((t.b & HearsBit) != 0 ? ListHears : 0) | ((t.b & HearsStayBit) != 0 ? ListHearsStay : 0));
+            int s = -1;
+            if (i < m && oldKey == newKey)
+            {
+                s = contactSlots[i++];
+                if (checkAlive && !states[s].alive) s = -1;
+            }
+            if (s < 0)
+            {
+                s = BeginContact(newKey, t.a, t.b & ProxyBits, (flags & ListHears) != 0, (flags & ListHearsStay) != 0);
+                flags |= ListBegun;
+            }
+            outKeys[w] = newKey;
+            outSlots[w] = s;
+            outFlags[w++] = flags;
+        }
+        merging = false;
+        (contactKeys, nextContactKeys) = (nextContactKeys, contactKeys);
+        (contactSlots, nextContactSlots) = (nextContactSlots, contactSlots);
+        (contactFlags, nextContactFlags) = (nextContactFlags, contactFlags);
+        contactListCount = w;
+        foundPairs.count = 0;
         // Pairs where neither side listens queue nothing; a silent enter still counts as begun, so a
         // listener added later hears the exit.
-        for (int i = 0; i < newSlots.Count; i++)
+        for (int k = 0; k < newSlots.Count; k++)
         {
-            int s = newSlots[i];
+            int s = newSlots[k];
             if (states[s].hears) events.Add(new PendingEvent { kind = EventKind.Enter, slot = s, generation = states[s].generation });
             else slots[s].enterDelivered = true;
         }
-        for (int i = 0; i < live.Count; i++)
+        // One begun in this step hears its enter now and its first stay at the next step.
+        for (int k = 0; k < w; k++)
         {
-            int s = live[i];
-            if (states[s].hearsStay) events.Add(new PendingEvent { kind = EventKind.Stay, slot = s, generation = states[s].generation });
+            if ((contactFlags[k] & (ListHearsStay | ListBegun)) != ListHearsStay) continue;
+            int s = contactSlots[k];
+            events.Add(new PendingEvent { kind = EventKind.Stay, slot = s, generation = states[s].generation });
         }
-        for (int i = 0; i < newSlots.Count; i++) live.Add(newSlots[i]);
         newSlots.Clear();
-        // Slots dead before this scan are off the live list now and can be reused from the next step on.
-        for (int i = 0; i < pendingFree.Count; i++) freeSlots.Push(pendingFree[i]);
+        // Slots dead before this merge are off the contact list now and can be reused from the next step on.
+        for (int k = 0; k < pendingFree.Count; k++) freeSlots.Push(pendingFree[k]);
         pendingFree.Clear();
     }
 
@@ -294,7 +385,8 @@ public sealed partial class PhysicsWorld
         if (!state.alive) return;
         state.alive = false;
         state.generation++;
-        contactByPair.Remove(slot.key);
+        aliveContacts--;
+        if (!merging) endedBetweenSteps = true;
         Unlink(slot.a, s);
         Unlink(slot.b, s);
         if (slot.enterDelivered) events.Add(new PendingEvent { kind = EventKind.Exit, a = slot.a, b = slot.b });

@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     // Bit j of collisionMasks[i] is set while layers i and j collide. Everything collides by default.
     private readonly int[] collisionMasks = new int[32];
     internal int bodyEpoch;
+    private readonly Stack<int> freePairIds = new(64);
+    private int nextPairId;
 
     internal PhysicsWorld(World world)
     {
@@ -73,6 +75,7 @@ public sealed partial class PhysicsWorld
         c.physics = this;
         c.physicsIndex = colliderCount;
         c.colliderId = c.GetInstanceID();
+        c.pairId = freePairIds.Count > 0 ? freePairIds.Pop() : nextPairId++;
         c.shapeDirty = true;
         colliders[colliderCount++] = c;
     }
@@ -87,6 +90,8 @@ public sealed partial class PhysicsWorld
         colliders[last] = null;
         c.physicsIndex = -1;
         LeaveContacts(c);
+        freePairIds.Push(c.pairId);
+        c.pairId = -1;
     }
 
     internal void RegisterBody(Rigidbody2D b)

@@ -83,17 +83,15 @@ public abstract class Renderer : Behaviour
         Vector3 p = t.position;
         Quaternion q = t.rotation;
         Vector3 s = t.lossyScale;
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        for (int i = 0; i < 4; i++)
-        {
-            float lx = (i & 1) == 0 ? local.xMin : local.xMax;
-            float ly = (i & 2) == 0 ? local.yMin : local.yMax;
-            Vector3 w = p + q * new Vector3(lx * s.x, ly * s.y, 0f);
-            if (w.x < minX) minX = w.x;
-            if (w.x > maxX) maxX = w.x;
-            if (w.y < minY) minY = w.y;
-            if (w.y > maxY) maxY = w.y;
-        }
-        return Rect.MinMaxRect(minX, minY, maxX, maxY);
+        // The turn's x and y rows for points in the z = 0 plane, scaled; the box around the turned rectangle
+        // is its turned centre plus the absolute rows times its half size.
+        float xx = q.x * q.x, yy = q.y * q.y, zz = q.z * q.z, xy = q.x * q.y, wz = q.w * q.z;
+        float m00 = (1f - 2f * (yy + zz)) * s.x, m01 = 2f * (xy - wz) * s.y;
+        float m10 = 2f * (xy + wz) * s.x, m11 = (1f - 2f * (xx + zz)) * s.y;
+        float cx = local.x + local.width * 0.5f, cy = local.y + local.height * 0.5f;
+        float hx = local.width * 0.5f, hy = local.height * 0.5f;
+        float wx = p.x + m00 * cx + m01 * cy, wy = p.y + m10 * cx + m11 * cy;
+        float ex = MathF.Abs(m00) * hx + MathF.Abs(m01) * hy, ey = MathF.Abs(m10) * hx + MathF.Abs(m11) * hy;
+        return Rect.MinMaxRect(wx - ex, wy - ey, wx + ex, wy + ey);
     }
 }

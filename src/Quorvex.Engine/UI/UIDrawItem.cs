@@ -25,4 +25,15 @@ public struct UIDrawItem
     public Rect clipRect;
     /// <summary>True when a mask clips the graphic to <see cref="clipRect"/>.</summary>
     public bool clipped;
+    /// <summary>The graphic of the nearest <see cref="Mask"/> above, whose shape (its sprite's visible pixels) clips this one
+    /// inside <see cref="clipRect"/>; null under rectangle masks only.</summary>
+    public Graphic maskGraphic;
+    /// <summary>Where the mask graphic is drawn (before turning), as <see cref="screenRect"/> is for this one.</summary>
+    public Rect maskRect;
+    /// <summary>The point the mask graphic turns around.</summary>
+    public Vector2 maskPivot;
+    /// <summary>The mask graphic's turn in degrees, counter-clockwise.</summary>
+    public float maskRotation;
+    /// <summary>Screen pixels per interface unit of the mask graphic (for its sliced borders).</summary>
+    public float maskPixelScale;
 }

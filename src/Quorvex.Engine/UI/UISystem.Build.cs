@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 namespace Quorvex.Engine;
 
 internal sealed partial class UISystem
@@ -95,7 +96,18 @@ internal sealed partial class UISystem
         }
     }
 
-    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool isBatchRoot)
+    // The shape of the nearest mask above a graphic: the mask's own graphic where it is drawn.
+    private struct MaskShape
+    {
+        public Graphic graphic;
+        public Rect rect;
+        public Vector2 pivot;
+        public float rotation, pixelScale;
+    }
+
+    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool isBatchRoot) => Walk(t, root, alpha, blocks, clip, clipped, isBatchRoot, default);
+
+    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool isBatchRoot, MaskShape shape)
     {
         var e = t.entity;
         if (e.destroyed || !e.activeInHierarchy) return;
@@ -126,7 +138,7 @@ internal sealed partial class UISystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic g || !g.enabled || g.destroyed || rt == null) continue;
-            try { Emit(g, rt, root, alpha, blocks, clip, clipped, mask != null && !mask.showMaskGraphic); }
+            try { Emit(g, rt, root, alpha, blocks, clip, clipped, mask != null && !mask.showMaskGraphic, shape); }
             catch (Exception ex)
             {
                 // A graphic of the game's own that fails to say its rectangle is left out, not the whole interface.
@@ -138,12 +150,18 @@ internal sealed partial class UISystem
             Rect own = ScreenBounds(rt, root, rectMask != null ? rectMask.padding : default);
             clip = clipped ? Intersect(clip, own) : own;
             clipped = true;
+            // A mask with a graphic clips to that graphic's shape too (a rectangle mask only to its box).
+            if (mask != null && entries.Count > 0 && ReferenceEquals(entries[^1].item.graphic?.entity, e))
+            {
+                ref readonly var own2 = ref CollectionsMarshal.AsSpan(entries)[^1].item;
+                shape = new MaskShape { graphic = own2.graphic, rect = own2.screenRect, pivot = own2.screenPivot, rotation = own2.rotation, pixelScale = own2.pixelScale };
+            }
         }
         var children = t.childList;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], root, alpha, blocks, clip, clipped, false);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], root, alpha, blocks, clip, clipped, false, shape);
     }
 
-    private void Emit(Graphic g, RectTransform rt, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool hidden)
+    private void Emit(Graphic g, RectTransform rt, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool hidden, in MaskShape shape)
     {
         Rect local = g.GetDrawRect();
         Rect hit = rt.rect;
@@ -168,6 +186,11 @@ internal sealed partial class UISystem
                 groupAlpha = alpha,
                 clipRect = clip,
                 clipped = clipped,
+                maskGraphic = shape.graphic,
+                maskRect = shape.rect,
+                maskPivot = shape.pivot,
+                maskRotation = shape.rotation,
+                maskPixelScale = shape.pixelScale,
             },
             hitRect = new Rect(sp.x + hit.x * sx, sp.y + hit.y * sy, hit.width * sx, hit.height * sy),
             raycastable = g.raycastTarget && blocks,

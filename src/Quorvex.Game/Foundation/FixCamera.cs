@@ -2,7 +2,8 @@ namespace Quorvex;
 
 /// <summary>
 /// Sets up the game camera: on a wide screen the background image is stretched to the reference width;
-/// on a narrow one the camera becomes the camera of the play-area bounds.
+/// on a narrow one the camera becomes the camera of the play-area bounds. Once active it hands itself to
+/// the message boxes, whose canvas follows the same letterbox rule.
 /// </summary>
 public class FixCamera : Behaviour
 {
@@ -25,5 +26,12 @@ public class FixCamera : Behaviour
             return;
         }
         if (entity.CompareTag("MainCamera")) Static.mainCamera = cam;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        var cam = GetComponent<Camera>();
+        if (cam != null) PopupManager.Instance?.SetMainCam(cam);
     }
 }

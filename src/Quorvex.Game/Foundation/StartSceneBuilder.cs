@@ -31,6 +31,7 @@ public static class StartSceneBuilder
     {
         var cam = new Entity("Main Camera") { tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>();
+        cam.AddComponent<FixCamera>();
         cam.transform.position = new Vector3(0f, 0f, -10f);
 
         new Entity("EventDispatcher").AddComponent<EventDispatcher>();

@@ -161,6 +161,7 @@ public sealed class StartingScene : Behaviour
 
     private void OpenFirstScreen(DataKeeper keeper)
     {
+        if (DeveloperPlay.TryStart(Static.developerPlayMode)) return;
         if (Static.testMode)
         {
             PopupManager.Instance?.Show("", "Choose Mode", PopupType.Confirm, "Noob", "Nightmare!!!", static easy =>

@@ -69,8 +69,17 @@ public static partial class Static
     public static bool pvpEnable = true;
     public static bool pvpBanned;
 
-    /// <summary>Shared generator of the shuffles and the scrambler, seeded from the clock once per run.</summary>
-    public static RandomGenerator rng = new((int)(DeviceClock.UtcNow.Ticks ^ (DeviceClock.UtcNow.Ticks >> 32)));
+    /// <summary>Shared generator of the shuffles and the scrambler: seeded once per run from the run's seed, or from the clock without one.</summary>
+    public static RandomGenerator rng = NewRunGenerator();
+
+    /// <summary>Starts the shuffle generator of a new run (the game's set-up calls it once per world).</summary>
+    public static void SeedRun() => rng = NewRunGenerator();
+
+    private static RandomGenerator NewRunGenerator()
+    {
+        long ticks = DeviceClock.UtcNow.Ticks;
+        return new RandomGenerator(Random.RunSeed((int)(ticks ^ (ticks >> 32))));
+    }
 
     /// <summary>Gold coin denominations of drops, largest first.</summary>
     public static int[] CoinValues = { 1250, 250, 50, 10 };
@@ -131,6 +140,20 @@ public static partial class Static
         var list = new List<ITEM_NAME>(blueprintShips.Length);
         foreach (var s in blueprintShips) list.Add(Enum.Parse<ITEM_NAME>("WV_" + s + tier));
         return list;
+    }
+
+    /// <summary>
+    /// Developer switch "--play MODE[:N]" (hard, event, challenge or tryout): start-up goes straight into that
+    /// mode's level N (the try-out's ship N) instead of the menus, for trying the modes whose menus are not
+    /// built. Empty without the switch.
+    /// </summary>
+    public static readonly string developerPlayMode = DeveloperValue("--play");
+
+    private static string DeveloperValue(string flag)
+    {
+        var args = Environment.GetCommandLineArgs();
+        int at = Array.IndexOf(args, flag);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : "";
     }
 
     private static bool DeveloperSwitch(string flag)

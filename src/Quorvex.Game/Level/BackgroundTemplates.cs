@@ -39,10 +39,11 @@ public static class BackgroundTemplates
 
     private static void RegisterSprites(string set, int count)
     {
+        // The world sizes are the game's: they replace whatever size a picture was known by before.
         for (int m = 1; m <= count; m++)
         {
-            if (!SpriteCatalog.Contains(BackdropName(set, m))) SpriteCatalog.Register(BackdropName(set, m), 360f, 640f, null, default, BackdropPixelsPerUnit);
-            if (!SpriteCatalog.Contains(FeatureName(set, m))) SpriteCatalog.Register(FeatureName(set, m), 256f, 256f, null, default, 256f / 6f);
+            SpriteCatalog.Register(BackdropName(set, m), 360f, 640f, null, default, BackdropPixelsPerUnit);
+            SpriteCatalog.Register(FeatureName(set, m), 256f, 256f, null, default, 256f / 6f);
         }
     }
 

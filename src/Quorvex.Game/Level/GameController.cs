@@ -182,8 +182,8 @@ public partial class GameController : AGameComponent
 
     public void InitNormalMode()
     {
-        // Drawn from the shared generator, so a run follows the host's seed.
-        random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
+        // The run's seed when the host gave one, else drawn from the shared generator.
+        random = new RandomGenerator(Random.RunSeed(Random.Range(int.MinValue, int.MaxValue)));
         RegisterEvent();
         LoadObjectToPool();
         StartLevelOfMode();

@@ -51,8 +51,39 @@ public class IngameAssetLoader : AGameComponent
     {
         UIInGame.instance?.InitUIIngame();
         yield return StartCoroutine(LoadSoundBundle());
-        if (GameController.Instance != null) GameController.Instance.StartGame();
+        if (GameController.Instance != null && !TryStartGame(GameController.Instance)) yield break;
         if (Mode != GameMode.PVP) SceneLoader.Instance?.FadeOutLoading();
+    }
+
+    // A level the tables cannot build (a row, formation or enemy left out as unreadable) is told to the
+    // player and left for the map, instead of an empty or half-built level.
+    private bool TryStartGame(GameController game)
+    {
+        if (GameData.Instance == null)
+        {
+            // Without the data hub there is neither a level to build nor a map to go back to.
+            Debug.LogError("The level scene was entered without the game data; the level does not start.");
+            return false;
+        }
+        int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : game.currentLevelNumber;
+        string problem = LevelBuildCheck.Problem(GameData.Instance, Mode, level);
+        if (problem == null)
+        {
+            try
+            {
+                game.StartGame();
+                // A mode that found no level to play has already left for the menu.
+                return !game.gameOver;
+            }
+            catch (Exception ex) when (TableJson.IsCellFailure(ex))
+            {
+                Debug.LogException(ex);
+                problem = ex.Message;
+            }
+        }
+        Debug.LogError("Level " + level + " (" + Mode + ") cannot be built: " + problem + ". Back to the map.");
+        GameController.LeaveUnplayable(game);
+        return false;
     }
 
     /// <summary>Opens the in-level sound bundle and hands it to the in-level sounds.</summary>

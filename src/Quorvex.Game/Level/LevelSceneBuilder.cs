@@ -28,6 +28,7 @@ public static class LevelSceneBuilder
         var camera = cam.AddComponent<Camera>();
         camera.aspect = 9f / 16f;
         camera.cullingMask = ~(1 << GameLayers.Invisible);
+        cam.AddComponent<FixCamera>();
         cam.transform.position = new Vector3(0f, 0f, -10f);
         if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
         new Entity("Pooling").AddComponent<Pooling>();
@@ -38,7 +39,7 @@ public static class LevelSceneBuilder
         waves.enemyContainer = formation.transform;
         waves.obstacleContainer = new Entity("ObstacleContainer").transform;
         waves.carrierEntryContainer = new Entity("CarrierEntryContainer").transform;
-        BuildShip();
+        PlayerShipTemplates.BuildPlayerShip(World.Current.Templates);
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
@@ -52,6 +53,7 @@ public static class LevelSceneBuilder
         // The other modes' controllers join here as their entities, inactive like this one.
         var loader = new Entity("IngameAssetLoader").AddComponent<IngameAssetLoader>();
         loader.campaignCtrl = campaign;
+        ModeControllers.Build(loader);
     }
 
     /// <summary>
@@ -78,21 +80,6 @@ public static class LevelSceneBuilder
         return ShipLayer;
     }
 
-    private static void BuildShip()
-    {
-        var e = new Entity("PlayerShip") { tag = "Ship", layer = SetUpShipLayer() };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.5f, 0.5f);
-        e.AddComponent<ShipAbilities>();
-        var ship = e.AddComponent<ShipController>();
-        ship.shipTemplates = new[] { World.Current.Templates.Find(ValiantTemplates.ModelPath) };
-        var container = new Entity("ShipContainer");
-        container.transform.SetParent(e.transform, false);
-        ship.shipContainer = container.transform;
-        e.transform.position = ship.startPosition;
-    }
-
     /// <summary>
     /// The ship models, the drones and the wingman, the enemy bullets, effects and one body per enemy of the enemy table (by its kind),
     /// each only when no other part of the game registered it first.
@@ -104,6 +91,7 @@ public static class LevelSceneBuilder
         if (!templates.Has(WingmanTemplates.Path)) WingmanTemplates.Register(templates);
         if (!templates.Has(EnemyBulletTemplates.BulletsPath + "EnemyBullet")) EnemyBulletTemplates.Register(templates);
         if (!templates.Has(DroneSwarmTemplates.ControllerPath)) DroneSwarmTemplates.Register(templates);
+        PlayerShipTemplates.Register(templates);
         for (int i = 0; i < EffectNames.Length; i++)
         {
             string name = EffectNames[i];

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Net.Http;
-using System.Text;
 using System.Text.Json.Nodes;
 using System.Threading.Tasks;
 
@@ -8,64 +6,46 @@ namespace Quorvex;
 
 /// <summary>
 /// JSON requests to the game server's "api2/tebro/res" endpoint: a POST with a UTF-8 JSON body and a 10 s
-/// time-out, sent over HTTPS only (an address that is not HTTPS is refused, never downgraded). The answer
-/// text, or null on any failure, reaches the caller on the main thread through a routine.
+/// time-out, sent over HTTPS only (an address that is not HTTPS is refused, never downgraded), through
+/// <see cref="Client"/> with its bounds (<see cref="GameServerClient"/>). The reply, already parsed, reaches
+/// the caller on the main thread through a routine; a failure is logged by its kind.
 /// </summary>
 public static class GameServerRequest
 {
     public const int TimeoutSeconds = 10;
 
-    /// <summary>Sends the body and answers the text of the reply, or null; tests swap it for a fake server.</summary>
-    public static Func<string, string, Task<string>> transport = SendOverHttp;
+    private static GameServerClient client;
 
-    private static readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(TimeoutSeconds) };
+    /// <summary>The client every request goes through; a test puts in one over its own handler.</summary>
+    public static GameServerClient Client
+    {
+        get => client ??= new GameServerClient();
+        set => client = value;
+    }
 
     /// <summary>True for an absolute https address.</summary>
     public static bool IsSecure(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps;
 
-    /// <summary>A routine that posts the body to the address and hands the reply (null on failure) to the callback.</summary>
-    public static IEnumerator Post(string url, JsonObject body, Action<string> answer)
+    /// <summary>A routine that posts the body to the address and hands the reply (a failure included) to the callback.</summary>
+    public static IEnumerator Post(string url, JsonObject body, Action<GameServerReply> answer)
     {
         if (!IsSecure(url))
         {
             Debug.LogWarning("The game server address is not HTTPS; the request is not sent.");
-            answer?.Invoke(null);
+            answer?.Invoke(GameServerReply.Failed(ServerFailure.NotSecure, "the address is not HTTPS"));
             yield break;
         }
-        Task<string> task;
-        try { task = transport(url, body.ToJsonString()); }
-        catch (Exception e)
-        {
-            Debug.LogWarning("The game server request failed: " + e.Message);
-            answer?.Invoke(null);
-            yield break;
-        }
+        string json = body.ToJsonString();
+        var task = Task.Run(() => Client.PostAsync(url, json));
         while (!task.IsCompleted) yield return null;
-        answer?.Invoke(task.Status == TaskStatus.RanToCompletion ? task.Result : null);
+        var reply = task.Status == TaskStatus.RanToCompletion
+            ? task.Result
+            : GameServerReply.Failed(ServerFailure.Network, task.Exception?.GetBaseException().Message ?? "the request was cancelled");
+        if (reply.Failure != ServerFailure.None) Debug.LogWarning("Game server request failed: " + reply.Failure + " (" + reply.Detail + ")");
+        answer?.Invoke(reply);
     }
 
-    /// <summary>True when the reply is a JSON object whose "status" is 0.</summary>
-    public static bool IsSuccess(string reply)
-    {
-        if (string.IsNullOrEmpty(reply)) return false;
-        try
-        {
-            return JsonNode.Parse(reply) is JsonObject o && o["status"] is JsonValue v && v.TryGetValue(out int status) && status == 0;
-        }
-        catch (System.Text.Json.JsonException) { return false; }
-    }
-
-    private static async Task<string> SendOverHttp(string url, string json)
-    {
-        try
-        {
-            using var content = new StringContent(json, Encoding.UTF8, "application/json");
-            using var reply = await client.PostAsync(url, content).ConfigureAwait(false);
-            if (!reply.IsSuccessStatusCode) return null;
-            return await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
-        }
-        catch (HttpRequestException) { return null; }
-        catch (TaskCanceledException) { return null; }
-    }
+    /// <summary>True when the reply is a JSON object whose "status" is 0 (written as a number or as a text).</summary>
+    public static bool IsSuccess(string reply) => GameServerReply.FromText(reply).IsSuccess;
 }

@@ -12,6 +12,9 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     /// <summary>Name of the override file in the data folder.</summary>
     public const string OverrideFileName = "remote_config.json";
 
+    /// <summary>A larger override file is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> fetched = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> active = new(StringComparer.Ordinal);
@@ -42,6 +45,8 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         }
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new InvalidOperationException("it is " + length + " bytes long, over the limit of " + MaxFileBytes);
             var read = ReadOverrides(File.ReadAllText(path));
             fetched.Clear();
             foreach (var pair in read) fetched[pair.Key] = pair.Value;

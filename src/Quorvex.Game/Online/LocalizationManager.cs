@@ -148,7 +148,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         if (asset == null) return false;
 
         LocalizationData data;
-        try { data = ReadTable(asset.text); }
+        try { data = ReadTable(asset.text, path); }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             Debug.LogError("Language table " + path + " could not be read: " + ex.Message);
@@ -167,38 +167,50 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     }
 
     // Read by hand rather than bound, so that one cell written as a number instead of a string costs
-    // nothing: the table keeps every row.
-    private static LocalizationData ReadTable(string json)
+    // nothing: the table keeps every row. A row that is not an object, has no key, or has a cell that is
+    // neither a text nor a number is logged with its row and field; its other cells still count.
+    private static LocalizationData ReadTable(string json, string path)
     {
         using var doc = JsonDocument.Parse(json, jsonOptions);
         if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("items", out var rows) || rows.ValueKind != JsonValueKind.Array)
             throw new InvalidOperationException("the table needs an \"items\" array");
         var items = new List<LocalizationItem>(rows.GetArrayLength());
+        int index = 0;
         foreach (var row in rows.EnumerateArray())
         {
-            if (row.ValueKind != JsonValueKind.Object) continue;
-            items.Add(new LocalizationItem
+            index++;
+            if (row.ValueKind != JsonValueKind.Object)
             {
-                key = Cell(row, "key"),
-                value = Cell(row, "value"),
-                Font = Cell(row, "Font"),
-                FontStyle = Cell(row, "FontStyle"),
-                FontSize = Cell(row, "FontSize"),
-                LineSpacing = Cell(row, "LineSpacing"),
-            });
+                Debug.LogError("Language table " + path + ", row " + index + ": the row is a " + row.ValueKind + ", not an object; it is left out.");
+                continue;
+            }
+            var item = new LocalizationItem
+            {
+                key = Cell(row, "key", path, index),
+                value = Cell(row, "value", path, index),
+                Font = Cell(row, "Font", path, index),
+                FontStyle = Cell(row, "FontStyle", path, index),
+                FontSize = Cell(row, "FontSize", path, index),
+                LineSpacing = Cell(row, "LineSpacing", path, index),
+            };
+            if (string.IsNullOrEmpty(item.key)) Debug.LogError("Language table " + path + ", row " + index + ", field \"key\": the row has no key; it is left out.");
+            else items.Add(item);
         }
         return new LocalizationData { items = items.ToArray() };
     }
 
-    private static string Cell(JsonElement row, string name)
+    private static string Cell(JsonElement row, string name, string path, int index)
     {
         if (!row.TryGetProperty(name, out var cell)) return "";
-        return cell.ValueKind switch
+        switch (cell.ValueKind)
         {
-            JsonValueKind.String => cell.GetString(),
-            JsonValueKind.Number => cell.GetRawText(),
-            _ => "",
-        };
+            case JsonValueKind.String: return cell.GetString();
+            case JsonValueKind.Number: return cell.GetRawText();
+            case JsonValueKind.Null: return "";
+            default:
+                Debug.LogError("Language table " + path + ", row " + index + ", field \"" + name + "\": a " + cell.ValueKind + " is not a text; it reads as empty.");
+                return "";
+        }
     }
 
     private static readonly string[] keyNames = Enum.GetNames<LocalizationKey>();

@@ -30,12 +30,12 @@ public static class RatingPopupBuilder
         var popup = root.entity.AddComponent<RatingController>();
 
         var stars = Panel("StarPanel", root);
-        PopupKit.Localized(PopupKit.Label("txt_rate_title", stars, new Vector2(540f, 80f), new Vector2(0f, 140f), 56, PopupKit.Gold), "Enjoying Quorvex?");
+        PopupKit.Localized(PopupKit.Label("txt_rate_title", stars, new Vector2(460f, 80f), new Vector2(0f, 140f), 56, PopupKit.Gold), "Enjoying Quorvex?");
         PopupKit.Localized(PopupKit.Label("txt_rate_content", stars, new Vector2(540f, 110f), new Vector2(0f, 50f), 32, Color.white),
             "Tell us how you like it: tap a star.");
         for (int i = 0; i < 5; i++)
         {
-            var star = PopupKit.Button("Star" + (i + 1), stars, new Vector2(StarSize, StarSize), new Vector2((i - 2) * StarStep, -80f), "star_empty", null);
+            var star = PopupKit.Button("RateStar" + (i + 1), stars, new Vector2(StarSize, StarSize), new Vector2((i - 2) * StarStep, -80f), "star_empty", null);
             star.pressedScale = 0.9f;
             var lit = PopupKit.Picture("Lit", star.transform, new Vector2(StarSize, StarSize), Vector2.zero, "star_yellow");
             lit.raycastTarget = false;
@@ -51,7 +51,7 @@ public static class RatingPopupBuilder
             "Your rating helps us make the game better.");
         thanks.entity.SetActive(false);
 
-        popup.btnClose = PopupKit.Button("btn_close", root, new Vector2(84f, 84f), new Vector2(262f, 190f), "btn_close", null, "txt_close_x", "X", 40);
+        popup.btnClose = PopupKit.Button("BtnCloseRating", root, new Vector2(84f, 84f), new Vector2(266f, 196f), "btn_close", null, "txt_close_x", "X", 40);
         return popup;
     }
 

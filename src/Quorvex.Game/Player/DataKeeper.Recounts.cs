@@ -13,37 +13,29 @@ public partial class DataKeeper
 
     private static void PostAchievement(EventID id, int value, TYPE_CHANGE kind = TYPE_CHANGE.SET) => BMain.PostEventAchievement(id, value, kind);
 
-    private int MaxShip(Func<ShipInfo, bool> counts, Func<ShipInfo, int> value)
+    private static int Highest<T>(List<T> owned, Func<T, bool> counts, Func<T, int> value)
     {
         int max = 0;
-        foreach (var ship in playerShip.newShips)
-            if (counts(ship)) max = Math.Max(max, value(ship));
+        foreach (var item in owned)
+            if (counts(item)) max = Math.Max(max, value(item));
         return max;
     }
 
-    private int CountShips(Func<ShipInfo, bool> counts)
+    private static int Count<T>(List<T> owned, Func<T, bool> counts)
     {
         int n = 0;
-        foreach (var ship in playerShip.newShips)
-            if (counts(ship)) n++;
+        foreach (var item in owned)
+            if (counts(item)) n++;
         return n;
     }
 
-    private int MaxDrone(Func<DroneI, bool> counts, Func<DroneI, int> value)
-    {
-        int max = 0;
-        foreach (var drone in playerShip.newDrones)
-            if (counts(drone)) max = Math.Max(max, value(drone));
-        return max;
-    }
+    private int MaxShip(Func<ShipInfo, bool> counts, Func<ShipInfo, int> value) => Highest(playerShip.newShips, counts, value);
 
-    private int CountDrones(Func<DroneI, bool> counts)
-    {
-        int n = 0;
-        foreach (var drone in playerShip.newDrones)
-            if (counts(drone)) n++;
-        return n;
-    }
+    private int CountShips(Func<ShipInfo, bool> counts) => Count(playerShip.newShips, counts);
+
+    private int MaxDrone(Func<DroneI, bool> counts, Func<DroneI, int> value) => Highest(playerShip.newDrones, counts, value);
+
+    private int CountDrones(Func<DroneI, bool> counts) => Count(playerShip.newDrones, counts);
 
     public int CaculateLevelShipMaxAchievement()
     {

@@ -117,7 +117,7 @@ public class GameData : Behaviour
             Debug.LogError("\"" + path + "\" is not shipped.");
             return null;
         }
-        try { return GameJson.FromJson<T>(asset.text); }
+        try { return GameJson.FromJsonRows<T>(asset.text, path); }
         catch (System.Text.Json.JsonException ex)
         {
             Debug.LogError("\"" + path + "\" could not be read: " + ex.Message);
@@ -141,6 +141,8 @@ public class GameData : Behaviour
         _levels = Guard("levels", () => SaveLoad.LoadLevel(GameMode.CAMPAIGN, ""), _levels);
         _hardLevels = Guard("hardlevels", () => SaveLoad.LoadLevel(GameMode.HARDMODE, ""), _hardLevels);
         _clanBossLevels = Guard("BossClan", () => SaveLoad.LoadLevel(GameMode.BOSSCLAN, ""), _clanBossLevels);
+        // The challenges play the boss-rush levels; nothing else fills their table.
+        _challengeLevels = Guard("bosslevels", () => SaveLoad.LoadLevel(GameMode.CHALLENGE, ""), _challengeLevels);
         if (EventRunning()) _eventLevels = Guard("event levels", () => SaveLoad.LoadLevel(GameMode.EVENT, ""), _eventLevels);
         _formations = Guard("formations", () => SaveLoad.LoadFormation(""), _formations);
         _enemies = Guard("enemies", () => SaveLoad.LoadEnemy(""), _enemies);

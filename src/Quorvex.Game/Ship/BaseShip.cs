@@ -309,20 +309,35 @@ public partial class BaseShip : AGameComponent
         if (IsOverloading) OverloadMainGun(); else MainGun();
     }
 
-    /// <summary>(Re)builds one gun flash per main barrel; a body without a flash name has none.</summary>
+    /// <summary>
+    /// (Re)builds one gun flash per main barrel; a body without a flash name has none. A set of the same
+    /// flash is kept and only topped up for new barrels; a set of another flash (a body or skin change)
+    /// is destroyed before the new one is made, so sets never pile up on the barrels.
+    /// </summary>
     public virtual void SetShootEffectNew()
     {
+        bool sameSet = shootEffects.Length > 0 && shootEffects[0] != null && shootEffects[0].name == shootEffectName;
+        if (!sameSet) FreeShootEffects();
         for (int i = 0; i < shootEffects.Length; i++)
             if (shootEffects[i] != null) shootEffects[i].SetActive(false);
         if (string.IsNullOrEmpty(shootEffectName) || mainGuns.Length == 0) return;
-        if (shootEffects.Length > 0 && shootEffects[0] != null && shootEffects[0].name == shootEffectName && shootEffects.Length >= mainGuns.Length)
+        int have = shootEffects.Length;
+        if (have < mainGuns.Length)
         {
-            for (int i = 0; i < mainGuns.Length; i++) SetUpFlash(shootEffects[i], mainGuns[i]);
-            return;
+            var made = Pooling.Instance.SpawnOneTimeObjects("Effects/", shootEffectName, mainGuns.Length - have);
+            var all = new Entity[mainGuns.Length];
+            Array.Copy(shootEffects, all, have);
+            Array.Copy(made, 0, all, have, made.Length);
+            shootEffects = all;
         }
-        var made = Pooling.Instance.SpawnOneTimeObjects("Effects/", shootEffectName, mainGuns.Length);
-        shootEffects = made;
-        for (int i = 0; i < made.Length && i < mainGuns.Length; i++) SetUpFlash(made[i], mainGuns[i]);
+        for (int i = 0; i < mainGuns.Length && i < shootEffects.Length; i++) SetUpFlash(shootEffects[i], mainGuns[i]);
+    }
+
+    private void FreeShootEffects()
+    {
+        for (int i = 0; i < shootEffects.Length; i++)
+            if (shootEffects[i] != null) Destroy(shootEffects[i]);
+        shootEffects = Array.Empty<Entity>();
     }
 
     private static void SetUpFlash(Entity flash, Transform barrel)

@@ -374,8 +374,9 @@ public partial class ShipAbilities
             // Launched from the nose, clear of the ship's own hit box, which takes any touching projectile for an enemy's.
             missile.transform.position = ship.position + new Vector3(0f, MissileLaunchOffset, 0f);
             missile.SetDamage(level, missileDamageMultiply, legendary);
-            // Piercing belongs to the power-up missile's own projectile; the shared missile explodes on its first hit.
             Transform target = missileTargets.Count > 0 ? missileTargets[Random.Range(0, missileTargets.Count)].transform : null;
+            // The trained pierce goes to the power-up's own missile; only a missile with a target pierces.
+            if (missile is ItemHeatSeekingMissile own) own.SetPierceCount(target != null ? missilePierceCount : 0);
             missile.Shoot(target, new Vector3(direction.x, direction.y, 0f), 0f, missileDoSplashDamage);
             direction = Static.VectorByRotateAngle(360f / n, direction);
         }

@@ -118,6 +118,7 @@ public partial class ShipController
     {
         if (GunBooster)
         {
+            ShowBoosterText("txt_booster_gun");
             shipAbilities?.PowerUpGunupgrade();
             var gc = GameController.Instance;
             if (gc == null || gc.deadTimes == 0)
@@ -131,14 +132,25 @@ public partial class ShipController
         {
             yield return halfSecond;
             shipAbilities?.OverLoad(true);
+            ShowBoosterText("txt_booster_overload");
             CountBoosterUse();
         }
         if (ShieldBooster)
         {
             yield return halfSecond;
+            ShowBoosterText("txt_booster_shield");
             shipAbilities?.ShieldUp(false, true);
             CountBoosterUse();
         }
+    }
+
+    /// <summary>A booster's floating text at the ship, in the key's text style.</summary>
+    private void ShowBoosterText(string key)
+    {
+        var hud = UIInGame.instance;
+        if (hud == null) return;
+        hud.ShowGetItemText(Localization.LocalizationManager.Instance.GetLocalizedValue(key), mytransform.position);
+        hud.SetTextStyleItemText(key);
     }
 
     private static void CountBoosterUse() => BMain.PostEventAchievement(EventID.ACHIEVEMENT_USE_BOOSTER, 1, TYPE_CHANGE.ADD_SUM);
@@ -249,9 +261,20 @@ public partial class ShipController
         mytransform.position = startPosition;
         bool gainShield = shipAbilities != null && shipAbilities.gainShieldOnRevive;
         if (!gainShield && reviveShield != null) reviveShield.SetActive(true);
+        shipAbilities?.MagnetCheckItem();
         mytransform.TweenPosition(inScreenPosition, 0.5f).SetEase(Ease.OutQuad).OnComplete(ReviveComplete);
         var gc = GameController.Instance;
         if (gc != null && !gc.IsGameEnd && gainShield) shipAbilities.ShieldUp(false, false);
+        CountRevive(gc);
+    }
+
+    // A revive counts in the hourly revive count once the player is past the mode's first level (not in ship trials and events).
+    private static void CountRevive(GameController gc)
+    {
+        var mode = gc != null ? gc.GameMode : GameMode.CAMPAIGN;
+        if (mode == GameMode.TESTSHIP || mode == GameMode.EVENT) return;
+        var keeper = DataKeeper.Live;
+        if (keeper != null && keeper.GetMaxLevel(mode == GameMode.HARDMODE ? GameMode.HARDMODE : GameMode.CAMPAIGN) > 1) keeper.CountRevivePerHour();
     }
 
     private void ReviveComplete()

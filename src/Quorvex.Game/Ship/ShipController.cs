@@ -186,7 +186,7 @@ public partial class ShipController : AGameComponent
     private static SKIN_NAME ActiveSkin(DataKeeper keeper, int shipId) => keeper != null ? keeper.GetActiveShipSkinName(shipId) : SKIN_NAME.Default;
 
     /// <summary>Instantiates one model under the container and sets it up for its evolve and level.</summary>
-    private BaseShip BuildModel(int shipId, SKIN_NAME skin, int evolve, int level, bool withVariants = false)
+    public BaseShip BuildModel(int shipId, SKIN_NAME skin, int evolve, int level, bool withVariants = false)
     {
         if (shipId < 0 || shipId >= shipTemplates.Length || shipTemplates[shipId] == null)
         {
@@ -462,6 +462,16 @@ public partial class ShipController : AGameComponent
             }
         }
         shipAbilities?.ChangeDroneMotherShip();
+        RefreshHudForShip();
+    }
+
+    // The HUD's skill button and power count follow the ship now flying.
+    private void RefreshHudForShip()
+    {
+        var hud = UIInGame.instance;
+        if (hud == null) return;
+        hud.DisplaySkillCoolDown();
+        if (shipAbilities != null) hud.SetNumPowerActivated(shipAbilities.CurrentPowerUp);
     }
 
     /// <summary>The try-ship level: every model set up at the level and evolve, the named one flies.</summary>
@@ -513,6 +523,8 @@ public partial class ShipController : AGameComponent
                 ship.ShipStop();
             }
         }
+        shipAbilities?.ChangeDroneMotherShip();
+        RefreshHudForShip();
     }
 
     /// <summary>Sets the power-up level on the abilities and every model.</summary>
@@ -520,5 +532,6 @@ public partial class ShipController : AGameComponent
     {
         if (shipAbilities != null) shipAbilities.ChangePower(power);
         for (int i = 0; i < shipInUseds.Count; i++) shipInUseds[i].GunUpgrade(power);
+        UIInGame.instance?.SetNumPowerActivated(power);
     }
 }

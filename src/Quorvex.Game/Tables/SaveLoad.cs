@@ -57,11 +57,72 @@ public static class SaveLoad
     private static Dictionary<int, Level> LoadLevel(string file) =>
         Parse(LoadLevelDataJSON(file), file, static n => new Level(n), static l => l.levelNumber, false);
 
-    /// <summary>The boss scaling rows as the parsed array; empty when the file is missing.</summary>
+    /// <summary>The boss scaling rows as the parsed array, checked (<see cref="CheckScalingRows"/>); empty when the file is missing.</summary>
     public static JsonArray GetBossScaling()
     {
         string text = LoadLevelDataJSON("bossscaling.txt");
-        return string.IsNullOrEmpty(text) ? new JsonArray() : TableJson.ParseArray(text, "bossscaling.txt");
+        return string.IsNullOrEmpty(text) ? new JsonArray() : CheckScalingRows(TableJson.ParseArray(text, "bossscaling.txt"), "bossscaling.txt");
+    }
+
+    /// <summary>
+    /// Makes every stat of the scaling rows a number before a fight reads it: a row that is not an object
+    /// is left out, and a stat that is not a finite number takes the default row's value (the row named
+    /// "default", else the first row) or, when that has none either, is left out so the boss keeps its own
+    /// value. Each is logged with the table, the row and the field.
+    /// </summary>
+    public static JsonArray CheckScalingRows(JsonArray rows, string file)
+    {
+        var kept = new List<(int index, JsonObject row)>(rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] is JsonObject row) kept.Add((i, row));
+            else Debug.LogError(TableJson.RowError(file, i, null, "the row is not an object; it is left out."));
+        }
+        JsonObject fallback = null;
+        int fallbackIndex = 0;
+        foreach (var (index, row) in kept)
+            if (TableJson.Text(row, "boss_name") == MobBehavior.DefaultScalingRow) { fallback = row; fallbackIndex = index; break; }
+        if (fallback == null && kept.Count > 0) (fallbackIndex, fallback) = kept[0];
+        if (fallback != null) CheckStats(fallback, fallbackIndex, null, file);
+        foreach (var (index, row) in kept)
+            if (!ReferenceEquals(row, fallback)) CheckStats(row, index, fallback, file);
+        for (int i = rows.Count - 1; i >= 0; i--)
+            if (rows[i] is not JsonObject) rows.RemoveAt(i);
+        return rows;
+    }
+
+    private static void CheckStats(JsonObject row, int index, JsonObject fallback, string file)
+    {
+        List<string> bad = null;
+        foreach (var stat in row)
+        {
+            if (stat.Key == "boss_name" || IsStat(stat.Value)) continue;
+            (bad ??= new List<string>()).Add(stat.Key);
+        }
+        if (bad == null) return;
+        string boss = TableJson.Text(row, "boss_name");
+        foreach (string key in bad)
+        {
+            string shown = row[key]?.ToJsonString() ?? "null";
+            if (shown.Length > 60) shown = shown.Substring(0, 57) + "...";
+            bool fromDefault = fallback != null && fallback[key] != null && IsStat(fallback[key]);
+            row[key] = fromDefault ? fallback[key].DeepClone() : null;
+            if (!fromDefault) row.Remove(key);
+            Debug.LogError(TableJson.RowError(file, index, key, boss + " holds " + shown + ", not a number; "
+                + (fromDefault ? "its fight uses the default row's value." : "its fight keeps the boss's own value.")));
+        }
+    }
+
+    private static bool IsStat(JsonNode value)
+    {
+        if (value is not JsonValue) return false;
+        try
+        {
+            TableJson.AsFloat(value);
+            return true;
+        }
+        catch (FormatException) { return false; }
+        catch (InvalidOperationException) { return false; }
     }
 
     /// <summary>The text of "LevelData/" + the name with every ".txt" removed; empty when not shipped.</summary>
@@ -120,16 +181,18 @@ public static class SaveLoad
         return Parse(text, file, read, key, firstWins);
     }
 
+    // Row by row: a row that cannot be read is logged with its row and field and left out; a repeated key
+    // keeps the first row (logged where the table forbids repeats). The rest of the table loads.
     private static Dictionary<TKey, T> Parse<TKey, T>(string text, string file, Func<JsonNode, T> read, Func<T, TKey> key, bool firstWins)
     {
         var map = new Dictionary<TKey, T>();
         if (string.IsNullOrEmpty(text)) return map;
-        foreach (var element in TableJson.ParseArray(text, file))
+        var rows = TableJson.ReadRows(TableJson.ParseArray(text, file), file, read);
+        foreach (var record in rows)
         {
-            var record = read(element);
             var k = key(record);
             if (map.TryAdd(k, record) || firstWins) continue;
-            throw new FormatException("Table " + file + " has the key " + k + " twice.");
+            Debug.LogError("Table " + file + " has the key " + k + " twice; the first row with it is kept.");
         }
         return map;
     }

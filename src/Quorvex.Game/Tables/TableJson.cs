@@ -10,7 +10,15 @@ namespace Quorvex;
 /// </summary>
 internal static class TableJson
 {
-    public static bool Has(JsonObject o, string key) => o.TryGetPropertyValue(key, out var n) && n != null;
+    // The last key asked for while a row is read: every keyed accessor goes through Has, and readers use
+    // a value right after asking for it, so a failure while reading a row names its field.
+    [ThreadStatic] private static string lastKey;
+
+    public static bool Has(JsonObject o, string key)
+    {
+        lastKey = key;
+        return o.TryGetPropertyValue(key, out var n) && n != null;
+    }
 
     public static int Int(JsonObject o, string key, int absent = 0) => Has(o, key) ? AsInt(o[key]) : absent;
 
@@ -115,6 +123,38 @@ internal static class TableJson
 
     // Through decimal so that a value that reads as 2.675 rounds as 2.675 does, not as its binary neighbour.
     private static double Round(float v, int decimals) => (double)Math.Round((decimal)v, decimals, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// Reads the rows of a table one by one: a row that cannot be read is left out with an error naming the
+    /// table, the row (counted from 1) and the field, and the other rows load.
+    /// </summary>
+    public static List<T> ReadRows<T>(JsonArray rows, string table, Func<JsonNode, T> read)
+    {
+        var records = new List<T>(rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            lastKey = null;
+            try
+            {
+                if (rows[i] is not JsonObject) throw new FormatException("The row is " + (rows[i] == null ? "null" : rows[i].GetValueKind().ToString()) + ", not an object.");
+                records.Add(read(rows[i]));
+            }
+            catch (Exception ex) when (IsCellFailure(ex))
+            {
+                Debug.LogError(RowError(table, i, lastKey, ex.Message) + " The row is left out.");
+            }
+        }
+        return records;
+    }
+
+    /// <summary>"Table t, row n, field "f": message" (the field left out when unknown).</summary>
+    public static string RowError(string table, int index, string field, string message) =>
+        "Table " + table + ", row " + (index + 1) + (field != null ? ", field \"" + field + "\"" : "") + ": " + message;
+
+    /// <summary>The failures that reading a cell of a table can raise.</summary>
+    public static bool IsCellFailure(Exception ex) =>
+        ex is FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException or OverflowException
+            or InvalidCastException or IndexOutOfRangeException or NullReferenceException or JsonException;
 
     /// <summary>Parses a table text; anything but a JSON array is an error of the table.</summary>
     public static JsonArray ParseArray(string text, string table)

@@ -143,6 +143,7 @@ public class UIConfig : Behaviour
     }
 
     // Every table must ship; a missing or unreadable one is logged and its lookups answer from an empty table.
+    // A bad row is logged with its row and field and left out; the other rows load.
     private static T LoadAsset<T>(string path) where T : class, new()
     {
         var text = Resources.TryLoad<TextAsset>(path);
@@ -151,7 +152,7 @@ public class UIConfig : Behaviour
             Debug.LogError("Configuration table " + path + " is not shipped.");
             return null;
         }
-        try { return GameJson.FromJson<T>(text.text); }
+        try { return GameJson.FromJsonRows<T>(text.text, path); }
         catch (System.Text.Json.JsonException ex)
         {
             Debug.LogError("Configuration table " + path + " could not be read: " + ex.Message);

@@ -9,6 +9,9 @@ public class SpriteArtTests
     [InlineData("VALIANT", SpriteFamily.PlayerShip)]
     [InlineData("CorvusStar", SpriteFamily.PlayerShip)]
     [InlineData("FizardEasterEgg", SpriteFamily.PlayerShip)]
+    [InlineData("ValiantPine", SpriteFamily.PlayerShip)]
+    [InlineData("Valiant7", SpriteFamily.PlayerShip)]
+    [InlineData("OverloadWingEggShell", SpriteFamily.PlayerShip)]
     [InlineData("Falcon", SpriteFamily.Drone)]
     [InlineData("Worker1", SpriteFamily.Creep)]
     [InlineData("Dragonling", SpriteFamily.Creep)]
@@ -67,6 +70,34 @@ public class SpriteArtTests
         Assert.NotEqual(a, SpriteArt.Render("Worker2").PixelHash());
         // Skins share the model's shape but not its colours.
         Assert.NotEqual(SpriteArt.Render("VALIANT").PixelHash(), SpriteArt.Render("ValiantDark").PixelHash());
+    }
+
+    [Theory]
+    [InlineData("Valiant", "ValiantViperRed", "ValiantDark", "ValiantPine")]
+    [InlineData("RedTail", "RedTailDark", "RedTailCorn", "RedTailValentine")]
+    [InlineData("Fizard", "FizardDark", "FizardSleigh", "FizardEasterEgg")]
+    public void EveryEvolveAndSkinOfABuiltShipLooksItsOwn(string model, params string[] skins)
+    {
+        var names = Enumerable.Range(1, 12).Select(e => model + e).Concat(skins).ToArray();
+        var pictures = names.Select(n => SpriteArt.Render(n).ToRgba8()).ToArray();
+        var findings = new List<string>();
+        for (int a = 0; a < names.Length; a++)
+        {
+            if (SpriteClassifier.Classify(names[a]) != SpriteFamily.PlayerShip) findings.Add(names[a] + " is not drawn as a ship");
+            for (int b = a + 1; b < names.Length; b++)
+            {
+                // Share of pixels that differ clearly: a step or skin must show, not only shift a shade.
+                int differ = 0;
+                for (int i = 0; i < pictures[a].Length; i += 4)
+                {
+                    int d = Math.Abs(pictures[a][i] - pictures[b][i]) + Math.Abs(pictures[a][i + 1] - pictures[b][i + 1]) + Math.Abs(pictures[a][i + 2] - pictures[b][i + 2]);
+                    if (d > 60) differ++;
+                }
+                float share = differ / (pictures[a].Length / 4f);
+                if (share < 0.01f) findings.Add(names[a] + " and " + names[b] + " differ in only " + (share * 100).ToString("0.0") + " % of their pixels");
+            }
+        }
+        Assert.True(findings.Count == 0, string.Join("\n", findings));
     }
 
     [Fact]

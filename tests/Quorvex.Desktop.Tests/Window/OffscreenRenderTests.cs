@@ -1,103 +1,248 @@
 using Quorvex.Desktop;
 using Raylib_cs;
-using Xunit.Abstractions;
+using EColor = Quorvex.Engine.Color;
+using Material = Quorvex.Engine.Material;
 
 namespace Quorvex.Desktop.Tests;
 
+/// <summary>A test that draws with the graphics card: reported as skipped (with the reason) when no display can be reached.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!GameWindow.DisplayReachable(out string why)) Skip = "needs a display (" + why + "); run the tests under xvfb-run";
+    }
+}
+
 /// <summary>
-/// Renders a small scene into an image off screen. Needs a display (on Linux an X server, e.g. xvfb-run);
-/// without one the test reports why and passes as skipped work, so headless CI stays green.
+/// Renders small scenes into an image off screen through the real drawers and reads pixels back.
+/// Needs a display (on Linux an X server, e.g. xvfb-run).
 /// </summary>
 public class OffscreenRenderTests
 {
-    private readonly ITestOutputHelper output;
+    private const int W = 270, H = 480;
 
-    public OffscreenRenderTests(ITestOutputHelper output) { this.output = output; }
+    // 30 pixels per world unit: the camera shows 16 units of height in 480 pixels; world (0, 0) is the centre.
+    private static (int x, int y) Px(float wx, float wy) => ((int)(W / 2 + wx * 30), (int)(H / 2 - wy * 30));
 
-    [Fact]
+    private sealed class Window : IDisposable
+    {
+        public Window()
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(W, H, "test");
+            Assert.True(Raylib.IsWindowReady(), "the display gave no window");
+        }
+
+        public void Dispose() => Raylib.CloseWindow();
+    }
+
+    private static EngineHost SceneHost()
+    {
+        var host = EngineHost.Create(seed: 3);
+        Screen.SetResolution(W, H);
+        var cam = new Entity("cam") { tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>();
+        return host;
+    }
+
+    // Draws a few frames of the host's world into a texture, then the frames after warming; returns the picture and the bytes allocated.
+    private static (Raylib_cs.Image picture, long allocated) Render(EngineHost host, SceneDrawer drawer, int warm = 5, int measured = 0)
+    {
+        var target = Raylib.LoadRenderTexture(W, H);
+        var area = new Rectangle(0, 0, W, H);
+        drawer.TargetSize = new System.Numerics.Vector2(W, H);
+        void Frame()
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            drawer.Draw(area);
+            Raylib.EndTextureMode();
+        }
+        for (int i = 0; i < warm; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < measured; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var img = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref img);
+        Raylib.UnloadRenderTexture(target);
+        return (img, allocated);
+    }
+
+    private static Raylib_cs.Color At(Raylib_cs.Image img, (int x, int y) p) => Raylib.GetImageColor(img, p.x, p.y);
+
+    private static int Sum(Raylib_cs.Color c) => c.R + c.G + c.B;
+
+    [DisplayFact]
     public void DrawsASceneThroughTheCameraWithoutAllocatingPerFrame()
     {
-        if (!GameWindow.DisplayReachable(out string why)) { output.WriteLine("SKIPPED: " + why + "; run under xvfb-run to include this test"); return; }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(270, 480, "test");
-        if (!Raylib.IsWindowReady()) { output.WriteLine("SKIPPED: the display refused a window"); return; }
-        try
+        using var window = new Window();
+        using var host = SceneHost();
+        var orb = new Entity("orb");
+        orb.AddComponent<SpriteRenderer>().spriteName = "EnemyBullet";
+        orb.transform.localScale = new Vector3(4, 4, 1);
+        var line = new Entity("line").AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.SetPosition(0, new Vector3(-4, -6, 0));
+        line.SetPosition(1, new Vector3(4, -6, 0));
+        line.startWidth = line.endWidth = 0.5f;
+        line.startColor = EColor.green; line.endColor = EColor.blue;
+        // An overlay canvas: a red box in the top-left corner and a label.
+        var canvas = new Entity("ui", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var boxEntity = new Entity("box", new RectTransform());
+        var box = (RectTransform)boxEntity.transform;
+        box.SetParent(canvas.transform, false);
+        box.anchorMin = box.anchorMax = new Vector2(0, 1);
+        box.pivot = new Vector2(0, 1);
+        box.sizeDelta = new Vector2(40, 40);
+        box.anchoredPosition = new Vector2(10, -10);
+        boxEntity.AddComponent<Quorvex.Engine.Image>().color = EColor.red;
+        var labelEntity = new Entity("label", new RectTransform());
+        var label = (RectTransform)labelEntity.transform;
+        label.SetParent(canvas.transform, false);
+        label.sizeDelta = new Vector2(200, 40);
+        label.anchoredPosition = new Vector2(0, -120);
+        var text = labelEntity.AddComponent<Text>();
+        text.text = "Щит 42";
+        text.fontSize = 24;
+        host.Step(2);
+
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        using var drawer = new SceneDrawer(host.World, textures, fonts);
+        var (img, allocated) = Render(host, drawer, measured: 30);
+        var centre = At(img, (135, 240));
+        var corner = At(img, (5, 5));
+        var onLine = At(img, Px(0, -6));
+        var inBox = At(img, (30, 30));
+        Raylib.UnloadImage(img);
+
+        Assert.True(Sum(centre) > 300, "the orb shows at the centre");
+        Assert.True(Sum(corner) < 30, "the corner stays dark");
+        Assert.True(onLine.G + onLine.B > 150 && onLine.R < 80, "the line shows in its gradient colours");
+        Assert.True(inBox.R > 200 && inBox.G < 40, "the interface box shows in the top-left corner");
+        Assert.Equal(1, drawer.Sprites);
+        Assert.Equal(1, drawer.Texts);
+        Assert.Equal(0, allocated);
+    }
+
+    [DisplayFact]
+    public void LinesAreBeamsInTheirMaterialsLookScrolledByTheOffsetAndTrailsReachTheirObject()
+    {
+        using var window = new Window();
+        using var host = SceneHost();
+        LineRenderer Beam(string name, float y, Material material)
         {
-            using var host = EngineHost.Create(seed: 3);
-            var cam = new Entity("cam") { tag = Camera.MainCameraTag };
-            cam.AddComponent<Camera>();
-            var orb = new Entity("orb");
-            var sr = orb.AddComponent<SpriteRenderer>();
-            sr.spriteName = "EnemyBullet";
-            orb.transform.localScale = new Vector3(4, 4, 1);
-            var lineEntity = new Entity("line");
-            var line = lineEntity.AddComponent<LineRenderer>();
-            line.positionCount = 2;
-            line.SetPosition(0, new Vector3(-4, -6, 0));
-            line.SetPosition(1, new Vector3(4, -6, 0));
-            line.startWidth = line.endWidth = 0.5f;
-            line.startColor = Quorvex.Engine.Color.green; line.endColor = Quorvex.Engine.Color.blue;
-            // An overlay canvas: a red box in the top-left corner and a label.
-            Screen.SetResolution(270, 480);
-            var canvas = new Entity("ui", new RectTransform());
-            canvas.AddComponent<Canvas>();
-            var boxEntity = new Entity("box", new RectTransform());
-            var box = (RectTransform)boxEntity.transform;
-            box.SetParent(canvas.transform, false);
-            box.anchorMin = box.anchorMax = new Vector2(0, 1);
-            box.pivot = new Vector2(0, 1);
-            box.sizeDelta = new Vector2(40, 40);
-            box.anchoredPosition = new Vector2(10, -10);
-            boxEntity.AddComponent<Quorvex.Engine.Image>().color = Quorvex.Engine.Color.red;
-            var labelEntity = new Entity("label", new RectTransform());
-            var label = (RectTransform)labelEntity.transform;
-            label.SetParent(canvas.transform, false);
-            label.sizeDelta = new Vector2(200, 40);
-            label.anchoredPosition = new Vector2(0, -120);
-            var text = labelEntity.AddComponent<Text>();
-            text.text = "Щит 42";
-            text.fontSize = 24;
-            host.Step(2);
-
-            using var textures = new SpriteTextures();
-            using var fonts = new FontBank();
-            using var drawer = new SceneDrawer(host.World, textures, fonts);
-            var target = Raylib.LoadRenderTexture(270, 480);
-            var area = new Rectangle(0, 0, 270, 480);
-            void Frame()
-            {
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                drawer.Draw(area);
-                Raylib.EndTextureMode();
-            }
-            for (int i = 0; i < 5; i++) Frame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 30; i++) Frame();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            var img = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref img);
-            var centre = Raylib.GetImageColor(img, 135, 240);
-            var corner = Raylib.GetImageColor(img, 5, 5);
-            // The line at y = -6 is 2 units above the bottom edge: 480 - 2 * 30 px.
-            var onLine = Raylib.GetImageColor(img, 135, 420);
-            var inBox = Raylib.GetImageColor(img, 30, 30);
-            Raylib.UnloadImage(img);
-            Raylib.UnloadRenderTexture(target);
-
-            Assert.True(centre.R + centre.G + centre.B > 300, "the orb shows at the centre");
-            Assert.True(corner.R + corner.G + corner.B < 30, "the corner stays dark");
-            Assert.True(onLine.G + onLine.B > 150 && onLine.R < 80, "the line shows in its gradient colours");
-            Assert.True(inBox.R > 200 && inBox.G < 40, "the interface box shows in the top-left corner");
-            Assert.Equal(1, drawer.Sprites);
-            Assert.Equal(1, drawer.Texts);
-            Assert.Equal(0, allocated);
+            var l = new Entity(name).AddComponent<LineRenderer>();
+            l.positionCount = 2;
+            l.SetPosition(0, new Vector3(-4, y, 0));
+            l.SetPosition(1, new Vector3(4, y, 0));
+            l.startWidth = l.endWidth = 1f;
+            if (material != null) l.material = material;
+            return l;
         }
-        finally
+        // A plain line, a material tinting it red, and a dashed warning look scrolled by half a dash.
+        Beam("plain", 5, null);
+        Beam("tinted", 3, new Material("Beam") { color = new EColor(1, 0.1f, 0.1f, 1) });
+        var still = Beam("dashes", 1, new Material("AimWarning"));
+        var scrolled = Beam("scrolled", -1, new Material("AimWarning"));
+        scrolled.textureOffset = new Vector2(8f / 128f, 0f);
+        // A trail that recorded its last point a unit behind where its object now is.
+        var comet = new Entity("comet");
+        comet.transform.position = new Vector3(-3, -5, 0);
+        var trail = comet.AddComponent<TrailRenderer>();
+        trail.time = 10f;
+        trail.minVertexDistance = 5f;
+        trail.startWidth = trail.endWidth = 0.6f;
+        trail.endColor = EColor.white;
+        host.Step(2);
+        comet.transform.position = new Vector3(0, -5, 0);
+        host.Step(1);
+        comet.transform.position = new Vector3(1, -5, 0);
+        host.Step(1);
+        Assert.True(trail.positionCount >= 1 && trail.GetPosition(trail.positionCount - 1).x < 0.5f, "the trail's newest point lags behind the object");
+
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        using var drawer = new SceneDrawer(host.World, textures, fonts);
+        var (img, _) = Render(host, drawer);
+        var plainMiddle = At(img, Px(0, 5));
+        var plainEdge = At(img, (Px(0, 5).x, Px(0, 5).y - 13));
+        var tinted = At(img, Px(0, 3));
+        var dashes = new int[16];
+        var shifted = new int[16];
+        for (int i = 0; i < 16; i++)
         {
-            Raylib.CloseWindow();
+            dashes[i] = Sum(At(img, (Px(-2, 1).x + i * 2, Px(-2, 1).y)));
+            shifted[i] = Sum(At(img, (Px(-2, -1).x + i * 2, Px(-2, -1).y)));
         }
+        var trailNearHead = At(img, Px(0.8f, -5));
+        Raylib.UnloadImage(img);
+
+        Assert.True(Sum(plainMiddle) > 600, "a plain line is bright along its middle");
+        Assert.True(Sum(plainEdge) < Sum(plainMiddle) / 2, "and fades towards its edges, a beam rather than a slab");
+        Assert.True(tinted.R > 150 && tinted.G < 80 && tinted.B < 80, "a material's tint colours the line");
+        Assert.True(dashes.Max() - dashes.Min() > 300, "the warning look is dashed along the line");
+        Assert.NotEqual(dashes, shifted);
+        Assert.True(Sum(trailNearHead) > 300, "the trail is drawn up to its object, past its newest point");
+    }
+
+    [DisplayFact]
+    public void MasksClipToTheirPictureNotOnlyTheirRectangle()
+    {
+        using var window = new Window();
+        using var host = SceneHost();
+        // Pictures of our own: a round mask and a square, 64 pixels each, 4 world units at 16 pixels a unit.
+        SpriteCatalog.Register("TestRoundMask", 64, 64, pixelsPerUnit: 16);
+        SpriteCatalog.Register("TestSquare", 64, 64, pixelsPerUnit: 16);
+        var round = new PixelCanvas(64, 64);
+        round.FillCircle(32, 32, 30, Paint.Solid(Rgba.White));
+        var squarePicture = new PixelCanvas(64, 64);
+        squarePicture.FillPolygon(new[] { new System.Numerics.Vector2(0, 0), new(64, 0), new(64, 64), new(0, 64) }, Paint.Solid(Rgba.White));
+
+        // A round mask over a white square in the world, and an interface mask with the round picture over a green panel.
+        var mask = new Entity("mask").AddComponent<SpriteMask>();
+        mask.sprite = Sprite.Get("TestRoundMask");
+        mask.transform.position = new Vector3(0, 3, 0);
+        var square = new Entity("square").AddComponent<SpriteRenderer>();
+        square.spriteName = "TestSquare";
+        square.transform.position = new Vector3(0, 3, 0);
+        square.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+        var canvas = new Entity("ui", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var holder = new Entity("round", new RectTransform());
+        var hr = (RectTransform)holder.transform;
+        hr.SetParent(canvas.transform, false);
+        hr.sizeDelta = new Vector2(120, 120);
+        hr.anchoredPosition = new Vector2(0, -150);
+        holder.AddComponent<Quorvex.Engine.Image>().sprite = Sprite.Get("TestRoundMask");
+        holder.AddComponent<Mask>().showMaskGraphic = false;
+        var panel = new Entity("panel", new RectTransform());
+        var pr = (RectTransform)panel.transform;
+        pr.SetParent(hr, false);
+        pr.sizeDelta = new Vector2(120, 120);
+        panel.AddComponent<Quorvex.Engine.Image>().color = EColor.green;
+        host.Step(2);
+
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        textures.Put("TestRoundMask", round);
+        textures.Put("TestSquare", squarePicture);
+        using var drawer = new SceneDrawer(host.World, textures, fonts);
+        var (img, _) = Render(host, drawer);
+        var squareMiddle = At(img, Px(0, 3));
+        var squareCorner = At(img, Px(1.8f, 4.8f));
+        // The panel's centre is 150 interface pixels below the screen's middle (a canvas pixel is a screen pixel here).
+        var panelMiddle = At(img, (W / 2, H / 2 + 150));
+        var panelCorner = At(img, (W / 2 - 57, H / 2 + 150 - 57));
+        Raylib.UnloadImage(img);
+
+        Assert.True(Sum(squareMiddle) > 300, "the masked square shows inside the round mask");
+        Assert.True(Sum(squareCorner) < 60, "its corner, inside the mask's box but outside its circle, is cut away");
+        Assert.True(panelMiddle.G > 150, "the masked panel shows inside the round interface mask");
+        Assert.True(Sum(panelCorner) < 60, "and its corner is cut away by the mask's round picture");
     }
 }

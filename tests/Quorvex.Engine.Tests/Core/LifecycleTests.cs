@@ -207,6 +207,44 @@ public class LifecycleTests
         Assert.Equal(new[] { "early", "late" }, Recorder.Log);
     }
 
+    private class Logged : Behaviour
+    {
+        protected override void Awake() => Recorder.Log.Add(GetType().Name + ".Awake");
+        protected override void OnEnable() => Recorder.Log.Add(GetType().Name + ".OnEnable");
+        protected override void Start() => Recorder.Log.Add(GetType().Name + ".Start");
+    }
+
+    private sealed class PlainA : Logged { }
+    private sealed class PlainB : Logged { }
+
+    [ExecutionOrder(-100)]
+    private sealed class Early : Logged { }
+
+    [ExecutionOrder(50)]
+    private sealed class Late : Logged { }
+
+    [Fact]
+    public void InOneConstructionScopeTheExecutionOrderAlsoOrdersAwakeOnEnableAndStart()
+    {
+        using var host = EngineHost.Create();
+        Recorder.Log.Clear();
+        host.World.Scenes.Register("Built", _ =>
+        {
+            new Entity("late").AddComponent<Late>();
+            var parent = new Entity("a");
+            parent.AddComponent<PlainA>();
+            var child = new Entity("b");
+            child.transform.SetParent(parent.transform, false);
+            child.AddComponent<PlainB>();
+            new Entity("early").AddComponent<Early>();
+        });
+        host.World.Scenes.LoadNow("Built");
+        host.Step(1);
+        string[] order = { "Early", "PlainA", "PlainB", "Late" };
+        var expected = order.SelectMany(n => new[] { n + ".Awake", n + ".OnEnable" }).Concat(order.Select(n => n + ".Start"));
+        Assert.Equal(expected, Recorder.Log);
+    }
+
     [Fact]
     public void FindsByNameTagAndType()
     {

@@ -37,16 +37,18 @@ public class BroadPhaseTests
     }
 
     [Theory]
-    [InlineData(1, 0.25f, false)]
-    [InlineData(2, 1f, false)]
-    [InlineData(3, 3f, false)]
-    [InlineData(4, 0.5f, true)]
-    public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize, bool farOutliers)
+    [InlineData(1, 0.25f, false, 300)]
+    [InlineData(2, 1f, false, 300)]
+    [InlineData(3, 3f, false, 300)]
+    [InlineData(4, 0.5f, true, 300)]
+    // Large enough for the search to be split between threads.
+    [InlineData(5, 0.5f, false, 1800)]
+    public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize, bool farOutliers, int count)
     {
         using var host = EngineHost.Create();
         Physics2D.IgnoreLayerCollision(1, 2);
         host.World.Physics.CellSize = cellSize;
-        var all = Scene(seed, 300);
+        var all = Scene(seed, count);
         if (farOutliers)
         {
             // A few pairs far from the rest make the grid too sparse for a plain array: cells are hashed.

@@ -64,6 +64,8 @@ public sealed class ChapterOnePlayTests : IDisposable
         var started = new List<int>();
         int wins = 0;
         EventDispatcher.Instance.RegisterListener(EventID.LEVEL_WIN, _ => wins++);
+        // The finger goes down once the loading cover is gone: a touch on the cover never steers the ship.
+        host.StepUntil(() => SceneLoader.Instance == null || !SceneLoader.Instance.Fading, 600, "the loading cover to lift");
         Vector3 pointerWorld = ship.transform.position + new Vector3(0f, -1f, 0f);
         InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), true);
         host.Step();

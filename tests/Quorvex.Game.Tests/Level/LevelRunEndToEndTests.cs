@@ -120,10 +120,25 @@ public sealed class LevelRunEndToEndTests : GameRunTest
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
             && GameController.Instance.enemies.Count > 0, 1800, "the first wave of level 1");
         host.Step(600);
-        int settled = host.World.EntityCount;
+        int settled = ActiveEntities();
         host.Step(1200);
-        // Pools may still grow a little for a new enemy kind, but twenty seconds of fire must not add a
-        // volley's worth of entities per shot.
-        Assert.InRange(host.World.EntityCount, 0, settled + 60);
+        // Pools grow when a new kind of shot first fires (an overload picked up fills its own pool), but
+        // what is out in play must stay about the same: twenty seconds of fire must not leave a volley's
+        // worth of entities out per shot.
+        Assert.InRange(ActiveEntities(), 0, settled + 60);
+    }
+
+    private int ActiveEntities()
+    {
+        int count = 0;
+        void Walk(Transform t)
+        {
+            if (!t.entity.activeInHierarchy) return;
+            count++;
+            for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i));
+        }
+        foreach (var root in host.World.Roots)
+            if (root != null) Walk(root.transform);
+        return count;
     }
 }

@@ -94,10 +94,13 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal("EventDate2.txt", PlayerPrefs.GetString("event_date_file_name"));
     }
 
-    [Fact]
-    public void AnUnreadableOverrideFileIsReportedAndTheDefaultsAreCopied()
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("over the size limit")]
+    public void AnUnreadableOverrideFileIsReportedAndTheDefaultsAreCopied(string damage)
     {
-        Override("{ \"game_version\": 300,");
+        Override(damage == "cut short" ? "{ \"game_version\": 300,"
+            : "{ \"game_version\": 300, \"pad\": \"" + new string('x', (int)LocalRemoteConfigService.MaxFileBytes) + "\" }");
         int warnings = Debug.WarningCount;
 
         StartAndCopy();

@@ -203,7 +203,8 @@ public sealed class LevelFixture : IDisposable
         BuildShip(evolve);
         Ship.transform.position = Ship.inScreenPosition;
         Ship.PlayFlyIn();
-        Host.StepUntil(() => Game.levelStarts > 0, 30, "the entry flight");
+        // The entry clip rises from under the screen for about a second.
+        Host.StepUntil(() => Game.levelStarts > 0, 120, "the entry flight");
         return Ship;
     }
 

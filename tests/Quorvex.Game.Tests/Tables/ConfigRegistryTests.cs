@@ -176,7 +176,7 @@ public sealed class ConfigTablesTests : IDisposable
         Assert.Equal(18, config.GetChapterInfoConfig()._inventoryChapterLevelMap.chapterCampaign.Length);
         Assert.NotEmpty(config.GetAchievementConfig()._inventoryAchievement.achievementInfos);
         Assert.Equal(4, config.GetQuestNewConfig()._inventoryQuestNew.questInfos.Length);
-        Assert.Equal(3, config.GetChallengeInfoConfig()._iventoryChallenge.ChallengeInfo.Length);
+        Assert.Equal(6, config.GetChallengeInfoConfig()._iventoryChallenge.ChallengeInfo.Length);
     }
 
     [Fact]

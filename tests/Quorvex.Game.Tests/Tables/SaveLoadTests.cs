@@ -52,13 +52,17 @@ public sealed class SaveLoadTests : IDisposable
     [Fact]
     public void RepeatedKeysFollowEachTablesRule()
     {
+        using var log = new LogCapture();
         var enemies = SaveLoad.LoadEnemy("[{\"n\":\"A\",\"hp\":1},{\"n\":\"A\",\"hp\":2}]");
         Assert.Equal(1f, enemies["A"].baseHP);
+        Assert.Empty(log.Errors);
+        // Where a table forbids a repeated key, the repeat is an error naming the table and the first row stays.
         string ships = "[{\"id\":1,\"sn\":\"a\"},{\"id\":1,\"sn\":\"b\"}]";
-        var error = Assert.Throws<FormatException>(() => SaveLoad.LoadShip(false, ships, "ships.txt"));
-        Assert.Contains("1", error.Message);
+        Assert.Equal("a", SaveLoad.LoadShip(false, ships, "ships.txt")[1].shipName);
+        Assert.Contains("Table ships.txt has the key 1 twice", Assert.Single(log.Errors));
         Assert.Equal("a", SaveLoad.LoadShip(true, ships, "ships.txt")[1].shipName);
-        Assert.Throws<FormatException>(() => SaveLoad.LoadFormation("[{\"n\":\"F\"},{\"n\":\"F\"}]"));
+        Assert.Single(SaveLoad.LoadFormation("[{\"n\":\"F\"},{\"n\":\"F\"}]"));
+        Assert.Equal(2, log.Errors.Count);
         Assert.Throws<FormatException>(() => SaveLoad.LoadPath("{\"n\":\"P\"}"));
     }
 

@@ -63,7 +63,7 @@ public class BossMovement : AGameComponent
     public void MoveToMiddle()
     {
         var middle = new Vector3((Static.MaxX + Static.MinX) / 2f, (Static.MaxY + Static.MinY) / 2f, 0f);
-        Body.TweenPosition(middle, 1f).SetEase(Ease.Linear);
+        Body.TweenPosition(middle, 1f).SetEase(Ease.Linear).SetRecyclable();
     }
 
     public void PlaySwingBoss(float bossRad, float speedBMove, Action callback)
@@ -78,7 +78,7 @@ public class BossMovement : AGameComponent
     public void UpdateSpeedSwingBoss(float speedBRotate) => swingSpeedB = speedBRotate;
 
     private void Swing(Transform s, float duration, Vector3 endPoint) =>
-        s.TweenPosition(endPoint, duration).SetEase(Ease.InOutQuad).OnComplete(swingLegDone);
+        s.TweenPosition(endPoint, duration).SetEase(Ease.InOutQuad).OnComplete(swingLegDone).SetRecyclable();
 
     // Every later leg crosses the whole width, mirrored at each end.
     private void SwingLegDone()
@@ -90,7 +90,7 @@ public class BossMovement : AGameComponent
 
     // The first leg from wherever the boss stands eases in and out; the legs between the turning points are linear.
     private void SwingB(Transform s, float duration, Vector3 endPoint, Ease ease) =>
-        s.TweenPosition(endPoint, duration).SetEase(ease).OnComplete(swingBLegDone);
+        s.TweenPosition(endPoint, duration).SetEase(ease).OnComplete(swingBLegDone).SetRecyclable();
 
     private void SwingBLegDone()
     {

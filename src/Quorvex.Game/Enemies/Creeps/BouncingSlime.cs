@@ -125,49 +125,17 @@ public class BouncingSlime : BaseEnemy
         bool moved = false;
         if (p.x < -xEdge || p.x > xEdge)
         {
-            float dx = moveDirection.x, dy = moveDirection.y;
-            float e = AngleDegrees(dy * dy - dx * dx, dx * dx + dy * dy);
-            int m = Random.Range(10, 30);
-            float y = dy;
-            if (e < m)
-            {
-                y = Mathf.Abs(dx) * Mathf.Tan((m - e / 2f) * Mathf.Deg2Rad);
-                if (dy < 0f) y = -y;
-            }
-            moveDirection = Unit(-dx, y);
+            moveDirection = EdgeBounce.Side(moveDirection, Random.Range(10, 30));
             p.x = p.x < -xEdge ? -xEdge : xEdge;
             moved = true;
         }
         if (p.y < -yEdge || p.y > yEdge)
         {
-            float dx = moveDirection.x, dy = moveDirection.y;
-            float e = AngleDegrees(dx * dx - dy * dy, dx * dx + dy * dy);
-            float f = Mathf.Abs(180f - e);
-            int m = Random.Range(10, 30);
-            float x = dx;
-            if (f < m)
-            {
-                x = Mathf.Abs(dy) * Mathf.Tan((m - f / 2f) * Mathf.Deg2Rad);
-                if (dx < 0f) x = -x;
-            }
-            moveDirection = Unit(x, -dy);
+            moveDirection = EdgeBounce.TopBottom(moveDirection, Random.Range(10, 30));
             p.y = p.y < -yEdge ? -yEdge : yEdge;
             moved = true;
         }
         if (moved) transform.position = p;
-    }
-
-    // The angle whose cosine is num / den, in degrees; 0 for a direction of no length.
-    private static float AngleDegrees(float num, float den)
-    {
-        if (den < 1e-15f) return 0f;
-        return Mathf.Acos(Mathf.Clamp(num / den, -1f, 1f)) * Mathf.Rad2Deg;
-    }
-
-    private static Vector3 Unit(float x, float y)
-    {
-        var v = new Vector3(x, y, 0f);
-        return v.magnitude > 1e-5f ? v.normalized : Vector3.zero;
     }
 
     /// <summary>Plays the edge animation once per arrival at an edge.</summary>

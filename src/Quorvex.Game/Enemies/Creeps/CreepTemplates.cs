@@ -42,6 +42,7 @@ public static class CreepTemplates
         AddTeraling(templates, "TeralingToxic", Teraling.EnemyTeraling.Toxic);
         AddTeraling(templates, "TeralingHorde", Teraling.EnemyTeraling.Horde);
         AddIfMissing(templates, Folder + "Hoarder", MakeHoarder);
+        AddIfMissing(templates, Folder + "DiverV2", MakeDiverV2);
         AddIfMissing(templates, Folder + SlimeTemplates.Name, SlimeTemplates.Make);
         SlimeTemplates.RegisterEffects(templates);
 
@@ -134,6 +135,23 @@ public static class CreepTemplates
         hoarder.blinkCast.emissionRate = 24f;
         hoarder.blink = Burst(e.transform, "HoarderBlink", new Color(0.7f, 0.9f, 1f, 1f), 0.2f, 24, 4f, 0.45f);
         hoarder.explode = Burst(e.transform, "HoarderExplode", new Color(1f, 0.85f, 0.3f, 1f), 0.2f, 28, 4.5f, 0.5f);
+        return e;
+    }
+
+    private static Entity MakeDiverV2()
+    {
+        var e = MakeBody<DiverV2>("DiverV2", "DiverV2", CreepSize, out var body);
+        var diver = e.GetComponent<DiverV2>();
+        diver.charging = MakeChargeFx(body);
+        var glow = new Entity("DiverV2Glow");
+        glow.transform.SetParent(body, false);
+        diver.bodyFx = glow.AddComponent<SpriteRenderer>();
+        diver.bodyFx.spriteName = "DiverV2";
+        diver.bodyFx.sortingOrder = 2;
+        diver.bodyFx.color = new Color(1f, 0.9f, 0.6f, 0f);
+        diver.chargeFx = EliteWaveTemplates.DiveFx(body, 0.5f);
+        diver.diveTrail = EliteWaveTemplates.DiveTrail(e.transform, new Color(1f, 0.5f, 0.35f, 0.6f), 0.3f);
+        diver.damage = HazardTemplates.MineContactDamage;
         return e;
     }
 

@@ -1,42 +1,14 @@
 namespace Quorvex;
 
 /// <summary>
-/// The aim turn and the plain shot the wave elites share: the body turns its downward side to the ship in
-/// 0.2 s, and a shot leaves a muzzle along a direction, its downward axis along its flight.
+/// The aiming helpers the elites share: where the ship is, the angle and side of a turn toward it, a plain
+/// enemy shot leaving a muzzle, and the jittered pause J(t).
 /// </summary>
-public sealed class EliteAim
+public static class EliteAim
 {
     public const float TurnTime = 0.2f;
 
-    private readonly Elite elite;
-    private bool turning;
-    private readonly Action turned;
-    private readonly WaitWhile waitTurn;
-
-    public EliteAim(Elite elite)
-    {
-        this.elite = elite;
-        turned = () => turning = false;
-        waitTurn = new WaitWhile(() => turning);
-    }
-
-    private Transform Body => elite.rootBody != null ? elite.rootBody : elite.transform;
-
     public static Transform Ship => GameController.Instance != null ? GameController.Instance.ShipTransform : null;
-
-    /// <summary>Turns the body toward the ship; yield the result to wait until the turn is done.</summary>
-    public WaitWhile TurnToShip()
-    {
-        var ship = Ship;
-        Vector3 p = elite.transform.position;
-        Vector2 toShip = ship != null ? new Vector2(ship.position.x - p.x, ship.position.y - p.y) : Vector2.down;
-        float theta = Vector2.Angle(Vector2.down, toShip);
-        Vector3 up = elite.transform.up;
-        float z = Static.AngleDir(new Vector2(-up.x, -up.y), toShip) < 0f ? theta : -theta;
-        turning = true;
-        Body.TweenRotation(new Vector3(0f, 0f, z), TurnTime).OnComplete(turned);
-        return waitTurn;
-    }
 
     /// <summary>One enemy shot of the named bullet; registered as a live enemy bullet when asked.</summary>
     public static Bullet Shoot(string bulletName, Transform muzzle, Vector2 dir, float speed, float damage, bool register)
@@ -52,11 +24,34 @@ public sealed class EliteAim
         return bullet;
     }
 
-    /// <summary>The muzzle's downward axis.</summary>
-    public static Vector2 Down(Transform muzzle)
+    /// <summary>The transform's downward axis.</summary>
+    public static Vector2 Down(Transform t)
     {
-        Vector3 up = muzzle.up;
+        Vector3 up = t.up;
         return new Vector2(-up.x, -up.y);
+    }
+
+    /// <summary>The unit direction from a point to the ship; zero without a ship or when the two meet.</summary>
+    public static Vector2 ToShip(Vector3 from)
+    {
+        var ship = Ship;
+        if (ship == null) return Vector2.zero;
+        Vector2 d = new(ship.position.x - from.x, ship.position.y - from.y);
+        float length = d.magnitude;
+        return length > 0.00001f ? d / length : Vector2.zero;
+    }
+
+    /// <summary>
+    /// The turn of a transform's downward side toward a direction: its unsigned angle in degrees (0 for a
+    /// direction of no length) and the z angle to turn to from the transform's own, the shorter way.
+    /// </summary>
+    public static float TurnToward(Transform t, Vector2 direction, out float targetZ)
+    {
+        Vector2 down = Down(t);
+        float h = Vector2.Angle(down, direction);
+        float z = t.eulerAngles.z;
+        targetZ = Static.AngleDir(down, direction) >= 0f ? z - h : z + h;
+        return h;
     }
 
     /// <summary>A pause of c ± 20 %: c + c × k / 100 with k a whole number from −20 to 19.</summary>

@@ -1,6 +1,6 @@
 namespace Quorvex;
 
-/// <summary>The Shooter and Tanker elite templates under the elite folder of the enemy pool.</summary>
+/// <summary>The elite templates under the elite folder of the enemy pool, with their bullets and effects.</summary>
 public static class EliteTemplates
 {
     public const string Folder = "Templates/Enemies/Elite/";
@@ -10,28 +10,23 @@ public static class EliteTemplates
         EnemyBulletTemplates.SetUpLayers();
         templates.Register(Folder + "Shooter", MakeShooter);
         templates.Register(Folder + "Tanker", MakeTanker);
+        EliteWaveTemplates.Register(templates);
     }
 
-    /// <summary>An elite body: trigger box tagged "Enemy", sprite, child 0 the turning body with its "Flash" overlay.</summary>
-    public static Entity MakeBody(string name, Vector2 size, out Transform body)
+    /// <summary>
+    /// An elite body (the creeps' body: an unseen copy of the picture on the root tells when it is on
+    /// screen; child 0 carries the picture and its "Flash"), whose child 0 is the root body that turns to aim.
+    /// </summary>
+    public static Entity MakeBody<T>(string name, Vector2 size, out Transform body) where T : Elite, new()
     {
-        var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = size;
-        e.AddComponent<SpriteRenderer>().spriteName = name;
-        var b = new Entity("Body");
-        b.transform.SetParent(e.transform, false);
-        var flash = new Entity("Flash");
-        flash.transform.SetParent(b.transform, false);
-        flash.AddComponent<SpriteRenderer>().spriteName = name;
-        body = b.transform;
+        var e = CreepTemplates.MakeBody<T>(name, name, size, out body);
+        e.GetComponent<T>().rootBody = body;
         return e;
     }
 
     public static Entity MakeShooter()
     {
-        var e = MakeBody("Shooter", new Vector2(1.1f, 1f), out var body);
+        var e = MakeBody<Shooter>("Shooter", new Vector2(1.1f, 1f), out var body);
         var muzzle = new Entity("ShootPoint");
         muzzle.transform.SetParent(body, false);
         muzzle.transform.localPosition = new Vector3(0f, -0.6f, 0f);
@@ -40,8 +35,7 @@ public static class EliteTemplates
         charge.AddComponent<SpriteRenderer>().spriteName = "EliteChargeFx";
         EffectParticles.AddBurst(charge, new Color(1f, 0.45f, 0.3f, 0.9f), 0.14f, 16, -1.6f, 0.45f);
         charge.SetActive(false);
-        var shooter = e.AddComponent<Shooter>();
-        shooter.rootBody = body;
+        var shooter = e.GetComponent<Shooter>();
         shooter.shootPoint = muzzle.transform;
         shooter.normalAttackShootPoint = muzzle.transform;
         shooter.charging = charge;
@@ -50,9 +44,8 @@ public static class EliteTemplates
 
     public static Entity MakeTanker()
     {
-        var e = MakeBody("Tanker", new Vector2(1.4f, 1.3f), out var body);
-        var tanker = e.AddComponent<Tanker>();
-        tanker.rootBody = body;
+        var e = MakeBody<Tanker>("Tanker", new Vector2(1.4f, 1.3f), out var body);
+        var tanker = e.GetComponent<Tanker>();
         tanker.damage = 40;
 
         // The laser's up axis is the body's downward side, which the aim turn faces to the ship.

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// An elite of the ordinary waves: a charged fan fired twice (the multi-shot) and a series of five
 /// single shots aimed anew at the ship (the locked big shot), each in its own loop.
 /// </summary>
-public class Shooter : Elite
+public class Shooter : Elite, IBusyFlag
 {
     public const string ShotName = "EnemyBulletSlow";
     public const float ChargeTime = 0.5f;
@@ -23,18 +23,31 @@ public class Shooter : Elite
 
     public Transform shootPoint;
     public Entity charging;
-    public bool shooting;
+    public bool shooting { get; set; }
     public int sizeBullet = 3;
 
-    private EliteAim aim;
-    private WaitWhile waitFree;
-    private Action turnedBack;
+    private EliteSteps steps;
+    private LockedBurst burst;
 
-    private EliteAim Aim => aim ??= new EliteAim(this);
 
     private Transform Muzzle => shootPoint != null ? shootPoint : transform;
 
     private Transform Body => rootBody != null ? rootBody : transform;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        steps = new EliteSteps(this, this);
+        burst = new LockedBurst
+        {
+            part = Body,
+            bulletName = ShotName,
+            shots = LockedShots,
+            spawnPoint = Muzzle,
+            charge = charging,
+            cues = LockedBurstCue.SoundAndChargeBeforeAim,
+        };
+    }
 
     protected override void Start()
     {
@@ -81,31 +94,26 @@ public class Shooter : Elite
 
     public override bool isFree => base.isFree && !shooting;
 
-    private WaitWhile WaitFree => waitFree ??= new WaitWhile(() => shooting);
-
-    private static IEnumerator Pause(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += Time.deltaTime) yield return null;
-    }
-
     public IEnumerator ShooterMultiShot()
     {
+        var wait = new ScaledWait();
         while (true)
         {
             float pause = 2.5f * bulletCooldown + 10f * Random.Range(-20, 20) / 100f;
-            if (shooting) yield return WaitFree;
+            if (shooting) yield return steps.WaitFree;
             yield return MultiShot();
-            yield return Pause(pause);
+            yield return wait.For(pause);
             if (!entity.activeInHierarchy) yield break;
         }
     }
 
     public IEnumerator ShooterBigShot()
     {
+        var wait = new ScaledWait();
         while (true)
         {
-            yield return Pause(EliteAim.Jitter(0.75f * bulletCooldown));
-            if (shooting) yield return WaitFree;
+            yield return wait.For(EliteAim.Jitter(0.75f * bulletCooldown));
+            if (shooting) yield return steps.WaitFree;
             yield return LockBigShot();
             if (!entity.activeInHierarchy) yield break;
         }
@@ -116,7 +124,7 @@ public class Shooter : Elite
     {
         shooting = true;
         Bob(false, false);
-        yield return Aim.TurnToShip();
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
         if (charging != null) charging.SetActive(true);
         var sound = InGameSound.Instance;
         sound?.EliteCharge();
@@ -133,65 +141,9 @@ public class Shooter : Elite
                 EliteAim.Shoot(ShotName, Muzzle, Static.VectorByRotateAngle(fan[i], d), speed, NormalAttackDamage, true);
             yield return volleyWait;
         }
-        TurnBack();
+        steps.ReturnTurn(Body);
     }
 
     /// <summary>Five single shots, each after turning toward the ship at 120° per second.</summary>
-    public IEnumerator LockBigShot()
-    {
-        shooting = true;
-        Bob(false, false);
-        float s = bulletSpeed;
-        float interval = s > 0f ? 4f / s : 0f;
-        var sound = InGameSound.Instance;
-        sound?.EliteCharge();
-        if (charging != null) charging.SetActive(true);
-        var particles = charging != null ? charging.GetComponentInChildren<ParticleSystem>(true) : null;
-        for (int shot = 0; shot < LockedShots; shot++)
-        {
-            sound?.EliteShoot();
-            if (particles != null)
-            {
-                particles.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
-                particles.Play();
-            }
-            float turnTime = AimLocked();
-            yield return Pause(turnTime);
-            EliteAim.Shoot(ShotName, Muzzle, EliteAim.Down(Muzzle), s * aimShootSpeedMultiply, 0f, false);
-            yield return Pause(interval);
-        }
-        if (charging != null) charging.SetActive(false);
-        sound?.EliteStopCharge();
-        TurnBack();
-    }
-
-    // The locked aim: the body turns from the elite's own angle by the angle to the ship, at 120° a second.
-    private float AimLocked()
-    {
-        var ship = EliteAim.Ship;
-        Vector3 p = transform.position;
-        Vector2 u = Vector2.down;
-        if (ship != null)
-        {
-            Vector2 d = new(ship.position.x - p.x, ship.position.y - p.y);
-            if (d.sqrMagnitude > 0f) u = d.normalized;
-        }
-        Vector3 up = transform.up;
-        Vector2 own = new(-up.x, -up.y);
-        float theta = Vector2.Angle(own, u);
-        Vector3 e = transform.eulerAngles;
-        float z = own.x * u.y - own.y * u.x > 0f ? e.z + theta : e.z - theta;
-        float time = theta / LockedTurnRate;
-        Body.TweenRotation(new Vector3(e.x, e.y, z), time);
-        return time;
-    }
-
-    private void TurnBack()
-    {
-        Body.TweenRotation(Vector3.zero, EliteAim.TurnTime).OnComplete(turnedBack ??= () =>
-        {
-            shooting = false;
-            Bob(true, true);
-        });
-    }
+    public IEnumerator LockBigShot() => steps.LockBigShot(burst);
 }

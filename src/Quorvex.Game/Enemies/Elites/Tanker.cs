@@ -6,7 +6,7 @@ namespace Quorvex;
 /// A heavy elite of the ordinary waves: a laser down its body after a warning line, and a double big
 /// shot of three aimed pairs from its two side muzzles, each in its own loop.
 /// </summary>
-public class Tanker : Elite
+public class Tanker : Elite, IBusyFlag
 {
     public const float LaserWarning = 0.75f;
     public const float LaserTime = 2f;
@@ -21,20 +21,21 @@ public class Tanker : Elite
     public Entity charging;
     public Transform[] shootLRPoint = Array.Empty<Transform>();
     public ParticleSystem[] fxShootLR = Array.Empty<ParticleSystem>();
-    public bool shooting;
+    public bool shooting { get; set; }
 
-    private EliteAim aim;
-    private WaitWhile waitFree;
+    private EliteSteps steps;
     private Action turnedBackAfterLaser;
-    private Action turnedBackAfterShot;
     private Action laserOn;
     private Action laserOff;
 
-    private EliteAim Aim => aim ??= new EliteAim(this);
 
     private Transform Body => rootBody != null ? rootBody : transform;
 
-    private WaitWhile WaitFree => waitFree ??= new WaitWhile(() => shooting);
+    protected override void Awake()
+    {
+        base.Awake();
+        steps = new EliteSteps(this, this);
+    }
 
     public override void Action(object[] args)
     {
@@ -74,11 +75,6 @@ public class Tanker : Elite
 
     public override bool isFree => base.isFree && !shooting;
 
-    private static IEnumerator Pause(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += Time.deltaTime) yield return null;
-    }
-
     private void SideEffects(bool on)
     {
         for (int i = 0; i < fxShootLR.Length; i++)
@@ -87,12 +83,13 @@ public class Tanker : Elite
 
     public IEnumerator TankerActionLaser()
     {
+        var wait = new ScaledWait();
         while (true)
         {
-            yield return Pause(bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
-            if (shooting) yield return WaitFree;
+            yield return wait.For(bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
+            if (shooting) yield return steps.WaitFree;
             shooting = true;
-            yield return Aim.TurnToShip();
+            yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
             StartCoroutine(ShootLaser());
             if (!entity.activeInHierarchy) yield break;
         }
@@ -110,18 +107,19 @@ public class Tanker : Elite
         yield return laserWait;
         if (laser != null) laser.CancelLaser();
         shooting = false;
-        Body.TweenRotation(Vector3.zero, EliteAim.TurnTime).OnComplete(turnedBackAfterLaser ??= () => Bob(true, false));
+        steps.RestTurn(Body, EliteAim.TurnTime, turnedBackAfterLaser ??= () => Bob(true, false));
     }
 
     public IEnumerator TankerBigShot()
     {
+        var wait = new ScaledWait();
         while (true)
         {
             float c = 0.75f * bulletCooldown;
             float pause = EliteAim.Jitter(c);
             yield return BigShotLR();
-            yield return Pause(pause);
-            if (shooting) yield return WaitFree;
+            yield return wait.For(pause);
+            if (shooting) yield return steps.WaitFree;
             if (!entity.activeInHierarchy) yield break;
         }
     }
@@ -131,7 +129,7 @@ public class Tanker : Elite
     {
         shooting = true;
         Bob(false, false);
-        yield return Aim.TurnToShip();
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
         SideEffects(true);
         Vector2 a0 = AimFrom(0);
         Vector2 a1 = AimFrom(1);
@@ -142,34 +140,18 @@ public class Tanker : Elite
         sound?.EliteShoot();
         float s = bulletSpeed;
         float interval = s > 0f ? 1.2f / s : 0f;
+        var wait = new ScaledWait();
         for (int pair = 0; pair < Pairs; pair++)
         {
-            for (int i = 0; i < fxShootLR.Length; i++)
-            {
-                if (fxShootLR[i] == null) continue;
-                fxShootLR[i].Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
-                fxShootLR[i].Play();
-            }
+            for (int i = 0; i < fxShootLR.Length; i++) EliteSteps.Replay(fxShootLR[i]);
             if (shootLRPoint.Length > 0) EliteAim.Shoot(bulletName, shootLRPoint[0], a0, s * aimShootSpeedMultiply, BigShotDamage, true);
             if (shootLRPoint.Length > 1) EliteAim.Shoot(bulletName, shootLRPoint[1], a1, s * aimShootSpeedMultiply, BigShotDamage, true);
-            yield return Pause(interval);
+            if (interval > 0f) yield return wait.For(interval);
         }
         SideEffects(false);
-        Body.TweenRotation(Vector3.zero, EliteAim.TurnTime).OnComplete(turnedBackAfterShot ??= () =>
-        {
-            Bob(true, true);
-            shooting = false;
-        });
+        steps.ReturnTurn(Body);
     }
 
-    private Vector2 AimFrom(int muzzle)
-    {
-        if (muzzle >= shootLRPoint.Length || shootLRPoint[muzzle] == null) return Vector2.zero;
-        var ship = EliteAim.Ship;
-        if (ship == null) return Vector2.zero;
-        Vector3 p = shootLRPoint[muzzle].position;
-        Vector2 d = new(ship.position.x - p.x, ship.position.y - p.y);
-        float length = d.magnitude;
-        return length > 0.00001f ? d / length : Vector2.zero;
-    }
+    private Vector2 AimFrom(int muzzle) =>
+        muzzle < shootLRPoint.Length && shootLRPoint[muzzle] != null ? EliteAim.ToShip(shootLRPoint[muzzle].position) : Vector2.zero;
 }

@@ -1,9 +1,11 @@
 namespace Quorvex;
 
-/// <summary>The meteor and mine templates under the ordinary-enemy folder of the enemy pool, with the mines' blast and spike.</summary>
+/// <summary>The meteor and mine templates under the ordinary-enemy folder of the enemy pool, with the mines' blast and spike, and the hazard waves'.</summary>
 public static class HazardTemplates
 {
     public const string MineExplodeName = "MineExplodeAoe";
+    public const string TurretExplodeName = "MeteorTurretExplode";
+    public const string MeteorExplodeName = "Fx_Meteo_Explode";
     public const string SpikeBulletName = "SpikeBullet";
     public const float RadarRadius = 1.6f;
     public const int MineContactDamage = 10;
@@ -21,6 +23,9 @@ public static class HazardTemplates
         CreepTemplates.AddIfMissing(templates, CreepTemplates.BulletsFolder + SpikeBulletName,
             static () => CreepTemplates.MakeBullet<EnemyBullet>(SpikeBulletName, new Vector2(0.14f, 0.34f)));
         CreepTemplates.AddEffect(templates, MineExplodeName, new Color(1f, 0.5f, 0.25f, 1f), 6f);
+        CreepTemplates.AddEffect(templates, TurretExplodeName, new Color(1f, 0.62f, 0.3f, 1f), 5f);
+        CreepTemplates.AddEffect(templates, MeteorExplodeName, new Color(0.85f, 0.6f, 0.42f, 1f), 4f);
+        HazardWaveTemplates.Register(templates);
     }
 
     private static void AddMeteor(TemplateCatalog templates, string name, float size, int spinFrom, int spinTo) =>

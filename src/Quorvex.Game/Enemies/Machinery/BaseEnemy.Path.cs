@@ -24,6 +24,7 @@ public partial class BaseEnemy
     private WaitWhile waitMoving;
     private WaitWhile waitInAction;
     private Action clearMoving;
+    private Vector3[] segmentPoints;
     private Action loopLapDone;
 
     private WaitWhile WaitMoving => waitMoving ??= new WaitWhile(() => moving);
@@ -116,7 +117,7 @@ public partial class BaseEnemy
                     transform.localPosition = p;
                     Vector3 s = transform.localScale;
                     transform.localScale = new Vector3(4f, 4f, 1f);
-                    transform.TweenScale(s, 0.32f).SetEase(Ease.Linear).OnComplete(ClearMoving);
+                    transform.TweenScale(s, 0.32f).SetEase(Ease.Linear).OnComplete(ClearMoving).SetRecyclable();
                     break;
                 }
                 case EntryType.BlinkEntry:
@@ -131,7 +132,7 @@ public partial class BaseEnemy
                 }
                 case EntryType.LeapEntry:
                     moving = true;
-                    transform.TweenLocalPositionAtSpeed(p, LeapSpeed).SetEase(Ease.Linear).OnComplete(ClearMoving);
+                    transform.TweenLocalPositionAtSpeed(p, LeapSpeed).SetEase(Ease.Linear).OnComplete(ClearMoving).SetRecyclable();
                     break;
             }
         }
@@ -139,10 +140,12 @@ public partial class BaseEnemy
         int count = source.Count - first;
         if (count > 1)
         {
-            var points = new Vector3[count];
+            // The tween reads the points when it starts and keeps its own copy, so one buffer serves every segment of that length.
+            if (segmentPoints == null || segmentPoints.Length != count) segmentPoints = new Vector3[count];
+            var points = segmentPoints;
             for (int k = 0; k < count; k++) points[k] = source[first + k];
             moving = true;
-            transform.TweenLocalPath(points, segment.speed, (PathType)segment.pathType).SetSpeedBased().SetEase(Ease.Linear).OnComplete(ClearMoving);
+            transform.TweenLocalPath(points, segment.speed, (PathType)segment.pathType).SetSpeedBased().SetEase(Ease.Linear).OnComplete(ClearMoving).SetRecyclable();
             yield return WaitMoving;
         }
     }
@@ -157,7 +160,7 @@ public partial class BaseEnemy
         loopTele = tele;
         inAction = true;
         if (tele && path.Length > 0) transform.localPosition = path[0];
-        transform.TweenLocalPath(path, speed, pathType).SetSpeedBased().SetEase(ease).OnComplete(LoopLapDone);
+        transform.TweenLocalPath(path, speed, pathType).SetSpeedBased().SetEase(ease).OnComplete(LoopLapDone).SetRecyclable();
     }
 
     private void OnLoopLapDone()

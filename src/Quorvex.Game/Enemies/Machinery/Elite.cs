@@ -90,13 +90,7 @@ public class Elite : BaseEnemy
     }
 
     /// <summary>The elite hit sound, at most once per 0.1 s of game time.</summary>
-    public void TakeDamageSoundElite()
-    {
-        if (Time.time - lastHitTime < 0.1f) return;
-        lastHitTime = Time.time;
-        var sound = InGameSound.Instance;
-        audioHit = audioHit != null ? sound.EliteGetHitCheck(audioHit) : sound.EliteGetHitAudio();
-    }
+    public void TakeDamageSoundElite() => audioHit = EliteSteps.HitSound(ref lastHitTime, audioHit);
 
     public override void Die(bool killed)
     {

@@ -1,9 +1,24 @@
 namespace Quorvex;
 
-/// <summary>What a seasonal event is: its token item and its daily token cap.</summary>
+/// <summary>What a seasonal event is: its token item, its daily token cap and its title.</summary>
 public class EventInfo
 {
     public string eventName = "";
     public ITEM_NAME eventToken = ITEM_NAME.NONE_ITEM;
     public int maxTokenDropPerDay = 10;
+
+    /// <summary>The text key of the event's title, shown as its levels start; empty for none.</summary>
+    public string eventTitleLocalizeKey = "";
+
+    /// <summary>The anniversary number an event title may carry as {0}.</summary>
+    public const int AnniversaryNum = 4;
+
+    /// <summary>The localized title of a key, its {0} filled with the anniversary number; "" for no key.</summary>
+    public static string TitleText(string key)
+    {
+        if (string.IsNullOrEmpty(key)) return "";
+        string format = UITextLookup.Get(key);
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, AnniversaryNum); }
+        catch (FormatException) { return format; }
+    }
 }

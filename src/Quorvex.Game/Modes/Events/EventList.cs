@@ -15,13 +15,39 @@ public class EventList
     [System.Text.Json.Serialization.JsonIgnore]
     public bool isLoaded;
 
-    /// <summary>Links the entries to their descriptions and marks the calendar loaded.</summary>
-    public void OnLoaded()
+    /// <summary>
+    /// Links the entries to their descriptions and marks the calendar loaded. An entry whose dates are not
+    /// real dates is left out with an error naming the source, the entry and the field; the rest loads.
+    /// </summary>
+    public void OnLoaded(string source = "Data/EventList")
     {
+        eventDateConfigs ??= new List<EventDateConfig>();
+        eventInfos ??= new List<EventInfo>();
+        var good = new List<EventDateConfig>(eventDateConfigs.Count);
+        for (int i = 0; i < eventDateConfigs.Count; i++)
+        {
+            var e = eventDateConfigs[i];
+            string problem = e == null ? "the entry is empty" : DateProblem(e, out string field) is { } p ? "field \"" + field + "\": " + p : null;
+            if (problem == null) good.Add(e);
+            else Debug.LogError("Event calendar " + source + ", eventDateConfigs row " + (i + 1) + (e != null ? " (" + e.eventName + ")" : "") + ", " + problem + "; the entry is left out.");
+        }
+        eventDateConfigs = good;
         foreach (var e in eventDateConfigs) e.owner = this;
         isLoaded = true;
         currentEventDateConfig = GetCurrentEventDateConfig();
     }
+
+    private static string DateProblem(EventDateConfig e, out string field)
+    {
+        field = nameof(EventDateConfig.eventStartDate);
+        if (Check(e.eventStartDate) is { } start) return start;
+        field = nameof(EventDateConfig.eventEndDate);
+        if (Check(e.eventEndDate) is { } end) return end;
+        field = nameof(EventDateConfig.eventShopEndDate);
+        return Check(e.eventShopEndDate);
+    }
+
+    private static string Check(EventDate date) => date == null ? "the date is missing" : date.Problem();
 
     internal EventInfo FindInfo(string name)
     {

@@ -66,7 +66,7 @@ public static class FizardTemplates
         holder.entity.SetActive(false);
         model.shipEvolveTemplates = new ShipEvolve[EvolveCount];
         for (int n = 1; n <= EvolveCount; n++)
-            model.shipEvolveTemplates[n - 1] = ShipTemplateParts.MakeBody<ShipEvolve>(holder, "Fizard" + n, "Fizard", n, "", GunShootEffect, 2);
+            model.shipEvolveTemplates[n - 1] = ShipTemplateParts.MakeBody<ShipEvolve>(holder, "Fizard" + n, "Fizard" + n, n, "", GunShootEffect, 2);
         model.shipSkinTemplates = new ShipEvolve[skins.Length];
         for (int i = 0; i < skins.Length; i++)
         {

@@ -64,7 +64,7 @@ public static class RedTailTemplates
         holder.entity.SetActive(false);
         model.shipEvolveTemplates = new ShipEvolve[EvolveCount];
         for (int n = 1; n <= EvolveCount; n++)
-            model.shipEvolveTemplates[n - 1] = AddLaserPoints(ShipTemplateParts.MakeBody<ShipEvolve>(holder, "RedTail" + n, "RedTail", n, "", GunShootEffect, 2));
+            model.shipEvolveTemplates[n - 1] = AddLaserPoints(ShipTemplateParts.MakeBody<ShipEvolve>(holder, "RedTail" + n, "RedTail" + n, n, "", GunShootEffect, 2));
         model.shipSkinTemplates = new ShipEvolve[skins.Length];
         for (int i = 0; i < skins.Length; i++)
         {

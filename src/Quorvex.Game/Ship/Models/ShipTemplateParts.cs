@@ -38,14 +38,41 @@ public static class ShipTemplateParts
         var points = new Transform[turretGuns];
         for (int i = 0; i < turretGuns; i++) points[i] = Child(turret, "TurretGun" + i, new Vector3((i - (turretGuns - 1) * 0.5f) * 0.5f, 0.3f, 0f));
         e.AddComponent<SpriteRenderer>().spriteName = sprite;
-        e.AddComponent<Animator>();
+        e.AddComponent<Animator>().runtimeAnimatorController = FlightController(out var flyIn);
         e.AddComponent<ShipOutAnimationEvent>();
         var body = e.AddComponent<T>();
+        body.flyInAnimation = flyIn;
         body.evolveNumber = evolve;
         body.additionalBulletName = suffix;
         body.gunShootEffectName = flash;
         body.turret = points;
         return body;
+    }
+
+    /// <summary>How far below its place a body starts its entry: the whole ship is under the bottom edge.</summary>
+    public const float EntryDepth = 5.2f;
+
+    /// <summary>
+    /// The body's flights: "In" rises from below the screen to the body's place and settles there; "Out"
+    /// dips while the engine charges, then shoots off the top of the screen. Bodies rest at their place.
+    /// </summary>
+    public static AnimatorController FlightController(out AnimationClip flyIn)
+    {
+        flyIn = new AnimationClip("ShipIn")
+            .Position(0f, new Vector3(0f, -EntryDepth, 0f)).Position(0.8f, new Vector3(0f, 0.3f, 0f)).Position(1.05f, Vector3.zero);
+        var flyOut = new AnimationClip("ShipOut")
+            .Position(0f, Vector3.zero).Position(0.55f, new Vector3(0f, -0.5f, 0f)).Position(1.25f, new Vector3(0f, 20f, 0f))
+            .Event(0f, nameof(ShipOutAnimationEvent.EngineCharge), "").Event(0.55f, nameof(ShipOutAnimationEvent.FlyOut), "");
+        var controller = new AnimatorController("ShipFlight");
+        controller.AddState("Idle", null);
+        controller.AddState("In", flyIn);
+        controller.AddState("Out", flyOut);
+        controller.AddParameter("In", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter("Out", AnimatorControllerParameterType.Trigger);
+        controller.AddAnyStateTransition("In").When("In", AnimatorConditionMode.If);
+        controller.AddAnyStateTransition("Out").When("Out", AnimatorConditionMode.If);
+        controller.AddExitTransition("In", "Idle");
+        return controller;
     }
 
     /// <summary>A bullet that flies in a pooled volley.</summary>
@@ -76,6 +103,7 @@ public static class ShipTemplateParts
         line.transform.SetParent(e.transform, false);
         var lr = line.AddComponent<LineRenderer>();
         lr.widthMultiplier = 0.18f;
+        lr.material = new Material(name + "Trail");
         lr.enabled = false;
         var rail = e.AddComponent<ValiantRailBullet>();
         rail.railTrail = lr;

@@ -157,7 +157,7 @@ public class ValiantRailgunAttack : VariantShipAttack
             if (!railGunNoThrough)
             {
                 bullet.Setup(new Vector2(up.x, up.y), 0f, 0f, RailArgs(moveTime));
-                bt.TweenPosition(end, moveTime).SetEase(Ease.Linear);
+                bt.TweenPosition(end, moveTime).SetEase(Ease.Linear).SetRecyclable();
                 DetectHit(source, end, RailWidth, range, damage);
                 pool.ReturnBullet(bullet, moveTime + 1f);
             }
@@ -208,7 +208,7 @@ public class ValiantRailgunAttack : VariantShipAttack
         if (hits == 0)
         {
             bullet.Setup(new Vector2(up.x, up.y), 0f, 0f, RailArgs(moveTime));
-            bt.TweenPosition(destination, moveTime).SetEase(Ease.Linear);
+            bt.TweenPosition(destination, moveTime).SetEase(Ease.Linear).SetRecyclable();
             if (railGunClearBullet) ClearBulletsInBox(centre, size, angle);
             if (railGunExplode) Explode(destination, damage, moveTime);
             pool.ReturnBullet(bullet, moveTime + 0.5f);
@@ -244,7 +244,7 @@ public class ValiantRailgunAttack : VariantShipAttack
             var enemy = stop.collider.GetComponent<BaseEnemy>();
             if (enemy != null && enemy.inScreen) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
         }
-        bt.TweenPosition(end, time).SetEase(Ease.Linear);
+        bt.TweenPosition(end, time).SetEase(Ease.Linear).SetRecyclable();
         if (railGunClearBullet) ClearBulletsInBox(centre, new Vector2(0.8f * width, distance), angle);
         if (railGunExplode) Explode(end, damage, time);
         for (int i = 0; i < hits; i++) hitArray[i] = default;

@@ -15,7 +15,13 @@ public static class ValiantTemplates
     /// <summary>Angles of the overload row, counter-clockwise from straight up.</summary>
     private static readonly float[] rageAngles = { 0f, 8f, -8f, 16f, -16f, 24f, -24f };
 
-    private static readonly string[] suffixes = { "", DarkSuffix };
+    /// <summary>The skins a player can own, each with its own projectile suffix.</summary>
+    private static readonly (SKIN_NAME skin, string suffix)[] skins =
+    {
+        (SKIN_NAME.ValiantViperRed, "ViperRed"), (SKIN_NAME.ValiantDark, DarkSuffix), (SKIN_NAME.ValiantPine, "Pine"),
+    };
+
+    private static readonly string[] suffixes = { "", "ViperRed", DarkSuffix, "Pine" };
 
     public static void Register(TemplateCatalog templates)
     {
@@ -68,11 +74,13 @@ public static class ValiantTemplates
         holder.entity.SetActive(false);
         model.shipEvolveTemplates = new ShipEvolve[EvolveCount];
         for (int n = 1; n <= EvolveCount; n++)
-            model.shipEvolveTemplates[n - 1] = ShipTemplateParts.MakeBody<ShipEvolve>(holder, "Valiant" + n, "Valiant", n, "", GunShootEffect, 1);
-        model.shipSkinTemplates = new ShipEvolve[]
+            model.shipEvolveTemplates[n - 1] = ShipTemplateParts.MakeBody<ShipEvolve>(holder, "Valiant" + n, "Valiant" + n, n, "", GunShootEffect, 1);
+        model.shipSkinTemplates = new ShipEvolve[skins.Length];
+        for (int i = 0; i < skins.Length; i++)
         {
-            ShipTemplateParts.MakeBody<ShipSkin>(holder, SKIN_NAME.ValiantDark.ToString(), "ValiantDark", 0, DarkSuffix, GunShootEffect, 1),
-        };
+            string name = skins[i].skin.ToString();
+            model.shipSkinTemplates[i] = ShipTemplateParts.MakeBody<ShipSkin>(holder, name, name, 0, skins[i].suffix, GunShootEffect, 1);
+        }
         return e;
     }
 

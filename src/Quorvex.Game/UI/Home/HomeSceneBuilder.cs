@@ -17,6 +17,7 @@ public static class HomeSceneBuilder
     {
         var cam = new Entity("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cam.AddComponent<Camera>();
+        cam.AddComponent<FixCamera>();
         cam.transform.position = new Vector3(0f, 0f, -10f);
         if (EventDispatcher.Instance == null) new Entity("EventDispatcher").AddComponent<EventDispatcher>();
 

@@ -351,10 +351,10 @@ public class PopupVictory : PopupIngame
             ["device_id"] = Static.GetDeviceId(),
             ["unique_id"] = Static.GetMyIdLeaderboard(),
         };
+        // A failed request is logged by its kind where it is sent; an answer that is not a success is logged here.
         StartCoroutine(GameServerRequest.Post(Static.url_server_res2, body, reply =>
         {
-            if (string.IsNullOrEmpty(reply)) Debug.Log("Result NUll");
-            else if (!GameServerRequest.IsSuccess(reply)) Debug.Log("Response NUll or status != 0");
+            if (reply.Failure == ServerFailure.None && !reply.IsSuccess) Debug.Log("Response NUll or status != 0");
         }));
     }
 

@@ -92,12 +92,31 @@ public sealed class ValiantTests : IDisposable
     }
 
     [Fact]
+    public void AFlashChangeFreesTheOldSetAndPowerUpsTopTheSameSetUpSoFlashesNeverPileUp()
+    {
+        var model = fx.Build<ShipValiant>();
+        fx.Level.World.Templates.Register("Templates/Effects/OtherGunShoot", static () => new Entity("OtherGunShoot"));
+        string[] looks = { "OtherGunShoot", ValiantTemplates.GunShootEffect };
+        for (int change = 0; change < 6; change++)
+        {
+            model.shootEffectName = looks[change % 2];
+            model.SetShootEffectNew();
+            model.GunUpgrade(change % 7);
+        }
+        fx.Host.Step();
+        // One set is left: as many flashes as the most barrels a level of it had (the 8 of the even set), all of one look.
+        Assert.Equal(8, model.shootEffects.Length);
+        Assert.All(model.shootEffects, f => Assert.Equal(looks[1], f.name));
+        Assert.Equal(8, Object.FindObjectsOfType<Transform>(true).Count(t => looks.Contains(t.entity.name)));
+    }
+
+    [Fact]
     public void ASkinWithItsOwnSuffixFiresFromItsOwnPool()
     {
         var model = fx.Build<ShipValiant>();
         var plain = model.mainBulletPool;
         model.activeSkinName = SKIN_NAME.ValiantDark;
-        var dark = model.shipSkinTemplates[0];
+        var dark = model.shipSkinTemplates.First(t => t.name == nameof(SKIN_NAME.ValiantDark));
         model.shipSkins.Add(UnityLikeCopy(dark, model));
         model.SetSkin(SKIN_NAME.ValiantDark);
         Assert.Equal("ValiantDarkBullet", model.bulletName);

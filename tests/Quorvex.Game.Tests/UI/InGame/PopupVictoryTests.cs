@@ -1,5 +1,5 @@
-using System.Threading.Tasks;
 using Quorvex.Game.Tests.Levels;
+using Quorvex.Game.Tests.Online;
 using Quorvex.Game.Tests.UI.Home.LevelConfirm;
 
 namespace Quorvex.Game.Tests.UI.InGame;
@@ -9,7 +9,6 @@ public sealed class PopupVictoryTests : IDisposable
     private readonly LevelConfirmFixture f = new();
     private readonly RecordingGameController game;
     private Transform hud;
-    private readonly Func<string, string, Task<string>> realTransport = GameServerRequest.transport;
 
     public PopupVictoryTests()
     {
@@ -21,7 +20,7 @@ public sealed class PopupVictoryTests : IDisposable
 
     public void Dispose()
     {
-        GameServerRequest.transport = realTransport;
+        GameServerRequest.Client = null;
         Application.internetReachability = NetworkReachability.NotReachable;
         Static.serverHost = Static.NormalizeHost(Environment.GetEnvironmentVariable("QUORVEX_SERVER_URL"));
         f.Dispose();
@@ -192,30 +191,37 @@ public sealed class PopupVictoryTests : IDisposable
     public void TheInviteRequestGoesOverHttpsOnly(string host, int sends, string url)
     {
         var sent = new List<(string url, string body)>();
-        GameServerRequest.transport = (u, b) =>
+        GameServerRequest.Client = new GameServerClient(new StubServerHandler((u, b) =>
         {
-            sent.Add((u, b));
-            return Task.FromResult("{\"status\":0}");
-        };
+            lock (sent) sent.Add((u.ToString(), b));
+            return StubServerHandler.Json("{\"status\":0}");
+        }));
         Static.serverHost = host;
         Win(16, 1);
         f.Host.StepSeconds(8f);
-        Assert.Equal(sends, sent.Count);
+        // The request goes out on a worker thread.
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); Count(sent) < sends && clock.Elapsed < TimeSpan.FromSeconds(10);) Thread.Sleep(2);
+        Assert.Equal(sends, Count(sent));
         if (sends == 0) return;
         Assert.Equal(url, sent[0].url);
         Assert.StartsWith("{\"type\":23,\"device_id\":", sent[0].body);
         Assert.Contains("\"unique_id\":", sent[0].body);
     }
 
+    private static int Count<T>(List<T> list)
+    {
+        lock (list) return list.Count;
+    }
+
     [Fact]
     public void NoInviteRequestBelowLevelSixteen()
     {
         int sends = 0;
-        GameServerRequest.transport = (_, _) =>
+        GameServerRequest.Client = new GameServerClient(new StubServerHandler((_, _) =>
         {
-            sends++;
-            return Task.FromResult("{}");
-        };
+            Interlocked.Increment(ref sends);
+            return StubServerHandler.Json("{}");
+        }));
         Static.serverHost = "https://game.example";
         Win(15, 1);
         f.Host.StepSeconds(8f);

@@ -75,13 +75,14 @@ public static class CitadelTemplates
         mob.effLight = FirstGroupBossTemplates.AddEffect(mob.posMountBoss, "Light", Vector3.zero, Amber, 0.3f, 30, 2.2f, 0.8f);
         mob.effLight.entity.SetActive(false);
 
-        // The rack: slots in the boss's frame as it stands after its entry, (0, top − 3.5).
+        // The rack: slots in the boss's frame as it stands after its entry, (0, top − 3.5). The bottom
+        // turret's laser runs just above the bottom edge, under the ship's usual height.
         var rack = FirstGroupBossTemplates.AddPart(e.transform, "Rack", null, Vector3.zero, 0);
         mob.rootBody = rack;
-        mob.posSpawnTop = Slots(rack, "Top", (-3.5f, 2.5f), (-2.3f, 2.5f), (2.3f, 2.5f), (3.5f, 2.5f));
-        mob.posSpawnTopLock = Slots(rack, "TopLock", (-2.9f, 1.2f), (2.9f, 1.2f));
+        mob.posSpawnTop = Slots(rack, "Top", (-3.5f, 1.8f), (-2.3f, 1.8f), (2.3f, 1.8f), (3.5f, 1.8f));
+        mob.posSpawnTopLock = Slots(rack, "TopLock", (-2.9f, 0.6f), (2.9f, 0.6f));
         mob.posSpawnLeftRight = Slots(rack, "Side", (-3f, -3.2f), (3f, -4.4f), (-3f, -5.6f), (3f, -6.8f));
-        mob.posSpawnBottom = Slots(rack, "Bottom", (3f, -11.4f))[0];
+        mob.posSpawnBottom = Slots(rack, "Bottom", (3f, -12.1f))[0];
 
         var proto = MakeTurret();
         proto.transform.SetParent(e.transform, false);
@@ -124,7 +125,7 @@ public static class CitadelTemplates
         var chimp = e.AddComponent<ChimpCitadel>();
         var t = e.transform;
         var muzzle = new Vector3(0f, -0.36f, 0f);
-        chimp.laser = FirstGroupBossTemplates.AddLaser<LaserBeam>(t, "Laser", muzzle, 180f, 0.45f, new Color(1f, 0.85f, 0.55f, 1f), new Color(1f, 0.35f, 0.1f, 0.9f), 40f);
+        chimp.laser = FirstGroupBossTemplates.AddLaser<LaserBeam>(t, "Laser", muzzle, 180f, 0.3f, new Color(1f, 0.85f, 0.55f, 1f), new Color(1f, 0.35f, 0.1f, 0.9f), 40f);
         var warning = FirstGroupBossTemplates.AddPart(t, "WarningLine", null, muzzle, 0);
         var line = warning.entity.AddComponent<LineRenderer>();
         line.startWidth = line.endWidth = 0.05f;

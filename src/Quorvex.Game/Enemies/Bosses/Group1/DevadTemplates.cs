@@ -64,7 +64,7 @@ public static class DevadTemplates
         made = new DevadLaserBeam[beams];
         for (int i = 0; i < beams; i++)
         {
-            made[i] = FirstGroupBossTemplates.AddLaser<DevadLaserBeam>(e.transform, "Beam" + i, Vector3.zero, 90f * i, 0.22f, BeamCore, BeamEdge, 40f);
+            made[i] = FirstGroupBossTemplates.AddLaser<DevadLaserBeam>(e.transform, "Beam" + i, Vector3.zero, 90f * i, 0.18f, BeamCore, BeamEdge, 40f);
             made[i].entity.SetActive(false);
         }
         return e;
@@ -142,7 +142,7 @@ public static class DevadTemplates
             mob.listChimps[i] = chimp.entity.AddComponent<DevadChimp>();
         }
 
-        var proto = FirstGroupBossTemplates.AddLaser<DevadLaserBeam>(body, "LaserBeamProto", Vector3.zero, 0f, 0.32f, BeamCore, BeamEdge, 40f);
+        var proto = FirstGroupBossTemplates.AddLaser<DevadLaserBeam>(body, "LaserBeamProto", Vector3.zero, 0f, 0.24f, BeamCore, BeamEdge, 40f);
         proto.entity.SetActive(false);
         mob.objLaserBeam = proto.entity;
 

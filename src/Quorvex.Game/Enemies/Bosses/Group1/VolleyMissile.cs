@@ -132,7 +132,12 @@ public class VolleyMissile : Bullet
         if (trailClock > 0f)
         {
             trailClock -= Time.deltaTime;
-            if (trailClock <= 0f) SetTrail(true);
+            if (trailClock <= 0f)
+            {
+                // A trail switched on late starts where the missile is, not where it was parked.
+                if (trail != null) trail.Clear();
+                SetTrail(true);
+            }
         }
         if (!arcing) return;
         var t = Transform;

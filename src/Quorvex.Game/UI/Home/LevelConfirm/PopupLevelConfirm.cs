@@ -217,8 +217,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                 ShowEventStars();
                 ShowEventRewards();
                 Titles(txt_level_event_selected);
-                // The event rows carry no title key yet: the event title stays hidden until they do.
-                string key = null;
+                // The running event's title; hidden for an event without one.
+                string key = GameData.Instance?.eventList?.GetCurrentEventDateConfig()?.EventInfo?.eventTitleLocalizeKey;
                 if (txt_level_event != null)
                 {
                     bool hasTitle = !string.IsNullOrEmpty(key);
@@ -226,7 +226,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                     if (hasTitle)
                     {
                         txt_level_event.entity.name = key;
-                        txt_level_event.text = PopupKit.Format(key, key, 4);
+                        txt_level_event.text = EventInfo.TitleText(key);
                     }
                 }
                 txt_level_event_selected.text = LevelTitle("txt_level_select", curLevel);

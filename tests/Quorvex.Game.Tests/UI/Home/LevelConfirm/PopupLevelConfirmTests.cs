@@ -181,6 +181,8 @@ public sealed class PopupLevelConfirmTests : IDisposable
         Assert.Equal(0, popup.listViewReward.childCount);
         Assert.True(popup.btnPlay.interactable);
         Assert.True(popup.txt_level_event_selected.entity.activeSelf);
-        Assert.False(popup.txt_level_event.entity.activeSelf);
+        // The calendar's event of the day still names its title.
+        Assert.True(popup.txt_level_event.entity.activeSelf);
+        Assert.Equal("Lunar New Year", popup.txt_level_event.text);
     }
 }

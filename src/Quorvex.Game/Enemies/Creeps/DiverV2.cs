@@ -1,0 +1,237 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// A creep that leaves its formation: a second after reaching its slot it jumps out of the screen and
+/// comes back in to a random point near the border, keeps turning toward the ship, and from there
+/// charges and rams straight at it again and again, coming back in to a new point after each ram.
+/// </summary>
+public class DiverV2 : Creep, IBusyFlag
+{
+    public const float RamSpeed = 15f;
+    public const float TurnRate = 1080f;
+    public const float TurnBase = 0.2f;
+    public const float MinSpacing = 1.2f;
+    public const float ReturnSpeed = 4f;
+    public const float DiveBound = 15f;
+    public const int MaxDraws = 200;
+
+    public float chargeSpeed = 14f;
+    public bool isChargeDiving;
+    public SpriteRenderer bodyFx;
+    public Entity chargeFx;
+    public Entity charging;
+    public TrailRenderer diveTrail;
+    public bool shooting { get; set; }
+    public bool diving;
+    public Vector3 positionInFormation;
+    public bool lockAtShip;
+    public Vector3 directionLockAt = Vector3.zero;
+    public float diverCooldown;
+    public AudioSource audioHit;
+
+    private EliteSteps steps;
+    private bool aiming;
+    private Action arrived;
+    private Action backIn;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        steps = new EliteSteps(this, this);
+        arrived = () => StartCoroutine(DiverDive2());
+        backIn = () => shooting = false;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        explodeEffectName = Elite.EliteExplodeName;
+        DiverV2Static.listGenPos.Clear();
+    }
+
+    public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
+    {
+        base.ReassignMobBevior(mobDifficult, difficultScaling, 1f);
+        diverCooldown = mobDifficult.diveCoolDown != 0f ? difficultScaling.diveCoolDown / mobDifficult.diveCoolDown : difficultScaling.diveCoolDown;
+    }
+
+    public override void StartSelfBehavior()
+    {
+        base.StartSelfBehavior();
+        lockAtShip = false;
+        StartCoroutine(AfterStartSelfBehavior());
+    }
+
+    public override void Action(object[] args)
+    {
+        base.Action(args);
+        shooting = true;
+    }
+
+    public override bool isFree => base.isFree && !shooting;
+
+    public override void TakeDamage(float damage)
+    {
+        base.TakeDamage(damage);
+        audioHit = EliteSteps.HitSound(ref lastHitTime, audioHit);
+    }
+
+    public override void Die(bool killed)
+    {
+        base.Die(killed);
+        StopAllCoroutines();
+        aiming = false;
+        isChargeDiving = false;
+        if (chargeFx != null) chargeFx.SetActive(false);
+        EliteSteps.SetAlpha(bodyFx, 0f);
+        if (charging != null) charging.SetActive(false);
+        shooting = false;
+        var sound = InGameSound.Instance;
+        sound?.EliteStopDive();
+        sound?.EliteStopCharge();
+        diving = false;
+        transform.localRotation = Quaternion.identity;
+    }
+
+    /// <summary>
+    /// A point in a band near the screen border (top or bottom, left or right), at least 1.2 from each of
+    /// the last ten points drawn; it becomes the creep's point and joins the shared list.
+    /// </summary>
+    public Vector3 GenerateRandomPos()
+    {
+        float maxX = Static.MaxX, maxY = Static.MaxY;
+        Vector3 p = default;
+        for (int draw = 0; draw < MaxDraws; draw++)
+        {
+            float x = Random.Range(0, 2) == 1 ? Random.Range(0.75f * maxX, 0.875f * maxX) : Random.Range(-0.875f * maxX, -0.75f * maxX);
+            float y = Random.Range(0, 2) == 1 ? Random.Range(0.75f * maxY, 0.875f * maxY) : Random.Range(-(maxY - maxY / 6f), -0.75f * maxY);
+            float t = Random.Range(0f, maxX + maxY);
+            if (t <= maxX) x = Random.Range(-0.875f * maxX, 0.875f * maxX);
+            else y = Random.Range(-0.875f * maxY, 0.875f * maxY);
+            p = new Vector3(x, y, 0f);
+            if (!TooClose(p)) break;
+        }
+        positionInFormation = p;
+        var list = DiverV2Static.listGenPos;
+        list.Add(p);
+        if (list.Count > DiverV2Static.MaxPoints) list.RemoveAt(0);
+        return p;
+    }
+
+    private static bool TooClose(Vector3 p)
+    {
+        var list = DiverV2Static.listGenPos;
+        for (int i = 0; i < list.Count; i++)
+        {
+            float dx = list[i].x - p.x, dy = list[i].y - p.y;
+            if (dx * dx + dy * dy < MinSpacing * MinSpacing) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A second after settling: the aim loop, then out of the screen and back in to a border point.</summary>
+    public IEnumerator AfterStartSelfBehavior()
+    {
+        yield return new WaitForSeconds(1f);
+        StartAim();
+        GenerateRandomPos();
+        FlyBackIn(arrived);
+        isChargeDiving = false;
+        if (chargeFx != null) chargeFx.SetActive(false);
+        EliteSteps.SetAlpha(bodyFx, 0f);
+    }
+
+    // Puts the creep off screen beyond its point and curves it in, at 4 units a second.
+    private void FlyBackIn(Action done)
+    {
+        var t = transform;
+        Vector3 p = positionInFormation;
+        float maxX = Static.MaxX, maxY = Static.MaxY;
+        t.localPosition = new Vector3(p.x > 0f ? p.x + maxX : p.x - maxX, p.y > 0f ? p.y + maxY : p.y - maxY, 0f);
+        if (diveTrail != null) diveTrail.Clear();
+        Vector3 from = t.localPosition;
+        float dx = p.x - from.x, dy = p.y - from.y;
+        t.TweenLocalPath(new[] { from, p }, Mathf.Sqrt(dx * dx + dy * dy) / ReturnSpeed, PathType.CatmullRom).OnComplete(done);
+    }
+
+    // One aim loop at a time: while it runs, asking again only keeps it going.
+    private void StartAim()
+    {
+        lockAtShip = true;
+        if (!aiming) StartCoroutine(LockAtShip());
+    }
+
+    /// <summary>Turns the creep toward the ship, turn after turn (h / 1080 + 0.2 s each), while asked to.</summary>
+    public IEnumerator LockAtShip()
+    {
+        aiming = true;
+        lockAtShip = true;
+        var wait = new ScaledWait();
+        do
+        {
+            float time = EliteSteps.AimTurn(transform, transform, TurnRate, TurnBase, true, out Vector2 aim);
+            directionLockAt = new Vector3(aim.x, aim.y, 0f);
+            yield return wait.For(time);
+        }
+        while (lockAtShip);
+        aiming = false;
+    }
+
+    /// <summary>A ram whenever the flag is free, then a pause of the dive cool-down and up to 2 s more.</summary>
+    public IEnumerator DiverDive2()
+    {
+        var wait = new ScaledWait();
+        while (true)
+        {
+            float c = diverCooldown * 2f * 0.5f + Random.Range(0f, 2f);
+            if (shooting) yield return steps.WaitFree;
+            yield return Dive2();
+            yield return wait.For(c);
+            if (!entity.activeInHierarchy) yield break;
+        }
+    }
+
+    /// <summary>The charge, then the ram along the last aim until the creep is far off screen.</summary>
+    public IEnumerator Dive2()
+    {
+        shooting = true;
+        diving = true;
+        isChargeDiving = true;
+        if (chargeFx != null) chargeFx.SetActive(true);
+        StartAim();
+        GenerateRandomPos();
+        var sound = InGameSound.Instance;
+        sound?.EliteCharge();
+        yield return steps.Charge(transform.position, bodyFx);
+        sound?.EliteStopCharge();
+        lockAtShip = false;
+        chargeSpeed = RamSpeed;
+        sound?.EliteDive();
+        var t = transform;
+        while (isChargeDiving)
+        {
+            t.position += directionLockAt * (chargeSpeed * deltaTime);
+            yield return null;
+        }
+        diving = false;
+        sound?.EliteStopDive();
+        StartAim();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!isChargeDiving) return;
+        Vector3 p = transform.position;
+        if (p.x >= -DiveBound && p.x <= DiveBound && p.y >= -DiveBound && p.y <= DiveBound) return;
+        // Far off screen: back in to the point drawn when the ram began.
+        if (entity.activeInHierarchy) FlyBackIn(backIn);
+        else shooting = false;
+        transform.localRotation = Quaternion.identity;
+        isChargeDiving = false;
+        if (chargeFx != null) chargeFx.SetActive(false);
+        EliteSteps.SetAlpha(bodyFx, 0f);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// An elite that stays in its slot and takes turns between an aimed pattern shot and rings of four
+/// eggs around itself, one pair of rings, or two on waves with many bullets.
+/// </summary>
+public class EliteEgg : Elite, IBusyFlag
+{
+    public const string EggName = "EliteEggBullet";
+    public const string EggFolder = "BossBullet/";
+    public const float EggSpeed = 5f;
+    public const float EggDamage = 1f;
+    public const float PatternHold = 0.65f;
+
+    private static readonly object[] diagonalArgs = { 0.2f, 0.5f };
+    private static readonly object[] axisArgs = { 0.25f, 0.5f };
+
+    public Transform shootPoint;
+    public Entity charging;
+    public ParticleSystem fxShoot;
+    public OverTakingNWayLockOnShot lockShot;
+    public bool shooting { get; set; }
+    public int sizeBullet = 1;
+
+    private EliteSteps steps;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        steps = new EliteSteps(this, this);
+    }
+
+    public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
+    {
+        base.ReassignMobBevior(mobDifficult, difficultScaling, 1f);
+        bulletCooldown = EliteAim.Jitter(bulletCooldown * 2f * 0.5f);
+        float r = difficultScaling.maxBulletNumber != 0 ? mobDifficult.bulletMaxNumber / difficultScaling.maxBulletNumber : 0f;
+        sizeBullet = 3 * Mathf.FloorToInt(r) > 6 ? 2 : 1;
+    }
+
+    public override void StartSelfBehavior()
+    {
+        base.StartSelfBehavior();
+        StartCoroutine(StartAttack());
+    }
+
+    public override void Action(object[] args)
+    {
+        base.Action(args);
+        shooting = true;
+    }
+
+    public override bool isFree => base.isFree && !shooting;
+
+    public override void TakeDamage(float damage)
+    {
+        base.TakeDamage(damage);
+        TakeDamageSoundElite();
+    }
+
+    public override void Die(bool killed)
+    {
+        base.Die(killed);
+        StopAllCoroutines();
+        if (charging != null) charging.SetActive(false);
+        transform.localRotation = Quaternion.identity;
+        shooting = false;
+        InGameSound.Instance?.EliteStopCharge();
+    }
+
+    public IEnumerator StartAttack()
+    {
+        StartCoroutine(Attack1A());
+        yield return new WaitForSeconds(0.1f);
+        StartCoroutine(AttackCircleBullet());
+    }
+
+    /// <summary>The aimed pattern: it holds the flag 0.65 s with its muzzle effect on, then the cool-down.</summary>
+    public IEnumerator Attack1A()
+    {
+        var wait = new ScaledWait();
+        while (true)
+        {
+            if (shooting) yield return steps.WaitFree;
+            shooting = true;
+            if (fxShoot != null)
+            {
+                fxShoot.entity.SetActive(true);
+                fxShoot.Play();
+            }
+            if (lockShot != null)
+            {
+                lockShot.lockOnTarget = EliteAim.Ship;
+                lockShot.bulletSpeed = aimShootSpeedMultiply * bulletSpeed;
+                lockShot.Shot();
+            }
+            yield return wait.For(PatternHold);
+            if (fxShoot != null) fxShoot.entity.SetActive(false);
+            shooting = false;
+            yield return wait.For(bulletCooldown);
+        }
+    }
+
+    /// <summary>Pairs of rings, a diagonal one and 0.2 s later an upright one, a second apart; then the cool-down.</summary>
+    public IEnumerator AttackCircleBullet()
+    {
+        var wait = new ScaledWait();
+        while (true)
+        {
+            if (shooting) yield return steps.WaitFree;
+            shooting = true;
+            for (int pair = 0; pair < sizeBullet; pair++)
+            {
+                Ring(45f, diagonalArgs);
+                yield return wait.For(0.2f);
+                Ring(90f, axisArgs);
+                yield return wait.For(1f);
+            }
+            yield return wait.For(1f);
+            shooting = false;
+            yield return wait.For(bulletCooldown);
+        }
+    }
+
+    // Four eggs around the elite, the first turned from straight up by the angle, each next a quarter turn on.
+    private void Ring(float firstAngle, object[] args)
+    {
+        var pool = Pooling.Instance;
+        Vector2 d = Static.VectorByRotateAngle(firstAngle, Vector2.up);
+        Vector3 p = transform.position;
+        for (int i = 0; i < 4; i++)
+        {
+            var egg = pool.SpawnBullet(EggName, EggFolder);
+            if (egg != null)
+            {
+                egg.Transform.position = p;
+                egg.Setup(d, EggSpeed, EggDamage, args);
+            }
+            d = Static.VectorByRotateAngle(90f, d);
+        }
+    }
+}

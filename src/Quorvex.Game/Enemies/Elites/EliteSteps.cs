@@ -1,0 +1,229 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The attack steps the elites (and the diving creep) share, one object per enemy: waiting on the busy
+/// flag, the timed aim turn toward the ship and the rest turn back, the measured aim turn, the locked
+/// aimed burst, the three-way fan burst and the shaking charge before a dive. Each member keeps its own
+/// numbers; the steps keep the order and the rules.
+/// </summary>
+public sealed class EliteSteps
+{
+    /// <summary>Degrees per second of the measured aim turn.</summary>
+    public const float AimTurnRate = 120f;
+
+    /// <summary>Seconds of the return turn.</summary>
+    public const float ReturnTime = 0.2f;
+
+    public const float FanAngle = 30f;
+    public const float FanDamage = 10f;
+    public const int FanVolleys = 3;
+
+    public const float ChargeTime = 0.5f;
+    public const float ChargeShake = 0.05f;
+    public const float ChargeGlowRate = 0.5f;
+
+    private readonly BaseEnemy owner;
+    private readonly IBusyFlag busy;
+    private readonly WaitWhile waitFree;
+    private readonly WaitWhile waitTurn;
+    private readonly Action turned;
+    private readonly Action returned;
+    private bool turning;
+
+    public EliteSteps(BaseEnemy owner, IBusyFlag busy)
+    {
+        this.owner = owner;
+        this.busy = busy;
+        waitFree = new WaitWhile(() => this.busy.shooting);
+        waitTurn = new WaitWhile(() => turning);
+        turned = () => turning = false;
+        returned = () =>
+        {
+            this.owner.Bob(true, true);
+            this.busy.shooting = false;
+        };
+    }
+
+    /// <summary>Yield it to wait, frame by frame, until the busy flag is clear.</summary>
+    public WaitWhile WaitFree => waitFree;
+
+    /// <summary>True while a timed aim turn runs.</summary>
+    public bool Turning => turning;
+
+    /// <summary>
+    /// The timed aim turn: the part turns, in the given seconds, to the absolute angle that faces the
+    /// elite's downward side to the ship, measured from straight down. Yield the result to wait for the
+    /// turn's end (a killed turn never ends; the death that killed it stops the routine too).
+    /// </summary>
+    public WaitWhile TimedAimTurn(Transform part, float duration)
+    {
+        var t = owner.transform;
+        var ship = EliteAim.Ship;
+        Vector3 p = t.position;
+        Vector2 toShip = ship != null ? new Vector2(ship.position.x - p.x, ship.position.y - p.y) : Vector2.down;
+        float h = Vector2.Angle(Vector2.down, toShip);
+        Vector3 up = t.up;
+        float z = Static.AngleDir(new Vector2(-up.x, -up.y), toShip) < 0f ? h : -h;
+        turning = true;
+        part.TweenRotation(new Vector3(0f, 0f, z), duration).OnComplete(turned);
+        return waitTurn;
+    }
+
+    /// <summary>Turns the part back to no rotation in the given seconds, then runs the member's own step.</summary>
+    public void RestTurn(Transform part, float duration, Action done)
+    {
+        var tween = part.TweenRotation(Vector3.zero, duration);
+        if (done != null) tween.OnComplete(done);
+    }
+
+    /// <summary>The rest turn whose end restarts the idle bobbing and clears the busy flag (0.2 s by default).</summary>
+    public void ReturnTurn(Transform part, float duration = ReturnTime) => RestTurn(part, duration, returned);
+
+    /// <summary>
+    /// The measured aim turn: the part turns so that the reference's downward side faces the ship, from
+    /// the reference's own angle, the shorter way, in baseTime + angle / turnRate seconds (no angle term
+    /// when turnRate is 0). Returns the turn's time; the caller waits it. With the ship on the reference
+    /// itself the aim is straight down, unless <paramref name="keepZero"/> asks for no turn at all.
+    /// </summary>
+    public static float AimTurn(Transform part, Transform reference, float turnRate, float baseTime, bool keepZero, out Vector2 aim)
+    {
+        aim = EliteAim.ToShip(reference.position);
+        Vector2 d = aim;
+        if (!keepZero && d.sqrMagnitude < 1e-10f) d = Vector2.down;
+        float h = EliteAim.TurnToward(reference, d, out float z);
+        float time = baseTime + (turnRate > 0f ? h / turnRate : 0f);
+        Vector3 e = reference.eulerAngles;
+        part.TweenRotation(new Vector3(e.x, e.y, z), time);
+        return time;
+    }
+
+    /// <summary>
+    /// The locked aimed burst: the charge sound and effect, then for every shot an aim turn at the ship and
+    /// one bullet along the spawn point's down axis (speed bulletSpeed × aimShootSpeedMultiply, no damage,
+    /// not counted as a live bullet), 4 / bulletSpeed seconds apart; then the effect goes off, the charge
+    /// sound stops and the return turn frees the elite.
+    /// </summary>
+    public IEnumerator LockBigShot(LockedBurst burst)
+    {
+        busy.shooting = true;
+        owner.Bob(false, false);
+        float s = owner.bulletSpeed;
+        float gap = s > 0f ? 0.5f / s * 8f : 0f;
+        var sound = InGameSound.Instance;
+        sound?.EliteCharge();
+        var self = owner.transform;
+        var reference = burst.reference != null ? burst.reference : self;
+        var muzzle = burst.spawnPoint != null ? burst.spawnPoint : self;
+        var part = burst.part != null ? burst.part : self;
+        if (burst.charge != null) burst.charge.SetActive(true);
+        if ((burst.cues & LockedBurstCue.ChargeParticlesAtStart) != 0) Replay(burst.ChargeParticles);
+        if ((burst.cues & LockedBurstCue.ShotSoundAtStart) != 0) sound?.EliteShoot();
+        var wait = new ScaledWait();
+        for (int shot = 0; shot < burst.shots; shot++)
+        {
+            if ((burst.cues & LockedBurstCue.SoundAndChargeBeforeAim) != 0)
+            {
+                sound?.EliteShoot();
+                Replay(burst.ChargeParticles);
+            }
+            float turn = burst.turnTime >= 0f
+                ? AimTurn(part, reference, 0f, burst.turnTime, false, out _)
+                : AimTurn(part, reference, AimTurnRate, 0f, false, out _);
+            if (turn > 0f) yield return wait.For(turn);
+            Vector2 down = EliteAim.Down(muzzle);
+            var bullet = Pooling.Instance.SpawnBullet(burst.bulletName, "");
+            if (bullet != null)
+            {
+                var bt = bullet.transform;
+                Vector3 p = muzzle.position;
+                bt.position = p;
+                Static.LookAtDirection2DPlus90(bt, p - muzzle.up);
+                bullet.Setup(down, s * owner.aimShootSpeedMultiply, 0f, null);
+            }
+            if ((burst.cues & LockedBurstCue.SoundAndEffectAtShot) != 0)
+            {
+                sound?.EliteShoot();
+                Replay(burst.shotEffect);
+            }
+            if (gap > 0f) yield return wait.For(gap);
+        }
+        if (burst.charge != null) burst.charge.SetActive(false);
+        // The charge loop is shared by every elite: a burst that left it running would hum on until some death.
+        sound?.EliteStopCharge();
+        ReturnTurn(part);
+    }
+
+    /// <summary>
+    /// The fan burst: three volleys along the part's down axis and 30° either side, fixed when it starts,
+    /// each volley with the muzzle effect, 0.75 / bulletSpeed seconds apart; every bullet is a live enemy bullet.
+    /// </summary>
+    public IEnumerator FanBurst(Transform part, Transform shootPoint, ParticleSystem muzzle)
+    {
+        InGameSound.Instance?.EnemyShoot();
+        Vector3 up = part.up;
+        Vector3 d = new(-up.x, -up.y, -up.z);
+        Vector3 l = Static.VectorByRotateAngle(FanAngle, d);
+        Vector3 r = Static.VectorByRotateAngle(-FanAngle, d);
+        float s = owner.bulletSpeed;
+        float gap = s > 0f ? 0.15f / s * 5f : 0f;
+        float speed = s * owner.aimShootSpeedMultiply;
+        var from = shootPoint != null ? shootPoint : owner.transform;
+        var wait = new ScaledWait();
+        for (int volley = 0; volley < FanVolleys; volley++)
+        {
+            Replay(muzzle);
+            EliteAim.Shoot(owner.bulletName, from, new Vector2(d.x, d.y), speed, FanDamage, true);
+            EliteAim.Shoot(owner.bulletName, from, new Vector2(l.x, l.y), speed, FanDamage, true);
+            EliteAim.Shoot(owner.bulletName, from, new Vector2(r.x, r.y), speed, FanDamage, true);
+            if (gap > 0f) yield return wait.For(gap);
+        }
+    }
+
+    /// <summary>
+    /// The charge before a dive: half a second of frame time shaking by up to 0.05 around the centre while
+    /// the glow rises by half its alpha a second; the glow ends full.
+    /// </summary>
+    public IEnumerator Charge(Vector3 centre, SpriteRenderer glow)
+    {
+        var t = owner.transform;
+        for (float left = ChargeTime; left > 0f; left -= Time.deltaTime)
+        {
+            t.position = centre + Random.insideUnitSphere * ChargeShake;
+            if (glow != null && glow.color.a < 1f) SetAlpha(glow, glow.color.a + Time.deltaTime * ChargeGlowRate);
+            yield return null;
+        }
+        if (glow != null) SetAlpha(glow, 1f);
+    }
+
+    /// <summary>
+    /// The elite hit sound, at most once per 0.1 s of game time: the source that played it last is replayed
+    /// while it still holds the clip. Returns the source to keep for the next hit.
+    /// </summary>
+    public static AudioSource HitSound(ref float lastHitTime, AudioSource audioHit)
+    {
+        if (Time.time - lastHitTime < 0.1f) return audioHit;
+        lastHitTime = Time.time;
+        var sound = InGameSound.Instance;
+        if (sound == null) return audioHit;
+        return audioHit != null ? sound.EliteGetHitCheck(audioHit) : sound.EliteGetHitAudio();
+    }
+
+    /// <summary>Sets a sprite's alpha, keeping its colour.</summary>
+    public static void SetAlpha(SpriteRenderer sprite, float alpha)
+    {
+        if (sprite == null) return;
+        var c = sprite.color;
+        c.a = alpha;
+        sprite.color = c;
+    }
+
+    /// <summary>Plays a particle system from its start.</summary>
+    public static void Replay(ParticleSystem particles)
+    {
+        if (particles == null) return;
+        particles.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        particles.Play();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// An indestructible fast asteroid: parked, it draws a thin warning line along its path, then shoots
+/// across the screen, speeding up within 2 to 40 units a second, and leaves play beyond the frame.
+/// Bullets that touch it are spent; the ship that touches it runs into an enemy.
+/// </summary>
+public class FastAsteroidEnemy : BaseEnemy
+{
+    public const float MIN_SPEED = 2f;
+    public const float MAX_SPEED = 40f;
+    public const float WarningWidth = 0.15f;
+
+    public LineRenderer lineRendererWarning;
+    public Vector3 direction;
+    public float accelSpeed;
+    public float speed;
+    public bool canMove;
+    public Vector2 borderDestroy;
+    public float timeShowWarning = 0.3f;
+
+    private Coroutine warningRoutine;
+    private ScaledWait warningWait;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        warningWait = new ScaledWait();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        borderDestroy = new Vector2(Static.MaxX + 5f, Static.MaxY + 5f);
+        canMove = false;
+        timeShowWarning = 0.3f;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (flashRenderer != null) EliteSteps.SetAlpha(flashRenderer, 0f);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (animator != null) animator.enabled = false;
+        canMove = false;
+        if (lineRendererWarning != null) lineRendererWarning.enabled = false;
+    }
+
+    /// <summary>Aims the asteroid, faces it along its flight and hides its stone until the warning is over.</summary>
+    public void CreateMeteor(Vector3 dir, float sp, float a)
+    {
+        direction = dir;
+        speed = sp;
+        accelSpeed = a;
+        canMove = false;
+        var t = transform;
+        Static.LookAtDirection2DMinus90(t, t.position + dir);
+        if (t.childCount > 0) t.GetChild(0).entity.SetActive(false);
+    }
+
+    public void ShowAoeWarning(float twarning)
+    {
+        timeShowWarning = twarning;
+        if (warningRoutine != null) StopCoroutine(warningRoutine);
+        warningRoutine = StartCoroutine(ShowWarning(direction * 1000f));
+    }
+
+    /// <summary>The warning line from the asteroid toward a far point of its path, for the warning time; then the flight.</summary>
+    public IEnumerator ShowWarning(Vector3 endPoint)
+    {
+        if (lineRendererWarning != null)
+        {
+            lineRendererWarning.positionCount = 2;
+            lineRendererWarning.SetPosition(0, lineRendererWarning.transform.position);
+            lineRendererWarning.SetPosition(1, endPoint);
+            lineRendererWarning.widthMultiplier = WarningWidth;
+            lineRendererWarning.enabled = true;
+        }
+        yield return warningWait.For(timeShowWarning);
+        if (lineRendererWarning != null) lineRendererWarning.enabled = false;
+        warningRoutine = null;
+        StartMove();
+    }
+
+    public void StartMove()
+    {
+        var t = transform;
+        if (t.childCount > 0) t.GetChild(0).entity.SetActive(true);
+        canMove = true;
+    }
+
+    /// <summary>Waits, then calls back.</summary>
+    public IEnumerator DelayAction(float dTime, Action callback)
+    {
+        yield return new WaitForSeconds(dTime);
+        callback?.Invoke();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!canMove) return;
+        var t = transform;
+        Vector3 p = t.position + HazardLaunch.Step(direction, ref speed, accelSpeed, MIN_SPEED, MAX_SPEED, fixedDeltaTime);
+        t.position = p;
+        CheckOutOfBoundDestroy(p);
+    }
+
+    public void CheckOutOfBoundDestroy(Vector2 position)
+    {
+        if (!HazardLaunch.Outside(position, borderDestroy)) return;
+        canMove = false;
+        GameController.Instance?.RemoveEnemy(this, false, true);
+    }
+
+    public void SetProp(float meteorHealth)
+    {
+        health.SetHealth(meteorHealth);
+        health.SetMaxHealth(meteorHealth);
+    }
+
+    public override void Die(bool killed)
+    {
+        base.Die(killed);
+        if (killed) InGameSound.Instance?.EnemyDie();
+    }
+}

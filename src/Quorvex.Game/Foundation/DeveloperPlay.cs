@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Quorvex;
+
+/// <summary>The developer switch "--play": start-up opens a mode's level directly.</summary>
+public static class DeveloperPlay
+{
+    /// <summary>Starts the named mode ("hard:5", "event:3", "challenge", "tryout:8"); false for an empty or unknown value.</summary>
+    public static bool TryStart(string value)
+    {
+        if (string.IsNullOrEmpty(value)) return false;
+        var info = UIPlayerInfo.Instance;
+        var loader = SceneLoader.Instance;
+        var keeper = DataKeeper.Live;
+        if (info == null || loader == null || keeper == null) return false;
+        int colon = value.IndexOf(':');
+        string mode = (colon >= 0 ? value.Substring(0, colon) : value).ToLowerInvariant();
+        int number = colon >= 0 && int.TryParse(value.AsSpan(colon + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1;
+        info.CurrentLevelNumber = Math.Max(1, number);
+        switch (mode)
+        {
+            case "hard": loader.GotoScreen(SCREEN_NAME.HARDMODEPLAY, true); return true;
+            case "event": loader.GotoScreen(SCREEN_NAME.EVENT_LEVEL, true); return true;
+            case "challenge":
+                keeper.LoadChallengeModeInfo();
+                loader.GotoScreen(SCREEN_NAME.CHALLENGE_PLAY, true);
+                return true;
+            case "tryout":
+                info.CurrentTestShipID = colon >= 0 ? number : keeper.CurrentSelectedShipId;
+                info.CurrentTestDrone = DRONE_NAME.Empty;
+                info.CurrentTestSkin = SKIN_NAME.Default;
+                loader.GotoScreen(SCREEN_NAME.TESTSHIP, true);
+                return true;
+            default:
+                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, challenge or tryout.");
+                return false;
+        }
+    }
+}

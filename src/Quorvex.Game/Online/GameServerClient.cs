@@ -1,0 +1,227 @@
+using System.Net;
+using System.Net.Http;
+using System.Net.Http.Headers;
+using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Threading.Tasks;
+
+namespace Quorvex;
+
+/// <summary>Why a game-server request gave no usable reply.</summary>
+public enum ServerFailure
+{
+    None,
+    /// <summary>The address is not HTTPS; nothing was sent.</summary>
+    NotSecure,
+    /// <summary>No complete reply within the time-out.</summary>
+    TimedOut,
+    /// <summary>The server's certificate was not trusted.</summary>
+    Certificate,
+    /// <summary>The server answered with an HTTP error status.</summary>
+    HttpStatus,
+    /// <summary>The reply is not one JSON object of UTF-8 text.</summary>
+    Malformed,
+    /// <summary>The reply is longer than the limit; it was cut off unread.</summary>
+    TooLarge,
+    /// <summary>The server refused the connection.</summary>
+    Refused,
+    /// <summary>A redirect to another host or scheme, or too many redirects.</summary>
+    Redirected,
+    /// <summary>No connection, a failed name look-up or a connection lost on the way.</summary>
+    Network,
+    /// <summary>The reply has no body.</summary>
+    Empty,
+}
+
+/// <summary>One game-server reply: the parsed JSON object, or the kind of failure.</summary>
+public sealed class GameServerReply
+{
+    private GameServerReply(ServerFailure failure, int httpStatus, string text, JsonObject body, string detail)
+    {
+        Failure = failure;
+        HttpStatus = httpStatus;
+        Text = text;
+        Body = body;
+        Detail = detail;
+    }
+
+    /// <summary>None when a JSON object came back.</summary>
+    public ServerFailure Failure { get; }
+
+    /// <summary>The HTTP status code, or 0 when there was no answer.</summary>
+    public int HttpStatus { get; }
+
+    /// <summary>The reply's text, or null on a failure.</summary>
+    public string Text { get; }
+
+    /// <summary>The reply's object, parsed off the main thread; null on a failure.</summary>
+    public JsonObject Body { get; }
+
+    /// <summary>What went wrong, for the log.</summary>
+    public string Detail { get; }
+
+    /// <summary>True when a JSON object came back whose "status" is 0 (a number, or a text holding the number).</summary>
+    public bool IsSuccess => Body != null && StatusOf(Body) == 0;
+
+    /// <summary>The integer value of "status", or null when it is missing or not a whole number.</summary>
+    public static int? StatusOf(JsonObject body)
+    {
+        if (body["status"] is not JsonValue v) return null;
+        if (v.TryGetValue(out int n)) return n;
+        if (v.TryGetValue(out string s) && int.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out n)) return n;
+        return null;
+    }
+
+    /// <summary>A failed request.</summary>
+    public static GameServerReply Failed(ServerFailure failure, string detail, int httpStatus = 0) => new(failure, httpStatus, null, null, detail);
+
+    /// <summary>A reply read from its text (for a server stand-in in tests and tools): a JSON object, or a malformed or empty reply.</summary>
+    public static GameServerReply FromText(string text, int httpStatus = 200)
+    {
+        if (string.IsNullOrEmpty(text)) return Failed(ServerFailure.Empty, "the reply has no body", httpStatus);
+        try
+        {
+            return JsonNode.Parse(text) is JsonObject body
+                ? new GameServerReply(ServerFailure.None, httpStatus, text, body, null)
+                : Failed(ServerFailure.Malformed, "the reply is JSON but not an object", httpStatus);
+        }
+        catch (JsonException ex) { return Failed(ServerFailure.Malformed, ex.Message, httpStatus); }
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => Failure == ServerFailure.None ? "reply, status " + (Body != null ? StatusOf(Body)?.ToString() ?? "missing" : "missing") : Failure + " (" + Detail + ")";
+}
+
+/// <summary>
+/// The HTTP side of the game server: one POST of a JSON body to an HTTPS address, bounded in every way
+/// a hostile or broken server could push it. Certificates are checked by the system's rules (a test
+/// brings its own handler, never a switch that trusts any certificate); a reply over
+/// <see cref="MaxReplyBytes"/> is cut off as a failure; a redirect is followed only on the same HTTPS
+/// host, as a GET without the body; the whole exchange, reading included, has <see cref="Timeout"/>;
+/// the reply is parsed on the worker thread, so the main thread only hands it on.
+/// </summary>
+public sealed class GameServerClient : IDisposable
+{
+    /// <summary>The default limit of a reply's size: 1 MiB.</summary>
+    public const int DefaultMaxReplyBytes = 1 << 20;
+
+    /// <summary>Redirects followed at most.</summary>
+    public const int MaxRedirects = 3;
+
+    private readonly HttpClient http;
+
+    /// <summary>A client with the system's certificate checks.</summary>
+    public GameServerClient() : this(CreateHandler()) { }
+
+    /// <summary>A client over a given handler (tests bring one that trusts only their own certificate).</summary>
+    public GameServerClient(HttpMessageHandler handler)
+    {
+        http = new HttpClient(handler, true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>The longest reply read, in bytes (a setting; 1 MiB unless set).</summary>
+    public int MaxReplyBytes { get; set; } = DefaultMaxReplyBytes;
+
+    /// <summary>Time for the whole exchange, reading the reply included.</summary>
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(GameServerRequest.TimeoutSeconds);
+
+    /// <summary>
+    /// The handler of the game's client: redirects are not followed by the handler itself (the client
+    /// decides), replies are not decompressed, and the certificate is checked by the system's rules.
+    /// </summary>
+    public static SocketsHttpHandler CreateHandler() => new()
+    {
+        AllowAutoRedirect = false,
+        AutomaticDecompression = DecompressionMethods.None,
+        ConnectTimeout = TimeSpan.FromSeconds(GameServerRequest.TimeoutSeconds),
+        MaxResponseHeadersLength = 64,
+        UseCookies = false,
+    };
+
+    /// <summary>Posts the JSON text; never throws, every failure comes back as its kind.</summary>
+    public async Task<GameServerReply> PostAsync(string url, string json)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+            return GameServerReply.Failed(ServerFailure.NotSecure, "the address is not HTTPS");
+        using var timer = new CancellationTokenSource(Timeout);
+        byte[] body = Encoding.UTF8.GetBytes(json ?? "");
+        try
+        {
+            var method = HttpMethod.Post;
+            for (int hop = 0; ; hop++)
+            {
+                using var request = new HttpRequestMessage(method, uri);
+                if (method == HttpMethod.Post)
+                {
+                    request.Content = new ByteArrayContent(body);
+                    request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+                }
+                using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+                int status = (int)response.StatusCode;
+                if (status is >= 300 and < 400)
+                {
+                    var target = response.Headers.Location == null ? null : new Uri(uri, response.Headers.Location);
+                    if (target == null) return GameServerReply.Failed(ServerFailure.Redirected, "a redirect without a target", status);
+                    if (target.Scheme != Uri.UriSchemeHttps || !string.Equals(target.Host, uri.Host, StringComparison.OrdinalIgnoreCase) || target.Port != uri.Port)
+                        return GameServerReply.Failed(ServerFailure.Redirected, "a redirect to another host (" + target.Host + ") is not followed", status);
+                    if (hop >= MaxRedirects) return GameServerReply.Failed(ServerFailure.Redirected, "more than " + MaxRedirects + " redirects", status);
+                    uri = target;
+                    method = HttpMethod.Get;
+                    continue;
+                }
+                if (status is < 200 or >= 300) return GameServerReply.Failed(ServerFailure.HttpStatus, "HTTP " + status, status);
+                if (response.Content.Headers.ContentLength is long declared && declared > MaxReplyBytes)
+                    return GameServerReply.Failed(ServerFailure.TooLarge, "the reply is " + declared + " bytes, over the limit of " + MaxReplyBytes, status);
+                byte[] bytes = await ReadBounded(response.Content, timer.Token).ConfigureAwait(false);
+                if (bytes == null) return GameServerReply.Failed(ServerFailure.TooLarge, "the reply goes past the limit of " + MaxReplyBytes + " bytes", status);
+                string text;
+                try { text = new UTF8Encoding(false, true).GetString(bytes); }
+                catch (DecoderFallbackException) { return GameServerReply.Failed(ServerFailure.Malformed, "the reply is not UTF-8 text", status); }
+                return GameServerReply.FromText(text, status);
+            }
+        }
+        catch (OperationCanceledException) when (timer.IsCancellationRequested)
+        {
+            return GameServerReply.Failed(ServerFailure.TimedOut, "no reply within " + Timeout.TotalSeconds + " s");
+        }
+        catch (HttpRequestException ex)
+        {
+            return GameServerReply.Failed(Classify(ex), ex.Message);
+        }
+        catch (IOException ex)
+        {
+            return GameServerReply.Failed(ServerFailure.Network, ex.Message);
+        }
+    }
+
+    // Reads at most the limit; null when the reply goes past it (the rest is never read).
+    private async Task<byte[]> ReadBounded(HttpContent content, CancellationToken token)
+    {
+        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var kept = new MemoryStream();
+        byte[] buffer = new byte[16 * 1024];
+        while (true)
+        {
+            int n = await stream.ReadAsync(buffer, token).ConfigureAwait(false);
+            if (n == 0) return kept.ToArray();
+            if (kept.Length + n > MaxReplyBytes) return null;
+            kept.Write(buffer, 0, n);
+        }
+    }
+
+    private static ServerFailure Classify(HttpRequestException ex)
+    {
+        for (Exception e = ex; e != null; e = e.InnerException)
+        {
+            if (e is AuthenticationException) return ServerFailure.Certificate;
+            if (e is SocketException { SocketErrorCode: SocketError.ConnectionRefused }) return ServerFailure.Refused;
+        }
+        return ex.HttpRequestError == HttpRequestError.SecureConnectionError ? ServerFailure.Certificate : ServerFailure.Network;
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => http.Dispose();
+}

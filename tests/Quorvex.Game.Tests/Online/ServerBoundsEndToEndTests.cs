@@ -1,0 +1,59 @@
+using Quorvex.Game.Tests.Levels;
+using Quorvex.Game.Tests.Player;
+
+namespace Quorvex.Game.Tests.Online;
+
+/// <summary>
+/// The whole game against a hostile game server: a veteran wins level 16, the victory popup's invite
+/// reward request meets a reply far over the size limit, the failure is logged by its kind and the popup
+/// goes on as if the server were away.
+/// </summary>
+public sealed class ServerBoundsEndToEndTests : GameRunTest
+{
+    public ServerBoundsEndToEndTests() : base("quorvex-server-") { }
+
+    [Fact]
+    public void AHugeReplyToTheInviteRequestIsCutOffAndTheVictoryGoesOn()
+    {
+        using var server = new LoopbackHttpsServer();
+        PlayerTestWorld.WriteVeteran(dataFolder, 5000, 15);
+        GameRunSingletons.Reset();
+        string savedHost = Static.serverHost;
+        using var log = new LogCapture();
+        try
+        {
+            CreateGame(7);
+            Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+            Static.serverHost = server.Host("huge");
+            GameServerRequest.Client = server.TrustingClient();
+            host.LoadScene(GameApp.FirstScene);
+            host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 1200, "the home screen");
+            host.Step(120);
+
+            UIPlayerInfo.Instance.CurrentLevelNumber = 16;
+            SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+            host.StepUntil(InLevel, 1200, "campaign level 16");
+            GameController.Instance.LevelWin();
+            PopupVictory victory = null;
+            host.StepUntil(() => (victory = Object.FindObjectOfType<PopupVictory>()) != null && victory.revealed, 60 * 30, "the victory popup");
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!log.Lines.Any(l => l.message.StartsWith("Game server request failed:", StringComparison.Ordinal)) && clock.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                host.Step();
+                Thread.Sleep(2);
+            }
+            Assert.Contains(log.Lines, l => l.message.StartsWith("Game server request failed: TooLarge", StringComparison.Ordinal));
+            Assert.StartsWith("POST /huge/api2/tebro/res ", Assert.Single(server.Requests));
+            host.Step(30);
+            Assert.True(victory.revealed);
+            Assert.True(victory.buttonWatchSpin.interactable);
+            Assert.Equal(SceneLoader.InGameScene, SceneManager.GetActiveScene().name);
+        }
+        finally
+        {
+            Static.serverHost = savedHost;
+            GameServerRequest.Client = null;
+        }
+    }
+}
