@@ -45,6 +45,7 @@ public static class LevelSceneBuilder
         PopupDefeatBuilder.Register(World.Current.Templates);
         var hud = UIInGameBuilder.Build();
         TutorialSceneBuilder.Build(hud);
+        IntroBuilder.Build();
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
@@ -98,6 +99,7 @@ public static class LevelSceneBuilder
             if (!templates.Has(EffectsPath + name)) templates.Register(EffectsPath + name, () => new Entity(name));
         }
         BackgroundTemplates.Register(templates);
+        CarrierTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);

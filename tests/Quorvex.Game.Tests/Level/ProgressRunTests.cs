@@ -45,6 +45,41 @@ public sealed class ProgressRunTests : GameRunTest
     }
 }
 
+/// <summary>Carrier entries in the game as played: a formation that lists one gets a carrier placed as its wave spawns.</summary>
+public sealed class CarrierRunTests : GameRunTest
+{
+    public CarrierRunTests() : base("quorvex-carrier-") { }
+
+    [Fact]
+    public void AFormationsCarrierEntryIsPlacedWhenItsWaveSpawns()
+    {
+        CreateGame(4);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => GameData.Instance != null && GameData.Instance.levels.ContainsKey(1), 600, "the level tables");
+        var formation = GameData.Instance.formations[GameData.Instance.levels[1].levelWaves[0].formationName];
+        formation.carrierEntries.Add(new Entry
+        {
+            carrierEntryType = CarrierEntry.Portal,
+            startPosition = new Vector3(-2f, 11f, 0f),
+            entryGroups = { new Entry.EntryGroup { groupDelay = 0.5f, enemySpawnDelay = 0.2f } },
+        });
+        try
+        {
+            host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the first wave");
+            var container = WaveController.instance.carrierEntryContainer;
+            Assert.Equal(1, container.childCount);
+            var carrier = container.GetChild(0).GetComponent<EnemyCarrier>();
+            Assert.Equal(new Vector3(-2f, 11f, 0f), carrier.transform.position);
+            Assert.Single(carrier.entryGroups);
+            Assert.False(carrier.portal.activeSelf);
+        }
+        finally
+        {
+            formation.carrierEntries.Clear();
+        }
+    }
+}
+
 /// <summary>Flies the level's ship under the lowest enemy on screen, as a player would, until the level is won.</summary>
 public static class LevelPilot
 {
