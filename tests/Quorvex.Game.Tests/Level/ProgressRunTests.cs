@@ -65,6 +65,8 @@ public sealed class CarrierRunTests : GameRunTest
         });
         try
         {
+            // Level 1 is the tutorial: its first wave comes after the first touch.
+            HoldPointer();
             host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the first wave");
             var container = WaveController.instance.carrierEntryContainer;
             Assert.Equal(1, container.childCount);
