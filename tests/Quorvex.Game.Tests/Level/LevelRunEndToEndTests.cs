@@ -87,6 +87,9 @@ public sealed class LevelRunEndToEndTests : GameRunTest
         Assert.True(game.isWon);
         Assert.True(game.isWinLevel);
         Assert.Equal(1, wins);
+        // The ship left on its exit clip, off the top of the screen.
+        var body = ship.currentShip.activeShipEvolve.GetComponent<SpriteRenderer>();
+        Assert.True(body.bounds.yMin > Static.MaxY, "the ship is still in sight after its exit, at " + body.bounds.yMin);
     }
 
     /// <summary>

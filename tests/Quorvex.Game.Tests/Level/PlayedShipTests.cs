@@ -82,6 +82,11 @@ public sealed class PlayedShipTests : GameRunTest
         Game.DropGold(dropper, ship.transform.position + new Vector3(0.6f, 0.7f, 0f));
         host.StepUntil(() => Game.collectedGold > gold, 300, "the coin pulled in");
 
+        // The magnet item widens the pull to 5 units behind its field.
+        Game.DropCertainItem("ItemMagnet", true);
+        host.StepUntil(() => abilities.magnetUpgrading && abilities.magnet.magnetRange == ShipAbilities.MagnetUpgradeRange, 600, "the magnet power-up");
+        Assert.True(abilities.shipMagnetEffect.activeInHierarchy);
+
         // The active skill shows its shield.
         ship.currentShip.RestoreSkill();
         Assert.True(ship.ActiveShipSkill());
