@@ -81,6 +81,13 @@ public sealed class PlayedShipTests : GameRunTest
         int gold = Game.collectedGold;
         Game.DropGold(dropper, ship.transform.position + new Vector3(0.6f, 0.7f, 0f));
         host.StepUntil(() => Game.collectedGold > gold, 300, "the coin pulled in");
+        // … and a coin of neutral gold drifting beside it.
+        var neutral = Pooling.Instance.SpawnEnemy("NeutralGold", EnemyType.Neutral);
+        Assert.IsType<NeutralGold>(neutral);
+        neutral.transform.position = ship.transform.position + new Vector3(-0.8f, 0.6f, 0f);
+        neutral.goldCarry = 25;
+        gold = Game.collectedGold;
+        host.StepUntil(() => Game.collectedGold == gold + 25, 300, "the neutral gold pulled in");
 
         // The magnet item widens the pull to 5 units behind its field.
         Game.DropCertainItem("ItemMagnet", true);
