@@ -43,7 +43,8 @@ public static class LevelSceneBuilder
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
-        UIInGameBuilder.Build();
+        var hud = UIInGameBuilder.Build();
+        TutorialSceneBuilder.Build(hud);
         IntroBuilder.Build();
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 

@@ -32,6 +32,9 @@ public sealed class PlayedShipTests : GameRunTest
         host.Step(5);
         UIPlayerInfo.Instance.CurrentLevelNumber = 1;
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+        // This run looks at the ship, not at the first level's tutorial: the level starts as an ordinary one.
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null, 1200, "the level scene");
+        Game.ShowTutorial = false;
         host.StepUntil(InLevel, 1200, "campaign level 1");
         return Game.playerShip;
     }
