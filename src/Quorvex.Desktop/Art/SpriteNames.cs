@@ -34,7 +34,7 @@ public static class SpriteNames
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + "_evolve" + evolve;
         }
         foreach (var piece in new[] { "bay", "pad", "halo", "star_yellow", "star_purple", "star_slot", "bar_frame", "bar_marker", "cell", "cell_selected",
-                     "badge_evolve", "badge_level", "glow", "spark", "flash", "tick", "arrow" })
+                     "badge_evolve", "badge_level", "glow", "spark", "flash", "tick", "arrow", "arrow_left", "bar_white" })
             yield return "upgrade_" + piece;
         for (int tens = 0; tens <= 11; tens++) yield return "upgrade_bar_" + tens;
     }

@@ -43,6 +43,8 @@ internal static class UpgradeArt
             "spark" => new SpriteSpec(SpriteFamily.HitSpark, 32, 32),
             "flash" => new SpriteSpec(SpriteFamily.Panel, 64, 64, 24),
             "tick" => new SpriteSpec(SpriteFamily.Badge, 32, 32),
+            "bar_white" => new SpriteSpec(SpriteFamily.Bar, 64, 24, 10),
+            "arrow_left" => new SpriteSpec(SpriteFamily.Button, 64, 96),
             "arrow" => new SpriteSpec(SpriteFamily.Button, 64, 96),
             _ when part.StartsWith("bar_", StringComparison.Ordinal) => new SpriteSpec(SpriteFamily.Bar, 64, 20, 8),
             _ => default,
@@ -80,7 +82,9 @@ internal static class UpgradeArt
             case "spark": Spark(c); return true;
             case "flash": Flash(c); return true;
             case "tick": Tick(c); return true;
-            case "arrow": Arrow(c); return true;
+            case "arrow": Arrow(c, false); return true;
+            case "arrow_left": Arrow(c, true); return true;
+            case "bar_white": c.FillRoundRect(1, 2, c.Width - 2, c.Height - 4, (c.Height - 4) / 2f, Rgba.White); return true;
         }
         if (part.StartsWith("bar_", StringComparison.Ordinal) && int.TryParse(part.AsSpan(4), out int tens))
         {
@@ -241,11 +245,12 @@ internal static class UpgradeArt
         c.Glow(2f, 0.6f);
     }
 
-    // A chevron pointing right; the left arrow is the same picture mirrored by its rectangle's scale.
-    private static void Arrow(PixelCanvas c)
+    // A chevron pointing right, or left.
+    private static void Arrow(PixelCanvas c, bool left)
     {
         float W = c.Width, H = c.Height;
-        var pts = new[] { P(W * 0.3f, H * 0.18f), P(W * 0.78f, H * 0.5f), P(W * 0.3f, H * 0.82f), P(W * 0.3f, H * 0.64f), P(W * 0.52f, H * 0.5f), P(W * 0.3f, H * 0.36f) };
+        float X(float x) => left ? W - x : x;
+        var pts = new[] { P(X(W * 0.3f), H * 0.18f), P(X(W * 0.78f), H * 0.5f), P(X(W * 0.3f), H * 0.82f), P(X(W * 0.3f), H * 0.64f), P(X(W * 0.52f), H * 0.5f), P(X(W * 0.3f), H * 0.36f) };
         c.FillPolygon(pts, Paint.Linear(0, 0, Rgba.Hsv(0.52f, 0.4f, 1f), W, 0, Rgba.Hsv(0.55f, 0.8f, 0.85f)));
         c.Glow(4f, 0.9f);
     }

@@ -295,8 +295,9 @@ public class UIPlayerInfo : Behaviour
     {
         int cost = Formula.GetPartRequirementToEvolve(1);
         if (OwnedShip(shipId) || GetShipPieceQuantity(shipId) < cost) return false;
-        DOUnlockShip(shipId);
+        // Paid before the ship is added: the unlock's save then writes both together.
         AddShipPiece(shipId, -cost, true);
+        DOUnlockShip(shipId);
         Post(EventID.UpdateUI);
         ReportUnlock(shipId);
         return true;

@@ -248,64 +248,64 @@ public partial class UIUpgradeController
     {
         int ship = currentItemShipChoose;
         var info = Info;
-        var keeper = Keeper;
         var t = Tally();
-        bool owned = info.OwnedShip(ship);
-        int held = t.Own, universal = t.UniversalToSpend;
+        int own = Math.Min(t.Own, t.Need);
         // Counted again now: the step is paid only when own and universal parts still reach it.
-        bool covered = t.Kind == ShipKind.Normal && held + universal >= t.Need;
-        bool success = covered && (owned ? info.EvolveShipUseUniversal(ship, t.Need) : info.UnlockShipUniversal(ship, t.Need));
-        if (success)
-        {
-            var item = info.GetItemNameOfShip(ship);
-            int own = Math.Min(held, t.Need);
-            Spend(keeper, item, own);
-            Spend(keeper, ITEM_NAME.UNIVERSAL_SHIP_PART, t.Need - own);
-        }
-        Finish(success, owned, ship);
+        bool covered = t.Kind == ShipKind.Normal && own + t.UniversalToSpend >= t.Need;
+        Pay(ship, covered, t.Need, (info.GetItemNameOfShip(ship), own), (ITEM_NAME.UNIVERSAL_SHIP_PART, t.Need - own), default, false);
     }
 
     /// <summary>A legendary ship: both parents' parts, universal parts standing in by the split the confirmation showed.</summary>
     public void EvolveLegendaryShip()
     {
         int ship = currentItemShipChoose;
-        var info = Info;
-        var keeper = Keeper;
         var t = Tally();
-        bool owned = info.OwnedShip(ship);
         int o1 = Math.Min(t.Parent1, t.Need), o2 = Math.Min(t.Parent2, t.Need);
-        bool covered = t.ParentsReady && o1 + t.Universal1 >= t.Need && o2 + t.Universal2 >= t.Need;
-        bool success = covered && (owned ? info.EvolveShipLegendary(ship, 2 * t.Need) : info.UnlockShipLegendary(ship, 2 * t.Need));
-        if (success)
-        {
-            Spend(keeper, Formula.GetItemNameRequireLegendaryShipS1(ship), o1);
-            Spend(keeper, Formula.GetItemNameRequireLegendaryShipS2(ship), o2);
-            Spend(keeper, ITEM_NAME.UNIVERSAL_SHIP_PART, t.Universal1 + t.Universal2);
-        }
-        Finish(success, owned, ship);
+        bool covered = t.Kind == ShipKind.Legendary && t.ParentsReady && o1 + t.Universal1 >= t.Need && o2 + t.Universal2 >= t.Need;
+        Pay(ship, covered, 2 * t.Need, (Formula.GetItemNameRequireLegendaryShipS1(ship), o1), (Formula.GetItemNameRequireLegendaryShipS2(ship), o2),
+            (ITEM_NAME.UNIVERSAL_SHIP_PART, t.Universal1 + t.Universal2), true);
     }
 
     /// <summary>An event legendary ship: both parents' own parts, no universal parts.</summary>
     public void EvolveLegendaryEventShip()
     {
         int ship = currentItemShipChoose;
+        var t = Tally();
+        bool covered = t.Kind == ShipKind.EventLegendary && t.ParentsReady && t.Parent1 >= t.Need && t.Parent2 >= t.Need;
+        Pay(ship, covered, 2 * t.Need, (Formula.GetItemNameRequireLegendaryShipS1(ship), t.Need), (Formula.GetItemNameRequireLegendaryShipS2(ship), t.Need), default, true);
+    }
+
+    // Takes the parts, then takes the step (whose save writes both); a step that cannot be taken gets
+    // its parts back, and parts that no longer cover the step are never taken.
+    private void Pay(int ship, bool covered, int pieceCost, (ITEM_NAME item, int amount) a, (ITEM_NAME item, int amount) b, (ITEM_NAME item, int amount) c, bool legendary)
+    {
         var info = Info;
         var keeper = Keeper;
-        var t = Tally();
         bool owned = info.OwnedShip(ship);
-        bool covered = t.ParentsReady && t.Parent1 >= t.Need && t.Parent2 >= t.Need;
-        bool success = covered && (owned ? info.EvolveShipLegendary(ship, 2 * t.Need) : info.UnlockShipLegendary(ship, 2 * t.Need));
-        if (success)
+        var record = keeper.GetShipInfo(ship);
+        bool open = !owned || record.evolve < ShipPartTally.TopStep(ShipPartTally.KindOf(ship));
+        bool success = false;
+        if (covered && open)
         {
-            Spend(keeper, Formula.GetItemNameRequireLegendaryShipS1(ship), t.Need);
-            Spend(keeper, Formula.GetItemNameRequireLegendaryShipS2(ship), t.Need);
+            Spend(keeper, a.item, a.amount);
+            Spend(keeper, b.item, b.amount);
+            Spend(keeper, c.item, c.amount);
+            success = owned
+                ? legendary ? info.EvolveShipLegendary(ship, pieceCost) : info.EvolveShipUseUniversal(ship, pieceCost)
+                : legendary ? info.UnlockShipLegendary(ship, pieceCost) : info.UnlockShipUniversal(ship, pieceCost);
+            if (!success)
+            {
+                Spend(keeper, a.item, -a.amount);
+                Spend(keeper, b.item, -b.amount);
+                Spend(keeper, c.item, -c.amount);
+            }
         }
         Finish(success, owned, ship);
     }
 
     private static void Spend(DataKeeper keeper, ITEM_NAME item, int amount)
     {
-        if (amount > 0) keeper.AddItem(item.ToString(), -amount);
+        if (amount != 0 && item != ITEM_NAME.NONE_ITEM) keeper.AddItem(item.ToString(), -amount);
     }
 
     // After a way of paying: the effect and the marks on success, the shortage popup on failure; the

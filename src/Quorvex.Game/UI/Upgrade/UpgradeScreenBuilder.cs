@@ -115,15 +115,15 @@ public static class UpgradeScreenBuilder
         screen.img_ship.preserveAspect = true;
         screen.img_lock_evolve = MenuBuild.Picture("img_lock_evolve", bay, "padlock_small", new Vector2(60f, 60f), new Vector2(0f, -40f));
 
-        screen.btn_previous = MenuBuild.Button("BtnPreviousShip", bay, "upgrade_arrow", new Vector2(70f, 104f), new Vector2(-290f, -20f));
-        screen.btn_previous.transform.localScale = new Vector3(-1f, 1f, 1f);
+        screen.btn_previous = MenuBuild.Button("BtnPreviousShip", bay, "upgrade_arrow_left", new Vector2(70f, 104f), new Vector2(-290f, -20f));
         screen.btn_next = MenuBuild.Button("BtnNextShip", bay, "upgrade_arrow", new Vector2(70f, 104f), new Vector2(290f, -20f));
 
         screen.btn_help = Round("BtnHelp", bay, new Vector2(-290f, 235f), "?");
         screen.btn_ship_info = Round("BtnShipInfo", bay, new Vector2(-290f, 160f), "i");
         screen.btn_try = MenuBuild.Button("BtnTryShip", bay, "btn_mode_cyan", new Vector2(130f, 64f), new Vector2(265f, 235f), UpgradeTexts.Get("btn_try"), 30, out var tryLabel);
         tryLabel.entity.name = "btn_try";
-        screen.btn_skin = Round("BtnSkin", bay, new Vector2(290f, 160f), "\u2727");
+        screen.btn_skin = MenuBuild.Button("BtnSkin", bay, "btn_mode_cyan", new Vector2(130f, 64f), new Vector2(265f, 160f), UpgradeTexts.Get("btn_skin"), 28, out var skinLabel);
+        skinLabel.entity.name = "btn_skin";
         screen.btn_wing = Round("BtnWing", bay, new Vector2(290f, 95f), "W");
         screen.btn_wing.entity.SetActive(false);
 
@@ -187,7 +187,7 @@ public static class UpgradeScreenBuilder
         screen.prog_PieceUniversal = Bar("prog_PieceUniversal", parts, new Vector2(530f, 26f), new Color(1f, 0.57f, 0.97f, 1f));
         screen.prog_Piece = Bar("prog_Piece", parts, new Vector2(530f, 26f), new Color(0.35f, 0.9f, 1f, 1f));
         screen.lb_num_piece = Text("lb_num_piece", parts, new Vector2(520f, 34f), Vector2.zero, 26, Color.white);
-        screen.lb_num_piece.supportRichText = true;
+        screen.lb_num_piece.entity.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.9f);
         screen.btn_add_piece = MenuBuild.Button("btn_add_piece", parts, "btn_add_green", new Vector2(44f, 44f), new Vector2(300f, 0f));
         screen.btn_add_piece.entity.SetActive(false);
 
@@ -225,9 +225,9 @@ public static class UpgradeScreenBuilder
 
     private static void BuildList(UIUpgradeController screen, RectTransform ship)
     {
-        var view = MenuBuild.Rect("ShipList", ship, new Vector2(690f, 124f), new Vector2(0f, -452f));
+        var view = MenuBuild.Rect("ShipList", ship, new Vector2(690f, 116f), new Vector2(0f, -436f));
         view.entity.AddComponent<RectMask2D>();
-        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 120f), Vector2.zero, new Vector2(0f, 0.5f));
+        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 112f), Vector2.zero, new Vector2(0f, 0.5f));
         content.pivot = new Vector2(0f, 0.5f);
         var layout = content.entity.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 8f;
@@ -242,7 +242,7 @@ public static class UpgradeScreenBuilder
         screen.listItemUpgrade = content.entity;
 
         // The cell template: children 0 ship, 1 level, 2 selection mark, 3 evolve badge, 4 level-up badge.
-        var cell = MenuBuild.Rect("ItemUpgrade", view, new Vector2(104f, 104f), Vector2.zero);
+        var cell = MenuBuild.Rect("ItemUpgrade", view, new Vector2(100f, 100f), Vector2.zero);
         var bg = MenuBuild.Picture(cell, "bg_evolve_2", sliced: true, touchable: true);
         var button = cell.entity.AddComponent<Button>();
         button.targetGraphic = bg;
@@ -301,7 +301,7 @@ public static class UpgradeScreenBuilder
         var rt = MenuBuild.Rect(name, parent, size, Vector2.zero);
         var fillArea = MenuBuild.Stretch("FillArea", rt);
         var fill = MenuBuild.Stretch("Fill", fillArea);
-        var image = MenuBuild.Picture(fill, "upgrade_bar_frame", sliced: true);
+        var image = MenuBuild.Picture(fill, "upgrade_bar_white", sliced: true);
         image.color = colour;
         var slider = rt.entity.AddComponent<Slider>();
         slider.fillRect = fill;
@@ -432,6 +432,7 @@ public static class UpgradeScreenBuilder
             popup.prog_PieceUniversal = Bar("prog_PieceUniversal", frame.transform, new Vector2(490f, 24f), new Color(1f, 0.57f, 0.97f, 1f));
             popup.prog_Piece = Bar("prog_Piece", frame.transform, new Vector2(490f, 24f), new Color(0.35f, 0.9f, 1f, 1f));
             popup.lb_num_piece = Text("lb_num_piece", frame.transform, new Vector2(480f, 32f), Vector2.zero, 26, Color.white);
+            popup.lb_num_piece.entity.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.9f);
         }
 
         popup.icon_evolve = MenuBuild.Picture("icon_evolve", panel, "menu_upgrade", new Vector2(64f, 64f), new Vector2(-250f, -250f));

@@ -35,6 +35,7 @@ public static class UpgradeTexts
         ["btn_ok"] = "OK",
         ["btn_confirm"] = "CONFIRM",
         ["btn_try"] = "TRY",
+        ["btn_skin"] = "SKINS",
         ["txt_rarity"] = "Rarity",
         ["txt_rarity_starter"] = "Starter",
         ["txt_rarity_rare"] = "Rare",
