@@ -13,8 +13,6 @@ public abstract class BusyElite : Elite, IBusyFlag
 
     public bool shooting { get; set; }
 
-    protected EliteSteps steps;
-
     /// <summary>True when a wave command holds the elite's loops (and the elite is free only while its flag is clear).</summary>
     protected virtual bool HeedsCommands => true;
 
@@ -25,12 +23,6 @@ public abstract class BusyElite : Elite, IBusyFlag
 
     /// <summary>Starts the elite's own attack loops once it has settled.</summary>
     protected abstract void StartAttacks();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        steps = new EliteSteps(this, this);
-    }
 
     protected override void Start()
     {
