@@ -32,8 +32,17 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <summary>Only paths that pass fail (null: every path).</summary>
     public Func<string, bool> FailsFor { get; set; }
 
+    /// <summary>What a folder without rights or on a read-only drive throws.</summary>
+    public static readonly Func<string, Exception> AccessDenied = static path => new UnauthorizedAccessException("Access to the path '" + path + "' is denied.");
+
+    /// <summary>What a full disk throws.</summary>
+    public static readonly Func<string, Exception> DiskFull = static path => new IOException("No space left on device : '" + path + "'");
+
+    /// <summary>What a failing drive throws.</summary>
+    public static readonly Func<string, Exception> InputOutputError = static path => new IOException("Input/output error : '" + path + "'");
+
     /// <summary>The error thrown (default: access denied).</summary>
-    public Func<string, Exception> Error { get; set; } = static path => new UnauthorizedAccessException("Access to the path '" + path + "' is denied.");
+    public Func<string, Exception> Error { get; set; } = AccessDenied;
 
     /// <summary>The calls so far, as "operation file-name" lines.</summary>
     public IReadOnlyList<string> Calls

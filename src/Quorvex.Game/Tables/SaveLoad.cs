@@ -81,7 +81,7 @@ public static class SaveLoad
         JsonObject fallback = null;
         int fallbackIndex = 0;
         foreach (var (index, row) in kept)
-            if (TableJson.Text(row, "boss_name") == MobBehavior.DefaultScalingRow) { fallback = row; fallbackIndex = index; break; }
+            if (row["boss_name"] is JsonValue name && name.TryGetValue(out string text) && text == MobBehavior.DefaultScalingRow) { fallback = row; fallbackIndex = index; break; }
         if (fallback == null && kept.Count > 0) (fallbackIndex, fallback) = kept[0];
         if (fallback != null) CheckStats(fallback, fallbackIndex, null, file);
         foreach (var (index, row) in kept)
@@ -93,6 +93,11 @@ public static class SaveLoad
 
     private static void CheckStats(JsonObject row, int index, JsonObject fallback, string file)
     {
+        if (row["boss_name"] is JsonNode name && (name is not JsonValue v || v.GetValueKind() != System.Text.Json.JsonValueKind.String))
+        {
+            Debug.LogError(TableJson.RowError(file, index, "boss_name", "the name is not a text; no boss finds this row."));
+            row.Remove("boss_name");
+        }
         List<string> bad = null;
         foreach (var stat in row)
         {

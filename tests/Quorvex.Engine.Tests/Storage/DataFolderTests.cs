@@ -60,7 +60,7 @@ public sealed class DataFolderTests : IDisposable
     public void AFileThatCannotBeReadIsNeverWrittenOverAndSavingStaysOff()
     {
         byte[] before = SaveSample();
-        var fs = new FaultyFileSystem { Failing = FaultyFileSystem.Ops.Read, Error = p => new IOException("Input/output error") };
+        var fs = new FaultyFileSystem { Failing = FaultyFileSystem.Ops.Read, Error = FaultyFileSystem.InputOutputError };
         var status = new StorageStatus();
         var raised = new List<StorageProblem>();
         status.ProblemRaised += raised.Add;
@@ -112,7 +112,7 @@ public sealed class DataFolderTests : IDisposable
         var fs = new FaultyFileSystem
         {
             Failing = FaultyFileSystem.Ops.AllWrites,
-            Error = fault == "permission" ? p => new UnauthorizedAccessException("denied") : p => new IOException("No space left on device"),
+            Error = fault == "permission" ? FaultyFileSystem.AccessDenied : FaultyFileSystem.DiskFull,
         };
         var s = new PrefsStore(dir, fs, new StorageStatus());
         int raised = 0;

@@ -46,7 +46,7 @@ public sealed class SaveTroubleEndToEndTests : GameRunTest
         var fs = new FaultyFileSystem
         {
             Failing = FaultyFileSystem.Ops.AllWrites,
-            Error = fault == "full disk" ? static p => new IOException("No space left on device") : static p => new UnauthorizedAccessException("Access denied"),
+            Error = fault == "full disk" ? FaultyFileSystem.DiskFull : FaultyFileSystem.AccessDenied,
         };
         CreateGame(4, o => o.FileSystem = fs);
         string shown = StartAndPlay(AtHome, "the home screen");
@@ -65,7 +65,7 @@ public sealed class SaveTroubleEndToEndTests : GameRunTest
         {
             Failing = FaultyFileSystem.Ops.Read,
             FailsFor = static p => Path.GetFileName(p) == PrefsStore.FileName,
-            Error = static p => new IOException("Input/output error"),
+            Error = FaultyFileSystem.InputOutputError,
         };
         CreateGame(4, o => o.FileSystem = fs);
         // Nothing could be read, so this run plays as a new player: straight into level 1.

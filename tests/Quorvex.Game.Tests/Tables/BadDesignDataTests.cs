@@ -70,6 +70,7 @@ public sealed class BadDesignDataTests : IDisposable
         string stat = cyclops.First(p => p.Key.EndsWith("_min", StringComparison.Ordinal)).Key;
         float fallback = TableJson.Float(rows[0].AsObject(), stat);
         cyclops[stat] = "fast";
+        rows[2]["boss_name"] = new JsonObject();
         rows.Add("not a row");
         int lastRow = rows.Count;
 
@@ -82,6 +83,8 @@ public sealed class BadDesignDataTests : IDisposable
         Assert.True(float.IsFinite(scaled));
         Assert.Contains(log.Errors, e => e.StartsWith("Table bossscaling.txt, row " + cyclopsRow + ", field \"" + stat + "\": Cyclops holds \"fast\"", StringComparison.Ordinal));
         Assert.Contains(log.Errors, e => e.StartsWith("Table bossscaling.txt, row " + lastRow + ": the row is not an object", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.StartsWith("Table bossscaling.txt, row 3, field \"boss_name\"", StringComparison.Ordinal));
+        Assert.Equal("", TableJson.Text(checkedRows[2].AsObject(), "boss_name"));
     }
 
     [Fact]
