@@ -40,6 +40,8 @@ public sealed class HazardAndEliteRunTests : GameRunTest
         }
         waves.RemoveRange(0, index);
         UIPlayerInfo.Instance.CurrentLevelNumber = level.levelNumber;
+        // A finger on the screen, as a player's that starts the level.
+        HoldPointer();
         host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the wave of " + name);
         return GameController.Instance;
     }
