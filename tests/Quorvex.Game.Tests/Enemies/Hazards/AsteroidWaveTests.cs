@@ -62,11 +62,14 @@ public sealed class AsteroidWaveTests : IDisposable
         var manager = placeholder.GetComponent<CrashingAsteroidManager>();
         int ends = 0;
         EventDispatcher.Instance.RegisterListener(EventID.WaveEnd, _ => ends++, false);
-        // Pooled objects fly again, so a launch is a movement seen to start.
+        // A turn parks its objects and launches the first at once; pooled objects fly again, so a launch is a
+        // movement seen to start (one thrown from beyond the frame's corner leaves within its first step, unseen).
         var moving = new Dictionary<CrashingAsteroidMovement, bool>();
-        int launches = 0;
+        var parked = new List<int>();
         fx.Host.StepUntil(() =>
         {
+            if (manager.countTurnFight > parked.Count)
+                parked.Add(fx.Game.enemies.Count(e => e != placeholder && !e.entity.activeSelf));
             foreach (var e in fx.Game.enemies)
             {
                 var m = e.GetComponent<CrashingAsteroidMovement>();
@@ -74,16 +77,14 @@ public sealed class AsteroidWaveTests : IDisposable
                 bool was = moving.TryGetValue(m, out var w) && w;
                 moving[m] = m.canMove;
                 if (!m.canMove || was) continue;
-                launches++;
                 Assert.InRange(m.speed, 2.4f, 3.4f);
                 Assert.Equal(1f, m.direction.magnitude, 3);
             }
             return ends > 0;
         }, 60 * 120, "the end of the wave");
-        Assert.Equal(3, manager.countTurnFight);
         Assert.True(placeholder.inPool);
-        // Two turns of 5 + 7 + 7 on this 9 : 16 screen; the third (of one) throws nothing.
-        Assert.Equal(38, launches);
+        // Two turns of 5 + 7 + 7 on this 9 : 16 screen (one of each already on its way); the third throws nothing.
+        Assert.Equal(new[] { 18, 18, 0 }, parked);
         Assert.Empty(fx.Game.enemies);
     }
 
