@@ -38,6 +38,7 @@ public static class StartSceneBuilder
         new Entity("GameData").AddComponent<GameData>();
         new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         new Entity("SyncDataManager").AddComponent<SyncDataManager>();
+        new Entity("AccountManager").AddComponent<AccountManager>();
         new Entity("UILocalization").AddComponent<UILocalization>();
         new Entity("FirebaseManager").AddComponent<FirebaseManager>();
         new Entity("NotificationManager").AddComponent<NotificationManager>();
