@@ -132,6 +132,7 @@ public static class StartSceneBuilder
         (pm.okButton, pm.okT) = ButtonWithLabel("OkButton", "btn_ok", pm.popup, new Vector2(-130f, -120f));
         (pm.cancelButton, pm.cancelT) = ButtonWithLabel("CancelButton", "btn_cancel", pm.popup, new Vector2(130f, -120f));
         pm.panel.SetActive(false);
+        pm.saveCompareTemplate = World.Current.Templates.Find(SaveChoiceBuilder.TemplateName) ?? SaveChoiceBuilder.Register(World.Current.Templates);
 
         pm.loadingIcon = Box("LoadingIcon", root.transform, new Vector2(120f, 120f), Vector2.zero);
         pm.loadingIcon.SetActive(false);

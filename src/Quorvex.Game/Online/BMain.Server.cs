@@ -184,7 +184,9 @@ public partial class BMain
         };
     }
 
-    private static MyPVPData DeviceRecord => MultiplayerManager.instance?.GetMyPVPData();
+    // The duel client's record, else the stored one; none before the device has a PvP record.
+    private static MyPVPData DeviceRecord =>
+        MultiplayerManager.instance?.GetMyPVPData() ?? (PlayerPrefs.HasKey(MyPVPData.PrefKey) ? MultiplayerManager.LoadStoredPvpData() : null);
 
     /// <summary>Asks for the PvP season and ranking (code 505); needs a name tag and the device's record.</summary>
     public void RequestPvPInfo()

@@ -110,18 +110,28 @@ public static class CloudBackup
         {
             var keeper = new DataKeeper(true);
             bool current = IsCurrentLayout(backup);
-            string Slot(string key, string oldKey) => Text(backup, current ? key : oldKey);
             bool compactProgress = current || Int(backup, "bv") > 1;
-            keeper.SetPlayerDataFromJson(Slot("player_data", "pd"));
-            keeper.SetPlayerShipFromJson(Slot("player_ship", "ps"));
-            keeper.SetPlayerProgressFromJson(Slot("player_progress", "pp"), compactProgress);
-            keeper.SetTrackingFromJson(Slot("tracking_data", "t"));
-            keeper.SetPilotTrainingFromJson(Slot("pilot_training", "pt"));
-            keeper.SetAchievementDataFromJson(Slot("achievement", "ad"));
-            keeper.SetQuestDataFromJson(Slot("quest", "qd"));
-            keeper.SetVipDataFromJson(Slot("vip_data", "vip"));
-            keeper.SetEventDataFromJson(Slot("event_data", "ppe"));
-            keeper.RandomDataFromJson(Slot("box_data", "rand"));
+            // A slot the backup lacks, or one its reader refused, gets its defaults; the three records whose
+            // empty reading would also store a fresh record get an empty object, so the device's own slots
+            // are never written by a backup that is only looked at.
+            void Slot(string key, string oldKey, Action<string> set, bool storesWhenEmpty = false)
+            {
+                string text = Text(backup, current ? key : oldKey);
+                string fallback = storesWhenEmpty ? "{}" : "";
+                int before = failures;
+                set(text.Length > 0 ? text : fallback);
+                if (failures > before) set(fallback);
+            }
+            Slot("player_data", "pd", keeper.SetPlayerDataFromJson);
+            Slot("player_ship", "ps", keeper.SetPlayerShipFromJson);
+            Slot("player_progress", "pp", t => keeper.SetPlayerProgressFromJson(t, compactProgress));
+            Slot("tracking_data", "t", keeper.SetTrackingFromJson);
+            Slot("pilot_training", "pt", keeper.SetPilotTrainingFromJson);
+            Slot("achievement", "ad", keeper.SetAchievementDataFromJson, true);
+            Slot("quest", "qd", keeper.SetQuestDataFromJson, true);
+            Slot("vip_data", "vip", keeper.SetVipDataFromJson, true);
+            Slot("event_data", "ppe", keeper.SetEventDataFromJson);
+            Slot("box_data", "rand", keeper.RandomDataFromJson);
             unreadableSlots = failures;
             return keeper;
         }

@@ -409,7 +409,7 @@ public partial class SyncDataManager : Behaviour
     {
         if (serverBackup == null) return;
         try { DataComparing(serverBackup, false); }
-        catch (Exception ex) { Debug.LogError("The kept server backup could not be compared: " + ex.Message); }
+        catch (Exception ex) { Debug.LogError("The kept server backup could not be compared: " + ex); }
     }
 
     // ---- The older records ----
