@@ -152,7 +152,7 @@ public sealed class PlayedShipTests : GameRunTest
     }
 
     [Fact]
-    public void BoughtBoostersShowTheirFloatingTextsAtTheShip()
+    public void BoostersShowTheirTextsAtTheShipAndAShipChangeRefreshesTheSkillButtonAndPowerCount()
     {
         var ship = EnterLevelOne(51, (int)SHIP_NAME.VALIANT, _ =>
         {
@@ -165,6 +165,17 @@ public sealed class PlayedShipTests : GameRunTest
         Assert.Contains(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_booster_gun"), shown);
         Assert.Contains(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_booster_shield"), shown);
         Assert.True(ship.shipAbilities.CurrentPowerUp >= 2);
+
+        // Flying another model (as a hard-mode revive does) refreshes the skill button and the power count.
+        ship.currentShip.SetCoolDown();
+        hud.DisplaySkillCoolDown();
+        Assert.Equal(0f, hud.activeSkillCoolDownImage.fillAmount);
+        hud.SetNumPowerActivated(0);
+        var other = ship.BuildModel((int)SHIP_NAME.REDTAIL, SKIN_NAME.Default, 1, 1);
+        ship.SwitchShip((int)SHIP_NAME.REDTAIL);
+        Assert.Same(other, ship.currentShip);
+        Assert.Equal(1f, hud.activeSkillCoolDownImage.fillAmount);
+        Assert.Equal(ship.shipAbilities.CurrentPowerUp, hud.numPowerActivated);
     }
 
     [Fact]

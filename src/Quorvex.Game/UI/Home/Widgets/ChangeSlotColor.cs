@@ -1,15 +1,23 @@
 namespace Quorvex;
 
-/// <summary>A reward slot's background that takes the rarity colour of the item it shows.</summary>
+/// <summary>A reward slot drawn on its item's rarity background.</summary>
 public class ChangeSlotColor : AGameComponent
 {
-    /// <summary>Sets the element's image to the item's rarity background, when the element has an image.</summary>
-    public void UpdateImageSlotItem(ITEM_NAME item)
+    public ITEM_NAME item_name;
+
+    /// <inheritdoc />
+    protected override void Start() => Show();
+
+    public void UpdateImageSlotItem(ITEM_NAME it)
+    {
+        item_name = it;
+        Show();
+    }
+
+    private void Show()
     {
         var image = GetComponent<Image>();
-        var items = UIConfig.Instance != null ? UIConfig.Instance.GetItemConfig() : null;
-        if (image == null || items == null) return;
-        string sprite = items.GetSpriteBgItem(item);
-        if (!string.IsNullOrEmpty(sprite)) image.sprite = Sprite.Get(sprite);
+        var items = UIConfig.Instance.GetItemConfig();
+        if (image != null && items != null) image.sprite = Sprite.Get(items.GetSpriteBgItem(item_name));
     }
 }
