@@ -173,6 +173,13 @@ def main():
             items = tables[lang]["items"]
             if not any(i["key"] == k for i in items):
                 items.append({"key": k, "value": text, "Font": "", "FontStyle": "", "FontSize": "", "LineSpacing": ""})
+    # Rewritten rows: these texts replace whatever the tables hold for their keys.
+    from texts_table import OVERRIDES
+    for k, row in OVERRIDES.items():
+        assert len(row) == len(LANGS), k
+        for lang, text in zip(LANGS, row):
+            for i in tables[lang]["items"]:
+                if i["key"] == k: i["value"] = text
     for lang, table in tables.items():
         with open(os.path.join(ROOT, "Localization", lang + ".json"), "w") as f:
             json.dump(table, f, ensure_ascii=False, indent=1)

@@ -17,6 +17,7 @@ public static class GameApp
         SoundAssets.Register(world);
         LevelItemTemplates.Register(world.Templates);
         Flags.Register(world.Templates);
+        WidgetTemplates.Register(world.Templates);
         return FirstScene;
     }
 }

@@ -22,6 +22,7 @@ public static class BackgroundArt
         if (!lower.StartsWith(Prefix, StringComparison.Ordinal)) return false;
         if (lower == "bgingame/dark") spec = new SpriteSpec(SpriteFamily.Background, 32, 32);
         else if (lower == "bgingame/snowfield") spec = new SpriteSpec(SpriteFamily.Background, 360, 640);
+        else if (lower.StartsWith("bgingame/intro", StringComparison.Ordinal)) spec = new SpriteSpec(SpriteFamily.Background, 384, 384);
         else if (IsMap(lower, out _, out _, out bool feature)) spec = feature ? new SpriteSpec(SpriteFamily.Background, 256, 256) : new SpriteSpec(SpriteFamily.Background, 360, 640);
         else return false;
         return true;
@@ -43,6 +44,7 @@ public static class BackgroundArt
             SnowField(c, h);
             return true;
         }
+        if (lower.StartsWith("bgingame/intro", StringComparison.Ordinal)) return IntroPicture(c, lower.Substring("bgingame/intro".Length), h);
         if (!IsMap(lower, out bool hard, out int map, out bool isFeature)) return false;
         if (hard)
         {
@@ -313,6 +315,62 @@ public static class BackgroundArt
         c.FillPolygon(hull, Paint.Linear(cx, cy - size * 0.2f, new Rgba(0.22f, 0.18f, 0.24f, 0.95f), cx, cy + size * 0.3f, new Rgba(0.06f, 0.04f, 0.07f, 0.95f)));
         c.Line(P(-0.4f, 0f).X, P(-0.4f, 0f).Y, P(0.35f, 0f).X, P(0.35f, 0f).Y, Math.Max(1f, size * 0.02f), new Rgba(0.9f, 0.2f, 0.15f, 0.8f));
         c.FillCircle(P(0.1f, -0.04f).X, P(0.1f, -0.04f).Y, Math.Max(1.5f, size * 0.03f), new Rgba(1f, 0.4f, 0.2f, 0.9f));
+    }
+
+    // ---- story intro -----------------------------------------------------------------------------
+
+    private static bool IntroPicture(PixelCanvas c, string which, NameHash h)
+    {
+        float S = c.Width, m = S * 0.5f;
+        var frame = new Rgba(0.45f, 0.9f, 1f, 0.9f);
+        c.FillRoundRect(4, 4, S - 8, S - 8, 28, Paint.Linear(0, 0, new Rgba(0.03f, 0.05f, 0.14f), 0, S, new Rgba(0.01f, 0.02f, 0.06f)));
+        Dust(c, h, 70, new Rgba(1f, 1f, 1f, 0.8f));
+        switch (which)
+        {
+            case "colony": // A quiet colony world with its lights and stations.
+                Planet(c, m, m + S * 0.08f, S * 0.3f, new Rgba(0.35f, 0.75f, 0.6f), new Rgba(0.03f, 0.12f, 0.18f), new Rgba(0.4f, 0.9f, 1f, 0.45f));
+                for (int i = 0; i < 16; i++)
+                {
+                    float a = h.Range(3000 + i, 0.6f, 2.6f), r = h.Range(3100 + i, 0f, S * 0.26f);
+                    c.FillCircle(m + MathF.Cos(a) * r, m + S * 0.08f + MathF.Sin(a) * r * 0.8f, 2.2f, new Rgba(1f, 0.85f, 0.45f, 0.95f));
+                }
+                for (int i = 0; i < 3; i++)
+                {
+                    float a = i * 2.1f + 0.4f;
+                    float x = m + MathF.Cos(a) * S * 0.4f, y = m + S * 0.08f + MathF.Sin(a) * S * 0.14f;
+                    c.FillRoundRect(x - 9, y - 4, 18, 8, 3, new Rgba(0.7f, 0.75f, 0.85f));
+                    c.FillCircle(x, y, 2, new Rgba(0.4f, 1f, 0.9f));
+                }
+                break;
+            case "swarm": // The swarm pours out of a red nebula.
+                c.FillCircle(m, S * 0.3f, S * 0.5f, Paint.Radial(m, S * 0.3f, S * 0.5f, new Rgba(0.8f, 0.1f, 0.2f, 0.5f), new Rgba(0.3f, 0f, 0.1f, 0f), true));
+                for (int i = 0; i < 22; i++)
+                {
+                    float t = i / 21f;
+                    float x = m + h.Range(3200 + i, -0.42f, 0.42f) * S * (0.4f + t), y = S * (0.18f + 0.65f * t) + h.Range(3300 + i, -14, 14);
+                    float s = S * (0.018f + 0.03f * t);
+                    var body = new Rgba(0.55f, 0.12f, 0.35f);
+                    c.FillEllipse(x, y, s, s * 1.3f, Paint.Radial(x, y - s * 0.4f, s * 1.6f, new Rgba(0.9f, 0.35f, 0.6f), body));
+                    c.Line(x - s * 2f, y - s * 0.6f, x - s * 0.6f, y, Math.Max(1f, s * 0.25f), body.Lighten(0.2f));
+                    c.Line(x + s * 2f, y - s * 0.6f, x + s * 0.6f, y, Math.Max(1f, s * 0.25f), body.Lighten(0.2f));
+                    c.FillCircle(x, y + s * 0.3f, Math.Max(1f, s * 0.3f), new Rgba(1f, 0.9f, 0.3f));
+                }
+                break;
+            default: // The last fighter in the hangar's light.
+                c.FillRoundRect(S * 0.1f, S * 0.72f, S * 0.8f, S * 0.1f, 6, new Rgba(0.18f, 0.22f, 0.3f));
+                for (int i = 0; i < 5; i++)
+                {
+                    float x = S * (0.14f + 0.18f * i);
+                    c.Line(x, S * 0.12f, x + (x - m) * 0.3f, S * 0.72f, 3, new Rgba(0.3f, 0.35f, 0.45f, 0.8f));
+                }
+                c.FillEllipse(m, S * 0.5f, S * 0.3f, S * 0.32f, Paint.Radial(m, S * 0.2f, S * 0.5f, new Rgba(0.7f, 0.9f, 1f, 0.35f), new Rgba(0.3f, 0.5f, 1f, 0f), true));
+                var ship = new PixelCanvas(192, 224);
+                ShipRecipes.Ship(ship, new SpriteName("Valiant"), new NameHash("Valiant"));
+                c.Blit(ship, (int)(m - 96), (int)(S * 0.5f - 112));
+                break;
+        }
+        c.StrokeRoundRect(4, 4, S - 8, S - 8, 28, 4, frame);
+        return true;
     }
 
     private static void SnowField(PixelCanvas c, NameHash h)

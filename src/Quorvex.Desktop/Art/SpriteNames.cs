@@ -101,6 +101,6 @@ public static class SpriteNames
         "BGIngame/NewBG/Map5Feature", "BGIngame/NewBG/Map6Feature",
         "BGIngame/HardModeBG/Map1", "BGIngame/HardModeBG/Map2", "BGIngame/HardModeBG/Map3", "BGIngame/HardModeBG/Map4",
         "BGIngame/HardModeBG/Map1Feature", "BGIngame/HardModeBG/Map2Feature", "BGIngame/HardModeBG/Map3Feature", "BGIngame/HardModeBG/Map4Feature",
-        "BGIngame/Dark", "BGIngame/SnowField",
+        "BGIngame/Dark", "BGIngame/SnowField", "BGIngame/IntroColony", "BGIngame/IntroSwarm", "BGIngame/IntroHangar",
     };
 }

@@ -100,6 +100,10 @@ public static class AnalyticsManager
         Send("user_property", new JsonObject { ["name"] = name, ["value"] = value });
 
     /// <summary>The revive popup offered a ready rewarded ad.</summary>
+    /// <summary>The weekend double-crystal sale started for the player (source: the player's analytics id).</summary>
+    public static void StartCrystalSaleX2(string item_name, int value) =>
+        Send("start_crystal_sale_x2", new JsonObject { ["source"] = item_name ?? "", ["amount"] = value });
+
     public static void ShowAdsRevive(int level) => Send("showAdsRevive", new JsonObject { ["level"] = level });
 
     /// <summary>The player pressed the revive popup's ad button.</summary>

@@ -21,7 +21,7 @@ public class ChallengeController : GameController
 
     public void InitChallengeMode()
     {
-        random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
+        random = NewRunGenerator();
         RegisterEvent();
         LoadObjectToPool();
         var info = CurrentChallenge();

@@ -22,7 +22,7 @@ public class EventGameController : GameController
 
     public void InitEventMode()
     {
-        random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
+        random = NewRunGenerator();
         RegisterEvent();
         LoadObjectToPool();
         if (Static.testMode) UIInGame.instance?.LoadLevelButton();

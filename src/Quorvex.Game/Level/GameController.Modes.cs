@@ -80,4 +80,7 @@ public partial class GameController
 
     /// <summary>The boss warning or the wave number as a wave starts.</summary>
     protected void ShowWaveStartOf(GameWave wave, int index) => ShowWaveStart(wave, index);
+
+    /// <summary>The run's own generator: the host's run seed when it gave one, else drawn from the shared generator.</summary>
+    protected static RandomGenerator NewRunGenerator() => new(Random.RunSeed(Random.Range(int.MinValue, int.MaxValue)));
 }

@@ -28,6 +28,8 @@ public partial class GameController : AGameComponent
         pool.PreInitEffect("Fx_powerUp_Damage_Exp", 1);
         pool.PreInitEffect("DroneExplode", 2);
         pool.PreInitEnemy("NeutralGold", EnemyType.Neutral, 30);
+        // What an earlier run of this level had to add in play is made now, before the fight.
+        pool.PreInitGrown();
     }
 
     /// <summary>

@@ -177,6 +177,8 @@ public partial class GameController : AGameComponent
     {
         PlayerPrefs.SetInt("playedcampaign", 1);
         if (playerShip != null) playerShip.InitShip();
+        // With the story switched on, level 1 opens with it; its end starts the level.
+        if (IntroManager.TryShowBeforeLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber, GameMode)) return;
         InitNormalMode();
     }
 

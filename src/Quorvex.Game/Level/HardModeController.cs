@@ -19,7 +19,7 @@ public class HardModeController : GameController
 
     public void InitHardMode()
     {
-        random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
+        random = NewRunGenerator();
         RegisterEvent();
         LoadObjectToPool();
         if (Static.testMode) UIInGame.instance?.LoadLevelButton();

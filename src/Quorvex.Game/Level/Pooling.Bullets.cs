@@ -129,6 +129,9 @@ public partial class Pooling
         if (made == null) return null;
         made.inPool = false;
         flares.Add(made);
+        int named = 0;
+        for (int i = 0; i < flares.Count; i++) if (flares[i] != null && flares[i].entity.name == name) named++;
+        NoteGrowth(GrownKind.Flare, name, "", named);
         return made;
     }
 
@@ -230,6 +233,8 @@ public partial class Pooling
         made.bulletName = name;
         made.inPool = false;
         list.Add(made);
+        NoteGrowth(ReferenceEquals(list, shipBullets) ? GrownKind.ShipBullet : GrownKind.Bullet, name,
+            ReferenceEquals(list, shipBullets) && folder == ShipBulletsFolder ? "ShipBullet/" + additionalPath : additionalPath, CountNamed(list, name));
         if (firstOtherFree < 0) freeHint = list.Count;
         return made;
     }

@@ -120,6 +120,9 @@ public partial class Pooling
         list.Add(made.transform);
         made.SetActive(true);
         made.transform.position = position;
+        GrownKind kind = ReferenceEquals(list, effects) ? GrownKind.Effect : ReferenceEquals(list, enemyExplodes) ? GrownKind.EnemyExplode
+            : ReferenceEquals(list, bulletExplodes) ? GrownKind.BulletExplode : GrownKind.FlareExplode;
+        NoteGrowth(kind, name, "", CountNamed(list, name));
         return made.transform;
     }
 

@@ -31,6 +31,7 @@ public partial class Pooling
     {
         Transform holder = GetHolder(name);
         int have = holder.childCount;
+        if (!objectsMade.TryGetValue(name, out int made) || made < count) objectsMade[name] = Math.Max(made, count);
         if (have >= count) return;
         Template template = Resources.Load<Template>(TemplateRoot + path + name);
         if (template == null) return;
@@ -80,6 +81,9 @@ public partial class Pooling
         if (place) e.transform.position = position;
         e.name = name;
         e.SetActive(isEnable);
+        objectsMade.TryGetValue(name, out int before);
+        objectsMade[name] = before + 1;
+        NoteGrowth(GrownKind.Object, name, path, before + 1);
         return e;
     }
 

@@ -17,6 +17,13 @@ public class ShipBulletPooling : AGameComponent
     public Vector3 scaleBullet = Vector3.one;
     public readonly Stack<ShipBullet> shipBullets = new();
 
+    // How many volley groups a pool of each name needed in earlier runs of the world: a new run makes them
+    // when the volley is set up, so the first bursts of a replayed level build nothing.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Dictionary<string, int>> groupsNeeded = new();
+    private int groupsMade;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Dictionary<string, int>> sparesNeeded = new();
+    private readonly Dictionary<string, int> sparesMade = new(StringComparer.Ordinal);
+
     /// <summary>The pool entity of that bullet name ("…Pool"), made at the origin when there is none.</summary>
     public static ShipBulletPooling FindOrMake(string poolName)
     {
@@ -64,6 +71,40 @@ public class ShipBulletPooling : AGameComponent
             SetGroupBullets(idle);
             idle.Setup(this);
         }
+        // Spares first (bullets the volleys of an earlier run needed beyond the groups' own), then the groups.
+        foreach (var (key, count) in sparesNeeded.GetOrCreateValue(World.Current))
+        {
+            int slash = key.IndexOf('/');
+            if (slash < 0 || key.AsSpan(0, slash).SequenceEqual(entity.name) == false) continue;
+            string name = key.Substring(slash + 1);
+            sparesMade.TryGetValue(name, out int made);
+            for (int i = made; i < count; i++)
+            {
+                var spare = TakeSpare(name);
+                if (spare == null) break;
+                laterUses.Add(spare);
+            }
+        }
+        if (groupsNeeded.GetOrCreateValue(World.Current).TryGetValue(entity.name, out int needed))
+            while (groupsMade < needed)
+            {
+                var group = MakeGroup();
+                group.entity.SetActive(false);
+                groupBullets.Push(group);
+            }
+    }
+
+    private ShipGroupBullet MakeGroup()
+    {
+        var e = new Entity("Bullet");
+        e.transform.SetParent(transform, false);
+        var group = e.AddComponent<ShipGroupBullet>();
+        SetGroupBullets(group);
+        group.Setup(this);
+        groupsMade++;
+        var needed = groupsNeeded.GetOrCreateValue(World.Current);
+        if (!needed.TryGetValue(entity.name, out int had) || had < groupsMade) needed[entity.name] = groupsMade;
+        return group;
     }
 
     /// <summary>Lays a group out again: its bullets go to the spares, then one bullet per layout entry, by name.</summary>
@@ -106,6 +147,11 @@ public class ShipBulletPooling : AGameComponent
         var made = Instantiate(template, laterUseContainer);
         made.name = name;
         made.SetActive(false);
+        sparesMade.TryGetValue(name, out int before);
+        sparesMade[name] = before + 1;
+        var needed = sparesNeeded.GetOrCreateValue(World.Current);
+        string key = entity.name + "/" + name;
+        if (!needed.TryGetValue(key, out int had) || had < before + 1) needed[key] = before + 1;
         var component = made.GetComponent<ShipPoolBullet>();
         if (component == null)
         {
@@ -119,14 +165,7 @@ public class ShipBulletPooling : AGameComponent
     public ShipGroupBullet SpawnGroupBullet(Vector2 dir, float speed, float damage, Transform gun)
     {
         ShipGroupBullet group;
-        if (groupBullets.Count == 0)
-        {
-            var e = new Entity("Bullet");
-            e.transform.SetParent(transform, false);
-            group = e.AddComponent<ShipGroupBullet>();
-            SetGroupBullets(group);
-            group.Setup(this);
-        }
+        if (groupBullets.Count == 0) group = MakeGroup();
         else
         {
             group = groupBullets.Pop();

@@ -30,7 +30,7 @@ public class ShipTestController : GameController
 
     public void InitTestShipMode()
     {
-        random = new RandomGenerator(Random.Range(int.MinValue, int.MaxValue));
+        random = NewRunGenerator();
         RegisterEvent();
         LoadObjectToPool();
         if (Static.testMode) UIInGame.instance?.LoadLevelButton();

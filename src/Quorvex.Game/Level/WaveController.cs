@@ -101,12 +101,27 @@ public partial class WaveController : AGameComponent
         else SpawnNormalWave();
     }
 
+    /// <summary>One pooled carrier per carrier entry of the formation, set up from it and placed under the carrier container.</summary>
+    private void PlaceCarriers()
+    {
+        var entries = formation?.carrierEntries;
+        if (entries == null || entries.Count == 0) return;
+        var pool = Pooling.Instance;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = pool != null ? pool.SpawnObject(EnemyCarrier.PoolName, CarrierTemplates.Folder) : null;
+            var carrier = e != null ? e.GetComponent<EnemyCarrier>() : null;
+            if (carrier == null) continue;
+            e.transform.SetParent(carrierEntryContainer, true);
+            carrier.Init(entries[i], 0f);
+        }
+    }
+
     private void SpawnNormalWave()
     {
         var game = GameController.Instance;
         var scaling = GameController.Scaling;
-        // TODO: carriers: one "EnemyCarrier" from "EnemyEntry/" per formation.carrierEntries entry, EnemyCarrier.Init(entry, 0)
-        // under carrierEntryContainer, once carriers land.
+        PlaceCarriers();
         int count = wave.enemies != null ? wave.enemies.Count : 0;
         for (int i = 0; i < count; i++)
         {

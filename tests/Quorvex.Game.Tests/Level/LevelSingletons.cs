@@ -19,5 +19,6 @@ public static class LevelSingletons
         AdvisorPanelController.instance = null;
         Tutorial.instance = null;
         BGInGame.ResetForTests();
+        IntroManager.ResetForTests();
     }
 }

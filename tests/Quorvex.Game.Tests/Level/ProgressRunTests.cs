@@ -12,6 +12,7 @@ public sealed class ProgressRunTests : GameRunTest
     public void TheFirstLevelsKillsBossAndWinAdvanceTheQuestsAndAchievements()
     {
         CreateGame(3);
+        SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1200, "campaign level 1");
         var keeper = DataKeeper.Live;
@@ -30,7 +31,8 @@ public sealed class ProgressRunTests : GameRunTest
         Assert.True(game.totalKilledEnemyCount > 0);
         var quests = keeper.GetQuestData().quesTasks;
         Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.KILL_MOBS), q => Assert.Equal(game.totalKilledEnemyCount, q.progress_current));
-        Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.KILL_BOSSES), q => Assert.Equal(1, q.progress_current));
+        // The first level's boss is the tutorial's: it flees, so no boss kill is counted.
+        Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.KILL_BOSSES), q => Assert.Equal(0, q.progress_current));
         Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.PASS_X_CAMPAIGN), q => Assert.Equal(1, q.progress_current));
         var tasks = UIConfig.Instance.GetAchievementConfig()._inventoryAchievement.achievementInfos[0].achievementTasks;
         var progress = keeper.GetAchievementData().progress;
@@ -43,15 +45,54 @@ public sealed class ProgressRunTests : GameRunTest
     }
 }
 
+/// <summary>Carrier entries in the game as played: a formation that lists one gets a carrier placed as its wave spawns.</summary>
+public sealed class CarrierRunTests : GameRunTest
+{
+    public CarrierRunTests() : base("quorvex-carrier-") { }
+
+    [Fact]
+    public void AFormationsCarrierEntryIsPlacedWhenItsWaveSpawns()
+    {
+        CreateGame(4);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => GameData.Instance != null && GameData.Instance.levels.ContainsKey(1), 600, "the level tables");
+        var formation = GameData.Instance.formations[GameData.Instance.levels[1].levelWaves[0].formationName];
+        formation.carrierEntries.Add(new Entry
+        {
+            carrierEntryType = CarrierEntry.Portal,
+            startPosition = new Vector3(-2f, 11f, 0f),
+            entryGroups = { new Entry.EntryGroup { groupDelay = 0.5f, enemySpawnDelay = 0.2f } },
+        });
+        try
+        {
+            // Level 1 is the tutorial: its first wave comes after the first touch.
+            HoldPointer();
+            host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the first wave");
+            var container = WaveController.instance.carrierEntryContainer;
+            Assert.Equal(1, container.childCount);
+            var carrier = container.GetChild(0).GetComponent<EnemyCarrier>();
+            Assert.Equal(new Vector3(-2f, 11f, 0f), carrier.transform.position);
+            Assert.Single(carrier.entryGroups);
+            Assert.False(carrier.portal.activeSelf);
+        }
+        finally
+        {
+            formation.carrierEntries.Clear();
+        }
+    }
+}
+
 /// <summary>Flies the level's ship under the lowest enemy on screen, as a player would, until the level is won.</summary>
 public static class LevelPilot
 {
     public static void PlayToWin(EngineHost host, int maxSeconds = 240)
     {
         var game = GameController.Instance;
+        var camera = Camera.main;
+        // The first level's tutorial starts on the first touch.
+        InputState.SetPointer(0, new Vector2(Screen.width * 0.5f, Screen.height * 0.3f), true);
         host.StepUntil(() => game.enemies.Count > 0, 60 * 20, "the first wave");
         var ship = game.playerShip;
-        var camera = Camera.main;
         Vector3 pointerWorld = ship.transform.position + new Vector3(0f, -1f, 0f);
         for (int frame = 0; frame < 60 * maxSeconds && !game.isWon; frame++)
         {

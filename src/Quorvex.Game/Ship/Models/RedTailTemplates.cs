@@ -49,7 +49,8 @@ public static class RedTailTemplates
             var charge = new Entity("RedTailLaserChargeFx");
             charge.transform.SetParent(e.transform, false);
             charge.AddComponent<SpriteRenderer>().spriteName = "RedTailLaserChargeFx";
-            model.laserCharges[i] = charge.AddComponent<ParticleSystem>();
+            // The charge glows only while the turret charges (a bare particle system would stream from the start).
+            model.laserCharges[i] = EffectParticles.AddBurst(charge, new Color(1f, 0.45f, 0.35f, 0.9f), 0.12f, 16, 0.8f, 0.6f);
         }
 
         model.superLasers = new LaserBeam[skins.Length + 1];

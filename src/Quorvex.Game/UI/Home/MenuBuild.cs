@@ -123,6 +123,28 @@ public static class MenuBuild
         return button;
     }
 
+    /// <summary>
+    /// Makes a rectangle a vertically scrolling grid: it clips its content, which grows downward from its
+    /// top with the cells laid out in rows. Returns the content, where the cells go.
+    /// </summary>
+    public static RectTransform ScrollGrid(RectTransform view, Vector2 cellSize, float spacing, int padding)
+    {
+        view.entity.AddComponent<RectMask2D>();
+        var content = Rect("Content", view, new Vector2(view.sizeDelta.x, 0f), Vector2.zero, new Vector2(0.5f, 1f));
+        content.pivot = new Vector2(0.5f, 1f);
+        var grid = content.entity.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cellSize;
+        grid.spacing = new Vector2(spacing, spacing);
+        grid.padding = new RectOffset(padding, padding, padding, padding);
+        grid.childAlignment = TextAnchor.UpperCenter;
+        content.entity.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = view.entity.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.horizontal = false;
+        scroll.viewport = view;
+        return content;
+    }
+
     /// <summary>A full-size dim layer that swallows touches behind a popup.</summary>
     public static Image Blocker(Transform parent, float alpha = 0.6f)
     {

@@ -105,6 +105,7 @@ public partial class UINavigatorController : AGameComponent
         SetActive(btnBack, false);
         SetActive(btnBackLevelMap, false);
         if (img_ava != null) img_ava.entity.SetActive(true);
+        if (BMain.CheckNotiQuest() || BMain.CheckNotiAchievement()) SetActive(img_noti_quest, true);
 
         ChangeAvatar(null);
         ShowFirstScreen();
@@ -118,6 +119,7 @@ public partial class UINavigatorController : AGameComponent
         WireHeaderTabRelays();
         gachaIsActive = false;
         EventDispatcher.Instance?.PostEvent(EventID.ENTER_MENU, null);
+        Static.GetProductFeaturedPacks();
         if (Keeper != null && Keeper.GetSessionCount() <= 1) Keeper.GetStarterPackTime(true);
     }
 

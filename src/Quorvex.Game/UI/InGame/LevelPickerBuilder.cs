@@ -10,19 +10,7 @@ public static class LevelPickerBuilder
         var panel = MenuBuild.Rect(ContainerName, parent, new Vector2(660f, 900f), Vector2.zero);
         panel.entity.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.8f);
         var view = MenuBuild.Rect("Levels", panel, new Vector2(640f, 880f), Vector2.zero);
-        view.entity.AddComponent<RectMask2D>();
-        var content = MenuBuild.Rect("Content", view, new Vector2(640f, 0f), Vector2.zero, new Vector2(0.5f, 1f));
-        content.pivot = new Vector2(0.5f, 1f);
-        var grid = content.entity.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(140f, 64f);
-        grid.spacing = new Vector2(12f, 12f);
-        grid.padding = new RectOffset(12, 12, 12, 12);
-        grid.childAlignment = TextAnchor.UpperCenter;
-        content.entity.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = view.entity.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.viewport = view;
+        MenuBuild.ScrollGrid(view, new Vector2(140f, 64f), 12f, 12);
         // The picker's first child is the list the buttons go into.
         view.SetAsFirstSibling();
 

@@ -104,8 +104,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     {
         base.SpawnBoss();
         SetPhase1Anims();
-        if (animator != null) animator.enabled = true;
-        baseEnemy?.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+        StartEntryLoop();
     }
 
     public override void StartBehavior()

@@ -63,9 +63,7 @@ public partial class DevadBehavior : FirstGroupBossBehavior
     public override void SpawnBoss()
     {
         base.SpawnBoss();
-        if (baseEnemy == null) return;
-        if (animator != null) animator.enabled = true;
-        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+        StartEntryLoop();
     }
 
     public override void StartBehavior()

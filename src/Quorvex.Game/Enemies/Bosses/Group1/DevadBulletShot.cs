@@ -1,25 +1,8 @@
 namespace Quorvex;
 
 /// <summary>A Devad bullet with a trail and no move of its own (something else on its entity moves it); leaving the view sends it back to its pool.</summary>
-public class DevadBulletShot : Bullet
+public class DevadBulletShot : BossBullet
 {
-    public TrailRenderer trail;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (trail == null) trail = GetComponent<TrailRenderer>();
-    }
-
-    protected override void OnEnable()
-    {
-        if (trail != null) trail.Clear();
-    }
-
     /// <summary>Sets the speed; the two points are not used.</summary>
     public void InitBullet(Vector3 startPoint, Vector3 destination) => floatSpeed = 2f;
-
-    protected override void FixedUpdate() { }
-
-    protected override void OnBecameInvisible() => LeaveScreen();
 }

@@ -5,24 +5,12 @@ namespace Quorvex;
 /// each physics step by <see cref="magnitude"/> × sin(game time × <see cref="freqency"/>), so its swing
 /// follows the game clock. Leaving the view sends it back to its pool.
 /// </summary>
-public class DevadBulletSin : Bullet
+public class DevadBulletSin : BossBullet
 {
     public const string PoolName = "DevadSinBullet";
 
-    public TrailRenderer trail;
     public float freqency = 10f;
     public float magnitude = 0.5f;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (trail == null) trail = GetComponent<TrailRenderer>();
-    }
-
-    protected override void OnEnable()
-    {
-        if (trail != null) trail.Clear();
-    }
 
     public void InitBullet() => floatSpeed = 2f;
 
@@ -37,6 +25,4 @@ public class DevadBulletSin : Bullet
         t.position = new Vector3(p.x + SideStep(Time.time), p.y - floatSpeed * fixedDeltaTime, 0f);
         if (IsFarFromCamera(t.position)) Hit(null, false);
     }
-
-    protected override void OnBecameInvisible() => LeaveScreen();
 }

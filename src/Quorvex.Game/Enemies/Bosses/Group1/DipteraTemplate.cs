@@ -26,17 +26,8 @@ public static class DipteraTemplate
         ("BossDipteraVenom", 0.56f), ("BossDipteraLance", 0.85f), ("BossDipteraSliver", 0.42f), ("BossDipteraSeed", 0.56f),
     };
 
-    private const float FrameAspect = 288f / 320f;
-
     /// <summary>The sprite sizes of the boss's parts and bullets.</summary>
-    public static void RegisterSprites()
-    {
-        for (int i = 0; i < SpriteSizes.Length; i++)
-        {
-            float w = SpriteSizes[i].width * SpriteCatalog.DefaultPixelsPerUnit;
-            SpriteCatalog.Register(SpriteSizes[i].name, w, w * FrameAspect);
-        }
-    }
+    public static void RegisterSprites() => FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
 
     /// <summary>The boss's bullets under "BossBullet/" and its minion under the creep folder.</summary>
     public static void RegisterBullets(TemplateCatalog templates)

@@ -102,6 +102,14 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         StopAllCoroutines();
     }
 
+    /// <summary>The spawn's entry loop: the animator on and action 1 looping until the first phase ends it.</summary>
+    protected void StartEntryLoop()
+    {
+        if (baseEnemy == null) return;
+        if (animator != null) animator.enabled = true;
+        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+    }
+
     /// <summary>A one-off action clip of that index (no loop, no start or finish clip).</summary>
     protected void PlayAction(int index) => baseEnemy?.PlayAnimationState(AnimatorState.Action, index, false, false, false);
 

@@ -117,18 +117,7 @@ public static class FirstGroupBossTemplates
         var hitBox = e.AddComponent<BossHitBox>();
         hitBox.hitBoxType = type;
         hitBox.spawnHitEffect = true;
-        if (flashSprite != null)
-        {
-            // A hit box takes its first child for its health bar and hides it, so the flash comes second.
-            AddPart(e.transform, "HealthBar", null, Vector3.zero, 0);
-            var flash = new Entity("Flash");
-            flash.transform.SetParent(e.transform, false);
-            var r = flash.AddComponent<SpriteRenderer>();
-            r.spriteName = flashSprite;
-            r.sortingOrder = 15;
-            r.color = new Color(1f, 1f, 1f, 0f);
-            hitBox.hitRenderers = new[] { r };
-        }
+        if (flashSprite != null) AddBoxLook(hitBox, null, flashSprite, 0, 15, Vector3.zero);
         return hitBox;
     }
 

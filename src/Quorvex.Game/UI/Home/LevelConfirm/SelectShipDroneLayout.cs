@@ -69,19 +69,7 @@ public static class SelectShipDroneLayout
     {
         var view = PopupKit.Rect(name, p, new Vector2(600f, 540f), new Vector2(0f, -100f));
         view.entity.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.25f);
-        view.entity.AddComponent<RectMask2D>();
-        var content = PopupKit.Rect("Content", view, new Vector2(600f, 0f), Vector2.zero, new Vector2(0.5f, 1f));
-        content.pivot = new Vector2(0.5f, 1f);
-        var grid = content.entity.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(130f, 150f);
-        grid.spacing = new Vector2(14f, 14f);
-        grid.padding = new RectOffset(14, 14, 14, 14);
-        grid.childAlignment = TextAnchor.UpperCenter;
-        content.entity.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = view.entity.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.viewport = view;
+        MenuBuild.ScrollGrid(view, new Vector2(130f, 150f), 14f, 14);
         view.entity.SetActive(false);
         return view;
     }

@@ -109,4 +109,19 @@ public sealed class DevadTests : IDisposable
         Assert.Same(chimp.posTarget, chimp.transform.parent);
         Assert.Equal(Vector3.zero, chimp.transform.localPosition);
     }
+
+    [Fact]
+    public void FallingFiguresAndTheirGrowingBeamsAllocateNothingPerFrame()
+    {
+        var mob = Spawn();
+        fx.Host.StepSeconds(4.5f);
+        mob.PhaseEnd();
+        for (int i = 0; i < 5; i++) mob.Drop(i, (DevadGeometryType)(i % 8));
+        fx.Host.StepSeconds(0.5f);
+        Assert.All(Live<DevadGeometryShot>(), f => Assert.True(f.isFloating));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Host.Step(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, allocated + " bytes allocated in 30 frames");
+    }
 }

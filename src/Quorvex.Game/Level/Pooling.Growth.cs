@@ -1,0 +1,57 @@
+using System.Runtime.CompilerServices;
+
+namespace Quorvex;
+
+// Pools that had to grow during a level run are built at their grown size by the next run of the world,
+// so a level played again takes from its pools instead of building objects in the middle of a fight.
+public partial class Pooling
+{
+    private enum GrownKind { Bullet, ShipBullet, Effect, EnemyExplode, BulletExplode, FlareExplode, Flare, Object }
+
+    // Generic objects of each name this run has made, parked or handed out (the holders count only the parked ones).
+    private readonly Dictionary<string, int> objectsMade = new(StringComparer.Ordinal);
+
+    private readonly record struct GrownKey(GrownKind Kind, string Name, string Path);
+
+    // Per world, so that every test host and every game session starts from its own sizes.
+    private static readonly ConditionalWeakTable<World, Dictionary<GrownKey, int>> grownByWorld = new();
+
+    private static Dictionary<GrownKey, int> Grown => grownByWorld.GetOrCreateValue(World.Current);
+
+    /// <summary>Objects this run's pools had to make on a take because none of the name was free.</summary>
+    public int GrownInPlay { get; private set; }
+
+    private void NoteGrowth(GrownKind kind, string name, string path, int count)
+    {
+        GrownInPlay++;
+        var grown = Grown;
+        var key = new GrownKey(kind, name, path ?? "");
+        if (!grown.TryGetValue(key, out int had) || had < count) grown[key] = count;
+    }
+
+    private static int CountNamed(List<Bullet> list, string name)
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++) if (list[i] != null && list[i].bulletName == name) n++;
+        return n;
+    }
+
+    /// <summary>Builds every pool that grew in an earlier run of this world up to the size it grew to.</summary>
+    public void PreInitGrown()
+    {
+        foreach (var (key, count) in Grown)
+        {
+            switch (key.Kind)
+            {
+                case GrownKind.Bullet: PreInitBullet(key.Name, count, key.Path); break;
+                case GrownKind.ShipBullet: PreInitShipBullet(key.Name, count, key.Path); break;
+                case GrownKind.Effect: PreInitEffect(key.Name, count); break;
+                case GrownKind.EnemyExplode: PreInitEnemyExplode(key.Name, count); break;
+                case GrownKind.BulletExplode: PreInitBulletExplode(key.Name, count); break;
+                case GrownKind.FlareExplode: PreInitTransforms(flareExplodes, flareExplodeContainer, key.Name, count); break;
+                case GrownKind.Flare: PreInitFlare(key.Name, count); break;
+                case GrownKind.Object: PreInitObject(key.Name, count, key.Path); break;
+            }
+        }
+    }
+}

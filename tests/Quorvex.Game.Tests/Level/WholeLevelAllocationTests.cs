@@ -1,0 +1,72 @@
+namespace Quorvex.Game.Tests.Levels;
+
+/// <summary>
+/// A whole campaign level through the real start-up and builders, boss fight included, played twice by a
+/// ship that cannot be hurt: the replay takes from pools the first run sized, so no collection runs in
+/// it and the frames between events (spawns, hits, deaths, drops) allocate nothing.
+/// Without the pools sized from the first run, a replay builds dozens of bullets and effects in play.
+/// </summary>
+public sealed class WholeLevelAllocationTests : GameRunTest
+{
+    public WholeLevelAllocationTests() : base("quorvex-alloc-level-") { }
+
+    private readonly record struct Replay(int Frames, int AllocatingFrames, long Bytes, int Collections, int PoolBuilds, bool Won);
+
+    [Fact]
+    public void ReplayingLevelOneAndItsBossAllocatesOnlyOnItsEventsAndNeverCollects()
+    {
+        CreateGame(5);
+        // Level 1 is the tutorial: without the advisor's lines (which wait for presses) it runs straight through.
+        SwitchAdvisorOff();
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1800, "campaign level 1");
+        Play(null);
+        var replay = Play(GameController.Instance);
+
+        Assert.True(replay.Won, "the replay should reach the win: " + replay);
+        Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
+        // A replay may need one more of something than the run before it ever did; the rest was built before the fight.
+        Assert.True(replay.PoolBuilds <= 3, "the replay's pools should have been built before the fight: " + replay);
+        Assert.True(replay.AllocatingFrames * 5 <= replay.Frames,
+            $"{replay.AllocatingFrames} of {replay.Frames} frames allocated; only the frames of events may");
+        Assert.True(replay.Bytes <= 400L * replay.Frames, $"{replay.Bytes / replay.Frames} bytes a frame on average");
+    }
+
+    // Plays level 1 from the level map (or the first run already under way) to the win.
+    private Replay Play(GameController previous)
+    {
+        if (previous != null)
+        {
+            UIPlayerInfo.Instance.CurrentLevelNumber = 1;
+            SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, false);
+        }
+        // The tutorial's first wave comes after the first touch.
+        HoldPointer();
+        host.StepUntil(() => InLevel() && GameController.Instance != previous && GameController.Instance.enemies.Count > 0, 3000, "level 1's first wave");
+        var game = GameController.Instance;
+        var ship = game.playerShip;
+        var camera = Camera.main;
+        int builds = Pooling.Instance.GrownInPlay;
+        Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
+        int frames = 0, allocating = 0, collections = GC.CollectionCount(0);
+        long bytes = 0;
+        for (; frames < 60 * 240 && !game.gameOver; frames++)
+        {
+            ship.invulnerable = true;
+            BaseEnemy target = null;
+            for (int i = 0; i < game.enemies.Count; i++)
+                if (game.enemies[i].inScreen && (target == null || game.enemies[i].transform.position.y < target.transform.position.y)) target = game.enemies[i];
+            if (target != null) pointer += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
+            InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long got = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += got;
+            if (got > 0) allocating++;
+        }
+        var result = new Replay(frames, allocating, bytes, GC.CollectionCount(0) - collections, Pooling.Instance.GrownInPlay - builds, game.gameOver);
+        InputState.ReleasePointer(0);
+        host.Step(120);
+        return result;
+    }
+}
