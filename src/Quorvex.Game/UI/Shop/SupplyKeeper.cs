@@ -59,6 +59,9 @@ public class SupplyKeeper
         }
     }
 
+    /// <summary>Reloads the shop from the stored "shop_data" (a new set when it is absent or unreadable).</summary>
+    public void LoadSupplyShop() => LoadSupplyShopByClearGameData();
+
     private static string StoredText()
     {
         if (PlayerPrefs.HasKey(PrefKey)) return PlayerPrefs.GetString(PrefKey, "");
