@@ -248,6 +248,20 @@ txt_quit_expedition | Leave the expedition? This run's progress will be lost. | 
 txt_press_to_continue | Tap to continue | Chạm để tiếp tục | Нажми, чтобы продолжить | 탭하여 계속 | タップして続ける | Toca para continuar | Toque para continuar | Ketuk untuk lanjut | 点击继续 | Tocca per continuare | Tippen zum Fortfahren | Touche pour continuer | Devam için dokun | انقر للمتابعة
 txt_advisor_name_girl | Lyra | Lyra | Лира | 라이라 | ライラ | Lyra | Lyra | Lyra | 莱拉 | Lyra | Lyra | Lyra | Lyra | ليرا
 txt_advisor_name_val | Captain Vance | Đại úy Vance | Капитан Вэнс | 밴스 대위 | ヴァンス大尉 | Capitán Vance | Capitão Vance | Kapten Vance | 万斯上尉 | Capitano Vance | Captain Vance | Capitaine Vance | Yüzbaşı Vance | النقيب فانس
+txt_endless_over | RUN OVER | KẾT THÚC | ЗАБЕГ ОКОНЧЕН | 런 종료 | 挑戦終了 | FIN DE LA PARTIDA | FIM DA PARTIDA | PERMAINAN USAI | 挑战结束 | FINE CORSA | LAUF VORBEI | FIN DE PARTIE | OYUN BİTTİ | انتهت الجولة
+txt_new_record | NEW BEST! | KỶ LỤC MỚI! | НОВЫЙ РЕКОРД! | 신기록! | 新記録！ | ¡NUEVO RÉCORD! | NOVO RECORDE! | REKOR BARU! | 新纪录！ | NUOVO RECORD! | NEUER REKORD! | NOUVEAU RECORD ! | YENİ REKOR! | رقم قياسي جديد!
+txt_rewards | Rewards | Phần thưởng | Награды | 보상 | 報酬 | Recompensas | Recompensas | Hadiah | 奖励 | Ricompense | Belohnungen | Récompenses | Ödüller | المكافآت
+txt_victory | VICTORY | CHIẾN THẮNG | ПОБЕДА | 승리 | 勝利 | VICTORIA | VITÓRIA | MENANG | 胜利 | VITTORIA | SIEG | VICTOIRE | ZAFER | انتصار
+txt_bonus | BONUS | THƯỞNG | БОНУС | 보너스 | ボーナス | BONO | BÔNUS | BONUS | 奖励 | BONUS | BONUS | BONUS | BONUS | مكافأة
+btn_double_gold | x2 GOLD | x2 VÀNG | x2 ЗОЛОТО | 골드 x2 | ゴールドx2 | ORO x2 | OURO x2 | EMAS x2 | 金币x2 | ORO x2 | GOLD x2 | OR x2 | ALTIN x2 | ذهب ×2
+btn_ships | SHIPS | PHI THUYỀN | КОРАБЛИ | 함선 | 機体 | NAVES | NAVES | KAPAL | 战机 | NAVI | SCHIFFE | VAISSEAUX | GEMİLER | السفن
+btn_quest_progress | QUESTS | NHIỆM VỤ | ЗАДАНИЯ | 퀘스트 | クエスト | MISIONES | MISSÕES | MISI | 任务 | MISSIONI | QUESTS | QUÊTES | GÖREVLER | المهام
+btn_play | PLAY | CHƠI | ИГРАТЬ | 플레이 | プレイ | JUGAR | JOGAR | MAIN | 开始 | GIOCA | SPIELEN | JOUER | OYNA | العب
+txt_tab_expedition | Expedition | Viễn chinh | Экспедиция | 원정 | 遠征 | Expedición | Expedição | Ekspedisi | 远征 | Spedizione | Expedition | Expédition | Sefer | الحملة
+txt_expedition_daily | Daily wave rewards | Thưởng đợt hằng ngày | Ежедневные награды за волны | 일일 웨이브 보상 | デイリーウェーブ報酬 | Recompensas diarias por oleadas | Recompensas diárias por ondas | Hadiah gelombang harian | 每日波次奖励 | Premi giornalieri delle ondate | Tägliche Wellenbelohnungen | Récompenses de vagues du jour | Günlük dalga ödülleri | مكافآت الموجات اليومية
+txt_expedition_waves | {0} waves | {0} đợt | {0} волн | {0} 웨이브 | {0}ウェーブ | {0} oleadas | {0} ondas | {0} gelombang | {0}波 | {0} ondate | {0} Wellen | {0} vagues | {0} dalga | {0} موجات
+txt_no_connection_refresh | Connect to the internet to refresh the rewards. | Kết nối mạng để làm mới phần thưởng. | Подключитесь к интернету, чтобы обновить награды. | 보상을 새로고침하려면 인터넷에 연결하세요. | 報酬を更新するにはネットに接続してください。 | Conéctate a internet para renovar las recompensas. | Conecte-se à internet para renovar as recompensas. | Sambungkan internet untuk memperbarui hadiah. | 连接网络以刷新奖励。 | Connettiti a internet per aggiornare i premi. | Verbinde dich mit dem Internet, um die Belohnungen zu erneuern. | Connecte-toi à internet pour renouveler les récompenses. | Ödülleri yenilemek için internete bağlan. | اتصل بالإنترنت لتحديث المكافآت.
+txt_vip_icon | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0}
 btn_upgrade | UPGRADE | NÂNG CẤP | УЛУЧШИТЬ | 강화 | 強化 | MEJORAR | MELHORAR | TINGKATKAN | 升级 | POTENZIA | VERBESSERN | AMÉLIORER | GELİŞTİR | ترقية
 """
 TEXTS.update(_parse(IN_LEVEL_ROWS))

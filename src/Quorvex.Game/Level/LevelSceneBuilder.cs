@@ -43,6 +43,7 @@ public static class LevelSceneBuilder
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
+        PopupGameOverEndlessBuilder.Register(World.Current.Templates);
         var hud = UIInGameBuilder.Build();
         TutorialSceneBuilder.Build(hud);
         IntroBuilder.Build();

@@ -1,14 +1,16 @@
+using System.Globalization;
+using Localization;
+
 namespace Quorvex;
 
 /// <summary>
-/// The one view of an item with its amount used across the menus: rarity background, icon, amount text,
-/// the part or skin marker beside the amount, and in its special forms a claimed tick, a VIP badge or a
-/// weapon-variant blueprint code. Amounts of <see cref="ITEM_NAME.GOLD_DGU"/> are shown as the gold
-/// they are worth.
+/// The item slot of every menu list: the item's rarity background and icon, its amount, a marker for
+/// parts or skins, and in its special forms a claimed tick, a VIP badge or a weapon-variant blueprint
+/// code. Amounts of GOLD_DGU are ten-thousandths of the daily gold unit and show as the gold they are worth.
 /// </summary>
-public class SlotItemController : Behaviour
+public class SlotItemController : AGameComponent
 {
-    public ITEM_NAME item_name = ITEM_NAME.NONE_ITEM;
+    public ITEM_NAME item_name;
     public Image itemImg;
     public Text sumItem;
     public Entity iconPart;
@@ -22,106 +24,119 @@ public class SlotItemController : Behaviour
     public Text wvCode;
     public CanvasGroup canvasGroup;
 
-    private static ItemConfig Items => UIConfig.Instance?.GetItemConfig();
+    private static readonly (string mark, string letter)[] BlueprintLetters =
+    {
+        ("_A1", "A"), ("_A2", "A"), ("_A3", "A"), ("_B1", "B"), ("_B2", "B"), ("_B3", "B"),
+        ("_C1", "C"), ("_C2", "C"), ("_C3", "C"), ("_D1", "D"), ("_D2", "D"), ("_D3", "D"),
+    };
+
+    private static readonly (string digit, string colour)[] BlueprintTiers = { ("1", "00D9FFFF"), ("2", "FF78EAFF"), ("3", "FFC936FF") };
+
+    private static ItemConfig Items => UIConfig.Instance != null ? UIConfig.Instance.GetItemConfig() : null;
 
     protected override void Start() => SetInfoItem(item_name);
 
-    /// <summary>Icon only: background, icon, tooltip; the amount and markers stay as they are.</summary>
+    /// <summary>The icon only: background, picture and tooltip; the amount and markers stay as they are.</summary>
     public void SetInfoItem(ITEM_NAME item)
     {
-        item_name = item;
         SetPictures(item);
-        if (tooltip != null) tooltip.SetItemName(item);
         CheckSpritePart();
     }
 
-    /// <summary>The general form.</summary>
+    /// <summary>The general form of the lists.</summary>
     public void SetInfoItem(ITEM_NAME item, int amount, int max, bool isRewardAds)
     {
-        amount = GoldAmount(item, amount, isRewardAds);
+        if (item == ITEM_NAME.GOLD_DGU) amount = isRewardAds ? Static.GetGoldDguPer10000_ForReward(amount, true) : Static.GetGoldDguPer10000(amount, true);
         Fill(item, amount, max, true);
-        Tell(item);
+        SetTooltip(item);
     }
 
+    /// <summary>The starter pack's fixed slots: the general form without the ad rate.</summary>
     public void SetInfoItemStarterPack(ITEM_NAME item, int amount, int max) => SetInfoItem(item, amount, max, false);
 
-    /// <summary>The form of cost and stock lists: dimmed to half when the amount is below 1.</summary>
+    /// <summary>The cost and stock lists: the slot is drawn at half opacity when the amount is below 1.</summary>
     public void SetInfoItemConverter(ITEM_NAME item, int amount, int max)
     {
-        amount = GoldAmount(item, amount, false);
+        if (item == ITEM_NAME.GOLD_DGU) amount = Static.GetGoldDguPer10000(amount, true);
         Fill(item, amount, max, false);
-        var group = GetComponent<CanvasGroup>();
-        if (group != null) group.alpha = amount < 1 ? 0.5f : 1f;
-        var follow = iconPart != null ? iconPart.GetComponent<ObjFollowText>() : null;
-        if (follow != null) follow.UpdatePosition();
-        Tell(item);
+        var own = GetComponent<CanvasGroup>();
+        if (own != null) own.alpha = amount < 1 ? 0.5f : 1f;
+        if (iconPart != null)
+        {
+            var follow = iconPart.GetComponent<ObjFollowText>();
+            if (follow != null) follow.UpdatePosition();
+        }
+        SetTooltip(item);
     }
 
-    /// <summary>The VIP rewards' form: a VIP badge for avatar borders, no amount for wings, borders and dark skins.</summary>
+    /// <summary>The VIP rewards: a border shows its VIP badge, some items hide their amount, and the VIP tick shows when claimed.</summary>
     public void SetInfoItemVip(ITEM_NAME item, int amount, bool isClaimed, int max)
     {
-        amount = GoldAmount(item, amount, false);
+        if (item == ITEM_NAME.GOLD_DGU) amount = Static.GetGoldDguPer10000(amount, true);
         Fill(item, amount, max, true);
         bool border = item >= ITEM_NAME.ICON_BORDER_1 && item <= ITEM_NAME.ICON_BORDER_6;
-        if (vipNumber != null)
+        if (vipNumber != null) vipNumber.SetActive(border);
+        if (itemImg != null) itemImg.entity.SetActive(!border);
+        if (border && vipNumber != null)
         {
-            vipNumber.SetActive(border);
-            if (border)
+            var own = vipNumber.GetComponent<Text>();
+            if (own != null) own.text = amount.ToString(CultureInfo.InvariantCulture);
+            var rows = UIConfig.Instance?.GetVipInfoConfig()?._inventoryVip?.vip_info;
+            int row = amount - 1;
+            if (vipNumber.transform.childCount > 0 && rows != null && row >= 0 && row < rows.Length)
             {
-                var own = vipNumber.GetComponent<Text>();
-                if (own != null) own.text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                var t = vipNumber.transform;
-                var rows = UIConfig.Instance?.GetVipInfoConfig()?._inventoryVip?.vip_info;
-                if (t.childCount > 0 && rows != null && amount >= 1 && amount <= rows.Length)
-                    ShipDroneArt.Set(t.GetChild(0).GetComponent<Image>(), rows[amount - 1].icon);
-                if (t.childCount > 1 && t.GetChild(1).GetComponent<Text>() is { } label)
-                    label.text = MenuText.Format("txt_vip_icon", "VIP {0}", amount);
+                var icon = vipNumber.transform.GetChild(0).GetComponent<Image>();
+                if (icon != null && !string.IsNullOrEmpty(rows[row].icon)) icon.sprite = Sprite.Get(rows[row].icon);
+            }
+            if (vipNumber.transform.childCount > 1)
+            {
+                var label = vipNumber.transform.GetChild(1).GetComponent<Text>();
+                if (label != null) label.text = FillLevel(UILocalization.instance != null ? UILocalization.instance.GetLocalizedValue("txt_vip_icon")
+                    : LocalizationManager.Instance.GetLocalizedValue("txt_vip_icon"), amount);
             }
         }
-        if (itemImg != null) itemImg.entity.SetActive(!border);
-        bool hidden = item >= ITEM_NAME.WING_1 && item <= ITEM_NAME.DARK_LEGENDARY_SKIN
-            || item == ITEM_NAME.WING_TURKEY || item == ITEM_NAME.WING_NEON_STAR || item == ITEM_NAME.WING_LADY_BUG;
-        if (sumItem != null) sumItem.entity.SetActive(!hidden);
+        if (sumItem != null) sumItem.entity.SetActive(!HidesAmountInVip(item));
         if (vipCheckClaimed != null) vipCheckClaimed.SetActive(isClaimed);
-        Tell(item);
+        SetTooltip(item);
     }
 
-    /// <summary>The blueprint lists' form: the variant code (slot letter, tier digit in its colour) and dimming below 1.</summary>
+    /// <summary>The weapon-variant lists: gold shown for GOLD_DGU, the blueprint's letter and tier, dimmed below 1.</summary>
     public void SetInfoItemBlueprint(ITEM_NAME item, int amount, int max)
     {
         if (item == ITEM_NAME.GOLD_DGU)
         {
-            amount = GoldAmount(item, amount, false);
+            amount = Static.GetGoldDguPer10000(amount, true);
             item = ITEM_NAME.GOLD_SMALL_AMOUNT;
         }
-        Fill(item, amount, max, true);
-        Tell(item);
+        SetInfoItem(item, amount, max, false);
         bool blueprint = Items != null && Items.IsItemWF(item);
-        if (goBluePrint != null) goBluePrint.SetActive(blueprint);
-        if (blueprint && goBluePrint != null) SetWeaponVariantCode(wvCode, item);
+        if (!blueprint) PopupKit.Show(goBluePrint, false);
+        else if (goBluePrint != null)
+        {
+            goBluePrint.SetActive(true);
+            var (code, colour) = BlueprintCode(item.ToString());
+            if (wvCode != null)
+            {
+                wvCode.text = code;
+                if (colour != null) wvCode.color = Static.HexToColor(colour);
+            }
+        }
         if (canvasGroup != null) canvasGroup.alpha = amount < 1 ? 0.5f : 1f;
     }
 
-    /// <summary>Writes a blueprint's code: its slot letter, then its tier digit coloured by tier (a letter alone keeps the text's colour).</summary>
-    public static void SetWeaponVariantCode(Text text, ITEM_NAME item)
+    /// <summary>The code of a weapon-variant blueprint: its letter A to D and tier digit, with the tier's colour (null without a tier).</summary>
+    public static (string code, string colour) BlueprintCode(string itemName)
     {
-        if (text == null) return;
-        string name = item.ToString();
         string letter = "";
-        foreach (var l in new[] { "A", "B", "C", "D" })
-            if (name.Contains("_" + l + "1") || name.Contains("_" + l + "2") || name.Contains("_" + l + "3"))
+        foreach (var (mark, l) in BlueprintLetters)
+            if (itemName.Contains(mark, StringComparison.Ordinal))
             {
                 letter = l;
                 break;
             }
-        string digit = name.Contains('1') ? "1" : name.Contains('2') ? "2" : name.Contains('3') ? "3" : null;
-        if (digit == null)
-        {
-            text.text = letter;
-            return;
-        }
-        text.color = Static.HexToColor(digit == "1" ? "00D9FFFF" : digit == "2" ? "FF78EAFF" : "FFC936FF");
-        text.text = letter + digit;
+        foreach (var (digit, colour) in BlueprintTiers)
+            if (itemName.Contains(digit, StringComparison.Ordinal)) return (letter + digit, colour);
+        return (letter, null);
     }
 
     public void SetInfoItemClaim(bool isClaimed)
@@ -129,53 +144,61 @@ public class SlotItemController : Behaviour
         if (checkClaimed != null) checkClaimed.SetActive(isClaimed);
     }
 
+    /// <summary>Takes the part picture from the marker the first time, so a skin picture never replaces it for good.</summary>
     public void CheckSpritePart()
     {
-        if (string.IsNullOrEmpty(spritePart) && iconPart != null)
-        {
-            var image = iconPart.GetComponent<Image>();
-            if (image != null && image.sprite != null) spritePart = image.sprite.name;
-        }
+        if (!string.IsNullOrEmpty(spritePart) || iconPart == null) return;
+        var image = iconPart.GetComponent<Image>();
+        if (image != null && image.sprite != null) spritePart = image.sprite.name;
     }
 
-    private static int GoldAmount(ITEM_NAME item, int amount, bool isRewardAds)
-    {
-        if (item != ITEM_NAME.GOLD_DGU) return amount;
-        return isRewardAds ? Static.GetGoldDguPer10000_ForReward(amount, true) : Static.GetGoldDguPer10000(amount, true);
-    }
-
-    // Steps 2 to 5 of every form, and the marker placement unless the caller places it.
+    // Steps 2 to 6 of a fill: pictures, amount, the part or skin marker and its place beside the amount.
     private void Fill(ITEM_NAME item, int amount, int max, bool place)
     {
-        item_name = item;
         SetPictures(item);
         if (sumItem != null) sumItem.text = Static.SumItemNameToString(item, amount, max);
         var items = Items;
-        bool part = items != null && items.IsItemPart(item);
-        if (iconPart != null) iconPart.SetActive(part);
+        if (iconPart != null) iconPart.SetActive(items != null && items.IsItemPart(item));
         CheckSpritePart();
-        var mark = iconPart != null ? iconPart.GetComponent<Image>() : null;
+        var marker = iconPart != null ? iconPart.GetComponent<Image>() : null;
         if (!string.IsNullOrEmpty(spriteSkin) && items != null && items.IsItemSkin(item))
         {
-            iconPart.SetActive(true);
-            if (mark != null) mark.sprite = Sprite.Get(spriteSkin);
+            if (iconPart != null) iconPart.SetActive(true);
+            if (marker != null) marker.sprite = Sprite.Get(spriteSkin);
             if (sumItem != null) sumItem.text = "";
         }
-        else if (mark != null && !string.IsNullOrEmpty(spritePart)) mark.sprite = Sprite.Get(spritePart);
-        if (place && iconPart != null) iconPart.GetComponent<ObjFollowText>()?.UpdatePosition();
+        else if (marker != null && !string.IsNullOrEmpty(spritePart)) marker.sprite = Sprite.Get(spritePart);
+        if (place && iconPart != null)
+        {
+            var follow = iconPart.GetComponent<ObjFollowText>();
+            if (follow != null) follow.UpdatePosition();
+        }
     }
 
     private void SetPictures(ITEM_NAME item)
     {
+        item_name = item;
         var items = Items;
-        string bg = items?.GetSpriteBgItem(item), icon = items?.GetSpriteItemWithName(item);
+        string bg = items?.GetSpriteBgItem(item);
+        string icon = items?.GetSpriteItemWithName(item);
         var own = GetComponent<Image>();
         if (own != null) own.sprite = string.IsNullOrEmpty(bg) ? null : Sprite.Get(bg);
         if (itemImg != null) itemImg.sprite = string.IsNullOrEmpty(icon) ? null : Sprite.Get(icon);
+        SetTooltip(item);
     }
 
-    private void Tell(ITEM_NAME item)
+    private void SetTooltip(ITEM_NAME item)
     {
-        if (tooltip != null) tooltip.SetItemName(item);
+        if (tooltip != null) tooltip.itemName = item;
+    }
+
+    private static bool HidesAmountInVip(ITEM_NAME item) =>
+        item >= ITEM_NAME.WING_1 && item <= ITEM_NAME.DARK_LEGENDARY_SKIN
+        || item is ITEM_NAME.WING_TURKEY or ITEM_NAME.WING_NEON_STAR or ITEM_NAME.WING_LADY_BUG;
+
+    private static string FillLevel(string format, int level)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, format ?? "", level); }
+        catch (FormatException) { return format ?? ""; }
     }
 }

@@ -33,7 +33,12 @@ public class SlotBlueprintController : Behaviour
         var items = UIConfig.Instance?.GetItemConfig();
         bool blueprint = items != null && items.IsItemWF(shown);
         if (goWV != null) goWV.SetActive(blueprint);
-        if (blueprint) SlotItemController.SetWeaponVariantCode(wvCode, shown);
+        if (blueprint && wvCode != null)
+        {
+            var (code, colour) = SlotItemController.BlueprintCode(shown.ToString());
+            if (colour != null) wvCode.color = Static.HexToColor(colour);
+            wvCode.text = code;
+        }
         var own = GetComponent<Image>();
         if (own != null) ShipDroneArt.Set(own, items?.GetSpriteBgItem(shown));
         ShipDroneArt.Set(itemImg, items?.GetSpriteItemWithName(shown));

@@ -1,27 +1,35 @@
 namespace Quorvex;
 
-/// <summary>
-/// The press tooltip of an item view: while the view is pressed it shows the item's tooltip text below
-/// its parent for 1.5 s. Disabled, it shows nothing.
-/// </summary>
-public class ItemNameClickTooltip : Behaviour, IPointerDownHandler
+/// <summary>A press on an item shows the item's tooltip under it for 1.5 s (or until released or a touch elsewhere).</summary>
+public class ItemNameClickTooltip : AGameComponent
 {
-    public const float ShowSeconds = 1.5f;
+    public ITEM_NAME itemName;
+    public Tooltip templateToolTip;
+    public Transform parentTooltip;
+    public Tooltip toolTip;
 
-    public ITEM_NAME itemName = ITEM_NAME.NONE_ITEM;
-    /// <summary>The tooltip box it shows; the item view's template supplies it.</summary>
-    public Tooltip tooltip;
-
-    public void SetItemName(ITEM_NAME item) => itemName = item;
-
-    public void OnPointerDown(PointerEventData eventData)
+    /// <inheritdoc />
+    protected override void Awake()
     {
-        if (!enabled || tooltip == null || itemName == ITEM_NAME.NONE_ITEM) return;
-        string text = UIConfig.Instance?.GetItemConfig()?.GetTooltipByItem(itemName);
-        if (string.IsNullOrEmpty(text)) return;
-        tooltip.SetContent(text);
-        tooltip.SetDelayHide(ShowSeconds);
-        var below = transform.parent != null ? transform.parent.position : transform.position;
-        tooltip.Show(below + new Vector3(0f, -1.2f, 0f));
+        var press = GetComponent<UIButtonPressedTooltip>();
+        if (press != null) press.SetButtonPressedCallBack(AddTooltip, 0);
+    }
+
+    public void SetItemName(ITEM_NAME value) => itemName = value;
+
+    public void AddTooltip(Entity go, int id)
+    {
+        if (parentTooltip == null) return;
+        if (toolTip == null)
+        {
+            toolTip = parentTooltip.childCount > 0 ? parentTooltip.GetChild(0).GetComponent<Tooltip>() : null;
+            if (toolTip == null && templateToolTip != null) toolTip = Instantiate(templateToolTip.entity, parentTooltip).GetComponent<Tooltip>();
+            if (toolTip == null) return;
+        }
+        toolTip.SetHideSelf();
+        toolTip.Show(parentTooltip.position - new Vector3(0f, 0.5f, 0f));
+        toolTip.SetContent(UIConfig.Instance.GetItemConfig()?.GetTooltipByItem(itemName) ?? "");
+        toolTip.SetHideTouchOut();
+        toolTip.SetDelayHide(1.5f);
     }
 }

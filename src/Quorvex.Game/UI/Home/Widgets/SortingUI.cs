@@ -1,21 +1,24 @@
 namespace Quorvex;
 
-/// <summary>Lifts an element above the other interface elements (a nested canvas sorted on its own) and back.</summary>
-public class SortingUI : Behaviour
+/// <summary>Raises an interface element above the rest (its own canvas on the "UI" layer, with its own input) and back.</summary>
+public class SortingUI : AGameComponent
 {
-    public const int HighestOrder = 500;
+    public const string LayerName = "UI";
 
     public void SetHighestSorting()
     {
+        Debug.Log(entity.name);
+        if (GetComponent<GraphicRaycaster>() == null) entity.AddComponent<GraphicRaycaster>();
         var canvas = GetComponent<Canvas>() ?? entity.AddComponent<Canvas>();
         canvas.overrideSorting = true;
-        canvas.sortingOrder = HighestOrder;
-        if (GetComponent<GraphicRaycaster>() == null) entity.AddComponent<GraphicRaycaster>();
+        canvas.sortingLayerName = LayerName;
     }
 
     public void SetNormal()
     {
+        var raycaster = GetComponent<GraphicRaycaster>();
+        if (raycaster != null) Destroy(raycaster);
         var canvas = GetComponent<Canvas>();
-        if (canvas != null) canvas.overrideSorting = false;
+        if (canvas != null) Destroy(canvas);
     }
 }
