@@ -2,9 +2,8 @@
 """Adds the texts of the shipped tables' keys to the 14 language tables under
 src/Quorvex.Game/Content/Data/Localization/.
 
-Existing rows are kept as they are (hand-written texts win), except the new wordings listed in
-texts_table.REVISED, which are written over the old text; a key the tables use that a language lacks is
-appended with the text below. Run after tools/gen_configs.py, from the repository root:
+Existing rows are kept as they are (hand-written texts win); a key the tables use that a language
+lacks is appended with the text below. Run after tools/gen_configs.py, from the repository root:
 
     python3 tools/gen_texts.py
 
@@ -139,7 +138,7 @@ def generated(key):
     return None
 
 def main():
-    from texts_table import TEXTS, REVISED  # the hand-written rows of the other keys, and new wordings of old ones
+    from texts_table import TEXTS  # the hand-written rows of the other keys
     texts = dict(TEXTS)
     texts.update(T)
     needed = []
@@ -174,11 +173,13 @@ def main():
             items = tables[lang]["items"]
             if not any(i["key"] == k for i in items):
                 items.append({"key": k, "value": text, "Font": "", "FontStyle": "", "FontSize": "", "LineSpacing": ""})
-    for k, row in REVISED.items():
+    # Rewritten rows: these texts replace whatever the tables hold for their keys.
+    from texts_table import OVERRIDES
+    for k, row in OVERRIDES.items():
         assert len(row) == len(LANGS), k
         for lang, text in zip(LANGS, row):
-            for item in tables[lang]["items"]:
-                if item["key"] == k: item["value"] = text
+            for i in tables[lang]["items"]:
+                if i["key"] == k: i["value"] = text
     for lang, table in tables.items():
         with open(os.path.join(ROOT, "Localization", lang + ".json"), "w") as f:
             json.dump(table, f, ensure_ascii=False, indent=1)

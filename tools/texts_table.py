@@ -245,9 +245,39 @@ btn_pause_quit | QUIT | THOÁT | ВЫЙТИ | 나가기 | 終了 | SALIR | SAIR 
 btn_quit | Quit | Thoát | Выйти | 나가기 | 終了 | Salir | Sair | Keluar | 退出 | Esci | Beenden | Quitter | Çık | خروج
 txt_notice | Notice | Thông báo | Внимание | 알림 | お知らせ | Aviso | Aviso | Pemberitahuan | 提示 | Avviso | Hinweis | Avis | Uyarı | تنبيه
 txt_quit_expedition | Leave the expedition? This run's progress will be lost. | Rời chuyến viễn chinh? Tiến độ lượt này sẽ mất. | Покинуть экспедицию? Прогресс забега пропадёт. | 원정을 떠나시겠습니까? 이번 진행 상황은 사라집니다. | 遠征を離れますか？今回の進行は失われます。 | ¿Abandonar la expedición? Se perderá el progreso. | Sair da expedição? O progresso será perdido. | Tinggalkan ekspedisi? Kemajuan akan hilang. | 离开远征？本次进度将丢失。 | Lasciare la spedizione? I progressi andranno persi. | Expedition verlassen? Der Fortschritt geht verloren. | Quitter l'expédition ? La progression sera perdue. | Seferden ayrılsın mı? İlerleme kaybolacak. | مغادرة الحملة؟ سيضيع تقدم هذه الجولة.
+txt_press_to_continue | Tap to continue | Chạm để tiếp tục | Нажми, чтобы продолжить | 탭하여 계속 | タップして続ける | Toca para continuar | Toque para continuar | Ketuk untuk lanjut | 点击继续 | Tocca per continuare | Tippen zum Fortfahren | Touche pour continuer | Devam için dokun | انقر للمتابعة
+txt_advisor_name_girl | Lyra | Lyra | Лира | 라이라 | ライラ | Lyra | Lyra | Lyra | 莱拉 | Lyra | Lyra | Lyra | Lyra | ليرا
+txt_advisor_name_val | Captain Vance | Đại úy Vance | Капитан Вэнс | 밴스 대위 | ヴァンス大尉 | Capitán Vance | Capitão Vance | Kapten Vance | 万斯上尉 | Capitano Vance | Captain Vance | Capitaine Vance | Yüzbaşı Vance | النقيب فانس
+txt_endless_over | RUN OVER | KẾT THÚC | ЗАБЕГ ОКОНЧЕН | 런 종료 | 挑戦終了 | FIN DE LA PARTIDA | FIM DA PARTIDA | PERMAINAN USAI | 挑战结束 | FINE CORSA | LAUF VORBEI | FIN DE PARTIE | OYUN BİTTİ | انتهت الجولة
+txt_new_record | NEW BEST! | KỶ LỤC MỚI! | НОВЫЙ РЕКОРД! | 신기록! | 新記録！ | ¡NUEVO RÉCORD! | NOVO RECORDE! | REKOR BARU! | 新纪录！ | NUOVO RECORD! | NEUER REKORD! | NOUVEAU RECORD ! | YENİ REKOR! | رقم قياسي جديد!
+txt_rewards | Rewards | Phần thưởng | Награды | 보상 | 報酬 | Recompensas | Recompensas | Hadiah | 奖励 | Ricompense | Belohnungen | Récompenses | Ödüller | المكافآت
+txt_victory | VICTORY | CHIẾN THẮNG | ПОБЕДА | 승리 | 勝利 | VICTORIA | VITÓRIA | MENANG | 胜利 | VITTORIA | SIEG | VICTOIRE | ZAFER | انتصار
+txt_bonus | BONUS | THƯỞNG | БОНУС | 보너스 | ボーナス | BONO | BÔNUS | BONUS | 奖励 | BONUS | BONUS | BONUS | BONUS | مكافأة
+btn_double_gold | x2 GOLD | x2 VÀNG | x2 ЗОЛОТО | 골드 x2 | ゴールドx2 | ORO x2 | OURO x2 | EMAS x2 | 金币x2 | ORO x2 | GOLD x2 | OR x2 | ALTIN x2 | ذهب ×2
+btn_ships | SHIPS | PHI THUYỀN | КОРАБЛИ | 함선 | 機体 | NAVES | NAVES | KAPAL | 战机 | NAVI | SCHIFFE | VAISSEAUX | GEMİLER | السفن
+btn_quest_progress | QUESTS | NHIỆM VỤ | ЗАДАНИЯ | 퀘스트 | クエスト | MISIONES | MISSÕES | MISI | 任务 | MISSIONI | QUESTS | QUÊTES | GÖREVLER | المهام
+btn_play | PLAY | CHƠI | ИГРАТЬ | 플레이 | プレイ | JUGAR | JOGAR | MAIN | 开始 | GIOCA | SPIELEN | JOUER | OYNA | العب
+txt_tab_expedition | Expedition | Viễn chinh | Экспедиция | 원정 | 遠征 | Expedición | Expedição | Ekspedisi | 远征 | Spedizione | Expedition | Expédition | Sefer | الحملة
+txt_expedition_daily | Daily wave rewards | Thưởng đợt hằng ngày | Ежедневные награды за волны | 일일 웨이브 보상 | デイリーウェーブ報酬 | Recompensas diarias por oleadas | Recompensas diárias por ondas | Hadiah gelombang harian | 每日波次奖励 | Premi giornalieri delle ondate | Tägliche Wellenbelohnungen | Récompenses de vagues du jour | Günlük dalga ödülleri | مكافآت الموجات اليومية
+txt_expedition_waves | {0} waves | {0} đợt | {0} волн | {0} 웨이브 | {0}ウェーブ | {0} oleadas | {0} ondas | {0} gelombang | {0}波 | {0} ondate | {0} Wellen | {0} vagues | {0} dalga | {0} موجات
+txt_no_connection_refresh | Connect to the internet to refresh the rewards. | Kết nối mạng để làm mới phần thưởng. | Подключитесь к интернету, чтобы обновить награды. | 보상을 새로고침하려면 인터넷에 연결하세요. | 報酬を更新するにはネットに接続してください。 | Conéctate a internet para renovar las recompensas. | Conecte-se à internet para renovar as recompensas. | Sambungkan internet untuk memperbarui hadiah. | 连接网络以刷新奖励。 | Connettiti a internet per aggiornare i premi. | Verbinde dich mit dem Internet, um die Belohnungen zu erneuern. | Connecte-toi à internet pour renouveler les récompenses. | Ödülleri yenilemek için internete bağlan. | اتصل بالإنترنت لتحديث المكافآت.
+txt_vip_icon | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0} | VIP {0}
 btn_upgrade | UPGRADE | NÂNG CẤP | УЛУЧШИТЬ | 강화 | 強化 | MEJORAR | MELHORAR | TINGKATKAN | 升级 | POTENZIA | VERBESSERN | AMÉLIORER | GELİŞTİR | ترقية
 """
 TEXTS.update(_parse(IN_LEVEL_ROWS))
+
+# Rows that replace what the tables held: the first level's dialogues as the tutorial plays them (the
+# advisors, then the boss's parting line), and the pause menu's line with the wave count.
+OVERRIDE_ROWS = r"""
+txt_dialogue_iosdown_7_1 | Pilot, a huge signal is closing in. That's their queen! | Phi công, một tín hiệu khổng lồ đang tới. Đó là nữ hoàng của chúng! | Пилот, приближается огромный сигнал. Это их королева! | 파일럿, 거대한 신호가 다가온다. 저놈들의 여왕이야! | パイロット、巨大な反応が接近中。奴らの女王よ！ | Piloto, se acerca una señal enorme. ¡Es su reina! | Piloto, um sinal enorme se aproxima. É a rainha deles! | Pilot, sinyal raksasa mendekat. Itu ratu mereka! | 飞行员，一个巨大的信号正在逼近。那是它们的女王！ | Pilota, un segnale enorme si avvicina. È la loro regina! | Pilot, ein riesiges Signal nähert sich. Das ist ihre Königin! | Pilote, un signal énorme approche. C'est leur reine ! | Pilot, dev bir sinyal yaklaşıyor. Bu onların kraliçesi! | أيها الطيار، إشارة هائلة تقترب. إنها ملكتهم!
+txt_dialogue_iosdown_7_2 | Hold the line! I'm sending two wingmen your way. | Giữ vững! Tôi gửi hai chiến cơ yểm trợ tới ngay. | Держись! Высылаю тебе двух ведомых. | 버텨! 윙맨 둘을 보낸다. | 持ちこたえろ！僚機を2機送る。 | ¡Aguanta! Te envío dos escoltas. | Aguente firme! Estou mandando dois alas. | Bertahan! Kukirim dua pendamping untukmu. | 坚持住！我派两架僚机过去。 | Resisti! Ti mando due gregari. | Halte durch! Ich schicke dir zwei Flügelmänner. | Tiens bon ! J'envoie deux ailiers. | Dayan! Sana iki kanat eri gönderiyorum. | اصمد! سأرسل إليك طائرتين مرافقتين.
+txt_dialogue_iosdown_8_1 | It's running away! | Nó đang bỏ chạy! | Оно убегает! | 도망친다! | 逃げていくぞ！ | ¡Está huyendo! | Está fugindo! | Dia kabur! | 它逃跑了！ | Sta scappando! | Es flieht! | Il s'enfuit ! | Kaçıyor! | إنها تهرب!
+txt_dialogue_iosdown_8_2 | Great flying, pilot! You drove it off. | Bay tuyệt lắm, phi công! Bạn đã đánh đuổi nó. | Отличный полёт, пилот! Ты прогнал его. | 훌륭한 비행이야, 파일럿! 놈을 쫓아냈어. | 見事な飛行よ、パイロット！追い払ったわ。 | ¡Gran vuelo, piloto! Lo ahuyentaste. | Belo voo, piloto! Você o expulsou. | Terbang yang hebat, pilot! Kau mengusirnya. | 飞得漂亮，飞行员！你把它赶跑了。 | Ottimo volo, pilota! L'hai cacciato. | Toll geflogen, Pilot! Du hast es vertrieben. | Beau pilotage ! Tu l'as chassé. | Harika uçuş, pilot! Onu kovdun. | طيران رائع أيها الطيار! لقد طردتها.
+txt_dialogue_iosdown_8_3 | It will be back. Get to the hangar and be ready. | Nó sẽ quay lại. Về nhà chứa và sẵn sàng nhé. | Оно вернётся. Возвращайся в ангар и будь готов. | 놈은 돌아올 거야. 격납고로 가서 준비해. | 奴はまた来る。格納庫で備えておけ。 | Volverá. Ve al hangar y prepárate. | Vai voltar. Vá para o hangar e prepare-se. | Dia akan kembali. Ke hanggar dan bersiaplah. | 它还会回来。回机库做好准备。 | Tornerà. Vai all'hangar e preparati. | Es kommt zurück. Ab in den Hangar, mach dich bereit. | Il reviendra. Va au hangar et prépare-toi. | Geri gelecek. Hangara git ve hazır ol. | ستعود. اذهب إلى الحظيرة واستعد.
+txt_dialogue_iosdown_12_1 | Enough! This is not over, human! | Đủ rồi! Chuyện này chưa xong đâu, con người! | Довольно! Это ещё не конец, человек! | 그만! 이걸로 끝이 아니다, 인간! | もういい！これで終わりではないぞ、人間！ | ¡Basta! ¡Esto no ha terminado, humano! | Chega! Isso não acabou, humano! | Cukup! Ini belum berakhir, manusia! | 够了！这事没完，人类！ | Basta! Non è finita, umano! | Genug! Das ist noch nicht vorbei, Mensch! | Assez ! Ce n'est pas fini, humain ! | Yeter! Bu iş bitmedi, insan! | كفى! لم ينتهِ الأمر بعد أيها البشري!
+lbl_pause_current_level_wave | Level {0} - Wave {1}/{2} | Màn {0} - Đợt {1}/{2} | Уровень {0} - Волна {1}/{2} | 스테이지 {0} - 웨이브 {1}/{2} | ステージ{0} - ウェーブ{1}/{2} | Nivel {0} - Oleada {1}/{2} | Nível {0} - Onda {1}/{2} | Level {0} - Gelombang {1}/{2} | 第{0}关 - 第{1}/{2}波 | Livello {0} - Ondata {1}/{2} | Level {0} - Welle {1}/{2} | Niveau {0} - Vague {1}/{2} | Seviye {0} - Dalga {1}/{2} | المستوى {0} - الموجة {1}/{2}
+"""
+OVERRIDES = _parse(OVERRIDE_ROWS)
 
 # The first slice as a player meets it: victory captions, booster lines, unlock hints, the ad panel and the
 # revive popup's states.
@@ -261,9 +291,8 @@ txt_booster_gun_desc | Start with gun +1 | Bắt đầu súng +1 | Старт с
 """
 TEXTS.update(_parse(SLICE_ROWS))
 
-# New wordings of keys the tables already hold: gen_texts.py writes them over the old text in every table.
-REVISED_ROWS = r"""
+# New wordings of keys the tables already held.
+SLICE_OVERRIDE_ROWS = r"""
 txt_tut_unlock_at | Reach level {1} to unlock {0} | Đạt màn {1} để mở khóa {0} | Достигните уровня {1}, чтобы открыть: {0} | 레벨 {1}에 도달하면 {0} 잠금 해제 | ステージ{1}に到達すると{0}が解放 | Llega al nivel {1} para desbloquear: {0} | Chegue à fase {1} para desbloquear: {0} | Capai level {1} untuk membuka {0} | 到达第{1}关解锁{0} | Raggiungi il livello {1} per sbloccare: {0} | Erreiche Level {1}, um {0} freizuschalten | Atteins le niveau {1} pour débloquer : {0} | {0} kilidini açmak için {1}. bölüme ulaş | بلغ المستوى {1} لفتح {0}
 """
-REVISED = _parse(REVISED_ROWS)
-TEXTS.update(REVISED)
+OVERRIDES.update(_parse(SLICE_OVERRIDE_ROWS))

@@ -17,6 +17,7 @@ public static class SpriteArt
     {
         if (IsFlash(name, out string flashed)) return SpecOf(flashed);
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
+        if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
@@ -91,6 +92,7 @@ public static class SpriteArt
         var h = new NameHash(name);
         var c = new PixelCanvas(spec.Width, spec.Height);
         if (PopupArt.Draw(c, name)) return c;
+        if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
         switch (spec.Family)
         {

@@ -200,6 +200,13 @@ public static class AnalyticsManager
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The outcome of a game-server request: "server_request" with its result, function and reason.</summary>
+    public static void RequestChecking(string result, string function, string reason) =>
+        Send("server_request", new JsonObject { ["result"] = result, ["function"] = function, ["reason"] = reason });
+
+    /// <summary>An event without parameters, its name in lower case.</summary>
+    public static void LogEventBasic(string eventName) => Send(eventName.ToLowerInvariant(), new JsonObject());
+
     public static void Send(string eventName, JsonObject parameters)
     {
         string folder = Application.persistentDataPath;

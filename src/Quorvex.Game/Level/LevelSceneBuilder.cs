@@ -43,7 +43,9 @@ public static class LevelSceneBuilder
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
-        UIInGameBuilder.Build();
+        PopupGameOverEndlessBuilder.Register(World.Current.Templates);
+        var hud = UIInGameBuilder.Build();
+        TutorialSceneBuilder.Build(hud);
         IntroBuilder.Build();
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
@@ -147,6 +149,8 @@ public static class LevelSceneBuilder
             case EnemyType.Elite: e.AddComponent<Elite>(); break;
             case EnemyType.Boss: e.AddComponent<Boss>(); break;
             case EnemyType.MiniBoss: e.AddComponent<MiniBoss>(); break;
+            // The one neutral record is the neutral gold coin, which magnets pull and the ship collects.
+            case EnemyType.Neutral: e.AddComponent<NeutralGold>(); break;
             default: e.AddComponent<BaseEnemy>(); break;
         }
         return e;

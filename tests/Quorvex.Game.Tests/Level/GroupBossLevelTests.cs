@@ -19,6 +19,8 @@ public sealed class GroupBossLevelTests : GameRunTest
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
+        // The scene woke for level 1's tutorial; this run plays another level.
+        GameController.Instance.ShowTutorial = false;
         host.StepUntil(InLevel, 1200, "campaign level " + level);
         var game = GameController.Instance;
         Assert.Equal(level, game.currentLevelNumber);

@@ -32,6 +32,9 @@ public sealed class PlayedShipTests : GameRunTest
         host.Step(5);
         UIPlayerInfo.Instance.CurrentLevelNumber = 1;
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+        // This run looks at the ship, not at the first level's tutorial: the level starts as an ordinary one.
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null, 1200, "the level scene");
+        Game.ShowTutorial = false;
         host.StepUntil(InLevel, 1200, "campaign level 1");
         return Game.playerShip;
     }
@@ -78,6 +81,13 @@ public sealed class PlayedShipTests : GameRunTest
         int gold = Game.collectedGold;
         Game.DropGold(dropper, ship.transform.position + new Vector3(0.6f, 0.7f, 0f));
         host.StepUntil(() => Game.collectedGold > gold, 300, "the coin pulled in");
+        // … and a coin of neutral gold drifting beside it.
+        var neutral = Pooling.Instance.SpawnEnemy("NeutralGold", EnemyType.Neutral);
+        Assert.IsType<NeutralGold>(neutral);
+        neutral.transform.position = ship.transform.position + new Vector3(-0.8f, 0.6f, 0f);
+        neutral.goldCarry = 25;
+        gold = Game.collectedGold;
+        host.StepUntil(() => Game.collectedGold == gold + 25, 300, "the neutral gold pulled in");
 
         // The magnet item widens the pull to 5 units behind its field.
         Game.DropCertainItem("ItemMagnet", true);
@@ -142,7 +152,7 @@ public sealed class PlayedShipTests : GameRunTest
     }
 
     [Fact]
-    public void BoughtBoostersShowTheirFloatingTextsAtTheShip()
+    public void BoostersShowTheirTextsAtTheShipAndAShipChangeRefreshesTheSkillButtonAndPowerCount()
     {
         var ship = EnterLevelOne(51, (int)SHIP_NAME.VALIANT, _ =>
         {
@@ -155,6 +165,17 @@ public sealed class PlayedShipTests : GameRunTest
         Assert.Contains(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_booster_gun"), shown);
         Assert.Contains(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_booster_shield"), shown);
         Assert.True(ship.shipAbilities.CurrentPowerUp >= 2);
+
+        // Flying another model (as a hard-mode revive does) refreshes the skill button and the power count.
+        ship.currentShip.SetCoolDown();
+        hud.DisplaySkillCoolDown();
+        Assert.Equal(0f, hud.activeSkillCoolDownImage.fillAmount);
+        hud.SetNumPowerActivated(0);
+        var other = ship.BuildModel((int)SHIP_NAME.REDTAIL, SKIN_NAME.Default, 1, 1);
+        ship.SwitchShip((int)SHIP_NAME.REDTAIL);
+        Assert.Same(other, ship.currentShip);
+        Assert.Equal(1f, hud.activeSkillCoolDownImage.fillAmount);
+        Assert.Equal(ship.shipAbilities.CurrentPowerUp, hud.numPowerActivated);
     }
 
     [Fact]

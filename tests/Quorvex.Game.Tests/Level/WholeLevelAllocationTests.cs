@@ -16,6 +16,8 @@ public sealed class WholeLevelAllocationTests : GameRunTest
     public void ReplayingLevelOneAndItsBossAllocatesOnlyOnItsEventsAndNeverCollects()
     {
         CreateGame(5);
+        // Level 1 is the tutorial: without the advisor's lines (which wait for presses) it runs straight through.
+        SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1800, "campaign level 1");
         Play(null);
@@ -38,6 +40,8 @@ public sealed class WholeLevelAllocationTests : GameRunTest
             UIPlayerInfo.Instance.CurrentLevelNumber = 1;
             SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, false);
         }
+        // The tutorial's first wave comes after the first touch.
+        HoldPointer();
         host.StepUntil(() => InLevel() && GameController.Instance != previous && GameController.Instance.enemies.Count > 0, 3000, "level 1's first wave");
         var game = GameController.Instance;
         var ship = game.playerShip;

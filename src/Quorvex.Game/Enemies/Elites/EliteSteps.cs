@@ -32,17 +32,18 @@ public sealed class EliteSteps
     private readonly Action returned;
     private bool turning;
 
+    /// <summary>The steps of an enemy; without a busy flag the flag's steps only restart the bobbing.</summary>
     public EliteSteps(BaseEnemy owner, IBusyFlag busy)
     {
         this.owner = owner;
         this.busy = busy;
-        waitFree = new WaitWhile(() => this.busy.shooting);
+        waitFree = new WaitWhile(() => this.busy != null && this.busy.shooting);
         waitTurn = new WaitWhile(() => turning);
         turned = () => turning = false;
         returned = () =>
         {
             this.owner.Bob(true, true);
-            this.busy.shooting = false;
+            if (this.busy != null) this.busy.shooting = false;
         };
     }
 
@@ -107,7 +108,7 @@ public sealed class EliteSteps
     /// </summary>
     public IEnumerator LockBigShot(LockedBurst burst)
     {
-        busy.shooting = true;
+        if (busy != null) busy.shooting = true;
         owner.Bob(false, false);
         float s = owner.bulletSpeed;
         float gap = s > 0f ? 0.5f / s * 8f : 0f;

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// A heavy elite of the ordinary waves: a laser down its body after a warning line, and a double big
 /// shot of three aimed pairs from its two side muzzles, each in its own loop.
 /// </summary>
-public class Tanker : Elite, IBusyFlag
+public class Tanker : BusyElite
 {
     public const float LaserWarning = 0.75f;
     public const float LaserTime = 2f;
@@ -18,62 +18,27 @@ public class Tanker : Elite, IBusyFlag
     private static readonly WaitForSeconds chargeWait = new(ChargeTime);
 
     public LaserBeam laser;
-    public Entity charging;
     public Transform[] shootLRPoint = Array.Empty<Transform>();
     public ParticleSystem[] fxShootLR = Array.Empty<ParticleSystem>();
-    public bool shooting { get; set; }
 
-    private EliteSteps steps;
     private Action turnedBackAfterLaser;
     private Action laserOn;
     private Action laserOff;
 
+    protected override EliteHitSound HitSound => EliteHitSound.Tank;
 
-    private Transform Body => rootBody != null ? rootBody : transform;
-
-    protected override void Awake()
+    protected override void StartAttacks()
     {
-        base.Awake();
-        steps = new EliteSteps(this, this);
-    }
-
-    public override void Action(object[] args)
-    {
-        base.Action(args);
-        shooting = true;
-    }
-
-    public override void StartSelfBehavior()
-    {
-        base.StartSelfBehavior();
         StartCoroutine(TankerActionLaser());
         StartCoroutine(TankerBigShot());
     }
 
-    public override void TakeDamage(float damage)
-    {
-        base.TakeDamage(damage);
-        InGameSound.Instance?.EliteTankGetHit();
-    }
-
-    public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
-        => base.ReassignMobBevior(mobDifficult, difficultScaling, 1f);
-
     public override void Die(bool killed)
     {
         base.Die(killed);
-        StopAllCoroutines();
         if (laser != null) laser.CancelLaser();
-        if (charging != null) charging.SetActive(false);
-        Body.KillTweens();
-        Body.localRotation = Quaternion.identity;
-        transform.localRotation = Quaternion.identity;
         SideEffects(false);
-        shooting = false;
-        InGameSound.Instance?.EliteStopCharge();
     }
-
-    public override bool isFree => base.isFree && !shooting;
 
     private void SideEffects(bool on)
     {

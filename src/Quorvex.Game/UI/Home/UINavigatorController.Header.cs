@@ -281,8 +281,13 @@ public partial class UINavigatorController
         string id = keeper.GetAvatarID();
         if (img_ava != null)
         {
-            string picture = id == "avatar_fb" ? "avatar_fb" : UIConfig.Instance.GetAvatarInfoConfig().GetAvatarImgByID(id);
-            if (!string.IsNullOrEmpty(picture)) img_ava.sprite = Sprite.Get(picture);
+            // The social avatar is the profile picture of the bound account (the built-in one without).
+            if (id == UtilsFunction.BuiltInAvatarId) UtilsFunction.LoadSpriteImageFromUrl(Static.GetLinkAvatarFB(), img_ava);
+            else
+            {
+                string picture = UIConfig.Instance.GetAvatarInfoConfig().GetAvatarImgByID(id);
+                if (!string.IsNullOrEmpty(picture)) img_ava.sprite = Sprite.Get(picture);
+            }
         }
         if (img_frame_ava == null || table.listBorderInfo.Length == 0) return;
         int border = keeper.GetAvatarBorderId();
