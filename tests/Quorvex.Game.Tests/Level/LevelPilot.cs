@@ -1,9 +1,12 @@
 namespace Quorvex.Game.Tests.Levels;
 
-/// <summary>Flies the level's ship under the lowest enemy on screen, as a player would, until the level is won.</summary>
+/// <summary>
+/// Flies the level's ship under the lowest enemy on screen, as a player would, until the level is won;
+/// <paramref name="eachFrame"/> runs before every frame of the flight (a test's own taps and records).
+/// </summary>
 public static class LevelPilot
 {
-    public static void PlayToWin(EngineHost host, int maxSeconds = 240)
+    public static void PlayToWin(EngineHost host, int maxSeconds = 240, Action eachFrame = null)
     {
         var game = GameController.Instance;
         var camera = Camera.main;
@@ -14,6 +17,7 @@ public static class LevelPilot
         Vector3 pointerWorld = ship.transform.position + new Vector3(0f, -1f, 0f);
         for (int frame = 0; frame < 60 * maxSeconds && !game.isWon; frame++)
         {
+            eachFrame?.Invoke();
             BaseEnemy target = null;
             for (int i = 0; i < game.enemies.Count; i++)
                 if (game.enemies[i].inScreen && (target == null || game.enemies[i].transform.position.y < target.transform.position.y))

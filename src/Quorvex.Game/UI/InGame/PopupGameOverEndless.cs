@@ -182,25 +182,12 @@ public class PopupGameOverEndless : PopupIngame
             totalCollectedGold += (int)value;
             if (value > 0f) AnalyticDataCollector.Instance.EarnGold(Earn_gold.endless, (int)value);
         }
-        item = ResolveRandom(item);
+        item = Static.ResolveRandomItem(item);
         row?.SetContent(subBonus, item, value, GOLD_REWARD.COLLECT);
         Info?.AddReward(item, (int)value, false);
         granted.Add(new UIReward(item, value));
     }
 
-    /// <summary>One concrete item for a random reward kind; any other item stays.</summary>
-    public static ITEM_NAME ResolveRandom(ITEM_NAME item) => item switch
-    {
-        ITEM_NAME.RANDOM_BOOSTER => Static.GetRandomBooster(),
-        ITEM_NAME.RANDOM_RARE_SHIP => Static.GetRandomRareShip(),
-        ITEM_NAME.RANDOM_EPIC_SHIP => Static.GetRandomEpicShip(),
-        ITEM_NAME.RANDOM_PART => Static.GetRandomPart(),
-        ITEM_NAME.RANDOM_RARE_DRONE => Static.GetRandomRareDrone(),
-        ITEM_NAME.RANDOM_EPIC_DRONE => Static.GetRandomEpicDrone(),
-        ITEM_NAME.RANDOM_BOOSTER_QUICK => Static.GetRandomBoosterQuick(),
-        ITEM_NAME.RANDOM_ALL_BOOSTER => Static.GetRandomAllBooster(),
-        _ => item,
-    };
 
     /// <summary>
     /// The day's ladder earned by the run: one rung per 5 waves counted from the recommended start wave,

@@ -17,14 +17,9 @@ public static class PopupGameOverEndlessBuilder
 
     public static Entity Build()
     {
-        var root = PopupKit.Stretch(PopupKit.Rect("PopupGameOverEndless", null, Vector2.zero, Vector2.zero));
-        PopupKit.Shade(root);
-        var popup = root.entity.AddComponent<PopupGameOverEndless>();
-        var panel = PopupKit.Picture("Panel", root, new Vector2(660f, 980f), new Vector2(0f, -10f), "ui_panel_endless");
-        panel.type = Image.Type.Sliced;
-        var p = panel.transform;
+        var popup = PopupKit.EndPopup<PopupGameOverEndless>("PopupGameOverEndless", new Vector2(660f, 980f), new Vector2(0f, -10f), "ui_panel_endless", out var root, out var p, out var group);
         popup.panel = p;
-        popup.group = root.entity.AddComponent<CanvasGroup>();
+        popup.group = group;
 
         // The title block sits in the middle, then slides up to make room for the rewards.
         var title = PopupKit.Rect("TitleBlock", p, new Vector2(600f, 220f), Vector2.zero);

@@ -22,14 +22,9 @@ public static class PopupVictoryBuilder
 
     public static Entity Build()
     {
-        var root = PopupKit.Stretch(PopupKit.Rect("PopupVictory", null, Vector2.zero, Vector2.zero));
-        PopupKit.Shade(root);
-        var popup = root.entity.AddComponent<PopupVictory>();
-        var panel = PopupKit.Picture("Panel", root, new Vector2(660f, 1060f), new Vector2(0f, -20f), "ui_panel_victory");
-        panel.type = Image.Type.Sliced;
-        var p = panel.transform;
+        var popup = PopupKit.EndPopup<PopupVictory>("PopupVictory", new Vector2(660f, 1060f), new Vector2(0f, -20f), "ui_panel_victory", out var root, out var p, out var group);
         popup.panel = p;
-        popup.group = root.entity.AddComponent<CanvasGroup>();
+        popup.group = group;
 
         var title = PopupKit.Label("txt_victory", p, new Vector2(560f, 110f), new Vector2(0f, 330f), 84, PopupKit.Gold);
         PopupKit.Localized(title, "VICTORY");
