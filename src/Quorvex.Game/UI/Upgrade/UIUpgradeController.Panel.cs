@@ -113,20 +113,7 @@ public partial class UIUpgradeController
             SetText(LevelUpChild(2)?.GetComponent<Text>(), (upgradeAble ? GoldHeld : GoldShort) + gold + "</color>");
             Show(fx_btn_upgrade, upgradeAble);
             ShowShipPictures(shipId, table);
-
-            if (tally.ReadyOwn)
-            {
-                SetText(lb_num_piece, UpgradeTexts.Get(ready));
-                evolveAble = true;
-                Show(fx_btn_evolve, true);
-            }
-            else if (tally.ReadyUniversal)
-            {
-                SetText(lb_num_piece, UpgradeTexts.Get(ready));
-                evolveAbleUseUniversal = true;
-                Show(fx_btn_evolve, true);
-            }
-            else Show(fx_btn_evolve, false);
+            ShowReadiness(tally, ready);
 
             if (level < topLevel && info.CanUpgradeShip(shipId))
             {
@@ -176,18 +163,7 @@ public partial class UIUpgradeController
             Show(g_Unlock, false);
             isShipMaxEvolve = false;
             ShowShipPictures(shipId, table);
-            if (tally.ReadyOwn)
-            {
-                SetText(lb_num_piece, UpgradeTexts.Get(ready));
-                evolveAble = true;
-                Show(fx_btn_evolve, true);
-            }
-            else if (tally.ReadyUniversal)
-            {
-                SetText(lb_num_piece, UpgradeTexts.Get(ready));
-                evolveAbleUseUniversal = true;
-                Show(fx_btn_evolve, true);
-            }
+            ShowReadiness(tally, ready);
             Show(btn_evolve, true);
             SetText(lb_ship_rank_evolve, "LOCKED");
             progUpgrade?.SetContentBar(0);
@@ -215,6 +191,15 @@ public partial class UIUpgradeController
             ShowWeaponVariant(shipId);
             UpdateSlotWeaponVariant();
         }
+    }
+
+    // Ready with own parts, else with universal parts: the tally gives way to "EVOLVE" / "UNLOCK" and the button glows.
+    private void ShowReadiness(ShipPartTally tally, string readyKey)
+    {
+        evolveAble = tally.ReadyOwn;
+        evolveAbleUseUniversal = !evolveAble && tally.ReadyUniversal;
+        if (evolveAble || evolveAbleUseUniversal) SetText(lb_num_piece, UpgradeTexts.Get(readyKey));
+        Show(fx_btn_evolve, evolveAble || evolveAbleUseUniversal);
     }
 
     /// <summary>The caption on the evolve button (its first child's text): "EVOLVE" or "UNLOCK".</summary>

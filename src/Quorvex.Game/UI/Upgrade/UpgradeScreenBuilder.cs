@@ -225,7 +225,7 @@ public static class UpgradeScreenBuilder
 
     private static void BuildList(UIUpgradeController screen, RectTransform ship)
     {
-        var view = MenuBuild.Rect("ShipList", ship, new Vector2(690f, 116f), new Vector2(0f, -436f));
+        var view = MenuBuild.Rect("ShipList", ship, new Vector2(690f, 112f), new Vector2(0f, -426f));
         view.entity.AddComponent<RectMask2D>();
         var content = MenuBuild.Rect("Content", view, new Vector2(0f, 112f), Vector2.zero, new Vector2(0f, 0.5f));
         content.pivot = new Vector2(0f, 0.5f);
@@ -242,7 +242,7 @@ public static class UpgradeScreenBuilder
         screen.listItemUpgrade = content.entity;
 
         // The cell template: children 0 ship, 1 level, 2 selection mark, 3 evolve badge, 4 level-up badge.
-        var cell = MenuBuild.Rect("ItemUpgrade", view, new Vector2(100f, 100f), Vector2.zero);
+        var cell = MenuBuild.Rect("ItemUpgrade", view, new Vector2(96f, 96f), Vector2.zero);
         var bg = MenuBuild.Picture(cell, "bg_evolve_2", sliced: true, touchable: true);
         var button = cell.entity.AddComponent<Button>();
         button.targetGraphic = bg;
