@@ -278,3 +278,21 @@ txt_dialogue_iosdown_12_1 | Enough! This is not over, human! | Đủ rồi! Chuy
 lbl_pause_current_level_wave | Level {0} - Wave {1}/{2} | Màn {0} - Đợt {1}/{2} | Уровень {0} - Волна {1}/{2} | 스테이지 {0} - 웨이브 {1}/{2} | ステージ{0} - ウェーブ{1}/{2} | Nivel {0} - Oleada {1}/{2} | Nível {0} - Onda {1}/{2} | Level {0} - Gelombang {1}/{2} | 第{0}关 - 第{1}/{2}波 | Livello {0} - Ondata {1}/{2} | Level {0} - Welle {1}/{2} | Niveau {0} - Vague {1}/{2} | Seviye {0} - Dalga {1}/{2} | المستوى {0} - الموجة {1}/{2}
 """
 OVERRIDES = _parse(OVERRIDE_ROWS)
+
+# The first slice as a player meets it: victory captions, booster lines, unlock hints, the ad panel and the
+# revive popup's states.
+SLICE_ROWS = r"""
+txt_tab_quest | Quests | Nhiệm vụ | Задания | 퀘스트 | クエスト | Misiones | Missões | Misi | 任务 | Missioni | Aufträge | Quêtes | Görevler | المهام
+txt_victory_gold_collected | Collected | Thu thập | Собрано | 획득 | 獲得 | Recogido | Coletado | Terkumpul | 已收集 | Raccolto | Gesammelt | Collecté | Toplanan | المجموع
+txt_victory_gold_first_clear | First clear | Lần đầu qua | Первая победа | 첫 클리어 | 初クリア | Primera victoria | Primeira vitória | Menang pertama | 首次通关 | Prima vittoria | Erster Sieg | Première victoire | İlk zafer | أول فوز
+txt_booster_shield_desc | Start shielded | Bắt đầu với khiên | Старт со щитом | 방어막으로 시작 | シールドで開始 | Empieza con escudo | Comece com escudo | Mulai berperisai | 开局护盾 | Parti con scudo | Start mit Schild | Départ avec bouclier | Kalkanla başla | ابدأ بدرع
+txt_booster_overload_desc | Start overloaded | Bắt đầu quá tải | Старт с перегрузкой | 과부하로 시작 | オーバーロードで開始 | Empieza sobrecargado | Comece sobrecarregado | Mulai overload | 开局超载 | Parti in sovraccarico | Start mit Überladung | Départ en surcharge | Aşırı yükle başla | ابدأ بحمل زائد
+txt_booster_gun_desc | Start with gun +1 | Bắt đầu súng +1 | Старт с оружием +1 | 총 +1로 시작 | 武器+1で開始 | Empieza con arma +1 | Comece com arma +1 | Mulai senjata +1 | 开局火力+1 | Parti con arma +1 | Start mit Waffe +1 | Départ arme +1 | Silah +1 ile başla | ابدأ بسلاح +1
+"""
+TEXTS.update(_parse(SLICE_ROWS))
+
+# New wordings of keys the tables already held.
+SLICE_OVERRIDE_ROWS = r"""
+txt_tut_unlock_at | Reach level {1} to unlock {0} | Đạt màn {1} để mở khóa {0} | Достигните уровня {1}, чтобы открыть: {0} | 레벨 {1}에 도달하면 {0} 잠금 해제 | ステージ{1}に到達すると{0}が解放 | Llega al nivel {1} para desbloquear: {0} | Chegue à fase {1} para desbloquear: {0} | Capai level {1} untuk membuka {0} | 到达第{1}关解锁{0} | Raggiungi il livello {1} per sbloccare: {0} | Erreiche Level {1}, um {0} freizuschalten | Atteins le niveau {1} pour débloquer : {0} | {0} kilidini açmak için {1}. bölüme ulaş | بلغ المستوى {1} لفتح {0}
+"""
+OVERRIDES.update(_parse(SLICE_OVERRIDE_ROWS))

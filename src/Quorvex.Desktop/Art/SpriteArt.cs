@@ -15,6 +15,7 @@ public static class SpriteArt
     /// <summary>The family, size and border a name gets.</summary>
     public static SpriteSpec SpecOf(string name)
     {
+        if (IsFlash(name, out string flashed)) return SpecOf(flashed);
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
         if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
@@ -79,6 +80,13 @@ public static class SpriteArt
     public static PixelCanvas Render(string name)
     {
         name ??= "";
+        if (IsFlash(name, out string flashed))
+        {
+            // An enemy's hit flash: the white silhouette of its picture.
+            var white = Render(flashed);
+            white.Whiten();
+            return white;
+        }
         var spec = SpecOf(name);
         var n = new SpriteName(name);
         var h = new NameHash(name);
@@ -121,6 +129,16 @@ public static class SpriteArt
                 break;
         }
         return c;
+    }
+
+    /// <summary>A name "X_Flash" is the white silhouette of the picture X.</summary>
+    public static bool IsFlash(string name, out string pictured)
+    {
+        const string suffix = "_Flash";
+        pictured = null;
+        if (name == null || name.Length <= suffix.Length || !name.EndsWith(suffix, StringComparison.Ordinal)) return false;
+        pictured = name.Substring(0, name.Length - suffix.Length);
+        return true;
     }
 
     /// <summary>True when some recipe (not the fallback) knows the name.</summary>

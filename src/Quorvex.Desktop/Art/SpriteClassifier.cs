@@ -55,6 +55,7 @@ public static class SpriteClassifier
     public static SpriteFamily Classify(string name)
     {
         if (string.IsNullOrWhiteSpace(name)) return SpriteFamily.Fallback;
+        if (SpriteArt.IsFlash(name, out string pictured)) return Classify(pictured);
         return Classify(new SpriteName(name));
     }
 
