@@ -15,6 +15,7 @@ internal sealed class RoutineScheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
+        if (AllocationProbe.On) AllocationProbe.Started(routine.GetType());
         var c = new Coroutine { owner = owner, root = routine };
         c.Push(routine);
         owner.routineCount++;
@@ -120,13 +121,16 @@ internal sealed class RoutineScheduler
             if (c.owner.destroyed) { Finish(c); return; }
             IEnumerator top = c.stack[c.depth - 1];
             bool moved;
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
                 world.ReportException(ex, c.owner);
                 Finish(c);
+                if (AllocationProbe.On) AllocationProbe.End(c.owner.GetType(), top.GetType());
                 return;
             }
+            if (AllocationProbe.On) AllocationProbe.End(c.owner.GetType(), top.GetType());
             if (c.done) return; // stopped from inside its own step
             if (!moved)
             {
