@@ -16,10 +16,26 @@ internal sealed class RoutineScheduler
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         if (AllocationProbe.On) AllocationProbe.Started(routine.GetType());
-        var c = new Coroutine { owner = owner, root = routine };
+        Coroutine c;
+        if (routine is ReusableRoutine kept)
+        {
+            c = kept.handle;
+            if (!c.done && c.depth > 0) Finish(c);
+            routine.Reset();
+            c.owner = owner;
+            c.root = routine;
+            c.done = false;
+            c.wait = RoutineWait.NextFrame;
+            c.generation++;
+        }
+        else c = new Coroutine { owner = owner, root = routine };
         c.Push(routine);
         owner.routineCount++;
-        running.Add(c);
+        if (!c.listed)
+        {
+            running.Add(c);
+            c.listed = true;
+        }
         c.lastFrame = world.Time.frameCount;
         Advance(c);
         return c;
@@ -120,6 +136,7 @@ internal sealed class RoutineScheduler
         {
             if (c.owner.destroyed) { Finish(c); return; }
             IEnumerator top = c.stack[c.depth - 1];
+            int generation = c.generation;
             bool moved;
             if (AllocationProbe.On) AllocationProbe.Begin();
             try { moved = top.MoveNext(); }
@@ -131,7 +148,7 @@ internal sealed class RoutineScheduler
                 return;
             }
             if (AllocationProbe.On) AllocationProbe.End(c.owner.GetType(), top.GetType());
-            if (c.done) return; // stopped from inside its own step
+            if (c.done || c.generation != generation) return; // stopped (or started over) from inside its own step
             if (!moved)
             {
                 c.stack[--c.depth] = null;
@@ -186,6 +203,7 @@ internal sealed class RoutineScheduler
         {
             var c = running[r];
             if (!c.done) running[w++] = c;
+            else c.listed = false;
         }
         running.RemoveRange(w, running.Count - w);
     }
