@@ -19,6 +19,7 @@ public static class SpriteArt
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
         if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
+        if (ShipWeaponArt.TrySpec(name, out var weaponSpec)) return weaponSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
@@ -94,6 +95,7 @@ public static class SpriteArt
         if (PopupArt.Draw(c, name)) return c;
         if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
+        if (ShipWeaponArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;
