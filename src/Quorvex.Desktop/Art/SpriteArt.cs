@@ -16,6 +16,7 @@ public static class SpriteArt
     public static SpriteSpec SpecOf(string name)
     {
         if (IsFlash(name, out string flashed)) return SpecOf(flashed);
+        if (UpgradeArt.TrySpec(name, out var upgradeSpec)) return upgradeSpec;
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
         if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
@@ -92,6 +93,7 @@ public static class SpriteArt
         var n = new SpriteName(name);
         var h = new NameHash(name);
         var c = new PixelCanvas(spec.Width, spec.Height);
+        if (UpgradeArt.Draw(c, name)) return c;
         if (PopupArt.Draw(c, name)) return c;
         if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
@@ -144,7 +146,7 @@ public static class SpriteArt
     }
 
     /// <summary>True when some recipe (not the fallback) knows the name.</summary>
-    public static bool IsKnown(string name) => SpriteClassifier.Classify(name) != SpriteFamily.Fallback;
+    public static bool IsKnown(string name) => UpgradeArt.TrySpec(name, out _) || SpriteClassifier.Classify(name) != SpriteFamily.Fallback;
 
     /// <summary>
     /// Registers the recipe sizes of these names in the engine's sprite catalog, so the simulation knows
