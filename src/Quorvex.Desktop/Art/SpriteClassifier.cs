@@ -66,6 +66,7 @@ public static class SpriteClassifier
     public static SpriteFamily Classify(string name)
     {
         if (string.IsNullOrWhiteSpace(name)) return SpriteFamily.Fallback;
+        if (SpriteArt.IsFlash(name, out string pictured)) return Classify(pictured);
         return Classify(new SpriteName(name));
     }
 
@@ -83,6 +84,9 @@ public static class SpriteClassifier
         if (Array.IndexOf(Creeps, n.Lower) >= 0) return SpriteFamily.Creep;
         if (Array.IndexOf(EliteNames, n.Lower) >= 0) return SpriteFamily.Elite;
         if (Array.IndexOf(ProjectileNames, n.Lower) >= 0) return SpriteFamily.EnemyBullet;
+
+        // Country flags ("Flags/de") are badges named by their code.
+        if (n.Folder == "flags") return SpriteFamily.Badge;
 
         // Menu glyphs have their own recipe.
         if (n.First == "menu") return SpriteFamily.MenuIcon;

@@ -32,10 +32,8 @@ public sealed class FirstLevelTutorialEndToEndTests : GameRunTest
         var events = new List<EventID>();
         foreach (var id in new[] { EventID.TUT_IN_GAME_BOSS_WAVE_START, EventID.TUT_IN_GAME_BOSS_RUN, EventID.LEVEL_WIN })
             EventDispatcher.Instance.RegisterListener(id, _ => events.Add(id));
-        var camera = Camera.main;
-        var ship = game.playerShip;
-        Vector3 pointerWorld = ship.transform.position + new Vector3(0f, 1f, 0f);
-        InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), true);
+        // The first touch: the pointer goes, and the level starts a second later.
+        InputState.SetPointer(0, Camera.main.WorldToScreenPoint(game.playerShip.transform.position + new Vector3(0f, 1f, 0f)), true);
         host.Step(2);
         Assert.False(tutorial.pointerShowing);
         float waited = 0f;
@@ -49,28 +47,18 @@ public sealed class FirstLevelTutorialEndToEndTests : GameRunTest
 
         var lines = new List<string>();
         bool pressedHint = false;
-        for (int frame = 0; frame < 60 * 300 && !game.isWon; frame++)
+        LevelPilot.PlayToWin(host, 300, () =>
         {
             var advisor = AdvisorPanelController.instance;
             if (advisor.advisorState != ADVISOR_GAME_STATE.None && (lines.Count == 0 || lines[^1] != advisor.txtLocalize)) lines.Add(advisor.txtLocalize);
             // A hint that waits for the press: the finger leaves the ship and taps the advisor's button.
-            if (advisor.checkPressBt && advisor.advisorState == ADVISOR_GAME_STATE.HidePopup)
-            {
-                Assert.Equal(0.3f, Time.timeScale, 3);
-                InputState.ReleasePointer(0);
-                host.Step();
-                InputScript.TapButton(host, "btn_advisor_continue");
-                pressedHint = true;
-            }
-            BaseEnemy target = null;
-            for (int i = 0; i < game.enemies.Count; i++)
-                if (game.enemies[i].inScreen && (target == null || game.enemies[i].transform.position.y < target.transform.position.y))
-                    target = game.enemies[i];
-            if (target != null) pointerWorld += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
-            InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), true);
+            if (!advisor.checkPressBt || advisor.advisorState != ADVISOR_GAME_STATE.HidePopup) return;
+            Assert.Equal(0.3f, Time.timeScale, 3);
+            InputState.ReleasePointer(0);
             host.Step();
-        }
-        InputState.ReleasePointer(0);
+            InputScript.TapButton(host, "btn_advisor_continue");
+            pressedHint = true;
+        });
 
         Assert.True(game.isWon, "the level was not won; lines " + string.Join(", ", lines));
         Assert.True(pressedHint);

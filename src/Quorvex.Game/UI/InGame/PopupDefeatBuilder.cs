@@ -19,14 +19,9 @@ public static class PopupDefeatBuilder
 
     public static Entity Build()
     {
-        var root = PopupKit.Stretch(PopupKit.Rect("PopupDefeat", null, Vector2.zero, Vector2.zero));
-        PopupKit.Shade(root);
-        var popup = root.entity.AddComponent<PopupDefeat>();
-        var panel = PopupKit.Picture("Panel", root, new Vector2(640f, 820f), new Vector2(0f, -10f), "ui_panel_defeat");
-        panel.type = Image.Type.Sliced;
-        var p = panel.transform;
+        var popup = PopupKit.EndPopup<PopupDefeat>("PopupDefeat", new Vector2(640f, 820f), new Vector2(0f, -10f), "ui_panel_defeat", out var root, out var p, out var group);
         popup.panel = p;
-        popup.group = root.entity.AddComponent<CanvasGroup>();
+        popup.group = group;
 
         PopupKit.Localized(PopupKit.Label("txt_defeat", p, new Vector2(560f, 110f), new Vector2(0f, 300f), 84, Red), "DEFEAT");
         PopupKit.Localized(PopupKit.Label("txt_defeat_progress", p, new Vector2(540f, 44f), new Vector2(0f, 200f), 30, PopupKit.Muted), "Level progress");
