@@ -16,9 +16,11 @@ public static class SpriteArt
     public static SpriteSpec SpecOf(string name)
     {
         if (IsFlash(name, out string flashed)) return SpecOf(flashed);
+        if (UpgradeArt.TrySpec(name, out var upgradeSpec)) return upgradeSpec;
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
         if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
+        if (ShipWeaponArt.TrySpec(name, out var weaponSpec)) return weaponSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
@@ -91,9 +93,11 @@ public static class SpriteArt
         var n = new SpriteName(name);
         var h = new NameHash(name);
         var c = new PixelCanvas(spec.Width, spec.Height);
+        if (UpgradeArt.Draw(c, name)) return c;
         if (PopupArt.Draw(c, name)) return c;
         if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
+        if (ShipWeaponArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;
@@ -142,7 +146,7 @@ public static class SpriteArt
     }
 
     /// <summary>True when some recipe (not the fallback) knows the name.</summary>
-    public static bool IsKnown(string name) => SpriteClassifier.Classify(name) != SpriteFamily.Fallback;
+    public static bool IsKnown(string name) => UpgradeArt.TrySpec(name, out _) || SpriteClassifier.Classify(name) != SpriteFamily.Fallback;
 
     /// <summary>
     /// Registers the recipe sizes of these names in the engine's sprite catalog, so the simulation knows
