@@ -278,3 +278,27 @@ txt_dialogue_iosdown_12_1 | Enough! This is not over, human! | Đủ rồi! Chuy
 lbl_pause_current_level_wave | Level {0} - Wave {1}/{2} | Màn {0} - Đợt {1}/{2} | Уровень {0} - Волна {1}/{2} | 스테이지 {0} - 웨이브 {1}/{2} | ステージ{0} - ウェーブ{1}/{2} | Nivel {0} - Oleada {1}/{2} | Nível {0} - Onda {1}/{2} | Level {0} - Gelombang {1}/{2} | 第{0}关 - 第{1}/{2}波 | Livello {0} - Ondata {1}/{2} | Level {0} - Welle {1}/{2} | Niveau {0} - Vague {1}/{2} | Seviye {0} - Dalga {1}/{2} | المستوى {0} - الموجة {1}/{2}
 """
 OVERRIDES = _parse(OVERRIDE_ROWS)
+
+# The first slice as a player meets it: victory captions, booster lines, unlock hints, the ad panel and the
+# revive popup's states.
+SLICE_ROWS = r"""
+txt_tab_quest | Quests | Nhiệm vụ | Задания | 퀘스트 | クエスト | Misiones | Missões | Misi | 任务 | Missioni | Aufträge | Quêtes | Görevler | المهام
+txt_victory_gold_collected | Collected | Thu thập | Собрано | 획득 | 獲得 | Recogido | Coletado | Terkumpul | 已收集 | Raccolto | Gesammelt | Collecté | Toplanan | المجموع
+txt_victory_gold_first_clear | First clear | Lần đầu qua | Первая победа | 첫 클리어 | 初クリア | Primera victoria | Primeira vitória | Menang pertama | 首次通关 | Prima vittoria | Erster Sieg | Première victoire | İlk zafer | أول فوز
+txt_booster_shield_desc | Start shielded | Bắt đầu với khiên | Старт со щитом | 방어막으로 시작 | シールドで開始 | Empieza con escudo | Comece com escudo | Mulai berperisai | 开局护盾 | Parti con scudo | Start mit Schild | Départ avec bouclier | Kalkanla başla | ابدأ بدرع
+txt_booster_overload_desc | Start overloaded | Bắt đầu quá tải | Старт с перегрузкой | 과부하로 시작 | オーバーロードで開始 | Empieza sobrecargado | Comece sobrecarregado | Mulai overload | 开局超载 | Parti in sovraccarico | Start mit Überladung | Départ en surcharge | Aşırı yükle başla | ابدأ بحمل زائد
+txt_booster_gun_desc | Start with gun +1 | Bắt đầu súng +1 | Старт с оружием +1 | 총 +1로 시작 | 武器+1で開始 | Empieza con arma +1 | Comece com arma +1 | Mulai senjata +1 | 开局火力+1 | Parti con arma +1 | Start mit Waffe +1 | Départ arme +1 | Silah +1 ile başla | ابدأ بسلاح +1
+txt_close_x | X | X | X | X | X | X | X | X | X | X | X | X | X | X
+txt_revive_not_enough | Not enough crystals: win levels or visit the Shop for more. | Không đủ pha lê: thắng màn chơi hoặc ghé Cửa hàng để có thêm. | Не хватает кристаллов: побеждайте на уровнях или загляните в магазин. | 크리스털이 부족합니다: 레벨을 클리어하거나 상점에서 더 얻으세요. | クリスタルが足りません：ステージに勝つかショップで手に入れよう。 | No tienes cristales suficientes: gana niveles o visita la tienda. | Cristais insuficientes: vença fases ou visite a loja. | Kristal tidak cukup: menangkan level atau kunjungi Toko. | 水晶不足：通关或前往商店获取更多。 | Cristalli insufficienti: vinci livelli o visita il negozio. | Nicht genug Kristalle: Gewinne Level oder besuche den Shop. | Pas assez de cristaux : gagne des niveaux ou passe à la boutique. | Yeterli kristal yok: bölüm kazan veya Mağaza'ya uğra. | لا توجد كريستالات كافية: اربح المستويات أو زر المتجر للمزيد.
+txt_ad_title | Advertisement | Quảng cáo | Реклама | 광고 | 広告 | Anuncio | Anúncio | Iklan | 广告 | Pubblicità | Werbung | Publicité | Reklam | إعلان
+txt_ad_purpose_revive | Watch to the end to fly on | Xem hết để bay tiếp | Досмотрите до конца, чтобы продолжить полёт | 끝까지 보면 계속 비행 | 最後まで見ると飛行を続けられます | Mira hasta el final para seguir volando | Assista até o fim para continuar voando | Tonton sampai habis untuk terbang lagi | 看完即可继续飞行 | Guarda fino alla fine per continuare a volare | Bis zum Ende ansehen, um weiterzufliegen | Regardez jusqu'au bout pour continuer à voler | Uçmaya devam etmek için sonuna kadar izle | شاهد حتى النهاية لمواصلة الطيران
+txt_ad_purpose_gold | Watch to the end for more gold | Xem hết để nhận thêm vàng | Досмотрите до конца, чтобы получить больше золота | 끝까지 보면 골드 추가 | 最後まで見るとゴールド追加 | Mira hasta el final para más oro | Assista até o fim para mais ouro | Tonton sampai habis untuk emas tambahan | 看完即可获得更多金币 | Guarda fino alla fine per altro oro | Bis zum Ende ansehen für mehr Gold | Regardez jusqu'au bout pour plus d'or | Daha fazla altın için sonuna kadar izle | شاهد حتى النهاية لمزيد من الذهب
+txt_ad_purpose_reward | Watch to the end for your reward | Xem hết để nhận thưởng | Досмотрите до конца, чтобы получить награду | 끝까지 보면 보상 획득 | 最後まで見ると報酬を獲得 | Mira hasta el final para tu recompensa | Assista até o fim para sua recompensa | Tonton sampai habis untuk hadiahmu | 看完即可领取奖励 | Guarda fino alla fine per la ricompensa | Bis zum Ende ansehen für deine Belohnung | Regardez jusqu'au bout pour votre récompense | Ödülün için sonuna kadar izle | شاهد حتى النهاية لتحصل على مكافأتك
+"""
+TEXTS.update(_parse(SLICE_ROWS))
+
+# New wordings of keys the tables already held.
+SLICE_OVERRIDE_ROWS = r"""
+txt_tut_unlock_at | Reach level {1} to unlock {0} | Đạt màn {1} để mở khóa {0} | Достигните уровня {1}, чтобы открыть: {0} | 레벨 {1}에 도달하면 {0} 잠금 해제 | ステージ{1}に到達すると{0}が解放 | Llega al nivel {1} para desbloquear: {0} | Chegue à fase {1} para desbloquear: {0} | Capai level {1} untuk membuka {0} | 到达第{1}关解锁{0} | Raggiungi il livello {1} per sbloccare: {0} | Erreiche Level {1}, um {0} freizuschalten | Atteins le niveau {1} pour débloquer : {0} | {0} kilidini açmak için {1}. bölüme ulaş | بلغ المستوى {1} لفتح {0}
+"""
+OVERRIDES.update(_parse(SLICE_OVERRIDE_ROWS))

@@ -175,6 +175,16 @@ public sealed class PixelCanvas
         for (int i = 0; i < px.Length; i++) px[i] *= k;
     }
 
+    /// <summary>Turns the picture into its white silhouette: every pixel white, with the alpha it had.</summary>
+    public void Whiten()
+    {
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            float a = px[i + 3];
+            px[i] = px[i + 1] = px[i + 2] = a;
+        }
+    }
+
     /// <summary>A canvas holding straight-alpha RGBA bytes (rows from the top), such as a decoded picture.</summary>
     public static PixelCanvas FromRgba8(int width, int height, byte[] rgba)
     {

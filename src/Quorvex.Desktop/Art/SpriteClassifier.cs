@@ -55,6 +55,7 @@ public static class SpriteClassifier
     public static SpriteFamily Classify(string name)
     {
         if (string.IsNullOrWhiteSpace(name)) return SpriteFamily.Fallback;
+        if (SpriteArt.IsFlash(name, out string pictured)) return Classify(pictured);
         return Classify(new SpriteName(name));
     }
 
@@ -71,6 +72,9 @@ public static class SpriteClassifier
         if (Array.IndexOf(Minibosses, n.Lower) >= 0) return SpriteFamily.Miniboss;
         if (Array.IndexOf(Creeps, n.Lower) >= 0) return SpriteFamily.Creep;
         if (Array.IndexOf(EliteNames, n.Lower) >= 0) return SpriteFamily.Elite;
+
+        // Country flags ("Flags/de") are badges named by their code.
+        if (n.Folder == "flags") return SpriteFamily.Badge;
 
         // Menu glyphs have their own recipe.
         if (n.First == "menu") return SpriteFamily.MenuIcon;

@@ -13,9 +13,16 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
-        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg" })
+        foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
+        {
+            yield return "Proximo" + suffix + "Sphere";
+            yield return "Proximo" + suffix + "SubSphere";
+        }
+        yield return "ProximoNovaBlue";
+        yield return "ProximoNovaOrange";
+        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
@@ -26,6 +33,17 @@ public static class SpriteNames
         yield return Quorvex.PlayerShipTemplates.OverloadAuraSprite;
         yield return Quorvex.PlayerShipTemplates.GunUpgradeSprite;
         yield return "LightningHitSpark";
+        // The upgrade bay: every model's preview, list picture and evolve steps, and the bay's pieces.
+        foreach (var model in new[] { "Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta", "Ifrit", "Frigus", "Helix", "Helios", "Hyperion" })
+        {
+            yield return model + "_preview";
+            yield return model + "_selected";
+            for (int evolve = 1; evolve <= 12; evolve++) yield return model + "_evolve" + evolve;
+        }
+        foreach (var piece in new[] { "bay", "pad", "halo", "star_yellow", "star_purple", "star_slot", "bar_frame", "bar_marker", "cell", "cell_selected",
+                     "badge_evolve", "badge_level", "glow", "spark", "flash", "tick", "arrow", "arrow_left", "bar_white" })
+            yield return "upgrade_" + piece;
+        for (int tens = 0; tens <= 11; tens++) yield return "upgrade_bar_" + tens;
     }
 
     private static string[] Listed() => new[]

@@ -16,7 +16,7 @@ public static class LevelSceneBuilder
 
     private static readonly string[] EffectNames =
     {
-        "BulletExplode", "EnemyExplode", "HeatMissleExplode", "Fx_Enemies_Spawn", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode",
+        "BulletExplode", "HeatMissleExplode", "Fx_Enemies_Spawn", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode",
     };
 
     /// <summary>The scene builder registered under the in-level scene's name.</summary>
@@ -94,6 +94,7 @@ public static class LevelSceneBuilder
         if (!templates.Has(EnemyBulletTemplates.BulletsPath + "EnemyBullet")) EnemyBulletTemplates.Register(templates);
         if (!templates.Has(DroneSwarmTemplates.ControllerPath)) DroneSwarmTemplates.Register(templates);
         PlayerShipTemplates.Register(templates);
+        ExplosionTemplates.RegisterShared(templates);
         for (int i = 0; i < EffectNames.Length; i++)
         {
             string name = EffectNames[i];
@@ -138,7 +139,10 @@ public static class LevelSceneBuilder
         body.transform.SetParent(e.transform, false);
         var flash = new Entity("Flash");
         flash.transform.SetParent(body.transform, false);
-        flash.AddComponent<SpriteRenderer>().spriteName = name;
+        var flashLook = flash.AddComponent<SpriteRenderer>();
+        flashLook.spriteName = ExplosionTemplates.FlashSprite(name);
+        flashLook.sortingOrder = 1;
+        flashLook.color = new Color(1f, 1f, 1f, 0f);
         switch (type)
         {
             case EnemyType.Creep: e.AddComponent<Creep>(); break;

@@ -1,9 +1,10 @@
+using Quorvex.Game.Tests.Online;
 using Quorvex.Game.Tests.Player;
 
 namespace Quorvex.Game.Tests.Foundation;
 
 /// <summary>
-/// Avatar downloads against a loopback HTTPS stand-in (a picture, a text, an oversize body and
+/// Avatar downloads against the loopback HTTPS stand-in (a picture, a page, an oversize body and
 /// silence), the loading overlay's time-out in real time, and the MD5 text hash.
 /// </summary>
 public sealed class AvatarAndLoadingTests : IDisposable
@@ -31,13 +32,7 @@ public sealed class AvatarAndLoadingTests : IDisposable
         RoutineExecutor.ResetForTests();
         ImageDecoding.decoder = new PngSignatureDecoder();
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        server = new LoopbackHttpsServer(new Dictionary<string, Func<byte[]>>
-        {
-            ["/face.png"] = () => Png,
-            ["/face.txt"] = () => System.Text.Encoding.UTF8.GetBytes("not a picture"),
-            ["/huge.png"] = () => Png.Concat(new byte[(1 << 20) + 10]).ToArray(),
-            ["/silent.png"] = null,
-        });
+        server = new LoopbackHttpsServer(new Dictionary<string, byte[]> { ["face.png"] = Png, ["huge.png"] = Png.Concat(new byte[(1 << 20) + 10]).ToArray() });
         UtilsFunction.avatarClient = new HttpGetClient(server.TrustingHandler());
         UtilsFunction.avatarHosts = new List<string> { "127.0.0.1" };
         var canvas = new Entity("Canvas", new RectTransform());
@@ -74,26 +69,27 @@ public sealed class AvatarAndLoadingTests : IDisposable
     [Fact]
     public void APictureIsDownloadedOnceAndKeptEverythingElseShowsTheBuiltInAvatar()
     {
-        Load(server.Url("/face.png"));
+        Load(server.Host("face.png"));
         Assert.NotNull(image.sprite.image);
         Assert.Equal(2, image.sprite.image.width);
-        Load(server.Url("/face.png"));
-        Assert.Equal(1, server.Requests);
+        Load(server.Host("face.png"));
+        Assert.Single(server.Requests);
 
         UtilsFunction.avatarTimeout = 0.5f;
-        foreach (string path in new[] { "/face.txt", "/huge.png", "/silent.png" })
+        // A page, an oversize picture and silence.
+        foreach (string route in new[] { "malformed", "huge.png", "slow" })
         {
-            Load(server.Url(path));
+            Load(server.Host(route));
             Assert.Equal(BuiltIn, image.sprite.name);
         }
-        int asked = server.Requests;
+        int asked = server.Requests.Count;
         // Plain HTTP, another host and a ".gif" are never fetched; links of 2 characters do nothing.
-        foreach (string url in new[] { "http://127.0.0.1:" + server.Port + "/face.png", "https://example.invalid/face.png", server.Url("/face.gif") })
+        foreach (string url in new[] { "http://127.0.0.1:" + server.Port + "/face.png", "https://example.invalid/face.png", server.Host("face.gif") })
         {
             Load(url);
             Assert.Equal(BuiltIn, image.sprite.name);
         }
-        Assert.Equal(asked, server.Requests);
+        Assert.Equal(asked, server.Requests.Count);
         image.sprite = null;
         UtilsFunction.LoadSpriteImageFromUrl("ab", image);
         world.Host.Step();

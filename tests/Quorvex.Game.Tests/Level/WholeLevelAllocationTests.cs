@@ -8,7 +8,9 @@ namespace Quorvex.Game.Tests.Levels;
 /// </summary>
 public sealed class WholeLevelAllocationTests : GameRunTest
 {
-    public WholeLevelAllocationTests() : base("quorvex-alloc-level-") { }
+    private readonly Xunit.Abstractions.ITestOutputHelper output;
+
+    public WholeLevelAllocationTests(Xunit.Abstractions.ITestOutputHelper output) : base("quorvex-alloc-level-") { this.output = output; }
 
     private readonly record struct Replay(int Frames, int AllocatingFrames, long Bytes, int Collections, int PoolBuilds, bool Won);
 
@@ -22,6 +24,7 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         host.StepUntil(InLevel, 1800, "campaign level 1");
         Play(null);
         var replay = Play(GameController.Instance);
+        output.WriteLine(replay.ToString());
 
         Assert.True(replay.Won, "the replay should reach the win: " + replay);
         Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);

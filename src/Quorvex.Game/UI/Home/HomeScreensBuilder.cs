@@ -12,7 +12,7 @@ public static class HomeScreensBuilder
         layers.listTemplateLayer.Add(BuildHome(holder));
         layers.listTemplateLayer.Add(BuildQuit(holder));
         layers.listTemplateLayer.Add(BuildSettings(holder));
-        layers.listTemplateLayer.Add(TabScreen<UIUpgradeController>(holder, UIUpgradeController.TemplateName, "txt_tab_upgrade", "Upgrade"));
+        UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
         layers.listTemplateLayer.Add(TabScreen<LootBoxController>(holder, LootBoxController.TemplateName, "txt_tab_gacha", "Boxes"));
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));

@@ -109,6 +109,8 @@ public static class PopupVictoryBuilder
         back.raycastTarget = false;
         reward.lb_Sumvalue = PopupKit.Label("Amount", slot.transform, new Vector2(110f, 34f), new Vector2(0f, -40f), 28, Color.white);
         reward.img_peice = PopupKit.Picture("PieceBadge", slot.transform, new Vector2(30f, 30f), new Vector2(40f, 40f), "icon_part");
+        reward.lb_caption = PopupKit.Label("Caption", slot.transform, new Vector2(150f, 30f), new Vector2(0f, -76f), 22, PopupKit.Muted);
+        reward.lb_caption.entity.SetActive(false);
         var fx = PopupKit.Picture("fxDoubleGold", slot.transform, new Vector2(130f, 130f), Vector2.zero, "fx_glow_gold");
         fx.raycastTarget = false;
         fx.entity.SetActive(false);

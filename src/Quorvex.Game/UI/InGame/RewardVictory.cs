@@ -11,6 +11,8 @@ public class RewardVictory : AGameComponent
     public Image img_Content;
     public Text lb_Sumvalue;
     public Image img_peice;
+    /// <summary>The line under the slot that says what the amount is (the victory's two gold figures); hidden without one.</summary>
+    public Text lb_caption;
     public Entity fxDoubleGold;
     public Animation doubleAnimation;
     public float goldReward;
@@ -33,6 +35,15 @@ public class RewardVictory : AGameComponent
         }
         goldReward = amount;
         if (img_peice != null) img_peice.entity.SetActive(ShowsPieceBadge(item));
+        SetCaption(null);
+    }
+
+    /// <summary>Names what the slot's amount is; null hides the line.</summary>
+    public void SetCaption(string caption)
+    {
+        if (lb_caption == null) return;
+        lb_caption.text = caption ?? "";
+        lb_caption.entity.SetActive(!string.IsNullOrEmpty(caption));
     }
 
     /// <summary>Fills the slot of an end popup: the item and amount, the bonus mark when <paramref name="subBonus"/>, and how its gold came.</summary>

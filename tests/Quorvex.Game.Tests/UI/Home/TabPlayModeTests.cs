@@ -150,7 +150,7 @@ public sealed class TabPlayModeTests : IDisposable
         var tab = OpenMap(GameMode.HARDMODE);
         Assert.Equal(GameMode.CAMPAIGN, tab.curGameMode);
         Assert.True(tab.hardLockToolTip.IsShowing());
-        Assert.Equal("Hard mode unlocks at level 16", tab.hardLockToolTip.lbContent.text);
+        Assert.Equal("Reach level 17 to unlock Hard mode", tab.hardLockToolTip.lbContent.text);
         Assert.True(HomeTestWorld.Shown("ScrollCampaign"));
     }
 }
