@@ -65,6 +65,7 @@ POOL = [
     ("Coleo",            "boss",    1300,  32, (2,),    None,         2, "boss",     "code"),
     ("Devad",            "boss",    1400,  34, (2,),    None,         3, "boss",     "code"),
     ("BossCitadel",      "boss",    1500,  36, (2,),    None,         4, "boss",     "code"),
+    ("DarkCorvus",       "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
 ]
 
 def _code_names():
