@@ -20,6 +20,7 @@ public static class SpriteArt
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
         if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
+        if (ShipWeaponArt.TrySpec(name, out var weaponSpec)) return weaponSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
@@ -41,6 +42,7 @@ public static class SpriteArt
                 return new SpriteSpec(f, 72, 72);
             case SpriteFamily.PlayerBullet: return new SpriteSpec(f, 20, 48);
             case SpriteFamily.EnemyBullet:
+                if (EliteProjectileArt.Size(n) is { } own) return new SpriteSpec(f, own.Width, own.Height);
                 if (ProjectileRecipes.PointsRight(n)) return new SpriteSpec(f, 44, 20);
                 if (n.Lower == "shellbullet") return new SpriteSpec(f, 40, 40);
                 return ProjectileRecipes.EnemyShape(n) switch
@@ -96,6 +98,7 @@ public static class SpriteArt
         if (PopupArt.Draw(c, name)) return c;
         if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
+        if (ShipWeaponArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;
