@@ -68,6 +68,12 @@ public static class SpriteNames
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
         "Butter", "EliteEgg", "Diver", "EliteSaw", "EliteChargeFx", "DiverDiveFx", "EliteEggShootFx",
+        "EliteSpark", "EliteAncient", "EliteDragon", "EliteSnowMan", "EliteTurkey", "Grenadier", "GrenadierChristmas", "EliteEmerald",
+        "GravoxElite", "EliteHexor", "EliteHexorDiver", "EliteIceMaker", "EliteMechCommander", "EliteMechNapalm", "Safeguard",
+        "EliteAncientGun", "EliteAncientLock", "EliteMechCommanderTurret", "EliteMechCommanderBlock", "EliteMechCommanderBlockBroken",
+        "IceMakerBlock", "WarseekerShieldBlue", "WarseekerShieldRed", "SafeGuardShieldBlue", "SafeGuardShieldRed",
+        "EliteEmeraldShootFx", "EliteSnowManShootFx", "EliteTurkeyShootFx", "EliteHexorShootFx", "EliteHexorDiverShootFx",
+        "GravoxEliteShootFx", "ElectricGlowFx",
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
@@ -94,8 +100,12 @@ public static class SpriteNames
         "MooncakePlateBullet", "Golem_RockSpike", "ToxicZone", "SnowBallRain",
         "ButterBullet", "ButterSpreadBullet", "EliteEggBullet", "EliteEggLockBullet", "EliteSawBullet", "EliteSawBlastBullet",
         "EliteSawShardBullet", "MeteorTurretBullet", "ShellBullet",
+        "EliteSparkBullet", "EnemyElectricBulletSlow", "ElectricZone", "ElectricZoneAlertRing", "EliteSnowManCarrot", "EliteTurkeyFeather",
+        "EliteTurkeyEggBoom", "EliteTurkeyToxicRing", "GrenadierBullet", "GrenadierChristmasBullet", "GrenadierPellet", "GrenadierBlastRing",
+        "EliteDragonBullet", "WarseekerBullet", "EliteHexorBullet", "EliteMechCommanderBullet", "EnemyIceBulletSlow", "EnemyMechNapalmBullet",
+        "NapalmFireRing", "GravoxEliteBullet", "GravoxToxicAlertRing", "GravoxToxicZone", "TargetAlertRing", "OrangeBlastRing",
         // Missiles.
-        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
+        "HeatSeekingMissile", "EliteEmeraldMissileBullet", "EliteHexorMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
         // Lasers.
         "LaserBeam", "LaserBeamUmpire", "BarrierLazer", "PlashSpeedLaserShot", "Bullets/Lightning", "TempestLightning", "WarningLine",
         // Explosions and sparks.
