@@ -42,6 +42,7 @@ public static class SpriteArt
                 return new SpriteSpec(f, 72, 72);
             case SpriteFamily.PlayerBullet: return new SpriteSpec(f, 20, 48);
             case SpriteFamily.EnemyBullet:
+                if (EliteProjectileArt.Size(n) is { } own) return new SpriteSpec(f, own.Width, own.Height);
                 if (ProjectileRecipes.PointsRight(n)) return new SpriteSpec(f, 44, 20);
                 if (n.Lower == "shellbullet") return new SpriteSpec(f, 40, 40);
                 return ProjectileRecipes.EnemyShape(n) switch
