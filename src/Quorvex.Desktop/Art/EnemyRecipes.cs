@@ -260,6 +260,7 @@ internal static class EnemyRecipes
     public static void Boss(PixelCanvas c, SpriteName n, NameHash h)
     {
         if (BossArt.Draw(c, n, h)) return;
+        if (DarkBossArt.Draw(c, n, h)) return;
         if (MinibossArt.Draw(c, n, h)) return;
         float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.42f;
         float hue = HueFromWords(n, EnemyHue(h, 1)), hue2 = hue + h.Range(3, 0.12f, 0.3f), hue3 = hue - h.Range(4, 0.06f, 0.14f);

@@ -21,6 +21,7 @@ public static class SpriteArt
         if (ShopArt.TrySpec(name, out var shopSpec)) return shopSpec;
         if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
+        if (ShipWeaponArt.TrySpec(name, out var weaponSpec)) return weaponSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
@@ -42,6 +43,7 @@ public static class SpriteArt
                 return new SpriteSpec(f, 72, 72);
             case SpriteFamily.PlayerBullet: return new SpriteSpec(f, 20, 48);
             case SpriteFamily.EnemyBullet:
+                if (EliteProjectileArt.Size(n) is { } own) return new SpriteSpec(f, own.Width, own.Height);
                 if (ProjectileRecipes.PointsRight(n)) return new SpriteSpec(f, 44, 20);
                 if (n.Lower == "shellbullet") return new SpriteSpec(f, 40, 40);
                 return ProjectileRecipes.EnemyShape(n) switch
@@ -98,6 +100,7 @@ public static class SpriteArt
         if (ShopArt.Draw(c, name)) return c;
         if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
+        if (ShipWeaponArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;

@@ -13,9 +13,16 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
-        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg" })
+        foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
+        {
+            yield return "Proximo" + suffix + "Sphere";
+            yield return "Proximo" + suffix + "SubSphere";
+        }
+        yield return "ProximoNovaBlue";
+        yield return "ProximoNovaOrange";
+        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
@@ -63,6 +70,12 @@ public static class SpriteNames
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
         "Butter", "EliteEgg", "Diver", "EliteSaw", "EliteChargeFx", "DiverDiveFx", "EliteEggShootFx",
+        "EliteSpark", "EliteAncient", "EliteDragon", "EliteSnowMan", "EliteTurkey", "Grenadier", "GrenadierChristmas", "EliteEmerald",
+        "GravoxElite", "EliteHexor", "EliteHexorDiver", "EliteIceMaker", "EliteMechCommander", "EliteMechNapalm", "Safeguard",
+        "EliteAncientGun", "EliteAncientLock", "EliteMechCommanderTurret", "EliteMechCommanderBlock", "EliteMechCommanderBlockBroken",
+        "IceMakerBlock", "WarseekerShieldBlue", "WarseekerShieldRed", "SafeGuardShieldBlue", "SafeGuardShieldRed",
+        "EliteEmeraldShootFx", "EliteSnowManShootFx", "EliteTurkeyShootFx", "EliteHexorShootFx", "EliteHexorDiverShootFx",
+        "GravoxEliteShootFx", "ElectricGlowFx",
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
@@ -74,6 +87,8 @@ public static class SpriteNames
         "BossDipteraVanes", "BossDipteraThorax", "BossDipteraMandible", "BossDipteraCannon", "BossDipteraCore", "BossDipteraClaw", "BossDipteraScarsJaw", "BossDipteraScarsHull", "BossDipteraGlareJaw", "BossDipteraGlareHull", "BossDipteraGlareCore", "BossDipteraVenom", "BossDipteraLance", "BossDipteraSliver", "BossDipteraSeed", "Worker2Diptera",
         "BossColeoCarapace", "BossColeoElytra", "BossColeoHead", "BossColeoMandible", "BossColeoCannon", "BossColeoPod", "BossColeoCore", "BossColeoLegs", "BossColeoHorn", "BossColeoGlareCarapace", "BossColeoGlareHead", "BossColeoGlareCore", "BossColeoScarsShell", "BossColeoScarsHead", "BossColeoSpit", "BossColeoSpore", "BossColeoEmber", "BossColeoPuff", "BossColeoDart",
         "BossDevadHull", "BossDevadVisor", "BossDevadCore", "BossDevadPrism", "BossDevadChimp", "BossDevadHub", "BossDevadGlareHull", "BossDevadGlareVisor", "BossDevadGlareCore", "BossDevadScarsHull", "BossDevadScarsVisor", "BossDevadMote", "BossDevadWisp", "BossDevadFlake", "BossDevadNode",
+        "BossDarkCorvusHull", "BossDarkCorvusPinion", "BossDarkCorvusCrest", "BossDarkCorvusCore", "BossDarkCorvusBeak", "BossDarkCorvusSpurs", "BossDarkCorvusGlare", "BossDarkCorvusGlareCore", "BossDarkCorvusGlareBeak", "BossDarkCorvusScarsHull", "BossDarkCorvusScarsBeak", "BossDarkCorvusShuriken", "BossDarkCorvusClone", "BossDarkCorvusDart", "BossDarkCorvusFeather", "DarkCorvusFxHit", "ItemRevive",
+        "BossDarkCryoHull", "BossDarkCryoFin", "BossDarkCryoCore", "BossDarkCryoProw", "BossDarkCryoCrown", "BossDarkCryoGun", "BossDarkCryoGlare", "BossDarkCryoGlareCore", "BossDarkCryoGlareProw", "BossDarkCryoScarsHull", "BossDarkCryoScarsProw", "BossDarkCryoBigIce", "BossDarkCryoMine", "BossDarkCryoXIce", "BossDarkCryoFlake", "BossDarkCryoSpire", "BossDarkCryoDart",
         "BossCitadelKeep", "BossCitadelGate", "BossCitadelCore", "BossCitadelTowers", "BossCitadelChimp", "BossCitadelGlareKeep", "BossCitadelGlareGate", "BossCitadelGlareCore", "BossCitadelScarsKeep", "BossCitadelScarsGate", "BossCitadelCinder", "BossCitadelEmber", "BossCitadelRivet", "BossCitadelHalo",
         // Hazards.
         "MeteorL", "MeteorM1", "MeteorM2", "MeteorS1", "MeteorS2", "DAsteroidThin_1", "FastAsteroid", "ProximityMine", "SpikedMine",
@@ -87,8 +102,12 @@ public static class SpriteNames
         "MooncakePlateBullet", "Golem_RockSpike", "ToxicZone", "SnowBallRain",
         "ButterBullet", "ButterSpreadBullet", "EliteEggBullet", "EliteEggLockBullet", "EliteSawBullet", "EliteSawBlastBullet",
         "EliteSawShardBullet", "MeteorTurretBullet", "ShellBullet",
+        "EliteSparkBullet", "EnemyElectricBulletSlow", "ElectricZone", "ElectricZoneAlertRing", "EliteSnowManCarrot", "EliteTurkeyFeather",
+        "EliteTurkeyEggBoom", "EliteTurkeyToxicRing", "GrenadierBullet", "GrenadierChristmasBullet", "GrenadierPellet", "GrenadierBlastRing",
+        "EliteDragonBullet", "WarseekerBullet", "EliteHexorBullet", "EliteMechCommanderBullet", "EnemyIceBulletSlow", "EnemyMechNapalmBullet",
+        "NapalmFireRing", "GravoxEliteBullet", "GravoxToxicAlertRing", "GravoxToxicZone", "TargetAlertRing", "OrangeBlastRing",
         // Missiles.
-        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
+        "HeatSeekingMissile", "EliteEmeraldMissileBullet", "EliteHexorMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
         // Lasers.
         "LaserBeam", "LaserBeamUmpire", "BarrierLazer", "PlashSpeedLaserShot", "Bullets/Lightning", "TempestLightning", "WarningLine",
         // Explosions and sparks.

@@ -106,7 +106,8 @@ public partial class GameController
     {
         bool untimed = CurrentWaveUntimed;
         UIInGame.instance?.SetWaveTimerText(true, untimed);
-        while (waveTiming)
+        // A lost level stops its clock too: the defeat leaves nothing running behind it.
+        while (waveTiming && !(gameOver && !isWon))
         {
             waveTimer += Time.deltaTime;
             if (!untimed && waveTimer > CoolTime && WaveController.instance != null && WaveController.instance.wave.timeLimiting)

@@ -103,6 +103,7 @@ public static class LevelSceneBuilder
         BackgroundTemplates.Register(templates);
         CarrierTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
+        DarkBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);
         var data = GameData.Instance;

@@ -91,14 +91,14 @@ public static class TutorialSceneBuilder
         var rt = PopupKit.Stretch(PopupKit.Rect("PointerPanel", hudRt, Vector2.zero, Vector2.zero));
         group = rt.entity.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
-        var label = PopupKit.Label("txt_tut_inlevel_movement", rt, new Vector2(620f, 70f), new Vector2(0f, -320f), 38, PopupKit.Gold);
+        // The ship rests at y −4.65 of the play area (about −370 of the 1280 reference): the line sits above
+        // it and the hand under it, pressing up towards it.
+        var label = PopupKit.Label("txt_tut_inlevel_movement", rt, new Vector2(620f, 70f), new Vector2(0f, -240f), 38, PopupKit.Gold);
         PopupKit.Localized(label, "Touch and drag to move your ship.");
-        var hand = PopupKit.Picture("Hand", rt, new Vector2(150f, 150f), new Vector2(30f, -450f), "tut_hand_pointer");
+        var hand = PopupKit.Picture("Hand", rt, new Vector2(140f, 140f), new Vector2(14f, -560f), "tut_hand_pointer");
         hand.raycastTarget = false;
-        // It points down at the ship.
-        hand.rectTransform.localRotation = Quaternion.Euler(0f, 0f, 180f);
-        // The hand presses down and lifts, on real time so it moves whatever the level's time does.
-        hand.rectTransform.TweenAnchoredPositionY(-490f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        // The hand presses and lifts on real time, so it moves whatever the level's time does.
+        hand.rectTransform.TweenAnchoredPositionY(-520f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         rt.entity.SetActive(false);
         return rt.entity;
     }

@@ -4,11 +4,11 @@ namespace Quorvex.Game.Tests.Levels;
 /// Each built ship model as a player flies it: the real start-up, the home, campaign level 1 built by the
 /// level scene's builder, and the ship's parts checked on the level's own entities.
 /// </summary>
-public sealed class PlayedShipTests : GameRunTest
+public sealed partial class PlayedShipTests : GameRunTest
 {
     public PlayedShipTests() : base("quorvex-ship-") { }
 
-    private static readonly int[] builtShipIds = { (int)SHIP_NAME.VALIANT, (int)SHIP_NAME.REDTAIL, (int)SHIP_NAME.FIZARD };
+    private static readonly int[] builtShipIds = { (int)SHIP_NAME.VALIANT, (int)SHIP_NAME.REDTAIL, (int)SHIP_NAME.FIZARD, (int)SHIP_NAME.PROXIMO };
 
     public static readonly TheoryData<int> BuiltShips = new(builtShipIds);
 

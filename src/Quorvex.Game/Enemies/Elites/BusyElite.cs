@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -12,6 +14,8 @@ public abstract class BusyElite : Elite, IBusyFlag
     public Entity charging;
 
     public bool shooting { get; set; }
+
+    private static readonly WaitForSeconds staggerWait = new(0.1f);
 
     /// <summary>True when a wave command holds the elite's loops (and the elite is free only while its flag is clear).</summary>
     protected virtual bool HeedsCommands => true;
@@ -42,7 +46,18 @@ public abstract class BusyElite : Elite, IBusyFlag
         if (HeedsCommands) shooting = true;
     }
 
-    public override bool isFree => HeedsCommands ? base.isFree && !shooting : base.isFree;
+    /// <summary>True when the elite counts as free only while its flag is clear (elites that heed commands, by default).</summary>
+    protected virtual bool FreeNeedsFlag => HeedsCommands;
+
+    public override bool isFree => FreeNeedsFlag ? base.isFree && !shooting : base.isFree;
+
+    /// <summary>Starts one loop, and a tenth of a second later the other.</summary>
+    protected IEnumerator StaggeredStart(IEnumerator first, IEnumerator second)
+    {
+        StartCoroutine(first);
+        yield return staggerWait;
+        StartCoroutine(second);
+    }
 
     public override void TakeDamage(float damage)
     {

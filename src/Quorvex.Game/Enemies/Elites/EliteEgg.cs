@@ -32,12 +32,7 @@ public class EliteEgg : BusyElite
 
     protected override void StartAttacks() => StartCoroutine(StartAttack());
 
-    public IEnumerator StartAttack()
-    {
-        StartCoroutine(Attack1A());
-        yield return new WaitForSeconds(0.1f);
-        StartCoroutine(AttackCircleBullet());
-    }
+    public IEnumerator StartAttack() => StaggeredStart(Attack1A(), AttackCircleBullet());
 
     /// <summary>The aimed pattern: it holds the flag 0.65 s with its muzzle effect on, then the cool-down.</summary>
     public IEnumerator Attack1A()

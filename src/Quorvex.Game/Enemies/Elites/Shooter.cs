@@ -67,17 +67,8 @@ public class Shooter : BusyElite
         }
     }
 
-    public IEnumerator ShooterBigShot()
-    {
-        var wait = new ScaledWait();
-        while (true)
-        {
-            yield return wait.For(EliteAim.Jitter(0.75f * bulletCooldown));
-            if (shooting) yield return steps.WaitFree;
-            yield return LockBigShot();
-            if (!entity.activeInHierarchy) yield break;
-        }
-    }
+    /// <summary>The locked burst after a jittered pause of 0.75 × the cool-down, whenever the flag is free.</summary>
+    public IEnumerator ShooterBigShot() => steps.LockedBurstLoop(burst, 0f);
 
     /// <summary>The charged fan, fired twice along the direction the body faced at the end of the charge.</summary>
     public IEnumerator MultiShot()

@@ -25,6 +25,14 @@ public class Tanker : BusyElite
     private Action laserOn;
     private Action laserOff;
 
+    // The lasers the laser attack fires together, found on first use (each copy finds its own).
+    [NonCloned] private LaserBeam[] lasers;
+
+    private LaserBeam[] AllLasers => lasers ??= Lasers();
+
+    /// <summary>The lasers of this elite (its one body laser).</summary>
+    protected virtual LaserBeam[] Lasers() => laser != null ? new[] { laser } : Array.Empty<LaserBeam>();
+
     protected override EliteHitSound HitSound => EliteHitSound.Tank;
 
     protected override void StartAttacks()
@@ -36,8 +44,15 @@ public class Tanker : BusyElite
     public override void Die(bool killed)
     {
         base.Die(killed);
-        if (laser != null) laser.CancelLaser();
+        CancelLasers();
         SideEffects(false);
+    }
+
+    private void CancelLasers()
+    {
+        var all = AllLasers;
+        for (int i = 0; i < all.Length; i++)
+            if (all[i] != null) all[i].CancelLaser();
     }
 
     private void SideEffects(bool on)
@@ -54,23 +69,28 @@ public class Tanker : BusyElite
             yield return wait.For(bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
             if (shooting) yield return steps.WaitFree;
             shooting = true;
-            yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-            StartCoroutine(ShootLaser());
+            yield return AimLaser();
             if (!entity.activeInHierarchy) yield break;
         }
+    }
+
+    /// <summary>The turn toward the ship before the laser, then the laser shot (which the loop does not wait for).</summary>
+    protected virtual IEnumerator AimLaser()
+    {
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        StartCoroutine(ShootLaser());
     }
 
     public IEnumerator ShootLaser()
     {
         Bob(false, true);
-        if (laser != null)
-        {
-            laserOn ??= () => InGameSound.Instance?.EliteLaser(true);
-            laserOff ??= () => InGameSound.Instance?.EliteLaser(false);
-            laser.ShootLaser(damage, -1f, true, LaserWarning, laserOn, laserOff, false);
-        }
+        laserOn ??= () => InGameSound.Instance?.EliteLaser(true);
+        laserOff ??= () => InGameSound.Instance?.EliteLaser(false);
+        var all = AllLasers;
+        for (int i = 0; i < all.Length; i++)
+            if (all[i] != null) all[i].ShootLaser(damage, -1f, true, LaserWarning, laserOn, laserOff, false);
         yield return laserWait;
-        if (laser != null) laser.CancelLaser();
+        CancelLasers();
         shooting = false;
         steps.RestTurn(Body, EliteAim.TurnTime, turnedBackAfterLaser ??= () => Bob(true, false));
     }
@@ -82,12 +102,15 @@ public class Tanker : BusyElite
         {
             float c = 0.75f * bulletCooldown;
             float pause = EliteAim.Jitter(c);
-            yield return BigShotLR();
+            yield return BigShot();
             yield return wait.For(pause);
             if (shooting) yield return steps.WaitFree;
             if (!entity.activeInHierarchy) yield break;
         }
     }
+
+    /// <summary>The big shot of the big-shot loop.</summary>
+    protected virtual IEnumerator BigShot() => BigShotLR();
 
     /// <summary>Three pairs from the side muzzles, all along the two aims taken at the start of the charge.</summary>
     public IEnumerator BigShotLR()
