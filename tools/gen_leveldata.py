@@ -65,7 +65,12 @@ POOL = [
     ("Coleo",            "boss",    1300,  32, (2,),    None,         2, "boss",     "code"),
     ("Devad",            "boss",    1400,  34, (2,),    None,         3, "boss",     "code"),
     ("BossCitadel",      "boss",    1500,  36, (2,),    None,         4, "boss",     "code"),
+    ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
+    ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
 ]
+
+# The bosses that fight a set of their own in event levels; the event levels' boss waves take them in turn.
+EVENT_BOSSES = ["Diptera", "BossDragon"]
 
 def _code_names():
     text = []
@@ -391,7 +396,7 @@ def chapter_one():
 def pick(rng, seq):
     return seq[rng.randrange(len(seq))]
 
-def generated_level(n, chapter, pos, rng, hard=False):
+def generated_level(n, chapter, pos, rng, hard=False, event=False):
     """One level of the generator: pos is 1-16 within the chapter."""
     c = min(chapter, CAMPAIGN_CHAPTERS)
     grunts = [g for g in pool("creep", "grunt", c)]
@@ -467,7 +472,8 @@ def generated_level(n, chapter, pos, rng, hard=False):
     if mini_slot and minis:
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[(n // 16) % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
-        boss = bosses[(chapter * 2 + (pos // 16)) % len(bosses)]
+        rotation = EVENT_BOSSES if event else bosses
+        boss = rotation[(chapter * 2 + (pos // 16)) % len(rotation)]
         waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)
@@ -533,7 +539,7 @@ def main():
     for base in (1, 11, 21):
         for k in range(10):
             n = base + k
-            lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng)
+            lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng, event=True)
             events.append(lv)
     dump("eventlevels.txt", events)
     # Each event of the calendar plays its own table, named after the event, on its own generator.
@@ -543,7 +549,7 @@ def main():
         table = []
         for base in (1, 11, 21):
             for j in range(10):
-                table.append(generated_level(base + j, 2 + base // 10, (j % 8) + 1 if j < 9 else 16, erng))
+                table.append(generated_level(base + j, 2 + base // 10, (j % 8) + 1 if j < 9 else 16, erng, event=True))
         dump(name + ".txt", table)
         events = events + table
     # Only the formations some level plays are shipped.

@@ -26,17 +26,17 @@ public static class DiasTemplates
     private static readonly (string name, float width)[] SpriteSizes =
     {
         ("BossDiasHull", 3.6f), ("BossDiasFins", 5.6f), ("BossDiasArmor", 2.2f), ("BossDiasCore", 1.1f), ("BossDiasSpines", 4.4f),
-        ("BossDiasCannon", 0.95f), ("BossDiasRail", 1.0f), ("BossDiasHole", 1.8f), ("BossDiasHoleMask", 1.8f), ("BossDiasPortGlow", 0.95f),
-        ("BossDiasWarning", 1.5f), ("BossDiasIntro", 6.2f), ("BossDiasPort", 1.05f),
+        ("BossDiasCannon", 0.95f), ("BossDiasBarrel", 1.0f), ("BossDiasHole", 1.8f), ("BossDiasHoleMask", 1.8f), ("BossDiasPortGlow", 0.95f),
+        ("BossDiasOmen", 1.5f), ("BossDiasIntro", 6.2f), ("BossDiasPort", 1.05f),
         ("BossDiasGlareArmor", 2.2f), ("BossDiasGlareHull", 3.6f), ("BossDiasGlareCore", 1.1f), ("BossDiasScarsArmor", 2.2f), ("BossDiasScarsHull", 3.6f),
-        ("BossDiasOrb", 0.75f), ("BossDiasShard", 0.34f), ("BossDiasSlug", 0.55f), ("BossDiasDart", 0.6f), ("BossDiasSpark", 0.36f),
+        ("BossDiasNova", 0.75f), ("BossDiasSliver", 0.34f), ("BossDiasSlug", 0.55f), ("BossDiasDart", 0.6f), ("BossDiasMote", 0.3f),
     };
 
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, ShardBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(ShardBullet, new Vector2(0.18f, 0.18f), "BossDiasShard"));
-        FirstGroupBossTemplates.RegisterBullet(templates, SparkBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SparkBullet, new Vector2(0.2f, 0.2f), "BossDiasSpark"));
+        FirstGroupBossTemplates.RegisterBullet(templates, ShardBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(ShardBullet, new Vector2(0.18f, 0.18f), "BossDiasSliver"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SparkBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SparkBullet, new Vector2(0.2f, 0.2f), "BossDiasMote"));
         FirstGroupBossTemplates.RegisterBullet(templates, DiasBuckShot.PoolName, MakeBuckShot);
         FirstGroupBossTemplates.RegisterBullet(templates, DiasRailGun.PoolName, MakeRailSlug);
         FirstGroupBossTemplates.RegisterBullet(templates, BossDiasMissile.PoolName, MakeMissile);
@@ -146,7 +146,7 @@ public static class DiasTemplates
     {
         var root = FirstGroupBossTemplates.AddPart(body, "GunRoot", null, new Vector3(0f, -0.5f, 0f), 0);
         mob.rootGun = root;
-        FirstGroupBossTemplates.AddPart(root, "Barrel", "BossDiasRail", new Vector3(0f, -0.45f, 0f), 9);
+        FirstGroupBossTemplates.AddPart(root, "Barrel", "BossDiasBarrel", new Vector3(0f, -0.45f, 0f), 9);
         var recoil = new AnimationClip("DiasRailRecoil").Position(0f, new Vector3(0f, -0.45f, 0f), "Barrel")
             .Position(0.06f, new Vector3(0f, -0.2f, 0f), "Barrel").Position(0.35f, new Vector3(0f, -0.45f, 0f), "Barrel");
         var controller = new AnimatorController("DiasRailGun");
@@ -212,7 +212,7 @@ public static class DiasTemplates
     {
         var e = new Entity("BlackHole");
         var portal = e.AddComponent<BlackHoleDias>();
-        var warning = FirstGroupBossTemplates.AddPart(e.transform, "Warning", "BossDiasWarning", Vector3.zero, 7);
+        var warning = FirstGroupBossTemplates.AddPart(e.transform, "Warning", "BossDiasOmen", Vector3.zero, 7);
         portal.warning = warning.entity;
         var box = FirstGroupBossTemplates.AddHitBox(e.transform, "HitBoxPortal", new Vector2(0.8f, 0.8f), Vector3.zero, HitBoxType.Invunerable, "BossDiasGlareCore");
         BuildPortalGun(portal, mob, e.transform, box, 8, 9, 10, 2, "");
@@ -260,9 +260,9 @@ public static class DiasTemplates
         spiral.betweenDelay = 0.05f;
         portal.rotateShot = spiral;
         var ring = FirstGroupBossTemplates.AddGun<NWayShot>(t, "FanGun" + suffix, Vector3.zero, SparkBullet);
-        ring.wayNum = 12;
-        ring.bulletCount = 12;
-        ring.betweenAngle = 30f;
+        ring.wayNum = 10;
+        ring.bulletCount = 10;
+        ring.betweenAngle = 36f;
         ring.centerAngle = 180f;
         ring.nextLineDelay = 0f;
         ring.bulletSpeed = 2.4f;
@@ -318,7 +318,7 @@ public static class DiasTemplates
     /// <summary>The splitting shot: its look and trail, a charge flash, and its two burst guns (onward and all around).</summary>
     private static Entity MakeBuckShot()
     {
-        var e = FirstGroupBossTemplates.MakeBullet<DiasBuckShot>(DiasBuckShot.PoolName, new Vector2(0.42f, 0.42f), "BossDiasOrb");
+        var e = FirstGroupBossTemplates.MakeBullet<DiasBuckShot>(DiasBuckShot.PoolName, new Vector2(0.42f, 0.42f), "BossDiasNova");
         var shot = e.GetComponent<DiasBuckShot>();
         var trail = e.AddComponent<TrailRenderer>();
         trail.time = 0.25f;

@@ -20,9 +20,9 @@ public static class DragonTemplates
 
     private static readonly (string name, float width)[] SpriteSizes =
     {
-        ("BossDragonBody", 1.9f), ("BossDragonHead", 1.3f), ("BossDragonWing", 3.1f), ("BossDragonTail", 1.2f), ("BossDragonHeart", 0.9f),
+        ("BossDragonBody", 1.9f), ("BossDragonHead", 1.3f), ("BossDragonPinion", 3.1f), ("BossDragonTail", 1.2f), ("BossDragonHeart", 0.9f),
         ("BossDragonGlareJaw", 1.3f), ("BossDragonGlareWings", 5.2f), ("BossDragonGlareHeart", 0.9f), ("BossDragonScarsJaw", 1.3f), ("BossDragonScarsWings", 5.2f),
-        ("BossDragonFlame", 0.62f), ("BossDragonSpike", 0.36f), ("BossDragonEgg", 0.62f), ("BossDragonCinder", 0.36f),
+        ("BossDragonFlame", 0.62f), ("BossDragonThorn", 0.36f), ("BossDragonClutch", 0.62f), ("BossDragonCinder", 0.36f),
     };
 
     public static void Register(TemplateCatalog templates)
@@ -30,8 +30,8 @@ public static class DragonTemplates
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
         FirstGroupBossTemplates.RegisterBullet(templates, CinderBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(CinderBullet, new Vector2(0.2f, 0.2f), "BossDragonCinder"));
         FirstGroupBossTemplates.RegisterBullet(templates, FireBall, static () => FirstGroupBossTemplates.MakeBullet<EnemyBullet>(FireBall, new Vector2(0.36f, 0.36f), "BossDragonFlame"));
-        FirstGroupBossTemplates.RegisterBullet(templates, BossDragonSpawnBullet.SpikeName, static () => FirstGroupBossTemplates.MakeBullet<EnemyBullet>(BossDragonSpawnBullet.SpikeName, new Vector2(0.2f, 0.2f), "BossDragonSpike"));
-        FirstGroupBossTemplates.RegisterBullet(templates, BossDragonSpawnBullet.PoolName, static () => FirstGroupBossTemplates.MakeBullet<BossDragonSpawnBullet>(BossDragonSpawnBullet.PoolName, new Vector2(0.4f, 0.4f), "BossDragonEgg"));
+        FirstGroupBossTemplates.RegisterBullet(templates, BossDragonSpawnBullet.SpikeName, static () => FirstGroupBossTemplates.MakeBullet<EnemyBullet>(BossDragonSpawnBullet.SpikeName, new Vector2(0.2f, 0.2f), "BossDragonThorn"));
+        FirstGroupBossTemplates.RegisterBullet(templates, BossDragonSpawnBullet.PoolName, static () => FirstGroupBossTemplates.MakeBullet<BossDragonSpawnBullet>(BossDragonSpawnBullet.PoolName, new Vector2(0.4f, 0.4f), "BossDragonClutch"));
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeDragon);
     }
 
@@ -49,7 +49,7 @@ public static class DragonTemplates
         {
             // Each wing turns about its shoulder; its picture (the right wing, mirrored for the left) hangs out from there.
             var shoulder = FirstGroupBossTemplates.AddPart(body, s < 0 ? "WingL" : "WingR", null, new Vector3(s * 0.45f, 0.25f, 0f), 0);
-            var look = FirstGroupBossTemplates.AddPart(shoulder, "Look", "BossDragonWing", new Vector3(s * 1.45f, 0.15f, 0f), 2);
+            var look = FirstGroupBossTemplates.AddPart(shoulder, "Look", "BossDragonPinion", new Vector3(s * 1.45f, 0.15f, 0f), 2);
             look.localScale = new Vector3(s, 1f, 1f);
         }
         FirstGroupBossTemplates.AddPart(body, "Torso", "BossDragonBody", new Vector3(0f, 0.2f, 0f), 3);
