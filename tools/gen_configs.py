@@ -23,10 +23,12 @@ for level in [1] + list(range(10, 340, 10)):
                        "mobType": round(1 + level / 60, 2), "mobBehavior": round(10 + level / 6, 1),
                        "mobNumber": 1, "shipPowerReference": round(350 * 1.03 ** (level - 1), 1)})
 behaviour = []
+# Every stat rises with the difficulty. The cool-down stats are divisors (a pause is the base value / the
+# row's factor), so a rising factor shortens the pauses: enemies press harder as levels rise.
 for d, f in [(0, 1.0), (500, 1.15), (1500, 1.35), (4000, 1.6), (10000, 1.9), (60000, 2.3)]:
     behaviour.append({"difficulty": d, "initialSpeed": f, "acceleration": f, "diveMaxNumber": round(f * 1.5, 2),
-                      "diveCoolDown": round(1 / f, 3), "diveTurnRate": f, "bulletSpeed": f, "bulletMaxNumber": round(f * 1.5, 2),
-                      "bulletCoolDown": round(1 / f, 3), "formationSpeed": f, "stalkCoolDown": round(1 / f, 3),
+                      "diveCoolDown": f, "diveTurnRate": f, "bulletSpeed": f, "bulletMaxNumber": round(f * 1.5, 2),
+                      "bulletCoolDown": f, "formationSpeed": f, "stalkCoolDown": f,
                       "stalkAccel": f, "fastAsteroidSpeed": f})
 dump("DifficultScaling", {
     "upgradeShipBaseGolds": [200, 400, 800, 1600], "shipUpgradeKs": [50, 60, 70, 80],

@@ -50,6 +50,23 @@ POOL = [
     ("Butter",           "elite",    100,   7, (2,),    None,         5, "elite",    "code"),
     ("EliteEgg",         "elite",    120,   7, (2,),    None,         6, "elite",    "code"),
     ("EliteSaw",         "elite",    130,   8, (2,),    None,         7, "elite",    "code"),
+    ("EliteSpark",       "elite",    140,   8, (2,),    None,         8, "elite",    "code"),
+    ("EliteAncient",     "elite",    150,   8, (2,),    None,         8, "elite",    "code"),
+    ("Grenadier",        "elite",    140,   8, (2,),    None,         9, "elite",    "code"),
+    ("EliteDragon",      "elite",    170,   9, (2,),    None,         9, "elite",    "code"),
+    ("EliteEmerald",     "elite",    150,   9, (2,),    None,        10, "elite",    "code"),
+    ("GravoxElite",      "elite",    180,   9, (2,),    None,        10, "elite",    "code"),
+    ("EliteHexor",       "elite",    160,   9, (2,),    None,        11, "elite",    "code"),
+    ("EliteHexorDiver",  "elite",    150,   9, (2,),    None,        11, "elite",    "code"),
+    ("SentinalsEliteWarSeeker", "elite", 170, 10, (2,), None,        12, "elite",    "code"),
+    ("EliteIceMaker",    "elite",    170,  10, (2,),    None,        12, "elite",    "code"),
+    ("EliteMechCommander", "elite",  160,  10, (2,),    None,        13, "elite",    "code"),
+    ("EliteMechNapalm",  "elite",    170,  10, (2,),    None,        13, "elite",    "code"),
+    ("Safeguard",        "elite",    160,  10, (2,),    None,        14, "elite",    "code"),
+    # Seasonal elites: never in the campaign (first 99), played only by their event's levels (SEASONAL).
+    ("EliteSnowMan",     "elite",    140,   8, (2,),    None,        99, "elite",    "code"),
+    ("GrenadierChristmas", "elite",  140,   8, (2,),    None,        99, "elite",    "code"),
+    ("EliteTurkey",      "elite",    150,   8, (2,),    None,        99, "elite",    "code"),
     ("MeteorL",          "meteor",    50,   2, (),      None,         1, "meteor",   "plain"),
     ("MeteorM1",         "meteor",    25,   1, (),      None,         1, "meteor",   "plain"),
     ("MeteorM2",         "meteor",    25,   1, (),      None,         2, "meteor",   "code"),
@@ -65,9 +82,15 @@ POOL = [
     ("Coleo",            "boss",    1300,  32, (2,),    None,         2, "boss",     "code"),
     ("Devad",            "boss",    1400,  34, (2,),    None,         3, "boss",     "code"),
     ("BossCitadel",      "boss",    1500,  36, (2,),    None,         4, "boss",     "code"),
+    ("DarkCorvus",       "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
 ]
+
+# The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
+# own elites more often than not.
+SEASONAL = {"christmas": ["EliteSnowMan", "GrenadierChristmas"], "thanksgiving": ["EliteTurkey"]}
+SEASONAL_SHARE = 0.6
 
 # The bosses that fight a set of their own in event levels; the event levels' boss waves take them in turn.
 EVENT_BOSSES = ["Diptera", "BossDragon"]
@@ -396,13 +419,17 @@ def chapter_one():
 def pick(rng, seq):
     return seq[rng.randrange(len(seq))]
 
-def generated_level(n, chapter, pos, rng, hard=False, event=False):
-    """One level of the generator: pos is 1-16 within the chapter."""
+def generated_level(n, chapter, pos, rng, hard=False, event=None):
+    """One level of the generator: pos is 1-16 within the chapter. event is the event's name ("" for the
+    shared event table, None outside events): an event's levels also play its seasonal elites, and every
+    event level's boss wave takes one of the event bosses."""
     c = min(chapter, CAMPAIGN_CHAPTERS)
     grunts = [g for g in pool("creep", "grunt", c)]
     divers = pool("creep", "diver", c) or grunts
     stalkers = pool("creep", "stalker", c)
     elites = pool("elite", None, c)
+    landed = {p[0] for p in LANDED}
+    seasonal = [e for e in SEASONAL.get(event, []) if e in landed]
     meteors = pool("meteor", "meteor", c)
     mines = pool("meteor", "mine", c)
     minis = pool("miniboss", None, c)
@@ -414,7 +441,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=False):
     if chapter >= 6 and len(grunts) > 2: grunts = grunts[1:]
     rank = min(1.0, (n - 1) / 160.0) if not hard else min(1.0, 0.3 + n / 200.0)
     count = 5 + min(3, chapter // 4) + (1 if pos in (7, 15) else 0) - (1 if pos in (1, 9) else 0)
-    kinds = ["formation"] * 5 + ["train"] * 2 + ["meteor"] + (["elite"] * 2 if elites else []) + (["stalk"] if stalkers else [])
+    kinds = ["formation"] * 5 + ["train"] * 2 + ["meteor"] + (["elite"] * 2 if elites or seasonal else []) + (["stalk"] if stalkers else [])
     kinds += (["crash"] if crashes else []) + (["fastasteroid"] if fasts else [])
     shapes = [s for s in SHAPES if SHAPE_SIZE[s] <= 10 + chapter] or list(SHAPES)
     entries = list(ENTRIES)
@@ -457,7 +484,12 @@ def generated_level(n, chapter, pos, rng, hard=False, event=False):
             if mines and rng.random() < 0.4: binds[2] = pick(rng, mines)
             waves.append(wave(f"Meteor{size}", name, binds, bs=9, wt=5))
         elif kind == "elite":
-            e = pick(rng, elites)
+            # From chapter 8 on, half the elite waves bring one of the four elites the chapter met last, so
+            # the later elites are met as often as the early ones.
+            recent = [p[0] for p in sorted((p for p in LANDED if p[0] in elites), key=lambda p: p[6])][-4:] if c >= 8 else []
+            if seasonal and (not elites or rng.random() < SEASONAL_SHARE): e = pick(rng, seasonal)
+            elif recent and rng.random() < 0.5: e = pick(rng, recent)
+            else: e = pick(rng, elites)
             fn = pick(rng, ["Elite1x6", "Elite2x6"] if rank > 0.2 else ["Elite1x6"])
             waves.append(wave(fn, name, {0: e, 1: pick(rng, grunts)}, bs=2, shoot=[1, 2], wt=4, evolve=evolve))
         elif kind == "crash":
@@ -472,7 +504,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=False):
     if mini_slot and minis:
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[(n // 16) % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
-        rotation = EVENT_BOSSES if event else bosses
+        rotation = EVENT_BOSSES if event is not None else bosses
         boss = rotation[(chapter * 2 + (pos // 16)) % len(rotation)]
         waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
@@ -539,7 +571,7 @@ def main():
     for base in (1, 11, 21):
         for k in range(10):
             n = base + k
-            lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng, event=True)
+            lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng, event="")
             events.append(lv)
     dump("eventlevels.txt", events)
     # Each event of the calendar plays its own table, named after the event, on its own generator.
@@ -549,7 +581,7 @@ def main():
         table = []
         for base in (1, 11, 21):
             for j in range(10):
-                table.append(generated_level(base + j, 2 + base // 10, (j % 8) + 1 if j < 9 else 16, erng, event=True))
+                table.append(generated_level(base + j, 2 + base // 10, (j % 8) + 1 if j < 9 else 16, erng, event=name))
         dump(name + ".txt", table)
         events = events + table
     # Only the formations some level plays are shipped.

@@ -35,6 +35,7 @@ public static class Program
 
         // Sounds are made from their names here, so their lengths come from here too, in both modes.
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
+        ImageDecoding.decoder = new RaylibImageDecoder();
         using var world = new World(new WorldOptions { DataFolder = dataDir, FolderLock = folderLock });
         using var reachability = StartPlatformServices(world);
         string first = Quorvex.GameApp.Configure(world);

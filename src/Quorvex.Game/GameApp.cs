@@ -16,6 +16,8 @@ public static class GameApp
         world.Scenes.Register(SceneLoader.InGameScene, LevelSceneBuilder.Build);
         SoundAssets.Register(world);
         LevelItemTemplates.Register(world.Templates);
+        Flags.Register(world.Templates);
+        WidgetTemplates.Register(world.Templates);
         return FirstScene;
     }
 }

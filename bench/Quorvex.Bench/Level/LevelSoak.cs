@@ -114,12 +114,14 @@ public static class LevelSoak
         return best;
     }
 
+    // Level 1 is the last resort: a new player's first level is the tutorial's, which waits for taps.
     private static int FirstLevelWith(string enemy)
     {
         int first = 0;
         foreach (var pair in GameData.Instance.levels)
             foreach (var wave in pair.Value.levelWaves)
-                if (wave.enemyBinds != null && wave.enemyBinds.ContainsValue(enemy) && (first == 0 || pair.Key < first)) first = pair.Key;
+                if (wave.enemyBinds != null && wave.enemyBinds.ContainsValue(enemy) && (first <= 1 || pair.Key < first) && (pair.Key > 1 || first == 0))
+                    first = pair.Key;
         return first;
     }
 }

@@ -231,10 +231,17 @@ public static class BackgroundArt
         }
     }
 
+    // A soft band of dust: overlapping glows along the line, scattered across it.
     private static void Lane(PixelCanvas c, NameHash h, float ax, float ay, float bx, float by, Rgba col)
     {
-        for (int i = 0; i < 5; i++)
-            c.FillCapsule(ax, ay + (i - 2) * 14, bx, by + (i - 2) * 14, 30 - 4 * MathF.Abs(i - 2), Paint.Solid(col, true));
+        float dx = bx - ax, dy = by - ay, len = MathF.Sqrt(dx * dx + dy * dy);
+        float nx = -dy / len, ny = dx / len;
+        for (int i = 0; i < 40; i++)
+        {
+            float t = h.Unit(1300 + i), off = h.Range(1400 + i, -36f, 36f), r = h.Range(1500 + i, 18f, 46f);
+            float x = ax + dx * t + nx * off, y = ay + dy * t + ny * off;
+            c.FillCircle(x, y, r, Paint.Radial(x, y, r, col, col.WithAlpha(0f), true));
+        }
     }
 
     private static void Dust(PixelCanvas c, NameHash h, int count, Rgba col)
@@ -246,18 +253,17 @@ public static class BackgroundArt
         }
     }
 
+    // An aurora curtain: thin rays rising from a wavy lower edge and fading upwards.
     private static void Ribbon(PixelCanvas c, NameHash h, int salt, float y0, Rgba col)
     {
         float W = c.Width;
-        float phase = h.Range(salt, 0, 6.28f), amp = h.Range(salt + 1, 20, 60);
-        float px = 0, py = y0;
-        for (int x = 8; x <= W + 8; x += 8)
+        float phase = h.Range(salt, 0, 6.28f), amp = h.Range(salt + 1, 16, 40), tall = h.Range(salt + 2, 70, 130);
+        for (float x = 0; x <= W; x += 3)
         {
-            float y = y0 + MathF.Sin(x / W * 6.28f * 1.3f + phase) * amp;
-            c.Line(px, py, x, y, 26, Paint.Solid(col, true));
-            c.Line(px, py, x, y, 6, Paint.Solid(col.WithAlpha(col.A * 1.5f), true));
-            px = x;
-            py = y;
+            float y = y0 + MathF.Sin(x / W * 6.28f * 1.1f + phase) * amp;
+            float k = 0.6f + 0.4f * MathF.Sin(x * 0.07f + phase * 3f);
+            float top = y - tall * (0.7f + 0.3f * MathF.Sin(x * 0.031f + phase));
+            c.Line(x, y, x, top, 3f, Paint.Linear(x, y, col.WithAlpha(col.A * k), x, top, col.WithAlpha(0f), true));
         }
     }
 

@@ -7,7 +7,7 @@ namespace Quorvex.Desktop;
 /// Elites with a look of their own, each showing its weapon at a glance: Butter's missile pods, the Egg's
 /// shell with eggs waiting to hatch, the Diver's downward dart, and the Saw's blade under its hull.
 /// </summary>
-internal static class EliteArt
+internal static partial class EliteArt
 {
     /// <summary>Draws the name when it is one of these elites; false leaves it to the general elite recipe.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
@@ -18,7 +18,7 @@ internal static class EliteArt
             case "eliteegg": Egg(c, h); return true;
             case "diver": Diver(c); return true;
             case "elitesaw": Saw(c); return true;
-            default: return false;
+            default: return DrawLate(c, n, h);
         }
     }
 

@@ -260,6 +260,7 @@ internal static class EnemyRecipes
     public static void Boss(PixelCanvas c, SpriteName n, NameHash h)
     {
         if (BossArt.Draw(c, n, h)) return;
+        if (DarkBossArt.Draw(c, n, h)) return;
         if (MinibossArt.Draw(c, n, h)) return;
         float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.42f;
         float hue = HueFromWords(n, EnemyHue(h, 1)), hue2 = hue + h.Range(3, 0.12f, 0.3f), hue3 = hue - h.Range(4, 0.06f, 0.14f);
@@ -390,14 +391,7 @@ internal static class EnemyRecipes
     {
         float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = W * 0.36f;
         float hue = HueFromWords(n, h.Range(1, 0.05f, 0.1f));
-        int k = h.Pick(2, 9, 14);
-        var pts = new Vector2[k];
-        for (int i = 0; i < k; i++)
-        {
-            float a = i * MathF.Tau / k + h.Range(10 + i, -0.15f, 0.15f);
-            float rr = r * h.Range(30 + i, 0.78f, 1f);
-            pts[i] = P(cx + MathF.Cos(a) * rr, cy + MathF.Sin(a) * rr);
-        }
+        var pts = RockOutline(h, cx, cy, r, h.Pick(2, 9, 14), 0.78f);
         c.FillPolygon(pts, Paint.Radial(cx - r * 0.3f, cy - r * 0.3f, r * 1.6f, Rgba.Hsv(hue, 0.35f, 0.5f), Rgba.Hsv(hue, 0.5f, 0.1f)));
         int craters = h.Pick(3, 2, 5);
         for (int i = 0; i < craters; i++)
@@ -411,20 +405,26 @@ internal static class EnemyRecipes
         c.Glow(5f, 0.6f);
     }
 
+    // A lumpy outline of k points, each between minRadius × r and r from the centre.
+    private static Vector2[] RockOutline(NameHash h, float cx, float cy, float r, int k, float minRadius)
+    {
+        var pts = new Vector2[k];
+        for (int i = 0; i < k; i++)
+        {
+            float a = i * MathF.Tau / k + h.Range(10 + i, -0.15f, 0.15f);
+            float rr = r * h.Range(30 + i, minRadius, 1f);
+            pts[i] = P(cx + MathF.Cos(a) * rr, cy + MathF.Sin(a) * rr);
+        }
+        return pts;
+    }
+
     // A rock at the top of a white-hot streak: the asteroid's up side leads, so the fire trails below it.
     private static void FastRock(PixelCanvas c, SpriteName n, NameHash h)
     {
         float W = c.Width, H = c.Height, cx = W / 2, r = W * 0.34f, cy = r + 4;
         c.FillEllipse(cx, cy + H * 0.34f, r * 0.9f, H * 0.42f, Paint.Radial(cx, cy, H * 0.8f, Rgba.Hsv(0.07f, 0.7f, 1f, 0.8f), Rgba.Hsv(0.02f, 0.9f, 1f, 0f), true));
         c.FillEllipse(cx, cy + H * 0.2f, r * 0.45f, H * 0.26f, Paint.Radial(cx, cy, H * 0.5f, Rgba.White, Rgba.Hsv(0.1f, 0.5f, 1f, 0f), true));
-        int k = h.Pick(2, 9, 13);
-        var pts = new Vector2[k];
-        for (int i = 0; i < k; i++)
-        {
-            float a = i * MathF.Tau / k + h.Range(10 + i, -0.15f, 0.15f);
-            float rr = r * h.Range(30 + i, 0.8f, 1f);
-            pts[i] = P(cx + MathF.Cos(a) * rr, cy + MathF.Sin(a) * rr);
-        }
+        var pts = RockOutline(h, cx, cy, r, h.Pick(2, 9, 13), 0.8f);
         c.FillPolygon(pts, Paint.Radial(cx - r * 0.2f, cy - r * 0.3f, r * 1.6f, Rgba.Hsv(0.07f, 0.45f, 0.75f), Rgba.Hsv(0.02f, 0.7f, 0.2f)));
         c.StrokePolygon(pts, 2.2f, Rgba.Hsv(0.08f, 0.7f, 1f));
         c.FillCircle(cx + r * 0.2f, cy + r * 0.1f, r * 0.2f, Rgba.Hsv(0.04f, 0.6f, 0.15f, 0.8f));

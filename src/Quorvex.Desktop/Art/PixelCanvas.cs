@@ -175,6 +175,31 @@ public sealed class PixelCanvas
         for (int i = 0; i < px.Length; i++) px[i] *= k;
     }
 
+    /// <summary>Turns the picture into its white silhouette: every pixel white, with the alpha it had.</summary>
+    public void Whiten()
+    {
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            float a = px[i + 3];
+            px[i] = px[i + 1] = px[i + 2] = a;
+        }
+    }
+
+    /// <summary>A canvas holding straight-alpha RGBA bytes (rows from the top), such as a decoded picture.</summary>
+    public static PixelCanvas FromRgba8(int width, int height, byte[] rgba)
+    {
+        var c = new PixelCanvas(width, height);
+        for (int i = 0; i < c.px.Length; i += 4)
+        {
+            float a = rgba[i + 3] / 255f;
+            c.px[i] = rgba[i] / 255f * a;
+            c.px[i + 1] = rgba[i + 1] / 255f * a;
+            c.px[i + 2] = rgba[i + 2] / 255f * a;
+            c.px[i + 3] = a;
+        }
+        return c;
+    }
+
     // ---- output -------------------------------------------------------------------------------
 
     /// <summary>Straight-alpha RGBA bytes, row by row from the top, ready for a texture.</summary>

@@ -39,6 +39,7 @@ internal static class ProjectileRecipes
     /// <summary>Enemy projectiles with a look of their own; false leaves the name to the shape rules.</summary>
     private static bool Special(PixelCanvas c, SpriteName n)
     {
+        if (EliteProjectileArt.Draw(c, n)) return true;
         switch (n.Lower)
         {
             case "butterbullet": SideMissile(c, 0.12f); return true;
@@ -51,7 +52,7 @@ internal static class ProjectileRecipes
     }
 
     /// <summary>True when the missile flies along its right axis (its steering faces it that way).</summary>
-    public static bool PointsRight(SpriteName n) => n.Lower is "butterbullet" or "voodoomissile";
+    public static bool PointsRight(SpriteName n) => n.Lower is "butterbullet" or "voodoomissile" or "eliteemeraldmissilebullet" or "elitehexormissile";
 
     // A small missile pointing right, the way its steering turns it, with a flame behind.
     private static void SideMissile(PixelCanvas c, float hue)

@@ -28,7 +28,7 @@ internal static class ShipRecipes
         bool skin = evolve == 0 && n.Lower.Length > model.Length;
         int tier = evolve > 0 ? (evolve - 1) / 3 : 0;
         float W = c.Width, H = c.Height, cx = W / 2;
-        float hue = evolve > 0 ? m.Unit(1) + 0.045f * (evolve - 1) : HueFromWords(n, n.Has("pine") ? 0.33f : n.Has("valentine") ? 0.93f : n.Has("corn") ? 0.12f : h.Unit(1));
+        float hue = evolve > 0 ? m.Unit(1) + 0.045f * (evolve - 1) : HueFromWords(n, SkinHue(n, h));
         float hue2 = hue + m.Range(2, 0.35f, 0.6f);
         bool dark = n.Has("dark");
 
@@ -142,6 +142,20 @@ internal static class ShipRecipes
         }
     }
 
+    // A skin's own colour when its name has no colour word.
+    private static float SkinHue(SpriteName n, NameHash h)
+    {
+        if (n.Has("pine")) return 0.33f;
+        if (n.Has("valentine")) return 0.93f;
+        if (n.Has("corn")) return 0.12f;
+        if (n.Has("ww2")) return 0.2f;
+        if (n.Has("dragon")) return 0.02f;
+        if (n.Has("croissant")) return 0.09f;
+        if (n.Has("samurai")) return 0.98f;
+        if (n.Has("blade")) return 0.5f;
+        return h.Unit(1);
+    }
+
     // A skin's theme, drawn over the hull from its name's words.
     private static void Theme(PixelCanvas c, SpriteName n, NameHash h, float cx, float nose, float body, float span,
         float shoulder, float tipY, float tail, float hue, float hue2)
@@ -191,6 +205,66 @@ internal static class ShipRecipes
         {
             for (int k = 0; k < 7; k++)
                 c.FillCircle(cx + h.Range(20 + k, -span * 0.7f, span * 0.7f), h.Range(40 + k, shoulder, tipY), 2.4f, Rgba.Hsv(h.Unit(60 + k), 0.45f, 1f));
+        }
+        else if (n.Has("ww2"))
+        {
+            // Wartime livery: roundels on the wings and a chequered nose band.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = cx + side * span * 0.55f, y = tipY - H * 0.04f;
+                c.FillCircle(x, y, 6f, Rgba.Hsv(0.6f, 0.7f, 0.8f));
+                c.FillCircle(x, y, 4f, Rgba.White);
+                c.FillCircle(x, y, 2f, Rgba.Hsv(0.0f, 0.8f, 0.9f));
+            }
+            for (int k = -2; k <= 1; k++) c.FillRoundRect(cx + k * 4, nose + H * 0.12f + (k & 1) * 4, 4, 4, 0.5f, Rgba.Hsv(0.13f, 0.8f, 1f));
+        }
+        else if (n.Has("dragon"))
+        {
+            // Horns at the nose and a crest of scales down the spine.
+            for (int side = -1; side <= 1; side += 2)
+                c.FillPolygon(new[] { P(cx + side * body * 0.5f, nose + H * 0.1f), P(cx + side * body * 1.8f, nose - H * 0.01f + 4), P(cx + side * body * 1.1f, nose + H * 0.15f) }, Rgba.Hsv(0.08f, 0.7f, 1f));
+            for (int k = 0; k < 6; k++)
+            {
+                float y = shoulder + H * 0.05f + k * H * 0.06f;
+                c.FillPolygon(new[] { P(cx - 4, y + 5), P(cx, y - 3), P(cx + 4, y + 5) }, Rgba.Hsv(0.06f, 0.8f, 1f - 0.06f * k));
+            }
+        }
+        else if (n.Has("radiant"))
+        {
+            // Rays of light fanning from the cockpit.
+            for (int k = 0; k < 9; k++)
+            {
+                float a = MathF.PI * (0.1f + 0.8f * k / 8f);
+                c.Line(cx, shoulder, cx - MathF.Cos(a) * span * 0.9f, shoulder + MathF.Sin(a) * H * 0.3f, 1.4f, Rgba.Hsv(0.13f, 0.5f, 1f, 0.7f));
+            }
+        }
+        else if (n.Has("star"))
+        {
+            c.FillPolygon(Star(cx, tipY - H * 0.06f, 11f, 4.5f, 5, -MathF.PI / 2), Rgba.Hsv(0.14f, 0.75f, 1f));
+            for (int side = -1; side <= 1; side += 2) c.FillPolygon(Star(cx + side * span * 0.6f, tipY, 5f, 2f, 5, -MathF.PI / 2), Rgba.Hsv(0.14f, 0.5f, 1f));
+        }
+        else if (n.Has("royal"))
+        {
+            // A crown above the cockpit and gold trim on the wings.
+            float y = shoulder - H * 0.12f;
+            c.FillPolygon(new[] { P(cx - 9, y + 6), P(cx - 9, y - 3), P(cx - 4, y + 1), P(cx, y - 6), P(cx + 4, y + 1), P(cx + 9, y - 3), P(cx + 9, y + 6) }, Rgba.Hsv(0.13f, 0.8f, 1f));
+            c.Line(cx - span * 0.85f, tipY + H * 0.02f, cx + span * 0.85f, tipY + H * 0.02f, 2f, Rgba.Hsv(0.13f, 0.8f, 1f, 0.85f));
+        }
+        else if (n.Has("samurai"))
+        {
+            // A helmet crest: two golden horns rising over the nose.
+            for (int side = -1; side <= 1; side += 2)
+                c.StrokePolygon(new[] { P(cx, nose + H * 0.16f), P(cx + side * body * 1.6f, nose + H * 0.02f), P(cx + side * body * 2.2f, nose - H * 0.02f + 3) }, 2.6f, Rgba.Hsv(0.12f, 0.8f, 1f), false);
+        }
+        else if (n.Has("croissant"))
+        {
+            for (int side = -1; side <= 1; side += 2)
+                for (int k = 0; k < 4; k++) c.FillEllipse(cx + side * span * (0.35f + 0.12f * k), tipY - H * 0.04f + k * 2, 4f, 2.6f, Rgba.Hsv(0.09f, 0.6f, 1f - 0.08f * k));
+        }
+        else if (n.Has("blade"))
+        {
+            for (int side = -1; side <= 1; side += 2)
+                c.FillPolygon(new[] { P(cx + side * span * 0.3f, tipY - H * 0.16f), P(cx + side * span * 1.02f, tipY - H * 0.2f), P(cx + side * span * 0.5f, tipY - H * 0.1f) }, Rgba.Hsv(0.5f, 0.3f, 1f, 0.9f));
         }
         else if (!n.Has("dark"))
         {

@@ -15,8 +15,12 @@ public static class SpriteArt
     /// <summary>The family, size and border a name gets.</summary>
     public static SpriteSpec SpecOf(string name)
     {
+        if (IsFlash(name, out string flashed)) return SpecOf(flashed);
+        if (UpgradeArt.TrySpec(name, out var upgradeSpec)) return upgradeSpec;
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
+        if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
+        if (ShipWeaponArt.TrySpec(name, out var weaponSpec)) return weaponSpec;
         var n = new SpriteName(name);
         var f = SpriteClassifier.Classify(n);
         switch (f)
@@ -38,6 +42,7 @@ public static class SpriteArt
                 return new SpriteSpec(f, 72, 72);
             case SpriteFamily.PlayerBullet: return new SpriteSpec(f, 20, 48);
             case SpriteFamily.EnemyBullet:
+                if (EliteProjectileArt.Size(n) is { } own) return new SpriteSpec(f, own.Width, own.Height);
                 if (ProjectileRecipes.PointsRight(n)) return new SpriteSpec(f, 44, 20);
                 if (n.Lower == "shellbullet") return new SpriteSpec(f, 40, 40);
                 return ProjectileRecipes.EnemyShape(n) switch
@@ -78,12 +83,22 @@ public static class SpriteArt
     public static PixelCanvas Render(string name)
     {
         name ??= "";
+        if (IsFlash(name, out string flashed))
+        {
+            // An enemy's hit flash: the white silhouette of its picture.
+            var white = Render(flashed);
+            white.Whiten();
+            return white;
+        }
         var spec = SpecOf(name);
         var n = new SpriteName(name);
         var h = new NameHash(name);
         var c = new PixelCanvas(spec.Width, spec.Height);
+        if (UpgradeArt.Draw(c, name)) return c;
         if (PopupArt.Draw(c, name)) return c;
+        if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
+        if (ShipWeaponArt.Draw(c, name)) return c;
         switch (spec.Family)
         {
             case SpriteFamily.PlayerShip: ShipRecipes.Ship(c, n, h); break;
@@ -121,8 +136,18 @@ public static class SpriteArt
         return c;
     }
 
+    /// <summary>A name "X_Flash" is the white silhouette of the picture X.</summary>
+    public static bool IsFlash(string name, out string pictured)
+    {
+        const string suffix = "_Flash";
+        pictured = null;
+        if (name == null || name.Length <= suffix.Length || !name.EndsWith(suffix, StringComparison.Ordinal)) return false;
+        pictured = name.Substring(0, name.Length - suffix.Length);
+        return true;
+    }
+
     /// <summary>True when some recipe (not the fallback) knows the name.</summary>
-    public static bool IsKnown(string name) => SpriteClassifier.Classify(name) != SpriteFamily.Fallback;
+    public static bool IsKnown(string name) => UpgradeArt.TrySpec(name, out _) || SpriteClassifier.Classify(name) != SpriteFamily.Fallback;
 
     /// <summary>
     /// Registers the recipe sizes of these names in the engine's sprite catalog, so the simulation knows

@@ -42,7 +42,18 @@ public static class SpriteClassifier
     };
 
     /// <summary>Lower-case names of elites that would otherwise read as something else ("EliteSaw" as a saw, "Diver" as a creep).</summary>
-    public static readonly string[] EliteNames = { "butter", "eliteegg", "elitesaw", "diver" };
+    public static readonly string[] EliteNames =
+    {
+        "butter", "eliteegg", "elitesaw", "diver", "elitespark", "eliteancient", "elitedragon", "elitesnowman", "eliteturkey",
+        "grenadier", "grenadierchristmas", "eliteemerald", "gravoxelite", "elitehexor", "elitehexordiver", "eliteicemaker",
+        "elitemechcommander", "elitemechnapalm", "safeguard",
+        // Their parts, drawn with them.
+        "eliteancientgun", "eliteancientlock", "elitemechcommanderturret", "elitemechcommanderblock", "elitemechcommanderblockbroken",
+        "icemakerblock",
+    };
+
+    /// <summary>Lower-case names of elite projectiles that would otherwise read as something else (a spark, an elite, a blast).</summary>
+    public static readonly string[] ProjectileNames = { "elitesparkbullet", "elitesnowmancarrot", "eliteturkeyfeather", "eliteturkeyeggboom" };
 
     /// <summary>Lower-case name starts of the elites.</summary>
     public static readonly string[] Elites =
@@ -55,6 +66,7 @@ public static class SpriteClassifier
     public static SpriteFamily Classify(string name)
     {
         if (string.IsNullOrWhiteSpace(name)) return SpriteFamily.Fallback;
+        if (SpriteArt.IsFlash(name, out string pictured)) return Classify(pictured);
         return Classify(new SpriteName(name));
     }
 
@@ -71,6 +83,10 @@ public static class SpriteClassifier
         if (Array.IndexOf(Minibosses, n.Lower) >= 0) return SpriteFamily.Miniboss;
         if (Array.IndexOf(Creeps, n.Lower) >= 0) return SpriteFamily.Creep;
         if (Array.IndexOf(EliteNames, n.Lower) >= 0) return SpriteFamily.Elite;
+        if (Array.IndexOf(ProjectileNames, n.Lower) >= 0) return SpriteFamily.EnemyBullet;
+
+        // Country flags ("Flags/de") are badges named by their code.
+        if (n.Folder == "flags") return SpriteFamily.Badge;
 
         // Menu glyphs have their own recipe.
         if (n.First == "menu") return SpriteFamily.MenuIcon;

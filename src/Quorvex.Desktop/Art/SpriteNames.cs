@@ -13,9 +13,16 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
-        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg" })
+        foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
+        {
+            yield return "Proximo" + suffix + "Sphere";
+            yield return "Proximo" + suffix + "SubSphere";
+        }
+        yield return "ProximoNovaBlue";
+        yield return "ProximoNovaOrange";
+        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
@@ -26,6 +33,17 @@ public static class SpriteNames
         yield return Quorvex.PlayerShipTemplates.OverloadAuraSprite;
         yield return Quorvex.PlayerShipTemplates.GunUpgradeSprite;
         yield return "LightningHitSpark";
+        // The upgrade bay: every model's preview, list picture and evolve steps, and the bay's pieces.
+        foreach (var model in new[] { "Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta", "Ifrit", "Frigus", "Helix", "Helios", "Hyperion" })
+        {
+            yield return model + "_preview";
+            yield return model + "_selected";
+            for (int evolve = 1; evolve <= 12; evolve++) yield return model + "_evolve" + evolve;
+        }
+        foreach (var piece in new[] { "bay", "pad", "halo", "star_yellow", "star_purple", "star_slot", "bar_frame", "bar_marker", "cell", "cell_selected",
+                     "badge_evolve", "badge_level", "glow", "spark", "flash", "tick", "arrow", "arrow_left", "bar_white" })
+            yield return "upgrade_" + piece;
+        for (int tens = 0; tens <= 11; tens++) yield return "upgrade_bar_" + tens;
     }
 
     private static string[] Listed() => new[]
@@ -50,6 +68,12 @@ public static class SpriteNames
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
         "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
         "Butter", "EliteEgg", "Diver", "EliteSaw", "EliteChargeFx", "DiverDiveFx", "EliteEggShootFx",
+        "EliteSpark", "EliteAncient", "EliteDragon", "EliteSnowMan", "EliteTurkey", "Grenadier", "GrenadierChristmas", "EliteEmerald",
+        "GravoxElite", "EliteHexor", "EliteHexorDiver", "EliteIceMaker", "EliteMechCommander", "EliteMechNapalm", "Safeguard",
+        "EliteAncientGun", "EliteAncientLock", "EliteMechCommanderTurret", "EliteMechCommanderBlock", "EliteMechCommanderBlockBroken",
+        "IceMakerBlock", "WarseekerShieldBlue", "WarseekerShieldRed", "SafeGuardShieldBlue", "SafeGuardShieldRed",
+        "EliteEmeraldShootFx", "EliteSnowManShootFx", "EliteTurkeyShootFx", "EliteHexorShootFx", "EliteHexorDiverShootFx",
+        "GravoxEliteShootFx", "ElectricGlowFx",
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
@@ -61,6 +85,7 @@ public static class SpriteNames
         "BossDipteraVanes", "BossDipteraThorax", "BossDipteraMandible", "BossDipteraCannon", "BossDipteraCore", "BossDipteraClaw", "BossDipteraScythe", "BossDipteraScarsJaw", "BossDipteraScarsHull", "BossDipteraGlareJaw", "BossDipteraGlareHull", "BossDipteraGlareCore", "BossDipteraVenom", "BossDipteraLance", "BossDipteraSliver", "BossDipteraSeed", "Worker2Diptera",
         "BossColeoCarapace", "BossColeoElytra", "BossColeoHead", "BossColeoMandible", "BossColeoCannon", "BossColeoPod", "BossColeoCore", "BossColeoLegs", "BossColeoHorn", "BossColeoGlareCarapace", "BossColeoGlareHead", "BossColeoGlareCore", "BossColeoScarsShell", "BossColeoScarsHead", "BossColeoSpit", "BossColeoSpore", "BossColeoEmber", "BossColeoPuff", "BossColeoDart",
         "BossDevadHull", "BossDevadVisor", "BossDevadCore", "BossDevadPrism", "BossDevadChimp", "BossDevadHub", "BossDevadGlareHull", "BossDevadGlareVisor", "BossDevadGlareCore", "BossDevadScarsHull", "BossDevadScarsVisor", "BossDevadMote", "BossDevadWisp", "BossDevadFlake", "BossDevadNode",
+        "BossDarkCorvusHull", "BossDarkCorvusPinion", "BossDarkCorvusCrest", "BossDarkCorvusCore", "BossDarkCorvusBeak", "BossDarkCorvusSpurs", "BossDarkCorvusGlare", "BossDarkCorvusGlareCore", "BossDarkCorvusGlareBeak", "BossDarkCorvusScarsHull", "BossDarkCorvusScarsBeak", "BossDarkCorvusShuriken", "BossDarkCorvusClone", "BossDarkCorvusDart", "BossDarkCorvusFeather", "DarkCorvusFxHit", "ItemRevive",
         "BossDias", "BossDiasHull", "BossDiasFins", "BossDiasArmor", "BossDiasCore", "BossDiasSpines", "BossDiasCannon", "BossDiasBarrel", "BossDiasHole", "BossDiasHoleMask", "BossDiasPortGlow", "BossDiasOmen", "BossDiasIntro", "BossDiasPort", "BossDiasGlareArmor", "BossDiasGlareHull", "BossDiasGlareCore", "BossDiasScarsArmor", "BossDiasScarsHull", "BossDiasNova", "BossDiasSliver", "BossDiasSlug", "BossDiasDart", "BossDiasMote",
         "BossDragon", "BossDragonBody", "BossDragonHead", "BossDragonPinion", "BossDragonTail", "BossDragonHeart", "BossDragonGlareJaw", "BossDragonGlareWings", "BossDragonGlareHeart", "BossDragonScarsJaw", "BossDragonScarsWings", "BossDragonFlame", "BossDragonThorn", "BossDragonClutch", "BossDragonCinder",
         "BossCitadelKeep", "BossCitadelGate", "BossCitadelCore", "BossCitadelTowers", "BossCitadelChimp", "BossCitadelGlareKeep", "BossCitadelGlareGate", "BossCitadelGlareCore", "BossCitadelScarsKeep", "BossCitadelScarsGate", "BossCitadelCinder", "BossCitadelEmber", "BossCitadelRivet", "BossCitadelHalo",
@@ -76,8 +101,12 @@ public static class SpriteNames
         "MooncakePlateBullet", "Golem_RockSpike", "ToxicZone", "SnowBallRain",
         "ButterBullet", "ButterSpreadBullet", "EliteEggBullet", "EliteEggLockBullet", "EliteSawBullet", "EliteSawBlastBullet",
         "EliteSawShardBullet", "MeteorTurretBullet", "ShellBullet",
+        "EliteSparkBullet", "EnemyElectricBulletSlow", "ElectricZone", "ElectricZoneAlertRing", "EliteSnowManCarrot", "EliteTurkeyFeather",
+        "EliteTurkeyEggBoom", "EliteTurkeyToxicRing", "GrenadierBullet", "GrenadierChristmasBullet", "GrenadierPellet", "GrenadierBlastRing",
+        "EliteDragonBullet", "WarseekerBullet", "EliteHexorBullet", "EliteMechCommanderBullet", "EnemyIceBulletSlow", "EnemyMechNapalmBullet",
+        "NapalmFireRing", "GravoxEliteBullet", "GravoxToxicAlertRing", "GravoxToxicZone", "TargetAlertRing", "OrangeBlastRing",
         // Missiles.
-        "HeatSeekingMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
+        "HeatSeekingMissile", "EliteEmeraldMissileBullet", "EliteHexorMissile", "MegaSawMissile", "PirateShipRocket", "DarkValiantMissle", "FizardMissile", "VoodooMissile",
         // Lasers.
         "LaserBeam", "LaserBeamUmpire", "BarrierLazer", "PlashSpeedLaserShot", "Bullets/Lightning", "TempestLightning", "WarningLine",
         // Explosions and sparks.

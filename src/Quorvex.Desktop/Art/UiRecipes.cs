@@ -85,6 +85,11 @@ internal static class UiRecipes
     public static void Badge(PixelCanvas c, SpriteName n, NameHash h)
     {
         float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2;
+        if (n.Folder == "flags")
+        {
+            Flag(c, n, h);
+            return;
+        }
         if (n.Has("avatar"))
         {
             float hue0 = h.Range(1, 0, 1), r0 = W * 0.4f;
@@ -107,6 +112,22 @@ internal static class UiRecipes
         else if (rank >= 0 && rank < 100) c.Text(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), cx, H * 0.46f, H * 0.26f, 3f, Rgba.White);
         else c.FillPolygon(Neon.Star(cx, H * 0.46f, W * 0.2f, W * 0.085f, 5, -MathF.PI / 2), Core(hue));
         c.Glow(5f, 0.85f, 0.1f);
+    }
+
+    // A country's badge: three bands in colours of its code (across or down, by the code), the code on top.
+    private static void Flag(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, H = c.Height, x0 = W * 0.06f, y0 = H * 0.2f, w = W * 0.88f, fh = H * 0.6f;
+        string code = n.Full.Substring(n.Full.LastIndexOf('/') + 1).ToUpperInvariant();
+        bool across = h.Range(7, 0, 1) < 0.5f;
+        for (int band = 0; band < 3; band++)
+        {
+            var colour = Rgba.Hsv(h.Range(11 + band, 0, 1), band == 1 ? 0.15f : 0.8f, band == 1 ? 0.95f : 0.75f);
+            if (across) c.FillRoundRect(x0, y0 + band * fh / 3, w, fh / 3 + 0.5f, 0f, colour);
+            else c.FillRoundRect(x0 + band * w / 3, y0, w / 3 + 0.5f, fh, 0f, colour);
+        }
+        c.StrokeRoundRect(x0, y0, w, fh, 3f, 2f, Rgba.White.WithAlpha(0.8f));
+        c.Text(code, W / 2, H / 2, fh * 0.42f, 3f, Rgba.Hsv(0f, 0f, 0.08f));
     }
 
     public static void Star(PixelCanvas c, SpriteName n, NameHash h)

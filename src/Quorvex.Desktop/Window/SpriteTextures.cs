@@ -28,7 +28,9 @@ public sealed class SpriteTextures : IDisposable
     {
         name ??= "";
         if (cache.TryGetValue(name, out var t)) return t;
-        Put(name, SpriteArt.Render(name));
+        // A picture made at run time from its pixels (a downloaded avatar) is uploaded as it is.
+        var image = Quorvex.Engine.SpriteCatalog.Contains(name) ? Quorvex.Engine.SpriteCatalog.Get(name).image : null;
+        Put(name, image != null ? PixelCanvas.FromRgba8(image.width, image.height, image.rgba) : SpriteArt.Render(name));
         return cache[name];
     }
 

@@ -128,23 +128,11 @@ public sealed partial class PhysicsWorld
 
     private int Bucket(int x, int y) => dense ? (y - denseY0) * denseWidth + (x - denseX0) : Hash(x, y) & bucketMask;
 
-    // Below this many proxies one thread searches the whole grid; above it the helpers take parts.
-    private const int ParallelProxies = 1500;
-    private readonly int[] partCuts = new int[8];
-
     private void FindPairs()
     {
         var own = foundPairs;
         own.count = 0;
-        int helpers = PairSearchPool.HelperCount;
-        if (proxyCount >= ParallelProxies && helpers > 0 && bucketCount > helpers)
-        {
-            int parts = CutParts(helpers + 1);
-            var pool = PairSearchPool.Shared;
-            pool.Run(this, partCuts.AsSpan(0, parts + 1), own);
-            for (int k = 0; k < parts - 1; k++) Append(own, pool.BufferOf(k));
-        }
-        else SearchBuckets(0, bucketCount, own);
+        SearchBuckets(0, bucketCount, own);
         for (int k = 0; k < oversizeCount; k++)
         {
             int o = oversize[k];
@@ -159,36 +147,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void Append(PairBuffer to, PairBuffer from)
-    {
-        int n = to.count + from.count;
-        if (to.items.Length < n) Array.Resize(ref to.items, Math.Max(n, to.items.Length * 2));
-        Array.Copy(from.items, 0, to.items, to.count, from.count);
-        to.count = n;
-    }
-
-    // Cuts the buckets into parts of about equal work (rows squared) and returns how many parts there are.
-    private int CutParts(int parts)
-    {
-        var starts = bucketStart;
-        long total = 0;
-        for (int b = 0; b < bucketCount; b++) { long c = starts[b + 1] - starts[b]; total += c * c; }
-        partCuts[0] = 0;
-        int k = 1;
-        long sum = 0;
-        for (int b = 0; b < bucketCount && k < parts; b++)
-        {
-            long c = starts[b + 1] - starts[b];
-            sum += c * c;
-            if (sum * parts >= total * k) partCuts[k++] = b + 1;
-        }
-        while (k < parts) partCuts[k++] = bucketCount;
-        partCuts[parts] = bucketCount;
-        return parts;
-    }
-
-    /// <summary>Tests the pairs of grid buckets [from, to) into a buffer; reads the step's proxies and grid only.</summary>
-    internal void SearchBuckets(int from, int to, PairBuffer found)
+    /// <summary>Tests the pairs of grid buckets [from, to) into a buffer.</summary>
+    private void SearchBuckets(int from, int to, PairBuffer found)
     {
         var starts = bucketStart;
         bool wide = Vector256.IsHardwareAccelerated;

@@ -37,6 +37,9 @@ public sealed class Sprite
     /// <summary>Local bounds in world units, around the pivot.</summary>
     public Rect bounds => new(-pivot.x / pixelsPerUnit, -pivot.y / pixelsPerUnit, rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
 
+    /// <summary>The pixels of a picture made at run time (a downloaded avatar); null for recipe pictures.</summary>
+    public DecodedImage image { get; internal set; }
+
     /// <summary>The sprite of a name from the shared catalog (created with the default size when unknown). Null for an empty name.</summary>
     public static Sprite Get(string name) => SpriteCatalog.Get(name);
 

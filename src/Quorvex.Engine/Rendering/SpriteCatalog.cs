@@ -23,6 +23,14 @@ public static class SpriteCatalog
         return s;
     }
 
+    /// <summary>Registers a picture made at run time from its pixels, centred, at the default pixels per unit.</summary>
+    public static Sprite RegisterImage(string name, DecodedImage image)
+    {
+        var s = Register(name, image.width, image.height);
+        s.image = image;
+        return s;
+    }
+
     /// <summary>The sprite of a name (made with the default size when unknown); null for an empty name.</summary>
     public static Sprite Get(string name)
     {

@@ -28,6 +28,14 @@ public class AnalyticDataCollector : Behaviour
     public int endlessRewardGold, endlessRewardGem, endlessRewardPiece;
     public int endlessStartTime, endlessDuration;
 
+    /// <summary>The navigator tab shown before the current one.</summary>
+    public TAB_TYPE lastTab = TAB_TYPE.TAB_PLAY;
+
+    private int upgradeEnterTime, viewShipStartTime;
+
+    /// <summary>The seconds of the last upgrade-screen visit, set when it ends.</summary>
+    public int UpgradeDuration { get; private set; }
+
     /// <summary>The kept-alive collector, made the first time it is needed.</summary>
     public static AnalyticDataCollector Instance
     {
@@ -54,6 +62,18 @@ public class AnalyticDataCollector : Behaviour
     {
         if (ReferenceEquals(instance, this)) instance = null;
     }
+
+    /// <summary>The upgrade screen opens: its visit is timed from now.</summary>
+    public void UpgradeEnter() => upgradeEnterTime = Static.CurrentTimeInSecond;
+
+    /// <summary>The upgrade screen closes: the visit's length is kept for its report.</summary>
+    public void UpgradeExit() => UpgradeDuration = Math.Max(0, Static.CurrentTimeInSecond - upgradeEnterTime);
+
+    /// <summary>A ship starts being looked at.</summary>
+    public void StartViewShip() => viewShipStartTime = Static.CurrentTimeInSecond;
+
+    /// <summary>The seconds the current ship has been looked at.</summary>
+    public int GetViewShipDuration() => Math.Max(0, Static.CurrentTimeInSecond - viewShipStartTime);
 
     /// <summary>Counts a positive gold gain and reports it.</summary>
     public void EarnGold(Earn_gold source, int amount)

@@ -198,7 +198,27 @@ public static class AnalyticsManager
     public static void EarnCrystal(Earn_crystal source, int amount) =>
         Send("earn_crystal", new JsonObject { ["source"] = source.ToString(), ["amount"] = amount });
 
+    /// <summary>The upgrade screen opened ("upgrade_enter") and closed ("upgrade_exit", with the seconds spent there).</summary>
+    public static void UpgradeEnter() => Send("upgrade_enter", new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.upgradeDirectPoint.ToString() });
+
+    public static void UpgradeExit() => Send("upgrade_exit", new JsonObject { ["duration"] = AnalyticDataCollector.Instance.UpgradeDuration });
+
+    /// <summary>A ship looked at on the upgrade screen for some seconds.</summary>
+    public static void ViewShip(string shipType, int duration) =>
+        Send("view_ship", new JsonObject { ["ship_type"] = shipType, ["duration"] = duration });
+
+    /// <summary>A trial flight of a ship from the upgrade screen.</summary>
+    public static void TestShip(int ship) =>
+        Send("test_ship", new JsonObject { ["ship_type"] = ((SHIP_NAME)ship).ToString() });
+
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The outcome of a game-server request: "server_request" with its result, function and reason.</summary>
+    public static void RequestChecking(string result, string function, string reason) =>
+        Send("server_request", new JsonObject { ["result"] = result, ["function"] = function, ["reason"] = reason });
+
+    /// <summary>An event without parameters, its name in lower case.</summary>
+    public static void LogEventBasic(string eventName) => Send(eventName.ToLowerInvariant(), new JsonObject());
 
     public static void Send(string eventName, JsonObject parameters)
     {

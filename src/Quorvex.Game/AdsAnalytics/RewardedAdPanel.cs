@@ -10,6 +10,24 @@ public sealed class RewardedAdPanel : Behaviour
 {
     public const string EntityName = "RewardedAdPanel";
 
+    public const string TitleKey = "txt_ad_title";
+
+    /// <summary>The line that says what a placement's ad is for (a revive, more gold, some other reward).</summary>
+    public static string PurposeKey(string placement)
+    {
+        string p = (placement ?? "").ToLowerInvariant();
+        if (p.Contains("revive", StringComparison.Ordinal)) return "txt_ad_purpose_revive";
+        if (p.Contains("gold", StringComparison.Ordinal) || p.Contains("spin", StringComparison.Ordinal)) return "txt_ad_purpose_gold";
+        return "txt_ad_purpose_reward";
+    }
+
+    private static string PurposeFallback(string placement) => PurposeKey(placement) switch
+    {
+        "txt_ad_purpose_revive" => "Watch to the end to fly on",
+        "txt_ad_purpose_gold" => "Watch to the end for more gold",
+        _ => "Watch to the end for your reward",
+    };
+
     public Text countdownText;
     public Button skipButton;
 
@@ -33,8 +51,12 @@ public sealed class RewardedAdPanel : Behaviour
         bg.sprite = Sprite.Get("ad_panel");
         bg.color = new Color(0.02f, 0.03f, 0.08f, 0.97f);
 
-        var title = NewText("AdTitle", rt, "Ad · " + placement, 40, new Vector2(0f, 120f));
+        // The placement is the ad network's name for it; the player reads what the ad is for.
+        var title = NewText("AdTitle", rt, MenuText.Get(TitleKey, "Advertisement"), 40, new Vector2(0f, 170f));
         title.alignment = TextAnchor.MiddleCenter;
+        var purpose = NewText("AdPurpose", rt, MenuText.Get(PurposeKey(placement), PurposeFallback(placement)), 30, new Vector2(0f, 110f));
+        purpose.alignment = TextAnchor.MiddleCenter;
+        purpose.color = new Color(0.75f, 0.82f, 0.92f, 1f);
         var panel = root.AddComponent<RewardedAdPanel>();
         panel.countdownText = NewText("AdCountdown", rt, "", 72, new Vector2(0f, 0f));
         panel.countdownText.alignment = TextAnchor.MiddleCenter;
@@ -46,6 +68,10 @@ public sealed class RewardedAdPanel : Behaviour
         skipRt.sizeDelta = new Vector2(120f, 120f);
         skipRt.anchoredPosition = new Vector2(-90f, -90f);
         skip.AddComponent<Image>().sprite = Sprite.Get("btn_close");
+        var cross = NewText("txt_close_x", skipRt, MenuText.Get("txt_close_x", "X"), 56, Vector2.zero);
+        ((RectTransform)cross.transform).sizeDelta = new Vector2(120f, 120f);
+        cross.alignment = TextAnchor.MiddleCenter;
+        cross.raycastTarget = false;
         panel.skipButton = skip.AddComponent<Button>();
         panel.skipButton.onClick.AddListener(panel.Skip);
 

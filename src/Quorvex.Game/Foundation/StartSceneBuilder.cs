@@ -38,6 +38,7 @@ public static class StartSceneBuilder
         new Entity("GameData").AddComponent<GameData>();
         new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         new Entity("SyncDataManager").AddComponent<SyncDataManager>();
+        new Entity("AccountManager").AddComponent<AccountManager>();
         new Entity("UILocalization").AddComponent<UILocalization>();
         new Entity("FirebaseManager").AddComponent<FirebaseManager>();
         new Entity("NotificationManager").AddComponent<NotificationManager>();
@@ -131,6 +132,7 @@ public static class StartSceneBuilder
         (pm.okButton, pm.okT) = ButtonWithLabel("OkButton", "btn_ok", pm.popup, new Vector2(-130f, -120f));
         (pm.cancelButton, pm.cancelT) = ButtonWithLabel("CancelButton", "btn_cancel", pm.popup, new Vector2(130f, -120f));
         pm.panel.SetActive(false);
+        pm.saveCompareTemplate = World.Current.Templates.Find(SaveChoiceBuilder.TemplateName) ?? SaveChoiceBuilder.Register(World.Current.Templates);
 
         pm.loadingIcon = Box("LoadingIcon", root.transform, new Vector2(120f, 120f), Vector2.zero);
         pm.loadingIcon.SetActive(false);

@@ -18,6 +18,24 @@ public static partial class Static
     /// <summary>The social network's public graph host for profile pictures (QUORVEX_GRAPH_HOST).</summary>
     public static string graphHost = ServerSetting("QUORVEX_GRAPH_HOST");
 
+    /// <summary>The first network-time source, a web site whose answer's "date" header is read (QUORVEX_TIME_URL); empty: none.</summary>
+    public static string timeSourceUrl = ServerSetting("QUORVEX_TIME_URL");
+
+    /// <summary>The second network-time source, a time service answering "api/ip" (QUORVEX_TIME_API_URL); empty: none.</summary>
+    public static string timeApiHost = ServerSetting("QUORVEX_TIME_API_URL");
+
+    /// <summary>Up to three geo-IP services asked in turn for the country (QUORVEX_GEOIP_URLS, separated by commas).</summary>
+    public static string[] geoIpUrls = ServerList("QUORVEX_GEOIP_URLS", 3);
+
+    /// <summary>The game server's resource host, for the event date file (QUORVEX_RESOURCE_URL); empty: none.</summary>
+    public static string resourceHost = ServerSetting("QUORVEX_RESOURCE_URL");
+
+    /// <summary>The second source's address: its host followed by "api/ip"; empty when no host is set.</summary>
+    public static string url_time_api => Endpoint(timeApiHost, "api/ip");
+
+    /// <summary>A file under the resource host's "res/"; empty when no host is set.</summary>
+    public static string ResourceUrl(string fileName) => Endpoint(resourceHost, "res/" + Uri.EscapeDataString(fileName));
+
     /// <summary>MessagePack endpoint on the second host.</summary>
     public static string url_server_pack => Endpoint(string.IsNullOrEmpty(serverPackHost) ? serverHost : serverPackHost, "api2/tebro/pack");
 
@@ -41,6 +59,14 @@ public static partial class Static
     }
 
     private static string ServerSetting(string name) => NormalizeHost(Environment.GetEnvironmentVariable(name));
+
+    internal static string[] ServerList(string name, int most)
+    {
+        var found = new List<string>();
+        foreach (string part in (Environment.GetEnvironmentVariable(name) ?? "").Split(','))
+            if (found.Count < most && NormalizeHost(part) is { Length: > 0 } url) found.Add(url);
+        return found.ToArray();
+    }
 
     private static string Endpoint(string host, string path) => string.IsNullOrEmpty(host) ? "" : NormalizeHost(host) + "/" + path;
 

@@ -8,6 +8,20 @@ public static partial class Static
     private static LootBoxConfig LootBox => UIConfig.Instance.lootBoxConfig;
 
     /// <summary>A booster from common rows 1 to 3.</summary>
+    /// <summary>One concrete item for a random reward kind (booster, part, rare or epic ship or drone); any other item stays.</summary>
+    public static ITEM_NAME ResolveRandomItem(ITEM_NAME item) => item switch
+    {
+        ITEM_NAME.RANDOM_BOOSTER => GetRandomBooster(),
+        ITEM_NAME.RANDOM_RARE_SHIP => GetRandomRareShip(),
+        ITEM_NAME.RANDOM_EPIC_SHIP => GetRandomEpicShip(),
+        ITEM_NAME.RANDOM_PART => GetRandomPart(),
+        ITEM_NAME.RANDOM_RARE_DRONE => GetRandomRareDrone(),
+        ITEM_NAME.RANDOM_EPIC_DRONE => GetRandomEpicDrone(),
+        ITEM_NAME.RANDOM_BOOSTER_QUICK => GetRandomBoosterQuick(),
+        ITEM_NAME.RANDOM_ALL_BOOSTER => GetRandomAllBooster(),
+        _ => item,
+    };
+
     public static ITEM_NAME GetRandomBooster() => LootBox.GetLootBoxCommon()[Random.Range(1, 4)].itemReward;
 
     public static ITEM_NAME GetRandomBoosterQuick() => GetRandomBooster();

@@ -106,7 +106,8 @@ public partial class GameController
     {
         bool untimed = CurrentWaveUntimed;
         UIInGame.instance?.SetWaveTimerText(true, untimed);
-        while (waveTiming)
+        // A lost level stops its clock too: the defeat leaves nothing running behind it.
+        while (waveTiming && !(gameOver && !isWon))
         {
             waveTimer += Time.deltaTime;
             if (!untimed && waveTimer > CoolTime && WaveController.instance != null && WaveController.instance.wave.timeLimiting)
@@ -172,6 +173,12 @@ public partial class GameController
             currentWaveIndex++;
             var next = waveLists[currentWaveIndex];
             if (next.dropPowerUp) DropCertainItem(next.powerUpName, false);
+            // The first level's tutorial opens its boss wave with the boss introduction, which starts the wave.
+            if (ShowTutorial && next.waveType == WaveType.Boss && Tutorial.instance != null)
+            {
+                this.PostEvent(EventID.TUT_IN_GAME_BOSS_WAVE_START);
+                yield break;
+            }
             ShowWaveStart(next, currentWaveIndex);
             WaveController.instance.StartWave(next);
             yield break;

@@ -51,6 +51,12 @@ public class IngameAssetLoader : AGameComponent
     {
         UIInGame.instance?.InitUIIngame();
         yield return StartCoroutine(LoadSoundBundle());
+        if (GameController.Instance == null && Mode != GameMode.HOME)
+        {
+            // A mode this build cannot play yet (no controller in the scene) goes back to the menu, not to an empty level.
+            SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
+            yield break;
+        }
         if (GameController.Instance != null && !TryStartGame(GameController.Instance)) yield break;
         if (Mode != GameMode.PVP) SceneLoader.Instance?.FadeOutLoading();
     }

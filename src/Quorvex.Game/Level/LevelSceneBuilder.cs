@@ -16,7 +16,7 @@ public static class LevelSceneBuilder
 
     private static readonly string[] EffectNames =
     {
-        "BulletExplode", "EnemyExplode", "HeatMissleExplode", "Fx_Enemies_Spawn", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode",
+        "BulletExplode", "HeatMissleExplode", "Fx_Enemies_Spawn", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode",
     };
 
     /// <summary>The scene builder registered under the in-level scene's name.</summary>
@@ -43,7 +43,9 @@ public static class LevelSceneBuilder
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
-        UIInGameBuilder.Build();
+        PopupGameOverEndlessBuilder.Register(World.Current.Templates);
+        var hud = UIInGameBuilder.Build();
+        TutorialSceneBuilder.Build(hud);
         IntroBuilder.Build();
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
@@ -92,6 +94,7 @@ public static class LevelSceneBuilder
         if (!templates.Has(EnemyBulletTemplates.BulletsPath + "EnemyBullet")) EnemyBulletTemplates.Register(templates);
         if (!templates.Has(DroneSwarmTemplates.ControllerPath)) DroneSwarmTemplates.Register(templates);
         PlayerShipTemplates.Register(templates);
+        ExplosionTemplates.RegisterShared(templates);
         for (int i = 0; i < EffectNames.Length; i++)
         {
             string name = EffectNames[i];
@@ -100,6 +103,7 @@ public static class LevelSceneBuilder
         BackgroundTemplates.Register(templates);
         CarrierTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
+        DarkBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);
         var data = GameData.Instance;
@@ -136,7 +140,10 @@ public static class LevelSceneBuilder
         body.transform.SetParent(e.transform, false);
         var flash = new Entity("Flash");
         flash.transform.SetParent(body.transform, false);
-        flash.AddComponent<SpriteRenderer>().spriteName = name;
+        var flashLook = flash.AddComponent<SpriteRenderer>();
+        flashLook.spriteName = ExplosionTemplates.FlashSprite(name);
+        flashLook.sortingOrder = 1;
+        flashLook.color = new Color(1f, 1f, 1f, 0f);
         switch (type)
         {
             case EnemyType.Creep: e.AddComponent<Creep>(); break;

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>The kept-alive loader of the running seasonal event's assets; hands out the event's templates by name.</summary>
@@ -39,6 +41,53 @@ public class AssetLoader : Manager
         eventAssets = null;
         assetLoaded = true;
         Debug.Log("Event " + eventName + " has no assets of its own; it runs on the shared templates.");
+    }
+
+    /// <summary>
+    /// Downloads the event date file "res/" + name from the resource host (a plain file name only) and
+    /// applies it: the calendar, its text under "edc_vi", the current event under "active_event_name"
+    /// (taken at the next start) and the player's event record. A failure changes nothing.
+    /// </summary>
+    public void GetNewEventDate(string fileName)
+    {
+        if (!RemoteValueGuard.IsPlainFileName(fileName))
+        {
+            Debug.LogWarning("The event date file name is not a plain file name; nothing is downloaded.");
+            return;
+        }
+        string url = Static.ResourceUrl(fileName);
+        if (string.IsNullOrEmpty(url))
+        {
+            Debug.Log("No resource host is set; the event date file is not downloaded.");
+            return;
+        }
+        StartCoroutine(DownloadEventDate(url));
+    }
+
+    private static IEnumerator DownloadEventDate(string url)
+    {
+        GameServerReply reply = null;
+        yield return GameServerRequest.Get(url, GameServerRequest.TimeoutSeconds, false, r => reply = r);
+        if (reply.Failure != ServerFailure.None)
+        {
+            Debug.LogWarning("The event date file could not be downloaded: " + reply.Failure + " (" + reply.Detail + ")");
+            yield break;
+        }
+        string text;
+        try { text = new System.Text.UTF8Encoding(false, true).GetString(reply.Bytes); }
+        catch (System.Text.DecoderFallbackException) { Debug.LogWarning("The event date file is not UTF-8 text."); yield break; }
+        ApplyEventDate(text);
+    }
+
+    /// <summary>Fills the calendar from a date file's text and keeps it; false when it does not read.</summary>
+    public static bool ApplyEventDate(string text)
+    {
+        var calendar = GameData.Instance?.eventList;
+        if (calendar == null || !calendar.DateToEventList(text)) return false;
+        PlayerPrefs.SetString(Static.event_data_config, text);
+        PlayerPrefs.SetString(Static.active_event_name, calendar.GetCurrentEventName());
+        DataKeeper.Live?.EventChecking();
+        return true;
     }
 
     /// <inheritdoc />

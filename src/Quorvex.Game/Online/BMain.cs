@@ -7,7 +7,7 @@ namespace Quorvex;
 /// career achievements (every feature reports there, nothing of it talks to the server) and it runs the
 /// routines that must outlive the screen that started them, such as avatar downloads.
 /// </summary>
-public class BMain : Behaviour
+public partial class BMain : Behaviour
 {
     public static BMain instance;
 
@@ -22,8 +22,12 @@ public class BMain : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy() => KeptAliveInstance.Release(ref instance, this);
 
-    /// <summary>Starts the server client; the flag, leaderboard and push requests belong to it.</summary>
-    public void Init() => initialized = true;
+    /// <summary>Starts the server client: the country lookup, the leaderboard state and its first upload.</summary>
+    public void Init()
+    {
+        initialized = true;
+        InitServer();
+    }
 
     /// <summary>
     /// Runs a routine on the kept-alive client, so that it survives scene changes; without a client, on the

@@ -160,9 +160,10 @@ public sealed class FirebaseManager : Behaviour
         if (dateFile != storedDateFile || dateContent.Length == 0)
         {
             PlayerPrefs.SetString(Static.event_date_file_name, dateFile);
-            // TODO: download the new date file through the event asset loader once it exists.
+            AssetLoader.instance?.GetNewEventDate(dateFile);
         }
-        // TODO: otherwise fill the event calendar from the stored date file and reload the player's event state.
+        else if (GameData.Instance?.eventList is { } calendar && calendar.DateToEventList(dateContent, "stored event date file"))
+            DataKeeper.Live?.EventChecking();
 
         string eventName = FirebaseRemoteConfigManager.GetValues("active_event").StringValue;
         if (!RemoteValueGuard.IsKnownEventName(eventName))

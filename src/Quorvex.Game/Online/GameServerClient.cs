@@ -48,6 +48,25 @@ public sealed class GameServerReply
         Detail = detail;
     }
 
+    /// <summary>The reply's raw bytes (a MessagePack reply, or a GET's body); null when none were kept.</summary>
+    public byte[] Bytes { get; private set; }
+
+    /// <summary>The reply's "date" header, when it had one that reads as a date.</summary>
+    public DateTimeOffset? Date { get; private set; }
+
+    /// <summary>The reply read into its response record on the worker thread (MessagePack), else null.</summary>
+    public object Record { get; private set; }
+
+    /// <summary>Bytes that came back, with the answer's date header; the caller reads them.</summary>
+    public static GameServerReply FromBytes(byte[] bytes, int httpStatus, DateTimeOffset? date, object record = null) =>
+        new(ServerFailure.None, httpStatus, null, null, null) { Bytes = bytes, Date = date, Record = record };
+
+    internal GameServerReply WithDate(DateTimeOffset? date)
+    {
+        Date = date;
+        return this;
+    }
+
     /// <summary>None when a JSON object came back.</summary>
     public ServerFailure Failure { get; }
 
@@ -141,20 +160,43 @@ public sealed class GameServerClient : IDisposable
         UseCookies = false,
     };
 
+    /// <summary>
+    /// True for an address the game may talk to: HTTPS, or clear HTTP to this machine's own loopback
+    /// (a stand-in server spelled out in the setting). Anything else is refused unsent.
+    /// </summary>
+    public static bool IsAllowed(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+
     /// <summary>Posts the JSON text; never throws, every failure comes back as its kind.</summary>
-    public async Task<GameServerReply> PostAsync(string url, string json)
+    public async Task<GameServerReply> PostAsync(string url, string json, TimeSpan? timeout = null)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        var raw = await SendAsync(HttpMethod.Post, url, Encoding.UTF8.GetBytes(json ?? ""), timeout).ConfigureAwait(false);
+        if (raw.Failure != ServerFailure.None) return raw;
+        string text;
+        try { text = new UTF8Encoding(false, true).GetString(raw.Bytes); }
+        catch (DecoderFallbackException) { return GameServerReply.Failed(ServerFailure.Malformed, "the reply is not UTF-8 text", raw.HttpStatus); }
+        return GameServerReply.FromText(text, raw.HttpStatus).WithDate(raw.Date);
+    }
+
+    /// <summary>
+    /// One exchange: a POST of the body (header "Content-Type: application/json", whatever the body) or,
+    /// with a null body, a GET. The reply's bytes and date header come back; an empty body is
+    /// <see cref="ServerFailure.Empty"/>. Never throws.
+    /// </summary>
+    public async Task<GameServerReply> SendAsync(HttpMethod firstMethod, string url, byte[] body, TimeSpan? timeout = null, bool headersOnly = false)
+    {
+        if (!IsAllowed(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
             return GameServerReply.Failed(ServerFailure.NotSecure, "the address is not HTTPS");
-        using var timer = new CancellationTokenSource(Timeout);
-        byte[] body = Encoding.UTF8.GetBytes(json ?? "");
+        var limit = timeout is { } t && t < Timeout ? t : Timeout;
+        using var timer = new CancellationTokenSource(limit);
         try
         {
-            var method = HttpMethod.Post;
+            var method = body == null ? HttpMethod.Get : firstMethod;
             for (int hop = 0; ; hop++)
             {
                 using var request = new HttpRequestMessage(method, uri);
-                if (method == HttpMethod.Post)
+                if (method != HttpMethod.Get && body != null)
                 {
                     request.Content = new ByteArrayContent(body);
                     request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
@@ -165,7 +207,7 @@ public sealed class GameServerClient : IDisposable
                 {
                     var target = response.Headers.Location == null ? null : new Uri(uri, response.Headers.Location);
                     if (target == null) return GameServerReply.Failed(ServerFailure.Redirected, "a redirect without a target", status);
-                    if (target.Scheme != Uri.UriSchemeHttps || !string.Equals(target.Host, uri.Host, StringComparison.OrdinalIgnoreCase) || target.Port != uri.Port)
+                    if (target.Scheme != uri.Scheme || !string.Equals(target.Host, uri.Host, StringComparison.OrdinalIgnoreCase) || target.Port != uri.Port)
                         return GameServerReply.Failed(ServerFailure.Redirected, "a redirect to another host (" + target.Host + ") is not followed", status);
                     if (hop >= MaxRedirects) return GameServerReply.Failed(ServerFailure.Redirected, "more than " + MaxRedirects + " redirects", status);
                     uri = target;
@@ -173,19 +215,18 @@ public sealed class GameServerClient : IDisposable
                     continue;
                 }
                 if (status is < 200 or >= 300) return GameServerReply.Failed(ServerFailure.HttpStatus, "HTTP " + status, status);
+                if (headersOnly) return GameServerReply.FromBytes(Array.Empty<byte>(), status, response.Headers.Date);
                 if (response.Content.Headers.ContentLength is long declared && declared > MaxReplyBytes)
                     return GameServerReply.Failed(ServerFailure.TooLarge, "the reply is " + declared + " bytes, over the limit of " + MaxReplyBytes, status);
                 byte[] bytes = await ReadBounded(response.Content, timer.Token).ConfigureAwait(false);
                 if (bytes == null) return GameServerReply.Failed(ServerFailure.TooLarge, "the reply goes past the limit of " + MaxReplyBytes + " bytes", status);
-                string text;
-                try { text = new UTF8Encoding(false, true).GetString(bytes); }
-                catch (DecoderFallbackException) { return GameServerReply.Failed(ServerFailure.Malformed, "the reply is not UTF-8 text", status); }
-                return GameServerReply.FromText(text, status);
+                if (bytes.Length == 0) return GameServerReply.Failed(ServerFailure.Empty, "the reply has no body", status);
+                return GameServerReply.FromBytes(bytes, status, response.Headers.Date);
             }
         }
         catch (OperationCanceledException) when (timer.IsCancellationRequested)
         {
-            return GameServerReply.Failed(ServerFailure.TimedOut, "no reply within " + Timeout.TotalSeconds + " s");
+            return GameServerReply.Failed(ServerFailure.TimedOut, "no reply within " + limit.TotalSeconds + " s");
         }
         catch (HttpRequestException ex)
         {

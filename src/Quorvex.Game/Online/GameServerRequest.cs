@@ -1,20 +1,33 @@
 using System.Collections;
+using System.Net.Http;
 using System.Text.Json.Nodes;
 using System.Threading.Tasks;
+using MessagePack;
+using MessagePack.Resolvers;
 
 namespace Quorvex;
 
 /// <summary>
-/// JSON requests to the game server's "api2/tebro/res" endpoint: a POST with a UTF-8 JSON body and a 10 s
-/// time-out, sent over HTTPS only (an address that is not HTTPS is refused, never downgraded), through
-/// <see cref="Client"/> with its bounds (<see cref="GameServerClient"/>). The reply, already parsed, reaches
-/// the caller on the main thread through a routine; a failure is logged by its kind.
+/// Every exchange of the game with its server and the public services it asks (time, country), over
+/// one client (<see cref="Client"/>, with its bounds: <see cref="GameServerClient"/>). JSON bodies go to
+/// "api2/tebro/res", MessagePack records to "api2/tebro/pack", both as a POST with "Content-Type:
+/// application/json" and a 10 s time-out. Only HTTPS leaves the machine; clear HTTP is taken only for a
+/// loopback host spelled out in the setting (a stand-in server). The exchange and the parsing run on a
+/// worker thread; the reply reaches the caller on the main thread through a routine, and a failure is
+/// logged by its kind.
 /// </summary>
 public static class GameServerRequest
 {
     public const int TimeoutSeconds = 10;
 
     private static GameServerClient client;
+
+    /// <summary>
+    /// MessagePack as the server reads it: maps keyed by the field names, no type entries, enums as their
+    /// numbers, an absent string as nil.
+    /// </summary>
+    public static readonly MessagePackSerializerOptions PackOptions =
+        MessagePackSerializerOptions.Standard.WithResolver(ContractlessStandardResolver.Instance).WithSecurity(MessagePackSecurity.UntrustedData);
 
     /// <summary>The client every request goes through; a test puts in one over its own handler.</summary>
     public static GameServerClient Client
@@ -23,29 +36,102 @@ public static class GameServerRequest
         set => client = value;
     }
 
-    /// <summary>True for an absolute https address.</summary>
-    public static bool IsSecure(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps;
+    /// <summary>True for an address a request may go to: HTTPS, or clear HTTP to the loopback host.</summary>
+    public static bool IsSecure(string url) => GameServerClient.IsAllowed(url);
+
+    /// <summary>True when the failure is one of the transport (no answer, or an HTTP error status), which earns the second try.</summary>
+    public static bool IsTransportError(GameServerReply reply) =>
+        reply.Failure is not (ServerFailure.None or ServerFailure.Malformed or ServerFailure.Empty);
 
     /// <summary>A routine that posts the body to the address and hands the reply (a failure included) to the callback.</summary>
-    public static IEnumerator Post(string url, JsonObject body, Action<GameServerReply> answer)
+    public static IEnumerator Post(string url, JsonObject body, Action<GameServerReply> answer, float timeoutSeconds = TimeoutSeconds)
     {
-        if (!IsSecure(url))
-        {
-            Debug.LogWarning("The game server address is not HTTPS; the request is not sent.");
-            answer?.Invoke(GameServerReply.Failed(ServerFailure.NotSecure, "the address is not HTTPS"));
-            yield break;
-        }
+        if (!Refuse(url, answer)) yield break;
         string json = body.ToJsonString();
-        var task = Task.Run(() => Client.PostAsync(url, json));
+        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        var task = Task.Run(() => Client.PostAsync(url, json, timeout));
         while (!task.IsCompleted) yield return null;
-        var reply = task.Status == TaskStatus.RanToCompletion
-            ? task.Result
-            : GameServerReply.Failed(ServerFailure.Network, task.Exception?.GetBaseException().Message ?? "the request was cancelled");
-        if (reply.Failure != ServerFailure.None) Debug.LogWarning("Game server request failed: " + reply.Failure + " (" + reply.Detail + ")");
+        Hand(task, answer);
+    }
+
+    /// <summary>
+    /// The pair every owner with two endpoints uses: the first address, and on a transport error the same
+    /// body once to the second. The answer hears the last reply; there is no third try.
+    /// </summary>
+    public static IEnumerator PostPair(string first, string second, JsonObject body, Action<GameServerReply> answer)
+    {
+        GameServerReply reply = null;
+        yield return Post(first, body, r => reply = r);
+        if (IsTransportError(reply)) yield return Post(second, body, r => reply = r);
         answer?.Invoke(reply);
+    }
+
+    /// <summary>The JSON pair on the game server's two JSON endpoints.</summary>
+    public static IEnumerator PostRes(JsonObject body, Action<GameServerReply> answer) =>
+        PostPair(Static.url_server_res, Static.url_server_res2, body, answer);
+
+    /// <summary>
+    /// A routine that posts the record as MessagePack and reads the reply into <typeparamref name="TResponse"/>
+    /// on the worker thread. A reply that does not read is <see cref="ServerFailure.Malformed"/>; the record
+    /// comes back in <see cref="GameServerReply.Record"/>.
+    /// </summary>
+    public static IEnumerator PostPack<TRequest, TResponse>(string url, TRequest record, Action<GameServerReply, TResponse> answer, float timeoutSeconds = TimeoutSeconds)
+        where TResponse : class
+    {
+        if (!Refuse(url, r => answer?.Invoke(r, null))) yield break;
+        byte[] bytes = MessagePackSerializer.Serialize(record, PackOptions);
+        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        var task = Task.Run(async () =>
+        {
+            var raw = await Client.SendAsync(HttpMethod.Post, url, bytes, timeout).ConfigureAwait(false);
+            if (raw.Failure != ServerFailure.None) return raw;
+            try { return GameServerReply.FromBytes(raw.Bytes, raw.HttpStatus, raw.Date, MessagePackSerializer.Deserialize<TResponse>(raw.Bytes, PackOptions)); }
+            catch (MessagePackSerializationException ex) { return GameServerReply.Failed(ServerFailure.Malformed, "the reply does not read as " + typeof(TResponse).Name + ": " + ex.Message, raw.HttpStatus); }
+        });
+        while (!task.IsCompleted) yield return null;
+        Hand(task, r => answer?.Invoke(r, r.Record as TResponse));
+    }
+
+    /// <summary>The MessagePack pair: the second host's endpoint, and once more the main host's on a transport error.</summary>
+    public static IEnumerator PostPackPair<TRequest, TResponse>(TRequest record, Action<GameServerReply, TResponse> answer)
+        where TResponse : class
+    {
+        GameServerReply reply = null;
+        TResponse read = null;
+        yield return PostPack<TRequest, TResponse>(Static.url_server_pack, record, (r, t) => (reply, read) = (r, t));
+        if (IsTransportError(reply)) yield return PostPack<TRequest, TResponse>(Static.url_server_pack2, record, (r, t) => (reply, read) = (r, t));
+        answer?.Invoke(reply, read);
+    }
+
+    /// <summary>A routine that GETs the address (with <paramref name="headersOnly"/>, only up to the headers) and hands the reply on.</summary>
+    public static IEnumerator Get(string url, float timeoutSeconds, bool headersOnly, Action<GameServerReply> answer)
+    {
+        if (!Refuse(url, answer)) yield break;
+        var timeout = TimeSpan.FromSeconds(timeoutSeconds);
+        var task = Task.Run(() => Client.SendAsync(HttpMethod.Get, url, null, timeout, headersOnly));
+        while (!task.IsCompleted) yield return null;
+        Hand(task, answer);
     }
 
     /// <summary>True when the reply is a JSON object whose "status" is 0 (written as a number or as a text).</summary>
     public static bool IsSuccess(string reply) => GameServerReply.FromText(reply).IsSuccess;
+
+    // False (and the answer told) when the address may not be used.
+    private static bool Refuse(string url, Action<GameServerReply> answer)
+    {
+        if (IsSecure(url)) return true;
+        if (string.IsNullOrEmpty(url)) Debug.Log("No server address is set; the request is not sent.");
+        else Debug.LogWarning("The game server address is not HTTPS; the request is not sent.");
+        answer?.Invoke(GameServerReply.Failed(ServerFailure.NotSecure, string.IsNullOrEmpty(url) ? "no address is set" : "the address is not HTTPS"));
+        return false;
+    }
+
+    private static void Hand(Task<GameServerReply> task, Action<GameServerReply> answer)
+    {
+        var reply = task.Status == TaskStatus.RanToCompletion
+            ? task.Result
+            : GameServerReply.Failed(ServerFailure.Network, task.Exception?.GetBaseException().Message ?? "the request was cancelled");
+        if (reply.Failure != ServerFailure.None && reply.Failure != ServerFailure.NotSecure) Debug.LogWarning("Game server request failed: " + reply.Failure + " (" + reply.Detail + ")");
+        answer?.Invoke(reply);
+    }
 }

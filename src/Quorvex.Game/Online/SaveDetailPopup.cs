@@ -14,7 +14,11 @@ public class SaveDetailPopup : Behaviour
     /// <summary>Gun upgrade, overload, shield, missile, wealth, drone, wingman; each row's second child holds the pips.</summary>
     public Transform[] trainingRows = Array.Empty<Transform>();
 
-    // TODO: the owned ships and drones of the side come with the upgrade screens' ship pictures and evolve stars.
+    /// <summary>One entry per ship id: child 0 the owned look (a picture "Picture", a text "Level"), child 1 the empty slot.</summary>
+    public Transform[] shipList = Array.Empty<Transform>();
+
+    /// <summary>One entry per drone number, laid out like the ships (without a picture).</summary>
+    public Transform[] droneList = Array.Empty<Transform>();
 
     /// <summary>Fills the panel from the side's player state and shows it.</summary>
     public void ShowSaveDetail(SaveCompare saveDetail, bool isServer)
@@ -34,6 +38,7 @@ public class SaveDetailPopup : Behaviour
             ShowTraining(4, keeper.GetWealthLevel());
             ShowTraining(5, keeper.GetDroneTrainingLevel());
             ShowTraining(6, keeper.GetWingmanTrainingLevel());
+            ShowOwned(keeper);
         }
         entity.SetActive(true);
     }
@@ -44,6 +49,37 @@ public class SaveDetailPopup : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) ClosePopup();
+    }
+
+    private void ShowOwned(DataKeeper keeper)
+    {
+        foreach (var entry in shipList) ShowEntry(entry, false, null, 0);
+        foreach (var entry in droneList) ShowEntry(entry, false, null, 0);
+        var upgrade = UIConfig.Instance.GetUpgradeConfig();
+        foreach (var ship in keeper.GetListShips())
+            if (ship.shipId >= 0 && ship.shipId < shipList.Length)
+                ShowEntry(shipList[ship.shipId], true, upgrade?.GetSpriteEvoleShip(ship.shipId, ship.evolve), ship.level);
+        foreach (var drone in keeper.GetListDrones())
+        {
+            int index = Static.GetIdDroneByDroneName(drone.droneName);
+            if (index < droneList.Length) ShowEntry(droneList[index], true, null, drone.level);
+        }
+    }
+
+    // The owned look or the empty slot; the owned look shows the picture and "Lv " with the level.
+    private static void ShowEntry(Transform entry, bool owned, string picture, int level)
+    {
+        if (entry == null || entry.childCount < 2) return;
+        var look = entry.GetChild(0);
+        look.entity.SetActive(owned);
+        entry.GetChild(1).entity.SetActive(!owned);
+        if (!owned) return;
+        for (int i = 0; i < look.childCount; i++)
+        {
+            var child = look.GetChild(i);
+            if (child.entity.name == "Level" && child.entity.GetComponent<Text>() is { } text) text.text = "Lv " + level;
+            if (child.entity.name == "Picture" && picture != null && child.entity.GetComponent<Image>() is { } image) image.sprite = Sprite.Get(picture);
+        }
     }
 
     // With level n the last n pips are on, the others off.

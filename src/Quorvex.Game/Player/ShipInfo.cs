@@ -17,4 +17,13 @@ public class ShipInfo
         evolve = 1;
         level = 1;
     }
+
+    /// <summary>A record at a given step and level, for previews of power.</summary>
+    public ShipInfo(int shipId, SHIP_NAME shipName, int evolve, int level)
+    {
+        this.shipId = shipId;
+        this.shipName = shipName;
+        this.evolve = evolve;
+        this.level = level;
+    }
 }

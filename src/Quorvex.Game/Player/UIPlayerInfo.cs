@@ -295,8 +295,9 @@ public class UIPlayerInfo : Behaviour
     {
         int cost = Formula.GetPartRequirementToEvolve(1);
         if (OwnedShip(shipId) || GetShipPieceQuantity(shipId) < cost) return false;
-        DOUnlockShip(shipId);
+        // Paid before the ship is added: the unlock's save then writes both together.
         AddShipPiece(shipId, -cost, true);
+        DOUnlockShip(shipId);
         Post(EventID.UpdateUI);
         ReportUnlock(shipId);
         return true;
@@ -347,6 +348,7 @@ public class UIPlayerInfo : Behaviour
         AddShipPiece(shipId, -cost, true);
         Keeper.EvolveShip(shipId);
         Post(EventID.UpdateUI);
+        PostEvolveAchievement(shipId);
         return true;
     }
 
@@ -362,7 +364,14 @@ public class UIPlayerInfo : Behaviour
         if (ship == null || ship.evolve >= EvolveCap(shipId)) return false;
         Keeper.EvolveShip(shipId);
         Post(EventID.UpdateUI);
+        PostEvolveAchievement(shipId);
         return true;
+    }
+
+    // Evolving one of the eight ships below the legendary ones counts for the rare-or-epic evolve task.
+    private static void PostEvolveAchievement(int shipId)
+    {
+        if (shipId >= 0 && shipId <= 7) BMain.PostEventAchievement(EventID.ACHIEVEMENT_EVOLVE_SHIP_RARE_OR_EPIC, 1, TYPE_CHANGE.ADD_SUM);
     }
 
     /// <summary>
@@ -386,6 +395,7 @@ public class UIPlayerInfo : Behaviour
         Post(EventID.UpdateUI);
         AnalyticsManager.UpgradeShip(name, isFree ? 0 : (int)cost, 0, ship.level - 1, ship.level, "");
         AnalyticsManager.ShipLevelUp(name, ship.level);
+        BMain.PostEventAchievement(EventID.ACHIEVEMENT_UPGRADE_SHIP_DRONE, 1, TYPE_CHANGE.ADD_SUM);
         return true;
     }
 

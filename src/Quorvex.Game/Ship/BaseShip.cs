@@ -302,7 +302,8 @@ public partial class BaseShip : AGameComponent
         }
     }
 
-    private bool IsOverloading => Abilities != null && Abilities.overLoading;
+    /// <summary>True while the ship's overload runs.</summary>
+    protected bool IsOverloading => Abilities != null && Abilities.overLoading;
 
     private void FireMainGun()
     {
@@ -359,6 +360,63 @@ public partial class BaseShip : AGameComponent
     protected virtual void OverloadMainGun()
     {
         if (overloadBulletPool != null) overloadBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
+    }
+
+    /// <summary>
+    /// The burst fan: from half a unit below the ship, bullet i of n flies straight up turned by
+    /// (n - 1) x step / 2 - step x i degrees, starting 0.75 along its way and facing it.
+    /// </summary>
+    protected void FanBurst(float stepDegrees)
+    {
+        int n = burstBullets.Length;
+        if (n == 0) return;
+        var pool = Pooling.Instance;
+        Vector3 p = mytransform.position;
+        p.y -= 0.5f;
+        float damage = burstDamage / n;
+        for (int i = 0; i < n; i++)
+        {
+            var d = Static.VectorByRotateAngle((n - 1) * stepDegrees * 0.5f - stepDegrees * i, Vector2.up);
+            var bullet = pool.SpawnShipBullet(burstBullets[i]);
+            if (bullet == null) continue;
+            var bt = bullet.Transform;
+            bt.position = new Vector3(p.x + d.x * 0.75f, p.y + d.y * 0.75f, p.z);
+            bt.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg - 90f);
+            bullet.Setup(d, bulletSpeed, damage, null);
+        }
+    }
+
+    /// <summary>One bullet of the general pool from a barrel, turned by its own angles and flying along its up axis.</summary>
+    protected void ShootTurnedBullet(Transform barrel, Vector3 angles, string name)
+    {
+        if (barrel == null) return;
+        var bullet = Pooling.Instance.SpawnShipBullet(name);
+        if (bullet == null) return;
+        var bt = bullet.Transform;
+        bt.position = barrel.position;
+        bt.localRotation = Quaternion.Euler(angles);
+        Vector3 up = bt.up;
+        bullet.Setup(new Vector2(up.x, up.y), bulletSpeed, mainGunDamage, null);
+    }
+
+    /// <summary>
+    /// The cadence of the models that spread one shot over time (Proximo, Corvus): counts the main-gun
+    /// interval down and says when a shot is due; from the burst evolve on, a shot is a burst once the
+    /// burst count has dropped below zero, so ten shots come between two bursts.
+    /// </summary>
+    protected bool SpreadShotDue(out bool burst)
+    {
+        burst = false;
+        attackCoolDown -= fixedDeltaTime;
+        if (attackCoolDown >= 0f) return false;
+        attackCoolDown = currentAttackSpeed;
+        if (currentShipEvolve >= burstShotTriggerEvolve)
+        {
+            burst = triggerBurstCount < 0;
+            if (burst) triggerBurstCount = defaultTriggerBurstCount;
+            triggerBurstCount--;
+        }
+        return true;
     }
 
     protected virtual void BurstAttack() { }

@@ -5,7 +5,7 @@ namespace Quorvex;
 /// and the daily gold unit. Single-precision arithmetic; results truncate toward zero, and a power
 /// taken to the nearest integer rounds halves to even.
 /// </summary>
-public class Formula : Behaviour
+public partial class Formula : Behaviour
 {
     private static readonly DifficultScaling defaults = new();
 

@@ -128,12 +128,13 @@ public class SpriteArtTests
     public void RegisterSizesFillsTheCatalogButKeepsTheGamesOwnSizes()
     {
         SpriteCatalog.Register("GameSizedBoss", 500, 400);
-        SpriteArt.RegisterSizes(new[] { "GameSizedBoss", "Golem", "btn_ok" });
+        // A button name of its own: "btn_ok" may already be in the catalog from a game scene another test built.
+        SpriteArt.RegisterSizes(new[] { "GameSizedBoss", "Golem", "btn_size_probe" });
         Assert.Equal(500, SpriteCatalog.Get("GameSizedBoss").rect.width);
         var spec = SpriteArt.SpecOf("Golem");
         Assert.Equal(spec.Width, SpriteCatalog.Get("Golem").rect.width);
         Assert.Equal(spec.Height, SpriteCatalog.Get("Golem").rect.height);
-        Assert.Equal(UiRecipes.ButtonBorder, SpriteCatalog.Get("btn_ok").border.x);
+        Assert.Equal(UiRecipes.ButtonBorder, SpriteCatalog.Get("btn_size_probe").border.x);
     }
 
     [Fact]

@@ -14,29 +14,41 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>One hidden window for all the render tests of a run: opening and closing windows over and over is what graphics drivers like least.</summary>
+public sealed class HiddenWindow : IDisposable
+{
+    private bool opened;
+
+    /// <summary>Opens the window on first use (only tests that run with a display ask for it).</summary>
+    public void Open(int width, int height)
+    {
+        if (opened) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, "test");
+        Assert.True(Raylib.IsWindowReady(), "the display gave no window");
+        opened = true;
+    }
+
+    public void Dispose()
+    {
+        if (opened) Raylib.CloseWindow();
+    }
+}
+
 /// <summary>
 /// Renders small scenes into an image off screen through the real drawers and reads pixels back.
 /// Needs a display (on Linux an X server, e.g. xvfb-run).
 /// </summary>
-public class OffscreenRenderTests
+public class OffscreenRenderTests : IClassFixture<HiddenWindow>
 {
+    private readonly HiddenWindow hidden;
+
+    public OffscreenRenderTests(HiddenWindow hidden) { this.hidden = hidden; }
     private const int W = 270, H = 480;
 
     // 30 pixels per world unit: the camera shows 16 units of height in 480 pixels; world (0, 0) is the centre.
     private static (int x, int y) Px(float wx, float wy) => ((int)(W / 2 + wx * 30), (int)(H / 2 - wy * 30));
-
-    private sealed class Window : IDisposable
-    {
-        public Window()
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(W, H, "test");
-            Assert.True(Raylib.IsWindowReady(), "the display gave no window");
-        }
-
-        public void Dispose() => Raylib.CloseWindow();
-    }
 
     private static EngineHost SceneHost()
     {
@@ -77,7 +89,7 @@ public class OffscreenRenderTests
     [DisplayFact]
     public void DrawsASceneThroughTheCameraWithoutAllocatingPerFrame()
     {
-        using var window = new Window();
+        hidden.Open(W, H);
         using var host = SceneHost();
         var orb = new Entity("orb");
         orb.AddComponent<SpriteRenderer>().spriteName = "EnemyBullet";
@@ -131,7 +143,7 @@ public class OffscreenRenderTests
     [DisplayFact]
     public void LinesAreBeamsInTheirMaterialsLookScrolledByTheOffsetAndTrailsReachTheirObject()
     {
-        using var window = new Window();
+        hidden.Open(W, H);
         using var host = SceneHost();
         LineRenderer Beam(string name, float y, Material material)
         {
@@ -192,7 +204,7 @@ public class OffscreenRenderTests
     [DisplayFact]
     public void MasksClipToTheirPictureNotOnlyTheirRectangle()
     {
-        using var window = new Window();
+        hidden.Open(W, H);
         using var host = SceneHost();
         // Pictures of our own: a round mask and a square, 64 pixels each, 4 world units at 16 pixels a unit.
         SpriteCatalog.Register("TestRoundMask", 64, 64, pixelsPerUnit: 16);

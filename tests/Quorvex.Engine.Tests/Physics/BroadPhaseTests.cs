@@ -41,7 +41,7 @@ public class BroadPhaseTests
     [InlineData(2, 1f, false, 300)]
     [InlineData(3, 3f, false, 300)]
     [InlineData(4, 0.5f, true, 300)]
-    // Large enough for the search to be split between threads.
+    // A crowd: many rows per cell, pairs found in every lane of the vector loop.
     [InlineData(5, 0.5f, false, 1800)]
     public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize, bool farOutliers, int count)
     {

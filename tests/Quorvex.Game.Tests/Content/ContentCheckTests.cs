@@ -191,6 +191,10 @@ public sealed class ContentCheckTests : IDisposable
             foreach (var (where, value) in ShippedContent.Strings(root))
                 if (ShippedContent.LooksLikeTextKey(value) && string.IsNullOrWhiteSpace(english.GetValueOrDefault(value)))
                     findings.Add("Data/" + table + " / " + where + ": text key \"" + value + "\"");
+        // Keys the code builds: what each ad placement is for, and the ad panel's own lines.
+        foreach (var placement in Enum.GetNames<AdsSource>().Select(n => n.ToLowerInvariant()).Append(AdsManagerLegacy.PlacementIngameRevive).Append(PopupVictory.SpinPlacement))
+            if (string.IsNullOrWhiteSpace(english.GetValueOrDefault(RewardedAdPanel.PurposeKey(placement))))
+                findings.Add("ad placement \"" + placement + "\": text key \"" + RewardedAdPanel.PurposeKey(placement) + "\"");
         foreach (var key in CodeTextKeys())
             if (string.IsNullOrWhiteSpace(english.GetValueOrDefault(key.key)))
                 findings.Add(key.file + ": text key \"" + key.key + "\"");
@@ -257,6 +261,10 @@ public sealed class ContentCheckTests : IDisposable
     // Lines that look a text up; a key-shaped literal on them is a text key unless it names a label to find.
     private static readonly Regex Lookup = new(@"GetLocalizedValue\(|UITextLookup\.Get\(|\bLocalized\(|TextKey = |ShowPupupAdvisor\(|SetTextStyle\(", RegexOptions.CultureInvariant);
 
+    // The menus' lookups with an English wording to fall back on: the key is their first argument. Their
+    // wording shows only while a table lacks the key, so every such key must be in the tables too.
+    private static readonly Regex MenuLookup = new("(?:MenuText\\.(?:Get|Format)|PopupKit\\.(?:Text|Format)|MenuBuild\\.Text)\\(\\s*\"((?:txt|lbl|lb|btn|msg)_[A-Za-z0-9_]*[A-Za-z0-9])\"", RegexOptions.CultureInvariant);
+
     /// <summary>Whole text keys written as literals where the game's code looks a text up (keys built from parts are not seen).</summary>
     private static IEnumerable<(string file, string key)> CodeTextKeys()
     {
@@ -265,11 +273,32 @@ public sealed class ContentCheckTests : IDisposable
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(root, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             foreach (var line in File.ReadLines(file))
-            {
-                if (!Lookup.IsMatch(line)) continue;
-                foreach (Match m in QuotedKey.Matches(line))
-                    if (!line.AsSpan(0, m.Index).TrimEnd().EndsWith(",") || !line.Contains("FindText(", StringComparison.Ordinal))
-                        if (seen.Add(m.Groups[1].Value)) yield return (Path.GetRelativePath(root, file), m.Groups[1].Value);
-            }
+                foreach (var key in KeysOnLine(line))
+                    if (seen.Add(key)) yield return (Path.GetRelativePath(root, file), key);
+    }
+
+    /// <summary>The text keys one line of code looks up.</summary>
+    private static IEnumerable<string> KeysOnLine(string line)
+    {
+        foreach (Match m in MenuLookup.Matches(line)) yield return m.Groups[1].Value;
+        if (!Lookup.IsMatch(line)) yield break;
+        foreach (Match m in QuotedKey.Matches(line))
+            if (!line.AsSpan(0, m.Index).TrimEnd().EndsWith(",") || !line.Contains("FindText(", StringComparison.Ordinal))
+                yield return m.Groups[1].Value;
+    }
+
+    // Lines as the game's code writes them, and the keys the checker must take from them (a sprite or a
+    // label's name on the same line is no key).
+    [Theory]
+    [InlineData("label.text = MenuText.Get(\"txt_new_thing\", \"New\");", "txt_new_thing")]
+    [InlineData("MenuBuild.Button(\"Use\", side, \"btn_green\", size, at, MenuText.Get(\"txt_select\", \"Select\"), 36, out _);", "txt_select")]
+    [InlineData("return MenuText.Format(\"txt_tut_unlock_at\", \"Reach level {1} to unlock {0}\", feature, level, text);", "txt_tut_unlock_at")]
+    [InlineData("string s = PopupKit.Text(CollectedGoldKey, \"Collected\");", "")]
+    [InlineData("title.text = UILocalization.instance.GetLocalizedValue(\"lbl_revive_ask\", title);", "lbl_revive_ask")]
+    [InlineData("PopupKit.Localized(PopupKit.Label(\"btn_next_level\", nextLevel, size, at, 38, Color.white), \"NEXT\");", "btn_next_level")]
+    [InlineData("var e = new Entity(\"btn_ad_skip\", new RectTransform());", "")]
+    public void TheCheckerTakesTheKeysALineLooksUp(string line, string keys)
+    {
+        Assert.Equal(keys, string.Join(" ", KeysOnLine(line)));
     }
 }

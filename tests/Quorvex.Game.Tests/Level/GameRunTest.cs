@@ -31,6 +31,16 @@ public abstract class GameRunTest : IDisposable
         GameApp.Configure(host.World);
     }
 
+    /// <summary>
+    /// Switches the advisor's lines off through the remote configuration ("tutorialNew12" 3), so that a run
+    /// through the first level's tutorial needs no taps on the advisor; call it before the first scene loads.
+    /// </summary>
+    protected void SwitchAdvisorOff() =>
+        File.WriteAllText(Path.Combine(dataFolder, LocalRemoteConfigService.OverrideFileName), "{\"tutorialNew12\": 3}");
+
+    /// <summary>Holds the pointer down in the lower half of the screen, as a finger would that takes the first level's first touch.</summary>
+    protected static void HoldPointer() => InputState.SetPointer(0, new Vector2(Screen.width * 0.5f, Screen.height * 0.3f), true);
+
     /// <summary>The level scene is up with its waves loaded.</summary>
     protected static bool InLevel() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
         && GameController.Instance.waveLists.Count > 0;

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Quorvex.Game.Tests.Levels;
 
 /// <summary>
@@ -11,19 +13,31 @@ public sealed class GroupBossLevelTests : GameRunTest
     public GroupBossLevelTests() : base("quorvex-bosslevel-") { }
 
     [Theory]
-    [InlineData(32, typeof(BossColeoBehavior))]
-    [InlineData(48, typeof(DevadBehavior))]
-    [InlineData(64, typeof(BossCitadelBehavior))]
-    [InlineData(80, typeof(BossDiasBehavior))]
-    [InlineData(96, typeof(BossDragonBehavior))]
-    public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(int level, Type fight)
+    [InlineData(ColeoTemplates.EnemyName, typeof(BossColeoBehavior))]
+    [InlineData(DevadTemplates.EnemyName, typeof(DevadBehavior))]
+    [InlineData(CitadelTemplates.EnemyName, typeof(BossCitadelBehavior))]
+    [InlineData(DiasTemplates.EnemyName, typeof(BossDiasBehavior))]
+    [InlineData(DragonTemplates.EnemyName, typeof(BossDragonBehavior))]
+    public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight)
     {
         CreateGame(11);
+        int level = FirstLevelWithBoss(bossName);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
+        // The scene woke for level 1's tutorial; this run plays another level.
+        GameController.Instance.ShowTutorial = false;
         host.StepUntil(InLevel, 1200, "campaign level " + level);
         FightTheBossToTheWin(level, fight);
+    }
+
+    /// <summary>The first campaign level of the shipped table whose boss wave names the boss.</summary>
+    private static int FirstLevelWithBoss(string bossName)
+    {
+        foreach (var level in JsonNode.Parse(SaveLoad.LoadLevelDataJSON("levels.txt")).AsArray())
+            foreach (var wave in level["lw"].AsArray())
+                if ((int)wave["wt"] == (int)WaveType.Boss && (string)wave["b"][0][1] == bossName) return (int)level["ln"];
+        throw new Xunit.Sdk.XunitException("no campaign level has the boss " + bossName);
     }
 
     /// <summary>An event level's boss fights its event set: Diptera brings out its side hands in the second phase, the Dragon flies its event programs.</summary>

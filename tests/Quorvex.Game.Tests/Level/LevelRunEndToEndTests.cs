@@ -12,6 +12,7 @@ public sealed class LevelRunEndToEndTests : GameRunTest
     public void ANewPlayerReachesLevelOneAndPlaysItWaveByWaveToTheWin()
     {
         CreateGame(3);
+        SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => GameData.Instance != null && GameData.Instance.levels.ContainsKey(1), 600, "the level tables");
         NameDipteraLevelOneBoss(GameData.Instance);
@@ -19,6 +20,8 @@ public sealed class LevelRunEndToEndTests : GameRunTest
         var game = GameController.Instance;
         Assert.Equal(1, game.currentLevelNumber);
         int waveTotal = game.waveLists.Count;
+        // The first level is the tutorial: the level starts on the first touch.
+        HoldPointer();
         host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
         var ship = game.playerShip;
         var camera = Camera.main;
@@ -27,6 +30,8 @@ public sealed class LevelRunEndToEndTests : GameRunTest
         var sizes = new List<int>();
         int wins = 0;
         EventDispatcher.Instance.RegisterListener(EventID.LEVEL_WIN, _ => wins++);
+        bool bossFled = false;
+        EventDispatcher.Instance.RegisterListener(EventID.TUT_IN_GAME_BOSS_RUN, _ => bossFled = true);
         float firstHealth = float.NaN;
         BaseEnemy watched = null;
         DipteraBehavior diptera = null;
@@ -70,9 +75,10 @@ public sealed class LevelRunEndToEndTests : GameRunTest
         InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), false);
 
         Assert.NotNull(diptera);
+        // The tutorial's boss fights one phase, then flees and leaves the level.
         Assert.True(diptera.Dead);
-        Assert.Equal(diptera.phases.Count, diptera.CurrentPhaseIndex);
-        Assert.All(diptera.phases, p => Assert.True(p.IsPhaseOver));
+        Assert.True(diptera.phases[0].IsPhaseOver);
+        Assert.True(bossFled);
         Assert.Equal(Enumerable.Range(0, waveTotal), started);
         for (int i = 0; i < waveTotal; i++) Assert.Equal(game.waveLists[i].enemies.Count, sizes[i]);
         Assert.True(enemyHit, "no ship bullet hit an enemy");
@@ -111,7 +117,9 @@ public sealed class LevelRunEndToEndTests : GameRunTest
     public void TheShipsVolleysComeBackSoALongRunDoesNotGrowTheWorld()
     {
         CreateGame(5);
+        SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
+        HoldPointer();
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
             && GameController.Instance.enemies.Count > 0, 1800, "the first wave of level 1");
         host.Step(600);

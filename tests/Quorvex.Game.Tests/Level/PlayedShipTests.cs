@@ -4,11 +4,11 @@ namespace Quorvex.Game.Tests.Levels;
 /// Each built ship model as a player flies it: the real start-up, the home, campaign level 1 built by the
 /// level scene's builder, and the ship's parts checked on the level's own entities.
 /// </summary>
-public sealed class PlayedShipTests : GameRunTest
+public sealed partial class PlayedShipTests : GameRunTest
 {
     public PlayedShipTests() : base("quorvex-ship-") { }
 
-    private static readonly int[] builtShipIds = { (int)SHIP_NAME.VALIANT, (int)SHIP_NAME.REDTAIL, (int)SHIP_NAME.FIZARD };
+    private static readonly int[] builtShipIds = { (int)SHIP_NAME.VALIANT, (int)SHIP_NAME.REDTAIL, (int)SHIP_NAME.FIZARD, (int)SHIP_NAME.PROXIMO };
 
     public static readonly TheoryData<int> BuiltShips = new(builtShipIds);
 
@@ -32,6 +32,9 @@ public sealed class PlayedShipTests : GameRunTest
         host.Step(5);
         UIPlayerInfo.Instance.CurrentLevelNumber = 1;
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+        // This run looks at the ship, not at the first level's tutorial: the level starts as an ordinary one.
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null, 1200, "the level scene");
+        Game.ShowTutorial = false;
         host.StepUntil(InLevel, 1200, "campaign level 1");
         return Game.playerShip;
     }
@@ -149,7 +152,7 @@ public sealed class PlayedShipTests : GameRunTest
     }
 
     [Fact]
-    public void BoughtBoostersShowTheirFloatingTextsAtTheShip()
+    public void BoostersShowTheirTextsAtTheShipAndAShipChangeRefreshesTheSkillButtonAndPowerCount()
     {
         var ship = EnterLevelOne(51, (int)SHIP_NAME.VALIANT, _ =>
         {
@@ -162,6 +165,17 @@ public sealed class PlayedShipTests : GameRunTest
         Assert.Contains(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_booster_gun"), shown);
         Assert.Contains(Localization.LocalizationManager.Instance.GetLocalizedValue("txt_booster_shield"), shown);
         Assert.True(ship.shipAbilities.CurrentPowerUp >= 2);
+
+        // Flying another model (as a hard-mode revive does) refreshes the skill button and the power count.
+        ship.currentShip.SetCoolDown();
+        hud.DisplaySkillCoolDown();
+        Assert.Equal(0f, hud.activeSkillCoolDownImage.fillAmount);
+        hud.SetNumPowerActivated(0);
+        var other = ship.BuildModel((int)SHIP_NAME.REDTAIL, SKIN_NAME.Default, 1, 1);
+        ship.SwitchShip((int)SHIP_NAME.REDTAIL);
+        Assert.Same(other, ship.currentShip);
+        Assert.Equal(1f, hud.activeSkillCoolDownImage.fillAmount);
+        Assert.Equal(ship.shipAbilities.CurrentPowerUp, hud.numPowerActivated);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class ProgressRunTests : GameRunTest
     public void TheFirstLevelsKillsBossAndWinAdvanceTheQuestsAndAchievements()
     {
         CreateGame(3);
+        SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1200, "campaign level 1");
         var keeper = DataKeeper.Live;
@@ -30,7 +31,8 @@ public sealed class ProgressRunTests : GameRunTest
         Assert.True(game.totalKilledEnemyCount > 0);
         var quests = keeper.GetQuestData().quesTasks;
         Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.KILL_MOBS), q => Assert.Equal(game.totalKilledEnemyCount, q.progress_current));
-        Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.KILL_BOSSES), q => Assert.Equal(1, q.progress_current));
+        // The first level's boss is the tutorial's: it flees, so no boss kill is counted.
+        Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.KILL_BOSSES), q => Assert.Equal(0, q.progress_current));
         Assert.All(quests.Where(q => q.questEvent == QuestNewEvent.PASS_X_CAMPAIGN), q => Assert.Equal(1, q.progress_current));
         var tasks = UIConfig.Instance.GetAchievementConfig()._inventoryAchievement.achievementInfos[0].achievementTasks;
         var progress = keeper.GetAchievementData().progress;
@@ -63,6 +65,8 @@ public sealed class CarrierRunTests : GameRunTest
         });
         try
         {
+            // Level 1 is the tutorial: its first wave comes after the first touch.
+            HoldPointer();
             host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the first wave");
             var container = WaveController.instance.carrierEntryContainer;
             Assert.Equal(1, container.childCount);
@@ -75,31 +79,5 @@ public sealed class CarrierRunTests : GameRunTest
         {
             formation.carrierEntries.Clear();
         }
-    }
-}
-
-/// <summary>Flies the level's ship under the lowest enemy on screen, as a player would, until the level is won.</summary>
-public static class LevelPilot
-{
-    public static void PlayToWin(EngineHost host, int maxSeconds = 240)
-    {
-        var game = GameController.Instance;
-        host.StepUntil(() => game.enemies.Count > 0, 60 * 20, "the first wave");
-        var ship = game.playerShip;
-        var camera = Camera.main;
-        Vector3 pointerWorld = ship.transform.position + new Vector3(0f, -1f, 0f);
-        for (int frame = 0; frame < 60 * maxSeconds && !game.isWon; frame++)
-        {
-            BaseEnemy target = null;
-            for (int i = 0; i < game.enemies.Count; i++)
-                if (game.enemies[i].inScreen && (target == null || game.enemies[i].transform.position.y < target.transform.position.y))
-                    target = game.enemies[i];
-            if (target != null) pointerWorld += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
-            InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), true);
-            host.Step();
-        }
-        InputState.SetPointer(0, camera.WorldToScreenPoint(pointerWorld), false);
-        host.Step();
-        Assert.True(game.isWon, "the level was not won");
     }
 }

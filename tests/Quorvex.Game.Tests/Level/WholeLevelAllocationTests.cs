@@ -8,7 +8,9 @@ namespace Quorvex.Game.Tests.Levels;
 /// </summary>
 public sealed class WholeLevelAllocationTests : GameRunTest
 {
-    public WholeLevelAllocationTests() : base("quorvex-alloc-level-") { }
+    private readonly Xunit.Abstractions.ITestOutputHelper output;
+
+    public WholeLevelAllocationTests(Xunit.Abstractions.ITestOutputHelper output) : base("quorvex-alloc-level-") { this.output = output; }
 
     private readonly record struct Replay(int Frames, int AllocatingFrames, long Bytes, int Collections, int PoolBuilds, bool Won);
 
@@ -16,10 +18,13 @@ public sealed class WholeLevelAllocationTests : GameRunTest
     public void ReplayingLevelOneAndItsBossAllocatesOnlyOnItsEventsAndNeverCollects()
     {
         CreateGame(5);
+        // Level 1 is the tutorial: without the advisor's lines (which wait for presses) it runs straight through.
+        SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1800, "campaign level 1");
         Play(null);
         var replay = Play(GameController.Instance);
+        output.WriteLine(replay.ToString());
 
         Assert.True(replay.Won, "the replay should reach the win: " + replay);
         Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
@@ -38,6 +43,8 @@ public sealed class WholeLevelAllocationTests : GameRunTest
             UIPlayerInfo.Instance.CurrentLevelNumber = 1;
             SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, false);
         }
+        // The tutorial's first wave comes after the first touch.
+        HoldPointer();
         host.StepUntil(() => InLevel() && GameController.Instance != previous && GameController.Instance.enemies.Count > 0, 3000, "level 1's first wave");
         var game = GameController.Instance;
         var ship = game.playerShip;

@@ -31,9 +31,12 @@ public sealed class GameServerRequestTests : IDisposable
     [Theory]
     [InlineData("https://game.example/api2/tebro/res", true)]
     [InlineData("http://game.example/api2/tebro/res", false)]
+    [InlineData("http://10.0.0.2:8080/api2/tebro/res", false)]
+    [InlineData("http://127.0.0.1:8787/api2/tebro/res", true)]
+    [InlineData("http://localhost:8787/api2/tebro/res", true)]
     [InlineData("game.example/api2/tebro/res", false)]
     [InlineData("", false)]
-    public void OnlyHttpsAddressesAreSecure(string url, bool secure) => Assert.Equal(secure, GameServerRequest.IsSecure(url));
+    public void OnlyHttpsOrTheLoopbackInClearAreAllowed(string url, bool secure) => Assert.Equal(secure, GameServerRequest.IsSecure(url));
 
     [Theory]
     [InlineData("ok", ServerFailure.None, true)]
@@ -74,7 +77,7 @@ public sealed class GameServerRequestTests : IDisposable
         var refused = await strict.PostAsync("https://127.0.0.1:" + port + "/api2/tebro/res", "{}");
         Assert.Equal(ServerFailure.Refused, refused.Failure);
 
-        var plain = await strict.PostAsync("http://127.0.0.1:" + server.Port + "/api2/tebro/res", "{}");
+        var plain = await strict.PostAsync("http://192.0.2.1:" + server.Port + "/api2/tebro/res", "{}");
         Assert.Equal(ServerFailure.NotSecure, plain.Failure);
     }
 

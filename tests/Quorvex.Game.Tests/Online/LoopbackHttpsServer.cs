@@ -12,7 +12,8 @@ namespace Quorvex.Game.Tests.Online;
 /// A hostile game server on 127.0.0.1 at a free port, over HTTPS with a self-signed certificate made for
 /// the test. The first segment of the path picks the answer: "ok", "text-status", "huge" (2 MB, announced),
 /// "flood" (2 MB, not announced), "slow" (never answers), "malformed", "error" (500 with a JSON body),
-/// "away" (a redirect to another host) and "here" (a redirect on the same host, to "ok").
+/// "away" (a redirect to another host) and "here" (a redirect on the same host, to "ok"); a route given
+/// bytes of its own answers them as they are (a picture, say).
 /// </summary>
 public sealed class LoopbackHttpsServer : IDisposable
 {
@@ -21,9 +22,11 @@ public sealed class LoopbackHttpsServer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly List<string> requests = new();
     private readonly Task loop;
+    private readonly Dictionary<string, byte[]> files;
 
-    public LoopbackHttpsServer()
+    public LoopbackHttpsServer(Dictionary<string, byte[]> files = null)
     {
+        this.files = files ?? new Dictionary<string, byte[]>();
         Certificate = MakeCertificate();
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
@@ -45,12 +48,15 @@ public sealed class LoopbackHttpsServer : IDisposable
     }
 
     /// <summary>A game client that trusts this server's certificate and no other (the pin, not a switch that trusts any).</summary>
-    public GameServerClient TrustingClient()
+    public GameServerClient TrustingClient() => new(TrustingHandler());
+
+    /// <summary>A handler that trusts this server's certificate and no other.</summary>
+    public SocketsHttpHandler TrustingHandler()
     {
         var handler = GameServerClient.CreateHandler();
         string pin = Certificate.GetCertHashString();
         handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => certificate != null && certificate.GetCertHashString() == pin;
-        return new GameServerClient(handler);
+        return handler;
     }
 
     private static X509Certificate2 MakeCertificate()
@@ -119,6 +125,13 @@ public sealed class LoopbackHttpsServer : IDisposable
 
     private async Task Answer(Stream stream, string route)
     {
+        if (files.TryGetValue(route, out var file))
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: " + file.Length + "\r\nConnection: close\r\n\r\n"));
+            await stream.WriteAsync(file);
+            await stream.FlushAsync();
+            return;
+        }
         switch (route)
         {
             case "slow":

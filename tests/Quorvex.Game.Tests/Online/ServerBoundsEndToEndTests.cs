@@ -33,6 +33,8 @@ public sealed class ServerBoundsEndToEndTests : GameRunTest
             UIPlayerInfo.Instance.CurrentLevelNumber = 16;
             SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
             host.StepUntil(InLevel, 1200, "campaign level 16");
+            // The start-up's own requests (save lookup, leaderboards) meet the same server; the invite comes after them.
+            int before = server.Requests.Count;
             GameController.Instance.LevelWin();
             PopupVictory victory = null;
             host.StepUntil(() => (victory = Object.FindObjectOfType<PopupVictory>()) != null && victory.revealed, 60 * 30, "the victory popup");
@@ -44,7 +46,7 @@ public sealed class ServerBoundsEndToEndTests : GameRunTest
                 Thread.Sleep(2);
             }
             Assert.Contains(log.Lines, l => l.message.StartsWith("Game server request failed: TooLarge", StringComparison.Ordinal));
-            Assert.StartsWith("POST /huge/api2/tebro/res ", Assert.Single(server.Requests));
+            Assert.Contains(server.Requests.Skip(before), r => r.StartsWith("POST /huge/api2/tebro/res ", StringComparison.Ordinal));
             host.Step(30);
             Assert.True(victory.revealed);
             Assert.True(victory.buttonWatchSpin.interactable);

@@ -93,7 +93,7 @@ public static class CreepTemplates
         var flash = new Entity("Flash");
         flash.transform.SetParent(b.transform, false);
         var flashRenderer = flash.AddComponent<SpriteRenderer>();
-        flashRenderer.spriteName = sprite;
+        flashRenderer.spriteName = ExplosionTemplates.FlashSprite(sprite);
         flashRenderer.sortingOrder = 1;
         // Unseen until a hit flashes it, whatever kind of enemy the table makes of it.
         flashRenderer.color = new Color(1f, 1f, 1f, 0f);
@@ -193,12 +193,7 @@ public static class CreepTemplates
             return e;
         });
 
-    /// <summary>A pooled explosion: a burst of sparks that plays each time it is shown.</summary>
+    /// <summary>A pooled explosion: its picture flares and fades over a burst of sparks each time it is shown.</summary>
     public static void AddEffect(TemplateCatalog templates, string name, Color color, float speed = 3.4f) =>
-        AddIfMissing(templates, EffectsFolder + name, () =>
-        {
-            var e = new Entity(name);
-            EffectParticles.AddBurst(e, color, 0.16f, 18, speed, 0.45f).playOnAwake = true;
-            return e;
-        });
+        ExplosionTemplates.Register(templates, name, color, speed);
 }

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// An elite with two attacks in turns: salvoes of three homing missiles, and a random spread shot that
 /// comes at the start of each missile cool-down.
 /// </summary>
-public class Butter : Elite, IBusyFlag
+public class Butter : BusyElite
 {
     public const string MissileName = "ButterBullet";
     public const int SalvoMissiles = 3;
@@ -16,23 +16,17 @@ public class Butter : Elite, IBusyFlag
 
     public Transform missileSpawnPosition;
     public RandomShot gunShot;
-    public bool shooting { get; set; }
 
-    private EliteSteps steps;
     private ParticleSystem muzzle;
+
+    // The Butter's loops take turns, but a wave command does not hold them.
+    protected override bool HeedsCommands => false;
 
     protected override void Awake()
     {
         base.Awake();
-        steps = new EliteSteps(this, this);
         if (missileSpawnPosition != null && missileSpawnPosition.childCount > 0)
             muzzle = missileSpawnPosition.GetChild(0).GetComponent<ParticleSystem>();
-    }
-
-    protected override void Start()
-    {
-        base.Start();
-        explodeEffectName = EliteExplodeName;
     }
 
     public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
@@ -41,28 +35,17 @@ public class Butter : Elite, IBusyFlag
         bulletCooldown = Mathf.Max(EliteAim.Jitter(bulletCooldown * 2f * 0.5f), MinCooldown);
     }
 
-    public override void StartSelfBehavior()
+    protected override void StartAttacks()
     {
-        base.StartSelfBehavior();
         bulletCooldown = Mathf.Max(bulletCooldown, MinCooldown);
         StartCoroutine(Attack1A());
         StartCoroutine(RanBigShot());
     }
 
-    public override void TakeDamage(float damage)
-    {
-        base.TakeDamage(damage);
-        TakeDamageSoundElite();
-    }
-
     public override void Die(bool killed)
     {
         base.Die(killed);
-        StopAllCoroutines();
-        transform.localRotation = Quaternion.identity;
-        var sound = InGameSound.Instance;
-        sound?.EliteStopDive();
-        sound?.EliteStopCharge();
+        InGameSound.Instance?.EliteStopDive();
     }
 
     /// <summary>Salvoes of three missiles 0.65 s apart, holding the busy flag, then the cool-down.</summary>

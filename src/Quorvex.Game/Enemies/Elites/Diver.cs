@@ -7,7 +7,7 @@ namespace Quorvex;
 /// slot, shakes and glows for half a second, plunges straight down through the screen, comes back in at
 /// the top above the ship twice more, and after the third pass curves back to its slot.
 /// </summary>
-public class Diver : Elite, IBusyFlag
+public class Diver : BusyElite
 {
     public const int Passes = 2;
     public const float ReturnSpeed = 4f;
@@ -17,10 +17,8 @@ public class Diver : Elite, IBusyFlag
     public bool isChargeDiving;
     public SpriteRenderer bodyFx;
     public Entity chargeFx;
-    public Entity charging;
     public Transform shootPoint;
     public TrailRenderer diveTrail;
-    public bool shooting { get; set; }
     public bool diving;
     public int diveCount = 3;
     public float maxY;
@@ -29,17 +27,13 @@ public class Diver : Elite, IBusyFlag
     public float diverCooldown;
     public float diverChangeSpeed;
 
-    private EliteSteps steps;
     private LockedBurst burst;
     private Color glowColor;
     private Action backInSlot;
 
-    private Transform Body => rootBody != null ? rootBody : transform;
-
     protected override void Awake()
     {
         base.Awake();
-        steps = new EliteSteps(this, this);
         burst = new LockedBurst
         {
             part = Body,
@@ -57,7 +51,6 @@ public class Diver : Elite, IBusyFlag
     protected override void Start()
     {
         base.Start();
-        explodeEffectName = EliteExplodeName;
         maxY = Static.MaxY + 0.5f;
     }
 
@@ -68,44 +61,21 @@ public class Diver : Elite, IBusyFlag
         diverCooldown = mobDifficult.diveCoolDown != 0f ? difficultScaling.diveCoolDown / mobDifficult.diveCoolDown : difficultScaling.diveCoolDown;
     }
 
-    public override void StartSelfBehavior()
+    protected override void StartAttacks()
     {
-        base.StartSelfBehavior();
         StartCoroutine(DiverBigShot());
         StartCoroutine(DiverDive());
-    }
-
-    public override void Action(object[] args)
-    {
-        base.Action(args);
-        shooting = true;
-    }
-
-    public override bool isFree => base.isFree && !shooting;
-
-    public override void TakeDamage(float damage)
-    {
-        base.TakeDamage(damage);
-        TakeDamageSoundElite();
     }
 
     public override void Die(bool killed)
     {
         base.Die(killed);
-        StopAllCoroutines();
-        Body.KillTweens();
         isChargeDiving = false;
         if (chargeFx != null) chargeFx.SetActive(false);
         EliteSteps.SetAlpha(bodyFx, 0f);
-        if (charging != null) charging.SetActive(false);
-        shooting = false;
-        var sound = InGameSound.Instance;
-        sound?.EliteStopDive();
-        sound?.EliteStopCharge();
+        InGameSound.Instance?.EliteStopDive();
         diveCount = 0;
         diving = false;
-        transform.localRotation = Quaternion.identity;
-        Body.localRotation = Quaternion.identity;
     }
 
     /// <summary>The locked burst of five, then a pause of 0.75 × the cool-down; the next waits for the flag.</summary>

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// An elite that stays in its slot and takes turns between an aimed pattern shot and rings of four
 /// eggs around itself, one pair of rings, or two on waves with many bullets.
 /// </summary>
-public class EliteEgg : Elite, IBusyFlag
+public class EliteEgg : BusyElite
 {
     public const string EggName = "EliteEggBullet";
     public const string EggFolder = "BossBullet/";
@@ -18,19 +18,9 @@ public class EliteEgg : Elite, IBusyFlag
     private static readonly object[] axisArgs = { 0.25f, 0.5f };
 
     public Transform shootPoint;
-    public Entity charging;
     public ParticleSystem fxShoot;
     public OverTakingNWayLockOnShot lockShot;
-    public bool shooting { get; set; }
     public int sizeBullet = 1;
-
-    private EliteSteps steps;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        steps = new EliteSteps(this, this);
-    }
 
     public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
     {
@@ -40,42 +30,9 @@ public class EliteEgg : Elite, IBusyFlag
         sizeBullet = 3 * Mathf.FloorToInt(r) > 6 ? 2 : 1;
     }
 
-    public override void StartSelfBehavior()
-    {
-        base.StartSelfBehavior();
-        StartCoroutine(StartAttack());
-    }
+    protected override void StartAttacks() => StartCoroutine(StartAttack());
 
-    public override void Action(object[] args)
-    {
-        base.Action(args);
-        shooting = true;
-    }
-
-    public override bool isFree => base.isFree && !shooting;
-
-    public override void TakeDamage(float damage)
-    {
-        base.TakeDamage(damage);
-        TakeDamageSoundElite();
-    }
-
-    public override void Die(bool killed)
-    {
-        base.Die(killed);
-        StopAllCoroutines();
-        if (charging != null) charging.SetActive(false);
-        transform.localRotation = Quaternion.identity;
-        shooting = false;
-        InGameSound.Instance?.EliteStopCharge();
-    }
-
-    public IEnumerator StartAttack()
-    {
-        StartCoroutine(Attack1A());
-        yield return new WaitForSeconds(0.1f);
-        StartCoroutine(AttackCircleBullet());
-    }
+    public IEnumerator StartAttack() => StaggeredStart(Attack1A(), AttackCircleBullet());
 
     /// <summary>The aimed pattern: it holds the flag 0.65 s with its muzzle effect on, then the cool-down.</summary>
     public IEnumerator Attack1A()

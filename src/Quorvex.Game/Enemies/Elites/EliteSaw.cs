@@ -6,7 +6,7 @@ namespace Quorvex;
 /// An elite that takes turns between throwing a bouncing saw at the ship and firing a slow energy blast,
 /// turning its body to the ship before each and back after. The saws it has thrown burst when it dies.
 /// </summary>
-public class EliteSaw : Elite, IBusyFlag
+public class EliteSaw : BusyElite
 {
     public const string SawName = "EliteSawBullet";
     public const string BlastName = "EliteSawBlastBullet";
@@ -21,64 +21,33 @@ public class EliteSaw : Elite, IBusyFlag
     public const string AttackTrigger = "Attack";
 
     public Transform shootPoint;
-    public Entity charging;
     public float speedSaw = 5f;
     public float sawBulletCoolDown = 2f;
-    public bool shooting { get; set; }
     public EliteSawBullet sawBullet;
     public List<EliteSawBullet> listBullet = new();
 
-    private EliteSteps steps;
     private ParticleSystem chargeParticles;
-
-    private Transform Body => rootBody != null ? rootBody : transform;
 
     private Transform Muzzle => shootPoint != null ? shootPoint : transform;
 
     protected override void Awake()
     {
         base.Awake();
-        steps = new EliteSteps(this, this);
         if (charging != null) chargeParticles = charging.GetComponentInChildren<ParticleSystem>(true);
     }
 
-    public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod) =>
-        base.ReassignMobBevior(mobDifficult, difficultScaling, 1f);
-
-    public override void StartSelfBehavior()
+    protected override void StartAttacks()
     {
-        base.StartSelfBehavior();
         StartCoroutine(EliteSawAction());
         StartCoroutine(SawBulletBigShot());
-    }
-
-    public override void Action(object[] args)
-    {
-        base.Action(args);
-        shooting = true;
-    }
-
-    public override bool isFree => base.isFree && !shooting;
-
-    public override void TakeDamage(float damage)
-    {
-        base.TakeDamage(damage);
-        TakeDamageSoundElite();
     }
 
     public override void Die(bool killed)
     {
         base.Die(killed);
-        StopAllCoroutines();
-        if (charging != null) charging.SetActive(false);
-        Body.KillTweens();
-        transform.localRotation = Quaternion.identity;
-        Body.localRotation = Quaternion.identity;
-        shooting = false;
         for (int i = 0; i < listBullet.Count; i++)
             if (listBullet[i] != null) listBullet[i].DestroyEnemy();
         listBullet.Clear();
-        InGameSound.Instance?.EliteStopCharge();
     }
 
     public void RemoveSawBullet(EliteSawBullet sawBullet) => listBullet.Remove(sawBullet);

@@ -30,19 +30,25 @@ public sealed class EliteSteps
     private readonly WaitWhile waitTurn;
     private readonly Action turned;
     private readonly Action returned;
+    private readonly Action freed;
     private bool turning;
 
+    /// <summary>The steps of an enemy; without a busy flag the flag's steps only restart the bobbing.</summary>
     public EliteSteps(BaseEnemy owner, IBusyFlag busy)
     {
         this.owner = owner;
         this.busy = busy;
-        waitFree = new WaitWhile(() => this.busy.shooting);
+        waitFree = new WaitWhile(() => this.busy != null && this.busy.shooting);
         waitTurn = new WaitWhile(() => turning);
         turned = () => turning = false;
         returned = () =>
         {
             this.owner.Bob(true, true);
-            this.busy.shooting = false;
+            if (this.busy != null) this.busy.shooting = false;
+        };
+        freed = () =>
+        {
+            if (this.busy != null) this.busy.shooting = false;
         };
     }
 
@@ -59,13 +65,20 @@ public sealed class EliteSteps
     /// </summary>
     public WaitWhile TimedAimTurn(Transform part, float duration)
     {
-        var t = owner.transform;
         var ship = EliteAim.Ship;
+        Vector3 p = owner.transform.position;
+        return TimedAimTurn(part, ship != null ? ship.position : p + Vector3.down, duration);
+    }
+
+    /// <summary>The timed aim turn toward a point instead of the ship.</summary>
+    public WaitWhile TimedAimTurn(Transform part, Vector3 target, float duration)
+    {
+        var t = owner.transform;
         Vector3 p = t.position;
-        Vector2 toShip = ship != null ? new Vector2(ship.position.x - p.x, ship.position.y - p.y) : Vector2.down;
-        float h = Vector2.Angle(Vector2.down, toShip);
+        Vector2 toTarget = new(target.x - p.x, target.y - p.y);
+        float h = Vector2.Angle(Vector2.down, toTarget);
         Vector3 up = t.up;
-        float z = Static.AngleDir(new Vector2(-up.x, -up.y), toShip) < 0f ? h : -h;
+        float z = Static.AngleDir(new Vector2(-up.x, -up.y), toTarget) < 0f ? h : -h;
         turning = true;
         part.TweenRotation(new Vector3(0f, 0f, z), duration).OnComplete(turned);
         return waitTurn;
@@ -80,6 +93,62 @@ public sealed class EliteSteps
 
     /// <summary>The rest turn whose end restarts the idle bobbing and clears the busy flag (0.2 s by default).</summary>
     public void ReturnTurn(Transform part, float duration = ReturnTime) => RestTurn(part, duration, returned);
+
+    /// <summary>The rest turn whose end only clears the busy flag.</summary>
+    public void FreeTurn(Transform part, float duration) => RestTurn(part, duration, freed);
+
+    /// <summary>
+    /// The scheduler of the locked burst: a jittered pause of 0.75 × the elite's cool-down, a wait for the
+    /// flag and the burst, round and round; with a rest the pause comes once at the start and every later
+    /// cycle rests that many seconds after its burst instead. It ends when the elite's entity is inactive.
+    /// </summary>
+    public IEnumerator LockedBurstLoop(LockedBurst burst, float rest)
+    {
+        var wait = new ScaledWait();
+        var elite = owner as Elite;
+        if (rest > 0f) yield return wait.For(EliteAim.Jitter(Cooldown(elite) * 1.5f * 0.5f));
+        while (true)
+        {
+            if (rest <= 0f) yield return wait.For(EliteAim.Jitter(Cooldown(elite) * 1.5f * 0.5f));
+            if (busy != null && busy.shooting) yield return waitFree;
+            yield return LockBigShot(burst);
+            if (rest > 0f) yield return wait.For(rest);
+            if (!owner.entity.activeInHierarchy) yield break;
+        }
+    }
+
+    /// <summary>
+    /// Volleys of a random-spread gun, each when the flag is free: the flag and the muzzle effect held for
+    /// the given seconds, bullets from 1 to 1.2 × the aimed speed, then the elite's cool-down.
+    /// </summary>
+    public IEnumerator SpreadVolleys(RandomShot gun, ParticleSystem muzzle, float hold)
+    {
+        var wait = new ScaledWait();
+        var elite = owner as Elite;
+        while (true)
+        {
+            if (busy != null && busy.shooting) yield return waitFree;
+            if (busy != null) busy.shooting = true;
+            if (muzzle != null)
+            {
+                muzzle.entity.SetActive(true);
+                muzzle.Play();
+            }
+            if (gun != null)
+            {
+                float speed = owner.aimShootSpeedMultiply * owner.bulletSpeed;
+                gun.randomSpeedMin = speed;
+                gun.randomSpeedMax = speed * 1.2f;
+                gun.Shot();
+            }
+            yield return wait.For(hold);
+            if (muzzle != null) muzzle.entity.SetActive(false);
+            if (busy != null) busy.shooting = false;
+            yield return wait.For(Cooldown(elite));
+        }
+    }
+
+    private static float Cooldown(Elite elite) => elite != null ? elite.bulletCooldown : 0f;
 
     /// <summary>
     /// The measured aim turn: the part turns so that the reference's downward side faces the ship, from
@@ -107,7 +176,7 @@ public sealed class EliteSteps
     /// </summary>
     public IEnumerator LockBigShot(LockedBurst burst)
     {
-        busy.shooting = true;
+        if (busy != null) busy.shooting = true;
         owner.Bob(false, false);
         float s = owner.bulletSpeed;
         float gap = s > 0f ? 0.5f / s * 8f : 0f;

@@ -11,6 +11,10 @@ public static class EliteTemplates
         templates.Register(Folder + "Shooter", MakeShooter);
         templates.Register(Folder + "Tanker", MakeTanker);
         EliteWaveTemplates.Register(templates);
+        EliteProjectileTemplates.Register(templates);
+        ChargedEliteTemplates.Register(templates);
+        ThrowerEliteTemplates.Register(templates);
+        MechEliteTemplates.Register(templates);
     }
 
     /// <summary>

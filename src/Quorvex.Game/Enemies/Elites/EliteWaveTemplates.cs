@@ -21,7 +21,7 @@ public static class EliteWaveTemplates
         Add(templates, EliteTemplates.Folder + "EliteEgg", MakeEgg);
         Add(templates, EliteTemplates.Folder + "Diver", MakeDiver);
         Add(templates, EliteTemplates.Folder + "EliteSaw", MakeSaw);
-        Add(templates, CreepTemplates.BulletsFolder + Butter.MissileName, MakeButterMissile);
+        Add(templates, CreepTemplates.BulletsFolder + Butter.MissileName, static () => MakeHomingMissile(Butter.MissileName, new Color(1f, 0.8f, 0.4f, 0.8f)));
         Add(templates, BossBulletPath(ButterSpreadBullet), static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(ButterSpreadBullet, new Vector2(0.2f, 0.2f), ButterSpreadBullet));
         Add(templates, BossBulletPath(EggLockBullet), static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(EggLockBullet, new Vector2(0.18f, 0.24f), EggLockBullet));
         Add(templates, BossBulletPath(EliteEgg.EggName), static () => FirstGroupBossTemplates.MakeBullet<EliteEggBullet>(EliteEgg.EggName, new Vector2(0.24f, 0.3f), EliteEgg.EggName));
@@ -58,8 +58,8 @@ public static class EliteWaveTemplates
         return charge;
     }
 
-    // The body's own picture over it, tinted: unseen until a charge raises its alpha.
-    private static SpriteRenderer Glow(Transform body, string sprite, Color tint)
+    /// <summary>The body's own picture over it, tinted: unseen until a charge raises its alpha.</summary>
+    public static SpriteRenderer Glow(Transform body, string sprite, Color tint)
     {
         var e = new Entity(sprite + "Glow");
         e.transform.SetParent(body, false);
@@ -98,14 +98,15 @@ public static class EliteWaveTemplates
         return e;
     }
 
-    private static Entity MakeButterMissile()
+    /// <summary>A Butter-style homing missile under the name, with its steering and a trail from the colour to red.</summary>
+    public static Entity MakeHomingMissile(string name, Color trailHead)
     {
-        var e = CreepTemplates.MakeBullet<ButterMissile>(Butter.MissileName, new Vector2(0.3f, 0.14f));
+        var e = CreepTemplates.MakeBullet<ButterMissile>(name, new Vector2(0.3f, 0.14f));
         e.AddComponent<ButterSeeking>();
-        var trail = Trail(e.transform, "ButterBulletTrail");
+        var trail = Trail(e.transform, name + "Trail");
         trail.time = 0.35f;
         trail.startWidth = 0.16f;
-        trail.startColor = new Color(1f, 0.8f, 0.4f, 0.8f);
+        trail.startColor = trailHead;
         trail.endColor = new Color(1f, 0.4f, 0.1f, 0f);
         var missile = e.GetComponent<ButterMissile>();
         missile.trail = trail;

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// An elite of the ordinary waves: a charged fan fired twice (the multi-shot) and a series of five
 /// single shots aimed anew at the ship (the locked big shot), each in its own loop.
 /// </summary>
-public class Shooter : Elite, IBusyFlag
+public class Shooter : BusyElite
 {
     public const string ShotName = "EnemyBulletSlow";
     public const float ChargeTime = 0.5f;
@@ -22,22 +22,15 @@ public class Shooter : Elite, IBusyFlag
     private static readonly float[] fan5 = { 20f, -20f, 0f, 40f, -40f };
 
     public Transform shootPoint;
-    public Entity charging;
-    public bool shooting { get; set; }
     public int sizeBullet = 3;
 
-    private EliteSteps steps;
     private LockedBurst burst;
 
-
     private Transform Muzzle => shootPoint != null ? shootPoint : transform;
-
-    private Transform Body => rootBody != null ? rootBody : transform;
 
     protected override void Awake()
     {
         base.Awake();
-        steps = new EliteSteps(this, this);
         burst = new LockedBurst
         {
             part = Body,
@@ -49,29 +42,10 @@ public class Shooter : Elite, IBusyFlag
         };
     }
 
-    protected override void Start()
+    protected override void StartAttacks()
     {
-        base.Start();
-        explodeEffectName = EliteExplodeName;
-    }
-
-    public override void Action(object[] args)
-    {
-        base.Action(args);
-        shooting = true;
-    }
-
-    public override void StartSelfBehavior()
-    {
-        base.StartSelfBehavior();
         StartCoroutine(ShooterMultiShot());
         StartCoroutine(ShooterBigShot());
-    }
-
-    public override void TakeDamage(float damage)
-    {
-        base.TakeDamage(damage);
-        TakeDamageSoundElite();
     }
 
     public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
@@ -79,20 +53,6 @@ public class Shooter : Elite, IBusyFlag
         base.ReassignMobBevior(mobDifficult, difficultScaling, 1f);
         sizeBullet = 5;
     }
-
-    public override void Die(bool killed)
-    {
-        base.Die(killed);
-        StopAllCoroutines();
-        shooting = false;
-        if (charging != null) charging.SetActive(false);
-        Body.KillTweens();
-        transform.localRotation = Quaternion.identity;
-        Body.localRotation = Quaternion.identity;
-        InGameSound.Instance?.EliteStopCharge();
-    }
-
-    public override bool isFree => base.isFree && !shooting;
 
     public IEnumerator ShooterMultiShot()
     {
@@ -107,17 +67,8 @@ public class Shooter : Elite, IBusyFlag
         }
     }
 
-    public IEnumerator ShooterBigShot()
-    {
-        var wait = new ScaledWait();
-        while (true)
-        {
-            yield return wait.For(EliteAim.Jitter(0.75f * bulletCooldown));
-            if (shooting) yield return steps.WaitFree;
-            yield return LockBigShot();
-            if (!entity.activeInHierarchy) yield break;
-        }
-    }
+    /// <summary>The locked burst after a jittered pause of 0.75 × the cool-down, whenever the flag is free.</summary>
+    public IEnumerator ShooterBigShot() => steps.LockedBurstLoop(burst, 0f);
 
     /// <summary>The charged fan, fired twice along the direction the body faced at the end of the charge.</summary>
     public IEnumerator MultiShot()

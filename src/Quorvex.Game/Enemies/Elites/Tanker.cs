@@ -6,7 +6,7 @@ namespace Quorvex;
 /// A heavy elite of the ordinary waves: a laser down its body after a warning line, and a double big
 /// shot of three aimed pairs from its two side muzzles, each in its own loop.
 /// </summary>
-public class Tanker : Elite, IBusyFlag
+public class Tanker : BusyElite
 {
     public const float LaserWarning = 0.75f;
     public const float LaserTime = 2f;
@@ -18,62 +18,42 @@ public class Tanker : Elite, IBusyFlag
     private static readonly WaitForSeconds chargeWait = new(ChargeTime);
 
     public LaserBeam laser;
-    public Entity charging;
     public Transform[] shootLRPoint = Array.Empty<Transform>();
     public ParticleSystem[] fxShootLR = Array.Empty<ParticleSystem>();
-    public bool shooting { get; set; }
 
-    private EliteSteps steps;
     private Action turnedBackAfterLaser;
     private Action laserOn;
     private Action laserOff;
 
+    // The lasers the laser attack fires together, found on first use (each copy finds its own).
+    [NonCloned] private LaserBeam[] lasers;
 
-    private Transform Body => rootBody != null ? rootBody : transform;
+    private LaserBeam[] AllLasers => lasers ??= Lasers();
 
-    protected override void Awake()
+    /// <summary>The lasers of this elite (its one body laser).</summary>
+    protected virtual LaserBeam[] Lasers() => laser != null ? new[] { laser } : Array.Empty<LaserBeam>();
+
+    protected override EliteHitSound HitSound => EliteHitSound.Tank;
+
+    protected override void StartAttacks()
     {
-        base.Awake();
-        steps = new EliteSteps(this, this);
-    }
-
-    public override void Action(object[] args)
-    {
-        base.Action(args);
-        shooting = true;
-    }
-
-    public override void StartSelfBehavior()
-    {
-        base.StartSelfBehavior();
         StartCoroutine(TankerActionLaser());
         StartCoroutine(TankerBigShot());
     }
 
-    public override void TakeDamage(float damage)
-    {
-        base.TakeDamage(damage);
-        InGameSound.Instance?.EliteTankGetHit();
-    }
-
-    public override void ReassignMobBevior(MobBehaviorDifficult mobDifficult, DifficultScaling difficultScaling, float bulletSpeedMod)
-        => base.ReassignMobBevior(mobDifficult, difficultScaling, 1f);
-
     public override void Die(bool killed)
     {
         base.Die(killed);
-        StopAllCoroutines();
-        if (laser != null) laser.CancelLaser();
-        if (charging != null) charging.SetActive(false);
-        Body.KillTweens();
-        Body.localRotation = Quaternion.identity;
-        transform.localRotation = Quaternion.identity;
+        CancelLasers();
         SideEffects(false);
-        shooting = false;
-        InGameSound.Instance?.EliteStopCharge();
     }
 
-    public override bool isFree => base.isFree && !shooting;
+    private void CancelLasers()
+    {
+        var all = AllLasers;
+        for (int i = 0; i < all.Length; i++)
+            if (all[i] != null) all[i].CancelLaser();
+    }
 
     private void SideEffects(bool on)
     {
@@ -89,23 +69,28 @@ public class Tanker : Elite, IBusyFlag
             yield return wait.For(bulletCooldown + Random.Range(0, 10) / 10f + 1.75f + 0.2f);
             if (shooting) yield return steps.WaitFree;
             shooting = true;
-            yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-            StartCoroutine(ShootLaser());
+            yield return AimLaser();
             if (!entity.activeInHierarchy) yield break;
         }
+    }
+
+    /// <summary>The turn toward the ship before the laser, then the laser shot (which the loop does not wait for).</summary>
+    protected virtual IEnumerator AimLaser()
+    {
+        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
+        StartCoroutine(ShootLaser());
     }
 
     public IEnumerator ShootLaser()
     {
         Bob(false, true);
-        if (laser != null)
-        {
-            laserOn ??= () => InGameSound.Instance?.EliteLaser(true);
-            laserOff ??= () => InGameSound.Instance?.EliteLaser(false);
-            laser.ShootLaser(damage, -1f, true, LaserWarning, laserOn, laserOff, false);
-        }
+        laserOn ??= () => InGameSound.Instance?.EliteLaser(true);
+        laserOff ??= () => InGameSound.Instance?.EliteLaser(false);
+        var all = AllLasers;
+        for (int i = 0; i < all.Length; i++)
+            if (all[i] != null) all[i].ShootLaser(damage, -1f, true, LaserWarning, laserOn, laserOff, false);
         yield return laserWait;
-        if (laser != null) laser.CancelLaser();
+        CancelLasers();
         shooting = false;
         steps.RestTurn(Body, EliteAim.TurnTime, turnedBackAfterLaser ??= () => Bob(true, false));
     }
@@ -117,12 +102,15 @@ public class Tanker : Elite, IBusyFlag
         {
             float c = 0.75f * bulletCooldown;
             float pause = EliteAim.Jitter(c);
-            yield return BigShotLR();
+            yield return BigShot();
             yield return wait.For(pause);
             if (shooting) yield return steps.WaitFree;
             if (!entity.activeInHierarchy) yield break;
         }
     }
+
+    /// <summary>The big shot of the big-shot loop.</summary>
+    protected virtual IEnumerator BigShot() => BigShotLR();
 
     /// <summary>Three pairs from the side muzzles, all along the two aims taken at the start of the charge.</summary>
     public IEnumerator BigShotLR()

@@ -34,11 +34,7 @@ public class CrashingAsteroidMovement : AGameComponent
 
     protected override void FixedUpdate()
     {
-        if (!canMove) return;
-        var t = transform;
-        Vector3 p = t.position + HazardLaunch.Step(direction, ref speed, accelSpeed, MIN_SPEED, MAX_SPEED, fixedDeltaTime);
-        t.position = p;
-        CheckOutOfBoundDestroy(p);
+        if (canMove && HazardLaunch.FlyOn(transform, direction, ref speed, accelSpeed, MIN_SPEED, MAX_SPEED, borderDestroy)) CheckOutOfBoundDestroy(transform.position);
     }
 
     /// <summary>Beyond the frame the object leaves play unseen, without counting as killed.</summary>

@@ -104,11 +104,7 @@ public class FastAsteroidEnemy : BaseEnemy
 
     protected override void FixedUpdate()
     {
-        if (!canMove) return;
-        var t = transform;
-        Vector3 p = t.position + HazardLaunch.Step(direction, ref speed, accelSpeed, MIN_SPEED, MAX_SPEED, fixedDeltaTime);
-        t.position = p;
-        CheckOutOfBoundDestroy(p);
+        if (canMove && HazardLaunch.FlyOn(transform, direction, ref speed, accelSpeed, MIN_SPEED, MAX_SPEED, borderDestroy)) CheckOutOfBoundDestroy(transform.position);
     }
 
     public void CheckOutOfBoundDestroy(Vector2 position)

@@ -47,6 +47,14 @@ public static class HazardLaunch
         return direction * (speed * step);
     }
 
+    /// <summary>Moves a thrown object one physics step of its straight flight; true when that took it outside ±border.</summary>
+    public static bool FlyOn(Transform t, Vector3 direction, ref float speed, float accelSpeed, float minSpeed, float maxSpeed, Vector2 border)
+    {
+        Vector3 p = t.position + Step(direction, ref speed, accelSpeed, minSpeed, maxSpeed, Time.fixedDeltaTime);
+        t.position = p;
+        return Outside(p, border);
+    }
+
     /// <summary>True when the point lies outside ±border (a point on the frame is inside).</summary>
     public static bool Outside(Vector3 p, Vector2 border) => p.x < -border.x || p.x > border.x || p.y < -border.y || p.y > border.y;
 }

@@ -59,6 +59,9 @@ public partial class BaseEnemy : AGameComponent
     public bool behaviorStarted;
     public List<ZoneEnemy> listZone = new();
 
+    /// <summary>Told once when the enemy leaves play; a shield another enemy has put on it listens here.</summary>
+    public IEnemyLeavesPlay leavesPlayListener;
+
     public string ExplodeEffectName => explodeEffectName;
     public bool IsDead => isDead;
     public bool InAction => inAction;
@@ -273,16 +276,20 @@ public partial class BaseEnemy : AGameComponent
                 return;
             }
         }
-        if (flashing && flashRenderer != null)
+        FadeFlash(deltaTime);
+    }
+
+    /// <summary>A running hit flash fades by ten times its full alpha a second and ends below 0.01.</summary>
+    protected void FadeFlash(float dt)
+    {
+        if (!flashing || flashRenderer == null) return;
+        float a = flashRenderer.color.a - dt * 10f * maxFlashAlpha;
+        if (a <= 0.01f)
         {
-            float a = flashRenderer.color.a - deltaTime * 10f * maxFlashAlpha;
-            if (a <= 0.01f)
-            {
-                a = 0f;
-                flashing = false;
-            }
-            SetFlashAlpha(a);
+            a = 0f;
+            flashing = false;
         }
+        SetFlashAlpha(a);
     }
 
     protected override void OnBecameVisible()
@@ -296,6 +303,9 @@ public partial class BaseEnemy : AGameComponent
     /// <summary>The enemy leaves play: bobbing, flash, tweens and routines stop; its radar zones hear of it while on screen.</summary>
     public virtual void Die(bool killed)
     {
+        var listener = leavesPlayListener;
+        leavesPlayListener = null;
+        listener?.EnemyLeftPlay(this);
         isBobbing = false;
         backToZero = true;
         if (flashRenderer != null) SetFlashAlpha(0f);

@@ -45,10 +45,16 @@ public class CurveMissile : Bullet
         Hit(null, false);
     }
 
-    public override void Hit(BaseEnemy enemy, bool isClear)
+    /// <summary>Ends the flight where the missile is (a flight cut short by a hit ends here).</summary>
+    protected void StopFlight()
     {
         if (flight != null) StopCoroutine(flight);
         flight = null;
+    }
+
+    public override void Hit(BaseEnemy enemy, bool isClear)
+    {
+        StopFlight();
         var t = Transform;
         explodeZone?.Explode(t.position);
         var pool = Pooling.Instance;

@@ -23,10 +23,16 @@ public class Elite : BaseEnemy
     public WaitForSeconds shotTwiceDelay = new(0.25f);
     public AudioSource audioHit;
 
-    private bool rotating;
-    private Action rotationDone;
+    /// <summary>The attack steps of this elite (the busy flag's when the elite has one).</summary>
+    protected EliteSteps steps;
+
     private Action rotateBackDone;
-    private WaitWhile waitRotating;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        steps = new EliteSteps(this, this as IBusyFlag);
+    }
 
     protected override void OnEnable()
     {
@@ -141,14 +147,7 @@ public class Elite : BaseEnemy
     private IEnumerator TurnToShip()
     {
         Bob(false, false);
-        var ship = Ship;
-        var body = rootBody != null ? rootBody : transform;
-        Vector2 toShip = ship != null ? (Vector2)(ship.position - transform.position) : down;
-        float d = Vector2.Angle(down, toShip);
-        float z = Static.AngleDir(-(Vector2)transform.up, toShip) < 0f ? d : -d;
-        rotating = true;
-        body.TweenRotation(new Vector3(0f, 0f, z), 0.2f).OnComplete(rotationDone ??= () => rotating = false);
-        yield return waitRotating ??= new WaitWhile(() => rotating);
+        yield return steps.TimedAimTurn(rootBody != null ? rootBody : transform, EliteAim.TurnTime);
     }
 
     private Vector2 AimDirection()
@@ -179,7 +178,7 @@ public class Elite : BaseEnemy
     {
         normalAttackNextReadyTime = Time.time + 1.5f;
         var body = rootBody != null ? rootBody : transform;
-        body.TweenRotation(Vector3.zero, 0.2f).OnComplete(rotateBackDone ??= RotateBackDone);
+        steps.RestTurn(body, EliteAim.TurnTime, rotateBackDone ??= RotateBackDone);
     }
 
     private void RotateBackDone()

@@ -42,9 +42,33 @@ public class ToxicZone : Bullet
         SetCollider(false);
         Show(markingRing, true);
         Show(explodeEffect, false);
+        OnStartFloating();
         floating = true;
         if (explode) StartExplosion(timeDestroy, explodeAfter);
     }
+
+    /// <summary>
+    /// A blast ring of that name from the object pool ("Bullets/") at the point: live at once, back in its
+    /// pool after timeDestroy seconds. Null when the pool has no such zone.
+    /// </summary>
+    public static ToxicZone Blast(string name, Vector3 at, float timeDestroy)
+    {
+        var e = Pooling.Instance.SpawnObject(name, "Bullets/");
+        var zone = e != null ? e.GetComponent<ToxicZone>() : null;
+        if (zone == null) return null;
+        zone.Transform.position = at;
+        zone.StartFloating(Vector2.down, 0f, true, 0f, timeDestroy);
+        return zone;
+    }
+
+    /// <summary>The zone has been shown and starts its life (a zone with more to show starts it here).</summary>
+    protected virtual void OnStartFloating() { }
+
+    /// <summary>True while the zone must stay after its live time (it still has something to finish).</summary>
+    protected virtual bool HoldsOpen => false;
+
+    /// <summary>The zone ends and goes back to its pool.</summary>
+    protected virtual void OnDestroyZone() { }
 
     public void SpawnAlertZone()
     {
@@ -81,6 +105,7 @@ public class ToxicZone : Bullet
             wait = particles != null ? particles.duration : DefaultExplodeTime;
         }
         yield return new WaitForSeconds(wait);
+        while (HoldsOpen) yield return null;
         explosion = null;
         Destroy();
     }
@@ -90,6 +115,7 @@ public class ToxicZone : Bullet
         if (explosion != null) StopCoroutine(explosion);
         explosion = null;
         floating = false;
+        OnDestroyZone();
         Show(markingRing, false);
         Show(explodeEffect, false);
         SetCollider(false);

@@ -37,6 +37,56 @@ public class EventList
         currentEventDateConfig = GetCurrentEventDateConfig();
     }
 
+    /// <summary>
+    /// Replaces the dated entries with those of a date file: a JSON object of event name → [start, end,
+    /// shop end], each date an object of day, month, year, hour, minute and second or an ISO text. Names
+    /// that are not events of the game are left out; the descriptions stay. False (nothing changed) when
+    /// the text is not such an object.
+    /// </summary>
+    public bool DateToEventList(string text, string source = "event date file")
+    {
+        System.Text.Json.Nodes.JsonObject file;
+        try { file = System.Text.Json.Nodes.JsonNode.Parse(text ?? "") as System.Text.Json.Nodes.JsonObject; }
+        catch (System.Text.Json.JsonException ex)
+        {
+            Debug.LogError("The " + source + " cannot be read: " + ex.Message);
+            return false;
+        }
+        if (file == null)
+        {
+            Debug.LogError("The " + source + " is not a JSON object; the calendar is kept.");
+            return false;
+        }
+        var entries = new List<EventDateConfig>();
+        foreach (var (name, node) in file)
+        {
+            if (!RemoteValueGuard.IsKnownEventName(name) || name == "none" || node is not System.Text.Json.Nodes.JsonArray dates || dates.Count < 3)
+            {
+                Debug.LogWarning("The " + source + " entry \"" + name + "\" is not an event with three dates; it is left out.");
+                continue;
+            }
+            entries.Add(new EventDateConfig { eventName = name, eventStartDate = ReadDate(dates[0]), eventEndDate = ReadDate(dates[1]), eventShopEndDate = ReadDate(dates[2]) });
+        }
+        eventDateConfigs = entries;
+        OnLoaded(source);
+        return true;
+    }
+
+    // A date as an object of its six numbers or an ISO text; anything else reads as no date (and is left out).
+    private static EventDate ReadDate(System.Text.Json.Nodes.JsonNode node)
+    {
+        if (node is System.Text.Json.Nodes.JsonObject o)
+            return new EventDate
+            {
+                day = CloudBackup.Int(o, "day"), month = CloudBackup.Int(o, "month"), year = CloudBackup.Int(o, "year"),
+                hour = CloudBackup.Int(o, "hour"), minute = CloudBackup.Int(o, "minute"), second = CloudBackup.Int(o, "second"),
+            };
+        if (node is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out string s)
+            && DateTime.TryParse(s, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var d))
+            return new EventDate { day = d.Day, month = d.Month, year = d.Year, hour = d.Hour, minute = d.Minute, second = d.Second };
+        return null;
+    }
+
     private static string DateProblem(EventDateConfig e, out string field)
     {
         field = nameof(EventDateConfig.eventStartDate);

@@ -41,6 +41,49 @@ public class MultiplayerManager : Behaviour
 
     public MyPVPData GetMyPVPData() => myPvpData ??= LoadStoredPvpData();
 
+    /// <summary>
+    /// Takes the server's copy of the rating, matches, rank and league points; a new reward-track reset
+    /// time also resets the streaks and claims and opens a new weekly record. Saved.
+    /// </summary>
+    public void SetMyPvpData(UserPvpData server, long timeResetRewardTrack)
+    {
+        var record = GetMyPVPData();
+        if (server != null)
+        {
+            record.matchmakingRank = server.ranking;
+            record.playedMatch = server.playedMatch;
+            record.win = server.won;
+            record.lose = server.lost;
+            record.draw = server.draw;
+            record.rank_id = server.rank_id;
+            record.leaguePoint = server.leaguePoint;
+        }
+        if (record.time_reset_reward_track != timeResetRewardTrack)
+        {
+            record.time_reset_reward_track = timeResetRewardTrack;
+            record.win_in_row = 0;
+            record.count_win_in_row = 0;
+            record.id_reward_claimed = -1;
+            PlayerPrefs.SetInt("notice_pvp", 0);
+            record.weeklyTrackings.Add(new PVPWeeklyTracking { weekStartTime = Static.CurrentRealTimeInSecond, weekLastTime = Static.CurrentRealTimeInSecond, rankId = record.rank_id, mmr = record.matchmakingRank, lp = record.leaguePoint });
+        }
+        SavePvpData();
+    }
+
+    /// <summary>The record's ban flag into the shared state; with a unique id and no ban, the server is asked.</summary>
+    public void CheckBanStatus()
+    {
+        var record = GetMyPVPData();
+        Static.pvpBanned = record.banned;
+        if (record.banned || string.IsNullOrEmpty(Static.GetMyIdLeaderboard()) || BMain.instance == null) return;
+        BMain.instance.CheckBanStatus(hack =>
+        {
+            record.banned = hack;
+            Static.pvpBanned = hack;
+            SavePvpData();
+        });
+    }
+
     public void SavePvpData() => PlayerPrefs.SetString(MyPVPData.PrefKey, GetMyPVPData().ToJson());
 
     /// <summary>Equips a PvP avatar border until the end of the PvP season.</summary>

@@ -56,25 +56,7 @@ public class ShipFizard : BaseShip
     }
 
     /// <summary>The burst fans symmetrically about straight up, 3° between neighbours, from half a unit below the ship.</summary>
-    protected override void BurstAttack()
-    {
-        int n = burstBullets.Length;
-        if (n == 0) return;
-        var pool = Pooling.Instance;
-        Vector3 p = mytransform.position;
-        p.y -= 0.5f;
-        float damage = burstDamage / n;
-        for (int i = 0; i < n; i++)
-        {
-            var d = Static.VectorByRotateAngle((n - 1) * BurstStepDegrees * 0.5f - BurstStepDegrees * i, Vector2.up);
-            var bullet = pool.SpawnShipBullet(burstBullets[i]);
-            if (bullet == null) continue;
-            var bt = bullet.Transform;
-            bt.position = new Vector3(p.x + d.x * 0.75f, p.y + d.y * 0.75f, p.z);
-            bt.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg - 90f);
-            bullet.Setup(d, bulletSpeed, damage, null);
-        }
-    }
+    protected override void BurstAttack() => FanBurst(BurstStepDegrees);
 
     public override void ActiveSkill()
     {

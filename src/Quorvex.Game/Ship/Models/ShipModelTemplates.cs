@@ -12,6 +12,7 @@ public static class ShipModelTemplates
         ValiantTemplates.Register(templates);
         FizardTemplates.Register(templates);
         RedTailTemplates.Register(templates);
+        ProximoTemplates.Register(templates);
         // The level pre-creates its missiles from the plain bullet folder and makes more on demand from the
         // ship-bullet folder; both names give the same missile.
         Func<Entity> missile = static () => ShipTemplateParts.MakeHomingMissile<ItemHeatSeekingMissile>(PowerUpMissileName, 10f, 360f);

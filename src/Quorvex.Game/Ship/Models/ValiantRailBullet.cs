@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>The drawn rail of a rail shot: slides to the rail's end by a tween and leaves a fading line behind.</summary>
@@ -21,8 +19,7 @@ public class ValiantRailBullet : Bullet
         if (trail != null) trail.Clear();
         float moveTime = agrs != null && agrs.Length > 0 && agrs[0] is float m ? m : 0f;
         float fadeTime = agrs != null && agrs.Length > 1 && agrs[1] is float f ? f : DefaultFadeTime;
-        StopAllCoroutines();
-        StartCoroutine(SpawnRailTrail(moveTime, fadeTime));
+        SpawnRailTrail(moveTime, fadeTime);
     }
 
     // A rail ends only when its shooter hands it back.
@@ -30,9 +27,19 @@ public class ValiantRailBullet : Bullet
 
     public override void ReturnBullet() { }
 
-    public IEnumerator SpawnRailTrail(float moveTime, float fadeTime)
+    // The rail line follows the bullet for the move time, then fades over the fade time. Stepped by Update
+    // rather than a routine, so a shot (several a second) starts nothing that allocates.
+    private enum RailPhase { Idle, Following, Fading }
+
+    private RailPhase railPhase;
+    private float railElapsed, railMoveTime, railFadeRate, railAlpha;
+    private int railStartFrame;
+
+    /// <summary>Starts the rail line at the bullet; it follows the bullet for moveTime, then fades over fadeTime.</summary>
+    public void SpawnRailTrail(float moveTime, float fadeTime)
     {
-        if (railTrail == null) yield break;
+        railPhase = RailPhase.Idle;
+        if (railTrail == null) return;
         var t = Transform;
         railTrail.enabled = true;
         railTrail.positionCount = 2;
@@ -41,28 +48,42 @@ public class ValiantRailBullet : Bullet
         Vector3 start = t.position;
         railTrail.SetPosition(0, start);
         railTrail.SetPosition(1, start);
-        float elapsed = 0f;
-        while (elapsed <= moveTime)
+        railElapsed = 0f;
+        railMoveTime = moveTime;
+        railFadeRate = fadeTime > 0f ? 1f / fadeTime : float.PositiveInfinity;
+        railStartFrame = Time.frameCount;
+        railPhase = RailPhase.Following;
+    }
+
+    protected override void Update()
+    {
+        if (railPhase == RailPhase.Idle || railStartFrame == Time.frameCount || railTrail == null) return;
+        if (railPhase == RailPhase.Following)
         {
-            railTrail.SetPosition(1, t.position);
-            yield return null;
-            elapsed += Time.deltaTime;
+            railElapsed += Time.deltaTime;
+            railTrail.SetPosition(1, Transform.position);
+            if (railElapsed <= railMoveTime) return;
+            if (useRailImage && railImage != null) railImage.enabled = false;
+            railAlpha = 1f;
+            railPhase = RailPhase.Fading;
         }
-        railTrail.SetPosition(1, t.position);
-        if (useRailImage && railImage != null) railImage.enabled = false;
-        float alpha = 1f;
-        float rate = fadeTime > 0f ? 1f / fadeTime : float.PositiveInfinity;
-        while (alpha > 0.01f)
+        railAlpha -= railFadeRate * Time.deltaTime;
+        if (railAlpha > 0.01f)
         {
-            alpha -= rate * Time.deltaTime;
-            var c = new Color(1f, 1f, 1f, Math.Max(0f, alpha));
+            var c = new Color(1f, 1f, 1f, railAlpha);
             railTrail.startColor = c;
             railTrail.endColor = c;
-            if (alpha <= 0.01f) break;
-            yield return null;
+            return;
         }
         railTrail.startColor = new Color(1f, 1f, 1f, 0f);
         railTrail.endColor = new Color(1f, 1f, 1f, 0f);
         railTrail.enabled = false;
+        railPhase = RailPhase.Idle;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        railPhase = RailPhase.Idle;
     }
 }

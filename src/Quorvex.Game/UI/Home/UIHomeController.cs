@@ -131,13 +131,25 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         checkTimeLeaderBoard -= dt;
         if (checkTimeLeaderBoard <= 0f)
         {
-            // The game-server client asks for the boards once it exists; until a list arrives the
-            // button keeps its not-ready look.
+            // While the global board is empty the server is asked, and asked again 30 s later.
             checkTimeLeaderBoard = 5f;
+            if (!LeaderboardReady && BMain.instance != null)
+            {
+                BMain.instance.RequestLeaderBoard(true);
+                checkTimeLeaderBoard = 30f;
+            }
             ShowLeaderboardReady(LeaderboardReady);
         }
         checkTimeRequestPvpInfo -= dt;
-        if (checkTimeRequestPvpInfo <= 0f) checkTimeRequestPvpInfo = 5f;
+        if (checkTimeRequestPvpInfo <= 0f)
+        {
+            checkTimeRequestPvpInfo = 5f;
+            if (!Static.loadPvpInfoSuccess && BMain.instance != null)
+            {
+                BMain.instance.RequestPvPInfo();
+                checkTimeRequestPvpInfo = 30f;
+            }
+        }
         checkTimeBtLeaderBoard -= dt;
         if (checkTimeBtLeaderBoard <= 0f)
         {
@@ -271,6 +283,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
             return;
         }
         Static.canRequestLeaderBoard = true;
+        BMain.instance?.PushDataLeaderboardClick();
         CreateLeaderboard.Init();
         UINavigatorController.instance?.ShowHeaderLeaderboard();
     }
@@ -304,8 +317,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
 
     private static bool HasNameTag => !string.IsNullOrEmpty(Keeper?.NameTag);
 
-    // The global leaderboard arrives through the game-server client, which is not built yet.
-    private static bool LeaderboardReady => false;
+    // Ready once the game-server client has read a global board with a record on it.
+    private static bool LeaderboardReady => LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__.Count > 0;
 
     private void ShowLeaderboardReady(bool ready)
     {
@@ -324,13 +337,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         var keeper = Keeper;
         var upgrades = UIConfig.Instance?.GetUpgradeConfig();
         if (img_cur_ship == null || keeper == null || upgrades == null) return;
-        int ship = keeper.CurrentSelectedShipId;
-        var skin = keeper.GetActiveShipSkin(ship);
-        string picture = null;
-        if (skin != null)
-            picture = UIConfig.Instance.shipSkinConfig?.GetSkinShip((SHIP_NAME)ship, skin.skinName)?.preShipSkin;
-        // Without a skin the ship shows as its model.
-        if (string.IsNullOrEmpty(picture)) picture = upgrades.GetShipNameById(ship).ToString();
+        // The body the level flies (its skin or its evolve step), as the map and the confirmation show it.
+        string picture = ShipDroneArt.ShipBody(keeper.CurrentSelectedShipId);
         if (!string.IsNullOrEmpty(picture)) img_cur_ship.sprite = Sprite.Get(picture);
     }
 

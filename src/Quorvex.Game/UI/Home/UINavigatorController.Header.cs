@@ -281,8 +281,13 @@ public partial class UINavigatorController
         string id = keeper.GetAvatarID();
         if (img_ava != null)
         {
-            string picture = id == "avatar_fb" ? "avatar_fb" : UIConfig.Instance.GetAvatarInfoConfig().GetAvatarImgByID(id);
-            if (!string.IsNullOrEmpty(picture)) img_ava.sprite = Sprite.Get(picture);
+            // The social avatar is the profile picture of the bound account (the built-in one without).
+            if (id == UtilsFunction.BuiltInAvatarId) UtilsFunction.LoadSpriteImageFromUrl(Static.GetLinkAvatarFB(), img_ava);
+            else
+            {
+                string picture = UIConfig.Instance.GetAvatarInfoConfig().GetAvatarImgByID(id);
+                if (!string.IsNullOrEmpty(picture)) img_ava.sprite = Sprite.Get(picture);
+            }
         }
         if (img_frame_ava == null || table.listBorderInfo.Length == 0) return;
         int border = keeper.GetAvatarBorderId();
@@ -309,19 +314,16 @@ public partial class UINavigatorController
         return tip;
     }
 
-    /// <summary>The unlock text of a locked tab, 2 units above it; for tabs without a feature name the last text stays.</summary>
+    /// <summary>
+    /// The unlock text of a locked tab, 2 units above it. Every lockable tab names its own feature (the quest
+    /// tab too: it used to show whatever text the tooltip had last), and an open tab shows nothing.
+    /// </summary>
     public void ShowToolTipLockTab(TAB_TYPE type)
     {
+        if (!TryGetTabUnlock(type, out var entry) || IsUnlocked(entry)) return;
         var tip = LockToolTip();
         if (tip == null) return;
-        var entry = type switch
-        {
-            TAB_TYPE.TAB_UPGRADE => UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP,
-            TAB_TYPE.TAB_GACHA => UNLOCK_PROGRESS.UNLOCK_GACHA,
-            TAB_TYPE.TAB_SHOP => UNLOCK_PROGRESS.UNLOCK_SHOP,
-            _ => (UNLOCK_PROGRESS)(-1),
-        };
-        if ((int)entry >= 0) tip.SetContent(GetToolTipContentProgression(entry, tip.lbContent));
+        tip.SetContent(GetToolTipContentProgression(entry, tip.lbContent));
         tip.Show(GetPosTab(type) + new Vector3(0f, 2f, 0f));
     }
 
@@ -341,14 +343,20 @@ public partial class UINavigatorController
         tip.Show(at - new Vector3(0f, 1.5f, 0f));
     }
 
-    /// <summary>"{feature} unlocks at level {n}" for a feature; the empty text for entries without a feature name.</summary>
+    /// <summary>
+    /// The unlock hint of a feature ("Reach level {n} to unlock {feature}"); the empty text for entries
+    /// without a feature name. A feature opens once the level of its table row is won, so the level named is
+    /// the one after it: the first level a player plays with the feature open.
+    /// </summary>
     public static string GetToolTipContentProgression(UNLOCK_PROGRESS entry, Text text)
     {
         string feature = FeatureName(entry);
         if (feature == null) return "";
-        int level = UIConfig.Instance?.GetUnlockConfig()?.GetLevelUnlockProgress(entry) ?? 0;
-        return MenuText.Format("txt_tut_unlock_at", "{0} unlocks at level {1}", feature, level, text);
+        return MenuText.Format("txt_tut_unlock_at", "Reach level {1} to unlock {0}", feature, UnlockedAtLevel(entry), text);
     }
+
+    /// <summary>The first campaign level a player reaches with the feature open: one past its row in the unlock table.</summary>
+    public static int UnlockedAtLevel(UNLOCK_PROGRESS entry) => (UIConfig.Instance?.GetUnlockConfig()?.GetLevelUnlockProgress(entry) ?? 0) + 1;
 
     private static string FeatureName(UNLOCK_PROGRESS entry)
     {
@@ -356,6 +364,7 @@ public partial class UINavigatorController
         {
             case UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP: return MenuText.Get("txt_tab_upgrade", "Upgrade");
             case UNLOCK_PROGRESS.UNLOCK_GACHA: return MenuText.Get("txt_tab_gacha", "Boxes");
+            case UNLOCK_PROGRESS.UNLOCK_QUEST: return MenuText.Get("txt_tab_quest", "Quests");
             case UNLOCK_PROGRESS.UNLOCK_SHOP: return MenuText.Get("txt_tab_shop", "Shop");
             case UNLOCK_PROGRESS.UNLOCK_ENDLESS: return MenuText.Get("txt_tooltip_endless", "Endless mode");
             case UNLOCK_PROGRESS.UNLOCK_CAMPAIGN_HARD: return MenuText.Get("txt_tooltip_hardmode", "Hard mode");

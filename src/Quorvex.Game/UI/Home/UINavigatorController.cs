@@ -229,6 +229,7 @@ public partial class UINavigatorController : AGameComponent
     public virtual void SwitchTab_OnClick(Button pSender)
     {
         if (pSender == null) return;
+        if (Info != null) AnalyticDataCollector.Instance.lastTab = Info.CurrentTab;
         SetHeaderDefault();
         ShowTabSelected(pSender);
         var pressed = pSender.GetComponent<ButtonPressed>();

@@ -99,7 +99,7 @@ public static class PauseMenuBuilder
     private static Entity BuildObjectives(RectTransform d, out Transform[] rows)
     {
         var top = new Vector2(0.5f, 1f);
-        var deco1 = PopupKit.Picture("deco1", d, new Vector2(520f, 6f), new Vector2(0f, -152f), "divider_line");
+        var deco1 = PopupKit.Picture("deco1", d, new Vector2(520f, 6f), new Vector2(0f, -152f), "divider_bar");
         deco1.raycastTarget = false;
         deco1.rectTransform.SetAnchor(top);
         var box = PopupKit.Rect("objectives", d, new Vector2(540f, 230f), new Vector2(0f, -272f));
@@ -109,12 +109,12 @@ public static class PauseMenuBuilder
         for (int i = 0; i < 3; i++)
         {
             var row = PopupKit.Rect("Objective" + i, box, new Vector2(540f, 56f), new Vector2(0f, 36f - 60f * i));
-            State(row, "Pending", Objectives[i], "obj_pending", Pending, i == 2);
+            State(row, "Pending", Objectives[i], "badge_pending", Pending, i == 2);
             State(row, "Failed", Objectives[i], "victory_cross", Failed, i == 2);
             State(row, "Achieved", Objectives[i], "victory_tick", Achieved, i == 2);
             rows[i] = row;
         }
-        var deco2 = PopupKit.Picture("deco2", d, new Vector2(520f, 6f), new Vector2(0f, -396f), "divider_line");
+        var deco2 = PopupKit.Picture("deco2", d, new Vector2(520f, 6f), new Vector2(0f, -396f), "divider_bar");
         deco2.raycastTarget = false;
         deco2.rectTransform.SetAnchor(top);
         return box.entity;
@@ -145,7 +145,7 @@ public static class PauseMenuBuilder
         entries = grid;
 
         var entry = PopupKit.Rect("ModEntry", box, new Vector2(96f, 96f), Vector2.zero);
-        var frame = PopupKit.Picture("Frame", entry, new Vector2(96f, 96f), Vector2.zero, "mod_bg_orange");
+        var frame = PopupKit.Picture("Frame", entry, new Vector2(96f, 96f), Vector2.zero, "slot_mod_orange");
         PopupKit.Picture("Icon", frame.transform, new Vector2(70f, 70f), Vector2.zero, null).raycastTarget = false;
         var badge = PopupKit.Picture("Level", frame.transform, new Vector2(44f, 30f), new Vector2(30f, -32f), "badge_level");
         badge.raycastTarget = false;
@@ -175,10 +175,10 @@ public static class PauseMenuBuilder
         label.rectTransform.SetAnchor(bottom);
         var rt = PopupKit.Rect(name, d, new Vector2(160f, 56f), new Vector2(160f, fromBottom));
         rt.SetAnchor(bottom);
-        var track = PopupKit.Picture("Track", rt, new Vector2(160f, 56f), Vector2.zero, "toggle_track");
+        var track = PopupKit.Picture("Track", rt, new Vector2(160f, 56f), Vector2.zero, "bar_toggle_track");
         track.type = Image.Type.Sliced;
         // The knob's positions (x 10 on, -67 off) are taken from a point right of the middle, so it sits in the right half when on.
-        var knob = PopupKit.Picture("Knob", rt, new Vector2(60f, 48f), Vector2.zero, "toggle_knob");
+        var knob = PopupKit.Picture("Knob", rt, new Vector2(60f, 48f), Vector2.zero, "btn_toggle_knob");
         knob.raycastTarget = false;
         knob.rectTransform.anchorMin = knob.rectTransform.anchorMax = new Vector2(0.7f, 0.5f);
         knob.rectTransform.anchoredPosition = new Vector2(PopupMenuInGame.KnobOn, 0f);

@@ -190,17 +190,21 @@ public class PopupDefeat : PopupIngame
         MainMenu_OnClick();
     }
 
-    public void MainMenu_OnClick()
+    public void MainMenu_OnClick() => Exit(ref isClickBack, false, ClickMainMenu, "c_lv2_end_mainmenu");
+
+    // Every exit: sound stops, its button sound plays, the float ad hides; its action runs on the first press only.
+    private static void Exit(ref bool clicked, bool retry, Action action, string levelTwoStep)
     {
         SoundManager.Instance?.StopAllSoundAndMusic();
+        if (retry) InGameSound.Instance.ButtonRetry();
+        else InGameSound.Instance.ButtonMainMenu();
         CrossAdsManager.HideFloatAds();
-        InGameSound.Instance.ButtonMainMenu();
-        if (!isClickBack)
+        if (!clicked)
         {
-            isClickBack = true;
-            ClickMainMenu();
+            clicked = true;
+            action();
         }
-        if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_mainmenu");
+        if (Level == 2) AnalyticsManager.FirstSession2Level(levelTwoStep);
     }
 
     /// <summary>To the level map; home when a menu hint that starts there is next, or the event screen after an event level.</summary>
@@ -222,18 +226,7 @@ public class PopupDefeat : PopupIngame
         SceneLoader.Instance?.GotoScreen(screen, true);
     }
 
-    public void Upgrade_OnClick()
-    {
-        SoundManager.Instance?.StopAllSoundAndMusic();
-        InGameSound.Instance.ButtonMainMenu();
-        CrossAdsManager.HideFloatAds();
-        if (!isClickUpgrade)
-        {
-            isClickUpgrade = true;
-            ClickUpgrade();
-        }
-        if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_upgrade");
-    }
+    public void Upgrade_OnClick() => Exit(ref isClickUpgrade, false, ClickUpgrade, "c_lv2_end_upgrade");
 
     public void ClickUpgrade()
     {
@@ -245,18 +238,7 @@ public class PopupDefeat : PopupIngame
         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
     }
 
-    public void Retry_Onclick()
-    {
-        SoundManager.Instance?.StopAllSoundAndMusic();
-        InGameSound.Instance.ButtonRetry();
-        CrossAdsManager.HideFloatAds();
-        if (!isClickRetry)
-        {
-            isClickRetry = true;
-            ClickRetry();
-        }
-        if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_retry");
-    }
+    public void Retry_Onclick() => Exit(ref isClickRetry, true, ClickRetry, "c_lv2_end_retry");
 
     /// <summary>The event level again at once; any other level through its confirmation over the lost level.</summary>
     public void ClickRetry()

@@ -19,19 +19,14 @@ public static class PopupDefeatBuilder
 
     public static Entity Build()
     {
-        var root = PopupKit.Stretch(PopupKit.Rect("PopupDefeat", null, Vector2.zero, Vector2.zero));
-        PopupKit.Shade(root);
-        var popup = root.entity.AddComponent<PopupDefeat>();
-        var panel = PopupKit.Picture("Panel", root, new Vector2(640f, 820f), new Vector2(0f, -10f), "ui_panel_defeat");
-        panel.type = Image.Type.Sliced;
-        var p = panel.transform;
+        var popup = PopupKit.EndPopup<PopupDefeat>("PopupDefeat", new Vector2(640f, 740f), new Vector2(0f, -10f), "ui_panel_defeat", out var root, out var p, out var group);
         popup.panel = p;
-        popup.group = root.entity.AddComponent<CanvasGroup>();
+        popup.group = group;
 
-        PopupKit.Localized(PopupKit.Label("txt_defeat", p, new Vector2(560f, 110f), new Vector2(0f, 300f), 84, Red), "DEFEAT");
-        PopupKit.Localized(PopupKit.Label("txt_defeat_progress", p, new Vector2(540f, 44f), new Vector2(0f, 200f), 30, PopupKit.Muted), "Level progress");
+        PopupKit.Localized(PopupKit.Label("txt_defeat", p, new Vector2(560f, 110f), new Vector2(0f, 270f), 84, Red), "DEFEAT");
+        PopupKit.Localized(PopupKit.Label("txt_defeat_progress", p, new Vector2(540f, 44f), new Vector2(0f, 180f), 30, PopupKit.Muted), "Level progress");
 
-        var bar = PopupKit.Rect("m_progress", p, new Vector2(520f, 46f), new Vector2(0f, 140f));
+        var bar = PopupKit.Rect("m_progress", p, new Vector2(520f, 46f), new Vector2(0f, 125f));
         var back = bar.entity.AddComponent<Image>();
         back.sprite = Sprite.Get("progress_bar");
         back.type = Image.Type.Sliced;
@@ -47,22 +42,22 @@ public static class PopupDefeatBuilder
         slider.fillRect = (RectTransform)fill.transform;
         slider.interactable = false;
         popup.m_progress = slider;
-        popup.lb_percent_killer = PopupKit.Label("lb_percent_killer", p, new Vector2(200f, 70f), new Vector2(0f, 80f), 56, PopupKit.Gold);
+        popup.lb_percent_killer = PopupKit.Label("lb_percent_killer", p, new Vector2(200f, 70f), new Vector2(0f, 65f), 56, PopupKit.Gold);
 
         // The bonus gold: one press pays it, and the label counts up what it paid.
-        var bonus = PopupKit.Button("btnDefeatBonus", p, new Vector2(300f, 96f), new Vector2(-60f, -30f), "btn_spin_yellow", popup.Bonus_OnClick,
+        var bonus = PopupKit.Button("btnDefeatBonus", p, new Vector2(300f, 96f), new Vector2(-60f, -40f), "btn_spin_yellow", popup.Bonus_OnClick,
             "btn_defeat_bonus", "BONUS GOLD", 32);
         popup.btnBonus = bonus;
-        PopupKit.Picture("BonusGoldIcon", p, new Vector2(48f, 48f), new Vector2(130f, -30f), "icon_gold").raycastTarget = false;
-        popup.lb_bonus = PopupKit.Label("lb_bonus", p, new Vector2(150f, 56f), new Vector2(230f, -30f), 38, PopupKit.Gold, TextAnchor.MiddleLeft);
+        PopupKit.Picture("BonusGoldIcon", p, new Vector2(48f, 48f), new Vector2(130f, -40f), "icon_gold").raycastTarget = false;
+        popup.lb_bonus = PopupKit.Label("lb_bonus", p, new Vector2(150f, 56f), new Vector2(230f, -40f), 38, PopupKit.Gold, TextAnchor.MiddleLeft);
 
         // The losing spin wheel's button: the shop's wheel binds and shows it; until then it stays hidden.
-        var spin = PopupKit.Button("btnBooster", p, new Vector2(300f, 90f), new Vector2(0f, -140f), "btn_spin_yellow", null,
+        var spin = PopupKit.Button("btnBooster", p, new Vector2(300f, 90f), new Vector2(0f, -145f), "btn_spin_yellow", null,
             "btn_defeat_spin", "SPIN", 32);
         spin.entity.SetActive(false);
         popup.btnBooster = spin;
 
-        var buttons = PopupKit.Rect("g_buttons", p, new Vector2(600f, 120f), new Vector2(0f, -290f));
+        var buttons = PopupKit.Rect("g_buttons", p, new Vector2(600f, 120f), new Vector2(0f, -265f));
         PopupKit.Button("btnDefeatHome", buttons, new Vector2(180f, 104f), new Vector2(-200f, 0f), "btn_home", popup.MainMenu_OnClick, "btn_home", "HOME", 34);
         popup.btnUpgrade = PopupKit.Button("btnDefeatUpgrade", buttons, new Vector2(180f, 104f), new Vector2(0f, 0f), "btn_upgrade", popup.Upgrade_OnClick,
             "btn_upgrade", "UPGRADE", 30);

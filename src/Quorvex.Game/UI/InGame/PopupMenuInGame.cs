@@ -34,8 +34,8 @@ public class PopupMenuInGame : PopupIngame
     public RectTransform contentPanel;
     public CanvasGroup canvasGroup;
     public Vector2 roguelikeModeSize = new(580f, 1049f);
-    public string modOrangeBG = "mod_bg_orange", modGreenBG = "mod_bg_green", modRedBG = "mod_bg_red",
-        modBlueBG = "mod_bg_blue", modSwapshipBG = "mod_bg_swapship";
+    public string modOrangeBG = "slot_mod_orange", modGreenBG = "slot_mod_green", modRedBG = "slot_mod_red",
+        modBlueBG = "slot_mod_blue", modSwapshipBG = "slot_mod_swapship";
 
     public Button btnResume;
     public Button btnLeave;

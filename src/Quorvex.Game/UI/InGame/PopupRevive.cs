@@ -53,6 +53,13 @@ public class PopupRevive : PopupIngame
     public Text txt_number_price_free_revive;
     public Text txt_crystal;
     public Text txt_revive;
+    /// <summary>Shown while the crystal price is more than the player holds: says so and where more come from.</summary>
+    public Text txt_not_enough;
+
+    public const string NotEnoughKey = "txt_revive_not_enough";
+
+    /// <summary>Where the countdown sits: under the dialog, clear of the boss and its health bar at the top.</summary>
+    public const float CountDownGap = 88f;
     public Button btn_Revive;
     public Button btn_Surrender;
     public Button btn_ReviveAds;
@@ -175,11 +182,13 @@ public class PopupRevive : PopupIngame
         Time.timeScale = 0f;
         if (SoundManager.Instance != null) SoundManager.Instance.MuteSound(false);
 
+        ShowNotEnough(false);
         if (!hasBackup)
         {
             ShowButton(btn_Revive, false);
             ShowButton(btn_ReviveAds, false);
             ShowButton(btn_Surrender, true);
+            LayOutButtons();
             if (lbl_revive_ask != null) lbl_revive_ask.text = LocalizationManager.Instance.GetLocalizedValue("lbl_revive_no_backup");
             return;
         }
@@ -199,7 +208,9 @@ public class PopupRevive : PopupIngame
         bool affordable = Crystals >= priceRevive;
         SetInteractable(btn_Revive, affordable);
         if (lb_price_revive != null) lb_price_revive.color = affordable ? Color.white : PriceRed;
+        ShowNotEnough(!affordable);
         ShowReviveFace();
+        LayOutButtons();
         SetButton();
     }
 
@@ -576,12 +587,10 @@ public class PopupRevive : PopupIngame
     {
         var mode = Mode;
         if (progressBar != null) progressBar.SetActive(mode is GameMode.CAMPAIGN or GameMode.HARDMODE or GameMode.EVENT);
-        if (lb_countDown != null && progressBar != null && progressBar.activeSelf)
-            ((RectTransform)lb_countDown.transform).anchoredPosition = new Vector2(0f, 374f);
-        if (shipChoicePanel == null) return;
-        if (!SwitchesShips)
+        if (shipChoicePanel == null || !SwitchesShips)
         {
-            shipChoicePanel.entity.SetActive(false);
+            if (shipChoicePanel != null) shipChoicePanel.entity.SetActive(false);
+            PlaceCountDown();
             return;
         }
         int owned = OwnedShips().Count;
@@ -591,6 +600,38 @@ public class PopupRevive : PopupIngame
         mainDialogSize = new Vector2(mainDialogSize.x, mainDialogSize.y + height + 20f);
         boosterSectorPosition = new Vector2(boosterSectorPosition.x, boosterSectorPosition.y - height - 20f);
         if (boosterSector != null) boosterSector.anchoredPosition = boosterSectorPosition;
+        PlaceCountDown();
+    }
+
+    // The countdown sits under the dialog, however tall the ship choice makes it. (It used to sit high over
+    // the play area, where it covered the boss and its health bar.)
+    private void PlaceCountDown()
+    {
+        if (lb_countDown == null) return;
+        ((RectTransform)lb_countDown.transform).anchoredPosition = new Vector2(0f, -(mainDialogSize.y * 0.5f + CountDownGap));
+    }
+
+    // The two buttons of the dialog's row: revive on the left and, on the right, the ad for the first revive
+    // or giving up for the later ones; giving up alone stands in the middle.
+    private void LayOutButtons()
+    {
+        bool revive = btn_Revive != null && btn_Revive.entity.activeSelf;
+        if (btn_Surrender != null)
+            ((RectTransform)btn_Surrender.transform).anchoredPosition = new Vector2(revive ? ButtonSlotX : 0f, ButtonRowY);
+        if (btn_Revive != null) ((RectTransform)btn_Revive.transform).anchoredPosition = new Vector2(-ButtonSlotX, ButtonRowY);
+        if (btn_ReviveAds != null) ((RectTransform)btn_ReviveAds.transform).anchoredPosition = new Vector2(ButtonSlotX, ButtonRowY);
+    }
+
+    private const float ButtonSlotX = 135f;
+    private const float ButtonRowY = -110f;
+
+    // A crystal price above the balance: the revive button is off, its price red, and a line says why and
+    // where more crystals come from.
+    private void ShowNotEnough(bool show)
+    {
+        if (txt_not_enough == null) return;
+        txt_not_enough.entity.SetActive(show);
+        if (show) txt_not_enough.text = MenuText.Get(NotEnoughKey, "Not enough crystals: win levels or visit the Shop for more.");
     }
 
     private void SetBoosterSector()

@@ -74,15 +74,15 @@ public class PopupVictory : PopupIngame
         rewardGem = 0;
         if (txtSumHoarder != null)
         {
-            txtSumHoarder.text = "(" + (game != null ? game.killedHoarder : 0) + "/" + (game != null ? game.totalHoarder : 0) + ")";
+            txtSumHoarder.text = HoarderCount(game != null ? game.killedHoarder : 0, game != null ? game.totalHoarder : 0);
             if (txtKillHoarder != null) txtSumHoarder.fontSize = txtKillHoarder.fontSize;
         }
         HideContent();
         entity.SetActive(true);
         PopupKit.PlayOpen(panel, group);
 
-        SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, collected);
-        if (levelGold > 0) SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, levelGold);
+        SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, collected, PopupKit.Text(CollectedGoldKey, "Collected"));
+        if (levelGold > 0) SetAReward(ITEM_NAME.GOLD_SMALL_AMOUNT, levelGold, PopupKit.Text(FirstClearGoldKey, "First clear"));
         if (spinGoldWin != null) spinGoldWin.SetGold(collected);
         rewardGoldDrop = collected;
         rewardGold = levelGold;
@@ -247,7 +247,17 @@ public class PopupVictory : PopupIngame
     }
 
     /// <summary>Adds a reward slot and grants its item at once.</summary>
-    public void SetAReward(ITEM_NAME item, float amount)
+    /// <summary>The captions of the two gold slots: the gold collected in the level and the first clear's reward.</summary>
+    public const string CollectedGoldKey = "txt_victory_gold_collected";
+    public const string FirstClearGoldKey = "txt_victory_gold_first_clear";
+
+    /// <summary>The hoarders shot down of those the level had; nothing when it had none, since there is nothing to count.</summary>
+    public static string HoarderCount(int killed, int total) => total <= 0 ? "" : "(" + killed + "/" + total + ")";
+
+    public void SetAReward(ITEM_NAME item, float amount) => SetAReward(item, amount, null);
+
+    /// <summary>Shows and grants a reward; <paramref name="caption"/> names what the amount is.</summary>
+    public void SetAReward(ITEM_NAME item, float amount, string caption)
     {
         PopupKit.Show(listViewReward, false);
         if (templateReward != null && listViewReward != null)
@@ -255,7 +265,11 @@ public class PopupVictory : PopupIngame
             var slot = Instantiate(templateReward, listViewReward);
             slot.SetActive(true);
             var reward = slot.GetComponent<RewardVictory>();
-            if (reward != null) reward.SetContent(item, amount);
+            if (reward != null)
+            {
+                reward.SetContent(item, amount);
+                reward.SetCaption(caption);
+            }
         }
         Info?.AddReward(item, (int)amount, false);
         granted.Add(new UIReward(item, amount));

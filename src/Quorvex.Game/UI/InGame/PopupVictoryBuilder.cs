@@ -22,14 +22,9 @@ public static class PopupVictoryBuilder
 
     public static Entity Build()
     {
-        var root = PopupKit.Stretch(PopupKit.Rect("PopupVictory", null, Vector2.zero, Vector2.zero));
-        PopupKit.Shade(root);
-        var popup = root.entity.AddComponent<PopupVictory>();
-        var panel = PopupKit.Picture("Panel", root, new Vector2(660f, 1060f), new Vector2(0f, -20f), "ui_panel_victory");
-        panel.type = Image.Type.Sliced;
-        var p = panel.transform;
+        var popup = PopupKit.EndPopup<PopupVictory>("PopupVictory", new Vector2(660f, 1060f), new Vector2(0f, -20f), "ui_panel_victory", out var root, out var p, out var group);
         popup.panel = p;
-        popup.group = root.entity.AddComponent<CanvasGroup>();
+        popup.group = group;
 
         var title = PopupKit.Label("txt_victory", p, new Vector2(560f, 110f), new Vector2(0f, 330f), 84, PopupKit.Gold);
         PopupKit.Localized(title, "VICTORY");
@@ -114,6 +109,8 @@ public static class PopupVictoryBuilder
         back.raycastTarget = false;
         reward.lb_Sumvalue = PopupKit.Label("Amount", slot.transform, new Vector2(110f, 34f), new Vector2(0f, -40f), 28, Color.white);
         reward.img_peice = PopupKit.Picture("PieceBadge", slot.transform, new Vector2(30f, 30f), new Vector2(40f, 40f), "icon_part");
+        reward.lb_caption = PopupKit.Label("Caption", slot.transform, new Vector2(150f, 30f), new Vector2(0f, -76f), 22, PopupKit.Muted);
+        reward.lb_caption.entity.SetActive(false);
         var fx = PopupKit.Picture("fxDoubleGold", slot.transform, new Vector2(130f, 130f), Vector2.zero, "fx_glow_gold");
         fx.raycastTarget = false;
         fx.entity.SetActive(false);

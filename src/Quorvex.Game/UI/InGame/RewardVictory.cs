@@ -11,9 +11,17 @@ public class RewardVictory : AGameComponent
     public Image img_Content;
     public Text lb_Sumvalue;
     public Image img_peice;
+    /// <summary>The line under the slot that says what the amount is (the victory's two gold figures); hidden without one.</summary>
+    public Text lb_caption;
     public Entity fxDoubleGold;
     public Animation doubleAnimation;
     public float goldReward;
+
+    /// <summary>The "bonus" mark of a reward on top of the collected gold.</summary>
+    public Entity subBonusLabel;
+
+    /// <summary>Whether the slot's gold was collected in the run or rewarded on top.</summary>
+    public GOLD_REWARD goldRw = GOLD_REWARD.COLLECT;
 
     /// <summary>Fills the slot; the amount shows rounded half to even (1500.5 → 1500, 1501.5 → 1502).</summary>
     public void SetContent(ITEM_NAME item, float amount)
@@ -27,6 +35,23 @@ public class RewardVictory : AGameComponent
         }
         goldReward = amount;
         if (img_peice != null) img_peice.entity.SetActive(ShowsPieceBadge(item));
+        SetCaption(null);
+    }
+
+    /// <summary>Names what the slot's amount is; null hides the line.</summary>
+    public void SetCaption(string caption)
+    {
+        if (lb_caption == null) return;
+        lb_caption.text = caption ?? "";
+        lb_caption.entity.SetActive(!string.IsNullOrEmpty(caption));
+    }
+
+    /// <summary>Fills the slot of an end popup: the item and amount, the bonus mark when <paramref name="subBonus"/>, and how its gold came.</summary>
+    public void SetContent(bool subBonus, ITEM_NAME item, float amount, GOLD_REWARD gold)
+    {
+        SetContent(item, amount);
+        goldRw = gold;
+        if (subBonusLabel != null) subBonusLabel.SetActive(subBonus);
     }
 
     public static string AmountText(float amount) =>
@@ -35,6 +60,13 @@ public class RewardVictory : AGameComponent
     /// <summary>Only the six first ships' pieces carry the badge.</summary>
     public static bool ShowsPieceBadge(ITEM_NAME item) => item is ITEM_NAME.VALIANT_PIECES or ITEM_NAME.SPITFIRE_PIECES
         or ITEM_NAME.REDTAIL_PIECES or ITEM_NAME.FIZARD_PIECES or ITEM_NAME.CRYO_PIECES or ITEM_NAME.CORVUS_PIECES;
+
+    /// <summary>The doubling of an end popup's gold slot: pays it once more as <paramref name="gold"/> and counts the label up.</summary>
+    public void BonusGold(bool isDouble, GOLD_REWARD gold)
+    {
+        goldRw = gold;
+        if (isDouble) BonusGold();
+    }
 
     /// <summary>Pays the slot's gold once more and counts the label up to twice the amount.</summary>
     public void BonusGold()

@@ -257,7 +257,14 @@ public static class UIInGameBuilder
         MenuBuild.Stretch(rt);
         var stripe = MenuBuild.Rect("WarningStripe", rt, new Vector2(720f, 150f), new Vector2(0f, 180f));
         stripe.entity.AddComponent<Image>().sprite = Sprite.Get("warning_bar");
-        var text = Label(MenuBuild.Rect("txt_warning", stripe, new Vector2(700f, 130f), Vector2.zero), 84, TextAnchor.MiddleCenter, new Color(1f, 0.3f, 0.25f, 1f));
+        // The word sits on a dark band across the stripes, light with a dark rim, so it reads over them.
+        var band = MenuBuild.Rect("WarningBand", stripe, new Vector2(720f, 96f), Vector2.zero).entity.AddComponent<Image>();
+        band.color = new Color(0.08f, 0f, 0.02f, 0.78f);
+        band.raycastTarget = false;
+        var text = Label(MenuBuild.Rect("txt_warning", stripe, new Vector2(700f, 130f), Vector2.zero), 84, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.78f, 1f));
+        var rim = text.entity.AddComponent<Outline>();
+        rim.effectColor = new Color(0.55f, 0f, 0f, 0.95f);
+        rim.effectDistance = new Vector2(3f, -3f);
         Localize(text);
         var pulse = rt.entity.AddComponent<Animation>();
         var clip = new AnimationClip("Warning").Event(0f, nameof(WaveTextEvent.WarningOn)).Event(PopupWarning.ShowTime - 0.3f, nameof(WaveTextEvent.WarningOff));
@@ -279,17 +286,21 @@ public static class UIInGameBuilder
         var dialog = MenuBuild.Rect("MainDialog", rt, new Vector2(591f, 385f), Vector2.zero);
         dialog.entity.AddComponent<Image>().sprite = Sprite.Get("popup_revive_panel");
 
-        var bar = MenuBuild.Rect("ProgressBar", dialog, new Vector2(500f, 30f), new Vector2(0f, 140f));
+        // The level's progress: its name and the share done above the bar.
+        var bar = MenuBuild.Rect("ProgressBar", dialog, new Vector2(500f, 22f), new Vector2(0f, 128f));
         var barBack = bar.entity.AddComponent<Image>();
         barBack.sprite = Sprite.Get("progress_bar");
         barBack.color = new Color(0.25f, 0.3f, 0.4f, 1f);
-        var barFill = MenuBuild.Rect("Fill", bar, new Vector2(492f, 22f), Vector2.zero).entity.AddComponent<Image>();
+        var barFill = MenuBuild.Rect("Fill", bar, new Vector2(492f, 16f), Vector2.zero).entity.AddComponent<Image>();
         barFill.sprite = Sprite.Get("progress_bar_fill");
         barFill.type = Image.Type.Filled;
         barFill.fillMethod = Image.FillMethod.Horizontal;
-        var barText = Label(MenuBuild.Rect("Percent", bar, new Vector2(120f, 30f), Vector2.zero), 22, TextAnchor.MiddleCenter, Color.white);
+        Localize(Label(MenuBuild.Rect("txt_defeat_progress", bar, new Vector2(330f, 30f), new Vector2(-85f, 30f)), 24, TextAnchor.MiddleLeft,
+            new Color(0.75f, 0.82f, 0.92f, 1f)), MenuText.Get("txt_defeat_progress", "Level progress"));
+        var barText = Label(MenuBuild.Rect("Percent", bar, new Vector2(160f, 30f), new Vector2(170f, 30f)), 26, TextAnchor.MiddleRight, new Color(1f, 0.85f, 0.35f, 1f));
 
-        var countDown = Label(MenuBuild.Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, 250f)), 96, TextAnchor.MiddleCenter, Color.white);
+        // Below the dialog, where the lost ship flew: never over the boss or its health bar.
+        var countDown = Label(MenuBuild.Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, -280f)), 96, TextAnchor.MiddleCenter, Color.white);
         countDown.entity.AddComponent<Outline>().effectColor = Shadow;
         var ask = Label(MenuBuild.Rect("ReviveAsk", dialog, new Vector2(540f, 90f), new Vector2(0f, 70f)), 34, TextAnchor.MiddleCenter, Color.white);
         ask.resizeTextForBestFit = true;
@@ -301,6 +312,8 @@ public static class UIInGameBuilder
         var crystal = Label(MenuBuild.Rect("Crystal", wallet, new Vector2(140f, 40f), new Vector2(-110f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
         MenuBuild.Rect("ReviveIcon", wallet, new Vector2(34f, 34f), new Vector2(60f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
         var items = Label(MenuBuild.Rect("ReviveItems", wallet, new Vector2(140f, 40f), new Vector2(150f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
+        var notEnough = Label(MenuBuild.Rect(PopupRevive.NotEnoughKey, dialog, new Vector2(560f, 34f), new Vector2(0f, -44f)), 24, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f, 1f));
+        notEnough.entity.SetActive(false);
 
         var revive = ButtonAt("btn_Revive", dialog, new Vector2(250f, 96f), new Vector2(-135f, -110f), "btn_green");
         var crystalFace = MenuBuild.Rect("CrystalFace", (RectTransform)revive.transform, new Vector2(250f, 96f), Vector2.zero);
@@ -318,8 +331,9 @@ public static class UIInGameBuilder
         MenuBuild.Rect("NoNetwork", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_no_network");
         MenuBuild.Rect("AdNotReady", (RectTransform)ads.transform, new Vector2(44f, 44f), new Vector2(-90f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_ads_loading");
         // The ad button's marks sit at children 0-3: the label is the ad face.
-        var surrender = ButtonAt("btn_Surrender", dialog, new Vector2(250f, 80f), new Vector2(0f, -225f), "btn_grey");
-        Localize(Label(MenuBuild.Rect("txt_give_up", (RectTransform)surrender.transform, new Vector2(230f, 70f), Vector2.zero), 32, TextAnchor.MiddleCenter, Color.white));
+        // Later revives offer no ad: giving up takes the ad button's place (PopupRevive lays the buttons out).
+        var surrender = ButtonAt("btn_Surrender", dialog, new Vector2(250f, 96f), new Vector2(135f, -110f), "btn_grey");
+        Localize(Label(MenuBuild.Rect("txt_give_up", (RectTransform)surrender.transform, new Vector2(230f, 80f), Vector2.zero), 34, TextAnchor.MiddleCenter, Color.white));
 
         var ships = MenuBuild.Rect("ShipChoice", dialog, new Vector2(572f, 120f), new Vector2(0f, -12f), new Vector2(0.5f, 0f));
         ships.pivot = new Vector2(0.5f, 1f);
@@ -359,6 +373,7 @@ public static class UIInGameBuilder
         popup.lbl_revive_ask = ask;
         popup.txt_crystal = crystal;
         popup.txt_revive = items;
+        popup.txt_not_enough = notEnough;
         popup.lb_price_revive = price;
         popup.txt_number_price_free_revive = itemPrice;
         popup.btn_Revive = revive;

@@ -59,6 +59,9 @@ public class SupplyKeeper
         }
     }
 
+    /// <summary>Reloads the shop from the stored "shop_data" (a new set when it is absent or unreadable).</summary>
+    public void LoadSupplyShop() => LoadSupplyShopByClearGameData();
+
     private static string StoredText()
     {
         if (PlayerPrefs.HasKey(PrefKey)) return PlayerPrefs.GetString(PrefKey, "");
@@ -136,18 +139,7 @@ public class SupplyKeeper
         };
     }
 
-    private static ITEM_NAME ResolveItem(ITEM_NAME item) => item switch
-    {
-        ITEM_NAME.RANDOM_BOOSTER => Static.GetRandomBooster(),
-        ITEM_NAME.RANDOM_RARE_SHIP => Static.GetRandomRareShip(),
-        ITEM_NAME.RANDOM_EPIC_SHIP => Static.GetRandomEpicShip(),
-        ITEM_NAME.RANDOM_PART => Static.GetRandomPart(),
-        ITEM_NAME.RANDOM_RARE_DRONE => Static.GetRandomRareDrone(),
-        ITEM_NAME.RANDOM_EPIC_DRONE => Static.GetRandomEpicDrone(),
-        ITEM_NAME.RANDOM_BOOSTER_QUICK => Static.GetRandomBoosterQuick(),
-        ITEM_NAME.RANDOM_ALL_BOOSTER => Static.GetRandomAllBooster(),
-        _ => item,
-    };
+    private static ITEM_NAME ResolveItem(ITEM_NAME item) => Static.ResolveRandomItem(item);
 
     /// <summary>
     /// Features the active, affordable slot with the largest discount (the earlier one on a tie; ad slots

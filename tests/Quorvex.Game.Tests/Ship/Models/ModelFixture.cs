@@ -19,6 +19,8 @@ public sealed class ModelFixture : IDisposable
 
     public static ModelFixture Fizard() => new(FizardTemplates.Register, FizardTemplates.MakeModel);
 
+    public static ModelFixture Proximo() => new(ProximoTemplates.Register, ProximoTemplates.MakeModel);
+
     public EngineHost Host => Level.Host;
 
     public BaseShip Model => Level.Ship.currentShip;

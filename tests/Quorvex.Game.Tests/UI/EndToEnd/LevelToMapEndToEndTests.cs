@@ -16,6 +16,7 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
     private void StartAsNewPlayer(int seed)
     {
         CreateGame(seed);
+        SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1200, "campaign level 1");
     }
@@ -24,6 +25,8 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
     private void PlayToWin()
     {
         var game = GameController.Instance;
+        // Level 1 is the tutorial: the first touch starts it.
+        HoldPointer();
         host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
         var ship = game.playerShip;
         var camera = Camera.main;
@@ -86,6 +89,7 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
     public void FromHomeThroughTheMapAndLevelOneBackToTheMapWithTheLevelWon()
     {
         CreateGame(5);
+        SwitchAdvisorOff();
         // A player who has played before opens on the home screen rather than in level 1.
         PlayerPrefs.SetInt("playedcampaign", 1);
         host.LoadScene(GameApp.FirstScene);

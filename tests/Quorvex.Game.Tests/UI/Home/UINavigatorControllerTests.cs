@@ -37,7 +37,7 @@ public sealed class UINavigatorControllerTests : IDisposable
         world.Tap("TabUpgrade");
         var tip = nav.toolTip.GetComponent<Tooltip>();
         Assert.True(tip.IsShowing());
-        Assert.Equal("Upgrade unlocks at level 2", tip.lbContent.text);
+        Assert.Equal("Reach level 3 to unlock Upgrade", tip.lbContent.text);
         Assert.Equal(TAB_TYPE.TAB_PLAY, world.Info.CurrentTab);
         Assert.True(UIUpgradeController.instance == null, "the upgrade screen opened");
         world.Host.StepSeconds(2.1f);

@@ -80,6 +80,8 @@ public sealed class HudFixture : IDisposable
     {
         UIInGame.instance = null;
         ItemUI.instance = null;
+        AdvisorPanelController.instance = null;
+        Tutorial.instance = null;
         UILocalization.instance = null;
         LocalizationManager.ResetForTests();
         AdsManagerLegacy.ResetForTests();

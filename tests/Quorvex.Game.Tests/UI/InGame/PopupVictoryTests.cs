@@ -78,7 +78,16 @@ public sealed class PopupVictoryTests : IDisposable
         var popup = Win(4, 1, collected: 250);
         Assert.Equal(gold + 250 + 500, f.Keeper.Gold);
         Assert.Equal(2, popup.listViewReward.childCount);
-        Assert.Equal("250", popup.listViewReward.GetChild(0).GetComponent<RewardVictory>().lb_Sumvalue.text);
+        var collected = popup.listViewReward.GetChild(0).GetComponent<RewardVictory>();
+        var firstClear = popup.listViewReward.GetChild(1).GetComponent<RewardVictory>();
+        Assert.Equal("250", collected.lb_Sumvalue.text);
+        // The two gold figures say which is which; a level without hoarders has nothing to count.
+        Assert.Equal("Collected", collected.lb_caption.text);
+        Assert.Equal("First clear", firstClear.lb_caption.text);
+        Assert.True(collected.lb_caption.entity.activeSelf && firstClear.lb_caption.entity.activeSelf);
+        Assert.Equal(PopupVictory.HoarderCount(game.killedHoarder, game.totalHoarder), popup.txtSumHoarder.text);
+        Assert.Equal("", PopupVictory.HoarderCount(0, 0));
+        Assert.Equal("(1/2)", PopupVictory.HoarderCount(1, 2));
         Assert.False(popup.g_buttons.activeSelf);
         f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
         Assert.True(popup.g_star.GetChild(0).entity.activeSelf);

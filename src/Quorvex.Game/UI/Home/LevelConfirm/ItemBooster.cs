@@ -10,6 +10,22 @@ public class ItemBooster : AGameComponent
     public const string KeyUse = "txt_prestart_booster_use";
     public const string KeyShop = "txt_prestart_go_to_shop";
 
+    /// <summary>The line that says what a kind does at the level's start.</summary>
+    public static string DescriptionKey(BOOSTER_TYPE type) => type switch
+    {
+        BOOSTER_TYPE.SHIELD or BOOSTER_TYPE.QUICK_SHIELD => "txt_booster_shield_desc",
+        BOOSTER_TYPE.OVERLOAD or BOOSTER_TYPE.QUICK_OVERLOAD => "txt_booster_overload_desc",
+        _ => "txt_booster_gun_desc",
+    };
+
+    /// <summary>The English wording of <see cref="DescriptionKey"/>.</summary>
+    public static string DescriptionFallback(BOOSTER_TYPE type) => type switch
+    {
+        BOOSTER_TYPE.SHIELD or BOOSTER_TYPE.QUICK_SHIELD => "Start shielded",
+        BOOSTER_TYPE.OVERLOAD or BOOSTER_TYPE.QUICK_OVERLOAD => "Start overloaded",
+        _ => "Start with gun +1",
+    };
+
     public BOOSTER_TYPE type;
     public Image img_status;
     public string spNormalStatus;
@@ -105,17 +121,17 @@ public class ItemBooster : AGameComponent
         if (isActived)
         {
             SetSprite(spNormalStatus);
-            SetCount(stock);
             isActived = false;
             useFreeVip = false;
+            SetCount(stock);
         }
         else
         {
             SetSprite(spActiveStatus);
             int free = FreeUses;
             useFreeVip = free >= 1 && free - Static.sumFreeUseBoosterVip >= 1;
-            SetCount(useFreeVip ? stock : stock - 1);
             isActived = true;
+            SetCount(useFreeVip ? stock : stock - 1);
         }
         ChangeTxtStatusUse();
     }
@@ -155,12 +171,13 @@ public class ItemBooster : AGameComponent
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
     }
 
-    // A negative stock never shows: a chosen kind paid from an empty stock reads "x0".
+    // The count left after the start. A chosen kind with nothing left after it (the last one, or a free
+    // use of an empty stock) shows no count: "Using" over "x0" read as using nothing.
     private void SetCount(int count)
     {
         if (txt_sum_booster == null) return;
-        txt_sum_booster.entity.SetActive(true);
         txt_sum_booster.text = "x" + Math.Max(0, count);
+        txt_sum_booster.entity.SetActive(!(isActived && count <= 0));
     }
 
     private void SetSprite(string sprite)

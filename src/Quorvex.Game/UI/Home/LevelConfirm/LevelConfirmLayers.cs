@@ -223,8 +223,10 @@ public static class LevelConfirmLayers
         booster.img_status = button.GetComponent<Image>();
         booster.spNormalStatus = "booster_slot_off";
         booster.spActiveStatus = "booster_slot_on_green";
-        PopupKit.Picture("Icon", button.transform, new Vector2(76f, 76f), new Vector2(0f, 18f), icon).raycastTarget = false;
-        booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(64f, 30f), new Vector2(40f, -20f), 26, Color.white, TextAnchor.MiddleRight);
+        PopupKit.Picture("Icon", button.transform, new Vector2(66f, 66f), new Vector2(0f, 8f), icon).raycastTarget = false;
+        var what = PopupKit.Label(ItemBooster.DescriptionKey(type), button.transform, new Vector2(124f, 28f), new Vector2(-14f, 56f), 20, PopupKit.Muted);
+        PopupKit.Localized(what, ItemBooster.DescriptionFallback(type));
+        booster.txt_sum_booster = PopupKit.Label("Count", button.transform, new Vector2(64f, 30f), new Vector2(40f, -26f), 26, Color.white, TextAnchor.MiddleRight);
         booster.txt_status_use = PopupKit.Label(ItemBooster.KeyUse, button.transform, new Vector2(160f, 34f), new Vector2(0f, -56f), 26, PopupKit.Gold);
         var chosen = PopupKit.Picture("Chosen", button.transform, new Vector2(40f, 40f), new Vector2(66f, 56f), "victory_tick");
         chosen.raycastTarget = false;

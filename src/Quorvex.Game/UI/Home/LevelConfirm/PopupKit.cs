@@ -31,6 +31,23 @@ public static class PopupKit
         return image;
     }
 
+    /// <summary>
+    /// The frame of an end popup's template: a full-screen root with its shade, the popup component, the
+    /// sliced panel and the group that fades the whole; the template starts inactive once the caller is done.
+    /// </summary>
+    public static T EndPopup<T>(string name, Vector2 panelSize, Vector2 panelAt, string panelSprite, out RectTransform root,
+        out Transform panel, out CanvasGroup group) where T : Component, new()
+    {
+        root = Stretch(Rect(name, null, Vector2.zero, Vector2.zero));
+        Shade(root);
+        var popup = root.entity.AddComponent<T>();
+        var picture = Picture("Panel", root, panelSize, panelAt, panelSprite);
+        picture.type = Image.Type.Sliced;
+        panel = picture.transform;
+        group = root.entity.AddComponent<CanvasGroup>();
+        return popup;
+    }
+
     public static Image Picture(string name, Transform parent, Vector2 size, Vector2 position, string sprite)
     {
         var image = Rect(name, parent, size, position).entity.AddComponent<Image>();

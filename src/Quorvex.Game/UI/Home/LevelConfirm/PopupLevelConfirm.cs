@@ -506,6 +506,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     {
         if (closing) return;
         closing = true;
+        AnalyticDataCollector.Instance.HitClose();
         PopupKit.ClickSound();
         PopupKit.PlayClose(group, static () => LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>());
         var info = Info;
@@ -525,8 +526,18 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
                     else
                     {
                         SoundManager.Instance?.StopAllSoundAndMusic();
+                        AnalyticDataCollector.Instance.mapDirectPoint = DirectPoint.endlevel;
+                        bool hard = game != null && game.GameMode == GameMode.HARDMODE;
+                        if (hard) AnalyticsManager.HardLevelEnd("lose");
+                        else AnalyticsManager.LevelEnd("lose", 0, "levelmap", info.gameMode);
+                        AnalyticsManager.CustomLevelEnd(info.CurrentLevelNumber, "lose", UIInGame.instance != null ? UIInGame.instance.reviveCount : 0, hard);
+                        InGameSound.Instance.ButtonMainMenu();
                         SceneLoader.Instance?.GotoScreen(SCREEN_NAME.LEVELMAP, true);
                     }
+                    break;
+                case GameMode.ENDLESS:
+                    var endless = FindObjectOfType<PopupGameOverEndless>();
+                    if (endless != null) endless.MainMenu_OnClick();
                     break;
             }
         }

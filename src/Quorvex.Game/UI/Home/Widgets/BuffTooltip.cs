@@ -1,14 +1,10 @@
 namespace Quorvex;
 
 /// <summary>A press relay on an element: the press and release callbacks get the relay's id.</summary>
-public class BuffTooltip : AGameComponent, IPointerDownHandler, IPointerUpHandler
+public class BuffTooltip : ButtonPressed
 {
-    /// <summary>An inactive relay relays nothing.</summary>
-    public bool relayActive = true;
-
-    private Action<int> actDown;
-    private Action<int> actUp;
-    private int id;
+    public Action<int> actUp;
+    public Action<int> actDown;
 
     public void SetDelegateEvent(Action<int> down, Action<int> up, int relayId)
     {
@@ -23,13 +19,15 @@ public class BuffTooltip : AGameComponent, IPointerDownHandler, IPointerUpHandle
         actUp = null;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    /// <inheritdoc />
+    protected override void Press(PointerEventData eventData)
     {
-        if (relayActive) actDown?.Invoke(id);
+        if (!notActive) actDown?.Invoke(id);
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    /// <inheritdoc />
+    protected override void Release(PointerEventData eventData)
     {
-        if (relayActive) actUp?.Invoke(id);
+        if (!notActive) actUp?.Invoke(id);
     }
 }

@@ -1,42 +1,78 @@
 namespace Quorvex;
 
 /// <summary>
-/// The menus' short toast: one text box under the scene's "PopupLayer" that fades in, stays for the
-/// given seconds of real time and fades away. A new message replaces the one showing.
+/// The short toast: one line of text in a box sized to it, under the scene's "PopupLayer", for a few
+/// seconds of real time. Only one toast exists; a new message replaces the text and restarts the time.
 /// </summary>
 public class CreateToastMessage : CreateInstance<CreateToastMessage>
 {
     public const string PopupLayerName = "PopupLayer";
-    public const string ToastName = "ToastMessage(Clone)";
+    public const string ToastName = "ToastMessage";
+    public const string TemplatePath = "UI/ToastMessage/ToastMessage";
 
-    /// <summary>The text the toast shows now ("" when none); tests read it.</summary>
+    /// <summary>The text the toast shows now ("" when none).</summary>
     public string LastText { get; private set; } = "";
 
-    public static void ShowMessage(string text, float seconds) => Instance.Show(text, seconds);
+    public static void ShowMessage(string message, float dTime) => Instance.Show(message, dTime);
 
-    private void Show(string text, float seconds)
+    /// <summary>The same toast, from the in-level screens.</summary>
+    public static void ShowMessageInGame(string message, float dTime) => Instance.Show(message, dTime);
+
+    private void Show(string message, float seconds)
     {
-        LastText = text ?? "";
+        LastText = message ?? "";
         var layer = Entity.Find(PopupLayerName);
         if (layer == null)
         {
             Debug.LogWarning("No popup layer for the toast: " + LastText);
             return;
         }
-        if (m_Entity == null) Build(layer.transform);
-        m_Entity.transform.SetAsLastSibling();
-        m_Entity.GetComponent<ToastView>().Play(LastText, seconds);
+        var toast = layer.transform.Find(ToastName);
+        if (toast == null)
+        {
+            var template = World.Current.Templates.Find(TemplatePath);
+            if (template == null)
+            {
+                Debug.LogWarning("The toast template \"" + TemplatePath + "\" is missing.");
+                return;
+            }
+            var made = World.Current.Templates.Instantiate(template, layer.transform, false);
+            made.name = ToastName;
+            toast = made.transform;
+        }
+        m_Entity = toast.entity;
+        m_Transf = toast;
+        m_Entity.SetActive(true);
+        toast.SetAsLastSibling();
+        m_Entity.GetComponent<ToastMessageController>()?.ShowMessage(LastText, seconds);
+        var group = m_Entity.GetComponent<CanvasGroup>();
+        if (group != null) group.alpha = 1f;
     }
 
-    private void Build(Transform parent)
+    /// <summary>Removes the toast.</summary>
+    public static void Close()
     {
-        var rt = MenuBuild.Rect(ToastName, parent, new Vector2(560f, 96f), new Vector2(0f, 260f), new Vector2(0.5f, 0f));
-        MenuBuild.Picture(rt, "UI/ToastMessage/ToastMessage", sliced: true);
-        var view = rt.entity.AddComponent<ToastView>();
-        view.group = rt.entity.AddComponent<CanvasGroup>();
-        view.group.blocksRaycasts = false;
-        view.label = MenuBuild.Label("Text", rt, "", 30, new Vector2(520f, 80f), Vector2.zero);
-        m_Entity = rt.entity;
-        m_Transf = rt;
+        var self = Instance;
+        if (self.m_Entity != null) Object.Destroy(self.m_Entity);
+        self.m_Entity = null;
+        self.m_Transf = null;
+    }
+
+    /// <summary>The toast template: a sliced box with its text, the count-down on it.</summary>
+    public static void Register(TemplateCatalog templates)
+    {
+        if (templates.Has(TemplatePath)) return;
+        templates.Register(TemplatePath, static () =>
+        {
+            var rt = MenuBuild.Rect(ToastName, null, new Vector2(560f, 96f), new Vector2(0f, 260f), new Vector2(0.5f, 0f));
+            var bg = MenuBuild.Picture(rt, TemplatePath, sliced: true);
+            var group = rt.entity.AddComponent<CanvasGroup>();
+            group.blocksRaycasts = false;
+            var controller = rt.entity.AddComponent<ToastMessageController>();
+            controller.bg = bg;
+            controller.content = MenuBuild.Label("Text", rt, "", 30, new Vector2(520f, 80f), Vector2.zero);
+            controller.content.resizeTextForBestFit = false;
+            return rt.entity;
+        });
     }
 }

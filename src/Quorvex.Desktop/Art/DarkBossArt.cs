@@ -1,0 +1,224 @@
+using System.Numerics;
+using static Quorvex.Desktop.Neon;
+
+namespace Quorvex.Desktop;
+
+/// <summary>
+/// Hand-laid recipes for the dark-series bosses: machines in blackened hulls lit from within by one
+/// glowing colour each, with red hard-mode parts. Each part is drawn on its own so that the game can move,
+/// flash and break it; the front (the side a boss turns toward the ship) is the bottom of each picture.
+/// DarkCorvus is a raven warship in violet light.
+/// </summary>
+internal static partial class DarkBossArt
+{
+    private const float Raven = 0.76f;
+    private const float Violet = 0.8f;
+    private const float Blood = 0.98f;
+
+    /// <summary>Draws the dark boss part the name asks for; false when the name is not one of theirs.</summary>
+    public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        if (!n.Has("dark")) return false;
+        if (n.Has("corvus")) return DrawCorvus(c, n, h);
+        return false;
+    }
+
+    private static bool DrawCorvus(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        if (n.Has("glare"))
+        {
+            if (n.Has("core")) c.FillCircle(c.Width / 2f, c.Height / 2f, c.Height * 0.42f, Paint.Radial(c.Width / 2f, c.Height / 2f, c.Height * 0.42f, Rgba.White, Rgba.White.WithAlpha(0.2f)));
+            else if (n.Has("beak")) c.FillPolygon(BeakShape(c.Width, c.Height), Rgba.White);
+            else c.FillPolygon(RavenHullShape(c.Width, c.Height), Rgba.White);
+        }
+        else if (n.Has("scars")) Scars(c, n.Has("beak") ? BeakShape(c.Width, c.Height) : RavenHullShape(c.Width, c.Height), h);
+        else if (n.Has("hull")) RavenHull(c);
+        else if (n.Has("pinion")) Pinion(c);
+        else if (n.Has("crest")) Crest(c);
+        else if (n.Has("beak")) Beak(c);
+        else if (n.Has("core")) GlowCore(c, Violet, 6);
+        else if (n.Has("spurs")) Spurs(c);
+        else if (n.Has("shuriken")) Shuriken(c, Violet + 0.06f, 6);
+        else if (n.Has("clone")) Shuriken(c, Blood, 4);
+        else if (n.Has("dart")) Dart(c, Violet + 0.05f);
+        else if (n.Has("feather")) Feather(c);
+        else return false;
+        return true;
+    }
+
+    // ---- DarkCorvus ----
+
+    private static Vector2[] RavenHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.06f, H * 0.02f), P(W * 0.2f, H * 0.1f), P(W * 0.3f, H * 0.3f), P(W * 0.46f, H * 0.5f), P(W * 0.36f, H * 0.6f),
+            P(W * 0.22f, H * 0.66f), P(W * 0.14f, H * 0.86f), P(W * 0.04f, H * 0.98f));
+
+    // The raven's body: a wedge of black plates with a violet spine, vents and running lights.
+    private static void RavenHull(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var hull = RavenHullShape(W, H);
+        Hull(c, hull, Raven, 0, H, 3.4f);
+        c.Line(cx, H * 0.06f, cx, H * 0.92f, 4f, HullDark(Raven));
+        c.Line(cx, H * 0.1f, cx, H * 0.88f, 1.6f, Line(Violet).WithAlpha(0.8f));
+        for (int s = -1; s <= 1; s += 2)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                float y = H * (0.22f + i * 0.09f);
+                c.Line(cx + s * W * 0.06f, y, cx + s * W * (0.18f + i * 0.05f), y + H * 0.08f, 2.2f, HullLight(Raven).Lighten(0.05f));
+            }
+            for (int v = 0; v < 3; v++) c.Line(cx + s * W * 0.28f, H * (0.46f + v * 0.04f), cx + s * W * 0.38f, H * (0.5f + v * 0.04f), 2f, Line(Violet).WithAlpha(0.7f));
+            Light(c, cx + s * W * 0.4f, H * 0.5f, W * 0.018f, Blood);
+        }
+        c.StrokePolygon(Scale(hull, cx, H * 0.5f, 0.88f), 1.2f, Line(Violet).WithAlpha(0.35f));
+        c.Glow(5f, 0.8f, 0.06f);
+    }
+
+    // One pinion (the right one; the left is its mirror): long swept feathers of dark metal, edged in violet.
+    private static void Pinion(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height;
+        for (int f = 0; f < 5; f++)
+        {
+            float t = f / 4f;
+            float rootY = H * (0.3f + t * 0.3f), tipX = W * (0.98f - t * 0.22f), tipY = H * (0.12f + t * 0.62f);
+            var leaf = Leaf(W * 0.04f, rootY, tipX, tipY, H * (0.14f - t * 0.02f));
+            c.FillPolygon(leaf, Paint.Linear(0, rootY, HullLight(Raven).Lighten(0.06f * (4 - f)), tipX, tipY, HullDark(Raven)));
+            c.StrokePolygon(leaf, 1.8f, Line(Violet).WithAlpha(0.55f + 0.1f * f));
+        }
+        Light(c, W * 0.9f, H * 0.14f, W * 0.02f, Violet);
+        c.Glow(5f, 0.7f, 0.05f);
+    }
+
+    private static Vector2[] Leaf(float rx, float ry, float tx, float ty, float width)
+    {
+        var pts = new Vector2[16];
+        Vector2 a = new(rx, ry), b = new(tx, ty), along = b - a;
+        Vector2 normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
+        for (int i = 0; i < 8; i++)
+        {
+            float t = i / 7f, half = MathF.Sin(MathF.PI * MathF.Pow(t, 0.7f)) * width * 0.5f;
+            pts[i] = a + along * t + normal * half;
+            pts[15 - i] = a + along * t - normal * half * 0.6f;
+        }
+        return pts;
+    }
+
+    // The crest over the back: three raised blades, the part that fades while the boss hides.
+    private static void Crest(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        for (int k = -1; k <= 1; k++)
+        {
+            var blade = new[] { P(cx + k * W * 0.22f, H * 0.95f), P(cx + k * W * 0.34f - W * 0.06f, H * 0.2f + MathF.Abs(k) * H * 0.15f), P(cx + k * W * 0.22f + W * 0.1f, H * 0.9f) };
+            c.FillPolygon(blade, Paint.Linear(0, H * 0.2f, Line(Violet).Lighten(0.2f), 0, H, HullDark(Raven)));
+            c.StrokePolygon(blade, 1.6f, Line(Violet));
+        }
+        c.Glow(6f, 0.9f, 0.1f);
+    }
+
+    private static Vector2[] BeakShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.42f, H * 0.04f), P(W * 0.46f, H * 0.3f), P(W * 0.3f, H * 0.62f), P(W * 0.08f, H * 0.92f), P(0.01f, H * 0.98f));
+
+    // The beak plate at the front: heavy armour with a violet slit and two sensor eyes.
+    private static void Beak(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var beak = BeakShape(W, H);
+        Hull(c, beak, Raven - 0.02f, H * 0.04f, H * 0.98f, 3f);
+        c.Line(cx, H * 0.3f, cx, H * 0.86f, 3.2f, Line(Violet));
+        c.Line(cx, H * 0.32f, cx, H * 0.84f, 1.2f, Rgba.White.WithAlpha(0.8f));
+        for (int s = -1; s <= 1; s += 2)
+        {
+            c.FillCircle(cx + s * W * 0.2f, H * 0.3f, W * 0.05f, Paint.Radial(cx + s * W * 0.2f, H * 0.3f, W * 0.05f, Core(Blood), Line(Blood)));
+            c.Line(cx + s * W * 0.08f, H * 0.12f, cx + s * W * 0.36f, H * 0.2f, 2f, HullLight(Raven).Lighten(0.1f));
+        }
+        c.Glow(6f, 0.85f, 0.08f);
+    }
+
+    // A glowing reactor core: a hot white heart in rings of the boss's colour.
+    private static void GlowCore(PixelCanvas c, float hue, int spokes)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.42f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Core(hue), Line(hue).WithAlpha(0.4f)));
+        c.FillCircle(cx, cy, r * 0.45f, Paint.Radial(cx, cy, r * 0.45f, Rgba.White, Core(hue)));
+        c.StrokeCircle(cx, cy, r * 0.72f, 2f, Line(hue + 0.04f));
+        for (int i = 0; i < spokes; i++)
+        {
+            float a = i * MathF.Tau / spokes;
+            c.Line(cx + MathF.Cos(a) * r * 0.5f, cy + MathF.Sin(a) * r * 0.5f, cx + MathF.Cos(a) * r * 0.95f, cy + MathF.Sin(a) * r * 0.95f, 2f, Line(hue).WithAlpha(0.8f));
+        }
+        c.Glow(9f, 1f, 0.2f);
+    }
+
+    // The hard-mode spurs: red blades along both flanks.
+    private static void Spurs(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        for (int s = -1; s <= 1; s += 2)
+            for (int i = 0; i < 3; i++)
+            {
+                float y = H * (0.3f + i * 0.18f), x = cx + s * W * (0.36f + i * 0.03f);
+                var spike = new[] { P(x, y), P(x + s * W * 0.14f, y + H * 0.1f), P(x, y + H * 0.12f) };
+                c.FillPolygon(spike, Paint.Linear(x, y, Line(Blood).Lighten(0.2f), x + s * W * 0.14f, y, HullDark(Blood)));
+                c.StrokePolygon(spike, 1.4f, Line(Blood));
+            }
+        c.Glow(6f, 0.9f, 0.1f);
+    }
+
+    // A spinning star blade: curved hooks around a hub, bright enough to read against the stars.
+    private static void Shuriken(PixelCanvas c, float hue, int hooks)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.46f;
+        for (int i = 0; i < hooks; i++)
+        {
+            float a = i * MathF.Tau / hooks;
+            Vector2 tip = new(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+            Vector2 back = new(cx + MathF.Cos(a + 0.9f) * r * 0.35f, cy + MathF.Sin(a + 0.9f) * r * 0.35f);
+            Vector2 front = new(cx + MathF.Cos(a - 0.35f) * r * 0.3f, cy + MathF.Sin(a - 0.35f) * r * 0.3f);
+            var hook = new[] { front, tip, back };
+            c.FillPolygon(hook, Paint.Linear(cx, cy, Core(hue), tip.X, tip.Y, Line(hue)));
+            c.StrokePolygon(hook, 1.4f, Line(hue).Lighten(0.2f));
+        }
+        c.FillCircle(cx, cy, r * 0.22f, Paint.Radial(cx, cy, r * 0.22f, Rgba.White, Line(hue)));
+        c.StrokeCircle(cx, cy, r * 0.22f, 1.5f, HullDark(hue));
+        c.Glow(7f, 1f, 0.2f);
+    }
+
+    // A small lock-on dart: a bright needle with a coloured halo.
+    private static void Dart(PixelCanvas c, float hue)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2;
+        c.FillEllipse(cx, cy, W * 0.42f, H * 0.42f, Paint.Radial(cx, cy, W * 0.42f, Line(hue).WithAlpha(0.8f), Line(hue).WithAlpha(0f)));
+        c.FillEllipse(cx, cy, W * 0.16f, H * 0.36f, Paint.Radial(cx, cy, H * 0.36f, Rgba.White, Core(hue)));
+        c.Glow(4f, 1f, 0.2f);
+    }
+
+    // A fan-volley feather: a violet blade of light with a white quill.
+    private static void Feather(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2;
+        var leaf = Leaf(cx, H * 0.06f, cx, H * 0.94f, W * 0.7f);
+        c.FillPolygon(leaf, Paint.Linear(cx, 0, Core(Violet), cx, H, Line(Violet + 0.05f)));
+        c.Line(cx, H * 0.1f, cx, H * 0.9f, 1.4f, Rgba.White);
+        c.Glow(4f, 1f, 0.2f);
+        _ = cy;
+    }
+
+    // Torn plates and glowing cracks over a part's outline, shown once its box breaks.
+    private static void Scars(PixelCanvas c, Vector2[] outline, NameHash h)
+    {
+        float W = c.Width, H = c.Height;
+        for (int i = 0; i < 7; i++)
+        {
+            float x = W * h.Range(20 + i, 0.25f, 0.75f), y = H * h.Range(40 + i, 0.2f, 0.8f);
+            float len = W * h.Range(60 + i, 0.06f, 0.14f), a = h.Range(80 + i, 0f, MathF.Tau);
+            float x2 = x + MathF.Cos(a) * len, y2 = y + MathF.Sin(a) * len;
+            c.Line(x, y, x2, y2, 3.4f, HullDark(Raven).WithAlpha(0.9f));
+            c.Line(x, y, x2, y2, 1.4f, Line(0.06f).WithAlpha(0.9f));
+            Light(c, x2, y2, W * 0.012f, 0.07f);
+        }
+        c.StrokePolygon(Scale(outline, W / 2, H / 2, 0.96f), 1f, HullDark(Raven).WithAlpha(0.4f));
+        c.Glow(4f, 0.7f, 0.05f);
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using static Quorvex.Desktop.Neon;
+
+namespace Quorvex.Desktop;
+
+/// <summary>
+/// The ship models' own weapon parts, named model + skin suffix + kind: Proximo's energy spheres, orbs and
+/// nova, Tempest's electric shield, Corvus's shurikens, clone and skill blades. The suffix sets the colour,
+/// so each skin's parts differ.
+/// </summary>
+internal static class ShipWeaponArt
+{
+    private static readonly string[] models = { "proximo", "tempest", "corvus" };
+
+    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades }
+
+    private static Kind KindOf(string lower, out string model, out string middle)
+    {
+        model = SpriteClassifier.ModelPrefix(lower, models);
+        middle = "";
+        if (model == null) return Kind.None;
+        (string end, Kind kind)[] kinds =
+        {
+            ("subsphere", Kind.Orb), ("sphere", Kind.Sphere), ("novablue", Kind.Nova), ("novaorange", Kind.Nova),
+            ("electricshield2", Kind.ShieldLayer), ("electricshield", Kind.ElectricShield), ("shieldarc", Kind.ShieldArc),
+            ("shuriken", Kind.Shuriken), ("clone", Kind.Clone), ("blades", Kind.Blades),
+        };
+        foreach (var (end, kind) in kinds)
+        {
+            if (!lower.EndsWith(end, StringComparison.Ordinal)) continue;
+            middle = lower.Substring(model.Length, lower.Length - model.Length - end.Length);
+            return kind;
+        }
+        return Kind.None;
+    }
+
+    public static bool TrySpec(string name, out SpriteSpec spec)
+    {
+        spec = default;
+        switch (KindOf((name ?? "").ToLowerInvariant(), out _, out _))
+        {
+            case Kind.Sphere: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 48, 48); return true;
+            case Kind.Orb: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 36, 36); return true;
+            case Kind.Nova: spec = new SpriteSpec(SpriteFamily.Shield, 160, 160); return true;
+            case Kind.ElectricShield or Kind.ShieldLayer: spec = new SpriteSpec(SpriteFamily.Shield, 160, 160); return true;
+            case Kind.ShieldArc: spec = new SpriteSpec(SpriteFamily.Laser, 24, 96); return true;
+            case Kind.Shuriken: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 44, 44); return true;
+            case Kind.Clone: spec = new SpriteSpec(SpriteFamily.PlayerShip, 56, 56); return true;
+            case Kind.Blades: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 192, 192); return true;
+            default: return false;
+        }
+    }
+
+    public static bool Draw(PixelCanvas c, string name)
+    {
+        string lower = (name ?? "").ToLowerInvariant();
+        var kind = KindOf(lower, out string model, out string middle);
+        if (kind == Kind.None) return false;
+        float hue = Hue(model, middle, lower);
+        var h = new NameHash(name);
+        switch (kind)
+        {
+            case Kind.Sphere: Sphere(c, hue, 5); break;
+            case Kind.Orb: Sphere(c, hue + 0.04f, 3); break;
+            case Kind.Nova: Nova(c, hue); break;
+            case Kind.ElectricShield: ElectricShield(c, hue, h, 0.55f); break;
+            case Kind.ShieldLayer: ElectricShield(c, hue + 0.05f, h, 1f); break;
+            case Kind.ShieldArc: Arc(c, hue, h); break;
+            case Kind.Shuriken: Shuriken(c, hue, middle.Length > 0 ? 5 : 4); break;
+            case Kind.Clone: Clone(c, hue); break;
+            case Kind.Blades: Blades(c, hue, middle.Contains("royal") ? 8 : middle.Contains("dark") ? 5 : 6, middle.Contains("royal")); break;
+        }
+        return true;
+    }
+
+    // The model's colour, turned by the skin in the name ("ProximoWW2Sphere", "CorvusRoyalBlades").
+    private static float Hue(string model, string middle, string lower)
+    {
+        if (lower.EndsWith("novaorange", StringComparison.Ordinal)) return 0.07f;
+        if (lower.EndsWith("novablue", StringComparison.Ordinal)) return 0.56f;
+        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, _ => 0.47f };
+        return middle switch
+        {
+            "" => baseHue,
+            "ww2" => 0.1f,
+            "dragon" => 0.02f,
+            "dark" => 0.77f,
+            "radiant" => 0.13f,
+            "blade" => 0.5f,
+            "croissant" => 0.09f,
+            "samurai" => 0.97f,
+            "star" => 0.15f,
+            "royal" => 0.82f,
+            _ => HueFromWords(new SpriteName(middle), baseHue + 0.2f),
+        };
+    }
+
+    // A ball of light with a white core and swirling rings (more rings on the bigger sphere).
+    private static void Sphere(PixelCanvas c, float hue, int rings)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.36f;
+        c.FillCircle(cx, cy, r * 1.25f, Paint.Radial(cx, cy, r * 1.25f, Line(hue).WithAlpha(0.55f), Line(hue).WithAlpha(0f), true));
+        c.FillCircle(cx, cy, r, Paint.Radial(cx - r * 0.25f, cy - r * 0.25f, r * 1.2f, Rgba.White, Line(hue)));
+        for (int i = 0; i < rings; i++)
+        {
+            float a = i * MathF.PI / rings;
+            var pts = new Vector2[16];
+            for (int k = 0; k < pts.Length; k++)
+            {
+                float t = k * MathF.Tau / pts.Length;
+                float x = MathF.Cos(t) * r * 0.95f, y = MathF.Sin(t) * r * 0.4f;
+                pts[k] = P(cx + x * MathF.Cos(a) - y * MathF.Sin(a), cy + x * MathF.Sin(a) + y * MathF.Cos(a));
+            }
+            c.StrokePolygon(pts, 1.2f, Core(hue).WithAlpha(0.7f));
+        }
+        c.Glow(4f, 1f, 0.3f);
+    }
+
+    // The nova: a wide ring of light with rays, soft at the centre so the ship stays seen.
+    private static void Nova(PixelCanvas c, float hue)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.42f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Line(hue).WithAlpha(0f), Line(hue).WithAlpha(0.45f), true));
+        c.StrokeCircle(cx, cy, r * 0.92f, 5f, Core(hue).WithAlpha(0.9f));
+        c.StrokeCircle(cx, cy, r * 0.7f, 2f, Line(hue + 0.03f).WithAlpha(0.7f));
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.Tau / 16;
+            float inner = r * (i % 2 == 0 ? 0.55f : 0.75f);
+            c.Line(cx + MathF.Cos(a) * inner, cy + MathF.Sin(a) * inner, cx + MathF.Cos(a) * r * 1.05f, cy + MathF.Sin(a) * r * 1.05f, 2f, Core(hue).WithAlpha(0.8f));
+        }
+        c.Glow(6f, 1f, 0.3f);
+    }
+
+    // An electric bubble: a thin rim with jagged arcs crawling over it.
+    private static void ElectricShield(PixelCanvas c, float hue, NameHash h, float strength)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.44f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Line(hue).WithAlpha(0.05f), Line(hue).WithAlpha(0.35f * strength + 0.1f), true));
+        c.StrokeCircle(cx, cy, r, 2.5f, Core(hue).WithAlpha(0.85f));
+        int arcs = strength >= 1f ? 9 : 6;
+        for (int i = 0; i < arcs; i++)
+        {
+            float a0 = h.Range(10 + i, 0f, MathF.Tau);
+            var pts = new Vector2[6];
+            for (int k = 0; k < pts.Length; k++)
+            {
+                float a = a0 + k * 0.16f;
+                float rr = r * (0.82f + (k % 2 == 0 ? 0.12f : -0.02f) + h.Range(30 + i * 7 + k, -0.05f, 0.05f));
+                pts[k] = P(cx + MathF.Cos(a) * rr, cy + MathF.Sin(a) * rr);
+            }
+            c.StrokePolygon(pts, 1.6f, Rgba.White.WithAlpha(0.9f), false);
+        }
+        c.Glow(5f, 1f, 0.25f);
+    }
+
+    // A side arc: a jagged vertical spark.
+    private static void Arc(PixelCanvas c, float hue, NameHash h)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var pts = new Vector2[9];
+        for (int k = 0; k < pts.Length; k++) pts[k] = P(cx + h.Range(k, -W * 0.35f, W * 0.35f), 4 + k * (H - 8) / (pts.Length - 1));
+        c.StrokePolygon(pts, 3f, Line(hue).WithAlpha(0.7f), false);
+        c.StrokePolygon(pts, 1.2f, Rgba.White, false);
+        c.Glow(4f, 1f, 0.3f);
+    }
+
+    // A throwing star: curved blades around a hub.
+    private static void Shuriken(PixelCanvas c, float hue, int blades)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.44f;
+        for (int i = 0; i < blades; i++)
+        {
+            float a = i * MathF.Tau / blades;
+            var blade = new[]
+            {
+                P(cx + MathF.Cos(a - 0.35f) * r * 0.25f, cy + MathF.Sin(a - 0.35f) * r * 0.25f),
+                P(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r),
+                P(cx + MathF.Cos(a + 0.55f) * r * 0.35f, cy + MathF.Sin(a + 0.55f) * r * 0.35f),
+            };
+            c.FillPolygon(blade, Paint.Linear(cx, cy, Core(hue), cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, Line(hue)));
+            c.StrokePolygon(blade, 1f, Rgba.White.WithAlpha(0.8f));
+        }
+        c.FillCircle(cx, cy, r * 0.2f, HullDark(hue));
+        c.StrokeCircle(cx, cy, r * 0.2f, 1.5f, Core(hue));
+        c.Glow(3f, 0.9f, 0.2f);
+    }
+
+    // The clone: a small dark dart with glowing edges; its wings are drawn as separate blades.
+    private static void Clone(PixelCanvas c, float hue)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var body = Mirror(cx, P(0, H * 0.08f), P(W * 0.12f, H * 0.4f), P(W * 0.3f, H * 0.7f), P(W * 0.1f, H * 0.62f), P(W * 0.06f, H * 0.9f));
+        c.FillPolygon(body, Paint.Linear(0, 0, HullLight(hue).Lighten(0.2f), 0, H, HullDark(hue)));
+        c.StrokePolygon(body, 1.8f, Line(hue));
+        c.FillEllipse(cx, H * 0.4f, W * 0.06f, H * 0.08f, Core(hue));
+        c.Glow(4f, 1f, 0.2f);
+    }
+
+    // The skill blades: a ring of long curved blades around a halo.
+    private static void Blades(PixelCanvas c, float hue, int blades, bool crowned)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.46f;
+        c.FillCircle(cx, cy, r * 0.5f, Paint.Radial(cx, cy, r * 0.5f, Line(hue).WithAlpha(0.35f), Line(hue).WithAlpha(0f), true));
+        for (int i = 0; i < blades; i++)
+        {
+            float a = i * MathF.Tau / blades;
+            var blade = new[]
+            {
+                P(cx + MathF.Cos(a) * r * 0.42f, cy + MathF.Sin(a) * r * 0.42f),
+                P(cx + MathF.Cos(a + 0.25f) * r * 0.8f, cy + MathF.Sin(a + 0.25f) * r * 0.8f),
+                P(cx + MathF.Cos(a + 0.55f) * r, cy + MathF.Sin(a + 0.55f) * r),
+                P(cx + MathF.Cos(a + 0.12f) * r * 0.62f, cy + MathF.Sin(a + 0.12f) * r * 0.62f),
+            };
+            c.FillPolygon(blade, Paint.Linear(cx, cy, Core(hue), cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, Line(hue).WithAlpha(0.8f)));
+            c.StrokePolygon(blade, 1.4f, Rgba.White.WithAlpha(0.75f));
+        }
+        if (crowned)
+            for (int i = 0; i < blades; i++)
+            {
+                float a = (i + 0.5f) * MathF.Tau / blades;
+                c.FillPolygon(Star(cx + MathF.Cos(a) * r * 0.3f, cy + MathF.Sin(a) * r * 0.3f, 5f, 2f, 5, -MathF.PI / 2), Rgba.Hsv(0.13f, 0.6f, 1f));
+            }
+        c.StrokeCircle(cx, cy, r * 0.4f, 2f, Core(hue).WithAlpha(0.8f));
+        c.Glow(5f, 1f, 0.25f);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Quorvex.Engine;
+
+/// <summary>A touching pair found by a physics step: the key of the two pair ids (lower first) and the two proxies,
+/// with whether anyone listens in the high bits of <see cref="b"/>.</summary>
+internal struct TouchingPair
+{
+    public long key;
+    public int a, b;
+}
+
+/// <summary>The touching pairs a step found; grows to its working size and stays there.</summary>
+internal sealed class PairBuffer
+{
+    public TouchingPair[] items = new TouchingPair[256];
+    public int count;
+
+    public void Add(long key, int a, int b)
+    {
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        ref var t = ref items[count++];
+        t.key = key;
+        t.a = a;
+        t.b = b;
+    }
+}

@@ -1,0 +1,356 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The frame every dark-series boss fights in. The base owns the sequence: the three phase routines by
+/// phase index, the stun between phases with its five power-up items flying in, the hidden fourth phase
+/// of hard mode (the third phase at a tenth of its health starts again with Revive items and a refilled
+/// bar), the bar's climb back, the side switch between the boss's random points and the turns toward the
+/// ship. A boss supplies its numbers, its phase scripts and its attacks.
+/// </summary>
+public abstract class DarkBossBehavior : FirstGroupBossBehavior
+{
+    public const string ItemFolder = "Others/";
+    public const string ItemGunUpdate = "DarkCorvusItemGunUpdate";
+    public const string ItemOverload = "DarkValiantItemOverload";
+    public const string ItemMissile = "DarkValiantItemMissile";
+    public const string ItemRevive = "DarkValiantItemRevive";
+    public const string ReviveText = "Revive";
+
+    /// <summary>The third phase's health share at or below which hard mode begins the hidden fourth phase.</summary>
+    public const float HiddenPhaseThreshold = 0.1f;
+    public const int StunItemCount = 5;
+    public const float StunItemGap = 0.2f;
+    public const float StunItemStep = 72f;
+    public const float StunItemSpeed = 5f;
+    public const float StunWait = 1f;
+
+    public bool isPhase4;
+    public bool isTakeDamge;
+    public float hpPercent;
+    public Vector3[] randomPointsLeft = Array.Empty<Vector3>();
+    public Vector3[] randomPointsRight = Array.Empty<Vector3>();
+    public float defaultScreenRatio = 9f / 16f;
+    public int positionIndex;
+    public bool changingPosition;
+    public Vector3 initPosition;
+
+    /// <summary>The fill this fight last gave its phase's bar (the hidden phase's climb shows here too).</summary>
+    public float barShown;
+
+    /// <summary>Share of the phase's health the hidden phase starts without, in percent.</summary>
+    protected virtual float HiddenPhaseRefill => 25f;
+
+    /// <summary>Where the bar climbs to when the hidden phase's stun ends.</summary>
+    protected virtual float HiddenPhaseBar => 0.75f;
+
+    /// <summary>Whether the stun turns the boss upright and brings it back to where its fight began.</summary>
+    protected virtual bool StunReturnsHome => true;
+
+    private static readonly WaitForSeconds stunWait = new(StunWait);
+    private static readonly WaitForSeconds itemGap = new(StunItemGap);
+
+    private Func<IEnumerator>[] phaseSet;
+    private bool pointsFitted;
+    private bool warnedPoints;
+    private WaitForSeconds itemTail;
+
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    public abstract IEnumerator Phase1Action();
+
+    public abstract IEnumerator Phase2Action();
+
+    public abstract IEnumerator Phase3Action();
+
+    /// <summary>
+    /// The projectiles live in the play area widened by 2; the random points were laid out for one screen
+    /// shape and are fitted to this one, once per boss (only the first three of each list, as laid out).
+    /// </summary>
+    protected override void Start()
+    {
+        base.Start();
+        maxX = Static.MaxX + 2f;
+        maxY = Static.MaxY + 2f;
+        if (pointsFitted) return;
+        pointsFitted = true;
+        var cam = Static.mainCamera != null ? Static.mainCamera : Camera.main;
+        float aspect = cam != null && cam.aspect > 0f ? cam.aspect : defaultScreenRatio;
+        float r = defaultScreenRatio / aspect;
+        if (r <= 0f) return;
+        for (int i = 0; i < 3 && i < randomPointsLeft.Length; i++) randomPointsLeft[i].x /= r;
+        for (int i = 0; i < 3 && i < randomPointsRight.Length; i++) randomPointsRight[i].x /= r;
+    }
+
+    /// <summary>
+    /// Every spawn starts the fight afresh: a boss taken again from the pool in hard mode still has its
+    /// hidden phase ahead of it.
+    /// </summary>
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        isPhase4 = false;
+        isTakeDamge = false;
+        hpPercent = 0f;
+        barShown = 0f;
+    }
+
+    public override void StartBehavior()
+    {
+        base.StartBehavior();
+        initPosition = myTransform.position;
+    }
+
+    /// <summary>
+    /// In hard mode the third phase never ends in death: the hit that leaves it at a tenth of its health or
+    /// less (even below nothing) begins the hidden fourth phase, which runs the third phase's script again.
+    /// </summary>
+    public override void TakeDamage(float damage)
+    {
+        if (isHard) isTakeDamge = true;
+        if (!isHard || currentPhaseIndex != 2 || isPhase4)
+        {
+            var hit = currentPhase;
+            base.TakeDamage(damage);
+            if (hit != null && hit.phaseHealth > 0f) barShown = Math.Max(0f, hit.currentPhaseHealth / hit.phaseHealth);
+            return;
+        }
+        if (currentPhase == null || dead) return;
+        if (baseEnemy != null) baseEnemy.health.TakeDamage(damage);
+        float f = currentPhase.TakeDamage(damage);
+        ShowBar(2, f);
+        if (f <= HiddenPhaseThreshold) BeginHiddenPhase(f);
+        InGameSound.Instance.BossGetHit();
+    }
+
+    private void BeginHiddenPhase(float fraction)
+    {
+        isPhase4 = true;
+        var phase = currentPhase;
+        for (int i = 0; i < phase.hitBoxNames.Count; i++)
+            if (hitboxes.TryGetValue(phase.hitBoxNames[i], out var box)) box.HitBoxExplode();
+        hpPercent = fraction;
+        currentPhase = phases[currentPhaseIndex];
+        PhaseEnd();
+        UIInGame.instance?.ShowBossHealthBar();
+        StartNewPhase();
+    }
+
+    /// <summary>The hidden phase's third phase starts without part of its health (the boss's own health is not touched).</summary>
+    protected void RefillHiddenPhase()
+    {
+        if (!isHard || !isPhase4 || currentPhase == null) return;
+        currentPhase.TakeDamage(currentPhase.phaseHealth * HiddenPhaseRefill / 100f);
+    }
+
+    /// <summary>
+    /// The bar climbs back from the share the hidden phase began at, a full bar a second; a hit on the boss
+    /// meanwhile makes it jump to its target. It ends on the target exactly.
+    /// </summary>
+    public IEnumerator FillUpHp(float healthPercent)
+    {
+        isTakeDamge = false;
+        UIInGame.instance?.ShowBossHealthBar();
+        float target = HiddenPhaseBar;
+        while (true)
+        {
+            healthPercent += Time.deltaTime;
+            ShowBar(currentPhaseIndex, healthPercent);
+            if (isTakeDamge) healthPercent = target;
+            if (healthPercent >= target) break;
+            yield return null;
+        }
+        yield return null;
+        ShowBar(currentPhaseIndex, target);
+    }
+
+    private void ShowBar(int index, float fill)
+    {
+        barShown = fill;
+        UIInGame.instance?.SetBossHealth(index, fill);
+    }
+
+    // ---- The stun between phases ----
+
+    /// <summary>
+    /// The stun between phases: the boss holds (upright and back home, or only stopped), the new phase's
+    /// boxes arm invulnerable, the stun clip and the phase explosion play; after a second five power-up
+    /// items fly in from a ring around it, 72° and 0.2 s apart, the first from straight above, and the stun
+    /// ends as the last one arrives. In the hidden phase they are Revive items and the bar climbs back.
+    /// </summary>
+    public IEnumerator Stunned2(int stunIndex)
+    {
+        if (StunReturnsHome)
+        {
+            myTransform.TweenRotation(Vector3.zero, 0.2f);
+            ArmCurrentPhaseInvulnerable();
+            PlayStun(0);
+            Vector3 p = myTransform.position;
+            myTransform.TweenPosition(initPosition, Vector2.Distance(p, initPosition) / StunItemSpeed).SetEase(Ease.OutQuad);
+        }
+        else
+        {
+            myTransform.KillTweens();
+            ArmCurrentPhaseInvulnerable();
+            PlayStun(0);
+        }
+        yield return stunWait;
+        float flight = RingDistance / StunItemSpeed;
+        string item = isPhase4 ? ItemRevive : stunIndex == 1 ? ItemOverload : ItemGunUpdate;
+        Vector3 direction = Vector3.up;
+        for (int i = 0; i < StunItemCount; i++)
+        {
+            SendItem(item, stunIndex, myTransform.position, direction, flight);
+            direction = Static.VectorByRotateAngle(StunItemStep, direction);
+            yield return itemGap;
+        }
+        yield return CachedWait(ref itemTail, flight - StunItemGap);
+        if (isHard && isPhase4) StartCoroutine(FillUpHp(hpPercent));
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+    }
+
+    /// <summary>The items start twice the play area's half height away.</summary>
+    public static float RingDistance => 2f * Static.MaxY;
+
+    /// <summary>One item from the pool, flying from the ring to the point in a straight line.</summary>
+    protected void SendItem(string itemName, int stunIndex, Vector3 center, Vector3 direction, float flight)
+    {
+        var pool = Pooling.Instance;
+        var e = pool.SpawnObject(itemName, ItemFolder);
+        if (e == null) return;
+        var item = e.GetComponent<DarkStunItem>() ?? e.AddComponent<DarkStunItem>();
+        item.Fly(this, itemName, stunIndex, center + direction * RingDistance, center, flight);
+    }
+
+    /// <summary>An item reached the boss: its pick-up text and sound.</summary>
+    public virtual void ItemArrived(DarkStunItem item)
+    {
+        string text = isHard && isPhase4 ? ReviveText
+            : Localization.LocalizationManager.Instance.GetLocalizedValue(item.stunIndex != 0 ? "txt_overload" : "item_gunupgrade");
+        UIInGame.instance?.ShowGetItemText(text, myTransform.position);
+        InGameSound.Instance.GetItemSound(item.stunIndex != 0 ? "overload" : "missile");
+    }
+
+    // ---- Moves and turns ----
+
+    /// <summary>
+    /// The next point of the side switch: a new index into the point lists (never the last one), from the
+    /// right list when the boss stands on the left half and the other way round, moved by up to 0.8 on each
+    /// axis. With fewer than two points in the shorter list the boss stays where it is (logged once).
+    /// </summary>
+    public Vector3 NextSidePoint()
+    {
+        int count = Math.Min(randomPointsLeft.Length, randomPointsRight.Length);
+        Vector3 here = myTransform.position;
+        if (count < 2)
+        {
+            if (!warnedPoints) Debug.LogWarning(entity.name + ": the side switch needs two points on each side; it stays where it is");
+            warnedPoints = true;
+            return here;
+        }
+        int index;
+        do index = Random.Range(0, count);
+        while (index == positionIndex);
+        positionIndex = index;
+        var p = here.x <= 0f ? randomPointsRight[index] : randomPointsLeft[index];
+        p.x += Random.Range(-8, 8) / 10f;
+        p.y += Random.Range(-8, 8) / 10f;
+        return p;
+    }
+
+    /// <summary>The side switch at a speed, eased out, then the extra wait; the move holds <see cref="changingPosition"/>.</summary>
+    protected IEnumerator SideSwitch(float speed, float extraWait)
+    {
+        changingPosition = true;
+        float duration = MoveTo(NextSidePoint(), speed);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (extraWait > 0f) yield return new WaitForSeconds(extraWait);
+        changingPosition = false;
+    }
+
+    /// <summary>A straight move at a speed, eased out; returns its duration.</summary>
+    protected float MoveTo(Vector3 target, float speed)
+    {
+        float duration = Vector2.Distance(myTransform.position, target) / speed;
+        if (duration > 0f) myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+        return duration;
+    }
+
+    /// <summary>The boss's front: its down axis.</summary>
+    protected Vector2 Facing
+    {
+        get
+        {
+            Vector3 up = myTransform.up;
+            return new Vector2(-up.x, -up.y);
+        }
+    }
+
+    /// <summary>The unsigned angle between the boss's front and the direction, and the side the direction lies on.</summary>
+    protected float AngleFromFront(Vector2 direction, out bool clockwise)
+    {
+        Vector2 f = Facing;
+        float lengths = f.magnitude * direction.magnitude;
+        float a = lengths < 1e-15f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(f, direction) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
+        clockwise = Static.AngleDir(f, direction) > 0f;
+        return a;
+    }
+
+    /// <summary>One physics step of the proportional turn: the front closes the angle to the point at rate × angle per second.</summary>
+    protected void TurnFrontToward(Vector3 point, float rate)
+    {
+        Vector3 p = myTransform.position;
+        Vector2 d = new(point.x - p.x, point.y - p.y);
+        d = d.magnitude <= 0.00001f ? Vector2.zero : d.normalized;
+        float a = AngleFromFront(d, out bool clockwise);
+        float z = myTransform.eulerAngles.z + (clockwise ? -a : a) * rate * Time.fixedDeltaTime;
+        myTransform.rotation = Quaternion.Euler(0f, 0f, z);
+    }
+
+    /// <summary>A turn of the front onto the direction at so many degrees a second; returns its duration and the end angle.</summary>
+    protected float QuickTurn(Vector2 direction, float degreesPerSecond, out float targetZ)
+    {
+        float a = AngleFromFront(direction, out bool clockwise);
+        targetZ = myTransform.eulerAngles.z + (clockwise ? -a : a);
+        float duration = a / degreesPerSecond;
+        myTransform.TweenRotation(new Vector3(0f, 0f, targetZ), duration);
+        return duration;
+    }
+
+    /// <summary>The unit direction from a point to the ship (zero when they coincide).</summary>
+    protected Vector2 DirectionToShip(Vector3 from)
+    {
+        Vector3 s = ShipPosition;
+        Vector2 d = new(s.x - from.x, s.y - from.y);
+        return d.magnitude <= 0.00001f ? Vector2.zero : d.normalized;
+    }
+
+    /// <summary>The level's ship transform while it is in play, else null.</summary>
+    protected static Transform ShipTransform
+    {
+        get
+        {
+            var t = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+            return t != null && t.entity.activeInHierarchy ? t : null;
+        }
+    }
+
+    /// <summary>A pooled effect at a point, handed back after the delay.</summary>
+    public static void BulletEffectAt(string name, Vector3 at, float returnAfter)
+    {
+        var pool = Pooling.Instance;
+        var fx = pool.SpawnBulletExplode(name, at);
+        if (fx != null) pool.ReturnBulletExplode(fx, returnAfter);
+    }
+
+    /// <summary>A bullet of the "BossBullet/" folder, placed and listed with the level's enemy bullets.</summary>
+    public static T TakeBullet<T>(string name, Vector3 at, Quaternion rotation) where T : Bullet
+    {
+        var b = Pooling.Instance.SpawnBullet(name, BossGunBulletPool.Folder);
+        if (b == null) return null;
+        b.Transform.SetPositionAndRotation(at, rotation);
+        GameController.Instance?.AddEnemyBullet(b);
+        return b as T;
+    }
+}

@@ -1,0 +1,194 @@
+namespace Quorvex;
+
+/// <summary>
+/// Proximo's energy sphere and orb: flies until it touches an enemy or reaches its range, then turns into
+/// a short circular blast that damages every enemy entering it; flying or blasting, it clears enemy bullets.
+/// </summary>
+public class ProximoEnergySphere : Flare
+{
+    public const float BlastTime = 0.35f;
+    public const float ReturnTime = 1f;
+    public const float BounceLife = 4.37f;
+
+    public CircleCollider2D circleCollider;
+    public LineRenderer linkLine;
+    public ParticleSystem effect1;
+    public ParticleSystem glow;
+    public bool hitable;
+    public bool moving;
+    public bool hitExplode;
+    public float maxDistance = 5f;
+    public float maxY;
+    public float aoe;
+    public float speed = 8f;
+    public int evolve;
+    public bool isUnlimitedRange;
+    public bool isBouncing;
+    public bool useResizeAoe;
+    public float maxScreenY;
+    public float xEdge;
+    public float minBounceRad = 45f;
+    public float timeExpDistance = 5f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        maxScreenY = Static.MaxY + 1f;
+        xEdge = Static.MaxX;
+    }
+
+    protected override void OnEnable()
+    {
+        if (linkLine != null) linkLine.enabled = false;
+    }
+
+    /// <summary>pars: direction, speed, blast size, evolve, then optionally unlimited range, range cut and bouncing.</summary>
+    public override void Setup(float damage, object[] pars)
+    {
+        Vector3 d = (Vector3)pars[0];
+        if (pars.Length > 4)
+            Launch(damage, d, Convert.ToSingle(pars[1]), Convert.ToSingle(pars[2]), Convert.ToInt32(pars[3]), (bool)pars[4], Convert.ToSingle(pars[5]), (bool)pars[6]);
+        else
+            Launch(damage, d, Convert.ToSingle(pars[1]), Convert.ToSingle(pars[2]), Convert.ToInt32(pars[3]));
+    }
+
+    /// <summary>The typed set-up the attacks use; the caller places the sphere first, as its range starts from there.</summary>
+    public void Launch(float damage, Vector2 direction, float speed, float aoe, int evolve, bool unlimitedRange = false, float reduceRange = 0f, bool bouncing = false)
+    {
+        this.damage = damage;
+        this.direction = new Vector3(direction.x, direction.y, 0f);
+        this.speed = speed;
+        this.aoe = aoe;
+        this.evolve = evolve;
+        isBouncing = bouncing;
+        isUnlimitedRange = unlimitedRange;
+        timeExpDistance = BounceLife;
+        float range = maxDistance;
+        if (!unlimitedRange)
+        {
+            timeExpDistance *= 1f - reduceRange;
+            range = maxDistance * (1f - reduceRange);
+        }
+        maxY = mytransform.position.y + range;
+        if (useResizeAoe) mytransform.localScale = Vector3.one;
+        hitable = true;
+        moving = true;
+        hitExplode = false;
+        glow?.Play();
+        if (spr != null) spr.enabled = true;
+        if (boxCollider != null) boxCollider.enabled = true;
+        if (circleCollider != null) circleCollider.enabled = false;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!moving) return;
+        float step = fixedDeltaTime;
+        Vector3 p = mytransform.position + direction * (speed * step);
+        mytransform.position = p;
+        timeExpDistance -= 2f * step;
+        if (isBouncing)
+        {
+            Bounce(p);
+            if (moving && !isUnlimitedRange && timeExpDistance < 0f) Trigger();
+        }
+        else if (isUnlimitedRange)
+        {
+            if (p.y > maxScreenY) FlareExplode();
+        }
+        else if (p.y >= maxY) Trigger();
+    }
+
+    public override void FlareExplode()
+    {
+        moving = false;
+        hitable = false;
+        base.FlareExplode();
+    }
+
+    /// <summary>Off a side edge: the mirror direction, bent away from the vertical when it arrives too steeply.</summary>
+    public void Bounce(Vector2 position)
+    {
+        if (position.x < -xEdge || position.x > xEdge)
+        {
+            direction = Reflect(direction, minBounceRad);
+            mytransform.position = new Vector3(position.x < 0f ? -xEdge : xEdge, position.y, mytransform.position.z);
+            if (position.y > maxScreenY)
+            {
+                FlareExplode();
+                return;
+            }
+            var pool = Pooling.Instance;
+            var spark = pool.SpawnFlareExplode(flareExplodeName, mytransform.position);
+            if (spark != null) pool.ReturnFlareExplode(spark, 1f);
+        }
+        else if (position.y > maxScreenY) FlareExplode();
+    }
+
+    /// <summary>The direction after a side bounce; an arrival within half the smallest angle of the vertical leaves at that angle plus its own.</summary>
+    public static Vector3 Reflect(Vector3 d, float minBounceDegrees)
+    {
+        var mirror = new Vector2(-d.x, d.y);
+        float a = d.x == 0f && d.y == 0f ? 0f : Vector2.Angle(new Vector2(d.x, d.y), mirror);
+        float y = d.y;
+        if (a < minBounceDegrees) y = (d.y < 0f ? -1f : 1f) * Math.Abs(d.x) * Mathf.Tan((minBounceDegrees - a / 2f) * Mathf.Deg2Rad);
+        var r = new Vector2(-d.x, y);
+        return r.magnitude <= 0.00001f ? Vector3.zero : (Vector3)r.normalized;
+    }
+
+    /// <summary>The blast: the flight stops, the circle takes over for a moment, and the sphere goes back a second later.</summary>
+    public void Trigger()
+    {
+        if (useResizeAoe) mytransform.localScale = new Vector3(aoe, aoe, aoe);
+        if (boxCollider != null) boxCollider.enabled = false;
+        if (circleCollider != null) circleCollider.enabled = true;
+        if (spr != null) spr.enabled = false;
+        hitable = false;
+        moving = false;
+        hitExplode = true;
+        glow?.Stop();
+        effect1?.Play();
+        InGameSound.Instance?.ProximoTurret();
+        Invoke(nameof(DisableCircleCollider), BlastTime);
+        Pooling.Instance.ReturnFlare(this, ReturnTime);
+    }
+
+    public void DisableCircleCollider()
+    {
+        if (circleCollider != null) circleCollider.enabled = false;
+        hitExplode = false;
+    }
+
+    public void DisableLink()
+    {
+        if (linkLine != null) linkLine.enabled = false;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (hitable)
+        {
+            if (other.CompareTag("Enemy")) Trigger();
+            else if (other.CompareTag("Bullet")) other.GetComponent<Bullet>()?.Hit(null, true);
+        }
+        if (!hitExplode) return;
+        if (other.CompareTag("Bullet")) other.GetComponent<Bullet>()?.Hit(null, true);
+        else if (other.CompareTag("Enemy"))
+        {
+            var enemy = other.GetComponent<BaseEnemy>();
+            if (enemy == null) return;
+            var pool = Pooling.Instance;
+            var effect = pool.SpawnFlareExplode(flareExplodeName, enemy.transform.position);
+            if (effect != null) pool.ReturnFlareExplode(effect, 1f);
+            enemy.TakeDamage(damage);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(DisableCircleCollider));
+        moving = false;
+        hitable = false;
+        hitExplode = false;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// A menu hint's spot on a button: at its step of the current hint it dims the menu, points the menu
+/// advisor at the button and lets only that button take touches; a tap moves the hint on. Every path
+/// starts with the player state's query, which answers false, so no spot ever focuses in this game.
+/// </summary>
+public class TutFocusController : AGameComponent
+{
+    public int stepCurrent;
+    public int stepNext;
+    public List<TutorialData> condition = new();
+    public bool isFinalFocus;
+    public Button buttonTut;
+    public string text_localize = "";
+    public bool rotateFinger;
+    public Transform parentFocus;
+    public bool hideFinger;
+
+    /// <summary>The focus is up.</summary>
+    public bool checkIsActiveTut;
+
+    private Action<object> updateState;
+    private Action stepChange;
+    private GraphicRaycaster ownRaycaster;
+
+    private static DataKeeper Keeper => DataKeeper.Live;
+
+    protected override void Awake()
+    {
+        updateState = UpdateState;
+        stepChange = StepChange;
+    }
+
+    protected override void Start() => ResetStep();
+
+    protected override void OnEnable()
+    {
+        ResetStep();
+        UpdateState(null);
+        if (EventDispatcher.Instance != null) EventDispatcher.Instance.RegisterListener(EventID.UPDATE_STATE_TUTORIAL, updateState);
+    }
+
+    protected override void OnDisable()
+    {
+        ResetStep();
+        EventDispatcher.Instance?.RemoveListener(EventID.UPDATE_STATE_TUTORIAL, updateState);
+    }
+
+    private void ResetStep()
+    {
+        var keeper = Keeper;
+        var queue = keeper?.GetTutorialQueue();
+        if (queue == null || queue.Count == 0 || !condition.Contains(queue[0]) || stepCurrent != 0) return;
+        keeper.SetTutorialStep(0);
+    }
+
+    public void UpdateState(object _)
+    {
+        checkIsActiveTut = false;
+        var keeper = Keeper;
+        if (keeper == null || !keeper.GetEnableTutorial()) return;
+        var queue = keeper.GetTutorialQueue();
+        if (queue.Count == 0 || !condition.Contains(queue[0])) return;
+        var done = keeper.GetTutorialSuccess();
+        for (int i = 0; i < condition.Count; i++)
+            if (done.Contains(condition[i])) return;
+        if (keeper.GetTutorialStep() != stepCurrent) return;
+        if (buttonTut == null)
+        {
+            Debug.LogError("The focus spot " + entity.name + " has no button to lead to.");
+            return;
+        }
+        buttonTut.onClick.RemoveListener(stepChange);
+        buttonTut.onClick.AddListener(stepChange);
+        StartCoroutine(Focus());
+    }
+
+    private IEnumerator Focus()
+    {
+        CreateTutAdvisorUI.SetMenuInput(false);
+        yield return new WaitForSecondsRealtime(1f);
+        var layer = Entity.Find("PopupLayer");
+        if (layer != null)
+            for (int i = layer.transform.childCount - 1; i >= 0; i--) Destroy(layer.transform.GetChild(i).entity);
+        CreateTutAdvisorUI.SetMenuInput(false);
+        float typing = CreateTutAdvisorUI.Instance.Init(text_localize, transform.position, ButtonTutInvoke, rotateFinger);
+        yield return new WaitForSecondsRealtime(typing);
+        // Only the focused button takes touches now: it gets an input of its own.
+        var canvas = buttonTut.GetComponent<Canvas>() ?? buttonTut.entity.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = 1200;
+        ownRaycaster = buttonTut.GetComponent<GraphicRaycaster>() ?? buttonTut.entity.AddComponent<GraphicRaycaster>();
+        checkIsActiveTut = true;
+    }
+
+    private void StepChange()
+    {
+        CreateTutAdvisorUI.Instance.DestroyPopup();
+        var keeper = Keeper;
+        if (keeper == null) return;
+        if (!isFinalFocus)
+        {
+            keeper.SetTutorialStep(stepNext);
+            EventDispatcher.Instance?.PostEvent(EventID.UPDATE_STATE_TUTORIAL, null);
+            return;
+        }
+        keeper.SetTutorialStep(0);
+        var queue = keeper.GetTutorialQueue();
+        if (queue.Count == 0) return;
+        var hint = queue[0];
+        keeper.ChangeTutorialQueue(hint, false);
+        keeper.AddTutorialSuccess(hint);
+    }
+
+    /// <summary>A tap on the advisor's finger mark: the focused button is pressed.</summary>
+    public void ButtonTutInvoke()
+    {
+        if (buttonTut == null) return;
+        buttonTut.onClick.Invoke();
+        EventDispatcher.Instance?.PostEvent(EventID.UPDATE_STATE_TUTORIAL, null);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Quorvex;
+
+/// <summary>The toast box: sized to its text, counting down in real time; the back key closes it at once.</summary>
+public class ToastMessageController : AGameComponent
+{
+    /// <summary>Widest the text runs before it wraps onto a second line.</summary>
+    public const float MaxTextWidth = 500f;
+
+    public Text content;
+    public Image bg;
+    public float countTime = -1f;
+
+    /// <summary>Sets the text, sizes the box to it and counts down <paramref name="dTime"/> seconds (0 or less: until closed).</summary>
+    public void ShowMessage(string message, float dTime)
+    {
+        if (content != null)
+        {
+            content.text = message ?? "";
+            var textRt = content.rectTransform;
+            textRt.sizeDelta = new Vector2(MaxTextWidth, 1000f);
+            float width = Mathf.Min(content.preferredWidth, MaxTextWidth);
+            textRt.sizeDelta = new Vector2(width, 1000f);
+            float height = content.preferredHeight;
+            textRt.sizeDelta = new Vector2(width, height);
+            if (bg != null) bg.rectTransform.sizeDelta = new Vector2(width + 220f, height + 120f);
+        }
+        countTime = dTime;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            CreateToastMessage.Close();
+            return;
+        }
+        if (countTime <= 0f) return;
+        countTime -= Time.unscaledDeltaTime;
+        if (countTime <= 0f) CreateToastMessage.Close();
+    }
+}

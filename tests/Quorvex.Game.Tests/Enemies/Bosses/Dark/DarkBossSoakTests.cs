@@ -1,0 +1,77 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses.Dark;
+
+/// <summary>
+/// Each dark boss fought headless from its spawn to its death, normal and hard: every phase (and the
+/// hidden one) runs its attacks for a while before its boxes take the damage, nothing logs an error, the
+/// death ends the wave, and a warm stretch of the fight allocates nothing per frame.
+/// </summary>
+public sealed class DarkBossSoakTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+    private readonly List<EventID> events;
+    private readonly List<string> errors = new();
+
+    public DarkBossSoakTests()
+    {
+        events = fx.RecordEvents(EventID.WaveEnd);
+        FirstGroupBossTemplates.Register(fx.World.Templates);
+        DarkBossTemplates.Register(fx.World.Templates);
+        Debug.logMessageReceived += OnLog;
+    }
+
+    public void Dispose()
+    {
+        Debug.logMessageReceived -= OnLog;
+        fx.Dispose();
+    }
+
+    private void OnLog(LogType type, string message)
+    {
+        if (type is LogType.Error or LogType.Exception) errors.Add(message);
+    }
+
+    [Theory]
+    [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkCorvusTemplates.EnemyName, GameMode.HARDMODE)]
+    public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = mode;
+        var mob = (DarkBossBehavior)FightSpawn.Boss(fx, name, 3000f).mobBehavior;
+        int phases = mode == GameMode.HARDMODE ? 4 : 3;
+        for (int phase = 0; phase < phases; phase++)
+        {
+            fx.Host.StepSeconds(phase == 0 ? 20f : 25f);
+            Assert.Equal(Math.Min(phase, 2), mob.CurrentPhaseIndex);
+            Assert.Equal(phase == 3, mob.isPhase4);
+            Assert.True(fx.Game.enemyBullets.Count > 0 || phase > 0, name + " fired nothing in phase " + (phase + 1));
+            if (phase == 1) AssertNoAllocation(name);
+            bool wasPhase4 = mob.isPhase4;
+            for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == Math.Min(phase, 2) && mob.isPhase4 == wasPhase4 && !mob.Dead; tries++)
+            {
+                foreach (var box in mob.currentPhase.hitBoxNames)
+                    if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+                fx.Host.Step();
+            }
+            Assert.True(mob.CurrentPhaseIndex > phase || mob.isPhase4 != wasPhase4 || mob.Dead, name + " stayed in phase " + (phase + 1));
+        }
+        Assert.True(mob.Dead);
+        fx.Host.StepSeconds(6f);
+        Assert.Contains(EventID.WaveEnd, events);
+        Assert.Empty(errors);
+    }
+
+    // Half a second of the running fight, after a second to warm its pools and routines.
+    private void AssertNoAllocation(string name)
+    {
+        fx.Host.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Host.Step(30);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(used < 4096, name + " allocated " + used + " bytes over 30 frames");
+    }
+}

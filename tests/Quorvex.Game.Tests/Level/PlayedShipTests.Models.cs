@@ -1,0 +1,51 @@
+namespace Quorvex.Game.Tests.Levels;
+
+// Each model's own weapons as they fire in campaign level 1, on the level's real ship.
+public sealed partial class PlayedShipTests
+{
+    /// <summary>Enters level 1 with the model at the evolve in the skin, and waits until the ship fires at an enemy on screen.</summary>
+    private ShipController FlyModel(int seed, SHIP_NAME model, int evolve, SKIN_NAME skin)
+    {
+        var ship = EnterLevelOne(seed, (int)model, keeper =>
+        {
+            for (int i = 1; i < evolve; i++) keeper.EvolveShip((int)model);
+            if (skin != SKIN_NAME.Default)
+            {
+                keeper.AddShipSkin((int)model, skin, true);
+                keeper.SetActiveShipSkin((int)model, skin, true);
+            }
+        });
+        host.StepUntil(() => !ship.shipOut && !ship.invulnerable, 600, "the end of the entry");
+        host.StepUntil(() => Game.enemies.Any(e => e.inScreen), 1200, "an enemy on screen");
+        Assert.Equal(evolve, ship.currentShip.currentShipEvolve);
+        Assert.Equal(skin, ship.currentShip.activeSkinName);
+        return ship;
+    }
+
+    private static IEnumerable<T> Out<T>(IEnumerable<T> pool) where T : AGameComponent => pool.Where(p => !p.inPool && p.entity.activeInHierarchy);
+
+    [Fact]
+    public void ProximoFiresItsTurnedBulletsSpheresAndOrbsAndItsNovaClearsTheScreen()
+    {
+        var ship = FlyModel(61, SHIP_NAME.PROXIMO, 7, SKIN_NAME.ProximoWW2);
+        var model = Assert.IsType<ShipProximo>(ship.currentShip);
+        Assert.Equal("ProximoWW2Bullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).OfType<ProximoBullet>().Select(b => MathF.Round(b.transform.eulerAngles.z)).Distinct().Count() >= 2, 300, "bullets turned by their barrels");
+        host.StepUntil(() => Out(pool.flares).OfType<ProximoEnergySphere>().Any(s => s.entity.name == "ProximoWW2Sphere"), 600, "an energy sphere");
+        host.StepUntil(() => Out(pool.flares).OfType<ProximoEnergySphere>().Any(s => s.entity.name == "ProximoWW2SubSphere"), 600, "an orb");
+        host.StepUntil(() => Out(pool.flares).OfType<ProximoEnergySphere>().Any(s => s.hitExplode), 900, "a blast");
+
+        // The nova: orange for this skin; every enemy takes the skill damage and the enemy bullets vanish.
+        var enemies = Game.enemies.Where(e => e.inScreen).ToList();
+        var before = enemies.ToDictionary(e => e, e => e.health.CurrentHealth);
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        Assert.True(model.novaFXOrange.activeInHierarchy);
+        host.StepSeconds(1.7f);
+        Assert.All(enemies, e => Assert.True(!e.entity.activeInHierarchy || e.health.CurrentHealth < before[e], e.name + " untouched by the nova"));
+        Assert.DoesNotContain(Game.enemyBullets, b => b.entity.activeInHierarchy && !b.inPool);
+        host.StepSeconds(2.6f);
+        Assert.False(ship.skillActivating);
+    }
+}

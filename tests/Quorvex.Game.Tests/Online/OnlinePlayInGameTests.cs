@@ -1,0 +1,229 @@
+using System.Text.Json.Nodes;
+using Quorvex.Game.Tests.Levels;
+
+
+namespace Quorvex.Game.Tests.Online;
+
+/// <summary>
+/// The game as played against the loopback stand-in server: the real start scene, the cloud-save check,
+/// the choice popup, the boards with their flags, and the server's odd answers.
+/// </summary>
+public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
+{
+    private readonly Quorvex.StandInServer.StandInServer server = new();
+    private readonly string[] savedSettings = { Static.serverHost, Static.serverPackHost, Static.timeSourceUrl, Static.timeApiHost, Static.resourceHost };
+    private readonly string[] savedGeoIp = Static.geoIpUrls;
+
+    public OnlinePlayInGameTests() : base("quorvex-online-")
+    {
+        GameServerRequest.Client = null;
+        Static.serverHost = server.Url;
+        Static.serverPackHost = "";
+        Static.timeSourceUrl = Static.timeApiHost = Static.resourceHost = "";
+        Static.geoIpUrls = new[] { server.Url + "/geoip" };
+        LeaderboardStatic.Init();
+        FlagManager.ResetForTests();
+        Static.loadPvpInfoSuccess = false;
+        Static.canRequestLeaderBoard = true;
+    }
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        server.Dispose();
+        (Static.serverHost, Static.serverPackHost, Static.timeSourceUrl, Static.timeApiHost, Static.resourceHost) =
+            (savedSettings[0], savedSettings[1], savedSettings[2], savedSettings[3], savedSettings[4]);
+        Static.geoIpUrls = savedGeoIp;
+        FlagManager.ResetForTests();
+        LeaderboardStatic.Init();
+    }
+
+    // Steps the game while the real requests travel, until the condition holds or 20 s of wall time pass.
+    private void Pump(Func<bool> until, string what, float seconds = 20f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!until())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(seconds)) Assert.Fail("Timed out waiting for " + what + "; requests: " + string.Join(", ", server.Requests));
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void StartGame(Action beforeStart = null, string nameTag = "Ace")
+    {
+        CreateGame(11);
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        PlayerPrefs.SetString(MyPVPData.PrefKey, new MyPVPData().ToJson());
+        beforeStart?.Invoke();
+        host.LoadScene(GameApp.FirstScene);
+        if (nameTag != null) DataKeeper.Live.SetNameTag(nameTag);
+    }
+
+    private void Home() => Pump(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null, "the home screen");
+
+    [Fact]
+    public void AFirstStartMakesAnIdBindsTheDeviceUploadsAndFillsBothBoardsWithFlags()
+    {
+        server.SeedDemoPlayers();
+        StartGame();
+        Home();
+        var sync = SyncDataManager.Instance;
+        Pump(() => server.Backups.Count == 1, "the first upload");
+        string id = sync.myUniqueID;
+        Assert.True(Guid.TryParse(id, out _));
+        Assert.True(sync.DataSynced);
+        Assert.Equal(id, PlayerPrefs.GetString(SyncDataManager.UniqueIdNewKey, ""));
+        Assert.Equal(id, CloudBackup.Text(server.Backups[id], "id"));
+        Assert.Equal(5, CloudBackup.Int(CloudBackup.SummaryObject(server.Backups[id], out _), "bv"));
+        Pump(() => server.Bindings.ContainsKey((Static.GetDeviceId(), 1)), "the device binding");
+        Assert.Equal(id, JsonNode.Parse(server.Bindings[(Static.GetDeviceId(), 1)])!["uniqueid"]!.GetValue<string>());
+
+        // The country comes from the geo-IP answer; the boards are read once it is known.
+        Pump(() => FlagManager.Instance.GetIsReady(), "the country");
+        Assert.Equal("de", PlayerPrefs.GetString(FlagManager.CountryCodeKey, ""));
+        Assert.Equal("Germany", FlagManager.Instance.GetMyCountryName());
+        Assert.Equal("Flags/de", FlagManager.Instance.GetMyContryFlag()!.name);
+        Pump(() => LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__.Count > 0, "the global board");
+        // The country board is read by its tab on the leaderboard screen, and by the cycle.
+        BMain.instance.ReadLeaderboardCountry();
+        Pump(() => LeaderboardStatic.__LIST_LEADERBOARD_COUNTRY__.Count > 0, "the country board");
+        Assert.Equal("Nova", LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__[0].name);
+        Assert.All(LeaderboardStatic.__LIST_LEADERBOARD_COUNTRY__, p => Assert.Equal("de", p.country));
+        Assert.All(LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__.Where(p => p.id != id), p => Assert.NotNull(FlagManager.Instance.GetCountryFlag(p.country)));
+        Assert.False(Static.canRequestLeaderBoard);
+
+        // The plain id waits for the welcome mail of the next start; the own record and the PvP info went up.
+        Assert.True(PlayerPrefs.HasKey(SyncDataManager.UniqueIdNewKey));
+        Pump(() => server.Profiles.ContainsKey(id), "the own leaderboard record");
+        Assert.Equal("Ace", server.Profiles[id]["name"]);
+        Pump(() => Static.loadPvpInfoSuccess, "the PvP info", 40f);
+        Assert.Equal(id, Static.userPvpData.id);
+    }
+
+    [Theory]
+    [InlineData("{\"status\":7}", 200)]
+    [InlineData("{}", 200)]
+    [InlineData("{\"status\":\"0\",\"id\":\"\"}", 200)]
+    [InlineData("not json", 200)]
+    [InlineData("{\"status\":0}", 500)]
+    [InlineData("", 200)]
+    public void ALookupAnsweredWithoutStatusZeroOrOneNeverMakesANewId(string reply, int httpStatus)
+    {
+        bool textZero = reply.Contains("\"0\"", StringComparison.Ordinal);
+        server.ResOverride = r => CloudBackup.Int(r, "type") == 500 ? (httpStatus, reply) : null;
+        StartGame();
+        Home();
+        if (textZero)
+        {
+            // A status of "0" as a text is a success: with no id given, the device makes one and uploads.
+            Pump(() => SyncDataManager.Instance.myUniqueID.Length > 0, "the new id");
+            return;
+        }
+        Pump(() => server.Requests.Count(r => r == "res 500") >= 4, "the lookup asked again after its three tries", 30f);
+        Assert.Equal("", SyncDataManager.Instance.myUniqueID);
+        Assert.False(SyncDataManager.Instance.DataSynced);
+        Assert.Empty(server.Backups);
+        Assert.DoesNotContain("res 501", server.Requests);
+    }
+
+    // A returning player with an id and a save on the device; the test shapes the server's copy before the first frame.
+    private DataKeeper StartKnownPlayer(string id)
+    {
+        StartGame(() => PlayerPrefs.SetString(SyncDataManager.UniqueIdKey, Static.Encrypt(id)));
+        return DataKeeper.Live;
+    }
+
+    private static JsonObject BackupOf(DataKeeper keeper, Action<JsonObject> edit = null)
+    {
+        var backup = CloudBackup.DataToBackupJson(keeper, "");
+        var other = JsonNode.Parse(backup["other"]!.GetValue<string>())!.AsObject();
+        edit?.Invoke(other);
+        backup["other"] = other.ToJsonString();
+        return backup;
+    }
+
+    private static void WinLevels(DataKeeper keeper, int count)
+    {
+        for (int level = 1; level <= count; level++)
+        {
+            keeper.PlayLevel(level, GameMode.CAMPAIGN);
+            keeper.UpdateLevelProgress(level, true, true, true, true, GameMode.CAMPAIGN);
+        }
+    }
+
+    private static bool ChoiceOpen() =>
+        PopupManager.Instance != null && PopupManager.Instance.transform.GetComponentsInChildren<SaveDetailPopup>(true).Length > 0;
+
+    private static bool HasAncestor(Transform t, string name)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p.entity.name == name) return true;
+        return false;
+    }
+
+    private static T Side<T>(string name, string side) where T : Component =>
+        PopupManager.Instance.transform.GetComponentsInChildren<T>(true).First(c => c.entity.name == name && HasAncestor(c.transform, side));
+
+    [Fact]
+    public void AServerSaveAheadInGoldButBehindInShipsOpensTheChoiceAndTakingItReplacesTheSave()
+    {
+        const string id = "4f1c2a9e-0000-4000-8000-000000000001";
+        var keeper = StartKnownPlayer(id);
+        keeper.AddGold(90000);
+        int serverGold = keeper.Gold;
+        // The server's copy was saved on another device with more gold; the device has spent it on a ship since.
+        server.Backups[id] = BackupOf(keeper, o => o["di"] = "another-device");
+        keeper.AddGold(-90000);
+        keeper.AddUnlockShip(1, SHIP_NAME.SPITFIRE);
+        Home();
+        Pump(() => ChoiceOpen(), "the save choice");
+        Assert.False(SyncDataManager.Instance.DataSynced);
+        Assert.Equal(keeper.Gold.ToString(), Side<Text>("txt_gold", "LocalSave").text);
+        Assert.Equal(serverGold.ToString(), Side<Text>("txt_gold", "ServerSave").text);
+        Assert.Equal("2", Side<Text>("txt_shipunlocked", "LocalSave").text);
+
+        Side<Button>("UseData", "ServerSave").onClick.Invoke();
+        Pump(() => SyncDataManager.Instance.DataSynced && DataKeeper.Live.Gold == serverGold, "the server save taken");
+        Assert.Null(DataKeeper.Live.GetShipInfo(1));
+        Pump(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null, "the restarted home screen");
+        Pump(() => CloudBackup.Int(CloudBackup.SummaryObject(server.Backups[id], out _), "g") == serverGold && CloudBackup.Text(CloudBackup.SummaryObject(server.Backups[id], out _), "di") == Static.GetDeviceId(), "the upload of the taken save");
+    }
+
+    [Theory]
+    [InlineData(9, false, true)]
+    [InlineData(8, false, false)]
+    [InlineData(9, true, false)]
+    public void ABackupFromThisDeviceIsKeptWithoutComparingOnlyPastLevelNineAndWithoutForcedata(int wonLevels, bool forceData, bool keptAtOnce)
+    {
+        const string id = "4f1c2a9e-0000-4000-8000-000000000002";
+        var keeper = StartKnownPlayer(id);
+        WinLevels(keeper, wonLevels);
+        keeper.AddGold(5000);
+        int serverGold = keeper.Gold;
+        server.Backups[id] = BackupOf(keeper, o =>
+        {
+            if (forceData) o["forcedata"] = 1;
+        });
+        keeper.AddGold(-5000);
+        int localGold = keeper.Gold;
+        Home();
+        Pump(() => SyncDataManager.Instance.DataSynced, "the comparison");
+        host.Step(30);
+        Assert.False(ChoiceOpen());
+        Assert.Equal(keptAtOnce ? localGold : serverGold, DataKeeper.Live.Gold);
+    }
+
+    [Fact]
+    public void AFetchAnsweredWithStatusOneReadsTheOlderStore()
+    {
+        const string id = "4f1c2a9e-0000-4000-8000-000000000003";
+        var old = new JsonObject { ["pd"] = "", ["ps"] = "", ["bv"] = 1, ["di"] = "old-phone", ["mcl"] = 0, ["g"] = 999999, ["c"] = 0 };
+        server.OldBackups[id] = old.ToJsonString();
+        StartKnownPlayer(id);
+        Home();
+        Pump(() => server.Requests.Contains("pack Load"), "the older fetch");
+        Pump(() => SyncDataManager.Instance.DataSynced || ChoiceOpen(), "the comparison of the old backup");
+    }
+}

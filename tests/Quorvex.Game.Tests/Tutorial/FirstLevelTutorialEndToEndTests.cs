@@ -1,0 +1,75 @@
+using Quorvex.Game.Tests.Levels;
+
+namespace Quorvex.Game.Tests.Tutorials;
+
+/// <summary>
+/// A new player's first start, from a fresh data folder, through the first level's tutorial: the pointer
+/// and the first touch, the power-up hints that wait for a press, the boss introduction with its two
+/// allies and the claw, the boss's escape with the advisors' lines, and the win.
+/// </summary>
+public sealed class FirstLevelTutorialEndToEndTests : GameRunTest
+{
+    public FirstLevelTutorialEndToEndTests() : base("quorvex-tutorial-") { }
+
+    [Fact]
+    public void ANewPlayersFirstLevelRunsTheTutorialToTheBossesEscapeAndTheWin()
+    {
+        CreateGame(3);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => InLevel() && Tutorial.instance != null, 1200, "campaign level 1 with its tutorial");
+        var game = GameController.Instance;
+        var tutorial = Tutorial.instance;
+        Assert.True(game.ShowTutorial);
+
+        // The ship shows up; 4.5 s later the pointer asks for the first touch, and the level waits for it.
+        host.StepUntil(() => tutorial.pointerShowing, 60 * 8, "the pointer");
+        Assert.True(tutorial.pointerPanel.activeSelf);
+        Assert.Equal(1f, tutorial.pointerCanvas.alpha);
+        host.StepSeconds(2f);
+        Assert.Empty(game.enemies);
+        Assert.True(game.playerShip.moveAble);
+
+        var events = new List<EventID>();
+        foreach (var id in new[] { EventID.TUT_IN_GAME_BOSS_WAVE_START, EventID.TUT_IN_GAME_BOSS_RUN, EventID.LEVEL_WIN })
+            EventDispatcher.Instance.RegisterListener(id, _ => events.Add(id));
+        // The first touch: the pointer goes, and the level starts a second later.
+        InputState.SetPointer(0, Camera.main.WorldToScreenPoint(game.playerShip.transform.position + new Vector3(0f, 1f, 0f)), true);
+        host.Step(2);
+        Assert.False(tutorial.pointerShowing);
+        float waited = 0f;
+        while (game.enemies.Count == 0 && waited < 3f)
+        {
+            host.Step();
+            waited += 1f / 60f;
+        }
+        Assert.InRange(waited, 0.9f, 1.2f);
+        Assert.False(tutorial.pointerPanel.activeSelf);
+
+        var lines = new List<string>();
+        bool pressedHint = false;
+        LevelPilot.PlayToWin(host, 300, () =>
+        {
+            var advisor = AdvisorPanelController.instance;
+            if (advisor.advisorState != ADVISOR_GAME_STATE.None && (lines.Count == 0 || lines[^1] != advisor.txtLocalize)) lines.Add(advisor.txtLocalize);
+            // A hint that waits for the press: the finger leaves the ship and taps the advisor's button.
+            if (!advisor.checkPressBt || advisor.advisorState != ADVISOR_GAME_STATE.HidePopup) return;
+            Assert.Equal(0.3f, Time.timeScale, 3);
+            InputState.ReleasePointer(0);
+            host.Step();
+            InputScript.TapButton(host, "btn_advisor_continue");
+            pressedHint = true;
+        });
+
+        Assert.True(game.isWon, "the level was not won; lines " + string.Join(", ", lines));
+        Assert.True(pressedHint);
+        Assert.Contains("txt_tut_inlevel_gunpowerup", lines);
+        Assert.Equal(new[] { EventID.TUT_IN_GAME_BOSS_WAVE_START, EventID.TUT_IN_GAME_BOSS_RUN }, events.Take(2));
+        Assert.Equal(2, tutorial.allies.Count);
+        Assert.NotNull(tutorial.hand);
+        string[] story = { "txt_dialogue_iosdown_7_1", "txt_dialogue_iosdown_7_2", "txt_dialogue_iosdown_12_1",
+            "txt_dialogue_iosdown_8_1", "txt_dialogue_iosdown_8_2", "txt_dialogue_iosdown_8_3" };
+        Assert.Equal(story, lines.Where(story.Contains));
+        Assert.Equal(1f, Time.timeScale);
+        host.StepUntil(() => Object.FindObjectOfType<PopupVictory>() is { IsShown: true }, 60 * 10, "the victory popup");
+    }
+}

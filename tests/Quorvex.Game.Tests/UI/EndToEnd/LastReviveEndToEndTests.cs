@@ -1,0 +1,88 @@
+namespace Quorvex.Game.Tests.UI.EndToEnd;
+
+/// <summary>
+/// The end of a level after its last revive, in the whole game on the fixed clock: three revives are paid
+/// from the revive popup (the later ones keep the dialog's two-button row, the countdown sits below the
+/// dialog), the fourth death opens the defeat popup, the level stops behind it and the player leaves for the map.
+/// </summary>
+public sealed class LastReviveEndToEndTests : ReturningPlayerRunTest
+{
+    public LastReviveEndToEndTests() : base("quorvex-lastrevive-") { }
+
+    [Fact]
+    public void TheFourthDeathEndsTheLevelInTheDefeatPopupAndNothingRunsOnBehindIt()
+    {
+        PlayCampaignLevel(41, 5);
+        DataKeeper.Live.AddCrystal(7);
+        int crystals = DataKeeper.Live.Crystal;
+        var game = GameController.Instance;
+        var ship = game.playerShip;
+        var revive = UIInGame.instance.popupRevive;
+        var dialog = revive.mainDialog;
+        int[] prices = { 1, 2, 4 };
+
+        for (int death = 1; death <= 3; death++)
+        {
+            host.StepUntil(() => !ship.invulnerable && !ship.isDead, 60 * 5, "the ship to be hittable before death " + death);
+            ship.ShipHitEnemy();
+            host.StepUntil(() => revive.IsShown, 60 * 2, "the revive popup at death " + death);
+            Assert.Equal(prices[death - 1], revive.priceRevive);
+            Assert.True(revive.btn_Revive.interactable);
+            Assert.False(revive.txt_not_enough.entity.activeSelf);
+            // Below the dialog, clear of the boss and its bar at the top of the screen.
+            Assert.True(((RectTransform)revive.lb_countDown.transform).anchoredPosition.y < -dialog.sizeDelta.y / 2f);
+            var surrender = (RectTransform)revive.btn_Surrender.transform;
+            if (death == 1) Assert.False(revive.btn_Surrender.entity.activeSelf);
+            else
+            {
+                // A later revive keeps the row: giving up stands where the ad button stood, inside the dialog.
+                Assert.False(revive.btn_ReviveAds.entity.activeSelf);
+                Assert.Equal(((RectTransform)revive.btn_ReviveAds.transform).anchoredPosition, surrender.anchoredPosition);
+                Assert.True(Math.Abs(surrender.anchoredPosition.y) + surrender.sizeDelta.y / 2f <= dialog.sizeDelta.y / 2f);
+            }
+            InputScript.TapButton(host, "btn_Revive");
+            host.Step(2);
+            Assert.False(revive.IsShown);
+            Assert.Equal(death, UIInGame.instance.reviveCount);
+        }
+        Assert.Equal(crystals - 7, DataKeeper.Live.Crystal);
+
+        host.StepUntil(() => !ship.invulnerable && !ship.isDead, 60 * 5, "the ship to be hittable before the fourth death");
+        ship.ShipHitEnemy();
+        host.StepUntil(() => Object.FindObjectOfType<PopupDefeat>() is { IsShown: true }, 60 * 2, "the defeat popup");
+        Assert.False(revive.IsShown);
+        Assert.True(game.gameOver);
+        float clock = game.waveTimer;
+        int wave = game.currentWaveIndex;
+        host.StepSeconds(3f);
+        Assert.Equal(clock, game.waveTimer);
+        Assert.Equal(wave, game.currentWaveIndex);
+        Assert.Empty(game.enemies);
+
+        InputScript.TapButton(host, "btnDefeatHome");
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");
+        Assert.True(UIPlayerInfo.Instance.IsAtlevelMap);
+    }
+
+    [Fact]
+    public void APriceThePlayerCannotPayIsOffAndSaysWhereMoreCrystalsComeFrom()
+    {
+        PlayCampaignLevel(42, 6);
+        var keeper = DataKeeper.Live;
+        keeper.AddCrystal(-keeper.Crystal);
+        var game = GameController.Instance;
+        var ship = game.playerShip;
+        var revive = UIInGame.instance.popupRevive;
+        host.StepUntil(() => !ship.invulnerable && !ship.isDead, 60 * 5, "the ship to be hittable");
+        ship.ShipHitEnemy();
+        host.StepUntil(() => revive.IsShown, 60 * 2, "the revive popup");
+        Assert.Equal(1, revive.priceRevive);
+        Assert.False(revive.btn_Revive.interactable);
+        Assert.True(revive.txt_not_enough.entity.activeInHierarchy);
+        Assert.Contains("Shop", revive.txt_not_enough.text);
+        InputScript.TapButton(host, "btn_Revive");
+        host.Step(2);
+        Assert.True(revive.IsShown);
+        Assert.True(ship.isDead);
+    }
+}

@@ -1,0 +1,181 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
+namespace Quorvex.Game.Tests.UI.Upgrade;
+
+/// <summary>The upgrade tab in the running game: opened from the navigator, played by taps on its named controls.</summary>
+public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
+{
+    public UpgradeTabRunTests() : base("quorvex-upgrade-") { }
+
+    private UIUpgradeController OpenTab(int gold)
+    {
+        // Every tab open from the start (the switch is read when the navigator sets its locks).
+        Static.isUnlockAll = true;
+        StartAtHome(21);
+        Static.isUnlockAll = false;
+        var keeper = DataKeeper.Live;
+        keeper.AddGold(gold - keeper.Gold);
+        InputScript.TapButton(host, "TabUpgrade");
+        host.Step(3);
+        var screen = UIUpgradeController.instance;
+        Assert.NotNull(screen);
+        Assert.True(screen.entity.activeInHierarchy);
+        // The ship area's help opens on the first visit only.
+        Assert.NotNull(Entity.Find("HelpSection(Clone)"));
+        InputScript.TapButton(host, "BtnCloseHelp");
+        host.StepSeconds(0.5f);
+        Assert.Null(Entity.Find("HelpSection(Clone)"));
+        return screen;
+    }
+
+    [Fact]
+    public void LevelUpPaysGoldAndAShortPurseOrTheStepCapChangesNothing()
+    {
+        var screen = OpenTab(100000);
+        var keeper = DataKeeper.Live;
+        var valiant = keeper.GetShipInfo(0);
+        int cost = (int)UIPlayerInfo.Instance.GetGoldForLevelUp(0);
+        InputScript.TapButton(host, "BtnLevelUp");
+        host.Step(2);
+        Assert.Equal(2, valiant.level);
+        Assert.Equal(100000 - cost, keeper.Gold);
+        Assert.Equal("Lv.2", screen.listShipInView[0].transform.GetChild(1).GetComponent<Text>().text);
+
+        // At the cap of the step the button reads the maximum and does nothing.
+        valiant.level = 10;
+        screen.UpdateUI();
+        Assert.True(screen.isShipMaxUpgrade);
+        Assert.False(screen.btn_level_up_gold.interactable);
+        Assert.True(screen.btn_level_up_gold.transform.GetChild(3).entity.activeSelf);
+
+        // Short gold: nothing changes and the not-enough popup leads to the shop's crystal packs.
+        valiant.evolve = 2;
+        keeper.AddGold(50 - keeper.Gold);
+        screen.UpdateUI();
+        Assert.Contains("#FF6565FF", screen.btn_level_up_gold.transform.GetChild(2).GetComponent<Text>().text);
+        InputScript.TapButton(host, "BtnLevelUp");
+        host.Step(2);
+        Assert.Equal(10, valiant.level);
+        Assert.Equal(50, keeper.Gold);
+        var popup = PopupNotEnought.instance;
+        Assert.True(popup != null && popup.entity.activeInHierarchy);
+        InputScript.TapButton(host, "BtnNotEnoughCenter");
+        host.Step(3);
+        Assert.Equal(TAB_TYPE.TAB_SHOP, UIPlayerInfo.Instance.CurrentTab);
+        Assert.Equal(0, ShopCrystalSupplyController.TabId);
+    }
+
+    [Fact]
+    public void EvolveThroughTheConfirmationSpendsExactlyTheShownPartsAndPlaysTheEffect()
+    {
+        var screen = OpenTab(1000);
+        var keeper = DataKeeper.Live;
+        keeper.AddItem("VALIANT_PIECES", 14 - keeper.GetItemQuantity("VALIANT_PIECES"));
+        keeper.AddItem("UNIVERSAL_SHIP_PART", 9);
+        int canEvolve = keeper.GetSumShipCanEvolve();
+        screen.UpdateUI();
+        Assert.True(screen.evolveAbleUseUniversal);
+        InputScript.TapButton(host, "BtnEvolve");
+        host.Step(2);
+        var confirm = screen.popupConfirmEvolveController;
+        Assert.True(confirm.entity.activeInHierarchy);
+        Assert.Equal("(14+" + ShipPartTally.UniversalColour + "6</color>)/20", confirm.lb_num_piece.text);
+        Assert.Equal("20", confirm.txtLevelCapNew.text);
+
+        // The back key closes the open confirmation only; the screen stays.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.4f);
+        Assert.False(confirm.entity.activeSelf);
+        Assert.True(screen.entity.activeInHierarchy);
+
+        InputScript.TapButton(host, "BtnEvolve");
+        host.Step(2);
+        InputScript.TapButton(host, "BtnConfirmEvolve");
+        host.Step(2);
+        Assert.Equal(2, keeper.GetShipEvolve(0));
+        Assert.Equal(0, keeper.GetItemQuantity("VALIANT_PIECES"));
+        Assert.Equal(3, keeper.GetItemQuantity("UNIVERSAL_SHIP_PART"));
+        Assert.Equal(canEvolve - 1, keeper.GetSumShipCanEvolve());
+        var effect = Entity.Find("EvolveScene(Clone)")?.GetComponent<EvolveEffController>();
+        Assert.NotNull(effect);
+        Assert.False(effect.canClose);
+        host.StepSeconds(EvolveEffController.EndAt + 0.2f);
+        Assert.True(effect.canClose);
+        Assert.Equal("Valiant_evolve2", effect.sprShipUpgrade.sprite.name);
+        InputScript.Tap(host, new Vector2(Screen.width / 2f, Screen.height / 2f));
+        host.Step(2);
+        Assert.False(effect.entity.activeSelf);
+
+        // Nothing open: the back key goes home.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(3);
+        Assert.Equal(TAB_TYPE.TAB_PLAY, UIPlayerInfo.Instance.CurrentTab);
+    }
+
+    [Fact]
+    public void ALegendaryStepIsRefusedWhenItsPartsNoLongerCoverItAndAParentBelowNinetyGetsItsMessage()
+    {
+        var screen = OpenTab(1000);
+        var keeper = DataKeeper.Live;
+        foreach (int parent in new[] { 5, 2 }) UIPlayerInfo.Instance.DOUnlockShip(parent).level = 95;
+        keeper.AddItem("TEMPEST_PIECES", 50);
+        keeper.AddItem("REDTAIL_PIECES", 60 - keeper.GetItemQuantity("REDTAIL_PIECES"));
+        keeper.AddItem("UNIVERSAL_SHIP_PART", 40);
+        int canEvolve = keeper.GetSumShipCanEvolve();
+        screen.currentItemShipChoose = 8;
+        screen.UpdateUI();
+        Assert.True(screen.txt_tip_legendary_ship_unlock.activeSelf);
+        screen.DoEvolve();
+        var confirm = screen.popupConfirmEvolveLegendaryController;
+        Assert.True(confirm.canEvolve);
+        // Parts taken elsewhere while the confirmation is open: confirming changes nothing.
+        keeper.AddItem("UNIVERSAL_SHIP_PART", -30);
+        InputScript.TapButton(host, "BtnConfirmEvolve");
+        host.Step(2);
+        Assert.Null(keeper.GetShipInfo(8));
+        Assert.Equal(50, keeper.GetItemQuantity("TEMPEST_PIECES"));
+        Assert.Equal(10, keeper.GetItemQuantity("UNIVERSAL_SHIP_PART"));
+        Assert.Equal(canEvolve, keeper.GetSumShipCanEvolve());
+        Assert.True(PopupNotEnought.instance.entity.activeInHierarchy);
+        PopupNotEnought.instance.entity.SetActive(false);
+
+        // With the parts complete and a parent at 89 the confirmation shows the parent message and stays open.
+        keeper.AddItem("UNIVERSAL_SHIP_PART", 30);
+        keeper.GetShipInfo(5).level = 89;
+        screen.DoEvolve();
+        confirm.EvolveOnclick();
+        host.Step(1);
+        Assert.True(confirm.entity.activeSelf);
+        Assert.Contains("TEMPEST", PopupNotEnought.instance.txt_content.text);
+        PopupNotEnought.instance.entity.SetActive(false);
+
+        // Both parents ready: the unlock (65 of each) spends 50, 60 and 15 + 5 universal parts.
+        keeper.GetShipInfo(5).level = 90;
+        screen.DoEvolve();
+        InputScript.TapButton(host, "BtnConfirmEvolve");
+        host.Step(2);
+        Assert.Equal(1, keeper.GetShipEvolve(8));
+        Assert.Equal((0, 0, 20), (keeper.GetItemQuantity("TEMPEST_PIECES"), keeper.GetItemQuantity("REDTAIL_PIECES"), keeper.GetItemQuantity("UNIVERSAL_SHIP_PART")));
+        Assert.NotNull(Entity.Find("UnlockScene(Clone)"));
+    }
+
+    [Fact]
+    public void TheTrialFlightFliesTheShipAndComesBackToIt()
+    {
+        var screen = OpenTab(1000);
+        InputScript.TapButton(host, "BtnNextShip");
+        host.Step(1);
+        Assert.Equal(1, screen.currentItemShipChoose);
+        InputScript.TapButton(host, "BtnTryShip");
+        host.StepUntil(() => InLevel(), 1800, "the trial flight");
+        Assert.Equal(GameMode.TESTSHIP, GameController.Instance.GameMode);
+        Assert.Equal(1, UIPlayerInfo.Instance.CurrentTestShipID);
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.HOME, true);
+        host.StepUntil(() => UIUpgradeController.instance != null && UIUpgradeController.instance.entity.activeInHierarchy, 1800, "the upgrade tab again");
+        host.Step(3);
+        Assert.Equal(1, UIUpgradeController.instance.currentItemShipChoose);
+        Assert.False(UIPlayerInfo.Instance.isTestRide);
+        var lines = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName));
+        Assert.Contains(lines, l => l.Contains("\"test_ship\"") && l.Contains("SPITFIRE"));
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using Quorvex.StandInServer;
+
+// Starts the stand-in game server on the loopback and prints the settings that point the game at it.
+int port = 8787;
+for (int i = 0; i < args.Length - 1; i++)
+    if (args[i] == "--port" && !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out port))
+    {
+        Console.Error.WriteLine("--port needs a number");
+        return 2;
+    }
+using var server = new StandInServer(port);
+server.SeedDemoPlayers();
+server.EventDateFile = "{}";
+string url = server.Url;
+Console.WriteLine("Stand-in game server on " + url + " (records in memory; Ctrl+C stops it). Point the game at it with:");
+Console.WriteLine("  export QUORVEX_SERVER_URL=" + url);
+Console.WriteLine("  export QUORVEX_TIME_URL=" + url + "/time QUORVEX_TIME_API_URL=" + url);
+Console.WriteLine("  export QUORVEX_GEOIP_URLS=" + url + "/geoip QUORVEX_RESOURCE_URL=" + url);
+var done = new ManualResetEventSlim();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    done.Set();
+};
+AppDomain.CurrentDomain.ProcessExit += (_, _) => done.Set();
+done.Wait();
+return 0;

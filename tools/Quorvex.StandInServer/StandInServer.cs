@@ -1,0 +1,336 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using MessagePack;
+using MessagePack.Resolvers;
+
+namespace Quorvex.StandInServer;
+
+/// <summary>
+/// A game server on this machine's loopback for playing and testing the online screens: the JSON path
+/// "api2/tebro/res" and the MessagePack path "api2/tebro/pack" with the codes the game sends (cloud save,
+/// leaderboards, PvP records and season, ban check, welcome mail, gift-code clean-up and the older save
+/// records), a geo-IP answer ("geoip"), two time sources ("time" with its date header, "api/ip" with its
+/// "datetime") and the event date file under "res/". Everything is kept in memory.
+/// </summary>
+public sealed class StandInServer : IDisposable
+{
+    private static readonly MessagePackSerializerOptions Pack =
+        MessagePackSerializerOptions.Standard.WithResolver(ContractlessStandardResolver.Instance).WithSecurity(MessagePackSecurity.UntrustedData);
+
+    private readonly HttpListener listener;
+    private readonly Thread loop;
+    private volatile bool stopping;
+
+    /// <summary>Backups in the current layout, by unique id.</summary>
+    public readonly ConcurrentDictionary<string, JsonObject> Backups = new();
+
+    /// <summary>Backups in the older layout (the text of the older record), by unique id.</summary>
+    public readonly ConcurrentDictionary<string, string> OldBackups = new();
+
+    /// <summary>Bindings of the older records: (id, device type) → the entry's data text, {"uniqueid": …}.</summary>
+    public readonly ConcurrentDictionary<(string id, int deviceType), string> Bindings = new();
+
+    /// <summary>Leaderboard records as they came, by player id.</summary>
+    public readonly ConcurrentDictionary<string, Dictionary<object, object>> Profiles = new();
+
+    /// <summary>PvP records as they came, by player id.</summary>
+    public readonly ConcurrentDictionary<string, JsonObject> PvpRecords = new();
+
+    /// <summary>One line per request: "res 500", "pack 4", "pack Load", "GET /geoip"…</summary>
+    public readonly ConcurrentQueue<string> Requests = new();
+
+    /// <summary>A test's say over a JSON request: a reply (HTTP status and text) instead of the normal one, or null.</summary>
+    public Func<JsonObject, (int status, string text)?> ResOverride;
+
+    /// <summary>The country the geo-IP answer names.</summary>
+    public string Country = "DE";
+
+    /// <summary>The time the time sources give; null: the real time.</summary>
+    public DateTimeOffset? Now;
+
+    /// <summary>The event date file served as "res/EventDate.txt" (and any other name); null: none.</summary>
+    public string EventDateFile;
+
+    public StandInServer(int port = 0)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            Port = port != 0 ? port : FreePort();
+            listener = new HttpListener();
+            listener.Prefixes.Add(Url + "/");
+            try
+            {
+                listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (port == 0 && attempt < 5)
+            {
+                listener.Close();
+            }
+        }
+        loop = new Thread(Serve) { IsBackground = true, Name = "stand-in server" };
+        loop.Start();
+    }
+
+    public int Port { get; }
+
+    /// <summary>The address to put in QUORVEX_SERVER_URL.</summary>
+    public string Url => "http://127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    /// <summary>Players for the boards to show: names, countries, levels and stars.</summary>
+    public void SeedDemoPlayers()
+    {
+        string[] names = { "Nova", "Orion", "Vega", "Lyra", "Rigel", "Deneb", "Altair", "Sirius", "Mira", "Castor", "Pollux", "Antares" };
+        string[] countries = { "de", "fr", "us", "jp", "br", "de", "gb", "de", "it", "es", "kr", "vn" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            string id = "demo-" + i.ToString(CultureInfo.InvariantCulture);
+            Profiles[id] = new Dictionary<object, object>
+            {
+                ["id"] = id, ["name"] = names[i], ["level"] = 60 - i * 4, ["stars"] = 170 - i * 11, ["endless"] = 40 - i * 2,
+                ["country"] = countries[i], ["avatar"] = "0", ["ships"] = new object[] { 0, 1 }, ["list_ship_evolve"] = new object[] { 3, 1 },
+                ["list_ship_level"] = new object[] { 40 - i, 12 }, ["vip"] = i % 4, ["avatar_border_id"] = 0, ["level_hard"] = 10 - i / 2,
+            };
+        }
+    }
+
+    private void Serve()
+    {
+        while (!stopping)
+        {
+            HttpListenerContext context;
+            try { context = listener.GetContext(); }
+            catch (Exception) when (stopping) { return; }
+            catch (HttpListenerException) { return; }
+            catch (ObjectDisposedException) { return; }
+            ThreadPool.QueueUserWorkItem(_ => Answer(context));
+        }
+    }
+
+    private void Answer(HttpListenerContext context)
+    {
+        var response = context.Response;
+        try
+        {
+            string path = context.Request.Url?.AbsolutePath ?? "/";
+            byte[] body;
+            using (var read = new MemoryStream())
+            {
+                context.Request.InputStream.CopyTo(read);
+                body = read.ToArray();
+            }
+            (int status, byte[] bytes) reply = context.Request.HttpMethod == "GET" ? Get(path, response) : Post(path, body);
+            response.StatusCode = reply.status;
+            response.ContentType = "application/json";
+            response.ContentLength64 = reply.bytes.Length;
+            response.OutputStream.Write(reply.bytes);
+        }
+        catch (Exception ex)
+        {
+            try
+            {
+                response.StatusCode = 500;
+                byte[] text = Encoding.UTF8.GetBytes("{\"status\":500,\"reason\":" + JsonSerializer.Serialize(ex.Message) + "}");
+                response.OutputStream.Write(text);
+            }
+            catch (Exception) { }
+        }
+        finally
+        {
+            try { response.Close(); }
+            catch (Exception) { }
+        }
+    }
+
+    private static (int, byte[]) Json(JsonObject o) => (200, Encoding.UTF8.GetBytes(o.ToJsonString()));
+
+    private (int, byte[]) Get(string path, HttpListenerResponse response)
+    {
+        Requests.Enqueue("GET " + path);
+        var now = Now ?? DateTimeOffset.UtcNow;
+        switch (path.TrimEnd('/'))
+        {
+            case "/time":
+                response.Headers.Set("Date", now.UtcDateTime.ToString("R", CultureInfo.InvariantCulture));
+                return Json(new JsonObject());
+            case "/api/ip":
+                return Json(new JsonObject { ["datetime"] = now.ToString("yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", CultureInfo.InvariantCulture) });
+            case "/geoip":
+                return Json(new JsonObject { ["country"] = Country });
+        }
+        if (path.StartsWith("/res/", StringComparison.Ordinal) && EventDateFile != null) return (200, Encoding.UTF8.GetBytes(EventDateFile));
+        return (404, Encoding.UTF8.GetBytes("{}"));
+    }
+
+    private (int, byte[]) Post(string path, byte[] body)
+    {
+        if (path.EndsWith("/api2/tebro/res", StringComparison.Ordinal))
+        {
+            JsonObject request;
+            try { request = JsonNode.Parse(body) as JsonObject; }
+            catch (JsonException) { request = null; }
+            if (request == null) return (400, Encoding.UTF8.GetBytes("{\"status\":400}"));
+            int type = Int(request, "type");
+            Requests.Enqueue("res " + type.ToString(CultureInfo.InvariantCulture));
+            if (ResOverride?.Invoke(request) is { } forced) return (forced.status, Encoding.UTF8.GetBytes(forced.text ?? ""));
+            return Json(Res(type, request));
+        }
+        if (path.EndsWith("/api2/tebro/pack", StringComparison.Ordinal))
+        {
+            var map = MessagePackSerializer.Deserialize<Dictionary<object, object>>(body, Pack);
+            int type = Convert.ToInt32(map.GetValueOrDefault("type") ?? -1, CultureInfo.InvariantCulture);
+            Requests.Enqueue("pack " + (type == 2 ? "Save" : type == 3 ? "Load" : type.ToString(CultureInfo.InvariantCulture)));
+            return (200, MessagePackSerializer.Serialize<object>(PackReply(type, map), Pack));
+        }
+        return (404, Encoding.UTF8.GetBytes("{}"));
+    }
+
+    private JsonObject Res(int type, JsonObject r)
+    {
+        switch (type)
+        {
+            case 500: return Text(r, "device_type") == "window_device_id" ? Fetch(Text(r, "id")) : Lookup(Text(r, "id"), Text(r, "device_type"));
+            case 501:
+                if (r["data"] is not JsonObject backup || Text(backup, "id").Length == 0) return new JsonObject { ["status"] = 2 };
+                Backups[Text(backup, "id")] = (JsonObject)backup.DeepClone();
+                return Ok();
+            case 206: return new JsonObject { ["status"] = 0, ["hack"] = false };
+            case 208: return Ok();
+            case 504:
+                if (r["data"] is JsonObject pvp) PvpRecords[Text(pvp, "id")] = (JsonObject)pvp.DeepClone();
+                return Ok();
+            case 505: return PvpInfo(r["data"] as JsonObject);
+            case 19: return new JsonObject { ["status"] = 0, ["reload_inbox"] = false, ["current_time"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(), ["records"] = new JsonArray() };
+            default: return new JsonObject { ["status"] = 3, ["reason"] = "the stand-in does not know code " + type.ToString(CultureInfo.InvariantCulture) };
+        }
+    }
+
+    private static JsonObject Ok() => new() { ["status"] = 0 };
+
+    // A device or account is looked up by its binding; one the server never saw is a new player (status 1).
+    private JsonObject Lookup(string id, string deviceType)
+    {
+        int kind = deviceType == "facebook_id" ? 3 : 1;
+        if (!Bindings.TryGetValue((id, kind), out string entry)) return new JsonObject { ["status"] = 1 };
+        string unique = BoundId(entry);
+        var reply = new JsonObject { ["status"] = 0, ["id"] = unique };
+        if (unique.Length > 0 && Backups.TryGetValue(unique, out var backup)) reply["data"] = backup.DeepClone();
+        return reply;
+    }
+
+    private JsonObject Fetch(string id)
+    {
+        if (Backups.TryGetValue(id, out var backup)) return new JsonObject { ["status"] = 0, ["data"] = backup.DeepClone() };
+        if (OldBackups.ContainsKey(id)) return new JsonObject { ["status"] = 1 };
+        return Ok();
+    }
+
+    private static string BoundId(string entry)
+    {
+        try { return JsonNode.Parse(entry) is JsonObject o ? Text(o, "uniqueid") : ""; }
+        catch (JsonException) { return ""; }
+    }
+
+    private JsonObject PvpInfo(JsonObject mine)
+    {
+        string id = mine != null ? Text(mine, "id") : "";
+        if (mine != null && id.Length > 0) PvpRecords.TryAdd(id, (JsonObject)mine.DeepClone());
+        var all = PvpRecords.Values.OrderByDescending(p => Int(p, "ranking")).ToList();
+        var top = new JsonArray();
+        foreach (var p in all.Take(10)) top.Add(p.DeepClone());
+        int place = all.FindIndex(p => Text(p, "id") == id);
+        var now = DateTimeOffset.UtcNow;
+        int toMonday = ((int)DayOfWeek.Monday - (int)now.DayOfWeek + 7) % 7;
+        long reset = new DateTimeOffset(now.UtcDateTime.Date.AddDays(toMonday == 0 ? 7 : toMonday), TimeSpan.Zero).ToUnixTimeSeconds();
+        return new JsonObject
+        {
+            ["status"] = 0,
+            ["rank_id"] = 1,
+            ["my_rank"] = place >= 0 ? (place + 1).ToString(CultureInfo.InvariantCulture) : "---",
+            ["weekly_reward_track"] = new JsonArray("GOLD_SMALL_AMOUNT:1000", "CRYSTAL_SMALL_AMOUNT:20", "PVP_BOX:1"),
+            ["win_in_row"] = new JsonArray(3, 5, 10),
+            ["weekly_reward_rank"] = new JsonArray("CRYSTAL_SMALL_AMOUNT:50"),
+            ["season_reward"] = new JsonArray("CRYSTAL_SMALL_AMOUNT:200"),
+            ["time_reset_reward"] = reset.ToString(CultureInfo.InvariantCulture),
+            ["time_season_end"] = (reset + 3 * 7 * 86400).ToString(CultureInfo.InvariantCulture),
+            ["top_players"] = top,
+            ["userData"] = mine?.DeepClone() ?? new JsonObject(),
+        };
+    }
+
+    private object PackReply(int type, Dictionary<object, object> r)
+    {
+        switch (type)
+        {
+            case 4:
+                if (r.GetValueOrDefault("data") is Dictionary<object, object> profile && profile.GetValueOrDefault("id") is string pid && pid.Length > 0)
+                    Profiles[pid] = profile;
+                return Status(0);
+            case 5: return Board(r.GetValueOrDefault("id") as string ?? "", r.GetValueOrDefault("country") as string ?? "",
+                Convert.ToInt32(r.GetValueOrDefault("size") ?? 50, CultureInfo.InvariantCulture));
+            case 10: return new Dictionary<string, object> { ["status"] = 0, ["data"] = null };
+            case 2:
+                if (r.GetValueOrDefault("data") is Dictionary<object, object> save && save.GetValueOrDefault("id") is string sid)
+                    Bindings[(sid, Convert.ToInt32(r.GetValueOrDefault("deviceType") ?? 0, CultureInfo.InvariantCulture))] = save.GetValueOrDefault("data") as string ?? "{}";
+                return Status(0);
+            case 3:
+            {
+                string id = r.GetValueOrDefault("id") as string ?? "";
+                int kind = Convert.ToInt32(r.GetValueOrDefault("deviceType") ?? 0, CultureInfo.InvariantCulture);
+                string data = kind == 0 ? OldBackups.GetValueOrDefault(id) : Bindings.GetValueOrDefault((id, kind));
+                if (data == null) return Status(0);
+                return new Dictionary<string, object> { ["status"] = 0, ["data"] = new Dictionary<string, object> { ["id"] = id, ["data"] = data, ["name_tag"] = "" } };
+            }
+            default: return Status(3);
+        }
+    }
+
+    private static Dictionary<string, object> Status(int status) => new() { ["status"] = status };
+
+    private Dictionary<string, object> Board(string id, string country, int size)
+    {
+        var all = Profiles.Values
+            .Where(p => country.Length == 0 || string.Equals(p.GetValueOrDefault("country") as string, country, StringComparison.OrdinalIgnoreCase))
+            .OrderByDescending(p => Convert.ToInt32(p.GetValueOrDefault("level") ?? 0, CultureInfo.InvariantCulture))
+            .ThenByDescending(p => Convert.ToInt32(p.GetValueOrDefault("stars") ?? 0, CultureInfo.InvariantCulture))
+            .ToList();
+        int place = all.FindIndex(p => p.GetValueOrDefault("id") as string == id);
+        return new Dictionary<string, object>
+        {
+            ["status"] = 0,
+            ["records"] = all.Take(Math.Clamp(size, 0, 100)).Cast<object>().ToArray(),
+            ["rank"] = place >= 0 ? (place + 1).ToString(CultureInfo.InvariantCulture) : "---",
+        };
+    }
+
+    private static string Text(JsonObject o, string key) => o[key] is JsonValue v && v.TryGetValue(out string s) ? s : "";
+
+    private static int Int(JsonObject o, string key)
+    {
+        if (o[key] is not JsonValue v) return 0;
+        if (v.TryGetValue(out int i)) return i;
+        return v.TryGetValue(out string s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out i) ? i : 0;
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        try { listener.Stop(); }
+        catch (ObjectDisposedException) { }
+        listener.Close();
+    }
+}
