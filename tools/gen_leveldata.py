@@ -83,6 +83,7 @@ POOL = [
     ("Devad",            "boss",    1400,  34, (2,),    None,         3, "boss",     "code"),
     ("BossCitadel",      "boss",    1500,  36, (2,),    None,         4, "boss",     "code"),
     ("DarkCorvus",       "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
+    ("DarkCryo",         "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
 ]

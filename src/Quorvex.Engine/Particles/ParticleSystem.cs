@@ -397,6 +397,21 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // The live particles a cycle is likely to hold at once (the rate over a longest life, plus every burst), within
+    // the cap: a copy is made with room for them, so a pooled effect's first play in a fight does not grow its buffer.
+    private int WorkingSize()
+    {
+        float lifeMax = MathF.Max(startLifetime.min, startLifetime.max);
+        double need = emissionRate * lifeMax + 1;
+        for (int i = 0; i < burstList.Length; i++)
+        {
+            var b = burstList[i];
+            int times = b.cycleCount > 0 ? b.cycleCount : (int)MathF.Ceiling(MathF.Min(duration, lifeMax) / MathF.Max(0.01f, b.repeatInterval));
+            need += (double)b.count * Math.Max(1, times);
+        }
+        return (int)Math.Clamp(need, 16, Math.Max(16, maxParticles));
+    }
+
     private RandomGenerator NewGenerator()
     {
         int seed = useAutoRandomSeed ? (ParticleSimulationSystem.Of(entity?.world)?.NextSeed() ?? 1) : unchecked((int)randomSeed);
@@ -440,7 +455,7 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        buffer = new Particle[16];
+        buffer = new Particle[WorkingSize()];
         count = 0;
         rng = null;
         playing = emitting = paused = false;

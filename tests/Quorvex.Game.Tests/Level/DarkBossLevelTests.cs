@@ -11,6 +11,7 @@ public sealed class DarkBossLevelTests : GameRunTest
 
     [Theory]
     [InlineData(80, typeof(DarkCorvusBehavior))]
+    [InlineData(96, typeof(DarkCryoBehavior))]
     public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(int level, Type fight)
     {
         CreateGame(11);

@@ -29,6 +29,7 @@ public static class DarkBossTemplates
             if (!templates.Has(OthersPath + name)) templates.Register(OthersPath + name, () => MakeItem(name, sprite));
         }
         DarkCorvusTemplates.Register(templates);
+        DarkCryoTemplates.Register(templates);
     }
 
     private static Entity MakeItem(string name, string sprite)
