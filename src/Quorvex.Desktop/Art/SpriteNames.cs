@@ -13,16 +13,18 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
             yield return "Proximo" + suffix + "Sphere";
             yield return "Proximo" + suffix + "SubSphere";
         }
+        foreach (var part in new[] { "TempestElectricShield", "TempestElectricShield2", "TempestShieldArc", "TempestShieldCharge" }) yield return part;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
-        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant" })
+        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",
+                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
@@ -44,6 +46,8 @@ public static class SpriteNames
                      "badge_evolve", "badge_level", "glow", "spark", "flash", "tick", "arrow", "arrow_left", "bar_white" })
             yield return "upgrade_" + piece;
         for (int tens = 0; tens <= 11; tens++) yield return "upgrade_bar_" + tens;
+        // The gacha tab and the shop.
+        foreach (var name in ShopArt.Names()) yield return name;
     }
 
     private static string[] Listed() => new[]

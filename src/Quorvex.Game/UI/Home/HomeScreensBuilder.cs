@@ -14,7 +14,7 @@ public static class HomeScreensBuilder
         layers.listTemplateLayer.Add(BuildSettings(holder));
         UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
-        layers.listTemplateLayer.Add(TabScreen<LootBoxController>(holder, LootBoxController.TemplateName, "txt_tab_gacha", "Boxes"));
+        LootBoxScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
         layers.listTemplateLayer.Add(TabScreen<PopupEventController>(holder, PopupEventController.TemplateName, "txt_tab_event", "Event"));
         var shop = TabScreen<ShopCrystalSupplyController>(holder, ShopCrystalSupplyController.TemplateName, null, null);
