@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Quorvex.Game.Tests.Levels;
 
 /// <summary>
@@ -21,7 +19,7 @@ public sealed class GroupBossLevelTests : GameRunTest
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight)
     {
         CreateGame(11);
-        int level = FirstLevelWithBoss(bossName);
+        int level = FirstCampaignLevelWithBoss(bossName);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
@@ -31,14 +29,6 @@ public sealed class GroupBossLevelTests : GameRunTest
         FightTheBossToTheWin(level, fight);
     }
 
-    /// <summary>The first campaign level of the shipped table whose boss wave names the boss.</summary>
-    private static int FirstLevelWithBoss(string bossName)
-    {
-        foreach (var level in JsonNode.Parse(SaveLoad.LoadLevelDataJSON("levels.txt")).AsArray())
-            foreach (var wave in level["lw"].AsArray())
-                if ((int)wave["wt"] == (int)WaveType.Boss && (string)wave["b"][0][1] == bossName) return (int)level["ln"];
-        throw new Xunit.Sdk.XunitException("no campaign level has the boss " + bossName);
-    }
 
     /// <summary>An event level's boss fights its event set: Diptera brings out its side hands in the second phase, the Dragon flies its event programs.</summary>
     [Theory]
