@@ -84,6 +84,7 @@ T = {
     "txt_boss_bosscitadel": ["Citadel"] * 14,
     "txt_boss_darkcorvus": ["Dark Corvus"] * 14,
     "txt_boss_darkcryo": ["Dark Cryo"] * 14,
+    "txt_boss_darkfizard": ["Dark Fizard"] * 14,
     "txt_boss_bossdias": ["Dias"] * 14,
     "txt_boss_bossdragon": ["Dragon", "Rồng", "Дракон", "드래곤", "ドラゴン", "Dragón", "Dragão", "Naga", "巨龙", "Drago", "Drache", "Dragon", "Ejderha", "التنين"],
     "txt_skin_desc": ["A skin with its own look that adds damage to its ship.", "Trang phục với vẻ ngoài riêng, tăng sát thương cho tàu.", "Облик со своим видом, добавляющий кораблю урон.", "고유한 외형과 함께 함선의 피해량을 높이는 스킨.", "独自の外見で機体のダメージを上げるスキン。", "Un aspecto propio que añade daño a su nave.", "Uma skin com visual próprio que aumenta o dano da nave.", "Skin dengan tampilan sendiri yang menambah damage kapal.", "拥有独特外观并提升战机伤害的皮肤。", "Una skin dal look unico che aumenta i danni della nave.", "Ein Skin mit eigenem Aussehen, der seinem Schiff Schaden verleiht.", "Un skin au look unique qui augmente les dégâts de son vaisseau.", "Kendine özgü görünümüyle gemisine hasar ekleyen bir kaplama.", "مظهر فريد يزيد ضرر سفينته."],

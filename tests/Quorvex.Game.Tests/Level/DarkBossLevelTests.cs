@@ -12,6 +12,7 @@ public sealed class DarkBossLevelTests : GameRunTest
     [Theory]
     [InlineData(DarkCorvusTemplates.EnemyName, typeof(DarkCorvusBehavior))]
     [InlineData(DarkCryoTemplates.EnemyName, typeof(DarkCryoBehavior))]
+    [InlineData(DarkFizardTemplates.EnemyName, typeof(DarkFizardBehavior))]
     public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(string bossName, Type fight)
     {
         CreateGame(11);
