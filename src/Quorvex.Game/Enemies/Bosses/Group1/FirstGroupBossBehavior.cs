@@ -184,6 +184,24 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         }
     }
 
+    /// <summary>The unit direction from a point to the ship (zero when they coincide).</summary>
+    protected Vector3 AimFrom(Vector3 from)
+    {
+        Vector2 d = ShipPosition - from;
+        float length = d.magnitude;
+        return length > 1e-5f ? (Vector3)(d / length) : Vector3.zero;
+    }
+
+    /// <summary>A bullet of the "BossBullet/" pool placed at the point (z 0) and listed among the live enemy bullets; null when the pool has none.</summary>
+    public static T SpawnBossBullet<T>(string name, Vector3 at) where T : Bullet
+    {
+        var b = Pooling.Instance.SpawnBullet(name, BossGunBulletPool.Folder) as T;
+        if (b == null) return null;
+        b.Transform.position = new Vector3(at.x, at.y, 0f);
+        GameController.Instance?.AddEnemyBullet(b);
+        return b;
+    }
+
     /// <summary>The gun angle toward the ship from the gun: degrees counter-clockwise from +y.</summary>
     protected float AimAtShip(ShotPattern gun) => ShotAngles.Toward(gun.transform.position, ShipPosition, ShotPlane.XY);
 
