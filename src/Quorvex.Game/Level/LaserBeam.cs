@@ -286,22 +286,30 @@ public class LaserBeam : AGameComponent
     {
         var collider = hit.collider;
         if (collider == null) return;
-        float frameDamage = damagePerSecond * Time.deltaTime;
-        if (collider.CompareTag("Enemy"))
-        {
-            var enemy = collider.GetComponentInParent<BaseEnemy>();
-            if (enemy != null) enemy.TakeDamage(frameDamage);
-        }
-        else if (collider.CompareTag("Ship"))
-        {
-            var ship = collider.GetComponentInParent<ShipController>();
-            if (ship != null) ship.ShipHitBullet(frameDamage, false);
-        }
-        else if (collider.CompareTag("Bullet"))
+        if (HurtByTag(collider, damagePerSecond * Time.deltaTime)) return;
+        if (collider.CompareTag("Bullet"))
         {
             var bullet = collider.GetComponent<Bullet>();
             if (bullet != null) bullet.Hit(null, true);
         }
+    }
+
+    /// <summary>
+    /// A beam's touch by its target's tag: an enemy takes the damage, the ship takes a bullet hit. False
+    /// when the collider is neither.
+    /// </summary>
+    public static bool HurtByTag(Collider2D collider, float damage)
+    {
+        if (collider.CompareTag("Enemy"))
+        {
+            var enemy = collider.GetComponentInParent<BaseEnemy>();
+            if (enemy != null) enemy.TakeDamage(damage);
+            return true;
+        }
+        if (!collider.CompareTag("Ship")) return false;
+        var ship = collider.GetComponentInParent<ShipController>();
+        if (ship != null) ship.ShipHitBullet(damage, false);
+        return true;
     }
 
     /// <summary>Stops the beam at once.</summary>
