@@ -40,18 +40,23 @@ def reward(item, amount, kind=0, bg="slot_common", classic=0.0, ship=0.0, drone=
             "pClassicBox": classic, "pLegendaryShipBox": ship, "pLegendaryDroneBox": drone}
 
 # Row positions matter: common rows 1-3 and 7-9 are boosters; rare and epic rows 1-4 ship parts, 5-8 drone parts.
-common = [reward(20, 500, classic=30), reward(18, 1, classic=8), reward(19, 1, classic=8), reward(27, 1, classic=8),
-          reward(20, 1000, classic=10), reward(15, 5, classic=6), reward(26, 2, classic=6),
-          reward(103, 1, classic=8), reward(104, 1, classic=8), reward(105, 1, classic=8)]
-def parts(kind, bg, amount, weight):
-    ships = [0, 1, 2, 4]
-    drones = [35, 36, 37, 38]
-    return ([reward(16, amount, kind, bg, weight, weight, weight)] +
-            [reward(i, amount, kind, bg, weight, weight, 0) for i in ships] +
-            [reward(i, amount, kind, bg, weight, 0, weight) for i in drones])
+# Each column adds up to 100 (percent). The rare list holds the rare focus parts (the second parents' parts),
+# the epic list the epic focus parts (the first parents'): every focus box can draw its epic focus part, which
+# its pity rule relies on. Rows 0 and 4 are gold worth 20 and 200 ten-thousandths of the daily gold unit.
+common = [reward(102, 20, classic=21, ship=23, drone=23), reward(18, 1, classic=8, ship=7, drone=7),
+          reward(19, 1, classic=8, ship=7, drone=7), reward(27, 1, classic=8, ship=7, drone=7),
+          reward(102, 200, classic=6, ship=5, drone=5), reward(15, 5, classic=5, ship=5, drone=5), reward(26, 2, classic=5, ship=5, drone=5),
+          reward(103, 1, classic=3, ship=2, drone=2), reward(104, 1, classic=3, ship=2, drone=2), reward(105, 1, classic=3, ship=2, drone=2)]
+def parts(kind, bg, amount, crystal, classic, focus, ships, drones):
+    return ([reward(16, amount, kind, bg, crystal, crystal, crystal)] +
+            [reward(i, amount, kind, bg, classic, focus, 0) for i in ships] +
+            [reward(i, amount, kind, bg, classic, 0, focus) for i in drones])
+# Rare: VALIANT, SPITFIRE, REDTAIL, FIZARD parts; FALCON, HOBBY, GROSBEAK, NIGHTHAWK parts.
+# Epic: PROXIMO, TEMPEST, CORVUS, CRYO parts; SASIA, KESTREL, HORNET, BUBO parts.
 dump("Configs/ListLootBox", {"bonusRareShipPart": 5, "bonusEpicShipPart": 2, "bonusRareDronePart": 5, "bonusEpicDronePart": 2,
-                              "listCommondReward": common, "listRareReward": parts(1, "slot_rare", 3, 4),
-                              "listEpic": parts(2, "slot_epic", 6, 1.5)})
+                              "listCommondReward": common,
+                              "listRareReward": parts(1, "slot_rare", 3, 4, 2.5, 6, [0, 1, 2, 4], [35, 44, 36, 38]),
+                              "listEpic": parts(2, "slot_epic", 6, 1.76, 0.53, 1.5, [3, 9, 8, 5], [45, 37, 39, 46])})
 
 def skin(name, ship_id, bonus, legendary_bonus):
     return {"nameSkin": name, "titleShip": f"txt_skin_title_{name}", "shipSkin": f"skin_{name}",

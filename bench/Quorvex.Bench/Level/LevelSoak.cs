@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Quorvex.Engine;
 
 namespace Quorvex.Bench.Levels;
@@ -17,8 +18,9 @@ public static class LevelSoak
     /// <summary>The fights soaked besides the densest level: the bosses and the miniboss built so far.</summary>
     public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest" };
 
-    public static void Run(int maxFrames)
+    public static void Run(int maxFrames, bool probe = false)
     {
+        Probe = probe;
         string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-soak-" + Guid.NewGuid().ToString("N"));
         Application.internetReachability = NetworkReachability.NotReachable;
         using var host = EngineHost.Create(9, dataFolder);
@@ -39,11 +41,20 @@ public static class LevelSoak
         catch (IOException) { }
     }
 
+    // With --probe the measured frames say which callbacks and routines allocated.
+    private static bool Probe;
+
     private static void Soak(EngineHost host, int level, string label, int maxFrames)
     {
-        Play(host, level, maxFrames, null);
+        Play(host, level, maxFrames, null, null);
         var times = new double[maxFrames];
-        var result = Play(host, level, maxFrames, times);
+        var cpu = new double[maxFrames];
+        AllocationProbe.Reset();
+        var result = Play(host, level, maxFrames, times, cpu);
+        int worst = 0;
+        for (int i = 1; i < result.Frames; i++) if (times[i] > times[worst]) worst = i;
+        (double worstWall, double worstCpu) = (times[worst], cpu[worst]);
+        Array.Sort(cpu, 0, result.Frames);
         Array.Sort(times, 0, result.Frames);
         double mean = 0;
         for (int i = 0; i < result.Frames; i++) mean += times[i];
@@ -51,12 +62,14 @@ public static class LevelSoak
         double p99 = times[Math.Min(result.Frames - 1, (int)(result.Frames * 0.99))];
         Console.WriteLine($"{label,-34} {result.Frames,6} {mean,5:0.000} ms {p99,5:0.000} ms {times[result.Frames - 1],5:0.00} ms {result.Bytes / (double)result.Frames,9:0.0} {result.Collections,8}"
             + (result.Won ? "" : "  (not won in time)"));
+        Console.WriteLine($"{"",-34} worst frame {worst}: {worstWall:0.00} ms, {worstCpu:0.00} ms of it on the thread; most thread time in a frame {cpu[result.Frames - 1]:0.00} ms");
+        if (Probe) Console.Write(AllocationProbe.Report(40));
     }
 
     private readonly record struct PlayResult(int Frames, long Bytes, int Collections, bool Won);
 
     // Starts the level from the level map and plays it to the win (or the frame budget); times are kept when given.
-    private static PlayResult Play(EngineHost host, int level, int maxFrames, double[] times)
+    private static PlayResult Play(EngineHost host, int level, int maxFrames, double[] times, double[] cpu)
     {
         var previous = GameController.Instance;
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
@@ -70,6 +83,7 @@ public static class LevelSoak
         var watch = new Stopwatch();
         long bytes = 0;
         int collections = GC.CollectionCount(0), frames = 0;
+        AllocationProbe.On = Probe && times != null;
         for (; frames < maxFrames && !game.gameOver; frames++)
         {
             ship.invulnerable = true;
@@ -81,16 +95,34 @@ public static class LevelSoak
             InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
+            if (AllocationProbe.On) AllocationProbe.Begin();
+            double cpuBefore = cpu != null ? ThreadCpuMilliseconds() : 0;
             watch.Restart();
             host.Step();
             watch.Stop();
+            if (cpu != null) cpu[frames] = ThreadCpuMilliseconds() - cpuBefore;
+            if (AllocationProbe.On) AllocationProbe.End(typeof(World), "rest of the frame");
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (times != null) times[frames] = watch.Elapsed.TotalMilliseconds;
         }
+        AllocationProbe.On = false;
         var result = new PlayResult(frames, bytes, GC.CollectionCount(0) - collections, game.gameOver);
         InputState.ReleasePointer(0);
         host.Step(120);
         return result;
+    }
+
+    private struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    // The time this thread has run (not waited for a core): tells a frame of work from a frame the machine took away.
+    private static double ThreadCpuMilliseconds()
+    {
+        const int threadCpuClock = 3;
+        ClockGetTime(threadCpuClock, out var t);
+        return t.Seconds * 1e3 + t.Nanoseconds * 1e-6;
     }
 
     private static int DensestLevel(out int mostEnemies)

@@ -14,12 +14,17 @@ internal static partial class DarkBossArt
     private const float Raven = 0.76f;
     private const float Violet = 0.8f;
     private const float Blood = 0.98f;
+    private const float Frost = 0.54f;
+    private const float Emerald = 0.37f;
+    private const float Amber = 0.1f;
 
     /// <summary>Draws the dark boss part the name asks for; false when the name is not one of theirs.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
     {
         if (!n.Has("dark")) return false;
         if (n.Has("corvus")) return DrawCorvus(c, n, h);
+        if (n.Has("cryo")) return DrawCryo(c, n, h);
+        if (n.Has("fizard")) return DrawFizard(c, n, h);
         return false;
     }
 
@@ -220,5 +225,288 @@ internal static partial class DarkBossArt
         }
         c.StrokePolygon(Scale(outline, W / 2, H / 2, 0.96f), 1f, HullDark(Raven).WithAlpha(0.4f));
         c.Glow(4f, 0.7f, 0.05f);
+    }
+
+    // ---- DarkCryo ----
+
+    private static bool DrawCryo(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, H = c.Height;
+        if (n.Has("glare"))
+        {
+            if (n.Has("core")) c.FillCircle(W / 2f, H / 2f, H * 0.42f, Paint.Radial(W / 2f, H / 2f, H * 0.42f, Rgba.White, Rgba.White.WithAlpha(0.2f)));
+            else if (n.Has("prow")) c.FillPolygon(ProwShape(W, H), Rgba.White);
+            else c.FillPolygon(FrostHullShape(W, H), Rgba.White);
+        }
+        else if (n.Has("scars")) Scars(c, n.Has("prow") ? ProwShape(W, H) : FrostHullShape(W, H), h);
+        else if (n.Has("hull")) FrostHull(c);
+        else if (n.Has("fin")) Crystal(c, Frost, 0.5f, true);
+        else if (n.Has("prow")) Prow(c);
+        else if (n.Has("core")) GlowCore(c, Frost, 8);
+        else if (n.Has("crown")) Crown(c);
+        else if (n.Has("gun")) FrostGun(c);
+        else if (n.Has("big")) Crystal(c, Frost, 0.62f, false);
+        else if (n.Has("mine")) IceMine(c);
+        else if (n.Has("x")) XIce(c);
+        else if (n.Has("flake")) Flake(c);
+        else if (n.Has("spire")) Crystal(c, Frost + 0.04f, 0.34f, false);
+        else if (n.Has("dart")) Dart(c, Frost);
+        else return false;
+        return true;
+    }
+
+    private static Vector2[] FrostHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.12f, H * 0.02f), P(W * 0.3f, H * 0.14f), P(W * 0.44f, H * 0.34f), P(W * 0.46f, H * 0.52f), P(W * 0.3f, H * 0.7f),
+            P(W * 0.16f, H * 0.9f), P(W * 0.04f, H * 0.98f));
+
+    // The frost cruiser's hull: black armour with rime along the seams and a frozen spine.
+    private static void FrostHull(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var hull = FrostHullShape(W, H);
+        Hull(c, hull, Frost + 0.06f, 0, H, 3.4f);
+        c.Line(cx, H * 0.08f, cx, H * 0.92f, 4f, HullDark(Frost));
+        c.Line(cx, H * 0.12f, cx, H * 0.9f, 1.6f, Line(Frost).WithAlpha(0.85f));
+        for (int s = -1; s <= 1; s += 2)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                float y = H * (0.18f + i * 0.13f), hw = W * (0.22f + 0.12f * MathF.Sin(MathF.PI * (0.15f + i * 0.17f)));
+                c.Line(cx + s * W * 0.05f, y, cx + s * hw, y - H * 0.03f, 2f, HullLight(Frost + 0.04f));
+                c.Line(cx + s * hw * 0.6f, y - H * 0.02f, cx + s * hw, y - H * 0.03f, 1.2f, Core(Frost).WithAlpha(0.7f));
+            }
+            Light(c, cx + s * W * 0.36f, H * 0.4f, W * 0.018f, Frost);
+            Light(c, cx + s * W * 0.2f, H * 0.78f, W * 0.015f, Blood);
+        }
+        c.StrokePolygon(Scale(hull, cx, H * 0.5f, 0.88f), 1.2f, Line(Frost).WithAlpha(0.4f));
+        c.Glow(5f, 0.8f, 0.06f);
+    }
+
+    private static Vector2[] ProwShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.44f, H * 0.06f), P(W * 0.4f, H * 0.4f), P(W * 0.22f, H * 0.74f), P(0.01f, H * 0.98f));
+
+    // The prow's frost shell: a blade of ice over black armour.
+    private static void Prow(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var prow = ProwShape(W, H);
+        Hull(c, prow, Frost + 0.05f, H * 0.06f, H * 0.98f, 3f);
+        var ice = Scale(prow, cx, H * 0.6f, 0.6f);
+        c.FillPolygon(ice, Paint.Linear(0, H * 0.3f, Core(Frost).WithAlpha(0.85f), 0, H, Line(Frost).WithAlpha(0.5f)));
+        c.StrokePolygon(ice, 1.4f, Rgba.White.WithAlpha(0.8f));
+        c.Glow(6f, 0.9f, 0.1f);
+    }
+
+    // A crystal: a long faceted spike of ice (a fin, a big ice bullet or a summoned shard).
+    private static void Crystal(PixelCanvas c, float hue, float width, bool fin)
+    {
+        float W = c.Width, H = c.Height, cx = fin ? W * 0.35f : W / 2;
+        float half = W * width * 0.5f;
+        var outline = fin
+            ? new[] { P(W * 0.04f, H * 0.42f), P(W * 0.5f, H * 0.2f), P(W * 0.98f, H * 0.02f), P(W * 0.7f, H * 0.5f), P(W * 0.9f, H * 0.9f), P(W * 0.4f, H * 0.64f), P(W * 0.04f, H * 0.6f) }
+            : new[] { P(cx, H * 0.02f), P(cx + half, H * 0.34f), P(cx + half * 0.7f, H * 0.8f), P(cx, H * 0.98f), P(cx - half * 0.7f, H * 0.8f), P(cx - half, H * 0.34f) };
+        c.FillPolygon(outline, Paint.Linear(0, 0, Core(hue), W, H, Line(hue).WithAlpha(0.75f)));
+        c.Line(fin ? W * 0.06f : cx, fin ? H * 0.5f : H * 0.06f, fin ? W * 0.92f : cx, fin ? H * 0.08f : H * 0.94f, 1.4f, Rgba.White.WithAlpha(0.85f));
+        c.StrokePolygon(outline, 1.6f, Line(hue).Lighten(0.2f));
+        c.Glow(6f, 1f, 0.2f);
+    }
+
+    // The hard-mode crown: red spikes standing over the back.
+    private static void Crown(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        for (int k = -3; k <= 3; k++)
+        {
+            float x = cx + k * W * 0.13f, top = H * (0.08f + MathF.Abs(k) * 0.1f);
+            var spike = new[] { P(x - W * 0.05f, H * 0.9f), P(x, top), P(x + W * 0.05f, H * 0.9f) };
+            c.FillPolygon(spike, Paint.Linear(0, top, Line(Blood).Lighten(0.2f), 0, H, HullDark(Blood)));
+            c.StrokePolygon(spike, 1.3f, Line(Blood));
+        }
+        c.Glow(6f, 0.9f, 0.1f);
+    }
+
+    // A back gun: a short barrel in a frosted mount.
+    private static void FrostGun(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        c.FillCircle(cx, H * 0.4f, W * 0.34f, Paint.Radial(cx, H * 0.35f, W * 0.4f, HullLight(Frost), HullDark(Frost)));
+        c.FillRoundRect(cx - W * 0.1f, H * 0.45f, W * 0.2f, H * 0.5f, 3, Paint.Linear(0, H * 0.45f, HullLight(Frost), 0, H, HullDark(Frost)));
+        c.StrokeCircle(cx, H * 0.4f, W * 0.34f, 1.6f, Line(Frost));
+        Light(c, cx, H * 0.9f, W * 0.06f, Frost);
+        c.Glow(5f, 0.8f, 0.08f);
+    }
+
+    // A mine: a frozen star, pulsing white at its heart.
+    private static void IceMine(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.46f;
+        var star = Star(cx, cy, r, r * 0.45f, 6, -MathF.PI / 2);
+        c.FillPolygon(star, Paint.Radial(cx, cy, r, Core(Frost), Line(Frost).WithAlpha(0.7f)));
+        c.StrokePolygon(star, 1.6f, Rgba.White.WithAlpha(0.8f));
+        c.FillCircle(cx, cy, r * 0.25f, Paint.Radial(cx, cy, r * 0.25f, Rgba.White, Core(Blood)));
+        c.Glow(7f, 1f, 0.2f);
+    }
+
+    // The X ice: four crystals crossed, a white glow where they meet.
+    private static void XIce(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.48f;
+        for (int i = 0; i < 4; i++)
+        {
+            float a = MathF.PI / 4 + i * MathF.PI / 2;
+            Vector2 tip = new(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+            Vector2 side = new(-MathF.Sin(a) * r * 0.16f, MathF.Cos(a) * r * 0.16f);
+            var arm = new[] { new Vector2(cx, cy) + side, tip, new Vector2(cx, cy) - side };
+            c.FillPolygon(arm, Paint.Linear(cx, cy, Core(Frost), tip.X, tip.Y, Line(Frost)));
+            c.StrokePolygon(arm, 1.4f, Rgba.White.WithAlpha(0.7f));
+        }
+        c.FillCircle(cx, cy, r * 0.2f, Paint.Radial(cx, cy, r * 0.2f, Rgba.White, Core(Frost)));
+        c.Glow(8f, 1f, 0.25f);
+    }
+
+    // A fragment: a small bright flake, readable as it drifts.
+    private static void Flake(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.42f;
+        var shard = new[] { P(cx, cy - r), P(cx + r * 0.55f, cy), P(cx, cy + r), P(cx - r * 0.55f, cy) };
+        c.FillPolygon(shard, Paint.Radial(cx, cy, r, Rgba.White, Line(Frost)));
+        c.StrokePolygon(shard, 1f, Line(Frost).Lighten(0.2f));
+        c.Glow(4f, 1f, 0.25f);
+    }
+
+    // ---- DarkFizard ----
+
+    private static bool DrawFizard(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, H = c.Height;
+        if (n.Has("glare"))
+        {
+            if (n.Has("core")) c.FillCircle(W / 2f, H / 2f, H * 0.42f, Paint.Radial(W / 2f, H / 2f, H * 0.42f, Rgba.White, Rgba.White.WithAlpha(0.2f)));
+            else if (n.Has("canopy")) c.FillPolygon(CanopyShape(W, H), Rgba.White);
+            else c.FillPolygon(SorcererHullShape(W, H), Rgba.White);
+        }
+        else if (n.Has("scars")) Scars(c, n.Has("canopy") ? CanopyShape(W, H) : SorcererHullShape(W, H), h);
+        else if (n.Has("hull")) SorcererHull(c);
+        else if (n.Has("vane")) Vane(c);
+        else if (n.Has("canopy")) Canopy(c);
+        else if (n.Has("core")) GlowCore(c, Emerald, 5);
+        else if (n.Has("horns")) Horns(c);
+        else if (n.Has("pod")) Pod(c);
+        else if (n.Has("globe")) Globe(c);
+        else if (n.Has("mote")) Dart(c, Emerald);
+        else if (n.Has("javelin")) Javelin(c);
+        else if (n.Has("aegis")) Aegis(c);
+        else return false;
+        return true;
+    }
+
+    private static Vector2[] SorcererHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.16f, H * 0.02f), P(W * 0.34f, H * 0.18f), P(W * 0.42f, H * 0.42f), P(W * 0.3f, H * 0.62f),
+            P(W * 0.2f, H * 0.84f), P(W * 0.06f, H * 0.98f));
+
+    // The sorcerer-ship's hull: black plates cut with emerald runes along the spine.
+    private static void SorcererHull(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var hull = SorcererHullShape(W, H);
+        Hull(c, hull, Emerald + 0.05f, 0, H, 3.4f);
+        c.Line(cx, H * 0.08f, cx, H * 0.92f, 4f, HullDark(Emerald));
+        for (int i = 0; i < 6; i++)
+        {
+            float y = H * (0.16f + i * 0.12f);
+            c.StrokeCircle(cx, y, W * 0.025f, 1.4f, Line(Emerald).WithAlpha(0.85f));
+            for (int s = -1; s <= 1; s += 2) c.Line(cx + s * W * 0.05f, y, cx + s * W * (0.2f + 0.04f * (i % 3)), y + H * 0.04f, 1.8f, HullLight(Emerald));
+        }
+        for (int s = -1; s <= 1; s += 2) Light(c, cx + s * W * 0.32f, H * 0.4f, W * 0.02f, Amber);
+        c.StrokePolygon(Scale(hull, cx, H * 0.5f, 0.88f), 1.2f, Line(Emerald).WithAlpha(0.4f));
+        c.Glow(5f, 0.8f, 0.06f);
+    }
+
+    // One vane (the right; the left is its mirror): a curved blade edged in emerald.
+    private static void Vane(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height;
+        var leaf = Leaf(W * 0.04f, H * 0.5f, W * 0.98f, H * 0.72f, H * 0.5f);
+        c.FillPolygon(leaf, Paint.Linear(0, H * 0.3f, HullLight(Emerald).Lighten(0.05f), W, H, HullDark(Emerald)));
+        c.StrokePolygon(leaf, 2f, Line(Emerald).WithAlpha(0.8f));
+        c.Line(W * 0.1f, H * 0.52f, W * 0.9f, H * 0.7f, 1.2f, Line(Emerald).WithAlpha(0.6f));
+        c.Glow(5f, 0.7f, 0.05f);
+    }
+
+    private static Vector2[] CanopyShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.4f, H * 0.06f), P(W * 0.44f, H * 0.36f), P(W * 0.26f, H * 0.72f), P(0.01f, H * 0.96f));
+
+    // The canopy: a faceted emerald dome in a black frame.
+    private static void Canopy(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var frame = CanopyShape(W, H);
+        Hull(c, frame, Emerald, H * 0.06f, H * 0.96f, 3f);
+        var glass = Scale(frame, cx, H * 0.5f, 0.66f);
+        c.FillPolygon(glass, Paint.Linear(0, H * 0.2f, Core(Emerald).WithAlpha(0.9f), 0, H, Line(Emerald).WithAlpha(0.6f)));
+        c.Line(cx, H * 0.2f, cx, H * 0.82f, 1.2f, Rgba.White.WithAlpha(0.7f));
+        c.Glow(6f, 0.9f, 0.1f);
+    }
+
+    // The hard-mode horns: two red sweeps over the back.
+    private static void Horns(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var horn = new[] { P(cx + s * W * 0.1f, H * 0.9f), P(cx + s * W * 0.46f, H * 0.08f), P(cx + s * W * 0.26f, H * 0.86f) };
+            c.FillPolygon(horn, Paint.Linear(0, 0, Line(Blood).Lighten(0.2f), 0, H, HullDark(Blood)));
+            c.StrokePolygon(horn, 1.4f, Line(Blood));
+        }
+        c.Glow(6f, 0.9f, 0.1f);
+    }
+
+    // A missile launcher pod with an amber port.
+    private static void Pod(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        c.FillRoundRect(W * 0.2f, H * 0.15f, W * 0.6f, H * 0.7f, W * 0.2f, Paint.Linear(0, 0, HullLight(Emerald), 0, H, HullDark(Emerald)));
+        c.StrokeRoundRect(W * 0.2f, H * 0.15f, W * 0.6f, H * 0.7f, W * 0.2f, 1.6f, Line(Emerald));
+        Light(c, cx, H * 0.5f, W * 0.1f, Amber);
+        c.Glow(5f, 0.8f, 0.08f);
+    }
+
+    // A bouncing globe: a green orb with a white heart and a dark ring, readable on the stars.
+    private static void Globe(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.44f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Core(Emerald), Line(Emerald)));
+        c.FillCircle(cx, cy, r * 0.45f, Paint.Radial(cx, cy, r * 0.45f, Rgba.White, Core(Emerald)));
+        c.StrokeCircle(cx, cy, r, 1.6f, HullDark(Emerald));
+        c.Glow(5f, 1f, 0.25f);
+    }
+
+    // A homing javelin pointing along +x: an amber warhead on a dark shaft.
+    private static void Javelin(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cy = H / 2;
+        c.FillRoundRect(W * 0.1f, cy - H * 0.12f, W * 0.6f, H * 0.24f, H * 0.1f, Paint.Linear(0, 0, HullLight(Emerald), 0, H, HullDark(Emerald)));
+        var tip = new[] { P(W * 0.66f, cy - H * 0.2f), P(W * 0.98f, cy), P(W * 0.66f, cy + H * 0.2f) };
+        c.FillPolygon(tip, Paint.Linear(W * 0.66f, 0, Line(Amber), W, 0, Core(Amber)));
+        c.Line(W * 0.06f, cy - H * 0.2f, W * 0.2f, cy, 2f, Line(Emerald));
+        c.Line(W * 0.06f, cy + H * 0.2f, W * 0.2f, cy, 2f, Line(Emerald));
+        c.Glow(5f, 1f, 0.2f);
+    }
+
+    // A shield: a wide curved plate of emerald light with a bright rim, flat across its way.
+    private static void Aegis(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var pts = new Vector2[24];
+        for (int i = 0; i < 12; i++)
+        {
+            float t = i / 11f, x = W * (0.04f + 0.92f * t), bow = MathF.Sin(MathF.PI * t);
+            pts[i] = P(x, H * (0.5f - 0.12f - 0.2f * bow));
+            pts[23 - i] = P(x, H * (0.5f + 0.12f - 0.2f * bow));
+        }
+        c.FillPolygon(pts, Paint.Linear(0, 0, Core(Emerald).WithAlpha(0.9f), 0, H, Line(Emerald).WithAlpha(0.6f)));
+        c.StrokePolygon(pts, 1.8f, Rgba.White.WithAlpha(0.85f));
+        Light(c, cx, H * 0.3f, W * 0.04f, Emerald);
+        c.Glow(6f, 1f, 0.2f);
     }
 }

@@ -213,7 +213,9 @@ internal sealed class LifecycleManager
             b.startQueued = false;
             if (b.destroyed || b.started || !b.isActiveAndEnabled) continue;
             b.started = true;
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try { b.CallStart(); } catch (Exception ex) { world.ReportException(ex, b); }
+            if (AllocationProbe.On) AllocationProbe.End(b.GetType(), "Start");
             if (b.destroyed) continue;
             var info = b.typeInfo;
             if (info.HasFixedUpdate) Insert(fixedList, b);
@@ -249,6 +251,7 @@ internal sealed class LifecycleManager
             var b = list[i];
             if (b.destroyed) { needsCompact = true; continue; }
             if (!b.enabledFlag || !b.owner.activeInHierarchyFlag) continue;
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try
             {
                 if (kind == 0) b.CallFixedUpdate();
@@ -256,6 +259,7 @@ internal sealed class LifecycleManager
                 else b.CallLateUpdate();
             }
             catch (Exception ex) { world.ReportException(ex, b); }
+            if (AllocationProbe.On) AllocationProbe.End(b.GetType(), kind == 0 ? "FixedUpdate" : kind == 1 ? "Update" : "LateUpdate");
         }
     }
 

@@ -193,6 +193,7 @@ public sealed partial class World : IDisposable
 
     private void Guard(EngineSystem s, int hook)
     {
+        if (AllocationProbe.On) AllocationProbe.Begin();
         try
         {
             switch (hook)
@@ -205,6 +206,7 @@ public sealed partial class World : IDisposable
             }
         }
         catch (Exception ex) { ReportException(ex, null); }
+        if (AllocationProbe.On) AllocationProbe.End(s.GetType(), hook switch { 0 => "EarlyFrame", 1 => "AfterPhysicsStep", 2 => "AfterUpdate", 3 => "LateFrame", _ => "EndFrame" });
     }
 
     /// <summary>Logs an exception from a callback with the entity's name and the stack; the frame goes on.</summary>

@@ -35,8 +35,10 @@ public sealed class ParticleSimulationSystem : EngineSystem
         {
             if (i >= reg.ParticleSystems.Length) continue;
             var ps = reg.ParticleSystems[i];
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try { ps.Step(); }
             catch (Exception ex) { World.ReportException(ex, ps); }
+            if (AllocationProbe.On) AllocationProbe.End(typeof(ParticleSystem), ps.entity?.name ?? "?");
         }
     }
 }

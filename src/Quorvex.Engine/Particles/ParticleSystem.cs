@@ -365,6 +365,13 @@ public sealed class ParticleSystem : Renderer
         if (paused) { paused = false; if (playing) return; }
         if (playing && emitting) return;
         if (rng == null || useAutoRandomSeed || !playing) rng = NewGenerator();
+        // A system built with its settings (not copied) gets its room on its first play, which a pooled effect
+        // has when its pool is filled.
+        if (count == 0 && buffer.Length == 16)
+        {
+            int size = WorkingSize();
+            if (size > 16) buffer = new Particle[size];
+        }
         playing = true;
         emitting = true;
         cycleTime = 0f;
@@ -395,6 +402,21 @@ public sealed class ParticleSystem : Renderer
             case ParticleSystemStopAction.Destroy: EngineObject.Destroy(e); break;
             case ParticleSystemStopAction.Callback: e.SendMessage("OnParticleSystemStopped"); break;
         }
+    }
+
+    // The live particles a cycle is likely to hold at once (the rate over a longest life, plus every burst), within
+    // the cap: a copy is made with room for them, so a pooled effect's first play in a fight does not grow its buffer.
+    private int WorkingSize()
+    {
+        float lifeMax = MathF.Max(startLifetime.min, startLifetime.max);
+        double need = emissionRate * lifeMax + 1;
+        for (int i = 0; i < burstList.Length; i++)
+        {
+            var b = burstList[i];
+            int times = b.cycleCount > 0 ? b.cycleCount : (int)MathF.Ceiling(MathF.Min(duration, lifeMax) / MathF.Max(0.01f, b.repeatInterval));
+            need += (double)b.count * Math.Max(1, times);
+        }
+        return (int)Math.Clamp(need, 16, Math.Max(16, maxParticles));
     }
 
     private RandomGenerator NewGenerator()
@@ -440,7 +462,7 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        buffer = new Particle[16];
+        buffer = new Particle[WorkingSize()];
         count = 0;
         rng = null;
         playing = emitting = paused = false;

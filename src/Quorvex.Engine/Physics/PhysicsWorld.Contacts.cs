@@ -514,6 +514,7 @@ public sealed partial class PhysicsWorld
             var b = receivers[i];
             receivers[i] = null;
             if (!b.isActiveAndEnabled) continue;
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try
             {
                 if (kind == EventKind.Enter) b.CallTriggerEnter(other);
@@ -521,6 +522,7 @@ public sealed partial class PhysicsWorld
                 else b.CallTriggerExit(other);
             }
             catch (Exception ex) { world.ReportException(ex, b); }
+            if (AllocationProbe.On) AllocationProbe.End(b.GetType(), kind == EventKind.Enter ? "TriggerEnter" : stay ? "TriggerStay" : "TriggerExit");
         }
     }
 }

@@ -65,12 +65,14 @@ public sealed class RenderingSystem : EngineSystem
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || b.typeInfo == null || !b.typeInfo.HasVisibility || !b.isActiveAndEnabled) continue;
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try
             {
                 if (visible) b.CallBecameVisible();
                 else b.CallBecameInvisible();
             }
             catch (Exception ex) { e.world.ReportException(ex, b); }
+            if (AllocationProbe.On) AllocationProbe.End(b.GetType(), visible ? "BecameVisible" : "BecameInvisible");
         }
     }
 }

@@ -14,6 +14,10 @@ public sealed class Coroutine : YieldInstruction
     internal object waitTarget;
     internal int lastFrame = -1;
     internal bool done;
+    // Kept records (of a reusable routine) are started again: the generation tells a step of the old run from the new,
+    // and listed says the record already has its place in the running list.
+    internal int generation;
+    internal bool listed;
 
     /// <summary>True once the routine has finished or was stopped.</summary>
     public bool IsDone => done;

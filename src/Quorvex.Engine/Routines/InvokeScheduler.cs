@@ -73,6 +73,7 @@ internal sealed class InvokeScheduler
                 entries[i] = e;
             }
             else Mark(i);
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try
             {
                 if (e.Action != null) e.Action();
@@ -80,6 +81,7 @@ internal sealed class InvokeScheduler
             }
             catch (TargetInvocationException tie) { world.ReportException(tie.InnerException ?? tie, e.Owner); }
             catch (Exception ex) { world.ReportException(ex, e.Owner); }
+            if (AllocationProbe.On) AllocationProbe.End(e.Owner.GetType(), e.Method ?? "Invoke");
         }
         if (anyCancelled)
         {

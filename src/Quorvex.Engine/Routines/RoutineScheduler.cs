@@ -15,10 +15,27 @@ internal sealed class RoutineScheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine { owner = owner, root = routine };
+        if (AllocationProbe.On) AllocationProbe.Started(routine.GetType());
+        Coroutine c;
+        if (routine is ReusableRoutine kept)
+        {
+            c = kept.handle;
+            if (!c.done && c.depth > 0) Finish(c);
+            routine.Reset();
+            c.owner = owner;
+            c.root = routine;
+            c.done = false;
+            c.wait = RoutineWait.NextFrame;
+            c.generation++;
+        }
+        else c = new Coroutine { owner = owner, root = routine };
         c.Push(routine);
         owner.routineCount++;
-        running.Add(c);
+        if (!c.listed)
+        {
+            running.Add(c);
+            c.listed = true;
+        }
         c.lastFrame = world.Time.frameCount;
         Advance(c);
         return c;
@@ -119,15 +136,19 @@ internal sealed class RoutineScheduler
         {
             if (c.owner.destroyed) { Finish(c); return; }
             IEnumerator top = c.stack[c.depth - 1];
+            int generation = c.generation;
             bool moved;
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try { moved = top.MoveNext(); }
             catch (Exception ex)
             {
                 world.ReportException(ex, c.owner);
                 Finish(c);
+                if (AllocationProbe.On) AllocationProbe.End(c.owner.GetType(), top.GetType());
                 return;
             }
-            if (c.done) return; // stopped from inside its own step
+            if (AllocationProbe.On) AllocationProbe.End(c.owner.GetType(), top.GetType());
+            if (c.done || c.generation != generation) return; // stopped (or started over) from inside its own step
             if (!moved)
             {
                 c.stack[--c.depth] = null;
@@ -182,6 +203,7 @@ internal sealed class RoutineScheduler
         {
             var c = running[r];
             if (!c.done) running[w++] = c;
+            else c.listed = false;
         }
         running.RemoveRange(w, running.Count - w);
     }

@@ -7,7 +7,7 @@ namespace Quorvex.Engine;
 /// <summary>
 /// Copies an entity tree. Component fields are copied one by one: references into the copied tree are
 /// pointed at the copies, arrays, lists and dictionaries get their own storage (so two copies never share one),
-/// dictionaries likewise, and everything else is shared as it stands. Components fix up the rest in <see cref="Component.OnCloned"/>.
+/// dictionaries likewise, reusable routines (in fields and lists) are copied, and everything else is shared as it stands. Components fix up the rest in <see cref="Component.OnCloned"/>.
 /// </summary>
 internal static class EntityCloner
 {
@@ -90,6 +90,8 @@ internal static class EntityCloner
         {
             case EngineObject eo:
                 return map.TryGetValue(eo, out var m) ? m : eo;
+            case ReusableRoutine routine:
+                return routine.FreshCopy();
             case Array arr when arr.Rank == 1:
             {
                 var copy = (Array)arr.Clone();
@@ -114,7 +116,7 @@ internal static class EntityCloner
             {
                 var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count);
                 foreach (var item in list)
-                    copy.Add(item is EngineObject el && map.TryGetValue(el, out var me) ? me : item);
+                    copy.Add(item is EngineObject el && map.TryGetValue(el, out var me) ? me : item is ReusableRoutine r ? r.FreshCopy() : item);
                 return copy;
             }
             default:

@@ -251,6 +251,7 @@ public class Tween
     internal void Call(Action a)
     {
         if (a == null) return;
+        if (AllocationProbe.On) AllocationProbe.Begin();
         try { a(); }
         catch (Exception ex)
         {
@@ -258,6 +259,7 @@ public class Tween
             if (w != null) w.ReportException(ex, target as Component);
             else Debug.LogException(ex);
         }
+        if (AllocationProbe.On) AllocationProbe.End(typeof(Tween), a);
     }
 
     // ---- values --------------------------------------------------------------------------

@@ -5,7 +5,7 @@ namespace Quorvex;
 /// (the direct points), the session's earnings and games, the endless run's numbers and the record of
 /// the level being played. Kept alive across scenes; made on first use.
 /// </summary>
-public class AnalyticDataCollector : Behaviour
+public partial class AnalyticDataCollector : Behaviour
 {
     public static AnalyticDataCollector instance;
 

@@ -7,7 +7,7 @@ namespace Quorvex;
 /// The analytics event catalogue. On the desktop each event is appended as one JSON line to
 /// "analytics.jsonl" in the data folder.
 /// </summary>
-public static class AnalyticsManager
+public static partial class AnalyticsManager
 {
     public const string FileName = "analytics.jsonl";
 

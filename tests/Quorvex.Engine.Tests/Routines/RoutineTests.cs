@@ -131,4 +131,101 @@ public class RoutineTests
         host.StepSeconds(0.5f);
         Assert.Equal(at, inv.Calls);
     }
+
+    // The same three steps as Steps(log, wait, label), written as a reusable routine.
+    private sealed class LoggedSteps : ReusableRoutine
+    {
+        private List<string> log;
+        private object until;
+        private string label, start, end;
+        private int at;
+
+        public LoggedSteps Set(List<string> log, object until, string label)
+        {
+            if (label != this.label) (this.label, start, end) = (label, label + ":start", label + ":end");
+            (this.log, this.until, at) = (log, until, 0);
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (at++ == 0)
+            {
+                log.Add(start);
+                WaitFor(until);
+                return true;
+            }
+            log.Add(end);
+            return false;
+        }
+    }
+
+    [Fact]
+    public void AReusableRoutineStepsWithTheIteratorsAndStartsOverWithoutAllocating()
+    {
+        using var host = EngineHost.Create();
+        var log = new List<string>();
+        var r = new Entity("r").AddComponent<Runner>();
+        var kept = new LoggedSteps();
+        var wait = new WaitForSeconds(0.1f);
+        // Side by side with an iterator started in the same frame: each step lands in the same frame.
+        r.StartCoroutine(Steps(log, wait, "iterator"));
+        var handle = r.StartCoroutine(kept.Set(log, wait, "kept"));
+        Assert.True(kept.IsRunning);
+        host.StepSeconds(0.2f);
+        Assert.Equal(new[] { "iterator:start", "kept:start", "iterator:end", "kept:end" }, log);
+        Assert.True(handle.IsDone);
+        Assert.False(kept.IsRunning);
+
+        // Started again while it waits, it starts over; the handle is the same one each time.
+        log.Clear();
+        Assert.Same(handle, r.StartCoroutine(kept.Set(log, wait, "a")));
+        Assert.Same(handle, r.StartCoroutine(kept.Set(log, wait, "b")));
+        host.StepSeconds(0.2f);
+        Assert.Equal(new[] { "a:start", "b:start", "b:end" }, log);
+
+        // A kept handle stops only its own routine, and an ended one stops nothing.
+        var other = r.StartCoroutine(Steps(log, wait, "other"));
+        r.StopCoroutine(handle);
+        Assert.False(other.IsDone);
+        r.StartCoroutine(kept.Set(log, new WaitWhile(() => true), "stopped"));
+        r.StopCoroutine(handle);
+        Assert.False(kept.IsRunning);
+        r.StartCoroutine(kept.Set(log, null, "c"));
+        r.entity.SetActive(false);
+        Assert.False(kept.IsRunning);
+        r.entity.SetActive(true);
+
+        log.Capacity = 64;
+        r.StartCoroutine(kept.Set(log, wait, "warm"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            log.Clear();
+            r.StartCoroutine(kept.Set(log, wait, "warm"));
+            host.Step(10);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public readonly LoggedSteps Own = new();
+        public readonly List<LoggedSteps> Spare = new() { new LoggedSteps() };
+    }
+
+    [Fact]
+    public void ACopiedEntityGetsReusableRoutinesOfItsOwn()
+    {
+        using var host = EngineHost.Create();
+        var log = new List<string>();
+        var original = new Entity("o").AddComponent<Holder>();
+        var copy = EngineObject.Instantiate(original.entity).GetComponent<Holder>();
+        Assert.NotSame(original.Own, copy.Own);
+        Assert.NotSame(original.Spare[0], copy.Spare[0]);
+        original.StartCoroutine(original.Own.Set(log, null, "original"));
+        copy.StartCoroutine(copy.Own.Set(log, null, "copy"));
+        host.Step(1);
+        Assert.Equal(new[] { "original:start", "copy:start", "original:end", "copy:end" }, log);
+    }
 }

@@ -215,6 +215,28 @@ public sealed class ContentCheckTests : IDisposable
         AssertNone(findings, "text keys without a text");
     }
 
+    [Fact]
+    public void EveryLootBoxColumnHasWeightAndEveryFocusBoxCanDrawItsEpicFocusPart()
+    {
+        var loot = ShippedContent.ConfigTables().First(t => t.table.EndsWith("ListLootBox.json", StringComparison.Ordinal)).root;
+        var findings = new List<string>();
+        foreach (var kind in Enum.GetValues<BOX_TYPE>().Where(k => k <= BOX_TYPE.STRIGID_BOX))
+        {
+            string column = kind == BOX_TYPE.CLASSIC_BOX ? "pClassicBox" : kind <= BOX_TYPE.FRIGUS_BOX ? "pLegendaryShipBox" : "pLegendaryDroneBox";
+            float total = 0f;
+            foreach (var list in new[] { "listCommondReward", "listRareReward", "listEpic" })
+                foreach (var row in loot[list]!.AsArray()) total += row![column]!.GetValue<float>();
+            if (total <= 0f) findings.Add(kind + ": column " + column + " has no weight");
+            var epic = Formula.GetItemNameFocusEpicByCurIdBox(kind);
+            if (epic == ITEM_NAME.NONE_ITEM) continue;
+            float weight = loot["listEpic"]!.AsArray().Where(r => r!["itemReward"]!.GetValue<int>() == (int)epic).Sum(r => r![column]!.GetValue<float>());
+            float bonus = loot[kind <= BOX_TYPE.FRIGUS_BOX ? "bonusEpicShipPart" : "bonusEpicDronePart"]!.GetValue<float>();
+            bool listed = loot["listEpic"]!.AsArray().Any(r => r!["itemReward"]!.GetValue<int>() == (int)epic);
+            if (!listed || LootBoxController.Weight(weight) + LootBoxController.Weight(bonus) <= 0) findings.Add(kind + ": " + epic + " cannot be drawn, so its guarantee cannot hold");
+        }
+        AssertNone(findings, "loot box columns");
+    }
+
     // Cells of the designer tables that hold an ITEM_NAME number.
     private static readonly HashSet<string> ItemCells = new(StringComparer.Ordinal)
     {

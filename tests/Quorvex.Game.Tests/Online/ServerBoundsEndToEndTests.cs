@@ -36,17 +36,22 @@ public sealed class ServerBoundsEndToEndTests : GameRunTest
             // The start-up's own requests (save lookup, leaderboards) meet the same server; the invite comes after them.
             int before = server.Requests.Count;
             GameController.Instance.LevelWin();
+            int linesBefore = log.Lines.Count;
             PopupVictory victory = null;
             host.StepUntil(() => (victory = Object.FindObjectOfType<PopupVictory>()) != null && victory.revealed, 60 * 30, "the victory popup");
 
+            // Wait for the invite itself and a cut-off after the win: the start-up's requests fail on the same
+            // server too, and on a busy machine one of them can fail (and be logged) before the invite is sent.
+            static bool IsInvite(string r) => r.StartsWith("POST /huge/api2/tebro/res ", StringComparison.Ordinal);
+            static bool IsCutOff((LogType type, string message) l) => l.message.StartsWith("Game server request failed: TooLarge", StringComparison.Ordinal);
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!log.Lines.Any(l => l.message.StartsWith("Game server request failed:", StringComparison.Ordinal)) && clock.Elapsed < TimeSpan.FromSeconds(20))
+            while (!(server.Requests.Skip(before).Any(IsInvite) && log.Lines.Skip(linesBefore).Any(IsCutOff)) && clock.Elapsed < TimeSpan.FromSeconds(30))
             {
                 host.Step();
                 Thread.Sleep(2);
             }
-            Assert.Contains(log.Lines, l => l.message.StartsWith("Game server request failed: TooLarge", StringComparison.Ordinal));
-            Assert.Contains(server.Requests.Skip(before), r => r.StartsWith("POST /huge/api2/tebro/res ", StringComparison.Ordinal));
+            Assert.Contains(server.Requests.Skip(before), IsInvite);
+            Assert.Contains(log.Lines.Skip(linesBefore), IsCutOff);
             host.Step(30);
             Assert.True(victory.revealed);
             Assert.True(victory.buttonWatchSpin.interactable);

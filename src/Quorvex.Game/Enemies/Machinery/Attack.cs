@@ -27,6 +27,8 @@ public class Attack : EnemyBehavior
     public bool overrideBulletName;
 
     private readonly List<Vector2> burstDirections = new(3);
+    // Every shot starts a cool-down and one may still run from the last enabling: kept routines, with a spare.
+    private readonly List<CoolDownRoutine> coolDowns = new(2) { new CoolDownRoutine(), new CoolDownRoutine() };
     private bool rotating;
     private Action rotationDone;
     private Action rotateBackDone;
@@ -37,7 +39,7 @@ public class Attack : EnemyBehavior
     protected override void OnEnable()
     {
         base.OnEnable();
-        StartCoroutine(CoolDown());
+        StartCoolDown();
     }
 
     public override void Action(object[] args)
@@ -58,7 +60,7 @@ public class Attack : EnemyBehavior
                 break;
         }
         coolDown = Static.enemyAttackCoolDown + 0.5f;
-        StartCoroutine(CoolDown());
+        StartCoolDown();
     }
 
     public void SetBulletSpeed(float bulletSpeed)
@@ -84,12 +86,17 @@ public class Attack : EnemyBehavior
 
     public void ResetCoolDown() => coolDown = Static.enemyAttackCoolDown;
 
-    public IEnumerator CoolDown()
+    /// <summary>Counts the cool-down down each frame until it is spent.</summary>
+    public void StartCoolDown() => StartCoroutine(ReusableRoutine.Free(coolDowns));
+
+    private sealed class CoolDownRoutine : ReusableRoutine
     {
-        while (coolDown > 0f)
+        protected override bool Step()
         {
-            coolDown -= Time.deltaTime;
-            yield return null;
+            var attack = (Attack)Owner;
+            if (attack.coolDown <= 0f) return false;
+            attack.coolDown -= Time.deltaTime;
+            return true;
         }
     }
 

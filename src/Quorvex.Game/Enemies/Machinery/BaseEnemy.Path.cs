@@ -208,7 +208,7 @@ public partial class BaseEnemy
         {
             if (isBobbing) return;
             isBobbing = true;
-            StartCoroutine(Bobbing());
+            StartCoroutine(ReusableRoutine.Free(bobbings).Set(this));
         }
         else
         {
@@ -216,50 +216,67 @@ public partial class BaseEnemy
         }
     }
 
+    // Started each time the enemy comes on screen; a stop and a start in one frame leave the old one running a
+    // little longer, hence the spare.
+    private readonly List<BobbingRoutine> bobbings = new(2) { new BobbingRoutine(), new BobbingRoutine() };
+
     /// <summary>One bob step per frame on the body: a slow up and down, and the jump of a hit.</summary>
-    public IEnumerator Bobbing()
+    private sealed class BobbingRoutine : ReusableRoutine
     {
-        if (transform.childCount == 0) yield break;
-        var body = transform.GetChild(0);
-        float offset = bobOffset;
-        float speed = bobSpeed;
-        float a = bobSpeed * bobSpeed / bobOffset;
-        bool movingUp = false;
-        bool firstStep = true;
-        while (true)
+        private BaseEnemy enemy;
+        private Transform body;
+        private float offset, speed, a;
+        private bool movingUp, firstStep;
+
+        public BobbingRoutine Set(BaseEnemy owner)
         {
-            if (!firstStep)
+            enemy = owner;
+            body = null;
+            firstStep = true;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var e = enemy;
+            if (firstStep)
             {
-                if (!isBobbing || body == null)
-                {
-                    if (backToZero && body != null) body.TweenLocalPositionY(0f, 0.2f);
-                    yield break;
-                }
+                if (e.transform.childCount == 0) return false;
+                body = e.transform.GetChild(0);
+                offset = e.bobOffset;
+                speed = e.bobSpeed;
+                a = e.bobSpeed * e.bobSpeed / e.bobOffset;
+                movingUp = false;
+                firstStep = false;
             }
-            firstStep = false;
+            else if (!e.isBobbing || body == null)
+            {
+                if (e.backToZero && body != null) body.TweenLocalPositionY(0f, 0.2f);
+                return false;
+            }
             float dt = Time.deltaTime;
             Vector3 local = body.localPosition;
             float y = local.y;
-            if (hitBobbing)
+            if (e.hitBobbing)
             {
-                if (hitBobMoveUp)
+                if (e.hitBobMoveUp)
                 {
-                    y += hitBobMoveSpeed * dt;
-                    if (y >= lastBobYPosition + hitBobMoveOffset)
+                    y += e.hitBobMoveSpeed * dt;
+                    if (y >= e.lastBobYPosition + e.hitBobMoveOffset)
                     {
-                        hitBobMoveUp = false;
-                        hitBobMoveSpeed *= 0.65f;
+                        e.hitBobMoveUp = false;
+                        e.hitBobMoveSpeed *= 0.65f;
                     }
                 }
                 else
                 {
-                    y -= hitBobMoveSpeed * dt;
-                    if (y <= lastBobYPosition)
+                    y -= e.hitBobMoveSpeed * dt;
+                    if (y <= e.lastBobYPosition)
                     {
-                        hitBobbing = false;
-                        hitBobMoveUp = true;
-                        hitBobTimeCheckPoint = Time.time;
-                        y = lastBobYPosition;
+                        e.hitBobbing = false;
+                        e.hitBobMoveUp = true;
+                        e.hitBobTimeCheckPoint = Time.time;
+                        y = e.lastBobYPosition;
                     }
                 }
             }
@@ -285,7 +302,7 @@ public partial class BaseEnemy
             }
             local.y = y;
             body.localPosition = local;
-            yield return null;
+            return true;
         }
     }
 }

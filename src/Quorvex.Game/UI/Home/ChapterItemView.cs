@@ -11,6 +11,8 @@ public class ChapterItemView : AGameComponent
     public Entity currentMark;
     public Entity lockMark;
 
+    public const float LockedTitleAlpha = 0.55f;
+
     /// <summary>"Chapter n" for the chapter of index (from 0).</summary>
     public static string ChapterTitle(int index) => MenuText.Format("txt_chapter_num", "Chapter {0}", index + 1);
 
@@ -24,7 +26,14 @@ public class ChapterItemView : AGameComponent
         }
         SetTitle(index);
         if (stars != null) stars.text = starCount + "/" + TabPlayMode.StarsPerChapter;
-        if (title != null) title.entity.SetActive(!locked);
+        // A locked chapter still says which it is, dimmed beside its lock.
+        if (title != null)
+        {
+            title.entity.SetActive(true);
+            var c = title.color;
+            c.a = locked ? LockedTitleAlpha : 1f;
+            title.color = c;
+        }
         if (stars != null) stars.entity.SetActive(!locked);
         SetActive(lockMark, locked);
         SetActive(completedMark, !locked && completed);

@@ -14,7 +14,7 @@ public static class HomeScreensBuilder
         layers.listTemplateLayer.Add(BuildSettings(holder));
         UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
-        layers.listTemplateLayer.Add(TabScreen<LootBoxController>(holder, LootBoxController.TemplateName, "txt_tab_gacha", "Boxes"));
+        LootBoxScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
         layers.listTemplateLayer.Add(TabScreen<PopupEventController>(holder, PopupEventController.TemplateName, "txt_tab_event", "Event"));
         var shop = TabScreen<ShopCrystalSupplyController>(holder, ShopCrystalSupplyController.TemplateName, null, null);
@@ -39,7 +39,7 @@ public static class HomeScreensBuilder
 
         var halo = MenuBuild.Picture("ShipHalo", rt, "ship_glow_ring_fx", new Vector2(380f, 380f), new Vector2(0f, 110f));
         halo.color = new Color(0.45f, 0.9f, 1f, 0.5f);
-        home.img_cur_ship = MenuBuild.Picture("img_cur_ship", rt, "VALIANT", new Vector2(260f, 304f), new Vector2(0f, 110f));
+        home.img_cur_ship = MenuBuild.Picture("img_cur_ship", rt, "Valiant1", new Vector2(260f, 304f), new Vector2(0f, 110f));
         home.img_cur_ship.preserveAspect = true;
 
         home.btnPlay = MenuBuild.Button("BtnPlay", rt, "btn_play_green", new Vector2(420f, 120f), new Vector2(0f, -190f), "", 54, out var playLabel);

@@ -101,6 +101,21 @@ public partial class TabPlayMode
         return name.Length == 0 ? "" : char.ToUpperInvariant(name[0]) + name.Substring(1);
     }
 
+    // The looks the unlock animation starts from: the levels won before the last one with their stars and
+    // open paths, the last won and the new level still closed.
+    private void ShowBeforeUnlock(int id, GameMode mode, int next, int cap)
+    {
+        var keeper = Keeper;
+        for (int i = 0; i < listNode.Length; i++)
+        {
+            int level = LevelsPerChapter * id + i + 1;
+            if (level > cap) continue;
+            var record = level < next - 1 ? keeper?.GetLevelProgress(level, mode) : null;
+            Trigger(listAnimNode, i, record == null ? NodeDefault : StaticStars[Math.Clamp(record.star, 0, 3)]);
+            Trigger(listAnimPath, i, PathState(record));
+        }
+    }
+
     private void ResetTriggers()
     {
         for (int i = 0; i < listAnimNode.Length; i++) listAnimNode[i]?.ResetAllTriggers();
@@ -138,14 +153,6 @@ public partial class TabPlayMode
     private System.Collections.IEnumerator UnlockNewLevel(GameMode mode)
     {
         bool hard = mode == GameMode.HARDMODE;
-        ShowLevelView(true);
-        Static.deepUILevelmap += 1;
-        SetInfoMode(mode);
-        SetViewTabModePlay();
-        PostBackground(hard);
-        curGameMode = mode;
-        yield return new WaitForSeconds(0.2f);
-
         int m = MaxLevel(mode);
         int cap = hard ? Static.maxHardModeLevel : CampaignCap();
         if (!hard)
@@ -155,8 +162,19 @@ public partial class TabPlayMode
             else if (cap == Static.maxLevel && m >= Static.maxLevel + 1) m = Static.maxLevel;
         }
         int id = (m - 1) / LevelsPerChapter;
+        // The chapter shows as it was before this win from its first frame: the nodes' template look is open,
+        // so a view shown before its refresh drew every level unlocked.
         SetBosses(id, hard);
         PlaceSlots(id, cap);
+        ShowBeforeUnlock(id, mode, m, cap);
+        ShowLevelView(true);
+        Static.deepUILevelmap += 1;
+        SetInfoMode(mode);
+        SetViewTabModePlay();
+        PostBackground(hard);
+        curGameMode = mode;
+        yield return new WaitForSeconds(0.2f);
+
         ResetTriggers();
         const float hold = 1f;
         var keeper = Keeper;

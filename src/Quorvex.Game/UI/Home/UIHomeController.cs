@@ -337,13 +337,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         var keeper = Keeper;
         var upgrades = UIConfig.Instance?.GetUpgradeConfig();
         if (img_cur_ship == null || keeper == null || upgrades == null) return;
-        int ship = keeper.CurrentSelectedShipId;
-        var skin = keeper.GetActiveShipSkin(ship);
-        string picture = null;
-        if (skin != null)
-            picture = UIConfig.Instance.shipSkinConfig?.GetSkinShip((SHIP_NAME)ship, skin.skinName)?.preShipSkin;
-        // Without a skin the ship shows as its model.
-        if (string.IsNullOrEmpty(picture)) picture = upgrades.GetShipNameById(ship).ToString();
+        // The body the level flies (its skin or its evolve step), as the map and the confirmation show it.
+        string picture = ShipDroneArt.ShipBody(keeper.CurrentSelectedShipId);
         if (!string.IsNullOrEmpty(picture)) img_cur_ship.sprite = Sprite.Get(picture);
     }
 

@@ -72,6 +72,11 @@ public sealed class TabPlayModeTests : IDisposable
         Assert.Equal("current", list.GetChild(1).GetComponent<ChapterItemView>().Mark);
         Assert.Equal("lock", list.GetChild(2).GetComponent<ChapterItemView>().Mark);
         Assert.Equal("48/48", list.GetChild(0).GetComponent<ChapterItemView>().stars.text);
+        // A locked chapter still names itself, dimmed.
+        var locked = list.GetChild(2).GetComponent<ChapterItemView>();
+        Assert.True(locked.title.entity.activeSelf);
+        Assert.Equal("Chapter 3", locked.title.text);
+        Assert.Equal(ChapterItemView.LockedTitleAlpha, locked.title.color.a);
     }
 
     [Fact]
@@ -122,6 +127,10 @@ public sealed class TabPlayModeTests : IDisposable
         var tab = BackFromAWin();
         Assert.False(tab.canClickAllBtn);
         Assert.False(Static.checkLevelUnlockCampaign);
+        // From its first frame the map shows the chapter before this win: nothing past it is drawn open.
+        Assert.Equal("3stars_static", tab.listAnimNode[13].State);
+        Assert.Equal("default", tab.listAnimNode[14].State);
+        Assert.Equal("default", tab.listAnimNode[15].State);
         world.Host.StepUntil(() => tab.canClickAllBtn, 600, "the unlock animation to end");
         Assert.Equal("2stars", tab.listAnimNode[14].State);
         Assert.Equal("unlocked", tab.listAnimNode[15].State);

@@ -112,17 +112,13 @@ public sealed class HomeSteadyStateTests : IDisposable
     {
         world.WinCampaign(4);
         world.Open(2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.Step(70);
-        long home = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(home == 0, home + " bytes allocated over 70 frames of the home screen");
+        long home = AllocationProbe.Measure(() => world.Host.Step(70), out string where);
+        Assert.True(home == 0, home + " bytes allocated over 70 frames of the home screen:\n" + where);
 
         world.Tap("BtnPlay");
         world.Tap("0");
         world.Host.StepSeconds(2f);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.Step(70);
-        long map = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(map == 0, map + " bytes allocated over 70 frames of the level view");
+        long map = AllocationProbe.Measure(() => world.Host.Step(70), out where);
+        Assert.True(map == 0, map + " bytes allocated over 70 frames of the level view:\n" + where);
     }
 }

@@ -247,11 +247,9 @@ public sealed class UIInGameTests
         ItemUI.instance.MagnetCoolDown(30f, false);
         ItemUI.instance.ShieldCoolDown(30f, false);
         fx.Host.StepSeconds(1.05f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Host.Step(50);
-        long hudBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long hudBytes = AllocationProbe.Measure(() => fx.Host.Step(50), out string where);
         Assert.Equal("01", hud.waveTimerText.text);
-        Assert.True(hudBytes == 0, hudBytes + " bytes allocated over 50 frames");
+        Assert.True(hudBytes == 0, hudBytes + " bytes allocated over 50 frames:\n" + where);
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public static class DarkBossTemplates
             if (!templates.Has(OthersPath + name)) templates.Register(OthersPath + name, () => MakeItem(name, sprite));
         }
         DarkCorvusTemplates.Register(templates);
+        DarkCryoTemplates.Register(templates);
+        DarkFizardTemplates.Register(templates);
     }
 
     private static Entity MakeItem(string name, string sprite)

@@ -7,19 +7,27 @@ public static class ShipDroneArt
 
     public static string ShipBackground(int shipId) => Upgrades?.GetBackgoundShipRarity(shipId);
 
-    /// <summary>The ship's slot picture, or its active skin's.</summary>
-    public static string ShipSlot(int shipId)
+    /// <summary>The ship's picture in the menus: the body it flies in the level (see <see cref="ShipBody"/>).</summary>
+    public static string ShipSlot(int shipId) => ShipBody(shipId);
+
+    /// <summary>
+    /// The picture the level flies for the ship: its active skin's body, else the body of its evolve step
+    /// (the model's picture name and the step, "Valiant3"). The home, the map, the level confirmation and the
+    /// ship choice all show it, so the ship looks the same everywhere.
+    /// </summary>
+    public static string ShipBody(int shipId)
     {
         var upgrades = Upgrades;
         if (upgrades == null) return null;
-        var skin = DataKeeper.Live?.GetActiveShipSkin(shipId);
-        if (skin != null && skin.activating)
-        {
-            var info = UIConfig.Instance.GetShipSkinList()?.GetSkinShip(upgrades.GetShipNameById(shipId), skin.skinName);
-            if (info != null && !string.IsNullOrEmpty(info.slotShipSkin)) return info.slotShipSkin;
-        }
-        return upgrades.GetSpriteShipSelected(shipId);
+        var keeper = DataKeeper.Live;
+        var skin = keeper != null ? keeper.GetActiveShipSkinName(shipId) : SKIN_NAME.Default;
+        if (skin != SKIN_NAME.Default) return skin.ToString();
+        int evolve = Math.Clamp(keeper != null ? keeper.GetShipEvolve(shipId) : 1, 1, MaxEvolve);
+        return upgrades.GetSpriteDefaultShip(shipId) + evolve.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The highest evolve step a body is drawn for.</summary>
+    public const int MaxEvolve = 12;
 
     public static DroneInfo Drone(DRONE_NAME name) =>
         UIConfig.Instance?.GetDroneUpgradeConfig()?.GetInventoryDroneUpdate()?.GetDroneInfo(name);

@@ -36,6 +36,10 @@ public sealed class DarkBossSoakTests : IDisposable
     [Theory]
     [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(DarkCorvusTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkCryoTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkCryoTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

@@ -1,0 +1,116 @@
+namespace Quorvex.Engine;
+
+/// <summary>
+/// Tells which callbacks and routines allocate: while <see cref="On"/> is set, the engine measures the bytes each
+/// per-frame callback, trigger, routine step, delayed call and system hook allocates on the main thread, without
+/// what the callbacks it runs inside it allocate (those are counted to themselves), and counts the routines started
+/// by their iterator type. Off in the game; a benchmark turns it on around the frames it looks at. The probe's
+/// own bookkeeping is left out of every figure.
+/// </summary>
+internal static class AllocationProbe
+{
+    /// <summary>One place that allocated: the behaviour (or system) type and what ran (a callback name or a routine's iterator type).</summary>
+    internal readonly record struct Site(Type Owner, object What);
+
+    /// <summary>Set by a benchmark; read by the engine's loops before they measure.</summary>
+    internal static bool On;
+
+    internal static readonly Dictionary<Site, (long Bytes, int Times)> Bytes = new();
+    internal static readonly Dictionary<Type, int> RoutineStarts = new();
+
+    private static (long Start, long Children)[] stack = new (long, long)[64];
+    private static int depth;
+    private static long ignored;
+
+    private static long Now() => GC.GetAllocatedBytesForCurrentThread() - ignored;
+
+    /// <summary>Bytes this thread has allocated, without the probe's own bookkeeping.</summary>
+    internal static long Allocated => Now();
+
+    /// <summary>
+    /// Runs the action with the probe on and returns what it allocated on this thread; <paramref name="where"/>
+    /// lists the places that allocated, most first.
+    /// </summary>
+    internal static long Measure(Action action, out string where)
+    {
+        Reset();
+        On = true;
+        long before = Now();
+        Begin();
+        try { action(); }
+        finally
+        {
+            End(typeof(AllocationProbe), "outside the callbacks");
+            On = false;
+        }
+        long bytes = Now() - before;
+        where = Report(12);
+        return bytes;
+    }
+
+    /// <summary>The places that allocated, most first, one a line: bytes, times, owner type and what ran.</summary>
+    internal static string Report(int top)
+    {
+        var named = new Dictionary<string, (long Bytes, int Times)>();
+        foreach (var (site, v) in Bytes)
+        {
+            string what = site.What switch
+            {
+                string s => s,
+                Type t => t.Name,
+                Delegate d => "callback " + d.Method.DeclaringType?.Name + "." + d.Method.Name,
+                _ => site.What.ToString(),
+            };
+            string key = site.Owner.Name + "." + what;
+            named.TryGetValue(key, out var sum);
+            named[key] = (sum.Bytes + v.Bytes, sum.Times + v.Times);
+        }
+        var sites = new List<KeyValuePair<string, (long Bytes, int Times)>>(named);
+        sites.Sort(static (a, b) => b.Value.Bytes.CompareTo(a.Value.Bytes));
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < Math.Min(top, sites.Count); i++)
+            sb.Append($"{sites[i].Value.Bytes,9} B {sites[i].Value.Times,6}x  {sites[i].Key}\n");
+        var starts = new List<KeyValuePair<Type, int>>(RoutineStarts);
+        starts.Sort(static (a, b) => b.Value.CompareTo(a.Value));
+        for (int i = 0; i < Math.Min(top, starts.Count); i++)
+            sb.Append($"  started {starts[i].Value,6}x  {starts[i].Key.DeclaringType?.Name}.{starts[i].Key.Name}\n");
+        return sb.ToString();
+    }
+
+    /// <summary>Clears the figures.</summary>
+    internal static void Reset()
+    {
+        Bytes.Clear();
+        RoutineStarts.Clear();
+        depth = 0;
+    }
+
+    internal static void Begin()
+    {
+        if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
+        stack[depth++] = (Now(), 0);
+    }
+
+    internal static void End(Type owner, object what)
+    {
+        if (depth == 0) return;
+        var (start, children) = stack[--depth];
+        long total = Now() - start;
+        if (depth > 0) stack[depth - 1].Children += total;
+        long self = total - children;
+        if (self <= 0) return;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var site = new Site(owner, what);
+        Bytes.TryGetValue(site, out var sum);
+        Bytes[site] = (sum.Bytes + self, sum.Times + 1);
+        ignored += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    internal static void Started(Type iterator)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RoutineStarts.TryGetValue(iterator, out int n);
+        RoutineStarts[iterator] = n + 1;
+        ignored += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}

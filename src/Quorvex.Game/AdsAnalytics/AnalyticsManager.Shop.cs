@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+
+namespace Quorvex;
+
+// The events of the gacha tab, the supply shop, the ad rewards and the drone upgrades.
+public static partial class AnalyticsManager
+{
+    public static void SpendGold(Spent_gold spentOn, int value) =>
+        Send("spend_gold", new JsonObject { ["source"] = spentOn.ToString(), ["amount"] = value });
+
+    public static void SpendCrystal(Spent_crystal spentOn, int value) =>
+        Send("spend_crystal", new JsonObject { ["source"] = spentOn.ToString(), ["amount"] = value });
+
+    /// <summary>The gacha tab opened, with where the player stands.</summary>
+    public static void GachaEnter()
+    {
+        var keeper = DataKeeper.Live;
+        Send("gacha_enter", new JsonObject
+        {
+            ["direct_point"] = AnalyticDataCollector.GetTabDirectpoint(AnalyticDataCollector.Instance.lastTab).ToString(),
+            ["gold"] = keeper?.Gold ?? 0,
+            ["gem"] = keeper?.Crystal ?? 0,
+            ["level"] = keeper?.GetMaxLevel(GameMode.CAMPAIGN) ?? 0,
+        });
+    }
+
+    /// <summary>The gacha tab closed, with the visit's boxes, spending and items.</summary>
+    public static void GachaExit(DirectPoint directPointOut)
+    {
+        var c = AnalyticDataCollector.Instance;
+        Send("gacha_exit", new JsonObject
+        {
+            ["direct_point_out"] = directPointOut.ToString(),
+            ["box_opened"] = c.gachaBoxes, ["box_single"] = c.gachaSingle, ["box_five"] = c.gachaFive,
+            ["box_free"] = c.gachaFree, ["box_ads"] = c.gachaAds, ["box_crystal"] = c.gachaCrystal,
+            ["gem_spent"] = c.gachaGemSpent, ["item_normal"] = c.gachaNormalItems, ["item_rare"] = c.gachaRareItems,
+            ["item_epic"] = c.gachaEpicItems, ["gold"] = c.gachaGold, ["gem"] = c.gachaGem, ["duration"] = c.GachaDuration,
+        });
+    }
+
+    public static void SupplyShopPurchase(string productId, int gemCost, int goldCost) =>
+        Send("supply_shop_purchase", new JsonObject
+        {
+            ["product_id"] = productId, ["app_version"] = Application.version, ["platform"] = "android",
+            ["gem_cost"] = gemCost, ["gold_cost"] = goldCost,
+        });
+
+    public static void PurchaseSupplyShop(string item_name, int value) =>
+        Send("purchase_supply_shop", new JsonObject { ["source"] = item_name, ["amount"] = value });
+
+    public static void PurchaseSupplyShopSuccess(string item_name, int value) =>
+        Send("purchase_supply_shop_success", new JsonObject { ["source"] = item_name, ["amount"] = value });
+
+    public static void ResetSupplyShopOnClick() => Send("reset_supplyshop_click", Version());
+
+    public static void ResetSupplyShopOnClickComplete() => Send("reset_supplyshop_clickcomplete", Version());
+
+    public static void SupplyShopShowAds() => Send("show_ads_supplyshop", Version());
+
+    public static void WatchAdsShopClick(string adsName) => Send(adsName + "_shop_click", Version());
+
+    public static void WatchAdsShopComplete(string adsName) => Send(adsName + "_shop_clickcomplete", Version());
+
+    public static void UpgradeDrone(DRONE_NAME droneName, int goldUsed, int levelBefore, int levelAfter, string notEnough) =>
+        Send("upgrade_drone", new JsonObject
+        {
+            ["drone_type"] = droneName.ToString(), ["gold_used"] = goldUsed, ["level_before"] = levelBefore,
+            ["level_after"] = levelAfter, ["not_enough"] = notEnough ?? "",
+        });
+
+    /// <summary>The analytics service's standard level-up event, for a drone.</summary>
+    public static void DroneLevelUp(string droneName, int level) =>
+        Send("level_up", new JsonObject { ["character"] = droneName, ["level"] = level });
+
+    public static void TestDrone(string drone_name) =>
+        Send("test_ship", new JsonObject { ["ship_type"] = "drone_" + drone_name });
+
+    private static JsonObject Version() => new() { ["app_version"] = Application.version, ["platform"] = "android" };
+}

@@ -1,0 +1,10 @@
+namespace Quorvex;
+
+/// <summary>What gold was spent on; analytics reports the value's name.</summary>
+public enum Spent_gold
+{
+    upgrade = 0,
+    supplyshop_boosters = 1,
+    supplyshop_classic_box = 2,
+    supplyshop_free_revive = 3,
+}
