@@ -282,34 +282,27 @@ public class LaserBeam : AGameComponent
     }
 
     /// <summary>Hurts what was hit by its tag: enemies by the frame's share of the damage, the ship by its hit rule, projectiles are cleared.</summary>
-    public virtual void LaserHitPierceObject(RaycastHit2D hit)
+    public virtual void LaserHitPierceObject(RaycastHit2D hit) => HurtByTag(hit.collider, damagePerSecond * Time.deltaTime);
+
+    /// <summary>What a beam does to the collider it touches this frame, by its tag: enemies and the ship take the frame's damage, projectiles are cleared.</summary>
+    public static void HurtByTag(Collider2D collider, float frameDamage)
     {
-        var collider = hit.collider;
         if (collider == null) return;
-        if (HurtByTag(collider, damagePerSecond * Time.deltaTime)) return;
-        if (collider.CompareTag("Bullet"))
+        if (collider.CompareTag("Enemy"))
+        {
+            var enemy = collider.GetComponentInParent<BaseEnemy>();
+            if (enemy != null) enemy.TakeDamage(frameDamage);
+        }
+        else if (collider.CompareTag("Ship"))
+        {
+            var ship = collider.GetComponentInParent<ShipController>();
+            if (ship != null) ship.ShipHitBullet(frameDamage, false);
+        }
+        else if (collider.CompareTag("Bullet"))
         {
             var bullet = collider.GetComponent<Bullet>();
             if (bullet != null) bullet.Hit(null, true);
         }
-    }
-
-    /// <summary>
-    /// A beam's touch by its target's tag: an enemy takes the damage, the ship takes a bullet hit. False
-    /// when the collider is neither.
-    /// </summary>
-    public static bool HurtByTag(Collider2D collider, float damage)
-    {
-        if (collider.CompareTag("Enemy"))
-        {
-            var enemy = collider.GetComponentInParent<BaseEnemy>();
-            if (enemy != null) enemy.TakeDamage(damage);
-            return true;
-        }
-        if (!collider.CompareTag("Ship")) return false;
-        var ship = collider.GetComponentInParent<ShipController>();
-        if (ship != null) ship.ShipHitBullet(damage, false);
-        return true;
     }
 
     /// <summary>Stops the beam at once.</summary>
@@ -445,7 +438,8 @@ public class LaserBeam : AGameComponent
 
     private static Vector3 Flat(Vector3 p) => new(p.x, p.y, 0f);
 
-    private static void HurtOnce(Transform target, float damage)
+    /// <summary>A target beam's single hit: an enemy takes the damage, a projectile is cleared.</summary>
+    public static void HurtOnce(Transform target, float damage)
     {
         var e = target.entity;
         if (e.CompareTag("Enemy"))
