@@ -339,3 +339,26 @@ txt_tooltip_not_enought_gold | Not enough gold. Get more in the shop. | Không �
 btn_gotoshop | GO TO SHOP | ĐẾN CỬA HÀNG | В МАГАЗИН | 상점으로 | ショップへ | IR A LA TIENDA | IR À LOJA | KE TOKO | 前往商店 | VAI AL NEGOZIO | ZUM SHOP | ALLER À LA BOUTIQUE | MAĞAZAYA GİT | اذهب إلى المتجر
 """
 TEXTS.update(_parse(BOX_ROWS))
+
+# The supply shop, the ad-reward ladders and the rewards-received popup.
+SHOP_ROWS = r"""
+txt_supply_new_in | New items in {0} | Hàng mới sau {0} | Новые товары через {0} | {0} 후 새 상품 | 新商品まで{0} | Nuevos artículos en {0} | Novos itens em {0} | Barang baru dalam {0} | {0}后刷新商品 | Nuovi articoli tra {0} | Neue Waren in {0} | Nouveaux articles dans {0} | {0} sonra yeni ürünler | سلع جديدة بعد {0}
+txt_supply_refresh | Refresh | Làm mới | Обновить | 새로고침 | 更新 | Renovar | Renovar | Segarkan | 刷新 | Rinnova | Erneuern | Renouveler | Yenile | تحديث
+txt_supply_sold | SOLD | ĐÃ BÁN | ПРОДАНО | 판매 완료 | 売り切れ | VENDIDO | VENDIDO | TERJUAL | 已售出 | VENDUTO | VERKAUFT | VENDU | SATILDI | مُباع
+txt_supply_holding | You have {0} | Bạn có {0} | У вас {0} | 보유: {0} | 所持数 {0} | Tienes {0} | Você tem {0} | Kamu punya {0} | 已拥有{0} | Possiedi {0} | Du hast {0} | Vous avez {0} | Sende {0} var | لديك {0}
+txt_desc_supply_confirmation | Draw a new set of items for {0} crystals? Refreshed today: {1}/{2}. | Làm mới hàng với {0} pha lê? Hôm nay đã làm mới: {1}/{2}. | Обновить товары за {0} кристаллов? Сегодня обновлено: {1}/{2}. | 크리스털 {0}개로 상품을 새로고침할까요? 오늘 새로고침: {1}/{2}. | クリスタル{0}個で商品を更新しますか？本日の更新：{1}/{2} | ¿Renovar los artículos por {0} cristales? Renovados hoy: {1}/{2}. | Renovar os itens por {0} cristais? Renovados hoje: {1}/{2}. | Segarkan barang dengan {0} kristal? Disegarkan hari ini: {1}/{2}. | 花费{0}水晶刷新商品？今日已刷新：{1}/{2}。 | Rinnovare gli articoli per {0} cristalli? Rinnovi oggi: {1}/{2}. | Neue Waren für {0} Kristalle? Heute erneuert: {1}/{2}. | Renouveler les articles pour {0} cristaux ? Renouvelés aujourd'hui : {1}/{2}. | {0} kristale yeni ürünler çekilsin mi? Bugün yenilenen: {1}/{2}. | سحب مجموعة جديدة مقابل {0} كريستالات؟ مرات التحديث اليوم: {1}/{2}.
+txt_quest_ads | Watch | Xem | Смотреть | 시청 | 視聴 | Ver | Assistir | Tonton | 观看 | Guarda | Ansehen | Regarder | İzle | شاهد
+btn_reviveads | Watch ad | Xem quảng cáo | Смотреть рекламу | 광고 시청 | 広告を見る | Ver anuncio | Ver anúncio | Tonton iklan | 观看广告 | Guarda annuncio | Werbung ansehen | Voir la pub | Reklam izle | شاهد إعلانًا
+txt_no_ads | No ad available | Không có quảng cáo | Реклама недоступна | 광고 없음 | 広告がありません | Sin anuncios | Sem anúncios | Tidak ada iklan | 暂无广告 | Nessun annuncio | Keine Werbung | Aucune pub | Reklam yok | لا يوجد إعلان
+txt_ads_reset_in | Ladders restart in {0} | Làm mới sau {0} | Сброс через {0} | {0} 후 초기화 | リセットまで{0} | Se reinicia en {0} | Reinicia em {0} | Diulang dalam {0} | {0}后重置 | Si azzera tra {0} | Neustart in {0} | Réinitialisation dans {0} | {0} sonra sıfırlanır | يُعاد بعد {0}
+txt_ads_row_key | Box key | Chìa khóa hộp | Ключ от ящика | 상자 열쇠 | ボックスの鍵 | Llave de caja | Chave de caixa | Kunci kotak | 宝箱钥匙 | Chiave cassa | Kistenschlüssel | Clé de coffre | Kutu anahtarı | مفتاح صندوق
+txt_ads_row_crystal | Crystals | Pha lê | Кристаллы | 크리스털 | クリスタル | Cristales | Cristais | Kristal | 水晶 | Cristalli | Kristalle | Cristaux | Kristaller | كريستالات
+txt_ads_row_gold | Gold | Vàng | Золото | 골드 | ゴールド | Oro | Ouro | Emas | 金币 | Oro | Gold | Or | Altın | ذهب
+txt_ads_row_ship_part | Ship part | Mảnh tàu | Деталь корабля | 함선 부품 | 機体パーツ | Pieza de nave | Peça de nave | Suku cadang kapal | 战机零件 | Pezzo di nave | Schiffsteil | Pièce de vaisseau | Gemi parçası | قطعة سفينة
+txt_ads_row_drone_part | Drone part | Mảnh drone | Деталь дрона | 드론 부품 | ドローンパーツ | Pieza de dron | Peça de drone | Suku cadang drone | 无人机零件 | Pezzo di drone | Drohnenteil | Pièce de drone | Drone parçası | قطعة طائرة مسيّرة
+txt_watch_ads | Watch | Xem | Смотреть | 시청 | 視聴 | Ver | Assistir | Tonton | 观看 | Guarda | Ansehen | Regarder | İzle | شاهد
+txt_ads_done | Done for today | Xong hôm nay | На сегодня всё | 오늘 완료 | 本日分終了 | Listo por hoy | Feito por hoje | Selesai hari ini | 今日已完成 | Finito per oggi | Für heute fertig | Terminé pour aujourd'hui | Bugünlük bitti | انتهى لليوم
+txt_ads_next_in | Next in | Lượt sau | Далее через | 다음까지 | 次まで | Próximo en | Próximo em | Berikutnya | 下次 | Prossimo tra | Nächstes in | Prochain dans | Sonraki | التالي بعد
+txt_rewards_received | Rewards received | Đã nhận thưởng | Награды получены | 보상 획득 | 報酬を獲得 | Recompensas recibidas | Recompensas recebidas | Hadiah diterima | 获得奖励 | Ricompense ricevute | Belohnungen erhalten | Récompenses reçues | Ödüller alındı | تم استلام المكافآت
+"""
+TEXTS.update(_parse(SHOP_ROWS))

@@ -10,8 +10,11 @@ public class SupplyKeeper
 {
     public const string PrefKey = "shop_data";
 
-    /// <summary>Where an older build kept the shop, under the data folder, when "shop_data" was never written.</summary>
-    public const string LegacyFile = "da/aa/shop_data.txt";
+    /// <summary>The layout version of the stored set; a set stored under an older one (193 or less) is drawn anew.</summary>
+    public const int Version = 194;
+
+    /// <summary>A full set has this many slots; a stored set with fewer is drawn anew.</summary>
+    public const int FullSet = 9;
 
     /// <summary>Share of one slot's price taken off in every set.</summary>
     public const int SetDiscountPercent = 20;
@@ -26,6 +29,12 @@ public class SupplyKeeper
 
     private static DataKeeper Keeper => DataKeeper.Live;
 
+    // Counts the sets this keeper has held, so a purchase confirmed after a redraw is seen to be stale.
+    private int setNumber;
+
+    /// <summary>Which set the slots belong to; it changes with every draw or load.</summary>
+    public int SetNumber() => setNumber;
+
     /// <summary>The stored form: the slots and the featured index.</summary>
     public string GetJsonString() => GameJson.ToJson(this);
 
@@ -33,42 +42,89 @@ public class SupplyKeeper
     public void SaveSupplyShopData() => PlayerPrefs.SetString(PrefKey, GetJsonString());
 
     /// <summary>
-    /// After the game data were cleared: the stored shop (an empty one draws and stores a new set). A
-    /// stored text that cannot be read is logged and replaced by a new set.
+    /// The start-up load: a new set when one is due (8 hours of network time since the last draw), else the
+    /// stored set; any failure draws a new set. Then the home screen's slot is picked.
     /// </summary>
-    public void LoadSupplyShopByClearGameData()
+    public void LoadData()
     {
-        string text = StoredText();
+        try
+        {
+            if (Keeper != null && Keeper.IsRefreshSupplyShop())
+            {
+                CreateNewSupplyShop(false);
+                SaveSupplyShopData();
+            }
+            else LoadSupplyShop();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Debug.Log("Load SupplyShop Err: " + ex.Message);
+            ResetSupplyShopByButton();
+        }
+        SelectItemSupplyInHome();
+    }
+
+    /// <summary>
+    /// The stored set from "shop_data". An older layout, an empty or unreadable text or a set of fewer than
+    /// nine slots is replaced by a new set, stored at once.
+    /// </summary>
+    public void LoadSupplyShop()
+    {
+        string text = PlayerPrefs.HasKey(PrefKey) ? PlayerPrefs.GetString(PrefKey, "") : "";
+        var keeper = Keeper;
+        if (keeper != null && keeper.GetVersionSupplyshop() <= Version - 1)
+        {
+            keeper.SetVersionSupplyshop(Version);
+            text = "";
+        }
         if (string.IsNullOrWhiteSpace(text))
         {
-            CreateNewSupplyShop(false);
-            SaveSupplyShopData();
+            ResetSupplyShopByButton();
             return;
         }
         try
         {
             var stored = GameJson.FromJson<SupplyKeeper>(text);
-            mListItemSupplyProperties = stored.mListItemSupplyProperties ?? new List<ItemSupplyProperties>();
+            if (stored?.mListItemSupplyProperties == null || stored.mListItemSupplyProperties.Count < FullSet)
+            {
+                ResetSupplyShopByButton();
+                return;
+            }
+            mListItemSupplyProperties = stored.mListItemSupplyProperties;
             indexItemSupplySlect = stored.indexItemSupplySlect;
+            setNumber++;
         }
         catch (JsonException ex)
         {
-            Debug.LogError("Load Supply Shop " + ex.Message);
-            CreateNewSupplyShop(false);
-            SaveSupplyShopData();
+            Debug.Log("Load Supply Shop " + ex.Message);
+            ResetSupplyShopByButton();
         }
     }
 
-    /// <summary>Reloads the shop from the stored "shop_data" (a new set when it is absent or unreadable).</summary>
-    public void LoadSupplyShop() => LoadSupplyShopByClearGameData();
-
-    private static string StoredText()
+    /// <summary>
+    /// After the player's data were cleared ("shop_data" emptied by the caller): a new set is drawn and
+    /// stored, then a second one drawn that stays in memory until the next store.
+    /// </summary>
+    public void LoadSupplyShopByClearGameData()
     {
-        if (PlayerPrefs.HasKey(PrefKey)) return PlayerPrefs.GetString(PrefKey, "");
-        string path = System.IO.Path.Combine(Application.persistentDataPath, LegacyFile);
-        try { return File.Exists(path) ? File.ReadAllText(path) : ""; }
-        catch (IOException) { return ""; }
-        catch (UnauthorizedAccessException) { return ""; }
+        ResetSupplyShopByButton();
+        CreateNewSupplyShop(false);
+    }
+
+    /// <summary>When a set is due, draws it (the ad slots' times stamped too) and stores it; true when it drew.</summary>
+    public bool RefreshSupplyShopCreateNewData()
+    {
+        if (Keeper == null || !Keeper.IsRefreshSupplyShop()) return false;
+        CreateNewSupplyShop(false);
+        SaveSupplyShopData();
+        return true;
+    }
+
+    /// <summary>A new set now (the ad slots' times kept), stored.</summary>
+    public void ResetSupplyShopByButton()
+    {
+        CreateNewSupplyShop(true);
+        SaveSupplyShopData();
     }
 
     /// <summary>
@@ -101,6 +157,7 @@ public class SupplyKeeper
         var slots = new List<ItemSupplyProperties>(taken.Count);
         for (int i = 0; i < taken.Count; i++) slots.Add(MakeSlot(taken[i], i == discounted));
         mListItemSupplyProperties = slots;
+        setNumber++;
         Keeper?.CreateNewSupplyShopTime(noChangeAds);
         SelectItemSupplyInHome();
     }
