@@ -84,6 +84,7 @@ POOL = [
     ("BossCitadel",      "boss",    1500,  36, (2,),    None,         4, "boss",     "code"),
     ("DarkCorvus",       "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("DarkCryo",         "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
+    ("DarkFizard",       "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its

@@ -13,16 +13,18 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
             yield return "Proximo" + suffix + "Sphere";
             yield return "Proximo" + suffix + "SubSphere";
         }
+        foreach (var part in new[] { "TempestElectricShield", "TempestElectricShield2", "TempestShieldArc", "TempestShieldCharge" }) yield return part;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
-        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant" })
+        foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",
+                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
@@ -89,6 +91,7 @@ public static class SpriteNames
         "BossDevadHull", "BossDevadVisor", "BossDevadCore", "BossDevadPrism", "BossDevadChimp", "BossDevadHub", "BossDevadGlareHull", "BossDevadGlareVisor", "BossDevadGlareCore", "BossDevadScarsHull", "BossDevadScarsVisor", "BossDevadMote", "BossDevadWisp", "BossDevadFlake", "BossDevadNode",
         "BossDarkCorvusHull", "BossDarkCorvusPinion", "BossDarkCorvusCrest", "BossDarkCorvusCore", "BossDarkCorvusBeak", "BossDarkCorvusSpurs", "BossDarkCorvusGlare", "BossDarkCorvusGlareCore", "BossDarkCorvusGlareBeak", "BossDarkCorvusScarsHull", "BossDarkCorvusScarsBeak", "BossDarkCorvusShuriken", "BossDarkCorvusClone", "BossDarkCorvusDart", "BossDarkCorvusFeather", "DarkCorvusFxHit", "ItemRevive",
         "BossDarkCryoHull", "BossDarkCryoFin", "BossDarkCryoCore", "BossDarkCryoProw", "BossDarkCryoCrown", "BossDarkCryoGun", "BossDarkCryoGlare", "BossDarkCryoGlareCore", "BossDarkCryoGlareProw", "BossDarkCryoScarsHull", "BossDarkCryoScarsProw", "BossDarkCryoBigIce", "BossDarkCryoMine", "BossDarkCryoXIce", "BossDarkCryoFlake", "BossDarkCryoSpire", "BossDarkCryoDart",
+        "BossDarkFizardHull", "BossDarkFizardVane", "BossDarkFizardCore", "BossDarkFizardCanopy", "BossDarkFizardHorns", "BossDarkFizardPod", "BossDarkFizardGlare", "BossDarkFizardGlareCore", "BossDarkFizardGlareCanopy", "BossDarkFizardScarsHull", "BossDarkFizardScarsCanopy", "BossDarkFizardGlobe", "BossDarkFizardMote", "BossDarkFizardJavelin", "BossDarkFizardAegis", "DarkFizardMissileBlast",
         "BossCitadelKeep", "BossCitadelGate", "BossCitadelCore", "BossCitadelTowers", "BossCitadelChimp", "BossCitadelGlareKeep", "BossCitadelGlareGate", "BossCitadelGlareCore", "BossCitadelScarsKeep", "BossCitadelScarsGate", "BossCitadelCinder", "BossCitadelEmber", "BossCitadelRivet", "BossCitadelHalo",
         // Hazards.
         "MeteorL", "MeteorM1", "MeteorM2", "MeteorS1", "MeteorS2", "DAsteroidThin_1", "FastAsteroid", "ProximityMine", "SpikedMine",

@@ -57,8 +57,11 @@ public class BaseShipAttack : AGameComponent
         if (attackCoolDown >= 0f) return;
         if (IsShipOverloading) OverloadAttack();
         else NormalAttack();
-        attackCoolDown = attackSpeed;
+        attackCoolDown = CoolDownAfterAttack;
     }
+
+    /// <summary>The wait before the next attack; an attack that found nothing to fire at may try again sooner.</summary>
+    protected virtual float CoolDownAfterAttack => attackSpeed;
 
     private bool IsShipOverloading
     {

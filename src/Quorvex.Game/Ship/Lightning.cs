@@ -33,6 +33,8 @@ public class Lightning : AGameComponent
     {
         mytransform = transform;
         lightning = GetComponent<LineRenderer>();
+        // A bolt made mid-frame strikes before its start callback: the row height is known from the template.
+        lightningOffset = rowCount > 0 ? 1f / rowCount : 1f;
     }
 
     protected override void Start() => lightningOffset = rowCount > 0 ? 1f / rowCount : 1f;
@@ -53,6 +55,24 @@ public class Lightning : AGameComponent
     public void StrikeOne(Vector3 source, Transform target, float damage) =>
         StartCoroutine(Strike(null, source, target, target != null ? target.position : Vector3.zero, damage));
 
+    public void StrikeOne(Transform source, Vector3 target, float damage) =>
+        StartCoroutine(Strike(source, source != null ? source.position : Vector3.zero, null, target, damage));
+
+    public void StrikeOne(Vector3 source, Vector3 target, float damage) => StartCoroutine(Strike(null, source, null, target, damage));
+
+    /// <summary>The bolt's own chain: it strikes, then jumps itself to an enemy near the one it hit, strikeCount strikes in all.</summary>
+    public void ChainLightning(Transform source, Transform target, float damage, int strikeCount, bool animateLightning) =>
+        StartCoroutine(Chain(source, source != null ? source.position : Vector3.zero, target, target != null ? target.position : Vector3.zero, damage, strikeCount, animateLightning));
+
+    public void ChainLightning(Vector3 source, Transform target, float damage, int strikeCount, bool animateLightning) =>
+        StartCoroutine(Chain(null, source, target, target != null ? target.position : Vector3.zero, damage, strikeCount, animateLightning));
+
+    public void ChainLightning(Transform source, Vector3 target, float damage, int strikeCount, bool animateLightning) =>
+        StartCoroutine(Chain(source, source != null ? source.position : Vector3.zero, null, target, damage, strikeCount, animateLightning));
+
+    public void ChainLightning(Vector3 source, Vector3 target, float damage, int strikeCount, bool animateLightning) =>
+        StartCoroutine(Chain(null, source, null, target, damage, strikeCount, animateLightning));
+
     public void SetWidthMultiplier(float m) => widthMultiplier = m;
 
     public void ResetLightning()
@@ -68,6 +88,7 @@ public class Lightning : AGameComponent
         striking = false;
         lightningAnimated = false;
         lightningTexIndex = 1;
+        if (lightning != null) lightning.enabled = false;
         for (int i = 0; i < lightningEffects.Length; i++)
             if (lightningEffects[i] != null) lightningEffects[i].entity.SetActive(false);
         hitEnemies.Clear();
@@ -77,6 +98,23 @@ public class Lightning : AGameComponent
     private IEnumerator Strike(Transform source, Vector3 sourcePoint, Transform target, Vector3 targetPoint, float damage)
     {
         InGameSound.Instance.LightningSound();
+        Begin(source, sourcePoint, target, targetPoint, damage);
+        if (!lightningAnimated)
+        {
+            var animation = StartCoroutine(LightningAnimation(false));
+            yield return animation;
+        }
+        else yield return strikeWait;
+        striking = false;
+        var effect = HitEffect;
+        if (effect != null) effect.entity.SetActive(false);
+        yield return nextStrikeWait;
+        ResetLightning();
+    }
+
+    // Steps shared by a single strike and a chain link: the ends, the hit effect, the line and the delayed damage.
+    private void Begin(Transform source, Vector3 sourcePoint, Transform target, Vector3 targetPoint, float damage)
+    {
         strikeDone = false;
         striking = true;
         strikeSource = source;
@@ -98,13 +136,76 @@ public class Lightning : AGameComponent
         }
         MakeWaits();
         StartCoroutine(CheckHit(target, damage));
-        yield return strikeWait;
-        striking = false;
-        if (effect != null) effect.entity.SetActive(false);
-        if (lightning != null) lightning.enabled = false;
-        yield return nextStrikeWait;
-        ResetLightning();
     }
+
+    private IEnumerator Chain(Transform source, Vector3 sourcePoint, Transform target, Vector3 targetPoint, float damage, int strikeCount, bool animateLightning)
+    {
+        while (true)
+        {
+            Begin(source, sourcePoint, target, targetPoint, damage);
+            if (animateLightning && !lightningAnimated)
+            {
+                var animation = StartCoroutine(LightningAnimation(false));
+                yield return animation;
+            }
+            else
+            {
+                if (!animateLightning && lightning != null) lightning.textureOffset = new Vector2(lightning.textureOffset.x, lightningOffset * Random.Range(1, rowCount + 1));
+                yield return strikeWait;
+                if (!animateLightning && lightning != null) lightning.enabled = false;
+            }
+            striking = false;
+            var effect = HitEffect;
+            if (effect != null) effect.entity.SetActive(false);
+            yield return nextStrikeWait;
+            if (strikeCount <= 1)
+            {
+                ResetLightning();
+                yield break;
+            }
+            var next = LightningManager.NextTarget(targetPoint, chainRange, enemyMask, hitEnemies, found, ref buffer);
+            if (next == null)
+            {
+                ResetLightning();
+                yield break;
+            }
+            bool fromTarget = target != null && target.entity.activeInHierarchy;
+            source = fromTarget ? target : null;
+            sourcePoint = fromTarget ? target.position : targetPoint;
+            target = next;
+            targetPoint = next.position;
+            strikeCount--;
+        }
+    }
+
+    private readonly List<Collider2D> found = new();
+    private Collider2D[] buffer = new Collider2D[16];
+
+    /// <summary>The sprite-sheet run: each row in turn for strikeTime / rowCount; once through unless it loops, then the line hides.</summary>
+    public IEnumerator LightningAnimation(bool loop)
+    {
+        if (lightning != null) lightning.enabled = true;
+        lightningAnimated = true;
+        frameWait ??= new WaitForSeconds(rowCount > 0 ? strikeTime / rowCount : strikeTime);
+        while (true)
+        {
+            if (lightning != null) lightning.textureOffset = new Vector2(lightning.textureOffset.x, lightningOffset * lightningTexIndex);
+            lightningTexIndex++;
+            if (lightningTexIndex > rowCount)
+            {
+                lightningTexIndex = 1;
+                if (!loop) lightningAnimated = false;
+            }
+            yield return frameWait;
+            if (!lightningAnimated)
+            {
+                if (lightning != null) lightning.enabled = false;
+                yield break;
+            }
+        }
+    }
+
+    private WaitForSeconds frameWait;
 
     /// <summary>The line follows its two ends while the bolt strikes; a lost target ends the bolt.</summary>
     protected override void FixedUpdate()

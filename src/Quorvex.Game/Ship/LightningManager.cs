@@ -75,19 +75,9 @@ public class LightningManager : AGameComponent
         for (int i = 0; i < strikeTimes - 1; i++)
         {
             found.Clear();
-            Collect(last, enemyMask);
-            if (hitBullet) Collect(last, bulletMask);
-            Static.Shuffle(found);
-            Transform next = null;
-            for (int k = 0; k < found.Count; k++)
-            {
-                var t = found[k].transform;
-                float y = t.position.y;
-                if (hitEnemies.Contains(t) || y <= Static.MinY || y >= Static.MaxY) continue;
-                next = t;
-                break;
-            }
-            found.Clear();
+            Collect(last, chainRange, enemyMask, found, ref buffer);
+            if (hitBullet) Collect(last, chainRange, bulletMask, found, ref buffer);
+            var next = PickUnhit(found, hitEnemies);
             if (next == null) yield break;
             var from = target;
             target = next;
@@ -103,14 +93,47 @@ public class LightningManager : AGameComponent
         }
     }
 
-    private void Collect(Vector3 centre, LayerMask mask)
+    /// <summary>The next link of a chain: in shuffled order, the first collider in range not yet struck and inside the play area's height.</summary>
+    public static Transform NextTarget(Vector3 centre, float range, LayerMask mask, List<Transform> struck, List<Collider2D> found, ref Collider2D[] buffer)
+    {
+        found.Clear();
+        Collect(centre, range, mask, found, ref buffer);
+        return PickUnhit(found, struck);
+    }
+
+    private static Transform PickUnhit(List<Collider2D> found, List<Transform> struck)
+    {
+        Static.Shuffle(found);
+        Transform next = null;
+        for (int k = 0; k < found.Count; k++)
+        {
+            var t = found[k].transform;
+            float y = t.position.y;
+            if (struck.Contains(t) || y <= Static.MinY || y >= Static.MaxY) continue;
+            next = t;
+            break;
+        }
+        found.Clear();
+        return next;
+    }
+
+    private static void Collect(Vector3 centre, float range, LayerMask mask, List<Collider2D> found, ref Collider2D[] buffer)
     {
         int count;
-        while ((count = Physics2D.OverlapCircleNonAlloc(centre, chainRange, buffer, mask)) == buffer.Length) buffer = new Collider2D[buffer.Length * 2];
+        while ((count = Physics2D.OverlapCircleNonAlloc(centre, range, buffer, mask)) == buffer.Length) buffer = new Collider2D[buffer.Length * 2];
         for (int i = 0; i < count; i++)
         {
             found.Add(buffer[i]);
             buffer[i] = null;
         }
+    }
+
+    /// <summary>Waits until the bolt is free, then resets and hides it.</summary>
+    public IEnumerator DisableLightning(Lightning bolt)
+    {
+        while (bolt != null && !bolt.strikeDone) yield return null;
+        if (bolt == null) yield break;
+        bolt.ResetLightning();
+        bolt.entity.SetActive(false);
     }
 }

@@ -12,6 +12,7 @@ public sealed class DarkBossLevelTests : GameRunTest
     [Theory]
     [InlineData(80, typeof(DarkCorvusBehavior))]
     [InlineData(96, typeof(DarkCryoBehavior))]
+    [InlineData(112, typeof(DarkFizardBehavior))]
     public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(int level, Type fight)
     {
         CreateGame(11);

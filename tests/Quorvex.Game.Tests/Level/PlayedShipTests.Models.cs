@@ -48,4 +48,26 @@ public sealed partial class PlayedShipTests
         host.StepSeconds(2.6f);
         Assert.False(ship.skillActivating);
     }
+
+    [Fact]
+    public void TempestFiresVolleysChainsLightningRaisesItsShieldAndItsSkillArcsLightning()
+    {
+        var ship = FlyModel(62, SHIP_NAME.TEMPEST, 7, SKIN_NAME.TempestSamurai);
+        var model = Assert.IsType<ShipTempest>(ship.currentShip);
+        Assert.Equal("TempestSamuraiBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        var turret = (TempestLightningAttack)model.turretAttack;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name.StartsWith("TempestSamurai", StringComparison.Ordinal)), 300, "a volley");
+        host.StepUntil(() => turret.lightningManager.lightnings.Any(b => b.striking), 600, "a turret bolt");
+        var shield = ((TempestElectricShieldAttack)model.subTurretAttack).tempestShield;
+        host.StepUntil(() => shield.circleCollider.enabled && shield.electricShield.activeInHierarchy, 900, "the electric shield up");
+
+        host.StepUntil(() => Game.enemies.Any(e => e.inScreen), 1200, "an enemy on screen");
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        host.StepUntil(() => model.superSkillLightning.lightnings.Count(b => b.striking) >= 2, 120, "two arcs at once");
+        host.StepSeconds(4.2f);
+        Assert.False(ship.skillActivating);
+    }
 }
+

@@ -43,4 +43,97 @@ public sealed class ChainLightningTests : IDisposable
         Assert.Equal(100f, jumps);
         Assert.All(targets, t => Assert.True(t.taken == 0f || t.taken == 100f || t.taken == 50f));
     }
+
+    private List<Target> Targets(params Vector3[] at)
+    {
+        if (!fx.World.Templates.Has(PlayerShipTemplates.LightningPath)) fx.World.Templates.Register(PlayerShipTemplates.LightningPath, PlayerShipTemplates.MakeLightning);
+        var list = new List<Target>();
+        for (int i = 0; i < at.Length; i++)
+        {
+            var e = new Entity("T" + i) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
+            e.transform.position = at[i];
+            e.AddComponent<CircleCollider2D>().radius = 0.3f;
+            list.Add(e.AddComponent<Target>());
+        }
+        return list;
+    }
+
+    private LightningManager Manager()
+    {
+        var manager = new Entity("Lightnings").AddComponent<LightningManager>();
+        manager.enemyMask = LayerMask.GetMask("Enemy");
+        fx.Host.Step(1);
+        return manager;
+    }
+
+    [Theory]
+    [InlineData(1, 100f, 0f)]
+    [InlineData(0, 100f, 0f)]
+    [InlineData(2, 100f, 50f)]
+    public void AChainStrikesItsCountInAllAndEnemiesOutsideThePlayAreaNeverTakeAJump(int strikes, float first, float second)
+    {
+        var targets = Targets(new Vector3(0f, 2f, 0f), new Vector3(1f, 2f, 0f), new Vector3(0.5f, Static.MaxY + 0.5f, 0f));
+        var manager = Manager();
+        manager.ChainLightning(new Entity("Ship").transform, targets[0].transform, 100f, strikes, false);
+        fx.Host.StepSeconds(1.5f);
+        Assert.Equal(first, targets[0].taken);
+        Assert.Equal(second, targets[1].taken);
+        Assert.Equal(0f, targets[2].taken);
+    }
+
+    [Fact]
+    public void AJumpFromAnEnemyThatIsGoneStartsWhereItWasStruckAndAShortBoltIsDrawnThinner()
+    {
+        var targets = Targets(new Vector3(0f, 2f, 0f), new Vector3(1.5f, 2f, 0f));
+        var manager = Manager();
+        var source = new Entity("Ship").transform;
+        source.position = new Vector3(0f, -4f, 0f);
+        manager.ChainLightning(source, targets[0].transform, 100f, 2, false);
+        var first = manager.lightnings[0];
+        Assert.Equal(manager.lightningWidthMultiplier, first.lightning.widthMultiplier);
+        fx.Host.StepSeconds(0.2f);
+        targets[0].entity.SetActive(false);
+        fx.Host.StepSeconds(0.15f);
+        var jump = manager.lightnings.First(b => b.strikeHit == targets[1].transform);
+        Assert.Null(jump.strikeSource);
+        Assert.Equal(new Vector3(0f, 2f, 0f), jump.lightning.GetPosition(0));
+        Assert.Equal(0.65f, jump.lightning.widthMultiplier, 3);
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(50f, targets[1].taken);
+    }
+
+    [Fact]
+    public void TheBoltShowsEachRowOfItsSheetOnceAndIsFreeAfterItsDelay()
+    {
+        var targets = Targets(new Vector3(0f, 2f, 0f));
+        var manager = Manager();
+        var bolt = manager.GetLightning();
+        var offsets = new List<float>();
+        bolt.StrikeOne(new Vector3(0f, -3f, 0f), targets[0].transform, 10f);
+        Assert.True(bolt.lightningAnimated);
+        fx.Host.StepUntil(() =>
+        {
+            float y = bolt.lightning.textureOffset.y;
+            if (offsets.Count == 0 || offsets[^1] != y) offsets.Add(y);
+            return !bolt.lightningAnimated;
+        }, 200, "the sheet run");
+        Assert.Equal(Enumerable.Range(1, bolt.rowCount).Select(i => i / (float)bolt.rowCount), offsets.Select(o => MathF.Round(o, 3)));
+        Assert.False(bolt.strikeDone);
+        fx.Host.StepUntil(() => bolt.strikeDone, 100, "the bolt free again");
+        Assert.False(bolt.lightning.enabled);
+        Assert.Equal(10f, targets[0].taken);
+    }
+
+    [Fact]
+    public void ABoltsOwnChainJumpsWithTheSameDamageUntilItsCountEnds()
+    {
+        var targets = Targets(new Vector3(0f, 2f, 0f), new Vector3(1.2f, 2f, 0f), new Vector3(2.4f, 2f, 0f), new Vector3(3.6f, 2f, 0f));
+        var manager = Manager();
+        var bolt = manager.GetLightning();
+        bolt.chainRange = 1.5f;
+        bolt.enemyMask = LayerMask.GetMask("Enemy");
+        bolt.ChainLightning(new Vector3(0f, -3f, 0f), targets[0].transform, 30f, 3, true);
+        fx.Host.StepUntil(() => bolt.strikeDone, 400, "the chain's end");
+        Assert.Equal(new[] { 30f, 30f, 30f, 0f }, targets.Select(t => t.taken));
+    }
 }

@@ -1,7 +1,7 @@
 namespace Quorvex;
 
 /// <summary>
-/// The main-gun layout of the models that mix large and small bullets (RedTail, Fizard): per power-up
+/// The main-gun layout of the models that mix large and small bullets (RedTail, Fizard, Tempest): per power-up
 /// level the bullet of each barrel (b large, s small) and the burst volley (B large, S small).
 /// </summary>
 public static class MixedGunLayout

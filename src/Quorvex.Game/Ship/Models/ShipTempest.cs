@@ -1,0 +1,146 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// Tempest: whole volleys through the group pools, a chevron burst from evolve 7, the chain-lightning
+/// turret, the electric-shield sub-turret from evolve 4 and the nine-shot arc-lightning skill.
+/// </summary>
+public class ShipTempest : BaseShip
+{
+    public const string Prefix = "Tempest";
+    public const int ArcShots = 9;
+    public const float ChevronStep = 0.15f;
+    public const float ChevronRise = 0.2f;
+
+    public LightningManager superSkillLightning;
+    public Transform[] lightningStrikePoints = Array.Empty<Transform>();
+    public Entity activeSkillEffect;
+    public int arcLightningChainCount = 3;
+    public readonly WaitForSeconds halfSecond = new(0.5f);
+
+    public override void PreInit()
+    {
+        turretAttack = GetComponent<TempestLightningAttack>();
+        turretAttack?.PreInit();
+        subTurretAttack = GetComponent<TempestElectricShieldAttack>();
+        subTurretAttack?.PreInit();
+        NameVolleyBullets(Prefix + Suffix);
+        shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
+        gunshotIndexs = new[] { 0, 1 };
+        FindVolleyPools();
+        RegisterBurstTemplates();
+        if (superSkillLightning != null) superSkillLightning.lightningWidthMultiplier = 1.5f;
+        base.PreInit();
+    }
+
+    public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
+    {
+        base.SetupShip(shipId, shipEvolve, shipLevel);
+        turretAttack?.SetupAttack(true, null);
+        subTurretAttack?.SetupAttack(shipEvolve > 3, null);
+        SetOverLoadGroupPoolBullet();
+    }
+
+    public override void SetBulletShotNew(int upgradeLevel)
+    {
+        // The large and small mix of RedTail and Fizard, level by level.
+        if (MixedGunLayout.IsLevel(upgradeLevel)) MixedGunLayout.Apply(this, upgradeLevel);
+        SetGroupPoolBullet();
+    }
+
+    /// <summary>The chevron: 0.15 apart from the left, each 0.2 higher up to the middle and 0.2 lower after it.</summary>
+    protected override void BurstAttack()
+    {
+        int n = burstBullets.Length;
+        if (n == 0) return;
+        var pool = Pooling.Instance;
+        Vector3 p = mytransform.position;
+        float damage = burstDamage / n;
+        float x = p.x - ChevronStep * (n - 1) / 2f, y = p.y + 0.33f;
+        for (int i = 0; i < n; i++)
+        {
+            if (i > 0)
+            {
+                x += ChevronStep;
+                if (n >= 3) y += i - 1 < n / 2 ? ChevronRise : -ChevronRise;
+            }
+            var bullet = pool.SpawnShipBullet(burstBullets[i]);
+            if (bullet == null) continue;
+            var bt = bullet.Transform;
+            bt.position = new Vector3(x, y, p.z);
+            bt.rotation = Quaternion.identity;
+            bullet.Setup(Vector2.up, bulletSpeed, damage, null);
+        }
+    }
+
+    public override void ActiveSkill()
+    {
+        base.ActiveSkill();
+        BGInGame.Instance?.ActiveFXLightning(true);
+        StartCoroutine(ArcLighting());
+        if (activeSkillEffect != null)
+        {
+            activeSkillEffect.SetActive(false);
+            activeSkillEffect.SetActive(true);
+        }
+    }
+
+    public override void DeactiveSkill()
+    {
+        base.DeactiveSkill();
+        BGInGame.Instance?.ActiveFXLightning(false);
+    }
+
+    /// <summary>Nine shots 0.5 s apart, each two chains from the strike points at the enemy nearest the ship.</summary>
+    public IEnumerator ArcLighting()
+    {
+        int shots = ArcShots;
+        while (true)
+        {
+            var gc = GameController.Instance;
+            var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
+            if (target != null && superSkillLightning != null && target.GetComponent<DummyTarget>() == null)
+            {
+                for (int i = 0; i < lightningStrikePoints.Length && i < 2; i++)
+                    superSkillLightning.ChainLightning(lightningStrikePoints[i], target, activeSkillDamage, arcLightningChainCount, false);
+            }
+            shots--;
+            yield return halfSecond;
+            if (shots < 1 || !entity.activeInHierarchy) yield break;
+        }
+    }
+
+    public override void GunUpgrade(int upgradeLevel)
+    {
+        base.GunUpgrade(upgradeLevel);
+        if (shootable) MixedGunLayout.ShowActiveFlashes(this);
+    }
+
+    public override void ShipStart()
+    {
+        base.ShipStart();
+        StopAllCoroutines();
+        MixedGunLayout.ShowActiveFlashes(this);
+        SetGroupPoolBullet();
+    }
+
+    public override void ShipStop()
+    {
+        base.ShipStop();
+        StopAllCoroutines();
+    }
+
+    public override void ChangeBulletName()
+    {
+        NameVolleyBullets(Prefix + Suffix);
+        FindVolleyPools();
+        RegisterBurstTemplates();
+        var abilities = shipController != null ? shipController.shipAbilities : null;
+        SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
+        SetOverLoadGroupPoolBullet();
+        shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
+        SetShootEffectNew();
+        MixedGunLayout.ShowActiveFlashes(this);
+    }
+}
