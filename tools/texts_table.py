@@ -362,3 +362,16 @@ txt_ads_next_in | Next in | Lượt sau | Далее через | 다음까지 |
 txt_rewards_received | Rewards received | Đã nhận thưởng | Награды получены | 보상 획득 | 報酬を獲得 | Recompensas recibidas | Recompensas recebidas | Hadiah diterima | 获得奖励 | Ricompense ricevute | Belohnungen erhalten | Récompenses reçues | Ödüller alındı | تم استلام المكافآت
 """
 TEXTS.update(_parse(SHOP_ROWS))
+
+# The weapon-variant select popup.
+VARIANT_ROWS = r"""
+txt_title_select_wv | {0}: weapon variants | {0}: biến thể vũ khí | {0}: варианты оружия | {0}: 무기 변형 | {0}：武器バリアント | {0}: variantes de arma | {0}: variantes de arma | {0}: varian senjata | {0}：武器变体 | {0}: varianti d'arma | {0}: Waffenvarianten | {0} : variantes d'arme | {0}: silah varyantları | {0}: متغيرات السلاح
+txt_equippable | Equippable on {0}{1}{2} | Trang bị cho {0}{1}{2} | Для кораблей {0}{1}{2} | 장착 가능: {0}{1}{2} | 装備可能：{0}{1}{2} | Equipable en {0}{1}{2} | Equipável em {0}{1}{2} | Dapat dipasang di {0}{1}{2} | 可装备于{0}{1}{2} | Equipaggiabile su {0}{1}{2} | Ausrüstbar für {0}{1}{2} | Équipable sur {0}{1}{2} | Takılabilir: {0}{1}{2} | قابل للتجهيز على {0}{1}{2}
+btn_wv_equip | EQUIP | TRANG BỊ | НАДЕТЬ | 장착 | 装備 | EQUIPAR | EQUIPAR | PASANG | 装备 | EQUIPAGGIA | AUSRÜSTEN | ÉQUIPER | TAK | جهّز
+btn_wv_unequip | UNEQUIP | GỠ | СНЯТЬ | 해제 | 外す | QUITAR | REMOVER | LEPAS | 卸下 | RIMUOVI | ABLEGEN | RETIRER | ÇIKAR | انزع
+btn_wv_upgrade | UPGRADE | NÂNG CẤP | УЛУЧШИТЬ | 강화 | 強化 | MEJORAR | MELHORAR | TINGKATKAN | 升级 | POTENZIA | VERBESSERN | AMÉLIORER | GELİŞTİR | طوّر
+btn_wv_unlock | UNLOCK | MỞ KHÓA | ОТКРЫТЬ | 잠금 해제 | 解放 | DESBLOQUEAR | DESBLOQUEAR | BUKA | 解锁 | SBLOCCA | FREISCHALTEN | DÉBLOQUER | KİLİDİ AÇ | افتح
+txt_wv_level_max | MAX LEVEL | CẤP TỐI ĐA | МАКС. УРОВЕНЬ | 최대 레벨 | 最大レベル | NIVEL MÁX. | NÍVEL MÁX. | LEVEL MAKS | 满级 | LIVELLO MAX | MAX. STUFE | NIVEAU MAX | MAKS SEVİYE | أقصى مستوى
+txt_popup_evolve_drone_tip | Universal drone parts stand in for missing drone parts. | Mảnh drone đa năng thay cho mảnh drone còn thiếu. | Универсальные детали дронов заменяют недостающие. | 범용 드론 부품이 부족한 드론 부품을 대신합니다. | 汎用ドローンパーツが不足分を補います。 | Las piezas universales de dron suplen las que faltan. | Peças universais de drone substituem as que faltam. | Suku cadang drone universal menggantikan yang kurang. | 通用无人机零件可替代缺少的零件。 | I pezzi universali per droni sostituiscono quelli mancanti. | Universelle Drohnenteile ersetzen fehlende Teile. | Les pièces de drone universelles remplacent celles qui manquent. | Evrensel drone parçaları eksik parçaların yerini tutar. | تحلّ قطع الطائرات المسيّرة العامة محل القطع الناقصة.
+"""
+TEXTS.update(_parse(VARIANT_ROWS))

@@ -25,6 +25,7 @@ public static class UpgradeScreenBuilder
         layers.listTemplateLayer.Add(BuildNotEnough(holder));
         var templates = World.Current.Templates;
         if (!templates.Has(CreateHelpSection.TemplatePath)) templates.Register(CreateHelpSection.TemplatePath, BuildHelp);
+        if (!templates.Has(CreatePopupWeaponVariant.TemplatePath)) templates.Register(CreatePopupWeaponVariant.TemplatePath, WeaponVariantPopupBuilder.Build);
     }
 
     public static UIUpgradeController Build(Transform holder)
@@ -42,7 +43,7 @@ public static class UpgradeScreenBuilder
 
         var ship = MenuBuild.Rect("g_Upgrade", rt, new Vector2(700f, 900f), new Vector2(0f, -40f));
         screen.g_Upgrade = ship.entity;
-        screen.g_TabDrone = Area(rt, "g_TabDrone", "txt_tab_drone");
+        screen.g_TabDrone = DroneTabBuilder.Build(screen, rt);
         screen.g_Pilot_Training = Area(rt, "g_Pilot_Training", "txt_tab_pilot");
         screen.g_TabConverter = Area(rt, "g_TabConverter", "txt_tab_converter");
         BuildBay(screen, ship);
@@ -262,21 +263,21 @@ public static class UpgradeScreenBuilder
 
     // ---- Shared pieces ----
 
-    private static Text Text(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Color colour)
+    internal static Text Text(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Color colour)
     {
         var t = MenuBuild.Label(name, parent, "", fontSize, size, at, colour);
         t.supportRichText = true;
         return t;
     }
 
-    private static Button Round(string name, Transform parent, Vector2 at, string glyph)
+    internal static Button Round(string name, Transform parent, Vector2 at, string glyph)
     {
         var b = MenuBuild.Button(name, parent, "btn_round_settings", new Vector2(64f, 64f), at);
         MenuBuild.Label("Glyph", b.transform, glyph, 34, new Vector2(56f, 56f), Vector2.zero).fontStyle = FontStyle.Bold;
         return b;
     }
 
-    private static Entity Glow(string name, Transform parent, Vector2 at)
+    internal static Entity Glow(string name, Transform parent, Vector2 at)
     {
         var glow = MenuBuild.Picture(name, parent, "upgrade_glow", new Vector2(360f, 164f), at, sliced: true);
         glow.entity.AddComponent<UIPulse>();
@@ -296,7 +297,7 @@ public static class UpgradeScreenBuilder
         return rt.entity.AddComponent<UISparkBurst>();
     }
 
-    private static Slider Bar(string name, Transform parent, Vector2 size, Color colour)
+    internal static Slider Bar(string name, Transform parent, Vector2 size, Color colour)
     {
         var rt = MenuBuild.Rect(name, parent, size, Vector2.zero);
         var fillArea = MenuBuild.Stretch("FillArea", rt);
@@ -312,7 +313,7 @@ public static class UpgradeScreenBuilder
         return slider;
     }
 
-    private static ProgressUpgrade LevelBar(Transform parent, Vector2 at, float width)
+    internal static ProgressUpgrade LevelBar(Transform parent, Vector2 at, float width)
     {
         var rt = MenuBuild.Rect("progUpgrade", parent, new Vector2(width, 30f), at);
         MenuBuild.Picture("Frame", rt, "upgrade_bar_frame", new Vector2(width + 8f, 34f), Vector2.zero, sliced: true);
