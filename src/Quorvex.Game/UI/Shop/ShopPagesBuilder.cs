@@ -1,3 +1,5 @@
+using static Quorvex.UpgradeScreenBuilder;
+
 namespace Quorvex;
 
 /// <summary>
@@ -233,12 +235,5 @@ public static class ShopPagesBuilder
         ok.fontStyle = FontStyle.Bold;
         popup.list_txt_localize.Add(ok);
         return root;
-    }
-
-    private static Text Text(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Color colour)
-    {
-        var t = MenuBuild.Label(name, parent, "", fontSize, size, at, colour);
-        t.supportRichText = true;
-        return t;
     }
 }

@@ -40,22 +40,8 @@ public static class DroneTabBuilder
         tryLabel.entity.name = "btn_try";
         tab.btn_wing = UpgradeScreenBuilder.Round("BtnDroneWing", bay, new Vector2(290f, 160f), "W");
 
-        var board = MenuBuild.Rect("boardDroneInfo", bay, new Vector2(600f, 420f), new Vector2(0f, -20f));
-        MenuBuild.Picture(board, "ui_panel", sliced: true, touchable: true);
-        board.entity.AddComponent<CanvasGroup>();
-        tab.boardFader = board.entity.AddComponent<UIFaderGo>();
+        var board = UpgradeScreenBuilder.InfoBoard("boardDroneInfo", bay, out tab.boardFader, out tab.listBtEvolve, out tab.contentTextDroneInfo, "contentTextDroneInfo");
         tab.boardDroneInfo = board.entity;
-        var steps = MenuBuild.Rect("listBtEvolve", board, new Vector2(560f, 50f), new Vector2(0f, 170f));
-        tab.listBtEvolve = steps;
-        for (int i = 0; i < 9; i++)
-        {
-            var b = MenuBuild.Button("Step" + (i + 1), steps, "btn_subtab", new Vector2(58f, 46f), new Vector2(-248f + 62f * i, 0f));
-            MenuBuild.Label("Label", b.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(50f, 40f), Vector2.zero);
-            MenuBuild.Picture("Off", b.transform, "upgrade_cell", new Vector2(58f, 46f), Vector2.zero, sliced: true);
-            MenuBuild.Picture("On", b.transform, "upgrade_cell_selected", new Vector2(58f, 46f), Vector2.zero, sliced: true).entity.SetActive(false);
-        }
-        tab.contentTextDroneInfo = UpgradeScreenBuilder.Text("contentTextDroneInfo", board, new Vector2(540f, 300f), new Vector2(0f, -20f), 26, MenuBuild.Ink);
-        board.entity.SetActive(false);
 
         var levelRow = MenuBuild.Rect("g_LevelPower", rt, new Vector2(660f, 100f), new Vector2(0f, -185f));
         tab.g_LevelPower = levelRow.entity;
@@ -100,20 +86,7 @@ public static class DroneTabBuilder
         tab.btn_evolve = evolve;
 
         // The slots: children 0 icon, 1 label, 2 selection frame, 3 evolve-ready mark, 4 level-up mark.
-        var view = MenuBuild.Rect("DroneList", rt, new Vector2(690f, 112f), new Vector2(0f, -426f));
-        view.entity.AddComponent<RectMask2D>();
-        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 112f), Vector2.zero, new Vector2(0f, 0.5f));
-        content.pivot = new Vector2(0f, 0.5f);
-        var layout = content.entity.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 8f;
-        layout.padding = new RectOffset(8, 8, 6, 6);
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        layout.childControlWidth = layout.childControlHeight = false;
-        content.entity.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = view.entity.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.vertical = false;
-        scroll.viewport = view;
+        var content = UpgradeScreenBuilder.HorizontalList("DroneList", rt, out var view);
         tab.listContainer = content;
         var cell = MenuBuild.Rect("DroneSlot", view, new Vector2(96f, 96f), Vector2.zero);
         var bg = MenuBuild.Picture(cell, "bg_item_common", sliced: true, touchable: true);

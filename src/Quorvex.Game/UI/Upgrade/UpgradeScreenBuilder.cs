@@ -134,21 +134,8 @@ public static class UpgradeScreenBuilder
         screen.slotWeaponVariantABCD = VariantSlots(screen, bay, "slotWeaponVariantABCD", "ABCD");
 
         // The info board over the bay, with a tab per evolve step.
-        var board = MenuBuild.Rect("boardShipInfor", bay, new Vector2(600f, 420f), new Vector2(0f, -20f));
-        MenuBuild.Picture(board, "ui_panel", sliced: true, touchable: true);
-        board.entity.AddComponent<CanvasGroup>();
-        screen.boardFader = board.entity.AddComponent<UIFaderGo>();
+        var board = InfoBoard("boardShipInfor", bay, out screen.boardFader, out screen.listBtEvolve, out screen.contentTextShipInfo, "contentTextShipInfo");
         screen.boardShipInfor = board.entity;
-        var steps = MenuBuild.Rect("listBtEvolve", board, new Vector2(560f, 50f), new Vector2(0f, 170f));
-        screen.listBtEvolve = steps;
-        for (int i = 0; i < 9; i++)
-        {
-            var b = MenuBuild.Button("Step" + (i + 1), steps, "btn_subtab", new Vector2(58f, 46f), new Vector2(-248f + 62f * i, 0f));
-            MenuBuild.Label("Label", b.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(50f, 40f), Vector2.zero);
-            MenuBuild.Picture("Off", b.transform, "upgrade_cell", new Vector2(58f, 46f), Vector2.zero, sliced: true);
-            MenuBuild.Picture("On", b.transform, "upgrade_cell_selected", new Vector2(58f, 46f), Vector2.zero, sliced: true).entity.SetActive(false);
-        }
-        screen.contentTextShipInfo = Text("contentTextShipInfo", board, new Vector2(540f, 300f), new Vector2(0f, -20f), 26, MenuBuild.Ink);
         board.entity.SetActive(false);
     }
 
@@ -226,20 +213,7 @@ public static class UpgradeScreenBuilder
 
     private static void BuildList(UIUpgradeController screen, RectTransform ship)
     {
-        var view = MenuBuild.Rect("ShipList", ship, new Vector2(690f, 112f), new Vector2(0f, -426f));
-        view.entity.AddComponent<RectMask2D>();
-        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 112f), Vector2.zero, new Vector2(0f, 0.5f));
-        content.pivot = new Vector2(0f, 0.5f);
-        var layout = content.entity.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 8f;
-        layout.padding = new RectOffset(8, 8, 6, 6);
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        layout.childControlWidth = layout.childControlHeight = false;
-        content.entity.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = view.entity.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.vertical = false;
-        scroll.viewport = view;
+        var content = HorizontalList("ShipList", ship, out var view);
         screen.listItemUpgrade = content.entity;
 
         // The cell template: children 0 ship, 1 level, 2 selection mark, 3 evolve badge, 4 level-up badge.
@@ -259,6 +233,47 @@ public static class UpgradeScreenBuilder
         item.sortUI = cell.entity.AddComponent<SortingUI>();
         cell.entity.SetActive(false);
         screen.itemBaseUpgrade = cell.entity;
+    }
+
+    /// <summary>The info board over the bay: a tab per evolve step (children: label, off, on) and the text.</summary>
+    internal static RectTransform InfoBoard(string name, Transform bay, out UIFaderGo fader, out Transform steps, out Text content, string contentName)
+    {
+        var board = MenuBuild.Rect(name, bay, new Vector2(600f, 420f), new Vector2(0f, -20f));
+        MenuBuild.Picture(board, "ui_panel", sliced: true, touchable: true);
+        board.entity.AddComponent<CanvasGroup>();
+        fader = board.entity.AddComponent<UIFaderGo>();
+        var row = MenuBuild.Rect("listBtEvolve", board, new Vector2(560f, 50f), new Vector2(0f, 170f));
+        steps = row;
+        for (int i = 0; i < 9; i++)
+        {
+            var b = MenuBuild.Button("Step" + (i + 1), row, "btn_subtab", new Vector2(58f, 46f), new Vector2(-248f + 62f * i, 0f));
+            MenuBuild.Label("Label", b.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(50f, 40f), Vector2.zero);
+            MenuBuild.Picture("Off", b.transform, "upgrade_cell", new Vector2(58f, 46f), Vector2.zero, sliced: true);
+            MenuBuild.Picture("On", b.transform, "upgrade_cell_selected", new Vector2(58f, 46f), Vector2.zero, sliced: true).entity.SetActive(false);
+        }
+        content = Text(contentName, board, new Vector2(540f, 300f), new Vector2(0f, -20f), 26, MenuBuild.Ink);
+        board.entity.SetActive(false);
+        return board;
+    }
+
+    /// <summary>The row of cells under the bay: a clipped, sideways-scrolling list; the cells go into the returned content.</summary>
+    internal static RectTransform HorizontalList(string name, Transform parent, out RectTransform view)
+    {
+        view = MenuBuild.Rect(name, parent, new Vector2(690f, 112f), new Vector2(0f, -426f));
+        view.entity.AddComponent<RectMask2D>();
+        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 112f), Vector2.zero, new Vector2(0f, 0.5f));
+        content.pivot = new Vector2(0f, 0.5f);
+        var layout = content.entity.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 8f;
+        layout.padding = new RectOffset(8, 8, 6, 6);
+        layout.childAlignment = TextAnchor.MiddleLeft;
+        layout.childControlWidth = layout.childControlHeight = false;
+        content.entity.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = view.entity.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.vertical = false;
+        scroll.viewport = view;
+        return content;
     }
 
     // ---- Shared pieces ----
