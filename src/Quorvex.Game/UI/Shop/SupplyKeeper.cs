@@ -29,6 +29,10 @@ public class SupplyKeeper
 
     private static DataKeeper Keeper => DataKeeper.Live;
 
+    // The shop's own draws: seeded from the run like the game's other generators, but apart from them, so
+    // a set drawn at start-up never shifts the draws of a seeded run.
+    private readonly RandomGenerator random = new(Random.RunSeed(Environment.TickCount) ^ 0x51A7C0DE);
+
     // Counts the sets this keeper has held, so a purchase confirmed after a redraw is seen to be stale.
     private int setNumber;
 
@@ -143,7 +147,8 @@ public class SupplyKeeper
                 list.Add(row);
             }
         foreach (var pair in byKind)
-            if (pair.Key != ItemSupplyType.Boosters) Static.Shuffle(pair.Value);
+            if (pair.Key != ItemSupplyType.Boosters)
+                for (int i = 0; i < pair.Value.Count; i++) Static.Swap(pair.Value, i, random.Range(i, pair.Value.Count));
 
         var taken = new List<ItemSupplyProperties>();
         Take(byKind, ItemSupplyType.Boosters, 3, taken);
@@ -153,7 +158,7 @@ public class SupplyKeeper
         var randomRow = PickRandomItemRow(byKind);
         if (randomRow != null) taken.Add(randomRow);
 
-        int discounted = taken.Count > 0 ? Random.Range(0, taken.Count) : -1;
+        int discounted = taken.Count > 0 ? random.Range(0, taken.Count) : -1;
         var slots = new List<ItemSupplyProperties>(taken.Count);
         for (int i = 0; i < taken.Count; i++) slots.Add(MakeSlot(taken[i], i == discounted));
         mListItemSupplyProperties = slots;
@@ -181,7 +186,7 @@ public class SupplyKeeper
         return list.Count > 1 ? list[1] : null;
     }
 
-    private static ItemSupplyProperties MakeSlot(ItemSupplyProperties row, bool setDiscount)
+    private ItemSupplyProperties MakeSlot(ItemSupplyProperties row, bool setDiscount)
     {
         int cost = row.TypeCurrency == ItemSupplyTypeCurrency.Gold ? Static.GetGoldDguPer10000(row.Cost, false) : row.Cost;
         return new ItemSupplyProperties
@@ -196,7 +201,29 @@ public class SupplyKeeper
         };
     }
 
-    private static ITEM_NAME ResolveItem(ITEM_NAME item) => Static.ResolveRandomItem(item);
+    private static readonly int[] allBoosterRows = { 1, 2, 3, 7, 8, 9 };
+
+    // A placeholder row resolved to a concrete item by the loot table's row rules, from the shop's own draws.
+    private ITEM_NAME ResolveItem(ITEM_NAME item)
+    {
+        var loot = UIConfig.Instance?.GetLootBoxConfig();
+        if (loot == null) return item;
+        var g = random;
+        return item switch
+        {
+            ITEM_NAME.RANDOM_BOOSTER or ITEM_NAME.RANDOM_BOOSTER_QUICK => Row(loot.GetLootBoxCommon(), g.Range(1, 4), item),
+            ITEM_NAME.RANDOM_ALL_BOOSTER => Row(loot.GetLootBoxCommon(), allBoosterRows[g.Range(0, allBoosterRows.Length)], item),
+            ITEM_NAME.RANDOM_RARE_SHIP => Row(loot.GetLootBoxRare(), g.Range(1, 5), item),
+            ITEM_NAME.RANDOM_EPIC_SHIP => Row(loot.GetLootBoxEpic(), g.Range(1, 5), item),
+            ITEM_NAME.RANDOM_RARE_DRONE => Row(loot.GetLootBoxRare(), g.Range(5, 9), item),
+            ITEM_NAME.RANDOM_EPIC_DRONE => Row(loot.GetLootBoxEpic(), g.Range(5, 9), item),
+            ITEM_NAME.RANDOM_PART => Formula.RandomParts[g.Range(0, Formula.RandomParts.Length)],
+            _ => item,
+        };
+    }
+
+    private static ITEM_NAME Row(List<UIReward> rows, int index, ITEM_NAME fallback) =>
+        rows != null && index < rows.Count && rows[index] != null ? rows[index].itemReward : fallback;
 
     /// <summary>
     /// Features the active, affordable slot with the largest discount (the earlier one on a tie; ad slots
