@@ -15,6 +15,8 @@ internal static partial class DarkBossArt
     private const float Violet = 0.8f;
     private const float Blood = 0.98f;
     private const float Frost = 0.54f;
+    private const float Emerald = 0.37f;
+    private const float Amber = 0.1f;
 
     /// <summary>Draws the dark boss part the name asks for; false when the name is not one of theirs.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
@@ -22,6 +24,7 @@ internal static partial class DarkBossArt
         if (!n.Has("dark")) return false;
         if (n.Has("corvus")) return DrawCorvus(c, n, h);
         if (n.Has("cryo")) return DrawCryo(c, n, h);
+        if (n.Has("fizard")) return DrawFizard(c, n, h);
         return false;
     }
 
@@ -369,5 +372,141 @@ internal static partial class DarkBossArt
         c.FillPolygon(shard, Paint.Radial(cx, cy, r, Rgba.White, Line(Frost)));
         c.StrokePolygon(shard, 1f, Line(Frost).Lighten(0.2f));
         c.Glow(4f, 1f, 0.25f);
+    }
+
+    // ---- DarkFizard ----
+
+    private static bool DrawFizard(PixelCanvas c, SpriteName n, NameHash h)
+    {
+        float W = c.Width, H = c.Height;
+        if (n.Has("glare"))
+        {
+            if (n.Has("core")) c.FillCircle(W / 2f, H / 2f, H * 0.42f, Paint.Radial(W / 2f, H / 2f, H * 0.42f, Rgba.White, Rgba.White.WithAlpha(0.2f)));
+            else if (n.Has("canopy")) c.FillPolygon(CanopyShape(W, H), Rgba.White);
+            else c.FillPolygon(SorcererHullShape(W, H), Rgba.White);
+        }
+        else if (n.Has("scars")) Scars(c, n.Has("canopy") ? CanopyShape(W, H) : SorcererHullShape(W, H), h);
+        else if (n.Has("hull")) SorcererHull(c);
+        else if (n.Has("vane")) Vane(c);
+        else if (n.Has("canopy")) Canopy(c);
+        else if (n.Has("core")) GlowCore(c, Emerald, 5);
+        else if (n.Has("horns")) Horns(c);
+        else if (n.Has("pod")) Pod(c);
+        else if (n.Has("globe")) Globe(c);
+        else if (n.Has("mote")) Dart(c, Emerald);
+        else if (n.Has("javelin")) Javelin(c);
+        else if (n.Has("aegis")) Aegis(c);
+        else return false;
+        return true;
+    }
+
+    private static Vector2[] SorcererHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.16f, H * 0.02f), P(W * 0.34f, H * 0.18f), P(W * 0.42f, H * 0.42f), P(W * 0.3f, H * 0.62f),
+            P(W * 0.2f, H * 0.84f), P(W * 0.06f, H * 0.98f));
+
+    // The sorcerer-ship's hull: black plates cut with emerald runes along the spine.
+    private static void SorcererHull(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var hull = SorcererHullShape(W, H);
+        Hull(c, hull, Emerald + 0.05f, 0, H, 3.4f);
+        c.Line(cx, H * 0.08f, cx, H * 0.92f, 4f, HullDark(Emerald));
+        for (int i = 0; i < 6; i++)
+        {
+            float y = H * (0.16f + i * 0.12f);
+            c.StrokeCircle(cx, y, W * 0.025f, 1.4f, Line(Emerald).WithAlpha(0.85f));
+            for (int s = -1; s <= 1; s += 2) c.Line(cx + s * W * 0.05f, y, cx + s * W * (0.2f + 0.04f * (i % 3)), y + H * 0.04f, 1.8f, HullLight(Emerald));
+        }
+        for (int s = -1; s <= 1; s += 2) Light(c, cx + s * W * 0.32f, H * 0.4f, W * 0.02f, Amber);
+        c.StrokePolygon(Scale(hull, cx, H * 0.5f, 0.88f), 1.2f, Line(Emerald).WithAlpha(0.4f));
+        c.Glow(5f, 0.8f, 0.06f);
+    }
+
+    // One vane (the right; the left is its mirror): a curved blade edged in emerald.
+    private static void Vane(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height;
+        var leaf = Leaf(W * 0.04f, H * 0.5f, W * 0.98f, H * 0.72f, H * 0.5f);
+        c.FillPolygon(leaf, Paint.Linear(0, H * 0.3f, HullLight(Emerald).Lighten(0.05f), W, H, HullDark(Emerald)));
+        c.StrokePolygon(leaf, 2f, Line(Emerald).WithAlpha(0.8f));
+        c.Line(W * 0.1f, H * 0.52f, W * 0.9f, H * 0.7f, 1.2f, Line(Emerald).WithAlpha(0.6f));
+        c.Glow(5f, 0.7f, 0.05f);
+    }
+
+    private static Vector2[] CanopyShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.4f, H * 0.06f), P(W * 0.44f, H * 0.36f), P(W * 0.26f, H * 0.72f), P(0.01f, H * 0.96f));
+
+    // The canopy: a faceted emerald dome in a black frame.
+    private static void Canopy(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var frame = CanopyShape(W, H);
+        Hull(c, frame, Emerald, H * 0.06f, H * 0.96f, 3f);
+        var glass = Scale(frame, cx, H * 0.5f, 0.66f);
+        c.FillPolygon(glass, Paint.Linear(0, H * 0.2f, Core(Emerald).WithAlpha(0.9f), 0, H, Line(Emerald).WithAlpha(0.6f)));
+        c.Line(cx, H * 0.2f, cx, H * 0.82f, 1.2f, Rgba.White.WithAlpha(0.7f));
+        c.Glow(6f, 0.9f, 0.1f);
+    }
+
+    // The hard-mode horns: two red sweeps over the back.
+    private static void Horns(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var horn = new[] { P(cx + s * W * 0.1f, H * 0.9f), P(cx + s * W * 0.46f, H * 0.08f), P(cx + s * W * 0.26f, H * 0.86f) };
+            c.FillPolygon(horn, Paint.Linear(0, 0, Line(Blood).Lighten(0.2f), 0, H, HullDark(Blood)));
+            c.StrokePolygon(horn, 1.4f, Line(Blood));
+        }
+        c.Glow(6f, 0.9f, 0.1f);
+    }
+
+    // A missile launcher pod with an amber port.
+    private static void Pod(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        c.FillRoundRect(W * 0.2f, H * 0.15f, W * 0.6f, H * 0.7f, W * 0.2f, Paint.Linear(0, 0, HullLight(Emerald), 0, H, HullDark(Emerald)));
+        c.StrokeRoundRect(W * 0.2f, H * 0.15f, W * 0.6f, H * 0.7f, W * 0.2f, 1.6f, Line(Emerald));
+        Light(c, cx, H * 0.5f, W * 0.1f, Amber);
+        c.Glow(5f, 0.8f, 0.08f);
+    }
+
+    // A bouncing globe: a green orb with a white heart and a dark ring, readable on the stars.
+    private static void Globe(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.44f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Core(Emerald), Line(Emerald)));
+        c.FillCircle(cx, cy, r * 0.45f, Paint.Radial(cx, cy, r * 0.45f, Rgba.White, Core(Emerald)));
+        c.StrokeCircle(cx, cy, r, 1.6f, HullDark(Emerald));
+        c.Glow(5f, 1f, 0.25f);
+    }
+
+    // A homing javelin pointing along +x: an amber warhead on a dark shaft.
+    private static void Javelin(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cy = H / 2;
+        c.FillRoundRect(W * 0.1f, cy - H * 0.12f, W * 0.6f, H * 0.24f, H * 0.1f, Paint.Linear(0, 0, HullLight(Emerald), 0, H, HullDark(Emerald)));
+        var tip = new[] { P(W * 0.66f, cy - H * 0.2f), P(W * 0.98f, cy), P(W * 0.66f, cy + H * 0.2f) };
+        c.FillPolygon(tip, Paint.Linear(W * 0.66f, 0, Line(Amber), W, 0, Core(Amber)));
+        c.Line(W * 0.06f, cy - H * 0.2f, W * 0.2f, cy, 2f, Line(Emerald));
+        c.Line(W * 0.06f, cy + H * 0.2f, W * 0.2f, cy, 2f, Line(Emerald));
+        c.Glow(5f, 1f, 0.2f);
+    }
+
+    // A shield: a wide curved plate of emerald light with a bright rim, flat across its way.
+    private static void Aegis(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var pts = new Vector2[24];
+        for (int i = 0; i < 12; i++)
+        {
+            float t = i / 11f, x = W * (0.04f + 0.92f * t), bow = MathF.Sin(MathF.PI * t);
+            pts[i] = P(x, H * (0.5f - 0.12f - 0.2f * bow));
+            pts[23 - i] = P(x, H * (0.5f + 0.12f - 0.2f * bow));
+        }
+        c.FillPolygon(pts, Paint.Linear(0, 0, Core(Emerald).WithAlpha(0.9f), 0, H, Line(Emerald).WithAlpha(0.6f)));
+        c.StrokePolygon(pts, 1.8f, Rgba.White.WithAlpha(0.85f));
+        Light(c, cx, H * 0.3f, W * 0.04f, Emerald);
+        c.Glow(6f, 1f, 0.2f);
     }
 }

@@ -365,6 +365,13 @@ public sealed class ParticleSystem : Renderer
         if (paused) { paused = false; if (playing) return; }
         if (playing && emitting) return;
         if (rng == null || useAutoRandomSeed || !playing) rng = NewGenerator();
+        // A system built with its settings (not copied) gets its room on its first play, which a pooled effect
+        // has when its pool is filled.
+        if (count == 0 && buffer.Length == 16)
+        {
+            int size = WorkingSize();
+            if (size > 16) buffer = new Particle[size];
+        }
         playing = true;
         emitting = true;
         cycleTime = 0f;

@@ -58,6 +58,9 @@ public class IngameAssetLoader : AGameComponent
             yield break;
         }
         if (GameController.Instance != null && !TryStartGame(GameController.Instance)) yield break;
+        // The level is built: empty the young generation now, behind the loading screen, so the few bytes a
+        // fight still allocates never fill it and no collection pauses the fight.
+        GC.Collect(0, GCCollectionMode.Forced, true);
         if (Mode != GameMode.PVP) SceneLoader.Instance?.FadeOutLoading();
     }
 

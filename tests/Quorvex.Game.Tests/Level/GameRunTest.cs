@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Quorvex.Game.Tests.Levels;
 
 /// <summary>
@@ -44,4 +46,13 @@ public abstract class GameRunTest : IDisposable
     /// <summary>The level scene is up with its waves loaded.</summary>
     protected static bool InLevel() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
         && GameController.Instance.waveLists.Count > 0;
+
+    /// <summary>The first campaign level of the shipped table whose boss wave names the boss.</summary>
+    protected static int FirstCampaignLevelWithBoss(string bossName)
+    {
+        foreach (var level in JsonNode.Parse(SaveLoad.LoadLevelDataJSON("levels.txt")).AsArray())
+            foreach (var wave in level["lw"].AsArray())
+                if ((int)wave["wt"] == (int)WaveType.Boss && (string)wave["b"][0][1] == bossName) return (int)level["ln"];
+        throw new Xunit.Sdk.XunitException("no campaign level has the boss " + bossName);
+    }
 }

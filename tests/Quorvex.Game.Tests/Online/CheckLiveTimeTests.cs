@@ -161,8 +161,7 @@ public sealed class CheckLiveTimeTests : IDisposable
     public void TickingAllocatesNothingOnceWarm()
     {
         host.Step(61 * 70); // both ticks have run
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(61 * 70);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long bytes = AllocationProbe.Measure(() => host.Step(61 * 70), out string where);
+        Assert.True(bytes == 0, bytes + " bytes allocated over 70 minutes of ticks:\n" + where);
     }
 }

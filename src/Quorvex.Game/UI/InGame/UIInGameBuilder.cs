@@ -286,8 +286,8 @@ public static class UIInGameBuilder
         var dialog = MenuBuild.Rect("MainDialog", rt, new Vector2(591f, 385f), Vector2.zero);
         dialog.entity.AddComponent<Image>().sprite = Sprite.Get("popup_revive_panel");
 
-        // The level's progress: its name and the share done above the bar.
-        var bar = MenuBuild.Rect("ProgressBar", dialog, new Vector2(500f, 22f), new Vector2(0f, 128f));
+        // The level's progress: its name and the share done on a line above the bar, inside the frame.
+        var bar = MenuBuild.Rect("ProgressBar", dialog, new Vector2(500f, 22f), new Vector2(0f, 106f));
         var barBack = bar.entity.AddComponent<Image>();
         barBack.sprite = Sprite.Get("progress_bar");
         barBack.color = new Color(0.25f, 0.3f, 0.4f, 1f);
@@ -295,14 +295,14 @@ public static class UIInGameBuilder
         barFill.sprite = Sprite.Get("progress_bar_fill");
         barFill.type = Image.Type.Filled;
         barFill.fillMethod = Image.FillMethod.Horizontal;
-        Localize(Label(MenuBuild.Rect("txt_defeat_progress", bar, new Vector2(330f, 30f), new Vector2(-85f, 30f)), 24, TextAnchor.MiddleLeft,
+        Localize(Label(MenuBuild.Rect("txt_defeat_progress", bar, new Vector2(320f, 34f), new Vector2(-78f, 34f)), 26, TextAnchor.MiddleLeft,
             new Color(0.75f, 0.82f, 0.92f, 1f)), MenuText.Get("txt_defeat_progress", "Level progress"));
-        var barText = Label(MenuBuild.Rect("Percent", bar, new Vector2(160f, 30f), new Vector2(170f, 30f)), 26, TextAnchor.MiddleRight, new Color(1f, 0.85f, 0.35f, 1f));
+        var barText = Label(MenuBuild.Rect("Percent", bar, new Vector2(150f, 34f), new Vector2(162f, 34f)), 28, TextAnchor.MiddleRight, new Color(1f, 0.85f, 0.35f, 1f));
 
         // Below the dialog, where the lost ship flew: never over the boss or its health bar.
         var countDown = Label(MenuBuild.Rect("CountDown", dialog, new Vector2(220f, 130f), new Vector2(0f, -280f)), 96, TextAnchor.MiddleCenter, Color.white);
         countDown.entity.AddComponent<Outline>().effectColor = Shadow;
-        var ask = Label(MenuBuild.Rect("ReviveAsk", dialog, new Vector2(540f, 90f), new Vector2(0f, 70f)), 34, TextAnchor.MiddleCenter, Color.white);
+        var ask = Label(MenuBuild.Rect("ReviveAsk", dialog, new Vector2(540f, 70f), new Vector2(0f, 50f)), 34, TextAnchor.MiddleCenter, Color.white);
         ask.resizeTextForBestFit = true;
         ask.resizeTextMinSize = 20;
         ask.resizeTextMaxSize = 34;

@@ -75,12 +75,8 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         maxY = Static.MaxY + 2f;
         if (pointsFitted) return;
         pointsFitted = true;
-        var cam = Static.mainCamera != null ? Static.mainCamera : Camera.main;
-        float aspect = cam != null && cam.aspect > 0f ? cam.aspect : defaultScreenRatio;
-        float r = defaultScreenRatio / aspect;
-        if (r <= 0f) return;
-        for (int i = 0; i < 3 && i < randomPointsLeft.Length; i++) randomPointsLeft[i].x /= r;
-        for (int i = 0; i < 3 && i < randomPointsRight.Length; i++) randomPointsRight[i].x /= r;
+        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
+        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
     }
 
     /// <summary>

@@ -30,6 +30,7 @@ public static class DarkBossTemplates
         }
         DarkCorvusTemplates.Register(templates);
         DarkCryoTemplates.Register(templates);
+        DarkFizardTemplates.Register(templates);
     }
 
     private static Entity MakeItem(string name, string sprite)

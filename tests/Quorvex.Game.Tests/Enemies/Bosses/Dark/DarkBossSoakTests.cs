@@ -38,6 +38,8 @@ public sealed class DarkBossSoakTests : IDisposable
     [InlineData(DarkCorvusTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(DarkCryoTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(DarkCryoTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

@@ -1,0 +1,38 @@
+using System.Collections;
+
+namespace Quorvex;
+
+// The missile salvos.
+public partial class DarkFizardBehavior
+{
+    private static readonly WaitForSeconds salvoGap = new(0.3f);
+
+    /// <summary>A salvo of missile pairs 0.6 s apart; <see cref="shotRocket"/> holds for its whole length.</summary>
+    public IEnumerator Attack2(int count)
+    {
+        shotRocket = true;
+        for (int i = 0; i < count; i++)
+        {
+            yield return salvoGap;
+            FirePair();
+            yield return salvoGap;
+        }
+        shotRocket = false;
+    }
+
+    // Each launcher fires sideways, away from the other; the missiles curve onto the ship.
+    private void FirePair()
+    {
+        var ship = ShipTransform;
+        for (int g = 0; g < 2 && g < turretGuns.Length; g++)
+        {
+            var gun = turretGuns[g];
+            if (gun == null) continue;
+            var missile = TakeBullet<DarkFizardMissileBullet>(DarkFizardMissileBullet.PoolName, gun.position, Quaternion.identity);
+            if (missile == null) continue;
+            Vector3 v = gun.right * (g == 0 ? -1f : 1f);
+            missile.Setup(v, 5f, 1f, null);
+            missile.Shoot(ship, v, 0f, false);
+        }
+    }
+}

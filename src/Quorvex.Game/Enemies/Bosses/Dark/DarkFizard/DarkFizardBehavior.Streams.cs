@@ -1,0 +1,160 @@
+using System.Collections;
+
+namespace Quorvex;
+
+// The bouncing streams, the main-gun volley and the bounce registry that keeps a stream on one path.
+public partial class DarkFizardBehavior
+{
+    public const float StreamSpeed = 6f;
+    public const float StreamDamage = 10f;
+
+    /// <summary>The thresholds one stream's first bullet drew, by the bounce counter after each bounce.</summary>
+    public class AngleBouncing
+    {
+        public Dictionary<int, float> listAngle = new();
+        public int numBullet;
+
+        // A key already there keeps its first value: only a stream's first bullet records, once a bounce.
+        public void AddAngle(int bouncing, float angle) => listAngle.TryAdd(bouncing, angle);
+
+        public float GetAngle(int bouncing) => listAngle.TryGetValue(bouncing, out float a) ? a : DarkFizardBouncingBullet.FirstThreshold;
+
+        public void AddNumBullet(int num) => numBullet = num;
+
+        public bool RemoveBullet()
+        {
+            numBullet--;
+            return numBullet < 1;
+        }
+    }
+
+    private static readonly WaitForSeconds streamGap = new(0.12f);
+    private static readonly WaitForFixedUpdate physicsStep = new();
+    private readonly byte[] idBytes = new byte[16];
+
+    public void AddBouncing(string idSeed, int bouncing, int numBullet, float angle)
+    {
+        if (idSeed == null) return;
+        if (listAngleBullet.TryGetValue(idSeed, out var record))
+        {
+            record.listAngle.TryAdd(bouncing, angle);
+            return;
+        }
+        record = new AngleBouncing { numBullet = numBullet };
+        record.listAngle.Add(bouncing, angle);
+        listAngleBullet.Add(idSeed, record);
+    }
+
+    /// <summary>
+    /// The threshold the stream's first bullet drew for that bounce; a bounce it never recorded (it ended
+    /// early, or the bullet has no stream) keeps the threshold the bullet has.
+    /// </summary>
+    public float GetBouncingAngle(string idSeed, int bouncing, float current)
+    {
+        if (idSeed != null && listAngleBullet.TryGetValue(idSeed, out var record) && record.listAngle.TryGetValue(bouncing, out float a)) return a;
+        return current;
+    }
+
+    /// <summary>One bullet of the stream has ended its bounces; the stream's record goes with its last.</summary>
+    public void RemoveBouncingAngle(string idSeed)
+    {
+        if (idSeed == null || !listAngleBullet.TryGetValue(idSeed, out var record)) return;
+        record.numBullet--;
+        if (record.numBullet < 1) listAngleBullet.Remove(idSeed);
+    }
+
+    /// <summary>A new stream id in the 36-character form, drawn from the level's seeded random.</summary>
+    private string NewStreamId()
+    {
+        for (int i = 0; i < idBytes.Length; i++) idBytes[i] = (byte)Random.Range(0, 256);
+        return new Guid(idBytes).ToString();
+    }
+
+    /// <summary>A stream from the main gun, aimed at the ship after the quick turn.</summary>
+    public IEnumerator Attack1B(int numbullet, int count) => Stream(posGun, fxShoot, 0f, numbullet, count);
+
+    /// <summary>A stream from a side gun, parallel to the main gun's aim line.</summary>
+    public IEnumerator Attack1B2(int isLeft, int numbullet, int count)
+    {
+        var gun = isLeft >= 0 && isLeft < secondaryGuns.Length ? secondaryGuns[isLeft] : posGun;
+        var fx = isLeft >= 0 && isLeft < fxShootSecGuns.Length ? fxShootSecGuns[isLeft] : fxShoot;
+        return Stream(gun, fx, 0f, numbullet, count);
+    }
+
+    /// <summary>A stream from the main gun with its aim turned counter-clockwise by the angle.</summary>
+    public IEnumerator Attack1C(float angle, int numbullet, int count) => Stream(posGun, fxShoot, angle, numbullet, count);
+
+    private IEnumerator Stream(Transform muzzle, ParticleSystem fx, float turn, int numbullet, int count)
+    {
+        canRotate = false;
+        canRotateLock = false;
+        float duration = QuickTurnToShip(out _);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        string id = NewStreamId();
+        var aimFrom = posGun != null ? posGun : myTransform;
+        Vector2 d = DirectionToShip(aimFrom.position);
+        if (turn != 0f) d = Static.VectorByRotateAngle(turn, d);
+        for (int i = 0; i < numbullet; i++)
+        {
+            FireBouncing(muzzle != null ? muzzle : myTransform, fx, d, id, i == 0, count, numbullet);
+            yield return streamGap;
+            yield return physicsStep;
+        }
+        canRotate = true;
+    }
+
+    private void FireBouncing(Transform muzzle, ParticleSystem fx, Vector2 d, string id, bool first, int count, int total)
+    {
+        InGameSound.Instance.EnemyShoot();
+        fx?.Play();
+        var b = TakeBullet<DarkFizardBouncingBullet>(DarkFizardBouncingBullet.PoolName, muzzle.position, Quaternion.identity);
+        if (b == null) return;
+        b.InitSeed(id);
+        var t = b.Transform;
+        Static.LookAtDirection2DMinus90(t, t.position + new Vector3(d.x, d.y, 0f));
+        b.SetUpData(this, count, total, DarkFizardBouncingBullet.FirstThreshold);
+        b.Setup(d, StreamSpeed, StreamDamage, null);
+        if (first) b.SetIsParent();
+    }
+
+    /// <summary>Streams from the main gun without a turn, again and again (no plan uses it). Its bullets carry no stream id.</summary>
+    public IEnumerator Attack1A(float coolDown, int numbullet, int count)
+    {
+        yield return wait08;
+        var muzzle = posGun != null ? posGun : myTransform;
+        var cool = new WaitForSeconds(coolDown);
+        while (true)
+        {
+            Vector2 d = DirectionToShip(muzzle.position);
+            for (int i = 0; i < numbullet; i++)
+            {
+                FireBouncing(muzzle, fxShoot, d, string.Empty, false, count, numbullet);
+                yield return streamGap;
+                yield return physicsStep;
+            }
+            yield return cool;
+            yield return wait08;
+        }
+    }
+
+    /// <summary>The main-gun volley (no plan uses it): the quick turn, then two volleys 0.1 s apart from every muzzle.</summary>
+    public IEnumerator Attack1()
+    {
+        float duration = QuickTurnToShip(out float targetZ);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
+        for (int volley = 0; volley < 2; volley++)
+        {
+            for (int i = 0; i < mainGunShootPoints.Length; i++)
+            {
+                var muzzle = mainGunShootPoints[i];
+                if (muzzle == null) continue;
+                var b = TakeBullet<Bullet>(DarkFizardBullet.MainPoolName, muzzle.position, muzzle.rotation);
+                if (b == null) continue;
+                Vector3 up = muzzle.up;
+                b.Setup(new Vector2(-up.x, -up.y), mainGunSpeed, 10f, null);
+            }
+            yield return wait01;
+        }
+    }
+}
