@@ -13,7 +13,7 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
@@ -21,10 +21,12 @@ public static class SpriteNames
             yield return "Proximo" + suffix + "SubSphere";
         }
         foreach (var part in new[] { "TempestElectricShield", "TempestElectricShield2", "TempestShieldArc", "TempestShieldCharge" }) yield return part;
+        foreach (var suffix in new[] { "", "Dark", "Star", "Royal" }) yield return "Corvus" + suffix + "Shuriken";
+        foreach (var part in new[] { "CorvusClone", "CorvusCloneShuriken", "CorvusBlades", "CorvusDarkBlades", "CorvusRoyalBlades" }) yield return part;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
         foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",
-                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai" })
+                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;

@@ -11,7 +11,7 @@ public static class HomeScreensBuilder
     {
         layers.listTemplateLayer.Add(BuildHome(holder));
         layers.listTemplateLayer.Add(BuildQuit(holder));
-        layers.listTemplateLayer.Add(BuildSettings(holder));
+        SettingsScreensBuilder.AddTemplates(layers, holder);
         UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
         LootBoxScreenBuilder.AddTemplates(layers, holder);
@@ -24,6 +24,7 @@ public static class HomeScreensBuilder
             ShopPage(shop.transform, "SupplyPage", "txt_shop_supply", "Supply shop"),
             ShopPage(shop.transform, "AdsPage", "txt_shop_ads", "Free rewards"),
         };
+        ShopPagesBuilder.Fill(shop);
         layers.listTemplateLayer.Add(shop);
     }
 
@@ -123,18 +124,6 @@ public static class HomeScreensBuilder
         var no = quit.btnNo = MenuBuild.Button("BtnQuitNo", panel, "btn_ok", new Vector2(200f, 84f), new Vector2(120f, -95f), "", 34, out var noLabel);
         Relabel(noLabel, "btn_no", "No");
         return quit;
-    }
-
-    private static UISettingController BuildSettings(Transform holder)
-    {
-        var settings = Popup<UISettingController>(holder, UISettingController.TemplateName, new Vector2(600f, 700f), out var panel);
-        settings.title = MenuBuild.Label("Title", panel, "", 44, new Vector2(520f, 70f), new Vector2(0f, 290f), MenuBuild.Neon);
-        settings.title.fontStyle = FontStyle.Bold;
-        settings.titleKey = "txt_settings";
-        settings.titleFallback = "Settings";
-        var close = settings.btnClose = MenuBuild.Button("BtnCloseSettings", panel, "btn_close_red", new Vector2(72f, 72f), new Vector2(260f, 310f));
-        MenuBuild.Label("X", close.transform, "\u2715", 36, new Vector2(60f, 60f), Vector2.zero);
-        return settings;
     }
 
     private static T TabScreen<T>(Transform holder, string name, string key, string fallback) where T : MenuTabScreen<T>, new()
