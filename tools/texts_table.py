@@ -340,6 +340,42 @@ btn_gotoshop | GO TO SHOP | ĐẾN CỬA HÀNG | В МАГАЗИН | 상점으�
 """
 TEXTS.update(_parse(BOX_ROWS))
 
+# The supply shop, the ad-reward ladders and the rewards-received popup.
+SHOP_ROWS = r"""
+txt_supply_new_in | New items in {0} | Hàng mới sau {0} | Новые товары через {0} | {0} 후 새 상품 | 新商品まで{0} | Nuevos artículos en {0} | Novos itens em {0} | Barang baru dalam {0} | {0}后刷新商品 | Nuovi articoli tra {0} | Neue Waren in {0} | Nouveaux articles dans {0} | {0} sonra yeni ürünler | سلع جديدة بعد {0}
+txt_supply_refresh | Refresh | Làm mới | Обновить | 새로고침 | 更新 | Renovar | Renovar | Segarkan | 刷新 | Rinnova | Erneuern | Renouveler | Yenile | تحديث
+txt_supply_sold | SOLD | ĐÃ BÁN | ПРОДАНО | 판매 완료 | 売り切れ | VENDIDO | VENDIDO | TERJUAL | 已售出 | VENDUTO | VERKAUFT | VENDU | SATILDI | مُباع
+txt_supply_holding | You have {0} | Bạn có {0} | У вас {0} | 보유: {0} | 所持数 {0} | Tienes {0} | Você tem {0} | Kamu punya {0} | 已拥有{0} | Possiedi {0} | Du hast {0} | Vous avez {0} | Sende {0} var | لديك {0}
+txt_desc_supply_confirmation | Draw a new set of items for {0} crystals? Refreshed today: {1}/{2}. | Làm mới hàng với {0} pha lê? Hôm nay đã làm mới: {1}/{2}. | Обновить товары за {0} кристаллов? Сегодня обновлено: {1}/{2}. | 크리스털 {0}개로 상품을 새로고침할까요? 오늘 새로고침: {1}/{2}. | クリスタル{0}個で商品を更新しますか？本日の更新：{1}/{2} | ¿Renovar los artículos por {0} cristales? Renovados hoy: {1}/{2}. | Renovar os itens por {0} cristais? Renovados hoje: {1}/{2}. | Segarkan barang dengan {0} kristal? Disegarkan hari ini: {1}/{2}. | 花费{0}水晶刷新商品？今日已刷新：{1}/{2}。 | Rinnovare gli articoli per {0} cristalli? Rinnovi oggi: {1}/{2}. | Neue Waren für {0} Kristalle? Heute erneuert: {1}/{2}. | Renouveler les articles pour {0} cristaux ? Renouvelés aujourd'hui : {1}/{2}. | {0} kristale yeni ürünler çekilsin mi? Bugün yenilenen: {1}/{2}. | سحب مجموعة جديدة مقابل {0} كريستالات؟ مرات التحديث اليوم: {1}/{2}.
+txt_quest_ads | Watch | Xem | Смотреть | 시청 | 視聴 | Ver | Assistir | Tonton | 观看 | Guarda | Ansehen | Regarder | İzle | شاهد
+btn_reviveads | Watch ad | Xem quảng cáo | Смотреть рекламу | 광고 시청 | 広告を見る | Ver anuncio | Ver anúncio | Tonton iklan | 观看广告 | Guarda annuncio | Werbung ansehen | Voir la pub | Reklam izle | شاهد إعلانًا
+txt_no_ads | No ad available | Không có quảng cáo | Реклама недоступна | 광고 없음 | 広告がありません | Sin anuncios | Sem anúncios | Tidak ada iklan | 暂无广告 | Nessun annuncio | Keine Werbung | Aucune pub | Reklam yok | لا يوجد إعلان
+txt_ads_reset_in | Ladders restart in {0} | Làm mới sau {0} | Сброс через {0} | {0} 후 초기화 | リセットまで{0} | Se reinicia en {0} | Reinicia em {0} | Diulang dalam {0} | {0}后重置 | Si azzera tra {0} | Neustart in {0} | Réinitialisation dans {0} | {0} sonra sıfırlanır | يُعاد بعد {0}
+txt_ads_row_key | Box key | Chìa khóa hộp | Ключ от ящика | 상자 열쇠 | ボックスの鍵 | Llave de caja | Chave de caixa | Kunci kotak | 宝箱钥匙 | Chiave cassa | Kistenschlüssel | Clé de coffre | Kutu anahtarı | مفتاح صندوق
+txt_ads_row_crystal | Crystals | Pha lê | Кристаллы | 크리스털 | クリスタル | Cristales | Cristais | Kristal | 水晶 | Cristalli | Kristalle | Cristaux | Kristaller | كريستالات
+txt_ads_row_gold | Gold | Vàng | Золото | 골드 | ゴールド | Oro | Ouro | Emas | 金币 | Oro | Gold | Or | Altın | ذهب
+txt_ads_row_ship_part | Ship part | Mảnh tàu | Деталь корабля | 함선 부품 | 機体パーツ | Pieza de nave | Peça de nave | Suku cadang kapal | 战机零件 | Pezzo di nave | Schiffsteil | Pièce de vaisseau | Gemi parçası | قطعة سفينة
+txt_ads_row_drone_part | Drone part | Mảnh drone | Деталь дрона | 드론 부품 | ドローンパーツ | Pieza de dron | Peça de drone | Suku cadang drone | 无人机零件 | Pezzo di drone | Drohnenteil | Pièce de drone | Drone parçası | قطعة طائرة مسيّرة
+txt_watch_ads | Watch | Xem | Смотреть | 시청 | 視聴 | Ver | Assistir | Tonton | 观看 | Guarda | Ansehen | Regarder | İzle | شاهد
+txt_ads_done | Done for today | Xong hôm nay | На сегодня всё | 오늘 완료 | 本日分終了 | Listo por hoy | Feito por hoje | Selesai hari ini | 今日已完成 | Finito per oggi | Für heute fertig | Terminé pour aujourd'hui | Bugünlük bitti | انتهى لليوم
+txt_ads_next_in | Next in | Lượt sau | Далее через | 다음까지 | 次まで | Próximo en | Próximo em | Berikutnya | 下次 | Prossimo tra | Nächstes in | Prochain dans | Sonraki | التالي بعد
+txt_rewards_received | Rewards received | Đã nhận thưởng | Награды получены | 보상 획득 | 報酬を獲得 | Recompensas recibidas | Recompensas recebidas | Hadiah diterima | 获得奖励 | Ricompense ricevute | Belohnungen erhalten | Récompenses reçues | Ödüller alındı | تم استلام المكافآت
+"""
+TEXTS.update(_parse(SHOP_ROWS))
+
+# The weapon-variant select popup.
+VARIANT_ROWS = r"""
+txt_title_select_wv | {0}: weapon variants | {0}: biến thể vũ khí | {0}: варианты оружия | {0}: 무기 변형 | {0}：武器バリアント | {0}: variantes de arma | {0}: variantes de arma | {0}: varian senjata | {0}：武器变体 | {0}: varianti d'arma | {0}: Waffenvarianten | {0} : variantes d'arme | {0}: silah varyantları | {0}: متغيرات السلاح
+txt_equippable | Equippable on {0}{1}{2} | Trang bị cho {0}{1}{2} | Для кораблей {0}{1}{2} | 장착 가능: {0}{1}{2} | 装備可能：{0}{1}{2} | Equipable en {0}{1}{2} | Equipável em {0}{1}{2} | Dapat dipasang di {0}{1}{2} | 可装备于{0}{1}{2} | Equipaggiabile su {0}{1}{2} | Ausrüstbar für {0}{1}{2} | Équipable sur {0}{1}{2} | Takılabilir: {0}{1}{2} | قابل للتجهيز على {0}{1}{2}
+btn_wv_equip | EQUIP | TRANG BỊ | НАДЕТЬ | 장착 | 装備 | EQUIPAR | EQUIPAR | PASANG | 装备 | EQUIPAGGIA | AUSRÜSTEN | ÉQUIPER | TAK | جهّز
+btn_wv_unequip | UNEQUIP | GỠ | СНЯТЬ | 해제 | 外す | QUITAR | REMOVER | LEPAS | 卸下 | RIMUOVI | ABLEGEN | RETIRER | ÇIKAR | انزع
+btn_wv_upgrade | UPGRADE | NÂNG CẤP | УЛУЧШИТЬ | 강화 | 強化 | MEJORAR | MELHORAR | TINGKATKAN | 升级 | POTENZIA | VERBESSERN | AMÉLIORER | GELİŞTİR | طوّر
+btn_wv_unlock | UNLOCK | MỞ KHÓA | ОТКРЫТЬ | 잠금 해제 | 解放 | DESBLOQUEAR | DESBLOQUEAR | BUKA | 解锁 | SBLOCCA | FREISCHALTEN | DÉBLOQUER | KİLİDİ AÇ | افتح
+txt_wv_level_max | MAX LEVEL | CẤP TỐI ĐA | МАКС. УРОВЕНЬ | 최대 레벨 | 最大レベル | NIVEL MÁX. | NÍVEL MÁX. | LEVEL MAKS | 满级 | LIVELLO MAX | MAX. STUFE | NIVEAU MAX | MAKS SEVİYE | أقصى مستوى
+txt_popup_evolve_drone_tip | Universal drone parts stand in for missing drone parts. | Mảnh drone đa năng thay cho mảnh drone còn thiếu. | Универсальные детали дронов заменяют недостающие. | 범용 드론 부품이 부족한 드론 부품을 대신합니다. | 汎用ドローンパーツが不足分を補います。 | Las piezas universales de dron suplen las que faltan. | Peças universais de drone substituem as que faltam. | Suku cadang drone universal menggantikan yang kurang. | 通用无人机零件可替代缺少的零件。 | I pezzi universali per droni sostituiscono quelli mancanti. | Universelle Drohnenteile ersetzen fehlende Teile. | Les pièces de drone universelles remplacent celles qui manquent. | Evrensel drone parçaları eksik parçaların yerini tutar. | تحلّ قطع الطائرات المسيّرة العامة محل القطع الناقصة.
+"""
+TEXTS.update(_parse(VARIANT_ROWS))
+
 # The settings screen, the language list, the side popups (privacy, support, account) and the id copy.
 SETTINGS_ROWS = r"""
 txt_settings | Settings | Cài đặt | Настройки | 설정 | 設定 | Ajustes | Configurações | Pengaturan | 设置 | Impostazioni | Einstellungen | Paramètres | Ayarlar | الإعدادات

@@ -25,6 +25,7 @@ public static class HomeScreensBuilder
             ShopPage(shop.transform, "SupplyPage", "txt_shop_supply", "Supply shop"),
             ShopPage(shop.transform, "AdsPage", "txt_shop_ads", "Free rewards"),
         };
+        ShopPagesBuilder.Fill(shop);
         layers.listTemplateLayer.Add(shop);
     }
 
