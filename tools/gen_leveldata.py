@@ -89,6 +89,7 @@ POOL = [
     ("DarkCorvus",       "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("DarkCryo",         "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("DarkFizard",       "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
+    ("DarkProximo",      "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
 ]
@@ -612,11 +613,15 @@ def main():
 
     ships = ["VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "PHOENIX", "MANTA",
              "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION", "DITTO"]
+    # Turret and sub-turret intervals of the models whose turrets are single big shots or cycles, not streams:
+    # Proximo's sphere and orbs, Tempest's lightning and shield cycle, Corvus's shuriken return and clones.
+    turret_intervals = {4: (1.6, 2.2), 5: (1.2, 4.0), 6: (0.9, 2.5)}
     def ship(i, name):
         legendary = 8 <= i <= 11 or i == 14
+        tas, stas = turret_intervals.get(i, (0.3, 0.45))
         # One row per evolve step; the evolve power factor of the formulas comes on top.
         rows = [{"cbd": round(10 + 4 * s + i, 2), "tbd": round(4 + 2 * s, 2), "stbd": round(2 + s, 2), "asbd": 40 + 12 * s,
-                 "cas": 0.12, "tas": 0.3, "stas": 0.45} for s in range(12 if legendary else 9)]
+                 "cas": 0.12, "tas": tas, "stas": stas} for s in range(12 if legendary else 9)]
         return {"id": i, "sn": name, "sd": rows, "mup": True, "tup": True, "stup": i in (3, 5, 9, 13),
                 "rm": 1.0 + 0.1 * (i // 4), "il": legendary}
     dump("ships.txt", [ship(i, n) for i, n in enumerate(ships)])

@@ -86,6 +86,7 @@ public partial class UIInGame : AGameComponent
             return;
         }
         LoadEndPopups(mode);
+        LoadSwitchEvolve(mode);
         if (mode == GameMode.PVP && itemCountDowns != null) itemCountDowns.anchoredPosition = new Vector2(51f, -465f);
         InitSkillPanel(mode);
         if (popupMenu != null) popupMenu.Init();
@@ -159,6 +160,7 @@ public partial class UIInGame : AGameComponent
             if (timeWarpSkillButton != null) timeWarpSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_REFLEX_BOOSTER) >= 1);
             if (droneSwarmSkillButton != null) droneSwarmSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_DRONE_LINK) >= 1);
             gameReady = true;
+            if (trial) EnableSwitchEvolve();
         }
     }
 
@@ -346,6 +348,7 @@ public partial class UIInGame : AGameComponent
 
     public void ShowPopupMenu()
     {
+        CloseEvolvePanel();
         Screen.sleepTimeout = SystemSetting;
         if (popupMenu != null) popupMenu.ShowPopup(Array.Empty<object>());
         Pause();
@@ -495,6 +498,7 @@ public partial class UIInGame : AGameComponent
         bool fading = SceneLoader.Instance != null && SceneLoader.Instance.Fading;
         if (!focus)
         {
+            CloseEvolvePanel();
             if (fading || EndOrReviveShown() || AdsManagerLegacy.showingAds || game != null && game.gameOver) return;
             if (Time.timeScale > 0f) Pause();
             return;
