@@ -87,12 +87,18 @@ POOL = [
     ("DarkCorvus",       "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("DarkCryo",         "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("DarkFizard",       "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
+    ("DarkProximo",      "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
+    ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
+    ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
 # own elites more often than not.
 SEASONAL = {"christmas": ["EliteSnowMan", "GrenadierChristmas"], "thanksgiving": ["EliteTurkey"]}
 SEASONAL_SHARE = 0.6
+
+# The bosses that fight a set of their own in event levels; the event levels' boss waves take them in turn.
+EVENT_BOSSES = ["Diptera", "BossDragon"]
 
 def _code_names():
     text = []
@@ -426,7 +432,9 @@ def pick(rng, seq):
     return seq[rng.randrange(len(seq))]
 
 def generated_level(n, chapter, pos, rng, hard=False, event=None):
-    """One level of the generator: pos is 1-16 within the chapter; an event's levels also play its seasonal elites."""
+    """One level of the generator: pos is 1-16 within the chapter. event is the event's name ("" for the
+    shared event table, None outside events): an event's levels also play its seasonal elites, and every
+    event level's boss wave takes one of the event bosses."""
     c = min(chapter, CAMPAIGN_CHAPTERS)
     grunts = [g for g in pool("creep", "grunt", c)]
     divers = pool("creep", "diver", c) or grunts
@@ -510,7 +518,8 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
     if mini_slot and minis:
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[(n // 16) % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
-        boss = bosses[(chapter * 2 + (pos // 16)) % len(bosses)]
+        rotation = EVENT_BOSSES if event is not None else bosses
+        boss = rotation[(chapter * 2 + (pos // 16)) % len(rotation)]
         waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)
@@ -608,7 +617,7 @@ def main():
     for base in (1, 11, 21):
         for k in range(10):
             n = base + k
-            lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng)
+            lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng, event="")
             events.append(lv)
     dump("eventlevels.txt", events)
     # Each event of the calendar plays its own table, named after the event, on its own generator.
@@ -639,11 +648,15 @@ def main():
 
     ships = ["VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "PHOENIX", "MANTA",
              "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION", "DITTO"]
+    # Turret and sub-turret intervals of the models whose turrets are single big shots or cycles, not streams:
+    # Proximo's sphere and orbs, Tempest's lightning and shield cycle, Corvus's shuriken return and clones.
+    turret_intervals = {4: (1.6, 2.2), 5: (1.2, 4.0), 6: (0.9, 2.5)}
     def ship(i, name):
         legendary = 8 <= i <= 11 or i == 14
+        tas, stas = turret_intervals.get(i, (0.3, 0.45))
         # One row per evolve step; the evolve power factor of the formulas comes on top.
         rows = [{"cbd": round(10 + 4 * s + i, 2), "tbd": round(4 + 2 * s, 2), "stbd": round(2 + s, 2), "asbd": 40 + 12 * s,
-                 "cas": 0.12, "tas": 0.3, "stas": 0.45} for s in range(12 if legendary else 9)]
+                 "cas": 0.12, "tas": tas, "stas": stas} for s in range(12 if legendary else 9)]
         return {"id": i, "sn": name, "sd": rows, "mup": True, "tup": True, "stup": i in (3, 5, 9, 13),
                 "rm": 1.0 + 0.1 * (i // 4), "il": legendary}
     dump("ships.txt", [ship(i, n) for i, n in enumerate(ships)])

@@ -7,7 +7,8 @@ namespace Quorvex.Desktop;
 /// Hand-laid recipes for the first group's bosses, drawn layer by layer so that the game can move, flash
 /// and break each part. Diptera is an insect war machine in blackened bronze with acid-green light: wide
 /// veined wings, an armoured thorax around a reactor core, a head plate with compound eyes and tusks,
-/// two flank cannons and two claws. Coleo, Devad and Citadel have their own files beside this one. Every
+/// two flank cannons, two claws and, for its event fight, two scythed side hands. Coleo, Devad, Citadel,
+/// Dias and the Dragon have their own files beside this one. Every
 /// picture fills its 10:9 frame; the game sizes each part.
 /// </summary>
 internal static partial class BossArt
@@ -22,6 +23,8 @@ internal static partial class BossArt
         if (n.Has("coleo")) return DrawColeo(c, n, h);
         if (n.Has("devad")) return DrawDevad(c, n, h);
         if (n.Has("citadel")) return DrawCitadel(c, n, h);
+        if (n.Has("dias")) return DrawDias(c, n, h);
+        if (n.Has("dragon")) return DrawDragon(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);
@@ -29,6 +32,7 @@ internal static partial class BossArt
         else if (n.Has("cannon")) Cannon(c);
         else if (n.Has("core")) Reactor(c, n.Has("glare"));
         else if (n.Has("claw")) Claw(c);
+        else if (n.Has("scythe")) Scythe(c);
         else if (n.Has("scars")) Scars(c, n.Has("jaw"), h);
         else if (n.Has("glare")) Glare(c, n.Has("jaw"));
         else if (n.Has("venom")) Venom(c);
@@ -274,6 +278,30 @@ internal static partial class BossArt
         Talon(c, cx + W * 0.14f, H * 0.5f, cx + W * 0.3f, H * 0.74f, cx + W * 0.12f, H * 0.97f);
         Talon(c, cx - W * 0.03f, H * 0.54f, cx + W * 0.05f, H * 0.8f, cx - W * 0.01f, H * 0.99f);
         c.Glow(5f, 0.8f, 0.06f);
+    }
+
+    // A side hand (the left one; the right is its mirror): a jointed arm ending in a long curved scythe
+    // blade that hooks down and in, its edge lit acid green.
+    private static void Scythe(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var arm = Mirror(cx, P(W * 0.08f, H * 0.02f), P(W * 0.12f, H * 0.18f), P(W * 0.1f, H * 0.38f), P(W * 0.14f, H * 0.46f), P(0.01f, H * 0.5f));
+        Hull(c, arm, Bronze, 0, H * 0.5f, 2.4f);
+        for (int b = 0; b < 3; b++) c.Line(cx - W * 0.1f, H * (0.1f + b * 0.11f), cx + W * 0.1f, H * (0.1f + b * 0.11f), 2.2f, HullDark(Bronze));
+        c.FillCircle(cx, H * 0.47f, W * 0.07f, Paint.Radial(cx, H * 0.47f, W * 0.07f, HullLight(Bronze).Lighten(0.2f), HullDark(Bronze)));
+        var blade = new Vector2[18];
+        for (int i = 0; i < 9; i++)
+        {
+            float t = i / 8f;
+            float a = MathF.PI * (0.05f + 0.7f * t);
+            blade[i] = P(cx + MathF.Cos(a) * W * 0.36f - W * 0.1f, H * 0.48f + MathF.Sin(a) * H * 0.5f * (0.3f + 0.7f * t));
+            blade[17 - i] = P(cx + MathF.Cos(a) * W * (0.36f - 0.16f * (1f - t)) - W * 0.1f, H * 0.48f + MathF.Sin(a) * H * 0.42f * (0.3f + 0.7f * t));
+        }
+        c.FillPolygon(blade, Paint.Linear(cx, H * 0.5f, HullLight(Bronze).Lighten(0.35f), cx - W * 0.3f, H, HullDark(Bronze)));
+        c.StrokePolygon(blade, 1.8f, Line(Bronze));
+        for (int i = 0; i < 8; i++) c.Line(blade[i].X, blade[i].Y, blade[i + 1].X, blade[i + 1].Y, 2.2f, Line(Acid));
+        Light(c, cx, H * 0.47f, W * 0.025f, Ember);
+        c.Glow(5f, 0.85f, 0.08f);
     }
 
     private static void Talon(PixelCanvas c, float ax, float ay, float kx, float ky, float tx, float ty)

@@ -345,13 +345,25 @@ public sealed class SceneDrawer : IDisposable
     }
 
     // The mask that cuts a sprite and its box on screen (the shader then cuts to its shape inside the box).
+    // With several masks about, the one over the sprite cuts it: a sprite is seen inside any mask that
+    // covers it, and masks lying elsewhere would only hide it. Without one over it, the first cuts it away.
     private static SpriteMask MaskOf(RendererRegistry reg, SpriteRenderer s, in View view, Rectangle area, out Rectangle clip)
     {
         var masks = reg.Masks;
+        SpriteMask chosen = null;
+        Rect sprite = s.bounds;
         for (int i = 0; i < masks.Length; i++)
         {
             var m = masks[i];
             if (!m.isActiveAndEnabled || !m.Affects(s)) continue;
+            chosen ??= m;
+            if (!m.bounds.Overlaps(sprite)) continue;
+            chosen = m;
+            break;
+        }
+        if (chosen != null)
+        {
+            var m = chosen;
             Rect b = m.bounds;
             Vector2 tl = view.ToScreen(b.x, b.y + b.height), br = view.ToScreen(b.x + b.width, b.y);
             float x0 = MathF.Max(area.X, tl.X), y0 = MathF.Max(area.Y, tl.Y), x1 = MathF.Min(area.X + area.Width, br.X), y1 = MathF.Min(area.Y + area.Height, br.Y);

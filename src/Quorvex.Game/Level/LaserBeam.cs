@@ -282,11 +282,12 @@ public class LaserBeam : AGameComponent
     }
 
     /// <summary>Hurts what was hit by its tag: enemies by the frame's share of the damage, the ship by its hit rule, projectiles are cleared.</summary>
-    public virtual void LaserHitPierceObject(RaycastHit2D hit)
+    public virtual void LaserHitPierceObject(RaycastHit2D hit) => HurtByTag(hit.collider, damagePerSecond * Time.deltaTime);
+
+    /// <summary>What a beam does to the collider it touches this frame, by its tag: enemies and the ship take the frame's damage, projectiles are cleared.</summary>
+    public static void HurtByTag(Collider2D collider, float frameDamage)
     {
-        var collider = hit.collider;
         if (collider == null) return;
-        float frameDamage = damagePerSecond * Time.deltaTime;
         if (collider.CompareTag("Enemy"))
         {
             var enemy = collider.GetComponentInParent<BaseEnemy>();
@@ -437,7 +438,8 @@ public class LaserBeam : AGameComponent
 
     private static Vector3 Flat(Vector3 p) => new(p.x, p.y, 0f);
 
-    private static void HurtOnce(Transform target, float damage)
+    /// <summary>A target beam's single hit: an enemy takes the damage, a projectile is cleared.</summary>
+    public static void HurtOnce(Transform target, float damage)
     {
         var e = target.entity;
         if (e.CompareTag("Enemy"))

@@ -10,12 +10,14 @@ public sealed class DarkBossLevelTests : GameRunTest
     public DarkBossLevelTests() : base("quorvex-darklevel-") { }
 
     [Theory]
-    [InlineData(80, typeof(DarkCorvusBehavior))]
-    [InlineData(96, typeof(DarkCryoBehavior))]
-    [InlineData(112, typeof(DarkFizardBehavior))]
-    public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(int level, Type fight)
+    [InlineData(DarkCorvusTemplates.EnemyName, typeof(DarkCorvusBehavior))]
+    [InlineData(DarkCryoTemplates.EnemyName, typeof(DarkCryoBehavior))]
+    [InlineData(DarkFizardTemplates.EnemyName, typeof(DarkFizardBehavior))]
+    [InlineData(DarkProximoTemplates.EnemyName, typeof(DarkProximoBehavior))]
+    public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(string bossName, Type fight)
     {
         CreateGame(11);
+        int level = FirstCampaignLevelWithBoss(bossName);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
         UIPlayerInfo.Instance.CurrentLevelNumber = level;

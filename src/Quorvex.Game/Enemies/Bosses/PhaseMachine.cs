@@ -230,7 +230,7 @@ public abstract class PhaseMachine : Behaviour
     }
 
     /// <summary>A wait of that many seconds, made again only when the length changed (cool-downs scale once per fight).</summary>
-    protected static WaitForSeconds CachedWait(ref WaitForSeconds cached, float seconds)
+    public static WaitForSeconds CachedWait(ref WaitForSeconds cached, float seconds)
     {
         if (cached == null || cached.seconds != seconds) cached = new WaitForSeconds(Math.Max(0f, seconds));
         return cached;

@@ -87,6 +87,7 @@ public partial class UIInGame : AGameComponent
         }
         LoadEndPopups(mode);
         if (mode == GameMode.ENDLESS) InitEndless();
+        LoadSwitchEvolve(mode);
         if (mode == GameMode.PVP && itemCountDowns != null) itemCountDowns.anchoredPosition = new Vector2(51f, -465f);
         InitSkillPanel(mode);
         if (popupMenu != null) popupMenu.Init();
@@ -160,6 +161,7 @@ public partial class UIInGame : AGameComponent
             if (timeWarpSkillButton != null) timeWarpSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_REFLEX_BOOSTER) >= 1);
             if (droneSwarmSkillButton != null) droneSwarmSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_DRONE_LINK) >= 1);
             gameReady = true;
+            if (trial) EnableSwitchEvolve();
         }
     }
 
@@ -347,6 +349,7 @@ public partial class UIInGame : AGameComponent
 
     public void ShowPopupMenu()
     {
+        CloseEvolvePanel();
         Screen.sleepTimeout = SystemSetting;
         if (popupMenu != null) popupMenu.ShowPopup(Array.Empty<object>());
         Pause();
@@ -497,6 +500,7 @@ public partial class UIInGame : AGameComponent
         bool fading = SceneLoader.Instance != null && SceneLoader.Instance.Fading;
         if (!focus)
         {
+            CloseEvolvePanel();
             if (fading || EndOrReviveShown() || AdsManagerLegacy.showingAds || game != null && game.gameOver) return;
             if (Time.timeScale > 0f) Pause();
             return;

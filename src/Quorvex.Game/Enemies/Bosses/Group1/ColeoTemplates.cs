@@ -226,9 +226,7 @@ public static class ColeoTemplates
             c.AddState(names[i], defaults[i]);
         }
         c.AddState("Reset", new AnimationClip("Reset", true) { length = 1f });
-        foreach (var p in new[] { "Dead", "Stunned", "Flying", "AttackLoop", "ActionLoop", "HasEnd", "HasStart" }) c.AddParameter(p, AnimatorControllerParameterType.Bool);
-        foreach (var p in new[] { "Die", "Attack", "SubAttack", "Action", "SubAction", "Stun", "Reset" }) c.AddParameter(p, AnimatorControllerParameterType.Trigger);
-        foreach (var p in new[] { "AttackIndex", "ActionIndex", "AnimIndex" }) c.AddParameter(p, AnimatorControllerParameterType.Int);
+        FirstGroupBossTemplates.AddStandardParameters(c);
         c.defaultState = "Idle";
         for (int i = 1; i <= 3; i++)
             c.AddAnyStateTransition("Action" + i).When("Action", AnimatorConditionMode.If).When("ActionIndex", AnimatorConditionMode.Equals, i);

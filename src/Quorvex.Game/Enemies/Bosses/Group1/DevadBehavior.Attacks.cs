@@ -24,23 +24,6 @@ public partial class DevadBehavior
 
     private Vector3 ShipAt => ShipPosition;
 
-    /// <summary>The unit direction from a point to the ship (zero when they coincide).</summary>
-    private Vector3 AimFrom(Vector3 from)
-    {
-        Vector2 d = ShipAt - from;
-        float length = d.magnitude;
-        return length > 1e-5f ? (Vector3)(d / length) : Vector3.zero;
-    }
-
-    private T Spawn<T>(string name, Vector3 at) where T : Bullet
-    {
-        var b = Pooling.Instance.SpawnBullet(name, FolderName) as T;
-        if (b == null) return null;
-        b.Transform.position = new Vector3(at.x, at.y, 0f);
-        GameController.Instance?.AddEnemyBullet(b);
-        return b;
-    }
-
     // ---- Phase 1 ----
 
     /// <summary>Bursts of ten bullets 0.1 s apart sweeping from just above the right across to just below the left, a second between bursts.</summary>
@@ -51,7 +34,7 @@ public partial class DevadBehavior
             float angle = 100f;
             for (int i = 0; i < 10; i++)
             {
-                var b = Spawn<Bullet>(BulletName, myTransform.position);
+                var b = SpawnBossBullet<Bullet>(BulletName, myTransform.position);
                 b?.Setup(Static.VectorByRotateAngle(angle, Vector2.down), 5f, 1f, null);
                 angle -= 20f;
                 yield return tenthSecond;
@@ -137,7 +120,7 @@ public partial class DevadBehavior
     private void LaserShotFrom(Transform muzzle, Vector3 ship, float length)
     {
         if (muzzle == null) return;
-        var shot = Spawn<DevadLaserShot>(DevadLaserShot.PoolName, muzzle.position);
+        var shot = SpawnBossBullet<DevadLaserShot>(DevadLaserShot.PoolName, muzzle.position);
         if (shot == null) return;
         Vector2 d = ship - muzzle.position;
         shot.InitBullet(d.sqrMagnitude > 1e-10f ? (Vector3)d.normalized : Vector3.zero, 5f);
@@ -156,7 +139,7 @@ public partial class DevadBehavior
     private void Cross(Transform muzzle, bool angleLeft)
     {
         if (muzzle == null) return;
-        var cross = Spawn<DevadCrossLaserBream>(DevadCrossLaserBream.PoolName, muzzle.position);
+        var cross = SpawnBossBullet<DevadCrossLaserBream>(DevadCrossLaserBream.PoolName, muzzle.position);
         if (cross == null) return;
         cross.InitBullet(AimFrom(muzzle.position), 5f);
         cross.StartShot(angleLeft);
@@ -220,7 +203,7 @@ public partial class DevadBehavior
         if (column < 0 || column >= listDrop.Count) return null;
         Vector3 p = listDrop[column];
         float x = Random.Range(p.x - offsetX, p.x + offsetX);
-        var shot = Spawn<DevadGeometryShot>(DevadGeometryShot.PoolName, new Vector3(x, p.y, 0f));
+        var shot = SpawnBossBullet<DevadGeometryShot>(DevadGeometryShot.PoolName, new Vector3(x, p.y, 0f));
         if (shot == null) return null;
         shot.SetTypeGeometry(figure);
         shot.floatSpeed = 2f;
@@ -311,7 +294,7 @@ public partial class DevadBehavior
         Vector2 d = Static.VectorByRotateAngle(Random.Range(0f, 18f), Vector2.up);
         for (int i = 0; i < 20; i++)
         {
-            Spawn<Bullet>(BulletName, myTransform.position)?.Setup(d, 5f, 0f, null);
+            SpawnBossBullet<Bullet>(BulletName, myTransform.position)?.Setup(d, 5f, 0f, null);
             d = Static.VectorByRotateAngle(18f, d);
         }
         yield return twoSeconds;
@@ -321,7 +304,7 @@ public partial class DevadBehavior
     {
         for (int i = 0; i < 5; i++)
         {
-            var b = Spawn<DevadBulletSin>(DevadBulletSin.PoolName, myTransform.position);
+            var b = SpawnBossBullet<DevadBulletSin>(DevadBulletSin.PoolName, myTransform.position);
             if (b != null) b.floatSpeed = 2f;
             yield return fifthSecond;
         }
@@ -396,7 +379,7 @@ public partial class DevadBehavior
 
     public IEnumerator Attack5()
     {
-        var shot = Spawn<DevadLaserShot>(DevadLaserShot.PoolName, myTransform.position);
+        var shot = SpawnBossBullet<DevadLaserShot>(DevadLaserShot.PoolName, myTransform.position);
         if (shot != null)
         {
             shot.InitBullet(posGunLaser != null ? AimFrom(posGunLaser.position) : Vector3.down, 5f);
@@ -413,7 +396,7 @@ public partial class DevadBehavior
 
     public IEnumerator Attack7()
     {
-        var cross = Spawn<DevadCrossLaserBream>(DevadCrossLaserBream.PoolName, myTransform.position);
+        var cross = SpawnBossBullet<DevadCrossLaserBream>(DevadCrossLaserBream.PoolName, myTransform.position);
         if (cross != null)
         {
             cross.InitBullet(posGunLaser != null ? AimFrom(posGunLaser.position) : Vector3.down, 5f);
@@ -431,7 +414,7 @@ public partial class DevadBehavior
 
     public IEnumerator Attack7C()
     {
-        var shot = Spawn<DevadGeometryShot>(DevadGeometryShot.PoolName, myTransform.position);
+        var shot = SpawnBossBullet<DevadGeometryShot>(DevadGeometryShot.PoolName, myTransform.position);
         if (shot != null)
         {
             shot.floatSpeed = 5f;

@@ -31,6 +31,7 @@ public partial class DipteraBehavior
     private int handsHome;
     private WaitUntil allHandsHome;
     private int handsSent;
+    private Action countHandHome;
     private readonly Vector3[] twoTargets = new Vector3[2];
     private readonly Vector3[] oneTarget = new Vector3[1];
     private Transform[] firstHand = Array.Empty<Transform>();
@@ -41,6 +42,7 @@ public partial class DipteraBehavior
 
     private void PrepareAttacks()
     {
+        countHandHome = () => handsHome++;
         randomShooting = new WaitWhile(() => randomGun != null && randomGun.isShooting);
         linearShooting = new WaitWhile(() => linearGun != null && linearGun.isShooting);
         handsBusy = new WaitWhile(() => handShooting);
@@ -182,28 +184,56 @@ public partial class DipteraBehavior
         return new Vector3(x, y, 0f);
     }
 
-    private void ThrowHand(Transform hand, Vector3 target)
+    private void ThrowHand(Transform hand, Vector3 target) => SendHand(hand, target, false, false, false, countHandHome);
+
+    /// <summary>
+    /// One hand's strike: it leaves its socket for the end point of its line toward the target and comes
+    /// back home, after which <paramref name="onHome"/> runs. An event strike first turns the hand toward
+    /// its target and lays a trail of spawn bullets behind it; with <paramref name="nova"/> it bursts a fan
+    /// on arrival; a punch rests half a second at the end and comes back at half its speed. A hand that is
+    /// still out from another strike stays where it is and counts as home.
+    /// </summary>
+    private void SendHand(Transform hand, Vector3 target, bool eventStrike, bool nova, bool punch, Action onHome)
     {
-        var fire = HandFire(hand);
         var home = hand.parent;
+        if (home == null)
+        {
+            onHome?.Invoke();
+            return;
+        }
+        var fire = HandFire(hand);
         Vector3 start = hand.position;
         hand.SetParent(null, true);
         Vector3 end = StrikeEnd(start, target, out var direction);
         float duration = Static.DurationFromSpeed(start, end, handSpeed);
+        float back = punch ? Static.DurationFromSpeed(start, end, handSpeed * 0.5f) : duration;
+        if (eventStrike)
+        {
+            Static.LookAtDirection2DPlus90(hand, target);
+            StartCoroutine(HandShootBullet(hand, direction, duration, handSpeed));
+        }
         if (fire != null) fire.Play();
         MoveObject(hand, new[] { start, end }, duration, () =>
         {
+            if (nova) ShootHandNova(hand);
             CameraShake.Instance?.Shake(0.1f, 0.3f);
-            hand.SetParent(home, true);
-            Vector3 local = hand.localPosition;
-            MoveObjectLocal(hand, new[] { local, local + 0.05f * direction }, 0.15f, () =>
+            if (punch) StartCoroutine(HandBackToBoss(hand, home, back, direction, fire, onHome));
+            else ReturnHome(hand, home, back, direction, fire, onHome);
+        });
+    }
+
+    /// <summary>Back under its socket: a small push on along its line, then home and upright over the return time.</summary>
+    private void ReturnHome(Transform hand, Transform handParent, float retreatDuration, Vector3 direction, ParticleSystem ps, Action onFinish)
+    {
+        hand.SetParent(handParent, true);
+        Vector3 local = hand.localPosition;
+        MoveObjectLocal(hand, new[] { local, local + 0.05f * direction }, 0.15f, () =>
+        {
+            hand.TweenLocalRotation(Vector3.zero, retreatDuration);
+            MoveObjectLocal(hand, new[] { hand.localPosition, Vector3.zero }, retreatDuration, PathType.Linear, Ease.InQuad, () =>
             {
-                hand.TweenLocalRotation(Vector3.zero, duration);
-                MoveObjectLocal(hand, new[] { hand.localPosition, Vector3.zero }, duration, PathType.Linear, Ease.InQuad, () =>
-                {
-                    if (fire != null) fire.Stop();
-                    handsHome++;
-                });
+                if (ps != null) ps.Stop();
+                onFinish?.Invoke();
             });
         });
     }

@@ -70,20 +70,22 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         hardSet = new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard };
         tutorialSet = new Func<IEnumerator>[] { Phase1TutorialAction, Phase2TutorialAction, Phase3TutorialAction };
         PrepareAttacks();
+        PrepareEventSet();
     }
 
     protected override void Start()
     {
         base.Start();
         FindAttackParts();
-        if (!isBossEvent) return;
-        for (int i = 0; i < sideHands.Length; i++)
-            if (sideHands[i] != null) sideHands[i].entity.SetActive(false);
+        FindEventParts();
+        ShowSideHands(false);
     }
 
     public override void SpawnBoss()
     {
         base.SpawnBoss();
+        SideHandsHome();
+        ShowSideHands(false);
         if (animator != null) animator.enabled = true;
         SetHandsTouching(true);
         // The claws block shots but cannot be hurt: homing weapons should not chase them.
@@ -154,12 +156,13 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     }
 
     // The tutorial first (the event boss too: a tutorial fight that starts nothing could never be won),
-    // then hard mode; the event fight plays the normal set until its own routines exist.
+    // then hard mode, then the event set in event mode or for the event boss.
     protected override Func<IEnumerator>[] PhaseSet()
     {
         if (IsTutorialFight) return tutorialSet;
         var gc = GameController.Instance;
         if (gc != null && gc.GameMode == GameMode.HARDMODE) return hardSet;
+        if (IsEventFight) return eventSet;
         return normalSet;
     }
 
@@ -180,7 +183,7 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         if (mussoShootEffect != null) mussoShootEffect.Stop();
         KillMinions();
-        if (isBossEvent) SideHandsHome();
+        SideHandsHome();
         InGameSound.Instance.BossBulletSmall(false);
         handShooting = false;
         spawningMinion = false;
@@ -319,12 +322,7 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
 
     protected override void OnDeathFirstBlast() => KillMinions();
 
-    protected override void OnDeathLastBlast()
-    {
-        if (!isBossEvent) return;
-        for (int i = 0; i < sideHands.Length; i++)
-            if (sideHands[i] != null) sideHands[i].entity.SetActive(false);
-    }
+    protected override void OnDeathLastBlast() => ShowSideHands(false);
 
     protected override void OnDeathShowEnd() => SetAllHitBoxesOn(true);
 

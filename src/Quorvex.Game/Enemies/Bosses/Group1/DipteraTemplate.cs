@@ -21,7 +21,7 @@ public static class DipteraTemplate
     private static readonly (string name, float width)[] SpriteSizes =
     {
         ("BossDipteraVanes", 5.4f), ("BossDipteraThorax", 3.3f), ("BossDipteraMandible", 2.2f), ("BossDipteraCannon", 1.3f),
-        ("BossDipteraCore", 1.4f), ("BossDipteraClaw", 1.6f), ("BossDipteraScarsJaw", 2.2f), ("BossDipteraScarsHull", 3.3f),
+        ("BossDipteraCore", 1.4f), ("BossDipteraClaw", 1.6f), ("BossDipteraScythe", 1.5f), ("BossDipteraScarsJaw", 2.2f), ("BossDipteraScarsHull", 3.3f),
         ("BossDipteraGlareJaw", 2.2f), ("BossDipteraGlareHull", 3.3f), ("BossDipteraGlareCore", 1.4f),
         ("BossDipteraVenom", 0.56f), ("BossDipteraLance", 0.85f), ("BossDipteraSliver", 0.42f), ("BossDipteraSeed", 0.56f),
     };
@@ -82,17 +82,29 @@ public static class DipteraTemplate
         {
             float side = i == 0 ? -1f : 1f;
             var socket = FirstGroupBossTemplates.AddPart(body, i == 0 ? "HandSocketL" : "HandSocketR", null, new Vector3(1.75f * side, -1.2f, 0f), 0);
-            var claw = FirstGroupBossTemplates.AddHitBox(socket, i == 0 ? "HandL" : "HandR", new Vector2(0.9f, 1f), Vector3.zero, HitBoxType.Invunerable, null);
-            claw.isTakingDamage = false;
-            claw.alwaysOn = true;
-            var r = claw.entity.AddComponent<SpriteRenderer>();
-            r.spriteName = "BossDipteraClaw";
-            r.sortingOrder = 6;
-            r.flipX = i == 1;
-            AddEffect(claw.transform, DipteraBehavior.HandFireName, new Color(1f, 0.6f, 0.2f, 0.85f), 0.3f, true, 0.14f, 1.2f, 30);
+            var claw = AddClaw(socket, i == 0 ? "HandL" : "HandR", "BossDipteraClaw", new Vector2(0.9f, 1f), i == 1);
             mob.hands[i] = claw.transform;
             mob.handColliders[i] = claw.GetComponent<BoxCollider2D>();
         }
+
+        // The side hands, hidden until the event fight's second phase brings them out, and the event line gun.
+        mob.sideHandsParent = new Transform[2];
+        mob.sideHands = new Transform[2];
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1f : 1f;
+            var socket = FirstGroupBossTemplates.AddPart(body, i == 0 ? "SideHandSocketL" : "SideHandSocketR", null, new Vector3(2.35f * side, 0.3f, 0f), 0);
+            var scythe = AddClaw(socket, i == 0 ? "SideHandL" : "SideHandR", "BossDipteraScythe", new Vector2(0.8f, 1.1f), i == 1);
+            scythe.entity.SetActive(false);
+            mob.sideHandsParent[i] = socket;
+            mob.sideHands[i] = scythe.transform;
+        }
+        var eventLine = FirstGroupBossTemplates.AddGun<NWayLockOnShot>(body, DipteraBehavior.EventLineGunName, new Vector3(0f, -1.35f, 0f), LineBullet);
+        eventLine.wayNum = 3;
+        eventLine.bulletCount = 9;
+        eventLine.betweenAngle = 14f;
+        eventLine.nextLineDelay = 0.1f;
+        eventLine.bulletSpeed = 4.2f;
 
         mob.handAttackClips = new[] { new AnimationClip("DipteraStrikeL") { length = 0.45f }, new AnimationClip("DipteraStrikeR") { length = 0.45f }, new AnimationClip("DipteraStrikeBoth") { length = 0.6f } };
         mob.handAttackEndClips = new[] { null, null, new AnimationClip("DipteraStrikeBothEnd") { length = 0.3f } };
@@ -111,6 +123,24 @@ public static class DipteraTemplate
         mob.phases.Add(hullPhase);
         mob.phases.Add(FirstGroupBossTemplates.Phase(30f, 0f, CoreBox));
         return e;
+    }
+
+    /// <summary>
+    /// A claw: a box that blocks shots and hurts the ship but takes no damage, its picture, and the fire it
+    /// trails while it flies (after the empty bar every box takes as its first child).
+    /// </summary>
+    private static BossHitBox AddClaw(Transform socket, string name, string sprite, Vector2 size, bool flip)
+    {
+        var claw = FirstGroupBossTemplates.AddHitBox(socket, name, size, Vector3.zero, HitBoxType.Invunerable, null);
+        claw.isTakingDamage = false;
+        claw.alwaysOn = true;
+        FirstGroupBossTemplates.AddPart(claw.transform, "HealthBar", null, Vector3.zero, 0);
+        var r = claw.entity.AddComponent<SpriteRenderer>();
+        r.spriteName = sprite;
+        r.sortingOrder = 6;
+        r.flipX = flip;
+        AddEffect(claw.transform, DipteraBehavior.HandFireName, new Color(1f, 0.6f, 0.2f, 0.85f), 0.3f, true, 0.14f, 1.2f, 30);
+        return claw;
     }
 
     /// <summary>A damage decoration: cracks over the broken part with a thin trail of smoke, hidden until it breaks.</summary>

@@ -184,8 +184,39 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         }
     }
 
+    /// <summary>The unit direction from a point to the ship (zero when they coincide).</summary>
+    protected Vector3 AimFrom(Vector3 from)
+    {
+        Vector2 d = ShipPosition - from;
+        float length = d.magnitude;
+        return length > 1e-5f ? (Vector3)(d / length) : Vector3.zero;
+    }
+
+    /// <summary>A bullet of the "BossBullet/" pool placed at the point (z 0) and listed among the live enemy bullets; null when the pool has none.</summary>
+    public static T SpawnBossBullet<T>(string name, Vector3 at) where T : Bullet
+    {
+        var b = Pooling.Instance.SpawnBullet(name, BossGunBulletPool.Folder) as T;
+        if (b == null) return null;
+        b.Transform.position = new Vector3(at.x, at.y, 0f);
+        GameController.Instance?.AddEnemyBullet(b);
+        return b;
+    }
+
     /// <summary>The gun angle toward the ship from the gun: degrees counter-clockwise from +y.</summary>
     protected float AimAtShip(ShotPattern gun) => ShotAngles.Toward(gun.transform.position, ShipPosition, ShotPlane.XY);
+
+    /// <summary>
+    /// Points laid out for a screen of one aspect ratio, fitted to this screen's: the x of the first
+    /// <paramref name="count"/> points (all of them with a count past the end) is divided by the ratio of the two.
+    /// </summary>
+    protected static void FitPointsToScreen(Vector3[] points, float defaultScreenRatio, int count)
+    {
+        var cam = Static.mainCamera != null ? Static.mainCamera : Camera.main;
+        float aspect = cam != null && cam.aspect > 0f ? cam.aspect : defaultScreenRatio;
+        float r = defaultScreenRatio / aspect;
+        if (r <= 0f) return;
+        for (int i = 0; i < count && i < points.Length; i++) points[i].x /= r;
+    }
 
     /// <summary>The angle brought into [0, 360] by whole turns.</summary>
     public static float Get360Angle(float angle)

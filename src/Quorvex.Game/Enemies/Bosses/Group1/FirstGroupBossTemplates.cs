@@ -24,6 +24,8 @@ public static class FirstGroupBossTemplates
         ColeoTemplates.Register(templates);
         DevadTemplates.Register(templates);
         CitadelTemplates.Register(templates);
+        DiasTemplates.Register(templates);
+        DragonTemplates.Register(templates);
     }
 
     /// <summary>A boss template under the boss folder, unless one is there already.</summary>
@@ -247,6 +249,41 @@ public static class FirstGroupBossTemplates
         var r = flash.GetComponent<SpriteRenderer>();
         r.color = new Color(1f, 1f, 1f, 0f);
         box.hitRenderers = new[] { r };
+    }
+
+    /// <summary>The enemy machinery's animator parameters, which every boss body's controller answers.</summary>
+    public static void AddStandardParameters(AnimatorController c)
+    {
+        foreach (var p in new[] { "Dead", "Stunned", "Flying", "AttackLoop", "ActionLoop", "HasEnd", "HasStart" }) c.AddParameter(p, AnimatorControllerParameterType.Bool);
+        foreach (var p in new[] { "Die", "Attack", "SubAttack", "Action", "SubAction", "Stun", "Reset" }) c.AddParameter(p, AnimatorControllerParameterType.Trigger);
+        foreach (var p in new[] { "AttackIndex", "ActionIndex", "AnimIndex" }) c.AddParameter(p, AnimatorControllerParameterType.Int);
+    }
+
+    /// <summary>
+    /// A boss body's animator: its idle loop (the default), the entry loop as action 1 until the first
+    /// phase ends it, one stun clip per stun index (each back to idle when it ends) and the death clip.
+    /// </summary>
+    public static Animator AddBodyAnimator(Transform body, string name, AnimationClip idle, AnimationClip entry, AnimationClip[] stuns, AnimationClip die)
+    {
+        var c = new AnimatorController(name);
+        c.AddState("Idle", idle);
+        c.AddState("Action1", entry);
+        c.AddState("Die", die);
+        AddStandardParameters(c);
+        c.defaultState = "Idle";
+        c.AddAnyStateTransition("Action1").When("Action", AnimatorConditionMode.If).When("ActionIndex", AnimatorConditionMode.Equals, 1);
+        c.AddTransition("Action1", "Idle").When("ActionLoop", AnimatorConditionMode.IfNot);
+        for (int i = 0; i < stuns.Length; i++)
+        {
+            string state = i == 0 ? "Stunned" : "Stunned" + (i + 1);
+            c.AddState(state, stuns[i]);
+            c.AddAnyStateTransition(state).When("Stun", AnimatorConditionMode.If).When("AnimIndex", AnimatorConditionMode.Equals, i);
+            c.AddExitTransition(state, "Idle");
+        }
+        c.AddAnyStateTransition("Die").When("Die", AnimatorConditionMode.If);
+        var animator = body.entity.AddComponent<Animator>();
+        animator.runtimeAnimatorController = c;
+        return animator;
     }
 
     /// <summary>Scars shown on the body when the phase's boxes break.</summary>

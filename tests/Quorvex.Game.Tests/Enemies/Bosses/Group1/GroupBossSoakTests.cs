@@ -38,6 +38,14 @@ public sealed class GroupBossSoakTests : IDisposable
     [InlineData(DevadTemplates.EnemyName, GameMode.CAMPAIGN, 16)]
     [InlineData(CitadelTemplates.EnemyName, GameMode.CAMPAIGN, 16)]
     [InlineData(CitadelTemplates.EnemyName, GameMode.CAMPAIGN, BossCitadelBehavior.LightLevel)]
+    [InlineData(DipteraTemplate.EnemyName, GameMode.EVENT, 3)]
+    [InlineData(DipteraTemplate.EnemyName, GameMode.EVENT, 5)]
+    [InlineData(DiasTemplates.EnemyName, GameMode.CAMPAIGN, 16)]
+    [InlineData(DiasTemplates.EnemyName, GameMode.HARDMODE, 16)]
+    [InlineData(DragonTemplates.EnemyName, GameMode.CAMPAIGN, 16)]
+    [InlineData(DragonTemplates.EnemyName, GameMode.HARDMODE, 16)]
+    [InlineData(DragonTemplates.EnemyName, GameMode.EVENT, 3)]
+    [InlineData(DragonTemplates.EnemyName, GameMode.EVENT, 5)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode, int level)
     {
         fx.FlyIn();
@@ -47,9 +55,14 @@ public sealed class GroupBossSoakTests : IDisposable
         var mob = FightSpawn.Boss(fx, name, 3000f).mobBehavior;
         for (int phase = 0; phase < 3; phase++)
         {
-            fx.Host.StepSeconds(phase == 0 ? 20f : 25f);
+            bool fired = false;
+            for (int second = 0; second < (phase == 0 ? 20 : 25); second++)
+            {
+                fx.Host.StepSeconds(1f);
+                fired |= fx.Game.enemyBullets.Count > 0;
+            }
             Assert.Equal(phase, mob.CurrentPhaseIndex);
-            Assert.True(fx.Game.enemyBullets.Count > 0 || phase > 0, name + " fired nothing in phase " + (phase + 1));
+            Assert.True(fired, name + " fired nothing in phase " + (phase + 1));
             for (int tries = 0; tries < 600 && mob.CurrentPhaseIndex == phase; tries++)
             {
                 foreach (var box in mob.currentPhase.hitBoxNames)
