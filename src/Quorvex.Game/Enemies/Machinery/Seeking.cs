@@ -109,6 +109,8 @@ public class Seeking : Behaviour
             bool gone = target == null;
             if (gone || !target.entity.activeInHierarchy || stopSeeking)
             {
+                // The homing is over, whether the mover flies straight on or picks a new target.
+                isSeeking = false;
                 if (!PicksNewTarget)
                 {
                     StartCoroutine(stopSeeking ? StopSeeking() : FlyStraightOn());
