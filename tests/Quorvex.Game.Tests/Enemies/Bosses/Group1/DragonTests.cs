@@ -287,6 +287,8 @@ public sealed class DragonTests : IDisposable
         var mob = Spawn();
         fx.Host.Step(5);
         mob.PhaseEnd();
+        // The test ship's model writes down every volley it fires.
+        fx.Ship.ShipStopShooting();
         mob.transform.position = new Vector3(0f, 6f, 0f);
         mob.StartCoroutine(mob.SeekTo(new Vector3(0f, -6f, 0f)));
         fx.Host.Step(10);
