@@ -46,6 +46,7 @@ public sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Fps);
         Application.urlOpener ??= UrlOpener.Open;
+        Clipboard.backend ??= Raylib.SetClipboardText;
         try
         {
             return options.Gallery ? RunGallery() : RunGame();

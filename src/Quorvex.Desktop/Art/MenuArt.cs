@@ -82,6 +82,29 @@ internal static class MenuArt
             c.StrokeCircle(cx, cy, r * 0.85f, 3.5f, ink);
             c.FillPolygon(new[] { P(cx, cy - r * 0.75f), P(cx + r * 0.22f, cy), P(cx, cy + r * 0.75f), P(cx - r * 0.22f, cy) }, ink);
         }
+        else if (n.Has("globe", "language"))
+        {
+            c.StrokeCircle(cx, cy, r * 0.85f, 3.5f, ink);
+            c.StrokeEllipse(cx, cy, r * 0.38f, r * 0.85f, 3f, ink);
+            c.Line(cx - r * 0.85f, cy, cx + r * 0.85f, cy, 3f, ink);
+            c.Line(cx, cy - r * 0.85f, cx, cy + r * 0.85f, 3f, ink);
+        }
+        else if (n.Has("challenge"))
+            c.FillPolygon(new[] { P(cx + r * 0.15f, cy - r * 0.95f), P(cx - r * 0.6f, cy + r * 0.15f), P(cx - r * 0.05f, cy + r * 0.15f),
+                P(cx - r * 0.2f, cy + r * 0.95f), P(cx + r * 0.6f, cy - r * 0.2f), P(cx + r * 0.05f, cy - r * 0.2f) }, ink);
+        else if (n.Has("social"))
+        {
+            c.FillCircle(cx - r * 0.35f, cy - r * 0.35f, r * 0.28f, ink);
+            c.FillCircle(cx + r * 0.4f, cy - r * 0.3f, r * 0.24f, ink);
+            c.FillEllipse(cx - r * 0.35f, cy + r * 0.45f, r * 0.5f, r * 0.35f, ink);
+            c.FillEllipse(cx + r * 0.4f, cy + r * 0.45f, r * 0.42f, r * 0.3f, ink);
+        }
+        else if (n.Has("services"))
+        {
+            c.FillRoundRect(cx - r * 0.9f, cy - r * 0.45f, r * 1.8f, r * 0.9f, 8, ink);
+            c.FillCircle(cx - r * 0.45f, cy, r * 0.16f, Rgba.Hsv(hue, 0.7f, 0.25f));
+            c.FillCircle(cx + r * 0.45f, cy, r * 0.16f, Rgba.Hsv(hue, 0.7f, 0.25f));
+        }
         else c.Text(Initials(n), cx, cy, H * 0.3f, 2.6f, ink);
         c.Glow(4f, 0.8f, 0.1f);
     }

@@ -13,7 +13,7 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
@@ -21,10 +21,12 @@ public static class SpriteNames
             yield return "Proximo" + suffix + "SubSphere";
         }
         foreach (var part in new[] { "TempestElectricShield", "TempestElectricShield2", "TempestShieldArc", "TempestShieldCharge" }) yield return part;
+        foreach (var suffix in new[] { "", "Dark", "Star", "Royal" }) yield return "Corvus" + suffix + "Shuriken";
+        foreach (var part in new[] { "CorvusClone", "CorvusCloneShuriken", "CorvusBlades", "CorvusDarkBlades", "CorvusRoyalBlades" }) yield return part;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
         foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",
-                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai" })
+                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
@@ -92,6 +94,7 @@ public static class SpriteNames
         "BossDarkCorvusHull", "BossDarkCorvusPinion", "BossDarkCorvusCrest", "BossDarkCorvusCore", "BossDarkCorvusBeak", "BossDarkCorvusSpurs", "BossDarkCorvusGlare", "BossDarkCorvusGlareCore", "BossDarkCorvusGlareBeak", "BossDarkCorvusScarsHull", "BossDarkCorvusScarsBeak", "BossDarkCorvusShuriken", "BossDarkCorvusClone", "BossDarkCorvusDart", "BossDarkCorvusFeather", "DarkCorvusFxHit", "ItemRevive",
         "BossDarkCryoHull", "BossDarkCryoFin", "BossDarkCryoCore", "BossDarkCryoProw", "BossDarkCryoCrown", "BossDarkCryoGun", "BossDarkCryoGlare", "BossDarkCryoGlareCore", "BossDarkCryoGlareProw", "BossDarkCryoScarsHull", "BossDarkCryoScarsProw", "BossDarkCryoBigIce", "BossDarkCryoMine", "BossDarkCryoXIce", "BossDarkCryoFlake", "BossDarkCryoSpire", "BossDarkCryoDart",
         "BossDarkFizardHull", "BossDarkFizardVane", "BossDarkFizardCore", "BossDarkFizardCanopy", "BossDarkFizardHorns", "BossDarkFizardPod", "BossDarkFizardGlare", "BossDarkFizardGlareCore", "BossDarkFizardGlareCanopy", "BossDarkFizardScarsHull", "BossDarkFizardScarsCanopy", "BossDarkFizardGlobe", "BossDarkFizardMote", "BossDarkFizardJavelin", "BossDarkFizardAegis", "DarkFizardMissileBlast",
+        "BossDarkProximoHull", "BossDarkProximoFlank", "BossDarkProximoCore", "BossDarkProximoNose", "BossDarkProximoHard", "BossDarkProximoGlare", "BossDarkProximoGlareCore", "BossDarkProximoGlareNose", "BossDarkProximoScarsHull", "BossDarkProximoScarsNose", "BossDarkProximoGlobe", "BossDarkProximoBounce", "BossDarkProximoChimp", "BossDarkProximoPip", "BossDarkProximoGun", "DarkProximoFxHit", "DarkProximoElectricBullet_Exp",
         "BossDias", "BossDiasHull", "BossDiasFins", "BossDiasArmor", "BossDiasCore", "BossDiasSpines", "BossDiasCannon", "BossDiasBarrel", "BossDiasHole", "BossDiasHoleMask", "BossDiasPortGlow", "BossDiasOmen", "BossDiasIntro", "BossDiasPort", "BossDiasGlareArmor", "BossDiasGlareHull", "BossDiasGlareCore", "BossDiasScarsArmor", "BossDiasScarsHull", "BossDiasNova", "BossDiasSliver", "BossDiasSlug", "BossDiasDart", "BossDiasMote",
         "BossDragon", "BossDragonBody", "BossDragonHead", "BossDragonPinion", "BossDragonTail", "BossDragonHeart", "BossDragonGlareJaw", "BossDragonGlareWings", "BossDragonGlareHeart", "BossDragonScarsJaw", "BossDragonScarsWings", "BossDragonFlame", "BossDragonThorn", "BossDragonClutch", "BossDragonCinder",
         "BossCitadelKeep", "BossCitadelGate", "BossCitadelCore", "BossCitadelTowers", "BossCitadelChimp", "BossCitadelGlareKeep", "BossCitadelGlareGate", "BossCitadelGlareCore", "BossCitadelScarsKeep", "BossCitadelScarsGate", "BossCitadelCinder", "BossCitadelEmber", "BossCitadelRivet", "BossCitadelHalo",

@@ -270,8 +270,13 @@ public sealed class FontBank : IDisposable
         string path = Path.Combine(folder, "DroidSansFallback.ttf");
         if (!File.Exists(path)) return;
         if (cjkLoaded) Raylib.UnloadFont(cjk);
-        int[] cps = new int[cjkCodepoints.Count];
+        // Raylib sizes the atlas from the glyph count and, for a few tall glyphs, makes it too small to
+        // pack them all (a glyph that does not fit draws as a smear). Repeats of the first glyph take
+        // extra room in the estimate; lookups find the first copy, so they change nothing else.
+        int n = cjkCodepoints.Count, spare = Math.Max(24, n / 2);
+        int[] cps = new int[n + spare];
         cjkCodepoints.CopyTo(cps);
+        for (int i = n; i < cps.Length; i++) cps[i] = cps[0];
         cjk = Raylib.LoadFontEx(path, CjkSize, cps, cps.Length);
         Raylib.SetTextureFilter(cjk.Texture, TextureFilter.Bilinear);
         cjkLoaded = true;

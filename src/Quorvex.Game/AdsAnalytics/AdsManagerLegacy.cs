@@ -62,6 +62,31 @@ public static class AdsManagerLegacy
         return true;
     }
 
+    /// <summary>An interstitial is loaded.</summary>
+    public static bool IsInterstitialReady() => interstitialReady && !showingAds;
+
+    /// <summary>
+    /// Shows a loaded interstitial (flagged as a reward interstitial when asked) and calls
+    /// <paramref name="closedCallback"/> when it closes; without one loaded nothing is shown and nothing called.
+    /// </summary>
+    public static void ShowInterstitial(bool isRewardInter, Action closedCallback)
+    {
+        if (!IsInterstitialReady()) return;
+        showingAds = true;
+        RewardedAdPanel.Play(isRewardInter ? "reward_interstitial" : "interstitial", interstitialLength, false, _ =>
+        {
+            showingAds = false;
+            closedCallback?.Invoke();
+        });
+    }
+
+    /// <summary>The offerwall is not served on the desktop: no credit, nothing to show.</summary>
+    public static void CheckOfferWallCredit() { }
+
+    public static void ShowOfferwallAds() { }
+
+    public static bool OfferwallAdsAvailable() => false;
+
     internal static void ResetForTests()
     {
         showingAds = false;

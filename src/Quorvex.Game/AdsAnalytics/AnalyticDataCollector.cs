@@ -63,6 +63,17 @@ public partial class AnalyticDataCollector : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    /// <summary>The settings screen opens: its visit is timed from now.</summary>
+    public void EnterSetting() => settingEnterTime = Static.CurrentTimeInSecond;
+
+    /// <summary>The settings screen closes: the visit's length is kept for its report.</summary>
+    public void ExitSetting() => SettingDuration = Math.Max(0, Static.CurrentTimeInSecond - settingEnterTime);
+
+    /// <summary>Seconds of the last settings visit.</summary>
+    public int SettingDuration { get; private set; }
+
+    private int settingEnterTime;
+
     /// <summary>The upgrade screen opens: its visit is timed from now.</summary>
     public void UpgradeEnter() => upgradeEnterTime = Static.CurrentTimeInSecond;
 

@@ -130,6 +130,7 @@ public class GameData : Behaviour
     {
         HandOut(new DataKeeper(false));
         supplyKeeper ??= new SupplyKeeper();
+        supplyKeeper.LoadData();
     }
 
     public void InitWithData(DataKeeper keeper) => HandOut(keeper);

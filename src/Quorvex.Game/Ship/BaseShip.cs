@@ -399,6 +399,14 @@ public partial class BaseShip : AGameComponent
         bullet.Setup(new Vector2(up.x, up.y), bulletSpeed, mainGunDamage, null);
     }
 
+    /// <summary>The turn of each of the first n barrels: the z angle of its entry in the table.</summary>
+    protected static Vector3[] TurnedBarrels(int n, float[] zAngles)
+    {
+        var turns = new Vector3[n];
+        for (int i = 0; i < n && i < zAngles.Length; i++) turns[i] = new Vector3(0f, 0f, zAngles[i]);
+        return turns;
+    }
+
     /// <summary>
     /// The cadence of the models that spread one shot over time (Proximo, Corvus): counts the main-gun
     /// interval down and says when a shot is due; from the burst evolve on, a shot is a burst once the

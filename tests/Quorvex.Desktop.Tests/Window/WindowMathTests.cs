@@ -27,12 +27,21 @@ public class WindowMathTests
     [Theory]
     [InlineData("https://example.org/help", true)]
     [InlineData("http://example.org", true)]
+    [InlineData("mailto:help@quorvex.game?subject=Quorvex&body=a%26cc%3Dx%0Ab", true)]
+    [InlineData("mailto:help@quorvex.game?body=a\nb", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("example.org", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void OnlyWebLinksAreOpened(string url, bool allowed) => Assert.Equal(allowed, UrlOpener.IsAllowed(url));
+    public void OnlyWebAndMailLinksAreOpened(string url, bool allowed) => Assert.Equal(allowed, UrlOpener.IsAllowed(url));
+
+    [Fact]
+    public void AMailLinkReachesTheHandlerWithItsEscapesKept()
+    {
+        const string link = "mailto:help@quorvex.game?subject=Quorvex&body=%20Name%20Tag%3A%20A%26cc%3Dx%3F%0A%20DeviceID";
+        Assert.Equal(link, UrlOpener.HandlerArgument(link));
+    }
 
     [Fact]
     public void TextAtlasesCoverTheGamesScriptsAndCjkGoesToTheFallback()

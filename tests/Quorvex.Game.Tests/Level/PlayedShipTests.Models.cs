@@ -69,5 +69,28 @@ public sealed partial class PlayedShipTests
         host.StepSeconds(4.2f);
         Assert.False(ship.skillActivating);
     }
+
+    [Fact]
+    public void CorvusFiresItsFanKeepsItsShurikenRingLaunchesClonesAndSpreadsItsRoyalBlades()
+    {
+        var ship = FlyModel(63, SHIP_NAME.CORVUS, 7, SKIN_NAME.CorvusRoyal);
+        var model = Assert.IsType<ShipCorvus>(ship.currentShip);
+        Assert.Equal("CorvusRoyalSuperBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).OfType<ShipBullet>().Select(b => MathF.Round(b.transform.eulerAngles.z)).Distinct().Count() >= 3, 300, "a fanned volley");
+        var ring = (CorvusShurikenAttack)model.turretAttack;
+        host.StepUntil(() => ring.shurikens.Count(s => s.entity.activeInHierarchy) >= 2, 900, "shurikens on the ring");
+        Assert.All(ring.shurikens, s => Assert.Equal("CorvusRoyalShuriken", s.entity.name));
+        var launcher = (CorvusCloneAttack)model.subTurretAttack;
+        host.StepUntil(() => launcher.corvusClones.Any(c => c.moving), 900, "a clone dashing");
+
+        host.StepUntil(() => Game.enemies.Any(e => e.inScreen), 1200, "an enemy on screen");
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        Assert.Same(model.royalBlades, model.blades);
+        Assert.True(model.royalBlades.entity.activeInHierarchy);
+        host.StepSeconds(4.2f);
+        Assert.False(model.royalBlades.entity.activeInHierarchy);
+    }
 }
 

@@ -16,9 +16,14 @@ public static class MixedGunLayout
     public static bool IsLevel(int level) => level >= 0 && level < Barrels.Length;
 
     /// <summary>Fills the model's firing barrels, their bullets and the burst names for the level.</summary>
-    public static void Apply(BaseShip ship, int level)
+    public static void Apply(BaseShip ship, int level) => Apply(ship, Barrels[level], Bursts[level]);
+
+    /// <summary>
+    /// Any model's letter layout: barrel i fires its letter's bullet (b large, s small) and the burst
+    /// volley takes B large and S small, left to right.
+    /// </summary>
+    public static void Apply(BaseShip ship, string barrels, string burst)
     {
-        string barrels = Barrels[level];
         ship.gunshotIndexs = new int[barrels.Length];
         ship.normalBullets = new string[barrels.Length];
         for (int i = 0; i < barrels.Length; i++)
@@ -26,7 +31,6 @@ public static class MixedGunLayout
             ship.gunshotIndexs[i] = i;
             ship.normalBullets[i] = barrels[i] == 'b' ? ship.bulletName : ship.smallBulletName;
         }
-        string burst = Bursts[level];
         ship.burstBullets = new string[burst.Length];
         for (int i = 0; i < burst.Length; i++) ship.burstBullets[i] = burst[i] == 'B' ? ship.bulletBurstName : ship.smallBulletBurstName;
     }

@@ -111,7 +111,7 @@ public class ProximoEnergySphere : Flare
     {
         if (position.x < -xEdge || position.x > xEdge)
         {
-            direction = Reflect(direction, minBounceRad);
+            direction = EdgeBounce.Side(direction, minBounceRad);
             mytransform.position = new Vector3(position.x < 0f ? -xEdge : xEdge, position.y, mytransform.position.z);
             if (position.y > maxScreenY)
             {
@@ -123,17 +123,6 @@ public class ProximoEnergySphere : Flare
             if (spark != null) pool.ReturnFlareExplode(spark, 1f);
         }
         else if (position.y > maxScreenY) FlareExplode();
-    }
-
-    /// <summary>The direction after a side bounce; an arrival within half the smallest angle of the vertical leaves at that angle plus its own.</summary>
-    public static Vector3 Reflect(Vector3 d, float minBounceDegrees)
-    {
-        var mirror = new Vector2(-d.x, d.y);
-        float a = d.x == 0f && d.y == 0f ? 0f : Vector2.Angle(new Vector2(d.x, d.y), mirror);
-        float y = d.y;
-        if (a < minBounceDegrees) y = (d.y < 0f ? -1f : 1f) * Math.Abs(d.x) * Mathf.Tan((minBounceDegrees - a / 2f) * Mathf.Deg2Rad);
-        var r = new Vector2(-d.x, y);
-        return r.magnitude <= 0.00001f ? Vector3.zero : (Vector3)r.normalized;
     }
 
     /// <summary>The blast: the flight stops, the circle takes over for a moment, and the sphere goes back a second later.</summary>

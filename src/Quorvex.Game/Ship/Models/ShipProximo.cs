@@ -236,17 +236,8 @@ public class ShipProximo : BaseShip
     {
         if (upgradeLevel < 0 || upgradeLevel >= layouts.Length) return;
         var (barrels, burst, main, volley) = layouts[upgradeLevel];
-        gunshotIndexs = new int[barrels.Length];
-        normalBullets = new string[barrels.Length];
-        shootDirections = new Vector3[barrels.Length];
-        for (int i = 0; i < barrels.Length; i++)
-        {
-            gunshotIndexs[i] = i;
-            normalBullets[i] = barrels[i] == 'b' ? bulletName : smallBulletName;
-            shootDirections[i] = new Vector3(0f, 0f, BarrelAngles[i]);
-        }
-        burstBullets = new string[burst.Length];
-        for (int i = 0; i < burst.Length; i++) burstBullets[i] = burst[i] == 'B' ? bulletBurstName : smallBulletBurstName;
+        MixedGunLayout.Apply(this, barrels, burst);
+        shootDirections = TurnedBarrels(barrels.Length, BarrelAngles);
         mainIndex = main;
         volleyIndex = volley;
     }

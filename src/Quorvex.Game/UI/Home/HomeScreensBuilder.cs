@@ -11,7 +11,8 @@ public static class HomeScreensBuilder
     {
         layers.listTemplateLayer.Add(BuildHome(holder));
         layers.listTemplateLayer.Add(BuildQuit(holder));
-        layers.listTemplateLayer.Add(BuildSettings(holder));
+        SettingsScreensBuilder.AddTemplates(layers, holder);
+        layers.listTemplateLayer.Add(ChallengeLobbyBuilder.Build(holder));
         UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
         LootBoxScreenBuilder.AddTemplates(layers, holder);
@@ -24,6 +25,7 @@ public static class HomeScreensBuilder
             ShopPage(shop.transform, "SupplyPage", "txt_shop_supply", "Supply shop"),
             ShopPage(shop.transform, "AdsPage", "txt_shop_ads", "Free rewards"),
         };
+        ShopPagesBuilder.Fill(shop);
         layers.listTemplateLayer.Add(shop);
     }
 
@@ -47,7 +49,8 @@ public static class HomeScreensBuilder
 
         home.btnEndless = ModeButton("BtnEndless", rt, new Vector2(-160f, -330f), "btn_Endless", "Endless", "menu_endless");
         home.btnExpedition = ModeButton("BtnExpedition", rt, new Vector2(160f, -330f), "txt_tab_expedition", "Expedition", "menu_expedition");
-        home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(300f, 90f), new Vector2(0f, -450f), "", 36, out var pvpLabel);
+        home.btnChallenge = ModeButton("BtnChallenge", rt, new Vector2(-160f, -450f), "btn_home_challenge", "Challenge", "menu_challenge");
+        home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(290f, 100f), new Vector2(160f, -450f), "", 36, out var pvpLabel);
         Relabel(pvpLabel, "txt_tab_pvp", "PvP duel");
 
         home.btLeaderboard = MenuBuild.Button("BtnLeaderboard", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(70f, -300f), new Vector2(0f, 1f));
@@ -123,18 +126,6 @@ public static class HomeScreensBuilder
         var no = quit.btnNo = MenuBuild.Button("BtnQuitNo", panel, "btn_ok", new Vector2(200f, 84f), new Vector2(120f, -95f), "", 34, out var noLabel);
         Relabel(noLabel, "btn_no", "No");
         return quit;
-    }
-
-    private static UISettingController BuildSettings(Transform holder)
-    {
-        var settings = Popup<UISettingController>(holder, UISettingController.TemplateName, new Vector2(600f, 700f), out var panel);
-        settings.title = MenuBuild.Label("Title", panel, "", 44, new Vector2(520f, 70f), new Vector2(0f, 290f), MenuBuild.Neon);
-        settings.title.fontStyle = FontStyle.Bold;
-        settings.titleKey = "txt_settings";
-        settings.titleFallback = "Settings";
-        var close = settings.btnClose = MenuBuild.Button("BtnCloseSettings", panel, "btn_close_red", new Vector2(72f, 72f), new Vector2(260f, 310f));
-        MenuBuild.Label("X", close.transform, "\u2715", 36, new Vector2(60f, 60f), Vector2.zero);
-        return settings;
     }
 
     private static T TabScreen<T>(Transform holder, string name, string key, string fallback) where T : MenuTabScreen<T>, new()

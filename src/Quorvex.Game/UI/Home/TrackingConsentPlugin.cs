@@ -21,6 +21,9 @@ public sealed class TrackingConsentPlugin : Behaviour
     /// <summary>Asks for the tracking status; this platform answers <see cref="ATTStatus.Unknow"/> at once.</summary>
     public void ShowPrePopup(Action<ATTStatus> callback) => callback?.Invoke(ATTStatus.Unknow);
 
+    /// <summary>Asks the platform itself; this platform has no prompt and answers <see cref="ATTStatus.Unknow"/> at once.</summary>
+    public void ShowATTRequest(Action<ATTStatus> callback) => callback?.Invoke(ATTStatus.Unknow);
+
     /// <inheritdoc />
     protected override void OnDestroy()
     {

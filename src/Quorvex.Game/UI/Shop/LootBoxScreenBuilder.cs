@@ -1,3 +1,5 @@
+using static Quorvex.UpgradeScreenBuilder;
+
 namespace Quorvex;
 
 /// <summary>
@@ -405,12 +407,5 @@ public static class LootBoxScreenBuilder
         slot.spritePart = "menu_upgrade";
         mark2.entity.SetActive(false);
         return slot;
-    }
-
-    private static Text Text(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Color colour)
-    {
-        var t = MenuBuild.Label(name, parent, "", fontSize, size, at, colour);
-        t.supportRichText = true;
-        return t;
     }
 }

@@ -63,20 +63,7 @@ public class SlotWVReroll : Behaviour
             item_name = item;
             sum = sumItem;
         }
-        itemImg = items?.GetSpriteItemWithName(item_name);
-        bgImg = items?.GetSpriteBgItem(item_name);
-        SetSprite(bgSlot, bgImg);
-        if (itemImage != null)
-        {
-            itemImage.entity.SetActive(true);
-            SetSprite(itemImage, itemImg);
-        }
-        Mark(0);
-        if (tooltip != null)
-        {
-            tooltip.enabled = true;
-            tooltip.SetItemName(item_name);
-        }
+        ShowPicture(items);
         if (items != null && items.IsItemWF(item_name))
         {
             var (code, colour) = SlotItemController.BlueprintCode(item_name.ToString());
@@ -110,20 +97,7 @@ public class SlotWVReroll : Behaviour
         var items = Items;
         item_name = item;
         sum = sumItem;
-        itemImg = items?.GetSpriteItemWithName(item);
-        bgImg = items?.GetSpriteBgItem(item);
-        SetSprite(bgSlot, bgImg);
-        if (itemImage != null)
-        {
-            itemImage.entity.SetActive(true);
-            SetSprite(itemImage, itemImg);
-        }
-        Mark(0);
-        if (tooltip != null)
-        {
-            tooltip.enabled = true;
-            tooltip.SetItemName(item);
-        }
+        ShowPicture(items);
         bool blueprint = items != null && items.IsItemWF(item);
         if (wvCode != null) wvCode.entity.SetActive(blueprint);
         if (blueprint)
@@ -146,6 +120,23 @@ public class SlotWVReroll : Behaviour
         txtSumItem.entity.SetActive(true);
         txtSumItem.text = Static.SumItemNameToString(item, sum, 999);
         Marker(items, true);
+    }
+
+    // The item's background and icon shown, the placeholder marks hidden, the tooltip on the item.
+    private void ShowPicture(ItemConfig items)
+    {
+        itemImg = items?.GetSpriteItemWithName(item_name);
+        bgImg = items?.GetSpriteBgItem(item_name);
+        SetSprite(bgSlot, bgImg);
+        if (itemImage != null)
+        {
+            itemImage.entity.SetActive(true);
+            SetSprite(itemImage, itemImg);
+        }
+        Mark(0);
+        if (tooltip == null) return;
+        tooltip.enabled = true;
+        tooltip.SetItemName(item_name);
     }
 
     public void SetClaimed(bool enable)

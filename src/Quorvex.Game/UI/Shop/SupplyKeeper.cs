@@ -10,8 +10,11 @@ public class SupplyKeeper
 {
     public const string PrefKey = "shop_data";
 
-    /// <summary>Where an older build kept the shop, under the data folder, when "shop_data" was never written.</summary>
-    public const string LegacyFile = "da/aa/shop_data.txt";
+    /// <summary>The layout version of the stored set; a set stored under an older one (193 or less) is drawn anew.</summary>
+    public const int Version = 194;
+
+    /// <summary>A full set has this many slots; a stored set with fewer is drawn anew.</summary>
+    public const int FullSet = 9;
 
     /// <summary>Share of one slot's price taken off in every set.</summary>
     public const int SetDiscountPercent = 20;
@@ -26,6 +29,16 @@ public class SupplyKeeper
 
     private static DataKeeper Keeper => DataKeeper.Live;
 
+    // The shop's own draws: seeded from the run like the game's other generators, but apart from them, so
+    // a set drawn at start-up never shifts the draws of a seeded run.
+    private readonly RandomGenerator random = new(Random.RunSeed(Environment.TickCount) ^ 0x51A7C0DE);
+
+    // Counts the sets this keeper has held, so a purchase confirmed after a redraw is seen to be stale.
+    private int setNumber;
+
+    /// <summary>Which set the slots belong to; it changes with every draw or load.</summary>
+    public int SetNumber() => setNumber;
+
     /// <summary>The stored form: the slots and the featured index.</summary>
     public string GetJsonString() => GameJson.ToJson(this);
 
@@ -33,42 +46,89 @@ public class SupplyKeeper
     public void SaveSupplyShopData() => PlayerPrefs.SetString(PrefKey, GetJsonString());
 
     /// <summary>
-    /// After the game data were cleared: the stored shop (an empty one draws and stores a new set). A
-    /// stored text that cannot be read is logged and replaced by a new set.
+    /// The start-up load: a new set when one is due (8 hours of network time since the last draw), else the
+    /// stored set; any failure draws a new set. Then the home screen's slot is picked.
     /// </summary>
-    public void LoadSupplyShopByClearGameData()
+    public void LoadData()
     {
-        string text = StoredText();
+        try
+        {
+            if (Keeper != null && Keeper.IsRefreshSupplyShop())
+            {
+                CreateNewSupplyShop(false);
+                SaveSupplyShopData();
+            }
+            else LoadSupplyShop();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Debug.Log("Load SupplyShop Err: " + ex.Message);
+            ResetSupplyShopByButton();
+        }
+        SelectItemSupplyInHome();
+    }
+
+    /// <summary>
+    /// The stored set from "shop_data". An older layout, an empty or unreadable text or a set of fewer than
+    /// nine slots is replaced by a new set, stored at once.
+    /// </summary>
+    public void LoadSupplyShop()
+    {
+        string text = PlayerPrefs.HasKey(PrefKey) ? PlayerPrefs.GetString(PrefKey, "") : "";
+        var keeper = Keeper;
+        if (keeper != null && keeper.GetVersionSupplyshop() <= Version - 1)
+        {
+            keeper.SetVersionSupplyshop(Version);
+            text = "";
+        }
         if (string.IsNullOrWhiteSpace(text))
         {
-            CreateNewSupplyShop(false);
-            SaveSupplyShopData();
+            ResetSupplyShopByButton();
             return;
         }
         try
         {
             var stored = GameJson.FromJson<SupplyKeeper>(text);
-            mListItemSupplyProperties = stored.mListItemSupplyProperties ?? new List<ItemSupplyProperties>();
+            if (stored?.mListItemSupplyProperties == null || stored.mListItemSupplyProperties.Count < FullSet)
+            {
+                ResetSupplyShopByButton();
+                return;
+            }
+            mListItemSupplyProperties = stored.mListItemSupplyProperties;
             indexItemSupplySlect = stored.indexItemSupplySlect;
+            setNumber++;
         }
         catch (JsonException ex)
         {
-            Debug.LogError("Load Supply Shop " + ex.Message);
-            CreateNewSupplyShop(false);
-            SaveSupplyShopData();
+            Debug.Log("Load Supply Shop " + ex.Message);
+            ResetSupplyShopByButton();
         }
     }
 
-    /// <summary>Reloads the shop from the stored "shop_data" (a new set when it is absent or unreadable).</summary>
-    public void LoadSupplyShop() => LoadSupplyShopByClearGameData();
-
-    private static string StoredText()
+    /// <summary>
+    /// After the player's data were cleared ("shop_data" emptied by the caller): a new set is drawn and
+    /// stored, then a second one drawn that stays in memory until the next store.
+    /// </summary>
+    public void LoadSupplyShopByClearGameData()
     {
-        if (PlayerPrefs.HasKey(PrefKey)) return PlayerPrefs.GetString(PrefKey, "");
-        string path = System.IO.Path.Combine(Application.persistentDataPath, LegacyFile);
-        try { return File.Exists(path) ? File.ReadAllText(path) : ""; }
-        catch (IOException) { return ""; }
-        catch (UnauthorizedAccessException) { return ""; }
+        ResetSupplyShopByButton();
+        CreateNewSupplyShop(false);
+    }
+
+    /// <summary>When a set is due, draws it (the ad slots' times stamped too) and stores it; true when it drew.</summary>
+    public bool RefreshSupplyShopCreateNewData()
+    {
+        if (Keeper == null || !Keeper.IsRefreshSupplyShop()) return false;
+        CreateNewSupplyShop(false);
+        SaveSupplyShopData();
+        return true;
+    }
+
+    /// <summary>A new set now (the ad slots' times kept), stored.</summary>
+    public void ResetSupplyShopByButton()
+    {
+        CreateNewSupplyShop(true);
+        SaveSupplyShopData();
     }
 
     /// <summary>
@@ -87,7 +147,8 @@ public class SupplyKeeper
                 list.Add(row);
             }
         foreach (var pair in byKind)
-            if (pair.Key != ItemSupplyType.Boosters) Static.Shuffle(pair.Value);
+            if (pair.Key != ItemSupplyType.Boosters)
+                for (int i = 0; i < pair.Value.Count; i++) Static.Swap(pair.Value, i, random.Range(i, pair.Value.Count));
 
         var taken = new List<ItemSupplyProperties>();
         Take(byKind, ItemSupplyType.Boosters, 3, taken);
@@ -97,10 +158,11 @@ public class SupplyKeeper
         var randomRow = PickRandomItemRow(byKind);
         if (randomRow != null) taken.Add(randomRow);
 
-        int discounted = taken.Count > 0 ? Random.Range(0, taken.Count) : -1;
+        int discounted = taken.Count > 0 ? random.Range(0, taken.Count) : -1;
         var slots = new List<ItemSupplyProperties>(taken.Count);
         for (int i = 0; i < taken.Count; i++) slots.Add(MakeSlot(taken[i], i == discounted));
         mListItemSupplyProperties = slots;
+        setNumber++;
         Keeper?.CreateNewSupplyShopTime(noChangeAds);
         SelectItemSupplyInHome();
     }
@@ -124,7 +186,7 @@ public class SupplyKeeper
         return list.Count > 1 ? list[1] : null;
     }
 
-    private static ItemSupplyProperties MakeSlot(ItemSupplyProperties row, bool setDiscount)
+    private ItemSupplyProperties MakeSlot(ItemSupplyProperties row, bool setDiscount)
     {
         int cost = row.TypeCurrency == ItemSupplyTypeCurrency.Gold ? Static.GetGoldDguPer10000(row.Cost, false) : row.Cost;
         return new ItemSupplyProperties
@@ -139,7 +201,29 @@ public class SupplyKeeper
         };
     }
 
-    private static ITEM_NAME ResolveItem(ITEM_NAME item) => Static.ResolveRandomItem(item);
+    private static readonly int[] allBoosterRows = { 1, 2, 3, 7, 8, 9 };
+
+    // A placeholder row resolved to a concrete item by the loot table's row rules, from the shop's own draws.
+    private ITEM_NAME ResolveItem(ITEM_NAME item)
+    {
+        var loot = UIConfig.Instance?.GetLootBoxConfig();
+        if (loot == null) return item;
+        var g = random;
+        return item switch
+        {
+            ITEM_NAME.RANDOM_BOOSTER or ITEM_NAME.RANDOM_BOOSTER_QUICK => Row(loot.GetLootBoxCommon(), g.Range(1, 4), item),
+            ITEM_NAME.RANDOM_ALL_BOOSTER => Row(loot.GetLootBoxCommon(), allBoosterRows[g.Range(0, allBoosterRows.Length)], item),
+            ITEM_NAME.RANDOM_RARE_SHIP => Row(loot.GetLootBoxRare(), g.Range(1, 5), item),
+            ITEM_NAME.RANDOM_EPIC_SHIP => Row(loot.GetLootBoxEpic(), g.Range(1, 5), item),
+            ITEM_NAME.RANDOM_RARE_DRONE => Row(loot.GetLootBoxRare(), g.Range(5, 9), item),
+            ITEM_NAME.RANDOM_EPIC_DRONE => Row(loot.GetLootBoxEpic(), g.Range(5, 9), item),
+            ITEM_NAME.RANDOM_PART => Formula.RandomParts[g.Range(0, Formula.RandomParts.Length)],
+            _ => item,
+        };
+    }
+
+    private static ITEM_NAME Row(List<UIReward> rows, int index, ITEM_NAME fallback) =>
+        rows != null && index < rows.Count && rows[index] != null ? rows[index].itemReward : fallback;
 
     /// <summary>
     /// Features the active, affordable slot with the largest discount (the earlier one on a tie; ad slots

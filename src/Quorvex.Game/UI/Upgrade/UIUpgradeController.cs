@@ -482,10 +482,10 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         UISound.Instance?.ButtonClickSound();
     }
 
-    /// <summary>A weapon-variant slot (its popup belongs to the weapon-variant screen, not built yet).</summary>
+    /// <summary>A weapon-variant slot: the select popup of that slot of the shown ship.</summary>
     public void SlotWeaponVariantOnClick(int id)
     {
-        CreateToastMessage.ShowMessage(UpgradeTexts.Get("lb_comming_soon"), 1.5f);
+        CreatePopupWeaponVariant.Instance.Init(currentItemShipChoose, (WEAPON_VARIANT_SLOT)id);
         UISound.Instance?.ButtonClickSound();
     }
 

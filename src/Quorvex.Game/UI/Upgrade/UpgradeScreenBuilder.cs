@@ -25,6 +25,7 @@ public static class UpgradeScreenBuilder
         layers.listTemplateLayer.Add(BuildNotEnough(holder));
         var templates = World.Current.Templates;
         if (!templates.Has(CreateHelpSection.TemplatePath)) templates.Register(CreateHelpSection.TemplatePath, BuildHelp);
+        if (!templates.Has(CreatePopupWeaponVariant.TemplatePath)) templates.Register(CreatePopupWeaponVariant.TemplatePath, WeaponVariantPopupBuilder.Build);
     }
 
     public static UIUpgradeController Build(Transform holder)
@@ -42,7 +43,7 @@ public static class UpgradeScreenBuilder
 
         var ship = MenuBuild.Rect("g_Upgrade", rt, new Vector2(700f, 900f), new Vector2(0f, -40f));
         screen.g_Upgrade = ship.entity;
-        screen.g_TabDrone = Area(rt, "g_TabDrone", "txt_tab_drone");
+        screen.g_TabDrone = DroneTabBuilder.Build(screen, rt);
         screen.g_Pilot_Training = Area(rt, "g_Pilot_Training", "txt_tab_pilot");
         screen.g_TabConverter = Area(rt, "g_TabConverter", "txt_tab_converter");
         BuildBay(screen, ship);
@@ -133,21 +134,8 @@ public static class UpgradeScreenBuilder
         screen.slotWeaponVariantABCD = VariantSlots(screen, bay, "slotWeaponVariantABCD", "ABCD");
 
         // The info board over the bay, with a tab per evolve step.
-        var board = MenuBuild.Rect("boardShipInfor", bay, new Vector2(600f, 420f), new Vector2(0f, -20f));
-        MenuBuild.Picture(board, "ui_panel", sliced: true, touchable: true);
-        board.entity.AddComponent<CanvasGroup>();
-        screen.boardFader = board.entity.AddComponent<UIFaderGo>();
+        var board = InfoBoard("boardShipInfor", bay, out screen.boardFader, out screen.listBtEvolve, out screen.contentTextShipInfo, "contentTextShipInfo");
         screen.boardShipInfor = board.entity;
-        var steps = MenuBuild.Rect("listBtEvolve", board, new Vector2(560f, 50f), new Vector2(0f, 170f));
-        screen.listBtEvolve = steps;
-        for (int i = 0; i < 9; i++)
-        {
-            var b = MenuBuild.Button("Step" + (i + 1), steps, "btn_subtab", new Vector2(58f, 46f), new Vector2(-248f + 62f * i, 0f));
-            MenuBuild.Label("Label", b.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(50f, 40f), Vector2.zero);
-            MenuBuild.Picture("Off", b.transform, "upgrade_cell", new Vector2(58f, 46f), Vector2.zero, sliced: true);
-            MenuBuild.Picture("On", b.transform, "upgrade_cell_selected", new Vector2(58f, 46f), Vector2.zero, sliced: true).entity.SetActive(false);
-        }
-        screen.contentTextShipInfo = Text("contentTextShipInfo", board, new Vector2(540f, 300f), new Vector2(0f, -20f), 26, MenuBuild.Ink);
         board.entity.SetActive(false);
     }
 
@@ -225,20 +213,7 @@ public static class UpgradeScreenBuilder
 
     private static void BuildList(UIUpgradeController screen, RectTransform ship)
     {
-        var view = MenuBuild.Rect("ShipList", ship, new Vector2(690f, 112f), new Vector2(0f, -426f));
-        view.entity.AddComponent<RectMask2D>();
-        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 112f), Vector2.zero, new Vector2(0f, 0.5f));
-        content.pivot = new Vector2(0f, 0.5f);
-        var layout = content.entity.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 8f;
-        layout.padding = new RectOffset(8, 8, 6, 6);
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        layout.childControlWidth = layout.childControlHeight = false;
-        content.entity.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = view.entity.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.vertical = false;
-        scroll.viewport = view;
+        var content = HorizontalList("ShipList", ship, out var view);
         screen.listItemUpgrade = content.entity;
 
         // The cell template: children 0 ship, 1 level, 2 selection mark, 3 evolve badge, 4 level-up badge.
@@ -260,23 +235,64 @@ public static class UpgradeScreenBuilder
         screen.itemBaseUpgrade = cell.entity;
     }
 
+    /// <summary>The info board over the bay: a tab per evolve step (children: label, off, on) and the text.</summary>
+    internal static RectTransform InfoBoard(string name, Transform bay, out UIFaderGo fader, out Transform steps, out Text content, string contentName)
+    {
+        var board = MenuBuild.Rect(name, bay, new Vector2(600f, 420f), new Vector2(0f, -20f));
+        MenuBuild.Picture(board, "ui_panel", sliced: true, touchable: true);
+        board.entity.AddComponent<CanvasGroup>();
+        fader = board.entity.AddComponent<UIFaderGo>();
+        var row = MenuBuild.Rect("listBtEvolve", board, new Vector2(560f, 50f), new Vector2(0f, 170f));
+        steps = row;
+        for (int i = 0; i < 9; i++)
+        {
+            var b = MenuBuild.Button("Step" + (i + 1), row, "btn_subtab", new Vector2(58f, 46f), new Vector2(-248f + 62f * i, 0f));
+            MenuBuild.Label("Label", b.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, new Vector2(50f, 40f), Vector2.zero);
+            MenuBuild.Picture("Off", b.transform, "upgrade_cell", new Vector2(58f, 46f), Vector2.zero, sliced: true);
+            MenuBuild.Picture("On", b.transform, "upgrade_cell_selected", new Vector2(58f, 46f), Vector2.zero, sliced: true).entity.SetActive(false);
+        }
+        content = Text(contentName, board, new Vector2(540f, 300f), new Vector2(0f, -20f), 26, MenuBuild.Ink);
+        board.entity.SetActive(false);
+        return board;
+    }
+
+    /// <summary>The row of cells under the bay: a clipped, sideways-scrolling list; the cells go into the returned content.</summary>
+    internal static RectTransform HorizontalList(string name, Transform parent, out RectTransform view)
+    {
+        view = MenuBuild.Rect(name, parent, new Vector2(690f, 112f), new Vector2(0f, -426f));
+        view.entity.AddComponent<RectMask2D>();
+        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 112f), Vector2.zero, new Vector2(0f, 0.5f));
+        content.pivot = new Vector2(0f, 0.5f);
+        var layout = content.entity.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 8f;
+        layout.padding = new RectOffset(8, 8, 6, 6);
+        layout.childAlignment = TextAnchor.MiddleLeft;
+        layout.childControlWidth = layout.childControlHeight = false;
+        content.entity.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = view.entity.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.vertical = false;
+        scroll.viewport = view;
+        return content;
+    }
+
     // ---- Shared pieces ----
 
-    private static Text Text(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Color colour)
+    internal static Text Text(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Color colour)
     {
         var t = MenuBuild.Label(name, parent, "", fontSize, size, at, colour);
         t.supportRichText = true;
         return t;
     }
 
-    private static Button Round(string name, Transform parent, Vector2 at, string glyph)
+    internal static Button Round(string name, Transform parent, Vector2 at, string glyph)
     {
         var b = MenuBuild.Button(name, parent, "btn_round_settings", new Vector2(64f, 64f), at);
         MenuBuild.Label("Glyph", b.transform, glyph, 34, new Vector2(56f, 56f), Vector2.zero).fontStyle = FontStyle.Bold;
         return b;
     }
 
-    private static Entity Glow(string name, Transform parent, Vector2 at)
+    internal static Entity Glow(string name, Transform parent, Vector2 at)
     {
         var glow = MenuBuild.Picture(name, parent, "upgrade_glow", new Vector2(360f, 164f), at, sliced: true);
         glow.entity.AddComponent<UIPulse>();
@@ -296,7 +312,7 @@ public static class UpgradeScreenBuilder
         return rt.entity.AddComponent<UISparkBurst>();
     }
 
-    private static Slider Bar(string name, Transform parent, Vector2 size, Color colour)
+    internal static Slider Bar(string name, Transform parent, Vector2 size, Color colour)
     {
         var rt = MenuBuild.Rect(name, parent, size, Vector2.zero);
         var fillArea = MenuBuild.Stretch("FillArea", rt);
@@ -312,7 +328,7 @@ public static class UpgradeScreenBuilder
         return slider;
     }
 
-    private static ProgressUpgrade LevelBar(Transform parent, Vector2 at, float width)
+    internal static ProgressUpgrade LevelBar(Transform parent, Vector2 at, float width)
     {
         var rt = MenuBuild.Rect("progUpgrade", parent, new Vector2(width, 30f), at);
         MenuBuild.Picture("Frame", rt, "upgrade_bar_frame", new Vector2(width + 8f, 34f), Vector2.zero, sliced: true);

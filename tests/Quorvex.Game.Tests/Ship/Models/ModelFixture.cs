@@ -21,6 +21,8 @@ public sealed class ModelFixture : IDisposable
 
     public static ModelFixture Proximo() => new(ProximoTemplates.Register, ProximoTemplates.MakeModel);
 
+    public static ModelFixture Corvus() => new(CorvusTemplates.Register, CorvusTemplates.MakeModel);
+
     public static ModelFixture Tempest() => new(r => { r.Register(PlayerShipTemplates.LightningPath, PlayerShipTemplates.MakeLightning); TempestTemplates.Register(r); }, TempestTemplates.MakeModel);
 
     public EngineHost Host => Level.Host;
@@ -35,6 +37,15 @@ public sealed class ModelFixture : IDisposable
         Level.Ship.ShipStopShooting();
         Host.Step();
         return (T)Model;
+    }
+
+    /// <summary>As <see cref="Build{T}"/>, with every evolve and skin body made (as the developer tools do), so a test can switch skins.</summary>
+    public T BuildWithSkins<T>(int evolve = 1) where T : BaseShip
+    {
+        bool was = Static.inTesting;
+        Static.inTesting = true;
+        try { return Build<T>(evolve); }
+        finally { Static.inTesting = was; }
     }
 
     /// <summary>A standing enemy with the given health at a point; on screen once a frame has run.</summary>

@@ -178,7 +178,7 @@ public sealed class ProximoTests : IDisposable
     public void ASideBounceBendsSteepArrivalsAwayFromTheVertical(float arrivalFromVertical, float leaveFromVertical)
     {
         float r = arrivalFromVertical * Mathf.Deg2Rad;
-        var d = ProximoEnergySphere.Reflect(new Vector3(MathF.Sin(r), MathF.Cos(r), 0f), 45f);
+        var d = EdgeBounce.Side(new Vector3(MathF.Sin(r), MathF.Cos(r), 0f), 45f);
         Assert.True(d.x < 0f);
         Assert.Equal(1f, d.magnitude, 4);
         Assert.Equal(leaveFromVertical, MathF.Atan2(-d.x, d.y) * Mathf.Rad2Deg, 2);
@@ -267,12 +267,13 @@ public sealed class ProximoTests : IDisposable
     [Fact]
     public void TheWarAndDragonSkinsGlowOrangeAndEachSkinFiresItsOwnBullets()
     {
-        var model = fx.Build<ShipProximo>();
+        var model = fx.BuildWithSkins<ShipProximo>();
         foreach (var (skin, orange) in new[] { (SKIN_NAME.ProximoWW2, true), (SKIN_NAME.ProximoDragon, true), (SKIN_NAME.ProximoDark, false), (SKIN_NAME.Default, false) })
         {
             model.activeSkinName = skin;
             model.SetSkin(skin);
             Assert.Same(orange ? model.novaFXOrange : model.novaFXBlue, model.novaFX);
+            Assert.Equal(skin == SKIN_NAME.Default ? "Proximo1" : skin.ToString(), model.activeShipEvolve.name);
             string suffix = model.activeShipEvolve.additionalBulletName;
             Assert.Equal("Proximo" + suffix + "Bullet", model.bulletName);
             Assert.Equal("Proximo" + suffix + "Sphere", model.turretAttack.bulletName);

@@ -81,12 +81,8 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         maxY = Static.MaxY + 2f;
         if (pointsFitted) return;
         pointsFitted = true;
-        var cam = Static.mainCamera != null ? Static.mainCamera : Camera.main;
-        float aspect = cam != null && cam.aspect > 0f ? cam.aspect : defaultScreenRatio;
-        float r = defaultScreenRatio / aspect;
-        if (r <= 0f) return;
-        for (int i = 0; i < randomPointsLeft.Length; i++) randomPointsLeft[i].x /= r;
-        for (int i = 0; i < randomPointsRight.Length; i++) randomPointsRight[i].x /= r;
+        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, randomPointsLeft.Length);
+        FitPointsToScreen(randomPointsRight, defaultScreenRatio, randomPointsRight.Length);
     }
 
     /// <summary>The "Coleo" row: side-gun bullet speed, middle-gun bullet count, the missiles' homing numbers.</summary>

@@ -205,6 +205,19 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     /// <summary>The gun angle toward the ship from the gun: degrees counter-clockwise from +y.</summary>
     protected float AimAtShip(ShotPattern gun) => ShotAngles.Toward(gun.transform.position, ShipPosition, ShotPlane.XY);
 
+    /// <summary>
+    /// Points laid out for a screen of one aspect ratio, fitted to this screen's: the x of the first
+    /// <paramref name="count"/> points (all of them with a count past the end) is divided by the ratio of the two.
+    /// </summary>
+    protected static void FitPointsToScreen(Vector3[] points, float defaultScreenRatio, int count)
+    {
+        var cam = Static.mainCamera != null ? Static.mainCamera : Camera.main;
+        float aspect = cam != null && cam.aspect > 0f ? cam.aspect : defaultScreenRatio;
+        float r = defaultScreenRatio / aspect;
+        if (r <= 0f) return;
+        for (int i = 0; i < count && i < points.Length; i++) points[i].x /= r;
+    }
+
     /// <summary>The angle brought into [0, 360] by whole turns.</summary>
     public static float Get360Angle(float angle)
     {

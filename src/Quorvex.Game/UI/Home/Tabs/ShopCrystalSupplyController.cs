@@ -4,7 +4,7 @@ namespace Quorvex;
 /// The shop tab's screen with its three pages: 0 crystal packs, 1 the supply shop, 2 ad rewards.
 /// The shop screens fill the pages.
 /// </summary>
-public class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupplyController>
+public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupplyController>
 {
     public const string TemplateName = "UIShop";
     public const int PageCount = 3;
@@ -40,5 +40,9 @@ public class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupplyContro
     {
         for (int i = 0; i < pages.Length; i++)
             if (pages[i] != null) pages[i].SetActive(i == mTypeTabShop);
+        OnPageShown();
     }
+
+    /// <summary>Runs after every page switch (the supply and ad-reward pages refresh here).</summary>
+    partial void OnPageShown();
 }

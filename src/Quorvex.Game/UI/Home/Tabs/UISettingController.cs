@@ -1,24 +1,241 @@
+using Localization;
+
 namespace Quorvex;
 
-/// <summary>The settings screen, opened as a popup from the header; the settings screens fill it. Its close button and the back key close it.</summary>
+/// <summary>
+/// The settings screen, a popup layer over the current screen: the sound, music and control-style
+/// switches, the version and the player's id (a press copies it), and the ways to the language list, the
+/// community page, the gift-code entry, the privacy policy, the credits, the account and data page and
+/// the support mail. Every way out to another popup closes the screen first.
+/// </summary>
 public class UISettingController : MenuTabScreen<UISettingController>
 {
     public const string TemplateName = "Tab_Setting";
+    public const string ControlStyleKey = "ControlStyle";
+    public const string LanguageListName = PopupSettingLaguage.TemplateName + "(Clone)";
 
-    public Button btnClose;
+    public int controlStyle = 1, soundOn = 1, musicOn = 1;
+
+    public Text versionText, idText;
+    public Entity btSound, btMusic, btControl;
+    public Button btnClose, btnSound, btnMusic, btnControl, btnLanguage, btnFanpage, btnGiftCode, btnPolicy, btnCredits, btnAccount, btnSupport;
+    public Text txtLanguage;
+    public Text txtSoundOn, txtSoundOff, txtMusicOn, txtMusicOff, txtControlA, txtControlB;
+    public Text btn_fanpage, btn_privacy_policy, btn_giftcode, btn_account, btn_settings_customer_support, btn_credits;
+    public Entity goButtonPolicy, idTitle;
+
+    /// <summary>The link the support button opened last (kept for the log and the tests).</summary>
+    public string lastMailLink;
+
+    private bool started;
+    private Action<object> onLanguage;
 
     /// <inheritdoc />
     protected override void Awake()
     {
         base.Awake();
-        btnClose?.onClick.AddListener(CloseOnClick);
+        Bind(btnClose, ButtonCloseOnclick);
+        Bind(btnSound, SoundOnClick);
+        Bind(btnMusic, MusicOnclick);
+        Bind(btnControl, ControlOnclick);
+        Bind(btnLanguage, ChangeLaguage_OnClick);
+        Bind(btnFanpage, FanpageOnClick);
+        Bind(btnGiftCode, GiftCodeOnClick);
+        Bind(btnPolicy, PrivacyPolicyOnClick);
+        Bind(btnCredits, CreditsOnClick);
+        Bind(btnAccount, MiscOnClick);
+        Bind(btnSupport, CustomerSupport);
+        // The gift-code entry is offered only where the game has one.
+        if (btnGiftCode != null) btnGiftCode.entity.SetActive(CreateGiftCode.Available);
     }
 
-    public void CloseOnClick()
+    private static void Bind(Button button, Action action)
     {
-        UISound.Instance?.ButtonClickSound();
-        LayerManager.Instance?.RemoveLayer<UISettingController>();
+        if (button != null) button.onClick.AddListener(() => action());
     }
 
-    protected override void OnBackKey() => CloseOnClick();
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        LoadSwitches();
+        AnalyticDataCollector.Instance.EnterSetting();
+        if (started) Localize();
+        onLanguage ??= _ => Localize();
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        started = true;
+        PopupKit.Show(goButtonPolicy, true);
+        LoadSwitches();
+        Localize();
+    }
+
+    /// <summary>The switches from the stored preferences: child 0 shows the on (or style A) face, child 1 the other.</summary>
+    public void LoadSwitches()
+    {
+        controlStyle = PlayerPrefs.GetInt(ControlStyleKey, 1);
+        soundOn = PlayerPrefs.GetInt(SoundManager.PrefSoundOn, 1);
+        musicOn = PlayerPrefs.GetInt(SoundManager.PrefMusicOn, 1);
+        ShowFace(btSound, soundOn == 1);
+        ShowFace(btMusic, musicOn == 1);
+        ShowFace(btControl, controlStyle == 1);
+        if (versionText != null) versionText.text = Static.gameVersion;
+        // The id row shows once the game server has given the player an id.
+        string id = Static.GetMyIdLeaderboard();
+        if (idText != null) idText.text = id;
+        PopupKit.Show(idText, id.Length > 0);
+        PopupKit.Show(idTitle, id.Length > 0);
+    }
+
+    private static void ShowFace(Entity toggle, bool first)
+    {
+        if (toggle == null || toggle.transform.childCount < 2) return;
+        toggle.transform.GetChild(0).entity.SetActive(first);
+        toggle.transform.GetChild(1).entity.SetActive(!first);
+    }
+
+    private static string L(string key, Text label = null) => UITextLookup.Get(key, label);
+
+    /// <summary>Every label of the screen from its key in the current language.</summary>
+    public void Localize()
+    {
+        Set(txtSoundOn, L("lbl_toggle_sound") + " " + L("lbl_on"));
+        Set(txtSoundOff, L("lbl_toggle_sound") + " " + L("lbl_off"));
+        Set(txtMusicOn, L("lbl_toggle_music") + " " + L("lbl_on"));
+        Set(txtMusicOff, L("lbl_toggle_music") + " " + L("lbl_off"));
+        Set(txtControlA, L("lbl_toggle_control") + " A");
+        Set(txtControlB, L("lbl_toggle_control") + " B");
+        foreach (var label in new[] { btn_fanpage, btn_privacy_policy, btn_giftcode, btn_account, btn_settings_customer_support, btn_credits })
+            if (label != null) label.text = MenuText.Get(label.entity.name, label.text, label);
+        Set(txtLanguage, PopupSettingLaguage.NativeName(LocalizationManager.Instance.GetLanguage()));
+    }
+
+    private static void Set(Text label, string text)
+    {
+        if (label != null) label.text = text;
+    }
+
+    /// <inheritdoc />
+    protected override void OnBackKey()
+    {
+        if (Entity.Find(LanguageListName) != null) return;
+        BackKeyTaken.Mark();
+        ButtonCloseOnclick();
+    }
+
+    public void ButtonCloseOnclick()
+    {
+        AnalyticDataCollector.Instance.ExitSetting();
+        AnalyticsManager.SettingExit();
+        LayerManager.Instance?.RemoveLayer<UISettingController>();
+        PopupKit.ClickSound();
+    }
+
+    public void SoundOnClick()
+    {
+        soundOn = soundOn == 1 ? 0 : 1;
+        ShowFace(btSound, soundOn == 1);
+        if (SoundManager.Instance != null) SoundManager.Instance.SetSoundState(soundOn == 1);
+        else PlayerPrefs.SetInt(SoundManager.PrefSoundOn, soundOn);
+        PopupKit.ClickSound();
+    }
+
+    public void MusicOnclick()
+    {
+        musicOn = musicOn == 1 ? 0 : 1;
+        ShowFace(btMusic, musicOn == 1);
+        if (SoundManager.Instance != null) SoundManager.Instance.SetMusicState(musicOn == 1);
+        else PlayerPrefs.SetInt(SoundManager.PrefMusicOn, musicOn);
+        PopupKit.ClickSound();
+    }
+
+    public void ControlOnclick()
+    {
+        controlStyle = controlStyle == 1 ? 0 : 1;
+        PlayerPrefs.SetInt(ControlStyleKey, controlStyle);
+        ShowFace(btControl, controlStyle == 1);
+        PopupKit.ClickSound();
+    }
+
+    public void ChangeLaguage_OnClick()
+    {
+        ButtonCloseOnclick();
+        PopupSettingLaguage.GetInstance()?.Show(LAYER_TYPE.POPUP);
+    }
+
+    public void FanpageOnClick()
+    {
+        PopupKit.ClickSound();
+        SettingLinks.OpenCommunityPage();
+    }
+
+    public void GiftCodeOnClick()
+    {
+        ButtonCloseOnclick();
+        CreateGiftCode.Instance.Init();
+    }
+
+    public void PrivacyPolicyOnClick()
+    {
+        ButtonCloseOnclick();
+        CreatePrivacyPolicy.Instance.Init();
+    }
+
+    public void CreditsOnClick()
+    {
+        ButtonCloseOnclick();
+        CreateCredits.Instance.Init();
+    }
+
+    public void MiscOnClick()
+    {
+        ButtonCloseOnclick();
+        CreateMiscPopup.Instance.Init();
+    }
+
+    /// <summary>Opens the support mail, plays the click and closes the screen.</summary>
+    public void CustomerSupport()
+    {
+        lastMailLink = SupportMail.Open();
+        PopupKit.ClickSound();
+        ButtonCloseOnclick();
+    }
+
+    /// <summary>Logs out of the social network (the templates that carry an unbind control).</summary>
+    public void UnbindFB() => AccountManager.Instance?.LogoutFB();
+
+    /// <summary>
+    /// A sliding toggle (child 1 the knob, 2 the off label, 3 the on label): off slides the knob to x −38,
+    /// on slides it 77 to the right; a toggle with fewer children is left alone.
+    /// </summary>
+    public void SetStatusViewToggle(Toggle toggle)
+    {
+        if (toggle == null || toggle.transform.childCount < 4) return;
+        var knob = toggle.transform.GetChild(1);
+        var off = toggle.transform.GetChild(2).entity;
+        var on = toggle.transform.GetChild(3).entity;
+        if (!toggle.isOn)
+        {
+            knob.TweenLocalPosition(new Vector3(-38f, 0f, 0f), 0.1f).SetUpdate(true);
+            on.SetActive(false);
+            off.SetActive(true);
+        }
+        else
+        {
+            knob.TweenLocalPosition(new Vector3(knob.localPosition.x + 77f, 0f, 0f), 0.1f).SetUpdate(true);
+            on.SetActive(true);
+            off.SetActive(false);
+        }
+    }
 }

@@ -90,20 +90,9 @@ public static class DarkCorvusTemplates
         lockOn.randomSpeedMin = 4f;
         lockOn.randomSpeedMax = 7f;
         mob.GunAttack1 = lockOn;
-        var fan = FirstGroupBossTemplates.AddGun<NWayShot>(body, "GunAttack2", new Vector3(0f, -1.2f, 0f), FanBullet);
-        fan.wayNum = 9;
-        fan.betweenAngle = 16f;
-        fan.bulletCount = 18;
-        fan.nextLineDelay = 0.18f;
-        fan.bulletSpeed = 3.6f;
-        mob.GunAttack2 = fan;
-        var fanR = FirstGroupBossTemplates.AddGun<NWayShot>(body, "GunAttack2r", new Vector3(0f, -1.2f, 0f), FanBullet);
-        fanR.wayNum = 8;
-        fanR.betweenAngle = 16f;
-        fanR.bulletCount = 16;
-        fanR.nextLineDelay = 0.18f;
-        fanR.bulletSpeed = 4.2f;
-        mob.GunAttack2r = fanR;
+        // The second fan has one way fewer, so its bullets fly between the first one's.
+        mob.GunAttack2 = AddFan(body, "GunAttack2", 9, 3.6f);
+        mob.GunAttack2r = AddFan(body, "GunAttack2r", 8, 4.2f);
         mob.midChargeEffect = FirstGroupBossTemplates.AddEffect(body, "MidChargeFx", new Vector3(0f, -1.3f, 0f), new Color(0.8f, 0.5f, 1f, 0.95f), 0.22f, 24, 2.4f, 0.5f);
         mob.sawChargeEffect = FirstGroupBossTemplates.AddEffect(e.transform, "SawChargeFx", Vector3.zero, new Color(1f, 0.45f, 0.85f, 0.95f), 0.3f, 36, 5f, 0.6f);
 
@@ -124,6 +113,18 @@ public static class DarkCorvusTemplates
 
         AddAnimator(body, mob);
         return e;
+    }
+
+    /// <summary>A fan of two lines of feathers 16° apart from under the beak.</summary>
+    private static NWayShot AddFan(Transform body, string name, int ways, float speed)
+    {
+        var fan = FirstGroupBossTemplates.AddGun<NWayShot>(body, name, new Vector3(0f, -1.2f, 0f), FanBullet);
+        fan.wayNum = ways;
+        fan.betweenAngle = 16f;
+        fan.bulletCount = 2 * ways;
+        fan.nextLineDelay = 0.18f;
+        fan.bulletSpeed = speed;
+        return fan;
     }
 
     /// <summary>

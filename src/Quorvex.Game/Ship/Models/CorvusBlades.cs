@@ -1,0 +1,68 @@
+namespace Quorvex;
+
+/// <summary>The Corvus skill: spinning blades spread around the ship that burn every enemy within range by the skill damage per second.</summary>
+public class CorvusBlades : AGameComponent
+{
+    public const float GrowTime = 0.5f;
+    public const float EffectGap = 0.4f;
+
+    public float bladeRange = 3f;
+    public LayerMask enemyMask = ~0;
+    public ParticleSystem halo;
+    public string bladeHitEffect = "CorvusBlade_Hit";
+    public float damagePerSec = 100f;
+    public float damagePerFrame;
+    public float lastSpawnEffect = -1f;
+    public bool active;
+
+    private Collider2D[] found = new Collider2D[16];
+    private readonly List<Collider2D> touched = new();
+    private Action hide;
+
+    public bool Activating => active;
+
+    public void SpreadTheBlade(float damage)
+    {
+        damagePerSec = damage;
+        active = true;
+        damagePerFrame = Time.fixedDeltaTime * damage;
+        entity.SetActive(true);
+        transform.KillTweens();
+        transform.localScale = Vector3.zero;
+        transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), GrowTime);
+        halo?.Play();
+    }
+
+    public void RecallBlade()
+    {
+        if (!active) return;
+        active = false;
+        halo?.Stop();
+        hide ??= () => entity.SetActive(false);
+        transform.KillTweens();
+        transform.TweenScale(Vector3.zero, GrowTime).OnComplete(hide);
+    }
+
+    protected override void FixedUpdate()
+    {
+        int count;
+        while ((count = Physics2D.OverlapCircleNonAlloc(transform.position, bladeRange, found, enemyMask)) == found.Length) found = new Collider2D[found.Length * 2];
+        touched.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var c = found[i];
+            found[i] = null;
+            if (!c.CompareTag("Enemy")) continue;
+            var enemy = c.GetComponent<BaseEnemy>();
+            if (enemy == null) continue;
+            enemy.TakeDamage(damagePerFrame);
+            touched.Add(c);
+        }
+        if (touched.Count == 0 || Time.time - lastSpawnEffect <= EffectGap) return;
+        var pool = Pooling.Instance;
+        var effect = pool.SpawnFlareExplode(bladeHitEffect, touched[Random.Range(0, touched.Count)].transform.position);
+        if (effect != null) pool.ReturnFlareExplode(effect, 1f);
+        lastSpawnEffect = Time.time;
+        touched.Clear();
+    }
+}

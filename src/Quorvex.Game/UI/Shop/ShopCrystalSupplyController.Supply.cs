@@ -1,0 +1,384 @@
+namespace Quorvex;
+
+// The supply page: the nine slots of the current set, each sold once; the confirmation and its ad block;
+// the paid or watched redraw (1, 2, 3 crystals or an ad, three a day); the 8-hour redraw checked every
+// half second while the shop is open. A price is taken before the item is granted, and a slot confirmed
+// after a redraw, a purchase elsewhere or a price change is checked again and not sold.
+public partial class ShopCrystalSupplyController
+{
+    public const int SupplyPage = 1, AdsPage = 2, MaxResetsPerDay = 3, Bound = 999999999;
+
+    public ItemSupplySlot[] supplySlots = Array.Empty<ItemSupplySlot>();
+    public Button btnResetSupplyShop;
+    public Text txtSupplyResetTime;
+    public PopupConfirmSupplyItem popupConfirmSupply;
+    public Entity popupConfirmReset;
+    public Text txtConfirmReset, txtResetPrice;
+    public Button btnResetByCrystal, btnResetByAds, btnCloseReset;
+    public ShopAdsRewardsController adsRewards;
+
+    /// <summary>The slot the confirmation shows, with the set it belongs to.</summary>
+    public int selectedSupplyIndex = -1;
+    private int selectedSet = -1;
+    private ItemSupplyProperties selectedCopy;
+    private float supplyCheck;
+
+    private static SupplyKeeper Supply => GameData.Instance != null ? GameData.Instance.supplyKeeper : null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        for (int i = 0; i < supplySlots.Length; i++)
+            if (supplySlots[i] != null)
+            {
+                var slot = supplySlots[i];
+                slot.index = i;
+                slot.button?.onClick.AddListener(() => ItemSupplyOnClick(slot));
+            }
+        btnResetSupplyShop?.onClick.AddListener(ResetSupplyShopOnClick);
+        btnResetByCrystal?.onClick.AddListener(ResetSupplyShopByCrystal);
+        btnResetByAds?.onClick.AddListener(ResetSupplyShopByAds);
+        btnCloseReset?.onClick.AddListener(() =>
+        {
+            if (popupConfirmReset != null) popupConfirmReset.SetActive(false);
+            UISound.Instance?.ButtonClickSound();
+        });
+        if (popupConfirmSupply != null)
+        {
+            popupConfirmSupply.btnBuy?.onClick.AddListener(ConfirmItemSupply);
+            popupConfirmSupply.btnAds?.onClick.AddListener(ConfirmItemSupply);
+        }
+    }
+
+    partial void OnPageShown()
+    {
+        Keeper?.CheckButtonResetSupplyShop();
+        if (mTypeTabShop == SupplyPage) RefreshSupplyTab();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        supplyCheck += Time.unscaledDeltaTime;
+        if (supplyCheck < 0.5f) return;
+        supplyCheck = 0f;
+        var supply = Supply;
+        if (supply != null && supply.RefreshSupplyShopCreateNewData()) RefreshSupplyTab();
+        else if (mTypeTabShop == SupplyPage) ShowResetTime();
+    }
+
+    private static DataKeeper Keeper => DataKeeper.Live;
+
+    /// <summary>Fills the slot views from the set, the redraw button and its confirmation, the home slot.</summary>
+    public void RefreshSupplyTab()
+    {
+        var supply = Supply;
+        if (supply == null) return;
+        // A redraw under an open confirmation closes it: its slot is gone.
+        if (popupConfirmSupply != null && popupConfirmSupply.entity.activeSelf && selectedSet != supply.SetNumber()) popupConfirmSupply.entity.SetActive(false);
+        var slots = supply.mListItemSupplyProperties;
+        for (int i = 0; i < supplySlots.Length; i++)
+        {
+            var view = supplySlots[i];
+            if (view == null) continue;
+            view.entity.SetActive(i < slots.Count);
+            if (i < slots.Count) view.Show(slots[i]);
+        }
+        int count = Keeper?.GetMaxResetSupplyShop(0) ?? 0;
+        if (btnResetSupplyShop != null) btnResetSupplyShop.entity.SetActive(count < MaxResetsPerDay);
+        SetInfoPopupConfirmResetSupplyShop();
+        supply.SelectItemSupplyInHome();
+        ShowResetTime();
+    }
+
+    private void ShowResetTime()
+    {
+        if (txtSupplyResetTime == null || Keeper == null) return;
+        int left = Keeper.GetTimeRemainSupplyShopReset();
+        txtSupplyResetTime.text = Static.serverTimeAvailable && left > 0 ? ShopTexts.Format("txt_supply_new_in", Static.SecondToHMS(left)) : "";
+    }
+
+    /// <summary>A slot is tapped: the confirmation, or the not-enough popup when the purse is short.</summary>
+    public void ItemSupplyOnClick(ItemSupplySlot view)
+    {
+        UISound.Instance?.ButtonClickSound();
+        var supply = Supply;
+        if (supply == null || view == null) return;
+        selectedSupplyIndex = view.index;
+        var slots = supply.mListItemSupplyProperties;
+        if (selectedSupplyIndex < 0 || selectedSupplyIndex >= slots.Count) return;
+        var slot = slots[selectedSupplyIndex];
+        if (!slot.IsActive) return;
+        selectedSet = supply.SetNumber();
+        selectedCopy = Copy(slot);
+        int price = slot.Cost - slot.CostDiscount;
+        var keeper = Keeper;
+        if (keeper != null && slot.TypeCurrency is ItemSupplyTypeCurrency.Gold or ItemSupplyTypeCurrency.GoldConst && keeper.Gold < price)
+        {
+            UIUpgradeController.OpenNotEnoughGold();
+            return;
+        }
+        if (keeper != null && slot.TypeCurrency == ItemSupplyTypeCurrency.Crystal && keeper.Crystal < price)
+        {
+            LootBoxController.OpenNotEnoughCrystal();
+            return;
+        }
+        popupConfirmSupply?.Fill(slot);
+    }
+
+    /// <summary>
+    /// Buys the confirmed slot: the same set, still on sale at the price shown. Gold and crystals are taken
+    /// first (a refused spend opens the not-enough popup and changes nothing); a slot priced in ads is paid
+    /// by a watched ad.
+    /// </summary>
+    public void ConfirmItemSupply()
+    {
+        var supply = Supply;
+        var info = UIPlayerInfo.Instance;
+        if (supply == null || info == null) return;
+        var slots = supply.mListItemSupplyProperties;
+        if (selectedSupplyIndex < 0 || selectedSupplyIndex >= slots.Count) return;
+        var slot = slots[selectedSupplyIndex];
+        if (selectedSet != supply.SetNumber() || !slot.IsActive || !Same(slot, selectedCopy))
+        {
+            CloseConfirmSupply();
+            RefreshSupplyTab();
+            return;
+        }
+        AnalyticsManager.PurchaseSupplyShop(slot.itemName.ToString(), 1);
+        int price = Math.Abs(slot.Cost - slot.CostDiscount);
+        switch (slot.TypeCurrency)
+        {
+            case ItemSupplyTypeCurrency.Gold:
+            case ItemSupplyTypeCurrency.GoldConst:
+                if (!info.AddGold(-price, true))
+                {
+                    CloseConfirmSupply();
+                    UIUpgradeController.OpenNotEnoughGold();
+                    return;
+                }
+                var gold = slot.itemSupplyType == ItemSupplyType.Boosters ? Spent_gold.supplyshop_boosters
+                    : slot.itemName == ITEM_NAME.SUPPLY_BOX ? Spent_gold.supplyshop_classic_box
+                    : slot.itemName == ITEM_NAME.FREE_REVIVE ? Spent_gold.supplyshop_free_revive : (Spent_gold?)null;
+                if (gold != null) AnalyticsManager.SpendGold(gold.Value, price);
+                Sell(slot, 0, price);
+                break;
+            case ItemSupplyTypeCurrency.Crystal:
+                if (!info.AddCrystal(-price))
+                {
+                    CloseConfirmSupply();
+                    LootBoxController.OpenNotEnoughCrystal();
+                    return;
+                }
+                var crystal = slot.itemSupplyType == ItemSupplyType.ShipParts ? Spent_crystal.supplyshop_buy_shippart
+                    : slot.itemName == ITEM_NAME.GOLD_SMALL_AMOUNT ? Spent_crystal.supplyshop_buy_gold
+                    : slot.itemName == ITEM_NAME.TRAINING_CARD ? Spent_crystal.supplyshop_buy_training_card : (Spent_crystal?)null;
+                if (crystal != null) AnalyticsManager.SpendCrystal(crystal.Value, price);
+                Sell(slot, price, 0);
+                break;
+            default:
+                int set = selectedSet, index = selectedSupplyIndex;
+                AnalyticsManager.SupplyShopShowAds();
+                AdsManagerLegacy.ShowRewardVideoAds(AdsSource.Supply_Shop_Gold.ToString().ToLowerInvariant(), watched =>
+                {
+                    // Paid by the ad: sold only when it was watched and the slot is still the one shown.
+                    if (!watched || supply.SetNumber() != set || index >= supply.mListItemSupplyProperties.Count) return;
+                    var still = supply.mListItemSupplyProperties[index];
+                    if (still.IsActive) Sell(still, 0, 0);
+                });
+                break;
+        }
+    }
+
+    private void Sell(ItemSupplyProperties slot, int gemCost, int goldCost)
+    {
+        var supply = Supply;
+        UIPlayerInfo.Instance.AddReward(slot.itemName, slot.sumItem, false);
+        if (slot.itemName == ITEM_NAME.TRAINING_CARD) Keeper?.CreatePilotCardSupplyShopTime();
+        slot.IsActive = false;
+        supply.SaveSupplyShopData();
+        CloseConfirmSupply();
+        RefreshSupplyTab();
+        CreatePopupRewardsReceived.Instance.Init(new List<ItemCystalsPacksValue> { new() { itemName = slot.itemName, sumItem = slot.sumItem } });
+        AnalyticsManager.SupplyShopPurchase(GetProductIdItemSupplyShop(slot.itemSupplyType, slot.itemName, slot.sumItem), gemCost, goldCost);
+        supply.SelectItemSupplyInHome();
+        AnalyticsManager.PurchaseSupplyShopSuccess(slot.itemName.ToString(), 1);
+        UISound.Instance?.PlaySoundClaimGem();
+    }
+
+    private void CloseConfirmSupply()
+    {
+        if (popupConfirmSupply != null) popupConfirmSupply.entity.SetActive(false);
+    }
+
+    private static ItemSupplyProperties Copy(ItemSupplyProperties s) => new()
+    {
+        itemName = s.itemName, Cost = s.Cost, TypeCurrency = s.TypeCurrency, IsActive = s.IsActive,
+        CostDiscount = s.CostDiscount, sumItem = s.sumItem, itemSupplyType = s.itemSupplyType,
+    };
+
+    private static bool Same(ItemSupplyProperties a, ItemSupplyProperties b) =>
+        b != null && a.itemName == b.itemName && a.Cost == b.Cost && a.CostDiscount == b.CostDiscount && a.TypeCurrency == b.TypeCurrency && a.sumItem == b.sumItem;
+
+    /// <summary>The product id of a slot for analytics: the item's name in lower case, "x" and the amount.</summary>
+    public static string GetProductIdItemSupplyShop(ItemSupplyType kind, ITEM_NAME item, int amount) =>
+        item.ToString().ToLowerInvariant() + "x" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // ---- The manual redraw ----
+
+    public void ResetSupplyShopOnClick()
+    {
+        SetInfoPopupConfirmResetSupplyShop();
+        if (popupConfirmReset != null) popupConfirmReset.SetActive(true);
+        UISound.Instance?.ButtonClickSound();
+    }
+
+    /// <summary>The redraw confirmation: today's next redraw costs one crystal more than the last.</summary>
+    public void SetInfoPopupConfirmResetSupplyShop()
+    {
+        int count = Keeper?.GetMaxResetSupplyShop(0) ?? 0;
+        if (txtConfirmReset != null) txtConfirmReset.text = ShopTexts.Format("txt_desc_supply_confirmation", count + 1, count, MaxResetsPerDay);
+        if (txtResetPrice != null) txtResetPrice.text = (count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void ResetSupplyShopByCrystal()
+    {
+        AnalyticsManager.ResetSupplyShopOnClick();
+        var keeper = Keeper;
+        var info = UIPlayerInfo.Instance;
+        if (keeper == null || info == null) return;
+        int price = keeper.GetMaxResetSupplyShop(0) + 1;
+        if (keeper.Crystal < price || !info.AddCrystal(-price))
+        {
+            if (popupConfirmReset != null) popupConfirmReset.SetActive(false);
+            LootBoxController.OpenNotEnoughCrystal();
+            return;
+        }
+        AnalyticsManager.ResetSupplyShopOnClickComplete();
+        Redrawn();
+    }
+
+    public void ResetSupplyShopByAds()
+    {
+        AnalyticsManager.ResetSupplyShopOnClick();
+        UISound.Instance?.ButtonClickSound();
+        AdsManagerLegacy.ShowRewardVideoAds(AdsSource.Supply_Shop_Reset.ToString().ToLowerInvariant(), watched =>
+        {
+            if (!watched) return;
+            AnalyticsManager.ResetSupplyShopOnClickComplete();
+            Redrawn();
+        });
+    }
+
+    private void Redrawn()
+    {
+        int count = Keeper.GetMaxResetSupplyShop(1);
+        if (btnResetSupplyShop != null && count > MaxResetsPerDay - 1) btnResetSupplyShop.entity.SetActive(false);
+        if (popupConfirmReset != null) popupConfirmReset.SetActive(false);
+        Supply?.ResetSupplyShopByButton();
+        RefreshSupplyTab();
+    }
+}
+
+/// <summary>One slot view of the supply page: item, amount, price, discount badge, sold stamp.</summary>
+public class ItemSupplySlot : Behaviour
+{
+    public int index;
+    public Button button;
+    public Image bg, icon, currency;
+    public Text amount, price, oldPrice, discount;
+    public Entity discountBadge, sold, partMark, adMark;
+
+    public void Show(ItemSupplyProperties slot)
+    {
+        var items = UIConfig.Instance?.GetItemConfig();
+        if (icon != null) icon.sprite = Sprite.Get(items?.GetSpriteItemWithName(slot.itemName) ?? "");
+        if (bg != null && items?.GetSpriteBgItem(slot.itemName) is { Length: > 0 } back) bg.sprite = Sprite.Get(back);
+        if (amount != null) amount.text = slot.sumItem > 0 ? Static.SumItemNameToString(slot.itemName, slot.sumItem, ShopCrystalSupplyController.Bound) : "";
+        bool ads = slot.TypeCurrency == ItemSupplyTypeCurrency.Ads;
+        if (price != null) price.text = ads ? ShopTexts.Get("txt_quest_ads") : Static.FormatNumberAddChar(slot.Cost - slot.CostDiscount, ",", ShopCrystalSupplyController.Bound);
+        if (currency != null)
+        {
+            currency.entity.SetActive(!ads);
+            currency.sprite = Sprite.Get(slot.TypeCurrency == ItemSupplyTypeCurrency.Crystal ? "icon_crystal" : "icon_gold");
+        }
+        if (adMark != null) adMark.SetActive(ads);
+        bool off = slot.CostDiscount > 0 && !ads;
+        if (discountBadge != null) discountBadge.SetActive(off);
+        if (discount != null) discount.text = off ? "-" + DiscountPercent(slot) + "%" : "";
+        if (oldPrice != null)
+        {
+            oldPrice.entity.SetActive(off);
+            oldPrice.text = Static.FormatNumberAddChar(slot.Cost, ",", ShopCrystalSupplyController.Bound);
+        }
+        if (partMark != null) partMark.SetActive(slot.itemSupplyType is ItemSupplyType.ShipParts or ItemSupplyType.DroneParts);
+        if (sold != null) sold.SetActive(!slot.IsActive);
+        if (button != null) button.interactable = slot.IsActive;
+    }
+
+    /// <summary>The badge's whole percent: the discount over the price, 0 for a free slot.</summary>
+    public static int DiscountPercent(ItemSupplyProperties slot) => slot.Cost == 0 ? 0 : slot.CostDiscount * 100 / slot.Cost;
+}
+
+/// <summary>The supply confirmation: the slot's item, amount, holding, description, price or ad block.</summary>
+public class PopupConfirmSupplyItem : Behaviour
+{
+    public Image icon, bg, currency;
+    public Text txtName, txtAmount, txtHolding, txtDescription, txtPrice, txtOldPrice, txtDiscount;
+    public Entity priceBlock, adsBlock, discountBadge, partMark;
+    public Button btnBuy, btnAds, btnClose;
+    public Image adsIcon;
+    public Text adsText, noConnectionText, noAdsText;
+
+    protected override void Awake() => btnClose?.onClick.AddListener(() =>
+    {
+        entity.SetActive(false);
+        UISound.Instance?.ButtonClickSound();
+    });
+
+    protected override void OnEnable()
+    {
+        if (!Static.serverTimeAvailable && AdsManagerLegacy.IsNetworkAvailable) SyncDataManager.Instance?.GetGoogleTimeByBtAds();
+        if (adsText != null) adsText.text = ShopTexts.Get("btn_reviveads");
+        if (noConnectionText != null) noConnectionText.text = ShopTexts.Get("btn_ads_noconnection");
+        if (noAdsText != null) noAdsText.text = ShopTexts.Get("txt_no_ads");
+        bool network = AdsManagerLegacy.IsNetworkAvailable, ready = network && AdsManagerLegacy.IsRewardAdReady;
+        if (adsIcon != null) adsIcon.entity.SetActive(ready);
+        if (adsText != null) adsText.entity.SetActive(ready);
+        if (noAdsText != null) noAdsText.entity.SetActive(network && !ready);
+        if (noConnectionText != null) noConnectionText.entity.SetActive(!network);
+        if (btnAds != null) btnAds.interactable = ready;
+    }
+
+    public void Fill(ItemSupplyProperties slot)
+    {
+        var items = UIConfig.Instance?.GetItemConfig();
+        var keeper = DataKeeper.Live;
+        bool ads = slot.TypeCurrency == ItemSupplyTypeCurrency.Ads;
+        if (txtPrice != null) txtPrice.text = Static.FormatNumberAddChar(slot.Cost - slot.CostDiscount, ",", ShopCrystalSupplyController.Bound);
+        if (currency != null) currency.sprite = Sprite.Get(slot.TypeCurrency == ItemSupplyTypeCurrency.Crystal ? "icon_crystal" : "icon_gold");
+        if (priceBlock != null) priceBlock.SetActive(!ads);
+        if (btnBuy != null) btnBuy.entity.SetActive(!ads);
+        if (adsBlock != null) adsBlock.SetActive(ads);
+        if (txtAmount != null)
+        {
+            txtAmount.entity.SetActive(slot.sumItem > 0);
+            txtAmount.text = Static.SumItemNameToString(slot.itemName, slot.sumItem, ShopCrystalSupplyController.Bound);
+        }
+        if (txtHolding != null) txtHolding.text = ShopTexts.Format("txt_supply_holding", Static.SumItemNameToString(slot.itemName, keeper?.GetItemQuantityByItemName(slot.itemName) ?? 0, ShopCrystalSupplyController.Bound));
+        if (txtDescription != null) txtDescription.text = items?.GetTooltipByItem(slot.itemName) ?? "";
+        if (txtName != null) txtName.text = items != null && items.GetNameTextByItem(slot.itemName) is { Length: > 0 } key ? MenuText.Get(key, slot.itemName.ToString()) : slot.itemName.ToString();
+        bool off = slot.CostDiscount > 0 && !ads;
+        if (discountBadge != null) discountBadge.SetActive(off);
+        if (txtDiscount != null) txtDiscount.text = "-" + ItemSupplySlot.DiscountPercent(slot) + "%";
+        if (txtOldPrice != null)
+        {
+            txtOldPrice.entity.SetActive(off);
+            txtOldPrice.text = Static.FormatNumberAddChar(slot.Cost, ",", ShopCrystalSupplyController.Bound);
+        }
+        if (bg != null && items?.GetSpriteBgItem(slot.itemName) is { Length: > 0 } back) bg.sprite = Sprite.Get(back);
+        if (icon != null) icon.sprite = Sprite.Get(items?.GetSpriteItemWithName(slot.itemName) ?? "");
+        if (partMark != null) partMark.SetActive(slot.itemSupplyType is ItemSupplyType.ShipParts or ItemSupplyType.DroneParts);
+        entity.SetActive(true);
+    }
+}

@@ -1,0 +1,237 @@
+using Localization;
+
+namespace Quorvex.Game.Tests.UI.EndToEnd;
+
+/// <summary>
+/// The settings screen as a returning player reaches it from the header's gear: its switches, the
+/// language list, the support mail, the id copy and the side popups.
+/// </summary>
+public sealed class SettingsEndToEndTests : ReturningPlayerRunTest
+{
+    private readonly List<string> opened = new();
+
+    public SettingsEndToEndTests() : base("quorvex-settings-") => Application.urlOpener = opened.Add;
+
+    public new void Dispose()
+    {
+        Application.urlOpener = null;
+        base.Dispose();
+    }
+
+    private UISettingController OpenSettings()
+    {
+        InputScript.TapButton(host, "BtnSettings");
+        host.Step(3);
+        var settings = UISettingController.instance;
+        Assert.True(settings != null && settings.entity.activeInHierarchy, "the settings screen did not open");
+        return settings;
+    }
+
+    private static bool FirstFace(Entity toggle) => toggle.transform.GetChild(0).entity.activeSelf && !toggle.transform.GetChild(1).entity.activeSelf;
+
+    [Fact]
+    public void AFreshInstallShowsSoundMusicAndStyleAAndTheSwitchesStoreTheirChoice()
+    {
+        StartAtHome(31);
+        var s = OpenSettings();
+        Assert.True(FirstFace(s.btSound) && FirstFace(s.btMusic) && FirstFace(s.btControl));
+        Assert.Equal("Sound ON", s.txtSoundOn.text);
+        Assert.Equal("Control B", s.txtControlB.text);
+
+        InputScript.TapButton(host, "BtnControl");
+        Assert.Equal(0, PlayerPrefs.GetInt("ControlStyle", 1));
+        Assert.False(FirstFace(s.btControl));
+        InputScript.TapButton(host, "BtnControl");
+        Assert.Equal(1, PlayerPrefs.GetInt("ControlStyle", 0));
+
+        InputScript.TapButton(host, "BtnSound");
+        InputScript.TapButton(host, "BtnMusic");
+        Assert.Equal(0, PlayerPrefs.GetInt("SoundOn", 1));
+        Assert.Equal(0, PlayerPrefs.GetInt("MusicOn", 1));
+        Assert.False(SoundManager.Instance.soundOn || SoundManager.Instance.musicOn);
+
+        // Reopened, the screen shows what was stored.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.True(UISettingController.instance == null || !UISettingController.instance.entity.activeInHierarchy);
+        s = OpenSettings();
+        Assert.False(FirstFace(s.btSound) || FirstFace(s.btMusic));
+        Assert.True(FirstFace(s.btControl));
+    }
+
+    [Fact]
+    public void ChoosingALanguageRelabelsTheOpenScreensAtOnceAndIsStored()
+    {
+        StartAtHome(32);
+        OpenSettings();
+        InputScript.TapButton(host, "BtnLanguage");
+        host.Step(3);
+        var list = PopupSettingLaguage.instance;
+        Assert.True(list != null && list.entity.activeInHierarchy);
+        Assert.True(UISettingController.instance == null, "the settings screen closes when the list opens");
+        Assert.True(list.listButtonLanguage.Find("English").GetChild(0).entity.activeSelf);
+
+        var playLabel = UIHomeController.instance.btnPlay.GetComponentInChildren<Text>();
+        InputScript.TapButton(host, "Japanese");
+        host.Step(2);
+        Assert.Equal(4, PlayerPrefs.GetInt("Language", -1));
+        Assert.Equal((int)LanguageSetting.Japanese, LocalizationManager.Instance.GetLanguage());
+        Assert.Equal("言語", list.transform.Find("Panel/txt_language").GetComponent<Text>().text);
+        Assert.Equal(LocalizationManager.Instance.GetLocalizedValue("btn_play"), playLabel.text);
+        Assert.True(list.listButtonLanguage.Find("Japanese").GetChild(0).entity.activeSelf);
+        Assert.False(list.listButtonLanguage.Find("English").GetChild(0).entity.activeSelf);
+
+        // The list stays for another choice; the back key closes it and the player is home again.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.True(PopupSettingLaguage.instance == null);
+        var s = OpenSettings();
+        Assert.Equal("日本語", s.txtLanguage.text);
+    }
+
+    [Fact]
+    public void EachLanguageMarksItsOwnButtonItalianIncluded()
+    {
+        StartAtHome(33);
+        var list = PopupSettingLaguage.GetInstance();
+        list.Show(LAYER_TYPE.POPUP);
+        host.Step(2);
+        foreach (LanguageSetting language in Enum.GetValues(typeof(LanguageSetting)))
+        {
+            list.ShowImgSelect((int)language);
+            var marked = Enumerable.Range(0, list.listButtonLanguage.childCount).Select(list.listButtonLanguage.GetChild)
+                .Where(b => b.GetChild(0).entity.activeSelf).Select(b => b.entity.name).ToList();
+            Assert.Equal(new[] { language.ToString() }, marked);
+        }
+        Assert.Equal(14, list.listButtonLanguage.childCount);
+        Assert.Equal("English", PopupSettingLaguage.GetKeyBtLanguageById(99));
+    }
+
+    [Fact]
+    public void TheBackKeyLeavesTheSettingsOpenWhileTheLanguageListIsOpen()
+    {
+        StartAtHome(34);
+        var s = OpenSettings();
+        PopupSettingLaguage.GetInstance().Show(LAYER_TYPE.POPUP);
+        host.Step(2);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.True(PopupSettingLaguage.instance == null, "the list closes on the back key");
+        Assert.True(s != null && s.entity.activeInHierarchy, "the settings screen stays");
+    }
+
+    [Fact]
+    public void TheSupportMailEncodesANameTagSoItCannotAddHeadersAndLeavesOutUnboundAccounts()
+    {
+        StartAtHome(35);
+        DataKeeper.Live.SetNameTag("Ace&cc=x@evil.test?bcc=y\nSubject: hi");
+        OpenSettings();
+        InputScript.TapButton(host, "BtnSupport");
+        string link = Assert.Single(opened);
+        Assert.StartsWith("mailto:" + SettingLinks.supportAddress + "?subject=Quorvex&body=", link);
+        string query = link[(link.IndexOf('?') + 1)..];
+        Assert.DoesNotContain("?", query);
+        Assert.Equal(2, query.Split('&').Length);
+        Assert.DoesNotContain("\n", link);
+        string body = Uri.UnescapeDataString(query.Split('&')[1]["body=".Length..]);
+        Assert.StartsWith(" Name Tag: Ace&cc=x@evil.test?bcc=y\nSubject: hi\n DeviceID: " + Static.GetDeviceId(), body);
+        Assert.Contains("\n Version: " + Static.gameVersion + " ANDROID\n Device Model: ", body);
+        Assert.DoesNotContain("Facebook ID", body);
+        Assert.DoesNotContain("GooglePlay ID", body);
+        Assert.True(UISettingController.instance == null, "the screen closes after the mail");
+
+        PlayerPrefs.SetString("socialid", "g_42");
+        Assert.Contains("\n GooglePlay ID:g_42\n User ID: ", SupportMail.GetBodyEmail());
+        Assert.Null(SupportMail.Link("help@quorvex.game?cc=x@y.z", "s", "b"));
+        Assert.Null(SupportMail.Link("Help <help@quorvex.game>", "s", "b"));
+    }
+
+    [Fact]
+    public void TheSupportPopupLocksItsButtonForTenSecondsAfterASend()
+    {
+        StartAtHome(36);
+        CreateCustomerSupport.Instance.Init();
+        host.Step(2);
+        var support = CreateCustomerSupport.Instance.Get<CustomerSupportController>();
+        InputScript.TapButton(host, "BtnSendEmail");
+        Assert.Single(opened);
+        Assert.False(support.btSendEmail.entity.activeSelf);
+        host.StepSeconds(1.05f);
+        Assert.Equal("8s", support.txt_cooldown.text);
+        host.StepSeconds(9f);
+        Assert.True(support.btSendEmail.entity.activeSelf);
+        Assert.False(support.btDisableSendEmail.activeSelf);
+    }
+
+    [Fact]
+    public void TheCommunityPageOpensAndThePlayersIdIsCopied()
+    {
+        StartAtHome(37);
+        var s = OpenSettings();
+        InputScript.TapButton(host, "BtnFanpage");
+        Assert.Equal(new[] { SettingLinks.communityUrl }, opened);
+
+        s.idText.text = "5f7c-id";
+        s.idText.GetComponent<CoppyClibboardController>().CoppyClipBoard();
+        Assert.Equal("5f7c-id", Clipboard.lastCopied);
+        Assert.Equal("Copied", CreateToastMessage.Instance.LastText);
+    }
+
+    [Fact]
+    public void ThePrivacyPolicyOpensOnceAndFollowsTheLanguage()
+    {
+        StartAtHome(38);
+        OpenSettings();
+        InputScript.TapButton(host, "BtnPrivacy");
+        host.Step(2);
+        CreatePrivacyPolicy.Instance.Init();
+        host.Step(2);
+        Assert.Single(Object.FindObjectsOfType<PrivacyPolicyController>());
+        var title = CreatePrivacyPolicy.Instance.Controller.listTextLocalize[0];
+        Assert.Equal("Privacy Policy", title.text);
+        UILocalization.instance.SetLanguage((int)LanguageSetting.German);
+        EventDispatcher.Instance.PostEvent(EventID.CHANGE_LANG, null);
+        Assert.Equal("Datenschutzerklärung", title.text);
+        InputScript.TapButton(host, "BtnPrivacyOk");
+        host.StepSeconds(0.5f);
+        Assert.Null(Entity.Find("PrivacyPolicy(Clone)"));
+    }
+
+    [Fact]
+    public void TheCreditsListEveryRowThenTheThanksScrollAndATapCloses()
+    {
+        StartAtHome(39);
+        OpenSettings();
+        InputScript.TapButton(host, "BtnCredits");
+        host.Step(2);
+        var credits = CreateCredits.Instance.Controller;
+        var cells = credits.CellTexts().ToList();
+        int staffRows = (CreditsController.Staff.Split('|').Length + 2) / 3;
+        Assert.Equal((staffRows + 1 + CreditsController.Thanks.Split('|').Length) * 3, cells.Count);
+        Assert.Equal("Leo Fontaine", cells[staffRows * 3 - 1]);
+        Assert.Equal("THANKS TO", cells[staffRows * 3 + 1]);
+        Assert.Equal("You, for playing", cells[^2]);
+
+        host.StepSeconds(0.6f);
+        Assert.Equal(CreditsController.StartOffset, credits.TopOffset, 1);
+        host.StepSeconds(2.6f);
+        Assert.True(credits.isAuto);
+        float before = credits.TopOffset;
+        host.StepSeconds(2f);
+        Assert.Equal(before + 2f * CreditsController.Speed, credits.TopOffset, 0);
+
+        // A drag moves the list and stops it; it scrolls on 2.5 s later from where it stands.
+        var view = InputScript.ScreenCenterOf("ScrollView");
+        InputScript.Drag(host, view, view + new Vector2(0f, 120f), 10);
+        float after = credits.TopOffset;
+        Assert.False(credits.isAuto);
+        Assert.Equal("Credits(Clone)", CreateCredits.Instance.m_Entity.name);
+        host.StepSeconds(2.7f);
+        Assert.True(credits.isAuto);
+        Assert.True(credits.TopOffset >= after);
+
+        InputScript.Tap(host, view);
+        host.StepSeconds(0.4f);
+        Assert.Null(Entity.Find("Credits(Clone)"));
+    }
+}

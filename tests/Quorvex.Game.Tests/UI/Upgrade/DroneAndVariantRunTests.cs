@@ -1,0 +1,142 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
+namespace Quorvex.Game.Tests.UI.Upgrade;
+
+/// <summary>The drone area and the weapon-variant select popup in the running game.</summary>
+public sealed class DroneAndVariantRunTests : ReturningPlayerRunTest
+{
+    public DroneAndVariantRunTests() : base("quorvex-drone-") { }
+
+    private UIUpgradeController OpenUpgrade()
+    {
+        Static.isUnlockAll = true;
+        StartAtHome(61);
+        Static.isUnlockAll = false;
+        InputScript.TapButton(host, "TabUpgrade");
+        host.Step(3);
+        if (Entity.Find("HelpSection(Clone)") != null)
+        {
+            InputScript.TapButton(host, "BtnCloseHelp");
+            host.StepSeconds(0.5f);
+        }
+        return UIUpgradeController.instance;
+    }
+
+    private UIUpdateDroneController OpenDrones()
+    {
+        var screen = OpenUpgrade();
+        InputScript.TapButton(host, "BtnTabDrone");
+        host.Step(3);
+        if (Entity.Find("HelpSection(Clone)") != null)
+        {
+            InputScript.TapButton(host, "BtnCloseHelp");
+            host.StepSeconds(0.5f);
+        }
+        var tab = screen.g_TabDrone.GetComponent<UIUpdateDroneController>();
+        Assert.True(tab.entity.activeInHierarchy);
+        Assert.Equal(12, tab.listSlots.Count);
+        return tab;
+    }
+
+    [Fact]
+    public void ALevelUpTakesTheGoldFirstAndAShortPurseChangesNothing()
+    {
+        var tab = OpenDrones();
+        var keeper = DataKeeper.Live;
+        var drone = keeper.GetDroneI(DRONE_NAME.Falcon) ?? keeper.UnlockDrone(DRONE_NAME.Falcon);
+        tab.UpdateUIWhenChangeData();
+        tab.ShowDroneById(0);
+        int level = drone.level, cost = Formula.GetGoldRequireUpgradeDrone(drone.level, 0);
+        keeper.AddGold(cost - 1 - keeper.Gold);
+        tab.UpdateUIWhenChangeData();
+        Assert.False(tab.upgradeAble);
+        InputScript.TapButton(host, "BtnDroneLevelUp");
+        host.Step(2);
+        Assert.Equal(level, drone.level);
+        Assert.Equal(cost - 1, keeper.Gold);
+        Assert.True(PopupNotEnought.instance.entity.activeInHierarchy);
+        PopupNotEnought.instance.entity.SetActive(false);
+
+        keeper.AddGold(1);
+        tab.UpdateUIWhenChangeData();
+        Assert.True(tab.upgradeAble);
+        InputScript.TapButton(host, "BtnDroneLevelUp");
+        host.Step(2);
+        Assert.Equal(level + 1, drone.level);
+        Assert.Equal(0, keeper.Gold);
+    }
+
+    [Fact]
+    public void UnlockingPicinaSpendsItsParentsPartsAndTheUniversalShareAndFillsAnEmptyDroneSlot()
+    {
+        var tab = OpenDrones();
+        var keeper = DataKeeper.Live;
+        foreach (var parent in new[] { DRONE_NAME.Sasia, DRONE_NAME.Falcon })
+            (keeper.GetDroneI(parent) ?? keeper.UnlockDrone(parent)).level = 95;
+        keeper.SelectDrone1(DRONE_NAME.Falcon);
+        keeper.SelectDrone2(DRONE_NAME.Empty);
+        keeper.AddItem("SASIA_PART", 60 - keeper.GetItemQuantity("SASIA_PART"));
+        keeper.AddItem("FALCON_PART", 65 - keeper.GetItemQuantity("FALCON_PART"));
+        keeper.AddItem("UNIVERSAL_DRONE_PART", 10 - keeper.GetItemQuantity("UNIVERSAL_DRONE_PART"));
+        tab.UpdateUIWhenChangeData();
+        tab.ShowDroneById((int)DRONE_NAME.Picina);
+        Assert.True(tab.isLegendary);
+        Assert.True(tab.evolveAbleUseUniversal);
+        Assert.True(tab.txt_tip_legendary_drone_unlock.activeSelf);
+        InputScript.TapButton(host, "BtnDroneEvolve");
+        host.Step(2);
+        var confirm = UIUpgradeController.instance.popupConfirmEvolveLegendaryController;
+        Assert.True(confirm.entity.activeInHierarchy);
+        Assert.True(confirm.canEvolve);
+        Assert.Equal("0", confirm.txtPowerOld.text);
+        Assert.Equal("10", confirm.txtLevelCapNew.text);
+        InputScript.TapButton(host, "BtnConfirmEvolve");
+        host.Step(2);
+        Assert.Equal(1, keeper.GetDroneEvolve(DRONE_NAME.Picina));
+        Assert.Equal((0, 0, 5), (keeper.GetItemQuantity("SASIA_PART"), keeper.GetItemQuantity("FALCON_PART"), keeper.GetItemQuantity("UNIVERSAL_DRONE_PART")));
+        Assert.Equal(DRONE_NAME.Picina, keeper.SelectedDroneName(1));
+        // The buttons wait for the refresh a second later.
+        Assert.False(tab.canTouchBtEvolveUpgrade);
+        host.StepSeconds(1.1f);
+        Assert.True(tab.canTouchBtEvolveUpgrade);
+    }
+
+    [Fact]
+    public void TheSelectPopupEquipsOneVariantPerSlotAndShipKindAndUnequipsOnASecondPress()
+    {
+        var screen = OpenUpgrade();
+        var keeper = DataKeeper.Live;
+        keeper.AddWeaponVariant(new WeaponVariantInfo { wv_type = WEAPON_VARIANT_TYPE.REDTAIL_A1, level = 1 });
+        keeper.AddWeaponVariant(new WeaponVariantInfo { wv_type = WEAPON_VARIANT_TYPE.REDTAIL_A2, level = 5 });
+        CreatePopupWeaponVariant.Instance.Init((int)SHIP_NAME.PHOENIX, WEAPON_VARIANT_SLOT.A);
+        host.Step(2);
+        var popup = Entity.Find("popupWeaponVariant(Clone)").GetComponent<PopupWeaponVariantController>();
+        Assert.Equal(3, popup.listWVInfoConfig.Count);
+        Assert.Equal(WEAPON_VARIANT_TYPE.REDTAIL_A1, popup.weaponVariantInfoConfigSelected.wv_type);
+        InputScript.TapButton(host, "BtnEquipWV");
+        host.Step(1);
+        Assert.True(keeper.GetWeaponVariantInfo(WEAPON_VARIANT_TYPE.REDTAIL_A1).activating_legendary);
+        Assert.False(keeper.GetWeaponVariantInfo(WEAPON_VARIANT_TYPE.REDTAIL_A1).activating);
+
+        // Tier 2 after tier 1: only tier 2 equipped; again: none. Level 5 cannot be upgraded.
+        var configs = popup.listWVInfoConfig;
+        var views = popup.contenView.GetComponentsInChildren<SlotWVController>();
+        popup.WeaponVariantOnClick(views.First(v => v.wvInfoConfig.wv_type == WEAPON_VARIANT_TYPE.REDTAIL_A2));
+        Assert.False(popup.btnUpgrade.interactable);
+        popup.EquipOnClick();
+        Assert.False(keeper.GetWeaponVariantInfo(WEAPON_VARIANT_TYPE.REDTAIL_A1).activating_legendary);
+        Assert.True(keeper.GetWeaponVariantInfo(WEAPON_VARIANT_TYPE.REDTAIL_A2).activating_legendary);
+        popup.EquipOnClick();
+        Assert.False(keeper.GetWeaponVariantInfo(WEAPON_VARIANT_TYPE.REDTAIL_A2).activating_legendary);
+
+        // A locked variant: level 0, unlock offered, equip not pressable.
+        popup.WeaponVariantOnClick(views.First(v => v.wvInfoConfig.wv_type == WEAPON_VARIANT_TYPE.REDTAIL_A3));
+        Assert.False(popup.btnEquip.interactable);
+        Assert.True(popup.btnUpgrade.interactable);
+        Assert.True(views.First(v => v.wvInfoConfig.wv_type == WEAPON_VARIANT_TYPE.REDTAIL_A3).goLock.activeSelf);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.5f);
+        Assert.Null(Entity.Find("popupWeaponVariant(Clone)"));
+        Assert.True(screen.entity.activeInHierarchy);
+    }
+}
