@@ -57,6 +57,7 @@ public static class LevelSceneBuilder
         var loader = new Entity("IngameAssetLoader").AddComponent<IngameAssetLoader>();
         loader.campaignCtrl = campaign;
         ModeControllers.Build(loader);
+        EndlessSceneBuilder.Build(loader);
     }
 
     /// <summary>

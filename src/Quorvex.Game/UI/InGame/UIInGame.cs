@@ -86,6 +86,7 @@ public partial class UIInGame : AGameComponent
             return;
         }
         LoadEndPopups(mode);
+        if (mode == GameMode.ENDLESS) InitEndless();
         LoadSwitchEvolve(mode);
         if (mode == GameMode.PVP && itemCountDowns != null) itemCountDowns.anchoredPosition = new Vector2(51f, -465f);
         InitSkillPanel(mode);
@@ -428,7 +429,8 @@ public partial class UIInGame : AGameComponent
     public void ShowPopupGameOverEndless()
     {
         var game = GameController.instance;
-        ShowEndPopup(popupSummary, new object[] { game != null ? game.currentWaveIndex : 0, game != null ? game.CollectedGold : 0 });
+        int lastDefeated = game is EndlessController endless ? endless.LastDefeatedWaveNumber : game != null ? game.currentWaveIndex : 0;
+        ShowEndPopup(popupSummary, new object[] { lastDefeated, game != null ? game.CollectedGold : 0 });
     }
 
     public void ShowPopupGameOverChallenge()
