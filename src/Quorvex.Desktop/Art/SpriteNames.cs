@@ -86,6 +86,10 @@ public static class SpriteNames
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
         "CyclopsLens", "CyclopsSideArmor", "CyclopsJetPack", "CyclopsHardArmor", "CyclopsDamage", "CyclopsBullet", "VolleyMissile",
+        "Avia", "AviaHull", "AviaWing", "AviaBooster", "AviaWreck", "Bombardier", "BombardierHull", "BombardierWing", "BombardierBayDoor",
+        "BombardierWreck", "MiniBossYellow", "YellowSword", "YellowWing", "YellowWreck", "RazorBallCore", "RazorBallWreck", "RazorBallTrail",
+        "RocketeerRack", "RocketeerWreck", "SuperDiverFin", "SuperDiverWreck", "SuperTankTurret", "SuperTankTrack", "SuperTankWreck",
+        "Roll", "RollMiniboss", "RollMinibossPlate", "RollMinibossWreck",
         // Bosses.
         "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",
         "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",

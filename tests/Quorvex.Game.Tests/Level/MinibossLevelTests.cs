@@ -22,6 +22,12 @@ public sealed class MinibossLevelTests : GameRunTest
     [Theory]
     [InlineData(AviaTemplates.EnemyName, typeof(AviaBehavior))]
     [InlineData(BombardierTemplates.EnemyName, typeof(BombardierBehavior))]
+    [InlineData(YellowTemplates.EnemyName, typeof(MiniBossYellowBihavior))]
+    [InlineData(RazorBallTemplates.EnemyName, typeof(RazorBallBehavior))]
+    [InlineData(RocketeerTemplates.EnemyName, typeof(RocketeerBehavior))]
+    [InlineData(SuperDiverTemplates.EnemyName, typeof(SuperDiverBehavior))]
+    [InlineData(SuperTankTemplates.EnemyName, typeof(SuperTankBehavior))]
+    [InlineData(RollTemplates.EnemyName, typeof(RollMinibossBehavior))]
     public void TheLevelsMinibossFightsItsOwnFightThroughBothStagesToTheWin(string name, Type fight)
     {
         CreateGame(21);

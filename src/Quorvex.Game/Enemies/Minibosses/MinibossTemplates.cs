@@ -21,8 +21,15 @@ public static class MinibossTemplates
         EnemyBulletTemplates.SetUpLayers();
         RegisterOnce(templates, Folder + TestName, MakeTestMiniboss);
         FirstGroupBossTemplates.RegisterBullet(templates, TestBulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(TestBulletName, new Vector2(0.22f, 0.22f), TestBulletName));
+        RegisterBombRing(templates);
         AviaTemplates.Register(templates);
         BombardierTemplates.Register(templates);
+        YellowTemplates.Register(templates);
+        RazorBallTemplates.Register(templates);
+        RocketeerTemplates.Register(templates);
+        SuperDiverTemplates.Register(templates);
+        SuperTankTemplates.Register(templates);
+        RollTemplates.Register(templates);
         RegisterEffect(templates, "MiniBoss_Die1", new Color(1f, 0.6f, 0.25f, 0.95f), 0.3f, 40, 3.6f, 1.4f);
         RegisterEffect(templates, "MiniBoss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 0.4f, 56, 5.5f, 1.5f);
         RegisterStandIns(templates);
@@ -43,6 +50,15 @@ public static class MinibossTemplates
             templates.Register(path, MakeTestMiniboss);
         }
     }
+
+    /// <summary>
+    /// The bomb ring the bombing minibosses drop ("Bullets/"): its warning ring, then a live blast circle.
+    /// Registered once, whichever family registers first.
+    /// </summary>
+    public static void RegisterBombRing(TemplateCatalog templates) =>
+        RegisterOnce(templates, ElitePieces.ObjectsFolder + MinibossBehavior.BombRingName,
+            static () => ElitePieces.Zone<ToxicZone>(MinibossBehavior.BombRingName, 0.85f, SecondGroupBossTemplates.TargetAlertSprite,
+                MinibossBehavior.BombRingName, new Color(1f, 0.55f, 0.25f, 1f)));
 
     public static void RegisterOnce(TemplateCatalog templates, string path, Func<Entity> make)
     {
