@@ -20,7 +20,7 @@ public static class PopupVictoryEventBuilder
         PopupKit.Localized(title, "VICTORY");
         popup.labelVictory = (RectTransform)title.transform;
 
-        var reward = PopupKit.Rect("g_reward", p, new Vector2(600f, 180f), new Vector2(0f, 60f));
+        var reward = PopupKit.Rect("g_reward", p, new Vector2(600f, 180f), new Vector2(0f, 120f));
         PopupKit.Localized(PopupKit.Label("txt_rewards", reward, new Vector2(560f, 40f), new Vector2(0f, 66f), 30, PopupKit.Gold), "Rewards");
         var list = PopupKit.Rect("listViewReward", reward, new Vector2(600f, 124f), new Vector2(0f, -14f));
         var layout = list.entity.AddComponent<HorizontalLayoutGroup>();

@@ -41,7 +41,7 @@ public sealed class ShipPickersAndWholeMapTests : ReturningPlayerRunTest
         Assert.Equal(1, popup.curIdShipInView);
         Assert.Equal(1, popup.scrollShip.CurrentPage);
         Assert.True(popup.listItemShip[1].img_border_chooce.entity.activeSelf && !popup.listItemShip[0].img_border_chooce.entity.activeSelf);
-        Assert.StartsWith(MenuText.Get("txt_evolve_power", "Power") + " ", popup.lb_power.text);
+        Assert.StartsWith(MenuText.Get("txt_evolve_power", "Power: "), popup.lb_power.text);
 
         InputScript.TapButton(host, "BtnShipNext");
         Assert.Equal((int)SHIP_NAME.FIZARD, Keeper.CurrentSelectedShipId);

@@ -73,11 +73,12 @@ public static class ShipPickersBuilder
         var item = rt.entity.AddComponent<ItemSelectShipInMap>();
         rt.entity.AddComponent<Button>().targetGraphic = hit;
         rt.entity.AddComponent<ButtonPressed>();
+        // The selection border lies under the slot, showing as a rim around it.
+        item.img_border_chooce = MenuBuild.Picture("img_border_chooce", rt, "ui_panel_ship_choice", new Vector2(192f, 192f), Vector2.zero, sliced: true);
+        item.img_border_chooce.color = MenuBuild.Neon;
         item.imge_bg_ship = MenuBuild.Picture("imge_bg_ship", rt, "slot_frame", new Vector2(170f, 170f), Vector2.zero);
         item.img_ship = MenuBuild.Picture("img_ship", item.imge_bg_ship.transform, "VALIANT", new Vector2(140f, 140f), Vector2.zero);
         item.img_ship.preserveAspect = true;
-        item.img_border_chooce = MenuBuild.Picture("img_border_chooce", rt, "ui_panel_ship_choice", new Vector2(190f, 190f), Vector2.zero, sliced: true);
-        item.img_border_chooce.color = MenuBuild.Neon;
         item.fxNewShip = MenuBuild.Picture("fxNewShip", rt, "badge_ready_dot", new Vector2(26f, 26f), new Vector2(70f, 70f)).entity;
         foreach (var image in new[] { item.imge_bg_ship, item.img_ship, item.img_border_chooce }) image.raycastTarget = false;
         rt.entity.SetActive(false);

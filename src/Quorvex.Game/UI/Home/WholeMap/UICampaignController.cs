@@ -154,6 +154,8 @@ public class UICampaignController : AGameComponent
     private void PutFx(Transform button, Entity fx, float scale)
     {
         nextLevelFx = EngineObject.Instantiate(fx, button);
+        // Behind the level number, after the star group and the ring.
+        nextLevelFx.transform.SetSiblingIndex(Math.Min(2, button.childCount - 1));
         nextLevelFx.SetActive(true);
         nextLevelFx.transform.localPosition = Vector3.zero;
         nextLevelFx.transform.localScale = new Vector3(scale, scale, 1f);

@@ -26,7 +26,8 @@ public static class WholeMapBuilder
     private static Entity Build<T>(string name, int levels, bool hard) where T : UICampaignController, new()
     {
         var root = MenuBuild.Stretch(new Entity(name, new RectTransform()).transform as RectTransform);
-        MenuBuild.Picture(root, hard ? "map_panel_hard" : "map_panel", sliced: true, touchable: true);
+        MenuBuild.Blocker(root, 0.92f).raycastTarget = true;
+        MenuBuild.Picture(MenuBuild.Stretch("Frame", root), hard ? "map_panel_hard" : "map_panel", sliced: true);
         var view = MenuBuild.Stretch("View", root);
         view.offsetMax = new Vector2(0f, -110f);
         view.offsetMin = new Vector2(0f, 170f);
@@ -43,18 +44,18 @@ public static class WholeMapBuilder
         controller.levelMap = map;
         controller.spLockLevel = "btn_level_node_locked";
         controller.spUnlockLevel = "btn_level_node";
-        controller.ringDefault = "node_ring_frame_green";
-        controller.ringLocked = "node_ring_frame_locked";
-        controller.spMarkBossUnlock = "map_mark_boss";
-        controller.spMarkBossLock = "map_mark_boss_locked";
-        controller.spRingBoss = "node_ring_frame_boss";
-        controller.sprMiniBoss = "map_mark_miniboss";
-        controller.sprMiniBossRing = "node_ring_frame_miniboss";
+        controller.ringDefault = "node_ring_frame_cyan";
+        controller.ringLocked = "node_ring_frame_dark";
+        controller.spMarkBossUnlock = "btn_level_node_boss_red";
+        controller.spMarkBossLock = "btn_level_node_boss_locked";
+        controller.spRingBoss = "node_ring_frame_red";
+        controller.sprMiniBoss = "btn_level_node_miniboss_orange";
+        controller.sprMiniBossRing = "node_ring_frame_orange";
         for (int level = 1; level <= levels; level++) LevelButton(map, level, controller.spLockLevel, controller.ringLocked);
 
-        controller.fx_normalLevel = Effect(root, "fx_normalLevel", "fx_ring_glow_green");
-        controller.fx_minibossLevel = Effect(root, "fx_minibossLevel", "fx_ring_glow_orange");
-        controller.fx_bossLevel = Effect(root, "fx_bossLevel", "fx_ring_glow_red");
+        controller.fx_normalLevel = Effect(root, "fx_normalLevel", "fx_glow_green");
+        controller.fx_minibossLevel = Effect(root, "fx_minibossLevel", "fx_glow_orange");
+        controller.fx_bossLevel = Effect(root, "fx_bossLevel", "fx_glow_red");
 
         var header = MenuBuild.Rect("Header", root, new Vector2(720f, 100f), new Vector2(0f, -50f), new Vector2(0.5f, 1f));
         var title = MenuBuild.KeyLabel(hard ? "txt_hard_mode" : "txt_campaign", hard ? "Hard mode" : "Campaign", header, 42, new Vector2(420f, 70f), new Vector2(-80f, 0f),
@@ -89,7 +90,9 @@ public static class WholeMapBuilder
     private static Entity Effect(RectTransform root, string name, string sprite)
     {
         var rt = MenuBuild.Rect(name, root, new Vector2(170f, 170f), Vector2.zero);
-        MenuBuild.Picture(rt, sprite).raycastTarget = false;
+        var glow = MenuBuild.Picture(rt, sprite);
+        glow.raycastTarget = false;
+        glow.color = new Color(1f, 1f, 1f, 0.6f);
         var spin = rt.entity.AddComponent<Animation>();
         spin.clip = PlayModeBuilder.Pulse();
         rt.entity.SetActive(false);
