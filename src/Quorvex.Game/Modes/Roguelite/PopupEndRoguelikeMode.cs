@@ -17,6 +17,8 @@ public class PopupEndRoguelikeMode : ModeEndPopup
 
     protected override Earn_gold? GoldSource => Earn_gold.endless;
 
+    protected override float TitleHeight => 320f;
+
     public override void ShowPopup(object[] args)
     {
         base.ShowPopup(args);
