@@ -87,16 +87,7 @@ public abstract class ModeEndPopup : PopupIngame
         sound.UnMuteLoopSound();
     }
 
-    protected void ClearRewards()
-    {
-        if (listReward == null) return;
-        for (int i = listReward.childCount - 1; i >= 0; i--)
-        {
-            var child = listReward.GetChild(i);
-            child.SetParent(null, false);
-            Destroy(child.entity);
-        }
-    }
+    protected void ClearRewards() => PopupKit.ClearChildren(listReward);
 
     private void HideAllContent()
     {
