@@ -91,6 +91,8 @@ POOL = [
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("Overlord",         "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
+    ("Gravox",           "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
+    ("Fulguros",         "boss",    2000,  46, (2,),    None,         9, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
@@ -725,6 +727,10 @@ BOSS_RANGES = {
               "attack3_rotatespeed": (50.0, 90.0)},
     "Balos": {"attack1_bulletamount": (16, 24), "attack2_cooldown": (2.5, 0.8), "attack3_bulletspeed": (8.0, 12.0),
               "attack4_bulletspeed": (8.0, 12.0)},
+    "Gravox": {"attack1_bulletaccel": (1.5, 3.0), "toxic_cooldownp1": (2.5, 1.2), "toxic_cooldownp3": (1.0, 0.4),
+               "ccc_cooldownp2": (3.5, 2.0), "ccc_cooldownp3": (6.0, 3.5)},
+    "Fulguros": {"circleshot_cooldown": (5.0, 2.5), "circleshot_bulletaccel": (1.0, 2.0), "shardthrow_movespeed": (12.0, 18.0),
+                 "shardthrow_cooldown": (1.5, 0.6), "shardlightning_cooldown": (2.5, 1.2)},
     "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
                      "attack2_bulletnum": (14, 22)},
 }

@@ -26,6 +26,7 @@ internal static partial class BossArt
         if (n.Has("dias")) return DrawDias(c, n, h);
         if (n.Has("dragon")) return DrawDragon(c, n, h);
         if (n.Has("overlord")) return DrawOverlord(c, n, h);
+        if (n.Has("gravox") && n.Has("boss")) return DrawGravox(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

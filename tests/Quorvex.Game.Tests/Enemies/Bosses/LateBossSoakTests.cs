@@ -35,6 +35,10 @@ public sealed class LateBossSoakTests : IDisposable
     [Theory]
     [InlineData(OverlordTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(OverlordTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(GravoxTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(GravoxTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(FulgurosTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(FulgurosTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

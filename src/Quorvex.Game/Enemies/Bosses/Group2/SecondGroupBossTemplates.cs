@@ -25,6 +25,8 @@ public static class SecondGroupBossTemplates
     public static void RegisterBosses(TemplateCatalog templates)
     {
         EnemyBulletTemplates.SetUpLayers();
+        GravoxTemplates.Register(templates);
+        FulgurosTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
