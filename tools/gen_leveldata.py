@@ -83,7 +83,11 @@ POOL = [
     ("FastAsteroidManager", "meteor",  1,   0, (),      None,         5, "fastasteroid", "code"),
     # The bouncing water-ball wave's stand-in: only the endless runs play it (first 99: never in the campaign).
     ("BWaterBallManager", "meteor",    1,   0, (),      None,        99, "waterball", "code"),
-    ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,         1, "miniboss", "code"),
+    # The test miniboss fights only where a table names it by hand; the families take turns on the
+    # chapters' miniboss levels (4 and 12) from their first chapter on.
+    ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,        99, "miniboss", "code"),
+    ("Avia",             "miniboss", 600,  20, (2,),    None,         1, "miniboss", "code"),
+    ("Bombardier",       "miniboss", 650,  21, (2,),    None,         1, "miniboss", "code"),
     ("Diptera",          "boss",    1000,  24, (2,),    None,         1, "boss",     "code"),
     ("Cyclops",          "boss",    1200,  30, (2,),    None,         1, "boss",     "code"),
     ("Coleo",            "boss",    1300,  32, (2,),    None,         2, "boss",     "code"),
@@ -371,7 +375,7 @@ def chapter_one():
     lv.append([wave("Grid5x2_SwoopLeft", "4-1", W, bs=0, dive=[0], shoot=[1]),
                wave("Meteor6", "4-2", {11: "MeteorM1", 12: "MeteorS1", 13: "MeteorS1"}, bs=9, wt=5),
                wave("Arc8_Loop", "4-3", W, bs=2, shoot=[1, 2]),
-               wave("MiniBossCenter", "4-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
+               wave("MiniBossCenter", "4-Mini", {0: "Avia"}, bs=10, wt=3, tl=0)])
     lv.append([wave("Vee9_SwoopRight", "5-1", W, bs=14, shoot=[1]),
                wave("Ring8_Drop", "5-2", W, bs=0, dive=[0], shoot=[1], swing=True),
                wave("Train10_Z", "5-3", {0: "Worker2", 1: "Worker1"}, bs=8, wt=1),
@@ -413,7 +417,7 @@ def chapter_one():
                wave("Train12_Hook", "12-2", {0: "Worker3", 1: "Worker2"}, bs=8, wt=1),
                wave("Arrow9_SwoopRight", "12-3", V, bs=2, shoot=[1, 2], swing=True),
                wave("Meteor10", "12-4", {11: "MeteorL", 12: "MeteorM1", 13: "MeteorS1"}, bs=9, wt=5),
-               wave("MiniBossCenter", "12-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
+               wave("MiniBossCenter", "12-Mini", {0: "Bombardier"}, bs=10, wt=3, tl=0)])
     lv.append([wave("Grid7x3_Drop", "13-1", V, bs=0, dive=[0], shoot=[1], evolve=True),
                wave("Elite2x6", "13-2", {1: "Worker3", 4: "Shooter", 5: "Shooter"}, bs=2, shoot=[1, 2], wt=4),
                wave("Ring10_SwoopLeft", "13-3", V, bs=1, dive=[0], shoot=[1], swing=True),
@@ -525,7 +529,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
             size = pick(rng, [6, 8])
             waves.append(wave(f"Stalk{size}", name, stalkers_of(pick(rng, stalkers)), bs=7, stalk=True, wt=6))
     if mini_slot and minis:
-        waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[(n // 16) % len(minis)]}, bs=10, wt=3, tl=0))
+        # Two turns of the rotation per chapter, so its two miniboss levels meet different families.
+        turn = (chapter - 1) * 2 + (1 if pos == 12 else 0)
+        waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[turn % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
         rotation = EVENT_BOSSES if event is not None else bosses
         boss = rotation[(chapter * 2 + (pos // 16)) % len(rotation)]
@@ -649,7 +655,9 @@ def main():
              {"n": "BossEnter", "pth": [[0.0, TOP + 2], [0.0, 4.5]], "ea": 6, "pt": 0},
              {"n": "BossSweep", "pth": [[0.0, 4.5], [-2.5, 4.0], [0.0, 3.5], [2.5, 4.0], [0.0, 4.5]], "ea": 0, "pt": 1},
              {"n": "BossFigureEight", "pth": [[0.0, 4.5], [-2.0, 5.5], [-2.5, 4.0], [0.0, 4.5], [2.5, 4.0], [2.0, 5.5], [0.0, 4.5]], "ea": 0, "pt": 1},
-             {"n": "BossDash", "pth": [[0.0, 4.5], [0.0, -2.0], [0.0, 4.5]], "ea": 4, "pt": 0}]
+             {"n": "BossDash", "pth": [[0.0, 4.5], [0.0, -2.0], [0.0, 4.5]], "ea": 4, "pt": 0},
+             # The flying minibosses' loop over the upper screen, moved to start where each one stands.
+             {"n": "MinibossFlightPath", "pth": [[0.0, 5.0], [-2.4, 4.3], [-2.0, 5.6], [0.0, 4.8], [2.0, 5.6], [2.4, 4.3], [0.0, 5.0]], "ea": 1, "pt": 1}]
     dump("paths.txt", paths)
     dump("dropitems.txt", [{"id": "gun", "n": "ItemGunUpgrade", "dr": 0.06}, {"id": "shield", "n": "ItemShield", "dr": 0.02},
                            {"id": "magnet", "n": "ItemMagnet", "dr": 0.03}, {"id": "missile", "n": "ItemMissile", "dr": 0.03},
