@@ -23,7 +23,7 @@ public static class SpriteNames
         foreach (var part in new[] { "TempestElectricShield", "TempestElectricShield2", "TempestShieldArc", "TempestShieldCharge" }) yield return part;
         foreach (var suffix in new[] { "", "Dark", "Star", "Royal" }) yield return "Corvus" + suffix + "Shuriken";
         foreach (var part in new[] { "CorvusClone", "CorvusCloneShuriken", "CorvusBlades", "CorvusDarkBlades", "CorvusRoyalBlades" }) yield return part;
-        foreach (var elite in new[] { "ShieldBearer", "ShieldBearerShield", "EliteSplit", "Shell", "EliteShieldMaiden", "Umpire", "UmpireLed", "ShellSmallBullet", "UmpireLaserHitSpark", "EliteSplitLightLine" })
+        foreach (var elite in new[] { "ShieldBearer", "ShieldBearerShield", "EliteSplit", "Shell", "EliteShieldMaiden", "Umpire", "UmpireLed", "ShellSmallBullet", "UmpireLaserHitSpark" })
             yield return elite;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
