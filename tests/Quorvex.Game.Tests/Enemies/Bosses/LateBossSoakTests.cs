@@ -39,6 +39,9 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(GravoxTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(FulgurosTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(FulgurosTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(GolemTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(GolemTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

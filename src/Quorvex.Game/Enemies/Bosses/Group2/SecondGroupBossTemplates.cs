@@ -27,6 +27,7 @@ public static class SecondGroupBossTemplates
         EnemyBulletTemplates.SetUpLayers();
         GravoxTemplates.Register(templates);
         FulgurosTemplates.Register(templates);
+        GolemTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)

@@ -7,5 +7,6 @@ public static class ThirdGroupBossTemplates
     {
         EnemyBulletTemplates.SetUpLayers();
         OverlordTemplates.Register(templates);
+        ReaverTemplates.Register(templates);
     }
 }
