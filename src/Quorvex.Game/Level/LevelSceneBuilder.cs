@@ -42,6 +42,7 @@ public static class LevelSceneBuilder
         PlayerShipTemplates.BuildPlayerShip(World.Current.Templates);
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
+        PopupVictoryEventBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
         PopupGameOverEndlessBuilder.Register(World.Current.Templates);
         ModeEndPopupBuilder.Register(World.Current.Templates);
