@@ -457,7 +457,12 @@ public partial class UIInGame : AGameComponent
         if (popupSummary != null) popupSummary.BackToMenu();
     }
 
-    public void ShowPopupOverRoguelike() => ShowEndPopup(popupSummary, Array.Empty<object>());
+    /// <summary>The expedition's end: its health and shield panel goes and the end popup opens.</summary>
+    public void ShowPopupOverRoguelike()
+    {
+        if (roguelikeUI != null) roguelikeUI.entity.SetActive(false);
+        ShowEndPopup(popupSummary, Array.Empty<object>());
+    }
 
     /// <summary>
     /// An end popup that this build has no template for still ends the level: the game stays over and,
