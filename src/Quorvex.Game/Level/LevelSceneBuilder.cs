@@ -108,6 +108,8 @@ public static class LevelSceneBuilder
         CarrierTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
         DarkBossTemplates.Register(templates);
+        SecondGroupBossTemplates.RegisterBosses(templates);
+        ThirdGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);
         var data = GameData.Instance;

@@ -309,7 +309,8 @@ public partial class UIInGame : AGameComponent
         }
         else if (bossClanTimeRunning)
         {
-            waveTimer += Time.deltaTime;
+            // A clan boss's appearance counts down to its end.
+            waveTimer = Math.Max(0f, waveTimer - Time.deltaTime);
             ShowWholeSecond(false);
         }
     }
