@@ -97,6 +97,7 @@ POOL = [
     ("DarkCryo",         "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("DarkFizard",       "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
     ("DarkProximo",      "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
+    ("DarkRedTail",      "boss",    2100,  46, (2,),    None,         9, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
 ]
