@@ -27,6 +27,7 @@ public static class MinibossTemplates
         CoralTemplates.Register(templates);
         MiniBossAsteroid7Templates.Register(templates);
         SuperShooterTemplates.Register(templates);
+        MagboltTemplates.Register(templates);
         RegisterEffect(templates, "MiniBoss_Die1", new Color(1f, 0.6f, 0.25f, 0.95f), 0.3f, 40, 3.6f, 1.4f);
         RegisterEffect(templates, "MiniBoss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 0.4f, 56, 5.5f, 1.5f);
         RegisterStandIns(templates);
