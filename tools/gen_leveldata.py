@@ -100,12 +100,18 @@ POOL = [
     ("DarkRedTail",      "boss",    2100,  46, (2,),    None,         9, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
+    ("Overlord",         "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
+    ("Gravox",           "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
+    ("Fulguros",         "boss",    2000,  46, (2,),    None,         9, "boss",     "code"),
+    ("Golem",            "boss",    2100,  48, (2,),    None,        10, "boss",     "code"),
+    ("BossReaver",       "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
 # own elites more often than not.
 SEASONAL = {"christmas": ["EliteSnowMan", "GrenadierChristmas"], "thanksgiving": ["EliteTurkey"]}
 SEASONAL_SHARE = 0.6
+CLAN_LEVELS = 10
 
 # The bosses that fight a set of their own in event levels; the event levels' boss waves take them in turn.
 EVENT_BOSSES = ["Diptera", "BossDragon"]
@@ -622,8 +628,10 @@ def main():
     # Boss rush levels: one boss each, in turn, growing harder.
     dump("bosslevels.txt", [level(n, [wave("BossCenter", f"Rush{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
                                   difficulty_of(8 * n)) for n in range(1, 2 * len(bosses) + 1)])
-    dump("BossClan.txt", [level(n, [wave("BossCenter", f"Clan{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
-                                difficulty_of(40 * n)) for n in range(1, len(bosses) + 1)])
+    # Clan boss levels: Reaver's timed appearances, three a level; each appearance picks its programme by
+    # how many came before it.
+    dump("BossClan.txt", [level(n, [wave("BossCenter", f"Clan{n}-{k}", {0: "BossReaver"}, bs=10, wt=2, tl=0) for k in range(1, 4)],
+                                difficulty_of(20 * n)) for n in range(1, CLAN_LEVELS + 1)])
     # Event levels: the event's first, second and third tens, each ten levels long.
     events = []
     for base in (1, 11, 21):
@@ -737,6 +745,14 @@ BOSS_RANGES = {
                 "attack3_cooldown": (3.5, 1.8), "attack3_stepdelay": (1.6, 0.8)},
     "Coleo": {"attack1_bulletspeed": (4.5, 7.5), "attack2_bulletnumber": (8, 14), "attack3_speedbullet": (10.0, 14.0),
               "attack3_rotatespeed": (50.0, 90.0)},
+    "Balos": {"attack1_bulletamount": (16, 24), "attack2_cooldown": (2.5, 0.8), "attack3_bulletspeed": (8.0, 12.0),
+              "attack4_bulletspeed": (8.0, 12.0)},
+    "Gravox": {"attack1_bulletaccel": (1.5, 3.0), "toxic_cooldownp1": (2.5, 1.2), "toxic_cooldownp3": (1.0, 0.4),
+               "ccc_cooldownp2": (3.5, 2.0), "ccc_cooldownp3": (6.0, 3.5)},
+    "Fulguros": {"circleshot_cooldown": (5.0, 2.5), "circleshot_bulletaccel": (1.0, 2.0), "shardthrow_movespeed": (12.0, 18.0),
+                 "shardthrow_cooldown": (1.5, 0.6), "shardlightning_cooldown": (2.5, 1.2)},
+    "Golem": {"throwrock_bulletaccel": (0.6, 1.4), "throwrock_bulletamount": (5, 9), "meteor_speedmin": (2.4, 3.4),
+              "meteor_speedmax": (3.6, 5.0)},
     "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
                      "attack2_bulletnum": (14, 22)},
 }
