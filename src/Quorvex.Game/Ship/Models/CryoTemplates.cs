@@ -7,7 +7,7 @@ public static class CryoTemplates
     public const int EvolveCount = 12;
     public const string GunShootEffect = "CryoGunShoot";
     public const string FragmentName = "CryOIceFragment";
-    public const string OrbExplode = "CryoIceExplode";
+    public const string OrbExplode = "CryoIceBulletExplode";
     public const string IceHit = "CryoHomingIceHit";
     public const string TopIceSprite = "CryoTopIce";
 
