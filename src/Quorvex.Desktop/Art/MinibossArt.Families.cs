@@ -341,23 +341,4 @@ internal static partial class MinibossArt
         Light(c, cx + 60, cy - 10, 5f, RollHue + 0.1f);
         c.Glow(6f, 0.8f, 0.1f);
     }
-
-    // ---- What a broken family part leaves: charred plates in its colour with fire in the gaps.
-
-    private static void FamilyWreck(PixelCanvas c, NameHash h, float hue)
-    {
-        float cx = W(c) / 2, cy = H(c) / 2, r = H(c) * 0.42f;
-        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Rgba.Hsv(0.06f, 0.9f, 0.9f).WithAlpha(0.55f), Rgba.Hsv(Ember, 0.9f, 0.4f).WithAlpha(0f), true));
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.Tau / 6 + h.Range(i, -0.3f, 0.3f);
-            float d = r * h.Range(10 + i, 0.25f, 0.6f);
-            float px = cx + MathF.Cos(a) * d, py = cy + MathF.Sin(a) * d, s = r * 0.28f;
-            var shard = new[] { P(px - s, py - s * 0.6f), P(px + s * 0.9f, py - s), P(px + s * 1.1f, py + s * 0.5f), P(px - s * 0.3f, py + s) };
-            c.FillPolygon(shard, Paint.Linear(0, py - s, Rgba.Hsv(hue, 0.35f, 0.32f), 0, py + s, Rgba.Hsv(hue, 0.45f, 0.06f)));
-            c.StrokePolygon(shard, 2.4f, Rgba.Hsv(0.06f, 0.8f, 1f).WithAlpha(0.8f));
-        }
-        for (int i = 0; i < 8; i++) Light(c, cx + h.Range(30 + i, -r, r) * 0.8f, cy + h.Range(50 + i, -r, r) * 0.8f, h.Range(70 + i, 2.5f, 6f), 0.07f);
-        c.Glow(9f, 0.9f, 0.15f);
-    }
 }

@@ -307,6 +307,21 @@ public class MinibossBehavior : PhaseMachine
         return from.x < to.x ? a : -a;
     }
 
+    /// <summary>Stops the held routine, if any, and forgets it.</summary>
+    protected void StopRoutine(ref Coroutine routine)
+    {
+        if (routine != null) StopCoroutine(routine);
+        routine = null;
+    }
+
+    /// <summary>Stops every listed routine and empties the list.</summary>
+    protected void StopRoutines(List<Coroutine> routines)
+    {
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i] != null) StopCoroutine(routines[i]);
+        routines.Clear();
+    }
+
     /// <summary>Every lock-on gun of the fight aims at the ship.</summary>
     protected void LockGunsOnShip()
     {
@@ -325,8 +340,8 @@ public class MinibossBehavior : PhaseMachine
         Play(gun.transform.GetChild(0).GetComponent<ParticleSystem>());
     }
 
-    /// <summary>The bomb ring that the bombing minibosses drop; it lies still and explodes after its delay.</summary>
-    public const string BombRingName = "SuperShooterBulletRing";
+    /// <summary>The bomb ring that the bombing minibosses drop (the super shooter's ring, registered with it); it lies still and explodes after its delay.</summary>
+    public const string BombRingName = SuperShooterBehavior.RingName;
 
     /// <summary>A bomb ring of "Bullets/" at the point that explodes after the delay and is gone half a second later.</summary>
     protected static void DropBombRing(Vector3 at, float delay)

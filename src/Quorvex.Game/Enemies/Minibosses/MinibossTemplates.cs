@@ -21,7 +21,6 @@ public static class MinibossTemplates
         EnemyBulletTemplates.SetUpLayers();
         RegisterOnce(templates, Folder + TestName, MakeTestMiniboss);
         FirstGroupBossTemplates.RegisterBullet(templates, TestBulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(TestBulletName, new Vector2(0.22f, 0.22f), TestBulletName));
-        RegisterBombRing(templates);
         AviaTemplates.Register(templates);
         BombardierTemplates.Register(templates);
         YellowTemplates.Register(templates);
@@ -30,6 +29,12 @@ public static class MinibossTemplates
         SuperDiverTemplates.Register(templates);
         SuperTankTemplates.Register(templates);
         RollTemplates.Register(templates);
+        MiniIceTemplates.Register(templates);
+        CoralTemplates.Register(templates);
+        MiniBossAsteroid7Templates.Register(templates);
+        SuperShooterTemplates.Register(templates);
+        MagboltTemplates.Register(templates);
+        WaterBallTemplates.Register(templates);
         RegisterEffect(templates, "MiniBoss_Die1", new Color(1f, 0.6f, 0.25f, 0.95f), 0.3f, 40, 3.6f, 1.4f);
         RegisterEffect(templates, "MiniBoss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 0.4f, 56, 5.5f, 1.5f);
         RegisterStandIns(templates);
@@ -50,15 +55,6 @@ public static class MinibossTemplates
             templates.Register(path, MakeTestMiniboss);
         }
     }
-
-    /// <summary>
-    /// The bomb ring the bombing minibosses drop ("Bullets/"): its warning ring, then a live blast circle.
-    /// Registered once, whichever family registers first.
-    /// </summary>
-    public static void RegisterBombRing(TemplateCatalog templates) =>
-        RegisterOnce(templates, ElitePieces.ObjectsFolder + MinibossBehavior.BombRingName,
-            static () => ElitePieces.Zone<ToxicZone>(MinibossBehavior.BombRingName, 0.85f, SecondGroupBossTemplates.TargetAlertSprite,
-                MinibossBehavior.BombRingName, new Color(1f, 0.55f, 0.25f, 1f)));
 
     public static void RegisterOnce(TemplateCatalog templates, string path, Func<Entity> make)
     {
@@ -92,7 +88,11 @@ public static class MinibossTemplates
     /// A breakable miniboss part: a trigger box with a kinematic body, its health bar as child 0 (the fill
     /// its child), its picture and a "Flash" overlay that lights up on hits.
     /// </summary>
-    public static MiniBossHitBox MakePart(Transform parent, string name, string sprite, Vector3 localPosition, float spriteScale, Vector2 boxSize, float barY)
+    public static MiniBossHitBox MakePart(Transform parent, string name, string sprite, Vector3 localPosition, float spriteScale, Vector2 boxSize, float barY) =>
+        MakePart<MiniBossHitBox>(parent, name, sprite, localPosition, spriteScale, boxSize, barY);
+
+    /// <summary>A breakable part whose hit box is of its own kind.</summary>
+    public static T MakePart<T>(Transform parent, string name, string sprite, Vector3 localPosition, float spriteScale, Vector2 boxSize, float barY) where T : MiniBossHitBox, new()
     {
         var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
         e.transform.SetParent(parent, false);
@@ -110,7 +110,7 @@ public static class MinibossTemplates
         var flash = Child(look.transform, "Flash", sprite, Vector3.zero, 1f, 5);
         var flashRenderer = flash.GetComponent<SpriteRenderer>();
         flashRenderer.color = new Color(1f, 1f, 1f, 0f);
-        var part = e.AddComponent<MiniBossHitBox>();
+        var part = e.AddComponent<T>();
         part.hitBoxType = HitBoxType.Vunerable;
         part.hitRenderers = new[] { flashRenderer };
         part.vulnerablePart = e.transform;

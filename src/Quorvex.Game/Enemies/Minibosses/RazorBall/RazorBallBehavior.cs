@@ -84,21 +84,15 @@ public class RazorBallBehavior : MinibossBehavior
     {
         base.PhaseEnd();
         canMove = false;
-        Stop(ref corMove);
-        Stop(ref corAroundShooting);
-        Stop(ref corCenterShooting);
+        StopRoutine(ref corMove);
+        StopRoutine(ref corAroundShooting);
+        StopRoutine(ref corCenterShooting);
     }
 
     public override void TakeDamage(float damage)
     {
         base.TakeDamage(damage);
         InGameSound.Instance.MiniBossGetHit();
-    }
-
-    private void Stop(ref Coroutine routine)
-    {
-        if (routine != null) StopCoroutine(routine);
-        routine = null;
     }
 
     private void ShowTrails(bool on)
@@ -147,8 +141,8 @@ public class RazorBallBehavior : MinibossBehavior
             {
                 isStage1 = false;
                 canMove = false;
-                Stop(ref corMove);
-                Stop(ref corAroundShooting);
+                StopRoutine(ref corMove);
+                StopRoutine(ref corAroundShooting);
                 StartCoroutine(Phase2());
             }
             yield return stageWatch;
@@ -170,7 +164,7 @@ public class RazorBallBehavior : MinibossBehavior
     public void StopMove()
     {
         canMove = false;
-        Stop(ref corMove);
+        StopRoutine(ref corMove);
     }
 
     /// <summary>After the delay the spin starts and climbs to the speed in ten steps over the smoothing time.</summary>

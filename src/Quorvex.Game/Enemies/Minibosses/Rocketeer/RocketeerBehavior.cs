@@ -98,12 +98,7 @@ public class RocketeerBehavior : MinibossBehavior
         inAction = inPhase1 = false;
     }
 
-    private void StopAllRoutine()
-    {
-        for (int i = 0; i < m_ListRoutine.Count; i++)
-            if (m_ListRoutine[i] != null) StopCoroutine(m_ListRoutine[i]);
-        m_ListRoutine.Clear();
-    }
+    private void StopAllRoutine() => StopRoutines(m_ListRoutine);
 
     public IEnumerator Phase1()
     {

@@ -79,8 +79,7 @@ public class RollSeekingMissile : Bullet
         var pool = Pooling.Instance;
         var effect = pool.SpawnBulletExplode(bullletExplodeName, Transform.position);
         if (effect != null) pool.ReturnBulletExplode(effect, 1.5f);
-        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
-        else pool.ReturnBullet(this, 0f);
+        LeaveScreen();
     }
 
     public override void Hit(BaseEnemy enemy, bool isClear)

@@ -11,7 +11,6 @@ public class HomingMissile : HeatSeekingMissile
         if (entity == null || !entity.activeInHierarchy || inPool) return;
         if (trail != null) trail.enabled = false;
         if (seeking != null) seeking.Cancel();
-        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
-        else Pooling.Instance.ReturnBullet(this, 0f);
+        LeaveScreen();
     }
 }

@@ -102,8 +102,8 @@ public class SuperTankBehavior : MinibossBehavior
         lazerGun?.CancelLaser();
         attackPhase2Seeking = false;
         if (aoeWarning != null) aoeWarning.entity.SetActive(false);
-        Stop(ref moveFlight);
-        Stop(ref phase2);
+        StopRoutine(ref moveFlight);
+        StopRoutine(ref phase2);
     }
 
     public override void BossDie()
@@ -114,12 +114,6 @@ public class SuperTankBehavior : MinibossBehavior
     }
 
     public override void TakeDamage(float damage) => InGameSound.Instance.MiniBossGetHit();
-
-    private void Stop(ref Coroutine routine)
-    {
-        if (routine != null) StopCoroutine(routine);
-        routine = null;
-    }
 
     public IEnumerator MoveFlight() => FlyLoops(FlightPath(), FlightLap);
 
@@ -144,7 +138,7 @@ public class SuperTankBehavior : MinibossBehavior
         {
             yield return stageWatch;
             if (dead || PartShareOfBody(FirstPartName) > StageSwitchRatio) continue;
-            Stop(ref phase1);
+            StopRoutine(ref phase1);
             turnShootAoe = 2f;
             attackPhase2Seeking = true;
             isStage1 = false;
@@ -161,7 +155,7 @@ public class SuperTankBehavior : MinibossBehavior
         {
             if (canAttackLazer)
             {
-                Stop(ref lockBullet);
+                StopRoutine(ref lockBullet);
                 canAttackLockBullet = true;
                 lockBulletShooting = false;
                 StartCoroutine(AttackLazer(2f, 1f));

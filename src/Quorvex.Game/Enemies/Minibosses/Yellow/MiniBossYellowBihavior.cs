@@ -130,12 +130,7 @@ public class MiniBossYellowBihavior : MinibossBehavior
         shards.Clear();
     }
 
-    private void StopAllRoutine()
-    {
-        for (int i = 0; i < m_ListRoutine.Count; i++)
-            if (m_ListRoutine[i] != null) StopCoroutine(m_ListRoutine[i]);
-        m_ListRoutine.Clear();
-    }
+    private void StopAllRoutine() => StopRoutines(m_ListRoutine);
 
     private void StopAll()
     {

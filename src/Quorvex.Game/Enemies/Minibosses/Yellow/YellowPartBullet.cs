@@ -124,10 +124,5 @@ public class YellowPartBullet : CreepBullet
     private void Accelerate(float step) => speed = Math.Clamp(speed + accelSpeed * step, MIN_SPEED, MAX_SPEED);
 
     /// <summary>Back to its pool and out of the live enemy bullets, without an explosion.</summary>
-    public void Remove()
-    {
-        StopAllCoroutines();
-        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
-        else Pooling.Instance.ReturnBullet(this, 0f);
-    }
+    public void Remove() => LeaveScreen();
 }

@@ -32,8 +32,7 @@ public class YellowSpikeBullet : CreepBullet
             SetAlpha(a);
             if (a <= 0f) break;
         }
-        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
-        else Pooling.Instance.ReturnBullet(this, 0f);
+        LeaveScreen();
     }
 
     private void SetAlpha(float a)
