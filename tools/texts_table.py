@@ -391,3 +391,17 @@ txt_privacy_policy_content | Quorvex keeps your progress on this device. When yo
 txt_confirm_unlink_account | Your other linked account will be unlinked from this game. Continue? | Tài khoản liên kết còn lại sẽ bị hủy liên kết khỏi trò chơi này. Tiếp tục? | Другой привязанный аккаунт будет отвязан от этой игры. Продолжить? | 연결된 다른 계정의 연결이 해제됩니다. 계속할까요? | もう一方の連携アカウントはこのゲームから解除されます。続けますか？ | Tu otra cuenta vinculada se desvinculará de este juego. ¿Continuar? | Sua outra conta vinculada será desvinculada deste jogo. Continuar? | Akun tertaut lainnya akan dilepas dari game ini. Lanjutkan? | 你的另一个绑定账号将与本游戏解除绑定。继续吗？ | L'altro account collegato verrà scollegato da questo gioco. Continuare? | Dein anderes verknüpftes Konto wird von diesem Spiel getrennt. Fortfahren? | Ton autre compte lié sera dissocié de ce jeu. Continuer ? | Diğer bağlı hesabının bu oyunla bağlantısı kesilecek. Devam edilsin mi? | سيُلغى ربط حسابك الآخر بهذه اللعبة. هل تريد المتابعة؟
 """
 TEXTS.update(_parse(SETTINGS_ROWS))
+
+# The quest tab: the daily quests, their chests and the career missions.
+QUEST_ROWS = r"""
+txt_tab_daily_quest | Daily | Hằng ngày | Ежедневные | 일일 | デイリー | Diarias | Diárias | Harian | 每日 | Giornaliere | Täglich | Quotidiennes | Günlük | يومية
+txt_tab_career | Career | Sự nghiệp | Карьера | 커리어 | キャリア | Carrera | Carreira | Karier | 生涯 | Carriera | Karriere | Carrière | Kariyer | المسيرة
+txt_tap_to_claim | Tap to claim | Chạm để nhận | Нажми, чтобы забрать | 탭하여 받기 | タップで受け取る | Toca para reclamar | Toque para resgatar | Ketuk untuk klaim | 点击领取 | Tocca per riscattare | Zum Abholen tippen | Touche pour récupérer | Almak için dokun | انقر للمطالبة
+txt_career_group | Mission {0} | Nhiệm vụ {0} | Миссия {0} | 임무 {0} | ミッション{0} | Misión {0} | Missão {0} | Misi {0} | 任务{0} | Missione {0} | Mission {0} | Mission {0} | Görev {0} | المهمة {0}
+txt_career_hint | Finish every task of the mission to earn its rewards. | Hoàn thành mọi nhiệm vụ để nhận thưởng. | Выполни все задания миссии, чтобы получить награды. | 임무의 모든 과제를 완료하면 보상을 받습니다. | ミッションのタスクをすべて達成して報酬を獲得しよう。 | Completa todas las tareas de la misión para ganar sus recompensas. | Conclua todas as tarefas da missão para ganhar as recompensas. | Selesaikan semua tugas misi untuk mendapat hadiahnya. | 完成任务的所有目标即可获得奖励。 | Completa ogni compito della missione per ottenere i premi. | Erledige jede Aufgabe der Mission, um ihre Belohnungen zu erhalten. | Termine chaque tâche de la mission pour gagner ses récompenses. | Ödülleri kazanmak için görevin tüm adımlarını bitir. | أكمل كل مهام المهمة لتحصل على مكافآتها.
+txt_career_rewards | Rewards | Phần thưởng | Награды | 보상 | 報酬 | Recompensas | Recompensas | Hadiah | 奖励 | Premi | Belohnungen | Récompenses | Ödüller | المكافآت
+btn_mail_claim | Claim | Nhận | Забрать | 받기 | 受け取る | Reclamar | Resgatar | Klaim | 领取 | Riscatta | Abholen | Récupérer | Al | استلام
+btn_mail_claimed | Claimed | Đã nhận | Получено | 받음 | 受け取り済み | Reclamado | Resgatado | Diklaim | 已领取 | Riscattato | Abgeholt | Récupéré | Alındı | تم الاستلام
+txt_finish_all_mission | Every career mission is complete! | Đã hoàn thành mọi nhiệm vụ sự nghiệp! | Все миссии карьеры выполнены! | 모든 커리어 임무 완료! | キャリアミッションをすべて達成！ | ¡Todas las misiones de carrera completadas! | Todas as missões de carreira concluídas! | Semua misi karier selesai! | 所有生涯任务已完成！ | Tutte le missioni di carriera completate! | Alle Karrieremissionen erledigt! | Toutes les missions de carrière sont terminées ! | Tüm kariyer görevleri tamamlandı! | اكتملت كل مهام المسيرة!
+"""
+TEXTS.update(_parse(QUEST_ROWS))

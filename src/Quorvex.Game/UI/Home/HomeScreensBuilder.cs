@@ -13,7 +13,7 @@ public static class HomeScreensBuilder
         layers.listTemplateLayer.Add(BuildQuit(holder));
         SettingsScreensBuilder.AddTemplates(layers, holder);
         UpgradeScreenBuilder.AddTemplates(layers, holder);
-        layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
+        layers.listTemplateLayer.Add(QuestScreenBuilder.Build(holder));
         LootBoxScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
         layers.listTemplateLayer.Add(TabScreen<PopupEventController>(holder, PopupEventController.TemplateName, "txt_tab_event", "Event"));
