@@ -411,3 +411,58 @@ dump("Configs/ExpeditionReward", {"listExpeditionReward": [
     {"requireLevelPassed": lv, "reward": I[n], "sumReward": s} for lv, n, s in
     [(2, "GOLD_SMALL_AMOUNT", 1000), (4, "CRYSTAL_SMALL_AMOUNT", 3), (6, "TRAINING_CARD", 2),
      (8, "GOLD_SMALL_AMOUNT", 3000), (10, "CRYSTAL_SMALL_AMOUNT", 5), (12, "UNIVERSAL_DRONE_PART", 2)]]})
+
+# The four behaviour tables of the endless and expedition waves (EndlessBehaviorType: Normal 0, Stalk 1,
+# Free 2, Asteroid 3, BouncingWaterBall 4, Horde 5, AsteroidMineTurret 6, CrashAsteroid 7; DiveType and
+# ShootType by number). The first entry of each table is what boss and miniboss waves take. A weight is
+# counted in tenths. The horde and the mine-and-turret waves wait for their enemies (TheHorde, the
+# meteor turrets), so no table draws them yet.
+def shot(kind): return {"isDive": False, "diveType": 0, "shootType": kind}
+def dive(kind): return {"isDive": True, "diveType": kind, "shootType": 0}
+def entry(name, kind, items, dif, weight): return {"name": name, "type": kind, "endlessBehaviorItems": items, "dif": dif, "percento": weight}
+BEHAVIOURS = {
+    1: [entry("Straight shots", 0, [shot(1)], 1, 30), entry("Aimed shots", 0, [shot(2)], 1, 18), entry("Seeking dives", 0, [dive(0), shot(1)], 1, 14),
+        entry("Lap train", 2, [shot(1)], 1, 10), entry("Meteor field", 3, [], 1, 9), entry("Stalkers", 1, [], 1, 6),
+        entry("Crashing rocks", 7, [], 1, 4), entry("Water balls", 4, [], 1, 3)],
+    2: [entry("Straight shots", 0, [shot(1)], 2, 22), entry("Aimed shots", 0, [shot(2), shot(0)], 2, 18), entry("S dives", 0, [dive(1), shot(1)], 2, 14),
+        entry("Seeking dives and aim", 0, [dive(0), shot(2)], 2, 12), entry("Lap train", 2, [shot(2)], 2, 10), entry("Meteor field", 3, [], 2, 8),
+        entry("Stalkers", 1, [], 2, 6), entry("Crashing rocks", 7, [], 2, 5), entry("Water balls", 4, [], 2, 4)],
+    3: [entry("Straight and aimed", 0, [shot(1), shot(2)], 3, 18), entry("Mass aim", 0, [shot(3)], 3, 14), entry("O dives", 0, [dive(2), shot(2)], 3, 14),
+        entry("Chasing dives", 0, [dive(4), shot(1)], 3, 12), entry("Lap train", 2, [shot(2), shot(0)], 3, 10), entry("Meteor field", 3, [], 3, 8),
+        entry("Stalkers", 1, [], 3, 7), entry("Crashing rocks", 7, [], 3, 6), entry("Water balls", 4, [], 3, 5)],
+    4: [entry("Burst fire", 0, [shot(4), shot(1)], 4, 16), entry("Mass aim", 0, [shot(3), shot(2)], 4, 14), entry("Double dives", 0, [dive(7), shot(2)], 4, 14),
+        entry("Mass dives", 0, [dive(3), dive(0), shot(3)], 4, 12), entry("Lap train", 2, [shot(3)], 4, 10), entry("Meteor field", 3, [], 4, 8),
+        entry("Stalkers", 1, [], 4, 8), entry("Crashing rocks", 7, [], 4, 7), entry("Water balls", 4, [], 4, 6)],
+}
+for level, entries in BEHAVIOURS.items():
+    dump(f"Configs/EndlessBehaviorsLv{level}", {"endlessBehaviors": entries})
+
+# The expedition ship's upgrades (RogueUpgradeName 0-16): group (Damage 0, Defense_Heal 1, Defense_HP 2,
+# Defense_Shield 3), rarity (COMMON 0, RARE 1, EPIC 2), icon, percent flag and one row of values per
+# number the upgrade changes, one value per level (the level taken last is in force, not a sum).
+def mod(name, group, rarity, percent, *rows):
+    k = name.replace("_", "").lower()
+    return {"upgradeName": ROGUE_NAMES.index(name), "upgradeGroup": group, "upgradeRarity": rarity, "sprite": "icon_mod_" + k,
+            "isPercent": percent, "upgradeModifiers": [{"modifierValues": list(r)} for r in rows]}
+ROGUE_NAMES = ["Attack_Damage", "Stable_Aim", "Attack_Speed", "Giga_Bullet", "Precision", "Additional_Projectiles", "Multiple_Projectiles",
+               "Burst_Fire", "HP_Max", "HP_Heal_Per_Level", "Heal", "Giga_Heal", "Commando", "Shield_Max", "Shield_Recharge_Rate",
+               "Conversion_Shield", "Perseverance"]
+dump("Configs/RogueliteShipModList", {"listRogueliteShipMod": [
+    mod("Attack_Damage", 0, 0, True, (10, 20, 30, 40, 50)),
+    mod("Stable_Aim", 0, 1, True, (30, 45, 60)),
+    mod("Attack_Speed", 0, 0, True, (10, 20, 30, 40)),
+    mod("Giga_Bullet", 0, 1, True, (25, 50, 75), (20, 40, 60)),
+    mod("Precision", 0, 1, True, (15, 25, 35), (20, 35, 50), (30, 45, 60)),
+    mod("Additional_Projectiles", 0, 1, False, (1, 2, 3), (5, 10, 15)),
+    mod("Multiple_Projectiles", 0, 2, False),
+    mod("Burst_Fire", 0, 2, False),
+    mod("HP_Max", 2, 0, False, (20, 40, 60, 80)),
+    mod("HP_Heal_Per_Level", 1, 1, False, (3, 5, 8)),
+    mod("Heal", 1, 0, False),
+    mod("Giga_Heal", 1, 1, False),
+    mod("Commando", 2, 2, False),
+    mod("Shield_Max", 3, 0, False, (5, 10, 15, 20)),
+    mod("Shield_Recharge_Rate", 3, 1, True, (30, 40, 50)),
+    mod("Conversion_Shield", 3, 1, True, (10, 20, 30)),
+    mod("Perseverance", 3, 2, False),
+]})

@@ -76,6 +76,8 @@ POOL = [
     ("SpikedMine",       "meteor",    40,   3, (),      None,         7, "mine",     "code"),
     ("CrashingAsteroidManager", "meteor", 1, 0, (),     None,         3, "crash",    "code"),
     ("FastAsteroidManager", "meteor",  1,   0, (),      None,         5, "fastasteroid", "code"),
+    # The bouncing water-ball wave's stand-in: only the endless runs play it (first 99: never in the campaign).
+    ("BWaterBallManager", "meteor",    1,   0, (),      None,        99, "waterball", "code"),
     ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,         1, "miniboss", "code"),
     ("Diptera",          "boss",    1000,  24, (2,),    None,         1, "boss",     "code"),
     ("Cyclops",          "boss",    1200,  30, (2,),    None,         1, "boss",     "code"),
@@ -85,6 +87,7 @@ POOL = [
     ("DarkCorvus",       "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("DarkCryo",         "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("DarkFizard",       "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
+    ("DarkProximo",      "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
 ]
@@ -267,9 +270,16 @@ def free_train(name, n, lane):
     slots = [slot(0, i, i % 2, [seg(pts, 0.32 * i, 5.0, 1, loop_from=1)]) for i in range(n)]
     return formation(name, n, 1, slots, wt=1)
 
+# Placeholders every mode fills the same way (the endless and expedition runs bind by these numbers):
+# creeps 0-3, elites 4-6, meteors 11-13, stalkers 35-37.
+ELITE_PH, METEOR_PH, STALKER_PH = 4, 11, 35
+
+def stalkers_of(name):
+    return {STALKER_PH + k: name for k in range(3)}
+
 def stalk_formation(name, n):
     pts = line_points(n, 6.0)
-    slots = [slot(0, c, 0, [seg(ENTRIES["Drop"](x, y, c), 0.2 * c, 7.0)]) for r, c, x, y in pts]
+    slots = [slot(0, c, STALKER_PH + c % 3, [seg(ENTRIES["Drop"](x, y, c), 0.2 * c, 7.0)]) for r, c, x, y in pts]
     return formation(name, n, 1, slots, wt=6)
 
 def meteor_field(name, n, rng):
@@ -279,20 +289,20 @@ def meteor_field(name, n, rng):
         x = round(-3.6 + 7.2 * ((i * 0.618) % 1.0), 2)
         drift = rng.uniform(-1.2, 1.2)
         speed = rng.uniform(2.6, 4.2)
-        slots.append(slot(0, i, i % 3, [seg([(x, TOP), (x + drift, -TOP)], 0.9 * i, speed, 0, 0)]))
+        slots.append(slot(0, i, METEOR_PH + i % 3, [seg([(x, TOP), (x + drift, -TOP)], 0.9 * i, speed, 0, 0)]))
     return formation(name, n, 1, slots, wt=5, loop=1)
 
 def elite_formation(name, elites, creeps):
     slots = []
     for i in range(elites):
         x = 0.0 if elites == 1 else (-1.6 + 3.2 * i / (elites - 1))
-        slots.append(slot(0, i, 0, [seg([(x, TOP), (x, 5.2)], 0.4 * i, 5.0)]))
+        slots.append(slot(0, i, ELITE_PH + i, [seg([(x, TOP), (x, 5.2)], 0.4 * i, 5.0)]))
     for i, (r, c, x, y) in enumerate(line_points(creeps, 3.6)):
         slots.append(slot(1, c, 1, [seg(ENTRIES["Sides"](x, y, i), 0.12 * i + 0.8, 7.5)]))
     return formation(name, max(elites, creeps), 2, slots, wt=4)
 
-def single(name, wt, y):
-    return formation(name, 1, 1, [slot(0, 0, 0, [seg([(0.0, TOP + 2), (0.0, y)], 0.0, 3.0)])], wt=wt)
+def single(name, wt, y, it=False):
+    return formation(name, 1, 1, [slot(0, 0, 0, [seg([(0.0, TOP + 2), (0.0, y)], 0.0, 3.0)])], wt=wt, it=it)
 
 # ---------------------------------------------------------------------------------------------
 # Waves and levels
@@ -350,7 +360,7 @@ def chapter_one():
                wave("Diamond9_Cross", "3-3", W, bs=0, dive=[0], shoot=[1], swing=True),
                wave("Grid5x3_Sides", "3-4", W, bs=1, dive=[0, 1], shoot=[1])])
     lv.append([wave("Grid5x2_SwoopLeft", "4-1", W, bs=0, dive=[0], shoot=[1]),
-               wave("Meteor6", "4-2", {0: "MeteorM1", 1: "MeteorS1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Meteor6", "4-2", {11: "MeteorM1", 12: "MeteorS1", 13: "MeteorS1"}, bs=9, wt=5),
                wave("Arc8_Loop", "4-3", W, bs=2, shoot=[1, 2]),
                wave("MiniBossCenter", "4-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
     lv.append([wave("Vee9_SwoopRight", "5-1", W, bs=14, shoot=[1]),
@@ -359,61 +369,61 @@ def chapter_one():
                wave("Grid6x3_Sides", "5-4", W, bs=1, dive=[0, 1], shoot=[1]),
                wave("Columns12_Drop", "5-5", W, bs=2, shoot=[1, 2])])
     lv.append([wave("Grid6x3_Drop", "6-1", W, bs=0, dive=[0], shoot=[1], evolve=True),
-               wave("Elite1x6", "6-2", {0: "Shooter", 1: "Worker1"}, bs=2, shoot=[1], wt=4),
+               wave("Elite1x6", "6-2", {1: "Worker1", 4: "Shooter"}, bs=2, shoot=[1], wt=4),
                wave("Checker11_SwoopLeft", "6-3", W, bs=1, dive=[0], shoot=[1]),
-               wave("Meteor8", "6-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Meteor8", "6-4", {11: "MeteorL", 12: "MeteorM1", 13: "MeteorS1"}, bs=9, wt=5),
                wave("Arrow9_Cross", "6-5", W, bs=0, dive=[0], shoot=[1, 2], swing=True)])
     lv.append([wave("Arc10_SwoopRight", "7-1", W, bs=14, shoot=[1, 2]),
-               wave("Stalk6", "7-2", {0: "Stalker"}, bs=7, stalk=True, wt=6),
+               wave("Stalk6", "7-2", stalkers_of("Stalker"), bs=7, stalk=True, wt=6),
                wave("Grid6x3_Loop", "7-3", W, bs=0, dive=[0], shoot=[1], swap=True),
                wave("Train10_Hook", "7-4", {0: "Worker2", 1: "Worker2"}, bs=8, wt=1),
                wave("Ring10_Drop", "7-5", W, bs=2, shoot=[1, 2], swing=True)])
     lv.append([wave("Grid6x3_SwoopLeft", "8-1", W, bs=0, dive=[0], shoot=[1]),
                wave("Vee9_Sides", "8-2", {0: "Worker2", 1: "Worker2", 2: "Worker2", 3: "Worker1"}, bs=1, dive=[0, 1], shoot=[1]),
-               wave("Elite1x6", "8-3", {0: "Shooter", 1: "Worker2"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Elite1x6", "8-3", {1: "Worker2", 4: "Shooter"}, bs=2, shoot=[1, 2], wt=4),
                wave("Diamond9_Loop", "8-4", W, bs=2, shoot=[1, 2], swing=True),
                wave("BossCenter", "8-Boss", {0: "Cyclops"}, bs=10, wt=2, tl=0)])
     # Second half: stalkers, the first tank, evolving creeps and longer levels, up to Diptera's return.
     V = {0: "Worker2", 1: "Worker2", 2: "Worker3", 3: "Worker3"}
     lv.append([wave("Grid5x2_Drop", "9-1", W, bs=14, shoot=[1]),
-               wave("Stalk6", "9-2", {0: "Stalker"}, bs=7, stalk=True, wt=6),
+               wave("Stalk6", "9-2", stalkers_of("Stalker"), bs=7, stalk=True, wt=6),
                wave("Train8_Z", "9-3", {0: "Worker2", 1: "Worker1"}, bs=8, wt=1),
                wave("Vee7_Cross", "9-4", W, bs=0, dive=[0], shoot=[1], evolve=True),
                wave("Arc8_SwoopLeft", "9-5", W, bs=3, shoot=[1], swing=True)])
     lv.append([wave("Diamond9_SwoopRight", "10-1", W, bs=0, dive=[0], shoot=[1], evolve=True),
                wave("Train10_S", "10-2", {0: "Worker2", 1: "Worker2"}, bs=8, wt=1),
                wave("Grid6x3_Sides", "10-3", V, bs=1, dive=[0], shoot=[1]),
-               wave("Meteor8", "10-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Meteor8", "10-4", {11: "MeteorL", 12: "MeteorM1", 13: "MeteorS1"}, bs=9, wt=5),
                wave("Ring8_Loop", "10-5", W, bs=3, shoot=[1], swing=True)])
     lv.append([wave("Line8_SwoopLeft", "11-1", V, bs=4, shoot=[2]),
-               wave("Elite1x6", "11-2", {0: "Tanker", 1: "Worker2"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Elite1x6", "11-2", {1: "Worker2", 4: "Tanker"}, bs=2, shoot=[1, 2], wt=4),
                wave("Diamond9_Drop", "11-3", W, bs=14, dive=[0], shoot=[1], swap=True),
-               wave("Stalk8", "11-4", {0: "Stalker"}, bs=7, stalk=True, wt=6),
+               wave("Stalk8", "11-4", stalkers_of("Stalker"), bs=7, stalk=True, wt=6),
                wave("Grid6x3_Loop", "11-5", W, bs=3, shoot=[1])])
     lv.append([wave("Vee9_Drop", "12-1", V, bs=0, dive=[0], shoot=[1, 2]),
                wave("Train12_Hook", "12-2", {0: "Worker3", 1: "Worker2"}, bs=8, wt=1),
                wave("Arrow9_SwoopRight", "12-3", V, bs=2, shoot=[1, 2], swing=True),
-               wave("Meteor10", "12-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Meteor10", "12-4", {11: "MeteorL", 12: "MeteorM1", 13: "MeteorS1"}, bs=9, wt=5),
                wave("MiniBossCenter", "12-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
     lv.append([wave("Grid7x3_Drop", "13-1", V, bs=0, dive=[0], shoot=[1], evolve=True),
-               wave("Elite2x6", "13-2", {0: "Shooter", 1: "Worker3"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Elite2x6", "13-2", {1: "Worker3", 4: "Shooter", 5: "Shooter"}, bs=2, shoot=[1, 2], wt=4),
                wave("Ring10_SwoopLeft", "13-3", V, bs=1, dive=[0], shoot=[1], swing=True),
-               wave("Meteor8", "13-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Meteor8", "13-4", {11: "MeteorL", 12: "MeteorM1", 13: "MeteorS1"}, bs=9, wt=5),
                wave("Diamond9_Loop", "13-5", W, bs=3, shoot=[1], swap=True)])
     lv.append([wave("Arc10_Drop", "14-1", V, bs=15, shoot=[2]),
                wave("Train12_Z", "14-2", {0: "Worker3", 1: "Worker2"}, bs=8, wt=1, evolve=True),
                wave("Grid6x4_SwoopRight", "14-3", V, bs=1, dive=[0], shoot=[1, 2]),
-               wave("Elite1x6", "14-4", {0: "Tanker", 1: "Worker3"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Elite1x6", "14-4", {1: "Worker3", 4: "Tanker"}, bs=2, shoot=[1, 2], wt=4),
                wave("Vee9_Loop", "14-5", W, bs=3, shoot=[1], swing=True)])
     lv.append([wave("Checker11_Sides", "15-1", V, bs=0, dive=[0], shoot=[1, 2], evolve=True),
-               wave("Stalk8", "15-2", {0: "Stalker"}, bs=7, stalk=True, wt=6),
+               wave("Stalk8", "15-2", stalkers_of("Stalker"), bs=7, stalk=True, wt=6),
                wave("Grid7x3_Cross", "15-3", V, bs=1, dive=[0], shoot=[1, 2], swap=True),
-               wave("Elite1x6", "15-4", {0: "Shooter", 1: "Worker2"}, bs=2, shoot=[1], wt=4),
+               wave("Elite1x6", "15-4", {1: "Worker2", 4: "Shooter"}, bs=2, shoot=[1], wt=4),
                wave("Train12_S", "15-5", {0: "Worker2", 1: "Worker2"}, bs=8, wt=1)])
     lv.append([wave("Grid6x3_SwoopLeft", "16-1", V, bs=0, dive=[0], shoot=[1, 2], evolve=True),
-               wave("Elite1x6", "16-2", {0: "Tanker", 1: "Worker3"}, bs=2, shoot=[1, 2], wt=4),
+               wave("Elite1x6", "16-2", {1: "Worker3", 4: "Tanker"}, bs=2, shoot=[1, 2], wt=4),
                wave("Arrow9_Sides", "16-3", V, bs=1, dive=[0], shoot=[1, 2], swing=True),
-               wave("Meteor8", "16-4", {0: "MeteorL", 1: "MeteorM1", 2: "MeteorS1"}, bs=9, wt=5),
+               wave("Meteor8", "16-4", {11: "MeteorL", 12: "MeteorM1", 13: "MeteorS1"}, bs=9, wt=5),
                wave("Diamond9_Cross", "16-5", V, bs=2, shoot=[1, 2], swap=True),
                wave("BossCenter", "16-Boss", {0: "Diptera"}, bs=10, wt=2, tl=0)])
     return lv
@@ -481,9 +491,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
             waves.append(wave(f"Train{size}_{lane}", name, {0: pick(rng, grunts), 1: pick(rng, divers)}, bs=8, wt=1, evolve=evolve))
         elif kind == "meteor":
             size = pick(rng, [6, 8, 10])
-            binds = {0: pick(rng, meteors), 1: pick(rng, meteors), 2: pick(rng, meteors)}
+            binds = {11: pick(rng, meteors), 12: pick(rng, meteors), 13: pick(rng, meteors)}
             # Later fields carry mines falling among the rocks.
-            if mines and rng.random() < 0.4: binds[2] = pick(rng, mines)
+            if mines and rng.random() < 0.4: binds[13] = pick(rng, mines)
             waves.append(wave(f"Meteor{size}", name, binds, bs=9, wt=5))
         elif kind == "elite":
             # From chapter 8 on, half the elite waves bring one of the four elites the chapter met last, so
@@ -493,7 +503,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
             elif recent and rng.random() < 0.5: e = pick(rng, recent)
             else: e = pick(rng, elites)
             fn = pick(rng, ["Elite1x6", "Elite2x6"] if rank > 0.2 else ["Elite1x6"])
-            waves.append(wave(fn, name, {0: e, 1: pick(rng, grunts)}, bs=2, shoot=[1, 2], wt=4, evolve=evolve))
+            binds = {1: pick(rng, grunts), 4: e}
+            if fn == "Elite2x6": binds[5] = e
+            waves.append(wave(fn, name, binds, bs=2, shoot=[1, 2], wt=4, evolve=evolve))
         elif kind == "crash":
             # Rocks and mines thrown from the top and both sides at the ship; the stand-in throws the listed names.
             names = sorted(set(pick(rng, meteors + mines) for _ in range(4)))
@@ -502,7 +514,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
             waves.append(wave("HazardCenter", name, {0: pick(rng, fasts)}, bs=12, wt=5))
         else:
             size = pick(rng, [6, 8])
-            waves.append(wave(f"Stalk{size}", name, {0: pick(rng, stalkers)}, bs=7, stalk=True, wt=6))
+            waves.append(wave(f"Stalk{size}", name, stalkers_of(pick(rng, stalkers)), bs=7, stalk=True, wt=6))
     if mini_slot and minis:
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[(n // 16) % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
@@ -530,8 +542,40 @@ def all_formations(rng):
     out.append(elite_formation("Elite2x6", 2, 6))
     out.append(single("BossCenter", 2, 4.5))
     out.append(single("MiniBossCenter", 3, 5.0))
-    # The hazard waves' stand-in waits just above the screen, unseen, while its wave plays.
-    out.append(single("HazardCenter", 5, TOP + 1))
+    # The hazard waves' stand-in waits just above the screen, unseen, while its wave plays. The endless and
+    # expedition runs draw their meteor fields from the meteor formations that are not in testing, so the
+    # campaign's stand-in (and the endless runs' own special formations) are kept out of that draw.
+    out.append(single("HazardCenter", 5, TOP + 1, it=True))
+    out.extend(endless_formations())
+    return out
+
+# The endless and expedition runs' own formations: the boss place, the coin rains after a boss and the
+# special waves they find by name (docs/CONTENT.md, "Endless formations").
+ENDLESS_FORMATIONS = ["FormationBoss", "CoinRain_Columns", "CoinRain_Vee", "CoinRain_Diamond", "CoinRain_Zigzag",
+                      "AsteroidMineField", "DWaterball_1", "AsteroidCrash", "TheHordeCenter"]
+
+def coin_rain(name, points, speed):
+    # Each coin falls from its first point at its segment's speed; the rain starts above the screen.
+    return formation(name, len(points), 1, [slot(0, i, 0, [seg([(x, y), (x, -TOP - 2)], 0.0, speed, 0, 0)])
+                                            for i, (x, y) in enumerate(points)], wt=8)
+
+def endless_formations():
+    out = [single("FormationBoss", 2, 4.5)]
+    cols = [(x, TOP + 0.5 + r * 1.1) for x in (-3.0, -1.5, 0.0, 1.5, 3.0) for r in range(4)]
+    out.append(coin_rain("CoinRain_Columns", cols, 3.2))
+    vee = [(i * 0.7, TOP + 0.5 + abs(i) * 0.55) for i in range(-5, 6)] + [(i * 0.7, TOP + 2.0 + abs(i) * 0.55) for i in range(-4, 5)]
+    out.append(coin_rain("CoinRain_Vee", vee, 3.0))
+    diamond = [(c * 0.8, TOP + 0.5 + r * 0.7) for r, w in enumerate([1, 2, 3, 4, 3, 2, 1]) for c in [k - (w - 1) / 2 for k in range(w)]]
+    out.append(coin_rain("CoinRain_Diamond", diamond, 2.8))
+    zig = [(-3.2 + 0.8 * i, TOP + 0.5 + (i % 4) * 0.8) for i in range(9)] + [(3.2 - 0.8 * i, TOP + 4.0 + (i % 4) * 0.8) for i in range(9)]
+    out.append(coin_rain("CoinRain_Zigzag", zig, 3.4))
+    # Turrets and mines hanging in three rows.
+    mines = [slot(r, c, r, [seg([(x, TOP), (x, 5.5 - r * 1.5)], 0.3 * (r * 3 + c), 5.0)])
+             for r in range(3) for c, x in enumerate((-2.6, 0.0, 2.6))]
+    out.append(formation("AsteroidMineField", 3, 3, mines, wt=5, it=True))
+    out.append(formation("DWaterball_1", 1, 1, [slot(0, 0, 0, [seg([(0.0, TOP + 2), (0.0, TOP + 1)], 0.0, 3.0)])], wt=0))
+    out.append(formation("AsteroidCrash", 1, 1, [slot(0, 0, 11, [seg([(0.0, TOP + 2), (0.0, TOP + 1)], 0.0, 3.0)])], wt=5, it=True))
+    out.append(formation("TheHordeCenter", 1, 1, [slot(0, 0, 1, [seg([(0.0, TOP + 2), (0.0, 4.5)], 0.0, 3.0)])], wt=0, it=True))
     return out
 
 def enemy_rows():
@@ -587,7 +631,7 @@ def main():
         dump(name + ".txt", table)
         events = events + table
     # Only the formations some level plays are shipped.
-    used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter", "HazardCenter"}
+    used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter", "HazardCenter"} | set(ENDLESS_FORMATIONS)
     dump("formations.txt", [f for f in formations if f["n"] in used])
 
     paths = [{"n": "Straight", "pth": [[0.0, TOP], [0.0, 3.0]], "ea": 7, "pt": 0},

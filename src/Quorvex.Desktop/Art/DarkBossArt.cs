@@ -7,7 +7,8 @@ namespace Quorvex.Desktop;
 /// Hand-laid recipes for the dark-series bosses: machines in blackened hulls lit from within by one
 /// glowing colour each, with red hard-mode parts. Each part is drawn on its own so that the game can move,
 /// flash and break it; the front (the side a boss turns toward the ship) is the bottom of each picture.
-/// DarkCorvus is a raven warship in violet light.
+/// DarkCorvus is a raven warship in violet light. The later machines share one drawer and differ in their
+/// outline, their wings and their light: DarkProximo a forked storm interceptor in yellow arcs.
 /// </summary>
 internal static partial class DarkBossArt
 {
@@ -17,6 +18,7 @@ internal static partial class DarkBossArt
     private const float Frost = 0.54f;
     private const float Emerald = 0.37f;
     private const float Amber = 0.1f;
+    private const float Volt = 0.15f;
 
     /// <summary>Draws the dark boss part the name asks for; false when the name is not one of theirs.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
@@ -25,6 +27,7 @@ internal static partial class DarkBossArt
         if (n.Has("corvus")) return DrawCorvus(c, n, h);
         if (n.Has("cryo")) return DrawCryo(c, n, h);
         if (n.Has("fizard")) return DrawFizard(c, n, h);
+        if (n.Has("proximo")) return DrawMachine(c, n, h, ProximoLook);
         return false;
     }
 
@@ -508,5 +511,141 @@ internal static partial class DarkBossArt
         c.StrokePolygon(pts, 1.8f, Rgba.White.WithAlpha(0.85f));
         Light(c, cx, H * 0.3f, W * 0.04f, Emerald);
         c.Glow(6f, 1f, 0.2f);
+    }
+
+    // ---- The later machines: one drawer, each with its outline, wings and light ----
+
+    private enum WingKind { Coil, Blade, Fin, Ring, Swept }
+
+    private sealed record MachineLook(float Hue, Func<float, float, Vector2[]> HullShape, Func<float, float, Vector2[]> NoseShape, WingKind Wing, int Ribs);
+
+    private static readonly MachineLook ProximoLook = new(Volt, ProximoHullShape, ForkedNoseShape, WingKind.Coil, 5);
+
+    private static bool DrawMachine(PixelCanvas c, SpriteName n, NameHash h, MachineLook m)
+    {
+        float W = c.Width, H = c.Height;
+        if (n.Has("glare"))
+        {
+            if (n.Has("core")) c.FillCircle(W / 2f, H / 2f, H * 0.42f, Paint.Radial(W / 2f, H / 2f, H * 0.42f, Rgba.White, Rgba.White.WithAlpha(0.2f)));
+            else if (n.Has("nose")) c.FillPolygon(m.NoseShape(W, H), Rgba.White);
+            else c.FillPolygon(m.HullShape(W, H), Rgba.White);
+        }
+        else if (n.Has("scars")) Scars(c, n.Has("nose") ? m.NoseShape(W, H) : m.HullShape(W, H), h);
+        else if (n.Has("hull")) MachineHull(c, m);
+        else if (n.Has("flank")) MachineWing(c, m);
+        else if (n.Has("nose")) MachineNose(c, m);
+        else if (n.Has("core")) GlowCore(c, m.Hue, m.Ribs + 1);
+        else if (n.Has("hard")) Crown(c);
+        else if (n.Has("gun")) MachineGun(c, m.Hue);
+        else return DrawMachineShot(c, n, m.Hue);
+        return true;
+    }
+
+    private static Vector2[] ProximoHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.1f, H * 0.02f), P(W * 0.26f, H * 0.08f), P(W * 0.38f, H * 0.26f), P(W * 0.47f, H * 0.46f), P(W * 0.4f, H * 0.6f),
+            P(W * 0.26f, H * 0.66f), P(W * 0.2f, H * 0.86f), P(W * 0.1f, H * 0.9f), P(W * 0.05f, H * 0.99f));
+
+    private static Vector2[] ForkedNoseShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.36f, H * 0.04f), P(W * 0.46f, H * 0.5f), P(W * 0.34f, H * 0.98f), P(W * 0.2f, H * 0.6f), P(0.01f, H * 0.7f));
+
+    // A machine's hull: black plates with ribs of its light along a glowing spine, running lights on the flanks.
+    private static void MachineHull(PixelCanvas c, MachineLook m)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var hull = m.HullShape(W, H);
+        Hull(c, hull, m.Hue, 0, H, 3.4f);
+        c.Line(cx, H * 0.06f, cx, H * 0.92f, 4f, HullDark(m.Hue));
+        c.Line(cx, H * 0.1f, cx, H * 0.88f, 1.6f, Line(m.Hue).WithAlpha(0.85f));
+        for (int s = -1; s <= 1; s += 2)
+        {
+            for (int i = 0; i < m.Ribs; i++)
+            {
+                float t = (i + 0.5f) / m.Ribs, y = H * (0.14f + 0.7f * t), hw = W * (0.16f + 0.2f * MathF.Sin(MathF.PI * t));
+                c.Line(cx + s * W * 0.05f, y, cx + s * hw, y + H * 0.03f, 2f, HullLight(m.Hue).Lighten(0.05f));
+                c.Line(cx + s * hw * 0.65f, y + H * 0.02f, cx + s * hw, y + H * 0.03f, 1.2f, Core(m.Hue).WithAlpha(0.75f));
+            }
+            Light(c, cx + s * W * 0.34f, H * 0.44f, W * 0.018f, m.Hue);
+            Light(c, cx + s * W * 0.16f, H * 0.8f, W * 0.014f, Blood);
+        }
+        c.StrokePolygon(Scale(hull, cx, H * 0.5f, 0.88f), 1.2f, Line(m.Hue).WithAlpha(0.4f));
+        c.Glow(5f, 0.8f, 0.06f);
+    }
+
+    // One wing (the right; the left is its mirror), shaped by the machine's kind.
+    private static void MachineWing(PixelCanvas c, MachineLook m)
+    {
+        float W = c.Width, H = c.Height, hue = m.Hue;
+        Vector2[] wing = m.Wing switch
+        {
+            WingKind.Coil => new[] { P(W * 0.02f, H * 0.3f), P(W * 0.7f, H * 0.16f), P(W * 0.96f, H * 0.4f), P(W * 0.9f, H * 0.7f), P(W * 0.5f, H * 0.8f), P(W * 0.02f, H * 0.66f) },
+            WingKind.Blade => new[] { P(W * 0.02f, H * 0.36f), P(W * 0.98f, H * 0.06f), P(W * 0.74f, H * 0.5f), P(W * 0.92f, H * 0.96f), P(W * 0.02f, H * 0.64f) },
+            WingKind.Fin => new[] { P(W * 0.02f, H * 0.2f), P(W * 0.5f, H * 0.3f), P(W * 0.98f, H * 0.88f), P(W * 0.4f, H * 0.78f), P(W * 0.02f, H * 0.8f) },
+            WingKind.Ring => Regular(W * 0.55f, H * 0.5f, MathF.Min(W, H) * 0.42f, 8, 0f),
+            _ => new[] { P(W * 0.02f, H * 0.4f), P(W * 0.6f, H * 0.3f), P(W * 0.98f, H * 0.56f), P(W * 0.96f, H * 0.72f), P(W * 0.02f, H * 0.62f) },
+        };
+        c.FillPolygon(wing, Paint.Linear(0, H * 0.2f, HullLight(hue).Lighten(0.05f), W, H, HullDark(hue)));
+        c.StrokePolygon(wing, 2f, Line(hue).WithAlpha(0.8f));
+        if (m.Wing == WingKind.Coil || m.Wing == WingKind.Ring)
+            for (int k = 0; k < 3; k++) c.StrokeCircle(W * 0.55f, H * 0.48f, MathF.Min(W, H) * (0.1f + 0.09f * k), 1.3f, Line(hue).WithAlpha(0.9f - 0.2f * k));
+        else c.Line(W * 0.08f, H * 0.5f, W * 0.86f, H * 0.42f, 1.2f, Line(hue).WithAlpha(0.7f));
+        Light(c, W * 0.86f, H * 0.5f, W * 0.03f, hue);
+        c.Glow(5f, 0.75f, 0.06f);
+    }
+
+    // The nose plate at the front: heavy armour with a slit of the machine's light.
+    private static void MachineNose(PixelCanvas c, MachineLook m)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var nose = m.NoseShape(W, H);
+        Hull(c, nose, m.Hue - 0.01f, H * 0.04f, H * 0.98f, 3f);
+        c.Line(cx, H * 0.2f, cx, H * 0.82f, 3.2f, Line(m.Hue));
+        c.Line(cx, H * 0.22f, cx, H * 0.8f, 1.2f, Rgba.White.WithAlpha(0.8f));
+        for (int s = -1; s <= 1; s += 2) c.FillCircle(cx + s * W * 0.18f, H * 0.32f, W * 0.045f, Paint.Radial(cx + s * W * 0.18f, H * 0.32f, W * 0.045f, Core(Blood), Line(Blood)));
+        c.Glow(6f, 0.85f, 0.08f);
+    }
+
+    // A gun mount: a short barrel in a lit collar.
+    private static void MachineGun(PixelCanvas c, float hue)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        c.FillCircle(cx, H * 0.4f, W * 0.32f, Paint.Radial(cx, H * 0.35f, W * 0.4f, HullLight(hue), HullDark(hue)));
+        c.FillRoundRect(cx - W * 0.1f, H * 0.45f, W * 0.2f, H * 0.5f, 3, Paint.Linear(0, H * 0.45f, HullLight(hue), 0, H, HullDark(hue)));
+        c.StrokeCircle(cx, H * 0.4f, W * 0.32f, 1.6f, Line(hue));
+        Light(c, cx, H * 0.9f, W * 0.06f, hue);
+        c.Glow(5f, 0.8f, 0.08f);
+    }
+
+    // The machines' projectiles, by the word in their name.
+    private static bool DrawMachineShot(PixelCanvas c, SpriteName n, float hue)
+    {
+        if (n.Has("globe")) EnergyOrb(c, hue, 3, false);
+        else if (n.Has("bounce")) EnergyOrb(c, hue, 4, true);
+        else if (n.Has("chimp")) EnergyOrb(c, hue + 0.04f, 2, true);
+        else if (n.Has("pip")) Dart(c, hue);
+        else return false;
+        return true;
+    }
+
+    // An energy orb: a white heart in rings of light with arcs crackling round it.
+    private static void EnergyOrb(PixelCanvas c, float hue, int arcs, bool spiked)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.44f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Line(hue).WithAlpha(0.85f), Line(hue).WithAlpha(0f)));
+        if (spiked)
+        {
+            var star = Star(cx, cy, r * 0.95f, r * 0.5f, arcs * 2, 0f);
+            c.FillPolygon(star, Paint.Radial(cx, cy, r, Core(hue), Line(hue).WithAlpha(0.6f)));
+        }
+        for (int i = 0; i < arcs; i++)
+        {
+            float a = i * MathF.Tau / arcs;
+            float x1 = cx + MathF.Cos(a) * r * 0.3f, y1 = cy + MathF.Sin(a) * r * 0.3f;
+            float x2 = cx + MathF.Cos(a + 0.5f) * r * 0.65f, y2 = cy + MathF.Sin(a + 0.5f) * r * 0.65f;
+            float x3 = cx + MathF.Cos(a + 0.2f) * r * 0.92f, y3 = cy + MathF.Sin(a + 0.2f) * r * 0.92f;
+            c.Line(x1, y1, x2, y2, 1.6f, Core(hue));
+            c.Line(x2, y2, x3, y3, 1.2f, Rgba.White.WithAlpha(0.8f));
+        }
+        c.FillCircle(cx, cy, r * 0.32f, Paint.Radial(cx, cy, r * 0.32f, Rgba.White, Core(hue)));
+        c.Glow(7f, 1f, 0.25f);
     }
 }

@@ -44,6 +44,7 @@ public static class LevelSceneBuilder
         PopupVictoryBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
         PopupGameOverEndlessBuilder.Register(World.Current.Templates);
+        ModeEndPopupBuilder.Register(World.Current.Templates);
         var hud = UIInGameBuilder.Build();
         TutorialSceneBuilder.Build(hud);
         IntroBuilder.Build();
@@ -56,6 +57,7 @@ public static class LevelSceneBuilder
         var loader = new Entity("IngameAssetLoader").AddComponent<IngameAssetLoader>();
         loader.campaignCtrl = campaign;
         ModeControllers.Build(loader);
+        EndlessSceneBuilder.Build(loader);
     }
 
     /// <summary>

@@ -99,6 +99,19 @@ public partial class WaveController : AGameComponent
         formation = f;
         if (wave.waveType == WaveType.Neutral) SpawnNeutralWave();
         else SpawnNormalWave();
+        EndIfEmpty();
+    }
+
+    /// <summary>
+    /// A wave that spawned nothing the level waits for (every slot left out, or no enemy the tables hold)
+    /// ends at once: no enemy would ever post its end.
+    /// </summary>
+    private void EndIfEmpty()
+    {
+        var game = GameController.Instance;
+        if (game == null || game.enemies.Count > 0) return;
+        Debug.LogWarning("The wave \"" + wave.formationName + "\" has nothing to spawn; it ends at once.");
+        game.PostEvent(EventID.WaveEnd);
     }
 
     /// <summary>One pooled carrier per carrier entry of the formation, set up from it and placed under the carrier container.</summary>

@@ -28,6 +28,8 @@ public sealed class ContentSpriteTests : IDisposable
     private static readonly HashSet<string> NotSprites = new(StringComparer.Ordinal)
     {
         "arg_format", "productId", "productName", "rank_name", "eventName", "event_name", "itemName", "description",
+        // The behaviour tables' entry labels.
+        "name",
     };
 
     [Fact]

@@ -13,6 +13,7 @@ public sealed class DarkBossLevelTests : GameRunTest
     [InlineData(DarkCorvusTemplates.EnemyName, typeof(DarkCorvusBehavior))]
     [InlineData(DarkCryoTemplates.EnemyName, typeof(DarkCryoBehavior))]
     [InlineData(DarkFizardTemplates.EnemyName, typeof(DarkFizardBehavior))]
+    [InlineData(DarkProximoTemplates.EnemyName, typeof(DarkProximoBehavior))]
     public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(string bossName, Type fight)
     {
         CreateGame(11);

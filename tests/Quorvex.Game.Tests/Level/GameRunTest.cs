@@ -43,6 +43,48 @@ public abstract class GameRunTest : IDisposable
     /// <summary>Holds the pointer down in the lower half of the screen, as a finger would that takes the first level's first touch.</summary>
     protected static void HoldPointer() => InputState.SetPointer(0, new Vector2(Screen.width * 0.5f, Screen.height * 0.3f), true);
 
+    /// <summary>
+    /// Into the level scene through the real start-up, then the first level that binds the enemy (of the
+    /// named level table, the campaign's by default) from that wave on; its waves may be edited first (the
+    /// wave's index is given). A level of another table is played in the place of campaign level 2. A finger
+    /// on the screen starts it, as a player's would; returns once its first enemies are out.
+    /// </summary>
+    protected GameController PlayFromFirstWaveOf(string enemy, string table = null, Action<List<LevelWave>, int> edit = null)
+    {
+        CreateGame(7);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
+        var data = GameData.Instance;
+        var levels = table == null ? data.levels : SaveLoad.LoadLevel(GameMode.CAMPAIGN, SaveLoad.LoadLevelDataJSON(table + ".txt"));
+        var level = levels.OrderBy(p => p.Key).First(p => p.Value.levelWaves.Any(w => w.enemyBinds.ContainsValue(enemy))).Value;
+        var waves = level.levelWaves;
+        int index = waves.FindIndex(w => w.enemyBinds.ContainsValue(enemy));
+        edit?.Invoke(waves, index);
+        waves.RemoveRange(0, index);
+        int number = level.levelNumber;
+        if (table != null)
+        {
+            number = 2;
+            data.levels[number].levelWaves.Clear();
+            data.levels[number].levelWaves.AddRange(waves);
+        }
+        UIPlayerInfo.Instance.CurrentLevelNumber = number;
+        HoldPointer();
+        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the wave of " + enemy);
+        return GameController.Instance;
+    }
+
+    /// <summary>Steps with the ship unhurt and holding its fire until the wave shows what it is for.</summary>
+    protected void PlayUntil(GameController game, Func<bool> shown, int seconds, string what)
+    {
+        host.StepUntil(() =>
+        {
+            game.playerShip.invulnerable = true;
+            game.playerShip.ShipStopShooting();
+            return shown();
+        }, 60 * seconds, what);
+    }
+
     /// <summary>The level scene is up with its waves loaded.</summary>
     protected static bool InLevel() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance != null
         && GameController.Instance.waveLists.Count > 0;

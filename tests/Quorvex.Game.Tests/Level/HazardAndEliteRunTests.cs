@@ -12,19 +12,14 @@ public sealed class HazardAndEliteRunTests : GameRunTest
 
     public HazardAndEliteRunTests() : base("quorvex-hazards-") { }
 
-    // Into the level scene; the level holds only the wave that binds the name and what follows it.
+    // The level holds only the wave that binds the name and what follows it; the water-ball wave is put in
+    // before the level's first crashing-asteroid wave.
     private GameController PlayFirstWaveOf(string name)
     {
-        CreateGame(7);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
-        var data = GameData.Instance;
-        string bound = name == WaterBall ? HazardWaveTemplates.CrashingName : name;
-        var level = data.levels.OrderBy(p => p.Key).First(p => p.Value.levelWaves.Any(w => w.enemyBinds.ContainsValue(bound))).Value;
-        var waves = level.levelWaves;
-        int index = waves.FindIndex(w => w.enemyBinds.ContainsValue(bound));
-        if (name == WaterBall)
+        if (name != WaterBall) return PlayFromFirstWaveOf(name);
+        return PlayFromFirstWaveOf(HazardWaveTemplates.CrashingName, edit: static (waves, index) =>
         {
+            var data = GameData.Instance;
             data.enemies[HazardWaveTemplates.WaterBallWaveName] = new Enemy
             {
                 enemyName = HazardWaveTemplates.WaterBallWaveName, evolveTo = HazardWaveTemplates.WaterBallWaveName, baseHP = 40f,
@@ -37,24 +32,7 @@ public sealed class HazardAndEliteRunTests : GameRunTest
                 enemyMinions = new SortedDictionary<int, List<string>>(), diveTypes = new List<DiveType>(), shootTypes = new List<ShootType>(),
                 powerupDropAts = new List<string>(), additional = "{}", waySpawnWaterBall = data.wayWaterBall.Keys.First(),
             });
-        }
-        waves.RemoveRange(0, index);
-        UIPlayerInfo.Instance.CurrentLevelNumber = level.levelNumber;
-        // A finger on the screen, as a player's that starts the level.
-        HoldPointer();
-        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the wave of " + name);
-        return GameController.Instance;
-    }
-
-    // Steps with the ship unhurt and holding its fire until the wave shows what it is for.
-    private void PlayUntil(GameController game, Func<bool> shown, int seconds, string what)
-    {
-        host.StepUntil(() =>
-        {
-            game.playerShip.invulnerable = true;
-            game.playerShip.ShipStopShooting();
-            return shown();
-        }, 60 * seconds, what);
+        });
     }
 
     private static IEnumerable<Bullet> Out => Pooling.Instance.bullets.Where(b => !b.inPool && b.entity.activeInHierarchy);

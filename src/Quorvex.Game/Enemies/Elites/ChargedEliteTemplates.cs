@@ -18,32 +18,19 @@ public static class ChargedEliteTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        Add(templates, SparkName, MakeSpark);
-        Add(templates, AncientName, MakeAncient);
-        Add(templates, DragonName, MakeDragon);
-        Add(templates, EmeraldName, MakeEmerald);
-        Add(templates, WarseekerName, MakeWarseeker);
-        Add(templates, SafeGuardName, MakeSafeGuard);
-    }
-
-    private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
-    {
-        if (!templates.Has(EliteTemplates.Folder + name)) templates.Register(EliteTemplates.Folder + name, make);
-    }
-
-    // The muzzle under the nose of the turning body; the normal shot leaves from it too.
-    private static Transform Muzzle(Elite elite, Transform body, float y)
-    {
-        var muzzle = ElitePieces.Child(body, "ShootPoint", new Vector3(0f, y, 0f));
-        elite.normalAttackShootPoint = muzzle;
-        return muzzle;
+        ElitePieces.Register(templates, SparkName, MakeSpark);
+        ElitePieces.Register(templates, AncientName, MakeAncient);
+        ElitePieces.Register(templates, DragonName, MakeDragon);
+        ElitePieces.Register(templates, EmeraldName, MakeEmerald);
+        ElitePieces.Register(templates, WarseekerName, MakeWarseeker);
+        ElitePieces.Register(templates, SafeGuardName, MakeSafeGuard);
     }
 
     private static Entity MakeSpark()
     {
         var e = EliteTemplates.MakeBody<EliteSpark>(SparkName, new Vector2(1.1f, 1f), out var body);
         var spark = e.GetComponent<EliteSpark>();
-        var muzzle = Muzzle(spark, body, -0.6f);
+        var muzzle = ElitePieces.ShootPoint(spark, body, -0.6f);
         spark.shootPoint = muzzle;
         spark.charging = ElitePieces.Charge(muzzle, Electric);
         spark.effectChargingBullet = ElitePieces.Burst(muzzle, "SparkChargeBurst", Vector3.zero, Electric, 0.12f, 20, -1.8f, 0.55f);
@@ -55,7 +42,7 @@ public static class ChargedEliteTemplates
     {
         var e = EliteTemplates.MakeBody<EliteAncient>(AncientName, new Vector2(1.1f, 1.1f), out var body);
         var ancient = e.GetComponent<EliteAncient>();
-        Muzzle(ancient, body, -0.55f);
+        ElitePieces.ShootPoint(ancient, body, -0.55f);
         var container = ElitePieces.Child(e.transform, "LaserContainer", Vector3.zero);
         ancient.laserContainer = container;
         ancient.guns = new Transform[AncientGuns];
@@ -80,7 +67,7 @@ public static class ChargedEliteTemplates
         var e = EliteTemplates.MakeBody<EliteDragon>(DragonName, new Vector2(1.4f, 1.2f), out var body);
         var dragon = e.GetComponent<EliteDragon>();
         dragon.damage = 30;
-        var muzzle = Muzzle(dragon, body, -0.7f);
+        var muzzle = ElitePieces.ShootPoint(dragon, body, -0.7f);
         dragon.shootPoint = muzzle;
         var core = new Color(1f, 0.85f, 0.5f, 1f);
         var edge = new Color(1f, 0.35f, 0.15f, 0.9f);
@@ -119,7 +106,7 @@ public static class ChargedEliteTemplates
     {
         var e = EliteTemplates.MakeBody<EliteEmerald>(EmeraldName, new Vector2(1f, 1.1f), out var body);
         var emerald = e.GetComponent<EliteEmerald>();
-        var muzzle = Muzzle(emerald, body, -0.55f);
+        var muzzle = ElitePieces.ShootPoint(emerald, body, -0.55f);
         emerald.shootPoint = muzzle;
         emerald.charging = ElitePieces.Charge(muzzle, new Color(0.5f, 1f, 0.6f, 0.9f));
         emerald.fxShoot = ElitePieces.Muzzle(muzzle, "EliteEmeraldShootFx", new Color(0.5f, 1f, 0.6f, 0.95f));
@@ -131,7 +118,7 @@ public static class ChargedEliteTemplates
     {
         var e = EliteTemplates.MakeBody<EliteWarseeker>(WarseekerName, new Vector2(1.2f, 1.1f), out var body);
         var seeker = e.GetComponent<EliteWarseeker>();
-        Muzzle(seeker, body, -0.6f);
+        ElitePieces.ShootPoint(seeker, body, -0.6f);
         seeker.guns = new Transform[2];
         seeker.lockOnShots = new NWayLockOnShot[2];
         seeker.enrageLockOnShots = new NWayLockOnShot[2];
@@ -169,7 +156,7 @@ public static class ChargedEliteTemplates
     {
         var e = EliteTemplates.MakeBody<EliteSafeGuard>(SafeGuardName, new Vector2(1.1f, 1.1f), out var body);
         var guard = e.GetComponent<EliteSafeGuard>();
-        Muzzle(guard, body, -0.55f);
+        ElitePieces.ShootPoint(guard, body, -0.55f);
         guard.shieldContainer = ElitePieces.Child(e.transform, "ShieldContainer", Vector3.zero);
         guard.lineContainer = ElitePieces.Child(body, "LinkOrigin", new Vector3(0f, 0.1f, 0f));
         guard.miniShields = new SafeGuardMiniShield[MiniShields];

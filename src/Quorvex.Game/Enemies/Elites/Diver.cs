@@ -195,13 +195,7 @@ public class Diver : BusyElite
         shooting = true;
         Bob(false, false);
         yield return steps.TimedAimTurn(transform, 0.2f);
-        if (charging != null) charging.SetActive(true);
-        var sound = InGameSound.Instance;
-        sound?.EliteCharge();
-        yield return new WaitForSeconds(1f);
-        sound?.EliteStopCharge();
-        sound?.EliteShoot();
-        if (charging != null) charging.SetActive(false);
+        yield return EliteSteps.ChargeThenFire(charging, null, new WaitForSeconds(1f));
         var muzzle = shootPoint != null ? shootPoint : transform;
         EliteAim.Shoot(bulletName, muzzle, EliteAim.Down(muzzle), bulletSpeed * aimShootSpeedMultiply, NormalAttackDamage, true);
         steps.ReturnTurn(transform);

@@ -82,20 +82,5 @@ public class EliteEgg : BusyElite
     }
 
     // Four eggs around the elite, the first turned from straight up by the angle, each next a quarter turn on.
-    private void Ring(float firstAngle, object[] args)
-    {
-        var pool = Pooling.Instance;
-        Vector2 d = Static.VectorByRotateAngle(firstAngle, Vector2.up);
-        Vector3 p = transform.position;
-        for (int i = 0; i < 4; i++)
-        {
-            var egg = pool.SpawnBullet(EggName, EggFolder);
-            if (egg != null)
-            {
-                egg.Transform.position = p;
-                egg.Setup(d, EggSpeed, EggDamage, args);
-            }
-            d = Static.VectorByRotateAngle(90f, d);
-        }
-    }
+    private void Ring(float firstAngle, object[] args) => EliteSteps.Ring(EggName, EggFolder, transform.position, 4, firstAngle, EggSpeed, EggDamage, args);
 }

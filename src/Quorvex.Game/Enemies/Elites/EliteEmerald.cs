@@ -89,18 +89,6 @@ public class EliteEmerald : BusyElite
     public void Ring(float firstAngle)
     {
         EliteSteps.Replay(fxShoot);
-        var pool = Pooling.Instance;
-        Vector2 d = Static.VectorByRotateAngle(firstAngle, Vector2.up);
-        Vector3 p = transform.position;
-        for (int i = 0; i < RingBullets; i++)
-        {
-            var bullet = pool.SpawnBullet(RingBulletName, BossFolder);
-            if (bullet != null)
-            {
-                bullet.Transform.position = p;
-                bullet.Setup(d, RingSpeed, RingDamage, ringArgs);
-            }
-            d = Static.VectorByRotateAngle(RingStep, d);
-        }
+        EliteSteps.Ring(RingBulletName, BossFolder, transform.position, RingBullets, firstAngle, RingSpeed, RingDamage, ringArgs);
     }
 }

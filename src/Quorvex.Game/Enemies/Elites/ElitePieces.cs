@@ -9,6 +9,37 @@ public static class ElitePieces
     public const string ChargeFxName = "EliteChargeFx";
     public const string ObjectsFolder = "Templates/Bullets/";
 
+    /// <summary>Registers an elite template under the elite folder, unless one is there already.</summary>
+    public static void Register(TemplateCatalog templates, string name, Func<Entity> make)
+    {
+        if (!templates.Has(EliteTemplates.Folder + name)) templates.Register(EliteTemplates.Folder + name, make);
+    }
+
+    /// <summary>The shoot point under the nose of the turning body; the elite's normal shot leaves from it too.</summary>
+    public static Transform ShootPoint(Elite elite, Transform body, float y)
+    {
+        var point = Child(body, "ShootPoint", new Vector3(0f, y, 0f));
+        elite.normalAttackShootPoint = point;
+        return point;
+    }
+
+    /// <summary>
+    /// An animator on the body that idles and plays the clip when the trigger is set (and, from 0, the attack
+    /// index matches), then idles again unless the clip is the last word (a death).
+    /// </summary>
+    public static AnimatorController OneShotAnimator(Transform body, string name, AnimationClip clip, string trigger, int attackIndex = -1, bool backToIdle = true)
+    {
+        var c = EnemyAnimatorController.Create(name);
+        c.AddState("Idle", new AnimationClip("Idle", true).Scale(0f, Vector3.one));
+        c.AddState(clip.name, clip);
+        c.defaultState = "Idle";
+        var into = c.AddAnyStateTransition(clip.name).When(trigger, AnimatorConditionMode.If);
+        if (attackIndex >= 0) into.When("AttackIndex", AnimatorConditionMode.Equals, attackIndex);
+        if (backToIdle) c.AddExitTransition(clip.name, "Idle");
+        body.entity.AddComponent<Animator>().runtimeAnimatorController = c;
+        return c;
+    }
+
     /// <summary>An empty child at a local position.</summary>
     public static Transform Child(Transform parent, string name, Vector3 local)
     {

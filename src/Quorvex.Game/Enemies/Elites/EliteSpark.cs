@@ -79,32 +79,14 @@ public class EliteSpark : BusyElite
     }
 
     /// <summary>The big-shot loop: a big shot, a pause of the cool-down, and the next once the flag is free.</summary>
-    public IEnumerator BulletBigShot()
-    {
-        var wait = new ScaledWait();
-        while (true)
-        {
-            float c = EliteAim.Jitter(bulletCooldown * 2f * 0.5f);
-            yield return BigShot();
-            yield return wait.For(c);
-            if (shooting) yield return steps.WaitFree;
-            if (!entity.activeInHierarchy) yield break;
-        }
-    }
+    public IEnumerator BulletBigShot() => steps.AttackLoop(BigShot, 1f);
 
     /// <summary>Aim, a second of charge, then one slow electric bullet along the gun; it takes the flag without testing it.</summary>
     public IEnumerator BigShot()
     {
         shooting = true;
         yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-        if (charging != null) charging.SetActive(true);
-        EliteSteps.Replay(effectChargingBullet);
-        var sound = InGameSound.Instance;
-        sound?.EliteCharge();
-        yield return chargeWait;
-        sound?.EliteStopCharge();
-        sound?.EliteShoot();
-        if (charging != null) charging.SetActive(false);
+        yield return EliteSteps.ChargeThenFire(charging, effectChargingBullet, chargeWait);
         var muzzle = Muzzle;
         EliteAim.Shoot(BigShotName, muzzle, EliteAim.Down(muzzle), BigShotSpeed, BigShotDamage, true);
         steps.FreeTurn(Body, EliteAim.TurnTime);

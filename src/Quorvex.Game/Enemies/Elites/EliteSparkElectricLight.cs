@@ -128,22 +128,7 @@ public class EliteSparkElectricLight : AGameComponent
     }
 
     /// <summary>The damage of one sweep: an enemy by the frame's share, the ship by its bullet hit.</summary>
-    public virtual void LightHitObject(RaycastHit2D hit, Vector2 startPoint, Vector2 endPoint)
-    {
-        var collider = hit.collider;
-        float frameDamage = damagePerSecond * Time.deltaTime;
-        if (collider.CompareTag("Enemy"))
-        {
-            var enemy = collider.GetComponentInParent<BaseEnemy>();
-            if (enemy != null) enemy.TakeDamage(frameDamage);
-        }
-        else if (collider.CompareTag("Ship"))
-        {
-            var ship = collider.GetComponentInParent<ShipController>();
-            if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
-            ship?.ShipHitBullet(frameDamage, false);
-        }
-    }
+    public virtual void LightHitObject(RaycastHit2D hit, Vector2 startPoint, Vector2 endPoint) => LaserBeam.HurtByTag(hit.collider, damagePerSecond * Time.deltaTime);
 
     // The texture's rows one after another; with the defaults a new row every frame.
     private IEnumerator Flicker(bool looping)

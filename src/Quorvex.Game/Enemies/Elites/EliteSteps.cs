@@ -148,6 +148,59 @@ public sealed class EliteSteps
         }
     }
 
+    /// <summary>
+    /// A loop of one attack: a jittered pause of the share of the elite's cool-down is drawn, the attack
+    /// runs (at once the first time, without testing the flag), the pause passes, and the next waits for
+    /// the flag. It ends when the elite's entity is inactive.
+    /// </summary>
+    public IEnumerator AttackLoop(Func<IEnumerator> attack, float share)
+    {
+        var wait = new ScaledWait();
+        var elite = owner as Elite;
+        while (true)
+        {
+            float c = EliteAim.Jitter(Cooldown(elite) * share);
+            yield return attack();
+            yield return wait.For(c);
+            if (busy != null && busy.shooting) yield return waitFree;
+            if (!owner.entity.activeInHierarchy) yield break;
+        }
+    }
+
+    /// <summary>The charge before a shot: the charge effect and sound for the wait, then the shot sound.</summary>
+    public static IEnumerator ChargeThenFire(Entity charging, ParticleSystem particles, YieldInstruction wait)
+    {
+        if (charging != null) charging.SetActive(true);
+        Replay(particles);
+        var sound = InGameSound.Instance;
+        sound?.EliteCharge();
+        yield return wait;
+        sound?.EliteStopCharge();
+        sound?.EliteShoot();
+        if (charging != null) charging.SetActive(false);
+    }
+
+    /// <summary>
+    /// A ring of pooled bullets around a point, the first turned from straight up by the angle, the others
+    /// evenly round; they are set up with the speed, damage and extra arguments and not counted as live bullets.
+    /// </summary>
+    public static void Ring(string name, string folder, Vector3 at, int count, float firstAngle, float speed, float damage, object[] args)
+    {
+        var pool = Pooling.Instance;
+        float step = 360f / count;
+        Vector2 d = Static.VectorByRotateAngle(firstAngle, Vector2.up);
+        for (int i = 0; i < count; i++)
+        {
+            var bullet = pool.SpawnBullet(name, folder);
+            if (bullet != null)
+            {
+                bullet.Transform.position = at;
+                bullet.Setup(d, speed, damage, args);
+            }
+            d = Static.VectorByRotateAngle(step, d);
+        }
+    }
+
     private static float Cooldown(Elite elite) => elite != null ? elite.bulletCooldown : 0f;
 
     /// <summary>

@@ -72,8 +72,10 @@ public class EliteWarseeker : SelectorElite
 
     public void ShieldOff() => enraged = false;
 
-    // Strict: not in the very pass in which the ready time is the game time.
-    protected override bool ChargeReady() => enraged ? Time.time > enrageChargeShotNextReadyTime : chargeShotNextReadyTime < Time.time;
+    protected override bool ChargeReady() => ChargeShotDue(Time.time);
+
+    /// <summary>True once the charge shot of the elite's mood is due: strictly after its ready time, not at it.</summary>
+    public bool ChargeShotDue(float now) => enraged ? now > enrageChargeShotNextReadyTime : chargeShotNextReadyTime < now;
 
     protected override IEnumerator ChargeAttack() => enraged ? EnragedChargeShot() : ChargeShot();
 

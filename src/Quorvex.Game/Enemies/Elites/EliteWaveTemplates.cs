@@ -39,25 +39,6 @@ public static class EliteWaveTemplates
         if (!templates.Has(path)) templates.Register(path, make);
     }
 
-    private static Transform Child(Transform parent, string name, Vector3 local)
-    {
-        var e = new Entity(name);
-        e.transform.SetParent(parent, false);
-        e.transform.localPosition = local;
-        return e.transform;
-    }
-
-    // The charge glow at a muzzle, with its burst of sparks, off until an attack winds up.
-    private static Entity Charge(Transform at, Color color)
-    {
-        var charge = new Entity(ChargeFxName);
-        charge.transform.SetParent(at, false);
-        charge.AddComponent<SpriteRenderer>().spriteName = ChargeFxName;
-        EffectParticles.AddBurst(charge, color, 0.14f, 16, -1.6f, 0.45f);
-        charge.SetActive(false);
-        return charge;
-    }
-
     /// <summary>The body's own picture over it, tinted: unseen until a charge raises its alpha.</summary>
     public static SpriteRenderer Glow(Transform body, string sprite, Color tint)
     {
@@ -82,7 +63,7 @@ public static class EliteWaveTemplates
     {
         var e = EliteTemplates.MakeBody<Butter>("Butter", new Vector2(1.2f, 1f), out var body);
         var butter = e.GetComponent<Butter>();
-        var spawn = Child(body, "MissileSpawnPosition", new Vector3(0f, -0.55f, 0f));
+        var spawn = ElitePieces.Child(body, "MissileSpawnPosition", new Vector3(0f, -0.55f, 0f));
         var muzzle = new Entity("ButterMuzzleFx");
         muzzle.transform.SetParent(spawn, false);
         EffectParticles.AddBurst(muzzle, new Color(1f, 0.75f, 0.35f, 0.9f), 0.13f, 12, 2.4f, 0.3f);
@@ -121,10 +102,10 @@ public static class EliteWaveTemplates
     {
         var e = EliteTemplates.MakeBody<EliteEgg>("EliteEgg", new Vector2(1.1f, 1.1f), out var body);
         var egg = e.GetComponent<EliteEgg>();
-        var muzzle = Child(body, "ShootPoint", new Vector3(0f, -0.55f, 0f));
+        var muzzle = ElitePieces.Child(body, "ShootPoint", new Vector3(0f, -0.55f, 0f));
         egg.shootPoint = muzzle;
         egg.normalAttackShootPoint = muzzle;
-        egg.charging = Charge(muzzle, new Color(1f, 0.9f, 0.6f, 0.9f));
+        egg.charging = ElitePieces.Charge(muzzle, new Color(1f, 0.9f, 0.6f, 0.9f));
         var fx = new Entity("EliteEggShootFx");
         fx.transform.SetParent(muzzle, false);
         fx.AddComponent<SpriteRenderer>().spriteName = "EliteEggShootFx";
@@ -138,10 +119,10 @@ public static class EliteWaveTemplates
     {
         var e = EliteTemplates.MakeBody<Diver>("Diver", new Vector2(1f, 1.1f), out var body);
         var diver = e.GetComponent<Diver>();
-        var muzzle = Child(body, "ShootPoint", new Vector3(0f, -0.6f, 0f));
+        var muzzle = ElitePieces.Child(body, "ShootPoint", new Vector3(0f, -0.6f, 0f));
         diver.shootPoint = muzzle;
         diver.normalAttackShootPoint = muzzle;
-        diver.charging = Charge(muzzle, new Color(1f, 0.45f, 0.3f, 0.9f));
+        diver.charging = ElitePieces.Charge(muzzle, new Color(1f, 0.45f, 0.3f, 0.9f));
         diver.bodyFx = Glow(body, "Diver", new Color(1f, 0.9f, 0.6f, 1f));
         diver.chargeFx = DiveFx(body, 0.85f);
         diver.diveTrail = DiveTrail(e.transform, new Color(1f, 0.55f, 0.3f, 0.7f), 0.45f);
@@ -179,25 +160,13 @@ public static class EliteWaveTemplates
     {
         var e = EliteTemplates.MakeBody<EliteSaw>("EliteSaw", new Vector2(1.2f, 1.1f), out var body);
         var saw = e.GetComponent<EliteSaw>();
-        var muzzle = Child(body, "ShootPoint", new Vector3(0f, -0.6f, 0f));
+        var muzzle = ElitePieces.Child(body, "ShootPoint", new Vector3(0f, -0.6f, 0f));
         saw.shootPoint = muzzle;
         saw.normalAttackShootPoint = muzzle;
-        saw.charging = Charge(muzzle, new Color(1f, 0.8f, 0.35f, 0.9f));
-        var animator = body.entity.AddComponent<Animator>();
-        animator.runtimeAnimatorController = SwingAnimator();
+        saw.charging = ElitePieces.Charge(muzzle, new Color(1f, 0.8f, 0.35f, 0.9f));
+        var swing = new AnimationClip("Attack").Scale(0f, Vector3.one).Scale(0.2f, new Vector3(1.14f, 0.9f, 1f)).Scale(0.45f, Vector3.one);
+        ElitePieces.OneShotAnimator(body, "EliteSaw", swing, EliteSaw.AttackTrigger);
         return e;
-    }
-
-    // Idle, and a short wind-up pulse on the "Attack" trigger.
-    private static AnimatorController SwingAnimator()
-    {
-        var c = EnemyAnimatorController.Create("EliteSaw");
-        c.AddState("Idle", new AnimationClip("Idle", true).Scale(0f, Vector3.one));
-        c.AddState("Attack", new AnimationClip("Attack").Scale(0f, Vector3.one).Scale(0.2f, new Vector3(1.14f, 0.9f, 1f)).Scale(0.45f, Vector3.one));
-        c.defaultState = "Idle";
-        c.AddAnyStateTransition("Attack").When(EliteSaw.AttackTrigger, AnimatorConditionMode.If);
-        c.AddExitTransition("Attack", "Idle");
-        return c;
     }
 
     private static Entity MakeSawBullet()

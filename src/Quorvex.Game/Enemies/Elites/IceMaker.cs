@@ -62,13 +62,7 @@ public class IceMaker : BusyElite
             shooting = true;
             var spot = new Vector3(Random.Range(Static.MinX + offsetX, Static.MaxX - offsetX), transform.position.y - offsetY, 0f);
             yield return steps.TimedAimTurn(Body, spot, TurnTime);
-            if (charging != null) charging.SetActive(true);
-            var sound = InGameSound.Instance;
-            sound?.EliteCharge();
-            yield return chargeWait;
-            sound?.EliteStopCharge();
-            sound?.EliteShoot();
-            if (charging != null) charging.SetActive(false);
+            yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
             Beam(true, spot);
             var block = Pooling.Instance.SpawnEnemy(BlockName, EnemyType.Elite) as IceMakerBullet;
             if (block != null)
@@ -103,18 +97,7 @@ public class IceMaker : BusyElite
     }
 
     /// <summary>The bullet loop: an ice shot at once, then after each pause the next once the flag is free.</summary>
-    public IEnumerator IceMakerBigShot()
-    {
-        var wait = new ScaledWait();
-        while (true)
-        {
-            float c = EliteAim.Jitter(bulletCooldown * 1.5f * 0.5f);
-            yield return IceShot();
-            yield return wait.For(c);
-            if (shooting) yield return steps.WaitFree;
-            if (!entity.activeInHierarchy) yield break;
-        }
-    }
+    public IEnumerator IceMakerBigShot() => steps.AttackLoop(IceShot, 1.5f * 0.5f);
 
     /// <summary>A muzzle flash at every side gun and one ice bullet from each of the first two at where the ship is.</summary>
     public IEnumerator IceShot()

@@ -16,23 +16,11 @@ public static class MechEliteTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        Add(templates, HexorName, MakeHexor);
-        Add(templates, HexorDiverName, MakeHexorDiver);
-        Add(templates, CommanderName, MakeCommander);
-        Add(templates, NapalmName, MakeNapalm);
+        ElitePieces.Register(templates, HexorName, MakeHexor);
+        ElitePieces.Register(templates, HexorDiverName, MakeHexorDiver);
+        ElitePieces.Register(templates, CommanderName, MakeCommander);
+        ElitePieces.Register(templates, NapalmName, MakeNapalm);
         CreepTemplates.AddEffect(templates, BlockExplodeName, new Color(0.7f, 0.85f, 1f, 1f), 4f);
-    }
-
-    private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
-    {
-        if (!templates.Has(EliteTemplates.Folder + name)) templates.Register(EliteTemplates.Folder + name, make);
-    }
-
-    private static Transform Muzzle(Elite elite, Transform body, float y)
-    {
-        var muzzle = ElitePieces.Child(body, "ShootPoint", new Vector3(0f, y, 0f));
-        elite.normalAttackShootPoint = muzzle;
-        return muzzle;
     }
 
     private static RandomShot Spread(Transform at, string name, Vector3 local, int count, float range)
@@ -50,7 +38,7 @@ public static class MechEliteTemplates
     {
         var e = EliteTemplates.MakeBody<EliteHexor>(HexorName, new Vector2(1.2f, 1.1f), out var body);
         var hexor = e.GetComponent<EliteHexor>();
-        var muzzle = Muzzle(hexor, body, -0.6f);
+        var muzzle = ElitePieces.ShootPoint(hexor, body, -0.6f);
         hexor.charging = ElitePieces.Charge(muzzle, new Color(1f, 0.55f, 0.3f, 0.9f));
         hexor.fxShoot = ElitePieces.Muzzle(muzzle, "EliteHexorShootFx", new Color(1f, 0.6f, 0.3f, 0.95f));
         hexor.ranGunShot = Spread(body, "HexorSpread", new Vector3(0f, -0.6f, 0f), 7, 70f);
@@ -71,7 +59,7 @@ public static class MechEliteTemplates
     {
         var e = EliteTemplates.MakeBody<EliteHexorDiver>(HexorDiverName, new Vector2(1f, 1.1f), out var body);
         var diver = e.GetComponent<EliteHexorDiver>();
-        var muzzle = Muzzle(diver, body, -0.6f);
+        var muzzle = ElitePieces.ShootPoint(diver, body, -0.6f);
         diver.shootPoint = muzzle;
         diver.charging = ElitePieces.Charge(muzzle, new Color(1f, 0.45f, 0.3f, 0.9f));
         diver.fxShoot = ElitePieces.Muzzle(muzzle, "EliteHexorDiverShootFx", new Color(1f, 0.6f, 0.3f, 0.95f));
@@ -132,12 +120,10 @@ public static class MechEliteTemplates
     {
         var e = EliteTemplates.MakeBody<MechNapalm>(NapalmName, new Vector2(1.2f, 1.1f), out var body);
         var napalm = e.GetComponent<MechNapalm>();
-        var muzzle = Muzzle(napalm, body, -0.65f);
+        var muzzle = ElitePieces.ShootPoint(napalm, body, -0.65f);
         napalm.shootPoint = muzzle;
         napalm.charging = ElitePieces.Charge(muzzle, new Color(1f, 0.5f, 0.15f, 0.95f));
         napalm.enemyMask = 1 << EnemyBulletTemplates.EnemyLayer;
-        var c = EnemyAnimatorController.Create(NapalmName);
-        c.AddState("Idle", new AnimationClip("Idle", true).Scale(0f, Vector3.one));
         var dying = new AnimationClip("Dead");
         for (int k = 0; k <= 10; k++)
         {
@@ -145,10 +131,7 @@ public static class MechEliteTemplates
             dying.Scale(k * 0.1f, k % 2 == 0 ? new Vector3(s, s, 1f) : new Vector3(s * 1.05f, s * 0.95f, 1f));
             dying.Color(k * 0.1f, new Color(1f, 1f - 0.05f * k, 1f - 0.08f * k, 1f));
         }
-        c.AddState("Dead", dying);
-        c.defaultState = "Idle";
-        c.AddAnyStateTransition("Dead").When("Die", AnimatorConditionMode.If);
-        body.entity.AddComponent<Animator>().runtimeAnimatorController = c;
+        ElitePieces.OneShotAnimator(body, NapalmName, dying, "Die", backToIdle: false);
         return e;
     }
 }

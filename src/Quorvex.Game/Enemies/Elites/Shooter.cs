@@ -76,13 +76,7 @@ public class Shooter : BusyElite
         shooting = true;
         Bob(false, false);
         yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-        if (charging != null) charging.SetActive(true);
-        var sound = InGameSound.Instance;
-        sound?.EliteCharge();
-        yield return chargeWait;
-        sound?.EliteStopCharge();
-        sound?.EliteShoot();
-        if (charging != null) charging.SetActive(false);
+        yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
         var fan = sizeBullet == 4 ? fan4 : sizeBullet == 5 ? fan5 : fan3;
         Vector2 d = EliteAim.Down(Muzzle);
         float speed = bulletSpeed * aimShootSpeedMultiply;

@@ -95,19 +95,8 @@ public class Tanker : BusyElite
         steps.RestTurn(Body, EliteAim.TurnTime, turnedBackAfterLaser ??= () => Bob(true, false));
     }
 
-    public IEnumerator TankerBigShot()
-    {
-        var wait = new ScaledWait();
-        while (true)
-        {
-            float c = 0.75f * bulletCooldown;
-            float pause = EliteAim.Jitter(c);
-            yield return BigShot();
-            yield return wait.For(pause);
-            if (shooting) yield return steps.WaitFree;
-            if (!entity.activeInHierarchy) yield break;
-        }
-    }
+    /// <summary>The big-shot loop: a big shot at once, a pause of 0.75 × the cool-down, and the next once the flag is free.</summary>
+    public IEnumerator TankerBigShot() => steps.AttackLoop(BigShot, 0.75f);
 
     /// <summary>The big shot of the big-shot loop.</summary>
     protected virtual IEnumerator BigShot() => BigShotLR();

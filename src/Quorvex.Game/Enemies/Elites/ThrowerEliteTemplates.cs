@@ -19,32 +19,20 @@ public static class ThrowerEliteTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        Add(templates, SnowManName, static () => MakeScatter<EliteSnowMan>(SnowManName, new Color(1f, 0.6f, 0.25f, 0.9f)));
-        Add(templates, TurkeyName, static () => MakeScatter<EliteTurkey>(TurkeyName, new Color(1f, 0.75f, 0.4f, 0.9f)));
-        Add(templates, GrenadierName, static () => MakeGrenadier<Grenadier>(GrenadierName));
-        Add(templates, GrenadierChristmasName, static () => MakeGrenadier<GrenadierChristmas>(GrenadierChristmasName));
-        Add(templates, GravoxName, MakeGravox);
-        Add(templates, IceMakerName, MakeIceMaker);
-        Add(templates, IceMaker.BlockName, MakeIceBlock);
-    }
-
-    private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
-    {
-        if (!templates.Has(EliteTemplates.Folder + name)) templates.Register(EliteTemplates.Folder + name, make);
-    }
-
-    private static Transform Muzzle(Elite elite, Transform body, float y)
-    {
-        var muzzle = ElitePieces.Child(body, "ShootPoint", new Vector3(0f, y, 0f));
-        elite.normalAttackShootPoint = muzzle;
-        return muzzle;
+        ElitePieces.Register(templates, SnowManName, static () => MakeScatter<EliteSnowMan>(SnowManName, new Color(1f, 0.6f, 0.25f, 0.9f)));
+        ElitePieces.Register(templates, TurkeyName, static () => MakeScatter<EliteTurkey>(TurkeyName, new Color(1f, 0.75f, 0.4f, 0.9f)));
+        ElitePieces.Register(templates, GrenadierName, static () => MakeGrenadier<Grenadier>(GrenadierName));
+        ElitePieces.Register(templates, GrenadierChristmasName, static () => MakeGrenadier<GrenadierChristmas>(GrenadierChristmasName));
+        ElitePieces.Register(templates, GravoxName, MakeGravox);
+        ElitePieces.Register(templates, IceMakerName, MakeIceMaker);
+        ElitePieces.Register(templates, IceMaker.BlockName, MakeIceBlock);
     }
 
     private static Entity MakeScatter<T>(string name, Color glow) where T : ScatterElite, new()
     {
         var e = EliteTemplates.MakeBody<T>(name, new Vector2(1.1f, 1.1f), out var body);
         var elite = e.GetComponent<T>();
-        var muzzle = Muzzle(elite, body, -0.6f);
+        var muzzle = ElitePieces.ShootPoint(elite, body, -0.6f);
         elite.shootPoint = muzzle;
         elite.charging = ElitePieces.Charge(body, glow);
         elite.fxShoot = ElitePieces.Muzzle(muzzle, name + "ShootFx", glow);
@@ -56,7 +44,7 @@ public static class ThrowerEliteTemplates
     {
         var e = EliteTemplates.MakeBody<T>(name, new Vector2(1f, 1.1f), out var body);
         var grenadier = e.GetComponent<T>();
-        var muzzle = Muzzle(grenadier, body, -0.55f);
+        var muzzle = ElitePieces.ShootPoint(grenadier, body, -0.55f);
         grenadier.shootPoint = muzzle;
         grenadier.charging = ElitePieces.Charge(muzzle, new Color(1f, 0.6f, 0.3f, 0.9f));
         grenadier.fxShoot = ElitePieces.Burst(body, "RingFlash", Vector3.zero, new Color(1f, 0.7f, 0.35f, 0.9f), 0.14f, 16, 3.2f, 0.3f);
@@ -64,13 +52,8 @@ public static class ThrowerEliteTemplates
         ring.bulletCount = 12;
         ring.bulletSpeed = 2.4f;
         grenadier.circleShot = ring;
-        var c = EnemyAnimatorController.Create(name);
-        c.AddState("Idle", new AnimationClip("Idle", true).Scale(0f, Vector3.one));
-        c.AddState("Attack", new AnimationClip("Attack").Scale(0f, Vector3.one).Scale(0.25f, new Vector3(0.9f, 1.15f, 1f)).Scale(0.6f, Vector3.one));
-        c.defaultState = "Idle";
-        c.AddAnyStateTransition("Attack").When(Grenadier.AttackTrigger, AnimatorConditionMode.If);
-        c.AddExitTransition("Attack", "Idle");
-        body.entity.AddComponent<Animator>().runtimeAnimatorController = c;
+        var swing = new AnimationClip("Attack").Scale(0f, Vector3.one).Scale(0.25f, new Vector3(0.9f, 1.15f, 1f)).Scale(0.6f, Vector3.one);
+        ElitePieces.OneShotAnimator(body, name, swing, Grenadier.AttackTrigger);
         return e;
     }
 
@@ -79,7 +62,7 @@ public static class ThrowerEliteTemplates
     {
         var e = EliteTemplates.MakeBody<GravoxElite>(GravoxName, new Vector2(1.3f, 1.2f), out var body);
         var gravox = e.GetComponent<GravoxElite>();
-        var cannon = Muzzle(gravox, body, -0.65f);
+        var cannon = ElitePieces.ShootPoint(gravox, body, -0.65f);
         gravox.spawnButtlet = cannon;
         var fx = new Entity(EliteProjectileTemplates.GravoxShootFx);
         fx.transform.SetParent(cannon, false);
@@ -92,16 +75,10 @@ public static class ThrowerEliteTemplates
         var charge = ElitePieces.Charge(cannon, new Color(0.6f, 1f, 0.35f, 0.9f));
         gravox.fx_charge = charge.GetComponent<ParticleSystem>();
         gravox.charging = charge;
-        var c = EnemyAnimatorController.Create(GravoxName);
-        c.AddState("Idle", new AnimationClip("Idle", true).Scale(0f, Vector3.one));
         var lob = new AnimationClip(LobState).Scale(0f, Vector3.one).Scale(0.25f, new Vector3(1.12f, 0.86f, 1f)).Scale(0.5f, Vector3.one)
             .Event(LobRelease, nameof(LiteVoxAnimCatcher.ShootAttack1));
         lob.length = 0.6f;
-        c.AddState(LobState, lob);
-        c.defaultState = "Idle";
-        c.AddAnyStateTransition(LobState).When("Attack", AnimatorConditionMode.If).When("AttackIndex", AnimatorConditionMode.Equals, GravoxElite.LobAnimation);
-        c.AddExitTransition(LobState, "Idle");
-        body.entity.AddComponent<Animator>().runtimeAnimatorController = c;
+        ElitePieces.OneShotAnimator(body, GravoxName, lob, "Attack", GravoxElite.LobAnimation);
         body.entity.AddComponent<LiteVoxAnimCatcher>().behavior = gravox;
         return e;
     }
@@ -110,7 +87,7 @@ public static class ThrowerEliteTemplates
     {
         var e = EliteTemplates.MakeBody<IceMaker>(IceMakerName, new Vector2(1.1f, 1.1f), out var body);
         var maker = e.GetComponent<IceMaker>();
-        var muzzle = Muzzle(maker, body, -0.6f);
+        var muzzle = ElitePieces.ShootPoint(maker, body, -0.6f);
         maker.shootPoint = muzzle;
         maker.charging = ElitePieces.Charge(muzzle, new Color(0.6f, 0.95f, 1f, 0.95f));
         maker.shootIceRender = ElitePieces.Beam(e.transform, "IceBeam", "IceMakerBeam", 0.32f, new Color(0.65f, 0.95f, 1f, 0.95f), 11);

@@ -36,30 +36,40 @@ public static class ExpeditionBuilder
     private static SlotItemController Slot(RectTransform grid, int index)
     {
         var cell = MenuBuild.Rect("Rung" + index, grid, new Vector2(160f, 190f), Vector2.zero);
-        var rt = MenuBuild.Rect("Slot", cell, new Vector2(140f, 140f), new Vector2(0f, 18f));
+        var slot = ItemSlot(cell, new Vector2(140f, 140f), new Vector2(0f, 18f));
+        var waves = MenuBuild.Label("Waves", cell, Waves(index), 24, new Vector2(160f, 34f), new Vector2(0f, -76f), MenuBuild.Dim);
+        waves.raycastTarget = false;
+        return slot;
+    }
+
+    /// <summary>
+    /// An item slot of the menus: rarity background, icon, amount, part marker, taken tick, blueprint code and
+    /// the press tooltip, laid out for its size.
+    /// </summary>
+    public static SlotItemController ItemSlot(Transform parent, Vector2 size, Vector2 at)
+    {
+        var rt = MenuBuild.Rect("Slot", parent, size, at);
         var bg = rt.entity.AddComponent<Image>();
         bg.sprite = Sprite.Get("bg_item_common");
         var slot = rt.entity.AddComponent<SlotItemController>();
         slot.item_name = ITEM_NAME.GOLD_SMALL_AMOUNT;
-        slot.itemImg = MenuBuild.Picture("Icon", rt, "icon_gold", new Vector2(92f, 92f), new Vector2(0f, 10f));
-        slot.sumItem = MenuBuild.Label("Amount", rt, "", 28, new Vector2(130f, 36f), new Vector2(0f, -46f));
-        var part = MenuBuild.Picture("IconPart", rt, "icon_part", new Vector2(28f, 28f), new Vector2(40f, -46f));
+        slot.itemImg = MenuBuild.Picture("Icon", rt, "icon_gold", size * (92f / 140f), new Vector2(0f, size.y * 0.07f));
+        slot.sumItem = MenuBuild.Label("Amount", rt, "", 28, new Vector2(size.x - 10f, 36f), new Vector2(0f, -size.y * 0.33f));
+        var part = MenuBuild.Picture("IconPart", rt, "icon_part", new Vector2(28f, 28f), new Vector2(size.x * 0.29f, -size.y * 0.33f));
         var follow = part.entity.AddComponent<ObjFollowText>();
         follow.textFollow = slot.sumItem;
         follow.offset = 8;
         follow.isCenter = true;
         part.entity.SetActive(false);
         slot.iconPart = part.entity;
-        var tick = MenuBuild.Picture("Claimed", rt, "victory_tick", new Vector2(56f, 56f), new Vector2(44f, 44f));
+        var tick = MenuBuild.Picture("Claimed", rt, "victory_tick", new Vector2(56f, 56f), new Vector2(size.x * 0.31f, size.y * 0.31f));
         tick.entity.SetActive(false);
         slot.checkClaimed = tick.entity;
-        var code = MenuBuild.Rect("BluePrint", rt, new Vector2(60f, 32f), new Vector2(-40f, 46f));
+        var code = MenuBuild.Rect("BluePrint", rt, new Vector2(60f, 32f), new Vector2(-size.x * 0.29f, size.y * 0.33f));
         slot.wvCode = MenuBuild.Label("Code", code, "", 24, new Vector2(60f, 32f), Vector2.zero, MenuBuild.Gold);
         code.entity.SetActive(false);
         slot.goBluePrint = code.entity;
         slot.tooltip = rt.entity.AddComponent<ItemNameClickTooltip>();
-        var waves = MenuBuild.Label("Waves", cell, Waves(index), 24, new Vector2(160f, 34f), new Vector2(0f, -76f), MenuBuild.Dim);
-        waves.raycastTarget = false;
         return slot;
     }
 

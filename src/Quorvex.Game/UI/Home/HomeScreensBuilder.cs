@@ -12,6 +12,7 @@ public static class HomeScreensBuilder
         layers.listTemplateLayer.Add(BuildHome(holder));
         layers.listTemplateLayer.Add(BuildQuit(holder));
         SettingsScreensBuilder.AddTemplates(layers, holder);
+        layers.listTemplateLayer.Add(ChallengeLobbyBuilder.Build(holder));
         UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(QuestScreenBuilder.Build(holder));
         LootBoxScreenBuilder.AddTemplates(layers, holder);
@@ -48,7 +49,8 @@ public static class HomeScreensBuilder
 
         home.btnEndless = ModeButton("BtnEndless", rt, new Vector2(-160f, -330f), "btn_Endless", "Endless", "menu_endless");
         home.btnExpedition = ModeButton("BtnExpedition", rt, new Vector2(160f, -330f), "txt_tab_expedition", "Expedition", "menu_expedition");
-        home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(300f, 90f), new Vector2(0f, -450f), "", 36, out var pvpLabel);
+        home.btnChallenge = ModeButton("BtnChallenge", rt, new Vector2(-160f, -450f), "btn_home_challenge", "Challenge", "menu_challenge");
+        home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(290f, 100f), new Vector2(160f, -450f), "", 36, out var pvpLabel);
         Relabel(pvpLabel, "txt_tab_pvp", "PvP duel");
 
         home.btLeaderboard = MenuBuild.Button("BtnLeaderboard", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(70f, -300f), new Vector2(0f, 1f));

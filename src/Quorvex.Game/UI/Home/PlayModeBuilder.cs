@@ -33,6 +33,7 @@ public static class PlayModeBuilder
 
         BuildLevelView(tab, area);
         tab.tab_endLess = ModePanel(area, "EndlessPanel", "txt_title_endless", "Endless");
+        EndlessLobbyBuilder.Build(tab.tab_endLess);
         tab.tab_expedition = ModePanel(area, "ExpeditionPanel", "txt_tab_expedition", "Expedition");
         ExpeditionBuilder.Build(tab.tab_expedition);
         BuildNewChapter(tab, rt);

@@ -22,6 +22,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public Button btnPlay;
     public Button btnEndless;
     public Button btnExpedition;
+    public Button btnChallenge;
     public Button btnPvP;
     public Image img_cur_ship;
     public Tooltip toolTipTemplate;
@@ -45,7 +46,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public float checkTimeBtLeaderBoard;
 
     private Action<object> onLanguage, onPilot;
-    private Action<int> showEndlessLock;
+    private Action<int> showEndlessLock, showChallengeLock;
 
     private static DataKeeper Keeper => DataKeeper.Live;
 
@@ -64,6 +65,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         btnPlay?.onClick.AddListener(() => OnClickUIHome(btnPlay));
         btnEndless?.onClick.AddListener(Endless_OnClick);
         btnExpedition?.onClick.AddListener(Expedition_OnClick);
+        btnChallenge?.onClick.AddListener(Challenge_OnClick);
         btnPvP?.onClick.AddListener(() => PvPOnClick(btnPvP));
         btLeaderboard?.onClick.AddListener(LeaderBoardOnClick);
         Wire(buttonPack, ShowPackOnClick);
@@ -92,6 +94,12 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         checkTimeLeaderBoard = checkTimeBtLeaderBoard = checkTimeRequestPvpInfo = countTimeSelectPackInHome = 0f;
         ShowIdAndNameTag(null);
         SoundManager.Instance?.SetTheSoundAndMusicPitch(1f);
+        // Back from a challenge run: the player lands in its lobby again.
+        if (UIChallengeController.reopenOnHome)
+        {
+            UIChallengeController.reopenOnHome = false;
+            UIChallengeController.GetInstance()?.Show(LAYER_TYPE.POPUP);
+        }
     }
 
     /// <inheritdoc />
@@ -101,6 +109,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         FloatShip();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = GameMode.HOME;
         ApplyEndlessLock();
+        ApplyModeLock(btnChallenge, UNLOCK_PROGRESS.UNLOCK_CHALLENGE, showChallengeLock ??= _ => ShowModeLock(btnChallenge, UNLOCK_PROGRESS.UNLOCK_CHALLENGE));
         itSupplyInHome = ITEM_NAME.NONE_ITEM;
         SetPackInHome();
         onPilot ??= ShowIdAndNameTag;
@@ -232,6 +241,15 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         UINavigatorController.instance?.SwitchToPlay(GameMode.ENDLESS, false);
     }
 
+    /// <summary>Opens the challenge lobby over the home screen.</summary>
+    public void Challenge_OnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = GameMode.CHALLENGE;
+        UIChallengeController.GetInstance()?.Show(LAYER_TYPE.POPUP);
+        EventDispatcher.Instance?.PostEvent(EventID.NOTI_HIDE_TOOL_TIP, null);
+    }
+
     public void Expedition_OnClick()
     {
         UISound.Instance?.ButtonClickSound();
@@ -355,29 +373,32 @@ public class UIHomeController : SingletonLayer<UIHomeController>
 
     private const float ShipRestY = 110f;
 
-    private void ApplyEndlessLock()
+    private void ApplyEndlessLock() =>
+        ApplyModeLock(btnEndless, UNLOCK_PROGRESS.UNLOCK_ENDLESS, showEndlessLock ??= _ => ShowModeLock(btnEndless, UNLOCK_PROGRESS.UNLOCK_ENDLESS));
+
+    // A mode button: open, or dimmed with its lock look and the unlock hint on a press.
+    private static void ApplyModeLock(Button button, UNLOCK_PROGRESS progress, Action<int> showLock)
     {
-        if (btnEndless == null) return;
-        bool open = UINavigatorController.IsUnlocked(UNLOCK_PROGRESS.UNLOCK_ENDLESS);
-        btnEndless.interactable = open;
-        var relay = btnEndless.GetComponent<BuffTooltip>() ?? btnEndless.entity.AddComponent<BuffTooltip>();
-        showEndlessLock ??= ShowEndlessLock;
+        if (button == null) return;
+        bool open = UINavigatorController.IsUnlocked(progress);
+        button.interactable = open;
+        var relay = button.GetComponent<BuffTooltip>() ?? button.entity.AddComponent<BuffTooltip>();
         if (open) relay.RemoveDelegate();
-        else relay.SetDelegateEvent(showEndlessLock, null, 0);
-        var t = btnEndless.transform;
+        else relay.SetDelegateEvent(showLock, null, 0);
+        var t = button.transform;
         if (t.childCount > 0 && t.GetChild(0).GetComponent<Image>() is Image picture) picture.color = new Color(1f, 1f, 1f, open ? 1f : 0.5019608f);
         if (t.childCount > 1) t.GetChild(1).entity.SetActive(open);
         if (t.childCount > 2) t.GetChild(2).entity.SetActive(!open);
     }
 
-    private void ShowEndlessLock(int _)
+    private void ShowModeLock(Button button, UNLOCK_PROGRESS progress)
     {
-        if (toolTip == null) return;
-        toolTip.SetContent(UINavigatorController.GetToolTipContentProgression(UNLOCK_PROGRESS.UNLOCK_ENDLESS, toolTip.lbContent));
+        if (toolTip == null || button == null) return;
+        toolTip.SetContent(UINavigatorController.GetToolTipContentProgression(progress, toolTip.lbContent));
         toolTip.SetHideSelf();
         toolTip.SetHideTouchOut();
         toolTip.SetDelayHide(2f);
-        toolTip.Show(btnEndless.transform.position + new Vector3(0f, 2f, 0f));
+        toolTip.Show(button.transform.position + new Vector3(0f, 2f, 0f));
     }
 
     /// <summary>Refreshes the shop shortcuts: the featured pack, then a ready ad reward, else the supply offer.</summary>

@@ -78,7 +78,7 @@ public static class PopupGameOverEndlessBuilder
     }
 
     // A reward row: child 1 is the slot background that takes the item's rarity; the icon, amount and marks lie over it.
-    private static Entity RewardRow(Transform p)
+    public static Entity RewardRow(Transform p)
     {
         var row = PopupKit.Rect("RewardRow", p, new Vector2(118f, 118f), Vector2.zero);
         PopupKit.Picture("Back", row, new Vector2(118f, 118f), Vector2.zero, "slot_frame").raycastTarget = false;

@@ -86,6 +86,8 @@ public partial class UIInGame : AGameComponent
             return;
         }
         LoadEndPopups(mode);
+        if (mode == GameMode.ENDLESS) InitEndless();
+        LoadSwitchEvolve(mode);
         if (mode == GameMode.PVP && itemCountDowns != null) itemCountDowns.anchoredPosition = new Vector2(51f, -465f);
         InitSkillPanel(mode);
         if (popupMenu != null) popupMenu.Init();
@@ -159,6 +161,7 @@ public partial class UIInGame : AGameComponent
             if (timeWarpSkillButton != null) timeWarpSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_REFLEX_BOOSTER) >= 1);
             if (droneSwarmSkillButton != null) droneSwarmSkillButton.entity.SetActive(trial || HeldItems(ITEM_NAME.ACTIVE_DRONE_LINK) >= 1);
             gameReady = true;
+            if (trial) EnableSwitchEvolve();
         }
     }
 
@@ -346,6 +349,7 @@ public partial class UIInGame : AGameComponent
 
     public void ShowPopupMenu()
     {
+        CloseEvolvePanel();
         Screen.sleepTimeout = SystemSetting;
         if (popupMenu != null) popupMenu.ShowPopup(Array.Empty<object>());
         Pause();
@@ -425,7 +429,8 @@ public partial class UIInGame : AGameComponent
     public void ShowPopupGameOverEndless()
     {
         var game = GameController.instance;
-        ShowEndPopup(popupSummary, new object[] { game != null ? game.currentWaveIndex : 0, game != null ? game.CollectedGold : 0 });
+        int lastDefeated = game is EndlessController endless ? endless.LastDefeatedWaveNumber : game != null ? game.currentWaveIndex : 0;
+        ShowEndPopup(popupSummary, new object[] { lastDefeated, game != null ? game.CollectedGold : 0 });
     }
 
     public void ShowPopupGameOverChallenge()
@@ -495,6 +500,7 @@ public partial class UIInGame : AGameComponent
         bool fading = SceneLoader.Instance != null && SceneLoader.Instance.Fading;
         if (!focus)
         {
+            CloseEvolvePanel();
             if (fading || EndOrReviveShown() || AdsManagerLegacy.showingAds || game != null && game.gameOver) return;
             if (Time.timeScale > 0f) Pause();
             return;

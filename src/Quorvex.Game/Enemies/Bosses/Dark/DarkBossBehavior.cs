@@ -45,16 +45,46 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// <summary>Where the bar climbs to when the hidden phase's stun ends.</summary>
     protected virtual float HiddenPhaseBar => 0.75f;
 
-    /// <summary>Whether the stun turns the boss upright and brings it back to where its fight began.</summary>
-    protected virtual bool StunReturnsHome => true;
+    /// <summary>How the boss holds still while it is stunned.</summary>
+    protected enum StunHold
+    {
+        /// <summary>Turns upright and flies back to where its fight began.</summary>
+        ReturnHome,
+        /// <summary>Only its running tweens stop.</summary>
+        StopTweens,
+        /// <summary>Its movement pauses and its bobbing eases back; both resume when the stun ends.</summary>
+        PauseMovement,
+        /// <summary>Turns upright where it is; its movement and bobbing go on.</summary>
+        TurnUpright,
+    }
 
-    private static readonly WaitForSeconds stunWait = new(StunWait);
+    /// <summary>How this boss holds still while it is stunned.</summary>
+    protected virtual StunHold StunHolding => StunHold.ReturnHome;
+
+    /// <summary>The stun's wait between its start and the first item.</summary>
+    protected virtual float StunItemDelay => StunWait;
+
+    /// <summary>The pool name of the items the stun of that index draws in (null: no items); the hidden phase's are Revive items.</summary>
+    protected virtual string StunItemName(int stunIndex) => isPhase4 ? ItemRevive : stunIndex == 1 ? ItemOverload : ItemGunUpdate;
+
+    /// <summary>The point the items' ring is centred on when they leave it.</summary>
+    protected virtual Vector3 StunRingCentre => myTransform.position;
+
+    /// <summary>Whether the hidden phase's bar climb starts with the first item to arrive instead of at the stun's end.</summary>
+    protected virtual bool FillUpOnFirstItem => false;
+
+    /// <summary>The language key of the item text of a stun of index 0.</summary>
+    protected virtual string FirstStunTextKey => "item_gunupgrade";
+
+    private bool fillUpStarted;
+
     private static readonly WaitForSeconds itemGap = new(StunItemGap);
 
     private Func<IEnumerator>[] phaseSet;
     private bool pointsFitted;
     private bool warnedPoints;
     private WaitForSeconds itemTail;
+    private WaitForSeconds itemDelay;
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
@@ -177,34 +207,64 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     public IEnumerator Stunned2(int stunIndex)
     {
-        if (StunReturnsHome)
+        var hold = StunHolding;
+        switch (hold)
         {
-            myTransform.TweenRotation(Vector3.zero, 0.2f);
-            ArmCurrentPhaseInvulnerable();
-            PlayStun(0);
-            Vector3 p = myTransform.position;
-            myTransform.TweenPosition(initPosition, Vector2.Distance(p, initPosition) / StunItemSpeed).SetEase(Ease.OutQuad);
+            case StunHold.ReturnHome:
+                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                ArmCurrentPhaseInvulnerable();
+                PlayStun(0);
+                Vector3 p = myTransform.position;
+                myTransform.TweenPosition(initPosition, Vector2.Distance(p, initPosition) / StunItemSpeed).SetEase(Ease.OutQuad);
+                break;
+            case StunHold.StopTweens:
+                myTransform.KillTweens();
+                ArmCurrentPhaseInvulnerable();
+                PlayStun(0);
+                break;
+            case StunHold.PauseMovement:
+                BeginStun(stunIndex);
+                break;
+            case StunHold.TurnUpright:
+                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                ArmCurrentPhaseInvulnerable();
+                PlayStun(stunIndex);
+                break;
         }
-        else
+        yield return CachedWait(ref itemDelay, StunItemDelay);
+        yield return DrawItemsIn(stunIndex, hold);
+    }
+
+    /// <summary>The stun of the bosses that name it so (the same routine; the boss's hooks shape it).</summary>
+    public IEnumerator Stunned(int stunAnimIndex) => Stunned2(stunAnimIndex);
+
+    /// <summary>
+    /// The five items fly in from the ring, 72° and 0.2 s apart, first from straight above, and the stun
+    /// ends as the last one arrives (or at once when this stun draws none); then the boss wakes.
+    /// </summary>
+    protected IEnumerator DrawItemsIn(int stunIndex, StunHold hold)
+    {
+        string item = StunItemName(stunIndex);
+        fillUpStarted = false;
+        if (item != null)
         {
-            myTransform.KillTweens();
-            ArmCurrentPhaseInvulnerable();
-            PlayStun(0);
+            float flight = RingDistance / StunItemSpeed;
+            Vector3 direction = Vector3.up;
+            for (int i = 0; i < StunItemCount; i++)
+            {
+                SendItem(item, stunIndex, StunRingCentre, direction, flight);
+                direction = Static.VectorByRotateAngle(StunItemStep, direction);
+                yield return itemGap;
+            }
+            yield return CachedWait(ref itemTail, flight - StunItemGap + StunTailExtra);
         }
-        yield return stunWait;
-        float flight = RingDistance / StunItemSpeed;
-        string item = isPhase4 ? ItemRevive : stunIndex == 1 ? ItemOverload : ItemGunUpdate;
-        Vector3 direction = Vector3.up;
-        for (int i = 0; i < StunItemCount; i++)
-        {
-            SendItem(item, stunIndex, myTransform.position, direction, flight);
-            direction = Static.VectorByRotateAngle(StunItemStep, direction);
-            yield return itemGap;
-        }
-        yield return CachedWait(ref itemTail, flight - StunItemGap);
-        if (isHard && isPhase4) StartCoroutine(FillUpHp(hpPercent));
+        if (hold == StunHold.PauseMovement) ResumeAfterStun();
+        if (isHard && isPhase4 && !FillUpOnFirstItem) StartCoroutine(FillUpHp(hpPercent));
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
     }
+
+    /// <summary>Seconds the stun waits after its last item has arrived.</summary>
+    protected virtual float StunTailExtra => 0f;
 
     /// <summary>The items start twice the play area's half height away.</summary>
     public static float RingDistance => 2f * Static.MaxY;
@@ -216,15 +276,21 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         var e = pool.SpawnObject(itemName, ItemFolder);
         if (e == null) return;
         var item = e.GetComponent<DarkStunItem>() ?? e.AddComponent<DarkStunItem>();
-        item.Fly(this, itemName, stunIndex, center + direction * RingDistance, center, flight);
+        item.Fly(this, itemName, stunIndex, center + direction * RingDistance, myTransform.position, flight);
     }
 
     /// <summary>An item reached the boss: its pick-up text and sound.</summary>
     public virtual void ItemArrived(DarkStunItem item)
     {
-        string text = isHard && isPhase4 ? ReviveText
-            : Localization.LocalizationManager.Instance.GetLocalizedValue(item.stunIndex != 0 ? "txt_overload" : "item_gunupgrade");
+        bool revive = isHard && isPhase4;
+        string text = revive ? ReviveText
+            : Localization.LocalizationManager.Instance.GetLocalizedValue(item.stunIndex != 0 ? "txt_overload" : FirstStunTextKey);
         UIInGame.instance?.ShowGetItemText(text, myTransform.position);
+        if (revive && FillUpOnFirstItem && !fillUpStarted)
+        {
+            fillUpStarted = true;
+            StartCoroutine(FillUpHp(hpPercent));
+        }
         InGameSound.Instance.GetItemSound(item.stunIndex != 0 ? "overload" : "missile");
     }
 

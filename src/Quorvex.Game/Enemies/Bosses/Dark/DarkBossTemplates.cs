@@ -31,6 +31,7 @@ public static class DarkBossTemplates
         DarkCorvusTemplates.Register(templates);
         DarkCryoTemplates.Register(templates);
         DarkFizardTemplates.Register(templates);
+        DarkProximoTemplates.Register(templates);
     }
 
     private static Entity MakeItem(string name, string sprite)
@@ -108,5 +109,89 @@ public static class DarkBossTemplates
         }
         clip.length = length;
         return clip;
+    }
+
+    public const string NoseBox = "HitBoxNose";
+    public const string HullBox = "HitBoxHull";
+    public const string CoreBox = "HitBoxCore";
+
+    /// <summary>The sprite sizes of a machine's shared parts (named prefix + part), widths scaled by the machine's size.</summary>
+    public static (string name, float width)[] MachineSprites(string prefix, float size) => new[]
+    {
+        (prefix + "Hull", 3.0f * size), (prefix + "Flank", 1.8f * size), (prefix + "Core", 0.8f * size), (prefix + "Nose", 1.3f * size),
+        (prefix + "Hard", 2.8f * size), (prefix + "Glare", 3.0f * size), (prefix + "GlareCore", 0.8f * size), (prefix + "GlareNose", 1.3f * size),
+        (prefix + "ScarsHull", 3.0f * size), (prefix + "ScarsNose", 1.3f * size),
+    };
+
+    /// <summary>
+    /// The body the later dark machines share: a hull seen from above with its nose forward (down), a wing
+    /// on either flank, a glowing core, the hard-mode part over the back and the stun glare; the fight
+    /// breaks the nose, then the hull, then the core. Pictures are named prefix + part; distances scale
+    /// with the size. The wings turn in the body animator's poses; each boss adds its guns.
+    /// </summary>
+    public static Entity MakeMachine<TBoss, TBehavior>(string enemyName, string prefix, float size, out Transform body, out TBehavior mob)
+        where TBoss : Boss, new() where TBehavior : DarkBossBehavior, new()
+    {
+        var e = FirstGroupBossTemplates.MakeBossRoot<TBoss, TBehavior>(enemyName, 0f, out body, out mob);
+        var root = e.GetComponent<SpriteRenderer>();
+        root.spriteName = prefix + "Hull";
+        root.color = new Color(1f, 1f, 1f, 0f);
+        e.GetComponent<BoxCollider2D>().size = new Vector2(2.4f * size, 1.8f * size);
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var wing = FirstGroupBossTemplates.AddPart(body, s < 0 ? "WingL" : "WingR", null, new Vector3(s * 0.9f, 0.3f, 0f) * size, 0);
+            var look = FirstGroupBossTemplates.AddPart(wing, "Look", prefix + "Flank", new Vector3(s * 0.6f, 0f, 0f) * size, 1);
+            look.localScale = new Vector3(s, 1f, 1f);
+        }
+        FirstGroupBossTemplates.AddPart(body, "Hull", prefix + "Hull", new Vector3(0f, 0.15f, 0f) * size, 3);
+        FirstGroupBossTemplates.AddPart(body, "Nose", prefix + "Nose", new Vector3(0f, -1.0f, 0f) * size, 4);
+        FirstGroupBossTemplates.AddPart(body, "Core", prefix + "Core", new Vector3(0f, 0.2f, 0f) * size, 5);
+        var hard = FirstGroupBossTemplates.AddPart(body, "HardPart", prefix + "Hard", new Vector3(0f, 0.7f, 0f) * size, 2);
+        hard.entity.tag = "Invisible";
+        mob.hardModeParts = new[] { hard.entity };
+        var glare = FirstGroupBossTemplates.AddPart(body, "StunGlare", prefix + "Glare", new Vector3(0f, 0.15f, 0f) * size, 9);
+        glare.GetComponent<SpriteRenderer>().color = new Color(1f, 1f, 1f, 0f);
+
+        var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.8f, 0.8f) * size, new Vector3(0f, 0.2f, 0f) * size, HitBoxType.Vunerable, null);
+        FirstGroupBossTemplates.AddBoxLook(core, null, prefix + "GlareCore", 0, 10, Vector3.zero);
+        var hull = FirstGroupBossTemplates.AddHitBox(body, HullBox, new Vector2(2.5f, 1.7f) * size, new Vector3(0f, 0.4f, 0f) * size, HitBoxType.Vunerable, null);
+        FirstGroupBossTemplates.AddBoxLook(hull, null, prefix + "Glare", 0, 8, new Vector3(0f, -0.25f, 0f) * size);
+        var nose = FirstGroupBossTemplates.AddHitBox(body, NoseBox, new Vector2(1.5f, 0.8f) * size, new Vector3(0f, -0.9f, 0f) * size, HitBoxType.Vunerable, null);
+        FirstGroupBossTemplates.AddBoxLook(nose, null, prefix + "GlareNose", 0, 8, new Vector3(0f, -0.1f, 0f) * size);
+
+        mob.randomPointsLeft = new[] { new Vector3(-2f, 4.8f, 0f), new Vector3(-1.4f, 3.8f, 0f), new Vector3(-2.2f, 2.9f, 0f) };
+        mob.randomPointsRight = new[] { new Vector3(2f, 4.8f, 0f), new Vector3(1.4f, 3.8f, 0f), new Vector3(2.2f, 2.9f, 0f) };
+        mob.defaultScreenRatio = 9f / 16f;
+
+        var first = FirstGroupBossTemplates.Phase(35f, 1f, NoseBox);
+        var second = FirstGroupBossTemplates.Phase(35f, 0.5f, HullBox);
+        var third = FirstGroupBossTemplates.Phase(30f, 0.5f, CoreBox);
+        FirstGroupBossTemplates.AddScars(first, body, prefix + "ScarsNose", new Vector3(0f, -1.0f, 0f) * size);
+        FirstGroupBossTemplates.AddScars(second, body, prefix + "ScarsHull", new Vector3(0f, 0.15f, 0f) * size);
+        mob.phases.Add(first);
+        mob.phases.Add(second);
+        mob.phases.Add(third);
+
+        (string, float)[] Wings(float a) => new[] { ("WingL", a), ("WingR", -a) };
+        AddBodyAnimator(body, enemyName + "Animator", state => state switch
+        {
+            "Idle" => Pose(state, true, 2f, Wings(4f)),
+            "Action1" => Pose(state, true, 1.2f, Wings(16f)),
+            "Action3" => Pose(state, true, 0.8f, Wings(10f)),
+            "Attack1" => Pose(state, false, 0.5f, Wings(-14f)),
+            "Attack3" => Pose(state, true, 0.5f, Wings(-8f)),
+            "Stunned" => Pose(state, false, 1.2f, Wings(-12f), "StunGlare", 3),
+            "Die" => Pose(state, false, 1f, Wings(25f), "StunGlare", 2),
+            _ => Pose(state, false, 0.5f, Wings(0f)),
+        });
+        return e;
+    }
+
+    /// <summary>A dark boss's bullet: a round trigger box and its picture, exploding into the named effect.</summary>
+    public static Entity Bullet<T>(string name, float size, string sprite, string explosion) where T : Bullet, new()
+    {
+        var e = FirstGroupBossTemplates.MakeBullet<T>(name, new Vector2(size, size), sprite);
+        e.GetComponent<T>().bullletExplodeName = explosion;
+        return e;
     }
 }

@@ -16,7 +16,9 @@ public enum BounceEdge
 /// instead: when twice its angle to the edge is below the threshold, it leaves at (threshold − half of
 /// that) degrees from the edge's normal, keeping its upward or downward (leftward or rightward) sense.
 /// The side is tested first, then the top or bottom with the direction the side gave, so a corner is
-/// both. The callers decide what a bounce counts and whether the body is put back on the edge.
+/// both. The callers decide what a bounce counts and whether the body is put back on the edge
+/// (<see cref="PutOnEdges"/>). A zigzag (<see cref="Zigzag"/>) is the other rule: the side edges turn the
+/// body by a fixed angle instead of mirroring it, so it runs down the screen from side to side.
 /// </summary>
 public static class DarkBounce
 {
@@ -68,5 +70,31 @@ public static class DarkBounce
     {
         float length = v.magnitude;
         return length <= 0.00001f ? Vector2.zero : v / length;
+    }
+
+    /// <summary>
+    /// The body put back on the edges a bounce met: x on the side edge, y on the top or bottom edge. At a
+    /// corner a body placed from its unclamped step keeps that step's x (<paramref name="cornerKeepsX"/>).
+    /// </summary>
+    public static Vector2 PutOnEdges(Vector2 position, BounceEdge met, float xEdge, float yEdge, bool cornerKeepsX)
+    {
+        Vector2 p = position;
+        if ((met & BounceEdge.Side) != 0) p.x = position.x < -xEdge ? -xEdge : xEdge;
+        if ((met & BounceEdge.TopBottom) != 0)
+        {
+            if (cornerKeepsX) p.x = position.x;
+            p.y = position.y < -yEdge ? -yEdge : yEdge;
+        }
+        return p;
+    }
+
+    /// <summary>
+    /// The zigzag off a side edge: past the left edge the direction becomes +x turned by the angle, past the
+    /// right edge −x turned by minus the angle (normalized); a negative angle sends the body down from both.
+    /// </summary>
+    public static Vector2 Zigzag(float x, float angle)
+    {
+        Vector2 d = x < 0f ? Static.VectorByRotateAngle(angle, Vector2.right) : Static.VectorByRotateAngle(-angle, Vector2.left);
+        return Normalized(d);
     }
 }

@@ -40,6 +40,8 @@ public sealed class DarkBossSoakTests : IDisposable
     [InlineData(DarkCryoTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

@@ -42,4 +42,30 @@ public sealed class DarkBounceTests
         Assert.Equal(BounceEdge.Side, DarkBounce.Reflect(ref d, 5f, 0f, Edge, Edge, 30f));
         Assert.Equal(Vector2.zero, d);
     }
+
+    // Position, the edges met and the corner rule; where the body is put back.
+    [Theory]
+    [InlineData(4.3f, 1f, BounceEdge.Side, false, 4f, 1f)]
+    [InlineData(-4.3f, -4.2f, BounceEdge.Side | BounceEdge.TopBottom, false, -4f, -4f)]
+    // A boom placed from its unclamped step keeps that step's x at a corner.
+    [InlineData(-4.3f, -4.2f, BounceEdge.Side | BounceEdge.TopBottom, true, -4.3f, -4f)]
+    [InlineData(1f, 4.2f, BounceEdge.TopBottom, true, 1f, 4f)]
+    public void ABouncedBodyIsPutBackOnTheEdgesItMet(float x, float y, BounceEdge met, bool cornerKeepsX, float px, float py)
+    {
+        var p = DarkBounce.PutOnEdges(new Vector2(x, y), met, Edge, Edge, cornerKeepsX);
+        Assert.Equal(px, p.x, 4);
+        Assert.Equal(py, p.y, 4);
+    }
+
+    // A zigzag at −30° leaves the left edge 30° below the horizontal to the right, the right edge to the left.
+    [Theory]
+    [InlineData(-4.1f, -30f, -30f)]
+    [InlineData(4.1f, -30f, -150f)]
+    [InlineData(4.1f, 20f, 160f)]
+    public void AZigzagTurnsOffTheSideByItsAngle(float x, float angle, float heading)
+    {
+        var d = DarkBounce.Zigzag(x, angle);
+        Assert.Equal(1f, d.magnitude, 4);
+        Assert.Equal(heading, MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg, 2);
+    }
 }

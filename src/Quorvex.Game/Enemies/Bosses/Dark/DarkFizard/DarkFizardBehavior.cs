@@ -43,7 +43,7 @@ public partial class DarkFizardBehavior : DarkBossBehavior
 
     private bool turretsMade;
 
-    protected override bool StunReturnsHome => false;
+    protected override StunHold StunHolding => StunHold.StopTweens;
 
     /// <summary>Its turret copies are made once, when the boss first starts.</summary>
     protected override void Start()

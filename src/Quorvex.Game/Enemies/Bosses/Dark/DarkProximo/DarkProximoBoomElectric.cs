@@ -1,0 +1,96 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// DarkProximo's electric boom: it glides to its point (the ship's position at set-up when aimed, or a
+/// given point in a given time when placed), waits, charges for half a second and bursts. It spins and
+/// goes through the ship.
+/// </summary>
+public class DarkProximoBoomElectric : Bullet
+{
+    public const string PoolName = "DarkProximoBoomElectric";
+    public const string BurstEffect = "DarkProximoElectricBullet_Exp";
+
+    public float rotationSpeed = 240f;
+    public ParticleSystem chargeEffect;
+    public Vector3 posExplose;
+    public float timeMove;
+    public float timeDelay;
+
+    private static readonly WaitForSeconds half = new(0.5f);
+    private WaitForSeconds glide;
+
+    /// <summary>
+    /// Args: (true, flight time, wait) sends it to the point <paramref name="dir"/> carries in that time;
+    /// (false, wait) sends it to the ship at the speed.
+    /// </summary>
+    public override void Setup(Vector2 dir, float speed, float damage, object[] args)
+    {
+        base.Setup(dir, speed, damage, args);
+        bool placed = args != null && args.Length > 0 && args[0] is bool b && b;
+        if (placed)
+        {
+            posExplose = new Vector3(dir.x, dir.y, 0f);
+            timeMove = ArgOr(args, 1, 1f);
+            timeDelay = ArgOr(args, 2, 0f);
+        }
+        else
+        {
+            var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+            posExplose = ship != null ? ship.position : Transform.position;
+            posExplose.z = 0f;
+            timeMove = speed > 0f ? Vector2.Distance(Transform.position, posExplose) / speed : 0f;
+            timeDelay = ArgOr(args, 1, 0f);
+        }
+        direction = Vector3.zero;
+        StopAllCoroutines();
+        StartCoroutine(Glide());
+    }
+
+    private static float ArgOr(object[] args, int index, float keep) => args != null && args.Length > index && args[index] is float f ? f : keep;
+
+    protected override void FixedUpdate()
+    {
+        if (InPlay) Transform.Rotate(0f, 0f, rotationSpeed * fixedDeltaTime);
+    }
+
+    private IEnumerator Glide()
+    {
+        if (boxCollider != null) boxCollider.enabled = true;
+        if (timeMove > 0f) Transform.TweenPosition(posExplose, timeMove);
+        else Transform.position = posExplose;
+        yield return PhaseMachine.CachedWait(ref glide, timeMove + timeDelay);
+        chargeEffect?.Play();
+        yield return half;
+        if (boxCollider != null) boxCollider.enabled = false;
+        ElectricBurstAt(Transform.position);
+        yield return null;
+        BulletExplode();
+    }
+
+    /// <summary>The electric burst of the dark booms, back in its pool after a second.</summary>
+    public static void ElectricBurstAt(Vector3 at)
+    {
+        var pool = Pooling.Instance;
+        var fx = pool.SpawnEnemyExplode(BurstEffect, at);
+        if (fx != null) pool.ReturnEnemyExplode(fx, 1f);
+    }
+
+    public void BulletExplode()
+    {
+        if (!InPlay) return;
+        DarkBossBehavior.BulletEffectAt(bullletExplodeName, Transform.position, 1f);
+        LeaveScreen();
+    }
+
+    /// <summary>Ship contacts and clearings leave the boom in play.</summary>
+    public override void Hit(BaseEnemy enemy, bool isClear) { }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Transform.KillTweens();
+        chargeEffect?.Stop();
+    }
+}

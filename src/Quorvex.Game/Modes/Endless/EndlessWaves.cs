@@ -1,0 +1,199 @@
+namespace Quorvex;
+
+/// <summary>
+/// What the endless and expedition runs share when they make a wave: the strength tables by run offset,
+/// the weighted behaviour draw, the run's name lists kept to what the enemy table holds, and the wave
+/// built from a formation, a behaviour entry and a placeholder map.
+/// </summary>
+public static class EndlessWaves
+{
+    /// <summary>The aggressiveness modifier of a wave by its slot (offset + 1) modulo 10.</summary>
+    public static readonly float[] SlotModifiers = { 1.65f, 0.65f, 1f, 1.35f, 1f, 1.65f, 0.65f, 1f, 1.35f, 1f };
+
+    /// <summary>The base aggressiveness of a run offset: 5, 12.5, 20, 27.5, 35 by fives, then 37.</summary>
+    public static float BaseBehavior(int offset) =>
+        offset < 5 ? 5f : offset < 10 ? 12.5f : offset < 15 ? 20f : offset < 20 ? 27.5f : offset < 25 ? 35f : 37f;
+
+    /// <summary>The share of the daily gold unit a block of ten waves is worth, by run offset.</summary>
+    public static float GoldRate(int offset) =>
+        offset < 10 ? 0.025f : offset < 20 ? 0.03f : offset < 30 ? 0.035f : offset < 40 ? 0.04f : 0.045f;
+
+    /// <summary>The behaviour table (1 to 4) of a wave: up to 10, 11 to 20, 21 to 30, then 4.</summary>
+    public static int TableLevel(int n) => n <= 10 ? 1 : n <= 20 ? 2 : n <= 30 ? 3 : 4;
+
+    /// <summary>A copy of the table without the entries of the given kinds; the table itself is never changed.</summary>
+    public static List<EndlessBehavior> Without(List<EndlessBehavior> table, params EndlessBehaviorType[] kinds)
+    {
+        var copy = new List<EndlessBehavior>(table?.Count ?? 0);
+        if (table == null) return copy;
+        for (int i = 0; i < table.Count; i++)
+            if (Array.IndexOf(kinds, table[i].type) < 0) copy.Add(table[i]);
+        return copy;
+    }
+
+    /// <summary>
+    /// The weighted draw: each entry weighs its weight × 10 truncated; r is drawn in [0, total) (0 with no
+    /// weight) and the first entry whose running sum passes r is taken, else the first entry.
+    /// </summary>
+    public static EndlessBehavior Draw(List<EndlessBehavior> table, RandomGenerator random)
+    {
+        if (table == null || table.Count == 0) return default;
+        int total = 0;
+        for (int i = 0; i < table.Count; i++) total += Weight(table[i]);
+        int r = total > 0 ? random.Range(0, total) : 0;
+        int sum = 0;
+        for (int i = 0; i < table.Count; i++)
+        {
+            sum += Weight(table[i]);
+            if (sum > r) return table[i];
+        }
+        return table[0];
+    }
+
+    private static int Weight(EndlessBehavior entry) => (int)(entry.percento * 10f);
+
+    /// <summary>Next pool position: past the end it starts again at 0 on a freshly shuffled pool.</summary>
+    public static T Next<T>(T[] pool, ref int index)
+    {
+        if (pool == null || pool.Length == 0) return default;
+        if (index >= pool.Length)
+        {
+            index = 0;
+            Static.Shuffle(pool);
+        }
+        return pool[index++];
+    }
+
+    /// <summary>
+    /// The names of a run's list that the enemy table holds, in order; the others are left out with one
+    /// warning. A list left empty takes every record of that kind the table holds, so a run always has
+    /// someone to fight while bosses are still being made.
+    /// </summary>
+    public static List<string> Known(IEnumerable<string> names, EnemyType kind, string listName)
+    {
+        var table = GameData.Instance?.enemies;
+        var kept = new List<string>();
+        List<string> missing = null;
+        foreach (var name in names)
+        {
+            if (table != null && table.ContainsKey(name)) kept.Add(name);
+            else (missing ??= new List<string>()).Add(name);
+        }
+        if (missing != null) Debug.LogWarning("The " + listName + " list leaves out names the enemy table lacks: " + string.Join(", ", missing) + ".");
+        if (kept.Count > 0 || table == null) return kept;
+        foreach (var record in table.Values)
+            if (record.enemyType == kind && (kind != EnemyType.Creep || record.includeInEndless) && !IsHelper(record.enemyName)) kept.Add(record.enemyName);
+        kept.Sort(StringComparer.Ordinal);
+        Debug.LogWarning("The " + listName + " list takes the enemy table's " + kind + " records: " + string.Join(", ", kept) + ".");
+        return kept;
+    }
+
+    // Records the level run keeps for other enemies' use (a boss's parts and minions, the hoarder), never a wave's own pick.
+    private static bool IsHelper(string name) =>
+        name == "Hoarder" || name.StartsWith("Hangar-", StringComparison.Ordinal) || name.EndsWith("Diptera", StringComparison.Ordinal) && name != "Diptera"
+        || name == "DMassDiver_1";
+
+    /// <summary>The meteor set on placeholders 11 to 13: a large rock, a middle one and a small one (each 1 or 2).</summary>
+    public static void AddMeteors(Dictionary<int, string> map, RandomGenerator random)
+    {
+        map[11] = "MeteorL";
+        map[12] = "MeteorM" + random.Range(1, 3);
+        map[13] = "MeteorS" + random.Range(1, 3);
+    }
+
+    /// <summary>Stalkers on placeholders 35 to 37.</summary>
+    public static void AddStalkers(Dictionary<int, string> map)
+    {
+        map[35] = "Stalker";
+        map[36] = "Stalker";
+        map[37] = "Stalker";
+    }
+
+    /// <summary>
+    /// The wave difficulty of a wave number: the endless curve, the token-drop modifier set from it, then
+    /// capped at the last difficulty row and taken as the boss difficulty.
+    /// </summary>
+    public static Difficult WaveDifficulty(GameController game, int currentWave, float mobHP, float mobBehavior)
+    {
+        var scaling = GameController.Scaling;
+        float d = scaling.endlessFirstWaveDif * MathF.Pow(scaling.endlessScaleFactor, currentWave - 1);
+        game.SetTokenDropMod(d);
+        var rows = scaling.difficults;
+        if (rows != null && rows.Count > 0 && d > rows[rows.Count - 1].difficulty) d = rows[rows.Count - 1].difficulty;
+        game.bossDifficult = d;
+        return new Difficult { level = 1, difficulty = d, mobHP = mobHP, mobType = 2f, mobBehavior = mobBehavior };
+    }
+
+    /// <summary>
+    /// Builds the wave: the behaviour entry's attacks, the strength interpolated for its aggressiveness,
+    /// the slots the map and the enemy table fill, the evolve step, an optional hoarder, and the health
+    /// scaling. A hoarder wave whose enemies hold no creep keeps the hoarder's gold as wave gold.
+    /// </summary>
+    public static GameWave Build(GameController game, Formation formation, BehaviorScript script, EndlessBehavior eb,
+        Difficult waveDifficult, Dictionary<int, string> map, float waveGold, float hoarderGold)
+    {
+        var data = GameData.Instance;
+        var wave = new GameWave { behaviorScript = script, waveType = formation.waveType };
+        SetDefaultBehaviorValue(ref wave, eb);
+        wave.mobDifficult = game.GetMobBehaviorDifficult(GameController.Scaling, waveDifficult, formation, 1f);
+        wave.formationName = formation.formationName;
+        wave.waveDifficult = waveDifficult;
+        wave.speedModifier = 1f;
+        wave.meAndTheBoys = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        wave.waySpawnWaterBall = "";
+        wave.timeLimiting = true;
+        var slots = new List<EnemySlot>();
+        var enemies = new List<Enemy>();
+        for (int s = 0; s < formation.enemyList.Count; s++)
+        {
+            var slot = formation.enemyList[s];
+            if (!map.TryGetValue(slot.placeHolder, out var name) || data == null || !data.enemies.TryGetValue(name, out var record)) continue;
+            var copy = default(EnemySlot);
+            copy.Copy(slot);
+            slots.Add(copy);
+            enemies.Add(new Enemy(record));
+        }
+        if (enemies.Count > 0) game.SetEnemyByWaveDiffcult(ref slots, ref enemies, formation, waveDifficult);
+        wave.enemySlots = new List<EnemySlot>(slots);
+        wave.dropPowerUpWhen = new Dictionary<int, string[]>();
+        wave.waveGold = waveGold;
+        if (hoarderGold > 0f)
+        {
+            game.ReplaceCreepWithHoarder(ref enemies, ref wave, hoarderGold);
+            if (wave.hoarderGold <= 0f) wave.waveGold = hoarderGold;
+        }
+        wave.enemies = new List<Enemy>(enemies);
+        if (waveDifficult.mobHP >= 1f)
+            for (int e = 0; e < wave.enemies.Count; e++) wave.enemies[e].baseHP *= waveDifficult.mobHP;
+        return wave;
+    }
+
+    /// <summary>The wave's attack flags from the behaviour entry: stalking, nothing for a neutral wave, else its dives and shots.</summary>
+    public static void SetDefaultBehaviorValue(ref GameWave wave, EndlessBehavior eb)
+    {
+        wave.shoot = false;
+        wave.dive = false;
+        wave.shootTypes = new List<ShootType>();
+        wave.diveTypes = new List<DiveType>();
+        if (eb.type == EndlessBehaviorType.Stalk)
+        {
+            wave.stalk = true;
+            return;
+        }
+        if (wave.waveType == WaveType.Neutral || eb.endlessBehaviorItems == null) return;
+        for (int i = 0; i < eb.endlessBehaviorItems.Count; i++)
+        {
+            var item = eb.endlessBehaviorItems[i];
+            if (item.isDive)
+            {
+                wave.dive = true;
+                if (!wave.diveTypes.Contains(item.diveType)) wave.diveTypes.Add(item.diveType);
+            }
+            else
+            {
+                wave.shoot = true;
+                if (!wave.shootTypes.Contains(item.shootType)) wave.shootTypes.Add(item.shootType);
+            }
+        }
+    }
+}

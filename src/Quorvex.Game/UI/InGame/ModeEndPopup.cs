@@ -1,0 +1,177 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// What the end popups of the challenge and clan-boss runs share: they freeze the level and play the
+/// defeat music on a win as on a loss, reveal the title, rewards and buttons on game time, lock the
+/// upgrade button with its hint until the upgrade screen is open, and act on each exit's first press.
+/// </summary>
+public abstract class ModeEndPopup : PopupIngame
+{
+    public const float TitleY = 350f;
+    public const string UpgradeLocked = "Upgrade not unlocked";
+
+    public bool isClickBack, isClickRetry, isClickUpgrade;
+    public bool isHasNewRecord;
+
+    /// <summary>Set once the reveal has shown the buttons.</summary>
+    public bool revealed;
+
+    public RectTransform titleBlock;
+    public Entity newRecord;
+    public Animator newRecordAnimator;
+    public Entity g_reward;
+    public RectTransform listReward;
+    public Entity g_buttons;
+    public Tooltip tooltip;
+    public Animator animatorSummary;
+    public Button btnMenu, btnUpgrade, btnQuestProg;
+    public Transform panel;
+    public CanvasGroup group;
+
+    private static readonly WaitForSeconds wait18 = new(1.8f), wait02 = new(0.2f), wait01 = new(0.1f), wait05 = new(0.5f), wait1 = new(1f);
+
+    protected static UIPlayerInfo Info => UIPlayerInfo.Instance;
+
+    /// <summary>Whether the new-record element shows after every run (the clan boss) or only with <see cref="isHasNewRecord"/>.</summary>
+    protected virtual bool AlwaysShowNewRecord => false;
+
+    /// <summary>The part of the opening every such popup shares: flags cleared, content hidden, reveal started, upgrade lock, sound and the frozen level.</summary>
+    protected void OpenAndFreeze(bool muteEffects)
+    {
+        isClickBack = isClickRetry = isClickUpgrade = false;
+        revealed = false;
+        HideAllContent();
+        entity.SetActive(true);
+        PopupKit.PlayOpen(panel, group);
+        StartCoroutine(ShowContent());
+        if (btnUpgrade != null)
+        {
+            bool open = InGameProgress.UpgradeUnlocked();
+            btnUpgrade.interactable = open;
+            var relay = btnUpgrade.GetComponent<BuffTooltip>() ?? btnUpgrade.entity.AddComponent<BuffTooltip>();
+            if (open) relay.RemoveDelegate();
+            else relay.SetDelegateEvent(ShowToolTip, HideToolTip, 0);
+        }
+        PopupKit.Show(tooltip, false);
+        var sound = SoundManager.Instance;
+        if (sound != null)
+        {
+            sound.StopAllEffectSound();
+            if (muteEffects) sound.MuteSound(false);
+            sound.MuteLoopSound();
+        }
+        InGameSound.Instance.StopSoundTrack();
+        InGameSound.Instance.PlayDefeat();
+
+        var game = GameController.instance;
+        if (game == null) return;
+        game.ClearAllEnemy();
+        var ship = game.playerShip;
+        if (ship != null)
+        {
+            ship.moveAble = false;
+            ship.ShipStopShooting();
+            ship.shipOut = true;
+        }
+        game.gameOver = true;
+        UIInGame.instance?.WarningUI(false);
+    }
+
+    protected override void OnDisable()
+    {
+        var sound = SoundManager.Instance;
+        if (sound == null) return;
+        sound.MuteSound(true);
+        sound.UnMuteLoopSound();
+    }
+
+    protected void ClearRewards()
+    {
+        if (listReward == null) return;
+        for (int i = listReward.childCount - 1; i >= 0; i--)
+        {
+            var child = listReward.GetChild(i);
+            child.SetParent(null, false);
+            Destroy(child.entity);
+        }
+    }
+
+    private void HideAllContent()
+    {
+        PopupKit.Show(newRecord, false);
+        PopupKit.Show(btnQuestProg, false);
+        PopupKit.Show(g_reward, false);
+        PopupKit.Show(listReward, false);
+        PopupKit.Show(g_buttons, false);
+        if (titleBlock != null) titleBlock.anchoredPosition = new Vector2(titleBlock.anchoredPosition.x, 0f);
+    }
+
+    private IEnumerator ShowContent()
+    {
+        yield return wait18;
+        if (AlwaysShowNewRecord || isHasNewRecord)
+        {
+            yield return wait02;
+            PopupKit.Show(newRecord, true);
+            if (newRecordAnimator != null) newRecordAnimator.SetTrigger("idle");
+        }
+        else PopupKit.Show(newRecord, false);
+        if (animatorSummary != null) animatorSummary.enabled = false;
+        yield return wait01;
+        if (titleBlock != null) titleBlock.TweenAnchoredPositionY(TitleY, 0.5f).SetEase(Ease.OutQuad);
+        yield return wait05;
+        yield return wait02;
+        PopupKit.Show(g_reward, true);
+        yield return wait02;
+        PopupKit.Show(listReward, true);
+        var keeper = DataKeeper.Live;
+        if (keeper != null && keeper.GetNewestWonLevel(GameMode.CAMPAIGN) > 16) CrossAdsManager.ShowFloatAds();
+        yield return wait05;
+        PopupKit.Show(g_buttons, true);
+        revealed = true;
+        yield return wait1;
+        InterstitialConfig.ShowInterstitial();
+    }
+
+    /// <summary>Every exit first stops all sound and plays its click; true only on the exit's first press.</summary>
+    protected static bool FirstPress(ref bool flag, bool retry)
+    {
+        SoundManager.Instance?.StopAllSoundAndMusic();
+        if (retry) InGameSound.Instance.ButtonRetry();
+        else InGameSound.Instance.ButtonMainMenu();
+        if (flag) return false;
+        flag = true;
+        return true;
+    }
+
+    public override void BackToMenu()
+    {
+        base.BackToMenu();
+        MainMenu_OnClick();
+    }
+
+    public abstract void MainMenu_OnClick();
+
+    public void SwitchShipOnClick()
+    {
+        CreateSelectShipDrone.Instance.Init();
+        UISound.Instance?.ButtonClickSound();
+    }
+
+    public void ShowToolTip(int id)
+    {
+        if (tooltip == null || btnMenu == null || tooltip.IsShowing()) return;
+        var at = btnMenu.transform.position;
+        float up = btnMenu.transform is RectTransform rt ? 120f * rt.lossyScale.y : 1.2f;
+        tooltip.SetDelayHide(0f);
+        tooltip.Show(new Vector3(at.x, at.y + up, at.z));
+        tooltip.SetContent(UpgradeLocked);
+    }
+
+    public void HideToolTip(int id)
+    {
+        if (tooltip != null) tooltip.SetDelayHide(0.5f);
+    }
+}

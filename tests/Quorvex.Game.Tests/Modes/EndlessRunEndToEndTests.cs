@@ -1,0 +1,68 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
+namespace Quorvex.Game.Tests.Modes;
+
+/// <summary>
+/// An endless run as a player meets it: the play tab's endless lobby, the level confirmation, the generated
+/// waves with their numbers, the run's gold and wave marks, and the game-over popup after the last revive.
+/// </summary>
+public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
+{
+    public EndlessRunEndToEndTests() : base("quorvex-endless-") { }
+
+    private UIEndLessController OpenLobby(int seed)
+    {
+        StartAtHome(seed);
+        for (int won = 1; won <= 12; won++) DataKeeper.Live.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
+        UINavigatorController.instance.SwitchToPlay(GameMode.ENDLESS, false);
+        host.StepSeconds(1.2f);
+        var lobby = Object.FindObjectOfType<UIEndLessController>();
+        Assert.True(lobby != null && lobby.entity.activeInHierarchy, "the endless lobby did not open");
+        return lobby;
+    }
+
+    private static void ClearWave(EndlessController game)
+    {
+        for (int i = game.enemies.Count - 1; i >= 0; i--)
+            if (i < game.enemies.Count) game.RemoveEnemy(game.enemies[i], true, true);
+    }
+
+    [Fact]
+    public void TheLobbyStartsARunWhoseWavesCountOnFromTheChosenWaveAndEndInTheGameOverPopup()
+    {
+        var lobby = OpenLobby(31);
+        int r = Formula.GetRecommendedStartingWaveByPlayerPower();
+        Assert.Equal(UIEndLessController.StartWaves(r), lobby.listStartingWave);
+        Assert.Equal(r, UIPlayerInfo.Instance.EndlessStartingWave);
+        Assert.Equal(lobby.listStartingWave.Count, lobby.containerScrollSnap.childCount);
+        Assert.Contains("Best wave", lobby.lb_best_wave.text);
+
+        // The wave-1 button: the row scrolls to it and it becomes the start wave.
+        InputScript.TapButton(host, "WaveRow/scrollSnapRect/Content/0");
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, UIPlayerInfo.Instance.EndlessStartingWave);
+        InputScript.TapButton(host, "BtnEndlessPlay");
+        host.StepSeconds(0.8f);
+        var confirm = Object.FindObjectOfType<PopupLevelConfirm>();
+        Assert.True(confirm != null && confirm.entity.activeInHierarchy, "no level confirmation: " + (confirm == null ? "none" : "inactive"));
+        InputScript.TapButton(host, "btnPlay");
+        host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0 && !SceneLoader.Instance.Fading, 2400, "the first endless wave");
+        var game = (EndlessController)GameController.Instance;
+        Assert.Equal(1, game.startingWave);
+        Assert.Equal(0, game.PassedWaveCount);
+        Assert.Equal(1, PlayerPrefs.GetInt(EndlessController.PlayedPref));
+        Assert.Contains("1", UIInGame.instance.waveText.text);
+
+        ClearWave(game);
+        host.StepUntil(() => game.currentWave == 2 && game.enemies.Count > 0, 900, "the second wave");
+        Assert.Equal(1, game.LastDefeatedWaveNumber);
+        Assert.Equal(1, game.PassedWaveCount);
+
+        // The revives are used up: the next loss opens the game-over popup with the waves passed.
+        UIInGame.instance.reviveCount = game.maxReviveTimes;
+        game.playerShip.StartCoroutine(game.playerShip.ShipDie());
+        host.StepUntil(() => UIInGame.instance.popupSummary != null && UIInGame.instance.popupSummary.IsShown, 600, "the game-over popup");
+        Assert.IsType<PopupGameOverEndless>(UIInGame.instance.popupSummary);
+        Assert.Equal(1, DataKeeper.Live.GetHighestEndlessPassedWave());
+    }
+}
