@@ -63,6 +63,11 @@ POOL = [
     ("EliteMechCommander", "elite",  160,  10, (2,),    None,        13, "elite",    "code"),
     ("EliteMechNapalm",  "elite",    170,  10, (2,),    None,        13, "elite",    "code"),
     ("Safeguard",        "elite",    160,  10, (2,),    None,        14, "elite",    "code"),
+    ("EliteShieldMaiden", "elite",   110,   7, (0, 2),  None,         3, "elite",    "code"),
+    ("ShieldBearer",     "elite",    130,   8, (2,),    None,         4, "elite",    "code"),
+    ("Shell",            "elite",    120,   7, (2,),    None,         5, "elite",    "code"),
+    ("EliteSplit",       "elite",    130,   8, (2,),    None,         6, "elite",    "code"),
+    ("Umpire",           "elite",    160,   9, (2,),    None,         7, "elite",    "code"),
     # Seasonal elites: never in the campaign (first 99), played only by their event's levels (SEASONAL).
     ("EliteSnowMan",     "elite",    140,   8, (2,),    None,        99, "elite",    "code"),
     ("GrenadierChristmas", "elite",  140,   8, (2,),    None,        99, "elite",    "code"),

@@ -47,6 +47,7 @@ public static class SpriteClassifier
         "butter", "eliteegg", "elitesaw", "diver", "elitespark", "eliteancient", "elitedragon", "elitesnowman", "eliteturkey",
         "grenadier", "grenadierchristmas", "eliteemerald", "gravoxelite", "elitehexor", "elitehexordiver", "eliteicemaker",
         "elitemechcommander", "elitemechnapalm", "safeguard",
+        "shieldbearershield", "shell", "umpireled",
         // Their parts, drawn with them.
         "eliteancientgun", "eliteancientlock", "elitemechcommanderturret", "elitemechcommanderblock", "elitemechcommanderblockbroken",
         "icemakerblock",

@@ -23,6 +23,8 @@ public static class SpriteNames
         foreach (var part in new[] { "TempestElectricShield", "TempestElectricShield2", "TempestShieldArc", "TempestShieldCharge" }) yield return part;
         foreach (var suffix in new[] { "", "Dark", "Star", "Royal" }) yield return "Corvus" + suffix + "Shuriken";
         foreach (var part in new[] { "CorvusClone", "CorvusCloneShuriken", "CorvusBlades", "CorvusDarkBlades", "CorvusRoyalBlades" }) yield return part;
+        foreach (var elite in new[] { "ShieldBearer", "ShieldBearerShield", "EliteSplit", "Shell", "EliteShieldMaiden", "Umpire", "UmpireLed", "ShellSmallBullet", "UmpireLaserHitSpark", "EliteSplitLightLine" })
+            yield return elite;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
         foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",

@@ -224,7 +224,7 @@ public class LaserBeam : AGameComponent
         if (moveDamageArea && showDamageArea) objDamageArea.transform.position = end;
     }
 
-    private static void DrawLine(LineRenderer line, Vector3 start, Vector3 end)
+    protected static void DrawLine(LineRenderer line, Vector3 start, Vector3 end)
     {
         line.SetPosition(0, start);
         line.SetPosition(1, end);
@@ -454,7 +454,7 @@ public class LaserBeam : AGameComponent
         }
     }
 
-    private void SetEffects(bool on)
+    protected void SetEffects(bool on)
     {
         if (glowEffect != null) glowEffect.entity.SetActive(on);
         if (hitEffect != null) hitEffect.entity.SetActive(on);

@@ -6,7 +6,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// shows its move.
 /// The water-ball wave, which the campaign does not play, comes as a wave put into that level.
 /// </summary>
-public sealed class HazardAndEliteRunTests : GameRunTest
+public sealed partial class HazardAndEliteRunTests : GameRunTest
 {
     public const string WaterBall = "water ball";
 

@@ -15,6 +15,7 @@ public static class EliteTemplates
         ChargedEliteTemplates.Register(templates);
         ThrowerEliteTemplates.Register(templates);
         MechEliteTemplates.Register(templates);
+        EliteSquadTemplates.Register(templates);
     }
 
     /// <summary>

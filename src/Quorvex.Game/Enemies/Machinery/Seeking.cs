@@ -76,19 +76,7 @@ public class Seeking : Behaviour
         stopSeeking = false;
         target = etarget;
         var t = Body;
-        moveDirection = Vector2.zero;
-        if (etarget != null)
-        {
-            Vector2 d = etarget.position - t.position;
-            float length = d.magnitude;
-            if (length >= 1e-5f) moveDirection = d / length;
-        }
-        if (initDirection.sqrMagnitude >= 1e-10f)
-        {
-            Vector2 d = initDirection;
-            float length = d.magnitude;
-            moveDirection = length > 1e-5f ? d / length : Vector2.zero;
-        }
+        StartHeading(etarget, initDirection);
         CalculateSinCos(rotateSpeed);
         speed = movingSpeed;
         var wait = WaitForFixedUpdate.Instance;
@@ -109,6 +97,8 @@ public class Seeking : Behaviour
             bool gone = target == null;
             if (gone || !target.entity.activeInHierarchy || stopSeeking)
             {
+                // The homing is over, whether the mover flies straight on or picks a new target.
+                isSeeking = false;
                 if (!PicksNewTarget)
                 {
                     StartCoroutine(stopSeeking ? StopSeeking() : FlyStraightOn());
@@ -122,6 +112,25 @@ public class Seeking : Behaviour
                     StartCoroutine(TargetSeek(nearest, rotateSpeed, speed, lookAtTarget, moveDirection, 0f, 0f));
                 yield break;
             }
+        }
+    }
+
+    /// <summary>The heading a homing starts with: the given direction when there is one, else straight at the target.</summary>
+    protected void StartHeading(Transform etarget, Vector3 initDirection)
+    {
+        var t = Body;
+        moveDirection = Vector2.zero;
+        if (etarget != null)
+        {
+            Vector2 d = etarget.position - t.position;
+            float length = d.magnitude;
+            if (length >= 1e-5f) moveDirection = d / length;
+        }
+        if (initDirection.sqrMagnitude >= 1e-10f)
+        {
+            Vector2 d = initDirection;
+            float length = d.magnitude;
+            moveDirection = length > 1e-5f ? d / length : Vector2.zero;
         }
     }
 

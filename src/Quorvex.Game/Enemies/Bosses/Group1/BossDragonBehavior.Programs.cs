@@ -69,6 +69,30 @@ public partial class BossDragonBehavior
         canAttack3 = false;
     }
 
+    /// <summary>
+    /// The attack loops of a phase's program: the aimed guns and the spike carriers (the hard set with its
+    /// behaviour option, 3 in the last phase; the event set without carriers in the first phase).
+    /// </summary>
+    private void StartAttackLoops(bool hard, bool ev, int phase)
+    {
+        if (hard)
+        {
+            selectShotHard = phase == 3 ? 3 : 1;
+            StartCoroutine(Attack2H());
+            StartCoroutine(phase == 3 ? Attack3H3() : Attack3H());
+        }
+        else if (ev)
+        {
+            StartCoroutine(Attack2E());
+            if (phase > 1) StartCoroutine(Attack3E());
+        }
+        else
+        {
+            StartCoroutine(Attack2());
+            StartCoroutine(Attack3());
+        }
+    }
+
     // ---- Phase 1 ----
 
     public IEnumerator AttackPhase1() => Phase1Program(false, false);
@@ -82,18 +106,7 @@ public partial class BossDragonBehavior
         if (hard) lastPosMoveHard = 6;
         Patrol(ev ? 5f : 7f, hard, false);
         canAttack1 = true;
-        if (hard)
-        {
-            selectShotHard = 1;
-            StartCoroutine(Attack2H());
-            StartCoroutine(Attack3H());
-        }
-        else if (ev) StartCoroutine(Attack2E());
-        else
-        {
-            StartCoroutine(Attack2());
-            StartCoroutine(Attack3());
-        }
+        StartAttackLoops(hard, ev, 1);
         while (true)
         {
             yield return inBounds;
@@ -128,22 +141,7 @@ public partial class BossDragonBehavior
         float patrolSpeed = ev ? 7f : 10f;
         Patrol(ev ? 5f : 7f, hard, true);
         canAttack1 = true;
-        if (hard)
-        {
-            selectShotHard = 1;
-            StartCoroutine(Attack2H());
-            StartCoroutine(Attack3H());
-        }
-        else if (ev)
-        {
-            StartCoroutine(Attack2E());
-            StartCoroutine(Attack3E());
-        }
-        else
-        {
-            StartCoroutine(Attack2());
-            StartCoroutine(Attack3());
-        }
+        StartAttackLoops(hard, ev, 2);
         while (true)
         {
             yield return inBounds;
@@ -182,22 +180,7 @@ public partial class BossDragonBehavior
         speed = ev ? 5f : 7f;
         canMove = true;
         canAttack1 = true;
-        if (hard)
-        {
-            selectShotHard = 3;
-            StartCoroutine(Attack2H());
-            StartCoroutine(Attack3H3());
-        }
-        else if (ev)
-        {
-            StartCoroutine(Attack2E());
-            StartCoroutine(Attack3E());
-        }
-        else
-        {
-            StartCoroutine(Attack2());
-            StartCoroutine(Attack3());
-        }
+        StartAttackLoops(hard, ev, 3);
         Patrol(speed, hard, true);
         yield return inBounds;
         while (true)

@@ -30,19 +30,7 @@ public class BossDragonSeeking : Seeking
         stopSeeking = false;
         target = etarget;
         var t = Mover;
-        moveDirection = Vector2.zero;
-        if (etarget != null)
-        {
-            Vector2 d = etarget.position - t.position;
-            float length = d.magnitude;
-            if (length > 1e-5f) moveDirection = d / length;
-        }
-        if (initDirection.sqrMagnitude >= 1e-10f)
-        {
-            Vector2 d = initDirection;
-            float length = d.magnitude;
-            moveDirection = length > 1e-5f ? d / length : Vector2.zero;
-        }
+        StartHeading(etarget, initDirection);
         float rate = rotateSpeed;
         bool increasing = false;
         float beforeIncrease = TimeBeforeIncrease;

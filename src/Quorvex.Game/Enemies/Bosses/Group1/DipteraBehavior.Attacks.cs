@@ -142,7 +142,16 @@ public partial class DipteraBehavior
     }
 
     /// <summary>One strike: the wind-up clip, the hands thrown at their targets and pulled back home.</summary>
-    public IEnumerator ShootHand(Transform[] strikingHands, Vector3[] targetPosition, int animIndex)
+    public IEnumerator ShootHand(Transform[] strikingHands, Vector3[] targetPosition, int animIndex) =>
+        Strike(strikingHands, targetPosition, animIndex, false, false, 0, false);
+
+    /// <summary>
+    /// A strike of one or two hands: the wind-up clip, the hands thrown at their targets and pulled back
+    /// home, the end clip. An event strike also turns each hand to its target and trails spawn bullets
+    /// behind it, may burst a fan where it lands, punch with the side hands beside it (1: one, 2: both) and
+    /// burst a ring between the main hands.
+    /// </summary>
+    private IEnumerator Strike(Transform[] strikingHands, Vector3[] targetPosition, int animIndex, bool eventStrike, bool canShootNova, int indexAttackSide, bool canShootNovaCenter)
     {
         int n = Math.Min(strikingHands.Length, targetPosition.Length);
         if (n == 0) yield break;
@@ -153,11 +162,12 @@ public partial class DipteraBehavior
         handsHome = 0;
         handsSent = 0;
         InGameSound.Instance.BossClawThrough();
+        if (eventStrike) BesideTheStrike(indexAttackSide, canShootNovaCenter);
         for (int i = 0; i < n; i++)
         {
             if (strikingHands[i] == null) continue;
             handsSent++;
-            ThrowHand(strikingHands[i], targetPosition[i]);
+            SendHand(strikingHands[i], targetPosition[i], eventStrike, canShootNova, false, countHandHome);
         }
         yield return allHandsHome;
         baseEnemy?.ExitAttackLoop();
@@ -183,8 +193,6 @@ public partial class DipteraBehavior
         }
         return new Vector3(x, y, 0f);
     }
-
-    private void ThrowHand(Transform hand, Vector3 target) => SendHand(hand, target, false, false, false, countHandHome);
 
     /// <summary>
     /// One hand's strike: it leaves its socket for the end point of its line toward the target and comes

@@ -269,40 +269,18 @@ public partial class DipteraBehavior
         handShooting = false;
     }
 
-    /// <summary>
-    /// An event strike: the wind-up, then the hands thrown at their targets with their trails (and a side
-    /// punch beside them when <paramref name="indexAttackSide"/> asks: 1 one side hand, 2 both), a ring burst
-    /// between the main hands with <paramref name="canShootNovaCenter"/>, and the hands pulled back home.
-    /// </summary>
-    public IEnumerator ShootHandEvent(Transform[] strikingHands, Vector3[] targetPosition, int animIndex, bool canShootNova, int indexAttackSide, bool canShootNovaCenter)
+    /// <summary>An event strike (see <see cref="Strike"/>).</summary>
+    public IEnumerator ShootHandEvent(Transform[] strikingHands, Vector3[] targetPosition, int animIndex, bool canShootNova, int indexAttackSide, bool canShootNovaCenter) =>
+        Strike(strikingHands, targetPosition, animIndex, true, canShootNova, indexAttackSide, canShootNovaCenter);
+
+    // What an event strike starts beside its hands: the side punches and the ring between the main hands.
+    private void BesideTheStrike(int indexAttackSide, bool canShootNovaCenter)
     {
-        int n = Math.Min(strikingHands.Length, targetPosition.Length);
-        if (n == 0) yield break;
-        bossMovement?.PauseMovement();
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, animIndex, true, true, false);
-        var windUp = ClipWait(windUpWaits, animIndex - 1);
-        if (windUp != null) yield return windUp;
-        handsHome = 0;
-        handsSent = 0;
-        InGameSound.Instance.BossClawThrough();
         if (indexAttackSide == 2) StartCoroutine(ShootBothHandSide());
         else if (indexAttackSide == 1) StartCoroutine(ShootHandSide());
-        if (canShootNovaCenter && hands.Length > 1 && hands[0] != null && hands[1] != null)
-        {
-            Vector3 mid = (hands[0].position + hands[1].position) * 0.5f;
-            ShootNovaDelay2(new Vector3(mid.x, mid.y - 1f, 0f), new Vector3(1f, 0f, 0f), bulletMidNovaNum, 360f);
-        }
-        for (int i = 0; i < n; i++)
-        {
-            if (strikingHands[i] == null) continue;
-            handsSent++;
-            SendHand(strikingHands[i], targetPosition[i], true, canShootNova, false, countHandHome);
-        }
-        yield return allHandsHome;
-        baseEnemy?.ExitAttackLoop();
-        var end = ClipWait(strikeEndWaits, animIndex - 1);
-        if (end != null) yield return end;
-        bossMovement?.PlayMovement();
+        if (!canShootNovaCenter || hands.Length < 2 || hands[0] == null || hands[1] == null) return;
+        Vector3 mid = (hands[0].position + hands[1].position) * 0.5f;
+        ShootNovaDelay2(new Vector3(mid.x, mid.y - 1f, 0f), new Vector3(1f, 0f, 0f), bulletMidNovaNum, 360f);
     }
 
     /// <summary>The side hand on the far side from the boss punches toward its edge.</summary>

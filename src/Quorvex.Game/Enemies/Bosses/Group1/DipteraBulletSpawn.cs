@@ -81,13 +81,7 @@ public class DipteraBulletSpawn : Bullet
         Vector2 dir = Static.VectorByRotateAngle(Random.Range(0f, ScatterStep), Vector2.up);
         for (int i = 0; i < ScatterCount; i++)
         {
-            var fragment = pool.SpawnBullet(DipteraBulletFragment.PoolName, BossGunBulletPool.Folder);
-            if (fragment != null)
-            {
-                fragment.Transform.position = p;
-                GameController.Instance?.AddEnemyBullet(fragment);
-                fragment.Setup(dir, speed, 0f, fadingFragment);
-            }
+            FirstGroupBossBehavior.SpawnBossBullet<Bullet>(DipteraBulletFragment.PoolName, p)?.Setup(dir, speed, 0f, fadingFragment);
             dir = Static.VectorByRotateAngle(ScatterStep, dir);
         }
         IceExplode();
