@@ -49,6 +49,14 @@ public static class SocialBuild
         return t;
     }
 
+    /// <summary>The red close button in the panel's top right corner.</summary>
+    public static Button CloseButton(string name, RectTransform panel)
+    {
+        var close = MenuBuild.Button(name, panel, "btn_close_red", new Vector2(72f, 72f), new Vector2(panel.sizeDelta.x / 2f - 40f, panel.sizeDelta.y / 2f - 40f));
+        MenuBuild.Label("X", close.transform, "\u2715", 36, new Vector2(60f, 60f), Vector2.zero);
+        return close;
+    }
+
     /// <summary>A wrapped, left-aligned text box.</summary>
     public static Text Body(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Color color, TextAnchor alignment = TextAnchor.UpperLeft)
     {
