@@ -197,7 +197,6 @@ public class PopupReceivedGiftCodeController : LocalizedPopup
     public Button btnOk;
     public readonly List<ItemCystalsPacksValue> listItemReceved = new();
 
-    private static (string name, ITEM_NAME value)[] items;
     private static readonly TypePacksGiftCode[] Packs = (TypePacksGiftCode[])Enum.GetValues(typeof(TypePacksGiftCode));
 
     protected override void Awake() => btnOk?.onClick.AddListener(OkButton);
@@ -217,16 +216,7 @@ public class PopupReceivedGiftCodeController : LocalizedPopup
     public static List<ItemCystalsPacksValue> ReadItems(JsonObject o, int dgu)
     {
         var list = new List<ItemCystalsPacksValue>();
-        if (items == null)
-        {
-            var values = (ITEM_NAME[])Enum.GetValues(typeof(ITEM_NAME));
-            Array.Sort(values);
-            var seen = new HashSet<ITEM_NAME>();
-            var found = new List<(string, ITEM_NAME)>();
-            foreach (var v in values) if (seen.Add(v)) found.Add((v.ToString(), v));
-            items = found.ToArray();
-        }
-        foreach (var (name, value) in items)
+        foreach (var (name, value) in MailBoxReply.ItemOrder())
         {
             if (!o.ContainsKey(name) || !TryNumber(o[name], out double v)) continue;
             bool dguCode = value == ITEM_NAME.DGU_BY_CODE;

@@ -49,6 +49,23 @@ public static class SocialBuild
         return t;
     }
 
+    /// <summary>
+    /// A centred row of reward slots and its hidden slot template: the slots of a list are copies of
+    /// <paramref name="template"/> made under the returned row.
+    /// </summary>
+    public static RectTransform RewardRow(string name, Transform parent, Vector2 size, Vector2 at, float spacing, float slotSize, out Entity template)
+    {
+        var row = MenuBuild.Rect(name, parent, size, at);
+        var layout = row.entity.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = layout.childControlHeight = false;
+        var slot = Slot(name + "Slot", parent, slotSize, Vector2.zero);
+        slot.entity.SetActive(false);
+        template = slot.entity;
+        return row;
+    }
+
     /// <summary>The red close button in the panel's top right corner.</summary>
     public static Button CloseButton(string name, RectTransform panel)
     {

@@ -114,7 +114,7 @@ public static class SocialPopupsBuilder
         c.btnClose = SocialBuild.CloseButton("BtnCloseGiftCode", panel);
         c.contentText = SocialBuild.Body("Rules", panel, new Vector2(520f, 150f), new Vector2(0f, 120f), 24, MenuBuild.Dim);
         c.txt_enter_giftcode = MenuBuild.Label("EnterLabel", panel, "", 28, new Vector2(520f, 40f), new Vector2(0f, 15f), MenuBuild.Ink);
-        c.inputField = SocialBuild.Input("GiftCodeInput", panel, new Vector2(460f, 80f), new Vector2(0f, -60f), "txt_enter_giftcode", "Enter your gift code");
+        c.inputField = SocialBuild.Input("GiftCodeInput", panel, new Vector2(460f, 80f), new Vector2(0f, -60f), "btn_giftcode", "Gift Code");
         c.inputField.characterLimit = 32;
         c.btnConfirm = SocialBuild.KeyButton("BtnGiftCodeConfirm", panel, "btn_play_green", new Vector2(280f, 90f), new Vector2(0f, -200f), "btn_confirm", "Confirm", 34, out c.btn_confirm);
         root.SetActive(false);
@@ -212,15 +212,7 @@ public static class SocialPopupsBuilder
         var body = SocialBuild.Body("Content", panel, new Vector2(540f, 220f), new Vector2(0f, 100f), 28, MenuBuild.Ink);
         (c.goTitle1, c.goTitle2, c.goContent) = (t1.entity, t2.entity, body.entity);
         c.listTextLocalize.AddRange(new[] { t1, t2, body });
-        var list = MenuBuild.Rect("Rewards", panel, new Vector2(560f, 130f), new Vector2(0f, -110f));
-        var layout = list.entity.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 14f;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.childControlWidth = layout.childControlHeight = false;
-        c.parentListReward = list;
-        var slot = SocialBuild.Slot("Reward", panel, 120f, Vector2.zero);
-        slot.entity.SetActive(false);
-        c.itemBase = slot.entity;
+        c.parentListReward = SocialBuild.RewardRow("Rewards", panel, new Vector2(560f, 130f), new Vector2(0f, -110f), 14f, 120f, out c.itemBase);
         c.btnClaim = SocialBuild.KeyButton("BtnClaimGift", panel, "btn_play_green", new Vector2(280f, 92f), new Vector2(0f, -290f), "btn_mail_claim", "Claim", 36, out var claim);
         c.claimLabel = claim;
         root.SetActive(false);

@@ -14,8 +14,8 @@ public static class MailBoxReply
 
     private static (string name, ITEM_NAME value)[] itemOrder;
 
-    // The item names in ascending order of their values (the order pairs are granted and shown in).
-    private static (string name, ITEM_NAME value)[] ItemOrder()
+    /// <summary>The item names in ascending order of their values (the order pairs are granted and shown in).</summary>
+    public static (string name, ITEM_NAME value)[] ItemOrder()
     {
         if (itemOrder != null) return itemOrder;
         var values = (ITEM_NAME[])Enum.GetValues(typeof(ITEM_NAME));

@@ -10,6 +10,7 @@ namespace Quorvex;
 public static class MailScreenBuilder
 {
     private static readonly Vector2 RowSize = new(600f, 150f);
+    private static readonly Color CountRed = new(0.92f, 0.2f, 0.26f, 1f);
 
     /// <summary>The home mail button with its count badge and dot, placed on the home screen.</summary>
     public static BtnMailController BuildButton(RectTransform parent, Vector2 at, Vector2 anchor)
@@ -19,14 +20,22 @@ public static class MailScreenBuilder
         var mail = b.entity.AddComponent<BtnMailController>();
         mail.button = b;
         var count = MenuBuild.Rect("TotalMail", b.transform, new Vector2(40f, 40f), new Vector2(34f, 34f));
-        MenuBuild.Picture(count, "badge_count_red", sliced: false);
+        MenuBuild.Picture(count, "gacha_dot").color = CountRed;
         mail.txt_totalMailNew = MenuBuild.Label("Count", count, "", 22, new Vector2(40f, 36f), Vector2.zero, MenuBuild.Ink);
         mail.txt_totalMailNew.fontStyle = FontStyle.Bold;
         count.entity.SetActive(false);
         mail.objTotalMail = count.entity;
-        mail.objNewNotification = MenuBuild.Picture("NewNotification", b.transform, "badge_ready_dot", new Vector2(24f, 24f), new Vector2(34f, 34f)).entity;
+        mail.objNewNotification = Dot("NewNotification", b.transform, 24f, new Vector2(34f, 34f));
         mail.objNewNotification.SetActive(false);
         return mail;
+    }
+
+    // A small red dot: something new or waiting.
+    private static Entity Dot(string name, Transform parent, float size, Vector2 at)
+    {
+        var dot = MenuBuild.Picture(name, parent, "gacha_dot", new Vector2(size, size), at);
+        dot.color = CountRed;
+        return dot.entity;
     }
 
     /// <summary>The mail box layer for the home scene's layer manager.</summary>
@@ -54,7 +63,7 @@ public static class MailScreenBuilder
     private static Button Tab(string name, RectTransform panel, float x, string key, string fallback, out Entity badge)
     {
         var tab = SocialBuild.KeyButton(name, panel, "btn_subtab", new Vector2(280f, 80f), new Vector2(x, 380f), key, fallback, 30, out _);
-        badge = MenuBuild.Picture("New", tab.transform, "badge_ready_dot", new Vector2(26f, 26f), new Vector2(124f, 26f)).entity;
+        badge = Dot("New", tab.transform, 26f, new Vector2(124f, 26f));
         badge.SetActive(false);
         return tab;
     }
@@ -84,14 +93,14 @@ public static class MailScreenBuilder
         row.txtTitle.fontStyle = FontStyle.Bold;
         row.txtExpiresDay = MenuBuild.Label("Expires", rt, "", 22, new Vector2(300f, 40f), new Vector2(-40f, -30f), MenuBuild.Dim);
         row.txtExpiresDay.alignment = TextAnchor.MiddleLeft;
-        row.newMail = MenuBuild.Picture("Unseen", rt, "badge_ready_dot", new Vector2(26f, 26f), new Vector2(-285f, 55f)).entity;
+        row.newMail = Dot("Unseen", rt, 24f, new Vector2(-282f, 58f));
         row.itemSlots = new[]
         {
             SocialBuild.Slot("Slot0", rt, 84f, new Vector2(150f, 0f)),
             SocialBuild.Slot("Slot1", rt, 84f, new Vector2(240f, 0f)),
         };
         var more = MenuBuild.Rect("TotalSlot", rt, new Vector2(56f, 36f), new Vector2(268f, -48f));
-        MenuBuild.Picture(more, "badge_count_red", sliced: true);
+        MenuBuild.Picture(more, "ui_frame", sliced: true).color = CountRed;
         row.txtTotalItem = MenuBuild.Label("Count", more, "", 22, new Vector2(56f, 34f), Vector2.zero, MenuBuild.Ink);
         more.entity.SetActive(false);
         row.objTotalSlot = more.entity;
@@ -116,16 +125,9 @@ public static class MailScreenBuilder
         message.contentNoItemWithUrl = Layout("ContentLink", panel, false, true);
         message.contentWithItem = Layout("ContentItems", panel, true, true);
 
-        var area = MenuBuild.Rect("ItemArea", panel, new Vector2(580f, 130f), new Vector2(0f, -250f));
-        var layout = area.entity.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 14f;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.childControlWidth = layout.childControlHeight = false;
+        var area = SocialBuild.RewardRow("ItemArea", panel, new Vector2(580f, 130f), new Vector2(0f, -250f), 14f, 110f, out message.itemBase);
         message.itemArea = area.entity;
         message.contentViewMessage = area;
-        var slot = SocialBuild.Slot("MessageSlot", panel, 110f, Vector2.zero);
-        slot.entity.SetActive(false);
-        message.itemBase = slot.entity;
         rt.entity.SetActive(false);
         return message;
     }

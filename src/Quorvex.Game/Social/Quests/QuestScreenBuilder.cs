@@ -124,15 +124,7 @@ public static class QuestScreenBuilder
         career.starburst = MenuBuild.Picture("StarBurst", page, "chest_glow_fx", new Vector2(320f, 320f), new Vector2(0f, -210f)).entity;
         career.starburst.AddComponent<LoadingSpinner>().degreesPerSecond = 40f;
         career.starburst.SetActive(false);
-        var list = MenuBuild.Rect("Rewards", page, new Vector2(600f, 130f), new Vector2(0f, -210f));
-        var layout = list.entity.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 18f;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.childControlWidth = layout.childControlHeight = false;
-        career.parentListReward = list;
-        var reward = SocialBuild.Slot("Reward", page, 120f, Vector2.zero);
-        reward.entity.SetActive(false);
-        career.itemReward = reward.entity;
+        career.parentListReward = SocialBuild.RewardRow("Rewards", page, new Vector2(600f, 130f), new Vector2(0f, -210f), 18f, 120f, out career.itemReward);
 
         career.btClaim = SocialBuild.KeyButton("BtnClaimCareer", page, "btn_play_green", new Vector2(300f, 96f), new Vector2(0f, -350f), "btn_mail_claim", "Claim", 38, out _);
         career.btClaimed = SocialBuild.KeyButton("BtnCareerClaimed", page, "btn_subtab", new Vector2(300f, 96f), new Vector2(0f, -350f), "btn_mail_claimed", "Claimed", 38, out _);
