@@ -8,7 +8,8 @@ namespace Quorvex.Desktop;
 /// glowing colour each, with red hard-mode parts. Each part is drawn on its own so that the game can move,
 /// flash and break it; the front (the side a boss turns toward the ship) is the bottom of each picture.
 /// DarkCorvus is a raven warship in violet light. The later machines share one drawer and differ in their
-/// outline, their wings and their light: DarkProximo a forked storm interceptor in yellow arcs.
+/// outline, their wings and their light: DarkProximo a forked storm interceptor in yellow arcs, DarkRedTail a
+/// long-tailed heavy gunship with blade flanks in crimson.
 /// </summary>
 internal static partial class DarkBossArt
 {
@@ -19,6 +20,7 @@ internal static partial class DarkBossArt
     private const float Emerald = 0.37f;
     private const float Amber = 0.1f;
     private const float Volt = 0.15f;
+    private const float Crimson = 0.01f;
 
     /// <summary>Draws the dark boss part the name asks for; false when the name is not one of theirs.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
@@ -28,6 +30,7 @@ internal static partial class DarkBossArt
         if (n.Has("cryo")) return DrawCryo(c, n, h);
         if (n.Has("fizard")) return DrawFizard(c, n, h);
         if (n.Has("proximo")) return DrawMachine(c, n, h, ProximoLook);
+        if (n.Has("red") && n.Has("tail")) return DrawMachine(c, n, h, RedTailLook);
         return false;
     }
 
@@ -520,10 +523,12 @@ internal static partial class DarkBossArt
     private sealed record MachineLook(float Hue, Func<float, float, Vector2[]> HullShape, Func<float, float, Vector2[]> NoseShape, WingKind Wing, int Ribs);
 
     private static readonly MachineLook ProximoLook = new(Volt, ProximoHullShape, ForkedNoseShape, WingKind.Coil, 5);
+    private static readonly MachineLook RedTailLook = new(Crimson, RedTailHullShape, RamNoseShape, WingKind.Blade, 7);
 
     private static bool DrawMachine(PixelCanvas c, SpriteName n, NameHash h, MachineLook m)
     {
         float W = c.Width, H = c.Height;
+        if (DrawMachineShot(c, n, m.Hue)) return true;
         if (n.Has("glare"))
         {
             if (n.Has("core")) c.FillCircle(W / 2f, H / 2f, H * 0.42f, Paint.Radial(W / 2f, H / 2f, H * 0.42f, Rgba.White, Rgba.White.WithAlpha(0.2f)));
@@ -537,13 +542,20 @@ internal static partial class DarkBossArt
         else if (n.Has("core")) GlowCore(c, m.Hue, m.Ribs + 1);
         else if (n.Has("hard")) Crown(c);
         else if (n.Has("gun")) MachineGun(c, m.Hue);
-        else return DrawMachineShot(c, n, m.Hue);
+        else return false;
         return true;
     }
 
     private static Vector2[] ProximoHullShape(float W, float H) =>
         Mirror(W / 2, P(W * 0.1f, H * 0.02f), P(W * 0.26f, H * 0.08f), P(W * 0.38f, H * 0.26f), P(W * 0.47f, H * 0.46f), P(W * 0.4f, H * 0.6f),
             P(W * 0.26f, H * 0.66f), P(W * 0.2f, H * 0.86f), P(W * 0.1f, H * 0.9f), P(W * 0.05f, H * 0.99f));
+
+    private static Vector2[] RedTailHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.05f, H * 0.0f), P(W * 0.12f, H * 0.06f), P(W * 0.14f, H * 0.22f), P(W * 0.4f, H * 0.36f), P(W * 0.48f, H * 0.52f),
+            P(W * 0.36f, H * 0.64f), P(W * 0.22f, H * 0.8f), P(W * 0.12f, H * 0.99f));
+
+    private static Vector2[] RamNoseShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.46f, H * 0.04f), P(W * 0.44f, H * 0.46f), P(W * 0.26f, H * 0.8f), P(W * 0.08f, H * 0.98f));
 
     private static Vector2[] ForkedNoseShape(float W, float H) =>
         Mirror(W / 2, P(W * 0.36f, H * 0.04f), P(W * 0.46f, H * 0.5f), P(W * 0.34f, H * 0.98f), P(W * 0.2f, H * 0.6f), P(0.01f, H * 0.7f));
@@ -618,9 +630,11 @@ internal static partial class DarkBossArt
     // The machines' projectiles, by the word in their name.
     private static bool DrawMachineShot(PixelCanvas c, SpriteName n, float hue)
     {
-        if (n.Has("globe")) EnergyOrb(c, hue, 3, false);
+        if (n.Has("globe") || n.Has("seeker")) EnergyOrb(c, hue, 3, false);
+        else if (n.Has("pinwheel")) Shuriken(c, hue, 6);
+        else if (n.Has("slug")) Dart(c, hue);
         else if (n.Has("bounce")) EnergyOrb(c, hue, 4, true);
-        else if (n.Has("chimp")) EnergyOrb(c, hue + 0.04f, 2, true);
+        else if (n.Has("chimp")) EnergyOrb(c, n.Has("hard") ? hue + 0.1f : hue + 0.04f, 2, true);
         else if (n.Has("pip")) Dart(c, hue);
         else return false;
         return true;

@@ -22,12 +22,17 @@ public partial class ShipController
     private bool exiting;
     private WaitUntil waitNoEnemies;
 
-    /// <summary>Builds the roguelite ship's health and shield.</summary>
+    /// <summary>The roguelite run's ship: its upgrade state on the DITTO model, then 40 health and 10 shield.</summary>
     public void InitRogueShip()
     {
         isRogueLiteMode = true;
         if (rogueShipHealth == null) rogueShipHealth = GetComponent<RogueliteShipHealth>() ?? entity.AddComponent<RogueliteShipHealth>();
         if (rogueShipShield == null) rogueShipShield = GetComponent<RogueliteShipShield>() ?? entity.AddComponent<RogueliteShipShield>();
+        if (rogueliteMode == null) rogueliteMode = GetComponent<ShipRogueliteMode>() ?? entity.AddComponent<ShipRogueliteMode>();
+        if (rogueShipHealth.healthFX == null) rogueShipHealth.healthFX = DittoTemplates.MakeHealEffect(transform);
+        rogueliteMode.shipHealth = rogueShipHealth;
+        rogueliteMode.shipShield = rogueShipShield;
+        rogueliteMode.Init(currentShip as ShipDitto);
         rogueShipHealth.InitHealth(40);
         rogueShipShield.InitShield(10);
     }

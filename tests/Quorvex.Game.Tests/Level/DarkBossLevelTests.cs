@@ -14,6 +14,7 @@ public sealed class DarkBossLevelTests : GameRunTest
     [InlineData(DarkCryoTemplates.EnemyName, typeof(DarkCryoBehavior))]
     [InlineData(DarkFizardTemplates.EnemyName, typeof(DarkFizardBehavior))]
     [InlineData(DarkProximoTemplates.EnemyName, typeof(DarkProximoBehavior))]
+    [InlineData(DarkRedTailTemplates.EnemyName, typeof(BossDarkRedTailBehavior))]
     public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(string bossName, Type fight)
     {
         CreateGame(11);

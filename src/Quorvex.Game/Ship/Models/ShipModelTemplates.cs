@@ -14,7 +14,9 @@ public static class ShipModelTemplates
         RedTailTemplates.Register(templates);
         ProximoTemplates.Register(templates);
         TempestTemplates.Register(templates);
+        DittoTemplates.Register(templates);
         CorvusTemplates.Register(templates);
+        CryoTemplates.Register(templates);
         // The level pre-creates its missiles from the plain bullet folder and makes more on demand from the
         // ship-bullet folder; both names give the same missile.
         Func<Entity> missile = static () => ShipTemplateParts.MakeHomingMissile<ItemHeatSeekingMissile>(PowerUpMissileName, 10f, 360f);

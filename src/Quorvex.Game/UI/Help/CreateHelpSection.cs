@@ -7,6 +7,9 @@ public enum HelpSectionType
     UPGRADE_DRONE = 1,
     UPGRADE_PILOT = 2,
     UPGRADE_INVENTORY = 3,
+    BOOSTER = 4,
+    CONSUMMABLE = 5,
+    PVP = 6,
     WEAPON_VARIANT = 7,
 }
 
@@ -14,81 +17,174 @@ public enum HelpSectionType
 /// Opens the help popup (template "UI/HelpSection/HelpSection") under the scene's "PopupLayer" with a
 /// fade, on the page of a section; one at a time.
 /// </summary>
-public class CreateHelpSection : CreateInstance<CreateHelpSection>
+public class CreateHelpSection : PopupOpener<CreateHelpSection>
 {
-    public const string TemplatePath = "UI/HelpSection/HelpSection";
-    public const string EntityName = "HelpSection";
+    public const string Path = "UI/HelpSection/HelpSection";
+    public const string Name = "HelpSection";
 
-    public HelpSection Popup => m_Entity != null ? m_Entity.GetComponent<HelpSection>() : null;
+    protected override string TemplatePath => Path;
+    protected override string EntityName => Name;
 
+    public HelpSectionController Popup => Get<HelpSectionController>();
+
+    /// <summary>Opens the page of the type; the consumable page describes the given item (other pages ignore it).</summary>
     public void Init(HelpSectionType helpSectionType, ITEM_NAME itConsummable)
     {
-        if (m_Entity != null) EngineObject.Destroy(m_Entity);
-        m_Entity = null;
-        m_Transf = null;
-        var layer = Entity.Find(CreateSelectShipDrone.PopupLayerName);
-        if (layer == null) return;
-        var template = VResources.Load<Template>(TemplatePath);
-        if (template == null) return;
-        m_Entity = EngineObject.Instantiate(template, layer.transform);
-        m_Entity.name = EntityName + "(Clone)";
-        m_Transf = m_Entity.transform;
-        Popup?.ShowPage(helpSectionType);
-        m_Entity.GetComponent<UIFaderPopup>()?.FadeIn();
+        if (!Open()) return;
+        Popup?.ShowPopupByType(helpSectionType, itConsummable);
     }
 
-    public bool IsActive() => m_Entity != null;
+    public bool IsActive() => IsOpen;
 
-    public void CloseBoard()
-    {
-        var fader = m_Entity != null ? m_Entity.GetComponent<UIFaderPopup>() : null;
-        if (fader != null) fader.FadeOut(true);
-    }
+    public void CloseBoard() => Close();
 }
 
-/// <summary>The help popup: the page's title and text, closed by its button or the back key.</summary>
-public class HelpSection : Behaviour
+/// <summary>
+/// The help popup: one page per section, the ship, drone, booster and PvP pages paged with previous and
+/// next buttons and dots (wrapping at both ends), the consumable page naming its item. Closed by its
+/// button or the back key; its texts follow the language while it is open.
+/// </summary>
+public class HelpSectionController : Behaviour
 {
-    public Text txtTitle, txtContent;
+    public Entity popupUpgradeShip, popupUpgradeDrone, popupUpgradePilot, popupUpgradeInventory, popupBooster, popupConsummable, popupPvp, popupWeaponVariant;
+    public ScrollSnapRect scrollSnapRectUpgradeShip, scrollSnapRectUpgradeDrone, scrollSnapRectBooster, scrollSnapRectPvP;
+    public Transform listCircleUpgradeShip, listCircleUpgradeDrone, listCircleBooster, listCirclePvP;
+    public int idScrollSnapRectUpgradeShip, idScrollSnapRectUpgradeDrone, idScrollSnapRectBooster, idScrollSnapRectPvP;
+    public List<Text> listTextLocalize = new();
+    public Text lb_title_power_ship, lb_title_power_drone, txt_des_consummable;
+    public Image i_consummable;
+    public ITEM_NAME itemConsummable = ITEM_NAME.ACTIVE_REFLEX_BOOSTER;
     public Button btnClose;
+
+    /// <summary>The page shown.</summary>
     public HelpSectionType page;
 
-    private static readonly Dictionary<HelpSectionType, (string key, string title, string body)> pages = new()
+    private Action<object> onLanguage;
+
+    private static ItemConfig Items => UIConfig.Instance != null ? UIConfig.Instance.GetItemConfig() : null;
+
+    protected override void Awake() => btnClose?.onClick.AddListener(CloseBoard);
+
+    private Entity PageOf(HelpSectionType type) => type switch
     {
-        [HelpSectionType.UPGRADE_SHIP] = ("txt_help_upgrade_ship", "Ships",
-            "Spend gold to level a ship up. Each evolve raises its level cap by 10 and makes it stronger; evolving takes the ship's own parts, and universal parts stand in for missing ones. Legendary ships are built from the parts of two parent ships at level 90."),
-        [HelpSectionType.UPGRADE_DRONE] = ("txt_help_upgrade_drone", "Drones",
-            "Drones fly beside your ship. Level them with gold and evolve them with drone parts."),
-        [HelpSectionType.UPGRADE_PILOT] = ("txt_help_upgrade_pilot", "Pilot training",
-            "Training cards teach your pilot skills that help every ship."),
-        [HelpSectionType.UPGRADE_INVENTORY] = ("txt_help_upgrade_inventory", "Converter",
-            "Turn parts you do not need into the parts you want."),
-        [HelpSectionType.WEAPON_VARIANT] = ("txt_help_weapon_variant", "Weapon variants",
-            "Blueprints unlock new weapons for your ships."),
+        HelpSectionType.UPGRADE_SHIP => popupUpgradeShip,
+        HelpSectionType.UPGRADE_DRONE => popupUpgradeDrone,
+        HelpSectionType.UPGRADE_PILOT => popupUpgradePilot,
+        HelpSectionType.UPGRADE_INVENTORY => popupUpgradeInventory,
+        HelpSectionType.BOOSTER => popupBooster,
+        HelpSectionType.CONSUMMABLE => popupConsummable,
+        HelpSectionType.PVP => popupPvp,
+        HelpSectionType.WEAPON_VARIANT => popupWeaponVariant,
+        _ => null,
     };
 
-    protected override void Awake() => btnClose?.onClick.AddListener(Close);
-
-    public void ShowPage(HelpSectionType type)
+    public void ShowPopupByType(HelpSectionType type, ITEM_NAME itConsummable)
     {
         page = type;
-        if (!pages.TryGetValue(type, out var p)) return;
-        if (txtTitle != null) txtTitle.text = MenuText.Get(p.key + "_title", p.title);
-        if (txtContent != null) txtContent.text = MenuText.Get(p.key, p.body);
+        foreach (HelpSectionType t in Enum.GetValues(typeof(HelpSectionType))) PopupKit.Show(PageOf(t), t == type);
+        if (type != HelpSectionType.CONSUMMABLE) return;
+        itemConsummable = itConsummable;
+        string sprite = Items?.GetSpriteItemWithName(itemConsummable);
+        if (i_consummable != null && !string.IsNullOrEmpty(sprite)) i_consummable.sprite = Sprite.Get(sprite);
+        DescribeConsumable();
+    }
+
+    private void DescribeConsumable()
+    {
+        // A consumable without a table entry reads empty.
+        if (txt_des_consummable != null) txt_des_consummable.text = Items?.GetTooltipByItem(itemConsummable) ?? "";
+    }
+
+    protected override void Start()
+    {
+        SetUp(scrollSnapRectUpgradeShip, listCircleUpgradeShip, i => idScrollSnapRectUpgradeShip = i);
+        SetUp(scrollSnapRectUpgradeDrone, listCircleUpgradeDrone, i => idScrollSnapRectUpgradeDrone = i);
+        SetUp(scrollSnapRectBooster, listCircleBooster, i => idScrollSnapRectBooster = i);
+        SetUp(scrollSnapRectPvP, listCirclePvP, i => idScrollSnapRectPvP = i);
+        Localize();
+    }
+
+    private static void SetUp(ScrollSnapRect view, Transform dots, Action<int> keep)
+    {
+        if (view == null) return;
+        view.SetContent();
+        view.CallBackSwipe = i =>
+        {
+            keep(i);
+            MarkDot(dots, i);
+        };
+        keep(0);
+        MarkDot(dots, 0);
+    }
+
+    /// <summary>Shows the current-page mark (child 0 of each dot) only on the dot of the page.</summary>
+    public static void MarkDot(Transform dots, int pageIndex)
+    {
+        if (dots == null) return;
+        for (int i = 0; i < dots.childCount; i++)
+        {
+            var dot = dots.GetChild(i);
+            if (dot.childCount > 0) dot.GetChild(0).entity.SetActive(i == pageIndex);
+        }
+    }
+
+    /// <summary>The next page, the first again after the last; the previous, the last before the first.</summary>
+    public static int Step(int index, int count, int delta)
+    {
+        if (count <= 0) return 0;
+        int next = index + delta;
+        if (next >= count) return 0;
+        if (next < 0) return count - 1;
+        return next;
+    }
+
+    private static void Page(ScrollSnapRect view, Transform dots, ref int index, int delta)
+    {
+        index = Step(index, dots != null ? dots.childCount : 0, delta);
+        view?.LerpToPage(index);
+        MarkDot(dots, index);
+    }
+
+    public void ButtonNextUpgradeShip() => Page(scrollSnapRectUpgradeShip, listCircleUpgradeShip, ref idScrollSnapRectUpgradeShip, 1);
+    public void ButtonPreviousUpgradeShip() => Page(scrollSnapRectUpgradeShip, listCircleUpgradeShip, ref idScrollSnapRectUpgradeShip, -1);
+    public void ButtonNextUpgradeDrone() => Page(scrollSnapRectUpgradeDrone, listCircleUpgradeDrone, ref idScrollSnapRectUpgradeDrone, 1);
+    public void ButtonPreviousUpgradeDrone() => Page(scrollSnapRectUpgradeDrone, listCircleUpgradeDrone, ref idScrollSnapRectUpgradeDrone, -1);
+    public void ButtonNextBooster() => Page(scrollSnapRectBooster, listCircleBooster, ref idScrollSnapRectBooster, 1);
+    public void ButtonPreviousBooster() => Page(scrollSnapRectBooster, listCircleBooster, ref idScrollSnapRectBooster, -1);
+    public void ButtonNextPvp() => Page(scrollSnapRectPvP, listCirclePvP, ref idScrollSnapRectPvP, 1);
+    public void ButtonPreviousPvp() => Page(scrollSnapRectPvP, listCirclePvP, ref idScrollSnapRectPvP, -1);
+
+    protected override void OnEnable()
+    {
+        onLanguage ??= _ => Localize();
+        EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
+    }
+
+    /// <summary>Every page text from the key that is its own name; the power titles; the consumable's tooltip.</summary>
+    public void Localize()
+    {
+        foreach (var text in listTextLocalize)
+            if (text != null) text.text = MenuText.Get(text.entity.name, HelpSectionBuilder.Fallback(text.entity.name), text);
+        if (lb_title_power_ship != null) lb_title_power_ship.text = MenuText.Get("txt_evolve_power", "Power", lb_title_power_ship);
+        if (lb_title_power_drone != null) lb_title_power_drone.text = MenuText.Get("txt_evolve_power", "Power", lb_title_power_drone);
+        if (page == HelpSectionType.CONSUMMABLE) DescribeConsumable();
     }
 
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         BackKeyTaken.Mark();
-        Close();
+        CloseBoard();
     }
 
-    public void Close()
+    public void CloseBoard()
     {
         PopupKit.ClickSound();
-        var fader = GetComponent<UIFaderPopup>();
-        if (fader != null) fader.FadeOut(true);
-        else Destroy(entity);
+        CreateHelpSection.Instance.Close();
     }
 }

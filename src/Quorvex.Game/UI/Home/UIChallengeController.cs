@@ -88,7 +88,8 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
             var slot = listItemReward[k];
             if (slot == null) continue;
             bool has = k < rewards.Count && rewards[k] != null;
-            slot.entity.SetActive(has);
+            // The whole step (slot and number) shows only for the challenge's own steps.
+            (slot.transform.parent != null ? slot.transform.parent.entity : slot.entity).SetActive(has);
             if (!has) continue;
             var step = rewards[k];
             var item = step.item_name;

@@ -65,7 +65,8 @@ public class PopupGameOverChallenge : ModeEndPopup
             }
             ShowStep(i, item, sum, i < now);
         }
-        for (int i = steps.Count; i < listItemReward.Length; i++) PopupKit.Show(listItemReward[i], false);
+        for (int i = steps.Count; i < listItemReward.Length; i++)
+            if (listItemReward[i] != null) StepOf(listItemReward[i]).SetActive(false);
         keeper.LoadChallengeModeInfo();
     }
 
@@ -73,7 +74,7 @@ public class PopupGameOverChallenge : ModeEndPopup
     {
         if (i >= listItemReward.Length || listItemReward[i] == null) return;
         var slot = listItemReward[i];
-        slot.entity.SetActive(true);
+        StepOf(slot).SetActive(true);
         if (item == ITEM_NAME.GOLD_DGU)
         {
             item = ITEM_NAME.GOLD_SMALL_AMOUNT;
@@ -83,6 +84,9 @@ public class PopupGameOverChallenge : ModeEndPopup
         if (i < receivedMarks.Length) PopupKit.Show(receivedMarks[i], reached);
         if (i < stepTexts.Length && stepTexts[i] != null) stepTexts[i].text = (i + 1).ToString(CultureInfo.InvariantCulture);
     }
+
+    // A step is its slot and its number, under one cell.
+    private static Entity StepOf(SlotItemController slot) => slot.transform.parent != null ? slot.transform.parent.entity : slot.entity;
 
     /// <summary>Back to the challenge lobby; home when a feature has just been reached.</summary>
     public override void MainMenu_OnClick()

@@ -24,7 +24,7 @@ public static class UpgradeScreenBuilder
         layers.listTemplateLayer.Add(Build(holder));
         layers.listTemplateLayer.Add(BuildNotEnough(holder));
         var templates = World.Current.Templates;
-        if (!templates.Has(CreateHelpSection.TemplatePath)) templates.Register(CreateHelpSection.TemplatePath, BuildHelp);
+        if (!templates.Has(CreateHelpSection.Path)) templates.Register(CreateHelpSection.Path, HelpSectionBuilder.Build);
         if (!templates.Has(CreatePopupWeaponVariant.TemplatePath)) templates.Register(CreatePopupWeaponVariant.TemplatePath, WeaponVariantPopupBuilder.Build);
     }
 
@@ -567,23 +567,6 @@ public static class UpgradeScreenBuilder
         var label = Text("Label", b.transform, new Vector2(230f, 60f), Vector2.zero, 32, Color.white);
         label.fontStyle = FontStyle.Bold;
         return b;
-    }
-
-    private static Entity BuildHelp()
-    {
-        var root = new Entity(CreateHelpSection.EntityName, new RectTransform());
-        var rt = MenuBuild.Stretch((RectTransform)root.transform);
-        MenuBuild.Blocker(rt).raycastTarget = true;
-        root.AddComponent<CanvasGroup>();
-        root.AddComponent<UIFaderPopup>();
-        var help = root.AddComponent<HelpSection>();
-        var panel = MenuBuild.Rect("Panel", rt, new Vector2(600f, 560f), Vector2.zero);
-        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
-        help.txtTitle = Text("txtTitle", panel, new Vector2(520f, 70f), new Vector2(0f, 220f), 44, MenuBuild.Neon);
-        help.txtContent = Text("txtContent", panel, new Vector2(520f, 320f), new Vector2(0f, 10f), 28, Color.white);
-        help.txtContent.horizontalOverflow = HorizontalWrapMode.Wrap;
-        help.btnClose = MenuBuild.Button("BtnCloseHelp", panel, "btn_ok", new Vector2(240f, 84f), new Vector2(0f, -210f), UpgradeTexts.Get("btn_ok"), 32, out _);
-        return root;
     }
 }
 

@@ -58,7 +58,7 @@ public sealed class ChallengeEndToEndTests : ReturningPlayerRunTest
         var info = UIConfig.Instance.GetChallengeInfoConfig()._iventoryChallenge.ChallengeInfo[tracking.challenge_id];
         Assert.Equal(MenuText.Get(info.wave_name, info.wave_name), lobby.wave_name.text);
         Assert.StartsWith("Time left: ", lobby.time_left.text);
-        Assert.Equal(info.lisItemName.Length, lobby.listItemReward.Count(s => s.entity.activeSelf));
+        Assert.Equal(info.lisItemName.Length, lobby.listItemReward.Count(s => s.transform.parent.entity.activeSelf));
         Assert.Equal(new[] { "1", "2", "3" }, lobby.stepTexts.Take(3).Select(t => t.text));
         Assert.All(lobby.reachedMarks, m => Assert.False(m.activeSelf));
 

@@ -234,4 +234,34 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest
         host.StepSeconds(0.4f);
         Assert.Null(Entity.Find("Credits(Clone)"));
     }
+
+    [Fact]
+    public void TheHelpOpensOnItsSectionPagesWrapAroundAndTheConsumablePageNamesItsItem()
+    {
+        StartAtHome(40);
+        CreateHelpSection.Instance.Init(HelpSectionType.BOOSTER, ITEM_NAME.ACTIVE_DRONE_LINK);
+        host.Step(3);
+        var help = CreateHelpSection.Instance.Popup;
+        Assert.True(help.popupBooster.activeSelf);
+        Assert.False(help.popupUpgradeShip.activeSelf || help.popupConsummable.activeSelf);
+        Assert.Equal("Boosters", help.popupBooster.transform.Find("txt_help_booster_title").GetComponent<Text>().text);
+        help.ButtonNextBooster();
+        Assert.Equal(1, help.idScrollSnapRectBooster);
+        Assert.True(help.listCircleBooster.GetChild(1).GetChild(0).entity.activeSelf);
+        help.ButtonNextBooster();
+        Assert.Equal(0, help.idScrollSnapRectBooster);
+        help.ButtonPreviousBooster();
+        Assert.Equal(1, help.idScrollSnapRectBooster);
+        Assert.Equal(new[] { 0, 2, 1 }, new[] { HelpSectionController.Step(2, 3, 1), HelpSectionController.Step(0, 3, -1), HelpSectionController.Step(0, 3, 1) });
+
+        CreateHelpSection.Instance.Init(HelpSectionType.CONSUMMABLE, ITEM_NAME.ACTIVE_REFLEX_BOOSTER);
+        host.Step(3);
+        help = CreateHelpSection.Instance.Popup;
+        Assert.Single(Object.FindObjectsOfType<HelpSectionController>());
+        Assert.True(help.popupConsummable.activeSelf);
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(ITEM_NAME.ACTIVE_REFLEX_BOOSTER), help.txt_des_consummable.text);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.4f);
+        Assert.Null(Entity.Find("HelpSection(Clone)"));
+    }
 }

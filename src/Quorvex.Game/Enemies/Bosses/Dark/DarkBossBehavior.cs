@@ -406,6 +406,47 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         if (fx != null) pool.ReturnBulletExplode(fx, returnAfter);
     }
 
+    /// <summary>
+    /// The side lanes of the play area, lowest first, into the list; returns their count: the area's
+    /// height cut into half as many lanes as it is units high, 0.2 apart, each at a + |(|a| − |b|) / 2| of
+    /// its band [a, b] (the middle of a band on one side of 0, off the middle for the one across 0).
+    /// </summary>
+    public static int LaneHeights(List<float> lanes)
+    {
+        lanes.Clear();
+        float h = MathF.Abs(Static.MinY) + MathF.Abs(Static.MaxY);
+        int n = (int)(h * 0.5f);
+        if (n < 1) return n;
+        float pitch = (h - 0.2f * n) / n;
+        float lower = Static.MinY;
+        for (int i = 1; i <= n; i++)
+        {
+            float upper = Static.MinY + pitch * i;
+            float a = lower + 0.2f, b = upper - 0.2f;
+            lanes.Add(a + MathF.Abs((MathF.Abs(a) - MathF.Abs(b)) * 0.5f));
+            lower = upper;
+        }
+        return n;
+    }
+
+    /// <summary>A contact of a dark boss's flare: the ship it touches takes the damage.</summary>
+    public static void HitShip(Collider2D other, float damage)
+    {
+        if (!other.CompareTag("Ship")) return;
+        var gc = GameController.Instance;
+        var ship = other.GetComponentInParent<ShipController>() ?? (gc != null ? gc.playerShip : null);
+        ship?.ShipHitBullet(damage, false);
+    }
+
+    /// <summary>A flare of the level's flare pool placed at a point; null when the pool has none.</summary>
+    public static T TakeFlare<T>(string name, Vector3 at) where T : Flare
+    {
+        var f = Pooling.Instance.SpawnFlare(name) as T;
+        if (f == null) return null;
+        f.transform.position = new Vector3(at.x, at.y, 0f);
+        return f;
+    }
+
     /// <summary>A bullet of the "BossBullet/" folder, placed and listed with the level's enemy bullets.</summary>
     public static T TakeBullet<T>(string name, Vector3 at, Quaternion rotation) where T : Bullet
     {

@@ -8,6 +8,7 @@ namespace Quorvex;
 public static class DarkBossTemplates
 {
     public const string OthersPath = "Templates/Others/";
+    public const string FlaresPath = "Templates/Flares/";
 
     /// <summary>The stun items by pool name, with the picture each one flies as.</summary>
     private static readonly (string name, string sprite)[] Items =
@@ -32,6 +33,7 @@ public static class DarkBossTemplates
         DarkCryoTemplates.Register(templates);
         DarkFizardTemplates.Register(templates);
         DarkProximoTemplates.Register(templates);
+        DarkRedTailTemplates.Register(templates);
     }
 
     private static Entity MakeItem(string name, string sprite)

@@ -42,6 +42,8 @@ public sealed class DarkBossSoakTests : IDisposable
     [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(DarkProximoTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

@@ -107,23 +107,7 @@ public partial class DarkFizardBehavior
     }
 
     /// <summary>The side lanes: one for every two units of the play area's height, 0.2 apart.</summary>
-    public void SetDataPosSpawnH()
-    {
-        listPosVecH.Clear();
-        float h = MathF.Abs(Static.MinY) + MathF.Abs(Static.MaxY);
-        countPos = (int)(h * 0.5f);
-        if (countPos < 1) return;
-        float step = (h - 0.2f * countPos) / countPos;
-        float prev = Static.MinY;
-        for (int i = 0; i < countPos; i++)
-        {
-            float a = prev + 0.2f;
-            float next = Static.MinY + step * (i + 1);
-            float b = next - 0.2f;
-            listPosVecH.Add(a + MathF.Abs((MathF.Abs(a) - MathF.Abs(b)) * 0.5f));
-            prev = next;
-        }
-    }
+    public void SetDataPosSpawnH() => countPos = LaneHeights(listPosVecH);
 
     /// <summary>The five top lanes of hard mode.</summary>
     public void SetDataPosSpawnHard()

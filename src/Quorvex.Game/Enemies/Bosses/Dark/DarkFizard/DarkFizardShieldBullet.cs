@@ -115,13 +115,7 @@ public class DarkFizardShieldBullet : Flare
         mytransform.position = p;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (!other.CompareTag("Ship")) return;
-        var gc = GameController.Instance;
-        var ship = other.GetComponent<ShipController>() ?? (gc != null ? gc.playerShip : null);
-        ship?.ShipHitBullet(damage, false);
-    }
+    protected override void OnTriggerEnter2D(Collider2D other) => DarkBossBehavior.HitShip(other, damage);
 
     protected override void OnDisable()
     {

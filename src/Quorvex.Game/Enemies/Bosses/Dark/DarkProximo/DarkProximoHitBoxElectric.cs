@@ -5,12 +5,7 @@ public class DarkProximoHitBoxElectric : Flare
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Ship"))
-        {
-            var gc = GameController.Instance;
-            var ship = other.GetComponentInParent<ShipController>() ?? (gc != null ? gc.playerShip : null);
-            ship?.ShipHitBullet(damage, false);
-        }
+        if (other.CompareTag("Ship")) DarkBossBehavior.HitShip(other, damage);
         else if (other.CompareTag("Bullet"))
         {
             other.GetComponent<Bullet>()?.Hit(null, false);

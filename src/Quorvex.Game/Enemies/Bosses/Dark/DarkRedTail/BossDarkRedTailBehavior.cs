@@ -1,0 +1,354 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight of boss DarkRedTail, the largest of the dark series: it switches sides turning fast toward the
+/// ship, fires its main guns (three directions in hard mode), a thin laser, a big laser held still (in hard
+/// mode a bigger one that grows in behind a long warning line and follows the ship), booms that carry six
+/// rippling lasers, chimps with lasers on the top lanes, a homing gun through every phase, and five combos
+/// from the top of the screen. Each phase plays one step plan, written as data below.
+/// </summary>
+public partial class BossDarkRedTailBehavior : DarkBossBehavior
+{
+    public const float TurnRate = 30f;
+    public const float LaserTurnRate = 1f;
+
+    public LaserBeam shotLaser;
+    public LaserBeam shotLaserBig;
+    public LaserBeam shotLaserBigHard;
+    public LaserBeam[] shotSecondaryLaser = Array.Empty<LaserBeam>();
+    public LineRenderer laserWarningHardRenderer;
+    public ParticleSystem fxCharge;
+    public Transform rootPosGunShootPoints;
+    public Transform[] mainGunShootPoints = Array.Empty<Transform>();
+    public HomingShot homingShot;
+    public bool canRotate;
+    public bool canRotateLaser;
+    public float mainGunSpeed = 8f;
+    public float moveSpeed = 8f;
+    public List<float> listPosVec = new();
+    public int countPos;
+    public Vector3 posBossSpawn;
+    public float maxMoveX;
+    public Coroutine moveLeftRightPosTop;
+
+    private static readonly WaitForSeconds wait01 = new(0.1f);
+    private static readonly WaitForSeconds wait008 = new(0.08f);
+    private static readonly WaitForSeconds wait02 = new(0.2f);
+    private static readonly WaitForSeconds wait05 = new(0.5f);
+    private static readonly WaitForSeconds wait1 = new(1f);
+    private static readonly WaitForSeconds wait2 = new(2f);
+    private bool warnedLanes;
+
+    protected override StunHold StunHolding => StunHold.PauseMovement;
+
+    protected override void Start()
+    {
+        base.Start();
+        maxMoveX = Static.MaxX - 1f;
+        isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
+    }
+
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        if (baseEnemy == null) return;
+        if (animator != null) animator.enabled = true;
+        baseEnemy.PlayAnimationState(AnimatorState.Idle);
+    }
+
+    public override void StartBehavior()
+    {
+        base.StartBehavior();
+        baseEnemy?.Bob(true, true);
+    }
+
+    /// <summary>Every routine and laser stops, the warning line and the charge go out, the gun pivot and the sweep are reset; the boss keeps its turn.</summary>
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        shotLaser?.CancelLaser();
+        shotLaserBig?.CancelLaser();
+        shotLaserBigHard?.CancelLaser();
+        if (laserWarningHardRenderer != null) laserWarningHardRenderer.enabled = false;
+        if (fxCharge != null)
+        {
+            fxCharge.Stop();
+            fxCharge.entity.SetActive(false);
+        }
+        if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.identity;
+        StopMoveWithPos();
+        for (int i = 0; i < shotSecondaryLaser.Length; i++) shotSecondaryLaser[i]?.CancelLaser();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        baseEnemy?.Bob(false, false);
+        changingPosition = false;
+        canRotate = false;
+        canRotateLaser = false;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (canRotate) TurnFrontToward(ShipPosition, TurnRate);
+        if (canRotateLaser) TurnFrontToward(ShipPosition, LaserTurnRate);
+    }
+
+    // ---- Phases ----
+
+    public override IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return wait05;
+        yield return PlayIntro();
+        SetDataPosSpawn();
+        StartPhase();
+        StartCoroutine(isHard ? StepAttack1H() : StepAttack1());
+    }
+
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        yield return wait1;
+        StartCoroutine(isHard ? StepAttack2H() : StepAttack2A());
+    }
+
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        RefillHiddenPhase();
+        yield return wait1;
+        StartCoroutine(isHard ? StepAttack3H() : StepAttack3A());
+    }
+
+    // ---- Chimp lanes ----
+
+    /// <summary>The chimp lanes, once per fight.</summary>
+    public void SetDataPosSpawn() => countPos = LaneHeights(listPosVec);
+
+    // ---- Moves ----
+
+    /// <summary>The side switch at <see cref="moveSpeed"/>, turning fast toward the ship until it arrives.</summary>
+    public IEnumerator ChangePositionA()
+    {
+        canRotate = true;
+        yield return SideSwitch(moveSpeed, 0f);
+        canRotate = false;
+    }
+
+    /// <summary>The side switch at 10 with half a second's rest after it.</summary>
+    public IEnumerator ChangePosition()
+    {
+        canRotate = true;
+        changingPosition = true;
+        float duration = MoveTo(NextSidePoint(), 10f);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        canRotate = false;
+        changingPosition = false;
+        yield return wait05;
+    }
+
+    public IEnumerator ChangePositionTop()
+    {
+        changingPosition = true;
+        float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        posBossSpawn = myTransform.position;
+        changingPosition = false;
+    }
+
+    public IEnumerator ChangePositionCenter()
+    {
+        changingPosition = true;
+        float duration = MoveTo(Vector3.zero, 5f);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        changingPosition = false;
+    }
+
+    /// <summary>The sweep along the top, from a random end, legs alternating at 2 a second until it is stopped.</summary>
+    public IEnumerator ChangePositionWithPos()
+    {
+        canRotate = true;
+        changingPosition = true;
+        int side = Random.value > 0.5f ? 1 : 2;
+        while (true)
+        {
+            Vector3 target = GetNewPosition(side);
+            target.y += Random.Range(-2, 2) / 10f;
+            float duration = Vector2.Distance(myTransform.position, target) * 0.5f;
+            if (duration > 0f)
+            {
+                myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+                yield return new WaitForSeconds(duration);
+            }
+            side = side == 1 ? 2 : 1;
+            if (!changingPosition) yield break;
+        }
+    }
+
+    /// <summary>An end of the sweep: 1 the left, 2 the right, at the height the boss stopped at the top.</summary>
+    public Vector3 GetNewPosition(int index) => index switch
+    {
+        1 => new Vector3(-maxMoveX, posBossSpawn.y, posBossSpawn.z),
+        2 => new Vector3(maxMoveX, posBossSpawn.y, posBossSpawn.z),
+        _ => posBossSpawn,
+    };
+
+    /// <summary>Ends the sweep at once, mid-leg, and any turn under way.</summary>
+    public void StopMoveWithPos()
+    {
+        changingPosition = false;
+        if (moveLeftRightPosTop != null) StopCoroutine(moveLeftRightPosTop);
+        moveLeftRightPosTop = null;
+        myTransform.KillTweens();
+    }
+
+    private void StartSweep() => moveLeftRightPosTop = StartCoroutine(ChangePositionWithPos());
+
+    // ---- Aim ----
+
+    /// <summary>Turns the front onto a point over the time (straight down when the point is the boss's own).</summary>
+    protected void AimStep(Vector3 target, float t)
+    {
+        Vector3 p = myTransform.position;
+        Vector2 d = new(target.x - p.x, target.y - p.y);
+        d = d.magnitude <= 0.00001f ? Vector2.down : d.normalized;
+        float a = AngleFromFront(d, out _);
+        float s = Static.AngleDir(Facing, d);
+        float z = myTransform.eulerAngles.z + (s >= 0f ? -a : a);
+        myTransform.TweenRotation(new Vector3(0f, 0f, z), t);
+    }
+
+    // ---- Step plans, as data: an opening run once, then a loop until the phase ends ----
+
+    private enum Step
+    {
+        Switch, W05, W1, Attack1, Attack1H, Attack2C1, Attack2CA1H2, Attack2C2, Attack2C2H2, Attack3, Attack3H,
+        Attack3Beside, Attack3HBeside, ShootSpawn2Chimp, ComboAttackBoom, ComboAttackBoomH, ComboAttackChimp2, ComboAttackChimp2H,
+    }
+
+    private static readonly Step[] SwitchOnly = { Step.Switch };
+    private static readonly Step[] BoomOpening = { Step.ComboAttackBoom };
+    private static readonly Step[] BoomHOpening = { Step.ComboAttackBoomH };
+
+    private static readonly Step[] Loop1 =
+    {
+        Step.Attack3Beside, Step.Attack1, Step.Switch,
+        Step.Attack2C1, Step.Switch, Step.Attack2C1, Step.Switch, Step.Attack2C1, Step.Switch,
+        Step.Attack3, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
+        Step.Attack1, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
+    };
+
+    private static readonly Step[] Loop1H =
+    {
+        Step.ShootSpawn2Chimp, Step.Switch, Step.Attack3HBeside, Step.Attack1H, Step.Switch,
+        Step.Attack2CA1H2, Step.Switch, Step.Attack2CA1H2, Step.Switch, Step.Attack2CA1H2, Step.Switch,
+        Step.Attack3H, Step.Switch, Step.W05, Step.Switch, Step.ShootSpawn2Chimp, Step.Switch,
+        Step.Attack1H, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
+    };
+
+    private static readonly Step[] Loop2A =
+    {
+        Step.Attack2C2, Step.Switch, Step.Attack3, Step.ComboAttackChimp2, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
+        Step.Attack3, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
+    };
+
+    private static readonly Step[] Loop2H =
+    {
+        Step.Attack2C2H2, Step.Switch, Step.Attack3H, Step.ComboAttackChimp2H, Step.W05, Step.Switch,
+        Step.ShootSpawn2Chimp, Step.Switch, Step.W05, Step.Switch, Step.Attack3H, Step.Switch,
+        Step.ShootSpawn2Chimp, Step.Switch, Step.W05, Step.Switch,
+    };
+
+    private static readonly Step[] Loop3A =
+    {
+        Step.Switch, Step.Attack2C2, Step.ComboAttackChimp2, Step.Switch, Step.W05, Step.Switch, Step.Attack3,
+        Step.Switch, Step.W05, Step.Switch, Step.Attack2C2, Step.ComboAttackBoom,
+        Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.Switch,
+        Step.Attack3, Step.Switch, Step.W05, Step.Switch, Step.W05, Step.ComboAttackBoom,
+    };
+
+    private static readonly Step[] Loop3H =
+    {
+        Step.Switch, Step.Attack2C2H2, Step.ComboAttackChimp2H, Step.Switch, Step.W05, Step.Switch, Step.Attack3H,
+        Step.Switch, Step.W05, Step.Switch, Step.Attack2C2H2, Step.ComboAttackBoomH, Step.Switch, Step.W05, Step.Switch,
+        Step.ShootSpawn2Chimp, Step.Switch, Step.W05, Step.Switch, Step.Attack3H, Step.Switch, Step.ShootSpawn2Chimp,
+        Step.Switch, Step.W05, Step.ComboAttackBoomH,
+    };
+
+    private static readonly Step[] Loop2 =
+    {
+        Step.Attack2C2, Step.Switch, Step.Attack3, Step.ComboAttackChimp2, Step.Switch, Step.W1, Step.Attack3, Step.W1, Step.Switch,
+    };
+
+    private static readonly Step[] Loop3 =
+    {
+        Step.Switch, Step.Attack2C2, Step.ComboAttackChimp2, Step.Switch, Step.W1, Step.Attack3, Step.W1, Step.Switch,
+        Step.Attack2C2, Step.ComboAttackBoom, Step.W1, Step.Switch, Step.W1, Step.Attack3, Step.W1, Step.ComboAttackBoom,
+    };
+
+    public IEnumerator StepAttack1() => Plan(SwitchOnly, Loop1);
+
+    public IEnumerator StepAttack1H() => Plan(SwitchOnly, Loop1H);
+
+    public IEnumerator StepAttack2A() => Plan(SwitchOnly, Loop2A);
+
+    public IEnumerator StepAttack2H() => Plan(SwitchOnly, Loop2H);
+
+    public IEnumerator StepAttack3A() => Plan(BoomOpening, Loop3A);
+
+    public IEnumerator StepAttack3H() => Plan(BoomHOpening, Loop3H);
+
+    public IEnumerator StepAttack2() => Plan(SwitchOnly, Loop2);
+
+    public IEnumerator StepAttack3() => Plan(BoomOpening, Loop3);
+
+    /// <summary>A step plan: the homing gun beside it, the opening once, then the loop for ever.</summary>
+    private IEnumerator Plan(Step[] opening, Step[] loop)
+    {
+        StartCoroutine(HomingShot());
+        for (int i = 0; i < opening.Length; i++)
+        {
+            var r = Run(opening[i]);
+            if (r != null) yield return r;
+        }
+        while (true)
+            for (int i = 0; i < loop.Length; i++)
+            {
+                var r = Run(loop[i]);
+                if (r != null) yield return r;
+            }
+    }
+
+    private IEnumerator Run(Step step)
+    {
+        switch (step)
+        {
+            case Step.Switch: return ChangePositionA();
+            case Step.W05: return Wait(wait05);
+            case Step.W1: return Wait(wait1);
+            case Step.Attack1: return Attack1();
+            case Step.Attack1H: return Attack1H();
+            case Step.Attack2C1: return Attack2C1();
+            case Step.Attack2CA1H2: return Attack2CA1H2();
+            case Step.Attack2C2: return Attack2C2();
+            case Step.Attack2C2H2: return Attack2C2H2();
+            case Step.Attack3: return Attack3();
+            case Step.Attack3H: return Attack3H();
+            case Step.Attack3Beside: StartCoroutine(Attack3()); return null;
+            case Step.Attack3HBeside: StartCoroutine(Attack3H()); return null;
+            case Step.ShootSpawn2Chimp: return ShootSpawn2Chimp();
+            case Step.ComboAttackBoom: return ComboAttackBoom();
+            case Step.ComboAttackBoomH: return ComboAttackBoomH();
+            case Step.ComboAttackChimp2: return ComboAttackChimp2();
+            case Step.ComboAttackChimp2H: return ComboAttackChimp2H();
+            default: return null;
+        }
+    }
+
+    private static IEnumerator Wait(WaitForSeconds wait)
+    {
+        yield return wait;
+    }
+}

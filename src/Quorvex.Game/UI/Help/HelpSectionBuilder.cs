@@ -1,0 +1,133 @@
+namespace Quorvex;
+
+/// <summary>
+/// Builds the help popup ("UI/HelpSection/HelpSection"): one page per section; the ship, drone, booster
+/// and PvP pages are paged views with previous / next buttons and dots. Tap names: "BtnCloseHelp",
+/// "BtnHelpNext", "BtnHelpPrevious" (on each paged page).
+/// </summary>
+public static class HelpSectionBuilder
+{
+    // Page texts by key; the English wording shows while a table lacks the key.
+    private static readonly Dictionary<string, string> english = new()
+    {
+        ["txt_help_upgrade_ship_title"] = "Ships",
+        ["txt_help_upgrade_ship_1"] = "Spend gold to level a ship up. Every level makes its guns hit harder.",
+        ["txt_help_upgrade_ship_2"] = "Each evolve raises the ship's level cap by 10 and makes it stronger; evolving takes the ship's own parts, and universal parts stand in for missing ones.",
+        ["txt_help_upgrade_ship_3"] = "Legendary ships are built from the parts of two parent ships at level 90.",
+        ["txt_help_upgrade_drone_title"] = "Drones",
+        ["txt_help_upgrade_drone_1"] = "Drones fly beside your ship, one on each side.",
+        ["txt_help_upgrade_drone_2"] = "Level them with gold and evolve them with drone parts.",
+        ["txt_help_upgrade_pilot_title"] = "Pilot training",
+        ["txt_help_upgrade_pilot_1"] = "Training cards teach your pilot skills that help every ship.",
+        ["txt_help_upgrade_inventory_title"] = "Converter",
+        ["txt_help_upgrade_inventory_1"] = "Turn parts you do not need into the parts you want.",
+        ["txt_help_booster_title"] = "Boosters",
+        ["txt_help_booster_1"] = "Pick boosters before a level: the ship starts with them.",
+        ["txt_help_booster_2"] = "Shield blocks hits, Overload doubles your fire for a while, Gun starts your guns upgraded.",
+        ["txt_help_consummable_title"] = "Skills",
+        ["txt_help_pvp_title"] = "PvP duel",
+        ["txt_help_pvp_1"] = "Two pilots fly the same waves for five minutes.",
+        ["txt_help_pvp_2"] = "The better score wins rating points and a PvP box.",
+        ["txt_help_weapon_variant_title"] = "Weapon variants",
+        ["txt_help_weapon_variant_1"] = "Blueprints unlock new weapons for your ships.",
+    };
+
+    /// <summary>The English wording of a page key, or the key itself.</summary>
+    public static string Fallback(string key) => english.TryGetValue(key, out var text) ? text : key;
+
+    public static Entity Build()
+    {
+        var root = new Entity(CreateHelpSection.Name, new RectTransform());
+        var rt = MenuBuild.Stretch((RectTransform)root.transform);
+        MenuBuild.Blocker(rt).raycastTarget = true;
+        root.AddComponent<CanvasGroup>();
+        root.AddComponent<UIFaderPopup>();
+        var help = root.AddComponent<HelpSectionController>();
+        var panel = MenuBuild.Rect("Panel", rt, new Vector2(620f, 640f), Vector2.zero);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        help.btnClose = MenuBuild.Button("BtnCloseHelp", panel, "btn_ok", new Vector2(240f, 84f), new Vector2(0f, -250f), MenuText.Get("btn_ok", "OK"), 32, out var ok);
+        ok.entity.name = "btn_ok";
+        ok.entity.tag = UILocalization.LocalizeTag;
+
+        help.popupUpgradeShip = Paged(help, panel, "upgrade_ship", 3, out help.scrollSnapRectUpgradeShip, out help.listCircleUpgradeShip,
+            help.ButtonNextUpgradeShip, help.ButtonPreviousUpgradeShip);
+        help.popupUpgradeDrone = Paged(help, panel, "upgrade_drone", 2, out help.scrollSnapRectUpgradeDrone, out help.listCircleUpgradeDrone,
+            help.ButtonNextUpgradeDrone, help.ButtonPreviousUpgradeDrone);
+        help.popupUpgradePilot = Plain(help, panel, "upgrade_pilot");
+        help.popupUpgradeInventory = Plain(help, panel, "upgrade_inventory");
+        help.popupBooster = Paged(help, panel, "booster", 2, out help.scrollSnapRectBooster, out help.listCircleBooster, help.ButtonNextBooster, help.ButtonPreviousBooster);
+        help.popupPvp = Paged(help, panel, "pvp", 2, out help.scrollSnapRectPvP, out help.listCirclePvP, help.ButtonNextPvp, help.ButtonPreviousPvp);
+        help.popupWeaponVariant = Plain(help, panel, "weapon_variant");
+
+        var consumable = Page(help, panel, "consummable");
+        help.i_consummable = MenuBuild.Picture("i_consummable", consumable, "icon_gold", new Vector2(120f, 120f), new Vector2(0f, 90f));
+        help.i_consummable.preserveAspect = true;
+        help.txt_des_consummable = Body(consumable, "txt_des_consummable", new Vector2(0f, -60f));
+        help.popupConsummable = consumable.entity;
+        return root;
+    }
+
+    private static RectTransform Page(HelpSectionController help, RectTransform panel, string section)
+    {
+        var page = MenuBuild.Rect("popup_" + section, panel, new Vector2(600f, 500f), new Vector2(0f, 50f));
+        var title = MenuBuild.Label("txt_help_" + section + "_title", page, "", 42, new Vector2(520f, 64f), new Vector2(0f, 210f), MenuBuild.Neon);
+        title.fontStyle = FontStyle.Bold;
+        help.listTextLocalize.Add(title);
+        page.entity.SetActive(false);
+        return page;
+    }
+
+    private static Text Body(RectTransform parent, string key, Vector2 at)
+    {
+        var text = MenuBuild.Label(key, parent, "", 30, new Vector2(500f, 220f), at, MenuBuild.Ink);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        return text;
+    }
+
+    private static Entity Plain(HelpSectionController help, RectTransform panel, string section)
+    {
+        var page = Page(help, panel, section);
+        help.listTextLocalize.Add(Body(page, "txt_help_" + section + "_1", new Vector2(0f, 20f)));
+        return page.entity;
+    }
+
+    // A paged page: a snapping view of n text pages, the dots under it and the two arrows.
+    private static Entity Paged(HelpSectionController help, RectTransform panel, string section, int pages, out ScrollSnapRect view, out Transform dots,
+        Action next, Action previous)
+    {
+        var page = Page(help, panel, section);
+        var viewport = MenuBuild.Rect("View", page, new Vector2(500f, 300f), new Vector2(0f, 20f));
+        viewport.entity.AddComponent<RectMask2D>();
+        var content = MenuBuild.Rect("Content", viewport, new Vector2(500f, 300f), Vector2.zero);
+        var scroll = viewport.entity.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.vertical = false;
+        scroll.inertia = false;
+        for (int i = 1; i <= pages; i++)
+        {
+            var cell = MenuBuild.Rect("Page" + i, content, new Vector2(500f, 300f), Vector2.zero);
+            help.listTextLocalize.Add(Body(cell, "txt_help_" + section + "_" + i, Vector2.zero));
+        }
+        view = viewport.entity.AddComponent<ScrollSnapRect>();
+        var row = MenuBuild.Rect("Dots", page, new Vector2(300f, 30f), new Vector2(0f, -150f));
+        var layout = row.entity.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 14f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = layout.childControlHeight = false;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        for (int i = 0; i < pages; i++)
+        {
+            var dot = MenuBuild.Picture("Dot" + i, row, "page_dot_off", new Vector2(22f, 22f), Vector2.zero);
+            MenuBuild.Picture("On", dot.transform, "page_dot_on", new Vector2(22f, 22f), Vector2.zero).entity.SetActive(i == 0);
+        }
+        dots = row;
+        var b = MenuBuild.Button("BtnHelpNext", page, "btn_mode_cyan", new Vector2(70f, 70f), new Vector2(270f, 20f));
+        MenuBuild.Label("Arrow", b.transform, "\u25B6", 32, new Vector2(60f, 60f), Vector2.zero);
+        b.onClick.AddListener(() => next());
+        var p = MenuBuild.Button("BtnHelpPrevious", page, "btn_mode_cyan", new Vector2(70f, 70f), new Vector2(-270f, 20f));
+        MenuBuild.Label("Arrow", p.transform, "\u25C0", 32, new Vector2(60f, 60f), Vector2.zero);
+        p.onClick.AddListener(() => previous());
+        return page.entity;
+    }
+}
