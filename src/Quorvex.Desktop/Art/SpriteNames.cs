@@ -89,6 +89,10 @@ public static class SpriteNames
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
+        "MiniIceWreck", "MiniIceBlock", "MiniIceShard", "MiniIceFragment", "CryO_Ice_Exp", "CoralWreck", "CoralBubble", "CoralBullet", "CoralEgg",
+        "SuperShooterWreck", "SuperShooterRingMark", "SuperShooterBullet", "SuperShooterPellet", "MagboltWreck", "MagboltStone", "MagboltCharge",
+        "MagboltBolt", "MiniAsteroid7", "MiniAsteroid7Wreck", "MiniAsteroid7Turret", "MiniAsteroid7Mount", "Asteroid7Bullet", "Asteroid7Pellet",
+        "MiniWaterGlobe", "MiniWaterGlobeCore", "WaterBallBurst0", "WaterBallBurst1", "WaterBallBurst2", "WaterBallBurst3",
         "CyclopsLens", "CyclopsSideArmor", "CyclopsJetPack", "CyclopsHardArmor", "CyclopsDamage", "CyclopsBullet", "VolleyMissile",
         // Bosses.
         "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",
