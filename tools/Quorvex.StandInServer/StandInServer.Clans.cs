@@ -41,6 +41,16 @@ public sealed partial class StandInServer
         return clan;
     }
 
+    /// <summary>Clans for the screens to show: open ones, one with approval, one by invitation only.</summary>
+    public void SeedDemoClans()
+    {
+        SeedClan("Starfall", ClanKind.Open, 16, 30, ("demo-0", "Nova", 0), ("demo-1", "Orion", 1), ("demo-2", "Vega", 2));
+        SeedClan("Night_Hawks", ClanKind.Approval, 20, 25, ("demo-3", "Lyra", 0), ("demo-4", "Rigel", 2));
+        SeedClan("Iron_Fleet", ClanKind.Open, 16, 20, ("demo-5", "Deneb", 0));
+        SeedClan("Void_Walkers", ClanKind.Approval, 40, 30, ("demo-6", "Altair", 0));
+        SeedClan("Silent_Ones", ClanKind.InviteOnly, 16, 10, ("demo-7", "Sirius", 0));
+    }
+
     /// <summary>How a clan takes members (the game's values).</summary>
     public enum ClanKind { Open = 0, Approval = 1, InviteOnly = 2 }
 

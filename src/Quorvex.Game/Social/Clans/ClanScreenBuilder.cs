@@ -14,13 +14,14 @@ namespace Quorvex;
 public static class ClanScreenBuilder
 {
     private static readonly Vector2 RowSize = new(600f, 120f);
+    private static readonly Vector2 PanelSize = new(680f, 1140f);
 
     public static UIClanController Build(Transform holder)
     {
         var rt = MenuBuild.Stretch(UIClanController.TemplateName, holder);
         var screen = rt.entity.AddComponent<UIClanController>();
         MenuBuild.Blocker(rt, 0.75f).raycastTarget = true;
-        var panel = MenuBuild.Rect("Panel", rt, new Vector2(680f, 1140f), Vector2.zero);
+        var panel = MenuBuild.Rect("Panel", rt, PanelSize, Vector2.zero);
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
         Title(panel, "Clan", 520f);
         screen.btnClose = SocialBuild.CloseButton("BtnCloseClan", panel);
@@ -60,11 +61,19 @@ public static class ClanScreenBuilder
         return view;
     }
 
+    // An opaque backing, so the view below does not show through a side panel.
+    private static void Backing(RectTransform parent)
+    {
+        var back = MenuBuild.Picture(MenuBuild.Stretch("Backing", parent), "ui_panel", sliced: true, touchable: true);
+        back.color = new Color(0.04f, 0.05f, 0.12f, 1f);
+    }
+
     // A side panel inside its own container (the container is what opens and closes).
     private static RectTransform SidePanel(string name, RectTransform parent, out Entity popup)
     {
         var container = MenuBuild.Stretch(name + "Container", parent);
-        var rt = MenuBuild.Stretch(name, container);
+        Backing(container);
+        var rt = MenuBuild.Rect(name, container, PanelSize, Vector2.zero);
         MenuBuild.Picture(rt, "ui_panel", sliced: true, touchable: true);
         container.entity.SetActive(false);
         popup = rt.entity;
@@ -103,7 +112,7 @@ public static class ClanScreenBuilder
         Title(rt, "Found a Clan", 470f);
         find.btnCloseFound = SocialBuild.CloseButton("BtnCloseFound", rt);
         MenuBuild.Label("NameLabel", rt, "Clan name", 28, new Vector2(560f, 40f), new Vector2(0f, 380f), MenuBuild.Dim);
-        find.clanNameInput = SocialBuild.Input("ClanNameInput", rt, new Vector2(480f, 80f), new Vector2(0f, 320f), "txt_clan_name", "Letters, digits, _");
+        find.clanNameInput = Input("ClanNameInput", rt, new Vector2(480f, 80f), new Vector2(0f, 320f), "Letters, digits, _");
         find.clanNameInput.characterLimit = 20;
 
         (find.avatarBG, find.avatarIcon) = Avatar(rt, 160f, new Vector2(0f, 160f));
@@ -121,6 +130,15 @@ public static class ClanScreenBuilder
         find.btnFoundClan = find.foundClanButton;
         MenuBuild.Picture("PriceIcon", rt, "icon_crystal", new Vector2(44f, 44f), new Vector2(-40f, -440f)).preserveAspect = true;
         find.foundClanPriceText = MenuBuild.Label("Price", rt, "50", 32, new Vector2(120f, 44f), new Vector2(30f, -440f));
+    }
+
+    // A text entry with a fixed English hint (the clan screen has no language keys).
+    private static InputField Input(string name, Transform parent, Vector2 size, Vector2 at, string hint)
+    {
+        var field = SocialBuild.Input(name, parent, size, at, "Hint", hint);
+        field.placeholder.entity.tag = "";
+        ((Text)field.placeholder).text = hint;
+        return field;
     }
 
     private static Slider SliderBar(string name, Transform parent, Vector2 size, Vector2 at)
@@ -186,7 +204,7 @@ public static class ClanScreenBuilder
         var rt = SidePanel("JoinClanPopup", page, out find.joinClanPopup);
         Title(rt, "Join a Clan", 470f);
         find.btnCloseJoin = SocialBuild.CloseButton("BtnCloseJoin", rt);
-        find.searchClanInput = SocialBuild.Input("ClanSearchInput", rt, new Vector2(400f, 76f), new Vector2(-90f, 380f), "txt_clan_name", "Clan name");
+        find.searchClanInput = Input("ClanSearchInput", rt, new Vector2(400f, 76f), new Vector2(-90f, 380f), "Clan name");
         find.btnSearch = TextButton("BtnClanSearch", rt, "btn_play_green", new Vector2(160f, 76f), new Vector2(220f, 380f), "Search", 28, out _);
         find.searchClanApprovementTypeDD = Cycler("BtnClanList", rt, new Vector2(300f, 64f), new Vector2(-140f, 300f), new[] { "Approval", "Open" });
         find.btnRefresh = TextButton("BtnClanRefresh", rt, "btn_mode_cyan", new Vector2(220f, 64f), new Vector2(180f, 300f), "Refresh", 26, out _);
@@ -206,7 +224,8 @@ public static class ClanScreenBuilder
 
     private static IconCustomizationPopup BuildAvatarEditor(RectTransform page)
     {
-        var rt = MenuBuild.Stretch("IconCustomizationPopup", page);
+        var rt = MenuBuild.Rect("IconCustomizationPopup", page, PanelSize, Vector2.zero);
+        Backing(rt);
         MenuBuild.Picture(rt, "ui_panel", sliced: true, touchable: true);
         var editor = rt.entity.AddComponent<IconCustomizationPopup>();
         Title(rt, "Clan Avatar", 470f);
