@@ -33,21 +33,11 @@ public class IconCustomizationPopup : AGameComponent
         confirmAction = confirm;
         var map = clanAvatarSpriteMap;
         string[] pictures = isBG ? map.bgSprites : map.icoSprites;
-        if (imageSelectorContainer != null)
-            for (int i = 0; i < imageSelectorContainer.childCount; i++)
-            {
-                var child = imageSelectorContainer.GetChild(i);
-                bool has = i < pictures.Length;
-                child.entity.SetActive(has);
-                if (!has) continue;
-                string name = pictures[i];
-                child.entity.name = name;
-                if (child.childCount > 0 && child.GetChild(0).GetComponent<Image>() is { } picture) picture.sprite = Sprite.Get(name);
-                var button = child.GetComponent<Button>();
-                if (button == null) continue;
-                button.onClick.RemoveAllListeners();
-                button.onClick.AddListener(() => SelectImage(name));
-            }
+        Offer(imageSelectorContainer, pictures, (child, name) =>
+        {
+            child.entity.name = name;
+            if (child.childCount > 0 && child.GetChild(0).GetComponent<Image>() is { } picture) picture.sprite = Sprite.Get(name);
+        }, SelectImage);
         bgColorSelector?.entity.SetActive(isBG);
         icoColorSelector?.entity.SetActive(!isBG);
         colorSelector = isBG ? bgColorSelector : icoColorSelector;
@@ -63,25 +53,34 @@ public class IconCustomizationPopup : AGameComponent
             if (bgImage != null) { bgImage.sprite = map.Background(clanAvatar.bgName); bgImage.color = ClanJson.Tint(clanAvatar.bgColor); }
         }
         string[] codes = isBG ? map.bgColorCodes : map.icoColorCodes;
-        if (colorSelector != null)
-            for (int i = 0; i < colorSelector.childCount; i++)
-            {
-                var child = colorSelector.GetChild(i);
-                bool has = i < codes.Length;
-                child.entity.SetActive(has);
-                if (!has) continue;
-                string code = codes[i];
-                if (child.GetComponent<Image>() is { } swatch) swatch.color = ClanJson.Tint(code);
-                var button = child.GetComponent<Button>();
-                if (button == null) continue;
-                button.onClick.RemoveAllListeners();
-                button.onClick.AddListener(() => SelectColor(code));
-            }
+        Offer(colorSelector, codes, (child, code) =>
+        {
+            if (child.GetComponent<Image>() is { } swatch) swatch.color = ClanJson.Tint(code);
+        }, SelectColor);
         SelectColor(colour);
         SelectImage(picked);
     }
 
     private Image Edited => isCustomBG ? bgImage : iconImage;
+
+    // Button i of the row offers value i: drawn, and its press (any earlier one replaced) picks it; extra buttons hide.
+    private static void Offer(Transform row, string[] values, Action<Transform, string> draw, Action<string> pick)
+    {
+        if (row == null) return;
+        for (int i = 0; i < row.childCount; i++)
+        {
+            var child = row.GetChild(i);
+            bool has = i < values.Length;
+            child.entity.SetActive(has);
+            if (!has) continue;
+            string value = values[i];
+            draw(child, value);
+            var button = child.GetComponent<Button>();
+            if (button == null) continue;
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(() => pick(value));
+        }
+    }
 
     public void SelectColor(string colorCode)
     {
