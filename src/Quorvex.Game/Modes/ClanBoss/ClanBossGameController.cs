@@ -88,6 +88,9 @@ public class ClanBossGameController : GameController
         hoarderVanished = false;
     }
 
+    /// <summary>Any level load of this mode reads the clan-boss table.</summary>
+    public override void LoadLevel(int levelNumber) => LoadClanLevel(levelNumber);
+
     private bool IsBossFormation(GameWave wave)
     {
         var formations = GameData.Instance?.formations;
