@@ -98,11 +98,15 @@ public sealed class ClanBossRunTests : GameRunTest
         Assert.True(UIInGame.instance.bossClanTimeRunning);
         Assert.InRange(UIInGame.instance.waveTimer, 0f, 3f);
 
-        // This ordinary wave lasts past 20 s: the next boss wave is not fought, the run is won.
+        // This ordinary wave's clock stands past 20 s when it ends: the next boss wave is not fought, the run is won.
+        int slow = clan.currentWaveIndex;
         clan.playerShip.invulnerable = true;
-        host.StepSeconds(21f);
+        host.StepUntil(() => clan.enemies.Count > 0 && clan.waveTiming, 60 * 10, "the slow wave's enemies");
+        clan.waveTimer = 20.5f;
         clan.ClearAllEnemyCheckWaveEnd();
         host.StepUntil(() => clan.isWon, 60 * 10, "the win");
+        Assert.Equal(slow + 1, clan.currentWaveIndex);
+        Assert.Equal(WaveType.Boss, clan.CurrentGameWave.waveType);
         Assert.Equal(1, clan.GetPhaseBossAttack());
     }
 
