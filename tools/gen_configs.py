@@ -249,6 +249,13 @@ for k, price in enumerate([3, 10, 20, 30, 40, 50, 50, 50, 50, 50, 50, 50, 50]):
     shop.append(pack(f"milestone_lvl{level}_{price}", "milestone",
                      [("CRYSTAL_SMALL_AMOUNT", 40 * price), ("GOLD_SMALL_AMOUNT", 1500 * price + 200 * level),
                       ("RANDOM_EPIC_SHIP" if k >= 3 else "RANDOM_RARE_SHIP", 5 + price // 2)], level, level + 31, price - 0.01))
+# The shop's crystal packs (each pays VIP points with its crystals), the name change (a 30-day window to
+# pick a new name tag) and the dynamic gold pack (three days of daily gold, offered again 72 hours later).
+for pid, crystals, price, sale in [("crystal_small_5", 100, 4.99, 0), ("crystal_medium_20", 450, 19.99, 10),
+                                   ("crystal_large_50", 1250, 49.99, 25)]:
+    shop.append(pack(pid, pid.rsplit("_", 1)[0], [("CRYSTAL_SMALL_AMOUNT", crystals), ("VIP_POINT", round(price))], 0, 1000, price, sale=sale))
+shop.append(pack("name_change_service", "name_change", [], 0, 1000, 1.99, sale=0))
+shop.append(pack("dynamic_gold_pack_3", "dynamic_gold", [("GOLD_DGU", 30000)], 0, 1000, 2.99, sale=0))
 dump("Configs/CashShop", {"cashShopInfo": shop})
 # The chapter map shows the bosses of a chapter's levels 8 and 16, as the level tables hold them.
 def chapter_bosses(table):

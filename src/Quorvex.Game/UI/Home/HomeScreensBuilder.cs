@@ -28,6 +28,7 @@ public static class HomeScreensBuilder
             ShopPage(shop.transform, "AdsPage", "txt_shop_ads", "Free rewards"),
         };
         ShopPagesBuilder.Fill(shop);
+        ShopPacksBuilder.Fill(shop);
         layers.listTemplateLayer.Add(shop);
     }
 
