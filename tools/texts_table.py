@@ -487,6 +487,7 @@ txt_purchase_not_available | Purchases are not available on this device. | Khôn
 txt_shop_featured | Featured | Nổi bật | Рекомендуем | 추천 | おすすめ | Destacado | Destaque | Unggulan | 精选 | In evidenza | Empfohlen | À la une | Öne Çıkan | مميز
 txt_shop_milestone_packs | Milestone Packs | Gói cột mốc | Наборы за рубежи | 마일스톤 팩 | マイルストーンパック | Paquetes de hito | Pacotes de marco | Paket Pencapaian | 里程碑礼包 | Pacchetti traguardo | Meilensteinpakete | Packs d'étape | Dönüm Noktası Paketleri | حزم الإنجاز
 txt_shop_crystal_packs | Crystals | Pha lê | Кристаллы | 크리스털 | クリスタル | Cristales | Cristais | Kristal | 水晶 | Cristalli | Kristalle | Cristaux | Kristaller | الكريستالات
+btn_pack_unlocked | {0} unlocked! | Đã mở {0}! | {0} открыт! | {0} 해금! | {0}解放！ | ¡{0} desbloqueado! | {0} desbloqueado! | {0} terbuka! | {0}已解锁！ | {0} sbloccato! | {0} freigeschaltet! | {0} débloqué ! | {0} açıldı! | تم فتح {0}!
 txt_shop_other_packs | Special Packs | Gói đặc biệt | Особые наборы | 특별 팩 | 特別パック | Paquetes especiales | Pacotes especiais | Paket Spesial | 特惠礼包 | Pacchetti speciali | Sonderpakete | Packs spéciaux | Özel Paketler | حزم خاصة
 """
 TEXTS.update(_parse(SHOP_PACK_ROWS))

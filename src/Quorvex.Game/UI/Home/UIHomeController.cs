@@ -306,10 +306,11 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         UINavigatorController.instance?.ShowHeaderLeaderboard();
     }
 
+    /// <summary>The featured pack's button: the pack's confirmation (nothing opens without a featured pack).</summary>
     public void ShowPackOnClick()
     {
         UISound.Instance?.ButtonClickSound();
-        UINavigatorController.instance?.ShowPackFromHomeOnClick();
+        CreatePopupConfirmPackDefault.Instance.Init(Static.productOfferInHome);
     }
 
     public void ShowSupplyShop()

@@ -199,6 +199,7 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest
     [InlineData(4, 2, true)]
     [InlineData(3, 2, false)]
     [InlineData(4, 3, false)]
+    [InlineData(4, 0, false)]
     public void TheStartOfferIsDueAfterFourWinsOnEvenLaunches(int won, int launches, bool due)
     {
         StartShopping(86, won: won);
@@ -228,5 +229,27 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest
         CreatePopupCustomOffer.Instance.InitStart();
         host.Step(2);
         Assert.StartsWith(CreatePopupCustomOffer.OfferPrefix, CreatePopupCustomOffer.Instance.popupCustomOfferController.shownCard.name);
+    }
+
+    [Fact]
+    public void TheChapterViewShowsTheMilestoneShortcutUntilItsPackIsBought()
+    {
+        StartShopping(88, won: 20);
+        var tab = LayerManager.CreateLayer<TabPlayMode>();
+        tab.SetChapterCampaign(0);
+        var shortcut = tab.shortcutMilestone;
+        Assert.NotNull(shortcut);
+        Assert.Equal(16, shortcut.levelShortcut);
+        Assert.True(shortcut.btnShortcut.activeSelf);
+        Assert.Equal(16, shortcut.levelShortcut);
+        Assert.Equal(shortcut.imgPack1, shortcut.imgPack.sprite.name);
+        Assert.False(shortcut.ShowShortcutMilestone(17));
+        Assert.False(shortcut.btnShortcut.activeSelf);
+        Assert.True(shortcut.ShowShortcutMilestone(32));
+        Assert.Equal(shortcut.imgPack2, shortcut.imgPack.sprite.name);
+
+        Purchaser.BuyProductID("milestone_lvl16_3");
+        tab.SetChapterCampaign(0);
+        Assert.False(shortcut.btnShortcut.activeSelf);
     }
 }
