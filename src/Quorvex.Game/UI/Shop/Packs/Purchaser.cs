@@ -110,7 +110,7 @@ public static class Purchaser
             case NameChange:
                 keeper.CreateNametagPurchaseTime(1);
                 keeper.SetNameTag("");
-                OpenNameTagEntry();
+                CreateNameTag.Instance.Init();
                 break;
             case DynamicGold:
                 keeper.CreateDynamicGoldTime();
@@ -128,17 +128,5 @@ public static class Purchaser
         if (keeper == null) return;
         foreach (var item in row.items)
             if (item != null && item.item_name == ITEM_NAME.VIP_POINT) keeper.AddVipPoint(item.sum);
-    }
-
-    public const string NameTagTemplate = "UI/NameTag/NameTagTemplate";
-
-    // The name-tag entry, where the player picks the new name, under the popup layer (once a build has it).
-    private static void OpenNameTagEntry()
-    {
-        var layer = Entity.Find(CreateSelectShipDrone.PopupLayerName);
-        var template = VResources.Load<Template>(NameTagTemplate);
-        if (layer == null || template == null) return;
-        var popup = EngineObject.Instantiate(template, layer.transform);
-        popup.GetComponent<UIFaderPopup>()?.FadeIn();
     }
 }
