@@ -130,6 +130,11 @@ for name, num in items:
     elif name.endswith("_PART") and name != "RANDOM_PART":
         row.update(rarity=1, spriteBgItem="bg_item_rare", tooltip="txt_tooltip_drone_part")
         lists["listDronePart"].append(row)
+    elif name in ("DARK_RARE_SKIN", "DARK_EPIC_SKIN", "DARK_LEGENDARY_SKIN"):
+        # A VIP gift's skin of the player's choice, of the placeholder's rarity.
+        rarity = {"DARK_RARE_SKIN": 1, "DARK_EPIC_SKIN": 2, "DARK_LEGENDARY_SKIN": 3}[name]
+        row.update(rarity=rarity, rarity_fx_gacha=rarity, rarity_fx_gacha_event=rarity, spriteBgItem="bg_item_epic" if rarity >= 2 else "bg_item_rare")
+        lists["listItemOther"].append(row)
     elif name in tokens:
         row.update(tooltip="txt_tooltip_event_token")
         lists["listItemEvent"].append(row)
@@ -205,10 +210,18 @@ dump("Configs/AvatarInfo", {"listAvatarInfo": [{"avatar_id": int(v), "avatar_img
 dump("Configs/WingInfo", {"wing_info": [{"wing_name": v, "wing": f"wing_{n.lower()}", "wing_slot": f"wing_slot_{n.lower()}",
                                          "wing_slot_bg": "bg_item_epic", "txt_wingname": f"txt_wing_{n.lower()}"}
                                         for n, v in sorted(wing_numbers.items(), key=lambda p: p[1]) if 0 <= v < 22]})
-vip_points = [2, 10, 30, 60, 100, 200, 400, 700, 1000, 1500, 2200, 3000]
+# The goals shown are the points at which each level is reached. Levels 4 and 8 give an epic skin of the
+# player's choice (level 8 two, the second after its crystals) and level 12 a legendary one.
+vip_points = [2, 5, 10, 25, 50, 100, 250, 500, 1000, 2500, 5000, 10000]
+vip_skins = {3: [68], 7: [68, 15, 68], 11: [69]}
+def vip_gift(lv):
+    crystals = {"itemName": 15, "sumItem": 20 * (lv + 1)}
+    picks = vip_skins.get(lv)
+    if not picks: return [crystals]
+    return [crystals if v == 15 else {"itemName": v, "sumItem": 1} for v in picks] + ([] if 15 in picks else [crystals])
 dump("Configs/VipInfo", {"vip_info": [{"icon": f"vip_{lv + 1}", "bg_vip": f"vip_bg_{lv + 1}", "daily_boosters": 1 + lv // 3,
                                        "daily_revives": lv // 4, "daily_crystal": 5 * (lv + 1), "daily_gold": 1000 * (lv + 1),
-                                       "points_required": p, "items_instanly": [{"itemName": 15, "sumItem": 20 * (lv + 1)}]}
+                                       "points_required": p, "items_instanly": vip_gift(lv)}
                                       for lv, p in enumerate(vip_points)], "borderDefault": "avatar_border_0"})
 dump("Configs/SkinVipSelect", {"skin_vip_select": [{"ship_img": f"skin_{s}", "slot_skin": f"slot_skin_{s}", "bg_slot": "bg_item_epic",
                                                     "skin_name_title": f"txt_skin_title_{s}", "skin_description": "txt_skin_desc",

@@ -210,10 +210,7 @@ public partial class ShopCrystalSupplyController
     public void ShowVipBoardOnClick()
     {
         PopupKit.Show(vipGiftGlow, false);
+        CreateVipBoard.Instance.Init();
         UISound.Instance?.ButtonClickSound();
-        OpenVipBoard();
     }
-
-    /// <summary>Opens the VIP board where a build has one.</summary>
-    partial void OpenVipBoard();
 }

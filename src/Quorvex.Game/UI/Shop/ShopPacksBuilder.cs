@@ -21,6 +21,7 @@ public static class ShopPacksBuilder
         var templates = World.Current.Templates;
         if (!templates.Has(CreatePopupConfirmPackDefault.Path)) templates.Register(CreatePopupConfirmPackDefault.Path, BuildConfirmation);
         if (!templates.Has(CreatePopupCustomOffer.Path)) templates.Register(CreatePopupCustomOffer.Path, BuildCustomOffer);
+        VipBoardBuilder.Register(templates);
         if (shop.pages.Length <= ShopCrystalSupplyController.PackPage || shop.pages[0] == null) return;
         var page = shop.pages[0].transform;
         BuildVip(shop, page);
