@@ -558,6 +558,8 @@ txt_wings | Wings | Cánh | Крылья | 날개 | ウイング | Alas | Asas |
 txt_choose_skin | Choose a skin | Chọn trang phục | Выбери облик | 스킨 선택 | スキンを選ぶ | Elige un aspecto | Escolha uma skin | Pilih skin | 选择皮肤 | Scegli una skin | Wähle einen Skin | Choisis un skin | Bir görünüm seç | اختر مظهرًا
 btn_claim | CLAIM | NHẬN | ЗАБРАТЬ | 받기 | 受け取る | RECLAMAR | RESGATAR | KLAIM | 领取 | RISCATTA | ABHOLEN | RÉCUPÉRER | AL | استلام
 txt_claimed | Claimed | Đã nhận | Получено | 받음 | 受取済み | Obtenido | Resgatado | Diklaim | 已领取 | Riscattato | Abgeholt | Récupéré | Alındı | تم الاستلام
+txt_exclusive_offer_cd | Ends in {0} | Kết thúc sau {0} | Закончится через {0} | {0} 후 종료 | 残り{0} | Termina en {0} | Termina em {0} | Berakhir dalam {0} | {0}后结束 | Termina tra {0} | Endet in {0} | Se termine dans {0} | {0} sonra bitiyor | ينتهي خلال {0}
+txt_crystal_sale_banner | Double Crystals! | Nhân đôi pha lê! | Двойные кристаллы! | 크리스털 2배! | クリスタル2倍！ | ¡Cristales dobles! | Cristais em dobro! | Kristal Ganda! | 双倍水晶！ | Cristalli doppi! | Doppelte Kristalle! | Cristaux doublés ! | Çifte Kristal! | كريستالات مضاعفة!
 txt_shop_other_packs | Special Packs | Gói đặc biệt | Особые наборы | 특별 팩 | 特別パック | Paquetes especiales | Pacotes especiais | Paket Spesial | 特惠礼包 | Pacchetti speciali | Sonderpakete | Packs spéciaux | Özel Paketler | حزم خاصة
 """
 TEXTS.update(_parse(SHOP_PACK_ROWS))

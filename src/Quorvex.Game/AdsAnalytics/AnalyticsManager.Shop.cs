@@ -97,3 +97,9 @@ public static partial class AnalyticsManager
     public static void ShowOfferClickBuy(string productId, int lastGame) =>
         Send("show_offer_" + productId + "_clickbuy", new JsonObject { ["lastGame"] = lastGame });
 }
+
+// The home screen's crystal-sale banner.
+public static partial class AnalyticsManager
+{
+    public static void CrystalSaleClick(int amount) => Send("button_crystal_sale_click", new JsonObject { ["amount"] = amount });
+}

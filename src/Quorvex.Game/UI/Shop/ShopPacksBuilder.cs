@@ -34,10 +34,10 @@ public static class ShopPacksBuilder
 
     private static void BuildVip(ShopCrystalSupplyController shop, Transform page)
     {
-        var block = MenuBuild.Rect("VipBlock", page, new Vector2(640f, 150f), new Vector2(0f, -60f));
-        MenuBuild.Picture(block, "shop_vip_frame_gold", sliced: true, touchable: true);
+        var block = MenuBuild.Rect("VipBlock", page, new Vector2(620f, 140f), new Vector2(0f, -105f));
+        MenuBuild.Picture(block, "list_frame", sliced: true, touchable: true).color = new Color(1f, 0.86f, 0.45f, 1f);
         shop.vipBlock = block.entity;
-        shop.btnVipBoard = MenuBuild.Button("BtnVipBoard", block, "btn_vip_gold", new Vector2(150f, 120f), new Vector2(-235f, 0f));
+        shop.btnVipBoard = MenuBuild.Button("BtnVipBoard", block, "btn_vip_badge", new Vector2(140f, 110f), new Vector2(-225f, 0f));
         shop.txtVipCurrent = MenuBuild.Label("txtVipCurrent", shop.btnVipBoard.transform, "VIP0", 38, new Vector2(140f, 60f), new Vector2(0f, 8f), MenuBuild.Gold);
         shop.txtVipCurrent.fontStyle = FontStyle.Bold;
         shop.vipGiftGlow = MenuBuild.Picture("VipGiftGlow", shop.btnVipBoard.transform, "badge_ready_dot", new Vector2(28f, 28f), new Vector2(60f, 46f)).entity;
@@ -63,7 +63,7 @@ public static class ShopPacksBuilder
 
     private static void BuildList(ShopCrystalSupplyController shop, Transform page)
     {
-        var view = MenuBuild.Rect("PackList", page, new Vector2(640f, 720f), new Vector2(0f, -510f));
+        var view = MenuBuild.Rect("PackList", page, new Vector2(630f, 570f), new Vector2(0f, -470f));
         view.entity.AddComponent<RectMask2D>();
         MenuBuild.Picture(view, "list_frame", sliced: true, touchable: true).color = new Color(1f, 1f, 1f, 0.25f);
         var content = MenuBuild.Rect("Content", view, new Vector2(640f, 2000f), Vector2.zero, new Vector2(0.5f, 1f));
@@ -115,7 +115,7 @@ public static class ShopPacksBuilder
         var row = Row(productId);
         bool milestone = productId.Contains("milestone", StringComparison.Ordinal);
         var rt = MenuBuild.Rect(productId, parent, size, Vector2.zero);
-        var back = MenuBuild.Picture(rt, milestone ? "shop_pack_card_red" : featured ? "shop_pack_card_gold" : "shop_pack_card_cyan", sliced: true, touchable: true);
+        var back = MenuBuild.Picture(rt, milestone ? "shop_slot_red" : featured ? "shop_slot_amber" : "shop_slot", sliced: true, touchable: true);
         var button = rt.entity.AddComponent<Button>();
         button.targetGraphic = back;
         button.transition = Selectable.Transition.ColorTintAndScale;
@@ -146,7 +146,7 @@ public static class ShopPacksBuilder
         buy.slotItemControllers = slotList.ToArray();
         if (row != null && row.salePercent > 0)
         {
-            var ribbon = MenuBuild.Picture("SaleRibbon", rt, "shop_sale_ribbon_red", new Vector2(96f, 40f), new Vector2(w / 2f - 52f, h / 2f - 60f), sliced: true);
+            var ribbon = MenuBuild.Picture("SaleRibbon", rt, "btn_sale_ribbon", new Vector2(96f, 40f), new Vector2(w / 2f - 52f, h / 2f - 60f), sliced: true);
             ribbon.color = Ribbon;
             buy.txtSalePercent = MenuBuild.Label("txtSale", ribbon.transform, "", 22, new Vector2(90f, 34f), Vector2.zero);
             buy.txtSalePercent.fontStyle = FontStyle.Bold;
@@ -158,12 +158,34 @@ public static class ShopPacksBuilder
         if (row != null && row.time_exists > 0 && Static.GetTimeRemainPackByProductId(productId, row.time_exists) < Static.NoTimeLimit
             || productId == "starterpack_3" || productId == "crystal_x2weekly_20")
         {
-            var time = MenuBuild.Label("TimeLeft", rt, "", 20, new Vector2(w - 30f, 26f), new Vector2(featured ? 110f : 0f, -h / 2f + 82f), MenuBuild.Dim);
+            var time = MenuBuild.Label("TimeLeft", rt, "", 20, new Vector2(w - 30f, 26f), new Vector2(featured ? 110f : 0f, -h / 2f + 74f), MenuBuild.Dim);
             var timer = time.entity.AddComponent<CooldonwExistsTime>();
             timer.packControl = rt.entity;
             timer.label = time;
         }
         return buy;
+    }
+
+    // ---- The home screen's crystal-sale banner ----
+
+    /// <summary>The home's offer block ("BtnCrystalSale"): the sale with its countdown, else nothing but its event slot.</summary>
+    public static SaleCrystalInHomeController BuildSaleBanner(RectTransform home)
+    {
+        var rt = MenuBuild.Rect("SaleCrystalInHome", home, new Vector2(200f, 130f), new Vector2(110f, -440f), new Vector2(0f, 1f));
+        var banner = rt.entity.AddComponent<SaleCrystalInHomeController>();
+        banner.contentDefault = MenuBuild.Rect("ContentDefault", rt, new Vector2(200f, 130f), Vector2.zero).entity;
+        var sale = MenuBuild.Button("BtnCrystalSale", rt, "shop_slot_red", new Vector2(200f, 130f), Vector2.zero);
+        banner.btnToShop = sale;
+        banner.contentX2 = sale.entity;
+        banner.crystalX2weekly = MenuBuild.Rect("Weekly", sale.transform, new Vector2(200f, 130f), Vector2.zero).entity;
+        MenuBuild.Picture("Icon", banner.crystalX2weekly.transform, "icon_pack_crystal_sale", new Vector2(70f, 70f), new Vector2(-55f, 10f)).raycastTarget = false;
+        MenuBuild.KeyLabel("txt_crystal_sale_banner", "Double Crystals!", banner.crystalX2weekly.transform, 22, new Vector2(110f, 60f), new Vector2(40f, 14f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        banner.crystalX2monthly = MenuBuild.Rect("Monthly", sale.transform, new Vector2(200f, 130f), Vector2.zero).entity;
+        banner.crystalX2monthly.SetActive(false);
+        banner.txt_time_sale = MenuBuild.Label("txt_time_sale", sale.transform, "", 20, new Vector2(190f, 30f), new Vector2(0f, -44f), MenuBuild.Ink);
+        sale.entity.SetActive(false);
+        banner.parentContentEvent = MenuBuild.Rect("EventContent", rt, new Vector2(200f, 130f), Vector2.zero);
+        return banner;
     }
 
     // ---- The pack confirmation ----
@@ -175,7 +197,7 @@ public static class ShopPacksBuilder
         root.entity.AddComponent<CanvasGroup>();
         root.entity.AddComponent<UIFaderPopup>();
         var panel = MenuBuild.Rect("Panel", root, new Vector2(620f, 760f), Vector2.zero);
-        MenuBuild.Picture(panel, "shop_pack_card_gold", sliced: true, touchable: true);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
         var popup = root.entity.AddComponent<PopupConfirmPackDefaultController>();
         popup.txt_pack_name = MenuBuild.Label("txt_pack_name", panel, "", 40, new Vector2(520f, 60f), new Vector2(0f, 320f), MenuBuild.Gold);
         popup.txt_pack_name.fontStyle = FontStyle.Bold;
@@ -205,7 +227,7 @@ public static class ShopPacksBuilder
         root.entity.AddComponent<UIFaderPopup>();
         var popup = root.entity.AddComponent<PopupCustomOfferController>();
         var frame = MenuBuild.Rect("Frame", root, new Vector2(660f, 520f), new Vector2(0f, 0f));
-        MenuBuild.Picture(frame, "ui_panel_gold", sliced: true, touchable: true);
+        MenuBuild.Picture(frame, "ui_panel", sliced: true, touchable: true);
         MenuBuild.KeyLabel("txt_shop_featured", "Featured", frame, 40, new Vector2(500f, 60f), new Vector2(0f, 215f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         popup.cardParent = MenuBuild.Rect("Card", frame, FeaturedSize, new Vector2(0f, -20f));
         popup.btnClose = MenuBuild.Button("BtnCloseOffer", frame, "btn_close_red", new Vector2(72f, 72f), new Vector2(290f, 220f));

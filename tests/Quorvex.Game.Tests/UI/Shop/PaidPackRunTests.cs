@@ -161,6 +161,9 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest
         // The featured pack shows only in the featured section.
         Assert.False(shop.otherSection.Find("starterpack_3").entity.activeSelf);
 
+        // The card lies below the featured pack: the list is scrolled to it, as a player would.
+        shop.packListContent.anchoredPosition = new Vector2(0f, 260f);
+        host.Step(2);
         InputScript.TapEntity(host, "milestone_lvl16_3");
         host.Step(3);
         var confirm = CreatePopupConfirmPackDefault.Instance.Popup;
@@ -251,5 +254,27 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest
         Purchaser.BuyProductID("milestone_lvl16_3");
         tab.SetChapterCampaign(0);
         Assert.False(shortcut.btnShortcut.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(15, 12, 0, true, "13h ")]
+    [InlineData(16, 0, 30, true, "30m ")]
+    [InlineData(13, 12, 0, false, null)]
+    public void TheHomeBannerCountsDownTheWeekendSale(int day, int hour, int minute, bool sale, string left)
+    {
+        // March 2026: the 13th is a Friday, the 15th a Sunday, the 16th a Monday.
+        StartShopping(89, won: 20);
+        host.Clock.Set(new DateTime(2026, 3, day, hour, minute, 0, DateTimeKind.Local).ToUniversalTime());
+        // The network time is the device clock here, so the banner follows the moved clock.
+        Static.gameLaunchTime = 0;
+        Keeper.SetX2CrystalPerWeek(0);
+        // The block chooses its content each time it shows.
+        var banner = UIHomeController.instance.GetComponentInChildren<SaleCrystalInHomeController>();
+        banner.entity.SetActive(false);
+        banner.entity.SetActive(true);
+        host.Step(2);
+        Assert.Equal(sale, banner.contentX2.activeSelf);
+        Assert.Equal(!sale, banner.contentDefault.activeSelf);
+        if (sale) Assert.Equal(MenuText.Format(SaleCrystalInHomeController.CountdownKey, "", left), banner.txt_time_sale.text);
     }
 }

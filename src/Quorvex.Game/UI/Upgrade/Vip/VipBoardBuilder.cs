@@ -47,17 +47,17 @@ public static class VipBoardBuilder
 
     private static Entity BuildBoard()
     {
-        var root = Root("PopupVipBoard", out var panel, new Vector2(660f, 1120f), "shop_vip_frame_gold");
+        var root = Root("PopupVipBoard", out var panel, new Vector2(660f, 1120f), "ui_panel");
         var board = root.entity.AddComponent<VipBoardController>();
-        board.wingBg = MenuBuild.Picture("wingBg", panel, "vip_bg_1", new Vector2(620f, 300f), new Vector2(0f, 360f), sliced: true);
-        board.wingBg.color = new Color(1f, 1f, 1f, 0.55f);
-        board.listTextLocalize.Add(MenuBuild.KeyLabel("txt_vip_title", "VIP", panel, 40, new Vector2(200f, 56f), new Vector2(-40f, 490f), MenuBuild.Gold));
-        board.vip_tier = MenuBuild.Label("vip_tier", panel, "1", 96, new Vector2(200f, 120f), new Vector2(0f, 400f), MenuBuild.Gold);
+        // The level's badge (its background picture) with the level number under it.
+        board.wingBg = MenuBuild.Picture("wingBg", panel, "vip_bg_1", new Vector2(300f, 190f), new Vector2(0f, 440f));
+        board.wingBg.preserveAspect = true;
+        board.vip_tier = MenuBuild.Label("vip_tier", panel, "1", 72, new Vector2(200f, 90f), new Vector2(0f, 345f), MenuBuild.Gold);
         board.vip_tier.fontStyle = FontStyle.Bold;
         board.vip_tier.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
-        board.goBtPrev = Arrow("BtnVipPrev", panel, "\u25C0", new Vector2(-240f, 400f));
-        board.goBtNext = Arrow("BtnVipNext", panel, "\u25B6", new Vector2(240f, 400f));
-        var barBack = MenuBuild.Picture("BarBack", panel, "hp_bar_back", new Vector2(480f, 34f), new Vector2(0f, 300f), sliced: true);
+        board.goBtPrev = Arrow("BtnVipPrev", panel, "\u25C0", new Vector2(-240f, 410f));
+        board.goBtNext = Arrow("BtnVipNext", panel, "\u25B6", new Vector2(240f, 410f));
+        var barBack = MenuBuild.Picture("BarBack", panel, "hp_bar_back", new Vector2(480f, 34f), new Vector2(0f, 285f), sliced: true);
         board.progressbar = MenuBuild.Picture("progressbar", barBack.transform, "vip_bar_fill_gold", new Vector2(480f, 34f), Vector2.zero);
         board.progressbar.type = Image.Type.Filled;
         board.progressbar.fillMethod = Image.FillMethod.Horizontal;
@@ -147,7 +147,7 @@ public static class VipBoardBuilder
         var rt = MenuBuild.Stretch("PopupConfirmNormal", root);
         MenuBuild.Blocker(rt, 0.7f).raycastTarget = true;
         var panel = MenuBuild.Rect("Panel", rt, new Vector2(600f, 460f), Vector2.zero);
-        MenuBuild.Picture(panel, "ui_panel_gold", sliced: true, touchable: true);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
         var popup = rt.entity.AddComponent<PopupConfirmNormal>();
         MenuBuild.KeyLabel("txt_rewards_received", "Rewards", panel, 40, new Vector2(520f, 60f), new Vector2(0f, 170f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         popup.parentListIT = PopupKit.Row("parentListIT", panel, new Vector2(560f, 140f), new Vector2(0f, 20f), 12f);
