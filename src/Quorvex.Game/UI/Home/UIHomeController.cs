@@ -329,10 +329,11 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         SocialPopupController.OpenRecruitOrNameTag();
     }
 
+    /// <summary>The featured pack's button: the pack's confirmation (nothing opens without a featured pack).</summary>
     public void ShowPackOnClick()
     {
         UISound.Instance?.ButtonClickSound();
-        UINavigatorController.instance?.ShowPackFromHomeOnClick();
+        CreatePopupConfirmPackDefault.Instance.Init(Static.productOfferInHome);
     }
 
     public void ShowSupplyShop()
