@@ -19,26 +19,8 @@ public sealed class MinibossLevelTests : GameRunTest
         throw new Xunit.Sdk.XunitException("no campaign level has the miniboss " + name);
     }
 
-<<<<<<< HEAD
-    [Theory]
-    [InlineData(AviaTemplates.EnemyName, typeof(AviaBehavior))]
-    [InlineData(BombardierTemplates.EnemyName, typeof(BombardierBehavior))]
-    [InlineData(YellowTemplates.EnemyName, typeof(MiniBossYellowBihavior))]
-    [InlineData(RazorBallTemplates.EnemyName, typeof(RazorBallBehavior))]
-    [InlineData(RocketeerTemplates.EnemyName, typeof(RocketeerBehavior))]
-    [InlineData(SuperDiverTemplates.EnemyName, typeof(SuperDiverBehavior))]
-    [InlineData(SuperTankTemplates.EnemyName, typeof(SuperTankBehavior))]
-    [InlineData(RollTemplates.EnemyName, typeof(RollMinibossBehavior))]
-    [InlineData(MiniIceTemplates.EnemyName, typeof(MiniIceBehavior))]
-    [InlineData(CoralTemplates.EnemyName, typeof(CoralBehavior))]
-    [InlineData(SuperShooterTemplates.EnemyName, typeof(SuperShooterBehavior))]
-    [InlineData(MagboltTemplates.EnemyName, typeof(MagboltBehavior))]
-    [InlineData(MiniBossAsteroid7Templates.EnemyName, typeof(MiniBossAsteroid7Behavior))]
-    public void TheLevelsMinibossFightsItsOwnFightThroughBothStagesToTheWin(string name, Type fight)
-=======
     // Plays the first campaign level with the miniboss from the start scene, clearing the waves before it, until it is in play.
     private MinibossBehavior PlayToTheMiniboss(string name, int seed, out GameController game, out int miniWave)
->>>>>>> main
     {
         CreateGame(seed);
         int level = FirstCampaignLevelWithMiniboss(name);
@@ -66,6 +48,12 @@ public sealed class MinibossLevelTests : GameRunTest
     [Theory]
     [InlineData(AviaTemplates.EnemyName, typeof(AviaBehavior))]
     [InlineData(BombardierTemplates.EnemyName, typeof(BombardierBehavior))]
+    [InlineData(YellowTemplates.EnemyName, typeof(MiniBossYellowBihavior))]
+    [InlineData(RazorBallTemplates.EnemyName, typeof(RazorBallBehavior))]
+    [InlineData(RocketeerTemplates.EnemyName, typeof(RocketeerBehavior))]
+    [InlineData(SuperDiverTemplates.EnemyName, typeof(SuperDiverBehavior))]
+    [InlineData(SuperTankTemplates.EnemyName, typeof(SuperTankBehavior))]
+    [InlineData(RollTemplates.EnemyName, typeof(RollMinibossBehavior))]
     [InlineData(MiniIceTemplates.EnemyName, typeof(MiniIceBehavior))]
     [InlineData(CoralTemplates.EnemyName, typeof(CoralBehavior))]
     [InlineData(SuperShooterTemplates.EnemyName, typeof(SuperShooterBehavior))]

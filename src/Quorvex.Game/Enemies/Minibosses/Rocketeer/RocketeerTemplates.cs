@@ -56,8 +56,9 @@ public static class RocketeerTemplates
         salvo.Event(0.2f, "ShootAoeRocket", 0).Event(0.4f, "ShootAoeRocket", 1).Event(0.6f, "ShootAoeRocket", 0).Event(0.8f, "ShootAoeRocket", 1);
         salvo.length = 1f;
         // The homing stream loops: one missile from each rack per loop.
-        var stream = new AnimationClip("Attack2", true).Position(0f, Vector3.zero, "RackL").Position(0.25f, new Vector3(0f, -0.08f, 0f), "RackL").Position(0.6f, Vector3.zero, "RackL")
-            .Position(0f, Vector3.zero, "RackR").Position(0.5f, new Vector3(0f, -0.08f, 0f), "RackR").Position(0.6f, Vector3.zero, "RackR");
+        Vector3 rackL = new(-1.05f, 0.2f, 0f), rackR = new(1.05f, 0.2f, 0f), recoil = new(0f, -0.08f, 0f);
+        var stream = new AnimationClip("Attack2", true).Position(0f, rackL, "RackL").Position(0.25f, rackL + recoil, "RackL").Position(0.6f, rackL, "RackL")
+            .Position(0f, rackR, "RackR").Position(0.5f, rackR + recoil, "RackR").Position(0.6f, rackR, "RackR");
         stream.Event(0.25f, "ShootHomingMissile", 0).Event(0.5f, "ShootHomingMissile", 1);
         stream.length = 0.6f;
         MinibossTemplates.AddBodyAnimator(body, "RocketeerAnimator",

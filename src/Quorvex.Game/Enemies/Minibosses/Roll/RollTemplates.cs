@@ -69,8 +69,9 @@ public static class RollTemplates
         mob.posContolRight = MinibossTemplates.Child(e.transform, "ControlRight", null, new Vector3(-4.5f, -2.5f, 0f), 1f, 0).transform;
         mob.posEnd = MinibossTemplates.Child(e.transform, "MissileEnd", null, new Vector3(0f, 8.5f, 0f), 1f, 0).transform;
 
-        var fire = new AnimationClip("Attack1").Position(0f, Vector3.zero, "PlateL").Position(0.2f, new Vector3(0f, 0.1f, 0f), "PlateL").Position(0.6f, Vector3.zero, "PlateL")
-            .Position(0f, Vector3.zero, "PlateR").Position(0.2f, new Vector3(0f, 0.1f, 0f), "PlateR").Position(0.6f, Vector3.zero, "PlateR");
+        Vector3 restL = plates[0].transform.localPosition, restR = plates[1].transform.localPosition, lift = new(0f, 0.1f, 0f);
+        var fire = new AnimationClip("Attack1").Position(0f, restL, "PlateL").Position(0.2f, restL + lift, "PlateL").Position(0.6f, restL, "PlateL")
+            .Position(0f, restR, "PlateR").Position(0.2f, restR + lift, "PlateR").Position(0.6f, restR, "PlateR");
         fire.Event(0.2f, "ShootAttack1").Event(0.75f, "EndAttack1");
         fire.length = 0.8f;
         var launch = new AnimationClip("Attack2").Scale(0f, Vector3.one).Scale(0.2f, new Vector3(1.08f, 0.94f, 1f)).Scale(0.45f, Vector3.one);

@@ -53,13 +53,14 @@ public static class SuperTankTemplates
         mob.aoeWarning.entity.SetActive(false);
 
         // The laser's charge: the tracks brace and the shield is up while the beam is out.
-        var brace = new AnimationClip("Action1", true).Position(0f, Vector3.zero, "TrackL").Position(0.2f, new Vector3(0.05f, 0f, 0f), "TrackL").Position(0.4f, Vector3.zero, "TrackL")
-            .Position(0f, Vector3.zero, "TrackR").Position(0.2f, new Vector3(-0.05f, 0f, 0f), "TrackR").Position(0.4f, Vector3.zero, "TrackR");
-        brace.Event(0f, "UseShield");
-        var release = new AnimationClip("ActionEnd1").Position(0f, Vector3.zero, "TrackL").Position(0.3f, Vector3.zero, "TrackL");
+        Vector3 trackL = new(-1.05f, 0f, 0f), trackR = new(1.05f, 0f, 0f), brace = new(0.05f, 0f, 0f);
+        var hold = new AnimationClip("Action1", true).Position(0f, trackL, "TrackL").Position(0.2f, trackL + brace, "TrackL").Position(0.4f, trackL, "TrackL")
+            .Position(0f, trackR, "TrackR").Position(0.2f, trackR - brace, "TrackR").Position(0.4f, trackR, "TrackR");
+        hold.Event(0.02f, "UseShield");
+        var release = new AnimationClip("ActionEnd1").Position(0f, trackL, "TrackL").Position(0.3f, trackL, "TrackL");
         release.Event(0.25f, "EndUseShield");
         MinibossTemplates.AddBodyAnimator(body, "SuperTankAnimator",
-            MinibossTemplates.Sway("Idle", true, 1.2f, ("TrackL", 1.5f), ("TrackR", -1.5f)), brace, release, MinibossTemplates.Shake("Die", 2.4f, 0.16f));
+            MinibossTemplates.Sway("Idle", true, 1.2f, ("TrackL", 1.5f), ("TrackR", -1.5f)), hold, release, MinibossTemplates.Shake("Die", 2.4f, 0.16f));
         var relay = body.entity.AddComponent<SuperTankAnimEvent>();
         relay.tank = e.GetComponent<SuperTank>();
         relay.behavior = mob;
