@@ -23,7 +23,7 @@ public static class TestPanelBuilder
         panel.immortalToggle = Toggle("TestImmortalToggle", root, "IMM", new Vector2(60f, -270f));
         panel.deadCountText = MenuBuild.Label("DeadCount", root, "D: 0", 24, new Vector2(110f, 40f), new Vector2(60f, -330f), MenuBuild.Gold, new Vector2(0f, 1f));
 
-        var body = MenuBuild.Rect("Body", root, new Vector2(520f, 620f), new Vector2(300f, -620f), new Vector2(0f, 1f));
+        var body = MenuBuild.Rect("Body", root, new Vector2(520f, 620f), new Vector2(300f, -680f), new Vector2(0f, 1f));
         MenuBuild.Picture(body, "ui_panel", sliced: true, touchable: true).color = new Color(0.03f, 0.04f, 0.1f, 0.85f);
         panel.body = body.entity;
         (panel.powerLevelSlider, panel.powerLevelText) = SliderRow("TestPowerSlider", body, 250f);
