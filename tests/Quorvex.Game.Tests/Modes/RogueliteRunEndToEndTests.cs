@@ -85,6 +85,12 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         InputScript.TapButton(host, "btnModSelect");
         host.StepUntil(() => !selector.entity.activeSelf, 120, "the offer closing");
         Assert.Equal(1, ship.rogueliteMode.GetListUpgradeLevels()[RogueUpgradeName.Attack_Damage]);
+        // The doubled fan: six bullets, and 20 % more damage for each of the three: 20 % + 5 % + 60 % in all.
+        ship.rogueliteMode.ActiveUpgrade(Record(game, RogueUpgradeName.Multiple_Projectiles));
+        Assert.Equal(6, ditto.FanSize);
+        Assert.Equal(6, ditto.gunshotIndexs.Length);
+        Assert.Equal(ditto.initBaseDamage * 1.85f, ditto.baseDamage, 3);
+        Assert.Equal(3f, ditto.modAngleBulletShot);
 
         // The pause menu lists the upgrades taken.
         hud.ShowPopupMenu();
