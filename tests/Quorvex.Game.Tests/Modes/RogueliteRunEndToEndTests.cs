@@ -52,7 +52,10 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(40f, ship.RogueShipHealth.health);
         Assert.Equal("5/10", hud.roguelikeUI.shieldText.text);
 
-        // The level is cleared: the ship is parked and three distinct cards come up.
+        // The level is cleared: the ship is parked and three distinct cards come up. The pool keeps only the
+        // plain defence upgrades here, so the card taken leaves the gun and the run's odds as the checks below expect.
+        ship.rogueliteMode.availableMods.RemoveAll(m => m.upgradeGroup == RogueUpgradeGroup.Damage
+            || m.upgradeName is RogueUpgradeName.Commando or RogueUpgradeName.Perseverance);
         ClearWave(game);
         var selector = hud.roguelikeModSelector;
         host.StepUntil(() => selector.entity.activeSelf && selector.mods[2].localScale.x >= 1f, 600, "the upgrade cards");
