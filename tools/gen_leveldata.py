@@ -94,6 +94,8 @@ POOL = [
     ("DarkFizard",       "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
     ("DarkProximo",      "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
     ("DarkRedTail",      "boss",    2100,  46, (2,),    None,         9, "boss",     "code"),
+    ("DarkValiant",      "boss",    2000,  46, (2,),    None,        10, "boss",     "code"),
+    ("DarkTempest",      "boss",    2200,  48, (2,),    None,        11, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
 ]
@@ -616,8 +618,11 @@ def main():
     # Boss rush levels: one boss each, in turn, growing harder.
     dump("bosslevels.txt", [level(n, [wave("BossCenter", f"Rush{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
                                   difficulty_of(8 * n)) for n in range(1, 2 * len(bosses) + 1)])
+    # Clan bosses: one each, 40 difficulty steps apart up to the twelfth; a longer list shares the same span,
+    # so that the hardest stays within the table's whole-number range.
+    clan_step = min(40, 480 / len(bosses))
     dump("BossClan.txt", [level(n, [wave("BossCenter", f"Clan{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
-                                difficulty_of(40 * n)) for n in range(1, len(bosses) + 1)])
+                                difficulty_of(clan_step * n)) for n in range(1, len(bosses) + 1)])
     # Event levels: the event's first, second and third tens, each ten levels long.
     events = []
     for base in (1, 11, 21):
@@ -728,6 +733,10 @@ BOSS_RANGES = {
                 "attack3_cooldown": (3.5, 1.8), "attack3_stepdelay": (1.6, 0.8)},
     "Coleo": {"attack1_bulletspeed": (4.5, 7.5), "attack2_bulletnumber": (8, 14), "attack3_speedbullet": (10.0, 14.0),
               "attack3_rotatespeed": (50.0, 90.0)},
+    "DarkTempest": {"bmpScale": (120.0, 145.0)},
+    "DarkValiant": {"attack1_bulletspeed": (7.0, 10.0), "attack2_bulletround": (24, 40), "attack2_speedbullet": (5.0, 8.0),
+                    "attack2_bulletnumber": (24, 40), "speedmove": (5.0, 8.0), "cooldownmove": (2.0, 0.8), "speedmissile": (5.0, 7.5),
+                    "speedDive": (12.0, 17.0)},
     "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
                      "attack2_bulletnum": (14, 22)},
 }

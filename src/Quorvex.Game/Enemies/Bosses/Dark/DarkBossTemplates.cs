@@ -34,6 +34,8 @@ public static class DarkBossTemplates
         DarkFizardTemplates.Register(templates);
         DarkProximoTemplates.Register(templates);
         DarkRedTailTemplates.Register(templates);
+        DarkValiantTemplates.Register(templates);
+        DarkTempestTemplates.Register(templates);
     }
 
     private static Entity MakeItem(string name, string sprite)
@@ -187,6 +189,20 @@ public static class DarkBossTemplates
             _ => Pose(state, false, 0.5f, Wings(0f)),
         });
         return e;
+    }
+
+    /// <summary>A looping emitter on its own child: a glow, an aura, or (left in the world as the boss moves) a shadow.</summary>
+    public static ParticleSystem Looping(Transform parent, string name, Color color, float size, float speed, float rate, float lifetime, bool inWorld)
+    {
+        var fx = FirstGroupBossTemplates.AddPart(parent, name, null, Vector3.zero, 0);
+        var ps = EffectParticles.AddBurst(fx.entity, color, size, 0, speed, lifetime);
+        ps.loop = true;
+        ps.playOnAwake = true;
+        ps.emissionRate = rate;
+        ps.bursts = Array.Empty<ParticleBurst>();
+        ps.maxParticles = (int)(rate * lifetime * 2f) + 4;
+        if (inWorld) ps.simulationSpace = ParticleSystemSimulationSpace.World;
+        return ps;
     }
 
     /// <summary>A dark boss's bullet: a round trigger box and its picture, exploding into the named effect.</summary>
