@@ -48,8 +48,8 @@ public class ElectricLightLineDT : AGameComponent
             lineWarningRenderer.enabled = false;
         }
         laserLength = 2.5f * Static.MaxY;
-        SetShown(glowEffect, false);
-        SetShown(hitEffect, false);
+        ElectricRows.SetShown(glowEffect, false);
+        ElectricRows.SetShown(hitEffect, false);
         lightningOffset = 1f / Math.Max(1, rowCount);
     }
 
@@ -85,8 +85,8 @@ public class ElectricLightLineDT : AGameComponent
             lineWarningRenderer.widthMultiplier = WarningWidth;
             lineWarningRenderer.enabled = false;
         }
-        SetShown(glowEffect, true);
-        SetShown(hitEffect, true);
+        ElectricRows.SetShown(glowEffect, true);
+        ElectricRows.SetShown(hitEffect, true);
         currentLength = laserLength;
         Place();
         if (lineRenderer != null) lineRenderer.enabled = true;
@@ -99,7 +99,7 @@ public class ElectricLightLineDT : AGameComponent
             if (!shooting) yield break;
             Cast();
             Place();
-            NextRow();
+            ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
             if (duration != -1f)
             {
                 duration -= Time.deltaTime;
@@ -108,11 +108,10 @@ public class ElectricLightLineDT : AGameComponent
         }
         shooting = false;
         lightningAnimated = false;
-        if (StopLaserSoundAction != null) StopLaserSoundAction();
-        else InGameSound.Instance.LaserLaser(false);
+        ElectricRows.StopSound(StopLaserSoundAction);
         if (lineRenderer != null) lineRenderer.enabled = false;
-        SetShown(glowEffect, false);
-        SetShown(hitEffect, false);
+        ElectricRows.SetShown(glowEffect, false);
+        ElectricRows.SetShown(hitEffect, false);
     }
 
     // The whole drawn length is swept; the line ends at the nearest thing it touches, which takes its damage.
@@ -153,29 +152,14 @@ public class ElectricLightLineDT : AGameComponent
         line.SetPosition(1, new Vector3(p.x + up.x * length, p.y + up.y * length, 0f));
     }
 
-    private void NextRow()
-    {
-        if (lineRenderer == null) return;
-        lineRenderer.textureOffset = new Vector2(lineRenderer.textureOffset.x, lightningOffset * lightningTexIndex);
-        lightningTexIndex = lightningTexIndex >= rowCount ? 1 : lightningTexIndex + 1;
-    }
-
     /// <summary>Stops the line at once.</summary>
     public void CancelLight()
     {
         StopAllCoroutines();
         shooting = false;
         lightningAnimated = false;
-        if (lineRenderer != null) lineRenderer.enabled = false;
-        if (lineWarningRenderer != null) lineWarningRenderer.enabled = false;
-        SetShown(glowEffect, false);
-        SetShown(hitEffect, false);
-        if (StopLaserSoundAction != null) StopLaserSoundAction();
-        else InGameSound.Instance.LaserLaser(false);
+        ElectricRows.AllOff(lineRenderer, lineWarningRenderer, glowEffect, hitEffect);
+        ElectricRows.StopSound(StopLaserSoundAction);
     }
 
-    private static void SetShown(Transform t, bool on)
-    {
-        if (t != null) t.entity.SetActive(on);
-    }
 }

@@ -49,8 +49,8 @@ public class ElectricLightPressDT : AGameComponent
             lineRenderer.enabled = false;
         }
         if (lineWarningRenderer != null) lineWarningRenderer.enabled = false;
-        SetShown(glowEffect, false);
-        SetShown(hitEffect, false);
+        ElectricRows.SetShown(glowEffect, false);
+        ElectricRows.SetShown(hitEffect, false);
         lightningOffset = 1f / Math.Max(1, rowCount);
         StorePlace();
     }
@@ -72,7 +72,7 @@ public class ElectricLightPressDT : AGameComponent
 
     private IEnumerator LightElectricPress()
     {
-        SetShown(glowEffect, true);
+        ElectricRows.SetShown(glowEffect, true);
         Place();
         if (lineRenderer != null) lineRenderer.enabled = true;
         lightningAnimated = haveAnim;
@@ -82,11 +82,11 @@ public class ElectricLightPressDT : AGameComponent
             if (!shooting) break;
             Cast();
             Place();
-            if (lightningAnimated) NextRow();
+            if (lightningAnimated) ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
         }
         lightningAnimated = false;
         if (lineRenderer != null) lineRenderer.enabled = false;
-        SetShown(glowEffect, false);
+        ElectricRows.SetShown(glowEffect, false);
     }
 
     // The beam's whole drawn length, from its outer end to the jaw, is swept for what it touches.
@@ -113,14 +113,6 @@ public class ElectricLightPressDT : AGameComponent
         lineRenderer.SetPosition(1, new Vector3(posXLight, j.y, 0f));
         if (glowEffect != null) glowEffect.position = new Vector3(j.x, j.y, 0f);
         if (hitEffect != null && !hitEffect.entity.activeSelf) hitEffect.position = new Vector3(posXLight, j.y, 0f);
-    }
-
-    // The texture steps one row a frame (its step time is shorter than a frame), from the last row back to the first.
-    private void NextRow()
-    {
-        if (lineRenderer == null) return;
-        lineRenderer.textureOffset = new Vector2(lineRenderer.textureOffset.x, lightningOffset * lightningTexIndex);
-        lightningTexIndex = lightningTexIndex >= rowCount ? 1 : lightningTexIndex + 1;
     }
 
     /// <summary>A hit flash at the local point after the cool-down.</summary>
@@ -150,16 +142,8 @@ public class ElectricLightPressDT : AGameComponent
         StopAllCoroutines();
         shooting = false;
         lightningAnimated = false;
-        if (lineRenderer != null) lineRenderer.enabled = false;
-        if (lineWarningRenderer != null) lineWarningRenderer.enabled = false;
-        SetShown(glowEffect, false);
-        SetShown(hitEffect, false);
-        if (StopLaserSoundAction != null) StopLaserSoundAction();
-        else InGameSound.Instance.LaserLaser(false);
+        ElectricRows.AllOff(lineRenderer, lineWarningRenderer, glowEffect, hitEffect);
+        ElectricRows.StopSound(StopLaserSoundAction);
     }
 
-    private static void SetShown(Transform t, bool on)
-    {
-        if (t != null) t.entity.SetActive(on);
-    }
 }

@@ -38,23 +38,14 @@ public static class DarkValiantTemplates
 
     private static Entity MakeMissile()
     {
-        var e = FirstGroupBossTemplates.MakeBullet<DarkValiantMissile>(DarkValiantMissile.PoolName, new Vector2(0.36f, 0.18f), "");
-        var trail = e.AddComponent<TrailRenderer>();
-        trail.time = 0.25f;
-        trail.startWidth = 0.16f;
-        trail.endWidth = 0f;
-        trail.startColor = new Color(0.6f, 0.8f, 1f, 0.85f);
-        trail.endColor = new Color(0.2f, 0.4f, 1f, 0f);
-        e.AddComponent<Seeking>();
+        var e = DarkBossTemplates.MissileBody<DarkValiantMissile, Seeking>(DarkValiantMissile.PoolName, new Vector2(0.36f, 0.18f), DarkValiantMissile.PoolName,
+            0.25f, 0.16f, new Color(0.6f, 0.8f, 1f, 0.85f), new Color(0.2f, 0.4f, 1f, 0f), out var trail);
+        e.transform.Find("Look").localScale = new Vector3(0.6f, 0.6f, 1f);
         var m = e.GetComponent<DarkValiantMissile>();
         m.trail = trail;
         m.speed = 6f;
         m.damage = 10f;
         m.bullletExplodeName = MissileBlast;
-        // The mover turns the missile's x axis along its way; the picture points up.
-        var look = FirstGroupBossTemplates.AddPart(e.transform, "Look", DarkValiantMissile.PoolName, Vector3.zero, 13);
-        look.localRotation = Quaternion.Euler(0f, 0f, -90f);
-        look.localScale = new Vector3(0.6f, 0.6f, 1f);
         return e;
     }
 
