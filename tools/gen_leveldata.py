@@ -83,7 +83,11 @@ POOL = [
     ("FastAsteroidManager", "meteor",  1,   0, (),      None,         5, "fastasteroid", "code"),
     # The bouncing water-ball wave's stand-in: only the endless runs play it (first 99: never in the campaign).
     ("BWaterBallManager", "meteor",    1,   0, (),      None,        99, "waterball", "code"),
-    ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,         1, "miniboss", "code"),
+    # The test miniboss fights only where a table names it by hand; the families take turns on the
+    # chapters' miniboss levels (4 and 12) from their first chapter on.
+    ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,        99, "miniboss", "code"),
+    ("Avia",             "miniboss", 600,  20, (2,),    None,         1, "miniboss", "code"),
+    ("Bombardier",       "miniboss", 650,  21, (2,),    None,         1, "miniboss", "code"),
     ("Diptera",          "boss",    1000,  24, (2,),    None,         1, "boss",     "code"),
     ("Cyclops",          "boss",    1200,  30, (2,),    None,         1, "boss",     "code"),
     ("Coleo",            "boss",    1300,  32, (2,),    None,         2, "boss",     "code"),
@@ -98,12 +102,18 @@ POOL = [
     ("DarkTempest",      "boss",    2200,  48, (2,),    None,        11, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
+    ("Overlord",         "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
+    ("Gravox",           "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
+    ("Fulguros",         "boss",    2000,  46, (2,),    None,         9, "boss",     "code"),
+    ("Golem",            "boss",    2100,  48, (2,),    None,        10, "boss",     "code"),
+    ("BossReaver",       "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
 # own elites more often than not.
 SEASONAL = {"christmas": ["EliteSnowMan", "GrenadierChristmas"], "thanksgiving": ["EliteTurkey"]}
 SEASONAL_SHARE = 0.6
+CLAN_LEVELS = 10
 
 # The bosses that fight a set of their own in event levels; the event levels' boss waves take them in turn.
 EVENT_BOSSES = ["Diptera", "BossDragon"]
@@ -370,7 +380,7 @@ def chapter_one():
     lv.append([wave("Grid5x2_SwoopLeft", "4-1", W, bs=0, dive=[0], shoot=[1]),
                wave("Meteor6", "4-2", {11: "MeteorM1", 12: "MeteorS1", 13: "MeteorS1"}, bs=9, wt=5),
                wave("Arc8_Loop", "4-3", W, bs=2, shoot=[1, 2]),
-               wave("MiniBossCenter", "4-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
+               wave("MiniBossCenter", "4-Mini", {0: "Avia"}, bs=10, wt=3, tl=0)])
     lv.append([wave("Vee9_SwoopRight", "5-1", W, bs=14, shoot=[1]),
                wave("Ring8_Drop", "5-2", W, bs=0, dive=[0], shoot=[1], swing=True),
                wave("Train10_Z", "5-3", {0: "Worker2", 1: "Worker1"}, bs=8, wt=1),
@@ -412,7 +422,7 @@ def chapter_one():
                wave("Train12_Hook", "12-2", {0: "Worker3", 1: "Worker2"}, bs=8, wt=1),
                wave("Arrow9_SwoopRight", "12-3", V, bs=2, shoot=[1, 2], swing=True),
                wave("Meteor10", "12-4", {11: "MeteorL", 12: "MeteorM1", 13: "MeteorS1"}, bs=9, wt=5),
-               wave("MiniBossCenter", "12-Mini", {0: "MiniBossTest"}, bs=10, wt=3, tl=0)])
+               wave("MiniBossCenter", "12-Mini", {0: "Bombardier"}, bs=10, wt=3, tl=0)])
     lv.append([wave("Grid7x3_Drop", "13-1", V, bs=0, dive=[0], shoot=[1], evolve=True),
                wave("Elite2x6", "13-2", {1: "Worker3", 4: "Shooter", 5: "Shooter"}, bs=2, shoot=[1, 2], wt=4),
                wave("Ring10_SwoopLeft", "13-3", V, bs=1, dive=[0], shoot=[1], swing=True),
@@ -524,7 +534,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
             size = pick(rng, [6, 8])
             waves.append(wave(f"Stalk{size}", name, stalkers_of(pick(rng, stalkers)), bs=7, stalk=True, wt=6))
     if mini_slot and minis:
-        waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[(n // 16) % len(minis)]}, bs=10, wt=3, tl=0))
+        # Two turns of the rotation per chapter, so its two miniboss levels meet different families.
+        turn = (chapter - 1) * 2 + (1 if pos == 12 else 0)
+        waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[turn % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
         rotation = EVENT_BOSSES if event is not None else bosses
         boss = rotation[(chapter * 2 + (pos // 16)) % len(rotation)]
@@ -618,11 +630,10 @@ def main():
     # Boss rush levels: one boss each, in turn, growing harder.
     dump("bosslevels.txt", [level(n, [wave("BossCenter", f"Rush{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
                                   difficulty_of(8 * n)) for n in range(1, 2 * len(bosses) + 1)])
-    # Clan bosses: one each, 40 difficulty steps apart up to the twelfth; a longer list shares the same span,
-    # so that the hardest stays within the table's whole-number range.
-    clan_step = min(40, 480 / len(bosses))
-    dump("BossClan.txt", [level(n, [wave("BossCenter", f"Clan{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
-                                difficulty_of(clan_step * n)) for n in range(1, len(bosses) + 1)])
+    # Clan boss levels: Reaver's timed appearances, three a level; each appearance picks its programme by
+    # how many came before it.
+    dump("BossClan.txt", [level(n, [wave("BossCenter", f"Clan{n}-{k}", {0: "BossReaver"}, bs=10, wt=2, tl=0) for k in range(1, 4)],
+                                difficulty_of(20 * n)) for n in range(1, CLAN_LEVELS + 1)])
     # Event levels: the event's first, second and third tens, each ten levels long.
     events = []
     for base in (1, 11, 21):
@@ -651,7 +662,9 @@ def main():
              {"n": "BossEnter", "pth": [[0.0, TOP + 2], [0.0, 4.5]], "ea": 6, "pt": 0},
              {"n": "BossSweep", "pth": [[0.0, 4.5], [-2.5, 4.0], [0.0, 3.5], [2.5, 4.0], [0.0, 4.5]], "ea": 0, "pt": 1},
              {"n": "BossFigureEight", "pth": [[0.0, 4.5], [-2.0, 5.5], [-2.5, 4.0], [0.0, 4.5], [2.5, 4.0], [2.0, 5.5], [0.0, 4.5]], "ea": 0, "pt": 1},
-             {"n": "BossDash", "pth": [[0.0, 4.5], [0.0, -2.0], [0.0, 4.5]], "ea": 4, "pt": 0}]
+             {"n": "BossDash", "pth": [[0.0, 4.5], [0.0, -2.0], [0.0, 4.5]], "ea": 4, "pt": 0},
+             # The flying minibosses' loop over the upper screen, moved to start where each one stands.
+             {"n": "MinibossFlightPath", "pth": [[0.0, 5.0], [-2.4, 4.3], [-2.0, 5.6], [0.0, 4.8], [2.0, 5.6], [2.4, 4.3], [0.0, 5.0]], "ea": 1, "pt": 1}]
     dump("paths.txt", paths)
     dump("dropitems.txt", [{"id": "gun", "n": "ItemGunUpgrade", "dr": 0.06}, {"id": "shield", "n": "ItemShield", "dr": 0.02},
                            {"id": "magnet", "n": "ItemMagnet", "dr": 0.03}, {"id": "missile", "n": "ItemMissile", "dr": 0.03},
@@ -737,6 +750,14 @@ BOSS_RANGES = {
     "DarkValiant": {"attack1_bulletspeed": (7.0, 10.0), "attack2_bulletround": (24, 40), "attack2_speedbullet": (5.0, 8.0),
                     "attack2_bulletnumber": (24, 40), "speedmove": (5.0, 8.0), "cooldownmove": (2.0, 0.8), "speedmissile": (5.0, 7.5),
                     "speedDive": (12.0, 17.0)},
+    "Balos": {"attack1_bulletamount": (16, 24), "attack2_cooldown": (2.5, 0.8), "attack3_bulletspeed": (8.0, 12.0),
+              "attack4_bulletspeed": (8.0, 12.0)},
+    "Gravox": {"attack1_bulletaccel": (1.5, 3.0), "toxic_cooldownp1": (2.5, 1.2), "toxic_cooldownp3": (1.0, 0.4),
+               "ccc_cooldownp2": (3.5, 2.0), "ccc_cooldownp3": (6.0, 3.5)},
+    "Fulguros": {"circleshot_cooldown": (5.0, 2.5), "circleshot_bulletaccel": (1.0, 2.0), "shardthrow_movespeed": (12.0, 18.0),
+                 "shardthrow_cooldown": (1.5, 0.6), "shardlightning_cooldown": (2.5, 1.2)},
+    "Golem": {"throwrock_bulletaccel": (0.6, 1.4), "throwrock_bulletamount": (5, 9), "meteor_speedmin": (2.4, 3.4),
+              "meteor_speedmax": (3.6, 5.0)},
     "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
                      "attack2_bulletnum": (14, 22)},
 }

@@ -25,6 +25,11 @@ internal static partial class BossArt
         if (n.Has("citadel")) return DrawCitadel(c, n, h);
         if (n.Has("dias")) return DrawDias(c, n, h);
         if (n.Has("dragon")) return DrawDragon(c, n, h);
+        if (n.Has("overlord")) return DrawOverlord(c, n, h);
+        if (n.Has("gravox") && n.Has("boss")) return DrawGravox(c, n, h);
+        if (n.Has("fulguros") && n.Has("boss")) return DrawFulguros(c, n, h);
+        if (n.Has("golem") && n.Has("boss")) return DrawGolem(c, n, h);
+        if (n.Has("reaver") && n.Has("boss")) return DrawReaver(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

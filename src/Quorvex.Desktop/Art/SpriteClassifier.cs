@@ -32,6 +32,11 @@ public static class SpriteClassifier
     {
         "coral", "magbolt", "yellow", "miniice", "razorball", "rocketeer", "superdiver", "supershooter", "supertank",
         "coleo", "diptera", "miniboss", "minibosstest", "hangar",
+        // The miniboss families' own parts, drawn with them (names that would otherwise read as balls or wings).
+        "avia", "aviahull", "aviawing", "aviabooster", "aviawreck", "bombardier", "bombardierhull", "bombardierwing",
+        "bombardierbaydoor", "bombardierwreck", "minibossyellow", "yellowsword", "yellowwing", "yellowwreck", "razorballcore",
+        "razorballwreck", "razorballtrail", "rocketeerrack", "rocketeerwreck", "superdiverfin", "superdiverwreck",
+        "supertankturret", "supertanktrack", "supertankwreck", "roll", "rollminiboss", "rollminibossplate", "rollminibosswreck",
     };
 
     /// <summary>Lower-case names of creeps that would otherwise read as something else.</summary>

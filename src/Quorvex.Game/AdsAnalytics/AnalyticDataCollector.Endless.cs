@@ -1,6 +1,6 @@
 namespace Quorvex;
 
-// The endless run's counters: a new game, the run's start point, each passed wave and the menu picks.
+// The endless run's counters: a new game, the run's start point, each passed wave and the menu picks and swipes.
 public partial class AnalyticDataCollector
 {
     public int gamesStarted, endlessPicks, levelPicks;
@@ -35,4 +35,9 @@ public partial class AnalyticDataCollector
 
     /// <summary>A level (or an endless start wave) was picked for the level confirmation.</summary>
     public void PickLevel() => levelPicks++;
+
+    public int swipeShipCount;
+
+    /// <summary>The home ship slider moved to another ship.</summary>
+    public void HomeSwipe() => swipeShipCount++;
 }

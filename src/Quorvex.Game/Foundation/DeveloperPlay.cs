@@ -5,7 +5,7 @@ namespace Quorvex;
 /// <summary>The developer switch "--play": start-up opens a mode's level directly.</summary>
 public static class DeveloperPlay
 {
-    /// <summary>Starts the named mode ("hard:5", "event:3", "challenge", "tryout:8"); false for an empty or unknown value.</summary>
+    /// <summary>Starts the named mode ("hard:5", "event:3", "challenge", "tryout:8", "endless:11", "expedition"); false for an empty or unknown value.</summary>
     public static bool TryStart(string value)
     {
         if (string.IsNullOrEmpty(value)) return false;
@@ -31,8 +31,13 @@ public static class DeveloperPlay
                 info.CurrentTestSkin = SKIN_NAME.Default;
                 loader.GotoScreen(SCREEN_NAME.TESTSHIP, true);
                 return true;
+            case "endless":
+                info.EndlessStartingWave = Math.Max(1, number);
+                loader.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
+                return true;
+            case "expedition": loader.GotoScreen(SCREEN_NAME.ROGUELIKE, true); return true;
             default:
-                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, challenge or tryout.");
+                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, challenge, tryout, endless or expedition.");
                 return false;
         }
     }

@@ -143,7 +143,7 @@ public static partial class Static
     }
 
     /// <summary>
-    /// Developer switch "--play MODE[:N]" (hard, event, challenge or tryout): start-up goes straight into that
+    /// Developer switch "--play MODE[:N]" (hard, event, challenge, tryout, endless or expedition): start-up goes straight into that
     /// mode's level N (the try-out's ship N) instead of the menus, for trying the modes whose menus are not
     /// built. Empty without the switch.
     /// </summary>

@@ -42,6 +42,7 @@ public static class LevelSceneBuilder
         PlayerShipTemplates.BuildPlayerShip(World.Current.Templates);
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);
+        PopupVictoryEventBuilder.Register(World.Current.Templates);
         PopupDefeatBuilder.Register(World.Current.Templates);
         PopupGameOverEndlessBuilder.Register(World.Current.Templates);
         ModeEndPopupBuilder.Register(World.Current.Templates);
@@ -58,6 +59,7 @@ public static class LevelSceneBuilder
         loader.campaignCtrl = campaign;
         ModeControllers.Build(loader);
         EndlessSceneBuilder.Build(loader);
+        RogueliteSceneBuilder.Build(loader);
     }
 
     /// <summary>
@@ -106,6 +108,8 @@ public static class LevelSceneBuilder
         CarrierTemplates.Register(templates);
         FirstGroupBossTemplates.Register(templates);
         DarkBossTemplates.Register(templates);
+        SecondGroupBossTemplates.RegisterBosses(templates);
+        ThirdGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);
         var data = GameData.Instance;

@@ -1,6 +1,6 @@
 namespace Quorvex;
 
-/// <summary>The level scene's inactive entities of the hard-mode, event, challenge and try-out controllers.</summary>
+/// <summary>The level scene's inactive entities of the hard-mode, event, challenge, clan-boss and try-out controllers.</summary>
 public static class ModeControllers
 {
     /// <summary>The campaign level a ship try-out flies: four short waves with an elite among them.</summary>
@@ -11,6 +11,7 @@ public static class ModeControllers
         loader.hardCtrl = Inactive<HardModeController>("HardModeController");
         loader.eventGameController = Inactive<EventGameController>("EventGameController");
         loader.challengeController = Inactive<ChallengeController>("ChallengeController");
+        loader.clanBossController = Inactive<ClanBossGameController>("ClanBossGameController");
         var tryOut = Inactive<ShipTestController>("ShipTestController");
         tryOut.GetComponent<ShipTestController>().startWithLevel = TryOutLevel;
         loader.testShipCtrl = tryOut;

@@ -21,12 +21,6 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         return lobby;
     }
 
-    private static void ClearWave(EndlessController game)
-    {
-        for (int i = game.enemies.Count - 1; i >= 0; i--)
-            if (i < game.enemies.Count) game.RemoveEnemy(game.enemies[i], true, true);
-    }
-
     [Fact]
     public void TheLobbyStartsARunWhoseWavesCountOnFromTheChosenWaveAndEndInTheGameOverPopup()
     {

@@ -96,19 +96,8 @@ public class BearerShield : BaseEnemy
     // No on-screen condition: a solid shield spends every player bullet that touches it.
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Bullet"))
-        {
-            var bullet = other.GetComponent<Bullet>();
-            if (bullet == null) return;
-            bullet.Hit(this, false);
-            TakeDamage(bullet.Damage(EnemyType.Elite));
-        }
-        else if (other.CompareTag("Ship"))
-        {
-            var ship = other.GetComponent<ShipController>();
-            if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
-            ship?.ShipHitEnemy();
-        }
+        if (other.CompareTag("Bullet")) SpendBullet(other, EnemyType.Elite);
+        else if (other.CompareTag("Ship")) ShipOf(other)?.ShipHitEnemy();
     }
 
     public override void TakeDamage(float damage)

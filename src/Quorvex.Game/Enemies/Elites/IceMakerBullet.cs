@@ -84,19 +84,8 @@ public class IceMakerBullet : BaseEnemy
     // Anywhere on the field: a block takes bullets and meets the ship whether or not it is on screen.
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Bullet"))
-        {
-            var bullet = other.GetComponent<Bullet>();
-            if (bullet == null) return;
-            bullet.Hit(this, false);
-            TakeDamage(bullet.Damage(EnemyType.Elite));
-        }
-        else if (other.CompareTag("Ship"))
-        {
-            var ship = other.GetComponent<ShipController>();
-            if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
-            ship?.ShipHitBullet(damage, false);
-        }
+        if (other.CompareTag("Bullet")) SpendBullet(other, EnemyType.Elite);
+        else if (other.CompareTag("Ship")) ShipOf(other)?.ShipHitBullet(damage, false);
     }
 
     public override void TakeDamage(float damage)

@@ -83,26 +83,30 @@ public partial class BaseEnemy : AGameComponent
 
     protected override void OnDisable() { }
 
+    /// <summary>A player bullet's contact: the bullet ends and its damage against <paramref name="kind"/> is taken.</summary>
+    protected void SpendBullet(Collider2D other, EnemyType kind)
+    {
+        var bullet = other.GetComponent<Bullet>();
+        if (bullet == null) return;
+        bullet.Hit(this, false);
+        TakeDamage(bullet.Damage(kind));
+    }
+
+    /// <summary>The ship behind a "Ship" collider (the level's ship when the collider carries none).</summary>
+    protected static ShipController ShipOf(Collider2D other)
+    {
+        var ship = other.GetComponent<ShipController>();
+        if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
+        return ship;
+    }
+
     /// <summary>Bullets and the ship count only while the enemy is on screen; radar zones always.</summary>
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (inScreen)
         {
-            if (other.CompareTag(BulletTag))
-            {
-                var bullet = other.GetComponent<Bullet>();
-                if (bullet != null)
-                {
-                    bullet.Hit(this, false);
-                    TakeDamage(bullet.Damage(enemyType));
-                }
-            }
-            else if (other.CompareTag(ShipTag))
-            {
-                var ship = other.GetComponent<ShipController>();
-                if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
-                ship?.ShipHitEnemy();
-            }
+            if (other.CompareTag(BulletTag)) SpendBullet(other, enemyType);
+            else if (other.CompareTag(ShipTag)) ShipOf(other)?.ShipHitEnemy();
         }
         if (other.CompareTag(RadaTag))
         {

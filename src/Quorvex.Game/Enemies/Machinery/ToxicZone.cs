@@ -17,6 +17,22 @@ public class ToxicZone : Bullet
 
     private Coroutine explosion;
 
+    /// <summary>The zones in play in this scene, in the order they came into play (read only by their users).</summary>
+    public static List<ToxicZone> Live => Pooling.Instance.toxicZones;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var live = Live;
+        if (!live.Contains(this)) live.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Pooling.instance?.toxicZones.Remove(this);
+        base.OnDisable();
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -237,4 +237,73 @@ public class MinibossBehavior : PhaseMachine
 
     /// <summary>The object explosion a breaking box shows at its place.</summary>
     public void PlayObjectExplosion(Vector3 position) => PlayExplosionAt(bossExplodeObject, position);
+
+    /// <summary>The level path the flying minibosses loop along, moved to start where they stand.</summary>
+    public const string FlightPathName = "MinibossFlightPath";
+
+    private static bool flightPathWarned;
+    private bool flightLapDone;
+    private Action flightLapEnded;
+
+    /// <summary>The flight path moved to start at the miniboss, or null (warned once) when the level tables lack it.</summary>
+    protected Vector3[] FlightPath()
+    {
+        var data = GameData.Instance;
+        if (data != null && data.paths.ContainsKey(FlightPathName)) return PathFromOriginalPath(FlightPathName, mytransform);
+        if (!flightPathWarned) Debug.LogWarning("The level tables have no path " + FlightPathName + "; the minibosses that fly it stay where they stand.");
+        flightPathWarned = true;
+        return null;
+    }
+
+    /// <summary>Loops of the path, one every lap's seconds (Catmull-Rom, even pace), for as long as the routine runs.</summary>
+    protected IEnumerator FlyLoops(Vector3[] path, float lapSeconds)
+    {
+        if (path == null || path.Length < 2) yield break;
+        flightLapEnded ??= () => flightLapDone = true;
+        while (true)
+        {
+            flightLapDone = false;
+            mytransform.TweenPath(path, lapSeconds, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(flightLapEnded);
+            while (!flightLapDone) yield return null;
+        }
+    }
+
+    /// <summary>The ship's transform, or null outside a level.</summary>
+    protected static Transform Ship => GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+
+    /// <summary>The ship's position, or the point straight below the miniboss when there is no ship.</summary>
+    protected Vector3 ShipPosition
+    {
+        get
+        {
+            var ship = Ship;
+            return ship != null ? ship.position : new Vector3(mytransform.position.x, Static.MinY, 0f);
+        }
+    }
+
+    /// <summary>A pooled boss bullet of the "BossBullet/" folder at the point, listed among the live enemy bullets.</summary>
+    protected static T TakeBossBullet<T>(string name, Vector3 at) where T : Bullet
+    {
+        var bullet = Pooling.Instance.SpawnBullet(name, BossGunBulletPool.Folder);
+        if (bullet == null) return null;
+        bullet.Transform.position = at;
+        GameController.Instance?.AddEnemyBullet(bullet);
+        return bullet as T ?? bullet.GetComponent<T>();
+    }
+
+    /// <summary>Plays the effect when there is one.</summary>
+    protected static void Play(ParticleSystem effect)
+    {
+        if (effect != null) effect.Play();
+    }
+
+    /// <summary>The unsigned angle from straight down to the direction from one point to another, positive when the target lies to the right.</summary>
+    public static float AngleFromDown(Vector3 from, Vector3 to)
+    {
+        Vector2 d = new(to.x - from.x, to.y - from.y);
+        float length = d.magnitude;
+        if (length <= 1e-5f) return 0f;
+        float a = Vector2.Angle(d / length, Vector2.down);
+        return from.x < to.x ? a : -a;
+    }
 }

@@ -7,20 +7,7 @@ public partial class UIInGame
 
     public EndlessBonusOption endlessBonusOption;
 
-    private void InitEndless()
-    {
-        if (endlessBonusOption != null || gameModeUIContainer == null) return;
-        var template = World.Current.Templates.Find(TemplateFolder + EndlessBonusTemplate);
-        if (template == null)
-        {
-            Debug.LogWarning("No template for the endless bonus panel; the run goes on without the bonus choice.");
-            return;
-        }
-        var made = World.Current.Templates.Instantiate(template, gameModeUIContainer, false);
-        made.name = EndlessBonusTemplate;
-        made.SetActive(false);
-        endlessBonusOption = made.GetComponent<EndlessBonusOption>();
-    }
+    private void InitEndless() => endlessBonusOption ??= MakeModePanel<EndlessBonusOption>(EndlessBonusTemplate, false, "the endless bonus choice");
 
     /// <summary>Opens the bonus panel with the revive popup's broken-ship mark.</summary>
     public void ShowBonusOption()

@@ -13,6 +13,8 @@ public static class HomeScreensBuilder
         layers.listTemplateLayer.Add(BuildQuit(holder));
         SettingsScreensBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(ChallengeLobbyBuilder.Build(holder));
+        ShipPickersBuilder.AddTemplates(layers, holder);
+        WholeMapBuilder.Register(World.Current.Templates);
         UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
         LootBoxScreenBuilder.AddTemplates(layers, holder);

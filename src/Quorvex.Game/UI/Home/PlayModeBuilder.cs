@@ -189,8 +189,16 @@ public static class PlayModeBuilder
     // The ship-and-drone choice beside the level view: the chosen ship between its two drones.
     private static void BuildShipChoice(TabPlayMode tab, RectTransform parent)
     {
-        var b = MenuBuild.Button("BtnChoiceShip", parent, "ui_frame_ship_choice", new Vector2(280f, 130f), Vector2.zero);
-        var choice = b.entity.AddComponent<BtChoiceShipDroneController>();
+        var b = ShipChoiceButton(parent, Vector2.zero, out var choice);
+        tab.goBtnChoiceShip = b.entity;
+        tab.btChoiceShipDroneController = choice;
+    }
+
+    /// <summary>The ship-and-drone button ("BtnChoiceShip"): the chosen ship between its two drones.</summary>
+    public static Button ShipChoiceButton(RectTransform parent, Vector2 at, out BtChoiceShipDroneController choice)
+    {
+        var b = MenuBuild.Button("BtnChoiceShip", parent, "ui_frame_ship_choice", new Vector2(280f, 130f), at);
+        choice = b.entity.AddComponent<BtChoiceShipDroneController>();
         choice.slotDrone1 = MenuBuild.Picture("slotDrone1", b.transform, "FALCON", new Vector2(72f, 72f), new Vector2(-92f, 8f));
         choice.txtEmpty1 = MenuBuild.Label("txtEmpty1", b.transform, "", 20, new Vector2(80f, 30f), new Vector2(-92f, 8f), MenuBuild.Dim);
         choice.slotShip = MenuBuild.Picture("slotShip", b.transform, "VALIANT", new Vector2(96f, 96f), new Vector2(0f, 8f));
@@ -198,11 +206,10 @@ public static class PlayModeBuilder
         choice.txtEmpty2 = MenuBuild.Label("txtEmpty2", b.transform, "", 20, new Vector2(80f, 30f), new Vector2(92f, 8f), MenuBuild.Dim);
         choice.slotShip.preserveAspect = choice.slotDrone1.preserveAspect = choice.slotDrone2.preserveAspect = true;
         MenuBuild.KeyLabel("txt_switch_ship", "Switch ship", b.transform, 22, new Vector2(240f, 28f), new Vector2(0f, -50f), MenuBuild.Gold);
-        tab.goBtnChoiceShip = b.entity;
-        tab.btChoiceShipDroneController = choice;
+        return b;
     }
 
-    private static AnimationClip Pulse()
+    internal static AnimationClip Pulse()
     {
         var clip = new AnimationClip("Pulse").Scale(0f, Vector3.one).Scale(0.6f, new Vector3(1.12f, 1.12f, 1f)).Scale(1.2f, Vector3.one);
         clip.isLooping = true;

@@ -4,8 +4,9 @@ namespace Quorvex;
 
 /// <summary>
 /// What the end popups of the challenge and clan-boss runs share: they freeze the level and play the
-/// defeat music on a win as on a loss, reveal the title, rewards and buttons on game time, lock the
-/// upgrade button with its hint until the upgrade screen is open, and act on each exit's first press.
+/// defeat music (an expedition won plays the victory), grant their reward rows at once and reveal the title,
+/// rewards and buttons on game time, lock the upgrade button with its hint until the upgrade screen is open,
+/// and act on each exit's first press.
 /// </summary>
 public abstract class ModeEndPopup : PopupIngame
 {
@@ -29,6 +30,10 @@ public abstract class ModeEndPopup : PopupIngame
     public Button btnMenu, btnUpgrade, btnQuestProg;
     public Transform panel;
     public CanvasGroup group;
+    public Entity templateReward;
+
+    /// <summary>The rows granted by this opening (item, amount).</summary>
+    public readonly List<UIReward> granted = new();
 
     private static readonly WaitForSeconds wait18 = new(1.8f), wait02 = new(0.2f), wait01 = new(0.1f), wait05 = new(0.5f), wait1 = new(1f);
 
@@ -37,8 +42,11 @@ public abstract class ModeEndPopup : PopupIngame
     /// <summary>Whether the new-record element shows after every run (the clan boss) or only with <see cref="isHasNewRecord"/>.</summary>
     protected virtual bool AlwaysShowNewRecord => false;
 
+    /// <summary>Where gold rows are reported as earned from, if they are.</summary>
+    protected virtual Earn_gold? GoldSource => null;
+
     /// <summary>The part of the opening every such popup shares: flags cleared, content hidden, reveal started, upgrade lock, sound and the frozen level.</summary>
-    protected void OpenAndFreeze(bool muteEffects)
+    protected void OpenAndFreeze(bool muteEffects, bool victory = false)
     {
         isClickBack = isClickRetry = isClickUpgrade = false;
         revealed = false;
@@ -63,7 +71,8 @@ public abstract class ModeEndPopup : PopupIngame
             sound.MuteLoopSound();
         }
         InGameSound.Instance.StopSoundTrack();
-        InGameSound.Instance.PlayDefeat();
+        if (victory) InGameSound.Instance.PlayVictory();
+        else InGameSound.Instance.PlayDefeat();
 
         var game = GameController.instance;
         if (game == null) return;
@@ -96,6 +105,30 @@ public abstract class ModeEndPopup : PopupIngame
             child.SetParent(null, false);
             Destroy(child.entity);
         }
+    }
+
+    /// <summary>Adds a reward row and grants it at once; a random kind is drawn to one concrete item first.</summary>
+    public void SetAReward(bool subBonus, ITEM_NAME item, float value)
+    {
+        PopupKit.Show(listReward, false);
+        RewardVictory row = null;
+        if (templateReward != null && listReward != null)
+        {
+            var made = Instantiate(templateReward, listReward);
+            made.SetActive(true);
+            row = made.GetComponent<RewardVictory>();
+            if (made.transform.childCount > 1)
+            {
+                var slot = made.transform.GetChild(1);
+                var colour = slot.GetComponent<ChangeSlotColor>() ?? slot.entity.AddComponent<ChangeSlotColor>();
+                colour.UpdateImageSlotItem(item);
+            }
+        }
+        if (item == ITEM_NAME.GOLD_SMALL_AMOUNT && value > 0f && GoldSource is Earn_gold source) AnalyticDataCollector.Instance.EarnGold(source, (int)value);
+        item = Static.ResolveRandomItem(item);
+        row?.SetContent(subBonus, item, value, GOLD_REWARD.COLLECT);
+        Info?.AddReward(item, (int)value, false);
+        granted.Add(new UIReward(item, value));
     }
 
     private void HideAllContent()

@@ -24,13 +24,14 @@ public static class ModeEndPopupBuilder
     }
 
     // The frame the two mode popups share: the title block, the reward group and the button row with its tooltip.
-    private static T Frame<T>(string name, string titleKey, string titleFallback, string prefix, Action<T> retry, Action<T> upgrade) where T : ModeEndPopup, new()
+    // A null title key leaves the title block's text to the popup.
+    public static T Frame<T>(string name, string titleKey, string titleFallback, string prefix, Action<T> retry, Action<T> upgrade) where T : ModeEndPopup, new()
     {
         var popup = PopupKit.EndPopup<T>(name, new Vector2(660f, 980f), new Vector2(0f, -10f), "ui_panel_endless", out var root, out var p, out var group);
         popup.panel = p;
         popup.group = group;
         var title = PopupKit.Rect("TitleBlock", p, new Vector2(600f, 220f), Vector2.zero);
-        PopupKit.Localized(PopupKit.Label(titleKey, title, new Vector2(580f, 100f), new Vector2(0f, 50f), 70, PopupKit.Gold), titleFallback);
+        if (titleKey != null) PopupKit.Localized(PopupKit.Label(titleKey, title, new Vector2(580f, 100f), new Vector2(0f, 50f), 70, PopupKit.Gold), titleFallback);
         var record = PopupKit.Picture("NewRecord", title, new Vector2(220f, 64f), new Vector2(0f, -92f), "badge_new_record");
         record.raycastTarget = false;
         PopupKit.Localized(PopupKit.Label("txt_new_record", record.transform, new Vector2(210f, 56f), Vector2.zero, 30, Color.white), "NEW BEST!");

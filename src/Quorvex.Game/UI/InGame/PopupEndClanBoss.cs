@@ -9,10 +9,6 @@ public class PopupEndClanBoss : ModeEndPopup
 {
     public Text lb_dealDamage;
     public Outline[] lb_dealDamage_outLine = Array.Empty<Outline>();
-    public Entity templateReward;
-
-    /// <summary>The rows granted by this opening (item, amount).</summary>
-    public readonly List<UIReward> granted = new();
 
     /// <summary>Text and outline colours by damage tier: above 12, above 7, above 3, else.</summary>
     public static (string text, string outline) TierColours(float d) =>
@@ -41,29 +37,6 @@ public class PopupEndClanBoss : ModeEndPopup
         lb_dealDamage.color = Static.HexToColor(text);
         foreach (var o in lb_dealDamage_outLine)
             if (o != null) o.effectColor = Static.HexToColor(outline);
-    }
-
-    /// <summary>Adds a reward row and grants it at once; a random kind is drawn to one concrete item first.</summary>
-    public void SetAReward(bool subBonus, ITEM_NAME item, float value)
-    {
-        PopupKit.Show(listReward, false);
-        RewardVictory row = null;
-        if (templateReward != null && listReward != null)
-        {
-            var made = Instantiate(templateReward, listReward);
-            made.SetActive(true);
-            row = made.GetComponent<RewardVictory>();
-            if (made.transform.childCount > 1)
-            {
-                var slot = made.transform.GetChild(1);
-                var colour = slot.GetComponent<ChangeSlotColor>() ?? slot.entity.AddComponent<ChangeSlotColor>();
-                colour.UpdateImageSlotItem(item);
-            }
-        }
-        item = Static.ResolveRandomItem(item);
-        row?.SetContent(subBonus, item, value, GOLD_REWARD.COLLECT);
-        Info?.AddReward(item, (int)value, false);
-        granted.Add(new UIReward(item, value));
     }
 
     /// <summary>The campaign's level map: the menus have no clan-boss map to return to.</summary>

@@ -317,12 +317,10 @@ public class PopupMenuInGame : PopupIngame
         modDetailPopup.entity.SetActive(true);
         PlaceAboveTouch(modDetailPopup, 2.5f);
         string name = ModKeyName(mod.upgradeName);
-        bool levels = mod.GetModifierLevelCount() > 0;
         if (modDetailPopup.childCount > 0)
         {
             var title = modDetailPopup.GetChild(0).GetComponent<Text>();
-            if (title != null) title.text = FillTitle(PopupKit.Text("txt_mod_name_" + name, mod.upgradeName.ToString().Replace('_', ' ')),
-                levels ? " +" + (level + 1).ToString(CultureInfo.InvariantCulture) : "");
+            if (title != null) title.text = ModTitle(mod, level);
         }
         if (modDetailPopup.childCount > 1)
         {
@@ -338,6 +336,13 @@ public class PopupMenuInGame : PopupIngame
 
     /// <summary>The upgrade's name as its text keys spell it: "_" removed, lower case (Attack_Damage gives "attackdamage").</summary>
     public static string ModKeyName(RogueUpgradeName name) => name.ToString().Replace("_", "").ToLowerInvariant();
+
+    /// <summary>The upgrade's name with its level (" +1" for level 0); no level text for an upgrade without levels.</summary>
+    public static string ModTitle(RogueliteShipMod mod, int level)
+    {
+        string suffix = mod.GetModifierLevelCount() > 0 ? " +" + (level + 1).ToString(CultureInfo.InvariantCulture) : "";
+        return FillTitle(PopupKit.Text("txt_mod_name_" + ModKeyName(mod.upgradeName), mod.upgradeName.ToString().Replace('_', ' ')), suffix);
+    }
 
     private static string FillTitle(string format, string suffix)
     {

@@ -335,7 +335,10 @@ public class PopupVictory : PopupIngame
     }
 
     /// <summary>Points a new player to the pending menu tutorial; one already done leaves the queue.</summary>
-    public void SetTutorialHint()
+    public void SetTutorialHint() => PopupKit.Show(goFocus, PendingMenuTutorial());
+
+    /// <summary>True when the head of the tutorial queue is a menu tutorial to point to (it is then reset to its first step).</summary>
+    public static bool PendingMenuTutorial()
     {
         bool show = false;
         var keeper = Keeper;
@@ -352,7 +355,7 @@ public class PopupVictory : PopupIngame
                 show = true;
             }
         }
-        PopupKit.Show(goFocus, show);
+        return show;
     }
 
     /// <summary>From level 16 on, the invite reward request: HTTPS only, never a plain-HTTP try first.</summary>

@@ -98,7 +98,7 @@ public static class PopupVictoryBuilder
         return label;
     }
 
-    private static Entity RewardSlot(Transform p)
+    internal static Entity RewardSlot(Transform p)
     {
         var slot = PopupKit.Picture("RewardSlot", p, new Vector2(118f, 118f), Vector2.zero, "bg_item_common");
         var reward = slot.entity.AddComponent<RewardVictory>();

@@ -309,7 +309,8 @@ public partial class UIInGame : AGameComponent
         }
         else if (bossClanTimeRunning)
         {
-            waveTimer += Time.deltaTime;
+            // A clan boss's appearance counts down to its end.
+            waveTimer = Math.Max(0f, waveTimer - Time.deltaTime);
             ShowWholeSecond(false);
         }
     }
@@ -456,7 +457,12 @@ public partial class UIInGame : AGameComponent
         if (popupSummary != null) popupSummary.BackToMenu();
     }
 
-    public void ShowPopupOverRoguelike() => ShowEndPopup(popupSummary, Array.Empty<object>());
+    /// <summary>The expedition's end: its health and shield panel goes and the end popup opens.</summary>
+    public void ShowPopupOverRoguelike()
+    {
+        if (roguelikeUI != null) roguelikeUI.entity.SetActive(false);
+        ShowEndPopup(popupSummary, Array.Empty<object>());
+    }
 
     /// <summary>
     /// An end popup that this build has no template for still ends the level: the game stays over and,

@@ -62,9 +62,8 @@ public sealed class ExpeditionTabEndToEndTests : ReturningPlayerRunTest
         Assert.False(tab.btnPlay.interactable);
         Assert.Equal(SCREEN_NAME.ROGUELIKE, SceneLoader.Instance.currentScreen);
         Assert.Equal(GameMode.ROGUELIKE, UIPlayerInfo.Instance.gameMode);
-        // Until this build plays expeditions, the level scene hands the player back to the menu.
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene, 900, "the level scene");
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 900, "the home scene again");
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && GameController.Instance is RogueliteGameController, 900,
+            "the expedition run");
     }
 
     [Fact]

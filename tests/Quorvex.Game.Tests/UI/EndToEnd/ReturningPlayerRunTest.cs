@@ -28,4 +28,11 @@ public abstract class ReturningPlayerRunTest : GameRunTest
         host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of level " + level);
         host.StepSeconds(1f);
     }
+
+    /// <summary>Takes every enemy of the wave off as if shot down, so the wave ends.</summary>
+    protected static void ClearWave(GameController game)
+    {
+        for (int i = game.enemies.Count - 1; i >= 0; i--)
+            if (i < game.enemies.Count) game.RemoveEnemy(game.enemies[i], true, true);
+    }
 }

@@ -21,6 +21,15 @@ public static class SecondGroupBossTemplates
         Add(templates, CurveRingName, static () => ElitePieces.Zone<ToxicZone>(CurveRingName, 0.6f, null, BlastRingSprite, new Color(1f, 0.6f, 0.25f, 1f)));
     }
 
+    /// <summary>The bosses of the group, each only when nothing registered it before.</summary>
+    public static void RegisterBosses(TemplateCatalog templates)
+    {
+        EnemyBulletTemplates.SetUpLayers();
+        GravoxTemplates.Register(templates);
+        FulgurosTemplates.Register(templates);
+        GolemTemplates.Register(templates);
+    }
+
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
     {
         string path = ElitePieces.ObjectsFolder + name;

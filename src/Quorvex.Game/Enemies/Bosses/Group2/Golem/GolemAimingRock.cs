@@ -1,0 +1,136 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// A rock of Golem's hard-mode roar: it scatters below the mouth, bobs, then turns toward the ship and
+/// shoots off at it. A hit does not stop it; it goes back to its pool when it leaves the screen or when
+/// the boss's phase ends.
+/// </summary>
+public class GolemAimingRock : BossBullet
+{
+    public const string PoolName = "GolemAimingRock";
+    public const float BobAmplitude = 0.12f;
+    public const float BobSpeed = 0.23f;
+    public const float FlightSpeed = 15f;
+
+    public ParticleSystem charge;
+    private bool isBobing;
+    private Transform myTransform;
+    private Action startBobbing;
+    private Action launch;
+    private Coroutine bobbing;
+
+    public bool IsBobing => isBobing;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        myTransform = transform;
+        startBobbing = () =>
+        {
+            isBobing = true;
+            bobbing = StartCoroutine(Bobing(Random.Range(0.1f, 0.9f)));
+        };
+        launch = () =>
+        {
+            Vector3 end = myTransform.position + myTransform.up * (2f * Static.MaxY);
+            myTransform.TweenPositionAtSpeed(end, FlightSpeed).SetEase(Ease.InQuint);
+        };
+    }
+
+    /// <summary>The rock does not move by itself nor leave by distance.</summary>
+    protected override void FixedUpdate() { }
+
+    /// <summary>A hit leaves the rock flying.</summary>
+    public override void Hit(BaseEnemy enemy, bool isClear) { }
+
+    protected override void OnBecameInvisible()
+    {
+        if (entity.activeSelf) Destroy();
+    }
+
+    /// <summary>Grows in, turns head down and drifts to its place below the mouth, then bobs there.</summary>
+    public void Scatter(Vector3 position)
+    {
+        direction = Vector3.down;
+        myTransform.TweenScale(new Vector3(1f, 0.7f, 1f), 0.3f);
+        myTransform.TweenRotation(new Vector3(0f, 0f, 180f), 0.7f).SetDelay(0.3f);
+        myTransform.TweenPosition(position, 1f).SetEase(Ease.OutQuad).OnComplete(startBobbing);
+    }
+
+    /// <summary>Stops bobbing, charges, turns its up axis to the ship in 0.5 s and flies off that way.</summary>
+    public void Shoot()
+    {
+        isBobing = false;
+        charge?.Play();
+        Vector3 ship = GameController.Instance != null && GameController.Instance.ShipTransform != null
+            ? GameController.Instance.ShipTransform.position : new Vector3(0f, -Static.MaxY, 0f);
+        myTransform.TweenRotation(new Vector3(0f, 0f, AimAngle(myTransform.position, ship)), 0.5f).OnComplete(launch);
+    }
+
+    /// <summary>
+    /// The turn whose up axis points from the rock at the ship: the angle between (rock − ship) and down,
+    /// positive when the ship is left of the rock. A ship straight below gives −180 (nose down), one
+    /// straight above gives 0.
+    /// </summary>
+    public static float AimAngle(Vector3 rock, Vector3 ship)
+    {
+        Vector2 v = (Vector2)rock - (Vector2)ship;
+        float e = v.sqrMagnitude > 0f ? Vector2.Angle(v, Vector2.down) : 0f;
+        return ship.x < rock.x ? e : -e;
+    }
+
+    /// <summary>Back to its pool at once, its charge and bob stopped.</summary>
+    public void Destroy()
+    {
+        charge?.Stop();
+        isBobing = false;
+        myTransform.KillTweens();
+        if (bobbing != null) StopCoroutine(bobbing);
+        bobbing = null;
+        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
+        else Pooling.Instance.ReturnBullet(this, 0f);
+    }
+
+    /// <summary>A vertical bob about where it starts: cruise speed near the middle, easing into each turn.</summary>
+    public IEnumerator Bobing(float delay)
+    {
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        float y0 = myTransform.position.y;
+        float v = BobSpeed, a = BobSpeed * BobSpeed / BobAmplitude;
+        bool down = true;
+        while (isBobing)
+        {
+            float dt = Time.deltaTime;
+            Vector3 p = myTransform.position;
+            float y;
+            if (down)
+            {
+                y = p.y - v * dt;
+                float e = y - y0;
+                if (e > BobAmplitude / 2f) v += a * dt;
+                else if (e < -BobAmplitude / 2f)
+                {
+                    v -= a * dt;
+                    if (e < -BobAmplitude) down = false;
+                }
+            }
+            else
+            {
+                y = p.y + v * dt;
+                float e = y - y0;
+                if (e > BobAmplitude / 2f)
+                {
+                    v -= a * dt;
+                    if (e > BobAmplitude) down = true;
+                }
+                else if (e < -BobAmplitude / 2f) v += a * dt;
+            }
+            p.y = y;
+            myTransform.position = p;
+            yield return null;
+        }
+        bobbing = null;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>One child shot of a <see cref="GroupShooter"/> and how often the group has fired it.</summary>
+public readonly record struct HellShooter(ShotPattern shot, int shotCount);
+
+/// <summary>
+/// A group of child shots fired as one launcher: each request fires the least-used idle child (ties in
+/// list order), so repeated requests rotate through the group. A warned request first shows a shrinking
+/// line straight down the screen under the child and fires when it is gone. Its own fire does nothing.
+/// </summary>
+public class GroupShooter : ShotPattern
+{
+    public const string WarningLineName = "WarningLine";
+    public const float WarningTime = 1.5f;
+
+    public List<ShotPattern> childsShooter = new();
+    public List<HellShooter> hellShooters = new();
+    public float warningWidth = 0.35f;
+    public float delayShooting = 0.2f;
+    public bool isShootingGroup;
+
+
+    protected override void Start()
+    {
+        base.Start();
+        hellShooters.Clear();
+        for (int i = 0; i < childsShooter.Count; i++)
+        {
+            var child = childsShooter[i];
+            var line = Pooling.Instance.SpawnObject(WarningLineName, "Effects/");
+            if (line != null && child != null)
+            {
+                line.transform.SetParent(child.transform, false);
+                line.transform.SetSiblingIndex(0);
+                line.transform.localPosition = Vector3.zero;
+                var r = line.GetComponent<LineRenderer>();
+                if (r != null)
+                {
+                    r.positionCount = 2;
+                    r.SetPosition(0, Vector3.zero);
+                    r.SetPosition(1, Vector3.zero);
+                    r.widthMultiplier = warningWidth;
+                    r.sortingOrder = 6;
+                }
+                line.SetActive(false);
+            }
+            hellShooters.Add(new HellShooter(child, 0));
+        }
+    }
+
+    /// <summary>The library's fire: a group fires only through <see cref="Shoot"/>.</summary>
+    protected override IEnumerator Volley(int wave)
+    {
+        yield break;
+    }
+
+    /// <summary>True when no child shot is busy.</summary>
+    public bool isDoneShooting
+    {
+        get
+        {
+            for (int i = 0; i < hellShooters.Count; i++)
+                if (hellShooters[i].shot != null && hellShooters[i].shot.isBusy) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Fires the least-used idle child, warned or at once; with every child busy nothing happens.</summary>
+    public void Shoot(bool hasWarning)
+    {
+        int index = -1;
+        for (int i = 0; i < hellShooters.Count; i++)
+        {
+            var hs = hellShooters[i];
+            if (hs.shot == null || hs.shot.isBusy) continue;
+            if (index < 0 || hs.shotCount < hellShooters[index].shotCount) index = i;
+        }
+        if (index < 0) return;
+        var pick = hellShooters[index];
+        if (hasWarning)
+        {
+            pick.shot.isBusy = true;
+            StartCoroutine(ShootWithWarning(pick));
+        }
+        else
+        {
+            pick.shot.Shot();
+        }
+        hellShooters[index] = pick with { shotCount = pick.shotCount + 1 };
+    }
+
+    /// <summary>The child's line shrinks from the warning width to nothing in 1.5 s, then the child fires.</summary>
+    public IEnumerator ShootWithWarning(HellShooter hs)
+    {
+        var t = hs.shot.transform;
+        var line = t.childCount > 0 ? t.GetChild(0).GetComponent<LineRenderer>() : null;
+        Vector3 from = t.position;
+        if (line != null)
+        {
+            line.entity.SetActive(true);
+            line.positionCount = 2;
+            line.SetPosition(0, from);
+            line.SetPosition(1, new Vector3(from.x, -1f - Static.MaxY, 0f));
+        }
+        float width = warningWidth;
+        while (true)
+        {
+            width -= warningWidth / WarningTime * Time.deltaTime;
+            if (width <= 0f) break;
+            if (line != null) line.widthMultiplier = width;
+            yield return null;
+        }
+        if (line != null) line.entity.SetActive(false);
+        hs.shot.Shot();
+        yield return null;
+    }
+
+    /// <summary>Fires a random child as many times as there are children, <see cref="delayShooting"/> apart.</summary>
+    public IEnumerator StartShoot()
+    {
+        var pause = new WaitForSeconds(delayShooting);
+        for (int i = 0; i < childsShooter.Count; i++)
+        {
+            var child = childsShooter[Random.Range(0, childsShooter.Count)];
+            child?.Shot();
+            yield return pause;
+        }
+    }
+
+    /// <summary>Sums the shooting children each frame; once the sum reaches the count the group is no longer shooting.</summary>
+    public IEnumerator CheckIsStatus()
+    {
+        int sum = 0;
+        while (true)
+        {
+            for (int i = 0; i < childsShooter.Count; i++)
+                if (childsShooter[i] != null && childsShooter[i].isShooting) sum++;
+            if (sum >= childsShooter.Count)
+            {
+                isShootingGroup = false;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,472 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight of boss Overlord. It flies a figure of eight while its head gun fires all the time; its
+/// side-gun volleys, the warning-line fan, the head ring and, in hard mode, the converging lasers with
+/// their toxic ring take turns, never two at once. Its numbers scale by the "Balos" row.
+/// </summary>
+public class OverlordBehaviour : FirstGroupBossBehavior
+{
+    public const string ScalingRow = "Balos";
+    public const string BalosRingName = "Fx_BalosRing";
+
+    /// <summary>The slots of <see cref="DefaultAnimations"/>, in its order.</summary>
+    public static readonly string[] DefaultSlots = { "Stunned", "Idle", "Die", "Attack1", "Attack2", "Attack3", "Attack4" };
+
+    /// <summary>The slots of <see cref="Attack3Animations"/> by their entry (the idle slot shows entry 4, the fan's clip).</summary>
+    public static readonly (string slot, int entry)[] Attack3Slots =
+        { ("Stunned", 0), ("Idle", 4), ("Die", 1), ("Attack1", 2), ("Attack2", 3), ("Attack3", 4), ("Attack4", 5) };
+
+    /// <summary>The figure of eight, laid out for every screen alike.</summary>
+    public static readonly Vector3[] FlightPoints =
+    {
+        new(0f, 3f, 0f), new(2.5f, 2.3f, 0f), new(2.5f, 3.8f, 0f), new(0f, 3f, 0f), new(-2.5f, 2.3f, 0f), new(-2.5f, 3.8f, 0f), new(0f, 3f, 0f),
+    };
+
+    public AnimationClip[] DefaultAnimations = Array.Empty<AnimationClip>();
+    public AnimationClip[] Attack3Animations = Array.Empty<AnimationClip>();
+    public AnimationClip introHardAnim;
+    public ShotPattern attackGunMiddle;
+    public ShotPattern attackGunLeft1;
+    public ShotPattern attackGunLeft2;
+    public ShotPattern attackGunRight1;
+    public ShotPattern attackGunRight2;
+    public Transform gunHead;
+    public LineRenderer[] lineWarning = Array.Empty<LineRenderer>();
+    public Transform[] lineEndPoint = Array.Empty<Transform>();
+    public bool attack2IsActive;
+    public bool attack3IsActive;
+    public bool attack4IsActive;
+    public bool isAttack4HardMode;
+    public Entity LineWarningEntity;
+    public ParticleSystem effectAttack1;
+    public ParticleSystem[] effectAttack2 = Array.Empty<ParticleSystem>();
+    public ParticleSystem[] effectAttack3 = Array.Empty<ParticleSystem>();
+    public ParticleSystem effectAttack4;
+    public LaserBeamOverlord laserLeft;
+    public LaserBeamOverlord laserRight;
+    public const int SUM_BULLET_ON_HEAD = 20;
+    public bool isMoveFlightPath;
+    public float attack2CoolDowns;
+    public float attack1BulletAmount = 20f;
+    public float attack3BulletSpeed = 10f;
+    public float attack4BulletSpeed = 10f;
+
+    private static readonly WaitForSeconds tenth = new(0.1f);
+    private static readonly WaitForSeconds fifth = new(0.2f);
+    private static readonly WaitForSeconds half = new(0.5f);
+    private static readonly WaitForSeconds fanWindUp = new(0.55f);
+    private static readonly WaitForSeconds ringWindUp = new(0.75f);
+    private static readonly WaitForSeconds twoSeconds = new(2f);
+
+    private Func<IEnumerator>[] phaseSet;
+    private readonly Vector3[] lap = new Vector3[FlightPoints.Length];
+    private bool lapDone;
+    private Action lapComplete;
+
+    protected override string ScalingName => ScalingRow;
+
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (animator != null) animator.enabled = true;
+        attack2IsActive = attack3IsActive = attack4IsActive = false;
+        lapComplete = () => lapDone = true;
+        if (LineWarningEntity == null || gunHead == null) return;
+        for (int i = 0; i < SUM_BULLET_ON_HEAD; i++) Instantiate(LineWarningEntity, gunHead, false).SetActive(true);
+    }
+
+    /// <summary>The "Balos" row: head-gun count, side-gun pause, fan and ring speeds; a missing stat keeps its default.</summary>
+    protected override void ApplyScaling()
+    {
+        attack1BulletAmount = Scaled("attack1_bulletamount", attack1BulletAmount);
+        attack2CoolDowns = Scaled("attack2_cooldown", attack2CoolDowns);
+        attack3BulletSpeed = Scaled("attack3_bulletspeed", attack3BulletSpeed);
+        attack4BulletSpeed = Scaled("attack4_bulletspeed", attack4BulletSpeed);
+    }
+
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        if (animator != null) animator.enabled = true;
+        if (baseEnemy == null) return;
+        if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE)
+        {
+            SetDefaultAnimHard();
+            baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+        }
+        else
+        {
+            SetDefaultAnim();
+        }
+    }
+
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        StopMoveFlight();
+        if (!isHard) return;
+        CancelAndHide(laserLeft);
+        CancelAndHide(laserRight);
+    }
+
+    public override void BossDie()
+    {
+        StopMoveFlight();
+        base.BossDie();
+    }
+
+    private static void CancelAndHide(LaserBeamOverlord laser)
+    {
+        if (laser == null || !laser.entity.activeSelf) return;
+        laser.CancelLaser();
+        laser.entity.SetActive(false);
+    }
+
+    // ---- Clip sets ----
+
+    public void SetDefaultAnim() => InstallDefaults(false);
+
+    public void SetDefaultAnimHard() => InstallDefaults(true);
+
+    /// <summary>The fan's set: its idle slot shows the fan clip.</summary>
+    public void SetAttack3Anim() => InstallAttack3(true);
+
+    /// <summary>The fan's set without its idle slot.</summary>
+    public void SetDefaultAnim2() => InstallAttack3(false);
+
+    private void InstallDefaults(bool hard)
+    {
+        var set = BossClipSets.NewSet(animator);
+        if (set == null) return;
+        BossClipSets.SetAll(set, DefaultSlots, DefaultAnimations);
+        if (hard)
+        {
+            if (DefaultAnimations.Length > 1) BossClipSets.Set(set, "Action1", DefaultAnimations[1]);
+            BossClipSets.Set(set, "ActionEnd1", introHardAnim);
+        }
+        BossClipSets.Install(animator, set);
+    }
+
+    private void InstallAttack3(bool withIdle)
+    {
+        var set = BossClipSets.NewSet(animator);
+        if (set == null) return;
+        for (int i = 0; i < Attack3Slots.Length; i++)
+        {
+            var (slot, entry) = Attack3Slots[i];
+            if (!withIdle && slot == "Idle") continue;
+            if (entry < Attack3Animations.Length) BossClipSets.Set(set, slot, Attack3Animations[entry]);
+        }
+        BossClipSets.Install(animator, set);
+    }
+
+    // ---- Flight ----
+
+    public void StartMoveFlight() => StartCoroutine(MoveFlight());
+
+    /// <summary>Laps of the figure of eight from wherever the boss is, each 5 to 7 s long, until the flight is stopped.</summary>
+    public IEnumerator MoveFlight()
+    {
+        isMoveFlightPath = true;
+        while (isMoveFlightPath)
+        {
+            lap[0] = myTransform.position;
+            for (int i = 1; i < FlightPoints.Length; i++) lap[i] = FlightPoints[i];
+            lapDone = false;
+            float duration = Random.Range(5, 8);
+            myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete);
+            while (!lapDone) yield return null;
+        }
+    }
+
+    /// <summary>Stops the lap where it is; a routine waiting on it never resumes.</summary>
+    public void StopMoveFlight()
+    {
+        myTransform.KillTweens();
+        isMoveFlightPath = false;
+    }
+
+    // ---- Phases ----
+
+    public IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        if (isHard)
+        {
+            yield return twoSeconds;
+            ShowInvisiblePart();
+            yield return half;
+        }
+        yield return PlayIntro();
+        BeginFight();
+        if (isHard)
+        {
+            StartCoroutine(Attack1(2f));
+            StartCoroutine(DelayAction(2f, () => StartCoroutine(Attack2(attack2CoolDowns, 3, 6f))));
+            StartCoroutine(DelayAction(2.5f, () => StartCoroutine(Attack4HardMode(2f))));
+        }
+        else
+        {
+            StartCoroutine(Attack1(4f));
+            StartCoroutine(DelayAction(2f, () => StartCoroutine(Attack2(attack2CoolDowns, 3, 6f))));
+        }
+    }
+
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(1, 0);
+        SetDefaultAnim();
+        BeginFight();
+        StartCoroutine(Attack1(isHard ? 4f : 5.5f));
+        StartCoroutine(DelayAction(1f, () => StartCoroutine(Attack2(attack2CoolDowns, 3, 6f))));
+        float fanPause = isHard ? 3f : 5f;
+        StartCoroutine(DelayAction(2.5f, () => StartCoroutine(Attack3(fanPause))));
+    }
+
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(2, 0);
+        SetDefaultAnim();
+        BeginFight();
+        StartCoroutine(Attack1(5f));
+        StartCoroutine(DelayAction(1f, () => StartCoroutine(Attack2(attack2CoolDowns, 3, 6f))));
+        StartCoroutine(DelayAction(5.5f, () => StartCoroutine(Attack4(5f))));
+        if (isHard) StartCoroutine(DelayAction(2.5f, () => StartCoroutine(Attack4HardMode(1f))));
+    }
+
+    /// <summary>Every phase's fight begins alike: no attack flagged, idle, the flight, the boxes armed.</summary>
+    private void BeginFight()
+    {
+        attack2IsActive = attack3IsActive = attack4IsActive = isAttack4HardMode = false;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        StartMoveFlight();
+        StartPhase();
+    }
+
+    /// <summary>The phase-change stun: 2 s still, the fan's lines hidden, the new phase's boxes armed invulnerable.</summary>
+    public IEnumerator Stunned(int stunIndex, int stunAnimIndex)
+    {
+        baseEnemy?.Bob(false, true);
+        ArmCurrentPhaseInvulnerable();
+        StopMoveFlight();
+        for (int i = 0; i < lineWarning.Length; i++)
+            if (lineWarning[i] != null) lineWarning[i].entity.SetActive(false);
+        PlayStun(stunAnimIndex);
+        yield return twoSeconds;
+        baseEnemy?.Bob(true, true);
+    }
+
+    public IEnumerator DelayAction(float dTime, Action callback)
+    {
+        yield return new WaitForSeconds(dTime);
+        callback();
+    }
+
+    // ---- Attacks ----
+
+    /// <summary>True while another exclusive attack than the one asking is running.</summary>
+    private bool OtherAttackRunning(int self) =>
+        (self != 2 && attack2IsActive) || (self != 3 && attack3IsActive) || (self != 4 && attack4IsActive) || (self != 5 && isAttack4HardMode);
+
+    public IEnumerator Attack1(float coolDown)
+    {
+        if (attackGunMiddle != null) attackGunMiddle.bulletCount = (int)attack1BulletAmount;
+        var wait = new WaitForSeconds(coolDown);
+        while (true)
+        {
+            if (effectAttack1 != null) effectAttack1.Play();
+            if (attackGunMiddle != null) attackGunMiddle.Shot();
+            yield return wait;
+        }
+    }
+
+    public IEnumerator Attack2(float coolDown, int bulletCount, float bulletSpeed)
+    {
+        while (true)
+        {
+            while (OtherAttackRunning(2)) yield return fifth;
+            attack2IsActive = true;
+            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, false, false);
+            SetSpeed(attackGunLeft1, bulletSpeed);
+            SetSpeed(attackGunLeft2, bulletSpeed);
+            SetSpeed(attackGunRight1, bulletSpeed);
+            SetSpeed(attackGunRight2, bulletSpeed);
+            InGameSound.Instance.BossBalosAttack2();
+            for (int i = 0; i < bulletCount; i++)
+            {
+                PlayAll(effectAttack2);
+                attackGunLeft1?.Shot();
+                attackGunLeft2?.Shot();
+                attackGunRight1?.Shot();
+                attackGunRight2?.Shot();
+                if (i < bulletCount - 1) yield return fifth;
+                else baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            }
+            attack2IsActive = false;
+            yield return new WaitForSeconds(coolDown + Random.Range(0f, 2f));
+        }
+    }
+
+    /// <summary>The fan: one bullet from each warning-line point toward its aim point, then the flight goes on.</summary>
+    public IEnumerator Attack3(float coolDown)
+    {
+        while (true)
+        {
+            while (OtherAttackRunning(3)) yield return fifth;
+            attack3IsActive = true;
+            StopMoveFlight();
+            SetAttack3Anim();
+            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 2, false, false, false);
+            PlayAll(effectAttack3);
+            yield return fanWindUp;
+            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 4, false, false, false);
+            InGameSound.Instance.BossBalosAttack3();
+            int n = lineWarning.Length;
+            for (int i = 0; i < n; i++)
+            {
+                PlayAll(effectAttack2);
+                if (lineWarning[i] == null || i >= lineEndPoint.Length || lineEndPoint[i] == null) continue;
+                Vector3 from = lineWarning[i].transform.position;
+                Vector3 to = lineEndPoint[i].position;
+                var bullet = SpawnBossBullet<OverlordBullet>(OverlordBullet.PoolName, from);
+                if (bullet == null) continue;
+                bullet.speed = attack3BulletSpeed;
+                bullet.SetMoveBullet(UnitOrZero(to - from), n);
+                bullet.Transform.rotation = Quaternion.Euler(0f, 0f, GetZangleFromTwoPosition(lineWarning[i].transform, lineEndPoint[i]));
+            }
+            yield return half;
+            SetDefaultAnim();
+            baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            StartMoveFlight();
+            attack3IsActive = false;
+            yield return new WaitForSeconds(coolDown + Random.Range(0f, 3f));
+        }
+    }
+
+    /// <summary>The head ring: one bullet per spawn point under the head, evenly round, the first straight up, clockwise.</summary>
+    public IEnumerator Attack4(float coolDown)
+    {
+        while (true)
+        {
+            while (OtherAttackRunning(4)) yield return fifth;
+            attack4IsActive = true;
+            StopMoveFlight();
+            if (effectAttack4 != null) effectAttack4.Play();
+            yield return tenth;
+            yield return ringWindUp;
+            InGameSound.Instance.BossBalosAttack4();
+            if (gunHead != null)
+            {
+                int n = gunHead.childCount;
+                Vector3 head = gunHead.position;
+                for (int k = 0; k < n; k++)
+                {
+                    Vector3 from = gunHead.GetChild(k).position;
+                    float a = k * 360f / n * Mathf.Deg2Rad;
+                    var target = new Vector3(head.x + 14f * MathF.Sin(a), head.y + 14f * MathF.Cos(a), head.z);
+                    var bullet = SpawnBossBullet<OverlordBullet>(OverlordBullet.PoolName, from);
+                    if (bullet == null) continue;
+                    bullet.speed = attack4BulletSpeed;
+                    bullet.SetMoveBullet(UnitOrZero(target - from), n);
+                    Static.LookAtDirection2DMinus90(bullet.Transform, target);
+                }
+            }
+            StartMoveFlight();
+            attack4IsActive = false;
+            yield return new WaitForSeconds(coolDown + Random.Range(0f, 3f));
+        }
+    }
+
+    /// <summary>Both lasers close on where the ship was while a toxic ring marks it and goes off there.</summary>
+    public IEnumerator Attack4HardMode(float coolDown)
+    {
+        var wait = new WaitForSeconds(coolDown);
+        while (true)
+        {
+            while (OtherAttackRunning(5)) yield return tenth;
+            isAttack4HardMode = true;
+            Vector3 target = ShipPosition;
+            AimLasers(target);
+            FireLaser(laserLeft);
+            FireLaser(laserRight);
+            var ring = Pooling.Instance.SpawnObject(BalosRingName, "Bullets/");
+            var zone = ring != null ? ring.GetComponent<ToxicZone>() : null;
+            if (zone != null)
+            {
+                zone.Transform.position = target;
+                zone.StartFloating(new Vector2(0f, -1f), 0f, true, 0.5f, 0.5f);
+            }
+            InGameSound.Instance.MiniBossTargetBomb();
+            for (float t = 0f; t < 0.75f; t += Time.deltaTime)
+            {
+                AimLasers(target);
+                yield return null;
+            }
+            CancelAndHide(laserLeft);
+            CancelAndHide(laserRight);
+            yield return fifth;
+            isAttack4HardMode = false;
+            yield return wait;
+        }
+    }
+
+    private void AimLasers(Vector3 target)
+    {
+        laserLeft?.SetPositionHit(target);
+        laserRight?.SetPositionHit(target);
+    }
+
+    private static void FireLaser(LaserBeamOverlord laser)
+    {
+        if (laser == null) return;
+        laser.entity.SetActive(true);
+        laser.ShootLaser(0f, -1f, true, 0.5f, null, null);
+    }
+
+    /// <summary>Minus the bearing (clockwise from up, in 0..360) from one point to the other; 0 when either is missing.</summary>
+    public static float GetZangleFromTwoPosition(Transform fromTrans, Transform toTrans)
+    {
+        if (fromTrans == null || toTrans == null) return 0f;
+        Vector3 d = toTrans.position - fromTrans.position;
+        return -Get360Angle(MathF.Atan2(d.x, d.y) * Mathf.Rad2Deg);
+    }
+
+    /// <summary>A fan line shown from its point to the end, thinning by 0.3 a second until it is gone.</summary>
+    public IEnumerator ShowWarning(LineRenderer line, Transform startPoint, Transform endPoint)
+    {
+        line.entity.SetActive(true);
+        line.positionCount = 2;
+        line.SetPosition(0, line.transform.position);
+        line.SetPosition(1, endPoint.position);
+        line.widthMultiplier = 0.15f;
+        while (line.widthMultiplier > 0f)
+        {
+            line.widthMultiplier -= 0.3f * Time.deltaTime;
+            yield return null;
+        }
+        line.entity.SetActive(false);
+    }
+
+    private static Vector3 UnitOrZero(Vector3 v)
+    {
+        v.z = 0f;
+        float m = v.magnitude;
+        return m < 1e-5f ? Vector3.zero : v / m;
+    }
+
+    private static void SetSpeed(ShotPattern gun, float speed)
+    {
+        if (gun != null) gun.bulletSpeed = speed;
+    }
+
+    private static void PlayAll(ParticleSystem[] effects)
+    {
+        for (int i = 0; i < effects.Length; i++)
+            if (effects[i] != null) effects[i].Play();
+    }
+}

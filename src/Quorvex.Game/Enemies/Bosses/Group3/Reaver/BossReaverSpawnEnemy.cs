@@ -1,0 +1,391 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// Reaver's minion spawner: lines of "Worker1" creeps that cross the play area on computed paths and
+/// leave it again (no reward for those that make it), and on request pairs of "Shooter" or "Tanker"
+/// elites that come in, fight and sink out of the bottom. It keeps its own copies of the four enemy
+/// records it uses, their health scaled to the wave. Its patterns run on the spawner, so a phase change
+/// of the boss does not stop them.
+/// </summary>
+public class BossReaverSpawnEnemy : AGameComponent
+{
+    public enum PosEnemy
+    {
+        Center = 0,
+        Left = 1,
+        Right = 2,
+    }
+
+    /// <summary>The kind of the last worker volley and how often it came in a row.</summary>
+    public struct AttackRandomCount
+    {
+        public int count;
+        public int index;
+    }
+
+    public const string Worker = "Worker1";
+    public const string Teraling = "TeralingSuicide";
+    public const string ShooterElite = "Shooter";
+    public const string TankerElite = "Tanker";
+    public const float WaveGap = 0.25f;
+    public const int Across = 0;
+    public const int Down = 1;
+
+    public readonly Dictionary<string, Enemy> listDataEnemy = new();
+    public float maxX;
+    public float maxY;
+    public BossReaverSpawnEliteWave wavePointElite;
+    public bool isInitData;
+    public AttackRandomCount ranAttackN10;
+
+    private static readonly WaitForSeconds waveGap = new(WaveGap);
+    private static readonly WaitForSeconds eliteLeg = new(1f);
+
+    private Vector3 Ship => GameController.Instance != null && GameController.Instance.ShipTransform != null
+        ? GameController.Instance.ShipTransform.position : new Vector3(0f, -maxY * 0.6f, 0f);
+
+    /// <summary>Loads the four records once: copies of the game's, their health times the wave's factor when it is at least 1.</summary>
+    public void InitData()
+    {
+        if (isInitData) return;
+        isInitData = true;
+        maxX = Static.MaxX;
+        maxY = Static.MaxY;
+        listDataEnemy.Clear();
+        InitEnemy(Worker);
+        InitEnemy(Teraling);
+        InitEnemy(ShooterElite);
+        InitEnemy(TankerElite);
+    }
+
+    private void InitEnemy(string name)
+    {
+        var records = GameData.Instance != null ? GameData.Instance.enemies : null;
+        Enemy copy;
+        if (records != null && records.TryGetValue(name, out var source) && source != null)
+        {
+            copy = new Enemy(source);
+        }
+        else
+        {
+            Debug.LogWarning("Reaver: no enemy record for " + name + "; its minions get the default health");
+            copy = new Enemy { enemyName = name, baseHP = 10f };
+        }
+        var waveDifficult = WaveController.Instance != null ? WaveController.Instance.CurrentWave.waveDifficult : null;
+        float factor = waveDifficult != null ? waveDifficult.mobHP : 1f;
+        if (factor >= 1f) copy.baseHP *= factor;
+        listDataEnemy[name] = copy;
+    }
+
+    public Enemy GetEnemyData(string nameEnemy) => listDataEnemy.TryGetValue(nameEnemy, out var e) ? e : null;
+
+    /// <summary>One minion of the record's health at a position, added to the level as a wave enemy and a target.</summary>
+    public BaseEnemy SpawnEnemy(string nameEnemy, EnemyType typeEnemy, Vector3 spawnPosition)
+    {
+        var enemy = Pooling.Instance.SpawnEnemy(nameEnemy, typeEnemy);
+        if (enemy == null) return null;
+        enemy.InitMinion();
+        if (typeEnemy != EnemyType.Creep) enemy.enemyType = typeEnemy;
+        var record = GetEnemyData(nameEnemy);
+        enemy.SetMiniProp(record != null ? record.baseHP : 10f);
+        enemy.transform.position = spawnPosition;
+        GameController.Instance?.AddEnemy(enemy, true, true);
+        return enemy;
+    }
+
+    /// <summary>One minion that follows the path (Catmull-Rom) in the given time and leaves the level at its end, unrewarded.</summary>
+    public void SpawnEnemyMovePath(string nameEnemy, EnemyType typeEnemy, Vector3 spawnPosition, Vector3[] path, float duration)
+    {
+        var enemy = SpawnEnemy(nameEnemy, typeEnemy, spawnPosition);
+        if (enemy == null) return;
+        if (typeEnemy == EnemyType.Elite) enemy.StartSelfBehavior();
+        enemy.transform.TweenPath(path, duration, PathType.CatmullRom).SetEase(Ease.Linear)
+            .OnComplete(() => GameController.Instance?.RemoveEnemy(enemy, false, true));
+    }
+
+    // ---- The worker volley in play ----
+
+    public void NSpawn10() => StartCoroutine(StartNSpawn10());
+
+    /// <summary>Two worker columns down the screen or two rows across it, four waves; one kind never more than three times in a row.</summary>
+    public IEnumerator StartNSpawn10()
+    {
+        Vector3 s = Ship;
+        if (NextVolleyKind(Random.value) == Down) return DownVolley(s);
+        return AcrossVolley(s);
+    }
+
+    /// <summary>The kind of the next volley for the draw r, by the streak rule; the streak state moves on.</summary>
+    public int NextVolleyKind(float r)
+    {
+        if (r > 0.5f)
+        {
+            if (ranAttackN10.index != Across)
+            {
+                ranAttackN10 = new AttackRandomCount { count = 0, index = Across };
+                return Across;
+            }
+            ranAttackN10.count++;
+            if (ranAttackN10.count < 3) return Across;
+            ranAttackN10 = new AttackRandomCount { count = 0, index = Down };
+            return Down;
+        }
+        if (ranAttackN10.index != Down)
+        {
+            ranAttackN10 = new AttackRandomCount { count = 0, index = Down };
+            return Down;
+        }
+        ranAttackN10.count++;
+        if (ranAttackN10.count < 3) return Down;
+        ranAttackN10 = new AttackRandomCount { count = 0, index = Across };
+        return Across;
+    }
+
+    /// <summary>
+    /// The second line's place beside the ship's (s) within ±(edge − 1): drawn on the low side; when that
+    /// has no room, on the high side; otherwise on the high side by a coin flip when that draw stays short of the edge.
+    /// </summary>
+    public static float SecondLine(float s, float edge, Func<float, float, float> draw, Func<bool> coin)
+    {
+        float low = -(edge - 1f), high = edge - 1f;
+        float v = draw(low, s - 1f);
+        if (v < low) return draw(s + 1f, high);
+        if (coin())
+        {
+            float other = draw(s + 1f, high);
+            if (other < high) return other;
+        }
+        return v;
+    }
+
+    private static float Draw(float a, float b) => Random.Range(a, b);
+
+    private static bool Coin() => Random.value < 0.5f;
+
+    private IEnumerator DownVolley(Vector3 s)
+    {
+        float x2 = SecondLine(s.x, maxX, Draw, Coin);
+        var a = new[] { new Vector3(s.x, maxY + 1f, 0f), new Vector3(s.x, -(maxY + 1f), 0f) };
+        var b = new[] { new Vector3(x2, maxY + 1f, 0f), new Vector3(x2, -(maxY + 1f), 0f) };
+        for (int w = 0; w < 4; w++)
+        {
+            SpawnEnemyMovePath(Worker, EnemyType.Creep, a[0], a, 7f);
+            SpawnEnemyMovePath(Worker, EnemyType.Creep, b[0], b, 7f);
+            yield return waveGap;
+        }
+    }
+
+    private IEnumerator AcrossVolley(Vector3 s)
+    {
+        float y2 = SecondLine(s.y, maxY, Draw, Coin);
+        var a = new[] { new Vector3(-(maxX + 1f), s.y, 0f), new Vector3(maxX + 1f, s.y, 0f) };
+        var b = new[] { new Vector3(-(maxX + 1f), y2, 0f), new Vector3(maxX + 1f, y2, 0f) };
+        for (int w = 0; w < 4; w++)
+        {
+            SpawnEnemyMovePath(Worker, EnemyType.Creep, a[0], a, 4f);
+            SpawnEnemyMovePath(Worker, EnemyType.Creep, b[0], b, 4f);
+            yield return waveGap;
+        }
+    }
+
+    // ---- The other patterns, offered to callers ----
+
+    public void NSpawn1(Vector3 bossPoint) => StartCoroutine(StartNSpawn1(bossPoint));
+    public void NSpawn2() => StartCoroutine(StartNSpawn2());
+    public void NSpawn3(Vector3 bossPoint) => StartCoroutine(StartNSpawn3(bossPoint));
+    public void NSpawn4(Vector3 bossPoint) => StartCoroutine(StartNSpawn4(bossPoint));
+    public void NSpawn5(Vector3 bossPoint) => StartCoroutine(StartNSpawn5(bossPoint));
+    public void NSpawn6(Vector3 bossPoint) => StartCoroutine(StartNSpawn6(bossPoint));
+    public void NSpawn7() => StartCoroutine(StartNSpawn7());
+    public void NSpawn8() => StartCoroutine(StartNSpawn8());
+    public void NSpawn9() => StartCoroutine(StartNSpawn9());
+    public void NSpawn11() => StartCoroutine(StartNSpawn11());
+
+    private IEnumerator Waves(int waves, float time, Vector3[][] paths)
+    {
+        for (int w = 0; w < waves; w++)
+        {
+            for (int k = 0; k < paths.Length; k++) SpawnEnemyMovePath(Worker, EnemyType.Creep, paths[k][0], paths[k], time);
+            if (w < waves - 1) yield return waveGap;
+        }
+    }
+
+    private static Vector3[] Line(Vector3 from, Vector3 toward, float length)
+    {
+        Vector3 d = toward - from;
+        d.z = 0f;
+        Vector3 unit = d.magnitude > 1e-5f ? d.normalized : Vector3.down;
+        return new[] { from, from + unit * length };
+    }
+
+    public IEnumerator StartNSpawn1(Vector3 b)
+    {
+        float u = MathF.Abs(maxX - (b.x + 2f)) / 3f;
+        var p1 = new Vector3(b.x + 2f + u, maxY + 2f, 0f);
+        var p2 = new Vector3(b.x + 2f + 2f * u, maxY + 2f, 0f);
+        return Waves(10, 5f, new[]
+        {
+            new[] { p1, new Vector3(p1.x, -1f, 0f), new Vector3(-(maxX + 1f), -1f, 0f) },
+            new[] { p2, new Vector3(p2.x, -1f - u, 0f), new Vector3(-(maxX + 1f), -1f - u, 0f) },
+        });
+    }
+
+    public IEnumerator StartNSpawn2()
+    {
+        Vector3 s = Ship;
+        return Waves(10, 4f, new[] { Line(new Vector3(-(maxX + 1f), -(maxY + 1f), 0f), s, 20f), Line(new Vector3(maxX + 1f, -(maxY + 1f), 0f), s, 20f) });
+    }
+
+    public IEnumerator StartNSpawn3(Vector3 b)
+    {
+        float v = MathF.Abs(maxX - (b.x + 2f)) / 5f;
+        var paths = new Vector3[4][];
+        for (int k = 1; k <= 4; k++)
+        {
+            float x = b.x + 2f + k * v;
+            paths[k - 1] = new[] { new Vector3(x, maxY + 1f, 0f), new Vector3(x, -(maxY + 1f), 0f) };
+        }
+        return Waves(10, 5f, paths);
+    }
+
+    public IEnumerator StartNSpawn4(Vector3 b)
+    {
+        var left = new Vector3(-(maxX + 1f), maxY + 1f, 0f);
+        var right = new Vector3(maxX + 1f, maxY + 1f, 0f);
+        return Waves(10, 5f, new[] { GetPathZigZac(b, left, true, 2f), GetPathZigZac(b, right, false, 2f) });
+    }
+
+    public IEnumerator StartNSpawn5(Vector3 b)
+    {
+        var paths = new Vector3[30][];
+        for (int k = 0; k < 30; k++)
+        {
+            Vector3 d = Static.VectorByRotateAngle(12f * k, Vector3.down);
+            Vector3 d2 = Static.VectorByRotateAngle(50f, d);
+            paths[k] = Curve.GetQuadraticBezierCurve(50 * 0.02f, b, b + d * 7.5f, b + d2 * 15f);
+        }
+        return Waves(1, 5f, paths);
+    }
+
+    public IEnumerator StartNSpawn6(Vector3 b)
+    {
+        float w = MathF.Abs(maxY - (b.y - 2f)) / 4f;
+        var paths = new Vector3[4][];
+        for (int k = 1; k <= 4; k++)
+        {
+            float y = b.y - 2f - k * w;
+            paths[k - 1] = new[] { new Vector3(-(maxX + 1f), y, 0f), new Vector3(maxX + 1f, y, 0f) };
+        }
+        return Waves(10, 5f, paths);
+    }
+
+    public IEnumerator StartNSpawn7()
+    {
+        Vector3 s = Ship;
+        return Waves(10, 4f, new[] { Line(new Vector3(-(maxX + 1f), maxY + 1f, 0f), s, 20f), Line(new Vector3(maxX + 1f, maxY + 1f, 0f), s, 20f) });
+    }
+
+    public IEnumerator StartNSpawn8()
+    {
+        Vector3 s = Ship;
+        bool fromLeft = Random.value > 0.5f;
+        float x0 = fromLeft ? -(maxX + 1f) : maxX + 1f;
+        var path = new[]
+        {
+            new Vector3(x0, maxY - 2f, 0f), new Vector3(s.x, maxY - 2f, 0f), new Vector3(s.x, s.y, 0f), new Vector3(fromLeft ? maxX + 1f : -(maxX + 1f), s.y, 0f),
+        };
+        return Waves(10, 4f, new[] { path });
+    }
+
+    public IEnumerator StartNSpawn9()
+    {
+        Vector3 s = Ship;
+        return Waves(5, 4f, new[] { Line(new Vector3(-(maxX + 1f), s.y, 0f), s, 20f), Line(new Vector3(s.x, maxY + 1f, 0f), s, 20f) });
+    }
+
+    /// <summary>The across volley, then the down volley, both from where the ship was at the start.</summary>
+    public IEnumerator StartNSpawn11()
+    {
+        Vector3 s = Ship;
+        yield return AcrossVolley(s);
+        yield return DownVolley(s);
+    }
+
+    /// <summary>
+    /// A path that sweeps edge to edge, a step of <paramref name="heightZigZac"/> down each leg, turning back
+    /// 2 units short of the target within its band, until a point lies below the screen.
+    /// </summary>
+    public Vector3[] GetPathZigZac(Vector3 targetPoint, Vector3 posSpawn, bool isLeft, float heightZigZac)
+    {
+        var points = new List<Vector3> { posSpawn };
+        Vector3 last = posSpawn;
+        bool right = isLeft;
+        while (last.y >= -(maxY + 1.5f))
+        {
+            float y = last.y - heightZigZac;
+            float x;
+            bool inBand = y > targetPoint.y - 2f && y < targetPoint.y + 2f;
+            if (right)
+                x = last.x > targetPoint.x ? maxX : inBand && maxX - MathF.Abs(targetPoint.x - 2f) >= 1f ? targetPoint.x - 2f : maxX;
+            else
+                x = last.x < targetPoint.x ? -maxX : inBand && maxX - MathF.Abs(targetPoint.x + 2f) >= 1f ? targetPoint.x + 2f : -maxX;
+            last = new Vector3(x, y, 0f);
+            points.Add(last);
+            right = !right;
+        }
+        return points.ToArray();
+    }
+
+    // ---- Elite pairs ----
+
+    public void Espawn1(Vector3 b) => StartCoroutine(ElitePair(ShooterElite, b, true));
+
+    public void Espawn2(Vector3 b) => StartCoroutine(ElitePair(TankerElite, b, false));
+
+    private IEnumerator ElitePair(string name, Vector3 b, bool shooters)
+    {
+        BaseEnemy first, second;
+        Vector3 end1, end2;
+        if (shooters)
+        {
+            float x1 = b.x + 2f + MathF.Abs(maxX - (b.x + 2f)) / 2f;
+            var start = new Vector3(maxX + 2f, b.y + 1f, 0f);
+            first = SpawnEnemy(name, EnemyType.Elite, start);
+            second = SpawnEnemy(name, EnemyType.Elite, start);
+            end1 = new Vector3(x1, b.y, 0f);
+            end2 = new Vector3(x1, b.y - 2f, 0f);
+            first?.transform.TweenPosition(end1, 1f);
+            second?.transform.TweenPath(new[] { start, new Vector3(maxX + 2f, b.y - 1f, 0f), end2 }, 1f, PathType.CatmullRom);
+        }
+        else
+        {
+            float t = MathF.Abs(maxX - (b.x + 2f)) / 3f;
+            float x1 = b.x + 2f + t, x2 = x1 + t;
+            var start = new Vector3(x1, maxY + 2f, 0f);
+            first = SpawnEnemy(name, EnemyType.Elite, start);
+            second = SpawnEnemy(name, EnemyType.Elite, start);
+            end1 = new Vector3(x1, maxY, 0f);
+            end2 = new Vector3(x2, maxY, 0f);
+            first?.transform.TweenPosition(end1, 1f);
+            second?.transform.TweenPath(new[] { start, new Vector3(x2, maxY + 2f, 0f), end2 }, 1f, PathType.CatmullRom);
+        }
+        yield return eliteLeg;
+        float descent1 = end1.y + (maxY + 1f);
+        Sink(first, end1, 15f);
+        Sink(second, end2, shooters && descent1 > 0f ? 15f * (end2.y + maxY + 1f) / descent1 : 15f);
+    }
+
+    private void Sink(BaseEnemy enemy, Vector3 from, float time)
+    {
+        if (enemy == null || enemy.IsDead) return;
+        enemy.StartSelfBehavior();
+        enemy.transform.TweenPosition(new Vector3(from.x, -(maxY + 1f), 0f), time).SetEase(Ease.Linear)
+            .OnComplete(() => GameController.Instance?.RemoveEnemy(enemy, false, true));
+    }
+
+    public void ClearEnimies() => StopAllCoroutines();
+
+    public void ClearEnemy() => wavePointElite?.ClearSpawn();
+}

@@ -1,0 +1,12 @@
+namespace Quorvex;
+
+/// <summary>The templates of the third group's bosses; each boss adds one line to <see cref="Register"/>.</summary>
+public static class ThirdGroupBossTemplates
+{
+    public static void Register(TemplateCatalog templates)
+    {
+        EnemyBulletTemplates.SetUpLayers();
+        OverlordTemplates.Register(templates);
+        ReaverTemplates.Register(templates);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Quorvex;
+
+/// <summary>
+/// The end popup of an expedition run, lost or won: the title (victory, or game over with the level reached),
+/// the day's ladder rows the level reached unlocks and that were not received today (in either mode), granted
+/// the moment it opens and revealed after the title moves up, and the ways on: home, the upgrade tab, a new
+/// run or the ship and drone choice.
+/// </summary>
+public class PopupEndRoguelikeMode : ModeEndPopup
+{
+    public const int LadderRows = 6;
+    public const int LevelsPerRung = 5;
+
+    public Text lb_wave, lb_gameover, lb_gameover_cover;
+
+    private static RogueliteGameController Run => GameController.instance as RogueliteGameController;
+
+    protected override Earn_gold? GoldSource => Earn_gold.endless;
+
+    public override void ShowPopup(object[] args)
+    {
+        base.ShowPopup(args);
+        var run = Run;
+        bool won = run != null && run.finished;
+        int level = run != null ? run.myCurrentLevelNum : 1;
+        if (won)
+        {
+            SetText(lb_wave, "");
+            SetText(lb_gameover, PopupKit.Text("lbl_victory", "VICTORY"));
+            SetText(lb_gameover_cover, PopupKit.Text("lbl_victory_cover", "VICTORY"));
+        }
+        else
+        {
+            SetText(lb_gameover, PopupKit.Text("lbl_gameover", "GAME OVER"));
+            SetText(lb_gameover_cover, PopupKit.Text("lbl_gameover_cover", "GAME OVER"));
+            SetText(lb_wave, run != null ? run.LevelText : "");
+        }
+        ClearRewards();
+        granted.Clear();
+        // Granted now, revealed later: leaving before the reveal loses nothing.
+        GetRewardWavePassed(level);
+        OpenAndFreeze(false, won);
+    }
+
+    private static void SetText(Text text, string value)
+    {
+        if (text != null) text.text = value;
+    }
+
+    /// <summary>
+    /// The rows a level unlocks: one per 5 levels, at most six; rows received today are skipped, and the
+    /// first rows are marked received for today.
+    /// </summary>
+    public void GetRewardWavePassed(int levelReached)
+    {
+        int n = levelReached / LevelsPerRung;
+        Debug.Log("Expedition ladder rows reached: " + n);
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        _ = keeper.NumEndlessRewardReceived;
+        var marks = keeper.EndlessRewardReceived;
+        if (levelReached >= LevelsPerRung)
+        {
+            var config = UIConfig.Instance?.GetEndlessConfig();
+            for (int i = 0; i < Math.Min(n, LadderRows); i++)
+            {
+                if (marks != null && i < marks.Length && marks[i] != 0) continue;
+                var row = config?.GetReward(i);
+                if (row != null) SetAReward(false, row.reward, row.sumReward);
+            }
+        }
+        keeper.SaveEndlessRewardTimeReceived(n);
+    }
+
+    public override void MainMenu_OnClick()
+    {
+        if (!FirstPress(ref isClickBack, false)) return;
+        LeaveToHome(null);
+    }
+
+    public void Upgrade_OnClick()
+    {
+        if (!FirstPress(ref isClickUpgrade, false)) return;
+        LeaveToHome(TAB_TYPE.TAB_UPGRADE);
+    }
+
+    private static void LeaveToHome(TAB_TYPE? tab)
+    {
+        var info = Info;
+        if (info != null)
+        {
+            info.IsAtlevelMap = false;
+            info.IsAtEvent = false;
+            if (tab is TAB_TYPE t) info.CurrentTab = t;
+            else info.gameMode = GameMode.ROGUELIKE;
+        }
+        SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
+    }
+
+    /// <summary>A new expedition at once: the level confirmation knows no expedition, so none is shown.</summary>
+    public void Retry_Onclick()
+    {
+        if (!FirstPress(ref isClickRetry, true)) return;
+        SceneLoader.Instance?.GotoScreen(SCREEN_NAME.ROGUELIKE, true);
+        UISound.Instance?.ButtonClickSound();
+    }
+}

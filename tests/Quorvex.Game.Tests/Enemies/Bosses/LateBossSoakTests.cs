@@ -1,0 +1,80 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>
+/// Overlord, Gravox, Fulguros, Golem and Reaver fought headless from their spawn to their death, normal
+/// and hard: every phase fires for a while before its boxes take the damage, nothing logs an error, the
+/// death ends the wave and the projectile pools stay the same size over the long fight.
+/// </summary>
+public sealed class LateBossSoakTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+    private readonly List<EventID> events;
+    private readonly List<string> errors = new();
+
+    public LateBossSoakTests()
+    {
+        events = fx.RecordEvents(EventID.WaveEnd);
+        LateBossFixture.Register(fx);
+        Debug.logMessageReceived += OnLog;
+    }
+
+    public void Dispose()
+    {
+        Debug.logMessageReceived -= OnLog;
+        fx.Dispose();
+    }
+
+    private void OnLog(LogType type, string message)
+    {
+        if (type is LogType.Error or LogType.Exception) errors.Add(message);
+    }
+
+    [Theory]
+    [InlineData(OverlordTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(OverlordTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(GravoxTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(GravoxTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(FulgurosTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(FulgurosTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(GolemTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(GolemTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN)]
+    public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = mode;
+        fx.Game.currentLevelNumber = 16;
+        var mob = FightSpawn.Boss(fx, name, 3000f).mobBehavior;
+        int grownEarly = 0, grownLate = 0;
+        for (int phase = 0; phase < 3; phase++)
+        {
+            bool fired = false;
+            for (int second = 0; second < (phase == 0 ? 25 : 30); second++)
+            {
+                fx.Host.StepSeconds(1f);
+                fired |= fx.Game.enemyBullets.Count > 0 || LateBossFixture.HazardsOut();
+                if (phase == 2 && second == 12) grownEarly = Pooling.Instance.GrownInPlay;
+            }
+            if (phase == 2) grownLate = Pooling.Instance.GrownInPlay;
+            Assert.Equal(phase, mob.CurrentPhaseIndex);
+            Assert.True(fired, name + " fired nothing in phase " + (phase + 1));
+            for (int tries = 0; tries < 600 && mob.CurrentPhaseIndex == phase; tries++)
+            {
+                foreach (var box in mob.currentPhase.hitBoxNames)
+                    if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+                fx.Host.Step();
+            }
+            Assert.True(mob.CurrentPhaseIndex > phase, name + " stayed in phase " + (phase + 1));
+        }
+        Assert.True(mob.Dead);
+        fx.Host.StepSeconds(6f);
+        Assert.Contains(EventID.WaveEnd, events);
+        Assert.Empty(errors);
+        // Once the last phase has run a while its projectiles come back to their pools and are handed out again.
+        Assert.InRange(grownLate - grownEarly, 0, 12);
+    }
+}

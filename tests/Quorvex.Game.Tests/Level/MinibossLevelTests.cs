@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+
+namespace Quorvex.Game.Tests.Levels;
+
+/// <summary>
+/// The first campaign level whose miniboss wave names each miniboss family, played from the start scene
+/// with the shipped tables: the waves before it are cleared as they come, and the level ends in that
+/// family's own fight, which switches to its second stage and dies, ending the wave and winning the level.
+/// </summary>
+public sealed class MinibossLevelTests : GameRunTest
+{
+    public MinibossLevelTests() : base("quorvex-minilevel-") { }
+
+    private static int FirstCampaignLevelWithMiniboss(string name)
+    {
+        foreach (var level in JsonNode.Parse(SaveLoad.LoadLevelDataJSON("levels.txt")).AsArray())
+            foreach (var wave in level["lw"].AsArray())
+                if ((int)wave["wt"] == (int)WaveType.MiniBoss && (string)wave["b"][0][1] == name) return (int)level["ln"];
+        throw new Xunit.Sdk.XunitException("no campaign level has the miniboss " + name);
+    }
+
+    [Theory]
+    [InlineData(AviaTemplates.EnemyName, typeof(AviaBehavior))]
+    [InlineData(BombardierTemplates.EnemyName, typeof(BombardierBehavior))]
+    public void TheLevelsMinibossFightsItsOwnFightThroughBothStagesToTheWin(string name, Type fight)
+    {
+        CreateGame(21);
+        int level = FirstCampaignLevelWithMiniboss(name);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
+        UIPlayerInfo.Instance.CurrentLevelNumber = level;
+        GameController.Instance.ShowTutorial = false;
+        host.StepUntil(InLevel, 1200, "campaign level " + level);
+        var game = GameController.Instance;
+        int miniWave = game.waveLists.FindIndex(w => w.waveType == WaveType.MiniBoss);
+        Assert.True(miniWave >= 0, "level " + level + " has no miniboss wave");
+
+        MinibossBehavior mob = null;
+        for (int frame = 0; frame < 60 * 300 && mob == null; frame++)
+        {
+            game.playerShip.invulnerable = true;
+            for (int i = 0; i < game.enemies.Count; i++)
+                if (game.enemies[i] is MiniBoss m) mob = m.mobBehavior;
+            if (mob == null && game.enemies.Count > 0) game.ClearAllEnemyCheckWaveEnd();
+            host.Step();
+        }
+        Assert.NotNull(mob);
+        Assert.IsType(fight, mob);
+        Assert.Equal(miniWave, game.currentWaveIndex);
+
+        bool stage2 = false;
+        for (int frame = 0; frame < 60 * 240 && !mob.Dead; frame++)
+        {
+            game.playerShip.invulnerable = true;
+            // The first stage is fought for ten seconds, the second for ten more, before the parts give.
+            if (frame > 600 && frame % 20 == 0 && mob.currentPhase != null)
+                foreach (var part in mob.currentPhase.hitBoxNames)
+                {
+                    var box = mob.hitboxes[part];
+                    if (!box.isBroken && (frame > 1200 || box.health.CurrentHealth > box.maxHealth * 0.45f)) box.TakeDamage(box.maxHealth / 25f);
+                }
+            if (!mob.isStage1 && !mob.Dead) stage2 = true;
+            host.Step();
+        }
+        Assert.True(mob.Dead, "the miniboss did not die");
+        Assert.True(stage2, "the fight never reached its second stage");
+        host.StepUntil(() => game.isWon || game.currentWaveIndex > miniWave, 60 * 15, "the wave end");
+    }
+}

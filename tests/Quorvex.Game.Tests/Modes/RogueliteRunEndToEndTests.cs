@@ -1,0 +1,130 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
+namespace Quorvex.Game.Tests.Modes;
+
+/// <summary>
+/// An expedition run as a player meets it: the expedition tab's Play, DITTO with its health and shield bars,
+/// the upgrade cards after a level and their effect on the ship, the pause menu's list, and the end popup
+/// after a loss or after the last level.
+/// </summary>
+public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
+{
+    public RogueliteRunEndToEndTests() : base("quorvex-roguelite-") { }
+
+    private RogueliteGameController StartRun(int seed)
+    {
+        StartAtHome(seed);
+        InputScript.TapButton(host, "BtnExpedition");
+        host.StepSeconds(1.2f);
+        InputScript.TapButton(host, "BtnExpeditionPlay");
+        host.StepUntil(() => GameController.Instance is RogueliteGameController g && g.enemies.Count > 0 && !SceneLoader.Instance.Fading, 2400,
+            "the first expedition wave");
+        var game = (RogueliteGameController)GameController.Instance;
+        host.StepUntil(() => !game.playerShip.shipOut && game.playerShip.moveAble, 600, "the end of the entry");
+        return game;
+    }
+
+    private static RogueliteShipMod Record(RogueliteGameController game, RogueUpgradeName name) =>
+        game.playerShip.rogueliteMode.GetRogueliteShipModList().GetDataShipMod(name);
+
+    [Fact]
+    public void ADittoRunTakesHitsOnItsShieldAndAfterEachLevelOffersUpgradeCardsThatChangeTheShip()
+    {
+        var game = StartRun(41);
+        var ship = game.playerShip;
+        var hud = UIInGame.instance;
+        var ditto = Assert.IsType<ShipDitto>(ship.currentShip);
+        Assert.Equal(SHIP_NAME.DITTO, ditto.shipName);
+        Assert.Equal(2, ditto.FanSize);
+        Assert.Equal((40f, 40f, 10f, 10f), (ship.RogueShipHealth.health, ship.RogueShipHealth.maxHealth, ship.RogueShipShield.shield, ship.RogueShipShield.maxShield));
+        Assert.True(hud.roguelikeUI.entity.activeInHierarchy);
+        Assert.False(hud.powerBar.activeSelf);
+        Assert.Contains("1", hud.waveText.text);
+        // The run's draws worked on copies: the shared tables keep the kinds an expedition never draws.
+        Assert.Contains(game.behaviorsLv4.endlessBehaviors, e => e.type == EndlessBehaviorType.Stalk);
+        Assert.Equal(90, game.stages.Sum(s => s.rogueliteLevels.Sum(l => l.waves.Length)));
+
+        // A plain enemy bullet costs the first stages' 5 on the shield; a second hit within 0.1 s is ignored.
+        ship.ShipHitBullet(1f, true);
+        ship.ShipHitBullet(1f, true);
+        host.Step(2);
+        Assert.Equal(5f, ship.RogueShipShield.shield);
+        Assert.Equal(40f, ship.RogueShipHealth.health);
+        Assert.Equal("5/10", hud.roguelikeUI.shieldText.text);
+
+        // The level is cleared: the ship is parked and three distinct cards come up.
+        ClearWave(game);
+        var selector = hud.roguelikeModSelector;
+        host.StepUntil(() => selector.entity.activeSelf && selector.mods[2].localScale.x >= 1f, 600, "the upgrade cards");
+        Assert.False(ship.moveAble);
+        Assert.Equal(3, selector.shownMods.Select(m => m.upgradeName).Distinct().Count());
+        // Health is full, so no heal is offered.
+        Assert.DoesNotContain(selector.shownMods, m => m.upgradeName is RogueUpgradeName.Heal or RogueUpgradeName.Giga_Heal);
+        Assert.EndsWith(" +1", selector.mods[0].GetChild(1).GetComponent<Text>().text);
+        var taken = selector.shownMods[0];
+        InputScript.TapButton(host, "Card0");
+        Assert.True(selector.modSelectConfirmPopup.activeSelf);
+        InputScript.TapButton(host, "btnModSelect");
+        host.StepUntil(() => !selector.entity.activeSelf, 120, "the offer closing");
+        Assert.Equal(0, ship.rogueliteMode.GetListUpgradeLevels()[taken.upgradeName]);
+        host.StepUntil(() => game.myCurrentLevelNum == 2 && game.enemies.Count > 0, 900, "level 2");
+        Assert.True(ship.moveAble);
+        Assert.Contains("2", hud.waveText.text);
+
+        // More bullets in the fan; the second offer of a taken upgrade reads +2 and lights its second values.
+        ship.rogueliteMode.ActiveUpgrade(Record(game, RogueUpgradeName.Additional_Projectiles));
+        Assert.Equal(3, ditto.FanSize);
+        var damage = Record(game, RogueUpgradeName.Attack_Damage);
+        ship.rogueliteMode.ActiveUpgrade(damage);
+        hud.ShowUpgradeOptions(new List<RogueliteShipMod> { damage });
+        host.StepSeconds(0.5f);
+        Assert.False(selector.mods[1].entity.activeSelf);
+        Assert.EndsWith(" +2", selector.mods[0].GetChild(1).GetComponent<Text>().text);
+        InputScript.TapButton(host, "Card0");
+        Assert.Contains(string.Format(PopupMenuInGame.HighlightValue, "20%"), selector.popupModDescription.text);
+        InputScript.TapButton(host, "btnModSelect");
+        host.StepUntil(() => !selector.entity.activeSelf, 120, "the offer closing");
+        Assert.Equal(1, ship.rogueliteMode.GetListUpgradeLevels()[RogueUpgradeName.Attack_Damage]);
+
+        // The pause menu lists the upgrades taken.
+        hud.ShowPopupMenu();
+        host.Step(2);
+        Assert.True(hud.popupMenu.upgradeModContainer.childCount >= 3);
+        hud.popupMenu.Resume_OnClick();
+        host.StepSeconds(2.5f);
+
+        // The last of the health goes: the end popup at once, no revive, with the level reached.
+        ship.RogueShipShield.SetShieldOff(true);
+        ship.RogueShipHealth.SetHealth(1f);
+        host.StepSeconds(0.2f);
+        ship.ShipHitEnemy();
+        host.StepUntil(() => hud.popupSummary != null && hud.popupSummary.IsShown, 300, "the end popup");
+        var popup = Assert.IsType<PopupEndRoguelikeMode>(hud.popupSummary);
+        Assert.False(hud.popupRevive.IsShown);
+        Assert.False(hud.roguelikeUI.entity.activeSelf);
+        Assert.Equal("GAME OVER", popup.lb_gameover.text);
+        Assert.Contains("2", popup.lb_wave.text);
+        Assert.Empty(popup.granted);
+        popup.BackToMenu();
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 900, "the home scene");
+    }
+
+    [Fact]
+    public void ClearingTheLastLevelWinsTheRunAndGrantsTheDaysOpenLadderRows()
+    {
+        var game = StartRun(42);
+        DataKeeper.Live.SaveEndlessRewardTimeReceived(2);
+        game.currentStageIndex = RogueliteGameController.StageCount - 1;
+        game.stages[game.currentStageIndex].currentLevelIndex = RogueliteGameController.LevelsPerStage - 1;
+        game.myCurrentLevelNum = 30;
+        Assert.True(game.IsLastWave);
+        ClearWave(game);
+        host.StepUntil(() => UIInGame.instance.popupSummary != null && UIInGame.instance.popupSummary.IsShown, 900, "the end popup");
+        var popup = Assert.IsType<PopupEndRoguelikeMode>(UIInGame.instance.popupSummary);
+        Assert.True(game.finished);
+        Assert.Equal("VICTORY", popup.lb_gameover.text);
+        Assert.Equal("", popup.lb_wave.text);
+        Assert.Equal(4, popup.granted.Count);
+        Assert.Equal(6, DataKeeper.Live.NumEndlessRewardReceived);
+    }
+}
