@@ -96,16 +96,7 @@ public abstract class ModeEndPopup : PopupIngame
         sound.UnMuteLoopSound();
     }
 
-    protected void ClearRewards()
-    {
-        if (listReward == null) return;
-        for (int i = listReward.childCount - 1; i >= 0; i--)
-        {
-            var child = listReward.GetChild(i);
-            child.SetParent(null, false);
-            Destroy(child.entity);
-        }
-    }
+    protected void ClearRewards() => PopupKit.ClearChildren(listReward);
 
     /// <summary>Adds a reward row and grants it at once; a random kind is drawn to one concrete item first.</summary>
     public void SetAReward(bool subBonus, ITEM_NAME item, float value)

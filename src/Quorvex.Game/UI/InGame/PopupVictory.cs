@@ -149,16 +149,7 @@ public class PopupVictory : PopupIngame
         PopupKit.Show(g_reward, false);
     }
 
-    private void ClearRewards()
-    {
-        if (listViewReward == null) return;
-        for (int i = listViewReward.childCount - 1; i >= 0; i--)
-        {
-            var child = listViewReward.GetChild(i);
-            child.SetParent(null, false);
-            Destroy(child.entity);
-        }
-    }
+    private void ClearRewards() => PopupKit.ClearChildren(listViewReward);
 
     /// <summary>Records the win and grants the star rewards newly earned by this run.</summary>
     public void SetVictoryStatus(GameMode gameMode)
@@ -387,8 +378,7 @@ public class PopupVictory : PopupIngame
     {
         InGameSound.Instance?.ButtonMainMenu();
         int level = Level;
-        if (level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_mainmenu");
-        else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_mainmenu");
+        FirstSessionEnd(level, "mainmenu");
         if (isClickBackMenu) return;
         isClickBackMenu = true;
         SoundManager.Instance?.StopAllSoundAndMusic();
@@ -441,6 +431,12 @@ public class PopupVictory : PopupIngame
 
     private static void Goto(SCREEN_NAME screen) => SceneLoader.Instance?.GotoScreen(screen, true);
 
+    /// <summary>The first session's end-of-level choice on levels 1 and 2 ("c_lv1_end_" or "c_lv2_end_" and what).</summary>
+    public static void FirstSessionEnd(int level, string what)
+    {
+        if (level is 1 or 2) AnalyticsManager.FirstSession2Level("c_lv" + level + "_end_" + what);
+    }
+
     /// <summary>The next button: the next chapter's map after a chapter's first clear, else the next level.</summary>
     public void Next_OnClick()
     {
@@ -458,8 +454,7 @@ public class PopupVictory : PopupIngame
         if (isClickNext) return;
         isClickNext = true;
         GameController.instance?.PassLvl1();
-        if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_next");
-        else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_next");
+        FirstSessionEnd(Level, "next");
     }
 
     /// <summary>Play in the next level's confirmation, which already set the level number.</summary>
@@ -480,8 +475,7 @@ public class PopupVictory : PopupIngame
         SoundManager.Instance?.StopAllSoundAndMusic();
         var screen = PlayScreen(mode);
         OpenConfirmation(Level, mode, () => Goto(screen));
-        if (Level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_replay");
-        else if (Level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_replay");
+        FirstSessionEnd(Level, "replay");
         if (isClickRetry) return;
         isClickRetry = true;
         GameController.instance?.PassLvl1();

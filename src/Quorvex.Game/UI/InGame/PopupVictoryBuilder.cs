@@ -54,12 +54,7 @@ public static class PopupVictoryBuilder
         var reward = PopupKit.Rect("g_reward", p, new Vector2(600f, 180f), new Vector2(0f, -100f));
         var header = PopupKit.Label("txt_rewards", reward, new Vector2(560f, 40f), new Vector2(0f, 66f), 30, PopupKit.Gold);
         PopupKit.Localized(header, "Rewards");
-        var list = PopupKit.Rect("listViewReward", reward, new Vector2(600f, 124f), new Vector2(0f, -14f));
-        var layout = list.entity.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 16f;
-        layout.childAlignment = TextAnchor.MiddleCenter;
-        layout.childControlWidth = layout.childControlHeight = false;
-        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        var list = PopupKit.Row("listViewReward", reward, new Vector2(600f, 124f), new Vector2(0f, -14f), 16f);
         popup.g_reward = reward.entity;
         popup.listViewReward = list;
         popup.templateReward = RewardSlot(p);

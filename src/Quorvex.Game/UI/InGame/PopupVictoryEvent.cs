@@ -85,16 +85,7 @@ public class PopupVictoryEvent : AGameComponent
         PopupKit.Show(g_reward, false);
     }
 
-    private void ClearRewards()
-    {
-        if (listViewReward == null) return;
-        for (int i = listViewReward.childCount - 1; i >= 0; i--)
-        {
-            var child = listViewReward.GetChild(i);
-            child.SetParent(null, false);
-            Destroy(child.entity);
-        }
-    }
+    private void ClearRewards() => PopupKit.ClearChildren(listViewReward);
 
     private void AddGold(int amount)
     {
@@ -190,8 +181,7 @@ public class PopupVictoryEvent : AGameComponent
         isWatchedAds = true;
         int level = Level;
         AnalyticsManager.ShowAdsBonusClick(level);
-        if (level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_x2gold");
-        else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_x2gold");
+        PopupVictory.FirstSessionEnd(level, "x2gold");
         AdsManagerLegacy.ShowRewardVideoAds(AdsSource.Ingame_Victory_DoubleGold.ToString().ToLowerInvariant(), OnDoubleGoldAd);
         if (isBonus) AnalyticsManager.ShowAdsBonusClick(level);
     }
@@ -216,8 +206,7 @@ public class PopupVictoryEvent : AGameComponent
         InGameSound.Instance?.ButtonMainMenu();
         CrossAdsManager.HideFloatAds();
         int level = Level;
-        if (level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_mainmenu");
-        else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_mainmenu");
+        PopupVictory.FirstSessionEnd(level, "mainmenu");
         if (isClickBackMenu) return;
         isClickBackMenu = true;
         SoundManager.Instance?.StopAllSoundAndMusic();
@@ -263,8 +252,7 @@ public class PopupVictoryEvent : AGameComponent
         UISound.Instance?.ButtonNextSound();
         CrossAdsManager.HideFloatAds();
         PopupIngame.OpenConfirmation(level + 1, mode == GameMode.HARDMODE ? GameMode.HARDMODE : GameMode.CAMPAIGN, DoNextLevel);
-        if (level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_next");
-        else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_next");
+        PopupVictory.FirstSessionEnd(level, "next");
     }
 
     public void DoNextLevel()
@@ -279,8 +267,7 @@ public class PopupVictoryEvent : AGameComponent
         InGameSound.Instance?.ButtonRetry();
         CrossAdsManager.HideFloatAds();
         int level = Level;
-        if (level == 1) AnalyticsManager.FirstSession2Level("c_lv1_end_replay");
-        else if (level == 2) AnalyticsManager.FirstSession2Level("c_lv2_end_replay");
+        PopupVictory.FirstSessionEnd(level, "replay");
         if (isClickRetry) return;
         isClickRetry = true;
         SoundManager.Instance?.StopAllSoundAndMusic();

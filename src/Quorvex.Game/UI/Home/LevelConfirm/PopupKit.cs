@@ -156,4 +156,28 @@ public static class PopupKit
     {
         if (e != null) e.SetActive(on);
     }
+
+    /// <summary>Takes every child out of a list and destroys it (a list refilled on each opening).</summary>
+    public static void ClearChildren(Transform list)
+    {
+        if (list == null) return;
+        for (int i = list.childCount - 1; i >= 0; i--)
+        {
+            var child = list.GetChild(i);
+            child.SetParent(null, false);
+            EngineObject.Destroy(child.entity);
+        }
+    }
+
+    /// <summary>A row that lays its children out side by side from the middle, at their own sizes.</summary>
+    public static RectTransform Row(string name, Transform parent, Vector2 size, Vector2 position, float spacing)
+    {
+        var row = Rect(name, parent, size, position);
+        var layout = row.entity.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.childControlWidth = layout.childControlHeight = false;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        return row;
+    }
 }
