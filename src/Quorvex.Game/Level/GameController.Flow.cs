@@ -141,6 +141,16 @@ public partial class GameController
         return 3;
     }
 
+    /// <summary>The wave's kills go to the achievement and quest counters and the level's total.</summary>
+    protected void ReportWaveKills()
+    {
+        if (killedEnemyCount < 1) return;
+        BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ENEMIES, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
+        BMain.PostEventQuest(QuestNewEvent.KILL_MOBS, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
+        totalKilledEnemyCount += killedEnemyCount;
+        killedEnemyCount = 0;
+    }
+
     /// <summary>Between waves: rates the wave, pauses, then starts the next wave or, after the last, the win.</summary>
     public virtual IEnumerator WaveEnd()
     {
@@ -151,13 +161,7 @@ public partial class GameController
             this.PostEvent(EventID.TUT_WAVE_ZERO_ENDED);
             yield break;
         }
-        if (killedEnemyCount >= 1)
-        {
-            BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ENEMIES, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
-            BMain.PostEventQuest(QuestNewEvent.KILL_MOBS, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
-            totalKilledEnemyCount += killedEnemyCount;
-            killedEnemyCount = 0;
-        }
+        ReportWaveKills();
         int rating = StopWaveTiming();
         var endedWave = CurrentGameWave;
         if (IsLastWave)

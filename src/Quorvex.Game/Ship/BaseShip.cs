@@ -362,6 +362,24 @@ public partial class BaseShip : AGameComponent
         if (overloadBulletPool != null) overloadBulletPool.SpawnGroupBullet(Vector2.up, bulletSpeed, mainGunDamage, gun);
     }
 
+    /// <summary>One overload bullet from each barrel, in order, at the barrel's place and turn, along its up.</summary>
+    protected void FireFromBarrels(Transform barrels)
+    {
+        var pool = Pooling.Instance;
+        if (barrels == null || pool == null) return;
+        for (int i = 0; i < barrels.childCount; i++)
+        {
+            var barrel = barrels.GetChild(i);
+            var bullet = pool.SpawnShipBullet(overloadBulletName);
+            if (bullet == null) continue;
+            var bt = bullet.Transform;
+            bt.position = barrel.position;
+            bt.rotation = barrel.localRotation;
+            Vector3 up = barrel.up;
+            bullet.Setup(new Vector2(up.x, up.y), bulletSpeed, mainGunDamage, null);
+        }
+    }
+
     /// <summary>
     /// The burst fan: from half a unit below the ship, bullet i of n flies straight up turned by
     /// (n - 1) x step / 2 - step x i degrees, starting 0.75 along its way and facing it.

@@ -126,5 +126,18 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal("", popup.lb_wave.text);
         Assert.Equal(4, popup.granted.Count);
         Assert.Equal(6, DataKeeper.Live.NumEndlessRewardReceived);
+
+        // Later runs of the session meet the behaviour tables whole: an endless run, then a campaign level.
+        popup.MainMenu_OnClick();
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && !SceneLoader.Instance.Fading, 900, "the home scene");
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
+        host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0, 2400, "an endless wave");
+        var endless = (EndlessController)GameController.Instance;
+        for (int level = 1; level <= EndlessBehaviors.LevelCount; level++)
+            Assert.Equal(EndlessBehaviors.Load(level).endlessBehaviors.Select(e => e.type), endless.TableOf(level).endlessBehaviors.Select(e => e.type));
+        UIPlayerInfo.Instance.CurrentLevelNumber = 2;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+        host.StepUntil(() => InLevel() && GameController.Instance.GetType() == typeof(GameController) && GameController.Instance.enemies.Count > 0, 2400,
+            "campaign level 2");
     }
 }

@@ -6,12 +6,6 @@ namespace Quorvex;
 // choose-one bonus and the map switch; the lost ship handed to the revive offer and the game-over popup.
 public partial class EndlessController
 {
-    /// <summary>Where the ship waits while the bonus options float, and how fast it gets there.</summary>
-    public static readonly Vector3 BonusShipPosition = new(0f, -4f, 0f);
-    public const float BonusShipSpeed = 5f;
-
-    private bool shipParked;
-
     /// <summary>Starts the composed wave; called when the ship's entry flight has ended.</summary>
     public override void StartLevel()
     {
@@ -93,13 +87,7 @@ public partial class EndlessController
             yield return mapSwitch;
         }
         if (gameOver) yield break;
-        if (killedEnemyCount > 0)
-        {
-            BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ENEMIES, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
-            BMain.PostEventQuest(QuestNewEvent.KILL_MOBS, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
-            totalKilledEnemyCount += killedEnemyCount;
-            killedEnemyCount = 0;
-        }
+        ReportWaveKills();
         currentWave++;
         LoadWave();
         AnalyticDataCollector.Instance.EndlessWavePass(totalKilledEnemyCount);
@@ -173,31 +161,17 @@ public partial class EndlessController
         return neutralFormations[neutralIndex++];
     }
 
-    /// <summary>The choose-one bonus: the ship glides to the bottom without touch or guns, the panel opens until it closes, then the ship is handed back.</summary>
+    /// <summary>The choose-one bonus: the ship is parked, the panel opens until it closes, then the ship is handed back.</summary>
     public IEnumerator ShowBonusOption()
     {
-        var ship = playerShip;
-        if (ship != null)
-        {
-            ship.moveAble = false;
-            ship.horizontalMove = false;
-            ship.ShipStopShooting();
-            shipParked = false;
-            ship.transform.TweenPositionAtSpeed(BonusShipPosition, BonusShipSpeed).SetEase(Ease.InQuad).OnComplete(() => shipParked = true);
-            while (!shipParked && !gameOver) yield return null;
-        }
+        yield return StartCoroutine(EndlessWaves.ParkShip(this));
         var hud = UIInGame.instance;
         if (hud != null && hud.endlessBonusOption != null)
         {
             hud.ShowBonusOption();
             while (hud.endlessBonusOption != null && hud.endlessBonusOption.entity.activeSelf) yield return null;
         }
-        if (ship != null)
-        {
-            ship.moveAble = true;
-            ship.horizontalMove = true;
-            ship.ShipShoot();
-        }
+        EndlessWaves.ReleaseShip(playerShip);
     }
 
     /// <summary>The ship is lost: one more death, then the revive offer or, after the last revive, the game-over popup.</summary>

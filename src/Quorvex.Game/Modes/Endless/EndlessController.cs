@@ -245,25 +245,11 @@ public partial class EndlessController : GameController
         if (minibosses.Count > 0) pool.PreInitEnemy(minibosses[0], EnemyType.MiniBoss, 1);
     }
 
-    /// <summary>Every enemy that may play in endless waves is known to the pool by its kind's folder.</summary>
-    public void LoadEnemyToPool()
-    {
-        var data = GameData.Instance;
-        var pool = Pooling.Instance;
-        if (data == null || pool == null) return;
-        foreach (var e in data.enemies.Values)
-            if (e.includeInEndless) pool.AddDictEnemy(e.enemyName, e.enemyType);
-    }
+    public void LoadEnemyToPool() => EndlessWaves.LoadEnemyToPool();
 
     // ---- Composing a wave ----
 
-    public EndlessBehaviors TableOf(int level) => level switch
-    {
-        1 => behaviorsLv1,
-        2 => behaviorsLv2,
-        3 => behaviorsLv3,
-        _ => behaviorsLv4,
-    } ?? EndlessBehaviors.Load(level);
+    public EndlessBehaviors TableOf(int level) => EndlessWaves.TableOf(level, behaviorsLv1, behaviorsLv2, behaviorsLv3, behaviorsLv4);
 
     /// <summary>Composes the wave numbered <see cref="currentWave"/> into <see cref="currentGameWave"/> and <see cref="currentFormation"/>.</summary>
     public void LoadWave()

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -7,6 +9,51 @@ namespace Quorvex;
 /// </summary>
 public static class EndlessWaves
 {
+    /// <summary>Where the ship waits while a choice between waves is open, and how fast it gets there.</summary>
+    public static readonly Vector3 ParkedShipPosition = new(0f, -4f, 0f);
+    public const float ParkingSpeed = 5f;
+
+    /// <summary>The ship glides to the bottom without touch or guns; ends once it is there (or the run is over).</summary>
+    public static IEnumerator ParkShip(GameController game)
+    {
+        var ship = game.playerShip;
+        if (ship == null) yield break;
+        ship.moveAble = false;
+        ship.horizontalMove = false;
+        ship.ShipStopShooting();
+        bool parked = false;
+        ship.transform.TweenPositionAtSpeed(ParkedShipPosition, ParkingSpeed).SetEase(Ease.InQuad).OnComplete(() => parked = true);
+        while (!parked && !game.gameOver) yield return null;
+    }
+
+    /// <summary>The parked ship is the player's again: it moves and shoots.</summary>
+    public static void ReleaseShip(ShipController ship)
+    {
+        if (ship == null) return;
+        ship.moveAble = true;
+        ship.horizontalMove = true;
+        ship.ShipShoot();
+    }
+
+    /// <summary>Every enemy that may play in generated waves is known to the pool by its kind's folder.</summary>
+    public static void LoadEnemyToPool()
+    {
+        var data = GameData.Instance;
+        var pool = Pooling.Instance;
+        if (data == null || pool == null) return;
+        foreach (var e in data.enemies.Values)
+            if (e.includeInEndless) pool.AddDictEnemy(e.enemyName, e.enemyType);
+    }
+
+    /// <summary>The behaviour table of a level (1 to 4) among a controller's four, the shipped one when it has none.</summary>
+    public static EndlessBehaviors TableOf(int level, EndlessBehaviors lv1, EndlessBehaviors lv2, EndlessBehaviors lv3, EndlessBehaviors lv4) => level switch
+    {
+        1 => lv1,
+        2 => lv2,
+        3 => lv3,
+        _ => lv4,
+    } ?? EndlessBehaviors.Load(level);
+
     /// <summary>The aggressiveness modifier of a wave by its slot (offset + 1) modulo 10.</summary>
     public static readonly float[] SlotModifiers = { 1.65f, 0.65f, 1f, 1.35f, 1f, 1.65f, 0.65f, 1f, 1.35f, 1f };
 

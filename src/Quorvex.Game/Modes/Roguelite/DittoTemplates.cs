@@ -5,8 +5,6 @@ public static class DittoTemplates
 {
     public const string ModelPath = "Templates/Ships/Ditto";
 
-    private static readonly float[] rageAngles = { 0f, 8f, -8f, 16f, -16f, 24f, -24f };
-
     public static void Register(TemplateCatalog templates)
     {
         if (!templates.Has(ModelPath)) templates.Register(ModelPath, MakeModel);
@@ -21,13 +19,7 @@ public static class DittoTemplates
         var set = ShipTemplateParts.Child(guns, "Set0", new Vector3(0f, 0.45f, 0f));
         ShipTemplateParts.Child(set, "Gun0", Vector3.zero);
         model.gunContainer = guns;
-        var rage = ShipTemplateParts.Child(e.transform, "RageGun", new Vector3(0f, 0.4f, 0f));
-        for (int i = 0; i < rageAngles.Length; i++)
-        {
-            var barrel = ShipTemplateParts.Child(rage, "Rage" + i, new Vector3(-rageAngles[i] * 0.02f, 0f, 0f));
-            barrel.localRotation = Quaternion.Euler(0f, 0f, rageAngles[i]);
-        }
-        model.rageGun = rage;
+        model.rageGun = ValiantTemplates.RageGun(e.transform);
         var holder = ShipTemplateParts.Child(e.transform, "Bodies", Vector3.zero);
         holder.entity.SetActive(false);
         model.shipEvolveTemplates = new ShipEvolve[] { ShipTemplateParts.MakeBody<ShipEvolve>(holder, "Ditto1", "Ditto1", 1, "", ValiantTemplates.GunShootEffect, 1) };

@@ -8,7 +8,6 @@ namespace Quorvex;
 /// </summary>
 public class PopupEndRoguelikeMode : ModeEndPopup
 {
-    public const int LadderRows = 6;
     public const int LevelsPerRung = 5;
 
     public Text lb_wave, lb_gameover, lb_gameover_cover;
@@ -16,6 +15,8 @@ public class PopupEndRoguelikeMode : ModeEndPopup
     private static RogueliteGameController Run => GameController.instance as RogueliteGameController;
 
     protected override Earn_gold? GoldSource => Earn_gold.endless;
+
+    protected override float TitleHeight => 320f;
 
     public override void ShowPopup(object[] args)
     {
@@ -55,21 +56,7 @@ public class PopupEndRoguelikeMode : ModeEndPopup
     {
         int n = levelReached / LevelsPerRung;
         Debug.Log("Expedition ladder rows reached: " + n);
-        var keeper = DataKeeper.Live;
-        if (keeper == null) return;
-        _ = keeper.NumEndlessRewardReceived;
-        var marks = keeper.EndlessRewardReceived;
-        if (levelReached >= LevelsPerRung)
-        {
-            var config = UIConfig.Instance?.GetEndlessConfig();
-            for (int i = 0; i < Math.Min(n, LadderRows); i++)
-            {
-                if (marks != null && i < marks.Length && marks[i] != 0) continue;
-                var row = config?.GetReward(i);
-                if (row != null) SetAReward(false, row.reward, row.sumReward);
-            }
-        }
-        keeper.SaveEndlessRewardTimeReceived(n);
+        PopupGameOverEndless.GrantLadderRows(DataKeeper.Live, n, levelReached >= LevelsPerRung, SetAReward);
     }
 
     public override void MainMenu_OnClick()

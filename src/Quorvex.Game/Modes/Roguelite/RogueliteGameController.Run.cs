@@ -12,8 +12,6 @@ public partial class RogueliteGameController
     private static readonly WaitForSeconds levelPause = new(1.5f);
     private static readonly WaitForSeconds overlayHold = new(2.5f);
 
-    private bool shipParked;
-
     /// <summary>The run's level text ("txt_current_level" with the level number).</summary>
     public string LevelText => CurrentLevelText(myCurrentLevelNum);
 
@@ -60,13 +58,7 @@ public partial class RogueliteGameController
         }
         if (gameOver) yield break;
         allEnemies.Clear();
-        if (killedEnemyCount > 0)
-        {
-            BMain.PostEventAchievement(EventID.ACHIEVEMENT_DEFEAT_ENEMIES, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
-            BMain.PostEventQuest(QuestNewEvent.KILL_MOBS, killedEnemyCount, TYPE_CHANGE.ADD_SUM);
-            totalKilledEnemyCount += killedEnemyCount;
-            killedEnemyCount = 0;
-        }
+        ReportWaveKills();
         currentWave++;
         LoadWave();
         if (currentFormation != null && currentFormation.waveType == WaveType.Boss) hud?.ShowBossWarningPopup();
@@ -98,17 +90,8 @@ public partial class RogueliteGameController
     /// </summary>
     public IEnumerator ShowUpgradeSelecting()
     {
+        yield return StartCoroutine(EndlessWaves.ParkShip(this));
         var ship = playerShip;
-        if (ship != null)
-        {
-            ship.moveAble = false;
-            ship.horizontalMove = false;
-            ship.ShipStopShooting();
-            shipParked = false;
-            ship.transform.TweenPositionAtSpeed(EndlessController.BonusShipPosition, EndlessController.BonusShipSpeed).SetEase(Ease.InQuad)
-                .OnComplete(() => shipParked = true);
-            while (!shipParked && !gameOver) yield return null;
-        }
         var offer = DrawOffer(ship != null ? ship.rogueliteMode : null, ship != null ? ship.rogueShipHealth : null);
         var hud = UIInGame.instance;
         if (offer.Count > 0 && hud != null && hud.roguelikeModSelector != null)
@@ -116,12 +99,7 @@ public partial class RogueliteGameController
             hud.ShowUpgradeOptions(offer);
             while (hud.roguelikeModSelector != null && hud.roguelikeModSelector.entity.activeSelf && !gameOver) yield return null;
         }
-        if (ship != null)
-        {
-            ship.moveAble = true;
-            ship.horizontalMove = true;
-            ship.ShipShoot();
-        }
+        EndlessWaves.ReleaseShip(ship);
     }
 
     /// <summary>

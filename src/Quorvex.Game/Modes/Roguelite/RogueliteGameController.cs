@@ -219,15 +219,7 @@ public partial class RogueliteGameController : GameController
         }
     }
 
-    /// <summary>Every enemy that may play in generated waves is known to the pool by its kind's folder.</summary>
-    public void LoadEnemyToPool()
-    {
-        var data = GameData.Instance;
-        var pool = Pooling.Instance;
-        if (data == null || pool == null) return;
-        foreach (var e in data.enemies.Values)
-            if (e.includeInEndless) pool.AddDictEnemy(e.enemyName, e.enemyType);
-    }
+    public void LoadEnemyToPool() => EndlessWaves.LoadEnemyToPool();
 
     // ---- The ladder ----
 
@@ -292,13 +284,8 @@ public partial class RogueliteGameController : GameController
     }
 
     /// <summary>The behaviour table of the ladder's wave <paramref name="passedWave"/>: 1 up to 10, 2 to 20, 3 to 30, then 4.</summary>
-    public EndlessBehaviors GetEndlessBehavior(int passedWave) => EndlessWaves.TableLevel(passedWave) switch
-    {
-        1 => behaviorsLv1,
-        2 => behaviorsLv2,
-        3 => behaviorsLv3,
-        _ => behaviorsLv4,
-    } ?? EndlessBehaviors.Load(EndlessWaves.TableLevel(passedWave));
+    public EndlessBehaviors GetEndlessBehavior(int passedWave) =>
+        EndlessWaves.TableOf(EndlessWaves.TableLevel(passedWave), behaviorsLv1, behaviorsLv2, behaviorsLv3, behaviorsLv4);
 
     /// <summary>The names and hit damage of a stage (by index) as its level <paramref name="level"/> is entered.</summary>
     public void SetStageEnemyNameDamage(int stage, int level)

@@ -118,22 +118,7 @@ public class ShipValiant : BaseShip
         }
     }
 
-    protected override void OverloadMainGun()
-    {
-        if (rageGun == null) return;
-        var pool = Pooling.Instance;
-        for (int i = 0; i < rageGun.childCount; i++)
-        {
-            var barrel = rageGun.GetChild(i);
-            var bullet = pool.SpawnShipBullet(overloadBulletName);
-            if (bullet == null) continue;
-            var bt = bullet.Transform;
-            bt.position = barrel.position;
-            bt.rotation = barrel.localRotation;
-            Vector3 up = barrel.up;
-            bullet.Setup(new Vector2(up.x, up.y), bulletSpeed, mainGunDamage, null);
-        }
-    }
+    protected override void OverloadMainGun() => FireFromBarrels(rageGun);
 
     /// <summary>The burst fans from left to right in 6° steps around straight up, from just below the nose.</summary>
     protected override void BurstAttack()

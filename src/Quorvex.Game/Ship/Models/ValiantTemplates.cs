@@ -58,13 +58,7 @@ public static class ValiantTemplates
         for (int i = 0; i < set1.Length; i++) ShipTemplateParts.Child(s1, "Gun" + i, new Vector3(set1[i], -Math.Abs(set1[i]) * 0.3f, 0f));
         model.gunContainer = guns;
 
-        var rage = ShipTemplateParts.Child(e.transform, "RageGun", new Vector3(0f, 0.4f, 0f));
-        for (int i = 0; i < rageAngles.Length; i++)
-        {
-            var barrel = ShipTemplateParts.Child(rage, "Rage" + i, new Vector3(-rageAngles[i] * 0.02f, 0f, 0f));
-            barrel.localRotation = Quaternion.Euler(0f, 0f, rageAngles[i]);
-        }
-        model.rageGun = rage;
+        model.rageGun = RageGun(e.transform);
 
         var fx = new Entity("ValiantSkillFx");
         fx.transform.SetParent(e.transform, false);
@@ -98,5 +92,17 @@ public static class ValiantTemplates
         exp.visual = visual;
         exp.flareExplodeName = "BulletExplode";
         return e;
+    }
+
+    /// <summary>The overload gun: seven barrels fanned 8° apart around straight up, just above the nose.</summary>
+    public static Transform RageGun(Transform ship)
+    {
+        var rage = ShipTemplateParts.Child(ship, "RageGun", new Vector3(0f, 0.4f, 0f));
+        for (int i = 0; i < rageAngles.Length; i++)
+        {
+            var barrel = ShipTemplateParts.Child(rage, "Rage" + i, new Vector3(-rageAngles[i] * 0.02f, 0f, 0f));
+            barrel.localRotation = Quaternion.Euler(0f, 0f, rageAngles[i]);
+        }
+        return rage;
     }
 }

@@ -42,6 +42,9 @@ public abstract class ModeEndPopup : PopupIngame
     /// <summary>Whether the new-record element shows after every run (the clan boss) or only with <see cref="isHasNewRecord"/>.</summary>
     protected virtual bool AlwaysShowNewRecord => false;
 
+    /// <summary>The height the title block moves up to for the rewards.</summary>
+    protected virtual float TitleHeight => TitleY;
+
     /// <summary>Where gold rows are reported as earned from, if they are.</summary>
     protected virtual Earn_gold? GoldSource => null;
 
@@ -144,7 +147,7 @@ public abstract class ModeEndPopup : PopupIngame
         else PopupKit.Show(newRecord, false);
         if (animatorSummary != null) animatorSummary.enabled = false;
         yield return wait01;
-        if (titleBlock != null) titleBlock.TweenAnchoredPositionY(TitleY, 0.5f).SetEase(Ease.OutQuad);
+        if (titleBlock != null) titleBlock.TweenAnchoredPositionY(TitleHeight, 0.5f).SetEase(Ease.OutQuad);
         yield return wait05;
         yield return wait02;
         PopupKit.Show(g_reward, true);

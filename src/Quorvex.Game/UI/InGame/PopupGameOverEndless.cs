@@ -201,21 +201,30 @@ public class PopupGameOverEndless : PopupIngame
         int c = lastDefeated;
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_PASS_X_ENDLESS_MODE, c - a + 1, TYPE_CHANGE.SET_MAX);
         BMain.PostEventQuest(QuestNewEvent.PASS_X_ENDLESS_MODE, c - a + 1, TYPE_CHANGE.SET_MAX);
+        GrantLadderRows(keeper, LadderCount(b, c), c - b + 1 >= WavesPerRung, SetAReward);
+    }
+
+    /// <summary>
+    /// The day's ladder (shared by endless and expedition runs): the first <paramref name="rungs"/> rows, at
+    /// most six, that were not received today are granted when <paramref name="unlocked"/>, and those rows
+    /// are marked received for today.
+    /// </summary>
+    public static void GrantLadderRows(DataKeeper keeper, int rungs, bool unlocked, Action<bool, ITEM_NAME, float> setReward)
+    {
         if (keeper == null) return;
         _ = keeper.NumEndlessRewardReceived;
         var marks = keeper.EndlessRewardReceived;
-        int n = LadderCount(b, c);
-        if (c - b + 1 >= WavesPerRung)
+        if (unlocked)
         {
             var config = UIConfig.Instance?.GetEndlessConfig();
-            for (int i = 0; i < Math.Min(n, LadderRows); i++)
+            for (int i = 0; i < Math.Min(rungs, LadderRows); i++)
             {
                 if (marks != null && i < marks.Length && marks[i] != 0) continue;
                 var row = config?.GetReward(i);
-                if (row != null) SetAReward(false, row.reward, row.sumReward);
+                if (row != null) setReward(false, row.reward, row.sumReward);
             }
         }
-        keeper.SaveEndlessRewardTimeReceived(n);
+        keeper.SaveEndlessRewardTimeReceived(rungs);
     }
 
     /// <summary>Rungs earned: (C − B + 1) / 5, truncated toward zero (C the last defeated wave, B the recommended start).</summary>

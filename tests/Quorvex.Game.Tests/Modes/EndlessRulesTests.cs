@@ -1,0 +1,140 @@
+namespace Quorvex.Game.Tests.Modes;
+
+/// <summary>How an endless run composes its waves, on a bare controller with one formation of each kind and small tables.</summary>
+public sealed class EndlessRulesTests : IDisposable
+{
+    private readonly EngineHost host = EngineHost.Create(1);
+    private readonly EndlessController game;
+
+    public EndlessRulesTests()
+    {
+        new Entity("EventDispatcher").AddComponent<EventDispatcher>();
+        new Entity("GameData").AddComponent<GameData>();
+        game = new Entity("EndlessController").AddComponent<EndlessController>();
+        // Each table draws one kind only, so the formation a wave gets tells the table it drew from.
+        game.behaviorsLv1 = Table((EndlessBehaviorType.Free, 10f));
+        game.behaviorsLv2 = Table((EndlessBehaviorType.Asteroid, 10f));
+        game.behaviorsLv3 = Table((EndlessBehaviorType.Normal, 10f));
+        game.behaviorsLv4 = Table((EndlessBehaviorType.Stalk, 10f));
+        game.normalFormations = new[] { F("N", WaveType.Normal) };
+        game.eliteFormations = new[] { F("E", WaveType.Elite) };
+        game.freeFormations = new[] { F("F", WaveType.Free) };
+        game.meteorFormations = new[] { F("M", WaveType.Meteor) };
+        game.stalkFormations = new[] { F("S", WaveType.Stalk) };
+        game.miniBossFormations = new[] { F("MB", WaveType.MiniBoss) };
+        game.neutralFormations = Array.Empty<Formation>();
+        game.bossFormation = F(EndlessController.BossFormationName, WaveType.Boss);
+        game.hordeFormation = F("TheHordeCenter", WaveType.Normal);
+        for (int t = 0; t < 5; t++)
+        {
+            game.tierBossLists[t] = new List<string> { "Boss" + t };
+            game.tierMiniBossLists[t] = new List<string> { "Mini" + t };
+        }
+        game.random = new RandomGenerator(3);
+        game.startingWave = 21;
+    }
+
+    public void Dispose()
+    {
+        GameController.ResetForTests();
+        host.Dispose();
+    }
+
+    private static Formation F(string name, WaveType type) => new() { formationName = name, waveType = type };
+
+    private static EndlessBehaviors Table(params (EndlessBehaviorType type, float weight)[] entries)
+    {
+        var table = new EndlessBehaviors();
+        foreach (var (type, weight) in entries) table.endlessBehaviors.Add(new EndlessBehavior { name = type.ToString(), type = type, percento = weight });
+        return table;
+    }
+
+    // Wave number (the run started at 21) → its formation, base aggressiveness and slot factor
+    [Theory]
+    [InlineData(21, "F", 5f, 0.65f)]
+    [InlineData(25, "MB", 5f, 1.65f)]
+    [InlineData(30, "FormationBoss", 12.5f, 1.65f)]
+    [InlineData(32, "M", 20f, 1f)]
+    [InlineData(37, "M", 27.5f, 1f)]
+    [InlineData(43, "N|E", 35f, 1.35f)]
+    [InlineData(54, "S", 37f, 1f)]
+    [InlineData(60, "FormationBoss", 37f, 1.65f)]
+    public void AWaveIsComposedByItsOffsetFromTheStartWave(int wave, string formations, float baseBehavior, float slotFactor)
+    {
+        game.currentWave = wave;
+        game.LoadWave();
+        Assert.Contains(game.currentFormation.formationName, formations.Split('|'));
+        Assert.Equal(baseBehavior, game.endlessBaseBehavior);
+        Assert.Equal(slotFactor, game.waveBehaviorMod);
+    }
+
+    // Entry weights → how often each is drawn in 1000 draws (weights count in tenths: below 0.1 weighs nothing)
+    [Theory]
+    [InlineData(new[] { 0f, 0f }, new[] { 1000, 0 })]
+    [InlineData(new[] { 0.05f, 1f }, new[] { 0, 1000 })]
+    [InlineData(new[] { 3f, 0f, 1f }, new[] { 750, 0, 250 })]
+    public void TheDrawWeighsEachEntryByItsWeightInTenths(float[] weights, int[] expected)
+    {
+        var table = new List<EndlessBehavior>();
+        for (int i = 0; i < weights.Length; i++) table.Add(new EndlessBehavior { name = "e" + i, percento = weights[i] });
+        var counts = new int[weights.Length];
+        for (int n = 0; n < 1000; n++) counts[table.IndexOf(EndlessWaves.Draw(table, game.random))]++;
+        for (int i = 0; i < counts.Length; i++) Assert.InRange(counts[i], expected[i] - 60, expected[i] + 60);
+    }
+
+    [Fact]
+    public void PastWaveNinetyNoHordeIsDrawnAndTheSharedTableKeepsItsHorde()
+    {
+        game.startingWave = 1;
+        game.behaviorsLv4 = Table((EndlessBehaviorType.Horde, 90f), (EndlessBehaviorType.Normal, 10f));
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            game.currentWave = 83;
+            game.LoadWave();
+            seen.Add(game.currentFormation.formationName);
+        }
+        Assert.Contains("TheHordeCenter", seen);
+        for (int i = 0; i < 40; i++)
+        {
+            game.currentWave = 93;
+            game.LoadWave();
+            Assert.NotEqual("TheHordeCenter", game.currentFormation.formationName);
+        }
+        Assert.Equal(2, game.behaviorsLv4.endlessBehaviors.Count);
+    }
+
+    [Fact]
+    public void SkippingFourWavesAfterABossWaveMakesTheNextWaveFiveOn()
+    {
+        game.currentWave = 30;
+        EndlessBonusOption.Apply(BonusOption.Skip4Waves);
+        game.currentWave++;
+        game.LoadWave();
+        Assert.Equal(35, game.currentWave);
+        Assert.Equal("MB", game.currentFormation.formationName);
+    }
+
+    // Wave number of a boss wave (start 1) → its boss leaves the later tiers' lists
+    [Theory]
+    [InlineData(40, true)]
+    [InlineData(41, false)]
+    public void BossesBeatenBelowOffsetFortyLeaveTheLaterTiers(int wave, bool excluded)
+    {
+        game.startingWave = 1;
+        game.currentWave = wave;
+        game.currentFormation = game.bossFormation;
+        game.currentGameWave = new GameWave { waveType = WaveType.Boss, enemies = new List<Enemy> { new() { enemyName = "Boss2" } } };
+        game.RecordBeaten();
+        Assert.Equal(excluded, game.excludeBossMiniBossName.Contains("Boss2"));
+    }
+
+    // Power the start wave asks for, the player's power → share of the collected gold kept
+    [Theory]
+    [InlineData(100f, 100f, 1f)]
+    [InlineData(25f, 100f, 0.5f)]
+    [InlineData(400f, 100f, 1f)]
+    [InlineData(50f, 0f, 1f)]
+    public void AStartBelowWhatThePowerRecommendsKeepsLessGold(float respective, float player, float kept) =>
+        Assert.Equal(kept, EndlessController.GoldModFor(respective, player), 3);
+}
