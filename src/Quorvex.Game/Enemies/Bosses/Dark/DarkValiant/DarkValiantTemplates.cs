@@ -11,7 +11,7 @@ public static class DarkValiantTemplates
     public const string EnemyName = "DarkValiant";
     public const string Prefix = "BossDarkValiant";
     public const string HitEffect = "DarkValiantFxHit";
-    public const string MissileBlast = "DarkValiantExplode";
+    public const string MissileBlast = "DarkValiantFxBurst";
     public const float Size = 1.1f;
 
     private static readonly Color Cobalt = new(0.35f, 0.6f, 1f, 1f);
