@@ -88,6 +88,13 @@ POOL = [
     ("MiniBossTest",     "miniboss", 500,  20, (2,),    None,        99, "miniboss", "code"),
     ("Avia",             "miniboss", 600,  20, (2,),    None,         1, "miniboss", "code"),
     ("Bombardier",       "miniboss", 650,  21, (2,),    None,         1, "miniboss", "code"),
+    ("MiniIce",          "miniboss", 700,  22, (2,),    None,         2, "miniboss", "code"),
+    ("Coral",            "miniboss", 700,  22, (2,),    None,         2, "miniboss", "code"),
+    ("SuperShooter",     "miniboss", 750,  23, (2,),    None,         3, "miniboss", "code"),
+    ("Magbolt",          "miniboss", 750,  23, (2,),    None,         3, "miniboss", "code"),
+    ("Asteroid7",        "miniboss", 800,  24, (2,),    None,         4, "miniboss", "code"),
+    # The water balls' health: the first ball's; the fifteen balls of a fight hold four times as much.
+    ("WaterBall",        "miniboss", 300,  24, (2,),    None,         4, "miniboss", "code"),
     ("Diptera",          "boss",    1000,  24, (2,),    None,         1, "boss",     "code"),
     ("Cyclops",          "boss",    1200,  30, (2,),    None,         1, "boss",     "code"),
     ("Coleo",            "boss",    1300,  32, (2,),    None,         2, "boss",     "code"),
@@ -673,8 +680,9 @@ def main():
     ships = ["VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "PHOENIX", "MANTA",
              "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION", "DITTO"]
     # Turret and sub-turret intervals of the models whose turrets are single big shots or cycles, not streams:
-    # Proximo's sphere and orbs, Tempest's lightning and shield cycle, Corvus's shuriken return and clones.
-    turret_intervals = {4: (1.6, 2.2), 5: (1.2, 4.0), 6: (0.9, 2.5)}
+    # Proximo's sphere and orbs, Tempest's lightning and shield cycle, Corvus's shuriken return and clones,
+    # Cryo's ice orbs and hail stones (each hail attack waits 2 s more).
+    turret_intervals = {4: (1.6, 2.2), 5: (1.2, 4.0), 6: (0.9, 2.5), 7: (1.1, 1.5)}
     def ship(i, name):
         legendary = 8 <= i <= 11 or i == 14
         tas, stas = turret_intervals.get(i, (0.3, 0.45))
@@ -750,6 +758,15 @@ BOSS_RANGES = {
     "DarkValiant": {"attack1_bulletspeed": (7.0, 10.0), "attack2_bulletround": (24, 40), "attack2_speedbullet": (5.0, 8.0),
                     "attack2_bulletnumber": (24, 40), "speedmove": (5.0, 8.0), "cooldownmove": (2.0, 0.8), "speedmissile": (5.0, 7.5),
                     "speedDive": (12.0, 17.0)},
+    "MiniIce": {"speeddrop": (2.5, 4.0), "cooldowndrop": (3.0, 1.8), "cooldownattack": (2.6, 1.4), "attack1_bulletspeed": (5.0, 8.0)},
+    "Coral": {"attack1_cooldown": (2.6, 1.4), "attack2_cooldown": (2.4, 1.2), "attack3_cooldown": (5.0, 3.0),
+              "attack3_attacktime": (1.2, 0.7), "attack3_bulletspeed": (3.5, 5.5), "attack1_bulletnum": (12, 20),
+              "attack2_bulletspeed": (5.0, 7.5)},
+    "Magbolt": {"attack1_bulletaccel": (6.0, 10.0), "attack1_cooldownp1": (2.4, 1.6), "attack1_cooldownp2": (1.8, 1.0),
+                "attack2_bulletaccel": (1.5, 3.0), "attack2_cooldownp1": (2.6, 1.8), "attack2_cooldownp2": (2.0, 1.2),
+                "attack3_bulletaccel": (-5.0, -7.0), "attack3_cooldownp1": (3.5, 2.5), "attack3_cooldownp2": (3.0, 2.0)},
+    "SuperShooter": {"lls_bulletaccel": (1.0, 3.0), "bs_bulletaccel": (0.5, 2.0), "bs_nextlinedelay": (0.14, 0.08),
+                     "ae_cooldown": (10.0, 6.0)},
     "Balos": {"attack1_bulletamount": (16, 24), "attack2_cooldown": (2.5, 0.8), "attack3_bulletspeed": (8.0, 12.0),
               "attack4_bulletspeed": (8.0, 12.0)},
     "Gravox": {"attack1_bulletaccel": (1.5, 3.0), "toxic_cooldownp1": (2.5, 1.2), "toxic_cooldownp3": (1.0, 0.4),

@@ -8,7 +8,7 @@ namespace Quorvex.Desktop;
 /// plates, laser jet packs and missile pods) and the test miniboss with its weapon pods, with their parts.
 /// Each part is drawn to fit the place and scale its template gives it.
 /// </summary>
-internal static class MinibossArt
+internal static partial class MinibossArt
 {
     /// <summary>Draws the name when it is one of these machines; false for any other name.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
@@ -24,7 +24,7 @@ internal static class MinibossArt
             case "minibosstest": TestHull(c); return true;
             case "minibosstestpod": TestPod(c); return true;
             case "minibosstestwreck": Wreck(c, h); return true;
-            default: return false;
+            default: return DrawSecond(c, n, h);
         }
     }
 

@@ -28,7 +28,7 @@ internal static class ShipRecipes
         bool skin = evolve == 0 && n.Lower.Length > model.Length;
         int tier = evolve > 0 ? (evolve - 1) / 3 : 0;
         float W = c.Width, H = c.Height, cx = W / 2;
-        float hue = evolve > 0 ? m.Unit(1) + 0.045f * (evolve - 1) : HueFromWords(n, SkinHue(n, h));
+        float hue = evolve > 0 ? ModelHue(model, m) + 0.045f * (evolve - 1) : HueFromWords(n, SkinHue(n, h));
         float hue2 = hue + m.Range(2, 0.35f, 0.6f);
         bool dark = n.Has("dark");
 
@@ -142,6 +142,9 @@ internal static class ShipRecipes
         }
     }
 
+    // A model's colour at its first evolve: its name's hash, or its element's colour (Cryo's ice).
+    private static float ModelHue(string model, NameHash m) => model == "cryo" ? 0.5f : m.Unit(1);
+
     // A skin's own colour when its name has no colour word.
     private static float SkinHue(SpriteName n, NameHash h)
     {
@@ -153,6 +156,8 @@ internal static class ShipRecipes
         if (n.Has("croissant")) return 0.09f;
         if (n.Has("samurai")) return 0.98f;
         if (n.Has("blade")) return 0.5f;
+        if (n.Has("witch")) return 0.78f;
+        if (n.Has("party")) return 0.9f;
         return h.Unit(1);
     }
 
@@ -255,6 +260,29 @@ internal static class ShipRecipes
             // A helmet crest: two golden horns rising over the nose.
             for (int side = -1; side <= 1; side += 2)
                 c.StrokePolygon(new[] { P(cx, nose + H * 0.16f), P(cx + side * body * 1.6f, nose + H * 0.02f), P(cx + side * body * 2.2f, nose - H * 0.02f + 3) }, 2.6f, Rgba.Hsv(0.12f, 0.8f, 1f), false);
+        }
+        else if (n.Has("witch"))
+        {
+            // A pointed hat over the cockpit and a crescent moon on each wing.
+            float y = shoulder - H * 0.04f;
+            c.FillPolygon(new[] { P(cx - 10, y + 4), P(cx + 10, y + 4), P(cx + 3, y - 4), P(cx + 6, y - 16), P(cx - 4, y - 5) }, Rgba.Hsv(0.78f, 0.6f, 0.35f));
+            c.Line(cx - 12, y + 4, cx + 12, y + 4, 2.2f, Rgba.Hsv(0.3f, 0.8f, 0.9f));
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = cx + side * span * 0.55f, my = tipY - H * 0.04f;
+                c.FillCircle(x, my, 5f, Rgba.Hsv(0.14f, 0.5f, 1f));
+                c.FillCircle(x + side * 2.5f, my - 1.5f, 4.2f, HullDark(hue));
+            }
+        }
+        else if (n.Has("party"))
+        {
+            // Confetti over the wings and a striped cone hat on the nose.
+            for (int k = 0; k < 12; k++)
+                c.FillRoundRect(cx + h.Range(70 + k, -span * 0.8f, span * 0.8f), h.Range(90 + k, shoulder, tipY + H * 0.05f), 3f, 2f, 0.5f, Rgba.Hsv(h.Unit(110 + k), 0.75f, 1f));
+            float y = nose + H * 0.1f;
+            c.FillPolygon(new[] { P(cx - 6, y + 6), P(cx + 6, y + 6), P(cx, y - 10) }, Rgba.Hsv(0.55f, 0.7f, 1f));
+            c.Line(cx - 4, y + 1, cx + 4, y + 1, 1.6f, Rgba.Hsv(0.13f, 0.8f, 1f));
+            c.FillCircle(cx, y - 10, 2.2f, Rgba.Hsv(0.95f, 0.7f, 1f));
         }
         else if (n.Has("croissant"))
         {

@@ -10,9 +10,9 @@ namespace Quorvex.Desktop;
 /// </summary>
 internal static class ShipWeaponArt
 {
-    private static readonly string[] models = { "proximo", "tempest", "corvus" };
+    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo" };
 
-    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades }
+    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal }
 
     private static Kind KindOf(string lower, out string model, out string middle)
     {
@@ -24,6 +24,8 @@ internal static class ShipWeaponArt
             ("subsphere", Kind.Orb), ("sphere", Kind.Sphere), ("novablue", Kind.Nova), ("novaorange", Kind.Nova),
             ("electricshield2", Kind.ShieldLayer), ("electricshield", Kind.ElectricShield), ("shieldarc", Kind.ShieldArc),
             ("shuriken", Kind.Shuriken), ("clone", Kind.Clone), ("blades", Kind.Blades),
+            ("bigbulletblock", Kind.IceOrb), ("bigbullet", Kind.IceOrb), ("icefragment", Kind.IceShard), ("hailhomingice", Kind.Hail),
+            ("homingice", Kind.IceLance), ("icereign", Kind.IceSpear), ("topice", Kind.Crystal),
         };
         foreach (var (end, kind) in kinds)
         {
@@ -47,6 +49,12 @@ internal static class ShipWeaponArt
             case Kind.Shuriken: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 44, 44); return true;
             case Kind.Clone: spec = new SpriteSpec(SpriteFamily.PlayerShip, 56, 56); return true;
             case Kind.Blades: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 192, 192); return true;
+            case Kind.IceOrb: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 40, 40); return true;
+            case Kind.IceShard: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 16, 24); return true;
+            case Kind.Hail: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 32, 32); return true;
+            case Kind.IceLance: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 18, 40); return true;
+            case Kind.IceSpear: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 20, 60); return true;
+            case Kind.Crystal: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 22, 30); return true;
             default: return false;
         }
     }
@@ -69,6 +77,10 @@ internal static class ShipWeaponArt
             case Kind.Shuriken: Shuriken(c, hue, middle.Length > 0 ? 5 : 4); break;
             case Kind.Clone: Clone(c, hue); break;
             case Kind.Blades: Blades(c, hue, middle.Contains("royal") ? 8 : middle.Contains("dark") ? 5 : 6, middle.Contains("royal")); break;
+            case Kind.IceOrb: IceOrb(c, hue, lower.EndsWith("block", StringComparison.Ordinal)); break;
+            case Kind.IceShard or Kind.IceLance or Kind.IceSpear: Icicle(c, hue, kind == Kind.IceShard ? 0.3f : kind == Kind.IceLance ? 0.22f : 0.18f); break;
+            case Kind.Hail: Hail(c, hue, h); break;
+            case Kind.Crystal: Icicle(c, hue, 0.34f); break;
         }
         return true;
     }
@@ -78,7 +90,7 @@ internal static class ShipWeaponArt
     {
         if (lower.EndsWith("novaorange", StringComparison.Ordinal)) return 0.07f;
         if (lower.EndsWith("novablue", StringComparison.Ordinal)) return 0.56f;
-        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, _ => 0.47f };
+        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, _ => 0.47f };
         return middle switch
         {
             "" => baseHue,
@@ -91,6 +103,8 @@ internal static class ShipWeaponArt
             "samurai" => 0.97f,
             "star" => 0.15f,
             "royal" => 0.82f,
+            "witch" => 0.3f,
+            "party" => 0.9f,
             _ => HueFromWords(new SpriteName(middle), baseHue + 0.2f),
         };
     }
@@ -223,5 +237,50 @@ internal static class ShipWeaponArt
             }
         c.StrokeCircle(cx, cy, r * 0.4f, 2f, Core(hue).WithAlpha(0.8f));
         c.Glow(5f, 1f, 0.25f);
+    }
+
+    // An ice orb: a faceted crystal ball with a frosty halo; the bouncing kind wears a ring of spikes.
+    private static void IceOrb(PixelCanvas c, float hue, bool spiked)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.32f;
+        c.FillCircle(cx, cy, r * 1.4f, Paint.Radial(cx, cy, r * 1.4f, Line(hue).WithAlpha(0.5f), Line(hue).WithAlpha(0f), true));
+        var facets = Regular(cx, cy, r, 8, 0.2f);
+        c.FillPolygon(facets, Paint.Linear(cx - r, cy - r, Rgba.White, cx + r, cy + r, Line(hue)));
+        for (int k = 0; k < facets.Length; k += 2) c.Line(cx, cy, facets[k].X, facets[k].Y, 1f, Rgba.White.WithAlpha(0.7f));
+        c.StrokePolygon(facets, 1.4f, Core(hue));
+        if (spiked)
+            for (int k = 0; k < 6; k++)
+            {
+                float a = k * MathF.Tau / 6;
+                c.Line(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, cx + MathF.Cos(a) * r * 1.45f, cy + MathF.Sin(a) * r * 1.45f, 1.6f, Core(hue));
+            }
+        c.Glow(4f, 1f, 0.3f);
+    }
+
+    // An icicle pointing up: a long diamond with a bright ridge; width is its share of the picture's width.
+    private static void Icicle(PixelCanvas c, float hue, float width)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, w = W * width * 1.4f;
+        var shape = new[] { P(cx, H * 0.04f), P(cx + w, H * 0.45f), P(cx, H * 0.96f), P(cx - w, H * 0.45f) };
+        c.FillPolygon(shape, Paint.Linear(0, 0, Rgba.White, 0, H, Line(hue).WithAlpha(0.6f)));
+        c.StrokePolygon(shape, 1.1f, Core(hue));
+        c.Line(cx, H * 0.08f, cx, H * 0.88f, 1f, Rgba.White.WithAlpha(0.9f));
+        c.Glow(3f, 1f, 0.3f);
+    }
+
+    // A hail stone: a lumpy frosted ball glowing from within.
+    private static void Hail(PixelCanvas c, float hue, NameHash h)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.3f;
+        var pts = new Vector2[10];
+        for (int k = 0; k < pts.Length; k++)
+        {
+            float a = k * MathF.Tau / pts.Length, rr = r * h.Range(k, 0.8f, 1.05f);
+            pts[k] = P(cx + MathF.Cos(a) * rr, cy + MathF.Sin(a) * rr);
+        }
+        c.FillCircle(cx, cy, r * 1.5f, Paint.Radial(cx, cy, r * 1.5f, Line(hue).WithAlpha(0.45f), Line(hue).WithAlpha(0f), true));
+        c.FillPolygon(pts, Paint.Radial(cx - r * 0.3f, cy - r * 0.3f, r * 1.3f, Rgba.White, Line(hue)));
+        c.StrokePolygon(pts, 1.2f, Core(hue).WithAlpha(0.9f));
+        c.Glow(4f, 1f, 0.3f);
     }
 }

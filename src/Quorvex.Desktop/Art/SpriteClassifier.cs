@@ -37,6 +37,7 @@ public static class SpriteClassifier
         "bombardierbaydoor", "bombardierwreck", "minibossyellow", "yellowsword", "yellowwing", "yellowwreck", "razorballcore",
         "razorballwreck", "razorballtrail", "rocketeerrack", "rocketeerwreck", "superdiverfin", "superdiverwreck",
         "supertankturret", "supertanktrack", "supertankwreck", "roll", "rollminiboss", "rollminibossplate", "rollminibosswreck",
+        "supershooterringmark", "supershooterbulletring", "miniwaterglobe", "miniwaterglobecore", "coralbubble",
     };
 
     /// <summary>Lower-case names of creeps that would otherwise read as something else.</summary>

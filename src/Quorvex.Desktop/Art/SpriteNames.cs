@@ -13,7 +13,7 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
@@ -23,12 +23,16 @@ public static class SpriteNames
         foreach (var part in new[] { "TempestElectricShield", "TempestElectricShield2", "TempestShieldArc", "TempestShieldCharge" }) yield return part;
         foreach (var suffix in new[] { "", "Dark", "Star", "Royal" }) yield return "Corvus" + suffix + "Shuriken";
         foreach (var part in new[] { "CorvusClone", "CorvusCloneShuriken", "CorvusBlades", "CorvusDarkBlades", "CorvusRoyalBlades" }) yield return part;
+        foreach (var suffix in new[] { "", "Dark", "Witch", "Party" })
+            foreach (var part in new[] { "BigBullet", "BigBulletBlock", "HailHomingIce", "HomingIce", "IceReign" }) yield return "Cryo" + suffix + part;
+        yield return "CryOIceFragment";
+        yield return "CryoTopIce";
         foreach (var elite in new[] { "ShieldBearer", "ShieldBearerShield", "EliteSplit", "Shell", "EliteShieldMaiden", "Umpire", "UmpireLed", "ShellSmallBullet", "UmpireLaserHitSpark" })
             yield return elite;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
         foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",
-                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal" })
+                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal", "CryODark", "CryOWitch", "CryOParty" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
@@ -85,6 +89,10 @@ public static class SpriteNames
         // Minibosses.
         "Coral", "Magbolt", "Yellow", "MiniIce", "RazorBall", "Rocketeer", "SuperDiver", "SuperShooter", "SuperTank", "Coleo", "Cyclops", "Diptera",
         "MiniBossTest", "MiniBossTestPod", "MiniBossTestWreck", "MiniBossTestBullet", "MiniBoss_Die1", "MiniBoss_Die2",
+        "MiniIceWreck", "MiniIceBlock", "MiniIceShard", "MiniIceFragment", "CryO_Ice_Exp", "CoralWreck", "CoralBubble", "CoralBullet", "CoralEgg",
+        "SuperShooterWreck", "SuperShooterRingMark", "SuperShooterBullet", "SuperShooterPellet", "MagboltWreck", "MagboltStone", "MagboltCharge",
+        "MagboltBolt", "MiniAsteroid7", "MiniAsteroid7Wreck", "MiniAsteroid7Turret", "MiniAsteroid7Mount", "Asteroid7Bullet", "Asteroid7Pellet",
+        "MiniWaterGlobe", "MiniWaterGlobeCore", "WaterBallBurst0", "WaterBallBurst1", "WaterBallBurst2", "WaterBallBurst3",
         "CyclopsLens", "CyclopsSideArmor", "CyclopsJetPack", "CyclopsHardArmor", "CyclopsDamage", "CyclopsBullet", "VolleyMissile",
         // Bosses.
         "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",

@@ -22,6 +22,11 @@ public sealed class MinibossLevelTests : GameRunTest
     [Theory]
     [InlineData(AviaTemplates.EnemyName, typeof(AviaBehavior))]
     [InlineData(BombardierTemplates.EnemyName, typeof(BombardierBehavior))]
+    [InlineData(MiniIceTemplates.EnemyName, typeof(MiniIceBehavior))]
+    [InlineData(CoralTemplates.EnemyName, typeof(CoralBehavior))]
+    [InlineData(SuperShooterTemplates.EnemyName, typeof(SuperShooterBehavior))]
+    [InlineData(MagboltTemplates.EnemyName, typeof(MagboltBehavior))]
+    [InlineData(MiniBossAsteroid7Templates.EnemyName, typeof(MiniBossAsteroid7Behavior))]
     public void TheLevelsMinibossFightsItsOwnFightThroughBothStagesToTheWin(string name, Type fight)
     {
         CreateGame(21);
@@ -64,6 +69,49 @@ public sealed class MinibossLevelTests : GameRunTest
         }
         Assert.True(mob.Dead, "the miniboss did not die");
         Assert.True(stage2, "the fight never reached its second stage");
+        host.StepUntil(() => game.isWon || game.currentWaveIndex > miniWave, 60 * 15, "the wave end");
+    }
+    /// <summary>The water-ball level: its miniboss body sends out the first ball, every ball broken splits, and the last of the smallest ends the wave.</summary>
+    [Fact]
+    public void TheWaterBallLevelSplitsItsBallsDownToTheSmallestAndIsWon()
+    {
+        CreateGame(22);
+        int level = FirstCampaignLevelWithMiniboss(WaterBallTemplates.EnemyName);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
+        UIPlayerInfo.Instance.CurrentLevelNumber = level;
+        GameController.Instance.ShowTutorial = false;
+        host.StepUntil(InLevel, 1200, "campaign level " + level);
+        var game = GameController.Instance;
+        int miniWave = game.waveLists.FindIndex(w => w.waveType == WaveType.MiniBoss);
+
+        WaterBallManager manager = null;
+        for (int frame = 0; frame < 60 * 300 && manager == null; frame++)
+        {
+            game.playerShip.invulnerable = true;
+            for (int i = 0; i < game.enemies.Count; i++)
+                if (game.enemies[i] is WaterBall w) manager = w.waterfallManager;
+            if (manager == null && game.enemies.Count > 0) game.ClearAllEnemyCheckWaveEnd();
+            host.Step();
+        }
+        Assert.NotNull(manager);
+        Assert.Equal(miniWave, game.currentWaveIndex);
+
+        int most = 0;
+        for (int frame = 0; frame < 60 * 240 && !manager.Dead; frame++)
+        {
+            game.playerShip.invulnerable = true;
+            most = Math.Max(most, manager.listBall.Count);
+            if (frame > 300 && frame % 30 == 0)
+                foreach (var ball in manager.listBall.ToList())
+                {
+                    var part = ball.wBChildBehavior.hitboxes[WaterBallTemplates.BallPart];
+                    if (!part.isBroken) part.TakeDamage(part.maxHealth / 3f);
+                }
+            host.Step();
+        }
+        Assert.True(manager.Dead, "the water balls were not all broken");
+        Assert.True(most >= 4, "the balls never split far");
         host.StepUntil(() => game.isWon || game.currentWaveIndex > miniWave, 60 * 15, "the wave end");
     }
 }

@@ -92,5 +92,30 @@ public sealed partial class PlayedShipTests
         host.StepSeconds(4.2f);
         Assert.False(model.royalBlades.entity.activeInHierarchy);
     }
-}
 
+    [Fact]
+    public void CryoFiresOrbsThatBurstIntoFragmentsHailThatReleasesHomingIceAndItsIceReign()
+    {
+        var ship = FlyModel(64, SHIP_NAME.CRYO, 4, SKIN_NAME.CryOWitch);
+        var model = Assert.IsType<ShipCryo>(ship.currentShip);
+        Assert.Equal("CryoWitchBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name == "CryoWitchBullet"), 300, "a volley");
+        host.StepUntil(() => Out(pool.shipBullets).OfType<CryoIce>().Any(o => o.entity.name == "CryoWitchBigBullet"), 600, "an ice orb");
+        host.StepUntil(() => Out(pool.flares).OfType<CryoIceFragment>().Any(), 600, "the orb's fragments");
+        host.StepUntil(() => Out(pool.flares).OfType<CryOHailHomingIce>().Any(s => s.entity.name == "CryoWitchHailHomingIce"), 600, "a hail stone");
+        host.StepUntil(() => Out(pool.flares).OfType<CryOHomingIce>().Any(i => i.entity.name == "CryoWitchHomingIce"), 600, "its homing ice");
+
+        // The ice reign: the snow field over the level and spears from under the screen.
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        host.Step();
+        Assert.True(BGInGame.Instance.snowField.activeInHierarchy);
+        host.StepUntil(() => Out(pool.flares).OfType<CryOHomingIce>().Count(s => s.entity.name == "CryoWitchIceReign") >= 10, 120, "the spears");
+        host.StepSeconds(4.5f);
+        Assert.False(ship.skillActivating);
+        Assert.False(BGInGame.Instance.snowField.activeInHierarchy);
+        host.StepSeconds(3f);
+        Assert.DoesNotContain(Out(pool.flares).OfType<CryOHomingIce>(), s => s.entity.name == "CryoWitchIceReign");
+    }
+}

@@ -23,6 +23,12 @@ public static class MinibossTemplates
         FirstGroupBossTemplates.RegisterBullet(templates, TestBulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(TestBulletName, new Vector2(0.22f, 0.22f), TestBulletName));
         AviaTemplates.Register(templates);
         BombardierTemplates.Register(templates);
+        MiniIceTemplates.Register(templates);
+        CoralTemplates.Register(templates);
+        MiniBossAsteroid7Templates.Register(templates);
+        SuperShooterTemplates.Register(templates);
+        MagboltTemplates.Register(templates);
+        WaterBallTemplates.Register(templates);
         RegisterEffect(templates, "MiniBoss_Die1", new Color(1f, 0.6f, 0.25f, 0.95f), 0.3f, 40, 3.6f, 1.4f);
         RegisterEffect(templates, "MiniBoss_Die2", new Color(1f, 0.85f, 0.45f, 1f), 0.4f, 56, 5.5f, 1.5f);
         RegisterStandIns(templates);
@@ -76,7 +82,11 @@ public static class MinibossTemplates
     /// A breakable miniboss part: a trigger box with a kinematic body, its health bar as child 0 (the fill
     /// its child), its picture and a "Flash" overlay that lights up on hits.
     /// </summary>
-    public static MiniBossHitBox MakePart(Transform parent, string name, string sprite, Vector3 localPosition, float spriteScale, Vector2 boxSize, float barY)
+    public static MiniBossHitBox MakePart(Transform parent, string name, string sprite, Vector3 localPosition, float spriteScale, Vector2 boxSize, float barY) =>
+        MakePart<MiniBossHitBox>(parent, name, sprite, localPosition, spriteScale, boxSize, barY);
+
+    /// <summary>A breakable part whose hit box is of its own kind.</summary>
+    public static T MakePart<T>(Transform parent, string name, string sprite, Vector3 localPosition, float spriteScale, Vector2 boxSize, float barY) where T : MiniBossHitBox, new()
     {
         var e = new Entity(name) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
         e.transform.SetParent(parent, false);
@@ -94,7 +104,7 @@ public static class MinibossTemplates
         var flash = Child(look.transform, "Flash", sprite, Vector3.zero, 1f, 5);
         var flashRenderer = flash.GetComponent<SpriteRenderer>();
         flashRenderer.color = new Color(1f, 1f, 1f, 0f);
-        var part = e.AddComponent<MiniBossHitBox>();
+        var part = e.AddComponent<T>();
         part.hitBoxType = HitBoxType.Vunerable;
         part.hitRenderers = new[] { flashRenderer };
         part.vulnerablePart = e.transform;

@@ -1,0 +1,6 @@
+namespace Quorvex;
+
+/// <summary>The body of miniboss Coral.</summary>
+public class Coral : MiniBoss
+{
+}

@@ -1,0 +1,147 @@
+namespace Quorvex;
+
+/// <summary>The Cryo model, its bodies, bullets, ice orbs, fragments, hail stones, homing ice and spears, registered by name for the pools.</summary>
+public static class CryoTemplates
+{
+    public const string ModelPath = "Templates/Ships/Cryo";
+    public const int EvolveCount = 12;
+    public const string GunShootEffect = "CryoGunShoot";
+    public const string FragmentName = "CryOIceFragment";
+    public const string OrbExplode = "CryoIceBulletExplode";
+    public const string IceHit = "CryoHomingIceHit";
+    public const string TopIceSprite = "CryoTopIce";
+
+    // Seven barrels: the middle, then pairs turning a little outward.
+    private static readonly (float x, float turn)[] barrels = { (0f, 0f), (-0.16f, 2f), (0.16f, -2f), (-0.3f, 4f), (0.3f, -4f), (-0.44f, 6f), (0.44f, -6f) };
+
+    private static readonly (SKIN_NAME skin, string suffix)[] skins =
+    {
+        (SKIN_NAME.CryODark, "Dark"), (SKIN_NAME.CryOWitch, "Witch"), (SKIN_NAME.CryOParty, "Party"),
+    };
+
+    public static void Register(TemplateCatalog templates)
+    {
+        ShipTemplateParts.SetUpLayers();
+        templates.Register(ModelPath, MakeModel);
+        RegisterProjectiles(templates, "");
+        for (int i = 0; i < skins.Length; i++) RegisterProjectiles(templates, skins[i].suffix);
+        templates.Register(ShipTemplateParts.FlaresFolder + FragmentName, MakeFragment);
+        ShipTemplateParts.RegisterEffect(templates, GunShootEffect);
+        ShipTemplateParts.RegisterParticleEffect(templates, OrbExplode);
+        ShipTemplateParts.RegisterParticleEffect(templates, IceHit);
+        ShipTemplateParts.RegisterParticleEffect(templates, CryoIce.ShipBounceEffect);
+        ShipTemplateParts.RegisterParticleEffect(templates, "CryO_Ice_Hit");
+    }
+
+    private static void RegisterProjectiles(TemplateCatalog templates, string suffix)
+    {
+        string p = ShipCryo.Prefix + suffix;
+        ShipTemplateParts.RegisterShipBullet(templates, p + "Bullet", new Vector2(0.16f, 0.4f));
+        ShipTemplateParts.RegisterShipBullet(templates, p + "SmallBullet", new Vector2(0.12f, 0.3f));
+        ShipTemplateParts.RegisterShipBullet(templates, p + "BulletOverload", new Vector2(0.2f, 0.5f));
+        ShipTemplateParts.RegisterShipBullet(templates, p + "BulletBurst", new Vector2(0.2f, 0.5f));
+        ShipTemplateParts.RegisterShipBullet(templates, p + "SmallBulletBurst", new Vector2(0.12f, 0.32f));
+        string orb = p + "BigBullet", block = p + "BigBulletBlock";
+        templates.Register(ShipTemplateParts.ShipBulletFolder + orb, () => MakeOrb(orb));
+        templates.Register(ShipTemplateParts.ShipBulletFolder + block, () => MakeOrb(block));
+        string ice = p + "HomingIce", spear = p + "IceReign", stone = p + "HailHomingIce";
+        templates.Register(ShipTemplateParts.FlaresFolder + ice, () => MakeIce<CryOHomingIce>(ice, new Vector2(0.14f, 0.34f)));
+        templates.Register(ShipTemplateParts.FlaresFolder + spear, () => MakeIce<CryOHomingIce>(spear, new Vector2(0.16f, 0.5f)));
+        templates.Register(ShipTemplateParts.FlaresFolder + stone, () => MakeStone(stone, ice));
+    }
+
+    public static Entity MakeModel()
+    {
+        var e = new Entity("Cryo");
+        var model = e.AddComponent<ShipCryo>();
+        e.AddComponent<CryOHanaAttack>();
+        e.AddComponent<CryOHomingIceAttack>();
+        model.shipName = SHIP_NAME.CRYO;
+        var guns = ShipTemplateParts.Child(e.transform, "Guns", new Vector3(0f, 0.45f, 0f));
+        for (int i = 0; i < barrels.Length; i++)
+        {
+            var gun = ShipTemplateParts.Child(guns, "Gun" + i, new Vector3(barrels[i].x, -Math.Abs(barrels[i].x) * 0.4f, 0f));
+            gun.localRotation = Quaternion.Euler(0f, 0f, barrels[i].turn);
+        }
+        model.gunContainer = guns;
+
+        var holder = ShipTemplateParts.Child(e.transform, "Bodies", Vector3.zero);
+        holder.entity.SetActive(false);
+        model.shipEvolveTemplates = new ShipEvolve[EvolveCount];
+        for (int n = 1; n <= EvolveCount; n++)
+            model.shipEvolveTemplates[n - 1] = WithCrystal(ShipTemplateParts.MakeBody<ShipEvolve>(holder, "Cryo" + n, "Cryo" + n, n, "", GunShootEffect, 1));
+        model.shipSkinTemplates = new ShipEvolve[skins.Length];
+        for (int i = 0; i < skins.Length; i++)
+        {
+            string name = skins[i].skin.ToString();
+            model.shipSkinTemplates[i] = WithCrystal(ShipTemplateParts.MakeBody<ShipSkin>(holder, name, name, 0, skins[i].suffix, GunShootEffect, 1));
+        }
+        return e;
+    }
+
+    // The ice crystal on the turret, over the body, that the turret's shots take away.
+    private static ShipEvolve WithCrystal(ShipEvolve body)
+    {
+        var turret = body.transform.GetChild(0);
+        var sr = turret.entity.AddComponent<SpriteRenderer>();
+        sr.spriteName = TopIceSprite;
+        sr.sortingOrder = 2;
+        return body;
+    }
+
+    private static Entity MakeOrb(string name)
+    {
+        var e = ShipTemplateParts.MakeBullet<CryoIce>(name, new Vector2(0.34f, 0.34f));
+        var orb = e.GetComponent<CryoIce>();
+        orb.trailRenderer = e.AddComponent<TrailRenderer>();
+        orb.trailRenderer.time = 0.25f;
+        orb.trailRenderer.widthMultiplier = 0.22f;
+        orb.startTrailColor = new Color(0.6f, 0.9f, 1f, 0.8f);
+        orb.trailRenderer.startColor = orb.startTrailColor;
+        var change = new Entity("FxChange");
+        change.transform.SetParent(e.transform, false);
+        orb.fxChange = EffectParticles.AddBurst(change, new Color(0.8f, 0.95f, 1f, 0.8f), 0.1f, 10, 1.2f, 0.4f);
+        orb.fxChange.loop = true;
+        change.SetActive(false);
+        orb.bullletExplodeName = OrbExplode;
+        return e;
+    }
+
+    private static Entity MakeFragment()
+    {
+        var e = new Entity(FragmentName) { layer = ShipTemplateParts.ShipSideLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.14f, 0.22f);
+        e.AddComponent<SpriteRenderer>().spriteName = FragmentName;
+        e.AddComponent<CryoIceFragment>().flareExplodeName = OrbExplode;
+        return e;
+    }
+
+    private static Entity MakeIce<T>(string name, Vector2 size) where T : CryOHomingIce, new()
+    {
+        var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var trail = e.AddComponent<TrailRenderer>();
+        trail.time = 0.15f;
+        trail.widthMultiplier = size.x;
+        trail.startColor = new Color(0.7f, 0.92f, 1f, 0.7f);
+        e.AddComponent<T>().flareExplodeName = IceHit;
+        return e;
+    }
+
+    private static Entity MakeStone(string name, string ice)
+    {
+        var e = new Entity(name);
+        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var glowFx = new Entity("Glow");
+        glowFx.transform.SetParent(e.transform, false);
+        var stone = e.AddComponent<CryOHailHomingIce>();
+        stone.glow = EffectParticles.AddBurst(glowFx, new Color(0.65f, 0.9f, 1f, 0.85f), 0.12f, 12, 1.4f, 0.35f);
+        stone.subTurretBulletName = ice;
+        return e;
+    }
+}

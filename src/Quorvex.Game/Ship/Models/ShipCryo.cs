@@ -1,0 +1,151 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// Cryo: a main gun whose barrels grow with the power-up level, a fan burst, the ice-orb turret at every
+/// evolve, the hail stones of homing ice from evolve 4 and the ice-reign skill: a snow field and 81 ice
+/// spears rising from under the screen, 0.05 s apart.
+/// </summary>
+public class ShipCryo : BaseShip
+{
+    public const string Prefix = "Cryo";
+    public const float BurstStepDegrees = 3f;
+    public const int StormSpears = 81;
+    public const float StormGap = 0.05f;
+
+    // Per power-up level: the bullet of each firing barrel (b large, s small); the bursts are the mixed layout's.
+    private static readonly string[] barrels = { "bss", "sbb", "bssss", "sbbss", "bssbb", "sbbssss", "bssbbss" };
+
+    public string activeSkillBulletName = "CryoIceReign";
+    public readonly WaitForSeconds iceStormDelay = new(StormGap);
+
+    public override void PreInit()
+    {
+        turretAttack = GetComponent<CryOHanaAttack>();
+        turretAttack?.PreInit();
+        subTurretAttack = GetComponent<CryOHomingIceAttack>();
+        BuildNames();
+        gunshotIndexs = new[] { 0, 1 };
+        RegisterTemplates();
+        base.PreInit();
+    }
+
+    // The names of the model's projectiles from its prefix and the shown body's suffix, and the attacks' prefix.
+    private void BuildNames()
+    {
+        string p = Prefix + Suffix;
+        NameVolleyBullets(p);
+        turretBulletName = p + "BigBullet";
+        subTurretBulletName = p + "HailHomingIce";
+        activeSkillBulletName = p + "IceReign";
+        turretAttack?.SetBulletName(p);
+        subTurretAttack?.SetBulletName(p);
+        shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
+    }
+
+    private void RegisterTemplates()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null) return;
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, overloadBulletName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, turretBulletName);
+    }
+
+    public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
+    {
+        base.SetupShip(shipId, shipEvolve, shipLevel);
+        // The crystal that regrows on the turret is the picture of the body's first child.
+        var body = activeShipEvolve != null ? activeShipEvolve.transform : null;
+        var crystal = body != null && body.childCount > 0 ? body.GetChild(0).GetComponent<SpriteRenderer>() : null;
+        turretAttack?.SetupAttack(true, crystal != null ? new object[] { crystal } : Array.Empty<object>());
+        subTurretAttack?.SetupAttack(currentShipEvolve > 3, Array.Empty<object>());
+    }
+
+    public override void SetBulletShotNew(int upgradeLevel)
+    {
+        if (!MixedGunLayout.IsLevel(upgradeLevel)) return;
+        MixedGunLayout.Apply(this, barrels[upgradeLevel], MixedGunLayout.Bursts[upgradeLevel]);
+    }
+
+    protected override void MainGun()
+    {
+        for (int j = 0; j < gunshotIndexs.Length; j++) FireBarrel(j, normalBullets[j]);
+    }
+
+    protected override void OverloadMainGun()
+    {
+        for (int j = 0; j < gunshotIndexs.Length; j++) FireBarrel(j, overloadBulletName);
+    }
+
+    private void FireBarrel(int j, string name)
+    {
+        int i = gunshotIndexs[j];
+        if (i < 0 || i >= mainGuns.Length) return;
+        var barrel = mainGuns[i];
+        ShootTurnedBullet(barrel, barrel.localEulerAngles, name);
+    }
+
+    protected override void BurstAttack() => FanBurst(BurstStepDegrees);
+
+    public override void GunUpgrade(int upgradeLevel)
+    {
+        base.GunUpgrade(upgradeLevel);
+        if (shootable) MixedGunLayout.ShowActiveFlashes(this);
+    }
+
+    public override void ShipStart()
+    {
+        base.ShipStart();
+        MixedGunLayout.ShowActiveFlashes(this);
+    }
+
+    public override void ChangeBulletName()
+    {
+        BuildNames();
+        RegisterTemplates();
+        var abilities = shipController != null ? shipController.shipAbilities : null;
+        SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
+        SetShootEffectNew();
+        MixedGunLayout.ShowActiveFlashes(this);
+    }
+
+    public override void ActiveSkill()
+    {
+        base.ActiveSkill();
+        BGInGame.Instance?.ActiveSnowField(true);
+        StartCoroutine(IceStorm());
+    }
+
+    public override void DeactiveSkill()
+    {
+        base.DeactiveSkill();
+        BGInGame.Instance?.ActiveSnowField(false);
+    }
+
+    /// <summary>The ice reign: spears from under the bottom edge, at least half a unit inside the sides, straight up.</summary>
+    public IEnumerator IceStorm()
+    {
+        float left = Static.MinX + 0.5f;
+        float low = Static.MinY - 1.5f, high = Static.MinY - 0.5f;
+        float speed = subTurretBulletSpeed * 0.8f;
+        int spears = StormSpears;
+        var pool = Pooling.Instance;
+        while (true)
+        {
+            if (pool.SpawnFlare(activeSkillBulletName) is CryOHomingIce spear)
+            {
+                spear.mytransform.position = new Vector3(Random.Range(left, -left), Random.Range(low, high), 0f);
+                spear.Launch(activeSkillDamage, Vector3.up, speed, 30f, true);
+            }
+            yield return iceStormDelay;
+            spears--;
+            if (spears <= 0 || !entity.activeInHierarchy) break;
+        }
+        yield return null;
+    }
+}
