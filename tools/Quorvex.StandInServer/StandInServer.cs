@@ -14,7 +14,7 @@ namespace Quorvex.StandInServer;
 /// A game server on this machine's loopback for playing and testing the online screens: the JSON path
 /// "api2/tebro/res" and the MessagePack path "api2/tebro/pack" with the codes the game sends (cloud save,
 /// leaderboards, PvP records and season, ban check, welcome mail, gift-code clean-up and the older save
-/// records), a geo-IP answer ("geoip"), two time sources ("time" with its date header, "api/ip" with its
+/// records, mail boxes, name tags, referrals and gift codes), a geo-IP answer ("geoip"), two time sources ("time" with its date header, "api/ip" with its
 /// "datetime") and the event date file under "res/". Everything is kept in memory.
 /// </summary>
 public sealed class StandInServer : IDisposable
@@ -40,6 +40,24 @@ public sealed class StandInServer : IDisposable
 
     /// <summary>PvP records as they came, by player id.</summary>
     public readonly ConcurrentDictionary<string, JsonObject> PvpRecords = new();
+
+    /// <summary>Mail boxes by the player's unique id; a player the server has not seen gets the welcome mails.</summary>
+    public readonly ConcurrentDictionary<string, List<JsonObject>> Mails = new();
+
+    /// <summary>Name tags by the player's public id, as the server completed them.</summary>
+    public readonly ConcurrentDictionary<string, string> NameTags = new();
+
+    /// <summary>Referrers by the recruit's public id (the referrer's name tag).</summary>
+    public readonly ConcurrentDictionary<string, string> Referrers = new();
+
+    /// <summary>Gift codes: the content of each, and who used it.</summary>
+    public readonly ConcurrentDictionary<string, string> GiftCodes = new(StringComparer.Ordinal)
+    {
+        ["QUORVEX2027"] = "{\"GOLD_SMALL_AMOUNT\": 5000, \"CRYSTAL_SMALL_AMOUNT\": 30, \"STARTER_PACK\": 1}",
+    };
+
+    /// <summary>(code, unique id) pairs already redeemed.</summary>
+    public readonly ConcurrentDictionary<(string code, string id), bool> UsedGiftCodes = new();
 
     /// <summary>One line per request: "res 500", "pack 4", "pack Load", "GET /geoip"…</summary>
     public readonly ConcurrentQueue<string> Requests = new();
@@ -214,12 +232,103 @@ public sealed class StandInServer : IDisposable
                 if (r["data"] is JsonObject pvp) PvpRecords[Text(pvp, "id")] = (JsonObject)pvp.DeepClone();
                 return Ok();
             case 505: return PvpInfo(r["data"] as JsonObject);
-            case 19: return new JsonObject { ["status"] = 0, ["reload_inbox"] = false, ["current_time"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(), ["records"] = new JsonArray() };
+            case 19: return Inbox(Text(r, "device_id"));
+            case 20: return MarkMail(Text(r, "device_id"), Int(r, "mail_id"), claim: false);
+            case 21: return MarkMail(Text(r, "device_id"), Int(r, "mail_id"), claim: true);
+            case 24:
+            {
+                string tag = NameTags.GetValueOrDefault(Text(r, "device_id")) ?? "";
+                int sum = tag.Length == 0 ? 0 : Referrers.Values.Count(t => t == tag);
+                return new JsonObject { ["status"] = 0, ["sum_invite"] = sum.ToString(CultureInfo.InvariantCulture) };
+            }
+            case 28: return SetNameTag(Text(r, "user_id"), Text(r, "name_tag"));
+            case 30: return SetReferrer(Text(r, "user_id"), Text(r, "name_tag"));
             default: return new JsonObject { ["status"] = 3, ["reason"] = "the stand-in does not know code " + type.ToString(CultureInfo.InvariantCulture) };
         }
     }
 
     private static JsonObject Ok() => new() { ["status"] = 0 };
+
+    private static long NowMs => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    // The welcome mails of a new player: a gift with items and a link, and a notice without items.
+    private List<JsonObject> BoxOf(string id) => Mails.GetOrAdd(id, _ => new List<JsonObject>
+    {
+        new()
+        {
+            ["id"] = 1, ["title"] = "Welcome to Quorvex, pilot!", ["sender"] = "Quorvex",
+            ["content"] = "The fleet sends you a starter gift. Claim it and see you on the front line!",
+            ["items"] = "{\"GOLD_SMALL_AMOUNT\":5000,\"CRYSTAL_SMALL_AMOUNT\":20,\"SUPPLY_BOX\":1}", ["received"] = 0, ["link_img"] = "",
+            ["seen"] = 0, ["gen_date"] = NowMs, ["expire_time"] = NowMs + 30L * 86_400_000, ["type_message"] = 0,
+            ["link_click"] = "https://www.reddit.com/r/quorvex",
+        },
+        new()
+        {
+            ["id"] = 2, ["title"] = "Server maintenance", ["sender"] = "Quorvex",
+            ["content"] = "The servers rest for an hour on Monday. Your progress is safe.", ["items"] = "", ["received"] = 1,
+            ["link_img"] = "", ["seen"] = 0, ["gen_date"] = NowMs, ["expire_time"] = NowMs + 7L * 86_400_000, ["type_message"] = 1, ["link_click"] = "",
+        },
+    });
+
+    private JsonObject Inbox(string id)
+    {
+        if (id.Length == 0) return new JsonObject { ["status"] = 2 };
+        var records = new JsonArray();
+        lock (Mails) foreach (var mail in BoxOf(id)) records.Add(mail.DeepClone());
+        return new JsonObject { ["status"] = 0, ["reload_inbox"] = 60, ["current_time"] = NowMs.ToString(CultureInfo.InvariantCulture), ["records"] = records };
+    }
+
+    private JsonObject MarkMail(string id, int mailId, bool claim)
+    {
+        lock (Mails)
+        {
+            var mail = id.Length == 0 ? null : BoxOf(id).FirstOrDefault(m => Int(m, "id") == mailId);
+            if (mail == null) return new JsonObject { ["status"] = 2 };
+            mail["seen"] = 1;
+            if (!claim) return Ok();
+            if (Int(mail, "received") != 0) return new JsonObject { ["status"] = 3 };
+            mail["received"] = 1;
+            return new JsonObject { ["status"] = 0, ["items"] = Text(mail, "items") };
+        }
+    }
+
+    // 2 a refused length, 3 a special character, 4 a leading digit; else the name and a suffix of the server's.
+    private JsonObject SetNameTag(string userId, string name)
+    {
+        if (userId.Length == 0 || name.Length < 3 || name.Length > 12) return new JsonObject { ["status"] = 2 };
+        if (char.IsDigit(name[0])) return new JsonObject { ["status"] = 4 };
+        if (!name.All(c => char.IsLetterOrDigit(c) || c == '_')) return new JsonObject { ["status"] = 3 };
+        string tag = name + "#" + (Math.Abs(userId.GetHashCode(StringComparison.Ordinal)) % 10000).ToString("D4", CultureInfo.InvariantCulture);
+        NameTags[userId] = tag;
+        return new JsonObject { ["status"] = 0, ["name_tag"] = tag };
+    }
+
+    // 0 set, 3 already set (the earlier referrer comes back), 2 no such player, 4 the player named themself.
+    private JsonObject SetReferrer(string userId, string name)
+    {
+        if (Referrers.TryGetValue(userId, out string earlier)) return new JsonObject { ["status"] = 3, ["name_referrer"] = earlier };
+        string found = NameTags.Values.FirstOrDefault(t => t == name || t.StartsWith(name + "#", StringComparison.Ordinal));
+        if (found == null) return new JsonObject { ["status"] = 2 };
+        if (NameTags.GetValueOrDefault(userId) == found) return new JsonObject { ["status"] = 4 };
+        Referrers[userId] = found;
+        return new JsonObject { ["status"] = 0, ["name_referrer"] = found };
+    }
+
+    // -3 used by this player before, 1 no such code; else the code's record with its content.
+    private Dictionary<string, object> CheckGiftCode(string code, string id)
+    {
+        if (!GiftCodes.TryGetValue(code, out string content)) return Status(1);
+        if (!UsedGiftCodes.TryAdd((code, id), true)) return Status(-3);
+        return new Dictionary<string, object>
+        {
+            ["status"] = 0,
+            ["data"] = new Dictionary<string, object>
+            {
+                ["code"] = code, ["type"] = 1, ["createdTime"] = 0L, ["expiredTime"] = 0L, ["enable"] = true, ["used"] = true,
+                ["usedTime"] = NowMs, ["title"] = "Gift", ["content"] = content, ["description"] = "", ["remain"] = 0,
+            },
+        };
+    }
 
     // A device or account is looked up by its binding; one the server never saw is a new player (status 1).
     private JsonObject Lookup(string id, string deviceType)
@@ -283,6 +392,7 @@ public sealed class StandInServer : IDisposable
             case 5: return Board(r.GetValueOrDefault("id") as string ?? "", r.GetValueOrDefault("country") as string ?? "",
                 Convert.ToInt32(r.GetValueOrDefault("size") ?? 50, CultureInfo.InvariantCulture));
             case 10: return new Dictionary<string, object> { ["status"] = 0, ["data"] = null };
+            case 14: return CheckGiftCode(r.GetValueOrDefault("code") as string ?? "", r.GetValueOrDefault("id") as string ?? "");
             case 2:
                 if (r.GetValueOrDefault("data") is Dictionary<object, object> save && save.GetValueOrDefault("id") is string sid)
                     Bindings[(sid, Convert.ToInt32(r.GetValueOrDefault("deviceType") ?? 0, CultureInfo.InvariantCulture))] = save.GetValueOrDefault("data") as string ?? "{}";

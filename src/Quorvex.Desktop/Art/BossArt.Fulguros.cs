@@ -13,21 +13,21 @@ internal static partial class BossArt
     {
         if (n.Has("glare"))
         {
-            if (n.Has("wing")) c.FillPolygon(FulgurosWingShape(c.Width, c.Height), Rgba.White);
+            if (n.Has("vane")) c.FillPolygon(FulgurosWingShape(c.Width, c.Height), Rgba.White);
             else if (n.Has("head")) c.FillPolygon(FulgurosHeadShape(c.Width, c.Height), Rgba.White);
             else c.FillCircle(c.Width / 2f, c.Height / 2f, c.Height * 0.4f, Rgba.White);
         }
         else if (n.Has("scars")) Scars(c, false, h);
         else if (n.Has("body")) FulgurosBody(c);
-        else if (n.Has("wing")) FulgurosWing(c);
+        else if (n.Has("vane")) FulgurosWing(c);
         else if (n.Has("head")) FulgurosHead(c);
         else if (n.Has("core")) ToxicCore(c, Frost);
-        else if (n.Has("shard")) FulgurosShard(c);
+        else if (n.Has("prism")) FulgurosShard(c);
         else if (n.Has("aura")) FulgurosAura(c, h);
         else if (n.Has("charge")) FulgurosCharge(c);
-        else if (n.Has("spark")) EnergyBolt(c, Frost + 0.05f);
-        else if (n.Has("orb")) ToxicOrb(c, Frost);
-        else if (n.Has("needle")) EnergyBolt(c, Frost - 0.05f);
+        else if (n.Has("mote")) EnergyBolt(c, Frost + 0.05f);
+        else if (n.Has("globe")) ToxicOrb(c, Frost);
+        else if (n.Has("sliver")) EnergyBolt(c, Frost - 0.05f);
         else return false;
         return true;
     }

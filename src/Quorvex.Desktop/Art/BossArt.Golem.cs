@@ -23,12 +23,12 @@ internal static partial class BossArt
         else if (n.Has("torso")) GolemTorso(c, h);
         else if (n.Has("fist")) GolemFist(c, h);
         else if (n.Has("head")) GolemHead(c);
-        else if (n.Has("chest")) ToxicCore(c, Lava);
+        else if (n.Has("magma")) ToxicCore(c, Lava);
         else if (n.Has("horns")) GolemHorns(c);
         else if (n.Has("launcher")) GolemLauncher(c);
         else if (n.Has("meteor", "pebble", "rock")) GolemRock(c, h, n.Has("rock"));
         else if (n.Has("wave")) GolemWave(c);
-        else if (n.Has("spike")) GolemSpike(c);
+        else if (n.Has("spire")) GolemSpike(c);
         else return false;
         return true;
     }

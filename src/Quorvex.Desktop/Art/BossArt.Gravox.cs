@@ -28,8 +28,8 @@ internal static partial class BossArt
         else if (n.Has("barrel")) GravoxBarrel(c);
         else if (n.Has("claw")) GravoxClaw(c);
         else if (n.Has("spikes")) GravoxSpikes(c);
-        else if (n.Has("box")) GravoxBox(c);
-        else if (n.Has("pellet")) EnergyBolt(c, GravoxGreen + 0.05f);
+        else if (n.Has("crate")) GravoxBox(c);
+        else if (n.Has("drop")) EnergyBolt(c, GravoxGreen + 0.05f);
         else if (n.Has("shell")) ToxicOrb(c, GravoxGreen - 0.12f);
         else if (n.Has("spore")) ToxicOrb(c, GravoxGreen);
         else return false;

@@ -14,20 +14,20 @@ internal static partial class BossArt
     {
         if (n.Has("glare"))
         {
-            if (n.Has("wing")) c.FillPolygon(OverlordWingShape(c.Width, c.Height), Rgba.White);
+            if (n.Has("vane")) c.FillPolygon(OverlordWingShape(c.Width, c.Height), Rgba.White);
             else if (n.Has("core")) c.FillCircle(c.Width / 2f, c.Height / 2f, c.Height * 0.4f, Rgba.White);
             else c.FillPolygon(OverlordHullShape(c.Width, c.Height), Rgba.White);
         }
         else if (n.Has("scars")) Scars(c, false, h);
         else if (n.Has("hull")) OverlordHull(c);
-        else if (n.Has("wing")) OverlordWing(c);
+        else if (n.Has("vane")) OverlordWing(c);
         else if (n.Has("head")) OverlordHead(c);
         else if (n.Has("crown")) OverlordCrown(c);
         else if (n.Has("core")) ToxicCore(c, Bile);
         else if (n.Has("gun")) OverlordGun(c);
-        else if (n.Has("bolt")) EnergyBolt(c, Plum);
-        else if (n.Has("shard")) EnergyBolt(c, Plum + 0.08f);
-        else if (n.Has("orb")) ToxicOrb(c, Bile);
+        else if (n.Has("dart")) EnergyBolt(c, Plum);
+        else if (n.Has("sliver")) EnergyBolt(c, Plum + 0.08f);
+        else if (n.Has("globe")) ToxicOrb(c, Bile);
         else return false;
         return true;
     }

@@ -24,8 +24,8 @@ internal static partial class BossArt
         else if (n.Has("hood")) ReaverHood(c);
         else if (n.Has("heart")) ToxicCore(c, Blood);
         else if (n.Has("gun")) OverlordGunIn(c, Blood);
-        else if (n.Has("bolt")) EnergyBolt(c, Blood);
-        else if (n.Has("shard")) ToxicOrb(c, Blood);
+        else if (n.Has("dart")) EnergyBolt(c, Blood);
+        else if (n.Has("seed")) ToxicOrb(c, Blood);
         else return false;
         return true;
     }

@@ -4,7 +4,8 @@ namespace Quorvex.Desktop;
 
 /// <summary>
 /// Menu glyphs ("menu_…"): the tab bar's icons (play, upgrade, quest, gacha, shop, pvp), the header's
-/// settings gear and back arrow, the trophy, and the play modes (campaign, hard, endless, expedition).
+/// settings gear and back arrow, the trophy, the play modes (campaign, hard, endless, expedition), and the
+/// social corner (mail, recruits, the community links).
 /// Bright line art on a soft disc, so they read on any button.
 /// </summary>
 internal static class MenuArt
@@ -104,6 +105,47 @@ internal static class MenuArt
             c.FillRoundRect(cx - r * 0.9f, cy - r * 0.45f, r * 1.8f, r * 0.9f, 8, ink);
             c.FillCircle(cx - r * 0.45f, cy, r * 0.16f, Rgba.Hsv(hue, 0.7f, 0.25f));
             c.FillCircle(cx + r * 0.45f, cy, r * 0.16f, Rgba.Hsv(hue, 0.7f, 0.25f));
+        }
+        else if (n.Has("mail", "envelope"))
+        {
+            c.StrokeRoundRect(cx - r * 0.9f, cy - r * 0.6f, r * 1.8f, r * 1.2f, 4, 3.5f, ink);
+            c.Line(cx - r * 0.85f, cy - r * 0.55f, cx, cy + r * 0.1f, 3.5f, ink);
+            c.Line(cx + r * 0.85f, cy - r * 0.55f, cx, cy + r * 0.1f, 3.5f, ink);
+        }
+        else if (n.Has("recruit"))
+        {
+            c.FillCircle(cx - r * 0.2f, cy - r * 0.35f, r * 0.32f, ink);
+            c.FillEllipse(cx - r * 0.2f, cy + r * 0.45f, r * 0.58f, r * 0.38f, ink);
+            c.Line(cx + r * 0.65f, cy - r * 0.2f, cx + r * 0.65f, cy + r * 0.4f, 4f, ink);
+            c.Line(cx + r * 0.35f, cy + r * 0.1f, cx + r * 0.95f, cy + r * 0.1f, 4f, ink);
+        }
+        else if (n.Has("photo"))
+        {
+            c.StrokeRoundRect(cx - r * 0.85f, cy - r * 0.85f, r * 1.7f, r * 1.7f, 10, 3.5f, ink);
+            c.StrokeCircle(cx, cy, r * 0.42f, 3.5f, ink);
+            c.FillCircle(cx + r * 0.5f, cy - r * 0.5f, r * 0.1f, ink);
+        }
+        else if (n.Has("video"))
+        {
+            c.FillRoundRect(cx - r * 0.95f, cy - r * 0.6f, r * 1.9f, r * 1.2f, 10, ink);
+            c.FillPolygon(new[] { P(cx - r * 0.25f, cy - r * 0.35f), P(cx + r * 0.4f, cy), P(cx - r * 0.25f, cy + r * 0.35f) }, Rgba.Hsv(hue, 0.7f, 0.25f));
+        }
+        else if (n.Has("forum"))
+        {
+            c.FillEllipse(cx, cy - r * 0.1f, r * 0.9f, r * 0.62f, ink);
+            c.FillPolygon(new[] { P(cx - r * 0.45f, cy + r * 0.3f), P(cx - r * 0.65f, cy + r * 0.85f), P(cx - r * 0.05f, cy + r * 0.45f) }, ink);
+        }
+        else if (n.Has("fanpage"))
+        {
+            c.Line(cx - r * 0.55f, cy - r * 0.9f, cx - r * 0.55f, cy + r * 0.9f, 4f, ink);
+            c.FillPolygon(new[] { P(cx - r * 0.5f, cy - r * 0.85f), P(cx + r * 0.8f, cy - r * 0.5f), P(cx - r * 0.5f, cy - r * 0.1f) }, ink);
+        }
+        else if (n.Has("group"))
+        {
+            c.FillCircle(cx - r * 0.45f, cy - r * 0.3f, r * 0.24f, ink);
+            c.FillCircle(cx, cy - r * 0.4f, r * 0.27f, ink);
+            c.FillCircle(cx + r * 0.45f, cy - r * 0.3f, r * 0.24f, ink);
+            c.FillEllipse(cx, cy + r * 0.45f, r * 0.85f, r * 0.38f, ink);
         }
         else c.Text(Initials(n), cx, cy, H * 0.3f, 2.6f, ink);
         c.Glow(4f, 0.8f, 0.1f);

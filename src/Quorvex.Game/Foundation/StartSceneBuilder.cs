@@ -44,6 +44,7 @@ public static class StartSceneBuilder
         new Entity("NotificationManager").AddComponent<NotificationManager>();
         new Entity("CheckLiveTime").AddComponent<CheckLiveTime>();
         new Entity("BMain").AddComponent<BMain>();
+        new Entity("ManagerMail").AddComponent<ManagerMail>();
         new Entity("AssetLoader").AddComponent<AssetLoader>();
         new Entity("UISound").AddComponent<UISound>();
         BuildSceneLoader();

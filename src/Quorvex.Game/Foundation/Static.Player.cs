@@ -96,8 +96,25 @@ public static partial class Static
         return deviceId;
     }
 
-    /// <summary>The player's unique id on the game server (the cloud-save client's).</summary>
-    public static string GetMyIdLeaderboard() => SyncDataManager.Instance != null ? SyncDataManager.Instance.myUniqueID : "";
+    /// <summary>
+    /// The player's unique id on the game server (the cloud-save client's). It is the account's key: it goes
+    /// only to the server, in the player's own mail, gift-code and cloud requests, and is never shown.
+    /// </summary>
+    public static string GetMyUniqueId() => SyncDataManager.Instance != null ? SyncDataManager.Instance.myUniqueID ?? "" : "";
+
+    /// <summary>
+    /// The id other players see (leaderboard records, name tag, referral, clans, duels): a one-way hash of
+    /// the unique id, so nothing shown to others opens the account. Empty while there is no unique id.
+    /// </summary>
+    public static string GetMyIdLeaderboard() => PublicIdOf(GetMyUniqueId());
+
+    /// <summary>The public id of a unique id: the first 32 hex digits of its SHA-256; empty for an empty id.</summary>
+    public static string PublicIdOf(string uniqueId)
+    {
+        if (string.IsNullOrEmpty(uniqueId)) return "";
+        byte[] hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes("quorvex-public:" + uniqueId));
+        return Convert.ToHexString(hash, 0, 16).ToLowerInvariant();
+    }
 
     /// <summary>"Player#" and the fixed hash of the device id, the same in every run.</summary>
     public static string GetNickNameDefault() => "Player#" + Math.Abs((long)StableHash(GetDeviceId()));

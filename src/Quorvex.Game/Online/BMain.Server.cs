@@ -140,7 +140,10 @@ public partial class BMain
         }
     }
 
-    /// <summary>Clears the first received gift code on the server; any readable answer takes it off the list.</summary>
+    /// <summary>
+    /// Confirms the first received gift code to the server (code 10, with the player's unique id); any
+    /// readable answer closes the loading overlay and takes the code off the pending list.
+    /// </summary>
     public void RemoveListGiftCodeReceived()
     {
         var keeper = DataKeeper.Live;
@@ -148,9 +151,12 @@ public partial class BMain
         int comma = list.IndexOf(',');
         if (list.Length == 0 || comma <= 0) return;
         string code = list.Substring(0, comma);
-        StartCoroutine(GameServerRequest.PostPackPair<UseGiftcodeRequest, UseGiftcodeResponse>(new UseGiftcodeRequest { code = code, id = MyId }, (_, r) =>
+        var request = new UseGiftcodeRequest { code = code, id = Static.GetMyUniqueId() };
+        StartCoroutine(SocialRequest.SendPack<UseGiftcodeRequest, UseGiftcodeResponse>("Gift code confirmation", request, (r, _) =>
         {
-            if (r != null) DataKeeper.Live?.RemoveGiftCodeReceved(code);
+            if (r == null) return;
+            CreateLoading.Instance.Close();
+            DataKeeper.Live?.RemoveGiftCodeReceved(code);
         }));
     }
 

@@ -14,4 +14,17 @@ public class DataMail
 
     /// <summary>The poll interval last set, seconds.</summary>
     public int cooldownTime;
+
+    /// <summary>True when some inbox mail is unseen or unclaimed.</summary>
+    public bool CheckNewInbox() => AnyNew(listMailInbox);
+
+    /// <summary>True when some notification is unseen or unclaimed.</summary>
+    public bool CheckNewNotification() => AnyNew(listMailNotification);
+
+    private static bool AnyNew(List<IMail> list)
+    {
+        foreach (var mail in list)
+            if (mail != null && (!mail.seen || !mail.received)) return true;
+        return false;
+    }
 }

@@ -84,10 +84,31 @@ public class CheckGiftcodeRequest
     public string id;
 }
 
-/// <summary>The gift-code record; its fields belong to the gift-code screen.</summary>
+/// <summary>How often a gift code may be used.</summary>
+public enum GiftcodeType
+{
+    ONE_TIME = 0,
+    MULTI_TIME = 1,
+    LIMIT_AMOUNT = 2,
+}
+
+/// <summary>The server's record of a gift code; the game reads only its code and content.</summary>
 public class Giftcode
 {
     public string code;
+    public GiftcodeType type;
+    public long createdTime;
+    public long expiredTime;
+    public bool enable;
+    public bool used;
+    public long usedTime;
+    public string title;
+
+    /// <summary>The text of a JSON object of item and pack names with their amounts.</summary>
+    public string content;
+
+    public string description;
+    public int remain;
 }
 
 public class UseGiftcodeResponse

@@ -29,6 +29,7 @@ public static class GameRunSingletons
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;
         BMain.ResetForTests();
+        ManagerMail.ResetForTests();
         RatingController.playerState = null;
         NotificationManager.instance = null;
         AssetLoader.instance = null;

@@ -91,15 +91,18 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         Pump(() => LeaderboardStatic.__LIST_LEADERBOARD_COUNTRY__.Count > 0, "the country board");
         Assert.Equal("Nova", LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__[0].name);
         Assert.All(LeaderboardStatic.__LIST_LEADERBOARD_COUNTRY__, p => Assert.Equal("de", p.country));
-        Assert.All(LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__.Where(p => p.id != id), p => Assert.NotNull(FlagManager.Instance.GetCountryFlag(p.country)));
+        // Other players see the public id, a one-way hash of the unique id.
+        string publicId = Static.PublicIdOf(id);
+        Assert.NotEqual(id, publicId);
+        Assert.All(LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__.Where(p => p.id != publicId), p => Assert.NotNull(FlagManager.Instance.GetCountryFlag(p.country)));
         Assert.False(Static.canRequestLeaderBoard);
 
         // The plain id waits for the welcome mail of the next start; the own record and the PvP info went up.
         Assert.True(PlayerPrefs.HasKey(SyncDataManager.UniqueIdNewKey));
-        Pump(() => server.Profiles.ContainsKey(id), "the own leaderboard record");
-        Assert.Equal("Ace", server.Profiles[id]["name"]);
+        Pump(() => server.Profiles.ContainsKey(publicId), "the own leaderboard record");
+        Assert.Equal("Ace", server.Profiles[publicId]["name"]);
         Pump(() => Static.loadPvpInfoSuccess, "the PvP info", 40f);
-        Assert.Equal(id, Static.userPvpData.id);
+        Assert.Equal(publicId, Static.userPvpData.id);
     }
 
     [Theory]

@@ -36,6 +36,36 @@ public class ClanBossGameController : GameController
 
     public int GetPhaseBossAttack() => phaseAttackBoss;
 
+    /// <inheritdoc />
+    public override void StartGame()
+    {
+        if (playerShip != null) playerShip.InitShip();
+        random = NewRunGenerator();
+        RegisterEvent();
+        LoadObjectToPool();
+        LoadLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
+    }
+
+    /// <summary>Loads a level of the clan-boss table at its own difficulty; without one the run ends before it starts.</summary>
+    public override void LoadLevel(int levelNumber)
+    {
+        currentLevelNumber = levelNumber;
+        currentLevel = FindLevel(GameData.Instance.clanBossLevels, levelNumber, "clan boss");
+        if (currentLevel == null)
+        {
+            LeaveWithoutLevel();
+            return;
+        }
+        LoadLevelDropItems();
+        waveLists.Clear();
+        int d = currentLevel.levelDifficultNumber;
+        LoadEnemyByDifficult(d, levelNumber);
+        SetTokenDropMod(d);
+        ShowLevelStart(CurrentLevelText(levelNumber), true);
+        InGameSound.Instance.PlaySoundTrack();
+        hoarderVanished = false;
+    }
+
     public void SetHpBoss(float hpBoss)
     {
         bossMaxHealth = hpBoss;

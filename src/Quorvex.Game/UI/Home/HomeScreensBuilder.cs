@@ -16,7 +16,9 @@ public static class HomeScreensBuilder
         ShipPickersBuilder.AddTemplates(layers, holder);
         WholeMapBuilder.Register(World.Current.Templates);
         UpgradeScreenBuilder.AddTemplates(layers, holder);
-        layers.listTemplateLayer.Add(TabScreen<IQuestMNG>(holder, IQuestMNG.TemplateName, null, null));
+        layers.listTemplateLayer.Add(QuestScreenBuilder.Build(holder));
+        layers.listTemplateLayer.Add(MailScreenBuilder.Build(holder));
+        SocialPopupsBuilder.Register(World.Current.Templates);
         LootBoxScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
         layers.listTemplateLayer.Add(TabScreen<PopupEventController>(holder, PopupEventController.TemplateName, "txt_tab_event", "Event"));
@@ -60,6 +62,11 @@ public static class HomeScreensBuilder
         MenuBuild.Picture("Ready", home.btLeaderboard.transform, "badge_ready_dot", new Vector2(24f, 24f), new Vector2(34f, 34f)).entity.SetActive(false);
         MenuBuild.Picture("NotReady", home.btLeaderboard.transform, "icon_offline_small", new Vector2(28f, 28f), new Vector2(34f, 34f));
 
+        // The social corner under the leaderboard: mail, community and recruits.
+        home.btnMail = MailScreenBuilder.BuildButton(rt, new Vector2(70f, -430f), new Vector2(0f, 1f));
+        home.btnSocial = RoundButton("BtnSocial", rt, new Vector2(70f, -560f), "menu_community_globe");
+        home.btnRecruit = RoundButton("BtnRecruit", rt, new Vector2(70f, -690f), "menu_recruit_badge");
+
         var pack = Shortcut("BtnPack", rt, new Vector2(-70f, -300f), out home.imgPackCashShop);
         home.buttonPack = pack.entity;
         MenuBuild.Picture("Milestone", home.imgPackCashShop.transform, "badge_milestone_boss", new Vector2(32f, 32f), new Vector2(30f, 30f)).entity.SetActive(false);
@@ -96,6 +103,13 @@ public static class HomeScreensBuilder
         MenuBuild.Picture("Lock", lockRt, "padlock_small", new Vector2(40f, 40f), new Vector2(100f, 22f));
         lockRt.entity.SetActive(false);
         // Children: 0 the picture, 1 the unlocked look, 2 the lock look.
+        return b;
+    }
+
+    private static Button RoundButton(string name, RectTransform parent, Vector2 at, string icon)
+    {
+        var b = MenuBuild.Button(name, parent, "btn_round_leaderboard", new Vector2(100f, 100f), at, new Vector2(0f, 1f));
+        MenuBuild.Picture("Icon", b.transform, icon, new Vector2(64f, 64f), Vector2.zero).preserveAspect = true;
         return b;
     }
 

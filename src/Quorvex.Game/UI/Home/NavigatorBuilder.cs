@@ -73,6 +73,10 @@ public static class NavigatorBuilder
         nav.lb_gold = Counter("Gold", parent, new Vector2(-50f, -48f), "icon_gold", nav.AddGold_OnClick, out nav.btnAddGold, out nav.effectGold1, out nav.effectGold2);
         nav.lb_ruby = Counter("Ruby", parent, new Vector2(170f, -48f), "icon_crystal", nav.AddRuby_OnClick, out nav.btnAddRuby, out nav.effectCrystal1, out nav.effectCrystal2);
 
+        // Where the claim effects of gold and crystals fly to.
+        MenuBuild.Rect("icon_gold", nav.lb_gold.transform.parent, new Vector2(52f, 52f), new Vector2(-92f, 0f));
+        MenuBuild.Rect("icon_ruby", nav.lb_ruby.transform.parent, new Vector2(52f, 52f), new Vector2(-92f, 0f));
+
         var settings = MenuBuild.Button("BtnSettings", parent, "btn_round_settings", new Vector2(72f, 72f), new Vector2(-50f, -48f), new Vector2(1f, 1f));
         MenuBuild.Picture("Gear", settings.transform, "menu_settings", new Vector2(56f, 56f), Vector2.zero);
         settings.onClick.AddListener(nav.Setting_OnClick);
@@ -81,7 +85,9 @@ public static class NavigatorBuilder
             ("BtnTabCampaign", "btn_Campaign", "Campaign", "menu_campaign"), ("BtnTabHard", "txt_tooltip_hardmode", "Hard mode", "menu_hard"));
         nav.g_tabs_endless_expedition = SubTabGroup("ExpeditionTabs", parent,
             ("BtnTabEndless", "btn_Endless", "Endless", "menu_endless"), ("BtnTabExpedition", "txt_tab_expedition", "Expedition", "menu_expedition"));
-        nav.g_tabs_quest = TitleGroup("QuestHeader", parent, "txt_tab_quest", "Quests");
+        // The quest screen takes the two buttons over: child 0 the daily quests, child 1 the career.
+        nav.g_tabs_quest = SubTabGroup(IQuestMNG.TabGroupName, parent,
+            ("BtnTabQuest", "txt_tab_daily_quest", "Daily", "menu_quest"), ("BtnTabCareer", "txt_tab_career", "Career", "menu_trophy"));
         nav.g_tab_shop = TitleGroup("ShopHeader", parent, "txt_tab_shop", "Shop");
         nav.goLeaderboard = TitleGroup("LeaderboardHeader", parent, "txt_leaderboard", "Leaderboard");
     }
@@ -180,6 +186,9 @@ public static class NavigatorBuilder
             else if (t.type == TAB_TYPE.TAB_PVP) tab.onClick.AddListener(() => nav.SwitchTab_OnClick(button));
             else tab.onClick.AddListener(() => nav.SwitchTab_OnClick(button));
             nav.listTabs.Add(tab);
+            // Where the claim effects of items fly to.
+            if (t.type == TAB_TYPE.TAB_GACHA) MenuBuild.Rect("pos_fx_quest_to_gacha", tab.transform, new Vector2(10f, 10f), Vector2.zero);
+            if (t.type == TAB_TYPE.TAB_UPGRADE) MenuBuild.Rect("pos_fx_quest_to_upgrade", tab.transform, new Vector2(10f, 10f), Vector2.zero);
             switch (t.type)
             {
                 case TAB_TYPE.TAB_SHOP: nav.btnTabShop = tab; nav.img_noti_shop = badge.entity; break;

@@ -35,6 +35,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public Entity buttonAdsReward;
     public Image imgAdsRewardInHome;
     public Button btLeaderboard;
+    public BtnMailController btnMail;
+    public Button btnSocial, btnRecruit;
     public Entity noticePopup;
     public Text lbNameTag;
 
@@ -68,6 +70,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         btnChallenge?.onClick.AddListener(Challenge_OnClick);
         btnPvP?.onClick.AddListener(() => PvPOnClick(btnPvP));
         btLeaderboard?.onClick.AddListener(LeaderBoardOnClick);
+        btnSocial?.onClick.AddListener(BtnSocialOnClick);
+        btnRecruit?.onClick.AddListener(BtnRecruitOnClick);
         Wire(buttonPack, ShowPackOnClick);
         Wire(buttonSupply, ShowSupplyShop);
         Wire(buttonAdsReward, ShowAdsRewardShop);
@@ -276,8 +280,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         UISound.Instance?.ButtonClickSound();
         if (!HasNameTag)
         {
-            // The name-tag popup belongs to the social features; until it exists the player is told why.
-            Toast("txt_need_name_tag", "Set a name tag to play PvP.");
+            CreateNameTag.Instance.Init();
             return;
         }
         if (!Static.loadPvpInfoSuccess || !ReferenceEquals(pSender, btnPvP)) return;
@@ -300,10 +303,29 @@ public class UIHomeController : SingletonLayer<UIHomeController>
             Toast("txt_cannot_connect", "Cannot connect to the server.");
             return;
         }
+        if (!HasNameTag)
+        {
+            CreateNameTag.Instance.Init();
+            return;
+        }
         Static.canRequestLeaderBoard = true;
         BMain.instance?.PushDataLeaderboardClick();
         CreateLeaderboard.Init();
         UINavigatorController.instance?.ShowHeaderLeaderboard();
+    }
+
+    /// <summary>The community popup: the game's pages outside and the way to the recruits.</summary>
+    public void BtnSocialOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        CreateSocialPopup.Instance.Init();
+    }
+
+    /// <summary>The referral popup, or the name-tag popup while the player has no tag.</summary>
+    public void BtnRecruitOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        SocialPopupController.OpenRecruitOrNameTag();
     }
 
     public void ShowPackOnClick()

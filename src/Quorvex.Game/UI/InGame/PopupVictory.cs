@@ -357,7 +357,7 @@ public class PopupVictory : PopupIngame
         {
             ["type"] = InviteRequestType,
             ["device_id"] = Static.GetDeviceId(),
-            ["unique_id"] = Static.GetMyIdLeaderboard(),
+            ["unique_id"] = Static.GetMyUniqueId(),
         };
         // A failed request is logged by its kind where it is sent; an answer that is not a success is logged here.
         StartCoroutine(GameServerRequest.Post(Static.url_server_res2, body, reply =>

@@ -129,20 +129,3 @@ public class PopupPreATTPrompt : Behaviour
     }
 }
 
-/// <summary>
-/// Opens the gift-code entry ("UI/GiftCode/GiftCode") under "PopupLayer". The entry belongs to the social
-/// screens; until a build carries its template the settings screen does not offer it.
-/// </summary>
-public class CreateGiftCode : PopupOpener<CreateGiftCode>
-{
-    public const string Path = "UI/GiftCode/GiftCode";
-    public const string Name = "GiftCode";
-
-    protected override string TemplatePath => Path;
-    protected override string EntityName => Name;
-
-    /// <summary>True when this build has the gift-code entry.</summary>
-    public static bool Available => World.Current != null && World.Current.Templates.Has(Path);
-
-    public void Init() => Open();
-}

@@ -19,19 +19,19 @@ public static class FulgurosTemplates
 
     private static readonly (string name, float width)[] SpriteSizes =
     {
-        ("BossFulgurosBody", 2.2f), ("BossFulgurosWing", 1.9f), ("BossFulgurosHead", 1.2f), ("BossFulgurosCore", 0.8f), ("BossFulgurosShard", 0.7f),
+        ("BossFulgurosBody", 2.2f), ("BossFulgurosVane", 1.9f), ("BossFulgurosHead", 1.2f), ("BossFulgurosCore", 0.8f), ("BossFulgurosPrism", 0.7f),
         ("BossFulgurosAura", 3.2f), ("BossFulgurosCharge", 1.2f),
-        ("BossFulgurosGlareWing", 1.9f), ("BossFulgurosGlareHead", 1.2f), ("BossFulgurosGlareCore", 0.8f),
-        ("BossFulgurosScarsBody", 2.2f), ("BossFulgurosScarsWing", 1.9f),
-        ("BossFulgurosSpark", 0.26f), ("BossFulgurosOrb", 0.34f), ("BossFulgurosNeedle", 0.3f),
+        ("BossFulgurosGlareVane", 1.9f), ("BossFulgurosGlareHead", 1.2f), ("BossFulgurosGlareCore", 0.8f),
+        ("BossFulgurosScarsBody", 2.2f), ("BossFulgurosScarsVane", 1.9f),
+        ("BossFulgurosMote", 0.26f), ("BossFulgurosGlobe", 0.34f), ("BossFulgurosSliver", 0.3f),
     };
 
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, SparkBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SparkBullet, new Vector2(0.16f, 0.16f), "BossFulgurosSpark"));
-        FirstGroupBossTemplates.RegisterBullet(templates, OrbBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(OrbBullet, new Vector2(0.22f, 0.22f), "BossFulgurosOrb"));
-        FirstGroupBossTemplates.RegisterBullet(templates, NeedleBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(NeedleBullet, new Vector2(0.12f, 0.22f), "BossFulgurosNeedle"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SparkBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SparkBullet, new Vector2(0.16f, 0.16f), "BossFulgurosMote"));
+        FirstGroupBossTemplates.RegisterBullet(templates, OrbBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(OrbBullet, new Vector2(0.22f, 0.22f), "BossFulgurosGlobe"));
+        FirstGroupBossTemplates.RegisterBullet(templates, NeedleBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(NeedleBullet, new Vector2(0.12f, 0.22f), "BossFulgurosSliver"));
         string hit = LevelSceneBuilder.EffectsPath + FulgurosShatter.HitEffectName;
         if (!templates.Has(hit))
             templates.Register(hit, static () =>
@@ -60,7 +60,7 @@ public static class FulgurosTemplates
             float s = i == 0 ? -1f : 1f;
             var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "WingL" : "WingR", null, new Vector3(s * 0.6f, 0.35f, 0f), 0);
             var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? WingBoxL : WingBoxR, new Vector2(1.5f, 1.1f), new Vector3(s * 0.8f, 0f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossFulgurosWing", "BossFulgurosGlareWing", 3, 9, Vector3.zero);
+            FirstGroupBossTemplates.AddBoxLook(box, "BossFulgurosVane", "BossFulgurosGlareVane", 3, 9, Vector3.zero);
             box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
             box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
             mounts[i] = FirstGroupBossTemplates.AddPart(body, i == 0 ? "ShardMountL" : "ShardMountR", null, new Vector3(s * 1.35f, -0.55f, 0f), 0);
@@ -115,7 +115,7 @@ public static class FulgurosTemplates
         var first = FirstGroupBossTemplates.Phase(35f, 1f, WingBoxL, WingBoxR);
         var second = FirstGroupBossTemplates.Phase(35f, 0f, HeadBox);
         var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossFulgurosScarsWing", new Vector3(0f, 0.35f, 0f));
+        FirstGroupBossTemplates.AddScars(first, body, "BossFulgurosScarsVane", new Vector3(0f, 0.35f, 0f));
         FirstGroupBossTemplates.AddScars(second, body, "BossFulgurosScarsBody", new Vector3(0f, 0.2f, 0f));
         mob.phases.Add(first);
         mob.phases.Add(second);
@@ -132,7 +132,7 @@ public static class FulgurosTemplates
         box.isTrigger = true;
         box.size = new Vector2(0.4f, 0.55f);
         var r = e.AddComponent<SpriteRenderer>();
-        r.spriteName = "BossFulgurosShard";
+        r.spriteName = "BossFulgurosPrism";
         r.sortingOrder = 13;
         var shard = e.AddComponent<FulgurosShatter>();
         shard.bulletName = name;

@@ -20,17 +20,17 @@ public static class GolemTemplates
 
     private static readonly (string name, float width)[] SpriteSizes =
     {
-        ("BossGolemTorso", 3.0f), ("BossGolemFist", 1.2f), ("BossGolemHead", 1.3f), ("BossGolemChest", 0.95f), ("BossGolemHorns", 1.8f),
+        ("BossGolemTorso", 3.0f), ("BossGolemFist", 1.2f), ("BossGolemHead", 1.3f), ("BossGolemMagma", 0.95f), ("BossGolemHorns", 1.8f),
         ("BossGolemLauncher", 0.8f),
-        ("BossGolemGlareFist", 1.2f), ("BossGolemGlareHead", 1.3f), ("BossGolemGlareChest", 0.95f),
+        ("BossGolemGlareFist", 1.2f), ("BossGolemGlareHead", 1.3f), ("BossGolemGlareMagma", 0.95f),
         ("BossGolemScarsTorso", 3.0f), ("BossGolemScarsHead", 1.3f),
-        ("BossGolemMeteor", 0.5f), ("BossGolemPebble", 0.3f), ("BossGolemWave", 1.0f), ("BossGolemRock", 0.45f), ("BossGolemSpike", 0.6f),
+        ("BossGolemMeteor", 0.5f), ("BossGolemPebble", 0.3f), ("BossGolemWave", 1.0f), ("BossGolemRock", 0.45f), ("BossGolemSpire", 0.6f),
     };
 
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        SpriteCatalog.Register("BossGolemSpike", 0.6f * SpriteCatalog.DefaultPixelsPerUnit, 4.5f * SpriteCatalog.DefaultPixelsPerUnit);
+        SpriteCatalog.Register("BossGolemSpire", 0.6f * SpriteCatalog.DefaultPixelsPerUnit, 4.5f * SpriteCatalog.DefaultPixelsPerUnit);
         FirstGroupBossTemplates.RegisterBullet(templates, MeteorBullet, static () => MakeMeteor(MeteorBullet, "BossGolemMeteor", 0.36f));
         FirstGroupBossTemplates.RegisterBullet(templates, PebbleBullet, static () => MakeMeteor(PebbleBullet, "BossGolemPebble", 0.22f));
         FirstGroupBossTemplates.RegisterBullet(templates, ShockWaveBullet, MakeShockWave);
@@ -80,7 +80,7 @@ public static class GolemTemplates
         box.size = new Vector2(0.4f, 4.2f);
         box.offset = new Vector2(0f, 2.25f);
         e.AddComponent<SpriteRenderer>().spriteName = "";
-        FirstGroupBossTemplates.AddPart(e.transform, "Look", "BossGolemSpike", new Vector3(0f, 2.25f, 0f), 12);
+        FirstGroupBossTemplates.AddPart(e.transform, "Look", "BossGolemSpire", new Vector3(0f, 2.25f, 0f), 12);
         e.AddComponent<GolemRockSpike>().damage = 1f;
         return e;
     }
@@ -111,7 +111,7 @@ public static class GolemTemplates
         var head = FirstGroupBossTemplates.AddHitBox(body, HeadBox, new Vector2(1.1f, 1.0f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(head, "BossGolemHead", "BossGolemGlareHead", 7, 11, Vector3.zero);
         var chest = FirstGroupBossTemplates.AddHitBox(body, ChestBox, new Vector2(0.85f, 0.85f), new Vector3(0f, 0.35f, 0f), HitBoxType.Vunerable, null);
-        FirstGroupBossTemplates.AddBoxLook(chest, "BossGolemChest", "BossGolemGlareChest", 8, 12, Vector3.zero);
+        FirstGroupBossTemplates.AddBoxLook(chest, "BossGolemMagma", "BossGolemGlareMagma", 8, 12, Vector3.zero);
         mob.mouth = FirstGroupBossTemplates.AddPart(body, "Mouth", null, new Vector3(0f, -1.0f, 0f), 0);
 
         // The hands' throws: a scaled spread of meteors and two small sprays each, raised phase by phase.

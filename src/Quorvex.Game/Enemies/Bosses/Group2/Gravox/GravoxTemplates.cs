@@ -23,13 +23,13 @@ public static class GravoxTemplates
         ("BossGravoxClaw", 1.0f), ("BossGravoxSpikes", 2.6f),
         ("BossGravoxGlareHull", 3.0f), ("BossGravoxGlareJaw", 1.6f), ("BossGravoxGlareCore", 0.9f), ("BossGravoxGlareTurret", 0.95f),
         ("BossGravoxScarsHull", 3.0f), ("BossGravoxScarsJaw", 1.6f),
-        ("BossGravoxPellet", 0.22f), ("BossGravoxShell", 0.32f), ("BossGravoxSpore", 0.26f), ("BossGravoxBox", 0.5f),
+        ("BossGravoxDrop", 0.22f), ("BossGravoxShell", 0.32f), ("BossGravoxSpore", 0.26f), ("BossGravoxCrate", 0.5f),
     };
 
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, SmallBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SmallBullet, new Vector2(0.14f, 0.14f), "BossGravoxPellet"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SmallBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SmallBullet, new Vector2(0.14f, 0.14f), "BossGravoxDrop"));
         FirstGroupBossTemplates.RegisterBullet(templates, BigBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(BigBullet, new Vector2(0.22f, 0.22f), "BossGravoxShell"));
         FirstGroupBossTemplates.RegisterBullet(templates, HellBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(HellBullet, new Vector2(0.18f, 0.18f), "BossGravoxSpore"));
         FirstGroupBossTemplates.RegisterBullet(templates, ToxicBoxBullet.PoolName, MakeBox);
@@ -44,7 +44,7 @@ public static class GravoxTemplates
     {
         var e = new Entity(ToxicBoxBullet.PoolName);
         var r = e.AddComponent<SpriteRenderer>();
-        r.spriteName = "BossGravoxBox";
+        r.spriteName = "BossGravoxCrate";
         r.sortingOrder = 13;
         e.AddComponent<ToxicBoxBullet>();
         return e;

@@ -22,18 +22,18 @@ public static class OverlordTemplates
 
     private static readonly (string name, float width)[] SpriteSizes =
     {
-        ("BossOverlordHull", 2.6f), ("BossOverlordWing", 2.1f), ("BossOverlordHead", 1.3f), ("BossOverlordCore", 0.9f), ("BossOverlordCrown", 1.5f),
-        ("BossOverlordGlareHull", 2.6f), ("BossOverlordGlareWing", 2.1f), ("BossOverlordGlareCore", 0.9f),
-        ("BossOverlordScarsHull", 2.6f), ("BossOverlordScarsWing", 2.1f), ("BossOverlordBolt", 0.34f), ("BossOverlordShard", 0.3f),
-        ("BossOverlordOrb", 0.46f), ("BossOverlordGun", 0.5f),
+        ("BossOverlordHull", 2.6f), ("BossOverlordVane", 2.1f), ("BossOverlordHead", 1.3f), ("BossOverlordCore", 0.9f), ("BossOverlordCrown", 1.5f),
+        ("BossOverlordGlareHull", 2.6f), ("BossOverlordGlareVane", 2.1f), ("BossOverlordGlareCore", 0.9f),
+        ("BossOverlordScarsHull", 2.6f), ("BossOverlordScarsVane", 2.1f), ("BossOverlordDart", 0.34f), ("BossOverlordSliver", 0.3f),
+        ("BossOverlordGlobe", 0.46f), ("BossOverlordGun", 0.5f),
     };
 
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, HeadBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(HeadBullet, new Vector2(0.2f, 0.2f), "BossOverlordBolt"));
-        FirstGroupBossTemplates.RegisterBullet(templates, SideBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SideBullet, new Vector2(0.16f, 0.22f), "BossOverlordShard"));
-        FirstGroupBossTemplates.RegisterBullet(templates, OverlordBullet.PoolName, static () => FirstGroupBossTemplates.MakeBullet<OverlordBullet>(OverlordBullet.PoolName, new Vector2(0.3f, 0.3f), "BossOverlordOrb"));
+        FirstGroupBossTemplates.RegisterBullet(templates, HeadBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(HeadBullet, new Vector2(0.2f, 0.2f), "BossOverlordDart"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SideBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SideBullet, new Vector2(0.16f, 0.22f), "BossOverlordSliver"));
+        FirstGroupBossTemplates.RegisterBullet(templates, OverlordBullet.PoolName, static () => FirstGroupBossTemplates.MakeBullet<OverlordBullet>(OverlordBullet.PoolName, new Vector2(0.3f, 0.3f), "BossOverlordGlobe"));
         AddZone(templates, OverlordBullet.RingName, 0.55f, null, "EliteTurkeyToxicRing");
         AddZone(templates, OverlordBehaviour.BalosRingName, 0.9f, "GravoxToxicAlertRing", "GravoxToxicZone");
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeOverlord);
@@ -58,7 +58,7 @@ public static class OverlordTemplates
             float s = i == 0 ? -1f : 1f;
             var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "WingL" : "WingR", null, new Vector3(s * 0.7f, 0.35f, 0f), 0);
             var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? WingBoxL : WingBoxR, new Vector2(1.7f, 1.1f), new Vector3(s * 0.95f, 0f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossOverlordWing", "BossOverlordGlareWing", 2, 9, Vector3.zero);
+            FirstGroupBossTemplates.AddBoxLook(box, "BossOverlordVane", "BossOverlordGlareVane", 2, 9, Vector3.zero);
             box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
             box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
             wings[i] = box;
@@ -128,7 +128,7 @@ public static class OverlordTemplates
         var first = FirstGroupBossTemplates.Phase(35f, 1f, WingBoxL, WingBoxR);
         var second = FirstGroupBossTemplates.Phase(35f, 0f, HullBox);
         var third = FirstGroupBossTemplates.Phase(30f, 0f, CoreBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossOverlordScarsWing", new Vector3(0f, 0.35f, 0f));
+        FirstGroupBossTemplates.AddScars(first, body, "BossOverlordScarsVane", new Vector3(0f, 0.35f, 0f));
         FirstGroupBossTemplates.AddScars(second, body, "BossOverlordScarsHull", new Vector3(0f, 0.3f, 0f));
         mob.phases.Add(first);
         mob.phases.Add(second);

@@ -20,14 +20,14 @@ public static class ReaverTemplates
     {
         ("BossReaverCloak", 2.6f), ("BossReaverScythe", 1.7f), ("BossReaverHood", 1.2f), ("BossReaverHeart", 0.8f), ("BossReaverGun", 0.4f),
         ("BossReaverGlareScythe", 1.7f), ("BossReaverGlareHood", 1.2f), ("BossReaverGlareHeart", 0.8f),
-        ("BossReaverScarsCloak", 2.6f), ("BossReaverScarsHood", 1.2f), ("BossReaverBolt", 0.26f), ("BossReaverShard", 0.3f),
+        ("BossReaverScarsCloak", 2.6f), ("BossReaverScarsHood", 1.2f), ("BossReaverDart", 0.26f), ("BossReaverSeed", 0.3f),
     };
 
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, LinearBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(LinearBullet, new Vector2(0.14f, 0.2f), "BossReaverBolt"));
-        FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(FanBullet, new Vector2(0.16f, 0.16f), "BossReaverShard"));
+        FirstGroupBossTemplates.RegisterBullet(templates, LinearBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(LinearBullet, new Vector2(0.14f, 0.2f), "BossReaverDart"));
+        FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(FanBullet, new Vector2(0.16f, 0.16f), "BossReaverSeed"));
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeReaver);
     }
 

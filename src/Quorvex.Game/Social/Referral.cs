@@ -1,0 +1,157 @@
+using System.Text.Json.Nodes;
+
+namespace Quorvex;
+
+/// <summary>Opens the referral popup ("UI/Recruit/PopupRecruit") under "PopupLayer".</summary>
+public class CreateRecruit : PopupOpener<CreateRecruit>
+{
+    public const string Path = "UI/Recruit/PopupRecruit";
+
+    protected override string TemplatePath => Path;
+    protected override string EntityName => "PopupRecruit";
+
+    public void Init() => Open();
+
+    public void CloseBoard() => Close();
+
+    public bool IsActive() => IsOpen;
+
+    public PopupRecruitController Controller => Get<PopupRecruitController>();
+}
+
+/// <summary>
+/// The referral popup: the player's recruits against the milestones at 1, 3 and 5 (asked of the server
+/// while fewer than five are known), the invitation with the player's name tag as code, and the entry
+/// of the player's own referrer, once.
+/// </summary>
+public class PopupRecruitController : LocalizedPopup
+{
+    public const string KeyReferrer = "name_referrer";
+    public const string KeyInvites = "sum_user_invite";
+    public const int MinLength = 3, MaxLength = 32, FullBar = 5;
+
+    public RectTransform barProgress, barFrame;
+    public Entity tick1, tick2, tick3;
+    public Button btReferrer, btInvite, btClose;
+    public Text txtBtReferrer, txt_referrer_added;
+    public InputField txtInputField;
+    public string name_referrer = "";
+
+    protected override void Awake()
+    {
+        btReferrer?.onClick.AddListener(OkReferrerOnClick);
+        btInvite?.onClick.AddListener(InviteOnClick);
+        btClose?.onClick.AddListener(CloseOnClick);
+    }
+
+    protected override void Start()
+    {
+        name_referrer = PlayerPrefs.GetString(KeyReferrer, "");
+        ShowReferrer(name_referrer.Length > 0);
+        int count = PlayerPrefs.GetInt(KeyInvites, 0);
+        UpdateUI(count);
+        if (count <= 4)
+        {
+            var body = new JsonObject { ["type"] = 24, ["device_id"] = Static.GetMyIdLeaderboard() };
+            StartCoroutine(SocialRequest.Send("Recruits", body, reply =>
+            {
+                if (!SocialRequest.IsOk(reply) || !SocialRequest.TryLong(reply, "sum_invite", out long n)) return;
+                int sum = (int)Math.Clamp(n, 0, int.MaxValue);
+                UpdateUI(sum);
+                PlayerPrefs.SetInt(KeyInvites, sum);
+            }));
+        }
+        base.Start();
+    }
+
+    private void ShowReferrer(bool added)
+    {
+        if (btReferrer != null) btReferrer.interactable = !added;
+        txtBtReferrer?.entity.SetActive(!added);
+        txt_referrer_added?.entity.SetActive(added);
+    }
+
+    public override void UpdateLocalize()
+    {
+        base.UpdateLocalize();
+        if (name_referrer.Length > 0 && txt_referrer_added != null)
+            txt_referrer_added.text = MenuText.Format("txt_referrer_added", "Referrer: {0}", name_referrer);
+    }
+
+    /// <summary>Draws a count: the bar's share of five (not capped) and the marks at 1, 3 and 5.</summary>
+    public void UpdateUI(int n)
+    {
+        if (barProgress != null && barFrame != null)
+            barProgress.sizeDelta = new Vector2(barFrame.sizeDelta.x * n / FullBar, barProgress.sizeDelta.y);
+        tick1?.SetActive(n >= 1);
+        tick2?.SetActive(n >= 3);
+        tick3?.SetActive(n >= 5);
+    }
+
+    /// <summary>The invitation text with the player's name tag as its code.</summary>
+    public static string InviteText() =>
+        "Join me in Quorvex! Use referer code " + (DataKeeper.Live?.NameTag ?? "") + " in Recruit > Referrer to claim your reward. " + SocialLinks.StoreLink;
+
+    /// <summary>Shares the invitation: on the desktop it goes to the clipboard, and a toast says so.</summary>
+    public void InviteOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        Clipboard.SetText(InviteText());
+        Toast("txt_copied", "Copied");
+    }
+
+    public void OkReferrerOnClick()
+    {
+        string typed = txtInputField != null ? txtInputField.text ?? "" : "";
+        UISound.Instance?.ButtonClickSound();
+        if (typed.Length < MinLength || typed.Length > MaxLength)
+        {
+            Toast("txt_user_not_exist", "No player has that name tag.");
+            return;
+        }
+        CreateLoading.Instance.InitTimeOut(SocialRequest.OverlayTimeout);
+        int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : 0;
+        var body = new JsonObject
+        {
+            ["type"] = 30,
+            ["name_tag"] = typed,
+            ["user_id"] = Static.GetMyIdLeaderboard(),
+            ["device_id"] = Static.GetDeviceId(),
+            ["pass16"] = level >= 16 ? "1" : "0",
+        };
+        StartCoroutine(SocialRequest.Send("Referrer", body, OnReferrerReply));
+    }
+
+    private void OnReferrerReply(JsonObject reply)
+    {
+        CreateLoading.Instance.Close();
+        int? status = SocialRequest.Status(reply);
+        string name = reply?["name_referrer"] is JsonValue v && v.TryGetValue(out string s) ? s : null;
+        if (status == null || name == null)
+        {
+            Toast("txt_cannot_connect", "Cannot connect to the server.");
+            return;
+        }
+        switch (status)
+        {
+            case 0:
+            case 3:
+                name_referrer = name;
+                PlayerPrefs.SetString(KeyReferrer, name);
+                ShowReferrer(true);
+                UpdateLocalize();
+                break;
+            case 2: Toast("txt_user_not_exist", "No player has that name tag."); break;
+            case 4: Toast("txt_referrer_yourself", "You cannot be your own referrer."); break;
+            default: Toast("txt_cannot_connect", "Cannot connect to the server."); break;
+        }
+    }
+
+    protected override void OnBackKey() => CreateRecruit.Instance.CloseBoard();
+
+    public void CloseOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        CreateRecruit.Instance.CloseBoard();
+    }
+}

@@ -1,0 +1,70 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>Reaver's station hops, its worker volleys' choices and the programme an appearance count picks.</summary>
+public sealed class ReaverTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+
+    public ReaverTests() => LateBossFixture.Register(fx);
+
+    public void Dispose() => fx.Dispose();
+
+    private BossReaverBehavior Spawn()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        return (BossReaverBehavior)FightSpawn.Boss(fx, ReaverTemplates.EnemyName, 3000f).mobBehavior;
+    }
+
+    [Fact]
+    public void AHopNeverLandsOnTheStationItLeft()
+    {
+        var reaver = Spawn();
+        int from = reaver.positionIndex;
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            var hop = reaver.ChangePosition();
+            hop.MoveNext();
+            Assert.NotEqual(from, reaver.positionIndex);
+            seen.Add(reaver.positionIndex);
+            from = reaver.positionIndex;
+            reaver.transform.KillTweens();
+        }
+        Assert.Equal(new[] { 0, 1, 2 }, seen.OrderBy(i => i).ToArray());
+    }
+
+    // Draws above 0.5 favour a volley across (0), the others one down (1); one kind never comes four times running.
+    [Theory]
+    [InlineData(new[] { 0.9f, 0.9f, 0.9f, 0.9f }, new[] { 0, 0, 1, 0 })]
+    [InlineData(new[] { 0.1f, 0.1f, 0.1f, 0.1f, 0.1f }, new[] { 1, 1, 1, 0, 1 })]
+    [InlineData(new[] { 0.9f, 0.9f, 0.9f, 0.1f, 0.1f, 0.1f }, new[] { 0, 0, 1, 1, 1, 0 })]
+    public void AVolleyKindComesAtMostThreeTimesInARow(float[] draws, int[] kinds)
+    {
+        var spawner = new Entity("Spawner").AddComponent<BossReaverSpawnEnemy>();
+        var got = draws.Select(spawner.NextVolleyKind).ToArray();
+        Assert.Equal(kinds, got);
+    }
+
+    [Fact]
+    public void WithTheShipAtTheLeftEdgeTheSecondColumnGoesToItsRight()
+    {
+        // The low side has no room: its draw lies left of the play area's band.
+        float x = BossReaverSpawnEnemy.SecondLine(-4.5f, 5f, (a, b) => a < b ? a : b, () => false);
+        Assert.True(x > -4.5f, "second column at " + x);
+    }
+
+    [Theory]
+    [InlineData(0, nameof(BossReaverBehavior.StepAttack1))]
+    [InlineData(1, nameof(BossReaverBehavior.StepAttack2))]
+    [InlineData(2, nameof(BossReaverBehavior.StepAttack3))]
+    [InlineData(5, nameof(BossReaverBehavior.StepAttack3))]
+    public void TheAppearanceCountPicksTheProgramme(int count, string programme)
+    {
+        var reaver = Spawn();
+        Assert.Contains(programme, reaver.StepAttackFor(count).GetType().Name);
+    }
+}

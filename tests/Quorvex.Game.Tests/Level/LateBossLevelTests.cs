@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+
+namespace Quorvex.Game.Tests.Levels;
+
+/// <summary>
+/// Levels whose boss wave names Overlord, Gravox, Fulguros, Golem or Reaver, played from the start scene
+/// with the shipped tables, campaign and hard mode: the waves before it are cleared as they come, and the
+/// level ends in that boss's fight, which fires through its three phases to the death and the win. And a
+/// clan-boss level: Reaver's appearances are timed and counted by the clan controller.
+/// </summary>
+public sealed class LateBossLevelTests : GameRunTest
+{
+    public LateBossLevelTests() : base("quorvex-latebosslevel-") { }
+
+    [Theory]
+    [InlineData(OverlordTemplates.EnemyName, typeof(OverlordBehaviour), false)]
+    [InlineData(GravoxTemplates.EnemyName, typeof(GravoxBehavior), false)]
+    [InlineData(FulgurosTemplates.EnemyName, typeof(FulgurosBehavior), false)]
+    [InlineData(GolemTemplates.EnemyName, typeof(GolemBehavior), false)]
+    [InlineData(ReaverTemplates.EnemyName, typeof(BossReaverBehavior), false)]
+    [InlineData(OverlordTemplates.EnemyName, typeof(OverlordBehaviour), true)]
+    [InlineData(GravoxTemplates.EnemyName, typeof(GravoxBehavior), true)]
+    [InlineData(FulgurosTemplates.EnemyName, typeof(FulgurosBehavior), true)]
+    [InlineData(GolemTemplates.EnemyName, typeof(GolemBehavior), true)]
+    public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
+    {
+        CreateGame(11);
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
+        host.Step(5);
+        int level = FirstLevelWithBoss(hard ? "hardlevels.txt" : "levels.txt", bossName);
+        UIPlayerInfo.Instance.CurrentLevelNumber = level;
+        SceneLoader.Instance.GotoScreen(hard ? SCREEN_NAME.HARDMODEPLAY : SCREEN_NAME.CAMPAIGNPLAY, true);
+        host.StepUntil(InLevel, 1200, "level " + level);
+        var game = GameController.Instance;
+        Assert.Equal(hard ? GameMode.HARDMODE : GameMode.CAMPAIGN, game.GameMode);
+        Assert.Equal(level, game.currentLevelNumber);
+        int lastWave = game.waveLists.Count - 1;
+        Assert.Equal(WaveType.Boss, game.waveLists[lastWave].waveType);
+
+        var boss = ReachTheBoss(game);
+        Assert.IsType(fight, boss);
+        Assert.Equal(lastWave, game.currentWaveIndex);
+
+        var firedIn = new bool[boss.phases.Count];
+        for (int frame = 0; frame < 60 * 300 && !boss.Dead; frame++)
+        {
+            game.playerShip.invulnerable = true;
+            int phase = boss.CurrentPhaseIndex;
+            if (phase < firedIn.Length && game.enemyBullets.Count > 0) firedIn[phase] = true;
+            // A phase is fought for twelve seconds before its boxes take the damage.
+            if (frame % 720 > 660 && boss.currentPhase != null)
+                foreach (var name in boss.currentPhase.hitBoxNames)
+                    if (boss.hitboxes[name].entity.activeInHierarchy) boss.hitboxes[name].TakeDamage(120f);
+            host.Step();
+        }
+        Assert.True(boss.Dead, "the boss did not die, phase " + boss.CurrentPhaseIndex);
+        Assert.Equal(boss.phases.Count, boss.CurrentPhaseIndex);
+        Assert.All(firedIn, Assert.True);
+        host.StepUntil(() => game.isWon, 60 * 15, "the win");
+    }
+
+    /// <summary>
+    /// A clan-boss level: each of Reaver's appearances lasts 60 s on the counting-down clan timer, the
+    /// clan controller counts its hits while its health stays whole, then it flies off and the next
+    /// appearance fights the next programme.
+    /// </summary>
+    [Fact]
+    public void ClanBossAppearancesAreTimedCountedAndPickTheirProgrammeByCount()
+    {
+        CreateGame(13);
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
+        host.Step(5);
+        UIPlayerInfo.Instance.CurrentLevelNumber = 1;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.BOSSCLAN, true);
+        host.StepUntil(InLevel, 1200, "the clan level");
+        var clan = Assert.IsType<ClanBossGameController>(GameController.Instance);
+        Assert.All(clan.waveLists, w => Assert.Equal(WaveType.Boss, w.waveType));
+
+        for (int appearance = 0; appearance < 2; appearance++)
+        {
+            var reaver = Assert.IsType<BossReaverBehavior>(ReachTheBoss(clan));
+            host.StepUntil(() => clan.countingDown, 60 * 10, "the appearance's clock");
+            Assert.Equal(appearance, clan.GetPhaseBossAttack());
+            float health = reaver.baseEnemy.health.health;
+            float before = clan.damageDealt;
+            host.StepSeconds(20f);
+            foreach (var name in reaver.currentPhase.hitBoxNames)
+                if (reaver.hitboxes[name].entity.activeInHierarchy) reaver.hitboxes[name].TakeDamage(150f);
+            Assert.True(clan.damageDealt > before, "the hits were not counted for the clan");
+            Assert.Equal(health, reaver.baseEnemy.health.health);
+            Assert.Equal(0, reaver.CurrentPhaseIndex);
+            Assert.True(UIInGame.instance.bossClanTimeRunning);
+            host.StepUntil(() => !clan.countingDown, 60 * 45, "the end of the appearance");
+            Assert.Equal(appearance + 1, clan.GetPhaseBossAttack());
+            Assert.True(reaver.Dead);
+            var body = reaver.baseEnemy;
+            host.StepUntil(() => !clan.enemies.Contains(body), 60 * 15, "Reaver leaving the wave");
+        }
+    }
+
+    private MobBehavior ReachTheBoss(GameController game)
+    {
+        MobBehavior boss = null;
+        for (int frame = 0; frame < 60 * 300 && boss == null; frame++)
+        {
+            game.playerShip.invulnerable = true;
+            for (int i = 0; i < game.enemies.Count; i++)
+                if (game.enemies[i] is Boss b && !b.mobBehavior.Dead) boss = b.mobBehavior;
+            if (boss == null && game.enemies.Count > 0) game.ClearAllEnemyCheckWaveEnd();
+            host.Step();
+        }
+        Assert.NotNull(boss);
+        return boss;
+    }
+
+    private static int FirstLevelWithBoss(string table, string bossName)
+    {
+        foreach (var level in JsonNode.Parse(SaveLoad.LoadLevelDataJSON(table)).AsArray())
+            foreach (var wave in level["lw"].AsArray())
+                if ((int)wave["wt"] == (int)WaveType.Boss && (string)wave["b"][0][1] == bossName) return (int)level["ln"];
+        throw new Xunit.Sdk.XunitException("no level of " + table + " has the boss " + bossName);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Net;
+using System.Net.Http;
+using System.Text.Json.Nodes;
+using Quorvex.Game.Tests.Online;
+
+namespace Quorvex.Game.Tests.Social;
+
+/// <summary>The social features' sending rule: one retry only after a transport failure, success only on status 0, nothing of the body in the log.</summary>
+public sealed class SocialRequestTests : IDisposable
+{
+    private readonly string savedHost = Static.serverHost;
+
+    public SocialRequestTests() => Static.serverHost = "https://game.example";
+
+    public void Dispose()
+    {
+        Static.serverHost = savedHost;
+        GameServerRequest.Client = null;
+    }
+
+    private sealed class Runner : Behaviour { }
+
+    // Each try takes the next scripted answer: "refused", "500", or a body (possibly empty).
+    private static (List<string> bodies, List<Uri> urls) Script(params string[] answers)
+    {
+        var bodies = new List<string>();
+        var urls = new List<Uri>();
+        GameServerRequest.Client = new GameServerClient(new StubServerHandler((uri, body) =>
+        {
+            lock (bodies)
+            {
+                string next = answers[Math.Min(bodies.Count, answers.Length - 1)];
+                bodies.Add(body);
+                urls.Add(uri);
+                if (next == "refused") throw new HttpRequestException("connection refused");
+                if (next == "500") return new HttpResponseMessage(HttpStatusCode.InternalServerError) { Content = new StringContent("{\"status\":0}") };
+                return StubServerHandler.Json(next);
+            }
+        }));
+        return (bodies, urls);
+    }
+
+    private static bool Pump(EngineHost host, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    [Theory]
+    [InlineData("refused", "{\"status\":0}", 2, 0)]
+    [InlineData("500", "{\"status\":0}", 2, 0)]
+    [InlineData("refused", "refused", 2, null)]
+    [InlineData("{\"status\":3}", "{\"status\":0}", 1, 3)]
+    [InlineData("", "{\"status\":0}", 1, null)]
+    [InlineData("<html>busy</html>", "{\"status\":0}", 1, null)]
+    public void OnlyATransportFailureIsTriedOnceMore(string first, string second, int tries, int? status)
+    {
+        using var host = EngineHost.Create(1);
+        using var log = new LogCapture();
+        var (bodies, urls) = Script(first, second);
+        var replies = new List<JsonObject>();
+        int calls = 0;
+        var runner = new Entity("Runner").AddComponent<Runner>();
+        runner.StartCoroutine(SocialRequest.Send("Test", new JsonObject { ["type"] = 28, ["user_id"] = "secret-id" }, r => { calls++; replies.Add(r); }));
+        Assert.True(Pump(host, () => calls > 0));
+        host.Step(3);
+        Assert.Equal(1, calls);
+        Assert.Equal(tries, bodies.Count);
+        Assert.All(urls, u => Assert.Equal("https://game.example/api2/tebro/res", u.ToString()));
+        Assert.Equal(status, SocialRequest.Status(replies[0]));
+        if (status == null) Assert.Contains(log.Lines, l => l.message.Contains("Result NUll", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.message.Contains("secret-id", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ATypedNameWithQuotesReachesTheServerAsThatStringAndAGoneOwnerHearsNothing()
+    {
+        using var host = EngineHost.Create(1);
+        var (bodies, _) = Script("{\"status\":0}");
+        const string typed = "A\"b\\c";
+        int calls = 0;
+        var runner = new Entity("Runner").AddComponent<Runner>();
+        runner.StartCoroutine(SocialRequest.Send("Name tag", new JsonObject { ["type"] = 28, ["name_tag"] = typed }, _ => calls++));
+        Assert.True(Pump(host, () => calls > 0));
+        var sent = JsonNode.Parse(bodies[0])!.AsObject();
+        Assert.Equal(new[] { "type", "name_tag" }, sent.Select(p => p.Key));
+        Assert.Equal(typed, sent["name_tag"]!.GetValue<string>());
+
+        // An owner destroyed while its request travels hears nothing.
+        var gone = new Entity("Gone").AddComponent<Runner>();
+        int late = 0;
+        gone.StartCoroutine(SocialRequest.Send("Name tag", new JsonObject { ["type"] = 28 }, _ => late++));
+        EngineObject.Destroy(gone.entity);
+        host.Step(2);
+        Pump(host, () => bodies.Count >= 2);
+        host.Step(10);
+        Assert.Equal(0, late);
+    }
+}
