@@ -546,7 +546,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[turn % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
         rotation = EVENT_BOSSES if event is not None else bosses
-        boss = rotation[(chapter * 2 + (pos // 16)) % len(rotation)]
+        # Hard mode walks the rotation one boss a boss level, so that its shorter table meets every boss.
+        turn = ((n - 1) // 8 + 5) if hard else chapter * 2 + (pos // 16)
+        boss = rotation[turn % len(rotation)]
         waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)
