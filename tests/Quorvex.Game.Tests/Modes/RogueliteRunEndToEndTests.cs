@@ -76,7 +76,7 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(3, ditto.FanSize);
         var damage = Record(game, RogueUpgradeName.Attack_Damage);
         ship.rogueliteMode.ActiveUpgrade(damage);
-        hud.ShowUpgradeOptions(new List<RogueliteShipMod> { damage });
+        hud.ShowUpgradeOptions(new[] { damage });
         host.StepSeconds(0.5f);
         Assert.False(selector.mods[1].entity.activeSelf);
         Assert.EndsWith(" +2", selector.mods[0].GetChild(1).GetComponent<Text>().text);
