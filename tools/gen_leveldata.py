@@ -640,9 +640,14 @@ def main():
     # Boss rush levels: one boss each, in turn, growing harder.
     dump("bosslevels.txt", [level(n, [wave("BossCenter", f"Rush{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
                                   difficulty_of(8 * n)) for n in range(1, 2 * len(bosses) + 1)])
-    # Clan boss levels: Reaver's timed appearances, three a level; each appearance picks its programme by
-    # how many came before it.
-    dump("BossClan.txt", [level(n, [wave("BossCenter", f"Clan{n}-{k}", {0: "BossReaver"}, bs=10, wt=2, tl=0) for k in range(1, 4)],
+    # Clan boss levels: an ordinary wave before each of Reaver's three timed appearances; each appearance
+    # picks its programme by how many came before it, and an ordinary wave that takes more than 20 s ends
+    # the run before the boss comes back.
+    W = {0: "Worker1", 1: "Worker1", 2: "Worker2", 3: "Worker2"}
+    clan_openers = ("Vee7_SwoopLeft", "Grid5x2_Sides", "Arc8_SwoopRight")
+    dump("BossClan.txt", [level(n, [w for k in range(1, 4) for w in (
+                                    wave(clan_openers[k - 1], f"Clan{n}-{k}a", W, bs=14, shoot=[1]),
+                                    wave("BossCenter", f"Clan{n}-{k}", {0: "BossReaver"}, bs=10, wt=2, tl=0))],
                                 difficulty_of(20 * n)) for n in range(1, CLAN_LEVELS + 1)])
     # Event levels: the event's first, second and third tens, each ten levels long.
     events = []
