@@ -20,6 +20,7 @@ public static class HomeScreensBuilder
         UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(QuestScreenBuilder.Build(holder));
         layers.listTemplateLayer.Add(MailScreenBuilder.Build(holder));
+        layers.listTemplateLayer.Add(ClanScreenBuilder.Build(holder));
         SocialPopupsBuilder.Register(World.Current.Templates);
         LootBoxScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
