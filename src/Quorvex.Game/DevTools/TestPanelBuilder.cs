@@ -61,16 +61,7 @@ public static class TestPanelBuilder
     private static (Slider, Text) SliderRow(string name, RectTransform body, float y)
     {
         var label = MenuBuild.Label(name + "Label", body, "", 22, new Vector2(480f, 30f), new Vector2(0f, y + 26f), MenuBuild.Ink);
-        var rt = MenuBuild.Rect(name, body, new Vector2(460f, 30f), new Vector2(0f, y - 8f));
-        MenuBuild.Picture(rt, "quest_bar_bg", sliced: true, touchable: true);
-        var fill = MenuBuild.Stretch("Fill", MenuBuild.Stretch("FillArea", rt));
-        MenuBuild.Picture(fill, "upgrade_bar_white", sliced: true).color = MenuBuild.Neon;
-        var handle = MenuBuild.Rect("Handle", rt, new Vector2(30f, 44f), Vector2.zero);
-        MenuBuild.Picture(handle, "slot_frame", sliced: true);
-        var slider = rt.entity.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.handleRect = handle;
-        slider.wholeNumbers = true;
+        var slider = SocialBuild.WholeSlider(name, body, new Vector2(460f, 30f), new Vector2(0f, y - 8f), new Vector2(30f, 44f));
         return (slider, label);
     }
 }
