@@ -22,6 +22,8 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(GravoxTemplates.EnemyName, typeof(GravoxBehavior), true)]
     [InlineData(FulgurosTemplates.EnemyName, typeof(FulgurosBehavior), true)]
     [InlineData(GolemTemplates.EnemyName, typeof(GolemBehavior), true)]
+    [InlineData(MegaSawTemplates.EnemyName, typeof(MegaSawBehavior), false)]
+    [InlineData(MegaSawTemplates.EnemyName, typeof(MegaSawBehavior), true)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

@@ -42,6 +42,8 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(GolemTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(GolemTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(MegaSawTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(MegaSawTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

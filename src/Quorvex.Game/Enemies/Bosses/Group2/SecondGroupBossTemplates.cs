@@ -28,6 +28,7 @@ public static class SecondGroupBossTemplates
         GravoxTemplates.Register(templates);
         FulgurosTemplates.Register(templates);
         GolemTemplates.Register(templates);
+        MegaSawTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
