@@ -31,6 +31,7 @@ internal static partial class BossArt
         if (n.Has("golem") && n.Has("boss")) return DrawGolem(c, n, h);
         if (n.Has("reaver") && n.Has("boss")) return DrawReaver(c, n, h);
         if (n.Has("megasaw") && n.Has("boss")) return DrawMegaSaw(c, n, h);
+        if (n.Has("megadiver") && n.Has("boss")) return DrawMegaDiver(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

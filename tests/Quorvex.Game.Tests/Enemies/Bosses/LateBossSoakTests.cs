@@ -44,6 +44,7 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(MegaSawTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(MegaSawTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(MegaDiverTemplates.EnemyName, GameMode.CAMPAIGN)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

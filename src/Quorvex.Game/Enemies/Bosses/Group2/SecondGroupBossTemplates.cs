@@ -29,6 +29,7 @@ public static class SecondGroupBossTemplates
         FulgurosTemplates.Register(templates);
         GolemTemplates.Register(templates);
         MegaSawTemplates.Register(templates);
+        MegaDiverTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
