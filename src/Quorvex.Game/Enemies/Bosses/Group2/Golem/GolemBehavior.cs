@@ -153,25 +153,16 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator StartPhase1()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return twoSeconds;
-        yield return PlayIntro();
-        StartPhase();
-        leftThrows = rightThrows = 0;
-        while (true)
-        {
-            HandThrow();
-            yield return twoSeconds;
-        }
-    }
+    public IEnumerator StartPhase1() => FirstPhase(false);
 
-    public IEnumerator Phase1ActionHard()
+    public IEnumerator Phase1ActionHard() => FirstPhase(true);
+
+    /// <summary>The entry ends, 2 s pass (hard mode then shows its parts), the intro, then a throw every 2 s.</summary>
+    private IEnumerator FirstPhase(bool hard)
     {
         baseEnemy?.ExitActionLoop();
         yield return twoSeconds;
-        ShowInvisiblePart();
+        if (hard) ShowInvisiblePart();
         yield return PlayIntro();
         StartPhase();
         leftThrows = rightThrows = 0;
