@@ -18,7 +18,7 @@ internal static partial class EliteArt
             case "eliteegg": Egg(c, h); return true;
             case "diver": Diver(c); return true;
             case "elitesaw": Saw(c); return true;
-            default: return DrawLate(c, n, h) || DrawSquad(c, n);
+            default: return DrawLate(c, n, h) || DrawSquad(c, n) || DrawNight(c, n);
         }
     }
 

@@ -47,8 +47,30 @@ internal static class ProjectileRecipes
             case "eliteegglockbullet": Egg(c, 0.75f); return true;
             case "elitesawblastbullet": EnergyBall(c); return true;
             case "shellbullet": Shell(c); return true;
+            case "vampirebatbullet": Bat(c); return true;
             default: return false;
         }
+    }
+
+    // A bat with spread wings, a dark body and red eyes, head down the way it is thrown.
+    private static void Bat(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.5f;
+        const float hue = 0.85f;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var wing = new[]
+            {
+                P(cx + s * W * 0.08f, cy - H * 0.12f), P(cx + s * W * 0.3f, cy - H * 0.36f), P(cx + s * W * 0.47f, cy - H * 0.1f),
+                P(cx + s * W * 0.36f, cy + H * 0.02f), P(cx + s * W * 0.28f, cy + H * 0.18f), P(cx + s * W * 0.18f, cy + H * 0.06f), P(cx + s * W * 0.08f, cy + H * 0.16f),
+            };
+            c.FillPolygon(wing, Paint.Linear(0, cy - H * 0.36f, Line(hue).WithAlpha(0.95f), 0, cy + H * 0.2f, HullDark(hue)));
+            c.StrokePolygon(wing, 1f, Core(hue));
+        }
+        c.FillEllipse(cx, cy, W * 0.09f, H * 0.22f, HullDark(0.9f));
+        c.FillCircle(cx - W * 0.035f, cy + H * 0.12f, 1.4f, Rgba.Hsv(0f, 0.9f, 1f));
+        c.FillCircle(cx + W * 0.035f, cy + H * 0.12f, 1.4f, Rgba.Hsv(0f, 0.9f, 1f));
+        c.Glow(3f, 0.9f, 0.25f);
     }
 
     /// <summary>True when the missile flies along its right axis (its steering faces it that way).</summary>

@@ -27,7 +27,7 @@ public static class SpriteNames
             foreach (var part in new[] { "BigBullet", "BigBulletBlock", "HailHomingIce", "HomingIce", "IceReign" }) yield return "Cryo" + suffix + part;
         yield return "CryOIceFragment";
         yield return "CryoTopIce";
-        foreach (var elite in new[] { "ShieldBearer", "ShieldBearerShield", "EliteSplit", "Shell", "EliteShieldMaiden", "Umpire", "UmpireLed", "ShellSmallBullet", "UmpireLaserHitSpark" })
+        foreach (var elite in new[] { "ShieldBearer", "ShieldBearerShield", "EliteSplit", "Shell", "EliteShieldMaiden", "Umpire", "UmpireLed", "ShellSmallBullet", "UmpireLaserHitSpark", "VampireBatBullet" })
             yield return elite;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";

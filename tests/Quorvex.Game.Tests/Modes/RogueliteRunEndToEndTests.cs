@@ -72,11 +72,13 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         Assert.Contains("2", hud.waveText.text);
 
         // More bullets in the fan; the second offer of a taken upgrade reads +2 and lights its second values.
+        // (The card taken above may have been one already: the fan grows by one from where it stands.)
+        int fan = ditto.FanSize;
         ship.rogueliteMode.ActiveUpgrade(Record(game, RogueUpgradeName.Additional_Projectiles));
-        Assert.Equal(3, ditto.FanSize);
+        Assert.Equal(fan + 1, ditto.FanSize);
         var damage = Record(game, RogueUpgradeName.Attack_Damage);
         ship.rogueliteMode.ActiveUpgrade(damage);
-        hud.ShowUpgradeOptions(new List<RogueliteShipMod> { damage });
+        hud.ShowUpgradeOptions(new[] { damage });
         host.StepSeconds(0.5f);
         Assert.False(selector.mods[1].entity.activeSelf);
         Assert.EndsWith(" +2", selector.mods[0].GetChild(1).GetComponent<Text>().text);
@@ -89,7 +91,8 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         // The pause menu lists the upgrades taken.
         hud.ShowPopupMenu();
         host.Step(2);
-        Assert.True(hud.popupMenu.upgradeModContainer.childCount >= 3);
+        int kinds = new[] { taken.upgradeName, RogueUpgradeName.Additional_Projectiles, RogueUpgradeName.Attack_Damage }.Distinct().Count();
+        Assert.True(hud.popupMenu.upgradeModContainer.childCount >= kinds);
         hud.popupMenu.Resume_OnClick();
         host.StepSeconds(2.5f);
 

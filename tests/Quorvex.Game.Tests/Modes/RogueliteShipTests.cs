@@ -173,4 +173,22 @@ public sealed class RogueliteShipTests : IDisposable
         var intervals = Enumerable.Range(0, 6).Select(_ => ditto.NextInterval()).ToArray();
         Assert.Equal(new[] { 0.1f, 0.1f, 0.5f, 0.1f, 0.1f, 0.5f }, intervals);
     }
+
+    [Fact]
+    public void StableAimRaisesTheDamageAfterJustOverASecondStillAndMovingEndsItAtOnce()
+    {
+        var ditto = new Entity("Ditto").AddComponent<ShipDitto>();
+        ditto.shootable = true;
+        ditto.isModStayIncreaseDamage = true;
+        ditto.initBaseDamage = 10f;
+        ditto.modStayIncreaseDamage = 0.3f;
+        ditto.ShipIsMoving(true);
+        ditto.ShipIsMoving(false);
+        host.StepSeconds(0.9f);
+        Assert.Equal(10f, ditto.baseDamage);
+        host.StepSeconds(0.2f);
+        Assert.Equal(13f, ditto.baseDamage, 3);
+        ditto.ShipIsMoving(true);
+        Assert.Equal(10f, ditto.baseDamage);
+    }
 }

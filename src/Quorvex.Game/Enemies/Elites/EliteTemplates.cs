@@ -16,6 +16,7 @@ public static class EliteTemplates
         ThrowerEliteTemplates.Register(templates);
         MechEliteTemplates.Register(templates);
         EliteSquadTemplates.Register(templates);
+        EliteNightTemplates.Register(templates);
     }
 
     /// <summary>

@@ -36,7 +36,7 @@ public class RoguelikeModSelector : AGameComponent
     private Entity Title => transform.childCount > 0 ? transform.GetChild(0).entity : null;
 
     /// <summary>Shows the offer (up to three upgrades).</summary>
-    public void SetUpgradeMods(List<RogueliteShipMod> modList)
+    public void SetUpgradeMods(IReadOnlyList<RogueliteShipMod> modList)
     {
         entity.SetActive(true);
         selectedShipMod = null;

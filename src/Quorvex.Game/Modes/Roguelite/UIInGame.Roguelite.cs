@@ -22,7 +22,7 @@ public partial class UIInGame
     }
 
     /// <summary>Opens the upgrade offer with these upgrades.</summary>
-    public void ShowUpgradeOptions(List<RogueliteShipMod> mods)
+    public void ShowUpgradeOptions(IReadOnlyList<RogueliteShipMod> mods)
     {
         if (roguelikeModSelector != null) roguelikeModSelector.SetUpgradeMods(mods);
     }
