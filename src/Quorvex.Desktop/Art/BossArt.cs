@@ -32,6 +32,7 @@ internal static partial class BossArt
         if (n.Has("reaver") && n.Has("boss")) return DrawReaver(c, n, h);
         if (n.Has("megasaw") && n.Has("boss")) return DrawMegaSaw(c, n, h);
         if (n.Has("megadiver") && n.Has("boss")) return DrawMegaDiver(c, n, h);
+        if (n.Has("nox") && n.Has("boss")) return DrawNox(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

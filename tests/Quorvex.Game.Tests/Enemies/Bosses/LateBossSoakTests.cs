@@ -45,6 +45,8 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(MegaSawTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(MegaSawTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(MegaDiverTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(NoxTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(NoxTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();
@@ -74,7 +76,8 @@ public sealed class LateBossSoakTests : IDisposable
             Assert.True(mob.CurrentPhaseIndex > phase, name + " stayed in phase " + (phase + 1));
         }
         Assert.True(mob.Dead);
-        fx.Host.StepSeconds(6f);
+        // Nox's own death show is the longest: 8.45 s.
+        fx.Host.StepSeconds(10f);
         Assert.Contains(EventID.WaveEnd, events);
         Assert.Empty(errors);
         // Once the last phase has run a while its projectiles come back to their pools and are handed out again.

@@ -30,6 +30,7 @@ public static class SecondGroupBossTemplates
         GolemTemplates.Register(templates);
         MegaSawTemplates.Register(templates);
         MegaDiverTemplates.Register(templates);
+        NoxTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
