@@ -118,6 +118,8 @@ POOL = [
     ("MegaSaw",          "boss",    2300,  52, (2,),    None,        12, "boss",     "code"),
     ("MegaDiver",        "boss",    2400,  54, (2,),    None,        13, "boss",     "code"),
     ("Nox",              "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
+    ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
+    ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its

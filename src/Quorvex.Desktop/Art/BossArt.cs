@@ -33,6 +33,8 @@ internal static partial class BossArt
         if (n.Has("megasaw") && n.Has("boss")) return DrawMegaSaw(c, n, h);
         if (n.Has("megadiver") && n.Has("boss")) return DrawMegaDiver(c, n, h);
         if (n.Has("nox") && n.Has("boss")) return DrawNox(c, n, h);
+        if (n.Has("helicopter") && n.Has("boss")) return DrawHelicopterSky(c, n, h);
+        if (n.Has("emerald") && n.Has("boss")) return DrawEmeraldGamma(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

@@ -27,6 +27,8 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(MegaDiverTemplates.EnemyName, typeof(BossMegaDiverBehavior), false)]
     [InlineData(NoxTemplates.EnemyName, typeof(NoxBehavior), false)]
     [InlineData(NoxTemplates.EnemyName, typeof(NoxBehavior), true)]
+    [InlineData(HelicopterSkyTemplates.EnemyName, typeof(BossHelicopterSkyBehavior), false)]
+    [InlineData(EmeraldGammaTemplates.EnemyName, typeof(BossEmeraldGammaBehavior), false)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

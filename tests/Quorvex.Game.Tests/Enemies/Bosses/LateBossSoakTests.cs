@@ -47,6 +47,10 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(MegaDiverTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(NoxTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(NoxTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(HelicopterSkyTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(HelicopterSkyTemplates.EnemyName, GameMode.EVENT)]
+    [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.EVENT)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

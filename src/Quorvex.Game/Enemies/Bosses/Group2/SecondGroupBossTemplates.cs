@@ -31,6 +31,8 @@ public static class SecondGroupBossTemplates
         MegaSawTemplates.Register(templates);
         MegaDiverTemplates.Register(templates);
         NoxTemplates.Register(templates);
+        HelicopterSkyTemplates.Register(templates);
+        EmeraldGammaTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
