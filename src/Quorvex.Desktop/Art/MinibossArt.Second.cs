@@ -240,12 +240,12 @@ internal static partial class MinibossArt
             float d = r * h.Range(i, 0.78f, 1f);
             pts[i] = P(cx + MathF.Cos(a) * d, cy + MathF.Sin(a) * d);
         }
-        c.FillPolygon(pts, Paint.Linear(0, cy - r, Rgba.Hsv(Magnet, 0.2f, 0.55f), 0, cy + r, Rgba.Hsv(Magnet, 0.3f, 0.15f)));
-        c.StrokePolygon(pts, 3f, Rgba.Hsv(Magnet, 0.3f, 0.75f));
+        c.FillPolygon(pts, Paint.Linear(0, cy - r, Rgba.Hsv(Magnet, 0.25f, 0.7f), 0, cy + r, Rgba.Hsv(Magnet, 0.35f, 0.22f)));
+        c.StrokePolygon(pts, 4f, Line(Magnet));
         for (int i = 0; i < 3; i++)
         {
             float a = h.Range(20 + i, 0f, MathF.Tau);
-            c.Line(cx, cy, cx + MathF.Cos(a) * r * 0.8f, cy + MathF.Sin(a) * r * 0.8f, 3f, Line(Magnet).WithAlpha(0.9f));
+            c.Line(cx, cy, cx + MathF.Cos(a) * r * 0.8f, cy + MathF.Sin(a) * r * 0.8f, 5f, Core(Magnet));
         }
         Light(c, cx, cy, 6f, Magnet);
         c.Glow(6f, 0.8f, 0.1f);

@@ -19,25 +19,18 @@ public sealed class MinibossLevelTests : GameRunTest
         throw new Xunit.Sdk.XunitException("no campaign level has the miniboss " + name);
     }
 
-    [Theory]
-    [InlineData(AviaTemplates.EnemyName, typeof(AviaBehavior))]
-    [InlineData(BombardierTemplates.EnemyName, typeof(BombardierBehavior))]
-    [InlineData(MiniIceTemplates.EnemyName, typeof(MiniIceBehavior))]
-    [InlineData(CoralTemplates.EnemyName, typeof(CoralBehavior))]
-    [InlineData(SuperShooterTemplates.EnemyName, typeof(SuperShooterBehavior))]
-    [InlineData(MagboltTemplates.EnemyName, typeof(MagboltBehavior))]
-    [InlineData(MiniBossAsteroid7Templates.EnemyName, typeof(MiniBossAsteroid7Behavior))]
-    public void TheLevelsMinibossFightsItsOwnFightThroughBothStagesToTheWin(string name, Type fight)
+    // Plays the first campaign level with the miniboss from the start scene, clearing the waves before it, until it is in play.
+    private MinibossBehavior PlayToTheMiniboss(string name, int seed, out GameController game, out int miniWave)
     {
-        CreateGame(21);
+        CreateGame(seed);
         int level = FirstCampaignLevelWithMiniboss(name);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
         GameController.Instance.ShowTutorial = false;
         host.StepUntil(InLevel, 1200, "campaign level " + level);
-        var game = GameController.Instance;
-        int miniWave = game.waveLists.FindIndex(w => w.waveType == WaveType.MiniBoss);
+        game = GameController.Instance;
+        miniWave = game.waveLists.FindIndex(w => w.waveType == WaveType.MiniBoss);
         Assert.True(miniWave >= 0, "level " + level + " has no miniboss wave");
 
         MinibossBehavior mob = null;
@@ -49,6 +42,20 @@ public sealed class MinibossLevelTests : GameRunTest
             if (mob == null && game.enemies.Count > 0) game.ClearAllEnemyCheckWaveEnd();
             host.Step();
         }
+        return mob;
+    }
+
+    [Theory]
+    [InlineData(AviaTemplates.EnemyName, typeof(AviaBehavior))]
+    [InlineData(BombardierTemplates.EnemyName, typeof(BombardierBehavior))]
+    [InlineData(MiniIceTemplates.EnemyName, typeof(MiniIceBehavior))]
+    [InlineData(CoralTemplates.EnemyName, typeof(CoralBehavior))]
+    [InlineData(SuperShooterTemplates.EnemyName, typeof(SuperShooterBehavior))]
+    [InlineData(MagboltTemplates.EnemyName, typeof(MagboltBehavior))]
+    [InlineData(MiniBossAsteroid7Templates.EnemyName, typeof(MiniBossAsteroid7Behavior))]
+    public void TheLevelsMinibossFightsItsOwnFightThroughBothStagesToTheWin(string name, Type fight)
+    {
+        var mob = PlayToTheMiniboss(name, 21, out var game, out int miniWave);
         Assert.NotNull(mob);
         Assert.IsType(fight, mob);
         Assert.Equal(miniWave, game.currentWaveIndex);
@@ -75,26 +82,7 @@ public sealed class MinibossLevelTests : GameRunTest
     [Fact]
     public void TheWaterBallLevelSplitsItsBallsDownToTheSmallestAndIsWon()
     {
-        CreateGame(22);
-        int level = FirstCampaignLevelWithMiniboss(WaterBallTemplates.EnemyName);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
-        UIPlayerInfo.Instance.CurrentLevelNumber = level;
-        GameController.Instance.ShowTutorial = false;
-        host.StepUntil(InLevel, 1200, "campaign level " + level);
-        var game = GameController.Instance;
-        int miniWave = game.waveLists.FindIndex(w => w.waveType == WaveType.MiniBoss);
-
-        WaterBallManager manager = null;
-        for (int frame = 0; frame < 60 * 300 && manager == null; frame++)
-        {
-            game.playerShip.invulnerable = true;
-            for (int i = 0; i < game.enemies.Count; i++)
-                if (game.enemies[i] is WaterBall w) manager = w.waterfallManager;
-            if (manager == null && game.enemies.Count > 0) game.ClearAllEnemyCheckWaveEnd();
-            host.Step();
-        }
-        Assert.NotNull(manager);
+        var manager = Assert.IsType<WaterBallManager>(PlayToTheMiniboss(WaterBallTemplates.EnemyName, 22, out var game, out int miniWave));
         Assert.Equal(miniWave, game.currentWaveIndex);
 
         int most = 0;

@@ -56,6 +56,9 @@ public class DarkCryoIceFragment : Bullet
             LeaveScreen();
             return;
         }
-        if (speed > minSpeed) speed *= SlowDown;
+        if (SlowsDown && speed > minSpeed) speed *= SlowDown;
     }
+
+    /// <summary>Whether the fragment slows to a drift; kinds that keep their speed say no.</summary>
+    protected virtual bool SlowsDown => true;
 }

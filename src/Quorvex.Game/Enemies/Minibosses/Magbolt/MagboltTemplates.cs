@@ -16,7 +16,7 @@ public static class MagboltTemplates
 
     private static readonly (string name, float width)[] SpriteSizes =
     {
-        (HullSprite, 2.3f), (WreckSprite, 2f), (StoneSprite, 0.85f), (ChargeSprite, 1.1f),
+        (HullSprite, 2.3f), (WreckSprite, 2f), (StoneSprite, 1.05f), (ChargeSprite, 1.1f),
     };
 
     public static void Register(TemplateCatalog templates)
@@ -56,7 +56,7 @@ public static class MagboltTemplates
     // A stone: it gathers (grows in from nothing), hovers, and breaks up on the trigger "Disappear".
     private static Entity MakeStone()
     {
-        var e = MinibossTemplates.BulletBody(StoneSprite, new Vector2(0.6f, 0.6f), null);
+        var e = MinibossTemplates.BulletBody(StoneSprite, new Vector2(0.75f, 0.75f), null);
         MinibossTemplates.Child(e.transform, "Look", StoneSprite, Vector3.zero, 1f, 11);
         var charge = MinibossTemplates.Child(e.transform, "Charge", ChargeSprite, Vector3.zero, 1f, 10);
         charge.SetActive(false);

@@ -18,7 +18,7 @@ public static class SuperShooterTemplates
 
     private static readonly (string name, float width)[] SpriteSizes =
     {
-        (HullSprite, 2.6f), (WreckSprite, 2.2f),
+        (HullSprite, 2.6f), (WreckSprite, 2.2f), (MarkSprite, 1f), (SuperShooterBehavior.RingName, 1f),
     };
 
     public static void Register(TemplateCatalog templates)

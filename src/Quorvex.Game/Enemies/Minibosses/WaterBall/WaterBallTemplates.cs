@@ -14,7 +14,7 @@ public static class WaterBallTemplates
     public const string BallPart = "hitboxBall";
 
     /// <summary>Scale of a ball by split level (0 the smallest).</summary>
-    public static readonly float[] Sizes = { 0.7f, 1f, 1.35f, 1.75f };
+    public static readonly float[] Sizes = { 1f, 1.4f, 1.9f, 2.5f };
 
     private static readonly Color[] tints =
     {
