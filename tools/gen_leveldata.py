@@ -112,6 +112,8 @@ POOL = [
     ("DarkFizard",       "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
     ("DarkProximo",      "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
     ("DarkRedTail",      "boss",    2100,  46, (2,),    None,         9, "boss",     "code"),
+    ("DarkValiant",      "boss",    2000,  46, (2,),    None,        10, "boss",     "code"),
+    ("DarkTempest",      "boss",    2200,  48, (2,),    None,        11, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("Overlord",         "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
@@ -119,6 +121,11 @@ POOL = [
     ("Fulguros",         "boss",    2000,  46, (2,),    None,         9, "boss",     "code"),
     ("Golem",            "boss",    2100,  48, (2,),    None,        10, "boss",     "code"),
     ("BossReaver",       "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
+    ("MegaSaw",          "boss",    2300,  52, (2,),    None,        12, "boss",     "code"),
+    ("MegaDiver",        "boss",    2400,  54, (2,),    None,        13, "boss",     "code"),
+    ("Nox",              "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
+    ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
+    ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
@@ -551,7 +558,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[turn % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
         rotation = EVENT_BOSSES if event is not None else bosses
-        boss = rotation[(chapter * 2 + (pos // 16)) % len(rotation)]
+        # Hard mode walks the rotation one boss a boss level, so that its shorter table meets every boss.
+        turn = ((n - 1) // 8 + 5) if hard else chapter * 2 + (pos // 16)
+        boss = rotation[turn % len(rotation)]
         waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)
@@ -691,8 +700,8 @@ def main():
              "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION", "DITTO"]
     # Turret and sub-turret intervals of the models whose turrets are single big shots or cycles, not streams:
     # Proximo's sphere and orbs, Tempest's lightning and shield cycle, Corvus's shuriken return and clones,
-    # Cryo's ice orbs and hail stones (each hail attack waits 2 s more).
-    turret_intervals = {4: (1.6, 2.2), 5: (1.2, 4.0), 6: (0.9, 2.5), 7: (1.1, 1.5)}
+    # Cryo's ice orbs and hail stones (each hail attack waits 2 s more), Spitfire's fireballs and slashes.
+    turret_intervals = {1: (0.7, 1.6), 4: (1.6, 2.2), 5: (1.2, 4.0), 6: (0.9, 2.5), 7: (1.1, 1.5)}
     def ship(i, name):
         legendary = 8 <= i <= 11 or i == 14
         tas, stas = turret_intervals.get(i, (0.3, 0.45))
@@ -773,6 +782,10 @@ BOSS_RANGES = {
     "SuperDiver": {"as_bulletspeed": (6.0, 9.0), "as_cooldown": (1.6, 1.0), "tm_speed": (5.5, 7.5), "tm_rotate": (45.0, 80.0),
                    "dive_divetime": (2.0, 1.2), "aoe_delay": (1.4, 0.9)},
     "SuperTank": {"as_bulletspeed": (5.5, 8.5), "laser_rotationaccel": (0.8, 2.0), "aoe_cooldown": (10.0, 6.0)},
+    "DarkTempest": {"bmpScale": (120.0, 145.0)},
+    "DarkValiant": {"attack1_bulletspeed": (7.0, 10.0), "attack2_bulletround": (24, 40), "attack2_speedbullet": (5.0, 8.0),
+                    "attack2_bulletnumber": (24, 40), "speedmove": (5.0, 8.0), "cooldownmove": (2.0, 0.8), "speedmissile": (5.0, 7.5),
+                    "speedDive": (12.0, 17.0)},
     "MiniIce": {"speeddrop": (2.5, 4.0), "cooldowndrop": (3.0, 1.8), "cooldownattack": (2.6, 1.4), "attack1_bulletspeed": (5.0, 8.0)},
     "Coral": {"attack1_cooldown": (2.6, 1.4), "attack2_cooldown": (2.4, 1.2), "attack3_cooldown": (5.0, 3.0),
               "attack3_attacktime": (1.2, 0.7), "attack3_bulletspeed": (3.5, 5.5), "attack1_bulletnum": (12, 20),
@@ -790,6 +803,8 @@ BOSS_RANGES = {
                  "shardthrow_cooldown": (1.5, 0.6), "shardlightning_cooldown": (2.5, 1.2)},
     "Golem": {"throwrock_bulletaccel": (0.6, 1.4), "throwrock_bulletamount": (5, 9), "meteor_speedmin": (2.4, 3.4),
               "meteor_speedmax": (3.6, 5.0)},
+    "MegaSaw": {"saw_cooldownP2": (4.0, 2.2), "saw_cooldownP3": (3.0, 1.6), "saw_speed": (6.0, 9.0), "eb_cooldownp1": (3.0, 1.6),
+                "eb_cooldownp3": (2.0, 1.0)},
     "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
                      "attack2_bulletnum": (14, 22)},
 }
