@@ -5,7 +5,11 @@ public sealed class EconomyTests : IDisposable
     private readonly PlayerTestWorld world = new();
     private readonly DataKeeper keeper;
 
-    public EconomyTests() => keeper = world.Start();
+    public EconomyTests()
+    {
+        keeper = world.Start();
+        AnalyticsManager.OpenGate();
+    }
 
     public void Dispose() => world.Dispose();
 

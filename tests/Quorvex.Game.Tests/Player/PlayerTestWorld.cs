@@ -9,6 +9,8 @@ public sealed class PlayerTestWorld : IDisposable
     public PlayerTestWorld(string dataFolder = null, Action<WorldOptions> configure = null)
     {
         GameData.ResetForTests();
+        AnalyticsManager.ResetForTests();
+        AnalyticsService.ResetForTests();
         UIConfig.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.gameLaunchTime = 0;
