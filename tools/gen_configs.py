@@ -130,6 +130,11 @@ for name, num in items:
     elif name.endswith("_PART") and name != "RANDOM_PART":
         row.update(rarity=1, spriteBgItem="bg_item_rare", tooltip="txt_tooltip_drone_part")
         lists["listDronePart"].append(row)
+    elif name in ("DARK_RARE_SKIN", "DARK_EPIC_SKIN", "DARK_LEGENDARY_SKIN"):
+        # A VIP gift's skin of the player's choice, of the placeholder's rarity.
+        rarity = {"DARK_RARE_SKIN": 1, "DARK_EPIC_SKIN": 2, "DARK_LEGENDARY_SKIN": 3}[name]
+        row.update(rarity=rarity, rarity_fx_gacha=rarity, rarity_fx_gacha_event=rarity, spriteBgItem="bg_item_epic" if rarity >= 2 else "bg_item_rare")
+        lists["listItemOther"].append(row)
     elif name in tokens:
         row.update(tooltip="txt_tooltip_event_token")
         lists["listItemEvent"].append(row)
@@ -202,13 +207,21 @@ dump("Configs/DroneUpdate", {"listDroneInfo": [{"id": i, "drone_name": i, "imgDr
 avatars = re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Tables/Config/AVATAR_ID.cs").read())
 dump("Configs/AvatarInfo", {"listAvatarInfo": [{"avatar_id": int(v), "avatar_img": name} for name, v in avatars],
                             "listBorderInfo": [{"id": b, "avatar_border": f"avatar_border_{b}"} for b in range(13)]})
-dump("Configs/WingInfo", {"wing_info": [{"wing_name": v, "wing": f"wing_{n.lower()}", "wing_slot": f"wing_slot_{n.lower()}",
+dump("Configs/WingInfo", {"wing_info": [{"wing_name": v, "wing": f"wing_{n.lower()}", "wing_slot": f"icon_{n.lower()}",
                                          "wing_slot_bg": "bg_item_epic", "txt_wingname": f"txt_wing_{n.lower()}"}
                                         for n, v in sorted(wing_numbers.items(), key=lambda p: p[1]) if 0 <= v < 22]})
-vip_points = [2, 10, 30, 60, 100, 200, 400, 700, 1000, 1500, 2200, 3000]
+# The goals shown are the points at which each level is reached. Levels 4 and 8 give an epic skin of the
+# player's choice (level 8 two, the second after its crystals) and level 12 a legendary one.
+vip_points = [2, 5, 10, 25, 50, 100, 250, 500, 1000, 2500, 5000, 10000]
+vip_skins = {3: [68], 7: [68, 15, 68], 11: [69]}
+def vip_gift(lv):
+    crystals = {"itemName": 15, "sumItem": 20 * (lv + 1)}
+    picks = vip_skins.get(lv)
+    if not picks: return [crystals]
+    return [crystals if v == 15 else {"itemName": v, "sumItem": 1} for v in picks] + ([] if 15 in picks else [crystals])
 dump("Configs/VipInfo", {"vip_info": [{"icon": f"vip_{lv + 1}", "bg_vip": f"vip_bg_{lv + 1}", "daily_boosters": 1 + lv // 3,
                                        "daily_revives": lv // 4, "daily_crystal": 5 * (lv + 1), "daily_gold": 1000 * (lv + 1),
-                                       "points_required": p, "items_instanly": [{"itemName": 15, "sumItem": 20 * (lv + 1)}]}
+                                       "points_required": p, "items_instanly": vip_gift(lv)}
                                       for lv, p in enumerate(vip_points)], "borderDefault": "avatar_border_0"})
 dump("Configs/SkinVipSelect", {"skin_vip_select": [{"ship_img": f"skin_{s}", "slot_skin": f"slot_skin_{s}", "bg_slot": "bg_item_epic",
                                                     "skin_name_title": f"txt_skin_title_{s}", "skin_description": "txt_skin_desc",
@@ -249,6 +262,13 @@ for k, price in enumerate([3, 10, 20, 30, 40, 50, 50, 50, 50, 50, 50, 50, 50]):
     shop.append(pack(f"milestone_lvl{level}_{price}", "milestone",
                      [("CRYSTAL_SMALL_AMOUNT", 40 * price), ("GOLD_SMALL_AMOUNT", 1500 * price + 200 * level),
                       ("RANDOM_EPIC_SHIP" if k >= 3 else "RANDOM_RARE_SHIP", 5 + price // 2)], level, level + 31, price - 0.01))
+# The shop's crystal packs (each pays VIP points with its crystals), the name change (a 30-day window to
+# pick a new name tag) and the dynamic gold pack (three days of daily gold, offered again 72 hours later).
+for pid, crystals, price, sale in [("crystal_small_5", 100, 4.99, 0), ("crystal_medium_20", 450, 19.99, 10),
+                                   ("crystal_large_50", 1250, 49.99, 25)]:
+    shop.append(pack(pid, pid.rsplit("_", 1)[0], [("CRYSTAL_SMALL_AMOUNT", crystals), ("VIP_POINT", round(price))], 0, 1000, price, sale=sale))
+shop.append(pack("name_change_service", "name_change", [], 0, 1000, 1.99, sale=0))
+shop.append(pack("dynamic_gold_pack_3", "dynamic_gold", [("GOLD_DGU", 30000)], 0, 1000, 2.99, sale=0))
 dump("Configs/CashShop", {"cashShopInfo": shop})
 # The chapter map shows the bosses of a chapter's levels 8 and 16, as the level tables hold them.
 def chapter_bosses(table):

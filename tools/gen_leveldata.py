@@ -106,6 +106,8 @@ POOL = [
     ("DarkFizard",       "boss",    1800,  42, (2,),    None,         7, "boss",     "code"),
     ("DarkProximo",      "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
     ("DarkRedTail",      "boss",    2100,  46, (2,),    None,         9, "boss",     "code"),
+    ("DarkValiant",      "boss",    2000,  46, (2,),    None,        10, "boss",     "code"),
+    ("DarkTempest",      "boss",    2200,  48, (2,),    None,        11, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("Overlord",         "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
@@ -545,7 +547,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[turn % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
         rotation = EVENT_BOSSES if event is not None else bosses
-        boss = rotation[(chapter * 2 + (pos // 16)) % len(rotation)]
+        # Hard mode walks the rotation one boss a boss level, so that its shorter table meets every boss.
+        turn = ((n - 1) // 8 + 5) if hard else chapter * 2 + (pos // 16)
+        boss = rotation[turn % len(rotation)]
         waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)
@@ -636,9 +640,14 @@ def main():
     # Boss rush levels: one boss each, in turn, growing harder.
     dump("bosslevels.txt", [level(n, [wave("BossCenter", f"Rush{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
                                   difficulty_of(8 * n)) for n in range(1, 2 * len(bosses) + 1)])
-    # Clan boss levels: Reaver's timed appearances, three a level; each appearance picks its programme by
-    # how many came before it.
-    dump("BossClan.txt", [level(n, [wave("BossCenter", f"Clan{n}-{k}", {0: "BossReaver"}, bs=10, wt=2, tl=0) for k in range(1, 4)],
+    # Clan boss levels: an ordinary wave before each of Reaver's three timed appearances; each appearance
+    # picks its programme by how many came before it, and an ordinary wave that takes more than 20 s ends
+    # the run before the boss comes back.
+    W = {0: "Worker1", 1: "Worker1", 2: "Worker2", 3: "Worker2"}
+    clan_openers = ("Vee7_SwoopLeft", "Grid5x2_Sides", "Arc8_SwoopRight")
+    dump("BossClan.txt", [level(n, [w for k in range(1, 4) for w in (
+                                    wave(clan_openers[k - 1], f"Clan{n}-{k}a", W, bs=14, shoot=[1]),
+                                    wave("BossCenter", f"Clan{n}-{k}", {0: "BossReaver"}, bs=10, wt=2, tl=0))],
                                 difficulty_of(20 * n)) for n in range(1, CLAN_LEVELS + 1)])
     # Event levels: the event's first, second and third tens, each ten levels long.
     events = []
@@ -753,6 +762,10 @@ BOSS_RANGES = {
                 "attack3_cooldown": (3.5, 1.8), "attack3_stepdelay": (1.6, 0.8)},
     "Coleo": {"attack1_bulletspeed": (4.5, 7.5), "attack2_bulletnumber": (8, 14), "attack3_speedbullet": (10.0, 14.0),
               "attack3_rotatespeed": (50.0, 90.0)},
+    "DarkTempest": {"bmpScale": (120.0, 145.0)},
+    "DarkValiant": {"attack1_bulletspeed": (7.0, 10.0), "attack2_bulletround": (24, 40), "attack2_speedbullet": (5.0, 8.0),
+                    "attack2_bulletnumber": (24, 40), "speedmove": (5.0, 8.0), "cooldownmove": (2.0, 0.8), "speedmissile": (5.0, 7.5),
+                    "speedDive": (12.0, 17.0)},
     "MiniIce": {"speeddrop": (2.5, 4.0), "cooldowndrop": (3.0, 1.8), "cooldownattack": (2.6, 1.4), "attack1_bulletspeed": (5.0, 8.0)},
     "Coral": {"attack1_cooldown": (2.6, 1.4), "attack2_cooldown": (2.4, 1.2), "attack3_cooldown": (5.0, 3.0),
               "attack3_attacktime": (1.2, 0.7), "attack3_bulletspeed": (3.5, 5.5), "attack1_bulletnum": (12, 20),

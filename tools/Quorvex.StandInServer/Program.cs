@@ -11,6 +11,7 @@ for (int i = 0; i < args.Length - 1; i++)
     }
 using var server = new StandInServer(port);
 server.SeedDemoPlayers();
+server.SeedDemoClans();
 server.EventDateFile = "{}";
 string url = server.Url;
 Console.WriteLine("Stand-in game server on " + url + " (records in memory; Ctrl+C stops it). Point the game at it with:");

@@ -17,7 +17,7 @@ namespace Quorvex.StandInServer;
 /// records, mail boxes, name tags, referrals and gift codes), a geo-IP answer ("geoip"), two time sources ("time" with its date header, "api/ip" with its
 /// "datetime") and the event date file under "res/". Everything is kept in memory.
 /// </summary>
-public sealed class StandInServer : IDisposable
+public sealed partial class StandInServer : IDisposable
 {
     private static readonly MessagePackSerializerOptions Pack =
         MessagePackSerializerOptions.Standard.WithResolver(ContractlessStandardResolver.Instance).WithSecurity(MessagePackSecurity.UntrustedData);
@@ -229,7 +229,9 @@ public sealed class StandInServer : IDisposable
             case 206: return new JsonObject { ["status"] = 0, ["hack"] = false };
             case 208: return Ok();
             case 504:
-                if (r["data"] is JsonObject pvp) PvpRecords[Text(pvp, "id")] = (JsonObject)pvp.DeepClone();
+                // A PvP record comes with "data"; without it the code is the clan search.
+                if (r["data"] is not JsonObject pvp) return ClanRes(type, r);
+                PvpRecords[Text(pvp, "id")] = (JsonObject)pvp.DeepClone();
                 return Ok();
             case 505: return PvpInfo(r["data"] as JsonObject);
             case 19: return Inbox(Text(r, "device_id"));
@@ -243,6 +245,8 @@ public sealed class StandInServer : IDisposable
             }
             case 28: return SetNameTag(Text(r, "user_id"), Text(r, "name_tag"));
             case 30: return SetReferrer(Text(r, "user_id"), Text(r, "name_tag"));
+            case >= 601 and <= 612:
+                return ClanRes(type, r);
             default: return new JsonObject { ["status"] = 3, ["reason"] = "the stand-in does not know code " + type.ToString(CultureInfo.InvariantCulture) };
         }
     }

@@ -9,7 +9,8 @@ namespace Quorvex.Desktop;
 /// flash and break it; the front (the side a boss turns toward the ship) is the bottom of each picture.
 /// DarkCorvus is a raven warship in violet light. The later machines share one drawer and differ in their
 /// outline, their wings and their light: DarkProximo a forked storm interceptor in yellow arcs, DarkRedTail a
-/// long-tailed heavy gunship with blade flanks in crimson.
+/// long-tailed heavy gunship with blade flanks in crimson, DarkValiant an arrow-head fighter with swept wings in
+/// cobalt, DarkTempest a broad storm hull with ring wings in teal over its press lanes.
 /// </summary>
 internal static partial class DarkBossArt
 {
@@ -21,6 +22,8 @@ internal static partial class DarkBossArt
     private const float Amber = 0.1f;
     private const float Volt = 0.15f;
     private const float Crimson = 0.01f;
+    private const float Cobalt = 0.61f;
+    private const float Storm = 0.46f;
 
     /// <summary>Draws the dark boss part the name asks for; false when the name is not one of theirs.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
@@ -31,6 +34,8 @@ internal static partial class DarkBossArt
         if (n.Has("fizard")) return DrawFizard(c, n, h);
         if (n.Has("proximo")) return DrawMachine(c, n, h, ProximoLook);
         if (n.Has("red") && n.Has("tail")) return DrawMachine(c, n, h, RedTailLook);
+        if (n.Has("valiant")) return DrawValiantPart(c, n) || DrawMachine(c, n, h, ValiantLook);
+        if (n.Has("tempest")) return DrawTempestPart(c, n) || DrawMachine(c, n, h, TempestLook);
         return false;
     }
 
@@ -525,6 +530,9 @@ internal static partial class DarkBossArt
     private static readonly MachineLook ProximoLook = new(Volt, ProximoHullShape, ForkedNoseShape, WingKind.Coil, 5);
     private static readonly MachineLook RedTailLook = new(Crimson, RedTailHullShape, RamNoseShape, WingKind.Blade, 7);
 
+    private static readonly MachineLook ValiantLook = new(Cobalt, ValiantHullShape, SpearNoseShape, WingKind.Swept, 4);
+    private static readonly MachineLook TempestLook = new(Storm, TempestHullShape, BluntNoseShape, WingKind.Ring, 6);
+
     private static bool DrawMachine(PixelCanvas c, SpriteName n, NameHash h, MachineLook m)
     {
         float W = c.Width, H = c.Height;
@@ -559,6 +567,95 @@ internal static partial class DarkBossArt
 
     private static Vector2[] ForkedNoseShape(float W, float H) =>
         Mirror(W / 2, P(W * 0.36f, H * 0.04f), P(W * 0.46f, H * 0.5f), P(W * 0.34f, H * 0.98f), P(W * 0.2f, H * 0.6f), P(0.01f, H * 0.7f));
+
+    // An arrow-head fighter: narrow at the tail, wide shoulders, tapering to the nose.
+    private static Vector2[] ValiantHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.08f, H * 0.0f), P(W * 0.2f, H * 0.1f), P(W * 0.46f, H * 0.3f), P(W * 0.48f, H * 0.42f), P(W * 0.3f, H * 0.5f),
+            P(W * 0.22f, H * 0.72f), P(W * 0.1f, H * 0.99f));
+
+    private static Vector2[] SpearNoseShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.3f, H * 0.02f), P(W * 0.34f, H * 0.36f), P(W * 0.14f, H * 0.78f), P(W * 0.02f, H * 0.99f));
+
+    // A broad storm hull: a rounded back with a deep keel under it.
+    private static Vector2[] TempestHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.2f, H * 0.02f), P(W * 0.4f, H * 0.1f), P(W * 0.49f, H * 0.3f), P(W * 0.46f, H * 0.56f), P(W * 0.34f, H * 0.7f),
+            P(W * 0.26f, H * 0.9f), P(W * 0.14f, H * 0.99f));
+
+    private static Vector2[] BluntNoseShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.44f, H * 0.04f), P(W * 0.48f, H * 0.4f), P(W * 0.36f, H * 0.82f), P(W * 0.16f, H * 0.98f));
+
+    // DarkValiant's own parts beside the machine's: the back turret and the wing-tip launcher pods.
+    private static bool DrawValiantPart(PixelCanvas c, SpriteName n)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        if (n.Has("turret"))
+        {
+            c.FillCircle(cx, H * 0.5f, W * 0.36f, Paint.Radial(cx, H * 0.45f, W * 0.4f, HullLight(Cobalt), HullDark(Cobalt)));
+            c.StrokeCircle(cx, H * 0.5f, W * 0.36f, 1.8f, Line(Cobalt));
+            c.FillRoundRect(cx - W * 0.07f, H * 0.5f, W * 0.14f, H * 0.46f, 2, Paint.Linear(0, H * 0.5f, HullLight(Cobalt), 0, H, HullDark(Cobalt)));
+            Light(c, cx, H * 0.5f, W * 0.1f, Cobalt);
+        }
+        else if (n.Has("pod"))
+        {
+            var pod = Mirror(cx, P(W * 0.12f, H * 0.04f), P(W * 0.3f, H * 0.3f), P(W * 0.3f, H * 0.9f), P(W * 0.16f, H * 0.98f));
+            c.FillPolygon(pod, Paint.Linear(0, 0, HullLight(Cobalt), W, H, HullDark(Cobalt)));
+            c.StrokePolygon(pod, 1.6f, Line(Cobalt));
+            Light(c, cx, H * 0.14f, W * 0.08f, Blood);
+        }
+        else return false;
+        c.Glow(5f, 0.8f, 0.08f);
+        return true;
+    }
+
+    // DarkTempest's own parts: the press jaws, the rail's clamps, the strike's marker and blast, the lane track and the glints.
+    private static bool DrawTempestPart(PixelCanvas c, SpriteName n)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2;
+        if (n.Has("jaw") || n.Has("clamp"))
+        {
+            // A jaw seen from above, its open mouth facing right (the left jaw; the right one is its mirror).
+            bool jaw = n.Has("jaw");
+            var plate = new[] { P(W * 0.04f, H * 0.1f), P(W * 0.6f, H * 0.1f), P(W * 0.96f, H * 0.3f), P(W * 0.96f, H * 0.7f), P(W * 0.6f, H * 0.9f), P(W * 0.04f, H * 0.9f) };
+            c.FillPolygon(plate, Paint.Linear(0, 0, HullLight(Storm), W, H, HullDark(Storm)));
+            c.StrokePolygon(plate, 1.8f, Line(Storm));
+            for (int k = 0; k < (jaw ? 3 : 2); k++) c.Line(W * (0.7f + 0.08f * k), H * 0.28f, W * (0.7f + 0.08f * k), H * 0.72f, 1.6f, Core(Storm));
+            Light(c, W * 0.3f, cy, W * 0.08f, Storm);
+            c.Glow(6f, 0.9f, 0.1f);
+        }
+        else if (n.Has("mark"))
+        {
+            c.StrokeCircle(cx, cy, W * 0.44f, 3f, Line(Blood).WithAlpha(0.9f));
+            c.StrokeCircle(cx, cy, W * 0.28f, 2f, Line(Blood).WithAlpha(0.7f));
+            for (int k = 0; k < 4; k++)
+            {
+                float a = k * MathF.PI / 2f;
+                c.Line(cx + MathF.Cos(a) * W * 0.12f, cy + MathF.Sin(a) * W * 0.12f, cx + MathF.Cos(a) * W * 0.48f, cy + MathF.Sin(a) * W * 0.48f, 2f, Line(Blood));
+            }
+            c.Glow(5f, 0.9f, 0.1f);
+        }
+        else if (n.Has("strike"))
+        {
+            c.FillCircle(cx, cy, W * 0.46f, Paint.Radial(cx, cy, W * 0.46f, Core(Storm).WithAlpha(0.95f), Line(Storm).WithAlpha(0f)));
+            var bolt = new[] { P(cx - W * 0.06f, H * 0.02f), P(cx + W * 0.12f, H * 0.02f), P(cx + W * 0.02f, cy - H * 0.04f), P(cx + W * 0.16f, cy - H * 0.04f),
+                P(cx - W * 0.1f, H * 0.98f), P(cx - W * 0.02f, cy + H * 0.06f), P(cx - W * 0.16f, cy + H * 0.06f) };
+            c.FillPolygon(bolt, Rgba.White);
+            c.StrokePolygon(bolt, 1.4f, Line(Storm));
+            c.Glow(8f, 1f, 0.2f);
+        }
+        else if (n.Has("track"))
+        {
+            c.FillRoundRect(0, cy - H * 0.04f, W, H * 0.08f, 0, Line(Storm).WithAlpha(0.18f));
+            c.Line(0, cy, W, cy, 1f, Line(Storm).WithAlpha(0.3f));
+        }
+        else if (n.Has("glint") || n.Has("halo"))
+        {
+            c.FillCircle(cx, cy, W * 0.44f, Paint.Radial(cx, cy, W * 0.44f, Rgba.White, Line(Storm).WithAlpha(0f)));
+            if (n.Has("halo")) c.StrokeCircle(cx, cy, W * 0.36f, 2f, Line(Storm));
+            c.Glow(6f, 1f, 0.2f);
+        }
+        else return false;
+        return true;
+    }
 
     // A machine's hull: black plates with ribs of its light along a glowing spine, running lights on the flanks.
     private static void MachineHull(PixelCanvas c, MachineLook m)

@@ -77,3 +77,29 @@ public static partial class AnalyticsManager
 
     private static JsonObject Version() => new() { ["app_version"] = Application.version, ["platform"] = "android" };
 }
+
+// The paid packs' events.
+public static partial class AnalyticsManager
+{
+    public static void PurchaseStarterPackSuccess(string source, int amount) =>
+        Send("purchase_starter_pack", new JsonObject { ["source"] = source, ["amount"] = amount });
+
+    public static void PurchaseFailed(string productId, string reason) =>
+        Send("purchase_failed", new JsonObject { ["product_id"] = productId, ["reason"] = reason ?? "" });
+}
+
+// The custom offer's events.
+public static partial class AnalyticsManager
+{
+    public static void ShowOfferClick(string productId) =>
+        Send("show_button_offer_click", new JsonObject { ["offer_id"] = productId ?? "" });
+
+    public static void ShowOfferClickBuy(string productId, int lastGame) =>
+        Send("show_offer_" + productId + "_clickbuy", new JsonObject { ["lastGame"] = lastGame });
+}
+
+// The home screen's crystal-sale banner.
+public static partial class AnalyticsManager
+{
+    public static void CrystalSaleClick(int amount) => Send("button_crystal_sale_click", new JsonObject { ["amount"] = amount });
+}

@@ -25,6 +25,15 @@ public static class DeveloperPlay
                 keeper.LoadChallengeModeInfo();
                 loader.GotoScreen(SCREEN_NAME.CHALLENGE_PLAY, true);
                 return true;
+            case "clan":
+                // No menu opens the clan screen: it opens over the home screen.
+                UIClanController.openOnHome = true;
+                loader.GotoScreen(SCREEN_NAME.HOME, true);
+                return true;
+            case "clanboss":
+                GameData.Instance?.LoadClanBossLevel();
+                loader.GotoScreen(SCREEN_NAME.BOSSCLAN, true);
+                return true;
             case "tryout":
                 info.CurrentTestShipID = colon >= 0 ? number : keeper.CurrentSelectedShipId;
                 info.CurrentTestDrone = DRONE_NAME.Empty;
@@ -37,7 +46,7 @@ public static class DeveloperPlay
                 return true;
             case "expedition": loader.GotoScreen(SCREEN_NAME.ROGUELIKE, true); return true;
             default:
-                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, challenge, tryout, endless or expedition.");
+                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, challenge, tryout, endless, expedition, clan or clanboss.");
                 return false;
         }
     }

@@ -59,7 +59,7 @@ public static class StartSceneBuilder
         title.color = Neon;
         title.fontStyle = FontStyle.Bold;
         var loading = BuildLoadingView(canvas.transform);
-        var testPanel = BuildConfigTestPanel(canvas.transform);
+        var testPanel = ConfigTestPanelBuilder.Build(canvas.transform);
 
         // Last in the canvas, so that it covers the title and the loading view while it fades.
         var cover = Stretch("WhiteImage", canvas.transform).AddComponent<Image>();
@@ -71,20 +71,6 @@ public static class StartSceneBuilder
         start.whiteImage = cover;
         start.textField = title;
         start.configTestPanel = testPanel;
-    }
-
-    // Shown only in developer testing, where the start-up waits for its Load button.
-    private static ConfigTestPanel BuildConfigTestPanel(Transform parent)
-    {
-        var view = Box("ConfigTestPanel", parent, new Vector2(640f, 360f), new Vector2(0f, -200f));
-        view.AddComponent<Image>().sprite = Sprite.Get("ui_panel");
-        var panel = view.AddComponent<ConfigTestPanel>();
-        Label("Title", view.transform, "Developer configuration", 36, new Vector2(0f, 110f), new Vector2(580f, 60f)).color = Neon;
-        var (load, label) = ButtonWithLabel("LoadButton", "btn_ok", view.transform, new Vector2(0f, -90f));
-        label.text = "Load";
-        load.onClick.AddListener(panel.LoadButton);
-        view.SetActive(false);
-        return panel;
     }
 
     private static LoadingController BuildLoadingView(Transform parent)

@@ -31,6 +31,13 @@ public class AssetLoader : Manager
         return instance.eventAssets.TryGetValue(instance.eventName + "bg", out var template) ? template : null;
     }
 
+    /// <summary>The running event's home-screen content (the event's name followed by "home"); null when its assets have none.</summary>
+    public static Template GetEventHomeContentTemplate()
+    {
+        if (instance == null || instance.eventAssets == null || string.IsNullOrEmpty(instance.eventName)) return null;
+        return instance.eventAssets.TryGetValue(instance.eventName + "home", out var template) ? template : null;
+    }
+
     /// <summary>
     /// Loads the named event's assets. No event ships assets of its own yet and none is downloaded, so
     /// the attempt ends at once without any: the event runs on the shared templates.

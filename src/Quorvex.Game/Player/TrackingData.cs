@@ -78,6 +78,11 @@ public class TrackingData
     public bool show_help_consummable_reflex;
     public int version_supplyshop;
     public int x2CrystalPerWeek;
+    public int nameChangeStartTime;
+    public int nameChangeEndTime;
+
+    /// <summary>The store transactions already granted (the newest last), so a repeated completion grants nothing.</summary>
+    public List<string> grantedPurchases = new();
     public List<AdsRewardData> listAdsRewardData = new();
     public int timeResetAllAds;
     public int[] checkMilestonePack = new int[30];

@@ -39,6 +39,19 @@ public static class SocialRequest
     }
 
     /// <summary>
+    /// One try of the JSON body, without a retry (the clan requests): <paramref name="reply"/> hears the
+    /// reply's object (any status) or null.
+    /// </summary>
+    public static IEnumerator SendOnce(string tag, JsonObject body, Action<JsonObject> reply)
+    {
+        GameServerReply answer = null;
+        yield return GameServerRequest.Post(Static.url_server_res, body, r => answer = r);
+        JsonObject read = answer?.Body;
+        if (read == null) Debug.Log(tag + " request failed: " + (answer?.Failure.ToString() ?? "no answer"));
+        reply?.Invoke(read);
+    }
+
+    /// <summary>
     /// Sends the record as MessagePack to the main host's pack endpoint by the two-try rule;
     /// <paramref name="reply"/> hears the read record (null when nothing readable came) and whether it
     /// answered the retry.

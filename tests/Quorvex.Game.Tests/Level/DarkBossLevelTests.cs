@@ -3,19 +3,21 @@ namespace Quorvex.Game.Tests.Levels;
 /// <summary>
 /// Campaign levels whose boss wave names a dark-series boss, played from the start scene with the shipped
 /// tables: the waves before it are cleared as they come, and the level ends in that boss's fight, which
-/// runs its three phases (each after its stun and power-up items) to the death and the win.
+/// runs its three phases (each after its stun and its power-up items) to the death and the win.
 /// </summary>
 public sealed class DarkBossLevelTests : GameRunTest
 {
     public DarkBossLevelTests() : base("quorvex-darklevel-") { }
 
     [Theory]
-    [InlineData(DarkCorvusTemplates.EnemyName, typeof(DarkCorvusBehavior))]
-    [InlineData(DarkCryoTemplates.EnemyName, typeof(DarkCryoBehavior))]
-    [InlineData(DarkFizardTemplates.EnemyName, typeof(DarkFizardBehavior))]
-    [InlineData(DarkProximoTemplates.EnemyName, typeof(DarkProximoBehavior))]
-    [InlineData(DarkRedTailTemplates.EnemyName, typeof(BossDarkRedTailBehavior))]
-    public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(string bossName, Type fight)
+    [InlineData(DarkCorvusTemplates.EnemyName, typeof(DarkCorvusBehavior), DarkBossBehavior.ItemGunUpdate, DarkBossBehavior.ItemOverload)]
+    [InlineData(DarkCryoTemplates.EnemyName, typeof(DarkCryoBehavior), DarkBossBehavior.ItemGunUpdate, DarkBossBehavior.ItemOverload)]
+    [InlineData(DarkFizardTemplates.EnemyName, typeof(DarkFizardBehavior), DarkBossBehavior.ItemGunUpdate, DarkBossBehavior.ItemOverload)]
+    [InlineData(DarkProximoTemplates.EnemyName, typeof(DarkProximoBehavior), DarkBossBehavior.ItemGunUpdate, DarkBossBehavior.ItemOverload)]
+    [InlineData(DarkRedTailTemplates.EnemyName, typeof(BossDarkRedTailBehavior), DarkBossBehavior.ItemGunUpdate, DarkBossBehavior.ItemOverload)]
+    [InlineData(DarkValiantTemplates.EnemyName, typeof(DarkValiantBehavior), DarkBossBehavior.ItemMissile, DarkBossBehavior.ItemOverload)]
+    [InlineData(DarkTempestTemplates.EnemyName, typeof(DarkTempestBehavior), null, null)]
+    public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, string firstItem, string secondItem)
     {
         CreateGame(11);
         int level = FirstCampaignLevelWithBoss(bossName);
@@ -57,8 +59,10 @@ public sealed class DarkBossLevelTests : GameRunTest
         }
         Assert.True(boss.Dead, "the boss did not die, phase " + boss.CurrentPhaseIndex);
         Assert.Equal(boss.phases.Count, boss.CurrentPhaseIndex);
-        Assert.Contains(DarkBossBehavior.ItemGunUpdate, items);
-        Assert.Contains(DarkBossBehavior.ItemOverload, items);
+        // Each stun draws its boss's items in (DarkTempest's normal stuns draw none).
+        if (firstItem != null) Assert.Contains(firstItem, items);
+        if (secondItem != null) Assert.Contains(secondItem, items);
+        if (firstItem == null) Assert.Empty(items);
         host.StepUntil(() => game.isWon, 60 * 15, "the win");
     }
 }

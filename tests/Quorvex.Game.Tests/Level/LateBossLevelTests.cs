@@ -78,7 +78,8 @@ public sealed class LateBossLevelTests : GameRunTest
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.BOSSCLAN, true);
         host.StepUntil(InLevel, 1200, "the clan level");
         var clan = Assert.IsType<ClanBossGameController>(GameController.Instance);
-        Assert.All(clan.waveLists, w => Assert.Equal(WaveType.Boss, w.waveType));
+        // An ordinary wave before each of the three appearances.
+        Assert.Equal(3, clan.waveLists.Count(w => w.waveType == WaveType.Boss));
 
         for (int appearance = 0; appearance < 2; appearance++)
         {

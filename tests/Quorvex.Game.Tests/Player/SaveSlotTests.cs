@@ -42,7 +42,7 @@ public sealed class SaveSlotTests : IDisposable
         Assert.Equal("{\"lpa\":[],\"hlpa\":[],\"lpl\":0,\"lphl\":0,\"sc\":0,\"wpew\":0,\"esck\":0,\"hepw\":0,\"ppver\":2}", PlayerPrefs.GetString("02"));
 
         var t = Slot("04");
-        Assert.Equal(89, t.Count);
+        Assert.Equal(92, t.Count);
         Assert.Equal("questCounts", t.First().Key);
         Assert.Equal("expeditionRewardTracking", t.Last().Key);
         Assert.Equal(5, t["listAdsRewardData"].AsArray().Count);

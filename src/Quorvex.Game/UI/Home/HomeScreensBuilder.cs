@@ -9,7 +9,9 @@ public static class HomeScreensBuilder
 {
     public static void AddTemplates(LayerManager layers, Transform holder)
     {
-        layers.listTemplateLayer.Add(BuildHome(holder));
+        var home = BuildHome(holder);
+        ShopPacksBuilder.BuildSaleBanner((RectTransform)home.transform);
+        layers.listTemplateLayer.Add(home);
         layers.listTemplateLayer.Add(BuildQuit(holder));
         SettingsScreensBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(ChallengeLobbyBuilder.Build(holder));
@@ -18,6 +20,7 @@ public static class HomeScreensBuilder
         UpgradeScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(QuestScreenBuilder.Build(holder));
         layers.listTemplateLayer.Add(MailScreenBuilder.Build(holder));
+        layers.listTemplateLayer.Add(ClanScreenBuilder.Build(holder));
         SocialPopupsBuilder.Register(World.Current.Templates);
         LootBoxScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
@@ -30,6 +33,7 @@ public static class HomeScreensBuilder
             ShopPage(shop.transform, "AdsPage", "txt_shop_ads", "Free rewards"),
         };
         ShopPagesBuilder.Fill(shop);
+        ShopPacksBuilder.Fill(shop);
         layers.listTemplateLayer.Add(shop);
     }
 

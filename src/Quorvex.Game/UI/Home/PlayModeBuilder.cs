@@ -130,6 +130,7 @@ public static class PlayModeBuilder
         tab.bossName2 = MenuBuild.Label("BossName2", bosses, "", 24, new Vector2(180f, 32f), new Vector2(240f, -66f), MenuBuild.Gold);
 
         BuildShipChoice(tab, bosses);
+        tab.shortcutMilestone = MilestoneShortcut(view);
 
         var map = MenuBuild.Rect("Map", view, new Vector2(660f, 800f), new Vector2(0f, -60f));
         var paths = MenuBuild.Rect("Paths", map, new Vector2(660f, 800f), Vector2.zero);
@@ -184,6 +185,22 @@ public static class PlayModeBuilder
         tab.listPath = pathEntities;
         tab.listAnimPath = pathAnims;
         view.entity.SetActive(false);
+    }
+
+    // The milestone pack's shortcut in the level view's lower right corner ("BtnMilestoneShortcut").
+    private static ShortcutMilestoneController MilestoneShortcut(RectTransform view)
+    {
+        var holder = MenuBuild.Rect("MilestoneShortcut", view, new Vector2(150f, 150f), new Vector2(-90f, 110f), new Vector2(1f, 0f));
+        var shortcut = holder.entity.AddComponent<ShortcutMilestoneController>();
+        var b = MenuBuild.Button("BtnMilestoneShortcut", holder, "shop_pack_card_red", new Vector2(140f, 140f), Vector2.zero);
+        shortcut.imgPack = MenuBuild.Picture("imgPack", b.transform, "icon_pack_milestone", new Vector2(90f, 90f), new Vector2(0f, 14f));
+        shortcut.imgPack.preserveAspect = true;
+        shortcut.imgPack1 = "icon_pack_milestone";
+        shortcut.imgPack2 = "icon_pack_milestone_gold";
+        shortcut.txtPackName = MenuBuild.Label("txtPackName", b.transform, "", 18, new Vector2(130f, 40f), new Vector2(0f, -46f), MenuBuild.Gold);
+        shortcut.btnShortcut = b.entity;
+        b.entity.SetActive(false);
+        return shortcut;
     }
 
     // The ship-and-drone choice beside the level view: the chosen ship between its two drones.

@@ -16,6 +16,9 @@ public partial class TabPlayMode
     public LevelMapAnim[] listAnimNode = Array.Empty<LevelMapAnim>();
     public Entity[] listPath = Array.Empty<Entity>();
     public LevelMapAnim[] listAnimPath = Array.Empty<LevelMapAnim>();
+
+    /// <summary>The milestone pack's shortcut of the open campaign chapter.</summary>
+    public ShortcutMilestoneController shortcutMilestone;
     public Image imgBossFace1;
     public Text bossName1;
     public Image imgBossFace2;
@@ -61,6 +64,19 @@ public partial class TabPlayMode
             var record = keeper?.GetLevelProgress(level, mode);
             Trigger(listAnimNode, i, NodeState(record, level, next));
             Trigger(listAnimPath, i, PathState(record));
+        }
+        ShowMilestoneShortcut(id, hard ? 0 : next);
+    }
+
+    // The chapter's passed boss levels (8 and 16) ask the shortcut in turn; only a milestone level shows it.
+    private void ShowMilestoneShortcut(int id, int next)
+    {
+        if (shortcutMilestone == null) return;
+        shortcutMilestone.HideBtnShortcut();
+        for (int k = 1; k <= 2; k++)
+        {
+            int boss = LevelsPerChapter * id + 8 * k;
+            if (boss < next) shortcutMilestone.ShowShortcutMilestone(boss);
         }
     }
 

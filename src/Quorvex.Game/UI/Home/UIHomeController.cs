@@ -97,6 +97,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         itSupplyInHome = ITEM_NAME.NONE_ITEM;
         checkTimeLeaderBoard = checkTimeBtLeaderBoard = checkTimeRequestPvpInfo = countTimeSelectPackInHome = 0f;
         ShowIdAndNameTag(null);
+        UIClanController.OpenIfAsked();
         SoundManager.Instance?.SetTheSoundAndMusicPitch(1f);
         // Back from a challenge run: the player lands in its lobby again.
         if (UIChallengeController.reopenOnHome)
@@ -328,10 +329,11 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         SocialPopupController.OpenRecruitOrNameTag();
     }
 
+    /// <summary>The featured pack's button: the pack's confirmation (nothing opens without a featured pack).</summary>
     public void ShowPackOnClick()
     {
         UISound.Instance?.ButtonClickSound();
-        UINavigatorController.instance?.ShowPackFromHomeOnClick();
+        CreatePopupConfirmPackDefault.Instance.Init(Static.productOfferInHome);
     }
 
     public void ShowSupplyShop()

@@ -121,6 +121,7 @@ public partial class UINavigatorController : AGameComponent
         EventDispatcher.Instance?.PostEvent(EventID.ENTER_MENU, null);
         Static.GetProductFeaturedPacks();
         if (Keeper != null && Keeper.GetSessionCount() <= 1) Keeper.GetStarterPackTime(true);
+        if (CreatePopupCustomOffer.StartOfferDue(Keeper)) CreatePopupCustomOffer.Instance.InitStart();
     }
 
     /// <inheritdoc />

@@ -38,6 +38,9 @@ public class PopupVictory : PopupIngame
     public Entity spinAdsIcon;
     public Button buttonWatchSpin;
     public Entity goFocus;
+
+    /// <summary>Shown after a milestone level whose pack was not offered yet: it opens that offer.</summary>
+    public Button btnMilestoneOffer;
     public Text txtKillHoarder, txtSumHoarder;
     public Transform panel;
     public CanvasGroup group;
@@ -140,6 +143,7 @@ public class PopupVictory : PopupIngame
         PopupKit.Show(g_watchSpin, false);
         PopupKit.Show(tooltip, false);
         PopupKit.Show(btnQuestProg, false);
+        PopupKit.Show(btnMilestoneOffer, false);
         PopupKit.Show(baseStar, false);
         if (g_star != null)
             for (int i = 0; i < g_star.childCount && i < 3; i++) g_star.GetChild(i).entity.SetActive(false);
@@ -288,6 +292,7 @@ public class PopupVictory : PopupIngame
         if (buttonWatchSpin != null) buttonWatchSpin.interactable = true;
         if (spinGoldWin != null) spinGoldWin.Play();
         RewardInviteLevel16();
+        PopupKit.Show(btnMilestoneOffer, mode == GameMode.CAMPAIGN && CreatePopupCustomOffer.MilestoneOfferDue(Keeper, Level));
         StartCoroutine(ShowPopupRating());
         SetTutorialHint();
         GameController.instance?.Lvl1Finished();
@@ -487,6 +492,14 @@ public class PopupVictory : PopupIngame
         GameMode.EVENT => SCREEN_NAME.EVENT_LEVEL,
         _ => SCREEN_NAME.CAMPAIGNPLAY,
     };
+
+    /// <summary>The milestone offer's button: the level's milestone pack offer, once; the button hides.</summary>
+    public void MilestoneOffer_OnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        if (CreatePopupCustomOffer.MilestoneOfferDue(Keeper, Level)) CreatePopupCustomOffer.Instance.InitMileStone(Level);
+        PopupKit.Show(btnMilestoneOffer, false);
+    }
 
     /// <summary>The spin's button: a rewarded ad stops the arrow and pays the gold it shows, on top of the collected gold.</summary>
     public void OnWatchToStopSpin()

@@ -75,6 +75,9 @@ public static class PopupVictoryBuilder
         popup.btnNextLevel = nextLevel.entity;
         popup.btnNextChapter = nextChapter.entity;
         popup.g_buttons = buttons.entity;
+        popup.btnMilestoneOffer = PopupKit.Button("btnMilestoneOffer", p, new Vector2(190f, 64f), new Vector2(220f, 470f), "btn_spin_yellow",
+            popup.MilestoneOffer_OnClick, "txt_shop_milestone_packs", "Milestone Packs", 24);
+        popup.btnMilestoneOffer.entity.SetActive(false);
 
         popup.tooltip = NavigatorBuilder.BuildToolTipTemplate(p);
         popup.tooltip.SetContentSize(320f, 90f);

@@ -65,7 +65,11 @@ public partial class ShopCrystalSupplyController
         var supply = Supply;
         if (supply != null && supply.RefreshSupplyShopCreateNewData()) RefreshSupplyTab();
         else if (mTypeTabShop == SupplyPage) ShowResetTime();
+        OnHalfSecond();
     }
+
+    /// <summary>Runs on each half-second tick of the open shop (the pack page's timers).</summary>
+    partial void OnHalfSecond();
 
     private static DataKeeper Keeper => DataKeeper.Live;
 

@@ -447,6 +447,33 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         return f;
     }
 
+    // ---- Scaling ----
+
+    private string missingScaling;
+    private bool warnedScaling;
+
+    /// <summary>
+    /// A stat of the boss's scaling row at the clamped difficulty; a row without the stat (or no row at all)
+    /// keeps the value the boss was built with, and the gap is noted for <see cref="ReportMissingScaling"/>.
+    /// </summary>
+    protected float ScaledKeep(string stem, float keep)
+    {
+        if (scalingRow.ContainsKey(stem + "_min") && scalingRow.ContainsKey(stem + "_max")) return Scaled(stem, keep);
+        missingScaling = missingScaling == null ? stem : missingScaling + ", " + stem;
+        return keep;
+    }
+
+    /// <summary>Logs the stats the row lacked, once per boss.</summary>
+    protected void ReportMissingScaling()
+    {
+        if (missingScaling != null && !warnedScaling)
+        {
+            Debug.LogWarning("bossscaling: " + (ScalingRowName ?? entity.name) + " lacks " + missingScaling + "; it keeps its built values");
+            warnedScaling = true;
+        }
+        missingScaling = null;
+    }
+
     /// <summary>A bullet of the "BossBullet/" folder, placed and listed with the level's enemy bullets.</summary>
     public static T TakeBullet<T>(string name, Vector3 at, Quaternion rotation) where T : Bullet
     {

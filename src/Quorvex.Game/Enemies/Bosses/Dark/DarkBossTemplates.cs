@@ -34,6 +34,8 @@ public static class DarkBossTemplates
         DarkFizardTemplates.Register(templates);
         DarkProximoTemplates.Register(templates);
         DarkRedTailTemplates.Register(templates);
+        DarkValiantTemplates.Register(templates);
+        DarkTempestTemplates.Register(templates);
     }
 
     private static Entity MakeItem(string name, string sprite)
@@ -187,6 +189,40 @@ public static class DarkBossTemplates
             _ => Pose(state, false, 0.5f, Wings(0f)),
         });
         return e;
+    }
+
+    /// <summary>
+    /// A homing missile's body: its trigger box, its trail and its homing mover, and its picture (drawn
+    /// pointing up) turned onto the x axis that the mover steers along.
+    /// </summary>
+    public static Entity MissileBody<TMissile, TSeeking>(string name, Vector2 size, string sprite, float trailTime, float trailWidth, Color head, Color tail, out TrailRenderer trail)
+        where TMissile : Bullet, new() where TSeeking : Behaviour, new()
+    {
+        var e = FirstGroupBossTemplates.MakeBullet<TMissile>(name, size, "");
+        trail = e.AddComponent<TrailRenderer>();
+        trail.time = trailTime;
+        trail.startWidth = trailWidth;
+        trail.endWidth = 0f;
+        trail.startColor = head;
+        trail.endColor = tail;
+        e.AddComponent<TSeeking>();
+        var look = FirstGroupBossTemplates.AddPart(e.transform, "Look", sprite, Vector3.zero, 13);
+        look.localRotation = Quaternion.Euler(0f, 0f, -90f);
+        return e;
+    }
+
+    /// <summary>A looping emitter on its own child: a glow, an aura, or (left in the world as the boss moves) a shadow.</summary>
+    public static ParticleSystem Looping(Transform parent, string name, Color color, float size, float speed, float rate, float lifetime, bool inWorld)
+    {
+        var fx = FirstGroupBossTemplates.AddPart(parent, name, null, Vector3.zero, 0);
+        var ps = EffectParticles.AddBurst(fx.entity, color, size, 0, speed, lifetime);
+        ps.loop = true;
+        ps.playOnAwake = true;
+        ps.emissionRate = rate;
+        ps.bursts = Array.Empty<ParticleBurst>();
+        ps.maxParticles = (int)(rate * lifetime * 2f) + 4;
+        if (inWorld) ps.simulationSpace = ParticleSystemSimulationSpace.World;
+        return ps;
     }
 
     /// <summary>A dark boss's bullet: a round trigger box and its picture, exploding into the named effect.</summary>

@@ -44,6 +44,10 @@ public sealed class DarkBossSoakTests : IDisposable
     [InlineData(DarkProximoTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(DarkRedTailTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(DarkRedTailTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();
@@ -56,7 +60,7 @@ public sealed class DarkBossSoakTests : IDisposable
             fx.Host.StepSeconds(phase == 0 ? 20f : 25f);
             Assert.Equal(Math.Min(phase, 2), mob.CurrentPhaseIndex);
             Assert.Equal(phase == 3, mob.isPhase4);
-            Assert.True(fx.Game.enemyBullets.Count > 0 || phase > 0, name + " fired nothing in phase " + (phase + 1));
+            Assert.True(Attacking(mob) || phase > 0, name + " fired nothing in phase " + (phase + 1));
             if (phase == 1) AssertNoAllocation(name);
             bool wasPhase4 = mob.isPhase4;
             for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == Math.Min(phase, 2) && mob.isPhase4 == wasPhase4 && !mob.Dead; tries++)
@@ -72,6 +76,10 @@ public sealed class DarkBossSoakTests : IDisposable
         Assert.Contains(EventID.WaveEnd, events);
         Assert.Empty(errors);
     }
+
+    // Bullets in the air, or DarkTempest's rail and lanes electrified.
+    private bool Attacking(DarkBossBehavior mob) => fx.Game.enemyBullets.Count > 0
+        || mob is DarkTempestBehavior t && (t.posGunElectric.pressLeft.electric.shooting || Array.Exists(t.managerElectric, l => l.pressLeft.electric.shooting));
 
     // Half a second of the running fight, after a second to warm its pools and routines.
     private void AssertNoAllocation(string name)

@@ -46,22 +46,13 @@ public static class DarkFizardTemplates
 
     private static Entity MakeMissile()
     {
-        var e = FirstGroupBossTemplates.MakeBullet<DarkFizardMissileBullet>(DarkFizardMissileBullet.PoolName, new Vector2(0.36f, 0.2f), "");
-        var trail = e.AddComponent<TrailRenderer>();
-        trail.time = 0.2f;
-        trail.startWidth = 0.2f;
-        trail.endWidth = 0f;
-        trail.startColor = new Color(1f, 0.85f, 0.4f, 0.9f);
-        trail.endColor = new Color(1f, 0.4f, 0.1f, 0f);
-        e.AddComponent<DarkFizardSeeking>();
+        var e = DarkBossTemplates.MissileBody<DarkFizardMissileBullet, DarkFizardSeeking>(DarkFizardMissileBullet.PoolName, new Vector2(0.36f, 0.2f), "BossDarkFizardJavelin",
+            0.2f, 0.2f, new Color(1f, 0.85f, 0.4f, 0.9f), new Color(1f, 0.4f, 0.1f, 0f), out var trail);
         var m = e.GetComponent<DarkFizardMissileBullet>();
         m.trail = trail;
         m.speed = 6f;
         m.rotateSpeed = 220f;
         m.bullletExplodeName = MissileBlast;
-        // The mover turns the missile's x axis along its way; the picture points along x.
-        var look = FirstGroupBossTemplates.AddPart(e.transform, "Look", "BossDarkFizardJavelin", Vector3.zero, 13);
-        look.localRotation = Quaternion.Euler(0f, 0f, -90f);
         return e;
     }
 

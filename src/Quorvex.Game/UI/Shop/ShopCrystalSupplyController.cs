@@ -27,7 +27,21 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     {
         base.OnEnable();
         ShowPage();
+        OnShopEnabled();
     }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        OnShopDisabled();
+    }
+
+    /// <summary>Runs each time the shop opens, after the page is shown (the pack page listens here).</summary>
+    partial void OnShopEnabled();
+
+    /// <summary>Runs each time the shop closes.</summary>
+    partial void OnShopDisabled();
 
     /// <summary>Switches the open shop to a page.</summary>
     public void SetActiveTab(int page)

@@ -1,0 +1,165 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// DarkTempest's electric line: fired from the gun rail's centre along the line's up axis, after a warning
+/// line that narrows away; it stops at the first thing it touches and hurts it each frame, flickering
+/// through its lightning rows, until its time runs out or it is cancelled.
+/// </summary>
+public class ElectricLightLineDT : AGameComponent
+{
+    public const float WarningWidth = 0.5f;
+
+    private static readonly WaitForEndOfFrame endOfFrame = new();
+    private static readonly RaycastHit2D[] hits = new RaycastHit2D[4];
+
+    public LineRenderer lineRenderer;
+    public LineRenderer lineWarningRenderer;
+    public Transform glowEffect;
+    public Transform hitEffect;
+    public LayerMask collideMask;
+    public float damagePerSecond;
+    public float laserWidth = 1f;
+    public int strikeTime = 3;
+    public int rowCount = 12;
+    public bool shooting;
+    public bool lightningAnimated;
+    public float laserLength;
+    public int lightningTexIndex = 1;
+    public float lightningOffset;
+    public Action StopLaserSoundAction;
+
+    /// <summary>Where the line ends this frame, from its start.</summary>
+    public float currentLength;
+
+    protected override void Awake()
+    {
+        if (lineRenderer == null) lineRenderer = GetComponent<LineRenderer>();
+        if (lineRenderer != null)
+        {
+            lineRenderer.sortingOrder = 12;
+            lineRenderer.positionCount = 2;
+            lineRenderer.enabled = false;
+        }
+        if (lineWarningRenderer != null)
+        {
+            lineWarningRenderer.positionCount = 2;
+            lineWarningRenderer.enabled = false;
+        }
+        laserLength = 2.5f * Static.MaxY;
+        ElectricRows.SetShown(glowEffect, false);
+        ElectricRows.SetShown(hitEffect, false);
+        lightningOffset = 1f / Math.Max(1, rowCount);
+    }
+
+    /// <summary>Fires the line (a duration of −1: until cancelled), after a warning when asked; the second sound plays when it ends or is cancelled.</summary>
+    public void ShootLightElectric(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+    {
+        shooting = true;
+        StopLaserSoundAction = stopLaserSound;
+        laserLength = 2.5f * Static.MaxY;
+        StartCoroutine(Shoot(duration, hasWarning, warningTime, playLaserSound));
+    }
+
+    public void ShootLightElectric(float damage, float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+    {
+        damagePerSecond = damage;
+        ShootLightElectric(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp);
+    }
+
+    private IEnumerator Shoot(float duration, bool hasWarning, float warningTime, Action playLaserSound)
+    {
+        if (hasWarning && lineWarningRenderer != null)
+        {
+            float width = WarningWidth;
+            lineWarningRenderer.widthMultiplier = width;
+            lineWarningRenderer.enabled = true;
+            while (width > 0f)
+            {
+                Draw(lineWarningRenderer, laserLength);
+                width -= WarningWidth / Math.Max(warningTime, 1e-4f) * Time.deltaTime;
+                lineWarningRenderer.widthMultiplier = Math.Max(0f, width);
+                yield return null;
+            }
+            lineWarningRenderer.widthMultiplier = WarningWidth;
+            lineWarningRenderer.enabled = false;
+        }
+        ElectricRows.SetShown(glowEffect, true);
+        ElectricRows.SetShown(hitEffect, true);
+        currentLength = laserLength;
+        Place();
+        if (lineRenderer != null) lineRenderer.enabled = true;
+        lightningAnimated = true;
+        if (playLaserSound != null) playLaserSound();
+        else InGameSound.Instance.LaserLaser(true);
+        while (shooting)
+        {
+            yield return endOfFrame;
+            if (!shooting) yield break;
+            Cast();
+            Place();
+            ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
+            if (duration != -1f)
+            {
+                duration -= Time.deltaTime;
+                if (duration <= 0f) break;
+            }
+        }
+        shooting = false;
+        lightningAnimated = false;
+        ElectricRows.StopSound(StopLaserSoundAction);
+        if (lineRenderer != null) lineRenderer.enabled = false;
+        ElectricRows.SetShown(glowEffect, false);
+        ElectricRows.SetShown(hitEffect, false);
+    }
+
+    // The whole drawn length is swept; the line ends at the nearest thing it touches, which takes its damage.
+    private void Cast()
+    {
+        Vector3 p = transform.position, up = transform.up;
+        float angle = transform.eulerAngles.z;
+        int count = Physics2D.BoxCastNonAlloc(new Vector2(p.x, p.y), new Vector2(laserWidth * 0.8f, 0.01f), angle, new Vector2(up.x, up.y), hits, laserLength, collideMask);
+        currentLength = laserLength;
+        int nearest = -1;
+        for (int i = 0; i < count; i++)
+        {
+            if (hits[i].collider == null) continue;
+            float d = Vector2.Distance(new Vector2(p.x, p.y), hits[i].point);
+            if (d < currentLength)
+            {
+                currentLength = d;
+                nearest = i;
+            }
+        }
+        if (nearest >= 0) LaserBeam.HurtByTag(hits[nearest].collider, damagePerSecond * Time.deltaTime);
+        for (int i = 0; i < count; i++) hits[i] = default;
+    }
+
+    private void Place()
+    {
+        Draw(lineRenderer, currentLength);
+        Vector3 p = transform.position, up = transform.up;
+        if (glowEffect != null) glowEffect.position = new Vector3(p.x, p.y, 0f);
+        if (hitEffect != null) hitEffect.position = new Vector3(p.x + up.x * currentLength, p.y + up.y * currentLength, 0f);
+    }
+
+    private void Draw(LineRenderer line, float length)
+    {
+        if (line == null) return;
+        Vector3 p = transform.position, up = transform.up;
+        line.SetPosition(0, new Vector3(p.x, p.y, 0f));
+        line.SetPosition(1, new Vector3(p.x + up.x * length, p.y + up.y * length, 0f));
+    }
+
+    /// <summary>Stops the line at once.</summary>
+    public void CancelLight()
+    {
+        StopAllCoroutines();
+        shooting = false;
+        lightningAnimated = false;
+        ElectricRows.AllOff(lineRenderer, lineWarningRenderer, glowEffect, hitEffect);
+        ElectricRows.StopSound(StopLaserSoundAction);
+    }
+
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// A contact box of DarkTempest that switches itself on and off every <see cref="timeR"/> seconds while it
+/// pulses, so a ship that stays against it is hit each time it comes back on. It never moves and a hit
+/// leaves it where it is.
+/// </summary>
+public class HitBoxRefreshDT : Bullet
+{
+    public float timeR = 0.1f;
+
+    private Collider2D box;
+    private WaitForSeconds pulse;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        box = GetComponent<Collider2D>();
+        if (box != null) box.enabled = false;
+    }
+
+    public void StartRefresh()
+    {
+        StopAllCoroutines();
+        if (entity.activeInHierarchy) StartCoroutine(Refresh());
+    }
+
+    private IEnumerator Refresh()
+    {
+        var wait = PhaseMachine.CachedWait(ref pulse, timeR);
+        while (true)
+        {
+            if (box != null) box.enabled = true;
+            yield return wait;
+            if (box != null) box.enabled = false;
+            yield return wait;
+        }
+    }
+
+    public void StopRefresh()
+    {
+        StopAllCoroutines();
+        if (box != null) box.enabled = false;
+    }
+
+    protected override void FixedUpdate() { }
+
+    public override void Hit(BaseEnemy enemy, bool isClear) { }
+
+    protected override void OnBecameInvisible() { }
+}

@@ -1,0 +1,280 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
+namespace Quorvex.Game.Tests.UI.Shop;
+
+/// <summary>A store that completes every purchase at once with its own transaction ids, and records what was consumed.</summary>
+public sealed class FakeStore : IInAppStore
+{
+    public readonly List<string> consumed = new();
+    public int next;
+    public string forcedTransaction;
+
+    public string PriceString(string productId) => "€1,99";
+
+    public void Buy(string productId, Action<StorePurchase> done) =>
+        done(StorePurchase.Completed(productId, forcedTransaction ?? "tx-" + ++next));
+
+    public void Consume(string transactionId) => consumed.Add(transactionId);
+}
+
+/// <summary>Paid packs in the running game: the grant of each product, the shop's pack page, the custom offer.</summary>
+public sealed class PaidPackRunTests : ReturningPlayerRunTest
+{
+    private readonly FakeStore store = new();
+
+    public PaidPackRunTests() : base("quorvex-packs-") { }
+
+    public new void Dispose()
+    {
+        Purchaser.Store = null;
+        Application.internetReachability = NetworkReachability.NotReachable;
+        base.Dispose();
+    }
+
+    private static DataKeeper Keeper => DataKeeper.Live;
+
+    private void StartShopping(int seed, int won = 0, DateTime? at = null)
+    {
+        Static.isUnlockAll = true;
+        StartAtHome(seed);
+        Static.isUnlockAll = false;
+        if (at != null) host.Clock.Set(at.Value.ToUniversalTime());
+        for (int level = 1; level <= won; level++) Keeper.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        Purchaser.Store = store;
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
+
+    private static void AddRow(string id, params (ITEM_NAME item, int sum)[] items)
+    {
+        var table = UIConfig.Instance.GetCashShopInfoConfig()._inventoryCashShop;
+        var row = new CashShopInfo { productId = id, productName = id, levelMin = 0, levelMax = 1000, price = 1.99f,
+            items = items.Select(i => new ItemNameChallengeInfo(i.item, i.sum)).ToArray() };
+        table.cashShopInfo = table.cashShopInfo.Append(row).ToArray();
+    }
+
+    [Fact]
+    public void EachProductSetsItsOwnStateAndGrantsItsRowOnce()
+    {
+        var day = new DateTime(2026, 3, 11, 23, 59, 0, DateTimeKind.Local);
+        StartShopping(81, at: day);
+        int gold = Keeper.Gold, crystal = Keeper.Crystal;
+
+        Purchaser.BuyProductID("starterpack_3");
+        Assert.Equal(1, Keeper.trackingData.StarterPackCreateTime);
+        Assert.Equal(crystal + 120, Keeper.Crystal);
+        Assert.Equal(gold + 20000, Keeper.Gold);
+        Assert.True(Static.GetTimeRemainPackByProductId("starterpack_3", 72) <= 0, "a bought starter pack leaves the offers");
+
+        // Bought at 23:59: the window runs 30 days from 00:00 of that day.
+        Keeper.SetNameTag("Ace#1");
+        Purchaser.BuyProductID("name_change_service");
+        int midnight = Static.CurrentRealTimeInSecond - (23 * 3600 + 59 * 60);
+        Assert.Equal(midnight, Keeper.GetNameChangeStartTime());
+        Assert.Equal(midnight + 30 * 86400, Keeper.GetNameChangeEndTime());
+        Assert.Equal("", Keeper.NameTag);
+        Assert.False(Keeper.IsActiveNametagPack());
+
+        // "time_dynamic_gold" unset: the pack rests 72 hours.
+        PlayerPrefs.DeleteKey("time_dynamic_gold");
+        Purchaser.BuyProductID("dynamic_gold_pack_3");
+        Assert.Equal(Static.CurrentRealTimeInSecond + 72 * 3600, Keeper.trackingData.dynamicGoldTime);
+        Assert.False(Keeper.IsDynamicGoldEnableInShop());
+
+        int weekly = Keeper.GetX2CrystalPerWeek();
+        Purchaser.BuyProductID("crystal_x2weekly_20");
+        Assert.Equal(weekly + 1, Keeper.GetX2CrystalPerWeek());
+
+        Purchaser.BuyProductID("milestone_lvl48_20");
+        Assert.Equal(1, Keeper.trackingData.checkMilestonePack[2]);
+        Assert.False(Keeper.MilestonePackAvailableOnShop(2));
+        Purchaser.BuyProductID("milestone_lvl48_20");
+        Assert.Equal(2, Keeper.trackingData.checkMilestonePack[2]);
+
+        AddRow("test_vip_gold", (ITEM_NAME.VIP_POINT, 500), (ITEM_NAME.GOLD_DGU, 10000));
+        int points = Keeper.GetVipPoint();
+        gold = Keeper.Gold;
+        int dailyGold = Static.GetGoldDguPer10000(10000, true);
+        Purchaser.BuyProductID("test_vip_gold");
+        Assert.Equal(points + 500, Keeper.GetVipPoint());
+        Assert.Equal(gold + dailyGold, Keeper.Gold);
+
+        // Every granted purchase was consumed, after its grant was saved.
+        Assert.Equal(Enumerable.Range(1, store.next).Select(i => "tx-" + i), store.consumed);
+        Assert.True(Keeper.IsPurchaseGranted("tx-1"));
+    }
+
+    [Fact]
+    public void AnUnknownProductIsLeftPendingAndARepeatedTransactionGrantsNothing()
+    {
+        StartShopping(82);
+        int crystal = Keeper.Crystal;
+        Purchaser.BuyProductID("no_such_pack");
+        Assert.Empty(store.consumed);
+        Assert.False(Keeper.IsPurchaseGranted("tx-1"));
+        Assert.Equal(crystal, Keeper.Crystal);
+
+        store.forcedTransaction = "order-7";
+        Purchaser.BuyProductID("crystal_small_5");
+        Purchaser.BuyProductID("crystal_small_5");
+        Assert.Equal(crystal + 100, Keeper.Crystal);
+        Assert.Equal(new[] { "order-7", "order-7" }, store.consumed);
+        host.Step(2);
+        Assert.NotNull(Entity.Find("PopupRewardsReceived(Clone)") ?? Entity.Find("PopupRewardsReceived"));
+    }
+
+    [Fact]
+    public void WithoutAStoreAPurchaseShowsTheFailureAndPricesComeFromThePackTable()
+    {
+        StartShopping(83);
+        Purchaser.Store = null;
+        int crystal = Keeper.Crystal;
+        Assert.Equal("$4.99", Purchaser.PriceString("crystal_small_5"));
+        Purchaser.BuyProductID("crystal_small_5");
+        host.Step(2);
+        Assert.Equal(crystal, Keeper.Crystal);
+        Assert.Equal(MenuText.Get(Purchaser.FailedKey, ""), CreateToastMessage.Instance.LastText);
+    }
+
+    private ShopCrystalSupplyController OpenPackPage()
+    {
+        UIPlayerInfo.Instance.tabShopSwitch = TAB_SHOP_SWITCH.CASH_SHOP;
+        InputScript.TapButton(host, "TabShop");
+        host.Step(3);
+        var shop = ShopCrystalSupplyController.instance;
+        Assert.Equal(0, ShopCrystalSupplyController.TabId);
+        return shop;
+    }
+
+    [Fact]
+    public void ThePackPagePlacesItsSectionsAndABoughtMilestonePackLeavesIt()
+    {
+        // A Wednesday: no crystal sale, so the starter pack is featured.
+        StartShopping(84, won: 20, at: new DateTime(2026, 3, 11, 12, 0, 0, DateTimeKind.Local));
+        Keeper.CreateStarterPackTime(Static.CurrentTimeInSecond);
+        var shop = OpenPackPage();
+        Assert.Equal("starterpack_3", shop.featuredProduct);
+        Assert.Equal("starterpack_3", shop.featuredParent.GetChild(0).entity.name);
+        Assert.True(shop.milestoneSection.entity.activeSelf);
+        Assert.Equal(-446f, shop.milestoneSection.anchoredPosition.y);
+        Assert.Equal(1, shop.milestoneSection.childCount);
+        Assert.Equal("milestone_lvl16_3", shop.milestoneSection.GetChild(0).entity.name);
+        // The featured pack shows only in the featured section.
+        Assert.False(shop.otherSection.Find("starterpack_3").entity.activeSelf);
+
+        // The card lies below the featured pack: the list is scrolled to it, as a player would.
+        shop.packListContent.anchoredPosition = new Vector2(0f, 260f);
+        host.Step(2);
+        InputScript.TapEntity(host, "milestone_lvl16_3");
+        host.Step(3);
+        var confirm = CreatePopupConfirmPackDefault.Instance.Popup;
+        Assert.NotNull(confirm);
+        Assert.Equal(MenuText.Format(ButtonBuyPackController.BossTitleKey, "", MenuText.Get("txt_pack_milestone", "")), confirm.txt_pack_name.text);
+        Assert.True(confirm.txt_pack_eliminated.entity.activeSelf);
+        Assert.Equal(3, confirm.parentItems.childCount);
+        InputScript.TapButton(host, "BtnBuyPack");
+        host.Step(3);
+        Assert.Equal(1, Keeper.trackingData.checkMilestonePack[0]);
+        Assert.False(shop.milestoneSection.entity.activeSelf);
+        Assert.Equal(-396f - ShopCrystalSupplyController.CrystalOffset, shop.crystalSection.anchoredPosition.y);
+    }
+
+    [Fact]
+    public void TheVipBlockShowsTheLevelAndTheWayToTheNextAndTheServiceButtonsTheirTimers()
+    {
+        StartShopping(85);
+        Keeper.AddVipPoint(12);
+        var shop = OpenPackPage();
+        int v = Keeper.GetVip();
+        Assert.Equal("VIP" + v, shop.txtVipCurrent.text);
+        Assert.Equal("VIP" + (v + 1), shop.txtVipNext.text);
+        Assert.StartsWith("12/", shop.txtVipProgress.text);
+        Assert.True(shop.btnNameChange.interactable);
+        Assert.Equal("€1,99", shop.txtNameChange.text);
+
+        Purchaser.BuyProductID("dynamic_gold_pack_3");
+        host.StepSeconds(0.6f);
+        Assert.False(shop.btnDynamicGold.interactable);
+        shop.UpdateServiceButtons();
+        Assert.Equal(Keeper.GetTimeDynamicGoldRemain(), shop.txtDynamicGold.text);
+    }
+
+    [Theory]
+    [InlineData(4, 2, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(4, 3, false)]
+    [InlineData(4, 0, false)]
+    public void TheStartOfferIsDueAfterFourWinsOnEvenLaunches(int won, int launches, bool due)
+    {
+        StartShopping(86, won: won);
+        Keeper.playerProgress.sessionCount = launches;
+        Assert.Equal(due, CreatePopupCustomOffer.StartOfferDue(Keeper));
+    }
+
+    [Fact]
+    public void AMilestoneOfferShowsItsPackOnceAndOnlyForMilestoneLevels()
+    {
+        StartShopping(87, won: 48);
+        Assert.True(CreatePopupCustomOffer.MilestoneOfferDue(Keeper, 48));
+        foreach (int level in new[] { 20, 24, 40 }) Assert.False(CreatePopupCustomOffer.MilestoneOfferDue(Keeper, level));
+        CreatePopupCustomOffer.Instance.InitMileStone(48);
+        host.Step(2);
+        var offer = CreatePopupCustomOffer.Instance.popupCustomOfferController;
+        Assert.NotNull(offer);
+        Assert.NotNull(offer.shownCard);
+        Assert.Contains("milestone_lvl48_20", offer.shownCard.name);
+        Assert.False(CreatePopupCustomOffer.MilestoneOfferDue(Keeper, 48));
+        // The card's button opens the pack's confirmation and closes the offer.
+        offer.shownCard.GetComponentInChildren<ButtonBuyPackController>().OkBuyPack();
+        host.StepSeconds(0.5f);
+        Assert.False(CreatePopupCustomOffer.Instance.IsActive());
+        Assert.Equal("milestone_lvl48_20", CreatePopupConfirmPackDefault.Instance.Popup.productId);
+
+        CreatePopupCustomOffer.Instance.InitStart();
+        host.Step(2);
+        Assert.StartsWith(CreatePopupCustomOffer.OfferPrefix, CreatePopupCustomOffer.Instance.popupCustomOfferController.shownCard.name);
+    }
+
+    [Fact]
+    public void TheChapterViewShowsTheMilestoneShortcutUntilItsPackIsBought()
+    {
+        StartShopping(88, won: 20);
+        var tab = LayerManager.CreateLayer<TabPlayMode>();
+        tab.SetChapterCampaign(0);
+        var shortcut = tab.shortcutMilestone;
+        Assert.NotNull(shortcut);
+        Assert.Equal(16, shortcut.levelShortcut);
+        Assert.True(shortcut.btnShortcut.activeSelf);
+        Assert.Equal(16, shortcut.levelShortcut);
+        Assert.Equal(shortcut.imgPack1, shortcut.imgPack.sprite.name);
+        Assert.False(shortcut.ShowShortcutMilestone(17));
+        Assert.False(shortcut.btnShortcut.activeSelf);
+        Assert.True(shortcut.ShowShortcutMilestone(32));
+        Assert.Equal(shortcut.imgPack2, shortcut.imgPack.sprite.name);
+
+        Purchaser.BuyProductID("milestone_lvl16_3");
+        tab.SetChapterCampaign(0);
+        Assert.False(shortcut.btnShortcut.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(15, 12, 0, true, "13h ")]
+    [InlineData(16, 0, 30, true, "30m ")]
+    [InlineData(13, 12, 0, false, null)]
+    public void TheHomeBannerCountsDownTheWeekendSale(int day, int hour, int minute, bool sale, string left)
+    {
+        // March 2026: the 13th is a Friday, the 15th a Sunday, the 16th a Monday.
+        StartShopping(89, won: 20);
+        host.Clock.Set(new DateTime(2026, 3, day, hour, minute, 0, DateTimeKind.Local).ToUniversalTime());
+        // The network time is the device clock here, so the banner follows the moved clock.
+        Static.gameLaunchTime = 0;
+        Keeper.SetX2CrystalPerWeek(0);
+        // The block chooses its content each time it shows.
+        var banner = UIHomeController.instance.GetComponentInChildren<SaleCrystalInHomeController>();
+        banner.entity.SetActive(false);
+        banner.entity.SetActive(true);
+        host.Step(2);
+        Assert.Equal(sale, banner.contentX2.activeSelf);
+        Assert.Equal(!sale, banner.contentDefault.activeSelf);
+        if (sale) Assert.Equal(MenuText.Format(SaleCrystalInHomeController.CountdownKey, "", left), banner.txt_time_sale.text);
+    }
+}
