@@ -73,6 +73,14 @@ public class AnalyticInGame
         }
     }
 
+    /// <summary>The boosters active in this level (each with its quick form), as the ship applies them.</summary>
+    public void SetBoosters(bool gun, bool shield, bool overload)
+    {
+        booster_gunupgrade = gun ? 1 : 0;
+        booster_shield = shield ? 1 : 0;
+        booster_overload = overload ? 1 : 0;
+    }
+
     public void UseDrone(DRONE_NAME drone1, DRONE_NAME drone2)
     {
         droneUsed1 = drone1;

@@ -64,38 +64,6 @@ public static partial class AnalyticsManager
 
     // ---- Levels, modes and the first-level funnel ----
 
-    /// <summary>A campaign level ended; logged only in the campaign, while the level's record is open.</summary>
-    public static void LevelEnd(string result, int starRating, string directPointOut, GameMode gameMode)
-    {
-        var record = AnalyticDataCollector.Instance.analIngame;
-        if (gameMode != GameMode.CAMPAIGN || record == null) return;
-        Send("level_end", new JsonObject
-        {
-            ["level"] = record.level, ["result"] = result, ["star_rating"] = starRating, ["direct_point_out"] = directPointOut,
-            ["direct_point"] = AnalyticDataCollector.Instance.levelDirectPoint.ToString(), ["duration"] = record.Duration,
-        });
-    }
-
-    /// <summary>A hard-mode level ended, while the level's record is open.</summary>
-    public static void HardLevelEnd(string result)
-    {
-        var record = AnalyticDataCollector.Instance.analIngame;
-        if (record == null) return;
-        Send("hard_level_end", new JsonObject { ["level"] = record.level, ["result"] = result, ["duration"] = record.Duration });
-    }
-
-    /// <summary>The per-level event ("level_12", "hard_level_3") of campaign and hard-mode levels, while the level's record is open.</summary>
-    public static void CustomLevelEnd(int level, string result, int reviveTimes, bool isHardMode)
-    {
-        var mode = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.gameMode : GameMode.HOME;
-        var record = AnalyticDataCollector.Instance.analIngame;
-        if (record == null || mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
-        Send((isHardMode ? "hard_level_" : "level_") + level.ToString(CultureInfo.InvariantCulture), new JsonObject
-        {
-            ["result"] = result, ["revive_times"] = reviveTimes, ["duration"] = record.Duration,
-        });
-    }
-
     public static void WinLevelNormal(int level) => Send("LevelWin", new JsonObject { ["level_c_w"] = Decimal(level) });
 
     public static void WinLevelHard(int level) => Send("LevelWin_H", new JsonObject { ["level_h_w"] = Decimal(level) });

@@ -24,11 +24,15 @@ public static class AnalyticsService
     /// <summary>When set, the start reports failure and the analytics gate stays closed for the run.</summary>
     public static bool FailStart;
 
-    /// <summary>Starts the service; <paramref name="done"/> runs on a worker thread with whether it is available.</summary>
+    /// <summary>
+    /// Starts the service; <paramref name="done"/> runs on a worker thread with whether it is available. The
+    /// local service's check is immediate, so the caller waits for it: its answer is then always queued for
+    /// the next frame, never later.
+    /// </summary>
     public static void Start(Action<bool> done)
     {
         bool fail = FailStart;
-        Task.Run(() => done?.Invoke(!fail));
+        Task.Run(() => done?.Invoke(!fail)).Wait();
     }
 
     /// <summary>Writes one event; a failing sink never stops the game.</summary>

@@ -14,6 +14,7 @@ public sealed class AnalyticsCoreTests : IDisposable
     {
         world = new PlayerTestWorld(configure: o => o.Clock = clock);
         AnalyticsService.Sink = sink;
+        AnalyticsManager.ResetForTests();
         AnalyticDataCollector.ResetForTests();
     }
 

@@ -17,6 +17,7 @@ public sealed class InLevelRecordTests : IDisposable
 
     public void Dispose()
     {
+        UIPlayerInfo.ResetForTests();
         AnalyticDataCollector.ResetForTests();
         world.Dispose();
         AnalyticsManager.ResetForTests();
@@ -69,6 +70,57 @@ public sealed class InLevelRecordTests : IDisposable
         record.SetBossMiniBossDuration(WaveType.MiniBoss, 12.5f);
         record.SetBossMiniBossDuration((WaveType)0, 99f);
         Assert.Equal((0f, 12.5f), (record.boss_duration, record.miniboss_duration));
+    }
+
+    private AnalyticInGame StartedLevel(int level)
+    {
+        world.Start();
+        var c = AnalyticDataCollector.Instance;
+        c.LevelStart(level);
+        c.analIngame.Die(2);
+        c.analIngame.Revive(true, false, 0);
+        c.LevelEnd();
+        return c.analIngame;
+    }
+
+    [Fact]
+    public void LevelEndEventsCarryTheirParameterTables()
+    {
+        StartedLevel(16);
+        AnalyticsManager.LevelEnd("win", 3, "ingame", GameMode.HARDMODE);
+        Assert.Null(sink.Last("level_end"));
+        AnalyticsManager.LevelEnd("win", 3, "ingame", GameMode.CAMPAIGN);
+        var end = sink.Last("level_end");
+        Assert.Equal(new[]
+        {
+            "level", "result", "session_count", "ship_used", "ship_level", "death_point_1", "death_point_2", "death_point_3",
+            "death_point_4", "reward_gold", "reward_gems", "reward_gold_drop", "duration", "booster_shield", "booster_gunupgrade",
+            "booster_overload", "stars_rating", "view_ads_bonus", "revive_ads", "revive_gem", "revive_times", "played_times",
+            "direct_point_out",
+        }, end.Select(p => p.Key));
+        Assert.Equal((16, 2, 3, 1, "0"), ((int)end["level"], (int)end["death_point_1"], (int)end["stars_rating"], (int)end["revive_ads"], (string)end["reward_gold"]));
+
+        AnalyticsManager.HardLevelEnd("lose");
+        var hard = sink.Last("hard_level_end");
+        Assert.Equal(23, hard.Count);
+        Assert.Equal(("na", "na", "Empty"), ((string)hard["ship_used_2"], (string)hard["ship_used_3"], (string)hard["drone_used_1"]));
+    }
+
+    [Theory]
+    [InlineData(16, "duration_boss", true)]
+    [InlineData(12, "duration_miniboss", false)]
+    [InlineData(13, null, false)]
+    public void PerLevelEventIsNamedAfterTheLevelAndCarriesItsWave(int level, string durationKey, bool phases)
+    {
+        StartedLevel(level);
+        new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>().gameMode = GameMode.CAMPAIGN;
+        AnalyticsManager.CustomLevelEnd(level, "lose", 1, false);
+        var p = sink.Last("level_" + level);
+        Assert.NotNull(p);
+        Assert.Equal(1, (int)p["revive"]);
+        Assert.Equal(durationKey != null, p.ContainsKey("duration_boss") || p.ContainsKey("duration_miniboss"));
+        if (durationKey != null) Assert.True(p.ContainsKey(durationKey));
+        Assert.Equal(phases, p.ContainsKey("die_at_phase_4"));
     }
 
     [Fact]

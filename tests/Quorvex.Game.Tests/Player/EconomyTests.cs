@@ -5,11 +5,7 @@ public sealed class EconomyTests : IDisposable
     private readonly PlayerTestWorld world = new();
     private readonly DataKeeper keeper;
 
-    public EconomyTests()
-    {
-        keeper = world.Start();
-        AnalyticsManager.OpenGate();
-    }
+    public EconomyTests() => keeper = world.Start();
 
     public void Dispose() => world.Dispose();
 
