@@ -137,6 +137,19 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
             Assert.True(LeaderboardRanking.RankKey(board.globalRows[i - 1].userProfile) >= LeaderboardRanking.RankKey(board.globalRows[i].userProfile));
         Assert.Equal(LeaderboardStatic.myRankGlobal, board.myItemLeaderboard.rankTxt.text);
 
+        // A row's tap opens that player's profile with the record's standings and ships.
+        top.ShowUserInfoOther();
+        host.Step(3);
+        var profile = Object.FindObjectOfType<UserInfoOtherController>();
+        Assert.NotNull(profile);
+        Assert.Same(top.userProfile, profile.userProfile);
+        Assert.Equal(top.userProfile.stars.ToString(), profile.lb_campaign_stars.text);
+        Assert.Equal(top.userProfile.ships.Count(id => id < ProfileBuilder.ShipSlots),
+            Enumerable.Range(0, profile.listShips.childCount).Count(i => profile.listShips.GetChild(i).GetChild(0).entity.activeSelf));
+        InputScript.TapButton(host, "BtnCloseUserInfoOther");
+        host.StepSeconds(0.5f);
+        Assert.False(CreateUserInfoOther.IsActive());
+
         // Without trusted time the country cannot change.
         InputScript.TapButton(host, "BtnChangeCountry");
         host.Step(2);

@@ -24,8 +24,22 @@ public class ItemLeaderboard : Behaviour
 
     public UserProfile userProfile;
 
+    /// <summary>The header row shows the player's own entry; its tap opens no other player's profile.</summary>
+    public bool isHeader;
+
     private Color baseNameColor = MenuBuild.Ink;
     private bool baseColorKept;
+
+    protected override void Start()
+    {
+        if (!isHeader) GetComponent<Button>()?.onClick.AddListener(ShowUserInfoOther);
+    }
+
+    /// <summary>The row's tap: the profile of the player it holds. No id goes to the log.</summary>
+    public void ShowUserInfoOther()
+    {
+        if (userProfile != null) CreateUserInfoOther.Init(userProfile);
+    }
 
     public void SetUserProfileData(UserProfile profile)
     {

@@ -28,6 +28,7 @@ public static class LeaderboardBuilder
 
         var header = Row("MyItemLeaderboard", panel, new Vector2(0f, 320f));
         c.myItemLeaderboard = header;
+        header.isHeader = true;
         MenuBuild.Picture(MenuBuild.Rect("Mark", header.transform, RowSize + new Vector2(8f, 8f), Vector2.zero), "ui_panel", sliced: true).color = new Color(0.45f, 0.9f, 1f, 0.35f);
         header.transform.GetChild(header.transform.childCount - 1).SetAsFirstSibling();
         c.myAvatar = header.avatarSp;
