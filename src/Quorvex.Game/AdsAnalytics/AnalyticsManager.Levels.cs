@@ -43,18 +43,10 @@ public static partial class AnalyticsManager
             ["ship_level"] = Decimal(keeper?.GetShipLevel(ship) ?? 0),
         };
         AddDeathPoints(p, r);
-        p["reward_gold"] = Decimal(r.reward_gold);
-        p["reward_gems"] = Decimal(r.reward_gem);
-        p["reward_gold_drop"] = Decimal(r.reward_gold_drop);
-        p["duration"] = r.duration;
-        p["booster_shield"] = r.booster_shield;
-        p["booster_gunupgrade"] = r.booster_gunupgrade;
-        p["booster_overload"] = r.booster_overload;
+        AddRewardsAndBoosters(p, r, true);
         p["stars_rating"] = starRating;
         p["view_ads_bonus"] = r.view_ads_bonus;
-        p["revive_ads"] = r.revive_ads;
-        p["revive_gem"] = r.revive_gem;
-        p["revive_times"] = r.revive_times;
+        AddRevives(p, r);
         p["played_times"] = keeper?.GetLevelPlayedTimes(r.level, GameMode.CAMPAIGN) ?? 0;
         p["direct_point_out"] = directPointOut ?? "";
         Send("level_end", p);
@@ -82,15 +74,8 @@ public static partial class AnalyticsManager
         p["drone_used_1"] = r.droneUsed1.ToString();
         p["drone_used_2"] = r.droneUsed2.ToString();
         AddDeathPoints(p, r);
-        p["reward_gold"] = Decimal(r.reward_gold);
-        p["reward_gems"] = Decimal(r.reward_gem);
-        p["duration"] = r.duration;
-        p["booster_shield"] = r.booster_shield;
-        p["booster_gunupgrade"] = r.booster_gunupgrade;
-        p["booster_overload"] = r.booster_overload;
-        p["revive_ads"] = r.revive_ads;
-        p["revive_gem"] = r.revive_gem;
-        p["revive_times"] = r.revive_times;
+        AddRewardsAndBoosters(p, r, false);
+        AddRevives(p, r);
         p["played_times"] = keeper?.GetLevelPlayedTimes(r.level, GameMode.HARDMODE) ?? 0;
         Send("hard_level_end", p);
     }
@@ -117,6 +102,25 @@ public static partial class AnalyticsManager
         }
         else if (r.levelType == "miniboss") p["duration_miniboss"] = (double)r.miniboss_duration;
         Send((isHardMode ? "hard_level_" : "level_") + Decimal(level), p);
+    }
+
+    // The rewards as text (the dropped gold only in the campaign's row), the duration and the three boosters.
+    private static void AddRewardsAndBoosters(JsonObject p, AnalyticInGame r, bool withGoldDrop)
+    {
+        p["reward_gold"] = Decimal(r.reward_gold);
+        p["reward_gems"] = Decimal(r.reward_gem);
+        if (withGoldDrop) p["reward_gold_drop"] = Decimal(r.reward_gold_drop);
+        p["duration"] = r.duration;
+        p["booster_shield"] = r.booster_shield;
+        p["booster_gunupgrade"] = r.booster_gunupgrade;
+        p["booster_overload"] = r.booster_overload;
+    }
+
+    private static void AddRevives(JsonObject p, AnalyticInGame r)
+    {
+        p["revive_ads"] = r.revive_ads;
+        p["revive_gem"] = r.revive_gem;
+        p["revive_times"] = r.revive_times;
     }
 
     private static void AddDeathPoints(JsonObject p, AnalyticInGame r)

@@ -49,10 +49,10 @@ public static class ProfileBuilder
         (c.trainingGunUpgrade, c.trainingOverload, c.trainingShield, c.trainingMissile, c.trainingWealth, c.trainingDrone, c.trainingWingman) =
             (rows[0], rows[1], rows[2], rows[3], rows[4], rows[5], rows[6]);
 
-        MenuBuild.KeyLabel("lb_title_ship_owned", "Ships owned", panel, 28, new Vector2(600f, 40f), new Vector2(0f, 50f), MenuBuild.Neon);
-        c.listShips = Slots(panel, "ListShips", ShipSlots, new Vector2(0f, -90f), 5, true);
-        MenuBuild.KeyLabel("lb_title_drone_collection", "Drone collection", panel, 28, new Vector2(600f, 40f), new Vector2(0f, -250f), MenuBuild.Neon);
-        c.listDrones = Slots(panel, "ListDrones", DroneSlots, new Vector2(0f, -400f), 6, false);
+        MenuBuild.KeyLabel("lb_title_ship_owned", "Ships owned", panel, 28, new Vector2(600f, 40f), new Vector2(0f, 80f), MenuBuild.Neon);
+        c.listShips = Slots(panel, "ListShips", ShipSlots, new Vector2(0f, -100f), 5, true);
+        MenuBuild.KeyLabel("lb_title_drone_collection", "Drone collection", panel, 28, new Vector2(600f, 40f), new Vector2(0f, -285f), MenuBuild.Neon);
+        c.listDrones = Slots(panel, "ListDrones", DroneSlots, new Vector2(0f, -420f), 6, false);
         return root;
     }
 
@@ -75,9 +75,9 @@ public static class ProfileBuilder
         var pips = MenuBuild.Rect("Pips", row, new Vector2(170f, 30f), new Vector2(60f, 0f));
         for (int i = 0; i < ProfileView.PipCount; i++)
         {
-            var slot = MenuBuild.Picture("Slot" + i, back, "ui_panel", new Vector2(26f, 18f), new Vector2(-20f + i * 34f, 0f), sliced: true);
+            var slot = MenuBuild.Picture("Slot" + i, back, "", new Vector2(26f, 14f), new Vector2(-20f + i * 34f, 0f));
             slot.color = new Color(0.2f, 0.25f, 0.35f, 1f);
-            var pip = MenuBuild.Picture("Pip" + i, pips, "ui_panel", new Vector2(26f, 18f), new Vector2(-80f + i * 34f, 0f), sliced: true);
+            var pip = MenuBuild.Picture("Pip" + i, pips, "", new Vector2(26f, 14f), new Vector2(-80f + i * 34f, 0f));
             pip.color = MenuBuild.Neon;
             pip.entity.SetActive(false);
         }
