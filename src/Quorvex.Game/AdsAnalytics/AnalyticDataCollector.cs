@@ -75,6 +75,15 @@ public partial class AnalyticDataCollector : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    private int profileEnterTime;
+
+    /// <summary>Seconds of the last visit of the own profile.</summary>
+    public int ProfileDuration { get; private set; }
+
+    public void ProfileEnter() => profileEnterTime = Static.CurrentTimeInSecond;
+
+    public void ProfileExit() => ProfileDuration = Math.Max(0, Static.CurrentTimeInSecond - profileEnterTime);
+
     /// <summary>The settings screen opens: its visit is timed from now.</summary>
     public void EnterSetting() => settingEnterTime = Static.CurrentTimeInSecond;
 

@@ -118,6 +118,9 @@ public static partial class AnalyticsManager
     /// <summary>The upgrade screen opened ("upgrade_enter") and closed ("upgrade_exit", with the seconds spent there).</summary>
     public static void UpgradeEnter() => Send("upgrade_enter", new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.upgradeDirectPoint.ToString() });
 
+    /// <summary>The own profile's close button.</summary>
+    public static void ProfileExit() => Send("profile_exit", new JsonObject());
+
     public static void SettingExit() => Send("setting_exit", new JsonObject { ["duration"] = AnalyticDataCollector.Instance.SettingDuration });
 
     public static void UpgradeExit() => Send("upgrade_exit", new JsonObject { ["duration"] = AnalyticDataCollector.Instance.UpgradeDuration });

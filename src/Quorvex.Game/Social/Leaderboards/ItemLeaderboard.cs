@@ -24,7 +24,7 @@ public class ItemLeaderboard : Behaviour
 
     public UserProfile userProfile;
 
-    /// <summary>The header row shows the player's own entry; its tap opens no other player's profile.</summary>
+    /// <summary>The header row shows the player's own entry; its tap opens the player's own profile.</summary>
     public bool isHeader;
 
     private Color baseNameColor = MenuBuild.Ink;
@@ -32,13 +32,22 @@ public class ItemLeaderboard : Behaviour
 
     protected override void Start()
     {
-        if (!isHeader) GetComponent<Button>()?.onClick.AddListener(ShowUserInfoOther);
+        if (isHeader) GetComponent<Button>()?.onClick.AddListener(ShowPlayerInfo);
+        else GetComponent<Button>()?.onClick.AddListener(ShowUserInfoOther);
     }
 
     /// <summary>The row's tap: the profile of the player it holds. No id goes to the log.</summary>
     public void ShowUserInfoOther()
     {
         if (userProfile != null) CreateUserInfoOther.Init(userProfile);
+    }
+
+    /// <summary>The header row's tap: the player's own profile.</summary>
+    public void ShowPlayerInfo()
+    {
+        UISound.Instance?.ButtonClickSound();
+        CreateUserInfo.Init();
+        EventDispatcher.Instance?.PostEvent(EventID.NOTI_HIDE_TOOL_TIP, null);
     }
 
     public void SetUserProfileData(UserProfile profile)

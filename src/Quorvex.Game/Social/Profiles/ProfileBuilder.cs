@@ -18,15 +18,30 @@ public static class ProfileBuilder
 
     public static void Register(TemplateCatalog templates)
     {
-        if (!templates.Has(CreateUserInfoOther.TemplatePath)) templates.Register(CreateUserInfoOther.TemplatePath, Build);
+        if (!templates.Has(CreateUserInfoOther.TemplatePath)) templates.Register(CreateUserInfoOther.TemplatePath, () => Build<UserInfoOtherController>("UserInfoOther", "BtnCloseUserInfoOther", out _, out _));
+        if (!templates.Has(CreateUserInfo.TemplatePath)) templates.Register(CreateUserInfo.TemplatePath, BuildOwn);
     }
 
-    private static Entity Build()
+    // The own profile: the same page with the VIP badge, its gift hint and the avatar choice.
+    private static Entity BuildOwn()
     {
-        var root = SocialBuild.PopupShell("UserInfoOther", new Vector2(680f, 1180f), out var panel);
-        var c = root.AddComponent<UserInfoOtherController>();
+        var root = Build<PopupUserInfor>("PopupUserInfo", "BtnCloseUserInfo", out var c, out var panel);
+        c.iconVip = MenuBuild.Picture("IconVip", panel, "ui_panel", new Vector2(110f, 44f), new Vector2(230f, 455f), sliced: true);
+        c.iconVip.color = MenuBuild.Gold;
+        c.txtNumberVip = MenuBuild.Label("TxtNumberVip", c.iconVip.transform, "VIP0", 24, new Vector2(100f, 36f), Vector2.zero, new Color(0.1f, 0.08f, 0f, 1f));
+        var hint = MenuBuild.Label("FxInstantGiftVip", c.iconVip.transform, "!", 28, new Vector2(30f, 30f), new Vector2(58f, 20f), new Color(1f, 0.3f, 0.3f, 1f));
+        c.fxInstantGiftVip = hint.entity;
+        c.btnChangeAvatar = SocialBuild.KeyButton("BtnChangeAvatar", panel, "btn_mode_cyan", new Vector2(150f, 44f), new Vector2(-230f, 330f), "txt_change_avatar", "Change", 22, out _);
+        BuildSelectAvatar(c, root.transform);
+        return root;
+    }
+
+    private static Entity Build<T>(string name, string closeName, out T c, out RectTransform panel) where T : UserInfoOtherController, new()
+    {
+        var root = SocialBuild.PopupShell(name, new Vector2(680f, 1180f), out panel);
+        c = root.AddComponent<T>();
         SocialBuild.Title("lb_playerinfo_title", "Pilot profile", panel, 540f);
-        c.btnClose = SocialBuild.CloseButton("BtnCloseUserInfoOther", panel);
+        c.btnClose = SocialBuild.CloseButton(closeName, panel);
 
         c.avatarIcon = MenuBuild.Picture("Avatar", panel, UtilsFunction.BuiltInAvatarId, new Vector2(120f, 120f), new Vector2(-230f, 420f));
         c.avatarFrame = MenuBuild.Picture("AvatarFrame", panel, "", new Vector2(140f, 140f), new Vector2(-230f, 420f));
@@ -54,6 +69,54 @@ public static class ProfileBuilder
         MenuBuild.KeyLabel("lb_title_drone_collection", "Drone collection", panel, 28, new Vector2(600f, 40f), new Vector2(0f, -285f), MenuBuild.Neon);
         c.listDrones = Slots(panel, "ListDrones", DroneSlots, new Vector2(0f, -420f), 6, false);
         return root;
+    }
+
+    // The avatar page (one entry per avatar id: child 1 the mark, child 2 the lock) and the border page
+    // (child k for border id k − 1, child 0 the mark), with the preview. Tap names: "BtnAvatarImg",
+    // "BtnAvatarBorder", "BtnCloseChangeAvatar"; entries are named by their avatar id, borders "Border-1" …
+    private static void BuildSelectAvatar(PopupUserInfor owner, Transform root)
+    {
+        var layer = MenuBuild.Stretch("PopupChangeAvatar", root);
+        MenuBuild.Blocker(layer, 0.6f).raycastTarget = true;
+        var panel = MenuBuild.Rect("Panel", layer, new Vector2(620f, 1000f), Vector2.zero);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        var c = layer.entity.AddComponent<PopupSelectAvatarController>();
+        SocialBuild.Title("txt_change_avatar", "Change", panel, 450f);
+        owner.btnCloseChangeAvatar = SocialBuild.CloseButton("BtnCloseChangeAvatar", panel);
+        c.iconAvatar = MenuBuild.Picture("PreviewAvatar", panel, UtilsFunction.BuiltInAvatarId, new Vector2(120f, 120f), new Vector2(0f, 330f));
+        c.frameAvatar = MenuBuild.Picture("PreviewFrame", panel, "", new Vector2(140f, 140f), new Vector2(0f, 330f));
+        c.btAvatarImg = SocialBuild.KeyButton("BtnAvatarImg", panel, "btn_mode_cyan", new Vector2(240f, 64f), new Vector2(-130f, 220f), "txt_avatar", "Avatar", 26, out _);
+        c.btAvatarBorder = SocialBuild.KeyButton("BtnAvatarBorder", panel, "btn_mode_cyan", new Vector2(240f, 64f), new Vector2(130f, 220f), "txt_avatar_border", "Border", 26, out _);
+
+        var avatarView = MenuBuild.Rect("ListAvatarGo", panel, new Vector2(580f, 620f), new Vector2(0f, -130f));
+        c.listAvatarGo = avatarView.entity;
+        c.listAvatar = MenuBuild.ScrollGrid(avatarView, new Vector2(100f, 100f), 10f, 6);
+        foreach (AVATAR_ID id in Enum.GetValues(typeof(AVATAR_ID)))
+        {
+            var entry = MenuBuild.Button(id.ToString(), c.listAvatar, "ui_panel", new Vector2(100f, 100f), Vector2.zero);
+            var image = entry.GetComponent<Image>();
+            image.type = Image.Type.Simple;
+            string picture = UIConfig.Instance?.GetAvatarInfoConfig()?.GetAvatarImgByID(id);
+            image.sprite = Sprite.Get(string.IsNullOrEmpty(picture) ? UtilsFunction.BuiltInAvatarId : picture);
+            MenuBuild.Rect("Space", entry.transform, Vector2.zero, Vector2.zero);
+            MenuBuild.Picture("Selected", entry.transform, "", new Vector2(104f, 10f), new Vector2(0f, -50f)).color = MenuBuild.Neon;
+            MenuBuild.Label("Lock", entry.transform, "LOCK", 18, new Vector2(90f, 30f), Vector2.zero, new Color(1f, 1f, 1f, 0.9f));
+        }
+
+        var borderView = MenuBuild.Rect("ListBorderGo", panel, new Vector2(580f, 620f), new Vector2(0f, -130f));
+        c.listBorderGo = borderView.entity;
+        c.listAvatarBorder = MenuBuild.ScrollGrid(borderView, new Vector2(120f, 120f), 12f, 6);
+        var borders = UIConfig.Instance?.GetAvatarInfoConfig()?._inventoryAvatar?.listBorderInfo ?? Array.Empty<BorderInfo>();
+        for (int k = 0; k <= borders.Length; k++)
+        {
+            var entry = MenuBuild.Button("Border" + (k - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), c.listAvatarBorder, "ui_panel", new Vector2(120f, 120f), Vector2.zero);
+            MenuBuild.Picture("Selected", entry.transform, "", new Vector2(124f, 10f), new Vector2(0f, -60f)).color = MenuBuild.Neon;
+            if (k > 0) MenuBuild.Picture("Frame", entry.transform, borders[k - 1].avatar_border, new Vector2(100f, 100f), Vector2.zero);
+            else MenuBuild.Label("None", entry.transform, "-", 40, new Vector2(80f, 60f), Vector2.zero);
+        }
+        borderView.entity.SetActive(false);
+        owner.popupChangeAvatar = layer.entity;
+        layer.entity.SetActive(false);
     }
 
     private static Text Stat(RectTransform panel, string key, string fallback, Vector2 at)
