@@ -207,7 +207,7 @@ dump("Configs/DroneUpdate", {"listDroneInfo": [{"id": i, "drone_name": i, "imgDr
 avatars = re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Tables/Config/AVATAR_ID.cs").read())
 dump("Configs/AvatarInfo", {"listAvatarInfo": [{"avatar_id": int(v), "avatar_img": name} for name, v in avatars],
                             "listBorderInfo": [{"id": b, "avatar_border": f"avatar_border_{b}"} for b in range(13)]})
-dump("Configs/WingInfo", {"wing_info": [{"wing_name": v, "wing": f"wing_{n.lower()}", "wing_slot": f"wing_slot_{n.lower()}",
+dump("Configs/WingInfo", {"wing_info": [{"wing_name": v, "wing": f"wing_{n.lower()}", "wing_slot": f"icon_{n.lower()}",
                                          "wing_slot_bg": "bg_item_epic", "txt_wingname": f"txt_wing_{n.lower()}"}
                                         for n, v in sorted(wing_numbers.items(), key=lambda p: p[1]) if 0 <= v < 22]})
 # The goals shown are the points at which each level is reached. Levels 4 and 8 give an epic skin of the

@@ -52,7 +52,10 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(40f, ship.RogueShipHealth.health);
         Assert.Equal("5/10", hud.roguelikeUI.shieldText.text);
 
-        // The level is cleared: the ship is parked and three distinct cards come up.
+        // The level is cleared: the ship is parked and three distinct cards come up. The pool keeps only the
+        // plain defence upgrades here, so the card taken leaves the gun and the run's odds as the checks below expect.
+        ship.rogueliteMode.availableMods.RemoveAll(m => m.upgradeGroup == RogueUpgradeGroup.Damage
+            || m.upgradeName is RogueUpgradeName.Commando or RogueUpgradeName.Perseverance);
         ClearWave(game);
         var selector = hud.roguelikeModSelector;
         host.StepUntil(() => selector.entity.activeSelf && selector.mods[2].localScale.x >= 1f, 600, "the upgrade cards");
@@ -87,6 +90,12 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         InputScript.TapButton(host, "btnModSelect");
         host.StepUntil(() => !selector.entity.activeSelf, 120, "the offer closing");
         Assert.Equal(1, ship.rogueliteMode.GetListUpgradeLevels()[RogueUpgradeName.Attack_Damage]);
+        // The doubled fan: six bullets, and 20 % more damage for each of the three: 20 % + 5 % + 60 % in all.
+        ship.rogueliteMode.ActiveUpgrade(Record(game, RogueUpgradeName.Multiple_Projectiles));
+        Assert.Equal(6, ditto.FanSize);
+        Assert.Equal(6, ditto.gunshotIndexs.Length);
+        Assert.Equal(ditto.initBaseDamage * 1.85f, ditto.baseDamage, 3);
+        Assert.Equal(3f, ditto.modAngleBulletShot);
 
         // The pause menu lists the upgrades taken.
         hud.ShowPopupMenu();

@@ -171,20 +171,20 @@ public static class ShopPacksBuilder
     /// <summary>The home's offer block ("BtnCrystalSale"): the sale with its countdown, else nothing but its event slot.</summary>
     public static SaleCrystalInHomeController BuildSaleBanner(RectTransform home)
     {
-        var rt = MenuBuild.Rect("SaleCrystalInHome", home, new Vector2(200f, 130f), new Vector2(110f, -440f), new Vector2(0f, 1f));
+        var rt = MenuBuild.Rect("SaleCrystalInHome", home, new Vector2(180f, 130f), new Vector2(-100f, -575f), new Vector2(1f, 1f));
         var banner = rt.entity.AddComponent<SaleCrystalInHomeController>();
-        banner.contentDefault = MenuBuild.Rect("ContentDefault", rt, new Vector2(200f, 130f), Vector2.zero).entity;
-        var sale = MenuBuild.Button("BtnCrystalSale", rt, "shop_slot_red", new Vector2(200f, 130f), Vector2.zero);
+        banner.contentDefault = MenuBuild.Rect("ContentDefault", rt, new Vector2(180f, 130f), Vector2.zero).entity;
+        var sale = MenuBuild.Button("BtnCrystalSale", rt, "shop_slot_red", new Vector2(180f, 130f), Vector2.zero);
         banner.btnToShop = sale;
         banner.contentX2 = sale.entity;
-        banner.crystalX2weekly = MenuBuild.Rect("Weekly", sale.transform, new Vector2(200f, 130f), Vector2.zero).entity;
-        MenuBuild.Picture("Icon", banner.crystalX2weekly.transform, "icon_pack_crystal_sale", new Vector2(70f, 70f), new Vector2(-55f, 10f)).raycastTarget = false;
-        MenuBuild.KeyLabel("txt_crystal_sale_banner", "Double Crystals!", banner.crystalX2weekly.transform, 22, new Vector2(110f, 60f), new Vector2(40f, 14f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
-        banner.crystalX2monthly = MenuBuild.Rect("Monthly", sale.transform, new Vector2(200f, 130f), Vector2.zero).entity;
+        banner.crystalX2weekly = MenuBuild.Rect("Weekly", sale.transform, new Vector2(180f, 130f), Vector2.zero).entity;
+        MenuBuild.Picture("Icon", banner.crystalX2weekly.transform, "icon_pack_crystal_sale", new Vector2(64f, 64f), new Vector2(-50f, 10f)).raycastTarget = false;
+        MenuBuild.KeyLabel("txt_crystal_sale_banner", "Double Crystals!", banner.crystalX2weekly.transform, 22, new Vector2(100f, 60f), new Vector2(36f, 14f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
+        banner.crystalX2monthly = MenuBuild.Rect("Monthly", sale.transform, new Vector2(180f, 130f), Vector2.zero).entity;
         banner.crystalX2monthly.SetActive(false);
-        banner.txt_time_sale = MenuBuild.Label("txt_time_sale", sale.transform, "", 20, new Vector2(190f, 30f), new Vector2(0f, -44f), MenuBuild.Ink);
+        banner.txt_time_sale = MenuBuild.Label("txt_time_sale", sale.transform, "", 20, new Vector2(170f, 30f), new Vector2(0f, -44f), MenuBuild.Ink);
         sale.entity.SetActive(false);
-        banner.parentContentEvent = MenuBuild.Rect("EventContent", rt, new Vector2(200f, 130f), Vector2.zero);
+        banner.parentContentEvent = MenuBuild.Rect("EventContent", rt, new Vector2(180f, 130f), Vector2.zero);
         return banner;
     }
 

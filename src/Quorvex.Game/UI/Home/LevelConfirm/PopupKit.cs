@@ -180,4 +180,11 @@ public static class PopupKit
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
         return row;
     }
+
+    /// <summary>Relabels texts named by their language keys in the current language (a missing key keeps the text).</summary>
+    public static void LocalizeByName(List<Text> texts)
+    {
+        foreach (var text in texts)
+            if (text != null) text.text = MenuText.Get(text.entity.name, text.text);
+    }
 }

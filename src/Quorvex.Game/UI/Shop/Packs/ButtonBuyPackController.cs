@@ -74,8 +74,7 @@ public class ButtonBuyPackController : AGameComponent
 
     public void UpdateLocalize(object _)
     {
-        foreach (var text in list_txt_localize)
-            if (text != null) text.text = MenuText.Get(text.entity.name, text.text);
+        PopupKit.LocalizeByName(list_txt_localize);
         SetProductId(productId);
     }
 

@@ -38,8 +38,7 @@ public class PopupConfirmPackDefaultController : AGameComponent
     {
         onLanguage = _ =>
         {
-            foreach (var text in list_txt_localize)
-                if (text != null) text.text = MenuText.Get(text.entity.name, text.text);
+            PopupKit.LocalizeByName(list_txt_localize);
         };
         btnBuy?.onClick.AddListener(OkConfirPack);
         btnClose?.onClick.AddListener(CloseOnClick);

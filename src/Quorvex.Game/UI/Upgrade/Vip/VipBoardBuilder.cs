@@ -181,7 +181,7 @@ public static class VipBoardBuilder
             var mark = MenuBuild.Label("Mark", slot.transform, "", 18, new Vector2(116f, 26f), new Vector2(0f, -44f), MenuBuild.Gold);
             mark.entity.SetActive(false);
             var frame = MenuBuild.Picture("Frame", slot.transform, "ui_panel_ship_choice", new Vector2(132f, 132f), Vector2.zero, sliced: true);
-            frame.color = MenuBuild.Neon;
+            frame.color = new Color(0.45f, 0.9f, 1f, 0.45f);
             frame.raycastTarget = false;
             frame.entity.SetActive(false);
         }
@@ -220,7 +220,7 @@ public static class VipBoardBuilder
             MenuBuild.Picture("Picture", slot.transform, i == 0 ? "icon_none" : "wing_slot", new Vector2(70f, 70f), Vector2.zero).raycastTarget = false;
             MenuBuild.Picture("Lock", slot.transform, "padlock_small", new Vector2(34f, 34f), new Vector2(26f, -26f)).raycastTarget = false;
             var frame = MenuBuild.Picture("Frame", slot.transform, "ui_panel_ship_choice", new Vector2(100f, 100f), Vector2.zero, sliced: true);
-            frame.color = MenuBuild.Neon;
+            frame.color = new Color(0.45f, 0.9f, 1f, 0.45f);
             frame.raycastTarget = false;
             frame.entity.SetActive(false);
             popup.slotWings[i] = slot.transform;

@@ -106,8 +106,7 @@ public class VipBoardController : AGameComponent
 
     private void Redraw()
     {
-        foreach (var text in listTextLocalize)
-            if (text != null) text.text = MenuText.Get(text.entity.name, text.text);
+        PopupKit.LocalizeByName(listTextLocalize);
         ShowVipInfo();
     }
 

@@ -101,8 +101,7 @@ public class PopupSelectSkinVip : AGameComponent
 
     private void Localize()
     {
-        foreach (var text in listTextLocalize)
-            if (text != null) text.text = MenuText.Get(text.entity.name, text.text);
+        PopupKit.LocalizeByName(listTextLocalize);
     }
 
     public void ShowSelectSkin(SHIP_RARITY mRarity, int mVipSelect, int mIndexInst)

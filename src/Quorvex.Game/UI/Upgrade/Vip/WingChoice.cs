@@ -93,8 +93,7 @@ public class PopupChangeWingController : AGameComponent
 
     private void Redraw()
     {
-        foreach (var text in listTextLocalize)
-            if (text != null) text.text = MenuText.Get(text.entity.name, text.text);
+        PopupKit.LocalizeByName(listTextLocalize);
         ShowWingInfo();
     }
 
