@@ -143,7 +143,7 @@ internal static class ShipRecipes
     }
 
     // A model's colour at its first evolve: its name's hash, or its element's colour (Cryo's ice).
-    private static float ModelHue(string model, NameHash m) => model == "cryo" ? 0.5f : m.Unit(1);
+    private static float ModelHue(string model, NameHash m) => model switch { "cryo" => 0.5f, "spitfire" => 0.04f, _ => m.Unit(1) };
 
     // A skin's own colour when its name has no colour word.
     private static float SkinHue(SpriteName n, NameHash h)
@@ -158,6 +158,8 @@ internal static class ShipRecipes
         if (n.Has("blade")) return 0.5f;
         if (n.Has("witch")) return 0.78f;
         if (n.Has("party")) return 0.9f;
+        if (n.Has("bat")) return 0.8f;
+        if (n.Has("pumpkin")) return 0.08f;
         return h.Unit(1);
     }
 
@@ -260,6 +262,25 @@ internal static class ShipRecipes
             // A helmet crest: two golden horns rising over the nose.
             for (int side = -1; side <= 1; side += 2)
                 c.StrokePolygon(new[] { P(cx, nose + H * 0.16f), P(cx + side * body * 1.6f, nose + H * 0.02f), P(cx + side * body * 2.2f, nose - H * 0.02f + 3) }, 2.6f, Rgba.Hsv(0.12f, 0.8f, 1f), false);
+        }
+        else if (n.Has("bat"))
+        {
+            // Bat wings spread on each wing tip and two ears over the cockpit.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = cx + side * span * 0.6f, y = tipY - H * 0.06f;
+                c.FillPolygon(new[] { P(x - side * 2, y - 4), P(x + side * 9, y - 8), P(x + side * 7, y - 1), P(x + side * 10, y + 3), P(x + side * 4, y + 1), P(x, y + 5) }, Rgba.Hsv(0.8f, 0.5f, 0.3f));
+                c.FillPolygon(new[] { P(cx + side * 3, shoulder - H * 0.06f), P(cx + side * 7, shoulder - H * 0.14f), P(cx + side * 8, shoulder - H * 0.04f) }, Rgba.Hsv(0.8f, 0.5f, 0.35f));
+            }
+        }
+        else if (n.Has("pumpkin"))
+        {
+            // A carved pumpkin on the body: a ribbed orange ball with a grin and a stalk.
+            float y = shoulder + H * 0.08f;
+            c.FillEllipse(cx, y, body * 1.7f, H * 0.08f, Rgba.Hsv(0.08f, 0.85f, 1f));
+            for (int k = -1; k <= 1; k++) c.StrokeEllipse(cx + k * body * 0.6f, y, body * 0.5f, H * 0.075f, 0.8f, Rgba.Hsv(0.06f, 0.9f, 0.6f));
+            c.FillPolygon(new[] { P(cx - 5, y - 1), P(cx - 2, y + 3), P(cx, y + 1), P(cx + 2, y + 3), P(cx + 5, y - 1) }, Rgba.Hsv(0.14f, 0.8f, 1f));
+            c.Line(cx, y - H * 0.08f, cx + 2, y - H * 0.11f, 2f, Rgba.Hsv(0.3f, 0.7f, 0.6f));
         }
         else if (n.Has("witch"))
         {

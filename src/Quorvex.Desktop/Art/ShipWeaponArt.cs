@@ -10,9 +10,9 @@ namespace Quorvex.Desktop;
 /// </summary>
 internal static class ShipWeaponArt
 {
-    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo" };
+    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire" };
 
-    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal }
+    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast }
 
     private static Kind KindOf(string lower, out string model, out string middle)
     {
@@ -26,6 +26,7 @@ internal static class ShipWeaponArt
             ("shuriken", Kind.Shuriken), ("clone", Kind.Clone), ("blades", Kind.Blades),
             ("bigbulletblock", Kind.IceOrb), ("bigbullet", Kind.IceOrb), ("icefragment", Kind.IceShard), ("hailhomingice", Kind.Hail),
             ("homingice", Kind.IceLance), ("icereign", Kind.IceSpear), ("topice", Kind.Crystal),
+            ("missile_overload", Kind.Fireball), ("missile", Kind.Fireball), ("fireballskill", Kind.Fireball), ("getsuexp", Kind.SlashBlast), ("getsu", Kind.Slash),
         };
         foreach (var (end, kind) in kinds)
         {
@@ -55,6 +56,9 @@ internal static class ShipWeaponArt
             case Kind.IceLance: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 18, 40); return true;
             case Kind.IceSpear: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 20, 60); return true;
             case Kind.Crystal: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 22, 30); return true;
+            case Kind.Fireball: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 28, 40); return true;
+            case Kind.Slash: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 72, 32); return true;
+            case Kind.SlashBlast: spec = new SpriteSpec(SpriteFamily.Explosion, 96, 96); return true;
             default: return false;
         }
     }
@@ -81,6 +85,9 @@ internal static class ShipWeaponArt
             case Kind.IceShard or Kind.IceLance or Kind.IceSpear: Icicle(c, hue, kind == Kind.IceShard ? 0.3f : kind == Kind.IceLance ? 0.22f : 0.18f); break;
             case Kind.Hail: Hail(c, hue, h); break;
             case Kind.Crystal: Icicle(c, hue, 0.34f); break;
+            case Kind.Fireball: Fireball(c, hue, lower.EndsWith("overload", StringComparison.Ordinal) || lower.EndsWith("skill", StringComparison.Ordinal)); break;
+            case Kind.Slash: Slash(c, hue); break;
+            case Kind.SlashBlast: SlashBlast(c, hue); break;
         }
         return true;
     }
@@ -90,7 +97,7 @@ internal static class ShipWeaponArt
     {
         if (lower.EndsWith("novaorange", StringComparison.Ordinal)) return 0.07f;
         if (lower.EndsWith("novablue", StringComparison.Ordinal)) return 0.56f;
-        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, _ => 0.47f };
+        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, _ => 0.47f };
         return middle switch
         {
             "" => baseHue,
@@ -105,6 +112,8 @@ internal static class ShipWeaponArt
             "royal" => 0.82f,
             "witch" => 0.3f,
             "party" => 0.9f,
+            "bat" => 0.8f,
+            "pumpkin" => 0.08f,
             _ => HueFromWords(new SpriteName(middle), baseHue + 0.2f),
         };
     }
@@ -282,5 +291,47 @@ internal static class ShipWeaponArt
         c.FillPolygon(pts, Paint.Radial(cx - r * 0.3f, cy - r * 0.3f, r * 1.3f, Rgba.White, Line(hue)));
         c.StrokePolygon(pts, 1.2f, Core(hue).WithAlpha(0.9f));
         c.Glow(4f, 1f, 0.3f);
+    }
+
+    // A fireball: a white-hot core in a flame that streams back down; the big kind has a second flame.
+    private static void Fireball(PixelCanvas c, float hue, bool big)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H * 0.34f, r = W * (big ? 0.34f : 0.28f);
+        var flame = new[] { P(cx - r, cy), P(cx - r * 0.5f, cy + H * 0.3f), P(cx, H * 0.98f), P(cx + r * 0.5f, cy + H * 0.3f), P(cx + r, cy) };
+        c.FillPolygon(flame, Paint.Linear(0, cy, Line(hue).WithAlpha(0.9f), 0, H, Line(hue - 0.03f).WithAlpha(0f)));
+        if (big) c.FillPolygon(new[] { P(cx - r * 0.6f, cy), P(cx, H * 0.8f), P(cx + r * 0.6f, cy) }, Line(hue + 0.05f).WithAlpha(0.8f));
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy - r * 0.2f, r, Rgba.White, Line(hue)));
+        c.Glow(4f, 1f, 0.35f);
+    }
+
+    // The getsuga: a wide crescent of energy, bright on its leading edge.
+    private static void Slash(PixelCanvas c, float hue)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var pts = new List<Vector2>();
+        for (int i = 0; i <= 16; i++)
+        {
+            float t = i / 16f, x = W * (0.04f + 0.92f * t), bend = MathF.Sin(t * MathF.PI);
+            pts.Add(P(x, H * 0.62f - bend * H * 0.46f));
+        }
+        for (int i = 16; i >= 0; i--)
+        {
+            float t = i / 16f, x = W * (0.1f + 0.8f * t), bend = MathF.Sin(t * MathF.PI);
+            pts.Add(P(x, H * 0.7f - bend * H * 0.22f));
+        }
+        var shape = pts.ToArray();
+        c.FillPolygon(shape, Paint.Linear(cx, 0, Rgba.White, cx, H, Line(hue).WithAlpha(0.5f)));
+        c.StrokePolygon(shape, 1.4f, Core(hue));
+        c.Glow(5f, 1f, 0.35f);
+    }
+
+    // The slash's blast: a burst of flame tongues round a hot centre.
+    private static void SlashBlast(PixelCanvas c, float hue)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.44f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Line(hue).WithAlpha(0.7f), Line(hue).WithAlpha(0f), true));
+        c.FillPolygon(Star(cx, cy, r * 0.9f, r * 0.45f, 10, 0.1f), Paint.Radial(cx, cy, r, Rgba.White, Line(hue + 0.04f).WithAlpha(0.6f)));
+        c.FillCircle(cx, cy, r * 0.3f, Rgba.White);
+        c.Glow(6f, 1f, 0.3f);
     }
 }

@@ -13,7 +13,7 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo", "Spitfire" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
@@ -26,13 +26,19 @@ public static class SpriteNames
         foreach (var suffix in new[] { "", "Dark", "Witch", "Party" })
             foreach (var part in new[] { "BigBullet", "BigBulletBlock", "HailHomingIce", "HomingIce", "IceReign" }) yield return "Cryo" + suffix + part;
         yield return "CryOIceFragment";
+        foreach (var suffix in new[] { "", "Bat", "Dark", "Pumpkin" })
+        {
+            foreach (var part in new[] { "Missile", "Missile_Overload", "Getsu" }) yield return "SpitFire" + suffix + part;
+            yield return "Spitfire" + suffix + "FireBallSkill";
+        }
+        yield return "SpitFireGetsuExp";
         yield return "CryoTopIce";
         foreach (var elite in new[] { "ShieldBearer", "ShieldBearerShield", "EliteSplit", "Shell", "EliteShieldMaiden", "Umpire", "UmpireLed", "ShellSmallBullet", "UmpireLaserHitSpark", "VampireBatBullet" })
             yield return elite;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
         foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",
-                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal", "CryODark", "CryOWitch", "CryOParty" })
+                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal", "CryODark", "CryOWitch", "CryOParty", "SpitfireBat", "SpitfireDark", "SpitfirePumpkin" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
@@ -114,6 +120,11 @@ public static class SpriteNames
         "BossFulgurosBody", "BossFulgurosVane", "BossFulgurosHead", "BossFulgurosCore", "BossFulgurosPrism", "BossFulgurosAura", "BossFulgurosCharge", "BossFulgurosGlareVane", "BossFulgurosGlareHead", "BossFulgurosGlareCore", "BossFulgurosScarsBody", "BossFulgurosScarsVane", "BossFulgurosMote", "BossFulgurosGlobe", "BossFulgurosSliver",
         "BossGolemTorso", "BossGolemFist", "BossGolemHead", "BossGolemMagma", "BossGolemHorns", "BossGolemLauncher", "BossGolemGlareFist", "BossGolemGlareHead", "BossGolemGlareMagma", "BossGolemScarsTorso", "BossGolemScarsHead", "BossGolemMeteor", "BossGolemPebble", "BossGolemWave", "BossGolemRock", "BossGolemSpire",
         "BossReaverCloak", "BossReaverScythe", "BossReaverHood", "BossReaverHeart", "BossReaverGun", "BossReaverGlareScythe", "BossReaverGlareHood", "BossReaverGlareHeart", "BossReaverScarsCloak", "BossReaverScarsHood", "BossReaverDart", "BossReaverSeed",
+        "BossHelicopterSkyHull", "BossHelicopterSkyRotor", "BossHelicopterSkyPylon", "BossHelicopterSkyNose", "BossHelicopterSkyEngine", "BossHelicopterSkyCannon", "BossHelicopterSkyGlarePylon", "BossHelicopterSkyGlareNose", "BossHelicopterSkyGlareEngine", "BossHelicopterSkyScarsHull", "BossHelicopterSkyScarsNose", "BossHelicopterSkyCutter", "BossHelicopterSkyDroplet", "BossHelicopterSkyRound", "BossHelicopterSkyShell",
+        "BossEmeraldGammaHull", "BossEmeraldGammaTurret", "BossEmeraldGammaProw", "BossEmeraldGammaHeart", "BossEmeraldGammaGlareTurret", "BossEmeraldGammaGlareProw", "BossEmeraldGammaGlareHeart", "BossEmeraldGammaScarsHull", "BossEmeraldGammaScarsProw", "BossEmeraldGammaBomb", "BossEmeraldGammaFacet", "BossEmeraldGammaDart", "BossEmeraldGammaSpire",
+        "BossNoxSphere", "BossNoxMask", "BossNoxCrown", "BossNoxEye", "BossNoxHorns", "BossNoxGlareMask", "BossNoxGlareCrown", "BossNoxGlareEye", "BossNoxScarsSphere", "BossNoxScarsCrown", "BossNoxRock", "BossNoxTurret", "BossNoxHole", "BossNoxWave", "BossNoxStone", "BossNoxSpit",
+        "BossMegadiverHull", "BossMegadiverFin", "BossMegadiverNose", "BossMegadiverCore", "BossMegadiverGlareFin", "BossMegadiverGlareNose", "BossMegadiverGlareCore", "BossMegadiverScarsHull", "BossMegadiverScarsNose", "BossMegadiverPearl", "BossMegadiverFleck", "BossMegadiverMinion", "BossMegadiverSummon",
+        "BossMegasawHull", "BossMegasawPod", "BossMegasawGuard", "BossMegasawCore", "BossMegasawWheel", "BossMegasawSpikes", "BossMegasawGlarePod", "BossMegasawGlareGuard", "BossMegasawGlareCore", "BossMegasawScarsHull", "BossMegasawScarsGuard", "BossMegasawDisc", "BossMegasawDiscHard", "BossMegasawDart", "BossMegasawNova", "BossMegasawRivet", "BossMegasawFleck",
         "BossGravoxHull", "BossGravoxJaw", "BossGravoxCore", "BossGravoxTurret", "BossGravoxBarrel", "BossGravoxClaw", "BossGravoxSpikes", "BossGravoxGlareHull", "BossGravoxGlareJaw", "BossGravoxGlareCore", "BossGravoxGlareTurret", "BossGravoxScarsHull", "BossGravoxScarsJaw", "BossGravoxDrop", "BossGravoxShell", "BossGravoxSpore", "BossGravoxCrate",
         "BossCitadelKeep", "BossCitadelGate", "BossCitadelCore", "BossCitadelTowers", "BossCitadelChimp", "BossCitadelGlareKeep", "BossCitadelGlareGate", "BossCitadelGlareCore", "BossCitadelScarsKeep", "BossCitadelScarsGate", "BossCitadelCinder", "BossCitadelEmber", "BossCitadelRivet", "BossCitadelHalo",
         // Hazards.

@@ -118,4 +118,23 @@ public sealed partial class PlayedShipTests
         host.StepSeconds(3f);
         Assert.DoesNotContain(Out(pool.flares).OfType<CryOHomingIce>(), s => s.entity.name == "CryoWitchIceReign");
     }
+
+    [Fact]
+    public void SpitfireFiresVolleysFireballsAndGetsugaSlashesAndItsSkillThrowsFireballSalvoes()
+    {
+        var ship = FlyModel(65, SHIP_NAME.SPITFIRE, 4, SKIN_NAME.SpitfirePumpkin);
+        var model = Assert.IsType<ShipSpitfire>(ship.currentShip);
+        Assert.Equal("SpitfirePumpkinBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name == "SpitfirePumpkinSmallBullet"), 300, "a volley");
+        host.StepUntil(() => Out(pool.shipBullets).OfType<SpitfireMissile>().Any(m => m.entity.name == "SpitFirePumpkinMissile"), 600, "a fireball");
+        host.StepUntil(() => Out(pool.flares).OfType<SpitFireGetsu>().Any(g => g.entity.name == "SpitFirePumpkinGetsu"), 600, "a getsuga slash");
+
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        host.Step();
+        Assert.Equal(3, Out(pool.shipBullets).OfType<SpitfireMissile>().Count(m => m.entity.name == "SpitfirePumpkinFireBallSkill"));
+        host.StepSeconds(4.2f);
+        Assert.False(ship.skillActivating);
+    }
 }

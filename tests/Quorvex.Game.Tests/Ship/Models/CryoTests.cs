@@ -37,6 +37,8 @@ public sealed class CryoTests : IDisposable
     private CryOHanaAttack Turret(ShipCryo model)
     {
         var turret = (CryOHanaAttack)model.turretAttack;
+        // A damage of its own: the test level's ship table gives the turret none.
+        turret.gunBaseDamage = 40f;
         turret.ResetWeaponVariantBonus();
         return turret;
     }
@@ -104,6 +106,7 @@ public sealed class CryoTests : IDisposable
         var turret = Turret(model);
         float plain = turret.gunDamage;
         if (type != null) Variant(turret, type.Value, a, b);
+        Assert.Equal(40f, plain);
         Assert.Equal(plain * (1f + bonus / 100f), turret.gunDamage, 3);
         var orb = FireOrb(turret);
         Assert.Equal(7.5f * Time.fixedDeltaTime, orb.direction.magnitude, 4);

@@ -21,6 +21,8 @@ public sealed class ModelFixture : IDisposable
 
     public static ModelFixture Proximo() => new(ProximoTemplates.Register, ProximoTemplates.MakeModel);
 
+    public static ModelFixture Spitfire() => new(SpitfireTemplates.Register, SpitfireTemplates.MakeModel);
+
     public static ModelFixture Cryo() => new(CryoTemplates.Register, CryoTemplates.MakeModel);
 
     public static ModelFixture Corvus() => new(CorvusTemplates.Register, CorvusTemplates.MakeModel);

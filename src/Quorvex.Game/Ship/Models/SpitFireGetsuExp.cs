@@ -1,0 +1,66 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>The getsuga's area explosion: live for 0.5 s, it hurts each enemy in it once and clears enemy bullets, then fades.</summary>
+public class SpitFireGetsuExp : Flare
+{
+    public const float LiveTime = 0.5f;
+    public const float FadeTime = 0.25f;
+
+    public Entity makingEntity;
+    public CircleCollider2D expCollider;
+    public float delayExp;
+
+    private readonly ScaledWait delayWait = new();
+    private readonly WaitForSeconds liveWait = new(LiveTime);
+    private readonly WaitForSeconds fadeWait = new(FadeTime);
+
+    /// <summary>pars are not read.</summary>
+    public override void Setup(float damage, object[] pars)
+    {
+        this.damage = damage;
+        mytransform.localScale = Vector3.one;
+    }
+
+    public void ScaleSizeExplose(float value)
+    {
+        float s = 1f - value;
+        mytransform.localScale = new Vector3(s, s, s);
+    }
+
+    public void StartExplose(float timeExp)
+    {
+        if (expCollider != null) expCollider.enabled = false;
+        if (makingEntity != null) makingEntity.SetActive(false);
+        delayExp = timeExp;
+        StartCoroutine(Explose());
+    }
+
+    public IEnumerator Explose()
+    {
+        yield return delayWait.For(delayExp);
+        if (expCollider != null) expCollider.enabled = true;
+        if (makingEntity != null) makingEntity.SetActive(true);
+        yield return liveWait;
+        if (expCollider != null) expCollider.enabled = false;
+        yield return fadeWait;
+        Pooling.Instance.ReturnFlare(this, 0f);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag("Bullet"))
+        {
+            other.GetComponent<Bullet>()?.Hit(null, true);
+            return;
+        }
+        if (!other.CompareTag("Enemy")) return;
+        var enemy = other.GetComponent<BaseEnemy>();
+        if (enemy == null) return;
+        var pool = Pooling.Instance;
+        var effect = pool.SpawnFlareExplode(flareExplodeName, enemy.transform.position);
+        if (effect != null) pool.ReturnFlareExplode(effect, 1f);
+        enemy.TakeDamage(damage);
+    }
+}
