@@ -607,10 +607,17 @@ txt_title_notice | Notice | Thông báo | Внимание | 알림 | お知ら�
 """
 TEXTS.update(_parse(UPGRADE_ROWS))
 
-# The home screen's leave-the-game question and the chapter card.
+# Menu labels whose English wording is also written in the code: the home screen's leave-the-game question and
+# chapter card, the leaderboard's row captions and country hint, the profile's section titles.
 HOME_ROWS = r"""
 txt_quit_title | Leave the game? | Thoát trò chơi? | Выйти из игры? | 게임을 종료할까요? | ゲームを終了しますか？ | ¿Salir del juego? | Sair do jogo? | Keluar dari game? | 退出游戏？ | Uscire dal gioco? | Spiel verlassen? | Quitter le jeu ? | Oyundan çıkılsın mı? | مغادرة اللعبة؟
 txt_quit_content | Your progress is saved. | Tiến trình của bạn đã được lưu. | Ваш прогресс сохранён. | 진행 상황이 저장되었습니다. | 進行状況は保存されています。 | Tu progreso está guardado. | Seu progresso está salvo. | Progresmu sudah tersimpan. | 你的进度已保存。 | I tuoi progressi sono salvati. | Dein Fortschritt ist gespeichert. | Ta progression est enregistrée. | İlerlemen kaydedildi. | تم حفظ تقدمك.
 txt_new_chapter | New chapter unlocked! | Đã mở khóa chương mới! | Открыта новая глава! | 새 챕터 해금! | 新しい章が解放されました！ | ¡Nuevo capítulo desbloqueado! | Novo capítulo desbloqueado! | Bab baru terbuka! | 新章节已解锁！ | Nuovo capitolo sbloccato! | Neues Kapitel freigeschaltet! | Nouveau chapitre débloqué ! | Yeni bölüm açıldı! | تم فتح فصل جديد!
+txt_campaign_leaderboard | Campaign | Chiến dịch | Кампания | 캠페인 | キャンペーン | Campaña | Campanha | Kampanye | 战役 | Campagna | Kampagne | Campagne | Sefer | الحملة
+txt_enless_leaderboard | Endless | Vô tận | Бесконечный | 무한 | エンドレス | Infinito | Infinito | Tanpa Akhir | 无尽 | Infinita | Endlos | Sans fin | Sonsuz | لانهائي
+txt_change_country_hint | Your country can change once every 90 days. | Bạn có thể đổi quốc gia 90 ngày một lần. | Страну можно менять раз в 90 дней. | 국가는 90일에 한 번 변경할 수 있습니다. | 国は90日に1回変更できます。 | Puedes cambiar de país una vez cada 90 días. | Você pode mudar de país uma vez a cada 90 dias. | Negaramu bisa diganti sekali setiap 90 hari. | 国家每90天可更改一次。 | Puoi cambiare paese una volta ogni 90 giorni. | Dein Land kann alle 90 Tage einmal geändert werden. | Ton pays peut être changé une fois tous les 90 jours. | Ülkeni 90 günde bir değiştirebilirsin. | يمكن تغيير بلدك مرة كل 90 يومًا.
+lb_title_pilot_training | Pilot training | Huấn luyện phi công | Подготовка пилота | 파일럿 훈련 | パイロット訓練 | Entrenamiento de piloto | Treinamento de piloto | Pelatihan pilot | 飞行员训练 | Addestramento pilota | Pilotentraining | Entraînement du pilote | Pilot eğitimi | تدريب الطيار
+lb_title_ship_owned | Ships owned | Tàu sở hữu | Корабли в наличии | 보유 함선 | 所持機体 | Naves obtenidas | Naves obtidas | Kapal dimiliki | 拥有的战机 | Navi possedute | Eigene Schiffe | Vaisseaux possédés | Sahip olunan gemiler | السفن المملوكة
+lb_title_drone_collection | Drone collection | Bộ sưu tập drone | Коллекция дронов | 드론 컬렉션 | ドローンコレクション | Colección de drones | Coleção de drones | Koleksi drone | 无人机收藏 | Collezione di droni | Drohnensammlung | Collection de drones | Dron koleksiyonu | مجموعة الطائرات المسيّرة
 """
 TEXTS.update(_parse(HOME_ROWS))
