@@ -212,33 +212,12 @@ public class PopupSelectAvatarController : Behaviour
 }
 
 /// <summary>Opens the player's own profile over the popup layer.</summary>
-public class CreateUserInfo : CreateInstance<CreateUserInfo>
+public class CreateUserInfo : ProfilePopupOpener<CreateUserInfo>
 {
     public const string TemplatePath = "UI/UserInfoOther/PopupUserInfo";
 
     public static void Init()
     {
-        CloseBoard();
-        var layer = Entity.Find(CreateToastMessage.PopupLayerName);
-        var template = VResources.Load<Template>(TemplatePath);
-        if (layer == null || template == null) return;
-        var e = Instance.m_Entity = EngineObject.Instantiate(template, layer.transform);
-        if (e == null) return;
-        e.name += "(Clone)";
-        Instance.m_Transf = e.transform;
-        AnalyticDataCollector.Instance.ProfileEnter();
-    }
-
-    public static bool IsActive() => Instance.m_Entity != null;
-
-    public static void CloseBoard()
-    {
-        var e = Instance.m_Entity;
-        if (e == null) return;
-        var fader = e.GetComponent<UIFaderPopup>();
-        if (fader != null) fader.FadeOut(true);
-        else EngineObject.Destroy(e);
-        Instance.m_Entity = null;
-        Instance.m_Transf = null;
+        if (Open(TemplatePath) != null) AnalyticDataCollector.Instance.ProfileEnter();
     }
 }

@@ -109,40 +109,45 @@ public class UserInfoOtherController : Behaviour
 }
 
 /// <summary>Opens another player's profile over the popup layer.</summary>
-public class CreateUserInfoOther : CreateInstance<CreateUserInfoOther>
+public class CreateUserInfoOther : ProfilePopupOpener<CreateUserInfoOther>
 {
     public const string TemplatePath = "UI/UserInfoOther/UserInfoOther";
 
-    public static void Init(UserProfile profile)
+    public static void Init(UserProfile profile) => Open(TemplatePath)?.GetComponent<UserInfoOtherController>()?.SetUserProfile(profile);
+}
+
+/// <summary>One profile popup at a time under "PopupLayer": opened from its template, faded out when closed.</summary>
+public abstract class ProfilePopupOpener<T> : CreateInstance<T> where T : ProfilePopupOpener<T>, new()
+{
+    /// <summary>Replaces an open copy with a new one from the template; null when the layer or template is missing.</summary>
+    protected static Entity Open(string templatePath)
     {
-        CloseNow();
+        var self = Instance;
+        if (self.m_Entity != null) EngineObject.Destroy(self.m_Entity);
+        self.m_Entity = null;
+        self.m_Transf = null;
         var layer = Entity.Find(CreateToastMessage.PopupLayerName);
-        var template = VResources.Load<Template>(TemplatePath);
-        if (layer == null || template == null) return;
-        var e = Instance.m_Entity = EngineObject.Instantiate(template, layer.transform);
-        if (e == null) return;
+        var template = VResources.Load<Template>(templatePath);
+        if (layer == null || template == null) return null;
+        var e = EngineObject.Instantiate(template, layer.transform);
+        if (e == null) return null;
         e.name += "(Clone)";
-        Instance.m_Transf = e.transform;
-        e.GetComponent<UserInfoOtherController>()?.SetUserProfile(profile);
+        self.m_Entity = e;
+        self.m_Transf = e.transform;
+        return e;
     }
 
     public static bool IsActive() => Instance.m_Entity != null;
 
     public static void CloseBoard()
     {
-        var e = Instance.m_Entity;
+        var self = Instance;
+        var e = self.m_Entity;
         if (e == null) return;
         var fader = e.GetComponent<UIFaderPopup>();
         if (fader != null) fader.FadeOut(true);
         else EngineObject.Destroy(e);
-        Instance.m_Entity = null;
-        Instance.m_Transf = null;
-    }
-
-    private static void CloseNow()
-    {
-        if (Instance.m_Entity != null) EngineObject.Destroy(Instance.m_Entity);
-        Instance.m_Entity = null;
-        Instance.m_Transf = null;
+        self.m_Entity = null;
+        self.m_Transf = null;
     }
 }
