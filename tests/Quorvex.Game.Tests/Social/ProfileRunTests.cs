@@ -33,9 +33,12 @@ public sealed class ProfileRunTests : ReturningPlayerRunTest
         Assert.True(Entity.Find("Border-1").GetComponent<Button>().interactable);
         Assert.False(Entity.Find("Border0").GetComponent<Button>().interactable);
 
-        InputScript.TapButton(host, "BtnCloseChangeAvatar");
+        // The back key closes the avatar panel first, then the profile.
+        InputScript.PressKey(host, KeyCode.Escape);
         host.Step(2);
-        InputScript.TapButton(host, "BtnCloseUserInfo");
+        Assert.False(profile.popupChangeAvatar.activeSelf);
+        Assert.True(CreateUserInfo.IsActive());
+        InputScript.PressKey(host, KeyCode.Escape);
         host.StepSeconds(0.5f);
         Assert.False(CreateUserInfo.IsActive());
         var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName));

@@ -75,6 +75,12 @@ public class PopupUserInfor : UserInfoOtherController
         if (fxInstantGiftVip != null) fxInstantGiftVip.SetActive(unclaimed);
     }
 
+    protected override void OnBackKey()
+    {
+        if (popupChangeAvatar != null && popupChangeAvatar.activeSelf) CloseChangeAvatar();
+        else Close_OnClick();
+    }
+
     public void OpenChangeAvatar()
     {
         UISound.Instance?.ButtonClickSound();

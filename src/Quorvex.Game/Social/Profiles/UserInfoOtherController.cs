@@ -24,6 +24,14 @@ public class UserInfoOtherController : Behaviour
 
     public void CloseBoard() => CreateUserInfoOther.CloseBoard();
 
+    protected override void Update()
+    {
+        if (ProfileView.TakeBackKey()) OnBackKey();
+    }
+
+    /// <summary>The back key closes the popup (the own profile first closes its avatar panel).</summary>
+    protected virtual void OnBackKey() => CloseBoard();
+
     /// <summary>Draws a record; lists it lacks, and ids past the slots, show nothing.</summary>
     public void SetUserProfile(UserProfile p)
     {
