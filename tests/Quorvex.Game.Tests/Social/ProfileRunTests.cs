@@ -17,6 +17,8 @@ public sealed class ProfileRunTests : ReturningPlayerRunTest
         var profile = Object.FindObjectOfType<PopupUserInfor>();
         Assert.NotNull(profile);
         Assert.Equal(DataKeeper.Live.TotalStar.ToString(), profile.lb_campaign_stars.text);
+        // Below VIP 1 there is no badge.
+        Assert.False(profile.iconVip.entity.activeSelf);
 
         InputScript.TapButton(host, "BtnChangeAvatar");
         host.Step(3);

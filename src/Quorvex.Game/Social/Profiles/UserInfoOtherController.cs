@@ -16,11 +16,7 @@ public class UserInfoOtherController : Behaviour
     public Button btnClose;
     public UserProfile userProfile;
 
-    protected override void Start()
-    {
-        GetComponent<UIFaderPopup>()?.FadeIn();
-        btnClose?.onClick.AddListener(CloseBoard);
-    }
+    protected override void Start() => btnClose?.onClick.AddListener(CloseBoard);
 
     public void CloseBoard() => CreateUserInfoOther.CloseBoard();
 
@@ -117,45 +113,19 @@ public class UserInfoOtherController : Behaviour
 }
 
 /// <summary>Opens another player's profile over the popup layer.</summary>
-public class CreateUserInfoOther : ProfilePopupOpener<CreateUserInfoOther>
+public class CreateUserInfoOther : PopupOpener<CreateUserInfoOther>
 {
-    public const string TemplatePath = "UI/UserInfoOther/UserInfoOther";
+    public const string Path = "UI/UserInfoOther/UserInfoOther";
 
-    public static void Init(UserProfile profile) => Open(TemplatePath)?.GetComponent<UserInfoOtherController>()?.SetUserProfile(profile);
-}
+    protected override string TemplatePath => Path;
+    protected override string EntityName => "UserInfoOther";
 
-/// <summary>One profile popup at a time under "PopupLayer": opened from its template, faded out when closed.</summary>
-public abstract class ProfilePopupOpener<T> : CreateInstance<T> where T : ProfilePopupOpener<T>, new()
-{
-    /// <summary>Replaces an open copy with a new one from the template; null when the layer or template is missing.</summary>
-    protected static Entity Open(string templatePath)
+    public static void Init(UserProfile profile)
     {
-        var self = Instance;
-        if (self.m_Entity != null) EngineObject.Destroy(self.m_Entity);
-        self.m_Entity = null;
-        self.m_Transf = null;
-        var layer = Entity.Find(CreateToastMessage.PopupLayerName);
-        var template = VResources.Load<Template>(templatePath);
-        if (layer == null || template == null) return null;
-        var e = EngineObject.Instantiate(template, layer.transform);
-        if (e == null) return null;
-        e.name += "(Clone)";
-        self.m_Entity = e;
-        self.m_Transf = e.transform;
-        return e;
+        if (Instance.Open()) Instance.Get<UserInfoOtherController>()?.SetUserProfile(profile);
     }
 
-    public static bool IsActive() => Instance.m_Entity != null;
+    public static bool IsActive() => Instance.IsOpen;
 
-    public static void CloseBoard()
-    {
-        var self = Instance;
-        var e = self.m_Entity;
-        if (e == null) return;
-        var fader = e.GetComponent<UIFaderPopup>();
-        if (fader != null) fader.FadeOut(true);
-        else EngineObject.Destroy(e);
-        self.m_Entity = null;
-        self.m_Transf = null;
-    }
+    public static void CloseBoard() => Instance.Close();
 }
