@@ -116,6 +116,11 @@ POOL = [
     ("Fulguros",         "boss",    2000,  46, (2,),    None,         9, "boss",     "code"),
     ("Golem",            "boss",    2100,  48, (2,),    None,        10, "boss",     "code"),
     ("BossReaver",       "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
+    ("MegaSaw",          "boss",    2300,  52, (2,),    None,        12, "boss",     "code"),
+    ("MegaDiver",        "boss",    2400,  54, (2,),    None,        13, "boss",     "code"),
+    ("Nox",              "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
+    ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
+    ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
@@ -784,6 +789,8 @@ BOSS_RANGES = {
                  "shardthrow_cooldown": (1.5, 0.6), "shardlightning_cooldown": (2.5, 1.2)},
     "Golem": {"throwrock_bulletaccel": (0.6, 1.4), "throwrock_bulletamount": (5, 9), "meteor_speedmin": (2.4, 3.4),
               "meteor_speedmax": (3.6, 5.0)},
+    "MegaSaw": {"saw_cooldownP2": (4.0, 2.2), "saw_cooldownP3": (3.0, 1.6), "saw_speed": (6.0, 9.0), "eb_cooldownp1": (3.0, 1.6),
+                "eb_cooldownp3": (2.0, 1.0)},
     "MiniBossTest": {"attack1_cooldown": (1.8, 0.9), "attack1_bulletspeed": (6.0, 9.0), "attack2_cooldown": (2.6, 1.4),
                      "attack2_bulletnum": (14, 22)},
 }

@@ -396,6 +396,7 @@ public sealed partial class StandInServer : IDisposable
             case 5: return Board(r.GetValueOrDefault("id") as string ?? "", r.GetValueOrDefault("country") as string ?? "",
                 Convert.ToInt32(r.GetValueOrDefault("size") ?? 50, CultureInfo.InvariantCulture));
             case 10: return new Dictionary<string, object> { ["status"] = 0, ["data"] = null };
+            case 16: return new Dictionary<string, object> { ["status"] = 0, ["records"] = Profiles.Values.Take(100).Cast<object>().ToArray() };
             case 14: return CheckGiftCode(r.GetValueOrDefault("code") as string ?? "", r.GetValueOrDefault("id") as string ?? "");
             case 2:
                 if (r.GetValueOrDefault("data") is Dictionary<object, object> save && save.GetValueOrDefault("id") is string sid)

@@ -30,6 +30,11 @@ internal static partial class BossArt
         if (n.Has("fulguros") && n.Has("boss")) return DrawFulguros(c, n, h);
         if (n.Has("golem") && n.Has("boss")) return DrawGolem(c, n, h);
         if (n.Has("reaver") && n.Has("boss")) return DrawReaver(c, n, h);
+        if (n.Has("megasaw") && n.Has("boss")) return DrawMegaSaw(c, n, h);
+        if (n.Has("megadiver") && n.Has("boss")) return DrawMegaDiver(c, n, h);
+        if (n.Has("nox") && n.Has("boss")) return DrawNox(c, n, h);
+        if (n.Has("helicopter") && n.Has("boss")) return DrawHelicopterSky(c, n, h);
+        if (n.Has("emerald") && n.Has("boss")) return DrawEmeraldGamma(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

@@ -216,7 +216,8 @@ public partial class ShipController
     private void TakeHit(bool normal)
     {
         var gc = GameController.Instance;
-        if ((gc != null && gc.pausing) || invulnerable || isDead || skillActivating) return;
+        // The developer panel's immortal toggle counts only with the developer switch on.
+        if ((gc != null && gc.pausing) || invulnerable || TestPanel.Invulnerable || isDead || skillActivating) return;
         if (isRogueLiteMode)
         {
             float now = Time.time;

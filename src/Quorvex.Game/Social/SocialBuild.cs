@@ -66,6 +66,22 @@ public static class SocialBuild
         return row;
     }
 
+    /// <summary>A draggable slider of whole numbers: a track, a neon fill and a handle of the given size.</summary>
+    public static Slider WholeSlider(string name, Transform parent, Vector2 size, Vector2 at, Vector2 handleSize)
+    {
+        var rt = MenuBuild.Rect(name, parent, size, at);
+        MenuBuild.Picture(rt, "quest_bar_bg", sliced: true, touchable: true);
+        var fill = MenuBuild.Stretch("Fill", MenuBuild.Stretch("FillArea", rt));
+        MenuBuild.Picture(fill, "upgrade_bar_white", sliced: true).color = MenuBuild.Neon;
+        var handle = MenuBuild.Rect("Handle", rt, handleSize, Vector2.zero);
+        MenuBuild.Picture(handle, "slot_frame", sliced: true);
+        var slider = rt.entity.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.wholeNumbers = true;
+        return slider;
+    }
+
     /// <summary>The red close button in the panel's top right corner.</summary>
     public static Button CloseButton(string name, RectTransform panel)
     {

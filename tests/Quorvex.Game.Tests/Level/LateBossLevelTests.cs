@@ -22,6 +22,13 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(GravoxTemplates.EnemyName, typeof(GravoxBehavior), true)]
     [InlineData(FulgurosTemplates.EnemyName, typeof(FulgurosBehavior), true)]
     [InlineData(GolemTemplates.EnemyName, typeof(GolemBehavior), true)]
+    [InlineData(MegaSawTemplates.EnemyName, typeof(MegaSawBehavior), false)]
+    [InlineData(MegaSawTemplates.EnemyName, typeof(MegaSawBehavior), true)]
+    [InlineData(MegaDiverTemplates.EnemyName, typeof(BossMegaDiverBehavior), false)]
+    [InlineData(NoxTemplates.EnemyName, typeof(NoxBehavior), false)]
+    [InlineData(NoxTemplates.EnemyName, typeof(NoxBehavior), true)]
+    [InlineData(HelicopterSkyTemplates.EnemyName, typeof(BossHelicopterSkyBehavior), false)]
+    [InlineData(EmeraldGammaTemplates.EnemyName, typeof(BossEmeraldGammaBehavior), false)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);
@@ -30,6 +37,14 @@ public sealed class LateBossLevelTests : GameRunTest
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
         host.Step(5);
         int level = FirstLevelWithBoss(hard ? "hardlevels.txt" : "levels.txt", bossName);
+        if (level < 0)
+        {
+            // The generated rotation has no room for every boss: the table's last boss level fights this one.
+            var table = hard ? GameData.Instance.hardLevels : GameData.Instance.levels;
+            level = table.Keys.Where(k => table[k].levelWaves.Any(w => w.waveType == WaveType.Boss)).Max();
+            var bossWave = table[level].levelWaves.Last(w => w.waveType == WaveType.Boss);
+            bossWave.enemyBinds[bossWave.enemyBinds.Keys.Min()] = bossName;
+        }
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
         SceneLoader.Instance.GotoScreen(hard ? SCREEN_NAME.HARDMODEPLAY : SCREEN_NAME.CAMPAIGNPLAY, true);
         host.StepUntil(InLevel, 1200, "level " + level);
@@ -123,6 +138,6 @@ public sealed class LateBossLevelTests : GameRunTest
         foreach (var level in JsonNode.Parse(SaveLoad.LoadLevelDataJSON(table)).AsArray())
             foreach (var wave in level["lw"].AsArray())
                 if ((int)wave["wt"] == (int)WaveType.Boss && (string)wave["b"][0][1] == bossName) return (int)level["ln"];
-        throw new Xunit.Sdk.XunitException("no level of " + table + " has the boss " + bossName);
+        return -1;
     }
 }

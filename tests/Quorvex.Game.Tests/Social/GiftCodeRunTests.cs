@@ -19,9 +19,10 @@ public sealed class GiftCodeRunTests : SocialRunTest
         return popup;
     }
 
+    // A fresh popup each time: one still fading out would take the code and then be gone with its request.
     private void Confirm(string code)
     {
-        if (!CreateGiftCode.Instance.IsOpen) CreateGiftCode.Instance.Init();
+        CreateGiftCode.Instance.Init();
         host.Step(2);
         Type("GiftCodeInput", code);
         CreateGiftCode.Instance.Controller.ConfirmGiftCode();
@@ -66,7 +67,7 @@ public sealed class GiftCodeRunTests : SocialRunTest
 
         // The same code again: the server says it was redeemed.
         Confirm("GOLDPACK1");
-        Pump(() => !CreateGiftCode.Instance.IsOpen, "the second answer");
+        Pump(() => Checks == 2 && !CreateGiftCode.Instance.IsOpen, "the second answer");
         Assert.Equal(MenuText.Get("txt_giftcode_already_redeemed", ""), ToastText());
         Assert.Equal(gold + 9000, keeper.Gold);
     }

@@ -143,17 +143,7 @@ public static class ClanScreenBuilder
 
     private static Slider SliderBar(string name, Transform parent, Vector2 size, Vector2 at)
     {
-        var rt = MenuBuild.Rect(name, parent, size, at);
-        MenuBuild.Picture(rt, "quest_bar_bg", sliced: true, touchable: true);
-        var fillArea = MenuBuild.Stretch("FillArea", rt);
-        var fill = MenuBuild.Stretch("Fill", fillArea);
-        MenuBuild.Picture(fill, "upgrade_bar_white", sliced: true).color = MenuBuild.Neon;
-        var handle = MenuBuild.Rect("Handle", rt, new Vector2(40f, 52f), Vector2.zero);
-        MenuBuild.Picture(handle, "slot_frame", sliced: true);
-        var slider = rt.entity.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.handleRect = handle;
-        slider.wholeNumbers = true;
+        var slider = SocialBuild.WholeSlider(name, parent, size, at, new Vector2(40f, 52f));
         slider.minValue = FindClanUI.NoRequirement;
         slider.maxValue = FindClanUI.NoRequirement;
         return slider;

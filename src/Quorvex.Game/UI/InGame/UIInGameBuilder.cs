@@ -56,6 +56,8 @@ public static class UIInGameBuilder
         MenuBuild.Stretch(container);
         hud.gameModeUIContainer = container;
 
+        // The developer panel, shown only with the developer switch once the ship is in place.
+        TestPanelBuilder.Build(hudRt);
         hud.bossWarningPopup = BuildBossWarning(hudRt);
         hud.popupRevive = BuildRevivePopup(hudRt);
         hud.popupMenu = PauseMenuBuilder.Build(hudRt);

@@ -42,6 +42,15 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(GolemTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(GolemTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(MegaSawTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(MegaSawTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(MegaDiverTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(NoxTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(NoxTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(HelicopterSkyTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(HelicopterSkyTemplates.EnemyName, GameMode.EVENT)]
+    [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.EVENT)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();
@@ -71,7 +80,8 @@ public sealed class LateBossSoakTests : IDisposable
             Assert.True(mob.CurrentPhaseIndex > phase, name + " stayed in phase " + (phase + 1));
         }
         Assert.True(mob.Dead);
-        fx.Host.StepSeconds(6f);
+        // Nox's own death show is the longest: 8.45 s.
+        fx.Host.StepSeconds(10f);
         Assert.Contains(EventID.WaveEnd, events);
         Assert.Empty(errors);
         // Once the last phase has run a while its projectiles come back to their pools and are handed out again.

@@ -277,4 +277,41 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest
         Assert.Equal(!sale, banner.contentDefault.activeSelf);
         if (sale) Assert.Equal(MenuText.Format(SaleCrystalInHomeController.CountdownKey, "", left), banner.txt_time_sale.text);
     }
+
+    [Theory]
+    [InlineData(5, 4, 30, "+30%")]
+    [InlineData(2, 4, 0, "as built")]
+    public void APackButtonShowsItsFirstItemsAndItsSale(int items, int slots, int sale, string saleText)
+    {
+        StartShopping(90);
+        AddRow("test_button_pack", Enumerable.Range(0, items).Select(i => (ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 10 + i)).ToArray());
+        UIConfig.Instance.GetCashShopInfoConfig().GetCashShopInfoByProductId("test_button_pack").salePercent = sale;
+        var card = ShopPacksBuilder.Card(LayerManager.Instance.transform, "test_button_pack", ShopPacksBuilder.CardSize, false);
+        card.slotItemControllers = Enumerable.Range(0, slots).Select(_ => ExpeditionBuilder.ItemSlot(card.transform, new Vector2(90f, 90f), Vector2.zero)).ToArray();
+        card.txtSalePercent ??= MenuBuild.Label("Sale", card.transform, "as built", 20, new Vector2(90f, 30f), Vector2.zero);
+        card.SetProductId("test_button_pack");
+        Assert.Equal(Math.Min(items, slots), card.slotItemControllers.Count(x => x.entity.activeSelf));
+        Assert.Equal(saleText, card.txtSalePercent.text);
+        Assert.Equal("€1,99", card.txtPrice.text);
+    }
+
+    [Fact]
+    public void TheConfirmationHidesAShortDescriptionAndNamesAPlainPack()
+    {
+        StartShopping(91);
+        AddRow("test_plain_pack", (ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 5));
+        var row = UIConfig.Instance.GetCashShopInfoConfig().GetCashShopInfoByProductId("test_plain_pack");
+        row.txt_pack_name = "txt_pack_crystal_small";
+        row.txt_pack_desc = "--";
+        CreatePopupConfirmPackDefault.Instance.Init("test_plain_pack");
+        host.Step(2);
+        var popup = CreatePopupConfirmPackDefault.Instance.Popup;
+        Assert.False(popup.txt_desc.entity.activeSelf);
+        Assert.False(popup.txt_pack_eliminated.entity.activeSelf);
+        Assert.Equal(MenuText.Get("txt_pack_crystal_small", ""), popup.txt_pack_name.text);
+        // An empty id (no featured pack) opens nothing.
+        CreatePopupConfirmPackDefault.Instance.Init("");
+        host.StepSeconds(0.4f);
+        Assert.Null(CreatePopupConfirmPackDefault.Instance.Popup);
+    }
 }

@@ -28,6 +28,11 @@ public static class SecondGroupBossTemplates
         GravoxTemplates.Register(templates);
         FulgurosTemplates.Register(templates);
         GolemTemplates.Register(templates);
+        MegaSawTemplates.Register(templates);
+        MegaDiverTemplates.Register(templates);
+        NoxTemplates.Register(templates);
+        HelicopterSkyTemplates.Register(templates);
+        EmeraldGammaTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)

@@ -1,0 +1,67 @@
+namespace Quorvex;
+
+/// <summary>
+/// Builds the in-level developer panel under the HUD: the show and immortal toggles at the left edge and the
+/// body with the ship's sliders and the buttons. Tap names: "TestShowToggle", "TestImmortalToggle",
+/// "BtnTestNextShip", "BtnTestPrevShip", "BtnTestKillAll", "BtnTestBackground", "BtnTestReload",
+/// "BtnTestSave", "BtnTestHideAll", "BtnTestDrop0"…; sliders "TestPowerSlider", "TestEvolveSlider",
+/// "TestShipLevelSlider".
+/// </summary>
+public static class TestPanelBuilder
+{
+    /// <summary>The items the drop buttons drop.</summary>
+    public static readonly string[] DropItems = { "ItemGunUpgrade", "ItemShield", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemWingman" };
+
+    public static TestPanel Build(RectTransform hud)
+    {
+        var holder = MenuBuild.Stretch("TestPanelHolder", hud);
+        var panel = holder.entity.AddComponent<TestPanel>();
+        var root = MenuBuild.Stretch("TestPanel", holder);
+        panel.testPanel = root.entity;
+        panel.canvasGroup = root.entity.AddComponent<CanvasGroup>();
+        panel.showToggle = Toggle("TestShowToggle", root, "TEST", new Vector2(60f, -200f));
+        panel.immortalToggle = Toggle("TestImmortalToggle", root, "IMM", new Vector2(60f, -270f));
+        panel.deadCountText = MenuBuild.Label("DeadCount", root, "D: 0", 24, new Vector2(110f, 40f), new Vector2(60f, -330f), MenuBuild.Gold, new Vector2(0f, 1f));
+
+        var body = MenuBuild.Rect("Body", root, new Vector2(520f, 620f), new Vector2(300f, -680f), new Vector2(0f, 1f));
+        MenuBuild.Picture(body, "ui_panel", sliced: true, touchable: true).color = new Color(0.03f, 0.04f, 0.1f, 0.85f);
+        panel.body = body.entity;
+        (panel.powerLevelSlider, panel.powerLevelText) = SliderRow("TestPowerSlider", body, 250f);
+        (panel.evolveSlider, panel.evolveText) = SliderRow("TestEvolveSlider", body, 170f);
+        (panel.shipLevelSlider, panel.levelText) = SliderRow("TestShipLevelSlider", body, 90f);
+        Button B(string name, string caption, Vector2 at) => MenuBuild.Button(name, body, "btn_mode_cyan", new Vector2(150f, 56f), at, caption, 20, out _);
+        panel.btnPrevShip = B("BtnTestPrevShip", "< Ship", new Vector2(-165f, 20f));
+        panel.btnNextShip = B("BtnTestNextShip", "Ship >", new Vector2(0f, 20f));
+        panel.btnKillAll = B("BtnTestKillAll", "Kill all", new Vector2(165f, 20f));
+        panel.btnBackground = B("BtnTestBackground", "Background", new Vector2(-165f, -50f));
+        panel.btnReload = B("BtnTestReload", "Reload", new Vector2(0f, -50f));
+        panel.btnSave = B("BtnTestSave", "Save", new Vector2(165f, -50f));
+        panel.btnHideAll = B("BtnTestHideAll", "Hide all", new Vector2(0f, -260f));
+        panel.itemNames = DropItems;
+        panel.itemButtons = new Button[DropItems.Length];
+        for (int i = 0; i < DropItems.Length; i++)
+            panel.itemButtons[i] = B("BtnTestDrop" + i, DropItems[i].Replace("Item", ""), new Vector2(-165f + 165f * (i % 3), -120f - 60f * (i / 3)));
+        body.entity.SetActive(false);
+        root.entity.SetActive(false);
+        return panel;
+    }
+
+    private static Toggle Toggle(string name, RectTransform parent, string caption, Vector2 at)
+    {
+        var rt = MenuBuild.Rect(name, parent, new Vector2(100f, 56f), at, new Vector2(0f, 1f));
+        var back = MenuBuild.Picture(rt, "btn_subtab", sliced: true, touchable: true);
+        var mark = MenuBuild.Picture("On", rt, "victory_tick", new Vector2(30f, 30f), new Vector2(34f, 0f));
+        MenuBuild.Label("Label", rt, caption, 20, new Vector2(70f, 40f), new Vector2(-14f, 0f));
+        var toggle = rt.entity.AddComponent<Toggle>();
+        toggle.targetGraphic = back;
+        toggle.graphic = mark;
+        return toggle;
+    }
+
+    private static (Slider, Text) SliderRow(string name, RectTransform body, float y)
+    {
+        var label = MenuBuild.Label(name + "Label", body, "", 22, new Vector2(480f, 30f), new Vector2(0f, y + 26f), MenuBuild.Ink);
+        var slider = SocialBuild.WholeSlider(name, body, new Vector2(460f, 30f), new Vector2(0f, y - 8f), new Vector2(30f, 44f));
+        return (slider, label);
+    }
+}

@@ -1,0 +1,507 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight of boss EmeraldGamma: rock spikes from beyond the screen edges, fans and rings of bullets
+/// that stop and re-aim at the ship, pairs of homing missiles from two turrets and bursting boom bullets,
+/// each phase one endless step sequence. In event mode it runs lighter counts and its own sequences (the
+/// event's level 5 the lightest). It reads no scaling row.
+/// </summary>
+public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
+{
+    public const string BulletName = SecondGroupBossTemplates.ScatterBulletName;
+    public const string BoomName = "EmeraldGammaBoomBullet";
+    public const string MissileName = "EmeraldGammaMissileBullet";
+    public const float TurnGain = 30f;
+
+    public Transform[] turretGuns = Array.Empty<Transform>();
+    public bool canRotate;
+    public Vector3 initPos;
+    public bool isEvent;
+    public int levelHardEventScale;
+    public float maxX;
+    public float maxY;
+
+    private static readonly WaitForSeconds tenth = new(0.1f);
+    private static readonly WaitForSeconds tenth2 = new(0.2f);
+    private static readonly WaitForSeconds tenth3 = new(0.3f);
+    private static readonly WaitForSeconds tenth35 = new(0.35f);
+    private static readonly WaitForSeconds half = new(0.5f);
+    private static readonly WaitForSeconds oneSecond = new(1f);
+    private static readonly WaitForSeconds oneAndHalf = new(1.5f);
+    private static readonly WaitForSeconds twoSeconds = new(2f);
+    private static readonly WaitForSeconds twoAndHalf = new(2.5f);
+    private static readonly WaitForSeconds threeSeconds = new(3f);
+    private static readonly WaitForSeconds threeAndHalf = new(3.5f);
+    private static readonly object[] quickTimes = { 0.2f, 0.5f };
+    private static readonly object[] slowTimes = { 0.5f, 1.0f };
+
+    private Func<IEnumerator>[] phaseSet;
+
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    /// <summary>0 normal, 1 event at full strength, 2 the event's level 5.</summary>
+    public int Variant => !isEvent ? 0 : levelHardEventScale == 1 ? 1 : 2;
+
+    private int Pick(int normal, int eventHard, int eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
+
+    private float Pick(float normal, float eventHard, float eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        maxX = Static.MaxX + 2f;
+        maxY = Static.MaxY + 2f;
+    }
+
+    public override void SpawnBoss()
+    {
+        isEvent = false;
+        base.SpawnBoss();
+        if (baseEnemy != null)
+        {
+            if (animator != null) animator.enabled = true;
+            baseEnemy.PlayAnimationState(AnimatorState.Idle);
+        }
+        isEvent = GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
+    }
+
+    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
+    {
+        base.SetBossScaling(difficultScaling, myDifficult);
+        var gc = GameController.Instance;
+        if (gc != null && gc.GameMode == GameMode.EVENT) levelHardEventScale = gc.currentLevelNumber != 5 ? 1 : 0;
+    }
+
+    public override void StartBehavior()
+    {
+        base.StartBehavior();
+        bossMovement?.StartMovement(BossMovementType.Swing);
+        baseEnemy?.Bob(true, true);
+        initPos = myTransform.position;
+    }
+
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        baseEnemy?.Bob(false, false);
+    }
+
+    public override void BossDie()
+    {
+        isResetAnim = true;
+        base.BossDie();
+    }
+
+    /// <summary>With turning on, the body's down axis closes on the ship at 30 times the angle left a second.</summary>
+    protected override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        if (!canRotate) return;
+        Vector3 d = ShipPosition - myTransform.position;
+        d = d.magnitude > 1e-5f ? d.normalized : Vector3.zero;
+        Vector3 down = -myTransform.up;
+        float a = d.sqrMagnitude == 0f ? 0f : Vector2.Angle(down, d);
+        float s = Static.AngleDir(down, d) > 0f ? -1f : 1f;
+        Vector3 e = myTransform.eulerAngles;
+        myTransform.eulerAngles = new Vector3(e.x, e.y, e.z + Time.fixedDeltaTime * s * a * TurnGain);
+    }
+
+    // ---- Phases ----
+
+    public IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return half;
+        yield return PlayIntro();
+        StartPhase();
+        StartCoroutine(isEvent ? StepAttack1E() : StepAttack1());
+    }
+
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(isEvent ? StepAttack2E() : StepAttack2());
+    }
+
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(isEvent ? StepAttack3E() : StepAttack3());
+    }
+
+    public IEnumerator Stunned(int stunAnimIndex)
+    {
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(false, true);
+        PlayStun(stunAnimIndex);
+        ArmCurrentPhaseInvulnerable();
+        yield return oneSecond;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(true, true);
+    }
+
+    // ---- Step sequences ----
+
+    public IEnumerator StepAttack1()
+    {
+        while (true)
+        {
+            yield return AttackCombo3();
+            yield return Attack5();
+            StartCoroutine(Attack1A2());
+            yield return oneSecond;
+            yield return AttackCombo3B1();
+            yield return Attack5B();
+            yield return Attack1A();
+            yield return oneSecond;
+        }
+    }
+
+    public IEnumerator StepAttack1E()
+    {
+        while (true)
+        {
+            yield return AttackCombo3();
+            yield return Attack5();
+            yield return half;
+            StartCoroutine(Attack1A2());
+            yield return oneAndHalf;
+            yield return AttackCombo3B1();
+            yield return Attack5B();
+            yield return half;
+            yield return Attack1A();
+            yield return oneAndHalf;
+        }
+    }
+
+    public IEnumerator StepAttack2()
+    {
+        while (true)
+        {
+            yield return AttackCombo3A();
+            yield return Attack5();
+            yield return Attack5B();
+            StartCoroutine(Attack2A());
+            yield return oneSecond;
+            StartCoroutine(Attack2A());
+            yield return AttackCombo3();
+            yield return Attack5();
+            yield return Attack5B();
+            StartCoroutine(Attack2A());
+            yield return AttackCombo3B1();
+            yield return oneSecond;
+            yield return Attack2A();
+        }
+    }
+
+    public IEnumerator StepAttack2E()
+    {
+        while (true)
+        {
+            yield return AttackCombo3A();
+            yield return Attack5();
+            yield return Attack5B();
+            yield return half;
+            StartCoroutine(Attack2A());
+            yield return oneAndHalf;
+            StartCoroutine(Attack2A());
+            yield return half;
+            yield return AttackCombo3();
+            yield return Attack5();
+            yield return Attack5B();
+            StartCoroutine(Attack2A());
+            yield return half;
+            yield return AttackCombo3B1();
+            yield return oneAndHalf;
+            yield return Attack2A();
+            yield return half;
+        }
+    }
+
+    public IEnumerator StepAttack3()
+    {
+        while (true)
+        {
+            yield return AttackCombo3C();
+            StartCoroutine(Attack2B());
+            yield return threeSeconds;
+            yield return Attack4A();
+            yield return half;
+            yield return AttackCombo3A();
+            yield return Attack5B();
+            yield return half;
+            StartCoroutine(Attack2B());
+            yield return AttackCombo3B1();
+            yield return twoSeconds;
+            yield return Attack5B();
+        }
+    }
+
+    public IEnumerator StepAttack3E()
+    {
+        while (true)
+        {
+            yield return AttackCombo3C();
+            StartCoroutine(Attack2B());
+            yield return threeAndHalf;
+            yield return Attack4A();
+            yield return half;
+            yield return AttackCombo3A();
+            yield return Attack5B();
+            yield return half;
+            StartCoroutine(Attack2B());
+            yield return half;
+            yield return AttackCombo3B1();
+            yield return twoAndHalf;
+            yield return Attack5B();
+        }
+    }
+
+    // ---- Scatter bullets ----
+
+    private void Scatter(string name, Vector3 direction, float speed, float damage, object[] times, int burst = -1)
+    {
+        var b = Pooling.Instance.SpawnBullet(name, BossGunBulletPool.Folder);
+        if (b == null) return;
+        b.Transform.position = new Vector3(myTransform.position.x, myTransform.position.y, 0f);
+        GameController.Instance?.AddEnemyBullet(b);
+        if (burst >= 0 && b is EmeraldGammaBoomBullet boom) boom.InitTotalBullet(burst);
+        b.Setup(direction, speed, damage, times);
+    }
+
+    /// <summary>The half fan: down turned by 90, then each next by a further −step (right through down to left).</summary>
+    public static Vector3 FanDirection(int index, float step) => Static.VectorByRotateAngle(90f - index * step, Vector3.down);
+
+    /// <summary>A ring: up turned by 360/n, each next a further 360/n.</summary>
+    public static Vector3 RingDirection(int index, int n) => Static.VectorByRotateAngle(360f / n * (index + 1), Vector3.up);
+
+    private int FanCount => Pick(11, 9, 7);
+
+    private float FanStep => Pick(18f, 22.5f, 30f);
+
+    public IEnumerator Attack1A2()
+    {
+        for (int i = 0; i < FanCount; i++) Scatter(BulletName, FanDirection(i, FanStep), 10f, 1f, quickTimes);
+        yield return half;
+    }
+
+    public IEnumerator Attack1A()
+    {
+        for (int i = 0; i < FanCount; i++)
+        {
+            Scatter(BulletName, FanDirection(i, FanStep), 10f, 1f, quickTimes);
+            yield return tenth;
+        }
+        yield return half;
+    }
+
+    public IEnumerator Attack2A()
+    {
+        int n = Pick(20, 15, 8);
+        for (int i = 0; i < n; i++) Scatter(BulletName, RingDirection(i, n), 8f, 0f, quickTimes);
+        yield return twoSeconds;
+    }
+
+    public IEnumerator Attack2B()
+    {
+        int n = Pick(20, 15, 8), rings = Pick(5, 4, 2);
+        for (int r = 0; r < rings; r++)
+        {
+            for (int i = 0; i < n; i++) Scatter(BulletName, RingDirection(i, n), 10f, 1f, quickTimes);
+            yield return oneSecond;
+        }
+    }
+
+    public IEnumerator Attack4A()
+    {
+        int volleys = isEvent ? 2 : 3;
+        float perVolley = Pick(7f, 7f, 5f), step = Pick(30f, 30f, 45f);
+        int burst = Pick(4, 3, 2);
+        for (int v = 0; v < volleys; v++)
+        {
+            for (int i = 0; i < perVolley; i++) Scatter(BoomName, FanDirection(i, step), 5f, 1f, slowTimes, burst);
+            yield return oneSecond;
+        }
+    }
+
+    // ---- Missiles ----
+
+    private void MissilePair(int k)
+    {
+        for (int side = 0; side < 2 && side < turretGuns.Length; side++)
+        {
+            var turret = turretGuns[side];
+            if (turret == null) continue;
+            var at = turret.position + new Vector3(0f, k, 0f);
+            at.z = 0f;
+            Vector3 dir = side == 0 ? -turret.right : turret.right;
+            var m = SpawnBossBullet<EmeraldGammaMissileBullet>(MissileName, at);
+            if (m == null) continue;
+            m.Setup(new Vector2(dir.x, dir.y), 5f, 1f, null);
+            m.Shoot(GameController.Instance != null ? GameController.Instance.ShipTransform : null, dir, 0f, false);
+        }
+    }
+
+    /// <summary>Pairs of missiles stacked upward from the turrets, all at once.</summary>
+    public IEnumerator Attack5()
+    {
+        int pairs = Pick(3, 3, 2);
+        for (int k = 0; k < pairs; k++) MissilePair(k);
+        yield return oneSecond;
+    }
+
+    public IEnumerator Attack5B()
+    {
+        int pairs = Pick(3, 3, 2);
+        for (int k = 0; k < pairs; k++)
+        {
+            MissilePair(k);
+            yield return tenth;
+        }
+        yield return twoSeconds;
+    }
+
+    // ---- Rock spikes ----
+
+    /// <summary>A rock from beyond a side edge at a height (from the right when isLeft), charging at the ship.</summary>
+    public void Attack3(bool isLeft, float posY) => Rock(new Vector3(isLeft ? Static.MaxX + 2.5f : Static.MinX - 2.5f, posY, Random.Range(-1f, 1f)));
+
+    /// <summary>A rock from above the screen at an x, charging at the ship.</summary>
+    public void Attack3A(float posX) => Rock(new Vector3(posX, Static.MaxY + 3f, Random.Range(-1f, 1f)));
+
+    private void Rock(Vector3 at)
+    {
+        Vector3 ship = ShipPosition;
+        var rock = Pooling.Instance.SpawnFlare(EmeraldGammaRockBullet.PoolName) as EmeraldGammaRockBullet;
+        if (rock == null) return;
+        var t = rock.transform;
+        t.position = at;
+        Static.LookAtDirection2DMinus90(t, ship);
+        Vector3 d = ship - at;
+        rock.Init(d.magnitude > 1e-5f ? d.normalized : Vector3.zero, 15f);
+    }
+
+    private void PlayAttack() => baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
+
+    public IEnumerator AttackCombo3()
+    {
+        PlayAttack();
+        int count = Pick(3, 3, 2);
+        for (int i = 0; i < count; i++)
+        {
+            Attack3(false, i + 1);
+            Attack3(true, i + 1);
+        }
+        yield return oneSecond;
+    }
+
+    public IEnumerator AttackCombo3A()
+    {
+        PlayAttack();
+        int first = Variant == 2 ? 1 : 0, last = Pick(4, 3, 3);
+        for (int y = first; y <= last; y++)
+        {
+            Attack3(false, y);
+            Attack3(true, y);
+            yield return tenth3;
+        }
+        yield return twoSeconds;
+    }
+
+    public IEnumerator AttackCombo3B1()
+    {
+        PlayAttack();
+        yield return TopPasses(tenth2);
+        yield return twoSeconds;
+    }
+
+    /// <summary>Rocks from above both side edges, moving inward pass by pass.</summary>
+    private IEnumerator TopPasses(WaitForSeconds gap)
+    {
+        float x1 = Static.MinX, x2 = Static.MaxX;
+        float step = Variant == 2 ? 2f * Static.MaxX * 0.25f : 2f * Static.MaxX / 5f;
+        int count = Variant == 2 ? 2 : 3;
+        for (int i = 0; i < count; i++)
+        {
+            Attack3A(x1);
+            Attack3A(x2);
+            x1 += step;
+            x2 -= step;
+            yield return gap;
+        }
+    }
+
+    public IEnumerator AttackCombo3C()
+    {
+        PlayAttack();
+        float y = 0f;
+        float step = Variant == 2 ? Static.MaxY * 0.5f : Static.MaxY / 3f;
+        int count = Variant == 2 ? 3 : 4;
+        for (int i = 0; i < count; i++)
+        {
+            Attack3(false, y);
+            Attack3(true, y);
+            y += step;
+            yield return tenth35;
+        }
+        yield return TopPasses(tenth35);
+        yield return twoSeconds;
+    }
+
+    // ---- Routines no step sequence starts ----
+
+    public IEnumerator Attack1()
+    {
+        for (int i = 0; i < 11; i++) Scatter(BulletName, FanDirection(i, 18f), 5f, 1f, slowTimes);
+        yield return oneSecond;
+    }
+
+    public IEnumerator Attack1B()
+    {
+        for (int k = 0; k < 5; k++)
+        {
+            for (int i = 0; i < 11; i++) Scatter(BulletName, FanDirection(i, 18f), 10f, 1f, quickTimes);
+            yield return half;
+        }
+    }
+
+    public IEnumerator Attack2()
+    {
+        float start = Random.Range(0f, 18f);
+        for (int i = 0; i < 20; i++) Scatter(BulletName, Static.VectorByRotateAngle(start + 18f * i, Vector3.up), 5f, 0f, slowTimes);
+        yield return twoSeconds;
+    }
+
+    public IEnumerator Attack4()
+    {
+        for (int i = 0; i < 7; i++) Scatter(BoomName, FanDirection(i, 30f), 5f, 1f, slowTimes);
+        yield return oneSecond;
+    }
+
+    public IEnumerator Attack6()
+    {
+        PlayAttack();
+        myTransform.TweenPosition(myTransform.position, 1f);
+        yield return oneSecond;
+        myTransform.TweenPosition(initPos, 1f);
+    }
+
+    public IEnumerator AttackCombo3B()
+    {
+        PlayAttack();
+        for (int k = 0; k <= 5; k++)
+        {
+            Attack3A(Static.MinX + k * (2f * Static.MaxX / 5f));
+            yield return tenth2;
+        }
+        yield return twoSeconds;
+    }
+}

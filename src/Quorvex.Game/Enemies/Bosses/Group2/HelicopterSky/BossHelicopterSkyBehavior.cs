@@ -1,0 +1,459 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight of boss HelicopterSky, a gunship that hops between random points on either half of the screen:
+/// a random spread from a nose gun that tracks the ship, curving missiles onto marked points around the
+/// ship, a rain of bullets that climb and fall, wing circle shots and two bouncing saws. In event mode it
+/// fires fewer bullets and hops slower (fewest on the event's level 5). It reads no scaling row.
+/// </summary>
+public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
+{
+    public const string MissileName = "HelicopterSkyMissile";
+    public const string RainName = "HelicoperSkyBulletRain";
+    public const string SawName = "HelicoperSkyWingAirBouncing";
+    public const float TurnGain = 20f;
+
+    public ParticleSystem fxGunShot;
+    public Transform noseGun;
+    public RandomSpreadShot gunShot;
+    public ParticleSystem[] fxCircleGunShot = Array.Empty<ParticleSystem>();
+    public CircleShot[] circleGun = Array.Empty<CircleShot>();
+    public ParticleSystem[] fxSecGunShot = Array.Empty<ParticleSystem>();
+    public Transform[] posSecGunShot = Array.Empty<Transform>();
+    public Vector3[] randomPointsLeft = Array.Empty<Vector3>();
+    public Vector3[] randomPointsRight = Array.Empty<Vector3>();
+    public float defaultScreenRatio = 9f / 16f;
+    public int positionIndex;
+    public bool canRotate;
+    public bool canRotateGun;
+    public float moveSpeed = 5f;
+    public int numMissileBullet = 6;
+    public int numRainBullet = 20;
+    public bool isEvent;
+    public int levelHardEventScale;
+    public float maxX;
+    public float maxY;
+
+    /// <summary>False when a hop list has fewer than two points: the boss then stays where it is.</summary>
+    public bool canHop = true;
+
+    private static readonly WaitForSeconds tenth2 = new(0.2f);
+    private static readonly WaitForSeconds half = new(0.5f);
+    private static readonly WaitForSeconds oneSecond = new(1f);
+    private static readonly WaitForSeconds oneAndHalf = new(1.5f);
+    private static readonly WaitForSeconds twoSeconds = new(2f);
+
+    private Func<IEnumerator>[] phaseSet;
+
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        maxX = Static.MaxX;
+        maxY = Static.MaxY;
+        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
+        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
+        canHop = randomPointsLeft.Length >= 2 && randomPointsRight.Length >= 2;
+        if (!canHop) Debug.LogWarning(entity.name + ": the hops need two points on each side; it stays where it is");
+    }
+
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        isEvent = GameController.Instance != null && GameController.Instance.GameMode == GameMode.EVENT;
+        if (baseEnemy == null) return;
+        if (animator != null) animator.enabled = true;
+        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+    }
+
+    /// <summary>No scaling row; in event mode the level decides the strength (level 5 the lighter one).</summary>
+    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
+    {
+        base.SetBossScaling(difficultScaling, myDifficult);
+        var gc = GameController.Instance;
+        if (gc != null && gc.GameMode == GameMode.EVENT) levelHardEventScale = gc.currentLevelNumber != 5 ? 1 : 0;
+    }
+
+    public override void StartBehavior()
+    {
+        base.StartBehavior();
+        baseEnemy?.Bob(true, true);
+        canRotateGun = true;
+        baseEnemy?.Bob(true, false);
+    }
+
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        baseEnemy?.Bob(false, false);
+    }
+
+    public override void BossDie()
+    {
+        isResetAnim = true;
+        base.BossDie();
+    }
+
+    /// <summary>While hopping the body turns its down axis toward the ship; the nose gun tracks it all fight long.</summary>
+    protected override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        float step = Time.fixedDeltaTime;
+        Vector3 ship = ShipPosition;
+        if (canRotate)
+        {
+            Vector3 d = ship - myTransform.position;
+            d.z = 0f;
+            if (d.sqrMagnitude > 0f)
+            {
+                d.Normalize();
+                Vector3 down = -myTransform.up;
+                float a = Vector3.Angle(down, d);
+                float s = Static.AngleDir(down, d) > 0f ? -1f : 1f;
+                Vector3 e = myTransform.eulerAngles;
+                myTransform.eulerAngles = new Vector3(e.x, e.y, e.z + step * s * a * TurnGain);
+            }
+        }
+        if (canRotateGun && noseGun != null)
+        {
+            Vector3 v = ship - noseGun.position;
+            float target = MathF.Atan2(v.y, v.x) * Mathf.Rad2Deg + 90f;
+            float z = Mathf.LerpAngle(noseGun.eulerAngles.z, target, 2f * step);
+            noseGun.rotation = Quaternion.Euler(0f, 0f, z);
+        }
+    }
+
+    /// <summary>The counts and hop speed of the mode: normal, event at full strength, event level 5.</summary>
+    public void SetDataHelicopter()
+    {
+        (int gun, int circle, int rain, int missiles, float speed) = !isEvent ? (8, 20, 22, 8, 8f)
+            : levelHardEventScale == 1 ? (5, 15, 18, 6, 5f) : (3, 10, 12, 4, 5f);
+        if (gunShot != null) gunShot.bulletCount = gun;
+        for (int i = 0; i < circleGun.Length; i++)
+            if (circleGun[i] != null) circleGun[i].bulletCount = circle;
+        numRainBullet = rain;
+        numMissileBullet = missiles;
+        moveSpeed = speed;
+    }
+
+    public Vector3 SetPosData(Vector3 p) => new(Math.Clamp(p.x, -maxX, maxX), Math.Clamp(p.y, -maxY, maxY), p.z);
+
+    // ---- Phases ----
+
+    public IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return half;
+        yield return PlayIntro();
+        StartPhase();
+        SetDataHelicopter();
+        StartCoroutine(StepAttack1A());
+    }
+
+    public IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(StepAttack2A());
+    }
+
+    public IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        yield return oneSecond;
+        StartCoroutine(StepAttack3A());
+    }
+
+    public IEnumerator Stunned(int stunAnimIndex)
+    {
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(false, true);
+        PlayStun(stunAnimIndex);
+        ArmCurrentPhaseInvulnerable();
+        yield return half;
+        yield return null;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(true, true);
+    }
+
+    /// <summary>
+    /// A hop to the other half of the screen: a point of the far side's list, never the index used last
+    /// (drawn over that list), moved by up to 0.8 on each axis, at the hop speed.
+    /// </summary>
+    public IEnumerator ChangePosition()
+    {
+        canRotate = true;
+        if (canHop)
+        {
+            var list = myTransform.position.x <= 0f ? randomPointsRight : randomPointsLeft;
+            int index;
+            do index = Random.Range(0, list.Length);
+            while (index == positionIndex);
+            positionIndex = index;
+            var target = list[index] + new Vector3(Random.Range(-8, 8) / 10f, Random.Range(-8, 8) / 10f, 0f);
+            float duration = Vector2.Distance(myTransform.position, target) / Math.Max(0.01f, moveSpeed);
+            myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+            if (duration > 0f) yield return new WaitForSeconds(duration);
+        }
+        canRotate = false;
+    }
+
+    // ---- Step sequences ----
+
+    public IEnumerator StepAttack1A()
+    {
+        while (true)
+        {
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack4();
+            yield return ChangePosition();
+            yield return Attack1A();
+            yield return ChangePosition();
+        }
+    }
+
+    public IEnumerator StepAttack2A()
+    {
+        while (true)
+        {
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return ChangePosition();
+            StartCoroutine(Attack3());
+            yield return half;
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack4();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack4();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack2();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack4();
+            yield return ChangePosition();
+        }
+    }
+
+    public IEnumerator StepAttack3A()
+    {
+        while (true)
+        {
+            yield return Attack1A();
+            yield return ChangePosition();
+            yield return Attack5();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack2();
+            yield return ChangePosition();
+            yield return Attack4();
+            yield return ChangePosition();
+            StartCoroutine(Attack3());
+            yield return half;
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack2();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack5();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack4();
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return ChangePosition();
+            StartCoroutine(Attack1A());
+            yield return Attack5();
+            yield return ChangePosition();
+            yield return Attack4();
+            yield return ChangePosition();
+        }
+    }
+
+    // ---- Attacks ----
+
+    /// <summary>The nose gun's spread along its down axis.</summary>
+    public IEnumerator Attack1A()
+    {
+        FireNoseGun();
+        yield return half;
+    }
+
+    private void FireNoseGun()
+    {
+        fxGunShot?.Play();
+        if (gunShot == null) return;
+        Vector3 down = -gunShot.transform.up;
+        gunShot.centerAngle = MathF.Atan2(down.y, down.x) * Mathf.Rad2Deg - 90f;
+        gunShot.Shot();
+    }
+
+    /// <summary>A salvo of curve missiles onto points that wander away from where the ship was, two launchers in turn.</summary>
+    public IEnumerator Attack2()
+    {
+        Vector3 p = ShipPosition;
+        for (int i = 0; i < numMissileBullet; i++)
+        {
+            p = SetPosData(new Vector3(p.x + Random.Range(-1f, 1f), p.y + Random.Range(-1f, 1f), 0f));
+            int k = i % 2;
+            var missile = Pooling.Instance.SpawnBullet(MissileName, "") as HelicoperSkyCurveMissile;
+            if (missile != null && k < posSecGunShot.Length && posSecGunShot[k] != null)
+            {
+                GameController.Instance?.AddEnemyBullet(missile);
+                if (k < fxSecGunShot.Length) fxSecGunShot[k]?.Play();
+                var launcher = posSecGunShot[k];
+                Vector3 up = launcher.up;
+                missile.Launch(new Vector2(-up.x, -up.y), launcher.position, p, 0);
+            }
+            if (k == 1) yield return tenth2;
+        }
+    }
+
+    /// <summary>A shower of rain bullets, the wing guns taking turns, each thrown up and to its side.</summary>
+    public IEnumerator Attack3()
+    {
+        bool toLeft = Random.value < 0.5f;
+        for (int i = 0; i < numRainBullet; i++)
+        {
+            int g = toLeft ? 0 : 1;
+            if (g < fxCircleGunShot.Length) fxCircleGunShot[g]?.Play();
+            if (g < circleGun.Length && circleGun[g] != null)
+            {
+                var rain = SpawnBossBullet<HelicoperSkyBulletRain>(RainName, circleGun[g].transform.position);
+                if (rain != null)
+                {
+                    int a = Random.Range(-20, 90);
+                    Vector3 dir = Static.VectorByRotateAngle(toLeft ? a : -a, Vector3.up);
+                    rain.Setup(dir, Random.Range(70, 90) / 10f, 10f, null);
+                }
+            }
+            toLeft = !toLeft;
+            yield return tenth2;
+        }
+        yield return twoSeconds;
+    }
+
+    /// <summary>Both wing guns' rings.</summary>
+    public IEnumerator Attack4()
+    {
+        for (int i = 0; i < 2 && i < circleGun.Length; i++)
+        {
+            if (i < fxCircleGunShot.Length) fxCircleGunShot[i]?.Play();
+            circleGun[i]?.Shot();
+        }
+        yield return oneSecond;
+    }
+
+    /// <summary>A bouncing saw from each wing gun at the ship.</summary>
+    public IEnumerator Attack5()
+    {
+        for (int i = 0; i < fxCircleGunShot.Length; i++) fxCircleGunShot[i]?.Play();
+        for (int g = 0; g < 2 && g < circleGun.Length; g++)
+        {
+            if (circleGun[g] == null) continue;
+            Vector3 at = circleGun[g].transform.position;
+            var saw = SpawnBossBullet<HelicoperSkyBouncingSaw>(SawName, at);
+            if (saw == null) continue;
+            Vector3 d = ShipPosition - at;
+            Vector3 dir = d.magnitude > 1e-5f ? d.normalized : Vector3.zero;
+            saw.Setup(new Vector2(dir.x, dir.y), 10f, 1f, null);
+        }
+        yield return half;
+    }
+
+    // ---- Routines no step sequence uses ----
+
+    public IEnumerator Attack1(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            FireNoseGun();
+            yield return oneSecond;
+        }
+    }
+
+    public IEnumerator ComboAttack2(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            yield return Attack2();
+            yield return half;
+        }
+    }
+
+    public IEnumerator StepAttack1()
+    {
+        while (true)
+        {
+            StartCoroutine(Attack1(3));
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return oneSecond;
+            yield return ChangePosition();
+            yield return Attack2();
+            yield return half;
+            yield return ChangePosition();
+            yield return Attack4();
+            yield return ChangePosition();
+            yield return oneSecond;
+        }
+    }
+
+    public IEnumerator StepAttack2()
+    {
+        while (true)
+        {
+            StartCoroutine(Attack1(10));
+            yield return Attack2();
+            yield return oneAndHalf;
+            StartCoroutine(Attack4());
+            yield return Attack3();
+            StartCoroutine(Attack4());
+            yield return oneSecond;
+            yield return Attack2();
+            yield return oneAndHalf;
+            yield return Attack4();
+            yield return oneSecond;
+        }
+    }
+
+    public IEnumerator StepAttack3()
+    {
+        while (true)
+        {
+            StartCoroutine(Attack1(12));
+            StartCoroutine(Attack5());
+            yield return half;
+            yield return Attack2();
+            yield return oneAndHalf;
+            yield return Attack4();
+            yield return oneAndHalf;
+            StartCoroutine(ComboAttack2(2));
+            yield return Attack3();
+            StartCoroutine(Attack4());
+            yield return oneSecond;
+            yield return Attack2();
+            StartCoroutine(Attack5());
+            yield return oneAndHalf;
+            yield return Attack4();
+            yield return oneSecond;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
+namespace Quorvex.Game.Tests.DevTools;
+
+/// <summary>The in-level developer panel in a campaign level: hidden without the switch, with it immortality, power and kill all.</summary>
+public sealed class TestPanelRunTests : ReturningPlayerRunTest
+{
+    public TestPanelRunTests() : base("quorvex-testpanel-") { }
+
+    [Fact]
+    public void WithoutTheSwitchThePanelStaysHiddenAndNeverMakesTheShipImmortal()
+    {
+        Static.inTesting = false;
+        PlayCampaignLevel(41, 2);
+        Assert.NotNull(TestPanel.instance);
+        Assert.False(TestPanel.instance.testPanel.activeSelf);
+        Assert.False(TestPanel.Invulnerable);
+    }
+
+    [Fact]
+    public void WithTheSwitchTheShipIsImmortalItsPowerSetAndKillAllClearsTheWave()
+    {
+        try
+        {
+            // The switch after the start-up, which would otherwise wait on its own developer panel.
+            StartAtHome(42);
+            Static.inTesting = true;
+            DataKeeper.Live.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
+            UIPlayerInfo.Instance.CurrentLevelNumber = 2;
+            SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+            host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of level 2");
+            host.StepSeconds(1f);
+            var panel = TestPanel.instance;
+            var game = GameController.Instance;
+            Assert.True(panel.testPanel.activeSelf);
+            Assert.False(panel.body.activeSelf);
+            Assert.True(TestPanel.Invulnerable);
+            Assert.True(game.playerShip.invulnerable);
+
+            InputScript.TapButton(host, "TestShowToggle");
+            Assert.True(panel.body.activeSelf);
+            int max = game.playerShip.shipAbilities.MaxPowerUp;
+            Assert.Equal(max, (int)panel.powerLevelSlider.maxValue);
+            panel.powerLevelSlider.value = 3;
+            Assert.Equal(3, game.playerShip.shipAbilities.CurrentPowerUp);
+            Assert.Equal("Power 3", panel.powerLevelText.text);
+            Assert.Equal(9, (int)panel.evolveSlider.maxValue);
+            Assert.Equal(90, (int)panel.shipLevelSlider.maxValue);
+
+            host.StepUntil(() => game.enemies.Count > 0, 600, "the wave's enemies");
+            InputScript.TapButton(host, "BtnTestKillAll");
+            host.Step(5);
+            Assert.DoesNotContain(game.enemies, e => e != null && e.entity.activeInHierarchy && e.entity.CompareTag("Enemy") && !(e is Boss) && e.health.health > 0f);
+
+            EventDispatcher.Instance.PostEvent(EventID.SHIP_DIE, null);
+            Assert.Equal("D: 1", panel.deadCountText.text);
+        }
+        finally
+        {
+            Static.inTesting = false;
+        }
+    }
+}

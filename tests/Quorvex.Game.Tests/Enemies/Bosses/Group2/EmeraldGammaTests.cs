@@ -1,0 +1,108 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>EmeraldGamma's scatter bullets (out, stop, re-aim), its counts by mode, its missiles and rocks.</summary>
+public sealed class EmeraldGammaTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+
+    public EmeraldGammaTests() => LateBossFixture.Register(fx);
+
+    public void Dispose() => fx.Dispose();
+
+    private BossEmeraldGammaBehavior Spawn(GameMode mode = GameMode.CAMPAIGN, int level = 16)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = mode;
+        fx.Game.currentLevelNumber = level;
+        return (BossEmeraldGammaBehavior)FightSpawn.Boss(fx, EmeraldGammaTemplates.EnemyName, 3000f).mobBehavior;
+    }
+
+    [Fact]
+    public void AScatterBulletFliesOutStopsThenShootsAtWhereTheShipIsThen()
+    {
+        Spawn();
+        var b = FirstGroupBossBehavior.SpawnBossBullet<EmeraldGammaBullet>(BossEmeraldGammaBehavior.BulletName, Vector3.zero);
+        b.Setup(Vector2.right, 10f, 1f, new object[] { 0.2f, 0.5f });
+        fx.Host.StepSeconds(0.3f);
+        Assert.False(b.isMove);
+        Vector3 stopped = b.Transform.position;
+        Assert.InRange(stopped.x, 1.8f, 2.4f);
+        fx.Ship.transform.position = new Vector3(-3f, -6f, 0f);
+        fx.Host.StepSeconds(0.45f);
+        Assert.True(b.isMove);
+        var toShip = ((Vector2)(new Vector3(-3f, -6f, 0f) - stopped)).normalized;
+        Assert.Equal(toShip.x, b.scatterDirection.x, 2);
+        Assert.Equal(toShip.y, b.scatterDirection.y, 2);
+    }
+
+    [Fact]
+    public void ABoomBulletBurstsWhereItStoppedAndIsGoneInThatStep()
+    {
+        Spawn();
+        var b = FirstGroupBossBehavior.SpawnBossBullet<EmeraldGammaBoomBullet>(BossEmeraldGammaBehavior.BoomName, Vector3.zero);
+        b.InitTotalBullet(3);
+        b.Setup(Vector2.down, 5f, 1f, new object[] { 0.2f, 0.3f });
+        fx.Host.StepSeconds(0.4f);
+        Assert.True(b.entity.activeSelf);
+        fx.Host.StepSeconds(0.3f);
+        Assert.False(b.entity.activeSelf);
+        Assert.Equal(3, b.shotLock.bulletCount);
+    }
+
+    [Theory]
+    [InlineData(GameMode.CAMPAIGN, 16, 0)]
+    [InlineData(GameMode.EVENT, 8, 1)]
+    [InlineData(GameMode.EVENT, 5, 2)]
+    public void TheEventsLevelFivePicksTheLightestSet(GameMode mode, int level, int variant)
+    {
+        var mob = Spawn(mode, level);
+        Assert.Equal(variant, mob.Variant);
+    }
+
+    [Fact]
+    public void TheHalfFanRunsFromRightThroughDownToLeft()
+    {
+        var first = BossEmeraldGammaBehavior.FanDirection(0, 18f);
+        var middle = BossEmeraldGammaBehavior.FanDirection(5, 18f);
+        var last = BossEmeraldGammaBehavior.FanDirection(10, 18f);
+        Assert.Equal(1f, first.x, 3);
+        Assert.Equal(-1f, middle.y, 3);
+        Assert.Equal(-1f, last.x, 3);
+    }
+
+    [Fact]
+    public void MissilePairsAreStackedUpwardFromTheTurrets()
+    {
+        var mob = Spawn();
+        fx.Host.StepSeconds(0.5f);
+        mob.PhaseEnd();
+        int before = fx.Game.enemyBullets.Count;
+        mob.StartCoroutine(mob.Attack5());
+        var missiles = fx.Game.enemyBullets.Skip(before).OfType<EmeraldGammaMissileBullet>().ToList();
+        Assert.Equal(6, missiles.Count);
+        float baseY = mob.turretGuns[0].position.y;
+        Assert.Equal(new[] { 0f, 0f, 1f, 1f, 2f, 2f }, missiles.Select(m => MathF.Round(m.Transform.position.y - baseY, 1)).ToArray());
+    }
+
+    [Fact]
+    public void ARockFromOutsideTheAreaStopsOnlyWhenItLeavesItAgain()
+    {
+        var mob = Spawn();
+        fx.Ship.transform.position = new Vector3(0f, -5f, 0f);
+        mob.Attack3(true, 0f);
+        var rock = UnityPool<EmeraldGammaRockBullet>();
+        Assert.NotNull(rock);
+        Assert.False(rock.inscreen);
+        fx.Host.StepSeconds(2.5f);
+        Assert.True(rock.inscreen);
+        Assert.False(rock.canMove);
+        fx.Host.StepSeconds(3.5f);
+        Assert.False(rock.entity.activeSelf);
+    }
+
+    private static T UnityPool<T>() where T : Component => Entity.FindObjectsOfType<T>().FirstOrDefault(c => c.entity.activeSelf);
+}

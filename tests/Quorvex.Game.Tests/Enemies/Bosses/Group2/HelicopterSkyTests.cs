@@ -1,0 +1,93 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>HelicopterSky's hops, its counts by mode, its rain and its saws.</summary>
+public sealed class HelicopterSkyTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+
+    public HelicopterSkyTests() => LateBossFixture.Register(fx);
+
+    public void Dispose() => fx.Dispose();
+
+    private BossHelicopterSkyBehavior Spawn(GameMode mode = GameMode.CAMPAIGN, int level = 16)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = mode;
+        fx.Game.currentLevelNumber = level;
+        return (BossHelicopterSkyBehavior)FightSpawn.Boss(fx, HelicopterSkyTemplates.EnemyName, 3000f).mobBehavior;
+    }
+
+    [Fact]
+    public void AHopNeverRepeatsItsIndexAndAlwaysCrossesToTheOtherSide()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        int last = mob.positionIndex;
+        for (int i = 0; i < 20; i++)
+        {
+            bool wasLeft = mob.transform.position.x <= 0f;
+            var hop = mob.ChangePosition();
+            hop.MoveNext();
+            Assert.NotEqual(last, mob.positionIndex);
+            last = mob.positionIndex;
+            mob.transform.KillTweens();
+            var target = (wasLeft ? mob.randomPointsRight : mob.randomPointsLeft)[mob.positionIndex];
+            mob.transform.position = target;
+            Assert.Equal(wasLeft, mob.transform.position.x > 0f);
+        }
+    }
+
+    [Fact]
+    public void WithAShortHopListTheBossStaysWhereItIs()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        mob.canHop = false;
+        var at = mob.transform.position;
+        var hop = mob.ChangePosition();
+        while (hop.MoveNext()) { }
+        Assert.Equal(at, mob.transform.position);
+        Assert.False(mob.canRotate);
+    }
+
+    [Theory]
+    [InlineData(GameMode.CAMPAIGN, 16, 8, 20, 22, 8, 8f)]
+    [InlineData(GameMode.EVENT, 8, 5, 15, 18, 6, 5f)]
+    [InlineData(GameMode.EVENT, 5, 3, 10, 12, 4, 5f)]
+    public void TheCountsAndHopSpeedFollowTheMode(GameMode mode, int level, int gun, int circle, int rain, int missiles, float speed)
+    {
+        var mob = Spawn(mode, level);
+        Assert.Equal((6, 20, 5f), (mob.numMissileBullet, mob.numRainBullet, mob.moveSpeed));
+        mob.SetDataHelicopter();
+        Assert.Equal((gun, circle, rain, missiles, speed), (mob.gunShot.bulletCount, mob.circleGun[0].bulletCount, mob.numRainBullet, mob.numMissileBullet, mob.moveSpeed));
+    }
+
+    [Fact]
+    public void ARainBulletClimbsFallsAndLeavesARingAtTheBottom()
+    {
+        var rain = FirstGroupBossBehavior.SpawnBossBullet<HelicoperSkyBulletRain>(BossHelicopterSkyBehavior.RainName, new Vector3(0f, 0f, 0f));
+        rain.Setup(Vector3.up, 6f, 10f, null);
+        fx.Host.StepSeconds(0.9f);
+        Assert.True(rain.Transform.position.y > 2f);
+        Assert.False(rain.falling);
+        for (int i = 0; i < 60 * 8 && rain.entity.activeSelf; i++) fx.Host.Step();
+        Assert.False(rain.entity.activeSelf);
+        Assert.Contains(ToxicZone.Live, z => z.entity.name == SecondGroupBossTemplates.CurveRingName);
+    }
+
+    [Fact]
+    public void ASawWithNoBouncesLeftBreaksAtTheNextWall()
+    {
+        var saw = FirstGroupBossBehavior.SpawnBossBullet<HelicoperSkyBouncingSaw>(BossHelicopterSkyBehavior.SawName, Vector3.zero);
+        saw.bounceCount = 0;
+        saw.Setup(new Vector2(1f, 0f), 10f, 1f, null);
+        saw.Hit(null, false);
+        Assert.True(saw.entity.activeSelf);
+        fx.Host.StepSeconds(1.5f);
+        Assert.False(saw.entity.activeSelf);
+    }
+}

@@ -1,0 +1,116 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>MegaDiver's aim and dives, its minions' passes, and the clean-up of every minion at a phase end.</summary>
+public sealed class MegaDiverTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+
+    public MegaDiverTests() => LateBossFixture.Register(fx);
+
+    public void Dispose() => fx.Dispose();
+
+    private BossMegaDiverBehavior Spawn()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        return (BossMegaDiverBehavior)FightSpawn.Boss(fx, MegaDiverTemplates.EnemyName, 3000f).mobBehavior;
+    }
+
+    // The sine angle is mirrored by the ship's own x, not by its side of the boss.
+    [Theory]
+    [InlineData(0f, -4f, 161.57f)]
+    [InlineData(-2f, 4f, 153.43f)]
+    [InlineData(2f, 4f, 360f - 123.69f)]
+    public void TheSineAimIsMirroredByTheShipsOwnSide(float sx, float sy, float angle)
+    {
+        // The boss stands at (-4, 8): every ship here is below and to its right.
+        Assert.Equal(angle, BossMegaDiverBehavior.SineAngle(new Vector3(-4f, 8f, 0f), new Vector3(sx, sy, 0f)), 1);
+    }
+
+    [Fact]
+    public void ADiveAtAShipOnTheBossGoesStraightDown() =>
+        Assert.Equal(Vector3.down, BossMegaDiverBehavior.DiveDirection(new Vector3(1f, 2f, 0f), new Vector3(1f, 2f, 0f)));
+
+    [Theory]
+    [InlineData(-9f, 9f, 10)]
+    [InlineData(-0.9f, 0.9f, 1)]
+    [InlineData(-0.4f, -0.6f, 0)]
+    public void HorizontalLanesFillTheHeightAboutTwoUnitsApart(float minY, float maxY, int lanes)
+    {
+        var list = new List<float>();
+        BossMegaDiverBehavior.HorizontalLanes(list, minY, maxY);
+        Assert.Equal(lanes, list.Count);
+        Assert.All(list, y => Assert.InRange(y, minY, maxY + 2f));
+    }
+
+    [Fact]
+    public void AMinionWithoutDropDownRepeatsItsPassUntilCleared()
+    {
+        var mob = Spawn();
+        var minion = (MegaDiverBulletDive)Pooling.Instance.SpawnEnemy(MegaDiverBulletDive.PoolName, EnemyType.Boss);
+        var start = new Vector3(Static.MaxX + 1f, 0f, 0f);
+        minion.InitBulletDive(mob, start, 5000f);
+        minion.StartShoot(Vector3.left, 20f, false, TYPE_MEGADIVE.Down);
+        mob.listBullet.Add(minion);
+        bool restarted = false;
+        for (int i = 0; i < 60 * 3; i++)
+        {
+            fx.Host.Step();
+            if (minion.transform.position.x > start.x - 0.5f && i > 10) restarted = true;
+        }
+        Assert.True(restarted, "the pass never started again");
+        Assert.False(minion.inPool);
+        mob.PhaseEnd();
+        Assert.True(minion.inPool);
+        Assert.Empty(mob.listBullet);
+    }
+
+    [Fact]
+    public void ADropDownMinionComesBackLowerEachPassAndLeavesBelowTheScreen()
+    {
+        var mob = Spawn();
+        var minion = (MegaDiverBulletDive)Pooling.Instance.SpawnEnemy(MegaDiverBulletDive.PoolName, EnemyType.Boss);
+        var start = new Vector3(Static.MaxX + 1f, Static.MinY + 4f, 0f);
+        minion.InitBulletDive(mob, start, 5000f);
+        minion.StartShoot(Vector3.left, 30f, true, TYPE_MEGADIVE.Down);
+        mob.listBullet.Add(minion);
+        fx.Host.StepSeconds(4f);
+        Assert.True(minion.inPool);
+        Assert.DoesNotContain(minion, mob.listBullet);
+    }
+
+    [Fact]
+    public void APhaseEndClearsEveryDiveAndSummonMinion()
+    {
+        var mob = Spawn();
+        fx.Host.StepSeconds(1f);
+        mob.StartCoroutine(mob.Attack2A());
+        mob.StartCoroutine(mob.Attack5());
+        fx.Host.StepSeconds(3f);
+        Assert.NotEmpty(mob.listBullet);
+        Assert.InRange(mob.listBulletSummon.Count, 1, 3);
+        var minions = mob.listBullet.Cast<BaseEnemy>().Concat(mob.listBulletSummon).ToList();
+        mob.PhaseEnd();
+        Assert.Empty(mob.listBullet);
+        Assert.Empty(mob.listBulletSummon);
+        Assert.All(minions, m => Assert.True(m.inPool));
+    }
+
+    [Fact]
+    public void NoMoreThanThreeSummonsAreOutAtOnce()
+    {
+        var mob = Spawn();
+        fx.Host.StepSeconds(1f);
+        mob.StartCoroutine(mob.Attack5());
+        int most = 0;
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            fx.Host.Step();
+            most = Math.Max(most, mob.listBulletSummon.Count);
+        }
+        Assert.Equal(3, most);
+    }
+}
