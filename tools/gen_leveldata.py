@@ -109,6 +109,7 @@ POOL = [
     ("DarkRedTail",      "boss",    2100,  46, (2,),    None,         9, "boss",     "code"),
     ("DarkValiant",      "boss",    2000,  46, (2,),    None,        10, "boss",     "code"),
     ("DarkTempest",      "boss",    2200,  48, (2,),    None,        11, "boss",     "code"),
+    ("DarkSpitfire",     "boss",    2100,  48, (2,),    None,        12, "boss",     "code"),
     ("BossDias",         "boss",    1600,  38, (2,),    None,         5, "boss",     "code"),
     ("BossDragon",       "boss",    1700,  40, (2,),    None,         6, "boss",     "code"),
     ("Overlord",         "boss",    1900,  44, (2,),    None,         8, "boss",     "code"),
@@ -463,6 +464,12 @@ def chapter_one():
 def pick(rng, seq):
     return seq[rng.randrange(len(seq))]
 
+# How often each boss has had a boss level so far, per table (the campaign's and hard mode's), and each
+# boss's first chapter and place in POOL for the choice's ties.
+BOSS_MET = {}
+FIRST_CHAPTER = {p[0]: p[6] for p in POOL}
+POOL_ORDER = {p[0]: i for i, p in enumerate(POOL)}
+
 def generated_level(n, chapter, pos, rng, hard=False, event=None):
     """One level of the generator: pos is 1-16 within the chapter. event is the event's name ("" for the
     shared event table, None outside events): an event's levels also play its seasonal elites, and every
@@ -552,10 +559,14 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
         turn = (chapter - 1) * 2 + (1 if pos == 12 else 0)
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[turn % len(minis)]}, bs=10, wt=3, tl=0))
     if boss_slot and bosses:
-        rotation = EVENT_BOSSES if event is not None else bosses
-        # Hard mode walks the rotation one boss a boss level, so that its shorter table meets every boss.
-        turn = ((n - 1) // 8 + 5) if hard else chapter * 2 + (pos // 16)
-        boss = rotation[turn % len(rotation)]
+        if event is not None:
+            boss = EVENT_BOSSES[(chapter * 2 + (pos // 16)) % len(EVENT_BOSSES)]
+        else:
+            # The boss met least so far in this table, the newest of those first: every boss of the pool
+            # comes soon after its chapter opens and none is crowded out as the pool grows.
+            met = BOSS_MET.setdefault(hard, {})
+            boss = min(bosses, key=lambda b: (met.get(b, 0), -FIRST_CHAPTER[b], POOL_ORDER[b]))
+            met[boss] = met.get(boss, 0) + 1
         waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)

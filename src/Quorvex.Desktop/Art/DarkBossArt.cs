@@ -10,7 +10,8 @@ namespace Quorvex.Desktop;
 /// DarkCorvus is a raven warship in violet light. The later machines share one drawer and differ in their
 /// outline, their wings and their light: DarkProximo a forked storm interceptor in yellow arcs, DarkRedTail a
 /// long-tailed heavy gunship with blade flanks in crimson, DarkValiant an arrow-head fighter with swept wings in
-/// cobalt, DarkTempest a broad storm hull with ring wings in teal over its press lanes.
+/// cobalt, DarkTempest a broad storm hull with ring wings in teal over its press lanes, DarkSpitfire a slim fighter
+/// with raked fins in flame orange.
 /// </summary>
 internal static partial class DarkBossArt
 {
@@ -24,6 +25,7 @@ internal static partial class DarkBossArt
     private const float Crimson = 0.01f;
     private const float Cobalt = 0.61f;
     private const float Storm = 0.46f;
+    private const float Flame = 0.07f;
 
     /// <summary>Draws the dark boss part the name asks for; false when the name is not one of theirs.</summary>
     public static bool Draw(PixelCanvas c, SpriteName n, NameHash h)
@@ -36,6 +38,7 @@ internal static partial class DarkBossArt
         if (n.Has("red") && n.Has("tail")) return DrawMachine(c, n, h, RedTailLook);
         if (n.Has("valiant")) return DrawValiantPart(c, n) || DrawMachine(c, n, h, ValiantLook);
         if (n.Has("tempest")) return DrawTempestPart(c, n) || DrawMachine(c, n, h, TempestLook);
+        if (n.Has("spitfire")) return DrawSpitfirePart(c, n) || DrawMachine(c, n, h, SpitfireLook);
         return false;
     }
 
@@ -533,6 +536,8 @@ internal static partial class DarkBossArt
     private static readonly MachineLook ValiantLook = new(Cobalt, ValiantHullShape, SpearNoseShape, WingKind.Swept, 4);
     private static readonly MachineLook TempestLook = new(Storm, TempestHullShape, BluntNoseShape, WingKind.Ring, 6);
 
+    private static readonly MachineLook SpitfireLook = new(Flame, SpitfireHullShape, NeedleNoseShape, WingKind.Fin, 5);
+
     private static bool DrawMachine(PixelCanvas c, SpriteName n, NameHash h, MachineLook m)
     {
         float W = c.Width, H = c.Height;
@@ -652,6 +657,68 @@ internal static partial class DarkBossArt
             c.FillCircle(cx, cy, W * 0.44f, Paint.Radial(cx, cy, W * 0.44f, Rgba.White, Line(Storm).WithAlpha(0f)));
             if (n.Has("halo")) c.StrokeCircle(cx, cy, W * 0.36f, 2f, Line(Storm));
             c.Glow(6f, 1f, 0.2f);
+        }
+        else return false;
+        return true;
+    }
+
+    // A slim fighter: a narrow fuselage widening into a short delta at the back.
+    private static Vector2[] SpitfireHullShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.06f, H * 0.0f), P(W * 0.16f, H * 0.12f), P(W * 0.44f, H * 0.34f), P(W * 0.46f, H * 0.46f), P(W * 0.22f, H * 0.56f),
+            P(W * 0.16f, H * 0.8f), P(W * 0.06f, H * 0.99f));
+
+    private static Vector2[] NeedleNoseShape(float W, float H) =>
+        Mirror(W / 2, P(W * 0.34f, H * 0.02f), P(W * 0.28f, H * 0.5f), P(W * 0.1f, H * 0.86f), P(W * 0.02f, H * 0.99f));
+
+    // DarkSpitfire's own projectiles: fire balls, boom balls, fire booms, rocket fires, slashes and bouncing discs.
+    private static bool DrawSpitfirePart(PixelCanvas c, SpriteName n)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = MathF.Min(W, H) * 0.44f;
+        if (n.Has("flare") || n.Has("bomb"))
+        {
+            c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Core(Flame).WithAlpha(0.95f), Line(Flame - 0.04f).WithAlpha(0f)));
+            c.FillCircle(cx, cy, r * 0.5f, Paint.Radial(cx, cy, r * 0.5f, Rgba.White, Line(Flame)));
+            if (n.Has("bomb"))
+            {
+                c.StrokeCircle(cx, cy, r * 0.72f, 2.4f, Line(Blood));
+                for (int k = 0; k < 6; k++)
+                {
+                    float a = k * MathF.Tau / 6f;
+                    c.Line(cx + MathF.Cos(a) * r * 0.5f, cy + MathF.Sin(a) * r * 0.5f, cx + MathF.Cos(a) * r * 0.95f, cy + MathF.Sin(a) * r * 0.95f, 2f, Line(Flame));
+                }
+            }
+            c.Glow(6f, 1f, 0.2f);
+        }
+        else if (n.Has("torch") || n.Has("fuse"))
+        {
+            // A flame-wrapped shell pointing up, its fire trailing below.
+            var shell = Mirror(cx, P(0f, H * 0.04f), P(W * 0.2f, H * 0.2f), P(W * 0.22f, H * 0.62f), P(W * 0.12f, H * 0.72f));
+            c.FillEllipse(cx, H * 0.78f, W * 0.26f, H * 0.2f, Paint.Radial(cx, H * 0.74f, W * 0.3f, Core(Flame), Line(Blood).WithAlpha(0f)));
+            c.FillPolygon(shell, Paint.Linear(0, 0, HullLight(Flame), W, H, HullDark(Flame)));
+            c.StrokePolygon(shell, 1.6f, Line(n.Has("fuse") ? Blood : Flame));
+            Light(c, cx, H * 0.34f, W * 0.08f, Flame);
+            c.Glow(6f, 0.9f, 0.12f);
+        }
+        else if (n.Has("crescent"))
+        {
+            var arc = new Vector2[18];
+            for (int i = 0; i < 9; i++)
+            {
+                float t = i / 8f, a = MathF.PI * (0.1f + 0.8f * t);
+                arc[i] = P(cx + MathF.Cos(a) * W * 0.46f, H * 0.9f - MathF.Sin(a) * H * 0.8f);
+                arc[17 - i] = P(cx + MathF.Cos(a) * W * 0.3f, H * 0.9f - MathF.Sin(a) * H * 0.5f);
+            }
+            c.FillPolygon(arc, Paint.Linear(0, 0, Rgba.White, 0, H, Line(Flame)));
+            c.StrokePolygon(arc, 1.4f, Line(Flame));
+            c.Glow(7f, 1f, 0.2f);
+        }
+        else if (n.Has("disc"))
+        {
+            var star = Star(cx, cy, r, r * 0.6f, 8, 0f);
+            c.FillPolygon(star, Paint.Radial(cx, cy, r, Core(Flame), Line(Flame)));
+            c.StrokePolygon(star, 1.4f, Line(Blood));
+            c.FillCircle(cx, cy, r * 0.25f, Rgba.White);
+            c.Glow(5f, 1f, 0.15f);
         }
         else return false;
         return true;

@@ -17,6 +17,7 @@ public sealed class DarkBossLevelTests : GameRunTest
     [InlineData(DarkRedTailTemplates.EnemyName, typeof(BossDarkRedTailBehavior), DarkBossBehavior.ItemGunUpdate, DarkBossBehavior.ItemOverload)]
     [InlineData(DarkValiantTemplates.EnemyName, typeof(DarkValiantBehavior), DarkBossBehavior.ItemMissile, DarkBossBehavior.ItemOverload)]
     [InlineData(DarkTempestTemplates.EnemyName, typeof(DarkTempestBehavior), null, null)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, typeof(DarkSpitfireBehavior), DarkBossBehavior.ItemGunUpdate, DarkBossBehavior.ItemOverload)]
     public void TheLevelEndsInItsDarkBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, string firstItem, string secondItem)
     {
         CreateGame(11);

@@ -36,6 +36,7 @@ public static class DarkBossTemplates
         DarkRedTailTemplates.Register(templates);
         DarkValiantTemplates.Register(templates);
         DarkTempestTemplates.Register(templates);
+        DarkSpitfireTemplates.Register(templates);
     }
 
     private static Entity MakeItem(string name, string sprite)

@@ -48,6 +48,8 @@ public sealed class DarkBossSoakTests : IDisposable
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

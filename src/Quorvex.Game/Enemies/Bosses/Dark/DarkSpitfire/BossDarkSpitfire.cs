@@ -1,0 +1,6 @@
+namespace Quorvex;
+
+/// <summary>The enemy body of boss DarkSpitfire; its fight is <see cref="DarkSpitfireBehavior"/>.</summary>
+public class BossDarkSpitfire : Boss
+{
+}

@@ -1,0 +1,247 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight of boss DarkSpitfire: it swoops between random points on alternating sides, its nose kept
+/// on the ship, and between moves fires lock-on volleys, fans and rings of fire balls that burst into
+/// toxic rings at the edges, fire booms that climb the side edges and cross the top, boom balls that land
+/// on a marked spot and burst, rocket fires and slashes; in phase 3 it sweeps the top. Each phase plays
+/// one plan, a normal and a hard one; hard mode adds slash pairs, the middle ring and the hidden phase.
+/// </summary>
+public partial class DarkSpitfireBehavior : DarkBossBehavior
+{
+    public const float TurnRate = 30f;
+    public const float MoveSpeed = 5f;
+
+    public Transform turretShootPoint;
+    public float mainGunSpeed = 8f;
+    public OverTakingNWayLockOnShot overLockShot1;
+    public OverTakingNWayLockOnShot overLockShot2;
+    public bool canRotate;
+    public Vector3 lastPosSpawn;
+
+    private static readonly WaitForSeconds wait01 = new(0.1f);
+    private static readonly WaitForSeconds wait02 = new(0.2f);
+    private static readonly WaitForSeconds wait03 = new(0.3f);
+    private static readonly WaitForSeconds wait05 = new(0.5f);
+    private static readonly WaitForSeconds wait06 = new(0.6f);
+    private static readonly WaitForSeconds wait1 = new(1f);
+    private static readonly WaitForSeconds wait15 = new(1.5f);
+    private static readonly WaitForSeconds wait2 = new(2f);
+
+    protected override StunHold StunHolding => StunHold.PauseMovement;
+
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        if (baseEnemy == null) return;
+        if (animator != null) animator.enabled = true;
+        baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
+        isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
+        if (isHard) ShowInvisiblePart();
+    }
+
+    public override void StartBehavior()
+    {
+        base.StartBehavior();
+        baseEnemy?.Bob(true, true);
+    }
+
+    /// <summary>Every routine stops (tweens already started run on), the body idles and stops bobbing; the turn keeps its state.</summary>
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        baseEnemy?.Bob(false, false);
+        changingPosition = false;
+    }
+
+    public override void BossDie()
+    {
+        isResetAnim = true;
+        base.BossDie();
+    }
+
+    /// <summary>Each physics step while it may, the nose closes the angle to the ship by 30 × the step's share.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!canRotate) return;
+        Vector3 p = myTransform.position, s = ShipPosition;
+        if (new Vector2(s.x - p.x, s.y - p.y).magnitude < 0.00001f) return;
+        TurnFrontToward(s, TurnRate);
+    }
+
+    // ---- Phases ----
+
+    public override IEnumerator Phase1Action()
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return wait05;
+        yield return PlayIntro();
+        StartPhase();
+        GameController.Instance?.ClearAllEnemyBullet();
+        canRotate = true;
+        baseEnemy?.Bob(false, false);
+        StartCoroutine(isHard ? PhaseAttack1Hard() : PhaseAttack1A());
+    }
+
+    public override IEnumerator Phase2Action()
+    {
+        yield return Stunned(0);
+        StartPhase();
+        GameController.Instance?.ClearAllEnemyBullet();
+        yield return wait1;
+        StartCoroutine(isHard ? PhaseAttack2Hard() : PhaseAttack2A());
+    }
+
+    public override IEnumerator Phase3Action()
+    {
+        yield return Stunned(1);
+        StartPhase();
+        RefillHiddenPhase();
+        GameController.Instance?.ClearAllEnemyBullet();
+        yield return wait1;
+        StartCoroutine(isHard ? PhaseAttack3Hard() : PhaseAttack3A());
+    }
+
+    // ---- Moves ----
+
+    /// <summary>The side switch at 5 a second, the nose on the ship as it flies.</summary>
+    public IEnumerator ChangePositionA()
+    {
+        canRotate = true;
+        float duration = MoveTo(NextSidePoint(), MoveSpeed);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+    }
+
+    /// <summary>To (0, 1) at 5 a second.</summary>
+    public IEnumerator ChangePositionTop2()
+    {
+        changingPosition = true;
+        canRotate = true;
+        lastPosSpawn = new Vector3(0f, 1f, 0f);
+        float duration = MoveTo(lastPosSpawn, MoveSpeed);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
+        changingPosition = false;
+    }
+
+    // ---- Phase plans ----
+
+    private IEnumerator ThreeVolleys()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Attack1B();
+            yield return wait05;
+        }
+    }
+
+    private IEnumerator TwoFans()
+    {
+        StartCoroutine(Attack2B());
+        yield return wait06;
+        yield return Attack2B();
+        yield return wait06;
+    }
+
+    public IEnumerator PhaseAttack1A()
+    {
+        while (true)
+        {
+            yield return ChangePositionA();
+            yield return ThreeVolleys();
+            yield return ChangePositionA(); yield return Attack6A(); yield return wait05;
+            yield return ChangePositionA(); yield return Attack6A();
+            yield return TwoFans();
+        }
+    }
+
+    public IEnumerator PhaseAttack1Hard()
+    {
+        while (true)
+        {
+            yield return ChangePositionA(); yield return Attack7A3();
+            yield return ChangePositionA(); yield return ThreeVolleys();
+            yield return ChangePositionA(); yield return Attack6A();
+            yield return ChangePositionA(); yield return Attack7A3(); yield return wait05;
+            yield return ChangePositionA(); yield return Attack6A();
+            yield return TwoFans();
+        }
+    }
+
+    public IEnumerator PhaseAttack2A() => PhaseTwo(false);
+
+    public IEnumerator PhaseAttack2Hard() => PhaseTwo(true);
+
+    // Half-cycles, the first with the sides left then right, each next one swapped.
+    private IEnumerator PhaseTwo(bool hard)
+    {
+        bool first = true;
+        while (true)
+        {
+            yield return ChangePositionA(); Attack4A1(first); yield return wait03; Attack1B(); yield return wait06;
+            yield return ChangePositionA(); Attack4A1(!first); yield return wait03; StartCoroutine(Attack5B()); yield return wait2;
+            yield return ChangePositionA();
+            if (hard) yield return Attack7A3();
+            else { Attack1B(); yield return wait15; }
+            yield return ChangePositionA(); Attack1B(); yield return wait15;
+            yield return ChangePositionA(); Attack4A1(true); Attack4A1(false); yield return wait03; Attack1B(); yield return wait03;
+            for (int i = 0; i < 2; i++) { yield return ChangePositionA(); Attack1B(); yield return wait1; }
+            yield return wait1;
+            first = !first;
+        }
+    }
+
+    private IEnumerator BothBoomsAndMove()
+    {
+        Attack4A1(true);
+        Attack4A1(false);
+        yield return ChangePositionA();
+    }
+
+    private IEnumerator ThreeBoomBalls()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            StartCoroutine(Attack5B());
+            yield return wait05;
+        }
+    }
+
+    public IEnumerator PhaseAttack3A()
+    {
+        bool isLeft = Random.value > 0.5f;
+        while (true)
+        {
+            yield return Attack8();
+            yield return ChangePositionA(); yield return ThreeVolleys();
+            yield return BothBoomsAndMove();
+            yield return ThreeBoomBalls(); yield return ChangePositionA();
+            yield return ThreeVolleys(); yield return ChangePositionA();
+            Attack4A1(isLeft); isLeft = !isLeft; yield return wait03; Attack1B(); yield return wait05;
+            yield return ChangePositionA(); yield return Attack2B(); yield return wait05;
+            yield return ChangePositionA(); yield return ThreeVolleys(); yield return wait05;
+        }
+    }
+
+    public IEnumerator PhaseAttack3Hard()
+    {
+        bool isLeft = Random.value > 0.5f;
+        yield return ChangePositionA();
+        while (true)
+        {
+            yield return Attack8();
+            for (int i = 0; i < 3; i++) { yield return ChangePositionA(); yield return ThreeVolleys(); yield return Attack7A3(); }
+            yield return ChangePositionA();
+            Attack1B(); yield return wait1; yield return ChangePositionA(); Attack1B(); yield return wait1; yield return ChangePositionA();
+            yield return BothBoomsAndMove();
+            yield return ThreeBoomBalls(); yield return wait1;
+            yield return ChangePositionTop2(); yield return Attack2D();
+            yield return ChangePositionA(); yield return ThreeVolleys(); yield return ChangePositionA();
+            Attack4A1(isLeft); isLeft = !isLeft; yield return wait03; Attack1B(); yield return wait05;
+            yield return ChangePositionA(); yield return Attack2B(); yield return wait05;
+            yield return ChangePositionA(); yield return ThreeVolleys(); yield return wait05; yield return ChangePositionA();
+        }
+    }
+}
