@@ -6,6 +6,7 @@ German, French, Turkish, Arabic). {0} is where the row's value goes.
 """
 
 ROWS = r"""
+btn_changenametag_confirm | Confirm | Xác nhận | Подтвердить | 확인 | 確認 | Confirmar | Confirmar | Konfirmasi | 确认 | Conferma | Bestätigen | Confirmer | Onayla | تأكيد
 txt_event_title_lunarnewyear | Lunar New Year | Tết Nguyên Đán | Лунный Новый год | 설날 | 旧正月 | Año Nuevo Lunar | Ano Novo Lunar | Tahun Baru Imlek | 农历新年 | Capodanno lunare | Mondneujahr | Nouvel An lunaire | Ay Yeni Yılı | رأس السنة القمرية
 txt_event_title_easter | Easter Hunt | Săn trứng Phục Sinh | Пасхальная охота | 부활절 사냥 | イースターハント | Caza de Pascua | Caça de Páscoa | Perburuan Paskah | 复活节寻宝 | Caccia di Pasqua | Osterjagd | Chasse de Pâques | Paskalya Avı | صيد عيد الفصح
 txt_event_title_summer | Coral Summer | Mùa hè san hô | Коралловое лето | 산호의 여름 | コーラルサマー | Verano de coral | Verão de coral | Musim Panas Karang | 珊瑚之夏 | Estate di corallo | Korallensommer | Été de corail | Mercan Yazı | صيف المرجان

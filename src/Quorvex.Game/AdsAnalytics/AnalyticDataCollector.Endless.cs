@@ -1,43 +1,57 @@
 namespace Quorvex;
 
-// The endless run's counters: a new game, the run's start point, each passed wave and the menu picks and swipes.
+// Games started by mode, the endless run's counters, and the menu picks and swipes.
 public partial class AnalyticDataCollector
 {
-    public int gamesStarted, endlessPicks, levelPicks;
+    public int gamePlayed, endlessPlayed, hardGamePlayed;
+    public int pickLevel, pickModeEndless, pickModeBoss, pickModeEvent1;
+    public int swipeShipCount;
 
-    /// <summary>A level run of any mode starts.</summary>
-    public void PlayNewGame() => gamesStarted++;
+    /// <summary>A game starts: campaign, endless and hard-mode games are counted, other modes not.</summary>
+    public void PlayNewGame(PlayMode playMode)
+    {
+        switch (playMode)
+        {
+            case PlayMode.campaign: gamePlayed++; break;
+            case PlayMode.endless: endlessPlayed++; break;
+            case PlayMode.hardmode: hardGamePlayed++; break;
+        }
+    }
 
-    /// <summary>An endless run starts at a wave with a ship: the start point and clock, and the start event.</summary>
+    /// <summary>An endless run starts at a wave: a fresh, unstarted level record and the run's counters from that wave.</summary>
     public void EndlessPlay(int startWave, string shipName)
     {
+        analIngame = new AnalyticInGame();
         endlessStartPoint = startWave;
         endlessDeadPoint = startWave;
         endlessWavePassed = 0;
         endlessEnemyKilled = 0;
+        endlessRewardGold = endlessRewardGem = endlessRewardPiece = 0;
+        endlessDuration = 0;
         endlessStartTime = Static.CurrentTimeInSecond;
         AnalyticsManager.EndlessPlay(startWave, shipName);
     }
 
-    /// <summary>An endless wave was passed, with the run's kills so far.</summary>
+    /// <summary>An endless wave ended; the run's kills so far come with it.</summary>
     public void EndlessWavePass(int totalKilled)
     {
         endlessWavePassed++;
         endlessEnemyKilled = totalKilled;
     }
 
-    /// <summary>The endless lobby was opened.</summary>
+    public void EndlessEnemyKill() => endlessEnemyKilled++;
+
     public void PickModeEndless()
     {
-        endlessPicks++;
+        pickModeEndless++;
         endlessDirectPoint = homeDirectPoint;
     }
 
-    /// <summary>A level (or an endless start wave) was picked for the level confirmation.</summary>
-    public void PickLevel() => levelPicks++;
+    public void PickModeBoss() => pickModeBoss++;
 
-    public int swipeShipCount;
+    public void PickModeEvent() => pickModeEvent1++;
 
-    /// <summary>The home ship slider moved to another ship.</summary>
+    public void PickLevel() => pickLevel++;
+
     public void HomeSwipe() => swipeShipCount++;
 }

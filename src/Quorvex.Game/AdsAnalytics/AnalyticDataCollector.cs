@@ -21,6 +21,9 @@ public partial class AnalyticDataCollector : Behaviour
     public int goldEarned, gemEarned;
     public int goldRewarded, goldCollected, gemsRewared, starCollected;
     public int gamesWin, gamesLose, hardGameWin, hardGameLose;
+    public int upgradeTimes;
+    public int viewVideosRevive, viewVideosGacha, viewVideosBonus, viewVideoSupplyShop, viewVideoQuest;
+    public int sessionStartTime, sessionEndTime, sessionDuration;
     public int hitClose;
 
     public int endlessStartPoint = 1, endlessDeadPoint = 1;
@@ -56,12 +59,30 @@ public partial class AnalyticDataCollector : Behaviour
             return;
         }
         instance = this;
+        LoadMilestones();
     }
+
+    // The session summary is rewritten whenever the game loses focus or quits, so a crash keeps the last one.
+    protected override void OnApplicationFocus(bool focus)
+    {
+        if (!focus) EndSession();
+    }
+
+    protected override void OnApplicationQuit() => EndSession();
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
     }
+
+    private int profileEnterTime;
+
+    /// <summary>Seconds of the last visit of the own profile.</summary>
+    public int ProfileDuration { get; private set; }
+
+    public void ProfileEnter() => profileEnterTime = Static.CurrentTimeInSecond;
+
+    public void ProfileExit() => ProfileDuration = Math.Max(0, Static.CurrentTimeInSecond - profileEnterTime);
 
     /// <summary>The settings screen opens: its visit is timed from now.</summary>
     public void EnterSetting() => settingEnterTime = Static.CurrentTimeInSecond;
@@ -92,6 +113,7 @@ public partial class AnalyticDataCollector : Behaviour
         if (amount <= 0) return;
         goldEarned += amount;
         AnalyticsManager.EarnGold(source, amount);
+        AnalyticsManager.EarnVirtualCurrency(amount, true);
     }
 
     /// <summary>Counts a positive crystal gain and reports it.</summary>
@@ -100,6 +122,86 @@ public partial class AnalyticDataCollector : Behaviour
         if (amount <= 0) return;
         gemEarned += amount;
         AnalyticsManager.EarnCrystal(source, amount);
+        AnalyticsManager.EarnVirtualCurrency(amount, false);
+    }
+
+    /// <summary>A rewarded video watched, counted by where it was watched.</summary>
+    public void WatchVideo(ViewVideoSource source)
+    {
+        switch (source)
+        {
+            case ViewVideoSource.Revive: viewVideosRevive++; break;
+            case ViewVideoSource.Gacha: viewVideosGacha++; break;
+            case ViewVideoSource.Bonus: viewVideosBonus++; break;
+            case ViewVideoSource.SupplyShop: viewVideoSupplyShop++; break;
+            case ViewVideoSource.Quest: viewVideoQuest++; break;
+        }
+    }
+
+    /// <summary>
+    /// A new session: the session's counters start from zero (gold and crystals earned and the supply-shop
+    /// and quest videos count from the collector's creation) and its start is stamped.
+    /// </summary>
+    public void StartNewSession()
+    {
+        goldSpent = gemSpent = goldSpentTimes = gemsSpentTimes = 0;
+        goldRewarded = goldCollected = gemsRewared = starCollected = 0;
+        upgradeTimes = 0;
+        viewVideosRevive = viewVideosGacha = viewVideosBonus = 0;
+        gamePlayed = gamesWin = gamesLose = endlessPlayed = 0;
+        hardGamePlayed = hardGameWin = hardGameLose = 0;
+        sessionEndTime = sessionDuration = 0;
+        sessionStartTime = Static.CurrentTimeInSecond;
+    }
+
+    /// <summary>The session ends for now: its length, then its summary stored for the next start to report.</summary>
+    public void EndSession()
+    {
+        sessionEndTime = Static.CurrentTimeInSecond;
+        sessionDuration = sessionEndTime - sessionStartTime;
+        try { SaveSessionData(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Debug.LogWarning("EndSession Error: " + ex.Message);
+        }
+    }
+
+    /// <summary>Stores the session's summary under "sessionenddata"; nothing while the player state is not loaded.</summary>
+    public void SaveSessionData()
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        var s = new System.Text.Json.Nodes.JsonObject
+        {
+            ["current_level"] = keeper.GetMaxLevel(GameMode.CAMPAIGN),
+            ["current_level_hard"] = keeper.GetMaxLevel(GameMode.HARDMODE),
+            ["current_gold"] = keeper.Gold,
+            ["current_gems"] = keeper.Crystal,
+            ["current_stars"] = keeper.TotalStar,
+            ["session_count"] = keeper.GetSessionCount(),
+        };
+        for (int i = 0; i < 8; i++) s["ship" + (i + 1) + "_level"] = keeper.GetShipLevel(i);
+        for (int i = 0; i < 5; i++) s["last_event_" + (i + 1)] = AnalyticsManager.GetRecentEventName(i);
+        s["gold_earned"] = goldEarned;
+        s["gem_earned"] = gemEarned;
+        s["stars_collected"] = starCollected;
+        s["duration_session"] = sessionDuration;
+        s["gold_spent"] = goldSpent;
+        s["gems_spent"] = gemSpent;
+        s["upgrade_times"] = upgradeTimes;
+        s["view_videos_revive"] = viewVideosRevive;
+        s["view_videos_gacha"] = viewVideosGacha;
+        s["view_videos_bonus"] = viewVideosBonus;
+        s["view_videos_supplyshop"] = viewVideoSupplyShop;
+        s["view_videos_quest"] = viewVideoQuest;
+        s["games_played"] = gamePlayed;
+        s["games_win"] = gamesWin;
+        s["games_lose"] = gamesLose;
+        s["endless_played"] = endlessPlayed;
+        s["games_played_hard"] = hardGamePlayed;
+        s["games_played_hard_win"] = hardGameWin;
+        s["games_played_hard_lose"] = hardGameLose;
+        PlayerPrefs.SetString(AnalyticsManager.SessionSummaryKey, s.ToJsonString());
     }
 
     /// <summary>A finished campaign or hard-mode game: the win or loss, then the gold, crystals and stars it earned.</summary>

@@ -31,10 +31,10 @@ public static partial class AnalyticsManager
         Send("gacha_exit", new JsonObject
         {
             ["direct_point_out"] = directPointOut.ToString(),
-            ["box_opened"] = c.gachaBoxes, ["box_single"] = c.gachaSingle, ["box_five"] = c.gachaFive,
-            ["box_free"] = c.gachaFree, ["box_ads"] = c.gachaAds, ["box_crystal"] = c.gachaCrystal,
-            ["gem_spent"] = c.gachaGemSpent, ["item_normal"] = c.gachaNormalItems, ["item_rare"] = c.gachaRareItems,
-            ["item_epic"] = c.gachaEpicItems, ["gold"] = c.gachaGold, ["gem"] = c.gachaGem, ["duration"] = c.GachaDuration,
+            ["box_opened"] = c.lootBoxOpened, ["box_single"] = c.open_x1_box, ["box_five"] = c.open_x5_box,
+            ["box_free"] = c.lootBoxFree, ["box_ads"] = c.lootBoxVideoAds, ["box_crystal"] = c.lootBoxGemCost,
+            ["gem_spent"] = c.gachaGemsSpent, ["item_normal"] = c.normalItemGets, ["item_rare"] = c.rareItemGet,
+            ["item_epic"] = c.epicItemGet, ["gold"] = c.gachaGoldGet, ["gem"] = c.gachaGemGet, ["duration"] = c.GachaDuration,
         });
     }
 

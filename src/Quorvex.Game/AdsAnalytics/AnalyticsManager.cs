@@ -9,7 +9,7 @@ namespace Quorvex;
 /// </summary>
 public static partial class AnalyticsManager
 {
-    public const string FileName = "analytics.jsonl";
+    public const string FileName = JsonLinesAnalyticsSink.FileName;
 
     public static void LevelWinFirstTime(int level, int totalMatch, string mode) =>
         Send("level_win_first_time", new JsonObject { ["level"] = level, ["total_match"] = totalMatch, ["mode"] = mode });
@@ -29,7 +29,6 @@ public static partial class AnalyticsManager
     public static void EventCurrencySpent(string eventName, EventTokenSpentOn spentOn, int amount) =>
         Send("event_currency_spent", new JsonObject { ["event"] = eventName, ["spent_on"] = spentOn.ToString(), ["amount"] = amount });
 
-    /// <summary>Appends one event; a failing disk never stops the game.</summary>
     public static void TrackATTPrompt(string prompt, string status) =>
         Send("att_prompt", new JsonObject { ["prompt"] = prompt, ["status"] = status });
 
@@ -49,61 +48,11 @@ public static partial class AnalyticsManager
     public static void ShipLevelUp(string shipName, int level) =>
         Send("level_up", new JsonObject { ["character"] = shipName, ["level"] = level });
 
-    private static readonly List<string> pendingFirstSessionSteps = new();
-
-    /// <summary>
-    /// A funnel step of a new player, in lower case: held back until the player state is loaded, then sent
-    /// (after the held ones) only in the first session while the highest campaign level is at most 2.
-    /// </summary>
-    public static void FirstSession2Level(string eventName)
-    {
-        if (string.IsNullOrEmpty(eventName)) return;
-        string step = eventName.ToLowerInvariant();
-        var keeper = GameData.Instance?.dataKeeper;
-        if (keeper == null)
-        {
-            pendingFirstSessionSteps.Add(step);
-            return;
-        }
-        bool newPlayer = keeper.GetSessionCount() == 1 && keeper.GetMaxLevel(GameMode.CAMPAIGN) <= 2;
-        if (newPlayer)
-        {
-            for (int i = 0; i < pendingFirstSessionSteps.Count; i++) Send(pendingFirstSessionSteps[i], new JsonObject());
-            Send(step, new JsonObject());
-        }
-        pendingFirstSessionSteps.Clear();
-    }
-
-    /// <summary>The first-level checkpoints, stage 1 to 13.</summary>
-    public static readonly string[] CheckPointNames =
-    {
-        "lv1loading", "lv1intro", "lv1w1start", "lv1w1", "lv1w2start", "lv1w2", "lv1w3start", "lv1w3",
-        "lv1w4start", "lv1w4", "lv1ending", "lv1finished", "passlv1",
-    };
-
-    /// <summary>
-    /// A new player's checkpoint through the first level: the user property "checkPoint" takes the
-    /// stage's name the first time the device reaches that stage (the name is kept as a preference key).
-    /// Stages outside 1 to 13 do nothing.
-    /// </summary>
-    public static void SetCheckPoint(int stage)
-    {
-        if (stage < 1 || stage > CheckPointNames.Length) return;
-        string name = CheckPointNames[stage - 1];
-        if (PlayerPrefs.HasKey(name)) return;
-        SetUserProperty("checkPoint", name);
-        PlayerPrefs.SetInt(name, 1);
-    }
-
-    /// <summary>Sets a user property of the analytics profile; on the desktop one line of its own.</summary>
-    public static void SetUserProperty(string name, string value) =>
-        Send("user_property", new JsonObject { ["name"] = name, ["value"] = value });
-
-    /// <summary>The revive popup offered a ready rewarded ad.</summary>
     /// <summary>The weekend double-crystal sale started for the player (source: the player's analytics id).</summary>
     public static void StartCrystalSaleX2(string item_name, int value) =>
         Send("start_crystal_sale_x2", new JsonObject { ["source"] = item_name ?? "", ["amount"] = value });
 
+    /// <summary>The revive popup offered a ready rewarded ad.</summary>
     public static void ShowAdsRevive(int level) => Send("showAdsRevive", new JsonObject { ["level"] = level });
 
     /// <summary>The player pressed the revive popup's ad button.</summary>
@@ -114,38 +63,6 @@ public static partial class AnalyticsManager
         Send("show_ads_revive_click_complete", new JsonObject { ["version"] = Application.version, ["platform"] = "android" });
 
     // ---- Levels, modes and the first-level funnel ----
-
-    /// <summary>A campaign level ended; logged only in the campaign, while the level's record is open.</summary>
-    public static void LevelEnd(string result, int starRating, string directPointOut, GameMode gameMode)
-    {
-        var record = AnalyticDataCollector.Instance.analIngame;
-        if (gameMode != GameMode.CAMPAIGN || record == null) return;
-        Send("level_end", new JsonObject
-        {
-            ["level"] = record.level, ["result"] = result, ["star_rating"] = starRating, ["direct_point_out"] = directPointOut,
-            ["direct_point"] = AnalyticDataCollector.Instance.levelDirectPoint.ToString(), ["duration"] = record.Duration,
-        });
-    }
-
-    /// <summary>A hard-mode level ended, while the level's record is open.</summary>
-    public static void HardLevelEnd(string result)
-    {
-        var record = AnalyticDataCollector.Instance.analIngame;
-        if (record == null) return;
-        Send("hard_level_end", new JsonObject { ["level"] = record.level, ["result"] = result, ["duration"] = record.Duration });
-    }
-
-    /// <summary>The per-level event ("level_12", "hard_level_3") of campaign and hard-mode levels, while the level's record is open.</summary>
-    public static void CustomLevelEnd(int level, string result, int reviveTimes, bool isHardMode)
-    {
-        var mode = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.gameMode : GameMode.HOME;
-        var record = AnalyticDataCollector.Instance.analIngame;
-        if (record == null || mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
-        Send((isHardMode ? "hard_level_" : "level_") + level.ToString(CultureInfo.InvariantCulture), new JsonObject
-        {
-            ["result"] = result, ["revive_times"] = reviveTimes, ["duration"] = record.Duration,
-        });
-    }
 
     public static void WinLevelNormal(int level) => Send("LevelWin", new JsonObject { ["level_c_w"] = Decimal(level) });
 
@@ -201,6 +118,9 @@ public static partial class AnalyticsManager
     /// <summary>The upgrade screen opened ("upgrade_enter") and closed ("upgrade_exit", with the seconds spent there).</summary>
     public static void UpgradeEnter() => Send("upgrade_enter", new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.upgradeDirectPoint.ToString() });
 
+    /// <summary>The own profile's close button.</summary>
+    public static void ProfileExit() => Send("profile_exit", new JsonObject());
+
     public static void SettingExit() => Send("setting_exit", new JsonObject { ["duration"] = AnalyticDataCollector.Instance.SettingDuration });
 
     public static void UpgradeExit() => Send("upgrade_exit", new JsonObject { ["duration"] = AnalyticDataCollector.Instance.UpgradeDuration });
@@ -218,23 +138,4 @@ public static partial class AnalyticsManager
     /// <summary>The outcome of a game-server request: "server_request" with its result, function and reason.</summary>
     public static void RequestChecking(string result, string function, string reason) =>
         Send("server_request", new JsonObject { ["result"] = result, ["function"] = function, ["reason"] = reason });
-
-    /// <summary>An event without parameters, its name in lower case.</summary>
-    public static void LogEventBasic(string eventName) => Send(eventName.ToLowerInvariant(), new JsonObject());
-
-    public static void Send(string eventName, JsonObject parameters)
-    {
-        string folder = Application.persistentDataPath;
-        if (string.IsNullOrEmpty(folder) || !World.Current.Storage.WritesAllowed) return;
-        var line = new JsonObject { ["event"] = eventName, ["time"] = Static.CurrentUTCTimeInSecond, ["params"] = parameters };
-        try
-        {
-            using var file = World.Current.FileSystem.OpenAppend(System.IO.Path.Combine(folder, FileName));
-            file.Write(System.Text.Encoding.UTF8.GetBytes(line.ToJsonString() + "\n"));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("Analytics event " + eventName + " was not written: " + ex.Message);
-        }
-    }
 }

@@ -4,7 +4,8 @@ namespace Quorvex;
 public enum Spent_gold
 {
     upgrade = 0,
-    supplyshop_boosters = 1,
-    supplyshop_classic_box = 2,
-    supplyshop_free_revive = 3,
+    booster = 1,
+    supplyshop_boosters = 2,
+    supplyshop_classic_box = 3,
+    supplyshop_free_revive = 4,
 }

@@ -18,6 +18,13 @@ public class Coin : Item
     /// <inheritdoc />
     protected override void OnEnable() => StartSpin(animator);
 
+    /// <summary>Gold picked up in a level, reported as endless or campaign earnings by the mode played.</summary>
+    internal static void ReportGold(int gold)
+    {
+        bool endless = UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.gameMode == GameMode.ENDLESS;
+        AnalyticDataCollector.Instance.EarnGold(endless ? Earn_gold.endless : Earn_gold.campaign, gold);
+    }
+
     /// <summary>Coins side by side spin out of step: the spin starts at a random point.</summary>
     internal static void StartSpin(Animator animator)
     {
@@ -28,13 +35,19 @@ public class Coin : Item
     public override void ItemEffect()
     {
         var game = GameController.Instance;
+        int gold = 0;
         if (game != null)
         {
+            gold = coinValue;
             game.AddGold(coinValue);
             var keeper = DataKeeper.Live;
-            if (keeper != null && keeper.GetBuffRemainTime(nameof(ITEM_NAME.GOLD_BOOST)) > 0) game.AddGold(2 * coinValue);
+            if (keeper != null && keeper.GetBuffRemainTime(nameof(ITEM_NAME.GOLD_BOOST)) > 0)
+            {
+                game.AddGold(2 * coinValue);
+                gold += 2 * coinValue;
+            }
         }
-        // TODO: report the gold earned (endless or campaign) once the analytics catalogue has that event.
+        ReportGold(gold);
         PickUpSound("gold");
     }
 }

@@ -55,7 +55,7 @@ public class CoinBonus : Item
     {
         var game = GameController.Instance;
         if (game != null) game.AddGold(coinValue);
-        // TODO: report the gold earned once the analytics catalogue has that event.
+        Coin.ReportGold(coinValue);
     }
 
     /// <inheritdoc />

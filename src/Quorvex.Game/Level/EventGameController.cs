@@ -15,6 +15,7 @@ public class EventGameController : GameController
     /// <inheritdoc />
     public override void StartGame()
     {
+        AnalyticDataCollector.Instance.PlayNewGame(PlayMode.eventmode);
         AnalyticDataCollector.Instance.LevelStart(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
         if (playerShip != null) playerShip.InitShip();
         InitEventMode();
@@ -97,5 +98,6 @@ public class EventGameController : GameController
         }
         isWon = false;
         OfferRevive();
+        RecordDeath();
     }
 }

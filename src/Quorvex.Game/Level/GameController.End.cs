@@ -58,7 +58,25 @@ public partial class GameController
         isWon = false;
         deadTimes++;
         ShowPopupRevive();
-        // TODO: AnalyticInGame.Die(currentWaveIndex + 1) and, on a boss wave, DieAtBossPhase, once in-level analytics land.
+        RecordDeath();
+    }
+
+    /// <summary>The death in the level's analytics record: its wave and, on a boss wave, the boss's phase (4 without a boss).</summary>
+    protected void RecordDeath()
+    {
+        var record = AnalyticDataCollector.Instance.analIngame;
+        if (record == null || waveLists.Count == 0) return;
+        record.Die(currentWaveIndex + 1);
+        if (CurrentGameWave.waveType != WaveType.Boss) return;
+        int phase = 4;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var mob = enemies[i] != null ? enemies[i].GetComponent<MobBehavior>() : null;
+            if (mob == null) continue;
+            phase = mob.CurrentPhaseIndex + 1;
+            break;
+        }
+        record.DieAtBossPhase(phase);
     }
 
     /// <summary>Until the revive and defeat popups land: a message box that offers the revive or says the level is lost.</summary>

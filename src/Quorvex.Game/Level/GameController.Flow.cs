@@ -171,6 +171,9 @@ public partial class GameController
         else if (dropItemPauseCountDownWhileWaveEnd) powerupCountDownRate = 0f;
         yield return waveEndSettle;
         if (endedWave.waveType != WaveType.Boss) UIInGame.instance?.WaveEndText(rating);
+        var record = AnalyticDataCollector.Instance.analIngame;
+        record?.SetBossMiniBossDuration(endedWave.waveType, waveTimer);
+        record?.PassWave();
         if (!IsLastWave)
         {
             yield return betweenWaves;

@@ -175,6 +175,10 @@ public partial class GameController : AGameComponent
     /// <summary>The campaign start: prepares the ship, then loads the level (or hands it to the tutorial).</summary>
     public virtual void StartGame()
     {
+        int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber;
+        AnalyticDataCollector.Instance.PlayNewGame(PlayMode.campaign);
+        AnalyticDataCollector.Instance.LevelStart(level);
+        AnalyticsManager.LevelStart(level, GameMode);
         PlayerPrefs.SetInt("playedcampaign", 1);
         if (playerShip != null) playerShip.InitShip();
         // With the story switched on, level 1 opens with it; its end starts the level.

@@ -11,7 +11,11 @@ public class HardModeController : GameController
     /// <inheritdoc />
     public override void StartGame()
     {
-        AnalyticDataCollector.Instance.LevelStart(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
+        int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber;
+        AnalyticDataCollector.Instance.PlayNewGame(PlayMode.hardmode);
+        AnalyticDataCollector.Instance.LevelStart(level);
+        AnalyticsManager.HardLevelStart(level);
+        AnalyticDataCollector.Instance.analIngame.UseShip(1, DataKeeper.Live?.CurrentSelectedShipId ?? 0);
         if (playerShip != null) playerShip.InitShip();
         InitHardMode();
         RegisterQuestEvent();

@@ -69,7 +69,9 @@ public sealed class FirebaseManager : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        if (ReferenceEquals(instance, this)) StartCoroutine(AfterServiceStarted());
+        if (!ReferenceEquals(instance, this)) return;
+        AnalyticsManager.ReadFirstOpenTime();
+        StartCoroutine(AfterServiceStarted());
     }
 
     /// <inheritdoc />
@@ -87,6 +89,19 @@ public sealed class FirebaseManager : Behaviour
     private void StartService()
     {
         firebaseIniting = true;
+        // The analytics start answers on a worker thread: nothing of the game is touched before it is back on the main thread.
+        AnalyticsService.Start(available => MainThread.Post(() => OnAnalyticsStarted(available)));
+    }
+
+    private void OnAnalyticsStarted(bool available)
+    {
+        if (this == null) return;
+        if (!available)
+        {
+            firebaseIniting = false;
+            Debug.LogError("Analytics is not available: its start failed.");
+            return;
+        }
         var service = FirebaseRemoteConfigManager.service;
         service.CheckDependencies(ok =>
         {
@@ -98,6 +113,7 @@ public sealed class FirebaseManager : Behaviour
             }
             FirebaseRemoteConfigManager.InitRemoteConfig(_ =>
             {
+                AnalyticsManager.OpenGate();
                 // The ads wait for these two: the first right away, the second a frame later.
                 SDK.EventManager.TriggerEvent("UpdateRemoteConfigs");
                 if (SDK.EventManager.Instance != null) SDK.EventManager.AddEventNextFrame(static () => SDK.EventManager.TriggerEvent("ShowAdsFirstTime"));
@@ -130,8 +146,10 @@ public sealed class FirebaseManager : Behaviour
             if (error == "canceled") Debug.Log("RequestPermissionAsync canceled.");
             else Debug.Log("RequestPermissionAsync encounted an error. " + error);
         });
-        // TODO: turn analytics on and report the user properties and the session start here once the
-        // analytics manager exists; the session-end report reads "sessionenddata".
+        AnalyticsManager.LogUserProperties();
+        if (AnalyticsManager.ReadSessionSummary() is { } summary) AnalyticsManager.SessionEnd(summary);
+        while (DataKeeper.Live == null) yield return null;
+        AnalyticsManager.SessionStart();
     }
 
     /// <summary>Copies the active remote values into the preference store and sets the flags that follow from them.</summary>

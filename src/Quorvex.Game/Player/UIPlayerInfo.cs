@@ -55,6 +55,7 @@ public class UIPlayerInfo : Behaviour
         CurrentLevelNumber = 1;
         EndlessStartingWave = 1;
         Keeper?.NewSession();
+        AnalyticDataCollector.Instance.StartNewSession();
         AnalyticsManager.FirstSession2Level("c_first_open_game");
     }
 

@@ -517,6 +517,7 @@ public partial class ShipAbilities : AGameComponent
             var right = keeper != null ? keeper.SelectedDroneName(1) : DRONE_NAME.Empty;
             droneController.InitDroneController(mother, left, right);
             droneController.SetupDrone();
+            AnalyticDataCollector.Instance.analIngame?.UseDrone(left, right);
         }
         droneController.SetDroneDamage(droneDamageMultiplier);
         if (!listeningShipReady && EventDispatcher.Instance != null)

@@ -105,6 +105,7 @@ public partial class ShipController
         var gc = GameController.Instance;
         var mode = gc != null ? gc.GameMode : GameMode.CAMPAIGN;
         if (mode == GameMode.TESTSHIP || mode == GameMode.PVP) return;
+        AnalyticDataCollector.Instance.analIngame?.SetBoosters(GunBooster, ShieldBooster, OverloadBooster);
         if (GunBooster || OverloadBooster || ShieldBooster) StartCoroutine(ApplyBooster());
     }
 

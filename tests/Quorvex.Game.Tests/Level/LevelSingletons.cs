@@ -15,6 +15,8 @@ public static class LevelSingletons
         UIInGame.instance = null;
         DummyTarget.instance = null;
         AnalyticDataCollector.ResetForTests();
+        AnalyticsManager.ResetForTests();
+        AnalyticsService.ResetForTests();
         InterstitialConfig.ResetForTests();
         AdvisorPanelController.instance = null;
         Tutorial.instance = null;

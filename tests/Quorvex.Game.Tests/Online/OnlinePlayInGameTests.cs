@@ -105,6 +105,61 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         Assert.Equal(publicId, Static.userPvpData.id);
     }
 
+    [Fact]
+    public void TheHomeLeaderboardRanksThePlayerAmongTheServersPlayersWithFlags()
+    {
+        server.SeedDemoPlayers();
+        StartGame();
+        Home();
+        Pump(() => FlagManager.Instance.GetIsReady() && LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__.Count > 0, "the global board");
+        int fromServer = LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__.Count;
+        string me = Static.GetMyIdLeaderboard();
+        bool serverHadMe = LeaderboardStatic.__LIST_LEADERBOARD_GLOBAL__.Any(p => p.id == me);
+
+        InputScript.TapButton(host, "BtnLeaderboard");
+        host.Step(3);
+        var board = Object.FindObjectOfType<LeaderboardController>();
+        Assert.NotNull(board);
+        // The popup opens on the country tab, and a country list without other players is asked for.
+        Assert.False(board.btn_country.interactable);
+        Pump(() => LeaderboardStatic.__LIST_LEADERBOARD_COUNTRY__.Count > 1, "the country board");
+
+        InputScript.TapButton(host, "BtnLeaderboardGlobal");
+        host.Step(2);
+        Assert.Equal(fromServer + (serverHadMe ? 0 : 1), board.globalRows.Count);
+        var mine = board.globalRows.Single(r => r.userProfile.id == me);
+        Assert.True(mine.fx_rank_you.activeSelf);
+        Assert.Equal("Ace", mine.nameText.text);
+        var top = board.globalRows[0];
+        Assert.Contains("<color=#FFDD00>1</color>", top.rankTxt.text);
+        Assert.True(top.flagSp.enabled);
+        for (int i = 1; i < board.globalRows.Count; i++)
+            Assert.True(LeaderboardRanking.RankKey(board.globalRows[i - 1].userProfile) >= LeaderboardRanking.RankKey(board.globalRows[i].userProfile));
+        Assert.Equal(LeaderboardStatic.myRankGlobal, board.myItemLeaderboard.rankTxt.text);
+
+        // A row's tap opens that player's profile with the record's standings and ships.
+        top.ShowUserInfoOther();
+        host.Step(3);
+        var profile = Object.FindObjectOfType<UserInfoOtherController>();
+        Assert.NotNull(profile);
+        Assert.Same(top.userProfile, profile.userProfile);
+        Assert.Equal(top.userProfile.stars.ToString(), profile.lb_campaign_stars.text);
+        Assert.Equal(top.userProfile.ships.Count(id => id < ProfileBuilder.ShipSlots),
+            Enumerable.Range(0, profile.listShips.childCount).Count(i => profile.listShips.GetChild(i).GetChild(0).entity.activeSelf));
+        InputScript.TapButton(host, "BtnCloseUserInfoOther");
+        host.StepSeconds(0.5f);
+        Assert.False(CreateUserInfoOther.IsActive());
+
+        // Without trusted time the country cannot change.
+        InputScript.TapButton(host, "BtnChangeCountry");
+        host.Step(2);
+        Assert.True(board.changeCountry.activeSelf);
+        Assert.Equal(Static.serverTimeAvailable, board.btnConfirmChangeCountry.interactable);
+        InputScript.TapButton(host, "BtnCancelChangeCountry");
+        host.Step(2);
+        Assert.False(board.changeCountry.activeSelf);
+    }
+
     [Theory]
     [InlineData("{\"status\":7}", 200)]
     [InlineData("{}", 200)]

@@ -9,6 +9,10 @@ public sealed class PlayerTestWorld : IDisposable
     public PlayerTestWorld(string dataFolder = null, Action<WorldOptions> configure = null)
     {
         GameData.ResetForTests();
+        // The analytics service counts as started: events go straight to the data folder's file.
+        AnalyticsManager.ResetForTests();
+        AnalyticsManager.OpenGate();
+        AnalyticsService.ResetForTests();
         UIConfig.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.gameLaunchTime = 0;

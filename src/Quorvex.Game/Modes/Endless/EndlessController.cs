@@ -100,7 +100,7 @@ public partial class EndlessController : GameController
     /// <summary>The run start: the ship with every owned ship for revives, the catalogues and the first wave.</summary>
     public override void StartGame()
     {
-        AnalyticDataCollector.Instance.PlayNewGame();
+        AnalyticDataCollector.Instance.PlayNewGame(PlayMode.endless);
         PlayerPrefs.SetInt(PlayedPref, 1);
         if (playerShip != null) playerShip.InitShip();
         InitEndless();

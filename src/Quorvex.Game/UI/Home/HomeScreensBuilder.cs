@@ -22,6 +22,8 @@ public static class HomeScreensBuilder
         layers.listTemplateLayer.Add(MailScreenBuilder.Build(holder));
         layers.listTemplateLayer.Add(ClanScreenBuilder.Build(holder));
         SocialPopupsBuilder.Register(World.Current.Templates);
+        LeaderboardBuilder.Register(World.Current.Templates);
+        ProfileBuilder.Register(World.Current.Templates);
         LootBoxScreenBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
         layers.listTemplateLayer.Add(TabScreen<PopupEventController>(holder, PopupEventController.TemplateName, "txt_tab_event", "Event"));

@@ -62,6 +62,7 @@ public static class NavigatorBuilder
         nav.img_frame_ava = MenuBuild.Picture(MenuBuild.Rect("AvatarFrame", avatar, new Vector2(96f, 96f), Vector2.zero), "avatar_frame");
         var avatarButton = avatar.entity.AddComponent<Button>();
         avatarButton.targetGraphic = nav.img_ava;
+        nav.img_ava.raycastTarget = true;
         avatarButton.onClick.AddListener(nav.ShowPlayerInfor_OnClick);
 
         // The active buffs sit under the avatar while the play tab shows.

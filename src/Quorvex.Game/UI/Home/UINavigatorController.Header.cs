@@ -171,7 +171,7 @@ public partial class UINavigatorController
     public void ShowPlayerInfor_OnClick()
     {
         UISound.Instance?.ButtonClickSound();
-        // The player's profile popup belongs to the social features; it opens here once they exist.
+        CreateUserInfo.Init();
         HideToolTips();
     }
 

@@ -344,6 +344,7 @@ public class PopupRevive : PopupIngame
             else if (items) keeper.AddFreeRevive(-itemCount);
         }
         ReviveSuccess();
+        AnalyticDataCollector.Instance.analIngame?.Revive(false, priceRevive == 0, priceRevive);
         if (InGameSound.instance != null) InGameSound.instance.ButtonRevive();
         RememberFavouriteShip();
     }
@@ -374,6 +375,7 @@ public class PopupRevive : PopupIngame
         if (rewarded)
         {
             ReviveSuccess();
+            AnalyticDataCollector.Instance.analIngame?.Revive(true, false, 0);
             RememberFavouriteShip();
             showingAds = false;
             return;

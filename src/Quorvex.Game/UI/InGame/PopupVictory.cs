@@ -91,6 +91,7 @@ public class PopupVictory : PopupIngame
         rewardGold = levelGold;
 
         SetVictoryStatus(mode);
+        ReportVictory(collected, levelGold);
         int last = LastLevel(mode);
         if (btnNext != null && (Level >= last || Level >= BossEventFrom && mode == GameMode.CAMPAIGN && Keeper != null && !Keeper.GetOpenLevelBossEvent()))
             btnNext.interactable = false;
@@ -373,6 +374,38 @@ public class PopupVictory : PopupIngame
 
     // ---- Buttons ----
 
+    // The level's record closes and the win is counted: the result popup's own events, and the first win of a milestone level for attribution.
+    private void ReportVictory(int collected, int levelGold)
+    {
+        levelEndSent = false;
+        var collector = AnalyticDataCollector.Instance;
+        collector.LevelEnd();
+        if (mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
+        bool hard = mode == GameMode.HARDMODE;
+        collector.EndCampaign(true, collected, levelGold, rewardGem, sessionStars, hard);
+        if (hard) AnalyticsManager.WinLevelHard(Level);
+        else
+        {
+            AnalyticsManager.WinLevelNormal(Level);
+            var won = Keeper?.GetLevelProgress(Level, GameMode.CAMPAIGN);
+            if (won != null && won.winTimes == 1 && Array.IndexOf(AppsflyerManager.PassLevelMilestones, Level) >= 0)
+                AppsflyerManager.TrackFirstTimePassLvl(Level, 0);
+        }
+    }
+
+    private bool levelEndSent;
+
+    // The level's end events, once per victory, from whichever button leaves the popup first.
+    private void SendLevelEnd()
+    {
+        if (levelEndSent || mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE) return;
+        levelEndSent = true;
+        bool hard = mode == GameMode.HARDMODE;
+        if (hard) AnalyticsManager.HardLevelEnd("win");
+        else AnalyticsManager.LevelEnd("win", sessionStars, "ingame", mode);
+        AnalyticsManager.CustomLevelEnd(Level, "win", UIInGame.instance != null ? UIInGame.instance.reviveCount : 0, hard);
+    }
+
     public override void BackToMenu()
     {
         base.BackToMenu();
@@ -384,6 +417,7 @@ public class PopupVictory : PopupIngame
         InGameSound.Instance?.ButtonMainMenu();
         int level = Level;
         FirstSessionEnd(level, "mainmenu");
+        SendLevelEnd();
         if (isClickBackMenu) return;
         isClickBackMenu = true;
         SoundManager.Instance?.StopAllSoundAndMusic();
@@ -456,6 +490,7 @@ public class PopupVictory : PopupIngame
         SoundManager.Instance?.StopAllSoundAndMusic();
         UISound.Instance?.ButtonNextSound();
         OpenConfirmation(Level + 1, mode, DoNextLevel);
+        SendLevelEnd();
         if (isClickNext) return;
         isClickNext = true;
         GameController.instance?.PassLvl1();
@@ -481,6 +516,7 @@ public class PopupVictory : PopupIngame
         var screen = PlayScreen(mode);
         OpenConfirmation(Level, mode, () => Goto(screen));
         FirstSessionEnd(Level, "replay");
+        SendLevelEnd();
         if (isClickRetry) return;
         isClickRetry = true;
         GameController.instance?.PassLvl1();

@@ -72,6 +72,7 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
         // Next opens level 2's confirmation over the level; its close leaves the won level for the map.
         InputScript.TapButton(host, "btnNext");
         host.Step(3);
+        AssertTheRunWasReported();
         Assert.NotNull(Entity.Find(PopupLevelConfirm.CloneName));
         Assert.Equal(2, PopupLevelConfirm.instance.curLevel);
         Assert.Contains("2", PopupLevelConfirm.instance.txt_level.text);
@@ -83,6 +84,30 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
         Assert.True(UIPlayerInfo.Instance.IsAtlevelMap);
         Assert.True(Static.checkLevelUnlockCampaign);
         Assert.True(DataKeeper.Live.GetStarRatingByLevel(1, GameMode.CAMPAIGN) >= 1);
+    }
+
+    // The analytics file holds what the new player's first level produced, in the order it happened.
+    private void AssertTheRunWasReported()
+    {
+        var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName))
+            .Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)).Where(r => r["service"] == null).ToList();
+        var names = rows.Select(r => (string)r["event"]).ToList();
+        int Index(string name)
+        {
+            int i = names.IndexOf(name);
+            Assert.True(i >= 0, name + " was not reported; the file has " + string.Join(", ", names.Distinct()));
+            return i;
+        }
+        Assert.True(Index("start_session") < Index("start_level"));
+        Assert.True(Index("c_first_open_game") < Index("c_lv1_intro"));
+        Assert.True(Index("start_level") < Index("earn_gold"));
+        Assert.True(Index("LevelWin") < Index("level_end"));
+        Assert.True(Index("level_end") < Index("level_1"));
+        Assert.Contains(rows, r => (string)r["event"] == "user_property" && (string)r["params"]["value"] == "passlv1");
+        var end = rows[Index("level_end")]["params"].AsObject();
+        Assert.Equal(23, end.Count);
+        Assert.Equal(("win", 1, "ingame"), ((string)end["result"], (int)end["level"], (string)end["direct_point_out"]));
+        Assert.Contains(rows, r => (string)r["event"] == "earn_gold" && (string)r["params"]["source"] == "campaign");
     }
 
     [Fact]

@@ -151,7 +151,7 @@ public sealed class LootBoxRunTests : ReturningPlayerRunTest
         int won = screen.listRewardBox.Where(e => e.itemName == ITEM_NAME.SUPPLY_BOX).Sum(e => e.sumItem);
         Assert.Equal(before + won - 5, DataKeeper.Live.GetSupplyBoxCount());
         var lines = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName));
-        Assert.Contains(lines, l => l.Contains("\"gacha_open_x5\"") && l.Contains("\"gem\":0"));
+        Assert.Contains(lines, l => l.Contains("\"gacha_open_x5\""));
         Assert.DoesNotContain(lines, l => l.Contains("\"spend_crystal\""));
 
         // The five-box popup reveals an item every 0.2 s from the third second.

@@ -1,0 +1,313 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Quorvex;
+
+// The logging core: the gate that holds events until the service has started, the ten most recent
+// event names, the first-session and basic queues, the user properties with retention and play days,
+// the first-level checkpoints and the session reports of the start-up.
+public static partial class AnalyticsManager
+{
+    public const string ads_reward_complete = "ads_reward_complete", ads_reward_click = "ads_reward_click",
+        ads_reward_show = "ads_reward_show", ads_reward_fail = "ads_reward_fail", ads_reward_loadsuccess = "ads_reward_loadsuccess",
+        ad_inter_fail = "ad_inter_fail", ad_inter_load = "ad_inter_load", ad_inter_show = "ad_inter_show", ad_inter_click = "ad_inter_click";
+
+    /// <summary>Preference key of the previous session's summary.</summary>
+    public const string SessionSummaryKey = "sessionenddata";
+
+    /// <summary>Events held before the gate opens beyond this many are dropped, oldest kept.</summary>
+    public const int MaxHeldEvents = 512;
+
+    public const int RecentEventCount = 10;
+
+    /// <summary>The retention days that have an event of their own.</summary>
+    public static readonly int[] RetentionDays = { 1, 3, 7, 14, 30 };
+
+    private static readonly List<string> recentEvents = new();
+    private static readonly List<string> listFirstSession2Lv = new();
+    private static readonly List<string> listEventBasic = new();
+    private static readonly List<HeldEvent> held = new();
+
+    private readonly struct HeldEvent
+    {
+        public readonly string name, value;
+        public readonly JsonObject parameters;
+        public HeldEvent(string name, JsonObject parameters, string value) { this.name = name; this.parameters = parameters; this.value = value; }
+    }
+
+    /// <summary>True once the analytics service has started; never false again in the run.</summary>
+    public static bool Ready { get; private set; }
+
+    /// <summary>Seconds since 1970 (device clock) of the first start on this device; read at start-up.</summary>
+    public static int firstOpenTime;
+
+    /// <summary>Opens the gate: the events held so far are sent, in their order, and later ones go straight through.</summary>
+    public static void OpenGate()
+    {
+        if (Ready) return;
+        Ready = true;
+        for (int i = 0; i < held.Count; i++)
+        {
+            var e = held[i];
+            if (e.parameters == null) PassProperty(e.name, e.value);
+            else Pass(e.name, e.parameters);
+        }
+        held.Clear();
+    }
+
+    /// <summary>Logs one event with its parameters in order; held until the gate opens.</summary>
+    public static void Send(string eventName, JsonObject parameters)
+    {
+        if (string.IsNullOrEmpty(eventName)) return;
+        parameters ??= new JsonObject();
+        if (!Ready)
+        {
+            if (held.Count < MaxHeldEvents) held.Add(new HeldEvent(eventName, parameters, null));
+            return;
+        }
+        Pass(eventName, parameters);
+    }
+
+    /// <summary>A parameterless event.</summary>
+    public static void LogFirebaseEvent(string eventName) => Send(eventName, new JsonObject());
+
+    public static void LogEvent(string eventName, string parameterName, long value) => Send(eventName, new JsonObject { [parameterName] = value });
+
+    public static void LogEvent(string eventName, string parameterName, string value) => Send(eventName, new JsonObject { [parameterName] = value });
+
+    public static void LogEvent(string eventName, string parameterName, double value) => Send(eventName, new JsonObject { [parameterName] = value });
+
+    private static void Pass(string eventName, JsonObject parameters)
+    {
+        AnalyticsService.Write(AnalyticsService.Analytics, eventName, parameters);
+        AddLastEvent(eventName);
+    }
+
+    /// <summary>Sets a user property of the analytics profile (held like events until the gate opens).</summary>
+    public static void SetUserProperty(string name, string value)
+    {
+        if (!Ready)
+        {
+            if (held.Count < MaxHeldEvents) held.Add(new HeldEvent(name, null, value ?? ""));
+            return;
+        }
+        PassProperty(name, value ?? "");
+    }
+
+    private static void PassProperty(string name, string value) =>
+        AnalyticsService.Write(AnalyticsService.Analytics, "user_property", new JsonObject { ["name"] = name, ["value"] = value });
+
+    private static void AddLastEvent(string eventName)
+    {
+        recentEvents.Insert(0, eventName);
+        if (recentEvents.Count > RecentEventCount) recentEvents.RemoveAt(RecentEventCount);
+    }
+
+    /// <summary>The recent event name at that position (0 = newest), or "null".</summary>
+    public static string GetRecentEventName(int index) =>
+        index >= 0 && index < recentEvents.Count ? recentEvents[index] : "null";
+
+    /// <summary>
+    /// A funnel step of a new player, in lower case: queued until the player state is loaded and the
+    /// service has started, then sent (after the queued ones) only in the first session while the
+    /// campaign progression is at most 2.
+    /// </summary>
+    public static void FirstSession2Level(string eventName)
+    {
+        if (string.IsNullOrEmpty(eventName)) return;
+        string step = eventName.ToLowerInvariant();
+        var keeper = DataKeeper.Live;
+        if (keeper == null || !Ready)
+        {
+            listFirstSession2Lv.Add(step);
+            return;
+        }
+        if (keeper.GetSessionCount() != 1 || keeper.GetCurrentLevelUnlockProgression() > 2) return;
+        for (int i = 0; i < listFirstSession2Lv.Count; i++) LogFirebaseEvent(listFirstSession2Lv[i]);
+        listFirstSession2Lv.Clear();
+        LogFirebaseEvent(step);
+    }
+
+    /// <summary>A parameterless event in lower case, queued until the player state is loaded and the service has started.</summary>
+    public static void LogEventBasic(string eventName)
+    {
+        if (string.IsNullOrEmpty(eventName)) return;
+        string name = eventName.ToLowerInvariant();
+        if (DataKeeper.Live == null || !Ready)
+        {
+            listEventBasic.Add(name);
+            return;
+        }
+        for (int i = 0; i < listEventBasic.Count; i++) LogFirebaseEvent(listEventBasic[i]);
+        listEventBasic.Clear();
+        LogFirebaseEvent(name);
+    }
+
+    /// <summary>The first-level checkpoints, stage 1 to 13.</summary>
+    public static readonly string[] CheckPointNames =
+    {
+        "lv1loading", "lv1intro", "lv1w1start", "lv1w1", "lv1w2start", "lv1w2", "lv1w3start", "lv1w3",
+        "lv1w4start", "lv1w4", "lv1ending", "lv1finished", "passlv1",
+    };
+
+    /// <summary>
+    /// A new player's checkpoint through the first level: the user property "checkPoint" takes the
+    /// stage's name the first time the device reaches that stage (the name is kept as a preference key).
+    /// Stages outside 1 to 13 do nothing.
+    /// </summary>
+    public static void SetCheckPoint(int stage)
+    {
+        if (stage < 1 || stage > CheckPointNames.Length) return;
+        string name = CheckPointNames[stage - 1];
+        if (PlayerPrefs.HasKey(name)) return;
+        SetUserProperty("checkPoint", name);
+        PlayerPrefs.SetInt(name, 1);
+    }
+
+    /// <summary>Reads the first start's time, storing now on the device's first start.</summary>
+    public static void ReadFirstOpenTime()
+    {
+        firstOpenTime = PlayerPrefs.GetInt("firstopentime", 0);
+        if (firstOpenTime != 0) return;
+        firstOpenTime = Static.CurrentTimeInSecond;
+        PlayerPrefs.SetInt("firstopentime", firstOpenTime);
+    }
+
+    /// <summary>Whole days since the first start, as the retention events count them.</summary>
+    public static int RetentionDay(int now) => (int)((float)(now - firstOpenTime) / 60f / 60f / 24f);
+
+    /// <summary>"whale", "dolphin", "minnow" or "free" by the amount paid with real money.</summary>
+    public static string PayType(double totalPayment)
+    {
+        double paid = Math.Round(totalPayment, MidpointRounding.ToEven);
+        return paid >= 10 ? "whale" : paid >= 5 ? "dolphin" : paid >= 2 ? "minnow" : "free";
+    }
+
+    /// <summary>Sets the user properties and sends the retention event that is due; nothing before the player state exists.</summary>
+    public static void LogUserProperties()
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        int now = Static.CurrentTimeInSecond;
+        int day = RetentionDay(now);
+        Retent(day);
+        int daysPlayed = CountPlayDay(now);
+        SetUserProperty("country", Application.systemLanguage);
+        // No record of real-money payments is kept on this build, so every player counts as "free".
+        SetUserProperty("payType", PayType(0));
+        SetUserProperty("retentType", Decimal(day));
+        SetUserProperty("daysPlayed", Decimal(daysPlayed));
+        SetUserProperty("lastGame", Decimal(keeper.LastPlayedLevel(GameMode.CAMPAIGN)));
+        SetUserProperty("maxLevel", Decimal(keeper.GetNewestWonLevel(GameMode.CAMPAIGN)));
+        SetUserProperty("app_version", Application.version);
+    }
+
+    private static void Retent(int day)
+    {
+        if (Array.IndexOf(RetentionDays, day) < 0) return;
+        string key = "retent_d" + Decimal(day);
+        if (PlayerPrefs.GetInt(key, 0) != 0) return;
+        string name = "retent_" + Decimal(day);
+        LogFirebaseEvent(name);
+        AppsflyerManager.SendEvent(name, new Dictionary<string, string>());
+        PlayerPrefs.SetInt(key, 1);
+    }
+
+    // One more play day when the local day has changed since the last counted one.
+    private static int CountPlayDay(int now)
+    {
+        var local = Static.CurrentDate;
+        int midnight = now - (int)local.TimeOfDay.TotalSeconds;
+        int total = PlayerPrefs.GetInt("totalPlayDay", 0);
+        if (midnight - PlayerPrefs.GetInt("lastplayedday", 0) > 86399)
+        {
+            total++;
+            PlayerPrefs.SetInt("totalPlayDay", total);
+            PlayerPrefs.SetInt("lastplayedday", midnight);
+        }
+        return total;
+    }
+
+    private static readonly string[] SessionEndFirst =
+    {
+        "current_level", "current_level_hard", "current_gold", "current_gems", "current_stars", "session_count",
+        "ship1_level", "ship2_level", "ship3_level", "ship4_level", "ship5_level", "ship6_level", "ship7_level", "ship8_level",
+    };
+
+    private static readonly string[] SessionEndRecent = { "last_event_1", "last_event_2", "last_event_3", "last_event_4", "last_event_5" };
+
+    private static readonly string[] SessionEndSecond =
+    {
+        "gold_earned", "gem_earned", "stars_collected", "session_count", "duration_session", "gold_spent", "gems_spent",
+        "upgrade_times", "view_videos_revive", "view_videos_gacha", "view_videos_bonus", "view_videos_supplyshop",
+        "view_videos_quest", "games_played", "games_win", "games_lose", "endless_played", "games_played_hard",
+        "games_played_hard_win", "games_played_hard_lose",
+    };
+
+    /// <summary>
+    /// Reports the previous session's summary as "end_session_1" and "end_session_2" (missing fields as 0
+    /// or empty text), then deletes it so that it is never reported twice.
+    /// </summary>
+    public static void SessionEnd(JsonNode summary)
+    {
+        var first = new JsonObject();
+        foreach (var key in SessionEndFirst) first[key] = ReadLong(summary, key);
+        foreach (var key in SessionEndRecent) first[key] = ReadText(summary, key);
+        Send("end_session_1", first);
+        var second = new JsonObject();
+        foreach (var key in SessionEndSecond) second[key] = ReadLong(summary, key);
+        Send("end_session_2", second);
+        PlayerPrefs.DeleteKey(SessionSummaryKey);
+    }
+
+    /// <summary>The stored summary parsed, or null when there is none or it does not read as a JSON object.</summary>
+    public static JsonNode ReadSessionSummary()
+    {
+        if (!PlayerPrefs.HasKey(SessionSummaryKey)) return null;
+        try { return JsonNode.Parse(PlayerPrefs.GetString(SessionSummaryKey, "")) as JsonObject; }
+        catch (System.Text.Json.JsonException)
+        {
+            Debug.LogWarning("The stored session summary does not read as JSON; it is dropped.");
+            PlayerPrefs.DeleteKey(SessionSummaryKey);
+            return null;
+        }
+    }
+
+    private static long ReadLong(JsonNode node, string key)
+    {
+        try { return node?[key] is JsonValue v && v.TryGetValue(out long n) ? n : 0; }
+        catch (InvalidOperationException) { return 0; }
+    }
+
+    private static string ReadText(JsonNode node, string key) =>
+        node?[key] is JsonValue v && v.TryGetValue(out string s) ? s : "";
+
+    private static readonly DRONE_NAME[] SessionDrones = { DRONE_NAME.Falcon, DRONE_NAME.Grosbeak, DRONE_NAME.Kestrel, DRONE_NAME.Nighthawk, DRONE_NAME.Hornet };
+
+    /// <summary>"start_session" with where the player stands: levels, currencies, the first eight ships and five drones.</summary>
+    public static void SessionStart()
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        var p = new JsonObject
+        {
+            ["current_level"] = keeper.GetMaxLevel(GameMode.CAMPAIGN),
+            ["current_level_hard"] = keeper.GetMaxLevel(GameMode.HARDMODE),
+            ["current_gold"] = keeper.Gold,
+            ["current_gems"] = keeper.Crystal,
+        };
+        for (int i = 0; i < 8; i++) p["ship" + (i + 1) + "_level"] = keeper.GetShipLevel(i);
+        for (int i = 0; i < SessionDrones.Length; i++) p["drone" + (i + 1) + "_level"] = keeper.GetDroneLevel(SessionDrones[i]);
+        Send("start_session", p);
+    }
+
+    internal static void ResetForTests()
+    {
+        Ready = false;
+        recentEvents.Clear();
+        listFirstSession2Lv.Clear();
+        listEventBasic.Clear();
+        held.Clear();
+        firstOpenTime = 0;
+    }
+}

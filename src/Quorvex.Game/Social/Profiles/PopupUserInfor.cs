@@ -1,0 +1,244 @@
+namespace Quorvex;
+
+/// <summary>
+/// The player's own profile: the same standings, trainings, ships and drones as another player's (from
+/// the player's current leaderboard entry), the VIP badge with the hint for unclaimed VIP gifts, and
+/// the avatar and border choice.
+/// </summary>
+public class PopupUserInfor : UserInfoOtherController
+{
+    public const int VipGiftLevels = 12;
+
+    public Image iconVip;
+    public Text txtNumberVip;
+    public Entity fxInstantGiftVip;
+    public Entity popupChangeAvatar;
+    public Button btnChangeAvatar, btnCloseChangeAvatar;
+
+    private Action<object> avatarChanged;
+
+    protected override void Start()
+    {
+        GetComponent<UIFaderPopup>()?.FadeIn();
+        btnClose?.onClick.AddListener(Close_OnClick);
+        btnChangeAvatar?.onClick.AddListener(OpenChangeAvatar);
+        btnCloseChangeAvatar?.onClick.AddListener(CloseChangeAvatar);
+        avatarChanged = _ => DrawOwnAvatar();
+        this.RegisterListener(EventID.CHANGE_AVATAR_ID, avatarChanged, true);
+        ShowVip();
+        Fill();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (avatarChanged != null) this.RemoveListener(EventID.CHANGE_AVATAR_ID, avatarChanged);
+    }
+
+    /// <summary>The content from the player state, then the own avatar and border.</summary>
+    public void Fill()
+    {
+        LeaderboardStatic.SetMyDataLeaderboard();
+        SetUserProfile(LeaderboardStatic.myUserProfile);
+        DrawOwnAvatar();
+    }
+
+    private void DrawOwnAvatar()
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        DrawOwn(avatarIcon, keeper.GetAvatarID());
+        ProfileView.DrawBorder(avatarFrame, keeper.GetAvatarBorderId());
+    }
+
+    /// <summary>The player's own avatar: the social picture for the social avatar, else the table's picture.</summary>
+    public static void DrawOwn(Image image, string id)
+    {
+        if (image == null) return;
+        if (id == UtilsFunction.BuiltInAvatarId) UtilsFunction.LoadSpriteImageFromUrl(Static.GetLinkAvatarFB(), image);
+        else
+        {
+            string picture = UIConfig.Instance?.GetAvatarInfoConfig()?.GetAvatarImgByID(id ?? "");
+            if (!string.IsNullOrEmpty(picture)) image.sprite = Sprite.Get(picture);
+        }
+    }
+
+    // VIP 1 or more shows the badge; the hint shows while a one-time gift below the VIP level is unclaimed.
+    private void ShowVip()
+    {
+        var keeper = DataKeeper.Live;
+        int vip = keeper?.GetVip() ?? 0;
+        if (iconVip != null) iconVip.entity.SetActive(vip >= 1);
+        if (txtNumberVip != null) txtNumberVip.text = "VIP" + vip.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        bool unclaimed = false;
+        for (int i = 0; i < vip && i < VipGiftLevels; i++)
+            if (keeper.GetInstantGiftVip(i) == 0) unclaimed = true;
+        if (fxInstantGiftVip != null) fxInstantGiftVip.SetActive(unclaimed);
+    }
+
+    public void OpenChangeAvatar()
+    {
+        UISound.Instance?.ButtonClickSound();
+        if (popupChangeAvatar != null) popupChangeAvatar.SetActive(true);
+    }
+
+    public void CloseChangeAvatar()
+    {
+        UISound.Instance?.ButtonClickSound();
+        if (popupChangeAvatar != null) popupChangeAvatar.SetActive(false);
+    }
+
+    /// <summary>Closes the profile and reports the visit's end.</summary>
+    public void Close_OnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        AnalyticDataCollector.Instance.ProfileExit();
+        AnalyticsManager.ProfileExit();
+        CreateUserInfo.CloseBoard();
+    }
+}
+
+/// <summary>The avatar and border choice inside the own profile.</summary>
+public class PopupSelectAvatarController : Behaviour
+{
+    public Transform listAvatar, listAvatarBorder;
+    public Entity listAvatarGo, listBorderGo;
+    public Image iconAvatar, frameAvatar;
+    public Button btAvatarImg, btAvatarBorder;
+    public HashSet<string> listAvatarUnlock = new(StringComparer.Ordinal);
+
+    protected override void Start()
+    {
+        btAvatarImg?.onClick.AddListener(ButtonAvatarImgOnClick);
+        btAvatarBorder?.onClick.AddListener(ButtonAvatarBorderOnClick);
+        for (int i = 0; listAvatar != null && i < listAvatar.childCount; i++)
+        {
+            var entry = listAvatar.GetChild(i).entity;
+            entry.GetComponent<Button>()?.onClick.AddListener(() => SelectAvatar(entry));
+        }
+        for (int k = 0; listAvatarBorder != null && k < listAvatarBorder.childCount; k++)
+        {
+            int border = k - 1;
+            listAvatarBorder.GetChild(k).GetComponent<Button>()?.onClick.AddListener(() => SelectAvatarBorder(border));
+        }
+        InitSelectAvatar();
+    }
+
+    protected override void OnEnable()
+    {
+        SetStateListAvatar();
+        InitSelectAvatar();
+    }
+
+    /// <summary>Unlocked avatars are pickable; the others show their lock.</summary>
+    public void SetStateListAvatar()
+    {
+        listAvatarUnlock = AvatarRules.UnlockedAvatars(DataKeeper.Live);
+        var table = UIConfig.Instance?.GetAvatarInfoConfig();
+        for (int i = 0; listAvatar != null && i < listAvatar.childCount; i++)
+        {
+            var entry = listAvatar.GetChild(i);
+            string id = entry.entity.name;
+            if (id != AvatarRules.DefaultAvatar && id != UtilsFunction.BuiltInAvatarId && entry.GetComponent<Image>() is { } image)
+            {
+                string picture = table?.GetAvatarImgByID(id);
+                if (!string.IsNullOrEmpty(picture)) image.sprite = Sprite.Get(picture);
+            }
+            bool unlocked = listAvatarUnlock.Contains(id);
+            if (entry.GetComponent<Button>() is { } b) b.interactable = unlocked;
+            if (entry.childCount > 2) entry.GetChild(2).entity.SetActive(!unlocked);
+        }
+    }
+
+    public void InitSelectAvatar()
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        ButtonAvatarImgOnClick();
+        string saved = keeper.GetAvatarID();
+        ChangeAvatar(listAvatarUnlock.Contains(saved ?? "") ? saved : AvatarRules.DefaultAvatar);
+        ChangeAvatarBorder(keeper.GetAvatarBorderId());
+    }
+
+    public void ButtonAvatarImgOnClick() => ShowPage(true);
+
+    public void ButtonAvatarBorderOnClick() => ShowPage(false);
+
+    private void ShowPage(bool avatars)
+    {
+        if (btAvatarImg != null) btAvatarImg.interactable = !avatars;
+        if (btAvatarBorder != null) btAvatarBorder.interactable = avatars;
+        if (listAvatarGo != null) listAvatarGo.SetActive(avatars);
+        if (listBorderGo != null) listBorderGo.SetActive(!avatars);
+    }
+
+    public void SelectAvatar(Entity entry)
+    {
+        if (entry != null) ChangeAvatar(entry.name);
+    }
+
+    public void SelectAvatarBorder(int border) => ChangeAvatarBorder(border);
+
+    /// <summary>Marks the entry, saves an id of the avatar table (others are ignored), previews it and tells the screens.</summary>
+    public void ChangeAvatar(string id)
+    {
+        for (int i = 0; listAvatar != null && i < listAvatar.childCount; i++)
+        {
+            var entry = listAvatar.GetChild(i);
+            if (entry.childCount > 1) entry.GetChild(1).entity.SetActive(entry.entity.name == id);
+        }
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        if (AvatarRules.IsAvatarId(id)) keeper.SetAvatarID(id);
+        PopupUserInfor.DrawOwn(iconAvatar, keeper.GetAvatarID());
+        EventDispatcher.Instance?.PostEvent(EventID.CHANGE_AVATAR_ID, null);
+    }
+
+    /// <summary>Marks the border, enables the ones the VIP gifts and the PvP record grant, saves it and tells the screens.</summary>
+    public void ChangeAvatarBorder(int border)
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        int pvpBorder = MultiplayerManager.instance != null ? MultiplayerManager.instance.GetMyPVPData().avatar_border : -1;
+        for (int k = 0; listAvatarBorder != null && k < listAvatarBorder.childCount; k++)
+        {
+            var child = listAvatarBorder.GetChild(k);
+            if (child.GetComponent<Button>() is { } b) b.interactable = AvatarRules.BorderSelectable(k, keeper.GetInstantGiftVip, pvpBorder);
+            if (child.childCount > 0) child.GetChild(0).entity.SetActive(k - 1 == border);
+        }
+        keeper.SetAvatarBorderId(border);
+        ProfileView.DrawBorder(frameAvatar, border);
+        EventDispatcher.Instance?.PostEvent(EventID.CHANGE_AVATAR_ID, null);
+    }
+}
+
+/// <summary>Opens the player's own profile over the popup layer.</summary>
+public class CreateUserInfo : CreateInstance<CreateUserInfo>
+{
+    public const string TemplatePath = "UI/UserInfoOther/PopupUserInfo";
+
+    public static void Init()
+    {
+        CloseBoard();
+        var layer = Entity.Find(CreateToastMessage.PopupLayerName);
+        var template = VResources.Load<Template>(TemplatePath);
+        if (layer == null || template == null) return;
+        var e = Instance.m_Entity = EngineObject.Instantiate(template, layer.transform);
+        if (e == null) return;
+        e.name += "(Clone)";
+        Instance.m_Transf = e.transform;
+        AnalyticDataCollector.Instance.ProfileEnter();
+    }
+
+    public static bool IsActive() => Instance.m_Entity != null;
+
+    public static void CloseBoard()
+    {
+        var e = Instance.m_Entity;
+        if (e == null) return;
+        var fader = e.GetComponent<UIFaderPopup>();
+        if (fader != null) fader.FadeOut(true);
+        else EngineObject.Destroy(e);
+        Instance.m_Entity = null;
+        Instance.m_Transf = null;
+    }
+}

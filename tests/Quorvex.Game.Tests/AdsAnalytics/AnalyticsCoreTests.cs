@@ -1,0 +1,207 @@
+using System.Text.Json.Nodes;
+using Quorvex.Game.Tests.Player;
+
+namespace Quorvex.Game.Tests.AdsAnalytics;
+
+/// <summary>The analytics gate, the recent list and queues, retention and play days, milestones and the session reports.</summary>
+public sealed class AnalyticsCoreTests : IDisposable
+{
+    private readonly FixedClock clock = new(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc));
+    private readonly PlayerTestWorld world;
+    private readonly MemoryAnalyticsSink sink = new();
+
+    public AnalyticsCoreTests()
+    {
+        world = new PlayerTestWorld(configure: o => o.Clock = clock);
+        AnalyticsService.Sink = sink;
+        AnalyticsManager.ResetForTests();
+        AnalyticDataCollector.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        AnalyticDataCollector.ResetForTests();
+        world.Dispose();
+        AnalyticsManager.ResetForTests();
+        AnalyticsService.ResetForTests();
+    }
+
+    [Fact]
+    public void EventsAreHeldUntilTheGateOpensThenSentInOrder()
+    {
+        AnalyticsManager.LogFirebaseEvent("a");
+        AnalyticsManager.SetUserProperty("p", "1");
+        AnalyticsManager.LogEvent("b", "n", 2L);
+        AppsflyerManager.SendEvent("af_x");
+        Assert.Equal(new[] { "af_x" }, sink.Names(AnalyticsService.Attribution));
+        Assert.Empty(sink.Names());
+        Assert.Equal("null", AnalyticsManager.GetRecentEventName(0));
+
+        AnalyticsManager.OpenGate();
+        Assert.Equal(new[] { "a", "user_property", "b" }, sink.Names());
+        Assert.Equal("b", AnalyticsManager.GetRecentEventName(0));
+        Assert.Equal("a", AnalyticsManager.GetRecentEventName(1));
+        Assert.Equal("null", AnalyticsManager.GetRecentEventName(2));
+    }
+
+    [Fact]
+    public void RecentListKeepsTheTenNewest()
+    {
+        AnalyticsManager.OpenGate();
+        for (int i = 0; i < 11; i++) AnalyticsManager.LogFirebaseEvent("e" + i);
+        Assert.Equal("e10", AnalyticsManager.GetRecentEventName(0));
+        Assert.Equal("e1", AnalyticsManager.GetRecentEventName(9));
+        Assert.Equal("null", AnalyticsManager.GetRecentEventName(10));
+    }
+
+    [Fact]
+    public void FirstSessionFunnelIsLowerCasedQueuedAndOnlyForNewPlayers()
+    {
+        AnalyticsManager.FirstSession2Level("C_First_Open_Game");
+        var keeper = world.Start();
+        keeper.NewSession();
+        AnalyticsManager.OpenGate();
+        Assert.Empty(sink.Names());
+        AnalyticsManager.FirstSession2Level("Tutorial_Start");
+        AnalyticsManager.LogFirebaseEvent("LevelWin");
+        Assert.Equal(new[] { "c_first_open_game", "tutorial_start", "LevelWin" }, sink.Names());
+
+        keeper.NewSession();
+        AnalyticsManager.FirstSession2Level("late_step");
+        Assert.DoesNotContain("late_step", sink.Names());
+    }
+
+    [Theory]
+    [InlineData(23 * 3600 + 59 * 60, null)]
+    [InlineData(24 * 3600, "retent_1")]
+    [InlineData(47 * 3600 + 59 * 60, "retent_1")]
+    [InlineData(2 * 86400 + 5, null)]
+    [InlineData(3 * 86400 + 5, "retent_3")]
+    public void RetentionDayFromTheFirstOpen(int secondsSinceFirstOpen, string expected)
+    {
+        world.Start();
+        PlayerPrefs.SetInt("firstopentime", Static.CurrentTimeInSecond - secondsSinceFirstOpen);
+        AnalyticsManager.ReadFirstOpenTime();
+        AnalyticsManager.OpenGate();
+        AnalyticsManager.LogUserProperties();
+        AnalyticsManager.LogUserProperties();
+        var retention = sink.Names().FindAll(n => n.StartsWith("retent_"));
+        if (expected == null) Assert.Empty(retention);
+        else
+        {
+            Assert.Equal(new[] { expected }, retention);
+            Assert.Contains(expected, sink.Names(AnalyticsService.Attribution));
+        }
+    }
+
+    [Fact]
+    public void PlayDaysCountOncePerLocalDay()
+    {
+        world.Start();
+        AnalyticsManager.ReadFirstOpenTime();
+        AnalyticsManager.OpenGate();
+        AnalyticsManager.LogUserProperties();
+        clock.Advance(600);
+        AnalyticsManager.LogUserProperties();
+        clock.Advance(86400);
+        AnalyticsManager.LogUserProperties();
+        var days = sink.Events.FindAll(e => e.name == "user_property" && (string)e.parameters["name"] == "daysPlayed");
+        Assert.Equal(new[] { "1", "1", "2" }, days.ConvertAll(e => (string)e.parameters["value"]));
+    }
+
+    [Fact]
+    public void UserPropertiesWaitForThePlayerState()
+    {
+        AnalyticsManager.OpenGate();
+        AnalyticsManager.LogUserProperties();
+        Assert.Empty(sink.Events);
+    }
+
+    [Fact]
+    public void MilestoneCountersSurviveARestartAndReportOncePerCall()
+    {
+        world.Start();
+        AnalyticsManager.OpenGate();
+        var collector = AnalyticDataCollector.Instance;
+        collector.SpentGold(Spent_gold.upgrade, 9999);
+        Assert.Equal(9999, PlayerPrefs.GetInt("spent10kgoldcount"));
+        Assert.DoesNotContain("spent_10k_golds", sink.Names());
+
+        // A new run loads the stored progress: one more gold passes the milestone.
+        AnalyticDataCollector.ResetForTests();
+        var again = AnalyticDataCollector.Instance;
+        again.SpentGold(Spent_gold.upgrade, 1);
+        Assert.Equal(new[] { "spend_gold", "spend_virtual_currency", "spent_10k_golds", "spend_gold", "spend_virtual_currency" },
+            sink.Names().FindAll(n => n.StartsWith("sp")));
+        Assert.Equal(0, PlayerPrefs.GetInt("spent10kgoldcount"));
+        Assert.Contains("spent_10k_golds", sink.Names(AnalyticsService.Attribution));
+
+        again.SpentGold(Spent_gold.upgrade, 25000);
+        Assert.Equal(15000, again.spent10KGold.count);
+        Assert.Equal(5000, again.spent30KGold.count);
+        Assert.Equal(2, sink.Names().FindAll(n => n == "spent_10k_golds").Count);
+        Assert.Single(sink.Names(), "spent_30k_golds");
+    }
+
+    [Fact]
+    public void LootBoxesReportTheirOpeningSpendingAndMilestone()
+    {
+        world.Start();
+        AnalyticsManager.OpenGate();
+        var c = AnalyticDataCollector.Instance;
+        c.OpenlootBox(40, 5, false, false);
+        c.OpenlootBox(0, 1, false, true);
+        Assert.Equal(new[] { "gacha_open_x5", "spend_crystal", "spend_virtual_currency", "open_5_gacha", "gacha_open_x1" },
+            sink.Names().FindAll(n => n.Contains("gacha") || n.StartsWith("spend")));
+        Assert.Equal("gacha_x5", (string)sink.Last("spend_crystal")["source"]);
+        Assert.Equal((1, 1, 1, 1), (c.open_x1_box, c.open_x5_box, c.lootBoxVideoAds, c.lootBoxGemCost));
+        Assert.Equal((20, 40), (c.spent20Crystal.count, c.spent50Crystal.count));
+    }
+
+    [Fact]
+    public void SessionSummaryIsReportedOnceThenDeleted()
+    {
+        var keeper = world.Start();
+        keeper.NewSession();
+        AnalyticsManager.OpenGate();
+        var c = AnalyticDataCollector.Instance;
+        c.StartNewSession();
+        c.EarnGold(Earn_gold.campaign, 250);
+        c.PlayNewGame(PlayMode.campaign);
+        c.PlayNewGame(PlayMode.pvp);
+        clock.Advance(90);
+        c.EndSession();
+
+        var summary = AnalyticsManager.ReadSessionSummary();
+        Assert.Equal(("earn_virtual_currency", "earn_gold"), ((string)summary["last_event_1"], (string)summary["last_event_2"]));
+        AnalyticsManager.SessionEnd(summary);
+        var first = sink.Last("end_session_1");
+        var second = sink.Last("end_session_2");
+        Assert.Equal(19, first.Count);
+        Assert.Equal(20, second.Count);
+        Assert.Equal((250L, 90L, 1L), ((long)second["gold_earned"], (long)second["duration_session"], (long)second["games_played"]));
+        Assert.Null(AnalyticsManager.ReadSessionSummary());
+    }
+
+    [Fact]
+    public void ASummaryWithMissingFieldsReportsZeroAndEmptyText()
+    {
+        AnalyticsManager.OpenGate();
+        AnalyticsManager.SessionEnd(JsonNode.Parse("{\"current_gold\": 7}"));
+        var first = sink.Last("end_session_1");
+        Assert.Equal((7L, 0L, ""), ((long)first["current_gold"], (long)first["session_count"], (string)first["last_event_1"]));
+    }
+
+    [Fact]
+    public void CheckPointsAreSetOncePerStage()
+    {
+        AnalyticsManager.OpenGate();
+        AnalyticsManager.SetCheckPoint(0);
+        AnalyticsManager.SetCheckPoint(14);
+        AnalyticsManager.SetCheckPoint(3);
+        AnalyticsManager.SetCheckPoint(3);
+        var set = sink.Events.FindAll(e => e.name == "user_property");
+        Assert.Single(set);
+        Assert.Equal("lv1w1start", (string)set[0].parameters["value"]);
+    }
+}
