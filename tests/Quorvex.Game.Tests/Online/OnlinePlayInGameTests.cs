@@ -158,6 +158,17 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         InputScript.TapButton(host, "BtnCancelChangeCountry");
         host.Step(2);
         Assert.False(board.changeCountry.activeSelf);
+
+        // Over the board, the back key closes only the profile; the next one closes the board.
+        top.ShowUserInfoOther();
+        host.Step(3);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.5f);
+        Assert.False(CreateUserInfoOther.IsActive());
+        Assert.True(CreateLeaderboard.IsActive());
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.5f);
+        Assert.False(CreateLeaderboard.IsActive());
     }
 
     [Theory]
