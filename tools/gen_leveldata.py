@@ -69,6 +69,7 @@ POOL = [
     ("EliteSplit",       "elite",    130,   8, (2,),    None,         6, "elite",    "code"),
     ("Umpire",           "elite",    160,   9, (2,),    None,         7, "elite",    "code"),
     ("Vampire",          "elite",    170,   9, (),      None,         8, "elite",    "code"),
+    ("Voodoo",           "elite",    170,   9, (),      None,         9, "elite",    "code"),
     # Seasonal elites: never in the campaign (first 99), played only by their event's levels (SEASONAL).
     ("EliteSnowMan",     "elite",    140,   8, (2,),    None,        99, "elite",    "code"),
     ("GrenadierChristmas", "elite",  140,   8, (2,),    None,        99, "elite",    "code"),

@@ -48,8 +48,21 @@ internal static class ProjectileRecipes
             case "elitesawblastbullet": EnergyBall(c); return true;
             case "shellbullet": Shell(c); return true;
             case "vampirebatbullet": Bat(c); return true;
+            case "voodoobullet2": Hex(c); return true;
             default: return false;
         }
+    }
+
+    // The voodoo's ring bullet: a violet orb with a hex sigil, pointed the way it rushes (down).
+    private static void Hex(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2, cy = H / 2, r = W * 0.34f;
+        const float hue = 0.77f;
+        c.FillCircle(cx, cy, r * 1.3f, Paint.Radial(cx, cy, r * 1.3f, Line(hue).WithAlpha(0.5f), Line(hue).WithAlpha(0f), true));
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Core(hue), Line(hue)));
+        c.StrokePolygon(Star(cx, cy, r * 0.8f, r * 0.35f, 5, MathF.PI / 2), 1.2f, Rgba.White.WithAlpha(0.9f));
+        c.FillPolygon(new[] { P(cx - r * 0.4f, cy + r * 0.8f), P(cx, cy + r * 1.45f), P(cx + r * 0.4f, cy + r * 0.8f) }, Line(hue));
+        c.Glow(3f, 1f, 0.3f);
     }
 
     // A bat with spread wings, a dark body and red eyes, head down the way it is thrown.

@@ -19,8 +19,19 @@ public class TestPanel : Behaviour
     public Button btnNextShip, btnPrevShip, btnKillAll, btnBackground, btnReload, btnSave, btnHideAll;
     public Button[] itemButtons = Array.Empty<Button>();
     public string[] itemNames = Array.Empty<string>();
+    public Text shipSkinNameLabel, wingNameLabel;
+    public Text[] wvNameLabels = Array.Empty<Text>();
+    public Entity objWC, objWD;
+    public Button btnNextSkin, btnPrevSkin, btnNextWing, btnPrevWing;
+    public Button[] wvNextButtons = Array.Empty<Button>(), wvPrevButtons = Array.Empty<Button>();
     public int maxShipLevel;
     public int deadCount;
+    public WING_NAME activeWing;
+
+    /// <summary>Rows A to D: each row's choices and the chosen one (−1 none).</summary>
+    public readonly List<ItemWeaponVariant>[] weaponVariantRows = { new(), new(), new(), new() };
+    public readonly int[] weaponVariantIndex = { -1, -1, -1, -1 };
+    public readonly List<ShipWeaponVariant> listWeaponVariant = new();
 
     private Action<object> onShipReady, onShipDie;
 
@@ -44,6 +55,16 @@ public class TestPanel : Behaviour
         btnReload?.onClick.AddListener(ReloadScene);
         btnSave?.onClick.AddListener(SaveAllData);
         btnHideAll?.onClick.AddListener(ShowHidePanel);
+        btnNextSkin?.onClick.AddListener(NextShipSkin);
+        btnPrevSkin?.onClick.AddListener(PrevShipSkin);
+        btnNextWing?.onClick.AddListener(NextWing);
+        btnPrevWing?.onClick.AddListener(PrevWing);
+        for (int row = 0; row < 4; row++)
+        {
+            int r = row;
+            if (r < wvNextButtons.Length) wvNextButtons[r]?.onClick.AddListener(() => ChangeWeaponVariant(r, true));
+            if (r < wvPrevButtons.Length) wvPrevButtons[r]?.onClick.AddListener(() => ChangeWeaponVariant(r, false));
+        }
         for (int i = 0; i < itemButtons.Length && i < itemNames.Length; i++)
         {
             string item = itemNames[i];
@@ -95,6 +116,115 @@ public class TestPanel : Behaviour
         SetPowerValue();
         SetUpShipSliders();
         DrawDeaths();
+        var wings = ship.shipAbilities != null ? ship.shipAbilities.WingController : null;
+        activeWing = wings != null ? wings.ActiveWing : WING_NAME.GREEN_WING;
+        if (wingNameLabel != null) wingNameLabel.text = activeWing.ToString();
+        InitWeaponVariantChangeShip();
+    }
+
+    public void NextShipSkin()
+    {
+        var model = Ship?.currentShip;
+        if (model != null && shipSkinNameLabel != null) shipSkinNameLabel.text = model.NextSkin().ToString();
+    }
+
+    public void PrevShipSkin()
+    {
+        var model = Ship?.currentShip;
+        if (model != null && shipSkinNameLabel != null) shipSkinNameLabel.text = model.PrevSkin().ToString();
+    }
+
+    /// <summary>The wing after <paramref name="wing"/>, 0 after the last (21).</summary>
+    public static WING_NAME NextWingOf(WING_NAME wing) => (int)wing + 1 >= (int)WING_NAME.MAX_WING ? 0 : wing + 1;
+
+    /// <summary>The wing before <paramref name="wing"/>, the last (21) before 0.</summary>
+    public static WING_NAME PrevWingOf(WING_NAME wing) => (int)wing - 1 < 0 ? WING_NAME.MAX_WING - 1 : wing - 1;
+
+    public void NextWing() => TryWing(NextWingOf(activeWing));
+
+    public void PrevWing() => TryWing(PrevWingOf(activeWing));
+
+    // Only a change the wing controller takes moves the panel's wing.
+    private void TryWing(WING_NAME wing)
+    {
+        var wings = Ship?.shipAbilities?.WingController;
+        if (wings == null || !wings.ChangeWing(wing)) return;
+        activeWing = wing;
+        if (wingNameLabel != null) wingNameLabel.text = wing.ToString();
+    }
+
+    // The two ships a legendary ship takes its rows A, B and C, D from.
+    private static (SHIP_NAME first, SHIP_NAME second)? Parents(SHIP_NAME ship) => ship switch
+    {
+        SHIP_NAME.PHOENIX => (SHIP_NAME.REDTAIL, SHIP_NAME.TEMPEST),
+        SHIP_NAME.MANTA => (SHIP_NAME.FIZARD, SHIP_NAME.PROXIMO),
+        SHIP_NAME.IFRIT => (SHIP_NAME.CORVUS, SHIP_NAME.SPITFIRE),
+        SHIP_NAME.FRIGUS => (SHIP_NAME.CRYO, SHIP_NAME.VALIANT),
+        SHIP_NAME.HYPERION => (SHIP_NAME.HELIX, SHIP_NAME.HELIOS),
+        _ => null,
+    };
+
+    /// <summary>The rows' choices for the flown ship (DITTO as VALIANT); every row at none and the ship's variants cleared.</summary>
+    public void InitWeaponVariantChangeShip()
+    {
+        for (int r = 0; r < 4; r++)
+        {
+            weaponVariantRows[r].Clear();
+            weaponVariantIndex[r] = -1;
+        }
+        listWeaponVariant.Clear();
+        objWC?.SetActive(false);
+        objWD?.SetActive(false);
+        var ship = Ship;
+        var config = GameData.Instance?.weaponVariantConfig;
+        if (ship?.currentShip != null && config != null)
+        {
+            var id = (SHIP_NAME)ship.currentShip.myId;
+            if (id == SHIP_NAME.DITTO) id = SHIP_NAME.VALIANT;
+            void Fill(int firstRow, SHIP_NAME from)
+            {
+                var slots = config.GetWeaponVariantSlotByShipName(from);
+                for (int k = 0; k < 2 && k < slots.Count; k++)
+                    weaponVariantRows[firstRow + k].AddRange(config.GetListItemWeaponVariantWithTypeName(from, slots[k]));
+            }
+            if (Parents(id) is var (first, second))
+            {
+                objWC?.SetActive(true);
+                objWD?.SetActive(true);
+                Fill(0, first);
+                Fill(2, second);
+            }
+            else Fill(0, id);
+        }
+        SetWeaponVariantToShip();
+    }
+
+    /// <summary>Next: none → first → … → last → none; previous the other way. An empty row stays at none.</summary>
+    public static int CycleIndex(int index, int count, bool isNext)
+    {
+        if (count == 0) return -1;
+        if (isNext) return index + 1 >= count ? -1 : index + 1;
+        return index < 0 ? count - 1 : index - 1;
+    }
+
+    public void ChangeWeaponVariant(int row, bool isNext)
+    {
+        weaponVariantIndex[row] = CycleIndex(weaponVariantIndex[row], weaponVariantRows[row].Count, isNext);
+        SetWeaponVariantToShip();
+    }
+
+    /// <summary>Rows A to D in order: the chosen variants at level 1 go to the ship; each row's label names its choice or "none".</summary>
+    public void SetWeaponVariantToShip()
+    {
+        listWeaponVariant.Clear();
+        for (int r = 0; r < 4; r++)
+        {
+            int i = weaponVariantIndex[r];
+            var item = i >= 0 && i < weaponVariantRows[r].Count ? weaponVariantRows[r][i] : null;
+            if (r < wvNameLabels.Length && wvNameLabels[r] != null) wvNameLabels[r].text = item != null ? item.typeBuff.ToString() : "none";
+            if (item != null) listWeaponVariant.Add(new ShipWeaponVariant(item, 1));
+        }
+        Ship?.UpdateWeaponVariant(new List<ShipWeaponVariant>(listWeaponVariant));
     }
 
     private void SetUpShipSliders()
@@ -163,12 +293,14 @@ public class TestPanel : Behaviour
     {
         Ship?.ChangeShip(true);
         SetUpShipSliders();
+        InitWeaponVariantChangeShip();
     }
 
     public void PrevShip()
     {
         Ship?.ChangeShip(false);
         SetUpShipSliders();
+        InitWeaponVariantChangeShip();
     }
 
     public void DropItem(string itemName) => GameController.Instance?.DropCertainItem(itemName, false);

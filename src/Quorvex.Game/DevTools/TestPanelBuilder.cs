@@ -23,24 +23,46 @@ public static class TestPanelBuilder
         panel.immortalToggle = Toggle("TestImmortalToggle", root, "IMM", new Vector2(60f, -270f));
         panel.deadCountText = MenuBuild.Label("DeadCount", root, "D: 0", 24, new Vector2(110f, 40f), new Vector2(60f, -330f), MenuBuild.Gold, new Vector2(0f, 1f));
 
-        var body = MenuBuild.Rect("Body", root, new Vector2(520f, 620f), new Vector2(300f, -680f), new Vector2(0f, 1f));
+        var body = MenuBuild.Rect("Body", root, new Vector2(520f, 860f), new Vector2(300f, -790f), new Vector2(0f, 1f));
         MenuBuild.Picture(body, "ui_panel", sliced: true, touchable: true).color = new Color(0.03f, 0.04f, 0.1f, 0.85f);
         panel.body = body.entity;
-        (panel.powerLevelSlider, panel.powerLevelText) = SliderRow("TestPowerSlider", body, 250f);
-        (panel.evolveSlider, panel.evolveText) = SliderRow("TestEvolveSlider", body, 170f);
-        (panel.shipLevelSlider, panel.levelText) = SliderRow("TestShipLevelSlider", body, 90f);
+        (panel.powerLevelSlider, panel.powerLevelText) = SliderRow("TestPowerSlider", body, 370f);
+        (panel.evolveSlider, panel.evolveText) = SliderRow("TestEvolveSlider", body, 300f);
+        (panel.shipLevelSlider, panel.levelText) = SliderRow("TestShipLevelSlider", body, 230f);
         Button B(string name, string caption, Vector2 at) => MenuBuild.Button(name, body, "btn_mode_cyan", new Vector2(150f, 56f), at, caption, 20, out _);
-        panel.btnPrevShip = B("BtnTestPrevShip", "< Ship", new Vector2(-165f, 20f));
-        panel.btnNextShip = B("BtnTestNextShip", "Ship >", new Vector2(0f, 20f));
-        panel.btnKillAll = B("BtnTestKillAll", "Kill all", new Vector2(165f, 20f));
-        panel.btnBackground = B("BtnTestBackground", "Background", new Vector2(-165f, -50f));
-        panel.btnReload = B("BtnTestReload", "Reload", new Vector2(0f, -50f));
-        panel.btnSave = B("BtnTestSave", "Save", new Vector2(165f, -50f));
-        panel.btnHideAll = B("BtnTestHideAll", "Hide all", new Vector2(0f, -260f));
+        panel.btnPrevShip = B("BtnTestPrevShip", "< Ship", new Vector2(-165f, 165f));
+        panel.btnNextShip = B("BtnTestNextShip", "Ship >", new Vector2(0f, 165f));
+        panel.btnKillAll = B("BtnTestKillAll", "Kill all", new Vector2(165f, 165f));
+        panel.btnBackground = B("BtnTestBackground", "Background", new Vector2(-165f, 105f));
+        panel.btnReload = B("BtnTestReload", "Reload", new Vector2(0f, 105f));
+        panel.btnSave = B("BtnTestSave", "Save", new Vector2(165f, 105f));
+        panel.btnHideAll = B("BtnTestHideAll", "Hide all", new Vector2(0f, -75f));
+        // Skin and wing: previous, the name, next.
+        Text Cycle(string name, float y, out Button prev, out Button next)
+        {
+            prev = MenuBuild.Button("BtnTestPrev" + name, body, "btn_mode_cyan", new Vector2(60f, 50f), new Vector2(-200f, y), "<", 24, out _);
+            next = MenuBuild.Button("BtnTestNext" + name, body, "btn_mode_cyan", new Vector2(60f, 50f), new Vector2(200f, y), ">", 24, out _);
+            return MenuBuild.Label(name + "Name", body, name, 20, new Vector2(320f, 40f), new Vector2(0f, y), MenuBuild.Ink);
+        }
+        panel.shipSkinNameLabel = Cycle("Skin", -135f, out panel.btnPrevSkin, out panel.btnNextSkin);
+        panel.wingNameLabel = Cycle("Wing", -190f, out panel.btnPrevWing, out panel.btnNextWing);
+        panel.wvNameLabels = new Text[4];
+        panel.wvPrevButtons = new Button[4];
+        panel.wvNextButtons = new Button[4];
+        for (int r = 0; r < 4; r++)
+        {
+            string row = "WV" + (char)('A' + r);
+            var rowRt = MenuBuild.Rect(row, body, new Vector2(500f, 50f), new Vector2(0f, -245f - 52f * r));
+            panel.wvPrevButtons[r] = MenuBuild.Button("BtnTestPrev" + row, rowRt, "btn_mode_cyan", new Vector2(60f, 46f), new Vector2(-200f, 0f), "<", 22, out _);
+            panel.wvNextButtons[r] = MenuBuild.Button("BtnTestNext" + row, rowRt, "btn_mode_cyan", new Vector2(60f, 46f), new Vector2(200f, 0f), ">", 22, out _);
+            panel.wvNameLabels[r] = MenuBuild.Label(row + "Name", rowRt, "none", 20, new Vector2(320f, 40f), Vector2.zero, MenuBuild.Gold);
+            if (r == 2) panel.objWC = rowRt.entity;
+            if (r == 3) panel.objWD = rowRt.entity;
+        }
         panel.itemNames = DropItems;
         panel.itemButtons = new Button[DropItems.Length];
         for (int i = 0; i < DropItems.Length; i++)
-            panel.itemButtons[i] = B("BtnTestDrop" + i, DropItems[i].Replace("Item", ""), new Vector2(-165f + 165f * (i % 3), -120f - 60f * (i / 3)));
+            panel.itemButtons[i] = B("BtnTestDrop" + i, DropItems[i].Replace("Item", ""), new Vector2(-165f + 165f * (i % 3), 45f - 60f * (i / 3)));
         body.entity.SetActive(false);
         root.entity.SetActive(false);
         return panel;

@@ -29,6 +29,18 @@ public partial class BaseShip
         smallBulletBurstName = prefix + "SmallBulletBurst";
     }
 
+    /// <summary>Lets the pools make the model's five main-gun bullets (volley, small, overload and both bursts) by name.</summary>
+    protected void RegisterMainBullets()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null) return;
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
+        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, overloadBulletName);
+    }
+
     /// <summary>Lets the pools make the model's two burst bullets by name (bursts are single bullets, not volleys).</summary>
     protected void RegisterBurstTemplates()
     {

@@ -417,6 +417,21 @@ public partial class BaseShip : AGameComponent
         bullet.Setup(new Vector2(up.x, up.y), bulletSpeed, mainGunDamage, null);
     }
 
+    /// <summary>
+    /// One bullet per firing barrel, along the barrel's own turn: the bullet the layout gives it, or the
+    /// given one from every barrel (overload).
+    /// </summary>
+    protected void FireTurnedBarrels(string everyBarrel = null)
+    {
+        for (int j = 0; j < gunshotIndexs.Length; j++)
+        {
+            int i = gunshotIndexs[j];
+            if (i < 0 || i >= mainGuns.Length) continue;
+            var barrel = mainGuns[i];
+            ShootTurnedBullet(barrel, barrel.localEulerAngles, everyBarrel ?? (j < normalBullets.Length ? normalBullets[j] : bulletName));
+        }
+    }
+
     /// <summary>The turn of each of the first n barrels: the z angle of its entry in the table.</summary>
     protected static Vector3[] TurnedBarrels(int n, float[] zAngles)
     {

@@ -54,10 +54,41 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
 
             EventDispatcher.Instance.PostEvent(EventID.SHIP_DIE, null);
             Assert.Equal("D: 1", panel.deadCountText.text);
+
+            // The flown Valiant: rows A and B from its own slots, C and D hidden; previous from none takes the last.
+            Assert.False(panel.objWC.activeSelf || panel.objWD.activeSelf);
+            Assert.NotEmpty(panel.weaponVariantRows[0]);
+            Assert.Empty(panel.weaponVariantRows[2]);
+            InputScript.TapButton(host, "BtnTestPrevWVA");
+            Assert.Equal(panel.weaponVariantRows[0].Count - 1, panel.weaponVariantIndex[0]);
+            Assert.Single(panel.listWeaponVariant);
+            Assert.Equal(panel.weaponVariantRows[0][^1].typeBuff.ToString(), panel.wvNameLabels[0].text);
+            InputScript.TapButton(host, "BtnTestNextWVA");
+            Assert.Equal(-1, panel.weaponVariantIndex[0]);
+            Assert.Empty(panel.listWeaponVariant);
+            Assert.Equal("none", panel.wvNameLabels[0].text);
         }
         finally
         {
             Static.inTesting = false;
         }
+    }
+
+    [Theory]
+    [InlineData(-1, 3, true, 0)]
+    [InlineData(2, 3, true, -1)]
+    [InlineData(-1, 3, false, 2)]
+    [InlineData(0, 3, false, -1)]
+    [InlineData(-1, 0, true, -1)]
+    [InlineData(-1, 0, false, -1)]
+    public void WeaponVariantRowsCycleThroughNone(int index, int count, bool next, int expected) =>
+        Assert.Equal(expected, TestPanel.CycleIndex(index, count, next));
+
+    [Fact]
+    public void WingsWrapAtBothEnds()
+    {
+        Assert.Equal((WING_NAME)0, TestPanel.NextWingOf((WING_NAME)21));
+        Assert.Equal((WING_NAME)21, TestPanel.PrevWingOf((WING_NAME)0));
+        Assert.Equal((WING_NAME)5, TestPanel.NextWingOf((WING_NAME)4));
     }
 }

@@ -1,6 +1,6 @@
 namespace Quorvex.Game.Tests.Levels;
 
-// The Vampire in the first campaign wave that binds it.
+// The Vampire and the Voodoo in the first campaign wave that binds each.
 public sealed partial class HazardAndEliteRunTests
 {
     [Fact]
@@ -13,5 +13,16 @@ public sealed partial class HazardAndEliteRunTests
         Assert.True(vampire.transform.position.y < vampire.home.y);
         PlayUntil(game, () => !vampire.isAttackSwarn, 10, "the end of the sweep");
         PlayUntil(game, () => Vector2.Distance(vampire.transform.position, vampire.home) < 0.05f, 3, "the vampire back home");
+    }
+
+    [Fact]
+    public void AVoodooFiresItsAimedVolleysAndThenItsSpiralRing()
+    {
+        var game = PlayFirstWaveOf("Voodoo");
+        var voodoo = game.enemies.OfType<Voodoo>().First();
+        PlayUntil(game, () => voodoo.behaviorStarted && voodoo.listBulletAttack.Count == 6, 30, "the aimed volleys");
+        PlayUntil(game, () => Out.OfType<VoodooBullet2>().Any(), 20, "the spiral ring");
+        Assert.InRange(voodoo.sizeBullet, 1, 6);
+        PlayUntil(game, () => Out.OfType<VoodooBullet2>().Any(b => !b.scattering && b.canMove), 10, "a ring bullet's rush");
     }
 }

@@ -7,6 +7,17 @@ public sealed class PopupMessageGiftRunTests : ReturningPlayerRunTest
 {
     public PopupMessageGiftRunTests() : base("quorvex-giftmessage-") { }
 
+    // The popup fades out over real time: steps until it is gone, 10 s of wall time at most.
+    private void StepUntilClosed()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (CreatePopupMessageGift.Instance.IsActive() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            host.Step(2);
+            Thread.Sleep(1);
+        }
+    }
+
     [Fact]
     public void ClaimRunsTheActionOnceTheBackKeyNeverAndTheTextsFollowTheLanguage()
     {
@@ -27,16 +38,18 @@ public sealed class PopupMessageGiftRunTests : ReturningPlayerRunTest
         UILocalization.instance.SetLanguage((int)LanguageSetting.English);
 
         InputScript.PressKey(host, KeyCode.Escape);
-        host.StepSeconds(0.5f);
+        StepUntilClosed();
         Assert.False(CreatePopupMessageGift.Instance.IsActive());
         Assert.Equal(0, runs);
 
         CreatePopupMessageGift.Instance.Init(() => runs++, "txt_mail_box", "txt_tab_inbox", "txt_mailbox_no_mail", new List<ItemNameChallengeInfo>());
         host.Step(3);
         Assert.Equal(0, Entity.Find("PopupMessageGift(Clone)").GetComponent<PopupMessageGift>().parentListReward.childCount);
+        var second = Entity.Find("PopupMessageGift(Clone)").GetComponent<PopupMessageGift>();
         InputScript.TapButton(host, "BtnClaimGift");
-        InputScript.TapButton(host, "BtnClaimGift");
-        host.StepSeconds(0.5f);
+        // A second press while it fades out runs nothing more.
+        second.ClaimOnClick();
+        StepUntilClosed();
         Assert.Equal(1, runs);
         Assert.False(CreatePopupMessageGift.Instance.IsActive());
     }

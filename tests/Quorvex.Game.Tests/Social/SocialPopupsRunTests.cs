@@ -45,7 +45,8 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Assert.Equal(tag, UIHomeController.instance.lbNameTag.text);
         Assert.Contains(tag.Substring(12), ToastText());
         Assert.False(CreateLoading.Instance.IsOpen);
-        Assert.False(CreateNameTag.Instance.IsActive());
+        // The popup fades out over real time before it goes.
+        Pump(() => !CreateNameTag.Instance.IsActive(), "the name-tag popup's close");
 
         // Reopened, it shows the whole tag; a leading digit is refused and the old tag stays.
         CreateNameTag.Instance.Init();

@@ -57,25 +57,8 @@ public static class CryoTemplates
         e.AddComponent<CryOHanaAttack>();
         e.AddComponent<CryOHomingIceAttack>();
         model.shipName = SHIP_NAME.CRYO;
-        var guns = ShipTemplateParts.Child(e.transform, "Guns", new Vector3(0f, 0.45f, 0f));
-        for (int i = 0; i < barrels.Length; i++)
-        {
-            var gun = ShipTemplateParts.Child(guns, "Gun" + i, new Vector3(barrels[i].x, -Math.Abs(barrels[i].x) * 0.4f, 0f));
-            gun.localRotation = Quaternion.Euler(0f, 0f, barrels[i].turn);
-        }
-        model.gunContainer = guns;
-
-        var holder = ShipTemplateParts.Child(e.transform, "Bodies", Vector3.zero);
-        holder.entity.SetActive(false);
-        model.shipEvolveTemplates = new ShipEvolve[EvolveCount];
-        for (int n = 1; n <= EvolveCount; n++)
-            model.shipEvolveTemplates[n - 1] = WithCrystal(ShipTemplateParts.MakeBody<ShipEvolve>(holder, "Cryo" + n, "Cryo" + n, n, "", GunShootEffect, 1));
-        model.shipSkinTemplates = new ShipEvolve[skins.Length];
-        for (int i = 0; i < skins.Length; i++)
-        {
-            string name = skins[i].skin.ToString();
-            model.shipSkinTemplates[i] = WithCrystal(ShipTemplateParts.MakeBody<ShipSkin>(holder, name, name, 0, skins[i].suffix, GunShootEffect, 1));
-        }
+        model.gunContainer = ShipTemplateParts.TurnedGuns(e.transform, barrels, 0.4f);
+        ShipTemplateParts.MakeBodies(model, "Cryo", EvolveCount, skins, GunShootEffect, 1, WithCrystal);
         return e;
     }
 

@@ -73,17 +73,6 @@ public class ShipCorvus : BaseShip
         _ => normalBades,
     };
 
-    private void RegisterMainBullets()
-    {
-        var pool = Pooling.Instance;
-        if (pool == null) return;
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, overloadBulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
-    }
-
     /// <summary>One flash under the gun container, made once.</summary>
     public override void SetShootEffectNew()
     {

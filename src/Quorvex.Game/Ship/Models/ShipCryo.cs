@@ -46,14 +46,8 @@ public class ShipCryo : BaseShip
 
     private void RegisterTemplates()
     {
-        var pool = Pooling.Instance;
-        if (pool == null) return;
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, overloadBulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, turretBulletName);
+        RegisterMainBullets();
+        Pooling.Instance?.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, turretBulletName);
     }
 
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
@@ -72,23 +66,9 @@ public class ShipCryo : BaseShip
         MixedGunLayout.Apply(this, barrels[upgradeLevel], MixedGunLayout.Bursts[upgradeLevel]);
     }
 
-    protected override void MainGun()
-    {
-        for (int j = 0; j < gunshotIndexs.Length; j++) FireBarrel(j, normalBullets[j]);
-    }
+    protected override void MainGun() => FireTurnedBarrels();
 
-    protected override void OverloadMainGun()
-    {
-        for (int j = 0; j < gunshotIndexs.Length; j++) FireBarrel(j, overloadBulletName);
-    }
-
-    private void FireBarrel(int j, string name)
-    {
-        int i = gunshotIndexs[j];
-        if (i < 0 || i >= mainGuns.Length) return;
-        var barrel = mainGuns[i];
-        ShootTurnedBullet(barrel, barrel.localEulerAngles, name);
-    }
+    protected override void OverloadMainGun() => FireTurnedBarrels(overloadBulletName);
 
     protected override void BurstAttack() => FanBurst(BurstStepDegrees);
 

@@ -80,17 +80,6 @@ public class ShipProximo : BaseShip
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
     }
 
-    private void RegisterMainBullets()
-    {
-        var pool = Pooling.Instance;
-        if (pool == null) return;
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, overloadBulletName);
-    }
-
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
     {
         base.SetupShip(shipId, shipEvolve, shipLevel);

@@ -48,7 +48,7 @@ public class ShipSpitfire : BaseShip
         Pooling.Instance?.PreInitBulletExplode(MissileExplode, 4);
         BuildNames();
         gunshotIndexs = new[] { 0, 1, 2, 3 };
-        RegisterTemplates();
+        RegisterMainBullets();
         base.PreInit();
     }
 
@@ -60,17 +60,6 @@ public class ShipSpitfire : BaseShip
         turretAttack?.SetBulletName(AttackPrefix + Suffix);
         subTurretAttack?.SetBulletName(AttackPrefix + Suffix);
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
-    }
-
-    private void RegisterTemplates()
-    {
-        var pool = Pooling.Instance;
-        if (pool == null) return;
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, overloadBulletName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, bulletBurstName);
-        pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
     }
 
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
@@ -121,23 +110,9 @@ public class ShipSpitfire : BaseShip
         }
     }
 
-    protected override void MainGun()
-    {
-        for (int j = 0; j < gunshotIndexs.Length; j++) FireBarrel(j, normalBullets[j]);
-    }
+    protected override void MainGun() => FireTurnedBarrels();
 
-    protected override void OverloadMainGun()
-    {
-        for (int j = 0; j < gunshotIndexs.Length; j++) FireBarrel(j, overloadBulletName);
-    }
-
-    private void FireBarrel(int j, string name)
-    {
-        int i = gunshotIndexs[j];
-        if (i < 0 || i >= mainGuns.Length) return;
-        var barrel = mainGuns[i];
-        ShootTurnedBullet(barrel, barrel.localEulerAngles, name);
-    }
+    protected override void OverloadMainGun() => FireTurnedBarrels(overloadBulletName);
 
     protected override void BurstAttack() => FanBurst(BurstStepDegrees);
 
@@ -162,7 +137,7 @@ public class ShipSpitfire : BaseShip
     public override void ChangeBulletName()
     {
         BuildNames();
-        RegisterTemplates();
+        RegisterMainBullets();
         var abilities = shipController != null ? shipController.shipAbilities : null;
         SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
     }

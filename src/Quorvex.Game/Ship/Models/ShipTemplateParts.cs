@@ -49,6 +49,37 @@ public static class ShipTemplateParts
         return body;
     }
 
+    /// <summary>The model's "Guns" container: a barrel per entry at its x, lower the further out it is, turned by its angle.</summary>
+    public static Transform TurnedGuns(Transform model, (float x, float turn)[] barrels, float drop)
+    {
+        var guns = Child(model, "Guns", new Vector3(0f, 0.45f, 0f));
+        for (int i = 0; i < barrels.Length; i++)
+        {
+            var gun = Child(guns, "Gun" + i, new Vector3(barrels[i].x, -Math.Abs(barrels[i].x) * drop, 0f));
+            gun.localRotation = Quaternion.Euler(0f, 0f, barrels[i].turn);
+        }
+        return guns;
+    }
+
+    /// <summary>
+    /// A model's hidden "Bodies": one per evolve step (named prefix + step) and one per skin (named after
+    /// it, with its suffix), each finished by <paramref name="finish"/>.
+    /// </summary>
+    public static void MakeBodies(BaseShip model, string prefix, int evolves, (SKIN_NAME skin, string suffix)[] skins, string flash, int turretGuns, Func<ShipEvolve, ShipEvolve> finish)
+    {
+        var holder = Child(model.transform, "Bodies", Vector3.zero);
+        holder.entity.SetActive(false);
+        model.shipEvolveTemplates = new ShipEvolve[evolves];
+        for (int n = 1; n <= evolves; n++)
+            model.shipEvolveTemplates[n - 1] = finish(MakeBody<ShipEvolve>(holder, prefix + n, prefix + n, n, "", flash, turretGuns));
+        model.shipSkinTemplates = new ShipEvolve[skins.Length];
+        for (int i = 0; i < skins.Length; i++)
+        {
+            string name = skins[i].skin.ToString();
+            model.shipSkinTemplates[i] = finish(MakeBody<ShipSkin>(holder, name, name, 0, skins[i].suffix, flash, turretGuns));
+        }
+    }
+
     /// <summary>How far below its place a body starts its entry: the whole ship is under the bottom edge.</summary>
     public const float EntryDepth = 5.2f;
 

@@ -55,25 +55,8 @@ public static class SpitfireTemplates
         e.AddComponent<SpitfireFireballAttack>();
         e.AddComponent<SpitfireGetsugaAttack>();
         model.shipName = SHIP_NAME.SPITFIRE;
-        var guns = ShipTemplateParts.Child(e.transform, "Guns", new Vector3(0f, 0.45f, 0f));
-        for (int i = 0; i < barrels.Length; i++)
-        {
-            var gun = ShipTemplateParts.Child(guns, "Gun" + i, new Vector3(barrels[i].x, -Math.Abs(barrels[i].x) * 0.35f, 0f));
-            gun.localRotation = Quaternion.Euler(0f, 0f, barrels[i].turn);
-        }
-        model.gunContainer = guns;
-
-        var holder = ShipTemplateParts.Child(e.transform, "Bodies", Vector3.zero);
-        holder.entity.SetActive(false);
-        model.shipEvolveTemplates = new ShipEvolve[EvolveCount];
-        for (int n = 1; n <= EvolveCount; n++)
-            model.shipEvolveTemplates[n - 1] = WithWingGuns(ShipTemplateParts.MakeBody<ShipEvolve>(holder, "Spitfire" + n, "Spitfire" + n, n, "", GunShootEffect, 2));
-        model.shipSkinTemplates = new ShipEvolve[skins.Length];
-        for (int i = 0; i < skins.Length; i++)
-        {
-            string name = skins[i].skin.ToString();
-            model.shipSkinTemplates[i] = WithWingGuns(ShipTemplateParts.MakeBody<ShipSkin>(holder, name, name, 0, skins[i].suffix, GunShootEffect, 2));
-        }
+        model.gunContainer = ShipTemplateParts.TurnedGuns(e.transform, barrels, 0.35f);
+        ShipTemplateParts.MakeBodies(model, "Spitfire", EvolveCount, skins, GunShootEffect, 2, WithWingGuns);
         return e;
     }
 
