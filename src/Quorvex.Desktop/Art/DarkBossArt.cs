@@ -652,6 +652,7 @@ internal static partial class DarkBossArt
             c.FillRoundRect(0, cy - H * 0.04f, W, H * 0.08f, 0, Line(Storm).WithAlpha(0.18f));
             c.Line(0, cy, W, cy, 1f, Line(Storm).WithAlpha(0.3f));
         }
+        else if (n.Has("sphere")) EnergyOrb(c, Storm, 5, true);
         else if (n.Has("glint") || n.Has("halo"))
         {
             c.FillCircle(cx, cy, W * 0.44f, Paint.Radial(cx, cy, W * 0.44f, Rgba.White, Line(Storm).WithAlpha(0f)));

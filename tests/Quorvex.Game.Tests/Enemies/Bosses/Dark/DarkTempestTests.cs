@@ -264,4 +264,28 @@ public sealed class DarkTempestTests : IDisposable
             Assert.Equal(lane.initPosL, lane.pressLeft.target.localPosition);
         }
     }
+
+    [Fact]
+    public void ARailBallFallsAJawCrushesItOutOfTheListAndAPhaseEndEndsTheRest()
+    {
+        var mob = Spawn();
+        mob.StartCoroutine(mob.Attack2(0.5f));
+        fx.Host.StepSeconds(0.1f);
+        var first = mob.listElectricBall.Single();
+        float y = first.transform.position.y;
+        Assert.Equal(mob.hpBoom, first.health.maxHealth);
+        fx.Host.StepSeconds(0.5f);
+        Assert.True(first.transform.position.y < y - 0.5f);
+        var jaw = mob.managerElectric[2].pressLeft.target;
+        first.transform.position = jaw.position;
+        fx.Host.Step(3);
+        Assert.False(first.entity.activeInHierarchy);
+        Assert.DoesNotContain(first, mob.listElectricBall);
+        fx.Host.StepSeconds(1.2f);
+        Assert.NotEmpty(mob.listElectricBall);
+        var live = mob.listElectricBall.ToList();
+        mob.PhaseEnd();
+        Assert.Empty(mob.listElectricBall);
+        Assert.All(live, b => Assert.False(b.entity.activeInHierarchy));
+    }
 }

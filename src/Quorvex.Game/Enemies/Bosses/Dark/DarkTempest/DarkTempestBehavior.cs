@@ -65,6 +65,7 @@ public partial class DarkTempestBehavior : DarkBossBehavior
         base.Awake();
         var pool = Pooling.Instance;
         pool.PreInitObject(nameObjLighting, 3, DarkTempestLightning.PoolFolder);
+        pool.PreInitObject(nameObjElectricBall, 5, DarkTempestLightning.PoolFolder);
     }
 
     /// <summary>The plan data is checked once; the lanes and the rail take their rows for this screen.</summary>
@@ -102,7 +103,7 @@ public partial class DarkTempestBehavior : DarkBossBehavior
         if (isHard) bmpScale = HardTempo;
     }
 
-    /// <summary>Every routine stops; the rail, the line, the pulsing boxes and every lane go quiet; the lightning still out goes back.</summary>
+    /// <summary>Every routine stops; the rail, the line, the pulsing boxes and every lane go quiet; the balls die and the lightning still out goes back.</summary>
     public override void PhaseEnd()
     {
         base.PhaseEnd();
@@ -117,6 +118,9 @@ public partial class DarkTempestBehavior : DarkBossBehavior
             posGunElectric.CloseEffectCenter();
         }
         for (int i = 0; i < managerElectric.Length; i++) managerElectric[i]?.CloseAllElectric();
+        for (int i = listElectricBall.Count - 1; i >= 0; i--)
+            if (i < listElectricBall.Count && listElectricBall[i] != null && listElectricBall[i].entity.activeInHierarchy) listElectricBall[i].Die(true);
+        listElectricBall.Clear();
         for (int i = listTempestLightning.Count - 1; i >= 0; i--)
             if (listTempestLightning[i] != null && listTempestLightning[i].entity.activeInHierarchy) listTempestLightning[i].ResetLightning();
         listTempestLightning.Clear();
@@ -154,7 +158,7 @@ public partial class DarkTempestBehavior : DarkBossBehavior
         yield return wait15;
         baseEnemy?.ExitActionLoop();
         yield return wait15;
-        if (baseEnemy != null) hpBoom = baseEnemy.health.maxHealth / 100f;
+        CalculateBoomHP();
         yield return PlayIntro();
         StartPhase();
         hitboxRefresh?.StartRefresh();
@@ -200,15 +204,21 @@ public partial class DarkTempestBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
+        yield return HoldStunned();
+        yield return DrawItemsIn(stunAnimIndex, StunHold.StopTweens);
+        bossMovement?.PlayMovement();
+        baseEnemy?.Bob(false, true);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+    }
+
+    // The stun's hold: movement paused, the bob eased back, the stun clip and the phase explosion; 1.5 s later the new phase's boxes arm.
+    private IEnumerator HoldStunned()
+    {
         bossMovement?.PauseMovement();
         baseEnemy?.Bob(false, true);
         PlayStun(0);
         yield return wait15;
         ArmCurrentPhaseInvulnerable();
-        yield return DrawItemsIn(stunAnimIndex, StunHold.StopTweens);
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(false, true);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
     }
 
     // ---- Lanes ----

@@ -27,7 +27,7 @@ public static class DarkTempestTemplates
     private static readonly (string name, float width)[] SpriteSizes =
     {
         ("BossDarkTempestJaw", 0.8f), ("BossDarkTempestClamp", 0.6f), ("BossDarkTempestMark", 1f), ("BossDarkTempestTrack", 1f),
-        ("BossDarkTempestGlint", 0.7f), ("BossDarkTempestHalo", 0.8f), (StrikeSprite, 1.4f), (HitEffect, 0.9f),
+        ("BossDarkTempestGlint", 0.7f), ("BossDarkTempestSphere", 0.7f), ("BossDarkTempestHalo", 0.8f), (StrikeSprite, 1.4f), (HitEffect, 0.9f),
     };
 
     public static void Register(TemplateCatalog templates)
@@ -39,6 +39,10 @@ public static class DarkTempestTemplates
         if (!templates.Has(blastPath)) templates.Register(blastPath, MakeStrikeBlast);
         string lightningPath = EnemyBulletTemplates.BulletsPath + BossGunBulletPool.Folder + DarkTempestBehavior.LightningName;
         if (!templates.Has(lightningPath)) templates.Register(lightningPath, MakeLightning);
+        string ballPath = EnemyBulletTemplates.BulletsPath + BossGunBulletPool.Folder + DarkTempestBehavior.ElectricBallName;
+        if (!templates.Has(ballPath)) templates.Register(ballPath, MakeElectricBall);
+        string boomPath = ElitePieces.ObjectsFolder + DarkTempestLightning.BoomZoneName;
+        if (!templates.Has(boomPath)) templates.Register(boomPath, static () => ElitePieces.Zone<ToxicZone>(DarkTempestLightning.BoomZoneName, 0.7f, null, "ElectricZone", Teal));
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeDarkTempest);
     }
 
@@ -69,6 +73,25 @@ public static class DarkTempestTemplates
         return e;
     }
 
+    // The electric ball: a spinning sphere on the enemy layer that the ship's shots hurt, with the box a jaw crushes it by.
+    private static Entity MakeElectricBall()
+    {
+        var e = new Entity(DarkTempestBehavior.ElectricBallName) { tag = "Enemy", layer = EnemyBulletTemplates.EnemyLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.6f, 0.6f);
+        var ball = e.AddComponent<ElectricBallDarkTempest>();
+        ball.ballElectric = FirstGroupBossTemplates.AddPart(e.transform, "Sphere", "BossDarkTempestSphere", Vector3.zero, 12);
+        ball.explodeEffectName = HitEffect;
+        var crushBox = new Entity("HitBox") { tag = MineCollide.CollideEnemyTag, layer = EnemyBulletTemplates.EnemyLayer };
+        crushBox.transform.SetParent(e.transform, false);
+        var cb = crushBox.AddComponent<BoxCollider2D>();
+        cb.isTrigger = true;
+        cb.size = new Vector2(0.5f, 0.5f);
+        crushBox.AddComponent<GetHitBoxElectricBall>().baseEnemy = ball;
+        return e;
+    }
+
     private static Material Lightning() => new(EliteProjectileTemplates.ElectricLightningLook);
 
     public static Entity MakeDarkTempest()
@@ -90,6 +113,7 @@ public static class DarkTempestTemplates
         mob.posGunElectric = rail;
         mob.expandElectricBar = Bar(rail.transform, "RailBar").entity;
         mob.lineDT = Line(e.transform);
+        mob.posElectric = FirstGroupBossTemplates.AddPart(body, "PosElectric", null, new Vector3(0f, -1.3f, 0f) * Size, 0);
         mob.hitboxRefresh = Contact(body, "HitBoxRefresh", new Vector2(2.2f, 1.4f) * Size);
         mob.hitboxRefreshLock = Contact(centre, "HitBoxRefreshLock", new Vector2(0.6f, 0.6f));
         mob.bmpScale = DarkTempestBehavior.DefaultTempo;
@@ -154,6 +178,12 @@ public static class DarkTempestTemplates
         box.isTrigger = true;
         box.size = new Vector2(0.5f, 0.5f);
         crush.AddComponent<HitBoxElectricPressDT>();
+        var ballCrush = new Entity("CrushBalls") { layer = EnemyBulletTemplates.EnemyLayer };
+        ballCrush.transform.SetParent(jaw.transform, false);
+        var bb = ballCrush.AddComponent<BoxCollider2D>();
+        bb.isTrigger = true;
+        bb.size = new Vector2(0.5f, 0.5f);
+        ballCrush.AddComponent<HitBoxElectricPressDT>().isHitBoxEnemy = true;
         var press = new PressElectric { target = jaw.transform, electric = beam };
         if (highlight) press.warning = Highlight(jaw.transform);
         return press;

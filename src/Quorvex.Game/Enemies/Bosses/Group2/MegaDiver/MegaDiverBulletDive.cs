@@ -5,17 +5,13 @@ namespace Quorvex;
 /// by a side, comes back at its start point (three units further in its drop direction with drop-down
 /// on) until it drops out of the screen for good. Not a wave enemy: it counts for nothing and drops nothing.
 /// </summary>
-public class MegaDiverBulletDive : BaseEnemy
+public class MegaDiverBulletDive : MegaDiverMinion
 {
     public const string PoolName = "SuperDiverBullet";
-    public const float BreakEffectTime = 1.3f;
 
     public Vector3 moveDir;
-    public Vector3 startPos;
-    public float sizeOffset = 3f;
     public Vector2 maxX;
     public Vector2 maxY;
-    public BossMegaDiverBehavior bossController;
     public bool dropDown;
     public TYPE_MEGADIVE typeMega;
 
@@ -24,18 +20,6 @@ public class MegaDiverBulletDive : BaseEnemy
         maxX = new Vector2(Static.MinX, Static.MaxX);
         maxY = new Vector2(Static.MinY, Static.MaxY);
         base.SetPreference();
-    }
-
-    public void InitBulletDive(BossMegaDiverBehavior boss, Vector3 startPos, float health)
-    {
-        bossController = boss;
-        this.health.SetHealth(health);
-        this.health.SetMaxHealth(health);
-        this.startPos = startPos;
-        if (boxCollider != null) boxCollider.enabled = false;
-        isFloating = false;
-        flashing = false;
-        EliteSteps.SetAlpha(flashRenderer, 0f);
     }
 
     public void StartShoot(Vector3 dir, float floatSpeed, bool dropdown, TYPE_MEGADIVE typeDrop)
@@ -141,39 +125,5 @@ public class MegaDiverBulletDive : BaseEnemy
         Pooling.Instance.ReturnEnemy(this);
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (other.CompareTag("Bullet")) SpendBullet(other, enemyType);
-        else if (other.CompareTag("Ship")) ShipOf(other)?.ShipHitEnemy();
-    }
-
-    public override void TakeDamage(float damage)
-    {
-        HitFlash();
-        if (!health.TakeDamage(damage)) return;
-        bossController?.RemoveDiveBullet(this);
-        BulletBreak();
-    }
-
-    /// <summary>Bursts (only while its collider is on) and goes back to the enemy pool.</summary>
-    public void BulletBreak()
-    {
-        if (inPool) return;
-        if (boxCollider != null && boxCollider.enabled)
-        {
-            boxCollider.enabled = false;
-            var pool = Pooling.Instance;
-            var effect = pool.SpawnEnemyExplode(explodeEffectName, transform.position);
-            if (effect != null) pool.ReturnEnemyExplode(effect, BreakEffectTime);
-            StopAllCoroutines();
-        }
-        isFloating = false;
-        Pooling.Instance.ReturnEnemy(this);
-    }
-
-    public void ClearBullet()
-    {
-        StopAllCoroutines();
-        BulletBreak();
-    }
+    protected override void Unlist() => bossController?.RemoveDiveBullet(this);
 }

@@ -6,16 +6,13 @@ namespace Quorvex;
 /// A summoned minion of MegaDiver: it hovers where it appeared, turns toward the ship, dives at it three
 /// times and then bursts into a short-lived toxic ring. Not a wave enemy: it counts for nothing and drops nothing.
 /// </summary>
-public class MegaDiverSummonDive : BaseEnemy
+public class MegaDiverSummonDive : MegaDiverMinion
 {
     public const string PoolName = "SuperDiverSummon";
     public const string RingName = "GrenadierBulletRing";
     public const float DiveTurnRate = 220f;
 
     public Vector3 moveDir;
-    public Vector3 startPos;
-    public float sizeOffset = 3f;
-    public BossMegaDiverBehavior bossController;
     public bool canRotate = true;
     public float xEdge;
     public float yEdge;
@@ -23,18 +20,6 @@ public class MegaDiverSummonDive : BaseEnemy
     public int countAttack = 3;
 
     private static readonly WaitForSeconds oneSecond = new(1f);
-
-    public void InitBulletDive(BossMegaDiverBehavior boss, Vector3 startPos, float health)
-    {
-        bossController = boss;
-        this.health.SetHealth(health);
-        this.health.SetMaxHealth(health);
-        this.startPos = startPos;
-        if (boxCollider != null) boxCollider.enabled = false;
-        isFloating = false;
-        flashing = false;
-        EliteSteps.SetAlpha(flashRenderer, 0f);
-    }
 
     public void StartShoot(Vector3 dir, float floatSpeed)
     {
@@ -105,38 +90,5 @@ public class MegaDiverSummonDive : BaseEnemy
         yield break;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (other.CompareTag("Bullet")) SpendBullet(other, enemyType);
-        else if (other.CompareTag("Ship")) ShipOf(other)?.ShipHitEnemy();
-    }
-
-    public override void TakeDamage(float damage)
-    {
-        HitFlash();
-        if (!health.TakeDamage(damage)) return;
-        bossController?.RemoveDiveBullet(this);
-        BulletBreak();
-    }
-
-    public void BulletBreak()
-    {
-        if (inPool) return;
-        if (boxCollider != null && boxCollider.enabled)
-        {
-            boxCollider.enabled = false;
-            var pool = Pooling.Instance;
-            var effect = pool.SpawnEnemyExplode(explodeEffectName, transform.position);
-            if (effect != null) pool.ReturnEnemyExplode(effect, MegaDiverBulletDive.BreakEffectTime);
-            StopAllCoroutines();
-        }
-        transform.KillTweens();
-        Pooling.Instance.ReturnEnemy(this);
-    }
-
-    public void ClearBullet()
-    {
-        StopAllCoroutines();
-        BulletBreak();
-    }
+    protected override void Unlist() => bossController?.RemoveDiveBullet(this);
 }

@@ -1,85 +1,17 @@
 namespace Quorvex;
 
 /// <summary>
-/// MegaSaw's spinning saw: it travels straight, bounces off the play area's edges bounceCount + 1 times
-/// (sparking on all but the last), passes through the ship and survives bullet clears. It leaves by the
-/// screen's edge, telling its boss, or bursts when the boss's phase ends.
+/// MegaSaw's saw: it bounces bounceCount + 1 times (sparking on all but the last), then travels on until it
+/// leaves the screen, telling its boss, or bursts when the boss's phase ends.
 /// </summary>
-public class BouncingSaw : Bullet
+public class BouncingSaw : BouncingSawBase
 {
-    public const float SparkTime = 1f;
-
-    public int bounceCount = 2;
-    public float rotateSpeed = 540f;
-    public float sawRadius = 0.35f;
-    public float minBounceRad = 20f;
-    public TrailRenderer trail1;
-    public TrailRenderer trail2;
-    public float xEdge;
-    public float yEdge;
-    public float speed;
-    public int bCount;
     public MegaSawBehavior bossMegaSaw;
-
-    private bool edgesTaken;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (edgesTaken) return;
-        edgesTaken = true;
-        xEdge = Static.MaxX - sawRadius;
-        yEdge = Static.MaxY - sawRadius;
-    }
-
-    /// <summary>A unit direction and a speed in units per second; the bounces start over.</summary>
-    public override void Setup(Vector2 dir, float speed, float damage, object[] args)
-    {
-        direction = new Vector3(dir.x, dir.y, 0f);
-        this.speed = speed;
-        this.damage = damage;
-        bCount = bounceCount;
-        if (trail1 != null) trail1.Clear();
-        if (trail2 != null) trail2.Clear();
-    }
 
     public void InitMega(MegaSawBehavior megasaw) => bossMegaSaw = megasaw;
 
-    protected override void FixedUpdate()
-    {
-        var t = Transform;
-        float step = fixedDeltaTime;
-        var e = t.eulerAngles;
-        t.eulerAngles = new Vector3(e.x, e.y, e.z + rotateSpeed * step);
-        t.position += direction * (speed * step);
-        Bounce(t.position);
-    }
-
-    /// <summary>The edge test: off a side or the top or bottom the saw turns back (no shallower than minBounceRad) and sits on the edge it met.</summary>
-    public void Bounce(Vector2 position)
-    {
-        if (bCount < 0) return;
-        Vector3 p = Transform.position;
-        var met = EdgeBounce.Bounce(ref p, ref direction, xEdge, yEdge, minBounceRad);
-        if (met == EdgeBounce.Edges.None) return;
-        var contact = new Vector3(position.x, position.y, 0f);
-        if ((met & EdgeBounce.Edges.Side) != 0) contact.x = position.x < -xEdge ? -Static.MaxX : Static.MaxX;
-        if ((met & EdgeBounce.Edges.TopBottom) != 0) contact.y = position.y < -yEdge ? -Static.MaxY : Static.MaxY;
-        Transform.position = p;
-        bCount--;
-        if (bCount < 0) Hit(null, false);
-        else Spark(contact);
-    }
-
-    private void Spark(Vector3 at)
-    {
-        var pool = Pooling.Instance;
-        var effect = pool.SpawnBulletExplode(bullletExplodeName, at);
-        if (effect != null) pool.ReturnBulletExplode(effect, SparkTime);
-    }
-
-    /// <summary>A saw passes through whatever it cuts, and bullet clears leave it.</summary>
-    public override void Hit(BaseEnemy enemy, bool isClear) { }
+    /// <summary>The last bounce: the saw flies on (its hit does nothing).</summary>
+    protected override void BouncesSpent() => Hit(null, false);
 
     /// <summary>Bursts where it is and goes back to the pool (its boss empties its own list).</summary>
     public void DestroyEnemy()
