@@ -24,7 +24,7 @@ internal static partial class MinibossArt
             case "minibosstest": TestHull(c); return true;
             case "minibosstestpod": TestPod(c); return true;
             case "minibosstestwreck": Wreck(c, h); return true;
-            default: return DrawSecond(c, n, h);
+            default: return DrawFamilies(c, n, h) || DrawSecond(c, n, h);
         }
     }
 

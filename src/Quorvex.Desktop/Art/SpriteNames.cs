@@ -100,6 +100,10 @@ public static class SpriteNames
         "MagboltBolt", "MiniAsteroid7", "MiniAsteroid7Wreck", "MiniAsteroid7Turret", "MiniAsteroid7Mount", "Asteroid7Bullet", "Asteroid7Pellet",
         "MiniWaterGlobe", "MiniWaterGlobeCore", "WaterBallBurst0", "WaterBallBurst1", "WaterBallBurst2", "WaterBallBurst3",
         "CyclopsLens", "CyclopsSideArmor", "CyclopsJetPack", "CyclopsHardArmor", "CyclopsDamage", "CyclopsBullet", "VolleyMissile",
+        "Avia", "AviaHull", "AviaWing", "AviaBooster", "AviaWreck", "Bombardier", "BombardierHull", "BombardierWing", "BombardierBayDoor",
+        "BombardierWreck", "MiniBossYellow", "YellowSword", "YellowWing", "YellowWreck", "RazorBallCore", "RazorBallWreck", "RazorBallTrail",
+        "RocketeerRack", "RocketeerWreck", "SuperDiverFin", "SuperDiverWreck", "SuperTankTurret", "SuperTankTrack", "SuperTankWreck",
+        "Roll", "RollMiniboss", "RollMinibossPlate", "RollMinibossWreck",
         // Bosses.
         "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",
         "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",

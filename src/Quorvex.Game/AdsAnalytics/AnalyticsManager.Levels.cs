@@ -123,6 +123,14 @@ public static partial class AnalyticsManager
         p["revive_times"] = r.revive_times;
     }
 
+    /// <summary>The boosters the revive popup used, with the mode, the deaths so far and the level.</summary>
+    public static void UseBooster(bool gun, bool overload, bool shield, GameMode mode, int deathCount, int level) =>
+        Send("UseBooster", new JsonObject
+        {
+            ["gun_booster"] = gun ? 1 : 0, ["overload_booster"] = overload ? 1 : 0, ["shield_booster"] = shield ? 1 : 0,
+            ["game_mode"] = mode.ToString(), ["dead_times"] = deathCount, ["lvl"] = level,
+        });
+
     private static void AddDeathPoints(JsonObject p, AnalyticInGame r)
     {
         for (int i = 0; i < AnalyticInGame.MaxDeaths; i++) p["death_point_" + Decimal(i + 1)] = r.deathPoints[i];

@@ -20,6 +20,13 @@ public class TestPanel : Behaviour
     public Button[] itemButtons = Array.Empty<Button>();
     public string[] itemNames = Array.Empty<string>();
     public Text shipSkinNameLabel, wingNameLabel;
+    public Slider droneEvolveSlider, droneLevelSlider;
+    public Text droneEvolveText, droneLevelText;
+    public Button btnNextDrone, btnPrevDrone;
+    public int maxDroneLevel;
+
+    /// <summary>The highest drone the drone buttons reach.</summary>
+    public int maxDrone = (int)DRONE_NAME.Strigid;
     public Text[] wvNameLabels = Array.Empty<Text>();
     public Entity objWC, objWD;
     public Button btnNextSkin, btnPrevSkin, btnNextWing, btnPrevWing;
@@ -55,6 +62,10 @@ public class TestPanel : Behaviour
         btnReload?.onClick.AddListener(ReloadScene);
         btnSave?.onClick.AddListener(SaveAllData);
         btnHideAll?.onClick.AddListener(ShowHidePanel);
+        btnNextDrone?.onClick.AddListener(NextDrone);
+        btnPrevDrone?.onClick.AddListener(PrevDrone);
+        droneEvolveSlider?.onValueChanged.AddListener(_ => OnDroneChange());
+        droneLevelSlider?.onValueChanged.AddListener(_ => OnDroneChange());
         btnNextSkin?.onClick.AddListener(NextShipSkin);
         btnPrevSkin?.onClick.AddListener(PrevShipSkin);
         btnNextWing?.onClick.AddListener(NextWing);
@@ -120,6 +131,80 @@ public class TestPanel : Behaviour
         activeWing = wings != null ? wings.ActiveWing : WING_NAME.GREEN_WING;
         if (wingNameLabel != null) wingNameLabel.text = activeWing.ToString();
         InitWeaponVariantChangeShip();
+        if (droneEvolveSlider != null) droneEvolveSlider.SetValueWithoutNotify(1);
+        SetUpDroneSliders();
+    }
+
+    private static BaseDrone[] Drones => Ship?.shipAbilities?.CurrentDrones ?? Array.Empty<BaseDrone>();
+
+    private static BaseDrone DroneAt(int side)
+    {
+        var drones = Drones;
+        return side < drones.Length ? drones[side] : null;
+    }
+
+    // The evolve range reaches 11 for a legendary drone (the left one, else the right one); levels are ten a step.
+    private void SetUpDroneSliders()
+    {
+        var left = DroneAt(0);
+        var lead = left ?? DroneAt(1);
+        int maxEvolve = lead != null && lead.isLegendary ? 11 : 9;
+        maxDroneLevel = maxEvolve * 10;
+        if (droneEvolveSlider != null)
+        {
+            droneEvolveSlider.wholeNumbers = true;
+            droneEvolveSlider.minValue = 1;
+            droneEvolveSlider.maxValue = maxEvolve;
+        }
+        if (droneLevelSlider != null)
+        {
+            droneLevelSlider.wholeNumbers = true;
+            droneLevelSlider.minValue = 1;
+            droneLevelSlider.maxValue = maxDroneLevel;
+            if (left != null) droneLevelSlider.SetValueWithoutNotify(Math.Max(1, left.droneLevel));
+        }
+        DrawDroneLabels();
+    }
+
+    private void DrawDroneLabels()
+    {
+        if (droneEvolveText != null && droneEvolveSlider != null) droneEvolveText.text = "Drone Evolve " + droneEvolveSlider.value.ToString(CultureInfo.InvariantCulture);
+        if (droneLevelText != null && droneLevelSlider != null) droneLevelText.text = "Drone Level " + ((int)droneLevelSlider.value).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnDroneChange()
+    {
+        if (droneEvolveSlider != null && droneLevelSlider != null)
+            Ship?.shipAbilities?.SetupDrone((int)droneEvolveSlider.value, (int)droneLevelSlider.value);
+        DrawDroneLabels();
+    }
+
+    /// <summary>The left drone after <paramref name="left"/> (0 past the highest), stepping over the right one's model.</summary>
+    public static int NextDroneOf(DRONE_NAME? left, DRONE_NAME? right, int maxDrone)
+    {
+        if (left == null) return 0;
+        int candidate = (int)left + 1 > maxDrone ? 0 : (int)left + 1;
+        if (right != null && (int)right == candidate) candidate = candidate + 1 > maxDrone ? 0 : candidate + 1;
+        return candidate;
+    }
+
+    /// <summary>The left drone before <paramref name="left"/> (the highest below 0), stepping over the right one's model.</summary>
+    public static int PrevDroneOf(DRONE_NAME? left, DRONE_NAME? right, int maxDrone)
+    {
+        if (left == null) return right != null && (int)right == 0 ? maxDrone : 0;
+        int candidate = (int)left - 1 < 0 ? maxDrone : (int)left - 1;
+        if (right != null && (int)right == candidate) candidate = candidate - 1 < 0 ? maxDrone : candidate - 1;
+        return candidate;
+    }
+
+    public void NextDrone() => MountLeft(NextDroneOf(DroneAt(0)?.droneName, DroneAt(1)?.droneName, maxDrone));
+
+    public void PrevDrone() => MountLeft(PrevDroneOf(DroneAt(0)?.droneName, DroneAt(1)?.droneName, maxDrone));
+
+    private void MountLeft(int drone)
+    {
+        Ship?.shipAbilities?.ChangeDrone(0, (DRONE_NAME)drone);
+        SetUpDroneSliders();
     }
 
     public void NextShipSkin()

@@ -24,6 +24,15 @@ public static class TestPanelBuilder
         panel.deadCountText = MenuBuild.Label("DeadCount", root, "D: 0", 24, new Vector2(110f, 40f), new Vector2(60f, -330f), MenuBuild.Gold, new Vector2(0f, 1f));
 
         var body = MenuBuild.Rect("Body", root, new Vector2(520f, 860f), new Vector2(300f, -790f), new Vector2(0f, 1f));
+        // The drones beside the ship's rows: previous/next left drone, its evolve and level.
+        var drones = MenuBuild.Rect("Drones", body, new Vector2(150f, 330f), new Vector2(340f, 250f));
+        MenuBuild.Picture(drones, "ui_panel", sliced: true, touchable: true).color = new Color(0.03f, 0.04f, 0.1f, 0.85f);
+        panel.btnPrevDrone = MenuBuild.Button("BtnTestPrevDrone", drones, "btn_mode_cyan", new Vector2(66f, 50f), new Vector2(-36f, 130f), "< D", 20, out _);
+        panel.btnNextDrone = MenuBuild.Button("BtnTestNextDrone", drones, "btn_mode_cyan", new Vector2(66f, 50f), new Vector2(36f, 130f), "D >", 20, out _);
+        panel.droneEvolveText = MenuBuild.Label("DroneEvolveLabel", drones, "", 18, new Vector2(145f, 30f), new Vector2(0f, 70f), MenuBuild.Ink);
+        panel.droneEvolveSlider = SocialBuild.WholeSlider("TestDroneEvolveSlider", drones, new Vector2(126f, 26f), new Vector2(0f, 40f), new Vector2(24f, 38f));
+        panel.droneLevelText = MenuBuild.Label("DroneLevelLabel", drones, "", 18, new Vector2(145f, 30f), new Vector2(0f, -20f), MenuBuild.Ink);
+        panel.droneLevelSlider = SocialBuild.WholeSlider("TestDroneLevelSlider", drones, new Vector2(126f, 26f), new Vector2(0f, -50f), new Vector2(24f, 38f));
         MenuBuild.Picture(body, "ui_panel", sliced: true, touchable: true).color = new Color(0.03f, 0.04f, 0.1f, 0.85f);
         panel.body = body.entity;
         (panel.powerLevelSlider, panel.powerLevelText) = SliderRow("TestPowerSlider", body, 370f);

@@ -285,7 +285,7 @@ public sealed class ContentCheckTests : IDisposable
 
     // The menus' lookups with an English wording to fall back on: the key is their first argument. Their
     // wording shows only while a table lacks the key, so every such key must be in the tables too.
-    private static readonly Regex MenuLookup = new("(?:MenuText\\.(?:Get|Format)|PopupKit\\.(?:Text|Format)|MenuBuild\\.Text)\\(\\s*\"((?:txt|lbl|lb|btn|msg)_[A-Za-z0-9_]*[A-Za-z0-9])\"", RegexOptions.CultureInvariant);
+    private static readonly Regex MenuLookup = new("(?:MenuText\\.(?:Get|Format)|UpgradeTexts\\.(?:Get|Format)|PopupKit\\.(?:Text|Format)|MenuBuild\\.(?:Text|KeyLabel))\\(\\s*\"((?:txt|lbl|lb|btn|msg)_[A-Za-z0-9_]*[A-Za-z0-9])\"", RegexOptions.CultureInvariant);
 
     /// <summary>Whole text keys written as literals where the game's code looks a text up (keys built from parts are not seen).</summary>
     private static IEnumerable<(string file, string key)> CodeTextKeys()
@@ -316,6 +316,8 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("MenuBuild.Button(\"Use\", side, \"btn_green\", size, at, MenuText.Get(\"txt_select\", \"Select\"), 36, out _);", "txt_select")]
     [InlineData("return MenuText.Format(\"txt_tut_unlock_at\", \"Reach level {1} to unlock {0}\", feature, level, text);", "txt_tut_unlock_at")]
     [InlineData("string s = PopupKit.Text(CollectedGoldKey, \"Collected\");", "")]
+    [InlineData("toolTip.SetContent(UpgradeTexts.Format(\"txt_legendary_ship_require\", 90, p1, p2));", "txt_legendary_ship_require")]
+    [InlineData("MenuBuild.KeyLabel(\"lb_comming_soon\", \"lb_comming_soon\", rt, 30, box, at);", "lb_comming_soon")]
     [InlineData("title.text = UILocalization.instance.GetLocalizedValue(\"lbl_revive_ask\", title);", "lbl_revive_ask")]
     [InlineData("PopupKit.Localized(PopupKit.Label(\"btn_next_level\", nextLevel, size, at, 38, Color.white), \"NEXT\");", "btn_next_level")]
     [InlineData("var e = new Entity(\"btn_ad_skip\", new RectTransform());", "")]

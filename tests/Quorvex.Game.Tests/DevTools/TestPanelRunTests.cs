@@ -67,6 +67,14 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
             Assert.Equal(-1, panel.weaponVariantIndex[0]);
             Assert.Empty(panel.listWeaponVariant);
             Assert.Equal("none", panel.wvNameLabels[0].text);
+
+            // The next drone mounts on the left, its sliders set up from it.
+            var drones = game.playerShip.shipAbilities.CurrentDrones;
+            var before = drones[0]?.droneName;
+            int expected = TestPanel.NextDroneOf(before, drones[1]?.droneName, panel.maxDrone);
+            InputScript.TapButton(host, "BtnTestNextDrone");
+            Assert.Equal((DRONE_NAME)expected, game.playerShip.shipAbilities.CurrentDrones[0]!.droneName);
+            Assert.Equal(panel.droneEvolveSlider.maxValue * 10, panel.droneLevelSlider.maxValue);
         }
         finally
         {
@@ -90,5 +98,21 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
         Assert.Equal((WING_NAME)0, TestPanel.NextWingOf((WING_NAME)21));
         Assert.Equal((WING_NAME)21, TestPanel.PrevWingOf((WING_NAME)0));
         Assert.Equal((WING_NAME)5, TestPanel.NextWingOf((WING_NAME)4));
+    }
+
+    [Theory]
+    [InlineData(3, 4, true, 5)]
+    [InlineData(11, 0, true, 1)]
+    [InlineData(11, 5, true, 0)]
+    [InlineData(-1, 4, true, 0)]
+    [InlineData(0, 5, false, 11)]
+    [InlineData(5, 4, false, 3)]
+    [InlineData(-1, 0, false, 11)]
+    [InlineData(-1, 3, false, 0)]
+    public void TheLeftDroneStepsOverTheRightOne(int left, int right, bool next, int expected)
+    {
+        DRONE_NAME? l = left < 0 ? null : (DRONE_NAME)left;
+        var r = (DRONE_NAME)right;
+        Assert.Equal(expected, next ? TestPanel.NextDroneOf(l, r, 11) : TestPanel.PrevDroneOf(l, r, 11));
     }
 }

@@ -158,6 +158,17 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         InputScript.TapButton(host, "BtnCancelChangeCountry");
         host.Step(2);
         Assert.False(board.changeCountry.activeSelf);
+
+        // Over the board, the back key closes only the profile; the next one closes the board.
+        top.ShowUserInfoOther();
+        host.Step(3);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.5f);
+        Assert.False(CreateUserInfoOther.IsActive());
+        Assert.True(CreateLeaderboard.IsActive());
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.5f);
+        Assert.False(CreateLeaderboard.IsActive());
     }
 
     [Theory]
@@ -271,6 +282,59 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         host.Step(30);
         Assert.False(ChoiceOpen());
         Assert.Equal(keptAtOnce ? localGold : serverGold, DataKeeper.Live.Gold);
+    }
+
+    private int Uploads() => server.Requests.Count(r => r is "res 4" or "pack 4");
+
+    // The leaderboard button's upload: one accepted press, then another press the given seconds later
+    // on the device clock (no frame between the two, so the clock moves by exactly that much).
+    [Theory]
+    [InlineData(300, false)]
+    [InlineData(301, true)]
+    public void TheLeaderboardButtonUploadsAgainOnlyAfter301Seconds(int later, bool uploadsAgain)
+    {
+        StartGame();
+        Home();
+        var main = BMain.instance;
+        host.Clock.Advance(BMain.PushClickInterval);
+        int before = Uploads();
+        main.PushDataLeaderboardClick();
+        long first = main.checkTimePushLeaderBoardClick;
+        Assert.Equal(Static.CurrentTimeInSecond, first);
+        host.Clock.Advance(later);
+        main.PushDataLeaderboardClick();
+        Assert.Equal(uploadsAgain ? first + later : first, main.checkTimePushLeaderBoardClick);
+        int expected = before + (uploadsAgain ? 2 : 1);
+        Pump(() => Uploads() >= expected, "the button's uploads");
+        host.Step(60);
+        Assert.Equal(expected, Uploads());
+    }
+
+    // Back from the background: the network time is read again after more than 50 s away, or at once when
+    // the device clock went back while the game was away.
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(51, true)]
+    [InlineData(-60, true)]
+    public void AResumeReadsTheNetworkTimeAgainOnlyAfterMoreThan50SecondsOrAClockSetBack(int away, bool readsAgain)
+    {
+        StartGame(() =>
+        {
+            Static.timeSourceUrl = server.Url + "/time";
+            server.Now = host.Clock.UtcNow;
+        });
+        Home();
+        int TimeReads() => server.Requests.Count(r => r == "GET /time");
+        Pump(() => TimeReads() >= 1 && Static.serverTimeAvailable, "the start-up's network time");
+        int before = TimeReads();
+        Static.timeCheater = false;
+        host.World.SetPaused(true);
+        host.Clock.Advance(away);
+        host.World.SetPaused(false);
+        Assert.Equal(away < 0, Static.timeCheater);
+        if (readsAgain) Pump(() => TimeReads() > before, "the network time read again");
+        host.Step(60);
+        Assert.Equal(before + (readsAgain ? 1 : 0), TimeReads());
     }
 
     [Fact]

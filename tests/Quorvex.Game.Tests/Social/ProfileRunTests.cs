@@ -17,6 +17,8 @@ public sealed class ProfileRunTests : ReturningPlayerRunTest
         var profile = Object.FindObjectOfType<PopupUserInfor>();
         Assert.NotNull(profile);
         Assert.Equal(DataKeeper.Live.TotalStar.ToString(), profile.lb_campaign_stars.text);
+        // Below VIP 1 there is no badge.
+        Assert.False(profile.iconVip.entity.activeSelf);
 
         InputScript.TapButton(host, "BtnChangeAvatar");
         host.Step(3);
@@ -33,9 +35,12 @@ public sealed class ProfileRunTests : ReturningPlayerRunTest
         Assert.True(Entity.Find("Border-1").GetComponent<Button>().interactable);
         Assert.False(Entity.Find("Border0").GetComponent<Button>().interactable);
 
-        InputScript.TapButton(host, "BtnCloseChangeAvatar");
+        // The back key closes the avatar panel first, then the profile.
+        InputScript.PressKey(host, KeyCode.Escape);
         host.Step(2);
-        InputScript.TapButton(host, "BtnCloseUserInfo");
+        Assert.False(profile.popupChangeAvatar.activeSelf);
+        Assert.True(CreateUserInfo.IsActive());
+        InputScript.PressKey(host, KeyCode.Escape);
         host.StepSeconds(0.5f);
         Assert.False(CreateUserInfo.IsActive());
         var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName));

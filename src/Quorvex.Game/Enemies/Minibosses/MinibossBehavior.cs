@@ -306,4 +306,82 @@ public class MinibossBehavior : PhaseMachine
         float a = Vector2.Angle(d / length, Vector2.down);
         return from.x < to.x ? a : -a;
     }
+
+    /// <summary>Stops the held routine, if any, and forgets it.</summary>
+    protected void StopRoutine(ref Coroutine routine)
+    {
+        if (routine != null) StopCoroutine(routine);
+        routine = null;
+    }
+
+    /// <summary>Stops every listed routine and empties the list.</summary>
+    protected void StopRoutines(List<Coroutine> routines)
+    {
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i] != null) StopCoroutine(routines[i]);
+        routines.Clear();
+    }
+
+    /// <summary>Every lock-on gun of the fight aims at the ship.</summary>
+    protected void LockGunsOnShip()
+    {
+        var ship = Ship;
+        foreach (var pair in guns)
+        {
+            if (pair.Value is LockOnShot single) single.lockOnTarget = ship;
+            else if (pair.Value is NWayLockOnShot fan) fan.lockOnTarget = ship;
+        }
+    }
+
+    /// <summary>Plays the effect on the gun's first child, its muzzle.</summary>
+    protected static void PlayGunEffect(ShotPattern gun)
+    {
+        if (gun == null || gun.transform.childCount == 0) return;
+        Play(gun.transform.GetChild(0).GetComponent<ParticleSystem>());
+    }
+
+    /// <summary>The bomb ring that the bombing minibosses drop (the super shooter's ring, registered with it); it lies still and explodes after its delay.</summary>
+    public const string BombRingName = SuperShooterBehavior.RingName;
+
+    /// <summary>A bomb ring of "Bullets/" at the point that explodes after the delay and is gone half a second later.</summary>
+    protected static void DropBombRing(Vector3 at, float delay)
+    {
+        var e = Pooling.Instance.SpawnObject(BombRingName, "Bullets/");
+        var zone = e != null ? e.GetComponent<ToxicZone>() : null;
+        if (zone == null) return;
+        zone.Transform.position = at;
+        zone.StartFloating(Vector2.down, 0f, true, delay, 0.5f);
+        InGameSound.Instance.MiniBossTargetBomb();
+    }
+
+    /// <summary>The i-th of five points on a circle round the centre, 71.56505 radians apart.</summary>
+    public static Vector3 RingPoint(Vector3 center, float radius, int i) =>
+        new(center.x + radius * MathF.Cos(i * 71.56505f), center.y + radius * MathF.Sin(i * 71.56505f), center.z);
+
+    /// <summary>
+    /// The warning line from its own place to the point: 0.15 wide, it narrows by 0.3 a second and is hidden
+    /// once gone. A new warning on the same line moves it and resets its width.
+    /// </summary>
+    protected IEnumerator ShowWarningLine(LineRenderer line, Vector3 endPoint)
+    {
+        if (line == null) yield break;
+        int serial = ++warningSerial;
+        line.entity.SetActive(true);
+        line.enabled = true;
+        line.widthMultiplier = 0.15f;
+        while (serial == warningSerial)
+        {
+            line.SetPosition(0, line.transform.position);
+            line.SetPosition(1, endPoint);
+            line.widthMultiplier -= Time.deltaTime * 0.3f;
+            if (line.widthMultiplier <= 0f)
+            {
+                line.entity.SetActive(false);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private int warningSerial;
 }

@@ -23,6 +23,12 @@ public static class MinibossTemplates
         FirstGroupBossTemplates.RegisterBullet(templates, TestBulletName, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(TestBulletName, new Vector2(0.22f, 0.22f), TestBulletName));
         AviaTemplates.Register(templates);
         BombardierTemplates.Register(templates);
+        YellowTemplates.Register(templates);
+        RazorBallTemplates.Register(templates);
+        RocketeerTemplates.Register(templates);
+        SuperDiverTemplates.Register(templates);
+        SuperTankTemplates.Register(templates);
+        RollTemplates.Register(templates);
         MiniIceTemplates.Register(templates);
         CoralTemplates.Register(templates);
         MiniBossAsteroid7Templates.Register(templates);

@@ -56,6 +56,12 @@ public class LeaderboardController : Behaviour
 
     protected override void Update()
     {
+        // A profile over the popup takes the back key itself; else it closes the country panel, then the popup.
+        if (!ProfileView.ProfileOpen && ProfileView.TakeBackKey())
+        {
+            if (changeCountry != null && changeCountry.activeSelf) CancelChangeCountryOnClick();
+            else UINavigatorController.instance?.HideLeaderboard(true);
+        }
         countTime += Time.unscaledDeltaTime;
         if (countTime < ConfirmRefreshSeconds) return;
         countTime = 0f;

@@ -13,15 +13,15 @@ public class PopupUserInfor : UserInfoOtherController
     public Text txtNumberVip;
     public Entity fxInstantGiftVip;
     public Entity popupChangeAvatar;
-    public Button btnChangeAvatar, btnCloseChangeAvatar;
+    public Button btnChangeAvatar, btnCloseChangeAvatar, btnDetailVip;
 
     private Action<object> avatarChanged;
 
     protected override void Start()
     {
-        GetComponent<UIFaderPopup>()?.FadeIn();
         btnClose?.onClick.AddListener(Close_OnClick);
         btnChangeAvatar?.onClick.AddListener(OpenChangeAvatar);
+        btnDetailVip?.onClick.AddListener(ButtonDetailVip);
         btnCloseChangeAvatar?.onClick.AddListener(CloseChangeAvatar);
         avatarChanged = _ => DrawOwnAvatar();
         this.RegisterListener(EventID.CHANGE_AVATAR_ID, avatarChanged, true);
@@ -73,6 +73,20 @@ public class PopupUserInfor : UserInfoOtherController
         for (int i = 0; i < vip && i < VipGiftLevels; i++)
             if (keeper.GetInstantGiftVip(i) == 0) unclaimed = true;
         if (fxInstantGiftVip != null) fxInstantGiftVip.SetActive(unclaimed);
+    }
+
+    /// <summary>The VIP badge: the VIP board, the gift hint hidden.</summary>
+    public void ButtonDetailVip()
+    {
+        if (fxInstantGiftVip != null) fxInstantGiftVip.SetActive(false);
+        CreateVipBoard.Instance.Init();
+        UISound.Instance?.ButtonClickSound();
+    }
+
+    protected override void OnBackKey()
+    {
+        if (popupChangeAvatar != null && popupChangeAvatar.activeSelf) CloseChangeAvatar();
+        else Close_OnClick();
     }
 
     public void OpenChangeAvatar()
@@ -212,33 +226,19 @@ public class PopupSelectAvatarController : Behaviour
 }
 
 /// <summary>Opens the player's own profile over the popup layer.</summary>
-public class CreateUserInfo : CreateInstance<CreateUserInfo>
+public class CreateUserInfo : PopupOpener<CreateUserInfo>
 {
-    public const string TemplatePath = "UI/UserInfoOther/PopupUserInfo";
+    public const string Path = "UI/UserInfoOther/PopupUserInfo";
+
+    protected override string TemplatePath => Path;
+    protected override string EntityName => "PopupUserInfo";
 
     public static void Init()
     {
-        CloseBoard();
-        var layer = Entity.Find(CreateToastMessage.PopupLayerName);
-        var template = VResources.Load<Template>(TemplatePath);
-        if (layer == null || template == null) return;
-        var e = Instance.m_Entity = EngineObject.Instantiate(template, layer.transform);
-        if (e == null) return;
-        e.name += "(Clone)";
-        Instance.m_Transf = e.transform;
-        AnalyticDataCollector.Instance.ProfileEnter();
+        if (Instance.Open()) AnalyticDataCollector.Instance.ProfileEnter();
     }
 
-    public static bool IsActive() => Instance.m_Entity != null;
+    public static bool IsActive() => Instance.IsOpen;
 
-    public static void CloseBoard()
-    {
-        var e = Instance.m_Entity;
-        if (e == null) return;
-        var fader = e.GetComponent<UIFaderPopup>();
-        if (fader != null) fader.FadeOut(true);
-        else EngineObject.Destroy(e);
-        Instance.m_Entity = null;
-        Instance.m_Transf = null;
-    }
+    public static void CloseBoard() => Instance.Close();
 }

@@ -18,15 +18,16 @@ public static class ProfileBuilder
 
     public static void Register(TemplateCatalog templates)
     {
-        if (!templates.Has(CreateUserInfoOther.TemplatePath)) templates.Register(CreateUserInfoOther.TemplatePath, () => Build<UserInfoOtherController>("UserInfoOther", "BtnCloseUserInfoOther", out _, out _));
-        if (!templates.Has(CreateUserInfo.TemplatePath)) templates.Register(CreateUserInfo.TemplatePath, BuildOwn);
+        if (!templates.Has(CreateUserInfoOther.Path)) templates.Register(CreateUserInfoOther.Path, () => Build<UserInfoOtherController>("UserInfoOther", "BtnCloseUserInfoOther", out _, out _));
+        if (!templates.Has(CreateUserInfo.Path)) templates.Register(CreateUserInfo.Path, BuildOwn);
     }
 
     // The own profile: the same page with the VIP badge, its gift hint and the avatar choice.
     private static Entity BuildOwn()
     {
         var root = Build<PopupUserInfor>("PopupUserInfo", "BtnCloseUserInfo", out var c, out var panel);
-        c.iconVip = MenuBuild.Picture("IconVip", panel, "ui_panel", new Vector2(110f, 44f), new Vector2(230f, 455f), sliced: true);
+        c.btnDetailVip = MenuBuild.Button("IconVip", panel, "ui_panel", new Vector2(110f, 44f), new Vector2(230f, 455f));
+        c.iconVip = c.btnDetailVip.GetComponent<Image>();
         c.iconVip.color = MenuBuild.Gold;
         c.txtNumberVip = MenuBuild.Label("TxtNumberVip", c.iconVip.transform, "VIP0", 24, new Vector2(100f, 36f), Vector2.zero, new Color(0.1f, 0.08f, 0f, 1f));
         var hint = MenuBuild.Label("FxInstantGiftVip", c.iconVip.transform, "!", 28, new Vector2(30f, 30f), new Vector2(58f, 20f), new Color(1f, 0.3f, 0.3f, 1f));

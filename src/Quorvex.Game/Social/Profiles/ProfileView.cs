@@ -5,6 +5,22 @@ public static class ProfileView
 {
     public const int PipCount = 5;
 
+    private static int backKeyFrame = -1;
+
+    /// <summary>
+    /// The back key of this frame, for the first popup that asks: a profile over the leaderboard closes
+    /// alone, never both in one press.
+    /// </summary>
+    public static bool TakeBackKey()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) || backKeyFrame == Time.frameCount) return false;
+        backKeyFrame = Time.frameCount;
+        return true;
+    }
+
+    /// <summary>True while either profile popup is open.</summary>
+    public static bool ProfileOpen => CreateUserInfo.IsActive() || CreateUserInfoOther.IsActive();
+
     /// <summary>Level L lights the last L pips of a training row (child 1 holds the five pips).</summary>
     public static void ShowTraining(Transform row, int level)
     {

@@ -16,13 +16,17 @@ public class UserInfoOtherController : Behaviour
     public Button btnClose;
     public UserProfile userProfile;
 
-    protected override void Start()
-    {
-        GetComponent<UIFaderPopup>()?.FadeIn();
-        btnClose?.onClick.AddListener(CloseBoard);
-    }
+    protected override void Start() => btnClose?.onClick.AddListener(CloseBoard);
 
     public void CloseBoard() => CreateUserInfoOther.CloseBoard();
+
+    protected override void Update()
+    {
+        if (ProfileView.TakeBackKey()) OnBackKey();
+    }
+
+    /// <summary>The back key closes the popup (the own profile first closes its avatar panel).</summary>
+    protected virtual void OnBackKey() => CloseBoard();
 
     /// <summary>Draws a record; lists it lacks, and ids past the slots, show nothing.</summary>
     public void SetUserProfile(UserProfile p)
@@ -109,40 +113,19 @@ public class UserInfoOtherController : Behaviour
 }
 
 /// <summary>Opens another player's profile over the popup layer.</summary>
-public class CreateUserInfoOther : CreateInstance<CreateUserInfoOther>
+public class CreateUserInfoOther : PopupOpener<CreateUserInfoOther>
 {
-    public const string TemplatePath = "UI/UserInfoOther/UserInfoOther";
+    public const string Path = "UI/UserInfoOther/UserInfoOther";
+
+    protected override string TemplatePath => Path;
+    protected override string EntityName => "UserInfoOther";
 
     public static void Init(UserProfile profile)
     {
-        CloseNow();
-        var layer = Entity.Find(CreateToastMessage.PopupLayerName);
-        var template = VResources.Load<Template>(TemplatePath);
-        if (layer == null || template == null) return;
-        var e = Instance.m_Entity = EngineObject.Instantiate(template, layer.transform);
-        if (e == null) return;
-        e.name += "(Clone)";
-        Instance.m_Transf = e.transform;
-        e.GetComponent<UserInfoOtherController>()?.SetUserProfile(profile);
+        if (Instance.Open()) Instance.Get<UserInfoOtherController>()?.SetUserProfile(profile);
     }
 
-    public static bool IsActive() => Instance.m_Entity != null;
+    public static bool IsActive() => Instance.IsOpen;
 
-    public static void CloseBoard()
-    {
-        var e = Instance.m_Entity;
-        if (e == null) return;
-        var fader = e.GetComponent<UIFaderPopup>();
-        if (fader != null) fader.FadeOut(true);
-        else EngineObject.Destroy(e);
-        Instance.m_Entity = null;
-        Instance.m_Transf = null;
-    }
-
-    private static void CloseNow()
-    {
-        if (Instance.m_Entity != null) EngineObject.Destroy(Instance.m_Entity);
-        Instance.m_Entity = null;
-        Instance.m_Transf = null;
-    }
+    public static void CloseBoard() => Instance.Close();
 }

@@ -552,6 +552,7 @@ public class PopupRevive : PopupIngame
     public void SelectShip(int shipId, Button button)
     {
         reviveSelectedShipId = shipId;
+        AnalyticDataCollector.Instance.analIngame?.UseShip(numRevive + 1, shipId);
         if (highLight != null && button != null)
         {
             highLight.SetParent(button.transform, false);
@@ -743,6 +744,17 @@ public class PopupRevive : PopupIngame
             if (info != null) info.SetActiveBoost(b.boosterType, b.boosterActivating);
         }
         if (keeper != null) totalFreeBoosterCount = keeper.GetDailyFreeUseBoosters();
+        ReportBoosters(info);
+    }
+
+    // "UseBooster" with the boosters the revive leaves active, the death count and the level (the waves passed in endless).
+    private static void ReportBoosters(UIPlayerInfo info)
+    {
+        var game = GameController.instance;
+        if (info == null || game == null) return;
+        int level = game.GameMode == GameMode.ENDLESS ? AnalyticDataCollector.Instance.endlessWavePassed : game.currentLevelNumber;
+        AnalyticsManager.UseBooster(info.IsBoosterActive(BOOSTER_TYPE.GUN), info.IsBoosterActive(BOOSTER_TYPE.OVERLOAD),
+            info.IsBoosterActive(BOOSTER_TYPE.SHIELD), game.GameMode, game.deadTimes, level);
     }
 
     public void SetButtonReviveAdsInteractable(bool isInter) => SetInteractable(btn_ReviveAds, isInter);

@@ -110,7 +110,7 @@ public class PopupNotEnought : SingletonLayer<PopupNotEnought>
         if (txt_content != null) txt_content.text = text;
     }
 
-    private static string Localized(string key) => MenuText.Get(key, UpgradeTexts.Fallback(key));
+    private static string Localized(string key) => UpgradeTexts.Get(key);
 
     private static string FormatSafe(string format, object a, object b, object c)
     {

@@ -38,6 +38,7 @@ public static class DroneTabBuilder
         tab.boardArrow = tab.btn_info.transform.GetChild(0).entity;
         tab.btn_try = MenuBuild.Button("BtnTryDrone", bay, "btn_mode_cyan", new Vector2(130f, 64f), new Vector2(265f, 235f), UpgradeTexts.Get("btn_try"), 30, out var tryLabel);
         tryLabel.entity.name = "btn_try";
+        UpgradeScreenBuilder.Keyed(tryLabel);
         tab.btn_wing = UpgradeScreenBuilder.Round("BtnDroneWing", bay, new Vector2(290f, 160f), "W");
 
         var board = UpgradeScreenBuilder.InfoBoard("boardDroneInfo", bay, out tab.boardFader, out tab.listBtEvolve, out tab.contentTextDroneInfo, "contentTextDroneInfo");
@@ -73,7 +74,7 @@ public static class DroneTabBuilder
         tab.fx_btn_upgrade = UpgradeScreenBuilder.Glow("fx_btn_drone_upgrade", rt, new Vector2(-165f, -330f));
         var up = MenuBuild.Button("BtnDroneLevelUp", rt, "btn_play_green", new Vector2(300f, 104f), new Vector2(-165f, -330f));
         MenuBuild.Picture("GoldIcon", up.transform, "icon_gold", new Vector2(40f, 40f), new Vector2(-100f, -18f));
-        UpgradeScreenBuilder.Text("lb_level_up", up.transform, new Vector2(260f, 40f), new Vector2(0f, 20f), 30, Color.white).text = UpgradeTexts.Get("lb_level_up");
+        UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text("lb_level_up", up.transform, new Vector2(260f, 40f), new Vector2(0f, 20f), 30, Color.white));
         UpgradeScreenBuilder.Text("lb_gold", up.transform, new Vector2(200f, 38f), new Vector2(20f, -18f), 30, Color.white);
         UpgradeScreenBuilder.Text("lb_level_max", up.transform, new Vector2(260f, 60f), Vector2.zero, 32, MenuBuild.Gold).entity.SetActive(false);
         UpgradeScreenBuilder.Text("Unused", up.transform, new Vector2(260f, 60f), Vector2.zero, 32, MenuBuild.Gold).entity.SetActive(false);

@@ -83,7 +83,7 @@ public static class UpgradeScreenBuilder
     private static Button AreaTab(string name, Transform parent, float x, string key)
     {
         var b = MenuBuild.Button(name, parent, "btn_subtab", new Vector2(164f, 60f), new Vector2(x, 0f));
-        MenuBuild.KeyLabel(key, UpgradeTexts.Fallback(key), b.transform, 26, new Vector2(150f, 48f), Vector2.zero).fontStyle = FontStyle.Bold;
+        MenuBuild.KeyLabel(key, key, b.transform, 26, new Vector2(150f, 48f), Vector2.zero).fontStyle = FontStyle.Bold;
         return b;
     }
 
@@ -92,8 +92,8 @@ public static class UpgradeScreenBuilder
     {
         var rt = MenuBuild.Rect(name, parent, new Vector2(660f, 820f), new Vector2(0f, -60f));
         MenuBuild.Picture(rt, "upgrade_bay", sliced: true);
-        MenuBuild.KeyLabel(key, UpgradeTexts.Fallback(key), rt, 44, new Vector2(600f, 70f), new Vector2(0f, 340f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
-        MenuBuild.KeyLabel("lb_comming_soon", UpgradeTexts.Fallback("lb_comming_soon"), rt, 30, new Vector2(600f, 60f), Vector2.zero, MenuBuild.Dim);
+        MenuBuild.KeyLabel(key, key, rt, 44, new Vector2(600f, 70f), new Vector2(0f, 340f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
+        MenuBuild.KeyLabel("lb_comming_soon", "lb_comming_soon", rt, 30, new Vector2(600f, 60f), Vector2.zero, MenuBuild.Dim);
         rt.entity.SetActive(false);
         return rt.entity;
     }
@@ -123,8 +123,10 @@ public static class UpgradeScreenBuilder
         screen.btn_ship_info = Round("BtnShipInfo", bay, new Vector2(-290f, 160f), "i");
         screen.btn_try = MenuBuild.Button("BtnTryShip", bay, "btn_mode_cyan", new Vector2(130f, 64f), new Vector2(265f, 235f), UpgradeTexts.Get("btn_try"), 30, out var tryLabel);
         tryLabel.entity.name = "btn_try";
+        Keyed(tryLabel);
         screen.btn_skin = MenuBuild.Button("BtnSkin", bay, "btn_mode_cyan", new Vector2(130f, 64f), new Vector2(265f, 160f), UpgradeTexts.Get("btn_skin"), 28, out var skinLabel);
         skinLabel.entity.name = "btn_skin";
+        Keyed(skinLabel);
         screen.btn_wing = Round("BtnWing", bay, new Vector2(290f, 95f), "W");
         screen.btn_wing.entity.SetActive(false);
 
@@ -195,11 +197,11 @@ public static class UpgradeScreenBuilder
         screen.fx_btn_upgrade = Glow("fx_btn_upgrade", ship, new Vector2(-165f, -330f));
         var up = MenuBuild.Button("BtnLevelUp", ship, "btn_play_green", new Vector2(300f, 104f), new Vector2(-165f, -330f));
         MenuBuild.Picture("GoldIcon", up.transform, "icon_gold", new Vector2(40f, 40f), new Vector2(-100f, -18f));
-        Text("lb_level_up", up.transform, new Vector2(260f, 40f), new Vector2(0f, 20f), 30, Color.white).text = UpgradeTexts.Get("lb_level_up");
+        Keyed(Text("lb_level_up", up.transform, new Vector2(260f, 40f), new Vector2(0f, 20f), 30, Color.white));
         var cost = Text("lb_gold", up.transform, new Vector2(200f, 38f), new Vector2(20f, -18f), 30, Color.white);
         cost.supportRichText = true;
         Text("lb_level_max", up.transform, new Vector2(260f, 60f), Vector2.zero, 32, MenuBuild.Gold).entity.SetActive(false);
-        Text("lb_free", up.transform, new Vector2(260f, 60f), Vector2.zero, 34, Color.white).text = UpgradeTexts.Get("lb_free");
+        Keyed(Text("lb_free", up.transform, new Vector2(260f, 60f), Vector2.zero, 34, Color.white));
         up.transform.GetChild(4).entity.SetActive(false);
         screen.btn_level_up_gold = up;
         screen.levelUpFX = Sparks("levelUpFX", ship, new Vector2(-165f, -300f), 14, new Color(1f, 0.85f, 0.3f, 1f));
@@ -283,6 +285,14 @@ public static class UpgradeScreenBuilder
         var t = MenuBuild.Label(name, parent, "", fontSize, size, at, colour);
         t.supportRichText = true;
         return t;
+    }
+
+    /// <summary>A fixed label named after its key: it reads the key now and again whenever the language changes.</summary>
+    internal static Text Keyed(Text label)
+    {
+        label.text = UpgradeTexts.Get(label.entity.name);
+        label.entity.tag = UILocalization.LocalizeTag;
+        return label;
     }
 
     internal static Button Round(string name, Transform parent, Vector2 at, string glyph)
@@ -457,7 +467,7 @@ public static class UpgradeScreenBuilder
         popup.listEvolveInfo.Add(popup.txt_evolve_info.entity);
         popup.txt_popup_evolve_tip = Text("txt_popup_evolve_tip", panel, new Vector2(560f, 60f), new Vector2(0f, -310f), 22, MenuBuild.Dim);
         popup.btnConfirm = MenuBuild.Button("BtnConfirmEvolve", panel, "btn_play_green", new Vector2(320f, 100f), new Vector2(0f, -385f));
-        Text("btn_confirm", popup.btnConfirm.transform, new Vector2(280f, 60f), Vector2.zero, 38, Color.white).text = UpgradeTexts.Get("btn_confirm");
+        Keyed(Text("btn_confirm", popup.btnConfirm.transform, new Vector2(280f, 60f), Vector2.zero, 38, Color.white));
         root.entity.SetActive(false);
         return popup;
     }
@@ -528,7 +538,7 @@ public static class UpgradeScreenBuilder
         effect.popupEvolveInfo = panel;
 
         var cont = Text("txt_tap_to_continue", rt, new Vector2(600f, 50f), new Vector2(0f, -480f), 32, Color.white);
-        cont.text = UpgradeTexts.Get("txt_tap_to_continue");
+        Keyed(cont);
         cont.entity.AddComponent<UIPulse>();
         effect.objBtnConti = cont.entity;
         var flash = MenuBuild.Stretch("Flash", rt).entity.AddComponent<Image>();

@@ -62,6 +62,15 @@ public abstract class FamilyTest : IDisposable
         }
     }
 
+    /// <summary>Bullets of the type that came out of the pool since the last look; a pooled bullet used again counts again.</summary>
+    protected int NewBullets<T>(HashSet<Bullet> live) where T : Bullet
+    {
+        live.RemoveWhere(b => b.inPool || !b.entity.activeInHierarchy);
+        int n = 0;
+        foreach (var b in fx.Game.enemyBullets) if (b is T && live.Add(b)) n++;
+        return n;
+    }
+
     protected int LiveBullets(string name) => fx.Game.enemyBullets.Count(b => b.bulletName == name && b.entity.activeInHierarchy && !b.inPool);
 
     /// <summary>Fights the miniboss headless to its death (parts hit now and then), with no error logged; true once its wave ended.</summary>

@@ -46,6 +46,8 @@ public sealed class LastReviveEndToEndTests : ReturningPlayerRunTest
             Assert.Equal(death, UIInGame.instance.reviveCount);
         }
         Assert.Equal(crystals - 7, DataKeeper.Live.Crystal);
+        var record = AnalyticDataCollector.Instance.analIngame;
+        Assert.Equal((3, 7, 3), (record.revive_times, record.revive_gem, record.deadCount));
 
         host.StepUntil(() => !ship.invulnerable && !ship.isDead, 60 * 5, "the ship to be hittable before the fourth death");
         ship.ShipHitEnemy();
@@ -59,9 +61,18 @@ public sealed class LastReviveEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(wave, game.currentWaveIndex);
         Assert.Empty(game.enemies);
 
+        Assert.Equal(4, record.deadCount);
+
         InputScript.TapButton(host, "btnDefeatHome");
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");
         Assert.True(UIPlayerInfo.Instance.IsAtlevelMap);
+
+        // The revives and the level's end in the analytics file: three crystal spendings by price, the boosters, the lost level.
+        var rows = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName));
+        foreach (var x in new[] { "revive_x1", "revive_x2", "revive_x4" })
+            Assert.Contains(rows, l => l.Contains("\"spend_crystal\"") && l.Contains("\"" + x + "\""));
+        Assert.Equal(3, rows.Count(l => l.Contains("\"event\":\"UseBooster\"")));
+        Assert.Contains(rows, l => l.Contains("\"event\":\"level_end\"") && l.Contains("\"result\":\"lose\"") && l.Contains("\"revive_times\":3"));
     }
 
     [Fact]

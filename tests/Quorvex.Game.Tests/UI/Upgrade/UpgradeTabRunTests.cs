@@ -7,12 +7,19 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
 {
     public UpgradeTabRunTests() : base("quorvex-upgrade-") { }
 
-    private UIUpgradeController OpenTab(int gold)
+    private UIUpgradeController OpenTab(int gold, LanguageSetting language = LanguageSetting.English)
     {
         // Every tab open from the start (the switch is read when the navigator sets its locks).
         Static.isUnlockAll = true;
         StartAtHome(21);
         Static.isUnlockAll = false;
+        if (language != LanguageSetting.English)
+        {
+            // As the settings' language list does it.
+            UILocalization.instance.SetLanguage((int)language);
+            UILocalization.instance.GetSceneUIText();
+            EventDispatcher.Instance.PostEvent(EventID.CHANGE_LANG, null);
+        }
         var keeper = DataKeeper.Live;
         keeper.AddGold(gold - keeper.Gold);
         InputScript.TapButton(host, "TabUpgrade");
@@ -63,6 +70,42 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         host.Step(3);
         Assert.Equal(TAB_TYPE.TAB_SHOP, UIPlayerInfo.Instance.CurrentTab);
         Assert.Equal(0, ShopCrystalSupplyController.TabId);
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex BareKey = new(@"\b(?:txt|lbl|lb|btn|msg)_[A-Za-z0-9_]*[A-Za-z0-9]\b");
+
+    [Fact]
+    public void InGermanThePanelAndTheConfirmationShowGermanWordingAndNoBareKey()
+    {
+        try
+        {
+            ShowsGerman(OpenTab(1000, LanguageSetting.German));
+        }
+        finally
+        {
+            Localization.LocalizationManager.Instance.ChangeLaguage((int)LanguageSetting.English);
+        }
+    }
+
+    private void ShowsGerman(UIUpgradeController screen)
+    {
+        var keeper = DataKeeper.Live;
+        keeper.AddItem("VALIANT_PIECES", 14 - keeper.GetItemQuantity("VALIANT_PIECES"));
+        keeper.AddItem("UNIVERSAL_SHIP_PART", 9);
+        screen.UpdateUI();
+        InputScript.TapButton(host, "BtnEvolve");
+        host.Step(2);
+        var confirm = screen.popupConfirmEvolveController;
+        Assert.True(confirm.entity.activeInHierarchy);
+
+        var shown = screen.GetComponentsInChildren<Text>(false).Concat(confirm.GetComponentsInChildren<Text>(false)).ToList();
+        Assert.Empty(shown.Where(t => BareKey.IsMatch(t.text ?? "")).Select(t => t.entity.name + ": " + t.text));
+        Assert.Contains(shown, t => t.text == "Schiffe");
+        Assert.Contains(shown, t => t.text.StartsWith("Stärke ", StringComparison.Ordinal));
+        // Labels written once by the builders follow the language change too.
+        foreach (var fixedLabel in new[] { ("btn_try", "TESTEN"), ("btn_confirm", "Bestätigen") })
+            Assert.Contains(shown, t => t.entity.name == fixedLabel.Item1 && t.text == fixedLabel.Item2);
+        Assert.Contains(shown, t => t.text.Contains("Seltenheit Starter", StringComparison.Ordinal));
     }
 
     [Fact]
