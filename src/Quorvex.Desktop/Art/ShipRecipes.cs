@@ -143,7 +143,7 @@ internal static class ShipRecipes
     }
 
     // A model's colour at its first evolve: its name's hash, or its element's colour (Cryo's ice).
-    private static float ModelHue(string model, NameHash m) => model switch { "cryo" => 0.5f, "spitfire" => 0.04f, _ => m.Unit(1) };
+    private static float ModelHue(string model, NameHash m) => model switch { "cryo" => 0.5f, "spitfire" => 0.04f, "helix" => 0.42f, _ => m.Unit(1) };
 
     // A skin's own colour when its name has no colour word.
     private static float SkinHue(SpriteName n, NameHash h)
@@ -243,6 +243,33 @@ internal static class ShipRecipes
             {
                 float a = MathF.PI * (0.1f + 0.8f * k / 8f);
                 c.Line(cx, shoulder, cx - MathF.Cos(a) * span * 0.9f, shoulder + MathF.Sin(a) * H * 0.3f, 1.4f, Rgba.Hsv(0.13f, 0.5f, 1f, 0.7f));
+            }
+        }
+        else if (n.Has("clover"))
+        {
+            // A four-leaf clover on each wing.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = cx + side * span * 0.55f, y = tipY - H * 0.03f;
+                for (int k = 0; k < 4; k++)
+                {
+                    float a = k * MathF.PI / 2 + MathF.PI / 4;
+                    c.FillCircle(x + MathF.Cos(a) * 3.2f, y + MathF.Sin(a) * 3.2f, 3f, Rgba.Hsv(0.33f, 0.75f, 0.9f));
+                }
+                c.FillCircle(x, y, 1.4f, Rgba.Hsv(0.2f, 0.6f, 1f));
+            }
+        }
+        else if (n.Has("lunar"))
+        {
+            // A crescent moon above the cockpit and red lanterns on the wings.
+            float y = shoulder - H * 0.13f;
+            c.FillCircle(cx, y, 6f, Rgba.Hsv(0.13f, 0.5f, 1f));
+            c.FillCircle(cx + 2.6f, y - 1.6f, 5f, HullDark(hue));
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = cx + side * span * 0.6f;
+                c.FillEllipse(x, tipY, 3f, 4f, Rgba.Hsv(0.0f, 0.85f, 1f));
+                c.Line(x, tipY - 5f, x, tipY - 3.5f, 1f, Rgba.Hsv(0.13f, 0.6f, 1f));
             }
         }
         else if (n.Has("star"))

@@ -10,9 +10,9 @@ namespace Quorvex.Desktop;
 /// </summary>
 internal static class ShipWeaponArt
 {
-    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire" };
+    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire", "helix" };
 
-    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast }
+    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast, Boomerang, GiantBoomerang, BackBlade }
 
     private static Kind KindOf(string lower, out string model, out string middle)
     {
@@ -21,6 +21,7 @@ internal static class ShipWeaponArt
         if (model == null) return Kind.None;
         (string end, Kind kind)[] kinds =
         {
+            ("boomerangactiveskill", Kind.GiantBoomerang), ("boomerangblade", Kind.BackBlade), ("boomerang_exp", Kind.SlashBlast), ("boomerang", Kind.Boomerang),
             ("subsphere", Kind.Orb), ("sphere", Kind.Sphere), ("novablue", Kind.Nova), ("novaorange", Kind.Nova),
             ("electricshield2", Kind.ShieldLayer), ("electricshield", Kind.ElectricShield), ("shieldarc", Kind.ShieldArc),
             ("shuriken", Kind.Shuriken), ("clone", Kind.Clone), ("blades", Kind.Blades),
@@ -59,6 +60,9 @@ internal static class ShipWeaponArt
             case Kind.Fireball: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 28, 40); return true;
             case Kind.Slash: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 72, 32); return true;
             case Kind.SlashBlast: spec = new SpriteSpec(SpriteFamily.Explosion, 96, 96); return true;
+            case Kind.Boomerang: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 72, 72); return true;
+            case Kind.GiantBoomerang: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 128, 128); return true;
+            case Kind.BackBlade: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 32, 32); return true;
             default: return false;
         }
     }
@@ -88,6 +92,8 @@ internal static class ShipWeaponArt
             case Kind.Fireball: Fireball(c, hue, lower.EndsWith("overload", StringComparison.Ordinal) || lower.EndsWith("skill", StringComparison.Ordinal)); break;
             case Kind.Slash: Slash(c, hue); break;
             case Kind.SlashBlast: SlashBlast(c, hue); break;
+            case Kind.Boomerang or Kind.GiantBoomerang: Boomerang(c, hue, kind == Kind.GiantBoomerang ? 3 : 2); break;
+            case Kind.BackBlade: Boomerang(c, hue + 0.05f, 4); break;
         }
         return true;
     }
@@ -97,7 +103,7 @@ internal static class ShipWeaponArt
     {
         if (lower.EndsWith("novaorange", StringComparison.Ordinal)) return 0.07f;
         if (lower.EndsWith("novablue", StringComparison.Ordinal)) return 0.56f;
-        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, _ => 0.47f };
+        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, "helix" => 0.45f, _ => 0.47f };
         return middle switch
         {
             "" => baseHue,
@@ -333,5 +339,31 @@ internal static class ShipWeaponArt
         c.FillPolygon(Star(cx, cy, r * 0.9f, r * 0.45f, 10, 0.1f), Paint.Radial(cx, cy, r, Rgba.White, Line(hue + 0.04f).WithAlpha(0.6f)));
         c.FillCircle(cx, cy, r * 0.3f, Rgba.White);
         c.Glow(6f, 1f, 0.3f);
+    }
+
+    // A boomerang seen from above: curved arms round a hub, the leading edges bright (two arms for the
+    // turret's, three for the skill's, four for the small backward blades).
+    private static void Boomerang(PixelCanvas c, float hue, int arms)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.46f;
+        c.FillCircle(cx, cy, r * 0.55f, Paint.Radial(cx, cy, r * 0.55f, Line(hue).WithAlpha(0.4f), Line(hue).WithAlpha(0f), true));
+        for (int i = 0; i < arms; i++)
+        {
+            // Two arms make the classic V; more spread evenly round the hub.
+            float a = arms == 2 ? -MathF.PI / 2 + (i == 0 ? -1.05f : 1.05f) : i * MathF.Tau / arms;
+            var arm = new[]
+            {
+                P(cx + MathF.Cos(a - 0.5f) * r * 0.18f, cy + MathF.Sin(a - 0.5f) * r * 0.18f),
+                P(cx + MathF.Cos(a - 0.2f) * r * 0.7f, cy + MathF.Sin(a - 0.2f) * r * 0.7f),
+                P(cx + MathF.Cos(a + 0.25f) * r, cy + MathF.Sin(a + 0.25f) * r),
+                P(cx + MathF.Cos(a + 0.3f) * r * 0.55f, cy + MathF.Sin(a + 0.3f) * r * 0.55f),
+                P(cx + MathF.Cos(a + 0.7f) * r * 0.2f, cy + MathF.Sin(a + 0.7f) * r * 0.2f),
+            };
+            c.FillPolygon(arm, Paint.Linear(cx, cy, Core(hue), cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, Line(hue).WithAlpha(0.85f)));
+            c.StrokePolygon(arm, 1.3f, Rgba.White.WithAlpha(0.8f));
+        }
+        c.FillCircle(cx, cy, r * 0.16f, HullDark(hue));
+        c.StrokeCircle(cx, cy, r * 0.16f, 1.4f, Core(hue));
+        c.Glow(4f, 1f, 0.25f);
     }
 }

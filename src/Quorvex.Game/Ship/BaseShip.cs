@@ -350,6 +350,32 @@ public partial class BaseShip : AGameComponent
         flash.SetActive(false);
     }
 
+    /// <summary>
+    /// The models with a single gun flash: one flash, made once (unpooled), kept as the first child of
+    /// barrel 0 at its centre and hidden.
+    /// </summary>
+    protected void KeepOneFlashUnderFirstBarrel()
+    {
+        if (mainGuns.Length == 0 || mainGuns[0] == null || string.IsNullOrEmpty(shootEffectName)) return;
+        if (shootEffects.Length == 0 || shootEffects[0] == null)
+        {
+            var made = Pooling.Instance.SpawnOneTimeObjects("Effects/", shootEffectName, 1);
+            if (made.Length == 0 || made[0] == null) return;
+            shootEffects = made;
+        }
+        var t = shootEffects[0].transform;
+        t.SetParent(mainGuns[0], false);
+        t.SetAsFirstSibling();
+        t.localPosition = Vector3.zero;
+        shootEffects[0].SetActive(false);
+    }
+
+    /// <summary>Shows the single gun flash of <see cref="KeepOneFlashUnderFirstBarrel"/>.</summary>
+    protected void ShowFirstFlash()
+    {
+        if (shootEffects.Length > 0 && shootEffects[0] != null) shootEffects[0].SetActive(true);
+    }
+
     /// <summary>A main-gun volley from the main pool, straight up from the barrels' parent.</summary>
     protected virtual void MainGun()
     {
@@ -384,7 +410,7 @@ public partial class BaseShip : AGameComponent
     /// The burst fan: from half a unit below the ship, bullet i of n flies straight up turned by
     /// (n - 1) x step / 2 - step x i degrees, starting 0.75 along its way and facing it.
     /// </summary>
-    protected void FanBurst(float stepDegrees)
+    protected void FanBurst(float stepDegrees, float speedFactor = 1f)
     {
         int n = burstBullets.Length;
         if (n == 0) return;
@@ -400,7 +426,7 @@ public partial class BaseShip : AGameComponent
             var bt = bullet.Transform;
             bt.position = new Vector3(p.x + d.x * 0.75f, p.y + d.y * 0.75f, p.z);
             bt.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg - 90f);
-            bullet.Setup(d, bulletSpeed, damage, null);
+            bullet.Setup(d, bulletSpeed * speedFactor, damage, null);
         }
     }
 

@@ -137,4 +137,28 @@ public sealed partial class PlayedShipTests
         host.StepSeconds(4.2f);
         Assert.False(ship.skillActivating);
     }
+
+    [Fact]
+    public void HelixSpraysVolleysThrowsBoomerangsAndBackwardBladesAndItsSkillSweepsAGiantBoomerang()
+    {
+        var ship = FlyModel(67, SHIP_NAME.HELIX, 4, SKIN_NAME.HelixLunar);
+        var model = Assert.IsType<ShipHelix>(ship.currentShip);
+        Assert.Equal("HelixLunarBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name.StartsWith("HelixLunar", StringComparison.Ordinal)), 300, "a volley");
+        host.StepUntil(() => Out(pool.flares).OfType<HelixBoomerang>().Any(b => b.entity.name == "HelixLunarBoomerang"), 600, "a boomerang");
+        host.StepUntil(() => Out(pool.flares).OfType<HelixBoomerangBlade>().Count(b => b.entity.name == "HelixLunarBoomerangBlade") == 3, 600, "the backward blades");
+
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        host.Step();
+        var giant = Out(pool.flares).OfType<HelixBoomerangFinal>().Single();
+        Assert.Equal("HelixLunarBoomerangActiveSkill", giant.entity.name);
+        host.StepSeconds(2f);
+        Assert.True(giant.active);
+        Assert.True(giant.transform.localScale.x > 4f);
+        host.StepSeconds(2.2f);
+        Assert.True(giant.inPool);
+        Assert.False(ship.skillActivating);
+    }
 }
