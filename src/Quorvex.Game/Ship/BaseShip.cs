@@ -430,6 +430,37 @@ public partial class BaseShip : AGameComponent
         }
     }
 
+    /// <summary>
+    /// The chevron burst (RedTail, Tempest, Phoenix): the burst bullets side by side 0.15 apart, rising 0.2 a
+    /// step to the middle and falling after it, all flying straight up with a share of the burst damage.
+    /// </summary>
+    protected void ChevronBurst()
+    {
+        int n = burstBullets.Length;
+        if (n == 0) return;
+        var pool = Pooling.Instance;
+        Vector3 p = mytransform.position;
+        float damage = burstDamage / n;
+        float x = p.x - ChevronStep * (n - 1) / 2f, y = p.y + 0.33f;
+        for (int i = 0; i < n; i++)
+        {
+            if (i > 0)
+            {
+                x += ChevronStep;
+                if (n >= 3) y += i - 1 < n / 2 ? ChevronRise : -ChevronRise;
+            }
+            var bullet = pool.SpawnShipBullet(burstBullets[i]);
+            if (bullet == null) continue;
+            var bt = bullet.Transform;
+            bt.position = new Vector3(x, y, p.z);
+            bt.rotation = Quaternion.identity;
+            bullet.Setup(Vector2.up, bulletSpeed, damage, null);
+        }
+    }
+
+    public const float ChevronStep = 0.15f;
+    public const float ChevronRise = 0.2f;
+
     /// <summary>One bullet of the general pool from a barrel, turned by its own angles and flying along its up axis.</summary>
     protected void ShootTurnedBullet(Transform barrel, Vector3 angles, string name)
     {

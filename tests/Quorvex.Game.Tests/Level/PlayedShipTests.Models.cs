@@ -161,4 +161,27 @@ public sealed partial class PlayedShipTests
         Assert.True(giant.inPool);
         Assert.False(ship.skillActivating);
     }
+
+    [Fact]
+    public void PhoenixFiresRedTailLasersAndRaisesTheTempestShieldFromItsFirstEvolveAndItsSkillIsASuperLaser()
+    {
+        var ship = FlyModel(68, SHIP_NAME.PHOENIX, 1, SKIN_NAME.PhoenixFrozen);
+        var model = Assert.IsType<ShipPhoenix>(ship.currentShip);
+        Assert.Equal("PhoenixFrozenBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name.StartsWith("PhoenixFrozen", StringComparison.Ordinal)), 300, "a volley");
+        var turret = (RedtailLaserAttack)model.turretAttack;
+        host.StepUntil(() => turret.lasers.Any(l => l != null && l.Shooting), 600, "a turret laser");
+        var shield = ((TempestElectricShieldAttack)model.subTurretAttack).tempestShield;
+        host.StepUntil(() => shield.circleCollider.enabled && shield.electricShield.activeInHierarchy, 900, "the electric shield up");
+
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        Assert.Equal("LaserFrozenBeamSuper", model.superLaser.entity.name);
+        host.Step(2);
+        Assert.True(model.superLaser.Shooting);
+        host.StepSeconds(4.2f);
+        Assert.False(model.superLaser.Shooting);
+        Assert.False(ship.skillActivating);
+    }
 }

@@ -43,23 +43,7 @@ public static class RedTailTemplates
         for (int i = 0; i < barrels.Length; i++) ShipTemplateParts.Child(guns, "Gun" + i, new Vector3(barrels[i], -Math.Abs(barrels[i]) * 0.35f, 0f));
         model.gunContainer = guns;
 
-        model.laserCharges = new ParticleSystem[2];
-        for (int i = 0; i < 2; i++)
-        {
-            var charge = new Entity("RedTailLaserChargeFx");
-            charge.transform.SetParent(e.transform, false);
-            charge.AddComponent<SpriteRenderer>().spriteName = "RedTailLaserChargeFx";
-            // The charge glows only while the turret charges (a bare particle system would stream from the start).
-            model.laserCharges[i] = EffectParticles.AddBurst(charge, new Color(1f, 0.45f, 0.35f, 0.9f), 0.12f, 16, 0.8f, 0.6f);
-        }
-
-        model.superLasers = new LaserBeam[skins.Length + 1];
-        model.superLasers[0] = MakeLaser(e.transform, "LaserBeamSuper", new Vector3(0f, 0.8f, 0f), 1.4f, 1.2f);
-        for (int i = 0; i < skins.Length; i++)
-        {
-            model.superLasers[i + 1] = MakeLaser(e.transform, "Laser" + skins[i].suffix + "BeamSuper", new Vector3(0f, 0.8f, 0f), 1.4f, 1.2f);
-            model.superLasers[i + 1].entity.SetActive(false);
-        }
+        (model.laserCharges, model.superLasers) = MakeLaserParts(e.transform, skins);
 
         var holder = ShipTemplateParts.Child(e.transform, "Bodies", Vector3.zero);
         holder.entity.SetActive(false);
@@ -75,8 +59,33 @@ public static class RedTailTemplates
         return e;
     }
 
+    /// <summary>
+    /// The laser turret's two charge glows and the skill's super lasers, one per body look ("Laser" + suffix
+    /// + "BeamSuper"; all but the plain one hidden), on a model (RedTail, Phoenix).
+    /// </summary>
+    internal static (ParticleSystem[] charges, LaserBeam[] supers) MakeLaserParts(Transform model, (SKIN_NAME skin, string suffix)[] skins)
+    {
+        var charges = new ParticleSystem[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var charge = new Entity("RedTailLaserChargeFx");
+            charge.transform.SetParent(model, false);
+            charge.AddComponent<SpriteRenderer>().spriteName = "RedTailLaserChargeFx";
+            // The charge glows only while the turret charges (a bare particle system would stream from the start).
+            charges[i] = EffectParticles.AddBurst(charge, new Color(1f, 0.45f, 0.35f, 0.9f), 0.12f, 16, 0.8f, 0.6f);
+        }
+        var supers = new LaserBeam[skins.Length + 1];
+        supers[0] = MakeLaser(model, "LaserBeamSuper", new Vector3(0f, 0.8f, 0f), 1.4f, 1.2f);
+        for (int i = 0; i < skins.Length; i++)
+        {
+            supers[i + 1] = MakeLaser(model, "Laser" + skins[i].suffix + "BeamSuper", new Vector3(0f, 0.8f, 0f), 1.4f, 1.2f);
+            supers[i + 1].entity.SetActive(false);
+        }
+        return (charges, supers);
+    }
+
     // Each turret point of a body carries the beam it fires.
-    private static ShipEvolve AddLaserPoints(ShipEvolve body)
+    internal static ShipEvolve AddLaserPoints(ShipEvolve body)
     {
         for (int i = 0; i < body.turret.Length; i++)
         {
@@ -86,7 +95,7 @@ public static class RedTailTemplates
         return body;
     }
 
-    private static LaserBeam MakeLaser(Transform parent, string name, Vector3 at, float width, float hitWidth)
+    internal static LaserBeam MakeLaser(Transform parent, string name, Vector3 at, float width, float hitWidth)
     {
         var e = new Entity(name);
         e.transform.SetParent(parent, false);

@@ -5,8 +5,6 @@ public class ShipRedTail : BaseShip
 {
     public const string Prefix = "RedTail";
     public const float SuperLaserShrinkTime = 0.15f;
-    public const float ArrowStepX = 0.15f;
-    public const float ArrowStepY = 0.2f;
 
     public LaserBeam[] superLasers = Array.Empty<LaserBeam>();
     public LaserBeam superLaser;
@@ -83,30 +81,7 @@ public class ShipRedTail : BaseShip
     }
 
     /// <summary>The arrowhead: bullets 0.15 apart, rising 0.2 a step to the middle and falling after it.</summary>
-    protected override void BurstAttack()
-    {
-        int count = burstBullets.Length;
-        if (count == 0) return;
-        var pool = Pooling.Instance;
-        Vector3 p = mytransform.position;
-        float x = p.x - (count - 1) * 0.075f;
-        float y = p.y + 0.33f;
-        float damage = burstDamage / count;
-        for (int i = 0; i < count; i++)
-        {
-            if (i > 0)
-            {
-                x += ArrowStepX;
-                if (count >= 3) y += i - 1 < count / 2 ? ArrowStepY : -ArrowStepY;
-            }
-            var bullet = pool.SpawnShipBullet(burstBullets[i]);
-            if (bullet == null) continue;
-            var bt = bullet.Transform;
-            bt.position = new Vector3(x, y, p.z);
-            bt.rotation = Quaternion.identity;
-            bullet.Setup(Vector2.up, bulletSpeed, damage, null);
-        }
-    }
+    protected override void BurstAttack() => ChevronBurst();
 
     public override void ActiveSkill()
     {

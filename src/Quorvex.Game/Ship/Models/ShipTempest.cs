@@ -10,8 +10,6 @@ public class ShipTempest : BaseShip
 {
     public const string Prefix = "Tempest";
     public const int ArcShots = 9;
-    public const float ChevronStep = 0.15f;
-    public const float ChevronRise = 0.2f;
 
     public LightningManager superSkillLightning;
     public Transform[] lightningStrikePoints = Array.Empty<Transform>();
@@ -50,29 +48,7 @@ public class ShipTempest : BaseShip
     }
 
     /// <summary>The chevron: 0.15 apart from the left, each 0.2 higher up to the middle and 0.2 lower after it.</summary>
-    protected override void BurstAttack()
-    {
-        int n = burstBullets.Length;
-        if (n == 0) return;
-        var pool = Pooling.Instance;
-        Vector3 p = mytransform.position;
-        float damage = burstDamage / n;
-        float x = p.x - ChevronStep * (n - 1) / 2f, y = p.y + 0.33f;
-        for (int i = 0; i < n; i++)
-        {
-            if (i > 0)
-            {
-                x += ChevronStep;
-                if (n >= 3) y += i - 1 < n / 2 ? ChevronRise : -ChevronRise;
-            }
-            var bullet = pool.SpawnShipBullet(burstBullets[i]);
-            if (bullet == null) continue;
-            var bt = bullet.Transform;
-            bt.position = new Vector3(x, y, p.z);
-            bt.rotation = Quaternion.identity;
-            bullet.Setup(Vector2.up, bulletSpeed, damage, null);
-        }
-    }
+    protected override void BurstAttack() => ChevronBurst();
 
     public override void ActiveSkill()
     {

@@ -110,7 +110,7 @@ public static class TempestTemplates
     }
 
     // The shield: a trigger circle on the ship's layer, its rim and second layer, the charge glow, two side arcs and its sparks.
-    private static Entity MakeShield()
+    internal static Entity MakeShield()
     {
         var e = new Entity("TempestElectricShield") { layer = ShipTemplateParts.ShipSideLayer };
         var circle = e.AddComponent<CircleCollider2D>();
