@@ -184,4 +184,26 @@ public sealed partial class PlayedShipTests
         Assert.False(model.superLaser.Shooting);
         Assert.False(ship.skillActivating);
     }
+
+    [Fact]
+    public void FrigusFiresCryoOrbsAndValiantRailsFromItsFirstEvolveAndItsIceReignSpearsFlyFaster()
+    {
+        var ship = FlyModel(69, SHIP_NAME.FRIGUS, 1, SKIN_NAME.FrigusWinter);
+        var model = Assert.IsType<ShipFrigus>(ship.currentShip);
+        Assert.Equal("FrigusWinterBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).OfType<CryoIce>().Any(o => o.entity.name == "FrigusWinterBigBullet"), 600, "an ice orb");
+        host.StepUntil(() => Out(pool.shipBullets).OfType<ValiantRailBullet>().Any(r => r.entity.name == "FrigusWinterRailBullet"), 900, "a rail");
+        Assert.False(((ValiantRailgunAttack)model.subTurretAttack).railGunClearBullet);
+
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        host.Step(2);
+        var spear = Out(pool.flares).OfType<CryOHomingIce>().First(s => s.entity.name == "FrigusWinterIceReign");
+        float y = spear.transform.position.y;
+        host.StepSeconds(0.5f);
+        Assert.InRange(spear.transform.position.y - y, model.subTurretBulletSpeed * 1.1f * 0.5f - 0.2f, model.subTurretBulletSpeed * 1.1f * 0.5f + 0.2f);
+        host.StepSeconds(4f);
+        Assert.False(ship.skillActivating);
+    }
 }

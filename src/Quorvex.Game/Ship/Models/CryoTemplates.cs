@@ -25,29 +25,39 @@ public static class CryoTemplates
         templates.Register(ModelPath, MakeModel);
         RegisterProjectiles(templates, "");
         for (int i = 0; i < skins.Length; i++) RegisterProjectiles(templates, skins[i].suffix);
-        templates.Register(ShipTemplateParts.FlaresFolder + FragmentName, MakeFragment);
         ShipTemplateParts.RegisterEffect(templates, GunShootEffect);
-        ShipTemplateParts.RegisterParticleEffect(templates, OrbExplode);
-        ShipTemplateParts.RegisterParticleEffect(templates, IceHit);
-        ShipTemplateParts.RegisterParticleEffect(templates, CryoIce.ShipBounceEffect);
-        ShipTemplateParts.RegisterParticleEffect(templates, "CryO_Ice_Hit");
     }
 
     private static void RegisterProjectiles(TemplateCatalog templates, string suffix)
     {
         string p = ShipCryo.Prefix + suffix;
+        RegisterGunAndOrbs(templates, p);
+        string ice = p + "HomingIce", stone = p + "HailHomingIce";
+        templates.Register(ShipTemplateParts.FlaresFolder + ice, () => MakeIce<CryOHomingIce>(ice, new Vector2(0.14f, 0.34f)));
+        templates.Register(ShipTemplateParts.FlaresFolder + stone, () => MakeStone(stone, ice));
+    }
+
+    /// <summary>
+    /// The Cryo line's main-gun bullets, ice orbs and skill spear under a prefix (Cryo, Frigus), and the
+    /// shared fragment and ice effects when they are not there yet.
+    /// </summary>
+    internal static void RegisterGunAndOrbs(TemplateCatalog templates, string p)
+    {
         ShipTemplateParts.RegisterShipBullet(templates, p + "Bullet", new Vector2(0.16f, 0.4f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "SmallBullet", new Vector2(0.12f, 0.3f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "BulletOverload", new Vector2(0.2f, 0.5f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "BulletBurst", new Vector2(0.2f, 0.5f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "SmallBulletBurst", new Vector2(0.12f, 0.32f));
-        string orb = p + "BigBullet", block = p + "BigBulletBlock";
+        string orb = p + "BigBullet", block = p + "BigBulletBlock", spear = p + "IceReign";
         templates.Register(ShipTemplateParts.ShipBulletFolder + orb, () => MakeOrb(orb));
         templates.Register(ShipTemplateParts.ShipBulletFolder + block, () => MakeOrb(block));
-        string ice = p + "HomingIce", spear = p + "IceReign", stone = p + "HailHomingIce";
-        templates.Register(ShipTemplateParts.FlaresFolder + ice, () => MakeIce<CryOHomingIce>(ice, new Vector2(0.14f, 0.34f)));
         templates.Register(ShipTemplateParts.FlaresFolder + spear, () => MakeIce<CryOHomingIce>(spear, new Vector2(0.16f, 0.5f)));
-        templates.Register(ShipTemplateParts.FlaresFolder + stone, () => MakeStone(stone, ice));
+        if (templates.Has(ShipTemplateParts.FlaresFolder + FragmentName)) return;
+        templates.Register(ShipTemplateParts.FlaresFolder + FragmentName, MakeFragment);
+        ShipTemplateParts.RegisterParticleEffect(templates, OrbExplode);
+        ShipTemplateParts.RegisterParticleEffect(templates, IceHit);
+        ShipTemplateParts.RegisterParticleEffect(templates, CryoIce.ShipBounceEffect);
+        ShipTemplateParts.RegisterParticleEffect(templates, "CryO_Ice_Hit");
     }
 
     public static Entity MakeModel()

@@ -20,21 +20,33 @@ public class ShipCryo : BaseShip
     public string activeSkillBulletName = "CryoIceReign";
     public readonly WaitForSeconds iceStormDelay = new(StormGap);
 
+    /// <summary>The model's name prefix.</summary>
+    protected virtual string ModelPrefix => Prefix;
+
+    /// <summary>The skill's spears fly at this share of the sub-turret bullet speed.</summary>
+    protected virtual float StormSpeedFactor => 0.8f;
+
     public override void PreInit()
     {
-        turretAttack = GetComponent<CryOHanaAttack>();
-        turretAttack?.PreInit();
-        subTurretAttack = GetComponent<CryOHomingIceAttack>();
+        BindAttacks();
         BuildNames();
         gunshotIndexs = new[] { 0, 1 };
         RegisterTemplates();
         base.PreInit();
     }
 
+    /// <summary>The turret (the ice orbs, prepared at once) and the sub-turret on the model's entity.</summary>
+    protected virtual void BindAttacks()
+    {
+        turretAttack = GetComponent<CryOHanaAttack>();
+        turretAttack?.PreInit();
+        subTurretAttack = GetComponent<CryOHomingIceAttack>();
+    }
+
     // The names of the model's projectiles from its prefix and the shown body's suffix, and the attacks' prefix.
     private void BuildNames()
     {
-        string p = Prefix + Suffix;
+        string p = ModelPrefix + Suffix;
         NameVolleyBullets(p);
         turretBulletName = p + "BigBullet";
         subTurretBulletName = p + "HailHomingIce";
@@ -53,6 +65,12 @@ public class ShipCryo : BaseShip
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
     {
         base.SetupShip(shipId, shipEvolve, shipLevel);
+        SetupAttacks();
+    }
+
+    /// <summary>Switches the attacks on for the shown body and evolve.</summary>
+    protected virtual void SetupAttacks()
+    {
         // The crystal that regrows on the turret is the picture of the body's first child.
         var body = activeShipEvolve != null ? activeShipEvolve.transform : null;
         var crystal = body != null && body.childCount > 0 ? body.GetChild(0).GetComponent<SpriteRenderer>() : null;
@@ -112,7 +130,7 @@ public class ShipCryo : BaseShip
     {
         float left = Static.MinX + 0.5f;
         float low = Static.MinY - 1.5f, high = Static.MinY - 0.5f;
-        float speed = subTurretBulletSpeed * 0.8f;
+        float speed = subTurretBulletSpeed * StormSpeedFactor;
         int spears = StormSpears;
         var pool = Pooling.Instance;
         while (true)

@@ -78,7 +78,7 @@ public static class ValiantTemplates
         return e;
     }
 
-    private static Entity MakeRailExplosion(string name)
+    internal static Entity MakeRailExplosion(string name)
     {
         var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
         var circle = e.AddComponent<CircleCollider2D>();
