@@ -272,6 +272,7 @@ internal static class ShipRecipes
                 c.FillEllipse(x, tipY, 3f, 4f, Rgba.Hsv(0.0f, 0.85f, 1f));
                 c.Line(x, tipY - 5f, x, tipY - 3.5f, 1f, Rgba.Hsv(0.13f, 0.6f, 1f));
             }
+        }
         else if (n.Has("commander"))
         {
             // Gold rank chevrons on the spine and a star on each wing.

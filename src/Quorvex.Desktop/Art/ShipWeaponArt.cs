@@ -10,12 +10,9 @@ namespace Quorvex.Desktop;
 /// </summary>
 internal static class ShipWeaponArt
 {
-    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire", "helix" };
+    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire", "helix", "helios" };
 
-    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast, Boomerang, GiantBoomerang, BackBlade }
-    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire", "helios" };
-
-    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast, SunGlow, Rail, SunBlade }
+    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast, Boomerang, GiantBoomerang, BackBlade, SunGlow, Rail, SunBlade }
 
     private static Kind KindOf(string lower, out string model, out string middle)
     {
@@ -378,6 +375,8 @@ internal static class ShipWeaponArt
         c.FillCircle(cx, cy, r * 0.16f, HullDark(hue));
         c.StrokeCircle(cx, cy, r * 0.16f, 1.4f, Core(hue));
         c.Glow(4f, 1f, 0.25f);
+    }
+
     // Where a beam starts or stops: a small sun with short rays.
     private static void SunGlow(PixelCanvas c, float hue)
     {

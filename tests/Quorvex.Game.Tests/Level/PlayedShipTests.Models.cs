@@ -205,6 +205,9 @@ public sealed partial class PlayedShipTests
         Assert.InRange(spear.transform.position.y - y, model.subTurretBulletSpeed * 1.1f * 0.5f - 0.2f, model.subTurretBulletSpeed * 1.1f * 0.5f + 0.2f);
         host.StepSeconds(4f);
         Assert.False(ship.skillActivating);
+    }
+
+    [Fact]
     public void HeliosFiresVolleysReflectingTurretLasersAndSpinningBladesAndItsSkillTurnsTwelveBeams()
     {
         var ship = FlyModel(66, SHIP_NAME.HELIOS, 4, SKIN_NAME.HeliosRadiant);
