@@ -229,4 +229,25 @@ public sealed partial class PlayedShipTests
         Assert.False(ship.skillActivating);
         Assert.All(model.omniLaser.listBeam, b => Assert.False(b.lineRenderer.enabled));
     }
+
+    [Fact]
+    public void IfritKeepsACorvusShurikenRingAndThrowsSpitfireSlashesFromItsFirstEvolveAndSpreadsItsBlades()
+    {
+        var ship = FlyModel(70, SHIP_NAME.IFRIT, 1, SKIN_NAME.IfritGhost);
+        var model = Assert.IsType<ShipIfrit>(ship.currentShip);
+        Assert.Equal("IfritGhostBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name.StartsWith("IfritGhost", StringComparison.Ordinal)), 300, "a volley");
+        var ring = (CorvusShurikenAttack)model.turretAttack;
+        host.StepUntil(() => ring.shurikens.Count(s => s.entity.activeInHierarchy) >= 2, 900, "shurikens on the ring");
+        Assert.All(ring.shurikens, s => Assert.Equal("IfritGhostShuriken", s.entity.name));
+        host.StepUntil(() => Out(pool.flares).OfType<SpitFireGetsu>().Any(g => g.entity.name == "SpitFireGhostGetsu"), 900, "a slash");
+        Assert.Equal(ShipIfrit.SmallGetsu, ((SpitfireGetsugaAttack)model.subTurretAttack).defaultGetsuSize);
+
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        Assert.True(model.blades.entity.activeInHierarchy);
+        host.StepSeconds(4.2f);
+        Assert.False(model.blades.entity.activeInHierarchy);
+    }
 }

@@ -40,13 +40,20 @@ public static class CorvusTemplates
         ShipTemplateParts.RegisterShipBullet(templates, p + "BulletOverload", new Vector2(0.2f, 0.5f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "SuperBulletBurst", new Vector2(0.2f, 0.5f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "BulletBurst", new Vector2(0.12f, 0.32f));
-        string shuriken = p + "Shuriken";
+        RegisterShuriken(templates, p + "Shuriken");
+    }
+
+    /// <summary>A shuriken of the shuriken ring (Corvus, Ifrit), and its hit effect when it is not there yet.</summary>
+    internal static void RegisterShuriken(TemplateCatalog templates, string shuriken)
+    {
         templates.Register(ShipTemplateParts.ShipBulletFolder + shuriken, () =>
         {
             var e = ShipTemplateParts.MakeBullet<CorvusShuriken>(shuriken, new Vector2(0.36f, 0.36f));
             e.GetComponent<CorvusShuriken>().bullletExplodeName = ShurikenHit;
             return e;
         });
+        if (!templates.Has(ShipTemplateParts.EffectsFolder + ShurikenHit)) ShipTemplateParts.RegisterParticleEffect(templates, ShurikenHit);
+        if (!templates.Has(ShipTemplateParts.EffectsFolder + "CorvusBlade_Hit")) ShipTemplateParts.RegisterParticleEffect(templates, "CorvusBlade_Hit");
     }
 
     public static Entity MakeModel()
@@ -80,7 +87,7 @@ public static class CorvusTemplates
     }
 
     // The blades: hidden until the skill, their picture spinning on a child sized to the 3-unit reach at full spread.
-    private static CorvusBlades MakeBlades(Transform parent, string sprite, Color halo)
+    internal static CorvusBlades MakeBlades(Transform parent, string sprite, Color halo)
     {
         var e = new Entity(sprite);
         e.transform.SetParent(parent, false);

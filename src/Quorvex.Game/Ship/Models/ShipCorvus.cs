@@ -37,11 +37,12 @@ public class ShipCorvus : BaseShip
     public float volleyDelay = 0.2f;
     public float volleyDefaultDelay = 0.2f;
 
+    /// <summary>The flash kept on the gun container.</summary>
+    protected virtual string Flash => FlashName;
+
     public override void PreInit()
     {
-        turretAttack = GetComponent<CorvusShurikenAttack>();
-        turretAttack?.PreInit();
-        subTurretAttack = GetComponent<CorvusCloneAttack>();
+        BindAttacks();
         BuildNames();
         gunshotIndexs = new[] { 0, 1, 2 };
         normalBullets = new[] { smallBulletName, bulletName, smallBulletName };
@@ -51,7 +52,16 @@ public class ShipCorvus : BaseShip
         base.PreInit();
     }
 
-    private void BuildNames()
+    /// <summary>The shuriken ring (prepared at once) and the sub-turret on the model's entity.</summary>
+    protected virtual void BindAttacks()
+    {
+        turretAttack = GetComponent<CorvusShurikenAttack>();
+        turretAttack?.PreInit();
+        subTurretAttack = GetComponent<CorvusCloneAttack>();
+    }
+
+    /// <summary>The names of the model's projectiles from its prefix and the shown body's suffix, and the attacks' prefixes.</summary>
+    protected virtual void BuildNames()
     {
         string p = Prefix + Suffix;
         bulletName = p + "SuperBullet";
@@ -66,7 +76,7 @@ public class ShipCorvus : BaseShip
         shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
     }
 
-    private CorvusBlades BladesOfSkin() => activeSkinName switch
+    protected virtual CorvusBlades BladesOfSkin() => activeSkinName switch
     {
         SKIN_NAME.CorvusDark or SKIN_NAME.CorvusStar => darkBlades,
         SKIN_NAME.CorvusRoyal => royalBlades,
@@ -77,7 +87,7 @@ public class ShipCorvus : BaseShip
     public override void SetShootEffectNew()
     {
         if (shootEffects.Length > 0 && shootEffects[0] != null) return;
-        var flash = Pooling.Instance?.SpawnOneTimeObject("Effects/", FlashName);
+        var flash = Pooling.Instance?.SpawnOneTimeObject("Effects/", Flash);
         if (flash == null || gunContainer == null) return;
         flash.transform.SetParent(gunContainer, false);
         flash.transform.localPosition = new Vector3(0f, 0.85f, 0f);
@@ -94,6 +104,12 @@ public class ShipCorvus : BaseShip
     {
         base.SetupShip(shipId, shipEvolve, shipLevel);
         StopAllCoroutines();
+        SetupAttacks(shipEvolve);
+    }
+
+    /// <summary>Switches the attacks on for the evolve: the clones from evolve 4.</summary>
+    protected virtual void SetupAttacks(int shipEvolve)
+    {
         turretAttack?.SetupAttack(true, null);
         subTurretAttack?.SetupAttack(shipEvolve > 3, null);
     }

@@ -27,10 +27,7 @@ public static class SpitfireTemplates
         templates.Register(ModelPath, MakeModel);
         RegisterProjectiles(templates, "");
         for (int i = 0; i < skins.Length; i++) RegisterProjectiles(templates, skins[i].suffix);
-        templates.Register(ShipTemplateParts.FlaresFolder + GetsuExplosion, MakeGetsuExplosion);
         ShipTemplateParts.RegisterEffect(templates, GunShootEffect);
-        ShipTemplateParts.RegisterParticleEffect(templates, GetsuHit);
-        ShipTemplateParts.RegisterParticleEffect(templates, GetsuBlastHit);
         templates.Register(ShipTemplateParts.EffectsFolder + ShipSpitfire.MissileExplode, MakeMissileExplode);
     }
 
@@ -44,8 +41,18 @@ public static class SpitfireTemplates
         ShipTemplateParts.RegisterShipBullet(templates, p + "SmallBulletBurst", new Vector2(0.12f, 0.32f));
         foreach (string fireball in new[] { a + "Missile", a + "Missile_Overload", p + "FireBallSkill" })
             templates.Register(ShipTemplateParts.ShipBulletFolder + fireball, () => MakeFireball(fireball));
-        string slash = a + "Getsu";
+        RegisterSlash(templates, a + "Getsu");
+    }
+
+    /// <summary>A getsuga slash (Spitfire, Ifrit), and the slash's blast and hit effects when they are not there yet.</summary>
+    internal static void RegisterSlash(TemplateCatalog templates, string slash)
+    {
+        if (templates.Has(ShipTemplateParts.FlaresFolder + slash)) return;
         templates.Register(ShipTemplateParts.FlaresFolder + slash, () => MakeSlash(slash));
+        if (templates.Has(ShipTemplateParts.FlaresFolder + GetsuExplosion)) return;
+        templates.Register(ShipTemplateParts.FlaresFolder + GetsuExplosion, MakeGetsuExplosion);
+        ShipTemplateParts.RegisterParticleEffect(templates, GetsuHit);
+        ShipTemplateParts.RegisterParticleEffect(templates, GetsuBlastHit);
     }
 
     public static Entity MakeModel()
@@ -61,7 +68,7 @@ public static class SpitfireTemplates
     }
 
     // The getsuga's two wing points, the slashes' start and the skill's launcher.
-    private static ShipEvolve WithWingGuns(ShipEvolve body)
+    internal static ShipEvolve WithWingGuns(ShipEvolve body)
     {
         var wings = ShipTemplateParts.Child(body.transform, "SubTurret", Vector3.zero);
         body.subTurrets = new[] { ShipTemplateParts.Child(wings, "SubTurretGun0", new Vector3(-0.36f, 0.1f, 0f)), ShipTemplateParts.Child(wings, "SubTurretGun1", new Vector3(0.36f, 0.1f, 0f)) };
