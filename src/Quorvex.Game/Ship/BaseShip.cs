@@ -462,7 +462,9 @@ public partial class BaseShip : AGameComponent
     public const float ChevronRise = 0.2f;
 
     /// <summary>One bullet of the general pool from a barrel, turned by its own angles and flying along its up axis.</summary>
-    protected void ShootTurnedBullet(Transform barrel, Vector3 angles, string name)
+    protected void ShootTurnedBullet(Transform barrel, Vector3 angles, string name) => ShootTurnedBullet(barrel, angles, name, bulletSpeed);
+
+    private void ShootTurnedBullet(Transform barrel, Vector3 angles, string name, float speed)
     {
         if (barrel == null) return;
         var bullet = Pooling.Instance.SpawnShipBullet(name);
@@ -471,21 +473,25 @@ public partial class BaseShip : AGameComponent
         bt.position = barrel.position;
         bt.localRotation = Quaternion.Euler(angles);
         Vector3 up = bt.up;
-        bullet.Setup(new Vector2(up.x, up.y), bulletSpeed, mainGunDamage, null);
+        bullet.Setup(new Vector2(up.x, up.y), speed, mainGunDamage, null);
     }
 
     /// <summary>
     /// One bullet per firing barrel, along the barrel's own turn: the bullet the layout gives it, or the
     /// given one from every barrel (overload).
     /// </summary>
-    protected void FireTurnedBarrels(string everyBarrel = null)
+    protected void FireTurnedBarrels(string everyBarrel = null) => FireTurnedBarrels(everyBarrel, 1f, 1f);
+
+    /// <summary>As <see cref="FireTurnedBarrels(string)"/>, each bullet at the bullet speed times a factor drawn from the range.</summary>
+    protected void FireTurnedBarrels(string everyBarrel, float minSpeedFactor, float maxSpeedFactor)
     {
         for (int j = 0; j < gunshotIndexs.Length; j++)
         {
             int i = gunshotIndexs[j];
             if (i < 0 || i >= mainGuns.Length) continue;
             var barrel = mainGuns[i];
-            ShootTurnedBullet(barrel, barrel.localEulerAngles, everyBarrel ?? (j < normalBullets.Length ? normalBullets[j] : bulletName));
+            float speed = minSpeedFactor == maxSpeedFactor ? bulletSpeed * minSpeedFactor : bulletSpeed * Random.Range(minSpeedFactor, maxSpeedFactor);
+            ShootTurnedBullet(barrel, barrel.localEulerAngles, everyBarrel ?? (j < normalBullets.Length ? normalBullets[j] : bulletName), speed);
         }
     }
 

@@ -250,4 +250,39 @@ public sealed partial class PlayedShipTests
         host.StepSeconds(4.2f);
         Assert.False(model.blades.entity.activeInHierarchy);
     }
+
+    [Fact]
+    public void MantaFiresFizardMissilesAndProximoOrbsFromItsFirstEvolveAndItsNovaClearsTheScreen()
+    {
+        var ship = FlyModel(71, SHIP_NAME.MANTA, 1, SKIN_NAME.MantaShark);
+        var model = Assert.IsType<ShipManta>(ship.currentShip);
+        Assert.Equal("MantaSharkBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name == "MantaSharkBullet"), 300, "a volley");
+        // An enemy held still in the lock-on zone above the ship draws the salvo.
+        var zone = ((FizardLockOnAttack)model.turretAttack).reddot.transform;
+        var prey = Game.enemies.First(e => e.inScreen);
+        prey.transform.KillTweens();
+        prey.enabled = false;
+        host.StepUntil(() =>
+        {
+            prey.transform.position = zone.position;
+            return Out(pool.shipBullets).OfType<GuidedMissile>().Any(m => m.entity.name == "MantaSharkMissile");
+        }, 900, "a lock-on missile");
+        prey.enabled = true;
+        host.StepUntil(() => Out(pool.flares).OfType<MantaEnergySphere>().Any(o => o.entity.name == "MantaSharkSubSphere"), 900, "an orb");
+
+        var enemies = Game.enemies.Where(e => e.inScreen).ToList();
+        var before = enemies.ToDictionary(e => e, e => e.health.CurrentHealth);
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        Assert.True(model.novaFX.activeInHierarchy && model.novaInside.activeInHierarchy);
+        host.StepSeconds(1.7f);
+        Assert.All(enemies, e => Assert.True(!e.entity.activeInHierarchy || e.health.CurrentHealth < before[e], e.name + " untouched by the nova"));
+        Assert.DoesNotContain(Game.enemyBullets, b => b.entity.activeInHierarchy && !b.inPool);
+        host.StepSeconds(1.1f);
+        Assert.False(model.novaInside.activeInHierarchy);
+        host.StepSeconds(1.5f);
+        Assert.False(ship.skillActivating);
+    }
 }

@@ -24,6 +24,18 @@ public static class FizardTemplates
         RegisterProjectiles(templates, "");
         for (int i = 0; i < skins.Length; i++) RegisterProjectiles(templates, skins[i].suffix);
         ShipTemplateParts.RegisterEffect(templates, GunShootEffect);
+        RegisterLockOnModules(templates);
+        for (int i = 0; i < shields.Length; i++)
+        {
+            string name = shields[i];
+            templates.Register(ModulesFolder + "FizardShields/" + name, () => MakeShield(name));
+        }
+    }
+
+    /// <summary>The lock-on turret's target zone and missile guide (Fizard, Manta), when they are not there yet.</summary>
+    internal static void RegisterLockOnModules(TemplateCatalog templates)
+    {
+        if (templates.Has(ModulesFolder + FizardLockOnAttack.ReddotName)) return;
         templates.Register(ModulesFolder + FizardLockOnAttack.ReddotName, MakeReddot);
         templates.Register(ModulesFolder + FizardLockOnAttack.GuiderName, static () =>
         {
@@ -31,11 +43,6 @@ public static class FizardTemplates
             e.AddComponent<MissileGuider>();
             return e;
         });
-        for (int i = 0; i < shields.Length; i++)
-        {
-            string name = shields[i];
-            templates.Register(ModulesFolder + "FizardShields/" + name, () => MakeShield(name));
-        }
     }
 
     private static void RegisterProjectiles(TemplateCatalog templates, string suffix)
@@ -76,7 +83,7 @@ public static class FizardTemplates
         return e;
     }
 
-    private static Entity MakeGuidedMissile(string name)
+    internal static Entity MakeGuidedMissile(string name)
     {
         var e = ShipTemplateParts.MakeBullet<GuidedMissile>(name, new Vector2(0.16f, 0.36f));
         var missile = e.GetComponent<GuidedMissile>();

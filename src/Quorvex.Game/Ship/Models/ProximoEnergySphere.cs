@@ -74,8 +74,7 @@ public class ProximoEnergySphere : Flare
         hitable = true;
         moving = true;
         hitExplode = false;
-        glow?.Play();
-        if (spr != null) spr.enabled = true;
+        ShowGlow();
         if (boxCollider != null) boxCollider.enabled = true;
         if (circleCollider != null) circleCollider.enabled = false;
     }
@@ -125,17 +124,30 @@ public class ProximoEnergySphere : Flare
         else if (position.y > maxScreenY) FlareExplode();
     }
 
+    /// <summary>The orb's look at its launch: the glow plays and the picture shows.</summary>
+    protected virtual void ShowGlow()
+    {
+        glow?.Play();
+        if (spr != null) spr.enabled = true;
+    }
+
+    /// <summary>The orb's look at its blast: the picture goes and the glow stops.</summary>
+    protected virtual void HideAtBlast()
+    {
+        if (spr != null) spr.enabled = false;
+        glow?.Stop();
+    }
+
     /// <summary>The blast: the flight stops, the circle takes over for a moment, and the sphere goes back a second later.</summary>
     public void Trigger()
     {
         if (useResizeAoe) mytransform.localScale = new Vector3(aoe, aoe, aoe);
         if (boxCollider != null) boxCollider.enabled = false;
         if (circleCollider != null) circleCollider.enabled = true;
-        if (spr != null) spr.enabled = false;
         hitable = false;
         moving = false;
         hitExplode = true;
-        glow?.Stop();
+        HideAtBlast();
         effect1?.Play();
         InGameSound.Instance?.ProximoTurret();
         Invoke(nameof(DisableCircleCollider), BlastTime);

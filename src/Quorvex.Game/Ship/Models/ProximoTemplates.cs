@@ -79,7 +79,7 @@ public static class ProximoTemplates
     }
 
     // The nova: a wide ring of light around the ship with sparks streaming out, shown from the charge to its fade.
-    private static Entity MakeNova(Transform parent, string name, Color color)
+    internal static Entity MakeNova(Transform parent, string name, Color color)
     {
         var e = new Entity(name);
         e.transform.SetParent(parent, false);
@@ -93,7 +93,9 @@ public static class ProximoTemplates
         return e;
     }
 
-    private static Entity MakeSphere(string name, float radius, float blast)
+    internal static Entity MakeSphere(string name, float radius, float blast) => MakeSphere<ProximoEnergySphere>(name, radius, blast);
+
+    internal static Entity MakeSphere<T>(string name, float radius, float blast) where T : ProximoEnergySphere, new()
     {
         var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
         var box = e.AddComponent<BoxCollider2D>();
@@ -115,7 +117,7 @@ public static class ProximoTemplates
         var blastFx = new Entity("Blast");
         blastFx.transform.SetParent(e.transform, false);
         var burst = EffectParticles.AddBurst(blastFx, new Color(0.6f, 0.9f, 1f, 0.95f), 0.22f, 30, 4.5f, 0.45f);
-        var sphere = e.AddComponent<ProximoEnergySphere>();
+        var sphere = e.AddComponent<T>();
         sphere.circleCollider = circle;
         sphere.linkLine = link;
         sphere.glow = glow;

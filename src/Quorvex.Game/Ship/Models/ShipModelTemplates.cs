@@ -22,6 +22,7 @@ public static class ShipModelTemplates
         PhoenixTemplates.Register(templates);
         FrigusTemplates.Register(templates);
         IfritTemplates.Register(templates);
+        MantaTemplates.Register(templates);
         HeliosTemplates.Register(templates);
         // The level pre-creates its missiles from the plain bullet folder and makes more on demand from the
         // ship-bullet folder; both names give the same missile.

@@ -192,6 +192,18 @@ public class ShipProximo : BaseShip
         yield return novaChargeWait;
         CameraShake.Instance?.Shake(1.5f, 0.2f);
         yield return novaStrikeWait;
+        NovaStrike(activeSkillDamage);
+        yield return secondWait;
+        skillActivating = false;
+        yield return novaTailWait;
+        novaActivating = false;
+        CancelInvoke(nameof(DisableNova));
+        Invoke(nameof(DisableNova), NovaFadeDelay);
+    }
+
+    /// <summary>The nova's strike (Proximo, Manta): every enemy takes the damage (in a duel only those on screen) and every enemy bullet is gone.</summary>
+    public static void NovaStrike(float damage)
+    {
         var gc = GameController.Instance;
         bool onScreenOnly = gc != null && gc.GameMode == GameMode.PVP;
         var enemies = Entity.FindGameObjectsWithTag("Enemy");
@@ -199,15 +211,9 @@ public class ShipProximo : BaseShip
         {
             var enemy = enemies[i].GetComponent<BaseEnemy>();
             if (enemy == null || (onScreenOnly && !enemy.inScreen)) continue;
-            enemy.TakeDamage(activeSkillDamage);
+            enemy.TakeDamage(damage);
         }
         gc?.ClearAllEnemyBullet();
-        yield return secondWait;
-        skillActivating = false;
-        yield return novaTailWait;
-        novaActivating = false;
-        CancelInvoke(nameof(DisableNova));
-        Invoke(nameof(DisableNova), NovaFadeDelay);
     }
 
     public void DisableNova()

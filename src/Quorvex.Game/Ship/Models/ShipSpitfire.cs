@@ -16,21 +16,6 @@ public class ShipSpitfire : BaseShip
     public const int SkillSalvoes = 11;
     public const string MissileExplode = "SpitfireMissleExplode";
 
-    // Per power-up level: the bullets by barrel (b large, s small), the burst, and where the flashes sit:
-    // each flash at one barrel, or halfway between two.
-    private static readonly (string barrels, string burst, (int a, int b)[] flashes)[] layouts =
-    {
-        ("ssss", "BSBSBSB", new[] { (0, 1), (2, 2), (3, 3) }),
-        ("bbss", "SBSSBSSBS", new[] { (0, 1), (2, 2), (3, 3) }),
-        ("bbssss", "SBSBSBSBS", new[] { (0, 1), (2, 4), (3, 5) }),
-        ("bbbbss", "SSBSSBSSBSS", new[] { (0, 1), (2, 4), (3, 5) }),
-        ("bbbbssss", "BSBSBSBSBSB", new[] { (0, 1), (2, 4), (3, 5), (6, 6), (7, 7) }),
-        ("bbbbssssss", "BSSBSSBSSBSSB", new[] { (0, 1), (2, 4), (3, 5), (6, 8), (7, 9) }),
-        ("bbbbbbssss", "SBSBSBSBSBSBS", new[] { (0, 1), (2, 4), (3, 5), (6, 8), (7, 9) }),
-    };
-
-    private static readonly float[] flashTurns = { 0f, 5f, -5f, 10f, -10f };
-
     /// <summary>The skill's three directions: up turned by +10, 0 and −10 degrees.</summary>
     public static readonly Vector3[] rapidFireDirs =
     {
@@ -70,45 +55,14 @@ public class ShipSpitfire : BaseShip
     }
 
     /// <summary>Five flashes on the gun container, made once, turned 0, 5, −5, 10 and −10 degrees.</summary>
-    public override void SetShootEffectNew()
-    {
-        if (shootEffects.Length > 0 || string.IsNullOrEmpty(shootEffectName) || gunContainer == null) return;
-        var made = Pooling.Instance.SpawnOneTimeObjects("Effects/", shootEffectName, flashTurns.Length);
-        for (int i = 0; i < made.Length; i++)
-        {
-            var t = made[i].transform;
-            t.SetParent(gunContainer, false);
-            t.localPosition = Vector3.zero;
-            t.localRotation = Quaternion.Euler(0f, 0f, flashTurns[i]);
-            made[i].SetActive(false);
-        }
-        shootEffects = made;
-    }
+    public override void SetShootEffectNew() => FlashedLayout.MakeFlashes(this);
 
     public override void SetBulletShotNew(int upgradeLevel)
     {
-        if (upgradeLevel < 0 || upgradeLevel >= layouts.Length) return;
-        var (barrels, burst, flashes) = layouts[upgradeLevel];
-        MixedGunLayout.Apply(this, barrels, burst);
-        activeEffectIndexs = new int[flashes.Length];
-        for (int i = 0; i < flashes.Length; i++)
-        {
-            activeEffectIndexs[i] = i;
-            if (i >= shootEffects.Length || shootEffects[i] == null) continue;
-            var (a, b) = flashes[i];
-            if (a >= mainGuns.Length || b >= mainGuns.Length) continue;
-            shootEffects[i].transform.position = (mainGuns[a].position + mainGuns[b].position) * 0.5f;
-        }
+        if (FlashedLayout.IsLevel(upgradeLevel)) activeEffectIndexs = FlashedLayout.Apply(this, upgradeLevel);
     }
 
-    private void ShowFlashes()
-    {
-        for (int j = 0; j < activeEffectIndexs.Length; j++)
-        {
-            int i = activeEffectIndexs[j];
-            if (i < shootEffects.Length && shootEffects[i] != null) shootEffects[i].SetActive(true);
-        }
-    }
+    private void ShowFlashes() => FlashedLayout.Show(this, activeEffectIndexs);
 
     protected override void MainGun() => FireTurnedBarrels();
 

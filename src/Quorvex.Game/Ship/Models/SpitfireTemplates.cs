@@ -11,7 +11,7 @@ public static class SpitfireTemplates
     public const string GetsuBlastHit = "SpitFireGetsuExpHit";
 
     // Ten barrels in pairs from the middle out, the outer ones turned a little outward.
-    private static readonly (float x, float turn)[] barrels =
+    internal static readonly (float x, float turn)[] barrels =
     {
         (-0.06f, 0f), (0.06f, 0f), (-0.18f, 1f), (0.18f, -1f), (-0.3f, 2f), (0.3f, -2f), (-0.42f, 3f), (0.42f, -3f), (-0.54f, 4f), (0.54f, -4f),
     };

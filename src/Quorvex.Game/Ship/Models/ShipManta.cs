@@ -1,0 +1,161 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// Manta, the Fizard and Proximo in one: four to ten barrels firing single bullets at 1 to 1.5 times the
+/// bullet speed, a 5° fan burst, Fizard's lock-on missiles, Proximo's orbs from its first evolve, and
+/// Proximo's nova with an inner glow as its skill.
+/// </summary>
+public class ShipManta : BaseShip
+{
+    public const string Prefix = "Manta";
+    public const float BurstStepDegrees = 5f;
+    public const int Salvo = 8;
+
+    public ParticleSystem subTurretCharge;
+    public Entity novaFX;
+    public Entity novaInside;
+    public bool novaActivating;
+    public int[] activeEffectIndexs = Array.Empty<int>();
+    public Coroutine novaChargeAndExplode;
+
+    private readonly WaitForSeconds novaChargeWait = new(ShipProximo.NovaCharge);
+    private readonly WaitForSeconds novaStrikeWait = new(0.12f);
+    private readonly WaitForSeconds secondWait = new(1f);
+    private readonly WaitForSeconds novaTailWait = new(1.38f);
+    private readonly object[] salvoArgs = { Salvo };
+
+    protected override void Start()
+    {
+        base.Start();
+        if (novaFX != null) novaFX.SetActive(false);
+    }
+
+    public override void PreInit()
+    {
+        turretAttack = GetComponent<FizardLockOnAttack>();
+        turretAttack?.PreInit();
+        subTurretAttack = GetComponent<ProximoSubSphereAttack>();
+        BuildNames();
+        gunshotIndexs = new[] { 0, 1, 2, 3 };
+        Pooling.Instance?.PreInitFlare(subTurretBulletName, 1);
+        base.PreInit();
+    }
+
+    private void BuildNames()
+    {
+        string p = Prefix + Suffix;
+        bulletName = p + "Bullet";
+        smallBulletName = bulletName;
+        overloadBulletName = p + "BulletOverload";
+        bulletBurstName = p + "SuperBulletBurst";
+        smallBulletBurstName = p + "BulletBurst";
+        turretBulletName = p + "Missile";
+        turretAttack?.SetBulletName(p);
+        subTurretBulletName = p + "SubSphere";
+        subTurretAttack?.SetBulletName(p);
+        shootEffectName = activeShipEvolve != null ? activeShipEvolve.gunShootEffectName : "";
+    }
+
+    public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
+    {
+        base.SetupShip(shipId, shipEvolve, shipLevel);
+        turretAttack?.SetupAttack(true, salvoArgs);
+        var first = mainGuns.Length > 0 ? mainGuns[0] : mytransform;
+        subTurretAttack?.SetupAttack(true, new object[] { first, currentShipEvolve, 2.5f, 1.6f, subTurretCharge });
+    }
+
+    public override void SetShootEffectNew()
+    {
+        if (shootEffects.Length == 0) FlashedLayout.MakeFlashes(this);
+        else base.SetShootEffectNew();
+    }
+
+    public override void SetBulletShotNew(int upgradeLevel)
+    {
+        if (FlashedLayout.IsLevel(upgradeLevel)) activeEffectIndexs = FlashedLayout.Apply(this, upgradeLevel);
+    }
+
+    protected override void MainGun() => FireTurnedBarrels(null, 1f, 1.5f);
+
+    protected override void OverloadMainGun() => FireTurnedBarrels(overloadBulletName, 1f, 1.5f);
+
+    protected override void BurstAttack() => FanBurst(BurstStepDegrees);
+
+    public override void GunUpgrade(int upgradeLevel)
+    {
+        base.GunUpgrade(upgradeLevel);
+        if (shootable) FlashedLayout.Show(this, activeEffectIndexs);
+    }
+
+    public override void ShipStart()
+    {
+        base.ShipStart();
+        FlashedLayout.Show(this, activeEffectIndexs);
+    }
+
+    public override void ShipDie()
+    {
+        base.ShipDie();
+        StopAllCoroutines();
+    }
+
+    public override void ShipStop()
+    {
+        base.ShipStop();
+        StopAllCoroutines();
+        for (int i = 0; i < shootEffects.Length; i++)
+            if (shootEffects[i] != null) shootEffects[i].SetActive(false);
+    }
+
+    public override void ActiveSkill()
+    {
+        base.ActiveSkill();
+        CancelInvoke(nameof(DisableNova));
+        novaActivating = true;
+        novaChargeAndExplode = StartCoroutine(NovaChargeAndExplode());
+    }
+
+    public override void DeactiveSkill()
+    {
+        base.DeactiveSkill();
+        if (novaChargeAndExplode != null) StopCoroutine(novaChargeAndExplode);
+        novaChargeAndExplode = null;
+        novaActivating = false;
+        Invoke(nameof(DisableNova), ShipProximo.NovaFadeDelay);
+    }
+
+    /// <summary>Proximo's nova with the inner glow: charge, strike on every enemy and every enemy bullet, then the fade.</summary>
+    public IEnumerator NovaChargeAndExplode()
+    {
+        novaActivating = true;
+        if (novaInside != null) novaInside.SetActive(true);
+        if (novaFX != null) novaFX.SetActive(true);
+        CameraShake.Instance?.Shake(1.45f, 0.035f);
+        yield return novaChargeWait;
+        CameraShake.Instance?.Shake(1.5f, 0.2f);
+        yield return novaStrikeWait;
+        ShipProximo.NovaStrike(activeSkillDamage);
+        yield return secondWait;
+        if (novaInside != null) novaInside.SetActive(false);
+        skillActivating = false;
+        yield return novaTailWait;
+        novaActivating = false;
+        Invoke(nameof(DisableNova), ShipProximo.NovaFadeDelay);
+    }
+
+    public void DisableNova()
+    {
+        if (novaFX != null) novaFX.SetActive(false);
+    }
+
+    public override void ChangeBulletName()
+    {
+        BuildNames();
+        var abilities = shipController != null ? shipController.shipAbilities : null;
+        SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
+        SetShootEffectNew();
+        FlashedLayout.Show(this, activeEffectIndexs);
+    }
+}
