@@ -285,4 +285,26 @@ public sealed partial class PlayedShipTests
         host.StepSeconds(1.5f);
         Assert.False(ship.skillActivating);
     }
+
+    [Fact]
+    public void HyperionThrowsHelixBoomerangsAndSpinsHeliosBladesFromItsFirstEvolveAndItsSkillSweepsAGiantBoomerang()
+    {
+        var ship = FlyModel(72, SHIP_NAME.HYPERION, 1, SKIN_NAME.HyperionVermilion);
+        var model = Assert.IsType<ShipHyperion>(ship.currentShip);
+        Assert.Equal("HyperionVermilionBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name.StartsWith("HyperionVermilion", StringComparison.Ordinal)), 300, "a volley");
+        host.StepUntil(() => Out(pool.flares).OfType<HelixBoomerang>().Any(b => b.entity.name == "HyperionVermilionBoomerang"), 600, "a boomerang");
+        host.StepUntil(() => Out(pool.flares).OfType<HeliosSpinningDefense>().Count(b => b.entity.name == "HyperionVermilionSpinningDefense") == 2, 600, "the blades");
+        Assert.Null(model.laserBoundLeft);
+
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        host.Step();
+        var giant = Out(pool.flares).OfType<HyperionBoomerangFinal>().Single();
+        Assert.Equal("HyperionVermilionBoomerangActiveSkill", giant.entity.name);
+        host.StepSeconds(4.2f);
+        Assert.True(giant.inPool);
+        Assert.False(ship.skillActivating);
+    }
 }

@@ -8,7 +8,7 @@ public static class HeliosTemplates
     public const string WarningLook = "WarningLine";
 
     // Seven barrels: the middle, then pairs turning a little outward.
-    private static readonly (float x, float turn)[] barrels = { (0f, 0f), (-0.14f, 2f), (0.14f, -2f), (-0.28f, 4f), (0.28f, -4f), (-0.42f, 6f), (0.42f, -6f) };
+    internal static readonly (float x, float turn)[] barrels = { (0f, 0f), (-0.14f, 2f), (0.14f, -2f), (-0.28f, 4f), (0.28f, -4f), (-0.42f, 6f), (0.42f, -6f) };
 
     private static readonly (SKIN_NAME skin, string suffix)[] skins =
     {
@@ -38,7 +38,7 @@ public static class HeliosTemplates
         string rail = p + "RailBullet", bound = p + "BoundLaser", omni = p + "OmniLaser", blade = p + "SpinningDefense";
         // The lines' looks name their colour: sunlight, or the Commander's blue.
         string colour = suffix == "Commander" ? "Blue" : "Gold";
-        templates.Register(ShipTemplateParts.ShipBulletFolder + rail, () => MakeRail(rail, rail + "Trail" + colour));
+        templates.Register(ShipTemplateParts.ShipBulletFolder + rail, () => MakeRail<HeliosRailBullet>(rail, rail + "Trail" + colour));
         ShipTemplateParts.RegisterParticleEffect(templates, p + "RailGun_Hit");
         templates.Register(ShipTemplateParts.ShipBulletFolder + bound, () => MakeBoundLaser(bound, bound + colour));
         templates.Register(ShipTemplateParts.ShipBulletFolder + omni, () => MakeOmniBeam(omni, omni + colour));
@@ -66,12 +66,12 @@ public static class HeliosTemplates
 
     // A rail shot: a bright head on a trigger that reaches far behind it (its tween starts fast, up to
     // about 2.8 units a physics step, and must not skip an enemy) and the line it leaves.
-    private static Entity MakeRail(string name, string lineLook)
+    internal static Entity MakeRail<T>(string name, string lineLook) where T : HeliosRailBullet, new()
     {
-        var e = ShipTemplateParts.MakeBullet<HeliosRailBullet>(name, new Vector2(0.2f, 3f));
+        var e = ShipTemplateParts.MakeBullet<T>(name, new Vector2(0.2f, 3f));
         var trigger = e.GetComponent<BoxCollider2D>();
         trigger.offset = new Vector2(0f, -1.2f);
-        var rail = e.GetComponent<HeliosRailBullet>();
+        var rail = e.GetComponent<T>();
         rail.imageBullet = e.GetComponent<SpriteRenderer>();
         rail.bullletExplodeName = name.Replace("RailBullet", "RailGun_Hit");
         var line = new Entity("RailLine");
@@ -151,7 +151,7 @@ public static class HeliosTemplates
 
     // A blade reaches out along its up axis from the container's centre: at scale 1 from 0.3 to 1 unit, so
     // at the radius it cuts from a little off the ship to the radius. Two extra blades show while it lives longer.
-    private static Entity MakeBlade(string name)
+    internal static Entity MakeBlade(string name)
     {
         var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
         var box = e.AddComponent<BoxCollider2D>();

@@ -23,8 +23,14 @@ public static class HelixTemplates
         templates.Register(ModelPath, MakeModel);
         RegisterProjectiles(templates, "");
         for (int i = 0; i < skins.Length; i++) RegisterProjectiles(templates, skins[i].suffix);
-        templates.Register(ShipTemplateParts.FlaresFolder + ApexBlast, MakeApexBlast);
-        ShipTemplateParts.RegisterParticleEffect(templates, HelixBoomerang.ThrowEffect);
+        RegisterBoomerangEffects(templates);
+    }
+
+    /// <summary>The boomerangs' apex blast and effects (Helix, Hyperion), when they are not there yet.</summary>
+    internal static void RegisterBoomerangEffects(TemplateCatalog templates)
+    {
+        if (!templates.Has(ShipTemplateParts.FlaresFolder + ApexBlast)) templates.Register(ShipTemplateParts.FlaresFolder + ApexBlast, MakeApexBlast);
+        if (!templates.Has(ShipTemplateParts.EffectsFolder + HelixBoomerang.ThrowEffect)) ShipTemplateParts.RegisterParticleEffect(templates, HelixBoomerang.ThrowEffect);
         if (!templates.Has(ShipTemplateParts.EffectsFolder + RedTailTemplates.GunShootEffect))
             ShipTemplateParts.RegisterEffect(templates, RedTailTemplates.GunShootEffect);
         if (!templates.Has(ShipTemplateParts.EffectsFolder + "CorvusBlade_Hit"))
@@ -65,7 +71,7 @@ public static class HelixTemplates
         return spin;
     }
 
-    private static Entity MakeBoomerang(string name)
+    internal static Entity MakeBoomerang(string name)
     {
         var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
         var box = e.AddComponent<BoxCollider2D>();
@@ -92,14 +98,16 @@ public static class HelixTemplates
         return e;
     }
 
-    private static Entity MakeSkillBoomerang(string name)
+    internal static Entity MakeSkillBoomerang(string name) => MakeSkillBoomerang<HelixBoomerangFinal>(name);
+
+    internal static Entity MakeSkillBoomerang<T>(string name) where T : HelixBoomerangFinal, new()
     {
         var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
         var circle = e.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
         circle.radius = 1f;
         circle.enabled = false;
-        var final = e.AddComponent<HelixBoomerangFinal>();
+        var final = e.AddComponent<T>();
         final.circleCollider = circle;
         final.posBoomerang = Spinner(e.transform, name);
         final.enemyMask = EnemyMask;

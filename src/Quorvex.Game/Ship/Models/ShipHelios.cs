@@ -45,10 +45,25 @@ public class ShipHelios : BaseShip
     private readonly object[] railArgs = new object[2];
     private float railArgsMoveTime = -1f;
 
-    public override void PreInit()
+    /// <summary>The model's name prefix.</summary>
+    protected virtual string ModelPrefix => Prefix;
+
+    /// <summary>The highest factor on the bullet speed a volley bullet draws (from 0.8).</summary>
+    protected virtual float MaxSpeedFactor => 1.2f;
+
+    /// <summary>The turret: the bound lasers (none on a model whose turret is an attack of its own).</summary>
+    protected virtual bool HasBoundLasers => true;
+
+    /// <summary>The sub-turret blades, prepared at once (and a turret attack on the models that have one).</summary>
+    protected virtual void BindAttacks()
     {
         subTurretAttack = GetComponent<HeliosSpinningBladeAttack>();
         subTurretAttack?.PreInit();
+    }
+
+    public override void PreInit()
+    {
+        BindAttacks();
         BuildNames();
         gunshotIndexs = new[] { 0 };
         RegisterMainBullets();
@@ -60,10 +75,12 @@ public class ShipHelios : BaseShip
         base.PreInit();
     }
 
-    private void BuildNames()
+    /// <summary>The names of the projectiles from the prefix and the shown body's suffix, and the attacks' prefix.</summary>
+    protected virtual void BuildNames()
     {
-        string p = Prefix + Suffix;
+        string p = ModelPrefix + Suffix;
         NameVolleyBullets(p);
+        turretAttack?.SetBulletName(p);
         subTurretAttack?.SetBulletName(p);
         shootEffectName = RedTailTemplates.GunShootEffect;
         railgunBulletName = p + "RailBullet";
@@ -83,7 +100,7 @@ public class ShipHelios : BaseShip
     private void SpawnBoundLasers()
     {
         var pool = Pooling.Instance;
-        if (pool == null) return;
+        if (pool == null || !HasBoundLasers) return;
         ReturnBoundLaser(laserBoundLeft);
         ReturnBoundLaser(laserBoundRight);
         laserBoundLeft = TakeBoundLaser(posGunLaserLeft);
@@ -114,8 +131,11 @@ public class ShipHelios : BaseShip
         laserShooting = false;
         minAngle = -0.5f * rangeSize;
         maxAngle = 0.5f * rangeSize;
-        subTurretAttack?.SetupAttack(shipEvolve > 3, new object[] { BladeRadius });
+        SetupAttacks(shipEvolve);
     }
+
+    /// <summary>Switches the attacks on for the evolve: the blades from evolve 4, radius 2.5.</summary>
+    protected virtual void SetupAttacks(int shipEvolve) => subTurretAttack?.SetupAttack(shipEvolve > 3, new object[] { BladeRadius });
 
     public override void SetBulletShotNew(int upgradeLevel)
     {
@@ -141,7 +161,7 @@ public class ShipHelios : BaseShip
 
     protected override void OverloadMainGun() => ShootRandomMainGun(overloadBulletName);
 
-    /// <summary>One bullet per entry of the layout from barrel i, each with the whole volley's damage, at 0.8 to 1.2 times the bullet speed.</summary>
+    /// <summary>One bullet per entry of the layout from barrel i, each with the whole volley's damage, at 0.8 to <see cref="MaxSpeedFactor"/> times the bullet speed.</summary>
     private void ShootRandomMainGun(string everyBarrel)
     {
         var pool = Pooling.Instance;
@@ -155,7 +175,7 @@ public class ShipHelios : BaseShip
             bt.position = barrel.position;
             bt.rotation = barrel.localRotation;
             Vector3 up = barrel.up;
-            bullet.Setup(new Vector2(up.x, up.y), bulletSpeed * Random.Range(0.8f, 1.2f), mainGunDamage, null);
+            bullet.Setup(new Vector2(up.x, up.y), bulletSpeed * Random.Range(0.8f, MaxSpeedFactor), mainGunDamage, null);
         }
     }
 
@@ -205,9 +225,15 @@ public class ShipHelios : BaseShip
         return railArgs;
     }
 
-    protected override void TurretGun() => ShootLaserBound(turretDamage);
+    protected override void TurretGun()
+    {
+        if (HasBoundLasers) ShootLaserBound(turretDamage);
+    }
 
-    protected override void OverloadTurretGun() => ShootLaserBound(turretDamage);
+    protected override void OverloadTurretGun()
+    {
+        if (HasBoundLasers) ShootLaserBound(turretDamage);
+    }
 
     /// <summary>
     /// Both turret lasers take the damage; each one not firing shows its warning and fires for 1.5 s, the

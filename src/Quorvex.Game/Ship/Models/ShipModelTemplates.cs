@@ -23,6 +23,7 @@ public static class ShipModelTemplates
         FrigusTemplates.Register(templates);
         IfritTemplates.Register(templates);
         MantaTemplates.Register(templates);
+        HyperionTemplates.Register(templates);
         HeliosTemplates.Register(templates);
         // The level pre-creates its missiles from the plain bullet folder and makes more on demand from the
         // ship-bullet folder; both names give the same missile.

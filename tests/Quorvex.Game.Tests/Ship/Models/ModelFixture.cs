@@ -27,6 +27,8 @@ public sealed class ModelFixture : IDisposable
 
     public static ModelFixture Helix() => new(HelixTemplates.Register, HelixTemplates.MakeModel);
 
+    public static ModelFixture Hyperion() => new(HyperionTemplates.Register, HyperionTemplates.MakeModel);
+
     public static ModelFixture Helios() => new(HeliosTemplates.Register, HeliosTemplates.MakeModel);
 
     public static ModelFixture Corvus() => new(CorvusTemplates.Register, CorvusTemplates.MakeModel);
