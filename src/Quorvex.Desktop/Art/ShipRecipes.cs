@@ -143,7 +143,7 @@ internal static class ShipRecipes
     }
 
     // A model's colour at its first evolve: its name's hash, or its element's colour (Cryo's ice).
-    private static float ModelHue(string model, NameHash m) => model switch { "cryo" => 0.5f, "spitfire" => 0.04f, "helix" => 0.42f, "helios" => 0.11f, _ => m.Unit(1) };
+    private static float ModelHue(string model, NameHash m) => model switch { "cryo" => 0.5f, "spitfire" => 0.04f, "helix" => 0.42f, "helios" => 0.11f, "hyperion" => 0.9f, "manta" => 0.62f, "frigus" => 0.56f, "ifrit" => 0.02f, "phoenix" => 0.06f, _ => m.Unit(1) };
 
     // A skin's own colour when its name has no colour word.
     private static float SkinHue(SpriteName n, NameHash h)
@@ -271,6 +271,16 @@ internal static class ShipRecipes
                 float x = cx + side * span * 0.6f;
                 c.FillEllipse(x, tipY, 3f, 4f, Rgba.Hsv(0.0f, 0.85f, 1f));
                 c.Line(x, tipY - 5f, x, tipY - 3.5f, 1f, Rgba.Hsv(0.13f, 0.6f, 1f));
+            }
+        }
+        else if (n.Has("bunny"))
+        {
+            // Two long ears over the nose.
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var ear = new[] { P(cx + side * 2.5f, nose + H * 0.1f), P(cx + side * 9f, nose - H * 0.02f), P(cx + side * 6f, nose + H * 0.14f) };
+                c.FillPolygon(ear, Rgba.Hsv(0.92f, 0.35f, 1f));
+                c.StrokePolygon(ear, 1.2f, Rgba.White.WithAlpha(0.8f));
             }
         }
         else if (n.Has("commander"))

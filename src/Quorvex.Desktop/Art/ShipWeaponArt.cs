@@ -10,7 +10,7 @@ namespace Quorvex.Desktop;
 /// </summary>
 internal static class ShipWeaponArt
 {
-    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire", "helix", "helios" };
+    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire", "helix", "helios", "hyperion", "manta", "frigus", "ifrit" };
 
     private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast, Boomerang, GiantBoomerang, BackBlade, SunGlow, Rail, SunBlade }
 
@@ -112,7 +112,7 @@ internal static class ShipWeaponArt
     {
         if (lower.EndsWith("novaorange", StringComparison.Ordinal)) return 0.07f;
         if (lower.EndsWith("novablue", StringComparison.Ordinal)) return 0.56f;
-        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, "helix" => 0.45f, "helios" => 0.12f, _ => 0.47f };
+        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, "helix" => 0.45f, "helios" => 0.12f, "hyperion" => 0.92f, "manta" => 0.62f, "frigus" => 0.55f, "ifrit" => 0.03f, _ => 0.47f };
         return middle switch
         {
             "" => baseHue,
@@ -130,6 +130,8 @@ internal static class ShipWeaponArt
             "bat" => 0.8f,
             "pumpkin" => 0.08f,
             "commander" => 0.58f,
+            "bunny" => 0.9f,
+            "vermilion" => 0.0f,
             _ => HueFromWords(new SpriteName(middle), baseHue + 0.2f),
         };
     }

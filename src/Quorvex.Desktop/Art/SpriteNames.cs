@@ -13,7 +13,7 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo", "Spitfire", "Helix", "Helios" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo", "Spitfire", "Helix", "Helios", "Phoenix", "Frigus", "Ifrit", "Manta", "Hyperion" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
@@ -36,6 +36,12 @@ public static class SpriteNames
             foreach (var part in new[] { "Boomerang", "BoomerangBlade", "BoomerangActiveSkill" })
                 yield return "Helix" + suffix + part;
         yield return "HelixBoomerang_Exp";
+        foreach (var suffix in new[] { "", "Bunny", "Vermilion" })
+            foreach (var part in new[] { "Boomerang", "BoomerangActiveSkill", "SpinningDefense", "RailBullet" })
+                yield return "Hyperion" + suffix + part;
+        foreach (var suffix in new[] { "", "Dark", "Shark" }) yield return "Manta" + suffix + "SubSphere";
+        foreach (var suffix in new[] { "", "Dark", "Summer", "Winter" })
+            foreach (var part in new[] { "BigBullet", "BigBulletBlock", "IceReign" }) yield return "Frigus" + suffix + part;
         yield return "Fx-VaCham-Helix";
         foreach (var suffix in new[] { "", "Commander", "Radiant" })
             foreach (var part in new[] { "RailBullet", "BoundLaserGlowFx", "BoundLaserHit", "OmniLaserGlowFx", "OmniLaserHit", "SpinningDefense", "RailGun_Hit" })
@@ -46,7 +52,7 @@ public static class SpriteNames
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
         foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",
-                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal", "CryODark", "CryOWitch", "CryOParty", "SpitfireBat", "SpitfireDark", "SpitfirePumpkin", "HelixClover", "HelixLunar", "HeliosCommander", "HeliosRadiant" })
+                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal", "CryODark", "CryOWitch", "CryOParty", "SpitfireBat", "SpitfireDark", "SpitfirePumpkin", "HelixClover", "HelixLunar", "HeliosCommander", "HeliosRadiant", "PhoenixDark", "PhoenixFrozen", "PhoenixRadiant", "FrigusDark", "FrigusSummer", "FrigusWinter", "IfritDark", "IfritGhost", "IfritBlossom", "MantaDark", "MantaShark", "HyperionBunny", "HyperionVermilion" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;
