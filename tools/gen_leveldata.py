@@ -44,6 +44,9 @@ POOL = [
     ("TeralingSuicide",  "creep",     16,   2, (0,),    None,         3, "diver",    "code"),
     ("TeralingToxic",    "creep",     20,   3, (0,),    None,         6, "diver",    "code"),
     ("DiverV2",          "creep",     24,   3, (2,),    None,         3, "rammer",   "code"),
+    # The horde's manager (the endless runs' horde waves) and the enemy that ignores hits: records only.
+    ("TheHorde",         "creep",      1,   0, (),      None,        99, "horde",    "code"),
+    ("TheImmortal",      "creep",    100,   0, (),      None,        99, "immortal", "code"),
     ("Shooter",          "elite",     90,   6, (2,),    None,         2, "elite",    "code"),
     ("Tanker",           "elite",    140,   8, (2,),    None,         3, "elite",    "code"),
     ("Diver",            "elite",    110,   7, (2,),    None,         4, "elite",    "code"),

@@ -1,8 +1,13 @@
 namespace Quorvex;
 
-/// <summary>A radar zone (tag "Rada") that enemies standing in it report their deaths to.</summary>
-public class ZoneEnemy : BaseEnemy
+/// <summary>
+/// Base of the zones an enemy can stand in: an entity with a trigger collider tagged "Rada". An enemy that
+/// enters it lists the zone, and one that dies on screen tells every zone it stands in where it died.
+/// </summary>
+public class ZoneEnemy : AGameComponent
 {
-    /// <summary>An enemy died inside the zone.</summary>
+    public const string ZoneTag = "Rada";
+
+    /// <summary>An enemy died inside the zone, at that position.</summary>
     public virtual void EnemyInZoneDie(Vector3 posEnemy) { }
 }

@@ -37,6 +37,7 @@ public static class CreepTemplates
         Add<Worker>(templates, "Worker2");
         Add<Worker>(templates, "Worker3");
         Add<Worker>(templates, "Worker2Diptera");
+        HordeTemplates.Register(templates);
         AddIfMissing(templates, Folder + "Stalker", static () => MakeBody<Stalker>("Stalker", "Stalker", CreepSize, out _));
         AddTeraling(templates, "TeralingSuicide", Teraling.EnemyTeraling.Suicide);
         AddTeraling(templates, "TeralingToxic", Teraling.EnemyTeraling.Toxic);

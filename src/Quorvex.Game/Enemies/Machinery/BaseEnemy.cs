@@ -122,6 +122,11 @@ public partial class BaseEnemy : AGameComponent
         if (zone != null) listZone.Remove(zone);
     }
 
+    private Action leaveUnrewarded;
+
+    /// <summary>Takes the enemy out of play without a kill or a reward (a run across the screen that ended); made once per enemy.</summary>
+    public Action LeaveUnrewarded => leaveUnrewarded ??= () => GameController.Instance?.RemoveEnemy(this, false, true);
+
     /// <summary>A wave command; args[0] is the <see cref="ActionType"/>.</summary>
     public virtual void Action(object[] args) { }
 
