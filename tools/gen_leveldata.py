@@ -84,6 +84,9 @@ POOL = [
     ("MeteorS2",         "meteor",    10,   1, (),      None,         2, "meteor",   "code"),
     ("ProximityMine",    "meteor",    30,   2, (),      None,         4, "mine",     "code"),
     ("SpikedMine",       "meteor",    40,   3, (),      None,         7, "mine",     "code"),
+    ("MeteorTurret3Gun", "meteor",    40,   3, (),      None,         3, "turret",   "code"),
+    ("MeteorTurretB",    "meteor",    40,   3, (),      None,         5, "turret",   "code"),
+    ("MeteorTurretS",    "meteor",    45,   3, (),      None,         7, "turret",   "code"),
     ("CrashingAsteroidManager", "meteor", 1, 0, (),     None,         3, "crash",    "code"),
     ("FastAsteroidManager", "meteor",  1,   0, (),      None,         5, "fastasteroid", "code"),
     # The bouncing water-ball wave's stand-in: only the endless runs play it (first 99: never in the campaign).
@@ -498,6 +501,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
     rammers = pool("creep", "rammer", c)
     crashes = pool("meteor", "crash", c)
     fasts = pool("meteor", "fastasteroid", c)
+    turrets = pool("meteor", "turret", c)
     # The weakest creep is dropped from later chapters; the evolve flag raises the rest.
     if chapter >= 6 and len(grunts) > 2: grunts = grunts[1:]
     rank = min(1.0, (n - 1) / 160.0) if not hard else min(1.0, 0.3 + n / 200.0)
@@ -558,6 +562,8 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
         elif kind == "crash":
             # Rocks and mines thrown from the top and both sides at the ship; the stand-in throws the listed names.
             names = sorted(set(pick(rng, meteors + mines) for _ in range(4)))
+            # The meteor turrets ride along, one a wave, taken in turn (the draw above stays as it was).
+            if turrets: names = sorted(set(names + [turrets[(n + i) % len(turrets)]]))
             waves.append(wave("HazardCenter", name, {0: pick(rng, crashes)}, bs=8, wt=5, minions=[[0, names]]))
         elif kind == "fastasteroid":
             waves.append(wave("HazardCenter", name, {0: pick(rng, fasts)}, bs=12, wt=5))

@@ -26,3 +26,17 @@ public sealed partial class HazardAndEliteRunTests
         PlayUntil(game, () => Out.OfType<VoodooBullet2>().Any(b => !b.scattering && b.canMove), 10, "a ring bullet's rush");
     }
 }
+
+// The meteor turrets riding the crashing-asteroid wave.
+public sealed partial class HazardAndEliteRunTests
+{
+    [Fact]
+    public void MeteorTurretsRideTheCrashingAsteroidWaveAndFireWhileOnScreen()
+    {
+        var turrets = new List<string> { "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS" };
+        var game = PlayFromFirstWaveOf(HazardWaveTemplates.CrashingName, edit: (waves, index) => waves[index].enemyMinions[0] = turrets);
+        PlayUntil(game, () => game.enemies.OfType<MeteorTurret>().Any(t => t.inScreen), 30, "a turret on screen");
+        PlayUntil(game, () => Out.OfType<MeteorTurretBullet>().Any(), 10, "a turret's salvo");
+        Assert.Contains(Out.OfType<MeteorTurretBullet>().First(), game.enemyBullets);
+    }
+}

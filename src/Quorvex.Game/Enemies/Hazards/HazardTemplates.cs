@@ -20,6 +20,9 @@ public static class HazardTemplates
         AddMeteor(templates, "MeteorS2", 0.45f, -110, 111);
         AddMine(templates, "ProximityMine", false);
         AddMine(templates, "SpikedMine", true);
+        AddTurret(templates, "MeteorTurret3Gun", new[] { -40f, 0f, 40f }, false);
+        AddTurret(templates, "MeteorTurretB", new[] { 0f }, false);
+        AddTurret(templates, "MeteorTurretS", new[] { 0f, 90f, 180f, 270f }, true);
         CreepTemplates.AddIfMissing(templates, CreepTemplates.BulletsFolder + SpikeBulletName,
             static () => CreepTemplates.MakeBullet<EnemyBullet>(SpikeBulletName, new Vector2(0.14f, 0.34f)));
         CreepTemplates.AddEffect(templates, MineExplodeName, new Color(1f, 0.5f, 0.25f, 1f), 6f);
@@ -36,6 +39,40 @@ public static class HazardTemplates
             meteor.stone = stone;
             meteor.rotateRange = new[] { spinFrom, spinTo };
             meteor.damage = MineContactDamage;
+            return e;
+        });
+
+    // A meteor turret: its rock, a turning head over it, and guns round the head (turned by their angles),
+    // each with its charge glow as its first child; it fires the turret bullet.
+    private static void AddTurret(TemplateCatalog templates, string name, float[] gunTurns, bool spins) =>
+        CreepTemplates.AddIfMissing(templates, CreepTemplates.Folder + name, () =>
+        {
+            var e = CreepTemplates.MakeBody<MeteorTurret>(name, name, new Vector2(0.75f, 0.75f), out var body);
+            var turret = e.GetComponent<MeteorTurret>();
+            var head = new Entity("Head");
+            head.transform.SetParent(body, false);
+            var sr = head.AddComponent<SpriteRenderer>();
+            sr.spriteName = name + "Head";
+            sr.sortingOrder = 3;
+            turret.turret = head.transform;
+            turret.guns = new Transform[gunTurns.Length];
+            for (int i = 0; i < gunTurns.Length; i++)
+            {
+                var pivot = new Entity("Gun" + i);
+                pivot.transform.SetParent(head.transform, false);
+                pivot.transform.localRotation = Quaternion.Euler(0f, 0f, gunTurns[i]);
+                var muzzle = new Entity("Muzzle");
+                muzzle.transform.SetParent(pivot.transform, false);
+                muzzle.transform.localPosition = new Vector3(0f, -0.42f, 0f);
+                var glow = new Entity("Charge");
+                glow.transform.SetParent(muzzle.transform, false);
+                EffectParticles.AddBurst(glow, new Color(1f, 0.45f, 0.25f, 0.9f), 0.08f, 8, -0.8f, 0.25f);
+                turret.guns[i] = muzzle.transform;
+            }
+            turret.randomRotateGun = spins;
+            turret.bulletName = HazardWaveTemplates.TurretBulletName;
+            turret.explodeEffectName = TurretExplodeName;
+            turret.damage = MineContactDamage;
             return e;
         });
 
