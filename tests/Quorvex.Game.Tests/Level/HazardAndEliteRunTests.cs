@@ -43,6 +43,7 @@ public sealed partial class HazardAndEliteRunTests : GameRunTest
     [InlineData("EliteEgg")]
     [InlineData("EliteSaw")]
     [InlineData("DiverV2")]
+    [InlineData("XenoDiver")]
     public void ACampaignWaveBringsTheEnemyWithItsOwnAttack(string name)
     {
         var game = PlayFirstWaveOf(name);
@@ -53,6 +54,7 @@ public sealed partial class HazardAndEliteRunTests : GameRunTest
             "Butter" => () => Out.OfType<ButterMissile>().Any(m => m.isSeeking),
             "EliteEgg" => () => Out.OfType<EliteEggBullet>().Any(),
             "EliteSaw" => () => Out.OfType<EliteSawBullet>().Any(),
+            "XenoDiver" => () => ((XenoDiver)enemy).isChargeDiving && Object.FindObjectsOfType<ToxicZone>().Any(z => z.entity.activeInHierarchy),
             _ => () => game.enemies.OfType<DiverV2>().Any(d => d.isChargeDiving),
         };
         PlayUntil(game, shown, 40, name + "'s attack");

@@ -108,7 +108,7 @@ public class Diver : BusyElite
     }
 
     /// <summary>Out of the slot, the charge, then the plunge until the pass logic brings it back.</summary>
-    public IEnumerator Dive()
+    public virtual IEnumerator Dive()
     {
         shooting = true;
         diving = true;
@@ -147,10 +147,13 @@ public class Diver : BusyElite
         else Return(new Vector3(0f, 11f, 0f), entity.activeInHierarchy && parent != null && parent.entity.activeInHierarchy);
     }
 
+    /// <summary>False for divers whose dive ends at a bound of their own rather than where the screen is left.</summary>
+    protected virtual bool PassesWhenUnseen => true;
+
     protected override void OnBecameInvisible()
     {
         base.OnBecameInvisible();
-        if (!entity.activeInHierarchy || parent == null) return;
+        if (!PassesWhenUnseen || !entity.activeInHierarchy || parent == null) return;
         if (isChargeDiving && diveCount > 0) ReEnter();
         else if (diving)
         {
@@ -170,7 +173,7 @@ public class Diver : BusyElite
     }
 
     // After the last pass: back along a curve to the slot, or, with the formation gone, left where it is.
-    private void Return(Vector3 reset, bool toSlot)
+    protected void Return(Vector3 reset, bool toSlot)
     {
         var t = transform;
         t.position = reset;

@@ -19,7 +19,8 @@ public static class EliteWaveTemplates
     {
         Add(templates, EliteTemplates.Folder + "Butter", MakeButter);
         Add(templates, EliteTemplates.Folder + "EliteEgg", MakeEgg);
-        Add(templates, EliteTemplates.Folder + "Diver", MakeDiver);
+        Add(templates, EliteTemplates.Folder + "Diver", static () => MakeDiver<Diver>("Diver", new Color(1f, 0.45f, 0.3f, 0.9f), new Color(1f, 0.9f, 0.6f, 1f), new Color(1f, 0.55f, 0.3f, 0.7f)));
+        Add(templates, EliteTemplates.Folder + "XenoDiver", static () => MakeDiver<XenoDiver>("XenoDiver", new Color(0.55f, 1f, 0.35f, 0.9f), new Color(0.75f, 1f, 0.6f, 1f), new Color(0.45f, 1f, 0.4f, 0.7f)));
         Add(templates, EliteTemplates.Folder + "EliteSaw", MakeSaw);
         Add(templates, CreepTemplates.BulletsFolder + Butter.MissileName, static () => MakeHomingMissile(Butter.MissileName, new Color(1f, 0.8f, 0.4f, 0.8f)));
         Add(templates, BossBulletPath(ButterSpreadBullet), static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(ButterSpreadBullet, new Vector2(0.2f, 0.2f), ButterSpreadBullet));
@@ -115,17 +116,18 @@ public static class EliteWaveTemplates
         return e;
     }
 
-    private static Entity MakeDiver()
+    // A diver (the campaign's and the xeno one): a muzzle with its charge, the body's glow, the dive streak and trail.
+    private static Entity MakeDiver<T>(string name, Color charge, Color glow, Color trail) where T : Diver, new()
     {
-        var e = EliteTemplates.MakeBody<Diver>("Diver", new Vector2(1f, 1.1f), out var body);
-        var diver = e.GetComponent<Diver>();
+        var e = EliteTemplates.MakeBody<T>(name, new Vector2(1f, 1.1f), out var body);
+        var diver = e.GetComponent<T>();
         var muzzle = ElitePieces.Child(body, "ShootPoint", new Vector3(0f, -0.6f, 0f));
         diver.shootPoint = muzzle;
         diver.normalAttackShootPoint = muzzle;
-        diver.charging = ElitePieces.Charge(muzzle, new Color(1f, 0.45f, 0.3f, 0.9f));
-        diver.bodyFx = Glow(body, "Diver", new Color(1f, 0.9f, 0.6f, 1f));
+        diver.charging = ElitePieces.Charge(muzzle, charge);
+        diver.bodyFx = Glow(body, name, glow);
         diver.chargeFx = DiveFx(body, 0.85f);
-        diver.diveTrail = DiveTrail(e.transform, new Color(1f, 0.55f, 0.3f, 0.7f), 0.45f);
+        diver.diveTrail = DiveTrail(e.transform, trail, 0.45f);
         return e;
     }
 
