@@ -31,6 +31,8 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(EmeraldGammaTemplates.EnemyName, typeof(BossEmeraldGammaBehavior), false)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), false)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), true)]
+    [InlineData(RoachTemplates.EnemyName, typeof(RoachBehavior), false)]
+    [InlineData(RoachTemplates.EnemyName, typeof(RoachBehavior), true)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

@@ -53,6 +53,8 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.EVENT)]
     [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(RoachTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(RoachTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();
