@@ -9,5 +9,6 @@ public static class ThirdGroupBossTemplates
         OverlordTemplates.Register(templates);
         ReaverTemplates.Register(templates);
         RoachTemplates.Register(templates);
+        TheCoreTemplates.Register(templates);
     }
 }

@@ -20,6 +20,12 @@ public sealed class LaterBossFightTests : IDisposable
     [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(RoachTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(RoachTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE)]
     public void PhasesComeInOrderAndEachStunHoldsTheNextPhaseInvulnerable(string name, GameMode mode)
     {
         fx.FlyIn();
