@@ -621,3 +621,11 @@ lb_title_ship_owned | Ships owned | Tàu sở hữu | Корабли в нали
 lb_title_drone_collection | Drone collection | Bộ sưu tập drone | Коллекция дронов | 드론 컬렉션 | ドローンコレクション | Colección de drones | Coleção de drones | Koleksi drone | 无人机收藏 | Collezione di droni | Drohnensammlung | Collection de drones | Dron koleksiyonu | مجموعة الطائرات المسيّرة
 """
 TEXTS.update(_parse(HOME_ROWS))
+
+# The weapon-variant upgrade and reroll, the converter, the spin wheel, the daily gift, pilot training and skins.
+META_ROWS = r"""
+txt_title_upgrade_wv | Upgrade {0} | Nâng cấp {0} | Улучшение: {0} | {0} 강화 | {0}を強化 | Mejorar {0} | Melhorar {0} | Tingkatkan {0} | 升级{0} | Potenzia {0} | {0} verbessern | Améliorer {0} | {0} Geliştir | ترقية {0}
+btn_wv_level_up | LEVEL UP | NÂNG CẤP | ПОВЫСИТЬ | 레벨 업 | レベルアップ | SUBIR NIVEL | SUBIR NÍVEL | NAIK LEVEL | 升级 | SALI DI LIVELLO | AUFSTUFEN | NIVEAU + | SEVİYE ATLA | رفع المستوى
+txt_wv_require | Required | Yêu cầu | Требуется | 필요 | 必要素材 | Requisitos | Necessário | Dibutuhkan | 所需材料 | Richiesto | Benötigt | Requis | Gerekli | المطلوب
+"""
+TEXTS.update(_parse(META_ROWS))

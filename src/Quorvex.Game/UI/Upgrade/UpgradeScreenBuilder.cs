@@ -26,6 +26,7 @@ public static class UpgradeScreenBuilder
         var templates = World.Current.Templates;
         if (!templates.Has(CreateHelpSection.Path)) templates.Register(CreateHelpSection.Path, HelpSectionBuilder.Build);
         if (!templates.Has(CreatePopupWeaponVariant.TemplatePath)) templates.Register(CreatePopupWeaponVariant.TemplatePath, WeaponVariantPopupBuilder.Build);
+        VariantPopupsBuilder.Register(templates);
     }
 
     public static UIUpgradeController Build(Transform holder)
