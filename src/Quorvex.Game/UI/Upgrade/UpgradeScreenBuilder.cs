@@ -27,6 +27,7 @@ public static class UpgradeScreenBuilder
         if (!templates.Has(CreateHelpSection.Path)) templates.Register(CreateHelpSection.Path, HelpSectionBuilder.Build);
         if (!templates.Has(CreatePopupWeaponVariant.TemplatePath)) templates.Register(CreatePopupWeaponVariant.TemplatePath, WeaponVariantPopupBuilder.Build);
         VariantPopupsBuilder.Register(templates);
+        GiftPopupsBuilder.Register(templates);
     }
 
     public static UIUpgradeController Build(Transform holder)
@@ -46,7 +47,7 @@ public static class UpgradeScreenBuilder
         screen.g_Upgrade = ship.entity;
         screen.g_TabDrone = DroneTabBuilder.Build(screen, rt);
         screen.g_Pilot_Training = Area(rt, "g_Pilot_Training", "txt_tab_pilot");
-        screen.g_TabConverter = Area(rt, "g_TabConverter", "txt_tab_converter");
+        screen.g_TabConverter = ConverterBuilder.Build(rt);
         BuildBay(screen, ship);
         BuildPanel(screen, ship);
         BuildList(screen, ship);

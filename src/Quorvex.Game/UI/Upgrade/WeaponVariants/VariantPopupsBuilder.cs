@@ -1,15 +1,16 @@
 namespace Quorvex;
 
 /// <summary>
-/// Builds the weapon-variant upgrade popup ("UI/WeaponVariant/popupUpgradeWV"): the variant large with its level
-/// bar, the current and next level, the stat line, the step's cost slots and the level-up button. Names for
-/// scripted taps: "BtnLevelUpWV", "BtnCloseUpgradeWV".
+/// Builds the weapon-variant upgrade popup ("UI/WeaponVariant/popupUpgradeWV": the variant large with its level
+/// bar, the current and next level, the stat line, the step's cost slots and the level-up button; names for
+/// scripted taps "BtnLevelUpWV", "BtnCloseUpgradeWV") and the blueprint reroll ("UI/WeaponVariant/popupRerollWV").
 /// </summary>
 public static class VariantPopupsBuilder
 {
     public static void Register(TemplateCatalog templates)
     {
         if (!templates.Has(CreatePopupUpgradeWV.Path)) templates.Register(CreatePopupUpgradeWV.Path, BuildUpgrade);
+        if (!templates.Has(CreatePopupRerollWV.Path)) templates.Register(CreatePopupRerollWV.Path, BuildReroll);
     }
 
     public static Entity BuildUpgrade()
@@ -64,6 +65,99 @@ public static class VariantPopupsBuilder
         popup.btnLevelUp = MenuBuild.Button("BtnLevelUpWV", panel, "btn_play_green", new Vector2(300f, 96f), new Vector2(0f, -300f));
         popup.txtLevelUp = UpgradeScreenBuilder.Text("txtLevelUp", popup.btnLevelUp.transform, new Vector2(280f, 60f), Vector2.zero, 34, Color.white);
         popup.txtLevelUp.fontStyle = FontStyle.Bold;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>
+    /// The blueprint reroll: three input positions, the result, the reroll button and the held blueprints in a
+    /// scrolling grid; the reveal is an overlay with the three inputs and the unknown result turning into the
+    /// drawn one. Names for scripted taps: "BtnRerollWV", "BtnCloseRerollWV", the listed units by their number.
+    /// </summary>
+    public static Entity BuildReroll()
+    {
+        var root = new Entity("popupRerollWV", new RectTransform());
+        var rt = MenuBuild.Stretch((RectTransform)root.transform);
+        MenuBuild.Blocker(rt, 0.75f).raycastTarget = true;
+        root.AddComponent<CanvasGroup>();
+        root.AddComponent<UIFaderPopup>();
+        var popup = root.AddComponent<PopupRerollWVController>();
+        var panel = MenuBuild.Rect("Panel", rt, new Vector2(620f, 900f), Vector2.zero);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        var title = UpgradeScreenBuilder.Text("txt_title_reroll", panel, new Vector2(520f, 60f), new Vector2(0f, 400f), 36, MenuBuild.Neon);
+        title.fontStyle = FontStyle.Bold;
+        popup.listTextLocalize.Add(title);
+        var hint = UpgradeScreenBuilder.Text("txt_reroll_hint", panel, new Vector2(540f, 60f), new Vector2(0f, 345f), 22, MenuBuild.Dim);
+        hint.horizontalOverflow = HorizontalWrapMode.Wrap;
+        popup.listTextLocalize.Add(hint);
+        popup.btnClose = MenuBuild.Button("BtnCloseRerollWV", panel, "btn_close_red", new Vector2(64f, 64f), new Vector2(270f, 410f));
+        MenuBuild.Label("X", popup.btnClose.transform, "\u2715", 32, new Vector2(56f, 56f), Vector2.zero);
+        for (int i = 0; i < 3; i++)
+            popup.listSlotWVReroll.Add(LootBoxScreenBuilder.ResultSlot(panel, "Input" + (i + 1), new Vector2(-170f + 170f * i, 240f), 130f));
+        UpgradeScreenBuilder.Text("Arrow", panel, new Vector2(80f, 50f), new Vector2(0f, 150f), 40, MenuBuild.Gold).text = "\u25BC";
+        popup.slotWVRerollResult = LootBoxScreenBuilder.ResultSlot(panel, "Result", new Vector2(0f, 50f), 150f);
+        popup.slotWVRerollResultHide = LootBoxScreenBuilder.ResultSlot(panel, "ResultHidden", new Vector2(0f, 50f), 150f);
+        popup.slotWVRerollResultHide.entity.SetActive(false);
+        popup.btnReroll = MenuBuild.Button("BtnRerollWV", panel, "btn_pvp_purple", new Vector2(280f, 90f), new Vector2(0f, -80f));
+        UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text("btn_reroll", popup.btnReroll.transform, new Vector2(260f, 60f), Vector2.zero, 34, Color.white)).fontStyle = FontStyle.Bold;
+
+        var view = MenuBuild.Rect("Inventory", panel, new Vector2(560f, 290f), new Vector2(0f, -280f));
+        view.entity.AddComponent<RectMask2D>();
+        MenuBuild.Picture(view, "list_frame", sliced: true, touchable: true).color = new Color(1f, 1f, 1f, 0.25f);
+        var content = MenuBuild.Rect("contenView", view, new Vector2(560f, 900f), Vector2.zero, new Vector2(0.5f, 1f));
+        content.pivot = new Vector2(0.5f, 1f);
+        var grid = content.entity.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(96f, 96f);
+        grid.spacing = new Vector2(10f, 10f);
+        grid.padding = new RectOffset(12, 12, 12, 12);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 5;
+        var scroll = view.entity.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = view;
+        scroll.horizontal = false;
+        popup.contenView = content;
+        var unit = ExpeditionBuilder.ItemSlot(panel, new Vector2(96f, 96f), Vector2.zero);
+        var press = unit.entity.AddComponent<Button>();
+        press.targetGraphic = unit.GetComponent<Image>();
+        press.pressedScale = 0.94f;
+        unit.entity.AddComponent<CanvasGroup>();
+        popup.itemBase = unit.entity;
+        unit.entity.SetActive(false);
+        popup.goLoading = UpgradeScreenBuilder.Text("Loading", view, new Vector2(200f, 40f), Vector2.zero, 26, MenuBuild.Dim).entity;
+        popup.goLoading.GetComponent<Text>().text = "\u2026";
+
+        // The reveal: the inputs gather over the unknown result, which turns and becomes the drawn blueprint.
+        var overlay = MenuBuild.Rect("RerollAnim", panel, new Vector2(620f, 900f), Vector2.zero);
+        MenuBuild.Picture(overlay, "ui_panel", sliced: true, touchable: true).color = new Color(0.05f, 0.02f, 0.12f, 0.92f);
+        for (int i = 0; i < 3; i++)
+            popup.slotItemInput.Add(LootBoxScreenBuilder.ResultSlot(overlay, "AnimInput" + (i + 1), new Vector2(-170f + 170f * i, 240f), 110f));
+        popup.slotItemUnknown = LootBoxScreenBuilder.ResultSlot(overlay, "AnimUnknown", new Vector2(0f, 20f), 170f);
+        popup.slotItemResult = LootBoxScreenBuilder.ResultSlot(overlay, "AnimResult", new Vector2(0f, 20f), 170f);
+        var sparks = UpgradeScreenBuilder.Sparks("FxReroll", overlay, new Vector2(0f, 20f), 16, new Color(1f, 0.6f, 1f, 1f));
+        popup.animReroll = overlay.entity.AddComponent<UITimedAnimation>();
+        popup.animReroll.target = popup.slotItemUnknown.transform;
+        popup.animReroll.duration = 1.8f;
+        popup.animReroll.turn = 25f;
+        popup.animReroll.punch = 0.35f;
+        var catcher = overlay.entity.AddComponent<RerollAnimCatcher>();
+        catcher.controller = popup;
+        var unknown = popup.slotItemUnknown.entity;
+        var shown = popup.slotItemResult.entity;
+        popup.animReroll.AddEvent(0f, "Start", () =>
+        {
+            unknown.SetActive(true);
+            shown.SetActive(false);
+        });
+        popup.animReroll.AddEvent(1.1f, "ShowResult", () =>
+        {
+            unknown.SetActive(false);
+            shown.SetActive(true);
+            sparks.Play();
+            catcher.ShowResult();
+        });
+        popup.animReroll.AddEvent(1.8f, "CloseAnim", catcher.CloseAnim);
+        overlay.entity.SetActive(false);
         root.SetActive(false);
         return root;
     }
