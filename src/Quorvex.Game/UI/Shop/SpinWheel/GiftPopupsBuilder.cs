@@ -89,29 +89,28 @@ public static class GiftPopupsBuilder
         frame.localScale = new Vector3(0.68f, 0.68f, 1f);
         MenuBuild.Picture(frame, "ui_panel", sliced: true, touchable: true);
         popup.recPopup = frame;
-        var body = MenuBuild.Rect("Body", frame, new Vector2(PopupDailyGift.Width, PopupDailyGift.Height), Vector2.zero, new Vector2(0.5f, 1f));
-        body.pivot = new Vector2(0.5f, 1f);
-        var title = MenuBuild.KeyLabel("txt_daily_gift_title", "Daily Gift", body, 56, new Vector2(800f, 80f), new Vector2(0f, -60f), MenuBuild.Gold);
+        // The calendar keeps to the frame's top; the VIP block, when shown, to its bottom.
+        var body = MenuBuild.Rect("Body", frame, new Vector2(PopupDailyGift.Width, PopupDailyGift.Height), new Vector2(0f, -PopupDailyGift.Height / 2f), new Vector2(0.5f, 1f));
+        var title = MenuBuild.KeyLabel("txt_daily_gift_title", "Daily Gift", body, 56, new Vector2(800f, 80f), new Vector2(0f, 300f), MenuBuild.Gold);
         title.fontStyle = FontStyle.Bold;
         popup.list_txt_localize.Add(title);
-        popup.btnClose = MenuBuild.Button("BtnCloseDailyGift", body, "btn_close_red", new Vector2(84f, 84f), new Vector2(430f, -55f));
+        popup.btnClose = MenuBuild.Button("BtnCloseDailyGift", body, "btn_close_red", new Vector2(84f, 84f), new Vector2(430f, 305f));
         MenuBuild.Label("X", popup.btnClose.transform, "\u2715", 42, new Vector2(76f, 76f), Vector2.zero);
 
         // Three rows of five days, as columns of three (the calendar reads them column by column).
-        var columns = MenuBuild.Rect("gColunmGift", body, new Vector2(900f, 480f), new Vector2(0f, -360f));
+        var columns = MenuBuild.Rect("gColunmGift", body, new Vector2(900f, 480f), new Vector2(0f, 10f));
         popup.gColunmGift = columns;
         for (int c = 0; c < 5; c++)
         {
             var column = MenuBuild.Rect("Column" + c, columns, new Vector2(170f, 480f), new Vector2(-360f + 180f * c, 0f));
             for (int r = 0; r < 3; r++) Day(column, new Vector2(0f, 160f - 160f * r));
         }
-        popup.btnClaim = MenuBuild.Button("BtnClaimDailyGift", body, "btn_play_green", new Vector2(320f, 100f), new Vector2(0f, -660f));
+        popup.btnClaim = MenuBuild.Button("BtnClaimDailyGift", body, "btn_play_green", new Vector2(320f, 100f), new Vector2(0f, -295f));
         var claim = MenuBuild.KeyLabel("btn_claim", "CLAIM", popup.btnClaim.transform, 42, new Vector2(300f, 70f), Vector2.zero);
         claim.fontStyle = FontStyle.Bold;
         popup.list_txt_localize.Add(claim);
 
-        var vip = MenuBuild.Rect("goVipGift", frame, new Vector2(900f, 200f), new Vector2(0f, 30f), new Vector2(0.5f, 0f));
-        vip.pivot = new Vector2(0.5f, 0f);
+        var vip = MenuBuild.Rect("goVipGift", frame, new Vector2(900f, 200f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
         MenuBuild.Picture(vip, "list_frame", sliced: true).color = new Color(1f, 0.86f, 0.45f, 0.6f);
         popup.goVipGift = vip.entity;
         popup.textVip = MenuBuild.Label("textVip", vip, "VIP1", 44, new Vector2(160f, 60f), new Vector2(-360f, 40f), MenuBuild.Gold);
