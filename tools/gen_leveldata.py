@@ -73,7 +73,10 @@ POOL = [
     ("Umpire",           "elite",    160,   9, (2,),    None,         7, "elite",    "code"),
     ("Vampire",          "elite",    170,   9, (),      None,         8, "elite",    "code"),
     ("Voodoo",           "elite",    170,   9, (),      None,         9, "elite",    "code"),
-    ("XenoDiver",        "elite",    160,   9, (),      None,        10, "elite",    "code"),
+    ("XenoDiver",        "elite",    160,   9, (),      None,        17, "elite",    "code"),
+    ("EliteHeadhunterXeno", "elite", 170,  10, (),      None,        18, "elite",    "code"),
+    ("EliteQueenXeno",   "elite",    180,  10, (),      None,        18, "elite",    "code"),
+    ("XenoShooter",      "elite",    150,   9, (),      None,        17, "elite",    "code"),
     # Seasonal elites: never in the campaign (first 99), played only by their event's levels (SEASONAL).
     ("EliteSnowMan",     "elite",    140,   8, (2,),    None,        99, "elite",    "code"),
     ("GrenadierChristmas", "elite",  140,   8, (2,),    None,        99, "elite",    "code"),

@@ -44,6 +44,9 @@ public sealed partial class HazardAndEliteRunTests : GameRunTest
     [InlineData("EliteSaw")]
     [InlineData("DiverV2")]
     [InlineData("XenoDiver")]
+    [InlineData("EliteHeadhunterXeno")]
+    [InlineData("EliteQueenXeno")]
+    [InlineData("XenoShooter")]
     public void ACampaignWaveBringsTheEnemyWithItsOwnAttack(string name)
     {
         var game = PlayFirstWaveOf(name);
@@ -54,6 +57,9 @@ public sealed partial class HazardAndEliteRunTests : GameRunTest
             "Butter" => () => Out.OfType<ButterMissile>().Any(m => m.isSeeking),
             "EliteEgg" => () => Out.OfType<EliteEggBullet>().Any(),
             "EliteSaw" => () => Out.OfType<EliteSawBullet>().Any(),
+            "EliteHeadhunterXeno" => () => Out.Any(b => b.bulletName == EliteXenoTemplates.RingBullet),
+            "EliteQueenXeno" => () => game.enemies.OfType<Teraling>().Any(t => t.entity.activeInHierarchy),
+            "XenoShooter" => () => Out.Count(b => b.bulletName == XenoShooter.GreenShot) >= 9,
             "XenoDiver" => () => ((XenoDiver)enemy).isChargeDiving && Object.FindObjectsOfType<ToxicZone>().Any(z => z.entity.activeInHierarchy),
             _ => () => game.enemies.OfType<DiverV2>().Any(d => d.isChargeDiving),
         };

@@ -17,6 +17,7 @@ public static class EliteTemplates
         MechEliteTemplates.Register(templates);
         EliteSquadTemplates.Register(templates);
         EliteNightTemplates.Register(templates);
+        EliteXenoTemplates.Register(templates);
     }
 
     /// <summary>

@@ -23,6 +23,8 @@ public class Shooter : BusyElite
 
     public Transform shootPoint;
     public int sizeBullet = 3;
+    /// <summary>The bullet of both attacks.</summary>
+    public string shotName = ShotName;
 
     private LockedBurst burst;
 
@@ -34,7 +36,7 @@ public class Shooter : BusyElite
         burst = new LockedBurst
         {
             part = Body,
-            bulletName = ShotName,
+            bulletName = shotName,
             shots = LockedShots,
             spawnPoint = Muzzle,
             charge = charging,
@@ -53,6 +55,12 @@ public class Shooter : BusyElite
         base.ReassignMobBevior(mobDifficult, difficultScaling, 1f);
         sizeBullet = 5;
     }
+
+    /// <summary>The fan's turns from the muzzle's downward axis: three, four or five ways by the difficulty.</summary>
+    protected virtual float[] Fan => sizeBullet == 4 ? fan4 : sizeBullet == 5 ? fan5 : fan3;
+
+    /// <summary>The damage of each fan bullet.</summary>
+    protected virtual float FanShotDamage => NormalAttackDamage;
 
     public IEnumerator ShooterMultiShot()
     {
@@ -77,13 +85,13 @@ public class Shooter : BusyElite
         Bob(false, false);
         yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
         yield return EliteSteps.ChargeThenFire(charging, null, chargeWait);
-        var fan = sizeBullet == 4 ? fan4 : sizeBullet == 5 ? fan5 : fan3;
+        var fan = Fan;
         Vector2 d = EliteAim.Down(Muzzle);
         float speed = bulletSpeed * aimShootSpeedMultiply;
         for (int volley = 0; volley < 2; volley++)
         {
             for (int i = 0; i < fan.Length; i++)
-                EliteAim.Shoot(ShotName, Muzzle, Static.VectorByRotateAngle(fan[i], d), speed, NormalAttackDamage, true);
+                EliteAim.Shoot(shotName, Muzzle, Static.VectorByRotateAngle(fan[i], d), speed, FanShotDamage, true);
             yield return volleyWait;
         }
         steps.ReturnTurn(Body);

@@ -84,6 +84,7 @@ public class Elite : BaseEnemy
         InGameSound.Instance.MiniBossGetHit();
         if (health.TakeDamage(damage))
         {
+            BeforeKillingHitRemoval();
             var pool = Pooling.Instance;
             var effect = pool.SpawnEnemyExplode(explodeEffectName, transform.position);
             if (effect != null) pool.ReturnEnemyExplode(effect, 1.5f);
@@ -94,6 +95,9 @@ public class Elite : BaseEnemy
         if (healthBar != null && healthFill != null && health.maxHealth > 0f)
             healthFill.localScale = new Vector3(health.CurrentHealth / health.maxHealth, 1f, 1f);
     }
+
+    /// <summary>Runs on the killing hit, before the elite's explosion and its removal from the wave.</summary>
+    protected virtual void BeforeKillingHitRemoval() { }
 
     /// <summary>The elite hit sound, at most once per 0.1 s of game time.</summary>
     public void TakeDamageSoundElite() => audioHit = EliteSteps.HitSound(ref lastHitTime, audioHit);
