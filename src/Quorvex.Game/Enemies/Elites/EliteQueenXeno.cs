@@ -44,23 +44,8 @@ public class EliteQueenXeno : BusyElite
         base.StartSelfBehavior();
     }
 
-    // A copy of the suicide teraling's record with a quarter of its health, raised first by the wave's factor
-    // when that is at least 1; none (and a warning) when the enemy table lacks it.
-    private static Enemy TeralingRecord()
-    {
-        var table = GameData.Instance != null ? GameData.Instance.enemies : null;
-        if (table == null || !table.TryGetValue(TeralingName, out var record))
-        {
-            Debug.LogWarning("The queen's \"" + TeralingName + "\" is not in the enemy table; she summons and fires none.");
-            return null;
-        }
-        var copy = new Enemy(record);
-        var waves = WaveController.instance;
-        float mobHP = waves != null && waves.wave.waveDifficult != null ? waves.wave.waveDifficult.mobHP : 1f;
-        if (mobHP >= 1f) copy.baseHP *= mobHP;
-        copy.baseHP *= 0.25f;
-        return copy;
-    }
+    // The suicide teraling's record with a quarter of its health (none when the table lacks it).
+    private static Enemy TeralingRecord() => EliteSteps.QuarterRecord(TeralingName, "The queen");
 
     protected override void StartAttacks()
     {

@@ -52,6 +52,27 @@ public sealed class EliteSteps
         };
     }
 
+    /// <summary>
+    /// A copy of a record of the enemy table with a quarter of its health, raised first by the current wave's
+    /// health factor when that is at least 1 (the queen's teralings, the xeno shooter's successor); none,
+    /// with a warning naming who asked, when the table lacks it.
+    /// </summary>
+    public static Enemy QuarterRecord(string name, string askedBy)
+    {
+        var table = GameData.Instance != null ? GameData.Instance.enemies : null;
+        if (table == null || !table.TryGetValue(name, out var record))
+        {
+            Debug.LogWarning(askedBy + ": \"" + name + "\" is not in the enemy table; none is made.");
+            return null;
+        }
+        var copy = new Enemy(record);
+        var waves = WaveController.instance;
+        float mobHP = waves != null && waves.wave.waveDifficult != null ? waves.wave.waveDifficult.mobHP : 1f;
+        if (mobHP >= 1f) copy.baseHP *= mobHP;
+        copy.baseHP *= 0.25f;
+        return copy;
+    }
+
     /// <summary>Yield it to wait, frame by frame, until the busy flag is clear.</summary>
     public WaitWhile WaitFree => waitFree;
 

@@ -46,23 +46,8 @@ public class XenoShooter : Shooter
         base.StartSelfBehavior();
     }
 
-    // A copy of the Shooter's record with a quarter of its health, raised first by the wave's factor when
-    // that is at least 1; none (and a warning) when the enemy table lacks it.
-    private static Enemy SuccessorRecord()
-    {
-        var table = GameData.Instance != null ? GameData.Instance.enemies : null;
-        if (table == null || !table.TryGetValue(SuccessorName, out var record))
-        {
-            Debug.LogWarning("The xeno shooter's \"" + SuccessorName + "\" is not in the enemy table; it leaves none behind.");
-            return null;
-        }
-        var copy = new Enemy(record);
-        var waves = WaveController.instance;
-        float mobHP = waves != null && waves.wave.waveDifficult != null ? waves.wave.waveDifficult.mobHP : 1f;
-        if (mobHP >= 1f) copy.baseHP *= mobHP;
-        copy.baseHP *= 0.25f;
-        return copy;
-    }
+    // The Shooter's record with a quarter of its health (none when the table lacks it).
+    private static Enemy SuccessorRecord() => EliteSteps.QuarterRecord(SuccessorName, "The xeno shooter");
 
     // The Shooter joins the wave before the xeno shooter leaves it, so the wave does not end in between.
     protected override void BeforeKillingHitRemoval()

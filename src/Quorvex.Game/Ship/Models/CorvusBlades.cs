@@ -43,10 +43,16 @@ public class CorvusBlades : AGameComponent
         transform.TweenScale(Vector3.zero, GrowTime).OnComplete(hide);
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => Grind(transform.position, bladeRange, enemyMask, damagePerFrame, ref found, touched, bladeHitEffect, ref lastSpawnEffect);
+
+    /// <summary>
+    /// One physics step of a grinding blade (the Corvus skill, the Helix giant boomerang): every enemy within
+    /// range takes the step's damage, and one of them, at random, shows the hit effect at most every 0.4 s.
+    /// </summary>
+    public static void Grind(Vector3 at, float range, int mask, float damage, ref Collider2D[] found, List<Collider2D> touched, string effect, ref float lastSpawnEffect)
     {
         int count;
-        while ((count = Physics2D.OverlapCircleNonAlloc(transform.position, bladeRange, found, enemyMask)) == found.Length) found = new Collider2D[found.Length * 2];
+        while ((count = Physics2D.OverlapCircleNonAlloc(new Vector2(at.x, at.y), range, found, mask)) == found.Length) found = new Collider2D[found.Length * 2];
         touched.Clear();
         for (int i = 0; i < count; i++)
         {
@@ -55,14 +61,16 @@ public class CorvusBlades : AGameComponent
             if (!c.CompareTag("Enemy")) continue;
             var enemy = c.GetComponent<BaseEnemy>();
             if (enemy == null) continue;
-            enemy.TakeDamage(damagePerFrame);
+            enemy.TakeDamage(damage);
             touched.Add(c);
         }
-        if (touched.Count == 0 || Time.time - lastSpawnEffect <= EffectGap) return;
-        var pool = Pooling.Instance;
-        var effect = pool.SpawnFlareExplode(bladeHitEffect, touched[Random.Range(0, touched.Count)].transform.position);
-        if (effect != null) pool.ReturnFlareExplode(effect, 1f);
-        lastSpawnEffect = Time.time;
+        if (touched.Count > 0 && Time.time - lastSpawnEffect > EffectGap)
+        {
+            var pool = Pooling.Instance;
+            var fx = pool.SpawnFlareExplode(effect, touched[Random.Range(0, touched.Count)].transform.position);
+            if (fx != null) pool.ReturnFlareExplode(fx, 1f);
+            lastSpawnEffect = Time.time;
+        }
         touched.Clear();
     }
 }

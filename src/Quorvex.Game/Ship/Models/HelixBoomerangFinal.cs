@@ -62,28 +62,7 @@ public class HelixBoomerangFinal : Flare
     {
         if (!active) return;
         bladeRange = mytransform.localScale.x;
-        Vector3 p = mytransform.position;
-        int count;
-        while ((count = Physics2D.OverlapCircleNonAlloc(new Vector2(p.x, p.y), bladeRange, found, enemyMask)) == found.Length) found = new Collider2D[found.Length * 2];
-        touched.Clear();
-        for (int i = 0; i < count; i++)
-        {
-            var c = found[i];
-            found[i] = null;
-            if (!c.CompareTag("Enemy")) continue;
-            var enemy = c.GetComponent<BaseEnemy>();
-            if (enemy == null) continue;
-            enemy.TakeDamage(damagePerFrame);
-            touched.Add(c);
-        }
-        if (touched.Count > 0 && Time.time - lastSpawnEffect > EffectGap)
-        {
-            var pool = Pooling.Instance;
-            var fx = pool.SpawnFlareExplode(bladeHitEffect, touched[Random.Range(0, touched.Count)].transform.position);
-            if (fx != null) pool.ReturnFlareExplode(fx, 1f);
-            lastSpawnEffect = Time.time;
-        }
-        touched.Clear();
+        CorvusBlades.Grind(mytransform.position, bladeRange, enemyMask, damagePerFrame, ref found, touched, bladeHitEffect, ref lastSpawnEffect);
     }
 
     protected override void Update()

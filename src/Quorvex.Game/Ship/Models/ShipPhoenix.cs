@@ -46,21 +46,7 @@ public class ShipPhoenix : BaseShip
         turretAttack?.SetBulletName(p);
     }
 
-    // The body's super laser is named after its suffix; another one in use before is stopped and hidden.
-    private void PickSuperLaser()
-    {
-        string wanted = "Laser" + Suffix + "BeamSuper";
-        LaserBeam found = null;
-        for (int i = 0; i < superLasers.Length && found == null; i++)
-            if (superLasers[i] != null && superLasers[i].entity.name == wanted) found = superLasers[i];
-        if (found != null && superLaser != null && superLaser != found)
-        {
-            superLaser.CancelLaser();
-            superLaser.entity.SetActive(false);
-        }
-        if (found != null) superLaser = found;
-        if (superLaser != null) superLaser.entity.SetActive(true);
-    }
+    private void PickSuperLaser() => superLaser = ShipRedTail.PickSuperLaser(superLasers, superLaser, Suffix);
 
     private object[] ChargeArgs()
     {

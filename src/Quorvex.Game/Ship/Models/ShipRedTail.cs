@@ -41,19 +41,26 @@ public class ShipRedTail : BaseShip
     }
 
     // The body's super beam is named after its suffix; the one in use before is cancelled and hidden.
-    private void PickSuperLaser()
+    private void PickSuperLaser() => superLaser = PickSuperLaser(superLasers, superLaser, Suffix);
+
+    /// <summary>
+    /// The super laser of the body's look ("Laser" + suffix + "BeamSuper") among the model's (RedTail,
+    /// Phoenix): a different one in use before is cancelled and hidden; the chosen one is shown.
+    /// </summary>
+    public static LaserBeam PickSuperLaser(LaserBeam[] lasers, LaserBeam current, string suffix)
     {
-        string wanted = "Laser" + Suffix + "BeamSuper";
+        string wanted = "Laser" + suffix + "BeamSuper";
         LaserBeam found = null;
-        for (int i = 0; i < superLasers.Length && found == null; i++)
-            if (superLasers[i] != null && superLasers[i].entity.name == wanted) found = superLasers[i];
-        if (found != null && superLaser != null && superLaser != found)
+        for (int i = 0; i < lasers.Length && found == null; i++)
+            if (lasers[i] != null && lasers[i].entity.name == wanted) found = lasers[i];
+        if (found != null && current != null && current != found)
         {
-            superLaser.CancelLaser();
-            superLaser.entity.SetActive(false);
+            current.CancelLaser();
+            current.entity.SetActive(false);
         }
-        if (found != null) superLaser = found;
-        if (superLaser != null) superLaser.entity.SetActive(true);
+        if (found != null) current = found;
+        if (current != null) current.entity.SetActive(true);
+        return current;
     }
 
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
