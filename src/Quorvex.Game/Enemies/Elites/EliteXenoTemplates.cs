@@ -77,7 +77,7 @@ public static class EliteXenoTemplates
     private static Entity MakeSoul()
     {
         var e = new Entity(HeadhunterXenoRada.SoulName);
-        e.AddComponent<SpriteRenderer>().spriteName = HeadhunterXenoRada.SoulName;
+        e.AddComponent<SpriteRenderer>().spriteName = HeadhunterXenoRada.SoulName + "Fx";
         var trail = EffectParticles.AddBurst(e, new Color(0.55f, 1f, 0.6f, 0.8f), 0.08f, 6, 0.4f, 0.4f);
         trail.loop = true;
         trail.emissionRate = 20f;
