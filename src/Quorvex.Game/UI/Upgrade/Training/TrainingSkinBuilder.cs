@@ -15,11 +15,9 @@ public static class TrainingSkinBuilder
 
     public static Entity BuildTraining(Transform parent)
     {
-        var rt = MenuBuild.Rect("g_Pilot_Training", parent, new Vector2(660f, 820f), new Vector2(0f, -60f));
-        MenuBuild.Picture(rt, "upgrade_bay", sliced: true);
+        var rt = UpgradeScreenBuilder.AreaFrame(parent, "g_Pilot_Training", "txt_tab_pilot", "BtnPilotHelp", out var help);
         var tab = rt.entity.AddComponent<TabPilotTraining>();
-        MenuBuild.KeyLabel("txt_tab_pilot", "txt_tab_pilot", rt, 40, new Vector2(400f, 60f), new Vector2(0f, 365f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
-        tab.btnHelp = UpgradeScreenBuilder.Round("BtnPilotHelp", rt, new Vector2(280f, 365f), "?");
+        tab.btnHelp = help;
         var cardsIcon = MenuBuild.Picture("CardIcon", rt, "icon_training_card", new Vector2(44f, 44f), new Vector2(-280f, 365f));
         cardsIcon.preserveAspect = true;
         tab.txt_sum_card = UpgradeScreenBuilder.Text("txt_sum_card", rt, new Vector2(100f, 44f), new Vector2(-215f, 365f), 30, MenuBuild.Gold);

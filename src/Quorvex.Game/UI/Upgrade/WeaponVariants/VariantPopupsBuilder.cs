@@ -102,21 +102,8 @@ public static class VariantPopupsBuilder
         UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text("btn_reroll", popup.btnReroll.transform, new Vector2(260f, 60f), Vector2.zero, 34, Color.white)).fontStyle = FontStyle.Bold;
 
         var view = MenuBuild.Rect("Inventory", panel, new Vector2(560f, 290f), new Vector2(0f, -280f));
-        view.entity.AddComponent<RectMask2D>();
         MenuBuild.Picture(view, "list_frame", sliced: true, touchable: true).color = new Color(1f, 1f, 1f, 0.25f);
-        var content = MenuBuild.Rect("contenView", view, new Vector2(560f, 900f), Vector2.zero, new Vector2(0.5f, 1f));
-        content.pivot = new Vector2(0.5f, 1f);
-        var grid = content.entity.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(96f, 96f);
-        grid.spacing = new Vector2(10f, 10f);
-        grid.padding = new RectOffset(12, 12, 12, 12);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 5;
-        var scroll = view.entity.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
-        popup.contenView = content;
+        popup.contenView = MenuBuild.ScrollGrid(view, new Vector2(96f, 96f), 10f, 12);
         var unit = ExpeditionBuilder.ItemSlot(panel, new Vector2(96f, 96f), Vector2.zero);
         var press = unit.entity.AddComponent<Button>();
         press.targetGraphic = unit.GetComponent<Image>();
