@@ -296,6 +296,14 @@ public static class UpgradeScreenBuilder
         return rt;
     }
 
+    /// <summary>The bay's arrow picture, turned by <paramref name="degrees"/> (0 points right, −90 down).</summary>
+    internal static Image Arrow(string name, Transform parent, Vector2 size, Vector2 at, float degrees)
+    {
+        var arrow = MenuBuild.Picture(name, parent, "upgrade_arrow", size, at);
+        arrow.transform.localRotation = Quaternion.Euler(0f, 0f, degrees);
+        return arrow;
+    }
+
     internal static Button Round(string name, Transform parent, Vector2 at, string glyph)
     {
         var b = MenuBuild.Button(name, parent, "btn_round_settings", new Vector2(64f, 64f), at);
