@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Quorvex;
 
 /// <summary>
-/// The desktop's rewarded ad: a full-screen panel over everything that plays for its length in real
-/// time (the game is usually frozen under it) and then reports watched, or skipped when closed early.
+/// The desktop's full-screen ad (rewarded video, interstitial, app-open): a panel over everything that
+/// takes the pointer from the game, plays for its length in real time (the game is usually frozen under
+/// it) with its countdown ("15s", "09s") and then reports watched; its close button ends it early.
 /// </summary>
 public sealed class RewardedAdPanel : Behaviour
 {
@@ -12,10 +13,14 @@ public sealed class RewardedAdPanel : Behaviour
 
     public const string TitleKey = "txt_ad_title";
 
+    /// <summary>Placement names of the ads that give no reward.</summary>
+    public const string InterstitialPlacement = "interstitial", AppOpenPlacement = "app_open";
+
     /// <summary>The line that says what a placement's ad is for (a revive, more gold, some other reward).</summary>
     public static string PurposeKey(string placement)
     {
         string p = (placement ?? "").ToLowerInvariant();
+        if (p == InterstitialPlacement || p == AppOpenPlacement) return "txt_ad_purpose_none";
         if (p.Contains("revive", StringComparison.Ordinal)) return "txt_ad_purpose_revive";
         if (p.Contains("gold", StringComparison.Ordinal) || p.Contains("spin", StringComparison.Ordinal)) return "txt_ad_purpose_gold";
         return "txt_ad_purpose_reward";
@@ -25,6 +30,7 @@ public sealed class RewardedAdPanel : Behaviour
     {
         "txt_ad_purpose_revive" => "Watch to the end to fly on",
         "txt_ad_purpose_gold" => "Watch to the end for more gold",
+        "txt_ad_purpose_none" => "The game goes on after this ad",
         _ => "Watch to the end for your reward",
     };
 
@@ -76,6 +82,7 @@ public sealed class RewardedAdPanel : Behaviour
         panel.skipButton.onClick.AddListener(panel.Skip);
 
         panel.timeLeft = Math.Max(0.1f, length);
+        panel.countdownText.text = CountdownText(panel.timeLeft);
         panel.earnsReward = earnsReward;
         panel.answer = onDone;
         return panel;
@@ -90,13 +97,20 @@ public sealed class RewardedAdPanel : Behaviour
             Finish(earnsReward);
             return;
         }
-        int second = (int)MathF.Ceiling(timeLeft);
+        int second = (int)MathF.Round(timeLeft);
         if (second != shownSecond)
         {
             shownSecond = second;
-            countdownText.text = second.ToString(CultureInfo.InvariantCulture);
+            countdownText.text = CountdownText(timeLeft);
         }
     }
+
+    /// <summary>Seconds left, rounded, with at least two digits and an "s": 15s, 09s.</summary>
+    public static string CountdownText(float seconds) =>
+        Math.Max(0, (int)MathF.Round(seconds)).ToString("00", CultureInfo.InvariantCulture) + "s";
+
+    /// <summary>Seconds left before the ad ends.</summary>
+    public float TimeLeft => timeLeft;
 
     /// <summary>Closes the ad before its end: no reward.</summary>
     public void Skip() => Finish(false);
