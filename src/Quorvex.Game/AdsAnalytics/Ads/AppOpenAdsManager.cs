@@ -40,7 +40,7 @@ public sealed class AppOpenAdsManager : Behaviour
     public DateTime m_StartPauseTime;
 
     /// <summary>The network the ads load from; the second network's stand-in.</summary>
-    public DesktopAdNetwork network = new("admob");
+    public DesktopAdNetwork network = new("admob") { loadDelay = Quorvex.AdsLayerBuilder.loadDelay };
 
     /// <summary>The clock (UTC); tests fix it.</summary>
     public static Func<DateTime> utcNow = () => DateTime.UtcNow;
@@ -91,6 +91,13 @@ public sealed class AppOpenAdsManager : Behaviour
         EventManager.StartListening("ShowAdsFirstTime", onShowFirstTime);
         EventManager.StartListening("DeactiveAOA", onDeactive);
         EventManager.StartListening("ActiveAOA", onActive);
+        LoadAd();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        // The builder hands over the second network after waking: load from it if nothing came yet.
         LoadAd();
     }
 

@@ -376,6 +376,14 @@ public sealed class CrossAdsManager : OLVANEPlugins.Singleton<CrossAdsManager>
         child.SetParent(parentCanvas, false);
     }
 
+    /// <summary>Forgets the manager as a new run of the application would (tests).</summary>
+    internal static void ResetSingletonForRun()
+    {
+        var old = FindObjectOfType<CrossAdsManager>();
+        if (old != null) DestroyImmediate(old.entity);
+        ResetForTests();
+    }
+
     internal static void ResetStatics()
     {
         host = "";
