@@ -40,6 +40,7 @@ public static class Program
         using var reachability = StartPlatformServices(world);
         Quorvex.AdsLayerBuilder.bannerActive = options.AdBanner;
         Quorvex.CrossAdsManager.host = Environment.GetEnvironmentVariable("QUORVEX_CROSSPROMO_URL") ?? "";
+        AdNetworkSettings.Apply();
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);
         BulletHellScene.Register(world);

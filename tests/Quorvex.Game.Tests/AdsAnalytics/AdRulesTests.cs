@@ -226,7 +226,7 @@ public sealed class CrossPromoTests : IDisposable
     public void Dispose()
     {
         ImageDecoding.decoder = null;
-        CacheClock.now = () => DateTime.Now;
+        CacheClock.now = () => DeviceClock.Now;
         AdsManagerLegacy.ResetForTests();
         server.Dispose();
         world.Dispose();

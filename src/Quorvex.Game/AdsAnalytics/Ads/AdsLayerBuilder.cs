@@ -18,6 +18,12 @@ public static class AdsLayerBuilder
     /// <summary>The desktop networks' load time in real seconds (a test sets 0: loads answer at once).</summary>
     public static float loadDelay = 1f;
 
+    /// <summary>The desktop networks' chance, 0 to 1, that a load finds an ad.</summary>
+    public static float fillRate = 1f;
+
+    /// <summary>The code the desktop networks report for a load that found no ad.</summary>
+    public static int errorCode = SDK.DesktopAdNetwork.NoFillCode;
+
     /// <summary>Whether the banner list is in use: off unless the platform switches it on, as the strip covers the bottom of the screens.</summary>
     public static bool bannerActive;
 
@@ -34,7 +40,12 @@ public static class AdsLayerBuilder
             mediation.Claim();
             var max = root.AddComponent<SDK.MaxMediationController>();
             var admob = root.AddComponent<SDK.AdmobMediationController>();
-            max.network.loadDelay = admob.network.loadDelay = loadDelay;
+            foreach (var network in new[] { max.network, admob.network })
+            {
+                network.loadDelay = loadDelay;
+                network.fillRate = fillRate;
+                network.errorCode = errorCode;
+            }
             admob.m_AdmobID_Intertitials.ids.AddRange(new[] { "admob_interstitial_1", "admob_interstitial_2", "admob_interstitial_3" });
             admob.m_AdmobID_RewardVideo.ids.AddRange(new[] { "admob_rewarded_1", "admob_rewarded_2" });
             mediation.m_RewardVideoAdsConfig.adsMediations.Add(max);
@@ -203,5 +214,7 @@ public static class AdsLayerBuilder
     {
         building = false;
         loadDelay = 0f;
+        fillRate = 1f;
+        errorCode = SDK.DesktopAdNetwork.NoFillCode;
     }
 }

@@ -43,7 +43,7 @@ public sealed class AppOpenAdsManager : Behaviour
     public DesktopAdNetwork network = new("admob") { loadDelay = Quorvex.AdsLayerBuilder.loadDelay };
 
     /// <summary>The clock (UTC); tests fix it.</summary>
-    public static Func<DateTime> utcNow = () => DateTime.UtcNow;
+    public static Func<DateTime> utcNow = () => DeviceClock.UtcNow;
 
     private bool m_HasAd;
     private Coroutine m_IgnoreShowAds;
@@ -213,6 +213,6 @@ public sealed class AppOpenAdsManager : Behaviour
     internal static void ResetForTests()
     {
         m_Instance = null;
-        utcNow = () => DateTime.UtcNow;
+        utcNow = () => DeviceClock.UtcNow;
     }
 }

@@ -43,7 +43,7 @@ internal static class CacheClock
     public static string Write(DateTime when) => when.ToString(Format, CultureInfo.InvariantCulture);
 
     /// <summary>The clock; tests fix it.</summary>
-    public static Func<DateTime> now = () => DateTime.Now;
+    public static Func<DateTime> now = () => DeviceClock.Now;
 
     /// <summary>Expired when now is past the stored time plus the lifetime; an expiry stores now. A missing or unreadable time counts as expired.</summary>
     public static bool IsNeedReload(string key, int hours, bool stamp = true)

@@ -91,7 +91,8 @@ public sealed class FloatAdManager : OLVANEPlugins.Singleton<FloatAdManager>
             if (floatAdButton != null && floatAdButton.activeSelf) floatAdButton.SetActive(false);
             return;
         }
-        if (clock() - adShowLastTime <= config.changeAdsDuration || isWaitingTextureLoaded) return;
+        // A last change at 0 (a show request just taken) forces a change now, however soon after the start.
+        if (adShowLastTime != 0f && clock() - adShowLastTime <= config.changeAdsDuration || isWaitingTextureLoaded) return;
         int i = GetNextFloatAdIndex();
         if (i < 0)
         {
