@@ -71,75 +71,50 @@ public static class AdsLayerBuilder
     }
 
     private static readonly Color Night = new(0.02f, 0.03f, 0.09f, 1f);
-    private static readonly Color Neon = new(0.45f, 0.9f, 1f, 1f);
 
     /// <summary>The in-house ad: a starfield with a fighter and a boss, three lines, the countdown bubble, close and sound buttons, and the confirm dialog.</summary>
     public static AdsSceneController BuildInHouseAd()
     {
         var root = new Entity(InHouseAdName, new RectTransform());
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = InHouseAdOrder;
+        root.AddComponent<Canvas>().sortingOrder = InHouseAdOrder;
         root.AddComponent<CanvasScaler>();
         root.AddComponent<GraphicRaycaster>();
-        var rt = (RectTransform)root.transform;
-        Stretch(rt);
+        var rt = MenuBuild.Stretch((RectTransform)root.transform);
         Object.DontDestroyOnLoad(root);
         var ad = root.AddComponent<AdsSceneController>();
         var backdrop = root.AddComponent<Image>();
         backdrop.color = Night;
 
         var anim = root.AddComponent<InHouseAdAnimation>();
-        var stars = Child("Stars", rt, new Vector2(1080f, 2400f), Vector2.zero);
-        var starImage = stars.AddComponent<Image>();
-        starImage.sprite = Sprite.Get("ad_house_bg_nebula");
-        starImage.raycastTarget = false;
-        anim.stars = (RectTransform)stars.transform;
-        var boss = Child("Boss", rt, new Vector2(420f, 420f), new Vector2(0f, 760f));
-        var bossImage = boss.AddComponent<Image>();
-        bossImage.sprite = Sprite.Get("diptera");
-        bossImage.raycastTarget = false;
-        anim.boss = (RectTransform)boss.transform;
-        var ship = Child("Ship", rt, new Vector2(200f, 200f), new Vector2(0f, -520f));
-        var shipImage = ship.AddComponent<Image>();
-        shipImage.sprite = Sprite.Get("valiant_1");
-        shipImage.raycastTarget = false;
-        anim.ship = (RectTransform)ship.transform;
-        var flash = Child("Flash", rt, Vector2.zero, Vector2.zero);
-        Stretch((RectTransform)flash.transform);
-        var flashImage = flash.AddComponent<Image>();
-        flashImage.color = new Color(1f, 0.9f, 0.6f, 0f);
-        flashImage.raycastTarget = false;
+        anim.stars = (RectTransform)MenuBuild.Picture("Stars", rt, "ad_house_bg_nebula", new Vector2(1080f, 2400f), Vector2.zero).transform;
+        anim.boss = (RectTransform)MenuBuild.Picture("Boss", rt, "diptera", new Vector2(420f, 420f), new Vector2(0f, 760f)).transform;
+        anim.ship = (RectTransform)MenuBuild.Picture("Ship", rt, "valiant_1", new Vector2(200f, 200f), new Vector2(0f, -520f)).transform;
+        var flash = MenuBuild.Stretch("Flash", rt).entity.AddComponent<Image>();
+        flash.color = new Color(1f, 0.9f, 0.6f, 0f);
+        flash.raycastTarget = false;
         anim.flash = (RectTransform)flash.transform;
-        anim.line1 = Label("Line1", rt, MenuText.Get("txt_house_ad_1", "Fifteen ships. One sky."), 56, new Vector2(0f, 120f), new Vector2(960f, 120f));
-        anim.line2 = Label("Line2", rt, MenuText.Get("txt_house_ad_2", "Beat the bosses of the outer rim."), 52, new Vector2(0f, 120f), new Vector2(960f, 140f));
-        anim.line3 = Label("Line3", rt, MenuText.Get("txt_house_ad_3", "QUORVEX — play free now"), 64, new Vector2(0f, 120f), new Vector2(960f, 140f));
-        anim.line3.color = Neon;
+        var lineBox = new Vector2(960f, 140f);
+        anim.line1 = MenuBuild.Label("Line1", rt, MenuText.Get("txt_house_ad_1", "Fifteen ships. One sky."), 56, lineBox, new Vector2(0f, 120f), Color.white);
+        anim.line2 = MenuBuild.Label("Line2", rt, MenuText.Get("txt_house_ad_2", "Beat the bosses of the outer rim."), 52, lineBox, new Vector2(0f, 120f), Color.white);
+        anim.line3 = MenuBuild.Label("Line3", rt, MenuText.Get("txt_house_ad_3", "QUORVEX: play free now"), 64, lineBox, new Vector2(0f, 120f), MenuBuild.Neon);
         ad.adsAnimator = anim;
-        ad.informText = Label("InformText", rt, "", 30, new Vector2(0f, -760f), new Vector2(900f, 60f));
+        ad.informText = MenuBuild.Label("InformText", rt, "", 30, new Vector2(900f, 60f), new Vector2(0f, -760f), Color.white);
 
         // The countdown bubble and the close button sit in the top right corner, the sound button top left.
-        var bubble = Corner("TimeBG", rt, new Vector2(1f, 1f), new Vector2(-250f, -90f), new Vector2(160f, 64f));
-        var bubbleImage = bubble.AddComponent<Image>();
-        bubbleImage.sprite = Sprite.Get("ad_time_panel");
-        bubbleImage.raycastTarget = false;
+        var topRight = new Vector2(1f, 1f);
+        var bubble = MenuBuild.Picture("TimeBG", rt, "ad_time_panel", new Vector2(160f, 64f), new Vector2(-250f, -90f), topRight, sliced: true);
         ad.timeTextBG = (RectTransform)bubble.transform;
-        ad.timeText = Label("TimeText", ad.timeTextBG, "15s", 40, Vector2.zero, new Vector2(160f, 64f));
-        var close = Corner("btn_ad_close", rt, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(100f, 100f));
-        ad.closeButtonImage = close.AddComponent<Image>();
-        ad.closeButtonImage.sprite = Sprite.Get("btn_ad_round");
-        close.AddComponent<Button>().onClick.AddListener(ad.CloseAds);
-        var cross = Label("txt_close_x", (RectTransform)close.transform, "X", 52, Vector2.zero, new Vector2(100f, 100f));
-        cross.raycastTarget = false;
-        var crossBack = Child("Cross", (RectTransform)close.transform, new Vector2(60f, 60f), Vector2.zero);
-        ad.xButtonImage = crossBack.AddComponent<Image>();
-        ad.xButtonImage.sprite = Sprite.Get("ad_cross");
-        ad.xButtonImage.raycastTarget = false;
-        var sound = Corner("btn_ad_sound", rt, new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(100f, 100f));
-        ad.btnSoundImage = sound.AddComponent<Image>();
+        ad.timeText = MenuBuild.Label("TimeText", ad.timeTextBG, "15s", 40, new Vector2(160f, 64f), Vector2.zero, Color.white);
+        var close = MenuBuild.Button("btn_ad_close", rt, "btn_ad_round", new Vector2(100f, 100f), new Vector2(-90f, -90f), topRight);
+        ad.closeButtonImage = close.GetComponent<Image>();
+        close.onClick.AddListener(ad.CloseAds);
+        ad.xButtonImage = MenuBuild.Picture("Cross", close.transform, "ad_cross", new Vector2(60f, 60f), Vector2.zero);
+        MenuBuild.Label("txt_close_x", close.transform, "X", 52, new Vector2(100f, 100f), Vector2.zero, Color.white);
+        var sound = MenuBuild.Button("btn_ad_sound", rt, "btn_sound_on", new Vector2(100f, 100f), new Vector2(90f, -90f), new Vector2(0f, 1f));
+        ad.btnSoundImage = sound.GetComponent<Image>();
         ad.soundOnSprite = Sprite.Get("btn_sound_on");
         ad.soundOffSprite = Sprite.Get("btn_sound_off_grey");
-        ad.btnSoundImage.sprite = ad.soundOnSprite;
-        sound.AddComponent<Button>().onClick.AddListener(ad.SoundOnOff);
+        sound.onClick.AddListener(ad.SoundOnOff);
 
         var audio = root.AddComponent<AudioSource>();
         audio.clip = AudioClip.Get("house_ad_music");
@@ -153,61 +128,17 @@ public static class AdsLayerBuilder
 
     private static Entity BuildConfirm(RectTransform parent, AdsSceneController ad)
     {
-        var dim = Child("ConfirmDialog", parent, Vector2.zero, Vector2.zero);
-        Stretch((RectTransform)dim.transform);
-        dim.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.7f);
-        var box = Child("Box", (RectTransform)dim.transform, new Vector2(760f, 420f), Vector2.zero);
-        box.AddComponent<Image>().sprite = Sprite.Get("ui_panel");
-        var brt = (RectTransform)box.transform;
-        Label("Question", brt, MenuText.Get("txt_ad_close_confirm", "Close the video? You will lose your reward."), 36, new Vector2(0f, 90f), new Vector2(680f, 150f));
-        var closeVideo = Child("btn_ad_close_video", brt, new Vector2(300f, 100f), new Vector2(-170f, -110f));
-        closeVideo.AddComponent<Image>().sprite = Sprite.Get("btn_cancel");
-        closeVideo.AddComponent<Button>().onClick.AddListener(ad.DialogCloseVideo);
-        Label("Text", (RectTransform)closeVideo.transform, MenuText.Get("btn_ad_close_video", "Close video"), 32, Vector2.zero, new Vector2(290f, 90f)).raycastTarget = false;
-        var keep = Child("btn_ad_keep_watching", brt, new Vector2(300f, 100f), new Vector2(170f, -110f));
-        keep.AddComponent<Image>().sprite = Sprite.Get("btn_ok");
-        keep.AddComponent<Button>().onClick.AddListener(ad.DialogKeepWatching);
-        Label("Text", (RectTransform)keep.transform, MenuText.Get("btn_ad_keep_watching", "Keep watching"), 32, Vector2.zero, new Vector2(290f, 90f)).raycastTarget = false;
-        dim.SetActive(false);
-        return dim;
-    }
-
-    private static void Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.offsetMin = Vector2.zero;
-        rt.offsetMax = Vector2.zero;
-    }
-
-    private static Entity Child(string name, RectTransform parent, Vector2 size, Vector2 position)
-    {
-        var e = new Entity(name, new RectTransform());
-        var t = (RectTransform)e.transform;
-        t.SetParent(parent, false);
-        t.sizeDelta = size;
-        t.anchoredPosition = position;
-        return e;
-    }
-
-    private static Entity Corner(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var e = Child(name, parent, size, position);
-        var t = (RectTransform)e.transform;
-        t.anchorMin = t.anchorMax = anchor;
-        t.anchoredPosition = position;
-        return e;
-    }
-
-    private static Text Label(string name, RectTransform parent, string value, int size, Vector2 position, Vector2 box)
-    {
-        var e = Child(name, parent, box, position);
-        var text = e.AddComponent<Text>();
-        text.text = value;
-        text.fontSize = size;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.white;
-        return text;
+        var dim = MenuBuild.Stretch("ConfirmDialog", parent);
+        dim.entity.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.7f);
+        var box = MenuBuild.Rect("Box", dim, new Vector2(760f, 420f), Vector2.zero);
+        MenuBuild.Picture(box, "ui_panel", sliced: true, touchable: true);
+        MenuBuild.Label("Question", box, MenuText.Get("txt_ad_close_confirm", "Close the video? You will lose your reward."), 36, new Vector2(680f, 150f), new Vector2(0f, 90f), Color.white);
+        MenuBuild.Button("btn_ad_close_video", box, "btn_cancel", new Vector2(300f, 100f), new Vector2(-170f, -110f),
+            MenuText.Get("btn_ad_close_video", "Close video"), 32, out _).onClick.AddListener(ad.DialogCloseVideo);
+        MenuBuild.Button("btn_ad_keep_watching", box, "btn_ok", new Vector2(300f, 100f), new Vector2(170f, -110f),
+            MenuText.Get("btn_ad_keep_watching", "Keep watching"), 32, out _).onClick.AddListener(ad.DialogKeepWatching);
+        dim.entity.SetActive(false);
+        return dim.entity;
     }
 
     internal static void ResetForTests()
