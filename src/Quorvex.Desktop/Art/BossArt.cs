@@ -36,6 +36,7 @@ internal static partial class BossArt
         if (n.Has("helicopter") && n.Has("boss")) return DrawHelicopterSky(c, n, h);
         if (n.Has("emerald") && n.Has("boss")) return DrawEmeraldGamma(c, n, h);
         if (n.Has("equinox") && n.Has("boss")) return DrawEquinox(c, n, h);
+        if (n.Has("vision") && n.Has("boss")) return DrawVision(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

@@ -31,6 +31,8 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(EmeraldGammaTemplates.EnemyName, typeof(BossEmeraldGammaBehavior), false)]
     [InlineData(EquinoxXenoTemplates.EnemyName, typeof(EquinoxXenoBehavior), false)]
     [InlineData(EquinoxXenoTemplates.EnemyName, typeof(EquinoxXenoBehavior), true)]
+    [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), false)]
+    [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), true)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

@@ -53,6 +53,8 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.EVENT)]
     [InlineData(EquinoxXenoTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(EquinoxXenoTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();
