@@ -4,8 +4,8 @@ using static Quorvex.Desktop.Neon;
 namespace Quorvex.Desktop;
 
 // EquinoxXeno: a xeno knight in dark violet chitin seen from above: a tapering hull between two swept
-// vanes, armoured pauldrons that carry its energy sabres, a horned head, a violet core and a thorn
-// crown for hard mode; its knives, red whorls, green spores, grenades and the motes of its guns.
+// vanes, armoured pauldrons that carry its energy sabres, a horned head and a violet core; its knives,
+// red whorls, green spores, grenades and the motes of its guns.
 internal static partial class BossArt
 {
     private const float EquinoxViolet = 0.78f;
@@ -26,7 +26,6 @@ internal static partial class BossArt
         else if (n.Has("pauldron")) EquinoxPauldron(c);
         else if (n.Has("head")) EquinoxHead(c);
         else if (n.Has("core")) ToxicCore(c, EquinoxViolet);
-        else if (n.Has("crown")) EquinoxCrown(c);
         else if (n.Has("sabre")) EquinoxSabre(c);
         else if (n.Has("knife")) EquinoxKnife(c);
         else if (n.Has("whorl")) EquinoxWhorl(c, EquinoxRed);
@@ -92,20 +91,6 @@ internal static partial class BossArt
             c.Line(cx + s * W * 0.06f, H * 0.52f, cx + s * W * 0.22f, H * 0.44f, 4f, Line(EquinoxRose));
         }
         c.Glow(5f, 0.7f, 0.06f);
-    }
-
-    // The hard-mode crown: a ring of thorns behind the hull.
-    private static void EquinoxCrown(PixelCanvas c)
-    {
-        float W = c.Width, H = c.Height, cx = W / 2;
-        for (int i = 0; i < 9; i++)
-        {
-            float x = W * (0.06f + i * 0.11f);
-            float tip = i % 2 == 0 ? H * 0.04f : H * 0.3f;
-            c.FillPolygon(new[] { P(x - W * 0.05f, H * 0.9f), P(x, tip), P(x + W * 0.05f, H * 0.9f) }, Line(EquinoxRed));
-        }
-        c.Line(W * 0.04f, H * 0.88f, W * 0.96f, H * 0.88f, 4f, HullDark(EquinoxRed).Lighten(0.3f));
-        c.Glow(5f, 0.8f, 0.06f);
     }
 
     // The sabre: a bright energy edge hanging from its hilt at the top, fading toward its tip.

@@ -2,8 +2,9 @@ namespace Quorvex;
 
 /// <summary>
 /// The template of boss EquinoxXeno: a xeno knight seen from above, a chitin hull between two swept
-/// vanes, armoured pauldrons that carry its two energy swords, a horned head and a violet core; hard
-/// mode shows a crown of thorns. The fight breaks the pauldrons, then the head, then the core. Also its
+/// vanes, armoured pauldrons that carry its two energy swords, a horned head and a violet core (nothing of
+/// the fight looks at the game mode, so it has no hard-mode parts). The fight breaks the pauldrons, then the
+/// head, then the core. Also its
 /// stalking knives, red spinners, green spores, grenades and the motes of its guns.
 /// </summary>
 public static class EquinoxXenoTemplates
@@ -27,7 +28,7 @@ public static class EquinoxXenoTemplates
     private static readonly (string name, float width)[] SpriteSizes =
     {
         ("BossEquinoxHull", 2.2f), ("BossEquinoxVane", 1.6f), ("BossEquinoxPauldron", 0.95f), ("BossEquinoxHead", 0.9f), ("BossEquinoxCore", 0.7f),
-        ("BossEquinoxCrown", 1.5f), ("BossEquinoxGlarePauldron", 0.95f), ("BossEquinoxGlareHead", 0.9f), ("BossEquinoxGlareCore", 0.7f),
+        ("BossEquinoxGlarePauldron", 0.95f), ("BossEquinoxGlareHead", 0.9f), ("BossEquinoxGlareCore", 0.7f),
         ("BossEquinoxScarsHull", 2.2f), ("BossEquinoxScarsHead", 0.9f),
         ("BossEquinoxKnife", 0.5f), ("BossEquinoxWhorl", 0.6f), ("BossEquinoxSpore", 0.55f), ("BossEquinoxNova", 0.6f),
         ("BossEquinoxMote", 0.22f), ("BossEquinoxFleck", 0.2f), ("BossEquinoxSliver", 0.2f), ("BossEquinoxCrescent", 0.24f),
@@ -131,9 +132,6 @@ public static class EquinoxXenoTemplates
             look.localScale = new Vector3(s, 1f, 1f);
         }
         FirstGroupBossTemplates.AddPart(body, "Hull", "BossEquinoxHull", new Vector3(0f, 0.2f, 0f), 3);
-        var crown = FirstGroupBossTemplates.AddPart(body, "HardCrown", "BossEquinoxCrown", new Vector3(0f, 0.85f, 0f), 1);
-        crown.entity.tag = "Invisible";
-        mob.hardModeParts = new[] { crown.entity };
 
         var boxes = new[] { PauldronBoxL, PauldronBoxR };
         for (int i = 0; i < 2; i++)
