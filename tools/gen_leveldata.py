@@ -128,6 +128,7 @@ POOL = [
     ("Nox",              "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
     ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
     ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
+    ("Miner",            "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
