@@ -129,6 +129,7 @@ POOL = [
     ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
     ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
     ("Miner",            "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
+    ("Mooncake",         "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its

@@ -36,6 +36,7 @@ internal static partial class BossArt
         if (n.Has("helicopter") && n.Has("boss")) return DrawHelicopterSky(c, n, h);
         if (n.Has("emerald") && n.Has("boss")) return DrawEmeraldGamma(c, n, h);
         if (n.Has("miner") && n.Has("boss")) return DrawMiner(c, n, h);
+        if (n.Has("mooncake") && n.Has("boss")) return DrawMooncake(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

@@ -31,6 +31,7 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(EmeraldGammaTemplates.EnemyName, typeof(BossEmeraldGammaBehavior), false)]
     [InlineData(MinerTemplates.EnemyName, typeof(BossMinerBehavior), false)]
     [InlineData(MinerTemplates.EnemyName, typeof(BossMinerBehavior), true)]
+    [InlineData(MooncakeTemplates.EnemyName, typeof(MooncakeBehavior), false)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

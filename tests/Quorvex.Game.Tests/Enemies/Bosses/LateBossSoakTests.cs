@@ -53,6 +53,7 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.EVENT)]
     [InlineData(MinerTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(MinerTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(MooncakeTemplates.EnemyName, GameMode.CAMPAIGN)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

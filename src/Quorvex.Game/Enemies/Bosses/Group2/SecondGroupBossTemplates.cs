@@ -34,6 +34,7 @@ public static class SecondGroupBossTemplates
         HelicopterSkyTemplates.Register(templates);
         EmeraldGammaTemplates.Register(templates);
         MinerTemplates.Register(templates);
+        MooncakeTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
