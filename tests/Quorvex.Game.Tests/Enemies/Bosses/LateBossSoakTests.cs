@@ -54,6 +54,8 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(MinerTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(MinerTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(MooncakeTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();
