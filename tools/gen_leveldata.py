@@ -129,7 +129,9 @@ POOL = [
     ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
     ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
     ("Miner",            "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
+    ("PlashSpeed",       "boss",    2600,  58, (2,),    None,        17, "boss",     "code"),
     ("Mooncake",         "boss",    2500,  56, (2,),    None,        18, "boss",     "code"),
+    ("PirateShip",       "boss",    2600,  58, (2,),    None,        18, "boss",     "code"),
     ("Vision",           "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
 ]
 

@@ -32,6 +32,9 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(MinerTemplates.EnemyName, typeof(BossMinerBehavior), false)]
     [InlineData(MinerTemplates.EnemyName, typeof(BossMinerBehavior), true)]
     [InlineData(MooncakeTemplates.EnemyName, typeof(MooncakeBehavior), false)]
+    [InlineData(PirateShipTemplates.EnemyName, typeof(BossPirateShipBehavior), false)]
+    [InlineData(PlashSpeedTemplates.EnemyName, typeof(PlashSpeedBehavior), false)]
+    [InlineData(PlashSpeedTemplates.EnemyName, typeof(PlashSpeedBehavior), true)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), false)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), true)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)

@@ -54,6 +54,10 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(MinerTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(MinerTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(MooncakeTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(PirateShipTemplates.EnemyName, GameMode.EVENT)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)

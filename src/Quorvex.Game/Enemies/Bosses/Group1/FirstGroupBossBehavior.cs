@@ -260,6 +260,15 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         return duration;
     }
 
+    /// <summary>A part that cannot be shot but hurts the ship that touches it: a "Ship" contact is a collision.</summary>
+    public static void HurtShipOnContact(Collider2D other)
+    {
+        if (!other.CompareTag("Ship")) return;
+        var ship = other.GetComponent<ShipController>();
+        if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
+        ship?.ShipHitEnemy();
+    }
+
     /// <summary>The angle brought into [0, 360] by whole turns.</summary>
     public static float Get360Angle(float angle)
     {

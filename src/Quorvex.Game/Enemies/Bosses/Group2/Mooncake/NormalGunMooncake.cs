@@ -213,11 +213,5 @@ public class NormalGunMooncake : AGameComponent
         laser.transform.localRotation = Quaternion.Euler(0f, 0f, turn);
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (!other.CompareTag("Ship")) return;
-        var ship = other.GetComponent<ShipController>();
-        if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
-        ship?.ShipHitEnemy();
-    }
+    protected override void OnTriggerEnter2D(Collider2D other) => FirstGroupBossBehavior.HurtShipOnContact(other);
 }
