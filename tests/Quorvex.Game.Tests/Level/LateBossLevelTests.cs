@@ -37,6 +37,14 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(PlashSpeedTemplates.EnemyName, typeof(PlashSpeedBehavior), true)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), false)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), true)]
+    [InlineData(RoachTemplates.EnemyName, typeof(RoachBehavior), false)]
+    [InlineData(RoachTemplates.EnemyName, typeof(RoachBehavior), true)]
+    [InlineData(BeetleTemplates.EnemyName, typeof(BossBeetleBehavior), false)]
+    [InlineData(BeetleTemplates.EnemyName, typeof(BossBeetleBehavior), true)]
+    [InlineData(TheCoreTemplates.EnemyName, typeof(TheCoreBehavior), false)]
+    [InlineData(TheCoreTemplates.EnemyName, typeof(TheCoreBehavior), true)]
+    [InlineData(CoronaTemplates.EnemyName, typeof(CoronaBehavior), false)]
+    [InlineData(CoronaTemplates.EnemyName, typeof(CoronaBehavior), true)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

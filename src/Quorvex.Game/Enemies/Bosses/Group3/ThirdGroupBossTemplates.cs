@@ -10,5 +10,7 @@ public static class ThirdGroupBossTemplates
         ReaverTemplates.Register(templates);
         PirateShipTemplates.Register(templates);
         PlashSpeedTemplates.Register(templates);
+        RoachTemplates.Register(templates);
+        TheCoreTemplates.Register(templates);
     }
 }
