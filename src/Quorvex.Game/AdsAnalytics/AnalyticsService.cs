@@ -35,6 +35,21 @@ public static class AnalyticsService
         Task.Run(() => done?.Invoke(!fail)).Wait();
     }
 
+    /// <summary>The preference key of this installation's analytics id.</summary>
+    public const string InstanceIdKey = "analytics_instance_id";
+
+    /// <summary>The service's id of this installation (made once and kept); <paramref name="answer"/> gets it on the main thread, a frame later.</summary>
+    public static void GetAnalyticsInstanceId(Action<string> answer)
+    {
+        string id = PlayerPrefs.GetString(InstanceIdKey, "");
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("N");
+            PlayerPrefs.SetString(InstanceIdKey, id);
+        }
+        MainThread.Post(() => answer?.Invoke(id));
+    }
+
     /// <summary>Writes one event; a failing sink never stops the game.</summary>
     public static void Write(string service, string eventName, JsonObject parameters)
     {

@@ -33,6 +33,7 @@ public static class GameRunSingletons
         RatingController.playerState = null;
         NotificationManager.instance = null;
         AssetLoader.instance = null;
+        AdsManagerLegacy.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.activeEventName = "none";
         Static.show_tutorial = false;
