@@ -383,6 +383,9 @@ def level(n, waves, difficulty, hoarders=0, drops=None):
     return {"ln": n, "ldn": int(difficulty), "lw": waves, "di": drops or DROPS, "hc": hoarders, "har": 10,
             "lg": int(g * 0.4), "lr": int(g * 0.6), "drm": 1.0}
 
+# The highest point of the difficulty curve whose value still fits a level's 32-bit difficulty field.
+RUSH_DIFFICULTY_CAP = 504
+
 def difficulty_of(n):
     # The same curve as Data/DifficultScaling.json's rows (the level run reads those).
     return 60 * 1.035 ** (n - 1)
@@ -669,9 +672,10 @@ def main():
 
     bosses = pool("boss")
     minis = pool("miniboss")
-    # Boss rush levels: one boss each, in turn, growing harder.
+    # Boss rush levels: one boss each, in turn, growing harder; the growth stops where the level's difficulty
+    # would no longer fit the table's 32-bit field (past the 63rd rush level with the pool grown this large).
     dump("bosslevels.txt", [level(n, [wave("BossCenter", f"Rush{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
-                                  difficulty_of(8 * n)) for n in range(1, 2 * len(bosses) + 1)])
+                                  difficulty_of(min(8 * n, RUSH_DIFFICULTY_CAP))) for n in range(1, 2 * len(bosses) + 1)])
     # Clan boss levels: an ordinary wave before each of Reaver's three timed appearances; each appearance
     # picks its programme by how many came before it, and an ordinary wave that takes more than 20 s ends
     # the run before the boss comes back.
