@@ -132,6 +132,7 @@ POOL = [
     ("PlashSpeed",       "boss",    2600,  58, (2,),    None,        17, "boss",     "code"),
     ("Mooncake",         "boss",    2500,  56, (2,),    None,        18, "boss",     "code"),
     ("PirateShip",       "boss",    2600,  58, (2,),    None,        18, "boss",     "code"),
+    ("EquinoxXeno",      "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
     ("Vision",           "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
     ("Roach",            "boss",    2300,  52, (2,),    None,        12, "boss",     "code"),
     ("BossBeetle",       "boss",    2400,  54, (2,),    None,        13, "boss",     "code"),

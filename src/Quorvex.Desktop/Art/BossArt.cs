@@ -39,6 +39,7 @@ internal static partial class BossArt
         if (n.Has("mooncake") && n.Has("boss")) return DrawMooncake(c, n, h);
         if (n.Has("pirate") && n.Has("boss")) return DrawPirateShip(c, n, h);
         if (n.Has("plash") && n.Has("boss")) return DrawPlashSpeed(c, n, h);
+        if (n.Has("equinox") && n.Has("boss")) return DrawEquinox(c, n, h);
         if (n.Has("vision") && n.Has("boss")) return DrawVision(c, n, h);
         if (n.Has("roach") && n.Has("boss")) return DrawRoach(c, n, h);
         if (n.Has("beetle") && n.Has("boss")) return DrawBeetle(c, n, h);

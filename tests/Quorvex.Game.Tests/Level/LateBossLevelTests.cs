@@ -35,6 +35,8 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(PirateShipTemplates.EnemyName, typeof(BossPirateShipBehavior), false)]
     [InlineData(PlashSpeedTemplates.EnemyName, typeof(PlashSpeedBehavior), false)]
     [InlineData(PlashSpeedTemplates.EnemyName, typeof(PlashSpeedBehavior), true)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, typeof(EquinoxXenoBehavior), false)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, typeof(EquinoxXenoBehavior), true)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), false)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), true)]
     [InlineData(RoachTemplates.EnemyName, typeof(RoachBehavior), false)]

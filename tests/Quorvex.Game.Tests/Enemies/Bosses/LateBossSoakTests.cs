@@ -58,6 +58,8 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(PirateShipTemplates.EnemyName, GameMode.EVENT)]
     [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(RoachTemplates.EnemyName, GameMode.CAMPAIGN)]

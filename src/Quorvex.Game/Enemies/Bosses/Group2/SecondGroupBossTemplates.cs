@@ -35,6 +35,7 @@ public static class SecondGroupBossTemplates
         EmeraldGammaTemplates.Register(templates);
         MinerTemplates.Register(templates);
         MooncakeTemplates.Register(templates);
+        EquinoxXenoTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)
