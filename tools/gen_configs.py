@@ -274,6 +274,9 @@ for pid, crystals, price, sale in [("crystal_small_5", 100, 4.99, 0), ("crystal_
     shop.append(pack(pid, pid.rsplit("_", 1)[0], [("CRYSTAL_SMALL_AMOUNT", crystals), ("VIP_POINT", round(price))], 0, 1000, price, sale=sale))
 shop.append(pack("name_change_service", "name_change", [], 0, 1000, 1.99, sale=0))
 shop.append(pack("dynamic_gold_pack_3", "dynamic_gold", [("GOLD_DGU", 30000)], 0, 1000, 2.99, sale=0))
+# The evolve packs: their cards show (and the purchase pays) the parts of the ship the pack tracks.
+shop.append(pack("evolve_pack_rare_ship", "evolve_rare", [("UNIVERSAL_SHIP_PART", 30)], 0, 1000, 9.99, hours=120, sale=40))
+shop.append(pack("evolve_pack_epic_ship", "evolve_epic", [("UNIVERSAL_SHIP_PART", 60)], 0, 1000, 19.99, hours=120, sale=60))
 dump("Configs/CashShop", {"cashShopInfo": shop})
 # The chapter map shows the bosses of a chapter's levels 8 and 16, as the level tables hold them.
 def chapter_bosses(table):

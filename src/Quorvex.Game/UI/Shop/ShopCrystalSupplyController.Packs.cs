@@ -138,7 +138,8 @@ public partial class ShopCrystalSupplyController
             {
                 var child = otherSection.GetChild(i);
                 var row = Pack(child.entity.name);
-                bool on = InWindow(row, won) && OnOffer(child.entity.name, row) && child.entity.name != featuredProduct;
+                bool on = InWindow(row, won) && OnOffer(child.entity.name, row) && child.entity.name != featuredProduct
+                    && (child.GetComponent<EvolveShipPackChangeItem>() == null || EvolveShipPackChangeItem.TrackedPart(child.entity.name) != null);
                 child.entity.SetActive(on);
                 if (on) shown++;
             }

@@ -89,6 +89,30 @@ public static class ShopPacksBuilder
         foreach (string id in CrystalPacks) shop.crystalTemplates.Add(Card(holder, id, CardSize, false).entity);
         shop.otherSection = Section("OtherPacks", content, "txt_shop_other_packs", "Special Packs");
         foreach (string id in OtherPacks) Card(shop.otherSection, id, CardSize, false);
+        EvolveCard(shop.otherSection, EvolveShipPackChangeItem.RareProduct, false);
+        EvolveCard(shop.otherSection, EvolveShipPackChangeItem.EpicProduct, true);
+    }
+
+    // An evolve pack's card: its picture and items follow the ship the pack tracks (the card hides without one).
+    private static void EvolveCard(Transform parent, string productId, bool epic)
+    {
+        var buy = Card(parent, productId, CardSize, false);
+        var data = buy.entity.AddComponent<ItemCrystalsPacksData>();
+        data.mProductId = productId;
+        data.FillFromRow();
+        data.sum_ship_parts = data.mListItemReward.Count > 0 ? data.mListItemReward[0].sumItem : 0;
+        data.listSlotItemInfo = buy.slotItemControllers;
+        buy.slotItemControllers = Array.Empty<SlotItemController>();
+        var change = buy.entity.AddComponent<EvolveShipPackChangeItem>();
+        change.itemCrystalsPacksData = data;
+        change.isEpic = epic;
+        var art = buy.transform.Find("PackImg");
+        var picture = art?.entity.AddComponent<ChangeImgEvolvePack>();
+        if (picture == null) return;
+        picture.isEpic = epic;
+        picture.isChangeShipPice = true;
+        picture.image = art.GetComponent<Image>();
+        picture.itemCrystalsPacksData = data;
     }
 
     // A section: a two-column grid below its title, placed by the shop from its top edge.
@@ -205,6 +229,7 @@ public static class ShopPacksBuilder
         popup.list_txt_localize.Add(popup.txt_pack_eliminated);
         popup.img_pack = MenuBuild.Picture("img_pack", panel, "icon_pack_milestone", new Vector2(220f, 220f), new Vector2(0f, 130f));
         popup.img_pack.preserveAspect = true;
+        BuildCrystalBlocks(popup, panel);
         var desc = MenuBuild.Rect("txt_desc", panel, new Vector2(520f, 70f), new Vector2(0f, -10f));
         popup.txt_desc = MenuBuild.WrappedText(desc, 24, TextAnchor.MiddleCenter, MenuBuild.Dim);
         var items = PopupKit.Row("parentItems", panel, new Vector2(560f, 120f), new Vector2(0f, -120f), 12f);
@@ -215,6 +240,29 @@ public static class ShopPacksBuilder
         MenuBuild.Label("X", popup.btnClose.transform, "\u2715", 36, new Vector2(60f, 60f), Vector2.zero);
         root.entity.SetActive(false);
         return root.entity;
+    }
+
+    // The two crystal blocks, in the picture's place: a crystal pile with base, bonus and percentage, or the plain split.
+    private static void BuildCrystalBlocks(PopupConfirmPackDefaultController popup, RectTransform panel)
+    {
+        var big = MenuBuild.Rect("CrystalBig", panel, new Vector2(520f, 240f), new Vector2(0f, 130f));
+        popup.crystalBig = big.entity.AddComponent<PopupConfirmCrystalItemBig>();
+        popup.crystalBig.imgIcon = MenuBuild.Picture("imgCrystalPile", big, PopupConfirmCrystalItemBig.Icons[0], new Vector2(200f, 200f), new Vector2(-120f, 0f));
+        popup.crystalBig.imgIcon.preserveAspect = true;
+        popup.crystalBig.txtSale = MenuBuild.Label("txtCrystalSplit", big, "", 34, new Vector2(280f, 50f), new Vector2(130f, 30f), MenuBuild.Gold);
+        popup.crystalBig.txtSale.fontStyle = FontStyle.Bold;
+        var ribbon = MenuBuild.Picture("CrystalBonus", big, "btn_sale_ribbon", new Vector2(120f, 44f), new Vector2(130f, -30f), sliced: true);
+        ribbon.color = Ribbon;
+        popup.crystalBig.txtPercent = MenuBuild.Label("txtCrystalPercent", ribbon.transform, "", 26, new Vector2(110f, 40f), Vector2.zero);
+        popup.crystalBig.txtPercent.fontStyle = FontStyle.Bold;
+        big.entity.SetActive(false);
+
+        var plain = MenuBuild.Rect("CrystalItem", panel, new Vector2(520f, 240f), new Vector2(0f, 130f));
+        popup.crystalItem = plain.entity.AddComponent<PopupConfirmCrystalItem>();
+        MenuBuild.Picture("imgCrystalSale", plain, "icon_pack_crystal_sale", new Vector2(180f, 180f), new Vector2(0f, 30f)).preserveAspect = true;
+        popup.crystalItem.txtSale = MenuBuild.Label("txtCrystalSplit", plain, "", 34, new Vector2(480f, 50f), new Vector2(0f, -90f), MenuBuild.Gold);
+        popup.crystalItem.txtSale.fontStyle = FontStyle.Bold;
+        plain.entity.SetActive(false);
     }
 
     // ---- The custom offer ----

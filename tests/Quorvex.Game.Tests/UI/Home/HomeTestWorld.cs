@@ -27,6 +27,7 @@ public sealed class HomeTestWorld : IDisposable
         hub.LoadLevelData();
         hub.InitDataQuest();
         Keeper = hub.dataKeeper;
+        Keeper.NewSession(); // the start-up counts this launch before the menu opens
         Info = new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         Object.DontDestroyOnLoad(hub.entity);
         Object.DontDestroyOnLoad(Info.entity);

@@ -202,7 +202,7 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest
     [InlineData(4, 2, true)]
     [InlineData(3, 2, false)]
     [InlineData(4, 3, false)]
-    [InlineData(4, 0, false)]
+    [InlineData(4, 0, true)]
     public void TheStartOfferIsDueAfterFourWinsOnEvenLaunches(int won, int launches, bool due)
     {
         StartShopping(86, won: won);
@@ -313,5 +313,57 @@ public sealed class PaidPackRunTests : ReturningPlayerRunTest
         CreatePopupConfirmPackDefault.Instance.Init("");
         host.StepSeconds(0.4f);
         Assert.Null(CreatePopupConfirmPackDefault.Instance.Popup);
+    }
+
+    [Fact]
+    public void AnEvolvePackFollowsItsTrackedShipAndPaysThatShipsParts()
+    {
+        StartShopping(92, won: 5);
+        var shop = OpenPackPage();
+        var rare = shop.otherSection.Find(EvolveShipPackChangeItem.RareProduct).entity;
+        // Nothing tracked (a new save): the card stays out of the list.
+        Assert.False(rare.activeSelf);
+
+        Keeper.GetSetShipIdCurrentEvolveRarePack((int)SHIP_NAME.CORVUS);
+        shop.SelectFeaturedPacks();
+        host.Step(2);
+        var corvus = UIConfig.Instance.GetUpgradeConfig().GetShipConfig(SHIP_NAME.CORVUS);
+        Assert.True(rare.activeSelf);
+        var data = rare.GetComponent<ItemCrystalsPacksData>();
+        Assert.All(data.mListItemReward, i => Assert.Equal((corvus.itemNamePieceForUpgrade, 30), (i.itemName, i.sumItem)));
+        Assert.Equal(corvus.spriteSelected, rare.transform.Find("PackImg").GetComponent<Image>().sprite.name);
+        Assert.False(shop.otherSection.Find(EvolveShipPackChangeItem.EpicProduct).entity.activeSelf);
+
+        int held = Keeper.GetItemQuantityByItemName(corvus.itemNamePieceForUpgrade), universal = Keeper.GetItemQuantityByItemName(ITEM_NAME.UNIVERSAL_SHIP_PART);
+        Purchaser.BuyProductID(EvolveShipPackChangeItem.RareProduct);
+        Assert.Equal(held + 30, Keeper.GetItemQuantityByItemName(corvus.itemNamePieceForUpgrade));
+        Assert.Equal(universal, Keeper.GetItemQuantityByItemName(ITEM_NAME.UNIVERSAL_SHIP_PART));
+    }
+
+    [Theory]
+    [InlineData("crystal_medium_20", true, "409 (+41)", "+10%")]
+    [InlineData("crystal_small_5", true, null, "")]
+    [InlineData("crystal_x2weekly_20", false, "200 (+200)", null)]
+    public void ACrystalPackConfirmationSplitsItsCrystalsIntoBaseAndBonus(string product, bool big, string split, string percent)
+    {
+        StartShopping(93);
+        CreatePopupConfirmPackDefault.Instance.Init(product);
+        host.Step(2);
+        var popup = CreatePopupConfirmPackDefault.Instance.Popup;
+        Assert.Equal(big, popup.crystalBig.entity.activeSelf);
+        Assert.Equal(!big, popup.crystalItem.entity.activeSelf);
+        Assert.False(popup.img_pack.entity.activeSelf);
+        var sale = big ? popup.crystalBig.txtSale : popup.crystalItem.txtSale;
+        Assert.Equal(split != null, sale.entity.activeSelf);
+        if (split != null) Assert.Equal(split, sale.text);
+        if (percent != null) Assert.Equal(percent, popup.crystalBig.txtPercent.text);
+        if (big) Assert.Equal(PopupConfirmCrystalItemBig.Icons[product == "crystal_small_5" ? 0 : 1], popup.crystalBig.imgIcon.sprite.name);
+
+        // Any other pack keeps its picture.
+        CreatePopupConfirmPackDefault.Instance.Init("starterpack_3");
+        host.Step(2);
+        popup = CreatePopupConfirmPackDefault.Instance.Popup;
+        Assert.True(popup.img_pack.entity.activeSelf);
+        Assert.False(popup.crystalBig.entity.activeSelf || popup.crystalItem.entity.activeSelf);
     }
 }

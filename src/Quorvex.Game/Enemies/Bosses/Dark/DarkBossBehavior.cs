@@ -64,8 +64,11 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// <summary>The stun's wait between its start and the first item.</summary>
     protected virtual float StunItemDelay => StunWait;
 
+    /// <summary>Whether this stun is the hidden phase's: Revive items, their text and the bar's climb back.</summary>
+    protected virtual bool RevivesInStun => isPhase4;
+
     /// <summary>The pool name of the items the stun of that index draws in (null: no items); the hidden phase's are Revive items.</summary>
-    protected virtual string StunItemName(int stunIndex) => isPhase4 ? ItemRevive : stunIndex == 1 ? ItemOverload : ItemGunUpdate;
+    protected virtual string StunItemName(int stunIndex) => RevivesInStun ? ItemRevive : stunIndex == 1 ? ItemOverload : ItemGunUpdate;
 
     /// <summary>The point the items' ring is centred on when they leave it.</summary>
     protected virtual Vector3 StunRingCentre => myTransform.position;
@@ -259,7 +262,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
             yield return CachedWait(ref itemTail, flight - StunItemGap + StunTailExtra);
         }
         if (hold == StunHold.PauseMovement) ResumeAfterStun();
-        if (isHard && isPhase4 && !FillUpOnFirstItem) StartCoroutine(FillUpHp(hpPercent));
+        if (isHard && RevivesInStun && !FillUpOnFirstItem) StartCoroutine(FillUpHp(hpPercent));
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
     }
 
@@ -282,7 +285,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// <summary>An item reached the boss: its pick-up text and sound.</summary>
     public virtual void ItemArrived(DarkStunItem item)
     {
-        bool revive = isHard && isPhase4;
+        bool revive = isHard && RevivesInStun;
         string text = revive ? ReviveText
             : Localization.LocalizationManager.Instance.GetLocalizedValue(item.stunIndex != 0 ? "txt_overload" : FirstStunTextKey);
         UIInGame.instance?.ShowGetItemText(text, myTransform.position);

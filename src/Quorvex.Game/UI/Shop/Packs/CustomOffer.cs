@@ -31,13 +31,9 @@ public class CreatePopupCustomOffer : PopupOpener<CreatePopupCustomOffer>
 
     public bool IsActive() => IsOpen;
 
-    /// <summary>The menu's start offer is due: more than 3 campaign levels won and an even launch count (of at least one launch).</summary>
+    /// <summary>The menu's start offer is due: more than 3 campaign levels won and an even launch count.</summary>
     public static bool StartOfferDue(DataKeeper keeper)
-    {
-        if (keeper == null) return false;
-        int launches = keeper.GetSessionCount();
-        return keeper.GetMaxLevel(GameMode.CAMPAIGN) - 1 > 3 && launches > 0 && launches % 2 == 0;
-    }
+        => keeper != null && keeper.GetMaxLevel(GameMode.CAMPAIGN) - 1 > 3 && keeper.GetSessionCount() % 2 == 0;
 
     /// <summary>A won level offers its milestone pack: a multiple of 8 with a milestone whose offer was not shown yet.</summary>
     public static bool MilestoneOfferDue(DataKeeper keeper, int level)

@@ -57,3 +57,94 @@ public class ChangeImgStarterPackByIndex : AGameComponent
         slot3?.SetInfoItemStarterPack(ITEM_NAME.CRYSTAL_SMALL_AMOUNT, crystals, ButtonBuyPackController.Max);
     }
 }
+
+/// <summary>
+/// The evolve pack's ship picture: follows the ship the rare or epic evolve pack tracks (checked every frame,
+/// redrawn only on a change) and points the card's items at that ship's parts. Without a tracked ship the
+/// template picture stays.
+/// </summary>
+public class ChangeImgEvolvePack : AGameComponent
+{
+    public bool isEpic;
+    public int shipIdTemp = -2;
+    public bool isChangeShipPice;
+    public Image image;
+    public ItemCrystalsPacksData itemCrystalsPacksData;
+
+    /// <inheritdoc />
+    protected override void Awake() => image ??= GetComponent<Image>();
+
+    /// <inheritdoc />
+    protected override void Start() => shipIdTemp = -2;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => ChangeImageShip();
+
+    /// <inheritdoc />
+    protected override void Update() => ChangeImageShip();
+
+    public void ChangeImageShip()
+    {
+        int ship = EvolveShipPackChangeItem.TrackedShip(isEpic);
+        if (ship == shipIdTemp || ship < 0) return;
+        shipIdTemp = ship;
+        var row = UIConfig.Instance?.GetUpgradeConfig()?.GetShipConfig((SHIP_NAME)ship);
+        if (row == null) return;
+        ShipDroneArt.Set(image, isChangeShipPice ? row.spriteSelected : row.spritePreShow);
+        if (itemCrystalsPacksData == null) return;
+        foreach (var item in itemCrystalsPacksData.mListItemReward)
+            if (item != null) item.itemName = row.itemNamePieceForUpgrade;
+        itemCrystalsPacksData.SetItemInfo();
+    }
+}
+
+/// <summary>The evolve pack's items: the tracked ship's parts, <c>sum_ship_parts</c> of them; the card hides while no ship is tracked.</summary>
+public class EvolveShipPackChangeItem : AGameComponent
+{
+    public ItemCrystalsPacksData itemCrystalsPacksData;
+    public bool isEpic;
+
+    /// <summary>The ship the epic or rare evolve pack tracks, or -1.</summary>
+    public static int TrackedShip(bool epic)
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return -1;
+        return epic ? keeper.GetSetShipIdCurrentEvolveEpicPack(1000) : keeper.GetSetShipIdCurrentEvolveRarePack(1000);
+    }
+
+    /// <summary>The tracked ship's part item of an evolve pack product, or null for other products or no tracked ship.</summary>
+    public static ITEM_NAME? TrackedPart(string productId)
+    {
+        bool epic = productId == EpicProduct;
+        if (!epic && productId != RareProduct) return null;
+        int ship = TrackedShip(epic);
+        var row = ship >= 0 ? UIConfig.Instance?.GetUpgradeConfig()?.GetShipConfig((SHIP_NAME)ship) : null;
+        return row?.itemNamePieceForUpgrade;
+    }
+
+    public const string RareProduct = "evolve_pack_rare_ship", EpicProduct = "evolve_pack_epic_ship";
+
+    /// <inheritdoc />
+    protected override void Start() => ChangeItemName();
+
+    /// <inheritdoc />
+    protected override void OnEnable() => ChangeItemName();
+
+    public void ChangeItemName()
+    {
+        var part = TrackedShip(isEpic) >= 0 ? TrackedPart(isEpic ? EpicProduct : RareProduct) : null;
+        if (part == null)
+        {
+            entity.SetActive(false);
+            return;
+        }
+        if (itemCrystalsPacksData == null) return;
+        foreach (var item in itemCrystalsPacksData.mListItemReward)
+            if (item != null)
+            {
+                item.itemName = part.Value;
+                item.sumItem = itemCrystalsPacksData.sum_ship_parts;
+            }
+        itemCrystalsPacksData.SetItemInfo();
+    }
+}

@@ -31,6 +31,14 @@ public class PopupConfirmPackDefaultController : AGameComponent
     public Button btnBuy, btnClose;
     public string productId = "";
 
+    /// <summary>The crystal blocks: the large one for the sized crystal packs, the plain one for the weekly double-crystal pack.</summary>
+    public PopupConfirmCrystalItemBig crystalBig;
+    public PopupConfirmCrystalItem crystalItem;
+
+    /// <summary>The sized crystal packs, smallest first: their order picks the large block's crystal pile.</summary>
+    public static readonly string[] SizedCrystalPacks = { "crystal_small_5", "crystal_medium_20", "crystal_large_50", "crystal_extralarge_100" };
+    public const string WeeklyCrystalPack = "crystal_x2weekly_20";
+
     private Action<object> onLanguage;
 
     /// <inheritdoc />
@@ -94,6 +102,32 @@ public class PopupConfirmPackDefaultController : AGameComponent
         }
         ShipDroneArt.Set(img_pack, row.packImg);
         if (txt_price != null) txt_price.text = Purchaser.PriceString(pId);
+        ShowCrystalBlock(row);
+    }
+
+    // A crystal pack shows its crystals as base plus bonus in place of the pack picture.
+    private void ShowCrystalBlock(CashShopInfo row)
+    {
+        int size = Array.IndexOf(SizedCrystalPacks, row.productId);
+        bool weekly = row.productId == WeeklyCrystalPack;
+        PopupKit.Show(crystalBig, size >= 0);
+        PopupKit.Show(crystalItem, weekly);
+        PopupKit.Show(img_pack, size < 0 && !weekly);
+        if (size < 0 && !weekly) return;
+        int crystals = 0;
+        foreach (var item in row.items)
+            if (item != null && item.item_name == ITEM_NAME.CRYSTAL_SMALL_AMOUNT) crystals += item.sum;
+        int bonus = PopupConfirmCrystalItemBig.BonusOf(crystals, row.salePercent);
+        var pairs = new List<ItemCystalsPacksValue>();
+        foreach (var item in row.items)
+            if (item != null) pairs.Add(new ItemCystalsPacksValue { itemName = item.item_name, sumItem = item.sum });
+        string price = Purchaser.PriceString(row.productId);
+        if (size >= 0 && crystalBig != null)
+        {
+            crystalBig.SetIcon(size);
+            crystalBig.SetSumPriceSaleItem(crystals, price, bonus, pairs);
+        }
+        else crystalItem?.SetInfo(pairs, crystals, bonus, price);
     }
 
     /// <summary>Buy: the store's purchase (with a network), then the popup closes.</summary>

@@ -87,12 +87,17 @@ public static class Purchaser
     }
 
     /// <summary>The whole grant of a pack row: its product's own state, its items and its VIP points.</summary>
+    private static bool IsShipPart(ITEM_NAME item) => item == ITEM_NAME.UNIVERSAL_SHIP_PART
+        || UIConfig.Instance?.GetUpgradeConfig()?.GetShipConfigFromPieceName(item) != null;
+
     public static void HandleInappReward(CashShopInfo row)
     {
         CheckPack(row.productId);
         var info = UIPlayerInfo.Instance;
+        // An evolve pack pays its parts as the parts of the ship its card shows.
+        var trackedPart = EvolveShipPackChangeItem.TrackedPart(row.productId);
         foreach (var item in row.items)
-            if (item != null) info?.AddReward(item.item_name, item.sum, false);
+            if (item != null) info?.AddReward(trackedPart != null && IsShipPart(item.item_name) ? trackedPart.Value : item.item_name, item.sum, false);
         AddVipPoint(row);
     }
 

@@ -17,6 +17,7 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     public NWayShot gunShotA;
     public NWayShot gunShotB;
     public SpiralShot gunShotC;
+    public RandomSpreadShot gunShotD;
     public Transform shootPoint;
     public bool canRotate;
     public float moveSpeed = 8f;

@@ -78,6 +78,14 @@ public static class DarkProximoTemplates
         spiral.betweenDelay = 0.04f;
         spiral.bulletSpeed = 4f;
         mob.gunShotC = spiral;
+        var spray = FirstGroupBossTemplates.AddGun<RandomSpreadShot>(mob.shootPoint, "GunShotD", Vector3.zero, Spark);
+        spray.bulletCount = 9;
+        spray.randomRangeSize = 50f;
+        spray.randomSpeedMin = 3f;
+        spray.randomSpeedMax = 5f;
+        spray.randomDelayMin = 0.02f;
+        spray.randomDelayMax = 0.05f;
+        mob.gunShotD = spray;
         return e;
     }
 

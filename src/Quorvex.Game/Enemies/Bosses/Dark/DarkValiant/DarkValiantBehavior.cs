@@ -52,17 +52,24 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// <summary>The items come a second before the stun clip ends.</summary>
     protected override float StunItemDelay => stunAnim != null ? Math.Max(0f, stunAnim.length - 1f) : StunWait;
 
-    protected override string StunItemName(int stunIndex) => isPhase4 ? ItemRevive : stunIndex == 1 ? ItemOverload : ItemMissile;
+    // Set by the stun without the hidden phase's branch until the next stun begins, so that its items still
+    // flying in when it ends keep their plain text.
+    private bool plainStun;
+
+    protected override bool RevivesInStun => isPhase4 && !plainStun;
+
+    protected override string StunItemName(int stunIndex) => RevivesInStun ? ItemRevive : stunIndex == 1 ? ItemOverload : ItemMissile;
 
     protected override string FirstStunTextKey => "txt_missile";
 
     protected override bool FillUpOnFirstItem => true;
 
-    protected override float StunTailExtra => isHard && isPhase4 ? 1f : 0f;
+    protected override float StunTailExtra => isHard && RevivesInStun ? 1f : 0f;
 
     public override void SpawnBoss()
     {
         base.SpawnBoss();
+        plainStun = false;
         if (baseEnemy == null) return;
         if (shadow != null)
         {
@@ -174,7 +181,19 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     public IEnumerator Stunned(int stunAnimIndex, int changeAnim)
     {
         while (diving) yield return null;
-        yield return Stunned2(stunAnimIndex);
+        plainStun = false;
+        yield return base.Stunned2(stunAnimIndex);
+    }
+
+    /// <summary>
+    /// The same stun without the hidden phase's branch: even in the hidden phase it draws Missile or Overload
+    /// items with their own texts, fills no bar and adds no second at its end. No phase starts it.
+    /// </summary>
+    public new IEnumerator Stunned2(int stunAnimIndex)
+    {
+        while (diving) yield return null;
+        plainStun = true;
+        yield return base.Stunned2(stunAnimIndex);
     }
 
     // ---- Hops and guns ----
