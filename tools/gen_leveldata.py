@@ -128,6 +128,7 @@ POOL = [
     ("Nox",              "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
     ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
     ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
+    ("Vision",           "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
@@ -807,6 +808,7 @@ BOSS_RANGES = {
                 "attack3_bulletaccel": (-5.0, -7.0), "attack3_cooldownp1": (3.5, 2.5), "attack3_cooldownp2": (3.0, 2.0)},
     "SuperShooter": {"lls_bulletaccel": (1.0, 3.0), "bs_bulletaccel": (0.5, 2.0), "bs_nextlinedelay": (0.14, 0.08),
                      "ae_cooldown": (10.0, 6.0)},
+    "Vision": {"attack1_bulletnum": (5, 9), "blade_speed": (12.0, 17.0), "attack3_cooldown": (3.0, 1.6)},
     "Balos": {"attack1_bulletamount": (16, 24), "attack2_cooldown": (2.5, 0.8), "attack3_bulletspeed": (8.0, 12.0),
               "attack4_bulletspeed": (8.0, 12.0)},
     "Gravox": {"attack1_bulletaccel": (1.5, 3.0), "toxic_cooldownp1": (2.5, 1.2), "toxic_cooldownp3": (1.0, 0.4),

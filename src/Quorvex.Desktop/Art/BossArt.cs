@@ -35,6 +35,7 @@ internal static partial class BossArt
         if (n.Has("nox") && n.Has("boss")) return DrawNox(c, n, h);
         if (n.Has("helicopter") && n.Has("boss")) return DrawHelicopterSky(c, n, h);
         if (n.Has("emerald") && n.Has("boss")) return DrawEmeraldGamma(c, n, h);
+        if (n.Has("vision") && n.Has("boss")) return DrawVision(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

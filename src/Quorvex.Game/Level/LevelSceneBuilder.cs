@@ -110,6 +110,7 @@ public static class LevelSceneBuilder
         DarkBossTemplates.Register(templates);
         SecondGroupBossTemplates.RegisterBosses(templates);
         ThirdGroupBossTemplates.Register(templates);
+        FourthGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);
         var data = GameData.Instance;

@@ -29,6 +29,8 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(NoxTemplates.EnemyName, typeof(NoxBehavior), true)]
     [InlineData(HelicopterSkyTemplates.EnemyName, typeof(BossHelicopterSkyBehavior), false)]
     [InlineData(EmeraldGammaTemplates.EnemyName, typeof(BossEmeraldGammaBehavior), false)]
+    [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), false)]
+    [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), true)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

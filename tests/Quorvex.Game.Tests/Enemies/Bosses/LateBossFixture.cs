@@ -12,6 +12,7 @@ public static class LateBossFixture
         EliteProjectileTemplates.Register(fx.World.Templates);
         SecondGroupBossTemplates.RegisterBosses(fx.World.Templates);
         ThirdGroupBossTemplates.Register(fx.World.Templates);
+        FourthGroupBossTemplates.Register(fx.World.Templates);
     }
 
     /// <summary>A toxic zone or another pooled hazard is out.</summary>

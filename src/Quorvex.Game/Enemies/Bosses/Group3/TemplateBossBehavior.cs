@@ -1,0 +1,107 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The skeleton every boss of the later groups is built on: a swing and bobbing from the start of the
+/// fight, one routine per phase chosen by the phase index, a stun before the second and third phases in
+/// which the new phase's boxes cannot be hurt, the hit and part sounds and a phase end that stops every
+/// routine and rests the body. A boss overrides the phase routines and the steps it changes; the shared
+/// steps (stun core, intro, boxes, sounds) are those of <see cref="FirstGroupBossBehavior"/>.
+/// </summary>
+public class TemplateBossBehavior : FirstGroupBossBehavior
+{
+    /// <summary>The pause after a stun before the movement resumes.</summary>
+    public const float AfterStunRest = 0.5f;
+
+    /// <summary>The death clip; a boss binds it to its animator's "Die" slot.</summary>
+    public AnimationClip deadAnim;
+
+    /// <summary>The stun clip; its length is how long the stun pose is held.</summary>
+    public AnimationClip stunAnim;
+
+    protected static readonly WaitForSeconds oneSecond = new(1f);
+    protected static readonly WaitForSeconds halfSecond = new(0.5f);
+    protected static readonly WaitForSeconds twoSeconds = new(2f);
+
+    private Func<IEnumerator>[] phaseSet;
+
+    /// <summary>The three phase routines, made once.</summary>
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    /// <summary>Whether the bobbing started with the fight eases back to rest first.</summary>
+    protected virtual bool BobBackToZeroOnStart => false;
+
+    /// <summary>The fight begins: phase 1 is chosen, the boss swings and bobs.</summary>
+    public override void StartBehavior()
+    {
+        base.StartBehavior();
+        bossMovement?.StartMovement(BossMovementType.Swing);
+        baseEnemy?.Bob(true, BobBackToZeroOnStart);
+    }
+
+    /// <summary>Every routine of the fight stops (its attacks with it) and the body goes back to idle.</summary>
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+    }
+
+    public virtual IEnumerator Phase1Action()
+    {
+        StartPhase();
+        yield return oneSecond;
+        yield return null;
+    }
+
+    public virtual IEnumerator Phase2Action()
+    {
+        yield return Stunned();
+        StartPhase();
+        yield return oneSecond;
+    }
+
+    public virtual IEnumerator Phase3Action()
+    {
+        yield return Stunned();
+        StartPhase();
+        yield return twoSeconds;
+    }
+
+    /// <summary>The pause between two phases, held for the stun clip's length.</summary>
+    public virtual IEnumerator Stunned() => StunFor(0, ClipLength(stunAnim));
+
+    /// <summary>
+    /// The stun: the boss holds still, the new phase's boxes are armed invulnerable, the stun clip of that
+    /// index and the phase explosion play; after the hold the body idles for half a second, then moves on.
+    /// </summary>
+    protected IEnumerator StunFor(int stunIndex, float hold)
+    {
+        BeginStun(stunIndex);
+        if (hold > 0f) yield return new WaitForSeconds(hold);
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return halfSecond;
+        ResumeAfterStun();
+    }
+
+    /// <summary>Placeholders that no phase of the skeleton starts.</summary>
+    public IEnumerator Attack1() { yield return null; }
+
+    public IEnumerator Attack2() { yield return null; }
+
+    public IEnumerator Attack3() { yield return null; }
+
+    /// <summary>The clip's length, or 0 without a clip.</summary>
+    protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;
+
+    /// <summary>In hard mode, two seconds after the entry the hard-mode parts come into view.</summary>
+    protected IEnumerator RevealHardParts()
+    {
+        if (!isHard) yield break;
+        yield return twoSeconds;
+        ShowInvisiblePart();
+    }
+
+    /// <summary>The ship's transform, or null outside a level.</summary>
+    protected static Transform ShipTransform => GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+}

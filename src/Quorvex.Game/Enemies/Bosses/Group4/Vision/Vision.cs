@@ -1,0 +1,6 @@
+namespace Quorvex;
+
+/// <summary>The enemy body of boss Vision; its fight is <see cref="VisionBehavior"/>.</summary>
+public class Vision : Boss
+{
+}
