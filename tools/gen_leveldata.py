@@ -714,7 +714,7 @@ def main():
     # Turret and sub-turret intervals of the models whose turrets are single big shots or cycles, not streams:
     # Proximo's sphere and orbs, Tempest's lightning and shield cycle, Corvus's shuriken return and clones,
     # Cryo's ice orbs and hail stones (each hail attack waits 2 s more), Spitfire's fireballs and slashes.
-    turret_intervals = {1: (0.7, 1.6), 4: (1.6, 2.2), 5: (1.2, 4.0), 6: (0.9, 2.5), 7: (1.1, 1.5)}
+    turret_intervals = {1: (0.7, 1.6), 4: (1.6, 2.2), 5: (1.2, 4.0), 6: (0.9, 2.5), 7: (1.1, 1.5), 13: (2.4, 1.0)}
     def ship(i, name):
         legendary = 8 <= i <= 11 or i == 14
         tas, stas = turret_intervals.get(i, (0.3, 0.45))

@@ -143,7 +143,7 @@ internal static class ShipRecipes
     }
 
     // A model's colour at its first evolve: its name's hash, or its element's colour (Cryo's ice).
-    private static float ModelHue(string model, NameHash m) => model switch { "cryo" => 0.5f, "spitfire" => 0.04f, _ => m.Unit(1) };
+    private static float ModelHue(string model, NameHash m) => model switch { "cryo" => 0.5f, "spitfire" => 0.04f, "helios" => 0.11f, _ => m.Unit(1) };
 
     // A skin's own colour when its name has no colour word.
     private static float SkinHue(SpriteName n, NameHash h)
@@ -160,6 +160,7 @@ internal static class ShipRecipes
         if (n.Has("party")) return 0.9f;
         if (n.Has("bat")) return 0.8f;
         if (n.Has("pumpkin")) return 0.08f;
+        if (n.Has("commander")) return 0.6f;
         return h.Unit(1);
     }
 
@@ -244,6 +245,16 @@ internal static class ShipRecipes
                 float a = MathF.PI * (0.1f + 0.8f * k / 8f);
                 c.Line(cx, shoulder, cx - MathF.Cos(a) * span * 0.9f, shoulder + MathF.Sin(a) * H * 0.3f, 1.4f, Rgba.Hsv(0.13f, 0.5f, 1f, 0.7f));
             }
+        }
+        else if (n.Has("commander"))
+        {
+            // Gold rank chevrons on the spine and a star on each wing.
+            for (int k = 0; k < 3; k++)
+            {
+                float y = shoulder + H * (0.1f + 0.05f * k);
+                c.StrokePolygon(new[] { P(cx - body * 1.4f, y + H * 0.035f), P(cx, y), P(cx + body * 1.4f, y + H * 0.035f) }, 2.2f, Rgba.Hsv(0.13f, 0.8f, 1f), false);
+            }
+            for (int side = -1; side <= 1; side += 2) c.FillPolygon(Star(cx + side * span * 0.55f, tipY - H * 0.02f, 5.5f, 2.2f, 5, -MathF.PI / 2), Rgba.Hsv(0.13f, 0.7f, 1f));
         }
         else if (n.Has("star"))
         {

@@ -10,9 +10,9 @@ namespace Quorvex.Desktop;
 /// </summary>
 internal static class ShipWeaponArt
 {
-    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire" };
+    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire", "helios" };
 
-    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast }
+    private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast, SunGlow, Rail, SunBlade }
 
     private static Kind KindOf(string lower, out string model, out string middle)
     {
@@ -27,6 +27,9 @@ internal static class ShipWeaponArt
             ("bigbulletblock", Kind.IceOrb), ("bigbullet", Kind.IceOrb), ("icefragment", Kind.IceShard), ("hailhomingice", Kind.Hail),
             ("homingice", Kind.IceLance), ("icereign", Kind.IceSpear), ("topice", Kind.Crystal),
             ("missile_overload", Kind.Fireball), ("missile", Kind.Fireball), ("fireballskill", Kind.Fireball), ("getsuexp", Kind.SlashBlast), ("getsu", Kind.Slash),
+            ("boundlaserglowfx", Kind.SunGlow), ("boundlaserhit", Kind.SunGlow), ("omnilaserglowfx", Kind.SunGlow), ("omnilaserhit", Kind.SunGlow),
+            ("railbullet", Kind.Rail),
+            ("spinningdefense", Kind.SunBlade),
         };
         foreach (var (end, kind) in kinds)
         {
@@ -59,6 +62,9 @@ internal static class ShipWeaponArt
             case Kind.Fireball: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 28, 40); return true;
             case Kind.Slash: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 72, 32); return true;
             case Kind.SlashBlast: spec = new SpriteSpec(SpriteFamily.Explosion, 96, 96); return true;
+            case Kind.SunGlow: spec = new SpriteSpec(SpriteFamily.Laser, 40, 40); return true;
+            case Kind.Rail: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 16, 64); return true;
+            case Kind.SunBlade: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 36, 84); return true;
             default: return false;
         }
     }
@@ -88,6 +94,9 @@ internal static class ShipWeaponArt
             case Kind.Fireball: Fireball(c, hue, lower.EndsWith("overload", StringComparison.Ordinal) || lower.EndsWith("skill", StringComparison.Ordinal)); break;
             case Kind.Slash: Slash(c, hue); break;
             case Kind.SlashBlast: SlashBlast(c, hue); break;
+            case Kind.SunGlow: SunGlow(c, hue); break;
+            case Kind.Rail: Rail(c, hue); break;
+            case Kind.SunBlade: SunBlade(c, hue); break;
         }
         return true;
     }
@@ -97,7 +106,7 @@ internal static class ShipWeaponArt
     {
         if (lower.EndsWith("novaorange", StringComparison.Ordinal)) return 0.07f;
         if (lower.EndsWith("novablue", StringComparison.Ordinal)) return 0.56f;
-        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, _ => 0.47f };
+        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, "helios" => 0.12f, _ => 0.47f };
         return middle switch
         {
             "" => baseHue,
@@ -114,6 +123,7 @@ internal static class ShipWeaponArt
             "party" => 0.9f,
             "bat" => 0.8f,
             "pumpkin" => 0.08f,
+            "commander" => 0.58f,
             _ => HueFromWords(new SpriteName(middle), baseHue + 0.2f),
         };
     }
@@ -333,5 +343,49 @@ internal static class ShipWeaponArt
         c.FillPolygon(Star(cx, cy, r * 0.9f, r * 0.45f, 10, 0.1f), Paint.Radial(cx, cy, r, Rgba.White, Line(hue + 0.04f).WithAlpha(0.6f)));
         c.FillCircle(cx, cy, r * 0.3f, Rgba.White);
         c.Glow(6f, 1f, 0.3f);
+    }
+
+    // Where a beam starts or stops: a small sun with short rays.
+    private static void SunGlow(PixelCanvas c, float hue)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.46f;
+        c.FillCircle(cx, cy, r, Paint.Radial(cx, cy, r, Line(hue).WithAlpha(0.8f), Line(hue).WithAlpha(0f), true));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8;
+            c.Line(cx + MathF.Cos(a) * r * 0.3f, cy + MathF.Sin(a) * r * 0.3f, cx + MathF.Cos(a) * r * 0.9f, cy + MathF.Sin(a) * r * 0.9f, 1.6f, Core(hue).WithAlpha(0.8f));
+        }
+        c.FillCircle(cx, cy, r * 0.28f, Rgba.White);
+        c.Glow(3f, 1f, 0.3f);
+    }
+
+    // A rail shot's head: a long white needle in a golden sheath.
+    private static void Rail(PixelCanvas c, float hue)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        c.FillRoundRect(cx - W * 0.4f, H * 0.02f, W * 0.8f, H * 0.96f, W * 0.4f, Paint.Linear(0, 0, Line(hue).WithAlpha(0.9f), 0, H, Line(hue).WithAlpha(0.1f)));
+        c.FillRoundRect(cx - W * 0.15f, H * 0.04f, W * 0.3f, H * 0.8f, W * 0.15f, Rgba.White);
+        c.Glow(3f, 1f, 0.35f);
+    }
+
+    // A spinning blade: a curved golden sickle, its root toward the ship (the bottom of the picture).
+    private static void SunBlade(PixelCanvas c, float hue)
+    {
+        float W = c.Width, H = c.Height, cx = W / 2;
+        var pts = new List<Vector2>();
+        for (int i = 0; i <= 12; i++)
+        {
+            float t = i / 12f;
+            pts.Add(P(cx - W * 0.12f + MathF.Sin(t * MathF.PI) * W * 0.3f, H * (0.96f - 0.92f * t)));
+        }
+        for (int i = 12; i >= 0; i--)
+        {
+            float t = i / 12f;
+            pts.Add(P(cx - W * 0.12f + MathF.Sin(t * MathF.PI) * W * 0.05f - W * 0.1f * (1f - t), H * (0.96f - 0.92f * t)));
+        }
+        var shape = pts.ToArray();
+        c.FillPolygon(shape, Paint.Linear(0, 0, Rgba.White, 0, H, Line(hue).WithAlpha(0.7f)));
+        c.StrokePolygon(shape, 1.3f, Core(hue));
+        c.Glow(4f, 1f, 0.3f);
     }
 }

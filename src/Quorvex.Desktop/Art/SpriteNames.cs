@@ -13,7 +13,7 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo", "Spitfire" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo", "Spitfire", "Helios" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
@@ -32,13 +32,16 @@ public static class SpriteNames
             yield return "Spitfire" + suffix + "FireBallSkill";
         }
         yield return "SpitFireGetsuExp";
+        foreach (var suffix in new[] { "", "Commander", "Radiant" })
+            foreach (var part in new[] { "RailBullet", "BoundLaserGlowFx", "BoundLaserHit", "OmniLaserGlowFx", "OmniLaserHit", "SpinningDefense", "RailGun_Hit" })
+                yield return "Helios" + suffix + part;
         yield return "CryoTopIce";
         foreach (var elite in new[] { "ShieldBearer", "ShieldBearerShield", "EliteSplit", "Shell", "EliteShieldMaiden", "Umpire", "UmpireLed", "ShellSmallBullet", "UmpireLaserHitSpark", "VampireBatBullet", "VoodooBullet2" })
             yield return elite;
         yield return "ProximoNovaBlue";
         yield return "ProximoNovaOrange";
         foreach (var skin in new[] { "ValiantViperRed", "ValiantPine", "RedTailDark", "RedTailCorn", "RedTailValentine", "FizardDark", "FizardEasterEgg", "ProximoWW2", "ProximoDark", "ProximoDragon", "ProximoRadiant",
-                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal", "CryODark", "CryOWitch", "CryOParty", "SpitfireBat", "SpitfireDark", "SpitfirePumpkin" })
+                     "TempestBlade", "TempestDark", "TempestCroissant", "TempestSamurai", "CorvusDark", "CorvusStar", "CorvusRoyal", "CryODark", "CryOWitch", "CryOParty", "SpitfireBat", "SpitfireDark", "SpitfirePumpkin", "HeliosCommander", "HeliosRadiant" })
             yield return skin;
         for (var wing = Quorvex.WING_NAME.GREEN_WING; wing < Quorvex.WING_NAME.MAX_WING; wing++) yield return Quorvex.PlayerShipTemplates.WingSprite(wing);
         yield return Quorvex.PlayerShipTemplates.ShieldSprite;

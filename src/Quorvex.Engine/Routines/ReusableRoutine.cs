@@ -16,6 +16,7 @@ public abstract class ReusableRoutine : IEnumerator
 {
     internal Coroutine handle = new();
     private object wait;
+    private WaitForSeconds seconds = new(0f);
 
     /// <summary>The behaviour that started it last.</summary>
     protected Behaviour Owner => handle.owner;
@@ -42,6 +43,16 @@ public abstract class ReusableRoutine : IEnumerator
     /// <summary>After this step, wait on a wait object (seconds, a condition, a handle) instead of the next frame.</summary>
     protected void WaitFor(object until) => wait = until;
 
+    /// <summary>
+    /// After this step, wait that many seconds of game time. The wait object is the routine's own (made with it) and is
+    /// read when the step returns, so a wait of any length allocates nothing.
+    /// </summary>
+    protected void WaitSeconds(float length)
+    {
+        seconds.seconds = length;
+        wait = seconds;
+    }
+
     object IEnumerator.Current => wait;
 
     bool IEnumerator.MoveNext()
@@ -58,6 +69,7 @@ public abstract class ReusableRoutine : IEnumerator
         var copy = (ReusableRoutine)MemberwiseClone();
         copy.handle = new Coroutine();
         copy.wait = null;
+        copy.seconds = new WaitForSeconds(0f);
         return copy;
     }
 }

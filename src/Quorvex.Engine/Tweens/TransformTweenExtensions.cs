@@ -104,6 +104,27 @@ public static class TransformTweenExtensions
         return tw;
     }
 
+    /// <summary>
+    /// As <see cref="TweenLocalPath(Transform, Vector3[], float, PathType, bool)"/>, through the points of a list from
+    /// <paramref name="first"/> on. They are copied now into a buffer the tween keeps when it is recycled, so the list
+    /// may change afterwards and a recycled tween walks a path of the same length without allocating.
+    /// </summary>
+    public static Tween TweenLocalPath(this Transform t, List<Vector3> points, int first, float duration, PathType type = PathType.Linear, bool closed = false)
+    {
+        if (first < 0) first = 0;
+        int count = points == null ? 0 : Math.Max(0, points.Count - first);
+        var tw = Tweens.To(t, getLocalPosition, setLocalPosition, count > 0 ? points[points.Count - 1] : t.localPosition, duration);
+        if (tw.ownPath == null || tw.ownPath.Length < count) tw.ownPath = new Vector3[Math.Max(count, 8)];
+        for (int i = 0; i < count; i++) tw.ownPath[i] = points[first + i];
+        tw.special = TweenSpecial.Path;
+        tw.pathPoints = tw.ownPath;
+        tw.pathCount = count;
+        tw.pathType = type;
+        tw.pathClosed = closed;
+        tw.pathLocal = true;
+        return tw;
+    }
+
     /// <summary>Shakes the local position and comes back: strength per axis, kicks per second, randomness of direction in degrees, fading out.</summary>
     public static Tween TweenShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
         => Shake(t, TweenSpecial.ShakePosition, duration, strength, vibrato, randomness, fadeOut);

@@ -36,6 +36,9 @@ public class Tween
 
     internal TweenPath path;
     internal Vector3[] pathPoints;
+    // How many of pathPoints the path has (-1: all); ownPath is the tween's own copy of a list's points, kept when recycled.
+    internal int pathCount = -1;
+    internal Vector3[] ownPath;
     internal PathType pathType;
     internal bool pathLocal;
     internal bool pathClosed;
@@ -277,14 +280,15 @@ public class Tween
                 {
                     path ??= new TweenPath();
                     Vector3[] pts = pathPoints;
+                    int count = pts == null ? 0 : pathCount >= 0 ? Math.Min(pathCount, pts.Length) : pts.Length;
                     if (relative && pts != null)
                     {
                         // A relative path is offsets from the start; measured on a copy made once.
-                        var copy = new Vector3[pts.Length];
-                        for (int i = 0; i < pts.Length; i++) copy[i] = from + pts[i];
+                        var copy = new Vector3[count];
+                        for (int i = 0; i < count; i++) copy[i] = from + pts[i];
                         pts = copy;
                     }
-                    path.Set(from, pts, pathType, pathClosed);
+                    path.Set(from, pts, count, pathType, pathClosed);
                 }
                 startValue = new Vector4(from.x, from.y, from.z, 0f);
                 if (speedBased && duration > 0f) { duration = path.length / duration; speedBased = false; }
@@ -481,7 +485,7 @@ public class Tween
         onStart = onUpdate = onStepComplete = onComplete = onKill = null;
         valueType = TweenValueType.None; special = TweenSpecial.None; getter = setter = state = null;
         startValue = endValue = changeValue = default; rotateMode = RotateMode.Fast;
-        pathPoints = null; pathType = PathType.Linear; pathClosed = false; pathLocal = false; lookAhead = -1f;
+        pathPoints = null; pathCount = -1; pathType = PathType.Linear; pathClosed = false; pathLocal = false; lookAhead = -1f;
         shakeStrength = shakeOrigin = shakePrev = shakeNext = default; shakeVibrato = shakeSegment = 0; shakeRandomness = shakeAngle = 0f; shakeFadeOut = false;
     }
 }

@@ -16,15 +16,20 @@ internal sealed class TweenPath
     public bool closed;
     public float length;
 
-    public void Set(Vector3 start, Vector3[] waypoints, PathType pathType, bool close)
+    public void Set(Vector3 start, Vector3[] waypoints, PathType pathType, bool close) =>
+        Set(start, waypoints, waypoints?.Length ?? 0, pathType, close);
+
+    /// <summary>As above, through the first <paramref name="waypointCount"/> points of the array.</summary>
+    public void Set(Vector3 start, Vector3[] waypoints, int waypointCount, PathType pathType, bool close)
     {
         type = pathType;
         closed = close && pathType != PathType.CubicBezier;
-        int count = 1 + (waypoints?.Length ?? 0) + (closed ? 1 : 0);
+        if (waypoints == null) waypointCount = 0;
+        int count = 1 + waypointCount + (closed ? 1 : 0);
         if (pts.Length < count) pts = new Vector3[count];
         pts[0] = start;
         n = 1;
-        if (waypoints != null) for (int i = 0; i < waypoints.Length; i++) pts[n++] = waypoints[i];
+        for (int i = 0; i < waypointCount; i++) pts[n++] = waypoints[i];
         if (pathType == PathType.CubicBezier) n = 1 + (n - 1) / 3 * 3;
         if (closed) pts[n++] = start;
         Measure();

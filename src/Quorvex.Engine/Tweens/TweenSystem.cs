@@ -39,11 +39,31 @@ public sealed class TweenSystem : EngineSystem
     /// <summary>Tween objects waiting in the pool.</summary>
     public int PooledCount => pool.Count + sequencePool.Count;
 
+    private int reserve, madeSinceRefill;
+
     internal Tween Take()
     {
-        var t = pool.Count > 0 ? pool.Pop() : new Tween();
+        Tween t;
+        if (pool.Count > 0) t = pool.Pop();
+        else
+        {
+            t = new Tween();
+            madeSinceRefill++;
+        }
         Activate(t);
         return t;
+    }
+
+    /// <summary>
+    /// Fills the pool before play (a level start, behind its loading cover) to the size earlier play ran short of: the
+    /// pool grows by the tweens that had to be made since the last refill. A fight then takes its tweens (recyclable
+    /// ones, and those that are kept and never come back) from the pool instead of making them.
+    /// </summary>
+    public void RefillPool()
+    {
+        reserve += madeSinceRefill;
+        madeSinceRefill = 0;
+        while (pool.Count < reserve) pool.Push(new Tween());
     }
 
     internal Sequence TakeSequence()

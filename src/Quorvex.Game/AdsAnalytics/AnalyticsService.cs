@@ -52,19 +52,72 @@ public static class AnalyticsService
     }
 }
 
-/// <summary>Appends each event as one JSON line to "analytics.jsonl" in the data folder.</summary>
+/// <summary>
+/// Appends each event as one JSON line to "analytics.jsonl" in the data folder. Coins report on every pick-up, so the
+/// line is written through one kept writer and buffer into a file kept open (flushed after every line, so a crash
+/// loses nothing): an event allocates nothing here. The file is opened again when the data folder or the file
+/// system changes, and after a failed write.
+/// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly byte[] NewLine = { (byte)'\n' };
+
+    private readonly object gate = new();
+    private readonly System.Buffers.ArrayBufferWriter<byte> buffer = new(1024);
+    private System.Text.Json.Utf8JsonWriter json;
+    private Stream file;
+    private string fileFolder;
+    private IFileSystem fileSystem;
+
     public void Write(string service, string eventName, JsonObject parameters)
     {
         string folder = Application.persistentDataPath;
-        if (string.IsNullOrEmpty(folder) || !World.Current.Storage.WritesAllowed) return;
-        var line = new JsonObject { ["event"] = eventName, ["time"] = Static.CurrentUTCTimeInSecond, ["params"] = parameters };
-        if (service != AnalyticsService.Analytics) line["service"] = service;
-        using var file = World.Current.FileSystem.OpenAppend(System.IO.Path.Combine(folder, FileName));
-        file.Write(System.Text.Encoding.UTF8.GetBytes(line.ToJsonString() + "\n"));
+        var world = World.Current;
+        if (string.IsNullOrEmpty(folder) || !world.Storage.WritesAllowed) return;
+        lock (gate)
+        {
+            buffer.ResetWrittenCount();
+            if (json == null) json = new System.Text.Json.Utf8JsonWriter(buffer);
+            else json.Reset(buffer);
+            json.WriteStartObject();
+            json.WriteString("event", eventName);
+            json.WriteNumber("time", Static.CurrentUTCTimeInSecond);
+            json.WritePropertyName("params");
+            parameters.WriteTo(json);
+            if (service != AnalyticsService.Analytics) json.WriteString("service", service);
+            json.WriteEndObject();
+            json.Flush();
+            System.Buffers.BuffersExtensions.Write(buffer, NewLine);
+            try
+            {
+                if (file == null || !ReferenceEquals(fileSystem, world.FileSystem) || fileFolder != folder)
+                {
+                    Close();
+                    file = world.FileSystem.OpenAppend(System.IO.Path.Combine(folder, FileName));
+                    fileSystem = world.FileSystem;
+                    fileFolder = folder;
+                }
+                file.Write(buffer.WrittenSpan);
+                file.Flush();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Close();
+                throw;
+            }
+        }
+    }
+
+    private void Close()
+    {
+        var open = file;
+        file = null;
+        fileSystem = null;
+        fileFolder = null;
+        try { open?.Dispose(); }
+        catch (IOException) { }
     }
 }
 

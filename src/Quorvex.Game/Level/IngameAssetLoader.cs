@@ -58,6 +58,8 @@ public class IngameAssetLoader : AGameComponent
             yield break;
         }
         if (GameController.Instance != null && !TryStartGame(GameController.Instance)) yield break;
+        // Tweens the fight makes come from the pool, filled to what earlier fights ran short of.
+        World.Current?.GetSystem<TweenSystem>()?.RefillPool();
         // The level is built: empty the young generation now, behind the loading screen, so the few bytes a
         // fight still allocates never fill it and no collection pauses the fight.
         GC.Collect(0, GCCollectionMode.Forced, true);

@@ -208,6 +208,57 @@ public class RoutineTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    // Waits its own seconds between two log lines; the length changes from start to start.
+    private sealed class TimedSteps : ReusableRoutine
+    {
+        public int started, ended;
+        private float seconds;
+        private bool waited;
+
+        public TimedSteps Set(float length)
+        {
+            (seconds, waited) = (length, false);
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                started = Time.frameCount;
+                WaitSeconds(seconds);
+                return true;
+            }
+            ended = Time.frameCount;
+            return false;
+        }
+    }
+
+    [Fact]
+    public void AReusableRoutineWaitsItsOwnSecondsOfAnyLengthWithoutAllocating()
+    {
+        using var host = EngineHost.Create();
+        var r = new Entity("r").AddComponent<Runner>();
+        var timed = new TimedSteps();
+        var waits = new[] { 0.1f, 0.5f, 0.25f };
+        r.StartCoroutine(timed.Set(0.05f));
+        host.StepSeconds(0.2f);
+        var frames = new int[waits.Length];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < waits.Length; i++)
+        {
+            r.StartCoroutine(timed.Set(waits[i]));
+            host.StepSeconds(waits[i] + 0.1f);
+            Assert.False(timed.IsRunning);
+            frames[i] = timed.ended - timed.started;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Woken after its own wait each time, as a new wait object of that length would wake it.
+        for (int i = 0; i < waits.Length; i++)
+            Assert.InRange(frames[i] * EngineHost.FrameTime, waits[i] - 1e-3f, waits[i] + EngineHost.FrameTime + 1e-3f);
+    }
+
     private sealed class Holder : Behaviour
     {
         public readonly LoggedSteps Own = new();

@@ -137,4 +137,27 @@ public sealed partial class PlayedShipTests
         host.StepSeconds(4.2f);
         Assert.False(ship.skillActivating);
     }
+
+    [Fact]
+    public void HeliosFiresVolleysReflectingTurretLasersAndSpinningBladesAndItsSkillTurnsTwelveBeams()
+    {
+        var ship = FlyModel(66, SHIP_NAME.HELIOS, 4, SKIN_NAME.HeliosRadiant);
+        var model = Assert.IsType<ShipHelios>(ship.currentShip);
+        Assert.Equal("HeliosRadiantBullet", model.bulletName);
+        var pool = Pooling.Instance;
+        host.StepUntil(() => Out(pool.shipBullets).Any(b => b.entity.name == "HeliosRadiantBullet"), 300, "a volley");
+        host.StepUntil(() => model.laserBoundLeft.Shooting && model.laserBoundLeft.lineRenderer.enabled, 600, "the turret lasers");
+        Assert.Equal("HeliosRadiantBoundLaser", model.laserBoundLeft.entity.name);
+        Assert.True(model.laserBoundRight.Shooting);
+        host.StepUntil(() => Out(pool.flares).OfType<HeliosSpinningDefense>().Count(b => b.entity.name == "HeliosRadiantSpinningDefense") == 2, 600, "the blades");
+
+        model.RestoreSkill();
+        Assert.True(ship.ActiveShipSkill());
+        host.Step(3);
+        Assert.Equal(12, model.omniLaser.listBeam.Count(b => b.Shooting && b.lineRenderer.enabled));
+        Assert.False(model.laserBoundLeft.Shooting);
+        host.StepSeconds(4.2f);
+        Assert.False(ship.skillActivating);
+        Assert.All(model.omniLaser.listBeam, b => Assert.False(b.lineRenderer.enabled));
+    }
 }

@@ -8,7 +8,7 @@ public sealed partial class PlayedShipTests : GameRunTest
 {
     public PlayedShipTests() : base("quorvex-ship-") { }
 
-    private static readonly int[] builtShipIds = { (int)SHIP_NAME.VALIANT, (int)SHIP_NAME.REDTAIL, (int)SHIP_NAME.FIZARD, (int)SHIP_NAME.PROXIMO, (int)SHIP_NAME.TEMPEST, (int)SHIP_NAME.CORVUS, (int)SHIP_NAME.CRYO, (int)SHIP_NAME.SPITFIRE };
+    private static readonly int[] builtShipIds = { (int)SHIP_NAME.VALIANT, (int)SHIP_NAME.REDTAIL, (int)SHIP_NAME.FIZARD, (int)SHIP_NAME.PROXIMO, (int)SHIP_NAME.TEMPEST, (int)SHIP_NAME.CORVUS, (int)SHIP_NAME.CRYO, (int)SHIP_NAME.SPITFIRE, (int)SHIP_NAME.HELIOS };
 
     public static readonly TheoryData<int> BuiltShips = new(builtShipIds);
 

@@ -21,44 +21,101 @@ public partial class BaseEnemy
     private Ease loopEase;
     private PathType loopPathType;
     private bool loopTele;
-    private WaitWhile waitMoving;
-    private WaitWhile waitInAction;
     private Action clearMoving;
-    private Vector3[] segmentPoints;
     private Action loopLapDone;
 
-    private WaitWhile WaitMoving => waitMoving ??= new WaitWhile(() => moving);
-    private WaitWhile WaitInAction => waitInAction ??= new WaitWhile(() => inAction);
     private Action ClearMoving => clearMoving ??= () => moving = false;
     private Action LoopLapDone => loopLapDone ??= OnLoopLapDone;
 
-    /// <summary>Walks the slot's segments in turn, running each segment's break action at its end.</summary>
-    public IEnumerator PlayEnemyPath(EnemySlot enemySlot, float speedModifier)
+    /// <summary>
+    /// Walks the slot's segments in turn, running each segment's break action at its end. Every spawn starts it, so it
+    /// is the enemy's kept routine: starting it again starts the walk over and allocates nothing.
+    /// </summary>
+    public IEnumerator PlayEnemyPath(EnemySlot enemySlot, float speedModifier) => pathWalk.Set(this, enemySlot, speedModifier);
+
+    // Copies of the enemy get their own walks (the entity copier refreshes kept routines in fields).
+    private PathWalk pathWalk = new();
+    private SegmentWalk pathSegmentWalk = new();
+    private LastSegmentWalk lastSegmentWalk = new();
+    private SegmentWalk lastSegmentSegmentWalk = new();
+
+    // The walk along the slot's path, step for step as the nested routines it replaces: each segment runs as a nested
+    // routine (its first step at once), and a break delay or a busy break action holds the walk between segments.
+    private sealed class PathWalk : ReusableRoutine
     {
-        isFloating = false;
-        inAction = false;
-        inBreakingTime = false;
-        atEndPoint = false;
-        var path = enemySlot.enemyPath;
-        if (path == null || path.Count == 0 || path[0].points == null || path[0].points.Count == 0) yield break;
-        transform.position = path[0].points[0];
-        for (int i = 0; i < path.Count; i++)
+        private BaseEnemy enemy;
+        private EnemySlot slot;
+        private PathSegment segment;
+        private float speedModifier;
+        private int index, phase;
+
+        public PathWalk Set(BaseEnemy owner, EnemySlot enemySlot, float modifier)
         {
-            var segment = path[i];
+            enemy = owner;
+            slot = enemySlot;
+            speedModifier = modifier;
+            index = 0;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var e = enemy;
+            var path = slot.enemyPath;
+            switch (phase)
+            {
+                case 0:
+                    e.isFloating = false;
+                    e.inAction = false;
+                    e.inBreakingTime = false;
+                    e.atEndPoint = false;
+                    if (path == null || path.Count == 0 || path[0].points == null || path[0].points.Count == 0) return false;
+                    e.transform.position = path[0].points[0];
+                    return StartSegment(e, path);
+                case 1:
+                {
+                    // The segment has ended.
+                    e.ReachEndPoint();
+                    e.RunBreakAction(segment, true);
+                    if (index + 1 >= path.Count) return false;
+                    float delay = path[index + 1].delay;
+                    phase = 2;
+                    if (delay > 0f)
+                    {
+                        WaitSeconds(delay);
+                        return true;
+                    }
+                    goto case 2;
+                }
+                case 2:
+                    e.inBreakingTime = false;
+                    e.isFloating = false;
+                    phase = 3;
+                    goto case 3;
+                case 3:
+                    // Polled once a frame, as a wait on the condition would be.
+                    if (e.inAction) return true;
+                    phase = 4;
+                    goto default;
+                default:
+                    index++;
+                    return StartSegment(e, path);
+            }
+        }
+
+        private bool StartSegment(BaseEnemy e, List<PathSegment> path)
+        {
+            if (index >= path.Count) return false;
+            segment = path[index];
             if (segment.breakAction == BreakAction.FormationMovement && WaveController.instance != null)
-                transform.SetParent(WaveController.instance.enemyContainer, true);
+                e.transform.SetParent(WaveController.instance.enemyContainer, true);
             segment.speed *= speedModifier;
-            lastSegment = segment;
-            lastEntryType = enemySlot.entryType;
-            yield return PlaySegment(segment, i == 0, enemySlot.entryType);
-            ReachEndPoint();
-            RunBreakAction(segment, true);
-            if (i + 1 >= path.Count) yield break;
-            float delay = path[i + 1].delay;
-            if (delay > 0f) yield return new WaitForSeconds(delay);
-            inBreakingTime = false;
-            isFloating = false;
-            if (inAction) yield return WaitInAction;
+            e.lastSegment = segment;
+            e.lastEntryType = slot.entryType;
+            phase = 1;
+            WaitFor(e.pathSegmentWalk.Set(e, segment, index == 0, slot.entryType));
+            return true;
         }
     }
 
@@ -99,54 +156,104 @@ public partial class BaseEnemy
     }
 
     /// <summary>One segment: the first segment's delay and entry effect, then the tween through its points.</summary>
-    public IEnumerator PlaySegment(PathSegment segment, bool firstSegment, EntryType entryType)
+    public IEnumerator PlaySegment(PathSegment segment, bool firstSegment, EntryType entryType) =>
+        new SegmentWalk().Set(this, segment, firstSegment, entryType);
+
+    // One segment as a step routine; the path walk and the replay of the last segment each keep one and run it nested.
+    private sealed class SegmentWalk : ReusableRoutine
     {
-        if (firstSegment && segment.delay > 0f) yield return new WaitForSeconds(segment.delay);
-        var source = segment.points;
-        int first = 0;
-        moving = false;
-        if (firstSegment && entryType != EntryType.None && source.Count > 1)
+        private BaseEnemy enemy;
+        private PathSegment segment;
+        private bool firstSegment;
+        private EntryType entryType;
+        private int phase, first;
+        private Vector3 entryPoint;
+        private Transform effect;
+
+        public SegmentWalk Set(BaseEnemy owner, PathSegment pathSegment, bool isFirst, EntryType entry)
         {
-            Vector3 p = source[1];
-            first = 1;
-            switch (entryType)
-            {
-                case EntryType.ZoomEntry:
-                {
-                    moving = true;
-                    transform.localPosition = p;
-                    Vector3 s = transform.localScale;
-                    transform.localScale = new Vector3(4f, 4f, 1f);
-                    transform.TweenScale(s, 0.32f).SetEase(Ease.Linear).OnComplete(ClearMoving).SetRecyclable();
-                    break;
-                }
-                case EntryType.BlinkEntry:
-                {
-                    var pool = Pooling.Instance;
-                    var effect = pool.SpawnEffect(SpawnEffectName, p);
-                    yield return blinkShow;
-                    if (effect != null) pool.ReturnEffect(effect, 0.8f);
-                    transform.localPosition = p;
-                    yield return blinkSettle;
-                    break;
-                }
-                case EntryType.LeapEntry:
-                    moving = true;
-                    transform.TweenLocalPositionAtSpeed(p, LeapSpeed).SetEase(Ease.Linear).OnComplete(ClearMoving).SetRecyclable();
-                    break;
-            }
+            enemy = owner;
+            segment = pathSegment;
+            firstSegment = isFirst;
+            entryType = entry;
+            phase = 0;
+            effect = null;
+            return this;
         }
-        if (moving) yield return WaitMoving;
-        int count = source.Count - first;
-        if (count > 1)
+
+        protected override bool Step()
         {
-            // The tween reads the points when it starts and keeps its own copy, so one buffer serves every segment of that length.
-            if (segmentPoints == null || segmentPoints.Length != count) segmentPoints = new Vector3[count];
-            var points = segmentPoints;
-            for (int k = 0; k < count; k++) points[k] = source[first + k];
-            moving = true;
-            transform.TweenLocalPath(points, segment.speed, (PathType)segment.pathType).SetSpeedBased().SetEase(Ease.Linear).OnComplete(ClearMoving).SetRecyclable();
-            yield return WaitMoving;
+            var e = enemy;
+            switch (phase)
+            {
+                case 0:
+                    phase = 1;
+                    if (firstSegment && segment.delay > 0f)
+                    {
+                        WaitSeconds(segment.delay);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                {
+                    var source = segment.points;
+                    first = 0;
+                    e.moving = false;
+                    phase = 3;
+                    if (firstSegment && entryType != EntryType.None && source.Count > 1)
+                    {
+                        Vector3 p = source[1];
+                        first = 1;
+                        switch (entryType)
+                        {
+                            case EntryType.ZoomEntry:
+                            {
+                                e.moving = true;
+                                var t = e.transform;
+                                t.localPosition = p;
+                                Vector3 s = t.localScale;
+                                t.localScale = new Vector3(4f, 4f, 1f);
+                                t.TweenScale(s, 0.32f).SetEase(Ease.Linear).OnComplete(e.ClearMoving).SetRecyclable();
+                                break;
+                            }
+                            case EntryType.BlinkEntry:
+                                entryPoint = p;
+                                effect = Pooling.Instance.SpawnEffect(SpawnEffectName, p);
+                                phase = 2;
+                                WaitFor(blinkShow);
+                                return true;
+                            case EntryType.LeapEntry:
+                                e.moving = true;
+                                e.transform.TweenLocalPositionAtSpeed(p, LeapSpeed).SetEase(Ease.Linear).OnComplete(e.ClearMoving).SetRecyclable();
+                                break;
+                        }
+                    }
+                    goto case 3;
+                }
+                case 2:
+                    if (effect != null) Pooling.Instance.ReturnEffect(effect, 0.8f);
+                    effect = null;
+                    e.transform.localPosition = entryPoint;
+                    phase = 3;
+                    WaitFor(blinkSettle);
+                    return true;
+                case 3:
+                    // The entry's move, polled once a frame as a wait on the condition would be.
+                    if (e.moving) return true;
+                    goto case 4;
+                case 4:
+                {
+                    var source = segment.points;
+                    if (source.Count - first <= 1) return false;
+                    // The tween copies the points into a buffer of its own, kept when it is recycled.
+                    e.moving = true;
+                    e.transform.TweenLocalPath(source, first, segment.speed, (PathType)segment.pathType).SetSpeedBased().SetEase(Ease.Linear).OnComplete(e.ClearMoving).SetRecyclable();
+                    phase = 5;
+                    return true;
+                }
+                default:
+                    return e.moving;
+            }
         }
     }
 
@@ -172,11 +279,34 @@ public partial class BaseEnemy
     /// <summary>Replays the last segment (its speed already scaled) and its break action.</summary>
     public void PlayLastSegment() => StartCoroutine(PlayLastSegmentCo());
 
-    public IEnumerator PlayLastSegmentCo()
+    /// <summary>The replay of the last segment as a routine; a looping formation starts it on every lap, so it is kept.</summary>
+    public IEnumerator PlayLastSegmentCo() => lastSegmentWalk.Set(this);
+
+    private sealed class LastSegmentWalk : ReusableRoutine
     {
-        yield return PlaySegment(lastSegment, false, lastEntryType);
-        ReachEndPoint();
-        RunBreakAction(lastSegment, false);
+        private BaseEnemy enemy;
+        private bool walked;
+
+        public LastSegmentWalk Set(BaseEnemy owner)
+        {
+            enemy = owner;
+            walked = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var e = enemy;
+            if (!walked)
+            {
+                walked = true;
+                WaitFor(e.lastSegmentSegmentWalk.Set(e, e.lastSegment, false, e.lastEntryType));
+                return true;
+            }
+            e.ReachEndPoint();
+            e.RunBreakAction(e.lastSegment, false);
+            return false;
+        }
     }
 
     /// <summary>Sends the enemy to a free slot of the formation over the given time.</summary>

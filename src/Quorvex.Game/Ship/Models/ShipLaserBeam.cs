@@ -220,11 +220,15 @@ public class ShipLaserBeam : AGameComponent
         {
             Vector2 toEnd = new(end.x - origin.x, end.y - origin.y);
             Vector2 rayDir = toEnd.sqrMagnitude > 0f ? toEnd.normalized : up;
-            RaycastHit2D target = default;
-            if (Physics2D.RaycastNonAlloc(new Vector2(origin.x, origin.y), rayDir, hitLineArray, RayLength, collideMask) > 0) target = hitLineArray[0];
-            else target = NearestBoxHit(count);
             Vector2 endPoint = new(end.x, end.y);
-            LaserHitObject(target, new Vector2(origin.x, origin.y), ref endPoint);
+            if (Physics2D.RaycastNonAlloc(new Vector2(origin.x, origin.y), rayDir, hitLineArray, RayLength, collideMask) > 0)
+                LaserHitObject(hitLineArray[0], new Vector2(origin.x, origin.y), ref endPoint);
+            else
+            {
+                // Only what lies along the drawn beam stops it (the cast sweeps past the beam's end).
+                int best = ShipLaserBeamBound.NearestOnBeam(hitArray, count, origin, new Vector3(up.x, up.y, 0f), laserLength, out float along);
+                if (best >= 0) HitObject(hitArray[best].collider, along, ref endPoint);
+            }
             end = new Vector3(endPoint.x, endPoint.y, 0f);
             for (int i = 0; i < count; i++) hitArray[i] = default;
             hitLineArray[0] = default;
@@ -232,34 +236,19 @@ public class ShipLaserBeam : AGameComponent
         Draw(origin, end);
     }
 
-    private RaycastHit2D NearestBoxHit(int count)
-    {
-        Vector3 own = mytransform.position;
-        int best = 0;
-        float bestDistance = float.PositiveInfinity;
-        for (int i = 0; i < count && i < hitArrayLength; i++)
-        {
-            Vector2 p = hitArray[i].point;
-            float dx = p.x - own.x, dy = p.y - own.y;
-            float d2 = dx * dx + dy * dy;
-            if (d2 < bestDistance)
-            {
-                bestDistance = d2;
-                best = i;
-            }
-        }
-        return hitArray[best];
-    }
-
     /// <summary>The beam ends at what it hit, which takes the frame's damage (an enemy bullet is cleared instead).</summary>
     public virtual void LaserHitObject(RaycastHit2D hit, Vector2 startPoint, ref Vector2 endPoint)
     {
         if (hit.collider == null) return;
+        HitObject(hit.collider, Vector2.Distance(startPoint, hit.point), ref endPoint);
+    }
+
+    private void HitObject(Collider2D c, float distance, ref Vector2 endPoint)
+    {
         Vector3 up = mytransform.up;
-        float d = Vector2.Distance(startPoint, hit.point);
-        endPoint = startPoint + new Vector2(up.x, up.y) * d;
+        var start = mytransform.position;
+        endPoint = new Vector2(start.x + up.x * distance, start.y + up.y * distance);
         if (hitEffect != null) hitEffect.position = new Vector3(endPoint.x, endPoint.y, 0f);
-        var c = hit.collider;
         if (c.CompareTag("Enemy"))
         {
             var enemy = c.GetComponent<BaseEnemy>();

@@ -18,6 +18,7 @@ public static class ShipModelTemplates
         CorvusTemplates.Register(templates);
         CryoTemplates.Register(templates);
         SpitfireTemplates.Register(templates);
+        HeliosTemplates.Register(templates);
         // The level pre-creates its missiles from the plain bullet folder and makes more on demand from the
         // ship-bullet folder; both names give the same missile.
         Func<Entity> missile = static () => ShipTemplateParts.MakeHomingMissile<ItemHeatSeekingMissile>(PowerUpMissileName, 10f, 360f);

@@ -79,7 +79,11 @@ public class ValiantRailBullet : Bullet
         railTrail.endColor = new Color(1f, 1f, 1f, 0f);
         railTrail.enabled = false;
         railPhase = RailPhase.Idle;
+        RailFaded();
     }
+
+    /// <summary>Called once the rail line has faded out.</summary>
+    protected virtual void RailFaded() { }
 
     protected override void OnDisable()
     {
