@@ -297,6 +297,19 @@ dump("Configs/ChapterLevelMap", {"chapterCampaign": chapter_bosses("levels"), "c
 wv_ships = [("VALIANT", 0, "CD"), ("SPITFIRE", 1, "CD"), ("REDTAIL", 2, "AB"), ("FIZARD", 3, "AB"), ("PROXIMO", 4, "CD"),
             ("TEMPEST", 5, "CD"), ("CORVUS", 6, "AB"), ("CRYO", 7, "AB"), ("HELIX", 12, "AB"), ("HELIOS", 13, "CD")]
 item_number = dict(items)
+# The variants' cost schedule: row 0 unlocks (level 1), row n raises level n to n + 1. Each row takes one
+# blueprint, the ship's pieces, training cards (from the first raise) and gold in daily-gold units.
+# Helix's variants take Helios pieces, as Helios's do.
+wv_pieces = {"VALIANT": 0, "SPITFIRE": 1, "REDTAIL": 2, "FIZARD": 4, "PROXIMO": 3, "TEMPEST": 9, "CORVUS": 8, "CRYO": 5,
+             "HELIX": 97, "HELIOS": 97}
+def wv_costs(blueprint, ship):
+    rows = []
+    for r in range(5):
+        row = [{"item_name": blueprint, "sum": 1}, {"item_name": wv_pieces[ship], "sum": 5 * (r + 1)}]
+        if r > 0: row.append({"item_name": item_number["TRAINING_CARD"], "sum": r + 1})
+        row.append({"item_name": item_number["GOLD_DGU"], "sum": 10000 * (r + 1)})
+        rows.append({"itemsRequired": row})
+    return rows
 lists_wv = {}
 infos = []
 slot_number = {"A": 0, "B": 1, "C": 2, "D": 3}
@@ -309,8 +322,7 @@ for ship, ship_id, slots in wv_ships:
                          "listLevel": [{"level": lv, "value": [round(5 * k + 2.5 * (lv - 1), 1)]} for lv in range(1, 6)], "nameShip": ship_id})
             infos.append({"wv_type": wv_numbers[name], "wv_slot": slot_number[s], "wv_slot_type": k, "shipId": ship_id,
                           "wv_icon": "icon_wv_" + name.lower(),
-                          "listItemRequiredLevelUp": [{"itemsRequired": [{"item_name": item_number["WV_" + name], "sum": lv * 2},
-                                                                          {"item_name": 20, "sum": 5000 * lv}]} for lv in range(1, 6)],
+                          "listItemRequiredLevelUp": wv_costs(item_number["WV_" + name], ship),
                           "listEquippable": [ship_id], "txt_wv_name": "txt_wv_" + name.lower(), "txt_wv_des": "txt_wv_desc_" + s.lower(),
                           "itemBlueprint": item_number["WV_" + name], "shipName": ship_id})
     field = "list" + {"REDTAIL": "RedTail"}.get(ship, ship.capitalize())

@@ -129,6 +129,10 @@ POOL = [
     ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
     ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
     ("Vision",           "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
+    ("Roach",            "boss",    2300,  52, (2,),    None,        12, "boss",     "code"),
+    ("BossBeetle",       "boss",    2400,  54, (2,),    None,        13, "boss",     "code"),
+    ("TheCore",          "boss",    2500,  56, (2,),    None,        14, "boss",     "code"),
+    ("CoronaVirus",      "boss",    2500,  56, (2,),    None,        15, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
@@ -808,6 +812,9 @@ BOSS_RANGES = {
                 "attack3_bulletaccel": (-5.0, -7.0), "attack3_cooldownp1": (3.5, 2.5), "attack3_cooldownp2": (3.0, 2.0)},
     "SuperShooter": {"lls_bulletaccel": (1.0, 3.0), "bs_bulletaccel": (0.5, 2.0), "bs_nextlinedelay": (0.14, 0.08),
                      "ae_cooldown": (10.0, 6.0)},
+    "Roach": {"spreadbullet_cooldownP1": (3.0, 1.6), "spreadbullet_cooldownP2": (3.0, 1.6), "spreadbullet_cooldownP3": (2.4, 1.2),
+              "twinlaser_warningtime": (0.9, 0.5), "twinlaser_volleycooldown": (1.2, 0.5), "fragrain_bulletamount": (8, 16),
+              "rocket_rotatespeed": (50.0, 90.0)},
     "Vision": {"attack1_bulletnum": (5, 9), "blade_speed": (12.0, 17.0), "attack3_cooldown": (3.0, 1.6)},
     "Balos": {"attack1_bulletamount": (16, 24), "attack2_cooldown": (2.5, 0.8), "attack3_bulletspeed": (8.0, 12.0),
               "attack4_bulletspeed": (8.0, 12.0)},

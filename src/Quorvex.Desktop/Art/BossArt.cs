@@ -36,6 +36,10 @@ internal static partial class BossArt
         if (n.Has("helicopter") && n.Has("boss")) return DrawHelicopterSky(c, n, h);
         if (n.Has("emerald") && n.Has("boss")) return DrawEmeraldGamma(c, n, h);
         if (n.Has("vision") && n.Has("boss")) return DrawVision(c, n, h);
+        if (n.Has("roach") && n.Has("boss")) return DrawRoach(c, n, h);
+        if (n.Has("beetle") && n.Has("boss")) return DrawBeetle(c, n, h);
+        if (n.Has("the") && n.Has("core") && n.Has("boss")) return DrawTheCore(c, n, h);
+        if (n.Has("corona") && n.Has("boss")) return DrawCorona(c, n, h);
         if (!n.Has("diptera")) return false;
         if (n.Has("vanes")) Vanes(c);
         else if (n.Has("thorax")) Thorax(c);

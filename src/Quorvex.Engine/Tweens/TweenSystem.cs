@@ -63,7 +63,8 @@ public sealed class TweenSystem : EngineSystem
     {
         reserve += madeSinceRefill;
         madeSinceRefill = 0;
-        while (pool.Count < reserve) pool.Push(new Tween());
+        // Made ready for a path walk too (the commonest tween of a fight), so its first one measures in place.
+        while (pool.Count < reserve) pool.Push(new Tween { path = new TweenPath(), ownPath = new Vector3[8] });
     }
 
     internal Sequence TakeSequence()

@@ -119,6 +119,12 @@ public static partial class AnalyticsManager
     public static void EarnCrystal(Earn_crystal source, int amount) =>
         Send("earn_crystal", new JsonObject { ["source"] = source.ToString(), ["amount"] = amount });
 
+    /// <summary>The daily gift calendar closed on its calendar day.</summary>
+    public static void DailyGiftExit(int days) => Send("daily_gift_exit", new JsonObject { ["days"] = days });
+
+    /// <summary>A pilot training level was learned, by its training type's name.</summary>
+    public static void PilotLearn(string type) => Send("pilot_learned", new JsonObject { ["type"] = type });
+
     /// <summary>The upgrade screen opened ("upgrade_enter") and closed ("upgrade_exit", with the seconds spent there).</summary>
     public static void UpgradeEnter() => Send("upgrade_enter", new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.upgradeDirectPoint.ToString() });
 

@@ -46,6 +46,7 @@ public static class LevelSceneBuilder
         PopupDefeatBuilder.Register(World.Current.Templates);
         PopupGameOverEndlessBuilder.Register(World.Current.Templates);
         ModeEndPopupBuilder.Register(World.Current.Templates);
+        GiftPopupsBuilder.Register(World.Current.Templates);
         var hud = UIInGameBuilder.Build();
         TutorialSceneBuilder.Build(hud);
         IntroBuilder.Build();

@@ -78,6 +78,18 @@ public partial class DataKeeper
 
     public int GetDailyFreeUseRevives() => vipData.dailyFreeUseRevives;
 
+    /// <summary>The quest board renewal (its next refresh time) whose VIP free uses were set, -1 before the first.</summary>
+    public const string PrefVipFreeUsesRenewal = "vip_free_uses_renewal";
+
+    /// <summary>The daily renewal whose VIP free uses are set, so they are set once per renewal.</summary>
+    public int GetVipFreeUsesDay() => PlayerPrefs.GetInt(PrefVipFreeUsesRenewal, -1);
+
+    public void SetVipFreeUsesDay(int renewal)
+    {
+        PlayerPrefs.SetInt(PrefVipFreeUsesRenewal, renewal);
+        PlayerPrefs.Save();
+    }
+
     public void SetDailyReviveFreeUseVip(int revive)
     {
         vipData.dailyFreeUseRevives = revive;

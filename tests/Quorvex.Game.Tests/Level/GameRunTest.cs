@@ -40,6 +40,12 @@ public abstract class GameRunTest : IDisposable
     protected void SwitchAdvisorOff() =>
         File.WriteAllText(Path.Combine(dataFolder, LocalRemoteConfigService.OverrideFileName), "{\"tutorialNew12\": 3}");
 
+    /// <summary>
+    /// Marks today's daily gift taken: the menu opens its calendar half a second after it starts while the gift is
+    /// unclaimed, and a test that is not about it taps the screens beneath. Call it as the menu opens.
+    /// </summary>
+    protected static void TakeTodaysGift() => DataKeeper.Live?.SetClaimedDailygift();
+
     /// <summary>Holds the pointer down in the lower half of the screen, as a finger would that takes the first level's first touch.</summary>
     protected static void HoldPointer() => InputState.SetPointer(0, new Vector2(Screen.width * 0.5f, Screen.height * 0.3f), true);
 

@@ -31,6 +31,14 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(EmeraldGammaTemplates.EnemyName, typeof(BossEmeraldGammaBehavior), false)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), false)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), true)]
+    [InlineData(RoachTemplates.EnemyName, typeof(RoachBehavior), false)]
+    [InlineData(RoachTemplates.EnemyName, typeof(RoachBehavior), true)]
+    [InlineData(BeetleTemplates.EnemyName, typeof(BossBeetleBehavior), false)]
+    [InlineData(BeetleTemplates.EnemyName, typeof(BossBeetleBehavior), true)]
+    [InlineData(TheCoreTemplates.EnemyName, typeof(TheCoreBehavior), false)]
+    [InlineData(TheCoreTemplates.EnemyName, typeof(TheCoreBehavior), true)]
+    [InlineData(CoronaTemplates.EnemyName, typeof(CoronaBehavior), false)]
+    [InlineData(CoronaTemplates.EnemyName, typeof(CoronaBehavior), true)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

@@ -61,7 +61,11 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         if (nameTag != null) DataKeeper.Live.SetNameTag(nameTag);
     }
 
-    private void Home() => Pump(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null, "the home screen");
+    private void Home()
+    {
+        Pump(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null, "the home screen");
+        TakeTodaysGift();
+    }
 
     [Fact]
     public void AFirstStartMakesAnIdBindsTheDeviceUploadsAndFillsBothBoardsWithFlags()

@@ -53,6 +53,7 @@ public abstract class SocialRunTest : GameRunTest, IDisposable
         host.LoadScene(GameApp.FirstScene);
         Pump(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null
             && UIHomeController.instance.entity.activeInHierarchy && Static.GetMyUniqueId().Length > 0, "the home screen and the player's id");
+        TakeTodaysGift();
         if (nameTag != null) DataKeeper.Live.SetNameTag(nameTag);
         host.Step(5);
     }

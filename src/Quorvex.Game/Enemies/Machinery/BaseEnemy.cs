@@ -352,10 +352,15 @@ public partial class BaseEnemy : AGameComponent
     /// <summary>Starts the walk along a copy of the slot's path.</summary>
     public virtual void Spawn(EnemySlot enemySlot, float speedModifier)
     {
-        var copy = default(EnemySlot);
-        copy.Copy(enemySlot);
+        // The enemy's own list serves every spawn (a new spawn starts the walk over), so a wave start copies in place.
+        var copy = enemySlot;
+        spawnPath.Clear();
+        if (enemySlot.enemyPath != null) spawnPath.AddRange(enemySlot.enemyPath);
+        copy.enemyPath = spawnPath;
         StartCoroutine(PlayEnemyPath(copy, speedModifier));
     }
+
+    private readonly List<PathSegment> spawnPath = new(4);
 
     /// <summary>Health for an enemy spawned outside a formation.</summary>
     public virtual void SetMiniProp(float health)

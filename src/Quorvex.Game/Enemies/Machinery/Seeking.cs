@@ -29,13 +29,17 @@ public class Seeking : Behaviour
     private Transform Body => myTransform != null ? myTransform : myTransform = transform;
 
     public void TargetSeeking(Transform target, float rotateSpeed, float movingSpeed, Vector3 initDirection, bool lookAtTarget) =>
-        StartCoroutine(TargetSeek(target, rotateSpeed, movingSpeed, lookAtTarget, initDirection, 0f, 0f));
+        StartCoroutine(seek.Set(this, target, rotateSpeed, movingSpeed, lookAtTarget, initDirection, 0f, 0f));
 
     public void TargetSeeking(Transform target, float rotateSpeed, float movingSpeed, Vector3 initDirection, bool lookAtTarget, float acceleration, float maxSpeed) =>
-        StartCoroutine(TargetSeek(target, rotateSpeed, movingSpeed, lookAtTarget, initDirection, acceleration, maxSpeed));
+        StartCoroutine(seek.Set(this, target, rotateSpeed, movingSpeed, lookAtTarget, initDirection, acceleration, maxSpeed));
 
     public void TargetSeeking(Transform target, float rotateSpeed, float movingSpeed, bool lookAtTarget) =>
-        StartCoroutine(TargetSeek(target, rotateSpeed, movingSpeed, lookAtTarget, Vector3.zero, 0f, 0f));
+        StartCoroutine(seek.Set(this, target, rotateSpeed, movingSpeed, lookAtTarget, Vector3.zero, 0f, 0f));
+
+    // Every launch starts a homing run, so the runs and the straight flights after them are kept routines.
+    private SeekRoutine seek = new();
+    private StraightRoutine straight = new();
 
     /// <summary>Ends homing where the object is.</summary>
     public void Cancel()
@@ -66,52 +70,127 @@ public class Seeking : Behaviour
             yield return null;
         }
         var dummy = DummyTarget.Instance;
-        StartCoroutine(TargetSeek(dummy != null ? dummy.transform : null, rotateSpeed, speed, lookAtTarget, moveDirection, 0f, 0f));
+        StartCoroutine(seek.Set(this, dummy != null ? dummy.transform : null, rotateSpeed, speed, lookAtTarget, moveDirection, 0f, 0f));
     }
 
-    /// <summary>One homing run, stepped with the physics step.</summary>
-    private IEnumerator TargetSeek(Transform etarget, float rotateSpeed, float movingSpeed, bool lookAtTarget, Vector3 initDirection, float acceleration, float maxSpeed)
+    /// <summary>
+    /// One homing run, stepped with the physics step. A run that loses its target flies straight on, or homes on the
+    /// nearest enemy from where it is (a fresh run, started at once).
+    /// </summary>
+    private sealed class SeekRoutine : ReusableRoutine
     {
-        isSeeking = true;
-        stopSeeking = false;
-        target = etarget;
-        var t = Body;
-        StartHeading(etarget, initDirection);
-        CalculateSinCos(rotateSpeed);
-        speed = movingSpeed;
-        var wait = WaitForFixedUpdate.Instance;
-        while (true)
+        private Seeking owner;
+        private Transform firstTarget;
+        private float rotateSpeed, movingSpeed, acceleration, maxSpeed;
+        private bool lookAtTarget, begun;
+        private Vector3 initDirection;
+
+        public SeekRoutine Set(Seeking seeking, Transform etarget, float rotate, float moving, bool look, Vector3 direction, float accel, float max)
         {
-            moveDirection = CalculateNewDirection(target);
+            owner = seeking;
+            firstTarget = etarget;
+            rotateSpeed = rotate;
+            movingSpeed = moving;
+            lookAtTarget = look;
+            initDirection = direction;
+            acceleration = accel;
+            maxSpeed = max;
+            begun = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var s = owner;
+            var t = s.Body;
+            if (!begun) Begin(s, t);
+            else
+            {
+                if (!s.isSeeking) return false;
+                var target = s.target;
+                bool gone = target == null;
+                if (gone || !target.entity.activeInHierarchy || s.stopSeeking)
+                {
+                    // The homing is over, whether the mover flies straight on or picks a new target.
+                    s.isSeeking = false;
+                    if (!s.PicksNewTarget)
+                    {
+                        s.StartCoroutine(s.stopSeeking ? s.StopSeeking() : s.FlyStraightOn());
+                        return false;
+                    }
+                    var gc = GameController.Instance;
+                    var nearest = gc != null ? gc.EnemyNearestToObject(t) : null;
+                    if (s.stopSeeking || nearest == null || gone || target.entity.activeInHierarchy)
+                    {
+                        s.StartCoroutine(s.StopSeeking());
+                        return false;
+                    }
+                    // A fresh run on the nearest enemy, from the current heading and speed.
+                    firstTarget = nearest;
+                    movingSpeed = s.speed;
+                    initDirection = s.moveDirection;
+                    acceleration = maxSpeed = 0f;
+                    Begin(s, t);
+                }
+            }
+            s.moveDirection = s.CalculateNewDirection(s.target);
             float step = Time.fixedDeltaTime;
             Vector3 p = t.position;
-            Vector3 next = new(p.x + moveDirection.x * speed * step, p.y + moveDirection.y * speed * step, 0f);
+            Vector3 next = new(p.x + s.moveDirection.x * s.speed * step, p.y + s.moveDirection.y * s.speed * step, 0f);
             if (lookAtTarget) Static.LookAtDirection2D(t, next);
             t.position = next;
-            if (maxSpeed > 0f && speed < maxSpeed) speed += step * acceleration;
-            float near = StopDistance;
-            if (near > 0f && target != null && Mathf.Abs(target.position.x - next.x) < near && Mathf.Abs(target.position.y - next.y) < near)
-                stopSeeking = true;
-            yield return wait;
-            if (!isSeeking) yield break;
-            bool gone = target == null;
-            if (gone || !target.entity.activeInHierarchy || stopSeeking)
-            {
-                // The homing is over, whether the mover flies straight on or picks a new target.
-                isSeeking = false;
-                if (!PicksNewTarget)
-                {
-                    StartCoroutine(stopSeeking ? StopSeeking() : FlyStraightOn());
-                    yield break;
-                }
-                var gc = GameController.Instance;
-                var nearest = gc != null ? gc.EnemyNearestToObject(t) : null;
-                if (stopSeeking || nearest == null || gone || target.entity.activeInHierarchy)
-                    StartCoroutine(StopSeeking());
-                else
-                    StartCoroutine(TargetSeek(nearest, rotateSpeed, speed, lookAtTarget, moveDirection, 0f, 0f));
-                yield break;
-            }
+            if (maxSpeed > 0f && s.speed < maxSpeed) s.speed += step * acceleration;
+            float near = s.StopDistance;
+            var now = s.target;
+            if (near > 0f && now != null && Mathf.Abs(now.position.x - next.x) < near && Mathf.Abs(now.position.y - next.y) < near)
+                s.stopSeeking = true;
+            WaitFor(WaitForFixedUpdate.Instance);
+            return true;
+        }
+
+        private void Begin(Seeking s, Transform t)
+        {
+            begun = true;
+            s.isSeeking = true;
+            s.stopSeeking = false;
+            s.target = firstTarget;
+            s.StartHeading(firstTarget, initDirection);
+            s.CalculateSinCos(rotateSpeed);
+            s.speed = movingSpeed;
+        }
+    }
+
+    /// <summary>Straight on along the heading until the owner ends the flight (its off-screen return does).</summary>
+    public IEnumerator FlyStraightOn() => straight.Set(this, false);
+
+    /// <summary>Straight on along the heading for five seconds, then the object stays.</summary>
+    public IEnumerator StopSeeking() => straight.Set(this, true);
+
+    // Straight on along the heading: for five seconds (then the object stays), or until the owner ends the flight.
+    private sealed class StraightRoutine : ReusableRoutine
+    {
+        private Seeking owner;
+        private bool limited;
+        private float elapsed;
+
+        public StraightRoutine Set(Seeking seeking, bool forFiveSeconds)
+        {
+            owner = seeking;
+            limited = forFiveSeconds;
+            elapsed = 0f;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (limited && elapsed >= StraightFlightTime) return false;
+            var s = owner;
+            var t = s.Body;
+            float dt = Time.deltaTime;
+            Vector3 p = t.position;
+            t.position = new Vector3(p.x + s.moveDirection.x * s.speed * dt, p.y + s.moveDirection.y * s.speed * dt, 0f);
+            elapsed += dt;
+            return true;
         }
     }
 
@@ -168,33 +247,5 @@ public class Seeking : Behaviour
         sin = MathF.Sin(r);
         cosMinus = MathF.Cos(-r);
         sinMinus = MathF.Sin(-r);
-    }
-
-    /// <summary>Straight on along the heading until the owner ends the flight (its off-screen return does).</summary>
-    public IEnumerator FlyStraightOn()
-    {
-        var t = Body;
-        while (true)
-        {
-            float dt = Time.deltaTime;
-            Vector3 p = t.position;
-            t.position = new Vector3(p.x + moveDirection.x * speed * dt, p.y + moveDirection.y * speed * dt, 0f);
-            yield return null;
-        }
-    }
-
-    /// <summary>Straight on along the heading for five seconds, then the object stays.</summary>
-    public IEnumerator StopSeeking()
-    {
-        float elapsed = 0f;
-        var t = Body;
-        while (elapsed < StraightFlightTime)
-        {
-            float dt = Time.deltaTime;
-            Vector3 p = t.position;
-            t.position = new Vector3(p.x + moveDirection.x * speed * dt, p.y + moveDirection.y * speed * dt, 0f);
-            elapsed += dt;
-            yield return null;
-        }
     }
 }

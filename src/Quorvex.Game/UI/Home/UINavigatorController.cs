@@ -177,12 +177,18 @@ public partial class UINavigatorController : AGameComponent
         ShowCrystal(curCrystal);
     }
 
-    // The daily gift popup belongs to the shop and gifts and is not built yet: until it is, the routine
-    // goes on as if the popup had been closed, so the home's later popups are not held back.
+    // Half a second after the menu opens: the daily gift calendar while today's gift is unclaimed, else the
+    // home's later popups go on.
     private System.Collections.IEnumerator DailyGiftRoutine()
     {
         yield return new WaitForSeconds(0.5f);
-        Static.indexShowPopupOnHome = 1;
+        if (!CreatePopupDailyGift.Due(Keeper))
+        {
+            Static.indexShowPopupOnHome = 1;
+            yield break;
+        }
+        existDailyGift = true;
+        CreatePopupDailyGift.Instance.Init(() => { });
     }
 
     private void WireHeaderTabRelays()

@@ -84,8 +84,8 @@ public class PopupDefeat : PopupIngame
 
         SetUpgradeButton();
         PopupKit.Show(tooltip, false);
-        // The losing spin wheel is the shop's; its button shows once the wheel can be offered.
-        PopupKit.Show(btnBooster, false);
+        // The losing spin wheel's button shows while a losing spin is available today.
+        PopupKit.Show(btnBooster, CreateSpinWheel.Instance.CheckSpinAvailable(SpinWheelTypeResult.LoseCampaign));
         if (game != null) game.gameOver = true;
 
         DropFinishedTutorialHint(Keeper);
@@ -270,6 +270,10 @@ public class PopupDefeat : PopupIngame
     }
 
     // ---- Spin and bonus ----
+
+    /// <summary>The spin button: the losing wheel, its big prizes for the first four losing spins of the day.</summary>
+    public void BoosterOnClick() =>
+        CreateSpinWheel.Instance.Init((Keeper?.GetSpinLosing() ?? 0) > CreateSpinWheel.BigSpins - 1 ? WheelType.SmallLosing : WheelType.BigLosing);
 
     /// <summary>The bonus gold, paid once per opening: a random amount within the band of the collected gold.</summary>
     public void Bonus_OnClick()

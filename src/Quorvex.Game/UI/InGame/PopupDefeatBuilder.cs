@@ -51,8 +51,8 @@ public static class PopupDefeatBuilder
         PopupKit.Picture("BonusGoldIcon", p, new Vector2(48f, 48f), new Vector2(130f, -40f), "icon_gold").raycastTarget = false;
         popup.lb_bonus = PopupKit.Label("lb_bonus", p, new Vector2(150f, 56f), new Vector2(230f, -40f), 38, PopupKit.Gold, TextAnchor.MiddleLeft);
 
-        // The losing spin wheel's button: the shop's wheel binds and shows it; until then it stays hidden.
-        var spin = PopupKit.Button("btnBooster", p, new Vector2(300f, 90f), new Vector2(0f, -145f), "btn_spin_yellow", null,
+        // The losing spin wheel's button, shown while a losing spin is available today.
+        var spin = PopupKit.Button("btnBooster", p, new Vector2(300f, 90f), new Vector2(0f, -145f), "btn_spin_yellow", popup.BoosterOnClick,
             "btn_defeat_spin", "SPIN", 32);
         spin.entity.SetActive(false);
         popup.btnBooster = spin;

@@ -41,6 +41,7 @@ public class PopupVictory : PopupIngame
 
     /// <summary>Shown after a milestone level whose pack was not offered yet: it opens that offer.</summary>
     public Button btnMilestoneOffer;
+    public Button btnSpinWheel;
     public Text txtKillHoarder, txtSumHoarder;
     public Transform panel;
     public CanvasGroup group;
@@ -141,6 +142,7 @@ public class PopupVictory : PopupIngame
     private void HideContent()
     {
         PopupKit.Show(g_buttons, false);
+        PopupKit.Show(btnSpinWheel, false);
         PopupKit.Show(g_watchSpin, false);
         PopupKit.Show(tooltip, false);
         PopupKit.Show(btnQuestProg, false);
@@ -288,6 +290,7 @@ public class PopupVictory : PopupIngame
         yield return new WaitForSeconds(0.5f);
         PopupKit.Show(listViewReward, true);
         PopupKit.Show(g_buttons, true);
+        PopupKit.Show(btnSpinWheel, true);
         PopupKit.Show(g_watchSpin, true);
         PopupKit.Show(spinAdsIcon, true);
         if (buttonWatchSpin != null) buttonWatchSpin.interactable = true;
@@ -528,6 +531,10 @@ public class PopupVictory : PopupIngame
         GameMode.EVENT => SCREEN_NAME.EVENT_LEVEL,
         _ => SCREEN_NAME.CAMPAIGNPLAY,
     };
+
+    /// <summary>The spin wheel's button: the winning wheel, its big prizes for the first four spins of the day.</summary>
+    public void DoubleGold_OnClick() =>
+        CreateSpinWheel.Instance.Init((Keeper?.GetSpinWinning() ?? 0) > CreateSpinWheel.BigSpins - 1 ? WheelType.SmallWinning : WheelType.BigWinning);
 
     /// <summary>The milestone offer's button: the level's milestone pack offer, once; the button hides.</summary>
     public void MilestoneOffer_OnClick()

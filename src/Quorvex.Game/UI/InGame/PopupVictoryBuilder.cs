@@ -78,6 +78,9 @@ public static class PopupVictoryBuilder
         popup.btnMilestoneOffer = PopupKit.Button("btnMilestoneOffer", p, new Vector2(190f, 64f), new Vector2(220f, 470f), "btn_spin_yellow",
             popup.MilestoneOffer_OnClick, "txt_shop_milestone_packs", "Milestone Packs", 24);
         popup.btnMilestoneOffer.entity.SetActive(false);
+        popup.btnSpinWheel = PopupKit.Button("btnSpinWheel", p, new Vector2(190f, 64f), new Vector2(-220f, 470f), "btn_spin_yellow",
+            popup.DoubleGold_OnClick, "txt_spin_wheel_title", "Lucky Wheel", 24);
+        popup.btnSpinWheel.entity.SetActive(false);
 
         popup.tooltip = NavigatorBuilder.BuildToolTipTemplate(p);
         popup.tooltip.SetContentSize(320f, 90f);

@@ -188,11 +188,13 @@ public class PopupWeaponVariantController : Behaviour
         UISound.Instance?.ButtonClickSound();
     }
 
-    /// <summary>The variant's unlock and upgrade belong to the upgrade popup, not built yet.</summary>
+    /// <summary>Closes this popup and opens the chosen variant's upgrade, which comes back here when closed without one.</summary>
     public void BtnUpgradeOnClick()
     {
+        var chosen = weaponVariantInfoConfigSelected;
+        CreatePopupWeaponVariant.Instance.CloseBoard();
+        if (chosen != null) CreatePopupUpgradeWV.Instance.Init(chosen, true);
         Debug.Log("+++++BtnUpgradeOnClick");
-        CreateToastMessage.ShowMessage(UpgradeTexts.Get("lb_comming_soon"), 1.5f);
         UISound.Instance?.ButtonClickSound();
     }
 

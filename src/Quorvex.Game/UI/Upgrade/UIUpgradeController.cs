@@ -175,7 +175,12 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         currentItemShipChoose = ship;
         ShowInforShipChoose(ship);
         isContentLoaded = true;
-        if (info != null) info.isTestRide = false;
+        if (info != null)
+        {
+            info.isTestRide = false;
+            // The tried skin's page was shown once; a later ship trial or opening starts from the skin in use.
+            info.isTestSkin = false;
+        }
     }
 
     /// <inheritdoc />
@@ -435,7 +440,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
 
     // ---- Other buttons ----
 
-    /// <summary>The skin screen of the selected ship (its skins belong to the skin screen, not built yet).</summary>
+    /// <summary>The skin screen of the selected ship: its own look first (its picture at the ship's evolve), then its skins.</summary>
     public void ShowSkin()
     {
         var skins = UIConfig.Instance?.GetShipSkinList()?.GetListSkinShip(Upgrades?.GetShipNameById(currentItemShipChoose) ?? SHIP_NAME.VALIANT);
@@ -444,7 +449,8 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
             int evolve = Keeper?.GetShipInfo(currentItemShipChoose)?.evolve ?? 1;
             skins[0].shipSkin = Upgrades.GetSpriteEvoleShip(currentItemShipChoose, Math.Max(1, evolve));
             skins[0].slotShipSkin = Upgrades.GetSpriteShipSelected(currentItemShipChoose);
-            CreateToastMessage.ShowMessage(UpgradeTexts.Get("lb_comming_soon"), 1.5f);
+            int ship = currentItemShipChoose;
+            UISkinShipController.Open()?.InitScroll(skins, ship, () => ShowInforShipChoose(ship));
         }
         UISound.Instance?.ButtonClickSound();
     }

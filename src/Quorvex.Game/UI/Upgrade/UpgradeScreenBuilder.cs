@@ -23,9 +23,12 @@ public static class UpgradeScreenBuilder
     {
         layers.listTemplateLayer.Add(Build(holder));
         layers.listTemplateLayer.Add(BuildNotEnough(holder));
+        layers.listTemplateLayer.Add(TrainingSkinBuilder.BuildSkinScreen(holder));
         var templates = World.Current.Templates;
         if (!templates.Has(CreateHelpSection.Path)) templates.Register(CreateHelpSection.Path, HelpSectionBuilder.Build);
         if (!templates.Has(CreatePopupWeaponVariant.TemplatePath)) templates.Register(CreatePopupWeaponVariant.TemplatePath, WeaponVariantPopupBuilder.Build);
+        VariantPopupsBuilder.Register(templates);
+        GiftPopupsBuilder.Register(templates);
     }
 
     public static UIUpgradeController Build(Transform holder)
@@ -44,8 +47,8 @@ public static class UpgradeScreenBuilder
         var ship = MenuBuild.Rect("g_Upgrade", rt, new Vector2(700f, 900f), new Vector2(0f, -40f));
         screen.g_Upgrade = ship.entity;
         screen.g_TabDrone = DroneTabBuilder.Build(screen, rt);
-        screen.g_Pilot_Training = Area(rt, "g_Pilot_Training", "txt_tab_pilot");
-        screen.g_TabConverter = Area(rt, "g_TabConverter", "txt_tab_converter");
+        screen.g_Pilot_Training = TrainingSkinBuilder.BuildTraining(rt);
+        screen.g_TabConverter = ConverterBuilder.Build(rt);
         BuildBay(screen, ship);
         BuildPanel(screen, ship);
         BuildList(screen, ship);
@@ -85,17 +88,6 @@ public static class UpgradeScreenBuilder
         var b = MenuBuild.Button(name, parent, "btn_subtab", new Vector2(164f, 60f), new Vector2(x, 0f));
         MenuBuild.KeyLabel(key, key, b.transform, 26, new Vector2(150f, 48f), Vector2.zero).fontStyle = FontStyle.Bold;
         return b;
-    }
-
-    // The drone, pilot-training and converter areas are filled by their own screens; here they carry their title.
-    private static Entity Area(Transform parent, string name, string key)
-    {
-        var rt = MenuBuild.Rect(name, parent, new Vector2(660f, 820f), new Vector2(0f, -60f));
-        MenuBuild.Picture(rt, "upgrade_bay", sliced: true);
-        MenuBuild.KeyLabel(key, key, rt, 44, new Vector2(600f, 70f), new Vector2(0f, 340f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
-        MenuBuild.KeyLabel("lb_comming_soon", "lb_comming_soon", rt, 30, new Vector2(600f, 60f), Vector2.zero, MenuBuild.Dim);
-        rt.entity.SetActive(false);
-        return rt.entity;
     }
 
     private static void BuildBay(UIUpgradeController screen, RectTransform ship)

@@ -49,7 +49,7 @@ public static class WeaponVariantPopupBuilder
     }
 
     // A variant slot: its art, icon, code, level bar, lock, equipped mark and (in the list) selection frame.
-    private static SlotWVController Slot(Transform parent, string name, Vector2 at, float size, bool listed)
+    internal static SlotWVController Slot(Transform parent, string name, Vector2 at, float size, bool listed)
     {
         var rt = MenuBuild.Rect(name, parent, new Vector2(size, size), at);
         var slot = rt.entity.AddComponent<SlotWVController>();

@@ -53,6 +53,14 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.EVENT)]
     [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(RoachTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(RoachTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

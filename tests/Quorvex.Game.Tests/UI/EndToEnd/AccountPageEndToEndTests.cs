@@ -49,6 +49,7 @@ public sealed class AccountPageEndToEndTests : GameRunTest
         PlayerPrefs.SetInt("playedcampaign", 1);
         host.LoadScene(GameApp.FirstScene);
         Pump(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null, "the home screen");
+        TakeTodaysGift();
         DataKeeper.Live.SetNameTag("Ace");
         Pump(() => server.Backups.Count == 1, "the first upload");
         host.Step(5);

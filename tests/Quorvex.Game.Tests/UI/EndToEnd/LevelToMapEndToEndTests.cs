@@ -81,6 +81,7 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
         Assert.Null(Entity.Find(PopupLevelConfirm.CloneName));
         Assert.True(SceneLoader.Instance.currentScreen == SCREEN_NAME.LEVELMAP, "screen " + SceneLoader.Instance.currentScreen + " fading " + SceneLoader.Instance.Fading + " mode " + UIPlayerInfo.Instance.gameMode);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 600, "the level map");
+        TakeTodaysGift();
         Assert.True(UIPlayerInfo.Instance.IsAtlevelMap);
         Assert.True(Static.checkLevelUnlockCampaign);
         Assert.True(DataKeeper.Live.GetStarRatingByLevel(1, GameMode.CAMPAIGN) >= 1);
@@ -120,6 +121,7 @@ public sealed class LevelToMapEndToEndTests : GameRunTest
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null
             && UIHomeController.instance.entity.activeInHierarchy, 1200, "the home screen");
+        TakeTodaysGift();
         host.Step(5);
 
         Tap("BtnPlay");

@@ -7,14 +7,22 @@ public abstract class ReturningPlayerRunTest : GameRunTest
 {
     protected ReturningPlayerRunTest(string folderPrefix) : base(folderPrefix) { }
 
-    /// <summary>Opens the home screen of a player who has played before.</summary>
-    protected void StartAtHome(int seed)
+    /// <summary>Leaves today's daily gift unclaimed, so the home opens its calendar (else it is claimed before the home asks).</summary>
+    protected bool keepDailyGift;
+
+    /// <summary>
+    /// Opens the home screen of a player who has played before; <paramref name="prepare"/> may change the player
+    /// state as the menu opens, before its popups ask for it.
+    /// </summary>
+    protected void StartAtHome(int seed, Action<DataKeeper> prepare = null)
     {
         CreateGame(seed);
         PlayerPrefs.SetInt("playedcampaign", 1);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null
             && UIHomeController.instance.entity.activeInHierarchy, 1200, "the home screen");
+        if (!keepDailyGift) DataKeeper.Live.SetClaimedDailygift();
+        prepare?.Invoke(DataKeeper.Live);
         host.Step(5);
     }
 

@@ -28,6 +28,7 @@ public sealed class HomeTestWorld : IDisposable
         hub.InitDataQuest();
         Keeper = hub.dataKeeper;
         Keeper.NewSession(); // the start-up counts this launch before the menu opens
+        Keeper.SetClaimedDailygift(); // today's gift taken, so its calendar stays closed over the home
         Info = new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         Object.DontDestroyOnLoad(hub.entity);
         Object.DontDestroyOnLoad(Info.entity);

@@ -23,6 +23,9 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     protected static readonly WaitForSeconds oneSecond = new(1f);
     protected static readonly WaitForSeconds halfSecond = new(0.5f);
     protected static readonly WaitForSeconds twoSeconds = new(2f);
+    protected static readonly WaitForSeconds tenth = new(0.1f);
+    protected static readonly WaitForSeconds fifth = new(0.2f);
+    protected static readonly WaitForSeconds threeTenths = new(0.3f);
 
     private Func<IEnumerator>[] phaseSet;
 
@@ -32,11 +35,14 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     /// <summary>Whether the bobbing started with the fight eases back to rest first.</summary>
     protected virtual bool BobBackToZeroOnStart => false;
 
+    /// <summary>Whether the boss swings side to side from the start of the fight (a boss with a flight of its own does not).</summary>
+    protected virtual bool SwingsFromStart => true;
+
     /// <summary>The fight begins: phase 1 is chosen, the boss swings and bobs.</summary>
     public override void StartBehavior()
     {
         base.StartBehavior();
-        bossMovement?.StartMovement(BossMovementType.Swing);
+        if (SwingsFromStart) bossMovement?.StartMovement(BossMovementType.Swing);
         baseEnemy?.Bob(true, BobBackToZeroOnStart);
     }
 

@@ -8,5 +8,7 @@ public static class ThirdGroupBossTemplates
         EnemyBulletTemplates.SetUpLayers();
         OverlordTemplates.Register(templates);
         ReaverTemplates.Register(templates);
+        RoachTemplates.Register(templates);
+        TheCoreTemplates.Register(templates);
     }
 }

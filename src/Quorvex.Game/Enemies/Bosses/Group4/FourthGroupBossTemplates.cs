@@ -7,5 +7,7 @@ public static class FourthGroupBossTemplates
     {
         EnemyBulletTemplates.SetUpLayers();
         VisionTemplates.Register(templates);
+        BeetleTemplates.Register(templates);
+        CoronaTemplates.Register(templates);
     }
 }

@@ -142,7 +142,10 @@ public static class VipBoardBuilder
     }
 
     // The items-received panel of the claim: the gift's slots and its confirm.
-    private static PopupConfirmNormal ClaimPanel(RectTransform root, out Button confirm)
+    private static PopupConfirmNormal ClaimPanel(RectTransform root, out Button confirm) => ReceivedPanel(root, "BtnVipClaimConfirm", out confirm);
+
+    /// <summary>An items-received panel over a popup: its slots and an OK button of the given name (hidden until filled).</summary>
+    internal static PopupConfirmNormal ReceivedPanel(RectTransform root, string buttonName, out Button confirm)
     {
         var rt = MenuBuild.Stretch("PopupConfirmNormal", root);
         MenuBuild.Blocker(rt, 0.7f).raycastTarget = true;
@@ -152,7 +155,7 @@ public static class VipBoardBuilder
         MenuBuild.KeyLabel("txt_rewards_received", "Rewards", panel, 40, new Vector2(520f, 60f), new Vector2(0f, 170f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         popup.parentListIT = PopupKit.Row("parentListIT", panel, new Vector2(560f, 140f), new Vector2(0f, 20f), 12f);
         popup.itemBase = VipSlot(panel).entity;
-        confirm = MenuBuild.Button("BtnVipClaimConfirm", panel, "btn_play_green", new Vector2(240f, 86f), new Vector2(0f, -160f), "", 34, out popup.txtBtOk);
+        confirm = MenuBuild.Button(buttonName, panel, "btn_play_green", new Vector2(240f, 86f), new Vector2(0f, -160f), "", 34, out popup.txtBtOk);
         Relabel(popup.txtBtOk, "btn_ok", "OK");
         rt.entity.SetActive(false);
         return popup;

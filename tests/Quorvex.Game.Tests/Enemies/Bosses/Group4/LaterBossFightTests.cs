@@ -18,6 +18,14 @@ public sealed class LaterBossFightTests : IDisposable
     [Theory]
     [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(RoachTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(RoachTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE)]
     public void PhasesComeInOrderAndEachStunHoldsTheNextPhaseInvulnerable(string name, GameMode mode)
     {
         fx.FlyIn();
@@ -100,5 +108,36 @@ public sealed class LaterBossFightTests : IDisposable
         fx.Host.StepSeconds(1f);
         Assert.Equal(3, fx.Game.enemyBullets.Count(b => b is VisionElectricBallElectric));
         Assert.DoesNotContain(fx.Game.enemyBullets, b => b is VisionElectricBall);
+    }
+
+    [Theory]
+    [InlineData(7.0f, -0.5f)]
+    [InlineData(8.9f, 0.8f)]
+    public void AnEggRisesForSpeedOverSixThenFallsToTenAndLeavesBelowTheBottom(float speed, float sideways)
+    {
+        fx.FlyIn();
+        var egg = FirstGroupBossBehavior.SpawnBossBullet<BulletRoachEgg>(RoachBehavior.EggBullet, new Vector3(0f, 2f, 0f));
+        fx.Host.Step();
+        egg.Setup(new Vector2(sideways, 0.6f), speed, 10f, null);
+        float startX = egg.transform.position.x, top = float.MinValue, topAt = 0f, time = 0f;
+        for (int frame = 0; frame < 60 * 3 && egg.transform.position.y >= top - 0.01f; frame++)
+        {
+            fx.Host.Step();
+            time += Time.deltaTime;
+            if (egg.transform.position.y > top)
+            {
+                top = egg.transform.position.y;
+                topAt = time;
+            }
+        }
+        // The arc peaks at speed / 6 s (it rose speed² / 12 units) and drifts sideways at the throw's x.
+        Assert.InRange(topAt, speed / 6f - 0.05f, speed / 6f + 0.05f);
+        Assert.InRange(top - 2f, speed * speed / 12f - 0.3f, speed * speed / 12f + 0.3f);
+        Assert.Equal(Math.Sign(sideways), Math.Sign(egg.transform.position.x - startX));
+        Assert.Equal(sideways < 0f, egg.rotateSpeed > 0f);
+        fx.Host.StepSeconds(4f);
+        Assert.InRange(egg.direction.y, -10.2f, -10f);
+        Assert.True(egg.inPool || !egg.entity.activeSelf, "the egg stayed out below the screen");
+        Assert.DoesNotContain(egg, fx.Game.enemyBullets);
     }
 }

@@ -1,8 +1,10 @@
 namespace Quorvex;
 
 /// <summary>
-/// Boss Corona's sine-wave shot: lines of four weaving bullets around the centre angle, 10° apart and
-/// 0.1 s between lines, ten bullets at speed 2. Its users write the centre angle before each shot.
+/// The sine-wave shot of Corona (and MegaDiver): lines of <see cref="NWayShot.wayNum"/> bullets around the
+/// centre angle, alternating to either side of it (0, +1, −1, +2, … steps), each bullet weaving on a sine
+/// wave whenever the wave speed is positive. A negative wave range mirrors the wave, so two guns with
+/// opposite ranges fire streams that weave as mirror images. A shot while one is running fires nothing.
 /// </summary>
 public class CoronaSinShot : SineWaveShot
 {
@@ -16,5 +18,14 @@ public class CoronaSinShot : SineWaveShot
         nextLineDelay = 0.1f;
         bulletCount = 10;
         bulletSpeed = 2f;
+        autoReleaseTime = 10f;
     }
+
+    public void SetCenterAngle(float value) => centerAngle = value;
+
+    public void SetWaveSpeed(float value) => waveSpeed = value;
+
+    public void SetWaveRangeSize(float value) => waveRangeSize = value;
+
+    public void SetBulletSpeed(float value) => bulletSpeed = value;
 }

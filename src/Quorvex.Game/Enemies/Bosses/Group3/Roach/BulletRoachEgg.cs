@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// An egg thrown upward: it rises at its launch speed while it slows, turns and then falls, speeding up
+/// to <see cref="maxSpeed"/>, spinning all the while. Its <see cref="Bullet.direction"/> is its velocity in
+/// units per second. It is not removed for leaving the screen or for its distance: it comes back down,
+/// and goes back to its pool once it is below <see cref="minY"/>.
+/// </summary>
+public class BulletRoachEgg : BossBullet
+{
+    public float acceleration = 6f;
+    public float initialSpeed;
+    public float maxSpeed = 10f;
+    public bool falling;
+    public float minY;
+    public float rotateSpeed = 1f;
+
+    protected override void Start() => minY = Static.MinY - 0.5f;
+
+    /// <summary>Throws the egg: straight up at the speed, sideways at the direction's x; it spins the way it was thrown.</summary>
+    public override void Setup(Vector2 dir, float speed, float damage, object[] agrs)
+    {
+        falling = false;
+        initialSpeed = speed;
+        SetDamage(damage);
+        direction = new Vector3(dir.x, dir.y, 0f);
+        int a = Random.Range(120, 180);
+        rotateSpeed = fixedDeltaTime * (dir.x < 0f ? a : -a);
+        StartCoroutine(SlowDownAndFall());
+        trail?.Clear();
+    }
+
+    /// <summary>The rise under the routine, then the turn; the fall itself is stepped by the physics.</summary>
+    public IEnumerator SlowDownAndFall()
+    {
+        direction.y = initialSpeed;
+        float elapsed = 0f;
+        float turnTime = acceleration > 0f ? initialSpeed / acceleration * 2f : 0f;
+        var t = Transform;
+        do
+        {
+            float dt = Time.deltaTime;
+            t.position += direction * dt;
+            direction.y -= acceleration * dt;
+            elapsed += dt;
+            yield return null;
+        }
+        while (elapsed < turnTime);
+        falling = true;
+        direction.y -= acceleration * Time.deltaTime;
+        while (direction.y > -maxSpeed)
+        {
+            yield return null;
+            direction.y -= acceleration * Time.deltaTime;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!InPlay) return;
+        var t = Transform;
+        if (falling)
+        {
+            Vector3 p = t.position + direction * fixedDeltaTime;
+            t.position = p;
+            if (p.y < minY)
+            {
+                falling = false;
+                LeaveScreen();
+                return;
+            }
+        }
+        t.Rotate(0f, 0f, rotateSpeed);
+    }
+
+    /// <summary>An egg above the screen stays in play: it comes back down.</summary>
+    protected override void OnBecameInvisible() { }
+}

@@ -1,0 +1,121 @@
+using Quorvex.Game.Tests.UI.EndToEnd;
+
+namespace Quorvex.Game.Tests.UI.Upgrade;
+
+/// <summary>Pilot training and the ship skin screen, reached through the upgrade tab of the running game.</summary>
+public sealed class TrainingAndSkinRunTests : ReturningPlayerRunTest
+{
+    public TrainingAndSkinRunTests() : base("quorvex-pilot-") { }
+
+    private static DataKeeper Keeper => DataKeeper.Live;
+
+    private UIUpgradeController OpenUpgrade(int seed)
+    {
+        Static.isUnlockAll = true;
+        StartAtHome(seed);
+        Static.isUnlockAll = false;
+        InputScript.TapButton(host, "TabUpgrade");
+        host.Step(3);
+        CloseHelp();
+        return UIUpgradeController.instance;
+    }
+
+    private void CloseHelp()
+    {
+        if (Entity.Find("HelpSection(Clone)") == null) return;
+        InputScript.TapButton(host, "BtnCloseHelp");
+        host.StepSeconds(0.5f);
+    }
+
+    private TabPilotTraining OpenTraining(int seed)
+    {
+        var screen = OpenUpgrade(seed);
+        InputScript.TapButton(host, "BtnTabPilot");
+        host.Step(3);
+        CloseHelp();
+        var tab = screen.g_Pilot_Training.GetComponent<TabPilotTraining>();
+        Assert.True(tab.entity.activeInHierarchy);
+        return tab;
+    }
+
+    private static int Cost(TRANING_TYPE type, int level) => UIConfig.Instance.GetPilotTrainingConfig().GetTrainingConfig(type, level).cardRequire;
+
+    [Fact]
+    public void LearningTakesTheCostRaisesTheTypeAndMovesTheSelectionOn()
+    {
+        var tab = OpenTraining(51);
+        Assert.Equal(35, tab.cells.Count);
+        // Nothing learned: the first cell of every type is marked next, the rank lines are empty.
+        foreach (var cell in tab.cells)
+            Assert.Equal(cell.levelPilot == 1, cell.transform.GetChild(2).entity.activeSelf);
+        int cost = Cost(TRANING_TYPE.PILOT_SHIELD, 1);
+        Keeper.pilotTraining.trainingCard = cost - 1;
+        tab.ItemOnClick(TRANING_TYPE.PILOT_SHIELD, 1);
+        Assert.False(tab.btnLearn.interactable);
+        Assert.Equal(TabPilotTraining.Short, tab.txt_card_require.color);
+        Keeper.pilotTraining.trainingCard = cost;
+        tab.ItemOnClick(TRANING_TYPE.PILOT_SHIELD, 1);
+        Assert.True(tab.btnLearn.interactable);
+        InputScript.TapButton(host, "BtnLearn");
+        host.Step(2);
+        Assert.Equal(1, Static.GetLevelPilotTraining(TRANING_TYPE.PILOT_SHIELD));
+        Assert.Equal(0, Keeper.pilotTraining.trainingCard);
+        Assert.Equal((TRANING_TYPE.PILOT_SHIELD, 2), (tab.curTrainingType, tab.curLevel));
+        var line = tab.cells.First(c => c.tranining_type == TRANING_TYPE.PILOT_SHIELD).lineRank;
+        Assert.True(line.GetChild(0).GetChild(0).entity.activeSelf);
+        Assert.False(line.GetChild(1).GetChild(0).entity.activeSelf);
+
+        // A level two steps on: no learn button, the note to learn the one before first.
+        tab.ItemOnClick(TRANING_TYPE.PILOT_SHIELD, 3);
+        Assert.False(tab.btnLearn.entity.activeSelf);
+        Assert.Equal("<color=#FF6565FF>" + UpgradeTexts.Get("txt_pilot_note_learn_previous") + "</color>", tab.txt_status_learned.text);
+    }
+
+    [Fact]
+    public void TheLastLevelStaysSelectedAsLearned()
+    {
+        var tab = OpenTraining(52);
+        for (int level = 1; level <= 4; level++) Keeper.GunUpgradeLevelUp(0);
+        Keeper.pilotTraining.trainingCard = Cost(TRANING_TYPE.PILOT_GUN, 5);
+        tab.ItemOnClick(TRANING_TYPE.PILOT_GUN, 5);
+        tab.Learn_OnClick();
+        Assert.Equal(5, Static.GetLevelPilotTraining(TRANING_TYPE.PILOT_GUN));
+        Assert.Equal((TRANING_TYPE.PILOT_GUN, 5), (tab.curTrainingType, tab.curLevel));
+        Assert.False(tab.btnLearn.entity.activeSelf);
+        Assert.Contains(UpgradeTexts.Get("txt_pilot_note_learn"), tab.txt_status_learned.text);
+    }
+
+    [Fact]
+    public void TheSkinScreenOpensOnTheSkinInUseAndChoosesOnlyOwnedSkins()
+    {
+        var screen = OpenUpgrade(53);
+        var skins = UIConfig.Instance.GetShipSkinList().GetListSkinShip(SHIP_NAME.VALIANT);
+        Assert.True(skins.Count >= 3);
+        Keeper.AddShipSkin((int)SHIP_NAME.VALIANT, skins[2].nameSkin, false);
+        Keeper.SetActiveShipSkin((int)SHIP_NAME.VALIANT, skins[2].nameSkin, true);
+        screen.currentItemShipChoose = (int)SHIP_NAME.VALIANT;
+        screen.ShowInforShipChoose((int)SHIP_NAME.VALIANT);
+        InputScript.TapButton(host, "BtnSkin");
+        host.Step(3);
+        var skin = UISkinShipController.instance;
+        Assert.NotNull(skin);
+        Assert.Equal(2, skin.idScrollSnapRectSkinShip);
+        Assert.False(skin.btnSelect.interactable);
+        Assert.Equal("btn_skin_selected", skin.txtSelect.entity.name);
+        // A skin not owned: locked thumbnail, no choice, but it can be tried.
+        skin.ButtonNextSkinShip();
+        Assert.Equal(3 % skins.Count, skin.idScrollSnapRectSkinShip);
+        if (skin.idScrollSnapRectSkinShip != 0)
+        {
+            Assert.False(skin.btnSelect.interactable);
+            Assert.True(skin.thumbnailContainer.GetChild(skin.idScrollSnapRectSkinShip).GetChild(3).entity.activeSelf);
+        }
+        // Page 0 while a skin is in use: the ship's own look can be chosen again.
+        skin.ButtonSlotSkinOnClick(skin.thumbnailContainer.GetChild(0).entity);
+        Assert.True(skin.btnSelect.interactable);
+        InputScript.TapButton(host, "BtnSkinSelect");
+        host.Step(3);
+        Assert.False(Keeper.GetShipSkinWithName(skins[2].nameSkin).activating);
+        Assert.Null(Entity.Find(UISkinShipController.TemplateName + "(Clone)"));
+    }
+}
