@@ -186,11 +186,8 @@ public partial class PvPController : GameController, IDuelController
         return rating;
     }
 
-    private void PVPWaveEnd()
-    {
-        if (!playing && !IsLastWave) return;
-        pvpCommunicator?.PassAWave(currentWave, 0, playedTime);
-    }
+    // Every cleared wave goes to the others, also one cleared after the time-out (the master has decided by then).
+    private void PVPWaveEnd() => pvpCommunicator?.PassAWave(currentWave, 0, playedTime);
 
     public override IEnumerator WaveEnd()
     {
@@ -210,7 +207,7 @@ public partial class PvPController : GameController, IDuelController
         allEnemies.Clear();
         CheckDropPVPPowerup();
         yield return pause2;
-        if (last || gameOver || pausing && !playing) yield break;
+        if (last || gameOver) yield break;
         currentWave++;
         LoadWave();
         if (currentGameWave.waveType == WaveType.Boss)
