@@ -187,5 +187,43 @@ public static class DevTestSceneBuilder
         var error = MenuBuild.Button("BtnLogError", rt, "btn_quit_red", new Vector2(200f, 70f), new Vector2(220f, -420f), "Log an error", 24, out _);
         error.onClick.AddListener(() => Debug.LogError("A test error at " + DateTime.Now.ToString("T", CultureInfo.InvariantCulture)));
         _ = hack;
+        AddTestBench(rt);
+    }
+
+    /// <summary>
+    /// The test bench's scripts with their buttons: the sort test, the seeded sequences, the list rotation, the
+    /// curve sampling over four points; beside them the index logger and the interface's touch switch.
+    /// </summary>
+    private static void AddTestBench(RectTransform rt)
+    {
+        var bench = new Entity("TestBench");
+        var sort = bench.AddComponent<TestSort>();
+        var code = bench.AddComponent<TestCode>();
+        var performance = bench.AddComponent<TestPerformance>();
+        bench.AddComponent<TestIndexLayer>();
+        var touch = bench.AddComponent<TestCanvasGroupController>();
+        touch.baseRaycaster = rt.entity.GetComponent<GraphicRaycaster>();
+        code.points = new Transform[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var point = new Entity("CurvePoint" + i);
+            point.transform.SetParent(bench.transform, false);
+            point.transform.position = new Vector3(i * 2f - 3f, i % 2 == 0 ? 0f : 2f, 0f);
+            code.points[i] = point.transform;
+        }
+        Button B(string name, string caption, float x) => MenuBuild.Button(name, rt, "btn_mode_cyan", new Vector2(150f, 60f), new Vector2(x, -510f), caption, 20, out _);
+        B("BtnTestSort", "Sort", -255f).onClick.AddListener(() =>
+        {
+            sort.tests.Clear();
+            sort.Fill();
+            for (int i = 0; i < sort.tests.Count; i++) Debug.Log(sort.tests[i].name + " " + sort.tests[i].score);
+        });
+        B("BtnTestSeeded", "Seeded", -85f).onClick.AddListener(code.TestIt);
+        B("BtnTestList", "List", 85f).onClick.AddListener(performance.ContinuousInsertRemove);
+        B("BtnTestCurve", "Curve", 255f).onClick.AddListener(() =>
+        {
+            code.CatmulRom();
+            Debug.Log("Curve: " + code.newPoints.Count + " points");
+        });
     }
 }

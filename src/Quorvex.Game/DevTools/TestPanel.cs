@@ -35,6 +35,11 @@ public class TestPanel : Behaviour
     public int deadCount;
     public WING_NAME activeWing;
 
+    /// <summary>The drop-rate list, opened and closed by its button, and its rows.</summary>
+    public Entity dropListPanel;
+    public Button btnDropList;
+    public readonly List<DropItemRateUI> dropRateRows = new();
+
     /// <summary>Rows A to D: each row's choices and the chosen one (−1 none).</summary>
     public readonly List<ItemWeaponVariant>[] weaponVariantRows = { new(), new(), new(), new() };
     public readonly int[] weaponVariantIndex = { -1, -1, -1, -1 };
@@ -62,6 +67,7 @@ public class TestPanel : Behaviour
         btnReload?.onClick.AddListener(ReloadScene);
         btnSave?.onClick.AddListener(SaveAllData);
         btnHideAll?.onClick.AddListener(ShowHidePanel);
+        btnDropList?.onClick.AddListener(() => ToggleDropItem(dropListPanel));
         btnNextDrone?.onClick.AddListener(NextDrone);
         btnPrevDrone?.onClick.AddListener(PrevDrone);
         droneEvolveSlider?.onValueChanged.AddListener(_ => OnDroneChange());
@@ -420,4 +426,7 @@ public class TestPanel : Behaviour
     }
 
     public void ToggleDropItem(Entity panel) => panel?.SetActive(!panel.activeSelf);
+
+    /// <summary>Asked by the drop-rate rows after each change; the rows change nothing in the level.</summary>
+    public void UpdateListDropItem() { }
 }

@@ -72,9 +72,60 @@ public static class TestPanelBuilder
         panel.itemButtons = new Button[DropItems.Length];
         for (int i = 0; i < DropItems.Length; i++)
             panel.itemButtons[i] = B("BtnTestDrop" + i, DropItems[i].Replace("Item", ""), new Vector2(-165f + 165f * (i % 3), 45f - 60f * (i / 3)));
+        panel.btnDropList = B("BtnTestDropRates", "Drop rates", new Vector2(-165f, -75f));
+        panel.dropListPanel = DropList(body, panel);
         body.entity.SetActive(false);
         root.entity.SetActive(false);
         return panel;
+    }
+
+    // The drop-rate list over the body: one row for each item the drop buttons drop, at rate 30 and no limit.
+    private static Entity DropList(RectTransform body, TestPanel panel)
+    {
+        var list = MenuBuild.Rect("DropRateList", body, new Vector2(500f, 440f), new Vector2(0f, 200f));
+        MenuBuild.Picture(list, "ui_panel", sliced: true, touchable: true).color = new Color(0.02f, 0.03f, 0.08f, 0.97f);
+        MenuBuild.Label("DropRateTitle", list, "Drop rate / most per level", 20, new Vector2(480f, 30f), new Vector2(0f, 195f), MenuBuild.Gold);
+        var rows = MenuBuild.Rect("Rows", list, new Vector2(480f, 380f), new Vector2(0f, -20f));
+        var layout = rows.entity.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 4f;
+        layout.childControlHeight = false;
+        layout.childControlWidth = false;
+        for (int i = 0; i < DropItems.Length; i++)
+        {
+            var row = DropRow(rows, i, panel);
+            row.SetLevelDropItem(new LevelDropItem { itemId = i.ToString(), itemName = DropItems[i], dropRate = DropItemRateUI.DefaultRate, maxItemPerLevel = -1 }, false);
+            panel.dropRateRows.Add(row);
+        }
+        list.entity.SetActive(false);
+        return list.entity;
+    }
+
+    private static DropItemRateUI DropRow(RectTransform parent, int index, TestPanel panel)
+    {
+        var rt = MenuBuild.Rect("DropRateRow" + index, parent, new Vector2(480f, 58f), Vector2.zero);
+        var row = rt.entity.AddComponent<DropItemRateUI>();
+        row.testPanel = panel;
+        row.nameBig = MenuBuild.Label("NameBig", rt, "", 18, new Vector2(130f, 40f), new Vector2(-165f, 0f), MenuBuild.Ink);
+        row.itemName = MenuBuild.Label("ItemName", rt, "", 2, new Vector2(2f, 2f), new Vector2(-240f, 0f), MenuBuild.Dim);
+        row.itemId = MenuBuild.Label("ItemId", rt, "", 2, new Vector2(2f, 2f), new Vector2(-240f, 0f), MenuBuild.Dim);
+        row.itemName.entity.SetActive(false);
+        row.itemId.entity.SetActive(false);
+        row.dropRateInputField = SocialBuild.Input("DropRateInput", rt, new Vector2(100f, 48f), new Vector2(-40f, 0f), "test_drop_rate", "rate");
+        row.maxItemPerLevelInputField = SocialBuild.Input("MaxPerLevelInput", rt, new Vector2(90f, 48f), new Vector2(60f, 0f), "test_drop_max", "max");
+        Shrink(row.dropRateInputField);
+        Shrink(row.maxItemPerLevelInputField);
+        row.btnUse = MenuBuild.Button("BtnUse" + index, rt, "btn_subtab", new Vector2(56f, 48f), new Vector2(145f, 0f), "", 18, out _);
+        row.checkUse = MenuBuild.Picture("CheckUse", row.btnUse.transform, "victory_tick", new Vector2(30f, 30f), Vector2.zero).entity;
+        row.checkUse.SetActive(false);
+        row.btnUp = MenuBuild.Button("BtnUp" + index, rt, "btn_mode_cyan", new Vector2(56f, 48f), new Vector2(208f, 0f), "^", 22, out _);
+        return row;
+    }
+
+    // The fields' texts at a size that fits their small boxes.
+    private static void Shrink(InputField field)
+    {
+        field.textComponent.fontSize = 20;
+        if (field.placeholder is Text hint) hint.fontSize = 18;
     }
 
     private static Toggle Toggle(string name, RectTransform parent, string caption, Vector2 at)

@@ -19,6 +19,17 @@ public sealed class DiagnosticsTests : IDisposable
         server.Dispose();
     }
 
+    /// <summary>A host on the developer test scene, the switch on.</summary>
+    public static EngineHost OpenDevTestScene()
+    {
+        var host = EngineHost.Create(1);
+        Static.inTesting = true;
+        DevTestSceneBuilder.Register(host.World);
+        host.LoadScene(DevTestSceneBuilder.SceneName);
+        host.Step(2);
+        return host;
+    }
+
     [Fact]
     public void TheSceneExistsOnlyWithTheSwitch()
     {
@@ -31,12 +42,8 @@ public sealed class DiagnosticsTests : IDisposable
     [Fact]
     public void ErrorsStandNewestFirstAndTheFlaggedPlayersAreReadOnce()
     {
-        using var host = EngineHost.Create(1);
         using var log = new LogCapture();
-        Static.inTesting = true;
-        DevTestSceneBuilder.Register(host.World);
-        host.LoadScene(DevTestSceneBuilder.SceneName);
-        host.Step(2);
+        using var host = OpenDevTestScene();
         var ui = LogUI.Instance;
         Assert.NotNull(ui);
         Debug.LogWarning("only a warning");

@@ -75,6 +75,35 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
             InputScript.TapButton(host, "BtnTestNextDrone");
             Assert.Equal((DRONE_NAME)expected, game.playerShip.shipAbilities.CurrentDrones[0]!.droneName);
             Assert.Equal(panel.droneEvolveSlider.maxValue * 10, panel.droneLevelSlider.maxValue);
+
+            // The drop-rate list: a row per drop button at 30 and no limit; edits read en-US numbers, an empty or
+            // wrong text is left unread; the use mark restarts the row; up moves it (never above the first).
+            InputScript.TapButton(host, "BtnTestDropRates");
+            Assert.True(panel.dropListPanel.activeSelf);
+            Assert.Equal(TestPanelBuilder.DropItems.Length, panel.dropRateRows.Count);
+            var row = panel.dropRateRows[1];
+            Assert.Equal("30", row.dropRateInputField.text);
+            Assert.Equal("-1", row.maxItemPerLevelInputField.text);
+            Assert.Equal(TestPanelBuilder.DropItems[1], row.nameBig.text);
+            string id = row.itemId.text;
+            row.DropRateInput("12.5");
+            row.DropRateInput("");
+            row.DropRateInput("abc");
+            row.MaxItemPerLevelInput("4");
+            var item = row.GetLevelDropItem();
+            Assert.Equal((12.5f, 4, TestPanelBuilder.DropItems[1], false), (item.dropRate, item.maxItemPerLevel, item.itemName, item.useCustom));
+            Assert.NotEqual(id, item.itemId);
+            InputScript.TapButton(host, "BtnUse1");
+            Assert.True(row.checkUse.activeSelf && row.IsUseItem());
+            Assert.Equal((30f, -1), (row.dropRate, row.maxItemPerLevel));
+            InputScript.TapButton(host, "BtnUse1");
+            Assert.False(row.checkUse.activeSelf || row.IsUseItem());
+            InputScript.TapButton(host, "BtnUp1");
+            Assert.Equal(0, row.transform.GetSiblingIndex());
+            row.ButtonUpOnClick();
+            Assert.Equal(0, row.transform.GetSiblingIndex());
+            InputScript.TapButton(host, "BtnTestDropRates");
+            Assert.False(panel.dropListPanel.activeSelf);
         }
         finally
         {

@@ -186,6 +186,25 @@ public sealed class DarkBossLevelTests : GameRunTest
         Assert.InRange(took, mob.stunAnim.length - 1f + 0.8f + flight - 0.1f, mob.stunAnim.length - 1f + 0.8f + flight + 0.3f);
     }
 
+    [Fact]
+    public void DarkTempestsSpareRoutinesDropBallsFromTheRailAndChainLightningOnTheLiveBoss()
+    {
+        var mob = Assert.IsType<DarkTempestBehavior>(EnterTheFight(DarkTempestTemplates.EnemyName, false, out var game));
+        host.StepUntil(() => mob.currentPhase != null && mob.CurrentPhaseIndex == 0, 60 * 20, "the first phase");
+        Fight(game, 3f);
+        mob.PhaseEnd();
+        mob.CalculateBoomHP();
+        mob.StartCoroutine(mob.Attack2(5f));
+        mob.StartCoroutine(mob.Attack4(5f));
+        Fight(game, 0.5f);
+        var ball = Assert.Single(mob.listElectricBall);
+        Assert.True(ball.entity.activeInHierarchy);
+        Assert.NotEmpty(mob.listTempestLightning);
+        // A phase end ends the balls still falling.
+        mob.PhaseEnd();
+        Assert.Empty(mob.listElectricBall);
+    }
+
     private static System.Collections.IEnumerator Run(System.Collections.IEnumerator routine, Action done)
     {
         yield return routine;
