@@ -79,4 +79,28 @@ public sealed class TwoClientDuelTests : IDisposable
         Assert.True(da.left);
         Assert.Equal(PopUpType.MeDisconected, a.showPopup);
     }
+
+    [Fact]
+    public void ADroppedClientRejoinsWithinTheDisconnectTimeAndPlaysOn()
+    {
+        Meet();
+        string idB = cb.myID;
+        // B's connection breaks (not asked for): B pauses and offers the rejoin; A counts B as dropped.
+        hub.CutConnection(idB);
+        world.Host.Step(3);
+        Assert.True(db.disconnected);
+        Assert.Equal(NetPlayerState.Disconnected, ca.netPlayers[idB].state);
+        bool? back = null;
+        cb.Reconnect(ok => back = ok);
+        world.Host.StepUntil(() => back.HasValue, 120, "the rejoin");
+        Assert.True(back.Value);
+        world.Host.Step(3);
+        Assert.Equal(idB, b.room.UserId);
+        Assert.True(db.reconnected);
+        Assert.Equal(NetPlayerState.Playing, ca.netPlayers[idB].state);
+        // A told B its standing; B plays on and the duel still ends as usual.
+        ca.PassAWave(20, 0, 90f);
+        world.Host.StepUntil(() => ca.gameOver && cb.gameOver, 120, "the result on both");
+        Assert.Equal((MatchResultPVP.Win, MatchResultPVP.Lose), (ca.bookedResult, cb.bookedResult));
+    }
 }

@@ -78,6 +78,17 @@ public sealed class RoomDirectory
         get { lock (gate) return rooms.Count; }
     }
 
+    /// <summary>The connection of a greeted user id, or null.</summary>
+    public IRoomPeer PeerOf(string userId)
+    {
+        lock (gate)
+        {
+            foreach (var s in sessions.Values)
+                if (s.greeted && s.uid == userId) return s.peer;
+        }
+        return null;
+    }
+
     public void Open(IRoomPeer peer)
     {
         lock (gate) sessions[peer] = new Session { peer = peer };

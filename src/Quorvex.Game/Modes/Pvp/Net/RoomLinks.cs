@@ -31,6 +31,12 @@ public sealed class RoomHub
     /// <summary>A new client of this hub; each connection opens its own link.</summary>
     public RoomClient CreateClient() => new(() => new HubLink(Directory));
 
+    /// <summary>Breaks the connection of a user id as a failing network would (the client did not ask for it).</summary>
+    public void CutConnection(string userId)
+    {
+        if (Directory.PeerOf(userId) is HubLink link) link.Close();
+    }
+
     private sealed class HubLink : IRoomLink, IRoomPeer
     {
         private readonly RoomDirectory directory;
