@@ -10,7 +10,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--level-soak")
         {
-            Levels.LevelSoak.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 3600, Array.IndexOf(args, "--probe") > 0);
+            Levels.LevelSoak.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 3600, Array.IndexOf(args, "--probe") > 0,
+                Array.IndexOf(args, "--fights-only") > 0);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

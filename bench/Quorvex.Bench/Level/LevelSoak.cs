@@ -16,9 +16,9 @@ namespace Quorvex.Bench.Levels;
 public static class LevelSoak
 {
     /// <summary>The fights soaked besides the densest level: the bosses and the miniboss built so far.</summary>
-    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest" };
+    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus" };
 
-    public static void Run(int maxFrames, bool probe = false)
+    public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false)
     {
         Probe = probe;
         string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-soak-" + Guid.NewGuid().ToString("N"));
@@ -34,7 +34,9 @@ public static class LevelSoak
         foreach (string fight in Fights)
         {
             int level = FirstLevelWith(fight);
-            if (level > 0) Soak(host, level, $"level {level} ({fight})", maxFrames);
+            // With --fights-only each fight's level is cut down to the wave that names it, so the run measures the fight itself.
+            if (level > 0 && fightsOnly) CutToFight(level, fight);
+            if (level > 0) Soak(host, level, $"level {level} ({fight}{(fightsOnly ? " alone" : "")})", maxFrames);
             else Console.WriteLine($"no campaign level fights {fight}");
         }
         try { Directory.Delete(dataFolder, true); }
@@ -144,6 +146,13 @@ public static class LevelSoak
                 }
             }
         return best;
+    }
+
+    private static void CutToFight(int level, string fight)
+    {
+        var waves = GameData.Instance.levels[level].levelWaves;
+        int at = waves.FindIndex(w => w.enemyBinds != null && w.enemyBinds.ContainsValue(fight));
+        if (at > 0) waves.RemoveRange(0, at);
     }
 
     // Level 1 is the last resort: a new player's first level is the tutorial's, which waits for taps.

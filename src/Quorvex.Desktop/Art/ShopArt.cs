@@ -36,6 +36,8 @@ internal static class ShopArt
             "shop_discount" => new SpriteSpec(SpriteFamily.Badge, 72, 40),
             "shop_sold" => new SpriteSpec(SpriteFamily.Badge, 128, 56),
             "shop_tick" or "shop_tick_on" => new SpriteSpec(SpriteFamily.Badge, 28, 28),
+            "spin_wheel_disc" => new SpriteSpec(SpriteFamily.Badge, 320, 320),
+            "spin_wheel_pointer" => new SpriteSpec(SpriteFamily.Badge, 64, 80),
             _ => default,
         };
         return spec.Width > 0;
@@ -73,6 +75,8 @@ internal static class ShopArt
             case "shop_sold": Sold(c); return true;
             case "shop_tick": TicketMark(c, false); return true;
             case "shop_tick_on": TicketMark(c, true); return true;
+            case "spin_wheel_disc": WheelDisc(c); return true;
+            case "spin_wheel_pointer": WheelPointer(c); return true;
             default: return false;
         }
     }
@@ -88,6 +92,50 @@ internal static class ShopArt
         foreach (var n in new[] { "backdrop", "card", "banner", "row", "dot", "key", "ad", "burst", "glow_epic", "glow_legendary", "sparkle_rare", "sparkle_epic", "sparkle_legendary" })
             yield return "gacha_" + n;
         foreach (var n in new[] { "slot", "discount", "sold", "tick", "tick_on", "ad_row" }) yield return "shop_" + n;
+        yield return "spin_wheel_disc";
+        yield return "spin_wheel_pointer";
+    }
+
+    // The spin wheel: eight sectors in two alternating colours, gold rim with studs, spokes between the sectors.
+    private static void WheelDisc(PixelCanvas c)
+    {
+        float W = c.Width, cx = W / 2, cy = c.Height / 2, r = W * 0.47f;
+        for (int s = 0; s < 8; s++)
+        {
+            float a0 = (s * 45f - 22.5f) * MathF.PI / 180f, a1 = a0 + MathF.PI / 4f;
+            var slice = new Vector2[10];
+            slice[0] = P(cx, cy);
+            for (int i = 0; i <= 8; i++)
+            {
+                float a = a0 + (a1 - a0) * i / 8f;
+                slice[i + 1] = P(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+            }
+            float hue = s % 2 == 0 ? 0.62f : 0.78f;
+            c.FillPolygon(slice, Paint.Radial(cx, cy, r, Rgba.Hsv(hue, 0.5f, 0.55f), Rgba.Hsv(hue, 0.8f, 0.22f)));
+        }
+        for (int s = 0; s < 8; s++)
+        {
+            float a = (s * 45f - 22.5f) * MathF.PI / 180f;
+            c.Line(cx, cy, cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, 3f, Rgba.Hsv(0.12f, 0.55f, 1f, 0.9f));
+        }
+        c.StrokeCircle(cx, cy, r, 10f, Rgba.Hsv(0.11f, 0.75f, 0.95f));
+        for (int s = 0; s < 16; s++)
+        {
+            float a = s * MathF.PI / 8f;
+            c.FillCircle(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, 4f, Rgba.Hsv(0.13f, 0.2f, 1f));
+        }
+        c.Glow(5f, 0.6f, 0.2f);
+    }
+
+    // The pointer over the wheel: a gold arrow pointing down at the sector that wins.
+    private static void WheelPointer(PixelCanvas c)
+    {
+        float W = c.Width, H = c.Height;
+        var arrow = new[] { P(W * 0.5f, H * 0.95f), P(W * 0.12f, H * 0.35f), P(W * 0.3f, H * 0.08f), P(W * 0.7f, H * 0.08f), P(W * 0.88f, H * 0.35f) };
+        c.FillPolygon(arrow, Paint.Linear(0, 0, Rgba.Hsv(0.13f, 0.45f, 1f), 0, H, Rgba.Hsv(0.08f, 0.9f, 0.75f)));
+        c.StrokePolygon(arrow, 3f, Rgba.Hsv(0.12f, 0.2f, 1f));
+        c.FillCircle(W * 0.5f, H * 0.32f, W * 0.12f, Rgba.Hsv(0.0f, 0.8f, 0.9f));
+        c.Glow(3f, 0.7f);
     }
 
     private static int Kind(string tail) => Array.IndexOf(Kinds, tail);

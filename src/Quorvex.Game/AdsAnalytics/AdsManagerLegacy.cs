@@ -1,99 +1,394 @@
+using System.Collections;
+
 namespace Quorvex;
 
-/// <summary>The game-side ad rules.</summary>
-public static class AdsManagerLegacy
+/// <summary>
+/// The game's ad rules over the ad mediation: a rewarded request that finds no video retries twice,
+/// 2.12 s apart, then gives an interstitial as the reward, else the in-house ad; sound and music are
+/// silenced while an ad is up; the answer reaches the caller as true (grant) or false. One kept-alive
+/// instance; its state is static, as every screen reads it.
+/// </summary>
+public sealed class AdsManagerLegacy : Behaviour
 {
     /// <summary>Placement names of the rewarded ads, kept as the ad network reports them.</summary>
     public const string PlacementIngameRevive = "ingame_revive";
 
-    /// <summary>True while a full-screen ad is showing; a pause then does not save.</summary>
+    /// <summary>Real seconds between two looks for a loaded video.</summary>
+    public const float RetryWait = 2.12f;
+
+    /// <summary>Game seconds before a failed interstitial load is tried again.</summary>
+    public const float InterstitialReloadWait = 20f;
+
+    public const int RetryTimes = 2;
+
+    public static AdsManagerLegacy instance;
+
+    /// <summary>True from a rewarded request until its ad ends; a pause then does not save, pause the level or end the session.</summary>
     public static bool showingAds;
 
-    /// <summary>Run once, then cleared, when a rewarded ad has to wait for a video to load.</summary>
+    /// <summary>The answer callback of the latest rewarded request.</summary>
+    public static Action<bool> videoAdsFinishAction;
+
+    /// <summary>Run once, then cleared, at the next retry of a rewarded request.</summary>
     public static Action showLoadingRetryAction;
 
-    /// <summary>What the desktop's rewarded-ad panel does; tests set it to force each answer.</summary>
+    public static int showVideoRetryTimes = RetryTimes;
+    public static string placement = "";
+    public static bool isRewarded;
+    public static bool isRequestingInterstitial;
+    public static bool showRewardInter;
+
+    // The desktop ad networks' knobs (the stand-ins read them; tests set them to force each answer).
+
+    /// <summary>How a shown rewarded video ends, or that no video can be loaded.</summary>
     public static RewardedAdOutcome rewardedAdOutcome = RewardedAdOutcome.Watched;
 
-    /// <summary>How long the stand-in panel plays, in real seconds.</summary>
-    public static float rewardedAdLength = 3f;
+    /// <summary>How long a rewarded video plays, in real seconds.</summary>
+    public static float rewardedAdLength = 15f;
+
+    /// <summary>How long an interstitial plays, in real seconds.</summary>
+    public static float interstitialLength = 5f;
+
+    /// <summary>Whether the networks have interstitials to fill.</summary>
+    public static bool interstitialReady = true;
+
+    /// <summary>The in-house ad scene; a setting of the scene object.</summary>
+    public AdsSceneController adsSceneController;
+
+    private static readonly WaitForSecondsRealtime retryWait = new(RetryWait);
+    private Action onVideoClosed, onVideoLoaded, onVideoStarted, onInterLoaded, onInterLoadFailed, onInterShown, onInterShowFailed;
+
+    /// <summary>The kept-alive instance; made with the ad layer on first use when no scene has placed it.</summary>
+    public static AdsManagerLegacy Instance
+    {
+        get
+        {
+            if (instance == null) AdsLayerBuilder.Build();
+            return instance;
+        }
+    }
+
+    private static SDK.AdsManager Mediation => Instance != null ? SDK.AdsManager.Instance : null;
+
+    public static bool ShowingAds => showingAds;
 
     /// <summary>The device reports internet reachability (the desktop asks the system's interfaces; offline until known).</summary>
     public static bool IsNetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
 
-    /// <summary>A rewarded video is loaded and can be shown now.</summary>
-    public static bool IsRewardAdReady => rewardedAdOutcome != RewardedAdOutcome.NotReady;
+    /// <summary>The selected rewarded network has a video loaded.</summary>
+    public static bool IsRewardAdReady => Mediation?.IsRewardVideoLoaded() ?? false;
 
-    /// <summary>
-    /// Shows a rewarded ad for the placement and answers <paramref name="callback"/> with true when the
-    /// reward was earned. Without a loaded video the retry hook runs first and the answer is false.
-    /// </summary>
-    public static void ShowRewardVideoAds(string placement, Action<bool> callback)
+    /// <summary>The selected interstitial network has one loaded.</summary>
+    public static bool IsInterstitialReady() => Mediation?.IsInterstitialAdLoaded() ?? false;
+
+    public static void SetRetryLoadingAction(Action action) => showLoadingRetryAction = action;
+
+    /// <summary>Runs a rewarded request for the placement; <paramref name="action"/> gets true (grant) or false, once.</summary>
+    public static void ShowRewardVideoAds(string placement, Action<bool> action) => ShowRewardAds(placement, action);
+
+    public static void ShowRewardAds(string placementName, Action<bool> action)
     {
-        if (!IsRewardAdReady)
+        var self = Instance;
+        var mediation = SDK.AdsManager.Instance;
+        placement = placementName ?? "";
+        PopupManager.Instance?.ShowLoadingIcon(true, 3.4f);
+        if (mediation != null && mediation.IsRewardVideoLoaded())
         {
-            var retry = showLoadingRetryAction;
-            showLoadingRetryAction = null;
-            retry?.Invoke();
-            MainThread.Post(() => callback?.Invoke(false));
-            return;
+            showingAds = true;
+            OLVANEAnalyticsManager.TrackAdsReward_ClickOnButton();
+            bool answered = false;
+            mediation.ShowRewardVideo(placement, () =>
+            {
+                if (answered) return;
+                answered = true;
+                action?.Invoke(true);
+            }, () =>
+            {
+                if (answered) return;
+                answered = true;
+                action?.Invoke(false);
+                showingAds = false;
+                RestoreSound();
+            });
+            // A video closed before its reward answers false, once, so that no waiting caller stays blocked.
+            closedAnswer = () =>
+            {
+                if (answered) return;
+                answered = true;
+                action?.Invoke(false);
+            };
         }
-        showLoadingRetryAction = null;
-        showingAds = true;
-        RewardedAdPanel.Play(placement, rewardedAdLength, rewardedAdOutcome == RewardedAdOutcome.Watched, watched =>
+        else if (showVideoRetryTimes >= 1) self.Retry(action);
+        else
         {
-            showingAds = false;
-            callback?.Invoke(watched);
-        });
+            OLVANEAnalyticsManager.TrackAdsInterstitial_ClickOnButton();
+            showingAds = true;
+            if (IsInterstitialReady())
+            {
+                showRewardInter = true;
+                mediation.ShowInterstitial(() =>
+                {
+                    isRequestingInterstitial = false;
+                    action?.Invoke(true);
+                    showingAds = false;
+                    RestoreSound();
+                }, null, true);
+            }
+            else
+            {
+                PopupManager.Instance?.ShowLoadingIcon(false, 2f);
+                LoadInterstitialAds();
+                self.ShowFakeAds();
+            }
+        }
+        showingAds = true;
+        videoAdsFinishAction = action;
+        isRewarded = false;
+        CrossAdsManager.HideFloatAds();
+        MuteSound();
     }
 
-    /// <summary>The desktop's interstitials: the ad panel, without a reward, for this long in real seconds.</summary>
-    public static float interstitialLength = 3f;
+    private static Action closedAnswer;
 
-    /// <summary>Whether an interstitial is loaded; tests switch it off.</summary>
-    public static bool interstitialReady = true;
+    private void Retry(Action<bool> action)
+    {
+        showVideoRetryTimes--;
+        PopupManager.Instance?.ShowLoadingIcon(true, 2f);
+        var hook = showLoadingRetryAction;
+        showLoadingRetryAction = null;
+        hook?.Invoke();
+        StartCoroutine(RetryAfterWait(action));
+    }
 
-    /// <summary>Shows a between-screens interstitial when one is loaded; false (nothing shown) otherwise.</summary>
+    private static IEnumerator RetryAfterWait(Action<bool> action)
+    {
+        yield return retryWait;
+        ShowRewardVideoAds(placement, action);
+    }
+
+    /// <summary>Shows a loaded interstitial without a close callback; else starts a load and answers false.</summary>
     public static bool ShowInterstitialIronsource(bool rewardInter)
     {
-        if (!interstitialReady || showingAds) return false;
-        showingAds = true;
-        RewardedAdPanel.Play("interstitial", interstitialLength, false, _ => showingAds = false);
-        return true;
+        var mediation = Mediation;
+        if (mediation != null && mediation.IsInterstitialAdLoaded())
+        {
+            showRewardInter = rewardInter;
+            mediation.ShowInterstitial(ClearInterstitialRequest, null, true);
+            return true;
+        }
+        LoadInterstitialAds();
+        return false;
     }
 
-    /// <summary>An interstitial is loaded.</summary>
-    public static bool IsInterstitialReady() => interstitialReady && !showingAds;
-
-    /// <summary>
-    /// Shows a loaded interstitial (flagged as a reward interstitial when asked) and calls
-    /// <paramref name="closedCallback"/> when it closes; without one loaded nothing is shown and nothing called.
-    /// </summary>
+    /// <summary>Shows a loaded interstitial with the caller's close callback; else starts a load and calls nothing.</summary>
     public static void ShowInterstitial(bool isRewardInter, Action closedCallback)
     {
-        if (!IsInterstitialReady()) return;
-        showingAds = true;
-        RewardedAdPanel.Play(isRewardInter ? "reward_interstitial" : "interstitial", interstitialLength, false, _ =>
+        var mediation = Mediation;
+        if (mediation != null && mediation.IsInterstitialAdLoaded())
         {
-            showingAds = false;
-            closedCallback?.Invoke();
-        });
+            showRewardInter = isRewardInter;
+            mediation.ShowInterstitial(() =>
+            {
+                ClearInterstitialRequest();
+                closedCallback?.Invoke();
+            }, null, true);
+            return;
+        }
+        LoadInterstitialAds();
     }
 
-    /// <summary>The offerwall is not served on the desktop: no credit, nothing to show.</summary>
+    // A show that ended also ends any load request of the facade, so that a network that never reports its
+    // load success cannot leave later loads blocked.
+    private static void ClearInterstitialRequest() => isRequestingInterstitial = false;
+
+    /// <summary>Starts one interstitial load unless one is already asked for.</summary>
+    public static void LoadInterstitialAds()
+    {
+        if (isRequestingInterstitial) return;
+        var mediation = Mediation;
+        if (mediation == null) return;
+        isRequestingInterstitial = true;
+        mediation.RequestInterstitial();
+    }
+
+    /// <summary>The offer wall is not connected to any service.</summary>
     public static void CheckOfferWallCredit() { }
 
     public static void ShowOfferwallAds() { }
 
     public static bool OfferwallAdsAvailable() => false;
 
-    internal static void ResetForTests()
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (instance != null && !ReferenceEquals(instance, this))
+        {
+            Destroy(entity);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(entity);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public AdsManagerLegacy()
+    {
+        onVideoClosed = RewardedVideoAdClosedEvent;
+        onVideoLoaded = RewardedVideoAvailabilityChangedEvent;
+        onVideoStarted = RewardedVideoAdOpenedEvent;
+        onInterLoaded = InterstitialAdLoadedSuccessEvent;
+        onInterLoadFailed = InterstitialAdLoadFailedEvent;
+        onInterShown = InterstitialAdShowSucceededEvent;
+        onInterShowFailed = InterstitialAdShowFailedEvent;
+    }
+
+    /// <summary>Becomes the instance (a scene's builder calls it before the entity wakes).</summary>
+    public void Claim()
+    {
+        if (instance == null) instance = this;
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => InitAds(SDK.AdsManager.Instance);
+
+    /// <summary>Puts the rules' handlers into the mediation's slots.</summary>
+    public void InitAds(SDK.AdsManager mediation)
+    {
+        if (mediation == null) return;
+        mediation.SetRewardedCallbacks(onVideoClosed, onVideoLoaded, null, onVideoStarted);
+        mediation.SetInterstitialCallbacks(onInterLoaded, onInterLoadFailed, onInterShown, onInterShowFailed);
+    }
+
+    /// <summary>Opens the in-house ad; its close answers the request.</summary>
+    public void ShowFakeAds()
+    {
+        if (adsSceneController != null) adsSceneController.ShowAds(FakeAdsClosed);
+        else FakeAdsClosed(false);
+        CrossAdsManager.HideFloatAds();
+        showVideoRetryTimes = RetryTimes;
+    }
+
+    private static void FakeAdsClosed(bool isFinished)
     {
         showingAds = false;
+        isRewarded = isFinished;
+        var answer = videoAdsFinishAction;
+        answer?.Invoke(isFinished);
+        if (isFinished) DataKeeper.Live?.SetCooldownInterstitial(InterstitialConfig.addTimeByRewardAds);
+        RestoreSound();
+        PopupManager.Instance?.ShowLoadingIcon(false, 2f);
+    }
+
+    private static void RewardedVideoAvailabilityChangedEvent() => EventDispatcher.Instance?.PostEvent(EventID.ADS_READY);
+
+    private static void RewardedVideoAdOpenedEvent()
+    {
+        showVideoRetryTimes = RetryTimes;
+        PopupManager.Instance?.ShowLoadingIcon(false, 2f);
+    }
+
+    private void RewardedVideoAdClosedEvent()
+    {
+        showingAds = false;
+        PopupManager.Instance?.ShowLoadingIcon(false, 2f);
+        RestoreSound();
+        var answer = closedAnswer;
+        closedAnswer = null;
+        answer?.Invoke();
+        StartCoroutine(CheckAds());
+    }
+
+    private static readonly WaitForSecondsRealtime tenthSecond = new(0.1f), twentiethSecond = new(0.05f);
+
+    private static IEnumerator CheckAds()
+    {
+        yield return tenthSecond;
+        yield return twentiethSecond;
+        showingAds = false;
+        videoAdsFinishAction = null;
         showLoadingRetryAction = null;
+    }
+
+    private static void InterstitialAdLoadedSuccessEvent()
+    {
+        isRequestingInterstitial = false;
+        EventDispatcher.Instance?.PostEvent(EventID.ADS_READY);
+    }
+
+    private void InterstitialAdLoadFailedEvent()
+    {
+        isRequestingInterstitial = false;
+        Invoke(static () => LoadInterstitialAds(), InterstitialReloadWait);
+    }
+
+    private static void InterstitialAdShowSucceededEvent()
+    {
+        KaltDebug.LogMessage("InterstitialAdOpenedEvent", false);
+        if (showRewardInter) PopupManager.Instance?.ShowLoadingIcon(false, 2f);
+        showVideoRetryTimes = RetryTimes;
+    }
+
+    private void InterstitialAdShowFailedEvent()
+    {
+        KaltDebug.LogMessage("InterstitialAdShowFailedEvent", false);
+        if (showRewardInter)
+        {
+            if (showVideoRetryTimes < 1)
+            {
+                PopupManager.Instance?.ShowLoadingIcon(false, 2f);
+                ShowFakeAds();
+                LoadInterstitialAds();
+            }
+            else if (videoAdsFinishAction != null) Retry(videoAdsFinishAction);
+        }
+        showRewardInter = false;
+    }
+
+    private static void MuteSound()
+    {
+        var sound = SoundManager.Instance;
+        if (sound == null) return;
+        sound.MuteSound(false);
+        sound.MuteMusic(false);
+    }
+
+    private static void RestoreSound()
+    {
+        var sound = SoundManager.Instance;
+        if (sound == null) return;
+        sound.MuteSound(true);
+        sound.MuteMusic(true);
+    }
+
+    internal static void ResetForTests()
+    {
+        instance = null;
+        showingAds = false;
+        showLoadingRetryAction = null;
+        videoAdsFinishAction = null;
+        closedAnswer = null;
+        showVideoRetryTimes = RetryTimes;
+        placement = "";
+        isRewarded = isRequestingInterstitial = showRewardInter = false;
         rewardedAdOutcome = RewardedAdOutcome.Watched;
         rewardedAdLength = 3f;
         interstitialLength = 3f;
         interstitialReady = true;
+        SDK.AdsManager.ResetForTests();
+        SDK.AppOpenAdsManager.ResetForTests();
+        SDK.AdBannerStrip.ResetForTests();
+        AdsLayerBuilder.ResetForTests();
+        OLVANEPlugins.Singleton<CrossAdsManager>.ResetForTests();
+        OLVANEPlugins.Singleton<TextureDownloader>.ResetForTests();
+        OLVANEPlugins.Singleton<FloatAdManager>.ResetForTests();
+        CrossAdsManager.ResetStatics();
+        FloatAdManager.ResetClock();
+        KaltDebug.ResetForTests();
+        KaltNetworkUtils.client = null;
     }
 }

@@ -68,6 +68,22 @@ public static partial class AnalyticsManager
         Pass(eventName, parameters);
     }
 
+    /// <summary>
+    /// An event of two parameters, as <see cref="Send"/> with them in that order: once the gate is open it is written
+    /// without a parameter object, for the events a fight sends again and again.
+    /// </summary>
+    public static void Send(string eventName, in AnalyticsParameter first, in AnalyticsParameter second)
+    {
+        if (string.IsNullOrEmpty(eventName)) return;
+        if (!Ready)
+        {
+            Send(eventName, new JsonObject { [first.name] = first.ToNode(), [second.name] = second.ToNode() });
+            return;
+        }
+        AnalyticsService.Write(AnalyticsService.Analytics, eventName, first, second);
+        AddLastEvent(eventName);
+    }
+
     /// <summary>A parameterless event.</summary>
     public static void LogFirebaseEvent(string eventName) => Send(eventName, new JsonObject());
 

@@ -6,7 +6,7 @@ namespace Quorvex;
 public static partial class AnalyticsManager
 {
     public static void EarnVirtualCurrency(int value, bool isGold) =>
-        Send("earn_virtual_currency", new JsonObject { ["value"] = (double)value, ["virtual_currency_name"] = isGold ? "gold" : "crystal" });
+        Send("earn_virtual_currency", AnalyticsParameter.Decimal("value", value), AnalyticsParameter.Text("virtual_currency_name", isGold ? "gold" : "crystal"));
 
     public static void SpendVirtualCurrencyGold(int value, Spent_gold spentOn) =>
         Send("spend_virtual_currency", new JsonObject { ["item_name"] = spentOn.ToString(), ["value"] = (double)value, ["virtual_currency_name"] = "gold" });

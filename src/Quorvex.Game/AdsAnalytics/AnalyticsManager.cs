@@ -114,7 +114,7 @@ public static partial class AnalyticsManager
     // ---- Currencies ----
 
     public static void EarnGold(Earn_gold source, int amount) =>
-        Send("earn_gold", new JsonObject { ["source"] = source.ToString(), ["amount"] = amount });
+        Send("earn_gold", AnalyticsParameter.Text("source", Enum.GetName(source) ?? source.ToString()), AnalyticsParameter.Whole("amount", amount));
 
     public static void EarnCrystal(Earn_crystal source, int amount) =>
         Send("earn_crystal", new JsonObject { ["source"] = source.ToString(), ["amount"] = amount });

@@ -34,6 +34,9 @@ public static class AnalyticsRevenueAds
         });
     }
 
+    /// <summary>Asks the analytics service for this installation's id; the answer arrives later on the main thread.</summary>
+    public static void GetAnalyticsInstanceId(Action<string> answer) => AnalyticsService.GetAnalyticsInstanceId(answer);
+
     public static double GetRevenueCache(AdFormat type) => PlayerPrefs.GetFloat("revenueAd" + type, 0f);
 
     public static void SetRevenueCache(AdFormat type, double rev) => PlayerPrefs.SetFloat("revenueAd" + type, (float)rev);

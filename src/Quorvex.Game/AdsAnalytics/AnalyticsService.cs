@@ -7,6 +7,52 @@ public interface IAnalyticsSink
 {
     /// <summary>One event: the service it is for ("analytics" or "attribution"), its name and its parameters in order.</summary>
     void Write(string service, string eventName, JsonObject parameters);
+
+    /// <summary>
+    /// One event with two parameters, in order, for the events sent many times a fight (every coin reports one): a
+    /// sink that only writes them out can do so without a parameter object. By default they become one.
+    /// </summary>
+    void Write(string service, string eventName, in AnalyticsParameter first, in AnalyticsParameter second) =>
+        Write(service, eventName, new JsonObject { [first.name] = first.ToNode(), [second.name] = second.ToNode() });
+}
+
+/// <summary>One parameter of an event, text, whole number or decimal number, written without a parameter object.</summary>
+public readonly struct AnalyticsParameter
+{
+    private enum Kind : byte { Text, Whole, Decimal }
+
+    public readonly string name;
+    private readonly string text;
+    private readonly int whole;
+    private readonly double number;
+    private readonly Kind kind;
+
+    private AnalyticsParameter(string name, string text, int whole, double number, Kind kind) =>
+        (this.name, this.text, this.whole, this.number, this.kind) = (name, text, whole, number, kind);
+
+    public static AnalyticsParameter Text(string name, string value) => new(name, value ?? "", 0, 0d, Kind.Text);
+
+    public static AnalyticsParameter Whole(string name, int value) => new(name, null, value, 0d, Kind.Whole);
+
+    public static AnalyticsParameter Decimal(string name, double value) => new(name, null, 0, value, Kind.Decimal);
+
+    /// <summary>The value as a node of its own type, as the events built with a parameter object hold it.</summary>
+    public JsonNode ToNode() => kind switch
+    {
+        Kind.Text => JsonValue.Create(text),
+        Kind.Whole => JsonValue.Create(whole),
+        _ => JsonValue.Create(number),
+    };
+
+    internal void WriteTo(System.Text.Json.Utf8JsonWriter json)
+    {
+        switch (kind)
+        {
+            case Kind.Text: json.WriteString(name, text); break;
+            case Kind.Whole: json.WriteNumber(name, whole); break;
+            default: json.WriteNumber(name, number); break;
+        }
+    }
 }
 
 /// <summary>
@@ -35,10 +81,35 @@ public static class AnalyticsService
         Task.Run(() => done?.Invoke(!fail)).Wait();
     }
 
+    /// <summary>The preference key of this installation's analytics id.</summary>
+    public const string InstanceIdKey = "analytics_instance_id";
+
+    /// <summary>The service's id of this installation (made once and kept); <paramref name="answer"/> gets it on the main thread, a frame later.</summary>
+    public static void GetAnalyticsInstanceId(Action<string> answer)
+    {
+        string id = PlayerPrefs.GetString(InstanceIdKey, "");
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("N");
+            PlayerPrefs.SetString(InstanceIdKey, id);
+        }
+        MainThread.Post(() => answer?.Invoke(id));
+    }
+
     /// <summary>Writes one event; a failing sink never stops the game.</summary>
     public static void Write(string service, string eventName, JsonObject parameters)
     {
         try { Sink?.Write(service, eventName, parameters ?? new JsonObject()); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Analytics event " + eventName + " was not written: " + ex.Message);
+        }
+    }
+
+    /// <summary>Writes one event of two parameters; a failing sink never stops the game.</summary>
+    public static void Write(string service, string eventName, in AnalyticsParameter first, in AnalyticsParameter second)
+    {
+        try { Sink?.Write(service, eventName, first, second); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning("Analytics event " + eventName + " was not written: " + ex.Message);
@@ -71,7 +142,14 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     private string fileFolder;
     private IFileSystem fileSystem;
 
-    public void Write(string service, string eventName, JsonObject parameters)
+    public void Write(string service, string eventName, JsonObject parameters) =>
+        WriteLine(service, eventName, parameters, default, default);
+
+    public void Write(string service, string eventName, in AnalyticsParameter first, in AnalyticsParameter second) =>
+        WriteLine(service, eventName, null, first, second);
+
+    // The parameters are the object when there is one, else the two single ones.
+    private void WriteLine(string service, string eventName, JsonObject parameters, in AnalyticsParameter first, in AnalyticsParameter second)
     {
         string folder = Application.persistentDataPath;
         var world = World.Current;
@@ -85,7 +163,14 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
             json.WriteString("event", eventName);
             json.WriteNumber("time", Static.CurrentUTCTimeInSecond);
             json.WritePropertyName("params");
-            parameters.WriteTo(json);
+            if (parameters != null) parameters.WriteTo(json);
+            else
+            {
+                json.WriteStartObject();
+                first.WriteTo(json);
+                second.WriteTo(json);
+                json.WriteEndObject();
+            }
             if (service != AnalyticsService.Analytics) json.WriteString("service", service);
             json.WriteEndObject();
             json.Flush();

@@ -22,12 +22,14 @@ public static class InterstitialConfig
     /// <summary>Set until the first rule check of the run, which first discounts the time spent away.</summary>
     public static bool setColdownInterAdsPlayerNotInGame = true;
 
-    /// <summary>The player's country code; the desktop has no country lookup.</summary>
-    public static string countryCode = "unknown";
+    /// <summary>The player's country code from the country lookup ("unknown" until it has answered); a test may set its own.</summary>
+    public static string countryCode;
+
+    private static string CountryCode => countryCode ?? Object.FindObjectOfType<FlagManager>()?.GetMyCountryCode() ?? "unknown";
 
     public static int GetTimeCooldownInterstitialAds()
     {
-        string code = (countryCode ?? "").ToLowerInvariant();
+        string code = CountryCode.ToLowerInvariant();
         if (listCountryCodeTier1.Contains(code)) return Tier1Seconds;
         if (listCountryCodeTier2.Contains(code)) return Tier2Seconds;
         return OtherSeconds;
@@ -49,11 +51,12 @@ public static class InterstitialConfig
         if (keeper.GetCurrentLevelUnlockProgression() < FirstLevel) return;
         if (Static.CurrentTimeInSecond - keeper.GetCooldownInterstitial() < tier) return;
         if (AdsManagerLegacy.ShowInterstitialIronsource(false)) keeper.SetCooldownInterstitial(0);
+        // Without a loaded interstitial the facade has started a load; the mark stays for the next popup.
     }
 
     internal static void ResetForTests()
     {
         setColdownInterAdsPlayerNotInGame = true;
-        countryCode = "unknown";
+        countryCode = null;
     }
 }

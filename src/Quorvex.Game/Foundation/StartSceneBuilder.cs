@@ -35,6 +35,7 @@ public static class StartSceneBuilder
         cam.transform.position = new Vector3(0f, 0f, -10f);
 
         new Entity("EventDispatcher").AddComponent<EventDispatcher>();
+        new Entity("EventManager").AddComponent<SDK.EventManager>();
         new Entity("GameData").AddComponent<GameData>();
         new Entity("UIPlayerInfo").AddComponent<UIPlayerInfo>();
         new Entity("SyncDataManager").AddComponent<SyncDataManager>();
@@ -50,6 +51,8 @@ public static class StartSceneBuilder
         new Entity("UISound").AddComponent<UISound>();
         BuildSceneLoader();
         BuildPopupManager();
+        AdsLayerBuilder.Build();
+        new Entity("OlvaneCrossAds").AddComponent<OlvaneCrossAds>();
         new Entity("SaveNotice").AddComponent<SaveNotice>();
 
         var canvas = RootCanvas("StartCanvas", StartCanvasOrder);

@@ -34,6 +34,13 @@ public class ChallengeController : GameController
         startWithLevel = PickLevel(info, Static.CurrentRealDate.DayOfYear);
         Debug.Log("___________start level challenge: " + startWithLevel + "   wave name: " + info.wave_name);
         LoadChallengeLevel(startWithLevel);
+        if (currentLevel == null) return;
+        // The run's record: the challenge level picked and the ship flown.
+        var collector = AnalyticDataCollector.Instance;
+        collector.PlayNewGame(PlayMode.challenge);
+        collector.LevelStart(startWithLevel);
+        AnalyticsManager.LevelStart(startWithLevel, GameMode.CHALLENGE);
+        collector.analIngame.UseShip(1, DataKeeper.Live?.CurrentSelectedShipId ?? 0);
     }
 
     /// <summary>The entry of the challenge table the player's challenge names, or null.</summary>

@@ -23,6 +23,19 @@ public partial class GameController
     /// The one way an enemy leaves the wave: out of the registries, its death step, back to its pool and,
     /// when killed, its drops. The wave ends when its last enemy is gone. Removing an enemy twice does nothing more.
     /// </summary>
+    /// <summary>The level record's kill note: creeps and hazards as "creep", elites as "elite", minibosses as "MiniBoss".</summary>
+    private static void ReportKill(EnemyType kind)
+    {
+        string name = kind switch
+        {
+            EnemyType.Creep or EnemyType.Meteor or EnemyType.Obstacle => "creep",
+            EnemyType.Elite => "elite",
+            EnemyType.MiniBoss => "MiniBoss",
+            _ => null,
+        };
+        if (name != null) AnalyticDataCollector.Instance?.analIngame?.KillEnemy(name);
+    }
+
     public void RemoveEnemy(BaseEnemy enemy, bool killed, bool removeFromEnemies)
     {
         if (enemy == null) return;
@@ -52,6 +65,7 @@ public partial class GameController
                 }
                 CheckDropItemWhenEnemyDie(position);
                 KillEnemy();
+                ReportKill(enemy.enemyType);
             }
         }
         if (!listed) return;

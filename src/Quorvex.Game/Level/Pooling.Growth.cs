@@ -36,11 +36,15 @@ public partial class Pooling
         return n;
     }
 
-    /// <summary>Builds every pool that grew in an earlier run of this world up to the size it grew to.</summary>
+    /// <summary>
+    /// Builds every pool that grew in an earlier run of this world up to the size it grew to and a quarter more (at
+    /// least two): drops and shots follow the dice, so a replay often needs a few more than the run before it.
+    /// </summary>
     public void PreInitGrown()
     {
-        foreach (var (key, count) in Grown)
+        foreach (var (key, grownTo) in Grown)
         {
+            int count = grownTo + Math.Max(2, grownTo / 4);
             switch (key.Kind)
             {
                 case GrownKind.Bullet: PreInitBullet(key.Name, count, key.Path); break;

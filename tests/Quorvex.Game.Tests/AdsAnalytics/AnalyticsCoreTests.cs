@@ -45,6 +45,42 @@ public sealed class AnalyticsCoreTests : IDisposable
     }
 
     [Fact]
+    public void CoinReportsWriteTheSameLinesAsParameterObjectsAndAllocateNothingOnceWarm()
+    {
+        AnalyticsService.Sink = new JsonLinesAnalyticsSink();
+        string file = Path.Combine(world.Host.DataFolder, AnalyticsManager.FileName);
+        // Held before the gate opens, an event is built as a parameter object; after it, straight to the file.
+        AnalyticDataCollector.Instance.EarnGold(Earn_gold.campaign, 3);
+        AnalyticsManager.OpenGate();
+        AnalyticDataCollector.Instance.EarnGold(Earn_gold.endless, 4);
+        AnalyticsManager.Send("earn_gold", new JsonObject { ["source"] = "campaign", ["amount"] = 3 });
+        var lines = File.ReadAllLines(file);
+        long time = Static.CurrentUTCTimeInSecond;
+        Assert.Equal(new[]
+        {
+            "{\"event\":\"earn_gold\",\"time\":" + time + ",\"params\":{\"source\":\"campaign\",\"amount\":3}}",
+            "{\"event\":\"earn_virtual_currency\",\"time\":" + time + ",\"params\":{\"value\":3,\"virtual_currency_name\":\"gold\"}}",
+            "{\"event\":\"earn_gold\",\"time\":" + time + ",\"params\":{\"source\":\"endless\",\"amount\":4}}",
+            "{\"event\":\"earn_virtual_currency\",\"time\":" + time + ",\"params\":{\"value\":4,\"virtual_currency_name\":\"gold\"}}",
+            "{\"event\":\"earn_gold\",\"time\":" + time + ",\"params\":{\"source\":\"campaign\",\"amount\":3}}",
+        }, lines);
+        Assert.Equal("earn_gold", AnalyticsManager.GetRecentEventName(0));
+
+        // A sink that keeps events gets them as parameter objects of the usual value types.
+        AnalyticsService.Sink = sink;
+        AnalyticDataCollector.Instance.EarnGold(Earn_gold.campaign, 7);
+        Assert.Equal(7, sink.Last("earn_gold")["amount"].GetValue<int>());
+        Assert.Equal(7d, sink.Last("earn_virtual_currency")["value"].GetValue<double>());
+
+        AnalyticsService.Sink = new JsonLinesAnalyticsSink();
+        AnalyticDataCollector.Instance.EarnGold(Earn_gold.campaign, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) AnalyticDataCollector.Instance.EarnGold(Earn_gold.campaign, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(5 + 2 + 100, File.ReadAllLines(file).Length);
+    }
+
+    [Fact]
     public void RecentListKeepsTheTenNewest()
     {
         AnalyticsManager.OpenGate();

@@ -35,6 +35,7 @@ public static class GameRunSingletons
         AssetLoader.instance = null;
         MultiplayerManager.instance = null;
         RoomServices.Factory = null;
+        AdsManagerLegacy.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.activeEventName = "none";
         Static.show_tutorial = false;

@@ -96,6 +96,8 @@ public sealed class ModeRunTests : GameRunTest
         var game = (ChallengeController)Play(SCREEN_NAME.CHALLENGE_PLAY, 1);
         int first = game.startWithLevel;
         Assert.Contains(first, info.list_id_wave);
+        Assert.Equal(first, AnalyticDataCollector.Instance.analIngame.level);
+        Assert.Equal(keeper.CurrentSelectedShipId, AnalyticDataCollector.Instance.analIngame.shipUsed1);
         Assert.Same(GameData.Instance.challengeLevels[first], game.currentLevel);
         Assert.Equal(Formula.GetLevelDifficultyHardMode(first), game.bossDifficult);
         Assert.Null(keeper.GetLevelProgress(first, GameMode.HARDMODE));

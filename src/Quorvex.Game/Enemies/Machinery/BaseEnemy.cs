@@ -218,8 +218,11 @@ public partial class BaseEnemy : AGameComponent
         atEndPoint = false;
         goldCarry = 0;
         bulletSpeed = difficultScaling.bulletSpeed * difficult.bulletSpeed;
-        enemySlot = default;
-        enemySlot.Copy(es);
+        // The enemy's own list holds the slot's segments, wave after wave.
+        enemySlot = es;
+        slotPath.Clear();
+        if (es.enemyPath != null) slotPath.AddRange(es.enemyPath);
+        enemySlot.enemyPath = slotPath;
         isFloating = false;
         isDead = false;
         listZone.Clear();
@@ -360,7 +363,7 @@ public partial class BaseEnemy : AGameComponent
         StartCoroutine(PlayEnemyPath(copy, speedModifier));
     }
 
-    private readonly List<PathSegment> spawnPath = new(4);
+    private readonly List<PathSegment> spawnPath = new(4), slotPath = new(4);
 
     /// <summary>Health for an enemy spawned outside a formation.</summary>
     public virtual void SetMiniProp(float health)

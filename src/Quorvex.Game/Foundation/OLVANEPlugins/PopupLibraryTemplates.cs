@@ -48,7 +48,7 @@ public static class PopupLibraryTemplates
                 Texts<LosePopup>(holder, "LosePopup", out _, out var loseText, p => { }),
                 Texts<WinPopup>(holder, "WinPopup", out _, out var winText, p => { }),
                 Texts<TemplatePopup>(holder, "TemplatePopup", out _, out _, p => { }),
-            };
+            }.Concat(Quorvex.CrossPromoTemplates.Popups(holder)).ToArray();
             ((ExamplePopup)manager.templates[0]).content = exampleText;
             var info = (InfoPopup)manager.templates[1];
             (info.title, info.message) = (infoTitle, infoText);
@@ -63,7 +63,7 @@ public static class PopupLibraryTemplates
         });
     }
 
-    private static T Texts<T>(RectTransform holder, string name, out Text title, out Text message, Action<BasePopup> buttons) where T : BasePopup, new()
+    internal static T Texts<T>(RectTransform holder, string name, out Text title, out Text message, Action<BasePopup> buttons) where T : BasePopup, new()
     {
         var rt = Quorvex.MenuBuild.Rect(name, holder, new Vector2(560f, 360f), Vector2.zero);
         Quorvex.MenuBuild.Picture(rt, "ui_panel", sliced: true, touchable: true);

@@ -66,6 +66,12 @@ public class ClanBossGameController : GameController
         RegisterEvent();
         LoadObjectToPool();
         LoadClanLevel(1);
+        if (currentLevel == null) return;
+        // The run's record: clan-boss level 1 and the ship flown.
+        var collector = AnalyticDataCollector.Instance;
+        collector.PlayNewGame(PlayMode.boss);
+        collector.LevelStart(1);
+        collector.analIngame.UseShip(1, DataKeeper.Live?.CurrentSelectedShipId ?? 0);
     }
 
     /// <summary>Loads a level of the clan-boss table: its drops, its waves at the hard-mode difficulty, the entry and the sounds.</summary>

@@ -34,6 +34,7 @@ public static class ProfileBuilder
         c.fxInstantGiftVip = hint.entity;
         c.btnChangeAvatar = SocialBuild.KeyButton("BtnChangeAvatar", panel, "btn_mode_cyan", new Vector2(150f, 44f), new Vector2(-230f, 330f), "txt_change_avatar", "Change", 22, out _);
         BuildSelectAvatar(c, root.transform);
+        c.lb_user_name.entity.AddComponent<EditTextPlayerNameController>().nameTag = c.lb_user_name;
         return root;
     }
 

@@ -129,6 +129,7 @@ public partial class UINavigatorController : AGameComponent
     {
         if (!Static.isTryShipDrone) ShowNotiButtonUpgrade(null);
         Static.isTryShipDrone = false;
+        FindObjectOfType<FloatAdManager>()?.HideAd();
     }
 
     /// <inheritdoc />

@@ -356,7 +356,7 @@ public class PopupGameOverEndless : PopupIngame
             OpenConfirmation(Info != null ? Info.EndlessStartingWave : 1, GameMode.ENDLESS, null);
             UISound.Instance?.ButtonClickSound();
         }
-        FloatAdManager.HideAd();
+        FindObjectOfType<FloatAdManager>()?.HideAd();
     }
 
     public void SwitchShipOnClick()

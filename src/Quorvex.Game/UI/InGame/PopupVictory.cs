@@ -301,6 +301,8 @@ public class PopupVictory : PopupIngame
         SetTutorialHint();
         GameController.instance?.Lvl1Finished();
         revealed = true;
+        CrossAdsManager.ShowFloatAds();
+        InterstitialConfig.ShowInterstitial();
     }
 
     // Half a second after the buttons show, the milestone levels ask for a rating once.

@@ -430,10 +430,11 @@ public partial class UIUpdateDroneController : Behaviour
         UISound.Instance?.ButtonClickSound();
     }
 
-    /// <summary>The wing choice belongs to the wing popup, not built yet.</summary>
+    /// <summary>The wing popup for the ship the upgrade screen has selected.</summary>
     public void ChangeWingOnClick()
     {
-        CreateToastMessage.ShowMessage(UpgradeTexts.Get("lb_comming_soon"), 1.5f);
+        var screen = UIUpgradeController.instance;
+        CreatePopupChangeWing.Instance.Init(screen != null ? screen.shipIdInfoSelected : DataKeeper.Live?.CurrentSelectedShipId ?? 0);
         UISound.Instance?.ButtonClickSound();
     }
 

@@ -482,9 +482,10 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     }
 
     /// <summary>The wing choice (its popup belongs to the wing screen, not built yet).</summary>
+    /// <summary>The wing popup for the shown ship.</summary>
     public void ChangeWingOnClick()
     {
-        CreateToastMessage.ShowMessage(UpgradeTexts.Get("lb_comming_soon"), 1.5f);
+        CreatePopupChangeWing.Instance.Init(shipIdInfoSelected);
         UISound.Instance?.ButtonClickSound();
     }
 

@@ -120,7 +120,6 @@ public static class UpgradeScreenBuilder
         skinLabel.entity.name = "btn_skin";
         Keyed(skinLabel);
         screen.btn_wing = Round("BtnWing", bay, new Vector2(290f, 95f), "W");
-        screen.btn_wing.entity.SetActive(false);
 
         // The weapon-variant slots of the ship's kind, shown once the variants are open.
         screen.slotWeaponVariantAB = VariantSlots(screen, bay, "slotWeaponVariantAB", "AB");
@@ -285,6 +284,24 @@ public static class UpgradeScreenBuilder
         label.text = UpgradeTexts.Get(label.entity.name);
         label.entity.tag = UILocalization.LocalizeTag;
         return label;
+    }
+
+    /// <summary>An upgrade area filled by its own screen: the bay, its title and its help button (top right).</summary>
+    internal static RectTransform AreaFrame(Transform parent, string name, string titleKey, string helpName, out Button help)
+    {
+        var rt = MenuBuild.Rect(name, parent, new Vector2(660f, 820f), new Vector2(0f, -60f));
+        MenuBuild.Picture(rt, "upgrade_bay", sliced: true);
+        MenuBuild.KeyLabel(titleKey, titleKey, rt, 40, new Vector2(400f, 60f), new Vector2(0f, 365f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
+        help = Round(helpName, rt, new Vector2(280f, 365f), "?");
+        return rt;
+    }
+
+    /// <summary>The bay's arrow picture, turned by <paramref name="degrees"/> (0 points right, −90 down).</summary>
+    internal static Image Arrow(string name, Transform parent, Vector2 size, Vector2 at, float degrees)
+    {
+        var arrow = MenuBuild.Picture(name, parent, "upgrade_arrow", size, at);
+        arrow.transform.localRotation = Quaternion.Euler(0f, 0f, degrees);
+        return arrow;
     }
 
     internal static Button Round(string name, Transform parent, Vector2 at, string glyph)

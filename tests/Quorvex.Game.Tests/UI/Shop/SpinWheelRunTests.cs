@@ -3,7 +3,7 @@ using Quorvex.Game.Tests.UI.EndToEnd;
 namespace Quorvex.Game.Tests.UI.Shop;
 
 /// <summary>The spin wheel after a level, in the running game: its openers, weights, one spin per ad and the daily counters.</summary>
-public sealed class SpinWheelRunTests : ReturningPlayerRunTest
+public sealed class SpinWheelRunTests : ReturningPlayerRunTest, IDisposable
 {
     public SpinWheelRunTests() : base("quorvex-wheel-") { }
 

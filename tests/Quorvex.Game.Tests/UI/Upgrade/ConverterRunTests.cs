@@ -1,13 +1,9 @@
-using Quorvex.Game.Tests.UI.EndToEnd;
-
 namespace Quorvex.Game.Tests.UI.Upgrade;
 
 /// <summary>The converter area and the blueprint reroll in the running game.</summary>
-public sealed class ConverterRunTests : ReturningPlayerRunTest
+public sealed class ConverterRunTests : UpgradeAreaRunTest
 {
     public ConverterRunTests() : base("quorvex-convert-") { }
-
-    private static DataKeeper Keeper => DataKeeper.Live;
 
     private static void Give(ITEM_NAME item, int n) => UIPlayerInfo.Instance.AddReward(item, n, false);
 
@@ -15,25 +11,11 @@ public sealed class ConverterRunTests : ReturningPlayerRunTest
 
     private ConverterController OpenConverter(int seed)
     {
-        Static.isUnlockAll = true;
-        StartAtHome(seed);
-        Static.isUnlockAll = false;
-        InputScript.TapButton(host, "TabUpgrade");
-        host.Step(3);
-        CloseHelp();
-        InputScript.TapButton(host, "BtnTabConverter");
-        host.Step(3);
-        CloseHelp();
+        OpenUpgrade(seed);
+        OpenArea("BtnTabConverter");
         var converter = UIUpgradeController.instance.g_TabConverter.GetComponent<ConverterController>();
         Assert.True(converter.entity.activeInHierarchy);
         return converter;
-    }
-
-    private void CloseHelp()
-    {
-        if (Entity.Find("HelpSection(Clone)") == null) return;
-        InputScript.TapButton(host, "BtnCloseHelp");
-        host.StepSeconds(0.5f);
     }
 
     private static SlotItemController Listed(ConverterController c, ITEM_NAME item)

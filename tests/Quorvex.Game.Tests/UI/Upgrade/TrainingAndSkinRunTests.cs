@@ -1,38 +1,14 @@
-using Quorvex.Game.Tests.UI.EndToEnd;
-
 namespace Quorvex.Game.Tests.UI.Upgrade;
 
 /// <summary>Pilot training and the ship skin screen, reached through the upgrade tab of the running game.</summary>
-public sealed class TrainingAndSkinRunTests : ReturningPlayerRunTest
+public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
 {
     public TrainingAndSkinRunTests() : base("quorvex-pilot-") { }
-
-    private static DataKeeper Keeper => DataKeeper.Live;
-
-    private UIUpgradeController OpenUpgrade(int seed)
-    {
-        Static.isUnlockAll = true;
-        StartAtHome(seed);
-        Static.isUnlockAll = false;
-        InputScript.TapButton(host, "TabUpgrade");
-        host.Step(3);
-        CloseHelp();
-        return UIUpgradeController.instance;
-    }
-
-    private void CloseHelp()
-    {
-        if (Entity.Find("HelpSection(Clone)") == null) return;
-        InputScript.TapButton(host, "BtnCloseHelp");
-        host.StepSeconds(0.5f);
-    }
 
     private TabPilotTraining OpenTraining(int seed)
     {
         var screen = OpenUpgrade(seed);
-        InputScript.TapButton(host, "BtnTabPilot");
-        host.Step(3);
-        CloseHelp();
+        OpenArea("BtnTabPilot");
         var tab = screen.g_Pilot_Training.GetComponent<TabPilotTraining>();
         Assert.True(tab.entity.activeInHierarchy);
         return tab;
@@ -117,5 +93,15 @@ public sealed class TrainingAndSkinRunTests : ReturningPlayerRunTest
         host.Step(3);
         Assert.False(Keeper.GetShipSkinWithName(skins[2].nameSkin).activating);
         Assert.Null(Entity.Find(UISkinShipController.TemplateName + "(Clone)"));
+    }
+
+    [Fact]
+    public void TheBaysWingButtonOpensTheWingPopupForTheShownShip()
+    {
+        var screen = OpenUpgrade(54);
+        InputScript.TapButton(host, "BtnWing");
+        host.StepSeconds(0.3f);
+        Assert.True(CreatePopupChangeWing.Instance.IsActive());
+        Assert.Equal(ShipDroneArt.ShipBody(screen.currentItemShipChoose), CreatePopupChangeWing.Instance.Popup.shipImg.sprite.name);
     }
 }

@@ -29,6 +29,9 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
 
     private Func<IEnumerator>[] phaseSet;
 
+    // The waits of the fights' cool-downs and holds, one per length: a length is fixed for a level, so few are made.
+    private static readonly Dictionary<float, WaitForSeconds> waits = new();
+
     /// <summary>The three phase routines, made once.</summary>
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
@@ -84,7 +87,7 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     protected IEnumerator StunFor(int stunIndex, float hold)
     {
         BeginStun(stunIndex);
-        if (hold > 0f) yield return new WaitForSeconds(hold);
+        if (hold > 0f) yield return WaitFor(hold);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return halfSecond;
         ResumeAfterStun();
@@ -96,6 +99,28 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     public IEnumerator Attack2() { yield return null; }
 
     public IEnumerator Attack3() { yield return null; }
+
+    /// <summary>A new clip set over the body's controller: the boss's defaults, its idle clip and, when given, the entry's end.</summary>
+    protected void InstallClipSet(Action<AnimatorOverrideController> fillDefaults, AnimationClip idle, AnimationClip entryEnd)
+    {
+        var set = BossClipSets.NewSet(animator);
+        if (set == null) return;
+        fillDefaults(set);
+        BossClipSets.Set(set, "Idle", idle);
+        if (entryEnd != null) BossClipSets.Set(set, "ActionEnd1", entryEnd);
+        BossClipSets.Install(animator, set);
+    }
+
+    /// <summary>The clip at the index, or null past the end.</summary>
+    protected static AnimationClip ClipAt(AnimationClip[] clips, int index) => clips != null && index >= 0 && index < clips.Length ? clips[index] : null;
+
+    /// <summary>A kept wait of that many seconds (null, one frame, for 0 or less), made once per length.</summary>
+    protected static WaitForSeconds WaitFor(float seconds)
+    {
+        if (seconds <= 0f) return null;
+        if (!waits.TryGetValue(seconds, out var wait)) waits[seconds] = wait = new WaitForSeconds(seconds);
+        return wait;
+    }
 
     /// <summary>The clip's length, or 0 without a clip.</summary>
     protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;

@@ -13,6 +13,9 @@ public abstract class PopupOpener<T> : CreateInstance<T> where T : class, new()
     /// <summary>The name the open popup carries (with "(Clone)").</summary>
     protected abstract string EntityName { get; }
 
+    /// <summary>Whether the popup fades in when it opens (else it shows as made).</summary>
+    protected virtual bool FadesIn => true;
+
     /// <summary>True while a popup of this opener exists.</summary>
     public bool IsOpen => m_Entity != null;
 
@@ -34,7 +37,7 @@ public abstract class PopupOpener<T> : CreateInstance<T> where T : class, new()
         m_Entity.name = EntityName + "(Clone)";
         m_Transf = m_Entity.transform;
         var fader = m_Entity.GetComponent<UIFaderPopup>();
-        if (fader != null) fader.FadeIn();
+        if (fader != null && FadesIn) fader.FadeIn();
         else m_Entity.SetActive(true);
         return true;
     }

@@ -15,33 +15,18 @@ public static class ConverterBuilder
 
     public static Entity Build(Transform parent)
     {
-        var rt = MenuBuild.Rect("g_TabConverter", parent, new Vector2(660f, 820f), new Vector2(0f, -60f));
-        MenuBuild.Picture(rt, "upgrade_bay", sliced: true);
+        var rt = UpgradeScreenBuilder.AreaFrame(parent, "g_TabConverter", "txt_tab_converter", "BtnConverterHelp", out var help);
         var c = rt.entity.AddComponent<ConverterController>();
-        MenuBuild.KeyLabel("txt_tab_converter", "txt_tab_converter", rt, 40, new Vector2(400f, 60f), new Vector2(0f, 365f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
-        c.btnHelp = UpgradeScreenBuilder.Round("BtnConverterHelp", rt, new Vector2(280f, 365f), "?");
+        c.btnHelp = help;
 
         c.btnFilter = MenuBuild.Button("BtnConverterFilter", rt, "btn_mode_cyan", new Vector2(300f, 60f), new Vector2(-150f, 300f));
         c.i_filtered_type = MenuBuild.Picture("Icon", c.btnFilter.transform, Filters[0].icon, new Vector2(40f, 40f), new Vector2(-115f, 0f));
         c.txt_selected_filter = UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text(Filters[0].key, c.btnFilter.transform, new Vector2(220f, 44f), new Vector2(20f, 0f), 24, Color.white));
-        UpgradeScreenBuilder.Text("Caret", c.btnFilter.transform, new Vector2(30f, 40f), new Vector2(130f, 0f), 22, Color.white).text = "\u25BC";
+        UpgradeScreenBuilder.Arrow("Caret", c.btnFilter.transform, new Vector2(24f, 30f), new Vector2(128f, 0f), -90f);
 
         var view = MenuBuild.Rect("Inventory", rt, new Vector2(620f, 300f), new Vector2(0f, 120f));
-        view.entity.AddComponent<RectMask2D>();
         MenuBuild.Picture(view, "list_frame", sliced: true, touchable: true).color = new Color(1f, 1f, 1f, 0.25f);
-        var content = MenuBuild.Rect("parentListInventory", view, new Vector2(620f, 700f), Vector2.zero, new Vector2(0.5f, 1f));
-        content.pivot = new Vector2(0.5f, 1f);
-        var grid = content.entity.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(104f, 104f);
-        grid.spacing = new Vector2(12f, 12f);
-        grid.padding = new RectOffset(14, 14, 12, 12);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 5;
-        var scroll = view.entity.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
-        c.parentListInventory = content;
+        c.parentListInventory = MenuBuild.ScrollGrid(view, new Vector2(104f, 104f), 12f, 14);
         var cell = ExpeditionBuilder.ItemSlot(rt, new Vector2(104f, 104f), Vector2.zero);
         cell.entity.name = "SlotInventory";
         var press = cell.entity.AddComponent<Button>();
@@ -61,11 +46,11 @@ public static class ConverterBuilder
         c.slotItemSlected = ExpeditionBuilder.ItemSlot(exchange, new Vector2(120f, 120f), new Vector2(-170f, 60f));
         c.slotItemSlected.entity.AddComponent<CanvasGroup>();
         c.slotItemSlected.canvasGroup = c.slotItemSlected.GetComponent<CanvasGroup>();
-        UpgradeScreenBuilder.Text("Arrow", exchange, new Vector2(120f, 60f), new Vector2(0f, 60f), 48, MenuBuild.Gold).text = "\u27A4";
+        UpgradeScreenBuilder.Arrow("Arrow", exchange, new Vector2(56f, 80f), new Vector2(0f, 60f), 0f);
         c.slotItemConvert = ExpeditionBuilder.ItemSlot(exchange, new Vector2(120f, 120f), new Vector2(170f, 60f));
         c.slotItemConvert.entity.AddComponent<CanvasGroup>();
         c.slotItemConvert.canvasGroup = c.slotItemConvert.GetComponent<CanvasGroup>();
-        c.btnMinus = UpgradeScreenBuilder.Round("BtnConvertMinus", exchange, new Vector2(-110f, -45f), "\u2212");
+        c.btnMinus = UpgradeScreenBuilder.Round("BtnConvertMinus", exchange, new Vector2(-110f, -45f), "-");
         c.lbSumConvert = UpgradeScreenBuilder.Text("lbSumConvert", exchange, new Vector2(140f, 50f), new Vector2(0f, -45f), 34, Color.white);
         c.btnAdd = UpgradeScreenBuilder.Round("BtnConvertPlus", exchange, new Vector2(110f, -45f), "+");
         c.btnExchange = MenuBuild.Button("BtnExchange", exchange, "btn_play_green", new Vector2(260f, 80f), new Vector2(0f, -125f));

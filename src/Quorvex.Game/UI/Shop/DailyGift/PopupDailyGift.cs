@@ -1,38 +1,24 @@
 namespace Quorvex;
 
 /// <summary>Opens the daily gift calendar ("UI/PopupDailyGift/PopupDailyGift") under "PopupLayer".</summary>
-public class CreatePopupDailyGift : CreateInstance<CreatePopupDailyGift>
+public class CreatePopupDailyGift : PopupOpener<CreatePopupDailyGift>
 {
     public const string Path = "UI/PopupDailyGift/PopupDailyGift";
 
-    public PopupDailyGift Popup => m_Entity != null ? m_Entity.GetComponent<PopupDailyGift>() : null;
+    protected override string TemplatePath => Path;
+    protected override string EntityName => "PopupDailyGift";
+    protected override bool FadesIn => false;
+
+    public PopupDailyGift Popup => Get<PopupDailyGift>();
 
     public void Init(Action callback)
     {
-        if (m_Entity != null) Object.Destroy(m_Entity);
-        m_Entity = null;
-        m_Transf = null;
-        var layer = Entity.Find(CreateToastMessage.PopupLayerName);
-        var template = layer != null ? VResources.Load<Template>(Path) : null;
-        if (template == null) return;
-        m_Entity = Object.Instantiate(template, layer.transform);
-        m_Entity.name = "PopupDailyGift(Clone)";
-        m_Transf = m_Entity.transform;
-        m_Entity.SetActive(true);
-        m_Entity.GetComponent<PopupDailyGift>()?.SetActionCallBackClaimed(callback);
+        if (Open()) Popup?.SetActionCallBackClaimed(callback);
     }
 
-    public void CloseBoard()
-    {
-        if (m_Entity == null) return;
-        var fader = m_Entity.GetComponent<UIFaderPopup>();
-        if (fader != null && m_Entity.activeInHierarchy) fader.FadeOut(true);
-        else Object.Destroy(m_Entity);
-        m_Entity = null;
-        m_Transf = null;
-    }
+    public void CloseBoard() => Close();
 
-    public bool IsActive() => m_Entity != null;
+    public bool IsActive() => IsOpen;
 
     /// <summary>The home screen offers the calendar: a day left to claim and today's gift not yet claimed.</summary>
     public static bool Due(DataKeeper keeper) => keeper != null && keeper.GetCurDayDailyGift() <= 14 && !keeper.CheckClaimedDailygift();

@@ -23,30 +23,19 @@ public enum SpinWheelTypeResult
 /// Opens the spin wheel ("UI/SpinWheel/spin_wheel") over an end-of-level popup and answers whether a spin may
 /// be offered today (10 a day per kind, with server time and a ready rewarded ad).
 /// </summary>
-public class CreateSpinWheel : CreateInstance<CreateSpinWheel>
+public class CreateSpinWheel : PopupOpener<CreateSpinWheel>
 {
     public const string Path = "UI/SpinWheel/spin_wheel";
     public const int SpinsPerDay = 10, BigSpins = 4;
 
-    public SpinWheelController Wheel => m_Entity != null ? m_Entity.GetComponent<SpinWheelController>() : null;
+    protected override string TemplatePath => Path;
+    protected override string EntityName => "spin_wheel";
+
+    public SpinWheelController Wheel => Get<SpinWheelController>();
 
     public void Init(WheelType wheelType)
     {
-        if (m_Entity != null) Object.Destroy(m_Entity);
-        m_Entity = null;
-        m_Transf = null;
-        var layer = Entity.Find(CreateToastMessage.PopupLayerName);
-        var template = layer != null ? VResources.Load<Template>(Path) : null;
-        if (template != null)
-        {
-            m_Entity = Object.Instantiate(template, layer.transform);
-            m_Entity.name = "spin_wheel(Clone)";
-            m_Transf = m_Entity.transform;
-            var fader = m_Entity.GetComponent<UIFaderPopup>();
-            if (fader != null) fader.FadeIn();
-            else m_Entity.SetActive(true);
-            m_Entity.GetComponent<SpinWheelController>()?.LoadConfigSpinWheel(wheelType);
-        }
+        if (Open()) Wheel?.LoadConfigSpinWheel(wheelType);
         SoundManager.Instance?.MuteSound(true);
         InGameSound.instance?.ButtonMainMenu();
     }
@@ -78,17 +67,9 @@ public class CreateSpinWheel : CreateInstance<CreateSpinWheel>
         };
     }
 
-    public void CloseBoard()
-    {
-        if (m_Entity == null) return;
-        var fader = m_Entity.GetComponent<UIFaderPopup>();
-        if (fader != null && m_Entity.activeInHierarchy) fader.FadeOut(true);
-        else Object.Destroy(m_Entity);
-        m_Entity = null;
-        m_Transf = null;
-    }
+    public void CloseBoard() => Close();
 
-    public bool IsActive() => m_Entity != null;
+    public bool IsActive() => IsOpen;
 }
 
 /// <summary>

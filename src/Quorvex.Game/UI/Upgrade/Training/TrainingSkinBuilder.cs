@@ -15,11 +15,9 @@ public static class TrainingSkinBuilder
 
     public static Entity BuildTraining(Transform parent)
     {
-        var rt = MenuBuild.Rect("g_Pilot_Training", parent, new Vector2(660f, 820f), new Vector2(0f, -60f));
-        MenuBuild.Picture(rt, "upgrade_bay", sliced: true);
+        var rt = UpgradeScreenBuilder.AreaFrame(parent, "g_Pilot_Training", "txt_tab_pilot", "BtnPilotHelp", out var help);
         var tab = rt.entity.AddComponent<TabPilotTraining>();
-        MenuBuild.KeyLabel("txt_tab_pilot", "txt_tab_pilot", rt, 40, new Vector2(400f, 60f), new Vector2(0f, 365f), MenuBuild.Neon).fontStyle = FontStyle.Bold;
-        tab.btnHelp = UpgradeScreenBuilder.Round("BtnPilotHelp", rt, new Vector2(280f, 365f), "?");
+        tab.btnHelp = help;
         var cardsIcon = MenuBuild.Picture("CardIcon", rt, "icon_training_card", new Vector2(44f, 44f), new Vector2(-280f, 365f));
         cardsIcon.preserveAspect = true;
         tab.txt_sum_card = UpgradeScreenBuilder.Text("txt_sum_card", rt, new Vector2(100f, 44f), new Vector2(-215f, 365f), 30, MenuBuild.Gold);
@@ -32,10 +30,10 @@ public static class TrainingSkinBuilder
         tip.entity.SetActive(false);
         tab.toolTip = tip.entity;
 
-        var grid = MenuBuild.Rect("Types", rt, new Vector2(620f, 430f), new Vector2(0f, 90f));
+        var grid = MenuBuild.Rect("Types", rt, new Vector2(620f, 400f), new Vector2(0f, 110f));
         for (int t = 0; t < 7; t++)
         {
-            var row = MenuBuild.Rect("Type" + t, grid, new Vector2(620f, 58f), new Vector2(0f, 186f - 62f * t));
+            var row = MenuBuild.Rect("Type" + t, grid, new Vector2(620f, 54f), new Vector2(0f, 168f - 56f * t));
             // Child 0 is the type's rank line: five segments, each with its fill as first child.
             var line = MenuBuild.Rect("lineRank", row, new Vector2(330f, 8f), new Vector2(40f, -30f));
             for (int i = 0; i < 5; i++)
@@ -49,16 +47,16 @@ public static class TrainingSkinBuilder
             name.text = UpgradeTexts.Format("txt_training_" + TypeKey(t), "").Trim();
             for (int level = 1; level <= 5; level++)
             {
-                var cellRt = MenuBuild.Rect("Cell_" + t + "_" + level, row, new Vector2(54f, 54f), new Vector2(-92f + 66f * (level - 1), 2f));
+                var cellRt = MenuBuild.Rect("Cell_" + t + "_" + level, row, new Vector2(50f, 50f), new Vector2(-92f + 66f * (level - 1), 2f));
                 // Children in the order the cell reads them: slot, icon, next-to-learn marker, selection frame.
-                var slot = MenuBuild.Picture("Slot", cellRt, "training_slot_off", new Vector2(54f, 54f), Vector2.zero, sliced: true);
+                var slot = MenuBuild.Picture("Slot", cellRt, "training_slot_off", new Vector2(50f, 50f), Vector2.zero, sliced: true);
                 slot.raycastTarget = true;
                 var icon = MenuBuild.Picture("Icon", cellRt, "icon_training_" + TypeKey(t) + "_off", new Vector2(40f, 40f), Vector2.zero);
                 icon.preserveAspect = true;
                 var next = MenuBuild.Picture("Next", cellRt, "badge_ready_dot", new Vector2(18f, 18f), new Vector2(22f, 22f));
                 next.entity.AddComponent<UIPulse>();
                 next.entity.SetActive(false);
-                var frame = MenuBuild.Picture("Selected", cellRt, "upgrade_cell_selected", new Vector2(64f, 64f), Vector2.zero, sliced: true);
+                var frame = MenuBuild.Picture("Selected", cellRt, "upgrade_cell_selected", new Vector2(60f, 60f), Vector2.zero, sliced: true);
                 frame.entity.SetActive(false);
                 var button = cellRt.entity.AddComponent<Button>();
                 button.targetGraphic = slot;
@@ -75,7 +73,7 @@ public static class TrainingSkinBuilder
             tab.fxPilot[t] = UpgradeScreenBuilder.Sparks("Fx_PilotUpgrade_" + TypeKey(t), rt, new Vector2(0f, -200f), 14, TypeColours[t]);
         tab.fxPilot.RemoveRange(7, tab.fxPilot.Count - 7);
 
-        var detail = MenuBuild.Rect("Detail", rt, new Vector2(620f, 300f), new Vector2(0f, -240f));
+        var detail = MenuBuild.Rect("Detail", rt, new Vector2(620f, 280f), new Vector2(0f, -262f));
         MenuBuild.Picture(detail, "list_frame", sliced: true).color = new Color(0.3f, 0.5f, 0.9f, 0.35f);
         tab.img_cur_slot_card = MenuBuild.Picture("img_cur_slot_card", detail, "training_slot_off", new Vector2(130f, 130f), new Vector2(-220f, 50f), sliced: true);
         tab.img_cur_card = MenuBuild.Picture("img_cur_card", detail, "icon_training_gun_off", new Vector2(96f, 96f), new Vector2(-220f, 50f));

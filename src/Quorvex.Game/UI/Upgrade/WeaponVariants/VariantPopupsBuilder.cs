@@ -49,7 +49,7 @@ public static class VariantPopupsBuilder
         var levels = MenuBuild.Rect("level_text", panel, new Vector2(220f, 120f), new Vector2(170f, 170f));
         popup.level_text = levels.entity;
         popup.txtLvCurrent = UpgradeScreenBuilder.Text("txtLvCurrent", levels, new Vector2(200f, 50f), new Vector2(0f, 30f), 36, Color.white);
-        UpgradeScreenBuilder.Text("Arrow", levels, new Vector2(200f, 30f), new Vector2(0f, -4f), 26, MenuBuild.Dim).text = "\u25BC";
+        UpgradeScreenBuilder.Arrow("Arrow", levels, new Vector2(20f, 26f), new Vector2(0f, -4f), -90f);
         popup.txtLvNext = UpgradeScreenBuilder.Text("txtLvNext", levels, new Vector2(200f, 50f), new Vector2(0f, -40f), 40, MenuBuild.Gold);
         popup.txtLvNext.fontStyle = FontStyle.Bold;
         popup.levelMax = UpgradeScreenBuilder.Text("levelMax", panel, new Vector2(200f, 60f), new Vector2(170f, 170f), 44, MenuBuild.Gold);
@@ -94,7 +94,7 @@ public static class VariantPopupsBuilder
         MenuBuild.Label("X", popup.btnClose.transform, "\u2715", 32, new Vector2(56f, 56f), Vector2.zero);
         for (int i = 0; i < 3; i++)
             popup.listSlotWVReroll.Add(LootBoxScreenBuilder.ResultSlot(panel, "Input" + (i + 1), new Vector2(-170f + 170f * i, 240f), 130f));
-        UpgradeScreenBuilder.Text("Arrow", panel, new Vector2(80f, 50f), new Vector2(0f, 150f), 40, MenuBuild.Gold).text = "\u25BC";
+        UpgradeScreenBuilder.Arrow("Arrow", panel, new Vector2(36f, 50f), new Vector2(0f, 150f), -90f);
         popup.slotWVRerollResult = LootBoxScreenBuilder.ResultSlot(panel, "Result", new Vector2(0f, 50f), 150f);
         popup.slotWVRerollResultHide = LootBoxScreenBuilder.ResultSlot(panel, "ResultHidden", new Vector2(0f, 50f), 150f);
         popup.slotWVRerollResultHide.entity.SetActive(false);
@@ -102,21 +102,8 @@ public static class VariantPopupsBuilder
         UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text("btn_reroll", popup.btnReroll.transform, new Vector2(260f, 60f), Vector2.zero, 34, Color.white)).fontStyle = FontStyle.Bold;
 
         var view = MenuBuild.Rect("Inventory", panel, new Vector2(560f, 290f), new Vector2(0f, -280f));
-        view.entity.AddComponent<RectMask2D>();
         MenuBuild.Picture(view, "list_frame", sliced: true, touchable: true).color = new Color(1f, 1f, 1f, 0.25f);
-        var content = MenuBuild.Rect("contenView", view, new Vector2(560f, 900f), Vector2.zero, new Vector2(0.5f, 1f));
-        content.pivot = new Vector2(0.5f, 1f);
-        var grid = content.entity.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(96f, 96f);
-        grid.spacing = new Vector2(10f, 10f);
-        grid.padding = new RectOffset(12, 12, 12, 12);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 5;
-        var scroll = view.entity.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = view;
-        scroll.horizontal = false;
-        popup.contenView = content;
+        popup.contenView = MenuBuild.ScrollGrid(view, new Vector2(96f, 96f), 10f, 12);
         var unit = ExpeditionBuilder.ItemSlot(panel, new Vector2(96f, 96f), Vector2.zero);
         var press = unit.entity.AddComponent<Button>();
         press.targetGraphic = unit.GetComponent<Image>();
@@ -125,7 +112,7 @@ public static class VariantPopupsBuilder
         popup.itemBase = unit.entity;
         unit.entity.SetActive(false);
         popup.goLoading = UpgradeScreenBuilder.Text("Loading", view, new Vector2(200f, 40f), Vector2.zero, 26, MenuBuild.Dim).entity;
-        popup.goLoading.GetComponent<Text>().text = "\u2026";
+        popup.goLoading.GetComponent<Text>().text = "...";
 
         // The reveal: the inputs gather over the unknown result, which turns and becomes the drawn blueprint.
         var overlay = MenuBuild.Rect("RerollAnim", panel, new Vector2(620f, 900f), Vector2.zero);

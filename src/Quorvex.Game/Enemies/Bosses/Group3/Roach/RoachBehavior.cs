@@ -81,13 +81,13 @@ public class RoachBehavior : TemplateBossBehavior
     public void SetDefaultAnim(AnimatorOverrideController set)
     {
         BossClipSets.Set(set, "Action1", startIntro);
-        BossClipSets.Set(set, "ActionEnd1", Clip(startPhaseAnims, 0));
-        BossClipSets.Set(set, "Action2", Clip(startPhaseAnims, 1));
-        BossClipSets.Set(set, "Action3", Clip(startPhaseAnims, 2));
+        BossClipSets.Set(set, "ActionEnd1", ClipAt(startPhaseAnims, 0));
+        BossClipSets.Set(set, "Action2", ClipAt(startPhaseAnims, 1));
+        BossClipSets.Set(set, "Action3", ClipAt(startPhaseAnims, 2));
         BossClipSets.Set(set, "Die", deadAnim);
-        BossClipSets.Set(set, "Stunned", Clip(stunAnims, 0));
-        BossClipSets.Set(set, "Stunned2", Clip(stunAnims, 1));
-        BossClipSets.Set(set, "Reset", Clip(idleAnims, 0));
+        BossClipSets.Set(set, "Stunned", ClipAt(stunAnims, 0));
+        BossClipSets.Set(set, "Stunned2", ClipAt(stunAnims, 1));
+        BossClipSets.Set(set, "Reset", ClipAt(idleAnims, 0));
     }
 
     public void SetPhase1Animation() => InstallSet(0, null);
@@ -98,17 +98,7 @@ public class RoachBehavior : TemplateBossBehavior
 
     public void SetPhase3Animation() => InstallSet(2, null);
 
-    private void InstallSet(int idle, AnimationClip entryEnd)
-    {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
-        SetDefaultAnim(set);
-        if (entryEnd != null) BossClipSets.Set(set, "ActionEnd1", entryEnd);
-        BossClipSets.Set(set, "Idle", Clip(idleAnims, idle));
-        BossClipSets.Install(animator, set);
-    }
-
-    private static AnimationClip Clip(AnimationClip[] clips, int index) => clips != null && index < clips.Length ? clips[index] : null;
+    private void InstallSet(int idle, AnimationClip entryEnd) => InstallClipSet(SetDefaultAnim, ClipAt(idleAnims, idle), entryEnd);
 
     // ---- Phases ----
 
@@ -160,12 +150,12 @@ public class RoachBehavior : TemplateBossBehavior
         HoldForStun();
         PlayStun(stunAnimIndex);
         float hold = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (hold > 0f) yield return new WaitForSeconds(hold);
+        if (hold > 0f) yield return WaitFor(hold);
         if (changeAnimIndex == 2 || changeAnimIndex == 3)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, true, false, false);
             float change = BossClipSets.Length(startPhaseAnims, changeAnimIndex - 1);
-            if (change > 0f) yield return new WaitForSeconds(change);
+            if (change > 0f) yield return WaitFor(change);
             if (changeAnimIndex == 2) SetPhase2Animation();
             else SetPhase3Animation();
             baseEnemy?.ExitActionLoop();
@@ -207,7 +197,7 @@ public class RoachBehavior : TemplateBossBehavior
     public IEnumerator Attack1(float coolDown)
     {
         if (noverTakeLockOnShot != null) noverTakeLockOnShot.lockOnTarget = ShipTransform;
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         while (true)
         {
             attack1Charge?.SetActive(true);
@@ -223,8 +213,8 @@ public class RoachBehavior : TemplateBossBehavior
     /// <summary>Volleys of lasers locked on where the ship was when each volley began: three, then a pause.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
-        var volleyPause = twinlaserVolleyCooldown > 0f ? new WaitForSeconds(twinlaserVolleyCooldown) : null;
+        var pause = WaitFor(coolDown);
+        var volleyPause = WaitFor(twinlaserVolleyCooldown);
         yield return pause;
         int fired = isHard ? 6 : 2;
         while (true)
@@ -263,7 +253,7 @@ public class RoachBehavior : TemplateBossBehavior
     /// <summary>The egg rain: the eggs leave the two flanks in turn, from a random first side.</summary>
     public IEnumerator Attack3(float coolDown, int fragCount)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         yield return pause;
         while (true)
         {
@@ -291,7 +281,7 @@ public class RoachBehavior : TemplateBossBehavior
     /// <summary>Salvos of homing rockets from the two launchers in turn.</summary>
     public IEnumerator Attack4(float coolDown, int rocketCount)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         yield return pause;
         while (true)
         {

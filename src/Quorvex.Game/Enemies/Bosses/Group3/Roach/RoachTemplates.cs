@@ -49,28 +49,8 @@ public static class RoachTemplates
         return e;
     }
 
-    private static Entity MakeRocket()
-    {
-        var e = new Entity(RoachBehavior.RocketBullet) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.46f, 0.2f);
-        var trail = e.AddComponent<TrailRenderer>();
-        trail.time = 0.2f;
-        trail.startWidth = 0.2f;
-        trail.endWidth = 0f;
-        trail.startColor = new Color(1f, 0.75f, 0.35f, 0.9f);
-        trail.endColor = new Color(1f, 0.4f, 0.2f, 0f);
-        e.AddComponent<Seeking>();
-        var rocket = e.AddComponent<RoachRocket>();
-        rocket.bulletName = RoachBehavior.RocketBullet;
-        rocket.bullletExplodeName = BossBeetleRocket.ExplosionName;
-        rocket.damage = 10f;
-        rocket.trail = trail;
-        var look = FirstGroupBossTemplates.AddPart(e.transform, "Look", "BossRoachSting", Vector3.zero, 13);
-        look.localRotation = Quaternion.Euler(0f, 0f, -90f);
-        return e;
-    }
+    private static Entity MakeRocket() => LaterBossTemplates.MakeRocket<RoachRocket>(RoachBehavior.RocketBullet, "BossRoachSting",
+        new Color(1f, 0.75f, 0.35f, 0.9f), new Color(1f, 0.4f, 0.2f, 0f), 0.2f);
 
     public static Entity MakeRoach()
     {
@@ -84,11 +64,9 @@ public static class RoachTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "SacL" : "SacR", null, new Vector3(s * 1.1f, 0.45f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? SacBoxL : SacBoxR, new Vector2(0.9f, 1.0f), new Vector3(s * 0.2f, 0f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossRoachSac", "BossRoachGlareSac", 3, 9, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            var box = LaterBossTemplates.AddSideBox(body, i == 0 ? "SacL" : "SacR", i == 0 ? SacBoxL : SacBoxR, s, new Vector3(s * 1.1f, 0.45f, 0f),
+                new Vector2(0.9f, 1.0f), new Vector3(s * 0.2f, 0f, 0f), "BossRoachSac", "BossRoachGlareSac", 3, 9);
+            var pivot = box.transform.parent;
             var throwPoint = FirstGroupBossTemplates.AddPart(pivot, "Throw", null, new Vector3(s * 0.55f, 0.25f, 0f), 0);
             FirstGroupBossTemplates.AddEffect(throwPoint, "ThrowFx", Vector3.zero, Venom, 0.16f, 12, 2.2f, 0.3f);
             mob.fragSpawnLocations[i] = throwPoint;
@@ -119,6 +97,7 @@ public static class RoachTemplates
             float x = (i % 2 == 0 ? -1f : 1f) * (i < 2 ? 0.32f : 0.22f);
             var laser = FirstGroupBossTemplates.AddLaser<LaserBeam>(body, "Laser" + i, new Vector3(x, -1.0f, 0f), 180f, 0.22f,
                 new Color(1f, 0.85f, 0.6f, 1f), Venom, 22f);
+            LaterBossTemplates.AddBeamEnds(laser, "BossRoachGlow", 0.5f, 0.6f);
             laser.entity.SetActive(false);
             mob.lasers[i] = laser;
         }

@@ -40,7 +40,7 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack1(float coolDown)
     {
-        var half = coolDown > 0f ? new WaitForSeconds(coolDown / 2f) : null;
+        var half = WaitFor(coolDown / 2f);
         while (true)
         {
             MoveAimToShip();
@@ -61,7 +61,7 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack1H2(float coolDown)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         while (true)
         {
             MoveAimToShip();
@@ -91,7 +91,7 @@ public partial class TheCoreBehavior
         PlayGunEffects(0, true);
         yield return threeTenths;
         PlayGunEffects(0, false);
-        if (coolDown > 0f) yield return new WaitForSeconds(coolDown);
+        if (coolDown > 0f) yield return WaitFor(coolDown);
     }
 
     // ---- Lasers ----
@@ -177,7 +177,7 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack2(float coolDown, bool canRotate, float timeShoot)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         while (true)
         {
             while (!laserFree()) yield return null;
@@ -191,13 +191,13 @@ public partial class TheCoreBehavior
     public IEnumerator Attack2B(float coolDown, bool canRotate, float timeShoot)
     {
         yield return SingleLaser(canRotate, timeShoot);
-        if (coolDown > 0f) yield return new WaitForSeconds(coolDown);
+        if (coolDown > 0f) yield return WaitFor(coolDown);
     }
 
     /// <summary>The four-laser sweep while the boss swings; in the phases it never ends (unlimited), spinning until the phase ends.</summary>
     public IEnumerator Attack3(float coolDown, bool unlimitTime, float timeShot)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         while (true)
         {
             yield return pause;
@@ -252,8 +252,8 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack5(float coolDown, float delay)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
-        if (delay > 0f) yield return new WaitForSeconds(delay);
+        var pause = WaitFor(coolDown);
+        if (delay > 0f) yield return WaitFor(delay);
         while (true)
         {
             while (!laserFree()) yield return null;
@@ -270,7 +270,7 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack5A(float delay)
     {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
+        if (delay > 0f) yield return WaitFor(delay);
         GunSpiralEffect?.Play();
         InGameSound.Instance.BossBulletHell();
         yield return oneSecond;

@@ -37,28 +37,8 @@ public static class TheCoreTemplates
         FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeTheCore);
     }
 
-    private static Entity MakeRocket()
-    {
-        var e = new Entity(TheCoreBehavior.RocketBullet) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.46f, 0.2f);
-        var trail = e.AddComponent<TrailRenderer>();
-        trail.time = 0.2f;
-        trail.startWidth = 0.2f;
-        trail.endWidth = 0f;
-        trail.startColor = new Color(1f, 0.7f, 1f, 0.9f);
-        trail.endColor = new Color(0.7f, 0.3f, 1f, 0f);
-        e.AddComponent<Seeking>();
-        var rocket = e.AddComponent<TheCoreRocket>();
-        rocket.bulletName = TheCoreBehavior.RocketBullet;
-        rocket.bullletExplodeName = BossBeetleRocket.ExplosionName;
-        rocket.damage = 10f;
-        rocket.trail = trail;
-        var look = FirstGroupBossTemplates.AddPart(e.transform, "Look", "BossTheCoreSting", Vector3.zero, 13);
-        look.localRotation = Quaternion.Euler(0f, 0f, -90f);
-        return e;
-    }
+    private static Entity MakeRocket() => LaterBossTemplates.MakeRocket<TheCoreRocket>(TheCoreBehavior.RocketBullet, "BossTheCoreSting",
+        new Color(1f, 0.7f, 1f, 0.9f), new Color(0.7f, 0.3f, 1f, 0f), 0.2f);
 
     public static Entity MakeTheCore()
     {
@@ -104,11 +84,8 @@ public static class TheCoreTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "PlateL" : "PlateR", null, new Vector3(s * 0.75f, 0f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? PlateBoxL : PlateBoxR, new Vector2(0.7f, 1.2f), new Vector3(s * 0.25f, 0f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossTheCoreBulwark", "BossTheCoreGlareBulwark", 6, 11, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            LaterBossTemplates.AddSideBox(body, i == 0 ? "PlateL" : "PlateR", i == 0 ? PlateBoxL : PlateBoxR, s, new Vector3(s * 0.75f, 0f, 0f),
+                new Vector2(0.7f, 1.2f), new Vector3(s * 0.25f, 0f, 0f), "BossTheCoreBulwark", "BossTheCoreGlareBulwark", 6, 11);
         }
         var heart = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.7f, 0.7f), Vector3.zero, HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(heart, "BossTheCoreHeart", "BossTheCoreGlareHeart", 7, 12, Vector3.zero);
@@ -128,6 +105,7 @@ public static class TheCoreTemplates
             var mount = new Vector3(-MathF.Sin(z) * 0.95f, MathF.Cos(z) * 0.95f, 0f);
             var laser = FirstGroupBossTemplates.AddLaser<LaserBeam>(body, "Laser" + i, mount, turns[i], 0.26f, new Color(1f, 0.85f, 1f, 1f), Plasma, 24f);
             FirstGroupBossTemplates.AddPart(laser.transform, "Emitter", "BossTheCoreEmitter", Vector3.zero, 8);
+            LaterBossTemplates.AddBeamEnds(laser, "BossTheCoreGleam", 0.6f, 0.8f);
             mob.lasers[i] = laser;
             var fx = new FXGunTheCore
             {

@@ -41,25 +41,11 @@ public static class BeetleTemplates
 
     private static Entity MakeRocket()
     {
-        var e = new Entity(BossBeetleBehavior.RocketBullet) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.46f, 0.2f);
-        var trail = e.AddComponent<TrailRenderer>();
-        trail.time = 0.25f;
-        trail.startWidth = 0.2f;
-        trail.endWidth = 0f;
-        trail.startColor = new Color(0.7f, 1f, 0.75f, 0.9f);
-        trail.endColor = new Color(0.3f, 0.9f, 0.5f, 0f);
-        e.AddComponent<Seeking>();
-        var rocket = e.AddComponent<BossBeetleRocket>();
-        rocket.bulletName = BossBeetleBehavior.RocketBullet;
-        rocket.damage = 10f;
+        var e = LaterBossTemplates.MakeRocket<BossBeetleRocket>(BossBeetleBehavior.RocketBullet, "BossBeetleSting",
+            new Color(0.7f, 1f, 0.75f, 0.9f), new Color(0.3f, 0.9f, 0.5f, 0f), 0.25f);
+        var rocket = e.GetComponent<BossBeetleRocket>();
         rocket.movingSpeed = 6f;
         rocket.rotateSpeed = 150f;
-        rocket.trail = trail;
-        var look = FirstGroupBossTemplates.AddPart(e.transform, "Look", "BossBeetleSting", Vector3.zero, 13);
-        look.localRotation = Quaternion.Euler(0f, 0f, -90f);
         return e;
     }
 
@@ -75,11 +61,8 @@ public static class BeetleTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "ElytraL" : "ElytraR", null, new Vector3(s * 0.15f, 0.9f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? ElytraBoxL : ElytraBoxR, new Vector2(0.9f, 1.4f), new Vector3(s * 0.55f, -0.55f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossBeetleElytra", "BossBeetleGlareElytra", 5, 11, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            LaterBossTemplates.AddSideBox(body, i == 0 ? "ElytraL" : "ElytraR", i == 0 ? ElytraBoxL : ElytraBoxR, s, new Vector3(s * 0.15f, 0.9f, 0f),
+                new Vector2(0.9f, 1.4f), new Vector3(s * 0.55f, -0.55f, 0f), "BossBeetleElytra", "BossBeetleGlareElytra", 5, 11);
         }
         var core = FirstGroupBossTemplates.AddHitBox(body, CoreBox, new Vector2(0.9f, 0.9f), new Vector3(0f, -0.55f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(core, "BossBeetleCore", "BossBeetleGlareCore", 7, 12, Vector3.zero);

@@ -43,7 +43,7 @@ public partial class BossBeetleBehavior
 
     public IEnumerator Attack1A(float cooldown)
     {
-        var pause = cooldown > 0f ? new WaitForSeconds(cooldown) : null;
+        var pause = WaitFor(cooldown);
         while (true)
         {
             while (!lasersQuiet()) yield return null;
@@ -84,7 +84,7 @@ public partial class BossBeetleBehavior
 
     public IEnumerator Attack2A(float cooldown)
     {
-        var pause = cooldown > 0f ? new WaitForSeconds(cooldown) : null;
+        var pause = WaitFor(cooldown);
         while (true)
         {
             yield return TurretVolleys();
@@ -146,7 +146,7 @@ public partial class BossBeetleBehavior
 
     public IEnumerator Attack3A(float cooldown)
     {
-        var pause = cooldown > 0f ? new WaitForSeconds(cooldown) : null;
+        var pause = WaitFor(cooldown);
         while (true)
         {
             bool left = Random.value < 0.5f;
@@ -206,7 +206,7 @@ public partial class BossBeetleBehavior
 
     public IEnumerator Attack4(float cooldown)
     {
-        var pause = cooldown > 0f ? new WaitForSeconds(cooldown) : null;
+        var pause = WaitFor(cooldown);
         bool left = Random.Range(0, 2) == 0;
         yield return pause;
         while (true)
@@ -236,7 +236,7 @@ public partial class BossBeetleBehavior
         FireLaser(gunLazer);
         yield return oneSecond;
         TurnPivot(restAngle, 200f);
-        if (waitShoot > 0f) yield return new WaitForSeconds(waitShoot);
+        if (waitShoot > 0f) yield return WaitFor(waitShoot);
         yield return EndSweep();
     }
 
@@ -270,7 +270,7 @@ public partial class BossBeetleBehavior
 
     public IEnumerator Attack5(float cooldown)
     {
-        var pause = cooldown > 0f ? new WaitForSeconds(cooldown) : null;
+        var pause = WaitFor(cooldown);
         yield return pause;
         while (true)
         {
@@ -280,7 +280,7 @@ public partial class BossBeetleBehavior
         }
     }
 
-    public IEnumerator Attack5B(float waitShoot) => SideLaserBurst(new WaitForSeconds(waitShoot + 1f));
+    public IEnumerator Attack5B(float waitShoot) => SideLaserBurst(WaitFor(waitShoot + 1f));
 
     // ---- Ball pair ----
 

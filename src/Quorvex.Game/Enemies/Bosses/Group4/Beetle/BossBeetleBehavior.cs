@@ -51,6 +51,9 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
     public bool isShootWayLock;
     public float speedRotate = 5f;
 
+    /// <summary>The heights of the path's first six points over the starting point.</summary>
+    private static readonly float[] PathRise = { 1f, 0f, -1f, 1f, 0f, -1f };
+
     private Action playLaserSound;
     private Action stopLaserSound;
     private Func<bool> lasersQuiet;
@@ -85,15 +88,7 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
 
     public void SetPhase3Animation() => InstallSet(2, null);
 
-    private void InstallSet(int idle, AnimationClip entryEnd)
-    {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
-        SetDefaultAnim(set);
-        if (idle < idleAnims.Length) BossClipSets.Set(set, "Idle", idleAnims[idle]);
-        if (entryEnd != null) BossClipSets.Set(set, "ActionEnd1", entryEnd);
-        BossClipSets.Install(animator, set);
-    }
+    private void InstallSet(int idle, AnimationClip entryEnd) => InstallClipSet(SetDefaultAnim, ClipAt(idleAnims, idle), entryEnd);
 
     // ---- Spawn, start and the phases ----
 
@@ -193,8 +188,7 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
     {
         if (enemyPathMove.Count < 7) return;
         path ??= new Vector3[7];
-        float[] dy = { 1f, 0f, -1f, 1f, 0f, -1f };
-        for (int i = 0; i < 6; i++) path[i] = new Vector3(enemyPathMove[i].x, initPos.y + dy[i], enemyPathMove[i].z);
+        for (int i = 0; i < 6; i++) path[i] = new Vector3(enemyPathMove[i].x, initPos.y + PathRise[i], enemyPathMove[i].z);
         path[6] = new Vector3(initPos.x, initPos.y, enemyPathMove[6].z);
         myTransform.TweenLocalPath(path, PathSpeed, PathType.CatmullRom).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1);
     }

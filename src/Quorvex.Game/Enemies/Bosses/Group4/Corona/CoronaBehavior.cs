@@ -152,7 +152,7 @@ public class CoronaBehavior : TemplateBossBehavior
         bossExplodePhase = StunExplosion;
         SpawnExplodePhase();
         float hold = ClipLength(stunAnim);
-        if (hold > 0f) yield return new WaitForSeconds(hold);
+        if (hold > 0f) yield return WaitFor(hold);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return halfSecond;
         ResumeAfterStun();
@@ -193,7 +193,7 @@ public class CoronaBehavior : TemplateBossBehavior
         StopMoveFlight();
         isAttack1 = true;
         float hold = coronaSinShotControl != null ? coronaSinShotControl.Shot(idBullet) : 0f;
-        if (hold > 0f) yield return new WaitForSeconds(hold);
+        if (hold > 0f) yield return WaitFor(hold);
         isAttack1 = false;
         yield return halfSecond;
         StartCoroutine(MoveFlight());
@@ -266,7 +266,7 @@ public class CoronaBehavior : TemplateBossBehavior
 
     public IEnumerator DelayAction(float dTime, Action callback)
     {
-        if (dTime > 0f) yield return new WaitForSeconds(dTime);
+        if (dTime > 0f) yield return WaitFor(dTime);
         callback?.Invoke();
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -21,6 +19,9 @@ public class CoronaBullet3 : BossBullet
     public Quaternion angleLookAt;
     public SpriteRenderer sp;
 
+    // Seconds left of the wait between the drift and the homing; below 0 no homing is due.
+    private float homingIn = -1f;
+
     /// <summary>The drift along the direction (its length sets the drift's reach), then a wait of the time before homing.</summary>
     public void Attack1(Vector3 dir, float dtFly)
     {
@@ -32,6 +33,7 @@ public class CoronaBullet3 : BossBullet
         accelSpeed = -0.5f;
         speed = 0.5f;
         if (sp != null) sp.enabled = false;
+        homingIn = -1f;
     }
 
     protected override void FixedUpdate()
@@ -46,11 +48,21 @@ public class CoronaBullet3 : BossBullet
             if (speed <= 0f)
             {
                 scattering = canMove = false;
-                StartCoroutine(HomeAfter(dTimeFly + 0.25f));
+                homingIn = dTimeFly + 0.25f;
                 return;
             }
         }
-        else if (!canMove) return;
+        else if (!canMove)
+        {
+            if (homingIn < 0f) return;
+            homingIn -= t;
+            if (homingIn <= 0f)
+            {
+                homingIn = -1f;
+                StartHoming();
+            }
+            return;
+        }
         else
         {
             if (dTimeFly < 0.3f)
@@ -65,12 +77,6 @@ public class CoronaBullet3 : BossBullet
             speed = Math.Clamp(speed + accelSpeed * t, MIN_SPEED, MAX_SPEED);
         }
         tr.position += direction * (speed * t);
-    }
-
-    private IEnumerator HomeAfter(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        StartHoming();
     }
 
     private void StartHoming()

@@ -127,11 +127,8 @@ public static class CoronaTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "LobeL" : "LobeR", null, new Vector3(s * 0.85f, -0.1f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? LobeBoxL : LobeBoxR, new Vector2(0.8f, 1.1f), Vector3.zero, HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossCoronaLobe", "BossCoronaGlareLobe", 5, 10, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            var box = LaterBossTemplates.AddSideBox(body, i == 0 ? "LobeL" : "LobeR", i == 0 ? LobeBoxL : LobeBoxR, s, new Vector3(s * 0.85f, -0.1f, 0f),
+                new Vector2(0.8f, 1.1f), Vector3.zero, "BossCoronaLobe", "BossCoronaGlareLobe", 5, 10);
             lobes[i] = box.transform.GetChild(1).GetComponent<SpriteRenderer>();
         }
         var shell = FirstGroupBossTemplates.AddHitBox(body, ShellBox, new Vector2(1.5f, 1.5f), Vector3.zero, HitBoxType.Vunerable, null);

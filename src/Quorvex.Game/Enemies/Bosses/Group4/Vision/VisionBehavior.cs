@@ -145,7 +145,7 @@ public class VisionBehavior : TemplateBossBehavior
             yield break;
         }
         float half = attack3CoolDown / 2f;
-        if (half > 0f) yield return new WaitForSeconds(half);
+        if (half > 0f) yield return WaitFor(half);
         StartCoroutine(Attack4(half));
     }
 
@@ -154,7 +154,7 @@ public class VisionBehavior : TemplateBossBehavior
     {
         BeginStun(0);
         float hold = ClipLength(stunAnim);
-        if (hold > 0f) yield return new WaitForSeconds(hold);
+        if (hold > 0f) yield return WaitFor(hold);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return halfSecond;
         if (visionBlade != null && !visionBlade.bladeReady) yield return oneAndHalf;
@@ -173,7 +173,7 @@ public class VisionBehavior : TemplateBossBehavior
         int count = (int)attack1bulletNumber;
         guns[LeftGunName].bulletCount = count;
         guns[RightGunName].bulletCount = count;
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         while (true)
         {
             for (int i = 0; i < particleSystemAttack1.Length; i++) particleSystemAttack1[i]?.Play();
@@ -188,7 +188,7 @@ public class VisionBehavior : TemplateBossBehavior
     public IEnumerator Attack2(float coolDown)
     {
         yield return oneSecond;
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         while (true)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, true, false);
@@ -217,7 +217,7 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>The electric charge: lightning from both charge points to the spawn point, then a ball falls.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         while (true)
         {
             yield return Charge();
@@ -236,7 +236,7 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>The hard charge: three homing balls, from both charge points and the spawn point.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var pause = coolDown > 0f ? new WaitForSeconds(coolDown) : null;
+        var pause = WaitFor(coolDown);
         while (true)
         {
             yield return Charge();

@@ -64,11 +64,9 @@ public static class VisionTemplates
         for (int i = 0; i < 2; i++)
         {
             float s = i == 0 ? -1f : 1f;
-            var pivot = FirstGroupBossTemplates.AddPart(body, i == 0 ? "ArmL" : "ArmR", null, new Vector3(s * 1.05f, 0.1f, 0f), 0);
-            var box = FirstGroupBossTemplates.AddHitBox(pivot, i == 0 ? ArmBoxL : ArmBoxR, new Vector2(0.9f, 1.3f), new Vector3(s * 0.25f, -0.1f, 0f), HitBoxType.Vunerable, null);
-            FirstGroupBossTemplates.AddBoxLook(box, "BossVisionArm", "BossVisionGlareArm", 3, 9, Vector3.zero);
-            box.transform.GetChild(1).localScale = new Vector3(s, 1f, 1f);
-            box.transform.GetChild(2).localScale = new Vector3(s, 1f, 1f);
+            var box = LaterBossTemplates.AddSideBox(body, i == 0 ? "ArmL" : "ArmR", i == 0 ? ArmBoxL : ArmBoxR, s, new Vector3(s * 1.05f, 0.1f, 0f),
+                new Vector2(0.9f, 1.3f), new Vector3(s * 0.25f, -0.1f, 0f), "BossVisionArm", "BossVisionGlareArm", 3, 9);
+            var pivot = box.transform.parent;
             armBoxes[i] = box;
             var gun = FirstGroupBossTemplates.AddGun<RandomLockOnShot>(pivot, i == 0 ? VisionBehavior.LeftGunName : VisionBehavior.RightGunName, new Vector3(s * 0.35f, -0.75f, 0f), Bolt);
             gun.bulletSpeed = 6f;

@@ -1,0 +1,331 @@
+using Quorvex.Game.Tests.Online;
+using Quorvex.Game.Tests.Player;
+
+namespace Quorvex.Game.Tests.AdsAnalytics;
+
+/// <summary>The game's ad rules over the desktop networks, on a world with a player and a fixed frame clock.</summary>
+public sealed class AdRulesTests : IDisposable
+{
+    private readonly PlayerTestWorld world;
+    private readonly DataKeeper keeper;
+
+    public AdRulesTests()
+    {
+        AdsManagerLegacy.ResetForTests();
+        InterstitialConfig.ResetForTests();
+        world = new PlayerTestWorld();
+        keeper = world.Start();
+        AdsManagerLegacy.rewardedAdLength = 1f;
+        AdsManagerLegacy.interstitialLength = 1f;
+    }
+
+    public void Dispose()
+    {
+        AdsManagerLegacy.ResetForTests();
+        InterstitialConfig.ResetForTests();
+        world.Dispose();
+    }
+
+    private EngineHost Host => world.Host;
+
+    private static SDK.MaxMediationController Max => Object.FindObjectOfType<SDK.MaxMediationController>();
+
+    public static TheoryData<RewardedAdOutcome, bool, bool?> Matrix => new()
+    {
+        // How the video ends, whether an interstitial can fill, and the answer before any in-house ad.
+        { RewardedAdOutcome.Watched, true, true },
+        { RewardedAdOutcome.Skipped, true, false },
+        { RewardedAdOutcome.NotReady, true, true },
+        { RewardedAdOutcome.NotReady, false, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Matrix))]
+    public void ARewardedRequestAnswersOnceByHowItsAdEnded(RewardedAdOutcome outcome, bool interstitial, bool? expected)
+    {
+        Assert.True(AdsManagerLegacy.IsRewardAdReady);
+        AdsManagerLegacy.rewardedAdOutcome = outcome;
+        AdsManagerLegacy.interstitialReady = interstitial;
+        var answers = new List<bool>();
+        int retries = 0;
+        AdsManagerLegacy.showLoadingRetryAction = () => retries++;
+        AdsManagerLegacy.ShowRewardVideoAds("ads_gold_shop", answers.Add);
+        Assert.True(AdsManagerLegacy.showingAds);
+        Host.StepSeconds(6f);
+        if (expected is bool answer)
+        {
+            Assert.Equal(new[] { answer }, answers);
+            Assert.False(AdsManagerLegacy.showingAds);
+            // The retry hook runs once, at the first of the two retries of a request without a video.
+            Assert.Equal(outcome == RewardedAdOutcome.NotReady ? 1 : 0, retries);
+            return;
+        }
+        // Nothing loaded at all: after two retries 2.12 s apart the in-house ad plays, and pays only when it ran out.
+        var house = AdsManagerLegacy.instance.adsSceneController;
+        Assert.True(house.entity.activeSelf);
+        Assert.Empty(answers);
+        Assert.Equal(RewardedAdPanel.CountdownText(house.adsTime), house.timeText.text);
+        Host.StepSeconds(house.adsTime - 9.4f);
+        Assert.Equal("09s", house.timeText.text);
+        house.CloseAds();
+        Assert.True(house.confirmDialog.activeSelf);
+        float held = house.adsTime;
+        Host.StepSeconds(3f);
+        Assert.Equal(held, house.adsTime);
+        house.DialogKeepWatching();
+        Host.StepSeconds(10f);
+        Assert.Equal("", house.timeText.text);
+        int mark = keeper.GetCooldownInterstitial();
+        house.CloseAds();
+        Assert.Equal(new[] { true }, answers);
+        Assert.False(house.entity.activeSelf);
+        Assert.True(keeper.GetCooldownInterstitial() >= mark + InterstitialConfig.OtherSeconds - 1);
+    }
+
+    [Fact]
+    public void AnInHouseAdClosedEarlyAnswersFalseAndLeavesTheInterstitialMark()
+    {
+        AdsManagerLegacy.rewardedAdOutcome = RewardedAdOutcome.NotReady;
+        AdsManagerLegacy.interstitialReady = false;
+        var answers = new List<bool>();
+        AdsManagerLegacy.ShowRewardVideoAds("ads_reward", answers.Add);
+        Host.StepSeconds(5f);
+        var house = AdsManagerLegacy.instance.adsSceneController;
+        int mark = keeper.GetCooldownInterstitial();
+        house.CloseAds();
+        house.DialogCloseVideo();
+        Assert.Equal(new[] { false }, answers);
+        Assert.Equal(mark, keeper.GetCooldownInterstitial());
+        Assert.False(AdsManagerLegacy.showingAds);
+    }
+
+    [Fact]
+    public void TheCountdownReadsWholeSecondsWithTwoDigits()
+    {
+        Assert.Equal("15s", RewardedAdPanel.CountdownText(15f));
+        Assert.Equal("09s", RewardedAdPanel.CountdownText(9.4f));
+        Assert.Equal("00s", RewardedAdPanel.CountdownText(-1f));
+    }
+
+    [Theory]
+    [InlineData("US", 900)]
+    [InlineData("be", 750)]
+    [InlineData("vn", 600)]
+    [InlineData("unknown", 600)]
+    public void TheInterstitialCoolDownFollowsTheCountryTier(string country, int seconds)
+    {
+        InterstitialConfig.countryCode = country;
+        Assert.Equal(seconds, InterstitialConfig.GetTimeCooldownInterstitialAds());
+        Assert.Equal(seconds, InterstitialConfig.addTimeByRewardAds);
+    }
+
+    [Fact]
+    public void BetweenScreensInterstitialsWaitForProgression25AndTheCoolDown()
+    {
+        InterstitialConfig.countryCode = "us";
+        _ = AdsManagerLegacy.Instance;
+        keeper.SetCooldownInterstitial(Static.CurrentTimeInSecond - 2000);
+        InterstitialConfig.setColdownInterAdsPlayerNotInGame = false;
+        for (int level = 1; level < 24; level++) Win(level);
+        void Win(int level)
+        {
+            keeper.PlayLevel(level, GameMode.CAMPAIGN);
+            keeper.UpdateLevelProgress(level, true, true, true, true, GameMode.CAMPAIGN);
+        }
+        Assert.True(keeper.GetCurrentLevelUnlockProgression() < InterstitialConfig.FirstLevel);
+        InterstitialConfig.ShowInterstitial();
+        Assert.Null(Max.network.showing);
+        for (int level = 24; level < 30; level++) Win(level);
+        InterstitialConfig.ShowInterstitial();
+        Assert.NotNull(Max.network.showing);
+        Assert.True(Static.CurrentTimeInSecond - keeper.GetCooldownInterstitial() <= 1);
+        Host.StepSeconds(2f);
+        // Within the cool-down the next popup shows none.
+        InterstitialConfig.ShowInterstitial();
+        Assert.Null(Max.network.showing);
+        Assert.False(AdsManagerLegacy.isRequestingInterstitial);
+    }
+
+    [Fact]
+    public void ThreeFailedLoadsInARowMoveRewardedVideosToTheNextNetworkAndASuccessResetsTheCount()
+    {
+        _ = AdsManagerLegacy.Instance;
+        var mediation = SDK.AdsManager.Instance;
+        var config = mediation.m_RewardVideoAdsConfig;
+        Assert.Equal(SDK.AdsMediationType.MAX, config.GetAdsMediation().GetAdsMediationType());
+        AdsManagerLegacy.rewardedAdOutcome = RewardedAdOutcome.NotReady;
+        for (int i = 0; i < 2; i++) Max.RequestRewardVideoAd();
+        AdsManagerLegacy.rewardedAdOutcome = RewardedAdOutcome.Watched;
+        Max.RequestRewardVideoAd();
+        Assert.Equal(0, config.adsReloadTime);
+        AdsManagerLegacy.rewardedAdOutcome = RewardedAdOutcome.NotReady;
+        for (int i = 0; i < 3; i++) Max.RequestRewardVideoAd();
+        Assert.Equal(SDK.AdsMediationType.ADMOB, config.GetAdsMediation().GetAdsMediationType());
+        // A failed load asks again 5 s of game time later, not while the game clock stands.
+        Assert.True(mediation.m_AdsLoadingCooldown > 4.9);
+        Time.timeScale = 0f;
+        Host.StepSeconds(6f);
+        Assert.True(mediation.m_AdsLoadingCooldown > 4.9);
+        Time.timeScale = 1f;
+        AdsManagerLegacy.rewardedAdOutcome = RewardedAdOutcome.Watched;
+        Host.StepSeconds(5.2f);
+        Assert.True(mediation.IsRewardVideoLoaded());
+    }
+
+    [Fact]
+    public void AppOpenAdsShowOnReturnFromAPauseLongerThanThePauseTime()
+    {
+        _ = AdsManagerLegacy.Instance;
+        var aoa = SDK.AppOpenAdsManager.Instance ?? Object.FindObjectOfType<SDK.AppOpenAdsManager>();
+        Host.Step();
+        var now = new DateTime(2026, 12, 28, 10, 0, 0, DateTimeKind.Utc);
+        SDK.AppOpenAdsManager.utcNow = () => now;
+        aoa.m_IsActiveByRemoteConfig = true;
+        aoa.m_AoaPauseTimeNeedToShowAds = 15;
+        Host.World.SetPaused(true);
+        now = now.AddSeconds(10);
+        Host.World.SetPaused(false);
+        Assert.False(aoa.m_IsShowingAd);
+        Host.World.SetPaused(true);
+        now = now.AddSeconds(20);
+        Host.World.SetPaused(false);
+        Assert.True(aoa.m_IsShowingAd);
+    }
+}
+
+/// <summary>The cross-promotion cache and downloads against a loopback file server, on a fixed clock.</summary>
+public sealed class CrossPromoTests : IDisposable
+{
+    private sealed class SignatureDecoder : IImageDecoder
+    {
+        public bool TryDecode(byte[] data, out DecodedImage image)
+        {
+            image = data.Length >= 8 && data[0] == 0x89 && data[1] == 0x50 ? new DecodedImage(2, 2, new byte[16]) : null;
+            return image != null;
+        }
+    }
+
+    private static readonly byte[] Png = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1 };
+    private readonly PlayerTestWorld world = new();
+    private readonly Dictionary<string, byte[]> files = new();
+    private readonly LoopbackHttpsServer server;
+    private DateTime now = new(2026, 12, 28, 9, 0, 0);
+
+    public CrossPromoTests()
+    {
+        AdsManagerLegacy.ResetForTests();
+        world.Start();
+        server = new LoopbackHttpsServer(files);
+        KaltNetworkUtils.client = new HttpGetClient(server.TrustingHandler());
+        ImageDecoding.decoder = new SignatureDecoder();
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        CacheClock.now = () => now;
+        files["icon.png"] = Png;
+    }
+
+    public void Dispose()
+    {
+        ImageDecoding.decoder = null;
+        CacheClock.now = () => DeviceClock.Now;
+        AdsManagerLegacy.ResetForTests();
+        server.Dispose();
+        world.Dispose();
+    }
+
+    private void Serve(int clearVersion) => files[CrossAdsManager.AndroidConfigFile] = System.Text.Encoding.UTF8.GetBytes(
+        "{\"clearCachedVersion\":" + clearVersion + ",\"changeAdsDuration\":30,\"houseAdShowPercentage\":100,\"unknownKey\":5,\"adsList\":[{\"percentage\":1,\"adsTitle\":\"A\",\"adsIconUrl\":\"" + server.Host("icon.png") + "\",\"packageName\":\"a\"}]}");
+
+    private CrossAdsConfig Load(string url = null)
+    {
+        CrossAdsManager.ResetSingletonForRun();
+        CrossAdsConfig got = null;
+        CrossAdsManager.Instance.Preload(url ?? server.Host(CrossAdsManager.AndroidConfigFile), "", c => got = c);
+        StepReal(() => got != null, "the configuration");
+        return got;
+    }
+
+    // The downloads run on real sockets: frames go on while they are under way.
+    private void StepReal(Func<bool> done, string what)
+    {
+        for (int i = 0; i < 3000 && !done(); i++)
+        {
+            world.Host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(done(), what);
+    }
+
+    private int ConfigRequests => server.Requests.Count(r => r.Contains(CrossAdsManager.AndroidConfigFile));
+
+    [Fact]
+    public void TheCachedConfigurationServes72HoursThenANewerOneClearsThePictures()
+    {
+        Serve(1);
+        Assert.Equal(1, Load().clearCachedVersion);
+        Assert.Equal(1, ConfigRequests);
+        string cached = File.ReadAllText(Path.Combine(Application.persistentDataPath, "cache", "Config.txt"));
+        Assert.DoesNotContain("unknownKey", cached);
+        Assert.StartsWith("{\"showFloatAds\"", cached);
+
+        now = now.AddHours(71);
+        Load();
+        Assert.Equal(1, ConfigRequests);
+
+        string picture = Path.Combine(Application.persistentDataPath, "cache", "old.png");
+        File.WriteAllBytes(picture, Png);
+        now = now.AddHours(2);
+        Serve(2);
+        Assert.Equal(2, Load().clearCachedVersion);
+        Assert.Equal(2, ConfigRequests);
+        Assert.False(File.Exists(picture));
+        Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, "cache", "Config.txt")));
+    }
+
+    [Fact]
+    public void AFailedDownloadOfAnExpiredCacheKeepsTheOlderFileAndItsTime()
+    {
+        Serve(3);
+        Load();
+        string stamp = PlayerPrefs.GetString(TxtDownloader.LastLoadKey, "");
+        now = now.AddHours(80);
+        Assert.Equal(3, Load(server.Host("error/" + CrossAdsManager.AndroidConfigFile)).clearCachedVersion);
+        Assert.Equal(stamp, PlayerPrefs.GetString(TxtDownloader.LastLoadKey, ""));
+    }
+
+    [Fact]
+    public void AMarkerWithoutItsFileCountsAsNoCacheAndTheLoadEnds()
+    {
+        PlayerPrefs.SetInt(TxtDownloader.ExistKey, 1);
+        Serve(4);
+        Assert.Equal(4, Load().clearCachedVersion);
+    }
+
+    [Fact]
+    public void TwoRequestsOfOneAddressMakeOneDownloadAndBothAreAnswered()
+    {
+        var pictures = TextureDownloader.Instance;
+        int answered = 0;
+        pictures.GetCachedOrLoadTexture(server.Host("icon.png"), _ => answered++, true);
+        pictures.GetCachedOrLoadTexture(server.Host("icon.png"), _ => answered++, true);
+        StepReal(() => answered == 2, "both answers");
+        Assert.Equal(1, server.Requests.Count(r => r.Contains("icon.png")));
+        Assert.True(File.Exists(new CrossAdTextureInfo(server.Host("icon.png")).filePath));
+    }
+
+    [Fact]
+    public void WeightsPickInProportionAndCapsBlockAPackage()
+    {
+        var items = new[] { new AdsItem { percentage = 2, packageName = "a" }, new AdsItem { percentage = 1, packageName = "b" } };
+        var config = new CrossAdsConfig { changeAdsDuration = 1, adsList = items, houseAdMaxShowTimeInGame = 1, houseAdMaxShowTimeInOneSession = 5, houseAdShowPercentage = 100 };
+        var counters = new[] { 1f, 1f };
+        var picks = new int[2];
+        for (int i = 0; i < 300; i++) picks[CrossAdsManager.PickByWeight(counters, items, config)]++;
+        Assert.InRange(picks[0], 190, 210);
+        var caps = new InterAdShowHandler(config);
+        Assert.True(caps.IsShouldShowAd(items[0]));
+        caps.MarkShowSuccess(items[0]);
+        Assert.True(caps.IsOutOfTurn(items[0]));
+        Assert.True(new InterAdShowHandler(config).IsOutOfTurn(items[0]));
+        Assert.True(caps.IsOutOfTurn(new AdsItem { packageName = "other" }));
+    }
+}
