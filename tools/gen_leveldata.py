@@ -128,6 +128,7 @@ POOL = [
     ("Nox",              "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
     ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
     ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
+    ("EquinoxXeno",      "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
     ("Vision",           "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
     ("Roach",            "boss",    2300,  52, (2,),    None,        12, "boss",     "code"),
     ("BossBeetle",       "boss",    2400,  54, (2,),    None,        13, "boss",     "code"),

@@ -35,6 +35,7 @@ internal static partial class BossArt
         if (n.Has("nox") && n.Has("boss")) return DrawNox(c, n, h);
         if (n.Has("helicopter") && n.Has("boss")) return DrawHelicopterSky(c, n, h);
         if (n.Has("emerald") && n.Has("boss")) return DrawEmeraldGamma(c, n, h);
+        if (n.Has("equinox") && n.Has("boss")) return DrawEquinox(c, n, h);
         if (n.Has("vision") && n.Has("boss")) return DrawVision(c, n, h);
         if (n.Has("roach") && n.Has("boss")) return DrawRoach(c, n, h);
         if (n.Has("beetle") && n.Has("boss")) return DrawBeetle(c, n, h);

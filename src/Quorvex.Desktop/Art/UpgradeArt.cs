@@ -13,6 +13,8 @@ internal static class UpgradeArt
     private const string Prefix = "upgrade_";
 
     /// <summary>The size of a name this class draws; false for every other name.</summary>
+    private const string SkinThumbPrefix = "slot_skin_";
+
     public static bool TrySpec(string name, out SpriteSpec spec)
     {
         string lower = (name ?? "").ToLowerInvariant();
@@ -25,6 +27,12 @@ internal static class UpgradeArt
                 1 => new SpriteSpec(SpriteFamily.PlayerShip, 96, 112),
                 _ => new SpriteSpec(SpriteFamily.PlayerShip, 192, 224),
             };
+            return true;
+        }
+        // A skin's thumbnail in the skin screen is the skin's own picture, small.
+        if (lower.StartsWith(SkinThumbPrefix, StringComparison.Ordinal))
+        {
+            spec = new SpriteSpec(SpriteFamily.ItemIcon, 96, 96);
             return true;
         }
         if (!lower.StartsWith(Prefix, StringComparison.Ordinal)) return false;
@@ -62,6 +70,12 @@ internal static class UpgradeArt
             return true;
         }
         string lower = (name ?? "").ToLowerInvariant();
+        if (lower.StartsWith(SkinThumbPrefix, StringComparison.Ordinal))
+        {
+            string skin = name.Substring("slot_".Length);
+            ItemRecipes.Icon(c, new SpriteName(skin), new NameHash(skin));
+            return true;
+        }
         if (!lower.StartsWith(Prefix, StringComparison.Ordinal)) return false;
         string part = lower.Substring(Prefix.Length);
         switch (part)

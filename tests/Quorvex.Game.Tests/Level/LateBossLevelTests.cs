@@ -29,6 +29,8 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(NoxTemplates.EnemyName, typeof(NoxBehavior), true)]
     [InlineData(HelicopterSkyTemplates.EnemyName, typeof(BossHelicopterSkyBehavior), false)]
     [InlineData(EmeraldGammaTemplates.EnemyName, typeof(BossEmeraldGammaBehavior), false)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, typeof(EquinoxXenoBehavior), false)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, typeof(EquinoxXenoBehavior), true)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), false)]
     [InlineData(VisionTemplates.EnemyName, typeof(VisionBehavior), true)]
     [InlineData(RoachTemplates.EnemyName, typeof(RoachBehavior), false)]

@@ -51,6 +51,8 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(HelicopterSkyTemplates.EnemyName, GameMode.EVENT)]
     [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(EmeraldGammaTemplates.EnemyName, GameMode.EVENT)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(RoachTemplates.EnemyName, GameMode.CAMPAIGN)]

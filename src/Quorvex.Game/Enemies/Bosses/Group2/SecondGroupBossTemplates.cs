@@ -33,6 +33,7 @@ public static class SecondGroupBossTemplates
         NoxTemplates.Register(templates);
         HelicopterSkyTemplates.Register(templates);
         EmeraldGammaTemplates.Register(templates);
+        EquinoxXenoTemplates.Register(templates);
     }
 
     private static void Add(TemplateCatalog templates, string name, Func<Entity> make)

@@ -38,6 +38,9 @@ public sealed class LaterBossFightTests : IDisposable
             // The phase's boxes come up vulnerable once its stun (or the intro) is over.
             fx.Host.StepSeconds(phase == 0 ? 8f : 6f);
             Assert.Equal(phase, mob.CurrentPhaseIndex);
+            // The hard set shows its hard-mode parts from the entry on; the normal fight keeps them hidden.
+            int shown = LayerMask.NameToLayer(mode == GameMode.HARDMODE ? "Default" : "Invisible");
+            Assert.All(mob.hardModeParts, part => Assert.Equal(shown, part.layer));
             Assert.All(mob.currentPhase.hitBoxNames, box => Assert.False(mob.hitboxes[box].invulnerable, name + " " + box + " still invulnerable"));
             for (int tries = 0; tries < 600 && mob.CurrentPhaseIndex == phase; tries++)
             {

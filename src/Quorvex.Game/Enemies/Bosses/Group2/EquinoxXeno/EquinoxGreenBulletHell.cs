@@ -1,0 +1,90 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// EquinoxXeno's green mine: it marks its spot with a toxic zone's warning ring, explodes the zone, fires
+/// two spiral bursts from a random angle and goes back to its pool. The mine itself touches nothing. A mine
+/// cleared before its zone has exploded takes the zone's ring away with it.
+/// </summary>
+public class EquinoxGreenBulletHell : Bullet
+{
+    public const string ZoneName = "SuperShooterBulletRing";
+    public const float ZoneLive = 0.1f;
+
+    public ParticleSystem fxGrow;
+    public List<SpiralMultiShot> spiralShot = new();
+    public ToxicZone toxicZone;
+    public float timeExplode;
+    public EquinoxXenoBehavior bossControl;
+
+    private bool zoneExploded;
+    private WaitForSeconds explodeWait;
+    private float explodeWaitFor = -1f;
+
+    public void InitBoss(EquinoxXenoBehavior boss) => bossControl = boss;
+
+    /// <summary>Only its own box goes off: the mine never touches anything.</summary>
+    public override void Setup(Vector2 dir, float speed, float damage, object[] args)
+    {
+        if (boxCollider != null) boxCollider.enabled = false;
+    }
+
+    protected override void FixedUpdate() { }
+
+    public override void Hit(BaseEnemy enemy, bool isClear) { }
+
+    /// <summary>The zone's warning ring at the point, still, and the countdown to its explosion.</summary>
+    public void StartShot(Vector2 finishPos, float timeExplode)
+    {
+        this.timeExplode = timeExplode;
+        zoneExploded = false;
+        var e = Pooling.Instance.SpawnObject(ZoneName, "Bullets/");
+        toxicZone = e != null ? e.GetComponent<ToxicZone>() : null;
+        if (toxicZone != null)
+        {
+            toxicZone.SpawnAlertZone();
+            toxicZone.StartFloating(new Vector2(0f, -1f), 0f, false, 0f, 0f);
+            toxicZone.Transform.position = new Vector3(finishPos.x, finishPos.y, 0f);
+        }
+        StopAllCoroutines();
+        StartCoroutine(StartFireBall());
+    }
+
+    public IEnumerator StartFireBall()
+    {
+        if (explodeWaitFor != timeExplode)
+        {
+            explodeWaitFor = timeExplode;
+            explodeWait = new WaitForSeconds(timeExplode);
+        }
+        yield return explodeWait;
+        zoneExploded = true;
+        toxicZone?.ToxicExplode(ZoneLive);
+        InGameSound.Instance.BossPartExplode();
+        int a = Random.Range(0, 360);
+        fxGrow?.Play();
+        for (int i = 0; i < spiralShot.Count && i < 2; i++)
+        {
+            if (spiralShot[i] == null) continue;
+            spiralShot[i].startAngle = a;
+            spiralShot[i].Shot();
+        }
+        var first = spiralShot.Count > 0 ? spiralShot[0] : null;
+        while (first != null && first.isShooting) yield return null;
+        bossControl?.RemoveGreenBulletHell(this);
+        Pooling.Instance.ReturnBullet(this, 0f);
+    }
+
+    /// <summary>
+    /// Back to the pool; a zone that has not exploded yet goes back to its own pool too (its ring would
+    /// otherwise stay on screen for good). The boss empties its list itself.
+    /// </summary>
+    public void ClearBullet()
+    {
+        StopAllCoroutines();
+        if (!zoneExploded && toxicZone != null) toxicZone.DestroyToxicZone();
+        toxicZone = null;
+        Pooling.Instance.ReturnBullet(this, 0f);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// EquinoxXeno's red spinner: it slides to its start near a side edge, then crosses the screen firing
+/// spiral bursts until it nears the far edge, and explodes when it leaves the screen. A hit on the ship
+/// leaves it flying.
+/// </summary>
+public class EquinoxRedBulletHell : Bullet
+{
+    public const float SlideTime = 0.5f;
+    public const float SpiralTurn = 20f;
+
+    public SpiralMultiShot spiralShot;
+    public float moveSpeed;
+    public float minY, minX;
+    public float boundX, boundY;
+    public bool shootRotateClock;
+    public bool isExplode;
+    public Vector3 dirMove;
+    public bool canMove;
+    public EquinoxXenoBehavior bossControl;
+
+    private static readonly WaitForSeconds half = new(0.5f);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        minY = Static.MinY - 1f;
+        minX = Static.MinX - 1f;
+        boundX = Static.MinX + 0.5f;
+        boundY = Static.MinY + 0.5f;
+    }
+
+    public void InitBoss(EquinoxXenoBehavior boss) => bossControl = boss;
+
+    /// <summary>Its crossing direction and speed; a first argument of true turns its bursts clockwise.</summary>
+    public override void Setup(Vector2 dir, float speed, float damage, object[] agrs)
+    {
+        base.Setup(dir, speed, damage, agrs);
+        dirMove = new Vector3(dir.x, dir.y, 0f);
+        moveSpeed = speed;
+        isExplode = false;
+        canMove = false;
+        shootRotateClock = agrs != null && agrs.Length > 0 && agrs[0] is bool clock && clock;
+        if (spiralShot != null) spiralShot.shiftAngle = shootRotateClock ? -SpiralTurn : SpiralTurn;
+    }
+
+    /// <summary>The slide to its start point and, beside it, the bursts that begin as the slide ends.</summary>
+    public void StartMoveShoot(Vector3 startPos)
+    {
+        Transform.KillTweens();
+        Transform.TweenPosition(startPos, SlideTime);
+        StopAllCoroutines();
+        StartCoroutine(FloatAndExplode());
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!InPlay) return;
+        if (canMove) Transform.position += dirMove * (moveSpeed * fixedDeltaTime);
+        if (OutBounce(Transform.position)) BulletExplode();
+    }
+
+    public override void Hit(BaseEnemy enemy, bool isClear) { }
+
+    public IEnumerator FloatAndExplode()
+    {
+        yield return half;
+        canMove = true;
+        while (true)
+        {
+            if (spiralShot != null)
+            {
+                spiralShot.Shot();
+                while (spiralShot.isShooting) yield return null;
+            }
+            yield return half;
+            if (OutBounceScreen(Transform.position)) yield break;
+        }
+    }
+
+    /// <summary>It bursts where it is and goes back to the pool, off its boss's list.</summary>
+    public void BulletExplode()
+    {
+        isExplode = true;
+        StopAllCoroutines();
+        Transform.KillTweens();
+        bossControl?.RemoveRedBulletHell(this);
+        var pool = Pooling.Instance;
+        var effect = pool.SpawnBulletExplode(bullletExplodeName, Transform.position);
+        if (effect != null) pool.ReturnBulletExplode(effect, 1f);
+        pool.ReturnBullet(this, 0f);
+    }
+
+    /// <summary>True more than a unit outside the play area.</summary>
+    public bool OutBounce(Vector3 p) => p.y < minY || p.y > -minY || p.x < minX || p.x > -minX;
+
+    /// <summary>True outside the area shrunk by half a unit.</summary>
+    public bool OutBounceScreen(Vector3 p) => p.y < boundY || p.y > -boundY || p.x < boundX || p.x > -boundX;
+
+    /// <summary>Back to the pool without a burst; the boss empties its list itself.</summary>
+    public void ClearBullet()
+    {
+        StopAllCoroutines();
+        Transform.KillTweens();
+        canMove = false;
+        Pooling.Instance.ReturnBullet(this, 0f);
+    }
+}
