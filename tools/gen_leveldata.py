@@ -128,6 +128,10 @@ POOL = [
     ("Nox",              "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
     ("HelicopterSky",    "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
     ("EmeraldGamma",     "boss",    2400,  54, (2,),    None,        16, "boss",     "code"),
+    ("Miner",            "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
+    ("PlashSpeed",       "boss",    2600,  58, (2,),    None,        17, "boss",     "code"),
+    ("Mooncake",         "boss",    2500,  56, (2,),    None,        18, "boss",     "code"),
+    ("PirateShip",       "boss",    2600,  58, (2,),    None,        18, "boss",     "code"),
     ("EquinoxXeno",      "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
     ("Vision",           "boss",    2200,  50, (2,),    None,        11, "boss",     "code"),
     ("Roach",            "boss",    2300,  52, (2,),    None,        12, "boss",     "code"),
@@ -379,6 +383,9 @@ def level(n, waves, difficulty, hoarders=0, drops=None):
     g = difficulty * 0.35 + n * 50 + 500
     return {"ln": n, "ldn": int(difficulty), "lw": waves, "di": drops or DROPS, "hc": hoarders, "har": 10,
             "lg": int(g * 0.4), "lr": int(g * 0.6), "drm": 1.0}
+
+# The highest point of the difficulty curve whose value still fits a level's 32-bit difficulty field.
+RUSH_DIFFICULTY_CAP = 504
 
 def difficulty_of(n):
     # The same curve as Data/DifficultScaling.json's rows (the level run reads those).
@@ -666,9 +673,10 @@ def main():
 
     bosses = pool("boss")
     minis = pool("miniboss")
-    # Boss rush levels: one boss each, in turn, growing harder.
+    # Boss rush levels: one boss each, in turn, growing harder; the growth stops where the level's difficulty
+    # would no longer fit the table's 32-bit field (past the 63rd rush level with the pool grown this large).
     dump("bosslevels.txt", [level(n, [wave("BossCenter", f"Rush{n}", {0: bosses[(n - 1) % len(bosses)]}, bs=10, wt=2, tl=0)],
-                                  difficulty_of(8 * n)) for n in range(1, 2 * len(bosses) + 1)])
+                                  difficulty_of(min(8 * n, RUSH_DIFFICULTY_CAP))) for n in range(1, 2 * len(bosses) + 1)])
     # Clan boss levels: an ordinary wave before each of Reaver's three timed appearances; each appearance
     # picks its programme by how many came before it, and an ordinary wave that takes more than 20 s ends
     # the run before the boss comes back.

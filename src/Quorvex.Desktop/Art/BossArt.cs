@@ -35,6 +35,10 @@ internal static partial class BossArt
         if (n.Has("nox") && n.Has("boss")) return DrawNox(c, n, h);
         if (n.Has("helicopter") && n.Has("boss")) return DrawHelicopterSky(c, n, h);
         if (n.Has("emerald") && n.Has("boss")) return DrawEmeraldGamma(c, n, h);
+        if (n.Has("miner") && n.Has("boss")) return DrawMiner(c, n, h);
+        if (n.Has("mooncake") && n.Has("boss")) return DrawMooncake(c, n, h);
+        if (n.Has("pirate") && n.Has("boss")) return DrawPirateShip(c, n, h);
+        if (n.Has("plash") && n.Has("boss")) return DrawPlashSpeed(c, n, h);
         if (n.Has("equinox") && n.Has("boss")) return DrawEquinox(c, n, h);
         if (n.Has("vision") && n.Has("boss")) return DrawVision(c, n, h);
         if (n.Has("roach") && n.Has("boss")) return DrawRoach(c, n, h);

@@ -100,6 +100,27 @@ public sealed class AdRulesTests : IDisposable
     }
 
     [Fact]
+    public void TheInHouseAdRemembersItsSoundSwitchAndTheOnScreenLogKeepsFiftyLines()
+    {
+        var house = AdsManagerLegacy.Instance.adsSceneController;
+        house.ShowAds(_ => { });
+        Host.Step();
+        house.SoundOnOff();
+        Assert.Equal(0, PlayerPrefs.GetInt(AdsSceneController.PrefSoundOn, 1));
+        Assert.True(house.audioSource.mute);
+        Assert.Same(house.soundOffSprite, house.btnSoundImage.sprite);
+
+        KaltDebug.ResetForTests();
+        var logger = KaltDebug.Instance;
+        logger.enableLog = true;
+        for (int i = 1; i <= 49; i++) KaltDebug.LogMessage("m" + i, false);
+        Assert.Equal(49, logger.logMessage.Split('\n').Length - 1);
+        Assert.StartsWith("\n", logger.logMessage);
+        KaltDebug.LogMessage("m50", false);
+        Assert.Equal("\nm50", logger.logMessage);
+    }
+
+    [Fact]
     public void TheCountdownReadsWholeSecondsWithTwoDigits()
     {
         Assert.Equal("15s", RewardedAdPanel.CountdownText(15f));
@@ -310,6 +331,38 @@ public sealed class CrossPromoTests : IDisposable
         StepReal(() => answered == 2, "both answers");
         Assert.Equal(1, server.Requests.Count(r => r.Contains("icon.png")));
         Assert.True(File.Exists(new CrossAdTextureInfo(server.Host("icon.png")).filePath));
+    }
+
+    [Fact]
+    public void TheHouseAdListsShowTheirAppsInOrderAndTheirLinksStayOnTheWeb()
+    {
+        var config = new CrossAdsConfig
+        {
+            adsList = new[]
+            {
+                new AdsItem { adsTitle = "A", enableMoreGame = true, adsIconUrl = "res:ad_house_icon" },
+                new AdsItem { adsTitle = "B" },
+                new AdsItem { adsTitle = "C", enableMoreGame = true, adsIconUrl = "res:ad_house_icon" },
+            },
+        };
+        var shown = MoreAdsControllerPopup.GetAdList(config);
+        Assert.Equal(new[] { "A", "C" }, shown.Select(i => i.adsTitle));
+        // The full list of a configuration: every app, named by its position.
+        var list = new Entity("AdList", new RectTransform()).AddComponent<AdListManager>();
+        list.scrollViewContent = new Entity("Content", new RectTransform()).transform;
+        var entry = new Entity("Entry", new RectTransform());
+        list.adItemTemplate = entry.AddComponent<CrossAdsItem>();
+        list.adItemTemplate.title = entry.AddComponent<Text>();
+        list.Init(config);
+        list.ShowAd();
+        var names = new List<string>();
+        for (int i = 0; i < list.scrollViewContent.childCount; i++) names.Add(list.scrollViewContent.GetChild(i).entity.name);
+        Assert.Equal(new[] { "0", "1", "2" }, names);
+        Assert.Equal("B", list.scrollViewContent.GetChild(1).GetComponent<CrossAdsItem>().title.text);
+        Assert.Empty(MoreAdsControllerPopup.GetAdList(new CrossAdsConfig { adsList = new[] { new AdsItem() } }));
+        Assert.True(HouseAdLinks.IsAllowed("https://example.com/app"));
+        Assert.False(HouseAdLinks.IsAllowed("file:///etc/passwd"));
+        Assert.False(HouseAdLinks.IsAllowed("javascript:alert(1)"));
     }
 
     [Fact]

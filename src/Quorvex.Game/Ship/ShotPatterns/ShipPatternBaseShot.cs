@@ -91,7 +91,58 @@ public abstract class ShipPatternBaseShot : ShotComponent
         }
         var e = shotSystem.Pool.Take(_BulletTemplate, position, rotation, forceInstantiate);
         if (e == null) return null;
-        return e.GetComponent<ShipPatternBullet>() ?? e.AddComponent<ShipPatternBullet>();
+        return MoverOf(e);
+    }
+
+    /// <summary>The bullet's mover, added when the bullet has none.</summary>
+    protected virtual ShipPatternBullet MoverOf(Entity bullet) => bullet.GetComponent<ShipPatternBullet>() ?? bullet.AddComponent<ShipPatternBullet>();
+
+    public const string BadSpreadSettings = "Cannot shot because BulletNum or BulletSpeed or WayNum is not set.";
+
+    [NonCloned] private ShotWait spreadLineWait;
+
+    /// <summary>
+    /// Fires one spread of waving bullets in lines of <paramref name="wayNum"/>; unusable settings are
+    /// reported and fire nothing; a running shot ignores it. <paramref name="taken"/> sees each bullet first.
+    /// </summary>
+    protected void ShootSineSpread(int wayNum, float centerAngle, float betweenAngle, float nextLineDelay, float waveSpeed, float waveRangeSize, Action<ShipPatternBullet> taken)
+    {
+        if (_BulletNum < 1 || _BulletSpeed <= 0f || wayNum < 1)
+        {
+            Debug.LogWarning(BadSpreadSettings);
+            return;
+        }
+        if (_Shooting) return;
+        _Shooting = true;
+        StartCoroutine(SineSpread(wayNum, centerAngle, betweenAngle, nextLineDelay, waveSpeed, waveRangeSize, taken));
+    }
+
+    /// <summary>The heading of a way: way 0 on the base, odd ways to one side, even ways to the other.</summary>
+    public static float SpreadWayAngle(int way, int wayNum, float centerAngle, float betweenAngle)
+    {
+        float baseAngle = centerAngle - (wayNum % 2 == 0 ? betweenAngle / 2f : 0f);
+        if (way == 0) return baseAngle;
+        return way % 2 == 1 ? baseAngle + (way + 1) / 2 * betweenAngle : baseAngle - way / 2 * betweenAngle;
+    }
+
+    private System.Collections.IEnumerator SineSpread(int wayNum, float centerAngle, float betweenAngle, float nextLineDelay, float waveSpeed, float waveRangeSize, Action<ShipPatternBullet> taken)
+    {
+        int way = 0;
+        for (int i = 0; i < _BulletNum; i++)
+        {
+            if (way >= wayNum)
+            {
+                way = 0;
+                if (nextLineDelay > 0f) yield return (spreadLineWait ??= new ShotWait()).For(shotSystem, nextLineDelay);
+            }
+            var bullet = GetBullet(myTransform.position, myTransform.rotation, false);
+            if (bullet == null) break;
+            taken?.Invoke(bullet);
+            ShotBullet(bullet, _BulletSpeed, SpreadWayAngle(way, wayNum, centerAngle, betweenAngle), false, null, 0f, true, waveSpeed, waveRangeSize);
+            AutoReleaseBulletEntity(bullet.entity);
+            way++;
+        }
+        FinishedShot();
     }
 
     /// <summary>Launches a bullet with this shot's acceleration and pause settings, in the controller's plane.</summary>

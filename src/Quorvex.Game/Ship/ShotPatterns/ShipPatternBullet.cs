@@ -42,6 +42,10 @@ public class ShipPatternBullet : ShotComponent
             pauseTime = pauseTime,
             resumeTime = resumeTime,
         };
+        ConfigureMotion(ref motion);
         m.Shot(motion, plane);
     }
+
+    /// <summary>A kind of bullet adds its own settings to the flight before it starts.</summary>
+    protected virtual void ConfigureMotion(ref ShotMotion motion) { }
 }

@@ -9,7 +9,7 @@ namespace Quorvex;
 /// </summary>
 public class ShipSinShot : ShipPatternBaseShot
 {
-    public const string BadSettings = "Cannot shot because BulletNum or BulletSpeed or WayNum is not set.";
+    public const string BadSettings = BadSpreadSettings;
 
     public int _WayNum = 4;
     public float _CenterAngle = 180f;
@@ -20,7 +20,6 @@ public class ShipSinShot : ShipPatternBaseShot
     public float damage = 1f;
     public float countTime;
 
-    [NonCloned] private ShotWait lineWait;
 
     public ShipSinShot()
     {
@@ -38,44 +37,16 @@ public class ShipSinShot : ShipPatternBaseShot
     public void SetBulletSpeed(float bulletSpeed) => _BulletSpeed = bulletSpeed;
 
     /// <summary>Fires one spread; unusable settings are reported and fire nothing; a running shot ignores it.</summary>
-    public override void Shot()
-    {
-        if (_BulletNum < 1 || _BulletSpeed <= 0f || _WayNum < 1)
-        {
-            Debug.LogWarning(BadSettings);
-            return;
-        }
-        if (_Shooting) return;
-        _Shooting = true;
-        StartCoroutine(Spread());
-    }
+    public override void Shot() => ShootSineSpread(_WayNum, _CenterAngle, _BetweenAngle, _NextLineDelay, _WaveSpeed, _WaveRangeSize, giveDamage ??= GiveDamage);
 
     /// <summary>The heading of a way: way 0 on the base, odd ways to one side, even ways to the other.</summary>
-    public float WayAngle(int way)
-    {
-        float baseAngle = _CenterAngle - (_WayNum % 2 == 0 ? _BetweenAngle / 2f : 0f);
-        if (way == 0) return baseAngle;
-        return way % 2 == 1 ? baseAngle + (way + 1) / 2 * _BetweenAngle : baseAngle - way / 2 * _BetweenAngle;
-    }
+    public float WayAngle(int way) => SpreadWayAngle(way, _WayNum, _CenterAngle, _BetweenAngle);
 
-    private IEnumerator Spread()
+    [NonCloned] private Action<ShipPatternBullet> giveDamage;
+
+    private void GiveDamage(ShipPatternBullet bullet)
     {
-        int way = 0;
-        for (int i = 0; i < _BulletNum; i++)
-        {
-            if (way >= _WayNum)
-            {
-                way = 0;
-                if (_NextLineDelay > 0f) yield return (lineWait ??= new ShotWait()).For(shotSystem, _NextLineDelay);
-            }
-            var bullet = GetBullet(myTransform.position, myTransform.rotation, false);
-            if (bullet == null) break;
-            var hit = bullet.GetComponent<Bullet>();
-            if (hit != null) hit.damage = damage;
-            ShotBullet(bullet, _BulletSpeed, WayAngle(way), false, null, 0f, true, _WaveSpeed, _WaveRangeSize);
-            AutoReleaseBulletEntity(bullet.entity);
-            way++;
-        }
-        FinishedShot();
+        var hit = bullet.GetComponent<Bullet>();
+        if (hit != null) hit.damage = damage;
     }
 }

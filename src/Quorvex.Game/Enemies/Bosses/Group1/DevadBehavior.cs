@@ -89,6 +89,13 @@ public partial class DevadBehavior : FirstGroupBossBehavior
     /// <summary>The emitters come home to the body (at their places on it) before the death show.</summary>
     public override void BossDie()
     {
+        BringMountsHome();
+        base.BossDie();
+    }
+
+    /// <summary>Each beam mount back onto the body at its place on it.</summary>
+    protected virtual void BringMountsHome()
+    {
         for (int i = 0; i < posLaser.Length; i++)
         {
             if (posLaser[i] == null || rootPosBodyLaser == null) continue;
@@ -96,7 +103,6 @@ public partial class DevadBehavior : FirstGroupBossBehavior
             posLaser[i].SetParent(rootPosBodyLaser, false);
             if (i < emitterHomes.Length) posLaser[i].localPosition = emitterHomes[i];
         }
-        base.BossDie();
     }
 
     private static void CancelActive(List<DevadLaserBeam> beams)
@@ -170,18 +176,19 @@ public partial class DevadBehavior : FirstGroupBossBehavior
     /// <summary>The fourteen beams, made once per boss: three on each emitter and the star of eight around the hub.</summary>
     public void InitLaserBeam()
     {
-        if (laserBeam.Count == 0 && posLaser.Length > 0) MakeBeams(laserBeam, posLaser[0], 3, false);
-        if (laserBeamR.Count == 0 && posLaser.Length > 1) MakeBeams(laserBeamR, posLaser[1], 3, false);
-        if (laserBeamCenter.Count == 0 && posGunLaserCenter != null) MakeBeams(laserBeamCenter, posGunLaserCenter, 8, true);
+        if (laserBeam.Count == 0 && posLaser.Length > 0) MakeBeams(objLaserBeam, laserBeam, posLaser[0], 3, false);
+        if (laserBeamR.Count == 0 && posLaser.Length > 1) MakeBeams(objLaserBeam, laserBeamR, posLaser[1], 3, false);
+        if (laserBeamCenter.Count == 0 && posGunLaserCenter != null) MakeBeams(objLaserBeam, laserBeamCenter, posGunLaserCenter, 8, true);
     }
 
-    private void MakeBeams(List<DevadLaserBeam> into, Transform parent, int count, bool star)
+    /// <summary>Copies of the beam template under the parent, switched off; a star turns the copies 45° apart.</summary>
+    public static void MakeBeams<T>(Entity template, List<T> into, Transform parent, int count, bool star) where T : DevadLaserBeam
     {
-        if (objLaserBeam == null) return;
+        if (template == null) return;
         for (int i = 0; i < count; i++)
         {
-            var e = Instantiate(objLaserBeam, parent);
-            var beam = e.GetComponent<DevadLaserBeam>();
+            var e = Instantiate(template, parent);
+            var beam = e.GetComponent<T>();
             if (beam == null) continue;
             e.transform.localPosition = Vector3.zero;
             if (star) e.transform.localRotation = Quaternion.Euler(0f, 0f, 45f * i);
@@ -197,10 +204,13 @@ public partial class DevadBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The drop points: the middle of each of the columns across the play area, 2.5 above its top.</summary>
-    public void CaculateDropLaser()
+    public void CaculateDropLaser() => DropPoints(listDrop, maxDrop, maxX, maxY, spaceX, offsetY);
+
+    /// <summary>The drop points: the middle of each of the columns across the play area, offsetY + 1 above its top.</summary>
+    public static void DropPoints(List<Vector3> into, int count, float maxX, float maxY, float spaceX, float offsetY)
     {
-        listDrop.Clear();
-        for (int i = 0; i < maxDrop; i++) listDrop.Add(new Vector3(-maxX + spaceX * i + spaceX * 0.5f, maxY + offsetY + 1f, 0f));
+        into.Clear();
+        for (int i = 0; i < count; i++) into.Add(new Vector3(-maxX + spaceX * i + spaceX * 0.5f, maxY + offsetY + 1f, 0f));
     }
 
     /// <summary>Turns the transform so that its up axis points at the target, then a further angle counter-clockwise.</summary>

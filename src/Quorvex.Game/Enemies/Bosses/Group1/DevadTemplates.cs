@@ -53,18 +53,22 @@ public static class DevadTemplates
         return e;
     }
 
+    private static Entity MakeCarrier<T>(string name, int beams, out DevadLaserBeam[] made) where T : DevadLaserCarrier, new() =>
+        MakeCarrier<T, DevadLaserBeam>(name, beams, "BossDevadNode", BeamCore, BeamEdge, out made);
+
     /// <summary>A laser carrier: tagged "Bullet" on the enemy-bullet layer, without a collider of its own (its beams hit), a glowing node at its centre.</summary>
-    private static Entity MakeCarrier<T>(string name, int beams, out DevadLaserBeam[] made) where T : DevadLaserCarrier, new()
+    public static Entity MakeCarrier<T, TBeam>(string name, int beams, string nodeSprite, Color core, Color edge, out DevadLaserBeam[] made)
+        where T : DevadLaserCarrier, new() where TBeam : DevadLaserBeam, new()
     {
         var e = new Entity(name) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
         var r = e.AddComponent<SpriteRenderer>();
-        r.spriteName = "BossDevadNode";
+        r.spriteName = nodeSprite;
         r.sortingOrder = 13;
         e.AddComponent<T>().bulletName = name;
         made = new DevadLaserBeam[beams];
         for (int i = 0; i < beams; i++)
         {
-            made[i] = FirstGroupBossTemplates.AddLaser<DevadLaserBeam>(e.transform, "Beam" + i, Vector3.zero, 90f * i, 0.18f, BeamCore, BeamEdge, 40f);
+            made[i] = FirstGroupBossTemplates.AddLaser<TBeam>(e.transform, "Beam" + i, Vector3.zero, 90f * i, 0.18f, core, edge, 40f);
             made[i].entity.SetActive(false);
         }
         return e;

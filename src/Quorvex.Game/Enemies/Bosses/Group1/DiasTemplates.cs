@@ -344,16 +344,20 @@ public static class DiasTemplates
         return e;
     }
 
-    private static Entity MakeRailSlug()
+    private static Entity MakeRailSlug() =>
+        MakeRailSlug<DiasRailGun>(DiasRailGun.PoolName, "BossDiasSlug", new Vector2(0.26f, 0.6f), 0.3f, new Color(0.8f, 1f, 1f, 0.9f), new Color(0.3f, 0.8f, 1f, 0f));
+
+    /// <summary>A rail slug pooled under the name: its box, its picture and its short fading trail.</summary>
+    public static Entity MakeRailSlug<T>(string name, string sprite, Vector2 size, float trailWidth, Color head, Color tail) where T : DiasRailGun, new()
     {
-        var e = FirstGroupBossTemplates.MakeBullet<DiasRailGun>(DiasRailGun.PoolName, new Vector2(0.26f, 0.6f), "BossDiasSlug");
+        var e = FirstGroupBossTemplates.MakeBullet<T>(name, size, sprite);
         var trail = e.AddComponent<TrailRenderer>();
         trail.time = 0.15f;
-        trail.startWidth = 0.3f;
+        trail.startWidth = trailWidth;
         trail.endWidth = 0f;
-        trail.startColor = new Color(0.8f, 1f, 1f, 0.9f);
-        trail.endColor = new Color(0.3f, 0.8f, 1f, 0f);
-        e.GetComponent<DiasRailGun>().trail = trail;
+        trail.startColor = head;
+        trail.endColor = tail;
+        e.GetComponent<T>().trail = trail;
         return e;
     }
 

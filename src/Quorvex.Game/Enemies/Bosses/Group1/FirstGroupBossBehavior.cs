@@ -122,6 +122,14 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         StartPhase();
     }
 
+    /// <summary>The swing is set up but held (a later phase lets it go), and the bobbing starts.</summary>
+    protected void StartHeldSwing()
+    {
+        bossMovement?.StartMovement(BossMovementType.Swing);
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(true, true);
+    }
+
     /// <summary>The boss holds still for a stun: its movement pauses and its bobbing eases back.</summary>
     protected void HoldForStun()
     {
@@ -216,6 +224,49 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         float r = defaultScreenRatio / aspect;
         if (r <= 0f) return;
         for (int i = 0; i < count && i < points.Length; i++) points[i].x /= r;
+    }
+
+    /// <summary>
+    /// Whether a boss that hops between stations on both sides can hop: two stations or more on each side,
+    /// as many on the right as on the left (an index drawn for one side is used on the other). A boss whose
+    /// lists fail stays where it is, and the gap is logged.
+    /// </summary>
+    protected bool StationsUsable(Vector3[] left, Vector3[] right)
+    {
+        bool usable = left != null && right != null && left.Length >= 2 && left.Length == right.Length;
+        if (!usable) Debug.LogWarning(entity.name + ": the hops need two stations or more on each side, as many on both; it stays where it is");
+        return usable;
+    }
+
+    /// <summary>
+    /// The next station: on the right when the boss stands at x 0 or left of it, else on the left; never the
+    /// index used last; moved by a whole number of tenths in [-jitter, jitter) on x and y.
+    /// </summary>
+    protected Vector3 NextStation(Vector3[] left, Vector3[] right, int jitterTenths, ref int positionIndex)
+    {
+        var list = myTransform.position.x <= 0f ? right : left;
+        int index;
+        do index = Random.Range(0, list.Length);
+        while (index == positionIndex);
+        positionIndex = index;
+        return list[index] + new Vector3(Random.Range(-jitterTenths, jitterTenths) / 10f, Random.Range(-jitterTenths, jitterTenths) / 10f, 0f);
+    }
+
+    /// <summary>Starts the boss's move to the point at that speed (ease OutQuad) and returns how long it takes.</summary>
+    protected float MoveAtSpeed(Vector3 target, float speed)
+    {
+        float duration = Vector2.Distance(myTransform.position, target) / Math.Max(0.01f, speed);
+        myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+        return duration;
+    }
+
+    /// <summary>A part that cannot be shot but hurts the ship that touches it: a "Ship" contact is a collision.</summary>
+    public static void HurtShipOnContact(Collider2D other)
+    {
+        if (!other.CompareTag("Ship")) return;
+        var ship = other.GetComponent<ShipController>();
+        if (ship == null && GameController.Instance != null) ship = GameController.Instance.playerShip;
+        ship?.ShipHitEnemy();
     }
 
     /// <summary>The angle brought into [0, 360] by whole turns.</summary>

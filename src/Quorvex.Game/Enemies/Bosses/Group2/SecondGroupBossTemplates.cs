@@ -33,6 +33,8 @@ public static class SecondGroupBossTemplates
         NoxTemplates.Register(templates);
         HelicopterSkyTemplates.Register(templates);
         EmeraldGammaTemplates.Register(templates);
+        MinerTemplates.Register(templates);
+        MooncakeTemplates.Register(templates);
         EquinoxXenoTemplates.Register(templates);
     }
 

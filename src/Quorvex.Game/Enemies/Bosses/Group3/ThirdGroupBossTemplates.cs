@@ -8,6 +8,8 @@ public static class ThirdGroupBossTemplates
         EnemyBulletTemplates.SetUpLayers();
         OverlordTemplates.Register(templates);
         ReaverTemplates.Register(templates);
+        PirateShipTemplates.Register(templates);
+        PlashSpeedTemplates.Register(templates);
         RoachTemplates.Register(templates);
         TheCoreTemplates.Register(templates);
     }

@@ -56,8 +56,7 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         maxY = Static.MaxY;
         FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
         FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
-        canHop = randomPointsLeft.Length >= 2 && randomPointsRight.Length >= 2;
-        if (!canHop) Debug.LogWarning(entity.name + ": the hops need two points on each side; it stays where it is");
+        canHop = StationsUsable(randomPointsLeft, randomPointsRight);
     }
 
     public override void SpawnBoss()
@@ -192,14 +191,7 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         canRotate = true;
         if (canHop)
         {
-            var list = myTransform.position.x <= 0f ? randomPointsRight : randomPointsLeft;
-            int index;
-            do index = Random.Range(0, list.Length);
-            while (index == positionIndex);
-            positionIndex = index;
-            var target = list[index] + new Vector3(Random.Range(-8, 8) / 10f, Random.Range(-8, 8) / 10f, 0f);
-            float duration = Vector2.Distance(myTransform.position, target) / Math.Max(0.01f, moveSpeed);
-            myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+            float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
             if (duration > 0f) yield return new WaitForSeconds(duration);
         }
         canRotate = false;

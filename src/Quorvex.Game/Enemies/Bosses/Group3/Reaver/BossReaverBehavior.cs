@@ -74,9 +74,7 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     public override void StartBehavior()
     {
         base.StartBehavior();
-        bossMovement?.StartMovement(BossMovementType.Swing);
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(true, true);
+        StartHeldSwing();
     }
 
     public override void PhaseEnd()

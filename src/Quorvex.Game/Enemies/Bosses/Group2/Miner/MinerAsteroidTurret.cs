@@ -1,0 +1,74 @@
+namespace Quorvex;
+
+/// <summary>
+/// A falling meteor turret with no tie to a boss: while on screen it fires, aimed at the ship or spun
+/// round, and it drifts down while floating until it is shot down or falls below the screen.
+/// </summary>
+public class MinerAsteroidTurret : MinerRock
+{
+    public MinerAsteroidTurret()
+    {
+        rotateSpeedGun = 360f;
+    }
+
+    /// <summary>Degrees a second of the turret's aiming turn and of its spin.</summary>
+    public float TurnSpeed
+    {
+        get => rotateSpeedGun;
+        set => rotateSpeedGun = value;
+    }
+
+    protected override float AimTurnSpeed => rotateSpeedGun;
+
+    protected override void Start()
+    {
+        base.Start();
+        gunCharges = new ParticleSystem[guns.Length];
+        for (int i = 0; i < guns.Length; i++)
+            gunCharges[i] = guns[i] != null && guns[i].childCount > 0 ? guns[i].GetChild(0).GetComponent<ParticleSystem>() : null;
+    }
+
+    protected override void OnBecameVisible()
+    {
+        base.OnBecameVisible();
+        StopAllCoroutines();
+        if (randomRotateGun) StartCoroutine(RotateShoot());
+        else StartCoroutine(LockOnShoot(0f));
+    }
+
+    protected override void OnBecameInvisible()
+    {
+        base.OnBecameInvisible();
+        StopAllCoroutines();
+        for (int i = 0; i < gunCharges.Length; i++) gunCharges[i]?.Stop();
+    }
+
+    /// <summary>
+    /// The drift down; below its floor it leaves the level unrewarded and goes back to the enemy pool, so a
+    /// wave holding it can end.
+    /// </summary>
+    protected override void Update()
+    {
+        if (isFloating)
+        {
+            var t = transform;
+            t.position += new Vector3(0f, -floatSpeed * deltaTime, 0f);
+            if (t.position.y < minY)
+            {
+                isFloating = false;
+                var gc = GameController.Instance;
+                if (gc != null) gc.RemoveEnemy(this, false, true);
+                else entity.SetActive(false);
+                return;
+            }
+        }
+        Spin(deltaTime, randomRotateGun);
+    }
+
+    public override void Die(bool killed)
+    {
+        base.Die(killed);
+        StopAllCoroutines();
+        entity.SetActive(false);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// What the Miner's two kinds of rock share: the boss that lists them, the life they are in, the arrow that
+/// warns of them, their straight flight and their way out of play (dead, or past the screen's edge).
+/// </summary>
+public abstract class MinerBossRock : MinerRock
+{
+    public Entity arrowWarning;
+    public BossMinerBehavior bossMiner;
+    public Vector3 dirMove = new(0f, -1f, 0f);
+    public bool haveWarning;
+    public float waitingFly;
+    public bool isDie;
+    public bool isImmortal;
+
+    /// <summary>Which life of the pooled rock this is; a rebuild holds on only while it is unchanged.</summary>
+    public long idSeed;
+
+    protected static readonly WaitForSeconds arrowTime = new(1f);
+
+    /// <summary>The boss forgets the rock (it is no longer in play).</summary>
+    protected abstract void Unlist();
+
+    /// <summary>The next position of the flight this frame.</summary>
+    protected Vector3 Fly()
+    {
+        var t = transform;
+        Vector3 p = t.position + dirMove * (floatSpeed * deltaTime);
+        t.position = p;
+        return p;
+    }
+
+    /// <summary>The arrow shown for a second where it was placed, then the wait, then the flight.</summary>
+    protected IEnumerator WarnThenFly()
+    {
+        if (haveWarning && arrowWarning != null)
+        {
+            arrowWarning.SetActive(true);
+            yield return arrowTime;
+            arrowWarning.SetActive(false);
+        }
+        if (waitingFly > 0f) yield return new WaitForSeconds(waitingFly);
+        isFloating = true;
+    }
+
+    /// <summary>Past the screen: out of the boss's list and the targets, parked without a reward.</summary>
+    protected void LeavePlay()
+    {
+        isDie = true;
+        isFloating = false;
+        if (flashRenderer != null)
+        {
+            var c = flashRenderer.color;
+            c.a = 0f;
+            flashRenderer.color = c;
+        }
+        flashing = false;
+        Unlist();
+        GameController.Instance?.RemoveEnemy(this, false, false);
+        StopAllCoroutines();
+        entity.SetActive(false);
+    }
+
+    /// <summary>A fresh life: routines stopped, the arrow hidden, alive again.</summary>
+    protected void BeginLife(BossMinerBehavior miner, Vector3 dirMove, float speedFly, bool haveWarning, float waitingFly)
+    {
+        StopAllCoroutines();
+        if (arrowWarning != null) arrowWarning.SetActive(false);
+        this.dirMove = dirMove;
+        floatSpeed = speedFly;
+        bossMiner = miner;
+        this.haveWarning = haveWarning;
+        this.waitingFly = waitingFly;
+        isDie = false;
+        isDead = false;
+    }
+
+    public override void Die(bool killed)
+    {
+        base.Die(killed);
+        isDie = true;
+        GameController.Instance?.RemoveEnemy(this, false, false);
+        Unlist();
+        entity.SetActive(false);
+        StopAllCoroutines();
+    }
+
+    public void InitSeed(long id) => idSeed = id;
+
+    public long GetIdSeed() => idSeed;
+
+    public bool isImmortalAsteroid() => isImmortal;
+
+    public bool isDeadAsteroid() => isDie;
+}

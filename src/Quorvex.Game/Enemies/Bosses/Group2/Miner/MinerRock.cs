@@ -1,0 +1,188 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// What the Miner's rocks and the falling meteor turret share: a spinning stone, the hit flash, the kill
+/// blast and the turret guns (aimed at the ship or spun round) that fire pooled bullets down their muzzles.
+/// </summary>
+public abstract class MinerRock : BaseEnemy
+{
+    public const float ExplodeReturn = 1.5f;
+
+    public int[] rotateRange = Array.Empty<int>();
+    public Transform stone;
+    public float rotateSpeed;
+
+    public float coolDown = 2f;
+    public Transform turret;
+    public Transform[] guns = Array.Empty<Transform>();
+    public bool randomRotateGun;
+    public ParticleSystem[] gunCharges = Array.Empty<ParticleSystem>();
+    public float rotateSpeedGun;
+
+    private static readonly WaitForSeconds chargeTime = new(0.25f);
+    private static readonly WaitForSeconds burstGap = new(0.1f);
+    private WaitForSeconds pause;
+    private WaitForSeconds turnWait;
+
+    protected override void OnEnable()
+    {
+        if (flashRenderer == null) return;
+        var c = flashRenderer.color;
+        c.a = 0f;
+        flashRenderer.color = c;
+        flashing = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (animator != null) animator.enabled = false;
+    }
+
+    /// <summary>The stone's spin: a whole number of degrees a second from the range's first entry up to (not including) its second.</summary>
+    protected void DrawSpin()
+    {
+        if (rotateRange == null || rotateRange.Length < 2) return;
+        rotateSpeed = Random.Range(rotateRange[0], rotateRange[1]);
+    }
+
+    /// <summary>The spin of the stone (and of a spun turret), and the fading of the hit flash.</summary>
+    protected void Spin(float dt, bool spinTurret)
+    {
+        if (stone != null) stone.Rotate(0f, 0f, rotateSpeed * dt);
+        if (spinTurret && turret != null) turret.Rotate(0f, 0f, rotateSpeedGun * dt);
+        FadeFlash(dt);
+    }
+
+    /// <summary>Flash and hit sound; the killing hit blows the rock up.</summary>
+    public override void TakeDamage(float damage)
+    {
+        HitFlash();
+        InGameSound.Instance.MiniBossGetHit();
+        if (health.TakeDamage(damage)) Blast(explodeEffectName);
+    }
+
+    /// <summary>The blast at the rock (the effect back in its pool after 1.5 s), its tweens killed and its death.</summary>
+    protected void Blast(string effectName)
+    {
+        var pool = Pooling.Instance;
+        var effect = pool.SpawnEnemyExplode(effectName, transform.position);
+        if (effect != null) pool.ReturnEnemyExplode(effect, ExplodeReturn);
+        transform.KillTweens();
+        Die(true);
+    }
+
+    public void SetProp(float meteorHealth, float bulletSpeed)
+    {
+        health.SetHealth(meteorHealth);
+        health.SetMaxHealth(meteorHealth);
+        this.bulletSpeed = bulletSpeed;
+    }
+
+    public void PlayHitFlashEffect() => HitFlash();
+
+    // ---- Turret guns ----
+
+    /// <summary>The part that turns to aim.</summary>
+    protected virtual Transform AimingPart => turret;
+
+    /// <summary>Degrees a second of the aiming turn.</summary>
+    protected virtual float AimTurnSpeed => 180f;
+
+    /// <summary>The pause after each volley of three spun shots.</summary>
+    protected virtual float SpinPause => coolDown;
+
+    /// <summary>Whether an aimed cycle waits for its owner's leave to shoot.</summary>
+    protected virtual bool MayShoot => true;
+
+    /// <summary>One volley of the rock's kind.</summary>
+    protected virtual IEnumerator Volley() => Shoot(gunCharges, guns);
+
+    /// <summary>Aimed volleys after <paramref name="opening"/> seconds: turn to the ship, fire, pause; for good.</summary>
+    public IEnumerator LockOnShoot(float opening)
+    {
+        if (opening > 0f) yield return new WaitForSeconds(opening);
+        var wait = PhaseMachine.CachedWait(ref pause, coolDown);
+        while (true)
+        {
+            while (!MayShoot) yield return null;
+            float turn = AimAtShip();
+            if (turn > 0f) yield return PhaseMachine.CachedWait(ref turnWait, turn);
+            yield return Volley();
+            yield return wait;
+        }
+    }
+
+    /// <summary>Three volleys 0.1 s apart, then the pause; for good.</summary>
+    public IEnumerator RotateShoot()
+    {
+        while (true)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                yield return Volley();
+                yield return burstGap;
+            }
+            yield return PhaseMachine.CachedWait(ref pause, SpinPause);
+        }
+    }
+
+    /// <summary>Starts the turn of the aiming part toward the ship and returns how long it takes.</summary>
+    public float AimAtShip()
+    {
+        var part = AimingPart;
+        var gc = GameController.Instance;
+        var ship = gc != null ? gc.ShipTransform : null;
+        if (part == null || ship == null) return 0f;
+        Vector2 v = ship.position - part.position;
+        float angle = TurnAngleToward(v);
+        Vector2 down = -(Vector2)part.up;
+        float duration = Vector2.Angle(v, down) / Math.Max(1e-3f, AimTurnSpeed);
+        part.KillTweens();
+        if (duration <= 0f)
+        {
+            part.rotation = Quaternion.Euler(0f, 0f, angle);
+            return 0f;
+        }
+        part.TweenRotation(new Vector3(0f, 0f, angle), duration).SetEase(Ease.Linear);
+        return duration;
+    }
+
+    /// <summary>The z-angle that points a part's down axis along the vector: its angle from straight down, negative toward the left.</summary>
+    public static float TurnAngleToward(Vector2 v)
+    {
+        float angle = Vector2.Angle(v, Vector2.down);
+        return Static.AngleDir(v, Vector2.down) < 0f ? -angle : angle;
+    }
+
+    /// <summary>The charge glows for 0.25 s, then one bullet down each muzzle.</summary>
+    protected IEnumerator Shoot(ParticleSystem[] charges, Transform[] muzzles)
+    {
+        for (int i = 0; i < charges.Length; i++) charges[i]?.Play();
+        yield return chargeTime;
+        for (int i = 0; i < charges.Length; i++) charges[i]?.Stop();
+        for (int i = 0; i < muzzles.Length; i++) FireFrom(muzzles[i]);
+    }
+
+    private readonly object[] floatArgs = new object[2];
+
+    /// <summary>A pooled bullet down the muzzle at 0.6 of the bullet speed, drifting with a floating rock.</summary>
+    protected void FireFrom(Transform muzzle)
+    {
+        if (muzzle == null) return;
+        var bullet = Pooling.Instance.SpawnBullet(bulletName, "");
+        if (bullet == null) return;
+        Vector2 dir = -(Vector2)muzzle.up;
+        floatArgs[0] = isFloating;
+        floatArgs[1] = floatSpeed;
+        bullet.Setup(dir, bulletSpeed * 0.6f, 10f, floatArgs);
+        var t = bullet.Transform;
+        t.position = muzzle.position;
+        Static.LookAtDirection2D(t, muzzle.position - muzzle.up);
+        var e = t.localEulerAngles;
+        t.localEulerAngles = new Vector3(e.x, e.y, e.z + 90f);
+        GameController.Instance?.AddEnemyBullet(bullet);
+    }
+}

@@ -1,0 +1,276 @@
+using System.Collections;
+
+namespace Quorvex;
+
+// Mooncake's attacks: per phase a plate-fan routine beside an endless run of ring-gun attacks, and the
+// closing volleys between phases. "Hard" is every level but the fifth.
+public partial class MooncakeBehavior
+{
+    private static readonly WaitForSeconds w015 = new(0.15f);
+    private static readonly WaitForSeconds w02 = new(0.2f);
+    private static readonly WaitForSeconds w025 = new(0.25f);
+    private static readonly WaitForSeconds w03 = new(0.3f);
+    private static readonly WaitForSeconds w04 = new(0.4f);
+    private static readonly WaitForSeconds w125 = new(1.25f);
+    private static readonly WaitForSeconds w2 = new(2f);
+
+    private bool Hard => levelHardScale != 0;
+
+    private static NormalGunMooncake Gun(List<NormalGunMooncake> list, int i) => i >= 0 && i < list.Count ? list[i] : null;
+
+    private static IEnumerator WaitDone(NormalGunMooncake gun)
+    {
+        while (gun != null && gun.isShooting) yield return null;
+    }
+
+    // ---- Steps ----
+
+    public IEnumerator StepAttack1()
+    {
+        StartCoroutine(AttackPlatePhase1());
+        while (true)
+        {
+            yield return AttackPhase1Nomarl1();
+            yield return AttackPhase1Nomarl2();
+        }
+    }
+
+    public IEnumerator StepAttack2()
+    {
+        StartCoroutine(AttackPlatePhase2());
+        while (true)
+        {
+            yield return AttackPhase2Nomarl1();
+            yield return w2;
+            yield return AttackPhase2Nomarl2();
+            yield return w2;
+        }
+    }
+
+    public IEnumerator StepAttack3()
+    {
+        StartCoroutine(AttackPlatePhase3());
+        while (true)
+        {
+            yield return AttackCommbo1();
+            yield return ChangePosition();
+            yield return AttackCommbo2();
+            yield return ChangePosition();
+            yield return AttackCommbo3();
+            yield return ChangePosition();
+            yield return AttackCommbo4();
+            for (int i = 0; i < 3; i++) yield return ChangePosition();
+        }
+    }
+
+    // ---- Plate fans ----
+
+    public IEnumerator AttackPlatePhase1() => PlatePasses(padLockPhase1, Hard ? 6 : 3, w025, w2);
+
+    public IEnumerator AttackPlatePhase2() => PlatePasses(padLockPhase2, Hard ? 4 : 2, half, half);
+
+    /// <summary>Passes over the unbroken pad-locks, a fan each; it ends after the pass that finds none left.</summary>
+    private IEnumerator PlatePasses(List<PadLockMooncake> locks, int numBulletNova, WaitForSeconds afterFan, WaitForSeconds afterPass)
+    {
+        while (true)
+        {
+            for (int i = 0; i < locks.Count; i++)
+            {
+                if (locks[i].isDead) continue;
+                locks[i].ShootNovaDelay(numBulletNova);
+                yield return afterFan;
+            }
+            yield return afterPass;
+            if (numPadLock < 1) yield break;
+        }
+    }
+
+    /// <summary>Bursts of five fans 0.25 s apart, a second after each burst; for good.</summary>
+    public IEnumerator AttackPlatePhase3()
+    {
+        int numBulletNova = Hard ? 8 : 4;
+        int countAttack = 1;
+        while (true)
+        {
+            gunPhase3?.ShootNovaDelay(numBulletNova);
+            if (countAttack > 4)
+            {
+                countAttack = 0;
+                yield return oneSecond;
+            }
+            else yield return w025;
+            countAttack++;
+        }
+    }
+
+    // ---- Phase 1 guns ----
+
+    public IEnumerator AttackPhase1Nomarl1()
+    {
+        var p = listGunSpawnPhase1;
+        for (int cycle = 0; cycle < 4; cycle++)
+            for (int pair = 0; pair < 3; pair++)
+            {
+                Gun(p, pair * 2)?.ShootRandomShot();
+                Gun(p, pair * 2 + 1)?.ShootRandomShot();
+                yield return half;
+            }
+    }
+
+    /// <summary>Two linear streams of twenty: from guns 0, 1, 4 and 5 (level 5: only 2 and 3).</summary>
+    public IEnumerator AttackPhase1Nomarl2()
+    {
+        var p = listGunSpawnPhase1;
+        yield return half;
+        for (int round = 0; round < 2; round++)
+        {
+            if (round == 1) yield return w04;
+            if (Hard)
+            {
+                Gun(p, 0)?.ShootLinear(20);
+                Gun(p, 1)?.ShootLinear(20);
+                Gun(p, 4)?.ShootLinear(20);
+                Gun(p, 5)?.ShootLinear(20);
+                yield return WaitDone(Gun(p, 0));
+            }
+            else
+            {
+                Gun(p, 2)?.ShootLinear(20);
+                Gun(p, 3)?.ShootLinear(20);
+                yield return WaitDone(Gun(p, 2));
+            }
+        }
+    }
+
+    /// <summary>The closing volley of phase 1.</summary>
+    public IEnumerator AttackPhase1Hell()
+    {
+        var p = listGunSpawnPhase1;
+        for (int cycle = 0; cycle < 10; cycle++)
+            for (int pair = 0; pair < 3; pair++)
+            {
+                Gun(p, pair * 2)?.ShootRandomShotHell();
+                Gun(p, pair * 2 + 1)?.ShootRandomShotHell();
+                yield return pair < 2 ? tenth : w03;
+            }
+    }
+
+    // ---- Phase 2 guns ----
+
+    /// <summary>The even guns' lasers, then the odd guns', twice over.</summary>
+    public IEnumerator AttackPhase2Nomarl1()
+    {
+        var p = listGunSpawnPhase2;
+        for (int cycle = 0; cycle < 2; cycle++)
+            for (int odd = 0; odd < 2; odd++)
+            {
+                for (int i = odd; i < 8; i += 2) Gun(p, i)?.ShootLaserLoop();
+                yield return w125;
+                for (int i = odd; i < 8; i += 2) Gun(p, i)?.StopShootLaserLoop();
+                yield return half;
+            }
+    }
+
+    public IEnumerator AttackPhase2Nomarl2()
+    {
+        var p = listGunSpawnPhase2;
+        int countShoot = Hard ? 4 : 2;
+        yield return half;
+        for (int cycle = 0; cycle < countShoot; cycle++)
+        {
+            for (int i = 0; i < 8; i += 2) Gun(p, i)?.ShootCircleShot();
+            yield return WaitDone(Gun(p, 0));
+            yield return w02;
+            for (int i = 1; i < 8; i += 2) Gun(p, i)?.ShootCircleShot();
+            yield return WaitDone(Gun(p, 1));
+            yield return half;
+        }
+    }
+
+    /// <summary>The closing volley of phase 2: opposite pairs in turn, four rounds.</summary>
+    public IEnumerator AttackPhase2Hell()
+    {
+        var p = listGunSpawnPhase2;
+        yield return w025;
+        for (int cycle = 0; cycle < 4; cycle++)
+            for (int i = 0; i < 4; i++)
+            {
+                Gun(p, i)?.ShootCircleShotHell();
+                Gun(p, i + 4)?.ShootCircleShotHell();
+                yield return w025;
+            }
+    }
+
+    // ---- Phase 3 guns ----
+
+    private static readonly int[] EasyLasers = { 0, 5, 2, 3 };
+
+    public IEnumerator AttackPhase3Nomarl11()
+    {
+        var p = listGunSpawnPhase3;
+        if (Hard)
+        {
+            for (int i = 0; i < p.Count; i++) p[i].ShootLaserLoop();
+            yield return oneSecond;
+            for (int i = 0; i < p.Count; i++) p[i].StopShootLaserLoop();
+        }
+        else
+        {
+            for (int i = 0; i < EasyLasers.Length; i++) Gun(p, EasyLasers[i])?.ShootLaserLoop();
+            yield return oneSecond;
+            for (int i = 0; i < EasyLasers.Length; i++) Gun(p, EasyLasers[i])?.StopShootLaserLoop();
+        }
+    }
+
+    /// <summary>Circle shots round the ring, one gun every 0.15 s, one way or the other.</summary>
+    public IEnumerator AttackPhase3Nomarl12()
+    {
+        var p = listGunSpawnPhase3;
+        bool forward = Random.value > 0.5f;
+        for (int k = 0; k < p.Count; k++)
+        {
+            p[forward ? k : p.Count - 1 - k].ShootCircleShot();
+            yield return w015;
+        }
+    }
+
+    public IEnumerator AttackPhase3Nomarl21()
+    {
+        var p = listGunSpawnPhase3;
+        bool forward = Random.value > 0.5f;
+        for (int k = 0; k < 3; k++)
+        {
+            int pair = forward ? k : 2 - k;
+            Gun(p, pair)?.ShootRandomShot();
+            Gun(p, 5 - pair)?.ShootRandomShot();
+            yield return w02;
+        }
+    }
+
+    public IEnumerator AttackPhase3Nomarl22()
+    {
+        var p = listGunSpawnPhase3;
+        for (int i = 0; i < p.Count; i++) p[i].ShootSinShot();
+        yield return WaitDone(Gun(p, 1));
+    }
+
+    // ---- Combos ----
+
+    public IEnumerator AttackCommbo1() => AttackPhase3Nomarl11();
+
+    public IEnumerator AttackCommbo2()
+    {
+        yield return RotateBossUp();
+        yield return AttackPhase3Nomarl22();
+        yield return RotateBossDown();
+    }
+
+    public IEnumerator AttackCommbo3()
+    {
+        yield return RotateBossUp();
+        yield return AttackPhase3Nomarl21();
+        yield return RotateBossDown();
+    }
+
+    public IEnumerator AttackCommbo4() => AttackPhase3Nomarl12();
+}

@@ -1,0 +1,121 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>Mooncake's pad-locks (capped damage, the phase change), its easy level, its gun angles, fans, plates and streams (the hops are the shared station hop HelicopterSky's tests cover).</summary>
+public sealed class MooncakeTests : IDisposable
+{
+    private readonly LevelFixture fx = new();
+
+    public MooncakeTests() => LateBossFixture.Register(fx);
+
+    public void Dispose() => fx.Dispose();
+
+    private MooncakeBehavior Spawn(int level = 16)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.currentLevelNumber = level;
+        return (MooncakeBehavior)FightSpawn.Boss(fx, MooncakeTemplates.EnemyName, 3000f).mobBehavior;
+    }
+
+    private MooncakeBehavior Armed()
+    {
+        var mob = Spawn();
+        for (int i = 0; i < 60 * 10 && mob.numPadLock == 0; i++) fx.Host.Step();
+        Assert.Equal(4, mob.numPadLock);
+        return mob;
+    }
+
+    [Fact]
+    public void APadLockPassesOnNoMoreThanItHasAndTheLastOneEndsThePhase()
+    {
+        var mob = Armed();
+        float share = 3000f * 0.35f / 4f;
+        var box = mob.padLockPhase1[0].hitbox;
+        box.TakeDamage(5000f);
+        Assert.Equal(3000f - share, mob.baseEnemy.health.health, 1);
+        Assert.True(mob.padLockPhase1[0].isDead);
+        Assert.False(mob.padLockPhase1[0].entity.activeSelf);
+        box.TakeDamage(50f);
+        Assert.Equal(3000f - share, mob.baseEnemy.health.health, 1);
+        // A remainder of phase health is left over when the last lock goes: the phase ends anyway.
+        mob.currentPhase.currentPhaseHealth += 100f;
+        for (int i = 1; i < 4; i++) mob.padLockPhase1[i].hitbox.TakeDamage(5000f);
+        Assert.Equal(1, mob.CurrentPhaseIndex);
+        Assert.All(mob.padLockPhase1, p => Assert.True(p.hitbox.invulnerable));
+    }
+
+    [Theory]
+    [InlineData(5, 0, 4)]
+    [InlineData(16, 1, 8)]
+    public void OnlyLevelFiveFightsTheEasySet(int level, int hardScale, int spread)
+    {
+        var mob = Spawn(level);
+        Assert.Equal(hardScale, mob.levelHardScale);
+        fx.Host.StepSeconds(6f);
+        Assert.All(mob.listGunSpawnPhase1, g => Assert.Equal(spread, g.ranShot.bulletCount));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(1f, 0f, -90f)]
+    [InlineData(0f, -1f, -180f)]
+    [InlineData(-1f, 0f, -270f)]
+    public void TheShotAngleOfADirectionIsMinusItsClockwiseAngleFromUp(float x, float y, float angle) =>
+        Assert.Equal(angle, NormalGunMooncake.GetAngleShootUp(new Vector3(x, y, 0f)), 3);
+
+    [Fact]
+    public void TheGunsFaceAwayFromTheirRootAndShowOnlyTheWeaponFired()
+    {
+        var mob = Spawn();
+        Assert.Equal((6, 8, 6), (mob.listGunSpawnPhase1.Count, mob.listGunSpawnPhase2.Count, mob.listGunSpawnPhase3.Count));
+        foreach (var gun in mob.listGunSpawnPhase1)
+        {
+            Vector2 out_ = (gun.transform.position - mob.rootGunPhase1.position).normalized;
+            Assert.True(Vector2.Dot(out_, gun.transform.up) > 0.99f);
+        }
+        var g = mob.listGunSpawnPhase1[0];
+        g.ShootLaserLoop();
+        Assert.True(g.laser.entity.activeSelf);
+        g.ShootCircleShot();
+        Assert.False(g.laser.entity.activeSelf);
+        Assert.True(g.circleShot.entity.activeSelf);
+    }
+
+    [Fact]
+    public void AStreamOfFiveIsBusyUntilATenthAfterItsFifthBullet()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        var gun = mob.listGunSpawnPhase1[0];
+        gun.ShootLinear(5);
+        fx.Host.StepSeconds(0.45f);
+        Assert.True(gun.isShooting);
+        fx.Host.StepSeconds(0.1f);
+        Assert.False(gun.isShooting);
+    }
+
+    [Fact]
+    public void AFanOfThreePlatesLeavesAtMinusSixtyMinusTwentyAndTwentyThenThePlatesStopTurnAndRun()
+    {
+        var mob = Spawn();
+        mob.PhaseEnd();
+        var gun = mob.gunPhase3;
+        gun.ShootNovaDelay(3);
+        var plates = Entity.FindObjectsOfType<MooncakePlateAnim>();
+        Assert.Equal(3, plates.Length);
+        Vector2 down = -(Vector2)gun.transform.up;
+        var angles = plates.Select(p => Vector2.SignedAngle(down, p.direction)).OrderBy(a => a).ToArray();
+        Assert.Equal(new[] { -60f, -20f, 20f }, angles.Select(a => MathF.Round(a)).ToArray());
+        var plate = plates[0];
+        Assert.Equal(3f, plate.floatSpeed, 3);
+        for (int i = 0; i < 60 * 3 && plate.startMove; i++) fx.Host.Step();
+        Assert.False(plate.startMove);
+        fx.Host.StepSeconds(0.6f);
+        Assert.True(plate.finishMove);
+        Vector2 toShip = (fx.Ship.transform.position - plate.Transform.position).normalized;
+        Assert.True(Vector2.Dot(toShip, plate.direction) > 0.95f);
+    }
+}
