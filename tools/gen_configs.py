@@ -147,20 +147,25 @@ for name, num in items:
         lists["listItemOther"].append(row)
 dump("Configs/ListItem", lists)
 
-# The event calendar: play window start to end, shop open three days longer.
-def date(y, m, d):
-    return {"day": d, "month": m, "year": y, "hour": 0, "minute": 0, "second": 0}
-calendar = []
-for name, start, end in [("lunarnewyear", (2026, 1, 10), (2026, 1, 31)), ("easter", (2026, 4, 1), (2026, 4, 21)),
-                         ("summer", (2026, 7, 1), (2026, 7, 21)), ("halloween", (2026, 10, 20), (2026, 11, 5)),
-                         ("thanksgiving", (2026, 11, 20), (2026, 11, 30)), ("christmas", (2026, 12, 15), (2027, 1, 5))]:
-    y, m, d = end
-    shop_end = date(y, m, d + 3) if d + 3 <= 28 else date(y + (m == 12), m % 12 + 1, 3)
-    calendar.append({"eventName": name, "eventStartDate": date(*start), "eventEndDate": date(*end), "eventShopEndDate": shop_end})
-tokens_of = {"lunarnewyear": 114, "easter": 118, "summer": 204, "halloween": 86, "thanksgiving": 88, "christmas": 96}
-dump("EventList", {"eventDateConfigs": calendar,
-                   "eventInfos": [{"eventName": n, "eventToken": t, "maxTokenDropPerDay": 40, "eventTitleLocalizeKey": "txt_event_title_" + n}
-                                  for n, t in tokens_of.items()]})
+# The seasonal events' fixed data, one row per event under its calendar name. The dates come only from
+# the calendar file the resource host serves, so the shipped table holds none.
+event_rows = [  # calendar name, token name, token item, title key
+    ("anniversary", "MagicCandle", 108, "txt_event_title_anniversary"),
+    ("lunar", "RedEnvelopes", 114, "txt_event_title_lunarnewyear"),
+    ("emeralddust", "EmeraldDust", 115, "txt_event_title_emeralddust"),
+    ("eggfestival", "BrilliantEggs", 118, "txt_event_title_easter"),
+    ("brightsky", "BrightStar", 231, "txt_event_title_brightsky"),
+    ("frozensummer", "CrystalizedCoral", 204, "txt_event_title_summer"),
+    ("surgingtides", "TideShell", 231, "txt_event_title_surgingtides"),
+    ("xenoinvasion", "XenoDNA", 215, "txt_event_title_xenoinvasion"),
+    ("fullmoonfestival", "MoonShards", 221, "txt_event_title_fullmoonfestival"),
+    ("halloween", "CandyCorn", 86, "txt_event_title_halloween"),
+    ("thanksgiving", "Drumstick", 88, "txt_event_title_thanksgiving"),
+    ("christmas", "CandyCane", 96, "txt_event_title_christmas"),
+]
+dump("EventList", {"eventDateConfigs": [],
+                   "eventInfos": [{"eventName": n, "tokenName": tn, "eventToken": t, "maxTokenDropPerDay": 40, "eventTitleLocalizeKey": key,
+                                   "productIdBig": "", "productIdSmall": ""} for n, tn, t, key in event_rows]})
 
 # The pictures of a ship model start with the model's name, so the sprite library draws that ship.
 SHIP_SPRITES = ["Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta",

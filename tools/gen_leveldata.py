@@ -708,7 +708,7 @@ def main():
             events.append(lv)
     dump("eventlevels.txt", events)
     # Each event of the calendar plays its own table, named after the event, on its own generator.
-    calendar = json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventDateConfigs"]
+    calendar = json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventInfos"]
     for k, name in enumerate(dict.fromkeys(e["eventName"] for e in calendar)):
         erng = random.Random(SEED + 1000 + k)
         table = []

@@ -9,6 +9,8 @@ public static class Program
     /// <summary>Runs the game; the exit code is 0 unless the run logged an error (headless) or the flags were bad.</summary>
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == RoomRelayProcess.Flag) return RoomRelayProcess.Run(args);
+        Quorvex.LoopbackRoomService.StartRelayProcess = RoomRelayProcess.Start;
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException ex)

@@ -29,6 +29,10 @@ public static partial class AnalyticsManager
     public static void EventCurrencySpent(string eventName, EventTokenSpentOn spentOn, int amount) =>
         Send("event_currency_spent", new JsonObject { ["event"] = eventName, ["spent_on"] = spentOn.ToString(), ["amount"] = amount });
 
+    /// <summary>A duel's end: its mode, its whole seconds and "timeout" or "success".</summary>
+    public static void PvpEnd(PVPMode mode, int duration, string status) =>
+        Send("pvp_end", new JsonObject { ["mode"] = mode.ToString(), ["duration"] = duration, ["status"] = status });
+
     public static void TrackATTPrompt(string prompt, string status) =>
         Send("att_prompt", new JsonObject { ["prompt"] = prompt, ["status"] = status });
 

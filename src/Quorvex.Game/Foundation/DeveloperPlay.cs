@@ -5,7 +5,7 @@ namespace Quorvex;
 /// <summary>The developer switch "--play": start-up opens a mode's level directly.</summary>
 public static class DeveloperPlay
 {
-    /// <summary>Starts the named mode ("hard:5", "event:3", "challenge", "tryout:8", "endless:11", "expedition"); false for an empty or unknown value.</summary>
+    /// <summary>Starts the named mode ("hard:5", "event:3", "challenge", "tryout:8", "endless:11", "expedition", "pvp"); false for an empty or unknown value.</summary>
     public static bool TryStart(string value)
     {
         if (string.IsNullOrEmpty(value)) return false;
@@ -45,9 +45,24 @@ public static class DeveloperPlay
                 loader.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
                 return true;
             case "expedition": loader.GotoScreen(SCREEN_NAME.ROGUELIKE, true); return true;
+            case "pvp": return FindDuel(info);
             default:
-                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, challenge, tryout, endless, expedition, clan or clanboss.");
+                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, challenge, tryout, endless, expedition, clan, clanboss or pvp.");
                 return false;
         }
     }
+
+    // The duel search as the PvP screen starts it: the home screen stays, the duel opens once a room is full.
+    private static bool FindDuel(UIPlayerInfo info)
+    {
+        var duel = MultiplayerManager.instance;
+        if (duel == null) return false;
+        info.gameMode = GameMode.PVP;
+        duel.RegisterPVPListener(PVPEventID.ToPlayScene, OpenDuel);
+        duel.FindMatch(PVPMode.Solo1vs1);
+        PopupManager.Instance?.ShowMiniPVPFinding();
+        return true;
+    }
+
+    private static void OpenDuel(object[] args) => SceneLoader.Instance?.GotoScreen(SCREEN_NAME.PVP_PLAY, true);
 }

@@ -47,6 +47,7 @@ public static class StartSceneBuilder
         new Entity("BMain").AddComponent<BMain>();
         new Entity("ManagerMail").AddComponent<ManagerMail>();
         new Entity("AssetLoader").AddComponent<AssetLoader>();
+        new Entity("MultiplayerManager").AddComponent<MultiplayerManager>();
         new Entity("UISound").AddComponent<UISound>();
         BuildSceneLoader();
         BuildPopupManager();

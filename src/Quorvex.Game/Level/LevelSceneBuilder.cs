@@ -60,6 +60,7 @@ public static class LevelSceneBuilder
         loader.campaignCtrl = campaign;
         ModeControllers.Build(loader);
         EndlessSceneBuilder.Build(loader);
+        PvPSceneBuilder.Build(loader);
         RogueliteSceneBuilder.Build(loader);
     }
 

@@ -39,16 +39,36 @@ public class AssetLoader : Manager
     }
 
     /// <summary>
-    /// Loads the named event's assets. No event ships assets of its own yet and none is downloaded, so
-    /// the attempt ends at once without any: the event runs on the shared templates.
+    /// Loads the named event's assets and marks them ready for the event state. No event ships assets of
+    /// its own yet and none is downloaded, so the load ends at once without any: a known event runs on the
+    /// shared templates. A name that is no event of the game loads nothing.
     /// </summary>
     public void LoadEventAssets(string name)
     {
-        eventName = name ?? "";
+        if (!RemoteValueGuard.IsKnownEventName(name) || name == "none")
+        {
+            Debug.LogWarning("No event assets are loaded for \"" + name + "\": it is no event of the game.");
+            return;
+        }
+        eventName = name;
         eventAssets = null;
         assetLoaded = true;
+        var keeper = DataKeeper.Live;
+        if (keeper != null) keeper.eventAssetReady = true;
         Debug.Log("Event " + eventName + " has no assets of its own; it runs on the shared templates.");
     }
+
+    /// <summary>The running event's assets once the calendar says its shop window is open; nothing when they are loaded already.</summary>
+    public static void LoadActiveEventAssets()
+    {
+        var keeper = DataKeeper.Live;
+        if (instance == null || keeper == null || Static.activeEventName == "none") return;
+        if (keeper.eventAssetReady && instance.eventName == Static.activeEventName) return;
+        if (keeper.EventShopActivate()) instance.LoadEventAssets(Static.activeEventName);
+    }
+
+    /// <summary>The stand-in for the resource host: the date file of that name in the data folder.</summary>
+    public static string LocalEventDatePath(string fileName) => System.IO.Path.Combine(Application.persistentDataPath, fileName);
 
     /// <summary>
     /// Downloads the event date file "res/" + name from the resource host (a plain file name only) and
@@ -65,7 +85,7 @@ public class AssetLoader : Manager
         string url = Static.ResourceUrl(fileName);
         if (string.IsNullOrEmpty(url))
         {
-            Debug.Log("No resource host is set; the event date file is not downloaded.");
+            ReadLocalEventDate(fileName);
             return;
         }
         StartCoroutine(DownloadEventDate(url));
@@ -86,14 +106,34 @@ public class AssetLoader : Manager
         ApplyEventDate(text);
     }
 
+    // Without a resource host the date file of the data folder stands in for the download.
+    private static void ReadLocalEventDate(string fileName)
+    {
+        string path = LocalEventDatePath(fileName);
+        if (!System.IO.File.Exists(path))
+        {
+            Debug.Log("No resource host is set and no " + fileName + " is in the data folder; no event calendar is read.");
+            return;
+        }
+        string text;
+        try { text = System.IO.File.ReadAllText(path, new System.Text.UTF8Encoding(false, true)); }
+        catch (Exception ex) when (ex is System.IO.IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        {
+            Debug.LogWarning("The event date file " + fileName + " could not be read: " + ex.Message);
+            return;
+        }
+        ApplyEventDate(text);
+    }
+
     /// <summary>Fills the calendar from a date file's text and keeps it; false when it does not read.</summary>
     public static bool ApplyEventDate(string text)
     {
         var calendar = GameData.Instance?.eventList;
         if (calendar == null || !calendar.DateToEventList(text)) return false;
         PlayerPrefs.SetString(Static.event_data_config, text);
-        PlayerPrefs.SetString(Static.active_event_name, calendar.GetCurrentEventName());
-        DataKeeper.Live?.EventChecking();
+        PlayerPrefs.SetString(Static.active_event_name, calendar.CalculateCurrentEventName());
+        DataKeeper.Live?.LoadEventData();
+        LoadActiveEventAssets();
         return true;
     }
 

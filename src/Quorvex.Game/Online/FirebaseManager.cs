@@ -181,7 +181,7 @@ public sealed class FirebaseManager : Behaviour
             AssetLoader.instance?.GetNewEventDate(dateFile);
         }
         else if (GameData.Instance?.eventList is { } calendar && calendar.DateToEventList(dateContent, "stored event date file"))
-            DataKeeper.Live?.EventChecking();
+            DataKeeper.Live?.LoadEventData();
 
         string eventName = FirebaseRemoteConfigManager.GetValues("active_event").StringValue;
         if (!RemoteValueGuard.IsKnownEventName(eventName))

@@ -8,7 +8,8 @@ public partial class DataKeeper
 
     private TokenDailyTrackingRef Today => new(eventData);
 
-    // The current day's tally is the last entry of the list; one is started when the list is empty.
+    // The current day's tally is the last entry of the list; one for the current event day is started when
+    // the list is empty.
     private readonly struct TokenDailyTrackingRef
     {
         private readonly EventData data;
@@ -20,11 +21,14 @@ public partial class DataKeeper
             get
             {
                 var list = data.tokenDailyTrackings;
-                if (list.Count == 0) list.Add(new EventData.TokenDailyTracking { day = data.playedDays + 1, date = Static.CurrentRealTimeInSecond });
+                if (list.Count == 0) list.Add(new EventData.TokenDailyTracking { day = data.playedDays, date = Static.CurrentRealTimeInSecond });
                 return list[list.Count - 1];
             }
         }
     }
+
+    /// <summary>Reads slot "14" again; the end times follow the calendar's current entry (run after each calendar reading).</summary>
+    public void LoadEventData() => LoadEventSlot();
 
     private bool PlayWindowOpen() => Calendar != null && Calendar.IsActivePlay();
 

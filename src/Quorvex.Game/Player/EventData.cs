@@ -88,10 +88,10 @@ public class EventData
         shopGacha = TableJson.Text(o, "shopGacha");
         playedDays = TableJson.Int(o, "playedDays", 1);
         resetTime = TableJson.Int(o, "resetTime");
-        foreach (var n in TableJson.Array(o, "tokenDailyTrackings"))
+        var tallies = TableJson.Array(o, "tokenDailyTrackings");
+        for (int i = Math.Max(0, tallies.Count - MaxTrackedDays); i < tallies.Count; i++)
         {
-            if (tokenDailyTrackings.Count >= MaxTrackedDays) break;
-            var a = n.AsArray();
+            var a = tallies[i].AsArray();
             tokenDailyTrackings.Add(new TokenDailyTracking
             {
                 day = TableJson.AsInt(a[0]),
@@ -106,7 +106,7 @@ public class EventData
         foreach (var l in lp) totalStar += l.star;
     }
 
-    /// <summary>The slot's form, keys in their stored order; at most the first 20 day tallies.</summary>
+    /// <summary>The slot's form, keys in their stored order; the newest 20 day tallies.</summary>
     public string ToJsonString()
     {
         var levels = new JsonArray();
@@ -117,7 +117,7 @@ public class EventData
                 ["os"] = l.oneStarCount, ["ts"] = l.twoStarCount, ["ths"] = l.threeStarCount,
             });
         var days = new JsonArray();
-        for (int i = 0; i < tokenDailyTrackings.Count && i < MaxTrackedDays; i++)
+        for (int i = Math.Max(0, tokenDailyTrackings.Count - MaxTrackedDays); i < tokenDailyTrackings.Count; i++)
         {
             var d = tokenDailyTrackings[i];
             days.Add(new JsonArray { d.day, d.date, d.total, d.earnFromLevel, d.earnFromDrop, d.purchased });

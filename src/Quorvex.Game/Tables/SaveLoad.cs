@@ -166,6 +166,8 @@ public static class SaveLoad
         var hub = GameData.Instance;
         if (hub == null) return "eventlevels.txt";
         string name = hub.GetCurrentEventName();
+        // Without a running event the shared event table plays.
+        if (name == "none") return "eventlevels.txt";
         if (IsPlainName(name)) return name + ".txt";
         Debug.LogWarning("Ignored the event level file of \"" + name + "\": not a plain table name.");
         return null;

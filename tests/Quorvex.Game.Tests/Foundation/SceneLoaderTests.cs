@@ -148,7 +148,7 @@ public sealed class SceneLoaderTests : IDisposable
         duel.currentState = PVPState.MatchMaking;
         loader.GotoScreen(SCREEN_NAME.PVP_PLAY, false);
         Assert.Equal(PVPState.MatchMaking, duel.currentState);
-        host.Step();
+        // (The duel scene is not let build: without a room it would leave for home at once.)
 
         loader.GotoScreen(SCREEN_NAME.ENDLESSPLAY, false);
         Assert.Equal(PVPState.Idle, duel.currentState);

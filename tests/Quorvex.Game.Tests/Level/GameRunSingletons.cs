@@ -33,6 +33,8 @@ public static class GameRunSingletons
         RatingController.playerState = null;
         NotificationManager.instance = null;
         AssetLoader.instance = null;
+        MultiplayerManager.instance = null;
+        RoomServices.Factory = null;
         AdsManagerLegacy.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.activeEventName = "none";

@@ -52,11 +52,14 @@ public sealed class ModeRunTests : GameRunTest
     [Fact]
     public void AnEventLevelPlaysTheDaysVariantWithOneBehaviourStrengthAndItsTitle()
     {
-        // 2026-01-15: the lunar new year event runs, its assets loaded.
+        // 2026-01-15: the data folder's date file names the lunar event; the start-up reads it, takes the
+        // event up and loads its assets.
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(Path.Combine(dataFolder, "EventDate.txt"), Quorvex.Game.Tests.Modes.Events.TestCalendar.Text);
         StartAtHome(12);
         var keeper = DataKeeper.Live;
-        Static.activeEventName = "lunarnewyear";
-        keeper.eventAssetReady = true;
+        Assert.Equal("lunar", Static.activeEventName);
+        Assert.True(keeper.eventAssetReady);
         Assert.True(keeper.EventActivating());
         keeper.eventData.playedDays = 2;
         var game = Play(SCREEN_NAME.EVENT_LEVEL, 3);

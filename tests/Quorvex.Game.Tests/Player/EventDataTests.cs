@@ -21,8 +21,9 @@ public sealed class EventDataTests : IDisposable
     {
         world.Host.Clock.Set(new DateTime(2026, 1, 15, hour, 0, 0) - TimeZoneInfo.Local.GetUtcOffset(new DateTime(2026, 1, 15, hour, 0, 0)));
         Static.serverTimeAvailable = true;
-        Static.activeEventName = "lunarnewyear";
+        Static.activeEventName = "lunar";
         keeper.eventAssetReady = true;
+        Quorvex.Game.Tests.Modes.Events.TestCalendar.Read();
     }
 
     [Fact]
@@ -31,10 +32,10 @@ public sealed class EventDataTests : IDisposable
         StartLunarEventAt(10);
         Assert.True(keeper.EventActivating());
         var e = keeper.eventData;
-        Assert.Equal(("lunarnewyear", 1, 40), (e.eventName, e.playedDays, e.eventToken.tokenPool));
+        Assert.Equal(("lunar", 1, 40), (e.eventName, e.playedDays, e.eventToken.tokenPool));
         Assert.Equal(Static.NextRealResetTimeInSec, e.resetTime);
         Assert.Single(e.tokenDailyTrackings);
-        Assert.Contains("lunarnewyear", PlayerPrefs.GetString("14"));
+        Assert.Contains("lunar", PlayerPrefs.GetString("14"));
         world.Host.Clock.Advance(15 * 3600);
         keeper.EventChecking();
         Assert.Equal(2, keeper.eventData.playedDays);
@@ -64,21 +65,37 @@ public sealed class EventDataTests : IDisposable
         keeper.AddEventTokenByReward(4);
         Assert.Equal(0, keeper.SpentEventToken(10, EventTokenSpentOn.gacha));
         Assert.Equal(0, keeper.PurchaseEventToken("halloween", 20));
-        Assert.Equal(20, keeper.PurchaseEventToken("lunarnewyear", 20));
+        Assert.Equal(20, keeper.PurchaseEventToken("lunar", 20));
         var today = keeper.eventData.tokenDailyTrackings[^1];
         Assert.Equal((27, 3, 4, 20), (today.total, today.earnFromDrop, today.earnFromLevel, today.purchased));
         Assert.Equal(37, keeper.GetTokenPool());
     }
 
     [Fact]
-    public void OnlyTheFirstTwentyDayTalliesAreWritten()
+    public void TheNewestTwentyDayTalliesAreKept()
     {
-        for (int d = 0; d < 25; d++) keeper.eventData.tokenDailyTrackings.Add(new EventData.TokenDailyTracking { day = d });
+        for (int d = 1; d <= 25; d++) keeper.eventData.tokenDailyTrackings.Add(new EventData.TokenDailyTracking { day = d });
         keeper.eventData.eventName = "x";
         keeper.SaveEventData();
         var back = new EventData(PlayerPrefs.GetString("14"));
-        Assert.Equal(20, back.tokenDailyTrackings.Count);
-        Assert.True(new EventData("{\"eventName\":\"a\"}").giftTokenReceived);
+        Assert.Equal(Enumerable.Range(6, 20), back.tokenDailyTrackings.Select(t => t.day));
+        // A stored list of more than 20 (an older save) reads as its newest 20 too.
+        var longer = System.Text.Json.Nodes.JsonNode.Parse(PlayerPrefs.GetString("14")).AsObject();
+        var list = longer["tokenDailyTrackings"].AsArray();
+        list.Add(new System.Text.Json.Nodes.JsonArray(26, 0, 0, 0, 0, 0));
+        Assert.Equal(26, new EventData(longer.ToJsonString()).tokenDailyTrackings[^1].day);
+        Assert.Equal(7, new EventData(longer.ToJsonString()).tokenDailyTrackings[0].day);
+    }
+
+    [Fact]
+    public void ATallyOpenedForAnEmptyListIsTheCurrentDay()
+    {
+        StartLunarEventAt(10);
+        keeper.EventChecking();
+        keeper.eventData.playedDays = 4;
+        keeper.eventData.tokenDailyTrackings.Clear();
+        keeper.AddEventToken(2);
+        Assert.Equal((4, 2), (keeper.eventData.tokenDailyTrackings[0].day, keeper.eventData.tokenDailyTrackings[0].earnFromDrop));
     }
 
     [Fact]

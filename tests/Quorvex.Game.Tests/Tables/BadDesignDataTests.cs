@@ -127,7 +127,7 @@ public sealed class BadDesignDataTests : IDisposable
             + "{\"eventName\":\"christmas\",\"eventStartDate\":{\"day\":1,\"month\":1,\"year\":2000},\"eventEndDate\":{\"day\":1,\"month\":1,\"year\":2037},\"eventShopEndDate\":{\"day\":2,\"month\":1,\"year\":2037}}]}");
         calendar.OnLoaded();
         Assert.Equal("christmas", Assert.Single(calendar.eventDateConfigs).eventName);
-        Assert.Equal("christmas", calendar.GetCurrentEventName());
+        Assert.Equal("christmas", calendar.CalculateCurrentEventName());
         Assert.Contains(log.Errors, e => e.StartsWith("Event calendar Data/EventList, eventDateConfigs row 1 (lunar), field \"eventStartDate\"", StringComparison.Ordinal));
         Assert.Contains(log.Errors, e => e.StartsWith("Event calendar Data/EventList, eventDateConfigs row 2 (halloween), field \"eventEndDate\"", StringComparison.Ordinal));
         Assert.Contains(log.Errors, e => e.StartsWith("Event calendar Data/EventList, eventDateConfigs row 3 (brightsky), field \"eventEndDate\"", StringComparison.Ordinal));

@@ -100,7 +100,8 @@ public sealed class RewardTablesTests : IDisposable
     {
         world.Host.Clock.Set(new DateTime(2026, 1, 15, 10, 0, 0) - TimeZoneInfo.Local.GetUtcOffset(new DateTime(2026, 1, 15, 10, 0, 0)));
         Static.serverTimeAvailable = true;
-        Static.activeEventName = "lunarnewyear";
+        Static.activeEventName = "lunar";
+        Quorvex.Game.Tests.Modes.Events.TestCalendar.Read();
         keeper.eventAssetReady = true;
         Assert.True(keeper.EventActivating());
         var g200 = (ITEM_NAME.GOLD_SMALL_AMOUNT, (float)Static.GetGoldDguPer10000(200, true));

@@ -121,10 +121,10 @@ public sealed class SaveLoadTests : IDisposable
     [Fact]
     public void EventLevelsFollowTheHubsEventName()
     {
-        File.WriteAllText(Path.Combine(content, "LevelData", "none.txt"), "[{\"ln\":5}]");
         new Entity("hub").AddComponent<GameData>();
-        Assert.Equal("none.txt", SaveLoad.LevelFileOf(GameMode.EVENT));
-        Assert.True(SaveLoad.LoadLevel(GameMode.EVENT).ContainsKey(5));
+        // Without a running event the shared event table plays.
+        Assert.Equal("eventlevels.txt", SaveLoad.LevelFileOf(GameMode.EVENT));
+        Assert.Equal(30, SaveLoad.LoadLevel(GameMode.EVENT).Count);
         Assert.Equal(30, SaveLoad.LoadFullEventLevel().Count);
     }
 }

@@ -30,17 +30,7 @@ public partial class EndlessController
     {
         var hud = UIInGame.instance;
         hud?.SetWaveTimerText(true, false);
-        var type = currentGameWave.waveType;
-        while (waveTiming && !gameOver)
-        {
-            waveTimer += Time.deltaTime;
-            if (waveTimer >= maxTimePerWave && !difficultIncreaseTriggered)
-            {
-                difficultIncreaseTriggered = true;
-                if (type != WaveType.Boss && type != WaveType.MiniBoss) WaveController.instance?.DifficultIncrease();
-            }
-            yield return null;
-        }
+        yield return EndlessWaves.TimeWave(this, currentGameWave.waveType);
         hud?.SetWaveTimerText(false, false);
     }
 

@@ -146,35 +146,14 @@ public partial class EndlessController : GameController
     private void BuildCatalogues()
     {
         var data = GameData.Instance;
-        var normal = new List<Formation>();
-        var free = new List<Formation>();
-        var meteor = new List<Formation>();
-        var elite = new List<Formation>();
-        var mini = new List<Formation>();
-        var stalk = new List<Formation>();
-        var neutral = new List<Formation>();
-        asteroidMineFormation = waterBallFormation = crashAsteroidFormation = hordeFormation = bossFormation = null;
-        if (data != null)
-            foreach (var f in data.formations.Values)
-            {
-                string n = f.formationName ?? "";
-                if (!f.inTesting)
-                    switch (f.waveType)
-                    {
-                        case WaveType.Normal: if (!n.Contains("Waterball", StringComparison.Ordinal)) normal.Add(f); break;
-                        case WaveType.Stalk: stalk.Add(f); break;
-                        case WaveType.Free: free.Add(f); break;
-                        case WaveType.Meteor: meteor.Add(f); break;
-                        case WaveType.Elite: elite.Add(f); break;
-                        case WaveType.MiniBoss: mini.Add(f); break;
-                        case WaveType.Neutral: neutral.Add(f); break;
-                    }
-                if (bossFormation == null && f.waveType == WaveType.Boss && n == BossFormationName) bossFormation = f;
-                if (asteroidMineFormation == null && n.Contains("AsteroidMine", StringComparison.Ordinal)) asteroidMineFormation = f;
-                if (waterBallFormation == null && n.Contains("DWaterball_1", StringComparison.Ordinal)) waterBallFormation = f;
-                if (crashAsteroidFormation == null && n.Contains("AsteroidCrash", StringComparison.Ordinal)) crashAsteroidFormation = f;
-                if (hordeFormation == null && n.Contains("Horde", StringComparison.Ordinal)) hordeFormation = f;
-            }
+        var catalogue = FormationCatalogue.Of(data, BossFormationName);
+        var (normal, free, meteor, elite, mini, stalk, neutral) =
+            (catalogue.normal, catalogue.free, catalogue.meteor, catalogue.elite, catalogue.miniBoss, catalogue.stalk, catalogue.neutral);
+        bossFormation = catalogue.namedBoss;
+        asteroidMineFormation = catalogue.asteroidMine;
+        waterBallFormation = catalogue.waterBall;
+        crashAsteroidFormation = catalogue.crashAsteroid;
+        hordeFormation = catalogue.horde;
         normalFormations = Shuffled(normal);
         freeFormations = Shuffled(free);
         meteorFormations = Shuffled(meteor);

@@ -35,6 +35,24 @@ public static class EndlessWaves
         ship.ShipShoot();
     }
 
+    /// <summary>
+    /// A generated wave's timer: counts the wave's game time while it is timed and the run goes on, and the
+    /// first time it passes the wave's limit raises the difficulty once (not for boss or miniboss waves).
+    /// </summary>
+    public static IEnumerator TimeWave(GameController game, WaveType type)
+    {
+        while (game.waveTiming && !game.gameOver)
+        {
+            game.waveTimer += Time.deltaTime;
+            if (game.waveTimer >= game.maxTimePerWave && !game.difficultIncreaseTriggered)
+            {
+                game.difficultIncreaseTriggered = true;
+                if (type != WaveType.Boss && type != WaveType.MiniBoss) WaveController.instance?.DifficultIncrease();
+            }
+            yield return null;
+        }
+    }
+
     /// <summary>Every enemy that may play in generated waves is known to the pool by its kind's folder.</summary>
     public static void LoadEnemyToPool()
     {

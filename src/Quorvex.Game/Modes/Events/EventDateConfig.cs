@@ -13,7 +13,19 @@ public class EventDateConfig
 
     private EventInfo eventInfo;
 
-    /// <summary>The event's description, looked up by name in the calendar once.</summary>
+    /// <summary>The event's description, looked up by name and remembered once found (a missing row is looked up again).</summary>
     [System.Text.Json.Serialization.JsonIgnore]
-    public EventInfo EventInfo => eventInfo ??= owner?.FindInfo(eventName);
+    public EventInfo EventInfo => eventInfo ??= (owner ?? GameData.Instance?.eventList)?.FindInfo(eventName);
+
+    /// <summary>Start ≤ now ≤ end, on the game's clock.</summary>
+    public bool IsActivePlay() => InWindow(eventEndDate);
+
+    /// <summary>Start ≤ now ≤ shop end, on the game's clock.</summary>
+    public bool IsActiveShop() => InWindow(eventShopEndDate);
+
+    private bool InWindow(EventDate end)
+    {
+        int now = Static.CurrentRealTimeInSecond;
+        return eventStartDate.ToSeconds() <= now && now <= end.ToSeconds();
+    }
 }

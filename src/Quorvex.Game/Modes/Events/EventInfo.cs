@@ -4,11 +4,19 @@ namespace Quorvex;
 public class EventInfo
 {
     public string eventName = "";
+
+    /// <summary>The token's name as the end of an event level reports it.</summary>
+    public string tokenName = "";
+
     public ITEM_NAME eventToken = ITEM_NAME.NONE_ITEM;
     public int maxTokenDropPerDay = 10;
 
     /// <summary>The text key of the event's title, shown as its levels start; empty for none.</summary>
     public string eventTitleLocalizeKey = "";
+
+    /// <summary>Store product ids of the event's big and small token packs; empty for none.</summary>
+    public string productIdBig = "";
+    public string productIdSmall = "";
 
     /// <summary>The anniversary number an event title may carry as {0}.</summary>
     public const int AnniversaryNum = 4;

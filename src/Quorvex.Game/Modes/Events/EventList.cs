@@ -15,11 +15,19 @@ public class EventList
     [System.Text.Json.Serialization.JsonIgnore]
     public bool isLoaded;
 
+    /// <summary>The twelve calendar names.</summary>
+    public static readonly string[] eventNames =
+    {
+        "anniversary", "lunar", "emeralddust", "eggfestival", "brightsky", "frozensummer", "surgingtides", "xenoinvasion",
+        "fullmoonfestival", "halloween", "thanksgiving", "christmas",
+    };
+
     /// <summary>
-    /// Links the entries to their descriptions and marks the calendar loaded. An entry whose dates are not
-    /// real dates is left out with an error naming the source, the entry and the field; the rest loads.
+    /// Links the entries to their descriptions; a calendar reading (<paramref name="calendarRead"/>) also
+    /// chooses the current entry and marks the calendar loaded. An entry whose dates are not real dates is
+    /// left out with an error naming the source, the entry and the field; the rest loads.
     /// </summary>
-    public void OnLoaded(string source = "Data/EventList")
+    public void OnLoaded(string source = "Data/EventList", bool calendarRead = false)
     {
         eventDateConfigs ??= new List<EventDateConfig>();
         eventInfos ??= new List<EventInfo>();
@@ -33,14 +41,28 @@ public class EventList
         }
         eventDateConfigs = good;
         foreach (var e in eventDateConfigs) e.owner = this;
+        if (!calendarRead) return;
+        CurrentEventDate = GetCurrentEventDateConfig();
         isLoaded = true;
-        currentEventDateConfig = GetCurrentEventDateConfig();
+    }
+
+    /// <summary>The entry chosen at the last calendar reading; it is not chosen again as time passes.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public EventDateConfig CurrentEventDate
+    {
+        get => currentEventDateConfig;
+        set
+        {
+            currentEventDateConfig = value;
+            Debug.Log("Set event " + (value != null ? value.eventName : "none"));
+        }
     }
 
     /// <summary>
     /// Replaces the dated entries with those of a date file: a JSON object of event name → [start, end,
-    /// shop end], each date an object of day, month, year, hour, minute and second or an ISO text. Names
-    /// that are not events of the game are left out; the descriptions stay. False (nothing changed) when
+    /// shop end] in file order, each date an array [day, month, year] (midnight of that day), an object of
+    /// its six numbers or an ISO text. Names that are not events of the game and entries that are no dates
+    /// are left out; the descriptions stay. The current entry is chosen now. False (nothing changed) when
     /// the text is not such an object.
     /// </summary>
     public bool DateToEventList(string text, string source = "event date file")
@@ -58,6 +80,7 @@ public class EventList
             return false;
         }
         var entries = new List<EventDateConfig>();
+        var line = new System.Text.StringBuilder("Event calendar:");
         foreach (var (name, node) in file)
         {
             if (!RemoteValueGuard.IsKnownEventName(name) || name == "none" || node is not System.Text.Json.Nodes.JsonArray dates || dates.Count < 3)
@@ -65,16 +88,32 @@ public class EventList
                 Debug.LogWarning("The " + source + " entry \"" + name + "\" is not an event with three dates; it is left out.");
                 continue;
             }
-            entries.Add(new EventDateConfig { eventName = name, eventStartDate = ReadDate(dates[0]), eventEndDate = ReadDate(dates[1]), eventShopEndDate = ReadDate(dates[2]) });
+            var entry = new EventDateConfig { eventName = name, eventStartDate = ReadDate(dates[0]), eventEndDate = ReadDate(dates[1]), eventShopEndDate = ReadDate(dates[2]) };
+            entries.Add(entry);
+            if (entry.eventStartDate != null)
+                line.Append(' ').Append(name).Append(" start: ").Append(entry.eventStartDate.day).Append('/').Append(entry.eventStartDate.month).Append('/').Append(entry.eventStartDate.year);
         }
+        Debug.Log(line.ToString());
         eventDateConfigs = entries;
-        OnLoaded(source);
+        OnLoaded(source, true);
         return true;
     }
 
-    // A date as an object of its six numbers or an ISO text; anything else reads as no date (and is left out).
+    // A date as [day, month, year], an object of its six numbers or an ISO text; anything else reads as no
+    // date (and is left out). A number missing from the array reads as 0, which is no date either.
     private static EventDate ReadDate(System.Text.Json.Nodes.JsonNode node)
     {
+        if (node is System.Text.Json.Nodes.JsonArray a)
+        {
+            if (a.Count > 3) return null;
+            var parts = new int[3];
+            for (int i = 0; i < a.Count; i++)
+            {
+                if (a[i] is not System.Text.Json.Nodes.JsonValue n || !n.TryGetValue(out double x) || x != Math.Floor(x) || x < int.MinValue || x > int.MaxValue) return null;
+                parts[i] = (int)x;
+            }
+            return new EventDate { day = parts[0], month = parts[1], year = parts[2] };
+        }
         if (node is System.Text.Json.Nodes.JsonObject o)
             return new EventDate
             {
@@ -106,7 +145,7 @@ public class EventList
         return null;
     }
 
-    /// <summary>The first entry whose start is at or before now and whose shop end is at or after it.</summary>
+    /// <summary>Evaluated afresh: the first entry, in file order, whose shop window holds now.</summary>
     public EventDateConfig GetCurrentEventDateConfig()
     {
         int now = Static.CurrentRealTimeInSecond;
@@ -115,21 +154,27 @@ public class EventList
         return null;
     }
 
+    /// <summary>The name of the entry whose shop window holds now, evaluated afresh; "none" without one.</summary>
+    public string CalculateCurrentEventName() => GetCurrentEventDateConfig()?.eventName ?? "none";
+
+    /// <summary>The chosen entry's name while the calendar is loaded, else "none".</summary>
     public string GetCurrentEventName() => isLoaded && currentEventDateConfig != null ? currentEventDateConfig.eventName : "none";
 
-    public bool IsActivePlay() => InWindow(static e => e.eventEndDate);
+    /// <summary>The chosen entry's play window holds now.</summary>
+    public bool IsActivePlay() => isLoaded && currentEventDateConfig != null && currentEventDateConfig.IsActivePlay();
 
-    public bool IsActiveShop() => InWindow(static e => e.eventShopEndDate);
+    /// <summary>The chosen entry's shop window holds now.</summary>
+    public bool IsActiveShop() => isLoaded && currentEventDateConfig != null && currentEventDateConfig.IsActiveShop();
 
-    private bool InWindow(Func<EventDateConfig, EventDate> end)
-    {
-        if (!isLoaded) return false;
-        var e = GetCurrentEventDateConfig();
-        if (e == null) return false;
-        int now = Static.CurrentRealTimeInSecond;
-        return e.eventStartDate.ToSeconds() <= now && now <= end(e).ToSeconds();
-    }
+    /// <summary>The chosen entry's daily token cap, 10 without one or without its table row.</summary>
+    public int MaxTokenPerDay() => currentEventDateConfig?.EventInfo?.maxTokenDropPerDay ?? 10;
 
-    /// <summary>The current event's daily token cap, 10 without one.</summary>
-    public int MaxTokenPerDay() => GetCurrentEventDateConfig()?.EventInfo?.maxTokenDropPerDay ?? 10;
+    /// <summary>The same cap; the name is not consulted.</summary>
+    public int MaxTokenPerDay(string eventName) => MaxTokenPerDay();
+
+    /// <summary>The chosen entry's table row; the name is not consulted.</summary>
+    public EventInfo GetCurrentEventInfo(string eventName) => currentEventDateConfig?.EventInfo;
+
+    /// <summary>The first table row of exactly that name, or null.</summary>
+    public EventInfo GetCurrentEventInfoByName(string eventName) => FindInfo(eventName);
 }

@@ -7,7 +7,7 @@ namespace Quorvex;
 /// The player's own PvP record, stored as one JSON object under "ppdt" with short keys: the rating,
 /// the match counts and histories, the reward-track state, the ban flag and the two PvP cosmetics.
 /// </summary>
-public class MyPVPData
+public partial class MyPVPData
 {
     public const string PrefKey = "ppdt";
 

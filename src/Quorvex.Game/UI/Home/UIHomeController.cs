@@ -97,6 +97,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         itSupplyInHome = ITEM_NAME.NONE_ITEM;
         checkTimeLeaderBoard = checkTimeBtLeaderBoard = checkTimeRequestPvpInfo = countTimeSelectPackInHome = 0f;
         ShowIdAndNameTag(null);
+        MultiplayerManager.instance?.CheckUnfinishedMatch();
         UIClanController.OpenIfAsked();
         SoundManager.Instance?.SetTheSoundAndMusicPitch(1f);
         // Back from a challenge run: the player lands in its lobby again.

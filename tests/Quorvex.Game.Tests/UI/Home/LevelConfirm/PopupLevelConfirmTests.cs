@@ -177,6 +177,7 @@ public sealed class PopupLevelConfirmTests : IDisposable
     [Fact]
     public void AnEventLevelWithoutARunningEventListsNoRewards()
     {
+        Quorvex.Game.Tests.Modes.Events.TestCalendar.Read();
         var popup = f.Open(4, GameMode.EVENT);
         Assert.Equal(0, popup.listViewReward.childCount);
         Assert.True(popup.btnPlay.interactable);

@@ -1,0 +1,243 @@
+using System.Globalization;
+
+namespace Quorvex;
+
+// The connection to the room service, match-making by rating, the room of two and the signals that
+// both windows are in the play scene.
+public partial class MultiplayerManager : IRoomCallbacks
+{
+    public const string gameVersion = "17";
+    public const string sqlLobby = "customSqlLobby";
+
+    /// <summary>How far the opponent's rating may lie from the player's, either way.</summary>
+    public const int RatingWindow = 420;
+
+    public PVPMode currentMode = PVPMode.Unset;
+    public PopUpType showPopup = PopUpType.None;
+    public byte roomMaxPlayer = 2;
+
+    /// <summary>The room's players that said they are in the play scene and ready.</summary>
+    public readonly List<string> loadedPlayerInRoom = new(2);
+
+    private Action<bool> connectCallBack;
+    private Action<bool> joinroomCallBack;
+    private readonly Dictionary<PVPEventID, List<Action<object[]>>> listeners = new();
+    private static readonly object[] noArgs = Array.Empty<object>();
+
+    /// <summary>The room service of the duels; made with the component.</summary>
+    public IRoomService room;
+
+    public static MultiplayerManager Instance => instance;
+
+    public PVPMode CurrentPVPMode => currentMode;
+
+    public void SetState(PVPState state) => currentState = state;
+
+    /// <summary>True unless the platform reports the internet unreachable.</summary>
+    public static bool IsNetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
+
+    public bool IsRoomServiceConnected => room != null && room.IsConnectedAndReady;
+
+    private void OpenRoomService()
+    {
+        if (room != null) return;
+        room = RoomServices.Create();
+        room.AddCallbackTarget(this);
+    }
+
+    /// <inheritdoc />
+    protected override void Update() => room?.Service();
+
+    /// <summary>Connects with the game version; the callback hears true once the service is ready. Nothing when connected already.</summary>
+    public void ConnectServer(Action<bool> callback)
+    {
+        OpenRoomService();
+        connectCallBack = callback;
+        if (room.IsConnected) return;
+        room.Connect(gameVersion);
+        currentState = PVPState.ServerConnecting;
+    }
+
+    /// <summary>The lobby filter for a rating: "C0 BETWEEN r−420 AND r+420 AND C1 = 'mode'".</summary>
+    public static string FilterFor(int rating, PVPMode mode)
+    {
+        int low = (int)(rating - (float)RatingWindow);
+        int high = (int)(rating + (float)RatingWindow);
+        return string.Format(CultureInfo.InvariantCulture, "{0} BETWEEN {1} AND {2} AND {3} = '{4}'", PVPPropKey.rank, low, high, PVPPropKey.mode, mode);
+    }
+
+    /// <summary>Joins a room of a player of similar rating, or makes one and waits; connects first when needed.</summary>
+    public void FindMatch(PVPMode mode)
+    {
+        OpenRoomService();
+        if (!room.IsConnectedAndReady)
+        {
+            ConnectServer(ok =>
+            {
+                if (ok) FindMatch(mode);
+                else CancelMatchMaking();
+            });
+            return;
+        }
+        roomMaxPlayer = 2;
+        currentMode = mode;
+        room.JoinRandomRoom(sqlLobby, FilterFor(MyRanking(), mode), roomMaxPlayer);
+        currentState = PVPState.MatchMaking;
+    }
+
+    /// <summary>Stops looking for an opponent; a room already joined is left (as inactive).</summary>
+    public void CancelMatchMaking()
+    {
+        currentState = PVPState.Idle;
+        if (room != null && room.InRoom) room.LeaveRoom(true);
+    }
+
+    public void DisConnect() => room?.Disconnect();
+
+    /// <summary>Tells every window, through the service, that this one is in the play scene and ready.</summary>
+    public void InPlaySceneAndReady() => room?.Rpc("InPlaySceneAndReadyRPC", RpcTarget.AllViaServer, null);
+
+    /// <summary>Joins the named room again (a rejoin keeps the user id); the callback hears whether it worked.</summary>
+    public void ReconnectLastRoom(string roomName, Action<bool> callback)
+    {
+        joinroomCallBack = callback;
+        currentState = PVPState.RoomReconnecting;
+        room?.JoinRoom(roomName);
+    }
+
+    public void RegisterPVPListener(PVPEventID eventID, Action<object[]> callback)
+    {
+        if (callback == null) return;
+        if (!listeners.TryGetValue(eventID, out var list)) listeners[eventID] = list = new List<Action<object[]>>();
+        list.Add(callback);
+    }
+
+    public void RemovePVPListener(PVPEventID eventID, Action<object[]> callback)
+    {
+        if (!listeners.TryGetValue(eventID, out var list)) return;
+        list.Remove(callback);
+        if (list.Count == 0) listeners.Remove(eventID);
+    }
+
+    public void PostPVPEvent(PVPEventID eventID, object[] args = null)
+    {
+        if (!listeners.TryGetValue(eventID, out var list)) return;
+        foreach (var callback in list.ToArray()) callback(args ?? noArgs);
+    }
+
+    // ---- Room service events ----
+
+    void IRoomCallbacks.OnConnectedToMaster()
+    {
+        room.NickName = DataKeeper.Live?.NameTag ?? "";
+        if (currentState == PVPState.BackToMenu)
+        {
+            currentState = PVPState.Idle;
+            var info = UIPlayerInfo.Instance;
+            if (info != null && info.lastGameMode == GameMode.PVP)
+            {
+                if (!IsNetworkAvailable) CreateToastMessage.ShowMessage(UITextLookup.Get("txt_cannot_connect"), 3f);
+                else if (!string.IsNullOrEmpty(DataKeeper.Live?.NameTag)) info.gameMode = GameMode.PVP;
+                else CreateNameTag.Instance.Init();
+            }
+        }
+        else if (currentState == PVPState.ServerConnecting)
+        {
+            currentState = PVPState.Idle;
+            connectCallBack?.Invoke(true);
+        }
+    }
+
+    void IRoomCallbacks.OnJoinRandomFailed(string message)
+    {
+        if (currentState != PVPState.MatchMaking) return;
+        int rating = MyRanking();
+        var options = new RoomOptions
+        {
+            isVisible = true,
+            maxPlayers = roomMaxPlayer,
+            publishUserId = true,
+            customRoomProperties = new Dictionary<string, object>
+            {
+                [PVPPropKey.rank] = rating, [PVPPropKey.mode] = currentMode.ToString(), [PVPPropKey.playercount] = (int)roomMaxPlayer,
+            },
+            customRoomPropertiesForLobby = new[] { PVPPropKey.rank, PVPPropKey.mode, PVPPropKey.playercount },
+        };
+        string name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", RoomNamePart(DataKeeper.Live?.NameTag), Static.CurrentRealTimeInSecond);
+        room.CreateRoom(name, sqlLobby, options);
+    }
+
+    // A name tag as a room name part: letters and digits only (the service takes names of those).
+    private static string RoomNamePart(string tag)
+    {
+        if (string.IsNullOrEmpty(tag)) return "pilot";
+        var chars = new System.Text.StringBuilder(tag.Length);
+        foreach (char c in tag)
+            if (char.IsAsciiLetterOrDigit(c)) chars.Append(c);
+        return chars.Length > 0 ? chars.ToString(0, Math.Min(chars.Length, 40)) : "pilot";
+    }
+
+    void IRoomCallbacks.OnJoinedRoom()
+    {
+        room.SetLocalPlayerProperty(PlayerPropKey.avatar_id, DataKeeper.Live?.GetAvatarID() ?? "");
+        if (currentState == PVPState.RoomReconnecting)
+        {
+            currentState = PVPState.Idle;
+            joinroomCallBack?.Invoke(true);
+        }
+        else if (currentState == PVPState.MatchMaking && !room.IsMasterClient) PostPVPEvent(PVPEventID.MatchFound);
+    }
+
+    void IRoomCallbacks.OnJoinRoomFailed(string message)
+    {
+        if (currentState != PVPState.RoomReconnecting) return;
+        currentState = PVPState.Idle;
+        joinroomCallBack?.Invoke(false);
+    }
+
+    void IRoomCallbacks.OnPlayerEnteredRoom(RoomPlayer player)
+    {
+        if (currentState != PVPState.MatchMaking || !room.IsMasterClient) return;
+        var current = room.CurrentRoom;
+        if (current != null && current.PlayerCount >= roomMaxPlayer)
+        {
+            room.SetRoomVisible(false);
+            room.SetRoomProperties(new Dictionary<string, object> { [PVPPropKey.playercount] = current.PlayerCount });
+            room.Rpc("ToPlayScene", RpcTarget.AllViaServer, null);
+        }
+        PostPVPEvent(PVPEventID.MatchFound);
+    }
+
+    void IRoomCallbacks.OnDisconnected(RoomDisconnectCause cause)
+    {
+        if (currentState == PVPState.MatchMaking) CancelMatchMaking();
+        PostPVPEvent(PVPEventID.Disconnected);
+    }
+
+    void IRoomCallbacks.OnRemoteCall(string method, RoomArgs args, string senderUserId, bool isLocal)
+    {
+        switch (method)
+        {
+            case "ToPlayScene":
+                // Only the room's master starts the duel.
+                if (!FromMaster(senderUserId, method)) return;
+                loadedPlayerInRoom.Clear();
+                PostPVPEvent(PVPEventID.ToPlayScene);
+                PopupManager.Instance?.HideMiniPVPFinding();
+                break;
+            case "InPlaySceneAndReadyRPC":
+                if (room.CurrentRoom?.Find(senderUserId) == null) return;
+                if (!loadedPlayerInRoom.Contains(senderUserId)) loadedPlayerInRoom.Add(senderUserId);
+                break;
+        }
+    }
+
+    /// <summary>True when the sender is the room's current master; else the call is logged and dropped.</summary>
+    public bool FromMaster(string senderUserId, string method)
+    {
+        var current = room?.CurrentRoom;
+        if (current != null && current.MasterUserId == senderUserId) return true;
+        Debug.LogWarning("Duel: dropped \"" + method + "\" from " + senderUserId + ", who is not the room's master.");
+        return false;
+    }
+}

@@ -1,0 +1,182 @@
+namespace Quorvex.Game.Tests.Modes.Pvp;
+
+/// <summary>Records what the room service tells one client.</summary>
+public sealed class RoomProbe : IRoomCallbacks
+{
+    public readonly List<string> events = new();
+    public readonly List<(string method, RoomArgs args, string sender, bool local)> calls = new();
+
+    public void OnConnectedToMaster() => events.Add("master");
+    public void OnDisconnected(RoomDisconnectCause cause) => events.Add("disconnected:" + cause);
+    public void OnJoinedRoom() => events.Add("joined");
+    public void OnJoinRoomFailed(string message) => events.Add("joinFailed");
+    public void OnJoinRandomFailed(string message) => events.Add("randomFailed");
+    public void OnPlayerEnteredRoom(RoomPlayer player) => events.Add("entered:" + player.UserId);
+    public void OnPlayerLeftRoom(RoomPlayer player) => events.Add("left:" + player.UserId);
+    public void OnMasterClientSwitched(string newMasterUserId) => events.Add("master:" + newMasterUserId);
+    public void OnRemoteCall(string method, RoomArgs args, string senderUserId, bool isLocal) => calls.Add((method, args, senderUserId, isLocal));
+}
+
+public sealed class RoomServiceTests
+{
+    private static readonly RoomOptions Duel = new()
+    {
+        maxPlayers = 2,
+        customRoomProperties = new Dictionary<string, object> { ["C0"] = 1500, ["C1"] = "Solo1vs1", ["C2"] = 2 },
+        customRoomPropertiesForLobby = new[] { "C0", "C1", "C2" },
+    };
+
+    private static (RoomClient client, RoomProbe probe) Client(RoomHub hub)
+    {
+        var c = hub.CreateClient();
+        var p = new RoomProbe();
+        c.AddCallbackTarget(p);
+        c.Connect("17");
+        c.Service();
+        return (c, p);
+    }
+
+    [Fact]
+    public void TwoPlayersMeetByRatingAndTheMasterIsTheCreator()
+    {
+        var hub = new RoomHub();
+        var (a, pa) = Client(hub);
+        var (b, pb) = Client(hub);
+        Assert.True(a.IsConnectedAndReady && b.IsConnectedAndReady);
+        Assert.NotEqual(a.UserId, b.UserId);
+        a.JoinRandomRoom("customSqlLobby", MultiplayerManager.FilterFor(1500, PVPMode.Solo1vs1), 2);
+        a.Service();
+        Assert.Contains("randomFailed", pa.events);
+        a.CreateRoom("ace_1", "customSqlLobby", Duel);
+        a.Service();
+        Assert.True(a.IsMasterClient);
+        // Outside the window no room matches; inside it the room is joined.
+        b.JoinRandomRoom("customSqlLobby", MultiplayerManager.FilterFor(2000, PVPMode.Solo1vs1), 2);
+        b.Service();
+        Assert.Contains("randomFailed", pb.events);
+        b.JoinRandomRoom("customSqlLobby", MultiplayerManager.FilterFor(1700, PVPMode.Solo1vs1), 2);
+        b.Service();
+        a.Service();
+        Assert.Equal(("ace_1", false, 2), (b.CurrentRoom.Name, b.IsMasterClient, b.CurrentRoom.PlayerCount));
+        Assert.Contains("entered:" + b.UserId, pa.events);
+        // Calls carry the sender the service stamped; one through the server reaches both, the sender too.
+        b.Rpc("Hello", RpcTarget.AllViaServer, null, 7, 1.5f, "x", true);
+        a.Service();
+        b.Service();
+        var got = Assert.Single(pa.calls);
+        Assert.Equal(("Hello", b.UserId, false), (got.method, got.sender, got.local));
+        Assert.True(got.args.TryInt(0, out int i));
+        Assert.True(got.args.TryFloat(1, out float f));
+        Assert.True(got.args.TryString(2, out string s));
+        Assert.True(got.args.TryBool(3, out bool t));
+        Assert.Equal((7, 1.5f, "x", true), (i, f, s, t));
+        Assert.False(got.args.TryInt(2, out _));
+        Assert.Equal(b.UserId, Assert.Single(pb.calls).sender);
+    }
+
+    [Fact]
+    public void ADroppedPlayerKeepsItsIdAndPlaceForFortySeconds()
+    {
+        double now = 0;
+        var hub = new RoomHub(() => now);
+        var (a, pa) = Client(hub);
+        var (b, _) = Client(hub);
+        a.CreateRoom("r", "customSqlLobby", Duel);
+        a.Service();
+        b.JoinRoom("r");
+        b.Service();
+        a.Service();
+        string id = b.UserId;
+        b.Disconnect();
+        b.Service();
+        a.Service();
+        Assert.Contains("left:" + id, pa.events);
+        now = 39;
+        b.Connect("17");
+        b.Service();
+        Assert.Equal(id, b.UserId);
+        b.JoinRoom("r");
+        b.Service();
+        Assert.Equal("r", b.CurrentRoom?.Name);
+        Assert.Equal(2, b.CurrentRoom.PlayerCount);
+        // The master leaves: the one still there becomes master.
+        a.LeaveRoom(true);
+        a.Service();
+        b.Service();
+        Assert.True(b.IsMasterClient);
+        now = 39 + RoomDirectory.InactiveSeconds + 1;
+        hub.Directory.Tick();
+        a.JoinRoom("r");
+        a.Service();
+        // Past the time the inactive place is gone, but the room still has one free place for a new join.
+        Assert.Equal(2, a.CurrentRoom?.Players.Count);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"all\", \"args\": [[\"x\", 1]]}")]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"a b\", \"target\": \"all\", \"args\": []}")]
+    [InlineData("{\"op\": \"create\", \"name\": \"../x\", \"lobby\": \"l\", \"max\": 2}")]
+    [InlineData("{\"op\": \"joinRandom\", \"lobby\": \"customSqlLobby\", \"filter\": \"1=1\", \"max\": 2}")]
+    public void RequestsThatDoNotReadAreDropped(string line)
+    {
+        var hub = new RoomHub();
+        var (a, _) = Client(hub);
+        a.CreateRoom("r", "customSqlLobby", Duel);
+        a.Service();
+        var peer = new CapturingPeer();
+        hub.Directory.Open(peer);
+        hub.Directory.Handle(peer, "{\"op\": \"hello\"}");
+        hub.Directory.Handle(peer, "{\"op\": \"join\", \"name\": \"r\"}");
+        int before = peer.lines.Count;
+        hub.Directory.Handle(peer, line);
+        Assert.All(peer.lines.Skip(before), l => Assert.DoesNotContain("\"ev\":\"rpc\"", l));
+        Assert.Equal(1, hub.Directory.RoomCount);
+    }
+
+    private sealed class CapturingPeer : IRoomPeer
+    {
+        public readonly List<string> lines = new();
+
+        public void Deliver(string line) => lines.Add(line);
+    }
+
+    [Fact]
+    public void TwoClientsMeetThroughTheLoopbackRelayAndAClosedOneDoesNotHoldTheOther()
+    {
+        using var relay = RoomRelay.TryStart(0);
+        Assert.NotNull(relay);
+        var a = LoopbackRoomService.CreateClient(relay.Port);
+        var b = LoopbackRoomService.CreateClient(relay.Port);
+        var pa = new RoomProbe();
+        var pb = new RoomProbe();
+        a.AddCallbackTarget(pa);
+        b.AddCallbackTarget(pb);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        void Until(Func<bool> done, string what)
+        {
+            while (!done())
+            {
+                Assert.True(clock.Elapsed.TotalSeconds < 10, "gave up waiting for " + what);
+                a.Service();
+                b.Service();
+                Thread.Sleep(5);
+            }
+        }
+        a.Connect("17");
+        b.Connect("17");
+        Until(() => a.IsConnectedAndReady && b.IsConnectedAndReady, "both connections");
+        a.JoinRandomRoom("customSqlLobby", MultiplayerManager.FilterFor(1500, PVPMode.Solo1vs1), 2);
+        Until(() => pa.events.Contains("randomFailed"), "the empty lobby");
+        a.CreateRoom("relay_1", "customSqlLobby", Duel);
+        Until(() => a.InRoom, "the new room");
+        b.JoinRandomRoom("customSqlLobby", MultiplayerManager.FilterFor(1500, PVPMode.Solo1vs1), 2);
+        Until(() => b.InRoom && pa.events.Contains("entered:" + b.UserId), "the meeting");
+        a.Rpc("LetPlay", RpcTarget.AllViaServer, null);
+        Until(() => pa.calls.Count == 1 && pb.calls.Count == 1, "the call through the relay");
+        Assert.Equal(a.UserId, pb.calls[0].sender);
+        a.Disconnect();
+        Until(() => pb.events.Contains("left:" + a.UserId) && pb.events.Contains("master:" + b.UserId), "the other side to see the drop");
+        Assert.True(b.IsMasterClient);
+    }
+}
