@@ -123,6 +123,13 @@ public sealed partial class StandInServer : IDisposable
                 ["country"] = countries[i], ["avatar"] = "0", ["ships"] = new object[] { 0, 1 }, ["list_ship_evolve"] = new object[] { 3, 1 },
                 ["list_ship_level"] = new object[] { 40 - i, 12 }, ["vip"] = i % 4, ["avatar_border_id"] = 0, ["level_hard"] = 10 - i / 2,
             };
+            // Their PvP records for the duel leaderboard, ranks from the top down.
+            PvpRecords[id] = new JsonObject
+            {
+                ["id"] = id, ["name"] = names[i], ["country"] = countries[i], ["avatar"] = i % 2 == 0 ? "avatar_0_0" : "avatar_1_0", ["ranking"] = 2400 - i * 60,
+                ["leaguePoint"] = 900 - i * 45, ["rank_id"] = Math.Max(0, 7 - i / 2), ["playedMatch"] = 80 - i * 5,
+                ["won"] = 50 - i * 3, ["lost"] = 25 - i, ["draw"] = 5,
+            };
         }
     }
 
@@ -368,18 +375,28 @@ public sealed partial class StandInServer : IDisposable
         int place = all.FindIndex(p => Text(p, "id") == id);
         var now = DateTimeOffset.UtcNow;
         int toMonday = ((int)DayOfWeek.Monday - (int)now.DayOfWeek + 7) % 7;
-        long reset = new DateTimeOffset(now.UtcDateTime.Date.AddDays(toMonday == 0 ? 7 : toMonday), TimeSpan.Zero).ToUnixTimeSeconds();
+        // Both times in milliseconds since 1970, as decimal texts.
+        long reset = new DateTimeOffset(now.UtcDateTime.Date.AddDays(toMonday == 0 ? 7 : toMonday), TimeSpan.Zero).ToUnixTimeMilliseconds();
+        // Reward texts are JSON objects of item names and amounts: one per rank (lowest first) and per track step.
+        var weekly = new JsonArray();
+        var season = new JsonArray();
+        for (int rank = 0; rank < 8; rank++)
+        {
+            weekly.Add($"{{\"PVP_TOKEN\":{20 + 10 * rank},\"CRYSTAL_SMALL_AMOUNT\":{10 + 10 * rank}}}");
+            season.Add($"{{\"PVP_TOKEN\":{100 + 50 * rank},\"CRYSTAL_SMALL_AMOUNT\":{50 + 50 * rank},\"DGU_BY_CODE\":{1 + rank}}}");
+        }
+        int myRankId = mine != null ? Int(mine, "rank_id") : 0;
         return new JsonObject
         {
             ["status"] = 0,
-            ["rank_id"] = 1,
+            ["rank_id"] = myRankId,
             ["my_rank"] = place >= 0 ? (place + 1).ToString(CultureInfo.InvariantCulture) : "---",
-            ["weekly_reward_track"] = new JsonArray("GOLD_SMALL_AMOUNT:1000", "CRYSTAL_SMALL_AMOUNT:20", "PVP_BOX:1"),
-            ["win_in_row"] = new JsonArray(3, 5, 10),
-            ["weekly_reward_rank"] = new JsonArray("CRYSTAL_SMALL_AMOUNT:50"),
-            ["season_reward"] = new JsonArray("CRYSTAL_SMALL_AMOUNT:200"),
+            ["weekly_reward_track"] = new JsonArray("{\"GOLD_SMALL_AMOUNT\":1000}", "{\"PVP_TOKEN\":20,\"CRYSTAL_SMALL_AMOUNT\":20}", "{\"PVP_TOKEN\":60}"),
+            ["win_in_row"] = new JsonArray(1, 3, 5),
+            ["weekly_reward_rank"] = weekly,
+            ["season_reward"] = season,
             ["time_reset_reward"] = reset.ToString(CultureInfo.InvariantCulture),
-            ["time_season_end"] = (reset + 3 * 7 * 86400).ToString(CultureInfo.InvariantCulture),
+            ["time_season_end"] = (reset + 3 * 7 * 86400 * 1000L).ToString(CultureInfo.InvariantCulture),
             ["top_players"] = top,
             ["userData"] = mine?.DeepClone() ?? new JsonObject(),
         };

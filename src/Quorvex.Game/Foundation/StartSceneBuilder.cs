@@ -134,6 +134,35 @@ public static class StartSceneBuilder
         toast.SetActive(false);
 
         pm.updateVersionController = BuildUpdatePrompt(root.transform);
+        pm.pvpFindingMatch = BuildPvpFinding(root.transform);
+    }
+
+    // The small banner of a PvP search going on outside the PvP screen: it slides down from the top.
+    private static PVPMiniFindingMatch BuildPvpFinding(Transform parent)
+    {
+        var e = Box("PvpFindingMatch", parent, new Vector2(460f, 96f), new Vector2(0f, PVPMiniFindingMatch.Hidden));
+        var rt = (RectTransform)e.transform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.anchoredPosition = new Vector2(0f, PVPMiniFindingMatch.Hidden);
+        var bg = e.AddComponent<Image>();
+        bg.sprite = Sprite.Get("ui_panel");
+        bg.type = Image.Type.Sliced;
+        var banner = e.AddComponent<PVPMiniFindingMatch>();
+        banner.popup = rt;
+        var circle = Box("LoadingCircle", rt, new Vector2(56f, 56f), new Vector2(-180f, 0f));
+        circle.AddComponent<Image>().sprite = Sprite.Get("ship_glow_ring_fx");
+        banner.loadingCircle = circle.transform;
+        banner.findMatchText = Label("FindMatchText", rt, PVPMiniFindingMatch.FindingText, 26, new Vector2(-10f, 0f), new Vector2(280f, 60f));
+        var cancel = Box("BtnCancelFinding", rt, new Vector2(64f, 64f), new Vector2(185f, 0f));
+        var image = cancel.AddComponent<Image>();
+        image.sprite = Sprite.Get("btn_close_red");
+        var button = cancel.AddComponent<Button>();
+        button.targetGraphic = image;
+        Label("X", cancel.transform, "\u2715", 30, Vector2.zero, new Vector2(56f, 56f));
+        banner.btnCancel = button;
+        e.SetActive(false);
+        return banner;
     }
 
     private static UpdateVersionController BuildUpdatePrompt(Transform parent)

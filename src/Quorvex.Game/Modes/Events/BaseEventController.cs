@@ -87,18 +87,7 @@ public class BaseEventController : Behaviour
         // One member of each group stands for it, as many times as the group weighs: kept as running bounds.
         var weighted = new List<ItemBaseInfo>(pool.Count);
         var bounds = new List<int>(pool.Count);
-        long total = 0;
-        foreach (var group in pool)
-        {
-            int k = random.Next(0, group.listItemReward.Count);
-            var member = k < group.listItemReward.Count ? group.listItemReward[k] : null;
-            int weight = Weight(group.dropRate);
-            if (member == null || weight <= 0) continue;
-            total += weight;
-            if (total > int.MaxValue) total = int.MaxValue;
-            weighted.Add(member);
-            bounds.Add((int)total);
-        }
+        int total = FillPool(random, pool, weighted, bounds);
 
         bool pityGiven = false;
         for (int b = 0; b < boxCount; b++)
@@ -123,7 +112,7 @@ public class BaseEventController : Behaviour
         int fruitless = 0;
         while (result.Count < target)
         {
-            int r = random.Next(0, (int)total);
+            int r = random.Next(0, total);
             var entry = weighted[Pick(bounds, r)];
             if (Skipped(entry, result, items, keeper))
             {
@@ -149,7 +138,31 @@ public class BaseEventController : Behaviour
             if (g?.listItemReward != null) pool.Add(g);
     }
 
-    private static int Pick(List<int> bounds, int r)
+    /// <summary>
+    /// Draws one member of each group (also of a weightless or empty group) into the pool, standing for its
+    /// group as many times as the group weighs: kept as running bounds. Answers the total weight.
+    /// </summary>
+    internal static int FillPool(RandomRandom random, List<ItemEventBoxInfo> groups, List<ItemBaseInfo> pool, List<int> bounds)
+    {
+        pool.Clear();
+        bounds.Clear();
+        long total = 0;
+        if (groups == null) return 0;
+        foreach (var g in groups)
+        {
+            if (g?.listItemReward == null) continue;
+            int k = random.Next(0, g.listItemReward.Count);
+            int weight = Weight(g.dropRate);
+            if (k >= g.listItemReward.Count || g.listItemReward[k] == null || weight <= 0) continue;
+            total = Math.Min(int.MaxValue, total + weight);
+            pool.Add(g.listItemReward[k]);
+            bounds.Add((int)total);
+        }
+        return (int)total;
+    }
+
+    /// <summary>The pool entry whose running bound first passes <paramref name="r"/>.</summary>
+    internal static int Pick(List<int> bounds, int r)
     {
         int lo = 0, hi = bounds.Count - 1;
         while (lo < hi)
