@@ -187,9 +187,11 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         host.Step(2);
         Assert.Equal(19, DataKeeper.Live.GetItemQuantity(ITEM_NAME.PVP_TOKEN.ToString()) - Granted(CreateOpen5BoxPvP.Instance.Popup.listReward, ITEM_NAME.PVP_TOKEN));
         Assert.Equal(15, CreateOpen5BoxPvP.Instance.Popup.listReward.Count);
+        // The back key closes the reveal only: the box panel stays.
         InputScript.PressKey(host, KeyCode.Escape);
         host.StepSeconds(0.4f);
         Assert.Null(CreateOpen5BoxPvP.Instance.Popup);
+        Assert.True(screen.goPvpBox.activeSelf);
 
         // What the next single box must hold, from a copy of its stored source.
         DataKeeper.Live.AddItem(ITEM_NAME.PVP_TOKEN.ToString(), 20);

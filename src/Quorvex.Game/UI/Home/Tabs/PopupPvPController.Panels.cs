@@ -39,6 +39,8 @@ public partial class PopupPvPController
     public float countTime, countTimeReward;
     public bool tab_reward = true;
 
+    private long shownSeasonSeconds = long.MinValue;
+
     private void AwakePanels()
     {
         btnWeeklyReward?.onClick.AddListener(WeeklyRewardsOnClick);
@@ -331,9 +333,14 @@ public partial class PopupPvPController
     {
         if (txt_time_season_end != null)
         {
+            // The text changes at most once a second.
             long left = Static.timeEndSeasonPvp - Static.CurrentTimeInMilisec;
-            string text = left < 1 ? "" : MenuText.Format("txt_season_end_in", "Season ends in {0}", Remaining(Static.timeEndSeasonPvp));
-            if (txt_time_season_end.text != text) txt_time_season_end.text = text;
+            long seconds = left < 1 ? -1 : left / 1000L;
+            if (seconds != shownSeasonSeconds)
+            {
+                shownSeasonSeconds = seconds;
+                txt_time_season_end.text = seconds < 0 ? "" : MenuText.Format("txt_season_end_in", "Season ends in {0}", Remaining(Static.timeEndSeasonPvp));
+            }
         }
         float dt = Time.unscaledDeltaTime;
         if (goLeaderboard != null && goLeaderboard.activeSelf) UpdateLeaderboardTimes(dt);

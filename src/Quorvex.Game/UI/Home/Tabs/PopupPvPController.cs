@@ -141,9 +141,15 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
     /// <summary>Inside a panel the back key closes the panel, else it goes home.</summary>
     protected override void OnBackKey()
     {
+        // A popup over the screen takes the press, whichever of the two sees it first.
+        if (BackKeyTaken.ThisFrame || PopupOpenOver()) return;
         if (Static.deepUIEvent != 0) EventDispatcher.Instance?.PostEvent(EventID.BT_BACK_UI_EVENT, null);
         else UINavigatorController.instance?.BtnBackDefaultOnClick();
     }
+
+    private static bool PopupOpenOver() =>
+        CreateOpen1BoxPvP.Instance.Popup != null || CreateOpen5BoxPvP.Instance.Popup != null || CreatePopupRewardPvp.Instance.IsOpen
+        || CreatePopupRewardsReceived.Instance.IsActive() || CreateHelpSection.Instance.IsOpen;
 
     private static void SetActive(Entity e, bool on)
     {

@@ -175,19 +175,19 @@ public static class PvpScreenBuilder
         // The podium, 2nd – 1st – 3rd: each place's picture is the avatar; child 1 the name, child 3 the rank icon.
         s.listTop = new Transform[3];
         float[] xs = { 0f, -200f, 200f };
-        float[] ys = { 350f, 320f, 320f };
+        float[] ys = { 365f, 340f, 340f };
         for (int i = 0; i < 3; i++)
         {
             var place = MenuBuild.Picture("Top" + (i + 1), rt, "avatar_fb", new Vector2(100f, 100f), new Vector2(xs[i], ys[i]));
             place.preserveAspect = true;
             var t = place.transform;
             MenuBuild.Label("Place", t, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 30, new Vector2(50f, 40f), new Vector2(0f, 70f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
-            MenuBuild.Label("Name", t, "", 24, new Vector2(190f, 36f), new Vector2(0f, -70f));
+            MenuBuild.Label("Name", t, "", 24, new Vector2(190f, 32f), new Vector2(0f, -66f));
             MenuBuild.Rect("Frame", t, new Vector2(100f, 100f), Vector2.zero);
             MenuBuild.Picture("RankIcon", t, "rank_pvp_bronze", new Vector2(44f, 44f), new Vector2(40f, -35f)).preserveAspect = true;
             s.listTop[i] = t;
         }
-        var view = MenuBuild.Rect("Rows", rt, new Vector2(620f, 300f), new Vector2(0f, 110f));
+        var view = MenuBuild.Rect("Rows", rt, new Vector2(620f, 290f), new Vector2(0f, 90f));
         s.contentViewLeaderboard = MenuBuild.ScrollGrid(view, new Vector2(600f, 70f), 6f, 4);
         s.goBaseLeaderboard = PlayerRow(rt, "goBaseLeaderboard", new Vector2(600f, 70f), Vector2.zero).entity;
         s.goBaseLeaderboard.SetActive(false);
