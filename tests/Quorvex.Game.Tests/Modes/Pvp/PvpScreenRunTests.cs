@@ -114,12 +114,19 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         InputScript.TapButton(host, "BtnCloseRewardPvp");
         host.StepSeconds(0.4f);
 
-        // One back closes the panel, the next leaves the screen.
-        InputScript.PressKey(host, KeyCode.Escape);
+        // The panel's X, like one back, closes the panel; the next back leaves the screen.
+        InputScript.TapButton(host, "BtnClosePanel");
         host.Step(2);
         Assert.False(screen.goLeaderboard.activeSelf);
         Assert.Equal(0, Static.deepUIEvent);
         Assert.True(screen.entity.activeInHierarchy);
+        InputScript.TapButton(host, "BtnPvpOverview");
+        host.Step(2);
+        Assert.True(screen.goOverview.activeSelf);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.False(screen.goOverview.activeSelf);
+        Assert.Equal(0, Static.deepUIEvent);
         InputScript.PressKey(host, KeyCode.Escape);
         host.Step(3);
         Assert.False(screen.entity.activeInHierarchy);

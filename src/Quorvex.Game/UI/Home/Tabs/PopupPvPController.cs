@@ -21,6 +21,9 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
     public Image pRankIcon;
     public Text pRankName, pNameTag, leaguePoint;
     public Button btnLeaderboard, btnOverview, btnPvpBox, btnHelp;
+
+    /// <summary>Each panel's close button: one step back, as the back key.</summary>
+    public Button[] btnClosePanels = Array.Empty<Button>();
     public Text[] listTextLocalize = Array.Empty<Text>();
     public bool matchFinding;
     public float startFindMatchTime;
@@ -45,6 +48,7 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
         btnOverview?.onClick.AddListener(OverviewOnClick);
         btnPvpBox?.onClick.AddListener(PvPBoxOnClick);
         btnHelp?.onClick.AddListener(HelpOnClick);
+        foreach (var b in btnClosePanels) b?.onClick.AddListener(ClosePanelOnClick);
         AwakePanels();
     }
 
@@ -355,6 +359,12 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
         SetActive(goLeaderboard, false);
         SetActive(goOverview, false);
         SetActive(goPvpBox, false);
+    }
+
+    public void ClosePanelOnClick()
+    {
+        EventDispatcher.Instance?.PostEvent(EventID.BT_BACK_UI_EVENT, null);
+        UISound.Instance?.ButtonClickSound();
     }
 
     private void OnBackUiEvent(object _)

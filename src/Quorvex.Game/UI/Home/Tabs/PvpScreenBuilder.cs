@@ -147,7 +147,7 @@ public static class PvpScreenBuilder
         Caption(s, key, fallback, rt, 40, new Vector2(0f, 460f), new Vector2(560f, 60f)).color = MenuBuild.Neon;
         var close = MenuBuild.Button("BtnClosePanel", rt, "btn_close_red", new Vector2(70f, 70f), new Vector2(290f, 460f));
         MenuBuild.Label("X", close.transform, "\u2715", 36, new Vector2(60f, 60f), Vector2.zero);
-        close.onClick.AddListener(() => EventDispatcher.Instance?.PostEvent(EventID.BT_BACK_UI_EVENT, null));
+        s.btnClosePanels = new List<Button>(s.btnClosePanels) { close }.ToArray();
         rt.entity.SetActive(false);
         return rt;
     }
