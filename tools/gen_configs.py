@@ -170,7 +170,8 @@ def event_pack(name, token, price):
     return f"{name}_event_currency_{price}" if token != 231 else ""
 dump("EventList", {"eventDateConfigs": [],
                    "eventInfos": [{"eventName": n, "tokenName": tn, "eventToken": t, "maxTokenDropPerDay": 40, "eventTitleLocalizeKey": key,
-                                   "productIdBig": event_pack(n, t, 20), "productIdSmall": event_pack(n, t, 5)} for n, tn, t, key in event_rows]})
+                                   "productIdBig": event_pack(n, t, 20), "productIdSmall": event_pack(n, t, 5),
+                                   "spToken": f"event_token_{n}"} for n, tn, t, key in event_rows]})
 
 # The pictures of a ship model start with the model's name, so the sprite library draws that ship.
 SHIP_SPRITES = ["Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta",

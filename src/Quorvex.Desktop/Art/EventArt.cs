@@ -398,8 +398,8 @@ internal static class EventArt
     private static void Brows(PixelCanvas c, bool frown)
     {
         float W = c.Width, H = c.Height, cx = W / 2, t = frown ? 6f : -4f;
-        c.Line(cx - W * 0.16f, H * 0.37f - t, cx - W * 0.05f, H * 0.37f + t, 3f, new Rgba(0.2f, 0.1f, 0.05f, 1f));
-        c.Line(cx + W * 0.16f, H * 0.37f - t, cx + W * 0.05f, H * 0.37f + t, 3f, new Rgba(0.2f, 0.1f, 0.05f, 1f));
+        c.Line(cx - W * 0.2f, H * 0.36f - t, cx - W * 0.04f, H * 0.36f + t, 9f, new Rgba(0.25f, 0.12f, 0.05f, 1f));
+        c.Line(cx + W * 0.2f, H * 0.36f - t, cx + W * 0.04f, H * 0.36f + t, 9f, new Rgba(0.25f, 0.12f, 0.05f, 1f));
     }
 
     private static void Eyes(PixelCanvas c)
@@ -414,8 +414,8 @@ internal static class EventArt
     private static void Mouth(PixelCanvas c, bool open)
     {
         float W = c.Width, H = c.Height, cx = W / 2;
-        if (open) c.FillEllipse(cx, H * 0.55f, W * 0.05f, H * 0.04f, new Rgba(0.35f, 0.08f, 0.08f, 1f));
-        else c.StrokeEllipse(cx, H * 0.53f, W * 0.08f, H * 0.03f, 2f, new Rgba(0.4f, 0.1f, 0.1f, 1f));
+        if (open) c.FillEllipse(cx, H * 0.56f, W * 0.1f, H * 0.07f, new Rgba(0.35f, 0.08f, 0.08f, 1f));
+        else c.FillEllipse(cx, H * 0.55f, W * 0.13f, H * 0.04f, new Rgba(0.45f, 0.12f, 0.12f, 1f));
     }
 
     private static void DialoguePanel(PixelCanvas c)

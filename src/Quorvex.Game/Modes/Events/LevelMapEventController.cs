@@ -67,7 +67,9 @@ public class LevelMapEventController : Behaviour
                 SetLevelBoss(node, true);
                 if (next && fx_bossLevel != null)
                 {
-                    Instantiate(fx_bossLevel, node).transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+                    var fx = Instantiate(fx_bossLevel, node);
+                    fx.SetActive(true);
+                    fx.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
                     ReconnectShaders();
                 }
             }
@@ -77,7 +79,7 @@ public class LevelMapEventController : Behaviour
                 SetPicture(Ring(node), ringDefault);
                 if (next && fx_normalLevel != null)
                 {
-                    Instantiate(fx_normalLevel, node);
+                    Instantiate(fx_normalLevel, node).SetActive(true);
                     ReconnectShaders();
                 }
             }

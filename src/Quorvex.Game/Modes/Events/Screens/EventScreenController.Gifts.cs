@@ -177,11 +177,10 @@ public abstract partial class EventScreenController
 
     // ---- The reveal ----
 
-    /// <summary>The result popup of the opened boxes, whose buttons open one or five more.</summary>
+    /// <summary>The reveal of the opened boxes, whose buttons open one or five more from this screen.</summary>
     private void OpenReveal(List<ItemBaseInfo> entries, int boxes)
     {
-        var shown = new List<ItemNameChallengeInfo>(entries.Count);
-        foreach (var e in entries) shown.Add(new ItemNameChallengeInfo { item_name = e.itemName, sum = e.sumItem });
-        CreatePopupRewardsReceived.Instance.Init(boxes == 1 ? shown.GetRange(0, Math.Min(3, shown.Count)) : shown);
+        if (boxes == 1) CreateOpen1BoxEvent.Instance.Init(entries, Open1BoxOnClick, Open5BoxOnClick, member.gameEvent);
+        else CreateOpen5BoxEvent.Instance.Init(entries, Open1BoxOnClick, Open5BoxOnClick, member.gameEvent);
     }
 }
