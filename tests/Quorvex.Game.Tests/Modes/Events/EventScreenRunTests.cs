@@ -210,4 +210,33 @@ public sealed class EventScreenRunTests : GameRunTest
         Assert.Equal(keeper.GetDailyTokenLimit() + 3, keeper.GetToDayEarnedToken());
         Assert.True(candy.fxCandy.activeSelf);
     }
+
+    [Fact]
+    public void TheShopCarriesTheEventsPackCardWhichOpensBothPacks()
+    {
+        StartAtHome(67);
+        host.StepUntil(() => HomeButton()?.canClickEvent == true, 300, "the open event button");
+        CreatePopupCustomOffer.Instance.CloseBoard();
+        host.Step(20);
+        UIPlayerInfo.Instance.tabShopSwitch = TAB_SHOP_SWITCH.CASH_SHOP;
+        InputScript.TapButton(host, "TabShop");
+        host.Step(3);
+        var shop = ShopCrystalSupplyController.instance;
+        Assert.True(shop.eventSection.entity.activeSelf);
+        Assert.Equal(ShopCrystalSupplyController.EventSectionY, shop.eventSection.anchoredPosition.y);
+        var card = shop.eventSection.GetComponentInChildren<ShopEventPack>();
+        Assert.Equal("christmas_event_currency_20", card.entity.name);
+        Assert.Equal("+25%", card.txt_sale_percento.text);
+        Assert.Equal(2, card.slotItemControllers.Count(s => s.entity.activeSelf));
+
+        card.GetEventPackOnClick();
+        host.Step(3);
+        var popup = Object.FindObjectOfType<PopupConfirmEventPacks>();
+        Assert.Equal("christmas_event_currency_5", popup.btnSmall.productId);
+        Assert.Equal("christmas_event_currency_20", popup.btnBig.productId);
+        Assert.Equal(MenuText.Get("txt_pack_event_tokens_big", ""), popup.txt_pack_name_big.text);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.4f);
+        Assert.Null(Object.FindObjectOfType<PopupConfirmEventPacks>());
+    }
 }

@@ -27,8 +27,8 @@ public static class EventIntroBuilder
         intro.blackBG.color = new Color(0f, 0f, 0.03f, 0.8f);
         intro.blackBG.raycastTarget = false;
 
-        intro.proximoChar = Portrait(show, "ProximoChar", "intro_portrait_proximo", new Vector2(170f, -300f), new[] { "intro_face_proximo_surprise" });
-        intro.tempestChar = Portrait(show, "TempestChar", "intro_portrait_tempest", new Vector2(-170f, -300f),
+        intro.proximoChar = Portrait(show, "ProximoChar", "intro_portrait_proximo", new Vector2(170f, 470f), new[] { "intro_face_proximo_surprise" });
+        intro.tempestChar = Portrait(show, "TempestChar", "intro_portrait_tempest", new Vector2(-170f, 470f),
             new[] { "intro_face_tempest_brows", "intro_face_tempest_eyes", "intro_face_tempest_mouth", "intro_face_tempest_frown" });
 
         var panel = MenuBuild.Rect("DialoguePanel", show, new Vector2(680f, 260f), new Vector2(0f, 150f), new Vector2(0.5f, 0f));

@@ -267,12 +267,19 @@ public static class EventScreenBuilder
         return fx.entity;
     }
 
+    // An overlay over the whole screen: a dim blocker and a panel in the middle.
+    private static RectTransform Overlay(RectTransform root, string name, Vector2 size, out RectTransform panel)
+    {
+        var overlay = MenuBuild.Stretch(name, root);
+        MenuBuild.Blocker(overlay, 0.7f).raycastTarget = true;
+        panel = MenuBuild.Rect("Panel", overlay, size, Vector2.zero);
+        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        return overlay;
+    }
+
     private static RectTransform BuildOdds(EventScreenController s, RectTransform root)
     {
-        var overlay = MenuBuild.Stretch("EventRewardList", root);
-        MenuBuild.Blocker(overlay, 0.7f).raycastTarget = true;
-        var panel = MenuBuild.Rect("Panel", overlay, new Vector2(640f, 960f), Vector2.zero);
-        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        var overlay = Overlay(root, "EventRewardList", new Vector2(640f, 960f), out var panel);
         Fixed(s, "txt_event_odds_title", "BOX ODDS", panel, 40, new Vector2(560f, 60f), new Vector2(0f, 430f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         var list = MenuBuild.Rect("List", panel, new Vector2(600f, 800f), new Vector2(0f, -20f));
         list.entity.AddComponent<RectMask2D>();
@@ -324,10 +331,7 @@ public static class EventScreenBuilder
 
     private static RectTransform BuildHelp(EventScreenController s, RectTransform root, EventScreenMember m)
     {
-        var overlay = MenuBuild.Stretch("PopupHelp", root);
-        MenuBuild.Blocker(overlay, 0.7f).raycastTarget = true;
-        var panel = MenuBuild.Rect("Panel", overlay, new Vector2(600f, 560f), Vector2.zero);
-        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        var overlay = Overlay(root, "PopupHelp", new Vector2(600f, 560f), out var panel);
         Fixed(s, "txt_event_help_title", "HOW IT WORKS", panel, 38, new Vector2(520f, 60f), new Vector2(0f, 220f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         string[] lines =
         {
@@ -348,10 +352,7 @@ public static class EventScreenBuilder
 
     private static void BuildChooseGift(EventScreenController s, RectTransform root)
     {
-        var overlay = MenuBuild.Stretch("PopupChooseGift", root);
-        MenuBuild.Blocker(overlay, 0.7f).raycastTarget = true;
-        var panel = MenuBuild.Rect("Panel", overlay, new Vector2(600f, 520f), Vector2.zero);
-        MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        var overlay = Overlay(root, "PopupChooseGift", new Vector2(600f, 520f), out var panel);
         Fixed(s, "txt_event_choose_gift", "CHOOSE YOUR GIFT", panel, 38, new Vector2(520f, 60f), new Vector2(0f, 200f), MenuBuild.Gold).fontStyle = FontStyle.Bold;
         s.btnChoice1 = Choice(panel, "BtnChoice1", new Vector2(-140f, 30f), ITEM_NAME.ValiantPineSkin, 1, out s.selectReward1);
         s.btnChoice2 = Choice(panel, "BtnChoice2", new Vector2(140f, 30f), ITEM_NAME.CandyCane, EventScreenController.GiftAmount, out s.selectReward2);
