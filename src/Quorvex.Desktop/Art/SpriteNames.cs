@@ -98,7 +98,7 @@ public static class SpriteNames
         "DiverV2", "BWaterBallChild", "BWaterBallChildCore",
         // Elites.
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
-        "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
+        "EliteHeadhunterXeno", "HeadhunterXenoRadarShield", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
         "Butter", "EliteEgg", "Diver", "EliteSaw", "EliteChargeFx", "DiverDiveFx", "EliteEggShootFx",
         "EliteSpark", "EliteAncient", "EliteDragon", "EliteSnowMan", "EliteTurkey", "Grenadier", "GrenadierChristmas", "EliteEmerald",
         "GravoxElite", "EliteHexor", "EliteHexorDiver", "EliteIceMaker", "EliteMechCommander", "EliteMechNapalm", "Safeguard",
