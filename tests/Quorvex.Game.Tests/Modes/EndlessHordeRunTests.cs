@@ -39,6 +39,9 @@ public sealed class EndlessHordeRunTests : ReturningPlayerRunTest
     [InlineData(2, true)]
     [InlineData(3, true)]
     [InlineData(4, true)]
-    public void TheShippedTablesDrawAHordeFromTheSecondOn(int level, bool horde) =>
+    public void TheShippedTablesDrawAHordeFromTheSecondOn(int level, bool horde)
+    {
+        CreateGame(33);
         Assert.Equal(horde, EndlessBehaviors.Load(level).endlessBehaviors.Any(b => b.type == EndlessBehaviorType.Horde && b.percento > 0f));
+    }
 }
