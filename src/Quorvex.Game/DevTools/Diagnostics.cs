@@ -258,7 +258,7 @@ public static class DevTestSceneBuilder
         target.AddComponent<SpriteRenderer>().spriteName = "Valiant1";
         code.ship = target;
         var candy = B("BtnTestCandy", "Candy", 0f);
-        ((RectTransform)candy.transform).anchoredPosition = new Vector2(0f, -590f);
+        ((RectTransform)candy.transform).anchoredPosition = new Vector2(0f, -352f);
         candy.onClick.AddListener(code.SpawnCandy);
     }
 }
