@@ -204,7 +204,7 @@ public static class EventScreenBuilder
     private static void BuildShop(EventScreenController s, RectTransform shop, EventScreenMember m)
     {
         var top = new Vector2(0.5f, 1f);
-        Fixed(s, "txt_event_shop_title", "EVENT SHOP", shop, 44, new Vector2(560f, 70f), new Vector2(0f, -90f), MenuBuild.Gold, top).fontStyle = FontStyle.Bold;
+        Fixed(s, "txt_event_shop_title", "EVENT SHOP", shop, 44, new Vector2(560f, 70f), new Vector2(0f, -140f), MenuBuild.Gold, top).fontStyle = FontStyle.Bold;
         if (!m.singlePrizeRows)
         {
             s.listWVGranprizes2 = PrizeRow(shop, "GrandPrizeBlueprints2", new Vector2(0f, 330f));
