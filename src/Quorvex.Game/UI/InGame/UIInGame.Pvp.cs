@@ -23,6 +23,8 @@ public partial class UIInGame
             var panel = catalog.Instantiate(template, gameModeUIContainer != null ? gameModeUIContainer : transform, false);
             if (panel.transform is RectTransform rt) MenuBuild.Stretch(rt);
             panel.name = PvpPanelName;
+            // Under the mode's popups, which were made first.
+            panel.transform.SetSiblingIndex(0);
             pvpUI = panel.GetComponent<PVPUI>();
             if (panel.transform.childCount > PVPUI.ProgressBarChild)
                 pvpProgressBar = panel.transform.GetChild(PVPUI.ProgressBarChild).GetComponent<PVPProgressBar>();
