@@ -11,8 +11,7 @@ public sealed class PvpServerRunTests : GameRunTest, IDisposable
 {
     private readonly Quorvex.StandInServer.StandInServer server = new();
     private readonly RoomHub hub = new();
-    private readonly string[] savedSettings = { Static.serverHost, Static.serverPackHost, Static.timeSourceUrl, Static.timeApiHost, Static.resourceHost };
-    private readonly string[] savedGeoIp = Static.geoIpUrls;
+    private readonly StandInSettings settings;
     private MultiplayerManager peer;
     private PvPCommunicator peerDuel;
     private readonly FakeDuel peerLevel = new() { knows = static n => GameData.Instance.formations.ContainsKey(n) };
@@ -20,14 +19,7 @@ public sealed class PvpServerRunTests : GameRunTest, IDisposable
     public PvpServerRunTests() : base("quorvex-pvpserver-")
     {
         RoomServices.Factory = hub.CreateClient;
-        GameServerRequest.Client = null;
-        Static.serverHost = server.Url;
-        Static.serverPackHost = "";
-        Static.timeSourceUrl = Static.timeApiHost = Static.resourceHost = "";
-        Static.geoIpUrls = new[] { server.Url + "/geoip" };
-        LeaderboardStatic.Init();
-        FlagManager.ResetForTests();
-        Static.loadPvpInfoSuccess = false;
+        settings = new StandInSettings(server);
         Static.pvpBanned = false;
     }
 
@@ -35,12 +27,8 @@ public sealed class PvpServerRunTests : GameRunTest, IDisposable
     {
         base.Dispose();
         server.Dispose();
-        (Static.serverHost, Static.serverPackHost, Static.timeSourceUrl, Static.timeApiHost, Static.resourceHost) =
-            (savedSettings[0], savedSettings[1], savedSettings[2], savedSettings[3], savedSettings[4]);
-        Static.geoIpUrls = savedGeoIp;
+        settings.Dispose();
         Static.pvpBanned = false;
-        FlagManager.ResetForTests();
-        LeaderboardStatic.Init();
     }
 
     // Steps the game while the real requests travel, until the condition holds or 20 s of wall time pass.
