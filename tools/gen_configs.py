@@ -165,9 +165,13 @@ event_rows = [  # calendar name, token name, token item, title key
     ("thanksgiving", "Drumstick", 88, "txt_event_title_thanksgiving"),
     ("christmas", "CandyCane", 96, "txt_event_title_christmas"),
 ]
+# Each event with a token item of its own sells two token packs while its shop is open.
+def event_pack(name, token, price):
+    return f"{name}_event_currency_{price}" if token != 231 else ""
 dump("EventList", {"eventDateConfigs": [],
                    "eventInfos": [{"eventName": n, "tokenName": tn, "eventToken": t, "maxTokenDropPerDay": 40, "eventTitleLocalizeKey": key,
-                                   "productIdBig": "", "productIdSmall": ""} for n, tn, t, key in event_rows]})
+                                   "productIdBig": event_pack(n, t, 20), "productIdSmall": event_pack(n, t, 5),
+                                   "spToken": f"event_token_{n}"} for n, tn, t, key in event_rows]})
 
 # The pictures of a ship model start with the model's name, so the sprite library draws that ship.
 SHIP_SPRITES = ["Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta",
@@ -279,6 +283,13 @@ shop.append(pack("dynamic_gold_pack_3", "dynamic_gold", [("GOLD_DGU", 30000)], 0
 # The evolve packs: their cards show (and the purchase pays) the parts of the ship the pack tracks.
 shop.append(pack("evolve_pack_rare_ship", "evolve_rare", [("UNIVERSAL_SHIP_PART", 30)], 0, 1000, 9.99, hours=120, sale=40))
 shop.append(pack("evolve_pack_epic_ship", "evolve_epic", [("UNIVERSAL_SHIP_PART", 60)], 0, 1000, 19.99, hours=120, sale=60))
+# The seasonal events' token packs (named by event_pack above): 100 tokens, or 600 tokens with crystals.
+for n, tn, t, key in event_rows:
+    if t == 231: continue
+    shop.append({**pack(f"{n}_event_currency_5", "event_tokens_small", [], 0, 1000, 4.99, sale=0),
+                 "items": [{"item_name": t, "sum": 100}]})
+    shop.append({**pack(f"{n}_event_currency_20", "event_tokens_big", [], 0, 1000, 19.99, sale=25),
+                 "items": [{"item_name": t, "sum": 600}, {"item_name": 15, "sum": 200}]})
 dump("Configs/CashShop", {"cashShopInfo": shop})
 # The chapter map shows the bosses of a chapter's levels 8 and 16, as the level tables hold them.
 def chapter_bosses(table):
@@ -458,8 +469,8 @@ dump("Configs/ExpeditionReward", {"listExpeditionReward": [
 # The four behaviour tables of the endless and expedition waves (EndlessBehaviorType: Normal 0, Stalk 1,
 # Free 2, Asteroid 3, BouncingWaterBall 4, Horde 5, AsteroidMineTurret 6, CrashAsteroid 7; DiveType and
 # ShootType by number). The first entry of each table is what boss and miniboss waves take. A weight is
-# counted in tenths. The horde and the mine-and-turret waves wait for their enemies (TheHorde, the
-# meteor turrets), so no table draws them yet.
+# counted in tenths. From the second table on a horde wave (TheHorde's workers streaming down) comes now and then;
+# no table draws the mine-and-turret wave yet.
 def shot(kind): return {"isDive": False, "diveType": 0, "shootType": kind}
 def dive(kind): return {"isDive": True, "diveType": kind, "shootType": 0}
 def entry(name, kind, items, dif, weight): return {"name": name, "type": kind, "endlessBehaviorItems": items, "dif": dif, "percento": weight}
@@ -469,13 +480,13 @@ BEHAVIOURS = {
         entry("Crashing rocks", 7, [], 1, 4), entry("Water balls", 4, [], 1, 3)],
     2: [entry("Straight shots", 0, [shot(1)], 2, 22), entry("Aimed shots", 0, [shot(2), shot(0)], 2, 18), entry("S dives", 0, [dive(1), shot(1)], 2, 14),
         entry("Seeking dives and aim", 0, [dive(0), shot(2)], 2, 12), entry("Lap train", 2, [shot(2)], 2, 10), entry("Meteor field", 3, [], 2, 8),
-        entry("Stalkers", 1, [], 2, 6), entry("Crashing rocks", 7, [], 2, 5), entry("Water balls", 4, [], 2, 4)],
+        entry("Stalkers", 1, [], 2, 6), entry("Crashing rocks", 7, [], 2, 5), entry("Water balls", 4, [], 2, 4), entry("Horde", 5, [], 2, 3)],
     3: [entry("Straight and aimed", 0, [shot(1), shot(2)], 3, 18), entry("Mass aim", 0, [shot(3)], 3, 14), entry("O dives", 0, [dive(2), shot(2)], 3, 14),
         entry("Chasing dives", 0, [dive(4), shot(1)], 3, 12), entry("Lap train", 2, [shot(2), shot(0)], 3, 10), entry("Meteor field", 3, [], 3, 8),
-        entry("Stalkers", 1, [], 3, 7), entry("Crashing rocks", 7, [], 3, 6), entry("Water balls", 4, [], 3, 5)],
+        entry("Stalkers", 1, [], 3, 7), entry("Crashing rocks", 7, [], 3, 6), entry("Water balls", 4, [], 3, 5), entry("Horde", 5, [], 3, 4)],
     4: [entry("Burst fire", 0, [shot(4), shot(1)], 4, 16), entry("Mass aim", 0, [shot(3), shot(2)], 4, 14), entry("Double dives", 0, [dive(7), shot(2)], 4, 14),
         entry("Mass dives", 0, [dive(3), dive(0), shot(3)], 4, 12), entry("Lap train", 2, [shot(3)], 4, 10), entry("Meteor field", 3, [], 4, 8),
-        entry("Stalkers", 1, [], 4, 8), entry("Crashing rocks", 7, [], 4, 7), entry("Water balls", 4, [], 4, 6)],
+        entry("Stalkers", 1, [], 4, 8), entry("Crashing rocks", 7, [], 4, 7), entry("Water balls", 4, [], 4, 6), entry("Horde", 5, [], 4, 5)],
 }
 for level, entries in BEHAVIOURS.items():
     dump(f"Configs/EndlessBehaviorsLv{level}", {"endlessBehaviors": entries})
@@ -509,3 +520,7 @@ dump("Configs/RogueliteShipModList", {"listRogueliteShipMod": [
     mod("Conversion_Shield", 3, 1, True, (10, 20, 30)),
     mod("Perseverance", 3, 2, False),
 ]})
+
+# The developer audio-download test's asset: one empty entry per download (100).
+dump("Configs/TestInfo", {"test_info": [{"img": "", "audioClipSample": {"available": False, "frequency": 0, "samples": 0, "channels": 0, "sample": []}}
+                                        for _ in range(100)]})
