@@ -147,6 +147,21 @@ public sealed class VisualizerEggTests : IDisposable
     }
 
     [Fact]
+    public void AnOrbSettlesItsDistanceAwayAfterASecondAndBurstsAHalfAndOneSecondsLater()
+    {
+        var mob = Spawn<BossEggBehavior>(EggTemplates.EnemyName);
+        mob.PhaseEnd();
+        var orb = FirstGroupBossBehavior.SpawnBossBullet<EggBulletCycle>(EggBulletCycle.PoolName, new Vector3(2f, 0f, 0f));
+        orb.Setup(Vector2.left, 5f, 0f, new object[] { 3f });
+        fx.Host.StepSeconds(1.1f);
+        Assert.Equal(-1f, orb.transform.position.x, 2);
+        fx.Host.StepSeconds(1.3f);
+        Assert.True(orb.entity.activeInHierarchy);
+        fx.Host.StepSeconds(0.2f);
+        Assert.False(orb.entity.activeInHierarchy);
+    }
+
+    [Fact]
     public void ABombIgnoresHitsAndAClearBurstsItsChildren()
     {
         var mob = Spawn<BossEggBehavior>(EggTemplates.EnemyName);

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>An orb of the Egg's rings: it glides out to its place in 1 s and bursts 1.5 s after it got there.</summary>
@@ -32,10 +30,26 @@ public class EggBulletCycle : Bullet
         canMove = false;
         speedMove = speed;
         finishPos = Static.GetPointFromPoint(distance, direction, Transform.position);
-        Transform.KillTweens();
-        Transform.TweenPosition(finishPos, 1f);
-        StopAllCoroutines();
-        StartCoroutine(TimedEnd());
+        startPos = Transform.position;
+        clock = 0f;
+        living = true;
+    }
+
+    private Vector3 startPos;
+    private float clock;
+    private bool living;
+
+    // The glide out (the tweens' default ease over 1 s) and the timed end are stepped here, so a ring of
+    // orbs starts no routine or tween per orb.
+    protected override void Update()
+    {
+        if (!living || !InPlay) return;
+        clock += Time.deltaTime;
+        if (clock < 1f) Transform.position = Vector3.LerpUnclamped(startPos, finishPos, EaseFunctions.Evaluate(Tweens.defaultEase, clock));
+        else if (clock - Time.deltaTime < 1f) Transform.position = finishPos;
+        if (clock < Life) return;
+        living = false;
+        base.Hit(null, false);
     }
 
     /// <summary>No flight of its own; it only leaves once outside the play area's margin.</summary>
@@ -46,17 +60,9 @@ public class EggBulletCycle : Bullet
         if (p.y < minY || p.y > -minY || p.x < minX || p.x > -minX) LeaveScreen();
     }
 
-    private IEnumerator TimedEnd()
-    {
-        for (float t = 0f; t < Life; t += Time.deltaTime) yield return null;
-        Transform.KillTweens();
-        base.Hit(null, false);
-    }
-
     public override void Hit(BaseEnemy enemy, bool isClear)
     {
-        StopAllCoroutines();
-        Transform.KillTweens();
+        living = false;
         base.Hit(enemy, isClear);
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -17,15 +15,28 @@ public class BossVisualizerBullet : Bullet
 
     protected override void OnEnable()
     {
+        waiting = false;
         if (trail != null) trail.Clear();
     }
 
     /// <summary>No step of its own: it moves by frame once released.</summary>
     protected override void FixedUpdate() { }
 
+    private Vector3 easeFrom;
+    private Vector3 easeTo;
+    private float clock;
+    private bool withManager;
+    private bool waiting;
+
     protected override void Update()
     {
-        if (!isFloating || !InPlay) return;
+        if (!InPlay) return;
+        if (waiting)
+        {
+            StepWait(Time.deltaTime);
+            return;
+        }
+        if (!isFloating) return;
         Transform.position += direction * (floatSpeed * Time.deltaTime);
     }
 
@@ -53,9 +64,11 @@ public class BossVisualizerBullet : Bullet
         shotToPlayer = true;
         timeWait = time;
         timeDelay = delay;
-        Transform.TweenPosition(point, timeWait).SetEase(Ease.InQuad);
-        StopAllCoroutines();
-        StartCoroutine(haveManager ? WaitForShotToDir() : WaitForShotToPlayer());
+        easeFrom = Transform.position;
+        easeTo = point;
+        clock = 0f;
+        withManager = haveManager;
+        waiting = true;
     }
 
     public void InitSpawnBullet(Vector3 dir, float delay, bool targetToPlayer)
@@ -82,19 +95,31 @@ public class BossVisualizerBullet : Bullet
         floatSpeed = speed;
     }
 
-    private IEnumerator WaitForShotToDir()
+    // The ease to its point (InQuad) and the rest are stepped here, so a ring of bullets makes no routine or
+    // tween per bullet: with a launcher it leaves once the launcher lets the ring go, without one after
+    // its own rest.
+    private void StepWait(float dt)
     {
-        for (float t = 0f; t < timeWait; t += Time.deltaTime) yield return null;
-        while (controlBullet != null && !controlBullet.canShot) yield return null;
-        direction = shotToPlayer || controlBullet == null ? ToShip() : controlBullet.dirShot;
-        isFloating = true;
-    }
-
-    private IEnumerator WaitForShotToPlayer()
-    {
-        float rest = timeWait + timeDelay;
-        for (float t = 0f; t < rest; t += Time.deltaTime) yield return null;
-        direction = shotToPlayer ? ToShip() : shotToDir;
+        clock += dt;
+        var t = Transform;
+        if (clock < timeWait)
+        {
+            float k = clock / timeWait;
+            t.position = Vector3.LerpUnclamped(easeFrom, easeTo, k * k);
+            return;
+        }
+        t.position = easeTo;
+        if (withManager)
+        {
+            if (controlBullet != null && !controlBullet.canShot) return;
+            direction = shotToPlayer || controlBullet == null ? ToShip() : controlBullet.dirShot;
+        }
+        else
+        {
+            if (clock < timeWait + timeDelay) return;
+            direction = shotToPlayer ? ToShip() : shotToDir;
+        }
+        waiting = false;
         isFloating = true;
     }
 
