@@ -143,7 +143,7 @@ public sealed class VisualizerEggTests : IDisposable
         second.Hit(null, false);
         Assert.True(LateBossFixture.HazardsOut());
         // No real root: no sideways speed.
-        Assert.Equal(0f, EggBulletBoomRing.FlightTime(1f, 9f, 5f));
+        Assert.Equal(0f, GrenadierBullet.CalculateTimeSpeedX(4.5f, 1f, 5f));
     }
 
     [Fact]

@@ -261,32 +261,9 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
             StartCoroutine(ComboAttack7());
             MoveToCenter();
             yield return halfSecond;
-            StartCoroutine(Attack4A(5f));
-            StartCoroutine(Attack4A(-5f));
-            for (int k = 0; k < 2; k++)
-            {
-                Fire(nwayCircleShots);
-                yield return WaitFor(2.5f);
-            }
-            MoveToTop();
-            StartCoroutine(ComboAttack7());
-            for (int k = 0; k < 2; k++)
-            {
-                Fire(nwayCircleShots);
-                yield return WaitFor(1.5f);
-            }
-            yield return halfSecond;
-            for (int round = 0; round < 2; round++)
-            {
-                yield return Attack2B();
-                yield return twoSeconds;
-                for (int k = 0; k < 2; k++)
-                {
-                    Attack7A();
-                    yield return halfSecond;
-                }
-                yield return halfSecond;
-            }
+            yield return FanPairWithRings();
+            yield return TopWithRings(nwayCircleShots);
+            yield return BlockRounds(false);
             StartCoroutine(ComboAttack7());
             yield return Attack8A();
         }
@@ -310,32 +287,9 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
             yield return WaitFor(7f);
             StartCoroutine(ComboAttack7());
             yield return halfSecond;
-            StartCoroutine(Attack4A(5f));
-            StartCoroutine(Attack4A(-5f));
-            for (int k = 0; k < 2; k++)
-            {
-                Fire(nwayCircleShots);
-                yield return WaitFor(2.5f);
-            }
-            MoveToTop();
-            StartCoroutine(ComboAttack7());
-            for (int k = 0; k < 2; k++)
-            {
-                Fire(nwayCircleShotsHard);
-                yield return WaitFor(1.5f);
-            }
-            yield return halfSecond;
-            for (int round = 0; round < 2; round++)
-            {
-                yield return Attack2B1();
-                yield return twoSeconds;
-                for (int k = 0; k < 2; k++)
-                {
-                    Attack7A();
-                    yield return halfSecond;
-                }
-                yield return halfSecond;
-            }
+            yield return FanPairWithRings();
+            yield return TopWithRings(nwayCircleShotsHard);
+            yield return BlockRounds(true);
             StartCoroutine(ComboAttack7());
             yield return Attack8A();
             yield return Attack2B();
@@ -361,6 +315,46 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
             yield return WaitFor(6f);
             StartCoroutine(Attack4B(5f, 90f));
             StartCoroutine(Attack4B(5f, -90f));
+            yield return halfSecond;
+        }
+    }
+
+    // The phase-3 steps both loops share: the 180° fan pair with two ring shots; back to the top with rings
+    // and the gun's two shots; two rounds of a block drop followed by two bullet rings.
+    private IEnumerator FanPairWithRings()
+    {
+        StartCoroutine(Attack4A(5f));
+        StartCoroutine(Attack4A(-5f));
+        for (int k = 0; k < 2; k++)
+        {
+            Fire(nwayCircleShots);
+            yield return WaitFor(2.5f);
+        }
+    }
+
+    private IEnumerator TopWithRings(ShotPattern gun)
+    {
+        MoveToTop();
+        StartCoroutine(ComboAttack7());
+        for (int k = 0; k < 2; k++)
+        {
+            Fire(gun);
+            yield return WaitFor(1.5f);
+        }
+        yield return halfSecond;
+    }
+
+    private IEnumerator BlockRounds(bool threeLanes)
+    {
+        for (int round = 0; round < 2; round++)
+        {
+            yield return threeLanes ? Attack2B1() : Attack2B();
+            yield return twoSeconds;
+            for (int k = 0; k < 2; k++)
+            {
+                Attack7A();
+                yield return halfSecond;
+            }
             yield return halfSecond;
         }
     }
