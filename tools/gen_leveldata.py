@@ -148,6 +148,9 @@ POOL = [
     ("BossBeetle",       "boss",    2400,  54, (2,),    None,        13, "boss",     "code"),
     ("TheCore",          "boss",    2500,  56, (2,),    None,        14, "boss",     "code"),
     ("CoronaVirus",      "boss",    2500,  56, (2,),    None,        15, "boss",     "code"),
+    ("SentinelJudicator", "boss",   2400,  54, (2,),    None,        16, "boss",     "code"),
+    ("SnowMan",          "boss",    2300,  52, (2,),    None,        15, "boss",     "code"),
+    ("BossTurkey",       "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its

@@ -18,6 +18,9 @@ public static class LevelSoak
     /// <summary>The fights soaked besides the densest level: the bosses and the miniboss built so far.</summary>
     public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus" };
 
+    /// <summary>More fights; one that no campaign level names is fought on the campaign's last boss level.</summary>
+    public static readonly string[] LaterFights = { "SentinelJudicator", "SnowMan", "BossTurkey" };
+
     public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false)
     {
         Probe = probe;
@@ -31,9 +34,10 @@ public static class LevelSoak
         int densest = DensestLevel(out int mostEnemies);
         Console.WriteLine($"{"run",-34} {"frames",6} {"mean",8} {"p99",8} {"max",8} {"B/frame",9} {"gen0 GCs",8}");
         Soak(host, densest, $"level {densest} (densest: {mostEnemies} enemies)", maxFrames);
-        foreach (string fight in Fights)
+        foreach (string fight in Fights.Concat(LaterFights))
         {
             int level = FirstLevelWith(fight);
+            if (level <= 0 && Array.IndexOf(LaterFights, fight) >= 0) level = RebindLastBossLevel(fight);
             // With --fights-only each fight's level is cut down to the wave that names it, so the run measures the fight itself.
             if (level > 0 && fightsOnly) CutToFight(level, fight);
             if (level > 0) Soak(host, level, $"level {level} ({fight}{(fightsOnly ? " alone" : "")})", maxFrames);
@@ -153,6 +157,17 @@ public static class LevelSoak
         var waves = GameData.Instance.levels[level].levelWaves;
         int at = waves.FindIndex(w => w.enemyBinds != null && w.enemyBinds.ContainsValue(fight));
         if (at > 0) waves.RemoveRange(0, at);
+    }
+
+    // The rotation has no campaign level for every boss: the last boss level fights this one instead.
+    private static int RebindLastBossLevel(string fight)
+    {
+        var levels = GameData.Instance.levels;
+        int last = levels.Keys.Where(k => levels[k].levelWaves.Any(w => w.waveType == WaveType.Boss)).DefaultIfEmpty(0).Max();
+        if (last <= 0) return 0;
+        var wave = levels[last].levelWaves.Last(w => w.waveType == WaveType.Boss);
+        wave.enemyBinds[wave.enemyBinds.Keys.Min()] = fight;
+        return last;
     }
 
     // Level 1 is the last resort: a new player's first level is the tutorial's, which waits for taps.
