@@ -103,8 +103,8 @@ internal static partial class BossArt
     private static void JudicatorHolo(PixelCanvas c)
     {
         float W = c.Width, H = c.Height, cy = H / 2;
-        c.FillRoundRect(W * 0.04f, cy - H * 0.12f, W * 0.92f, H * 0.24f, H * 0.08f, Line(Enamel).WithAlpha(0.35f));
-        c.StrokeRoundRect(W * 0.04f, cy - H * 0.12f, W * 0.92f, H * 0.24f, H * 0.08f, 2.6f, Core(Enamel));
+        c.FillRoundRect(W * 0.04f, cy - H * 0.12f, W * 0.92f, H * 0.24f, H * 0.08f, Paint.Linear(0, cy - H * 0.12f, Core(Enamel).WithAlpha(0.7f), 0, cy + H * 0.12f, Line(Enamel).WithAlpha(0.45f)));
+        c.StrokeRoundRect(W * 0.04f, cy - H * 0.12f, W * 0.92f, H * 0.24f, H * 0.08f, 3f, Rgba.White);
         for (int i = 1; i < 12; i++) c.Line(W * (0.04f + i * 0.076f), cy - H * 0.1f, W * (0.04f + i * 0.076f), cy + H * 0.1f, 1f, Line(Enamel).WithAlpha(0.7f));
         c.FillCircle(W * 0.06f, cy, H * 0.08f, Rgba.White);
         c.FillCircle(W * 0.94f, cy, H * 0.08f, Rgba.White);

@@ -132,14 +132,7 @@ public static class SentinelJudicatorTemplates
         mob.judiShield = shield.AddComponent<JudicatorBulletHellShield>();
         shield.SetActive(false);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, PauldronBoxL, PauldronBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, HullBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, VisorBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossSentinelJudicatorScarsPauldron", new Vector3(0f, 0.35f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossSentinelJudicatorScarsHull", new Vector3(0f, 0.2f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        LaterBossTemplates.AddThreePhases(mob, body, new[] { PauldronBoxL, PauldronBoxR }, HullBox, VisorBox, "BossSentinelJudicatorScarsPauldron", new Vector3(0f, 0.35f, 0f), "BossSentinelJudicatorScarsHull", new Vector3(0f, 0.2f, 0f));
         AddAnimator(body, mob);
         return e;
     }

@@ -263,14 +263,7 @@ public class SnowManBehavior : TemplateBossBehavior
             int side = left ? 0 : 1;
             if (side < effSnowRain.Length) effSnowRain[side]?.Play();
             var point = side < fragSpawnLocations.Length ? fragSpawnLocations[side] : null;
-            var ball = SpawnBossBullet<BulletSnowManRain>(SnowBallBullet, point != null ? point.position : myTransform.position);
-            if (ball != null)
-            {
-                int a = Random.Range(-20, 90);
-                Vector2 dir = Static.VectorByRotateAngle(left ? a : -a, Vector2.up);
-                float speed = Random.Range(70, 90) / 10f;
-                ball.Setup(dir, speed, SnowBallDamage, null);
-            }
+            BulletRoachEgg.ThrowFrom<BulletSnowManRain>(SnowBallBullet, point != null ? point.position : myTransform.position, left, SnowBallDamage);
             left = !left;
             yield return fifth;
         }

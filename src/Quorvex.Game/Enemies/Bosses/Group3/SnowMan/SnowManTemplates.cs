@@ -79,14 +79,7 @@ public static class SnowManTemplates
         mob.circleShot2 = ring2;
         mob.effSnowGun = FirstGroupBossTemplates.AddEffect(ring1.transform, "SnowGunFx", Vector3.zero, Frost, 0.24f, 24, 3.2f, 0.4f);
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, BucketBoxL, BucketBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, BodyBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, HeadBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossSnowManScarsBucket", new Vector3(0f, 0.5f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossSnowManScarsBody", new Vector3(0f, 0.45f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        LaterBossTemplates.AddThreePhases(mob, body, new[] { BucketBoxL, BucketBoxR }, BodyBox, HeadBox, "BossSnowManScarsBucket", new Vector3(0f, 0.5f, 0f), "BossSnowManScarsBody", new Vector3(0f, 0.45f, 0f));
         AddAnimator(body, mob);
         return e;
     }

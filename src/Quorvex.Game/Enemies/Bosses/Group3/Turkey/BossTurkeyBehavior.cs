@@ -313,22 +313,26 @@ public class BossTurkeyBehavior : TemplateBossBehavior
 
     // ---- Step programmes ----
 
+    /// <summary>That many times: a hop, the attack (1, 2 or 4) started, half a second.</summary>
+    private IEnumerator HopsFiring(int times, int attack)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            yield return ChangePositionA();
+            StartCoroutine(attack == 1 ? Attack1() : attack == 2 ? Attack2() : Attack4());
+            yield return halfSecond;
+        }
+    }
+
     public IEnumerator StepAttack1()
     {
         while (true)
         {
-            for (int i = 0; i < 2; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(Attack2());
-                yield return halfSecond;
-            }
+            yield return HopsFiring(2, 2);
             yield return ChangePositionA();
             StartCoroutine(Attack2());
             yield return Attack1();
-            yield return ChangePositionA();
-            StartCoroutine(Attack2());
-            yield return halfSecond;
+            yield return HopsFiring(1, 2);
             StartCoroutine(Attack1());
             yield return ChangePositionA();
             yield return oneSecond;
@@ -344,25 +348,13 @@ public class BossTurkeyBehavior : TemplateBossBehavior
         {
             yield return Attack3();
             yield return halfSecond;
-            for (int i = 0; i < 2; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(Attack2());
-                yield return halfSecond;
-            }
+            yield return HopsFiring(2, 2);
             yield return ChangePositionA();
             StartCoroutine(Attack2());
             yield return Attack3();
             yield return oneSecond;
-            yield return ChangePositionA();
-            StartCoroutine(Attack1());
-            yield return halfSecond;
-            for (int i = 0; i < 2; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(Attack2());
-                yield return halfSecond;
-            }
+            yield return HopsFiring(1, 1);
+            yield return HopsFiring(2, 2);
             yield return halfSecond;
             StartCoroutine(Attack1());
             yield return ChangePositionA();
@@ -375,29 +367,15 @@ public class BossTurkeyBehavior : TemplateBossBehavior
         {
             yield return ChangePositionA();
             yield return Attack4();
-            yield return ChangePositionA();
-            StartCoroutine(Attack2());
-            yield return halfSecond;
-            yield return ChangePositionA();
-            StartCoroutine(Attack1());
-            yield return halfSecond;
-            for (int i = 0; i < 2; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(Attack2());
-                yield return halfSecond;
-            }
+            yield return HopsFiring(1, 2);
+            yield return HopsFiring(1, 1);
+            yield return HopsFiring(2, 2);
             yield return halfSecond;
             yield return ChangePositionA();
             StartCoroutine(Attack4());
             yield return Attack5();
             yield return halfSecond;
-            for (int i = 0; i < 2; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(Attack4());
-                yield return halfSecond;
-            }
+            yield return HopsFiring(2, 4);
             StartCoroutine(Attack1());
             yield return ChangePositionA();
             StartCoroutine(Attack2());

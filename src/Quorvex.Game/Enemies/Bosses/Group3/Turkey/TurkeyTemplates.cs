@@ -84,14 +84,7 @@ public static class TurkeyTemplates
         mob.randomPointsRight = new[] { new Vector3(2.0f, 4.2f, 0f), new Vector3(1.4f, 3.2f, 0f), new Vector3(2.3f, 2.4f, 0f), new Vector3(0.9f, 4.6f, 0f) };
         mob.defaultScreenRatio = 9f / 16f;
 
-        var first = FirstGroupBossTemplates.Phase(35f, 1f, WingBoxL, WingBoxR);
-        var second = FirstGroupBossTemplates.Phase(35f, 0f, TailBox);
-        var third = FirstGroupBossTemplates.Phase(30f, 0f, HeadBox);
-        FirstGroupBossTemplates.AddScars(first, body, "BossTurkeyScarsPinion", new Vector3(0f, 0.1f, 0f));
-        FirstGroupBossTemplates.AddScars(second, body, "BossTurkeyScarsTail", new Vector3(0f, 0.75f, 0f));
-        mob.phases.Add(first);
-        mob.phases.Add(second);
-        mob.phases.Add(third);
+        LaterBossTemplates.AddThreePhases(mob, body, new[] { WingBoxL, WingBoxR }, TailBox, HeadBox, "BossTurkeyScarsPinion", new Vector3(0f, 0.1f, 0f), "BossTurkeyScarsTail", new Vector3(0f, 0.75f, 0f));
         AddAnimator(body, mob);
         return e;
     }
