@@ -121,7 +121,7 @@ for name, num in items:
                    nameText=f"txt_skin_title_{skin_numbers[ship]}", tooltip="txt_tooltip_skin")
         lists["listItemSkin"].append(row)
     elif name in wing_of:
-        row.update(wingName=wing_numbers[wing_of[name]], rarity=2, spriteBgItem="bg_item_epic",
+        row.update(wingName=wing_numbers[wing_of[name]], rarity=2, rarity_fx_gacha_event=2, spriteBgItem="bg_item_epic",
                    nameText=f"txt_wing_{wing_of[name].lower()}", tooltip="txt_tooltip_wing")
         lists["listItemWing"].append(row)
     elif name.endswith("_PIECES") or name == "PLACEHOLDER_PIECE":
@@ -144,6 +144,8 @@ for name, num in items:
         lists["listWeaponVariant"].append(row)
     else:
         if "BORDER" in name: row.update(tooltip="txt_tooltip_avatar_border")
+        # The glow a token box reveal lights for the rarer draws.
+        row.update(rarity_fx_gacha_event={"RANDOM_EPIC_SHIP": 2, "RANDOM_EPIC_DRONE": 2, "WV_RANDOM_2": 2, "WV_RANDOM_3": 3}.get(name, 0))
         lists["listItemOther"].append(row)
 dump("Configs/ListItem", lists)
 
@@ -341,7 +343,8 @@ def group(rate, *members):
 def event_box(e):
     return {"gameEvent": e,
             "listItem": [group(40, item(20, 2000), item(20, 5000)), group(25, item(15, 5), item(15, 10)),
-                         group(15, item(32, 1), item(26, 3)), group(8, item(33, 1, 1), item(50, 1, 1))],
+                         group(15, item(32, 1), item(26, 3)), group(8, item(33, 1, 1), item(50, 1, 1)),
+                         group(3, item(199, 1, 1), item(200, 1, 2), item(201, 1, 3))],
             "listEventType1": [group(6, item(34, 1, 2))], "listEventType2": [group(6, item(51, 1, 2))],
             "listEventType3": [group(6, item(40, 5, 2))], "listEventType4": [group(6, item(41, 5, 2))],
             "listIemSkinWing": [group(4, item(event_wings[e], 1, 3))]}

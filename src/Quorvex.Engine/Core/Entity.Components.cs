@@ -14,6 +14,19 @@ public sealed partial class Entity
         return c;
     }
 
+    /// <summary>
+    /// Adds a component made beforehand (with <c>new</c>) that is on no entity yet, as <see cref="AddComponent{T}()"/>
+    /// would have made it: a pool can make the objects ahead and attach them when play needs them.
+    /// </summary>
+    public T AddComponent<T>(T made) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(made);
+        if (made is Transform) throw new InvalidOperationException(TransformMessage(made.GetType()));
+        if (made.entity is not null || made.destroyed) throw new InvalidOperationException("A " + made.GetType().Name + " already on an entity cannot be added to " + name + ".");
+        AttachComponent(made);
+        return made;
+    }
+
     /// <summary>Adds a component by type.</summary>
     public Component AddComponent(Type type)
     {

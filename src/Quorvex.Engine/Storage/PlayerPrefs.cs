@@ -17,6 +17,8 @@ public static class PlayerPrefs
     public static bool SetFloat(string key, float value) => Store.SetFloat(key, value);
     /// <summary>Stores a string; false when refused (over the size limit).</summary>
     public static bool SetString(string key, string value) => Store.SetString(key, value);
+    /// <summary>Stores the text the function makes when the key is next read or the store saved; false when the key is refused.</summary>
+    public static bool SetStringLater(string key, Func<string> make) => Store.SetStringLater(key, make);
     /// <summary>True when the key holds a value.</summary>
     public static bool HasKey(string key) => Store.HasKey(key);
     /// <summary>Removes a key.</summary>

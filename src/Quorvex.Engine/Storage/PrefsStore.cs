@@ -32,6 +32,8 @@ public sealed class PrefsStore
     public const long MaxFileBytes = 64L << 20;
 
     private readonly Dictionary<string, PrefsFile.Value> values = new(StringComparer.Ordinal);
+    // Texts made when first needed (see SetStringLater): the function of each waiting key.
+    private readonly Dictionary<string, Func<string>> later = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly IFileSystem fs;
     private bool dirty;
@@ -62,15 +64,15 @@ public sealed class PrefsStore
 
     /// <summary>Int by key, or the default when absent or not an int.</summary>
     public int GetInt(string key, int defaultValue = 0)
-        => values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.Int ? v.I : defaultValue;
+        => Made(key) && values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.Int ? v.I : defaultValue;
 
     /// <summary>Float by key, or the default when absent or not a float.</summary>
     public float GetFloat(string key, float defaultValue = 0f)
-        => values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.Float ? v.F : defaultValue;
+        => Made(key) && values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.Float ? v.F : defaultValue;
 
     /// <summary>String by key, or the default when absent or not a string.</summary>
     public string GetString(string key, string defaultValue = "")
-        => values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.String ? v.S : defaultValue;
+        => Made(key) && values.TryGetValue(key, out var v) && v.Kind == PrefsFile.Kind.String ? v.S : defaultValue;
 
     /// <summary>Stores an int; false when the key is refused.</summary>
     public bool SetInt(string key, int value) => Put(key, new PrefsFile.Value { Kind = PrefsFile.Kind.Int, I = value });
@@ -91,26 +93,89 @@ public sealed class PrefsStore
         return Put(key, new PrefsFile.Value { Kind = PrefsFile.Kind.String, S = value });
     }
 
+    /// <summary>
+    /// Stores the text that <paramref name="make"/> returns, made only when the key is next read or the
+    /// store saved, from the record as it is then: a record that changes many times in a fight is turned
+    /// into text once, not at every change. A direct set of the key replaces it. When the text is made and
+    /// refused (over the size limit, a broken character) or the function fails, the key keeps its earlier
+    /// value, the failure is logged and that save reports false. False when the key itself is refused.
+    /// </summary>
+    public bool SetStringLater(string key, Func<string> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (!KeyAllowed(key)) return false;
+        later[key] = make;
+        dirty = true;
+        return true;
+    }
+
     /// <summary>True when the key holds a value.</summary>
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => later.ContainsKey(key) || values.ContainsKey(key);
 
     /// <summary>Removes a key.</summary>
-    public void DeleteKey(string key) { if (values.Remove(key)) dirty = true; }
+    public void DeleteKey(string key) { if (later.Remove(key) | values.Remove(key)) dirty = true; }
 
     /// <summary>Removes every key.</summary>
-    public void DeleteAll() { if (values.Count > 0) { values.Clear(); dirty = true; } }
+    public void DeleteAll() { if (values.Count > 0 || later.Count > 0) { values.Clear(); later.Clear(); dirty = true; } }
 
     /// <summary>All keys (for tools and tests).</summary>
-    public IEnumerable<string> Keys => values.Keys;
+    public IEnumerable<string> Keys
+    {
+        get
+        {
+            MakeAll();
+            return values.Keys;
+        }
+    }
 
-    private bool Put(string key, PrefsFile.Value v)
+    private bool KeyAllowed(string key)
     {
         if (key == null) throw new ArgumentNullException(nameof(key));
         if (key.Length > MaxKeyLength) return Refuse(key, "its key is longer than " + MaxKeyLength + " characters");
         if (!PrefsFile.IsWellFormed(key)) return Refuse(key, "its key holds a broken character");
+        return true;
+    }
+
+    private bool Put(string key, PrefsFile.Value v)
+    {
+        if (!KeyAllowed(key)) return false;
+        later.Remove(key);
         values[key] = v;
         dirty = true;
         return true;
+    }
+
+    // Makes the key's waiting text, if it has one; true either way (it reads as a condition in the getters).
+    private bool Made(string key)
+    {
+        if (later.Count > 0 && key != null && later.Remove(key, out var make)) MakeText(key, make);
+        return true;
+    }
+
+    // Makes every waiting text; false when one of them could not be stored.
+    private bool MakeAll()
+    {
+        bool ok = true;
+        while (later.Count > 0)
+        {
+            string key = null;
+            Func<string> make = null;
+            foreach (var pair in later) { (key, make) = (pair.Key, pair.Value); break; }
+            later.Remove(key);
+            ok &= MakeText(key, make);
+        }
+        return ok;
+    }
+
+    private bool MakeText(string key, Func<string> make)
+    {
+        string text;
+        try { text = make(); }
+        catch (Exception ex) when (ex is ArgumentException or FormatException or NotSupportedException or InvalidOperationException or System.Text.Json.JsonException)
+        {
+            return Refuse(key, "its text could not be made (" + ex.Message + ")");
+        }
+        return SetString(key, text);
     }
 
     private static bool Refuse(string key, string why)
@@ -126,13 +191,14 @@ public sealed class PrefsStore
     public bool Save()
     {
         if (!dirty) return true;
-        if (path == null) return true;
+        bool made = MakeAll();
+        if (path == null) return made;
         if (!Status.WritesAllowed) return false;
         try
         {
             AtomicFile.WriteAllBytes(fs, path, PrefsFile.Write(values));
             dirty = false;
-            return true;
+            return made;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {

@@ -29,7 +29,7 @@ public partial class AnalyticDataCollector
         endlessRewardGold = endlessRewardGem = endlessRewardPiece = 0;
         endlessDuration = 0;
         endlessStartTime = Static.CurrentTimeInSecond;
-        AnalyticsManager.EndlessPlay(startWave, shipName);
+        AnalyticsManager.EndlessPlay("", shipName);
     }
 
     /// <summary>An endless wave ended; the run's kills so far come with it.</summary>

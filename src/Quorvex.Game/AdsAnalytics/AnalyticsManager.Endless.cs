@@ -4,7 +4,26 @@ namespace Quorvex;
 
 public static partial class AnalyticsManager
 {
-    /// <summary>An endless run started at a wave with a ship.</summary>
-    public static void EndlessPlay(int startWave, string shipName) =>
-        Send("endless_play", new JsonObject { ["start_wave"] = startWave, ["ship_used"] = shipName ?? "" });
+    /// <summary>An endless run was set up: the item used (its caller passes none), the ship and how the run was reached.</summary>
+    public static void EndlessPlay(string itemUsed, string shipName) =>
+        Send("endless_play", new JsonObject
+        {
+            ["item_used"] = itemUsed ?? "", ["ship_used"] = shipName ?? "",
+            ["direct_point"] = AnalyticDataCollector.Instance.endlessDirectPoint.ToString(),
+        });
+
+    /// <summary>
+    /// The player entered the endless mode at a level: held gold and crystals, the last played and the highest
+    /// unlocked campaign level. Nothing before the player state exists. No screen sends it.
+    /// </summary>
+    public static void EndlessEnter(int level)
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper == null) return;
+        Send("endless_enter", new JsonObject
+        {
+            ["current_gold"] = keeper.Gold, ["current_gems"] = keeper.Crystal, ["current_level"] = level,
+            ["last_game"] = keeper.LastPlayedLevel(GameMode.CAMPAIGN), ["max_level"] = keeper.GetMaxLevel(GameMode.CAMPAIGN),
+        });
+    }
 }

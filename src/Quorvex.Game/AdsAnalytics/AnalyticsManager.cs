@@ -33,6 +33,9 @@ public static partial class AnalyticsManager
     public static void PvpEnd(PVPMode mode, int duration, string status) =>
         Send("pvp_end", new JsonObject { ["mode"] = mode.ToString(), ["duration"] = duration, ["status"] = status });
 
+    /// <summary>How long a duel search took, in seconds. No screen sends it.</summary>
+    public static void LogFindMatchTime(float seconds) => LogEvent("pvp_find_match_time", "time", (double)seconds);
+
     public static void TrackATTPrompt(string prompt, string status) =>
         Send("att_prompt", new JsonObject { ["prompt"] = prompt, ["status"] = status });
 

@@ -65,6 +65,23 @@ public partial class GameController : AGameComponent
     }
 
     /// <summary>
+    /// Makes ahead, for each parked enemy, the behaviour components this level's waves will give it, so a
+    /// wave's start attaches them instead of making them (see <see cref="BaseEnemy.PrepareBehaviors"/>).
+    /// </summary>
+    public void PrepareEnemyBehaviors()
+    {
+        Pooling pool = Pooling.Instance;
+        if (pool == null) return;
+        for (int w = 0; w < waveLists.Count; w++)
+        {
+            var list = waveLists[w].enemies;
+            if (list == null) continue;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] != null) pool.PrepareEnemyBehaviors(list[i].enemyName, list[i].behaviors);
+        }
+    }
+
+    /// <summary>
     /// Sizes the obstacle pieces and the carrier and leap-trail entries to the most any one wave of the
     /// level uses, releasing the surplus.
     /// </summary>

@@ -393,6 +393,7 @@ public partial class GameController : AGameComponent
         }
 
         LoadEnemyToPool(enemyNeed);
+        PrepareEnemyBehaviors();
         LoadObstacleAndEntryToPool(currentLevel);
     }
 

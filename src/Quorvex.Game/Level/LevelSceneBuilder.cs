@@ -47,6 +47,8 @@ public static class LevelSceneBuilder
         PopupGameOverEndlessBuilder.Register(World.Current.Templates);
         ModeEndPopupBuilder.Register(World.Current.Templates);
         GiftPopupsBuilder.Register(World.Current.Templates);
+        PvpHudBuilder.Register(World.Current.Templates);
+        PvpTemplates.Register(World.Current.Templates);
         var hud = UIInGameBuilder.Build();
         TutorialSceneBuilder.Build(hud);
         IntroBuilder.Build();

@@ -82,6 +82,13 @@ public partial class Pooling
         return made;
     }
 
+    /// <summary>Makes ahead, for every parked enemy of that name, the behaviour components of that list.</summary>
+    public void PrepareEnemyBehaviors(string enemyName, List<BehaviorType> types)
+    {
+        for (int i = 0; i < enemies.Count; i++)
+            if (enemies[i] != null && enemies[i].enemyName == enemyName) enemies[i].PrepareBehaviors(types);
+    }
+
     /// <summary>Parks the enemy now; an enemy already parked stays as it is.</summary>
     public void ReturnEnemy(BaseEnemy enemy) => ReturnEnemyImmediately(enemy);
 

@@ -245,15 +245,19 @@ public partial class DataKeeper
         return ok;
     }
 
-    public bool SavePlayerData() => SaveIfChanged(ref playerDataChanged, KeyPlayerData, () => GameJson.ToJson(playerData));
+    // Each slot's text maker, made once: a save in a fight allocates nothing (see WriteSlot).
+    private Func<string> playerDataText, playerShipText, playerProgressText, trackingText, pilotTrainingText,
+        achievementText, questText, vipText, eventText, boxText;
 
-    public bool SavePlayerShip() => SaveIfChanged(ref playerShipChanged, KeyPlayerShip, () => GameJson.ToJson(playerShip));
+    public bool SavePlayerData() => SaveIfChanged(ref playerDataChanged, KeyPlayerData, playerDataText ??= () => GameJson.ToJson(playerData));
 
-    public bool SavePlayerProgress() => SaveIfChanged(ref playerProgressDataChanged, KeyPlayerProgress, () => playerProgress.ToCompactJson());
+    public bool SavePlayerShip() => SaveIfChanged(ref playerShipChanged, KeyPlayerShip, playerShipText ??= () => GameJson.ToJson(playerShip));
 
-    public bool SaveTrackingData() => SaveIfChanged(ref trackingDataChanged, KeyTracking, () => GameJson.ToJson(trackingData));
+    public bool SavePlayerProgress() => SaveIfChanged(ref playerProgressDataChanged, KeyPlayerProgress, playerProgressText ??= () => playerProgress.ToCompactJson());
 
-    public bool SavePilotTraining() => SaveIfChanged(ref pilotTrainingChanged, KeyPilotTraining, () => GameJson.ToJson(pilotTraining));
+    public bool SaveTrackingData() => SaveIfChanged(ref trackingDataChanged, KeyTracking, trackingText ??= () => GameJson.ToJson(trackingData));
+
+    public bool SavePilotTraining() => SaveIfChanged(ref pilotTrainingChanged, KeyPilotTraining, pilotTrainingText ??= () => GameJson.ToJson(pilotTraining));
 
     // A slot that could not be written keeps its flag, so the next save tries it again.
     private static bool SaveIfChanged(ref bool changed, string key, Func<string> json)
@@ -266,8 +270,12 @@ public partial class DataKeeper
 
     // A record the writer cannot turn into text (a number that is not finite, say) is logged by its slot
     // and leaves the stored text as it was; the other slots are written as usual.
+    // In a level the slot's text is made when the store next needs it (a read of the slot or a save of the
+    // store, such as the level end's), not at every kill report or minute tick of the fight; a text that
+    // cannot be made then keeps the slot's last text and that save reports false.
     private static bool WriteSlot(string key, Func<string> json)
     {
+        if (SceneManager.GetActiveScene().name == SceneLoader.InGameScene) return PlayerPrefs.SetStringLater(key, json);
         string text;
         try { text = json(); }
         catch (Exception ex) when (ex is ArgumentException or JsonException or NotSupportedException or InvalidOperationException)
@@ -278,15 +286,15 @@ public partial class DataKeeper
         return PlayerPrefs.SetString(key, text);
     }
 
-    public bool SaveAchievementData() => WriteSlot(KeyAchievement, () => GameJson.ToJson(achievementData));
+    public bool SaveAchievementData() => WriteSlot(KeyAchievement, achievementText ??= () => GameJson.ToJson(achievementData));
 
-    public bool SaveQuestData() => WriteSlot(KeyQuest, () => GameJson.ToJson(questData));
+    public bool SaveQuestData() => WriteSlot(KeyQuest, questText ??= () => GameJson.ToJson(questData));
 
-    public bool SaveVipData() => WriteSlot(KeyVip, () => GameJson.ToJson(vipData));
+    public bool SaveVipData() => WriteSlot(KeyVip, vipText ??= () => GameJson.ToJson(vipData));
 
-    public bool SaveEventData() => WriteSlot(KeyEvent, () => eventData.ToJsonString());
+    public bool SaveEventData() => WriteSlot(KeyEvent, eventText ??= () => eventData.ToJsonString());
 
-    public bool SaveBoxData() => WriteSlot(KeyBoxSeeds, () => randomData.ToJson());
+    public bool SaveBoxData() => WriteSlot(KeyBoxSeeds, boxText ??= () => randomData.ToJson());
 
     /// <summary>Writes a text under a key.</summary>
     public void SaveData(string key, string json) => PlayerPrefs.SetString(key, json);

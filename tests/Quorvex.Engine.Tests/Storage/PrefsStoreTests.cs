@@ -88,4 +88,45 @@ public class PrefsStoreTests : IDisposable
         Assert.Equal("[1,2]", Resources.Load<TextAsset>("LevelData/levels").text);
         Assert.Null(Resources.TryLoad<TextAsset>("LevelData/none"));
     }
+    [Fact]
+    public void ALaterTextIsMadeWhenReadOrSavedFromTheRecordAsItIsThenAndAllocatesNothingUntil()
+    {
+        var s = new PrefsStore(dir);
+        int made = 0, kills = 0;
+        Func<string> record = () => { made++; return "{\"kills\":" + kills + "}"; };
+        s.SetString("quest", "old");
+
+        // Many changes, one text: made only when something reads the key.
+        Assert.True(s.SetStringLater("quest", record));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (kills = 1; kills <= 50; kills++) s.SetStringLater("quest", record);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, made);
+        Assert.True(s.HasKey("quest"));
+        Assert.Equal("{\"kills\":51}", s.GetString("quest"));
+        Assert.Equal("{\"kills\":51}", s.GetString("quest"));
+        Assert.Equal(1, made);
+
+        // A save makes what waits; a direct set of the key replaces a waiting text.
+        s.SetStringLater("quest", record);
+        s.SetStringLater("gone", record);
+        s.DeleteKey("gone");
+        s.SetStringLater("set", record);
+        s.SetString("set", "direct");
+        Assert.True(s.Save());
+        var t = new PrefsStore(dir);
+        Assert.Equal("{\"kills\":51}", t.GetString("quest"));
+        Assert.Equal("direct", t.GetString("set"));
+        Assert.False(t.HasKey("gone"));
+        Assert.Equal(2, made);
+
+        // A text that cannot be made, or is refused, leaves the earlier value and that save reports it.
+        s.SetStringLater("quest", () => throw new InvalidOperationException("not finite"));
+        Assert.False(s.Save());
+        Assert.Equal("{\"kills\":51}", s.GetString("quest"));
+        s.SetStringLater("quest", () => new string('a', PrefsStore.MaxStringLength + 1));
+        Assert.Equal("{\"kills\":51}", s.GetString("quest"));
+        Assert.True(s.Save());
+        Assert.Equal("{\"kills\":51}", new PrefsStore(dir).GetString("quest"));
+    }
 }

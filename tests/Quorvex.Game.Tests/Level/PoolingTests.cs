@@ -328,6 +328,30 @@ public sealed class PoolingTests : IDisposable
     }
 
     [Fact]
+    public void BehavioursMadeAheadShowNothingUntilAWaveGivesThemAndACopyNeverSharesOne()
+    {
+        Pool.PreInitEnemy("Bat", EnemyType.Creep, 2);
+        Pool.PrepareEnemyBehaviors("Bat", new List<BehaviorType> { BehaviorType.Dive, BehaviorType.Shoot });
+        var first = Pool.SpawnEnemy("Bat", EnemyType.Creep);
+        var copy = EngineObject.Instantiate(first.entity).GetComponent<BaseEnemy>();
+        var ahead = first.spareBehaviors[BehaviorType.Dive];
+        Assert.Null(first.GetComponent<Dive>());
+        Assert.Null(first.GetComponent<Attack>());
+        Assert.Empty(first.behaviors);
+
+        // A minion is given Shoot and Dive: the ones made ahead are attached, one each, and wake as made ones do.
+        first.InitMinion();
+        copy.InitMinion();
+        fx.Host.Step(2);
+        Assert.Same(ahead, first.behaviors[BehaviorType.Dive]);
+        Assert.Same(ahead, first.GetComponent<Dive>());
+        Assert.NotSame(ahead, copy.behaviors[BehaviorType.Dive]);
+        Assert.Same(copy.entity, copy.GetComponent<Dive>().entity);
+        Assert.Same(copy.GetComponent<Attack>(), copy.behaviors[BehaviorType.Shoot]);
+        Assert.True(first.GetComponent<Dive>().enabled && copy.GetComponent<Dive>().enabled);
+    }
+
+    [Fact]
     public void GenericObjectsLeaveInTheOrderTheyWereParked()
     {
         Entity a = Pool.SpawnObject("Coin1", new Vector3(1f, 1f, 0f), true, "Items/");

@@ -45,10 +45,66 @@ public sealed class PvpDuelRunTests : GameRunTest
         Assert.Equal(20, game.netformations.Length);
         Assert.Equal(peerLevel.received.ToJson(), new NetWave { pvpWaveEquivalent = game.pvpStartingWaveEquivalent, bossNames = game.bossNames, minibossNames = game.minibossNames, eliteEnemyNames = game.eliteEnemyNames, asteroidMineTurrets = game.asteroidMineTurrets, formations = game.netformations }.ToJson());
         Assert.True(PlayerPrefs.HasKey(PVPPropKey.unfinishedpvpmatch));
-        // The entry flight ends in the first wave.
+        // The duel panel: this player's row first (green), the opponent's second with the host's mark on this side.
+        var hud = UIInGame.instance;
+        var panel = hud.pvpUI;
+        Assert.NotNull(panel);
+        Assert.True(panel.entity.activeSelf);
+        Assert.Same(hud.pvpProgressBar.transform, panel.transform.GetChild(PVPUI.ProgressBarChild));
+        Assert.Equal(Duel.myID, panel.players[0].entity.name);
+        Assert.Equal(Duel.opponentID, panel.players[1].entity.name);
+        var myName = panel.players[0].GetChild(PVPUI.NameChild);
+        Assert.StartsWith(PVPUI.HostPadding, myName.GetComponent<Text>().text);
+        Assert.True(myName.GetChild(0).entity.activeSelf);
+        Assert.False(panel.players[1].GetChild(PVPUI.NameChild).GetChild(0).entity.activeSelf);
+        // The ghost flies in beside the ship with the opponent's name.
+        Assert.True(game.opponentGhost != null && game.opponentGhost.entity.activeSelf);
+        Assert.Equal(PVPUI.DisplayName(Duel.netPlayers[Duel.opponentID], false), game.opponentGhost.text.text);
+        // The entry flight ends in the first wave; the ghost has gone by then.
         HoldPointer();
         host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
         Assert.Equal(1, game.currentWave);
+        host.StepUntil(() => !game.opponentGhost.entity.activeSelf, 120, "the ghost's leaving");
+        // The peer clears four waves and dies once: its pointer climbs, one of its lives greys, and an emote shows in its bubble.
+        for (int w = 2; w <= 5; w++) peerDuel.PassAWave(w, 0, 10f * w);
+        peerDuel.Die();
+        peerDuel.SendEmoji(2);
+        host.Step(60);
+        Assert.Equal(PVPUI.PointerY(6), panel.pointerRed.anchoredPosition.y);
+        Assert.Equal(PVPUI.PointerBaseY, panel.pointerGreen.anchoredPosition.y);
+        var peerLives = panel.players[1].GetChild(PVPUI.LivesChild);
+        Assert.Same(panel.grayShip, peerLives.GetChild(2).GetComponent<Image>().sprite);
+        Assert.Same(panel.redShip, peerLives.GetChild(1).GetComponent<Image>().sprite);
+        var bubble = panel.players[1].GetChild(PVPUI.BubbleChild);
+        Assert.True(bubble.entity.activeSelf);
+        Assert.Same(panel.emoSprites[2], bubble.GetChild(1).GetChild(0).GetComponent<Image>().sprite);
+        // An emote id outside the set is ignored; the bubble hides after three seconds.
+        peerDuel.SendEmoji(99);
+        host.Step(200);
+        Assert.False(bubble.entity.activeSelf);
+        // Four waves behind after wave 3: the trailing game drops an EMP aimed at the leader; picked up, it reaches the peer only.
+        game.currentWave = 3;
+        int before = game.items.Count;
+        game.CheckDropPVPPowerup();
+        Assert.Equal(before + 1, game.items.Count);
+        var dropped = game.items[^1].GetComponent<Item>();
+        if (dropped is PVPPowerupItem emp)
+        {
+            Assert.Equal(Duel.opponentID, emp.targetID);
+            emp.ItemEffect();
+            host.Step(3);
+            Assert.Equal(new[] { emp.itemID }, peerLevel.emps);
+        }
+        else Assert.Equal(PvPController.ItemSuperWingman, dropped.itemName);
+        // The peer's EMP missile takes a gun level; a second one at level 0 does nothing.
+        var abilities = game.playerShip.shipAbilities;
+        abilities.currentPowerUp = 1;
+        peerDuel.SendEMP(PvPController.EmpMissile, Duel.myID);
+        host.Step(3);
+        Assert.Equal(0, abilities.currentPowerUp);
+        peerDuel.SendEMP(PvPController.EmpMissile, Duel.myID);
+        host.Step(3);
+        Assert.Equal(0, abilities.currentPowerUp);
         // The peer gives up; the game, master of the room, wins a second later.
         peerDuel.Quit();
         host.StepUntil(() => Duel.gameOver, 300, "the result");
@@ -57,12 +113,49 @@ public sealed class PvpDuelRunTests : GameRunTest
         Assert.Equal((1516, 11, 6), (record.matchmakingRank, record.playedMatch, record.win));
         Assert.Equal(MatchResultPVP.Win, record.matchTrackings[0].matchResult);
         Assert.False(PlayerPrefs.HasKey(PVPPropKey.unfinishedpvpmatch));
-        // The result box's button leaves for home.
-        Assert.True(PopupManager.Instance.panel.activeSelf);
-        Assert.Equal(UITextLookup.Get("txt_pvp_win"), PopupManager.Instance.titleT.text);
-        PopupManager.Instance.okButton.onClick.Invoke();
+        // The result popup: the title by this player's result, one row per player in arrival order.
+        var result = Assert.IsType<PVPMatchResult>(hud.popupSummary);
+        Assert.True(result.IsShown);
+        Assert.Equal(UITextLookup.Get("txt_pvp_win").ToUpperInvariant(), result.titleText.text);
+        var rowTexts = new[] { result.uiPvPPlayers[0].m_TextResult.text, result.uiPvPPlayers[1].m_TextResult.text };
+        Assert.Contains(UITextLookup.Get("txt_pvp_win").ToUpperInvariant(), rowTexts);
+        Assert.Contains(UITextLookup.Get("txt_pvp_lose").ToUpperInvariant(), rowTexts);
+        // Its PvP button (pressed twice) goes home once, on the PvP tab.
+        result.BackToLobby();
+        result.BackToLobby();
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 1200, "home after the duel");
+        Assert.Equal(TAB_TYPE.TAB_PVP, UIPlayerInfo.Instance.CurrentTab);
         Assert.Equal(PVPState.Idle, MultiplayerManager.instance.currentState);
+    }
+
+    [Fact]
+    public void ALostConnectionOpensTheCountdownThatRunsOnRealTimeAndTheRejoinClosesIt()
+    {
+        MeetInADuel();
+        var hud = UIInGame.instance;
+        // Without a network the popup only asks to check it, and no attempt starts.
+        Application.internetReachability = NetworkReachability.NotReachable;
+        hub.CutConnection(Duel.myID);
+        host.Step(3);
+        var popup = Assert.IsType<PvPDisconnectedPopup>(hud.popupPVPDisconnected);
+        Assert.True(popup.IsShown);
+        Assert.Equal(UITextLookup.Get("txt_pvp_reconnect_check_connection"), popup.contentText.text);
+        Assert.StartsWith(UITextLookup.Get("btn_pvp_reconnect") + " (40)", popup.reconnectText.text);
+        popup.ReConnect();
+        Assert.False(popup.reconnecting);
+        // The game's time stands still; the countdown goes on by real time.
+        Time.timeScale = 0f;
+        float left = popup.reconnectTime;
+        host.Step(60);
+        Assert.InRange(popup.reconnectTime, left - 1.5f, left - 0.5f);
+        // The network is back: the reconnect button rejoins the room, the popup closes and play goes on.
+        Time.timeScale = 1f;
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        popup.ReConnect();
+        Assert.True(popup.reconnecting);
+        host.StepUntil(() => !popup.IsShown, 600, "the rejoin");
+        Assert.False(popup.reconnecting);
+        Assert.Equal(NetPlayerState.Playing, Duel.currentState);
     }
 
     [Fact]

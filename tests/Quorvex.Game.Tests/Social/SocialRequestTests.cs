@@ -91,13 +91,26 @@ public sealed class SocialRequestTests : IDisposable
         Assert.Equal(new[] { "type", "name_tag" }, sent.Select(p => p.Key));
         Assert.Equal(typed, sent["name_tag"]!.GetValue<string>());
 
-        // An owner destroyed while its request travels hears nothing.
+        // An owner destroyed while its request travels hears nothing. A destroy takes effect at the end of
+        // the frame, so the server holds its answer until the owner is gone: an answer that came back within
+        // that frame would still reach the owner, as any routine of it still runs in the frame of its destroy.
+        using var owed = new ManualResetEventSlim();
+        GameServerRequest.Client = new GameServerClient(new StubServerHandler((_, body) =>
+        {
+            lock (bodies) bodies.Add(body);
+            owed.Wait(TimeSpan.FromSeconds(20));
+            return StubServerHandler.Json("{\"status\":0}");
+        }));
         var gone = new Entity("Gone").AddComponent<Runner>();
         int late = 0;
         gone.StartCoroutine(SocialRequest.Send("Name tag", new JsonObject { ["type"] = 28 }, _ => late++));
         EngineObject.Destroy(gone.entity);
         host.Step(2);
-        Pump(host, () => bodies.Count >= 2);
+        Assert.True(gone == null, "the owner is gone at the end of its frame");
+        Assert.True(Pump(host, () => { lock (bodies) return bodies.Count >= 2; }), "the request left");
+        owed.Set();
+        host.Step(10);
+        Thread.Sleep(50);
         host.Step(10);
         Assert.Equal(0, late);
     }

@@ -243,15 +243,45 @@ public partial class BaseEnemy : AGameComponent
     private EnemyBehavior AddBehavior(BehaviorType type)
     {
         if (behaviors.TryGetValue(type, out var existing)) return existing;
-        EnemyBehavior made = type switch
-        {
-            BehaviorType.Dive => entity.AddComponent<Dive>(),
-            BehaviorType.Stalk => entity.AddComponent<Stalk>(),
-            BehaviorType.Shoot => entity.AddComponent<Attack>(),
-            _ => null,
-        };
-        if (made != null) behaviors[type] = made;
+        EnemyBehavior made;
+        // A behaviour made ahead by the level's pools is attached as it is; a copy of this enemy shares
+        // the map, so one already on an entity is left to that one and a new one made.
+        if (spareBehaviors != null && spareBehaviors.Remove(type, out var spare) && spare.entity is null && spare)
+            made = entity.AddComponent(spare);
+        else made = NewBehavior(type);
+        if (made == null) return null;
+        if (made.entity != entity) made = entity.AddComponent(made);
+        behaviors[type] = made;
         return made;
+    }
+
+    private static EnemyBehavior NewBehavior(BehaviorType type) => type switch
+    {
+        BehaviorType.Dive => new Dive(),
+        BehaviorType.Stalk => new Stalk(),
+        BehaviorType.Shoot => new Attack(),
+        _ => null,
+    };
+
+    // Behaviour components made ahead, not attached: the first wave that gives the enemy one attaches it.
+    internal Dictionary<BehaviorType, EnemyBehavior> spareBehaviors;
+
+    /// <summary>
+    /// Makes ahead, unattached, the behaviour components the level's waves will give this enemy, so that
+    /// the first wave that gives one only attaches it. Nothing about the enemy changes until then: it has
+    /// no new component, and every lookup of its behaviours finds what it found before.
+    /// </summary>
+    public void PrepareBehaviors(List<BehaviorType> types)
+    {
+        if (types == null) return;
+        for (int i = 0; i < types.Count; i++)
+        {
+            var type = types[i];
+            if (behaviors.ContainsKey(type) || (spareBehaviors != null && spareBehaviors.ContainsKey(type))) continue;
+            var made = NewBehavior(type);
+            if (made == null) continue;
+            (spareBehaviors ??= new Dictionary<BehaviorType, EnemyBehavior>(3))[type] = made;
+        }
     }
 
     /// <summary>Set-up of a creep minion released by a boss or a spawner.</summary>

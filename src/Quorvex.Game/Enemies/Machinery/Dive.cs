@@ -58,7 +58,16 @@ public class Dive : EnemyBehavior
         maxSpeed = 1.5f * initialSpeed;
     }
 
+    // The callbacks are made with the component, so one made ahead by a pool allocates nothing when a
+    // wave attaches it; a copy of an entity shares the original's until its Awake makes its own.
+    public Dive() => MakeCallbacks();
+
     protected override void Awake()
+    {
+        if (movingDone?.Target != this) MakeCallbacks();
+    }
+
+    private void MakeCallbacks()
     {
         movingDone = () => moving = false;
         returnDone = ReturnDone;

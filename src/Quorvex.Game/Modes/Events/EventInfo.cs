@@ -18,6 +18,11 @@ public class EventInfo
     public string productIdBig = "";
     public string productIdSmall = "";
 
+    /// <summary>Pictures of the event's token, box and box lid; empty takes the token item's icon and the shared box.</summary>
+    public string spToken = "";
+    public string box_event = "";
+    public string box_event_cover = "";
+
     /// <summary>The anniversary number an event title may carry as {0}.</summary>
     public const int AnniversaryNum = 4;
 

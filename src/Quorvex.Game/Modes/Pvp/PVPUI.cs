@@ -1,149 +1,294 @@
-using System.Text;
+using System.Collections;
 
 namespace Quorvex;
 
 /// <summary>
-/// The HUD's duel part. Here it is one status line under the clock (both players' waves, kills and
-/// lives, the master's mark, who dropped) and the duel's end as a message box; the duel HUD with its
-/// rows, pointers and emotes, the result popup and the disconnect popup fill these same calls.
+/// The HUD's duel panel: one row per player (name with the host's mark, lives, emote bubble with the
+/// avatar), the wave-progress bar with a green pointer for this player and a red one for the opponent,
+/// the emote button with its choices and cool-down, and the "wait for the result" panel. The duel's
+/// messenger drives it as messages arrive.
 /// </summary>
-public class PVPUI : Behaviour
+public class PVPUI : AGameComponent
 {
-    public Text status;
+    public const float EmoteCoolDown = 10f;
+    public const float PointerBaseY = -200f;
+    public const float PointerSeconds = 0.5f;
+    public const string HostPadding = "      ";
 
-    private readonly List<NetPlayer> players = new();
-    private readonly HashSet<string> dropped = new(StringComparer.Ordinal);
-    private readonly StringBuilder line = new();
-    private string myID = "";
-    private string masterID = "";
-    private Action leaveAfterResult;
+    /// <summary>Row children: 1 the name (its child 0 the host mark), 2 the lives, 3 the emote bubble.</summary>
+    public const int NameChild = 1, LivesChild = 2, BubbleChild = 3;
 
-    /// <summary>The status line on the HUD's canvas, under the match clock.</summary>
-    public static PVPUI Create(Transform hud)
+    /// <summary>The panel's child that is the progress bar.</summary>
+    public const int ProgressBarChild = 4;
+
+    public PvPCommunicator pvpCommunicator;
+    public Transform[] players = Array.Empty<Transform>();
+    public Sprite redShip, greenShip, grayShip;
+    public Sprite[] emoSprites = Array.Empty<Sprite>();
+    public Color green = new(0.35f, 1f, 0.45f, 1f);
+    public Color red = new(1f, 0.35f, 0.35f, 1f);
+    public RectTransform pointerRed, pointerGreen;
+    public Entity pvpWaitResult;
+    private readonly WaitForSeconds threeSec = new(3f);
+    public string myID = "";
+    public Entity emoPanel;
+    public Image emoCoolDown;
+    public float emoCoolDownTimer;
+    public bool emoCoolDowning;
+
+    private static readonly Color Disconnected = new(0.5f, 0.5f, 0.5f, 1f);
+
+    // One bubble timer per row and one pointer move per pointer, kept so nothing is made while playing.
+    private readonly Dictionary<Transform, IEnumerator> bubbleHides = new();
+    private IEnumerator greenMove, redMove;
+
+    /// <inheritdoc />
+    protected override void Start()
     {
-        var label = MenuBuild.Label("PVPStatus", hud, "", 26, new Vector2(680f, 76f), new Vector2(0f, -136f), Color.white, new Vector2(0.5f, 1f));
-        label.entity.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.8f);
-        var ui = label.entity.AddComponent<PVPUI>();
-        ui.status = label;
-        return ui;
+        if (pvpCommunicator == null) pvpCommunicator = Object.FindObjectOfType<PvPCommunicator>();
     }
 
-    public void InitStat(List<NetPlayer> netPlayers, string localID, string masterUserID)
+    /// <summary>The row of a player's user id; null when none carries it.</summary>
+    public Transform RowOf(string userID)
     {
-        players.Clear();
-        players.AddRange(netPlayers);
+        if (string.IsNullOrEmpty(userID)) return null;
+        for (int i = 0; i < players.Length; i++)
+            if (players[i] != null && players[i].entity.name == userID) return players[i];
+        return null;
+    }
+
+    // The local player's record goes first (the caller's list changes).
+    private static void LocalFirst(List<NetPlayer> netPlayers, string localID)
+    {
+        for (int i = 1; i < netPlayers.Count; i++)
+        {
+            if (netPlayers[i] == null || netPlayers[i].userID != localID) continue;
+            (netPlayers[0], netPlayers[i]) = (netPlayers[i], netPlayers[0]);
+            return;
+        }
+    }
+
+    /// <summary>Play begins: rows by player, lives, avatars, the pointers at the bottom of the bar; the panel shows.</summary>
+    public void InitStat(List<NetPlayer> netPlayers, string localID, string roomMasterID)
+    {
+        if (netPlayers == null) return;
         myID = localID ?? "";
-        masterID = masterUserID ?? "";
-        Refresh();
+        LocalFirst(netPlayers, myID);
+        int n = Math.Min(players.Length, netPlayers.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var row = players[i];
+            var p = netPlayers[i];
+            if (row == null || p == null) continue;
+            WriteRow(row, p, roomMasterID);
+            bool mine = p.userID == myID;
+            var lives = row.GetChild(LivesChild);
+            for (int k = 0; k < lives.childCount; k++)
+            {
+                var icon = lives.GetChild(k).GetComponent<Image>();
+                if (icon != null) icon.sprite = mine ? greenShip : redShip;
+            }
+            PvpAvatar.Show(AvatarImage(row), p.avatar ?? p.avatarId);
+            var bubble = row.GetChild(BubbleChild);
+            bubble.entity.SetActive(false);
+        }
+        PlacePointer(pointerGreen, PointerBaseY);
+        PlacePointer(pointerRed, PointerBaseY);
+        entity.SetActive(true);
     }
 
-    public void SetPlayerStat(NetPlayer player)
+    /// <summary>The host changed, or this player is back: the rows are written again with the new host's mark.</summary>
+    public void SwitchRoomMaster(List<NetPlayer> netPlayers, string localID, string roomMasterID)
     {
-        if (player != null && !players.Contains(player)) players.Add(player);
-        Refresh();
+        if (netPlayers == null) return;
+        myID = localID ?? "";
+        LocalFirst(netPlayers, myID);
+        int n = Math.Min(players.Length, netPlayers.Count);
+        for (int i = 0; i < n; i++)
+            if (players[i] != null && netPlayers[i] != null) WriteRow(players[i], netPlayers[i], roomMasterID);
     }
 
-    public void SetPlayerWaveProgress(int wave, string userID) => Refresh();
-
-    public void ShowWaitResult(bool show)
+    // Name, host mark and colour of one row.
+    private void WriteRow(Transform row, NetPlayer p, string roomMasterID)
     {
-        if (status != null && show) status.text = UITextLookup.Get("txt_pvp_wait_result");
-        else Refresh();
+        row.entity.name = p.userID ?? "";
+        bool mine = p.userID == myID;
+        bool host = !string.IsNullOrEmpty(roomMasterID) && p.userID == roomMasterID;
+        var nameT = row.GetChild(NameChild);
+        var name = nameT.GetComponent<Text>();
+        string shown = DisplayName(p, mine);
+        if (name != null)
+        {
+            name.text = host ? mine ? HostPadding + shown : shown + HostPadding : shown;
+            name.color = mine ? green : red;
+        }
+        if (nameT.childCount > 0) nameT.GetChild(0).entity.SetActive(host);
+    }
+
+    /// <summary>The name a row shows: the player's name tag, "You" or "Opponent" without one.</summary>
+    public static string DisplayName(NetPlayer p, bool mine) =>
+        !string.IsNullOrEmpty(p.nickName) ? p.nickName : UITextLookup.Get(mine ? "txt_pvp_you" : "txt_pvp_opponent");
+
+    private static Image AvatarImage(Transform row)
+    {
+        var bubble = row.GetChild(BubbleChild);
+        if (bubble.childCount == 0) return null;
+        var t = bubble.GetChild(0);
+        for (int depth = 0; depth < 2 && t.childCount > 0; depth++) t = t.GetChild(0);
+        return t.GetComponent<Image>();
+    }
+
+    private static Image EmoteImage(Transform row)
+    {
+        var bubble = row.GetChild(BubbleChild);
+        if (bubble.childCount < 2 || bubble.GetChild(1).childCount == 0) return null;
+        return bubble.GetChild(1).GetChild(0).GetComponent<Image>();
+    }
+
+    /// <summary>Lives: of n icons, those from n − deaths on are grey.</summary>
+    public void SetPlayerStat(NetPlayer netPlayer)
+    {
+        if (netPlayer == null) return;
+        var row = RowOf(netPlayer.userID);
+        if (row == null) return;
+        var lives = row.GetChild(LivesChild);
+        int n = lives.childCount;
+        bool mine = netPlayer.userID == myID;
+        for (int k = 0; k < n; k++)
+        {
+            var icon = lives.GetChild(k).GetComponent<Image>();
+            if (icon != null) icon.sprite = k >= n - netPlayer.deadTimes ? grayShip : mine ? greenShip : redShip;
+        }
+    }
+
+    /// <summary>The pointer's height on the bar for a wave: −200 at wave 1, −100 at 5, −80 at 6, 200 at 20.</summary>
+    public static float PointerY(int currentWave) => (currentWave <= 5 ? currentWave * 25f - 25f : currentWave * 20f) + PointerBaseY;
+
+    /// <summary>Moves the player's pointer to the wave over half a second.</summary>
+    public void SetPlayerWaveProgress(int currentWave, string userID)
+    {
+        bool mine = userID == myID;
+        var pointer = mine ? pointerGreen : pointerRed;
+        if (pointer == null) return;
+        ref var move = ref mine ? ref greenMove : ref redMove;
+        if (move != null) StopCoroutine(move);
+        if (!entity.activeInHierarchy)
+        {
+            PlacePointer(pointer, PointerY(currentWave));
+            return;
+        }
+        move = MovePointer(pointer, PointerY(currentWave));
+        StartCoroutine(move);
+    }
+
+    private static void PlacePointer(RectTransform pointer, float y)
+    {
+        if (pointer == null) return;
+        pointer.anchoredPosition = new Vector2(pointer.anchoredPosition.x, y);
+    }
+
+    private static IEnumerator MovePointer(RectTransform pointer, float targetY)
+    {
+        float fromY = pointer.anchoredPosition.y;
+        float t = 0f;
+        while (t < PointerSeconds)
+        {
+            t += Time.deltaTime;
+            PlacePointer(pointer, Mathf.Lerp(fromY, targetY, Mathf.Clamp01(t / PointerSeconds)));
+            yield return null;
+        }
+        PlacePointer(pointer, targetY);
+        var anim = pointer.GetComponent<Animation>();
+        if (anim != null) anim.Play();
     }
 
     public void PlayerDisconnected(string userID)
     {
-        dropped.Add(userID);
-        Refresh();
+        var name = NameOf(userID);
+        if (name != null) name.color = Disconnected;
     }
 
     public void PlayerReconnected(string userID)
     {
-        dropped.Remove(userID);
-        Refresh();
+        var name = NameOf(userID);
+        if (name != null) name.color = userID == myID ? green : red;
     }
 
-    public void SwitchRoomMaster(List<NetPlayer> netPlayers, string localID, string newMasterID)
+    private Text NameOf(string userID)
     {
-        masterID = newMasterID ?? "";
-        Refresh();
+        var row = RowOf(userID);
+        return row != null ? row.GetChild(NameChild).GetComponent<Text>() : null;
     }
 
-    /// <summary>An emote at the sender's row; the rows come with the duel HUD.</summary>
-    public void ShowEmoChat(string userID, int emoID) => Debug.Log("Emote " + emoID + " from " + userID);
-
-    /// <summary>The opponent as the entry flight begins.</summary>
-    public void ShowOpponentEntry(string opponentName, ShipInfo opponentShip)
+    public void ShowWaitResult(bool enable)
     {
-        if (status != null) status.text = string.Format(UITextLookup.Get("txt_pvp_versus"), string.IsNullOrEmpty(opponentName) ? UITextLookup.Get("txt_pvp_opponent") : opponentName);
+        if (pvpWaitResult != null) pvpWaitResult.SetActive(enable);
     }
 
-    /// <summary>Shows both players' standing again.</summary>
-    public void Refresh()
+    /// <summary>The opponent's row in world space, where the precision strike comes from; zero outside one-against-one.</summary>
+    public Vector3 OpponentNamePos()
     {
-        if (status == null) return;
-        line.Clear();
-        string row = UITextLookup.Get("txt_pvp_status_row");
-        foreach (var p in players)
-        {
-            if (line.Length > 0) line.Append('\n');
-            line.Append(NameOf(p, myID)).Append(": ")
-                .Append(string.Format(row, p.currentWave, p.totalKilled, Math.Max(0, PvPController.MaxDeadTimes - p.deadTimes)));
-            if (dropped.Contains(p.userID)) line.Append(" (").Append(UITextLookup.Get("txt_pvp_connection_lost")).Append(')');
-        }
-        status.text = line.ToString();
+        var duel = MultiplayerManager.instance;
+        if (duel != null && duel.currentMode != PVPMode.Solo1vs1) return Vector3.zero;
+        if (players.Length == 0) return Vector3.zero;
+        var row = players[0] != null && players[0].entity.name != myID ? players[0] : players.Length > 1 ? players[1] : null;
+        return row != null ? UIInGame.UiToWorld(row) : Vector3.zero;
     }
 
-    // The local player as "You", the other by its name, "Opponent" without one.
-    private static string NameOf(NetPlayer p, string localID) =>
-        p.userID == localID ? UITextLookup.Get("txt_pvp_you") : string.IsNullOrEmpty(p.nickName) ? UITextLookup.Get("txt_pvp_opponent") : p.nickName;
+    // ---- Emotes ----
 
-    /// <summary>The duel's result: a message box with both players' numbers; its button leaves the duel.</summary>
-    public void ShowResult(List<NetPlayer> netPlayers, string localID, MatchResultPVP result, Action leave)
+    /// <summary>The emote button: closes the open choices, or opens them unless the cool-down runs.</summary>
+    public void ShowEmoPanel()
     {
-        players.Clear();
-        players.AddRange(netPlayers);
-        Refresh();
-        string title = UITextLookup.Get(result == MatchResultPVP.Win ? "txt_pvp_win" : result == MatchResultPVP.Draw ? "txt_pvp_draw" : "txt_pvp_lose");
-        var text = new StringBuilder();
-        foreach (var p in netPlayers)
-        {
-            text.Append(NameOf(p, localID)).Append(": ").Append(string.Format(UITextLookup.Get("txt_pvp_result_row"), p.currentWave, p.totalKilled, p.deadTimes)).Append('\n');
-        }
-        var popups = PopupManager.Instance;
-        if (popups == null || popups.panel == null)
-        {
-            leave?.Invoke();
-            return;
-        }
-        leaveAfterResult = leave;
-        popups.Show(title, text.ToString().TrimEnd(), PopupType.Inform, "", "", _ => Leave());
+        if (emoPanel == null) return;
+        if (emoPanel.activeSelf) emoPanel.SetActive(false);
+        else if (!emoCoolDowning) emoPanel.SetActive(true);
     }
 
-    private void Leave()
+    /// <summary>An emote choice: sent to every player (this one too), the choices close, 10 s of cool-down.</summary>
+    public void ChooseEmo(int index)
     {
-        var leave = leaveAfterResult;
-        leaveAfterResult = null;
-        leave?.Invoke();
+        (pvpCommunicator ?? Object.FindObjectOfType<PvPCommunicator>())?.SendEmoji(index);
+        if (emoPanel != null) emoPanel.SetActive(false);
+        emoCoolDownTimer = EmoteCoolDown;
+        emoCoolDowning = true;
+        if (emoCoolDown != null) emoCoolDown.fillAmount = 1f;
     }
 
-    /// <summary>The result box closed by the back key leaves the duel as its button does.</summary>
     protected override void Update()
     {
-        if (leaveAfterResult == null) return;
-        var popups = PopupManager.Instance;
-        if (popups == null || popups.panel == null || !popups.panel.activeSelf) Leave();
+        if (!emoCoolDowning) return;
+        emoCoolDownTimer -= Time.deltaTime;
+        if (emoCoolDownTimer <= 0f)
+        {
+            emoCoolDownTimer = 0f;
+            emoCoolDowning = false;
+            if (emoCoolDown != null) emoCoolDown.fillAmount = 0f;
+            return;
+        }
+        if (emoCoolDown != null) emoCoolDown.fillAmount = Mathf.Clamp01(emoCoolDownTimer / EmoteCoolDown);
     }
 
-    /// <summary>The local connection dropped: rejoin the duel, or give it up (it is then booked as a loss).</summary>
-    public void ShowDisconnected(float secondsLeft, PvPCommunicator communicator)
+    /// <summary>An emote in the sender's bubble for three seconds; an id outside the emote set is ignored.</summary>
+    public void ShowEmoChat(string playerID, int emoID)
     {
-        var popups = PopupManager.Instance;
-        if (popups == null || communicator == null) return;
-        popups.Show(UITextLookup.Get("txt_pvp_connection_lost"), UITextLookup.Get("txt_pvp_reconnect_ask"), PopupType.Confirm, UITextLookup.Get("btn_pvp_reconnect"), "", retry =>
-        {
-            if (retry) communicator.Reconnect(ok => { if (!ok) ShowDisconnected(secondsLeft, communicator); });
-            else communicator.Surrender();
-        });
+        if (emoID < 0 || emoID >= emoSprites.Length) return;
+        var row = RowOf(playerID);
+        if (row == null) return;
+        var emote = EmoteImage(row);
+        if (emote != null) emote.sprite = emoSprites[emoID];
+        var bubble = row.GetChild(BubbleChild);
+        bubble.entity.SetActive(true);
+        if (bubbleHides.TryGetValue(row, out var hide) && hide != null) StopCoroutine(hide);
+        if (!entity.activeInHierarchy) return;
+        hide = HideBubble(bubble);
+        bubbleHides[row] = hide;
+        StartCoroutine(hide);
+    }
+
+    private IEnumerator HideBubble(Transform bubble)
+    {
+        yield return threeSec;
+        bubble.entity.SetActive(false);
     }
 }

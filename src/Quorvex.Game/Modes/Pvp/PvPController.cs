@@ -100,9 +100,11 @@ public partial class PvPController : GameController, IDuelController
         hud?.HideChooseLevelPanel();
         LoadObjectToPool();
         EndlessWaves.LoadEnemyToPool();
-        if (pvpUI == null && hud != null) pvpUI = PVPUI.Create(hud.transform);
+        if (pvpUI == null && hud != null) pvpUI = hud.pvpUI;
         if (pvpCommunicator == null) pvpCommunicator = GetComponent<PvPCommunicator>();
         if (pvpCommunicator != null) pvpCommunicator.controller = this;
+        if (pvpUI != null) pvpUI.pvpCommunicator = pvpCommunicator;
+        CreateEmpEffects();
     }
 
     /// <inheritdoc />
@@ -143,7 +145,7 @@ public partial class PvPController : GameController, IDuelController
             playerShip.currentShip.JustFlyinAnimation();
         }
         playerShip.shipAbilities?.InitDrone();
-        pvpUI?.ShowOpponentEntry(opponentName, opponentShip);
+        SpawnOpponentGhost(opponentShip, opponentShipSkin, opponentName);
         playerShip.transform.position = EntryStart;
         playerShip.transform.TweenPosition(EntryMark, 1f).SetEase(Ease.OutQuad).OnComplete(() => StartCoroutine(TakePlace()));
     }
@@ -158,7 +160,6 @@ public partial class PvPController : GameController, IDuelController
         if (gameOver) yield break;
         playerShip.moveAble = true;
         playerShip.FlyinDoneDone();
-        pvpUI?.Refresh();
         StartLevel();
     }
 
@@ -226,9 +227,6 @@ public partial class PvPController : GameController, IDuelController
         hud?.ShowSwitchMapBG(false);
     }
 
-    /// <summary>The PvP power-ups a trailing player gets at a wave's end; they come with the duel's items.</summary>
-    public virtual void CheckDropPVPPowerup() { }
-
     public override void KillEnemy() => pvpCommunicator?.SendKilledEnemyCount(1, playedTime);
 
     /// <summary>A death: the others hear of it; the third ends the player's duel, the others revive the ship.</summary>
@@ -243,15 +241,6 @@ public partial class PvPController : GameController, IDuelController
         }
         if (playerShip != null) playerShip.Revive();
     }
-
-    /// <summary>An EMP item for a player; the items themselves come with the duel's power-ups.</summary>
-    public override void EmpItem(int empID, string targetID) => pvpCommunicator?.SendEMP(empID, targetID);
-
-    /// <summary>An EMP item aimed at this player; its effects come with the duel's power-ups.</summary>
-    public virtual void ReceiveEMP(int empID) => Debug.Log("EMP " + empID + " received.");
-
-    /// <summary>Drops the named EMP item; the items come with the duel's power-ups.</summary>
-    public virtual void DropEMPItem(string itemName) { }
 
     /// <summary>The pause menu's way out: the others are told and the room is left.</summary>
     public void Quit() => pvpCommunicator?.Quit();
@@ -282,8 +271,9 @@ public partial class PvPController : GameController, IDuelController
             playerShip.invulnerable = true;
             playerShip.ShipStopShooting();
         }
-        UIInGame.instance?.SetPVPTimer(playedTime, false);
-        if (pvpUI != null) pvpUI.ShowResult(netPlayers, pvpCommunicator != null ? pvpCommunicator.myID : "", localResult, LeaveAfterResult);
+        var hud = UIInGame.instance;
+        hud?.SetPVPTimer(playedTime, false);
+        if (hud != null && hud.popupSummary is PVPMatchResult) hud.ShowMatchResult(netPlayers, timeOut);
         else LeaveAfterResult();
     }
 
@@ -303,7 +293,7 @@ public partial class PvPController : GameController, IDuelController
             playerShip.ShipStopShooting();
         }
         pausing = true;
-        pvpUI?.ShowDisconnected(secondsLeft, pvpCommunicator);
+        UIInGame.instance?.ShowPopupPVPDisconnected(secondsLeft);
     }
 
     public void ReconnectReact()

@@ -25,6 +25,7 @@ public static class HomeScreensBuilder
         LeaderboardBuilder.Register(World.Current.Templates);
         ProfileBuilder.Register(World.Current.Templates);
         LootBoxScreenBuilder.AddTemplates(layers, holder);
+        BoxRevealBuilder.Register(World.Current.Templates);
         layers.listTemplateLayer.Add(TabScreen<PopupPvPController>(holder, PopupPvPController.TemplateName, "txt_tab_pvp", "PvP"));
         layers.listTemplateLayer.Add(TabScreen<PopupEventController>(holder, PopupEventController.TemplateName, "txt_tab_event", "Event"));
         var shop = TabScreen<ShopCrystalSupplyController>(holder, ShopCrystalSupplyController.TemplateName, null, null);

@@ -185,13 +185,13 @@ public partial class UIInGame
     public Vector3 NextPowerUpPosition()
     {
         var slot = SlotImage(Math.Clamp(numPowerActivated, 0, Math.Max(0, SlotCount - 1)));
-        return slot != null ? slot.transform.position : transform.position;
+        return UiToWorld(slot != null ? slot.transform : transform);
     }
 
     public Vector3 CurrentHighestPowerUpPosition()
     {
         var slot = SlotImage(Math.Clamp(numPowerActivated - 1, 0, Math.Max(0, SlotCount - 1)));
-        return slot != null ? slot.transform.position : transform.position;
+        return UiToWorld(slot != null ? slot.transform : transform);
     }
 
     // ---- Boss health bar ----
@@ -575,6 +575,7 @@ public partial class UIInGame
         bool right = PlayerPrefs.GetInt(RightHandPrefKey, 1) == 1;
         if (activeskillButtons != null) Anchor((RectTransform)activeskillButtons.transform, right ? new Vector2(0f, 0f) : new Vector2(1f, 0f), right ? 77f : -77f);
         if (itemCountDowns != null) Anchor(itemCountDowns, right ? new Vector2(0f, 1f) : new Vector2(1f, 1f), right ? 51f : -51f);
+        PlacePvpProgressBar(right);
     }
 
     public void SwitchPlayerHandSide(bool left)

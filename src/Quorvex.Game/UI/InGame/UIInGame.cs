@@ -88,7 +88,7 @@ public partial class UIInGame : AGameComponent
         LoadEndPopups(mode);
         if (mode == GameMode.ENDLESS) InitEndless();
         LoadSwitchEvolve(mode);
-        if (mode == GameMode.PVP && itemCountDowns != null) itemCountDowns.anchoredPosition = new Vector2(51f, -465f);
+        if (mode == GameMode.PVP) InitPVPUI();
         InitSkillPanel(mode);
         if (popupMenu != null) popupMenu.Init();
         if (popupRevive != null) popupRevive.Init();

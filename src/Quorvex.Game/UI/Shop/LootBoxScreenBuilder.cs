@@ -328,7 +328,7 @@ public static class LootBoxScreenBuilder
     }
 
     // The box falls in and shakes, the face flares, the burst opens behind it.
-    private static void OpeningKeys(AnimationClip clip)
+    internal static void OpeningKeys(AnimationClip clip)
     {
         clip.Scale(0f, Vector3.zero, "Box").Scale(0.35f, new Vector3(1.15f, 1.15f, 1f), "Box").Scale(0.5f, Vector3.one, "Box")
             .Scale(0.8f, Vector3.one, "Box").Scale(0.9f, new Vector3(1.08f, 0.92f, 1f), "Box").Scale(1f, new Vector3(0.94f, 1.06f, 1f), "Box")

@@ -29,7 +29,8 @@ public sealed class FakeDuel : IDuelController
     public void ReceiveNetWave(NetWave netWave) => received = netWave;
     public void StartPVP() { started++; startTime = Time.unscaledTime; }
     public void ShipFlyin(string localName, ShipInfo opponentShip, SKIN_NAME opponentShipSkin, string opponentName) => flyins++;
-    public void ReceiveEMP(int empID) { }
+    public readonly List<int> emps = new();
+    public void ReceiveEMP(int empID) => emps.Add(empID);
     public void EndDuel(List<NetPlayer> netPlayers, MatchResultPVP localResult, bool timeOut) => ended = localResult;
     public void DisconnectReact(float secondsLeft) => disconnected = true;
     public void ReconnectReact() => reconnected = true;

@@ -6,7 +6,7 @@ namespace Quorvex.Game.Tests.UI.EndToEnd;
 /// The account and data page, reached from the settings screen, against the loopback stand-in server:
 /// manual save and load with their cooldowns on the fake clock, the bind confirmation and clearing the data.
 /// </summary>
-public sealed class AccountPageEndToEndTests : GameRunTest
+public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
 {
     private readonly Quorvex.StandInServer.StandInServer server = new();
     private readonly string[] saved = { Static.serverHost, Static.serverPackHost, Static.timeSourceUrl, Static.timeApiHost, Static.resourceHost };

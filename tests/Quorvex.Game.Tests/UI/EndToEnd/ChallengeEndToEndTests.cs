@@ -4,7 +4,7 @@ namespace Quorvex.Game.Tests.UI.EndToEnd;
 /// The challenge as a player meets it: the home's challenge button, the lobby with the day's steps and
 /// time left, Play into the run, the end popup that grants the steps once, and its exits.
 /// </summary>
-public sealed class ChallengeEndToEndTests : ReturningPlayerRunTest
+public sealed class ChallengeEndToEndTests : ReturningPlayerRunTest, IDisposable
 {
     public ChallengeEndToEndTests() : base("quorvex-challenge-") { }
 

@@ -1,7 +1,7 @@
 namespace Quorvex.Game.Tests.UI.EndToEnd;
 
 /// <summary>The event victory popup opened over a running level from the template the level scene registers.</summary>
-public sealed class EventVictoryEndToEndTests : ReturningPlayerRunTest
+public sealed class EventVictoryEndToEndTests : ReturningPlayerRunTest, IDisposable
 {
     public EventVictoryEndToEndTests() : base("quorvex-eventwin-") { }
 

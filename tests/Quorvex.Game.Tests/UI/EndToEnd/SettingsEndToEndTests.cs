@@ -6,7 +6,7 @@ namespace Quorvex.Game.Tests.UI.EndToEnd;
 /// The settings screen as a returning player reaches it from the header's gear: its switches, the
 /// language list, the support mail, the id copy and the side popups.
 /// </summary>
-public sealed class SettingsEndToEndTests : ReturningPlayerRunTest
+public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
 {
     private readonly List<string> opened = new();
 

@@ -18,7 +18,7 @@ public sealed class FakeStore : IInAppStore
 }
 
 /// <summary>Paid packs in the running game: the grant of each product, the shop's pack page, the custom offer.</summary>
-public sealed class PaidPackRunTests : ReturningPlayerRunTest
+public sealed class PaidPackRunTests : ReturningPlayerRunTest, IDisposable
 {
     private readonly FakeStore store = new();
 

@@ -104,4 +104,107 @@ public sealed class TrainingAndSkinRunTests : UpgradeAreaRunTest
         Assert.True(CreatePopupChangeWing.Instance.IsActive());
         Assert.Equal(ShipDroneArt.ShipBody(screen.currentItemShipChoose), CreatePopupChangeWing.Instance.Popup.shipImg.sprite.name);
     }
+
+    [Fact]
+    public void ADragOnTheSkinPagesPagesThemAndASlowShortOneSnapsBack()
+    {
+        var screen = OpenUpgrade(55);
+        screen.currentItemShipChoose = (int)SHIP_NAME.VALIANT;
+        screen.ShowInforShipChoose((int)SHIP_NAME.VALIANT);
+        InputScript.TapButton(host, "BtnSkin");
+        host.Step(3);
+        var skin = UISkinShipController.instance;
+        Assert.True(skin.sizeSkin >= 2);
+        Assert.Equal(0, skin.idScrollSnapRectSkinShip);
+        var rect = ((RectTransform)Entity.Find("Pages").transform).GetScreenRect();
+        var c = rect.center;
+        var w = rect.width;
+
+        // A quick swipe to the left shows the next skin; its button and thumbnail follow.
+        InputScript.Drag(host, c + new Vector2(0.3f * w, 0f), c - new Vector2(0.1f * w, 0f), 6);
+        host.StepSeconds(0.6f);
+        Assert.Equal(1, skin.idScrollSnapRectSkinShip);
+        Assert.True(skin.thumbnailContainer.GetChild(1).GetChild(2).entity.activeSelf);
+        Assert.False(skin.thumbnailContainer.GetChild(0).GetChild(2).entity.activeSelf);
+        Assert.True(skin.btnPrevious.entity.activeSelf);
+        float shown = skin.pageContainer.anchoredPosition.x;
+
+        // A slow, short drag falls back to the page it started on; a swipe right goes back to page 0.
+        InputScript.Drag(host, c, c - new Vector2(0.1f * w, 0f), 40);
+        host.StepSeconds(0.6f);
+        Assert.Equal(1, skin.idScrollSnapRectSkinShip);
+        Assert.Equal(shown, skin.pageContainer.anchoredPosition.x, 1f);
+        InputScript.Drag(host, c - new Vector2(0.3f * w, 0f), c + new Vector2(0.1f * w, 0f), 6);
+        host.StepSeconds(0.6f);
+        Assert.Equal(0, skin.idScrollSnapRectSkinShip);
+        Assert.False(skin.btnPrevious.entity.activeSelf);
+        Assert.Equal("btn_skin_selected", skin.txtSelect.entity.name);
+    }
+
+    [Theory]
+    [InlineData("Ace#0042", "Ace<color=#298FFF50>#0042</color>")]
+    [InlineData("A#b#c", "A<color=#298FFF50>#b#c</color>")]
+    [InlineData("Plain", "Plain")]
+    public void ThePilotNameTintsItsTagFromTheFirstHash(string tag, string shown) => Assert.Equal(shown, UpdateInfoPilot.PilotName(tag));
+
+    [Fact]
+    public void ThePilotPanelShowsTheNameShipAndProgressAndFollowsAShipChange()
+    {
+        OpenTraining(56);
+        Keeper.SetNameTag("Nova#77");
+        Keeper.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
+        InputScript.TapButton(host, "BtnPilotInfo");
+        host.Step(3);
+        var info = Entity.Find("UpdateInfoPilot").GetComponent<UpdateInfoPilot>();
+        Assert.Equal("Nova<color=#298FFF50>#77</color>", info.txtName.text);
+        Assert.Equal(((SHIP_NAME)Keeper.CurrentSelectedShipId).ToString(), info.txtShip.text);
+        Assert.Equal("1", info.txtCampaign.text);
+        Assert.Equal(Keeper.TotalStar.ToString(), info.txtStars.text);
+        Assert.Equal(Static.gameVersion, info.txtVersion.text);
+        Keeper.SetCurrentSelectedShipId((int)SHIP_NAME.TEMPEST);
+        host.Step(2);
+        Assert.Equal("TEMPEST", info.txtShip.text);
+        InputScript.TapButton(host, "BtnClosePilotInfo");
+        host.Step(2);
+        Assert.False(info.entity.activeSelf);
+    }
+
+    [Fact]
+    public void TheSelectedLevelsPictureOpensItsDetailInTheLayoutOfItsState()
+    {
+        var tab = OpenTraining(57);
+        Keeper.pilotTraining.trainingCard = 1;
+        tab.ItemOnClick(TRANING_TYPE.PILOT_MISSILE, 1);
+        InputScript.TapButton(host, "BtnTrainingDetail");
+        host.Step(2);
+        var popup = tab.popupDetail;
+        // The next level to learn: the short layout with its cost and the cards held, short in red.
+        Assert.True(popup.entity.activeSelf);
+        Assert.Equal(PopupDetailTraining.HEIGHT_UPGRADE, popup.panel.sizeDelta.y);
+        Assert.True(popup.g_can_upgrade.activeSelf);
+        Assert.False(popup.g_not_upgrade.activeSelf);
+        Assert.Equal("1 / " + Cost(TRANING_TYPE.PILOT_MISSILE, 1), popup.txtHeld.text);
+        Assert.Equal(TabPilotTraining.Short, popup.txtHeld.color);
+        InputScript.TapButton(host, "BtnCloseTrainingDetail");
+        host.Step(2);
+        Assert.False(popup.entity.activeSelf);
+        // A level further on: the tall layout with the note to learn the one before.
+        tab.ItemOnClick(TRANING_TYPE.PILOT_MISSILE, 3);
+        InputScript.TapButton(host, "BtnTrainingDetail");
+        host.Step(2);
+        Assert.Equal(PopupDetailTraining.HEIGHT_DETAIL, popup.panel.sizeDelta.y);
+        Assert.True(popup.g_not_upgrade.activeSelf);
+        Assert.False(popup.g_can_upgrade.activeSelf);
+        Assert.Contains(UpgradeTexts.Get("txt_pilot_note_learn_previous"), popup.txtStatus.text);
+        Assert.Equal(Image.Type.Sliced, popup.background.type);
+    }
+
+    [Theory]
+    [InlineData(0, "UnLock")]
+    [InlineData(1, "Bronze")]
+    [InlineData(2, "Silver")]
+    [InlineData(3, "Gold")]
+    [InlineData(4, "")]
+    [InlineData(-1, "")]
+    public void TheUpgradeRankNames(int n, string name) => Assert.Equal(name, PopupDetailTraining.GetStringInforUpGrade(n));
 }

@@ -15,6 +15,7 @@ public class UISkinShipController : SingletonLayer<UISkinShipController>
     public Transform thumbnailContainer;
     public UIItemSkin pageTemplate;
     public Entity thumbnailTemplate;
+    public ScrollSnapRect scrollSnap;
 
     public int idShipSelect;
     public int sizeSkin = 30;
@@ -24,7 +25,6 @@ public class UISkinShipController : SingletonLayer<UISkinShipController>
     public Action onSelectSkin;
 
     private readonly List<Entity> thumbnails = new();
-    private float pageX;
 
     private static DataKeeper Keeper => DataKeeper.Live;
 
@@ -65,6 +65,7 @@ public class UISkinShipController : SingletonLayer<UISkinShipController>
             {
                 var page = Instantiate(pageTemplate.entity, pageContainer).GetComponent<UIItemSkin>();
                 ((RectTransform)page.transform).anchoredPosition = new Vector2(PageWidth * i, 0f);
+                page.entity.name = "PageSkin" + i;
                 page.UpdateUI(skin, locked);
                 page.entity.SetActive(true);
                 listItemSkin.Add(page);
@@ -86,18 +87,28 @@ public class UISkinShipController : SingletonLayer<UISkinShipController>
             }
         }
         var info = UIPlayerInfo.Instance;
-        int start = info != null && info.isTestSkin ? info.CurrentTestSkinID : activeSkin;
-        ScrollTo(Mathf.Clamp(start, 0, Math.Max(0, sizeSkin - 1)), true);
+        int start = Mathf.Clamp(info != null && info.isTestSkin ? info.CurrentTestSkinID : activeSkin, 0, Math.Max(0, sizeSkin - 1));
+        if (scrollSnap != null)
+        {
+            scrollSnap.startingPage = start;
+            scrollSnap.SetContent();
+            scrollSnap.CallBackSwipe = OnPageChanged;
+        }
+        ScrollTo(start);
     }
 
-    private void ScrollTo(int page, bool jump)
+    // The paged view's report of a new page: a drag, an arrow or a thumbnail.
+    private void OnPageChanged(int page)
     {
         idScrollSnapRectSkinShip = page;
-        if (jump)
-        {
-            pageX = -PageWidth * page;
-            if (pageContainer != null) pageContainer.anchoredPosition = new Vector2(pageX, pageContainer.anchoredPosition.y);
-        }
+        UpdateButtonScroll();
+        UpdateUI();
+    }
+
+    private void ScrollTo(int page)
+    {
+        idScrollSnapRectSkinShip = page;
+        scrollSnap?.LerpToPage(page);
         UpdateButtonScroll();
         UpdateUI();
     }
@@ -121,11 +132,6 @@ public class UISkinShipController : SingletonLayer<UISkinShipController>
             ButtonCloseOnclick();
             return;
         }
-        if (pageContainer == null) return;
-        float target = -PageWidth * idScrollSnapRectSkinShip;
-        pageX = Mathf.Lerp(pageX, target, Mathf.Clamp01(Time.unscaledDeltaTime * 12f));
-        if (Math.Abs(pageX - target) < 0.5f) pageX = target;
-        pageContainer.anchoredPosition = new Vector2(pageX, pageContainer.anchoredPosition.y);
     }
 
     public void UpdateLocalize()
@@ -175,19 +181,19 @@ public class UISkinShipController : SingletonLayer<UISkinShipController>
 
     public void ButtonNextSkinShip()
     {
-        ScrollTo(idScrollSnapRectSkinShip >= sizeSkin - 1 ? 0 : idScrollSnapRectSkinShip + 1, false);
+        ScrollTo(idScrollSnapRectSkinShip >= sizeSkin - 1 ? 0 : idScrollSnapRectSkinShip + 1);
         UISound.Instance?.ButtonClickSound();
     }
 
     public void ButtonPreviousSkinShip()
     {
-        ScrollTo(idScrollSnapRectSkinShip <= 0 ? Math.Max(0, sizeSkin - 1) : idScrollSnapRectSkinShip - 1, false);
+        ScrollTo(idScrollSnapRectSkinShip <= 0 ? Math.Max(0, sizeSkin - 1) : idScrollSnapRectSkinShip - 1);
         UISound.Instance?.ButtonClickSound();
     }
 
     public void ButtonSlotSkinOnClick(Entity thumbnail)
     {
-        if (thumbnail != null && int.TryParse(thumbnail.name, out int page) && page >= 0 && page < sizeSkin) ScrollTo(page, false);
+        if (thumbnail != null && int.TryParse(thumbnail.name, out int page) && page >= 0 && page < sizeSkin) ScrollTo(page);
         UISound.Instance?.ButtonClickSound();
     }
 

@@ -20,6 +20,9 @@ public class TabPilotTraining : Behaviour
     public List<ItemPilotTraining> cells = new();
     public Button areaToolTip;
     public Entity toolTip;
+    public Button btnPilotInfo, btnDetail;
+    public UpdateInfoPilot infoPilot;
+    public PopupDetailTraining popupDetail;
 
     public static readonly Color Short = new(0.9f, 0f, 0f, 1f);
 
@@ -39,6 +42,8 @@ public class TabPilotTraining : Behaviour
         btnLearn?.onClick.AddListener(Learn_OnClick);
         btnHelp?.onClick.AddListener(ShowHelp);
         areaToolTip?.onClick.AddListener(() => ShowToolTip(0));
+        btnPilotInfo?.onClick.AddListener(() => infoPilot?.Open());
+        btnDetail?.onClick.AddListener(ShowDetail);
     }
 
     protected override void Start()
@@ -61,6 +66,8 @@ public class TabPilotTraining : Behaviour
     protected override void OnDisable()
     {
         HideToolTip(0);
+        PopupKit.Show(popupDetail, false);
+        PopupKit.Show(infoPilot, false);
         foreach (var fx in fxPilot) fx?.Clear();
     }
 
@@ -148,6 +155,33 @@ public class TabPilotTraining : Behaviour
         UISound.Instance?.PlayUpgradeSound(true);
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_LEARN_PILOT_SKILL, keeper.SumPilotTrainingCardLearned(), TYPE_CHANGE.SET);
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_LEARN_NEW_PILOT_SKILL, cost, TYPE_CHANGE.ADD_SUM);
+    }
+
+    /// <summary>
+    /// Opens the detail popup on the selected level: the short layout with its cost for the level to learn next,
+    /// the tall one with its learned state for any other.
+    /// </summary>
+    public void ShowDetail()
+    {
+        var row = Table?.GetTrainingConfig(curTrainingType, curLevel);
+        if (popupDetail == null || row == null) return;
+        int cur = Static.GetLevelPilotTraining(curTrainingType);
+        bool learned = cur >= curLevel;
+        var p = popupDetail;
+        if (p.txtTitle != null) p.txtTitle.text = UpgradeTexts.Format(row.nameTraining, curLevel);
+        if (p.txtDesc != null) p.txtDesc.text = UpgradeTexts.Get(row.descTraining);
+        ShipDroneArt.Set(p.imgIcon, learned ? row.spItemActive : row.spItemDeActive);
+        ShipDroneArt.Set(p.imgSlot, learned ? row.spSlotActive : row.spSlotDeActive);
+        if (p.txtStatus != null) p.txtStatus.text = txt_status_learned != null ? txt_status_learned.text : "";
+        if (p.txtCost != null) p.txtCost.text = UpgradeTexts.Get("txt_cost") + ": " + row.cardRequire;
+        int held = Keeper?.TrainingCardAmount ?? 0;
+        if (p.txtHeld != null)
+        {
+            p.txtHeld.text = held.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + row.cardRequire.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            p.txtHeld.color = held >= row.cardRequire ? Color.white : Short;
+        }
+        p.SetViewDetailPopup(curLevel != cur + 1);
+        UISound.Instance?.ButtonClickSound();
     }
 
     public void PlayFxPilot(TRANING_TYPE type)

@@ -3,6 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// Builds the pilot training area of the upgrade screen and the ship skin screen. Names for scripted taps:
 /// "BtnLearn", "BtnPilotHelp", the level cells "Cell_<type>_<level>"; "BtnSkinSelect", "BtnSkinTry",
+/// "BtnTrainingDetail" (the selected level's picture), "BtnCloseTrainingDetail", "BtnPilotInfo", "BtnClosePilotInfo";
 /// "BtnSkinNext", "BtnSkinPrevious", "BtnCloseSkin", the thumbnails by their page number.
 /// </summary>
 public static class TrainingSkinBuilder
@@ -92,8 +93,87 @@ public static class TrainingSkinBuilder
         tab.txt_title_btn_learn.fontStyle = FontStyle.Bold;
         MenuBuild.Picture("CardIcon", tab.btnLearn.transform, "icon_training_card", new Vector2(36f, 36f), new Vector2(75f, 0f)).preserveAspect = true;
         tab.txt_card_require = UpgradeScreenBuilder.Text("txt_card_require", tab.btnLearn.transform, new Vector2(60f, 44f), new Vector2(112f, 0f), 28, Color.white);
+        // The selected level's picture opens its detail popup; the round "i" beside the title the pilot panel.
+        tab.btnDetail = tab.img_cur_slot_card.entity.AddComponent<Button>();
+        tab.btnDetail.targetGraphic = tab.img_cur_slot_card;
+        tab.img_cur_slot_card.raycastTarget = true;
+        tab.btnDetail.entity.name = "BtnTrainingDetail";
+        tab.btnPilotInfo = UpgradeScreenBuilder.Round("BtnPilotInfo", rt, new Vector2(195f, 365f), "i");
+        tab.popupDetail = BuildDetailPopup(rt);
+        tab.infoPilot = BuildPilotInfo(rt);
         rt.entity.SetActive(false);
         return rt.entity;
+    }
+
+    // A popup over the area: a dim cover wider than the screen, the panel in the middle.
+    private static RectTransform Cover(string name, RectTransform area, Vector2 panelSize, out RectTransform panel, out Image back)
+    {
+        var root = MenuBuild.Rect(name, area, new Vector2(2400f, 3000f), Vector2.zero);
+        MenuBuild.Picture(root, "ui_panel").color = new Color(0f, 0f, 0f, 0.7f);
+        root.GetComponent<Image>().raycastTarget = true;
+        panel = MenuBuild.Rect("Panel", root, panelSize, Vector2.zero);
+        back = MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
+        root.entity.SetActive(false);
+        return root;
+    }
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    private static PopupDetailTraining BuildDetailPopup(RectTransform area)
+    {
+        var root = Cover("PopupDetailTraining", area, new Vector2(600f, PopupDetailTraining.HEIGHT_DETAIL), out var panel, out var back);
+        var popup = root.entity.AddComponent<PopupDetailTraining>();
+        popup.panel = panel;
+        popup.background = back;
+        popup.txtTitle = UpgradeScreenBuilder.Text("txtTitle", panel, new Vector2(480f, 56f), new Vector2(0f, -56f), 34, MenuBuild.Gold);
+        popup.txtTitle.rectTransform.anchorMin = popup.txtTitle.rectTransform.anchorMax = Top;
+        popup.txtTitle.fontStyle = FontStyle.Bold;
+        popup.btnClose = MenuBuild.Button("BtnCloseTrainingDetail", panel, "btn_close_red", new Vector2(64f, 64f), new Vector2(-48f, -48f), new Vector2(1f, 1f));
+        MenuBuild.Label("X", popup.btnClose.transform, "\u2715", 32, new Vector2(56f, 56f), Vector2.zero);
+        popup.imgSlot = MenuBuild.Picture("imgSlot", panel, "training_slot_off", new Vector2(140f, 140f), new Vector2(0f, -175f), Top, sliced: true);
+        popup.imgIcon = MenuBuild.Picture("imgIcon", panel, "icon_training_gun_off", new Vector2(104f, 104f), new Vector2(0f, -175f), Top);
+        popup.imgIcon.preserveAspect = true;
+        var desc = MenuBuild.Rect("txtDesc", panel, new Vector2(520f, 100f), new Vector2(0f, -310f), Top);
+        popup.txtDesc = MenuBuild.WrappedText(desc, 24, TextAnchor.UpperCenter, Color.white);
+        // The level to learn next: its cost and the cards held.
+        var can = MenuBuild.Rect("g_can_upgrade", panel, new Vector2(520f, 110f), new Vector2(0f, -420f), Top);
+        popup.g_can_upgrade = can.entity;
+        popup.txtCost = UpgradeScreenBuilder.Text("txtCost", can, new Vector2(500f, 40f), new Vector2(0f, 22f), 26, MenuBuild.Dim);
+        MenuBuild.Picture("CardIcon", can, "icon_training_card", new Vector2(40f, 40f), new Vector2(-60f, -28f)).preserveAspect = true;
+        popup.txtHeld = UpgradeScreenBuilder.Text("txtHeld", can, new Vector2(160f, 40f), new Vector2(30f, -28f), 28, Color.white);
+        // Any other level: whether it is learned or waits for the one before.
+        var not = MenuBuild.Rect("g_not_upgrade", panel, new Vector2(520f, 110f), new Vector2(0f, -420f), Top);
+        popup.g_not_upgrade = not.entity;
+        popup.txtStatus = UpgradeScreenBuilder.Text("txtStatus", not, new Vector2(500f, 50f), Vector2.zero, 28, Color.white);
+        return popup;
+    }
+
+    private static UpdateInfoPilot BuildPilotInfo(RectTransform area)
+    {
+        var root = Cover("UpdateInfoPilot", area, new Vector2(560f, 560f), out var panel, out _);
+        var info = root.entity.AddComponent<UpdateInfoPilot>();
+        UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text("txt_pilot_info_title", panel, new Vector2(420f, 56f), new Vector2(0f, 225f), 36, MenuBuild.Neon)).fontStyle = FontStyle.Bold;
+        info.btnClose = MenuBuild.Button("BtnClosePilotInfo", panel, "btn_close_red", new Vector2(64f, 64f), new Vector2(232f, 232f));
+        MenuBuild.Label("X", info.btnClose.transform, "\u2715", 32, new Vector2(56f, 56f), Vector2.zero);
+        info.txtName = UpgradeScreenBuilder.Text("txtName", panel, new Vector2(500f, 50f), new Vector2(0f, 150f), 34, MenuBuild.Gold);
+        info.txtName.fontStyle = FontStyle.Bold;
+        string[] keys = { "txt_pilot_info_ship", "txt_pilot_info_stars", "txt_pilot_info_campaign", "txt_pilot_info_endless", "txt_pilot_info_hard" };
+        var values = new Text[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            float y = 80f - 58f * i;
+            var label = UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text(keys[i], panel, new Vector2(240f, 44f), new Vector2(-110f, y), 26, MenuBuild.Dim));
+            label.alignment = TextAnchor.MiddleLeft;
+            values[i] = UpgradeScreenBuilder.Text("txtValue" + i, panel, new Vector2(220f, 44f), new Vector2(130f, y), 28, Color.white);
+            values[i].alignment = TextAnchor.MiddleRight;
+        }
+        info.txtShip = values[0];
+        info.txtStars = values[1];
+        info.txtCampaign = values[2];
+        info.txtEndless = values[3];
+        info.txtHard = values[4];
+        info.txtVersion = UpgradeScreenBuilder.Text("txtVersion", panel, new Vector2(500f, 36f), new Vector2(0f, -225f), 22, MenuBuild.Dim);
+        return info;
     }
 
     private static string TypeKey(int t) => t switch
@@ -113,9 +193,18 @@ public static class TrainingSkinBuilder
         screen.btnClose = MenuBuild.Button("BtnCloseSkin", panel, "btn_close_red", new Vector2(68f, 68f), new Vector2(285f, 450f));
         MenuBuild.Label("X", screen.btnClose.transform, "\u2715", 34, new Vector2(60f, 60f), Vector2.zero);
 
+        // The pages: a paged scroll view that a drag pages, snapping to whole pages.
         var view = MenuBuild.Rect("Pages", panel, new Vector2(UISkinShipController.PageWidth, 560f), new Vector2(0f, 130f));
         view.entity.AddComponent<RectMask2D>();
+        MenuBuild.Picture(view, "slot_frame", sliced: true, touchable: true).color = new Color(1f, 1f, 1f, 0f);
         screen.pageContainer = MenuBuild.Rect("pageContainer", view, new Vector2(UISkinShipController.PageWidth, 560f), Vector2.zero);
+        var scroll = view.entity.AddComponent<ScrollRect>();
+        scroll.content = screen.pageContainer;
+        scroll.viewport = view;
+        scroll.vertical = false;
+        scroll.inertia = false;
+        scroll.movementType = ScrollRect.MovementType.Unrestricted;
+        screen.scrollSnap = view.entity.AddComponent<ScrollSnapRect>();
         var page = MenuBuild.Rect("PageSkin", panel, new Vector2(UISkinShipController.PageWidth, 560f), Vector2.zero);
         var item = page.entity.AddComponent<UIItemSkin>();
         MenuBuild.Picture("Halo", page, "upgrade_halo", new Vector2(360f, 360f), new Vector2(0f, 100f)).color = new Color(0.6f, 0.9f, 1f, 0.3f);
