@@ -43,6 +43,9 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     // Made on first use: a copy of the template must not wait on the template's flag.
     private WaitWhile crescentRunning;
 
+    /// <summary>The Judicator is not heard when hit or when a part breaks.</summary>
+    protected override bool PlaysHitSounds => false;
+
     /// <summary>Hard mode runs the hard phase routines.</summary>
     protected override Func<IEnumerator>[] PhaseSet() =>
         GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE
