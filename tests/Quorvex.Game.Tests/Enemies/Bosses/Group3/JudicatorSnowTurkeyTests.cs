@@ -278,6 +278,24 @@ public sealed class JudicatorSnowTurkeyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(9f / 16f)]
+    [InlineData(0.75f)]
+    public void TheTurkeysFirstThreeHopPointsSpreadWithTheScreensAspect(float aspect)
+    {
+        fx.Camera.aspect = aspect;
+        var turkey = (BossTurkeyBehavior)Spawn(TurkeyTemplates.EnemyName, GameMode.CAMPAIGN, 16);
+        var laidOut = TurkeyTemplates.MakeTurkey().GetComponent<BossTurkeyBehavior>();
+        float k = aspect / laidOut.defaultScreenRatio;
+        for (int i = 0; i < laidOut.randomPointsLeft.Length; i++)
+        {
+            float scale = i < 3 ? k : 1f;
+            Assert.Equal(laidOut.randomPointsLeft[i].x * scale, turkey.randomPointsLeft[i].x, 3);
+            Assert.Equal(laidOut.randomPointsRight[i].x * scale, turkey.randomPointsRight[i].x, 3);
+            Assert.Equal(laidOut.randomPointsLeft[i].y, turkey.randomPointsLeft[i].y, 3);
+        }
+    }
+
+    [Theory]
     [InlineData(1f, -1f, 45f)]
     [InlineData(-1f, -1f, -45f)]
     [InlineData(0f, -1f, 0f)]
