@@ -509,3 +509,7 @@ dump("Configs/RogueliteShipModList", {"listRogueliteShipMod": [
     mod("Conversion_Shield", 3, 1, True, (10, 20, 30)),
     mod("Perseverance", 3, 2, False),
 ]})
+
+# The developer audio-download test's asset: one empty entry per download (100).
+dump("Configs/TestInfo", {"test_info": [{"img": "", "audioClipSample": {"available": False, "frequency": 0, "samples": 0, "channels": 0, "sample": []}}
+                                        for _ in range(100)]})

@@ -42,6 +42,7 @@ public static class Program
         using var reachability = StartPlatformServices(world);
         Quorvex.AdsLayerBuilder.bannerActive = options.AdBanner;
         Quorvex.CrossAdsManager.host = Environment.GetEnvironmentVariable("QUORVEX_CROSSPROMO_URL") ?? "";
+        Quorvex.TestCodeInventory.testFolderUrl = Environment.GetEnvironmentVariable("QUORVEX_TEST_AUDIO_URL") ?? "";
         AdNetworkSettings.Apply();
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);

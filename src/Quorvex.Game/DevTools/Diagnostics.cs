@@ -188,6 +188,32 @@ public static class DevTestSceneBuilder
         error.onClick.AddListener(() => Debug.LogError("A test error at " + DateTime.Now.ToString("T", CultureInfo.InvariantCulture)));
         _ = hack;
         AddTestBench(rt);
+        AddContentTests(rt);
+    }
+
+    /// <summary>
+    /// The popup, bundle and audio tests: buttons that start and remove the leaderboard popup test over the scene's
+    /// popup layer; the bundle loader with its light (any key loads the picture bundle "generated" of the shipped
+    /// streaming assets and puts the light out, the next key unloads it); the audio download test.
+    /// </summary>
+    private static void AddContentTests(RectTransform rt)
+    {
+        LeaderboardBuilder.Register(World.Current.Templates);
+        var layer = MenuBuild.Stretch(CreateToastMessage.PopupLayerName, rt);
+        layer.SetAsLastSibling();
+        var bench = Entity.Find("TestBench");
+        Button B(string name, string caption, float x) => MenuBuild.Button(name, rt, "btn_mode_cyan", new Vector2(150f, 60f), new Vector2(x, -590f), caption, 20, out _);
+        B("BtnTestPopup", "Popup", -255f).onClick.AddListener(() =>
+        {
+            if (bench.GetComponent<TestAdLeaderboardPopup>() == null) bench.AddComponent<TestAdLeaderboardPopup>();
+        });
+        B("BtnTestPopupRemove", "Remove popup", -85f).onClick.AddListener(() => bench.GetComponent<TestAdLeaderboardPopup>()?.RemovePopup());
+
+        var light = MenuBuild.Label("WorldLight", rt, "LIGHT ON", 24, new Vector2(150f, 60f), new Vector2(170f, -590f), MenuBuild.Neon);
+        light.fontStyle = FontStyle.Bold;
+        var loader = new Entity("BundleTest").AddComponent<AssetBundleLoader>();
+        loader.worldLight = light.entity;
+        new Entity("TestCodeInventory").AddComponent<TestCodeInventory>();
     }
 
     /// <summary>

@@ -399,3 +399,41 @@ public class AAAA : Behaviour { }
 public class BBBB : Behaviour { }
 
 public class X10Speed : Behaviour { }
+
+/// <summary>
+/// The popup test: 2 s after it starts it opens the leaderboard popup under the scene's "PopupLayer" and fades it
+/// in; removing it fades it out and opens it again 2 s later.
+/// </summary>
+public class TestAdLeaderboardPopup : Behaviour
+{
+    public Entity m_Entity;
+    public Transform m_Transf;
+
+    protected override void Start() => Invoke(nameof(AddPopup), 2f);
+
+    public void AddPopup()
+    {
+        var layer = Entity.Find(CreateToastMessage.PopupLayerName);
+        if (layer == null) return;
+        var template = VResources.Load<Template>(CreateLeaderboard.TemplatePath);
+        if (template == null) return;
+        m_Entity = EngineObject.Instantiate(template, layer.transform);
+        if (m_Entity == null) return;
+        m_Transf = m_Entity.transform;
+        m_Entity.GetComponent<UIFaderPopup>()?.FadeIn();
+    }
+
+    public void RemovePopup()
+    {
+        if (m_Entity != null)
+        {
+            // A popup that cannot fade (hidden, or without its canvas group) goes at once.
+            var fader = m_Entity.GetComponent<UIFaderPopup>();
+            if (fader != null && m_Entity.activeInHierarchy && m_Entity.GetComponent<CanvasGroup>() != null) fader.FadeOut(true);
+            else EngineObject.Destroy(m_Entity);
+        }
+        m_Entity = null;
+        m_Transf = null;
+        Invoke(nameof(AddPopup), 2f);
+    }
+}

@@ -217,15 +217,6 @@ public sealed class AdRulesTests : IDisposable
 /// <summary>The cross-promotion cache and downloads against a loopback file server, on a fixed clock.</summary>
 public sealed class CrossPromoTests : IDisposable
 {
-    private sealed class SignatureDecoder : IImageDecoder
-    {
-        public bool TryDecode(byte[] data, out DecodedImage image)
-        {
-            image = data.Length >= 8 && data[0] == 0x89 && data[1] == 0x50 ? new DecodedImage(2, 2, new byte[16]) : null;
-            return image != null;
-        }
-    }
-
     private static readonly byte[] Png = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1 };
     private readonly PlayerTestWorld world = new();
     private readonly Dictionary<string, byte[]> files = new();
@@ -238,7 +229,7 @@ public sealed class CrossPromoTests : IDisposable
         world.Start();
         server = new LoopbackHttpsServer(files);
         KaltNetworkUtils.client = new HttpGetClient(server.TrustingHandler());
-        ImageDecoding.decoder = new SignatureDecoder();
+        ImageDecoding.decoder = new PngSignatureDecoder();
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         CacheClock.now = () => now;
         files["icon.png"] = Png;

@@ -12,15 +12,6 @@ public sealed class AvatarAndLoadingTests : IDisposable
     /// <summary>The stand-in's "picture": PNG's signature and a marker byte; the test decoder reads it as 2 × 2.</summary>
     private static readonly byte[] Png = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 7 };
 
-    private sealed class PngSignatureDecoder : IImageDecoder
-    {
-        public bool TryDecode(byte[] data, out DecodedImage image)
-        {
-            image = data.Length >= 8 && data[0] == 0x89 && data[1] == 0x50 ? new DecodedImage(2, 2, new byte[16]) : null;
-            return image != null;
-        }
-    }
-
     private readonly PlayerTestWorld world = new();
     private readonly LoopbackHttpsServer server;
     private readonly Image image;

@@ -70,7 +70,8 @@ public static class KaltNetworkUtils
         return sb.ToString();
     }
 
-    private static IEnumerator Get(string url, Action<HttpGetResult> done)
+    /// <summary>Downloads an address through the shared client (HTTPS only, at most <see cref="MaxBytes"/>); the answer comes to <paramref name="done"/>.</summary>
+    internal static IEnumerator Get(string url, Action<HttpGetResult> done)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {

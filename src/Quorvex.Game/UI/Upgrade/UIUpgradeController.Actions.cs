@@ -208,7 +208,11 @@ public partial class UIUpgradeController
         if (!canEvolve)
         {
             if (eventShip || rarity == SHIP_RARITY.EVENT_LEGENDARY) OpenNotEnoughEventParts(ship);
-            else OpenNotEnoughParts();
+            else
+            {
+                EvolveShipPackChangeItem.Track(ship);
+                OpenNotEnoughParts();
+            }
         }
         else if (eventShip)
         {
