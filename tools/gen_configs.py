@@ -458,8 +458,8 @@ dump("Configs/ExpeditionReward", {"listExpeditionReward": [
 # The four behaviour tables of the endless and expedition waves (EndlessBehaviorType: Normal 0, Stalk 1,
 # Free 2, Asteroid 3, BouncingWaterBall 4, Horde 5, AsteroidMineTurret 6, CrashAsteroid 7; DiveType and
 # ShootType by number). The first entry of each table is what boss and miniboss waves take. A weight is
-# counted in tenths. The horde and the mine-and-turret waves wait for their enemies (TheHorde, the
-# meteor turrets), so no table draws them yet.
+# counted in tenths. From the second table on a horde wave (TheHorde's workers streaming down) comes now and then;
+# the mine-and-turret wave waits for a formation of its own, so no table draws it yet.
 def shot(kind): return {"isDive": False, "diveType": 0, "shootType": kind}
 def dive(kind): return {"isDive": True, "diveType": kind, "shootType": 0}
 def entry(name, kind, items, dif, weight): return {"name": name, "type": kind, "endlessBehaviorItems": items, "dif": dif, "percento": weight}
@@ -469,13 +469,13 @@ BEHAVIOURS = {
         entry("Crashing rocks", 7, [], 1, 4), entry("Water balls", 4, [], 1, 3)],
     2: [entry("Straight shots", 0, [shot(1)], 2, 22), entry("Aimed shots", 0, [shot(2), shot(0)], 2, 18), entry("S dives", 0, [dive(1), shot(1)], 2, 14),
         entry("Seeking dives and aim", 0, [dive(0), shot(2)], 2, 12), entry("Lap train", 2, [shot(2)], 2, 10), entry("Meteor field", 3, [], 2, 8),
-        entry("Stalkers", 1, [], 2, 6), entry("Crashing rocks", 7, [], 2, 5), entry("Water balls", 4, [], 2, 4)],
+        entry("Stalkers", 1, [], 2, 6), entry("Crashing rocks", 7, [], 2, 5), entry("Water balls", 4, [], 2, 4), entry("Horde", 5, [], 2, 3)],
     3: [entry("Straight and aimed", 0, [shot(1), shot(2)], 3, 18), entry("Mass aim", 0, [shot(3)], 3, 14), entry("O dives", 0, [dive(2), shot(2)], 3, 14),
         entry("Chasing dives", 0, [dive(4), shot(1)], 3, 12), entry("Lap train", 2, [shot(2), shot(0)], 3, 10), entry("Meteor field", 3, [], 3, 8),
-        entry("Stalkers", 1, [], 3, 7), entry("Crashing rocks", 7, [], 3, 6), entry("Water balls", 4, [], 3, 5)],
+        entry("Stalkers", 1, [], 3, 7), entry("Crashing rocks", 7, [], 3, 6), entry("Water balls", 4, [], 3, 5), entry("Horde", 5, [], 3, 4)],
     4: [entry("Burst fire", 0, [shot(4), shot(1)], 4, 16), entry("Mass aim", 0, [shot(3), shot(2)], 4, 14), entry("Double dives", 0, [dive(7), shot(2)], 4, 14),
         entry("Mass dives", 0, [dive(3), dive(0), shot(3)], 4, 12), entry("Lap train", 2, [shot(3)], 4, 10), entry("Meteor field", 3, [], 4, 8),
-        entry("Stalkers", 1, [], 4, 8), entry("Crashing rocks", 7, [], 4, 7), entry("Water balls", 4, [], 4, 6)],
+        entry("Stalkers", 1, [], 4, 8), entry("Crashing rocks", 7, [], 4, 7), entry("Water balls", 4, [], 4, 6), entry("Horde", 5, [], 4, 5)],
 }
 for level, entries in BEHAVIOURS.items():
     dump(f"Configs/EndlessBehaviorsLv{level}", {"endlessBehaviors": entries})

@@ -739,7 +739,7 @@ def main():
                            {"id": "overload", "n": "ItemOverload", "dr": 0.02}, {"id": "wingman", "n": "ItemWingman", "dr": 0.015}])
 
     ships = ["VALIANT", "SPITFIRE", "REDTAIL", "FIZARD", "PROXIMO", "TEMPEST", "CORVUS", "CRYO", "PHOENIX", "MANTA",
-             "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION", "DITTO"]
+             "IFRIT", "FRIGUS", "HELIX", "HELIOS", "HYPERION", "DITTO", "CORSAIR"]
     # Turret and sub-turret intervals of the models whose turrets are single big shots or cycles, not streams:
     # Proximo's sphere and orbs, Tempest's lightning and shield cycle, Corvus's shuriken return and clones,
     # Cryo's ice orbs and hail stones (each hail attack waits 2 s more), Spitfire's fireballs and slashes.

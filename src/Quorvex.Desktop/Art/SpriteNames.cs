@@ -13,7 +13,7 @@ public static class SpriteNames
     // the ship's own shields and effects.
     private static IEnumerable<string> PlayerShipParts()
     {
-        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo", "Spitfire", "Helix", "Helios", "Phoenix", "Frigus", "Ifrit", "Manta", "Hyperion" })
+        foreach (var model in new[] { "Valiant", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "Cryo", "Spitfire", "Helix", "Helios", "Phoenix", "Frigus", "Ifrit", "Manta", "Hyperion", "Corsair" })
             for (int evolve = 1; evolve <= 12; evolve++) yield return model + evolve;
         foreach (var suffix in new[] { "", "WW2", "Dark", "Dragon", "Radiant" })
         {
@@ -98,7 +98,7 @@ public static class SpriteNames
         "DiverV2", "BWaterBallChild", "BWaterBallChildCore",
         // Elites.
         "Shooter", "Tanker", "ShieldBearer", "Shell", "EliteSplit", "EliteShieldMaiden", "Umpire", "Vampire", "Voodoo", "XenoDiver",
-        "EliteHeadhunterXeno", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
+        "EliteHeadhunterXeno", "HeadhunterXenoRadarShield", "EliteQueenXeno", "XenoShooter", "SentinalsEliteWarSeeker", "TheImmortal",
         "Butter", "EliteEgg", "Diver", "EliteSaw", "EliteChargeFx", "DiverDiveFx", "EliteEggShootFx",
         "EliteSpark", "EliteAncient", "EliteDragon", "EliteSnowMan", "EliteTurkey", "Grenadier", "GrenadierChristmas", "EliteEmerald",
         "GravoxElite", "EliteHexor", "EliteHexorDiver", "EliteIceMaker", "EliteMechCommander", "EliteMechNapalm", "Safeguard",
@@ -163,6 +163,7 @@ public static class SpriteNames
         "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS", "Barrier", "BarrierHard", "Obstacle", "ArmEnd",
         // Player shots.
         "ValiantBullet", "ValiantSmallBullet", "ValiantTurretBullet", "SpitfireBullet", "CorvusBullet", "HelixBullet", "PlayerBullet",
+        "CorsairBullet", "CorsairSmallBullet", "CorsairBulletOverload", "CorsairRocket", "CorsairRocketExplode", "CryOGunShoot",
         // Enemy shots.
         "EnemyBullet", "EnemyBulletSlow", "EnemyBulletSlow-Blue", "EnemyBulletSlow-Green", "BossBullet/VoodooBullet2",
         "Bullets/TeralingToxicRing", "SuperShooterBulletRing", "EmeraldGammaBullet", "EmeraldGammaBoomBullet", "EquinoxStalkBullet",

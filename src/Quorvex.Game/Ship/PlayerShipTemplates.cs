@@ -55,7 +55,7 @@ public static class PlayerShipTemplates
         var abilities = e.AddComponent<ShipAbilities>();
         var ship = e.AddComponent<ShipController>();
         ship.shipAbilities = abilities;
-        ship.shipTemplates = WingmanTemplates.ShipModels(templates);
+        ship.shipTemplates = CorsairTemplates.WithCorsair(WingmanTemplates.ShipModels(templates), templates);
         var t = e.transform;
 
         // The wings fold out behind the body, so they come first.

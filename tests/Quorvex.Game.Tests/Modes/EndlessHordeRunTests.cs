@@ -33,4 +33,15 @@ public sealed class EndlessHordeRunTests : ReturningPlayerRunTest
         Assert.True(manager.theHorde.Count > 2);
         Assert.All(manager.theHorde, n => Assert.StartsWith("Worker", n));
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void TheShippedTablesDrawAHordeFromTheSecondOn(int level, bool horde)
+    {
+        CreateGame(33);
+        Assert.Equal(horde, EndlessBehaviors.Load(level).endlessBehaviors.Any(b => b.type == EndlessBehaviorType.Horde && b.percento > 0f));
+    }
 }

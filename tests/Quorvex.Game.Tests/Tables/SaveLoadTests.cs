@@ -39,7 +39,7 @@ public sealed class SaveLoadTests : IDisposable
         }
         foreach (var name in new[] { "DMassDiver_1", "DAsteroidThin_1", "Hoarder", "Barrier", "NeutralGold", "FastAsteroidManager", "Hangar-Shit-Stuff01", "Hangar-Shit-Stuff02" })
             Assert.True(enemies.ContainsKey(name), name);
-        Assert.Equal(16, SaveLoad.LoadShip(false, "", "ships.txt").Count);
+        Assert.Equal(17, SaveLoad.LoadShip(false, "", "ships.txt").Count);
         Assert.Equal(12, SaveLoad.LoadDrone().Count);
         Assert.NotEmpty(SaveLoad.LoadPath());
         Assert.NotEmpty(SaveLoad.LoadDropItem());

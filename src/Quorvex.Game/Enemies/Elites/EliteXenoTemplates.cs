@@ -8,6 +8,7 @@ public static class EliteXenoTemplates
     public const string ShooterName = "XenoShooter";
     public const string RingBullet = "HeadhunterXenoBullet";
     public const float RadarRadius = 3f;
+    public const string RadarLook = "HeadhunterXenoRadarShield";
 
     public static void Register(TemplateCatalog templates)
     {
@@ -47,8 +48,11 @@ public static class EliteXenoTemplates
         var circle = zone.AddComponent<CircleCollider2D>();
         circle.isTrigger = true;
         circle.radius = RadarRadius;
-        var look = ElitePieces.Part(zone.transform, "RadaLook", "HeadhunterXenoRada", Vector3.zero, RadarRadius * 2f, -2);
-        look.GetComponent<SpriteRenderer>().color = new Color(0.5f, 1f, 0.5f, 0.25f);
+        // Its look: a faint bubble exactly the zone's size, whatever the picture's own size.
+        var look = ElitePieces.Part(zone.transform, "RadaLook", RadarLook, Vector3.zero, 1f, -2).GetComponent<SpriteRenderer>();
+        look.drawMode = SpriteDrawMode.Sliced;
+        look.size = new Vector2(RadarRadius * 2f, RadarRadius * 2f);
+        look.color = new Color(0.5f, 1f, 0.5f, 0.25f);
         zone.AddComponent<HeadhunterXenoRada>().headhunterXeno = hunter;
         return e;
     }

@@ -25,6 +25,7 @@ public static class ShipModelTemplates
         MantaTemplates.Register(templates);
         HyperionTemplates.Register(templates);
         HeliosTemplates.Register(templates);
+        CorsairTemplates.Register(templates);
         // The level pre-creates its missiles from the plain bullet folder and makes more on demand from the
         // ship-bullet folder; both names give the same missile.
         Func<Entity> missile = static () => ShipTemplateParts.MakeHomingMissile<ItemHeatSeekingMissile>(PowerUpMissileName, 10f, 360f);

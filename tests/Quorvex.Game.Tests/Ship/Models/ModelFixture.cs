@@ -31,6 +31,8 @@ public sealed class ModelFixture : IDisposable
 
     public static ModelFixture Helios() => new(HeliosTemplates.Register, HeliosTemplates.MakeModel);
 
+    public static ModelFixture Corsair() => new(CorsairTemplates.Register, CorsairTemplates.MakeModel);
+
     public static ModelFixture Corvus() => new(CorvusTemplates.Register, CorvusTemplates.MakeModel);
 
     public static ModelFixture Tempest() => new(r => { r.Register(PlayerShipTemplates.LightningPath, PlayerShipTemplates.MakeLightning); TempestTemplates.Register(r); }, TempestTemplates.MakeModel);
