@@ -120,7 +120,7 @@ public static class SpriteNames
         "Roll", "RollMiniboss", "RollMinibossPlate", "RollMinibossWreck",
         // Bosses.
         "Fulguros", "Golem", "Gravox", "MegaSaw", "Nox", "Overlord", "EquinoxXeno", "EmeraldGamma", "HelicopterSky", "Mooncake", "Miner",
-        "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "Egg", "TheCore",
+        "MegaDiver", "PirateShip", "PlashSpeed", "Reaver", "Roach", "Vision", "Angel", "Beetle", "Turkey", "SnowMan", "SentinelJudicator", "Egg", "TheCore",
         "Devad", "Dias", "Dragon", "BossCitadel", "Hexor", "Oculus", "DarkValiant", "DarkTempest", "DarkCorvus",
         "BossDipteraVanes", "BossDipteraThorax", "BossDipteraMandible", "BossDipteraCannon", "BossDipteraCore", "BossDipteraClaw", "BossDipteraScythe", "BossDipteraScarsJaw", "BossDipteraScarsHull", "BossDipteraGlareJaw", "BossDipteraGlareHull", "BossDipteraGlareCore", "BossDipteraVenom", "BossDipteraLance", "BossDipteraSliver", "BossDipteraSeed", "Worker2Diptera",
         "BossColeoCarapace", "BossColeoElytra", "BossColeoHead", "BossColeoMandible", "BossColeoCannon", "BossColeoPod", "BossColeoCore", "BossColeoLegs", "BossColeoHorn", "BossColeoGlareCarapace", "BossColeoGlareHead", "BossColeoGlareCore", "BossColeoScarsShell", "BossColeoScarsHead", "BossColeoSpit", "BossColeoSpore", "BossColeoEmber", "BossColeoPuff", "BossColeoDart",
