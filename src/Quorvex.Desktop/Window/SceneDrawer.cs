@@ -130,6 +130,7 @@ public sealed class SceneDrawer : IDisposable
                 case LineRenderer l: DrawLine(l, view); break;
                 case TrailRenderer t: DrawTrail(t, view); break;
                 case ParticleSystem p: DrawParticles(p, view); break;
+                case BulletField f: DrawField(f, view, area); break;
             }
             items[i] = null;
         }
@@ -298,6 +299,47 @@ public sealed class SceneDrawer : IDisposable
     }
 
     private static float Age(float born, float now, float life) => life <= 0 ? 1 : Math.Clamp((now - born) / life, 0f, 1f);
+
+    private AtlasSprite[] fieldLooks = Array.Empty<AtlasSprite>();
+
+    // A bullet field: each bullet its look's picture at the field's scale, placed by the picture's pivot;
+    // one look after the other (so each look's bullets batch on their texture), only those on screen.
+    private void DrawField(BulletField f, in View view, Rectangle area)
+    {
+        int n = f.Count;
+        var names = f.spriteNames;
+        if (n == 0 || names.Length == 0) return;
+        if (fieldLooks.Length < names.Length) fieldLooks = new AtlasSprite[names.Length];
+        for (int i = 0; i < names.Length; i++) fieldLooks[i] = textures.Get(names[i]);
+        var tint = ToRaylib(EColor.white);
+        int drawn = 0;
+        for (int l = 0; l < names.Length; l++)
+        {
+            var sprite = Sprite.Get(names[l]);
+            if (sprite == null) continue;
+            var a = fieldLooks[l];
+            Rect b = sprite.bounds;
+            float k0 = f.scale * view.Ppu, w = b.width * k0, h = b.height * k0;
+            if (w < 0.25f || h < 0.25f) continue;
+            Rectangle v = a.Visible, full = a.Source;
+            float kx = w / full.Width, ky = h / full.Height;
+            // From the bullet's position on screen to the top-left of the picture's visible part.
+            float ox = b.x * k0 + (v.X - full.X) * kx, oy = -(b.y + b.height) * k0 + (v.Y - full.Y) * ky, vw = v.Width * kx, vh = v.Height * ky;
+            float left = area.X - w, right = area.X + area.Width + w, top = area.Y - h, bottom = area.Y + area.Height + h;
+            for (int i = 0; i < n; i++)
+            {
+                f.Get(i, out float x, out float y, out int look);
+                if (look != l && (look < names.Length || l != 0)) continue;
+                Vector2 at = view.ToScreen(x, y);
+                if (at.X < left || at.X > right || at.Y < top || at.Y > bottom) continue;
+                Raylib.DrawTexturePro(a.Page, v, new Rectangle(at.X + ox, at.Y + oy, vw, vh), Vector2.Zero, 0f, tint);
+                drawn++;
+            }
+        }
+        Bullets += drawn;
+        Sprites += drawn;
+        DrawCalls += names.Length;
+    }
 
     private void DrawParticles(ParticleSystem ps, in View view)
     {

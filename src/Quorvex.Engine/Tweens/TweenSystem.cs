@@ -65,6 +65,12 @@ public sealed class TweenSystem : EngineSystem
         madeSinceRefill = 0;
         // Made ready for a path walk too (the commonest tween of a fight), so its first one measures in place.
         while (pool.Count < reserve) pool.Push(new Tween { path = new TweenPath(), ownPath = new Vector3[8] });
+        // Tweens parked since before the first refill get theirs now, behind the same loading cover.
+        foreach (var t in pool)
+        {
+            t.path ??= new TweenPath();
+            t.ownPath ??= new Vector3[8];
+        }
     }
 
     internal Sequence TakeSequence()
