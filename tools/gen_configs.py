@@ -165,9 +165,13 @@ event_rows = [  # calendar name, token name, token item, title key
     ("thanksgiving", "Drumstick", 88, "txt_event_title_thanksgiving"),
     ("christmas", "CandyCane", 96, "txt_event_title_christmas"),
 ]
+# Each event with a token item of its own sells two token packs while its shop is open.
+def event_pack(name, token, price):
+    return f"{name}_event_currency_{price}" if token != 231 else ""
 dump("EventList", {"eventDateConfigs": [],
                    "eventInfos": [{"eventName": n, "tokenName": tn, "eventToken": t, "maxTokenDropPerDay": 40, "eventTitleLocalizeKey": key,
-                                   "productIdBig": "", "productIdSmall": ""} for n, tn, t, key in event_rows]})
+                                   "productIdBig": event_pack(n, t, 20), "productIdSmall": event_pack(n, t, 5),
+                                   "spToken": f"event_token_{n}"} for n, tn, t, key in event_rows]})
 
 # The pictures of a ship model start with the model's name, so the sprite library draws that ship.
 SHIP_SPRITES = ["Valiant", "Spitfire", "RedTail", "Fizard", "Proximo", "Tempest", "Corvus", "CryO", "Phoenix", "Manta",
@@ -279,6 +283,13 @@ shop.append(pack("dynamic_gold_pack_3", "dynamic_gold", [("GOLD_DGU", 30000)], 0
 # The evolve packs: their cards show (and the purchase pays) the parts of the ship the pack tracks.
 shop.append(pack("evolve_pack_rare_ship", "evolve_rare", [("UNIVERSAL_SHIP_PART", 30)], 0, 1000, 9.99, hours=120, sale=40))
 shop.append(pack("evolve_pack_epic_ship", "evolve_epic", [("UNIVERSAL_SHIP_PART", 60)], 0, 1000, 19.99, hours=120, sale=60))
+# The seasonal events' token packs (named by event_pack above): 100 tokens, or 600 tokens with crystals.
+for n, tn, t, key in event_rows:
+    if t == 231: continue
+    shop.append({**pack(f"{n}_event_currency_5", "event_tokens_small", [], 0, 1000, 4.99, sale=0),
+                 "items": [{"item_name": t, "sum": 100}]})
+    shop.append({**pack(f"{n}_event_currency_20", "event_tokens_big", [], 0, 1000, 19.99, sale=25),
+                 "items": [{"item_name": t, "sum": 600}, {"item_name": 15, "sum": 200}]})
 dump("Configs/CashShop", {"cashShopInfo": shop})
 # The chapter map shows the bosses of a chapter's levels 8 and 16, as the level tables hold them.
 def chapter_bosses(table):

@@ -19,6 +19,7 @@ public static class SpriteArt
         if (UpgradeArt.TrySpec(name, out var upgradeSpec)) return upgradeSpec;
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
         if (ShopArt.TrySpec(name, out var shopSpec)) return shopSpec;
+        if (EventArt.TrySpec(name, out var eventSpec)) return eventSpec;
         if (TutorialArt.TrySpec(name, out var tutorialSpec)) return tutorialSpec;
         if (BackgroundArt.TrySpec(name, out var backgroundSpec)) return backgroundSpec;
         if (ShipWeaponArt.TrySpec(name, out var weaponSpec)) return weaponSpec;
@@ -98,6 +99,7 @@ public static class SpriteArt
         if (UpgradeArt.Draw(c, name)) return c;
         if (PopupArt.Draw(c, name)) return c;
         if (ShopArt.Draw(c, name)) return c;
+        if (EventArt.Draw(c, name)) return c;
         if (TutorialArt.Draw(c, name)) return c;
         if (BackgroundArt.Draw(c, name)) return c;
         if (ShipWeaponArt.Draw(c, name)) return c;
@@ -149,7 +151,7 @@ public static class SpriteArt
     }
 
     /// <summary>True when some recipe (not the fallback) knows the name.</summary>
-    public static bool IsKnown(string name) => UpgradeArt.TrySpec(name, out _) || ShopArt.TrySpec(name, out _) || SpriteClassifier.Classify(name) != SpriteFamily.Fallback;
+    public static bool IsKnown(string name) => UpgradeArt.TrySpec(name, out _) || ShopArt.TrySpec(name, out _) || EventArt.TrySpec(name, out _) || SpriteClassifier.Classify(name) != SpriteFamily.Fallback;
 
     /// <summary>
     /// Registers the recipe sizes of these names in the engine's sprite catalog, so the simulation knows

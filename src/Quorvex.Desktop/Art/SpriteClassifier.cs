@@ -74,6 +74,7 @@ public static class SpriteClassifier
     {
         if (string.IsNullOrWhiteSpace(name)) return SpriteFamily.Fallback;
         if (SpriteArt.IsFlash(name, out string pictured)) return Classify(pictured);
+        if (EventArt.TrySpec(name, out var eventSpec)) return eventSpec.Family;
         return Classify(new SpriteName(name));
     }
 

@@ -76,6 +76,8 @@ public static class SpriteNames
         for (int tens = 0; tens <= 11; tens++) yield return "upgrade_bar_" + tens;
         // The gacha tab and the shop.
         foreach (var name in ShopArt.Names()) yield return name;
+        // The seasonal events.
+        foreach (var name in EventArt.Names()) yield return name;
     }
 
     private static string[] Listed() => new[]

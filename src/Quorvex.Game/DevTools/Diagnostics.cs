@@ -251,5 +251,14 @@ public static class DevTestSceneBuilder
             code.CatmulRom();
             Debug.Log("Curve: " + code.newPoints.Count + " points");
         });
+        // Candies fly from the bench's place to a stand-in ship low on the screen.
+        EventTemplateSets.RegisterCandies(World.Current.Templates);
+        var target = new Entity("CandyTarget");
+        target.transform.position = new Vector3(0f, -4f, 0f);
+        target.AddComponent<SpriteRenderer>().spriteName = "Valiant1";
+        code.ship = target;
+        var candy = B("BtnTestCandy", "Candy", 0f);
+        ((RectTransform)candy.transform).anchoredPosition = new Vector2(0f, -352f);
+        candy.onClick.AddListener(code.SpawnCandy);
     }
 }

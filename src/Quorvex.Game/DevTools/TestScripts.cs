@@ -234,6 +234,20 @@ public class TestCode : Behaviour
     public void ToStartScene() => SceneManager.LoadScene("StartingScene");
 
     public void TestRandomItemEventBox() { }
+
+    public const string CandyTemplate = "Templates/Items/CandyCorn";
+
+    /// <summary>Five event candies from this object's place toward the test ship; they credit their tokens when they arrive.</summary>
+    public void SpawnCandy()
+    {
+        var template = VResources.Load<Template>(CandyTemplate);
+        if (template == null || ship == null) return;
+        for (int i = 0; i < 5; i++)
+        {
+            var candy = Instantiate(template);
+            candy?.GetComponent<CandyCane>()?.SpawnCandy(transform.position, ship.transform);
+        }
+    }
 }
 
 /// <summary>While on, every second every active enemy of the scene takes 10,000,000 damage by its own rules.</summary>

@@ -5,7 +5,7 @@ namespace Quorvex;
 /// <summary>The developer switch "--play": start-up opens a mode's level directly.</summary>
 public static class DeveloperPlay
 {
-    /// <summary>Starts the named mode ("hard:5", "event:3", "challenge", "tryout:8", "endless:11", "expedition", "pvp"); false for an empty or unknown value.</summary>
+    /// <summary>Starts the named mode ("hard:5", "event:3", "challenge", "tryout:8", "endless:11", "expedition", "eventscreen:N", "pvp"); false for an empty or unknown value.</summary>
     public static bool TryStart(string value)
     {
         if (string.IsNullOrEmpty(value)) return false;
@@ -45,9 +45,15 @@ public static class DeveloperPlay
                 loader.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
                 return true;
             case "expedition": loader.GotoScreen(SCREEN_NAME.ROGUELIKE, true); return true;
+            case "eventscreen":
+                // The running event's screen over the home screen: 1 its home view, 2 the level map, 3 the odds, 4 the shop.
+                info.IsAtEvent = true;
+                EventScreenController.developerView = number;
+                loader.GotoScreen(SCREEN_NAME.HOME, true);
+                return true;
             case "pvp": return FindDuel(info);
             default:
-                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, challenge, tryout, endless, expedition, clan, clanboss or pvp.");
+                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, eventscreen, challenge, tryout, endless, expedition, clan, clanboss or pvp.");
                 return false;
         }
     }

@@ -27,10 +27,10 @@ public class EventGameController : GameController
         RegisterEvent();
         LoadObjectToPool();
         if (Static.testMode) UIInGame.instance?.LoadLevelButton();
-        else StartEventGame();
+        else FrozenSummerIntro.StartEventLevel(this);
     }
 
-    /// <summary>Loads the selected event level; the summer event's intro calls it when its dialogue ends.</summary>
+    /// <summary>Loads the selected event level; an event's intro calls it when its dialogue ends.</summary>
     public void StartEventGame() => LoadLevel(UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : currentLevelNumber);
 
     /// <summary>

@@ -52,6 +52,7 @@ public static class LevelSceneBuilder
         var hud = UIInGameBuilder.Build();
         TutorialSceneBuilder.Build(hud);
         IntroBuilder.Build();
+        EventIntroBuilder.Build();
         RatingPopupBuilder.AddTemplate(LevelConfirmLayers.BuildInLevel());
 
         var campaign = new Entity("CampaignController");
@@ -117,6 +118,7 @@ public static class LevelSceneBuilder
         FourthGroupBossTemplates.Register(templates);
         MinibossTemplates.Register(templates);
         CreepTemplates.RegisterAll(templates);
+        EventTemplateSets.RegisterCandies(templates);
         var data = GameData.Instance;
         if (data == null) return;
         foreach (var record in data.enemies.Values)

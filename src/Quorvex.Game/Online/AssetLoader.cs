@@ -32,16 +32,27 @@ public class AssetLoader : Manager
     }
 
     /// <summary>The running event's home-screen content (the event's name followed by "home"); null when its assets have none.</summary>
-    public static Template GetEventHomeContentTemplate()
+    public static Template GetEventHomeContentTemplate() => EventTemplate("home");
+
+    /// <summary>The running event's screen panel (named as the event); null when none is loaded.</summary>
+    public static Template GetEventPanelTemplate() => EventTemplate("");
+
+    /// <summary>The running event's home button art (the event's name followed by "button"); null when none is loaded.</summary>
+    public static Template GetEventButtonTemplate() => EventTemplate("button");
+
+    /// <summary>The running event's shop pack card (the event's name followed by "pack"); null when none is loaded.</summary>
+    public static Template GetEventPackTemplate() => EventTemplate("pack");
+
+    private static Template EventTemplate(string suffix)
     {
         if (instance == null || instance.eventAssets == null || string.IsNullOrEmpty(instance.eventName)) return null;
-        return instance.eventAssets.TryGetValue(instance.eventName + "home", out var template) ? template : null;
+        return instance.eventAssets.TryGetValue(instance.eventName + suffix, out var template) ? template : null;
     }
 
     /// <summary>
-    /// Loads the named event's assets and marks them ready for the event state. No event ships assets of
-    /// its own yet and none is downloaded, so the load ends at once without any: a known event runs on the
-    /// shared templates. A name that is no event of the game loads nothing.
+    /// Loads the named event's assets and marks them ready for the event state. Each event's set is made in
+    /// code from its recipes (screen panel, button, pack card, home panel, level token); nothing is
+    /// downloaded or run. A name that is no event of the game loads nothing.
     /// </summary>
     public void LoadEventAssets(string name)
     {
@@ -51,11 +62,11 @@ public class AssetLoader : Manager
             return;
         }
         eventName = name;
-        eventAssets = null;
+        eventAssets = EventTemplateSets.For(name);
         assetLoaded = true;
         var keeper = DataKeeper.Live;
         if (keeper != null) keeper.eventAssetReady = true;
-        Debug.Log("Event " + eventName + " has no assets of its own; it runs on the shared templates.");
+        Debug.Log("Event " + eventName + " assets loaded: " + (eventAssets?.Count ?? 0) + " templates.");
     }
 
     /// <summary>The running event's assets once the calendar says its shop window is open; nothing when they are loaded already.</summary>

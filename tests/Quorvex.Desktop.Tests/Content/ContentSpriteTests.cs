@@ -27,7 +27,7 @@ public sealed class ContentSpriteTests : IDisposable
     // String cells of the designer tables that are not sprite names: ids, event and rank names, arguments.
     private static readonly HashSet<string> NotSprites = new(StringComparer.Ordinal)
     {
-        "arg_format", "productId", "productName", "rank_name", "eventName", "event_name", "itemName", "description", "tokenName",
+        "arg_format", "productId", "productIdBig", "productIdSmall", "productName", "rank_name", "eventName", "event_name", "itemName", "description", "tokenName",
         // The behaviour tables' entry labels.
         "name",
     };

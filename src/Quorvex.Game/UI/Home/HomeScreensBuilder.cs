@@ -11,6 +11,7 @@ public static class HomeScreensBuilder
     {
         var home = BuildHome(holder);
         ShopPacksBuilder.BuildSaleBanner((RectTransform)home.transform);
+        EventHomeBuilder.BuildButton((RectTransform)home.transform);
         layers.listTemplateLayer.Add(home);
         layers.listTemplateLayer.Add(BuildQuit(holder));
         SettingsScreensBuilder.AddTemplates(layers, holder);

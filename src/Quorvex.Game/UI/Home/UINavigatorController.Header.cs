@@ -369,6 +369,10 @@ public partial class UINavigatorController
             case UNLOCK_PROGRESS.UNLOCK_ENDLESS: return MenuText.Get("txt_tooltip_endless", "Endless mode");
             case UNLOCK_PROGRESS.UNLOCK_CAMPAIGN_HARD: return MenuText.Get("txt_tooltip_hardmode", "Hard mode");
             case UNLOCK_PROGRESS.UNLOCK_CHALLENGE: return MenuText.Get("btn_home_challenge", "Challenge");
+            case UNLOCK_PROGRESS.UNLOCK_EVENT:
+                // The running event's title, only while its shop is open.
+                if (DataKeeper.Live == null || !DataKeeper.Live.EventShopActivating()) return null;
+                return EventInfo.TitleText(GameData.Instance?.eventList?.GetCurrentEventDateConfig()?.EventInfo?.eventTitleLocalizeKey);
             default: return null;
         }
     }

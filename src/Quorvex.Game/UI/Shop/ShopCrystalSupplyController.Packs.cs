@@ -70,6 +70,27 @@ public partial class ShopCrystalSupplyController
 
     private static bool OnOffer(string id, CashShopInfo row) => Static.GetTimeRemainPackByProductId(id, row.time_exists) > 0;
 
+    /// <summary>
+    /// The event pack section: shown while the running event's shop is open and both of its packs are in
+    /// the table and the player's level window; the event's pack card is placed once.
+    /// </summary>
+    private bool ShowEventPacks(DataKeeper keeper, int won)
+    {
+        var info = GameData.Instance?.eventList?.GetCurrentEventDateConfig()?.EventInfo;
+        bool open = info != null && keeper != null && keeper.EventShopActivating()
+            && InWindow(Pack(info.productIdBig), won) && InWindow(Pack(info.productIdSmall), won);
+        PopupKit.Show(eventSection, open);
+        if (!open) return false;
+        eventSection.anchoredPosition = new Vector2(eventSection.anchoredPosition.x, EventSectionY);
+        if (eventSection.childCount > 0) return true;
+        var template = AssetLoader.GetEventPackTemplate();
+        if (template == null) return true;
+        var card = Instantiate(template, eventSection);
+        card.SetActive(true);
+        card.GetComponent<ShopEventPack>()?.SetPackInfo();
+        return true;
+    }
+
     /// <summary>Rebuilds the pack sections and places them one under the other.</summary>
     public void SelectFeaturedPacks()
     {
@@ -84,9 +105,7 @@ public partial class ShopCrystalSupplyController
             break;
         }
 
-        // Seasonal event packs need the event's own assets, which no build ships: the section stays hidden.
-        PopupKit.Show(eventSection, false);
-        float a = NoEventY;
+        float a = ShowEventPacks(keeper, won) ? AfterEventY : NoEventY;
 
         float b = a;
         if (milestoneSection != null)

@@ -43,12 +43,26 @@ public static class MiniIceTemplates
         centre.bulletSpeed = 6f;
         mob.mGun = centre;
         mob.particalShootGun = MinibossTemplates.Effect(centre.transform, "MuzzleFx", Vector3.zero, new Color(0.7f, 0.95f, 1f, 0.9f));
+        var ice = e.GetComponent<MiniIce>();
+        ice.shots = new[] { Fan(e, "IceFanLeft", -0.8f, 215f), Fan(e, "IceFanCentre", 0f, 180f), Fan(e, "IceFanRight", 0.8f, 145f) };
 
         var attack = new AnimationClip("Attack1") { length = 0.5f };
         attack.Scale(0f, Vector3.one).Scale(0.2f, new Vector3(1.06f, 0.94f, 1f)).Scale(0.5f, Vector3.one);
         MinibossTemplates.AddBodyAnimator(body, "MiniIceAnimator", new AnimationClip("Idle", true) { length = 1f }, attack,
             MinibossTemplates.Shake("Die", 2.4f, 0.16f));
         return e;
+    }
+
+    // A fan of five ice shards toward one side of the play area.
+    private static NWayShot Fan(Entity root, string name, float x, float angle)
+    {
+        var gun = FirstGroupBossTemplates.AddGun<NWayShot>(root.transform, name, new Vector3(x, -0.9f, 0f), ShardBullet);
+        gun.wayNum = 5;
+        gun.bulletCount = 5;
+        gun.betweenAngle = 12f;
+        gun.centerAngle = angle;
+        gun.bulletSpeed = 4f;
+        return gun;
     }
 
     // An aimed gun of three quick ice shards.

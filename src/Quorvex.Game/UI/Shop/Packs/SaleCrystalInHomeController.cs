@@ -47,13 +47,6 @@ public class SaleCrystalInHomeController : AGameComponent
             PopupKit.Show(contentX2, false);
             var content = EngineObject.Instantiate(template, parentContentEvent);
             content.SetActive(true);
-            content.transform.localPosition = new Vector3(0f, 140f, 0f);
-            if (content.transform.childCount > 1)
-            {
-                var title = content.transform.GetChild(1).GetComponent<Text>();
-                string name = GameData.Instance != null ? GameData.Instance.GetCurrentEventName() : "";
-                if (title != null) title.text = MenuText.Format("txt_event_" + name + "_title", "{0}", 2);
-            }
             return;
         }
         eventActivating = false;

@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the Anniversary event.</summary>
+public class EventAnniversaryController : EventScreenController
+{
+    public EventAnniversaryController() : base(EventScreenMembers.Anniversary) { }
+}

@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the Brightsky event.</summary>
+public class EventBrightskyController : EventScreenController
+{
+    public EventBrightskyController() : base(EventScreenMembers.Brightsky) { }
+}

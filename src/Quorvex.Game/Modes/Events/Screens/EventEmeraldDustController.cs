@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the EmeraldDust event.</summary>
+public class EventEmeraldDustController : EventScreenController
+{
+    public EventEmeraldDustController() : base(EventScreenMembers.EmeraldDust) { }
+}

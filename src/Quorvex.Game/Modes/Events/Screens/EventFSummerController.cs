@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the FSummer event.</summary>
+public class EventFSummerController : EventScreenController
+{
+    public EventFSummerController() : base(EventScreenMembers.FSummer) { }
+}

@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the FullMoonFestival event.</summary>
+public class EventFullMoonFestivalController : EventScreenController
+{
+    public EventFullMoonFestivalController() : base(EventScreenMembers.FullMoonFestival) { }
+}

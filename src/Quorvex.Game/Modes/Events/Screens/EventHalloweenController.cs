@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the Halloween event.</summary>
+public class EventHalloweenController : EventScreenController
+{
+    public EventHalloweenController() : base(EventScreenMembers.Halloween) { }
+}

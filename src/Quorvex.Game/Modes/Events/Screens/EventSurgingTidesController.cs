@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the SurgingTides event.</summary>
+public class EventSurgingTidesController : EventScreenController
+{
+    public EventSurgingTidesController() : base(EventScreenMembers.SurgingTides) { }
+}

@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the ThanksGiving event.</summary>
+public class EventThanksGivingController : EventScreenController
+{
+    public EventThanksGivingController() : base(EventScreenMembers.ThanksGiving) { }
+}

@@ -1,0 +1,7 @@
+namespace Quorvex;
+
+/// <summary>The event screen of the XenoInvasion event.</summary>
+public class EventXenoInvasionController : EventScreenController
+{
+    public EventXenoInvasionController() : base(EventScreenMembers.XenoInvasion) { }
+}

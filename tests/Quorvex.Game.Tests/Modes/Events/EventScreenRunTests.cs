@@ -1,0 +1,242 @@
+using Quorvex.Game.Tests.Levels;
+
+namespace Quorvex.Game.Tests.Modes.Events;
+
+/// <summary>
+/// The Christmas event as a player meets it: the calendar file in the data folder, the real start-up and
+/// home screen, the home event button, the event screen's boxes and gift box, its level map and an event
+/// level with its intro and candies.
+/// </summary>
+public sealed class EventScreenRunTests : GameRunTest
+{
+    public EventScreenRunTests() : base("quorvex-event-screen-") { }
+
+    private static readonly DateTime Boxing = new(2026, 12, 28, 12, 0, 0, DateTimeKind.Local);
+
+    private void StartAtHome(int seed, int wonLevels = 30)
+    {
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(Path.Combine(dataFolder, "EventDate.txt"), TestCalendar.Text);
+        CreateGame(seed);
+        host.Clock.Set(Boxing.ToUniversalTime());
+        PlayerPrefs.SetInt("playedcampaign", 1);
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIPlayerInfo.Instance != null, 1200, "the home screen");
+        TakeTodaysGift();
+        for (int won = 1; won <= wonLevels; won++) DataKeeper.Live.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
+        host.Step(5);
+    }
+
+    private static BtEventController HomeButton() => Object.FindObjectOfType<BtEventController>();
+
+    private EventChristmasController OpenScreen()
+    {
+        host.StepUntil(() => HomeButton()?.canClickEvent == true, 300, "the open event button");
+        // The start offer of an even launch lies over the home screen.
+        CreatePopupCustomOffer.Instance.CloseBoard();
+        host.Step(20);
+        InputScript.TapButton(host, "BtnEvent");
+        host.StepUntil(() => Object.FindObjectOfType<EventChristmasController>() != null, 120, "the event screen");
+        host.Step(3);
+        return Object.FindObjectOfType<EventChristmasController>();
+    }
+
+    [Fact]
+    public void TheHomeButtonOpensOnceUnlockedAndItsScreenSellsBoxesForExactlyTheirPrice()
+    {
+        StartAtHome(61, wonLevels: 0);
+        var keeper = DataKeeper.Live;
+        Assert.Equal("christmas", Static.activeEventName);
+        var button = HomeButton();
+        Assert.False(button.canClickEvent);
+        Assert.Equal("Frozen Christmas", button.txt_title_event.text);
+        Assert.True(button.goDeactive.activeSelf);
+
+        // The player reaches the unlock level while the home screen shows: the next look opens the button.
+        for (int won = 1; won <= 30; won++) keeper.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
+        host.Step(150);
+        Assert.True(button.canClickEvent);
+        Assert.NotNull(button.eventButton);
+        Assert.True(button.goFxXmas1.activeSelf && button.goFxXmas2.activeSelf);
+
+        keeper.AddEventTokenByReward(99);
+        var screen = OpenScreen();
+        Assert.Equal(0, Static.deepUIEvent);
+        Assert.Equal("99", screen.txt_sum_token.text);
+        Assert.True(screen.btnOpen1Box.interactable);
+        Assert.False(screen.btnOpen5Box.interactable);
+        Assert.Equal(Static.HexToColor("FFFFFFFF"), EventScreenController.PriceText(screen.btnOpen1Box).color);
+        Assert.Equal(Static.HexToColor("FF0000FF"), EventScreenController.PriceText(screen.btnOpen5Box).color);
+
+        // One token short of five boxes: nothing is spent; with 120 five boxes leave exactly one box's price.
+        screen.Open5BoxOnClick();
+        Assert.Equal(99, keeper.GetEventToken());
+        keeper.AddEventTokenByReward(21);
+        screen.Open5BoxOnClick();
+        Assert.Equal(20, keeper.GetEventToken());
+        host.Step(2);
+        Assert.NotNull(Object.FindObjectOfType<Open5BoxEvent>());
+        Assert.Equal("20", screen.txt_sum_token.text);
+        Assert.True(screen.btnOpen1Box.interactable);
+        screen.Open1BoxOnClick();
+        Assert.Equal(0, keeper.GetEventToken());
+        host.Step(2);
+        Assert.NotNull(Object.FindObjectOfType<Open1BoxEvent>());
+    }
+
+    [Fact]
+    public void TheGiftBoxGivesOnceAnEventAlsoAfterARestart()
+    {
+        StartAtHome(62);
+        var keeper = DataKeeper.Live;
+        var screen = OpenScreen();
+        Assert.True(screen.btnGiftBox.interactable);
+        InputScript.TapButton(host, "BtnGiftBox");
+        host.StepUntil(() => screen.popupChooseGift.activeSelf, 120, "the choose-gift popup");
+        Assert.True(screen.selectReward1.activeSelf && !screen.selectReward2.activeSelf);
+        screen.SelectChooseGiftOnClick(1);
+        screen.ClaimPopupChooseGiftOnClick();
+        Assert.True(keeper.GiftBoxEventReceived());
+        Assert.Equal(EventScreenController.GiftAmount, keeper.GetEventToken());
+        // A second claim (a stale button) grants nothing.
+        screen.ClaimPopupChooseGiftOnClick();
+        Assert.Equal(EventScreenController.GiftAmount, keeper.GetEventToken());
+
+        // The next start keeps the gift taken: the box is not offered again.
+        PlayerPrefs.Save();
+        host.Dispose();
+        host = null;
+        GameRunSingletons.Reset();
+        StartAtHome(63);
+        Assert.True(DataKeeper.Live.GiftBoxEventReceived());
+        screen = OpenScreen();
+        Assert.False(screen.btnGiftBox.interactable);
+        Assert.False(screen.animatorGift.entity.activeSelf);
+    }
+
+    [Fact]
+    public void AShortDrawIsTriedTenTimesMoreThenNothingIsSpent()
+    {
+        StartAtHome(64);
+        var keeper = DataKeeper.Live;
+        keeper.AddEventTokenByReward(40);
+        var screen = OpenScreen();
+        var box = UIConfig.Instance.GetEventBoxConfig().GetEventBoxInfoByEventName(GAME_EVENT.XMAS);
+        box.listItem.Clear();
+        box.listEventType3.Clear();
+        box.listIemSkinWing.Clear();
+        int draws = keeper.GetSeedState(keeper.GetBoxSeed(BOX_TYPE.NEW_EVENT_BOX));
+        screen.Open1BoxOnClick();
+        Assert.Equal(40, keeper.GetEventToken());
+        host.Step(2);
+        Assert.Null(Object.FindObjectOfType<Open1BoxEvent>());
+        Assert.True(keeper.GetSeedState(keeper.GetBoxSeed(BOX_TYPE.NEW_EVENT_BOX)) >= draws);
+        Assert.True(screen.btnOpen1Box.interactable);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheRevealFirstThenTheMapThenTheScreen()
+    {
+        StartAtHome(65);
+        DataKeeper.Live.AddEventTokenByReward(20);
+        var screen = OpenScreen();
+        screen.Open1BoxOnClick();
+        host.Step(30);
+        Assert.NotNull(Object.FindObjectOfType<Open1BoxEvent>());
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(20);
+        Assert.Null(Object.FindObjectOfType<Open1BoxEvent>());
+        Assert.True(screen.entity.activeInHierarchy);
+
+        InputScript.TapButton(host, "BtnPlayEvent");
+        Assert.Equal(1, Static.deepUIEvent);
+        Assert.True(screen.levelMap.activeSelf && !screen.eventHome.activeSelf);
+        InputScript.PressKey(host, KeyCode.Escape);
+        Assert.Equal(0, Static.deepUIEvent);
+        Assert.True(screen.eventHome.activeSelf && !screen.levelMap.activeSelf);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(5);
+        Assert.False(screen.entity.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheMapOpensItsFirstLevelWhoseIntroSkipsOnceAndWhoseCandiesPayTheirTokens()
+    {
+        StartAtHome(66);
+        var screen = OpenScreen();
+        InputScript.TapButton(host, "BtnPlayEvent");
+        host.Step(3);
+        var map = screen.levelMap.GetComponent<LevelMapEventController>();
+        var nodes = map.levelMap;
+        Assert.True(nodes.GetChild(0).GetComponent<Button>().interactable);
+        Assert.NotNull(nodes.GetChild(0).GetComponentInChildren<UIPulse>());
+        Assert.Null(nodes.GetChild(1).GetComponentInChildren<UIPulse>());
+        for (int i = 1; i < nodes.childCount; i++) Assert.False(nodes.GetChild(i).GetComponent<Button>().interactable);
+        Assert.Equal(map.spMarkBossLock, nodes.GetChild(4).GetComponent<Image>().sprite.name);
+        Assert.Equal(map.spMarkBossLock, nodes.GetChild(9).GetComponent<Image>().sprite.name);
+        Assert.Equal("0", map.lb_sumStars.text);
+
+        InputScript.TapButton(host, "LevelNodes/1");
+        host.Step(3);
+        var confirm = Object.FindObjectOfType<PopupLevelConfirm>();
+        Assert.True(confirm != null, "confirm; map active " + map.entity.activeInHierarchy + ", loaded " + map.isContentLoaded + ", node " + Entity.Find("LevelNodes/1")?.transform.parent?.name);
+        Assert.Equal(GameMode.EVENT, confirm.currentGameMode);
+        UIPlayerInfo.Instance.CurrentLevelNumber = 1;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.EVENT_LEVEL, true);
+        host.StepUntil(() => FrozenSummerIntro.Instance != null && FrozenSummerIntro.Instance.introRoot.activeSelf, 1200, "the Christmas intro");
+        var intro = FrozenSummerIntro.Instance;
+        host.StepUntil(() => intro.boss != null && intro.speakerText.text.Length > 0, 600, "the first line");
+        Assert.NotNull(intro.boss.shots);
+        Assert.Equal(3, intro.boss.shots.Length);
+
+        // Skipped twice: the boss goes back once and the level starts once.
+        intro.SkipIntro();
+        intro.SkipIntro();
+        HoldPointer();
+        host.StepUntil(() => InLevel(), 900, "the event level");
+        Assert.Equal(1, intro.LevelStarts);
+        Assert.False(intro.introRoot.activeSelf);
+        Assert.IsType<EventGameController>(GameController.Instance);
+
+        // A candy thrown at the ship credits its token even at today's cap.
+        var keeper = DataKeeper.Live;
+        keeper.eventData.eventToken.todayEarned = keeper.GetDailyTokenLimit();
+        int before = keeper.GetEventToken();
+        var candy = Object.Instantiate(VResources.Load<Template>(EventTemplateSets.CandyTemplate)).GetComponent<CandyCane>();
+        candy.creditValue = 3;
+        candy.SpawnCandy(Vector3.zero, GameController.Instance.playerShip.transform);
+        host.StepUntil(() => candy.Collected, 600, "the candy to arrive");
+        Assert.Equal(before + 3, keeper.GetEventToken());
+        Assert.Equal(keeper.GetDailyTokenLimit() + 3, keeper.GetToDayEarnedToken());
+        Assert.True(candy.fxCandy.activeSelf);
+    }
+
+    [Fact]
+    public void TheShopCarriesTheEventsPackCardWhichOpensBothPacks()
+    {
+        StartAtHome(67);
+        host.StepUntil(() => HomeButton()?.canClickEvent == true, 300, "the open event button");
+        CreatePopupCustomOffer.Instance.CloseBoard();
+        host.Step(20);
+        UIPlayerInfo.Instance.tabShopSwitch = TAB_SHOP_SWITCH.CASH_SHOP;
+        InputScript.TapButton(host, "TabShop");
+        host.Step(3);
+        var shop = ShopCrystalSupplyController.instance;
+        Assert.True(shop.eventSection.entity.activeSelf);
+        Assert.Equal(ShopCrystalSupplyController.EventSectionY, shop.eventSection.anchoredPosition.y);
+        var card = shop.eventSection.GetComponentInChildren<ShopEventPack>();
+        Assert.Equal("christmas_event_currency_20", card.entity.name);
+        Assert.Equal("+25%", card.txt_sale_percento.text);
+        Assert.Equal(2, card.slotItemControllers.Count(s => s.entity.activeSelf));
+
+        card.GetEventPackOnClick();
+        host.Step(3);
+        var popup = Object.FindObjectOfType<PopupConfirmEventPacks>();
+        Assert.Equal("christmas_event_currency_5", popup.btnSmall.productId);
+        Assert.Equal("christmas_event_currency_20", popup.btnBig.productId);
+        Assert.Equal(MenuText.Get("txt_pack_event_tokens_big", ""), popup.txt_pack_name_big.text);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.4f);
+        Assert.Null(Object.FindObjectOfType<PopupConfirmEventPacks>());
+    }
+}
