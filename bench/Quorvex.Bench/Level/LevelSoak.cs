@@ -16,10 +16,8 @@ namespace Quorvex.Bench.Levels;
 public static class LevelSoak
 {
     /// <summary>The fights soaked besides the densest level: the bosses and the miniboss built so far.</summary>
-    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus" };
-
-    /// <summary>More fights; one that no campaign level names is fought on the campaign's last boss level.</summary>
-    public static readonly string[] LaterFights = { "SentinelJudicator", "SnowMan", "BossTurkey" };
+    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus", "Angel", "BossVisualizer", "BossEgg",
+        "SentinelJudicator", "SnowMan", "BossTurkey" };
 
     public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false)
     {
@@ -34,10 +32,11 @@ public static class LevelSoak
         int densest = DensestLevel(out int mostEnemies);
         Console.WriteLine($"{"run",-34} {"frames",6} {"mean",8} {"p99",8} {"max",8} {"B/frame",9} {"gen0 GCs",8}");
         Soak(host, densest, $"level {densest} (densest: {mostEnemies} enemies)", maxFrames);
-        foreach (string fight in Fights.Concat(LaterFights))
+        foreach (string fight in Fights)
         {
             int level = FirstLevelWith(fight);
-            if (level <= 0 && Array.IndexOf(LaterFights, fight) >= 0) level = RebindLastBossLevel(fight);
+            // A boss the campaign rotation has no level for fights in the campaign's last boss wave.
+            if (level <= 0 && fightsOnly) level = LastBossLevelFighting(fight);
             // With --fights-only each fight's level is cut down to the wave that names it, so the run measures the fight itself.
             if (level > 0 && fightsOnly) CutToFight(level, fight);
             if (level > 0) Soak(host, level, $"level {level} ({fight}{(fightsOnly ? " alone" : "")})", maxFrames);
@@ -159,14 +158,16 @@ public static class LevelSoak
         if (at > 0) waves.RemoveRange(0, at);
     }
 
-    // The rotation has no campaign level for every boss: the last boss level fights this one instead.
-    private static int RebindLastBossLevel(string fight)
+    private static int LastBossLevelFighting(string fight)
     {
-        var levels = GameData.Instance.levels;
-        int last = levels.Keys.Where(k => levels[k].levelWaves.Any(w => w.waveType == WaveType.Boss)).DefaultIfEmpty(0).Max();
-        if (last <= 0) return 0;
-        var wave = levels[last].levelWaves.Last(w => w.waveType == WaveType.Boss);
-        wave.enemyBinds[wave.enemyBinds.Keys.Min()] = fight;
+        int last = 0;
+        foreach (var pair in GameData.Instance.levels)
+            if (pair.Key > last && pair.Value.levelWaves.Exists(w => w.waveType == WaveType.Boss)) last = pair.Key;
+        if (last == 0) return 0;
+        var wave = GameData.Instance.levels[last].levelWaves.FindLast(w => w.waveType == WaveType.Boss);
+        int slot = int.MaxValue;
+        foreach (var key in wave.enemyBinds.Keys) slot = Math.Min(slot, key);
+        wave.enemyBinds[slot] = fight;
         return last;
     }
 
