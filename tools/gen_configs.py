@@ -470,7 +470,7 @@ dump("Configs/ExpeditionReward", {"listExpeditionReward": [
 # Free 2, Asteroid 3, BouncingWaterBall 4, Horde 5, AsteroidMineTurret 6, CrashAsteroid 7; DiveType and
 # ShootType by number). The first entry of each table is what boss and miniboss waves take. A weight is
 # counted in tenths. From the second table on a horde wave (TheHorde's workers streaming down) comes now and then;
-# the mine-and-turret wave waits for a formation of its own, so no table draws it yet.
+# no table draws the mine-and-turret wave yet.
 def shot(kind): return {"isDive": False, "diveType": 0, "shootType": kind}
 def dive(kind): return {"isDive": True, "diveType": kind, "shootType": 0}
 def entry(name, kind, items, dif, weight): return {"name": name, "type": kind, "endlessBehaviorItems": items, "dif": dif, "percento": weight}

@@ -148,6 +148,9 @@ POOL = [
     ("BossBeetle",       "boss",    2400,  54, (2,),    None,        13, "boss",     "code"),
     ("TheCore",          "boss",    2500,  56, (2,),    None,        14, "boss",     "code"),
     ("CoronaVirus",      "boss",    2500,  56, (2,),    None,        15, "boss",     "code"),
+    ("Angel",            "boss",    2500,  56, (2,),    None,        16, "boss",     "code"),
+    ("BossVisualizer",   "boss",    2500,  56, (2,),    None,        18, "boss",     "code"),
+    ("BossEgg",          "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
 ]
 
 # The seasonal elites by the event whose levels play them; an event level's elite waves pick one of its
@@ -157,7 +160,7 @@ SEASONAL_SHARE = 0.6
 CLAN_LEVELS = 10
 
 # The bosses that fight a set of their own in event levels; the event levels' boss waves take them in turn.
-EVENT_BOSSES = ["Diptera", "BossDragon"]
+EVENT_BOSSES = ["Diptera", "BossDragon", "BossEgg"]
 
 def _code_names():
     text = []

@@ -7,7 +7,7 @@ public sealed class DesktopOptions
 {
     /// <summary>The help text.</summary>
     public const string Usage =
-        "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery] [--window WxH] [--ad-banner]\n"
+        "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery] [--window WxH]\n"
         + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--play hard|event|challenge|tryout[:N]|clan|clanboss]";
 
     /// <summary>No window, no sound device, fastest loop.</summary>
@@ -27,8 +27,6 @@ public sealed class DesktopOptions
     /// <summary>Show the sprite gallery.</summary>
     public bool Gallery { get; private set; }
 
-    /// <summary>Shows the ad networks' banner strip at the bottom of the screen.</summary>
-    public bool AdBanner { get; private set; }
     /// <summary>Window size in pixels at start (the window stays resizable).</summary>
     public (int Width, int Height) Window { get; private set; } = (540, 960);
     /// <summary>Write the scene's entity tree as JSON here at the end of the run.</summary>
@@ -65,7 +63,6 @@ public sealed class DesktopOptions
                 case "--scene": o.Scene = Next(); break;
                 case "--fps": o.Fps = NextInt(1); break;
                 case "--gallery": o.Gallery = true; break;
-                case "--ad-banner": o.AdBanner = true; break;
                 case "--window": o.Window = ParseSize(a, Next()); break;
                 case "--dump-scene": o.DumpScene = Next(); break;
                 case "--help": case "-h": o.ShowHelp = true; break;

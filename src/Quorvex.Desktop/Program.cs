@@ -40,7 +40,6 @@ public static class Program
         ImageDecoding.decoder = new RaylibImageDecoder();
         using var world = new World(new WorldOptions { DataFolder = dataDir, FolderLock = folderLock });
         using var reachability = StartPlatformServices(world);
-        Quorvex.AdsLayerBuilder.bannerActive = options.AdBanner;
         Quorvex.CrossAdsManager.host = Environment.GetEnvironmentVariable("QUORVEX_CROSSPROMO_URL") ?? "";
         Quorvex.TestCodeInventory.testFolderUrl = Environment.GetEnvironmentVariable("QUORVEX_TEST_AUDIO_URL") ?? "";
         AdNetworkSettings.Apply();

@@ -19,6 +19,21 @@ Console.WriteLine("  export QUORVEX_SERVER_URL=" + url);
 Console.WriteLine("  export QUORVEX_TIME_URL=" + url + "/time QUORVEX_TIME_API_URL=" + url);
 Console.WriteLine("  export QUORVEX_GEOIP_URLS=" + url + "/geoip QUORVEX_RESOURCE_URL=" + url);
 var done = new ManualResetEventSlim();
+// Each request as it arrives ("res 206", "pack Save", "GET /time"…), so a run shows what the game sent.
+var echo = new Thread(() =>
+{
+    int shown = 0;
+    while (!done.IsSet)
+    {
+        foreach (string request in server.Requests.Skip(shown))
+        {
+            Console.WriteLine("request: " + request);
+            shown++;
+        }
+        done.Wait(200);
+    }
+}) { IsBackground = true };
+echo.Start();
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;

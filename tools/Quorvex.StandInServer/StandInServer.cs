@@ -41,6 +41,9 @@ public sealed partial class StandInServer : IDisposable
     /// <summary>PvP records as they came, by player id.</summary>
     public readonly ConcurrentDictionary<string, JsonObject> PvpRecords = new();
 
+    /// <summary>Player ids the ban check (206) answers as cheaters.</summary>
+    public readonly ConcurrentDictionary<string, bool> Banned = new();
+
     /// <summary>Mail boxes by the player's unique id; a player the server has not seen gets the welcome mails.</summary>
     public readonly ConcurrentDictionary<string, List<JsonObject>> Mails = new();
 
@@ -226,7 +229,7 @@ public sealed partial class StandInServer : IDisposable
                 if (r["data"] is not JsonObject backup || Text(backup, "id").Length == 0) return new JsonObject { ["status"] = 2 };
                 Backups[Text(backup, "id")] = (JsonObject)backup.DeepClone();
                 return Ok();
-            case 206: return new JsonObject { ["status"] = 0, ["hack"] = false };
+            case 206: return new JsonObject { ["status"] = 0, ["hack"] = Banned.ContainsKey(Text(r, "id")) };
             case 208: return Ok();
             case 504:
                 // A PvP record comes with "data"; without it the code is the clan search.

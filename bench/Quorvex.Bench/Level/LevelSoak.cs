@@ -16,7 +16,7 @@ namespace Quorvex.Bench.Levels;
 public static class LevelSoak
 {
     /// <summary>The fights soaked besides the densest level: the bosses and the miniboss built so far.</summary>
-    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus" };
+    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus", "Angel", "BossVisualizer", "BossEgg" };
 
     public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false)
     {
@@ -34,6 +34,8 @@ public static class LevelSoak
         foreach (string fight in Fights)
         {
             int level = FirstLevelWith(fight);
+            // A boss the campaign rotation has no level for fights in the campaign's last boss wave.
+            if (level <= 0 && fightsOnly) level = LastBossLevelFighting(fight);
             // With --fights-only each fight's level is cut down to the wave that names it, so the run measures the fight itself.
             if (level > 0 && fightsOnly) CutToFight(level, fight);
             if (level > 0) Soak(host, level, $"level {level} ({fight}{(fightsOnly ? " alone" : "")})", maxFrames);
@@ -153,6 +155,19 @@ public static class LevelSoak
         var waves = GameData.Instance.levels[level].levelWaves;
         int at = waves.FindIndex(w => w.enemyBinds != null && w.enemyBinds.ContainsValue(fight));
         if (at > 0) waves.RemoveRange(0, at);
+    }
+
+    private static int LastBossLevelFighting(string fight)
+    {
+        int last = 0;
+        foreach (var pair in GameData.Instance.levels)
+            if (pair.Key > last && pair.Value.levelWaves.Exists(w => w.waveType == WaveType.Boss)) last = pair.Key;
+        if (last == 0) return 0;
+        var wave = GameData.Instance.levels[last].levelWaves.FindLast(w => w.waveType == WaveType.Boss);
+        int slot = int.MaxValue;
+        foreach (var key in wave.enemyBinds.Keys) slot = Math.Min(slot, key);
+        wave.enemyBinds[slot] = fight;
+        return last;
     }
 
     // Level 1 is the last resort: a new player's first level is the tutorial's, which waits for taps.

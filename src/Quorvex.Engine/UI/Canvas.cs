@@ -33,6 +33,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera of a camera-space canvas (without one it behaves as an overlay) or of a world-space canvas (default: the main camera).</summary>
     public Camera worldCamera { get; set; }
 
+    /// <summary>A screen-space root canvas with this set spans the whole window, over the platform's reserved strips (<see cref="Screen.safeArea"/>); others lay out inside the safe area.</summary>
+    public bool coversReservedArea { get; set; }
+
     /// <summary>Distance of a camera-space canvas in front of its camera.</summary>
     public float planeDistance { get; set; } = 100f;
 

@@ -60,11 +60,18 @@ internal static class UIScreenSpace
         return cam.pixelRect.height / (2f * cam.orthographicSize);
     }
 
-    /// <summary>The pixel area a screen-space root canvas covers: its camera's part of the window, or the window.</summary>
+    /// <summary>
+    /// The pixel area a screen-space root canvas covers: its camera's part of the window, or the window; without
+    /// the strips the platform reserves (<see cref="Screen.safeArea"/>) unless the canvas covers them.
+    /// </summary>
     public static Rect ScreenAreaOf(Canvas root)
     {
         var cam = CameraOf(root);
-        return cam != null ? cam.pixelRect : new Rect(0f, 0f, Screen.width, Screen.height);
+        Rect area = cam != null ? cam.pixelRect : new Rect(0f, 0f, Screen.width, Screen.height);
+        if (root.coversReservedArea || (Screen.reservedBottom <= 0 && Screen.reservedTop <= 0)) return area;
+        Rect safe = Screen.safeArea;
+        float yMin = MathF.Max(area.y, safe.y), yMax = MathF.Min(area.y + area.height, safe.y + safe.height);
+        return yMax > yMin ? new Rect(area.x, yMin, area.width, yMax - yMin) : area;
     }
 
     /// <summary>Puts a screen-space root canvas over its area at scale s.</summary>
@@ -76,12 +83,17 @@ internal static class UIScreenSpace
         if (cam != null)
         {
             Vector3 c = cam.transform.position;
-            position = new Vector3(c.x, c.y, c.z + canvas.planeDistance);
-            worldScale = 2f * cam.orthographicSize / MathF.Max(1f, cam.pixelRect.height) * s;
+            Rect view = cam.pixelRect, area = ScreenAreaOf(canvas);
+            float worldPerPixel = 2f * cam.orthographicSize / MathF.Max(1f, view.height);
+            // Off the camera's centre by as much as the reserved strips move the area's centre.
+            float dy = (area.y + area.height * 0.5f - (view.y + view.height * 0.5f)) * worldPerPixel;
+            position = new Vector3(c.x, c.y + dy, c.z + canvas.planeDistance);
+            worldScale = worldPerPixel * s;
         }
         else
         {
-            position = new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f);
+            Rect area = ScreenAreaOf(canvas);
+            position = new Vector3(area.x + area.width * 0.5f, area.y + area.height * 0.5f, 0f);
             worldScale = s;
         }
         Vector3 parentScale = rt.parent != null ? rt.parent.lossyScale : Vector3.one;

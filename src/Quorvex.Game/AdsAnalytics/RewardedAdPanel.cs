@@ -54,6 +54,7 @@ public sealed class RewardedAdPanel : Behaviour
         var root = new Entity(EntityName, new RectTransform());
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = 1000;
+        canvas.coversReservedArea = true;
         root.AddComponent<CanvasScaler>();
         root.AddComponent<GraphicRaycaster>();
         var rt = (RectTransform)root.transform;

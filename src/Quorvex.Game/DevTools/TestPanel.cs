@@ -19,6 +19,11 @@ public class TestPanel : Behaviour
     public Button btnNextShip, btnPrevShip, btnKillAll, btnBackground, btnReload, btnSave, btnHideAll;
     public Button[] itemButtons = Array.Empty<Button>();
     public string[] itemNames = Array.Empty<string>();
+
+    /// <summary>The PvP item button (a row of the duel's power-ups), hidden outside PvP.</summary>
+    public Entity btnDropPVPItem;
+    public Button[] pvpItemButtons = Array.Empty<Button>();
+    public string[] pvpItemNames = Array.Empty<string>();
     public Text shipSkinNameLabel, wingNameLabel;
     public Slider droneEvolveSlider, droneLevelSlider;
     public Text droneEvolveText, droneLevelText;
@@ -87,6 +92,11 @@ public class TestPanel : Behaviour
             string item = itemNames[i];
             itemButtons[i]?.onClick.AddListener(() => DropItem(item));
         }
+        for (int i = 0; i < pvpItemButtons.Length && i < pvpItemNames.Length; i++)
+        {
+            string item = pvpItemNames[i];
+            pvpItemButtons[i]?.onClick.AddListener(() => DropPVPItem(item));
+        }
     }
 
     protected override void OnDestroy()
@@ -105,6 +115,7 @@ public class TestPanel : Behaviour
         onShipReady = _ => ShowTestPanel();
         EventDispatcher.Instance?.RegisterListener(EventID.SHIP_READY, onShipReady, true);
         testPanel?.SetActive(false);
+        if (UIPlayerInfo.Instance == null || UIPlayerInfo.Instance.gameMode != GameMode.PVP) btnDropPVPItem?.SetActive(false);
     }
 
     /// <summary>The HUD's call once the ship is in place: shown and set up with the developer switch, else hidden.</summary>
@@ -395,6 +406,9 @@ public class TestPanel : Behaviour
     }
 
     public void DropItem(string itemName) => GameController.Instance?.DropCertainItem(itemName, false);
+
+    /// <summary>Drops one of the duel's power-ups (an EMP aimed at the leader).</summary>
+    public void DropPVPItem(string itemName) => (GameController.Instance as PvPController)?.DropEMPItem(itemName);
 
     /// <summary>Every tagged enemy takes its full health; a boss's phase machine takes 1e14.</summary>
     public void KillEmAll()

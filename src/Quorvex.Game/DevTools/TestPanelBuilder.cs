@@ -4,13 +4,17 @@ namespace Quorvex;
 /// Builds the in-level developer panel under the HUD: the show and immortal toggles at the left edge and the
 /// body with the ship's sliders and the buttons. Tap names: "TestShowToggle", "TestImmortalToggle",
 /// "BtnTestNextShip", "BtnTestPrevShip", "BtnTestKillAll", "BtnTestBackground", "BtnTestReload",
-/// "BtnTestSave", "BtnTestHideAll", "BtnTestDrop0"…; sliders "TestPowerSlider", "TestEvolveSlider",
+/// "BtnTestSave", "BtnTestHideAll", "BtnTestDrop0"…, "BtnTestDropPvp0"… (duels only); sliders "TestPowerSlider", "TestEvolveSlider",
 /// "TestShipLevelSlider".
 /// </summary>
 public static class TestPanelBuilder
 {
     /// <summary>The items the drop buttons drop.</summary>
     public static readonly string[] DropItems = { "ItemGunUpgrade", "ItemShield", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemWingman" };
+
+    /// <summary>The duel's power-ups the PvP item button drops, and their captions.</summary>
+    public static readonly string[] PvpDropItems = { PvPController.ItemMissileEMP, PvPController.ItemPrecisionStrikeEMP, PvPController.ItemBombEMP, PvPController.ItemSuperWingman };
+    private static readonly string[] PvpDropCaptions = { "M", "S", "B", "W" };
 
     public static TestPanel Build(RectTransform hud)
     {
@@ -73,6 +77,13 @@ public static class TestPanelBuilder
         for (int i = 0; i < DropItems.Length; i++)
             panel.itemButtons[i] = B("BtnTestDrop" + i, DropItems[i].Replace("Item", ""), new Vector2(-165f + 165f * (i % 3), 45f - 60f * (i / 3)));
         panel.btnDropList = B("BtnTestDropRates", "Drop rates", new Vector2(-165f, -75f));
+        // The duel's power-ups: EMP missile, precision strike, EMP bomb, super wingman.
+        var pvpRow = MenuBuild.Rect("BtnDropPVPItem", body, new Vector2(150f, 56f), new Vector2(165f, -75f));
+        panel.btnDropPVPItem = pvpRow.entity;
+        panel.pvpItemNames = PvpDropItems;
+        panel.pvpItemButtons = new Button[PvpDropItems.Length];
+        for (int i = 0; i < PvpDropItems.Length; i++)
+            panel.pvpItemButtons[i] = MenuBuild.Button("BtnTestDropPvp" + i, pvpRow, "btn_mode_cyan", new Vector2(34f, 56f), new Vector2(-57f + 38f * i, 0f), PvpDropCaptions[i], 20, out _);
         panel.dropListPanel = DropList(body, panel);
         body.entity.SetActive(false);
         root.entity.SetActive(false);

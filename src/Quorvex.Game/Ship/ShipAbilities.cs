@@ -305,13 +305,7 @@ public partial class ShipAbilities : AGameComponent
         if (effect.childCount > 2) effect.GetChild(2).GetComponent<TrailRenderer>()?.Clear();
         Vector3 to = hud.NextPowerUpPosition();
         to.z = 0f;
-        Vector3 d = to - from;
-        d.z = 0f;
-        float distance = d.magnitude;
-        Vector3 dir = distance > 0.00001f ? d / distance : Vector3.zero;
-        float angle = Random.Range(8, 16);
-        if (Random.value < 0.5f) angle = -angle;
-        Vector3 middle = from + Static.VectorByRotateAngle(angle, dir) * (distance / 2f);
+        Vector3 middle = ArcMiddle(from, to, out float distance);
         effect.TweenPath(new[] { from, middle, to }, distance * 0.125f, PathType.CatmullRom).SetEase(Ease.InQuad).OnComplete(() =>
         {
             UIInGame.instance?.InCreaseNumPowerActivated();
@@ -319,6 +313,21 @@ public partial class ShipAbilities : AGameComponent
             if (arrived != null) pool.ReturnEffect(arrived, 0.8f);
             pool.ReturnEffect(effect, 0f);
         });
+    }
+
+    /// <summary>
+    /// The middle point of a spark's slight curve between two points: halfway along the line turned by 8 to 15
+    /// degrees to a random side; also the distance between the points.
+    /// </summary>
+    public static Vector3 ArcMiddle(Vector3 from, Vector3 to, out float distance)
+    {
+        Vector3 d = to - from;
+        d.z = 0f;
+        distance = d.magnitude;
+        Vector3 dir = distance > 0.00001f ? d / distance : Vector3.zero;
+        float angle = Random.Range(8, 16);
+        if (Random.value < 0.5f) angle = -angle;
+        return Static.GetPointFromPoint(distance * 0.5f, Static.VectorByRotateAngle(angle, dir), from);
     }
 
     /// <summary>A duel's EMP takes one level, never below 1.</summary>

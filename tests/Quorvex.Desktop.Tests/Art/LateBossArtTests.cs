@@ -1,13 +1,13 @@
 namespace Quorvex.Desktop.Tests.Art;
 
 /// <summary>
-/// Every part and projectile sprite of Overlord, Gravox, Fulguros, Golem, Reaver, MegaSaw, MegaDiver, Nox, HelicopterSky, EmeraldGamma, the Miner, Mooncake, PirateShip, PlashSpeed and EquinoxXeno is read as a boss
+/// Every part and projectile sprite of Overlord, Gravox, Fulguros, Golem, Reaver, MegaSaw, MegaDiver, Nox, HelicopterSky, EmeraldGamma, the Miner, Mooncake, PirateShip, PlashSpeed, EquinoxXeno, the Angel, the Visualizer and the Egg is read as a boss
 /// picture and drawn by its boss's own recipe: a part named like a wing, box, chest or shard would
 /// otherwise be drawn as an item icon, panel or bullet.
 /// </summary>
 public class LateBossArtTests
 {
-    private static readonly string[] Prefixes = { "BossOverlord", "BossGravox", "BossFulguros", "BossGolem", "BossReaver", "BossMegasaw", "BossMegadiver", "BossNox", "BossHelicopterSky", "BossEmeraldGamma", "BossMiner", "BossMooncake", "BossPirateShip", "BossPlashSpeed", "BossEquinox" };
+    private static readonly string[] Prefixes = { "BossOverlord", "BossGravox", "BossFulguros", "BossGolem", "BossReaver", "BossMegasaw", "BossMegadiver", "BossNox", "BossHelicopterSky", "BossEmeraldGamma", "BossMiner", "BossMooncake", "BossPirateShip", "BossPlashSpeed", "BossEquinox", "BossAngel", "BossVisualizer", "BossOvoid" };
 
     [Fact]
     public void EachLateBossSpriteIsDrawnByItsBossRecipe()

@@ -39,6 +39,8 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
 
             InputScript.TapButton(host, "TestShowToggle");
             Assert.True(panel.body.activeSelf);
+            // The PvP item button is for duels only.
+            Assert.False(panel.btnDropPVPItem.activeSelf);
             int max = game.playerShip.shipAbilities.MaxPowerUp;
             Assert.Equal(max, (int)panel.powerLevelSlider.maxValue);
             panel.powerLevelSlider.value = 3;

@@ -30,10 +30,11 @@ public sealed class GroupBossLevelTests : GameRunTest
     }
 
 
-    /// <summary>An event level's boss fights its event set: Diptera brings out its side hands in the second phase, the Dragon flies its event programs.</summary>
+    /// <summary>An event level's boss fights its event set: Diptera brings out its side hands in the second phase, the Dragon flies its event programs, the Egg plays its event numbers.</summary>
     [Theory]
-    [InlineData(8, typeof(DipteraBehavior))]
-    [InlineData(10, typeof(BossDragonBehavior))]
+    [InlineData(18, typeof(DipteraBehavior))]
+    [InlineData(8, typeof(BossDragonBehavior))]
+    [InlineData(10, typeof(BossEggBehavior))]
     public void AnEventLevelEndsInItsBosssEventFightAndIsWon(int level, Type fight)
     {
         CreateGame(12);
@@ -48,6 +49,7 @@ public sealed class GroupBossLevelTests : GameRunTest
         var boss = FightTheBossToTheWin(level, fight);
         if (boss is DipteraBehavior) Assert.True(sideHandsShown, "the side hands never came out");
         if (boss is BossDragonBehavior dragon) Assert.True(dragon.isEvent, "the Dragon did not fight its event programs");
+        if (boss is BossEggBehavior egg) Assert.True(egg.isEvent && egg.levelHardEventScale == 1, "the Egg did not fight its event set");
     }
 
     private bool sideHandsShown;

@@ -47,6 +47,10 @@ public sealed class LateBossLevelTests : GameRunTest
     [InlineData(TheCoreTemplates.EnemyName, typeof(TheCoreBehavior), true)]
     [InlineData(CoronaTemplates.EnemyName, typeof(CoronaBehavior), false)]
     [InlineData(CoronaTemplates.EnemyName, typeof(CoronaBehavior), true)]
+    [InlineData(AngelTemplates.EnemyName, typeof(BossAngelBehavior), false)]
+    [InlineData(AngelTemplates.EnemyName, typeof(BossAngelBehavior), true)]
+    [InlineData(VisualizerTemplates.EnemyName, typeof(BossVisualizerBehavior), false)]
+    [InlineData(EggTemplates.EnemyName, typeof(BossEggBehavior), false)]
     public void TheLevelEndsInItsBossFightAndIsWonWhenTheBossDies(string bossName, Type fight, bool hard)
     {
         CreateGame(11);

@@ -96,6 +96,12 @@ public sealed class PvpDuelRunTests : GameRunTest
             Assert.Equal(new[] { emp.itemID }, peerLevel.emps);
         }
         else Assert.Equal(PvPController.ItemSuperWingman, dropped.itemName);
+        // The developer panel's PvP item button drops an EMP missile aimed at the leader.
+        var devPanel = TestPanel.instance;
+        Assert.True(devPanel.btnDropPVPItem.activeSelf);
+        devPanel.pvpItemButtons[0].onClick.Invoke();
+        var devDrop = Assert.IsType<PVPPowerupItem>(game.items[^1].GetComponent<Item>());
+        Assert.Equal((PvPController.EmpMissile, Duel.opponentID), (devDrop.itemID, devDrop.targetID));
         // The peer's EMP missile takes a gun level; a second one at level 0 does nothing.
         var abilities = game.playerShip.shipAbilities;
         abilities.currentPowerUp = 1;

@@ -11,19 +11,11 @@ namespace Quorvex.Game.Tests.Online;
 public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
 {
     private readonly Quorvex.StandInServer.StandInServer server = new();
-    private readonly string[] savedSettings = { Static.serverHost, Static.serverPackHost, Static.timeSourceUrl, Static.timeApiHost, Static.resourceHost };
-    private readonly string[] savedGeoIp = Static.geoIpUrls;
+    private readonly StandInSettings settings;
 
     public OnlinePlayInGameTests() : base("quorvex-online-")
     {
-        GameServerRequest.Client = null;
-        Static.serverHost = server.Url;
-        Static.serverPackHost = "";
-        Static.timeSourceUrl = Static.timeApiHost = Static.resourceHost = "";
-        Static.geoIpUrls = new[] { server.Url + "/geoip" };
-        LeaderboardStatic.Init();
-        FlagManager.ResetForTests();
-        Static.loadPvpInfoSuccess = false;
+        settings = new StandInSettings(server);
         Static.canRequestLeaderBoard = true;
     }
 
@@ -31,11 +23,7 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
     {
         base.Dispose();
         server.Dispose();
-        (Static.serverHost, Static.serverPackHost, Static.timeSourceUrl, Static.timeApiHost, Static.resourceHost) =
-            (savedSettings[0], savedSettings[1], savedSettings[2], savedSettings[3], savedSettings[4]);
-        Static.geoIpUrls = savedGeoIp;
-        FlagManager.ResetForTests();
-        LeaderboardStatic.Init();
+        settings.Dispose();
     }
 
     // Steps the game while the real requests travel, until the condition holds or 20 s of wall time pass.

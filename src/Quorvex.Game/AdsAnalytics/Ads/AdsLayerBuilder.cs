@@ -24,8 +24,8 @@ public static class AdsLayerBuilder
     /// <summary>The code the desktop networks report for a load that found no ad.</summary>
     public static int errorCode = SDK.DesktopAdNetwork.NoFillCode;
 
-    /// <summary>Whether the banner list is in use: off unless the platform switches it on, as the strip covers the bottom of the screens.</summary>
-    public static bool bannerActive;
+    /// <summary>Whether the banner list is in use (the bottom banner shows whenever it has loaded); a test may switch it off.</summary>
+    public static bool bannerActive = true;
 
     private static bool building;
 
@@ -76,7 +76,10 @@ public static class AdsLayerBuilder
     public static AdsSceneController BuildInHouseAd()
     {
         var root = new Entity(InHouseAdName, new RectTransform());
-        root.AddComponent<Canvas>().sortingOrder = InHouseAdOrder;
+        var adCanvas = root.AddComponent<Canvas>();
+        adCanvas.sortingOrder = InHouseAdOrder;
+        // A full-screen ad covers the banner's strip too.
+        adCanvas.coversReservedArea = true;
         root.AddComponent<CanvasScaler>();
         root.AddComponent<GraphicRaycaster>();
         var rt = MenuBuild.Stretch((RectTransform)root.transform);
@@ -147,5 +150,6 @@ public static class AdsLayerBuilder
         loadDelay = 0f;
         fillRate = 1f;
         errorCode = SDK.DesktopAdNetwork.NoFillCode;
+        bannerActive = true;
     }
 }

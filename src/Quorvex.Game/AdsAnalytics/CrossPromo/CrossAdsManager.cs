@@ -323,6 +323,11 @@ public sealed class CrossAdsManager : OLVANEPlugins.Singleton<CrossAdsManager>
 
     public static bool isSuitableIPhone() => true;
 
+    /// <summary>Where the floating ad stands: its top edge 70 below the middle of the screen's top edge.</summary>
+    public static readonly Vector2 FloatAdPosition = new(0f, -70f);
+
+    public static readonly Vector2 FloatAdSize = new(120f, 120f);
+
     /// <summary>Shows the floating ad when the feature flag is on and the player has won at least 16 campaign levels.</summary>
     public static void ShowFloatAds()
     {
@@ -332,7 +337,7 @@ public sealed class CrossAdsManager : OLVANEPlugins.Singleton<CrossAdsManager>
         self.FindOrLoadFloatAd();
         if (self.floatAdsManager == null) return;
         float tilt = KaltNetworkUtils.rng.Next(0, 100) <= 49 ? -10f : 10f;
-        self.floatAdsManager.ShowAd(new Vector2(90f, 70f), new Vector2(120f, 120f), tilt);
+        self.floatAdsManager.ShowAd(FloatAdPosition, FloatAdSize, tilt);
     }
 
     public static void ShowFloatAds(Vector2 atPos, Vector2 size, float rotation)

@@ -29,9 +29,10 @@ public static class CrossPromoTemplates
             var root = new Entity(FloatAdManager.TemplateName, new RectTransform());
             var rt = MenuBuild.Stretch((RectTransform)root.transform);
             var manager = root.AddComponent<FloatAdManager>();
-            // Placed from the bottom left corner, as the show request gives it.
-            var button = MenuBuild.Rect("FloatAdButton", rt, new Vector2(120f, 120f), new Vector2(90f, 70f), Vector2.zero);
-            button.pivot = new Vector2(0f, 0f);
+            // Placed from the middle of the top edge, as the show request gives it: the end-of-level popups keep
+            // their buttons at the bottom and in the top corners, so the ad stands clear of them.
+            var button = MenuBuild.Rect("FloatAdButton", rt, CrossAdsManager.FloatAdSize, CrossAdsManager.FloatAdPosition, new Vector2(0.5f, 1f));
+            button.pivot = new Vector2(0.5f, 1f);
             manager.floatAdRectTransform = button;
             manager.floatAdButton = button.entity;
             var frame = MenuBuild.Picture(button, "ad_float_frame", touchable: true);

@@ -65,10 +65,17 @@ public static class BossClipSets
                 if (Array.IndexOf(states, end) >= 0) c.AddTransition(s, end).When("ActionLoop", AnimatorConditionMode.IfNot);
                 else c.AddExitTransition(s, "Idle").When("ActionLoop", AnimatorConditionMode.IfNot);
             }
+            else if (s.StartsWith("AttackEnd", StringComparison.Ordinal))
+            {
+                c.AddExitTransition(s, "Idle");
+            }
             else if (s.StartsWith("Attack", StringComparison.Ordinal) && int.TryParse(s.AsSpan(6), out int attack))
             {
                 c.AddAnyStateTransition(s).When("Attack", AnimatorConditionMode.If).When("AttackIndex", AnimatorConditionMode.Equals, attack);
-                c.AddExitTransition(s, "Idle").When("AttackLoop", AnimatorConditionMode.IfNot);
+                // An attack with an end clip plays it once its loop is let go.
+                string end = "AttackEnd" + attack;
+                if (Array.IndexOf(states, end) >= 0) c.AddExitTransition(s, end).When("AttackLoop", AnimatorConditionMode.IfNot);
+                else c.AddExitTransition(s, "Idle").When("AttackLoop", AnimatorConditionMode.IfNot);
             }
             else if (s == "Stunned" || s.StartsWith("Stunned", StringComparison.Ordinal) && int.TryParse(s.AsSpan(7), out _))
             {

@@ -18,8 +18,8 @@ public class PVPUI : AGameComponent
     /// <summary>Row children: 1 the name (its child 0 the host mark), 2 the lives, 3 the emote bubble.</summary>
     public const int NameChild = 1, LivesChild = 2, BubbleChild = 3;
 
-    /// <summary>The panel's child that is the progress bar.</summary>
-    public const int ProgressBarChild = 4;
+    /// <summary>The panel's children that are the emote button and the progress bar.</summary>
+    public const int EmoteChild = 3, ProgressBarChild = 4;
 
     public PvPCommunicator pvpCommunicator;
     public Transform[] players = Array.Empty<Transform>();

@@ -99,13 +99,7 @@ public partial class PvPController
             if (effect.childCount > 2) effect.GetChild(2).GetComponent<TrailRenderer>()?.Clear();
             Vector3 to = hud.CurrentHighestPowerUpPosition();
             to.z = 0f;
-            Vector3 d = to - from;
-            d.z = 0f;
-            float distance = d.magnitude;
-            Vector3 dir = distance > 0.00001f ? d / distance : Vector3.zero;
-            float angle = Random.Range(8, 16);
-            if (Random.value < 0.5f) angle = -angle;
-            Vector3 middle = Static.GetPointFromPoint(distance * 0.5f, Static.VectorByRotateAngle(angle, dir), from);
+            Vector3 middle = ShipAbilities.ArcMiddle(from, to, out float distance);
             effect.TweenPath(new[] { from, middle, to }, distance * 0.125f, PathType.CatmullRom).SetEase(Ease.InQuad).OnComplete(() =>
             {
                 UIInGame.instance?.DeCreaseNumPowerActivated();

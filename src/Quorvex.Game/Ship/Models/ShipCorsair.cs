@@ -122,7 +122,8 @@ public class ShipCorsair : BaseShip
         var rocket = pool.SpawnBullet(turretBulletName, "");
         if (rocket == null) return;
         rocket.Transform.position = point.position;
-        rocketArgs[0] = rocketAcceleration;
+        // The acceleration is boxed once per value, not once per rocket.
+        if (rocketArgs[0] is not float boxed || boxed != rocketAcceleration) rocketArgs[0] = rocketAcceleration;
         rocket.Setup(Vector2.up, rocketInitSpeed, turretDamage, rocketArgs);
     }
 

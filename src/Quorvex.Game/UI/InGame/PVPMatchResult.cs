@@ -20,6 +20,7 @@ public class PVPMatchResult : PopupIngame
     {
         isClickBackMenu = isClickUpgrade = isClickLobby = false;
         if (netplayers == null) netplayers = new List<NetPlayer>();
+        string localID = MultiplayerManager.instance?.room?.UserId;
         int n = Math.Min(uiPvPPlayers.Count, netplayers.Count);
         for (int i = 0; i < uiPvPPlayers.Count; i++)
             if (uiPvPPlayers[i] != null) uiPvPPlayers[i].entity.SetActive(i < n);
@@ -27,9 +28,8 @@ public class PVPMatchResult : PopupIngame
         {
             var p = netplayers[i];
             if (p == null || uiPvPPlayers[i] == null) continue;
-            uiPvPPlayers[i].Setup(p.nickName, p.result, p.avatar ?? p.avatarId, p.currentWave, p.totalKilled, p.playedTime, p.finished);
+            uiPvPPlayers[i].Setup(PVPUI.DisplayName(p, p.userID == localID), p.result, p.avatar ?? p.avatarId, p.currentWave, p.totalKilled, p.playedTime, p.finished);
         }
-        string localID = MultiplayerManager.instance?.room?.UserId;
         foreach (var p in netplayers)
         {
             if (p == null || p.userID != localID) continue;

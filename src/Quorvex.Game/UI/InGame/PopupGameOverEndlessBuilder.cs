@@ -47,6 +47,7 @@ public static class PopupGameOverEndlessBuilder
         var buttons = PopupKit.Rect("g_buttons", p, new Vector2(620f, 300f), new Vector2(0f, -300f));
         popup.btnDoubleGold = PopupKit.Button("btnEndlessDoubleGold", buttons, new Vector2(300f, 96f), new Vector2(0f, 95f), "btn_spin_yellow",
             popup.DoubleGold_OnClick, "btn_double_gold", "x2 GOLD", 32);
+        popup.btnDoubleGold.entity.AddComponent<ControllCooldownBtAds>().coolDownBtAdsType = CoolDownBtAdsType.ADS_X2GOLD;
         var marks = PopupKit.Rect("Content", popup.btnDoubleGold.transform, new Vector2(60f, 60f), new Vector2(-118f, 0f));
         Mark(marks, "AdReady", "icon_ads");
         Mark(marks, "AdReadyGlow", "fx_glow_gold");

@@ -53,6 +53,7 @@ public static class PopupVictoryEventBuilder
         PopupKit.Picture("AdIcon", ad, new Vector2(48f, 48f), Vector2.zero, "icon_ads").raycastTarget = false;
         popup.txt_adsNoConnection = PopupKit.Label("txt_adsNoConnection", ad, new Vector2(260f, 60f), new Vector2(150f, 0f), 26, Color.white);
         popup.btnDoubleGold = button;
+        button.entity.AddComponent<ControllCooldownBtAds>().coolDownBtAdsType = CoolDownBtAdsType.ADS_X2GOLD;
     }
 
     private static void Look(RectTransform parent, string name, string sprite, Vector2 size)

@@ -33,9 +33,9 @@ public static class PvpHudBuilder
     {
         var root = MenuBuild.Stretch(MenuBuild.Rect(UIInGame.PvpPanelName, null, Vector2.zero, Vector2.zero));
         var ui = root.entity.AddComponent<PVPUI>();
-        ui.greenShip = Sprite.Get("badge_life_green");
-        ui.redShip = Sprite.Get("badge_life_red");
-        ui.grayShip = Sprite.Get("badge_life_gray");
+        ui.greenShip = Sprite.Get("star_life_green");
+        ui.redShip = Sprite.Get("star_life_red");
+        ui.grayShip = Sprite.Get("star_life_gray");
         ui.emoSprites = new Sprite[EmoteSprites.Length];
         for (int i = 0; i < EmoteSprites.Length; i++) ui.emoSprites[i] = Sprite.Get(EmoteSprites[i]);
         // Child 0 and 1: the rows, this player's at the top left, the opponent's at the top right.
@@ -74,8 +74,9 @@ public static class PvpHudBuilder
         for (int w = 1; w <= PvPController.totalWaveCount; w += w < 5 ? 4 : 5)
             MenuBuild.Picture("Mark" + w, barRt, "bar_tick", new Vector2(26f, 3f), new Vector2(0f, PVPUI.PointerY(w))).color = new Color(1f, 1f, 1f, 0.5f);
         var bar = barRt.entity.AddComponent<PVPProgressBar>();
-        bar.pointerRed = Pointer("PointerRed", barRt, "pvp_pointer_red", 16f, new Color(1f, 0.3f, 0.3f, 1f));
-        bar.pointerGreen = Pointer("PointerGreen", barRt, "pvp_pointer_green", -16f, new Color(0.35f, 1f, 0.45f, 1f));
+        // This player's pointer left of the bar pointing at it, the opponent's on the right.
+        bar.pointerRed = Pointer("PointerRed", barRt, "upgrade_arrow_left", 18f, new Color(1f, 0.3f, 0.3f, 1f));
+        bar.pointerGreen = Pointer("PointerGreen", barRt, "upgrade_arrow", -18f, new Color(0.35f, 1f, 0.45f, 1f));
         ui.pointerRed = bar.pointerRed;
         ui.pointerGreen = bar.pointerGreen;
         root.entity.SetActive(false);
@@ -84,7 +85,7 @@ public static class PvpHudBuilder
 
     private static RectTransform Pointer(string name, RectTransform bar, string sprite, float x, Color color)
     {
-        var rt = MenuBuild.Rect(name, bar, new Vector2(30f, 24f), new Vector2(x, PVPUI.PointerBaseY));
+        var rt = MenuBuild.Rect(name, bar, new Vector2(24f, 36f), new Vector2(x, PVPUI.PointerBaseY));
         MenuBuild.Picture(rt, sprite).color = color;
         var pop = rt.entity.AddComponent<Animation>();
         pop.playAutomatically = false;
@@ -104,7 +105,7 @@ public static class PvpHudBuilder
         var host = MenuBuild.Picture("HostMark", nameText.transform, "badge_host_star", new Vector2(30f, 30f), new Vector2(mirrored ? 120f : -120f, 0f));
         host.entity.SetActive(false);
         var lives = MenuBuild.Rect("Lives", row, new Vector2(140f, 34f), new Vector2(0f, -22f));
-        for (int i = 0; i < Lives; i++) MenuBuild.Picture("Life" + i, lives, "badge_life_green", new Vector2(32f, 32f), new Vector2(-44f + 44f * i, 0f));
+        for (int i = 0; i < Lives; i++) MenuBuild.Picture("Life" + i, lives, "star_life_green", new Vector2(32f, 32f), new Vector2(-44f + 44f * i, 0f));
         var bubble = MenuBuild.Rect("EmoteBubble", row, new Vector2(150f, 80f), new Vector2(mirrored ? -60f : 60f, -86f));
         var avatarFrame = MenuBuild.Rect("AvatarFrame", bubble, new Vector2(64f, 64f), new Vector2(mirrored ? 38f : -38f, 0f));
         MenuBuild.Picture(avatarFrame, "avatar_frame");

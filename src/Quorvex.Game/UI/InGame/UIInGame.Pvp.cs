@@ -23,6 +23,8 @@ public partial class UIInGame
             var panel = catalog.Instantiate(template, gameModeUIContainer != null ? gameModeUIContainer : transform, false);
             if (panel.transform is RectTransform rt) MenuBuild.Stretch(rt);
             panel.name = PvpPanelName;
+            // Under the mode's popups, which were made first.
+            panel.transform.SetSiblingIndex(0);
             pvpUI = panel.GetComponent<PVPUI>();
             if (panel.transform.childCount > PVPUI.ProgressBarChild)
                 pvpProgressBar = panel.transform.GetChild(PVPUI.ProgressBarChild).GetComponent<PVPProgressBar>();
@@ -46,6 +48,13 @@ public partial class UIInGame
         bar.anchoredPosition = new Vector2(right ? -50f : 0f, 0f);
         if (right) pvpProgressBar.SetRightHand();
         else pvpProgressBar.SetLeftHand();
+        // The emote button keeps to the side away from the skill column.
+        if (pvpUI != null && pvpUI.transform.childCount > PVPUI.EmoteChild && pvpUI.transform.GetChild(PVPUI.EmoteChild) is RectTransform emote)
+        {
+            var corner = right ? new Vector2(1f, 0f) : new Vector2(0f, 0f);
+            emote.anchorMin = emote.anchorMax = corner;
+            emote.anchoredPosition = new Vector2(right ? -62f : 62f, emote.anchoredPosition.y);
+        }
     }
 
     /// <summary>The duel's result in the summary popup, rows in the players' order.</summary>

@@ -380,6 +380,7 @@ public static class UIInGameBuilder
         popup.txt_number_price_free_revive = itemPrice;
         popup.btn_Revive = revive;
         popup.btn_ReviveAds = ads;
+        ads.entity.AddComponent<ControllCooldownBtAds>().coolDownBtAdsType = CoolDownBtAdsType.ADS_REVIVE;
         popup.btn_Surrender = surrender;
         popup.boosterSector = sector;
         popup.shipChoicePanel = ships;

@@ -70,6 +70,8 @@ public sealed class LateBossSoakTests : IDisposable
     [InlineData(TheCoreTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(AngelTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(AngelTemplates.EnemyName, GameMode.HARDMODE)]
     public void TheFightRunsEveryPhaseToItsDeathAndTheWaveEnd(string name, GameMode mode)
     {
         fx.FlyIn();

@@ -9,5 +9,8 @@ public static class FourthGroupBossTemplates
         VisionTemplates.Register(templates);
         BeetleTemplates.Register(templates);
         CoronaTemplates.Register(templates);
+        AngelTemplates.Register(templates);
+        VisualizerTemplates.Register(templates);
+        EggTemplates.Register(templates);
     }
 }

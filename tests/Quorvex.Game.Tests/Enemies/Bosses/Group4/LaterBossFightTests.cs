@@ -26,6 +26,12 @@ public sealed class LaterBossFightTests : IDisposable
     [InlineData(TheCoreTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(AngelTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(AngelTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(VisualizerTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(VisualizerTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(EggTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(EggTemplates.EnemyName, GameMode.EVENT)]
     public void PhasesComeInOrderAndEachStunHoldsTheNextPhaseInvulnerable(string name, GameMode mode)
     {
         fx.FlyIn();
