@@ -16,7 +16,8 @@ namespace Quorvex.Bench.Levels;
 public static class LevelSoak
 {
     /// <summary>The fights soaked besides the densest level: the bosses and the miniboss built so far.</summary>
-    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus", "Angel", "BossVisualizer", "BossEgg" };
+    public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus", "Angel", "BossVisualizer", "BossEgg",
+        "SentinelJudicator", "SnowMan", "BossTurkey" };
 
     public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false)
     {

@@ -45,6 +45,9 @@ internal static partial class BossArt
         if (n.Has("beetle") && n.Has("boss")) return DrawBeetle(c, n, h);
         if (n.Has("the") && n.Has("core") && n.Has("boss")) return DrawTheCore(c, n, h);
         if (n.Has("corona") && n.Has("boss")) return DrawCorona(c, n, h);
+        if (n.Has("judicator") && n.Has("boss")) return DrawSentinelJudicator(c, n, h);
+        if (n.Has("snow") && n.Has("man") && n.Has("boss")) return DrawSnowMan(c, n, h);
+        if (n.Has("turkey") && n.Has("boss")) return DrawTurkey(c, n, h);
         if (n.Has("angel") && n.Has("boss")) return DrawAngel(c, n, h);
         if (n.Has("visualizer") && n.Has("boss")) return DrawVisualizer(c, n, h);
         if (n.Has("ovoid") && n.Has("boss")) return DrawEgg(c, n, h);

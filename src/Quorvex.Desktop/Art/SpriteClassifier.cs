@@ -24,7 +24,7 @@ public static class SpriteClassifier
     {
         "fulguros", "golem", "gravox", "megasaw", "nox", "overlord", "equinox", "emeraldgamma", "helicoptersky", "mooncake",
         "miner", "megadiver", "pirateship", "plashspeed", "reaver", "roach", "vision", "angel", "beetle", "turkey", "snowman",
-        "egg", "thecore", "devad", "dias", "dragon", "citadel", "hexor", "oculus", "corona", "judicator", "gai", "cyclops",
+        "egg", "thecore", "devad", "dias", "dragon", "citadel", "hexor", "oculus", "corona", "judicator", "sentineljudicator", "gai", "cyclops",
     };
 
     /// <summary>Lower-case name starts of the minibosses.</summary>

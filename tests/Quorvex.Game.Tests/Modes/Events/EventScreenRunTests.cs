@@ -239,4 +239,27 @@ public sealed class EventScreenRunTests : GameRunTest
         host.StepSeconds(0.4f);
         Assert.Null(Object.FindObjectOfType<PopupConfirmEventPacks>());
     }
+
+    [Fact]
+    public void EveryEventHasItsOwnScreenWithItsPrizesAndTitle()
+    {
+        StartAtHome(68);
+        var parent = new Entity("Screens", new RectTransform()).transform;
+        foreach (var m in EventScreenMembers.All)
+        {
+            var set = EventTemplateSets.For(m.eventName);
+            Assert.Equal(5, set.Count);
+            var panel = Object.Instantiate(set[m.eventName], parent);
+            host.Step(2);
+            var screen = panel.GetComponent<EventScreenController>();
+            Assert.Equal(m.gameEvent, screen.gameEventName);
+            Assert.Equal(m.itemRow[0], screen.listItemGranprizes[0].item_name);
+            Assert.Equal(m.singlePrizeRows, screen.listItemGranprizes2 == null);
+            Assert.Equal(m.descriptionText, screen.txt_event_description != null);
+            Assert.Equal(m.gameEvent == GAME_EVENT.XMAS, screen is EventChristmasController);
+            Assert.True(screen.parentRewardList.childCount >= 4, m.eventName + " odds rows");
+            Object.Destroy(panel);
+        }
+        Assert.Null(EventTemplateSets.For("easter"));
+    }
 }

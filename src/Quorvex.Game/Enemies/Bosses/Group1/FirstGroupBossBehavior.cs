@@ -82,17 +82,20 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         StartNewPhase();
     }
 
+    /// <summary>Whether hits and broken parts are heard (a boss that plays neither says no).</summary>
+    protected virtual bool PlaysHitSounds => true;
+
     /// <summary>Each damaging hit is heard after the machine took it.</summary>
     public override void TakeDamage(float damage)
     {
         base.TakeDamage(damage);
-        InGameSound.Instance.BossGetHit();
+        if (PlaysHitSounds) InGameSound.Instance.BossGetHit();
     }
 
     public override void HitBoxBroken(Transform damagedPart, BossHitBox hitBox)
     {
         base.HitBoxBroken(damagedPart, hitBox);
-        InGameSound.Instance.BossPartExplode();
+        if (PlaysHitSounds) InGameSound.Instance.BossPartExplode();
     }
 
     /// <summary>A phase's end stops every routine of the fight: its attacks and the arming of its boxes.</summary>

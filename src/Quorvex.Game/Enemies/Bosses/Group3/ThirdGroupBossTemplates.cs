@@ -12,5 +12,8 @@ public static class ThirdGroupBossTemplates
         PlashSpeedTemplates.Register(templates);
         RoachTemplates.Register(templates);
         TheCoreTemplates.Register(templates);
+        SentinelJudicatorTemplates.Register(templates);
+        SnowManTemplates.Register(templates);
+        TurkeyTemplates.Register(templates);
     }
 }

@@ -19,6 +19,21 @@ public class BulletRoachEgg : BossBullet
 
     protected override void Start() => minY = Static.MinY - 0.5f;
 
+    /// <summary>
+    /// One throw of a rain from a flank: a pooled egg at the point, thrown up and out to its side (the up
+    /// axis turned by a whole number of degrees in [-20, 90), mirrored on the right) at 7 to 8.9 units a second.
+    /// </summary>
+    public static T ThrowFrom<T>(string poolName, Vector3 at, bool left, float damage) where T : BulletRoachEgg
+    {
+        var egg = FirstGroupBossBehavior.SpawnBossBullet<T>(poolName, at);
+        if (egg == null) return null;
+        int a = Random.Range(-20, 90);
+        Vector2 dir = Static.VectorByRotateAngle(left ? a : -a, Vector2.up);
+        float speed = Random.Range(70, 90) / 10f;
+        egg.Setup(dir, speed, damage, null);
+        return egg;
+    }
+
     /// <summary>Throws the egg: straight up at the speed, sideways at the direction's x; it spins the way it was thrown.</summary>
     public override void Setup(Vector2 dir, float speed, float damage, object[] agrs)
     {

@@ -263,14 +263,7 @@ public class RoachBehavior : TemplateBossBehavior
             {
                 var point = fragSpawnLocations[left ? 0 : 1];
                 PlayFirstChild(point);
-                var egg = SpawnBossBullet<BulletRoachEgg>(EggBullet, point.position);
-                if (egg != null)
-                {
-                    int a = Random.Range(-20, 90);
-                    Vector2 dir = Static.VectorByRotateAngle(left ? a : -a, Vector2.up);
-                    float speed = Random.Range(70, 90) / 10f;
-                    egg.Setup(dir, speed, EggDamage, null);
-                }
+                BulletRoachEgg.ThrowFrom<BulletRoachEgg>(EggBullet, point.position, left, EggDamage);
                 left = !left;
                 yield return salvoStep;
             }

@@ -1,0 +1,347 @@
+using System.Collections;
+
+namespace Quorvex;
+
+/// <summary>
+/// The fight of boss SentinelJudicator among its falling holographic platforms: twin aimed shots, a
+/// crescent of spread bullets with an aimed follow-up, a vertical beam aimed by a thin tracking line and,
+/// before the second and third phases, a bullet storm behind a shield that swallows the player's shots.
+/// The third phase adds a beam every few seconds. Event level 5 plays the milder variant.
+/// </summary>
+public partial class SentinelJudicatorBehavior : TemplateBossBehavior
+{
+    public const string StormBullet = "JudicatorStormBullet";
+    public const string ShotBullet = "JudicatorBullet";
+    public const float BeamDamage = 100f;
+    public const float BeamTurnRate = 21f;
+    public const float StormPairStep = 0.35f;
+    public static readonly Vector3 StormPoint = new(0f, 2.64f, 0f);
+    public static readonly Vector3 ShieldScale = new(2.2f, 2.2f, 1f);
+
+    public bool useLevel10EventScale = true;
+    public float laserBeamCoolDown = 8f;
+    public float platformSpawnDelay = 4f;
+    public ParticleSystem[] normalCharge = Array.Empty<ParticleSystem>();
+    public LockOnShot[] normalShootPoints = Array.Empty<LockOnShot>();
+    public NWayShot spreadShot;
+    public SpreadNWayLockOnShot spreadLockOnShot;
+    public int crescentAttackCount = 1;
+    public bool crescentActivating;
+    public LineRenderer smallLaser;
+    public LaserBeam laserBeam;
+    public bool laserActivating;
+    public JudicatorBulletHellShield judiShield;
+    public CircleShot circleShot1;
+    public CircleShot circleShot2;
+    public float bulletHellTime = 5f;
+
+    private readonly WaitForSeconds attackDelay = new(1.44f);
+    private readonly WaitForSeconds phaseDelay = new(0.75f);
+    private static readonly WaitForSeconds beamHold = new(1.5f);
+    private static readonly WaitForSeconds stormStep = new(StormPairStep);
+    private Func<IEnumerator>[] hardPhaseSet;
+    // Made on first use: a copy of the template must not wait on the template's flag.
+    private WaitWhile crescentRunning;
+
+    /// <summary>The Judicator is not heard when hit or when a part breaks.</summary>
+    protected override bool PlaysHitSounds => false;
+
+    /// <summary>Hard mode runs the hard phase routines.</summary>
+    protected override Func<IEnumerator>[] PhaseSet() =>
+        GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE
+            ? hardPhaseSet ??= new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard }
+            : base.PhaseSet();
+
+    public override void SpawnBoss()
+    {
+        base.SpawnBoss();
+        if (animator != null) animator.enabled = true;
+    }
+
+    /// <summary>Event level 5 plays the milder variant, event level 10 the stronger; every other fight keeps its setting.</summary>
+    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
+    {
+        base.SetBossScaling(difficultScaling, myDifficult);
+        var game = GameController.Instance;
+        if (game == null || game.GameMode != GameMode.EVENT) return;
+        if (game.currentLevelNumber == 5) useLevel10EventScale = false;
+        else if (game.currentLevelNumber == 10) useLevel10EventScale = true;
+    }
+
+    public override void StartBehavior()
+    {
+        var ship = ShipTransform;
+        for (int i = 0; i < normalShootPoints.Length; i++)
+            if (normalShootPoints[i] != null) normalShootPoints[i].lockOnTarget = ship;
+        if (spreadLockOnShot != null) spreadLockOnShot.lockOnTarget = ship;
+        base.StartBehavior();
+    }
+
+    /// <summary>Every routine stops; the platforms burst, the tracking line and the beam go off and the boxes leave physics until the stun.</summary>
+    public override void PhaseEnd()
+    {
+        base.PhaseEnd();
+        InGameSound.Instance.BossBulletSmall(false);
+        SetAllHitBoxesOn(false);
+        DestroyAllPlatform();
+        if (smallLaser != null) smallLaser.enabled = false;
+        laserBeam?.CancelLaser();
+        laserActivating = false;
+    }
+
+    // ---- Phases ----
+
+    public override IEnumerator Phase1Action()
+    {
+        yield return PlayIntro();
+        StartPhase();
+        crescentAttackCount = 1;
+        StartCoroutine(HolographicPlatform());
+        yield return AttackLoop();
+    }
+
+    public override IEnumerator Phase2Action()
+    {
+        yield return OpenLaterPhase();
+        yield return AttackLoop();
+    }
+
+    public override IEnumerator Phase3Action()
+    {
+        yield return OpenLaterPhase();
+        StartCoroutine(ShootLaserBeam());
+        while (true)
+        {
+            StartCoroutine(NormalAttack());
+            if (!laserActivating && Random.Range(0, 10) <= 5)
+            {
+                yield return CrescentAttack();
+                if (useLevel10EventScale)
+                {
+                    yield return oneSecond;
+                    ShootNormal();
+                }
+            }
+            yield return attackDelay;
+        }
+    }
+
+    /// <summary>In hard mode the phases are the normal ones in their stronger variant.</summary>
+    public IEnumerator Phase1ActionHard()
+    {
+        useLevel10EventScale = true;
+        yield return null;
+        yield return Phase1Action();
+    }
+
+    public IEnumerator Phase2ActionHard()
+    {
+        useLevel10EventScale = true;
+        yield return null;
+        yield return Phase2Action();
+    }
+
+    public IEnumerator Phase3ActionHard()
+    {
+        useLevel10EventScale = true;
+        yield return null;
+        yield return Phase3Action();
+    }
+
+    /// <summary>The opening of phases 2 and 3: the stun, the bullet storm, then the phase and its platform waves.</summary>
+    private IEnumerator OpenLaterPhase()
+    {
+        yield return Stunned();
+        crescentAttackCount = 1;
+        yield return BulletHell();
+        StartPhase();
+        yield return phaseDelay;
+        StartCoroutine(HolographicPlatform());
+    }
+
+    /// <summary>Twin shots most of the time, now and then a crescent or a vertical beam.</summary>
+    private IEnumerator AttackLoop()
+    {
+        while (true)
+        {
+            int r = Random.Range(0, 10);
+            if (r <= 5) yield return NormalAttack();
+            else if (r <= 7) yield return CrescentAttack();
+            else yield return VerticalBeam();
+            yield return attackDelay;
+        }
+    }
+
+    /// <summary>The stun, then every box's physics comes back (the phase end switched it off).</summary>
+    public override IEnumerator Stunned()
+    {
+        yield return StunFor(0, ClipLength(stunAnim));
+        SetAllHitBoxesOn(true);
+    }
+
+    // ---- Attacks ----
+
+    public IEnumerator NormalAttack()
+    {
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
+        yield return halfSecond;
+        ShootNormal();
+        yield return halfSecond;
+        ShootNormal();
+        if (useLevel10EventScale && currentPhaseIndex <= 1)
+        {
+            yield return oneSecond;
+            ShootNormal();
+        }
+    }
+
+    /// <summary>Both charges flash and both aimed guns fire.</summary>
+    public void ShootNormal()
+    {
+        for (int i = 0; i < normalCharge.Length; i++) normalCharge[i]?.Play();
+        for (int i = 0; i < normalShootPoints.Length; i++) normalShootPoints[i]?.Shot();
+    }
+
+    public IEnumerator CrescentAttack()
+    {
+        crescentActivating = true;
+        spreadShot?.Shot();
+        if (currentPhaseIndex >= 1)
+        {
+            yield return crescentAttackCount == 1 ? halfSecond : oneSecond;
+            spreadLockOnShot?.Shot();
+        }
+        crescentActivating = false;
+        crescentAttackCount++;
+    }
+
+    /// <summary>
+    /// The thin line aims at the ship (fixed in phase 1, following it at a limited turn rate later), then
+    /// the beam fires along it for a second and a half and narrows away.
+    /// </summary>
+    public IEnumerator VerticalBeam()
+    {
+        laserActivating = true;
+        bossMovement?.StopMovement();
+        Vector3 from = smallLaser != null ? smallLaser.transform.position : myTransform.position;
+        Vector3 aim = AimFrom(from) * MathF.Abs(Static.MinY - 1.5f - from.y);
+        Vector3 end = from + aim;
+        DrawAimLine(from, end, true);
+        float elapsed = 0f;
+        while (elapsed < 1f)
+        {
+            yield return null;
+            elapsed += Time.deltaTime;
+            from = smallLaser != null ? smallLaser.transform.position : myTransform.position;
+            if (currentPhaseIndex >= 1) aim = TurnToward(aim, AimFrom(from), BeamTurnRate * Time.deltaTime);
+            end = from + aim;
+            DrawAimLine(from, end, true);
+        }
+        DrawAimLine(from, end, false);
+        if (laserBeam != null)
+        {
+            Static.LookAtDirection2DMinus90(laserBeam.transform, end);
+            laserBeam.ShootLaser(BeamDamage, -1f, false, 1f, null, null, true);
+        }
+        yield return beamHold;
+        laserBeam?.CancelResizeLaser(0.3f);
+        yield return halfSecond;
+        laserActivating = false;
+        bossMovement?.StartMovement(BossMovementType.Swing);
+    }
+
+    private void DrawAimLine(Vector3 from, Vector3 end, bool shown)
+    {
+        if (smallLaser == null) return;
+        smallLaser.enabled = shown;
+        if (!shown) return;
+        smallLaser.positionCount = 2;
+        smallLaser.SetPosition(0, from);
+        smallLaser.SetPosition(1, end);
+    }
+
+    /// <summary>The vector turned toward the direction by at most the angle (degrees), its length kept.</summary>
+    public static Vector3 TurnToward(Vector3 aim, Vector3 toward, float maxDegrees)
+    {
+        var a = new Vector2(aim.x, aim.y);
+        var t = new Vector2(toward.x, toward.y);
+        if (a.sqrMagnitude < 1e-10f || t.sqrMagnitude < 1e-10f) return aim;
+        float angle = Vector2.SignedAngle(a, t);
+        float step = Math.Clamp(angle, -maxDegrees, maxDegrees);
+        Vector2 turned = Static.VectorByRotateAngle(step, a);
+        return new Vector3(turned.x, turned.y, aim.z);
+    }
+
+    /// <summary>The third phase's beam: at once, then after each cool-down, never during a crescent.</summary>
+    public IEnumerator ShootLaserBeam()
+    {
+        var coolDown = WaitFor(laserBeamCoolDown);
+        while (true)
+        {
+            if (crescentActivating) yield return crescentRunning ??= new WaitWhile(() => crescentActivating);
+            yield return VerticalBeam();
+            yield return coolDown;
+        }
+    }
+
+    /// <summary>
+    /// The storm between phases: the boss stands still in the middle behind its shield, which no shot can
+    /// break, and fires two rings in turn (forty curving bullets each in the stronger variant).
+    /// </summary>
+    public IEnumerator BulletHell()
+    {
+        bossMovement?.StopMovement();
+        if (baseEnemy != null) baseEnemy.health.SetInvulnerable(true);
+        if (judiShield != null)
+        {
+            var shieldT = judiShield.transform;
+            judiShield.entity.SetActive(true);
+            shieldT.localScale = Vector3.zero;
+            shieldT.TweenScale(ShieldScale, 0.5f);
+        }
+        SetStormRings();
+        Vector3 home = myTransform.position;
+        myTransform.TweenPosition(StormPoint, 0.5f);
+        yield return halfSecond;
+        float remaining = bulletHellTime - 1f, elapsed = 0f;
+        while (remaining > elapsed)
+        {
+            circleShot1?.Shot();
+            yield return stormStep;
+            circleShot2?.Shot();
+            yield return stormStep;
+            elapsed += 2f * StormPairStep;
+        }
+        judiShield?.transform.TweenScale(Vector3.zero, 0.5f);
+        myTransform.TweenPosition(home, 0.5f);
+        yield return halfSecond;
+        judiShield?.entity.SetActive(false);
+        if (baseEnemy != null) baseEnemy.health.SetInvulnerable(false);
+        bossMovement?.StartMovement(BossMovementType.Swing);
+    }
+
+    private void SetStormRings()
+    {
+        int count = useLevel10EventScale ? 40 : 20;
+        float turn = useLevel10EventScale ? 25f : 0f;
+        if (circleShot1 != null)
+        {
+            circleShot1.bulletCount = count;
+            circleShot1.accelerationTurn = -turn;
+        }
+        if (circleShot2 != null)
+        {
+            circleShot2.bulletCount = count;
+            circleShot2.accelerationTurn = turn;
+        }
+    }
+
+    // ---- Death ----
+
+    protected override void OnDeathShowStart() => SetAllHitBoxesOn(false);
+
+    protected override void OnDeathShowEnd()
+    {
+        foreach (var pair in hitboxes) pair.Value.EnableHitBox();
+    }
+}
