@@ -379,6 +379,8 @@ public sealed class AdsManagerLegacy : Behaviour
         rewardedAdLength = 3f;
         interstitialLength = 3f;
         interstitialReady = true;
+        // The ad buttons' cool-downs live for the process; a test that watched one must not hide the next test's button.
+        Static.cooldownTimeButtonAdsRevive = Static.cooldownTimeButtonAdsBooster = Static.cooldownTimeButtonAdsX2Gold = 0;
         SDK.AdsManager.ResetForTests();
         SDK.AppOpenAdsManager.ResetForTests();
         SDK.AdBannerStrip.ResetForTests();

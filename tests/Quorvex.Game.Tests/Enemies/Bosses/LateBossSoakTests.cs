@@ -8,28 +8,11 @@ namespace Quorvex.Game.Tests.Enemies.Bosses;
 /// and hard: every phase fires for a while before its boxes take the damage, nothing logs an error, the
 /// death ends the wave and the projectile pools stay the same size over the long fight.
 /// </summary>
-public sealed class LateBossSoakTests : IDisposable
+public sealed class LateBossSoakTests : BossFightTest
 {
-    private readonly LevelFixture fx = new();
-    private readonly List<EventID> events;
-    private readonly List<string> errors = new();
-
     public LateBossSoakTests()
     {
-        events = fx.RecordEvents(EventID.WaveEnd);
         LateBossFixture.Register(fx);
-        Debug.logMessageReceived += OnLog;
-    }
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        fx.Dispose();
-    }
-
-    private void OnLog(LogType type, string message)
-    {
-        if (type is LogType.Error or LogType.Exception) errors.Add(message);
     }
 
     [Theory]

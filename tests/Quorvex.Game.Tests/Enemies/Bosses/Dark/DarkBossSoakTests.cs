@@ -8,29 +8,12 @@ namespace Quorvex.Game.Tests.Enemies.Bosses.Dark;
 /// hidden one) runs its attacks for a while before its boxes take the damage, nothing logs an error, the
 /// death ends the wave, and a warm stretch of the fight allocates nothing per frame.
 /// </summary>
-public sealed class DarkBossSoakTests : IDisposable
+public sealed class DarkBossSoakTests : BossFightTest
 {
-    private readonly LevelFixture fx = new();
-    private readonly List<EventID> events;
-    private readonly List<string> errors = new();
-
     public DarkBossSoakTests()
     {
-        events = fx.RecordEvents(EventID.WaveEnd);
         FirstGroupBossTemplates.Register(fx.World.Templates);
         DarkBossTemplates.Register(fx.World.Templates);
-        Debug.logMessageReceived += OnLog;
-    }
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        fx.Dispose();
-    }
-
-    private void OnLog(LogType type, string message)
-    {
-        if (type is LogType.Error or LogType.Exception) errors.Add(message);
     }
 
     [Theory]

@@ -7,29 +7,12 @@ namespace Quorvex.Game.Tests.Enemies.Bosses.Group1;
 /// Each boss of the group fought headless from its spawn to its death: every phase runs its attacks for a
 /// while before its boxes take the damage, nothing logs an error, and the death ends the wave.
 /// </summary>
-public sealed class GroupBossSoakTests : IDisposable
+public sealed class GroupBossSoakTests : BossFightTest
 {
-    private readonly LevelFixture fx = new();
-    private readonly List<EventID> events;
-    private readonly List<string> errors = new();
-
     public GroupBossSoakTests()
     {
-        events = fx.RecordEvents(EventID.WaveEnd);
         fx.World.Templates.Register("Templates/Effects/HeatMissleExplode", static () => new Entity("HeatMissleExplode"));
         FirstGroupBossTemplates.Register(fx.World.Templates);
-        Debug.logMessageReceived += OnLog;
-    }
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        fx.Dispose();
-    }
-
-    private void OnLog(LogType type, string message)
-    {
-        if (type is LogType.Error or LogType.Exception) errors.Add(message);
     }
 
     [Theory]

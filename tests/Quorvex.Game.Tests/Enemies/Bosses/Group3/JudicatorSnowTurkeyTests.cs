@@ -8,28 +8,11 @@ namespace Quorvex.Game.Tests.Enemies.Bosses;
 /// before its boxes break, a stun with the next phase's boxes proof against damage comes between, the boss
 /// dies and the wave ends; and the pieces of each fight that a whole run shows only in passing.
 /// </summary>
-public sealed class JudicatorSnowTurkeyTests : IDisposable
+public sealed class JudicatorSnowTurkeyTests : BossFightTest
 {
-    private readonly LevelFixture fx = new();
-    private readonly List<EventID> events;
-    private readonly List<string> errors = new();
-
     public JudicatorSnowTurkeyTests()
     {
-        events = fx.RecordEvents(EventID.WaveEnd);
         LateBossFixture.Register(fx);
-        Debug.logMessageReceived += OnLog;
-    }
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        fx.Dispose();
-    }
-
-    private void OnLog(LogType type, string message)
-    {
-        if (type is LogType.Error or LogType.Exception) errors.Add(message);
     }
 
     private MobBehavior Spawn(string name, GameMode mode, int level)

@@ -7,26 +7,11 @@ namespace Quorvex.Game.Tests.Enemies.Bosses.Group4;
 /// The Visualizer and the Egg, whose last-phase loops run half a minute and more, fought for minutes in
 /// each phase: once every attack of the loop has been seen, the projectile pools stop growing.
 /// </summary>
-public sealed class LateFightSoakTests : IDisposable
+public sealed class LateFightSoakTests : BossFightTest
 {
-    private readonly LevelFixture fx = new();
-    private readonly List<string> errors = new();
-
     public LateFightSoakTests()
     {
         LateBossFixture.Register(fx);
-        Debug.logMessageReceived += OnLog;
-    }
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        fx.Dispose();
-    }
-
-    private void OnLog(LogType type, string message)
-    {
-        if (type is LogType.Error or LogType.Exception) errors.Add(message);
     }
 
     [Theory]
