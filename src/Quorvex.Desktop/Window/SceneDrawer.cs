@@ -306,20 +306,21 @@ public sealed class SceneDrawer : IDisposable
     private AtlasSprite[] fieldLooks = Array.Empty<AtlasSprite>();
 
     // A bullet field: each bullet its look's picture at the field's scale, placed by the picture's pivot,
-    // only those on screen. The looks' pictures share one small atlas of their own, so the whole field is
-    // one batch written straight from the field's arrays, one look after the other (each look's bullets
-    // over the looks before it, as sprite-by-sprite drawing placed them).
+    // only those on screen. The looks' pictures share one small atlas of their own, and each look is one
+    // batch written straight from the field's arrays, one look after the other (each look's bullets over
+    // the looks before it, as sprite-by-sprite drawing placed them).
     private void DrawField(BulletField f, in View view, Rectangle area)
     {
         int n = f.Count;
         var names = f.spriteNames;
         if (n == 0 || names.Length == 0) return;
         if (fieldLooks.Length < names.Length) fieldLooks = new AtlasSprite[names.Length];
-        var atlas = batch.Ready ? bulletAtlas : textures;
+        bool batched = batch.Ready;
+        var atlas = batched ? bulletAtlas : textures;
         for (int i = 0; i < names.Length; i++) fieldLooks[i] = atlas.Get(names[i]);
         var tint = ToRaylib(EColor.white);
-        int drawn = 0, calls = 0;
-        Texture2D page = default;
+        var target = CurrentTarget;
+        int drawn = 0, before = batch.Submissions;
         for (int l = 0; l < names.Length; l++)
         {
             var sprite = Sprite.Get(names[l]);
@@ -333,30 +334,22 @@ public sealed class SceneDrawer : IDisposable
             // From the bullet's position on screen to the top-left of the picture's visible part.
             float ox = b.x * k0 + (v.X - full.X) * kx, oy = -(b.y + b.height) * k0 + (v.Y - full.Y) * ky, vw = v.Width * kx, vh = v.Height * ky;
             float left = area.X - w, right = area.X + area.Width + w, top = area.Y - h, bottom = area.Y + area.Height + h;
-            bool batched = batch.Ready;
-            if (batched && a.Page.Id != page.Id)
-            {
-                if (batch.Count > 0) calls++;
-                batch.End();
-                page = a.Page;
-                batch.Begin(page);
-            }
+            if (batched) batch.Begin(a.Page, v, vw, vh, target);
             for (int i = 0; i < n; i++)
             {
                 f.Get(i, out float x, out float y, out int look);
                 if (look != l && (look < names.Length || l != 0)) continue;
                 Vector2 at = view.ToScreen(x, y);
                 if (at.X < left || at.X > right || at.Y < top || at.Y > bottom) continue;
-                if (batched) batch.Add(v, at.X + ox, at.Y + oy, vw, vh);
+                if (batched) batch.Add(at.X + ox, at.Y + oy);
                 else Raylib.DrawTexturePro(a.Page, v, new Rectangle(at.X + ox, at.Y + oy, vw, vh), Vector2.Zero, 0f, tint);
                 drawn++;
             }
+            if (batched) batch.End();
         }
-        if (batch.Count > 0) calls++;
-        batch.End();
         Bullets += drawn;
         Sprites += drawn;
-        DrawCalls += batch.Ready ? calls : names.Length;
+        DrawCalls += batched ? batch.Submissions - before : names.Length;
     }
 
     private void DrawParticles(ParticleSystem ps, in View view)

@@ -259,13 +259,15 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
     }
 
     [DisplayFact]
-    public void ABulletFieldDrawsWhatItsBulletsDrawnAsSpritesShowInOneDrawWithoutAllocating()
+    public void ABulletFieldDrawsWhatItsBulletsDrawnAsSpritesShowOneBatchALookWithoutAllocating()
     {
         hidden.Open(W, H);
         string[] looks = { "EnemyBullet", "EnemyBulletSlow-Blue", "EquinoxRedBulletHell" };
-        // The same bullets twice: as one field (some fired off screen, to be left out), and as one sprite each.
-        (float x, float y)[] at = new (float, float)[60];
-        for (int i = 0; i < at.Length; i++) at[i] = (-3.6f + (i % 10) * 0.8f + (i / 10) * 0.013f, -6f + (i / 10) * 2.1f + (i % 10) * 0.027f);
+        // The same bullets twice: as one field (some fired off screen, to be left out), and as one sprite each;
+        // the last four lie across the picture's edges, half in and half out.
+        (float x, float y)[] at = new (float, float)[64];
+        for (int i = 0; i < 60; i++) at[i] = (-3.6f + (i % 10) * 0.8f + (i / 10) * 0.013f, -6f + (i / 10) * 2.1f + (i % 10) * 0.027f);
+        at[60] = (-4.5f, 1.1f); at[61] = (4.5f, -1.3f); at[62] = (0.3f, 8f); at[63] = (-0.7f, -8f);
 
         Raylib_cs.Image field, sprites;
         int fieldCalls, drawn;
@@ -315,7 +317,7 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
         Raylib.UnloadImage(sprites);
 
         Assert.Equal(at.Length, drawn);
-        Assert.Equal(1, fieldCalls);
+        Assert.InRange(fieldCalls, 1, 2 * looks.Length);
         Assert.True(lit > at.Length * 20, "the bullets show: " + lit + " bright pixels");
         Assert.True(worst <= 3, "the field's picture matches the sprites' to within rounding; worst channel difference " + worst);
         Assert.Equal(0, allocated);
