@@ -193,7 +193,7 @@ public class MobBehavior : PhaseMachine
             animator?.SetTrigger("Reset");
         }
         if (blast != null) pool.ReturnEnemyExplode(blast, duration);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (duration > 0f) yield return WaitFor(duration);
         if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
         OnDeathShowEnd();
         NextSoundTrackInEndless();
@@ -223,13 +223,42 @@ public class MobBehavior : PhaseMachine
         InGameSound.Instance.PlaySoundTrack();
     }
 
-    /// <summary>Fills the boss bar, tells the level the boss is ready and gives the player a second.</summary>
-    public IEnumerator PlayIntro()
+    /// <summary>
+    /// Fills the boss bar, tells the level the boss is ready and gives the player a second. The routine is the
+    /// machine's kept one: yield it from the opening (one intro runs at a time).
+    /// </summary>
+    public IEnumerator PlayIntro() => (intro ??= new IntroRoutine()).Begin(this);
+
+    private IntroRoutine intro;
+
+    private sealed class IntroRoutine : ReusableRoutine
     {
-        UIInGame.instance?.FillUpBossHealthBar();
-        yield return introBar;
-        this.PostEvent(EventID.BOSS_READY);
-        yield return introReady;
+        private MobBehavior machine;
+        private int step;
+
+        public IntroRoutine Begin(MobBehavior owner)
+        {
+            machine = owner;
+            step = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (step++)
+            {
+                case 0:
+                    UIInGame.instance?.FillUpBossHealthBar();
+                    WaitFor(introBar);
+                    return true;
+                case 1:
+                    machine.PostEvent(EventID.BOSS_READY);
+                    WaitFor(introReady);
+                    return true;
+                default:
+                    return false;
+            }
+        }
     }
 
     public void ActiveInvulnerableHitBox(string hitBoxName)

@@ -329,8 +329,8 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     {
         changingPosition = true;
         float duration = MoveTo(NextSidePoint(), speed);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
-        if (extraWait > 0f) yield return new WaitForSeconds(extraWait);
+        if (duration > 0f) yield return WaitFor(duration);
+        if (extraWait > 0f) yield return WaitFor(extraWait);
         changingPosition = false;
     }
 

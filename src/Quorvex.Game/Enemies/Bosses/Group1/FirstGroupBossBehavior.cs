@@ -116,13 +116,53 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     /// <summary>A one-off action clip of that index (no loop, no start or finish clip).</summary>
     protected void PlayAction(int index) => baseEnemy?.PlayAnimationState(AnimatorState.Action, index, false, false, false);
 
-    /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm.</summary>
-    protected IEnumerator OpenWithIntro(int actionIndex, float waitBeforeIntro)
+    /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm (a kept routine).</summary>
+    protected IEnumerator OpenWithIntro(int actionIndex, float waitBeforeIntro) => (opening ??= new OpeningRoutine()).Begin(this, actionIndex, waitBeforeIntro);
+
+    private OpeningRoutine opening;
+
+    private sealed class OpeningRoutine : ReusableRoutine
     {
-        PlayAction(actionIndex);
-        if (waitBeforeIntro > 0f) yield return new WaitForSeconds(waitBeforeIntro);
-        yield return PlayIntro();
-        StartPhase();
+        private FirstGroupBossBehavior boss;
+        private int actionIndex;
+        private float waitBeforeIntro;
+        private int step;
+
+        public OpeningRoutine Begin(FirstGroupBossBehavior owner, int action, float wait)
+        {
+            boss = owner;
+            actionIndex = action;
+            waitBeforeIntro = wait;
+            step = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (step)
+            {
+                case 0:
+                    boss.PlayAction(actionIndex);
+                    step = 1;
+                    if (waitBeforeIntro > 0f)
+                    {
+                        WaitSeconds(waitBeforeIntro);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    // The intro runs nested, as a yielded routine would; this step resumes when it has ended.
+                    step = 2;
+                    WaitFor(boss.PlayIntro());
+                    return true;
+                case 2:
+                    step = 3;
+                    boss.StartPhase();
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>The swing is set up but held (a later phase lets it go), and the bobbing starts.</summary>

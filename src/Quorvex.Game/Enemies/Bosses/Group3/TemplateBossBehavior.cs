@@ -29,9 +29,6 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
 
     private Func<IEnumerator>[] phaseSet;
 
-    // The waits of the fights' cool-downs and holds, one per length: a length is fixed for a level, so few are made.
-    private static readonly Dictionary<float, WaitForSeconds> waits = new();
-
     /// <summary>The three phase routines, made once.</summary>
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
@@ -84,13 +81,53 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     /// The stun: the boss holds still, the new phase's boxes are armed invulnerable, the stun clip of that
     /// index and the phase explosion play; after the hold the body idles for half a second, then moves on.
     /// </summary>
-    protected IEnumerator StunFor(int stunIndex, float hold)
+    protected IEnumerator StunFor(int stunIndex, float hold) => (stun ??= new StunRoutine()).Begin(this, stunIndex, hold);
+
+    private StunRoutine stun;
+
+    // The steps of StunFor, kept by the boss (one stun runs at a time).
+    private sealed class StunRoutine : ReusableRoutine
     {
-        BeginStun(stunIndex);
-        if (hold > 0f) yield return WaitFor(hold);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return halfSecond;
-        ResumeAfterStun();
+        private TemplateBossBehavior boss;
+        private int stunIndex;
+        private float hold;
+        private int step;
+
+        public StunRoutine Begin(TemplateBossBehavior owner, int index, float holdSeconds)
+        {
+            boss = owner;
+            stunIndex = index;
+            hold = holdSeconds;
+            step = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (step)
+            {
+                case 0:
+                    boss.BeginStun(stunIndex);
+                    step = 1;
+                    if (hold > 0f)
+                    {
+                        WaitSeconds(hold);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    boss.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                    step = 2;
+                    WaitFor(halfSecond);
+                    return true;
+                case 2:
+                    step = 3;
+                    boss.ResumeAfterStun();
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>Placeholders that no phase of the skeleton starts.</summary>
@@ -113,14 +150,6 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
 
     /// <summary>The clip at the index, or null past the end.</summary>
     protected static AnimationClip ClipAt(AnimationClip[] clips, int index) => clips != null && index >= 0 && index < clips.Length ? clips[index] : null;
-
-    /// <summary>A kept wait of that many seconds (null, one frame, for 0 or less), made once per length.</summary>
-    protected static WaitForSeconds WaitFor(float seconds)
-    {
-        if (seconds <= 0f) return null;
-        if (!waits.TryGetValue(seconds, out var wait)) waits[seconds] = wait = new WaitForSeconds(seconds);
-        return wait;
-    }
 
     /// <summary>The clip's length, or 0 without a clip.</summary>
     protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;

@@ -192,7 +192,7 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         if (canHop)
         {
             float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
-            if (duration > 0f) yield return new WaitForSeconds(duration);
+            if (duration > 0f) yield return WaitFor(duration);
         }
         canRotate = false;
     }
