@@ -3,7 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// A boss attack written as a step function instead of an iterator, for the attacks a fight starts again and
 /// again: the boss keeps a list of them and takes a free one (<see cref="Take"/>) per start, so starting an attack
-/// makes no routine object. The step function is static and reaches the boss through <see cref="boss"/>, which
+/// makes no routine object (fill the list when the boss is made, <see cref="Kept"/>, so the fight finds one). The step function is static and reaches the boss through <see cref="boss"/>, which
 /// every take sets, so a copied boss never runs its original's steps. <see cref="stage"/> says where the attack is;
 /// the other fields hold what an iterator would keep in its locals. Each take starts at stage 0 with them cleared.
 /// </summary>
@@ -11,8 +11,8 @@ public sealed class BossRoutine : ReusableRoutine
 {
     private Func<BossRoutine, bool> step;
 
-    /// <summary>The boss whose attack this is.</summary>
-    public PhaseMachine boss;
+    /// <summary>The boss (or boss part) whose attack this is.</summary>
+    public Behaviour boss;
 
     /// <summary>Where the attack is; 0 at its start.</summary>
     public int stage;
@@ -25,11 +25,14 @@ public sealed class BossRoutine : ReusableRoutine
     /// <summary>What the attack calls when it is over (a kept delegate of the boss), cleared at each take.</summary>
     public Action then;
 
+    /// <summary>The parts the attack works with (guns, targets), cleared at each take.</summary>
+    public object first, second;
+
     /// <summary>
     /// A routine of the list that is not running (or a new one added to it), set to run the step function for the
     /// boss from its start. Start it with StartCoroutine or yield it from another routine.
     /// </summary>
-    public static BossRoutine Take(List<BossRoutine> kept, PhaseMachine boss, Func<BossRoutine, bool> step)
+    public static BossRoutine Take(List<BossRoutine> kept, Behaviour boss, Func<BossRoutine, bool> step)
     {
         var r = Free(kept);
         r.step = step;
@@ -39,7 +42,16 @@ public sealed class BossRoutine : ReusableRoutine
         r.value = r.left = 0f;
         r.flag = false;
         r.then = null;
+        r.first = r.second = null;
         return r;
+    }
+
+    /// <summary>A list of that many routines, for a boss's field: as many as its fight runs of that attack at once.</summary>
+    public static List<BossRoutine> Kept(int count)
+    {
+        var list = new List<BossRoutine>(count);
+        for (int i = 0; i < count; i++) list.Add(new BossRoutine());
+        return list;
     }
 
     protected override bool Step() => step(this);

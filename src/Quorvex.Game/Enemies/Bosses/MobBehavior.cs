@@ -227,37 +227,22 @@ public class MobBehavior : PhaseMachine
     /// Fills the boss bar, tells the level the boss is ready and gives the player a second. The routine is the
     /// machine's kept one: yield it from the opening (one intro runs at a time).
     /// </summary>
-    public IEnumerator PlayIntro() => (intro ??= new IntroRoutine()).Begin(this);
+    public IEnumerator PlayIntro() => BossRoutine.Take(introRuns, this, static r => ((MobBehavior)r.boss).IntroStep(r));
 
-    private IntroRoutine intro;
+    private readonly List<BossRoutine> introRuns = BossRoutine.Kept(1);
 
-    private sealed class IntroRoutine : ReusableRoutine
+    private bool IntroStep(BossRoutine r)
     {
-        private MobBehavior machine;
-        private int step;
-
-        public IntroRoutine Begin(MobBehavior owner)
+        switch (r.stage++)
         {
-            machine = owner;
-            step = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            switch (step++)
-            {
-                case 0:
-                    UIInGame.instance?.FillUpBossHealthBar();
-                    WaitFor(introBar);
-                    return true;
-                case 1:
-                    machine.PostEvent(EventID.BOSS_READY);
-                    WaitFor(introReady);
-                    return true;
-                default:
-                    return false;
-            }
+            case 0:
+                UIInGame.instance?.FillUpBossHealthBar();
+                return r.Wait(introBar);
+            case 1:
+                this.PostEvent(EventID.BOSS_READY);
+                return r.Wait(introReady);
+            default:
+                return false;
         }
     }
 

@@ -111,64 +111,41 @@ public abstract class PhaseMachine : Behaviour
     /// </summary>
     public IEnumerator EnableHitBox(float invulnerableDelay)
     {
-        var arming = ReusableRoutine.Free(armingRoutines);
-        arming.Begin(this, invulnerableDelay);
-        return arming;
+        var r = BossRoutine.Take(armingRuns, this, static r => ((PhaseMachine)r.boss).ArmStep(r));
+        r.value = invulnerableDelay;
+        return r;
     }
 
-    private readonly List<ArmPhaseBoxesRoutine> armingRoutines = new();
+    // Made with the machine (a copy gets fresh ones), so the fight's first phase start makes none.
+    private readonly List<BossRoutine> armingRuns = BossRoutine.Kept(1);
 
-    // The steps of EnableHitBox: arm, wait out the delay (or one frame where the machine asks for it), make vulnerable.
-    private sealed class ArmPhaseBoxesRoutine : ReusableRoutine
+    // Arm, wait out the delay (or one frame where the machine asks for it), make the boxes vulnerable.
+    private bool ArmStep(BossRoutine r)
     {
-        private PhaseMachine machine;
-        private float invulnerableDelay;
-        private FightPhase phase;
-        private bool armed;
-
-        // Every start begins at the arming step, also after a run that was stopped in its wait.
-        public void Begin(PhaseMachine owner, float delay)
+        var phase = (FightPhase)r.first;
+        if (r.stage == 0)
         {
-            machine = owner;
-            invulnerableDelay = delay;
-            phase = null;
-            armed = false;
-        }
-
-        protected override bool Step()
-        {
-            if (!armed)
+            r.stage = 1;
+            phase = ActivePhase;
+            if (phase == null) return false;
+            r.first = phase;
+            ArmPhaseBoxes();
+            float delay = phase.invulnerableHitBoxDelay;
+            if (r.value > 0f)
             {
-                armed = true;
-                phase = machine.ActivePhase;
-                if (phase == null) return Done();
-                machine.ArmPhaseBoxes();
-                float delay = phase.invulnerableHitBoxDelay;
-                if (invulnerableDelay > 0f)
-                {
-                    delay = invulnerableDelay;
-                    phase.invulnerableHitBoxDelay = invulnerableDelay;
-                }
-                if (delay > 0f)
-                {
-                    WaitSeconds(delay);
-                    return true;
-                }
-                if (machine.WaitsFrameWithoutDelay) return true;
+                delay = r.value;
+                phase.invulnerableHitBoxDelay = r.value;
             }
-            for (int i = 0; i < phase.hitBoxNames.Count; i++)
-            {
-                var box = machine.HitBoxNamed(phase.hitBoxNames[i]);
-                if (box != null) box.invulnerable = false;
-            }
-            return Done();
+            if (delay > 0f) return r.Wait(delay);
+            if (WaitsFrameWithoutDelay) return r.NextFrame();
         }
-
-        private bool Done()
+        for (int i = 0; i < phase.hitBoxNames.Count; i++)
         {
-            phase = null;
-            return false;
+            var box = HitBoxNamed(phase.hitBoxNames[i]);
+            if (box != null) box.invulnerable = false;
         }
+        r.first = null;
+        return false;
     }
 
     public void SetHitBoxInVulnerable(string hitBoxName, bool invulnerable)
@@ -336,7 +313,16 @@ public abstract class PhaseMachine : Behaviour
     }
 
     // The ends of part moves and turns in flight, and spare ones: a move's end is a kept record, not a closure.
-    private readonly List<PartTweenEnd> spareTweenEnds = new();
+    // Two are made with the machine; a copy makes its own (the records are not routines the copier renews).
+    private List<PartTweenEnd> spareTweenEnds = SpareTweenEnds();
+
+    private static List<PartTweenEnd> SpareTweenEnds() => new() { new PartTweenEnd(), new PartTweenEnd() };
+
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        spareTweenEnds = SpareTweenEnds();
+    }
 
     // A spare end record (or a new one) set for this move: it takes the id off the list and calls the finish.
     private Action PartDone(List<int> listed, int id, Action onFinish)

@@ -117,51 +117,31 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     protected void PlayAction(int index) => baseEnemy?.PlayAnimationState(AnimatorState.Action, index, false, false, false);
 
     /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm (a kept routine).</summary>
-    protected IEnumerator OpenWithIntro(int actionIndex, float waitBeforeIntro) => (opening ??= new OpeningRoutine()).Begin(this, actionIndex, waitBeforeIntro);
-
-    private OpeningRoutine opening;
-
-    private sealed class OpeningRoutine : ReusableRoutine
+    protected IEnumerator OpenWithIntro(int actionIndex, float waitBeforeIntro)
     {
-        private FirstGroupBossBehavior boss;
-        private int actionIndex;
-        private float waitBeforeIntro;
-        private int step;
+        var r = BossRoutine.Take(openingRuns, this, static r => ((FirstGroupBossBehavior)r.boss).OpeningStep(r));
+        r.number = actionIndex;
+        r.value = waitBeforeIntro;
+        return r;
+    }
 
-        public OpeningRoutine Begin(FirstGroupBossBehavior owner, int action, float wait)
-        {
-            boss = owner;
-            actionIndex = action;
-            waitBeforeIntro = wait;
-            step = 0;
-            return this;
-        }
+    private readonly List<BossRoutine> openingRuns = BossRoutine.Kept(1);
 
-        protected override bool Step()
+    private bool OpeningStep(BossRoutine r)
+    {
+        switch (r.stage++)
         {
-            switch (step)
-            {
-                case 0:
-                    boss.PlayAction(actionIndex);
-                    step = 1;
-                    if (waitBeforeIntro > 0f)
-                    {
-                        WaitSeconds(waitBeforeIntro);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
-                    // The intro runs nested, as a yielded routine would; this step resumes when it has ended.
-                    step = 2;
-                    WaitFor(boss.PlayIntro());
-                    return true;
-                case 2:
-                    step = 3;
-                    boss.StartPhase();
-                    return false;
-                default:
-                    return false;
-            }
+            case 0:
+                PlayAction(r.number);
+                if (r.value > 0f) return r.Wait(r.value);
+                r.stage++;
+                goto case 1;
+            case 1:
+                // The intro runs nested, as a yielded routine would; the next step comes when it has ended.
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                return false;
         }
     }
 

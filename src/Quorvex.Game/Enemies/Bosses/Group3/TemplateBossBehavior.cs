@@ -81,52 +81,31 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     /// The stun: the boss holds still, the new phase's boxes are armed invulnerable, the stun clip of that
     /// index and the phase explosion play; after the hold the body idles for half a second, then moves on.
     /// </summary>
-    protected IEnumerator StunFor(int stunIndex, float hold) => (stun ??= new StunRoutine()).Begin(this, stunIndex, hold);
-
-    private StunRoutine stun;
-
-    // The steps of StunFor, kept by the boss (one stun runs at a time).
-    private sealed class StunRoutine : ReusableRoutine
+    protected IEnumerator StunFor(int stunIndex, float hold)
     {
-        private TemplateBossBehavior boss;
-        private int stunIndex;
-        private float hold;
-        private int step;
+        var r = BossRoutine.Take(stunRuns, this, static r => ((TemplateBossBehavior)r.boss).StunStep(r));
+        r.number = stunIndex;
+        r.value = hold;
+        return r;
+    }
 
-        public StunRoutine Begin(TemplateBossBehavior owner, int index, float holdSeconds)
-        {
-            boss = owner;
-            stunIndex = index;
-            hold = holdSeconds;
-            step = 0;
-            return this;
-        }
+    private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1);
 
-        protected override bool Step()
+    private bool StunStep(BossRoutine r)
+    {
+        switch (r.stage++)
         {
-            switch (step)
-            {
-                case 0:
-                    boss.BeginStun(stunIndex);
-                    step = 1;
-                    if (hold > 0f)
-                    {
-                        WaitSeconds(hold);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
-                    boss.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                    step = 2;
-                    WaitFor(halfSecond);
-                    return true;
-                case 2:
-                    step = 3;
-                    boss.ResumeAfterStun();
-                    return false;
-                default:
-                    return false;
-            }
+            case 0:
+                BeginStun(r.number);
+                if (r.value > 0f) return r.Wait(r.value);
+                r.stage++;
+                goto case 1;
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                return r.Wait(halfSecond);
+            default:
+                ResumeAfterStun();
+                return false;
         }
     }
 

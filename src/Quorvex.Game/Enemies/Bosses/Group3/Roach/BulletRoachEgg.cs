@@ -51,9 +51,9 @@ public class BulletRoachEgg : BossBullet
     /// The rise under the routine, then the turn; the fall itself is stepped by the physics. The routine is the
     /// egg's kept one, so a throw starts no new routine object.
     /// </summary>
-    public IEnumerator SlowDownAndFall() => (riseAndFall ??= new RiseAndFall()).Begin(this);
+    public IEnumerator SlowDownAndFall() => riseAndFall.Begin(this);
 
-    private RiseAndFall riseAndFall;
+    private readonly RiseAndFall riseAndFall = new();
 
     private sealed class RiseAndFall : ReusableRoutine
     {

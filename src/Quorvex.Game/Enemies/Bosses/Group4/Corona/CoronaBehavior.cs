@@ -167,7 +167,8 @@ public class CoronaBehavior : TemplateBossBehavior
     public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, static r => ((CoronaBehavior)r.boss).FlightStep(r));
 
     // The flight, the sine volleys, the spike volleys and the delayed calls are kept routines: a start makes none.
-    private readonly List<BossRoutine> flightRuns = new(), attack1Runs = new(), attack3Runs = new(), delayRuns = new();
+    private readonly List<BossRoutine> flightRuns = BossRoutine.Kept(2), attack1Runs = BossRoutine.Kept(4), attack3Runs = BossRoutine.Kept(2),
+        delayRuns = BossRoutine.Kept(2);
 
     private bool FlightStep(BossRoutine r)
     {
