@@ -108,8 +108,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         maxY = Static.MaxY + 2f;
         if (pointsFitted) return;
         pointsFitted = true;
-        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
-        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
+        FitStationsToScreen(randomPointsLeft, randomPointsRight, defaultScreenRatio);
     }
 
     /// <summary>

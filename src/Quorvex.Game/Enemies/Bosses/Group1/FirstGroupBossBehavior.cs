@@ -249,6 +249,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         for (int i = 0; i < count && i < points.Length; i++) points[i].x /= r;
     }
 
+    /// <summary>The hop stations of both sides fitted to this screen: their first three spread with its aspect ratio.</summary>
+    protected static void FitStationsToScreen(Vector3[] left, Vector3[] right, float defaultScreenRatio)
+    {
+        FitPointsToScreen(left, defaultScreenRatio, 3);
+        FitPointsToScreen(right, defaultScreenRatio, 3);
+    }
+
     /// <summary>
     /// Whether a boss that hops between stations on both sides can hop: two stations or more on each side,
     /// as many on the right as on the left (an index drawn for one side is used on the other). A boss whose

@@ -141,6 +141,14 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
         ShowInvisiblePart();
     }
 
+    /// <summary>For a boss that hops between stations: its area reaches 2 units past the screen, and the stations are fitted to the screen.</summary>
+    protected void OpenHopArea(Vector3[] left, Vector3[] right, float defaultScreenRatio)
+    {
+        maxX = Static.MaxX + 2f;
+        maxY = Static.MaxY + 2f;
+        FitStationsToScreen(left, right, defaultScreenRatio);
+    }
+
     /// <summary>The ship's transform, or null outside a level.</summary>
     protected static Transform ShipTransform => GameController.Instance != null ? GameController.Instance.ShipTransform : null;
 }

@@ -54,8 +54,7 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         base.Awake();
         maxX = Static.MaxX;
         maxY = Static.MaxY;
-        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
-        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
+        FitStationsToScreen(randomPointsLeft, randomPointsRight, defaultScreenRatio);
         canHop = StationsUsable(randomPointsLeft, randomPointsRight);
     }
 

@@ -49,8 +49,7 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     protected override void Start()
     {
         base.Start();
-        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
-        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
+        FitStationsToScreen(randomPointsLeft, randomPointsRight, defaultScreenRatio);
         canHop = StationsUsable(randomPointsLeft, randomPointsRight);
         InitSpawnGun();
     }
