@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -17,6 +18,13 @@ public sealed partial class PhysicsWorld
     private int bucketMask = 1023, bucketCount;
     private bool dense;
     private int denseX0, denseY0, denseWidth;
+    // A dense cell is split into 1 << subShift bands of rows by their bottom edge (see BuildGrid).
+    private const int MaxSubShift = 4;
+    private int subShift;
+    private float bandScale;
+    // The search's candidate pairs (bounds overlap, first shared cell) as proxy index pairs, tested after it.
+    private int[] candidates = new int[1024];
+    private int candidateCount;
 
     // One row per (collider, cell), structure-of-arrays so the pair loop compares eight at a time.
     // Arrays keep Lanes spare slots so a vector load past the last row stays inside them.
@@ -66,7 +74,7 @@ public sealed partial class PhysicsWorld
         {
             ref var p = ref proxies[i];
             if (p.oversize) continue;
-            int x1 = Cell(p.maxX, inv), y1 = Cell(p.maxY, inv);
+            int x1 = p.x1, y1 = p.y1;
             entries += (x1 - p.x0 + 1) * (y1 - p.y0 + 1);
             if (p.x0 < gx0) gx0 = p.x0;
             if (p.y0 < gy0) gy0 = p.y0;
@@ -79,10 +87,14 @@ public sealed partial class PhysicsWorld
         long area = entries == 0 ? 0 : (long)(gx1 - gx0 + 1) * (gy1 - gy0 + 1);
         dense = entries > 0 && area <= Math.Max(4L * entries, 4096L);
         int buckets;
+        subShift = 0;
         if (dense)
         {
             denseX0 = gx0; denseY0 = gy0; denseWidth = gx1 - gx0 + 1;
-            buckets = (int)area;
+            // A crowded cell is split into bands by where its rows start in y, so the rows come out sorted
+            // by their bottom edge (roughly) and a row only meets the bands its own top edge reaches.
+            while (subShift < MaxSubShift && (area << subShift) < entries) subShift++;
+            buckets = (int)area << subShift;
         }
         else
         {
@@ -93,46 +105,83 @@ public sealed partial class PhysicsWorld
         if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
         else Array.Clear(bucketStart, 0, buckets + 1);
         var starts = bucketStart;
+        int bands = 1 << subShift;
+        float bandScale = this.bandScale = inv * bands;
         // Count, prefix-sum, then place: every bucket's rows end up side by side.
         for (int i = 0; i < proxyCount; i++)
         {
             ref var p = ref proxies[i];
             if (p.oversize) continue;
-            int x1 = Cell(p.maxX, inv), y1 = Cell(p.maxY, inv);
-            for (int y = p.y0; y <= y1; y++)
-                for (int x = p.x0; x <= x1; x++)
-                    starts[Bucket(x, y) + 1]++;
+            int x1 = p.x1, y1 = p.y1;
+            if (dense)
+            {
+                // Rows above the first cell row start below their cell: band 0.
+                int first = Band(p.minY, p.y0, bandScale, bands);
+                int row = (p.y0 - denseY0) * denseWidth - denseX0;
+                for (int x = p.x0; x <= x1; x++) starts[((row + x) << subShift) + first + 1]++;
+                for (int y = p.y0 + 1; y <= y1; y++)
+                {
+                    row = (y - denseY0) * denseWidth - denseX0;
+                    for (int x = p.x0; x <= x1; x++) starts[((row + x) << subShift) + 1]++;
+                }
+            }
+            else
+            {
+                for (int y = p.y0; y <= y1; y++)
+                    for (int x = p.x0; x <= x1; x++)
+                        starts[(Hash(x, y) & bucketMask) + 1]++;
+            }
         }
         for (int b = 0; b < buckets; b++) starts[b + 1] += starts[b];
-        // A dense bucket is one cell, so its rows need no cell of their own.
-        bool hashed = !dense;
         for (int i = 0; i < proxyCount; i++)
         {
             ref var p = ref proxies[i];
             if (p.oversize) continue;
-            int x1 = Cell(p.maxX, inv), y1 = Cell(p.maxY, inv);
+            int x1 = p.x1, y1 = p.y1;
+            int layerBit = 1 << p.layer, mask = collisionMasks[p.layer];
+            float minX = p.minX, minY = p.minY, maxX = p.maxX, maxY = p.maxY;
+            int first = dense ? Band(minY, p.y0, bandScale, bands) : 0;
             for (int y = p.y0; y <= y1; y++)
+            {
+                int row = (y - denseY0) * denseWidth - denseX0;
                 for (int x = p.x0; x <= x1; x++)
                 {
-                    int r = starts[Bucket(x, y)]++;
-                    if (hashed) { eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y; }
+                    int r;
+                    if (dense) r = starts[((row + x) << subShift) + (y == p.y0 ? first : 0)]++;
+                    else
+                    {
+                        // A dense bucket is one cell, so its rows need no cell of their own.
+                        r = starts[Hash(x, y) & bucketMask]++;
+                        eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y;
+                    }
                     eX0[r] = p.x0; eY0[r] = p.y0; eProxy[r] = i;
-                    eLayerBit[r] = 1 << p.layer; eMask[r] = collisionMasks[p.layer];
-                    eMinX[r] = p.minX; eMinY[r] = p.minY; eMaxX[r] = p.maxX; eMaxY[r] = p.maxY;
+                    eLayerBit[r] = layerBit; eMask[r] = mask;
+                    eMinX[r] = minX; eMinY[r] = minY; eMaxX[r] = maxX; eMaxY[r] = maxY;
                 }
+            }
         }
         // The placing pass moved every start to the next bucket's start: shift back.
         for (int b = buckets; b > 0; b--) starts[b] = starts[b - 1];
         starts[0] = 0;
     }
 
-    private int Bucket(int x, int y) => dense ? (y - denseY0) * denseWidth + (x - denseX0) : Hash(x, y) & bucketMask;
+    // The band of a cell row that a y value falls in (values below the row's bottom fall in band 0, above its top in the last).
+    private static int Band(float v, int cellY, float bandScale, int bands)
+    {
+        float f = v * bandScale - (float)cellY * bands;
+        return f <= 0f ? 0 : f >= bands - 1 ? bands - 1 : (int)f;
+    }
 
     private void FindPairs()
     {
         var own = foundPairs;
         own.count = 0;
-        SearchBuckets(0, bucketCount, own);
+        candidateCount = 0;
+        if (Vector256.IsHardwareAccelerated) SearchWide();
+        else SearchScalar();
+        // The exact tests run apart from the search, so the vector loop keeps its registers (no calls in it).
+        var c = candidates;
+        for (int k = 0, n = candidateCount * 2; k < n; k += 2) TestPair(c[k], c[k + 1], own);
         for (int k = 0; k < oversizeCount; k++)
         {
             int o = oversize[k];
@@ -147,86 +196,127 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Tests the pairs of grid buckets [from, to) into a buffer.</summary>
-    private void SearchBuckets(int from, int to, PairBuffer found)
+    // Room for every pair a row could add (the rows after it up to end), so the search writes without checks.
+    private void ReserveCandidates(int more)
     {
-        var starts = bucketStart;
-        bool wide = Vector256.IsHardwareAccelerated;
-        for (int b = from; b < to; b++)
-        {
-            int s = starts[b], e = starts[b + 1];
-            if (e - s < 2) continue;
-            // A dense bucket holds one cell: every row shares it. A hashed one mixes cells.
-            int dcx = 0, dcy = 0;
-            if (dense) { dcx = denseX0 + b % denseWidth; dcy = denseY0 + b / denseWidth; }
-            for (int i = s; i < e - 1; i++)
-            {
-                int cx = dense ? dcx : eCx[i], cy = dense ? dcy : eCy[i];
-                if (wide) RowPairsWide(i, e, cx, cy, found);
-                else RowPairs(i, e, cx, cy, found);
-            }
-        }
+        long need = ((long)candidateCount + more) * 2;
+        if (need > candidates.Length) Array.Resize(ref candidates, (int)Math.Max(need, candidates.Length * 2L));
     }
 
     // A pair is a candidate when both rows are in the same cell, their bounds overlap, and this cell
     // is the first one they share (larger colliders meet in several cells but must count once). The
     // first shared cell has x = max of the two x0: it is this cell when either row starts here.
-    private void RowPairs(int i, int end, int cx, int cy, PairBuffer found)
-    {
-        bool anyCell = dense;
-        int key = eKey[i], mask = eMask[i];
-        float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
-        bool xHere = eX0[i] == cx, yHere = eY0[i] == cy;
-        int pa = eProxy[i];
-        for (int j = i + 1; j < end; j++)
-        {
-            bool candidate = (anyCell | (eKey[j] == key)) & ((mask & eLayerBit[j]) != 0) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
-                & (xHere | (eX0[j] == cx)) & (yHere | (eY0[j] == cy));
-            if (candidate) TestPair(pa, eProxy[j], found);
-        }
-    }
+    // In the dense grid a cell's rows are sorted into bands by their bottom edge: a row meets the rows
+    // after it up to the end of the band its top edge falls in, since rows of later bands start above it.
+    private int RowEnd(int i, int cellBase, int cy, int bands) =>
+        bucketStart[cellBase + Band(eMaxY[i], cy, bandScale, bands) + 1];
 
-    private void RowPairsWide(int i, int end, int cx, int cy, PairBuffer found)
+    private void SearchWide()
     {
+        var starts = bucketStart;
         ref int keys = ref MemoryMarshal.GetArrayDataReference(eKey);
         ref int layerBits = ref MemoryMarshal.GetArrayDataReference(eLayerBit);
         ref int x0s = ref MemoryMarshal.GetArrayDataReference(eX0);
         ref int y0s = ref MemoryMarshal.GetArrayDataReference(eY0);
+        ref int rowProxy = ref MemoryMarshal.GetArrayDataReference(eProxy);
         ref float minXs = ref MemoryMarshal.GetArrayDataReference(eMinX);
         ref float minYs = ref MemoryMarshal.GetArrayDataReference(eMinY);
         ref float maxXs = ref MemoryMarshal.GetArrayDataReference(eMaxX);
         ref float maxYs = ref MemoryMarshal.GetArrayDataReference(eMaxY);
-        var sameCell = dense ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-        var key = Vector256.Create(eKey[i]);
-        var mask = Vector256.Create(eMask[i]);
-        var minX = Vector256.Create(eMinX[i]);
-        var minY = Vector256.Create(eMinY[i]);
-        var maxX = Vector256.Create(eMaxX[i]);
-        var maxY = Vector256.Create(eMaxY[i]);
-        var vcx = Vector256.Create(cx);
-        var vcy = Vector256.Create(cy);
-        var xHere = eX0[i] == cx ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-        var yHere = eY0[i] == cy ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-        int pa = eProxy[i];
-        for (int j = i + 1; j < end; j += Lanes)
+        int bands = 1 << subShift, cells = dense ? bucketCount >> subShift : bucketCount;
+        int n = candidateCount;
+        for (int c = 0; c < cells; c++)
         {
-            nuint at = (nuint)j;
-            var m = (sameCell | Vector256.Equals(Vector256.LoadUnsafe(ref keys, at), key))
-                & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero)
-                & Vector256.LessThanOrEqual(minX, Vector256.LoadUnsafe(ref maxXs, at)).AsInt32()
-                & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minXs, at), maxX).AsInt32()
-                & Vector256.LessThanOrEqual(minY, Vector256.LoadUnsafe(ref maxYs, at)).AsInt32()
-                & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minYs, at), maxY).AsInt32()
-                & (xHere | Vector256.Equals(Vector256.LoadUnsafe(ref x0s, at), vcx))
-                & (yHere | Vector256.Equals(Vector256.LoadUnsafe(ref y0s, at), vcy));
-            uint bits = m.ExtractMostSignificantBits();
-            int left = end - j;
-            if (left < Lanes) bits &= (1u << left) - 1u;
-            while (bits != 0)
+            int b0 = dense ? c << subShift : c;
+            int s = starts[b0], e = starts[dense ? b0 + bands : b0 + 1];
+            if (e - s < 2) continue;
+            int cx = 0, cy = 0;
+            if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
+            // A dense bucket holds one cell: every row shares it. A hashed one mixes cells.
+            var sameCell = dense ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+            for (int i = s; i < e - 1; i++)
             {
-                int lane = BitOperations.TrailingZeroCount(bits);
-                bits &= bits - 1u;
-                TestPair(pa, eProxy[j + lane], found);
+                int end = e;
+                if (dense) end = RowEnd(i, b0, cy, bands);
+                else { cx = eCx[i]; cy = eCy[i]; }
+                if (end - i < 2) continue;
+                candidateCount = n;
+                ReserveCandidates(end - i);
+                ref int cand = ref MemoryMarshal.GetArrayDataReference(candidates);
+                var key = Vector256.Create(Unsafe.Add(ref keys, i));
+                var mask = Vector256.Create(eMask[i]);
+                var minX = Vector256.Create(Unsafe.Add(ref minXs, i));
+                var minY = Vector256.Create(Unsafe.Add(ref minYs, i));
+                var maxX = Vector256.Create(Unsafe.Add(ref maxXs, i));
+                var maxY = Vector256.Create(Unsafe.Add(ref maxYs, i));
+                var vcx = Vector256.Create(cx);
+                var vcy = Vector256.Create(cy);
+                var xHere = Unsafe.Add(ref x0s, i) == cx ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+                var yHere = Unsafe.Add(ref y0s, i) == cy ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+                int pa = Unsafe.Add(ref rowProxy, i);
+                for (int j = i + 1; j < end; j += Lanes)
+                {
+                    nuint at = (nuint)j;
+                    var m = (sameCell | Vector256.Equals(Vector256.LoadUnsafe(ref keys, at), key))
+                        & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero)
+                        & Vector256.LessThanOrEqual(minX, Vector256.LoadUnsafe(ref maxXs, at)).AsInt32()
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minXs, at), maxX).AsInt32()
+                        & Vector256.LessThanOrEqual(minY, Vector256.LoadUnsafe(ref maxYs, at)).AsInt32()
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minYs, at), maxY).AsInt32()
+                        & (xHere | Vector256.Equals(Vector256.LoadUnsafe(ref x0s, at), vcx))
+                        & (yHere | Vector256.Equals(Vector256.LoadUnsafe(ref y0s, at), vcy));
+                    uint bits = m.ExtractMostSignificantBits();
+                    int left = end - j;
+                    if (left < Lanes) bits &= (1u << left) - 1u;
+                    while (bits != 0)
+                    {
+                        int lane = BitOperations.TrailingZeroCount(bits);
+                        bits &= bits - 1u;
+                        Unsafe.Add(ref cand, 2 * n) = pa;
+                        Unsafe.Add(ref cand, 2 * n + 1) = Unsafe.Add(ref rowProxy, j + lane);
+                        n++;
+                    }
+                }
+            }
+        }
+        candidateCount = n;
+    }
+
+    private void SearchScalar()
+    {
+        var starts = bucketStart;
+        int bands = 1 << subShift, cells = dense ? bucketCount >> subShift : bucketCount;
+        for (int c = 0; c < cells; c++)
+        {
+            int b0 = dense ? c << subShift : c;
+            int s = starts[b0], e = starts[dense ? b0 + bands : b0 + 1];
+            if (e - s < 2) continue;
+            int cx = 0, cy = 0;
+            if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
+            for (int i = s; i < e - 1; i++)
+            {
+                int end = e;
+                if (dense) end = RowEnd(i, b0, cy, bands);
+                else { cx = eCx[i]; cy = eCy[i]; }
+                if (end - i < 2) continue;
+                ReserveCandidates(end - i);
+                var cand = candidates;
+                int n = candidateCount;
+                int key = eKey[i], mask = eMask[i];
+                float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
+                bool xHere = eX0[i] == cx, yHere = eY0[i] == cy;
+                int pa = eProxy[i];
+                for (int j = i + 1; j < end; j++)
+                {
+                    if ((dense | (eKey[j] == key)) & ((mask & eLayerBit[j]) != 0) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
+                        & (xHere | (eX0[j] == cx)) & (yHere | (eY0[j] == cy)))
+                    {
+                        cand[2 * n] = pa;
+                        cand[2 * n + 1] = eProxy[j];
+                        n++;
+                    }
+                }
+                candidateCount = n;
             }
         }
     }

@@ -7,10 +7,6 @@ public sealed partial class PhysicsWorld
     private struct ContactSlot
     {
         public Collider2D a, b;
-        public long key;
-        // Each collider lists its contacts through these links (doubly linked, so a contact leaves both
-        // lists at once), so a collider that leaves ends its contacts without a search.
-        public int prevOfA, nextOfA, prevOfB, nextOfB;
         public bool enterDelivered;
     }
 
@@ -38,7 +34,7 @@ public sealed partial class PhysicsWorld
     {
         public float minX, minY, maxX, maxY;
         // group: the body's instance id, else the entity's; two colliders of one group never touch.
-        public int x0, y0, id, group;
+        public int x0, y0, x1, y1, id, group;
         public float cx, cy, ux, uy, hx, hy;
         public byte layer, kind;
         public bool trigger, oversize, hears, hearsStay;
@@ -47,6 +43,13 @@ public sealed partial class PhysicsWorld
     
     private ContactSlot[] slots = new ContactSlot[256];
     private SlotState[] states = new SlotState[256];
+    // Each slot's pair key (the two pair ids, lower first), and its links in both colliders' contact lists
+    // (previous / next for the lower id, then for the higher): doubly linked, so a contact leaves both lists
+    // at once and a collider that leaves ends its contacts without a search. The lists' heads are kept by
+    // pair id, so starting and ending contacts touches only these arrays, not the colliders.
+    private long[] slotKey = new long[256];
+    private int[] slotLinks = new int[256 * 4];
+    private int[] contactHead = new int[256];
     private int slotHighWater;
     private readonly Stack<int> freeSlots = new(256);
     private readonly List<int> pendingFree = new(64);
@@ -161,9 +164,9 @@ public sealed partial class PhysicsWorld
                 p.ux = s.ux.x; p.uy = s.ux.y; p.hx = s.hx; p.hy = s.hy;
             }
             else p.kind = 0;
-            int x0 = Cell(s.minX, inv), y0 = Cell(s.minY, inv);
-            p.x0 = x0; p.y0 = y0;
-            long cells = (long)(Cell(s.maxX, inv) - x0 + 1) * (Cell(s.maxY, inv) - y0 + 1);
+            int x0 = Cell(s.minX, inv), y0 = Cell(s.minY, inv), x1 = Cell(s.maxX, inv), y1 = Cell(s.maxY, inv);
+            p.x0 = x0; p.y0 = y0; p.x1 = x1; p.y1 = y1;
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
             p.oversize = cells > MaxCellsPerProxy;
             if (p.oversize)
             {
@@ -218,21 +221,13 @@ public sealed partial class PhysicsWorld
     private int BeginContact(long key, int pa, int pb, bool hears, bool hearsStay)
     {
         int s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
-        var x = pCollider[pa];
-        var y = pCollider[pb];
         ref var slot = ref slots[s];
-        slot.a = x;
-        slot.b = y;
-        slot.key = key;
+        slot.a = pCollider[pa];
+        slot.b = pCollider[pb];
         slot.enterDelivered = false;
-        slot.prevOfA = -1;
-        slot.nextOfA = x.firstContact;
-        if (x.firstContact >= 0) SetPrev(x.firstContact, x, s);
-        x.firstContact = s;
-        slot.prevOfB = -1;
-        slot.nextOfB = y.firstContact;
-        if (y.firstContact >= 0) SetPrev(y.firstContact, y, s);
-        y.firstContact = s;
+        slotKey[s] = key;
+        Link((int)(key >> 32), s, 0);
+        Link((int)key, s, 2);
         ref var state = ref states[s];
         state.stamp = stepStamp;
         state.alive = true;
@@ -295,6 +290,8 @@ public sealed partial class PhysicsWorld
         {
             Array.Resize(ref slots, slots.Length * 2);
             Array.Resize(ref states, slots.Length);
+            Array.Resize(ref slotKey, slots.Length);
+            Array.Resize(ref slotLinks, slots.Length * 4);
         }
         return slotHighWater++;
     }
@@ -387,8 +384,9 @@ public sealed partial class PhysicsWorld
         state.generation++;
         aliveContacts--;
         if (!merging) endedBetweenSteps = true;
-        Unlink(slot.a, s);
-        Unlink(slot.b, s);
+        long key = slotKey[s];
+        Unlink((int)(key >> 32), s);
+        Unlink((int)key, s);
         if (slot.enterDelivered) events.Add(new PendingEvent { kind = EventKind.Exit, a = slot.a, b = slot.b });
         slot.a = null;
         slot.b = null;
@@ -398,42 +396,48 @@ public sealed partial class PhysicsWorld
 
     private void EndContactsOf(Collider2D c)
     {
-        while (c.firstContact >= 0)
+        int id = c.pairId;
+        while (contactHead[id] >= 0)
         {
-            int s = c.firstContact;
+            int s = contactHead[id];
             // Only live contacts are linked; should that ever break, stop rather than spin.
-            if (!states[s].alive) { c.firstContact = -1; break; }
+            if (!states[s].alive) { contactHead[id] = -1; break; }
             EndContact(s);
         }
     }
 
-    private void SetPrev(int t, Collider2D c, int value)
-    {
-        if (ReferenceEquals(slots[t].a, c)) slots[t].prevOfA = value;
-        else slots[t].prevOfB = value;
-    }
+    /// <summary>True while the collider has a contact.</summary>
+    private bool HasContacts(Collider2D c) => c.pairId >= 0 && contactHead[c.pairId] >= 0;
 
-    private void SetNext(int t, Collider2D c, int value)
+    // Where the links of pair id `id` sit in slot s: 0 when it is the slot's lower id, 2 when the higher.
+    private int SideOf(int s, int id) => (int)(slotKey[s] >> 32) == id ? 0 : 2;
+
+    // Puts slot s at the head of a collider's contact list; side is where that collider's links sit.
+    private void Link(int id, int s, int side)
     {
-        if (ReferenceEquals(slots[t].a, c)) slots[t].nextOfA = value;
-        else slots[t].nextOfB = value;
+        var links = slotLinks;
+        int head = contactHead[id];
+        links[4 * s + side] = -1;
+        links[4 * s + side + 1] = head;
+        if (head >= 0) links[4 * head + SideOf(head, id)] = s;
+        contactHead[id] = s;
     }
 
     // Takes a slot out of one collider's contact list.
-    private void Unlink(Collider2D c, int s)
+    private void Unlink(int id, int s)
     {
-        ref var slot = ref slots[s];
-        bool asA = ReferenceEquals(slot.a, c);
-        int prev = asA ? slot.prevOfA : slot.prevOfB, next = asA ? slot.nextOfA : slot.nextOfB;
-        if (prev < 0) c.firstContact = next;
-        else SetNext(prev, c, next);
-        if (next >= 0) SetPrev(next, c, prev);
+        var links = slotLinks;
+        int at = 4 * s + SideOf(s, id);
+        int prev = links[at], next = links[at + 1];
+        if (prev < 0) contactHead[id] = next;
+        else links[4 * prev + SideOf(prev, id) + 1] = next;
+        if (next >= 0) links[4 * next + SideOf(next, id)] = prev;
     }
 
     /// <summary>A collider left physics (disabled, deactivated, destroyed): its contacts end now.</summary>
     private void LeaveContacts(Collider2D c)
     {
-        if (c.firstContact < 0) return;
+        if (!HasContacts(c)) return;
         EndContactsOf(c);
         // Inside a step the running dispatch picks the exits up; outside one they are heard at once.
         if (!dispatching) Dispatch();
