@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Quorvex.Engine;
 
@@ -23,7 +24,7 @@ public sealed partial class PhysicsWorld
     private int subShift;
     private float bandScale;
     // The search's candidate pairs (bounds overlap, first shared cell) as proxy index pairs, tested after it.
-    private int[] candidates = new int[1024];
+    private int[] candidateA = new int[1024], candidateB = new int[1024];
     private int candidateCount;
 
     // One row per (collider, cell), structure-of-arrays so the pair loop compares eight at a time.
@@ -177,35 +178,57 @@ public sealed partial class PhysicsWorld
         var own = foundPairs;
         own.count = 0;
         candidateCount = 0;
-        if (Vector256.IsHardwareAccelerated) SearchWide();
+        if (Avx2.IsSupported) SearchWide();
         else SearchScalar();
         // The exact tests run apart from the search, so the vector loop keeps its registers (no calls in it).
-        var c = candidates;
-        for (int k = 0, n = candidateCount * 2; k < n; k += 2) TestPair(c[k], c[k + 1], own);
+        own.Reserve(candidateCount + 1);
+        int[] ca = candidateA, cb = candidateB;
+        for (int k = 0, n = candidateCount; k < n; k++) TestPair(ca[k], cb[k], own);
         for (int k = 0; k < oversizeCount; k++)
         {
             int o = oversize[k];
             ref var x = ref proxies[o];
+            int mask = collisionMasks[x.layer];
             for (int p = 0; p < proxyCount; p++)
             {
                 ref var y = ref proxies[p];
                 if (p == o || (y.oversize && p < o)) continue;
                 if (x.minX > y.maxX || y.minX > x.maxX || x.minY > y.maxY || y.minY > x.maxY) continue;
+                if ((mask & (1 << y.layer)) == 0) continue;
+                own.Reserve(1);
                 TestPair(o, p, own);
             }
         }
     }
 
-    // Room for every pair a row could add (the rows after it up to end), so the search writes without checks.
-    private void ReserveCandidates(int more)
+    // Room for every pair a row could add (the rows after it up to end, plus a vector's spill).
+    private void ReserveCandidates(int n, int more)
     {
-        long need = ((long)candidateCount + more) * 2;
-        if (need > candidates.Length) Array.Resize(ref candidates, (int)Math.Max(need, candidates.Length * 2L));
+        long need = (long)n + more + Lanes;
+        if (need <= candidateA.Length) return;
+        int size = (int)Math.Max(need, candidateA.Length * 2L);
+        Array.Resize(ref candidateA, size);
+        Array.Resize(ref candidateB, size);
     }
 
-    // A pair is a candidate when both rows are in the same cell, their bounds overlap, and this cell
-    // is the first one they share (larger colliders meet in several cells but must count once). The
-    // first shared cell has x = max of the two x0: it is this cell when either row starts here.
+    // For each 8-bit lane mask, the lanes that are set, in order: packs a vector's candidates to its front.
+    private static readonly int[] PackLanes = MakePackLanes();
+
+    private static int[] MakePackLanes()
+    {
+        var table = new int[256 * Lanes];
+        for (int m = 0; m < 256; m++)
+        {
+            int k = 0;
+            for (int lane = 0; lane < Lanes; lane++)
+                if ((m & (1 << lane)) != 0) table[m * Lanes + k++] = lane;
+        }
+        return table;
+    }
+
+    // A pair is a candidate when both rows are in the same cell, their bounds overlap, their layers collide
+    // and this cell is the first one they share (larger colliders meet in several cells but must count
+    // once). The first shared cell has x = max of the two x0: it is this cell when either row starts here.
     // In the dense grid a cell's rows are sorted into bands by their bottom edge: a row meets the rows
     // after it up to the end of the band its top edge falls in, since rows of later bands start above it.
     private int RowEnd(int i, int cellBase, int cy, int bands) =>
@@ -223,8 +246,9 @@ public sealed partial class PhysicsWorld
         ref float minYs = ref MemoryMarshal.GetArrayDataReference(eMinY);
         ref float maxXs = ref MemoryMarshal.GetArrayDataReference(eMaxX);
         ref float maxYs = ref MemoryMarshal.GetArrayDataReference(eMaxY);
+        ref int pack = ref MemoryMarshal.GetArrayDataReference(PackLanes);
         int bands = 1 << subShift, cells = dense ? bucketCount >> subShift : bucketCount;
-        int n = candidateCount;
+        int n = 0;
         for (int c = 0; c < cells; c++)
         {
             int b0 = dense ? c << subShift : c;
@@ -234,15 +258,14 @@ public sealed partial class PhysicsWorld
             if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
             // A dense bucket holds one cell: every row shares it. A hashed one mixes cells.
             var sameCell = dense ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+            ReserveCandidates(n, (e - s) * (e - s - 1) / 2);
+            ref int outA = ref MemoryMarshal.GetArrayDataReference(candidateA);
+            ref int outB = ref MemoryMarshal.GetArrayDataReference(candidateB);
             for (int i = s; i < e - 1; i++)
             {
                 int end = e;
                 if (dense) end = RowEnd(i, b0, cy, bands);
                 else { cx = eCx[i]; cy = eCy[i]; }
-                if (end - i < 2) continue;
-                candidateCount = n;
-                ReserveCandidates(end - i);
-                ref int cand = ref MemoryMarshal.GetArrayDataReference(candidates);
                 var key = Vector256.Create(Unsafe.Add(ref keys, i));
                 var mask = Vector256.Create(eMask[i]);
                 var minX = Vector256.Create(Unsafe.Add(ref minXs, i));
@@ -253,7 +276,7 @@ public sealed partial class PhysicsWorld
                 var vcy = Vector256.Create(cy);
                 var xHere = Unsafe.Add(ref x0s, i) == cx ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
                 var yHere = Unsafe.Add(ref y0s, i) == cy ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-                int pa = Unsafe.Add(ref rowProxy, i);
+                var pa = Vector256.Create(Unsafe.Add(ref rowProxy, i));
                 for (int j = i + 1; j < end; j += Lanes)
                 {
                     nuint at = (nuint)j;
@@ -265,17 +288,13 @@ public sealed partial class PhysicsWorld
                         & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minYs, at), maxY).AsInt32()
                         & (xHere | Vector256.Equals(Vector256.LoadUnsafe(ref x0s, at), vcx))
                         & (yHere | Vector256.Equals(Vector256.LoadUnsafe(ref y0s, at), vcy));
-                    uint bits = m.ExtractMostSignificantBits();
-                    int left = end - j;
-                    if (left < Lanes) bits &= (1u << left) - 1u;
-                    while (bits != 0)
-                    {
-                        int lane = BitOperations.TrailingZeroCount(bits);
-                        bits &= bits - 1u;
-                        Unsafe.Add(ref cand, 2 * n) = pa;
-                        Unsafe.Add(ref cand, 2 * n + 1) = Unsafe.Add(ref rowProxy, j + lane);
-                        n++;
-                    }
+                    // Lanes past the row's end are dropped; the rest are packed and stored whole.
+                    uint bits = m.ExtractMostSignificantBits() & (0xFFu >> (Lanes - Math.Min(end - j, Lanes)));
+                    var lanes = Vector256.LoadUnsafe(ref pack, (nuint)(bits * Lanes));
+                    var partners = Avx2.PermuteVar8x32(Vector256.LoadUnsafe(ref rowProxy, at), lanes);
+                    pa.StoreUnsafe(ref outA, (nuint)n);
+                    partners.StoreUnsafe(ref outB, (nuint)n);
+                    n += BitOperations.PopCount(bits);
                 }
             }
         }
@@ -286,6 +305,7 @@ public sealed partial class PhysicsWorld
     {
         var starts = bucketStart;
         int bands = 1 << subShift, cells = dense ? bucketCount >> subShift : bucketCount;
+        int n = 0;
         for (int c = 0; c < cells; c++)
         {
             int b0 = dense ? c << subShift : c;
@@ -293,15 +313,13 @@ public sealed partial class PhysicsWorld
             if (e - s < 2) continue;
             int cx = 0, cy = 0;
             if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
+            ReserveCandidates(n, (e - s) * (e - s - 1) / 2);
+            int[] outA = candidateA, outB = candidateB;
             for (int i = s; i < e - 1; i++)
             {
                 int end = e;
                 if (dense) end = RowEnd(i, b0, cy, bands);
                 else { cx = eCx[i]; cy = eCy[i]; }
-                if (end - i < 2) continue;
-                ReserveCandidates(end - i);
-                var cand = candidates;
-                int n = candidateCount;
                 int key = eKey[i], mask = eMask[i];
                 float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
                 bool xHere = eX0[i] == cx, yHere = eY0[i] == cy;
@@ -311,13 +329,13 @@ public sealed partial class PhysicsWorld
                     if ((dense | (eKey[j] == key)) & ((mask & eLayerBit[j]) != 0) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
                         & (xHere | (eX0[j] == cx)) & (yHere | (eY0[j] == cy)))
                     {
-                        cand[2 * n] = pa;
-                        cand[2 * n + 1] = eProxy[j];
+                        outA[n] = pa;
+                        outB[n] = eProxy[j];
                         n++;
                     }
                 }
-                candidateCount = n;
             }
         }
+        candidateCount = n;
     }
 }

@@ -33,12 +33,24 @@ public sealed partial class PhysicsWorld
     private struct Proxy
     {
         public float minX, minY, maxX, maxY;
-        // group: the body's instance id, else the entity's; two colliders of one group never touch.
-        public int x0, y0, x1, y1, id, group;
-        public float cx, cy, ux, uy, hx, hy;
-        public byte layer, kind;
-        public bool trigger, oversize, hears, hearsStay;
+        public int x0, y0, x1, y1;
+        public byte layer;
+        public bool oversize;
     }
+
+    // What the exact pair test reads, apart from the grid's fields so one pair test touches two short
+    // records. Circles and rectangles are one kind of record: a rectangle (centre, x axis, half sizes)
+    // grown by a radius; a circle has no half sizes, a rectangle no radius.
+    private struct PairProxy
+    {
+        public float cx, cy, ux, uy, hx, hy, r;
+        // group: the body's instance id, else the entity's; two colliders of one group never touch.
+        public int id, group;
+        // The shape kind, whether it is solid, and whether anyone listens (in the pair list's bits).
+        public int flags;
+    }
+
+    private const int KindCircle = 1, KindBox = 2, KindOther = 4, KindBits = 7, SolidFlag = 8;
 
     
     private ContactSlot[] slots = new ContactSlot[256];
@@ -70,6 +82,7 @@ public sealed partial class PhysicsWorld
     private int stepStamp;
 
     private Proxy[] proxies = new Proxy[256];
+    private PairProxy[] pairProxies = new PairProxy[256];
     // Object references stay in parallel arrays and are compared, not followed, in the pair tests.
     private Collider2D[] pCollider = new Collider2D[256];
     private Shape2D[] pShape = new Shape2D[256];
@@ -121,6 +134,7 @@ public sealed partial class PhysicsWorld
         if (proxies.Length >= n) return;
         int size = Math.Max(n, proxies.Length * 2);
         Array.Resize(ref proxies, size);
+        Array.Resize(ref pairProxies, size);
         Array.Resize(ref pCollider, size);
         Array.Resize(ref pShape, size);
     }
@@ -147,23 +161,28 @@ public sealed partial class PhysicsWorld
             if (s.count == 0 || !s.IsFinite) continue;
             var e = c.owner;
             ref var p = ref proxies[n];
+            ref var q = ref pairProxies[n];
             p.minX = s.minX; p.minY = s.minY; p.maxX = s.maxX; p.maxY = s.maxY;
-            int layer = e.layerValue;
-            p.layer = (byte)layer;
-            p.id = c.pairId;
+            p.layer = (byte)e.layerValue;
+            q.id = c.pairId;
             // Two colliders of one entity share its body too, so one number tells both apart.
-            p.group = body is not null ? body.GetInstanceID() : e.GetInstanceID();
-            p.trigger = c.isTrigger;
+            q.group = body is not null ? body.GetInstanceID() : e.GetInstanceID();
             var bodyOwner = body is not null && !ReferenceEquals(body.owner, e) ? body.owner : null;
-            p.hears = e.triggerListeners > 0 || (bodyOwner != null && bodyOwner.triggerListeners > 0);
-            p.hearsStay = e.stayListeners > 0 || (bodyOwner != null && bodyOwner.stayListeners > 0);
-            if (s.count == 1) { p.kind = 1; p.cx = s.centre.x; p.cy = s.centre.y; p.hx = s.radius; }
+            int flags = c.isTrigger ? 0 : SolidFlag;
+            if (e.triggerListeners > 0 || (bodyOwner != null && bodyOwner.triggerListeners > 0)) flags |= HearsBit;
+            if (e.stayListeners > 0 || (bodyOwner != null && bodyOwner.stayListeners > 0)) flags |= HearsStayBit;
+            if (s.count == 1)
+            {
+                flags |= KindCircle;
+                q.cx = s.centre.x; q.cy = s.centre.y; q.ux = 1f; q.uy = 0f; q.hx = 0f; q.hy = 0f; q.r = s.radius;
+            }
             else if (s.box)
             {
-                p.kind = 2; p.cx = s.centre.x; p.cy = s.centre.y;
-                p.ux = s.ux.x; p.uy = s.ux.y; p.hx = s.hx; p.hy = s.hy;
+                flags |= KindBox;
+                q.cx = s.centre.x; q.cy = s.centre.y; q.ux = s.ux.x; q.uy = s.ux.y; q.hx = s.hx; q.hy = s.hy; q.r = 0f;
             }
-            else p.kind = 0;
+            else flags |= KindOther;
+            q.flags = flags;
             int x0 = Cell(s.minX, inv), y0 = Cell(s.minY, inv), x1 = Cell(s.maxX, inv), y1 = Cell(s.maxY, inv);
             p.x0 = x0; p.y0 = y0; p.x1 = x1; p.y1 = y1;
             long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
@@ -173,8 +192,9 @@ public sealed partial class PhysicsWorld
                 if (oversizeCount == oversize.Length) Array.Resize(ref oversize, oversizeCount * 2);
                 oversize[oversizeCount++] = n;
             }
-            pCollider[n] = c;
-            pShape[n] = s;
+            // Most steps list the same colliders in the same order: skip the stores (and their write barriers) then.
+            if (!ReferenceEquals(pCollider[n], c)) pCollider[n] = c;
+            if (!ReferenceEquals(pShape[n], s)) pShape[n] = s;
             n++;
         }
         // Drop references left from a larger earlier step so destroyed colliders can be collected.
@@ -182,36 +202,39 @@ public sealed partial class PhysicsWorld
         proxyCount = n;
     }
 
-    // Bounds are already known to overlap.
+    // Bounds are already known to overlap, and the layers to collide. Adds the pair when the shapes touch;
+    // the buffer has room for one more.
     private void TestPair(int a, int b, PairBuffer found)
     {
-        ref var x = ref proxies[a];
-        ref var y = ref proxies[b];
-        if (!x.trigger && !y.trigger) return;
-        if ((collisionMasks[x.layer] & (1 << y.layer)) == 0 || x.group == y.group) return;
+        ref var x = ref pairProxies[a];
+        ref var y = ref pairProxies[b];
+        int fx = x.flags, fy = y.flags;
+        if (((fx & fy & SolidFlag) != 0) | (x.group == y.group)) return;
+        int kinds = (fx | fy) & KindBits;
         bool touching;
-        if (x.kind == 1 && y.kind == 1)
+        if (kinds == KindCircle || kinds == (KindCircle | KindBox))
         {
-            float dx = x.cx - y.cx, dy = x.cy - y.cy, rr = x.hx + y.hx;
-            touching = dx * dx + dy * dy <= rr * rr + 1e-10f;
+            // A circle against a circle or a rectangle: the distance from the circle's centre to the other's
+            // rectangle (a point, for a circle), against both radii. The rectangle's y axis is its x axis
+            // turned a quarter; its sign does not matter here.
+            bool xRound = (fx & KindCircle) != 0;
+            ref var c = ref xRound ? ref x : ref y;
+            ref var box = ref xRound ? ref y : ref x;
+            float dx = c.cx - box.cx, dy = c.cy - box.cy, rr = c.r + box.r;
+            float ox = MathF.Abs(dx * box.ux + dy * box.uy) - box.hx, oy = MathF.Abs(dy * box.ux - dx * box.uy) - box.hy;
+            ox = MathF.Max(ox, 0f);
+            oy = MathF.Max(oy, 0f);
+            touching = ox * ox + oy * oy <= rr * rr + 1e-10f;
         }
-        else if (x.kind == 1 && y.kind == 2) touching = CircleTouchesBox(ref x, ref y);
-        else if (x.kind == 2 && y.kind == 1) touching = CircleTouchesBox(ref y, ref x);
         else touching = Geometry2D.Overlap(pShape[a], pShape[b]);
-        if (!touching) return;
-        int ida = x.id, idb = y.id;
-        if (ida > idb) { (a, b) = (b, a); (ida, idb) = (idb, ida); }
-        found.Add(((long)ida << 32) | (uint)idb, a, b | (x.hears || y.hears ? HearsBit : 0) | (x.hearsStay || y.hearsStay ? HearsStayBit : 0));
-    }
-
-    private static bool CircleTouchesBox(ref Proxy c, ref Proxy box)
-    {
-        // The box's y axis is the x axis turned a quarter; its sign does not matter here.
-        float dx = c.cx - box.cx, dy = c.cy - box.cy;
-        float ox = MathF.Abs(dx * box.ux + dy * box.uy) - box.hx, oy = MathF.Abs(dy * box.ux - dx * box.uy) - box.hy;
-        if (ox < 0f) ox = 0f;
-        if (oy < 0f) oy = 0f;
-        return ox * ox + oy * oy <= c.hx * c.hx + 1e-10f;
+        // Lower pair id first; written always, kept only when touching.
+        bool swap = x.id > y.id;
+        int lo = swap ? y.id : x.id, hi = swap ? x.id : y.id;
+        ref var t = ref found.items[found.count];
+        t.key = ((long)lo << 32) | (uint)hi;
+        t.a = swap ? b : a;
+        t.b = (swap ? a : b) | ((fx | fy) & (HearsBit | HearsStayBit));
+        found.count += touching ? 1 : 0;
     }
 
     // Whether anyone listens to a found pair rides in the high bits of its second proxy: bit 30 enter / exit, bit 31 stay.
