@@ -22,6 +22,8 @@ public sealed partial class PhysicsWorld
     // A dense cell is split into 1 << subShift bands of rows by their bottom edge (see BuildGrid).
     private const int MaxSubShift = 4;
     private int subShift;
+    // Rows and cell extent of the grid, counted while the proxies are built.
+    private int gridEntries, gridX0, gridY0, gridX1, gridY1;
     private float bandScale;
     // The search's candidate pairs (bounds overlap, first shared cell) as proxy index pairs, tested after it.
     private int[] candidateA = new int[1024], candidateB = new int[1024];
@@ -69,19 +71,7 @@ public sealed partial class PhysicsWorld
     private void BuildGrid()
     {
         float inv = 1f / cellSize;
-        int entries = 0;
-        int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
-        for (int i = 0; i < proxyCount; i++)
-        {
-            ref var p = ref proxies[i];
-            if (p.oversize) continue;
-            int x1 = p.x1, y1 = p.y1;
-            entries += (x1 - p.x0 + 1) * (y1 - p.y0 + 1);
-            if (p.x0 < gx0) gx0 = p.x0;
-            if (p.y0 < gy0) gy0 = p.y0;
-            if (x1 > gx1) gx1 = x1;
-            if (y1 > gy1) gy1 = y1;
-        }
+        int entries = gridEntries, gx0 = gridX0, gy0 = gridY0, gx1 = gridX1, gy1 = gridY1;
         EnsureEntryCapacity(entries);
         // Colliders usually fill a screen-sized patch: then the grid is a plain array of those cells,
         // rows in order. When they are spread too far for that, cells are hashed into buckets.

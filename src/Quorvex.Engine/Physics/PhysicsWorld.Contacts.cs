@@ -55,10 +55,11 @@ public sealed partial class PhysicsWorld
     
     private ContactSlot[] slots = new ContactSlot[256];
     private SlotState[] states = new SlotState[256];
-    // Each slot's pair key (the two pair ids, lower first), and its links in both colliders' contact lists
-    // (previous / next for the lower id, then for the higher): doubly linked, so a contact leaves both lists
-    // at once and a collider that leaves ends its contacts without a search. The lists' heads are kept by
-    // pair id, so starting and ending contacts touches only these arrays, not the colliders.
+    // Each slot's pair key (the two pair ids, lower first), and its two nodes in the colliders' contact lists:
+    // node 4s is the lower id's, node 4s + 2 the higher id's, each holding its previous and next node. Doubly
+    // linked, so a contact leaves both lists at once and a collider that leaves ends its contacts without a
+    // search. The lists' heads are kept by pair id, so starting and ending contacts touches only these
+    // arrays, not the colliders.
     private long[] slotKey = new long[256];
     private int[] slotLinks = new int[256 * 4];
     private int[] contactHead = new int[256];
@@ -151,6 +152,8 @@ public sealed partial class PhysicsWorld
         float inv = 1f / cellSize;
         int n = 0;
         oversizeCount = 0;
+        // The grid's extent and row count, gathered on the way.
+        int entries = 0, gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
         for (int i = 0; i < colliderCount; i++)
         {
             var c = colliders[i];
@@ -192,6 +195,14 @@ public sealed partial class PhysicsWorld
                 if (oversizeCount == oversize.Length) Array.Resize(ref oversize, oversizeCount * 2);
                 oversize[oversizeCount++] = n;
             }
+            else
+            {
+                entries += (int)cells;
+                if (x0 < gx0) gx0 = x0;
+                if (y0 < gy0) gy0 = y0;
+                if (x1 > gx1) gx1 = x1;
+                if (y1 > gy1) gy1 = y1;
+            }
             // Most steps list the same colliders in the same order: skip the stores (and their write barriers) then.
             if (!ReferenceEquals(pCollider[n], c)) pCollider[n] = c;
             if (!ReferenceEquals(pShape[n], s)) pShape[n] = s;
@@ -200,6 +211,8 @@ public sealed partial class PhysicsWorld
         // Drop references left from a larger earlier step so destroyed colliders can be collected.
         for (int i = n; i < proxyCount; i++) { pCollider[i] = null; pShape[i] = null; }
         proxyCount = n;
+        gridEntries = entries;
+        gridX0 = gx0; gridY0 = gy0; gridX1 = gx1; gridY1 = gy1;
     }
 
     // Bounds are already known to overlap, and the layers to collide. Adds the pair when the shapes touch;
@@ -249,8 +262,8 @@ public sealed partial class PhysicsWorld
         slot.b = pCollider[pb];
         slot.enterDelivered = false;
         slotKey[s] = key;
-        Link((int)(key >> 32), s, 0);
-        Link((int)key, s, 2);
+        Link((int)(key >> 32), 4 * s);
+        Link((int)key, 4 * s + 2);
         ref var state = ref states[s];
         state.stamp = stepStamp;
         state.alive = true;
@@ -408,8 +421,8 @@ public sealed partial class PhysicsWorld
         aliveContacts--;
         if (!merging) endedBetweenSteps = true;
         long key = slotKey[s];
-        Unlink((int)(key >> 32), s);
-        Unlink((int)key, s);
+        Unlink((int)(key >> 32), 4 * s);
+        Unlink((int)key, 4 * s + 2);
         if (slot.enterDelivered) events.Add(new PendingEvent { kind = EventKind.Exit, a = slot.a, b = slot.b });
         slot.a = null;
         slot.b = null;
@@ -422,7 +435,7 @@ public sealed partial class PhysicsWorld
         int id = c.pairId;
         while (contactHead[id] >= 0)
         {
-            int s = contactHead[id];
+            int s = contactHead[id] >> 2;
             // Only live contacts are linked; should that ever break, stop rather than spin.
             if (!states[s].alive) { contactHead[id] = -1; break; }
             EndContact(s);
@@ -432,29 +445,25 @@ public sealed partial class PhysicsWorld
     /// <summary>True while the collider has a contact.</summary>
     private bool HasContacts(Collider2D c) => c.pairId >= 0 && contactHead[c.pairId] >= 0;
 
-    // Where the links of pair id `id` sit in slot s: 0 when it is the slot's lower id, 2 when the higher.
-    private int SideOf(int s, int id) => (int)(slotKey[s] >> 32) == id ? 0 : 2;
-
-    // Puts slot s at the head of a collider's contact list; side is where that collider's links sit.
-    private void Link(int id, int s, int side)
+    // Puts a slot's node at the head of a collider's contact list.
+    private void Link(int id, int node)
     {
         var links = slotLinks;
         int head = contactHead[id];
-        links[4 * s + side] = -1;
-        links[4 * s + side + 1] = head;
-        if (head >= 0) links[4 * head + SideOf(head, id)] = s;
-        contactHead[id] = s;
+        links[node] = -1;
+        links[node + 1] = head;
+        if (head >= 0) links[head] = node;
+        contactHead[id] = node;
     }
 
-    // Takes a slot out of one collider's contact list.
-    private void Unlink(int id, int s)
+    // Takes a slot's node out of a collider's contact list.
+    private void Unlink(int id, int node)
     {
         var links = slotLinks;
-        int at = 4 * s + SideOf(s, id);
-        int prev = links[at], next = links[at + 1];
+        int prev = links[node], next = links[node + 1];
         if (prev < 0) contactHead[id] = next;
-        else links[4 * prev + SideOf(prev, id) + 1] = next;
-        if (next >= 0) links[4 * next + SideOf(next, id)] = prev;
+        else links[prev + 1] = next;
+        if (next >= 0) links[next] = prev;
     }
 
     /// <summary>A collider left physics (disabled, deactivated, destroyed): its contacts end now.</summary>
@@ -513,9 +522,9 @@ public sealed partial class PhysicsWorld
     private void Deliver(Collider2D self, Collider2D other, EventKind kind)
     {
         var e = self.owner;
+        if (e == null) return;
         bool stay = kind == EventKind.Stay;
-        if (e == null || !Hears(self, stay)) return;
-        DeliverTo(e, other, kind);
+        if ((stay ? e.stayListeners : e.triggerListeners) > 0) DeliverTo(e, other, kind);
         var body = self.ResolveBody();
         if (body is not null && body.owner != null && !ReferenceEquals(body.owner, e)) DeliverTo(body.owner, other, kind);
     }
@@ -527,19 +536,27 @@ public sealed partial class PhysicsWorld
         if ((stay ? e.stayListeners : e.triggerListeners) == 0) return;
         var list = e.components;
         int n = 0;
-        // Take the receivers first: a callback may add or destroy components on this entity.
+        Behaviour first = null;
+        // Take the receivers first: a callback may add or destroy components on this entity. The first is
+        // kept aside (most entities have one), the others in an array (dispatch never nests, so one serves).
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is Behaviour b && b.typeInfo != null && (stay ? b.typeInfo.HasTriggerStay : b.typeInfo.HasTrigger))
             {
-                if (n == receivers.Length) Array.Resize(ref receivers, n * 2);
-                receivers[n++] = b;
+                if (n++ == 0) { first = b; continue; }
+                if (n - 1 > receivers.Length) Array.Resize(ref receivers, receivers.Length * 2);
+                receivers[n - 2] = b;
             }
         }
         for (int i = 0; i < n; i++)
         {
-            var b = receivers[i];
-            receivers[i] = null;
+            Behaviour b;
+            if (i == 0) b = first;
+            else
+            {
+                b = receivers[i - 1];
+                receivers[i - 1] = null;
+            }
             if (!b.isActiveAndEnabled) continue;
             if (AllocationProbe.On) AllocationProbe.Begin();
             try
