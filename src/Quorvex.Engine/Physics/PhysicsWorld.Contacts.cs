@@ -39,11 +39,11 @@ public sealed partial class PhysicsWorld
     }
 
     // What the exact pair test reads, apart from the grid's fields so one pair test touches two short
-    // records. Circles and rectangles are one kind of record: a rectangle (centre, x axis, half sizes)
-    // grown by a radius; a circle has no half sizes, a rectangle no radius.
+    // records. Circles and rectangles are one kind of record: a rectangle (centre, x axis u, y axis v,
+    // half sizes) grown by a radius; a circle has no half sizes, a rectangle no radius.
     private struct PairProxy
     {
-        public float cx, cy, ux, uy, hx, hy, r;
+        public float cx, cy, ux, uy, vx, vy, hx, hy, r;
         // group: the body's instance id, else the entity's; two colliders of one group never touch.
         public int id, group;
         // The shape kind, whether it is solid, and whether anyone listens (in the pair list's bits).
@@ -182,7 +182,8 @@ public sealed partial class PhysicsWorld
             else if (s.box)
             {
                 flags |= KindBox;
-                q.cx = s.centre.x; q.cy = s.centre.y; q.ux = s.ux.x; q.uy = s.ux.y; q.hx = s.hx; q.hy = s.hy; q.r = 0f;
+                q.cx = s.centre.x; q.cy = s.centre.y; q.ux = s.ux.x; q.uy = s.ux.y; q.vx = s.uy.x; q.vy = s.uy.y;
+                q.hx = s.hx; q.hy = s.hy; q.r = 0f;
             }
             else flags |= KindOther;
             q.flags = flags;
@@ -239,6 +240,7 @@ public sealed partial class PhysicsWorld
             oy = MathF.Max(oy, 0f);
             touching = ox * ox + oy * oy <= rr * rr + 1e-10f;
         }
+        else if (kinds == KindBox) touching = BoxesOverlap(ref x, ref y);
         else touching = Geometry2D.Overlap(pShape[a], pShape[b]);
         // Lower pair id first; written always, kept only when touching.
         bool swap = x.id > y.id;
@@ -248,6 +250,21 @@ public sealed partial class PhysicsWorld
         t.a = swap ? b : a;
         t.b = (swap ? a : b) | ((fx | fy) & (HearsBit | HearsStayBit));
         found.count += touching ? 1 : 0;
+    }
+
+    // Two rectangles, by their four axes (the same sums as the shape test, so both always agree).
+    private static bool BoxesOverlap(ref PairProxy a, ref PairProxy b)
+    {
+        float tx = b.cx - a.cx, ty = b.cy - a.cy;
+        return !Separated(a.ux, a.uy, tx, ty, a.hx, ref b) & !Separated(a.vx, a.vy, tx, ty, a.hy, ref b)
+            & !Separated(b.ux, b.uy, tx, ty, b.hx, ref a) & !Separated(b.vx, b.vy, tx, ty, b.hy, ref a);
+    }
+
+    private static bool Separated(float ax, float ay, float tx, float ty, float ownHalf, ref PairProxy other)
+    {
+        float dist = MathF.Abs(tx * ax + ty * ay);
+        float otherHalf = other.hx * MathF.Abs(other.ux * ax + other.uy * ay) + other.hy * MathF.Abs(other.vx * ax + other.vy * ay);
+        return dist > ownHalf + otherHalf + 1e-6f;
     }
 
     // Whether anyone listens to a found pair rides in the high bits of its second proxy: bit 30 enter / exit, bit 31 stay.
