@@ -19,12 +19,8 @@ public sealed partial class PhysicsWorld
     private int bucketMask = 1023, bucketCount;
     private bool dense;
     private int denseX0, denseY0, denseWidth;
-    // A dense cell is split into 1 << subShift bands of rows by their bottom edge (see BuildGrid).
-    private const int MaxSubShift = 4;
-    private int subShift;
     // Rows and cell extent of the grid, counted while the proxies are built.
     private int gridEntries, gridX0, gridY0, gridX1, gridY1;
-    private float bandScale;
     // The search's candidate pairs (bounds overlap, first shared cell) as proxy index pairs, tested after it.
     private int[] candidateA = new int[1024], candidateB = new int[1024];
     private int candidateCount;
@@ -36,7 +32,7 @@ public sealed partial class PhysicsWorld
     private int[] eX0 = Array.Empty<int>(), eY0 = Array.Empty<int>(), eProxy = Array.Empty<int>();
     // The row's layer as a bit, and the layers it collides with: pairs the matrix rules out (bullets with
     // bullets) are dropped eight at a time in the pair loop instead of one by one in the pair test.
-    private int[] eLayerBit = Array.Empty<int>(), eMask = Array.Empty<int>();
+    private int[] eLayerBit = Array.Empty<int>();
     private float[] eMinX = Array.Empty<float>(), eMinY = Array.Empty<float>(), eMaxX = Array.Empty<float>(), eMaxY = Array.Empty<float>();
 
     /// <summary>Edge of a broad-phase grid cell in world units (a little above the typical collider works best).</summary>
@@ -64,13 +60,12 @@ public sealed partial class PhysicsWorld
         size += Lanes;
         eKey = new int[size]; eCx = new int[size]; eCy = new int[size];
         eX0 = new int[size]; eY0 = new int[size]; eProxy = new int[size];
-        eLayerBit = new int[size]; eMask = new int[size];
+        eLayerBit = new int[size];
         eMinX = new float[size]; eMinY = new float[size]; eMaxX = new float[size]; eMaxY = new float[size];
     }
 
     private void BuildGrid()
     {
-        float inv = 1f / cellSize;
         int entries = gridEntries, gx0 = gridX0, gy0 = gridY0, gx1 = gridX1, gy1 = gridY1;
         EnsureEntryCapacity(entries);
         // Colliders usually fill a screen-sized patch: then the grid is a plain array of those cells,
@@ -78,14 +73,10 @@ public sealed partial class PhysicsWorld
         long area = entries == 0 ? 0 : (long)(gx1 - gx0 + 1) * (gy1 - gy0 + 1);
         dense = entries > 0 && area <= Math.Max(4L * entries, 4096L);
         int buckets;
-        subShift = 0;
         if (dense)
         {
             denseX0 = gx0; denseY0 = gy0; denseWidth = gx1 - gx0 + 1;
-            // A crowded cell is split into bands by where its rows start in y, so the rows come out sorted
-            // by their bottom edge (roughly) and a row only meets the bands its own top edge reaches.
-            while (subShift < MaxSubShift && (area << subShift) < entries) subShift++;
-            buckets = (int)area << subShift;
+            buckets = (int)area;
         }
         else
         {
@@ -96,72 +87,38 @@ public sealed partial class PhysicsWorld
         if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
         else Array.Clear(bucketStart, 0, buckets + 1);
         var starts = bucketStart;
-        int bands = 1 << subShift;
-        float bandScale = this.bandScale = inv * bands;
-        // Count, prefix-sum, then place: every bucket's rows end up side by side.
+        // Count, sum up to each bucket's end, then place from the last row back: every bucket's rows end up
+        // side by side in the proxies' order, and each bucket's end has moved back to its start.
         for (int i = 0; i < proxyCount; i++)
         {
             ref var p = ref proxies[i];
             if (p.oversize) continue;
-            int x1 = p.x1, y1 = p.y1;
-            if (dense)
-            {
-                // Rows above the first cell row start below their cell: band 0.
-                int first = Band(p.minY, p.y0, bandScale, bands);
-                int row = (p.y0 - denseY0) * denseWidth - denseX0;
-                for (int x = p.x0; x <= x1; x++) starts[((row + x) << subShift) + first + 1]++;
-                for (int y = p.y0 + 1; y <= y1; y++)
-                {
-                    row = (y - denseY0) * denseWidth - denseX0;
-                    for (int x = p.x0; x <= x1; x++) starts[((row + x) << subShift) + 1]++;
-                }
-            }
-            else
-            {
-                for (int y = p.y0; y <= y1; y++)
-                    for (int x = p.x0; x <= x1; x++)
-                        starts[(Hash(x, y) & bucketMask) + 1]++;
-            }
+            for (int y = p.y0; y <= p.y1; y++)
+                for (int x = p.x0; x <= p.x1; x++)
+                    starts[Bucket(x, y)]++;
         }
-        for (int b = 0; b < buckets; b++) starts[b + 1] += starts[b];
-        for (int i = 0; i < proxyCount; i++)
+        for (int b = 1; b < buckets; b++) starts[b] += starts[b - 1];
+        starts[buckets] = entries;
+        bool hashed = !dense;
+        for (int i = proxyCount - 1; i >= 0; i--)
         {
             ref var p = ref proxies[i];
             if (p.oversize) continue;
-            int x1 = p.x1, y1 = p.y1;
-            int layerBit = 1 << p.layer, mask = collisionMasks[p.layer];
+            int x0 = p.x0, y0 = p.y0, layerBit = 1 << p.layer;
             float minX = p.minX, minY = p.minY, maxX = p.maxX, maxY = p.maxY;
-            int first = dense ? Band(minY, p.y0, bandScale, bands) : 0;
-            for (int y = p.y0; y <= y1; y++)
-            {
-                int row = (y - denseY0) * denseWidth - denseX0;
-                for (int x = p.x0; x <= x1; x++)
+            for (int y = p.y1; y >= y0; y--)
+                for (int x = p.x1; x >= x0; x--)
                 {
-                    int r;
-                    if (dense) r = starts[((row + x) << subShift) + (y == p.y0 ? first : 0)]++;
-                    else
-                    {
-                        // A dense bucket is one cell, so its rows need no cell of their own.
-                        r = starts[Hash(x, y) & bucketMask]++;
-                        eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y;
-                    }
-                    eX0[r] = p.x0; eY0[r] = p.y0; eProxy[r] = i;
-                    eLayerBit[r] = layerBit; eMask[r] = mask;
+                    int r = --starts[Bucket(x, y)];
+                    // A dense bucket is one cell, so its rows need no cell of their own.
+                    if (hashed) { eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y; }
+                    eX0[r] = x0; eY0[r] = y0; eProxy[r] = i; eLayerBit[r] = layerBit;
                     eMinX[r] = minX; eMinY[r] = minY; eMaxX[r] = maxX; eMaxY[r] = maxY;
                 }
-            }
         }
-        // The placing pass moved every start to the next bucket's start: shift back.
-        for (int b = buckets; b > 0; b--) starts[b] = starts[b - 1];
-        starts[0] = 0;
     }
 
-    // The band of a cell row that a y value falls in (values below the row's bottom fall in band 0, above its top in the last).
-    private static int Band(float v, int cellY, float bandScale, int bands)
-    {
-        float f = v * bandScale - (float)cellY * bands;
-        return f <= 0f ? 0 : f >= bands - 1 ? bands - 1 : (int)f;
-    }
+    private int Bucket(int x, int y) => dense ? (y - denseY0) * denseWidth + (x - denseX0) : Hash(x, y) & bucketMask;
 
     private void FindPairs()
     {
@@ -219,11 +176,6 @@ public sealed partial class PhysicsWorld
     // A pair is a candidate when both rows are in the same cell, their bounds overlap, their layers collide
     // and this cell is the first one they share (larger colliders meet in several cells but must count
     // once). The first shared cell has x = max of the two x0: it is this cell when either row starts here.
-    // In the dense grid a cell's rows are sorted into bands by their bottom edge: a row meets the rows
-    // after it up to the end of the band its top edge falls in, since rows of later bands start above it.
-    private int RowEnd(int i, int cellBase, int cy, int bands) =>
-        bucketStart[cellBase + Band(eMaxY[i], cy, bandScale, bands) + 1];
-
     private void SearchWide()
     {
         var starts = bucketStart;
@@ -237,12 +189,12 @@ public sealed partial class PhysicsWorld
         ref float maxXs = ref MemoryMarshal.GetArrayDataReference(eMaxX);
         ref float maxYs = ref MemoryMarshal.GetArrayDataReference(eMaxY);
         ref int pack = ref MemoryMarshal.GetArrayDataReference(PackLanes);
-        int bands = 1 << subShift, cells = dense ? bucketCount >> subShift : bucketCount;
+        var masks = collisionMasks;
+        var grid = proxies;
         int n = 0;
-        for (int c = 0; c < cells; c++)
+        for (int c = 0; c < bucketCount; c++)
         {
-            int b0 = dense ? c << subShift : c;
-            int s = starts[b0], e = starts[dense ? b0 + bands : b0 + 1];
+            int s = starts[c], e = starts[c + 1];
             if (e - s < 2) continue;
             int cx = 0, cy = 0;
             if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
@@ -254,10 +206,10 @@ public sealed partial class PhysicsWorld
             for (int i = s; i < e - 1; i++)
             {
                 int end = e;
-                if (dense) end = RowEnd(i, b0, cy, bands);
-                else { cx = eCx[i]; cy = eCy[i]; }
+                if (!dense) { cx = eCx[i]; cy = eCy[i]; }
+                int pi = Unsafe.Add(ref rowProxy, i);
                 var key = Vector256.Create(Unsafe.Add(ref keys, i));
-                var mask = Vector256.Create(eMask[i]);
+                var mask = Vector256.Create(masks[grid[pi].layer]);
                 var minX = Vector256.Create(Unsafe.Add(ref minXs, i));
                 var minY = Vector256.Create(Unsafe.Add(ref minYs, i));
                 var maxX = Vector256.Create(Unsafe.Add(ref maxXs, i));
@@ -266,7 +218,7 @@ public sealed partial class PhysicsWorld
                 var vcy = Vector256.Create(cy);
                 var xHere = Unsafe.Add(ref x0s, i) == cx ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
                 var yHere = Unsafe.Add(ref y0s, i) == cy ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-                var pa = Vector256.Create(Unsafe.Add(ref rowProxy, i));
+                var pa = Vector256.Create(pi);
                 for (int j = i + 1; j < end; j += Lanes)
                 {
                     nuint at = (nuint)j;
@@ -294,12 +246,10 @@ public sealed partial class PhysicsWorld
     private void SearchScalar()
     {
         var starts = bucketStart;
-        int bands = 1 << subShift, cells = dense ? bucketCount >> subShift : bucketCount;
         int n = 0;
-        for (int c = 0; c < cells; c++)
+        for (int c = 0; c < bucketCount; c++)
         {
-            int b0 = dense ? c << subShift : c;
-            int s = starts[b0], e = starts[dense ? b0 + bands : b0 + 1];
+            int s = starts[c], e = starts[c + 1];
             if (e - s < 2) continue;
             int cx = 0, cy = 0;
             if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
@@ -308,9 +258,8 @@ public sealed partial class PhysicsWorld
             for (int i = s; i < e - 1; i++)
             {
                 int end = e;
-                if (dense) end = RowEnd(i, b0, cy, bands);
-                else { cx = eCx[i]; cy = eCy[i]; }
-                int key = eKey[i], mask = eMask[i];
+                if (!dense) { cx = eCx[i]; cy = eCy[i]; }
+                int key = eKey[i], mask = collisionMasks[proxies[eProxy[i]].layer];
                 float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
                 bool xHere = eX0[i] == cx, yHere = eY0[i] == cy;
                 int pa = eProxy[i];
