@@ -120,12 +120,15 @@ public sealed partial class PhysicsWorld
 
     private int Bucket(int x, int y) => dense ? (y - denseY0) * denseWidth + (x - denseX0) : Hash(x, y) & bucketMask;
 
+    /// <summary>Whether the pair search compares eight rows at a time (where the processor can); tests turn it off to check the plain loop.</summary>
+    internal bool VectorSearch { get; set; } = Avx2.IsSupported;
+
     private void FindPairs()
     {
         var own = foundPairs;
         own.count = 0;
         candidateCount = 0;
-        if (Avx2.IsSupported) SearchWide();
+        if (VectorSearch) SearchWide();
         else SearchScalar();
         // The exact tests run apart from the search, so the vector loop keeps its registers (no calls in it).
         own.Reserve(candidateCount + 1);

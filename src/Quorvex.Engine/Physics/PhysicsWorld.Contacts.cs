@@ -20,11 +20,12 @@ public sealed partial class PhysicsWorld
 
     private enum EventKind : byte { Enter, Stay, Exit }
 
+    // An exit names its slot too: a slot ended in a step is reused only from the next step's merge on, after
+    // this step's events are heard, and keeps its two colliders until its exit has been delivered.
     private struct PendingEvent
     {
         public EventKind kind;
         public int slot, generation;
-        public Collider2D a, b;
     }
 
     // A collider taking part in this step: what the pair tests read, in one cache line. Circles
@@ -77,7 +78,8 @@ public sealed partial class PhysicsWorld
     private readonly PairBuffer foundPairs = new();
     private TouchingPair[] sortBuffer = new TouchingPair[256];
     private readonly List<int> newSlots = new(64);
-    private readonly List<PendingEvent> events = new(256);
+    private PendingEvent[] events = new PendingEvent[256];
+    private int eventCount;
     private Behaviour[] receivers = new Behaviour[8];
     private bool dispatching;
     private int stepStamp;
@@ -411,7 +413,7 @@ public sealed partial class PhysicsWorld
         for (int k = 0; k < newSlots.Count; k++)
         {
             int s = newSlots[k];
-            if (states[s].hears) events.Add(new PendingEvent { kind = EventKind.Enter, slot = s, generation = states[s].generation });
+            if (states[s].hears) QueueEvent(EventKind.Enter, s);
             else slots[s].enterDelivered = true;
         }
         // One begun in this step hears its enter now and its first stay at the next step.
@@ -419,7 +421,7 @@ public sealed partial class PhysicsWorld
         {
             if ((contactFlags[k] & (ListHearsStay | ListBegun)) != ListHearsStay) continue;
             int s = contactSlots[k];
-            events.Add(new PendingEvent { kind = EventKind.Stay, slot = s, generation = states[s].generation });
+            QueueEvent(EventKind.Stay, s);
         }
         newSlots.Clear();
         // Slots dead before this merge are off the contact list now and can be reused from the next step on.
@@ -440,11 +442,19 @@ public sealed partial class PhysicsWorld
         long key = slotKey[s];
         Unlink((int)(key >> 32), 4 * s);
         Unlink((int)key, 4 * s + 2);
-        if (slot.enterDelivered) events.Add(new PendingEvent { kind = EventKind.Exit, a = slot.a, b = slot.b });
-        slot.a = null;
-        slot.b = null;
+        if (slot.enterDelivered) QueueEvent(EventKind.Exit, s);
+        else { slot.a = null; slot.b = null; }
         // Reused only once the live list has dropped it (see QueueStepEvents).
         pendingFree.Add(s);
+    }
+
+    private void QueueEvent(EventKind kind, int s)
+    {
+        if (eventCount == events.Length) Array.Resize(ref events, eventCount * 2);
+        ref var ev = ref events[eventCount++];
+        ev.kind = kind;
+        ev.slot = s;
+        ev.generation = states[s].generation;
     }
 
     private void EndContactsOf(Collider2D c)
@@ -494,12 +504,12 @@ public sealed partial class PhysicsWorld
 
     private void Dispatch()
     {
-        if (dispatching || events.Count == 0) return;
+        if (dispatching || eventCount == 0) return;
         dispatching = true;
         try
         {
             // Callbacks may end more contacts; their exits join the end of this list and are heard in turn.
-            for (int i = 0; i < events.Count; i++)
+            for (int i = 0; i < eventCount; i++)
             {
                 var ev = events[i];
                 switch (ev.kind)
@@ -522,15 +532,22 @@ public sealed partial class PhysicsWorld
                         break;
                     }
                     default:
-                        Deliver(ev.a, ev.b, EventKind.Exit);
-                        Deliver(ev.b, ev.a, EventKind.Exit);
+                    {
+                        ref var slot = ref slots[ev.slot];
+                        Collider2D a = slot.a, b = slot.b;
+                        // Heard once; the slot lets go of its colliders so destroyed ones can be collected.
+                        slot.a = null;
+                        slot.b = null;
+                        Deliver(a, b, EventKind.Exit);
+                        Deliver(b, a, EventKind.Exit);
                         break;
+                    }
                 }
             }
         }
         finally
         {
-            events.Clear();
+            eventCount = 0;
             dispatching = false;
         }
     }
