@@ -24,8 +24,13 @@ public partial class BaseEnemy
     private Action clearMoving;
     private Action loopLapDone;
 
-    private Action ClearMoving => clearMoving ??= () => moving = false;
-    private Action LoopLapDone => loopLapDone ??= OnLoopLapDone;
+    // Made once per enemy. A copy of an enemy starts with the original's delegates in these fields (the entity copier
+    // copies fields as they are), so each checks that the delegate is its own before using it: otherwise a copy's path
+    // tweens would clear the original's moving flag and lap the original's loop.
+    private Action ClearMoving => clearMoving?.Target == this ? clearMoving : clearMoving = EndMoving;
+    private Action LoopLapDone => loopLapDone?.Target == this ? loopLapDone : loopLapDone = OnLoopLapDone;
+
+    private void EndMoving() => moving = false;
 
     /// <summary>
     /// Walks the slot's segments in turn, running each segment's break action at its end. Every spawn starts it, so it
