@@ -113,8 +113,7 @@ public class Attack : EnemyBehavior
     // Every shot order runs one; kept, with a spare for an order given while the last shot still charges.
     private readonly List<ShotRun> shots = new(2) { new(), new() };
 
-    // The tween callbacks are made once per component; a copied component (its delegates still point at the original)
-    // makes its own on first use.
+    // The tween callbacks are made once per component, each checked to be its own (never a copied original's).
     private Action RotationDone => rotationDone?.Target == this ? rotationDone : rotationDone = EndRotation;
 
     private Action RotateBackDone => rotateBackDone?.Target == this ? rotateBackDone : rotateBackDone = BobAgain;
