@@ -203,12 +203,13 @@ public sealed partial class PhysicsWorld
             if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
             // A dense bucket holds one cell: every row shares it. A hashed one mixes cells.
             var sameCell = dense ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-            ReserveCandidates(n, (e - s) * (e - s - 1) / 2);
-            ref int outA = ref MemoryMarshal.GetArrayDataReference(candidateA);
-            ref int outB = ref MemoryMarshal.GetArrayDataReference(candidateB);
             for (int i = s; i < e - 1; i++)
             {
                 int end = e;
+                // Room for this row's pairs: the buffers grow to the busiest step's count and stay there.
+                if (n + (end - i) + Lanes > candidateA.Length) ReserveCandidates(n, end - i);
+                ref int outA = ref MemoryMarshal.GetArrayDataReference(candidateA);
+                ref int outB = ref MemoryMarshal.GetArrayDataReference(candidateB);
                 if (!dense) { cx = eCx[i]; cy = eCy[i]; }
                 int pi = Unsafe.Add(ref rowProxy, i);
                 var key = Vector256.Create(Unsafe.Add(ref keys, i));
@@ -256,11 +257,11 @@ public sealed partial class PhysicsWorld
             if (e - s < 2) continue;
             int cx = 0, cy = 0;
             if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
-            ReserveCandidates(n, (e - s) * (e - s - 1) / 2);
-            int[] outA = candidateA, outB = candidateB;
             for (int i = s; i < e - 1; i++)
             {
                 int end = e;
+                if (n + (end - i) + Lanes > candidateA.Length) ReserveCandidates(n, end - i);
+                int[] outA = candidateA, outB = candidateB;
                 if (!dense) { cx = eCx[i]; cy = eCy[i]; }
                 int key = eKey[i], mask = collisionMasks[proxies[eProxy[i]].layer];
                 float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
