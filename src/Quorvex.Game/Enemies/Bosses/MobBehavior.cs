@@ -193,7 +193,7 @@ public class MobBehavior : PhaseMachine
             animator?.SetTrigger("Reset");
         }
         if (blast != null) pool.ReturnEnemyExplode(blast, duration);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (duration > 0f) yield return WaitFor(duration);
         if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
         OnDeathShowEnd();
         NextSoundTrackInEndless();
@@ -223,13 +223,27 @@ public class MobBehavior : PhaseMachine
         InGameSound.Instance.PlaySoundTrack();
     }
 
-    /// <summary>Fills the boss bar, tells the level the boss is ready and gives the player a second.</summary>
-    public IEnumerator PlayIntro()
+    /// <summary>
+    /// Fills the boss bar, tells the level the boss is ready and gives the player a second. The routine is the
+    /// machine's kept one: yield it from the opening (one intro runs at a time).
+    /// </summary>
+    public IEnumerator PlayIntro() => BossRoutine.Take(introRuns, this, static r => ((MobBehavior)r.boss).IntroStep(r));
+
+    private readonly List<BossRoutine> introRuns = BossRoutine.Kept(1);
+
+    private bool IntroStep(BossRoutine r)
     {
-        UIInGame.instance?.FillUpBossHealthBar();
-        yield return introBar;
-        this.PostEvent(EventID.BOSS_READY);
-        yield return introReady;
+        switch (r.stage++)
+        {
+            case 0:
+                UIInGame.instance?.FillUpBossHealthBar();
+                return r.Wait(introBar);
+            case 1:
+                this.PostEvent(EventID.BOSS_READY);
+                return r.Wait(introReady);
+            default:
+                return false;
+        }
     }
 
     public void ActiveInvulnerableHitBox(string hitBoxName)

@@ -105,25 +105,47 @@ public abstract class PhaseMachine : Behaviour
         }
     }
 
-    /// <summary>Arms the current phase's boxes invulnerable and makes them vulnerable after the delay.</summary>
+    /// <summary>
+    /// Arms the current phase's boxes invulnerable and makes them vulnerable after the delay. The routine is one of
+    /// the machine's kept ones (a free one when two arm at once), so a phase start allocates nothing.
+    /// </summary>
     public IEnumerator EnableHitBox(float invulnerableDelay)
     {
-        var phase = ActivePhase;
-        if (phase == null) yield break;
-        ArmPhaseBoxes();
-        float delay = phase.invulnerableHitBoxDelay;
-        if (invulnerableDelay > 0f)
+        var r = BossRoutine.Take(armingRuns, this, static r => ((PhaseMachine)r.boss).ArmStep(r));
+        r.value = invulnerableDelay;
+        return r;
+    }
+
+    // Made with the machine (a copy gets fresh ones), so the fight's first phase start makes none.
+    private readonly List<BossRoutine> armingRuns = BossRoutine.Kept(1);
+
+    // Arm, wait out the delay (or one frame where the machine asks for it), make the boxes vulnerable.
+    private bool ArmStep(BossRoutine r)
+    {
+        var phase = (FightPhase)r.first;
+        if (r.stage == 0)
         {
-            delay = invulnerableDelay;
-            phase.invulnerableHitBoxDelay = invulnerableDelay;
+            r.stage = 1;
+            phase = ActivePhase;
+            if (phase == null) return false;
+            r.first = phase;
+            ArmPhaseBoxes();
+            float delay = phase.invulnerableHitBoxDelay;
+            if (r.value > 0f)
+            {
+                delay = r.value;
+                phase.invulnerableHitBoxDelay = r.value;
+            }
+            if (delay > 0f) return r.Wait(delay);
+            if (WaitsFrameWithoutDelay) return r.NextFrame();
         }
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        else if (WaitsFrameWithoutDelay) yield return null;
         for (int i = 0; i < phase.hitBoxNames.Count; i++)
         {
             var box = HitBoxNamed(phase.hitBoxNames[i]);
             if (box != null) box.invulnerable = false;
         }
+        r.first = null;
+        return false;
     }
 
     public void SetHitBoxInVulnerable(string hitBoxName, bool invulnerable)
@@ -229,6 +251,25 @@ public abstract class PhaseMachine : Behaviour
         return gc;
     }
 
+    // The waits of the fights' cool-downs and holds, one per length: lengths come from the level's scaling and the
+    // templates, so few are made; past the cap (lengths drawn at random) a wait is made and not kept.
+    private static readonly Dictionary<float, WaitForSeconds> waits = new();
+    private const int KeptWaitLengths = 512;
+
+    /// <summary>
+    /// A kept wait of that many seconds, made once per length (null, the next frame, for 0 or less: a wait that
+    /// short resumes in the next frame too). The scheduler reads a wait's length when it is yielded, so one object
+    /// serves every routine that waits that long.
+    /// </summary>
+    public static WaitForSeconds WaitFor(float seconds)
+    {
+        if (!(seconds > 0f)) return null;
+        if (waits.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitForSeconds(seconds);
+        if (waits.Count < KeptWaitLengths) waits[seconds] = wait;
+        return wait;
+    }
+
     /// <summary>A wait of that many seconds, made again only when the length changed (cool-downs scale once per fight).</summary>
     public static WaitForSeconds CachedWait(ref WaitForSeconds cached, float seconds)
     {
@@ -257,7 +298,7 @@ public abstract class PhaseMachine : Behaviour
         int id = objTransform.GetInstanceID();
         movingObjects.Add(id);
         if (path.Length > 0) objTransform.position = path[0];
-        objTransform.TweenPath(path, duration, pathType).SetEase(ease).OnComplete(() => MoveDone(id, onMoveFinish));
+        objTransform.TweenPath(path, duration, pathType).SetEase(ease).OnComplete(PartDone(movingObjects, id, onMoveFinish)).SetRecyclable();
     }
 
     public void MoveObjectLocal(Transform objTransform, Vector3[] path, float duration, Action onMoveFinish) =>
@@ -268,13 +309,64 @@ public abstract class PhaseMachine : Behaviour
         int id = objTransform.GetInstanceID();
         movingObjects.Add(id);
         if (path.Length > 0) objTransform.localPosition = path[0];
-        objTransform.TweenLocalPath(path, duration, pathType).SetEase(ease).OnComplete(() => MoveDone(id, onMoveFinish));
+        objTransform.TweenLocalPath(path, duration, pathType).SetEase(ease).OnComplete(PartDone(movingObjects, id, onMoveFinish)).SetRecyclable();
     }
 
-    private void MoveDone(int id, Action onMoveFinish)
+    // The ends of part moves and turns in flight, and spare ones: a move's end is a kept record, not a closure.
+    // Two are made with the machine; a copy makes its own (the records are not routines the copier renews).
+    private List<PartTweenEnd> spareTweenEnds = SpareTweenEnds();
+
+    private static List<PartTweenEnd> SpareTweenEnds() => new() { new PartTweenEnd(), new PartTweenEnd() };
+
+    protected override void OnCloned(Component original)
     {
-        movingObjects.Remove(id);
-        onMoveFinish?.Invoke();
+        base.OnCloned(original);
+        spareTweenEnds = SpareTweenEnds();
+    }
+
+    // A spare end record (or a new one) set for this move: it takes the id off the list and calls the finish.
+    private Action PartDone(List<int> listed, int id, Action onFinish)
+    {
+        int last = spareTweenEnds.Count - 1;
+        PartTweenEnd end;
+        if (last >= 0)
+        {
+            end = spareTweenEnds[last];
+            spareTweenEnds.RemoveAt(last);
+        }
+        else end = new PartTweenEnd();
+        end.Set(spareTweenEnds, listed, id, onFinish);
+        return end.done;
+    }
+
+    private sealed class PartTweenEnd
+    {
+        public readonly Action done;
+        private List<PartTweenEnd> spares;
+        private List<int> listed;
+        private int id;
+        private Action onFinish;
+
+        public PartTweenEnd() => done = Done;
+
+        public void Set(List<PartTweenEnd> spareList, List<int> listedIds, int partId, Action finish)
+        {
+            spares = spareList;
+            listed = listedIds;
+            id = partId;
+            onFinish = finish;
+        }
+
+        // Back among the spares before the finish runs, so a finish that starts the next move can take it again.
+        private void Done()
+        {
+            var finish = onFinish;
+            listed.Remove(id);
+            onFinish = null;
+            listed = null;
+            spares.Add(this);
+            finish?.Invoke();
+        }
     }
 
     public bool IsObjectMoving(int id) => movingObjects.Contains(id);
@@ -294,11 +386,7 @@ public abstract class PhaseMachine : Behaviour
     {
         int id = objTransform.GetInstanceID();
         rotatingObjects.Add(id);
-        objTransform.TweenRotation(new Vector3(0f, 0f, z), duration, RotateMode.Fast).OnComplete(() =>
-        {
-            rotatingObjects.Remove(id);
-            actionOnFinish?.Invoke();
-        });
+        objTransform.TweenRotation(new Vector3(0f, 0f, z), duration, RotateMode.Fast).OnComplete(PartDone(rotatingObjects, id, actionOnFinish)).SetRecyclable();
     }
 
     /// <summary>Turns the part by the signed angle from its up axis to the direction, plus the offset.</summary>

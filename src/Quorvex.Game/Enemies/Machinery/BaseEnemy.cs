@@ -125,7 +125,9 @@ public partial class BaseEnemy : AGameComponent
     private Action leaveUnrewarded;
 
     /// <summary>Takes the enemy out of play without a kill or a reward (a run across the screen that ended); made once per enemy.</summary>
-    public Action LeaveUnrewarded => leaveUnrewarded ??= () => GameController.Instance?.RemoveEnemy(this, false, true);
+    public Action LeaveUnrewarded => leaveUnrewarded?.Target == this ? leaveUnrewarded : leaveUnrewarded = LeavePlay;
+
+    private void LeavePlay() => GameController.Instance?.RemoveEnemy(this, false, true);
 
     /// <summary>A wave command; args[0] is the <see cref="ActionType"/>.</summary>
     public virtual void Action(object[] args) { }
@@ -282,6 +284,11 @@ public partial class BaseEnemy : AGameComponent
             if (made == null) continue;
             (spareBehaviors ??= new Dictionary<BehaviorType, EnemyBehavior>(3))[type] = made;
         }
+        // Room for them on the entity and in the behaviour map, so the wave that attaches them grows neither.
+        int spare = spareBehaviors?.Count ?? 0;
+        if (spare == 0) return;
+        entity.ReserveComponents(spare);
+        behaviors.EnsureCapacity(behaviors.Count + spare);
     }
 
     /// <summary>Set-up of a creep minion released by a boss or a spawner.</summary>
@@ -399,6 +406,13 @@ public partial class BaseEnemy : AGameComponent
     }
 
     private readonly List<PathSegment> spawnPath = new(4), slotPath = new(4);
+
+    /// <summary>Room for a slot path of that many segments in the enemy's own path lists, so a wave's spawn does not grow them.</summary>
+    public void PreparePath(int segments)
+    {
+        spawnPath.EnsureCapacity(segments);
+        slotPath.EnsureCapacity(segments);
+    }
 
     /// <summary>Health for an enemy spawned outside a formation.</summary>
     public virtual void SetMiniProp(float health)

@@ -108,8 +108,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         maxY = Static.MaxY + 2f;
         if (pointsFitted) return;
         pointsFitted = true;
-        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
-        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
+        FitStationsToScreen(randomPointsLeft, randomPointsRight, defaultScreenRatio);
     }
 
     /// <summary>
@@ -329,8 +328,8 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     {
         changingPosition = true;
         float duration = MoveTo(NextSidePoint(), speed);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
-        if (extraWait > 0f) yield return new WaitForSeconds(extraWait);
+        if (duration > 0f) yield return WaitFor(duration);
+        if (extraWait > 0f) yield return WaitFor(extraWait);
         changingPosition = false;
     }
 

@@ -184,10 +184,10 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
             effLight.entity.SetActive(true);
             effLight.Play();
         }
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitFor(0.3f);
         float duration = Launch(listTopChimpCitadel, posSpawnTop, 0.5f);
         duration = Launch(listTopChimpCitadelLock, posSpawnTopLock, duration);
-        yield return new WaitForSeconds(duration);
+        yield return WaitFor(duration);
         if (effLight != null) effLight.Stop();
         baseEnemy?.ExitActionLoop();
         yield return halfSecond;

@@ -236,7 +236,7 @@ public partial class BossDiasBehavior
     /// <summary>One splitting shot after <paramref name="cooldown"/> seconds.</summary>
     public IEnumerator Attack5C(float cooldown)
     {
-        if (cooldown > 0f) yield return new WaitForSeconds(cooldown);
+        if (cooldown > 0f) yield return WaitFor(cooldown);
         yield return CentreGunShot();
     }
 
@@ -290,7 +290,7 @@ public partial class BossDiasBehavior
     /// <summary>One warned rail shot after <paramref name="cooldown"/> seconds.</summary>
     public IEnumerator Attack5B(float cooldown)
     {
-        if (cooldown > 0f) yield return new WaitForSeconds(cooldown);
+        if (cooldown > 0f) yield return WaitFor(cooldown);
         yield return WarnedRailShot();
     }
 
@@ -375,7 +375,7 @@ public partial class BossDiasBehavior
     /// <summary>The pair at speed 50 after <paramref name="cooldown"/> seconds.</summary>
     public IEnumerator Attack6B(float cooldown)
     {
-        yield return cooldown == 1f ? wait1 : new WaitForSeconds(cooldown);
+        yield return cooldown == 1f ? wait1 : WaitFor(cooldown);
         MainGunPair(50f, false);
     }
 
@@ -516,9 +516,9 @@ public partial class BossDiasBehavior
             TurnBodyToShip();
             yield return wait05;
             if (laserShot != null) laserShot.ShootLaser(-1f, true, 1.5f, BossLaserOn, BossLaserOff, false);
-            yield return new WaitForSeconds(2.5f);
+            yield return WaitFor(2.5f);
             if (laserShot != null) laserShot.CancelLaser();
-            yield return new WaitForSeconds(0.1f);
+            yield return WaitFor(0.1f);
             TurnBodyBack();
             yield return wait05;
             yield return cool;

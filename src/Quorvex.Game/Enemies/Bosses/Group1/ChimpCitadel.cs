@@ -107,7 +107,7 @@ public class ChimpCitadel : AGameComponent
     {
         if (laser == null) yield break;
         laser.ShootLaser(-1f, true, 0.75f, laserOn, laserOff, false);
-        yield return new WaitForSeconds(laserDuration + 0.5f);
+        yield return PhaseMachine.WaitFor(laserDuration + 0.5f);
         laser.CancelLaser();
     }
 

@@ -231,7 +231,7 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     public IEnumerator Attack2(float coolDown, int missileCount, float shootDelay)
     {
         var cooldownWait = VolleyWait(coolDown);
-        if (shootDelay > 0f) yield return new WaitForSeconds(shootDelay);
+        if (shootDelay > 0f) yield return WaitFor(shootDelay);
         else yield return null;
         int launcher = 0;
         while (true)
@@ -313,9 +313,9 @@ public class CyclopsBehavior : FirstGroupBossBehavior
         for (int i = 0; i < volleyWaits.Length; i++)
         {
             if (volleyWaits[i] != null && volleyWaits[i].seconds == seconds) return volleyWaits[i];
-            if (volleyWaits[i] == null) return volleyWaits[i] = new WaitForSeconds(seconds);
+            if (volleyWaits[i] == null) return volleyWaits[i] = WaitFor(seconds);
         }
-        return new WaitForSeconds(seconds);
+        return WaitFor(seconds);
     }
 
     private void PlaceSideBoxes(int entry)

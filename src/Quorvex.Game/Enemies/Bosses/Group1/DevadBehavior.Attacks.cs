@@ -57,8 +57,12 @@ public partial class DevadBehavior
             }
             StartCoroutine(Attack7A1());
             yield return AttackPhase1C();
+            if (Phase2RoundRest != null) yield return Phase2RoundRest;
         }
     }
+
+    /// <summary>The rest after each round of the phase-2 schedule (none: the next round starts at once).</summary>
+    protected virtual WaitForSeconds Phase2RoundRest => null;
 
     // ---- Phase 3 ----
 
@@ -108,7 +112,7 @@ public partial class DevadBehavior
     // ---- Pieces ----
 
     /// <summary>A pair of short laser shots from the two muzzles at the ship.</summary>
-    public void Attack6A() => LaserShotPair(1.5f);
+    public virtual void Attack6A() => LaserShotPair(1.5f);
 
     private void LaserShotPair(float length)
     {
@@ -129,7 +133,7 @@ public partial class DevadBehavior
     }
 
     /// <summary>Two laser crosses from the sine guns' muzzles at the ship, turning opposite ways.</summary>
-    public IEnumerator Attack7A1()
+    public virtual IEnumerator Attack7A1()
     {
         Cross(sinShot1 != null ? sinShot1.transform : null, false);
         Cross(sinShot2 != null ? sinShot2.transform : null, true);
@@ -146,7 +150,7 @@ public partial class DevadBehavior
     }
 
     /// <summary>Both volley guns, until neither shoots.</summary>
-    public IEnumerator AttackPhase1C()
+    public virtual IEnumerator AttackPhase1C()
     {
         Fire(wayShot3);
         Fire(wayShot4);
@@ -161,7 +165,7 @@ public partial class DevadBehavior
     private static bool Shooting(ShotPattern gun) => gun != null && gun.isShooting;
 
     /// <summary>Endless drop salvos of the phase's figure, with a longer rest after every third.</summary>
-    public IEnumerator Attack7B0() => DropSalvos(-1, 0);
+    public virtual IEnumerator Attack7B0() => DropSalvos(-1, 0);
 
     /// <summary>Three drop salvos of the phase's figure.</summary>
     public IEnumerator Attack7B2() => DropSalvos(3, 0);
@@ -180,7 +184,7 @@ public partial class DevadBehavior
             for (int k = 0; k < 2; k++)
             {
                 Drop(dropColumns[k], PickFigure(figurePick));
-                yield return new WaitForSeconds(Random.Range(0.2f, 0.7f));
+                yield return WaitFor(Random.Range(0.2f, 0.7f));
             }
             yield return salvoEnd;
             if (salvos < 0 && s % 3 == 2) yield return salvoEnd;
@@ -274,6 +278,7 @@ public partial class DevadBehavior
 
     // ---- Routines for fights that use them ----
 
+    /// <summary>The phase-1 schedule: the opening barrage beside three laser-shot pairs, then a cross pair.</summary>
     public IEnumerator StepAttack1()
     {
         while (true)
@@ -319,7 +324,7 @@ public partial class DevadBehavior
         float turn = Static.AngleDir(down, dir) > 0f ? -angle : angle;
         float z = myTransform.eulerAngles.z + turn;
         myTransform.TweenRotation(new Vector3(0f, 0f, z), angle / 360f);
-        yield return new WaitForSeconds(angle / 360f);
+        yield return WaitFor(angle / 360f);
         myTransform.rotation = Quaternion.Euler(0f, 0f, z);
         AimSine(sinShot1);
         AimSine(sinShot2);
@@ -346,7 +351,7 @@ public partial class DevadBehavior
             float t = Get360Angle(MathF.Atan2(d.x, d.y) * Mathf.Rad2Deg);
             float time = VolleyMissile.AngleBetween(-(Vector2)posGunWay.up, d) / 360f;
             posGunWay.TweenRotation(new Vector3(0f, 0f, 180f - t), time);
-            yield return new WaitForSeconds(time);
+            yield return WaitFor(time);
             posGunWay.rotation = Quaternion.Euler(0f, 0f, 180f - t);
             if (sinShot1 != null) sinShot1.centerAngle = -t;
             if (sinShot2 != null) sinShot2.centerAngle = -t;
@@ -442,7 +447,7 @@ public partial class DevadBehavior
         }
     }
 
-    public IEnumerator AttackPhase1B()
+    public virtual IEnumerator AttackPhase1B()
     {
         Fire(wayShot1);
         Fire(wayShot2);
@@ -459,7 +464,7 @@ public partial class DevadBehavior
             yield return shortStep;
         }
         while (numBullet > 0f);
-        yield return new WaitForSeconds(coolDown);
+        yield return WaitFor(coolDown);
     }
 
     /// <summary>Endless loops of the level's flight path, moved to start at the boss, six seconds each.</summary>

@@ -63,7 +63,7 @@ public partial class DipteraBehavior
     /// <summary>The random aimed volley, after the line gun is done, with its muzzle flash and bullet loop.</summary>
     public IEnumerator Attack1(float cooldownTime)
     {
-        var cool = new WaitForSeconds(cooldownTime);
+        var cool = WaitFor(cooldownTime);
         while (true)
         {
             yield return linearShooting;
@@ -81,8 +81,8 @@ public partial class DipteraBehavior
     /// <summary>The charged line at the ship, after the random gun (and in sequence mode the hands) are done.</summary>
     public IEnumerator Attack2(float coolDown, bool isSequence)
     {
-        var cool = new WaitForSeconds(coolDown);
-        var charge = new WaitForSeconds(chargeEffect != null ? chargeEffect.duration : 0f);
+        var cool = WaitFor(coolDown);
+        var charge = WaitFor(chargeEffect != null ? chargeEffect.duration : 0f);
         while (true)
         {
             if (isSequence) yield return handsBusy;
@@ -110,8 +110,8 @@ public partial class DipteraBehavior
     /// </summary>
     public IEnumerator Attack3(float coolDown, float step, bool useBothHand, bool isSequence)
     {
-        var cool = new WaitForSeconds(coolDown);
-        var pause = new WaitForSeconds(step);
+        var cool = WaitFor(coolDown);
+        var pause = WaitFor(step);
         if (isSequence) yield return waitHandsFirst;
         while (true)
         {
@@ -257,7 +257,7 @@ public partial class DipteraBehavior
     {
         var waits = new WaitForSeconds[clips.Length];
         for (int i = 0; i < clips.Length; i++)
-            if (clips[i] != null && clips[i].length > 0f) waits[i] = new WaitForSeconds(clips[i].length);
+            if (clips[i] != null && clips[i].length > 0f) waits[i] = WaitFor(clips[i].length);
         return waits;
     }
 
@@ -269,7 +269,7 @@ public partial class DipteraBehavior
     /// </summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var cool = new WaitForSeconds(coolDown);
+        var cool = WaitFor(coolDown);
         float y = myTransform.position.y;
         for (int i = 0; i < minionSlots.Length; i++) minionSlots[i] = new Vector3(MinionSlotOffsets[i].x, y + MinionSlotOffsets[i].y, 0f);
         while (true)

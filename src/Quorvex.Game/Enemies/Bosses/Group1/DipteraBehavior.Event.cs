@@ -121,7 +121,7 @@ public partial class DipteraBehavior
         SetHandsTouching(false);
         PlayStun(0);
         float length = stunAnim != null ? stunAnim.length : 0f;
-        if (length > 0f) yield return new WaitForSeconds(length);
+        if (length > 0f) yield return WaitFor(length);
         PlayAction(1);
         yield return wait01;
         if (HasSideHands) ShowSideHands(true);
@@ -408,7 +408,7 @@ public partial class DipteraBehavior
                 else yield return punch;
             }
             bossMovement?.PlayMovement();
-            yield return new WaitForSeconds(3f);
+            yield return WaitFor(3f);
         }
     }
 

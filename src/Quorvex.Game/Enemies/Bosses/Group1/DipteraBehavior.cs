@@ -304,7 +304,7 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         ArmCurrentPhaseInvulnerable();
         PlayStun(0);
         float length = stunAnim != null ? stunAnim.length : 0f;
-        if (length > 0f) yield return new WaitForSeconds(length);
+        if (length > 0f) yield return WaitFor(length);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return wait05;
         ResumeAfterStun();

@@ -81,7 +81,7 @@ public class DipteraBulletFragment : Bullet
         yield return armDelay;
         if (boxCollider != null) boxCollider.enabled = true;
         float hold = duration - 0.5f - 0.1f;
-        if (hold > 0f) yield return new WaitForSeconds(hold);
+        if (hold > 0f) yield return PhaseMachine.WaitFor(hold);
         while (spr != null)
         {
             var c = spr.color;

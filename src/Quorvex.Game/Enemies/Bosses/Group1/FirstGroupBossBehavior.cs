@@ -116,13 +116,33 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     /// <summary>A one-off action clip of that index (no loop, no start or finish clip).</summary>
     protected void PlayAction(int index) => baseEnemy?.PlayAnimationState(AnimatorState.Action, index, false, false, false);
 
-    /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm.</summary>
+    /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm (a kept routine).</summary>
     protected IEnumerator OpenWithIntro(int actionIndex, float waitBeforeIntro)
     {
-        PlayAction(actionIndex);
-        if (waitBeforeIntro > 0f) yield return new WaitForSeconds(waitBeforeIntro);
-        yield return PlayIntro();
-        StartPhase();
+        var r = BossRoutine.Take(openingRuns, this, static r => ((FirstGroupBossBehavior)r.boss).OpeningStep(r));
+        r.number = actionIndex;
+        r.value = waitBeforeIntro;
+        return r;
+    }
+
+    private readonly List<BossRoutine> openingRuns = BossRoutine.Kept(1);
+
+    private bool OpeningStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                PlayAction(r.number);
+                if (r.value > 0f) return r.Wait(r.value);
+                r.stage++;
+                goto case 1;
+            case 1:
+                // The intro runs nested, as a yielded routine would; the next step comes when it has ended.
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                return false;
+        }
     }
 
     /// <summary>The swing is set up but held (a later phase lets it go), and the bobbing starts.</summary>
@@ -227,6 +247,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         float r = defaultScreenRatio / aspect;
         if (r <= 0f) return;
         for (int i = 0; i < count && i < points.Length; i++) points[i].x /= r;
+    }
+
+    /// <summary>The hop stations of both sides fitted to this screen: their first three spread with its aspect ratio.</summary>
+    protected static void FitStationsToScreen(Vector3[] left, Vector3[] right, float defaultScreenRatio)
+    {
+        FitPointsToScreen(left, defaultScreenRatio, 3);
+        FitPointsToScreen(right, defaultScreenRatio, 3);
     }
 
     /// <summary>

@@ -34,10 +34,25 @@ public static class FirstGroupBossTemplates
         if (!templates.Has(Folder + enemyName)) templates.Register(Folder + enemyName, make);
     }
 
-    /// <summary>A bullet template of the "BossBullet/" folder, unless one is there already.</summary>
+    /// <summary>
+    /// A bullet template of the "BossBullet/" folder, unless one is there already. A bullet that a boss gun fires
+    /// (<see cref="AddGun{T}"/>) is built with its shot mover, so a gun firing a pooled bullet for the first time in
+    /// a fight adds no component; other bullets are built as they are.
+    /// </summary>
     public static void RegisterBullet(TemplateCatalog templates, string bulletName, Func<Entity> make)
     {
-        if (!templates.Has(BulletFolder + bulletName)) templates.Register(BulletFolder + bulletName, make);
+        if (!templates.Has(BulletFolder + bulletName)) templates.Register(BulletFolder + bulletName, () => WithShotMover(make(), bulletName));
+    }
+
+    // The bullets boss guns fire, named when a boss is built (before its level fills the bullet pools).
+    private static readonly HashSet<string> gunBullets = new();
+
+    private static Entity WithShotMover(Entity bullet, string bulletName)
+    {
+        bool fired;
+        lock (gunBullets) fired = gunBullets.Contains(bulletName);
+        if (fired && bullet != null && bullet.GetComponent<ShotBullet>() == null) bullet.AddComponent<ShotBullet>();
+        return bullet;
     }
 
     private static void RegisterExplosions(TemplateCatalog templates)
@@ -132,6 +147,7 @@ public static class FirstGroupBossTemplates
         var gun = e.AddComponent<T>();
         gun.bulletTemplate = World.Current.Templates.Find(BulletFolder + bulletName);
         gun.pool = BossGunBulletPool.Shared;
+        if (bulletName != null) lock (gunBullets) gunBullets.Add(bulletName);
         return gun;
     }
 

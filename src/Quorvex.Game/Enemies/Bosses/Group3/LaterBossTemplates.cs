@@ -4,6 +4,18 @@ namespace Quorvex;
 public static class LaterBossTemplates
 {
     /// <summary>
+    /// The registration every later boss starts with: its pictures' sizes, its dart (a plain boss bullet of that
+    /// box size and picture, which its guns fire) and its own template. The boss adds its other bullets after it.
+    /// </summary>
+    public static void Register(TemplateCatalog templates, (string name, float width)[] spriteSizes, string bossName, Func<Entity> makeBoss,
+        string dart, Vector2 dartSize, string dartSprite)
+    {
+        FirstGroupBossTemplates.RegisterSpriteSizes(spriteSizes);
+        FirstGroupBossTemplates.RegisterBullet(templates, dart, () => FirstGroupBossTemplates.MakeBullet<BossBullet>(dart, dartSize, dartSprite));
+        FirstGroupBossTemplates.RegisterBoss(templates, bossName, makeBoss);
+    }
+
+    /// <summary>
     /// A homing rocket of the "BossBullet/" folder: a trigger tagged "Bullet" with its homing mover and smoke
     /// trail; its picture is a child turned to the heading.
     /// </summary>

@@ -29,9 +29,6 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
 
     private Func<IEnumerator>[] phaseSet;
 
-    // The waits of the fights' cool-downs and holds, one per length: a length is fixed for a level, so few are made.
-    private static readonly Dictionary<float, WaitForSeconds> waits = new();
-
     /// <summary>The three phase routines, made once.</summary>
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
@@ -86,11 +83,30 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     /// </summary>
     protected IEnumerator StunFor(int stunIndex, float hold)
     {
-        BeginStun(stunIndex);
-        if (hold > 0f) yield return WaitFor(hold);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return halfSecond;
-        ResumeAfterStun();
+        var r = BossRoutine.Take(stunRuns, this, static r => ((TemplateBossBehavior)r.boss).StunStep(r));
+        r.number = stunIndex;
+        r.value = hold;
+        return r;
+    }
+
+    private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1);
+
+    private bool StunStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                BeginStun(r.number);
+                if (r.value > 0f) return r.Wait(r.value);
+                r.stage++;
+                goto case 1;
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                return r.Wait(halfSecond);
+            default:
+                ResumeAfterStun();
+                return false;
+        }
     }
 
     /// <summary>Placeholders that no phase of the skeleton starts.</summary>
@@ -114,14 +130,6 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     /// <summary>The clip at the index, or null past the end.</summary>
     protected static AnimationClip ClipAt(AnimationClip[] clips, int index) => clips != null && index >= 0 && index < clips.Length ? clips[index] : null;
 
-    /// <summary>A kept wait of that many seconds (null, one frame, for 0 or less), made once per length.</summary>
-    protected static WaitForSeconds WaitFor(float seconds)
-    {
-        if (seconds <= 0f) return null;
-        if (!waits.TryGetValue(seconds, out var wait)) waits[seconds] = wait = new WaitForSeconds(seconds);
-        return wait;
-    }
-
     /// <summary>The clip's length, or 0 without a clip.</summary>
     protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;
 
@@ -131,6 +139,14 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
         if (!isHard) yield break;
         yield return twoSeconds;
         ShowInvisiblePart();
+    }
+
+    /// <summary>For a boss that hops between stations: its area reaches 2 units past the screen, and the stations are fitted to the screen.</summary>
+    protected void OpenHopArea(Vector3[] left, Vector3[] right, float defaultScreenRatio)
+    {
+        maxX = Static.MaxX + 2f;
+        maxY = Static.MaxY + 2f;
+        FitStationsToScreen(left, right, defaultScreenRatio);
     }
 
     /// <summary>The ship's transform, or null outside a level.</summary>

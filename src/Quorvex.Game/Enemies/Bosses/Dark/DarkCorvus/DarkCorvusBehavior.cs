@@ -190,7 +190,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             yield return wait03;
             canRotate = true;
             float duration = MoveTo(NextSidePoint(), speed);
-            if (duration > 0f) yield return new WaitForSeconds(duration);
+            if (duration > 0f) yield return WaitFor(duration);
             canRotate = false;
             baseEnemy?.ExitActionLoop();
             baseEnemy?.PlayAnimationState(AnimatorState.Idle);
@@ -218,7 +218,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         if (isShooting) yield break;
         isShooting = true;
         float duration = QuickTurn(DirectionToShip(myTransform.position), rotateSpeed, out float targetZ);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (duration > 0f) yield return WaitFor(duration);
         myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
         midChargeEffect?.Play();
         InGameSound.Instance.BossBulletMedium();
@@ -425,7 +425,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             line.SetPosition(0, line.transform.position);
             line.SetPosition(1, line.transform.TransformPoint(endPoint));
         }
-        yield return new WaitForSeconds(timeSpeed);
+        yield return WaitFor(timeSpeed);
         for (int i = 0; i < listShuriken.Count; i++)
             if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
     }

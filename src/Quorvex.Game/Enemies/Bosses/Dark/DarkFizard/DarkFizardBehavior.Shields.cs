@@ -27,7 +27,7 @@ public partial class DarkFizardBehavior
     public IEnumerator Attack3(float speedS)
     {
         float duration = QuickTurnToShip(out float targetZ);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (duration > 0f) yield return WaitFor(duration);
         myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
         PlayShieldAnimation();
         Vector3 p = myTransform.position;
@@ -143,7 +143,7 @@ public partial class DarkFizardBehavior
     /// <summary>A wall of side shields now and every cool-down: neighbouring lanes come from opposite sides.</summary>
     public IEnumerator Attack1SB(float coolDown)
     {
-        var cool = new WaitForSeconds(coolDown);
+        var cool = WaitFor(coolDown);
         while (true)
         {
             SideWall();

@@ -89,7 +89,7 @@ public partial class DarkFizardBehavior
         canRotate = false;
         canRotateLock = false;
         float duration = QuickTurnToShip(out _);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (duration > 0f) yield return WaitFor(duration);
         string id = NewStreamId();
         var aimFrom = posGun != null ? posGun : myTransform;
         Vector2 d = DirectionToShip(aimFrom.position);
@@ -122,7 +122,7 @@ public partial class DarkFizardBehavior
     {
         yield return wait08;
         var muzzle = posGun != null ? posGun : myTransform;
-        var cool = new WaitForSeconds(coolDown);
+        var cool = WaitFor(coolDown);
         while (true)
         {
             Vector2 d = DirectionToShip(muzzle.position);
@@ -141,7 +141,7 @@ public partial class DarkFizardBehavior
     public IEnumerator Attack1()
     {
         float duration = QuickTurnToShip(out float targetZ);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (duration > 0f) yield return WaitFor(duration);
         myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
         for (int volley = 0; volley < 2; volley++)
         {

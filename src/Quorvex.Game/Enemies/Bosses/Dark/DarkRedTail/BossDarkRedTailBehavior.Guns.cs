@@ -94,9 +94,9 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator LaserAttack(LaserPlan plan)
     {
-        var hold = new WaitForSeconds(plan.Hold);
-        var sweep = plan.Sweep > 0f ? new WaitForSeconds(plan.Sweep) : null;
-        var end = new WaitForSeconds(plan.EndWait);
+        var hold = WaitFor(plan.Hold);
+        var sweep = plan.Sweep > 0f ? WaitFor(plan.Sweep) : null;
+        var end = WaitFor(plan.EndWait);
         for (int cycle = 0; cycle < plan.Cycles; cycle++)
         {
             AimStep(ShipPosition, 0.2f);
@@ -208,7 +208,7 @@ public partial class BossDarkRedTailBehavior
     private IEnumerator WarnedShot()
     {
         shotLaser?.ShootLaser(-1f, true, 0.5f, null, null, false);
-        yield return new WaitForSeconds(0.6f);
+        yield return WaitFor(0.6f);
         shotLaser?.CancelLaser();
     }
 

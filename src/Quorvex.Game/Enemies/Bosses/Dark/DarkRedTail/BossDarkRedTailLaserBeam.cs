@@ -259,7 +259,7 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         lineRenderer.enabled = false;
         lineRenderer.widthMultiplier = laserWidthSize;
         StopSound();
-        yield return new WaitForSeconds(0.5f);
+        yield return PhaseMachine.WaitFor(0.5f);
         SetEffects(false);
     }
 

@@ -30,7 +30,7 @@ public partial class DarkSpitfireBehavior
         {
             yield return ChangePositionA(); Attack4A1(first); yield return wait03; Attack1B(); yield return wait06;
             yield return ChangePositionA(); Attack4A1(!first); yield return wait03; StartCoroutine(Attack5B()); yield return wait2;
-            yield return ChangePositionA(); Attack4A1(true); Attack4A1(false); yield return wait03; Attack1B(); yield return new WaitForSeconds(3f);
+            yield return ChangePositionA(); Attack4A1(true); Attack4A1(false); yield return wait03; Attack1B(); yield return WaitFor(3f);
             first = !first;
         }
     }
@@ -92,7 +92,7 @@ public partial class DarkSpitfireBehavior
         canRotate = true;
         lastPosSpawn = new Vector3(0f, Static.MaxY - 2f, 0f);
         float duration = MoveTo(lastPosSpawn, MoveSpeed);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (duration > 0f) yield return WaitFor(duration);
         changingPosition = false;
     }
 
@@ -103,7 +103,7 @@ public partial class DarkSpitfireBehavior
             changingPosition = true;
             canRotate = true;
             float duration = MoveTo(NextSidePoint(), 10f);
-            if (duration > 0f) yield return new WaitForSeconds(duration);
+            if (duration > 0f) yield return WaitFor(duration);
             canRotate = false;
             changingPosition = false;
             yield return wait05;

@@ -29,7 +29,7 @@ public partial class DarkTempestBehavior
     {
         listElectricBall.Clear();
         posGunElectric?.RunElectric();
-        var rest = new WaitForSeconds(coolDown);
+        var rest = WaitFor(coolDown);
         while (true)
         {
             posGunElectric?.SetUpPosRanCenter();
@@ -41,7 +41,7 @@ public partial class DarkTempestBehavior
     public IEnumerator Attack2A(float coolDown)
     {
         listElectricBall.Clear();
-        var rest = new WaitForSeconds(coolDown);
+        var rest = WaitFor(coolDown);
         while (true)
         {
             InGameSound.Instance.MiniBossShootSmall();
@@ -66,7 +66,7 @@ public partial class DarkTempestBehavior
 
     public IEnumerator Attack3(float coolDown)
     {
-        var rest = new WaitForSeconds(coolDown);
+        var rest = WaitFor(coolDown);
         while (true)
         {
             if (lineDT != null)
@@ -82,7 +82,7 @@ public partial class DarkTempestBehavior
 
     public IEnumerator Attack4(float coolDown)
     {
-        var rest = new WaitForSeconds(coolDown);
+        var rest = WaitFor(coolDown);
         while (true)
         {
             Chain(1f);
@@ -95,7 +95,7 @@ public partial class DarkTempestBehavior
         listTempestLightning.Clear();
         if (indexAttack < 0 || indexAttack >= listAttack.Count) yield break;
         float b = Beat(FirstTempo(listAttack[indexAttack]));
-        var rest = new WaitForSeconds((b + 0.42f) * 4f);
+        var rest = WaitFor((b + 0.42f) * 4f);
         while (true)
         {
             Chain(b);

@@ -92,7 +92,7 @@ public class DarkTempestLightning : AGameComponent
     /// <summary>The end effect shows after the delay.</summary>
     public IEnumerator CheckHit(Transform target, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return PhaseMachine.WaitFor(delay);
         if (endEffect != null) endEffect.entity.SetActive(true);
     }
 

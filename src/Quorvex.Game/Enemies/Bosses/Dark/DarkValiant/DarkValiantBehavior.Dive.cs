@@ -16,7 +16,7 @@ public partial class DarkValiantBehavior
     /// <summary>The dive attack, for ever: the cool-down, then once the guns and the hop are done a dive and the glide back.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var rest = new WaitForSeconds(coolDown);
+        var rest = WaitFor(coolDown);
         while (true)
         {
             yield return rest;

@@ -252,7 +252,7 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// <summary>The turret, for ever: once no dive is under way and no missile burst is flying, a full burst, then the cool-down.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var rest = new WaitForSeconds(coolDown);
+        var rest = WaitFor(coolDown);
         while (true)
         {
             while (diving) yield return null;
@@ -288,7 +288,7 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// <summary>The missiles, for ever: once no dive is under way and the turret is quiet, a burst of five, then the cool-down.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var rest = new WaitForSeconds(coolDown);
+        var rest = WaitFor(coolDown);
         while (true)
         {
             while (diving) yield return null;
@@ -340,6 +340,6 @@ public partial class DarkValiantBehavior : DarkBossBehavior
         0.1f => wait01,
         0.2f => wait02,
         0.3f => wait03,
-        _ => new WaitForSeconds(seconds),
+        _ => WaitFor(seconds),
     };
 }

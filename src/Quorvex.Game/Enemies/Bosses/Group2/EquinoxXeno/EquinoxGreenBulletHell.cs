@@ -56,7 +56,7 @@ public class EquinoxGreenBulletHell : Bullet
         if (explodeWaitFor != timeExplode)
         {
             explodeWaitFor = timeExplode;
-            explodeWait = new WaitForSeconds(timeExplode);
+            explodeWait = PhaseMachine.WaitFor(timeExplode);
         }
         yield return explodeWait;
         zoneExploded = true;

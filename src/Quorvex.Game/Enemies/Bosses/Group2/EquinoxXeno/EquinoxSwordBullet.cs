@@ -45,7 +45,7 @@ public class EquinoxSwordBullet : Bullet
             laserWarning.SetPosition(1, p - up * WarningLength);
             ShowWarning(true);
         }
-        yield return timeWarning == 0.5f ? half : timeWarning == 0.25f ? quarter : new WaitForSeconds(timeWarning);
+        yield return timeWarning == 0.5f ? half : timeWarning == 0.25f ? quarter : PhaseMachine.WaitFor(timeWarning);
         ShowWarning(false);
         InGameSound.Instance.BossBulletHell();
         var s = transform.localScale;

@@ -181,7 +181,7 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
         PlayStun(stunAnimIndex);
         ArmCurrentPhaseInvulnerable();
         float stun = stunAnimIndex >= 0 && stunAnimIndex < stunAnims.Count && stunAnims[stunAnimIndex] != null ? stunAnims[stunAnimIndex].length : 0f;
-        if (stun > 0f) yield return new WaitForSeconds(stun);
+        if (stun > 0f) yield return WaitFor(stun);
         if (changeAnimIndex == 3) SetPhase3Animation();
         else if (changeAnimIndex == 2) SetPhase2Animation();
         yield return wait1;

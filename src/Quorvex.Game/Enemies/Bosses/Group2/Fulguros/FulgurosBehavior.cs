@@ -177,7 +177,7 @@ public class FulgurosBehavior : FirstGroupBossBehavior
         if (changeAnim == 3) SetPhase3Animation();
         else if (changeAnim == 2) SetPhase2Animation();
         float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (stun > 0f) yield return new WaitForSeconds(stun);
+        if (stun > 0f) yield return WaitFor(stun);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return half;
         bossMovement?.PlayMovement();
@@ -188,8 +188,8 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Both spirals, then the charge, the first circle and, a step later, the second.</summary>
     public IEnumerator Attack1(float coolDown, float stepDelay)
     {
-        var pause = new WaitForSeconds(coolDown);
-        var step = new WaitForSeconds(stepDelay);
+        var pause = WaitFor(coolDown);
+        var step = WaitFor(stepDelay);
         while (true)
         {
             yield return pause;
@@ -208,7 +208,7 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Aimed random bursts back to back, a pause after each.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             if (randomAimingShot != null) randomAimingShot.Shot();
@@ -220,7 +220,7 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Throws the left shard (and, with two, the right one when they would end on one side), waiting out any strike first.</summary>
     public IEnumerator Attack3(float coolDown, int shardCount)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         var waitStrike = new WaitUntil(notStriking);
         var waitLanded = new WaitUntil(leftShardLanded);
         while (true)
@@ -242,7 +242,7 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Lightning strikes after each pause, waiting out any throw first.</summary>
     public IEnumerator Attack4(float coolDown, int shardCount)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         var waitThrow = new WaitUntil(notThrowing);
         while (true)
         {

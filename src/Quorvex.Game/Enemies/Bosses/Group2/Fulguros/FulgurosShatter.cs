@@ -158,7 +158,7 @@ public class FulgurosShatter : BossBullet
         myTransform.TweenPosition(destination, duration).SetEase(Ease.Linear).OnComplete(moveDone);
         if (duration <= 0f) changingPosition = false;
         float early = distance > 0f ? duration * (1f - 0.6f / distance) : 0f;
-        if (early > 0f) yield return new WaitForSeconds(early);
+        if (early > 0f) yield return PhaseMachine.WaitFor(early);
         else yield return null;
         var fx = Pooling.Instance.SpawnEffect(HitEffectName, destination);
         if (fx != null)

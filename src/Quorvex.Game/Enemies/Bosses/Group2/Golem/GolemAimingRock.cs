@@ -96,7 +96,7 @@ public class GolemAimingRock : BossBullet
     /// <summary>A vertical bob about where it starts: cruise speed near the middle, easing into each turn.</summary>
     public IEnumerator Bobing(float delay)
     {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
+        if (delay > 0f) yield return PhaseMachine.WaitFor(delay);
         float y0 = myTransform.position.y;
         float v = BobSpeed, a = BobSpeed * BobSpeed / BobAmplitude;
         bool down = true;

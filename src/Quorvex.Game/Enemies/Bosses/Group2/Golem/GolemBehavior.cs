@@ -214,7 +214,7 @@ public class GolemBehavior : FirstGroupBossBehavior
         yield return Stunned();
         SetDataPhase3();
         StartPhase();
-        var coolDown = new WaitForSeconds(attack4CoolDown);
+        var coolDown = WaitFor(attack4CoolDown);
         while (true)
         {
             PlayAttack(4);
@@ -234,7 +234,7 @@ public class GolemBehavior : FirstGroupBossBehavior
         yield return Stunned();
         SetDataPhase3();
         StartPhase();
-        var coolDown = new WaitForSeconds(attack4CoolDown);
+        var coolDown = WaitFor(attack4CoolDown);
         while (true)
         {
             if (attack5Ready)
@@ -479,7 +479,7 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     private IEnumerator HandStream(string name, float time)
     {
-        var step = new WaitForSeconds(delayShooting);
+        var step = WaitFor(delayShooting);
         for (float elapsed = 0f; elapsed < time; elapsed += delayShooting)
         {
             InGameSound.Instance.BossAsteroidThrough();

@@ -120,7 +120,7 @@ public class GroupShooter : ShotPattern
     /// <summary>Fires a random child as many times as there are children, <see cref="delayShooting"/> apart.</summary>
     public IEnumerator StartShoot()
     {
-        var pause = new WaitForSeconds(delayShooting);
+        var pause = PhaseMachine.WaitFor(delayShooting);
         for (int i = 0; i < childsShooter.Count; i++)
         {
             var child = childsShooter[Random.Range(0, childsShooter.Count)];

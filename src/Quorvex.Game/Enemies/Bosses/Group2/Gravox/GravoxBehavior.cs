@@ -157,7 +157,7 @@ public class GravoxBehavior : FirstGroupBossBehavior
         BeginStun(stunAnimIndex);
         if (changeAnim) SetPhase2Animation();
         float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (stun > 0f) yield return new WaitForSeconds(stun);
+        if (stun > 0f) yield return WaitFor(stun);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return half;
         ResumeAfterStun();
@@ -168,7 +168,7 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>The front guns: <paramref name="bulletCount"/> volleys (at least one), then the pause.</summary>
     public IEnumerator Attack1(float coolDown, int bulletCount, bool bigGun)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         int a = bigGun ? 2 : 0, b = bigGun ? 3 : 1;
         while (true)
         {
@@ -192,7 +192,7 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>Salvos of lobbed boxes, one per cannon in turn, each waiting for its box to land.</summary>
     public IEnumerator Attack2(float coolDown, List<Transform> cannons, int bombCount)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             yield return pause;
@@ -294,14 +294,14 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>Charged volleys: the pause, the charge glow for its duration, then the bullet hell.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             yield return pause;
             if (gun3Charge != null)
             {
                 gun3Charge.Play();
-                yield return new WaitForSeconds(gun3Charge.duration);
+                yield return WaitFor(gun3Charge.duration);
             }
             InGameSound.Instance.BossBulletHell();
             if (attack3Gun == null) continue;
@@ -313,7 +313,7 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>Toxic booms from a random cannon after each pause.</summary>
     public IEnumerator Attack4(float coolDown, List<Transform> cannons)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             yield return pause;

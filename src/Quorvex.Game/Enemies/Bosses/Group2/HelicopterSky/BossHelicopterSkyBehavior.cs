@@ -54,8 +54,7 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         base.Awake();
         maxX = Static.MaxX;
         maxY = Static.MaxY;
-        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
-        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
+        FitStationsToScreen(randomPointsLeft, randomPointsRight, defaultScreenRatio);
         canHop = StationsUsable(randomPointsLeft, randomPointsRight);
     }
 
@@ -192,7 +191,7 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         if (canHop)
         {
             float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
-            if (duration > 0f) yield return new WaitForSeconds(duration);
+            if (duration > 0f) yield return WaitFor(duration);
         }
         canRotate = false;
     }

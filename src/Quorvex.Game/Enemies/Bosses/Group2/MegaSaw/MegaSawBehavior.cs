@@ -183,12 +183,12 @@ public class MegaSawBehavior : FirstGroupBossBehavior
         baseEnemy?.Bob(false, true);
         PlayStun(stunAnimIndex);
         float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (stun > 0f) yield return new WaitForSeconds(stun);
+        if (stun > 0f) yield return WaitFor(stun);
         if (changeAnimIndex is 2 or 3)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, true, false, false);
             float entry = BossClipSets.Length(startPhaseAnims, changeAnimIndex - 1);
-            if (entry > 0f) yield return new WaitForSeconds(entry);
+            if (entry > 0f) yield return WaitFor(entry);
             if (changeAnimIndex == 3) SetPhase3Animation();
             else SetPhase2Animation();
             baseEnemy?.ExitActionLoop();
@@ -203,7 +203,7 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>A saw thrown at the ship after each charge.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             sawChargeEffect?.Play();
@@ -216,7 +216,7 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>Gun 0, gun 1, then both (hard mode: always both), each after its charge glow.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         int counter = 0;
         while (true)
         {
@@ -251,7 +251,7 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>A volley of dive missiles, one from each launch point 0.25 s apart, each after its glow.</summary>
     public IEnumerator Attack3(float coolDown, int rocketCount)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             for (int i = 0; i < rocketCount && i < rocketShootPoints.Length; i++)
@@ -283,7 +283,7 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>An energy blast dropped from a random point after its glow; it floats down and bursts into a spiral.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             if (energyBlastShootPoints.Length == 0) yield break;
@@ -292,7 +292,7 @@ public class MegaSawBehavior : FirstGroupBossBehavior
             if (glow != null)
             {
                 glow.Play();
-                yield return new WaitForSeconds(glow.duration);
+                yield return WaitFor(glow.duration);
             }
             var blast = SpawnBossBullet<EnergyBlastBullet>(BlastName, point.position);
             blast?.Setup(new Vector2(0f, -1f), 2f, SawDamage, null);
@@ -308,7 +308,7 @@ public class MegaSawBehavior : FirstGroupBossBehavior
 
     private IEnumerator SawBurst(float coolDown, int saws)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             sawChargeEffect?.Play();

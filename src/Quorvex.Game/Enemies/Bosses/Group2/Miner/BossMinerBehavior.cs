@@ -305,7 +305,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
         }
         if (trailGun == null)
         {
-            yield return new WaitForSeconds(flight);
+            yield return WaitFor(flight);
             shootingRailGun = false;
             yield break;
         }
@@ -411,7 +411,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     private WaitForSeconds Pause(float seconds)
     {
-        if (!pauses.TryGetValue(seconds, out var wait)) pauses[seconds] = wait = new WaitForSeconds(seconds);
+        if (!pauses.TryGetValue(seconds, out var wait)) pauses[seconds] = wait = WaitFor(seconds);
         return wait;
     }
 }

@@ -42,7 +42,7 @@ public abstract class MinerBossRock : MinerRock
             yield return arrowTime;
             arrowWarning.SetActive(false);
         }
-        if (waitingFly > 0f) yield return new WaitForSeconds(waitingFly);
+        if (waitingFly > 0f) yield return PhaseMachine.WaitFor(waitingFly);
         isFloating = true;
     }
 

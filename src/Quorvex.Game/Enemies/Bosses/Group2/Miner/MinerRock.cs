@@ -103,7 +103,7 @@ public abstract class MinerRock : BaseEnemy
     /// <summary>Aimed volleys after <paramref name="opening"/> seconds: turn to the ship, fire, pause; for good.</summary>
     public IEnumerator LockOnShoot(float opening)
     {
-        if (opening > 0f) yield return new WaitForSeconds(opening);
+        if (opening > 0f) yield return PhaseMachine.WaitFor(opening);
         var wait = PhaseMachine.CachedWait(ref pause, coolDown);
         while (true)
         {

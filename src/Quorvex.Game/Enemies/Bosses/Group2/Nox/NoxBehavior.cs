@@ -276,7 +276,7 @@ public class NoxBehavior : FirstGroupBossBehavior
         stunEffect?.Play();
         float length = stunAnim != null ? stunAnim.length : 0f;
         CameraShake.Instance?.Shake(length, 0.05f);
-        if (length > 0f) yield return new WaitForSeconds(length);
+        if (length > 0f) yield return WaitFor(length);
         stunEffect?.Stop();
         ArmCurrentPhaseInvulnerable();
     }
@@ -286,7 +286,7 @@ public class NoxBehavior : FirstGroupBossBehavior
     /// <summary>The meteor trigger: the explodable meteor nearest the ship charges and bursts.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         while (true)
         {
             yield return pause;
@@ -324,7 +324,7 @@ public class NoxBehavior : FirstGroupBossBehavior
     /// <summary>The wave: a charge, then a band stretching from the boss toward the ship.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var pause = new WaitForSeconds(coolDown);
+        var pause = WaitFor(coolDown);
         yield return pause;
         while (true)
         {
@@ -349,8 +349,8 @@ public class NoxBehavior : FirstGroupBossBehavior
     /// <summary>The pull: the ship slowed for a while under the pull effect (no phase starts it).</summary>
     public IEnumerator Attack4(float coolDown, float pullTime)
     {
-        var pause = new WaitForSeconds(coolDown);
-        var pull = new WaitForSeconds(pullTime);
+        var pause = WaitFor(coolDown);
+        var pull = WaitFor(pullTime);
         while (true)
         {
             yield return pause;

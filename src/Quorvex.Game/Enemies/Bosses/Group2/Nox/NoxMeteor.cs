@@ -260,7 +260,7 @@ public class NoxMeteor : BaseEnemy
     /// <summary>After its cool-down, and once its ring has turned it up to the ring's centre height, it moves back in whole.</summary>
     public IEnumerator Revive()
     {
-        yield return new WaitForSeconds(respawnCoolDown);
+        yield return PhaseMachine.WaitFor(respawnCoolDown);
         var ring = transform.parent;
         while (ring != null && transform.position.y < ring.position.y) yield return null;
         ToPosition();
@@ -271,11 +271,11 @@ public class NoxMeteor : BaseEnemy
     {
         StartCoroutine(ReUpBackHold());
         noxHoleMini?.SetActive(true);
-        yield return new WaitForSeconds(timeCoolDownBH);
+        yield return PhaseMachine.WaitFor(timeCoolDownBH);
         StartCoroutine(ReDownBackHold());
         yield return holeShrink;
         randomShot?.Shot();
-        yield return new WaitForSeconds(respawnCoolDown);
+        yield return PhaseMachine.WaitFor(respawnCoolDown);
         var ring = transform.parent;
         while (ring != null && transform.position.y < ring.position.y) yield return null;
         ToPosition();
@@ -342,10 +342,10 @@ public class NoxMeteor : BaseEnemy
                 float turn = v.sqrMagnitude > 0f ? Vector2.Angle(v, -(Vector2)turret.up) : 0f;
                 float time = turn / Math.Max(1f, rotateSpeedTurret);
                 turret.TweenRotation(new Vector3(0f, 0f, target), time).SetEase(Ease.Linear);
-                if (time > 0f) yield return new WaitForSeconds(time);
+                if (time > 0f) yield return PhaseMachine.WaitFor(time);
             }
             yield return Shoot();
-            yield return new WaitForSeconds(coolDown);
+            yield return PhaseMachine.WaitFor(coolDown);
         }
     }
 
@@ -360,7 +360,7 @@ public class NoxMeteor : BaseEnemy
                 yield return Shoot();
                 yield return burstGap;
             }
-            yield return new WaitForSeconds(coolDown);
+            yield return PhaseMachine.WaitFor(coolDown);
         }
     }
 

@@ -263,7 +263,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
 
     public IEnumerator DelayAction(float dTime, Action callback)
     {
-        yield return new WaitForSeconds(dTime);
+        yield return WaitFor(dTime);
         callback();
     }
 
@@ -276,7 +276,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     public IEnumerator Attack1(float coolDown)
     {
         if (attackGunMiddle != null) attackGunMiddle.bulletCount = (int)attack1BulletAmount;
-        var wait = new WaitForSeconds(coolDown);
+        var wait = WaitFor(coolDown);
         while (true)
         {
             if (effectAttack1 != null) effectAttack1.Play();
@@ -308,7 +308,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
                 else baseEnemy?.PlayAnimationState(AnimatorState.Idle);
             }
             attack2IsActive = false;
-            yield return new WaitForSeconds(coolDown + Random.Range(0f, 2f));
+            yield return WaitFor(coolDown + Random.Range(0f, 2f));
         }
     }
 
@@ -344,7 +344,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
             baseEnemy?.PlayAnimationState(AnimatorState.Idle);
             StartMoveFlight();
             attack3IsActive = false;
-            yield return new WaitForSeconds(coolDown + Random.Range(0f, 3f));
+            yield return WaitFor(coolDown + Random.Range(0f, 3f));
         }
     }
 
@@ -378,14 +378,14 @@ public class OverlordBehaviour : FirstGroupBossBehavior
             }
             StartMoveFlight();
             attack4IsActive = false;
-            yield return new WaitForSeconds(coolDown + Random.Range(0f, 3f));
+            yield return WaitFor(coolDown + Random.Range(0f, 3f));
         }
     }
 
     /// <summary>Both lasers close on where the ship was while a toxic ring marks it and goes off there.</summary>
     public IEnumerator Attack4HardMode(float coolDown)
     {
-        var wait = new WaitForSeconds(coolDown);
+        var wait = WaitFor(coolDown);
         while (true)
         {
             while (OtherAttackRunning(5)) yield return tenth;

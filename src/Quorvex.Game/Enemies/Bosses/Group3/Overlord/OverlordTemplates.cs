@@ -30,13 +30,11 @@ public static class OverlordTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, HeadBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(HeadBullet, new Vector2(0.2f, 0.2f), "BossOverlordDart"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeOverlord, HeadBullet, new Vector2(0.2f, 0.2f), "BossOverlordDart");
         FirstGroupBossTemplates.RegisterBullet(templates, SideBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SideBullet, new Vector2(0.16f, 0.22f), "BossOverlordSliver"));
         FirstGroupBossTemplates.RegisterBullet(templates, OverlordBullet.PoolName, static () => FirstGroupBossTemplates.MakeBullet<OverlordBullet>(OverlordBullet.PoolName, new Vector2(0.3f, 0.3f), "BossOverlordGlobe"));
         AddZone(templates, OverlordBullet.RingName, 0.55f, null, "EliteTurkeyToxicRing");
         AddZone(templates, OverlordBehaviour.BalosRingName, 0.9f, "GravoxToxicAlertRing", "GravoxToxicZone");
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeOverlord);
     }
 
     private static void AddZone(TemplateCatalog templates, string name, float radius, string alert, string live)

@@ -29,8 +29,7 @@ public static class PirateShipTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, FlagBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(FlagBullet, new Vector2(0.14f, 0.14f), "BossPirateShipGrape"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakePirateShip, FlagBullet, new Vector2(0.14f, 0.14f), "BossPirateShipGrape");
         FirstGroupBossTemplates.RegisterBullet(templates, AnchorBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(AnchorBullet, new Vector2(0.16f, 0.16f), "BossPirateShipLink"));
         FirstGroupBossTemplates.RegisterBullet(templates, BossPirateShipBulletBoom.BoomName, static () => MakeBoom(BossPirateShipBulletBoom.BoomName, "BossPirateShipCannonball", new Color(1f, 0.7f, 0.3f, 0.9f)));
         FirstGroupBossTemplates.RegisterBullet(templates, BossPirateShipBulletBoom.RocketName, static () => MakeBoom(BossPirateShipBulletBoom.RocketName, "BossPirateShipSquib", new Color(0.6f, 0.9f, 1f, 0.9f)));
@@ -44,7 +43,6 @@ public static class PirateShipTemplates
             e.AddComponent<Rigidbody2D>();
             return e;
         });
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakePirateShip);
     }
 
     /// <summary>A homing boom or rocket: its box, picture, trail and homing mover.</summary>

@@ -31,7 +31,7 @@ public partial class PlashSpeedBehavior
     // ---- Single attacks ----
 
     /// <summary>A laser shot of length 1.5 from each side gun at the ship.</summary>
-    public new void Attack6A()
+    public override void Attack6A()
     {
         InGameSound.Instance.EnemyShoot();
         LaserShot(posGun1, 1.5f);
@@ -72,7 +72,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The opening barrage: all four way guns, until the last two are done.</summary>
-    public new IEnumerator AttackPhase1B()
+    public override IEnumerator AttackPhase1B()
     {
         InGameSound.Instance.EnemyShoot();
         wayShot1?.Shot();
@@ -83,7 +83,7 @@ public partial class PlashSpeedBehavior
         while (barrageBusy()) yield return null;
     }
 
-    public new IEnumerator AttackPhase1C()
+    public override IEnumerator AttackPhase1C()
     {
         InGameSound.Instance.EnemyShoot();
         wayShot3?.Shot();
@@ -93,7 +93,7 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>A laser cross from each side gun, spinning opposite ways.</summary>
-    public new IEnumerator Attack7A1()
+    public override IEnumerator Attack7A1()
     {
         InGameSound.Instance.EnemyShoot();
         Cross(posGun1, false);
@@ -159,7 +159,7 @@ public partial class PlashSpeedBehavior
         for (int i = 0; i < 5; i++) lastPos.Add(i);
     }
 
-    public new IEnumerator Attack7B0()
+    public override IEnumerator Attack7B0()
     {
         ResetColumns();
         InGameSound.Instance.EnemyShoot();
@@ -268,20 +268,6 @@ public partial class PlashSpeedBehavior
 
     // ---- Schedules ----
 
-    public new IEnumerator StepAttack1()
-    {
-        while (true)
-        {
-            StartCoroutine(AttackPhase1B());
-            for (int i = 0; i < 3; i++)
-            {
-                Attack6A();
-                yield return w07;
-            }
-            yield return Attack7A1();
-        }
-    }
-
     public IEnumerator StepAttack1H()
     {
         while (true)
@@ -297,21 +283,8 @@ public partial class PlashSpeedBehavior
         }
     }
 
-    public new IEnumerator StepAttack2()
-    {
-        StartCoroutine(Attack7B0());
-        while (true)
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                Attack6A();
-                yield return w07;
-            }
-            StartCoroutine(Attack7A1());
-            yield return AttackPhase1C();
-            yield return w1;
-        }
-    }
+    // Devad's phase-1 and phase-2 schedules run PlashSpeed's own attacks; each phase-2 round ends with a second's rest.
+    protected override WaitForSeconds Phase2RoundRest => w1;
 
     public IEnumerator StepAttack2H()
     {

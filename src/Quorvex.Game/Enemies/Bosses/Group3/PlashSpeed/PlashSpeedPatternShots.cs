@@ -12,12 +12,7 @@ public abstract class PlashSpeedPatternBaseShot : ShipPatternBaseShot
     public float _AccelerationSpeedReset;
 
     /// <summary>The bullet's mover is a <see cref="PlashSpeedPatternBullet"/> carrying this shot's speed reset.</summary>
-    protected override ShipPatternBullet MoverOf(Entity bullet)
-    {
-        var mover = bullet.GetComponent<PlashSpeedPatternBullet>() ?? bullet.AddComponent<PlashSpeedPatternBullet>();
-        mover.SetAccelerationSpeedReset(_UseAccelerationSpeedReset, _AccelerationSpeedReset);
-        return mover;
-    }
+    protected override ShipPatternBullet MoverOf(Entity bullet) => PlashSpeedPatternBullet.On(bullet, _UseAccelerationSpeedReset, _AccelerationSpeedReset);
 }
 
 /// <summary>The mover of a PlashSpeed pattern bullet: the ship's pattern mover with the speed reset and a repeating pause.</summary>
@@ -25,6 +20,14 @@ public class PlashSpeedPatternBullet : ShipPatternBullet
 {
     public bool _UseAccelerationSpeedReset;
     public float _AccelerationSpeedReset;
+
+    /// <summary>The bullet's PlashSpeed mover (added when it has none), set to the shot's speed reset.</summary>
+    public static PlashSpeedPatternBullet On(Entity bullet, bool useReset, float speedReset)
+    {
+        var mover = bullet.GetComponent<PlashSpeedPatternBullet>() ?? bullet.AddComponent<PlashSpeedPatternBullet>();
+        mover.SetAccelerationSpeedReset(useReset, speedReset);
+        return mover;
+    }
 
     public void SetAccelerationSpeedReset(bool useReset, float speedReset)
     {
@@ -41,34 +44,16 @@ public class PlashSpeedPatternBullet : ShipPatternBullet
 }
 
 /// <summary>
-/// PlashSpeed's sine shot: lines of <see cref="_WayNum"/> waving bullets around <see cref="_CenterAngle"/>
-/// (with the defaults three lines 0.1 s apart, of four, four and two bullets, at 165 to 195 degrees).
-/// No routine of the boss fires it.
+/// PlashSpeed's sine shot: the ship's sine spread (its settings and defaults: three lines 0.1 s apart, of four,
+/// four and two bullets, at 165 to 195 degrees) with PlashSpeed's bullet mover, and no damage written to its
+/// bullets. No routine of the boss fires it.
 /// </summary>
-public class PlashSpeedSinShot : PlashSpeedPatternBaseShot
+public class PlashSpeedSinShot : ShipSinShot
 {
-    public int _WayNum = 4;
-    public float _CenterAngle = 180f;
-    public float _WaveRangeSize = 40f;
-    public float _WaveSpeed = 10f;
-    public float _BetweenAngle = 10f;
-    public float _NextLineDelay = 0.1f;
-    public float countTime;
+    public bool _UseAccelerationSpeedReset;
+    public float _AccelerationSpeedReset;
 
-    public PlashSpeedSinShot()
-    {
-        _BulletNum = 10;
-        _BulletSpeed = 2f;
-        _AutoReleaseTime = 10f;
-    }
-
-    public void SetCenterAngle(float value) => _CenterAngle = value;
-
-    public void SetWaveSpeed(float value) => _WaveSpeed = value;
-
-    public void SetWaveRangeSize(float value) => _WaveRangeSize = value;
-
-    public void SetBulletSpeed(float value) => _BulletSpeed = value;
+    protected override ShipPatternBullet MoverOf(Entity bullet) => PlashSpeedPatternBullet.On(bullet, _UseAccelerationSpeedReset, _AccelerationSpeedReset);
 
     public override void Shot() => ShootSineSpread(_WayNum, _CenterAngle, _BetweenAngle, _NextLineDelay, _WaveSpeed, _WaveRangeSize, null);
 }

@@ -32,8 +32,7 @@ public static class PlashSpeedTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(FanBullet, new Vector2(0.18f, 0.18f), "BossPlashSpeedStreak"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakePlashSpeed, FanBullet, new Vector2(0.18f, 0.18f), "BossPlashSpeedStreak");
         FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(WaveBullet, new Vector2(0.16f, 0.16f), "BossPlashSpeedMote"));
         FirstGroupBossTemplates.RegisterBullet(templates, RingBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(RingBullet, new Vector2(0.14f, 0.14f), "BossPlashSpeedPip"));
         FirstGroupBossTemplates.RegisterBullet(templates, PlashSpeedBulletSin.PoolName, static () =>
@@ -60,7 +59,6 @@ public static class PlashSpeedTemplates
             cross.rotateSpeed = 120f;
             return e;
         });
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakePlashSpeed);
     }
 
     public static Entity MakePlashSpeed()

@@ -25,10 +25,8 @@ public static class ReaverTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, LinearBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(LinearBullet, new Vector2(0.14f, 0.2f), "BossReaverDart"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeReaver, LinearBullet, new Vector2(0.14f, 0.2f), "BossReaverDart");
         FirstGroupBossTemplates.RegisterBullet(templates, FanBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(FanBullet, new Vector2(0.16f, 0.16f), "BossReaverSeed"));
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeReaver);
     }
 
     public static Entity MakeReaver()

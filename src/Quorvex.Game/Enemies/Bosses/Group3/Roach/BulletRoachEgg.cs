@@ -47,28 +47,61 @@ public class BulletRoachEgg : BossBullet
         trail?.Clear();
     }
 
-    /// <summary>The rise under the routine, then the turn; the fall itself is stepped by the physics.</summary>
-    public IEnumerator SlowDownAndFall()
+    /// <summary>
+    /// The rise under the routine, then the turn; the fall itself is stepped by the physics. The routine is the
+    /// egg's kept one, so a throw starts no new routine object.
+    /// </summary>
+    public IEnumerator SlowDownAndFall() => riseAndFall.Begin(this);
+
+    private readonly RiseAndFall riseAndFall = new();
+
+    private sealed class RiseAndFall : ReusableRoutine
     {
-        direction.y = initialSpeed;
-        float elapsed = 0f;
-        float turnTime = acceleration > 0f ? initialSpeed / acceleration * 2f : 0f;
-        var t = Transform;
-        do
+        private BulletRoachEgg egg;
+        private float elapsed, turnTime;
+        private int step;
+
+        public RiseAndFall Begin(BulletRoachEgg owner)
+        {
+            egg = owner;
+            step = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var e = egg;
+            switch (step)
+            {
+                case 0:
+                    e.direction.y = e.initialSpeed;
+                    elapsed = 0f;
+                    turnTime = e.acceleration > 0f ? e.initialSpeed / e.acceleration * 2f : 0f;
+                    step = 1;
+                    Rise(e);
+                    return true;
+                case 1:
+                    if (elapsed < turnTime)
+                    {
+                        Rise(e);
+                        return true;
+                    }
+                    e.falling = true;
+                    e.direction.y -= e.acceleration * Time.deltaTime;
+                    step = 2;
+                    return e.direction.y > -e.maxSpeed;
+                default:
+                    e.direction.y -= e.acceleration * Time.deltaTime;
+                    return e.direction.y > -e.maxSpeed;
+            }
+        }
+
+        private void Rise(BulletRoachEgg e)
         {
             float dt = Time.deltaTime;
-            t.position += direction * dt;
-            direction.y -= acceleration * dt;
+            e.Transform.position += e.direction * dt;
+            e.direction.y -= e.acceleration * dt;
             elapsed += dt;
-            yield return null;
-        }
-        while (elapsed < turnTime);
-        falling = true;
-        direction.y -= acceleration * Time.deltaTime;
-        while (direction.y > -maxSpeed)
-        {
-            yield return null;
-            direction.y -= acceleration * Time.deltaTime;
         }
     }
 

@@ -28,11 +28,9 @@ public static class RoachTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Dart, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Dart, new Vector2(0.16f, 0.22f), "BossRoachDart"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeRoach, Dart, new Vector2(0.16f, 0.22f), "BossRoachDart");
         FirstGroupBossTemplates.RegisterBullet(templates, RoachBehavior.EggBullet, static () => MakeEgg<BulletRoachEgg>(RoachBehavior.EggBullet, "BossRoachPod"));
         FirstGroupBossTemplates.RegisterBullet(templates, RoachBehavior.RocketBullet, MakeRocket);
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeRoach);
     }
 
     /// <summary>An egg of the rain: a round trigger with a short trail.</summary>

@@ -30,12 +30,10 @@ public static class SnowManTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Hail, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Hail, new Vector2(0.16f, 0.16f), "BossSnowManHail"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeSnowMan, Hail, new Vector2(0.16f, 0.16f), "BossSnowManHail");
         FirstGroupBossTemplates.RegisterBullet(templates, Flake, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Flake, new Vector2(0.2f, 0.2f), "BossSnowManFlake"));
         FirstGroupBossTemplates.RegisterBullet(templates, SnowManBehavior.SnowBallBullet, static () => RoachTemplates.MakeEgg<BulletSnowManRain>(SnowManBehavior.SnowBallBullet, "BossSnowManLump"));
         FirstGroupBossTemplates.RegisterBullet(templates, SnowManBehavior.CarrotBullet, MakeCarrot);
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeSnowMan);
     }
 
     private static Entity MakeCarrot() => LaterBossTemplates.MakeRocket<SnowManRocket>(SnowManBehavior.CarrotBullet, "BossSnowManCarrot",

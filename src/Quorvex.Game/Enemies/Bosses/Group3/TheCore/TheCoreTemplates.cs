@@ -30,11 +30,9 @@ public static class TheCoreTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Bolt, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Bolt, new Vector2(0.16f, 0.22f), "BossTheCoreDart"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeTheCore, Bolt, new Vector2(0.16f, 0.22f), "BossTheCoreDart");
         FirstGroupBossTemplates.RegisterBullet(templates, Pellet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Pellet, new Vector2(0.18f, 0.18f), "BossTheCoreMote"));
         FirstGroupBossTemplates.RegisterBullet(templates, TheCoreBehavior.RocketBullet, MakeRocket);
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeTheCore);
     }
 
     private static Entity MakeRocket() => LaterBossTemplates.MakeRocket<TheCoreRocket>(TheCoreBehavior.RocketBullet, "BossTheCoreSting",

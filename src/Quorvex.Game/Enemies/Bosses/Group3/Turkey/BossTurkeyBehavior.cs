@@ -67,10 +67,7 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     protected override void Start()
     {
         base.Start();
-        maxX = Static.MaxX + 2f;
-        maxY = Static.MaxY + 2f;
-        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
-        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
+        OpenHopArea(randomPointsLeft, randomPointsRight, defaultScreenRatio);
         canHop = StationsUsable(randomPointsLeft, randomPointsRight);
     }
 

@@ -31,10 +31,8 @@ public static class TurkeyTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Quill, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Quill, new Vector2(0.14f, 0.24f), "BossTurkeyQuill"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeTurkey, Quill, new Vector2(0.14f, 0.24f), "BossTurkeyQuill");
         FirstGroupBossTemplates.RegisterBullet(templates, Kernel, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Kernel, new Vector2(0.18f, 0.18f), "BossTurkeyKernel"));
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeTurkey);
     }
 
     public static Entity MakeTurkey()

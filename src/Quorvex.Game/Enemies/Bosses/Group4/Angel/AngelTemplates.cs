@@ -29,10 +29,8 @@ public static class AngelTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Plume, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Plume, new Vector2(0.16f, 0.22f), "BossAngelPlume"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeAngel, Plume, new Vector2(0.16f, 0.22f), "BossAngelPlume");
         FirstGroupBossTemplates.RegisterBullet(templates, LinkName, MakeLink);
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeAngel);
     }
 
     /// <summary>A sword link: a small trigger the ship runs into, on the enemy-bullet layer.</summary>

@@ -31,12 +31,10 @@ public static class BeetleTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Spit, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Spit, new Vector2(0.16f, 0.22f), "BossBeetleDart"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeBeetle, Spit, new Vector2(0.16f, 0.22f), "BossBeetleDart");
         FirstGroupBossTemplates.RegisterBullet(templates, Shard, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Shard, new Vector2(0.16f, 0.22f), "BossBeetleSliver"));
         FirstGroupBossTemplates.RegisterBullet(templates, BossBeetleBehavior.RocketBullet, MakeRocket);
         FirstGroupBossTemplates.RegisterBullet(templates, BossBeetleBehavior.BallBullet, static () => VisionTemplates.MakeHomingBall(BossBeetleBehavior.BallBullet, "BossBeetleGlobe", 80f));
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeBeetle);
     }
 
     private static Entity MakeRocket()

@@ -74,6 +74,9 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
         lasersQuiet = () => !isShootLaser;
         volleyQuiet = () => !isShootWayLock;
         firstVolleyDone = () => nWayLock.Length == 0 || nWayLock[0] == null || !nWayLock[0].isShooting;
+        gunLazer?.Prepare();
+        gunLazerR?.Prepare();
+        gunLazerL?.Prepare();
     }
 
     // ---- Clip sets ----

@@ -46,8 +46,18 @@ public class BossBeetleLaser : Behaviour
 
     public Transform myTransform => mytransform;
 
-    protected override void Awake()
+    protected override void Awake() => Prepare();
+
+    private bool prepared;
+
+    /// <summary>
+    /// Builds the laser's lines and edges once. The boss calls it when it is made, so switching the laser on in
+    /// the fight (its first activation) builds nothing.
+    /// </summary>
+    public void Prepare()
     {
+        if (prepared) return;
+        prepared = true;
         mytransform = transform;
         if (lineRenderer == null) lineRenderer = GetComponent<LineRenderer>();
         if (lineRenderer != null)

@@ -164,17 +164,28 @@ public class CoronaBehavior : TemplateBossBehavior
     // ---- Flight ----
 
     /// <summary>Legs through seven points drawn once in the upper screen, each leg 5 to 7 s, until the flight is stopped.</summary>
-    public IEnumerator MoveFlight()
+    public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, static r => ((CoronaBehavior)r.boss).FlightStep(r));
+
+    // The flight, the sine volleys, the spike volleys and the delayed calls are kept routines: a start makes none.
+    private readonly List<BossRoutine> flightRuns = BossRoutine.Kept(2), attack1Runs = BossRoutine.Kept(4), attack3Runs = BossRoutine.Kept(2),
+        delayRuns = BossRoutine.Kept(2);
+
+    private bool FlightStep(BossRoutine r)
     {
-        isMoveFlightPath = true;
-        for (int i = 0; i < 7; i++) flight[i + 1] = new Vector3(flightX[i], Random.Range(1.5f, 2f), 0f);
-        while (isMoveFlightPath)
+        if (r.stage == 0)
         {
-            flight[0] = myTransform.position;
-            legDone = false;
-            myTransform.TweenPath(flight, Random.Range(5f, 7f), PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(legComplete);
-            while (!legDone) yield return null;
+            r.stage = 1;
+            r.counter = flightSerial;
+            isMoveFlightPath = true;
+            for (int i = 0; i < 7; i++) flight[i + 1] = new Vector3(flightX[i], Random.Range(1.5f, 2f), 0f);
         }
+        else if (r.counter != flightSerial) return false;
+        else if (!legDone) return r.NextFrame();
+        if (!isMoveFlightPath) return false;
+        flight[0] = myTransform.position;
+        legDone = false;
+        myTransform.TweenPath(flight, Random.Range(5f, 7f), PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(legComplete).SetRecyclable();
+        return r.NextFrame();
     }
 
     /// <summary>The boss stops where it is and the flight loop ends.</summary>
@@ -182,21 +193,42 @@ public class CoronaBehavior : TemplateBossBehavior
     {
         myTransform.KillTweens();
         isMoveFlightPath = false;
+        // The loop of the stopped flight ends at its next step (its leg was killed, so it would wait on forever).
+        flightSerial++;
     }
+
+    private int flightSerial;
 
     // ---- Attacks ----
 
     /// <summary>A sine-wave volley of that pattern; the boss holds still while it leaves.</summary>
     public IEnumerator Attack1(int idBullet)
     {
-        while (!attack1Free()) yield return null;
-        StopMoveFlight();
-        isAttack1 = true;
-        float hold = coronaSinShotControl != null ? coronaSinShotControl.Shot(idBullet) : 0f;
-        if (hold > 0f) yield return WaitFor(hold);
-        isAttack1 = false;
-        yield return halfSecond;
-        StartCoroutine(MoveFlight());
+        var r = BossRoutine.Take(attack1Runs, this, static r => ((CoronaBehavior)r.boss).Attack1Step(r));
+        r.number = idBullet;
+        return r;
+    }
+
+    private bool Attack1Step(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                if (!attack1Free()) return r.NextFrame();
+                StopMoveFlight();
+                isAttack1 = true;
+                float hold = coronaSinShotControl != null ? coronaSinShotControl.Shot(r.number) : 0f;
+                r.stage = 1;
+                if (hold > 0f) return r.Wait(hold);
+                goto case 1;
+            case 1:
+                isAttack1 = false;
+                r.stage = 2;
+                return r.Wait(halfSecond);
+            default:
+                StartCoroutine(MoveFlight());
+                return false;
+        }
     }
 
     public IEnumerator Attack2() => SplittingVolley(gunAttack2);
@@ -227,12 +259,15 @@ public class CoronaBehavior : TemplateBossBehavior
     }
 
     /// <summary>The missile volley: the boss stops and plays its attack clip, whose event fires it.</summary>
-    public IEnumerator Attack3()
+    public IEnumerator Attack3() => BossRoutine.Take(attack3Runs, this, static r => ((CoronaBehavior)r.boss).Attack3Step());
+
+    private bool Attack3Step()
     {
-        while (!attack3Free()) yield return null;
+        if (!attack3Free()) return true;
         StopMoveFlight();
         isAttack3 = true;
         baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, true, true);
+        return false;
     }
 
     /// <summary>The volley leaves the spikes (all of them in phase 1, four later): bursting shots or drifting missiles.</summary>
@@ -266,8 +301,23 @@ public class CoronaBehavior : TemplateBossBehavior
 
     public IEnumerator DelayAction(float dTime, Action callback)
     {
-        if (dTime > 0f) yield return WaitFor(dTime);
+        var r = BossRoutine.Take(delayRuns, this, static r => DelayStep(r));
+        r.value = dTime;
+        r.then = callback;
+        return r;
+    }
+
+    private static bool DelayStep(BossRoutine r)
+    {
+        if (r.stage == 0)
+        {
+            r.stage = 1;
+            if (r.value > 0f) return r.Wait(r.value);
+        }
+        var callback = r.then;
+        r.then = null;
         callback?.Invoke();
+        return false;
     }
 
     // ---- Schedules ----

@@ -136,40 +136,49 @@ public class CoronaSinShotControl : AGameComponent
 
     public IEnumerator ShotNormal78() => ShotPair(sinShot7, sinShot8);
 
+    // The salvos and the sounds are kept routines (as many as a fight runs at once): a volley starts none.
+    private readonly List<BossRoutine> pairRuns = BossRoutine.Kept(4), lockOnRuns = BossRoutine.Kept(1), soundRuns = BossRoutine.Kept(4);
+
     /// <summary>Twenty salvos a tenth of a second apart; a gun still firing its last volley lets the call pass.</summary>
-    private static IEnumerator ShotPair(CoronaSinShot first, CoronaSinShot second)
+    private IEnumerator ShotPair(CoronaSinShot first, CoronaSinShot second)
     {
-        for (int i = 0; i < Salvos; i++)
-        {
-            first?.Shot();
-            second?.Shot();
-            yield return salvoStep;
-        }
+        var r = BossRoutine.Take(pairRuns, this, static r => PairStep(r));
+        r.first = first;
+        r.second = second;
+        return r;
+    }
+
+    private static bool PairStep(BossRoutine r)
+    {
+        if (r.counter++ >= Salvos) return false;
+        ((CoronaSinShot)r.first)?.Shot();
+        ((CoronaSinShot)r.second)?.Shot();
+        return r.Wait(salvoStep);
     }
 
     /// <summary>Thirty salvos of the lock-on pair, aimed anew at the ship each time.</summary>
-    public IEnumerator ShotLockOn()
+    public IEnumerator ShotLockOn() => BossRoutine.Take(lockOnRuns, this, static r => ((CoronaSinShotControl)r.boss).LockOnStep(r));
+
+    private bool LockOnStep(BossRoutine r)
     {
-        StartCoroutine(PlaySound());
-        for (int i = 0; i < LockOnSalvos; i++)
-        {
-            Aim(sinShot3);
-            SetWave(sinShot3, -125f, 40f);
-            sinShot3?.Shot();
-            Aim(sinShot4);
-            SetWave(sinShot4, 125f, 40f);
-            sinShot4?.Shot();
-            yield return salvoStep;
-        }
+        if (r.counter == 0) StartCoroutine(PlaySound());
+        if (r.counter++ >= LockOnSalvos) return false;
+        Aim(sinShot3);
+        SetWave(sinShot3, -125f, 40f);
+        sinShot3?.Shot();
+        Aim(sinShot4);
+        SetWave(sinShot4, 125f, 40f);
+        sinShot4?.Shot();
+        return r.Wait(salvoStep);
     }
 
-    public IEnumerator PlaySound()
+    public IEnumerator PlaySound() => BossRoutine.Take(soundRuns, this, static r => SoundStep(r));
+
+    private static bool SoundStep(BossRoutine r)
     {
-        for (int i = 0; i < 3; i++)
-        {
-            InGameSound.Instance.BossBulletMedium();
-            yield return soundStep;
-        }
+        if (r.counter++ >= 3) return false;
+        InGameSound.Instance.BossBulletMedium();
+        return r.Wait(soundStep);
     }
 
     /// <summary>Stops the salvos and the volleys of guns 1 to 4 and of the scattered lists; volleys of guns 5 to 8 finish.</summary>

@@ -32,8 +32,7 @@ public static class CoronaTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(WaveBullet, new Vector2(0.16f, 0.22f), "BossCoronaDart"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeCorona, WaveBullet, new Vector2(0.16f, 0.22f), "BossCoronaDart");
         FirstGroupBossTemplates.RegisterBullet(templates, Seed, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Seed, new Vector2(0.16f, 0.16f), "BossCoronaMote"));
         FirstGroupBossTemplates.RegisterBullet(templates, SplitBullet, MakeSplitter);
         FirstGroupBossTemplates.RegisterBullet(templates, CoronaBehavior.MissileBullet, MakeMissile);
@@ -41,7 +40,6 @@ public static class CoronaTemplates
         MinibossTemplates.RegisterEffect(templates, CoronaBehavior.StunExplosion, Crimson, 0.26f, 28, 4f, 0.6f);
         MinibossTemplates.RegisterEffect(templates, CoronaBehavior.DieExplosion1, Crimson, 0.4f, 48, 6f, 1.2f);
         MinibossTemplates.RegisterEffect(templates, CoronaBehavior.DieExplosion2, Bile, 0.45f, 60, 7f, 1.4f);
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeCorona);
     }
 
     /// <summary>The splitting bullet: 0.8 s after it leaves, its two guns burst in a ring and a small fan.</summary>

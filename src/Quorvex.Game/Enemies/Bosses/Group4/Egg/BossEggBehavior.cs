@@ -53,10 +53,7 @@ public class BossEggBehavior : TemplateBossBehavior
     protected override void Start()
     {
         base.Start();
-        maxX = Static.MaxX + 2f;
-        maxY = Static.MaxY + 2f;
-        FitPointsToScreen(randomPointsLeft, defaultScreenRatio, 3);
-        FitPointsToScreen(randomPointsRight, defaultScreenRatio, 3);
+        OpenHopArea(randomPointsLeft, randomPointsRight, defaultScreenRatio);
     }
 
     public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)

@@ -27,8 +27,7 @@ public static class EggTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Pellet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Pellet, new Vector2(0.16f, 0.16f), "BossOvoidNib"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeEgg, Pellet, new Vector2(0.16f, 0.16f), "BossOvoidNib");
         FirstGroupBossTemplates.RegisterBullet(templates, EggBoomBullet.PoolName, MakeBomb);
         FirstGroupBossTemplates.RegisterBullet(templates, EggBulletCycle.PoolName, static () =>
         {
@@ -42,7 +41,6 @@ public static class EggTemplates
             e.GetComponent<EggBulletBoomRing>().damage = 10f;
             return e;
         });
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeEgg);
     }
 
     /// <summary>The splitting bomb: its body and four children, each with a random spread of its own.</summary>

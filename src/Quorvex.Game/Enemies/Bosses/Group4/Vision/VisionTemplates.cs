@@ -28,12 +28,10 @@ public static class VisionTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Bolt, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Bolt, new Vector2(0.16f, 0.24f), "BossVisionDart"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeVision, Bolt, new Vector2(0.16f, 0.24f), "BossVisionDart");
         FirstGroupBossTemplates.RegisterBullet(templates, VisionBehavior.ElectricBullet, static () =>
             FirstGroupBossTemplates.MakeBullet<VisionElectricBall>(VisionBehavior.ElectricBullet, new Vector2(0.4f, 0.4f), "BossVisionGlobe"));
         FirstGroupBossTemplates.RegisterBullet(templates, VisionBehavior.HomingElectricBullet, static () => MakeHomingBall(VisionBehavior.HomingElectricBullet, "BossVisionGlobeHoming", 80f));
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeVision);
     }
 
     /// <summary>

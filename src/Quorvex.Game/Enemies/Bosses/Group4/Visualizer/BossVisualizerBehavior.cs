@@ -197,46 +197,30 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
         }
     }
 
-    public IEnumerator StepAttack2()
-    {
-        runningLoop = nameof(StepAttack2);
-        while (true)
-        {
-            StartCoroutine(ComboAttack7());
-            yield return Attack8A();
-            MoveToCenter();
-            yield return halfSecond;
-            StartCoroutine(Attack3Combo(2));
-            Fire(nwayCircleShots);
-            yield return WaitFor(3f);
-            MoveToTop();
-            yield return halfSecond;
-            StartCoroutine(ComboAttack7());
-            yield return Attack8A();
-            MoveToCenter();
-            yield return halfSecond;
-            StartCoroutine(Attack3B());
-            Fire(nwayCircleShots);
-            yield return WaitFor(3f);
-            MoveToTop();
-            yield return halfSecond;
-        }
-    }
+    public IEnumerator StepAttack2() => Phase2Loop(false);
 
-    public IEnumerator StepAttack2H()
+    public IEnumerator StepAttack2H() => Phase2Loop(true);
+
+    // Phase 2: block shots with the combo and the ring guns, twice a round; hard mode drops three blocks, holds
+    // the rings longer and adds the fan of spikes, from its own ring gun.
+    private IEnumerator Phase2Loop(bool hard)
     {
-        runningLoop = nameof(StepAttack2H);
+        runningLoop = hard ? nameof(StepAttack2H) : nameof(StepAttack2);
+        var rings = hard ? nwayCircleShotsHard : nwayCircleShots;
         while (true)
         {
             StartCoroutine(ComboAttack7());
             yield return Attack8A();
             MoveToCenter();
             yield return halfSecond;
-            StartCoroutine(Attack3Combo(3));
-            Fire(nwayCircleShotsHard);
-            yield return WaitFor(3.5f);
-            StartCoroutine(Attack2());
-            yield return halfSecond;
+            StartCoroutine(Attack3Combo(hard ? 3 : 2));
+            Fire(rings);
+            yield return WaitFor(hard ? 3.5f : 3f);
+            if (hard)
+            {
+                StartCoroutine(Attack2());
+                yield return halfSecond;
+            }
             MoveToTop();
             yield return halfSecond;
             StartCoroutine(ComboAttack7());
@@ -244,7 +228,7 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
             MoveToCenter();
             yield return halfSecond;
             StartCoroutine(Attack3B());
-            Fire(nwayCircleShotsHard);
+            Fire(rings);
             yield return WaitFor(3f);
             MoveToTop();
             yield return halfSecond;

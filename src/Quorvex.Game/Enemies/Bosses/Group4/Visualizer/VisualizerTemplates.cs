@@ -31,8 +31,7 @@ public static class VisualizerTemplates
 
     public static void Register(TemplateCatalog templates)
     {
-        FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, Dart, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Dart, new Vector2(0.14f, 0.2f), "BossVisualizerDart"));
+        LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeVisualizer, Dart, new Vector2(0.14f, 0.2f), "BossVisualizerDart");
         FirstGroupBossTemplates.RegisterBullet(templates, BossVisualizerBulletManager.BulletName, static () => MakeBead(BossVisualizerBulletManager.BulletName));
         FirstGroupBossTemplates.RegisterBullet(templates, BossVisualizerBehavior.DropBullet, static () => MakeBead(BossVisualizerBehavior.DropBullet));
         FirstGroupBossTemplates.RegisterBullet(templates, BossVisualizerBlockShot.FragmentName, static () =>
@@ -45,7 +44,6 @@ public static class VisualizerTemplates
             e.AddComponent<BossVisualizerBulletManager>();
             return e;
         });
-        FirstGroupBossTemplates.RegisterBoss(templates, EnemyName, MakeVisualizer);
     }
 
     private static Entity MakeBead(string name)
