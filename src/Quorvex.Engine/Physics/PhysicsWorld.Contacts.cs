@@ -534,6 +534,8 @@ public sealed partial class PhysicsWorld
         if (e == null) return;
         bool stay = kind == EventKind.Stay;
         if ((stay ? e.stayListeners : e.triggerListeners) > 0) DeliverTo(e, other, kind);
+        // A body on another entity sits on an ancestor: without a parent there is none.
+        if (e.transform.parentTransform == null) return;
         var body = self.ResolveBody();
         if (body is not null && body.owner != null && !ReferenceEquals(body.owner, e)) DeliverTo(body.owner, other, kind);
     }
