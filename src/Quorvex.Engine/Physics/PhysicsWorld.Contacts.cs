@@ -348,24 +348,27 @@ public sealed partial class PhysicsWorld
         bool checkAlive = endedBetweenSteps;
         endedBetweenSteps = false;
         merging = true;
-        // Keys compare without their listening bits.
+        // Keys compare without their listening bits. A pair can be listed once only; should it ever come
+        // twice, the first stands.
+        long[] oldKeys = contactKeys;
+        int[] oldSlots = contactSlots;
+        long last = -1;
         while (i < m || j < n)
         {
-            long oldKey = i < m ? contactKeys[i] >> 2 : long.MaxValue;
-            long found = j < n ? touches[j] : long.MaxValue, newKey = found >> 2;
-            if (i < m && (j >= n || oldKey < newKey))
+            long oldKey = i < m ? oldKeys[i] >> 2 : long.MaxValue;
+            if (j >= n || oldKey < touches[j] >> 2)
             {
-                EndContact(contactSlots[i++]);
+                EndContact(oldSlots[i++]);
                 continue;
             }
-            j++;
-            // A pair can be listed once only; should it ever come twice, the first stands.
-            if (w > 0 && outKeys[w - 1] >> 2 == newKey) continue;
+            long found = touches[j++], newKey = found >> 2;
+            if (newKey == last) continue;
+            last = newKey;
             byte flags = (byte)(found & ListenBits);
             int s = -1;
-            if (i < m && oldKey == newKey)
+            if (oldKey == newKey)
             {
-                s = contactSlots[i++];
+                s = oldSlots[i++];
                 if (checkAlive && !states[s].alive) s = -1;
             }
             if (s < 0)
