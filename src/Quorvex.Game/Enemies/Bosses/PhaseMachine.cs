@@ -23,6 +23,16 @@ public abstract class PhaseMachine : Behaviour
 
     private readonly List<ShotPattern> gunBuffer = new();
 
+    // Counts the machine's stops of all its routines: a kept routine taken before the last one is free again.
+    internal int routineEpoch;
+
+    /// <summary>Stops every routine of the machine; its kept routines (<see cref="BossRoutine"/>) are free again.</summary>
+    protected void StopAllRoutines()
+    {
+        StopAllCoroutines();
+        routineEpoch++;
+    }
+
     public bool Dead => dead;
 
     /// <summary>The "boss_name" of the "bossscaling" row this fight scales by; null for a fight without one.</summary>
