@@ -39,9 +39,10 @@ public sealed class BossRoutine : ReusableRoutine
         int epoch = boss is PhaseMachine machine ? machine.routineEpoch : 0;
         BossRoutine r = null;
         for (int i = 0; i < kept.Count && r == null; i++)
-            if (!kept[i].IsRunning && (!kept[i].busy || kept[i].epoch != epoch)) r = kept[i];
+            if (!kept[i].IsRunning && (!kept[i].busy || kept[i].started || kept[i].epoch != epoch)) r = kept[i];
         if (r == null) kept.Add(r = new BossRoutine());
         r.busy = true;
+        r.started = false;
         r.epoch = epoch;
         r.step = step;
         r.boss = boss;
@@ -62,13 +63,15 @@ public sealed class BossRoutine : ReusableRoutine
         return list;
     }
 
-    // A routine yielded from another one runs nested and is never "running" itself: it counts as taken from its take
-    // until its last step, or until its boss stops all its routines (a new epoch), whichever comes first.
-    private bool busy;
+    // A started routine is taken while it runs. One yielded from another routine runs nested and is never "running"
+    // itself: it counts as taken from its take until its last step, or until its boss stops all its routines (a new
+    // epoch), whichever comes first.
+    private bool busy, started;
     private int epoch;
 
     protected override bool Step()
     {
+        if (IsRunning) started = true;
         if (step(this)) return true;
         busy = false;
         return false;
