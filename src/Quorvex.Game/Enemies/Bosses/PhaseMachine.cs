@@ -332,6 +332,8 @@ public abstract class PhaseMachine : Behaviour
     {
         base.OnCloned(original);
         spareTweenEnds = SpareTweenEnds();
+        // The copy's kept routines are fresh: none of them is taken, whatever the original had taken.
+        routineEpoch++;
     }
 
     // A spare end record (or a new one) set for this move: it takes the id off the list and calls the finish.
