@@ -269,7 +269,8 @@ public abstract class PhaseMachine : Behaviour
     /// <summary>
     /// A kept wait of that many seconds, made once per length (null, the next frame, for 0 or less: a wait that
     /// short resumes in the next frame too). The scheduler reads a wait's length when it is yielded, so one object
-    /// serves every routine that waits that long.
+    /// serves every routine that waits that long. For lengths a fight repeats (cool-downs, holds, clip lengths); a
+    /// length worked out anew each time (a move's duration, a drawn pause) takes a wait of its own.
     /// </summary>
     public static WaitForSeconds WaitFor(float seconds)
     {

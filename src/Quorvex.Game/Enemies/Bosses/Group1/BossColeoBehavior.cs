@@ -282,7 +282,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         float duration = new Vector2(target.x - p.x, target.y - p.y).magnitude / JumpSpeed;
         myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
         StartCoroutine(LockAtShip());
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
         isLockAtShip = false;
     }
@@ -295,7 +295,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         {
             float c = TurnTowardShip(360f, 0.6f, out float duration);
             if (duration <= 0f || float.IsNaN(c)) yield return null;
-            else yield return WaitFor(duration);
+            else yield return new WaitForSeconds(duration);
         }
     }
 
@@ -432,7 +432,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     {
         isAttack4 = true;
         TurnTowardShip(72f, 0.5f, out float turn);
-        yield return WaitFor(turn);
+        yield return new WaitForSeconds(turn);
         if (fx_Lazer_charge != null) fx_Lazer_charge.Play();
         yield return oneSecond;
         var (angle, sweep, warning) = SweepSettings();
@@ -442,7 +442,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         Vector2 down = -(Vector2)myTransform.up;
         float delta = Static.AngleDir(down, (Vector2)ShipPosition) > 0f ? -angle : angle;
         myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + delta), sweep);
-        yield return WaitFor(sweep > 0.2f ? sweep - 0.2f : sweep);
+        yield return new WaitForSeconds(sweep > 0.2f ? sweep - 0.2f : sweep);
         InGameSound.Instance.MiniBossLaser(false);
         if (lazerGun != null) lazerGun.CancelResizeLaser(LaserShrinkTime);
         yield return warningWait;
