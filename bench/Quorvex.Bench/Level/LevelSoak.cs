@@ -11,7 +11,8 @@ namespace Quorvex.Bench.Levels;
 /// scripted pointer keeps it under the lowest enemy, so each run reaches its boss and beats it.
 /// Reports simulation time per frame (mean, 99th percentile, worst), bytes allocated per frame and the
 /// generation-0 collections during the measured frames.
-/// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level]`.
+/// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
+/// [--only densest,Diptera,…]`.
 /// </summary>
 public static class LevelSoak
 {
@@ -22,7 +23,7 @@ public static class LevelSoak
         "HelicopterSky", "EmeraldGamma", "Miner", "Mooncake", "PirateShip", "PlashSpeed", "EquinoxXeno",
         "DarkCorvus", "DarkCryo", "DarkFizard", "DarkProximo", "DarkRedTail", "DarkValiant", "DarkTempest", "DarkSpitfire" };
 
-    public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false)
+    public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null)
     {
         Probe = probe;
         string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-soak-" + Guid.NewGuid().ToString("N"));
@@ -34,9 +35,12 @@ public static class LevelSoak
 
         int densest = DensestLevel(out int mostEnemies);
         Console.WriteLine($"{"run",-34} {"frames",6} {"mean",8} {"p99",8} {"max",8} {"B/frame",9} {"gen0 GCs",8}");
-        Soak(host, densest, $"level {densest} (densest: {mostEnemies} enemies)", maxFrames);
+        // --only names the rows to run (fights, or "densest"), comma-separated; without it every row runs.
+        var rows = only?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (rows == null || Array.IndexOf(rows, "densest") >= 0) Soak(host, densest, $"level {densest} (densest: {mostEnemies} enemies)", maxFrames);
         foreach (string fight in Fights)
         {
+            if (rows != null && Array.IndexOf(rows, fight) < 0) continue;
             int level = FirstLevelWith(fight);
             // A boss the campaign rotation has no level for fights in the campaign's last boss wave.
             if (level <= 0 && fightsOnly) level = LastBossLevelFighting(fight);

@@ -5,6 +5,12 @@ public sealed partial class Entity
     /// <summary>Number of components, the transform included.</summary>
     public int ComponentCount => components.Count;
 
+    /// <summary>Makes room for that many more components, so adding them later (a pool's made-ahead ones) does not grow the list.</summary>
+    public void ReserveComponents(int more)
+    {
+        if (more > 0) components.EnsureCapacity(components.Count + more);
+    }
+
     /// <summary>Adds a component; on an active entity it wakes at once.</summary>
     public T AddComponent<T>() where T : Component, new()
     {

@@ -92,6 +92,11 @@ internal static class EntityCloner
                 return map.TryGetValue(eo, out var m) ? m : eo;
             case ReusableRoutine routine:
                 return routine.FreshCopy();
+            case Delegate d when d.HasSingleTarget && d.Target is EngineObject target && map.TryGetValue(target, out var mappedTarget):
+                // A callback a behaviour made on one of the copied objects (a cached method or a lambda over `this`) is
+                // bound to the copy's counterpart, as a reference to that object would be: a copy never calls back into
+                // the original.
+                return Delegate.CreateDelegate(d.GetType(), mappedTarget, d.Method, false) ?? d;
             case Array arr when arr.Rank == 1:
             {
                 var copy = (Array)arr.Clone();

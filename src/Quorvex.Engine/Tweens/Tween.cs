@@ -281,14 +281,9 @@ public class Tween
                     path ??= new TweenPath();
                     Vector3[] pts = pathPoints;
                     int count = pts == null ? 0 : pathCount >= 0 ? Math.Min(pathCount, pts.Length) : pts.Length;
-                    if (relative && pts != null)
-                    {
-                        // A relative path is offsets from the start; measured on a copy made once.
-                        var copy = new Vector3[count];
-                        for (int i = 0; i < count; i++) copy[i] = from + pts[i];
-                        pts = copy;
-                    }
-                    path.Set(from, pts, count, pathType, pathClosed);
+                    // A relative path is offsets from the start: the path adds the start to each point as it copies them.
+                    path.Set(from, pts, count, pathType, pathClosed, relative ? from : Vector3.zero);
+                    if (system != null && count > system.mostPathPoints) system.mostPathPoints = count;
                 }
                 startValue = new Vector4(from.x, from.y, from.z, 0f);
                 if (speedBased && duration > 0f) { duration = path.length / duration; speedBased = false; }

@@ -16,11 +16,24 @@ internal sealed class TweenPath
     public bool closed;
     public float length;
 
+    /// <summary>Room for a path through that many waypoints (closed or not), so setting one that long makes nothing.</summary>
+    public void Reserve(int waypoints)
+    {
+        int count = waypoints + 2;
+        if (pts.Length < count) pts = new Vector3[count];
+        int sampled = (count - 1) * SamplesPerSegment + 1;
+        if (cumulative.Length < sampled) cumulative = new float[sampled];
+    }
+
     public void Set(Vector3 start, Vector3[] waypoints, PathType pathType, bool close) =>
         Set(start, waypoints, waypoints?.Length ?? 0, pathType, close);
 
     /// <summary>As above, through the first <paramref name="waypointCount"/> points of the array.</summary>
-    public void Set(Vector3 start, Vector3[] waypoints, int waypointCount, PathType pathType, bool close)
+    public void Set(Vector3 start, Vector3[] waypoints, int waypointCount, PathType pathType, bool close) =>
+        Set(start, waypoints, waypointCount, pathType, close, Vector3.zero);
+
+    /// <summary>As above, each waypoint moved by <paramref name="offset"/> (a path of offsets from its start).</summary>
+    public void Set(Vector3 start, Vector3[] waypoints, int waypointCount, PathType pathType, bool close, Vector3 offset)
     {
         type = pathType;
         closed = close && pathType != PathType.CubicBezier;
@@ -29,7 +42,7 @@ internal sealed class TweenPath
         if (pts.Length < count) pts = new Vector3[count];
         pts[0] = start;
         n = 1;
-        for (int i = 0; i < waypointCount; i++) pts[n++] = waypoints[i];
+        for (int i = 0; i < waypointCount; i++) pts[n++] = waypoints[i] + offset;
         if (pathType == PathType.CubicBezier) n = 1 + (n - 1) / 3 * 3;
         if (closed) pts[n++] = start;
         Measure();

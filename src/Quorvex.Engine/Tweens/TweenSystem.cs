@@ -41,6 +41,9 @@ public sealed class TweenSystem : EngineSystem
 
     private int reserve, madeSinceRefill;
 
+    // The most waypoints a path tween of this world has walked: refilled tweens get room for a path that long.
+    internal int mostPathPoints;
+
     internal Tween Take()
     {
         Tween t;
@@ -61,15 +64,19 @@ public sealed class TweenSystem : EngineSystem
     /// </summary>
     public void RefillPool()
     {
-        reserve += madeSinceRefill;
+        // A replay's dice ask for a few more than the run before it (as the level's pools allow for): a quarter more.
+        reserve += madeSinceRefill + (madeSinceRefill > 0 ? Math.Max(2, madeSinceRefill / 4) : 0);
         madeSinceRefill = 0;
         // Made ready for a path walk too (the commonest tween of a fight), so its first one measures in place.
         while (pool.Count < reserve) pool.Push(new Tween { path = new TweenPath(), ownPath = new Vector3[8] });
-        // Tweens parked since before the first refill get theirs now, behind the same loading cover.
+        // Tweens parked since before the first refill get theirs now, behind the same loading cover, and every parked
+        // one room for the longest path walked so far, so a fight's first walks measure in place.
+        int points = mostPathPoints;
         foreach (var t in pool)
         {
             t.path ??= new TweenPath();
-            t.ownPath ??= new Vector3[8];
+            t.path.Reserve(points);
+            if (t.ownPath == null || t.ownPath.Length < points) t.ownPath = new Vector3[Math.Max(8, points)];
         }
     }
 

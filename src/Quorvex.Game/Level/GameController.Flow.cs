@@ -83,10 +83,34 @@ public partial class GameController
         CalculateEventTokenDrop();
     }
 
-    private IEnumerator WaveInProgress(int waveNumber)
+    private IEnumerator WaveInProgress(int waveNumber) => ReusableRoutine.Free(wavesInProgress).Set(waveNumber);
+
+    // Every wave start runs one and each holds the wave's number for two seconds, so a spare is kept beside it.
+    private readonly List<WaveInProgressRoutine> wavesInProgress = new(2) { new(), new() };
+
+    private sealed class WaveInProgressRoutine : ReusableRoutine
     {
-        yield return wavePastStart;
-        Lvl1W(waveNumber);
+        private int waveNumber;
+        private bool waited;
+
+        public WaveInProgressRoutine Set(int number)
+        {
+            waveNumber = number;
+            waited = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                WaitFor(wavePastStart);
+                return true;
+            }
+            ((GameController)Owner).Lvl1W(waveNumber);
+            return false;
+        }
     }
 
     public void StartWaveTimer()
@@ -102,24 +126,48 @@ public partial class GameController
 
     private bool CurrentWaveUntimed => currentWaveIndex >= 0 && currentWaveIndex < waveLists.Count && IsUntimed(waveLists[currentWaveIndex]);
 
-    public virtual IEnumerator WaveTimer()
+    public virtual IEnumerator WaveTimer() => ReusableRoutine.Free(waveClocks).Set(this);
+
+    // The wave clock, kept: one runs per wave; a spare covers a clock started while the last one has not yet seen its stop.
+    private readonly List<WaveClock> waveClocks = new(2) { new(), new() };
+
+    private sealed class WaveClock : ReusableRoutine
     {
-        bool untimed = CurrentWaveUntimed;
-        UIInGame.instance?.SetWaveTimerText(true, untimed);
-        // A lost level stops its clock too: the defeat leaves nothing running behind it.
-        while (waveTiming && !(gameOver && !isWon))
+        private GameController game;
+        private bool untimed, started;
+
+        public WaveClock Set(GameController owner)
         {
-            waveTimer += Time.deltaTime;
-            if (!untimed && waveTimer > CoolTime && WaveController.instance != null && WaveController.instance.wave.timeLimiting)
-                failConditionTwo = true;
-            if (waveTimer >= maxTimePerWave && !difficultIncreaseTriggered)
-            {
-                difficultIncreaseTriggered = true;
-                if (!untimed && WaveController.instance != null) WaveController.instance.DifficultIncrease();
-            }
-            yield return null;
+            game = owner;
+            started = false;
+            return this;
         }
-        UIInGame.instance?.SetWaveTimerText(false, untimed);
+
+        protected override bool Step()
+        {
+            var g = game;
+            if (!started)
+            {
+                started = true;
+                untimed = g.CurrentWaveUntimed;
+                UIInGame.instance?.SetWaveTimerText(true, untimed);
+            }
+            // A lost level stops its clock too: the defeat leaves nothing running behind it.
+            if (g.waveTiming && !(g.gameOver && !g.isWon))
+            {
+                g.waveTimer += Time.deltaTime;
+                if (!untimed && g.waveTimer > CoolTime && WaveController.instance != null && WaveController.instance.wave.timeLimiting)
+                    g.failConditionTwo = true;
+                if (g.waveTimer >= g.maxTimePerWave && !g.difficultIncreaseTriggered)
+                {
+                    g.difficultIncreaseTriggered = true;
+                    if (!untimed && WaveController.instance != null) WaveController.instance.DifficultIncrease();
+                }
+                return true;
+            }
+            UIInGame.instance?.SetWaveTimerText(false, untimed);
+            return false;
+        }
     }
 
     /// <summary>Stops the wave timer and rates the wave: 1 great, 2 cool, 3 slow.</summary>

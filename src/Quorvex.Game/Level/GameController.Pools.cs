@@ -66,7 +66,8 @@ public partial class GameController : AGameComponent
 
     /// <summary>
     /// Makes ahead, for each parked enemy, the behaviour components this level's waves will give it, so a
-    /// wave's start attaches them instead of making them (see <see cref="BaseEnemy.PrepareBehaviors"/>).
+    /// wave's start attaches them instead of making them (see <see cref="BaseEnemy.PrepareBehaviors"/>), and
+    /// room for the longest path a wave gives it.
     /// </summary>
     public void PrepareEnemyBehaviors()
     {
@@ -75,9 +76,14 @@ public partial class GameController : AGameComponent
         for (int w = 0; w < waveLists.Count; w++)
         {
             var list = waveLists[w].enemies;
+            var slots = waveLists[w].enemySlots;
             if (list == null) continue;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] != null) pool.PrepareEnemyBehaviors(list[i].enemyName, list[i].behaviors);
+            {
+                if (list[i] == null) continue;
+                var path = slots != null && i < slots.Count ? slots[i].enemyPath : null;
+                pool.PrepareEnemyBehaviors(list[i].enemyName, list[i].behaviors, path?.Count ?? 0);
+            }
         }
     }
 

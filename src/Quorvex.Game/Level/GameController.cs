@@ -394,6 +394,11 @@ public partial class GameController : AGameComponent
 
         LoadEnemyToPool(enemyNeed);
         PrepareEnemyBehaviors();
+        // The live lists get room for the largest wave and what it may release, so a wave start does not grow them.
+        int most = 32;
+        foreach (var need in enemyNeed.Values) most += need;
+        enemies.EnsureCapacity(most);
+        allEnemies.EnsureCapacity(most);
         LoadObstacleAndEntryToPool(currentLevel);
     }
 

@@ -193,6 +193,7 @@ public partial class Pooling
         Bullet first = MakeComponent<Bullet>(CachedTemplate(BulletsFolder, additionalPath, name), container, name);
         if (first == null) return;
         first.bulletName = name;
+        AddShotMover(first, additionalPath);
         for (int i = 1; i < missing; i++)
         {
             Bullet copy = Instantiate(first, container);
@@ -202,6 +203,14 @@ public partial class Pooling
         }
         list.Add(first);
         ParkBulletIn(container, first);
+    }
+
+    // Bullets that shot patterns fire (the guns' bullets, the ship's pattern bullets) get their pattern mover when they
+    // are built, not on their first shot in a fight; copies of the first carry it too.
+    private static void AddShotMover(Bullet bullet, string additionalPath)
+    {
+        if (additionalPath != BossGunBulletPool.Folder && bullet.GetComponent<ShipPatternBullet>() == null) return;
+        if (bullet.GetComponent<ShotBullet>() == null) bullet.entity.AddComponent<ShotBullet>();
     }
 
     private Bullet TakeBullet(List<Bullet> list, ref int freeHint, Transform container, string name, string folder, string additionalPath)
@@ -231,6 +240,7 @@ public partial class Pooling
         Bullet made = MakeComponent<Bullet>(CachedTemplate(folder, additionalPath, name), container, name);
         if (made == null) return null;
         made.bulletName = name;
+        AddShotMover(made, additionalPath);
         made.inPool = false;
         list.Add(made);
         NoteGrowth(ReferenceEquals(list, shipBullets) ? GrownKind.ShipBullet : GrownKind.Bullet, name,

@@ -82,11 +82,18 @@ public partial class Pooling
         return made;
     }
 
-    /// <summary>Makes ahead, for every parked enemy of that name, the behaviour components of that list.</summary>
-    public void PrepareEnemyBehaviors(string enemyName, List<BehaviorType> types)
+    /// <summary>
+    /// Makes ahead, for every parked enemy of that name, the behaviour components of that list and room for a path of
+    /// that many segments.
+    /// </summary>
+    public void PrepareEnemyBehaviors(string enemyName, List<BehaviorType> types, int pathSegments = 0)
     {
         for (int i = 0; i < enemies.Count; i++)
-            if (enemies[i] != null && enemies[i].enemyName == enemyName) enemies[i].PrepareBehaviors(types);
+            if (enemies[i] != null && enemies[i].enemyName == enemyName)
+            {
+                enemies[i].PrepareBehaviors(types);
+                enemies[i].PreparePath(pathSegments);
+            }
     }
 
     /// <summary>Parks the enemy now; an enemy already parked stays as it is.</summary>

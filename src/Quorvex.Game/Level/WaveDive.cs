@@ -152,19 +152,40 @@ public class WaveDive : WaveBehavior
             if (divers.Count > n) divers.RemoveRange(n, divers.Count - n);
         }
         coolDown = defaultCoolDown;
-        StartCoroutine(SendDivers(type));
+        StartCoroutine(ReusableRoutine.Free(sends).Set(type));
     }
 
-    private IEnumerator SendDivers(DiveType type)
+    // A turn may come while the last one is still sending: kept sends, with a spare.
+    private readonly List<SendDivers> sends = new(2) { new(), new() };
+
+    // The turn's divers one after another, 0.5 s apart (each turn refills the shared list, as the turns always did).
+    private sealed class SendDivers : ReusableRoutine
     {
-        for (int i = 0; i < divers.Count; i++)
+        private DiveType type;
+        private int index;
+
+        public SendDivers Set(DiveType kind)
         {
-            var e = divers[i];
-            if (e == null || e.inPool || !e.entity.activeInHierarchy || !e.isFree || !HasDive(e, out var dive)) continue;
-            dive.Action(diveArgs[(int)type]);
-            divingEnemies.Add(e);
-            InGameSound.Instance.EnemyDive();
-            yield return betweenDivers;
+            type = kind;
+            index = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var wave = (WaveDive)Owner;
+            var list = wave.divers;
+            while (index < list.Count)
+            {
+                var e = list[index++];
+                if (e == null || e.inPool || !e.entity.activeInHierarchy || !e.isFree || !HasDive(e, out var dive)) continue;
+                dive.Action(diveArgs[(int)type]);
+                wave.divingEnemies.Add(e);
+                InGameSound.Instance.EnemyDive();
+                WaitFor(betweenDivers);
+                return true;
+            }
+            return false;
         }
     }
 
@@ -194,11 +215,25 @@ public class WaveDive : WaveBehavior
         HasDive(partner, out var partnerDive);
         first.behaviors.TryGetValue(BehaviorType.Shoot, out var firstAttack);
         partner.behaviors.TryGetValue(BehaviorType.Shoot, out var partnerAttack);
-        firstDive.Action(new object[] { DiveType.DoubleDive, true, partnerAttack as Attack, direction });
-        partnerDive.Action(new object[] { DiveType.DoubleDive, false, firstAttack as Attack, direction });
+        object heading = direction < 0 ? toLeft : toRight;
+        DoubleDive(firstDive, pairLead, partnerAttack as Attack, heading);
+        DoubleDive(partnerDive, pairFollow, firstAttack as Attack, heading);
         divingEnemies.Add(first);
         divingEnemies.Add(partner);
         coolDown = defaultCoolDown;
+    }
+
+    // The paired dive's orders, read by the dive as it starts: made once, with the boxed values they carry.
+    private static readonly object toLeft = -1, toRight = 1;
+    private readonly object[] pairLead = { DiveType.DoubleDive, true, null, null };
+    private readonly object[] pairFollow = { DiveType.DoubleDive, false, null, null };
+
+    private static void DoubleDive(Dive dive, object[] order, Attack fellow, object heading)
+    {
+        order[2] = fellow;
+        order[3] = heading;
+        dive.Action(order);
+        order[2] = null;
     }
 
     private BaseEnemy FindPartner(BaseEnemy first)

@@ -32,13 +32,7 @@ public sealed class CheckLiveTime : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(entity);
+        KeptAliveInstance.Claim(ref instance, this);
     }
 
     /// <inheritdoc />

@@ -55,13 +55,7 @@ public sealed class FirebaseManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
-        {
-            Destroy(entity);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(entity);
+        if (!KeptAliveInstance.Claim(ref instance, this)) return;
         firebaseIniting = true;
         StartService();
     }

@@ -88,4 +88,36 @@ public sealed class EnemyPathTests : IDisposable
         Assert.True(enemy.inPool);
         Assert.Empty(fx.Game.enemies);
     }
+
+    [Fact]
+    public void ACopyOfAnEnemyThatHasWalkedAndShotWalksAndShootsOnItsOwnCallbacks()
+    {
+        // The original walks in (its tween-end callbacks are made) and fires an aimed shot (its turn callback is made).
+        var shooter = LevelFixture.Record("Bat", 10f, BehaviorType.Shoot);
+        var original = fx.SpawnEnemy(shooter, LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 10f, new Vector3(-2f, 6f, 0f), new Vector3(-2f, 4f, 0f)));
+        fx.Host.StepSeconds(0.4f);
+        Assert.False(original.Moving);
+        var attack = original.GetComponent<Attack>();
+        attack.Action(new object[] { ShootType.AimShooting });
+        fx.Host.StepSeconds(1f);
+        Assert.False(attack.attacking);
+
+        // A copy made now starts with the original's fields; its own walk and aimed shot must end on its own flags.
+        var copy = EngineObject.Instantiate(original.entity).GetComponent<BaseEnemy>();
+        copy.transform.SetParent(null, false);
+        copy.Init(shooter, LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 10f, new Vector3(2f, 6f, 0f), new Vector3(2f, 4f, 0f)));
+        copy.Spawn(LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 10f, new Vector3(2f, 6f, 0f), new Vector3(2f, 4f, 0f)), 1f);
+        Assert.True(copy.Moving);
+        fx.Host.StepSeconds(0.4f);
+        Assert.False(copy.Moving);
+        Assert.True(copy.atEndPoint);
+
+        var copyAttack = copy.GetComponent<Attack>();
+        Assert.NotSame(attack, copyAttack);
+        int bullets = fx.Game.enemyBullets.Count;
+        copyAttack.Action(new object[] { ShootType.AimShooting });
+        fx.Host.StepSeconds(1f);
+        Assert.False(copyAttack.attacking);
+        Assert.Equal(bullets + 1, fx.Game.enemyBullets.Count);
+    }
 }

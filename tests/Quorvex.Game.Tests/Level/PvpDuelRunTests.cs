@@ -165,6 +165,21 @@ public sealed class PvpDuelRunTests : GameRunTest
     }
 
     [Fact]
+    public void WithTheNetworkUpThePopupsOwnFirstTryRejoinsTheDuel()
+    {
+        MeetInADuel();
+        var hud = UIInGame.instance;
+        var popup = Assert.IsType<PvPDisconnectedPopup>(hud.popupPVPDisconnected);
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        hub.CutConnection(Duel.myID);
+        host.StepUntil(() => popup.IsShown, 10, "the popup");
+        Assert.True(popup.reconnecting, "the first try starts as the popup opens");
+        host.StepUntil(() => !popup.IsShown, 600, "the rejoin");
+        Assert.Equal(NetPlayerState.Playing, Duel.currentState);
+        Assert.True(MultiplayerManager.instance.IsRoomServiceConnected && MultiplayerManager.instance.room.InRoom);
+    }
+
+    [Fact]
     public void ADuelLeftByACrashIsBookedAsALossAtTheNextStart()
     {
         MeetInADuel();

@@ -24,6 +24,10 @@ public sealed class ClanRunTests : SocialRunTest
 
     private string Me => Static.GetMyIdLeaderboard();
 
+    // Every clan request sent so far has been answered and its answer handled by the game: the clan requests
+    // run as routines of the clan component, one a request, each ending after its answer was handed on.
+    private void Settle(string what) => Pump(() => ClanRequest.Instance.routineCount == 0, what);
+
     private UIClanController OpenScreen()
     {
         var screen = UIClanController.Open();
@@ -49,9 +53,12 @@ public sealed class ClanRunTests : SocialRunTest
         int posted = 0;
         EventDispatcher.Instance.RegisterListener(EventID.PLAYER_HAS_CLAN_INVTE, _ => posted++);
 
-        // Without a clan: 601 answers 2, the invitations are asked (none yet), nothing is posted.
+        // Without a clan: 601 answers 2, the invitations are asked (none yet), nothing is posted. The screen's
+        // own invitation request is answered and handled before the server's list changes.
         var screen = OpenScreen();
-        Pump(() => Sent(611) != null, "the invitation list");
+        Settle("the invitation list");
+        Assert.NotNull(Sent(611));
+        Assert.Equal(0, posted);
         Assert.False(clans.isInClan);
         Assert.True(screen.findClanUI.activeSelf && !screen.clanUI.activeSelf);
         Assert.Equal(new[] { "type", "id" }, Sent(601).Select(p => p.Key));

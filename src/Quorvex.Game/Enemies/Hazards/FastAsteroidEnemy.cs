@@ -22,13 +22,7 @@ public class FastAsteroidEnemy : BaseEnemy
     public float timeShowWarning = 0.3f;
 
     private Coroutine warningRoutine;
-    private ScaledWait warningWait;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        warningWait = new ScaledWait();
-    }
+    private WarningShow warningShow = new();
 
     protected override void Start()
     {
@@ -72,20 +66,45 @@ public class FastAsteroidEnemy : BaseEnemy
     }
 
     /// <summary>The warning line from the asteroid toward a far point of its path, for the warning time; then the flight.</summary>
-    public IEnumerator ShowWarning(Vector3 endPoint)
+    public IEnumerator ShowWarning(Vector3 endPoint) => warningShow.Set(this, endPoint);
+
+    // Kept by the asteroid: every volley shows it again.
+    private sealed class WarningShow : ReusableRoutine
     {
-        if (lineRendererWarning != null)
+        private FastAsteroidEnemy asteroid;
+        private Vector3 endPoint;
+        private bool shown;
+
+        public WarningShow Set(FastAsteroidEnemy owner, Vector3 end)
         {
-            lineRendererWarning.positionCount = 2;
-            lineRendererWarning.SetPosition(0, lineRendererWarning.transform.position);
-            lineRendererWarning.SetPosition(1, endPoint);
-            lineRendererWarning.widthMultiplier = WarningWidth;
-            lineRendererWarning.enabled = true;
+            asteroid = owner;
+            endPoint = end;
+            shown = false;
+            return this;
         }
-        yield return warningWait.For(timeShowWarning);
-        if (lineRendererWarning != null) lineRendererWarning.enabled = false;
-        warningRoutine = null;
-        StartMove();
+
+        protected override bool Step()
+        {
+            var line = asteroid.lineRendererWarning;
+            if (!shown)
+            {
+                shown = true;
+                if (line != null)
+                {
+                    line.positionCount = 2;
+                    line.SetPosition(0, line.transform.position);
+                    line.SetPosition(1, endPoint);
+                    line.widthMultiplier = WarningWidth;
+                    line.enabled = true;
+                }
+                WaitSeconds(asteroid.timeShowWarning);
+                return true;
+            }
+            if (line != null) line.enabled = false;
+            asteroid.warningRoutine = null;
+            asteroid.StartMove();
+            return false;
+        }
     }
 
     public void StartMove()

@@ -27,13 +27,20 @@ public class FastAsteroidManager : AGameComponent
     public FastAsteroidBaseEnemy fastAsteroidBaseEnemy;
 
     private readonly List<FastAsteroidEnemy> volley = new(32);
+    private VolleyLaunch launch = new();
+
+    /// <summary>
+    /// Asteroids the wave can have out at once: its largest volley is made while the last ones of the volley before
+    /// it are still crossing, so the pool is built for both.
+    /// </summary>
+    public static int MostOut => HazardLaunch.Series(numberTurnEndWave, fiA1, fiA2) + HazardLaunch.Series(numberTurnEndWave - 1, fiA1, fiA2);
 
     public void Init()
     {
         fastAsteroidBaseEnemy = GetComponent<FastAsteroidBaseEnemy>();
         borderBigx = Static.MaxX + 1f;
         borderBigy = Static.MaxY + 1f;
-        Pooling.Instance.PreInitEnemy(asteroidName, EnemyType.Meteor, 10);
+        Pooling.Instance.PreInitEnemy(asteroidName, EnemyType.Meteor, MostOut);
     }
 
     public void StartBehavior()
@@ -80,7 +87,7 @@ public class FastAsteroidManager : AGameComponent
         numberMeteorPerVolley = GetNumberMeteor(countTurnFight);
         // The launch order comes from the list shuffle's own generator, not the reseeded one.
         Static.Shuffle(volley);
-        StartCoroutine(StartMoveMeteor(volley));
+        StartCoroutine(launch.Set(this, volley));
     }
 
     private void Add(FastAsteroidEnemy asteroid)
@@ -106,20 +113,44 @@ public class FastAsteroidManager : AGameComponent
     }
 
     /// <summary>Each asteroid shows its warning, 0.2 s after the one before; a second later the next volley, or the placeholder leaves.</summary>
-    public IEnumerator StartMoveMeteor(List<FastAsteroidEnemy> listMeteor)
+    public IEnumerator StartMoveMeteor(List<FastAsteroidEnemy> listMeteor) => launch.Set(this, listMeteor);
+
+    // The volley's launch, kept by the manager: every volley starts it again (from its own last step).
+    private sealed class VolleyLaunch : ReusableRoutine
     {
-        var wait = new ScaledWait();
-        for (int i = 0; i < listMeteor.Count; i++)
+        private FastAsteroidManager manager;
+        private List<FastAsteroidEnemy> list;
+        private int index;
+
+        public VolleyLaunch Set(FastAsteroidManager owner, List<FastAsteroidEnemy> meteors)
         {
-            var asteroid = listMeteor[i];
-            if (asteroid == null || asteroid.inPool) continue;
-            asteroid.entity.SetActive(true);
-            asteroid.ShowAoeWarning(time_warning);
-            yield return wait.For(delayTimeBetweenMoveMeteor);
+            manager = owner;
+            list = meteors;
+            index = 0;
+            return this;
         }
-        yield return wait.For(cooldownAttack);
-        if (countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(fastAsteroidBaseEnemy, false, true);
-        else SpawnMeteors();
+
+        protected override bool Step()
+        {
+            while (index < list.Count)
+            {
+                var asteroid = list[index++];
+                if (asteroid == null || asteroid.inPool) continue;
+                asteroid.entity.SetActive(true);
+                asteroid.ShowAoeWarning(manager.time_warning);
+                WaitSeconds(delayTimeBetweenMoveMeteor);
+                return true;
+            }
+            if (index == list.Count)
+            {
+                index++;
+                WaitSeconds(cooldownAttack);
+                return true;
+            }
+            if (manager.countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(manager.fastAsteroidBaseEnemy, false, true);
+            else manager.SpawnMeteors();
+            return false;
+        }
     }
 
     /// <summary>Type 0 the top edge, 1 the left, 2 the right.</summary>

@@ -32,7 +32,6 @@ public class Attack : EnemyBehavior
     private bool rotating;
     private Action rotationDone;
     private Action rotateBackDone;
-    private WaitWhile waitRotating;
 
     public override bool isFree() => coolDown <= 0f && !attacking;
 
@@ -105,61 +104,136 @@ public class Attack : EnemyBehavior
         if (fxCharge != null) fxCharge.SetActive(show);
     }
 
-    public IEnumerator NormalShooting()
-    {
-        attacking = true;
-        ShowCharge(true);
-        yield return chargeWait;
-        ShowCharge(false);
-        Fire(down, bulletSpeed);
-        attacking = false;
-    }
+    public IEnumerator NormalShooting() => ReusableRoutine.Free(shots).Set(ShootType.NormalShooting);
 
-    public IEnumerator AimShooting()
+    public IEnumerator AimShooting() => ReusableRoutine.Free(shots).Set(ShootType.AimShooting);
+
+    public IEnumerator BurstFire() => ReusableRoutine.Free(shots).Set(ShootType.BurstFire);
+
+    // Every shot order runs one; kept, with a spare for an order given while the last shot still charges.
+    private readonly List<ShotRun> shots = new(2) { new(), new() };
+
+    // The tween callbacks are made once per component, each checked to be its own (never a copied original's).
+    private Action RotationDone => rotationDone?.Target == this ? rotationDone : rotationDone = EndRotation;
+
+    private Action RotateBackDone => rotateBackDone?.Target == this ? rotateBackDone : rotateBackDone = BobAgain;
+
+    private void EndRotation() => rotating = false;
+
+    private void BobAgain() => Enemy?.Bob(true, true);
+
+    // A plain shot (charge, fire down), an aimed one (turn to the ship, charge, fire, turn back) or a burst (charge, three
+    // shots in a shuffled fan, each after the one before has flown 13 units at 5 %).
+    private sealed class ShotRun : ReusableRoutine
     {
-        attacking = true;
-        var enemy = Enemy;
-        if (enemy != null)
+        private ShootType kind;
+        private int phase, shot;
+
+        public ShotRun Set(ShootType type)
         {
-            enemy.isBobbing = false;
-            enemy.backToZero = false;
+            kind = type;
+            phase = 0;
+            return this;
         }
-        var t = transform;
-        var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
-        Vector2 toShip = ship != null ? (Vector2)(ship.position - t.position) : down;
-        float d = Vector2.Angle(down, toShip);
-        float z = Static.AngleDir(-(Vector2)t.up, toShip) < 0f ? d : -d;
-        rotating = true;
-        t.TweenRotation(new Vector3(0f, 0f, z), 0.2f).OnComplete(rotationDone ??= () => rotating = false);
-        yield return waitRotating ??= new WaitWhile(() => rotating);
-        ShowCharge(true);
-        yield return chargeWait;
-        ShowCharge(false);
-        Fire(-(Vector2)t.up, bulletSpeed * aimShootSpeedMultiply);
-        t.TweenRotation(Vector3.zero, 0.2f).OnComplete(rotateBackDone ??= RotateBackDone);
-        attacking = false;
-    }
 
-    private void RotateBackDone() => Enemy?.Bob(true, true);
-
-    public IEnumerator BurstFire()
-    {
-        attacking = true;
-        ShowCharge(true);
-        yield return burstChargeWait;
-        ShowCharge(false);
-        burstDirections.Clear();
-        burstDirections.Add(Static.VectorByRotateAngle(-2f, down));
-        burstDirections.Add(Static.VectorByRotateAngle(2f, down));
-        burstDirections.Add(down);
-        Static.Shuffle(burstDirections);
-        var delay = new WaitForSeconds(13f / bulletSpeed * 0.05f);
-        for (int i = 0; i < burstDirections.Count; i++)
+        protected override bool Step()
         {
-            Fire(burstDirections[i], bulletSpeed);
-            yield return delay;
+            var a = (Attack)Owner;
+            return kind switch
+            {
+                ShootType.AimShooting => Aimed(a),
+                ShootType.BurstFire => Burst(a),
+                _ => Plain(a),
+            };
         }
-        attacking = false;
+
+        private bool Plain(Attack a)
+        {
+            if (phase++ == 0)
+            {
+                a.attacking = true;
+                a.ShowCharge(true);
+                WaitFor(chargeWait);
+                return true;
+            }
+            a.ShowCharge(false);
+            a.Fire(down, a.bulletSpeed);
+            a.attacking = false;
+            return false;
+        }
+
+        private bool Aimed(Attack a)
+        {
+            var t = a.transform;
+            switch (phase++)
+            {
+                case 0:
+                {
+                    a.attacking = true;
+                    var enemy = a.Enemy;
+                    if (enemy != null)
+                    {
+                        enemy.isBobbing = false;
+                        enemy.backToZero = false;
+                    }
+                    var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+                    Vector2 toShip = ship != null ? (Vector2)(ship.position - t.position) : down;
+                    float d = Vector2.Angle(down, toShip);
+                    float z = Static.AngleDir(-(Vector2)t.up, toShip) < 0f ? d : -d;
+                    a.rotating = true;
+                    t.TweenRotation(new Vector3(0f, 0f, z), 0.2f).OnComplete(a.RotationDone);
+                    return true;
+                }
+                case 1:
+                    // Polled once a frame until the turn is over, where a wait on the flag would be resumed.
+                    if (a.rotating)
+                    {
+                        phase = 1;
+                        return true;
+                    }
+                    a.ShowCharge(true);
+                    WaitFor(chargeWait);
+                    return true;
+                default:
+                    a.ShowCharge(false);
+                    a.Fire(-(Vector2)t.up, a.bulletSpeed * a.aimShootSpeedMultiply);
+                    t.TweenRotation(Vector3.zero, 0.2f).OnComplete(a.RotateBackDone);
+                    a.attacking = false;
+                    return false;
+            }
+        }
+
+        private bool Burst(Attack a)
+        {
+            if (phase == 0)
+            {
+                phase = 1;
+                a.attacking = true;
+                a.ShowCharge(true);
+                WaitFor(burstChargeWait);
+                return true;
+            }
+            var directions = a.burstDirections;
+            if (phase == 1)
+            {
+                phase = 2;
+                a.ShowCharge(false);
+                directions.Clear();
+                directions.Add(Static.VectorByRotateAngle(-2f, down));
+                directions.Add(Static.VectorByRotateAngle(2f, down));
+                directions.Add(down);
+                Static.Shuffle(directions);
+                shot = 0;
+            }
+            if (shot < directions.Count)
+            {
+                a.Fire(directions[shot++], a.bulletSpeed);
+                WaitSeconds(13f / a.bulletSpeed * 0.05f);
+                return true;
+            }
+            a.attacking = false;
+            return false;
+        }
     }
 
     /// <summary>One enemy bullet from the enemy's position along the direction, registered as live.</summary>

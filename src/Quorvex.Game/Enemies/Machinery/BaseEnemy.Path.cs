@@ -24,8 +24,19 @@ public partial class BaseEnemy
     private Action clearMoving;
     private Action loopLapDone;
 
-    private Action ClearMoving => clearMoving ??= () => moving = false;
-    private Action LoopLapDone => loopLapDone ??= OnLoopLapDone;
+    // Each checks that the delegate is the enemy's own before using it: a copy whose fields still held the original's
+    // would have its path tweens clear the original's moving flag and lap the original's loop.
+    private Action ClearMoving => clearMoving?.Target == this ? clearMoving : clearMoving = EndMoving;
+    private Action LoopLapDone => loopLapDone?.Target == this ? loopLapDone : loopLapDone = OnLoopLapDone;
+
+    private void EndMoving() => moving = false;
+
+    // Made with the enemy, so its first walk in a level makes none (a pooled copy's are bound to it by the entity copier).
+    public BaseEnemy()
+    {
+        clearMoving = EndMoving;
+        loopLapDone = OnLoopLapDone;
+    }
 
     /// <summary>
     /// Walks the slot's segments in turn, running each segment's break action at its end. Every spawn starts it, so it

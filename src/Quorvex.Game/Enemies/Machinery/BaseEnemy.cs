@@ -282,6 +282,11 @@ public partial class BaseEnemy : AGameComponent
             if (made == null) continue;
             (spareBehaviors ??= new Dictionary<BehaviorType, EnemyBehavior>(3))[type] = made;
         }
+        // Room for them on the entity and in the behaviour map, so the wave that attaches them grows neither.
+        int spare = spareBehaviors?.Count ?? 0;
+        if (spare == 0) return;
+        entity.ReserveComponents(spare);
+        behaviors.EnsureCapacity(behaviors.Count + spare);
     }
 
     /// <summary>Set-up of a creep minion released by a boss or a spawner.</summary>
@@ -399,6 +404,13 @@ public partial class BaseEnemy : AGameComponent
     }
 
     private readonly List<PathSegment> spawnPath = new(4), slotPath = new(4);
+
+    /// <summary>Room for a slot path of that many segments in the enemy's own path lists, so a wave's spawn does not grow them.</summary>
+    public void PreparePath(int segments)
+    {
+        spawnPath.EnsureCapacity(segments);
+        slotPath.EnsureCapacity(segments);
+    }
 
     /// <summary>Health for an enemy spawned outside a formation.</summary>
     public virtual void SetMiniProp(float health)

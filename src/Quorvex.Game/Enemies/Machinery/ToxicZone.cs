@@ -108,22 +108,59 @@ public class ToxicZone : Bullet
         explosion = StartCoroutine(ToxicZoneExplode(timeDestroy, delay));
     }
 
-    public IEnumerator ToxicZoneExplode(float timeDestroy, float delay)
+    public IEnumerator ToxicZoneExplode(float timeDestroy, float delay) => explode.Set(this, timeDestroy, delay);
+
+    // Every use of the pooled zone runs it (a new explosion stops the last first): kept by the zone.
+    private ExplodeRoutine explode = new();
+
+    // After the delay the zone goes live for its time (or its effect's length), stays while it holds open, then ends.
+    private sealed class ExplodeRoutine : ReusableRoutine
     {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        SetCollider(true);
-        Show(markingRing, false);
-        Show(explodeEffect, true);
-        float wait = timeDestroy;
-        if (wait <= 0f)
+        private ToxicZone zone;
+        private float timeDestroy, delay;
+        private int phase;
+
+        public ExplodeRoutine Set(ToxicZone owner, float time, float wait)
         {
-            var particles = explodeEffect != null ? explodeEffect.GetComponent<ParticleSystem>() : null;
-            wait = particles != null ? particles.duration : DefaultExplodeTime;
+            zone = owner;
+            timeDestroy = time;
+            delay = wait;
+            phase = 0;
+            return this;
         }
-        yield return new WaitForSeconds(wait);
-        while (HoldsOpen) yield return null;
-        explosion = null;
-        Destroy();
+
+        protected override bool Step()
+        {
+            var z = zone;
+            if (phase == 0)
+            {
+                phase = 1;
+                if (delay > 0f)
+                {
+                    WaitSeconds(delay);
+                    return true;
+                }
+            }
+            if (phase == 1)
+            {
+                phase = 2;
+                z.SetCollider(true);
+                Show(z.markingRing, false);
+                Show(z.explodeEffect, true);
+                float wait = timeDestroy;
+                if (wait <= 0f)
+                {
+                    var particles = z.explodeEffect != null ? z.explodeEffect.GetComponent<ParticleSystem>() : null;
+                    wait = particles != null ? particles.duration : DefaultExplodeTime;
+                }
+                WaitSeconds(wait);
+                return true;
+            }
+            if (z.HoldsOpen) return true;
+            z.explosion = null;
+            z.Destroy();
+            return false;
+        }
     }
 
     public void Destroy()

@@ -20,6 +20,7 @@ public partial class MultiplayerManager : IRoomCallbacks
     public readonly List<string> loadedPlayerInRoom = new(2);
 
     private Action<bool> connectCallBack;
+    private bool connectAgainWhenLost;
     private Action<bool> joinroomCallBack;
     private readonly Dictionary<PVPEventID, List<Action<object[]>>> listeners = new();
     private static readonly object[] noArgs = Array.Empty<object>();
@@ -48,14 +49,36 @@ public partial class MultiplayerManager : IRoomCallbacks
     /// <inheritdoc />
     protected override void Update() => room?.Service();
 
-    /// <summary>Connects with the game version; the callback hears true once the service is ready. Nothing when connected already.</summary>
+    /// <summary>
+    /// Connects with the game version. Each waiting caller hears once: true when the service is ready (at once
+    /// when it is ready already), false when the connection cannot be made or is closed on purpose first. A
+    /// connection that is open but not ready yet is waited for; when it goes down before it is ready, a new one
+    /// is opened.
+    /// </summary>
     public void ConnectServer(Action<bool> callback)
     {
         OpenRoomService();
-        connectCallBack = callback;
-        if (room.IsConnected) return;
-        room.Connect(gameVersion);
+        if (room.IsConnectedAndReady)
+        {
+            callback?.Invoke(true);
+            return;
+        }
+        // A caller already waiting keeps waiting and hears the same answer.
+        connectCallBack -= callback;
+        connectCallBack += callback;
         currentState = PVPState.ServerConnecting;
+        // Still open but not ready: a connection being opened, or one that is going down and does not know it yet.
+        connectAgainWhenLost = room.IsConnected;
+        if (!connectAgainWhenLost) room.Connect(gameVersion);
+    }
+
+    // Hands every waiting connect callback its answer, once.
+    private void AnswerConnect(bool ok)
+    {
+        var callbacks = connectCallBack;
+        connectCallBack = null;
+        connectAgainWhenLost = false;
+        callbacks?.Invoke(ok);
     }
 
     /// <summary>The lobby filter for a rating: "C0 BETWEEN r−420 AND r+420 AND C1 = 'mode'".</summary>
@@ -144,7 +167,7 @@ public partial class MultiplayerManager : IRoomCallbacks
         else if (currentState == PVPState.ServerConnecting)
         {
             currentState = PVPState.Idle;
-            connectCallBack?.Invoke(true);
+            AnswerConnect(true);
         }
     }
 
@@ -211,7 +234,18 @@ public partial class MultiplayerManager : IRoomCallbacks
     void IRoomCallbacks.OnDisconnected(RoomDisconnectCause cause)
     {
         if (currentState == PVPState.MatchMaking) CancelMatchMaking();
+        // The connection that was still open when a connect was asked for went down: a new one is opened
+        // (a failure to open it comes back here and answers false). One that could not be made, or one
+        // closed on purpose, answers false.
+        bool connectAgain = currentState == PVPState.ServerConnecting && connectAgainWhenLost && cause == RoomDisconnectCause.ConnectionLost;
+        if (connectAgain) connectAgainWhenLost = false;
+        else if (currentState == PVPState.ServerConnecting)
+        {
+            currentState = PVPState.Idle;
+            AnswerConnect(false);
+        }
         PostPVPEvent(PVPEventID.Disconnected);
+        if (connectAgain && currentState == PVPState.ServerConnecting) room.Connect(gameVersion);
     }
 
     void IRoomCallbacks.OnRemoteCall(string method, RoomArgs args, string senderUserId, bool isLocal)

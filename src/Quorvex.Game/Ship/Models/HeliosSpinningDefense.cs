@@ -167,19 +167,10 @@ public class HeliosSpinningDefense : Flare
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Bullet"))
-        {
-            other.GetComponent<Bullet>()?.Hit(null, true);
-            return;
-        }
-        if (!other.CompareTag("Enemy")) return;
-        var enemy = other.GetComponent<BaseEnemy>();
+        var enemy = ShipContact.EnemyMet(other);
         if (enemy == null) return;
         if (dealDamageIncreaseDuration && spinningBladeAttack != null) spinningBladeAttack.SetIncreaseDurationDealDamage(true);
-        var pool = Pooling.Instance;
-        var effect = pool.SpawnFlareExplode(flareExplodeName, enemy.transform.position);
-        if (effect != null) pool.ReturnFlareExplode(effect, 1f);
-        enemy.TakeDamage(damage);
+        ShipContact.FlareHit(enemy, flareExplodeName, damage);
     }
 
     /// <summary>The blade's end: back to the flare pool at once (it stays under the container); a left-behind container comes home.</summary>

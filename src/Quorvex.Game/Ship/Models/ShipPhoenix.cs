@@ -5,25 +5,12 @@ namespace Quorvex;
 /// spawned at its barrel), RedTail's laser turret, the Tempest's electric shield at every evolve, and a
 /// super laser for as long as the skill lasts.
 /// </summary>
-public class ShipPhoenix : BaseShip
+public class ShipPhoenix : LaserTurretShip
 {
     public const string Prefix = "Phoenix";
     public const float SuperLaserShrinkTime = 0.3f;
 
-    public LaserBeam[] superLasers = Array.Empty<LaserBeam>();
-    public LaserBeam superLaser;
-    public ParticleSystem[] laserCharges = Array.Empty<ParticleSystem>();
-    public Action playLazerAction;
-    public Action stopLazerAction;
-
-    private object[] chargeArgs = Array.Empty<object>();
-
-    protected override void Start()
-    {
-        base.Start();
-        playLazerAction = static () => InGameSound.Instance?.RedtailBigLaser(true);
-        stopLazerAction = static () => InGameSound.Instance?.RedtailBigLaser(false);
-    }
+    protected override float SuperLaserShrink => SuperLaserShrinkTime;
 
     public override void PreInit()
     {
@@ -39,29 +26,16 @@ public class ShipPhoenix : BaseShip
 
     private void BuildNames()
     {
+        NameGunsAndTurret(Prefix);
         string p = Prefix + Suffix;
-        NameVolleyBullets(p);
         bulletBurstName = p + "SuperBulletBurst";
         smallBulletBurstName = p + "BulletBurst";
-        turretAttack?.SetBulletName(p);
-    }
-
-    private void PickSuperLaser() => superLaser = ShipRedTail.PickSuperLaser(superLasers, superLaser, Suffix);
-
-    private object[] ChargeArgs()
-    {
-        if (chargeArgs.Length != laserCharges.Length)
-        {
-            chargeArgs = new object[laserCharges.Length];
-            for (int i = 0; i < laserCharges.Length; i++) chargeArgs[i] = laserCharges[i];
-        }
-        return chargeArgs;
     }
 
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
     {
         base.SetupShip(shipId, shipEvolve, shipLevel);
-        turretAttack?.SetupAttack(true, ChargeArgs());
+        SetupLaserTurret();
         subTurretAttack?.SetupAttack(true, null);
     }
 
@@ -116,20 +90,14 @@ public class ShipPhoenix : BaseShip
     public override void ActiveSkill()
     {
         base.ActiveSkill();
-        if (superLaser != null) superLaser.ShootLaser(activeSkillDamage, -1f, false, 1f, playLazerAction, stopLazerAction, true);
-    }
-
-    public override void DeactiveSkill()
-    {
-        base.DeactiveSkill();
-        if (superLaser != null) superLaser.CancelResizeLaser(SuperLaserShrinkTime);
+        ShootSuperLaser();
     }
 
     public override void ChangeBulletName()
     {
         BuildNames();
         if (turretAttack != null && activeShipEvolve != null) turretAttack.guns = activeShipEvolve.turret;
-        turretAttack?.SetupAttack(true, ChargeArgs());
+        SetupLaserTurret();
         PickSuperLaser();
         var abilities = shipController != null ? shipController.shipAbilities : null;
         SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);

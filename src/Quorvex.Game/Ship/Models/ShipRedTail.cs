@@ -1,25 +1,12 @@
 namespace Quorvex;
 
 /// <summary>RedTail: mixed volleys of three to seven barrels, an arrowhead burst, an overload pool, the laser turret and the super-laser skill.</summary>
-public class ShipRedTail : BaseShip
+public class ShipRedTail : LaserTurretShip
 {
     public const string Prefix = "RedTail";
     public const float SuperLaserShrinkTime = 0.15f;
 
-    public LaserBeam[] superLasers = Array.Empty<LaserBeam>();
-    public LaserBeam superLaser;
-    public ParticleSystem[] laserCharges = Array.Empty<ParticleSystem>();
-    public Action playLazerAction;
-    public Action stopLazerAction;
-
-    private object[] chargeArgs = Array.Empty<object>();
-
-    protected override void Start()
-    {
-        base.Start();
-        playLazerAction = static () => InGameSound.Instance?.RedtailBigLaser(true);
-        stopLazerAction = static () => InGameSound.Instance?.RedtailBigLaser(false);
-    }
+    protected override float SuperLaserShrink => SuperLaserShrinkTime;
 
     public override void PreInit()
     {
@@ -33,45 +20,12 @@ public class ShipRedTail : BaseShip
         base.PreInit();
     }
 
-    private void BuildNames()
-    {
-        string p = Prefix + Suffix;
-        NameVolleyBullets(p);
-        turretAttack?.SetBulletName(p);
-    }
-
-    // The body's super beam is named after its suffix; the one in use before is cancelled and hidden.
-    private void PickSuperLaser() => superLaser = PickSuperLaser(superLasers, superLaser, Suffix);
-
-    /// <summary>
-    /// The super laser of the body's look ("Laser" + suffix + "BeamSuper") among the model's (RedTail,
-    /// Phoenix): a different one in use before is cancelled and hidden; the chosen one is shown.
-    /// </summary>
-    public static LaserBeam PickSuperLaser(LaserBeam[] lasers, LaserBeam current, string suffix)
-    {
-        string wanted = "Laser" + suffix + "BeamSuper";
-        LaserBeam found = null;
-        for (int i = 0; i < lasers.Length && found == null; i++)
-            if (lasers[i] != null && lasers[i].entity.name == wanted) found = lasers[i];
-        if (found != null && current != null && current != found)
-        {
-            current.CancelLaser();
-            current.entity.SetActive(false);
-        }
-        if (found != null) current = found;
-        if (current != null) current.entity.SetActive(true);
-        return current;
-    }
+    private void BuildNames() => NameGunsAndTurret(Prefix);
 
     public override void SetupShip(int shipId, int shipEvolve, int shipLevel)
     {
         base.SetupShip(shipId, shipEvolve, shipLevel);
-        if (chargeArgs.Length != laserCharges.Length)
-        {
-            chargeArgs = new object[laserCharges.Length];
-            for (int i = 0; i < laserCharges.Length; i++) chargeArgs[i] = laserCharges[i];
-        }
-        turretAttack?.SetupAttack(true, chargeArgs);
+        SetupLaserTurret();
         SetOverLoadGroupPoolBullet();
     }
 
@@ -94,13 +48,7 @@ public class ShipRedTail : BaseShip
     {
         base.ActiveSkill();
         StopAllCoroutines();
-        if (superLaser != null) superLaser.ShootLaser(activeSkillDamage, -1f, false, 1f, playLazerAction, stopLazerAction, true);
-    }
-
-    public override void DeactiveSkill()
-    {
-        base.DeactiveSkill();
-        if (superLaser != null) superLaser.CancelResizeLaser(SuperLaserShrinkTime);
+        ShootSuperLaser();
     }
 
     public override void DisableShip()

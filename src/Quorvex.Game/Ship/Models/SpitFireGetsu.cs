@@ -105,13 +105,7 @@ public class SpitFireGetsu : Flare
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!hitable) return;
-        if (other.CompareTag("Bullet"))
-        {
-            other.GetComponent<Bullet>()?.Hit(null, true);
-            return;
-        }
-        if (!other.CompareTag("Enemy")) return;
-        var enemy = other.GetComponent<BaseEnemy>();
+        var enemy = ShipContact.EnemyMet(other);
         if (enemy == null) return;
         var pool = Pooling.Instance;
         var effect = pool.SpawnBulletExplode(explosionName, enemy.transform.position);

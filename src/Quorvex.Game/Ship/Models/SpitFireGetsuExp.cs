@@ -50,17 +50,8 @@ public class SpitFireGetsuExp : Flare
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Bullet"))
-        {
-            other.GetComponent<Bullet>()?.Hit(null, true);
-            return;
-        }
-        if (!other.CompareTag("Enemy")) return;
-        var enemy = other.GetComponent<BaseEnemy>();
+        var enemy = ShipContact.EnemyMet(other);
         if (enemy == null) return;
-        var pool = Pooling.Instance;
-        var effect = pool.SpawnFlareExplode(flareExplodeName, enemy.transform.position);
-        if (effect != null) pool.ReturnFlareExplode(effect, 1f);
-        enemy.TakeDamage(damage);
+        ShipContact.FlareHit(enemy, flareExplodeName, damage);
     }
 }

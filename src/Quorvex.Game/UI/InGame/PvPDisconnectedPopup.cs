@@ -38,14 +38,6 @@ public class PvPDisconnectedPopup : PopupIngame
         entity.SetActive(true);
         if (communicator == null) communicator = Object.FindObjectOfType<PvPCommunicator>();
         WriteLabel();
-        // The first try waits a frame: the popup opens while the room client still reports the connection
-        // it is losing, and a try started then would wait on that connection for ever.
-        StartCoroutine(TryNextFrame());
-    }
-
-    private IEnumerator TryNextFrame()
-    {
-        yield return null;
         CheckAndTry();
     }
 

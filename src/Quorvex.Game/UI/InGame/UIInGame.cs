@@ -284,7 +284,14 @@ public partial class UIInGame : AGameComponent
     }
 
     /// <summary>A whole number of seconds with at least two digits: "07", "23", "124".</summary>
-    public static string TimerText(int seconds) => seconds.ToString("00", CultureInfo.InvariantCulture);
+    public static string TimerText(int seconds)
+    {
+        // The clock shows a new second every second: each text is made once and kept.
+        if ((uint)seconds >= (uint)timerTexts.Length) return seconds.ToString("00", CultureInfo.InvariantCulture);
+        return timerTexts[seconds] ??= seconds.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string[] timerTexts = new string[1000];
 
     /// <summary>The duel clock, minutes and seconds of two digits each: "04:59".</summary>
     public static string PvpTimerText(int seconds) =>

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// </summary>
 public class EventChristmasController : EventScreenController
 {
-    public EventChristmasController() : base(EventScreenMembers.Christmas) { }
+    public EventChristmasController() : base(EventScreenMembers.ByEvent(GAME_EVENT.XMAS)) { }
 
     private static bool OwnsPine(DataKeeper keeper) => keeper != null && keeper.GetShipSkinWithName(SKIN_NAME.ValiantPine) != null;
 

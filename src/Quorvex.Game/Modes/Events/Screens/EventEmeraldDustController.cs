@@ -3,5 +3,5 @@ namespace Quorvex;
 /// <summary>The event screen of the EmeraldDust event.</summary>
 public class EventEmeraldDustController : EventScreenController
 {
-    public EventEmeraldDustController() : base(EventScreenMembers.EmeraldDust) { }
+    public EventEmeraldDustController() : base(EventScreenMembers.ByEvent(GAME_EVENT.EMERALDDUST)) { }
 }

@@ -3,5 +3,5 @@ namespace Quorvex;
 /// <summary>The event screen of the FSummer event.</summary>
 public class EventFSummerController : EventScreenController
 {
-    public EventFSummerController() : base(EventScreenMembers.FSummer) { }
+    public EventFSummerController() : base(EventScreenMembers.ByEvent(GAME_EVENT.FSUMMER)) { }
 }

@@ -3,5 +3,5 @@ namespace Quorvex;
 /// <summary>The event screen of the FullMoonFestival event.</summary>
 public class EventFullMoonFestivalController : EventScreenController
 {
-    public EventFullMoonFestivalController() : base(EventScreenMembers.FullMoonFestival) { }
+    public EventFullMoonFestivalController() : base(EventScreenMembers.ByEvent(GAME_EVENT.FULLMOONFESTIVAL)) { }
 }

@@ -3,5 +3,5 @@ namespace Quorvex;
 /// <summary>The event screen of the Lunar event.</summary>
 public class EventLunarController : EventScreenController
 {
-    public EventLunarController() : base(EventScreenMembers.Lunar) { }
+    public EventLunarController() : base(EventScreenMembers.ByEvent(GAME_EVENT.LUNAR)) { }
 }

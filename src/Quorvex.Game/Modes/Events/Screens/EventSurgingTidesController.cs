@@ -3,5 +3,5 @@ namespace Quorvex;
 /// <summary>The event screen of the SurgingTides event.</summary>
 public class EventSurgingTidesController : EventScreenController
 {
-    public EventSurgingTidesController() : base(EventScreenMembers.SurgingTides) { }
+    public EventSurgingTidesController() : base(EventScreenMembers.ByEvent(GAME_EVENT.SURGINGTIDES)) { }
 }

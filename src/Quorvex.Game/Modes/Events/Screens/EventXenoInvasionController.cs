@@ -3,5 +3,5 @@ namespace Quorvex;
 /// <summary>The event screen of the XenoInvasion event.</summary>
 public class EventXenoInvasionController : EventScreenController
 {
-    public EventXenoInvasionController() : base(EventScreenMembers.XenoInvasion) { }
+    public EventXenoInvasionController() : base(EventScreenMembers.ByEvent(GAME_EVENT.XENOINVASION)) { }
 }
