@@ -15,7 +15,6 @@ public abstract class Collider2D : Behaviour
     internal int colliderId;
     // A small number of its own while registered (reused after it leaves), so pair keys stay short.
     internal int pairId = -1;
-    internal int firstContact = -1;
     internal bool shapeDirty = true;
     private int shapeTransformVersion;
     private Rigidbody2D body;
@@ -161,7 +160,6 @@ public abstract class Collider2D : Behaviour
         shape = new Shape2D();
         physics = null;
         physicsIndex = -1;
-        firstContact = -1;
         shapeDirty = true;
         body = null;
         bodyEpoch = -1;

@@ -14,12 +14,9 @@ internal sealed class PairBuffer
     public TouchingPair[] items = new TouchingPair[256];
     public int count;
 
-    public void Add(long key, int a, int b)
+    /// <summary>Makes room for this many more pairs.</summary>
+    public void Reserve(int more)
     {
-        if (count == items.Length) Array.Resize(ref items, count * 2);
-        ref var t = ref items[count++];
-        t.key = key;
-        t.a = a;
-        t.b = b;
+        if (items.Length - count < more) Array.Resize(ref items, Math.Max(count + more, items.Length * 2));
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Quorvex.Engine;
 
@@ -17,6 +19,11 @@ public sealed partial class PhysicsWorld
     private int bucketMask = 1023, bucketCount;
     private bool dense;
     private int denseX0, denseY0, denseWidth;
+    // Rows and cell extent of the grid, counted while the proxies are built.
+    private int gridEntries, gridX0, gridY0, gridX1, gridY1;
+    // The search's candidate pairs (bounds overlap, first shared cell) as proxy index pairs, tested after it.
+    private int[] candidateA = new int[1024], candidateB = new int[1024];
+    private int candidateCount;
 
     // One row per (collider, cell), structure-of-arrays so the pair loop compares eight at a time.
     // Arrays keep Lanes spare slots so a vector load past the last row stays inside them.
@@ -25,7 +32,7 @@ public sealed partial class PhysicsWorld
     private int[] eX0 = Array.Empty<int>(), eY0 = Array.Empty<int>(), eProxy = Array.Empty<int>();
     // The row's layer as a bit, and the layers it collides with: pairs the matrix rules out (bullets with
     // bullets) are dropped eight at a time in the pair loop instead of one by one in the pair test.
-    private int[] eLayerBit = Array.Empty<int>(), eMask = Array.Empty<int>();
+    private int[] eLayerBit = Array.Empty<int>();
     private float[] eMinX = Array.Empty<float>(), eMinY = Array.Empty<float>(), eMaxX = Array.Empty<float>(), eMaxY = Array.Empty<float>();
 
     /// <summary>Edge of a broad-phase grid cell in world units (a little above the typical collider works best).</summary>
@@ -53,26 +60,13 @@ public sealed partial class PhysicsWorld
         size += Lanes;
         eKey = new int[size]; eCx = new int[size]; eCy = new int[size];
         eX0 = new int[size]; eY0 = new int[size]; eProxy = new int[size];
-        eLayerBit = new int[size]; eMask = new int[size];
+        eLayerBit = new int[size];
         eMinX = new float[size]; eMinY = new float[size]; eMaxX = new float[size]; eMaxY = new float[size];
     }
 
     private void BuildGrid()
     {
-        float inv = 1f / cellSize;
-        int entries = 0;
-        int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
-        for (int i = 0; i < proxyCount; i++)
-        {
-            ref var p = ref proxies[i];
-            if (p.oversize) continue;
-            int x1 = Cell(p.maxX, inv), y1 = Cell(p.maxY, inv);
-            entries += (x1 - p.x0 + 1) * (y1 - p.y0 + 1);
-            if (p.x0 < gx0) gx0 = p.x0;
-            if (p.y0 < gy0) gy0 = p.y0;
-            if (x1 > gx1) gx1 = x1;
-            if (y1 > gy1) gy1 = y1;
-        }
+        int entries = gridEntries, gx0 = gridX0, gy0 = gridY0, gx1 = gridX1, gy1 = gridY1;
         EnsureEntryCapacity(entries);
         // Colliders usually fill a screen-sized patch: then the grid is a plain array of those cells,
         // rows in order. When they are spread too far for that, cells are hashed into buckets.
@@ -93,141 +87,198 @@ public sealed partial class PhysicsWorld
         if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
         else Array.Clear(bucketStart, 0, buckets + 1);
         var starts = bucketStart;
-        // Count, prefix-sum, then place: every bucket's rows end up side by side.
+        // Count, sum up to each bucket's end, then place from the last row back: every bucket's rows end up
+        // side by side in the proxies' order, and each bucket's end has moved back to its start.
         for (int i = 0; i < proxyCount; i++)
         {
             ref var p = ref proxies[i];
             if (p.oversize) continue;
-            int x1 = Cell(p.maxX, inv), y1 = Cell(p.maxY, inv);
-            for (int y = p.y0; y <= y1; y++)
-                for (int x = p.x0; x <= x1; x++)
-                    starts[Bucket(x, y) + 1]++;
+            for (int y = p.y0; y <= p.y1; y++)
+                for (int x = p.x0; x <= p.x1; x++)
+                    starts[Bucket(x, y)]++;
         }
-        for (int b = 0; b < buckets; b++) starts[b + 1] += starts[b];
-        // A dense bucket is one cell, so its rows need no cell of their own.
+        for (int b = 1; b < buckets; b++) starts[b] += starts[b - 1];
+        starts[buckets] = entries;
         bool hashed = !dense;
-        for (int i = 0; i < proxyCount; i++)
+        for (int i = proxyCount - 1; i >= 0; i--)
         {
             ref var p = ref proxies[i];
             if (p.oversize) continue;
-            int x1 = Cell(p.maxX, inv), y1 = Cell(p.maxY, inv);
-            for (int y = p.y0; y <= y1; y++)
-                for (int x = p.x0; x <= x1; x++)
+            int x0 = p.x0, y0 = p.y0, layerBit = 1 << p.layer;
+            float minX = p.minX, minY = p.minY, maxX = p.maxX, maxY = p.maxY;
+            for (int y = p.y1; y >= y0; y--)
+                for (int x = p.x1; x >= x0; x--)
                 {
-                    int r = starts[Bucket(x, y)]++;
+                    int r = --starts[Bucket(x, y)];
+                    // A dense bucket is one cell, so its rows need no cell of their own.
                     if (hashed) { eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y; }
-                    eX0[r] = p.x0; eY0[r] = p.y0; eProxy[r] = i;
-                    eLayerBit[r] = 1 << p.layer; eMask[r] = collisionMasks[p.layer];
-                    eMinX[r] = p.minX; eMinY[r] = p.minY; eMaxX[r] = p.maxX; eMaxY[r] = p.maxY;
+                    eX0[r] = x0; eY0[r] = y0; eProxy[r] = i; eLayerBit[r] = layerBit;
+                    eMinX[r] = minX; eMinY[r] = minY; eMaxX[r] = maxX; eMaxY[r] = maxY;
                 }
         }
-        // The placing pass moved every start to the next bucket's start: shift back.
-        for (int b = buckets; b > 0; b--) starts[b] = starts[b - 1];
-        starts[0] = 0;
     }
 
     private int Bucket(int x, int y) => dense ? (y - denseY0) * denseWidth + (x - denseX0) : Hash(x, y) & bucketMask;
+
+    /// <summary>Whether the pair search compares eight rows at a time (where the processor can); tests turn it off to check the plain loop.</summary>
+    internal bool VectorSearch { get; set; } = Avx2.IsSupported;
 
     private void FindPairs()
     {
         var own = foundPairs;
         own.count = 0;
-        SearchBuckets(0, bucketCount, own);
+        candidateCount = 0;
+        if (VectorSearch) SearchWide();
+        else SearchScalar();
+        // The exact tests run apart from the search, so the vector loop keeps its registers (no calls in it).
+        own.Reserve(candidateCount + 1);
+        int[] ca = candidateA, cb = candidateB;
+        for (int k = 0, n = candidateCount; k < n; k++) TestPair(ca[k], cb[k], own);
         for (int k = 0; k < oversizeCount; k++)
         {
             int o = oversize[k];
             ref var x = ref proxies[o];
+            int mask = collisionMasks[x.layer];
             for (int p = 0; p < proxyCount; p++)
             {
                 ref var y = ref proxies[p];
                 if (p == o || (y.oversize && p < o)) continue;
                 if (x.minX > y.maxX || y.minX > x.maxX || x.minY > y.maxY || y.minY > x.maxY) continue;
+                if ((mask & (1 << y.layer)) == 0) continue;
+                own.Reserve(1);
                 TestPair(o, p, own);
             }
         }
     }
 
-    /// <summary>Tests the pairs of grid buckets [from, to) into a buffer.</summary>
-    private void SearchBuckets(int from, int to, PairBuffer found)
+    // Room for every pair a row could add (the rows after it up to end, plus a vector's spill).
+    private void ReserveCandidates(int n, int more)
+    {
+        long need = (long)n + more + Lanes;
+        if (need <= candidateA.Length) return;
+        int size = (int)Math.Max(need, candidateA.Length * 2L);
+        Array.Resize(ref candidateA, size);
+        Array.Resize(ref candidateB, size);
+    }
+
+    // For each 8-bit lane mask, the lanes that are set, in order: packs a vector's candidates to its front.
+    private static readonly int[] PackLanes = MakePackLanes();
+
+    private static int[] MakePackLanes()
+    {
+        var table = new int[256 * Lanes];
+        for (int m = 0; m < 256; m++)
+        {
+            int k = 0;
+            for (int lane = 0; lane < Lanes; lane++)
+                if ((m & (1 << lane)) != 0) table[m * Lanes + k++] = lane;
+        }
+        return table;
+    }
+
+    // A pair is a candidate when both rows are in the same cell, their bounds overlap, their layers collide
+    // and this cell is the first one they share (larger colliders meet in several cells but must count
+    // once). The first shared cell has x = max of the two x0: it is this cell when either row starts here.
+    private void SearchWide()
     {
         var starts = bucketStart;
-        bool wide = Vector256.IsHardwareAccelerated;
-        for (int b = from; b < to; b++)
-        {
-            int s = starts[b], e = starts[b + 1];
-            if (e - s < 2) continue;
-            // A dense bucket holds one cell: every row shares it. A hashed one mixes cells.
-            int dcx = 0, dcy = 0;
-            if (dense) { dcx = denseX0 + b % denseWidth; dcy = denseY0 + b / denseWidth; }
-            for (int i = s; i < e - 1; i++)
-            {
-                int cx = dense ? dcx : eCx[i], cy = dense ? dcy : eCy[i];
-                if (wide) RowPairsWide(i, e, cx, cy, found);
-                else RowPairs(i, e, cx, cy, found);
-            }
-        }
-    }
-
-    // A pair is a candidate when both rows are in the same cell, their bounds overlap, and this cell
-    // is the first one they share (larger colliders meet in several cells but must count once). The
-    // first shared cell has x = max of the two x0: it is this cell when either row starts here.
-    private void RowPairs(int i, int end, int cx, int cy, PairBuffer found)
-    {
-        bool anyCell = dense;
-        int key = eKey[i], mask = eMask[i];
-        float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
-        bool xHere = eX0[i] == cx, yHere = eY0[i] == cy;
-        int pa = eProxy[i];
-        for (int j = i + 1; j < end; j++)
-        {
-            bool candidate = (anyCell | (eKey[j] == key)) & ((mask & eLayerBit[j]) != 0) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
-                & (xHere | (eX0[j] == cx)) & (yHere | (eY0[j] == cy));
-            if (candidate) TestPair(pa, eProxy[j], found);
-        }
-    }
-
-    private void RowPairsWide(int i, int end, int cx, int cy, PairBuffer found)
-    {
         ref int keys = ref MemoryMarshal.GetArrayDataReference(eKey);
         ref int layerBits = ref MemoryMarshal.GetArrayDataReference(eLayerBit);
         ref int x0s = ref MemoryMarshal.GetArrayDataReference(eX0);
         ref int y0s = ref MemoryMarshal.GetArrayDataReference(eY0);
+        ref int rowProxy = ref MemoryMarshal.GetArrayDataReference(eProxy);
         ref float minXs = ref MemoryMarshal.GetArrayDataReference(eMinX);
         ref float minYs = ref MemoryMarshal.GetArrayDataReference(eMinY);
         ref float maxXs = ref MemoryMarshal.GetArrayDataReference(eMaxX);
         ref float maxYs = ref MemoryMarshal.GetArrayDataReference(eMaxY);
-        var sameCell = dense ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-        var key = Vector256.Create(eKey[i]);
-        var mask = Vector256.Create(eMask[i]);
-        var minX = Vector256.Create(eMinX[i]);
-        var minY = Vector256.Create(eMinY[i]);
-        var maxX = Vector256.Create(eMaxX[i]);
-        var maxY = Vector256.Create(eMaxY[i]);
-        var vcx = Vector256.Create(cx);
-        var vcy = Vector256.Create(cy);
-        var xHere = eX0[i] == cx ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-        var yHere = eY0[i] == cy ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
-        int pa = eProxy[i];
-        for (int j = i + 1; j < end; j += Lanes)
+        ref int pack = ref MemoryMarshal.GetArrayDataReference(PackLanes);
+        var masks = collisionMasks;
+        var grid = proxies;
+        int n = 0;
+        for (int c = 0; c < bucketCount; c++)
         {
-            nuint at = (nuint)j;
-            var m = (sameCell | Vector256.Equals(Vector256.LoadUnsafe(ref keys, at), key))
-                & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero)
-                & Vector256.LessThanOrEqual(minX, Vector256.LoadUnsafe(ref maxXs, at)).AsInt32()
-                & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minXs, at), maxX).AsInt32()
-                & Vector256.LessThanOrEqual(minY, Vector256.LoadUnsafe(ref maxYs, at)).AsInt32()
-                & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minYs, at), maxY).AsInt32()
-                & (xHere | Vector256.Equals(Vector256.LoadUnsafe(ref x0s, at), vcx))
-                & (yHere | Vector256.Equals(Vector256.LoadUnsafe(ref y0s, at), vcy));
-            uint bits = m.ExtractMostSignificantBits();
-            int left = end - j;
-            if (left < Lanes) bits &= (1u << left) - 1u;
-            while (bits != 0)
+            int s = starts[c], e = starts[c + 1];
+            if (e - s < 2) continue;
+            int cx = 0, cy = 0;
+            if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
+            // A dense bucket holds one cell: every row shares it. A hashed one mixes cells.
+            var sameCell = dense ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+            for (int i = s; i < e - 1; i++)
             {
-                int lane = BitOperations.TrailingZeroCount(bits);
-                bits &= bits - 1u;
-                TestPair(pa, eProxy[j + lane], found);
+                int end = e;
+                // Room for this row's pairs: the buffers grow to the busiest step's count and stay there.
+                if (n + (end - i) + Lanes > candidateA.Length) ReserveCandidates(n, end - i);
+                ref int outA = ref MemoryMarshal.GetArrayDataReference(candidateA);
+                ref int outB = ref MemoryMarshal.GetArrayDataReference(candidateB);
+                if (!dense) { cx = eCx[i]; cy = eCy[i]; }
+                int pi = Unsafe.Add(ref rowProxy, i);
+                var key = Vector256.Create(Unsafe.Add(ref keys, i));
+                var mask = Vector256.Create(masks[grid[pi].layer]);
+                var minX = Vector256.Create(Unsafe.Add(ref minXs, i));
+                var minY = Vector256.Create(Unsafe.Add(ref minYs, i));
+                var maxX = Vector256.Create(Unsafe.Add(ref maxXs, i));
+                var maxY = Vector256.Create(Unsafe.Add(ref maxYs, i));
+                var vcx = Vector256.Create(cx);
+                var vcy = Vector256.Create(cy);
+                var xHere = Unsafe.Add(ref x0s, i) == cx ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+                var yHere = Unsafe.Add(ref y0s, i) == cy ? Vector256<int>.AllBitsSet : Vector256<int>.Zero;
+                var pa = Vector256.Create(pi);
+                for (int j = i + 1; j < end; j += Lanes)
+                {
+                    nuint at = (nuint)j;
+                    var m = (sameCell | Vector256.Equals(Vector256.LoadUnsafe(ref keys, at), key))
+                        & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<int>.Zero)
+                        & Vector256.LessThanOrEqual(minX, Vector256.LoadUnsafe(ref maxXs, at)).AsInt32()
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minXs, at), maxX).AsInt32()
+                        & Vector256.LessThanOrEqual(minY, Vector256.LoadUnsafe(ref maxYs, at)).AsInt32()
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minYs, at), maxY).AsInt32()
+                        & (xHere | Vector256.Equals(Vector256.LoadUnsafe(ref x0s, at), vcx))
+                        & (yHere | Vector256.Equals(Vector256.LoadUnsafe(ref y0s, at), vcy));
+                    // Lanes past the row's end are dropped; the rest are packed and stored whole.
+                    uint bits = m.ExtractMostSignificantBits() & (0xFFu >> (Lanes - Math.Min(end - j, Lanes)));
+                    var lanes = Vector256.LoadUnsafe(ref pack, (nuint)(bits * Lanes));
+                    var partners = Avx2.PermuteVar8x32(Vector256.LoadUnsafe(ref rowProxy, at), lanes);
+                    pa.StoreUnsafe(ref outA, (nuint)n);
+                    partners.StoreUnsafe(ref outB, (nuint)n);
+                    n += BitOperations.PopCount(bits);
+                }
             }
         }
+        candidateCount = n;
+    }
+
+    private void SearchScalar()
+    {
+        var starts = bucketStart;
+        int n = 0;
+        for (int c = 0; c < bucketCount; c++)
+        {
+            int s = starts[c], e = starts[c + 1];
+            if (e - s < 2) continue;
+            int cx = 0, cy = 0;
+            if (dense) { cx = denseX0 + c % denseWidth; cy = denseY0 + c / denseWidth; }
+            for (int i = s; i < e - 1; i++)
+            {
+                int end = e;
+                if (n + (end - i) + Lanes > candidateA.Length) ReserveCandidates(n, end - i);
+                int[] outA = candidateA, outB = candidateB;
+                if (!dense) { cx = eCx[i]; cy = eCy[i]; }
+                int key = eKey[i], mask = collisionMasks[proxies[eProxy[i]].layer];
+                float minX = eMinX[i], minY = eMinY[i], maxX = eMaxX[i], maxY = eMaxY[i];
+                bool xHere = eX0[i] == cx, yHere = eY0[i] == cy;
+                int pa = eProxy[i];
+                for (int j = i + 1; j < end; j++)
+                {
+                    if ((dense | (eKey[j] == key)) & ((mask & eLayerBit[j]) != 0) & (minX <= eMaxX[j]) & (eMinX[j] <= maxX) & (minY <= eMaxY[j]) & (eMinY[j] <= maxY)
+                        & (xHere | (eX0[j] == cx)) & (yHere | (eY0[j] == cy)))
+                    {
+                        outA[n] = pa;
+                        outB[n] = eProxy[j];
+                        n++;
+                    }
+                }
+            }
+        }
+        candidateCount = n;
     }
 }

@@ -7,10 +7,6 @@ public sealed partial class PhysicsWorld
     private struct ContactSlot
     {
         public Collider2D a, b;
-        public long key;
-        // Each collider lists its contacts through these links (doubly linked, so a contact leaves both
-        // lists at once), so a collider that leaves ends its contacts without a search.
-        public int prevOfA, nextOfA, prevOfB, nextOfB;
         public bool enterDelivered;
     }
 
@@ -24,11 +20,12 @@ public sealed partial class PhysicsWorld
 
     private enum EventKind : byte { Enter, Stay, Exit }
 
+    // An exit names its slot too: a slot ended in a step is reused only from the next step's merge on, after
+    // this step's events are heard, and keeps its two colliders until its exit has been delivered.
     private struct PendingEvent
     {
         public EventKind kind;
         public int slot, generation;
-        public Collider2D a, b;
     }
 
     // A collider taking part in this step: what the pair tests read, in one cache line. Circles
@@ -37,16 +34,36 @@ public sealed partial class PhysicsWorld
     private struct Proxy
     {
         public float minX, minY, maxX, maxY;
-        // group: the body's instance id, else the entity's; two colliders of one group never touch.
-        public int x0, y0, id, group;
-        public float cx, cy, ux, uy, hx, hy;
-        public byte layer, kind;
-        public bool trigger, oversize, hears, hearsStay;
+        public int x0, y0, x1, y1;
+        public byte layer;
+        public bool oversize;
     }
+
+    // What the exact pair test reads, apart from the grid's fields so one pair test touches two short
+    // records. Circles and rectangles are one kind of record: a rectangle (centre, x axis u, y axis v,
+    // half sizes) grown by a radius; a circle has no half sizes, a rectangle no radius.
+    private struct PairProxy
+    {
+        public float cx, cy, ux, uy, vx, vy, hx, hy, r;
+        // group: the body's instance id, else the entity's; two colliders of one group never touch.
+        public int id, group;
+        // The shape kind, whether it is solid, and whether anyone listens (in the pair list's bits).
+        public int flags;
+    }
+
+    private const int KindCircle = 1, KindBox = 2, KindOther = 4, KindBits = 7, SolidFlag = 8;
 
     
     private ContactSlot[] slots = new ContactSlot[256];
     private SlotState[] states = new SlotState[256];
+    // Each slot's pair key (the two pair ids, lower first), and its two nodes in the colliders' contact lists:
+    // node 4s is the lower id's, node 4s + 2 the higher id's, each holding its previous and next node. Doubly
+    // linked, so a contact leaves both lists at once and a collider that leaves ends its contacts without a
+    // search. The lists' heads are kept by pair id, so starting and ending contacts touches only these
+    // arrays, not the colliders.
+    private long[] slotKey = new long[256];
+    private int[] slotLinks = new int[256 * 4];
+    private int[] contactHead = new int[256];
     private int slotHighWater;
     private readonly Stack<int> freeSlots = new(256);
     private readonly List<int> pendingFree = new(64);
@@ -61,12 +78,14 @@ public sealed partial class PhysicsWorld
     private readonly PairBuffer foundPairs = new();
     private TouchingPair[] sortBuffer = new TouchingPair[256];
     private readonly List<int> newSlots = new(64);
-    private readonly List<PendingEvent> events = new(256);
+    private PendingEvent[] events = new PendingEvent[256];
+    private int eventCount;
     private Behaviour[] receivers = new Behaviour[8];
     private bool dispatching;
     private int stepStamp;
 
     private Proxy[] proxies = new Proxy[256];
+    private PairProxy[] pairProxies = new PairProxy[256];
     // Object references stay in parallel arrays and are compared, not followed, in the pair tests.
     private Collider2D[] pCollider = new Collider2D[256];
     private Shape2D[] pShape = new Shape2D[256];
@@ -118,6 +137,7 @@ public sealed partial class PhysicsWorld
         if (proxies.Length >= n) return;
         int size = Math.Max(n, proxies.Length * 2);
         Array.Resize(ref proxies, size);
+        Array.Resize(ref pairProxies, size);
         Array.Resize(ref pCollider, size);
         Array.Resize(ref pShape, size);
     }
@@ -134,6 +154,8 @@ public sealed partial class PhysicsWorld
         float inv = 1f / cellSize;
         int n = 0;
         oversizeCount = 0;
+        // The grid's extent and row count, gathered on the way.
+        int entries = 0, gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
         for (int i = 0; i < colliderCount; i++)
         {
             var c = colliders[i];
@@ -144,71 +166,107 @@ public sealed partial class PhysicsWorld
             if (s.count == 0 || !s.IsFinite) continue;
             var e = c.owner;
             ref var p = ref proxies[n];
+            ref var q = ref pairProxies[n];
             p.minX = s.minX; p.minY = s.minY; p.maxX = s.maxX; p.maxY = s.maxY;
-            int layer = e.layerValue;
-            p.layer = (byte)layer;
-            p.id = c.pairId;
+            p.layer = (byte)e.layerValue;
+            q.id = c.pairId;
             // Two colliders of one entity share its body too, so one number tells both apart.
-            p.group = body is not null ? body.GetInstanceID() : e.GetInstanceID();
-            p.trigger = c.isTrigger;
+            q.group = body is not null ? body.GetInstanceID() : e.GetInstanceID();
             var bodyOwner = body is not null && !ReferenceEquals(body.owner, e) ? body.owner : null;
-            p.hears = e.triggerListeners > 0 || (bodyOwner != null && bodyOwner.triggerListeners > 0);
-            p.hearsStay = e.stayListeners > 0 || (bodyOwner != null && bodyOwner.stayListeners > 0);
-            if (s.count == 1) { p.kind = 1; p.cx = s.centre.x; p.cy = s.centre.y; p.hx = s.radius; }
+            int flags = c.isTrigger ? 0 : SolidFlag;
+            if (e.triggerListeners > 0 || (bodyOwner != null && bodyOwner.triggerListeners > 0)) flags |= HearsBit;
+            if (e.stayListeners > 0 || (bodyOwner != null && bodyOwner.stayListeners > 0)) flags |= HearsStayBit;
+            if (s.count == 1)
+            {
+                flags |= KindCircle;
+                q.cx = s.centre.x; q.cy = s.centre.y; q.ux = 1f; q.uy = 0f; q.hx = 0f; q.hy = 0f; q.r = s.radius;
+            }
             else if (s.box)
             {
-                p.kind = 2; p.cx = s.centre.x; p.cy = s.centre.y;
-                p.ux = s.ux.x; p.uy = s.ux.y; p.hx = s.hx; p.hy = s.hy;
+                flags |= KindBox;
+                q.cx = s.centre.x; q.cy = s.centre.y; q.ux = s.ux.x; q.uy = s.ux.y; q.vx = s.uy.x; q.vy = s.uy.y;
+                q.hx = s.hx; q.hy = s.hy; q.r = 0f;
             }
-            else p.kind = 0;
-            int x0 = Cell(s.minX, inv), y0 = Cell(s.minY, inv);
-            p.x0 = x0; p.y0 = y0;
-            long cells = (long)(Cell(s.maxX, inv) - x0 + 1) * (Cell(s.maxY, inv) - y0 + 1);
+            else flags |= KindOther;
+            q.flags = flags;
+            int x0 = Cell(s.minX, inv), y0 = Cell(s.minY, inv), x1 = Cell(s.maxX, inv), y1 = Cell(s.maxY, inv);
+            p.x0 = x0; p.y0 = y0; p.x1 = x1; p.y1 = y1;
+            long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
             p.oversize = cells > MaxCellsPerProxy;
             if (p.oversize)
             {
                 if (oversizeCount == oversize.Length) Array.Resize(ref oversize, oversizeCount * 2);
                 oversize[oversizeCount++] = n;
             }
-            pCollider[n] = c;
-            pShape[n] = s;
+            else
+            {
+                entries += (int)cells;
+                if (x0 < gx0) gx0 = x0;
+                if (y0 < gy0) gy0 = y0;
+                if (x1 > gx1) gx1 = x1;
+                if (y1 > gy1) gy1 = y1;
+            }
+            // Most steps list the same colliders in the same order: skip the stores (and their write barriers) then.
+            if (!ReferenceEquals(pCollider[n], c)) pCollider[n] = c;
+            if (!ReferenceEquals(pShape[n], s)) pShape[n] = s;
             n++;
         }
         // Drop references left from a larger earlier step so destroyed colliders can be collected.
         for (int i = n; i < proxyCount; i++) { pCollider[i] = null; pShape[i] = null; }
         proxyCount = n;
+        gridEntries = entries;
+        gridX0 = gx0; gridY0 = gy0; gridX1 = gx1; gridY1 = gy1;
     }
 
-    // Bounds are already known to overlap.
+    // Bounds are already known to overlap, and the layers to collide. Adds the pair when the shapes touch;
+    // the buffer has room for one more.
     private void TestPair(int a, int b, PairBuffer found)
     {
-        ref var x = ref proxies[a];
-        ref var y = ref proxies[b];
-        if (!x.trigger && !y.trigger) return;
-        if ((collisionMasks[x.layer] & (1 << y.layer)) == 0 || x.group == y.group) return;
+        ref var x = ref pairProxies[a];
+        ref var y = ref pairProxies[b];
+        int fx = x.flags, fy = y.flags;
+        if (((fx & fy & SolidFlag) != 0) | (x.group == y.group)) return;
+        int kinds = (fx | fy) & KindBits;
         bool touching;
-        if (x.kind == 1 && y.kind == 1)
+        if (kinds == KindCircle || kinds == (KindCircle | KindBox))
         {
-            float dx = x.cx - y.cx, dy = x.cy - y.cy, rr = x.hx + y.hx;
-            touching = dx * dx + dy * dy <= rr * rr + 1e-10f;
+            // A circle against a circle or a rectangle: the distance from the circle's centre to the other's
+            // rectangle (a point, for a circle), against both radii. The rectangle's y axis is its x axis
+            // turned a quarter; its sign does not matter here.
+            bool xRound = (fx & KindCircle) != 0;
+            ref var c = ref xRound ? ref x : ref y;
+            ref var box = ref xRound ? ref y : ref x;
+            float dx = c.cx - box.cx, dy = c.cy - box.cy, rr = c.r + box.r;
+            float ox = MathF.Abs(dx * box.ux + dy * box.uy) - box.hx, oy = MathF.Abs(dy * box.ux - dx * box.uy) - box.hy;
+            ox = MathF.Max(ox, 0f);
+            oy = MathF.Max(oy, 0f);
+            touching = ox * ox + oy * oy <= rr * rr + 1e-10f;
         }
-        else if (x.kind == 1 && y.kind == 2) touching = CircleTouchesBox(ref x, ref y);
-        else if (x.kind == 2 && y.kind == 1) touching = CircleTouchesBox(ref y, ref x);
+        else if (kinds == KindBox) touching = BoxesOverlap(ref x, ref y);
         else touching = Geometry2D.Overlap(pShape[a], pShape[b]);
-        if (!touching) return;
-        int ida = x.id, idb = y.id;
-        if (ida > idb) { (a, b) = (b, a); (ida, idb) = (idb, ida); }
-        found.Add(((long)ida << 32) | (uint)idb, a, b | (x.hears || y.hears ? HearsBit : 0) | (x.hearsStay || y.hearsStay ? HearsStayBit : 0));
+        // Lower pair id first; written always, kept only when touching.
+        bool swap = x.id > y.id;
+        int lo = swap ? y.id : x.id, hi = swap ? x.id : y.id;
+        ref var t = ref found.items[found.count];
+        t.key = ((long)lo << 32) | (uint)hi;
+        t.a = swap ? b : a;
+        t.b = (swap ? a : b) | ((fx | fy) & (HearsBit | HearsStayBit));
+        found.count += touching ? 1 : 0;
     }
 
-    private static bool CircleTouchesBox(ref Proxy c, ref Proxy box)
+    // Two rectangles, by their four axes (the same sums as the shape test, so both always agree).
+    private static bool BoxesOverlap(ref PairProxy a, ref PairProxy b)
     {
-        // The box's y axis is the x axis turned a quarter; its sign does not matter here.
-        float dx = c.cx - box.cx, dy = c.cy - box.cy;
-        float ox = MathF.Abs(dx * box.ux + dy * box.uy) - box.hx, oy = MathF.Abs(dy * box.ux - dx * box.uy) - box.hy;
-        if (ox < 0f) ox = 0f;
-        if (oy < 0f) oy = 0f;
-        return ox * ox + oy * oy <= c.hx * c.hx + 1e-10f;
+        float tx = b.cx - a.cx, ty = b.cy - a.cy;
+        return !Separated(a.ux, a.uy, tx, ty, a.hx, ref b) & !Separated(a.vx, a.vy, tx, ty, a.hy, ref b)
+            & !Separated(b.ux, b.uy, tx, ty, b.hx, ref a) & !Separated(b.vx, b.vy, tx, ty, b.hy, ref a);
+    }
+
+    private static bool Separated(float ax, float ay, float tx, float ty, float ownHalf, ref PairProxy other)
+    {
+        float dist = MathF.Abs(tx * ax + ty * ay);
+        float otherHalf = other.hx * MathF.Abs(other.ux * ax + other.uy * ay) + other.hy * MathF.Abs(other.vx * ax + other.vy * ay);
+        return dist > ownHalf + otherHalf + 1e-6f;
     }
 
     // Whether anyone listens to a found pair rides in the high bits of its second proxy: bit 30 enter / exit, bit 31 stay.
@@ -218,21 +276,13 @@ public sealed partial class PhysicsWorld
     private int BeginContact(long key, int pa, int pb, bool hears, bool hearsStay)
     {
         int s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
-        var x = pCollider[pa];
-        var y = pCollider[pb];
         ref var slot = ref slots[s];
-        slot.a = x;
-        slot.b = y;
-        slot.key = key;
+        slot.a = pCollider[pa];
+        slot.b = pCollider[pb];
         slot.enterDelivered = false;
-        slot.prevOfA = -1;
-        slot.nextOfA = x.firstContact;
-        if (x.firstContact >= 0) SetPrev(x.firstContact, x, s);
-        x.firstContact = s;
-        slot.prevOfB = -1;
-        slot.nextOfB = y.firstContact;
-        if (y.firstContact >= 0) SetPrev(y.firstContact, y, s);
-        y.firstContact = s;
+        slotKey[s] = key;
+        Link((int)(key >> 32), 4 * s);
+        Link((int)key, 4 * s + 2);
         ref var state = ref states[s];
         state.stamp = stepStamp;
         state.alive = true;
@@ -295,6 +345,8 @@ public sealed partial class PhysicsWorld
         {
             Array.Resize(ref slots, slots.Length * 2);
             Array.Resize(ref states, slots.Length);
+            Array.Resize(ref slotKey, slots.Length);
+            Array.Resize(ref slotLinks, slots.Length * 4);
         }
         return slotHighWater++;
     }
@@ -361,7 +413,7 @@ public sealed partial class PhysicsWorld
         for (int k = 0; k < newSlots.Count; k++)
         {
             int s = newSlots[k];
-            if (states[s].hears) events.Add(new PendingEvent { kind = EventKind.Enter, slot = s, generation = states[s].generation });
+            if (states[s].hears) QueueEvent(EventKind.Enter, s);
             else slots[s].enterDelivered = true;
         }
         // One begun in this step hears its enter now and its first stay at the next step.
@@ -369,7 +421,7 @@ public sealed partial class PhysicsWorld
         {
             if ((contactFlags[k] & (ListHearsStay | ListBegun)) != ListHearsStay) continue;
             int s = contactSlots[k];
-            events.Add(new PendingEvent { kind = EventKind.Stay, slot = s, generation = states[s].generation });
+            QueueEvent(EventKind.Stay, s);
         }
         newSlots.Clear();
         // Slots dead before this merge are off the contact list now and can be reused from the next step on.
@@ -387,53 +439,64 @@ public sealed partial class PhysicsWorld
         state.generation++;
         aliveContacts--;
         if (!merging) endedBetweenSteps = true;
-        Unlink(slot.a, s);
-        Unlink(slot.b, s);
-        if (slot.enterDelivered) events.Add(new PendingEvent { kind = EventKind.Exit, a = slot.a, b = slot.b });
-        slot.a = null;
-        slot.b = null;
+        long key = slotKey[s];
+        Unlink((int)(key >> 32), 4 * s);
+        Unlink((int)key, 4 * s + 2);
+        if (slot.enterDelivered) QueueEvent(EventKind.Exit, s);
+        else { slot.a = null; slot.b = null; }
         // Reused only once the live list has dropped it (see QueueStepEvents).
         pendingFree.Add(s);
     }
 
+    private void QueueEvent(EventKind kind, int s)
+    {
+        if (eventCount == events.Length) Array.Resize(ref events, eventCount * 2);
+        ref var ev = ref events[eventCount++];
+        ev.kind = kind;
+        ev.slot = s;
+        ev.generation = states[s].generation;
+    }
+
     private void EndContactsOf(Collider2D c)
     {
-        while (c.firstContact >= 0)
+        int id = c.pairId;
+        while (contactHead[id] >= 0)
         {
-            int s = c.firstContact;
+            int s = contactHead[id] >> 2;
             // Only live contacts are linked; should that ever break, stop rather than spin.
-            if (!states[s].alive) { c.firstContact = -1; break; }
+            if (!states[s].alive) { contactHead[id] = -1; break; }
             EndContact(s);
         }
     }
 
-    private void SetPrev(int t, Collider2D c, int value)
+    /// <summary>True while the collider has a contact.</summary>
+    private bool HasContacts(Collider2D c) => c.pairId >= 0 && contactHead[c.pairId] >= 0;
+
+    // Puts a slot's node at the head of a collider's contact list.
+    private void Link(int id, int node)
     {
-        if (ReferenceEquals(slots[t].a, c)) slots[t].prevOfA = value;
-        else slots[t].prevOfB = value;
+        var links = slotLinks;
+        int head = contactHead[id];
+        links[node] = -1;
+        links[node + 1] = head;
+        if (head >= 0) links[head] = node;
+        contactHead[id] = node;
     }
 
-    private void SetNext(int t, Collider2D c, int value)
+    // Takes a slot's node out of a collider's contact list.
+    private void Unlink(int id, int node)
     {
-        if (ReferenceEquals(slots[t].a, c)) slots[t].nextOfA = value;
-        else slots[t].nextOfB = value;
-    }
-
-    // Takes a slot out of one collider's contact list.
-    private void Unlink(Collider2D c, int s)
-    {
-        ref var slot = ref slots[s];
-        bool asA = ReferenceEquals(slot.a, c);
-        int prev = asA ? slot.prevOfA : slot.prevOfB, next = asA ? slot.nextOfA : slot.nextOfB;
-        if (prev < 0) c.firstContact = next;
-        else SetNext(prev, c, next);
-        if (next >= 0) SetPrev(next, c, prev);
+        var links = slotLinks;
+        int prev = links[node], next = links[node + 1];
+        if (prev < 0) contactHead[id] = next;
+        else links[prev + 1] = next;
+        if (next >= 0) links[next] = prev;
     }
 
     /// <summary>A collider left physics (disabled, deactivated, destroyed): its contacts end now.</summary>
     private void LeaveContacts(Collider2D c)
     {
-        if (c.firstContact < 0) return;
+        if (!HasContacts(c)) return;
         EndContactsOf(c);
         // Inside a step the running dispatch picks the exits up; outside one they are heard at once.
         if (!dispatching) Dispatch();
@@ -441,12 +504,12 @@ public sealed partial class PhysicsWorld
 
     private void Dispatch()
     {
-        if (dispatching || events.Count == 0) return;
+        if (dispatching || eventCount == 0) return;
         dispatching = true;
         try
         {
             // Callbacks may end more contacts; their exits join the end of this list and are heard in turn.
-            for (int i = 0; i < events.Count; i++)
+            for (int i = 0; i < eventCount; i++)
             {
                 var ev = events[i];
                 switch (ev.kind)
@@ -469,15 +532,22 @@ public sealed partial class PhysicsWorld
                         break;
                     }
                     default:
-                        Deliver(ev.a, ev.b, EventKind.Exit);
-                        Deliver(ev.b, ev.a, EventKind.Exit);
+                    {
+                        ref var slot = ref slots[ev.slot];
+                        Collider2D a = slot.a, b = slot.b;
+                        // Heard once; the slot lets go of its colliders so destroyed ones can be collected.
+                        slot.a = null;
+                        slot.b = null;
+                        Deliver(a, b, EventKind.Exit);
+                        Deliver(b, a, EventKind.Exit);
                         break;
+                    }
                 }
             }
         }
         finally
         {
-            events.Clear();
+            eventCount = 0;
             dispatching = false;
         }
     }
@@ -486,9 +556,9 @@ public sealed partial class PhysicsWorld
     private void Deliver(Collider2D self, Collider2D other, EventKind kind)
     {
         var e = self.owner;
+        if (e == null) return;
         bool stay = kind == EventKind.Stay;
-        if (e == null || !Hears(self, stay)) return;
-        DeliverTo(e, other, kind);
+        if ((stay ? e.stayListeners : e.triggerListeners) > 0) DeliverTo(e, other, kind);
         var body = self.ResolveBody();
         if (body is not null && body.owner != null && !ReferenceEquals(body.owner, e)) DeliverTo(body.owner, other, kind);
     }
@@ -500,19 +570,27 @@ public sealed partial class PhysicsWorld
         if ((stay ? e.stayListeners : e.triggerListeners) == 0) return;
         var list = e.components;
         int n = 0;
-        // Take the receivers first: a callback may add or destroy components on this entity.
+        Behaviour first = null;
+        // Take the receivers first: a callback may add or destroy components on this entity. The first is
+        // kept aside (most entities have one), the others in an array (dispatch never nests, so one serves).
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is Behaviour b && b.typeInfo != null && (stay ? b.typeInfo.HasTriggerStay : b.typeInfo.HasTrigger))
             {
-                if (n == receivers.Length) Array.Resize(ref receivers, n * 2);
-                receivers[n++] = b;
+                if (n++ == 0) { first = b; continue; }
+                if (n - 1 > receivers.Length) Array.Resize(ref receivers, receivers.Length * 2);
+                receivers[n - 2] = b;
             }
         }
         for (int i = 0; i < n; i++)
         {
-            var b = receivers[i];
-            receivers[i] = null;
+            Behaviour b;
+            if (i == 0) b = first;
+            else
+            {
+                b = receivers[i - 1];
+                receivers[i - 1] = null;
+            }
             if (!b.isActiveAndEnabled) continue;
             if (AllocationProbe.On) AllocationProbe.Begin();
             try

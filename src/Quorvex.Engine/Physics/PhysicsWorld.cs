@@ -75,9 +75,16 @@ public sealed partial class PhysicsWorld
         c.physics = this;
         c.physicsIndex = colliderCount;
         c.colliderId = c.GetInstanceID();
-        c.pairId = freePairIds.Count > 0 ? freePairIds.Pop() : nextPairId++;
+        c.pairId = freePairIds.Count > 0 ? freePairIds.Pop() : NewPairId();
         c.shapeDirty = true;
         colliders[colliderCount++] = c;
+    }
+
+    private int NewPairId()
+    {
+        if (nextPairId == contactHead.Length) Array.Resize(ref contactHead, nextPairId * 2);
+        contactHead[nextPairId] = -1;
+        return nextPairId++;
     }
 
     internal void Unregister(Collider2D c)
@@ -121,7 +128,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliderCount; i++)
         {
             var c = colliders[i];
-            if (c.firstContact >= 0 && ReferenceEquals(c.ResolveBody(), b)) EndContactsOf(c);
+            if (HasContacts(c) && ReferenceEquals(c.ResolveBody(), b)) EndContactsOf(c);
         }
         if (!dispatching) Dispatch();
     }

@@ -37,17 +37,22 @@ public class BroadPhaseTests
     }
 
     [Theory]
-    [InlineData(1, 0.25f, false, 300)]
-    [InlineData(2, 1f, false, 300)]
-    [InlineData(3, 3f, false, 300)]
-    [InlineData(4, 0.5f, true, 300)]
+    [InlineData(1, 0.25f, false, 300, true)]
+    [InlineData(2, 1f, false, 300, true)]
+    [InlineData(3, 3f, false, 300, true)]
+    [InlineData(4, 0.5f, true, 300, true)]
     // A crowd: many rows per cell, pairs found in every lane of the vector loop.
-    [InlineData(5, 0.5f, false, 1800)]
-    public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize, bool farOutliers, int count)
+    [InlineData(5, 0.5f, false, 1800, true)]
+    [InlineData(6, 2f, false, 1800, true)]
+    // The plain loop, for processors without wide vectors: the dense grid and the hashed one.
+    [InlineData(5, 0.5f, false, 1800, false)]
+    [InlineData(4, 0.5f, true, 300, false)]
+    public void GridFindsExactlyThePairsAnAllPairsCheckFinds(int seed, float cellSize, bool farOutliers, int count, bool vector)
     {
         using var host = EngineHost.Create();
         Physics2D.IgnoreLayerCollision(1, 2);
         host.World.Physics.CellSize = cellSize;
+        host.World.Physics.VectorSearch &= vector;
         var all = Scene(seed, count);
         if (farOutliers)
         {
