@@ -200,49 +200,93 @@ public partial class GameController
     }
 
     /// <summary>Between waves: rates the wave, pauses, then starts the next wave or, after the last, the win.</summary>
-    public virtual IEnumerator WaveEnd()
+    public virtual IEnumerator WaveEnd() => ReusableRoutine.Free(waveEnds).Set(this);
+
+    // Every wave end runs one; kept, with a spare for an end posted while the last one still waits.
+    private readonly List<WaveEndRoutine> waveEnds = new(2) { new(), new() };
+
+    private sealed class WaveEndRoutine : ReusableRoutine
     {
-        WaveController.instance?.OnWaveEnd();
-        if (isTutorialWave)
+        private GameController game;
+        private GameWave endedWave;
+        private int rating, phase;
+
+        public WaveEndRoutine Set(GameController owner)
         {
-            isTutorialWave = false;
-            this.PostEvent(EventID.TUT_WAVE_ZERO_ENDED);
-            yield break;
+            game = owner;
+            phase = 0;
+            endedWave = default;
+            return this;
         }
-        ReportWaveKills();
-        int rating = StopWaveTiming();
-        var endedWave = CurrentGameWave;
-        if (IsLastWave)
+
+        protected override bool Step()
         {
-            if (playerShip != null) playerShip.DisableAllHitBox();
-        }
-        else if (dropItemPauseCountDownWhileWaveEnd) powerupCountDownRate = 0f;
-        yield return waveEndSettle;
-        if (endedWave.waveType != WaveType.Boss) UIInGame.instance?.WaveEndText(rating);
-        var record = AnalyticDataCollector.Instance.analIngame;
-        record?.SetBossMiniBossDuration(endedWave.waveType, waveTimer);
-        record?.PassWave();
-        if (!IsLastWave)
-        {
-            yield return betweenWaves;
-            currentWaveIndex++;
-            var next = waveLists[currentWaveIndex];
-            if (next.dropPowerUp) DropCertainItem(next.powerUpName, false);
-            // The first level's tutorial opens its boss wave with the boss introduction, which starts the wave.
-            if (ShowTutorial && next.waveType == WaveType.Boss && Tutorial.instance != null)
+            var g = game;
+            switch (phase)
             {
-                this.PostEvent(EventID.TUT_IN_GAME_BOSS_WAVE_START);
-                yield break;
+                case 0:
+                    WaveController.instance?.OnWaveEnd();
+                    if (g.isTutorialWave)
+                    {
+                        g.isTutorialWave = false;
+                        g.PostEvent(EventID.TUT_WAVE_ZERO_ENDED);
+                        return false;
+                    }
+                    g.ReportWaveKills();
+                    rating = g.StopWaveTiming();
+                    endedWave = g.CurrentGameWave;
+                    if (g.IsLastWave)
+                    {
+                        if (g.playerShip != null) g.playerShip.DisableAllHitBox();
+                    }
+                    else if (g.dropItemPauseCountDownWhileWaveEnd) g.powerupCountDownRate = 0f;
+                    phase = 1;
+                    WaitFor(waveEndSettle);
+                    return true;
+                case 1:
+                {
+                    if (endedWave.waveType != WaveType.Boss) UIInGame.instance?.WaveEndText(rating);
+                    var record = AnalyticDataCollector.Instance.analIngame;
+                    record?.SetBossMiniBossDuration(endedWave.waveType, g.waveTimer);
+                    record?.PassWave();
+                    if (!g.IsLastWave)
+                    {
+                        phase = 2;
+                        WaitFor(betweenWaves);
+                        return true;
+                    }
+                    phase = 3;
+                    if (endedWave.waveType != WaveType.Boss)
+                    {
+                        WaitFor(beforeWin);
+                        return true;
+                    }
+                    goto case 3;
+                }
+                case 2:
+                {
+                    g.currentWaveIndex++;
+                    var next = g.waveLists[g.currentWaveIndex];
+                    if (next.dropPowerUp) g.DropCertainItem(next.powerUpName, false);
+                    // The first level's tutorial opens its boss wave with the boss introduction, which starts the wave.
+                    if (g.ShowTutorial && next.waveType == WaveType.Boss && Tutorial.instance != null)
+                    {
+                        g.PostEvent(EventID.TUT_IN_GAME_BOSS_WAVE_START);
+                        return false;
+                    }
+                    g.ShowWaveStart(next, g.currentWaveIndex);
+                    WaveController.instance.StartWave(next);
+                    return false;
+                }
+                case 3:
+                default:
+                    g.currentWaveIndex++;
+                    // The widest magnet collects what still lies in the play area.
+                    if (g.playerShip != null && g.playerShip.shipAbilities != null) g.playerShip.shipAbilities.SetUseMaxMagnetRange(true);
+                    g.GameWin();
+                    return false;
             }
-            ShowWaveStart(next, currentWaveIndex);
-            WaveController.instance.StartWave(next);
-            yield break;
         }
-        if (endedWave.waveType != WaveType.Boss) yield return beforeWin;
-        currentWaveIndex++;
-        // The widest magnet collects what still lies in the play area.
-        if (playerShip != null && playerShip.shipAbilities != null) playerShip.shipAbilities.SetUseMaxMagnetRange(true);
-        GameWin();
     }
 
     public void StopPowerUpCoolDown(bool stop) => powerupCountDownRate = stop ? 0f : 1f;

@@ -48,7 +48,7 @@ public partial class WaveController
         }
         if (swapping) return;
         swapping = true;
-        StartCoroutine(Swap());
+        StartCoroutine(ReusableRoutine.Free(swaps).Begin());
         var live = LiveEnemies;
         if (live == null) return;
         for (int i = 0; i < live.Count; i++)
@@ -111,29 +111,54 @@ public partial class WaveController
         enemyContainer.localPosition = Vector3.zero;
     }
 
-    private IEnumerator Swap()
+    // The swap loop, kept: a swap started again while the last loop has not yet seen its stop runs beside it, as before.
+    private readonly List<SwapLoop> swaps = new(2) { new(), new() };
+
+    // Every 10 s shared by the live enemies, a free creep trades places with a neighbour.
+    private sealed class SwapLoop : ReusableRoutine
     {
-        var live = LiveEnemies;
-        if (live == null || live.Count == 0) yield break;
-        yield return new WaitForSeconds(10f / live.Count);
-        while (true)
+        private bool started;
+
+        public SwapLoop Begin()
         {
-            live = LiveEnemies;
-            if (live == null) yield break;
-            swapCandidates.Clear();
+            started = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var waves = (WaveController)Owner;
+            var live = LiveEnemies;
+            if (!started)
+            {
+                started = true;
+                if (live == null || live.Count == 0) return Ended();
+                WaitSeconds(10f / live.Count);
+                return true;
+            }
+            if (live == null) return Ended();
+            var candidates = waves.swapCandidates;
+            candidates.Clear();
             for (int i = 0; i < live.Count; i++)
             {
                 var e = live[i];
-                if (e.enemyType == EnemyType.Creep && !e.Moving && e.isFree) swapCandidates.Add(e);
+                if (e.enemyType == EnemyType.Creep && !e.Moving && e.isFree) candidates.Add(e);
             }
-            if (swapCandidates.Count > 0)
+            if (candidates.Count > 0)
             {
-                var chosen = swapCandidates[Random.Range(0, swapCandidates.Count)];
-                var partner = FindPartner(chosen, false);
-                if (partner != null) StartCoroutine(Exchange(chosen, partner, false));
+                var chosen = candidates[Random.Range(0, candidates.Count)];
+                var partner = waves.FindPartner(chosen, false);
+                if (partner != null) waves.StartCoroutine(waves.Exchange(chosen, partner, false));
             }
-            if (!swapping || live.Count < 2) yield break;
-            yield return new WaitForSeconds(10f / live.Count);
+            if (!waves.swapping || live.Count < 2) return Ended();
+            WaitSeconds(10f / live.Count);
+            return true;
+        }
+
+        private bool Ended()
+        {
+            started = false;
+            return false;
         }
     }
 
@@ -174,21 +199,49 @@ public partial class WaveController
     }
 
     /// <summary>Both enemies move to each other's place in a second and then trade slot ids.</summary>
-    private IEnumerator Exchange(BaseEnemy a, BaseEnemy b, bool aIsHoarder)
+    private IEnumerator Exchange(BaseEnemy a, BaseEnemy b, bool aIsHoarder) => ReusableRoutine.Free(exchanges).Set(a, b, aIsHoarder);
+
+    // Exchanges overlap (a swap every few seconds, each a second long, and the hoarder's beside them): kept ones.
+    private readonly List<ExchangeRoutine> exchanges = new(4) { new(), new(), new(), new() };
+
+    private sealed class ExchangeRoutine : ReusableRoutine
     {
-        string slotA = a.enemySlot.slotId;
-        string slotB = b.enemySlot.slotId;
-        Vector3 pa = a.transform.localPosition;
-        Vector3 pb = b.transform.localPosition;
-        a.isDoingSomething = true;
-        b.isDoingSomething = true;
-        a.transform.TweenLocalPosition(new Vector3(pb.x, pb.y, 0f), SwapMoveTime);
-        if (!ReferenceEquals(a, b)) b.transform.TweenLocalPosition(new Vector3(pa.x, pa.y, 0f), SwapMoveTime);
-        yield return swapMove;
-        // A hoarder stays busy for as long as it keeps swapping.
-        if (!aIsHoarder) a.isDoingSomething = false;
-        if (!(aIsHoarder && ReferenceEquals(a, b))) b.isDoingSomething = false;
-        a.enemySlot.slotId = slotB;
-        b.enemySlot.slotId = slotA;
+        private BaseEnemy a, b;
+        private bool aIsHoarder, moved;
+        private string slotA, slotB;
+
+        public ExchangeRoutine Set(BaseEnemy first, BaseEnemy second, bool firstIsHoarder)
+        {
+            a = first;
+            b = second;
+            aIsHoarder = firstIsHoarder;
+            moved = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!moved)
+            {
+                moved = true;
+                slotA = a.enemySlot.slotId;
+                slotB = b.enemySlot.slotId;
+                Vector3 pa = a.transform.localPosition;
+                Vector3 pb = b.transform.localPosition;
+                a.isDoingSomething = true;
+                b.isDoingSomething = true;
+                a.transform.TweenLocalPosition(new Vector3(pb.x, pb.y, 0f), SwapMoveTime);
+                if (!ReferenceEquals(a, b)) b.transform.TweenLocalPosition(new Vector3(pa.x, pa.y, 0f), SwapMoveTime);
+                WaitFor(swapMove);
+                return true;
+            }
+            // A hoarder stays busy for as long as it keeps swapping.
+            if (!aIsHoarder) a.isDoingSomething = false;
+            if (!(aIsHoarder && ReferenceEquals(a, b))) b.isDoingSomething = false;
+            a.enemySlot.slotId = slotB;
+            b.enemySlot.slotId = slotA;
+            a = b = null;
+            return false;
+        }
     }
 }

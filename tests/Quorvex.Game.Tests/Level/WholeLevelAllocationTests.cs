@@ -30,22 +30,48 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
         // A replay may need one more of something than the run before it ever did; the rest was built before the fight.
         Assert.True(replay.PoolBuilds <= 3, "the replay's pools should have been built before the fight: " + replay);
-        Assert.True(replay.AllocatingFrames * 5 <= replay.Frames,
+        // Wave starts, wave ends, stalks, dives, volleys and kills run kept routines: about one frame in forty allocates.
+        Assert.True(replay.AllocatingFrames * 10 <= replay.Frames,
             $"{replay.AllocatingFrames} of {replay.Frames} frames allocated; only the frames of events may");
-        Assert.True(replay.Bytes <= 400L * replay.Frames, $"{replay.Bytes / replay.Frames} bytes a frame on average");
+        Assert.True(replay.Bytes <= 150L * replay.Frames, $"{replay.Bytes / replay.Frames} bytes a frame on average");
     }
 
-    // Plays level 1 from the level map (or the first run already under way) to the win.
-    private Replay Play(GameController previous)
+    [Fact]
+    public void ReplayingTheFastAsteroidWaveTakesEveryAsteroidFromItsPool()
+    {
+        CreateGame(5);
+        SwitchAdvisorOff();
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1800, "campaign level 1");
+        // The first campaign level with the hazard, cut down to that wave: five volleys of 5, 5, 7, 12 and 19 asteroids.
+        int level = 0;
+        foreach (var pair in GameData.Instance.levels)
+            if (pair.Key > 1 && (level == 0 || pair.Key < level) && pair.Value.levelWaves.Exists(w => w.behaviorScript == BehaviorScript.FastAsteroidWave))
+                level = pair.Key;
+        Assert.True(level > 0, "a campaign level has the fast-asteroid wave");
+        GameData.Instance.levels[level].levelWaves.RemoveAll(w => w.behaviorScript != BehaviorScript.FastAsteroidWave);
+        Play(GameController.Instance, level);
+        var replay = Play(GameController.Instance, level);
+        output.WriteLine(replay.ToString());
+
+        Assert.True(replay.Won, "the hazard wave should end and the level be won: " + replay);
+        Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
+        // Every volley is taken from the asteroids the wave's pool was built with: a volley that had to build its
+        // asteroids in play allocated about 1.7 KB an asteroid.
+        Assert.True(replay.Bytes <= 4096, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
+    }
+
+    // Plays the level from the level map (level 1 may be the first run already under way) to the win.
+    private Replay Play(GameController previous, int level = 1)
     {
         if (previous != null)
         {
-            UIPlayerInfo.Instance.CurrentLevelNumber = 1;
+            UIPlayerInfo.Instance.CurrentLevelNumber = level;
             SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, false);
         }
         // The tutorial's first wave comes after the first touch.
         HoldPointer();
-        host.StepUntil(() => InLevel() && GameController.Instance != previous && GameController.Instance.enemies.Count > 0, 3000, "level 1's first wave");
+        host.StepUntil(() => InLevel() && GameController.Instance != previous && GameController.Instance.enemies.Count > 0, 3000, "level " + level + "'s first wave");
         var game = GameController.Instance;
         var ship = game.playerShip;
         var camera = Camera.main;

@@ -36,6 +36,7 @@ public partial class BaseEnemy
     {
         clearMoving = EndMoving;
         loopLapDone = OnLoopLapDone;
+        leaveUnrewarded = LeavePlay;
     }
 
     /// <summary>

@@ -125,7 +125,9 @@ public partial class BaseEnemy : AGameComponent
     private Action leaveUnrewarded;
 
     /// <summary>Takes the enemy out of play without a kill or a reward (a run across the screen that ended); made once per enemy.</summary>
-    public Action LeaveUnrewarded => leaveUnrewarded ??= () => GameController.Instance?.RemoveEnemy(this, false, true);
+    public Action LeaveUnrewarded => leaveUnrewarded?.Target == this ? leaveUnrewarded : leaveUnrewarded = LeavePlay;
+
+    private void LeavePlay() => GameController.Instance?.RemoveEnemy(this, false, true);
 
     /// <summary>A wave command; args[0] is the <see cref="ActionType"/>.</summary>
     public virtual void Action(object[] args) { }

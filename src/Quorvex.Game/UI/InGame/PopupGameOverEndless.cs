@@ -88,45 +88,11 @@ public class PopupGameOverEndless : PopupIngame
         collector.EndlessEnd(waves);
         collector.RewardEndless(gold, 0, 0);
 
-        if (btnUpgrade != null)
-        {
-            bool open = InGameProgress.UpgradeUnlocked();
-            btnUpgrade.interactable = open;
-            var relay = btnUpgrade.GetComponent<BuffTooltip>() ?? btnUpgrade.entity.AddComponent<BuffTooltip>();
-            if (open) relay.RemoveDelegate();
-            else relay.SetDelegateEvent(ShowToolTip, HideToolTip, 0);
-        }
-        PopupKit.Show(tooltip, false);
-        var sound = SoundManager.Instance;
-        if (sound != null)
-        {
-            sound.StopAllEffectSound();
-            sound.MuteLoopSound();
-        }
-        InGameSound.Instance.StopSoundTrack();
-        InGameSound.Instance.PlayDefeat();
-
-        var game = GameController.instance;
-        if (game == null) return;
-        game.ClearAllEnemy();
-        var ship = game.playerShip;
-        if (ship != null)
-        {
-            ship.moveAble = false;
-            ship.ShipStopShooting();
-            ship.shipOut = true;
-        }
-        game.gameOver = true;
-        UIInGame.instance?.WarningUI(false);
+        EndPopupSteps.LockUpgrade(btnUpgrade, tooltip, ShowToolTip, HideToolTip);
+        EndPopupSteps.FreezeLevel(false, false);
     }
 
-    protected override void OnDisable()
-    {
-        var sound = SoundManager.Instance;
-        if (sound == null) return;
-        sound.MuteSound(true);
-        sound.UnMuteLoopSound();
-    }
+    protected override void OnDisable() => EndPopupSteps.RestoreSounds();
 
     private void SetWavePass(int waves)
     {
@@ -163,19 +129,7 @@ public class PopupGameOverEndless : PopupIngame
     public void SetAReward(bool subBonus, ITEM_NAME item, float value)
     {
         PopupKit.Show(listReward, false);
-        RewardVictory row = null;
-        if (templateReward != null && listReward != null)
-        {
-            var made = Instantiate(templateReward, listReward);
-            made.SetActive(true);
-            row = made.GetComponent<RewardVictory>();
-            if (made.transform.childCount > 1)
-            {
-                var slot = made.transform.GetChild(1);
-                var colour = slot.GetComponent<ChangeSlotColor>() ?? slot.entity.AddComponent<ChangeSlotColor>();
-                colour.UpdateImageSlotItem(item);
-            }
-        }
+        var row = EndPopupSteps.AddRewardRow(templateReward, listReward, item);
         if (item == ITEM_NAME.GOLD_SMALL_AMOUNT)
         {
             if (row != null) listItemDoubleGold.Add(row);
@@ -367,18 +321,7 @@ public class PopupGameOverEndless : PopupIngame
 
     // ---- The locked upgrade's hint ----
 
-    public void ShowToolTip(int id)
-    {
-        if (tooltip == null || btnMenu == null || tooltip.IsShowing()) return;
-        var at = btnMenu.transform.position;
-        float up = btnMenu.transform is RectTransform rt ? 120f * rt.lossyScale.y : 1.2f;
-        tooltip.SetDelayHide(0f);
-        tooltip.Show(new Vector3(at.x, at.y + up, at.z));
-        tooltip.SetContent(UpgradeLocked);
-    }
+    public void ShowToolTip(int id) => EndPopupSteps.ShowUpgradeHint(tooltip, btnMenu, UpgradeLocked);
 
-    public void HideToolTip(int id)
-    {
-        if (tooltip != null) tooltip.SetDelayHide(0.5f);
-    }
+    public void HideToolTip(int id) => EndPopupSteps.HideUpgradeHint(tooltip);
 }

@@ -75,11 +75,26 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
     public void ASaveReportsWhatTheServerAnswered(string reply, string toast)
     {
         StartOnline(41);
-        if (reply != null) server.ResOverride = r => CloudBackup.Int(r, "type") == 501 ? (200, reply) : null;
+        // The server holds its answer to the save until the waiting toast was seen: on a loaded machine the
+        // answer could otherwise be back before the tap's frame ends.
+        using var answer = new ManualResetEventSlim(false);
+        server.ResOverride = r =>
+        {
+            if (CloudBackup.Int(r, "type") != 501) return null;
+            answer.Wait(TimeSpan.FromSeconds(30));
+            return reply == null ? null : (200, reply);
+        };
         var page = OpenPage();
         int uploads = server.Requests.Count(r => r == "res 501");
-        InputScript.TapButton(host, "BtnSaveData");
-        Assert.Equal("Connecting to the server...", Toast());
+        try
+        {
+            InputScript.TapButton(host, "BtnSaveData");
+            Assert.Equal("Connecting to the server...", Toast());
+        }
+        finally
+        {
+            answer.Set();
+        }
         Pump(() => Toast() != "Connecting to the server...", "the save's answer");
         Assert.Equal(toast, Toast());
         Assert.Equal(uploads + 1, server.Requests.Count(r => r == "res 501"));
