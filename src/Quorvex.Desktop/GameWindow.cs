@@ -44,7 +44,9 @@ public sealed class GameWindow
         }
         // Escape is the game's Back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Fps);
+        // The window paces itself (FramePacer): raylib's own wait only holds each frame to its length, so
+        // every late wake-up would make the frame rate fall short.
+        Raylib.SetTargetFPS(0);
         Application.urlOpener ??= UrlOpener.Open;
         Clipboard.backend ??= Raylib.SetClipboardText;
         try
@@ -64,6 +66,7 @@ public sealed class GameWindow
         WarmInParallel(textures, SpriteNames.All);
         using var view = new GalleryView(textures, fonts);
         int frame = 0;
+        var pacer = new FramePacer(options.Fps);
         while (!Raylib.WindowShouldClose())
         {
             view.Update();
@@ -71,6 +74,7 @@ public sealed class GameWindow
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             view.Draw();
             Raylib.EndDrawing();
+            pacer.Wait();
             frame++;
             if (options.Frames.HasValue && frame >= options.Frames.Value) break;
         }
@@ -98,8 +102,10 @@ public sealed class GameWindow
         var input = new PointerInput();
 
         int frame = 0, fps = options.Fps;
+        var pacer = new FramePacer(fps);
         bool focused = true, minimised = false, drawFailed = false;
         long last = Stopwatch.GetTimestamp();
+        TimeSpan cpuAtSecond = default;
         while (!world.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
@@ -118,7 +124,7 @@ public sealed class GameWindow
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
             // --fps overrides; otherwise the game's own target frame rate holds.
             int wantFps = options.Fps != 60 ? options.Fps : Math.Clamp(Application.targetFrameRate <= 0 ? 60 : Application.targetFrameRate, 10, 1000);
-            if (wantFps != fps) { fps = wantFps; Raylib.SetTargetFPS(fps); }
+            if (wantFps != fps) { fps = wantFps; pacer.SetRate(fps); }
             input.Poll(area);
 
             long t0 = Stopwatch.GetTimestamp();
@@ -149,9 +155,13 @@ public sealed class GameWindow
                 scene.DrawCalls, world.EntityCount, scene.Bullets, scene.Sprites, scene.Particles, scene.Texts);
             overlay.Draw(fonts);
             Raylib.EndDrawing();
+            pacer.Wait();
             frame++;
+            // The run's means leave out the first second; so does its processor time.
+            if (frame == 60) cpuAtSecond = Process.GetCurrentProcess().TotalProcessorTime;
             if (options.Frames.HasValue && frame >= options.Frames.Value) break;
         }
+        double cpuMs = frame > 60 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuAtSecond).TotalMilliseconds / (frame - 60) : 0;
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
         // The window's device closes with this method: hand the engine back its silent backend.
         if (audioSystem != null) audioSystem.Backend = null;
@@ -159,8 +169,8 @@ public sealed class GameWindow
         var avg = overlay.RunAverages;
         if (options.Frames.HasValue && frame > 60)
             Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "window run: {0} frames, frame {1:0.00} ms, step {2:0.00} ms, physics {3:0.00} ms, draw {4:0.00} ms, {5} sprites, {6} particles, {7} texts",
-                frame, avg.frameMs, avg.stepMs, avg.physicsMs, avg.drawMs, scene.Sprites, scene.Particles, scene.Texts));
+                "window run: {0} frames, frame {1:0.00} ms, step {2:0.00} ms, physics {3:0.00} ms, draw {4:0.00} ms, {5} sprites, {6} particles, {7} texts, processor {8:0.0} ms a frame (all threads)",
+                frame, avg.frameMs, avg.stepMs, avg.physicsMs, avg.drawMs, scene.Sprites, scene.Particles, scene.Texts, cpuMs));
         return 0;
     }
 

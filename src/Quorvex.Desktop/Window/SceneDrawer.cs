@@ -31,6 +31,9 @@ public sealed class SceneDrawer : IDisposable
     private readonly CanvasDrawer canvases;
     private readonly LineLooks looks = new();
     private readonly MaskShader maskShader = new();
+    private readonly FieldBatch batch = new();
+    // The pictures of bullet fields, on small pages of their own so every look of a field shares one texture.
+    private readonly SpriteTextures bulletAtlas = new(256);
 
     /// <summary>Creates the drawer.</summary>
     public SceneDrawer(World world, SpriteTextures textures, FontBank fonts)
@@ -302,17 +305,22 @@ public sealed class SceneDrawer : IDisposable
 
     private AtlasSprite[] fieldLooks = Array.Empty<AtlasSprite>();
 
-    // A bullet field: each bullet its look's picture at the field's scale, placed by the picture's pivot;
-    // one look after the other (so each look's bullets batch on their texture), only those on screen.
+    // A bullet field: each bullet its look's picture at the field's scale, placed by the picture's pivot,
+    // only those on screen. The looks' pictures share one small atlas of their own, and each look is one
+    // batch written straight from the field's arrays, one look after the other (each look's bullets over
+    // the looks before it, as sprite-by-sprite drawing placed them).
     private void DrawField(BulletField f, in View view, Rectangle area)
     {
         int n = f.Count;
         var names = f.spriteNames;
         if (n == 0 || names.Length == 0) return;
         if (fieldLooks.Length < names.Length) fieldLooks = new AtlasSprite[names.Length];
-        for (int i = 0; i < names.Length; i++) fieldLooks[i] = textures.Get(names[i]);
+        bool batched = batch.Ready;
+        var atlas = batched ? bulletAtlas : textures;
+        for (int i = 0; i < names.Length; i++) fieldLooks[i] = atlas.Get(names[i]);
         var tint = ToRaylib(EColor.white);
-        int drawn = 0;
+        var target = CurrentTarget;
+        int drawn = 0, before = batch.Submissions;
         for (int l = 0; l < names.Length; l++)
         {
             var sprite = Sprite.Get(names[l]);
@@ -326,19 +334,22 @@ public sealed class SceneDrawer : IDisposable
             // From the bullet's position on screen to the top-left of the picture's visible part.
             float ox = b.x * k0 + (v.X - full.X) * kx, oy = -(b.y + b.height) * k0 + (v.Y - full.Y) * ky, vw = v.Width * kx, vh = v.Height * ky;
             float left = area.X - w, right = area.X + area.Width + w, top = area.Y - h, bottom = area.Y + area.Height + h;
+            if (batched) batch.Begin(a.Page, v, vw, vh, target);
             for (int i = 0; i < n; i++)
             {
                 f.Get(i, out float x, out float y, out int look);
                 if (look != l && (look < names.Length || l != 0)) continue;
                 Vector2 at = view.ToScreen(x, y);
                 if (at.X < left || at.X > right || at.Y < top || at.Y > bottom) continue;
-                Raylib.DrawTexturePro(a.Page, v, new Rectangle(at.X + ox, at.Y + oy, vw, vh), Vector2.Zero, 0f, tint);
+                if (batched) batch.Add(at.X + ox, at.Y + oy);
+                else Raylib.DrawTexturePro(a.Page, v, new Rectangle(at.X + ox, at.Y + oy, vw, vh), Vector2.Zero, 0f, tint);
                 drawn++;
             }
+            if (batched) batch.End();
         }
         Bullets += drawn;
         Sprites += drawn;
-        DrawCalls += names.Length;
+        DrawCalls += batched ? batch.Submissions - before : names.Length;
     }
 
     private void DrawParticles(ParticleSystem ps, in View view)
@@ -427,12 +438,14 @@ public sealed class SceneDrawer : IDisposable
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
 
-    /// <summary>Frees the particle texture, the line looks and the mask shader.</summary>
+    /// <summary>Frees the particle texture, the line looks, the mask shader and the bullet batch.</summary>
     public void Dispose()
     {
         Raylib.UnloadTexture(dot);
         looks.Dispose();
         maskShader.Dispose();
+        batch.Dispose();
+        bulletAtlas.Dispose();
     }
 
     // World units to play-area pixels for one camera.

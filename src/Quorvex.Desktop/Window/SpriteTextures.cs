@@ -6,16 +6,24 @@ namespace Quorvex.Desktop;
 /// The GPU side of the sprite library: each name is drawn once by its recipe and packed into a shared
 /// atlas page (2048 × 2048, shelf packing, 2 px of clear space between pictures so filtering never
 /// bleeds), kept for the rest of the run. Sprites on one page batch into one draw call, which is what
-/// keeps thousands of sprites cheap. Lookups after the first allocate nothing.
+/// keeps thousands of sprites cheap. Lookups after the first allocate nothing. A smaller library (the
+/// bullet pictures of a field) can have smaller pages.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
-    /// <summary>Side of an atlas page in pixels.</summary>
-    public const int PageSize = 2048;
+    /// <summary>Side of a page of the sprite library in pixels.</summary>
+    public const int DefaultPageSize = 2048;
     private const int Gap = 2;
+    private readonly int pageSize;
     private readonly Dictionary<string, AtlasSprite> cache = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = new();
     private int shelfX, shelfY, shelfH;
+
+    /// <summary>A library with pages of this side in pixels.</summary>
+    public SpriteTextures(int pageSize = DefaultPageSize) => this.pageSize = Math.Clamp(pageSize, 16, DefaultPageSize);
+
+    /// <summary>Side of an atlas page in pixels.</summary>
+    public int PageSize => pageSize;
 
     /// <summary>Number of pictures made so far.</summary>
     public int Count => cache.Count;
@@ -28,21 +36,26 @@ public sealed class SpriteTextures : IDisposable
     {
         name ??= "";
         if (cache.TryGetValue(name, out var t)) return t;
-        // A picture made at run time from its pixels (a downloaded avatar) is uploaded as it is.
-        var image = Quorvex.Engine.SpriteCatalog.Contains(name) ? Quorvex.Engine.SpriteCatalog.Get(name).image : null;
-        Put(name, image != null ? PixelCanvas.FromRgba8(image.width, image.height, image.rgba) : SpriteArt.Render(name));
+        Put(name, PictureOf(name));
         return cache[name];
+    }
+
+    /// <summary>The pixels of a name: its recipe's drawing, or the picture made at run time from its pixels (a downloaded avatar) as it is.</summary>
+    public static PixelCanvas PictureOf(string name)
+    {
+        var image = Quorvex.Engine.SpriteCatalog.Contains(name) ? Quorvex.Engine.SpriteCatalog.Get(name).image : null;
+        return image != null ? PixelCanvas.FromRgba8(image.width, image.height, image.rgba) : SpriteArt.Render(name);
     }
 
     /// <summary>Packs a canvas drawn elsewhere (on a worker thread) under its name, unless it is already there.</summary>
     public unsafe void Put(string name, PixelCanvas canvas)
     {
         if (cache.ContainsKey(name)) return;
-        int w = Math.Min(canvas.Width, PageSize - 2 * Gap), h = Math.Min(canvas.Height, PageSize - 2 * Gap);
-        bool onShelf = pages.Count > 0 && shelfX + w + Gap <= PageSize && shelfY + Math.Max(shelfH, h) + Gap <= PageSize;
+        int w = Math.Min(canvas.Width, pageSize - 2 * Gap), h = Math.Min(canvas.Height, pageSize - 2 * Gap);
+        bool onShelf = pages.Count > 0 && shelfX + w + Gap <= pageSize && shelfY + Math.Max(shelfH, h) + Gap <= pageSize;
         if (!onShelf)
         {
-            if (pages.Count > 0 && shelfY + shelfH + Gap + h + Gap <= PageSize) { shelfX = Gap; shelfY += shelfH + Gap; shelfH = 0; }
+            if (pages.Count > 0 && shelfY + shelfH + Gap + h + Gap <= pageSize) { shelfX = Gap; shelfY += shelfH + Gap; shelfH = 0; }
             else NewPage();
         }
         var rect = new Rectangle(shelfX, shelfY, w, h);
@@ -81,7 +94,7 @@ public sealed class SpriteTextures : IDisposable
 
     private void NewPage()
     {
-        var img = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
+        var img = Raylib.GenImageColor(pageSize, pageSize, new Raylib_cs.Color(0, 0, 0, 0));
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);

@@ -257,4 +257,69 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
         Assert.True(panelMiddle.G > 150, "the masked panel shows inside the round interface mask");
         Assert.True(Sum(panelCorner) < 60, "and its corner is cut away by the mask's round picture");
     }
+
+    [DisplayFact]
+    public void ABulletFieldDrawsWhatItsBulletsDrawnAsSpritesShowOneBatchALookWithoutAllocating()
+    {
+        hidden.Open(W, H);
+        string[] looks = { "EnemyBullet", "EnemyBulletSlow-Blue", "EquinoxRedBulletHell" };
+        // The same bullets twice: as one field (some fired off screen, to be left out), and as one sprite each;
+        // the last four lie across the picture's edges, half in and half out.
+        (float x, float y)[] at = new (float, float)[64];
+        for (int i = 0; i < 60; i++) at[i] = (-3.6f + (i % 10) * 0.8f + (i / 10) * 0.013f, -6f + (i / 10) * 2.1f + (i % 10) * 0.027f);
+        at[60] = (-4.5f, 1.1f); at[61] = (4.5f, -1.3f); at[62] = (0.3f, 8f); at[63] = (-0.7f, -8f);
+
+        Raylib_cs.Image field, sprites;
+        int fieldCalls, drawn;
+        long allocated;
+        using (var host = SceneHost())
+        {
+            var f = new Entity("bullets").AddComponent<BulletField>();
+            f.spriteNames = looks;
+            f.scale = 0.5f;
+            f.playArea = new Rect(-20, -20, 40, 40);
+            for (int i = 0; i < at.Length; i++) f.Fire(at[i].x, at[i].y, 0f, 0f, i % looks.Length);
+            for (int i = 0; i < 40; i++) f.Fire(12f, (i % 2 == 0 ? 1 : -1) * (9f + i * 0.1f), 0f, 0f, i % looks.Length);
+            host.Step(1);
+            using var textures = new SpriteTextures();
+            using var fonts = new FontBank();
+            using var drawer = new SceneDrawer(host.World, textures, fonts);
+            (field, allocated) = Render(host, drawer, measured: 20);
+            fieldCalls = drawer.DrawCalls;
+            drawn = drawer.Bullets;
+        }
+        using (var host = SceneHost())
+        {
+            for (int i = 0; i < at.Length; i++)
+            {
+                var e = new Entity("b" + i);
+                e.AddComponent<SpriteRenderer>().spriteName = looks[i % looks.Length];
+                e.transform.position = new Vector3(at[i].x, at[i].y, 0);
+                e.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+            }
+            host.Step(1);
+            using var textures = new SpriteTextures();
+            using var fonts = new FontBank();
+            using var drawer = new SceneDrawer(host.World, textures, fonts);
+            (sprites, _) = Render(host, drawer);
+        }
+
+        int worst = 0, lit = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                var a = Raylib.GetImageColor(field, x, y);
+                var b = Raylib.GetImageColor(sprites, x, y);
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                if (Sum(a) > 150) lit++;
+            }
+        Raylib.UnloadImage(field);
+        Raylib.UnloadImage(sprites);
+
+        Assert.Equal(at.Length, drawn);
+        Assert.InRange(fieldCalls, 1, 2 * looks.Length);
+        Assert.True(lit > at.Length * 20, "the bullets show: " + lit + " bright pixels");
+        Assert.True(worst <= 3, "the field's picture matches the sprites' to within rounding; worst channel difference " + worst);
+        Assert.Equal(0, allocated);
+    }
 }

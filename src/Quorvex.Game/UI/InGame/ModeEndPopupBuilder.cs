@@ -32,31 +32,12 @@ public static class ModeEndPopupBuilder
         popup.group = group;
         var title = PopupKit.Rect("TitleBlock", p, new Vector2(600f, 220f), Vector2.zero);
         if (titleKey != null) PopupKit.Localized(PopupKit.Label(titleKey, title, new Vector2(580f, 100f), new Vector2(0f, 50f), 70, PopupKit.Gold), titleFallback);
-        var record = PopupKit.Picture("NewRecord", title, new Vector2(220f, 64f), new Vector2(0f, -92f), "badge_new_record");
-        record.raycastTarget = false;
-        PopupKit.Localized(PopupKit.Label("txt_new_record", record.transform, new Vector2(210f, 56f), Vector2.zero, 30, Color.white), "NEW BEST!");
-        popup.newRecordAnimator = record.entity.AddComponent<Animator>();
-        record.entity.SetActive(false);
-        popup.newRecord = record.entity;
+        (popup.newRecord, popup.newRecordAnimator) = NewRecordBadge(title);
         popup.titleBlock = title;
-
-        var reward = PopupKit.Rect("g_reward", p, new Vector2(620f, 300f), new Vector2(0f, 80f));
-        PopupKit.Localized(PopupKit.Label("txt_rewards", reward, new Vector2(560f, 44f), new Vector2(0f, 120f), 30, PopupKit.Gold), "Rewards");
-        var list = PopupKit.Rect("listReward", reward, new Vector2(620f, 240f), new Vector2(0f, -20f));
-        var grid = list.entity.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(118f, 168f);
-        grid.spacing = new Vector2(8f, 12f);
-        grid.childAlignment = TextAnchor.UpperCenter;
-        popup.g_reward = reward.entity;
-        popup.listReward = list;
+        (popup.g_reward, popup.listReward) = RewardGroup(p, new Vector2(118f, 168f), new Vector2(8f, 12f));
 
         var buttons = PopupKit.Rect("g_buttons", p, new Vector2(620f, 300f), new Vector2(0f, -300f));
-        popup.btnMenu = PopupKit.Button("btn" + prefix + "Menu", buttons, new Vector2(150f, 100f), new Vector2(-225f, -30f), "btn_home", popup.MainMenu_OnClick, "btn_home", "HOME", 30);
-        popup.btnUpgrade = PopupKit.Button("btn" + prefix + "Upgrade", buttons, new Vector2(150f, 100f), new Vector2(-75f, -30f), "btn_upgrade", () => upgrade(popup),
-            "btn_upgrade", "UPGRADE", 26);
-        PopupKit.Button("btn" + prefix + "Ships", buttons, new Vector2(150f, 100f), new Vector2(75f, -30f), "btn_ships", popup.SwitchShipOnClick, "btn_ships", "SHIPS", 30);
-        PopupKit.Button("btn" + prefix + "Retry", buttons, new Vector2(150f, 100f), new Vector2(225f, -30f), "btn_retry_green", () => retry(popup), "btn_retry", "RETRY", 30);
-        popup.btnQuestProg = PopupKit.Button("btnQuestProg", buttons, new Vector2(200f, 70f), new Vector2(0f, -120f), "btn_quest", null, "btn_quest_progress", "QUESTS", 26);
+        (popup.btnMenu, popup.btnUpgrade, popup.btnQuestProg) = ExitRow(buttons, prefix, popup.MainMenu_OnClick, () => upgrade(popup), popup.SwitchShipOnClick, () => retry(popup));
         popup.g_buttons = buttons.entity;
         popup.tooltip = NavigatorBuilder.BuildToolTipTemplate(p);
         popup.tooltip.SetContentSize(360f, 90f);
@@ -108,5 +89,40 @@ public static class ModeEndPopupBuilder
         PopupKit.Button("btnTrialReplay", p, new Vector2(220f, 100f), new Vector2(125f, -150f), "btn_retry_green", popup.Replay, "btn_replay", "Replay", 32);
         root.entity.SetActive(false);
         return root.entity;
+    }
+
+    /// <summary>The "NEW BEST!" badge under the title, hidden until a record is set.</summary>
+    internal static (Entity badge, Animator animator) NewRecordBadge(RectTransform title)
+    {
+        var record = PopupKit.Picture("NewRecord", title, new Vector2(220f, 64f), new Vector2(0f, -92f), "badge_new_record");
+        record.raycastTarget = false;
+        PopupKit.Localized(PopupKit.Label("txt_new_record", record.transform, new Vector2(210f, 56f), Vector2.zero, 30, Color.white), "NEW BEST!");
+        var animator = record.entity.AddComponent<Animator>();
+        record.entity.SetActive(false);
+        return (record.entity, animator);
+    }
+
+    /// <summary>The reward group: its heading and the grid the reward rows go into.</summary>
+    internal static (Entity group, RectTransform list) RewardGroup(Transform panel, Vector2 cell, Vector2 spacing)
+    {
+        var reward = PopupKit.Rect("g_reward", panel, new Vector2(620f, 300f), new Vector2(0f, 80f));
+        PopupKit.Localized(PopupKit.Label("txt_rewards", reward, new Vector2(560f, 44f), new Vector2(0f, 120f), 30, PopupKit.Gold), "Rewards");
+        var list = PopupKit.Rect("listReward", reward, new Vector2(620f, 240f), new Vector2(0f, -20f));
+        var grid = list.entity.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cell;
+        grid.spacing = spacing;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        return (reward.entity, list);
+    }
+
+    /// <summary>The exit row (home, upgrade, ships, retry; names "btn" + prefix + …) and the quests button under it.</summary>
+    internal static (Button menu, Button upgrade, Button quests) ExitRow(RectTransform buttons, string prefix, Action menu, Action upgrade, Action ships, Action retry)
+    {
+        var home = PopupKit.Button("btn" + prefix + "Menu", buttons, new Vector2(150f, 100f), new Vector2(-225f, -30f), "btn_home", menu, "btn_home", "HOME", 30);
+        var up = PopupKit.Button("btn" + prefix + "Upgrade", buttons, new Vector2(150f, 100f), new Vector2(-75f, -30f), "btn_upgrade", upgrade, "btn_upgrade", "UPGRADE", 26);
+        PopupKit.Button("btn" + prefix + "Ships", buttons, new Vector2(150f, 100f), new Vector2(75f, -30f), "btn_ships", ships, "btn_ships", "SHIPS", 30);
+        PopupKit.Button("btn" + prefix + "Retry", buttons, new Vector2(150f, 100f), new Vector2(225f, -30f), "btn_retry_green", retry, "btn_retry", "RETRY", 30);
+        var quests = PopupKit.Button("btnQuestProg", buttons, new Vector2(200f, 70f), new Vector2(0f, -120f), "btn_quest", null, "btn_quest_progress", "QUESTS", 26);
+        return (home, up, quests);
     }
 }

@@ -25,23 +25,9 @@ public static class PopupGameOverEndlessBuilder
         var title = PopupKit.Rect("TitleBlock", p, new Vector2(600f, 220f), Vector2.zero);
         PopupKit.Localized(PopupKit.Label("txt_endless_over", title, new Vector2(580f, 100f), new Vector2(0f, 50f), 76, PopupKit.Gold), "RUN OVER");
         popup.lbWave = PopupKit.Label("lbWave", title, new Vector2(560f, 64f), new Vector2(0f, -30f), 48, Color.white);
-        var record = PopupKit.Picture("NewRecord", title, new Vector2(220f, 64f), new Vector2(0f, -92f), "badge_new_record");
-        record.raycastTarget = false;
-        PopupKit.Localized(PopupKit.Label("txt_new_record", record.transform, new Vector2(210f, 56f), Vector2.zero, 30, Color.white), "NEW BEST!");
-        popup.newRecordAnimator = record.entity.AddComponent<Animator>();
-        record.entity.SetActive(false);
-        popup.newRecord = record.entity;
+        (popup.newRecord, popup.newRecordAnimator) = ModeEndPopupBuilder.NewRecordBadge(title);
         popup.titleBlock = title;
-
-        var reward = PopupKit.Rect("g_reward", p, new Vector2(620f, 300f), new Vector2(0f, 80f));
-        PopupKit.Localized(PopupKit.Label("txt_rewards", reward, new Vector2(560f, 44f), new Vector2(0f, 120f), 30, PopupKit.Gold), "Rewards");
-        var list = PopupKit.Rect("listReward", reward, new Vector2(620f, 240f), new Vector2(0f, -20f));
-        var grid = list.entity.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(118f, 118f);
-        grid.spacing = new Vector2(14f, 12f);
-        grid.childAlignment = TextAnchor.UpperCenter;
-        popup.g_reward = reward.entity;
-        popup.listReward = list;
+        (popup.g_reward, popup.listReward) = ModeEndPopupBuilder.RewardGroup(p, new Vector2(118f, 118f), new Vector2(14f, 12f));
         popup.templateReward = RewardRow(p);
 
         var buttons = PopupKit.Rect("g_buttons", p, new Vector2(620f, 300f), new Vector2(0f, -300f));
@@ -55,12 +41,7 @@ public static class PopupGameOverEndlessBuilder
         Mark(marks, "NoNetwork", "icon_no_network");
         Mark(marks, "AdNotReady", "icon_ads_loading");
         popup.doubleGoldContent = marks;
-        popup.btnMenu = PopupKit.Button("btnEndlessMenu", buttons, new Vector2(150f, 100f), new Vector2(-225f, -30f), "btn_home", popup.MainMenu_OnClick, "btn_home", "HOME", 30);
-        popup.btnUpgrade = PopupKit.Button("btnEndlessUpgrade", buttons, new Vector2(150f, 100f), new Vector2(-75f, -30f), "btn_upgrade", popup.Upgrade_OnClick,
-            "btn_upgrade", "UPGRADE", 26);
-        PopupKit.Button("btnEndlessShips", buttons, new Vector2(150f, 100f), new Vector2(75f, -30f), "btn_ships", popup.SwitchShipOnClick, "btn_ships", "SHIPS", 30);
-        PopupKit.Button("btnEndlessRetry", buttons, new Vector2(150f, 100f), new Vector2(225f, -30f), "btn_retry_green", popup.Retry_Onclick, "btn_retry", "RETRY", 30);
-        popup.btnQuestProg = PopupKit.Button("btnQuestProg", buttons, new Vector2(200f, 70f), new Vector2(0f, -120f), "btn_quest", null, "btn_quest_progress", "QUESTS", 26);
+        (popup.btnMenu, popup.btnUpgrade, popup.btnQuestProg) = ModeEndPopupBuilder.ExitRow(buttons, "Endless", popup.MainMenu_OnClick, popup.Upgrade_OnClick, popup.SwitchShipOnClick, popup.Retry_Onclick);
         popup.g_buttons = buttons.entity;
 
         popup.tooltip = NavigatorBuilder.BuildToolTipTemplate(p);
