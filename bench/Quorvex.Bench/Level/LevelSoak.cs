@@ -18,7 +18,10 @@ public static class LevelSoak
 {
     /// <summary>The fights soaked besides the densest level: the bosses and the miniboss built so far.</summary>
     public static readonly string[] Fights = { "Diptera", "Cyclops", "MiniBossTest", "Vision", "Roach", "BossBeetle", "TheCore", "CoronaVirus", "Angel", "BossVisualizer", "BossEgg",
-        "SentinelJudicator", "SnowMan", "BossTurkey" };
+        "SentinelJudicator", "SnowMan", "BossTurkey",
+        "Coleo", "Devad", "BossCitadel", "BossDias", "BossDragon", "Overlord", "Gravox", "Fulguros", "Golem", "BossReaver", "MegaSaw", "MegaDiver", "Nox",
+        "HelicopterSky", "EmeraldGamma", "Miner", "Mooncake", "PirateShip", "PlashSpeed", "EquinoxXeno",
+        "DarkCorvus", "DarkCryo", "DarkFizard", "DarkProximo", "DarkRedTail", "DarkValiant", "DarkTempest", "DarkSpitfire" };
 
     public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null)
     {

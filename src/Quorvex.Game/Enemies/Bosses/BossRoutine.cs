@@ -3,9 +3,10 @@ namespace Quorvex;
 /// <summary>
 /// A boss attack written as a step function instead of an iterator, for the attacks a fight starts again and
 /// again: the boss keeps a list of them and takes a free one (<see cref="Take"/>) per start, so starting an attack
-/// makes no routine object (fill the list when the boss is made, <see cref="Kept"/>, so the fight finds one). The step function is static and reaches the boss through <see cref="boss"/>, which
-/// every take sets, so a copied boss never runs its original's steps. <see cref="stage"/> says where the attack is;
-/// the other fields hold what an iterator would keep in its locals. Each take starts at stage 0 with them cleared.
+/// makes no routine object (fill the list when the boss is made, <see cref="Kept"/>, so the fight finds one).
+/// The step function is static and reaches the boss through <see cref="boss"/>, which every take sets, so a
+/// copied boss never runs its original's steps. <see cref="stage"/> says where the attack is; the other fields
+/// hold what an iterator would keep in its locals. Each take starts at stage 0 with them cleared.
 /// </summary>
 public sealed class BossRoutine : ReusableRoutine
 {
@@ -30,11 +31,19 @@ public sealed class BossRoutine : ReusableRoutine
 
     /// <summary>
     /// A routine of the list that is not running (or a new one added to it), set to run the step function for the
-    /// boss from its start. Start it with StartCoroutine or yield it from another routine.
+    /// boss from its start. Start it with StartCoroutine or yield it from another routine; one that is still taken
+    /// (running, or nested in a routine that has not finished it) is never handed out twice.
     /// </summary>
     public static BossRoutine Take(List<BossRoutine> kept, Behaviour boss, Func<BossRoutine, bool> step)
     {
-        var r = Free(kept);
+        int epoch = boss is PhaseMachine machine ? machine.routineEpoch : 0;
+        BossRoutine r = null;
+        for (int i = 0; i < kept.Count && r == null; i++)
+            if (!kept[i].IsRunning && (!kept[i].busy || kept[i].started || kept[i].epoch != epoch)) r = kept[i];
+        if (r == null) kept.Add(r = new BossRoutine());
+        r.busy = true;
+        r.started = false;
+        r.epoch = epoch;
         r.step = step;
         r.boss = boss;
         r.stage = 0;
@@ -54,7 +63,19 @@ public sealed class BossRoutine : ReusableRoutine
         return list;
     }
 
-    protected override bool Step() => step(this);
+    // A started routine is taken while it runs. One yielded from another routine runs nested and is never "running"
+    // itself: it counts as taken from its take until its last step, or until its boss stops all its routines (a new
+    // epoch), whichever comes first.
+    private bool busy, started;
+    private int epoch;
+
+    protected override bool Step()
+    {
+        if (IsRunning) started = true;
+        if (step(this)) return true;
+        busy = false;
+        return false;
+    }
 
     /// <summary>Goes on after that many seconds of game time (the next frame for 0 or less); returns true for the step.</summary>
     public bool Wait(float seconds)

@@ -23,6 +23,16 @@ public abstract class PhaseMachine : Behaviour
 
     private readonly List<ShotPattern> gunBuffer = new();
 
+    // Counts the machine's stops of all its routines: a kept routine taken before the last one is free again.
+    internal int routineEpoch;
+
+    /// <summary>Stops every routine of the machine; its kept routines (<see cref="BossRoutine"/>) are free again.</summary>
+    protected void StopAllRoutines()
+    {
+        StopAllCoroutines();
+        routineEpoch++;
+    }
+
     public bool Dead => dead;
 
     /// <summary>The "boss_name" of the "bossscaling" row this fight scales by; null for a fight without one.</summary>
@@ -259,7 +269,8 @@ public abstract class PhaseMachine : Behaviour
     /// <summary>
     /// A kept wait of that many seconds, made once per length (null, the next frame, for 0 or less: a wait that
     /// short resumes in the next frame too). The scheduler reads a wait's length when it is yielded, so one object
-    /// serves every routine that waits that long.
+    /// serves every routine that waits that long. For lengths a fight repeats (cool-downs, holds, clip lengths); a
+    /// length worked out anew each time (a move's duration, a drawn pause) takes a wait of its own.
     /// </summary>
     public static WaitForSeconds WaitFor(float seconds)
     {
@@ -322,6 +333,8 @@ public abstract class PhaseMachine : Behaviour
     {
         base.OnCloned(original);
         spareTweenEnds = SpareTweenEnds();
+        // The copy's kept routines are fresh: none of them is taken, whatever the original had taken.
+        routineEpoch++;
     }
 
     // A spare end record (or a new one) set for this move: it takes the id off the list and calls the finish.

@@ -328,7 +328,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     {
         changingPosition = true;
         float duration = MoveTo(NextSidePoint(), speed);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         if (extraWait > 0f) yield return WaitFor(extraWait);
         changingPosition = false;
     }

@@ -49,7 +49,7 @@ public partial class BossCitadelBehavior
     {
         if (turret == null) yield break;
         turret.ShootLaserLoop();
-        yield return duration >= 5f ? longLaser : duration <= 0.5f ? shortLaser : WaitFor(duration + 0.5f);
+        yield return duration >= 5f ? longLaser : duration <= 0.5f ? shortLaser : new WaitForSeconds(duration + 0.5f);
         turret.StopShootLaserLoop();
     }
 

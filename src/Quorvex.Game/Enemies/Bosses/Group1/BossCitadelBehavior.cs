@@ -187,7 +187,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
         yield return WaitFor(0.3f);
         float duration = Launch(listTopChimpCitadel, posSpawnTop, 0.5f);
         duration = Launch(listTopChimpCitadelLock, posSpawnTopLock, duration);
-        yield return WaitFor(duration);
+        yield return new WaitForSeconds(duration);
         if (effLight != null) effLight.Stop();
         baseEnemy?.ExitActionLoop();
         yield return halfSecond;

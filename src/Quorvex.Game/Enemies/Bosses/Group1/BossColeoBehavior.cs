@@ -273,30 +273,40 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A jump to a random point of the other half, turning toward the ship on the way.</summary>
-    public IEnumerator ChangePosition()
+    public IEnumerator ChangePosition() => BossRoutine.Take(jumpRuns, this, static r => ((BossColeoBehavior)r.boss).JumpStep(r));
+
+    // The jumps and the turns toward the ship are kept routines made with the boss (their waits are their own, of
+    // any length), so a jump or a lock makes no routine or wait.
+    private readonly List<BossRoutine> jumpRuns = BossRoutine.Kept(1), lockRuns = BossRoutine.Kept(3);
+
+    private bool JumpStep(BossRoutine r)
     {
-        changingPosition = true;
-        positionIndex = NextPointIndex();
-        Vector3 target = JumpTarget(positionIndex);
-        Vector3 p = myTransform.position;
-        float duration = new Vector2(target.x - p.x, target.y - p.y).magnitude / JumpSpeed;
-        myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
-        StartCoroutine(LockAtShip());
-        if (duration > 0f) yield return WaitFor(duration);
+        if (r.stage++ == 0)
+        {
+            changingPosition = true;
+            positionIndex = NextPointIndex();
+            Vector3 target = JumpTarget(positionIndex);
+            Vector3 p = myTransform.position;
+            float duration = new Vector2(target.x - p.x, target.y - p.y).magnitude / JumpSpeed;
+            myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+            StartCoroutine(LockAtShip());
+            if (duration > 0f) return r.Wait(duration);
+        }
         changingPosition = false;
         isLockAtShip = false;
+        return false;
     }
 
     /// <summary>Keeps turning the boss's underside toward the ship while <see cref="isLockAtShip"/> stays set.</summary>
-    public IEnumerator LockAtShip()
+    public IEnumerator LockAtShip() => BossRoutine.Take(lockRuns, this, static r => ((BossColeoBehavior)r.boss).LockStep(r));
+
+    private bool LockStep(BossRoutine r)
     {
-        isLockAtShip = true;
-        while (isLockAtShip)
-        {
-            float c = TurnTowardShip(360f, 0.6f, out float duration);
-            if (duration <= 0f || float.IsNaN(c)) yield return null;
-            else yield return WaitFor(duration);
-        }
+        if (r.stage++ == 0) isLockAtShip = true;
+        if (!isLockAtShip) return false;
+        float c = TurnTowardShip(360f, 0.6f, out float duration);
+        if (duration <= 0f || float.IsNaN(c)) return r.NextFrame();
+        return r.Wait(duration);
     }
 
     /// <summary>Starts the turn of the underside toward the ship over angle / rate + extra seconds; returns the angle.</summary>
@@ -432,7 +442,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     {
         isAttack4 = true;
         TurnTowardShip(72f, 0.5f, out float turn);
-        yield return WaitFor(turn);
+        yield return new WaitForSeconds(turn);
         if (fx_Lazer_charge != null) fx_Lazer_charge.Play();
         yield return oneSecond;
         var (angle, sweep, warning) = SweepSettings();
@@ -442,7 +452,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         Vector2 down = -(Vector2)myTransform.up;
         float delta = Static.AngleDir(down, (Vector2)ShipPosition) > 0f ? -angle : angle;
         myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + delta), sweep);
-        yield return WaitFor(sweep > 0.2f ? sweep - 0.2f : sweep);
+        yield return new WaitForSeconds(sweep > 0.2f ? sweep - 0.2f : sweep);
         InGameSound.Instance.MiniBossLaser(false);
         if (lazerGun != null) lazerGun.CancelResizeLaser(LaserShrinkTime);
         yield return warningWait;

@@ -232,7 +232,7 @@ public partial class BossDragonBehavior
             float b = UnsignedAngle(s, front);
             Vector3 e = myTransform.eulerAngles;
             myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f);
-            if (b > 0f) yield return WaitFor(b / FireTurnRate);
+            if (b > 0f) yield return new WaitForSeconds(b / FireTurnRate);
             if (laserBeam != null)
             {
                 var ball = SpawnBossBullet<Bullet>(DragonTemplates.FireBall, laserBeam.transform.position);
@@ -403,7 +403,7 @@ public partial class BossDragonBehavior
             p.y += Random.Range(-8, 8) * 0.1f;
             float duration = Vector3.Distance(myTransform.position, p) / 10f;
             myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad);
-            yield return WaitFor(duration);
+            yield return new WaitForSeconds(duration);
             canRotate = false;
             changingPosition = false;
             yield return wait05;
@@ -417,7 +417,7 @@ public partial class BossDragonBehavior
         var p = V(0f, Static.MaxY - 2f);
         float duration = Vector3.Distance(myTransform.position, p) / 5f;
         myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad);
-        yield return WaitFor(duration);
+        yield return new WaitForSeconds(duration);
         changingPosition = false;
     }
 

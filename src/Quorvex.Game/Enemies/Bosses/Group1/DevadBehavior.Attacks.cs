@@ -184,7 +184,7 @@ public partial class DevadBehavior
             for (int k = 0; k < 2; k++)
             {
                 Drop(dropColumns[k], PickFigure(figurePick));
-                yield return WaitFor(Random.Range(0.2f, 0.7f));
+                yield return new WaitForSeconds(Random.Range(0.2f, 0.7f));
             }
             yield return salvoEnd;
             if (salvos < 0 && s % 3 == 2) yield return salvoEnd;
@@ -324,7 +324,7 @@ public partial class DevadBehavior
         float turn = Static.AngleDir(down, dir) > 0f ? -angle : angle;
         float z = myTransform.eulerAngles.z + turn;
         myTransform.TweenRotation(new Vector3(0f, 0f, z), angle / 360f);
-        yield return WaitFor(angle / 360f);
+        yield return new WaitForSeconds(angle / 360f);
         myTransform.rotation = Quaternion.Euler(0f, 0f, z);
         AimSine(sinShot1);
         AimSine(sinShot2);
@@ -351,7 +351,7 @@ public partial class DevadBehavior
             float t = Get360Angle(MathF.Atan2(d.x, d.y) * Mathf.Rad2Deg);
             float time = VolleyMissile.AngleBetween(-(Vector2)posGunWay.up, d) / 360f;
             posGunWay.TweenRotation(new Vector3(0f, 0f, 180f - t), time);
-            yield return WaitFor(time);
+            yield return new WaitForSeconds(time);
             posGunWay.rotation = Quaternion.Euler(0f, 0f, 180f - t);
             if (sinShot1 != null) sinShot1.centerAngle = -t;
             if (sinShot2 != null) sinShot2.centerAngle = -t;

@@ -173,6 +173,13 @@ public partial class DevadBehavior : FirstGroupBossBehavior
         gun.StopShot();
     }
 
+    /// <summary>The beams are made with the boss, so its first phase builds none in the fight.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        InitLaserBeam();
+    }
+
     /// <summary>The fourteen beams, made once per boss: three on each emitter and the star of eight around the hub.</summary>
     public void InitLaserBeam()
     {

@@ -102,7 +102,7 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     public override void PhaseEnd()
     {
         base.PhaseEnd();
-        StopAllCoroutines();
+        StopAllRoutines();
     }
 
     /// <summary>The spawn's entry loop: the animator on and action 1 looping until the first phase ends it.</summary>

@@ -75,55 +75,63 @@ public class BossBeetleRocket : Bullet
         StartCoroutine(LaunchMissileVertical(launcher, target, angle, direct < 0f ? -1f : 1f));
     }
 
-    public IEnumerator LaunchMissile(Transform launcher, Transform target, float angle, float rotateDiretion)
-    {
-        Transform t = Transform;
-        t.position = launcher.position;
-        Vector2 heading = launcher.up;
-        Static.LookAtDirection2D(t, t.position + (Vector3)heading);
-        ShowTrail(true);
-        yield return Turn(heading, angle, rotateDiretion, rotateSpeed);
-        StartHoming(target, seekingRotateSpeed, t.right);
-    }
+    public IEnumerator LaunchMissile(Transform launcher, Transform target, float angle, float rotateDiretion) =>
+        Launch(launcher, target, launcher.up, true, angle, rotateDiretion, rotateSpeed, seekingRotateSpeed);
 
     public IEnumerator LaunchMissileWithFastStart(Transform launcher, Transform target, float angle, float rotateDiretion, float rotSpeed)
     {
         rotateSpeed = 180f;
-        Transform t = Transform;
-        t.position = launcher.position;
-        Vector2 heading = launcher.up;
-        Static.LookAtDirection2D(t, t.position + (Vector3)heading);
-        ShowTrail(true);
-        yield return Turn(heading, angle, rotateDiretion, rotateSpeed);
-        StartHoming(target, rotSpeed, t.right);
+        return Launch(launcher, target, launcher.up, true, angle, rotateDiretion, rotateSpeed, rotSpeed);
     }
 
-    public IEnumerator LaunchMissileVertical(Transform launcher, Transform target, float angle, float rotateDiretion)
+    public IEnumerator LaunchMissileVertical(Transform launcher, Transform target, float angle, float rotateDiretion) =>
+        Launch(launcher, target, rotateDiretion < 0f ? (Vector2)launcher.right : -(Vector2)launcher.right, false, angle, rotateDiretion, rotateSpeed, 30f);
+
+    // The launch, a kept routine of the rocket: placed at the launcher (facing its heading when asked), the turn —
+    // at least one step, then one each frame until the angle is used up —, then homing on the target.
+    private IEnumerator Launch(Transform launcher, Transform target, Vector2 heading, bool face, float angle, float direction, float rate, float homingRate)
     {
         Transform t = Transform;
         t.position = launcher.position;
-        Vector2 heading = rotateDiretion < 0f ? (Vector2)launcher.right : -(Vector2)launcher.right;
+        if (face) Static.LookAtDirection2D(t, t.position + (Vector3)heading);
         ShowTrail(true);
-        yield return Turn(heading, angle, rotateDiretion, rotateSpeed);
-        StartHoming(target, 30f, t.right);
+        launchHeading = heading;
+        var r = BossRoutine.Take(launchRuns, this, static r => ((BossBeetleRocket)r.boss).TurnStep(r));
+        r.first = target;
+        r.left = angle;
+        r.value = direction;
+        launchRate = rate;
+        launchHoming = homingRate;
+        return r;
     }
 
-    // The launch turn: at least one step, then one each frame until the angle is used up.
-    private IEnumerator Turn(Vector2 heading, float angle, float direction, float rate)
+    private readonly List<BossRoutine> launchRuns = BossRoutine.Kept(1);
+    private Vector2 launchHeading;
+    private float launchRate, launchHoming;
+
+    private bool TurnStep(BossRoutine r)
     {
-        Transform t = Transform;
-        do
+        if (r.stage == 1)
         {
-            float dt = Time.deltaTime;
-            Vector3 p = t.position;
-            Vector3 next = new(p.x + heading.x * movingSpeed * dt, p.y + heading.y * movingSpeed * dt, 0f);
-            Static.LookAtDirection2D(t, next);
-            t.position = next;
-            heading = Static.VectorByRotateAngle(rate * dt * direction, heading);
-            angle -= rate * dt;
-            yield return null;
+            if (r.left > 0f) return Turn(r);
+            StartHoming((Transform)r.first, launchHoming, Transform.right);
+            return false;
         }
-        while (angle > 0f);
+        r.stage = 1;
+        return Turn(r);
+    }
+
+    private bool Turn(BossRoutine r)
+    {
+        Transform t = Transform;
+        float dt = Time.deltaTime;
+        Vector3 p = t.position;
+        Vector3 next = new(p.x + launchHeading.x * movingSpeed * dt, p.y + launchHeading.y * movingSpeed * dt, 0f);
+        Static.LookAtDirection2D(t, next);
+        t.position = next;
+        launchHeading = Static.VectorByRotateAngle(launchRate * dt * r.value, launchHeading);
+        r.left -= launchRate * dt;
+        return r.NextFrame();
     }
 
     private void StartHoming(Transform target, float rate, Vector3 initDirection)

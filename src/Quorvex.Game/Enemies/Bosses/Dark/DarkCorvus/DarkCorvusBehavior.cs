@@ -190,7 +190,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             yield return wait03;
             canRotate = true;
             float duration = MoveTo(NextSidePoint(), speed);
-            if (duration > 0f) yield return WaitFor(duration);
+            if (duration > 0f) yield return new WaitForSeconds(duration);
             canRotate = false;
             baseEnemy?.ExitActionLoop();
             baseEnemy?.PlayAnimationState(AnimatorState.Idle);
@@ -218,7 +218,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         if (isShooting) yield break;
         isShooting = true;
         float duration = QuickTurn(DirectionToShip(myTransform.position), rotateSpeed, out float targetZ);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
         midChargeEffect?.Play();
         InGameSound.Instance.BossBulletMedium();

@@ -254,7 +254,7 @@ public class DarkCryoBehavior : DarkBossBehavior
         changingPosition = true;
         canRotate = true;
         float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), MoveSpeed);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
     }
 
@@ -268,7 +268,7 @@ public class DarkCryoBehavior : DarkBossBehavior
     {
         canRotate = false;
         float duration = RotateShipToPlayer(DirectionToShip(myTransform.position));
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         var ship = ShipTransform;
         for (int i = 0; i < shotIceBack.Count; i++)
         {
@@ -288,7 +288,7 @@ public class DarkCryoBehavior : DarkBossBehavior
     {
         canRotate = false;
         float duration = RotateShipToPlayer(DirectionToShip(myTransform.position)) + 0.15f;
-        yield return WaitFor(duration);
+        yield return new WaitForSeconds(duration);
         InGameSound.Instance.EnemyShoot();
         BulletEffectAt(IceEffect, myTransform.position, 1f);
         bool oneShot = indexAttack == 0;
@@ -303,7 +303,7 @@ public class DarkCryoBehavior : DarkBossBehavior
     {
         canRotate = false;
         float duration = RotateShipToPlayer(DirectionToShip(myTransform.position)) + 0.15f;
-        yield return WaitFor(duration);
+        yield return new WaitForSeconds(duration);
         InGameSound.Instance.EnemyShoot();
         BulletEffectAt(IceEffect, myTransform.position, 1f);
         FireIce(20f, true, 6);

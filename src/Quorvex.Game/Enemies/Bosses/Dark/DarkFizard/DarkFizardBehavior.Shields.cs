@@ -27,7 +27,7 @@ public partial class DarkFizardBehavior
     public IEnumerator Attack3(float speedS)
     {
         float duration = QuickTurnToShip(out float targetZ);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
         PlayShieldAnimation();
         Vector3 p = myTransform.position;

@@ -89,7 +89,7 @@ public partial class DarkFizardBehavior
         canRotate = false;
         canRotateLock = false;
         float duration = QuickTurnToShip(out _);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         string id = NewStreamId();
         var aimFrom = posGun != null ? posGun : myTransform;
         Vector2 d = DirectionToShip(aimFrom.position);
@@ -141,7 +141,7 @@ public partial class DarkFizardBehavior
     public IEnumerator Attack1()
     {
         float duration = QuickTurnToShip(out float targetZ);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
         for (int volley = 0; volley < 2; volley++)
         {

@@ -108,7 +108,7 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     {
         changingPosition = true;
         float duration = MoveTo(NextSidePoint(), 10f);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         canRotate = false;
         yield return wait05;
         changingPosition = false;
@@ -119,7 +119,7 @@ public partial class DarkFizardBehavior : DarkBossBehavior
         changingPosition = true;
         canRotate = true;
         float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
     }
 

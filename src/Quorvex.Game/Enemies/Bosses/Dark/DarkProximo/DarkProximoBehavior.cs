@@ -135,7 +135,7 @@ public partial class DarkProximoBehavior : DarkBossBehavior
         changingPosition = true;
         canRotate = true;
         float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
     }
 

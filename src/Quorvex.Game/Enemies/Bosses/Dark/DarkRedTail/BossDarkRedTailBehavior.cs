@@ -143,7 +143,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         canRotate = true;
         changingPosition = true;
         float duration = MoveTo(NextSidePoint(), 10f);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         canRotate = false;
         changingPosition = false;
         yield return wait05;
@@ -153,7 +153,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     {
         changingPosition = true;
         float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         posBossSpawn = myTransform.position;
         changingPosition = false;
     }
@@ -162,7 +162,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     {
         changingPosition = true;
         float duration = MoveTo(Vector3.zero, 5f);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
     }
 
@@ -180,7 +180,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
             if (duration > 0f)
             {
                 myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
-                yield return WaitFor(duration);
+                yield return new WaitForSeconds(duration);
             }
             side = side == 1 ? 2 : 1;
             if (!changingPosition) yield break;

@@ -92,7 +92,7 @@ public partial class DarkSpitfireBehavior
         canRotate = true;
         lastPosSpawn = new Vector3(0f, Static.MaxY - 2f, 0f);
         float duration = MoveTo(lastPosSpawn, MoveSpeed);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
     }
 
@@ -103,7 +103,7 @@ public partial class DarkSpitfireBehavior
             changingPosition = true;
             canRotate = true;
             float duration = MoveTo(NextSidePoint(), 10f);
-            if (duration > 0f) yield return WaitFor(duration);
+            if (duration > 0f) yield return new WaitForSeconds(duration);
             canRotate = false;
             changingPosition = false;
             yield return wait05;

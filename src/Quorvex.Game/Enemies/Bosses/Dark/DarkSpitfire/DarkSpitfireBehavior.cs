@@ -112,7 +112,7 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
     {
         canRotate = true;
         float duration = MoveTo(NextSidePoint(), MoveSpeed);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
     }
 
     /// <summary>To (0, 1) at 5 a second.</summary>
@@ -122,7 +122,7 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         canRotate = true;
         lastPosSpawn = new Vector3(0f, 1f, 0f);
         float duration = MoveTo(lastPosSpawn, MoveSpeed);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
         changingPosition = false;
     }
 

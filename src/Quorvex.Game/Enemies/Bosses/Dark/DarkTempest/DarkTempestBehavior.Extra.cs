@@ -95,7 +95,7 @@ public partial class DarkTempestBehavior
         listTempestLightning.Clear();
         if (indexAttack < 0 || indexAttack >= listAttack.Count) yield break;
         float b = Beat(FirstTempo(listAttack[indexAttack]));
-        var rest = WaitFor((b + 0.42f) * 4f);
+        var rest = new WaitForSeconds((b + 0.42f) * 4f);
         while (true)
         {
             Chain(b);

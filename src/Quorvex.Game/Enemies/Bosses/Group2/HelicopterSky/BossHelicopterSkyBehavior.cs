@@ -191,7 +191,7 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         if (canHop)
         {
             float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
-            if (duration > 0f) yield return WaitFor(duration);
+            if (duration > 0f) yield return new WaitForSeconds(duration);
         }
         canRotate = false;
     }

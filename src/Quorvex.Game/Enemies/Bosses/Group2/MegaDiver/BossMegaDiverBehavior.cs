@@ -258,7 +258,7 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
             if (turn > 0f)
             {
                 myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + SignedTurn(myTransform, d)), turn / DiveTurnRate);
-                yield return WaitFor(turn / DiveTurnRate);
+                yield return new WaitForSeconds(turn / DiveTurnRate);
             }
             myTransform.position += d * (DiveSpeed * Time.deltaTime);
             yield return null;

@@ -68,7 +68,7 @@ public class MegaDiverSummonDive : MegaDiverMinion
             if (turn > 0f)
             {
                 t.TweenRotation(new Vector3(0f, 0f, t.eulerAngles.z + BossMegaDiverBehavior.SignedTurn(t, d)), turn / DiveTurnRate);
-                yield return PhaseMachine.WaitFor(turn / DiveTurnRate);
+                yield return new WaitForSeconds(turn / DiveTurnRate);
             }
             t.position += d * (floatSpeed * Time.deltaTime);
             yield return null;

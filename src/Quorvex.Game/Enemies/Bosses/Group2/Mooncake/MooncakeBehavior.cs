@@ -328,7 +328,7 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     {
         if (!canHop) yield break;
         float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 2, ref positionIndex), moveSpeed);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
     }
 
     public IEnumerator MovePositionToCenter()
@@ -336,7 +336,7 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         Vector3 p = myTransform.position;
         float duration = MathF.Abs(p.x) / Math.Max(0.01f, moveSpeed);
         myTransform.TweenPosition(new Vector3(0f, p.y, p.z), duration).SetEase(Ease.OutQuad);
-        if (duration > 0f) yield return WaitFor(duration);
+        if (duration > 0f) yield return new WaitForSeconds(duration);
     }
 
     public IEnumerator RotateBossUp() => TurnRing3(180f);

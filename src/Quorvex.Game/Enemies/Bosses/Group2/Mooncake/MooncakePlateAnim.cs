@@ -68,28 +68,47 @@ public class MooncakePlateAnim : Bullet
         else base.ReturnBullet();
     }
 
-    /// <summary>The pause, the turn of its down axis toward the ship (at most 0.2 s), then the run at it.</summary>
-    public IEnumerator StartAnim()
+    /// <summary>The pause, the turn of its down axis toward the ship (at most 0.2 s), then the run at it (a kept routine of the plate).</summary>
+    public IEnumerator StartAnim() => BossRoutine.Take(aimRuns, this, static r => ((MooncakePlateAnim)r.boss).AimStep(r));
+
+    private readonly List<BossRoutine> aimRuns = BossRoutine.Kept(1);
+    private Vector3 aimTarget;
+
+    private bool AimStep(BossRoutine r)
     {
-        startMove = false;
-        yield return pause;
-        var gc = GameController.Instance;
-        var ship = gc != null ? gc.ShipTransform : null;
-        Vector3 target = ship != null ? ship.position : Transform.position + Vector3.down;
-        Vector2 down = -(Vector2)Transform.up;
-        Vector2 to = (Vector2)(target - Transform.position);
-        float signed = Vector2.SignedAngle(down, to);
-        float time = Math.Min(Math.Abs(signed) / 500f, 0.2f);
-        if (time > 0f)
+        switch (r.stage)
         {
-            Transform.TweenRotation(new Vector3(0f, 0f, Transform.eulerAngles.z + signed), time);
-            float end = Time.time + time;
-            while (Time.time < end) yield return null;
+            case 0:
+                startMove = false;
+                r.stage = 1;
+                return r.Wait(pause);
+            case 1:
+            {
+                var gc = GameController.Instance;
+                var ship = gc != null ? gc.ShipTransform : null;
+                aimTarget = ship != null ? ship.position : Transform.position + Vector3.down;
+                Vector2 down = -(Vector2)Transform.up;
+                Vector2 to = (Vector2)(aimTarget - Transform.position);
+                float signed = Vector2.SignedAngle(down, to);
+                float time = Math.Min(Math.Abs(signed) / 500f, 0.2f);
+                r.stage = 2;
+                if (time > 0f)
+                {
+                    Transform.TweenRotation(new Vector3(0f, 0f, Transform.eulerAngles.z + signed), time);
+                    r.value = Time.time + time;
+                    if (Time.time < r.value) return r.NextFrame();
+                }
+                break;
+            }
+            default:
+                if (Time.time < r.value) return r.NextFrame();
+                break;
         }
-        Vector3 d = target - Transform.position;
+        Vector3 d = aimTarget - Transform.position;
         d.z = 0f;
         direction = d.sqrMagnitude > 1e-10f ? d.normalized : Vector3.down;
         Static.LookAtDirection2DPlus90(Transform, Transform.position + direction);
         finishMove = true;
+        return false;
     }
 }

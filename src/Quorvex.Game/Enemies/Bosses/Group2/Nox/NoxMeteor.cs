@@ -342,7 +342,7 @@ public class NoxMeteor : BaseEnemy
                 float turn = v.sqrMagnitude > 0f ? Vector2.Angle(v, -(Vector2)turret.up) : 0f;
                 float time = turn / Math.Max(1f, rotateSpeedTurret);
                 turret.TweenRotation(new Vector3(0f, 0f, target), time).SetEase(Ease.Linear);
-                if (time > 0f) yield return PhaseMachine.WaitFor(time);
+                if (time > 0f) yield return new WaitForSeconds(time);
             }
             yield return Shoot();
             yield return PhaseMachine.WaitFor(coolDown);

@@ -308,7 +308,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
                 else baseEnemy?.PlayAnimationState(AnimatorState.Idle);
             }
             attack2IsActive = false;
-            yield return WaitFor(coolDown + Random.Range(0f, 2f));
+            yield return new WaitForSeconds(coolDown + Random.Range(0f, 2f));
         }
     }
 
@@ -344,7 +344,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
             baseEnemy?.PlayAnimationState(AnimatorState.Idle);
             StartMoveFlight();
             attack3IsActive = false;
-            yield return WaitFor(coolDown + Random.Range(0f, 3f));
+            yield return new WaitForSeconds(coolDown + Random.Range(0f, 3f));
         }
     }
 
@@ -378,7 +378,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
             }
             StartMoveFlight();
             attack4IsActive = false;
-            yield return WaitFor(coolDown + Random.Range(0f, 3f));
+            yield return new WaitForSeconds(coolDown + Random.Range(0f, 3f));
         }
     }
 

@@ -166,21 +166,39 @@ public partial class BossPirateShipBehavior
 
     private bool broadsideToLeft;
 
+    // A pass of the side guns, a kept routine of the boss (yielded once a frame while the boss is off screen, so it
+    // must make nothing): each pair of side guns in turn, a quarter second apart, only while the boss is on screen.
     private IEnumerator BroadsidePass(bool toLeft)
     {
-        int n = shootBesideLeftPos.Length;
-        var ship = ShipTarget;
-        for (int i = 0; i < n; i++)
+        var r = BossRoutine.Take(broadsideRuns, this, static r => ((BossPirateShipBehavior)r.boss).BroadsideStep(r));
+        r.flag = toLeft;
+        return r;
+    }
+
+    private readonly List<BossRoutine> broadsideRuns = BossRoutine.Kept(1);
+    private Transform broadsideShip;
+
+    private bool BroadsideStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
+            r.stage = 1;
+            broadsideShip = ShipTarget;
+        }
+        int n = shootBesideLeftPos.Length;
+        while (r.counter < n)
+        {
+            int i = r.counter++;
             if (!BossInScreen) continue;
             InGameSound.Instance.BossBulletMedium();
             bool odd = i % 2 == 1;
-            LaunchBoom(namePirateShipBoom, At(shootBesideLeftPos, i), At(fxShootBesideLeft, i), indexTypeBulletCannon, 8f, 20f, odd ? ship : posShootCannon2);
-            LaunchBoom(namePirateShipBoom, At(shootBesideRightPos, i), At(fxShootBesideRight, i), indexTypeBulletCannon, 8f, 20f, odd ? posShootCannon2 : ship);
-            toLeft = MainBoom(toLeft, true);
-            yield return w025;
+            LaunchBoom(namePirateShipBoom, At(shootBesideLeftPos, i), At(fxShootBesideLeft, i), indexTypeBulletCannon, 8f, 20f, odd ? broadsideShip : posShootCannon2);
+            LaunchBoom(namePirateShipBoom, At(shootBesideRightPos, i), At(fxShootBesideRight, i), indexTypeBulletCannon, 8f, 20f, odd ? posShootCannon2 : broadsideShip);
+            r.flag = MainBoom(r.flag, true);
+            return r.Wait(w025);
         }
-        broadsideToLeft = toLeft;
+        broadsideToLeft = r.flag;
+        return false;
     }
 
     /// <summary>A boom from a main cannon mouth at the cannon aim point; returns the flipped side.</summary>

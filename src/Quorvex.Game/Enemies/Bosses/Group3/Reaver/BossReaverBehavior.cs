@@ -256,7 +256,7 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         target.y += Random.Range(-2, 2) / 10f;
         float duration = Vector3.Distance(myTransform.position, target) / moveSpeed;
         myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
-        yield return WaitFor(duration);
+        yield return new WaitForSeconds(duration);
     }
 
     public Vector3 GetNewPosition(int index) => StationPoint(index);

@@ -181,17 +181,30 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
 
     // ---- Attacks ----
 
-    public IEnumerator NormalAttack()
+    public IEnumerator NormalAttack() => BossRoutine.Take(normalRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).NormalStep(r));
+
+    // The three attacks are kept routines made with the boss: a start makes none.
+    private readonly List<BossRoutine> normalRuns = BossRoutine.Kept(2), crescentRuns = BossRoutine.Kept(1), beamRuns = BossRoutine.Kept(1);
+    private Vector3 beamFrom, beamAim, beamEnd;
+
+    // The attack clip, two aimed volleys half a second apart, and with the level-10 event scale a third a second later in the first two phases.
+    private bool NormalStep(BossRoutine r)
     {
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
-        yield return halfSecond;
-        ShootNormal();
-        yield return halfSecond;
-        ShootNormal();
-        if (useLevel10EventScale && currentPhaseIndex <= 1)
+        switch (r.stage++)
         {
-            yield return oneSecond;
-            ShootNormal();
+            case 0:
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
+                return r.Wait(halfSecond);
+            case 1:
+                ShootNormal();
+                return r.Wait(halfSecond);
+            case 2:
+                ShootNormal();
+                if (useLevel10EventScale && currentPhaseIndex <= 1) return r.Wait(oneSecond);
+                return false;
+            default:
+                ShootNormal();
+                return false;
         }
     }
 
@@ -202,52 +215,67 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         for (int i = 0; i < normalShootPoints.Length; i++) normalShootPoints[i]?.Shot();
     }
 
-    public IEnumerator CrescentAttack()
+    public IEnumerator CrescentAttack() => BossRoutine.Take(crescentRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).CrescentStep(r));
+
+    // The spread; from phase 2 on the lock-on spread follows (half a second after the first crescent, else a second).
+    private bool CrescentStep(BossRoutine r)
     {
-        crescentActivating = true;
-        spreadShot?.Shot();
-        if (currentPhaseIndex >= 1)
+        if (r.stage++ == 0)
         {
-            yield return crescentAttackCount == 1 ? halfSecond : oneSecond;
-            spreadLockOnShot?.Shot();
+            crescentActivating = true;
+            spreadShot?.Shot();
+            if (currentPhaseIndex >= 1) return r.Wait(crescentAttackCount == 1 ? halfSecond : oneSecond);
         }
+        else spreadLockOnShot?.Shot();
         crescentActivating = false;
         crescentAttackCount++;
+        return false;
     }
 
     /// <summary>
     /// The thin line aims at the ship (fixed in phase 1, following it at a limited turn rate later), then
     /// the beam fires along it for a second and a half and narrows away.
     /// </summary>
-    public IEnumerator VerticalBeam()
+    public IEnumerator VerticalBeam() => BossRoutine.Take(beamRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).BeamStep(r));
+
+    private bool BeamStep(BossRoutine r)
     {
-        laserActivating = true;
-        bossMovement?.StopMovement();
-        Vector3 from = smallLaser != null ? smallLaser.transform.position : myTransform.position;
-        Vector3 aim = AimFrom(from) * MathF.Abs(Static.MinY - 1.5f - from.y);
-        Vector3 end = from + aim;
-        DrawAimLine(from, end, true);
-        float elapsed = 0f;
-        while (elapsed < 1f)
+        switch (r.stage)
         {
-            yield return null;
-            elapsed += Time.deltaTime;
-            from = smallLaser != null ? smallLaser.transform.position : myTransform.position;
-            if (currentPhaseIndex >= 1) aim = TurnToward(aim, AimFrom(from), BeamTurnRate * Time.deltaTime);
-            end = from + aim;
-            DrawAimLine(from, end, true);
+            case 0:
+                laserActivating = true;
+                bossMovement?.StopMovement();
+                beamFrom = smallLaser != null ? smallLaser.transform.position : myTransform.position;
+                beamAim = AimFrom(beamFrom) * MathF.Abs(Static.MinY - 1.5f - beamFrom.y);
+                beamEnd = beamFrom + beamAim;
+                DrawAimLine(beamFrom, beamEnd, true);
+                r.value = 0f;
+                r.stage = 1;
+                return r.NextFrame();
+            case 1:
+                r.value += Time.deltaTime;
+                beamFrom = smallLaser != null ? smallLaser.transform.position : myTransform.position;
+                if (currentPhaseIndex >= 1) beamAim = TurnToward(beamAim, AimFrom(beamFrom), BeamTurnRate * Time.deltaTime);
+                beamEnd = beamFrom + beamAim;
+                DrawAimLine(beamFrom, beamEnd, true);
+                if (r.value < 1f) return r.NextFrame();
+                DrawAimLine(beamFrom, beamEnd, false);
+                if (laserBeam != null)
+                {
+                    Static.LookAtDirection2DMinus90(laserBeam.transform, beamEnd);
+                    laserBeam.ShootLaser(BeamDamage, -1f, false, 1f, null, null, true);
+                }
+                r.stage = 2;
+                return r.Wait(beamHold);
+            case 2:
+                laserBeam?.CancelResizeLaser(0.3f);
+                r.stage = 3;
+                return r.Wait(halfSecond);
+            default:
+                laserActivating = false;
+                bossMovement?.StartMovement(BossMovementType.Swing);
+                return false;
         }
-        DrawAimLine(from, end, false);
-        if (laserBeam != null)
-        {
-            Static.LookAtDirection2DMinus90(laserBeam.transform, end);
-            laserBeam.ShootLaser(BeamDamage, -1f, false, 1f, null, null, true);
-        }
-        yield return beamHold;
-        laserBeam?.CancelResizeLaser(0.3f);
-        yield return halfSecond;
-        laserActivating = false;
-        bossMovement?.StartMovement(BossMovementType.Swing);
     }
 
     private void DrawAimLine(Vector3 from, Vector3 end, bool shown)

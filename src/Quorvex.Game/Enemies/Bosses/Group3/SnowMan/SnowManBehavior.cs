@@ -160,16 +160,18 @@ public class SnowManBehavior : TemplateBossBehavior
     }
 
     /// <summary>Four rings half a second apart: small, large, large, small.</summary>
-    public IEnumerator Attack1C()
+    public IEnumerator Attack1C() => BossRoutine.Take(ringRuns, this, static r => ((SnowManBehavior)r.boss).RingStep(r));
+
+    // The ring volleys are kept routines made with the boss (one per loop that yields them).
+    private readonly List<BossRoutine> ringRuns = BossRoutine.Kept(2);
+
+    // Rings from gun 1, 2, 2, 1, half a second apart, then half a second.
+    private bool RingStep(BossRoutine r)
     {
-        RingVolley(circleShot1);
-        yield return halfSecond;
-        RingVolley(circleShot2);
-        yield return halfSecond;
-        RingVolley(circleShot2);
-        yield return halfSecond;
-        RingVolley(circleShot1);
-        yield return halfSecond;
+        int k = r.counter++;
+        if (k >= 4) return false;
+        RingVolley(k == 0 || k == 3 ? circleShot1 : circleShot2);
+        return r.Wait(halfSecond);
     }
 
     public new IEnumerator Attack1()

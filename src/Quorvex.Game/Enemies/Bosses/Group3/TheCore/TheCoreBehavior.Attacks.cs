@@ -31,11 +31,26 @@ public partial class TheCoreBehavior
 
     private IEnumerator PairVolley(int from)
     {
+        var r = BossRoutine.Take(pairRuns, this, static r => ((TheCoreBehavior)r.boss).PairStep(r));
+        r.number = from;
+        return r;
+    }
+
+    // The pair volleys are kept routines made with the boss (one per attack loop that yields them).
+    private readonly List<BossRoutine> pairRuns = BossRoutine.Kept(3);
+
+    private bool PairStep(BossRoutine r)
+    {
+        int from = r.number;
+        if (r.stage++ > 0)
+        {
+            PlayGunEffects(from, false);
+            return false;
+        }
         for (int k = from; k < from + 2 && k < linearLockOnShot.Length; k++) linearLockOnShot[k]?.Shot();
         InGameSound.Instance.BossBulletMedium();
         PlayGunEffects(from, true);
-        yield return halfSecond;
-        PlayGunEffects(from, false);
+        return r.Wait(halfSecond);
     }
 
     public IEnumerator Attack1(float coolDown)

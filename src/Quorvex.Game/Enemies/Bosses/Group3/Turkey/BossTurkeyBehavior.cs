@@ -194,19 +194,25 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     // ---- Movement ----
 
     /// <summary>A hop to a random point of the far side, turning the underside to the ship on the way.</summary>
-    public IEnumerator ChangePositionA()
+    public IEnumerator ChangePositionA() => BossRoutine.Take(hopRuns, this, static r => ((BossTurkeyBehavior)r.boss).HopStep(r));
+
+    // The hops, the volleys and the hop rounds are kept routines made with the boss: a start makes none.
+    private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(2), volleyRuns = BossRoutine.Kept(4), roundRuns = BossRoutine.Kept(2);
+
+    private bool HopStep(BossRoutine r)
     {
-        changingPosition = true;
-        canRotate = true;
-        if (canHop)
+        if (r.stage++ == 0)
         {
+            changingPosition = true;
+            canRotate = true;
+            if (!canHop) return r.NextFrame();
             Vector3 target = NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex);
             float duration = MoveAtSpeed(target, moveSpeed);
-            if (duration > 0f) yield return (hopWait ??= new ScaledWait()).For(duration);
+            if (duration > 0f) return r.Wait((hopWait ??= new ScaledWait()).For(duration));
         }
-        else yield return null;
         canRotate = false;
         changingPosition = false;
+        return false;
     }
 
     /// <summary>During a hop the body turns its down axis toward the ship at 30 times the remaining angle per second.</summary>
@@ -235,18 +241,40 @@ public class BossTurkeyBehavior : TemplateBossBehavior
 
     // ---- Attacks ----
 
-    public new IEnumerator Attack1()
+    public new IEnumerator Attack1() => Volley(1);
+
+    public new IEnumerator Attack2() => Volley(2);
+
+    // Volley 1: the straight shot; 2: the overtaking lock-on fan (each then a second); 4: the two rings half a second apart, then a second.
+    private IEnumerator Volley(int attack)
     {
-        InGameSound.Instance.EnemyShoot();
-        linearShot?.Shot();
-        yield return oneSecond;
+        var r = BossRoutine.Take(volleyRuns, this, static r => ((BossTurkeyBehavior)r.boss).VolleyStep(r));
+        r.number = attack;
+        return r;
     }
 
-    public new IEnumerator Attack2()
+    private bool VolleyStep(BossRoutine r)
     {
-        InGameSound.Instance.EnemyShoot();
-        nwayOverTakeLockShot?.Shot();
-        yield return oneSecond;
+        switch (r.stage++)
+        {
+            case 0:
+                InGameSound.Instance.EnemyShoot();
+                if (r.number == 1) linearShot?.Shot();
+                else if (r.number == 2) nwayOverTakeLockShot?.Shot();
+                else
+                {
+                    circleShot1?.Shot();
+                    return r.Wait(halfSecond);
+                }
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 1:
+                InGameSound.Instance.EnemyShoot();
+                circleShot2?.Shot();
+                return r.Wait(oneSecond);
+            default:
+                return false;
+        }
     }
 
     /// <summary>Two beams lock on where the ship is, hold, then sweep inward toward straight down and narrow away.</summary>
@@ -274,15 +302,7 @@ public class BossTurkeyBehavior : TemplateBossBehavior
 
     private static void Shoot(DevadLaserBeam beam) => beam.ShootLaser(-1f, false, 0.5f, laserOn, laserOff, true);
 
-    public IEnumerator Attack4()
-    {
-        InGameSound.Instance.EnemyShoot();
-        circleShot1?.Shot();
-        yield return halfSecond;
-        InGameSound.Instance.EnemyShoot();
-        circleShot2?.Shot();
-        yield return oneSecond;
-    }
+    public IEnumerator Attack4() => Volley(4);
 
     /// <summary>Both fans of beams aimed at the ship at once, for two seconds.</summary>
     public IEnumerator Attack5()
@@ -313,12 +333,24 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     /// <summary>That many times: a hop, the attack (1, 2 or 4) started, half a second.</summary>
     private IEnumerator HopsFiring(int times, int attack)
     {
-        for (int i = 0; i < times; i++)
+        var r = BossRoutine.Take(roundRuns, this, static r => ((BossTurkeyBehavior)r.boss).HopsStep(r));
+        r.number = attack;
+        r.counter = times;
+        return r;
+    }
+
+    // Each round: a hop (nested), the volley started, half a second.
+    private bool HopsStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            yield return ChangePositionA();
-            StartCoroutine(attack == 1 ? Attack1() : attack == 2 ? Attack2() : Attack4());
-            yield return halfSecond;
+            if (r.counter-- <= 0) return false;
+            r.stage = 1;
+            return r.Wait(ChangePositionA());
         }
+        r.stage = 0;
+        StartCoroutine(Volley(r.number));
+        return r.Wait(halfSecond);
     }
 
     public IEnumerator StepAttack1()

@@ -29,16 +29,29 @@ public partial class BossBeetleBehavior
         }
     }
 
-    public IEnumerator Attack1B()
+    public IEnumerator Attack1B() => BossRoutine.Take(twinRuns, this, static r => ((BossBeetleBehavior)r.boss).TwinStep(r));
+
+    // The twin volleys, the turret volleys and the side rockets are kept routines made with the boss: a start makes none.
+    private readonly List<BossRoutine> twinRuns = BossRoutine.Kept(2), turretRuns = BossRoutine.Kept(3), sideRuns = BossRoutine.Kept(2);
+
+    private bool TwinStep(BossRoutine r)
     {
-        PlayWayLockEffects();
-        InGameSound.Instance.BossBulletMedium();
-        yield return tenth;
-        FireTwinGuns();
-        InGameSound.Instance.BossBulletMedium();
-        yield return tenth;
-        PlayWayLockEffects();
-        yield return halfSecond;
+        switch (r.stage++)
+        {
+            case 0:
+                PlayWayLockEffects();
+                InGameSound.Instance.BossBulletMedium();
+                return r.Wait(tenth);
+            case 1:
+                FireTwinGuns();
+                InGameSound.Instance.BossBulletMedium();
+                return r.Wait(tenth);
+            case 2:
+                PlayWayLockEffects();
+                return r.Wait(halfSecond);
+            default:
+                return false;
+        }
     }
 
     public IEnumerator Attack1A(float cooldown)
@@ -66,18 +79,28 @@ public partial class BossBeetleBehavior
 
     // ---- Turret volleys ----
 
-    private IEnumerator TurretVolleys()
+    private IEnumerator TurretVolleys() => BossRoutine.Take(turretRuns, this, static r => ((BossBeetleBehavior)r.boss).TurretStep(r));
+
+    // Three volleys of the turret at the point the ship was at the start.
+    private bool TurretStep(BossRoutine r)
     {
-        posLockShotGun = ShipPosition;
-        if (nWayMainFLock != null) nWayMainFLock.lockOnTarget = ShipTransform;
-        for (int i = 0; i < 3; i++)
+        if (r.stage == 0)
         {
+            r.stage = 1;
+            posLockShotGun = ShipPosition;
+            if (nWayMainFLock != null) nWayMainFLock.lockOnTarget = ShipTransform;
+        }
+        if (!r.flag)
+        {
+            if (r.counter++ >= 3) return false;
+            r.flag = true;
             effectGunSin?.Play();
             InGameSound.Instance.BossBulletHell();
-            yield return tenth;
-            nWayMainFLock?.Shot();
-            yield return sixTenths;
+            return r.Wait(tenth);
         }
+        r.flag = false;
+        nWayMainFLock?.Shot();
+        return r.Wait(sixTenths);
     }
 
     public IEnumerator Attack2A1() => TurretVolleys();
@@ -133,15 +156,16 @@ public partial class BossBeetleBehavior
     private void SideLaunch(bool left, float seekingRotateSpeed) =>
         TakeRocket(left, seekingRotateSpeed)?.Shoot(posShotMissile[left ? 0 : 1], ShipTransform, left);
 
-    public IEnumerator Attack3A1()
+    public IEnumerator Attack3A1() => BossRoutine.Take(sideRuns, this, static r => ((BossBeetleBehavior)r.boss).SideStep(r));
+
+    // Two rockets a second apart, from a side drawn at the start and then the other.
+    private bool SideStep(BossRoutine r)
     {
-        bool left = Random.value < 0.5f;
-        for (int i = 0; i < 2; i++)
-        {
-            SideLaunch(left, 30f);
-            left = !left;
-            yield return oneSecond;
-        }
+        if (r.stage++ == 0) r.flag = Random.value < 0.5f;
+        if (r.counter++ >= 2) return false;
+        SideLaunch(r.flag, 30f);
+        r.flag = !r.flag;
+        return r.Wait(oneSecond);
     }
 
     public IEnumerator Attack3A(float cooldown)

@@ -262,12 +262,24 @@ public class BossEggBehavior : TemplateBossBehavior
     }
 
     // After a dash: home over 0.8 s, upright, then the pause.
-    private IEnumerator GoHome()
+    private IEnumerator GoHome() => BossRoutine.Take(homeRuns, this, static r => ((BossEggBehavior)r.boss).HomeStep(r));
+
+    // The way home and the spread volleys are kept routines made with the boss: a start makes none.
+    private readonly List<BossRoutine> homeRuns = BossRoutine.Kept(1), spreadRuns = BossRoutine.Kept(2);
+
+    private bool HomeStep(BossRoutine r)
     {
-        myTransform.TweenPosition(initPos, 0.8f);
-        yield return halfSecond;
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
-        yield return WaitFor(timeDelayAttack + 1.5f);
+        switch (r.stage++)
+        {
+            case 0:
+                myTransform.TweenPosition(initPos, 0.8f);
+                return r.Wait(halfSecond);
+            case 1:
+                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                return r.Wait(timeDelayAttack + 1.5f);
+            default:
+                return false;
+        }
     }
 
     // ---- Attacks ----
@@ -371,12 +383,20 @@ public class BossEggBehavior : TemplateBossBehavior
     }
 
     /// <summary>Three random volleys from both guns, aimed by each gun's own facing.</summary>
-    public IEnumerator Attack5()
+    public IEnumerator Attack5() => BossRoutine.Take(spreadRuns, this, static r => ((BossEggBehavior)r.boss).SpreadStep(r));
+
+    // The attack clip, three spreads along the guns' own down sides a fifth apart, the last volley out, then upright.
+    private bool SpreadStep(BossRoutine r)
     {
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
-        yield return halfSecond;
-        for (int k = 0; k < 3; k++)
+        if (r.stage == 0)
         {
+            r.stage = 1;
+            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
+            return r.Wait(halfSecond);
+        }
+        if (r.counter < 3)
+        {
+            r.counter++;
             PlayMuzzles();
             for (int i = 0; i < ranShot.Length; i++)
             {
@@ -384,10 +404,11 @@ public class BossEggBehavior : TemplateBossBehavior
                 ranShot[i].centerAngle = MathF.Atan2(up.y, up.x) * 180f / MathF.PI - 90f;
                 ranShot[i].Shot();
             }
-            yield return fifth;
+            return r.Wait(fifth);
         }
-        while (ranShot.Length > 0 && ranShot[0].isShooting) yield return null;
+        if (ranShot.Length > 0 && ranShot[0].isShooting) return r.NextFrame();
         myTransform.TweenRotation(Vector3.zero, 0.2f);
+        return false;
     }
 
     /// <summary>One ring bomb lobbed at where the ship is.</summary>
