@@ -131,9 +131,10 @@ public sealed partial class PhysicsWorld
         if (VectorSearch) SearchWide();
         else SearchScalar();
         // The exact tests run apart from the search, so the vector loop keeps its registers (no calls in it).
-        own.Reserve(candidateCount + 1);
+        own.Reserve(candidateCount + Lanes + 1);
         int[] ca = candidateA, cb = candidateB;
-        for (int k = 0, n = candidateCount; k < n; k++) TestPair(ca[k], cb[k], own);
+        int k0 = VectorSearch ? TestCandidatesWide(own) : 0;
+        for (int k = k0, n = candidateCount; k < n; k++) TestPair(ca[k], cb[k], own);
         for (int k = 0; k < oversizeCount; k++)
         {
             int o = oversize[k];
@@ -179,6 +180,131 @@ public sealed partial class PhysicsWorld
     // A pair is a candidate when both rows are in the same cell, their bounds overlap, their layers collide
     // and this cell is the first one they share (larger colliders meet in several cells but must count
     // once). The first shared cell has x = max of the two x0: it is this cell when either row starts here.
+    // For each 4-bit lane mask, the int lanes of the set long lanes, in order: packs four keys to the front.
+    private static readonly int[] PackKeys = MakePackKeys();
+
+    private static int[] MakePackKeys()
+    {
+        var table = new int[16 * Lanes];
+        for (int m = 0; m < 16; m++)
+        {
+            int k = 0;
+            for (int lane = 0; lane < 4; lane++)
+                if ((m & (1 << lane)) != 0) { table[m * Lanes + k++] = 2 * lane; table[m * Lanes + k++] = 2 * lane + 1; }
+        }
+        return table;
+    }
+
+    // Fields of a pair record, counted in 4-byte words (see PairProxy).
+    private const int RecordWords = 12, WCx = 0, WCy = 1, WUx = 2, WUy = 3, WVx = 4, WVy = 5, WHx = 6, WHy = 7, WR = 8, WId = 9, WGroup = 10, WFlags = 11;
+
+    /// <summary>
+    /// The exact tests of the candidates, eight at a time: circles and rectangles with the same sums as
+    /// <see cref="TestPair"/> (so the same answers), other shapes one by one. Returns how many candidates
+    /// it took; the rest (fewer than eight) are left to the plain loop.
+    /// </summary>
+    private unsafe int TestCandidatesWide(PairBuffer found)
+    {
+        int n = candidateCount, whole = n - n % Lanes;
+        if (whole == 0 || sizeof(PairProxy) != RecordWords * 4) return 0;
+        var stride = Vector256.Create(RecordWords);
+        var circle = Vector256.Create(KindCircle);
+        var roundMix = Vector256.Create(KindCircle | KindBox);
+        var box = Vector256.Create(KindBox);
+        var kindBits = Vector256.Create(KindBits);
+        var solid = Vector256.Create(SolidFlag);
+        var zero = Vector256<float>.Zero;
+        var touchSlack = Vector256.Create(1e-10f);
+        var sepSlack = Vector256.Create(1e-6f);
+        var signless = Vector256.Create(0x7FFFFFFF).AsSingle();
+        int count = found.count;
+        fixed (PairProxy* records = pairProxies)
+        fixed (int* ca = candidateA, cb = candidateB, pack = PackKeys)
+        {
+            float* f = (float*)records;
+            int* w = (int*)records;
+            for (int k = 0; k < whole; k += Lanes)
+            {
+                var ia = Avx.LoadVector256(ca + k) * stride;
+                var ib = Avx.LoadVector256(cb + k) * stride;
+                var fa = Avx2.GatherVector256(w + WFlags, ia, 4);
+                var fb = Avx2.GatherVector256(w + WFlags, ib, 4);
+                var skip = ~Vector256.Equals(fa & fb & solid, Vector256<int>.Zero)
+                    | Vector256.Equals(Avx2.GatherVector256(w + WGroup, ia, 4), Avx2.GatherVector256(w + WGroup, ib, 4));
+                var kinds = (fa | fb) & kindBits;
+                var round = Vector256.Equals(kinds, circle) | Vector256.Equals(kinds, roundMix);
+                var boxes = Vector256.Equals(kinds, box);
+                // Lanes of other shapes go the plain way.
+                uint plain = (~skip & ~round & ~boxes).ExtractMostSignificantBits();
+                // Circle lanes: c is the round one, o the other (a circle has no half sizes, a box no radius).
+                var aRound = ~Vector256.Equals(fa & circle, Vector256<int>.Zero);
+                var ic = Vector256.ConditionalSelect(aRound, ia, ib);
+                var io = Vector256.ConditionalSelect(aRound, ib, ia);
+                [MethodImpl(MethodImplOptions.AggressiveInlining)]
+                Vector256<float> G(float* at, Vector256<int> idx) => Avx2.GatherVector256(at, idx, 4);
+                var ox = G(f + WCx, io); var oy = G(f + WCy, io);
+                var oux = G(f + WUx, io); var ouy = G(f + WUy, io);
+                var ohx = G(f + WHx, io); var ohy = G(f + WHy, io);
+                var dx = G(f + WCx, ic) - ox; var dy = G(f + WCy, ic) - oy;
+                var rr = G(f + WR, ic) + G(f + WR, io);
+                var px = Vector256.Max(((dx * oux) + (dy * ouy) & signless) - ohx, zero);
+                var py = Vector256.Max(((dy * oux) - (dx * ouy) & signless) - ohy, zero);
+                var roundTouch = Vector256.LessThanOrEqual(px * px + py * py, rr * rr + touchSlack).AsInt32();
+                uint touching = (~skip & round & roundTouch).ExtractMostSignificantBits();
+                if (!boxes.Equals(Vector256<int>.Zero))
+                {
+                    // Rectangle lanes: a and b by their four axes.
+                    var bx = G(f + WCx, ib); var by = G(f + WCy, ib);
+                    var ax = G(f + WCx, ia); var ay = G(f + WCy, ia);
+                    var tx = bx - ax; var ty = by - ay;
+                    var aux = G(f + WUx, ia); var auy = G(f + WUy, ia); var avx = G(f + WVx, ia); var avy = G(f + WVy, ia);
+                    var ahx = G(f + WHx, ia); var ahy = G(f + WHy, ia);
+                    var bux = G(f + WUx, ib); var buy = G(f + WUy, ib); var bvx = G(f + WVx, ib); var bvy = G(f + WVy, ib);
+                    var bhx = G(f + WHx, ib); var bhy = G(f + WHy, ib);
+                    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+                    Vector256<int> Sep(Vector256<float> axx, Vector256<float> axy, Vector256<float> own,
+                        Vector256<float> hx, Vector256<float> ux, Vector256<float> uy, Vector256<float> hy, Vector256<float> vx, Vector256<float> vy)
+                    {
+                        var dist = (tx * axx) + (ty * axy) & signless;
+                        var other = hx * ((ux * axx) + (uy * axy) & signless) + hy * ((vx * axx) + (vy * axy) & signless);
+                        return Vector256.GreaterThan(dist, own + other + sepSlack).AsInt32();
+                    }
+                    var apart = Sep(aux, auy, ahx, bhx, bux, buy, bhy, bvx, bvy) | Sep(avx, avy, ahy, bhx, bux, buy, bhy, bvx, bvy)
+                        | Sep(bux, buy, bhx, ahx, aux, auy, ahy, avx, avy) | Sep(bvx, bvy, bhy, ahx, aux, auy, ahy, avx, avy);
+                    touching |= (~skip & boxes & ~apart).ExtractMostSignificantBits();
+                }
+                // Keys: lower id first, the listening bits below.
+                var idA = Avx2.GatherVector256(w + WId, ia, 4);
+                var idB = Avx2.GatherVector256(w + WId, ib, 4);
+                var lo = Vector256.Min(idA, idB);
+                var hi = Vector256.Max(idA, idB);
+                var listen = Vector256.ShiftRightLogical(fa | fb, 30);
+                var keys0 = Vector256.ShiftLeft(Avx2.ConvertToVector256Int64(lo.GetLower()), 34)
+                    | Vector256.ShiftLeft(Avx2.ConvertToVector256Int64(hi.GetLower()), 2) | Avx2.ConvertToVector256Int64(listen.GetLower());
+                var keys1 = Vector256.ShiftLeft(Avx2.ConvertToVector256Int64(lo.GetUpper()), 34)
+                    | Vector256.ShiftLeft(Avx2.ConvertToVector256Int64(hi.GetUpper()), 2) | Avx2.ConvertToVector256Int64(listen.GetUpper());
+                fixed (long* output = found.items)
+                {
+                    uint m0 = touching & 0xF, m1 = touching >> 4;
+                    Avx.Store((int*)(output + count), Avx2.PermuteVar8x32(keys0.AsInt32(), Avx.LoadVector256(pack + m0 * Lanes)));
+                    count += BitOperations.PopCount(m0);
+                    Avx.Store((int*)(output + count), Avx2.PermuteVar8x32(keys1.AsInt32(), Avx.LoadVector256(pack + m1 * Lanes)));
+                    count += BitOperations.PopCount(m1);
+                }
+                while (plain != 0)
+                {
+                    int lane = BitOperations.TrailingZeroCount(plain);
+                    plain &= plain - 1u;
+                    found.count = count;
+                    TestPair(ca[k + lane], cb[k + lane], found);
+                    count = found.count;
+                }
+            }
+        }
+        found.count = count;
+        return whole;
+    }
+
     private void SearchWide()
     {
         var starts = bucketStart;

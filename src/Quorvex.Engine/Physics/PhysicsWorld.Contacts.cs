@@ -2,35 +2,26 @@ namespace Quorvex.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    // A pair of colliders that touched at the last step. Slots are reused; the generation tells a
-    // queued event whether its contact is still the one it was queued for.
-    private struct ContactSlot
-    {
-        public Collider2D a, b;
-        public bool enterDelivered;
-    }
-
-    // The fields every step reads for every contact, kept apart so that pass stays in cache.
+    // A pair of colliders that touched at the last step, in a reused slot. The slot holds no collider: its
+    // key names the two by pair id (see colliderById). The generation tells a queued event whether its
+    // contact is still the one it was queued for; stamp is the step the contact began in.
     private struct SlotState
     {
-        // stamp: the step the contact began in.
         public int stamp, generation;
-        public bool alive, hears, hearsStay;
+        public bool alive, hears, hearsStay, enterDelivered;
     }
 
     private enum EventKind : byte { Enter, Stay, Exit }
 
     // An exit names its slot too: a slot ended in a step is reused only from the next step's merge on, after
-    // this step's events are heard, and keeps its two colliders until its exit has been delivered.
+    // this step's events are heard, and a pair id freed while events are heard is reused only after them.
     private struct PendingEvent
     {
         public EventKind kind;
         public int slot, generation;
     }
 
-    // A collider taking part in this step: what the pair tests read, in one cache line. Circles
-    // and rectangles, the bulk of any level, are tested from these copies without following the
-    // shape: kind 1 is a circle (centre, radius in hx), 2 a rectangle (centre, x axis, half sizes).
+    // A collider taking part in this step, as the grid sees it.
     private struct Proxy
     {
         public float minX, minY, maxX, maxY;
@@ -53,8 +44,6 @@ public sealed partial class PhysicsWorld
 
     private const int KindCircle = 1, KindBox = 2, KindOther = 4, KindBits = 7, SolidFlag = 8;
 
-    
-    private ContactSlot[] slots = new ContactSlot[256];
     private SlotState[] states = new SlotState[256];
     // Each slot's pair key (the two pair ids, lower first), and its two nodes in the colliders' contact lists:
     // node 4s is the lower id's, node 4s + 2 the higher id's, each holding its previous and next node. Doubly
@@ -76,7 +65,7 @@ public sealed partial class PhysicsWorld
     private const byte ListHears = 1, ListHearsStay = 2, ListBegun = 4;
     // The touching pairs the current step found, in finding order until sorted.
     private readonly PairBuffer foundPairs = new();
-    private TouchingPair[] sortBuffer = new TouchingPair[256];
+    private long[] sortBuffer = new long[256];
     private readonly List<int> newSlots = new(64);
     private PendingEvent[] events = new PendingEvent[256];
     private int eventCount;
@@ -86,8 +75,7 @@ public sealed partial class PhysicsWorld
 
     private Proxy[] proxies = new Proxy[256];
     private PairProxy[] pairProxies = new PairProxy[256];
-    // Object references stay in parallel arrays and are compared, not followed, in the pair tests.
-    private Collider2D[] pCollider = new Collider2D[256];
+    // The shapes, for pairs the records cannot settle (capsules, polygons).
     private Shape2D[] pShape = new Shape2D[256];
     private int proxyCount;
     private int[] oversize = new int[16];
@@ -109,17 +97,6 @@ public sealed partial class PhysicsWorld
         Dispatch();
     }
 
-    /// <summary>True when the collider's entity (or its body's entity) has a behaviour with trigger callbacks.</summary>
-    private static bool Hears(Collider2D c, bool stay)
-    {
-        var e = c.owner;
-        if (e == null) return false;
-        if ((stay ? e.stayListeners : e.triggerListeners) > 0) return true;
-        var body = c.ResolveBody();
-        if (body is null || body.owner == null || ReferenceEquals(body.owner, e)) return false;
-        return (stay ? body.owner.stayListeners : body.owner.triggerListeners) > 0;
-    }
-
     private void MoveBodies(float dt)
     {
         var g = gravity;
@@ -138,7 +115,6 @@ public sealed partial class PhysicsWorld
         int size = Math.Max(n, proxies.Length * 2);
         Array.Resize(ref proxies, size);
         Array.Resize(ref pairProxies, size);
-        Array.Resize(ref pCollider, size);
         Array.Resize(ref pShape, size);
     }
 
@@ -207,12 +183,11 @@ public sealed partial class PhysicsWorld
                 if (y1 > gy1) gy1 = y1;
             }
             // Most steps list the same colliders in the same order: skip the stores (and their write barriers) then.
-            if (!ReferenceEquals(pCollider[n], c)) pCollider[n] = c;
             if (!ReferenceEquals(pShape[n], s)) pShape[n] = s;
             n++;
         }
         // Drop references left from a larger earlier step so destroyed colliders can be collected.
-        for (int i = n; i < proxyCount; i++) { pCollider[i] = null; pShape[i] = null; }
+        for (int i = n; i < proxyCount; i++) pShape[i] = null;
         proxyCount = n;
         gridEntries = entries;
         gridX0 = gx0; gridY0 = gy0; gridX1 = gx1; gridY1 = gy1;
@@ -247,10 +222,7 @@ public sealed partial class PhysicsWorld
         // Lower pair id first; written always, kept only when touching.
         bool swap = x.id > y.id;
         int lo = swap ? y.id : x.id, hi = swap ? x.id : y.id;
-        ref var t = ref found.items[found.count];
-        t.key = ((long)lo << 32) | (uint)hi;
-        t.a = swap ? b : a;
-        t.b = (swap ? a : b) | ((fx | fy) & (HearsBit | HearsStayBit));
+        found.items[found.count] = PairKey(lo, hi) | (long)((uint)(fx | fy) >> 30);
         found.count += touching ? 1 : 0;
     }
 
@@ -269,21 +241,24 @@ public sealed partial class PhysicsWorld
         return dist > ownHalf + otherHalf + 1e-6f;
     }
 
-    // Whether anyone listens to a found pair rides in the high bits of its second proxy: bit 30 enter / exit, bit 31 stay.
-    private const int HearsBit = 1 << 30, HearsStayBit = 1 << 31, ProxyBits = HearsBit - 1;
+    // Whether anyone listens, in a pair record's flags: bit 30 enter / exit, bit 31 stay. In a pair key they
+    // are its lowest two bits (ListHears, ListHearsStay), below the two pair ids, lower id first.
+    private const int HearsBit = 1 << 30, HearsStayBit = 1 << 31;
+    private const long ListenBits = 3;
+
+    private static long PairKey(int lo, int hi) => ((long)lo << 34) | ((long)hi << 2);
+    private static int LowId(long key) => (int)(key >> 34);
+    private static int HighId(long key) => (int)(key >> 2);
 
     // A contact the step found that did not exist: a slot linked into both colliders' lists.
-    private int BeginContact(long key, int pa, int pb, bool hears, bool hearsStay)
+    private int BeginContact(long key, bool hears, bool hearsStay)
     {
         int s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
-        ref var slot = ref slots[s];
-        slot.a = pCollider[pa];
-        slot.b = pCollider[pb];
-        slot.enterDelivered = false;
         slotKey[s] = key;
-        Link((int)(key >> 32), 4 * s);
-        Link((int)key, 4 * s + 2);
+        Link(LowId(key), 4 * s);
+        Link(HighId(key), 4 * s + 2);
         ref var state = ref states[s];
+        state.enterDelivered = false;
         state.stamp = stepStamp;
         state.alive = true;
         state.hears = hears;
@@ -300,8 +275,8 @@ public sealed partial class PhysicsWorld
     {
         int n = foundPairs.count;
         if (n < 2) return;
-        if (sortBuffer.Length < foundPairs.items.Length) sortBuffer = new TouchingPair[foundPairs.items.Length];
-        TouchingPair[] from = foundPairs.items, to = sortBuffer;
+        if (sortBuffer.Length < foundPairs.items.Length) sortBuffer = new long[foundPairs.items.Length];
+        long[] from = foundPairs.items, to = sortBuffer;
         if (nextPairId <= 4096)
         {
             Span<int> low = stackalloc int[4096], high = stackalloc int[4096];
@@ -309,24 +284,24 @@ public sealed partial class PhysicsWorld
             high.Clear();
             for (int i = 0; i < n; i++)
             {
-                long k = from[i].key;
-                low[(int)k & 4095]++;
-                high[(int)(k >> 32) & 4095]++;
+                long k = from[i];
+                low[HighId(k) & 4095]++;
+                high[LowId(k) & 4095]++;
             }
             PrefixSums(low);
             PrefixSums(high);
-            for (int i = 0; i < n; i++) to[low[(int)from[i].key & 4095]++] = from[i];
-            for (int i = 0; i < n; i++) from[high[(int)(to[i].key >> 32) & 4095]++] = to[i];
+            for (int i = 0; i < n; i++) to[low[HighId(from[i]) & 4095]++] = from[i];
+            for (int i = 0; i < n; i++) from[high[LowId(to[i]) & 4095]++] = to[i];
             return;
         }
         Span<int> counts = stackalloc int[256];
         for (int shift = 0; shift < 64; shift += 8)
         {
             counts.Clear();
-            for (int i = 0; i < n; i++) counts[(int)((ulong)from[i].key >> shift) & 0xFF]++;
-            if (counts[(int)((ulong)from[0].key >> shift) & 0xFF] == n) continue;
+            for (int i = 0; i < n; i++) counts[(int)((ulong)from[i] >> shift) & 0xFF]++;
+            if (counts[(int)((ulong)from[0] >> shift) & 0xFF] == n) continue;
             PrefixSums(counts);
-            for (int i = 0; i < n; i++) to[counts[(int)((ulong)from[i].key >> shift) & 0xFF]++] = from[i];
+            for (int i = 0; i < n; i++) to[counts[(int)((ulong)from[i] >> shift) & 0xFF]++] = from[i];
             (from, to) = (to, from);
         }
         foundPairs.items = from;
@@ -341,12 +316,11 @@ public sealed partial class PhysicsWorld
 
     private int NewSlot()
     {
-        if (slotHighWater == slots.Length)
+        if (slotHighWater == states.Length)
         {
-            Array.Resize(ref slots, slots.Length * 2);
-            Array.Resize(ref states, slots.Length);
-            Array.Resize(ref slotKey, slots.Length);
-            Array.Resize(ref slotLinks, slots.Length * 4);
+            Array.Resize(ref states, states.Length * 2);
+            Array.Resize(ref slotKey, states.Length);
+            Array.Resize(ref slotLinks, states.Length * 4);
         }
         return slotHighWater++;
     }
@@ -374,31 +348,35 @@ public sealed partial class PhysicsWorld
         bool checkAlive = endedBetweenSteps;
         endedBetweenSteps = false;
         merging = true;
+        // Keys compare without their listening bits. A pair can be listed once only; should it ever come
+        // twice, the first stands.
+        long[] oldKeys = contactKeys;
+        int[] oldSlots = contactSlots;
+        long last = -1;
         while (i < m || j < n)
         {
-            long oldKey = i < m ? contactKeys[i] : long.MaxValue;
-            long newKey = j < n ? touches[j].key : long.MaxValue;
-            if (i < m && (j >= n || oldKey < newKey))
+            long oldKey = i < m ? oldKeys[i] >> 2 : long.MaxValue;
+            if (j >= n || oldKey < touches[j] >> 2)
             {
-                EndContact(contactSlots[i++]);
+                EndContact(oldSlots[i++]);
                 continue;
             }
-            ref var t = ref touches[j++];
-            // A pair can be listed once only; should it ever come twice, the first stands.
-            if (w > 0 && outKeys[w - 1] == newKey) continue;
-            byte flags = (byte)(((t.b & HearsBit) != 0 ? ListHears : 0) | ((t.b & HearsStayBit) != 0 ? ListHearsStay : 0));
+            long found = touches[j++], newKey = found >> 2;
+            if (newKey == last) continue;
+            last = newKey;
+            byte flags = (byte)(found & ListenBits);
             int s = -1;
-            if (i < m && oldKey == newKey)
+            if (oldKey == newKey)
             {
-                s = contactSlots[i++];
+                s = oldSlots[i++];
                 if (checkAlive && !states[s].alive) s = -1;
             }
             if (s < 0)
             {
-                s = BeginContact(newKey, t.a, t.b & ProxyBits, (flags & ListHears) != 0, (flags & ListHearsStay) != 0);
+                s = BeginContact(found, (flags & ListHears) != 0, (flags & ListHearsStay) != 0);
                 flags |= ListBegun;
             }
-            outKeys[w] = newKey;
+            outKeys[w] = found;
             outSlots[w] = s;
             outFlags[w++] = flags;
         }
@@ -414,7 +392,7 @@ public sealed partial class PhysicsWorld
         {
             int s = newSlots[k];
             if (states[s].hears) QueueEvent(EventKind.Enter, s);
-            else slots[s].enterDelivered = true;
+            else states[s].enterDelivered = true;
         }
         // One begun in this step hears its enter now and its first stay at the next step.
         for (int k = 0; k < w; k++)
@@ -432,7 +410,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Ends a contact; the exit is heard only by a pair that heard its enter.</summary>
     private void EndContact(int s)
     {
-        ref var slot = ref slots[s];
         ref var state = ref states[s];
         if (!state.alive) return;
         state.alive = false;
@@ -440,10 +417,9 @@ public sealed partial class PhysicsWorld
         aliveContacts--;
         if (!merging) endedBetweenSteps = true;
         long key = slotKey[s];
-        Unlink((int)(key >> 32), 4 * s);
-        Unlink((int)key, 4 * s + 2);
-        if (slot.enterDelivered) QueueEvent(EventKind.Exit, s);
-        else { slot.a = null; slot.b = null; }
+        Unlink(LowId(key), 4 * s);
+        Unlink(HighId(key), 4 * s + 2);
+        if (state.enterDelivered) QueueEvent(EventKind.Exit, s);
         // Reused only once the live list has dropped it (see QueueStepEvents).
         pendingFree.Add(s);
     }
@@ -517,8 +493,9 @@ public sealed partial class PhysicsWorld
                     case EventKind.Enter:
                     {
                         if (!states[ev.slot].alive || states[ev.slot].generation != ev.generation) break;
-                        slots[ev.slot].enterDelivered = true;
-                        Collider2D a = slots[ev.slot].a, b = slots[ev.slot].b;
+                        states[ev.slot].enterDelivered = true;
+                        long key = slotKey[ev.slot];
+                        Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
                         Deliver(a, b, EventKind.Enter);
                         Deliver(b, a, EventKind.Enter);
                         break;
@@ -526,18 +503,17 @@ public sealed partial class PhysicsWorld
                     case EventKind.Stay:
                     {
                         if (!states[ev.slot].alive || states[ev.slot].generation != ev.generation) break;
-                        Collider2D a = slots[ev.slot].a, b = slots[ev.slot].b;
+                        long key = slotKey[ev.slot];
+                        Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
                         Deliver(a, b, EventKind.Stay);
                         if (states[ev.slot].alive && states[ev.slot].generation == ev.generation) Deliver(b, a, EventKind.Stay);
                         break;
                     }
                     default:
                     {
-                        ref var slot = ref slots[ev.slot];
-                        Collider2D a = slot.a, b = slot.b;
-                        // Heard once; the slot lets go of its colliders so destroyed ones can be collected.
-                        slot.a = null;
-                        slot.b = null;
+                        // The pair ids still name the two colliders: ids freed meanwhile wait for the end of the dispatch.
+                        long key = slotKey[ev.slot];
+                        Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
                         Deliver(a, b, EventKind.Exit);
                         Deliver(b, a, EventKind.Exit);
                         break;
@@ -549,6 +525,8 @@ public sealed partial class PhysicsWorld
         {
             eventCount = 0;
             dispatching = false;
+            for (int i = 0; i < heldPairIds.Count; i++) FreePairId(heldPairIds[i]);
+            heldPairIds.Clear();
         }
     }
 
@@ -559,6 +537,8 @@ public sealed partial class PhysicsWorld
         if (e == null) return;
         bool stay = kind == EventKind.Stay;
         if ((stay ? e.stayListeners : e.triggerListeners) > 0) DeliverTo(e, other, kind);
+        // A body on another entity sits on an ancestor: without a parent there is none.
+        if (e.transform.parentTransform == null) return;
         var body = self.ResolveBody();
         if (body is not null && body.owner != null && !ReferenceEquals(body.owner, e)) DeliverTo(body.owner, other, kind);
     }

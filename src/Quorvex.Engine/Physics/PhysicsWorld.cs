@@ -14,7 +14,11 @@ public sealed partial class PhysicsWorld
     private readonly int[] collisionMasks = new int[32];
     internal int bodyEpoch;
     private readonly Stack<int> freePairIds = new(64);
+    // Ids freed while events are heard: an exit being heard still names its colliders by id.
+    private readonly List<int> heldPairIds = new(16);
     private int nextPairId;
+    // The registered collider of each pair id.
+    private Collider2D[] colliderById = new Collider2D[256];
 
     internal PhysicsWorld(World world)
     {
@@ -76,15 +80,28 @@ public sealed partial class PhysicsWorld
         c.physicsIndex = colliderCount;
         c.colliderId = c.GetInstanceID();
         c.pairId = freePairIds.Count > 0 ? freePairIds.Pop() : NewPairId();
+        colliderById[c.pairId] = c;
         c.shapeDirty = true;
         colliders[colliderCount++] = c;
     }
 
     private int NewPairId()
     {
-        if (nextPairId == contactHead.Length) Array.Resize(ref contactHead, nextPairId * 2);
+        // Pair keys hold two ids in 30 bits each.
+        if (nextPairId >= 1 << 29) throw new InvalidOperationException("Too many colliders at once.");
+        if (nextPairId == contactHead.Length)
+        {
+            Array.Resize(ref contactHead, nextPairId * 2);
+            Array.Resize(ref colliderById, nextPairId * 2);
+        }
         contactHead[nextPairId] = -1;
         return nextPairId++;
+    }
+
+    private void FreePairId(int id)
+    {
+        colliderById[id] = null;
+        freePairIds.Push(id);
     }
 
     internal void Unregister(Collider2D c)
@@ -97,7 +114,8 @@ public sealed partial class PhysicsWorld
         colliders[last] = null;
         c.physicsIndex = -1;
         LeaveContacts(c);
-        freePairIds.Push(c.pairId);
+        if (dispatching) heldPairIds.Add(c.pairId);
+        else FreePairId(c.pairId);
         c.pairId = -1;
     }
 

@@ -259,14 +259,45 @@ public abstract class ShotPattern : ShotComponent
         for (int i = 0; i < taken.Count; i++) from.Release(taken[i]);
     }
 
-    private IEnumerator Run(int serial)
+    private IEnumerator Run(int serial) => shotRun.Set(this, serial);
+
+    // Every shot runs it (one shot at a time): kept by the pattern, so a shot starts no routine of its own.
+    private ShotRunRoutine shotRun = new();
+
+    // The shot's volleys in turn, the wave interval between them (each volley runs as a nested routine).
+    private sealed class ShotRunRoutine : ReusableRoutine
     {
-        for (int w = 0; w < waveCount && !stopped; w++)
+        private ShotPattern pattern;
+        private int serial, wave;
+        private bool waited;
+
+        public ShotRunRoutine Set(ShotPattern owner, int shot)
         {
-            if (w > 0 && waveInterval > 0f) yield return Wait(waveInterval);
-            yield return Volley(w);
+            pattern = owner;
+            serial = shot;
+            wave = 0;
+            waited = false;
+            return this;
         }
-        // A shot stopped from outside has finished already.
-        if (serial == shotSerial && shooting) FinishedShot();
+
+        protected override bool Step()
+        {
+            var p = pattern;
+            if (wave < p.waveCount && !p.stopped)
+            {
+                if (wave > 0 && p.waveInterval > 0f && !waited)
+                {
+                    waited = true;
+                    WaitFor(p.Wait(p.waveInterval));
+                    return true;
+                }
+                waited = false;
+                WaitFor(p.Volley(wave++));
+                return true;
+            }
+            // A shot stopped from outside has finished already.
+            if (serial == p.shotSerial && p.shooting) p.FinishedShot();
+            return false;
+        }
     }
 }

@@ -19,6 +19,18 @@ public class Curve : Behaviour
         return points;
     }
 
+    /// <summary>
+    /// The points of <see cref="GetQuadraticBezierCurve"/> written into a kept buffer (grown when too short); returns how
+    /// many there are.
+    /// </summary>
+    public static int FillQuadraticBezierCurve(float totalTime, Vector3 p0, Vector3 p1, Vector3 p2, ref Vector3[] buffer)
+    {
+        int n = SampleCount(totalTime);
+        if (buffer == null || buffer.Length < n) buffer = new Vector3[Math.Max(n, 64)];
+        for (int k = 1; k <= n; k++) buffer[k - 1] = CalculateQuadraticBezierPoint((float)k / n, p0, p1, p2);
+        return n;
+    }
+
     public static Vector3[] GetCubicBezierCurve(float totalTime, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
     {
         var points = new Vector3[SampleCount(totalTime)];

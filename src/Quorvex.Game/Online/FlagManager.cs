@@ -57,6 +57,9 @@ public class FlagManager : TSingleton<FlagManager>
 {
     public const string CountryCodeKey = "countryCode";
     public const float RetrySeconds = 5f;
+
+    // The wait between two lookups, shared (a wait of fixed length holds no state).
+    private static readonly WaitForSecondsRealtime retryWait = new(RetrySeconds);
     public const float ServiceTimeout = 3f;
 
     /// <summary>The member each service names the code with, by its place in the list.</summary>
@@ -154,7 +157,7 @@ public class FlagManager : TSingleton<FlagManager>
                 BMain.instance?.RequestLeaderBoard(false);
                 yield break;
             }
-            yield return new WaitForSecondsRealtime(RetrySeconds);
+            yield return retryWait;
         }
     }
 

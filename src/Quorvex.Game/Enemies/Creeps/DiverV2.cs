@@ -134,7 +134,7 @@ public class DiverV2 : Creep, IBusyFlag
     /// <summary>A second after settling: the aim loop, then out of the screen and back in to a border point.</summary>
     public IEnumerator AfterStartSelfBehavior()
     {
-        yield return new WaitForSeconds(1f);
+        yield return settle;
         StartAim();
         GenerateRandomPos();
         FlyBackIn(arrived);
@@ -153,8 +153,15 @@ public class DiverV2 : Creep, IBusyFlag
         if (diveTrail != null) diveTrail.Clear();
         Vector3 from = t.localPosition;
         float dx = p.x - from.x, dy = p.y - from.y;
-        t.TweenLocalPath(new[] { from, p }, Mathf.Sqrt(dx * dx + dy * dy) / ReturnSpeed, PathType.CatmullRom).OnComplete(done);
+        flyIn.Clear();
+        flyIn.Add(from);
+        flyIn.Add(p);
+        // The tween copies the two points at once, so the creep's own list serves every fly-in.
+        t.TweenLocalPath(flyIn, 0, Mathf.Sqrt(dx * dx + dy * dy) / ReturnSpeed, PathType.CatmullRom).OnComplete(done);
     }
+
+    private readonly List<Vector3> flyIn = new(2);
+    private static readonly WaitForSeconds settle = new(1f);
 
     // One aim loop at a time: while it runs, asking again only keeps it going.
     private void StartAim()

@@ -129,35 +129,64 @@ public class GravoxElite : BusyElite
         Vector3 v = Static.VectorByRotateAngle(f.x >= 0f ? CurveBend : -CurveBend, u);
         float d = Vector2.Distance(f, destination);
         Vector3 control = f + v * (d * 0.25f / 0.6502879f);
-        var curve = Curve.GetQuadraticBezierCurve(d / LobSpeed, f, control, destination);
+        int points = Curve.FillQuadraticBezierCurve(d / LobSpeed, f, control, destination, ref lobCurve);
         if (fxShoot != null) fxShoot.SetActive(true);
         InGameSound.Instance?.EliteShoot();
         goBullet = Pooling.Instance.SpawnObject(BoxName, ObjectFolder);
         if (goBullet != null) goBullet.SetActive(false);
-        StartCoroutine(MoveBullet(curve));
+        StartCoroutine(lob.Set(this, lobCurve, points));
     }
 
+    // One lob flies at a time (the next waits for its landing): the elite keeps its curve and its flight.
+    private Vector3[] lobCurve;
+    private LobFlight lob = new();
+
     /// <summary>The box flies one curve point a frame; it lands, the zone goes off and the next lob may come.</summary>
-    public IEnumerator MoveBullet(Vector3[] curve)
+    public IEnumerator MoveBullet(Vector3[] curve) => lob.Set(this, curve, curve.Length);
+
+    private sealed class LobFlight : ReusableRoutine
     {
-        shooting = false;
-        attack_Type = Gravox_attack_type.SHOT;
-        if (goBullet != null) goBullet.SetActive(true);
-        for (int i = 0; i < curve.Length; i++)
+        private GravoxElite elite;
+        private Vector3[] curve;
+        private int count, index;
+
+        public LobFlight Set(GravoxElite owner, Vector3[] points, int n)
         {
-            if (goBullet != null) goBullet.transform.position = curve[i];
-            yield return null;
+            elite = owner;
+            curve = points;
+            count = n;
+            index = -1;
+            return this;
         }
-        if (goBullet != null) Pooling.Instance.ReturnObject(BoxName, goBullet, 0f);
-        goBullet = null;
-        if (toxicZone != null)
+
+        protected override bool Step()
         {
-            toxicZone.Transform.position = destination;
-            toxicZone.StartFloating(Vector2.down, 0f, true, 0f, ZoneTime);
-            zoneSetOffAt = Time.time;
+            var g = elite;
+            if (index < 0)
+            {
+                g.shooting = false;
+                g.attack_Type = Gravox_attack_type.SHOT;
+                if (g.goBullet != null) g.goBullet.SetActive(true);
+                index = 0;
+            }
+            if (index < count)
+            {
+                if (g.goBullet != null) g.goBullet.transform.position = curve[index];
+                index++;
+                return true;
+            }
+            if (g.goBullet != null) Pooling.Instance.ReturnObject(BoxName, g.goBullet, 0f);
+            g.goBullet = null;
+            if (g.toxicZone != null)
+            {
+                g.toxicZone.Transform.position = g.destination;
+                g.toxicZone.StartFloating(Vector2.down, 0f, true, 0f, ZoneTime);
+                g.zoneSetOffAt = Time.time;
+            }
+            g.startShooting = false;
+            g.attack_Type = Gravox_attack_type.ATTACK;
+            return false;
         }
-        startShooting = false;
-        attack_Type = Gravox_attack_type.ATTACK;
     }
 
     public override void Die(bool killed)
