@@ -318,7 +318,10 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
 
         Assert.Equal(at.Length, drawn);
         Assert.InRange(fieldCalls, 1, 2 * looks.Length);
-        Assert.True(lit > at.Length * 20, "the bullets show: " + lit + " bright pixels");
+        // How big a look is comes from the shared sprite catalog, which a game scene built by another test may have
+        // filled first with the game's own (smaller) sizes; so this only asks that the bullets visibly show, and the
+        // picture comparison below is the exact check.
+        Assert.True(lit > at.Length * 4, "the bullets show: " + lit + " bright pixels");
         Assert.True(worst <= 3, "the field's picture matches the sprites' to within rounding; worst channel difference " + worst);
         Assert.Equal(0, allocated);
     }
