@@ -263,6 +263,9 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
     {
         hidden.Open(W, H);
         string[] looks = { "EnemyBullet", "EnemyBulletSlow-Blue", "EquinoxRedBulletHell" };
+        // The looks' sizes are the art's own, as the game registers them at start-up; without this the test would draw
+        // them at whatever size the shared sprite catalog holds, which depends on which test ran first.
+        SpriteArt.RegisterSizes(looks);
         // The same bullets twice: as one field (some fired off screen, to be left out), and as one sprite each;
         // the last four lie across the picture's edges, half in and half out.
         (float x, float y)[] at = new (float, float)[64];
@@ -318,10 +321,7 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
 
         Assert.Equal(at.Length, drawn);
         Assert.InRange(fieldCalls, 1, 2 * looks.Length);
-        // How big a look is comes from the shared sprite catalog, which a game scene built by another test may have
-        // filled first with the game's own (smaller) sizes; so this only asks that the bullets visibly show, and the
-        // picture comparison below is the exact check.
-        Assert.True(lit > at.Length * 4, "the bullets show: " + lit + " bright pixels");
+        Assert.True(lit > at.Length * 10, "the bullets show: " + lit + " bright pixels");
         Assert.True(worst <= 3, "the field's picture matches the sprites' to within rounding; worst channel difference " + worst);
         Assert.Equal(0, allocated);
     }
