@@ -31,7 +31,7 @@ public sealed class DevTestSceneRunTests : GameRunTest
             string kept = first.text;
             var second = OpenAndLogAnError();
             Assert.NotSame(first, second);
-            Assert.Equal(1, second.text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+            Assert.Single(second.text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Equal(kept, first.text);
         }
         finally

@@ -145,5 +145,4 @@ public sealed class GiftCodeContentTests
     [InlineData("XYZ123,ABCDEFG,", "ABCDEFG", true)]
     [InlineData("", "ABCDEFG", false)]
     public void APendingCodeIsAWholeEntry(string pending, string code, bool refused) => Assert.Equal(refused, GiftCodeController.IsPending(pending, code));
-
 }
