@@ -44,6 +44,13 @@ public class DiverV2 : Creep, IBusyFlag
         backIn = () => shooting = false;
     }
 
+    // The elite explosion is named with the pool, so the level builds room for it before the first wave.
+    public override void SetPreference()
+    {
+        base.SetPreference();
+        explodeEffectName = Elite.EliteExplodeName;
+    }
+
     protected override void Start()
     {
         base.Start();
