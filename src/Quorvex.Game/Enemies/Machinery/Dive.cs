@@ -427,7 +427,8 @@ public class Dive : EnemyBehavior
     // The dives the waves order are kept routines: each order takes a free one, so a dive allocates nothing. An order
     // may come while the last dive still runs (two ran side by side before, and still do), hence the spares.
     private readonly List<DiveRun> runs = new(3) { new(), new(), new() };
-    private Vector3[] returnCurve;
+    // The mass dive's curve home, sampled into a buffer of the component's own (made with it, as long as any curve home).
+    private Vector3[] returnCurve = new Vector3[64];
 
     private DiveRun Run(DivePlan plan) => ReusableRoutine.Free(runs).Set(this, plan);
 
