@@ -279,36 +279,15 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
 
     /// <summary>
     /// Makes the stun's items while the level builds (the boss is made then): the pool holds a stun's five of each
-    /// kind this boss draws, each with its flight, so a stun takes them instead of making them in the fight.
+    /// kind this boss draws, so a stun takes them instead of making them in the fight.
     /// </summary>
     protected void PrepareStunItems()
     {
         var pool = Pooling.Instance;
         if (pool == null || GameController.Instance == null) return;
-        PrepareStunItem(pool, StunItemName(0));
-        PrepareStunItem(pool, StunItemName(1));
-    }
-
-    private readonly Entity[] preparedItems = new Entity[StunItemCount];
-
-    private void PrepareStunItem(Pooling pool, string itemName)
-    {
-        if (itemName == null) return;
-        pool.PreInitObject(itemName, StunItemCount, ItemFolder);
-        // Taken switched off and parked again at once: each gets its flight component, and none of them plays.
-        int n = 0;
-        for (; n < StunItemCount; n++)
-        {
-            var e = pool.SpawnObject(itemName, false, ItemFolder);
-            if (e == null) break;
-            if (e.GetComponent<DarkStunItem>() == null) e.AddComponent<DarkStunItem>();
-            preparedItems[n] = e;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            pool.ReturnImmediately(itemName, preparedItems[i]);
-            preparedItems[i] = null;
-        }
+        string first = StunItemName(0), second = StunItemName(1);
+        if (first != null) pool.PreInitObject(first, StunItemCount, ItemFolder);
+        if (second != null && second != first) pool.PreInitObject(second, StunItemCount, ItemFolder);
     }
 
     /// <summary>One item from the pool, flying from the ring to the point in a straight line.</summary>
