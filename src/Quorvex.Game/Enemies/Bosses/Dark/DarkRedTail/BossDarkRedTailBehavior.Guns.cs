@@ -33,7 +33,6 @@ public partial class BossDarkRedTailBehavior
     private static readonly LaserPlan Plan2C3 = new(Beam.Thin, false, 0.8f, 0f, false, 0.1f, FollowUp.Attack3, 2);
     private static readonly LaserPlan Plan2 = new(Beam.Thin, false, 0.8f, 0f, false, 0.2f, FollowUp.None, 6);
 
-    private WaitForSeconds aimWait;
 
     /// <summary>Two volleys of the main guns after a turn onto the ship at 360° a second.</summary>
     public IEnumerator Attack1() => MainGuns(false);
@@ -43,21 +42,40 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator MainGuns(bool spread)
     {
-        float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
-        if (t > 0f) yield return PhaseMachine.CachedWait(ref aimWait, t);
-        myTransform.rotation = Quaternion.Euler(0f, 0f, z);
-        if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.identity;
-        for (int volley = 0; volley < 2; volley++)
+        var r = BossRoutine.Take(gunRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).MainGunsStep(r));
+        r.flag = spread;
+        return r;
+    }
+
+    // The main guns' volleys are kept routines made with the boss: a plan's volley makes none. flag: the hard
+    // spread; left: the nose's end angle; counter: the volleys fired.
+    private readonly List<BossRoutine> gunRuns = BossRoutine.Kept(3);
+
+    private bool MainGunsStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            if (spread)
-                for (int k = 0; k < HardSpread.Length; k++)
-                {
-                    if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.Euler(0f, 0f, HardSpread[k]);
-                    FireMuzzles();
-                }
-            else FireMuzzles();
-            yield return wait008;
+            r.stage = 1;
+            float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
+            r.left = z;
+            if (t > 0f) return r.Wait(t);
         }
+        if (r.stage == 1)
+        {
+            r.stage = 2;
+            myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
+            if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.identity;
+        }
+        if (r.counter == 2) return false;
+        r.counter++;
+        if (r.flag)
+            for (int k = 0; k < HardSpread.Length; k++)
+            {
+                if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.Euler(0f, 0f, HardSpread[k]);
+                FireMuzzles();
+            }
+        else FireMuzzles();
+        return r.Wait(wait008);
     }
 
     private void FireMuzzles()
