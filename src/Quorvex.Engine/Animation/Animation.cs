@@ -151,7 +151,7 @@ public sealed class Animation : Behaviour
     {
         if (entity == null) return;
         bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        if (!bindings.TryGetValue(s.clip, out var b)) { b = new ClipBinding(s.clip, entity); bindings[s.clip] = b; }
+        if (!bindings.TryGetValue(s.clip, out var b)) { b = new ClipBinding(s.clip, entity, false); bindings[s.clip] = b; }
         float len = s.length;
         WrapMode mode = s.wrapMode == WrapMode.Default ? (s.clip.isLooping ? WrapMode.Loop : WrapMode.Once) : s.wrapMode;
         float t = s.time;

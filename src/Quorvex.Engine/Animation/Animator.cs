@@ -157,50 +157,48 @@ public sealed class Animator : Behaviour
         if (c == null) return false;
         if (compiledVersion == c.Version && structure != null) return true;
         var previousState = structure != null && current >= 0 && current < structure.StateList.Count ? structure.StateList[current].name : null;
-        structure = c.Structure;
-        var states = structure.StateList;
-        stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
-        stateClips = new AnimationClip[states.Count];
-        for (int i = 0; i < states.Count; i++)
-        {
-            stateIndex[states[i].name] = i;
-            stateClips[i] = c.Resolve(states[i].motion);
-        }
+        var plan = c.Plan();
+        structure = plan.structure;
+        stateIndex = plan.stateIndex;
+        stateClips = plan.stateClips;
         var ps = structure.ParameterList;
         var oldIndex = parameterIndex;
         var oldFloats = floatValues;
         var oldFlags = flagValues;
-        parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
-        parameterTypes = new AnimatorControllerParameterType[ps.Count];
+        parameterIndex = plan.parameterIndex;
+        parameterTypes = plan.parameterTypes;
         floatValues = new float[ps.Count];
         flagValues = new bool[ps.Count];
         for (int i = 0; i < ps.Count; i++)
         {
-            parameterIndex[ps[i].name] = i;
-            parameterTypes[i] = ps[i].type;
             if (oldIndex != null && oldIndex.TryGetValue(ps[i].name, out int o) && o < oldFloats.Length) { floatValues[i] = oldFloats[o]; flagValues[i] = oldFlags[o]; }
             else { floatValues[i] = ps[i].type == AnimatorControllerParameterType.Int ? ps[i].defaultInt : ps[i].defaultFloat; flagValues[i] = ps[i].type == AnimatorControllerParameterType.Bool && ps[i].defaultBool; }
         }
-        var ts = structure.TransitionList;
-        transitionArray = ts.ToArray();
-        transitionTargets = new int[ts.Count];
-        var perState = new List<int>[states.Count];
-        var any = new List<int>();
-        for (int i = 0; i < ts.Count; i++)
-        {
-            var t = ts[i];
-            transitionTargets[i] = stateIndex.TryGetValue(t.destination ?? "", out int d) ? d : -1;
-            for (int k = 0; k < t.conditionList.Length; k++)
-                t.conditionList[k].index = parameterIndex.TryGetValue(t.conditionList[k].parameter ?? "", out int pi) ? pi : -1;
-            if (t.source == null) any.Add(i);
-            else if (stateIndex.TryGetValue(t.source, out int s)) (perState[s] ??= new List<int>()).Add(i);
-        }
-        transitionsByState = new int[states.Count][];
-        for (int i = 0; i < states.Count; i++) transitionsByState[i] = perState[i]?.ToArray() ?? Array.Empty<int>();
-        anyStateTransitions = any.ToArray();
-        compiledVersion = c.Version;
+        transitionArray = plan.transitionArray;
+        transitionTargets = plan.transitionTargets;
+        transitionsByState = plan.transitionsByState;
+        anyStateTransitions = plan.anyStateTransitions;
+        compiledVersion = plan.version;
         current = previousState != null && stateIndex.TryGetValue(previousState, out int keep) ? keep : -1;
+        PrepareClips();
         return true;
+    }
+
+    // Binds every state's clip and finds the receivers of every event ahead of play (an animator compiles when it is
+    // first enabled, which for a pooled copy is when the pool is built), so the first play of a clip in a fight makes
+    // nothing. A clip bound ahead is checked when it first plays and bound again if the entity changed since, so it
+    // animates what a clip bound at that moment would; receivers are found again when the entity's components change.
+    private void PrepareClips()
+    {
+        if (entity == null) return;
+        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < stateClips.Length; i++)
+        {
+            var clip = stateClips[i];
+            if (clip == null || bindings.ContainsKey(clip)) continue;
+            bindings[clip] = new ClipBinding(clip, entity, true);
+            if (clip.EventList.Count > 0) (receivers ??= new AnimationEventReceivers()).Prepare(entity, clip.EventList);
+        }
     }
 
     private void ResetParameters()
@@ -293,11 +291,12 @@ public sealed class Animator : Behaviour
         var clip = stateClips[current];
         if (clip == null || entity == null) return;
         bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        if (!bindings.TryGetValue(clip, out var b))
+        if (!bindings.TryGetValue(clip, out var b) || (b.boundAhead && !b.StillBinds(entity)))
         {
-            b = new ClipBinding(clip, entity);
+            b = new ClipBinding(clip, entity, false);
             bindings[clip] = b;
         }
+        b.boundAhead = false;
         float len = clip.length;
         float t = clip.isLooping && len > 0f ? stateTime - MathF.Floor(stateTime / len) * len : stateTime;
         b.Apply(t);

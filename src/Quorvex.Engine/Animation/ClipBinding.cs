@@ -17,10 +17,14 @@ internal sealed class ClipBinding
     private readonly SpriteRenderer[] spriteRenderers;
     private readonly Action<Sprite>[] spriteSet;
     private readonly string[] lastSprite;
+    private readonly int[] componentCounts;
     public readonly AnimationClip clip;
+    /// <summary>Bound before the clip first played: <see cref="StillBinds"/> is asked once when it does.</summary>
+    public bool boundAhead;
 
-    public ClipBinding(AnimationClip clip, Entity root)
+    public ClipBinding(AnimationClip clip, Entity root, bool ahead)
     {
+        boundAhead = ahead;
         this.clip = clip;
         var list = clip.TrackList;
         int n = list.Count;
@@ -32,11 +36,13 @@ internal sealed class ClipBinding
         spriteRenderers = new SpriteRenderer[n];
         spriteSet = new Action<Sprite>[n];
         lastSprite = new string[n];
+        if (ahead) componentCounts = new int[n];
         for (int i = 0; i < n; i++)
         {
             var tr = tracks[i].path.Length == 0 ? root.transform : root.transform.Find(tracks[i].path);
             transforms[i] = tr;
             if (tr == null) continue;
+            if (ahead) componentCounts[i] = tr.entity.components.Count;
             switch (tracks[i].kind)
             {
                 case AnimationTrackKind.Color:
@@ -52,6 +58,23 @@ internal sealed class ClipBinding
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// True when binding the clip now would find the same objects: the same tracks, each path naming the same object,
+    /// each with as many components as when it was bound.
+    /// </summary>
+    public bool StillBinds(Entity root)
+    {
+        if (clip.TrackList.Count != tracks.Length) return false;
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            if (!ReferenceEquals(clip.TrackList[i], tracks[i])) return false;
+            var tr = tracks[i].path.Length == 0 ? root.transform : root.transform.Find(tracks[i].path);
+            if (!ReferenceEquals(tr, transforms[i])) return false;
+            if (tr != null && componentCounts != null && tr.entity.components.Count != componentCounts[i]) return false;
+        }
+        return true;
     }
 
     private static void BindColor(Entity e, out Func<Color> get, out Action<Color> set)
