@@ -184,21 +184,10 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    // Binds every state's clip and finds the receivers of every event ahead of play (an animator compiles when it is
-    // first enabled, which for a pooled copy is when the pool is built), so the first play of a clip in a fight makes
-    // nothing. A clip bound ahead is checked when it first plays and bound again if the entity changed since, so it
-    // animates what a clip bound at that moment would; receivers are found again when the entity's components change.
+    // Every state's clip bound and its events' receivers found ahead of play (see ClipBinding.Ahead).
     private void PrepareClips()
     {
-        if (entity == null) return;
-        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < stateClips.Length; i++)
-        {
-            var clip = stateClips[i];
-            if (clip == null || bindings.ContainsKey(clip)) continue;
-            bindings[clip] = new ClipBinding(clip, entity, true);
-            if (clip.EventList.Count > 0) (receivers ??= new AnimationEventReceivers()).Prepare(entity, clip.EventList);
-        }
+        for (int i = 0; i < stateClips.Length; i++) ClipBinding.Ahead(ref bindings, ref receivers, stateClips[i], entity);
     }
 
     private void ResetParameters()
@@ -290,13 +279,7 @@ public sealed class Animator : Behaviour
     {
         var clip = stateClips[current];
         if (clip == null || entity == null) return;
-        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        if (!bindings.TryGetValue(clip, out var b) || (b.boundAhead && !b.StillBinds(entity)))
-        {
-            b = new ClipBinding(clip, entity, false);
-            bindings[clip] = b;
-        }
-        b.boundAhead = false;
+        var b = ClipBinding.ForPlay(ref bindings, clip, entity);
         float len = clip.length;
         float t = clip.isLooping && len > 0f ? stateTime - MathF.Floor(stateTime / len) * len : stateTime;
         b.Apply(t);

@@ -61,6 +61,37 @@ internal sealed class ClipBinding
     }
 
     /// <summary>
+    /// The clip's binding on the entity for playing it now: the kept one, or one made now when there is none or the one
+    /// bound ahead no longer finds what binding now would.
+    /// </summary>
+    public static ClipBinding ForPlay(ref Dictionary<AnimationClip, ClipBinding> bindings, AnimationClip clip, Entity root)
+    {
+        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
+        if (!bindings.TryGetValue(clip, out var b) || (b.boundAhead && !b.StillBinds(root)))
+        {
+            b = new ClipBinding(clip, root, false);
+            bindings[clip] = b;
+        }
+        b.boundAhead = false;
+        return b;
+    }
+
+    /// <summary>
+    /// Binds a clip and finds its events' receivers before it first plays (when its player is first enabled, which for
+    /// a pooled copy is when the pool is built), so that first play makes nothing. A clip bound ahead is checked when
+    /// it first plays and bound again if the entity changed since; receivers are found again when the entity's
+    /// components change.
+    /// </summary>
+    public static void Ahead(ref Dictionary<AnimationClip, ClipBinding> bindings, ref AnimationEventReceivers receivers, AnimationClip clip, Entity root)
+    {
+        if (clip == null || root == null) return;
+        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
+        if (bindings.ContainsKey(clip)) return;
+        bindings[clip] = new ClipBinding(clip, root, true);
+        if (clip.EventList.Count > 0) (receivers ??= new AnimationEventReceivers()).Prepare(root, clip.EventList);
+    }
+
+    /// <summary>
     /// True when binding the clip now would find the same objects: the same tracks, each path naming the same object,
     /// each with as many components as when it was bound.
     /// </summary>

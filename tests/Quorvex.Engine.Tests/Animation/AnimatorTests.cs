@@ -33,6 +33,13 @@ public class AnimatorTests
         first.AddComponent<Beat>();
         new Entity("Arm").transform.SetParent(first.transform, false);
         first.AddComponent<Animator>().runtimeAnimatorController = c;
+        // A part on the simple player: a default glow, and a burst with an event played later.
+        var glow = new Entity("Glow");
+        glow.transform.SetParent(first.transform, false);
+        glow.AddComponent<Beat>();
+        var player = glow.AddComponent<Animation>();
+        player.AddClip(new AnimationClip("glow", loop: true).Scale(0f, Vector3.one).Scale(1f, Vector3.one * 1.2f));
+        player.AddClip(new AnimationClip("burst").Scale(0f, Vector3.one).Scale(0.2f, Vector3.one * 3f).Event(0.1f, "Hit"));
         var copy = EngineObject.Instantiate(first);
         copy.SetActive(false);
         return (copy, copy.GetComponent<Animator>(), copy.GetComponent<Beat>());
@@ -48,10 +55,14 @@ public class AnimatorTests
         copy.SetActive(true);
         host.Step(3);
         a.SetTrigger("Swing");
+        var glow = copy.transform.Find("Glow");
+        glow.GetComponent<Animation>().Play("burst");
         host.Step(20);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(1, beat.hits);
+        Assert.Equal(1, glow.GetComponent<Beat>().hits);
+        Assert.Equal(3f, glow.localScale.x, 2);
         Assert.Equal(90f, copy.transform.Find("Arm").localEulerAngles.z, 1);
         Assert.Equal("swing_1", copy.GetComponent<SpriteRenderer>().spriteName);
         Assert.Equal(0, allocated);
