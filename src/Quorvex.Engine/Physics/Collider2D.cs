@@ -20,6 +20,8 @@ public abstract class Collider2D : Behaviour
     private Rigidbody2D body;
     private int bodyEpoch = -1;
     private Transform bodyParent;
+    // Who on this entity hears its contacts (see TriggerHearers).
+    internal TriggerHearers hearers;
 
     /// <summary>True for a trigger: contacts with it call the trigger callbacks. Every collider of the game is one unless made solid.</summary>
     public bool isTrigger
@@ -164,5 +166,6 @@ public abstract class Collider2D : Behaviour
         body = null;
         bodyEpoch = -1;
         bodyParent = null;
+        hearers = default;
     }
 }

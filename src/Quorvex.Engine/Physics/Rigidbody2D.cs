@@ -14,6 +14,8 @@ public sealed class Rigidbody2D : Behaviour
     private bool hasMovePosition, hasMoveRotation;
     private Vector2 movePositionTarget;
     private float moveRotationTarget;
+    // Who on this body's entity hears the contacts of colliders on its children (see TriggerHearers).
+    internal TriggerHearers hearers;
 
     /// <summary>Linear velocity in units per second.</summary>
     public Vector2 velocity { get; set; }
@@ -142,5 +144,6 @@ public sealed class Rigidbody2D : Behaviour
         physics = null;
         physicsIndex = -1;
         hasMovePosition = hasMoveRotation = false;
+        hearers = default;
     }
 }
