@@ -87,6 +87,11 @@ public sealed partial class PhysicsWorld
         if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
         else Array.Clear(bucketStart, 0, buckets + 1);
         var starts = bucketStart;
+        if (dense)
+        {
+            FillDense(starts, buckets, entries);
+            return;
+        }
         // Count, sum up to each bucket's end, then place from the last row back: every bucket's rows end up
         // side by side in the proxies' order, and each bucket's end has moved back to its start.
         for (int i = 0; i < proxyCount; i++)
@@ -114,6 +119,48 @@ public sealed partial class PhysicsWorld
                     if (hashed) { eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y; }
                     eX0[r] = x0; eY0[r] = y0; eProxy[r] = i; eLayerBit[r] = layerBit;
                     eMinX[r] = minX; eMinY[r] = minY; eMaxX[r] = maxX; eMaxY[r] = maxY;
+                }
+        }
+    }
+
+    // The same as the hashed fill for a dense grid (a bucket per cell, in rows), with the bucket found by
+    // walking along the cell row and no cell columns (a dense bucket is one cell).
+    private void FillDense(int[] starts, int buckets, int entries)
+    {
+        int x0g = denseX0, y0g = denseY0, width = denseWidth, n = proxyCount;
+        ref int start = ref MemoryMarshal.GetArrayDataReference(starts);
+        var all = proxies;
+        for (int i = 0; i < n; i++)
+        {
+            ref var p = ref all[i];
+            if (p.oversize) continue;
+            int across = p.x1 - p.x0;
+            for (int b = (p.y0 - y0g) * width + (p.x0 - x0g), end = (p.y1 - y0g) * width + (p.x0 - x0g); b <= end; b += width)
+                for (int x = 0; x <= across; x++)
+                    Unsafe.Add(ref start, b + x)++;
+        }
+        for (int b = 1; b < buckets; b++) starts[b] += starts[b - 1];
+        starts[buckets] = entries;
+        ref int x0s = ref MemoryMarshal.GetArrayDataReference(eX0);
+        ref int y0s = ref MemoryMarshal.GetArrayDataReference(eY0);
+        ref int rowProxy = ref MemoryMarshal.GetArrayDataReference(eProxy);
+        ref int layerBits = ref MemoryMarshal.GetArrayDataReference(eLayerBit);
+        ref float minXs = ref MemoryMarshal.GetArrayDataReference(eMinX);
+        ref float minYs = ref MemoryMarshal.GetArrayDataReference(eMinY);
+        ref float maxXs = ref MemoryMarshal.GetArrayDataReference(eMaxX);
+        ref float maxYs = ref MemoryMarshal.GetArrayDataReference(eMaxY);
+        for (int i = n - 1; i >= 0; i--)
+        {
+            ref var p = ref all[i];
+            if (p.oversize) continue;
+            int x0 = p.x0, y0 = p.y0, layerBit = 1 << p.layer, across = p.x1 - x0;
+            float minX = p.minX, minY = p.minY, maxX = p.maxX, maxY = p.maxY;
+            for (int b = (p.y1 - y0g) * width + (x0 - x0g), first = (y0 - y0g) * width + (x0 - x0g); b >= first; b -= width)
+                for (int x = across; x >= 0; x--)
+                {
+                    int r = --Unsafe.Add(ref start, b + x);
+                    Unsafe.Add(ref x0s, r) = x0; Unsafe.Add(ref y0s, r) = y0; Unsafe.Add(ref rowProxy, r) = i; Unsafe.Add(ref layerBits, r) = layerBit;
+                    Unsafe.Add(ref minXs, r) = minX; Unsafe.Add(ref minYs, r) = minY; Unsafe.Add(ref maxXs, r) = maxX; Unsafe.Add(ref maxYs, r) = maxY;
                 }
         }
     }
