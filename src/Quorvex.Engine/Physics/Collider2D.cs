@@ -20,8 +20,6 @@ public abstract class Collider2D : Behaviour
     private Rigidbody2D body;
     private int bodyEpoch = -1;
     private Transform bodyParent;
-    // Who on this entity hears its contacts (see TriggerHearers).
-    internal TriggerHearers hearers;
 
     /// <summary>True for a trigger: contacts with it call the trigger callbacks. Every collider of the game is one unless made solid.</summary>
     public bool isTrigger
@@ -95,7 +93,17 @@ public abstract class Collider2D : Behaviour
         return b is null || b.simulatedFlag;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal Rigidbody2D ResolveBody()
+    {
+        // While registered, nothing about bodies changed and the parent is the same: the body found last time.
+        var e = owner;
+        if (physics is not null && e is not null && !e.destroyed && physics.bodyEpoch == bodyEpoch && ReferenceEquals(e.transform.parentTransform, bodyParent))
+            return body;
+        return FindBody();
+    }
+
+    private Rigidbody2D FindBody()
     {
         if (owner == null) return null;
         var t = owner.transform;
@@ -166,6 +174,5 @@ public abstract class Collider2D : Behaviour
         body = null;
         bodyEpoch = -1;
         bodyParent = null;
-        hearers = default;
     }
 }

@@ -278,6 +278,7 @@ public sealed partial class PhysicsWorld
     // Least-significant-digit radix sort of this step's pairs by key. Pair ids are small (reused as colliders
     // come and go), so while they stay below 4,096 two passes of twelve bits (the low id, then the high one)
     // sort everything; beyond that it sorts a byte at a time, skipping the bytes that every key shares.
+    [SkipLocalsInit]
     private void SortTouches()
     {
         int n = foundPairs.count;
@@ -286,7 +287,11 @@ public sealed partial class PhysicsWorld
         long[] from = foundPairs.items, to = sortBuffer;
         if (nextPairId <= 4096)
         {
+            // Every id is below nextPairId: the counts need no more room than that.
+            int ids = nextPairId;
             Span<int> low = stackalloc int[4096], high = stackalloc int[4096];
+            low = low[..ids];
+            high = high[..ids];
             low.Clear();
             high.Clear();
             for (int i = 0; i < n; i++)
@@ -507,8 +512,8 @@ public sealed partial class PhysicsWorld
                         states[ev.slot].enterDelivered = true;
                         long key = states[ev.slot].key;
                         Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
-                        Deliver(a, b, EventKind.Enter);
-                        Deliver(b, a, EventKind.Enter);
+                        Deliver(LowId(key), a, b, EventKind.Enter);
+                        Deliver(HighId(key), b, a, EventKind.Enter);
                         break;
                     }
                     case EventKind.Stay:
@@ -516,8 +521,8 @@ public sealed partial class PhysicsWorld
                         if (!states[ev.slot].alive || states[ev.slot].generation != ev.generation) break;
                         long key = states[ev.slot].key;
                         Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
-                        Deliver(a, b, EventKind.Stay);
-                        if (states[ev.slot].alive && states[ev.slot].generation == ev.generation) Deliver(b, a, EventKind.Stay);
+                        Deliver(LowId(key), a, b, EventKind.Stay);
+                        if (states[ev.slot].alive && states[ev.slot].generation == ev.generation) Deliver(HighId(key), b, a, EventKind.Stay);
                         break;
                     }
                     default:
@@ -525,8 +530,8 @@ public sealed partial class PhysicsWorld
                         // The pair ids still name the two colliders: ids freed meanwhile wait for the end of the dispatch.
                         long key = states[ev.slot].key;
                         Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
-                        Deliver(a, b, EventKind.Exit);
-                        Deliver(b, a, EventKind.Exit);
+                        Deliver(LowId(key), a, b, EventKind.Exit);
+                        Deliver(HighId(key), b, a, EventKind.Exit);
                         break;
                     }
                 }
@@ -542,16 +547,23 @@ public sealed partial class PhysicsWorld
     }
 
     // The collider's entity hears the contact, and so does its body's entity when the body sits on a parent.
-    private void Deliver(Collider2D self, Collider2D other, EventKind kind)
+    // The pair id is the one the event's key names: a collider that left during the dispatch no longer holds it.
+    private void Deliver(int selfId, Collider2D self, Collider2D other, EventKind kind)
     {
         var e = self.owner;
         if (e is null || e.destroyed) return;
         bool stay = kind == EventKind.Stay;
-        if ((stay ? e.stayListeners : e.triggerListeners) > 0) DeliverTo(e, ref self.hearers, other, kind);
+        if ((stay ? e.stayListeners : e.triggerListeners) > 0) DeliverTo(e, ref hearersById[selfId], other, kind);
         // A body on another entity sits on an ancestor: without a parent there is none.
         if (e.transform.parentTransform == null) return;
         var body = self.ResolveBody();
-        if (body is not null && body.owner != null && !ReferenceEquals(body.owner, e)) DeliverTo(body.owner, ref body.hearers, other, kind);
+        if (body is null || body.owner == null || ReferenceEquals(body.owner, e)) return;
+        if (body.physicsIndex >= 0) DeliverTo(body.owner, ref bodyHearers[body.physicsIndex], other, kind);
+        else
+        {
+            TriggerHearers once = default;
+            DeliverTo(body.owner, ref once, other, kind);
+        }
     }
 
     private void DeliverTo(Entity e, ref TriggerHearers hearers, Collider2D other, EventKind kind)

@@ -14,8 +14,6 @@ public sealed class Rigidbody2D : Behaviour
     private bool hasMovePosition, hasMoveRotation;
     private Vector2 movePositionTarget;
     private float moveRotationTarget;
-    // Who on this body's entity hears the contacts of colliders on its children (see TriggerHearers).
-    internal TriggerHearers hearers;
 
     /// <summary>Linear velocity in units per second.</summary>
     public Vector2 velocity { get; set; }
@@ -144,6 +142,5 @@ public sealed class Rigidbody2D : Behaviour
         physics = null;
         physicsIndex = -1;
         hasMovePosition = hasMoveRotation = false;
-        hearers = default;
     }
 }
