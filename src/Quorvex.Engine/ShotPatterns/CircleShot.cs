@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex.Engine;
 
 /// <summary>A ring: <see cref="ShotPattern.bulletCount"/> bullets spread evenly over the full circle from <see cref="startAngle"/>.</summary>
@@ -9,14 +7,15 @@ public class CircleShot : ShotPattern
     public float startAngle;
 
     /// <inheritdoc />
-    protected override IEnumerator Volley(int wave)
+    protected override float VolleyStep(int wave, int step)
     {
-        var step = ShotHeading.FromDegrees(360f / bulletCount);
+        var turn = ShotHeading.FromDegrees(360f / bulletCount);
         var heading = ShotHeading.FromDegrees(startAngle);
         for (int i = 0; i < bulletCount; i++)
         {
-            if (Fire(bulletSpeed, heading) == null) yield break;
-            heading = heading.Rotated(step);
+            if (Fire(bulletSpeed, heading) == null) break;
+            heading = heading.Rotated(turn);
         }
+        return VolleyEnd;
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex.Engine;
 
 /// <summary>
@@ -20,14 +18,10 @@ public class HomingShot : ShotPattern
     public float homingTurnSpeed = 90f;
 
     /// <inheritdoc />
-    protected override IEnumerator Volley(int wave)
-    {
-        for (int i = 0; i < bulletCount; i++)
-        {
-            if (i > 0 && betweenDelay > 0f) yield return Wait(betweenDelay);
-            if (Fire(bulletSpeed, AimAt(lockOnTarget, fallbackAngle)) == null) yield break;
-        }
-    }
+    protected override float VolleyStep(int wave, int step) => StreamStep(step, betweenDelay);
+
+    /// <inheritdoc />
+    protected override bool FireInStream(int index) => Fire(bulletSpeed, AimAt(lockOnTarget, fallbackAngle)) != null;
 
     /// <inheritdoc />
     protected override void ConfigureMotion(ref ShotMotion motion)

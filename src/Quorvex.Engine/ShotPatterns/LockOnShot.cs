@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex.Engine;
 
 /// <summary>
@@ -17,12 +15,8 @@ public class LockOnShot : ShotPattern
     public float betweenDelay = 0.1f;
 
     /// <inheritdoc />
-    protected override IEnumerator Volley(int wave)
-    {
-        for (int i = 0; i < bulletCount; i++)
-        {
-            if (i > 0 && betweenDelay > 0f) yield return Wait(betweenDelay);
-            if (Fire(bulletSpeed, AimAt(lockOnTarget, fallbackAngle)) == null) yield break;
-        }
-    }
+    protected override float VolleyStep(int wave, int step) => StreamStep(step, betweenDelay);
+
+    /// <inheritdoc />
+    protected override bool FireInStream(int index) => Fire(bulletSpeed, AimAt(lockOnTarget, fallbackAngle)) != null;
 }

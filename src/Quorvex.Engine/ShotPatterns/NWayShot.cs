@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex.Engine;
 
 /// <summary>
@@ -37,22 +35,35 @@ public class NWayShot : ShotPattern
     protected virtual float LineCenter(int line) => centerAngle + line * lineAngleShift;
 
     /// <inheritdoc />
-    protected override IEnumerator Volley(int wave)
+    protected override float VolleyStep(int wave, int step)
     {
-        int way = 0, line = 0;
-        float center = LineCenter(0);
-        for (int i = 0; i < bulletCount; i++)
+        // A later step comes after the delay before a new line: that line's centre is taken now.
+        bool resumed = step > 0;
+        if (resumed) center = LineCenter(line);
+        else
         {
-            if (way >= wayNum)
+            next = 0;
+            way = 0;
+            line = 0;
+            center = LineCenter(0);
+        }
+        for (; next < bulletCount; next++)
+        {
+            if (!resumed && way >= wayNum)
             {
                 way = 0;
                 line++;
-                if (nextLineDelay > 0f) yield return Wait(nextLineDelay);
+                if (nextLineDelay > 0f) return nextLineDelay;
                 center = LineCenter(line);
             }
+            resumed = false;
             float angle = ShotAngles.FanAngle(center, betweenAngle, wayNum, way);
-            if (Fire(bulletSpeed + line * lineSpeedStep, angle) == null) yield break;
+            if (Fire(bulletSpeed + line * lineSpeedStep, angle) == null) return VolleyEnd;
             way++;
         }
+        return VolleyEnd;
     }
+
+    [NonCloned] private int next, way, line;
+    [NonCloned] private float center;
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex.Engine;
 
 /// <summary>
@@ -41,17 +39,22 @@ public class RandomShot : ShotPattern
     }
 
     /// <inheritdoc />
-    protected override IEnumerator Volley(int wave)
+    protected override float VolleyStep(int wave, int step)
     {
-        for (int i = 0; i < bulletCount; i++)
+        if (step == 0) next = 0;
+        while (next < bulletCount)
         {
+            int i = next++;
             float angle = BulletAngle(i);
-            if (Fire(Random.Range(randomSpeedMin, randomSpeedMax), angle) == null) yield break;
+            if (Fire(Random.Range(randomSpeedMin, randomSpeedMax), angle) == null) return VolleyEnd;
             if (i < bulletCount - 1 && randomDelayMax > 0f)
             {
                 float delay = Random.Range(randomDelayMin, randomDelayMax);
-                if (delay > 0f) yield return Wait(delay);
+                if (delay > 0f) return delay;
             }
         }
+        return VolleyEnd;
     }
+
+    [NonCloned] private int next;
 }

@@ -6,8 +6,10 @@ namespace Quorvex.Engine;
 /// Base of every shot pattern. <see cref="Shot"/> starts one routine that fires <see cref="waveCount"/>
 /// volleys <see cref="waveInterval"/> apart and then finishes: the shooting flag drops, then
 /// <see cref="onFinished"/> runs and <see cref="callbackMethod"/> is sent to <see cref="callbackReceiver"/>.
-/// A kind is a small subclass that writes one volley in <see cref="Volley"/> with <see cref="Fire(float, float)"/>
-/// and <see cref="Wait"/>. All settings may be changed between shots (and most during one).
+/// A kind is a small subclass that writes one volley as steps in <see cref="VolleyStep"/> with
+/// <see cref="Fire(float, float)"/>: each step fires the bullets up to the volley's next pause and returns that pause,
+/// so a shot runs on one routine the pattern keeps and fires without allocating. All settings may be changed between
+/// shots (and most during one).
 /// </summary>
 public abstract class ShotPattern : ShotComponent
 {
@@ -57,6 +59,7 @@ public abstract class ShotPattern : ShotComponent
     [NonCloned] private ShotController controller;
     [NonCloned] private bool controllerSearched;
     [NonCloned] private ShotWait wait;
+    [NonCloned] private int streamNext;
 
     /// <summary>True from <see cref="Shot"/> until the shot has finished.</summary>
     public bool isShooting => shooting;
@@ -151,8 +154,37 @@ public abstract class ShotPattern : ShotComponent
     /// <summary>The check of <see cref="waveCount"/>, for kinds that replace the count and speed check.</summary>
     protected string WaveProblem() => waveCount < 1 ? "Cannot shot because WaveNum is not set." : null;
 
-    /// <summary>One volley; <paramref name="wave"/> counts from 0. Stop when a fire returns null.</summary>
-    protected abstract IEnumerator Volley(int wave);
+    /// <summary>What <see cref="VolleyStep"/> returns when the volley is over.</summary>
+    protected const float VolleyEnd = -1f;
+
+    /// <summary>
+    /// One step of a volley: fires the bullets up to the volley's next pause and returns the pause in seconds on the
+    /// shot clock (0: the next frame), or <see cref="VolleyEnd"/> when the volley is over; end it when a fire returns
+    /// null. <paramref name="wave"/> counts the shot's volleys from 0, <paramref name="step"/> the steps of this volley
+    /// from 0 (the first starts the volley; keep what later steps need in fields).
+    /// </summary>
+    protected abstract float VolleyStep(int wave, int step);
+
+    /// <summary>
+    /// A step of a volley that fires its <see cref="bulletCount"/> bullets one after another, <paramref name="delay"/>
+    /// seconds apart (not above 0: all in this step), each by <see cref="FireInStream"/>.
+    /// </summary>
+    protected float StreamStep(int step, float delay)
+    {
+        if (step == 0) streamNext = 0;
+        // A later step comes after the delay before its first bullet.
+        bool resumed = step > 0;
+        for (; streamNext < bulletCount; streamNext++)
+        {
+            if (!resumed && streamNext > 0 && delay > 0f) return delay;
+            resumed = false;
+            if (!FireInStream(streamNext)) return VolleyEnd;
+        }
+        return VolleyEnd;
+    }
+
+    /// <summary>Fires the bullet of a stream with this index (from 0); false ends the volley.</summary>
+    protected virtual bool FireInStream(int index) => false;
 
     /// <summary>Called for each bullet before it is launched (a game writes its damage here).</summary>
     protected virtual void OnBulletFiring(ShotBullet bullet) { }
@@ -264,27 +296,42 @@ public abstract class ShotPattern : ShotComponent
     // Every shot runs it (one shot at a time): kept by the pattern, so a shot starts no routine of its own.
     private ShotRunRoutine shotRun = new();
 
-    // The shot's volleys in turn, the wave interval between them (each volley runs as a nested routine).
+    // The shot's volleys in turn, the wave interval between them; each volley's steps run inside this routine, in the
+    // frames a nested routine's would.
     private sealed class ShotRunRoutine : ReusableRoutine
     {
         private ShotPattern pattern;
-        private int serial, wave;
-        private bool waited;
+        private int serial, wave, step;
+        private bool waited, inVolley;
 
         public ShotRunRoutine Set(ShotPattern owner, int shot)
         {
             pattern = owner;
             serial = shot;
             wave = 0;
+            step = 0;
             waited = false;
+            inVolley = false;
             return this;
         }
 
         protected override bool Step()
         {
             var p = pattern;
-            if (wave < p.waveCount && !p.stopped)
+            while (true)
             {
+                if (inVolley)
+                {
+                    float pause = p.VolleyStep(wave - 1, step++);
+                    if (pause >= 0f)
+                    {
+                        if (pause > 0f) WaitFor(p.Wait(pause));
+                        return true;
+                    }
+                    // The volley is over: the next one (or the interval) follows in this frame.
+                    inVolley = false;
+                }
+                if (wave >= p.waveCount || p.stopped) break;
                 if (wave > 0 && p.waveInterval > 0f && !waited)
                 {
                     waited = true;
@@ -292,8 +339,9 @@ public abstract class ShotPattern : ShotComponent
                     return true;
                 }
                 waited = false;
-                WaitFor(p.Volley(wave++));
-                return true;
+                inVolley = true;
+                step = 0;
+                wave++;
             }
             // A shot stopped from outside has finished already.
             if (serial == p.shotSerial && p.shooting) p.FinishedShot();

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex.Engine;
 
 /// <summary>
@@ -29,22 +27,33 @@ public class SpiralMultiShot : ShotPattern
     }
 
     /// <inheritdoc />
-    protected override IEnumerator Volley(int wave)
+    protected override float VolleyStep(int wave, int step)
     {
-        var armStep = ShotHeading.FromDegrees(360f / spiralWayNum);
-        var shift = ShotHeading.FromDegrees(shiftAngle);
-        var first = ShotHeading.FromDegrees(startAngle);
-        int fired = 0;
-        for (int step = 0; fired < bulletCount; step++)
+        // A later step comes after the delay before its turn of the arms.
+        bool resumed = step > 0;
+        if (!resumed)
         {
-            if (step > 0 && betweenDelay > 0f) yield return Wait(betweenDelay);
+            armStep = ShotHeading.FromDegrees(360f / spiralWayNum);
+            shift = ShotHeading.FromDegrees(shiftAngle);
+            first = ShotHeading.FromDegrees(startAngle);
+            fired = 0;
+            turns = 0;
+        }
+        for (; fired < bulletCount; turns++)
+        {
+            if (!resumed && turns > 0 && betweenDelay > 0f) return betweenDelay;
+            resumed = false;
             var heading = first;
             for (int arm = 0; arm < spiralWayNum && fired < bulletCount; arm++, fired++)
             {
-                if (Fire(bulletSpeed, heading) == null) yield break;
+                if (Fire(bulletSpeed, heading) == null) return VolleyEnd;
                 heading = heading.Rotated(armStep);
             }
             first = first.Rotated(shift);
         }
+        return VolleyEnd;
     }
+
+    [NonCloned] private ShotHeading armStep, shift, first;
+    [NonCloned] private int fired, turns;
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex.Engine;
 
 /// <summary>
@@ -16,15 +14,20 @@ public class SpiralShot : ShotPattern
     public float betweenDelay = 0.05f;
 
     /// <inheritdoc />
-    protected override IEnumerator Volley(int wave)
+    protected override float VolleyStep(int wave, int step) => StreamStep(step, betweenDelay);
+
+    [NonCloned] private ShotHeading turn, heading;
+
+    /// <inheritdoc />
+    protected override bool FireInStream(int index)
     {
-        var step = ShotHeading.FromDegrees(shiftAngle);
-        var heading = ShotHeading.FromDegrees(startAngle);
-        for (int i = 0; i < bulletCount; i++)
+        if (index == 0)
         {
-            if (i > 0 && betweenDelay > 0f) yield return Wait(betweenDelay);
-            if (Fire(bulletSpeed, heading) == null) yield break;
-            heading = heading.Rotated(step);
+            turn = ShotHeading.FromDegrees(shiftAngle);
+            heading = ShotHeading.FromDegrees(startAngle);
         }
+        if (Fire(bulletSpeed, heading) == null) return false;
+        heading = heading.Rotated(turn);
+        return true;
     }
 }

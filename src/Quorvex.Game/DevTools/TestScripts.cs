@@ -78,7 +78,7 @@ public class SwarmMissile : Behaviour
 /// <summary>A shot pattern that only tells it is not built.</summary>
 public class TestShotPattern : ShotPattern
 {
-    protected override IEnumerator Volley(int wave) => throw new NotImplementedException();
+    protected override float VolleyStep(int wave, int step) => throw new NotImplementedException();
 }
 
 /// <summary>

@@ -50,4 +50,56 @@ public class ShotAllocationTests
         Assert.True((first.position - from).magnitude > 0.3f, "the bullets moved while measured");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void ShotAfterShotOfEveryKindAllocatesNothing()
+    {
+        using var f = new ShotFixture();
+        f.Shots.Pool = f.Inner; // the recording pool keeps a list of every bullet
+        var target = new Entity("Ship").transform;
+        target.position = new Vector3(0f, -6f, 0f);
+        var kinds = new List<ShotPattern>
+        {
+            f.Add<CircleShot>(), f.Add<LinearShot>(), f.Add<SpiralShot>(), f.Add<SpiralMultiShot>(), f.Add<NWayShot>(),
+            f.Add<SineWaveShot>(), f.Add<RandomShot>(), f.Add<RandomSpreadShot>(),
+        };
+        var lockOn = f.Add<LockOnShot>();
+        lockOn.lockOnTarget = target;
+        var homing = f.Add<HomingShot>();
+        homing.lockOnTarget = target;
+        homing.betweenDelay = 0.05f;
+        var fan = f.Add<NWayLockOnShot>();
+        fan.lockOnTarget = target;
+        var randomAim = f.Add<RandomLockOnShot>();
+        randomAim.lockOnTarget = target;
+        randomAim.randomDelayMax = 0.05f;
+        kinds.AddRange(new ShotPattern[] { lockOn, homing, fan, randomAim });
+        foreach (var p in kinds)
+        {
+            p.bulletCount = 6;
+            p.waveCount = 2;
+            p.waveInterval = 0.05f;
+            p.useAutoRelease = true;
+            p.autoReleaseTime = 0.2f;
+        }
+
+        void Play(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                foreach (var p in kinds)
+                    if (!p.isShooting) p.Shot();
+                f.Host.Step(1);
+            }
+        }
+
+        Play(360); // warm: the pool's bullets, the scheduler's list
+        int built = f.Inner.CreatedCount(f.Bullet);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(240);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(built, f.Inner.CreatedCount(f.Bullet));
+        Assert.Equal(0, allocated);
+    }
 }

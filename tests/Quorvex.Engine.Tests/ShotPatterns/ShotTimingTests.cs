@@ -55,6 +55,38 @@ public class ShotTimingTests
         Assert.Equal(frames, FramesOf(f.Pool, start));
     }
 
+    // Every kind's pauses inside a volley and between waves, as frames after the shot (60 a second).
+    [Theory]
+    [InlineData("linear", new[] { 0, 3, 6 })]
+    [InlineData("lock-on", new[] { 0, 6, 12 })]
+    [InlineData("homing", new[] { 0, 6, 12 })]
+    [InlineData("random", new[] { 0, 3, 6 })]
+    [InlineData("spiral multi", new[] { 0, 0, 6, 6, 12 })]
+    [InlineData("nway waves", new[] { 0, 0, 6, 30, 30, 36 })]
+    [InlineData("spiral waves", new[] { 0, 3, 9, 12 })]
+    public void EveryKindsPausesFallOnTheirFrames(string kind, int[] frames)
+    {
+        using var f = new ShotFixture();
+        f.Host.Step(1);
+        var target = new Entity("Target").transform;
+        ShotPattern p;
+        switch (kind)
+        {
+            case "linear": { var s = f.Add<LinearShot>(); s.bulletCount = 3; s.betweenDelay = 0.05f; p = s; break; }
+            case "lock-on": { var s = f.Add<LockOnShot>(); s.bulletCount = 3; s.lockOnTarget = target; p = s; break; }
+            case "homing": { var s = f.Add<HomingShot>(); s.bulletCount = 3; s.betweenDelay = 0.1f; s.lockOnTarget = target; p = s; break; }
+            case "random": { var s = f.Add<RandomShot>(); s.bulletCount = 3; s.randomDelayMin = s.randomDelayMax = 0.05f; p = s; break; }
+            case "spiral multi": { var s = f.Add<SpiralMultiShot>(); s.bulletCount = 5; s.spiralWayNum = 2; s.betweenDelay = 0.1f; p = s; break; }
+            case "nway waves": { var s = f.Add<NWayShot>(); s.bulletCount = 3; s.wayNum = 2; s.waveCount = 2; s.waveInterval = 0.4f; p = s; break; }
+            default: { var s = f.Add<SpiralShot>(); s.bulletCount = 2; s.waveCount = 2; s.waveInterval = 0.1f; p = s; break; }
+        }
+        int start = Time.frameCount;
+        p.Shot();
+        f.Host.StepUntil(() => !p.isShooting, 120, "the shot ends");
+        Assert.Equal(frames, FramesOf(f.Pool, start));
+        Assert.Equal(start + frames[^1], Time.frameCount);
+    }
+
     [Fact]
     public void APausedShotClockHoldsDelaysAndBullets()
     {

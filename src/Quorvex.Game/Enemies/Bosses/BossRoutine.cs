@@ -23,6 +23,9 @@ public sealed class BossRoutine : ReusableRoutine
     public float value, left;
     public bool flag;
 
+    /// <summary>The attack's points (a landing point, an aim, a control point), cleared at each take.</summary>
+    public Vector3 point, aim;
+
     /// <summary>What the attack calls when it is over (a kept delegate of the boss), cleared at each take.</summary>
     public Action then;
 
@@ -50,6 +53,7 @@ public sealed class BossRoutine : ReusableRoutine
         r.number = r.counter = 0;
         r.value = r.left = 0f;
         r.flag = false;
+        r.point = r.aim = Vector3.zero;
         r.then = null;
         r.first = r.second = null;
         return r;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -47,15 +45,23 @@ public class EquinoxGrenadeNova : BaseEnemy
         if (boxCollider == null) boxCollider = GetComponent<BoxCollider2D>();
         if (boxCollider != null) boxCollider.enabled = true;
         StopAllCoroutines();
-        StartCoroutine(StartMovePos());
+        StartCoroutine(BossRoutine.Take(moveRuns, this, static r => ((EquinoxGrenadeNova)r.boss).MoveStep(r)));
     }
 
-    public IEnumerator StartMovePos()
+    // The flight and the fuse are kept routines of the grenade (made with it; a pooled copy gets its own).
+    private readonly List<BossRoutine> moveRuns = BossRoutine.Kept(1), fuseRuns = BossRoutine.Kept(1);
+
+    // The flight to its point; the fall starts when the flight's second is up.
+    private bool MoveStep(BossRoutine r)
     {
-        transform.KillTweens();
-        transform.TweenPosition(startPos, FlightTime);
-        yield return flight;
+        if (r.stage++ == 0)
+        {
+            transform.KillTweens();
+            transform.TweenPosition(startPos, FlightTime).SetRecyclable();
+            return r.Wait(flight);
+        }
         startDrop = true;
+        return false;
     }
 
     /// <summary>Each hit counts one of its five, whatever its damage; the fifth triggers the blast. Its health is not touched.</summary>
@@ -92,18 +98,31 @@ public class EquinoxGrenadeNova : BaseEnemy
         if (canExplode) return;
         canExplode = true;
         fx_Explode?.Play();
-        StartCoroutine(StartGrenadeNova());
+        StartCoroutine(BossRoutine.Take(fuseRuns, this, static r => ((EquinoxGrenadeNova)r.boss).FuseStep(r)));
     }
 
-    public IEnumerator StartGrenadeNova()
+    // Half a second's fuse, the ring (waited out while it fires), then the burst.
+    private bool FuseStep(BossRoutine r)
     {
-        yield return fuse;
-        if (circleShot != null)
+        switch (r.stage)
         {
-            circleShot.Shot();
-            while (circleShot.isShooting) yield return null;
+            case 0:
+                r.stage = 1;
+                return r.Wait(fuse);
+            case 1:
+                r.stage = 2;
+                if (circleShot != null)
+                {
+                    circleShot.Shot();
+                    if (circleShot.isShooting) return r.NextFrame();
+                }
+                break;
+            default:
+                if (circleShot != null && circleShot.isShooting) return r.NextFrame();
+                break;
         }
         GrenadeExplode();
+        return false;
     }
 
     /// <summary>It bursts (once, while its box is on), leaves its boss's list and goes back to the enemy pool.</summary>

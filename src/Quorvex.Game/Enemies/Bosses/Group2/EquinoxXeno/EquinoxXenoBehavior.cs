@@ -41,6 +41,16 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
+    /// <summary>The most grenades the fight has out at once: two throws of five overlap at most.</summary>
+    public const int GrenadesOut = 10;
+
+    /// <summary>The grenades are built with the boss (the enemy pool keeps no grown sizes), so a throw builds none.</summary>
+    protected override void PreInitExplosions(Pooling pool)
+    {
+        base.PreInitExplosions(pool);
+        pool.PreInitEnemy(GrenadeName, EnemyType.Meteor, GrenadesOut);
+    }
+
     protected override void Start()
     {
         base.Start();

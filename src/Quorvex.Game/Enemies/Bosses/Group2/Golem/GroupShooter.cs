@@ -51,10 +51,7 @@ public class GroupShooter : ShotPattern
     }
 
     /// <summary>The library's fire: a group fires only through <see cref="Shoot"/>.</summary>
-    protected override IEnumerator Volley(int wave)
-    {
-        yield break;
-    }
+    protected override float VolleyStep(int wave, int step) => VolleyEnd;
 
     /// <summary>True when no child shot is busy.</summary>
     public bool isDoneShooting

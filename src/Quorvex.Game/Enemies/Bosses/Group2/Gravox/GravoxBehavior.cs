@@ -271,24 +271,52 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>One lobbed box: the turret turns to the arc's control point, the box follows the arc and the routine ends when it lands.</summary>
     public IEnumerator ShootToxicBox(Transform cannon, Vector3 destination, float floatingSpeed, int attackIndex)
     {
-        Vector3 from = cannon.position;
-        float d = Vector2.Distance(from, destination);
-        float t = d / BoxSpeed;
-        float side = from.x < 0f ? -15f : 15f;
-        Vector3 dir = destination - from;
-        dir = dir.magnitude < 1e-5f ? Vector3.zero : dir.normalized;
-        dir = Quaternion.Euler(0f, 0f, side) * dir;
-        dir.z = 0f;
-        Vector3 control = from + dir.normalized * (d * ArcReach);
-        TurnTurret(cannon, control);
-        yield return turretTurn;
-        var curve = Curve.GetQuadraticBezierCurve(t, cannon.position, control, destination);
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, attackIndex, false, false, false);
-        var box = SpawnBox(cannon);
-        if (box == null) yield break;
-        PlayMuzzle(cannon);
-        box.StartCoroutine(box.ShootBullet(curve, 0f, floatingSpeed));
-        while (!box.isDone) yield return null;
+        var r = BossRoutine.Take(toxicBoxRuns, this, static r => ((GravoxBehavior)r.boss).ToxicBoxStep(r));
+        r.first = cannon;
+        r.point = destination;
+        r.value = floatingSpeed;
+        r.number = attackIndex;
+        return r;
+    }
+
+    // One lob at a time (the salvos yield them in turn); made with the boss, a copy gets its own.
+    private readonly List<BossRoutine> toxicBoxRuns = BossRoutine.Kept(1);
+
+    // The turret turns toward the arc's control point, then the box is fired along the arc and the lob waits for its landing.
+    private bool ToxicBoxStep(BossRoutine r)
+    {
+        var cannon = (Transform)r.first;
+        switch (r.stage)
+        {
+            case 0:
+            {
+                Vector3 from = cannon.position, destination = r.point;
+                float d = Vector2.Distance(from, destination);
+                r.left = d / BoxSpeed;
+                float side = from.x < 0f ? -15f : 15f;
+                Vector3 dir = destination - from;
+                dir = dir.magnitude < 1e-5f ? Vector3.zero : dir.normalized;
+                dir = Quaternion.Euler(0f, 0f, side) * dir;
+                dir.z = 0f;
+                r.aim = from + dir.normalized * (d * ArcReach);
+                TurnTurret(cannon, r.aim);
+                r.stage = 1;
+                return r.Wait(turretTurn);
+            }
+            case 1:
+            {
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, r.number, false, false, false);
+                var box = SpawnBox(cannon);
+                if (box == null) return false;
+                PlayMuzzle(cannon);
+                box.Lob(r.left, cannon.position, r.aim, r.point, r.value);
+                r.second = box;
+                r.stage = 2;
+                return !box.isDone;
+            }
+            default:
+                return !((ToxicBoxBullet)r.second).isDone;
+        }
     }
 
     /// <summary>Charged volleys: the pause, the charge glow for its duration, then the bullet hell.</summary>
@@ -353,7 +381,7 @@ public class GravoxBehavior : FirstGroupBossBehavior
         var barrel = cannon.parent;
         var turret = barrel != null ? barrel.parent : null;
         if (turret == null) return;
-        turret.TweenRotation(new Vector3(0f, 0f, TurretAngle(turret.position, cannon.position, point)), 0.3f);
+        turret.TweenRotation(new Vector3(0f, 0f, TurretAngle(turret.position, cannon.position, point)), 0.3f).SetRecyclable();
     }
 
     /// <summary>The unsigned angle between (point − turret) and straight down, negated when the point lies left of the cannon.</summary>

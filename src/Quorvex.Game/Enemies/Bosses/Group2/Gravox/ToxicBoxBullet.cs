@@ -40,6 +40,70 @@ public class ToxicBoxBullet : AGameComponent
         StartCoroutine(DelayBoomBullet(startPoint, new Vector3(destination.x, destination.y, 0f), speed, floatingSpeed));
 
     /// <summary>
+    /// The lobbed flight of <see cref="ShootBullet"/> along a quadratic arc sampled into the box's own buffer, on the
+    /// box's kept routine: a lob allocates nothing once the buffer has grown to the longest arc.
+    /// </summary>
+    public void Lob(float time, Vector3 from, Vector3 control, Vector3 to, float floatingSpeed)
+    {
+        lobCount = Curve.FillQuadraticBezierCurve(time, from, control, to, ref lobCurve);
+        lob.floatingSpeed = floatingSpeed;
+        lob.at = -1;
+        StartCoroutine(lob);
+    }
+
+    private Vector3[] lobCurve = new Vector3[128];
+    private int lobCount;
+    private LobFlight lob = new();
+
+    private sealed class LobFlight : ReusableRoutine
+    {
+        public float floatingSpeed;
+        public ToxicZone zone;
+        public int at;
+
+        protected override bool Step() => ((ToxicBoxBullet)Owner).LobStep(this);
+    }
+
+    // Step for step as ShootBullet: the zone and its ring at the start, one curve point a frame, the landing after the last.
+    private bool LobStep(LobFlight r)
+    {
+        if (r.at < 0)
+        {
+            r.at = 0;
+            isDone = false;
+            var zoneEntity = Pooling.Instance.SpawnObject(ZoneName, "Bullets/");
+            r.zone = zoneEntity != null ? zoneEntity.GetComponent<ToxicZone>() : null;
+            r.zone?.SpawnAlertZone();
+            if (lobCount == 0)
+            {
+                r.zone?.Destroy();
+                r.zone = null;
+                Pooling.Instance.ReturnObject(PoolName, entity, 0f);
+                isDone = true;
+                return false;
+            }
+            if (r.zone != null) r.zone.Transform.position = lobCurve[lobCount - 1];
+        }
+        if (r.at < lobCount)
+        {
+            myTransform.position = lobCurve[r.at++];
+            return true;
+        }
+        var zone = r.zone;
+        r.zone = null;
+        if (zone != null)
+        {
+            zone.StartFloating(Vector2.down, r.floatingSpeed, false, 0f, 0f);
+            Pooling.Instance.ReturnObject(PoolName, entity, 0f);
+            zone.ToxicExplode(2f);
+        }
+        else Pooling.Instance.ReturnObject(PoolName, entity, 0f);
+        InGameSound.Instance.BossPoison();
+        isDone = true;
+        return false;
+    }
+
+    /// <summary>
     /// The lobbed flight: the zone's ring marks the landing point, the box steps one curve point a frame,
     /// and on landing the box goes back to its pool and the zone blasts for 2 s while it drifts down. An
     /// empty curve leaves nothing in play: the zone goes back unexploded, the box goes back too.

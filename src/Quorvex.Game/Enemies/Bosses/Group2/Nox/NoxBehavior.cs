@@ -44,6 +44,8 @@ public class NoxBehavior : FirstGroupBossBehavior
     public bool attack4ing;
 
     private float cwPerStep, ccwPerStep;
+    // The wave reads its grow time from these (it keeps nothing of them).
+    private static readonly object[] waveArgs = { WaveGrowTime };
     private Func<IEnumerator>[] phaseSet;
     private static readonly WaitForSeconds tenth3 = new(0.3f);
     private static readonly WaitForSeconds half = new(0.5f);
@@ -55,6 +57,14 @@ public class NoxBehavior : FirstGroupBossBehavior
     private static readonly WaitForSeconds lastFrame = new(0.2f);
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    /// <summary>The rings' meteors are copied with the boss, while the rings are hidden, so the opening copies none.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        cwRingGenMeteor?.MakeAhead();
+        ccwRingGenMeteor?.MakeAhead();
+    }
 
     /// <summary>The rings' speeds, in degrees a second, become degrees a physics step.</summary>
     protected override void Start()
@@ -339,7 +349,7 @@ public class NoxBehavior : FirstGroupBossBehavior
                 wave.Transform.position = new Vector3(myTransform.position.x, myTransform.position.y, 0f);
                 wave.Transform.rotation = Quaternion.Euler(0f, 0f, MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg);
                 GameController.Instance?.AddEnemyBullet(wave);
-                wave.Setup(d, WaveSpeed, WaveDamage, new object[] { WaveGrowTime });
+                wave.Setup(d, WaveSpeed, WaveDamage, waveArgs);
             }
             attack3ing = false;
             yield return pause;

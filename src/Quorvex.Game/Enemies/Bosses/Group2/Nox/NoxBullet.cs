@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>Nox's wave: a band placed at the boss that stretches toward the ship and fades, never moving nor used up.</summary>
@@ -20,7 +18,58 @@ public class NoxBullet : Bullet
     {
         base.Setup(dir, speed, damage, args);
         float shootTime = args != null && args.Length > 0 && args[0] is float t ? t : 1.5f;
-        StartCoroutine(ScaleAndFade(shootTime));
+        wave.shootTime = shootTime;
+        wave.begun = false;
+        StartCoroutine(wave);
+    }
+
+    // Grows to 12 × 3 in the given time; once nearly full it fades out by the end, then goes home. A kept routine of the wave.
+    private WaveRun wave = new();
+
+    private sealed class WaveRun : ReusableRoutine
+    {
+        public float shootTime, elapsed, fadeSpeed;
+        public bool fading, begun;
+
+        protected override bool Step() => ((NoxBullet)Owner).WaveStep(this);
+    }
+
+    private bool WaveStep(WaveRun r)
+    {
+        var t = transform;
+        if (!r.begun)
+        {
+            r.begun = true;
+            r.elapsed = r.fadeSpeed = 0f;
+            r.fading = false;
+            t.localScale = Vector3.zero;
+            if (waveSprite != null) waveSprite.color = Color.white;
+            CameraShake.Instance?.Shake(0.2f, 0.3f);
+            t.TweenScale(FullScale, r.shootTime).SetEase(Ease.OutQuad).SetRecyclable();
+        }
+        else if (r.elapsed >= r.shootTime)
+        {
+            r.begun = false;
+            t.KillTweens();
+            if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
+            else Pooling.Instance.ReturnBullet(this, 0f);
+            return false;
+        }
+        if (t.localScale.x >= 11.8f)
+        {
+            if (!r.fading)
+            {
+                r.fading = true;
+                r.fadeSpeed = 1f / Math.Max(1e-4f, r.shootTime - r.elapsed);
+            }
+            if (waveSprite != null)
+            {
+                var c = waveSprite.color;
+                waveSprite.color = new Color(c.r, c.g, c.b, Math.Max(0f, c.a - r.fadeSpeed * Time.deltaTime));
+            }
+        }
+        r.elapsed += Time.deltaTime;
+        return true;
     }
 
     protected override void FixedUpdate() { }
@@ -28,38 +77,4 @@ public class NoxBullet : Bullet
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
     protected override void OnBecameInvisible() { }
-
-    /// <summary>Grows to 12 × 3 in the given time; once nearly full it fades out by the end, then goes home.</summary>
-    public IEnumerator ScaleAndFade(float shootTime)
-    {
-        var t = transform;
-        t.localScale = Vector3.zero;
-        if (waveSprite != null) waveSprite.color = Color.white;
-        float elapsed = 0f, fadeSpeed = 0f;
-        bool fading = false;
-        CameraShake.Instance?.Shake(0.2f, 0.3f);
-        t.TweenScale(FullScale, shootTime).SetEase(Ease.OutQuad);
-        while (true)
-        {
-            if (t.localScale.x >= 11.8f)
-            {
-                if (!fading)
-                {
-                    fading = true;
-                    fadeSpeed = 1f / Math.Max(1e-4f, shootTime - elapsed);
-                }
-                if (waveSprite != null)
-                {
-                    var c = waveSprite.color;
-                    waveSprite.color = new Color(c.r, c.g, c.b, Math.Max(0f, c.a - fadeSpeed * Time.deltaTime));
-                }
-            }
-            elapsed += Time.deltaTime;
-            yield return null;
-            if (elapsed >= shootTime) break;
-        }
-        t.KillTweens();
-        if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
-        else Pooling.Instance.ReturnBullet(this, 0f);
-    }
 }

@@ -14,20 +14,56 @@ public class NoxGenMeteor : AGameComponent
     public NoxGen[] listNoxGen = Array.Empty<NoxGen>();
     public readonly List<NoxMeteor> listNoxMeteor = new();
 
+    // Copies made ahead (switched off, one per marker after the first) so the fight's opening builds none.
+    private readonly List<Entity> madeAhead = new();
+
+    /// <summary>
+    /// Makes the ring's copies while the ring is still hidden, each switched off, so laying the ring out later
+    /// only places and switches them on. A copy made here has not woken yet: it wakes and draws its spin when
+    /// the layout switches it on, in the same order the layout would have made it.
+    /// </summary>
+    public void MakeAhead()
+    {
+        if (madeAhead.Count > 0 || entity.activeInHierarchy) return;
+        for (int g = 0; g < listNoxGen.Length; g++)
+        {
+            var gen = listNoxGen[g];
+            var markers = gen.listPosMentor ?? Array.Empty<Transform>();
+            if (gen.objMenteor == null) continue;
+            for (int i = 1; i < markers.Length; i++)
+            {
+                var copy = Instantiate(gen.objMenteor, gen.rootParent, false);
+                copy.SetActive(false);
+                madeAhead.Add(copy);
+            }
+        }
+    }
+
     /// <summary>Lays the meteors out; a ring with n markers yields n − 1 meteors (the original only moves), and the markers go.</summary>
     public void GenMentor()
     {
         listNoxMeteor.Clear();
+        int ahead = 0;
         for (int g = 0; g < listNoxGen.Length; g++)
         {
             var gen = listNoxGen[g];
             var markers = gen.listPosMentor ?? Array.Empty<Transform>();
             if (markers.Length > 0 && gen.objMenteor != null)
             {
-                gen.objMenteor.transform.position = markers[0].position;
+                var original = gen.objMenteor.transform;
+                original.position = markers[0].position;
                 for (int i = 1; i < markers.Length; i++)
                 {
-                    var copy = Instantiate(gen.objMenteor, gen.rootParent, false);
+                    Entity copy;
+                    if (ahead < madeAhead.Count && madeAhead[ahead] != null)
+                    {
+                        // As a copy made now would be: the original's place under the ring, awake and on before it is placed.
+                        copy = madeAhead[ahead++];
+                        copy.transform.SetLocalPositionAndRotation(original.localPosition, original.localRotation);
+                        copy.transform.localScale = original.localScale;
+                        copy.SetActive(true);
+                    }
+                    else copy = Instantiate(gen.objMenteor, gen.rootParent, false);
                     copy.transform.position = markers[i].position;
                     copy.transform.localScale = markers[i].localScale;
                     var meteor = copy.GetComponent<NoxMeteor>();
@@ -38,6 +74,7 @@ public class NoxGenMeteor : AGameComponent
             for (int i = 0; i < markers.Length; i++)
                 if (markers[i] != null) Destroy(markers[i].entity);
         }
+        madeAhead.Clear();
     }
 
     public List<NoxMeteor> GetListMeteor() => listNoxMeteor;
