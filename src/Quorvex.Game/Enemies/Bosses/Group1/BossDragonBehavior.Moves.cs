@@ -70,21 +70,44 @@ public partial class BossDragonBehavior
         handedBack = new WaitUntil(() => canMove);
     }
 
-    /// <summary>One leg: the target on the point, the homing restarted along the heading the boss already has, until it arrives.</summary>
+    /// <summary>
+    /// One leg: the target on the point, the homing restarted along the heading the boss already has, until it arrives.
+    /// Legs and tours are kept routines of the boss (yield them from a program), so a leg allocates nothing.
+    /// </summary>
     public IEnumerator SeekTo(Vector3 point)
     {
-        if (targetMove == null || seeking == null) yield break;
-        targetMove.position = new Vector3(point.x, point.y, 0f);
+        var r = BossRoutine.Take(legRuns, this, static r => ((BossDragonBehavior)r.boss).LegStep(r));
+        r.point = point;
+        return r;
+    }
+
+    private bool LegStep(BossRoutine r)
+    {
+        if (r.stage++ > 0 || targetMove == null || seeking == null) return false;
+        targetMove.position = new Vector3(r.point.x, r.point.y, 0f);
         seeking.Cancel();
         Vector2 heading = seeking.GetLastMoveDirection();
         seeking.TargetSeeking(targetMove, rotateSpeed, speed, new Vector3(heading.x, heading.y, 0f), true, true);
-        yield return legUnderWay;
+        return r.Wait(legUnderWay);
     }
 
     private IEnumerator Tour(Vector3[] points)
     {
-        for (int i = 0; i < points.Length; i++) yield return SeekTo(points[i]);
+        var r = BossRoutine.Take(tourRuns, this, static r => ((BossDragonBehavior)r.boss).TourStep(r));
+        r.first = points;
+        return r;
     }
+
+    // Each point in turn, one leg nested at a time.
+    private bool TourStep(BossRoutine r)
+    {
+        var points = (Vector3[])r.first;
+        if (r.counter >= points.Length) return false;
+        return r.Wait(SeekTo(points[r.counter++]));
+    }
+
+    // Made with the boss (a copy gets its own); a tour nests one leg, and a program may run a leg beside a tour.
+    private readonly List<BossRoutine> legRuns = BossRoutine.Kept(2), tourRuns = BossRoutine.Kept(1);
 
     /// <summary>The point along the direction from the boss, twenty units away.</summary>
     private Vector3 DashPoint(Vector3 direction) => Static.GetPointFromPoint(DashDistance, direction, myTransform.position);
