@@ -321,7 +321,7 @@ public partial class BossDiasBehavior
         {
             slug.Setup(shootDir, RailSlugSpeed, ShotDamage, null);
             Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
-            slug.Transform.TweenPosition(destination, flight);
+            slug.Transform.TweenPosition(destination, flight).SetRecyclable();
         }
         if (trailGun != null)
         {
@@ -583,12 +583,12 @@ public partial class BossDiasBehavior
         Vector2 toShip = AimFrom(transformBodyBoss.position);
         float angle = Vector2.Angle(Vector2.down, toShip);
         float z = Static.AngleDir(-(Vector2)transformBodyBoss.up, toShip) < 0f ? angle : -angle;
-        transformBodyBoss.TweenRotation(new Vector3(0f, 0f, z), 0.5f);
+        transformBodyBoss.TweenRotation(new Vector3(0f, 0f, z), 0.5f).SetRecyclable();
     }
 
     private void TurnBodyBack()
     {
-        if (transformBodyBoss != null) transformBodyBoss.TweenLocalRotation(Vector3.zero, 0.5f);
+        if (transformBodyBoss != null) transformBodyBoss.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
     }
 
     /// <summary>A random portal type: r in [0, numType); 0 to 3 give the types 1 to 4, anything else a laser.</summary>

@@ -254,7 +254,7 @@ public partial class BossDragonBehavior
             Vector2 front = -(Vector2)myTransform.up;
             float b = UnsignedAngle(s, front);
             Vector3 e = myTransform.eulerAngles;
-            myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f);
+            myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f).SetRecyclable();
             if (b > 0f) yield return new WaitForSeconds(b / FireTurnRate);
             if (laserBeam != null)
             {
@@ -321,7 +321,7 @@ public partial class BossDragonBehavior
         canRotate = false;
         bool left = Random.value > 0.5f;
         if (!eventSet && !canAttack1) Attack2B();
-        myTransform.TweenRotation(new Vector3(0f, 0f, left ? -100f : 100f), 0.1f);
+        myTransform.TweenRotation(new Vector3(0f, 0f, left ? -100f : 100f), 0.1f).SetRecyclable();
         StartCoroutine(LaserWarningLine(1f));
         yield return wait1;
         if (laserBeam != null)
@@ -331,7 +331,7 @@ public partial class BossDragonBehavior
         }
         canAttack1 = false;
         float sweep = eventSet && levelHardEventScale != 1 ? 5f : 3f;
-        myTransform.TweenRotation(new Vector3(0f, 0f, left ? 50f : -50f), sweep).SetEase(Ease.InOutBack);
+        myTransform.TweenRotation(new Vector3(0f, 0f, left ? 50f : -50f), sweep).SetEase(Ease.InOutBack).SetRecyclable();
         yield return sweep == 3f ? wait3 : wait5;
         canRotate = false;
         yield return wait05;
@@ -425,7 +425,7 @@ public partial class BossDragonBehavior
             p.x += Random.Range(-8, 8) * 0.1f;
             p.y += Random.Range(-8, 8) * 0.1f;
             float duration = Vector3.Distance(myTransform.position, p) / 10f;
-            myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad);
+            myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad).SetRecyclable();
             yield return new WaitForSeconds(duration);
             canRotate = false;
             changingPosition = false;
@@ -439,7 +439,7 @@ public partial class BossDragonBehavior
         canRotate = true;
         var p = V(0f, Static.MaxY - 2f);
         float duration = Vector3.Distance(myTransform.position, p) / 5f;
-        myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad);
+        myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad).SetRecyclable();
         yield return new WaitForSeconds(duration);
         changingPosition = false;
     }

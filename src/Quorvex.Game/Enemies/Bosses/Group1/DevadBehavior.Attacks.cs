@@ -380,7 +380,7 @@ public partial class DevadBehavior
         float angle = VolleyMissile.AngleBetween(down, dir);
         float turn = Static.AngleDir(down, dir) > 0f ? -angle : angle;
         float z = myTransform.eulerAngles.z + turn;
-        myTransform.TweenRotation(new Vector3(0f, 0f, z), angle / 360f);
+        myTransform.TweenRotation(new Vector3(0f, 0f, z), angle / 360f).SetRecyclable();
         yield return new WaitForSeconds(angle / 360f);
         myTransform.rotation = Quaternion.Euler(0f, 0f, z);
         AimSine(sinShot1);
@@ -407,7 +407,7 @@ public partial class DevadBehavior
             if (d == Vector2.zero) d = Vector2.down;
             float t = Get360Angle(MathF.Atan2(d.x, d.y) * Mathf.Rad2Deg);
             float time = VolleyMissile.AngleBetween(-(Vector2)posGunWay.up, d) / 360f;
-            posGunWay.TweenRotation(new Vector3(0f, 0f, 180f - t), time);
+            posGunWay.TweenRotation(new Vector3(0f, 0f, 180f - t), time).SetRecyclable();
             yield return new WaitForSeconds(time);
             posGunWay.rotation = Quaternion.Euler(0f, 0f, 180f - t);
             if (sinShot1 != null) sinShot1.centerAngle = -t;
@@ -415,7 +415,7 @@ public partial class DevadBehavior
             Fire(sinShot1);
             Fire(sinShot2);
             while (Shooting(sinShot1)) yield return null;
-            posGunWay.TweenRotation(Vector3.zero, 0.2f);
+            posGunWay.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         }
         myTransform.PlayTweens();
     }
@@ -532,7 +532,7 @@ public partial class DevadBehavior
         while (true)
         {
             bool done = false;
-            myTransform.TweenPath(path, 6f, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(() => done = true);
+            myTransform.TweenPath(path, 6f, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(() => done = true).SetRecyclable();
             while (!done) yield return null;
         }
     }
