@@ -71,6 +71,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         base.Awake();
         laserOn = () => InGameSound.Instance.MiniBossLaser(true);
         laserOff = () => InGameSound.Instance.MiniBossLaser(false);
+        MakeClipSets();
     }
 
     /// <summary>The jump points were laid out for one screen shape; they are fitted to this one once per boss.</summary>
@@ -141,6 +142,35 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     private void SetPhaseAnims(int idle, int stun)
     {
         if (animator == null || animator.runtimeAnimatorController == null) return;
+        int kept = idle * 2 + (isHard ? 1 : 0);
+        var set = kept < clipSets.Length && stun == PhaseStun(idle) && SetsCurrent() ? clipSets[kept] : null;
+        animator.runtimeAnimatorController = set ?? BuildClipSet(idle, stun, isHard);
+    }
+
+    // The three phases' clip sets, easy and hard, made with the boss so a phase change builds none.
+    private AnimatorOverrideController[] clipSets = Array.Empty<AnimatorOverrideController>();
+
+    private static int PhaseStun(int idle) => idle == 2 ? 1 : 0;
+
+    // The clips the kept sets were made from: a set made from other clips (given after the boss woke) is not used.
+    private AnimationClip[] setsDefaults, setsIdles, setsStuns;
+    private AnimationClip setsEnd, setsEndHard;
+
+    private bool SetsCurrent() => ReferenceEquals(setsDefaults, defaultAnims) && ReferenceEquals(setsIdles, idleAnims)
+        && ReferenceEquals(setsStuns, stunAnims) && ReferenceEquals(setsEnd, startPhase1) && ReferenceEquals(setsEndHard, startPhase1Hard);
+
+    private void MakeClipSets()
+    {
+        if (animator == null || animator.runtimeAnimatorController == null) return;
+        (setsDefaults, setsIdles, setsStuns, setsEnd, setsEndHard) = (defaultAnims, idleAnims, stunAnims, startPhase1, startPhase1Hard);
+        clipSets = new AnimatorOverrideController[6];
+        for (int idle = 0; idle < 3; idle++)
+            for (int hard = 0; hard < 2; hard++) clipSets[idle * 2 + hard] = BuildClipSet(idle, PhaseStun(idle), hard == 1);
+    }
+
+    /// <summary>The boss's clips over the animator's base controller: the phase's idle and stun clips, the mode's opening end.</summary>
+    private AnimatorOverrideController BuildClipSet(int idle, int stun, bool hard)
+    {
         var current = animator.runtimeAnimatorController;
         var baseController = current is AnimatorOverrideController over ? over.runtimeAnimatorController : current;
         var aoc = new AnimatorOverrideController(baseController);
@@ -151,9 +181,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
             aoc["Stunned"] = stunAnims[stun];
             aoc["Stunned2"] = stunAnims[stun];
         }
-        var end = isHard ? startPhase1Hard : startPhase1;
+        var end = hard ? startPhase1Hard : startPhase1;
         if (end != null) aoc["ActionEnd1"] = end;
-        animator.runtimeAnimatorController = aoc;
+        return aoc;
     }
 
     /// <summary>The nine default clips by state, and the idle clip for "Reset".</summary>
