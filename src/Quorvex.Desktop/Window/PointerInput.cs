@@ -30,7 +30,7 @@ public sealed class PointerInput
                     var p = Raylib.GetTouchPosition(i);
                     InputState.SetPointer(i, ToScreen(p.X, p.Y, area), true);
                 }
-                else if (touchDown[i]) InputState.SetPointer(i, EVector2.zero, false);
+                else if (touchDown[i]) InputState.ReleasePointer(i);
                 touchDown[i] = down;
             }
             mouseDown = touchDown[0];
@@ -38,7 +38,7 @@ public sealed class PointerInput
         else
         {
             for (int i = 1; i < MaxTouches; i++)
-                if (touchDown[i]) { InputState.SetPointer(i, EVector2.zero, false); touchDown[i] = false; }
+                if (touchDown[i]) { InputState.ReleasePointer(i); touchDown[i] = false; }
             touchDown[0] = false;
             var m = Raylib.GetMousePosition();
             bool down = Raylib.IsMouseButtonDown(MouseButton.Left);

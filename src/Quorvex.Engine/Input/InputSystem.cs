@@ -11,6 +11,8 @@ namespace Quorvex.Engine;
 internal sealed class InputSystem : EngineSystem
 {
     internal const int KeySlots = 128;
+    /// <summary>Pointers made with the system: the mouse and as many fingers as a touch screen reports at once.</summary>
+    internal const int MadePointers = 10;
     private const float MultiTapSeconds = 0.3f;
     private const float MultiTapDistance = 40f;
 
@@ -31,8 +33,8 @@ internal sealed class InputSystem : EngineSystem
 
     private static InputSystem cached;
 
-    internal readonly List<Pointer> pointers = new(8);
-    private readonly Stack<Pointer> spare = new();
+    internal readonly List<Pointer> pointers = new(MadePointers);
+    private readonly Stack<Pointer> spare = new(MadePointers);
     private readonly bool[] keyRaw = new bool[KeySlots], keyLatch = new bool[KeySlots];
     internal readonly bool[] keyHeld = new bool[KeySlots], keyWasHeld = new bool[KeySlots];
     private readonly StringBuilder pendingChars = new(16);
@@ -43,8 +45,10 @@ internal sealed class InputSystem : EngineSystem
 
     public InputSystem()
     {
-        // Pointer 0 always exists: it is the mouse, and the first finger.
+        // Pointer 0 always exists: it is the mouse, and the first finger. The other fingers' records are made
+        // here too, so a finger's first touch in play and its leaving allocate nothing.
         pointers.Add(new Pointer { id = 0 });
+        for (int i = 1; i < MadePointers; i++) spare.Push(new Pointer());
     }
 
     /// <inheritdoc />

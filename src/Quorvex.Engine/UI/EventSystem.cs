@@ -13,13 +13,18 @@ public sealed class EventSystem
     private const float DoubleClickSeconds = 0.3f;
 
     private readonly UISystem ui;
-    private readonly List<PointerEventData> pointerData = new(4);
-    private readonly Stack<PointerEventData> spareData = new();
+    private readonly List<PointerEventData> pointerData = new(InputSystem.MadePointers);
+    private readonly Stack<PointerEventData> spareData = new(InputSystem.MadePointers);
     private readonly List<Entity> scratch = new(8);
     private Entity selected;
     private PointerEventData selectionData;
 
-    internal EventSystem(UISystem ui) { this.ui = ui; }
+    internal EventSystem(UISystem ui)
+    {
+        this.ui = ui;
+        // The mouse and every finger the input makes ahead get their event data ahead too, so a first touch in play allocates nothing.
+        for (int i = 0; i < InputSystem.MadePointers; i++) spareData.Push(new PointerEventData(i));
+    }
 
     /// <summary>The current world's event system (null when no world runs).</summary>
     public static EventSystem current => UISystem.Current?.events;

@@ -45,11 +45,29 @@ public class LogUI : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    protected override void OnEnable() => Debug.logMessageReceived += OnLog;
+    // The log is static and outlives every world, so it holds no view: one handler for the run hands each line to
+    // the live, enabled instance. A view of a world that was shut down (its objects read as destroyed, but nothing
+    // disabled them) is neither kept by the log nor written to.
+    private static bool listening;
 
-    protected override void OnDisable() => Debug.logMessageReceived -= OnLog;
+    protected override void OnEnable()
+    {
+        if (listening) return;
+        listening = true;
+        Debug.logMessageReceived += ToInstance;
+    }
 
-    private void OnLog(LogType type, string message) => HandleLog(message, message, type);
+    private static void ToInstance(LogType type, string message)
+    {
+        var view = instance;
+        if (view is null) return;
+        if (!view.IsAlive)
+        {
+            instance = null;
+            return;
+        }
+        if (view.isActiveAndEnabled) view.HandleLog(message, message, type);
+    }
 
     /// <summary>An error's text goes on top (the engine's log gives no separate stack trace, so the message stands for it).</summary>
     public void HandleLog(string message, string stackTrace, LogType type)

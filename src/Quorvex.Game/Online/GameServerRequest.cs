@@ -43,6 +43,13 @@ public static class GameServerRequest
     public static bool IsTransportError(GameServerReply reply) =>
         reply.Failure is not (ServerFailure.None or ServerFailure.Malformed or ServerFailure.Empty);
 
+    /// <summary>
+    /// True when a reply from <paramref name="first"/> earns the second try at <paramref name="second"/>: a transport
+    /// error, except an address refused before anything was sent when the second try would go to that same address.
+    /// </summary>
+    public static bool EarnsSecondTry(GameServerReply reply, string first, string second) =>
+        IsTransportError(reply) && (reply.Failure != ServerFailure.NotSecure || !string.Equals(first, second, StringComparison.Ordinal));
+
     /// <summary>A routine that posts the body to the address and hands the reply (a failure included) to the callback.</summary>
     public static IEnumerator Post(string url, JsonObject body, Action<GameServerReply> answer, float timeoutSeconds = TimeoutSeconds)
     {
@@ -62,7 +69,7 @@ public static class GameServerRequest
     {
         GameServerReply reply = null;
         yield return Post(first, body, r => reply = r);
-        if (IsTransportError(reply)) yield return Post(second, body, r => reply = r);
+        if (EarnsSecondTry(reply, first, second)) yield return Post(second, body, r => reply = r);
         answer?.Invoke(reply);
     }
 
@@ -98,8 +105,9 @@ public static class GameServerRequest
     {
         GameServerReply reply = null;
         TResponse read = null;
-        yield return PostPack<TRequest, TResponse>(Static.url_server_pack, record, (r, t) => (reply, read) = (r, t));
-        if (IsTransportError(reply)) yield return PostPack<TRequest, TResponse>(Static.url_server_pack2, record, (r, t) => (reply, read) = (r, t));
+        string first = Static.url_server_pack, second = Static.url_server_pack2;
+        yield return PostPack<TRequest, TResponse>(first, record, (r, t) => (reply, read) = (r, t));
+        if (EarnsSecondTry(reply, first, second)) yield return PostPack<TRequest, TResponse>(second, record, (r, t) => (reply, read) = (r, t));
         answer?.Invoke(reply, read);
     }
 

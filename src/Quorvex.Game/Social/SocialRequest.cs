@@ -8,7 +8,8 @@ namespace Quorvex;
 /// game-server transport: a try to the main address over HTTPS and, only when that try got no answer or
 /// an HTTP error status, the same body once more to the same address. Clear HTTP is never tried first:
 /// the body carries the player's id. A reply is a success only when it is a JSON object whose "status"
-/// is 0; an empty, non-JSON or refused reply is not retried. Neither body nor id is logged.
+/// is 0; an empty, non-JSON or refused reply is not retried, nor is an address that is not HTTPS (or not
+/// set), since nothing was sent. Neither body nor id is logged.
 /// The routines run on the owner's component, so they end silently with it.
 /// </summary>
 public static class SocialRequest
@@ -26,11 +27,12 @@ public static class SocialRequest
     public static IEnumerator Send(string tag, JsonObject body, Action<JsonObject> reply)
     {
         GameServerReply answer = null;
-        yield return GameServerRequest.Post(Static.url_server_res, body, r => answer = r);
-        if (GameServerRequest.IsTransportError(answer))
+        string first = Static.url_server_res, second = Static.url_server_res2;
+        yield return GameServerRequest.Post(first, body, r => answer = r);
+        if (GameServerRequest.EarnsSecondTry(answer, first, second))
         {
             Debug.Log(tag + " request failed with error: " + answer.Failure + "; trying once more.");
-            yield return GameServerRequest.Post(Static.url_server_res2, body, r => answer = r);
+            yield return GameServerRequest.Post(second, body, r => answer = r);
         }
         JsonObject read = answer?.Body;
         if (read == null) Debug.Log(tag + ": Result NUll");
@@ -60,13 +62,14 @@ public static class SocialRequest
     {
         GameServerReply answer = null;
         TResponse read = null;
-        yield return GameServerRequest.PostPack<TRequest, TResponse>(Static.url_server_pack2, record, (r, t) => (answer, read) = (r, t));
+        string url = Static.url_server_pack2;
+        yield return GameServerRequest.PostPack<TRequest, TResponse>(url, record, (r, t) => (answer, read) = (r, t));
         bool retried = false;
-        if (GameServerRequest.IsTransportError(answer))
+        if (GameServerRequest.EarnsSecondTry(answer, url, url))
         {
             Debug.Log(tag + " request failed with error: " + answer.Failure + "; trying once more.");
             retried = true;
-            yield return GameServerRequest.PostPack<TRequest, TResponse>(Static.url_server_pack2, record, (r, t) => (answer, read) = (r, t));
+            yield return GameServerRequest.PostPack<TRequest, TResponse>(url, record, (r, t) => (answer, read) = (r, t));
         }
         reply?.Invoke(read, retried);
     }

@@ -94,4 +94,35 @@ public class InputTests
         Assert.True(Input.GetKeyUp(KeyCode.LeftShift));
         Assert.False(Application.isFocused);
     }
+
+    // Ten fingers touch, move and leave, keys and the wheel move: one player's busy second.
+    private static void TouchWithEveryFinger(EngineHost host)
+    {
+        for (int id = 0; id < 10; id++) InputState.SetPointer(id, new Vector2(10 + 20 * id, 30), true);
+        host.Step();
+        for (int id = 0; id < 10; id++) InputState.SetPointer(id, new Vector2(15 + 20 * id, 40), true);
+        InputState.SetKey(KeyCode.Space, true);
+        InputState.Scroll(new Vector2(0, 1));
+        host.Step();
+        InputState.CancelPointer(9);
+        for (int id = 0; id < 9; id++) InputState.ReleasePointer(id);
+        InputState.SetKey(KeyCode.Space, false);
+        host.Step(3);
+    }
+
+    [Fact]
+    public void InputFramesAllocateNothingFromAFingersFirstTouch()
+    {
+        // The code runs once in another world first, so only the input's own records are measured.
+        using (var warm = EngineHost.Create()) TouchWithEveryFinger(warm);
+        using var host = EngineHost.Create();
+        host.Step(2);
+        long bytes = AllocationProbe.Measure(() =>
+        {
+            TouchWithEveryFinger(host);
+            TouchWithEveryFinger(host);
+        }, out string where);
+        Assert.True(bytes == 0, bytes + " bytes allocated by ten fingers' first touches:\n" + where);
+        Assert.Equal(0, Input.touchCount);
+    }
 }

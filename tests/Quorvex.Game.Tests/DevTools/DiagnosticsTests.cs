@@ -70,4 +70,34 @@ public sealed class DiagnosticsTests : IDisposable
         }
         Assert.Equal(1, server.Requests.Count(r => r == "pack 16"));
     }
+
+    /// <summary>The handlers the static log holds now.</summary>
+    internal static Delegate[] LogHandlers() =>
+        (typeof(Debug).GetField(nameof(Debug.logMessageReceived), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .GetValue(null) as Delegate)?.GetInvocationList() ?? Array.Empty<Delegate>();
+
+    [Fact]
+    public void AShutDownWorldsLogIsNotWrittenToAndTheNextWorldsLogHearsEachErrorOnce()
+    {
+        using var log = new LogCapture();
+        LogUI old;
+        using (var first = OpenDevTestScene())
+        {
+            old = LogUI.Instance;
+            Debug.LogError("while it runs");
+        }
+        // The static log keeps no handler of the shut-down view (it would hold the view and its whole world).
+        Assert.DoesNotContain(LogHandlers(), h => h.Target is LogUI);
+        string kept = old.logText.text;
+        Debug.LogError("after its world");
+        Assert.Equal(kept, old.logText.text);
+        Assert.Null(LogUI.Instance);
+
+        using var second = OpenDevTestScene();
+        var now = LogUI.Instance;
+        Assert.NotSame(old, now);
+        Debug.LogError("in the next world");
+        Assert.Equal("in the next world\n", now.logText.text);
+        Assert.Equal(kept, old.logText.text);
+    }
 }

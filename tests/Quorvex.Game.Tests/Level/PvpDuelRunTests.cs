@@ -29,7 +29,8 @@ public sealed class PvpDuelRunTests : GameRunTest
         host.Step(5);
         Assert.True(DeveloperPlay.TryStart("pvp"));
         host.StepUntil(() => MultiplayerManager.instance.room.InRoom, 120, "the game's room");
-        peer = DuelPeers.StandAlone(null, "Peer");
+        // The peer is handed its own client of the hub (the game's comes from the factory).
+        peer = DuelPeers.StandAlone(hub.CreateClient(), "Peer");
         peer.RegisterPVPListener(PVPEventID.ToPlayScene, _ => peerDuel = DuelPeers.Messenger(peer, peerLevel));
         host.Step(1);
         peer.FindMatch(PVPMode.Solo1vs1);
@@ -177,6 +178,20 @@ public sealed class PvpDuelRunTests : GameRunTest
         host.StepUntil(() => !popup.IsShown, 600, "the rejoin");
         Assert.Equal(NetPlayerState.Playing, Duel.currentState);
         Assert.True(MultiplayerManager.instance.IsRoomServiceConnected && MultiplayerManager.instance.room.InRoom);
+    }
+
+    [Fact]
+    public void TheOpponentsLastLineBeforeTheConnectionBreaksStillReachesTheGame()
+    {
+        MeetInADuel();
+        var hud = UIInGame.instance;
+        Application.internetReachability = NetworkReachability.NotReachable;
+        // A frame's worth of emotes, then the peer's cleared wave, and the game's connection breaks right after.
+        for (int i = 0; i < RoomClient.LinesPerService; i++) peerDuel.SendEmoji(1);
+        peerDuel.PassAWave(6, 0, 60f);
+        hub.CutConnection(Duel.myID);
+        host.StepUntil(() => hud.popupPVPDisconnected.IsShown, 10, "the disconnect popup");
+        Assert.Equal(7, Duel.netPlayers[Duel.opponentID].currentWave);
     }
 
     [Fact]

@@ -102,6 +102,20 @@ public sealed class GiftCodeRunTests : SocialRunTest
         Assert.Equal(MenuText.Get("txt_cannot_connect", ""), ToastText());
         Assert.Equal(2, Checks);
     }
+
+    [Fact]
+    public void WithoutAServerAddressACodeIsNotSentAndNotTriedTwice()
+    {
+        StartOnline(83);
+        OpenFromSettings();
+        Static.serverHost = "";
+        using var log = new LogCapture();
+        Confirm("ABCDEFGH");
+        Pump(() => ToastText() == MenuText.Get("txt_cannot_connect", ""), "the cannot-connect toast");
+        Assert.Equal(0, Checks);
+        Assert.Single(log.Lines, l => l.message.StartsWith("No server address is set", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.message.Contains("trying once more", StringComparison.Ordinal));
+    }
 }
 
 /// <summary>Reading a gift code's content: item order, the daily-gold entry, packs, and the grid's rows.</summary>

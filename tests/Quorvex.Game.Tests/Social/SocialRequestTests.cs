@@ -77,6 +77,43 @@ public sealed class SocialRequestTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.message.Contains("secret-id", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("http://game.example", false)]
+    [InlineData("", true)]
+    [InlineData("http://game.example", true)]
+    public void AnAddressThatMayNotBeUsedIsNotTriedAgain(string serverHost, bool pack)
+    {
+        Static.serverHost = serverHost;
+        using var host = EngineHost.Create(1);
+        using var log = new LogCapture();
+        var (bodies, _) = Script("{\"status\":0}");
+        int calls = 0;
+        bool retried = true;
+        var runner = new Entity("Runner").AddComponent<Runner>();
+        if (pack) runner.StartCoroutine(SocialRequest.SendPack<CheckGiftcodeRequest, UseGiftcodeResponse>("Test", new CheckGiftcodeRequest(), (_, again) => { calls++; retried = again; }));
+        else runner.StartCoroutine(SocialRequest.Send("Test", new JsonObject { ["type"] = 28 }, _ => { calls++; retried = false; }));
+        Assert.True(Pump(host, () => calls > 0));
+        host.Step(3);
+        Assert.Equal((1, false), (calls, retried));
+        Assert.Empty(bodies);
+        Assert.Single(log.Lines, l => l.message.Contains("the request is not sent", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.message.Contains("trying once more", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnAddressThatMayNotBeUsedStillLetsADifferentSecondAddressBeTried()
+    {
+        using var host = EngineHost.Create(1);
+        var (bodies, urls) = Script("{\"status\":0}");
+        GameServerReply reply = null;
+        var runner = new Entity("Runner").AddComponent<Runner>();
+        runner.StartCoroutine(GameServerRequest.PostPair("http://game.example/api2/tebro/res", "https://game.example/api2/tebro/res", new JsonObject { ["type"] = 28 }, r => reply = r));
+        Assert.True(Pump(host, () => reply != null));
+        Assert.True(reply.IsSuccess);
+        Assert.Equal(new[] { "https://game.example/api2/tebro/res" }, urls.Select(u => u.ToString()));
+    }
+
     [Fact]
     public void ATypedNameWithQuotesReachesTheServerAsThatStringAndAGoneOwnerHearsNothing()
     {

@@ -25,7 +25,7 @@ public partial class MultiplayerManager : IRoomCallbacks
     private readonly Dictionary<PVPEventID, List<Action<object[]>>> listeners = new();
     private static readonly object[] noArgs = Array.Empty<object>();
 
-    /// <summary>The room service of the duels; made with the component.</summary>
+    /// <summary>The room service of the duels; made with the component unless one is set before it wakes.</summary>
     public IRoomService room;
 
     public static MultiplayerManager Instance => instance;
@@ -39,11 +39,16 @@ public partial class MultiplayerManager : IRoomCallbacks
 
     public bool IsRoomServiceConnected => room != null && room.IsConnectedAndReady;
 
+    // The service whose callbacks this manager takes: the one it made, or one it was handed before it woke.
+    private IRoomService listensTo;
+
     private void OpenRoomService()
     {
-        if (room != null) return;
-        room = RoomServices.Create();
+        room ??= RoomServices.Create();
+        if (ReferenceEquals(listensTo, room)) return;
+        listensTo?.RemoveCallbackTarget(this);
         room.AddCallbackTarget(this);
+        listensTo = room;
     }
 
     /// <inheritdoc />

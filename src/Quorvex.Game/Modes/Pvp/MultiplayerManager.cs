@@ -41,6 +41,8 @@ public partial class MultiplayerManager : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        listensTo?.RemoveCallbackTarget(this);
+        listensTo = null;
         if ((standAlone || ReferenceEquals(instance, this)) && room != null)
         {
             room.RemoveCallbackTarget(this);

@@ -119,4 +119,22 @@ public sealed class DuelConnectionTests : IDisposable
         Assert.Equal(4, links.Count);
         Assert.False(duel.room.IsConnected);
     }
+
+    [Fact]
+    public void AServiceHandedToAClientBeforeItWakesAnswersItAndLetsGoOfItWithTheClient()
+    {
+        var given = new RoomClient(() => new SlowLink(directory, false));
+        var duel = DuelPeers.StandAlone(given, "Given");
+        world.Host.Step();
+        var heard = new List<bool>();
+        duel.ConnectServer(heard.Add);
+        world.Host.Step(2);
+        Assert.Equal(new[] { true }, heard);
+        Assert.Same(given, duel.room);
+        Assert.Empty(links);
+
+        Object.Destroy(duel.entity);
+        world.Host.Step(2);
+        Assert.False(given.IsConnected);
+    }
 }

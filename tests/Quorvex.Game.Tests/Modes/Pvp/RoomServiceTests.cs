@@ -134,6 +134,59 @@ public sealed class RoomServiceTests
         Assert.Equal(1, hub.Directory.RoomCount);
     }
 
+    /// <summary>A link whose lines are queued by the test; a late line lands, and the link closes, just as the client finds the queue empty (a reader thread's last line).</summary>
+    private sealed class ScriptedLink : IRoomLink
+    {
+        public readonly Queue<string> inbox = new();
+        public bool open = true;
+        public string lateLine;
+
+        public bool IsOpen => open;
+        public void Send(string line) { }
+        public void Close() => open = false;
+
+        public bool TryReceive(out string line)
+        {
+            if (inbox.TryDequeue(out line)) return true;
+            if (lateLine != null)
+            {
+                inbox.Enqueue(lateLine);
+                lateLine = null;
+                open = false;
+            }
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData(300, false)]   // more lines than one frame reads, on a link already closed
+    [InlineData(3, true)]      // the last line comes as the link closes
+    public void EveryLineBeforeTheLinksEndIsHandedOnBeforeTheDrop(int lines, bool lastComesLate)
+    {
+        var link = new ScriptedLink();
+        var client = new RoomClient(() => link);
+        var probe = new RoomProbe();
+        client.AddCallbackTarget(probe);
+        client.Connect("17");
+        link.inbox.Enqueue("{\"ev\":\"connected\",\"uid\":\"u1\"}");
+        for (int i = 0; i < lines; i++) link.inbox.Enqueue("{\"ev\":\"joinFailed\",\"msg\":\"" + i + "\"}");
+        const string last = "{\"ev\":\"joinRandomFailed\",\"msg\":\"last\"}";
+        if (lastComesLate) link.lateLine = last;
+        else
+        {
+            link.inbox.Enqueue(last);
+            link.open = false;
+        }
+        for (int frame = 0; frame < 5; frame++) client.Service();
+
+        var expected = new List<string> { "master" };
+        expected.AddRange(Enumerable.Repeat("joinFailed", lines));
+        expected.Add("randomFailed");
+        expected.Add("disconnected:" + RoomDisconnectCause.ConnectionLost);
+        Assert.Equal(expected, probe.events);
+        Assert.False(client.IsConnected);
+    }
+
     private sealed class CapturingPeer : IRoomPeer
     {
         public readonly List<string> lines = new();

@@ -324,20 +324,45 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The side switch at a speed, eased out, then the extra wait; the move holds <see cref="changingPosition"/>.</summary>
-    protected IEnumerator SideSwitch(float speed, float extraWait)
+    protected IEnumerator SideSwitch(float speed, float extraWait) => SideSwitch(speed, extraWait, null);
+
+    /// <summary>As <see cref="SideSwitch(float, float)"/>, calling back (a kept delegate of the boss) as it ends.</summary>
+    protected IEnumerator SideSwitch(float speed, float extraWait, Action then)
     {
-        changingPosition = true;
-        float duration = MoveTo(NextSidePoint(), speed);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
-        if (extraWait > 0f) yield return WaitFor(extraWait);
+        var r = BossRoutine.Take(sideRuns, this, static r => ((DarkBossBehavior)r.boss).SideStep(r));
+        r.value = speed;
+        r.left = extraWait;
+        r.then = then;
+        return r;
+    }
+
+    // The side switches are kept routines made with the boss: a switch makes none.
+    private readonly List<BossRoutine> sideRuns = BossRoutine.Kept(2);
+
+    private bool SideStep(BossRoutine r)
+    {
+        if (r.stage == 0)
+        {
+            r.stage = 1;
+            changingPosition = true;
+            float duration = MoveTo(NextSidePoint(), r.value);
+            if (duration > 0f) return r.Wait(duration);
+        }
+        if (r.stage == 1)
+        {
+            r.stage = 2;
+            if (r.left > 0f) return r.Wait(WaitFor(r.left));
+        }
         changingPosition = false;
+        r.then?.Invoke();
+        return false;
     }
 
     /// <summary>A straight move at a speed, eased out; returns its duration.</summary>
     protected float MoveTo(Vector3 target, float speed)
     {
         float duration = Vector2.Distance(myTransform.position, target) / speed;
-        if (duration > 0f) myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+        if (duration > 0f) myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
         return duration;
     }
 

@@ -10,6 +10,9 @@ namespace Quorvex;
 /// </summary>
 public sealed class RoomClient : IRoomService
 {
+    /// <summary>How many lines one <see cref="Service"/> hands on at most; the rest wait for the next.</summary>
+    public const int LinesPerService = 256;
+
     private readonly Func<IRoomLink> openLink;
     private readonly bool openInBackground;
     private Task<IRoomLink> opening;
@@ -155,17 +158,28 @@ public sealed class RoomClient : IRoomService
             opening = null;
             Opened(done.IsCompletedSuccessfully ? done.Result : null);
         }
-        if (link == null) return;
-        int budget = 256;
-        while (budget-- > 0 && link != null && link.TryReceive(out string line)) Receive(line);
-        if (link != null && !link.IsOpen && !link.TryReceive(out _))
+        for (int budget = LinesPerService; budget > 0 && link != null; budget--)
         {
-            var cause = disconnectRequested ? RoomDisconnectCause.ClientRequested : RoomDisconnectCause.ConnectionLost;
-            link = null;
-            ready = false;
-            CurrentRoom = null;
-            Each(t => t.OnDisconnected(cause));
+            // Whether the link is closed is read before its next line: a link keeps the lines that came before it
+            // closed, so a closed link with no line left has said everything, and only then is the drop reported.
+            bool closed = !link.IsOpen;
+            if (link.TryReceive(out string line))
+            {
+                Receive(line);
+                continue;
+            }
+            if (closed) Lost();
+            return;
         }
+    }
+
+    private void Lost()
+    {
+        var cause = disconnectRequested ? RoomDisconnectCause.ClientRequested : RoomDisconnectCause.ConnectionLost;
+        link = null;
+        ready = false;
+        CurrentRoom = null;
+        Each(t => t.OnDisconnected(cause));
     }
 
     private void Send(JsonObject request)

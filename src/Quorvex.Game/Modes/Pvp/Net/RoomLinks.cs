@@ -5,7 +5,10 @@ using System.Text;
 
 namespace Quorvex;
 
-/// <summary>A client's line connection to the room directory.</summary>
+/// <summary>
+/// A client's line connection to the room directory. The lines that arrived before it closed stay readable
+/// after it reads as closed.
+/// </summary>
 public interface IRoomLink
 {
     bool IsOpen { get; }

@@ -246,7 +246,7 @@ public class DarkCryoBehavior : DarkBossBehavior
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        yield return SideSwitch(MoveSpeed, 0f);
+        return SideSwitch(MoveSpeed, 0f);
     }
 
     public IEnumerator ChangePositionTop()

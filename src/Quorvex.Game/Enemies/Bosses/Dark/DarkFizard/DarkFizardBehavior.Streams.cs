@@ -40,7 +40,8 @@ public partial class DarkFizardBehavior
             record.listAngle.TryAdd(bouncing, angle);
             return;
         }
-        record = new AngleBouncing { numBullet = numBullet };
+        record = spareRecords.Count > 0 ? spareRecords.Pop() : new AngleBouncing();
+        record.numBullet = numBullet;
         record.listAngle.Add(bouncing, angle);
         listAngleBullet.Add(idSeed, record);
     }
@@ -60,14 +61,46 @@ public partial class DarkFizardBehavior
     {
         if (idSeed == null || !listAngleBullet.TryGetValue(idSeed, out var record)) return;
         record.numBullet--;
-        if (record.numBullet < 1) listAngleBullet.Remove(idSeed);
+        if (record.numBullet >= 1) return;
+        listAngleBullet.Remove(idSeed);
+        record.listAngle.Clear();
+        spareRecords.Push(record);
     }
 
-    /// <summary>A new stream id in the 36-character form, drawn from the level's seeded random.</summary>
+    // Records of ended streams, kept for the next (their tables keep their room).
+    private readonly Stack<AngleBouncing> spareRecords = new();
+
+    // Stream ids are kept strings, handed out in turn: an id comes round again only after 64 later streams (a stream's
+    // bullets are gone long before), and never while a stream still bouncing has it.
+    private const int KeptStreamIds = 64;
+    private static readonly List<string> streamIds = MakeStreamIds();
+    private int nextStreamId;
+
+    private static List<string> MakeStreamIds()
+    {
+        var ids = new List<string>(KeptStreamIds);
+        for (int i = 0; i < KeptStreamIds; i++) ids.Add("stream " + i);
+        return ids;
+    }
+
+    /// <summary>
+    /// A new stream id. The sixteen draws of the level's seeded random that made a stream's id are still drawn, so
+    /// the fight's random sequence is the same.
+    /// </summary>
     private string NewStreamId()
     {
         for (int i = 0; i < idBytes.Length; i++) idBytes[i] = (byte)Random.Range(0, 256);
-        return new Guid(idBytes).ToString();
+        int n = streamIds.Count;
+        for (int i = 0; i < n; i++)
+        {
+            string id = streamIds[(nextStreamId + i) % n];
+            if (listAngleBullet.ContainsKey(id)) continue;
+            nextStreamId = (nextStreamId + i + 1) % n;
+            return id;
+        }
+        string made = "stream " + n;
+        streamIds.Add(made);
+        return made;
     }
 
     /// <summary>A stream from the main gun, aimed at the ship after the quick turn.</summary>

@@ -100,7 +100,7 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        yield return SideSwitch(SideSwitchSpeed, 0.5f);
+        return SideSwitch(SideSwitchSpeed, 0.5f);
     }
 
     /// <summary>The same switch at speed 10, holding still on arrival (no plan uses it).</summary>

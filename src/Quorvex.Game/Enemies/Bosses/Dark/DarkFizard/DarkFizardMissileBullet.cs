@@ -53,14 +53,39 @@ public class DarkFizardMissileBullet : Bullet
     /// <summary>After 0.2 s the turn rate falls from 300° to about 43° a second over 0.3 s and keeps the last rate.</summary>
     public IEnumerator WaitToRotate()
     {
-        yield return rampDelay;
-        float r = 300f, t = 0.3f;
-        while (t > 0f)
+        rampRun.missile = this;
+        rampRun.stage = 0;
+        return rampRun;
+    }
+
+    // The turn-rate ramp is a kept routine made with the missile: a launch makes none.
+    private readonly RampRun rampRun = new();
+
+    private sealed class RampRun : ReusableRoutine
+    {
+        public DarkFizardMissileBullet missile;
+        public int stage;
+        private float rate, left;
+
+        protected override bool Step()
         {
-            r -= 857.1429f * Time.deltaTime;
-            seeking?.CalculateSinCos(r);
-            t -= Time.deltaTime;
-            yield return null;
+            if (stage == 0)
+            {
+                stage = 1;
+                WaitFor(rampDelay);
+                return true;
+            }
+            if (stage == 1)
+            {
+                stage = 2;
+                rate = 300f;
+                left = 0.3f;
+            }
+            if (!(left > 0f)) return false;
+            rate -= 857.1429f * Time.deltaTime;
+            missile.seeking?.CalculateSinCos(rate);
+            left -= Time.deltaTime;
+            return true;
         }
     }
 

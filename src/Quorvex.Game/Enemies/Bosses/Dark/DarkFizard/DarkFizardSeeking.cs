@@ -39,6 +39,70 @@ public class DarkFizardSeeking : Behaviour
     /// <summary>The homing run: a fixed turn a step toward the target until it is close, told to stop, or the target goes.</summary>
     public IEnumerator TargetSeek(Transform etarget, float rotateSpeed, float movingSpeed, bool lookAtTarget, Vector3 initDirection, float acceleration, float maxSpeed)
     {
+        var run = ReusableRoutine.Free(seekRuns);
+        run.seeker = this;
+        run.target = etarget;
+        run.rotateSpeed = rotateSpeed;
+        run.movingSpeed = movingSpeed;
+        run.lookAtTarget = lookAtTarget;
+        run.initDirection = initDirection;
+        run.acceleration = acceleration;
+        run.maxSpeed = maxSpeed;
+        run.stage = 0;
+        return run;
+    }
+
+    // The homing runs and run-outs are kept routines made with the mover (a missile starts one per launch); two of
+    // each, as a run may start again before the last one's stop is seen.
+    private readonly List<SeekRun> seekRuns = new(2) { new SeekRun(), new SeekRun() };
+    private readonly List<RunOut> runOuts = new(2) { new RunOut(), new RunOut() };
+
+    private sealed class SeekRun : ReusableRoutine
+    {
+        public DarkFizardSeeking seeker;
+        public Transform target;
+        public float rotateSpeed, movingSpeed, acceleration, maxSpeed;
+        public bool lookAtTarget;
+        public Vector3 initDirection;
+        public int stage;
+
+        protected override bool Step()
+        {
+            var m = seeker;
+            if (stage == 0)
+            {
+                stage = 1;
+                m.Begin(target, rotateSpeed, movingSpeed, initDirection);
+            }
+            else if (!m.isSeeking || m.target == null || !m.target.entity.activeInHierarchy || m.stopSeeking)
+            {
+                return m.EndRun();
+            }
+            if (m.target == null) return m.EndRun();
+            m.SeekStep(lookAtTarget, acceleration, maxSpeed);
+            WaitFor(physicsStep);
+            return true;
+        }
+    }
+
+    private sealed class RunOut : ReusableRoutine
+    {
+        public DarkFizardSeeking seeker;
+        public float time;
+        public bool started;
+
+        protected override bool Step()
+        {
+            if (started) time += Time.deltaTime;
+            started = true;
+            if (time >= RunOutSeconds) return false;
+            seeker.RunOutStep();
+            return true;
+        }
+    }
+
+    private void Begin(Transform etarget, float rotateSpeed, float movingSpeed, Vector3 initDirection)
+    {
         isSeeking = true;
         stopSeeking = false;
         target = etarget;
@@ -56,26 +120,39 @@ public class DarkFizardSeeking : Behaviour
         }
         CalculateSinCos(rotateSpeed);
         speed = movingSpeed;
-        while (true)
+    }
+
+    private void SeekStep(bool lookAtTarget, float acceleration, float maxSpeed)
+    {
+        var t = myTransform;
+        moveDirection = CalculateNewDirection(target);
+        float dt = Time.fixedDeltaTime;
+        Vector3 p = t.position;
+        Vector2 next = new Vector2(p.x, p.y) + moveDirection * (speed * dt);
+        if (lookAtTarget) Static.LookAtDirection2D(t, new Vector3(next.x, next.y, 0f));
+        t.position = new Vector3(next.x, next.y, 0f);
+        if (maxSpeed > 0f && speed < maxSpeed) speed += dt * acceleration;
+        Vector3 tp = target.position;
+        if (Vector2.Distance(new Vector2(next.x, next.y), new Vector2(tp.x, tp.y)) < 1.125f)
         {
-            if (target == null) break;
-            moveDirection = CalculateNewDirection(target);
-            float dt = Time.fixedDeltaTime;
-            Vector3 p = t.position;
-            Vector2 next = new Vector2(p.x, p.y) + moveDirection * (speed * dt);
-            if (lookAtTarget) Static.LookAtDirection2D(t, new Vector3(next.x, next.y, 0f));
-            t.position = new Vector3(next.x, next.y, 0f);
-            if (maxSpeed > 0f && speed < maxSpeed) speed += dt * acceleration;
-            Vector3 tp = target.position;
-            if (Vector2.Distance(new Vector2(next.x, next.y), new Vector2(tp.x, tp.y)) < 1.125f)
-            {
-                isSeeking = false;
-                stopSeeking = true;
-            }
-            yield return physicsStep;
-            if (!isSeeking || target == null || !target.entity.activeInHierarchy || stopSeeking) break;
+            isSeeking = false;
+            stopSeeking = true;
         }
+    }
+
+    // The end of a homing run: the straight run-out when it was told to stop (or came close).
+    private bool EndRun()
+    {
         if (stopSeeking) StartCoroutine(StopSeeking());
+        return false;
+    }
+
+    private void RunOutStep()
+    {
+        var t = myTransform;
+        Vector3 p = t.position;
+        Vector2 next = new Vector2(p.x, p.y) + moveDirection * (speed * Time.fixedDeltaTime);
+        t.position = new Vector3(next.x, next.y, 0f);
     }
 
     /// <summary>The turn of one physics step from a rate in degrees a second; it takes effect from the next step.</summary>
@@ -112,14 +189,11 @@ public class DarkFizardSeeking : Behaviour
     /// <summary>The straight run-out: five seconds of frames, each moving by a physics step's distance.</summary>
     public IEnumerator StopSeeking()
     {
-        var t = myTransform;
-        for (float time = 0f; time < RunOutSeconds; time += Time.deltaTime)
-        {
-            Vector3 p = t.position;
-            Vector2 next = new Vector2(p.x, p.y) + moveDirection * (speed * Time.fixedDeltaTime);
-            t.position = new Vector3(next.x, next.y, 0f);
-            yield return null;
-        }
+        var run = ReusableRoutine.Free(runOuts);
+        run.seeker = this;
+        run.time = 0f;
+        run.started = false;
+        return run;
     }
 
     /// <summary>A second straight on, then homing on the level's dummy target.</summary>

@@ -47,28 +47,81 @@ public class DarkFizardShieldBullet : Flare
 
     public IEnumerator SetMoveToPosExpand()
     {
-        SetWidth(colliderMinWidth);
-        mytransform.TweenPosition(posFinish, 1f);
-        InGameSound.Instance.DarkFizardSpawnShield();
-        yield return slide;
-        StartCoroutine(ExpandShield());
+        slideRun.shield = this;
+        slideRun.slid = false;
+        return slideRun;
     }
 
     /// <summary>The opening: 0.3 s, the clip, the collider widening over 0.3 s, 0.1 s, then it moves.</summary>
     public IEnumerator ExpandShield()
     {
-        yield return beforeOpening;
-        animator?.SetTrigger("open");
-        float t = 0.3f;
-        while (t > 0f)
+        openRun.shield = this;
+        openRun.stage = 0;
+        return openRun;
+    }
+
+    // The slide and the opening are kept routines made with the shield: a shield's launch makes none.
+    private readonly SlideRun slideRun = new();
+    private readonly OpenRun openRun = new();
+
+    private sealed class SlideRun : ReusableRoutine
+    {
+        public DarkFizardShieldBullet shield;
+        public bool slid;
+
+        protected override bool Step()
         {
-            SetWidth(colliderMaxWidth + (colliderMinWidth - colliderMaxWidth) * Math.Clamp(2f * t, 0f, 1f));
-            t -= Time.deltaTime;
-            yield return null;
+            var s = shield;
+            if (!slid)
+            {
+                s.SetWidth(s.colliderMinWidth);
+                s.mytransform.TweenPosition(s.posFinish, 1f).SetRecyclable();
+                InGameSound.Instance.DarkFizardSpawnShield();
+                slid = true;
+                WaitFor(slide);
+                return true;
+            }
+            s.StartCoroutine(s.ExpandShield());
+            return false;
         }
-        SetWidth(colliderMaxWidth);
-        yield return afterOpening;
-        shieldActivating = true;
+    }
+
+    private sealed class OpenRun : ReusableRoutine
+    {
+        public DarkFizardShieldBullet shield;
+        public int stage;
+        private float left;
+
+        protected override bool Step()
+        {
+            var s = shield;
+            switch (stage)
+            {
+                case 0:
+                    stage = 1;
+                    WaitFor(beforeOpening);
+                    return true;
+                case 1:
+                    s.animator?.SetTrigger("open");
+                    left = 0.3f;
+                    stage = 2;
+                    goto case 2;
+                case 2:
+                    if (left > 0f)
+                    {
+                        s.SetWidth(s.colliderMaxWidth + (s.colliderMinWidth - s.colliderMaxWidth) * Math.Clamp(2f * left, 0f, 1f));
+                        left -= Time.deltaTime;
+                        return true;
+                    }
+                    s.SetWidth(s.colliderMaxWidth);
+                    stage = 3;
+                    WaitFor(afterOpening);
+                    return true;
+                default:
+                    s.shieldActivating = true;
+                    return false;
+            }
+        }
     }
 
     private void SetWidth(float width)

@@ -125,9 +125,11 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        yield return SideSwitch(moveSpeed, 0f);
-        canRotate = false;
+        return SideSwitch(moveSpeed, 0f, stopTurning ??= () => canRotate = false);
     }
+
+    // Made once (the copier binds a copy's to the copy).
+    private Action stopTurning;
 
     /// <summary>To the top centre at 5 a second; the boss keeps turning toward the ship until the next side switch ends.</summary>
     public IEnumerator ChangePositionTop()

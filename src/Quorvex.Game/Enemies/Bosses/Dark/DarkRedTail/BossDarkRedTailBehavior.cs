@@ -133,9 +133,11 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        yield return SideSwitch(moveSpeed, 0f);
-        canRotate = false;
+        return SideSwitch(moveSpeed, 0f, stopTurning ??= () => canRotate = false);
     }
+
+    // Made once (the copier binds a copy's to the copy).
+    private Action stopTurning;
 
     /// <summary>The side switch at 10 with half a second's rest after it.</summary>
     public IEnumerator ChangePosition()
@@ -321,13 +323,14 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
             }
     }
 
-    private IEnumerator Run(Step step)
+    // A step's routine, or the plain wait of a wait step.
+    private object Run(Step step)
     {
         switch (step)
         {
             case Step.Switch: return ChangePositionA();
-            case Step.W05: return Wait(wait05);
-            case Step.W1: return Wait(wait1);
+            case Step.W05: return wait05;
+            case Step.W1: return wait1;
             case Step.Attack1: return Attack1();
             case Step.Attack1H: return Attack1H();
             case Step.Attack2C1: return Attack2C1();
@@ -345,10 +348,5 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
             case Step.ComboAttackChimp2H: return ComboAttackChimp2H();
             default: return null;
         }
-    }
-
-    private static IEnumerator Wait(WaitForSeconds wait)
-    {
-        yield return wait;
     }
 }

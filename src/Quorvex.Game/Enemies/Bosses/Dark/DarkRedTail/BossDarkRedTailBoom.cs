@@ -37,6 +37,8 @@ public class BossDarkRedTailBoom : Flare
         minX = Static.MinX - 2f;
         minY = Static.MinY - 2f;
         if (laserBeam == null) laserBeam = GetComponentInChildren<BossDarkRedTailLaserBeam>();
+        // The star is made as the pool builds the boom (copies carry it), not at its first throw in the fight.
+        if (!isInit) MakeStar();
     }
 
     /// <summary>Sends the boom along a unit direction, spinning by the factor; with a start delay its lasers start by themselves.</summary>
@@ -53,10 +55,13 @@ public class BossDarkRedTailBoom : Flare
         StartCoroutine(DelayedStart());
     }
 
-    private IEnumerator DelayedStart()
+    private IEnumerator DelayedStart() => BossRoutine.Take(patternRuns, this, static r => ((BossDarkRedTailBoom)r.boss).DelayedStep(r));
+
+    private bool DelayedStep(BossRoutine r)
     {
-        yield return PhaseMachine.CachedWait(ref startDelay, timeDelayShot);
+        if (r.stage++ == 0) return r.Wait(PhaseMachine.CachedWait(ref startDelay, timeDelayShot));
         StartShotLaserBeam();
+        return false;
     }
 
     // The template's beam points down; five plain copies under the root point the other ways.
@@ -82,34 +87,42 @@ public class BossDarkRedTailBoom : Flare
         }
     }
 
-    public void StartShotLaserBeam() => StartCoroutine(typeLaser == 1 ? PatternC() : PatternB());
-
-    // Short beams rippling between 1 and 2, a beam 0.5 s after the one before it, every 1.5 s.
-    private IEnumerator PatternB()
+    public void StartShotLaserBeam()
     {
-        yield return wait02;
-        StartBeams(1f, 2f);
-        bool shortOne = true;
-        while (true)
-        {
-            StartCoroutine(SetMaxLaserLength(listLaserBeam.Count, shortOne ? 1f : 2f, wait05));
-            shortOne = !shortOne;
-            yield return wait15;
-        }
+        var r = BossRoutine.Take(patternRuns, this, static r => ((BossDarkRedTailBoom)r.boss).PatternStep(r));
+        r.number = typeLaser == 1 ? 1 : 0;
+        StartCoroutine(r);
     }
 
-    // Long beams reaching most of the screen's half width and back, a beam a second apart, every 3 s.
-    private IEnumerator PatternC()
+    // The delayed start, the patterns and the sweeps are kept routines made with the boom: a throw makes none.
+    private readonly List<BossRoutine> patternRuns = BossRoutine.Kept(3), sweepRuns = BossRoutine.Kept(3);
+
+    // number 0, pattern B: short beams rippling between 1 and 2, a beam 0.5 s after the one before it, every 1.5 s.
+    // number 1, pattern C: long beams reaching most of the screen's half width and back, a beam a second apart, every 3 s.
+    // flag: the next sweep is the short one.
+    private bool PatternStep(BossRoutine r)
     {
+        bool longBeams = r.number == 1;
         float m = Static.MaxX - 1f;
-        StartBeams(2f, m);
-        bool shortOne = true;
-        while (true)
+        if (r.stage == 0)
         {
-            StartCoroutine(SetMaxLaserLength(listLaserBeam.Count, shortOne ? 1f : m, wait1));
-            shortOne = !shortOne;
-            yield return wait3;
+            if (!longBeams)
+            {
+                r.stage = 1;
+                return r.Wait(wait02);
+            }
+            r.stage = 1;
         }
+        if (r.stage == 1)
+        {
+            r.stage = 2;
+            if (longBeams) StartBeams(2f, m);
+            else StartBeams(1f, 2f);
+            r.flag = true;
+        }
+        StartCoroutine(SetMaxLaserLength(listLaserBeam.Count, r.flag ? 1f : longBeams ? m : 2f, longBeams ? wait1 : wait05));
+        r.flag = !r.flag;
+        return r.Wait(longBeams ? wait3 : wait15);
     }
 
     private void StartBeams(float resizeSpeed, float length)
@@ -127,11 +140,20 @@ public class BossDarkRedTailBoom : Flare
     /// <summary>A sweep: the first beams of the list take the target length one after another, the delay apart.</summary>
     public IEnumerator SetMaxLaserLength(int length, float lengthLaser, WaitForSeconds delay)
     {
-        for (int i = 0; i < length && i < listLaserBeam.Count; i++)
-        {
-            listLaserBeam[i]?.SetMaxLaserLength(lengthLaser);
-            yield return delay;
-        }
+        var r = BossRoutine.Take(sweepRuns, this, static r => ((BossDarkRedTailBoom)r.boss).SweepStep(r));
+        r.number = length;
+        r.value = lengthLaser;
+        r.first = delay;
+        return r;
+    }
+
+    // counter: the beams set so far.
+    private bool SweepStep(BossRoutine r)
+    {
+        int i = r.counter++;
+        if (i >= r.number || i >= listLaserBeam.Count) return false;
+        listLaserBeam[i]?.SetMaxLaserLength(r.value);
+        return r.Wait(r.first);
     }
 
     protected override void FixedUpdate()

@@ -79,7 +79,9 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
         canUseMaxLengthSize = canUseMaxLength;
-        StartCoroutine(Laser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
+        var run = ReusableRoutine.Free(laserRuns);
+        run.Set(this, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp);
+        StartCoroutine(run);
     }
 
     /// <summary>The same at this damage per second.</summary>
@@ -89,69 +91,136 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         ShootLaser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp, canUseMaxLength);
     }
 
-    private IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+    // A beam's firing is a kept routine made with the beam (a boom fires its six again and again): a shot makes none.
+    private readonly List<LaserRun> laserRuns = new(2) { new LaserRun(), new LaserRun() };
+
+    /// <summary>
+    /// The firing: a warning line narrowing over the warning time when asked; then the beam, each frame after the
+    /// frame is drawn moving its length on and tracing what it touches until it stops (a duration of −1 never
+    /// does); a beam that scaled up narrows away over the scale time after a timed shot.
+    /// </summary>
+    private sealed class LaserRun : ReusableRoutine
     {
-        bool timed = duration != -1f;
-        if (hasWarning && laserWarningRenderer != null)
+        private BossDarkRedTailLaserBeam beam;
+        private float duration, warningTime, width, elapsed;
+        private bool hasWarning, scaleUp, timed;
+        private Action playLaserSound, stopLaserSound;
+        private int stage;
+
+        public void Set(BossDarkRedTailLaserBeam owner, float duration, bool hasWarning, float warningTime, Action play, Action stop, bool scaleUp)
         {
-            float width = WarningWidth;
-            laserWarningRenderer.widthMultiplier = width;
-            laserWarningRenderer.enabled = true;
-            while (width > 0f)
-            {
-                Vector3 s = Start2D();
-                Draw(laserWarningRenderer, s, s + mytransform.up * laserLength);
-                width -= WarningWidth / Math.Max(warningTime, 1e-4f) * Time.deltaTime;
-                laserWarningRenderer.widthMultiplier = Math.Max(width, 0f);
-                yield return null;
-            }
-            laserWarningRenderer.widthMultiplier = WarningWidth;
-            laserWarningRenderer.enabled = false;
+            beam = owner;
+            this.duration = duration;
+            this.hasWarning = hasWarning;
+            this.warningTime = warningTime;
+            playLaserSound = play;
+            stopLaserSound = stop;
+            this.scaleUp = scaleUp;
+            stage = 0;
         }
-        SetEffects(true);
-        Vector3 start = Start2D();
-        Place(start, start);
-        playLaserSound?.Invoke();
-        if (scaleUp) lineRenderer.widthMultiplier = 0f;
-        lineRenderer.enabled = true;
-        float elapsed = 0f;
-        laserLengthResize = 0f;
-        while (shooting)
+
+        protected override bool Step()
         {
-            yield return endOfFrame;
-            float dt = Time.deltaTime;
-            if (scaleUp && elapsed < ScaleTime)
+            var b = beam;
+            var t = b.mytransform;
+            while (true)
             {
-                lineRenderer.widthMultiplier = elapsed / ScaleTime * laserWidthSize;
-                elapsed += dt;
-                if (elapsed >= ScaleTime) lineRenderer.widthMultiplier = laserWidthSize;
-            }
-            StepLength(dt);
-            Trace(laserLengthResize);
-            if (!timed) continue;
-            duration -= dt;
-            if (duration > 0f) continue;
-            shooting = false;
-            stopLaserSound?.Invoke();
-            if (!scaleUp)
-            {
-                lineRenderer.enabled = false;
-                SetEffects(false);
+                switch (stage)
+                {
+                    case 0:
+                        timed = duration != -1f;
+                        stage = 2;
+                        if (hasWarning && b.laserWarningRenderer != null)
+                        {
+                            width = WarningWidth;
+                            b.laserWarningRenderer.widthMultiplier = width;
+                            b.laserWarningRenderer.enabled = true;
+                            stage = 1;
+                        }
+                        continue;
+                    case 1:
+                        if (width > 0f)
+                        {
+                            Vector3 s = b.Start2D();
+                            Draw(b.laserWarningRenderer, s, s + t.up * b.laserLength);
+                            width -= WarningWidth / Math.Max(warningTime, 1e-4f) * Time.deltaTime;
+                            b.laserWarningRenderer.widthMultiplier = Math.Max(width, 0f);
+                            return true;
+                        }
+                        b.laserWarningRenderer.widthMultiplier = WarningWidth;
+                        b.laserWarningRenderer.enabled = false;
+                        stage = 2;
+                        continue;
+                    case 2:
+                    {
+                        b.SetEffects(true);
+                        Vector3 start = b.Start2D();
+                        b.Place(start, start);
+                        playLaserSound?.Invoke();
+                        if (scaleUp) b.lineRenderer.widthMultiplier = 0f;
+                        b.lineRenderer.enabled = true;
+                        elapsed = 0f;
+                        b.laserLengthResize = 0f;
+                        stage = 3;
+                        continue;
+                    }
+                    case 3:
+                        if (b.shooting)
+                        {
+                            stage = 4;
+                            WaitFor(endOfFrame);
+                            return true;
+                        }
+                        stage = 5;
+                        continue;
+                    case 4:
+                    {
+                        stage = 3;
+                        float dt = Time.deltaTime;
+                        if (scaleUp && elapsed < ScaleTime)
+                        {
+                            b.lineRenderer.widthMultiplier = elapsed / ScaleTime * b.laserWidthSize;
+                            elapsed += dt;
+                            if (elapsed >= ScaleTime) b.lineRenderer.widthMultiplier = b.laserWidthSize;
+                        }
+                        b.StepLength(dt);
+                        b.Trace(b.laserLengthResize);
+                        if (!timed) continue;
+                        duration -= dt;
+                        if (duration > 0f) continue;
+                        b.shooting = false;
+                        stopLaserSound?.Invoke();
+                        if (!scaleUp)
+                        {
+                            b.lineRenderer.enabled = false;
+                            b.SetEffects(false);
+                        }
+                        continue;
+                    }
+                    case 5:
+                        b.laserLength = b.laserLengthResize;
+                        if (!timed || !scaleUp) return false;
+                        elapsed = ScaleTime;
+                        stage = 6;
+                        WaitFor(endOfFrame);
+                        return true;
+                    case 6:
+                        b.lineRenderer.widthMultiplier = elapsed / ScaleTime * b.laserWidthSize;
+                        elapsed -= Time.deltaTime;
+                        if (elapsed > 0f)
+                        {
+                            b.Trace(b.laserLength);
+                            WaitFor(endOfFrame);
+                            return true;
+                        }
+                        b.lineRenderer.enabled = false;
+                        b.SetEffects(false);
+                        return false;
+                    default:
+                        return false;
+                }
             }
         }
-        laserLength = laserLengthResize;
-        if (!timed || !scaleUp) yield break;
-        elapsed = ScaleTime;
-        while (true)
-        {
-            yield return endOfFrame;
-            lineRenderer.widthMultiplier = elapsed / ScaleTime * laserWidthSize;
-            elapsed -= Time.deltaTime;
-            if (elapsed <= 0f) break;
-            Trace(laserLength);
-        }
-        lineRenderer.enabled = false;
-        SetEffects(false);
     }
 
     /// <summary>One frame of the length: toward the target without passing it, or growing to the full length.</summary>

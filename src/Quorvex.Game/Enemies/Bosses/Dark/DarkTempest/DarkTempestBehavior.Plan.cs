@@ -10,8 +10,9 @@ public partial class DarkTempestBehavior
 
     private static readonly WaitForSeconds wait03 = new(0.3f);
 
-    // Each running press keeps its own wait; the plan keeps one for its steps.
-    private readonly StepWait stepWait = new();
+    // The plan's own wait, armed anew for each step's length (a press waits on its own routine's); made in Awake, so a
+    // copied boss has its own.
+    private ScaledWait stepWait = new();
     private bool[] planUsable = Array.Empty<bool>();
 
     /// <summary>The beat of a tempo, in seconds.</summary>
@@ -120,48 +121,83 @@ public partial class DarkTempestBehavior
     /// <summary>The lane nearest the ship closes behind its warning, holds, calls a strike (from phase 2) and opens on the beat.</summary>
     public IEnumerator PressAttackPlayer(float timeKeep, float timeSpeed)
     {
-        var lane = managerElectric.Length > 0 ? managerElectric[GetIdPressPosPlayer()] : null;
-        if (lane == null) yield break;
-        var wait = new StepWait();
-        lane.CloseElectric(true, 0.3f, timeSpeed);
-        yield return wait.For(timeKeep + 0.3f);
-        if (useElectricBoom) SpawnBulletElectric(timeSpeed);
-        yield return wait.For(timeSpeed);
-        lane.SetOpenSpeedElectric(timeSpeed);
-        lane.OpenElectric();
+        var r = BossRoutine.Take(pressRuns, this, static r => ((DarkTempestBehavior)r.boss).PressStep(r));
+        r.left = timeKeep;
+        r.value = timeSpeed;
+        return r;
     }
 
     /// <summary>Every lane of the set closes at once behind its warning; one strike for the set; all open together.</summary>
     public IEnumerator PressArrayAttackPlayer(ArrayPressDT item, float timeSpeed)
     {
-        var lanes = item.arrPress;
-        var wait = new StepWait();
-        for (int i = 0; i < lanes.Length; i++) managerElectric[lanes[i]].CloseElectric(true, 0.3f, timeSpeed);
-        yield return wait.For(item.timeKeep + 0.3f);
-        if (useElectricBoom) SpawnBulletElectric(timeSpeed);
-        yield return wait.For(timeSpeed);
-        for (int i = 0; i < lanes.Length; i++)
-        {
-            managerElectric[lanes[i]].SetOpenSpeedElectric(timeSpeed);
-            managerElectric[lanes[i]].OpenElectric();
-        }
+        var r = BossRoutine.Take(pressRuns, this, static r => ((DarkTempestBehavior)r.boss).PressStep(r));
+        r.first = item;
+        r.left = item.timeKeep;
+        r.value = timeSpeed;
+        return r;
     }
 
     /// <summary>One lane of a run: it closes behind its warning and holds (a beat longer unless it is the last); the last calls the strike; it opens and is counted.</summary>
     public IEnumerator PressElectricRunPress(ListPressDT itemPress, float timeSpeed, bool isLast)
     {
-        var lane = managerElectric[itemPress.idPress];
-        var wait = new StepWait();
-        lane.CloseElectric(true, 0.3f, timeSpeed);
-        yield return wait.For(itemPress.timeKeep + 0.3f + (isLast ? 0f : timeSpeed));
-        if (isLast)
+        var r = BossRoutine.Take(pressRuns, this, static r => ((DarkTempestBehavior)r.boss).PressStep(r));
+        r.second = itemPress;
+        r.flag = isLast;
+        r.left = itemPress.timeKeep;
+        r.value = timeSpeed;
+        return r;
+    }
+
+    // The presses are kept routines made with the boss (a run closes several lanes at once): a press makes none.
+    // first: the set of an array press; second: the lane of a run's press (flag: its last); neither: the lane
+    // nearest the ship. left: the hold; value: the beat.
+    private readonly List<BossRoutine> pressRuns = BossRoutine.Kept(6);
+
+    private bool PressStep(BossRoutine r)
+    {
+        var set = r.first as ArrayPressDT;
+        var runLane = r.second as ListPressDT;
+        float beat = r.value;
+        switch (r.stage++)
         {
-            if (useElectricBoom) SpawnBulletElectric(timeSpeed);
-            yield return wait.For(timeSpeed);
+            case 0:
+                if (set != null)
+                {
+                    for (int i = 0; i < set.arrPress.Length; i++) managerElectric[set.arrPress[i]].CloseElectric(true, 0.3f, beat);
+                    return r.Wait(r.left + 0.3f);
+                }
+                var lane = runLane != null ? managerElectric[runLane.idPress]
+                    : managerElectric.Length > 0 ? managerElectric[GetIdPressPosPlayer()] : null;
+                if (lane == null) return false;
+                r.first = lane;
+                lane.CloseElectric(true, 0.3f, beat);
+                return r.Wait(runLane != null ? r.left + 0.3f + (r.flag ? 0f : beat) : r.left + 0.3f);
+            case 1:
+                if (runLane != null && !r.flag) return OpenPress(r);
+                if (useElectricBoom) SpawnBulletElectric(beat);
+                return r.Wait(beat);
+            default:
+                return OpenPress(r);
         }
-        lane.SetOpenSpeedElectric(timeSpeed);
+    }
+
+    private bool OpenPress(BossRoutine r)
+    {
+        float beat = r.value;
+        if (r.first is ArrayPressDT set)
+        {
+            for (int i = 0; i < set.arrPress.Length; i++)
+            {
+                managerElectric[set.arrPress[i]].SetOpenSpeedElectric(beat);
+                managerElectric[set.arrPress[i]].OpenElectric();
+            }
+            return false;
+        }
+        var lane = (ManagerElectricPressDT)r.first;
+        lane.SetOpenSpeedElectric(beat);
         lane.OpenElectric();
-        indexCountPress++;
+        if (r.second != null) indexCountPress++;
+        return false;
     }
 
     // ---- The gun rail and its line ----
@@ -276,13 +312,5 @@ public partial class DarkTempestBehavior
             }
         }
         return null;
-    }
-
-    /// <summary>A reusable wait of a changing length: the plan's steps and the presses wait without making a new wait each time.</summary>
-    private sealed class StepWait
-    {
-        private WaitForSeconds wait;
-
-        public WaitForSeconds For(float seconds) => PhaseMachine.CachedWait(ref wait, seconds);
     }
 }

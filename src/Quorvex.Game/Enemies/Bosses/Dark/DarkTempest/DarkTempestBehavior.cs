@@ -63,6 +63,7 @@ public partial class DarkTempestBehavior : DarkBossBehavior
     protected override void Awake()
     {
         base.Awake();
+        stepWait = new ScaledWait();
         var pool = Pooling.Instance;
         pool.PreInitObject(nameObjLighting, 3, DarkTempestLightning.PoolFolder);
         pool.PreInitObject(nameObjElectricBall, 5, DarkTempestLightning.PoolFolder);

@@ -67,26 +67,33 @@ public class ElectricLightPressDT : AGameComponent
     {
         StopAllCoroutines();
         shooting = true;
-        if (entity.activeInHierarchy) StartCoroutine(LightElectricPress());
+        if (entity.activeInHierarchy) StartCoroutine(BossRoutine.Take(lightRuns, this, static r => ((ElectricLightPressDT)r.boss).LightStep(r)));
     }
 
-    private IEnumerator LightElectricPress()
+    // The beam's run and its hit flashes are kept routines made with the jaw: a press makes none.
+    private readonly List<BossRoutine> lightRuns = BossRoutine.Kept(1), hitRuns = BossRoutine.Kept(2);
+
+    private bool LightStep(BossRoutine r)
     {
-        ElectricRows.SetShown(glowEffect, true);
-        Place();
-        if (lineRenderer != null) lineRenderer.enabled = true;
-        lightningAnimated = haveAnim;
-        while (shooting)
+        if (r.stage == 0)
         {
-            yield return endOfFrame;
-            if (!shooting) break;
+            r.stage = 1;
+            ElectricRows.SetShown(glowEffect, true);
+            Place();
+            if (lineRenderer != null) lineRenderer.enabled = true;
+            lightningAnimated = haveAnim;
+        }
+        else if (shooting)
+        {
             Cast();
             Place();
             if (lightningAnimated) ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
         }
+        if (shooting) return r.Wait(endOfFrame);
         lightningAnimated = false;
         if (lineRenderer != null) lineRenderer.enabled = false;
         ElectricRows.SetShown(glowEffect, false);
+        return false;
     }
 
     // The beam's whole drawn length, from its outer end to the jaw, is swept for what it touches.
@@ -120,20 +127,27 @@ public class ElectricLightPressDT : AGameComponent
     {
         hitcooldown = cooldown;
         this.hitpos = hitpos;
-        if (entity.activeInHierarchy) StartCoroutine(HitLightElectricPress());
+        if (entity.activeInHierarchy) StartCoroutine(BossRoutine.Take(hitRuns, this, static r => ((ElectricLightPressDT)r.boss).HitStep(r)));
     }
 
-    private IEnumerator HitLightElectricPress()
+    private bool HitStep(BossRoutine r)
     {
-        yield return PhaseMachine.CachedWait(ref hitWait, hitcooldown);
-        if (hitEffect == null) yield break;
-        hitEffect.localPosition = new Vector3(hitpos.x, hitpos.y, 0f);
-        hitEffect.entity.SetActive(true);
-        pHitEffect?.Play();
-        InGameSound.Instance.BossDarkTempestPress();
-        CameraShake.Instance?.Shake(0.5f, 0.05f);
-        yield return flashTime;
-        hitEffect.entity.SetActive(false);
+        switch (r.stage++)
+        {
+            case 0:
+                return r.Wait(PhaseMachine.CachedWait(ref hitWait, hitcooldown));
+            case 1:
+                if (hitEffect == null) return false;
+                hitEffect.localPosition = new Vector3(hitpos.x, hitpos.y, 0f);
+                hitEffect.entity.SetActive(true);
+                pHitEffect?.Play();
+                InGameSound.Instance.BossDarkTempestPress();
+                CameraShake.Instance?.Shake(0.5f, 0.05f);
+                return r.Wait(flashTime);
+            default:
+                if (hitEffect != null) hitEffect.entity.SetActive(false);
+                return false;
+        }
     }
 
     /// <summary>Off at once: the lines, the glow and the flash; the stop sound.</summary>

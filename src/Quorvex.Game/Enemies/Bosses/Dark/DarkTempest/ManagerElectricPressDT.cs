@@ -106,40 +106,56 @@ public class ManagerElectricPressDT : AGameComponent
         MoveJawsIn();
     }
 
-    private IEnumerator CloseWithWarning()
+    private IEnumerator CloseWithWarning() => BossRoutine.Take(closeRuns, this, static r => ((ManagerElectricPressDT)r.boss).CloseStep(r));
+
+    // The warned closing and the opening are kept routines made with the lane: a press makes none.
+    private readonly List<BossRoutine> closeRuns = BossRoutine.Kept(1), openRuns = BossRoutine.Kept(2);
+
+    // left: the time since the jaws started in.
+    private bool CloseStep(BossRoutine r)
     {
-        if (warningLine != null)
+        if (r.stage == 0)
         {
-            DrawWarningLine();
-            warningLine.startColor = cStartWLine[0];
-            warningLine.endColor = cStartWLine[1];
-            warningLine.enabled = true;
+            r.stage = 1;
+            if (warningLine != null)
+            {
+                DrawWarningLine();
+                warningLine.startColor = cStartWLine[0];
+                warningLine.endColor = cStartWLine[1];
+                warningLine.enabled = true;
+            }
+            SetHighlight(pressLeft, true);
+            SetHighlight(pressRight, true);
+            PlayHighlight(HighlightOn);
+            return r.Wait(PhaseMachine.CachedWait(ref warnWait, waitTimeElectric));
         }
-        SetHighlight(pressLeft, true);
-        SetHighlight(pressRight, true);
-        PlayHighlight(HighlightOn);
-        yield return PhaseMachine.CachedWait(ref warnWait, waitTimeElectric);
-        MoveJawsIn();
+        if (r.stage == 1)
+        {
+            r.stage = 2;
+            MoveJawsIn();
+            r.left = 0f;
+            r.value = speedTimeE - 0.1f;
+        }
         // The warning line fades out while the jaws move and is gone 0.1 s before they meet.
-        float t = 0f, hideAt = speedTimeE - 0.1f;
-        while (t < hideAt)
+        if (r.left < r.value)
         {
             if (warningLine != null)
             {
-                float f = speedTimeE > 0f ? t / speedTimeE : 1f;
+                float f = speedTimeE > 0f ? r.left / speedTimeE : 1f;
                 warningLine.startColor = Color.Lerp(cStartWLine[0], cCloseWLine[0], f);
                 warningLine.endColor = Color.Lerp(cStartWLine[1], cCloseWLine[1], f);
             }
-            t += Time.deltaTime;
-            yield return null;
+            r.left += Time.deltaTime;
+            return r.NextFrame();
         }
         if (warningLine != null) warningLine.enabled = false;
+        return false;
     }
 
     private void MoveJawsIn()
     {
-        pressLeft.target?.TweenLocalPositionX(-offset, speedTimeE).SetEase(Ease.InCubic);
-        pressRight.target?.TweenLocalPositionX(offset, speedTimeE).SetEase(Ease.InCubic);
+        pressLeft.target?.TweenLocalPositionX(-offset, speedTimeE).SetEase(Ease.InCubic).SetRecyclable();
+        pressRight.target?.TweenLocalPositionX(offset, speedTimeE).SetEase(Ease.InCubic).SetRecyclable();
         pressLeft.electric?.StartHitElectric(speedTimeE, Vector2.zero);
         pressRight.electric?.StartHitElectric(speedTimeE, Vector2.zero);
     }
@@ -149,15 +165,21 @@ public class ManagerElectricPressDT : AGameComponent
     public void SetOpenSpeedElectric(float speed) => speedOpenE = speed;
 
     /// <summary>The jaws slide back over the opening time; then the highlights hide and the beams stop.</summary>
-    public IEnumerator StartOpenElectric()
+    public IEnumerator StartOpenElectric() => BossRoutine.Take(openRuns, this, static r => ((ManagerElectricPressDT)r.boss).OpenStep(r));
+
+    private bool OpenStep(BossRoutine r)
     {
-        pressLeft.target?.TweenLocalPositionX(initPosL.x, speedOpenE);
-        pressRight.target?.TweenLocalPositionX(initPosR.x, speedOpenE);
-        PlayHighlight(HighlightOff);
-        yield return PhaseMachine.CachedWait(ref openWait, speedOpenE);
+        if (r.stage++ == 0)
+        {
+            pressLeft.target?.TweenLocalPositionX(initPosL.x, speedOpenE).SetRecyclable();
+            pressRight.target?.TweenLocalPositionX(initPosR.x, speedOpenE).SetRecyclable();
+            PlayHighlight(HighlightOff);
+            return r.Wait(PhaseMachine.CachedWait(ref openWait, speedOpenE));
+        }
         SetHighlight(pressLeft, false);
         SetHighlight(pressRight, false);
         StopAllElectric();
+        return false;
     }
 
     public void RunElectric()

@@ -50,6 +50,7 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         whileShooting = new WaitWhile(() => isShooting);
         endPhaseClan = EndPhaseBossClan;
         leftPlay = LeftPlay;
+        spawnEnemy?.PreparePool();
     }
 
     protected override void Start()
@@ -68,6 +69,7 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         if (animator != null) animator.enabled = true;
         posBossSpawn = myTransform.position;
         spawnEnemy?.InitData();
+        spawnEnemy?.PreparePool();
         baseEnemy.PlayAnimationState(AnimatorState.Idle);
     }
 
@@ -239,14 +241,19 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     /// <summary>Hops to another station (never the current one) in 2 s, a little above or below the row.</summary>
     public IEnumerator ChangePosition()
     {
+        HopToNewStation();
+        yield return twoSeconds;
+    }
+
+    private void HopToNewStation()
+    {
         int next;
         do next = Random.Range(0, 3);
         while (next == positionIndex);
         positionIndex = next;
         var target = StationPoint(next);
         target.y += Random.Range(-2, 2) / 10f;
-        myTransform.TweenPosition(target, 2f).SetEase(Ease.OutQuad);
-        yield return twoSeconds;
+        myTransform.TweenPosition(target, 2f).SetEase(Ease.OutQuad).SetRecyclable();
     }
 
     public IEnumerator ChangePositionWithPos(int pos)
@@ -269,24 +276,33 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     };
 
     /// <summary>Every 2.5 s the boss lands on a new station and sends a worker volley.</summary>
-    public IEnumerator BossMoveSpawnEnemy()
+    public IEnumerator BossMoveSpawnEnemy() => HopsWithVolleys(false);
+
+    /// <summary>As <see cref="BossMoveSpawnEnemy"/>, each landing sending the across volley, then the down volley.</summary>
+    public IEnumerator BossMoveSpawnEnemyPhase3() => HopsWithVolleys(true);
+
+    // The station hops with their volleys, the bursts and the guns' salvos are kept routines made with the boss: a
+    // start makes none. flag: the phase-3 volleys; number: the aimed burst / salvo.
+    private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(2), burstRuns = BossRoutine.Kept(2), salvoRuns = BossRoutine.Kept(3);
+
+    private IEnumerator HopsWithVolleys(bool both)
     {
-        while (true)
-        {
-            yield return ChangePosition();
-            if (spawnEnemy != null) spawnEnemy.StartCoroutine(spawnEnemy.StartNSpawn10());
-            yield return half;
-        }
+        var r = BossRoutine.Take(hopRuns, this, static r => ((BossReaverBehavior)r.boss).HopStep(r));
+        r.flag = both;
+        return r;
     }
 
-    public IEnumerator BossMoveSpawnEnemyPhase3()
+    private bool HopStep(BossRoutine r)
     {
-        while (true)
+        if (r.stage == 0)
         {
-            yield return ChangePosition();
-            if (spawnEnemy != null) spawnEnemy.StartCoroutine(spawnEnemy.StartNSpawn11());
-            yield return half;
+            r.stage = 1;
+            HopToNewStation();
+            return r.Wait(twoSeconds);
         }
+        r.stage = 0;
+        if (spawnEnemy != null) spawnEnemy.StartCoroutine(r.flag ? spawnEnemy.StartNSpawn11() : spawnEnemy.StartNSpawn10());
+        return r.Wait(half);
     }
 
     // ---- Attack programmes ----
@@ -342,17 +358,31 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>One gun burst (attack 1 or 2), its end awaited, then 2 s.</summary>
-    private IEnumerator Burst(bool aimed)
+    private IEnumerator Burst(bool aimed) => BurstRun(aimed ? 1 : 2);
+
+    private IEnumerator AfterBurst() => BurstRun(0);
+
+    // number: 1 the aimed burst, 2 the turning spray, 0 none (only the wait after one).
+    private IEnumerator BurstRun(int attack)
     {
-        if (aimed) Attack1();
-        else Attack2();
-        yield return AfterBurst();
+        var r = BossRoutine.Take(burstRuns, this, static r => ((BossReaverBehavior)r.boss).BurstStep(r));
+        r.number = attack;
+        return r;
     }
 
-    private IEnumerator AfterBurst()
+    private bool BurstStep(BossRoutine r)
     {
-        yield return whileShooting;
-        yield return twoSeconds;
+        switch (r.stage++)
+        {
+            case 0:
+                if (r.number == 1) Attack1();
+                else if (r.number == 2) Attack2();
+                return r.Wait(whileShooting);
+            case 1:
+                return r.Wait(twoSeconds);
+            default:
+                return false;
+        }
     }
 
     /// <summary>Four fan shots 0.16 s apart, a pause, four more; ends 0.16 s after the last.</summary>
@@ -386,41 +416,53 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Both guns aim at the ship and fire 7 times, 0.1 s apart.</summary>
-    public IEnumerator StartAttack1()
-    {
-        isShooting = true;
-        Vector3 from = posLinearShot != null ? posLinearShot.position : myTransform.position;
-        float angle = -Bearing(from, ShipPosition);
-        for (int i = 0; i < linearShot.Length; i++)
-            if (linearShot[i] != null) linearShot[i].angle = angle;
-        InGameSound.Instance.BossBulletMedium();
-        for (int k = 0; k < 7; k++)
-        {
-            FireBoth();
-            yield return tenth;
-        }
-        isShooting = false;
-    }
+    public IEnumerator StartAttack1() => Salvo(1);
 
     /// <summary>The guns turn 18° a step in opposite senses and fire along the way they point, 40 times, 0.1 s apart.</summary>
-    public IEnumerator StartAttack2()
+    public IEnumerator StartAttack2() => Salvo(2);
+
+    private IEnumerator Salvo(int attack)
     {
-        isShooting = true;
-        InGameSound.Instance.BossBulletMedium();
-        for (int k = 0; k < 40; k++)
+        var r = BossRoutine.Take(salvoRuns, this, static r => ((BossReaverBehavior)r.boss).SalvoStep(r));
+        r.number = attack;
+        return r;
+    }
+
+    // counter: the shots fired.
+    private bool SalvoStep(BossRoutine r)
+    {
+        bool aimed = r.number == 1;
+        if (r.stage++ == 0)
+        {
+            isShooting = true;
+            if (aimed)
+            {
+                Vector3 from = posLinearShot != null ? posLinearShot.position : myTransform.position;
+                float angle = -Bearing(from, ShipPosition);
+                for (int i = 0; i < linearShot.Length; i++)
+                    if (linearShot[i] != null) linearShot[i].angle = angle;
+            }
+            InGameSound.Instance.BossBulletMedium();
+        }
+        if (r.counter == (aimed ? 7 : 40))
+        {
+            isShooting = false;
+            return false;
+        }
+        r.counter++;
+        if (!aimed)
         {
             for (int i = 0; i < linearShot.Length && i < 2; i++)
             {
                 var gun = linearShot[i];
                 if (gun == null) continue;
                 var t = gun.transform;
-                t.TweenLocalRotation(new Vector3(0f, 0f, i == 0 ? 18f : -18f), 0.1f, RotateMode.Add);
+                t.TweenLocalRotation(new Vector3(0f, 0f, i == 0 ? 18f : -18f), 0.1f, RotateMode.Add).SetRecyclable();
                 gun.angle = GetAngleShootUp(t.up);
             }
-            FireBoth();
-            yield return tenth;
         }
-        isShooting = false;
+        FireBoth();
+        return r.Wait(tenth);
     }
 
     private void FireBoth()

@@ -101,8 +101,81 @@ public class BossReaverSpawnEnemy : AGameComponent
         var enemy = SpawnEnemy(nameEnemy, typeEnemy, spawnPosition);
         if (enemy == null) return;
         if (typeEnemy == EnemyType.Elite) enemy.StartSelfBehavior();
-        enemy.transform.TweenPath(path, duration, PathType.CatmullRom).SetEase(Ease.Linear)
-            .OnComplete(() => GameController.Instance?.RemoveEnemy(enemy, false, true));
+        var crossing = FreeCrossing();
+        crossing.Set(enemy, path);
+        enemy.transform.TweenPath(crossing.points, duration, PathType.CatmullRom).SetEase(Ease.Linear)
+            .OnComplete(crossing.arrived).OnKill(crossing.ended).SetRecyclable();
+    }
+
+    // Worker volleys out at once: one starts at each station hop (every 2.5 s) and its workers cross for up to 7 s.
+    public const int VolleysOut = 4;
+
+    /// <summary>The most workers out at once: two lines of four waves for each volley out.</summary>
+    public const int WorkersOut = VolleysOut * 8;
+
+    /// <summary>
+    /// Builds the workers the volleys can have out at once, with the behaviours a spawn gives them, while the level
+    /// builds (the boss is made then), so a volley takes them from the pool instead of making them in the fight.
+    /// </summary>
+    public void PreparePool()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null || GameController.Instance == null) return;
+        pool.PreInitEnemy(Worker, EnemyType.Creep, WorkersOut);
+        pool.PrepareEnemyBehaviors(Worker, workerBehaviors);
+    }
+
+    private static readonly List<BehaviorType> workerBehaviors = new() { BehaviorType.Shoot, BehaviorType.Dive };
+
+    // A worker's walk: its own copy of the path and the kept callbacks that let it leave at the end (no closure a walk).
+    private sealed class Crossing
+    {
+        public BaseEnemy enemy;
+        public Vector3[] points = new Vector3[2];
+        public bool busy;
+        public readonly Action arrived, ended;
+
+        public Crossing()
+        {
+            arrived = Arrived;
+            ended = Ended;
+        }
+
+        public void Set(BaseEnemy walker, Vector3[] path)
+        {
+            busy = true;
+            enemy = walker;
+            if (points.Length != path.Length) points = new Vector3[path.Length];
+            Array.Copy(path, points, path.Length);
+        }
+
+        private void Arrived() => GameController.Instance?.RemoveEnemy(enemy, false, true);
+
+        private void Ended()
+        {
+            busy = false;
+            enemy = null;
+        }
+    }
+
+    // Made in Awake, so a copied spawner has its own.
+    private List<Crossing> crossings;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        crossings = new List<Crossing>(WorkersOut);
+        for (int i = 0; i < WorkersOut; i++) crossings.Add(new Crossing());
+    }
+
+    private Crossing FreeCrossing()
+    {
+        crossings ??= new List<Crossing>();
+        for (int i = 0; i < crossings.Count; i++)
+            if (!crossings[i].busy) return crossings[i];
+        var made = new Crossing();
+        crossings.Add(made);
+        return made;
     }
 
     // ---- The worker volley in play ----
@@ -113,8 +186,55 @@ public class BossReaverSpawnEnemy : AGameComponent
     public IEnumerator StartNSpawn10()
     {
         Vector3 s = Ship;
-        if (NextVolleyKind(Random.value) == Down) return DownVolley(s);
-        return AcrossVolley(s);
+        return Volley(NextVolleyKind(Random.value) == Down ? Down : Across, s);
+    }
+
+    // The volleys are kept routines made with the spawner: number is the kind, value / left the ship's line and the
+    // second line (drawn at the first step, as the volley starts), counter the waves sent.
+    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(VolleysOut + 1), bothRuns = BossRoutine.Kept(1);
+
+    private BossRoutine Volley(int kind, Vector3 s)
+    {
+        var r = BossRoutine.Take(volleyRuns, this, static r => ((BossReaverSpawnEnemy)r.boss).VolleyStep(r));
+        r.number = kind;
+        r.value = kind == Down ? s.x : s.y;
+        return r;
+    }
+
+    private bool VolleyStep(BossRoutine r)
+    {
+        bool down = r.number == Down;
+        if (r.stage++ == 0) r.left = SecondLine(r.value, down ? maxX : maxY, Draw, Coin);
+        if (r.counter == 4) return false;
+        r.counter++;
+        Vector3 a0, a1, b0, b1;
+        if (down)
+        {
+            a0 = new Vector3(r.value, maxY + 1f, 0f);
+            a1 = new Vector3(r.value, -(maxY + 1f), 0f);
+            b0 = new Vector3(r.left, maxY + 1f, 0f);
+            b1 = new Vector3(r.left, -(maxY + 1f), 0f);
+        }
+        else
+        {
+            a0 = new Vector3(-(maxX + 1f), r.value, 0f);
+            a1 = new Vector3(maxX + 1f, r.value, 0f);
+            b0 = new Vector3(-(maxX + 1f), r.left, 0f);
+            b1 = new Vector3(maxX + 1f, r.left, 0f);
+        }
+        float time = down ? 7f : 4f;
+        SendLine(a0, a1, time);
+        SendLine(b0, b1, time);
+        return r.Wait(waveGap);
+    }
+
+    private readonly Vector3[] line = new Vector3[2];
+
+    private void SendLine(Vector3 from, Vector3 to, float time)
+    {
+        line[0] = from;
+        line[1] = to;
+        SpawnEnemyMovePath(Worker, EnemyType.Creep, from, line, time);
     }
 
     /// <summary>The kind of the next volley for the draw r, by the streak rule; the streak state moves on.</summary>
@@ -163,32 +283,6 @@ public class BossReaverSpawnEnemy : AGameComponent
     private static float Draw(float a, float b) => Random.Range(a, b);
 
     private static bool Coin() => Random.value < 0.5f;
-
-    private IEnumerator DownVolley(Vector3 s)
-    {
-        float x2 = SecondLine(s.x, maxX, Draw, Coin);
-        var a = new[] { new Vector3(s.x, maxY + 1f, 0f), new Vector3(s.x, -(maxY + 1f), 0f) };
-        var b = new[] { new Vector3(x2, maxY + 1f, 0f), new Vector3(x2, -(maxY + 1f), 0f) };
-        for (int w = 0; w < 4; w++)
-        {
-            SpawnEnemyMovePath(Worker, EnemyType.Creep, a[0], a, 7f);
-            SpawnEnemyMovePath(Worker, EnemyType.Creep, b[0], b, 7f);
-            yield return waveGap;
-        }
-    }
-
-    private IEnumerator AcrossVolley(Vector3 s)
-    {
-        float y2 = SecondLine(s.y, maxY, Draw, Coin);
-        var a = new[] { new Vector3(-(maxX + 1f), s.y, 0f), new Vector3(maxX + 1f, s.y, 0f) };
-        var b = new[] { new Vector3(-(maxX + 1f), y2, 0f), new Vector3(maxX + 1f, y2, 0f) };
-        for (int w = 0; w < 4; w++)
-        {
-            SpawnEnemyMovePath(Worker, EnemyType.Creep, a[0], a, 4f);
-            SpawnEnemyMovePath(Worker, EnemyType.Creep, b[0], b, 4f);
-            yield return waveGap;
-        }
-    }
 
     // ---- The other patterns, offered to callers ----
 
@@ -308,9 +402,22 @@ public class BossReaverSpawnEnemy : AGameComponent
     /// <summary>The across volley, then the down volley, both from where the ship was at the start.</summary>
     public IEnumerator StartNSpawn11()
     {
+        var r = BossRoutine.Take(bothRuns, this, static r => ((BossReaverSpawnEnemy)r.boss).BothStep(r));
         Vector3 s = Ship;
-        yield return AcrossVolley(s);
-        yield return DownVolley(s);
+        r.value = s.x;
+        r.left = s.y;
+        return r;
+    }
+
+    private bool BothStep(BossRoutine r)
+    {
+        var s = new Vector3(r.value, r.left, 0f);
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(Volley(Across, s));
+            case 1: return r.Wait(Volley(Down, s));
+            default: return false;
+        }
     }
 
     /// <summary>
