@@ -117,7 +117,20 @@ public static partial class AnalyticsManager
     // ---- Currencies ----
 
     public static void EarnGold(Earn_gold source, int amount) =>
-        Send("earn_gold", AnalyticsParameter.Text("source", Enum.GetName(source) ?? source.ToString()), AnalyticsParameter.Whole("amount", amount));
+        Send("earn_gold", AnalyticsParameter.Text("source", GoldSourceName(source)), AnalyticsParameter.Whole("amount", amount));
+
+    // The sources' names, looked up once each: coins report on every pick-up.
+    private static readonly Dictionary<Earn_gold, string> goldSourceNames = new();
+
+    private static string GoldSourceName(Earn_gold source)
+    {
+        lock (goldSourceNames)
+        {
+            if (!goldSourceNames.TryGetValue(source, out var name))
+                goldSourceNames[source] = name = Enum.GetName(source) ?? source.ToString();
+            return name;
+        }
+    }
 
     public static void EarnCrystal(Earn_crystal source, int amount) =>
         Send("earn_crystal", new JsonObject { ["source"] = source.ToString(), ["amount"] = amount });

@@ -32,6 +32,68 @@ public partial class GameController : AGameComponent
         pool.PreInitGrown();
     }
 
+    // Per coin template (in CoinTemplates' order): the most one wave may drop, and the most over this level's waves.
+    private readonly int[] waveCoins = new int[4];
+    private readonly int[] mostCoins = new int[4];
+    private readonly int[] nextMostCoins = new int[4];
+
+    /// <summary>
+    /// Builds, before the first wave, the coins this level's gold may fall as, so no kill builds one in play: for each
+    /// coin value the most any wave can drop (its gold split evenly among any number of its enemies, a hoarder's and a
+    /// boss's own gold too) plus the most of any other wave, whose coins may still lie when the next ones fall.
+    /// </summary>
+    public void MakeCoinRoom()
+    {
+        if (GameMode == GameMode.TESTSHIP || GameMode == GameMode.ROGUELIKE) return;
+        Array.Clear(mostCoins);
+        Array.Clear(nextMostCoins);
+        for (int w = 0; w < waveLists.Count; w++)
+        {
+            var wave = waveLists[w];
+            Array.Clear(waveCoins);
+            int gold = (int)wave.waveGold;
+            int carriers = (wave.enemies != null ? wave.enemies.Count : 0) + 1;
+            for (int k = 1; k <= carriers && gold > 0; k++) MostOfEach(gold / k, k, waveCoins);
+            if (wave.waveType == WaveType.Boss) waveCoins[CoinTemplates.Length - 1] += 7;
+            if (wave.hoarderGold > 0f) AddCoins((int)wave.hoarderGold, waveCoins);
+            for (int i = 0; i < waveCoins.Length; i++)
+            {
+                if (waveCoins[i] > mostCoins[i])
+                {
+                    nextMostCoins[i] = mostCoins[i];
+                    mostCoins[i] = waveCoins[i];
+                }
+                else if (waveCoins[i] > nextMostCoins[i]) nextMostCoins[i] = waveCoins[i];
+            }
+        }
+        var pool = Pooling.Instance;
+        for (int i = 0; i < CoinTemplates.Length; i++)
+            if (mostCoins[i] > 0) pool.PreInitObject(CoinTemplates[i], mostCoins[i] + nextMostCoins[i], ItemsFolder);
+    }
+
+    private static readonly int[] carrierCoins = new int[4];
+
+    // The coins of carriers carrying each, kept where larger than what is counted already.
+    private static void MostOfEach(int each, int carriers, int[] most)
+    {
+        if (each <= 0) return;
+        Array.Clear(carrierCoins);
+        AddCoins(each, carrierCoins);
+        for (int i = 0; i < most.Length; i++) most[i] = Math.Max(most[i], carrierCoins[i] * carriers);
+    }
+
+    // The coins DropGold makes of that much gold: the largest values first, a last coin for what is left below the smallest.
+    private static void AddCoins(int carry, int[] counts)
+    {
+        var values = Static.CoinValues;
+        for (int k = 0; k < values.Length && carry > 0; k++)
+        {
+            counts[k] += carry / values[k];
+            carry %= values[k];
+        }
+        if (carry > 0) counts[values.Length - 1]++;
+    }
+
     /// <summary>
     /// Sizes each enemy's pool to its need (the most of that enemy in any one wave, hoarders included):
     /// tops it up or releases the surplus. A hoarder is always kept ready, placed or not.

@@ -394,6 +394,7 @@ public partial class GameController : AGameComponent
 
         LoadEnemyToPool(enemyNeed);
         PrepareEnemyBehaviors();
+        MakeCoinRoom();
         // The live lists get room for the largest wave and what it may release, so a wave start does not grow them.
         int most = 32;
         foreach (var need in enemyNeed.Values) most += need;

@@ -60,6 +60,8 @@ public class IngameAssetLoader : AGameComponent
         if (GameController.Instance != null && !TryStartGame(GameController.Instance)) yield break;
         // Tweens the fight makes come from the pool, filled to what earlier fights ran short of.
         World.Current?.GetSystem<TweenSystem>()?.RefillPool();
+        // From here an enemy the pools must make is noted, and the next run of the level makes it with the level.
+        if (GameController.Instance != null) Pooling.Instance.InPlay = true;
         // The level is built: empty the young generation now, behind the loading screen, so the few bytes a
         // fight still allocates never fill it and no collection pauses the fight.
         GC.Collect(0, GCCollectionMode.Forced, true);

@@ -76,6 +76,7 @@ public partial class Pooling
         }
         BaseEnemy made = MakeComponent<BaseEnemy>(CachedTemplate(EnemiesFolder, EnemyTypeFolder(enemyType), enemyName), null, enemyName);
         if (made == null) return null;
+        if (InPlay) NoteEnemyGrowth(enemyName, enemyType);
         made.entity.SetActive(true);
         made.enemyName = enemyName;
         made.SetPreference();
@@ -96,6 +97,31 @@ public partial class Pooling
             }
     }
 
+    // Parked enemies of a name a wave keeps room for (see KeepEnemies); the level's trim leaves that many.
+    private readonly Dictionary<string, int> enemyRoom = new(StringComparer.Ordinal);
+
+    /// <summary>Tops the parked enemies of that name up to count and keeps them through the level's trim to its waves' need.</summary>
+    public void KeepEnemies(string enemyName, EnemyType enemyType, int count)
+    {
+        if (!enemyRoom.TryGetValue(enemyName, out int had) || had < count) enemyRoom[enemyName] = count;
+        PreInitEnemy(enemyName, enemyType, count);
+    }
+
+    /// <summary>A parked enemy of that name, or null.</summary>
+    public BaseEnemy FirstParked(string enemyName)
+    {
+        for (int i = 0; i < enemies.Count; i++)
+            if (enemies[i] != null && enemies[i].enemyName == enemyName) return enemies[i];
+        return null;
+    }
+
+    /// <summary>Runs the action on every parked enemy of that name (a level build giving them what play would add).</summary>
+    public void ForEachParked(string enemyName, Action<BaseEnemy> action)
+    {
+        for (int i = 0; i < enemies.Count; i++)
+            if (enemies[i] != null && enemies[i].enemyName == enemyName) action(enemies[i]);
+    }
+
     /// <summary>Parks the enemy now; an enemy already parked stays as it is.</summary>
     public void ReturnEnemy(BaseEnemy enemy) => ReturnEnemyImmediately(enemy);
 
@@ -114,6 +140,8 @@ public partial class Pooling
     /// <summary>Destroys up to releaseCount parked enemies of that name, the last parked first.</summary>
     public void ReleaseEnemy(string enemyName, int releaseCount)
     {
+        // Room a hazard wave made for what it throws stays, whatever the waves' own slots need.
+        if (enemyRoom.TryGetValue(enemyName, out int room)) releaseCount = Math.Min(releaseCount, GetEnemyCount(enemyName) - room);
         if (releaseCount < 1) return;
         for (int i = enemies.Count - 1; i >= 0 && releaseCount > 0; i--)
         {

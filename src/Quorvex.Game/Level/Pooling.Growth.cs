@@ -6,7 +6,7 @@ namespace Quorvex;
 // so a level played again takes from its pools instead of building objects in the middle of a fight.
 public partial class Pooling
 {
-    private enum GrownKind { Bullet, ShipBullet, Effect, EnemyExplode, BulletExplode, FlareExplode, Flare, Object }
+    private enum GrownKind { Bullet, ShipBullet, Effect, EnemyExplode, BulletExplode, FlareExplode, Flare, Object, Enemy }
 
     // Generic objects of each name this run has made, parked or handed out (the holders count only the parked ones).
     private readonly Dictionary<string, int> objectsMade = new(StringComparer.Ordinal);
@@ -17,6 +17,36 @@ public partial class Pooling
     private static readonly ConditionalWeakTable<World, Dictionary<GrownKey, int>> grownByWorld = new();
 
     private static Dictionary<GrownKey, int> Grown => grownByWorld.GetOrCreateValue(World.Current);
+
+    /// <summary>
+    /// True once the level is built and playing: an enemy the pool must make then (a minion, a thrown hazard) is noted, so
+    /// the next run of the world makes it with the level.
+    /// </summary>
+    public bool InPlay
+    {
+        get => inPlay;
+        set
+        {
+            if (value && !inPlay)
+            {
+                // What the level was built with: an enemy made in play comes on top of these.
+                enemiesAtPlay.Clear();
+                for (int i = 0; i < enemies.Count; i++)
+                    if (enemies[i] != null) enemiesAtPlay[enemies[i].enemyName] = enemiesAtPlay.GetValueOrDefault(enemies[i].enemyName) + 1;
+            }
+            inPlay = value;
+        }
+    }
+
+    private bool inPlay;
+    private readonly Dictionary<string, int> enemiesAtPlay = new(StringComparer.Ordinal);
+
+    private void NoteEnemyGrowth(string name, EnemyType type)
+    {
+        int made = enemiesAtPlay.GetValueOrDefault(name) + 1;
+        enemiesAtPlay[name] = made;
+        NoteGrowth(GrownKind.Enemy, name, type.ToString(), made);
+    }
 
     /// <summary>Objects this run's pools had to make on a take because none of the name was free.</summary>
     public int GrownInPlay { get; private set; }
@@ -55,6 +85,7 @@ public partial class Pooling
                 case GrownKind.FlareExplode: PreInitTransforms(flareExplodes, flareExplodeContainer, key.Name, count); break;
                 case GrownKind.Flare: PreInitFlare(key.Name, count); break;
                 case GrownKind.Object: PreInitObject(key.Name, count, key.Path); break;
+                case GrownKind.Enemy: KeepEnemies(key.Name, Enum.Parse<EnemyType>(key.Path), count); break;
             }
         }
     }

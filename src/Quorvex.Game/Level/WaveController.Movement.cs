@@ -68,47 +68,76 @@ public partial class WaveController
         return a > 0.45f ? a - 0.4f : a;
     }
 
-    private IEnumerator Swing()
+    private IEnumerator Swing() => ReusableRoutine.Free(swings).Set(this);
+
+    // The swing loop, kept; a swing started again before the last loop has seen its stop runs beside it, as before.
+    private readonly List<SwingLoop> swings = new(2) { new(), new() };
+
+    private sealed class SwingLoop : ReusableRoutine
     {
-        yield return WaitFormation;
-        enemyContainer.localPosition = Vector3.zero;
-        float a = SwingAmplitude(Static.MaxX, formation.spacingX, formation.columnCount);
-        movingRight = false;
-        swingSpeed = 0.55f;
-        float k = 0.55f / (a / 0.55f);
-        while (true)
+        private WaveController waves;
+        private float a, k;
+        private int phase;
+
+        public SwingLoop Set(WaveController owner)
         {
-            var live = LiveEnemies;
-            if (!swinging || live == null || live.Count == 0) break;
-            float dt = Time.deltaTime;
-            Vector3 p = enemyContainer.localPosition;
-            float x;
-            if (movingRight)
+            waves = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var w = waves;
+            if (phase == 0)
             {
-                x = p.x + swingSpeed * dt;
+                phase = 1;
+                WaitFor(w.WaitFormation);
+                return true;
+            }
+            if (phase == 1)
+            {
+                phase = 2;
+                w.enemyContainer.localPosition = Vector3.zero;
+                a = SwingAmplitude(Static.MaxX, w.formation.spacingX, w.formation.columnCount);
+                w.movingRight = false;
+                w.swingSpeed = 0.55f;
+                k = 0.55f / (a / 0.55f);
+            }
+            var live = LiveEnemies;
+            if (!w.swinging || live == null || live.Count == 0)
+            {
+                w.swinging = false;
+                w.enemyContainer.localPosition = Vector3.zero;
+                return false;
+            }
+            float dt = Time.deltaTime;
+            Vector3 p = w.enemyContainer.localPosition;
+            float x;
+            if (w.movingRight)
+            {
+                x = p.x + w.swingSpeed * dt;
                 if (x > a / 2f)
                 {
-                    swingSpeed -= k * dt;
-                    if (x > a) movingRight = false;
+                    w.swingSpeed -= k * dt;
+                    if (x > a) w.movingRight = false;
                 }
-                else if (x < -a / 2f) swingSpeed += k * dt;
+                else if (x < -a / 2f) w.swingSpeed += k * dt;
             }
             else
             {
-                x = p.x - swingSpeed * dt;
-                if (x > a / 2f) swingSpeed += k * dt;
+                x = p.x - w.swingSpeed * dt;
+                if (x > a / 2f) w.swingSpeed += k * dt;
                 else if (x < -a / 2f)
                 {
-                    swingSpeed -= k * dt;
-                    if (x < -a) movingRight = true;
+                    w.swingSpeed -= k * dt;
+                    if (x < -a) w.movingRight = true;
                 }
             }
             p.x = x;
-            enemyContainer.localPosition = p;
-            yield return null;
+            w.enemyContainer.localPosition = p;
+            return true;
         }
-        swinging = false;
-        enemyContainer.localPosition = Vector3.zero;
     }
 
     // The swap loop, kept: a swap started again while the last loop has not yet seen its stop runs beside it, as before.

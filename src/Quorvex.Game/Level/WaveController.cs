@@ -350,17 +350,41 @@ public partial class WaveController : AGameComponent
         difficultyRoutines.Add(StartCoroutine(DifficultIncreasing()));
     }
 
-    private IEnumerator DifficultIncreasing()
+    private IEnumerator DifficultIncreasing() => ReusableRoutine.Free(difficultyLoops).Set(this);
+
+    // The increase loop, kept (a second increase while one runs runs beside it, as before), and the wave's raised row:
+    // one row of the controller's own, filled anew each pass, so a pass allocates nothing. The table's and the level's
+    // rows are never written.
+    private readonly List<DifficultyLoop> difficultyLoops = new(2) { new(), new() };
+    private readonly MobBehaviorDifficult raisedDifficulty = new();
+
+    private sealed class DifficultyLoop : ReusableRoutine
     {
-        difficultIncreasing = true;
-        do
+        private WaveController waves;
+        private bool started;
+
+        public DifficultyLoop Set(WaveController owner)
         {
-            wave.mobDifficult = NextDifficulty(mobDifficult, GameController.Scaling.mobBehaviorDifficults);
-            if (wave.mobDifficult.difficulty >= TopDifficulty()) difficultIncreasing = false;
-            ReassignMobBevior();
-            yield return difficultyPass;
+            waves = owner;
+            started = false;
+            return this;
         }
-        while (difficultIncreasing);
+
+        protected override bool Step()
+        {
+            var w = waves;
+            if (!started)
+            {
+                started = true;
+                w.difficultIncreasing = true;
+            }
+            else if (!w.difficultIncreasing) return false;
+            w.wave.mobDifficult = NextDifficulty(w.mobDifficult, GameController.Scaling.mobBehaviorDifficults, w.raisedDifficulty);
+            if (w.wave.mobDifficult.difficulty >= w.TopDifficulty()) w.difficultIncreasing = false;
+            w.ReassignMobBevior();
+            WaitFor(difficultyPass);
+            return true;
+        }
     }
 
     private float TopDifficulty()
@@ -370,22 +394,34 @@ public partial class WaveController : AGameComponent
     }
 
     /// <summary>One pass of the difficulty increase: 15 % up, interpolated in the table, capped at its top row.</summary>
-    public static MobBehaviorDifficult NextDifficulty(MobBehaviorDifficult current, List<MobBehaviorDifficult> rows)
+    public static MobBehaviorDifficult NextDifficulty(MobBehaviorDifficult current, List<MobBehaviorDifficult> rows) =>
+        NextDifficulty(current, rows, new MobBehaviorDifficult());
+
+    /// <summary>As above, written into the given row (which may be the current one) and returned.</summary>
+    public static MobBehaviorDifficult NextDifficulty(MobBehaviorDifficult current, List<MobBehaviorDifficult> rows, MobBehaviorDifficult into)
     {
         float d = current.difficulty * DifficultIncreaseStep;
         if (rows != null && rows.Count > 0)
         {
             var last = rows[rows.Count - 1];
-            if (d >= last.difficulty) return new MobBehaviorDifficult(last) { difficulty = last.difficulty };
+            if (d >= last.difficulty)
+            {
+                into.Set(last);
+                into.difficulty = last.difficulty;
+                return into;
+            }
             for (int k = 0; k + 1 < rows.Count; k++)
                 if (rows[k].difficulty <= d && d <= rows[k + 1].difficulty)
                 {
-                    var made = new MobBehaviorDifficult { difficulty = d };
-                    made.CalculateDifficult(rows[k], rows[k + 1]);
-                    return made;
+                    into.Set(null);
+                    into.difficulty = d;
+                    into.CalculateDifficult(rows[k], rows[k + 1]);
+                    return into;
                 }
         }
-        return new MobBehaviorDifficult { difficulty = d };
+        into.Set(null);
+        into.difficulty = d;
+        return into;
     }
 
     /// <summary>Re-applies the wave's behaviour strength to the running behaviours.</summary>

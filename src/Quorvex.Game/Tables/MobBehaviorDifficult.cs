@@ -42,6 +42,11 @@ public class MobBehaviorDifficult
         fastAsteroidSpeed = Static.DifficultStatCalculate(z, lower.difficulty, higher.difficulty, lower.fastAsteroidSpeed, higher.fastAsteroidSpeed);
     }
 
+    /// <summary>The twelve stats of the row, or of a new row (all 1) without one; the difficulty is left as it is.</summary>
+    public void Set(MobBehaviorDifficult row) => CopyStats(row ?? Plain);
+
+    private static readonly MobBehaviorDifficult Plain = new();
+
     private void CopyStats(MobBehaviorDifficult row)
     {
         initialSpeed = row.initialSpeed;

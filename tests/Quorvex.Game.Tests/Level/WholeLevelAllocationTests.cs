@@ -36,30 +36,35 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         Assert.True(replay.Bytes <= 150L * replay.Frames, $"{replay.Bytes / replay.Frames} bytes a frame on average");
     }
 
-    [Fact]
-    public void ReplayingTheFastAsteroidWaveTakesEveryAsteroidFromItsPool()
+    // The hazard waves, each in the first campaign level that has it, cut down to that wave and played twice.
+    // Fast asteroids: five volleys of 5, 5, 7, 12 and 19; a volley that had to build its asteroids in play allocated
+    // about 1.7 KB an asteroid. Crashing asteroids: two turns of about twenty meteors, mines and gun turrets; what a turn
+    // built in play (a turret with its guns several KB, its salvos' bullets) and the turrets' salvo loops allocated.
+    [Theory]
+    [InlineData("FastAsteroidManager", 4096)]
+    [InlineData("CrashingAsteroidManager", 8192)]
+    public void ReplayingAHazardWaveTakesWhatItThrowsFromItsPools(string placeholder, int mostBytes)
     {
         CreateGame(5);
         SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1800, "campaign level 1");
-        // The first campaign level with the hazard, cut down to that wave: five volleys of 5, 5, 7, 12 and 19 asteroids.
         int level = 0;
         foreach (var pair in GameData.Instance.levels)
-            if (pair.Key > 1 && (level == 0 || pair.Key < level) && pair.Value.levelWaves.Exists(w => w.behaviorScript == BehaviorScript.FastAsteroidWave))
+            if (pair.Key > 1 && (level == 0 || pair.Key < level) && pair.Value.levelWaves.Exists(w => Throws(w, placeholder)))
                 level = pair.Key;
-        Assert.True(level > 0, "a campaign level has the fast-asteroid wave");
-        GameData.Instance.levels[level].levelWaves.RemoveAll(w => w.behaviorScript != BehaviorScript.FastAsteroidWave);
+        Assert.True(level > 0, "a campaign level has the " + placeholder + " wave");
+        GameData.Instance.levels[level].levelWaves.RemoveAll(w => !Throws(w, placeholder));
         Play(GameController.Instance, level);
         var replay = Play(GameController.Instance, level);
         output.WriteLine(replay.ToString());
 
         Assert.True(replay.Won, "the hazard wave should end and the level be won: " + replay);
         Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
-        // Every volley is taken from the asteroids the wave's pool was built with: a volley that had to build its
-        // asteroids in play allocated about 1.7 KB an asteroid.
-        Assert.True(replay.Bytes <= 4096, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
+        Assert.True(replay.Bytes <= mostBytes, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
     }
+
+    private static bool Throws(LevelWave wave, string placeholder) => wave.enemyBinds != null && wave.enemyBinds.ContainsValue(placeholder);
 
     // Plays the level from the level map (level 1 may be the first run already under way) to the win.
     private Replay Play(GameController previous, int level = 1)

@@ -40,6 +40,7 @@ public class CrashingAsteroidManager : AGameComponent
         var pool = Pooling.Instance;
         var templates = World.Current.Templates;
         string missing = null;
+        CountLevelThrows();
         for (int i = 0; i < listTurret.Count; i++)
         {
             // The meteor turrets come with their own creeps; until then the wave throws what it has.
@@ -48,14 +49,72 @@ public class CrashingAsteroidManager : AGameComponent
                 missing = missing == null ? listTurret[i] : missing + ", " + listTurret[i];
                 continue;
             }
-            pool.PreInitEnemy(listTurret[i], EnemyType.Meteor, 5);
+            FillThrown(pool, listTurret[i], 5);
         }
         if (missing != null) Debug.LogWarning("The crashing-asteroid wave has no template for " + missing + "; it throws none of them.");
-        for (int i = 0; i < mines.Length; i++) pool.PreInitEnemy(mines[i], EnemyType.Meteor, 5);
-        for (int i = 0; i < meteors.Length; i++) pool.PreInitEnemy(meteors[i], EnemyType.Meteor, 7);
+        for (int i = 0; i < mines.Length; i++) FillThrown(pool, mines[i], 5);
+        for (int i = 0; i < meteors.Length; i++) FillThrown(pool, meteors[i], 7);
         pool.PreInitBullet(HazardTemplates.SpikeBulletName, 4, "");
         for (int i = 0; i < explosions.Length; i++) pool.PreInitEnemyExplode(explosions[i], 4);
     }
+
+    /// <summary>The most objects two turns side by side can have out: the second turn is thrown while the first still flies.</summary>
+    public const int MostOut = 2 * FirstTurnCount;
+
+    // How often each name stands in this level's crashing-asteroid waves, out of all their entries (the turns pick by entry).
+    private readonly Dictionary<string, int> levelEntries = new(StringComparer.Ordinal);
+    private int levelEntryTotal;
+
+    private void CountLevelThrows()
+    {
+        levelEntries.Clear();
+        levelEntryTotal = 0;
+        var game = GameController.Instance;
+        if (game == null) return;
+        var waves = game.waveLists;
+        for (int w = 0; w < waves.Count; w++)
+        {
+            var table = waves[w].meAndTheBoys;
+            if (table == null || !table.ContainsKey(nameof(CrashingAsteroidManager))) continue;
+            foreach (var pair in table)
+            {
+                if (pair.Value == null) continue;
+                for (int i = 0; i < pair.Value.Length; i++)
+                {
+                    levelEntries.TryGetValue(pair.Value[i], out int n);
+                    levelEntries[pair.Value[i]] = n + 1;
+                    levelEntryTotal++;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Room for the objects of one name the level's turns may throw: the count expected out of two turns side by side plus
+    /// four standard deviations, at most both turns' worth. A rarer draw takes one more from the pool, built then.
+    /// </summary>
+    public static int RoomFor(int entries, int total)
+    {
+        if (entries <= 0 || total <= 0) return 0;
+        double p = Math.Min(1.0, entries / (double)total);
+        double mean = MostOut * p;
+        double spread = Math.Sqrt(MostOut * p * (1.0 - p));
+        return Math.Min(MostOut, (int)Math.Ceiling(mean + 4.0 * spread));
+    }
+
+    // Tops the name's pool up to its room in this level (at least the given count) and gives every parked one its mover.
+    private void FillThrown(Pooling pool, string name, int atLeast)
+    {
+        levelEntries.TryGetValue(name, out int entries);
+        int room = RoomFor(entries, levelEntryTotal);
+        pool.KeepEnemies(name, EnemyType.Meteor, Math.Max(atLeast, room));
+        pool.ForEachParked(name, AddMovement);
+        // A turret's salvos: a bullet a gun, a spin's salvos in flight at once, from every turret the turns may throw.
+        if (room > 0 && pool.FirstParked(name) is MeteorTurret turret && !string.IsNullOrEmpty(turret.bulletName))
+            pool.PreInitBullet(turret.bulletName, room * Math.Max(1, turret.guns.Length) * MeteorTurret.SpinSalvos, "");
+    }
+
+    private static readonly Action<BaseEnemy> AddMovement = enemy => Movement(enemy);
 
     /// <summary>Reads the wave's companion names and throws the first turn, or leaves at once when there are none.</summary>
     public void StartBehavior()
@@ -138,30 +197,52 @@ public class CrashingAsteroidManager : AGameComponent
         enemy.GetComponent<CrashingAsteroidMovement>() ?? enemy.entity.AddComponent<CrashingAsteroidMovement>();
 
     /// <summary>Launches the turn's objects at the ship one by one, 0.4 to 0.6 s apart; then the next turn, or the placeholder leaves.</summary>
-    public IEnumerator StartMoveMeteor(List<BaseEnemy> listMeteor)
+    public IEnumerator StartMoveMeteor(List<BaseEnemy> listMeteor) => launch.Set(this, listMeteor);
+
+    // The launch loop, kept: every turn starts it again without allocating.
+    private readonly LaunchRoutine launch = new();
+
+    private sealed class LaunchRoutine : ReusableRoutine
     {
-        var wait = new ScaledWait();
-        for (int i = 0; i < listMeteor.Count; i++)
+        private CrashingAsteroidManager manager;
+        private List<BaseEnemy> listMeteor;
+        private int index;
+
+        public LaunchRoutine Set(CrashingAsteroidManager owner, List<BaseEnemy> list)
         {
-            var enemy = listMeteor[i];
-            // Something may have cleared the wave while the object waited.
-            if (enemy == null || enemy.inPool) continue;
-            var movement = Movement(enemy);
-            float ox = Random.Range(-Static.MaxX / 2f, Static.MaxX / 2f);
-            float oy = Random.Range(-Static.MaxY / 2f, Static.MaxY / 2f);
-            int coin = Random.Range(0, 2);
-            var ship = EliteAim.Ship;
-            Vector3 p = enemy.transform.position;
-            Vector3 aim = (ship != null ? ship.position : Vector3.zero) - p;
-            if (coin == 1) aim.x += ox; else aim.y += oy;
-            aim.z = 0f;
-            aim = aim.magnitude > 0.00001f ? aim.normalized : Vector3.zero;
-            float speed = listTurret.Contains(enemy.entity.name) ? Random.Range(1.8f, 2.2f) : Random.Range(2.4f, 3.4f);
-            movement.SetConfig(aim, speed, 0f);
-            yield return wait.For(Random.Range(40, 61) / 100f);
+            manager = owner;
+            listMeteor = list;
+            index = 0;
+            return this;
         }
-        if (countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(Placeholder, false, true);
-        else SpawnMeteor();
+
+        protected override bool Step()
+        {
+            var m = manager;
+            while (index < listMeteor.Count)
+            {
+                var enemy = listMeteor[index++];
+                // Something may have cleared the wave while the object waited.
+                if (enemy == null || enemy.inPool) continue;
+                var movement = Movement(enemy);
+                float ox = Random.Range(-Static.MaxX / 2f, Static.MaxX / 2f);
+                float oy = Random.Range(-Static.MaxY / 2f, Static.MaxY / 2f);
+                int coin = Random.Range(0, 2);
+                var ship = EliteAim.Ship;
+                Vector3 p = enemy.transform.position;
+                Vector3 aim = (ship != null ? ship.position : Vector3.zero) - p;
+                if (coin == 1) aim.x += ox; else aim.y += oy;
+                aim.z = 0f;
+                aim = aim.magnitude > 0.00001f ? aim.normalized : Vector3.zero;
+                float speed = m.listTurret.Contains(enemy.entity.name) ? Random.Range(1.8f, 2.2f) : Random.Range(2.4f, 3.4f);
+                movement.SetConfig(aim, speed, 0f);
+                WaitSeconds(Random.Range(40, 61) / 100f);
+                return true;
+            }
+            if (m.countTurnFight > numberTurnEndWave) GameController.Instance?.RemoveEnemy(m.Placeholder, false, true);
+            else m.SpawnMeteor();
+            return false;
+        }
     }
 
     /// <summary>1 for turns below 2, 2 for turn 2, then the sum of the two before.</summary>

@@ -25,15 +25,30 @@ public class MeteorTurret : BaseEnemy
     private readonly WaitForSeconds charge = new(ChargeTime);
     private readonly WaitForSeconds spinGap = new(SpinGap);
     private readonly object[] bulletArgs = new object[2];
+    private static readonly object BoxedTrue = true, BoxedFalse = false;
     private WaitForSeconds rest;
     private float restLength = -1f;
+
+    // The guns' charge glows are found when the turret is built, so a turret first switched on in play allocates nothing.
+    protected override void Awake()
+    {
+        base.Awake();
+        // Its own array: a copied turret must not fill its original's.
+        gunCharges = new ParticleSystem[guns.Length];
+        FindCharges();
+    }
+
+    private void FindCharges()
+    {
+        if (gunCharges.Length != guns.Length) gunCharges = new ParticleSystem[guns.Length];
+        for (int i = 0; i < guns.Length; i++)
+            gunCharges[i] = guns[i] != null && guns[i].childCount > 0 ? guns[i].GetChild(0).GetComponent<ParticleSystem>() : null;
+    }
 
     protected override void Start()
     {
         base.Start();
-        gunCharges = new ParticleSystem[guns.Length];
-        for (int i = 0; i < guns.Length; i++)
-            gunCharges[i] = guns[i] != null && guns[i].childCount > 0 ? guns[i].GetChild(0).GetComponent<ParticleSystem>() : null;
+        FindCharges();
     }
 
     protected override void OnEnable()
@@ -90,15 +105,49 @@ public class MeteorTurret : BaseEnemy
     }
 
     /// <summary>One salvo: the charge, then a bullet from every gun along its downward axis, registered as a live enemy bullet.</summary>
-    public IEnumerator Shoot()
+    public IEnumerator Shoot() => ReusableRoutine.Free(salvos).Set(this);
+
+    // Salvos, loops and waits are kept: a turret fires them all fight long. Two salvos: a loop stopped by leaving the
+    // screen leaves its salvo to finish while the next loop may start one.
+    private readonly List<SalvoRoutine> salvos = new(2) { new SalvoRoutine(), new SalvoRoutine() };
+    private readonly LockOnLoop lockOnLoop = new();
+    private readonly SpinLoop spinLoop = new();
+
+    private sealed class SalvoRoutine : ReusableRoutine
     {
-        for (int i = 0; i < gunCharges.Length; i++) gunCharges[i]?.Play();
-        yield return charge;
+        private MeteorTurret turret;
+        private bool charged;
+
+        public SalvoRoutine Set(MeteorTurret owner)
+        {
+            turret = owner;
+            charged = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var m = turret;
+            if (!charged)
+            {
+                for (int i = 0; i < m.gunCharges.Length; i++) m.gunCharges[i]?.Play();
+                charged = true;
+                WaitFor(m.charge);
+                return true;
+            }
+            m.Fire();
+            return false;
+        }
+    }
+
+    private void Fire()
+    {
         StopCharges();
         var pool = Pooling.Instance;
         var gc = GameController.Instance;
-        bulletArgs[0] = isFloating;
-        bulletArgs[1] = floatSpeed;
+        // Boxed again only when the drift changes, so steady salvos allocate nothing.
+        bulletArgs[0] = isFloating ? BoxedTrue : BoxedFalse;
+        if (bulletArgs[1] is not float drift || drift != floatSpeed) bulletArgs[1] = floatSpeed;
         for (int i = 0; i < guns.Length; i++)
         {
             var gun = guns[i];
@@ -121,41 +170,96 @@ public class MeteorTurret : BaseEnemy
     }
 
     /// <summary>The lock-on loop: the head's downward side turns to the ship at the turning speed, a salvo, the cool-down.</summary>
-    public IEnumerator LockOnShoot()
+    public IEnumerator LockOnShoot() => lockOnLoop.Set(this);
+
+    /// <summary>The spinning loop: three salvos 0.1 s apart as the head turns, then the cool-down.</summary>
+    public IEnumerator RotateShoot() => spinLoop.Set(this);
+
+    private sealed class LockOnLoop : ReusableRoutine
     {
-        var wait = new ScaledWait();
-        while (true)
+        private MeteorTurret turret;
+        private int phase;
+
+        public LockOnLoop Set(MeteorTurret owner)
         {
-            var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
-            var head = turret != null ? turret : transform;
-            if (ship != null)
+            turret = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var m = turret;
+            switch (phase)
             {
-                Vector3 p = ship.position - head.position;
-                var d = new Vector2(p.x, p.y);
-                float e = Vector2.Angle(Vector2.down, d);
-                if (d.x < 0f) e = -e;
-                Vector3 up = head.up;
-                float duration = Vector2.Angle(d, new Vector2(-up.x, -up.y)) / rotateSpeed;
-                head.TweenRotation(new Vector3(0f, 0f, e), duration).SetEase(Ease.Linear);
-                if (duration > 0f) yield return wait.For(duration);
+                case 0:
+                {
+                    phase = 1;
+                    var ship = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+                    var head = m.turret != null ? m.turret : m.transform;
+                    if (ship != null)
+                    {
+                        Vector3 p = ship.position - head.position;
+                        var d = new Vector2(p.x, p.y);
+                        float e = Vector2.Angle(Vector2.down, d);
+                        if (d.x < 0f) e = -e;
+                        Vector3 up = head.up;
+                        float duration = Vector2.Angle(d, new Vector2(-up.x, -up.y)) / m.rotateSpeed;
+                        head.TweenRotation(new Vector3(0f, 0f, e), duration).SetEase(Ease.Linear).SetRecyclable();
+                        if (duration > 0f)
+                        {
+                            WaitSeconds(duration);
+                            return true;
+                        }
+                    }
+                    goto case 1;
+                }
+                case 1:
+                    // A salvo runs as a routine of its own: leaving the screen stops the loop, not a salvo under way.
+                    phase = 2;
+                    WaitFor(m.StartCoroutine(m.Shoot()));
+                    return true;
+                default:
+                    phase = 0;
+                    WaitFor(m.Rest());
+                    return true;
             }
-            // A salvo runs as a routine of its own: leaving the screen stops the loop, not a salvo under way.
-            yield return StartCoroutine(Shoot());
-            yield return Rest();
         }
     }
 
-    /// <summary>The spinning loop: three salvos 0.1 s apart as the head turns, then the cool-down.</summary>
-    public IEnumerator RotateShoot()
+    private sealed class SpinLoop : ReusableRoutine
     {
-        while (true)
+        private MeteorTurret turret;
+        private int salvo;
+        private bool gap;
+
+        public SpinLoop Set(MeteorTurret owner)
         {
-            for (int i = 0; i < SpinSalvos; i++)
+            turret = owner;
+            salvo = 0;
+            gap = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var m = turret;
+            if (gap)
             {
-                yield return StartCoroutine(Shoot());
-                yield return spinGap;
+                gap = false;
+                WaitFor(m.spinGap);
+                return true;
             }
-            yield return Rest();
+            if (salvo == SpinSalvos)
+            {
+                salvo = 0;
+                WaitFor(m.Rest());
+                return true;
+            }
+            salvo++;
+            gap = true;
+            WaitFor(m.StartCoroutine(m.Shoot()));
+            return true;
         }
     }
 }

@@ -16,6 +16,7 @@ public class Dive : EnemyBehavior
 
     private static readonly object[] diveEndArgs = { ActionType.Dive };
     private static readonly object[] shootArgs = { ActionType.Shoot };
+    private static readonly object[] seekingOrder = { DiveType.SeekingDive };
     private static readonly WaitForSeconds stopPause = new(0.03f);
 
     public bool isDiving;
@@ -45,6 +46,9 @@ public class Dive : EnemyBehavior
     private WaitWhile waitMoving;
     private WaitUntil waitEnemyFree;
 
+    // Over the component's own condition: a lambda over a routine's local would build its capture on every step.
+    private WaitUntil WaitEnemyFree => waitEnemyFree;
+
     public bool SetDiving { set => isDiving = value; }
 
     public override bool isFree() => !isDiving;
@@ -73,6 +77,7 @@ public class Dive : EnemyBehavior
         returnDone = ReturnDone;
         trainLegDone = TrainLegDone;
         waitMoving = new WaitWhile(() => moving);
+        waitEnemyFree = new WaitUntil(() => Enemy == null || Enemy.isFree);
     }
 
     protected override void Start()
@@ -118,7 +123,7 @@ public class Dive : EnemyBehavior
         if (Time.time - triggerDiveTimeCheckPoint <= 2f) return;
         isDiving = true;
         triggerDiveReady = false;
-        Action(new object[] { DiveType.SeekingDive });
+        Action(seekingOrder);
     }
 
     private static Transform Ship => GameController.Instance != null ? GameController.Instance.ShipTransform : null;
@@ -173,22 +178,7 @@ public class Dive : EnemyBehavior
         StartCoroutine(LastDive());
     }
 
-    private IEnumerator LastDive()
-    {
-        var enemy = Enemy;
-        if (enemy != null)
-        {
-            enemy.isDoingSomething = false;
-            yield return waitEnemyFree ??= new WaitUntil(() => Enemy == null || Enemy.isFree);
-        }
-        var ship = Ship;
-        diveStartArgs[1] = ship;
-        Enemy?.Action(diveStartArgs);
-        diveStartArgs[1] = null;
-        currentDiveType = DiveType.SeekingDive;
-        Vector3 shipPos = ship != null ? ship.position : transform.position;
-        yield return DivePrepair(shipPos, shipPos.x < transform.position.x ? -1 : 1);
-    }
+    private IEnumerator LastDive() => Run(DivePlan.Last);
 
     private void LeaveFormation()
     {
@@ -200,38 +190,7 @@ public class Dive : EnemyBehavior
     }
 
     /// <summary>The hop that opens the seeking, S, O, mass and double dives: up, slowing, and back down to the start height.</summary>
-    public IEnumerator DivePrepair(Vector3 destination, int rotateDirection)
-    {
-        LeaveFormation();
-        var t = transform;
-        float elapsed = 0f;
-        // Without a pull there is no hop to make; the dive goes on from where the enemy stands.
-        float turnTime = acceleration > 0f ? 2f * initialSpeed / acceleration : 0f;
-        float total = acceleration > 0f ? CalculateTotalTimeToTarget(destination) : 0f;
-        var ship = Ship;
-        float shipX = ship != null ? ship.position.x : destination.x;
-        float side = total > 0f ? Mathf.Abs(t.position.x - shipX) / total * rotateDirection : 0f;
-        moveDirection = new Vector3(side, initialSpeed, 0f);
-        while (elapsed < turnTime)
-        {
-            float dt = Time.deltaTime;
-            t.position += moveDirection * dt;
-            moveDirection.y -= acceleration * dt;
-            elapsed += dt;
-            yield return null;
-        }
-        switch (currentDiveType)
-        {
-            case DiveType.MassDive:
-                yield return StartMassDive();
-                break;
-            case DiveType.DoubleDive:
-                break;
-            default:
-                yield return StartSeekingDive(Ship);
-                break;
-        }
-    }
+    public IEnumerator DivePrepair(Vector3 destination, int rotateDirection) => Run(DivePlan.Prepare).Aim(destination, rotateDirection);
 
     /// <summary>The time to the top of the hop plus the fall from there to the destination's height.</summary>
     public float CalculateTotalTimeToTarget(Vector3 destination)
@@ -243,36 +202,7 @@ public class Dive : EnemyBehavior
     }
 
     /// <summary>Homing on the target, one step per physics step, until the enemy falls below the screen.</summary>
-    public IEnumerator StartSeekingDive(Transform target)
-    {
-        float rotateSpeed = diveTurnRate;
-        bool steering = true;
-        isSeeking = true;
-        targetSeeking = true;
-        var t = transform;
-        var wait = WaitForFixedUpdate.Instance;
-        while (targetSeeking)
-        {
-            if (steering)
-            {
-                if (target != null && target.entity.activeInHierarchy && SqrDistance2D(t.position, target.position) > 2f)
-                {
-                    moveDirection = CalculateNewDirection(target, rotateSpeed);
-                    moveDirection.z = 0f;
-                }
-                else
-                {
-                    steering = false;
-                }
-            }
-            float step = Time.fixedDeltaTime;
-            Vector3 next = t.position + moveDirection * step;
-            if (lookAtDirection) Static.LookAtDirection2DPlus90(t, next);
-            t.position = next;
-            moveDirection.y -= acceleration * step;
-            yield return wait;
-        }
-    }
+    public IEnumerator StartSeekingDive(Transform target) => Run(DivePlan.Seek).Toward(target);
 
     private static float SqrDistance2D(Vector3 a, Vector3 b)
     {
@@ -330,8 +260,7 @@ public class Dive : EnemyBehavior
         t.localRotation = Quaternion.identity;
         Vector3 from = t.localPosition;
         float distance = Vector2.Distance(from, positionInFormation);
-        var path = new[] { from, positionInFormation };
-        t.TweenLocalPath(path, distance * ReturnTimePerUnit, PathType.CatmullRom).OnComplete(returnDone);
+        t.TweenLocalPath(TwoPoints(from, positionInFormation), 0, distance * ReturnTimePerUnit, PathType.CatmullRom).OnComplete(returnDone).SetRecyclable();
     }
 
     private void ReturnDone()
@@ -346,110 +275,13 @@ public class Dive : EnemyBehavior
     }
 
     /// <summary>After the hop: a fall toward a random edge, a brake, a stop, then a curve back into the slot.</summary>
-    public IEnumerator StartMassDive()
-    {
-        var t = transform;
-        float edge = Random.Range(5, 15) / 10f;
-        float maxX = Static.MaxX + Random.value + 1f;
-        float bottom = Static.MinY + Random.value + edge;
-        var wait = WaitForFixedUpdate.Instance;
-        while (true)
-        {
-            float step = Time.fixedDeltaTime;
-            t.position += moveDirection * step;
-            moveDirection.y -= acceleration * step;
-            Vector3 p = t.position;
-            if (p.y < bottom || p.x < -maxX || p.x > maxX) break;
-            yield return wait;
-        }
-
-        float elapsed = 0f;
-        float brakeTime = edge / Mathf.Abs(moveDirection.y);
-        Vector2 last = moveDirection;
-        while (elapsed < brakeTime)
-        {
-            t.position += moveDirection * Time.fixedDeltaTime;
-            Vector2 m = last * (1f - Mathf.Clamp01(elapsed / brakeTime));
-            moveDirection = new Vector3(m.x, m.y, 0f);
-            elapsed += Time.deltaTime;
-            yield return null;
-        }
-
-        float b = Time.fixedDeltaTime * Mathf.Abs(moveDirection.y) / 0.2f;
-        while (moveDirection.y < 0f)
-        {
-            moveDirection.y += b;
-            t.position += moveDirection * Time.fixedDeltaTime;
-            yield return null;
-        }
-        yield return stopPause;
-
-        t.SetParent(parent, true);
-        float returnTime = Mathf.Abs(positionInFormation.y - t.localPosition.y) / initialSpeed;
-        if (returnTime < 10f)
-        {
-            var curve = Curve.GetQuadraticBezierCurve(returnTime * 0.4f, t.localPosition,
-                new Vector3(t.position.x, positionInFormation.y + 3f, 0f), positionInFormation);
-            for (int i = 0; i < curve.Length; i++)
-            {
-                t.localPosition = curve[i];
-                yield return wait;
-            }
-        }
-        t.localPosition = positionInFormation;
-        t.localRotation = Quaternion.identity;
-        isDiving = false;
-        Enemy?.ActionEnd(diveEndArgs);
-    }
-
-    private IEnumerator MoveTo(Vector3 point, float speed)
-    {
-        moving = true;
-        transform.TweenPositionAtSpeed(point, speed).SetEase(Ease.InOutQuad).OnComplete(movingDone);
-        yield return waitMoving;
-    }
+    public IEnumerator StartMassDive() => Run(DivePlan.Mass);
 
     private static Vector3 ClampToArea(Vector3 p) =>
         new(Mathf.Clamp(p.x, Static.MinX, Static.MaxX), Mathf.Clamp(p.y, Static.MinY, Static.MaxY), p.z);
 
     /// <summary>Four to six legs toward, past or beside the ship, then straight back into the slot.</summary>
-    public IEnumerator StartChasingDive()
-    {
-        LeaveFormation();
-        var t = transform;
-        int legs = Random.Range(4, 7);
-        bool keepChasing = false;
-        while (legs > 0)
-        {
-            bool toPlayer = keepChasing || Random.value < 0.4f;
-            var ship = Ship;
-            Vector3 p = t.position;
-            Vector3 shipPos = ship != null ? ship.position : p;
-            Vector3 toShip = shipPos - p;
-            toShip.z = 0f;
-            float dist = toShip.magnitude;
-            Vector3 dir = dist > 0.00001f ? toShip / dist : Vector3.zero;
-            Vector3 point;
-            if (toPlayer)
-            {
-                if (dist > 1.5f && Random.value < 0.5f) point = p + dir * (dist - 1.5f);
-                else point = ClampToArea(p + dir * (dist + 1.5f));
-            }
-            else
-            {
-                float angle = Random.Range(20, 36);
-                if (Random.value < 0.5f) angle = -angle;
-                Vector3 side = Static.VectorByRotateAngle(angle, dir);
-                point = ClampToArea(p + side * (Random.Range(25, 45) / 10f));
-            }
-            yield return MoveTo(point, maxSpeed);
-            keepChasing = toPlayer && Random.value < 0.3f;
-            float pause = Random.value < 0.6f ? 1f : Random.Range(3, 6);
-            yield return new WaitForSeconds(pause / 10f);
-            legs--;
-        }
-        ReturnStraight(maxSpeed);
-    }
+    public IEnumerator StartChasingDive() => Run(DivePlan.Chase);
 
     // Straight back into the slot at the given speed; the dive ends when it arrives.
     private void ReturnStraight(float speed)
@@ -457,7 +289,7 @@ public class Dive : EnemyBehavior
         var t = transform;
         t.SetParent(parent, true);
         t.localRotation = Quaternion.identity;
-        t.TweenLocalPath(new[] { t.localPosition, positionInFormation }, speed, PathType.Linear).SetSpeedBased().SetEase(Ease.Linear).OnComplete(returnDone);
+        t.TweenLocalPath(TwoPoints(t.localPosition, positionInFormation), 0, speed, PathType.Linear).SetSpeedBased().SetEase(Ease.Linear).OnComplete(returnDone).SetRecyclable();
     }
 
     /// <summary>Down past the ship, a turn back up, and a curve home into the slot.</summary>
@@ -508,53 +340,7 @@ public class Dive : EnemyBehavior
     }
 
     /// <summary>Two partners circle their common centre on a widening spiral while the centre homes on the ship.</summary>
-    public IEnumerator StartDoubleDive(bool primary, Attack fellow, int rotateDirection)
-    {
-        var ship = Ship;
-        yield return DivePrepair(ship != null ? ship.position : transform.position, rotateDirection);
-        var t = transform;
-        var target = Ship;
-        Vector3 centre = t.position;
-        if (fellow != null && fellow.entity.activeInHierarchy && !OutScreen(fellow.transform.position))
-            centre = (t.position + fellow.transform.position) / 2f;
-        Vector2 toTarget = target != null ? (Vector2)(target.position - centre) : Vector2.zero;
-        moveDirection.x = toTarget.sqrMagnitude > 0f ? toTarget.normalized.x : 0f;
-        Vector3 offset = t.position - centre;
-        float rotateSpeed = diveTurnRate;
-        isSeeking = true;
-        targetSeeking = true;
-        bool steering = true;
-        var wait = WaitForFixedUpdate.Instance;
-        while (targetSeeking)
-        {
-            float step = Time.fixedDeltaTime;
-            if (steering)
-            {
-                if (target == null || !target.entity.activeInHierarchy || SqrDistance2D(centre, target.position) <= 2f)
-                {
-                    steering = false;
-                }
-                else
-                {
-                    Vector2 d = new(target.position.x - centre.x, target.position.y - centre.y);
-                    Vector2 m = moveDirection;
-                    float angle = Vector2.Angle(m, d);
-                    if (angle > 5f)
-                    {
-                        float turn = step * Mathf.Max(angle, rotateSpeed);
-                        if (target.position.x < centre.x) turn = -turn;
-                        Vector2 r = Static.VectorByRotateAngle(turn, m);
-                        moveDirection = new Vector3(r.x, r.y, 0f);
-                    }
-                }
-            }
-            centre += moveDirection * step;
-            moveDirection.y -= acceleration * step;
-            t.position = centre + offset;
-            offset = Static.VectorByRotateAngle(step * (rotateDirection * -180f), offset) * (1f + 0.4f * step);
-            yield return wait;
-        }
-    }
+    public IEnumerator StartDoubleDive(bool primary, Attack fellow, int rotateDirection) => Run(DivePlan.Double).Pair(fellow, rotateDirection);
 
     /// <summary>The train and stick dives: after the delay, a path through the given points and straight back into the slot.</summary>
     public IEnumerator TrainDive(float delay, Vector3[] path, bool shootWhileDiving)
@@ -630,5 +416,393 @@ public class Dive : EnemyBehavior
             if (target != null && transform.position.y > y0) Static.LookAtDirection2DPlus90(transform, target.position);
             yield return null;
         }
+    }
+
+    // A two-point path the tween copies when it starts, so the list is the component's own and used again.
+    private readonly List<Vector3> twoPoints = new(2) { Vector3.zero, Vector3.zero };
+
+    private List<Vector3> TwoPoints(Vector3 from, Vector3 to)
+    {
+        twoPoints[0] = from;
+        twoPoints[1] = to;
+        return twoPoints;
+    }
+
+    private enum DivePlan { Prepare, Seek, Mass, Chase, Double, Last }
+
+    // The dives the waves order are kept routines: each order takes a free one, so a dive allocates nothing. An order
+    // may come while the last dive still runs (two ran side by side before, and still do), hence the spares.
+    private readonly List<DiveRun> runs = new(3) { new(), new(), new() };
+    private Vector3[] returnCurve;
+
+    private DiveRun Run(DivePlan plan) => ReusableRoutine.Free(runs).Set(this, plan);
+
+    // One routine for every kept dive, step for step as the nested dives it replaces: the hop, then by the dive kind
+    // the mass dive, nothing (the double dive goes on with its spiral) or the seeking dive; the chase; the last dive's
+    // wait for a free enemy. A nested part starts in the same step its caller reaches it and the caller goes on in the
+    // step the part ends, as a nested iterator did.
+    private sealed class DiveRun : ReusableRoutine
+    {
+        private Dive dive;
+        private DivePlan plan;
+        private int phase;
+        // The hop
+        private Vector3 destination;
+        private int rotateDirection;
+        private float elapsed, turnTime;
+        // The seeking dive
+        private Transform target;
+        private bool steering;
+        // The mass dive
+        private float edge, maxX, bottom, brakeTime, brake;
+        private Vector2 last;
+        private int curveIndex, curveCount;
+        // The chase
+        private int legs;
+        private bool keepChasing, toPlayer;
+        // The double dive
+        private Attack fellow;
+        private Vector3 centre, offset;
+
+        public DiveRun Set(Dive owner, DivePlan kind)
+        {
+            dive = owner;
+            plan = kind;
+            phase = 0;
+            target = null;
+            fellow = null;
+            return this;
+        }
+
+        public DiveRun Aim(Vector3 to, int direction)
+        {
+            destination = to;
+            rotateDirection = direction;
+            return this;
+        }
+
+        public DiveRun Toward(Transform seekTarget)
+        {
+            target = seekTarget;
+            return this;
+        }
+
+        public DiveRun Pair(Attack partner, int direction)
+        {
+            fellow = partner;
+            rotateDirection = direction;
+            return this;
+        }
+
+        private const int Hop = 10, AfterHop = 12, Seek = 20, Mass = 30, Chase = 40, DoubleStart = 50, Last = 60, End = 99;
+
+        protected override bool Step()
+        {
+            var d = dive;
+            var t = d.transform;
+            while (true)
+            {
+                switch (phase)
+                {
+                    case 0:
+                        switch (plan)
+                        {
+                            case DivePlan.Prepare: phase = Hop; break;
+                            case DivePlan.Seek: phase = Seek; break;
+                            case DivePlan.Mass: phase = Mass; break;
+                            case DivePlan.Chase: phase = Chase; break;
+                            case DivePlan.Double:
+                            {
+                                var ship = Ship;
+                                destination = ship != null ? ship.position : t.position;
+                                phase = Hop;
+                                break;
+                            }
+                            default: phase = Last; break;
+                        }
+                        continue;
+
+                    // ---- The last dive: down at the ship once the enemy is free ----
+                    case Last:
+                    {
+                        var enemy = d.Enemy;
+                        phase = Last + 1;
+                        if (enemy != null)
+                        {
+                            enemy.isDoingSomething = false;
+                            WaitFor(d.WaitEnemyFree);
+                            return true;
+                        }
+                        continue;
+                    }
+                    case Last + 1:
+                    {
+                        var ship = Ship;
+                        d.diveStartArgs[1] = ship;
+                        d.Enemy?.Action(d.diveStartArgs);
+                        d.diveStartArgs[1] = null;
+                        d.currentDiveType = DiveType.SeekingDive;
+                        destination = ship != null ? ship.position : t.position;
+                        rotateDirection = destination.x < t.position.x ? -1 : 1;
+                        phase = Hop;
+                        continue;
+                    }
+
+                    // ---- The hop ----
+                    case Hop:
+                    {
+                        d.LeaveFormation();
+                        elapsed = 0f;
+                        // Without a pull there is no hop to make; the dive goes on from where the enemy stands.
+                        turnTime = d.acceleration > 0f ? 2f * d.initialSpeed / d.acceleration : 0f;
+                        float total = d.acceleration > 0f ? d.CalculateTotalTimeToTarget(destination) : 0f;
+                        var ship = Ship;
+                        float shipX = ship != null ? ship.position.x : destination.x;
+                        float side = total > 0f ? Mathf.Abs(t.position.x - shipX) / total * rotateDirection : 0f;
+                        d.moveDirection = new Vector3(side, d.initialSpeed, 0f);
+                        phase = Hop + 1;
+                        continue;
+                    }
+                    case Hop + 1:
+                        if (elapsed < turnTime)
+                        {
+                            float dt = Time.deltaTime;
+                            t.position += d.moveDirection * dt;
+                            d.moveDirection.y -= d.acceleration * dt;
+                            elapsed += dt;
+                            return true;
+                        }
+                        switch (d.currentDiveType)
+                        {
+                            case DiveType.MassDive: phase = Mass; break;
+                            case DiveType.DoubleDive: phase = AfterHop; break;
+                            default:
+                                target = Ship;
+                                phase = Seek;
+                                break;
+                        }
+                        continue;
+                    case AfterHop:
+                        if (plan == DivePlan.Double)
+                        {
+                            phase = DoubleStart;
+                            continue;
+                        }
+                        return false;
+
+                    // ---- The seeking dive ----
+                    case Seek:
+                        steering = true;
+                        d.isSeeking = true;
+                        d.targetSeeking = true;
+                        phase = Seek + 1;
+                        continue;
+                    case Seek + 1:
+                    {
+                        if (!d.targetSeeking)
+                        {
+                            phase = AfterPart();
+                            continue;
+                        }
+                        if (steering)
+                        {
+                            if (target != null && target.entity.activeInHierarchy && SqrDistance2D(t.position, target.position) > 2f)
+                            {
+                                d.moveDirection = d.CalculateNewDirection(target, d.diveTurnRate);
+                                d.moveDirection.z = 0f;
+                            }
+                            else steering = false;
+                        }
+                        float step = Time.fixedDeltaTime;
+                        Vector3 next = t.position + d.moveDirection * step;
+                        if (d.lookAtDirection) Static.LookAtDirection2DPlus90(t, next);
+                        t.position = next;
+                        d.moveDirection.y -= d.acceleration * step;
+                        WaitFor(WaitForFixedUpdate.Instance);
+                        return true;
+                    }
+
+                    // ---- The mass dive ----
+                    case Mass:
+                        edge = Random.Range(5, 15) / 10f;
+                        maxX = Static.MaxX + Random.value + 1f;
+                        bottom = Static.MinY + Random.value + edge;
+                        phase = Mass + 1;
+                        continue;
+                    case Mass + 1:
+                    {
+                        float step = Time.fixedDeltaTime;
+                        t.position += d.moveDirection * step;
+                        d.moveDirection.y -= d.acceleration * step;
+                        Vector3 p = t.position;
+                        if (p.y < bottom || p.x < -maxX || p.x > maxX)
+                        {
+                            elapsed = 0f;
+                            brakeTime = edge / Mathf.Abs(d.moveDirection.y);
+                            last = d.moveDirection;
+                            phase = Mass + 2;
+                            continue;
+                        }
+                        WaitFor(WaitForFixedUpdate.Instance);
+                        return true;
+                    }
+                    case Mass + 2:
+                        if (elapsed < brakeTime)
+                        {
+                            t.position += d.moveDirection * Time.fixedDeltaTime;
+                            Vector2 m = last * (1f - Mathf.Clamp01(elapsed / brakeTime));
+                            d.moveDirection = new Vector3(m.x, m.y, 0f);
+                            elapsed += Time.deltaTime;
+                            return true;
+                        }
+                        brake = Time.fixedDeltaTime * Mathf.Abs(d.moveDirection.y) / 0.2f;
+                        phase = Mass + 3;
+                        continue;
+                    case Mass + 3:
+                        if (d.moveDirection.y < 0f)
+                        {
+                            d.moveDirection.y += brake;
+                            t.position += d.moveDirection * Time.fixedDeltaTime;
+                            return true;
+                        }
+                        phase = Mass + 4;
+                        WaitFor(stopPause);
+                        return true;
+                    case Mass + 4:
+                    {
+                        t.SetParent(d.parent, true);
+                        float returnTime = Mathf.Abs(d.positionInFormation.y - t.localPosition.y) / d.initialSpeed;
+                        curveIndex = 0;
+                        curveCount = returnTime < 10f
+                            ? Curve.FillQuadraticBezierCurve(returnTime * 0.4f, t.localPosition,
+                                new Vector3(t.position.x, d.positionInFormation.y + 3f, 0f), d.positionInFormation, ref d.returnCurve)
+                            : 0;
+                        phase = Mass + 5;
+                        continue;
+                    }
+                    case Mass + 5:
+                        if (curveIndex < curveCount)
+                        {
+                            t.localPosition = d.returnCurve[curveIndex++];
+                            WaitFor(WaitForFixedUpdate.Instance);
+                            return true;
+                        }
+                        t.localPosition = d.positionInFormation;
+                        t.localRotation = Quaternion.identity;
+                        d.isDiving = false;
+                        d.Enemy?.ActionEnd(diveEndArgs);
+                        phase = AfterPart();
+                        continue;
+
+                    // ---- The chase ----
+                    case Chase:
+                        d.LeaveFormation();
+                        legs = Random.Range(4, 7);
+                        keepChasing = false;
+                        phase = Chase + 1;
+                        continue;
+                    case Chase + 1:
+                    {
+                        if (legs <= 0)
+                        {
+                            d.ReturnStraight(d.maxSpeed);
+                            return false;
+                        }
+                        toPlayer = keepChasing || Random.value < 0.4f;
+                        var ship = Ship;
+                        Vector3 p = t.position;
+                        Vector3 shipPos = ship != null ? ship.position : p;
+                        Vector3 toShip = shipPos - p;
+                        toShip.z = 0f;
+                        float dist = toShip.magnitude;
+                        Vector3 dir = dist > 0.00001f ? toShip / dist : Vector3.zero;
+                        Vector3 point;
+                        if (toPlayer)
+                        {
+                            if (dist > 1.5f && Random.value < 0.5f) point = p + dir * (dist - 1.5f);
+                            else point = ClampToArea(p + dir * (dist + 1.5f));
+                        }
+                        else
+                        {
+                            float angle = Random.Range(20, 36);
+                            if (Random.value < 0.5f) angle = -angle;
+                            Vector3 side = Static.VectorByRotateAngle(angle, dir);
+                            point = ClampToArea(p + side * (Random.Range(25, 45) / 10f));
+                        }
+                        d.moving = true;
+                        t.TweenPositionAtSpeed(point, d.maxSpeed).SetEase(Ease.InOutQuad).OnComplete(d.movingDone).SetRecyclable();
+                        phase = Chase + 2;
+                        WaitFor(d.waitMoving);
+                        return true;
+                    }
+                    case Chase + 2:
+                    {
+                        keepChasing = toPlayer && Random.value < 0.3f;
+                        float pause = Random.value < 0.6f ? 1f : Random.Range(3, 6);
+                        phase = Chase + 3;
+                        WaitSeconds(pause / 10f);
+                        return true;
+                    }
+                    case Chase + 3:
+                        legs--;
+                        phase = Chase + 1;
+                        continue;
+
+                    // ---- The double dive's spiral ----
+                    case DoubleStart:
+                    {
+                        target = Ship;
+                        centre = t.position;
+                        if (fellow != null && fellow.entity.activeInHierarchy && !OutScreen(fellow.transform.position))
+                            centre = (t.position + fellow.transform.position) / 2f;
+                        Vector2 toTarget = target != null ? (Vector2)(target.position - centre) : Vector2.zero;
+                        d.moveDirection.x = toTarget.sqrMagnitude > 0f ? toTarget.normalized.x : 0f;
+                        offset = t.position - centre;
+                        d.isSeeking = true;
+                        d.targetSeeking = true;
+                        steering = true;
+                        phase = DoubleStart + 1;
+                        continue;
+                    }
+                    case DoubleStart + 1:
+                    {
+                        if (!d.targetSeeking) return false;
+                        float step = Time.fixedDeltaTime;
+                        if (steering)
+                        {
+                            if (target == null || !target.entity.activeInHierarchy || SqrDistance2D(centre, target.position) <= 2f)
+                            {
+                                steering = false;
+                            }
+                            else
+                            {
+                                Vector2 dd = new(target.position.x - centre.x, target.position.y - centre.y);
+                                Vector2 m = d.moveDirection;
+                                float angle = Vector2.Angle(m, dd);
+                                if (angle > 5f)
+                                {
+                                    float turn = step * Mathf.Max(angle, d.diveTurnRate);
+                                    if (target.position.x < centre.x) turn = -turn;
+                                    Vector2 r = Static.VectorByRotateAngle(turn, m);
+                                    d.moveDirection = new Vector3(r.x, r.y, 0f);
+                                }
+                            }
+                        }
+                        centre += d.moveDirection * step;
+                        d.moveDirection.y -= d.acceleration * step;
+                        t.position = centre + offset;
+                        offset = Static.VectorByRotateAngle(step * (rotateDirection * -180f), offset) * (1f + 0.4f * step);
+                        WaitFor(WaitForFixedUpdate.Instance);
+                        return true;
+                    }
+
+                    default:
+                        return false;
+                }
+            }
+        }
+
+        // Where a seeking or mass part goes when it ends: back to the hop's caller, or the end of a dive of its own.
+        private int AfterPart() => plan == DivePlan.Seek || plan == DivePlan.Mass ? End : AfterHop;
     }
 }

@@ -209,6 +209,18 @@ public partial class UIInGame : AGameComponent
     /// <summary>The wave line: "{0}" the wave, "{1}" the wave count; modes without a count pass 0 and lose the slash.</summary>
     public static string WaveTextFor(string format, int currentWave, int maxWave)
     {
+        // Made once per line: every wave start of every run shows one of a few.
+        var key = (format ?? "", currentWave, maxWave);
+        if (waveTexts.TryGetValue(key, out var made)) return made;
+        made = MakeWaveText(format, currentWave, maxWave);
+        if (waveTexts.Count < 512) waveTexts[key] = made;
+        return made;
+    }
+
+    private static readonly Dictionary<(string, int, int), string> waveTexts = new();
+
+    private static string MakeWaveText(string format, int currentWave, int maxWave)
+    {
         string wave = currentWave.ToString(CultureInfo.InvariantCulture);
         if (maxWave != 0) return Fill(format, wave, maxWave.ToString(CultureInfo.InvariantCulture));
         return Fill(format, wave, "").Replace("/", "");
