@@ -150,8 +150,7 @@ public sealed class Animation : Behaviour
     private void Apply(AnimationState s)
     {
         if (entity == null) return;
-        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        if (!bindings.TryGetValue(s.clip, out var b)) { b = new ClipBinding(s.clip, entity); bindings[s.clip] = b; }
+        var b = ClipBinding.ForPlay(ref bindings, s.clip, entity);
         float len = s.length;
         WrapMode mode = s.wrapMode == WrapMode.Default ? (s.clip.isLooping ? WrapMode.Loop : WrapMode.Once) : s.wrapMode;
         float t = s.time;
@@ -165,6 +164,8 @@ public sealed class Animation : Behaviour
     {
         system ??= AnimationSystem.Of(entity.world);
         system?.Add(this);
+        // Every clip bound and its events' receivers found ahead of play (see ClipBinding.Ahead).
+        for (int i = 0; i < stateList.Count; i++) ClipBinding.Ahead(ref bindings, ref receivers, stateList[i].clip, entity);
         if (playAutomatically && clip != null) Play();
     }
 

@@ -122,7 +122,7 @@ public sealed class AnimationClip
     public void SampleAnimation(Entity target, float time)
     {
         if (target == null) return;
-        var binding = new ClipBinding(this, target);
+        var binding = new ClipBinding(this, target, false);
         binding.Apply(time);
     }
 

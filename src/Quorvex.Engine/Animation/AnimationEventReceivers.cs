@@ -25,15 +25,32 @@ internal sealed class AnimationEventReceivers
     private int componentCount = -1;
     private HashSet<string> warned;
 
-    public void Fire(Entity e, AnimationEvent ev)
+    /// <summary>Finds the receivers of a clip's events ahead of their first call (while the entity keeps its components).</summary>
+    public void Prepare(Entity e, List<AnimationEvent> events)
     {
         if (e == null || e.destroyed) return;
+        Follow(e);
+        for (int i = 0; i < events.Count; i++)
+        {
+            string name = events[i].functionName;
+            if (name != null && !cache.ContainsKey(name)) cache[name] = Build(e, name);
+        }
+    }
+
+    private void Follow(Entity e)
+    {
         if (!ReferenceEquals(e, entity) || e.components.Count != componentCount)
         {
             cache.Clear();
             entity = e;
             componentCount = e.components.Count;
         }
+    }
+
+    public void Fire(Entity e, AnimationEvent ev)
+    {
+        if (e == null || e.destroyed) return;
+        Follow(e);
         if (!cache.TryGetValue(ev.functionName, out var receivers))
         {
             receivers = Build(e, ev.functionName);
@@ -49,6 +66,7 @@ internal sealed class AnimationEventReceivers
         {
             ref readonly Receiver r = ref receivers[i];
             if (r.behaviour.destroyed) continue;
+            if (AllocationProbe.On) AllocationProbe.Begin();
             try
             {
                 if (r.none != null) r.none();
@@ -59,6 +77,8 @@ internal sealed class AnimationEventReceivers
                 else if (r.other != null) MessageDispatch.Invoke(r.behaviour, ev.functionName, ev.objectReferenceParameter);
             }
             catch (Exception ex) { e.world.ReportException(ex, r.behaviour); }
+            // What an event's work allocates counts to its receiver and its name.
+            if (AllocationProbe.On) AllocationProbe.End(r.behaviour.GetType(), ev.functionName);
         }
     }
 

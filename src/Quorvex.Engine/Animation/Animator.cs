@@ -157,50 +157,37 @@ public sealed class Animator : Behaviour
         if (c == null) return false;
         if (compiledVersion == c.Version && structure != null) return true;
         var previousState = structure != null && current >= 0 && current < structure.StateList.Count ? structure.StateList[current].name : null;
-        structure = c.Structure;
-        var states = structure.StateList;
-        stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
-        stateClips = new AnimationClip[states.Count];
-        for (int i = 0; i < states.Count; i++)
-        {
-            stateIndex[states[i].name] = i;
-            stateClips[i] = c.Resolve(states[i].motion);
-        }
+        var plan = c.Plan();
+        structure = plan.structure;
+        stateIndex = plan.stateIndex;
+        stateClips = plan.stateClips;
         var ps = structure.ParameterList;
         var oldIndex = parameterIndex;
         var oldFloats = floatValues;
         var oldFlags = flagValues;
-        parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
-        parameterTypes = new AnimatorControllerParameterType[ps.Count];
+        parameterIndex = plan.parameterIndex;
+        parameterTypes = plan.parameterTypes;
         floatValues = new float[ps.Count];
         flagValues = new bool[ps.Count];
         for (int i = 0; i < ps.Count; i++)
         {
-            parameterIndex[ps[i].name] = i;
-            parameterTypes[i] = ps[i].type;
             if (oldIndex != null && oldIndex.TryGetValue(ps[i].name, out int o) && o < oldFloats.Length) { floatValues[i] = oldFloats[o]; flagValues[i] = oldFlags[o]; }
             else { floatValues[i] = ps[i].type == AnimatorControllerParameterType.Int ? ps[i].defaultInt : ps[i].defaultFloat; flagValues[i] = ps[i].type == AnimatorControllerParameterType.Bool && ps[i].defaultBool; }
         }
-        var ts = structure.TransitionList;
-        transitionArray = ts.ToArray();
-        transitionTargets = new int[ts.Count];
-        var perState = new List<int>[states.Count];
-        var any = new List<int>();
-        for (int i = 0; i < ts.Count; i++)
-        {
-            var t = ts[i];
-            transitionTargets[i] = stateIndex.TryGetValue(t.destination ?? "", out int d) ? d : -1;
-            for (int k = 0; k < t.conditionList.Length; k++)
-                t.conditionList[k].index = parameterIndex.TryGetValue(t.conditionList[k].parameter ?? "", out int pi) ? pi : -1;
-            if (t.source == null) any.Add(i);
-            else if (stateIndex.TryGetValue(t.source, out int s)) (perState[s] ??= new List<int>()).Add(i);
-        }
-        transitionsByState = new int[states.Count][];
-        for (int i = 0; i < states.Count; i++) transitionsByState[i] = perState[i]?.ToArray() ?? Array.Empty<int>();
-        anyStateTransitions = any.ToArray();
-        compiledVersion = c.Version;
+        transitionArray = plan.transitionArray;
+        transitionTargets = plan.transitionTargets;
+        transitionsByState = plan.transitionsByState;
+        anyStateTransitions = plan.anyStateTransitions;
+        compiledVersion = plan.version;
         current = previousState != null && stateIndex.TryGetValue(previousState, out int keep) ? keep : -1;
+        PrepareClips();
         return true;
+    }
+
+    // Every state's clip bound and its events' receivers found ahead of play (see ClipBinding.Ahead).
+    private void PrepareClips()
+    {
+        for (int i = 0; i < stateClips.Length; i++) ClipBinding.Ahead(ref bindings, ref receivers, stateClips[i], entity);
     }
 
     private void ResetParameters()
@@ -292,12 +279,7 @@ public sealed class Animator : Behaviour
     {
         var clip = stateClips[current];
         if (clip == null || entity == null) return;
-        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        if (!bindings.TryGetValue(clip, out var b))
-        {
-            b = new ClipBinding(clip, entity);
-            bindings[clip] = b;
-        }
+        var b = ClipBinding.ForPlay(ref bindings, clip, entity);
         float len = clip.length;
         float t = clip.isLooping && len > 0f ? stateTime - MathF.Floor(stateTime / len) * len : stateTime;
         b.Apply(t);

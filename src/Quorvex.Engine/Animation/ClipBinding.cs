@@ -17,10 +17,14 @@ internal sealed class ClipBinding
     private readonly SpriteRenderer[] spriteRenderers;
     private readonly Action<Sprite>[] spriteSet;
     private readonly string[] lastSprite;
+    private readonly int[] componentCounts;
     public readonly AnimationClip clip;
+    /// <summary>Bound before the clip first played: <see cref="StillBinds"/> is asked once when it does.</summary>
+    public bool boundAhead;
 
-    public ClipBinding(AnimationClip clip, Entity root)
+    public ClipBinding(AnimationClip clip, Entity root, bool ahead)
     {
+        boundAhead = ahead;
         this.clip = clip;
         var list = clip.TrackList;
         int n = list.Count;
@@ -32,11 +36,13 @@ internal sealed class ClipBinding
         spriteRenderers = new SpriteRenderer[n];
         spriteSet = new Action<Sprite>[n];
         lastSprite = new string[n];
+        if (ahead) componentCounts = new int[n];
         for (int i = 0; i < n; i++)
         {
             var tr = tracks[i].path.Length == 0 ? root.transform : root.transform.Find(tracks[i].path);
             transforms[i] = tr;
             if (tr == null) continue;
+            if (ahead) componentCounts[i] = tr.entity.components.Count;
             switch (tracks[i].kind)
             {
                 case AnimationTrackKind.Color:
@@ -52,6 +58,54 @@ internal sealed class ClipBinding
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// The clip's binding on the entity for playing it now: the kept one, or one made now when there is none or the one
+    /// bound ahead no longer finds what binding now would.
+    /// </summary>
+    public static ClipBinding ForPlay(ref Dictionary<AnimationClip, ClipBinding> bindings, AnimationClip clip, Entity root)
+    {
+        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
+        if (!bindings.TryGetValue(clip, out var b) || (b.boundAhead && !b.StillBinds(root)))
+        {
+            b = new ClipBinding(clip, root, false);
+            bindings[clip] = b;
+        }
+        b.boundAhead = false;
+        return b;
+    }
+
+    /// <summary>
+    /// Binds a clip and finds its events' receivers before it first plays (when its player is first enabled, which for
+    /// a pooled copy is when the pool is built), so that first play makes nothing. A clip bound ahead is checked when
+    /// it first plays and bound again if the entity changed since; receivers are found again when the entity's
+    /// components change.
+    /// </summary>
+    public static void Ahead(ref Dictionary<AnimationClip, ClipBinding> bindings, ref AnimationEventReceivers receivers, AnimationClip clip, Entity root)
+    {
+        if (clip == null || root == null) return;
+        bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
+        if (bindings.ContainsKey(clip)) return;
+        bindings[clip] = new ClipBinding(clip, root, true);
+        if (clip.EventList.Count > 0) (receivers ??= new AnimationEventReceivers()).Prepare(root, clip.EventList);
+    }
+
+    /// <summary>
+    /// True when binding the clip now would find the same objects: the same tracks, each path naming the same object,
+    /// each with as many components as when it was bound.
+    /// </summary>
+    public bool StillBinds(Entity root)
+    {
+        if (clip.TrackList.Count != tracks.Length) return false;
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            if (!ReferenceEquals(clip.TrackList[i], tracks[i])) return false;
+            var tr = tracks[i].path.Length == 0 ? root.transform : root.transform.Find(tracks[i].path);
+            if (!ReferenceEquals(tr, transforms[i])) return false;
+            if (tr != null && componentCounts != null && tr.entity.components.Count != componentCounts[i]) return false;
+        }
+        return true;
     }
 
     private static void BindColor(Entity e, out Func<Color> get, out Action<Color> set)

@@ -47,4 +47,14 @@ public abstract class RuntimeAnimatorController
     internal virtual AnimationClip Resolve(AnimationClip original) => original;
 
     internal abstract int Version { get; }
+
+    // The plan of the current version; made again when the version moves.
+    private ControllerPlan plan;
+
+    internal ControllerPlan Plan()
+    {
+        var p = plan;
+        if (p == null || p.version != Version) plan = p = new ControllerPlan(this);
+        return p;
+    }
 }

@@ -58,7 +58,8 @@ public abstract class ShotPattern : ShotComponent
     [NonCloned] private Coroutine running;
     [NonCloned] private ShotController controller;
     [NonCloned] private bool controllerSearched;
-    [NonCloned] private ShotWait wait;
+    // Made with the pattern (a copy makes its own), so a gun's first pause allocates nothing in play.
+    [NonCloned] private ShotWait wait = new();
     [NonCloned] private int streamNext;
 
     /// <summary>True from <see cref="Shot"/> until the shot has finished.</summary>
@@ -240,7 +241,7 @@ public abstract class ShotPattern : ShotComponent
     }
 
     /// <summary>A wait of seconds on the shot clock (one reused object per pattern).</summary>
-    protected ShotWait Wait(float seconds) => (wait ??= new ShotWait()).For(shotSystem, seconds);
+    protected ShotWait Wait(float seconds) => wait.For(shotSystem, seconds);
 
     /// <summary>The heading toward a target from this pattern, or the fallback when there is no active target.</summary>
     protected float AimAt(Transform target, float fallback)
@@ -275,7 +276,7 @@ public abstract class ShotPattern : ShotComponent
         running = null;
         controller = null;
         controllerSearched = false;
-        wait = null;
+        wait = new ShotWait();
     }
 
     private void FillPool()

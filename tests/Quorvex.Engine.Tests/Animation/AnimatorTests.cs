@@ -10,6 +10,84 @@ public class AnimatorTests
         private void Count(int n) => calls.Add("n" + n);
     }
 
+    private sealed class Beat : Behaviour
+    {
+        public int hits;
+        private void Hit() => hits++;
+    }
+
+    // A pool's copy: built from a first one and parked, as the game's pools build before a fight.
+    private static (Entity copy, Animator a, Beat beat) PooledCopy()
+    {
+        var idle = new AnimationClip("idle", loop: true).Scale(0f, Vector3.one).Scale(0.5f, Vector3.one * 1.1f).Scale(1f, Vector3.one);
+        var swing = new AnimationClip("swing").RotationZ(0f, 0f, "Arm").RotationZ(0.2f, 90f, "Arm").Sprite(0f, "swing_0").Sprite(0.1f, "swing_1")
+            .Alpha(0f, 1f).Alpha(0.2f, 0.5f).Event(0.1f, "Hit");
+        var c = new AnimatorController("Swinger");
+        c.AddState("Idle", idle);
+        c.AddState("Swing", swing);
+        c.AddParameter("Swing", AnimatorControllerParameterType.Trigger);
+        c.AddTransition("Idle", "Swing").When("Swing", AnimatorConditionMode.If);
+        c.AddExitTransition("Swing", "Idle");
+        var first = new Entity("swinger");
+        first.AddComponent<SpriteRenderer>();
+        first.AddComponent<Beat>();
+        new Entity("Arm").transform.SetParent(first.transform, false);
+        first.AddComponent<Animator>().runtimeAnimatorController = c;
+        // A part on the simple player: a default glow, and a burst with an event played later.
+        var glow = new Entity("Glow");
+        glow.transform.SetParent(first.transform, false);
+        glow.AddComponent<Beat>();
+        var player = glow.AddComponent<Animation>();
+        player.AddClip(new AnimationClip("glow", loop: true).Scale(0f, Vector3.one).Scale(1f, Vector3.one * 1.2f));
+        player.AddClip(new AnimationClip("burst").Scale(0f, Vector3.one).Scale(0.2f, Vector3.one * 3f).Event(0.1f, "Hit"));
+        var copy = EngineObject.Instantiate(first);
+        copy.SetActive(false);
+        return (copy, copy.GetComponent<Animator>(), copy.GetComponent<Beat>());
+    }
+
+    [Fact]
+    public void APooledCopyPlaysEveryClipAndEventForTheFirstTimeWithoutAllocating()
+    {
+        using var host = EngineHost.Create(3);
+        var (copy, a, beat) = PooledCopy();
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        copy.SetActive(true);
+        host.Step(3);
+        a.SetTrigger("Swing");
+        var glow = copy.transform.Find("Glow");
+        glow.GetComponent<Animation>().Play("burst");
+        host.Step(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, beat.hits);
+        Assert.Equal(1, glow.GetComponent<Beat>().hits);
+        Assert.Equal(3f, glow.localScale.x, 2);
+        Assert.Equal(90f, copy.transform.Find("Arm").localEulerAngles.z, 1);
+        Assert.Equal("swing_1", copy.GetComponent<SpriteRenderer>().spriteName);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void AClipBoundAheadAnimatesWhatTheEntityHasWhenItFirstPlays()
+    {
+        using var host = EngineHost.Create(3);
+        var (copy, a, beat) = PooledCopy();
+        // After the copy was bound: its arm is replaced, and a second receiver of the clip's event joins.
+        var oldArm = copy.transform.Find("Arm");
+        oldArm.entity.name = "OldArm";
+        new Entity("Arm").transform.SetParent(copy.transform, false);
+        var second = copy.AddComponent<Beat>();
+        copy.SetActive(true);
+        a.SetTrigger("Swing");
+        host.Step(20);
+
+        Assert.Equal(90f, copy.transform.Find("Arm").localEulerAngles.z, 1);
+        Assert.Equal(0f, oldArm.localEulerAngles.z, 1);
+        Assert.Equal(1, beat.hits);
+        Assert.Equal(1, second.hits);
+    }
+
     private static AnimatorController Chest()
     {
         var idle = new AnimationClip("chest_idle", loop: true).Scale(0f, Vector3.one).Scale(0.5f, Vector3.one * 1.2f).Scale(1f, Vector3.one);

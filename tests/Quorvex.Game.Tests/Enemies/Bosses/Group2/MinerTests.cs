@@ -169,4 +169,34 @@ public sealed class MinerTests : IDisposable
         Assert.True(turret.inPool);
         Assert.Contains(EventID.WaveEnd, events);
     }
+
+    // Frames (from the first) on which a meteor turret's volleys leave: the charge, the muzzles, the gaps and pauses.
+    [Theory]
+    [InlineData(true, "0,21,42,183,204")] // three 0.1 s apart (each charged 0.25 s), the 2 s pause, again
+    [InlineData(false, "0,135")] // turned to the ship, charged, the 2 s cool-down, turned again
+    public void AMeteorTurretsVolleysKeepTheirBeatAndAllocateNothingOnceWarm(bool spin, string beat)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Ship.entity.SetActive(false); // no ship shots in the measured frames
+        var turret = (MinerAsteroidTurret)Pooling.Instance.SpawnEnemy(MinerTemplates.MeteorTurretName, EnemyType.Meteor);
+        turret.SetMiniProp(50f);
+        turret.randomRotateGun = spin;
+        turret.transform.position = new Vector3(0f, 2f, 0f);
+        fx.Game.AddEnemy(turret, true, true);
+        var volleys = new List<int>();
+        int seen = 0;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            fx.Host.Step();
+            int n = fx.Game.enemyBullets.Count;
+            if (n > seen) volleys.Add(i);
+            seen = n;
+        }
+        fx.Host.Step(60 * 8); // warm: the bullets' pool grows until the first have flown out
+        long allocated = AllocationProbe.Measure(() => fx.Host.Step(60 * 4), out string where);
+        for (int i = volleys.Count - 1; i >= 0; i--) volleys[i] -= volleys[0];
+        Assert.Equal(beat, string.Join(",", volleys));
+        Assert.True(allocated == 0, allocated + " B over the next four seconds:\n" + where);
+    }
 }

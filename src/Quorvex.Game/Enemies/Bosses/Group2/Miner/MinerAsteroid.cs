@@ -142,14 +142,18 @@ public class MinerAsteroid : MinerBossRock
 
     protected override bool MayShoot => canShot;
 
-    protected override IEnumerator Volley() => isHard ? ShootHard() : Shoot(gunCharges, guns);
-
-    /// <summary>The hard turret's single muzzle with its own charge.</summary>
-    public IEnumerator ShootHard()
+    /// <summary>The hard turret fires its single muzzle with its own charge.</summary>
+    protected override void VolleyGuns(out ParticleSystem[] charges, out Transform[] muzzles)
     {
+        if (!isHard)
+        {
+            base.VolleyGuns(out charges, out muzzles);
+            return;
+        }
         hardCharge[0] = gunChargesHard;
         hardMuzzle[0] = gunHard;
-        return Shoot(hardCharge, hardMuzzle);
+        charges = hardCharge;
+        muzzles = hardMuzzle;
     }
 
     public void SetAsteroidHard(bool hard) => isHard = hard;

@@ -23,8 +23,6 @@ public abstract class MinerRock : BaseEnemy
 
     private static readonly WaitForSeconds chargeTime = new(0.25f);
     private static readonly WaitForSeconds burstGap = new(0.1f);
-    private WaitForSeconds pause;
-    private WaitForSeconds turnWait;
 
     protected override void OnEnable()
     {
@@ -97,35 +95,131 @@ public abstract class MinerRock : BaseEnemy
     /// <summary>Whether an aimed cycle waits for its owner's leave to shoot.</summary>
     protected virtual bool MayShoot => true;
 
-    /// <summary>One volley of the rock's kind.</summary>
-    protected virtual IEnumerator Volley() => Shoot(gunCharges, guns);
+    /// <summary>The charges and muzzles of the rock's volley (taken as each volley starts).</summary>
+    protected virtual void VolleyGuns(out ParticleSystem[] charges, out Transform[] muzzles)
+    {
+        charges = gunCharges;
+        muzzles = guns;
+    }
 
     /// <summary>Aimed volleys after <paramref name="opening"/> seconds: turn to the ship, fire, pause; for good.</summary>
-    public IEnumerator LockOnShoot(float opening)
+    public IEnumerator LockOnShoot(float opening) => ReusableRoutine.Free(lockOnLoops).Set(this, opening);
+
+    /// <summary>Three volleys 0.1 s apart, then the pause; for good.</summary>
+    public IEnumerator RotateShoot() => ReusableRoutine.Free(spinLoops).Set(this);
+
+    // Every flight starts one, and a welded rock may run a second beside the first: kept lists, each loop with its own
+    // volley state (the entity copier gives a copy its own).
+    private readonly List<LockOnLoop> lockOnLoops = new() { new() };
+    private readonly List<SpinLoop> spinLoops = new() { new() };
+
+    // A volley as two steps of its loop: the charge glows for 0.25 s, then one bullet down each muzzle.
+    private abstract class GunLoop : ReusableRoutine
     {
-        if (opening > 0f) yield return PhaseMachine.WaitFor(opening);
-        var wait = PhaseMachine.CachedWait(ref pause, coolDown);
-        while (true)
+        protected MinerRock rock;
+        private ParticleSystem[] charges;
+        private Transform[] muzzles;
+
+        protected void StartVolley()
         {
-            while (!MayShoot) yield return null;
-            float turn = AimAtShip();
-            if (turn > 0f) yield return PhaseMachine.CachedWait(ref turnWait, turn);
-            yield return Volley();
-            yield return wait;
+            rock.VolleyGuns(out charges, out muzzles);
+            for (int i = 0; i < charges.Length; i++) charges[i]?.Play();
+            WaitFor(chargeTime);
+        }
+
+        protected void EndVolley()
+        {
+            for (int i = 0; i < charges.Length; i++) charges[i]?.Stop();
+            for (int i = 0; i < muzzles.Length; i++) rock.FireFrom(muzzles[i]);
         }
     }
 
-    /// <summary>Three volleys 0.1 s apart, then the pause; for good.</summary>
-    public IEnumerator RotateShoot()
+    private sealed class LockOnLoop : GunLoop
     {
-        while (true)
+        private float opening, coolDown;
+        private int phase;
+
+        public LockOnLoop Set(MinerRock owner, float openingSeconds)
         {
-            for (int i = 0; i < 3; i++)
+            rock = owner;
+            opening = openingSeconds;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (phase)
             {
-                yield return Volley();
-                yield return burstGap;
+                case 0:
+                    phase = 4;
+                    if (opening > 0f)
+                    {
+                        WaitSeconds(opening);
+                        return true;
+                    }
+                    goto case 4;
+                case 4:
+                    // The pause after each volley is the cool-down once the opening is over.
+                    coolDown = Math.Max(0f, rock.coolDown);
+                    phase = 1;
+                    goto case 1;
+                case 1:
+                {
+                    if (!rock.MayShoot) return true;
+                    float turn = rock.AimAtShip();
+                    phase = 2;
+                    if (turn > 0f)
+                    {
+                        WaitSeconds(turn);
+                        return true;
+                    }
+                    goto case 2;
+                }
+                case 2:
+                    StartVolley();
+                    phase = 3;
+                    return true;
+                default: // 3
+                    EndVolley();
+                    WaitSeconds(coolDown);
+                    phase = 1;
+                    return true;
             }
-            yield return PhaseMachine.CachedWait(ref pause, SpinPause);
+        }
+    }
+
+    private sealed class SpinLoop : GunLoop
+    {
+        private int phase, volleys;
+
+        public SpinLoop Set(MinerRock owner)
+        {
+            rock = owner;
+            phase = 0;
+            volleys = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (phase)
+            {
+                case 0:
+                    StartVolley();
+                    phase = 1;
+                    return true;
+                case 1:
+                    EndVolley();
+                    WaitFor(burstGap);
+                    phase = ++volleys < 3 ? 0 : 2;
+                    return true;
+                default:
+                    volleys = 0;
+                    WaitSeconds(Math.Max(0f, rock.SpinPause));
+                    phase = 0;
+                    return true;
+            }
         }
     }
 
@@ -146,7 +240,7 @@ public abstract class MinerRock : BaseEnemy
             part.rotation = Quaternion.Euler(0f, 0f, angle);
             return 0f;
         }
-        part.TweenRotation(new Vector3(0f, 0f, angle), duration).SetEase(Ease.Linear);
+        part.TweenRotation(new Vector3(0f, 0f, angle), duration).SetEase(Ease.Linear).SetRecyclable();
         return duration;
     }
 
@@ -155,15 +249,6 @@ public abstract class MinerRock : BaseEnemy
     {
         float angle = Vector2.Angle(v, Vector2.down);
         return Static.AngleDir(v, Vector2.down) < 0f ? -angle : angle;
-    }
-
-    /// <summary>The charge glows for 0.25 s, then one bullet down each muzzle.</summary>
-    protected IEnumerator Shoot(ParticleSystem[] charges, Transform[] muzzles)
-    {
-        for (int i = 0; i < charges.Length; i++) charges[i]?.Play();
-        yield return chargeTime;
-        for (int i = 0; i < charges.Length; i++) charges[i]?.Stop();
-        for (int i = 0; i < muzzles.Length; i++) FireFrom(muzzles[i]);
     }
 
     private readonly object[] floatArgs = new object[2];
@@ -175,8 +260,9 @@ public abstract class MinerRock : BaseEnemy
         var bullet = Pooling.Instance.SpawnBullet(bulletName, "");
         if (bullet == null) return;
         Vector2 dir = -(Vector2)muzzle.up;
-        floatArgs[0] = isFloating;
-        floatArgs[1] = floatSpeed;
+        // Boxed again only when they change, so a steady volley allocates nothing.
+        if (floatArgs[0] is not bool floating || floating != isFloating) floatArgs[0] = isFloating;
+        if (floatArgs[1] is not float speed || speed != floatSpeed) floatArgs[1] = floatSpeed;
         bullet.Setup(dir, bulletSpeed * 0.6f, 10f, floatArgs);
         var t = bullet.Transform;
         t.position = muzzle.position;
