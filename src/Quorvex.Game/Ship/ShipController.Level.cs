@@ -312,23 +312,25 @@ public partial class ShipController
     public void ReviveWithoutShooting() { }
 
     /// <summary>The victory exit: alive, no enemy left, guns and power-ups off, a glide to the middle, then out.</summary>
-    public IEnumerator ToInfinityAndBeyond()
+    public IEnumerator ToInfinityAndBeyond() => exitRoutine.Set(this);
+
+    /// <summary>The end of the exit: the drones leave, the engine stops and the level is won.</summary>
+    public IEnumerator FlyOut() => flyOutRoutine.Set(this);
+
+    // Once a level each; kept by the ship with the glide's end call.
+    private readonly ExitRoutine exitRoutine = new();
+    private readonly FlyOutRoutine flyOutRoutine = new();
+    private Action startFlyOut;
+
+    private void StartFlyOut() => StartCoroutine(FlyOut());
+
+    // Made on the first exit that needs them.
+    private WaitUntil WaitAlive => waitAlive ??= new WaitUntil(() => !isDead);
+    private WaitUntil WaitNoEnemies => waitNoEnemies ??= new WaitUntil(() => GameController.Instance == null || GameController.Instance.enemies.Count == 0);
+
+    // The exit once the ship is alive and the screen is clear: everything off, the fly-out animation, the glide.
+    private void LeaveForTheWin()
     {
-        if (exiting) yield break;
-        exiting = true;
-        if (isDead)
-        {
-            Revive();
-            waitAlive ??= new WaitUntil(() => !isDead);
-            yield return waitAlive;
-        }
-        var gc = GameController.Instance;
-        if (gc != null && gc.enemies.Count > 0)
-        {
-            waitNoEnemies ??= new WaitUntil(() => GameController.Instance == null || GameController.Instance.enemies.Count == 0);
-            yield return waitNoEnemies;
-            yield return exitWait;
-        }
         moveAble = false;
         shipMoving = false;
         shipOut = true;
@@ -344,18 +346,88 @@ public partial class ShipController
         }
         currentShip?.PlayFlyOutAnimation();
         shipAbilities?.WingmanOut();
-        mytransform.TweenPosition(exitPosition, 0.75f).OnComplete(StartFlyOut);
+        startFlyOut ??= StartFlyOut;
+        mytransform.TweenPosition(exitPosition, 0.75f).OnComplete(startFlyOut).SetRecyclable();
     }
 
-    private void StartFlyOut() => StartCoroutine(FlyOut());
-
-    /// <summary>The end of the exit: the drones leave, the engine stops and the level is won.</summary>
-    public IEnumerator FlyOut()
+    private sealed class ExitRoutine : ReusableRoutine
     {
-        yield return flyOutWait;
-        shipAbilities?.DroneFlyOut(15f, 10.5f);
-        yield return droneOutWait;
-        InGameSound.Instance.StopShipEngine();
-        GameController.Instance?.LevelWin();
+        private ShipController ship;
+        private int phase;
+
+        public ExitRoutine Set(ShipController owner)
+        {
+            ship = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var s = ship;
+            switch (phase)
+            {
+                case 0:
+                    if (s.exiting) return false;
+                    s.exiting = true;
+                    phase = 1;
+                    if (s.isDead)
+                    {
+                        s.Revive();
+                        WaitFor(s.WaitAlive);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    var gc = GameController.Instance;
+                    if (gc != null && gc.enemies.Count > 0)
+                    {
+                        phase = 2;
+                        WaitFor(s.WaitNoEnemies);
+                        return true;
+                    }
+                    goto default;
+                case 2:
+                    phase = 3;
+                    WaitFor(exitWait);
+                    return true;
+                default:
+                    s.LeaveForTheWin();
+                    return false;
+            }
+        }
+    }
+
+    private sealed class FlyOutRoutine : ReusableRoutine
+    {
+        private ShipController ship;
+        private int phase;
+
+        public FlyOutRoutine Set(ShipController owner)
+        {
+            ship = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (phase)
+            {
+                case 0:
+                    phase = 1;
+                    WaitFor(flyOutWait);
+                    return true;
+                case 1:
+                    phase = 2;
+                    ship.shipAbilities?.DroneFlyOut(15f, 10.5f);
+                    WaitFor(droneOutWait);
+                    return true;
+                default:
+                    InGameSound.Instance.StopShipEngine();
+                    GameController.Instance?.LevelWin();
+                    return false;
+            }
+        }
     }
 }

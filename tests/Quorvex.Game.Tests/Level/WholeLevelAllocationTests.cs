@@ -45,23 +45,44 @@ public sealed class WholeLevelAllocationTests : GameRunTest
     [InlineData("CrashingAsteroidManager", 8192)]
     public void ReplayingAHazardWaveTakesWhatItThrowsFromItsPools(string placeholder, int mostBytes)
     {
+        var replay = ReplayFirstLevelCutTo(placeholder);
+        Assert.True(replay.Won, "the hazard wave should end and the level be won: " + replay);
+        Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
+        Assert.True(replay.Bytes <= mostBytes, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
+    }
+
+    // Elites whose own attacks run kept routines, each in the first campaign level with it, cut down to its wave and
+    // played twice, the win and the ship's fly-out included. A split's hologram used to wake on its first reveal in
+    // play (its attack steps, 4.4 KB a hologram: 27 KB over the split's wave, 14.8 KB now); the hexor's missile loop
+    // keeps its loop and wait (5.1 KB over its wave before, 4.8 KB now: the rest are the creeps' paths and the win).
+    [Theory]
+    [InlineData("EliteSplit", 20480)]
+    [InlineData("EliteHexor", 8192)]
+    public void ReplayingAnEliteWaveRunsItsAttacksWithoutBuildingThem(string elite, int mostBytes)
+    {
+        var replay = ReplayFirstLevelCutTo(elite);
+        Assert.True(replay.Won, "the elite's wave should end and the level be won: " + replay);
+        Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
+        Assert.True(replay.Bytes <= mostBytes, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
+    }
+
+    // The first campaign level after level 1 with a wave naming it, cut down to those waves: a warm run, then the replay.
+    private Replay ReplayFirstLevelCutTo(string name)
+    {
         CreateGame(5);
         SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1800, "campaign level 1");
         int level = 0;
         foreach (var pair in GameData.Instance.levels)
-            if (pair.Key > 1 && (level == 0 || pair.Key < level) && pair.Value.levelWaves.Exists(w => Throws(w, placeholder)))
+            if (pair.Key > 1 && (level == 0 || pair.Key < level) && pair.Value.levelWaves.Exists(w => Throws(w, name)))
                 level = pair.Key;
-        Assert.True(level > 0, "a campaign level has the " + placeholder + " wave");
-        GameData.Instance.levels[level].levelWaves.RemoveAll(w => !Throws(w, placeholder));
+        Assert.True(level > 0, "a campaign level has a wave with " + name);
+        GameData.Instance.levels[level].levelWaves.RemoveAll(w => !Throws(w, name));
         Play(GameController.Instance, level);
         var replay = Play(GameController.Instance, level);
         output.WriteLine(replay.ToString());
-
-        Assert.True(replay.Won, "the hazard wave should end and the level be won: " + replay);
-        Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
-        Assert.True(replay.Bytes <= mostBytes, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
+        return replay;
     }
 
     private static bool Throws(LevelWave wave, string placeholder) => wave.enemyBinds != null && wave.enemyBinds.ContainsValue(placeholder);

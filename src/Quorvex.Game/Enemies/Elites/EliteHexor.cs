@@ -39,29 +39,67 @@ public class EliteHexor : BusyElite
 
     /// <summary>
     /// When the flag is free: two curve missiles in one frame from the two launchers, at the ship's position
-    /// shifted by up to a unit each way and then again for the second, both kept in the play area.
+    /// shifted by up to a unit each way and then again for the second, both kept in the play area; the flag
+    /// stays taken for the missiles' hold, then the elite's cool-down passes. Round and round.
     /// </summary>
-    public IEnumerator AttackMissileBullet()
+    public IEnumerator AttackMissileBullet() => ReusableRoutine.Free(missileLoops).Set(this);
+
+    // Started with every life of the pooled elite; a spare for a loop set up while the last one still ends.
+    private readonly List<MissileLoop> missileLoops = new() { new MissileLoop(), new MissileLoop() };
+
+    private void FireMissiles()
     {
-        var wait = new ScaledWait();
-        while (true)
+        var ship = EliteAim.Ship;
+        Vector3 aim = ship != null ? ship.position : transform.position + Vector3.down * 4f;
+        for (int i = 0; i < 2; i++)
         {
-            if (shooting) yield return steps.WaitFree;
-            shooting = true;
-            var ship = EliteAim.Ship;
-            Vector3 aim = ship != null ? ship.position : transform.position + Vector3.down * 4f;
-            for (int i = 0; i < 2; i++)
+            aim += new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), 0f);
+            aim = new Vector3(Mathf.Clamp(aim.x, -maxX, maxX), Mathf.Clamp(aim.y, -maxY, maxY), 0f);
+            var launcher = i < posGunShot.Length && posGunShot[i] != null ? posGunShot[i] : transform;
+            if (i < fxShootSecGun.Length) EliteSteps.Replay(fxShootSecGun[i]);
+            if (Pooling.Instance.SpawnBullet(MissileName, "") is CurveMissile missile)
+                missile.Launch(EliteAim.Down(launcher), launcher.position, aim, 1);
+        }
+    }
+
+    // Each loop waits on its own wait object (a second loop may run beside it for a moment).
+    private sealed class MissileLoop : ReusableRoutine
+    {
+        private EliteHexor hexor;
+        private int phase;
+
+        public MissileLoop Set(EliteHexor owner)
+        {
+            hexor = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var h = hexor;
+            switch (phase)
             {
-                aim += new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), 0f);
-                aim = new Vector3(Mathf.Clamp(aim.x, -maxX, maxX), Mathf.Clamp(aim.y, -maxY, maxY), 0f);
-                var launcher = i < posGunShot.Length && posGunShot[i] != null ? posGunShot[i] : transform;
-                if (i < fxShootSecGun.Length) EliteSteps.Replay(fxShootSecGun[i]);
-                if (Pooling.Instance.SpawnBullet(MissileName, "") is CurveMissile missile)
-                    missile.Launch(EliteAim.Down(launcher), launcher.position, aim, 1);
+                case 0:
+                    phase = 1;
+                    if (h.shooting)
+                    {
+                        WaitFor(h.steps.WaitFree);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    h.shooting = true;
+                    h.FireMissiles();
+                    phase = 2;
+                    WaitSeconds(MissileHold);
+                    return true;
+                default:
+                    h.shooting = false;
+                    phase = 0;
+                    WaitSeconds(h.bulletCooldown);
+                    return true;
             }
-            yield return wait.For(MissileHold);
-            shooting = false;
-            yield return wait.For(bulletCooldown);
         }
     }
 }

@@ -28,6 +28,18 @@ public class EliteSplit : SplitEliteBase
 
     protected override void SeriesMark() => quickShotNextReadyTime = Time.time + QuickShotRest;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // The hologram waits switched off under the split: wake it with the split (its attack steps are made
+        // then), so a split in play only shows it.
+        if (hologram != null && !hologram.entity.activeSelf)
+        {
+            hologram.entity.SetActive(true);
+            hologram.entity.SetActive(false);
+        }
+    }
+
     public override void StartSelfBehavior()
     {
         base.StartSelfBehavior();
@@ -131,36 +143,77 @@ public class EliteSplit : SplitEliteBase
     }
 
     /// <summary>Picks a free slot, sets the clone up there and reveals it along a light line that grows and fades.</summary>
-    public IEnumerator ShowHologramAnim()
+    public IEnumerator ShowHologramAnim() => hologramShow.Set(this);
+
+    // One reveal at a time (the split waits for its clone to go before the next): kept by the split.
+    private HologramShow hologramShow = new();
+
+    private sealed class HologramShow : ReusableRoutine
     {
-        DropTakenSlots();
-        if (availableSlot.Count == 0 || hologram == null)
+        private EliteSplit split;
+        private Transform parent;
+        private Vector3 spawn;
+        private float elapsed;
+        private int phase;
+
+        public HologramShow Set(EliteSplit owner)
         {
-            // No slot after all: the split may try again at a later pass instead of waiting on a clone that never came.
-            hologramActivating = false;
-            yield break;
+            split = owner;
+            parent = null;
+            phase = 0;
+            return this;
         }
-        var slot = availableSlot[Random.Range(0, availableSlot.Count)];
-        Vector3 spawn = LastPoint(slot);
-        hologram.SetupClone(slot, spawn, health.CurrentHealth, bulletSpeed);
-        var parent = transform.parent;
-        if (lightLine != null)
+
+        protected override bool Step()
         {
-            lightLine.widthMultiplier = 0f;
-            lightLine.enabled = true;
+            var s = split;
+            switch (phase)
+            {
+                case 0:
+                    s.DropTakenSlots();
+                    if (s.availableSlot.Count == 0 || s.hologram == null)
+                    {
+                        // No slot after all: the split may try again at a later pass instead of waiting on a clone that never came.
+                        s.hologramActivating = false;
+                        return false;
+                    }
+                    var slot = s.availableSlot[Random.Range(0, s.availableSlot.Count)];
+                    spawn = LastPoint(slot);
+                    s.hologram.SetupClone(slot, spawn, s.health.CurrentHealth, s.bulletSpeed);
+                    parent = s.transform.parent;
+                    if (s.lightLine != null)
+                    {
+                        s.lightLine.widthMultiplier = 0f;
+                        s.lightLine.enabled = true;
+                    }
+                    elapsed = 0f;
+                    phase = 1;
+                    if (elapsed < LineGrow) goto grow;
+                    goto reveal;
+                case 1:
+                    elapsed += Time.deltaTime;
+                    if (elapsed < LineGrow) goto grow;
+                    goto reveal;
+                default:
+                    elapsed += Time.deltaTime;
+                    if (elapsed < LineFade) goto fade;
+                    goto done;
+            }
+        grow:
+            s.DrawLine(parent, spawn, Mathf.Clamp01(elapsed / LineGrow));
+            return true;
+        reveal:
+            s.hologram.entity.SetActive(true);
+            elapsed = 0f;
+            phase = 2;
+            if (elapsed >= LineFade) goto done;
+        fade:
+            s.DrawLine(parent, spawn, 1f - Mathf.Clamp01(elapsed / LineFade));
+            return true;
+        done:
+            if (s.lightLine != null) s.lightLine.enabled = false;
+            return false;
         }
-        for (float e = 0f; e < LineGrow; e += Time.deltaTime)
-        {
-            DrawLine(parent, spawn, Mathf.Clamp01(e / LineGrow));
-            yield return null;
-        }
-        hologram.entity.SetActive(true);
-        for (float e = 0f; e < LineFade; e += Time.deltaTime)
-        {
-            DrawLine(parent, spawn, 1f - Mathf.Clamp01(e / LineFade));
-            yield return null;
-        }
-        if (lightLine != null) lightLine.enabled = false;
     }
 
     private static Vector3 LastPoint(EnemySlot slot)
