@@ -76,23 +76,28 @@ public partial class GameController : AGameComponent
     }
 
     private readonly Dictionary<string, int> explosionNeed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> ringNeed = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Builds, before the first wave, the explosions of the level's enemies: for each explosion, as many as the enemies
-    /// showing it that one wave may hold (a whole wave may go off within the 1.5 s an explosion lasts).
+    /// showing it that one wave may hold (a whole wave may go off within the 1.5 s an explosion lasts). The rings the
+    /// teralings leave where they go (up to 2 s each) get the same room.
     /// </summary>
     public void MakeExplosionRoom()
     {
         var pool = Pooling.Instance;
         explosionNeed.Clear();
+        ringNeed.Clear();
         foreach (var pair in enemyNeed)
         {
             var parked = pool.FirstParked(pair.Key);
+            if (parked is Teraling teraling && teraling.RingName is string ring) ringNeed[ring] = ringNeed.GetValueOrDefault(ring) + pair.Value;
             string effect = parked != null ? parked.ExplodeEffectName : null;
             if (string.IsNullOrEmpty(effect)) continue;
             explosionNeed[effect] = explosionNeed.GetValueOrDefault(effect) + pair.Value;
         }
         foreach (var pair in explosionNeed) pool.PreInitEnemyExplode(pair.Key, pair.Value);
+        foreach (var pair in ringNeed) pool.PreInitObject(pair.Key, pair.Value, Teraling.RingFolder);
         // An elite's or boss's death shakes the camera: the shaker is put on the camera now, not at the first death.
         _ = CameraShake.Instance;
     }

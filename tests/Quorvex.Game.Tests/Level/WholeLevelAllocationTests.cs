@@ -66,6 +66,43 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         Assert.True(replay.Bytes <= mostBytes, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
     }
 
+    // The first campaign level with teralings that leave toxic rings, cut down to their waves and played once: the level
+    // build makes as many rings as the ring-leaving teralings one wave holds, and the run needs no other (before, each
+    // ring was built in play on the player's first run, 2–6 KB a ring).
+    [Fact]
+    public void TheFirstRunOfATeralingWaveFindsItsRingsBuilt()
+    {
+        CreateGame(5);
+        SwitchAdvisorOff();
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1800, "campaign level 1");
+        int level = FirstLevelWith("TeralingToxic");
+        GameData.Instance.levels[level].levelWaves.RemoveAll(w => !Throws(w, "TeralingToxic"));
+        var run = Play(GameController.Instance, level);
+        output.WriteLine(run.ToString());
+        Assert.True(run.Won, "the teralings' waves should end and the level be won: " + run);
+
+        var game = GameController.Instance;
+        int room = 0;
+        foreach (var pair in game.enemyNeed)
+            if (Pooling.Instance.FirstParked(pair.Key) is Teraling { RingName: Teraling.ToxicRingName }) room += pair.Value;
+        int rings = 0;
+        foreach (var zone in Pooling.Instance.GetComponentsInChildren<ToxicZone>(true))
+            if (zone.entity.name == Teraling.ToxicRingName) rings++;
+        Assert.True(room > 0, "the level's waves hold toxic teralings");
+        Assert.Equal(room, rings);
+    }
+
+    private static int FirstLevelWith(string name)
+    {
+        int level = 0;
+        foreach (var pair in GameData.Instance.levels)
+            if (pair.Key > 1 && (level == 0 || pair.Key < level) && pair.Value.levelWaves.Exists(w => Throws(w, name)))
+                level = pair.Key;
+        Assert.True(level > 0, "a campaign level has a wave with " + name);
+        return level;
+    }
+
     // The first campaign level after level 1 with a wave naming it, cut down to those waves: a warm run, then the replay.
     private Replay ReplayFirstLevelCutTo(string name)
     {
@@ -73,11 +110,7 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1800, "campaign level 1");
-        int level = 0;
-        foreach (var pair in GameData.Instance.levels)
-            if (pair.Key > 1 && (level == 0 || pair.Key < level) && pair.Value.levelWaves.Exists(w => Throws(w, name)))
-                level = pair.Key;
-        Assert.True(level > 0, "a campaign level has a wave with " + name);
+        int level = FirstLevelWith(name);
         GameData.Instance.levels[level].levelWaves.RemoveAll(w => !Throws(w, name));
         Play(GameController.Instance, level);
         var replay = Play(GameController.Instance, level);

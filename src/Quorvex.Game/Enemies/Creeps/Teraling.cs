@@ -105,17 +105,20 @@ public class Teraling : Creep
         transform.localRotation = Quaternion.identity;
     }
 
+    /// <summary>The ring this kind leaves ("Bullets/"), or null for a Horde Teraling.</summary>
+    public string RingName => typeTeraling switch
+    {
+        EnemyTeraling.Suicide => SuicideRingName,
+        EnemyTeraling.Toxic => ToxicRingName,
+        _ => null,
+    };
+
     /// <summary>Leaves the ring of its kind where it is; a Horde Teraling leaves nothing.</summary>
     public void DestroyEffect()
     {
-        string ring;
-        float lifetime;
-        switch (typeTeraling)
-        {
-            case EnemyTeraling.Suicide: ring = SuicideRingName; lifetime = SuicideRingLifetime; break;
-            case EnemyTeraling.Toxic: ring = ToxicRingName; lifetime = ToxicRingLifetime; break;
-            default: return;
-        }
+        string ring = RingName;
+        if (ring == null) return;
+        float lifetime = typeTeraling == EnemyTeraling.Suicide ? SuicideRingLifetime : ToxicRingLifetime;
         var pool = Pooling.Instance;
         var e = pool != null ? pool.SpawnObject(ring, RingFolder) : null;
         if (e == null) return;
