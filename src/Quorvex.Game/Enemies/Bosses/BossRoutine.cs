@@ -95,6 +95,9 @@ public sealed class BossRoutine : ReusableRoutine
         return true;
     }
 
+    /// <summary>True at the routine's first step only (it moves the stage on), for attacks of one step and a wait.</summary>
+    public bool First => stage++ == 0;
+
     /// <summary>Goes on in the next frame; returns true for the step.</summary>
     public bool NextFrame() => true;
 }

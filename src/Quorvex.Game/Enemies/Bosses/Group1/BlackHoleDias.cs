@@ -148,7 +148,7 @@ public class BlackHoleDias : AGameComponent
             OnHitBox();
             SetWhite(gunObjectActive, 0f);
             SetWhite(gunObject, 0f);
-            if (gunObject != null) gunObject.TweenAlpha(1f, 1f);
+            if (gunObject != null) gunObject.TweenAlpha(1f, 1f).SetRecyclable();
             SetGunShown(true);
         }
         SetHoleScale(s);
@@ -236,7 +236,7 @@ public class BlackHoleDias : AGameComponent
 
     public virtual IEnumerator StartLazer()
     {
-        if (rootTransform != null) rootTransform.TweenLocalRotation(posRotateLaser, 0.2f);
+        if (rootTransform != null) rootTransform.TweenLocalRotation(posRotateLaser, 0.2f).SetRecyclable();
         yield return wait02;
         FireGunLasers(1f);
         FadeInGlow(1f);
@@ -253,7 +253,7 @@ public class BlackHoleDias : AGameComponent
             Vector2 front = -(Vector2)rootTransform.up;
             float d = Vector2.Angle(Vector2.down, toShip);
             float z = Static.AngleDir(front, toShip) < 0f ? d : -d;
-            rootTransform.TweenLocalRotation(new Vector3(0f, 0f, z), 0.2f);
+            rootTransform.TweenLocalRotation(new Vector3(0f, 0f, z), 0.2f).SetRecyclable();
         }
         yield return wait02;
         FireGunLasers(0.5f);
@@ -276,10 +276,10 @@ public class BlackHoleDias : AGameComponent
         }
         FadeInGlow(1.5f);
         yield return wait15;
-        if (rootTransform != null) rootTransform.TweenPosition(posFinish, 1.5f);
+        if (rootTransform != null) rootTransform.TweenPosition(posFinish, 1.5f).SetRecyclable();
         yield return wait1;
         if (bHLaser != null) bHLaser.CancelLaser();
-        if (isShowGunObject && gunObjectActive != null) gunObjectActive.TweenAlpha(0f, 0.5f);
+        if (isShowGunObject && gunObjectActive != null) gunObjectActive.TweenAlpha(0f, 0.5f).SetRecyclable();
         if (rootTransform != null) rootTransform.localRotation = Quaternion.identity;
         yield return wait02;
         isShoting = false;
@@ -295,14 +295,14 @@ public class BlackHoleDias : AGameComponent
     {
         if (!isShowGunObject || gunObjectActive == null) return;
         SetWhite(gunObjectActive, 0f);
-        gunObjectActive.TweenAlpha(1f, seconds);
+        gunObjectActive.TweenAlpha(1f, seconds).SetRecyclable();
     }
 
     // The end of a laser pass: the beams stop, the glow fades, the root turns back, and a moment later the attack is over.
     private IEnumerator EndLasers()
     {
         CancelGunLasers();
-        if (isShowGunObject && gunObjectActive != null) gunObjectActive.TweenAlpha(0f, 0.5f);
+        if (isShowGunObject && gunObjectActive != null) gunObjectActive.TweenAlpha(0f, 0.5f).SetRecyclable();
         if (rootTransform != null) rootTransform.localRotation = Quaternion.identity;
         yield return wait02;
         isShoting = false;
@@ -320,7 +320,7 @@ public class BlackHoleDias : AGameComponent
     /// <summary>The portal shrinks away, hands its main gun back, reports to the boss and switches off.</summary>
     public virtual IEnumerator reDownBackHold()
     {
-        if (isShowGunObject && gunObject != null) gunObject.TweenAlpha(0f, 0.5f);
+        if (isShowGunObject && gunObject != null) gunObject.TweenAlpha(0f, 0.5f).SetRecyclable();
         if (bossControl != null) bossControl.RedownMainBlackHole(portalMain);
         float s = reSizeBlackHoleMini;
         do

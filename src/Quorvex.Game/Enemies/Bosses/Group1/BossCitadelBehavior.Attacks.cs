@@ -45,12 +45,32 @@ public partial class BossCitadelBehavior
 
     // ---- Blocks ----
 
+    // The blocks, nova steps and hell steps are kept routines made with the boss (a copy gets its own), yielded by
+    // the turns or started beside them: two lasers and a pair of linear blocks run side by side in the combos.
+    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(3), pairRuns = BossRoutine.Kept(2),
+        novaRuns = BossRoutine.Kept(1), hellRuns = BossRoutine.Kept(1);
+
     private IEnumerator LaserBlock(ChimpCitadel turret, float duration)
     {
-        if (turret == null) yield break;
-        turret.ShootLaserLoop();
-        yield return duration >= 5f ? longLaser : duration <= 0.5f ? shortLaser : new WaitForSeconds(duration + 0.5f);
+        var r = BossRoutine.Take(laserRuns, this, static r => ((BossCitadelBehavior)r.boss).LaserBlockStep(r));
+        r.first = turret;
+        r.value = duration;
+        return r;
+    }
+
+    // The turret's laser loop for the duration and half a second (1 s at most 0.5, 5.5 s from 5), then it stops.
+    private bool LaserBlockStep(BossRoutine r)
+    {
+        var turret = (ChimpCitadel)r.first;
+        if (turret == null) return false;
+        if (r.First)
+        {
+            turret.ShootLaserLoop();
+            float duration = r.value;
+            return duration >= 5f ? r.Wait(longLaser) : duration <= 0.5f ? r.Wait(shortLaser) : r.Wait(duration + 0.5f);
+        }
         turret.StopShootLaserLoop();
+        return false;
     }
 
     public IEnumerator Attack2T(int pos, float duration) => LaserBlock(Top(pos), duration);
@@ -59,13 +79,28 @@ public partial class BossCitadelBehavior
 
     private IEnumerator LinearPairBlock(ChimpCitadel turret)
     {
-        if (turret == null) yield break;
-        turret.SetupShootLinear();
-        turret.ShootLinearFormation1(true);
-        yield return halfSecond;
-        turret.ShootLinearFormation1(false);
-        yield return halfSecond;
-        turret.isShooting = false;
+        var r = BossRoutine.Take(pairRuns, this, static r => ((BossCitadelBehavior)r.boss).LinearPairStep(r));
+        r.first = turret;
+        return r;
+    }
+
+    private bool LinearPairStep(BossRoutine r)
+    {
+        var turret = (ChimpCitadel)r.first;
+        if (turret == null) return false;
+        switch (r.stage++)
+        {
+            case 0:
+                turret.SetupShootLinear();
+                turret.ShootLinearFormation1(true);
+                return r.Wait(halfSecond);
+            case 1:
+                turret.ShootLinearFormation1(false);
+                return r.Wait(halfSecond);
+            default:
+                turret.isShooting = false;
+                return false;
+        }
     }
 
     public IEnumerator Attack1TF1(int pos) => LinearPairBlock(Top(pos));
@@ -75,15 +110,34 @@ public partial class BossCitadelBehavior
     /// <summary>A nova (or ring) step on one turret, or on two in step: white warning, the shot, the turrets free again.</summary>
     private IEnumerator NovaStep(ChimpCitadel a, ChimpCitadel b, bool ring)
     {
-        a?.StartWarningShot(true);
-        b?.StartWarningShot(true);
-        yield return halfSecond;
-        Shoot(a, ring);
-        Shoot(b, ring);
-        yield return tenthSecond;
-        if (a != null) a.isShooting = false;
-        if (b != null) b.isShooting = false;
-        yield return novaRest;
+        var r = BossRoutine.Take(novaRuns, this, static r => ((BossCitadelBehavior)r.boss).NovaStepStep(r));
+        r.first = a;
+        r.second = b;
+        r.flag = ring;
+        return r;
+    }
+
+    private bool NovaStepStep(BossRoutine r)
+    {
+        var a = (ChimpCitadel)r.first;
+        var b = (ChimpCitadel)r.second;
+        switch (r.stage++)
+        {
+            case 0:
+                a?.StartWarningShot(true);
+                b?.StartWarningShot(true);
+                return r.Wait(halfSecond);
+            case 1:
+                Shoot(a, r.flag);
+                Shoot(b, r.flag);
+                return r.Wait(tenthSecond);
+            case 2:
+                if (a != null) a.isShooting = false;
+                if (b != null) b.isShooting = false;
+                return r.Wait(novaRest);
+            default:
+                return false;
+        }
     }
 
     private static void Shoot(ChimpCitadel turret, bool ring)
@@ -356,10 +410,25 @@ public partial class BossCitadelBehavior
 
     private IEnumerator HellStep(ChimpCitadel turret)
     {
-        turret.ShootCircleHellShot();
-        yield return fifthSecond;
-        turret.isShooting = false;
-        yield return tenthSecond;
+        var r = BossRoutine.Take(hellRuns, this, static r => ((BossCitadelBehavior)r.boss).HellStepStep(r));
+        r.first = turret;
+        return r;
+    }
+
+    private bool HellStepStep(BossRoutine r)
+    {
+        var turret = (ChimpCitadel)r.first;
+        switch (r.stage++)
+        {
+            case 0:
+                turret.ShootCircleHellShot();
+                return r.Wait(fifthSecond);
+            case 1:
+                turret.isShooting = false;
+                return r.Wait(tenthSecond);
+            default:
+                return false;
+        }
     }
 
     public IEnumerator AttackNextPhase2Normal() => Barrage(listTopChimpCitadel, false);

@@ -159,7 +159,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
 
     public IEnumerator Phase1Action()
     {
-        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear);
+        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
         yield return introMove;
         SetDataPhaseTypeMode();
         SetAllActive(listTopChimpCitadel, false);
@@ -204,7 +204,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
             t.position = new Vector3(0f, y0, 0f);
             turrets[i].entity.SetActive(true);
             duration += 0.2f;
-            t.TweenPath(new[] { mount, slots[i].position }, duration, PathType.Linear).SetEase(Ease.Linear);
+            t.TweenPath(new[] { mount, slots[i].position }, duration, PathType.Linear).SetEase(Ease.Linear).SetRecyclable();
         }
         return duration;
     }
@@ -229,7 +229,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
             var t = listTopChimpCitadel[i].transform;
             listTopChimpCitadel[i].entity.SetActive(true);
             Vector3 p = t.position;
-            t.TweenPosition(new Vector3(p.x > 0f ? a : -a, p.y, 0f), 1.5f);
+            t.TweenPosition(new Vector3(p.x > 0f ? a : -a, p.y, 0f), 1.5f).SetRecyclable();
         }
         if (bottomChimpCitadel != null) bottomChimpCitadel.entity.SetActive(true);
         for (int i = 0; i < listLeftRightChimpCitadel.Count; i++) SlideIn(listLeftRightChimpCitadel[i], a, b, false);
@@ -244,7 +244,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
         Vector3 p = t.position;
         float sign = alwaysRight || p.x > 0f ? 1f : -1f;
         t.position = new Vector3(sign * outside, p.y, 0f);
-        t.TweenPosition(new Vector3(sign * inside, p.y, 0f), 1.8f);
+        t.TweenPosition(new Vector3(sign * inside, p.y, 0f), 1.8f).SetRecyclable();
     }
 
     /// <summary>Two seconds in, the top rows go and the bottom turret's laser starts, to burn until the boss dies.</summary>

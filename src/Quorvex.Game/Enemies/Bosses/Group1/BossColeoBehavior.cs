@@ -71,6 +71,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         base.Awake();
         laserOn = () => InGameSound.Instance.MiniBossLaser(true);
         laserOff = () => InGameSound.Instance.MiniBossLaser(false);
+        MakeClipSets();
     }
 
     /// <summary>The jump points were laid out for one screen shape; they are fitted to this one once per boss.</summary>
@@ -141,6 +142,35 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     private void SetPhaseAnims(int idle, int stun)
     {
         if (animator == null || animator.runtimeAnimatorController == null) return;
+        int kept = idle * 2 + (isHard ? 1 : 0);
+        var set = kept < clipSets.Length && stun == PhaseStun(idle) && SetsCurrent() ? clipSets[kept] : null;
+        animator.runtimeAnimatorController = set ?? BuildClipSet(idle, stun, isHard);
+    }
+
+    // The three phases' clip sets, easy and hard, made with the boss so a phase change builds none.
+    private AnimatorOverrideController[] clipSets = Array.Empty<AnimatorOverrideController>();
+
+    private static int PhaseStun(int idle) => idle == 2 ? 1 : 0;
+
+    // The clips the kept sets were made from: a set made from other clips (given after the boss woke) is not used.
+    private AnimationClip[] setsDefaults, setsIdles, setsStuns;
+    private AnimationClip setsEnd, setsEndHard;
+
+    private bool SetsCurrent() => ReferenceEquals(setsDefaults, defaultAnims) && ReferenceEquals(setsIdles, idleAnims)
+        && ReferenceEquals(setsStuns, stunAnims) && ReferenceEquals(setsEnd, startPhase1) && ReferenceEquals(setsEndHard, startPhase1Hard);
+
+    private void MakeClipSets()
+    {
+        if (animator == null || animator.runtimeAnimatorController == null) return;
+        (setsDefaults, setsIdles, setsStuns, setsEnd, setsEndHard) = (defaultAnims, idleAnims, stunAnims, startPhase1, startPhase1Hard);
+        clipSets = new AnimatorOverrideController[6];
+        for (int idle = 0; idle < 3; idle++)
+            for (int hard = 0; hard < 2; hard++) clipSets[idle * 2 + hard] = BuildClipSet(idle, PhaseStun(idle), hard == 1);
+    }
+
+    /// <summary>The boss's clips over the animator's base controller: the phase's idle and stun clips, the mode's opening end.</summary>
+    private AnimatorOverrideController BuildClipSet(int idle, int stun, bool hard)
+    {
         var current = animator.runtimeAnimatorController;
         var baseController = current is AnimatorOverrideController over ? over.runtimeAnimatorController : current;
         var aoc = new AnimatorOverrideController(baseController);
@@ -151,9 +181,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
             aoc["Stunned"] = stunAnims[stun];
             aoc["Stunned2"] = stunAnims[stun];
         }
-        var end = isHard ? startPhase1Hard : startPhase1;
+        var end = hard ? startPhase1Hard : startPhase1;
         if (end != null) aoc["ActionEnd1"] = end;
-        animator.runtimeAnimatorController = aoc;
+        return aoc;
     }
 
     /// <summary>The nine default clips by state, and the idle clip for "Reset".</summary>
@@ -288,7 +318,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
             Vector3 target = JumpTarget(positionIndex);
             Vector3 p = myTransform.position;
             float duration = new Vector2(target.x - p.x, target.y - p.y).magnitude / JumpSpeed;
-            myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+            myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
             StartCoroutine(LockAtShip());
             if (duration > 0f) return r.Wait(duration);
         }
@@ -319,49 +349,61 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         float c = VolleyMissile.AngleBetween(dir, down);
         duration = c / rate + extra;
         float turn = Static.AngleDir(down, dir) > 0f ? -c : c;
-        myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + turn), duration);
+        myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + turn), duration).SetRecyclable();
         return c;
     }
 
     // ---- Attacks ----
 
-    public IEnumerator StartAttack1(bool mLockAtShip)
+    public IEnumerator StartAttack1(bool mLockAtShip) => AttackRound(1, 4, mLockAtShip);
+
+    public IEnumerator StartAttack2(bool mLockAtShip) => AttackRound(2, 1, mLockAtShip);
+
+    public IEnumerator StartAttack3(bool mLockAtShip) => AttackRound(3, 4, mLockAtShip);
+
+    // A round of an attack, that many times, each with its own turn toward the ship when it locks.
+    private IEnumerator AttackRound(int attack, int times, bool lockAtShip)
     {
-        for (int i = 0; i < 4; i++)
-        {
-            if (mLockAtShip) StartCoroutine(LockAtShip());
-            yield return Attack1();
-            if (mLockAtShip) isLockAtShip = false;
-        }
-        isChooseAttack = false;
+        var r = BossRoutine.Take(roundRuns, this, static r => ((BossColeoBehavior)r.boss).RoundStep(r));
+        r.number = attack;
+        r.value = times;
+        r.flag = lockAtShip;
+        return r;
     }
 
-    public IEnumerator StartAttack2(bool mLockAtShip)
-    {
-        if (mLockAtShip) StartCoroutine(LockAtShip());
-        yield return Attack2();
-        if (mLockAtShip) isLockAtShip = false;
-        isChooseAttack = false;
-    }
+    // Rounds of the three attacks can run side by side (two per choice), each nesting one attack at a time.
+    private readonly List<BossRoutine> roundRuns = BossRoutine.Kept(3), attackRuns = BossRoutine.Kept(3), sweepRuns = BossRoutine.Kept(1);
 
-    public IEnumerator StartAttack3(bool mLockAtShip)
+    // counter: the attacks done; stage 1 while one runs nested.
+    private bool RoundStep(BossRoutine r)
     {
-        for (int i = 0; i < 4; i++)
+        if (r.stage == 1)
         {
-            if (mLockAtShip) StartCoroutine(LockAtShip());
-            yield return Attack3(i);
-            if (mLockAtShip) isLockAtShip = false;
+            if (r.flag) isLockAtShip = false;
+            r.counter++;
         }
-        isChooseAttack = false;
+        if (r.counter >= (int)r.value)
+        {
+            isChooseAttack = false;
+            return false;
+        }
+        r.stage = 1;
+        if (r.flag) StartCoroutine(LockAtShip());
+        return r.Wait(r.number == 1 ? Attack1() : r.number == 2 ? Attack2() : Attack3(r.counter));
     }
 
     /// <summary>The side guns recoil; their animation fires them and ends the attack with its end event.</summary>
-    public IEnumerator Attack1()
+    public IEnumerator Attack1() => BossRoutine.Take(attackRuns, this, static r => ((BossColeoBehavior)r.boss).SideGunsStep(r));
+
+    private bool SideGunsStep(BossRoutine r)
     {
-        isAttack1 = true;
-        if (animatorLeft != null) animatorLeft.Play(LeftGunState, 0, 0f);
-        if (animatorRight != null) animatorRight.Play(RightGunState, 0, 0f);
-        while (isAttack1) yield return null;
+        if (r.stage++ == 0)
+        {
+            isAttack1 = true;
+            if (animatorLeft != null) animatorLeft.Play(LeftGunState, 0, 0f);
+            if (animatorRight != null) animatorRight.Play(RightGunState, 0, 0f);
+        }
+        return isAttack1;
     }
 
     public void ShootGunLeft() => ShootSideGun(isHard ? gunLeftHard : gunLeft);
@@ -380,40 +422,55 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The middle gun: charge for a second, then three shots 0.2 s apart (the hard ring turns 30°, −30°, 30°).</summary>
-    public IEnumerator Attack2()
+    public IEnumerator Attack2() => BossRoutine.Take(attackRuns, this, static r => ((BossColeoBehavior)r.boss).MiddleGunStep(r));
+
+    // counter: the shots fired after the charge.
+    private bool MiddleGunStep(BossRoutine r)
     {
-        int n = (int)atk2_bulletamount;
-        ShotPattern gun;
-        if (isHard && middleGunHard != null)
+        var gun = (ShotPattern)r.first;
+        if (r.stage == 0)
         {
-            middleGunHard.bulletCount = n;
-            middleGunHard.wayNum = n;
-            middleGunHard.betweenAngle = n == 0 ? 0 : 360 / n;
-            gun = middleGunHard;
+            r.stage = 1;
+            int n = (int)atk2_bulletamount;
+            if (isHard && middleGunHard != null)
+            {
+                middleGunHard.bulletCount = n;
+                middleGunHard.wayNum = n;
+                middleGunHard.betweenAngle = n == 0 ? 0 : 360 / n;
+                gun = middleGunHard;
+            }
+            else
+            {
+                gun = middleGun;
+                if (gun != null) gun.bulletCount = n;
+            }
+            if (gun == null) return false;
+            r.first = gun;
+            PlayFirstChildEffect(gun.transform);
+            return r.Wait(oneSecond);
         }
-        else
-        {
-            gun = middleGun;
-            if (gun != null) gun.bulletCount = n;
-        }
-        if (gun == null) yield break;
-        PlayFirstChildEffect(gun.transform);
-        yield return oneSecond;
-        for (int i = 0; i < 3; i++)
-        {
-            if (isHard) gun.accelerationTurn = i == 1 ? -MiddleGunTurn : MiddleGunTurn;
-            LockOnShip(gun);
-            gun.Shot();
-            yield return shotGap;
-        }
+        if (r.counter >= 3) return false;
+        if (isHard) gun.accelerationTurn = r.counter == 1 ? -MiddleGunTurn : MiddleGunTurn;
+        r.counter++;
+        LockOnShip(gun);
+        gun.Shot();
+        return r.Wait(shotGap);
     }
 
     /// <summary>One missile from launcher indexPos mod 2 (0 is the left one) at the ship.</summary>
     public IEnumerator Attack3(int indexPos)
     {
+        var r = BossRoutine.Take(attackRuns, this, static r => ((BossColeoBehavior)r.boss).MissileStep(r));
+        r.number = indexPos;
+        return r;
+    }
+
+    private bool MissileStep(BossRoutine r)
+    {
+        if (r.stage++ > 0) return false;
         if (volleyMissileSpawnPosition.Length > 0)
         {
-            int slot = indexPos % Math.Min(2, volleyMissileSpawnPosition.Length);
+            int slot = r.number % Math.Min(2, volleyMissileSpawnPosition.Length);
             var launcher = volleyMissileSpawnPosition[slot];
             var missile = launcher != null ? Pooling.Instance.SpawnBullet(ColeoMissile.PoolName, "") as ColeoMissile : null;
             if (missile != null)
@@ -427,7 +484,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
                 missile.Shoot(launcher, gc != null ? gc.ShipTransform : null, slot == 0);
             }
         }
-        yield return halfSecond;
+        return r.Wait(halfSecond);
     }
 
     /// <summary>Sweep angle (degrees), its time and the warning of the laser, by mode.</summary>
@@ -438,26 +495,44 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The laser sweep: face the ship, charge, warn and fire, sweep across, then shrink the beam.</summary>
-    public IEnumerator Attack4()
+    public IEnumerator Attack4() => BossRoutine.Take(sweepRuns, this, static r => ((BossColeoBehavior)r.boss).SweepStep(r));
+
+    // value: the warning time, kept from the firing to the end.
+    private bool SweepStep(BossRoutine r)
     {
-        isAttack4 = true;
-        TurnTowardShip(72f, 0.5f, out float turn);
-        yield return new WaitForSeconds(turn);
-        if (fx_Lazer_charge != null) fx_Lazer_charge.Play();
-        yield return oneSecond;
-        var (angle, sweep, warning) = SweepSettings();
-        if (lazerGun != null) lazerGun.ShootLaser(-1f, true, warning, laserOn, laserOff, false);
-        var warningWait = WaitFor(warning);
-        yield return warningWait;
-        Vector2 down = -(Vector2)myTransform.up;
-        float delta = Static.AngleDir(down, (Vector2)ShipPosition) > 0f ? -angle : angle;
-        myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + delta), sweep);
-        yield return new WaitForSeconds(sweep > 0.2f ? sweep - 0.2f : sweep);
-        InGameSound.Instance.MiniBossLaser(false);
-        if (lazerGun != null) lazerGun.CancelResizeLaser(LaserShrinkTime);
-        yield return warningWait;
-        isChooseAttack = false;
-        isAttack4 = false;
+        switch (r.stage++)
+        {
+            case 0:
+                isAttack4 = true;
+                TurnTowardShip(72f, 0.5f, out float turn);
+                return r.Wait(turn);
+            case 1:
+                if (fx_Lazer_charge != null) fx_Lazer_charge.Play();
+                return r.Wait(oneSecond);
+            case 2:
+            {
+                var (_, _, warning) = SweepSettings();
+                r.value = warning;
+                if (lazerGun != null) lazerGun.ShootLaser(-1f, true, warning, laserOn, laserOff, false);
+                return r.Wait(WaitFor(warning));
+            }
+            case 3:
+            {
+                var (angle, sweep, _) = SweepSettings();
+                Vector2 down = -(Vector2)myTransform.up;
+                float delta = Static.AngleDir(down, (Vector2)ShipPosition) > 0f ? -angle : angle;
+                myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + delta), sweep).SetRecyclable();
+                return r.Wait(sweep > 0.2f ? sweep - 0.2f : sweep);
+            }
+            case 4:
+                InGameSound.Instance.MiniBossLaser(false);
+                if (lazerGun != null) lazerGun.CancelResizeLaser(LaserShrinkTime);
+                return r.Wait(WaitFor(r.value));
+            default:
+                isChooseAttack = false;
+                isAttack4 = false;
+                return false;
+        }
     }
 
     /// <summary>The angle in degrees between straight down and the direction from one point to the other, positive to the right.</summary>

@@ -244,35 +244,54 @@ public partial class BossDiasBehavior
     /// The warned rail shot: the warning line along the gun thins away over 0.8 s while the gun keeps turning,
     /// then the slug leaves and the boss holds still until its trail has faded.
     /// </summary>
-    private IEnumerator WarnedRailShot()
+    private IEnumerator WarnedRailShot() => BossRoutine.Take(warnedRailRuns, this, static r => ((BossDiasBehavior)r.boss).WarnedRailStep(r));
+
+    // The warned rail shots and the rails are kept routines made with the boss (a copy gets its own); a sequence
+    // yields one warned shot at a time, and a rail's trail can still fade while the next fires.
+    private readonly List<BossRoutine> warnedRailRuns = BossRoutine.Kept(1), railRuns = BossRoutine.Kept(2);
+
+    // stage 0 the warning shown, 1 thinning a frame at a time (value: its width), 2 the aim, 3 the rail in flight.
+    private bool WarnedRailStep(BossRoutine r)
     {
         float length = 2f * Static.MaxY;
-        if (laserWarningGun1 != null)
+        switch (r.stage)
         {
-            float width = RailWarningWidth;
-            laserWarningGun1.widthMultiplier = width;
-            laserWarningGun1.enabled = true;
-            var t = laserWarningGun1.transform;
-            while (width > 0f)
-            {
-                Vector3 from = t.position;
-                laserWarningGun1.SetPosition(0, from);
-                laserWarningGun1.SetPosition(1, Static.GetPointFromPoint(length, t.up, from));
-                width -= Time.deltaTime;
-                laserWarningGun1.widthMultiplier = Math.Max(0f, width);
-                yield return null;
-            }
-            laserWarningGun1.widthMultiplier = 0.5f;
-            laserWarningGun1.enabled = false;
+            case 0:
+                if (laserWarningGun1 == null) goto case 2;
+                r.value = RailWarningWidth;
+                laserWarningGun1.widthMultiplier = r.value;
+                laserWarningGun1.enabled = true;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (r.value > 0f)
+                {
+                    var t = laserWarningGun1.transform;
+                    Vector3 from = t.position;
+                    laserWarningGun1.SetPosition(0, from);
+                    laserWarningGun1.SetPosition(1, Static.GetPointFromPoint(length, t.up, from));
+                    r.value -= Time.deltaTime;
+                    laserWarningGun1.widthMultiplier = Math.Max(0f, r.value);
+                    return r.NextFrame();
+                }
+                laserWarningGun1.widthMultiplier = 0.5f;
+                laserWarningGun1.enabled = false;
+                goto case 2;
+            case 2:
+                AimCentreGun();
+                r.stage = 3;
+                return r.Wait(wait002);
+            case 3:
+                InGameSound.Instance.EliteShoot();
+                shootingRailGun = true;
+                if (posGun != null) StartCoroutine(RailGun(posGun.position, -posGun.up, bigRailTrail));
+                else shootingRailGun = false;
+                r.stage = 4;
+                return r.Wait(railInFlight);
+            default:
+                ReleaseCentreGun();
+                return false;
         }
-        AimCentreGun();
-        yield return wait002;
-        InGameSound.Instance.EliteShoot();
-        shootingRailGun = true;
-        if (posGun != null) StartCoroutine(RailGun(posGun.position, -posGun.up, bigRailTrail));
-        else shootingRailGun = false;
-        yield return railInFlight;
-        ReleaseCentreGun();
     }
 
     /// <summary>A warned rail shot every <paramref name="cooldown"/> seconds, the first after one cool-down.</summary>
@@ -313,43 +332,67 @@ public partial class BossDiasBehavior
     /// <summary>The rail slug's flight across twice the screen's half height, drawn by the trail, then the trail fades.</summary>
     public IEnumerator RailGun(Vector3 gunpos, Vector3 shootDir, LineRenderer trailGun)
     {
+        var r = BossRoutine.Take(railRuns, this, static r => ((BossDiasBehavior)r.boss).RailStep(r));
+        r.point = gunpos;
+        r.aim = shootDir;
+        r.first = trailGun;
+        return r;
+    }
+
+    // stage 0 the shot, 1 the trail growing (left: time flown, value: the flight), 2 the trail fading (left: alpha).
+    private bool RailStep(BossRoutine r)
+    {
+        var trailGun = (LineRenderer)r.first;
+        Vector3 gunpos = r.point, shootDir = r.aim;
         float distance = 2f * Static.MaxY;
-        float flight = distance / RailFlightSpeed;
         Vector3 destination = Static.GetPointFromPoint(distance, shootDir, gunpos);
-        var slug = SpawnBossBullet<DiasRailGun>(DiasRailGun.PoolName, gunpos);
-        if (slug != null)
+        switch (r.stage)
         {
-            slug.Setup(shootDir, RailSlugSpeed, ShotDamage, null);
-            Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
-            slug.Transform.TweenPosition(destination, flight);
-        }
-        if (trailGun != null)
-        {
-            trailGun.enabled = true;
-            trailGun.startColor = Color.white;
-            trailGun.endColor = Color.white;
-            trailGun.SetPosition(0, gunpos);
-            float t = 0f;
-            while (t <= flight)
+            case 0:
             {
-                trailGun.SetPosition(1, Vector3.Lerp(gunpos, destination, Mathf.Clamp01(t / flight)));
-                t += Time.deltaTime;
-                yield return null;
+                r.value = distance / RailFlightSpeed;
+                var slug = SpawnBossBullet<DiasRailGun>(DiasRailGun.PoolName, gunpos);
+                if (slug != null)
+                {
+                    slug.Setup(shootDir, RailSlugSpeed, ShotDamage, null);
+                    Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
+                    slug.Transform.TweenPosition(destination, r.value).SetRecyclable();
+                }
+                if (trailGun == null) break;
+                trailGun.enabled = true;
+                trailGun.startColor = Color.white;
+                trailGun.endColor = Color.white;
+                trailGun.SetPosition(0, gunpos);
+                r.left = 0f;
+                r.stage = 1;
+                goto case 1;
             }
-            float a = 1f;
-            while (a > 0.01f)
-            {
-                a -= RailFadeRate * Time.deltaTime;
-                var c = new Color(1f, 1f, 1f, Math.Max(0f, a));
-                trailGun.startColor = c;
-                trailGun.endColor = c;
-                yield return null;
-            }
-            trailGun.startColor = new Color(1f, 1f, 1f, 0f);
-            trailGun.endColor = new Color(1f, 1f, 1f, 0f);
-            trailGun.enabled = false;
+            case 1:
+                if (r.left <= r.value)
+                {
+                    trailGun.SetPosition(1, Vector3.Lerp(gunpos, destination, Mathf.Clamp01(r.left / r.value)));
+                    r.left += Time.deltaTime;
+                    return r.NextFrame();
+                }
+                r.left = 1f;
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (r.left > 0.01f)
+                {
+                    r.left -= RailFadeRate * Time.deltaTime;
+                    var c = new Color(1f, 1f, 1f, Math.Max(0f, r.left));
+                    trailGun.startColor = c;
+                    trailGun.endColor = c;
+                    return r.NextFrame();
+                }
+                trailGun.startColor = new Color(1f, 1f, 1f, 0f);
+                trailGun.endColor = new Color(1f, 1f, 1f, 0f);
+                trailGun.enabled = false;
+                break;
         }
         shootingRailGun = false;
+        return false;
     }
 
     // ---- Main guns at the ship ----
@@ -583,12 +626,12 @@ public partial class BossDiasBehavior
         Vector2 toShip = AimFrom(transformBodyBoss.position);
         float angle = Vector2.Angle(Vector2.down, toShip);
         float z = Static.AngleDir(-(Vector2)transformBodyBoss.up, toShip) < 0f ? angle : -angle;
-        transformBodyBoss.TweenRotation(new Vector3(0f, 0f, z), 0.5f);
+        transformBodyBoss.TweenRotation(new Vector3(0f, 0f, z), 0.5f).SetRecyclable();
     }
 
     private void TurnBodyBack()
     {
-        if (transformBodyBoss != null) transformBodyBoss.TweenLocalRotation(Vector3.zero, 0.5f);
+        if (transformBodyBoss != null) transformBodyBoss.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
     }
 
     /// <summary>A random portal type: r in [0, numType); 0 to 3 give the types 1 to 4, anything else a laser.</summary>

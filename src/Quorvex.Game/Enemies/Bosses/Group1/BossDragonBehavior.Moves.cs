@@ -70,21 +70,44 @@ public partial class BossDragonBehavior
         handedBack = new WaitUntil(() => canMove);
     }
 
-    /// <summary>One leg: the target on the point, the homing restarted along the heading the boss already has, until it arrives.</summary>
+    /// <summary>
+    /// One leg: the target on the point, the homing restarted along the heading the boss already has, until it arrives.
+    /// Legs and tours are kept routines of the boss (yield them from a program), so a leg allocates nothing.
+    /// </summary>
     public IEnumerator SeekTo(Vector3 point)
     {
-        if (targetMove == null || seeking == null) yield break;
-        targetMove.position = new Vector3(point.x, point.y, 0f);
+        var r = BossRoutine.Take(legRuns, this, static r => ((BossDragonBehavior)r.boss).LegStep(r));
+        r.point = point;
+        return r;
+    }
+
+    private bool LegStep(BossRoutine r)
+    {
+        if (r.stage++ > 0 || targetMove == null || seeking == null) return false;
+        targetMove.position = new Vector3(r.point.x, r.point.y, 0f);
         seeking.Cancel();
         Vector2 heading = seeking.GetLastMoveDirection();
         seeking.TargetSeeking(targetMove, rotateSpeed, speed, new Vector3(heading.x, heading.y, 0f), true, true);
-        yield return legUnderWay;
+        return r.Wait(legUnderWay);
     }
 
     private IEnumerator Tour(Vector3[] points)
     {
-        for (int i = 0; i < points.Length; i++) yield return SeekTo(points[i]);
+        var r = BossRoutine.Take(tourRuns, this, static r => ((BossDragonBehavior)r.boss).TourStep(r));
+        r.first = points;
+        return r;
     }
+
+    // Each point in turn, one leg nested at a time.
+    private bool TourStep(BossRoutine r)
+    {
+        var points = (Vector3[])r.first;
+        if (r.counter >= points.Length) return false;
+        return r.Wait(SeekTo(points[r.counter++]));
+    }
+
+    // Made with the boss (a copy gets its own); a tour nests one leg, and a program may run a leg beside a tour.
+    private readonly List<BossRoutine> legRuns = BossRoutine.Kept(2), tourRuns = BossRoutine.Kept(1);
 
     /// <summary>The point along the direction from the boss, twenty units away.</summary>
     private Vector3 DashPoint(Vector3 direction) => Static.GetPointFromPoint(DashDistance, direction, myTransform.position);
@@ -231,7 +254,7 @@ public partial class BossDragonBehavior
             Vector2 front = -(Vector2)myTransform.up;
             float b = UnsignedAngle(s, front);
             Vector3 e = myTransform.eulerAngles;
-            myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f);
+            myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f).SetRecyclable();
             if (b > 0f) yield return new WaitForSeconds(b / FireTurnRate);
             if (laserBeam != null)
             {
@@ -298,7 +321,7 @@ public partial class BossDragonBehavior
         canRotate = false;
         bool left = Random.value > 0.5f;
         if (!eventSet && !canAttack1) Attack2B();
-        myTransform.TweenRotation(new Vector3(0f, 0f, left ? -100f : 100f), 0.1f);
+        myTransform.TweenRotation(new Vector3(0f, 0f, left ? -100f : 100f), 0.1f).SetRecyclable();
         StartCoroutine(LaserWarningLine(1f));
         yield return wait1;
         if (laserBeam != null)
@@ -308,7 +331,7 @@ public partial class BossDragonBehavior
         }
         canAttack1 = false;
         float sweep = eventSet && levelHardEventScale != 1 ? 5f : 3f;
-        myTransform.TweenRotation(new Vector3(0f, 0f, left ? 50f : -50f), sweep).SetEase(Ease.InOutBack);
+        myTransform.TweenRotation(new Vector3(0f, 0f, left ? 50f : -50f), sweep).SetEase(Ease.InOutBack).SetRecyclable();
         yield return sweep == 3f ? wait3 : wait5;
         canRotate = false;
         yield return wait05;
@@ -402,7 +425,7 @@ public partial class BossDragonBehavior
             p.x += Random.Range(-8, 8) * 0.1f;
             p.y += Random.Range(-8, 8) * 0.1f;
             float duration = Vector3.Distance(myTransform.position, p) / 10f;
-            myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad);
+            myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad).SetRecyclable();
             yield return new WaitForSeconds(duration);
             canRotate = false;
             changingPosition = false;
@@ -416,7 +439,7 @@ public partial class BossDragonBehavior
         canRotate = true;
         var p = V(0f, Static.MaxY - 2f);
         float duration = Vector3.Distance(myTransform.position, p) / 5f;
-        myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad);
+        myTransform.TweenPosition(p, duration).SetEase(Ease.OutQuad).SetRecyclable();
         yield return new WaitForSeconds(duration);
         changingPosition = false;
     }

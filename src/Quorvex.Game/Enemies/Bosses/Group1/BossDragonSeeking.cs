@@ -23,68 +23,103 @@ public class BossDragonSeeking : Seeking
 
     public Vector2 GetLastMoveDirection() => moveDirection;
 
-    /// <summary>One homing leg, stepped with the physics step; the first step runs at once.</summary>
+    /// <summary>
+    /// One homing leg, stepped with the physics step; the first step runs at once. The leg is the mover's kept routine
+    /// (one leg at a time: a new leg starts it over), so a leg allocates nothing.
+    /// </summary>
     public IEnumerator TargetSeek(Transform etarget, float rotateSpeed, float movingSpeed, bool lookAtTarget, Vector3 initDirection, bool canIncreaseRotate, float acceleration, float maxSpeed)
     {
-        isSeeking = true;
-        stopSeeking = false;
-        target = etarget;
+        var r = leg;
+        r.begun = false;
+        r.target = etarget;
+        r.rate = rotateSpeed;
+        r.movingSpeed = movingSpeed;
+        r.lookAtTarget = lookAtTarget;
+        r.initDirection = initDirection;
+        r.canIncreaseRotate = canIncreaseRotate;
+        r.acceleration = acceleration;
+        r.maxSpeed = maxSpeed;
+        return r;
+    }
+
+    private Leg leg = new();
+
+    private sealed class Leg : ReusableRoutine
+    {
+        public Transform target;
+        public float rate, movingSpeed, acceleration, maxSpeed, beforeIncrease, delay;
+        public Vector3 initDirection;
+        public bool begun, lookAtTarget, canIncreaseRotate, increasing;
+
+        protected override bool Step() => ((BossDragonSeeking)Owner).LegStep(this);
+
+        public void WaitFixedStep() => WaitFor(WaitForFixedUpdate.Instance);
+    }
+
+    private bool LegStep(Leg r)
+    {
         var t = Mover;
-        StartHeading(etarget, initDirection);
-        float rate = rotateSpeed;
-        bool increasing = false;
-        float beforeIncrease = TimeBeforeIncrease;
-        float delay = IncreaseDelay;
-        CalculateSinCos(rate);
-        speed = movingSpeed;
-        var wait = WaitForFixedUpdate.Instance;
-        while (true)
+        if (!r.begun)
         {
-            moveDirection = CalculateNewDirection(target);
-            float step = Time.fixedDeltaTime;
-            Vector3 p = t.position;
-            var next = new Vector3(p.x + moveDirection.x * speed * step, p.y + moveDirection.y * speed * step, 0f);
-            if (lookAtTarget) LookAtDirection2DSmooth(t, next);
-            t.position = next;
-            if (maxSpeed > 0f && speed < maxSpeed) speed += step * acceleration;
-            if (target != null)
-            {
-                Vector2 gap = new(target.position.x - next.x, target.position.y - next.y);
-                if (gap.magnitude < ArriveDistance) stopSeeking = true;
-            }
-            if (canIncreaseRotate)
-            {
-                if (beforeIncrease > 0f)
-                {
-                    beforeIncrease -= step;
-                    if (beforeIncrease <= 0f) increasing = true;
-                }
-                if (increasing)
-                {
-                    delay -= step;
-                    if (delay <= 0f)
-                    {
-                        rate += RateIncrease;
-                        CalculateSinCos(rate);
-                        delay = IncreaseDelay;
-                    }
-                }
-            }
-            yield return wait;
-            if (!isSeeking) yield break;
+            r.begun = true;
+            isSeeking = true;
+            stopSeeking = false;
+            target = r.target;
+            StartHeading(r.target, r.initDirection);
+            r.increasing = false;
+            r.beforeIncrease = TimeBeforeIncrease;
+            r.delay = IncreaseDelay;
+            CalculateSinCos(r.rate);
+            speed = r.movingSpeed;
+        }
+        else
+        {
+            if (!isSeeking) return false;
             if (target == null || !target.entity.activeInHierarchy)
             {
                 isSeeking = false;
-                yield break;
+                return false;
             }
             if (stopSeeking)
             {
                 isSeeking = false;
                 stopSeeking = false;
                 StopAllCoroutines();
-                yield break;
+                return false;
             }
         }
+        moveDirection = CalculateNewDirection(target);
+        float step = Time.fixedDeltaTime;
+        Vector3 p = t.position;
+        var next = new Vector3(p.x + moveDirection.x * speed * step, p.y + moveDirection.y * speed * step, 0f);
+        if (r.lookAtTarget) LookAtDirection2DSmooth(t, next);
+        t.position = next;
+        if (r.maxSpeed > 0f && speed < r.maxSpeed) speed += step * r.acceleration;
+        if (target != null)
+        {
+            Vector2 gap = new(target.position.x - next.x, target.position.y - next.y);
+            if (gap.magnitude < ArriveDistance) stopSeeking = true;
+        }
+        if (r.canIncreaseRotate)
+        {
+            if (r.beforeIncrease > 0f)
+            {
+                r.beforeIncrease -= step;
+                if (r.beforeIncrease <= 0f) r.increasing = true;
+            }
+            if (r.increasing)
+            {
+                r.delay -= step;
+                if (r.delay <= 0f)
+                {
+                    r.rate += RateIncrease;
+                    CalculateSinCos(r.rate);
+                    r.delay = IncreaseDelay;
+                }
+            }
+        }
+        r.WaitFixedStep();
+        return true;
     }
 
     /// <summary>Turns the transform a step toward having its front (its down side) along the way to the point.</summary>

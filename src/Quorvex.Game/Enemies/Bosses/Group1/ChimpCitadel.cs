@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -100,39 +98,58 @@ public class ChimpCitadel : AGameComponent
         SetTypeShoot(TYPE_CHIMP_CITADEL.Laser);
         laserDuration = timeDuration;
         isShooting = true;
-        StartCoroutine(StartShootLaser());
+        StartCoroutine(BossRoutine.Take(laserRuns, this, static r => ((ChimpCitadel)r.boss).LaserStep(r)));
     }
 
-    private IEnumerator StartShootLaser()
+    // The turret's laser, warning line, bursts and pair salvo are kept routines made with it (a copy gets its own).
+    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1), warningRuns = BossRoutine.Kept(1),
+        burstRuns = BossRoutine.Kept(1), salvoRuns = BossRoutine.Kept(1);
+
+    // The beam for its duration and half a second (the routine's own wait, of any length), then it goes.
+    private bool LaserStep(BossRoutine r)
     {
-        if (laser == null) yield break;
-        laser.ShootLaser(-1f, true, 0.75f, laserOn, laserOff, false);
-        yield return PhaseMachine.WaitFor(laserDuration + 0.5f);
+        if (laser == null) return false;
+        if (r.First)
+        {
+            laser.ShootLaser(-1f, true, 0.75f, laserOn, laserOff, false);
+            return r.Wait(laserDuration + 0.5f);
+        }
         laser.CancelLaser();
+        return false;
     }
 
     /// <summary>The warning line along the facing: it widens from 0.2 to 2, holds 0.2 s and hides.</summary>
     public void RenderWarningLine()
     {
-        if (laserWarningGun != null) StartCoroutine(StartRenderWarningLine());
+        if (laserWarningGun != null) StartCoroutine(BossRoutine.Take(warningRuns, this, static r => ((ChimpCitadel)r.boss).WarningStep(r)));
     }
 
-    private IEnumerator StartRenderWarningLine()
+    // stage 0 the line shown, 1 widening a step a frame, 2 the hold, 3 hidden.
+    private bool WarningStep(BossRoutine r)
     {
         var line = laserWarningGun;
-        line.enabled = true;
-        line.positionCount = 2;
-        line.widthMultiplier = WarningStartWidth;
-        DrawWarning(line);
-        while (line.widthMultiplier < WarningFullWidth)
+        switch (r.stage)
         {
-            yield return null;
-            DrawWarning(line);
-            line.widthMultiplier += WarningGrowth * Time.deltaTime;
+            case 0:
+                line.enabled = true;
+                line.positionCount = 2;
+                line.widthMultiplier = WarningStartWidth;
+                DrawWarning(line);
+                r.stage = 1;
+                if (line.widthMultiplier < WarningFullWidth) return r.NextFrame();
+                break;
+            case 1:
+                DrawWarning(line);
+                line.widthMultiplier += WarningGrowth * Time.deltaTime;
+                if (line.widthMultiplier < WarningFullWidth) return r.NextFrame();
+                break;
+            default:
+                line.enabled = false;
+                return false;
         }
         line.widthMultiplier = WarningFullWidth;
-        yield return burstGap;
-        line.enabled = false;
+        r.stage = 2;
+        return r.Wait(burstGap);
     }
 
     private void DrawWarning(LineRenderer line)
@@ -185,18 +202,21 @@ public class ChimpCitadel : AGameComponent
         SetLinearAngle(1, -a);
         SetLinearAngle(2, -a);
         InGameSound.Instance.BossBulletMedium();
-        StartCoroutine(StartShootToPlayer());
+        StartCoroutine(BossRoutine.Take(burstRuns, this, static r => ((ChimpCitadel)r.boss).BurstStep(r)));
     }
 
-    private IEnumerator StartShootToPlayer()
+    // counter: the shots fired, 0.2 s apart.
+    private bool BurstStep(BossRoutine r)
     {
-        for (int i = 0; i < numShotLinear; i++)
+        if (r.counter < numShotLinear)
         {
+            r.counter++;
             FireLinear(1);
             FireLinear(2);
-            yield return burstGap;
+            return r.Wait(burstGap);
         }
         isShooting = false;
+        return false;
     }
 
     public void SetupShootLinear()
@@ -218,16 +238,21 @@ public class ChimpCitadel : AGameComponent
     public void ShootLinearFormation2()
     {
         for (int i = 0; i < 4; i++) SetLinearAngle(i, angleShot);
-        StartCoroutine(StartShootLinearFormation2());
+        StartCoroutine(BossRoutine.Take(salvoRuns, this, static r => ((ChimpCitadel)r.boss).SalvoStep(r)));
     }
 
-    private IEnumerator StartShootLinearFormation2()
+    // The middle pair, then the outer pair after the salvo gap.
+    private bool SalvoStep(BossRoutine r)
     {
-        FireLinear(1);
-        FireLinear(2);
-        yield return salvoGap;
+        if (r.First)
+        {
+            FireLinear(1);
+            FireLinear(2);
+            return r.Wait(salvoGap);
+        }
         FireLinear(0);
         FireLinear(3);
+        return false;
     }
 
     private void SetLinearAngle(int i, float angle)

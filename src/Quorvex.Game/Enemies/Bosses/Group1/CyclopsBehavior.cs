@@ -132,7 +132,7 @@ public class CyclopsBehavior : FirstGroupBossBehavior
         for (int i = 0; i < lasers.Length; i++)
             if (lasers[i] != null) lasers[i].CancelResizeLaser(LaserShrinkTime);
         for (int i = 0; i < jetPacks.Length; i++)
-            if (jetPacks[i] != null) jetPacks[i].TweenLocalRotation(Vector3.zero, JetPackResetTime);
+            if (jetPacks[i] != null) jetPacks[i].TweenLocalRotation(Vector3.zero, JetPackResetTime).SetRecyclable();
     }
 
     /// <summary>The stun between phases: the core, the stun clip's length, a breath of idle, then on the move again.</summary>
@@ -280,8 +280,8 @@ public class CyclopsBehavior : FirstGroupBossBehavior
                 if (i >= 0 && i < rotations.Length)
                 {
                     Vector3 r = rotations[i];
-                    if (jetPacks.Length > 0 && jetPacks[0] != null) jetPacks[0].TweenLocalRotation(r, JetPackTurnTime);
-                    if (jetPacks.Length > 1 && jetPacks[1] != null) jetPacks[1].TweenLocalRotation(new Vector3(r.x, r.y, -r.z), JetPackTurnTime);
+                    if (jetPacks.Length > 0 && jetPacks[0] != null) jetPacks[0].TweenLocalRotation(r, JetPackTurnTime).SetRecyclable();
+                    if (jetPacks.Length > 1 && jetPacks[1] != null) jetPacks[1].TweenLocalRotation(new Vector3(r.x, r.y, -r.z), JetPackTurnTime).SetRecyclable();
                 }
                 yield return jetPackTurn;
                 for (int l = 0; l < lasers.Length; l++)

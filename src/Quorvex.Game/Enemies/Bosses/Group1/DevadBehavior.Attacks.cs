@@ -133,12 +133,20 @@ public partial class DevadBehavior
     }
 
     /// <summary>Two laser crosses from the sine guns' muzzles at the ship, turning opposite ways.</summary>
-    public virtual IEnumerator Attack7A1()
+    public virtual IEnumerator Attack7A1() => BossRoutine.Take(crossRuns, this, static r => ((DevadBehavior)r.boss).CrossPairStep(r));
+
+    private bool CrossPairStep(BossRoutine r)
     {
+        if (r.stage++ > 0) return false;
         Cross(sinShot1 != null ? sinShot1.transform : null, false);
         Cross(sinShot2 != null ? sinShot2.transform : null, true);
-        yield return crossGap;
+        return r.Wait(crossGap);
     }
+
+    // The attacks the schedules start again and again are kept routines, made with the boss (a copy gets its own):
+    // cross pairs overlap (each holds 1.5 s), one volley pair and a salvo run or two at a time, emitter sweeps overlap.
+    private readonly List<BossRoutine> crossRuns = BossRoutine.Kept(3), volleyRuns = BossRoutine.Kept(1),
+        salvoRuns = BossRoutine.Kept(2), sweepRuns = BossRoutine.Kept(2), starRuns = BossRoutine.Kept(1);
 
     private void Cross(Transform muzzle, bool angleLeft)
     {
@@ -150,11 +158,16 @@ public partial class DevadBehavior
     }
 
     /// <summary>Both volley guns, until neither shoots.</summary>
-    public virtual IEnumerator AttackPhase1C()
+    public virtual IEnumerator AttackPhase1C() => BossRoutine.Take(volleyRuns, this, static r => ((DevadBehavior)r.boss).VolleyPairStep(r));
+
+    private bool VolleyPairStep(BossRoutine r)
     {
-        Fire(wayShot3);
-        Fire(wayShot4);
-        while (Shooting(wayShot3) || Shooting(wayShot4)) yield return null;
+        if (r.stage++ == 0)
+        {
+            Fire(wayShot3);
+            Fire(wayShot4);
+        }
+        return Shooting(wayShot3) || Shooting(wayShot4);
     }
 
     private static void Fire(ShotPattern gun)
@@ -178,17 +191,43 @@ public partial class DevadBehavior
 
     private IEnumerator DropSalvos(int salvos, int figurePick)
     {
-        for (int s = 0; salvos < 0 || s < salvos; s++)
+        var r = BossRoutine.Take(salvoRuns, this, static r => ((DevadBehavior)r.boss).SalvoStep(r));
+        r.number = salvos;
+        r.value = figurePick;
+        return r;
+    }
+
+    // counter: the salvo; stage: 0 shuffle and first drop, 1 second drop, 2 the salvo's end, 3 the extra rest of
+    // every third endless salvo, 4 after it. Each drop waits its own drawn 0.2–0.7 s (the routine's own wait).
+    private bool SalvoStep(BossRoutine r)
+    {
+        int salvos = r.number;
+        switch (r.stage)
         {
-            Static.Shuffle(dropColumns);
-            for (int k = 0; k < 2; k++)
-            {
-                Drop(dropColumns[k], PickFigure(figurePick));
-                yield return new WaitForSeconds(Random.Range(0.2f, 0.7f));
-            }
-            yield return salvoEnd;
-            if (salvos < 0 && s % 3 == 2) yield return salvoEnd;
+            case 1:
+                Drop(dropColumns[1], PickFigure((int)r.value));
+                r.stage = 2;
+                return r.Wait(Random.Range(0.2f, 0.7f));
+            case 2:
+                r.stage = 3;
+                return r.Wait(salvoEnd);
+            case 3:
+                if (salvos < 0 && r.counter % 3 == 2)
+                {
+                    r.stage = 4;
+                    return r.Wait(salvoEnd);
+                }
+                r.counter++;
+                break;
+            case 4:
+                r.counter++;
+                break;
         }
+        if (salvos >= 0 && r.counter >= salvos) return false;
+        Static.Shuffle(dropColumns);
+        Drop(dropColumns[0], PickFigure((int)r.value));
+        r.stage = 1;
+        return r.Wait(Random.Range(0.2f, 0.7f));
     }
 
     /// <summary>The figure of a drop: the phase's own, or a random one of the two random sets.</summary>
@@ -222,22 +261,31 @@ public partial class DevadBehavior
     /// The corner lasers: the emitters fly to the top corners, each fires three beams at the ship (one aimed,
     /// two 20° either side) for two seconds, then the companions fly home.
     /// </summary>
-    public IEnumerator Attack4B()
+    public IEnumerator Attack4B() => BossRoutine.Take(sweepRuns, this, static r => ((DevadBehavior)r.boss).EmitterSweepStep(r));
+
+    private bool EmitterSweepStep(BossRoutine r)
     {
-        for (int i = 0; i < posLaser.Length && i < 2; i++)
+        switch (r.stage++)
         {
-            if (posLaser[i] == null) continue;
-            posLaser[i].SetParent(null, true);
-            float x = i == 0 ? 1f - Static.MaxX : Static.MaxX - 1f;
-            posLaser[i].TweenPosition(new Vector3(x, Static.MaxY - 1f, 0f), 1f);
+            case 0:
+                for (int i = 0; i < posLaser.Length && i < 2; i++)
+                {
+                    if (posLaser[i] == null) continue;
+                    posLaser[i].SetParent(null, true);
+                    float x = i == 0 ? 1f - Static.MaxX : Static.MaxX - 1f;
+                    posLaser[i].TweenPosition(new Vector3(x, Static.MaxY - 1f, 0f), 1f).SetRecyclable();
+                }
+                return r.Wait(oneSecond);
+            case 1:
+                AimAndFireEmitters(ShipAt);
+                return r.Wait(twoSeconds);
+            default:
+                CancelAll(laserBeam);
+                CancelAll(laserBeamR);
+                for (int i = 0; i < listChimps.Length; i++)
+                    if (listChimps[i] != null) listChimps[i].startMove = true;
+                return false;
         }
-        yield return oneSecond;
-        AimAndFireEmitters(ShipAt);
-        yield return twoSeconds;
-        CancelAll(laserBeam);
-        CancelAll(laserBeamR);
-        for (int i = 0; i < listChimps.Length; i++)
-            if (listChimps[i] != null) listChimps[i].startMove = true;
     }
 
     private void AimAndFireEmitters(Vector3 ship)
@@ -265,15 +313,24 @@ public partial class DevadBehavior
     }
 
     /// <summary>The star: its eight beams fire one after another, 0.1 s apart, stay on for three seconds and go out together.</summary>
-    public IEnumerator Attack4C()
+    public IEnumerator Attack4C() => BossRoutine.Take(starRuns, this, static r => ((DevadBehavior)r.boss).StarStep(r));
+
+    // counter: the next beam of the star, 0.1 s apart; then the hold; then the star goes.
+    private bool StarStep(BossRoutine r)
     {
-        for (int i = 0; i < laserBeamCenter.Count; i++)
+        if (r.counter < laserBeamCenter.Count)
         {
-            if (laserBeamCenter[i] != null) laserBeamCenter[i].ShootLaser(-1f, false, 1f, null, null, false);
-            yield return tenthSecond;
+            var beam = laserBeamCenter[r.counter++];
+            if (beam != null) beam.ShootLaser(-1f, false, 1f, null, null, false);
+            return r.Wait(tenthSecond);
         }
-        yield return starHold;
+        if (!r.flag)
+        {
+            r.flag = true;
+            return r.Wait(starHold);
+        }
         CancelAll(laserBeamCenter);
+        return false;
     }
 
     // ---- Routines for fights that use them ----
@@ -323,7 +380,7 @@ public partial class DevadBehavior
         float angle = VolleyMissile.AngleBetween(down, dir);
         float turn = Static.AngleDir(down, dir) > 0f ? -angle : angle;
         float z = myTransform.eulerAngles.z + turn;
-        myTransform.TweenRotation(new Vector3(0f, 0f, z), angle / 360f);
+        myTransform.TweenRotation(new Vector3(0f, 0f, z), angle / 360f).SetRecyclable();
         yield return new WaitForSeconds(angle / 360f);
         myTransform.rotation = Quaternion.Euler(0f, 0f, z);
         AimSine(sinShot1);
@@ -350,7 +407,7 @@ public partial class DevadBehavior
             if (d == Vector2.zero) d = Vector2.down;
             float t = Get360Angle(MathF.Atan2(d.x, d.y) * Mathf.Rad2Deg);
             float time = VolleyMissile.AngleBetween(-(Vector2)posGunWay.up, d) / 360f;
-            posGunWay.TweenRotation(new Vector3(0f, 0f, 180f - t), time);
+            posGunWay.TweenRotation(new Vector3(0f, 0f, 180f - t), time).SetRecyclable();
             yield return new WaitForSeconds(time);
             posGunWay.rotation = Quaternion.Euler(0f, 0f, 180f - t);
             if (sinShot1 != null) sinShot1.centerAngle = -t;
@@ -358,7 +415,7 @@ public partial class DevadBehavior
             Fire(sinShot1);
             Fire(sinShot2);
             while (Shooting(sinShot1)) yield return null;
-            posGunWay.TweenRotation(Vector3.zero, 0.2f);
+            posGunWay.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         }
         myTransform.PlayTweens();
     }
@@ -475,7 +532,7 @@ public partial class DevadBehavior
         while (true)
         {
             bool done = false;
-            myTransform.TweenPath(path, 6f, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(() => done = true);
+            myTransform.TweenPath(path, 6f, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(() => done = true).SetRecyclable();
             while (!done) yield return null;
         }
     }

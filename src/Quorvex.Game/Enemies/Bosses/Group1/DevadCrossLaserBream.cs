@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>A Devad laser cross ("DevadCrossLaserShot"): beams of length 1 around its centre; it travels turning one way or the other.</summary>
@@ -25,17 +23,6 @@ public class DevadCrossLaserBream : DevadLaserCarrier
     public void StartShot(bool angleLeft)
     {
         angleRotate = angleLeft ? -1f : 1f;
-        StartCoroutine(StartShotLaser());
-    }
-
-    protected override void CancelBeams()
-    {
-        for (int i = 0; i < laserBeam.Length; i++)
-            if (laserBeam[i] != null) laserBeam[i].CancelLaser();
-    }
-
-    public IEnumerator StartShotLaser()
-    {
         for (int i = 0; i < laserBeam.Length; i++)
         {
             if (laserBeam[i] == null) continue;
@@ -43,8 +30,12 @@ public class DevadCrossLaserBream : DevadLaserCarrier
             laserBeam[i].laserLength = 1f;
         }
         for (int i = 0; i < laserBeam.Length; i++) Fire(laserBeam[i]);
-        var first = laserBeam.Length > 0 ? laserBeam[0] : null;
-        while (first != null && !first.GetLineRendererDone()) yield return null;
-        isFloating = true;
+        FloatWhenGrown(laserBeam.Length > 0 ? laserBeam[0] : null);
+    }
+
+    protected override void CancelBeams()
+    {
+        for (int i = 0; i < laserBeam.Length; i++)
+            if (laserBeam[i] != null) laserBeam[i].CancelLaser();
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -48,7 +46,14 @@ public class DevadGeometryShot : DevadLaserCarrier
         SetActiveGeometry(true);
     }
 
-    public void StartShot() => StartCoroutine(StartShotLaser());
+    /// <summary>The figure's beams are laid out and fired; the figure moves off once the first has grown.</summary>
+    public void StartShot()
+    {
+        SetActiveGeometry(true);
+        SetGeometry();
+        ShootLaserGeometry();
+        FloatWhenGrown(laserBeam.Length > 0 ? laserBeam[0] : null);
+    }
 
     /// <summary>The figure's beams on (or off), every further beam off.</summary>
     public void SetActiveGeometry(bool active)
@@ -87,14 +92,4 @@ public class DevadGeometryShot : DevadLaserCarrier
     }
 
     protected override void CancelBeams() => CancelShootLaserGeometry();
-
-    public IEnumerator StartShotLaser()
-    {
-        SetActiveGeometry(true);
-        SetGeometry();
-        ShootLaserGeometry();
-        var first = laserBeam.Length > 0 ? laserBeam[0] : null;
-        while (first != null && !first.GetLineRendererDone()) yield return null;
-        isFloating = true;
-    }
 }

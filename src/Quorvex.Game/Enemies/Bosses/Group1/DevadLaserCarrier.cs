@@ -20,6 +20,31 @@ public abstract class DevadLaserCarrier : Bullet
         maxY = new Vector2(Static.MinY, Static.MaxY);
     }
 
+    /// <summary>
+    /// Moves off (<see cref="Bullet.isFloating"/>) once the beam has grown to its length, at once without a beam; the
+    /// wait is the carrier's kept routine, so a shot starts none.
+    /// </summary>
+    protected void FloatWhenGrown(DevadLaserBeam first)
+    {
+        growing.beam = first;
+        StartCoroutine(growing);
+    }
+
+    private GrowWait growing = new();
+
+    private sealed class GrowWait : ReusableRoutine
+    {
+        public DevadLaserBeam beam;
+
+        protected override bool Step()
+        {
+            if (beam != null && !beam.GetLineRendererDone()) return true;
+            beam = null;
+            ((DevadLaserCarrier)Owner).isFloating = true;
+            return false;
+        }
+    }
+
     /// <summary>Cancels the carrier's beams.</summary>
     protected abstract void CancelBeams();
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>A Devad laser shot ("DevadLaserShot"): one beam along its laser direction; it travels straight once the beam has grown.</summary>
@@ -28,22 +26,20 @@ public class DevadLaserShot : DevadLaserCarrier
 
     public void SetLaserLength(float size) => lengthLaser = size;
 
-    public void StartShot() => StartCoroutine(StartShotLaser());
-
-    protected override void CancelBeams()
+    /// <summary>The beam along the laser direction grows to its length; then the shot moves off.</summary>
+    public void StartShot()
     {
-        if (laserBeam != null) laserBeam.CancelLaser();
-    }
-
-    public IEnumerator StartShotLaser()
-    {
-        if (laserBeam == null) yield break;
+        if (laserBeam == null) return;
         SetActive(laserBeam, true);
         laserBeam.laserLength = lengthLaser;
         var t = laserBeam.transform;
         Static.LookAtDirection2DMinus90(t, t.position + directionLaser);
         Fire(laserBeam);
-        while (!laserBeam.GetLineRendererDone()) yield return null;
-        isFloating = true;
+        FloatWhenGrown(laserBeam);
+    }
+
+    protected override void CancelBeams()
+    {
+        if (laserBeam != null) laserBeam.CancelLaser();
     }
 }

@@ -237,7 +237,7 @@ public partial class DipteraBehavior
         Vector3 local = hand.localPosition;
         MoveObjectLocal(hand, new[] { local, local + 0.05f * direction }, 0.15f, () =>
         {
-            hand.TweenLocalRotation(Vector3.zero, retreatDuration);
+            hand.TweenLocalRotation(Vector3.zero, retreatDuration).SetRecyclable();
             MoveObjectLocal(hand, new[] { hand.localPosition, Vector3.zero }, retreatDuration, PathType.Linear, Ease.InQuad, () =>
             {
                 if (ps != null) ps.Stop();
@@ -306,7 +306,7 @@ public partial class DipteraBehavior
             minion.InitMinion();
             minion.SetMiniProp(health);
             minion.transform.position = myTransform.position;
-            minion.transform.TweenPositionAtSpeed(minionSlots[i], MinionSlotSpeed);
+            minion.transform.TweenPositionAtSpeed(minionSlots[i], MinionSlotSpeed).SetRecyclable();
             minions.Add(minion);
         }
     }

@@ -286,7 +286,7 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     protected float MoveAtSpeed(Vector3 target, float speed)
     {
         float duration = Vector2.Distance(myTransform.position, target) / Math.Max(0.01f, speed);
-        myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+        myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
         return duration;
     }
 

@@ -12,12 +12,17 @@ public sealed class NoxTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    private NoxBehavior Open(GameMode mode = GameMode.CAMPAIGN)
+    private NoxBehavior Spawn(GameMode mode = GameMode.CAMPAIGN)
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
         fx.Game.mode = mode;
-        var mob = (NoxBehavior)FightSpawn.Boss(fx, NoxTemplates.EnemyName, 3000f).mobBehavior;
+        return (NoxBehavior)FightSpawn.Boss(fx, NoxTemplates.EnemyName, 3000f).mobBehavior;
+    }
+
+    private NoxBehavior Open(GameMode mode = GameMode.CAMPAIGN)
+    {
+        var mob = Spawn(mode);
         fx.Host.StepSeconds(8f);
         return mob;
     }
@@ -41,8 +46,21 @@ public sealed class NoxTests : IDisposable
     [Fact]
     public void TheRingsAreBuiltOnceAndEachMeteorGetsATenthOfThePhasesHealth()
     {
-        var mob = Open();
+        var mob = Spawn();
+        // The copies are made with the boss and wait switched off, so the opening makes none: it lays these out.
+        var madeCw = mob.cwRing.GetComponentsInChildren<NoxMeteor>(true);
+        var madeCcw = mob.ccwRing.GetComponentsInChildren<NoxMeteor>(true);
+        Assert.Equal(NoxTemplates.InnerMeteors + 1, madeCw.Length);
+        Assert.Equal(NoxTemplates.OuterMeteors + 1, madeCcw.Length);
+        Assert.All(madeCw, m => Assert.False(m.entity.activeSelf));
+        fx.Host.StepSeconds(8f);
         Assert.True(mob.isLoaded);
+        Assert.All(mob.listcwRing, m => Assert.Contains(m, madeCw));
+        Assert.All(mob.listccwRing, m => Assert.Contains(m, madeCcw));
+        // Each on a marker of its own round the ring.
+        Assert.Equal(NoxTemplates.InnerMeteors, mob.listcwRing.Select(m => m.myLocalPosition).Distinct().Count());
+        Assert.All(mob.listcwRing, m => Assert.Equal(NoxTemplates.InnerRadius, m.myLocalPosition.magnitude, 2));
+        Assert.All(mob.listccwRing, m => Assert.Equal(NoxTemplates.OuterRadius, m.transform.localPosition.magnitude, 2));
         Assert.Equal(NoxTemplates.InnerMeteors, mob.listcwRing.Count);
         Assert.Equal(NoxTemplates.OuterMeteors, mob.listccwRing.Count);
         Assert.Equal(mob.listcwRing.Count + mob.listccwRing.Count, mob.meteorRing.Length);

@@ -489,9 +489,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     public IEnumerator Attack6()
     {
         PlayAttack();
-        myTransform.TweenPosition(myTransform.position, 1f);
+        myTransform.TweenPosition(myTransform.position, 1f).SetRecyclable();
         yield return oneSecond;
-        myTransform.TweenPosition(initPos, 1f);
+        myTransform.TweenPosition(initPos, 1f).SetRecyclable();
     }
 
     public IEnumerator AttackCombo3B()

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -51,20 +49,31 @@ public class EmeraldGammaMissileBullet : Bullet
         nonTarget = false;
         direction = initDirection;
         seeking.TargetSeeking(target, rotateSpeed, speed, initDirection, true, acceleration, 0f);
-        StartCoroutine(WaitToRotate());
+        StartCoroutine(BossRoutine.Take(turnRuns, this, static r => ((EmeraldGammaMissileBullet)r.boss).TurnStep(r)));
     }
 
+    // The turn-rate fall is a kept routine (made with the missile; a pooled copy gets its own).
+    private readonly List<BossRoutine> turnRuns = BossRoutine.Kept(1);
+
     /// <summary>After 0.2 s the turn rate falls from 300 by 857 a second for 0.3 s.</summary>
-    public IEnumerator WaitToRotate()
+    private bool TurnStep(BossRoutine r)
     {
-        yield return rotateDelay;
-        float r = 300f;
-        for (float t = 0.3f; t > 0f; t -= Time.deltaTime)
+        if (r.stage == 0)
         {
-            r -= 857.1429f * Time.deltaTime;
-            seeking.CalculateSinCos(r);
-            yield return null;
+            r.stage = 1;
+            return r.Wait(rotateDelay);
         }
+        if (r.stage == 1)
+        {
+            r.stage = 2;
+            r.value = 300f;
+            r.left = 0.3f;
+        }
+        else r.left -= Time.deltaTime;
+        if (!(r.left > 0f)) return false;
+        r.value -= 857.1429f * Time.deltaTime;
+        seeking.CalculateSinCos(r.value);
+        return r.NextFrame();
     }
 
     protected override void FixedUpdate()

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -35,25 +33,36 @@ public class EmeraldGammaRockBullet : Flare
         if (warningLine != null) warningLine.enabled = false;
         inscreen = false;
         StopAllCoroutines();
-        StartCoroutine(StartAttack());
+        StartCoroutine(BossRoutine.Take(attackRuns, this, static r => ((EmeraldGammaRockBullet)r.boss).AttackStep(r)));
     }
 
-    public IEnumerator StartAttack()
+    // The rock's run is a kept routine (made with it; a pooled copy gets its own), so a launch starts none.
+    private readonly List<BossRoutine> attackRuns = BossRoutine.Kept(1);
+
+    // It edges in with its warning line shown, charges after the warning and is gone at the end of its life.
+    private bool AttackStep(BossRoutine r)
     {
         var t = mytransform;
-        t.TweenPosition(Static.GetPointFromPoint(2f, direction, t.position), 0.2f);
-        if (warningLine != null)
+        switch (r.stage++)
         {
-            warningLine.positionCount = 2;
-            warningLine.SetPosition(0, t.position);
-            warningLine.SetPosition(1, t.position + t.up * 50f);
-            warningLine.enabled = true;
+            case 0:
+                t.TweenPosition(Static.GetPointFromPoint(2f, direction, t.position), 0.2f).SetRecyclable();
+                if (warningLine != null)
+                {
+                    warningLine.positionCount = 2;
+                    warningLine.SetPosition(0, t.position);
+                    warningLine.SetPosition(1, t.position + t.up * 50f);
+                    warningLine.enabled = true;
+                }
+                return r.Wait(warning);
+            case 1:
+                if (warningLine != null) warningLine.enabled = false;
+                canMove = true;
+                return r.Wait(life);
+            default:
+                DestroyBullet();
+                return false;
         }
-        yield return warning;
-        if (warningLine != null) warningLine.enabled = false;
-        canMove = true;
-        yield return life;
-        DestroyBullet();
     }
 
     protected override void FixedUpdate()

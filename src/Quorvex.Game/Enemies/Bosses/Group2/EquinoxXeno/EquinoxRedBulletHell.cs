@@ -51,7 +51,7 @@ public class EquinoxRedBulletHell : Bullet
     public void StartMoveShoot(Vector3 startPos)
     {
         Transform.KillTweens();
-        Transform.TweenPosition(startPos, SlideTime);
+        Transform.TweenPosition(startPos, SlideTime).SetRecyclable();
         StopAllCoroutines();
         StartCoroutine(FloatAndExplode());
     }

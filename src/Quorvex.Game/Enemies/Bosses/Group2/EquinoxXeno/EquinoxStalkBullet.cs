@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -42,7 +40,7 @@ public class EquinoxStalkBullet : Bullet
         Static.LookAtDirection2DPlus90(Transform, ShipAt);
         moveDirection = Down;
         StopAllCoroutines();
-        StartCoroutine(StartShoot());
+        StartCoroutine(BossRoutine.Take(stalkRuns, this, static r => ((EquinoxStalkBullet)r.boss).StalkStep(r)));
     }
 
     private Vector2 Down
@@ -74,57 +72,63 @@ public class EquinoxStalkBullet : Bullet
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
-    public IEnumerator StartShoot()
+    // The stalk is the blade's kept routine (made with it; a pooled copy gets its own): one-second dashes from rest,
+    // each followed by turning toward the ship for a second, until one ends near the ship; then the last dash.
+    private readonly List<BossRoutine> stalkRuns = BossRoutine.Kept(1);
+
+    private const int Dash = 0, Dashing = 1, Turning = 2, Finish = 3;
+
+    // stage: where the stalk is; left: the turning time; flag: set once the first dash is done.
+    private bool StalkStep(BossRoutine r)
     {
-        yield return StartStalkTarget();
-        canRotateBullet = true;
-        float t = 0f;
         while (true)
         {
-            yield return hundredth;
-            canRotateBullet = true;
-            t += Time.deltaTime;
-            if (t <= DashTime) continue;
-            t = 0f;
-            canRotateBullet = false;
-            moveDirection = Down;
-            if (Vector2.Distance(Transform.position, ShipAt) < FinishDistance)
+            switch (r.stage)
             {
-                yield return FinishStalkTarget();
-                yield break;
+                case Dash:
+                    dashSpeed = 0f;
+                    dashTime = 0f;
+                    DashStep(true);
+                    r.stage = Dashing;
+                    if (dashTime < DashTime) return r.NextFrame();
+                    break;
+                case Dashing:
+                    DashStep(true);
+                    if (dashTime < DashTime) return r.NextFrame();
+                    break;
+                case Turning:
+                    canRotateBullet = true;
+                    r.left += Time.deltaTime;
+                    if (r.left <= DashTime) return r.Wait(hundredth);
+                    r.left = 0f;
+                    canRotateBullet = false;
+                    moveDirection = Down;
+                    r.stage = Vector2.Distance(Transform.position, ShipAt) < FinishDistance ? Finish : Dash;
+                    continue;
+                case Finish:
+                    fxFinishRun?.Play();
+                    dashSpeed = 0f;
+                    DashStep(false);
+                    r.stage = Finish + 1;
+                    return r.NextFrame();
+                default:
+                    if (OutBounce(Transform.position))
+                    {
+                        ReturnBullet();
+                        return false;
+                    }
+                    DashStep(false);
+                    return r.NextFrame();
             }
-            yield return StartStalkTarget();
-        }
-    }
-
-    /// <summary>A one-second dash from rest, speeding up, kept inside the play area.</summary>
-    public IEnumerator StartStalkTarget()
-    {
-        dashSpeed = 0f;
-        dashTime = 0f;
-        DashStep(true);
-        while (dashTime < DashTime)
-        {
-            yield return null;
-            DashStep(true);
-        }
-    }
-
-    /// <summary>The last dash: speeding up without limit until it is out of the area, then back to the pool.</summary>
-    public IEnumerator FinishStalkTarget()
-    {
-        fxFinishRun?.Play();
-        dashSpeed = 0f;
-        DashStep(false);
-        while (true)
-        {
-            yield return null;
-            if (OutBounce(Transform.position))
+            // A dash is over: the first one lets the blade turn at once; then the turning second.
+            if (!r.flag)
             {
-                ReturnBullet();
-                yield break;
+                r.flag = true;
+                canRotateBullet = true;
+                r.left = 0f;
             }
-            DashStep(false);
+            r.stage = Turning;
+            return r.Wait(hundredth);
         }
     }
 

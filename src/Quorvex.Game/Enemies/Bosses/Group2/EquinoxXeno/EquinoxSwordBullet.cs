@@ -49,14 +49,14 @@ public class EquinoxSwordBullet : Bullet
         ShowWarning(false);
         InGameSound.Instance.BossBulletHell();
         var s = transform.localScale;
-        transform.TweenScale(new Vector3(s.x, BladeScale, s.z), ThrustTime);
+        transform.TweenScale(new Vector3(s.x, BladeScale, s.z), ThrustTime).SetRecyclable();
     }
 
     /// <summary>The blade pulls back in.</summary>
     public void BackShoot()
     {
         var s = transform.localScale;
-        transform.TweenScale(new Vector3(s.x, 0f, s.z), ThrustTime);
+        transform.TweenScale(new Vector3(s.x, 0f, s.z), ThrustTime).SetRecyclable();
     }
 
     /// <summary>Out of sight at once: no warning, no tween, scale 0 until the next thrust.</summary>

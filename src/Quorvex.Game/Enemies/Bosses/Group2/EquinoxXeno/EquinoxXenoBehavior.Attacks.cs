@@ -81,11 +81,18 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>A stalking blade from each sword in turn, a quarter second apart.</summary>
-    public IEnumerator Attack3()
+    public IEnumerator Attack3() => BossRoutine.Take(bladeRuns, this, static r => ((EquinoxXenoBehavior)r.boss).BladesStep(r));
+
+    // Made with the boss (a copy gets its own); the step sequences run one blade pair at a time.
+    private readonly List<BossRoutine> bladeRuns = BossRoutine.Kept(1);
+
+    // counter: the next sword.
+    private bool BladesStep(BossRoutine r)
     {
-        Sound();
-        for (int i = 0; i < 2 && i < listSwordBullet.Count; i++)
+        if (r.stage++ == 0) Sound();
+        while (r.counter < 2 && r.counter < listSwordBullet.Count)
         {
+            int i = r.counter++;
             var sword = listSwordBullet[i];
             if (sword == null) continue;
             var blade = SpawnBossBullet<EquinoxStalkBullet>(StalkName, sword.transform.position);
@@ -96,8 +103,9 @@ public partial class EquinoxXenoBehavior
                 if (i < fxStalk.Count) fxStalk[i]?.Play();
                 listStalkBullet.Add(blade);
             }
-            yield return wait025;
+            return r.Wait(wait025);
         }
+        return false;
     }
 
     /// <summary>The laser behind its widening warning; it burns for three seconds and shrinks away. The boss stays held.</summary>

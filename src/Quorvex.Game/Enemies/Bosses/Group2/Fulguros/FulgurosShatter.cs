@@ -148,14 +148,14 @@ public class FulgurosShatter : BossBullet
             warningLine.SetPosition(0, start);
             warningLine.SetPosition(1, Static.GetPointFromPoint(20f, destination - start, start));
         }
-        myTransform.TweenRotation(new Vector3(0f, 0f, TurnAngle(destination - start, onTheLeft)), 0.1f);
+        myTransform.TweenRotation(new Vector3(0f, 0f, TurnAngle(destination - start, onTheLeft)), 0.1f).SetRecyclable();
         yield return aimWait;
         if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE) spiralShot?.Shot();
         yield return lineWait;
         CancelAllAction();
         float distance = Vector3.Distance(start, destination);
         float duration = moveSpeed > 0f ? distance / moveSpeed : 0f;
-        myTransform.TweenPosition(destination, duration).SetEase(Ease.Linear).OnComplete(moveDone);
+        myTransform.TweenPosition(destination, duration).SetEase(Ease.Linear).OnComplete(moveDone).SetRecyclable();
         if (duration <= 0f) changingPosition = false;
         float early = distance > 0f ? duration * (1f - 0.6f / distance) : 0f;
         if (early > 0f) yield return PhaseMachine.WaitFor(early);

@@ -35,7 +35,7 @@ public class GolemAimingRock : BossBullet
         launch = () =>
         {
             Vector3 end = myTransform.position + myTransform.up * (2f * Static.MaxY);
-            myTransform.TweenPositionAtSpeed(end, FlightSpeed).SetEase(Ease.InQuint);
+            myTransform.TweenPositionAtSpeed(end, FlightSpeed).SetEase(Ease.InQuint).SetRecyclable();
         };
     }
 
@@ -54,9 +54,9 @@ public class GolemAimingRock : BossBullet
     public void Scatter(Vector3 position)
     {
         direction = Vector3.down;
-        myTransform.TweenScale(new Vector3(1f, 0.7f, 1f), 0.3f);
-        myTransform.TweenRotation(new Vector3(0f, 0f, 180f), 0.7f).SetDelay(0.3f);
-        myTransform.TweenPosition(position, 1f).SetEase(Ease.OutQuad).OnComplete(startBobbing);
+        myTransform.TweenScale(new Vector3(1f, 0.7f, 1f), 0.3f).SetRecyclable();
+        myTransform.TweenRotation(new Vector3(0f, 0f, 180f), 0.7f).SetDelay(0.3f).SetRecyclable();
+        myTransform.TweenPosition(position, 1f).SetEase(Ease.OutQuad).OnComplete(startBobbing).SetRecyclable();
     }
 
     /// <summary>Stops bobbing, charges, turns its up axis to the ship in 0.5 s and flies off that way.</summary>
@@ -66,7 +66,7 @@ public class GolemAimingRock : BossBullet
         charge?.Play();
         Vector3 ship = GameController.Instance != null && GameController.Instance.ShipTransform != null
             ? GameController.Instance.ShipTransform.position : new Vector3(0f, -Static.MaxY, 0f);
-        myTransform.TweenRotation(new Vector3(0f, 0f, AimAngle(myTransform.position, ship)), 0.5f).OnComplete(launch);
+        myTransform.TweenRotation(new Vector3(0f, 0f, AimAngle(myTransform.position, ship)), 0.5f).OnComplete(launch).SetRecyclable();
     }
 
     /// <summary>

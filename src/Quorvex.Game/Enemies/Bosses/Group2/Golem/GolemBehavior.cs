@@ -333,35 +333,44 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     public IEnumerator ShootHandMeteor(ShotPattern[] shots)
     {
-        for (int i = 0; i < shots.Length; i++)
-            if (shots[i] != null) shots[i].Shot();
-        yield return null;
+        var r = BossRoutine.Take(handRuns, this, static r =>
+        {
+            if (!r.First) return false;
+            var shots = (ShotPattern[])r.first;
+            for (int i = 0; i < shots.Length; i++)
+                if (shots[i] != null) shots[i].Shot();
+            return r.NextFrame();
+        });
+        r.first = shots;
+        return r;
     }
 
+    // The clip events' attacks are kept routines made with the boss (a copy gets its own): both hands can fire
+    // together, a clap and a roar run one at a time.
+    private readonly List<BossRoutine> handRuns = BossRoutine.Kept(2), clapRuns = BossRoutine.Kept(1), waveRuns = BossRoutine.Kept(1);
+
     /// <summary>Claps 0.7 s apart while the clap lasts, each dropping meteors from both overhead launchers.</summary>
-    public IEnumerator AttackClap()
+    public IEnumerator AttackClap() => BossRoutine.Take(clapRuns, this, static r => ((GolemBehavior)r.boss).ClapStep(r));
+
+    // value: the clap time so far.
+    private bool ClapStep(BossRoutine r)
     {
-        float elapsed = 0f;
-        do
-        {
-            InGameSound.Instance.BossAsteroidFallDown();
-            elapsed += 0.7f;
-            Group(LeftUp)?.Shoot(false);
-            Group(RightUp)?.Shoot(false);
-            yield return clapStep;
-        }
-        while (elapsed < timeAttack4);
+        if (r.stage++ > 0 && !(r.value < timeAttack4)) return false;
+        InGameSound.Instance.BossAsteroidFallDown();
+        r.value += 0.7f;
+        Group(LeftUp)?.Shoot(false);
+        Group(RightUp)?.Shoot(false);
+        return r.Wait(clapStep);
     }
 
     /// <summary>The roar's wave: three rings from the middle launcher, 0.2 s apart.</summary>
-    public IEnumerator AttackWave()
+    public IEnumerator AttackWave() => BossRoutine.Take(waveRuns, this, static r => ((GolemBehavior)r.boss).WaveStep(r));
+
+    private bool WaveStep(BossRoutine r)
     {
-        for (int i = 0; i < 3; i++)
-        {
-            InGameSound.Instance.BossRoar();
-            Group(Middle)?.Shoot(false);
-            if (i < 2) yield return waveStep;
-        }
+        InGameSound.Instance.BossRoar();
+        Group(Middle)?.Shoot(false);
+        return r.counter++ < 2 && r.Wait(waveStep);
     }
 
     /// <summary>Six rocks scatter on the half circle under the mouth, then launch at the ship one by one in random order.</summary>

@@ -60,13 +60,13 @@ public class GolemRockSpike : Flare
         Static.LookAtDirection2DMinus90(mytransform, spikePosition);
         placed = true;
         entity.SetActive(true);
-        mytransform.TweenPosition(startPoint, 0.7f);
+        mytransform.TweenPosition(startPoint, 0.7f).SetRecyclable();
     }
 
     public void Charge()
     {
         charging = true;
-        mytransform.TweenShakePosition(1.5f, new Vector3(0.25f, 0.25f, 0.25f), 18, 90f, true);
+        mytransform.TweenShakePosition(1.5f, new Vector3(0.25f, 0.25f, 0.25f), 18, 90f, true).SetRecyclable();
     }
 
     public void InAndOut(float inTime)
@@ -74,19 +74,19 @@ public class GolemRockSpike : Flare
         mytransform.KillTweens();
         charging = false;
         stabing = true;
-        mytransform.TweenPosition(spikePosition, inTime).OnComplete(stabBack);
+        mytransform.TweenPosition(spikePosition, inTime).OnComplete(stabBack).SetRecyclable();
     }
 
     public void Stop()
     {
         mytransform.KillTweens();
-        if (stabing) mytransform.TweenPosition(startPoint, 0.5f);
+        if (stabing) mytransform.TweenPosition(startPoint, 0.5f).SetRecyclable();
         charging = stabing = false;
     }
 
     public void MoveOutAndDestroy()
     {
         mytransform.KillTweens();
-        mytransform.TweenPosition(startPoint, 0.5f).OnComplete(destroySelf);
+        mytransform.TweenPosition(startPoint, 0.5f).OnComplete(destroySelf).SetRecyclable();
     }
 }

@@ -185,15 +185,25 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     /// A hop to the other half of the screen: a point of the far side's list, never the index used last
     /// (drawn over that list), moved by up to 0.8 on each axis, at the hop speed.
     /// </summary>
-    public IEnumerator ChangePosition()
+    public IEnumerator ChangePosition() => BossRoutine.Take(hopRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).HopStep(r));
+
+    // The hops and the attacks the step sequences yield or start are kept routines made with the boss (a copy gets
+    // its own); a sequence runs one of each at a time beside a nose spread or a rain it started.
+    private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(1), attackRuns = BossRoutine.Kept(3);
+
+    private bool HopStep(BossRoutine r)
     {
-        canRotate = true;
-        if (canHop)
+        if (r.First)
         {
-            float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
-            if (duration > 0f) yield return new WaitForSeconds(duration);
+            canRotate = true;
+            if (canHop)
+            {
+                float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
+                if (duration > 0f) return r.Wait(duration);
+            }
         }
         canRotate = false;
+        return false;
     }
 
     // ---- Step sequences ----
@@ -281,11 +291,12 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     // ---- Attacks ----
 
     /// <summary>The nose gun's spread along its down axis.</summary>
-    public IEnumerator Attack1A()
+    public IEnumerator Attack1A() => BossRoutine.Take(attackRuns, this, static r =>
     {
-        FireNoseGun();
-        yield return half;
-    }
+        if (!r.First) return false;
+        ((BossHelicopterSkyBehavior)r.boss).FireNoseGun();
+        return r.Wait(half);
+    });
 
     private void FireNoseGun()
     {
@@ -297,12 +308,17 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A salvo of curve missiles onto points that wander away from where the ship was, two launchers in turn.</summary>
-    public IEnumerator Attack2()
+    public IEnumerator Attack2() => BossRoutine.Take(attackRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).MissileStep(r));
+
+    // counter: the missiles launched; point: where the last one lands. Two launch per 0.2 s, one from each side.
+    private bool MissileStep(BossRoutine r)
     {
-        Vector3 p = ShipPosition;
-        for (int i = 0; i < numMissileBullet; i++)
+        if (r.stage++ == 0) r.point = ShipPosition;
+        while (r.counter < numMissileBullet)
         {
-            p = SetPosData(new Vector3(p.x + Random.Range(-1f, 1f), p.y + Random.Range(-1f, 1f), 0f));
+            int i = r.counter++;
+            Vector3 p = r.point;
+            p = r.point = SetPosData(new Vector3(p.x + Random.Range(-1f, 1f), p.y + Random.Range(-1f, 1f), 0f));
             int k = i % 2;
             var missile = Pooling.Instance.SpawnBullet(MissileName, "") as HelicoperSkyCurveMissile;
             if (missile != null && k < posSecGunShot.Length && posSecGunShot[k] != null)
@@ -313,47 +329,72 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
                 Vector3 up = launcher.up;
                 missile.Launch(new Vector2(-up.x, -up.y), launcher.position, p, 0);
             }
-            if (k == 1) yield return tenth2;
+            if (k == 1) return r.Wait(tenth2);
         }
+        return false;
     }
 
     /// <summary>A shower of rain bullets, the wing guns taking turns, each thrown up and to its side.</summary>
-    public IEnumerator Attack3()
+    public IEnumerator Attack3() => BossRoutine.Take(attackRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).RainStep(r));
+
+    // counter: the rain bullets thrown; flag: the side of the next.
+    private bool RainStep(BossRoutine r)
     {
-        bool toLeft = Random.value < 0.5f;
-        for (int i = 0; i < numRainBullet; i++)
+        if (r.stage == 0)
         {
-            int g = toLeft ? 0 : 1;
-            if (g < fxCircleGunShot.Length) fxCircleGunShot[g]?.Play();
-            if (g < circleGun.Length && circleGun[g] != null)
-            {
-                var rain = SpawnBossBullet<HelicoperSkyBulletRain>(RainName, circleGun[g].transform.position);
-                if (rain != null)
-                {
-                    int a = Random.Range(-20, 90);
-                    Vector3 dir = Static.VectorByRotateAngle(toLeft ? a : -a, Vector3.up);
-                    rain.Setup(dir, Random.Range(70, 90) / 10f, 10f, null);
-                }
-            }
-            toLeft = !toLeft;
-            yield return tenth2;
+            r.stage = 1;
+            r.flag = Random.value < 0.5f;
         }
-        yield return twoSeconds;
+        else if (r.stage == 2) return false;
+        if (r.counter >= numRainBullet)
+        {
+            r.stage = 2;
+            return r.Wait(twoSeconds);
+        }
+        r.counter++;
+        bool toLeft = r.flag;
+        int g = toLeft ? 0 : 1;
+        if (g < fxCircleGunShot.Length) fxCircleGunShot[g]?.Play();
+        if (g < circleGun.Length && circleGun[g] != null)
+        {
+            var rain = SpawnBossBullet<HelicoperSkyBulletRain>(RainName, circleGun[g].transform.position);
+            if (rain != null)
+            {
+                int a = Random.Range(-20, 90);
+                Vector3 dir = Static.VectorByRotateAngle(toLeft ? a : -a, Vector3.up);
+                rain.Setup(dir, Random.Range(70, 90) / 10f, 10f, null);
+            }
+        }
+        r.flag = !toLeft;
+        return r.Wait(tenth2);
     }
 
     /// <summary>Both wing guns' rings.</summary>
-    public IEnumerator Attack4()
+    public IEnumerator Attack4() => BossRoutine.Take(attackRuns, this, static r =>
+    {
+        if (!r.First) return false;
+        ((BossHelicopterSkyBehavior)r.boss).WingRings();
+        return r.Wait(oneSecond);
+    });
+
+    private void WingRings()
     {
         for (int i = 0; i < 2 && i < circleGun.Length; i++)
         {
             if (i < fxCircleGunShot.Length) fxCircleGunShot[i]?.Play();
             circleGun[i]?.Shot();
         }
-        yield return oneSecond;
     }
 
     /// <summary>A bouncing saw from each wing gun at the ship.</summary>
-    public IEnumerator Attack5()
+    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, static r =>
+    {
+        if (!r.First) return false;
+        ((BossHelicopterSkyBehavior)r.boss).WingSaws();
+        return r.Wait(half);
+    });
+
+    private void WingSaws()
     {
         for (int i = 0; i < fxCircleGunShot.Length; i++) fxCircleGunShot[i]?.Play();
         for (int g = 0; g < 2 && g < circleGun.Length; g++)
@@ -366,7 +407,6 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
             Vector3 dir = d.magnitude > 1e-5f ? d.normalized : Vector3.zero;
             saw.Setup(new Vector2(dir.x, dir.y), 10f, 1f, null);
         }
-        yield return half;
     }
 
     // ---- Routines no step sequence uses ----

@@ -257,7 +257,7 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
             float turn = TurnTo(myTransform, d);
             if (turn > 0f)
             {
-                myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + SignedTurn(myTransform, d)), turn / DiveTurnRate);
+                myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + SignedTurn(myTransform, d)), turn / DiveTurnRate).SetRecyclable();
                 yield return new WaitForSeconds(turn / DiveTurnRate);
             }
             myTransform.position += d * (DiveSpeed * Time.deltaTime);
@@ -267,7 +267,7 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
                 myTransform.position += d * (DiveSpeed * Time.deltaTime);
                 yield return null;
             }
-            myTransform.TweenPosition(myTransform.position - d, 1f).SetEase(Ease.OutQuad);
+            myTransform.TweenPosition(myTransform.position - d, 1f).SetEase(Ease.OutQuad).SetRecyclable();
             yield return oneSecond;
             canRotate = true;
             yield return oneSecond;
@@ -276,7 +276,7 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
 
     public IEnumerator MoveTop()
     {
-        myTransform.TweenPosition(startPosDive, 1f).SetEase(Ease.OutQuad);
+        myTransform.TweenPosition(startPosDive, 1f).SetEase(Ease.OutQuad).SetRecyclable();
         yield return oneSecond;
         bossMovement?.PlayMovement();
     }

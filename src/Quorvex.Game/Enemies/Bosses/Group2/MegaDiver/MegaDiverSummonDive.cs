@@ -67,7 +67,7 @@ public class MegaDiverSummonDive : MegaDiverMinion
             float turn = BossMegaDiverBehavior.TurnTo(t, d);
             if (turn > 0f)
             {
-                t.TweenRotation(new Vector3(0f, 0f, t.eulerAngles.z + BossMegaDiverBehavior.SignedTurn(t, d)), turn / DiveTurnRate);
+                t.TweenRotation(new Vector3(0f, 0f, t.eulerAngles.z + BossMegaDiverBehavior.SignedTurn(t, d)), turn / DiveTurnRate).SetRecyclable();
                 yield return new WaitForSeconds(turn / DiveTurnRate);
             }
             t.position += d * (floatSpeed * Time.deltaTime);
@@ -77,7 +77,7 @@ public class MegaDiverSummonDive : MegaDiverMinion
                 t.position += d * (floatSpeed * Time.deltaTime);
                 yield return null;
             }
-            t.TweenPosition(t.position - d, 1f).SetEase(Ease.OutQuad);
+            t.TweenPosition(t.position - d, 1f).SetEase(Ease.OutQuad).SetRecyclable();
             yield return oneSecond;
         }
     }

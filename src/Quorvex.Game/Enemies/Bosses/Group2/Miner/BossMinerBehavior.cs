@@ -147,7 +147,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>The rig slides down to its place under the top edge in 1.5 s.</summary>
     public IEnumerator IntroMoveToScence()
     {
-        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 0.8f, 0f), 1.5f).SetEase(Ease.Linear);
+        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 0.8f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
         yield return oneAndHalf;
     }
 
@@ -260,24 +260,34 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>Both warning lines follow their muzzles; the first thins over a second, then both go.</summary>
     private IEnumerator Warn(float length)
     {
+        var r = BossRoutine.Take(warnRuns, this, static r => ((BossMinerBehavior)r.boss).WarnStep(r));
+        r.value = length;
+        return r;
+    }
+
+    // The warning and the two rails of a cycle are kept routines made with the boss (a copy gets its own).
+    private readonly List<BossRoutine> warnRuns = BossRoutine.Kept(1), railRuns = BossRoutine.Kept(2);
+
+    private bool WarnStep(BossRoutine r)
+    {
         var a = laserWarningGun1;
         var b = laserWarningGun2;
-        if (a == null || b == null) yield break;
-        a.enabled = b.enabled = true;
-        a.widthMultiplier = b.widthMultiplier = 1f;
-        while (true)
+        if (a == null || b == null) return false;
+        if (r.stage++ == 0)
         {
-            PlaceWarning(a, length);
-            PlaceWarning(b, length);
-            a.widthMultiplier -= Time.deltaTime;
-            if (a.widthMultiplier <= 0f)
-            {
-                a.widthMultiplier = 0.5f;
-                a.enabled = b.enabled = false;
-                yield break;
-            }
-            yield return null;
+            a.enabled = b.enabled = true;
+            a.widthMultiplier = b.widthMultiplier = 1f;
         }
+        PlaceWarning(a, r.value);
+        PlaceWarning(b, r.value);
+        a.widthMultiplier -= Time.deltaTime;
+        if (a.widthMultiplier <= 0f)
+        {
+            a.widthMultiplier = 0.5f;
+            a.enabled = b.enabled = false;
+            return false;
+        }
+        return r.NextFrame();
     }
 
     private static void PlaceWarning(LineRenderer line, float length)
@@ -291,48 +301,73 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>One rail: the slug tweens across the screen while its trail grows behind it, then the trail fades.</summary>
     public IEnumerator RailGun(Vector3 gunpos, Vector3 shootDir, LineRenderer trailGun)
     {
+        var r = BossRoutine.Take(railRuns, this, static r => ((BossMinerBehavior)r.boss).RailStep(r));
+        r.point = gunpos;
+        r.aim = shootDir;
+        r.first = trailGun;
+        return r;
+    }
+
+    // stage 0 the shot, 1 the trail growing (left: time flown, value: the flight), 2 the trail fading (left: alpha).
+    private bool RailStep(BossRoutine r)
+    {
+        var trailGun = (LineRenderer)r.first;
+        Vector3 gunpos = r.point;
         float length = 2f * Static.MaxY;
-        float flight = length / RailSpeed;
-        Vector3 destination = Static.GetPointFromPoint(length, shootDir, gunpos);
-        var slug = Pooling.Instance.SpawnBullet(RailBulletName, BossGunBulletPool.Folder);
-        if (slug != null)
+        Vector3 destination = Static.GetPointFromPoint(length, r.aim, gunpos);
+        switch (r.stage)
         {
-            slug.Setup(new Vector2(shootDir.x, shootDir.y), 20f, 10f, null);
-            slug.Transform.position = gunpos;
-            Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
-            slug.Transform.TweenPosition(destination, flight);
-            GameController.Instance?.AddEnemyBullet(slug);
-        }
-        if (trailGun == null)
-        {
-            yield return WaitFor(flight);
-            shootingRailGun = false;
-            yield break;
-        }
-        trailGun.enabled = true;
-        trailGun.positionCount = 2;
-        trailGun.startColor = trailGun.endColor = Color.white;
-        trailGun.SetPosition(0, gunpos);
-        float t = 0f;
-        while (t <= flight)
-        {
-            trailGun.SetPosition(1, gunpos + (destination - gunpos) * Mathf.Clamp01(t / flight));
-            t += Time.deltaTime;
-            yield return null;
-        }
-        float alpha = 1f;
-        while (true)
-        {
-            if (alpha <= 0.01f)
+            case 0:
             {
-                SetTrailAlpha(trailGun, 0f);
-                trailGun.enabled = false;
-                yield break;
+                float flight = length / RailSpeed;
+                r.value = flight;
+                Vector3 shootDir = r.aim;
+                var slug = Pooling.Instance.SpawnBullet(RailBulletName, BossGunBulletPool.Folder);
+                if (slug != null)
+                {
+                    slug.Setup(new Vector2(shootDir.x, shootDir.y), 20f, 10f, null);
+                    slug.Transform.position = gunpos;
+                    Static.LookAtDirection2DMinus90(slug.Transform, gunpos + shootDir);
+                    slug.Transform.TweenPosition(destination, flight).SetRecyclable();
+                    GameController.Instance?.AddEnemyBullet(slug);
+                }
+                if (trailGun == null)
+                {
+                    r.stage = 3;
+                    return r.Wait(WaitFor(flight));
+                }
+                trailGun.enabled = true;
+                trailGun.positionCount = 2;
+                trailGun.startColor = trailGun.endColor = Color.white;
+                trailGun.SetPosition(0, gunpos);
+                r.left = 0f;
+                r.stage = 1;
+                goto case 1;
             }
-            if (alpha <= 0.1f) shootingRailGun = false;
-            alpha -= 3.3333333f * Time.deltaTime;
-            SetTrailAlpha(trailGun, Math.Max(0f, alpha));
-            yield return null;
+            case 1:
+                if (r.left <= r.value)
+                {
+                    trailGun.SetPosition(1, gunpos + (destination - gunpos) * Mathf.Clamp01(r.left / r.value));
+                    r.left += Time.deltaTime;
+                    return r.NextFrame();
+                }
+                r.left = 1f;
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (r.left <= 0.01f)
+                {
+                    SetTrailAlpha(trailGun, 0f);
+                    trailGun.enabled = false;
+                    return false;
+                }
+                if (r.left <= 0.1f) shootingRailGun = false;
+                r.left -= 3.3333333f * Time.deltaTime;
+                SetTrailAlpha(trailGun, Math.Max(0f, r.left));
+                return r.NextFrame();
+            default:
+                shootingRailGun = false;
+                return false;
         }
     }
 
@@ -383,7 +418,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
         if (turretBase != null)
         {
             turretBase.entity.SetActive(true);
-            turretBase.TweenLocalPosition(Vector3.zero, 1.5f);
+            turretBase.TweenLocalPosition(Vector3.zero, 1.5f).SetRecyclable();
         }
     }
 
@@ -391,7 +426,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     {
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         for (int i = 0; i < listTurret.Count; i++)
-            if (listTurret[i] != null) listTurret[i].TweenLocalRotation(Vector3.zero, 0.5f);
+            if (listTurret[i] != null) listTurret[i].TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
     }
 
     public void SetPhase3Animation()

@@ -240,7 +240,7 @@ public abstract class MinerRock : BaseEnemy
             part.rotation = Quaternion.Euler(0f, 0f, angle);
             return 0f;
         }
-        part.TweenRotation(new Vector3(0f, 0f, angle), duration).SetEase(Ease.Linear);
+        part.TweenRotation(new Vector3(0f, 0f, angle), duration).SetEase(Ease.Linear).SetRecyclable();
         return duration;
     }
 

@@ -335,7 +335,7 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     {
         Vector3 p = myTransform.position;
         float duration = MathF.Abs(p.x) / Math.Max(0.01f, moveSpeed);
-        myTransform.TweenPosition(new Vector3(0f, p.y, p.z), duration).SetEase(Ease.OutQuad);
+        myTransform.TweenPosition(new Vector3(0f, p.y, p.z), duration).SetEase(Ease.OutQuad).SetRecyclable();
         if (duration > 0f) yield return new WaitForSeconds(duration);
     }
 
@@ -346,7 +346,7 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     private IEnumerator TurnRing3(float z)
     {
         var ring = listCycle.Length > 2 ? listCycle[2] : null;
-        ring?.TweenLocalRotation(new Vector3(0f, 0f, z), 0.5f);
+        ring?.TweenLocalRotation(new Vector3(0f, 0f, z), 0.5f).SetRecyclable();
         yield return half;
     }
 }

@@ -94,7 +94,7 @@ public class MooncakePlateAnim : Bullet
                 r.stage = 2;
                 if (time > 0f)
                 {
-                    Transform.TweenRotation(new Vector3(0f, 0f, Transform.eulerAngles.z + signed), time);
+                    Transform.TweenRotation(new Vector3(0f, 0f, Transform.eulerAngles.z + signed), time).SetRecyclable();
                     r.value = Time.time + time;
                     if (Time.time < r.value) return r.NextFrame();
                 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -34,7 +32,6 @@ public class NormalGunMooncake : AGameComponent
     private static readonly WaitForSeconds burstPause = new(0.5f);
     private static readonly Action playLaserSound = static () => InGameSound.Instance.BossLaser(true);
     private static readonly Action stopLaserSound = static () => InGameSound.Instance.BossLaser(false);
-    private Func<bool> sinShooting;
 
     /// <summary>Hides every weapon.</summary>
     public void SetOffAll()
@@ -100,21 +97,25 @@ public class NormalGunMooncake : AGameComponent
         else if (shot is RandomShot random) random.centerAngle = angle;
         fx_Shoot?.Play();
         shot?.Shot();
-        if (type == TYPE_NORMALGUN_MOONCAKE.Sin) StartCoroutine(TurnOffSinShooting());
-        else StartCoroutine(TurnOffShooting());
+        var r = BossRoutine.Take(turnOffRuns, this, static r => ((NormalGunMooncake)r.boss).TurnOffStep(r));
+        r.flag = type == TYPE_NORMALGUN_MOONCAKE.Sin;
+        StartCoroutine(r);
     }
 
-    private IEnumerator TurnOffShooting()
-    {
-        yield return busyTail;
-        isShooting = false;
-    }
+    // The gun's busy resets and its stream are kept routines (made with the gun; a copy gets its own), so a shot
+    // starts none. Two resets can overlap (a shot fired inside the last one's tail), so two are kept.
+    private readonly List<BossRoutine> turnOffRuns = BossRoutine.Kept(2), linearRuns = BossRoutine.Kept(1);
 
-    private IEnumerator TurnOffSinShooting()
+    // Busy for 0.1 s after a shot, or (the sine shot, flag set) until the sine shot ends.
+    private bool TurnOffStep(BossRoutine r)
     {
-        sinShooting ??= () => sinShot != null && sinShot.isShooting;
-        while (sinShooting()) yield return null;
+        if (r.flag)
+        {
+            if (sinShot != null && sinShot.isShooting) return r.NextFrame();
+        }
+        else if (r.stage++ == 0) return r.Wait(busyTail);
         isShooting = false;
+        return false;
     }
 
     /// <summary>A stream of single bullets along the gun's facing: bursts of ten 0.1 s apart, 0.5 s after each ten.</summary>
@@ -124,29 +125,31 @@ public class NormalGunMooncake : AGameComponent
         numShotLinear = numBullet;
         isShooting = true;
         InGameSound.Instance.BossBulletMedium();
-        StartCoroutine(StartShootLinear());
+        StartCoroutine(BossRoutine.Take(linearRuns, this, static r => ((NormalGunMooncake)r.boss).LinearStep(r)));
     }
 
-    private IEnumerator StartShootLinear()
+    // One bullet a step (counter: shots fired, number: the burst so far), 0.1 s apart and 0.5 s after each ten.
+    private bool LinearStep(BossRoutine r)
     {
-        int burst = 0;
-        for (int shots = 0; shots < numShotLinear; shots++)
+        if (r.counter >= numShotLinear)
         {
-            burst++;
-            if (linearShot != null)
-            {
-                linearShot.angle = GetAngleShootUp(transform.up);
-                fx_Shoot?.Play();
-                linearShot.Shot();
-            }
-            if (burst >= 10)
-            {
-                burst = 0;
-                yield return burstPause;
-            }
-            else yield return busyTail;
+            isShooting = false;
+            return false;
         }
-        isShooting = false;
+        r.counter++;
+        r.number++;
+        if (linearShot != null)
+        {
+            linearShot.angle = GetAngleShootUp(transform.up);
+            fx_Shoot?.Play();
+            linearShot.Shot();
+        }
+        if (r.number >= 10)
+        {
+            r.number = 0;
+            return r.Wait(burstPause);
+        }
+        return r.Wait(busyTail);
     }
 
     /// <summary>The laser, after its 0.5 s warning line, until it is stopped.</summary>

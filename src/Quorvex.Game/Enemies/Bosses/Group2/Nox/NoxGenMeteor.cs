@@ -20,7 +20,7 @@ public class NoxGenMeteor : AGameComponent
     /// <summary>
     /// Makes the ring's copies while the ring is still hidden, each switched off, so laying the ring out later
     /// only places and switches them on. A copy made here has not woken yet: it wakes and draws its spin when
-    /// the layout switches it on, in the same order the layout would have made it.
+    /// the layout switches it on, as a copy made by the layout does, in the same order.
     /// </summary>
     public void MakeAhead()
     {
@@ -50,20 +50,12 @@ public class NoxGenMeteor : AGameComponent
             var markers = gen.listPosMentor ?? Array.Empty<Transform>();
             if (markers.Length > 0 && gen.objMenteor != null)
             {
-                var original = gen.objMenteor.transform;
-                original.position = markers[0].position;
+                gen.objMenteor.transform.position = markers[0].position;
                 for (int i = 1; i < markers.Length; i++)
                 {
-                    Entity copy;
-                    if (ahead < madeAhead.Count && madeAhead[ahead] != null)
-                    {
-                        // As a copy made now would be: the original's place under the ring, awake and on before it is placed.
-                        copy = madeAhead[ahead++];
-                        copy.transform.SetLocalPositionAndRotation(original.localPosition, original.localRotation);
-                        copy.transform.localScale = original.localScale;
-                        copy.SetActive(true);
-                    }
-                    else copy = Instantiate(gen.objMenteor, gen.rootParent, false);
+                    // The original waits switched off, so a copy made here would wake only when switched on below,
+                    // after it is placed: a copy made ahead is placed and woken the same way.
+                    var copy = ahead < madeAhead.Count && madeAhead[ahead] != null ? madeAhead[ahead++] : Instantiate(gen.objMenteor, gen.rootParent, false);
                     copy.transform.position = markers[i].position;
                     copy.transform.localScale = markers[i].localScale;
                     var meteor = copy.GetComponent<NoxMeteor>();

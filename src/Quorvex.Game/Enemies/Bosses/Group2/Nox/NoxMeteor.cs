@@ -209,7 +209,7 @@ public class NoxMeteor : BaseEnemy
     private void MoveIn()
     {
         transform.KillTweens();
-        transform.TweenLocalPosition(myLocalPosition, MoveInTime).OnComplete(movedIn);
+        transform.TweenLocalPosition(myLocalPosition, MoveInTime).OnComplete(movedIn).SetRecyclable();
     }
 
     public override void TakeDamage(float damage)
@@ -341,7 +341,7 @@ public class NoxMeteor : BaseEnemy
                 float target = v.x < 0f ? -e : e;
                 float turn = v.sqrMagnitude > 0f ? Vector2.Angle(v, -(Vector2)turret.up) : 0f;
                 float time = turn / Math.Max(1f, rotateSpeedTurret);
-                turret.TweenRotation(new Vector3(0f, 0f, target), time).SetEase(Ease.Linear);
+                turret.TweenRotation(new Vector3(0f, 0f, target), time).SetEase(Ease.Linear).SetRecyclable();
                 if (time > 0f) yield return new WaitForSeconds(time);
             }
             yield return Shoot();
