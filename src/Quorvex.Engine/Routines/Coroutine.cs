@@ -24,6 +24,9 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>True once the routine has finished or was stopped.</summary>
     public bool IsDone => done;
 
+    /// <summary>A handle kept by a reusable routine: made once, with room for nesting, so no start of it makes any.</summary>
+    internal static Coroutine Kept() => new() { nested = new IEnumerator[4] };
+
     /// <summary>The innermost routine (depth above 0).</summary>
     internal IEnumerator Top => depth == 1 ? first : nested[depth - 2];
 
