@@ -62,6 +62,7 @@ public sealed partial class Entity
         if (destroyed) throw new InvalidOperationException("Cannot add a component to destroyed entity " + name + ".");
         c.Attach(this);
         components.Add(c);
+        componentsVersion++;
         world.Lifecycle.ComponentAdded(this, c);
     }
 

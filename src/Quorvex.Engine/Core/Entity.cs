@@ -16,6 +16,9 @@ public sealed partial class Entity : EngineObject
     internal int worldIndex = -1;
     internal int layerValue;
     internal int triggerListeners, stayListeners; // behaviours with trigger (stay) callbacks, so physics skips silent entities
+    // Bumped whenever a component joins or leaves the list, so a system that keeps something found among the
+    // components (physics keeps who hears contacts) can tell when to look again without walking the list.
+    internal int componentsVersion;
     private string tagValue = "Untagged";
 
     /// <summary>The entity's transform (created with it, never removed).</summary>

@@ -359,7 +359,8 @@ internal sealed class LifecycleManager
             }
         }
         c.destroyed = true;
-        c.owner?.components.Remove(c);
+        var owner = c.owner;
+        if (owner is not null && owner.components.Remove(c)) owner.componentsVersion++;
         needsCompact = true;
     }
 }

@@ -93,7 +93,17 @@ public abstract class Collider2D : Behaviour
         return b is null || b.simulatedFlag;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal Rigidbody2D ResolveBody()
+    {
+        // While registered, nothing about bodies changed and the parent is the same: the body found last time.
+        var e = owner;
+        if (physics is not null && e is not null && !e.destroyed && physics.bodyEpoch == bodyEpoch && ReferenceEquals(e.transform.parentTransform, bodyParent))
+            return body;
+        return FindBody();
+    }
+
+    private Rigidbody2D FindBody()
     {
         if (owner == null) return null;
         var t = owner.transform;

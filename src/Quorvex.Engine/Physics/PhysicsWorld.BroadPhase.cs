@@ -87,6 +87,11 @@ public sealed partial class PhysicsWorld
         if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
         else Array.Clear(bucketStart, 0, buckets + 1);
         var starts = bucketStart;
+        if (dense)
+        {
+            FillDense(starts, buckets, entries);
+            return;
+        }
         // Count, sum up to each bucket's end, then place from the last row back: every bucket's rows end up
         // side by side in the proxies' order, and each bucket's end has moved back to its start.
         for (int i = 0; i < proxyCount; i++)
@@ -114,6 +119,48 @@ public sealed partial class PhysicsWorld
                     if (hashed) { eKey[r] = CellKey(x, y); eCx[r] = x; eCy[r] = y; }
                     eX0[r] = x0; eY0[r] = y0; eProxy[r] = i; eLayerBit[r] = layerBit;
                     eMinX[r] = minX; eMinY[r] = minY; eMaxX[r] = maxX; eMaxY[r] = maxY;
+                }
+        }
+    }
+
+    // The same as the hashed fill for a dense grid (a bucket per cell, in rows), with the bucket found by
+    // walking along the cell row and no cell columns (a dense bucket is one cell).
+    private void FillDense(int[] starts, int buckets, int entries)
+    {
+        int x0g = denseX0, y0g = denseY0, width = denseWidth, n = proxyCount;
+        ref int start = ref MemoryMarshal.GetArrayDataReference(starts);
+        var all = proxies;
+        for (int i = 0; i < n; i++)
+        {
+            ref var p = ref all[i];
+            if (p.oversize) continue;
+            int across = p.x1 - p.x0;
+            for (int b = (p.y0 - y0g) * width + (p.x0 - x0g), end = (p.y1 - y0g) * width + (p.x0 - x0g); b <= end; b += width)
+                for (int x = 0; x <= across; x++)
+                    Unsafe.Add(ref start, b + x)++;
+        }
+        for (int b = 1; b < buckets; b++) starts[b] += starts[b - 1];
+        starts[buckets] = entries;
+        ref int x0s = ref MemoryMarshal.GetArrayDataReference(eX0);
+        ref int y0s = ref MemoryMarshal.GetArrayDataReference(eY0);
+        ref int rowProxy = ref MemoryMarshal.GetArrayDataReference(eProxy);
+        ref int layerBits = ref MemoryMarshal.GetArrayDataReference(eLayerBit);
+        ref float minXs = ref MemoryMarshal.GetArrayDataReference(eMinX);
+        ref float minYs = ref MemoryMarshal.GetArrayDataReference(eMinY);
+        ref float maxXs = ref MemoryMarshal.GetArrayDataReference(eMaxX);
+        ref float maxYs = ref MemoryMarshal.GetArrayDataReference(eMaxY);
+        for (int i = n - 1; i >= 0; i--)
+        {
+            ref var p = ref all[i];
+            if (p.oversize) continue;
+            int x0 = p.x0, y0 = p.y0, layerBit = 1 << p.layer, across = p.x1 - x0;
+            float minX = p.minX, minY = p.minY, maxX = p.maxX, maxY = p.maxY;
+            for (int b = (p.y1 - y0g) * width + (x0 - x0g), first = (y0 - y0g) * width + (x0 - x0g); b >= first; b -= width)
+                for (int x = across; x >= 0; x--)
+                {
+                    int r = --Unsafe.Add(ref start, b + x);
+                    Unsafe.Add(ref x0s, r) = x0; Unsafe.Add(ref y0s, r) = y0; Unsafe.Add(ref rowProxy, r) = i; Unsafe.Add(ref layerBits, r) = layerBit;
+                    Unsafe.Add(ref minXs, r) = minX; Unsafe.Add(ref minYs, r) = minY; Unsafe.Add(ref maxXs, r) = maxX; Unsafe.Add(ref maxYs, r) = maxY;
                 }
         }
     }
@@ -207,7 +254,6 @@ public sealed partial class PhysicsWorld
     {
         int n = candidateCount, whole = n - n % Lanes;
         if (whole == 0 || sizeof(PairProxy) != RecordWords * 4) return 0;
-        var stride = Vector256.Create(RecordWords);
         var circle = Vector256.Create(KindCircle);
         var roundMix = Vector256.Create(KindCircle | KindBox);
         var box = Vector256.Create(KindBox);
@@ -222,31 +268,27 @@ public sealed partial class PhysicsWorld
         fixed (int* ca = candidateA, cb = candidateB, pack = PackKeys)
         {
             float* f = (float*)records;
-            int* w = (int*)records;
             for (int k = 0; k < whole; k += Lanes)
             {
-                var ia = Avx.LoadVector256(ca + k) * stride;
-                var ib = Avx.LoadVector256(cb + k) * stride;
-                var fa = Avx2.GatherVector256(w + WFlags, ia, 4);
-                var fb = Avx2.GatherVector256(w + WFlags, ib, 4);
-                var skip = ~Vector256.Equals(fa & fb & solid, Vector256<int>.Zero)
-                    | Vector256.Equals(Avx2.GatherVector256(w + WGroup, ia, 4), Avx2.GatherVector256(w + WGroup, ib, 4));
+                // Both sides' records, eight rows each turned into one vector per field (loads and shuffles:
+                // gathering field by field costs several times more).
+                Tail(f, ca + k, out var ar, out var idA, out var groupA, out var fa);
+                Tail(f, cb + k, out var br, out var idB, out var groupB, out var fb);
+                var skip = ~Vector256.Equals(fa & fb & solid, Vector256<int>.Zero) | Vector256.Equals(groupA, groupB);
                 var kinds = (fa | fb) & kindBits;
                 var round = Vector256.Equals(kinds, circle) | Vector256.Equals(kinds, roundMix);
                 var boxes = Vector256.Equals(kinds, box);
                 // Lanes of other shapes go the plain way.
                 uint plain = (~skip & ~round & ~boxes).ExtractMostSignificantBits();
+                Head(f, ca + k, out var acx, out var acy, out var aux, out var auy, out var avx, out var avy, out var ahx, out var ahy);
+                Head(f, cb + k, out var bcx, out var bcy, out var bux, out var buy, out var bvx, out var bvy, out var bhx, out var bhy);
                 // Circle lanes: c is the round one, o the other (a circle has no half sizes, a box no radius).
-                var aRound = ~Vector256.Equals(fa & circle, Vector256<int>.Zero);
-                var ic = Vector256.ConditionalSelect(aRound, ia, ib);
-                var io = Vector256.ConditionalSelect(aRound, ib, ia);
-                [MethodImpl(MethodImplOptions.AggressiveInlining)]
-                Vector256<float> G(float* at, Vector256<int> idx) => Avx2.GatherVector256(at, idx, 4);
-                var ox = G(f + WCx, io); var oy = G(f + WCy, io);
-                var oux = G(f + WUx, io); var ouy = G(f + WUy, io);
-                var ohx = G(f + WHx, io); var ohy = G(f + WHy, io);
-                var dx = G(f + WCx, ic) - ox; var dy = G(f + WCy, ic) - oy;
-                var rr = G(f + WR, ic) + G(f + WR, io);
+                var aRound = (~Vector256.Equals(fa & circle, Vector256<int>.Zero)).AsSingle();
+                var ox = Vector256.ConditionalSelect(aRound, bcx, acx); var oy = Vector256.ConditionalSelect(aRound, bcy, acy);
+                var oux = Vector256.ConditionalSelect(aRound, bux, aux); var ouy = Vector256.ConditionalSelect(aRound, buy, auy);
+                var ohx = Vector256.ConditionalSelect(aRound, bhx, ahx); var ohy = Vector256.ConditionalSelect(aRound, bhy, ahy);
+                var dx = Vector256.ConditionalSelect(aRound, acx, bcx) - ox; var dy = Vector256.ConditionalSelect(aRound, acy, bcy) - oy;
+                var rr = Vector256.ConditionalSelect(aRound, ar, br) + Vector256.ConditionalSelect(aRound, br, ar);
                 var px = Vector256.Max(((dx * oux) + (dy * ouy) & signless) - ohx, zero);
                 var py = Vector256.Max(((dy * oux) - (dx * ouy) & signless) - ohy, zero);
                 var roundTouch = Vector256.LessThanOrEqual(px * px + py * py, rr * rr + touchSlack).AsInt32();
@@ -254,13 +296,7 @@ public sealed partial class PhysicsWorld
                 if (!boxes.Equals(Vector256<int>.Zero))
                 {
                     // Rectangle lanes: a and b by their four axes.
-                    var bx = G(f + WCx, ib); var by = G(f + WCy, ib);
-                    var ax = G(f + WCx, ia); var ay = G(f + WCy, ia);
-                    var tx = bx - ax; var ty = by - ay;
-                    var aux = G(f + WUx, ia); var auy = G(f + WUy, ia); var avx = G(f + WVx, ia); var avy = G(f + WVy, ia);
-                    var ahx = G(f + WHx, ia); var ahy = G(f + WHy, ia);
-                    var bux = G(f + WUx, ib); var buy = G(f + WUy, ib); var bvx = G(f + WVx, ib); var bvy = G(f + WVy, ib);
-                    var bhx = G(f + WHx, ib); var bhy = G(f + WHy, ib);
+                    var tx = bcx - acx; var ty = bcy - acy;
                     [MethodImpl(MethodImplOptions.AggressiveInlining)]
                     Vector256<int> Sep(Vector256<float> axx, Vector256<float> axy, Vector256<float> own,
                         Vector256<float> hx, Vector256<float> ux, Vector256<float> uy, Vector256<float> hy, Vector256<float> vx, Vector256<float> vy)
@@ -274,8 +310,6 @@ public sealed partial class PhysicsWorld
                     touching |= (~skip & boxes & ~apart).ExtractMostSignificantBits();
                 }
                 // Keys: lower id first, the listening bits below.
-                var idA = Avx2.GatherVector256(w + WId, ia, 4);
-                var idB = Avx2.GatherVector256(w + WId, ib, 4);
                 var lo = Vector256.Min(idA, idB);
                 var hi = Vector256.Max(idA, idB);
                 var listen = Vector256.ShiftRightLogical(fa | fb, 30);
@@ -303,6 +337,48 @@ public sealed partial class PhysicsWorld
         }
         found.count = count;
         return whole;
+    }
+
+    // The first eight words (centre, axes, half sizes) of eight records, one vector per field.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Head(float* f, int* index,
+        out Vector256<float> cx, out Vector256<float> cy, out Vector256<float> ux, out Vector256<float> uy,
+        out Vector256<float> vx, out Vector256<float> vy, out Vector256<float> hx, out Vector256<float> hy)
+    {
+        var r0 = Avx.LoadVector256(f + index[0] * RecordWords); var r1 = Avx.LoadVector256(f + index[1] * RecordWords);
+        var r2 = Avx.LoadVector256(f + index[2] * RecordWords); var r3 = Avx.LoadVector256(f + index[3] * RecordWords);
+        var r4 = Avx.LoadVector256(f + index[4] * RecordWords); var r5 = Avx.LoadVector256(f + index[5] * RecordWords);
+        var r6 = Avx.LoadVector256(f + index[6] * RecordWords); var r7 = Avx.LoadVector256(f + index[7] * RecordWords);
+        var t0 = Avx.UnpackLow(r0, r1); var t1 = Avx.UnpackHigh(r0, r1);
+        var t2 = Avx.UnpackLow(r2, r3); var t3 = Avx.UnpackHigh(r2, r3);
+        var t4 = Avx.UnpackLow(r4, r5); var t5 = Avx.UnpackHigh(r4, r5);
+        var t6 = Avx.UnpackLow(r6, r7); var t7 = Avx.UnpackHigh(r6, r7);
+        var u0 = Avx.Shuffle(t0, t2, 0x44); var u1 = Avx.Shuffle(t0, t2, 0xEE);
+        var u2 = Avx.Shuffle(t1, t3, 0x44); var u3 = Avx.Shuffle(t1, t3, 0xEE);
+        var u4 = Avx.Shuffle(t4, t6, 0x44); var u5 = Avx.Shuffle(t4, t6, 0xEE);
+        var u6 = Avx.Shuffle(t5, t7, 0x44); var u7 = Avx.Shuffle(t5, t7, 0xEE);
+        cx = Avx.Permute2x128(u0, u4, 0x20); cy = Avx.Permute2x128(u1, u5, 0x20);
+        ux = Avx.Permute2x128(u2, u6, 0x20); uy = Avx.Permute2x128(u3, u7, 0x20);
+        vx = Avx.Permute2x128(u0, u4, 0x31); vy = Avx.Permute2x128(u1, u5, 0x31);
+        hx = Avx.Permute2x128(u2, u6, 0x31); hy = Avx.Permute2x128(u3, u7, 0x31);
+    }
+
+    // The last four words (radius, pair id, group, flags) of eight records, one vector per field.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Tail(float* f, int* index,
+        out Vector256<float> r, out Vector256<int> id, out Vector256<int> group, out Vector256<int> flags)
+    {
+        const int At = 8;
+        var s0 = Vector256.Create(Sse.LoadVector128(f + index[0] * RecordWords + At), Sse.LoadVector128(f + index[4] * RecordWords + At));
+        var s1 = Vector256.Create(Sse.LoadVector128(f + index[1] * RecordWords + At), Sse.LoadVector128(f + index[5] * RecordWords + At));
+        var s2 = Vector256.Create(Sse.LoadVector128(f + index[2] * RecordWords + At), Sse.LoadVector128(f + index[6] * RecordWords + At));
+        var s3 = Vector256.Create(Sse.LoadVector128(f + index[3] * RecordWords + At), Sse.LoadVector128(f + index[7] * RecordWords + At));
+        var t0 = Avx.UnpackLow(s0, s1); var t1 = Avx.UnpackHigh(s0, s1);
+        var t2 = Avx.UnpackLow(s2, s3); var t3 = Avx.UnpackHigh(s2, s3);
+        r = Avx.Shuffle(t0, t2, 0x44);
+        id = Avx.Shuffle(t0, t2, 0xEE).AsInt32();
+        group = Avx.Shuffle(t1, t3, 0x44).AsInt32();
+        flags = Avx.Shuffle(t1, t3, 0xEE).AsInt32();
     }
 
     private void SearchWide()

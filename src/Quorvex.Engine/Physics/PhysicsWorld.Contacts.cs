@@ -1,12 +1,22 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Quorvex.Engine;
 
 public sealed partial class PhysicsWorld
 {
     // A pair of colliders that touched at the last step, in a reused slot. The slot holds no collider: its
-    // key names the two by pair id (see colliderById). The generation tells a queued event whether its
-    // contact is still the one it was queued for; stamp is the step the contact began in.
-    private struct SlotState
+    // key (the two pair ids, lower first) names the two (see colliderById). The generation tells a queued
+    // event whether its contact is still the one it was queued for; stamp is the step the contact began in.
+    // The slot is also two nodes of the colliders' contact lists: node 2s is the lower id's, node 2s + 1 the
+    // higher id's, each with its previous and next node. Doubly linked, so a contact leaves both lists at once
+    // and a collider that leaves ends its contacts without a search. Everything a contact's start and end
+    // touch sits in one record, and the lists' heads are kept by pair id, so neither touches a collider.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Slot
     {
+        public long key;
+        public int lowPrev, lowNext, highPrev, highNext;
         public int stamp, generation;
         public bool alive, hears, hearsStay, enterDelivered;
     }
@@ -44,18 +54,13 @@ public sealed partial class PhysicsWorld
 
     private const int KindCircle = 1, KindBox = 2, KindOther = 4, KindBits = 7, SolidFlag = 8;
 
-    private SlotState[] states = new SlotState[256];
-    // Each slot's pair key (the two pair ids, lower first), and its two nodes in the colliders' contact lists:
-    // node 4s is the lower id's, node 4s + 2 the higher id's, each holding its previous and next node. Doubly
-    // linked, so a contact leaves both lists at once and a collider that leaves ends its contacts without a
-    // search. The lists' heads are kept by pair id, so starting and ending contacts touches only these
-    // arrays, not the colliders.
-    private long[] slotKey = new long[256];
-    private int[] slotLinks = new int[256 * 4];
+    private Slot[] states = new Slot[256];
+    // The first node of each pair id's contact list, or -1.
     private int[] contactHead = new int[256];
     private int slotHighWater;
-    private readonly Stack<int> freeSlots = new(256);
-    private readonly List<int> pendingFree = new(64);
+    // Slots free for reuse, and slots ended since the last merge (reused only after it).
+    private int[] freeSlots = new int[256], pendingFree = new int[256];
+    private int freeSlotCount, pendingFreeCount;
     // The contacts alive after the last step, sorted by pair key, with their slots (double-buffered for the merge).
     private long[] contactKeys = new long[256], nextContactKeys = new long[256];
     private int[] contactSlots = new int[256], nextContactSlots = new int[256];
@@ -66,7 +71,8 @@ public sealed partial class PhysicsWorld
     // The touching pairs the current step found, in finding order until sorted.
     private readonly PairBuffer foundPairs = new();
     private long[] sortBuffer = new long[256];
-    private readonly List<int> newSlots = new(64);
+    private int[] newSlots = new int[64];
+    private int newSlotCount;
     private PendingEvent[] events = new PendingEvent[256];
     private int eventCount;
     private Behaviour[] receivers = new Behaviour[8];
@@ -253,24 +259,26 @@ public sealed partial class PhysicsWorld
     // A contact the step found that did not exist: a slot linked into both colliders' lists.
     private int BeginContact(long key, bool hears, bool hearsStay)
     {
-        int s = freeSlots.Count > 0 ? freeSlots.Pop() : NewSlot();
-        slotKey[s] = key;
-        Link(LowId(key), 4 * s);
-        Link(HighId(key), 4 * s + 2);
+        int s = freeSlotCount > 0 ? freeSlots[--freeSlotCount] : NewSlot();
         ref var state = ref states[s];
+        state.key = key;
+        Link(LowId(key), 2 * s);
+        Link(HighId(key), 2 * s + 1);
         state.enterDelivered = false;
         state.stamp = stepStamp;
         state.alive = true;
         state.hears = hears;
         state.hearsStay = hearsStay;
         aliveContacts++;
-        newSlots.Add(s);
+        if (newSlotCount == newSlots.Length) Array.Resize(ref newSlots, newSlotCount * 2);
+        newSlots[newSlotCount++] = s;
         return s;
     }
 
     // Least-significant-digit radix sort of this step's pairs by key. Pair ids are small (reused as colliders
     // come and go), so while they stay below 4,096 two passes of twelve bits (the low id, then the high one)
     // sort everything; beyond that it sorts a byte at a time, skipping the bytes that every key shares.
+    [SkipLocalsInit]
     private void SortTouches()
     {
         int n = foundPairs.count;
@@ -279,7 +287,11 @@ public sealed partial class PhysicsWorld
         long[] from = foundPairs.items, to = sortBuffer;
         if (nextPairId <= 4096)
         {
+            // Every id is below nextPairId: the counts need no more room than that.
+            int ids = nextPairId;
             Span<int> low = stackalloc int[4096], high = stackalloc int[4096];
+            low = low[..ids];
+            high = high[..ids];
             low.Clear();
             high.Clear();
             for (int i = 0; i < n; i++)
@@ -319,8 +331,9 @@ public sealed partial class PhysicsWorld
         if (slotHighWater == states.Length)
         {
             Array.Resize(ref states, states.Length * 2);
-            Array.Resize(ref slotKey, states.Length);
-            Array.Resize(ref slotLinks, states.Length * 4);
+            // Every slot can be free at once.
+            Array.Resize(ref freeSlots, states.Length);
+            Array.Resize(ref pendingFree, states.Length);
         }
         return slotHighWater++;
     }
@@ -388,7 +401,7 @@ public sealed partial class PhysicsWorld
         foundPairs.count = 0;
         // Pairs where neither side listens queue nothing; a silent enter still counts as begun, so a
         // listener added later hears the exit.
-        for (int k = 0; k < newSlots.Count; k++)
+        for (int k = 0; k < newSlotCount; k++)
         {
             int s = newSlots[k];
             if (states[s].hears) QueueEvent(EventKind.Enter, s);
@@ -401,10 +414,10 @@ public sealed partial class PhysicsWorld
             int s = contactSlots[k];
             QueueEvent(EventKind.Stay, s);
         }
-        newSlots.Clear();
+        newSlotCount = 0;
         // Slots dead before this merge are off the contact list now and can be reused from the next step on.
-        for (int k = 0; k < pendingFree.Count; k++) freeSlots.Push(pendingFree[k]);
-        pendingFree.Clear();
+        for (int k = 0; k < pendingFreeCount; k++) freeSlots[freeSlotCount++] = pendingFree[k];
+        pendingFreeCount = 0;
     }
 
     /// <summary>Ends a contact; the exit is heard only by a pair that heard its enter.</summary>
@@ -416,12 +429,12 @@ public sealed partial class PhysicsWorld
         state.generation++;
         aliveContacts--;
         if (!merging) endedBetweenSteps = true;
-        long key = slotKey[s];
-        Unlink(LowId(key), 4 * s);
-        Unlink(HighId(key), 4 * s + 2);
+        long key = state.key;
+        Unlink(LowId(key), 2 * s);
+        Unlink(HighId(key), 2 * s + 1);
         if (state.enterDelivered) QueueEvent(EventKind.Exit, s);
         // Reused only once the live list has dropped it (see QueueStepEvents).
-        pendingFree.Add(s);
+        pendingFree[pendingFreeCount++] = s;
     }
 
     private void QueueEvent(EventKind kind, int s)
@@ -438,7 +451,7 @@ public sealed partial class PhysicsWorld
         int id = c.pairId;
         while (contactHead[id] >= 0)
         {
-            int s = contactHead[id] >> 2;
+            int s = contactHead[id] >> 1;
             // Only live contacts are linked; should that ever break, stop rather than spin.
             if (!states[s].alive) { contactHead[id] = -1; break; }
             EndContact(s);
@@ -448,25 +461,28 @@ public sealed partial class PhysicsWorld
     /// <summary>True while the collider has a contact.</summary>
     private bool HasContacts(Collider2D c) => c.pairId >= 0 && contactHead[c.pairId] >= 0;
 
+    // A node's previous node; its next one follows it.
+    private ref int PrevOf(int node) => ref Unsafe.Add(ref states[node >> 1].lowPrev, (node & 1) * 2);
+
     // Puts a slot's node at the head of a collider's contact list.
     private void Link(int id, int node)
     {
-        var links = slotLinks;
         int head = contactHead[id];
-        links[node] = -1;
-        links[node + 1] = head;
-        if (head >= 0) links[head] = node;
+        ref int prev = ref PrevOf(node);
+        prev = -1;
+        Unsafe.Add(ref prev, 1) = head;
+        if (head >= 0) PrevOf(head) = node;
         contactHead[id] = node;
     }
 
     // Takes a slot's node out of a collider's contact list.
     private void Unlink(int id, int node)
     {
-        var links = slotLinks;
-        int prev = links[node], next = links[node + 1];
+        ref int own = ref PrevOf(node);
+        int prev = own, next = Unsafe.Add(ref own, 1);
         if (prev < 0) contactHead[id] = next;
-        else links[prev + 1] = next;
-        if (next >= 0) links[next] = prev;
+        else Unsafe.Add(ref PrevOf(prev), 1) = next;
+        if (next >= 0) PrevOf(next) = prev;
     }
 
     /// <summary>A collider left physics (disabled, deactivated, destroyed): its contacts end now.</summary>
@@ -494,28 +510,28 @@ public sealed partial class PhysicsWorld
                     {
                         if (!states[ev.slot].alive || states[ev.slot].generation != ev.generation) break;
                         states[ev.slot].enterDelivered = true;
-                        long key = slotKey[ev.slot];
+                        long key = states[ev.slot].key;
                         Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
-                        Deliver(a, b, EventKind.Enter);
-                        Deliver(b, a, EventKind.Enter);
+                        Deliver(LowId(key), a, b, EventKind.Enter);
+                        Deliver(HighId(key), b, a, EventKind.Enter);
                         break;
                     }
                     case EventKind.Stay:
                     {
                         if (!states[ev.slot].alive || states[ev.slot].generation != ev.generation) break;
-                        long key = slotKey[ev.slot];
+                        long key = states[ev.slot].key;
                         Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
-                        Deliver(a, b, EventKind.Stay);
-                        if (states[ev.slot].alive && states[ev.slot].generation == ev.generation) Deliver(b, a, EventKind.Stay);
+                        Deliver(LowId(key), a, b, EventKind.Stay);
+                        if (states[ev.slot].alive && states[ev.slot].generation == ev.generation) Deliver(HighId(key), b, a, EventKind.Stay);
                         break;
                     }
                     default:
                     {
                         // The pair ids still name the two colliders: ids freed meanwhile wait for the end of the dispatch.
-                        long key = slotKey[ev.slot];
+                        long key = states[ev.slot].key;
                         Collider2D a = colliderById[LowId(key)], b = colliderById[HighId(key)];
-                        Deliver(a, b, EventKind.Exit);
-                        Deliver(b, a, EventKind.Exit);
+                        Deliver(LowId(key), a, b, EventKind.Exit);
+                        Deliver(HighId(key), b, a, EventKind.Exit);
                         break;
                     }
                 }
@@ -531,56 +547,70 @@ public sealed partial class PhysicsWorld
     }
 
     // The collider's entity hears the contact, and so does its body's entity when the body sits on a parent.
-    private void Deliver(Collider2D self, Collider2D other, EventKind kind)
+    // The pair id is the one the event's key names: a collider that left during the dispatch no longer holds it.
+    private void Deliver(int selfId, Collider2D self, Collider2D other, EventKind kind)
     {
         var e = self.owner;
-        if (e == null) return;
+        if (e is null || e.destroyed) return;
         bool stay = kind == EventKind.Stay;
-        if ((stay ? e.stayListeners : e.triggerListeners) > 0) DeliverTo(e, other, kind);
+        if ((stay ? e.stayListeners : e.triggerListeners) > 0) DeliverTo(e, ref hearersById[selfId], other, kind);
         // A body on another entity sits on an ancestor: without a parent there is none.
         if (e.transform.parentTransform == null) return;
         var body = self.ResolveBody();
-        if (body is not null && body.owner != null && !ReferenceEquals(body.owner, e)) DeliverTo(body.owner, other, kind);
+        if (body is null || body.owner == null || ReferenceEquals(body.owner, e)) return;
+        if (body.physicsIndex >= 0) DeliverTo(body.owner, ref bodyHearers[body.physicsIndex], other, kind);
+        else
+        {
+            TriggerHearers once = default;
+            DeliverTo(body.owner, ref once, other, kind);
+        }
     }
 
-    private void DeliverTo(Entity e, Collider2D other, EventKind kind)
+    private void DeliverTo(Entity e, ref TriggerHearers hearers, Collider2D other, EventKind kind)
     {
         if (e.destroyed || !e.activeInHierarchyFlag) return;
         bool stay = kind == EventKind.Stay;
         if ((stay ? e.stayListeners : e.triggerListeners) == 0) return;
+        if (hearers.seen != e.componentsVersion + 1) hearers.Gather(e);
+        int count = stay ? hearers.stayCount : hearers.count;
+        // The one that hears is kept; it stays the one for this contact even if its callback changes the entity's components.
+        if (count == 1)
+        {
+            Call(stay ? hearers.oneStay : hearers.one, other, kind);
+            return;
+        }
+        if (count == 0) return;
         var list = e.components;
         int n = 0;
-        Behaviour first = null;
-        // Take the receivers first: a callback may add or destroy components on this entity. The first is
-        // kept aside (most entities have one), the others in an array (dispatch never nests, so one serves).
+        // Take the receivers first: a callback may add or destroy components on this entity (dispatch never
+        // nests, so one array serves).
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is Behaviour b && b.typeInfo != null && (stay ? b.typeInfo.HasTriggerStay : b.typeInfo.HasTrigger))
             {
-                if (n++ == 0) { first = b; continue; }
-                if (n - 1 > receivers.Length) Array.Resize(ref receivers, receivers.Length * 2);
-                receivers[n - 2] = b;
+                if (n == receivers.Length) Array.Resize(ref receivers, receivers.Length * 2);
+                receivers[n++] = b;
             }
         }
         for (int i = 0; i < n; i++)
         {
-            Behaviour b;
-            if (i == 0) b = first;
-            else
-            {
-                b = receivers[i - 1];
-                receivers[i - 1] = null;
-            }
-            if (!b.isActiveAndEnabled) continue;
-            if (AllocationProbe.On) AllocationProbe.Begin();
-            try
-            {
-                if (kind == EventKind.Enter) b.CallTriggerEnter(other);
-                else if (stay) b.CallTriggerStay(other);
-                else b.CallTriggerExit(other);
-            }
-            catch (Exception ex) { world.ReportException(ex, b); }
-            if (AllocationProbe.On) AllocationProbe.End(b.GetType(), kind == EventKind.Enter ? "TriggerEnter" : stay ? "TriggerStay" : "TriggerExit");
+            var b = receivers[i];
+            receivers[i] = null;
+            Call(b, other, kind);
         }
+    }
+
+    private void Call(Behaviour b, Collider2D other, EventKind kind)
+    {
+        if (!b.isActiveAndEnabled) return;
+        if (AllocationProbe.On) AllocationProbe.Begin();
+        try
+        {
+            if (kind == EventKind.Enter) b.CallTriggerEnter(other);
+            else if (kind == EventKind.Stay) b.CallTriggerStay(other);
+            else b.CallTriggerExit(other);
+        }
+        catch (Exception ex) { world.ReportException(ex, b); }
+        if (AllocationProbe.On) AllocationProbe.End(b.GetType(), kind == EventKind.Enter ? "TriggerEnter" : kind == EventKind.Stay ? "TriggerStay" : "TriggerExit");
     }
 }

@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
     private int nextPairId;
     // The registered collider of each pair id.
     private Collider2D[] colliderById = new Collider2D[256];
+    // Who hears contacts on the entity of each pair id's collider, and on each body's entity (by body index);
+    // kept here rather than on the objects, so the colliders and bodies the step reads stay small.
+    private TriggerHearers[] hearersById = new TriggerHearers[256], bodyHearers = new TriggerHearers[64];
 
     internal PhysicsWorld(World world)
     {
@@ -81,6 +84,7 @@ public sealed partial class PhysicsWorld
         c.colliderId = c.GetInstanceID();
         c.pairId = freePairIds.Count > 0 ? freePairIds.Pop() : NewPairId();
         colliderById[c.pairId] = c;
+        hearersById[c.pairId] = default;
         c.shapeDirty = true;
         colliders[colliderCount++] = c;
     }
@@ -93,6 +97,7 @@ public sealed partial class PhysicsWorld
         {
             Array.Resize(ref contactHead, nextPairId * 2);
             Array.Resize(ref colliderById, nextPairId * 2);
+            Array.Resize(ref hearersById, nextPairId * 2);
         }
         contactHead[nextPairId] = -1;
         return nextPairId++;
@@ -101,6 +106,7 @@ public sealed partial class PhysicsWorld
     private void FreePairId(int id)
     {
         colliderById[id] = null;
+        hearersById[id] = default;
         freePairIds.Push(id);
     }
 
@@ -124,6 +130,8 @@ public sealed partial class PhysicsWorld
         if (b.physicsIndex >= 0) return;
         b.physics = this;
         b.physicsIndex = bodies.Count;
+        if (bodyHearers.Length == bodies.Count) Array.Resize(ref bodyHearers, bodies.Count * 2);
+        bodyHearers[bodies.Count] = default;
         bodies.Add(b);
         bodyEpoch++;
     }
@@ -135,6 +143,8 @@ public sealed partial class PhysicsWorld
         int last = bodies.Count - 1;
         bodies[i] = bodies[last];
         bodies[i].physicsIndex = i;
+        bodyHearers[i] = bodyHearers[last];
+        bodyHearers[last] = default;
         bodies.RemoveAt(last);
         b.physicsIndex = -1;
         bodyEpoch++;

@@ -250,4 +250,63 @@ public class TriggerContactTests
         Assert.Equal(new[] { "stay A", "stay A" }, late.log);
         Assert.Equal(new[] { "exit A" }, other.log);
     }
+
+    [Fact]
+    public void ACopyHearsItsOwnContacts_NotTheOriginals()
+    {
+        using var host = EngineHost.Create();
+        // The original hears contacts of its own collider and, as the body's entity, those of a child's.
+        var original = PhysicsKit.Box("Enemy", new Vector2(0.8f, 0f), Vector2.one).entity;
+        var ears = original.AddComponent<Recorder>();
+        original.AddComponent<Rigidbody2D>();
+        var wing = PhysicsKit.Circle("Wing", new Vector2(0.8f, 3f), 0.3f).entity;
+        wing.transform.SetParent(original.transform, true);
+        PhysicsKit.Circle("Shot", Vector2.zero, 0.5f);
+        PhysicsKit.Circle("Wing shot", new Vector2(0.8f, 3f), 0.5f);
+        // Where the copy will stand: one shot on its box, one on its wing.
+        PhysicsKit.Circle("Copy shot", new Vector2(20f, 0f), 0.5f);
+        PhysicsKit.Circle("Copy wing shot", new Vector2(20.8f, 3f), 0.5f);
+        host.PhysicsStep(1);
+        Assert.Equal(new[] { "enter Shot", "enter Wing shot" }, Sorted(ears.log));
+
+        var copy = EngineObject.Instantiate(original, new Vector3(20.8f, 0f, 0f), Quaternion.identity);
+        var copyEars = copy.GetComponent<Recorder>();
+        copyEars.log.Clear();
+        ears.log.Clear();
+        host.PhysicsStep(1);
+        Assert.Equal(new[] { "enter Copy shot", "enter Copy wing shot" }, Sorted(copyEars.log));
+        Assert.Equal(new[] { "stay Shot", "stay Wing shot" }, Sorted(ears.log));
+    }
+
+    [Fact]
+    public void WhoHearsFollowsComponentsAddedAndRemovedInsideCallbacks()
+    {
+        using var host = EngineHost.Create();
+        PhysicsKit.Circle("A", Vector2.zero, 0.5f);
+        PhysicsKit.Circle("C", new Vector2(0f, 0.3f), 0.5f);
+        var b = PhysicsKit.Box("B", new Vector2(0.8f, 0f), Vector2.one);
+        var first = b.entity.AddComponent<Recorder>();
+        Recorder second = null;
+        // The first enter adds a second listener and removes the first: the second hears from the next contact on.
+        first.onEnter = _ =>
+        {
+            if (second != null) return;
+            second = b.entity.AddComponent<Recorder>();
+            EngineObject.DestroyImmediate(first);
+        };
+        host.PhysicsStep(2);
+        Assert.Single(first.log);
+        Assert.Equal(new[] { "enter", "stay", "stay" }, second.log.ConvertAll(e => e.Split(' ')[0]).ToArray());
+        var third = b.entity.AddComponent<Recorder>();
+        host.PhysicsStep(1);
+        Assert.Equal(5, second.log.Count);
+        Assert.Equal(2, third.log.Count);
+    }
+
+    private static string[] Sorted(List<string> log)
+    {
+        var copy = new List<string>(log);
+        copy.Sort(StringComparer.Ordinal);
+        return copy.ToArray();
+    }
 }
