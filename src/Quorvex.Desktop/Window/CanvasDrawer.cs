@@ -50,15 +50,18 @@ public sealed class CanvasDrawer
         var items = list.items;
         bool clipped = false;
         Rect clip = default;
-        Graphic shaped = null;
+        Graphic shaped = null, shapedOuter = null;
+        bool shapedOn = false;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
             if (it.color.a <= 0.002f && it.graphic is not Text) continue;
-            if (!ReferenceEquals(it.maskGraphic, shaped))
+            if (!ReferenceEquals(it.maskGraphic, shaped) || !ReferenceEquals(it.outerMaskGraphic, shapedOuter))
             {
                 maskShader?.End();
-                shaped = BeginMaskShape(it, area) ? it.maskGraphic : null;
+                shaped = it.maskGraphic;
+                shapedOuter = it.outerMaskGraphic;
+                shapedOn = BeginMaskShapes(it, area);
             }
             if (it.clipped != clipped || it.clipped && !SameRect(it.clipRect, clip))
             {
@@ -85,7 +88,7 @@ public sealed class CanvasDrawer
                 Rlgl.Rotatef(-it.rotation, 0, 0, 1);
                 Rlgl.Translatef(-pv.X, -pv.Y, 0);
             }
-            if (shaped != null) maskShader.Rebind();
+            if (shapedOn) maskShader.Rebind();
             switch (it.graphic)
             {
                 case Image img: DrawImage(img, it, area); break;
@@ -106,19 +109,45 @@ public sealed class CanvasDrawer
         }
     }
 
-    // The mask image's picture where it is drawn, as the shape the item is clipped to (a sliced image keeps its corners).
-    private bool BeginMaskShape(in UIDrawItem it, Rectangle area)
+    // The mask images' pictures where they are drawn, as the shapes the item is clipped to (a sliced image keeps
+    // its corners, a filled one counts only as far as it is filled; an image without a sprite is its rectangle).
+    private bool BeginMaskShapes(in UIDrawItem it, Rectangle area)
     {
-        if (maskShader == null || !maskShader.Ready || it.maskGraphic is not Image img || img.activeSprite == null) return false;
-        var a = textures.Get(img.activeSprite.name);
-        var rect = ToWindow(it.maskRect, area);
-        Vector2 pivot = new(area.X + it.maskPivot.x, area.Y + area.Height - it.maskPivot.y);
-        int border = img.type == Image.Type.Sliced ? SpecOf(img.activeSprite.name).Border : 0;
-        float scale = it.maskPixelScale * img.pixelsPerUnitMultiplier;
-        if (scale <= 0.01f) scale = 1f;
+        if (maskShader == null || !maskShader.Ready) return false;
+        bool inner = it.maskGraphic is Image, outer = it.outerMaskGraphic is Image;
+        if (!inner && !outer) return false;
         var target = TargetSize.X > 0 && TargetSize.Y > 0 ? TargetSize : new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        maskShader.Begin(a, rect, pivot, it.maskRotation, 0.1f, target, border, scale);
+        maskShader.Begin(MaskMode.InsideAll, target);
+        if (inner) AddMaskShape((Image)it.maskGraphic, it.maskRect, it.maskPivot, it.maskRotation, it.maskPixelScale, area);
+        if (outer) AddMaskShape((Image)it.outerMaskGraphic, it.outerMaskRect, it.outerMaskPivot, it.outerMaskRotation, it.outerMaskPixelScale, area);
         return true;
+    }
+
+    private void AddMaskShape(Image img, Rect at, Engine.Vector2 turnPivot, float rotation, float pixelScale, Rectangle area)
+    {
+        var sprite = img.activeSprite;
+        var a = sprite != null ? textures.Get(sprite.name) : maskShader.Plain;
+        var rect = ToWindow(at, area);
+        Vector2 pivot = new(area.X + turnPivot.x, area.Y + area.Height - turnPivot.y);
+        int border = sprite != null && img.type == Image.Type.Sliced ? SpecOf(sprite.name).Border : 0;
+        float scale = pixelScale * img.pixelsPerUnitMultiplier;
+        if (scale <= 0.01f) scale = 1f;
+        maskShader.Shape(a, rect, pivot, rotation, 0.1f, border, scale, FillOf(img, rect));
+    }
+
+    // The part of a filled mask image that counts, in the same frame the image is drawn filled in.
+    private static MaskFill FillOf(Image img, Rectangle d)
+    {
+        if (img.type != Image.Type.Filled) return default;
+        float f = Math.Clamp(img.fillAmount, 0f, 1f);
+        switch (img.fillMethod)
+        {
+            case Image.FillMethod.Horizontal: return new MaskFill(MaskFill.Kind.Horizontal, f, img.fillOrigin == 1);
+            case Image.FillMethod.Vertical: return new MaskFill(MaskFill.Kind.Vertical, f, img.fillOrigin == 1);
+            default:
+                RadialFrame(img, d, out float cx, out float cy, out float start, out float sweep);
+                return new MaskFill(MaskFill.Kind.Radial, f, false, new Vector2(cx - d.X, cy - d.Y), start, sweep, img.fillClockwise);
+        }
     }
 
     private void DrawImage(Image img, in UIDrawItem it, Rectangle area)
@@ -211,7 +240,7 @@ public sealed class CanvasDrawer
     }
 
     // Nine-slice at the interface's scale: corners keep their look, edges and middle stretch.
-    private static void Sliced(AtlasSprite a, int border, Rectangle dest, float scale, RColor tint)
+    private void Sliced(AtlasSprite a, int border, Rectangle dest, float scale, RColor tint)
     {
         if (scale <= 0.01f) scale = 1f;
         var info = new NPatchInfo
@@ -221,6 +250,8 @@ public sealed class CanvasDrawer
             Layout = NPatchLayout.NinePatch,
         };
         Rlgl.DrawRenderBatchActive();
+        // The flush let go of the mask pictures; a masked panel needs them for its nine pieces.
+        maskShader?.Rebind();
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.X, dest.Y, 0);
         Rlgl.Scalef(scale, scale, 1);
@@ -276,7 +307,32 @@ public sealed class CanvasDrawer
     // Radial fills as a fan of textured triangles from the centre, an edge's middle or a corner.
     private static void Radial(Image img, AtlasSprite a, Rectangle d, RColor tint, float f)
     {
-        float cx, cy, start, sweep;
+        RadialFrame(img, d, out float cx, out float cy, out float start, out float sweep);
+
+        // Clockwise on screen means decreasing y-up angles.
+        float dir = img.fillClockwise ? -1f : 1f;
+        float total = sweep * f;
+        int steps = Math.Max(2, (int)(total / 3f));
+        Rlgl.SetTexture(a.Page.Id);
+        Rlgl.CheckRenderBatchLimit(steps * 3);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vector2 prev = Edge(d, cx, cy, start);
+        for (int s = 1; s <= steps; s++)
+        {
+            Vector2 next = Edge(d, cx, cy, start + dir * total * s / steps);
+            // Keep the triangle counter-clockwise on screen whichever way the fill turns.
+            if (dir < 0) { Tex(a, d, cx, cy); Tex(a, d, next.X, next.Y); Tex(a, d, prev.X, prev.Y); }
+            else { Tex(a, d, cx, cy); Tex(a, d, prev.X, prev.Y); Tex(a, d, next.X, next.Y); }
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // Where a radial fill turns around (window pixels), the y-up angle it starts at and how far a full fill turns.
+    private static void RadialFrame(Image img, Rectangle d, out float cx, out float cy, out float start, out float sweep)
+    {
         int o = img.fillOrigin;
         switch (img.fillMethod)
         {
@@ -299,25 +355,6 @@ public sealed class CanvasDrawer
                 start = o switch { 0 => 270f, 1 => 0f, 2 => 90f, _ => 180f };
                 break;
         }
-        // Clockwise on screen means decreasing y-up angles.
-        float dir = img.fillClockwise ? -1f : 1f;
-        float total = sweep * f;
-        int steps = Math.Max(2, (int)(total / 3f));
-        Rlgl.SetTexture(a.Page.Id);
-        Rlgl.CheckRenderBatchLimit(steps * 3);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Vector2 prev = Edge(d, cx, cy, start);
-        for (int s = 1; s <= steps; s++)
-        {
-            Vector2 next = Edge(d, cx, cy, start + dir * total * s / steps);
-            // Keep the triangle counter-clockwise on screen whichever way the fill turns.
-            if (dir < 0) { Tex(a, d, cx, cy); Tex(a, d, next.X, next.Y); Tex(a, d, prev.X, prev.Y); }
-            else { Tex(a, d, cx, cy); Tex(a, d, prev.X, prev.Y); Tex(a, d, next.X, next.Y); }
-            prev = next;
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Tex(AtlasSprite a, Rectangle d, float x, float y)

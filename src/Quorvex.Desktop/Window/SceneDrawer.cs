@@ -106,27 +106,39 @@ public sealed class SceneDrawer : IDisposable
         Array.Sort(keys, items, 0, count);
 
         var view = new View(cam, area);
-        bool clipped = false;
-        SpriteMask shaped = null;
+        bool clipped = false, shapedOn = false;
+        SpriteMask shapedA = null, shapedB = null;
+        int shapedMode = -1;
         for (int i = 0; i < count; i++)
         {
             var r = items[i];
-            Rectangle clip = default;
-            SpriteMask mask = r is SpriteRenderer sr && sr.maskInteraction == SpriteMaskInteraction.VisibleInsideMask ? MaskOf(reg, sr, view, area, out clip) : null;
-            bool wantClip = mask != null;
+            var interaction = r is SpriteRenderer sr ? sr.maskInteraction : SpriteMaskInteraction.None;
+            SpriteMask a = null, b = null;
+            if (interaction != SpriteMaskInteraction.None)
+            {
+                MasksOver(reg, (SpriteRenderer)r, out a, out b);
+                // Seen only inside masks, and none lies over it: nothing of it shows.
+                if (interaction == SpriteMaskInteraction.VisibleInsideMask && a == null) { items[i] = null; continue; }
+            }
+            // Inside masks: cut to their boxes (the shader then cuts to their shapes inside the boxes).
+            bool wantClip = interaction == SpriteMaskInteraction.VisibleInsideMask;
             if (wantClip != clipped || wantClip)
             {
                 Raylib.EndScissorMode();
-                var s = wantClip ? clip : area;
+                var s = wantClip ? ScreenBox(a, b, view, area) : area;
                 Raylib.BeginScissorMode((int)s.X, (int)s.Y, (int)s.Width, (int)s.Height);
                 clipped = wantClip;
             }
-            if (!ReferenceEquals(mask, shaped))
+            int mode = a == null ? -1 : (int)(interaction == SpriteMaskInteraction.VisibleInsideMask ? MaskMode.InsideAny : MaskMode.OutsideAll);
+            if (mode != shapedMode || !ReferenceEquals(a, shapedA) || !ReferenceEquals(b, shapedB))
             {
                 maskShader.End();
-                shaped = mask != null && mask.sprite != null && BeginMaskShape(mask, view) ? mask : null;
+                shapedMode = mode;
+                shapedA = a;
+                shapedB = b;
+                shapedOn = a != null && BeginMaskShapes((MaskMode)mode, a, b, view);
             }
-            if (shaped != null) maskShader.Rebind();
+            if (shapedOn) maskShader.Rebind();
             switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s, view); break;
@@ -145,18 +157,25 @@ public sealed class SceneDrawer : IDisposable
         }
     }
 
-    // The mask's picture where it stands on screen, turned with its transform, as the shape to clip to.
-    private bool BeginMaskShape(SpriteMask m, in View view)
+    // The masks' pictures where they stand on screen, turned with their transforms, as the shapes to clip to.
+    private bool BeginMaskShapes(MaskMode mode, SpriteMask a, SpriteMask b, in View view)
     {
         if (!maskShader.Ready) return false;
+        maskShader.Begin(mode, CurrentTarget);
+        AddMaskShape(a, view);
+        if (b != null) AddMaskShape(b, view);
+        return true;
+    }
+
+    private void AddMaskShape(SpriteMask m, in View view)
+    {
         var tr = m.transform;
         Vector3 p = tr.position, sc = tr.lossyScale;
         Rect b = m.sprite.bounds;
         Vector2 at = view.ToScreen(p.x, p.y);
         float kx = MathF.Abs(sc.x) * view.Ppu, ky = MathF.Abs(sc.y) * view.Ppu;
         var rect = new Rectangle(at.X + b.x * kx, at.Y - (b.y + b.height) * ky, b.width * kx, b.height * ky);
-        maskShader.Begin(textures.Get(m.sprite.name), rect, at, tr.eulerAngles.z, m.alphaCutoff, CurrentTarget);
-        return true;
+        maskShader.Shape(textures.Get(m.sprite.name), rect, at, tr.eulerAngles.z, m.alphaCutoff);
     }
 
     // Sorting layer, then order, then texture (so equal-order sprites batch into one draw call), then
@@ -397,34 +416,35 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.Vertex2f(v.X, v.Y);
     }
 
-    // The mask that cuts a sprite and its box on screen (the shader then cuts to its shape inside the box).
-    // With several masks about, the one over the sprite cuts it: a sprite is seen inside any mask that
-    // covers it, and masks lying elsewhere would only hide it. Without one over it, the first cuts it away.
-    private static SpriteMask MaskOf(RendererRegistry reg, SpriteRenderer s, in View view, Rectangle area, out Rectangle clip)
+    // The masks that lie over a sprite and affect it (their sorting range holds it), the first two in the
+    // registry's order: a sprite seen inside masks shows inside any of them, one seen outside only outside all.
+    private static void MasksOver(RendererRegistry reg, SpriteRenderer s, out SpriteMask a, out SpriteMask b)
     {
+        a = b = null;
         var masks = reg.Masks;
-        SpriteMask chosen = null;
         Rect sprite = s.bounds;
         for (int i = 0; i < masks.Length; i++)
         {
             var m = masks[i];
-            if (!m.isActiveAndEnabled || !m.Affects(s)) continue;
-            chosen ??= m;
-            if (!m.bounds.Overlaps(sprite)) continue;
-            chosen = m;
-            break;
+            if (m.sprite == null || !m.isActiveAndEnabled || !m.Affects(s) || !m.bounds.Overlaps(sprite)) continue;
+            if (a == null) a = m;
+            else { b = m; return; }
         }
-        if (chosen != null)
+    }
+
+    // The screen box of one or two masks, inside the drawing area.
+    private static Rectangle ScreenBox(SpriteMask a, SpriteMask b, in View view, Rectangle area)
+    {
+        Rect box = a.bounds;
+        if (b != null)
         {
-            var m = chosen;
-            Rect b = m.bounds;
-            Vector2 tl = view.ToScreen(b.x, b.y + b.height), br = view.ToScreen(b.x + b.width, b.y);
-            float x0 = MathF.Max(area.X, tl.X), y0 = MathF.Max(area.Y, tl.Y), x1 = MathF.Min(area.X + area.Width, br.X), y1 = MathF.Min(area.Y + area.Height, br.Y);
-            clip = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-            return m;
+            Rect o = b.bounds;
+            float x0 = MathF.Min(box.x, o.x), y0 = MathF.Min(box.y, o.y);
+            box = new Rect(x0, y0, MathF.Max(box.xMax, o.xMax) - x0, MathF.Max(box.yMax, o.yMax) - y0);
         }
-        clip = default;
-        return null;
+        Vector2 tl = view.ToScreen(box.x, box.y + box.height), br = view.ToScreen(box.x + box.width, box.y);
+        float l = MathF.Max(area.X, tl.X), t = MathF.Max(area.Y, tl.Y), r = MathF.Min(area.X + area.Width, br.X), bt = MathF.Min(area.Y + area.Height, br.Y);
+        return new Rectangle(l, t, MathF.Max(0, r - l), MathF.Max(0, bt - t));
     }
 
     private SpriteSpec SpecOf(string name)

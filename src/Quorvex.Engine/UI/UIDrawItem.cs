@@ -36,4 +36,15 @@ public struct UIDrawItem
     public float maskRotation;
     /// <summary>Screen pixels per interface unit of the mask graphic (for its sliced borders).</summary>
     public float maskPixelScale;
+    /// <summary>The graphic of the next <see cref="Mask"/> further out (a masked list inside a masked panel): the item shows
+    /// only where both shapes cover it; null with fewer than two shaped masks above.</summary>
+    public Graphic outerMaskGraphic;
+    /// <summary>Where the outer mask graphic is drawn (before turning).</summary>
+    public Rect outerMaskRect;
+    /// <summary>The point the outer mask graphic turns around.</summary>
+    public Vector2 outerMaskPivot;
+    /// <summary>The outer mask graphic's turn in degrees, counter-clockwise.</summary>
+    public float outerMaskRotation;
+    /// <summary>Screen pixels per interface unit of the outer mask graphic.</summary>
+    public float outerMaskPixelScale;
 }

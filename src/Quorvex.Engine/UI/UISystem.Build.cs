@@ -105,9 +105,9 @@ internal sealed partial class UISystem
         public float rotation, pixelScale;
     }
 
-    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool isBatchRoot) => Walk(t, root, alpha, blocks, clip, clipped, isBatchRoot, default);
+    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool isBatchRoot) => Walk(t, root, alpha, blocks, clip, clipped, isBatchRoot, default, default);
 
-    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool isBatchRoot, MaskShape shape)
+    private void Walk(Transform t, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool isBatchRoot, MaskShape shape, MaskShape outer)
     {
         var e = t.entity;
         if (e.destroyed || !e.activeInHierarchy) return;
@@ -138,7 +138,7 @@ internal sealed partial class UISystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic g || !g.enabled || g.destroyed || rt == null) continue;
-            try { Emit(g, rt, root, alpha, blocks, clip, clipped, mask != null && !mask.showMaskGraphic, shape); }
+            try { Emit(g, rt, root, alpha, blocks, clip, clipped, mask != null && !mask.showMaskGraphic, shape, outer); }
             catch (Exception ex)
             {
                 // A graphic of the game's own that fails to say its rectangle is left out, not the whole interface.
@@ -150,18 +150,20 @@ internal sealed partial class UISystem
             Rect own = ScreenBounds(rt, root, rectMask != null ? rectMask.padding : default);
             clip = clipped ? Intersect(clip, own) : own;
             clipped = true;
-            // A mask with a graphic clips to that graphic's shape too (a rectangle mask only to its box).
+            // A mask with a graphic clips to that graphic's shape too (a rectangle mask only to its box);
+            // the shape of a mask further out still clips beside it.
             if (mask != null && entries.Count > 0 && ReferenceEquals(entries[^1].item.graphic?.entity, e))
             {
                 ref readonly var own2 = ref CollectionsMarshal.AsSpan(entries)[^1].item;
+                if (shape.graphic != null) outer = shape;
                 shape = new MaskShape { graphic = own2.graphic, rect = own2.screenRect, pivot = own2.screenPivot, rotation = own2.rotation, pixelScale = own2.pixelScale };
             }
         }
         var children = t.childList;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], root, alpha, blocks, clip, clipped, false, shape);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], root, alpha, blocks, clip, clipped, false, shape, outer);
     }
 
-    private void Emit(Graphic g, RectTransform rt, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool hidden, in MaskShape shape)
+    private void Emit(Graphic g, RectTransform rt, Canvas root, float alpha, bool blocks, Rect clip, bool clipped, bool hidden, in MaskShape shape, in MaskShape outer)
     {
         Rect local = g.GetDrawRect();
         Rect hit = rt.rect;
@@ -191,6 +193,11 @@ internal sealed partial class UISystem
                 maskPivot = shape.pivot,
                 maskRotation = shape.rotation,
                 maskPixelScale = shape.pixelScale,
+                outerMaskGraphic = outer.graphic,
+                outerMaskRect = outer.rect,
+                outerMaskPivot = outer.pivot,
+                outerMaskRotation = outer.rotation,
+                outerMaskPixelScale = outer.pixelScale,
             },
             hitRect = new Rect(sp.x + hit.x * sx, sp.y + hit.y * sy, hit.width * sx, hit.height * sy),
             raycastable = g.raycastTarget && blocks,

@@ -2,6 +2,7 @@ using Quorvex.Desktop;
 using Raylib_cs;
 using EColor = Quorvex.Engine.Color;
 using Material = Quorvex.Engine.Material;
+using Transform = Quorvex.Engine.Transform;
 
 namespace Quorvex.Desktop.Tests;
 
@@ -206,13 +207,9 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
     {
         hidden.Open(W, H);
         using var host = SceneHost();
-        // Pictures of our own: a round mask and a square, 64 pixels each, 4 world units at 16 pixels a unit.
-        SpriteCatalog.Register("TestRoundMask", 64, 64, pixelsPerUnit: 16);
-        SpriteCatalog.Register("TestSquare", 64, 64, pixelsPerUnit: 16);
-        var round = new PixelCanvas(64, 64);
-        round.FillCircle(32, 32, 30, Paint.Solid(Rgba.White));
-        var squarePicture = new PixelCanvas(64, 64);
-        squarePicture.FillPolygon(new[] { new System.Numerics.Vector2(0, 0), new(64, 0), new(64, 64), new(0, 64) }, Paint.Solid(Rgba.White));
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        MaskPictures(textures);
 
         // A round mask over a white square in the world, and an interface mask with the round picture over a green panel.
         var mask = new Entity("mask").AddComponent<SpriteMask>();
@@ -239,10 +236,6 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
         panel.AddComponent<Quorvex.Engine.Image>().color = EColor.green;
         host.Step(2);
 
-        using var textures = new SpriteTextures();
-        using var fonts = new FontBank();
-        textures.Put("TestRoundMask", round);
-        textures.Put("TestSquare", squarePicture);
         using var drawer = new SceneDrawer(host.World, textures, fonts);
         var (img, _) = Render(host, drawer);
         var squareMiddle = At(img, Px(0, 3));
@@ -256,6 +249,147 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
         Assert.True(Sum(squareCorner) < 60, "its corner, inside the mask's box but outside its circle, is cut away");
         Assert.True(panelMiddle.G > 150, "the masked panel shows inside the round interface mask");
         Assert.True(Sum(panelCorner) < 60, "and its corner is cut away by the mask's round picture");
+    }
+
+    // Our own mask pictures: a round one and a square one, 64 pixels each (4 world units at 16 pixels a unit).
+    private static void MaskPictures(SpriteTextures textures)
+    {
+        SpriteCatalog.Register("TestRoundMask", 64, 64, pixelsPerUnit: 16);
+        SpriteCatalog.Register("TestSquare", 64, 64, pixelsPerUnit: 16);
+        var round = new PixelCanvas(64, 64);
+        round.FillCircle(32, 32, 30, Paint.Solid(Rgba.White));
+        var square = new PixelCanvas(64, 64);
+        square.FillPolygon(new[] { new System.Numerics.Vector2(0, 0), new(64, 0), new(64, 64), new(0, 64) }, Paint.Solid(Rgba.White));
+        textures.Put("TestRoundMask", round);
+        textures.Put("TestSquare", square);
+    }
+
+    private static RectTransform UiBox(string name, Transform parent, float x, float y, float w, float h)
+    {
+        var rt = (RectTransform)new Entity(name, new RectTransform()).transform;
+        rt.SetParent(parent, false);
+        rt.sizeDelta = new Vector2(w, h);
+        rt.anchoredPosition = new Vector2(x, y);
+        return rt;
+    }
+
+    // A hidden mask image (a picture, or none: a plain box) over an 80-pixel green panel; returns the mask image.
+    private static Quorvex.Engine.Image MaskedPanel(Transform parent, float x, float y, string picture, Action<Quorvex.Engine.Image> fill = null)
+    {
+        var holder = UiBox("mask", parent, x, y, 80, 80);
+        var image = holder.entity.AddComponent<Quorvex.Engine.Image>();
+        if (picture != null) image.sprite = Sprite.Get(picture);
+        fill?.Invoke(image);
+        holder.entity.AddComponent<Mask>().showMaskGraphic = false;
+        UiBox("panel", holder, 0, 0, 80, 80).entity.AddComponent<Quorvex.Engine.Image>().color = EColor.green;
+        return image;
+    }
+
+    private static void Fill(Quorvex.Engine.Image image, Quorvex.Engine.Image.FillMethod how, float amount, int origin, bool clockwise = true)
+    {
+        image.type = Quorvex.Engine.Image.Type.Filled;
+        image.fillMethod = how;
+        image.fillAmount = amount;
+        image.fillOrigin = origin;
+        image.fillClockwise = clockwise;
+    }
+
+    [DisplayFact]
+    public void FilledMasksClipToTheirFilledPartAndNestedMasksCombine()
+    {
+        hidden.Open(W, H);
+        using var host = SceneHost();
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        MaskPictures(textures);
+        var canvas = new Entity("ui", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var ui = canvas.transform;
+        // A bar half filled from the left; a clock filled a quarter turn from the top, clockwise; a plain box
+        // filled half way down from the top.
+        MaskedPanel(ui, -70, 150, "TestSquare", m => Fill(m, Quorvex.Engine.Image.FillMethod.Horizontal, 0.5f, 0));
+        MaskedPanel(ui, 70, 150, "TestSquare", m => Fill(m, Quorvex.Engine.Image.FillMethod.Radial360, 0.25f, 2));
+        MaskedPanel(ui, -70, 0, null, m => Fill(m, Quorvex.Engine.Image.FillMethod.Vertical, 0.5f, 1));
+        // A half-filled bar inside a round masked panel: both shapes cut it.
+        var round = UiBox("round", ui, 70, 0, 80, 80);
+        round.entity.AddComponent<Quorvex.Engine.Image>().sprite = Sprite.Get("TestRoundMask");
+        round.entity.AddComponent<Mask>().showMaskGraphic = false;
+        MaskedPanel(round, 0, 0, "TestSquare", m => Fill(m, Quorvex.Engine.Image.FillMethod.Horizontal, 0.5f, 0));
+        // A scroll list's view (a rectangle mask with 10 pixels of padding on the left) across a round masked panel.
+        var panel = UiBox("panel", ui, 0, -150, 80, 80);
+        panel.entity.AddComponent<Quorvex.Engine.Image>().sprite = Sprite.Get("TestRoundMask");
+        panel.entity.AddComponent<Mask>().showMaskGraphic = false;
+        var view = UiBox("view", panel, 0, 0, 80, 40);
+        view.entity.AddComponent<RectMask2D>().padding = new Vector4(10, 0, 0, 0);
+        UiBox("content", view, 0, 0, 80, 80).entity.AddComponent<Quorvex.Engine.Image>().color = EColor.green;
+        host.Step(2);
+
+        using var drawer = new SceneDrawer(host.World, textures, fonts);
+        var (img, allocated) = Render(host, drawer, measured: 10);
+        // Interface point (x, y) from the screen's middle, y up, as a picture pixel.
+        bool Green(float x, float y) { var c = At(img, ((int)(W / 2 + x), (int)(H / 2 - y))); return c.G > 150; }
+        var cases = new (string what, float x, float y, bool shows)[]
+        {
+            ("half bar, left half", -90, 150, true), ("half bar, right half", -50, 150, false),
+            ("quarter clock, top right", 90, 170, true), ("quarter clock, top left", 50, 170, false),
+            ("quarter clock, bottom right", 90, 130, false), ("quarter clock, bottom left", 50, 130, false),
+            ("plain box filled from the top, top half", -70, 20, true), ("its bottom half", -70, -20, false),
+            ("bar in a round panel, left of the middle", 50, 0, true), ("its right half", 90, 0, false),
+            ("its top-left corner, outside the circle", 35, 35, false),
+            ("list in a round panel, middle", 0, -150, true), ("above the list's view, inside the circle", 0, -120, false),
+            ("in the view, outside the circle", 36, -135, false), ("in the view's left padding", -33, -150, false),
+            ("just right of the padding", -25, -150, true),
+        };
+        var wrong = new List<string>();
+        foreach (var c in cases)
+            if (Green(c.x, c.y) != c.shows) wrong.Add(c.what + (c.shows ? " should show" : " should be cut away"));
+        Raylib.UnloadImage(img);
+        Assert.Empty(wrong);
+        Assert.Equal(0, allocated);
+    }
+
+    [DisplayFact]
+    public void ASpriteSeenOutsideMasksShowsOnlyOutsideTheMasksThatAffectIt()
+    {
+        hidden.Open(W, H);
+        using var host = SceneHost();
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        MaskPictures(textures);
+        SpriteRenderer Square(float x, float y, SpriteMaskInteraction how)
+        {
+            var s = new Entity("square").AddComponent<SpriteRenderer>();
+            s.spriteName = "TestSquare";
+            s.transform.position = new Vector3(x, y, 0);
+            s.maskInteraction = how;
+            return s;
+        }
+        // A round mask over a square seen outside masks: a hole in the square.
+        var mask = new Entity("mask").AddComponent<SpriteMask>();
+        mask.sprite = Sprite.Get("TestRoundMask");
+        mask.transform.position = new Vector3(0, 3, 0);
+        Square(0, 3, SpriteMaskInteraction.VisibleOutsideMask);
+        // A mask whose sorting range leaves out the square under it does not cut it.
+        var ranged = new Entity("ranged").AddComponent<SpriteMask>();
+        ranged.sprite = Sprite.Get("TestRoundMask");
+        ranged.transform.position = new Vector3(0, -3, 0);
+        ranged.isCustomRangeActive = true;
+        ranged.backSortingOrder = 5;
+        ranged.frontSortingOrder = 10;
+        Square(0, -3, SpriteMaskInteraction.VisibleOutsideMask);
+        host.Step(2);
+
+        using var drawer = new SceneDrawer(host.World, textures, fonts);
+        var (img, allocated) = Render(host, drawer, measured: 10);
+        var hole = At(img, Px(0, 3));
+        var corner = At(img, Px(1.8f, 4.8f));
+        var unaffected = At(img, Px(0, -3));
+        Raylib.UnloadImage(img);
+
+        Assert.True(Sum(hole) < 60, "the square is cut away inside the round mask");
+        Assert.True(Sum(corner) > 300, "its corner, outside the circle but inside the mask's box, shows");
+        Assert.True(Sum(unaffected) > 300, "a mask whose range leaves the square out does not cut it");
+        Assert.Equal(0, allocated);
     }
 
     [DisplayFact]

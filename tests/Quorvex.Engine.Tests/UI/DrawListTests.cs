@@ -48,6 +48,35 @@ public class DrawListTests
     }
 
     [Fact]
+    public void AGraphicUnderTwoShapedMasksCarriesBothShapesAndARectangleMaskKeepsTheShapeAbove()
+    {
+        using var host = EngineHost.Create();
+        var canvas = UIKit.Canvas("UI");
+        var panel = UIKit.Rect("panel", canvas.transform, new Vector2(200, 200));
+        var panelImage = panel.entity.AddComponent<Image>();
+        panel.entity.AddComponent<Mask>();
+        var view = UIKit.Rect("view", panel, new Vector2(100, 40));
+        view.entity.AddComponent<RectMask2D>();
+        var bar = UIKit.Rect("bar", view, new Vector2(80, 20));
+        var barImage = bar.entity.AddComponent<Image>();
+        barImage.type = Image.Type.Filled;
+        bar.entity.AddComponent<Mask>().showMaskGraphic = false;
+        var fill = UIKit.Rect("fill", bar, new Vector2(80, 20));
+        fill.entity.AddComponent<Image>();
+        host.Step();
+
+        var items = UIDrawList.Current.ItemsOf(UIDrawList.Current.canvases[0]).ToArray();
+        Assert.Equal(new[] { "panel", "fill" }, Array.ConvertAll(items, i => i.graphic.name));
+        Assert.Null(items[0].maskGraphic);
+        // Inside the list's view the panel's shape still holds; inside the bar both shapes do, in the view's box.
+        Assert.Same(barImage, items[1].maskGraphic);
+        Assert.Same(panelImage, items[1].outerMaskGraphic);
+        Assert.Equal(items[0].screenRect, items[1].outerMaskRect);
+        Assert.True(items[1].clipped);
+        Assert.Equal(new Rect(items[1].screenRect.x, items[1].screenRect.y, 80, 20), items[1].clipRect);
+    }
+
+    [Fact]
     public void ReadingTheListInSteadyFramesAllocatesNothing()
     {
         using var host = EngineHost.Create();

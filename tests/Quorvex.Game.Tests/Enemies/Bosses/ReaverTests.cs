@@ -57,6 +57,32 @@ public sealed class ReaverTests : IDisposable
         Assert.True(x > -4.5f, "second column at " + x);
     }
 
+    [Fact]
+    public void TheVolleysTakeTheirWorkersFromThePoolBuiltWithTheBossAndEachLeavesAtItsPathsEnd()
+    {
+        CreepTemplates.RegisterAll(fx.World.Templates);
+        var reaver = Spawn();
+        int built = EngineObject.FindObjectsOfType<Worker>(true).Length;
+        Assert.True(built >= BossReaverSpawnEnemy.WorkersOut, built + " workers built with the boss");
+        int mostOut = 0;
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            fx.Host.Step();
+            int crossing = 0;
+            foreach (var e in fx.Game.enemies)
+                if (e is Worker && e.entity.activeInHierarchy) crossing++;
+            mostOut = Math.Max(mostOut, crossing);
+        }
+        Assert.True(mostOut >= 2, "no volley came");
+        // No worker was made in the fight, and the walks end: the workers are back in the pool once the volleys stop.
+        Assert.Equal(built, EngineObject.FindObjectsOfType<Worker>(true).Length);
+        reaver.StopAllCoroutines();
+        reaver.spawnEnemy.StopAllCoroutines();
+        fx.Host.StepSeconds(8f);
+        Assert.DoesNotContain(fx.Game.enemies, e => e is Worker && e.entity.activeInHierarchy);
+        Assert.Equal(built, Pooling.Instance.GetEnemyCount(BossReaverSpawnEnemy.Worker));
+    }
+
     [Theory]
     [InlineData(0, nameof(BossReaverBehavior.StepAttack1))]
     [InlineData(1, nameof(BossReaverBehavior.StepAttack2))]

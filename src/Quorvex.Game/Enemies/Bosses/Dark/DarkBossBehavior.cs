@@ -83,6 +83,12 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
 
     private static readonly WaitForSeconds itemGap = new(StunItemGap);
 
+    protected override void Awake()
+    {
+        base.Awake();
+        PrepareStunItems();
+    }
+
     private Func<IEnumerator>[] phaseSet;
     private bool pointsFitted;
     private bool warnedPoints;
@@ -270,6 +276,19 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
 
     /// <summary>The items start twice the play area's half height away.</summary>
     public static float RingDistance => 2f * Static.MaxY;
+
+    /// <summary>
+    /// Makes the stun's items while the level builds (the boss is made then): the pool holds a stun's five of each
+    /// kind this boss draws, so a stun takes them instead of making them in the fight.
+    /// </summary>
+    protected void PrepareStunItems()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null || GameController.Instance == null) return;
+        string first = StunItemName(0), second = StunItemName(1);
+        if (first != null) pool.PreInitObject(first, StunItemCount, ItemFolder);
+        if (second != null && second != first) pool.PreInitObject(second, StunItemCount, ItemFolder);
+    }
 
     /// <summary>One item from the pool, flying from the ring to the point in a straight line.</summary>
     protected void SendItem(string itemName, int stunIndex, Vector3 center, Vector3 direction, float flight)

@@ -190,7 +190,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             yield return wait03;
             canRotate = true;
             float duration = MoveTo(NextSidePoint(), speed);
-            if (duration > 0f) yield return new WaitForSeconds(duration);
+            if (duration > 0f) yield return (hopWait ??= new ScaledWait()).For(duration);
             canRotate = false;
             baseEnemy?.ExitActionLoop();
             baseEnemy?.PlayAnimationState(AnimatorState.Idle);
@@ -213,17 +213,29 @@ public class DarkCorvusBehavior : DarkBossBehavior
     // ---- Attacks ----
 
     /// <summary>Attack 1: the boss turns its front onto the ship at 220° a second and fires the lock-on spray.</summary>
-    public IEnumerator Attack01()
+    public IEnumerator Attack01() => BossRoutine.Take(lockOnRuns, this, static r => ((DarkCorvusBehavior)r.boss).LockOnStep(r));
+
+    // The hop's wait, armed anew for each hop's length (made on the first hop: a copy of the boss makes its own),
+    // and the lock-on shots, kept routines made with the boss: the commonest attack makes none. left: the end angle.
+    private ScaledWait hopWait;
+    private readonly List<BossRoutine> lockOnRuns = BossRoutine.Kept(2);
+
+    private bool LockOnStep(BossRoutine r)
     {
-        if (isShooting) yield break;
-        isShooting = true;
-        float duration = QuickTurn(DirectionToShip(myTransform.position), rotateSpeed, out float targetZ);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
-        myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
+        if (r.stage++ == 0)
+        {
+            if (isShooting) return false;
+            isShooting = true;
+            float duration = QuickTurn(DirectionToShip(myTransform.position), rotateSpeed, out float targetZ);
+            r.left = targetZ;
+            if (duration > 0f) return r.Wait(duration);
+        }
+        myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
         midChargeEffect?.Play();
         InGameSound.Instance.BossBulletMedium();
         FireLockOn();
         isShooting = false;
+        return false;
     }
 
     /// <summary>Attack 2: two fan volleys half a second apart (and a clone in hard mode).</summary>

@@ -105,44 +105,73 @@ public class DarkCryOSummonIce : Bullet
     /// <summary>The edge shard's steering: a fixed turn per physics step toward the ship for at most 360 / rotateSpeed seconds.</summary>
     public IEnumerator Steer()
     {
-        if (target == null)
+        steerRun.ice = this;
+        steerRun.started = false;
+        return steerRun;
+    }
+
+    // The steering is a kept routine made with the shard: a summon makes none.
+    private readonly SteerRun steerRun = new();
+
+    private sealed class SteerRun : ReusableRoutine
+    {
+        public DarkCryOSummonIce ice;
+        public bool started;
+        private float dt, time;
+
+        protected override bool Step()
         {
-            seeking = true;
-            yield break;
-        }
-        float dt = Time.fixedDeltaTime;
-        float time = 360f / rotateSpeed;
-        rotSpeed = dt * rotateSpeed;
-        float rad = rotSpeed * Mathf.Deg2Rad;
-        cos = MathF.Cos(rad);
-        sin = MathF.Sin(rad);
-        cosMinus = MathF.Cos(-rad);
-        sinMinus = MathF.Sin(-rad);
-        var t = Transform;
-        while (target != null && target.entity.activeInHierarchy)
-        {
-            Vector3 p = t.position;
-            Vector2 to = new(target.position.x - p.x, target.position.y - p.y);
-            if (to.magnitude <= 1f) break;
-            to.Normalize();
-            Vector2 d = direction;
-            float lengths = d.magnitude;
-            float a = lengths < 1e-15f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(d, to) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
-            bool snapped = a <= 5f;
-            if (snapped) d = to;
-            else
+            var s = ice;
+            if (!started)
             {
-                bool clockwise = Static.AngleDir(d, to) > 0f;
-                float c = clockwise ? cosMinus : cos, s = clockwise ? sinMinus : sin;
-                d = new Vector2(d.x * c - d.y * s, d.x * s + d.y * c).normalized;
+                started = true;
+                if (s.target == null)
+                {
+                    s.seeking = true;
+                    return false;
+                }
+                dt = Time.fixedDeltaTime;
+                time = 360f / s.rotateSpeed;
+                s.rotSpeed = dt * s.rotateSpeed;
+                float rad = s.rotSpeed * Mathf.Deg2Rad;
+                s.cos = MathF.Cos(rad);
+                s.sin = MathF.Sin(rad);
+                s.cosMinus = MathF.Cos(-rad);
+                s.sinMinus = MathF.Sin(-rad);
             }
-            direction = new Vector3(d.x, d.y, 0f);
-            Static.LookAtDirection2DMinus90(t, t.position + direction);
-            time -= dt;
-            if (snapped || time <= 0f) break;
-            yield return physicsStep;
+            if (s.target != null && s.target.entity.activeInHierarchy && s.SteerStep(dt, ref time))
+            {
+                WaitFor(physicsStep);
+                return true;
+            }
+            s.seeking = true;
+            return false;
         }
-        seeking = true;
+    }
+
+    // One turn toward the target; false when the steering is over (close, pointing at it, or out of time).
+    private bool SteerStep(float dt, ref float time)
+    {
+        var t = Transform;
+        Vector3 p = t.position;
+        Vector2 to = new(target.position.x - p.x, target.position.y - p.y);
+        if (to.magnitude <= 1f) return false;
+        to.Normalize();
+        Vector2 d = direction;
+        float lengths = d.magnitude;
+        float a = lengths < 1e-15f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(d, to) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
+        bool snapped = a <= 5f;
+        if (snapped) d = to;
+        else
+        {
+            bool clockwise = Static.AngleDir(d, to) > 0f;
+            float c = clockwise ? cosMinus : cos, s = clockwise ? sinMinus : sin;
+            d = new Vector2(d.x * c - d.y * s, d.x * s + d.y * c).normalized;
+        }
+        direction = new Vector3(d.x, d.y, 0f);
+        Static.LookAtDirection2DMinus90(t, t.position + direction);
+        time -= dt;
+        return !(snapped || time <= 0f);
     }
 
     protected override void OnBecameInvisible()

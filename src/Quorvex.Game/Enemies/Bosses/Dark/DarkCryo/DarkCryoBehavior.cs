@@ -152,11 +152,27 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     private IEnumerator Volleys(int count, WaitForSeconds gap)
     {
-        for (int i = 0; i < count; i++)
+        var r = BossRoutine.Take(volleyRuns, this, static r => ((DarkCryoBehavior)r.boss).VolleysStep(r));
+        r.number = count;
+        r.first = gap;
+        return r;
+    }
+
+    // The volley series and their aimed volleys are kept routines made with the boss: the plans make none.
+    // number: the volleys of the series; counter: those fired; first: the gap after each.
+    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(2), aimedRuns = BossRoutine.Kept(3);
+
+    private bool VolleysStep(BossRoutine r)
+    {
+        if (r.stage == 1)
         {
-            yield return Attack1B();
-            yield return gap;
+            r.stage = 0;
+            return r.Wait(r.first);
         }
+        if (r.counter >= r.number) return false;
+        r.counter++;
+        r.stage = 1;
+        return r.Wait(Attack1B());
     }
 
     private IEnumerator Plan1(bool hard)
@@ -264,23 +280,38 @@ public class DarkCryoBehavior : DarkBossBehavior
     // ---- Attacks ----
 
     /// <summary>A volley: the boss turns onto the ship, then every back gun fires its aimed stream.</summary>
-    public IEnumerator Attack1B()
+    public IEnumerator Attack1B() => BossRoutine.Take(aimedRuns, this, static r => ((DarkCryoBehavior)r.boss).AimedVolleyStep(r));
+
+    private bool AimedVolleyStep(BossRoutine r)
     {
-        canRotate = false;
-        float duration = RotateShipToPlayer(DirectionToShip(myTransform.position));
-        if (duration > 0f) yield return new WaitForSeconds(duration);
-        var ship = ShipTransform;
-        for (int i = 0; i < shotIceBack.Count; i++)
+        switch (r.stage++)
         {
-            var gun = shotIceBack[i];
-            if (gun == null) continue;
-            InGameSound.Instance.EnemyShoot();
-            BulletEffectAt(IceEffect, gun.transform.position, 1f);
-            gun.lockOnTarget = ship;
-            gun.Shot();
+            case 0:
+            {
+                canRotate = false;
+                float duration = RotateShipToPlayer(DirectionToShip(myTransform.position));
+                if (duration > 0f) return r.Wait(duration);
+                goto case 1;
+            }
+            case 1:
+            {
+                r.stage = 2;
+                var ship = ShipTransform;
+                for (int i = 0; i < shotIceBack.Count; i++)
+                {
+                    var gun = shotIceBack[i];
+                    if (gun == null) continue;
+                    InGameSound.Instance.EnemyShoot();
+                    BulletEffectAt(IceEffect, gun.transform.position, 1f);
+                    gun.lockOnTarget = ship;
+                    gun.Shot();
+                }
+                canRotate = true;
+                return r.Wait(wait025);
+            }
+            default:
+                return false;
         }
-        canRotate = true;
-        yield return wait025;
     }
 
     /// <summary>Two big ices 20° either side of the front: index 0 bursts at the ship's level, index 1 lays mines.</summary>

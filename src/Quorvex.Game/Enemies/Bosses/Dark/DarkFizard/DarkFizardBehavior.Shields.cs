@@ -26,18 +26,43 @@ public partial class DarkFizardBehavior
     /// <summary>One shield slid out two units toward the ship, then sent at it.</summary>
     public IEnumerator Attack3(float speedS)
     {
-        float duration = QuickTurnToShip(out float targetZ);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
-        myTransform.rotation = Quaternion.Euler(0f, 0f, targetZ);
-        PlayShieldAnimation();
-        Vector3 p = myTransform.position;
-        var shield = TakeShield(p);
-        if (shield != null)
+        var r = BossRoutine.Take(shieldRuns, this, static r => ((DarkFizardBehavior)r.boss).ShieldStep(r));
+        r.value = speedS;
+        return r;
+    }
+
+    // The aimed shields are kept routines made with the boss (the plans start one every half second while it moves):
+    // a shield makes none. value: the shield's speed; left: the boss's end angle.
+    private readonly List<BossRoutine> shieldRuns = BossRoutine.Kept(3);
+
+    private bool ShieldStep(BossRoutine r)
+    {
+        switch (r.stage++)
         {
-            Vector2 d = DirectionToShip(p);
-            shield.InitStartShield(p + new Vector3(d.x, d.y, 0f) * 2f, d, speedS, true);
+            case 0:
+            {
+                float duration = QuickTurnToShip(out float targetZ);
+                r.left = targetZ;
+                if (duration > 0f) return r.Wait(duration);
+                goto case 1;
+            }
+            case 1:
+            {
+                r.stage = 2;
+                myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
+                PlayShieldAnimation();
+                Vector3 p = myTransform.position;
+                var shield = TakeShield(p);
+                if (shield != null)
+                {
+                    Vector2 d = DirectionToShip(p);
+                    shield.InitStartShield(p + new Vector3(d.x, d.y, 0f) * 2f, d, r.value, true);
+                }
+                return r.Wait(wait01);
+            }
+            default:
+                return false;
         }
-        yield return wait01;
     }
 
     /// <summary>Six shields on an arc near the top, 30° apart, closing on its centre.</summary>

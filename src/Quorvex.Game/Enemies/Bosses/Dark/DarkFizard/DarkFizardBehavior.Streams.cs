@@ -104,36 +104,71 @@ public partial class DarkFizardBehavior
     }
 
     /// <summary>A stream from the main gun, aimed at the ship after the quick turn.</summary>
-    public IEnumerator Attack1B(int numbullet, int count) => Stream(posGun, fxShoot, 0f, numbullet, count);
+    public IEnumerator Attack1B(int numbullet, int count) => Stream(MainGun, 0f, numbullet, count);
 
     /// <summary>A stream from a side gun, parallel to the main gun's aim line.</summary>
-    public IEnumerator Attack1B2(int isLeft, int numbullet, int count)
-    {
-        var gun = isLeft >= 0 && isLeft < secondaryGuns.Length ? secondaryGuns[isLeft] : posGun;
-        var fx = isLeft >= 0 && isLeft < fxShootSecGuns.Length ? fxShootSecGuns[isLeft] : fxShoot;
-        return Stream(gun, fx, 0f, numbullet, count);
-    }
+    public IEnumerator Attack1B2(int isLeft, int numbullet, int count) => Stream(isLeft, 0f, numbullet, count);
 
     /// <summary>A stream from the main gun with its aim turned counter-clockwise by the angle.</summary>
-    public IEnumerator Attack1C(float angle, int numbullet, int count) => Stream(posGun, fxShoot, angle, numbullet, count);
+    public IEnumerator Attack1C(float angle, int numbullet, int count) => Stream(MainGun, angle, numbullet, count);
 
-    private IEnumerator Stream(Transform muzzle, ParticleSystem fx, float turn, int numbullet, int count)
+    // The main gun's number among the guns a stream leaves from (0 and up are the side guns).
+    private const int MainGun = -1;
+
+    // The streams are kept routines made with the boss: a plan's stream makes none. number: the bullets; counter:
+    // those fired; value: the turn of the aim; aim: the bounces (x) and the gun (y); point: the aim; first: the id.
+    private readonly List<BossRoutine> streamRuns = BossRoutine.Kept(3);
+
+    private IEnumerator Stream(int gun, float turn, int numbullet, int count)
     {
-        canRotate = false;
-        canRotateLock = false;
-        float duration = QuickTurnToShip(out _);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
-        string id = NewStreamId();
-        var aimFrom = posGun != null ? posGun : myTransform;
-        Vector2 d = DirectionToShip(aimFrom.position);
-        if (turn != 0f) d = Static.VectorByRotateAngle(turn, d);
-        for (int i = 0; i < numbullet; i++)
+        var r = BossRoutine.Take(streamRuns, this, static r => ((DarkFizardBehavior)r.boss).StreamStep(r));
+        r.value = turn;
+        r.number = numbullet;
+        r.aim = new Vector3(count, gun, 0f);
+        return r;
+    }
+
+    private bool StreamStep(BossRoutine r)
+    {
+        int gun = (int)r.aim.y;
+        switch (r.stage)
         {
-            FireBouncing(muzzle != null ? muzzle : myTransform, fx, d, id, i == 0, count, numbullet);
-            yield return streamGap;
-            yield return physicsStep;
+            case 0:
+            {
+                canRotate = false;
+                canRotateLock = false;
+                float duration = QuickTurnToShip(out _);
+                r.stage = 1;
+                if (duration > 0f) return r.Wait(duration);
+                goto case 1;
+            }
+            case 1:
+            {
+                r.first = NewStreamId();
+                var aimFrom = posGun != null ? posGun : myTransform;
+                Vector2 d = DirectionToShip(aimFrom.position);
+                if (r.value != 0f) d = Static.VectorByRotateAngle(r.value, d);
+                r.point = new Vector3(d.x, d.y, 0f);
+                r.stage = 2;
+                goto case 2;
+            }
+            case 2:
+                if (r.counter >= r.number)
+                {
+                    canRotate = true;
+                    return false;
+                }
+                bool side = gun >= 0;
+                var muzzle = side && gun < secondaryGuns.Length ? secondaryGuns[gun] : posGun;
+                var fx = side && gun < fxShootSecGuns.Length ? fxShootSecGuns[gun] : fxShoot;
+                FireBouncing(muzzle != null ? muzzle : myTransform, fx, r.point, (string)r.first, r.counter == 0, (int)r.aim.x, r.number);
+                r.counter++;
+                r.stage = 3;
+                return r.Wait(streamGap);
+            default:
+                r.stage = 2;
+                return r.Wait(physicsStep);
         }
-        canRotate = true;
     }
 
     private void FireBouncing(Transform muzzle, ParticleSystem fx, Vector2 d, string id, bool first, int count, int total)

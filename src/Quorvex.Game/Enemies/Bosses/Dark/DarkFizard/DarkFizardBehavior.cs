@@ -205,11 +205,25 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     }
 
     /// <summary>A salvo waits until the last one has been over for half a second.</summary>
-    private IEnumerator AfterLastSalvo()
+    private IEnumerator AfterLastSalvo() => BossRoutine.Take(afterSalvoRuns, this, static r => ((DarkFizardBehavior)r.boss).AfterSalvoStep(r));
+
+    // The wait for the last salvo is a kept routine made with the boss.
+    private readonly List<BossRoutine> afterSalvoRuns = BossRoutine.Kept(2);
+
+    private bool AfterSalvoStep(BossRoutine r)
     {
-        if (!shotRocket) yield break;
-        while (shotRocket) yield return null;
-        yield return wait05;
+        if (r.stage == 0)
+        {
+            if (!shotRocket) return false;
+            r.stage = 1;
+        }
+        if (r.stage == 1)
+        {
+            if (shotRocket) return r.NextFrame();
+            r.stage = 2;
+            return r.Wait(wait05);
+        }
+        return false;
     }
 
     private IEnumerator Plan1(bool hard)

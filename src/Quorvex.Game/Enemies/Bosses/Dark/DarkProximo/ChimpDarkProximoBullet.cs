@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -34,8 +32,11 @@ public class ChimpDarkProximoBullet : Bullet
         moveSpeed = speed;
         direction = target != null ? Toward(target.position) * speed : new Vector3(dir.x, dir.y, 0f) * speed;
         StopAllCoroutines();
-        StartCoroutine(Fly());
+        StartCoroutine(BossRoutine.Take(flights, this, static r => ((ChimpDarkProximoBullet)r.boss).FlyStep(r)));
     }
+
+    // The flight is a kept routine made with the chimp: a throw makes none. left: the float time left.
+    private readonly List<BossRoutine> flights = BossRoutine.Kept(1);
 
     private Vector3 Toward(Vector3 point)
     {
@@ -59,29 +60,39 @@ public class ChimpDarkProximoBullet : Bullet
         t.position += direction * dt;
     }
 
-    private IEnumerator Fly()
+    private bool FlyStep(BossRoutine r)
     {
-        if (boxCollider != null) boxCollider.enabled = true;
-        isCharge = false;
-        float r = floatTime;
-        while (true)
+        switch (r.stage)
         {
-            r -= Time.deltaTime;
-            if (!isCharge && r <= 1.2f)
-            {
-                isCharge = true;
-                chargeEffect?.Play();
-            }
-            if (r <= 0f) break;
-            yield return null;
+            case 0:
+                if (boxCollider != null) boxCollider.enabled = true;
+                isCharge = false;
+                r.left = floatTime;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                r.left -= Time.deltaTime;
+                if (!isCharge && r.left <= 1.2f)
+                {
+                    isCharge = true;
+                    chargeEffect?.Play();
+                }
+                if (!(r.left <= 0f)) return r.NextFrame();
+                if (boxCollider != null) boxCollider.enabled = false;
+                if (spiralShot != null)
+                {
+                    spiralShot.Shot();
+                    r.stage = 2;
+                    goto case 2;
+                }
+                BulletExplode();
+                return false;
+            default:
+            case 2:
+                if (spiralShot.isShooting) return r.NextFrame();
+                BulletExplode();
+                return false;
         }
-        if (boxCollider != null) boxCollider.enabled = false;
-        if (spiralShot != null)
-        {
-            spiralShot.Shot();
-            while (spiralShot.isShooting) yield return null;
-        }
-        BulletExplode();
     }
 
     public void BulletExplode()

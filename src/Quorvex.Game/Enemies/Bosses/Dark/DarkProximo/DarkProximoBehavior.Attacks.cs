@@ -39,11 +39,17 @@ public partial class DarkProximoBehavior
     }
 
     /// <summary>A homing chimp bullet.</summary>
-    public IEnumerator Attack2()
+    public IEnumerator Attack2() => BossRoutine.Take(chimpRuns, this, static r => ((DarkProximoBehavior)r.boss).ChimpStep(r));
+
+    // The chimp throws are kept routines made with the boss: the plans' commonest attack makes none.
+    private readonly List<BossRoutine> chimpRuns = BossRoutine.Kept(2);
+
+    private bool ChimpStep(BossRoutine r)
     {
+        if (r.stage++ != 0) return false;
         var chimp = TakeBullet<ChimpDarkProximoBullet>(ChimpDarkProximoBullet.PoolName, ShootAt, Quaternion.identity);
         chimp?.Setup(Vector2.down, BoomSpeed, Damage, null);
-        yield return wait05;
+        return r.Wait(wait05);
     }
 
     /// <summary>The twin fan along the front, its halves 10° apart about the same centre (taken once).</summary>

@@ -32,32 +32,34 @@ public partial class BossDarkRedTailBehavior
     private BossDarkRedTailBoom Boom(Vector3 at) => TakeFlare<BossDarkRedTailBoom>(BossDarkRedTailBoom.PoolName, at);
 
     /// <summary>One boom at the ship, its short lasers rippling.</summary>
-    public IEnumerator Attack3()
-    {
-        Vector3 p = myTransform.position;
-        Vector2 d = DirectionToShip(p);
-        var boom = Boom(p);
-        if (boom != null)
-        {
-            boom.InitBoom(d, 2f, 1, 0, 0f);
-            boom.StartShotLaserBeam();
-        }
-        yield return wait05;
-    }
+    public IEnumerator Attack3() => BoomThrow(false);
 
     /// <summary>Two booms 30° either side of the ship.</summary>
-    public IEnumerator Attack3H()
+    public IEnumerator Attack3H() => BoomThrow(true);
+
+    private IEnumerator BoomThrow(bool pair)
     {
+        var r = BossRoutine.Take(boomRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).BoomThrowStep(r));
+        r.flag = pair;
+        return r;
+    }
+
+    // The boom throws are kept routines made with the boss: a throw makes none. flag: the pair 30° either side.
+    private readonly List<BossRoutine> boomRuns = BossRoutine.Kept(3);
+
+    private bool BoomThrowStep(BossRoutine r)
+    {
+        if (r.stage++ != 0) return false;
         Vector3 p = myTransform.position;
         Vector2 d = DirectionToShip(p);
-        for (int k = 0; k < 2; k++)
+        for (int k = 0; k < (r.flag ? 2 : 1); k++)
         {
             var boom = Boom(p);
             if (boom == null) continue;
-            boom.InitBoom(Static.VectorByRotateAngle(k == 0 ? 30f : -30f, d), 2f, 1, 0, 0f);
+            boom.InitBoom(r.flag ? Static.VectorByRotateAngle(k == 0 ? 30f : -30f, d) : d, 2f, 1, 0, 0f);
             boom.StartShotLaserBeam();
         }
-        yield return wait05;
+        return r.Wait(wait05);
     }
 
     /// <summary>A boom slid into a top corner in a second; it falls spinning and starts its long lasers a second later.</summary>

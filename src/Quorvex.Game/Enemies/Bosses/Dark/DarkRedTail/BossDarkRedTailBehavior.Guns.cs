@@ -21,7 +21,7 @@ public partial class BossDarkRedTailBehavior
     /// warning included), how long the boss then follows the ship, whether the beam shrinks away (else it
     /// is cut), the wait after, the follow-up and the number of cycles.
     /// </summary>
-    private readonly record struct LaserPlan(Beam Beam, bool Charge, float Hold, float Sweep, bool Shrink, float EndWait, FollowUp Follow, int Cycles);
+    private sealed record LaserPlan(Beam Beam, bool Charge, float Hold, float Sweep, bool Shrink, float EndWait, FollowUp Follow, int Cycles);
 
     private static readonly LaserPlan Plan2CA1H2 = new(Beam.BigHard, true, 0.5f, 1f, true, 1.1f, FollowUp.Attack1H, 1);
     private static readonly LaserPlan Plan2C2H2 = new(Beam.BigHard, true, 0.5f, 1f, true, 1.1f, FollowUp.Attack1H, 3);
@@ -33,7 +33,6 @@ public partial class BossDarkRedTailBehavior
     private static readonly LaserPlan Plan2C3 = new(Beam.Thin, false, 0.8f, 0f, false, 0.1f, FollowUp.Attack3, 2);
     private static readonly LaserPlan Plan2 = new(Beam.Thin, false, 0.8f, 0f, false, 0.2f, FollowUp.None, 6);
 
-    private WaitForSeconds aimWait;
 
     /// <summary>Two volleys of the main guns after a turn onto the ship at 360° a second.</summary>
     public IEnumerator Attack1() => MainGuns(false);
@@ -43,21 +42,40 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator MainGuns(bool spread)
     {
-        float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
-        if (t > 0f) yield return PhaseMachine.CachedWait(ref aimWait, t);
-        myTransform.rotation = Quaternion.Euler(0f, 0f, z);
-        if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.identity;
-        for (int volley = 0; volley < 2; volley++)
+        var r = BossRoutine.Take(gunRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).MainGunsStep(r));
+        r.flag = spread;
+        return r;
+    }
+
+    // The main guns' volleys are kept routines made with the boss: a plan's volley makes none. flag: the hard
+    // spread; left: the nose's end angle; counter: the volleys fired.
+    private readonly List<BossRoutine> gunRuns = BossRoutine.Kept(3);
+
+    private bool MainGunsStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            if (spread)
-                for (int k = 0; k < HardSpread.Length; k++)
-                {
-                    if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.Euler(0f, 0f, HardSpread[k]);
-                    FireMuzzles();
-                }
-            else FireMuzzles();
-            yield return wait008;
+            r.stage = 1;
+            float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
+            r.left = z;
+            if (t > 0f) return r.Wait(t);
         }
+        if (r.stage == 1)
+        {
+            r.stage = 2;
+            myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
+            if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.identity;
+        }
+        if (r.counter == 2) return false;
+        r.counter++;
+        if (r.flag)
+            for (int k = 0; k < HardSpread.Length; k++)
+            {
+                if (rootPosGunShootPoints != null) rootPosGunShootPoints.localRotation = Quaternion.Euler(0f, 0f, HardSpread[k]);
+                FireMuzzles();
+            }
+        else FireMuzzles();
+        return r.Wait(wait008);
     }
 
     private void FireMuzzles()
@@ -94,36 +112,76 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator LaserAttack(LaserPlan plan)
     {
-        var hold = WaitFor(plan.Hold);
-        var sweep = plan.Sweep > 0f ? WaitFor(plan.Sweep) : null;
-        var end = WaitFor(plan.EndWait);
-        for (int cycle = 0; cycle < plan.Cycles; cycle++)
+        var r = BossRoutine.Take(laserRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).LaserStep(r));
+        r.first = plan;
+        return r;
+    }
+
+    // The laser attacks are kept routines made with the boss: a plan's laser makes none. first: the plan (a kept
+    // record, so nothing is boxed); counter: the cycles done.
+    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(2);
+
+    private bool LaserStep(BossRoutine r)
+    {
+        var plan = (LaserPlan)r.first;
+        while (true)
         {
-            AimStep(ShipPosition, 0.2f);
-            if (plan.Charge) Charge(true);
-            yield return wait02;
-            FireLasers(plan.Beam);
-            yield return hold;
-            if (laserWarningHardRenderer != null) laserWarningHardRenderer.enabled = false;
-            if (sweep != null)
+            switch (r.stage)
             {
-                canRotateLaser = true;
-                yield return sweep;
-                canRotateLaser = false;
+                case 0:
+                    if (r.counter >= plan.Cycles) return false;
+                    AimStep(ShipPosition, 0.2f);
+                    if (plan.Charge) Charge(true);
+                    r.stage = 1;
+                    return r.Wait(wait02);
+                case 1:
+                    FireLasers(plan.Beam);
+                    r.stage = 2;
+                    return r.Wait(WaitFor(plan.Hold));
+                case 2:
+                    if (laserWarningHardRenderer != null) laserWarningHardRenderer.enabled = false;
+                    var sweep = plan.Sweep > 0f ? WaitFor(plan.Sweep) : null;
+                    if (sweep != null)
+                    {
+                        canRotateLaser = true;
+                        r.stage = 3;
+                        return r.Wait(sweep);
+                    }
+                    r.stage = 4;
+                    continue;
+                case 3:
+                    canRotateLaser = false;
+                    r.stage = 4;
+                    continue;
+                case 4:
+                    if (plan.Charge) fxCharge?.Stop();
+                    if (plan.Shrink) shotLaserBigHard?.CancelResizeLaser(0.5f);
+                    else CancelLasers(plan.Beam);
+                    r.stage = 5;
+                    return r.Wait(WaitFor(plan.EndWait));
+                case 5:
+                    if (plan.Charge && fxCharge != null) fxCharge.entity.SetActive(false);
+                    if (plan.Follow == FollowUp.None)
+                    {
+                        r.counter++;
+                        r.stage = 0;
+                        continue;
+                    }
+                    r.stage = 6;
+                    return r.Wait(plan.Follow switch
+                    {
+                        FollowUp.Attack1 => Attack1(),
+                        FollowUp.Attack1H => Attack1H(),
+                        _ => Attack3(),
+                    });
+                case 6:
+                    r.stage = 7;
+                    return r.Wait(wait01);
+                default:
+                    r.counter++;
+                    r.stage = 0;
+                    continue;
             }
-            if (plan.Charge) fxCharge?.Stop();
-            if (plan.Shrink) shotLaserBigHard?.CancelResizeLaser(0.5f);
-            else CancelLasers(plan.Beam);
-            yield return end;
-            if (plan.Charge && fxCharge != null) fxCharge.entity.SetActive(false);
-            if (plan.Follow == FollowUp.None) continue;
-            yield return plan.Follow switch
-            {
-                FollowUp.Attack1 => Attack1(),
-                FollowUp.Attack1H => Attack1H(),
-                _ => Attack3(),
-            };
-            yield return wait01;
         }
     }
 

@@ -312,24 +312,38 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         StopAllCoroutines();
         shooting = false;
         if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
-        if (entity.activeInHierarchy) StartCoroutine(Shrink(resizeTime));
+        if (entity.activeInHierarchy)
+        {
+            var r = BossRoutine.Take(shrinkRuns, this, static r => ((BossDarkRedTailLaserBeam)r.boss).ShrinkStep(r));
+            r.value = resizeTime;
+            StartCoroutine(r);
+        }
         StopSound();
     }
 
-    private IEnumerator Shrink(float resizeTime)
+    // The narrowing is a kept routine made with the beam: a cut makes none. value: the narrowing time; left: the time gone.
+    private readonly List<BossRoutine> shrinkRuns = BossRoutine.Kept(1);
+
+    private bool ShrinkStep(BossRoutine r)
     {
-        float t = 0f;
-        while (t < resizeTime)
+        switch (r.stage)
         {
-            lineRenderer.widthMultiplier = laserWidthSize * (1f - t / resizeTime);
-            t += Time.deltaTime;
-            yield return null;
+            case 0:
+                if (r.left < r.value)
+                {
+                    lineRenderer.widthMultiplier = laserWidthSize * (1f - r.left / r.value);
+                    r.left += Time.deltaTime;
+                    return r.NextFrame();
+                }
+                lineRenderer.enabled = false;
+                lineRenderer.widthMultiplier = laserWidthSize;
+                StopSound();
+                r.stage = 1;
+                return r.Wait(PhaseMachine.WaitFor(0.5f));
+            default:
+                SetEffects(false);
+                return false;
         }
-        lineRenderer.enabled = false;
-        lineRenderer.widthMultiplier = laserWidthSize;
-        StopSound();
-        yield return PhaseMachine.WaitFor(0.5f);
-        SetEffects(false);
     }
 
     /// <summary>Draws the beam straight to a target and hurts it once, then follows it for the duration.</summary>

@@ -35,10 +35,22 @@ public partial class DarkSpitfireBehavior
         float s = Static.AngleDir(axis, d);
         bool minus = negativeOnZero ? s >= 0f : s > 0f;
         float z = myTransform.eulerAngles.z + (minus ? -a : a);
-        myTransform.TweenRotation(new Vector3(0f, 0f, z), time, RotateMode.Fast);
-        if (time > 0f) yield return PhaseMachine.CachedWait(ref aimWait, time);
+        myTransform.TweenRotation(new Vector3(0f, 0f, z), time, RotateMode.Fast).SetRecyclable();
+        return WaitRun(time);
     }
 
+    // The turns' and moves' waits, the fans, the rocket shots, the volley triples and the fan pairs are kept routines
+    // made with the boss: the phase plans start them again and again without making any.
+    private readonly List<BossRoutine> waitRuns = BossRoutine.Kept(4), fanRuns = BossRoutine.Kept(3), rocketRuns = BossRoutine.Kept(2),
+        volleyRuns = BossRoutine.Kept(2), pairRuns = BossRoutine.Kept(2);
+
+    /// <summary>A routine that waits that many seconds (none for 0 or less: it ends at once, in the same frame).</summary>
+    private IEnumerator WaitRun(float seconds)
+    {
+        var r = BossRoutine.Take(waitRuns, this, static r => r.stage++ == 0 && r.value > 0f && r.Wait(r.value));
+        r.value = seconds;
+        return r;
+    }
     private Vector2 ShipDirectionFrom(Vector3 from) => DirectionToShip(from);
 
     private T Fire<T>(string name, Vector3 at, Vector2 d, float speed, float damage = 0f) where T : Bullet
@@ -72,36 +84,62 @@ public partial class DarkSpitfireBehavior
     /// A fan of fire balls about the direction to the ship taken once at its start (straight down when it
     /// is nothing): shot k at θ0 + kΔ, the body turning onto each at ω degrees a second first, a frame apart.
     /// </summary>
-    private IEnumerator Fan(int shots, float first, float step, float omega, bool downWhenZero)
+    private IEnumerator Fan(int kind)
     {
-        canRotate = false;
-        Vector2 b = ShipDirectionFrom(myTransform.position);
-        if (b == Vector2.zero && downWhenZero) b = Vector2.down;
-        for (int k = 0; k < shots; k++)
+        var r = BossRoutine.Take(fanRuns, this, static r => ((DarkSpitfireBehavior)r.boss).FanStep(r));
+        r.number = kind;
+        return r;
+    }
+
+    // The fans by kind: shots, the first shot's angle, the step between shots, the turn rate.
+    private static readonly (int shots, float first, float step, float omega)[] fans = { (3, 20f, -20f, 120f), (5, 40f, -20f, 120f), (10, -72f, 36f, 500f) };
+
+    // value / left: the direction to the ship at the start; counter: the shots fired.
+    private bool FanStep(BossRoutine r)
+    {
+        var (shots, first, step, omega) = fans[r.number];
+        if (r.stage == 0)
         {
-            Vector2 t = Static.VectorByRotateAngle(first + k * step, b);
+            canRotate = false;
+            Vector2 b0 = ShipDirectionFrom(myTransform.position);
+            if (b0 == Vector2.zero) b0 = Vector2.down;
+            r.value = b0.x;
+            r.left = b0.y;
+            r.stage = 1;
+        }
+        else if (r.stage == 2)
+        {
+            Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, MuzzlePosition, MuzzleDown, mainGunSpeed);
+            r.counter++;
+            r.stage = 1;
+            return r.NextFrame();
+        }
+        if (r.counter < shots)
+        {
+            var b = new Vector2(r.value, r.left);
+            Vector2 t = Static.VectorByRotateAngle(first + r.counter * step, b);
             Vector2 nose = Facing;
             float lengths = nose.magnitude * t.magnitude;
             float a = lengths < 1e-10f ? 0f : MathF.Acos(Math.Clamp(Vector2.Dot(nose, t) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
-            yield return AimTurn(nose, t, a / omega, true);
-            Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, MuzzlePosition, MuzzleDown, mainGunSpeed);
-            yield return null;
+            r.stage = 2;
+            return r.Wait(AimTurn(nose, t, a / omega, true));
         }
         canRotate = true;
+        return false;
     }
 
-    public IEnumerator Attack2B() => Fan(3, 20f, -20f, 120f, true);
+    public IEnumerator Attack2B() => Fan(0);
 
-    public IEnumerator Attack2A() => Fan(5, 40f, -20f, 120f, true);
+    public IEnumerator Attack2A() => Fan(1);
 
     /// <summary>The full ring of ten, 36° apart from −72°, turning at 500° a second.</summary>
-    public IEnumerator Attack2D() => Fan(10, -72f, 36f, 500f, true);
+    public IEnumerator Attack2D() => Fan(2);
 
     public IEnumerator Attack2()
     {
         while (true)
         {
-            yield return Fan(5, 40f, -20f, 120f, true);
+            yield return Fan(1);
             canRotate = true;
             yield return wait2;
         }
@@ -197,29 +235,46 @@ public partial class DarkSpitfireBehavior
 
     // ---- Rocket fire ----
 
-    public IEnumerator Attack6A() => RocketFire(0.1f, 3f, true);
+    public IEnumerator Attack6A() => RocketFire(0);
 
-    private IEnumerator RocketFire(float turnTime, float speed, bool sound)
+    // number 0: the quick shot (a 0.1 s turn, speed 3, with its sound, turning handed back); 1: the slow one (0.5 s, 5).
+    // value / left: the direction to the ship, taken before the turn.
+    private IEnumerator RocketFire(int kind)
     {
-        canRotate = false;
-        Vector2 d = ShipDirectionFrom(MuzzlePosition);
-        yield return AimTurn(MuzzleDown, d, turnTime, false);
-        if (sound) InGameSound.Instance.EnemyShoot();
+        var r = BossRoutine.Take(rocketRuns, this, static r => ((DarkSpitfireBehavior)r.boss).RocketStep(r));
+        r.number = kind;
+        return r;
+    }
+
+    private bool RocketStep(BossRoutine r)
+    {
+        bool quick = r.number == 0;
+        if (r.stage++ == 0)
+        {
+            canRotate = false;
+            Vector2 d0 = ShipDirectionFrom(MuzzlePosition);
+            r.value = d0.x;
+            r.left = d0.y;
+            return r.Wait(AimTurn(MuzzleDown, d0, quick ? 0.1f : 0.5f, false));
+        }
+        var d = new Vector2(r.value, r.left);
+        if (quick) InGameSound.Instance.EnemyShoot();
         var rocket = TakeBullet<DarkSpitfireBoomRFire>(DarkSpitfireBoomRFire.PoolName, MuzzlePosition, Quaternion.identity);
         if (rocket != null)
         {
             Static.LookAtDirection2DPlus90(rocket.Transform, rocket.Transform.position + new Vector3(d.x, d.y, 0f));
-            rocket.Setup(d, speed, 0f, null);
+            rocket.Setup(d, quick ? 3f : 5f, 0f, null);
             rocket.StartShot();
         }
-        if (sound) canRotate = true;
+        if (quick) canRotate = true;
+        return false;
     }
 
     public IEnumerator Attack6()
     {
         while (true)
         {
-            yield return RocketFire(0.5f, 5f, false);
+            yield return RocketFire(1);
             yield return wait05;
             canRotate = true;
             yield return wait3s;

@@ -111,8 +111,7 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        float duration = MoveTo(NextSidePoint(), MoveSpeed);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        return WaitRun(MoveTo(NextSidePoint(), MoveSpeed));
     }
 
     /// <summary>To (0, 1) at 5 a second.</summary>
@@ -128,21 +127,32 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     // ---- Phase plans ----
 
-    private IEnumerator ThreeVolleys()
+    private IEnumerator ThreeVolleys() => BossRoutine.Take(volleyRuns, this, static r => ((DarkSpitfireBehavior)r.boss).VolleysStep(r));
+
+    private bool VolleysStep(BossRoutine r)
     {
-        for (int i = 0; i < 3; i++)
-        {
-            Attack1B();
-            yield return wait05;
-        }
+        if (r.counter == 3) return false;
+        r.counter++;
+        Attack1B();
+        return r.Wait(wait05);
     }
 
-    private IEnumerator TwoFans()
+    private IEnumerator TwoFans() => BossRoutine.Take(pairRuns, this, static r => ((DarkSpitfireBehavior)r.boss).TwoFansStep(r));
+
+    private bool TwoFansStep(BossRoutine r)
     {
-        StartCoroutine(Attack2B());
-        yield return wait06;
-        yield return Attack2B();
-        yield return wait06;
+        switch (r.stage++)
+        {
+            case 0:
+                StartCoroutine(Attack2B());
+                return r.Wait(wait06);
+            case 1:
+                return r.Wait(Attack2B());
+            case 2:
+                return r.Wait(wait06);
+            default:
+                return false;
+        }
     }
 
     public IEnumerator PhaseAttack1A()

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>DarkSpitfire's rocket fire: it flies on for a second, then bursts into a random spray. It passes through the ship and outlives a clearing.</summary>
@@ -23,14 +21,18 @@ public class DarkSpitfireBoomRFire : DarkSpitfireProjectile
         if (InPlay) Fly();
     }
 
-    public void StartShot() => StartCoroutine(Fuse());
+    public void StartShot() => StartCoroutine(BossRoutine.Take(fuseRuns, this, static r => ((DarkSpitfireBoomRFire)r.boss).FuseStep(r)));
 
-    private IEnumerator Fuse()
+    // The fuse is a kept routine made with the rocket: a shot makes none.
+    private readonly List<BossRoutine> fuseRuns = BossRoutine.Kept(1);
+
+    private bool FuseStep(BossRoutine r)
     {
-        yield return fuse;
+        if (r.stage++ == 0) return r.Wait(fuse);
         InGameSound.Instance.BossPartExplode();
         if (lockShot != null && lockShot.entity.activeInHierarchy) lockShot.Shot();
         Explode();
+        return false;
     }
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }

@@ -41,7 +41,8 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     private static readonly WaitForSeconds wait01 = new(0.1f);
     private static readonly WaitForSeconds wait1 = new(1f);
     private WaitForSeconds aimWait;
-    private WaitForSeconds hopWait;
+    // The hop's wait, armed anew for each hop's length (made on the first hop: a copy of the boss makes its own).
+    private ScaledWait hopWait;
     private WaitForSeconds restWait;
 
     protected override string ScalingName => "DarkValiant";
@@ -211,7 +212,7 @@ public partial class DarkValiantBehavior : DarkBossBehavior
             while (diving) yield return null;
             changingPosition = true;
             float duration = MoveTo(NextSidePoint(), speed);
-            if (duration > 0f) yield return CachedWait(ref hopWait, duration);
+            if (duration > 0f) yield return (hopWait ??= new ScaledWait()).For(duration);
             changingPosition = false;
             yield return Attack1(0f, 0.08f);
             yield return CachedWait(ref restWait, rest);
@@ -224,19 +225,44 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator Attack1(float coolDown, float shotDelay)
     {
-        while (changingPosition) yield return null;
-        while (diving) yield return null;
-        mainGunShooting = true;
-        float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
-        yield return t > 0f ? CachedWait(ref aimWait, t) : null;
-        myTransform.rotation = Quaternion.Euler(0f, 0f, z);
-        for (int volley = 0; volley < 2; volley++)
+        var r = BossRoutine.Take(gunRuns, this, static r => ((DarkValiantBehavior)r.boss).MainGunStep(r));
+        r.value = shotDelay;
+        return r;
+    }
+
+    // The main guns' salvos are kept routines made with the boss: a hop's salvo makes none. value: the shot delay;
+    // left: the nose's end angle; counter: the volleys fired.
+    private readonly List<BossRoutine> gunRuns = BossRoutine.Kept(2);
+
+    private bool MainGunStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            for (int i = 0; i < mainGunShootPoints.Length; i++)
-                if (mainGunShootPoints[i] != null) FireAlong(MainBullet, mainGunShootPoints[i], mainGunSpeed);
-            yield return ShotWait(shotDelay);
+            case 0:
+                if (changingPosition) return r.NextFrame();
+                r.stage = 3;
+                goto case 3;
+            case 3:
+                if (diving) return r.NextFrame();
+                mainGunShooting = true;
+                float t = QuickTurn(DirectionToShip(myTransform.position), 360f, out float z);
+                r.left = z;
+                r.stage = 1;
+                return r.Wait(t);
+            case 1:
+                if (r.counter == 0) myTransform.rotation = Quaternion.Euler(0f, 0f, r.left);
+                if (r.counter < 2)
+                {
+                    r.counter++;
+                    for (int i = 0; i < mainGunShootPoints.Length; i++)
+                        if (mainGunShootPoints[i] != null) FireAlong(MainBullet, mainGunShootPoints[i], mainGunSpeed);
+                    return r.Wait(ShotWait(r.value));
+                }
+                mainGunShooting = false;
+                return false;
+            default:
+                return false;
         }
-        mainGunShooting = false;
     }
 
     // One bullet from the muzzle along its up axis.

@@ -45,7 +45,11 @@ public class AngelSword : AGameComponent
     /// <summary>True when the window is taller than the play area's design aspect.</summary>
     public static bool IsLongScreen() => Screen.height > 0 && (float)Screen.width / Screen.height < DesignAspect - 0.005f;
 
-    protected override void Awake() => mytransform = transform;
+    protected override void Awake()
+    {
+        mytransform = transform;
+        segments.Capacity = Math.Max(segments.Capacity, AngelSwordPiece.PathRoom);
+    }
 
     protected override void Start() => GenerateSword(IsLongScreen() ? LongScreenLinks : Links);
 
@@ -129,58 +133,137 @@ public class AngelSword : AGameComponent
 
     private IEnumerator Throw(float speed, float spacing, Transform target, bool impale, bool isLeft)
     {
-        attacking = true;
-        int count = pieces.Count;
-        for (int i = 0; i < count; i++)
+        // A throw runs nested in the attack that yields it, so it is taken from its start to its end (or to the
+        // blade's break, which ends every throw), not only while it runs as a routine of its own.
+        ThrowRun run = null;
+        for (int i = 0; i < throwRuns.Count && run == null; i++)
+            if (!throwRuns[i].taken && !throwRuns[i].IsRunning) run = throwRuns[i];
+        if (run == null) throwRuns.Add(run = new ThrowRun());
+        run.Set(this, speed, spacing, target, impale, isLeft);
+        return run;
+    }
+
+    // The throws and the retreats are kept routines made with the sword: a throw makes none.
+    private readonly List<ThrowRun> throwRuns = new(2) { new ThrowRun(), new ThrowRun() };
+    private readonly List<RetreatRun> retreatRuns = new(2) { new RetreatRun(), new RetreatRun() };
+
+    /// <summary>
+    /// A throw: the chain runs out along a stretch until it leaves the play area (or its links run out), waits for
+    /// its lead, comes back in from below toward the target and runs on until its length is spent; 0.4 s later
+    /// it winds back.
+    /// </summary>
+    private sealed class ThrowRun : ReusableRoutine
+    {
+        private AngelSword sword;
+        private Transform target;
+        private float speed, spacing, remaining;
+        private bool impale, isLeft;
+        private Vector3 direction, start, lastEnd;
+        private int lead, endIndex, linksLeft, stage;
+        public bool taken;
+
+        public void Set(AngelSword owner, float speed, float spacing, Transform target, bool impale, bool isLeft)
         {
-            var piece = pieces[i];
-            piece.currentSegmentIndex = 0;
-            if (!piece.entity.activeSelf) piece.Transform.localPosition = Vector3.zero;
+            taken = true;
+            sword = owner;
+            this.speed = speed;
+            this.spacing = spacing;
+            this.target = target;
+            this.impale = impale;
+            this.isLeft = isLeft;
+            stage = 0;
         }
-        float scale = count > 0 ? Mathf.Abs(pieces[0].Transform.localScale.x) : 1f;
-        if (scale > 1e-5f) spacing /= scale;
-        float remaining = spacing * (count - 2);
-        Vector3 direction = -mytransform.up;
-        Vector3 start = mytransform.position;
-        float left = Static.MinX - 0.3f, bottom = Static.MinY - 0.3f, right = -left, top = -bottom;
-        int lead = count - 1, endIndex = count - 1, linksLeft = count - 1;
-        segments.Clear();
-        while (remaining > 0f && linksLeft >= 1)
+
+        protected override bool Step()
         {
-            int k = 0;
-            Vector3 p = start;
-            bool left_ = false;
-            while (k < linksLeft)
+            var w = sword;
+            var pieces = w.pieces;
+            float left = Static.MinX - 0.3f, bottom = Static.MinY - 0.3f, right = -left, top = -bottom;
+            while (true)
             {
-                p += direction * spacing;
-                k++;
-                if (p.x <= left || p.x >= right || p.y <= bottom || p.y >= top)
+                switch (stage)
                 {
-                    left_ = true;
-                    break;
+                    case 0:
+                    {
+                        w.attacking = true;
+                        int count = pieces.Count;
+                        for (int i = 0; i < count; i++)
+                        {
+                            var piece = pieces[i];
+                            piece.currentSegmentIndex = 0;
+                            if (!piece.entity.activeSelf) piece.Transform.localPosition = Vector3.zero;
+                        }
+                        float scale = count > 0 ? Mathf.Abs(pieces[0].Transform.localScale.x) : 1f;
+                        if (scale > 1e-5f) spacing /= scale;
+                        remaining = spacing * (count - 2);
+                        direction = -w.mytransform.up;
+                        start = w.mytransform.position;
+                        lead = endIndex = linksLeft = count - 1;
+                        w.segments.Clear();
+                        stage = 1;
+                        continue;
+                    }
+                    case 1:
+                    {
+                        if (!(remaining > 0f && linksLeft >= 1))
+                        {
+                            stage = 3;
+                            continue;
+                        }
+                        int k = 0;
+                        Vector3 p = start;
+                        bool out_ = false;
+                        while (k < linksLeft)
+                        {
+                            p += direction * spacing;
+                            k++;
+                            if (p.x <= left || p.x >= right || p.y <= bottom || p.y >= top)
+                            {
+                                out_ = true;
+                                break;
+                            }
+                        }
+                        float length = k * spacing;
+                        if (!out_) linksLeft = -1;
+                        else linksLeft -= k;
+                        w.segments.Add(new SwordSegment { startPoint = start, endPoint = p, segmentLength = length, segmentPieceCount = k, direction = Unit(start, p) });
+                        lastEnd = p;
+                        endIndex -= k;
+                        for (int i = lead; i >= Math.Max(endIndex, 0); i--) w.SendAlong(pieces[i], i, lead, endIndex, length, spacing, speed);
+                        remaining -= length;
+                        stage = 2;
+                        continue;
+                    }
+                    case 2:
+                    {
+                        if (pieces[lead].isMoving) return true;
+                        if (remaining <= 0f)
+                        {
+                            stage = 3;
+                            continue;
+                        }
+                        Vector3 aim = target != null ? target.position : new Vector3(0f, Static.MinY * 0.6f, 0f);
+                        if (impale)
+                        {
+                            float d = Mathf.Abs(aim.x - lastEnd.x);
+                            start = new Vector3(lastEnd.x + Random.Range(-d, d), bottom - spacing / 2f, 0f);
+                        }
+                        else start = new Vector3(isLeft ? left : right, bottom, 0f);
+                        direction = Unit(start, aim);
+                        stage = 1;
+                        continue;
+                    }
+                    case 3:
+                        stage = 4;
+                        WaitFor(beforeRetreat);
+                        return true;
+                    default:
+                        taken = false;
+                        w.StartCoroutine(w.ImpaleRetreat(w.segments, spacing, speed * 2f));
+                        return false;
                 }
             }
-            float length = k * spacing;
-            if (!left_) linksLeft = -1;
-            else linksLeft -= k;
-            var segment = new SwordSegment { startPoint = start, endPoint = p, segmentLength = length, segmentPieceCount = k, direction = Unit(start, p) };
-            segments.Add(segment);
-            endIndex -= k;
-            for (int i = lead; i >= Math.Max(endIndex, 0); i--) SendAlong(pieces[i], i, lead, endIndex, length, spacing, speed);
-            remaining -= length;
-            while (pieces[lead].isMoving) yield return null;
-            if (remaining <= 0f) break;
-            Vector3 aim = target != null ? target.position : new Vector3(0f, Static.MinY * 0.6f, 0f);
-            if (impale)
-            {
-                float d = Mathf.Abs(aim.x - segment.endPoint.x);
-                start = new Vector3(segment.endPoint.x + Random.Range(-d, d), bottom - spacing / 2f, 0f);
-            }
-            else start = new Vector3(isLeft ? left : right, bottom, 0f);
-            direction = Unit(start, aim);
         }
-        yield return beforeRetreat;
-        StartCoroutine(ImpaleRetreat(segments, spacing, speed * 2f));
     }
 
     // The link's share of one stretch: the lead and the links already out run on by the stretch's length,
@@ -220,6 +303,52 @@ public class AngelSword : AGameComponent
     /// <summary>Winds every link back along the path; the blade ends on the first stretch in its order, the rest in the hand, off.</summary>
     public IEnumerator ImpaleRetreat(List<SwordSegment> path, float spacing, float speed)
     {
+        var run = ReusableRoutine.Free(retreatRuns);
+        run.Set(this, path, spacing, speed);
+        return run;
+    }
+
+    private sealed class RetreatRun : ReusableRoutine
+    {
+        private AngelSword sword;
+        private List<SwordSegment> path;
+        private float spacing, speed;
+        private int stage;
+
+        public void Set(AngelSword owner, List<SwordSegment> path, float spacing, float speed)
+        {
+            sword = owner;
+            this.path = path;
+            this.spacing = spacing;
+            this.speed = speed;
+            stage = 0;
+        }
+
+        protected override bool Step()
+        {
+            var w = sword;
+            var pieces = w.pieces;
+            int count = pieces.Count;
+            int lead = count - 1;
+            if (stage == 0)
+            {
+                stage = 1;
+                w.SendBack(path, spacing, speed);
+            }
+            if (stage == 1)
+            {
+                if (count > 0 && pieces[lead].isMoving) return true;
+                stage = 2;
+                WaitFor(afterRetreat);
+                return true;
+            }
+            w.attacking = false;
+            return false;
+        }
+    }
+
+    private void SendBack(List<SwordSegment> path, float spacing, float speed)
+    {
         int count = pieces.Count;
         int lead = count - 1;
         int stubFrom = lead - activePieceCount;
@@ -243,16 +372,13 @@ public class AngelSword : AGameComponent
             }
             piece.MoveReverse(speed, disable);
         }
-        if (count > 0)
-            while (pieces[lead].isMoving) yield return null;
-        yield return afterRetreat;
-        attacking = false;
     }
 
     /// <summary>Ends any draw, throw or retreat at once and breaks the blade.</summary>
     public void StopAllRoutinesSword()
     {
         StopAllCoroutines();
+        for (int i = 0; i < throwRuns.Count; i++) throwRuns[i].taken = false;
         BrokeAllPieces();
     }
 

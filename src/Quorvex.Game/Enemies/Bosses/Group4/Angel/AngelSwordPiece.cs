@@ -22,10 +22,22 @@ public class AngelSwordPiece : Bullet
     private int pathIndex;
     private bool reverse;
 
-    // The stretches of the current path, kept per link and reused.
-    private readonly List<Vector3> froms = new();
-    private readonly List<Vector3> destinations = new();
-    private readonly List<Vector3> directions = new();
+    // The stretches of the current path, kept per link and reused (room made with the link: a copied link's lists
+    // start empty, so a throw would grow them in the fight).
+    private readonly List<Vector3> froms = new(PathRoom);
+    private readonly List<Vector3> destinations = new(PathRoom);
+    private readonly List<Vector3> directions = new(PathRoom);
+
+    /// <summary>The stretches a link's path holds without growing: a throw's crossings of the play area and the way back.</summary>
+    public const int PathRoom = 16;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        froms.Capacity = Math.Max(froms.Capacity, PathRoom);
+        destinations.Capacity = Math.Max(destinations.Capacity, PathRoom);
+        directions.Capacity = Math.Max(directions.Capacity, PathRoom);
+    }
 
     /// <summary>The link stays in play whatever touches it.</summary>
     public override void Hit(BaseEnemy enemy, bool isClear) { }

@@ -67,30 +67,75 @@ public partial class BossAngelBehavior
     /// <summary>The impale: the hand aims while the stab winds up, then the sword snakes at the target and winds back.</summary>
     public IEnumerator Attack3(Transform target)
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        swording = true;
-        bool right = PickRight();
-        var hand = right ? rightHand : leftHand;
-        var sword = right ? rightSword : leftSword;
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, right ? 2 : 3, true, true, false);
-        waitForStabAnim = true;
-        Vector2 aim = hand != null ? -(Vector2)hand.up : Vector2.down;
-        float turn = Time.deltaTime * 250f;
-        while (waitForStabAnim)
+        var run = ReusableRoutine.Free(impaleRuns);
+        run.Set(this, target);
+        return run;
+    }
+
+    // The impales are kept routines made with the boss: the attack loop's commonest attack makes none.
+    private readonly List<ImpaleRun> impaleRuns = new(2) { new ImpaleRun(), new ImpaleRun() };
+
+    private sealed class ImpaleRun : ReusableRoutine
+    {
+        private BossAngelBehavior angel;
+        private Transform target, hand;
+        private AngelSword sword;
+        private bool right;
+        private Vector2 aim;
+        private float turn;
+        private int stage;
+
+        public void Set(BossAngelBehavior owner, Transform target)
         {
-            aim = AimHand(hand, right, target, aim, turn);
-            yield return null;
+            angel = owner;
+            this.target = target;
+            stage = 0;
         }
-        yield return sword.ImpaleRoutine(32f, 0.55f, target);
-        while (sword.attacking) yield return null;
-        baseEnemy?.ExitAttackLoop();
-        waitForPullBack = true;
-        while (waitForPullBack) yield return null;
-        hand?.TweenLocalRotation(Vector3.zero, 0.5f);
-        swording = false;
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
+
+        protected override bool Step()
+        {
+            var a = angel;
+            switch (stage)
+            {
+                case 0:
+                    a.bossMovement?.PauseMovement();
+                    a.baseEnemy?.Bob(false, true);
+                    a.swording = true;
+                    right = a.PickRight();
+                    hand = right ? a.rightHand : a.leftHand;
+                    sword = right ? a.rightSword : a.leftSword;
+                    a.baseEnemy?.PlayAnimationState(AnimatorState.Attack, right ? 2 : 3, true, true, false);
+                    a.waitForStabAnim = true;
+                    aim = hand != null ? -(Vector2)hand.up : Vector2.down;
+                    turn = Time.deltaTime * 250f;
+                    stage = 1;
+                    goto case 1;
+                case 1:
+                    if (a.waitForStabAnim)
+                    {
+                        aim = AimHand(hand, right, target, aim, turn);
+                        return true;
+                    }
+                    stage = 2;
+                    WaitFor(sword.ImpaleRoutine(32f, 0.55f, target));
+                    return true;
+                case 2:
+                    if (sword.attacking) return true;
+                    a.baseEnemy?.ExitAttackLoop();
+                    a.waitForPullBack = true;
+                    stage = 3;
+                    goto case 3;
+                case 3:
+                    if (a.waitForPullBack) return true;
+                    hand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
+                    a.swording = false;
+                    a.bossMovement?.PlayMovement();
+                    a.baseEnemy?.Bob(true, true);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>The skewer: twin lasers on, a dive to y −1.5 over the ship, stabs with alternating hands, back up.</summary>

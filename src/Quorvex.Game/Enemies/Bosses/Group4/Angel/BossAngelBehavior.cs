@@ -61,6 +61,8 @@ public partial class BossAngelBehavior : TemplateBossBehavior
         base.Awake();
         phaseChanged = () => !waitForPhaseChanging;
         swordsIdle = () => !swording;
+        // Room for the attacks of a long fight (the record only grows).
+        attacksStarted.Capacity = Math.Max(attacksStarted.Capacity, 256);
     }
 
     public override void SpawnBoss()
