@@ -67,9 +67,38 @@ public partial class GameController : AGameComponent
             }
         }
         var pool = Pooling.Instance;
+        coinRoom = 0;
         for (int i = 0; i < CoinTemplates.Length; i++)
+        {
             if (mostCoins[i] > 0) pool.PreInitObject(CoinTemplates[i], mostCoins[i] + nextMostCoins[i], ItemsFolder);
+            coinRoom += mostCoins[i] + nextMostCoins[i];
+        }
     }
+
+    private readonly Dictionary<string, int> explosionNeed = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Builds, before the first wave, the explosions of the level's enemies: for each explosion, as many as the enemies
+    /// showing it that one wave may hold (a whole wave may go off within the 1.5 s an explosion lasts).
+    /// </summary>
+    public void MakeExplosionRoom()
+    {
+        var pool = Pooling.Instance;
+        explosionNeed.Clear();
+        foreach (var pair in enemyNeed)
+        {
+            var parked = pool.FirstParked(pair.Key);
+            string effect = parked != null ? parked.ExplodeEffectName : null;
+            if (string.IsNullOrEmpty(effect)) continue;
+            explosionNeed[effect] = explosionNeed.GetValueOrDefault(effect) + pair.Value;
+        }
+        foreach (var pair in explosionNeed) pool.PreInitEnemyExplode(pair.Key, pair.Value);
+        // An elite's or boss's death shakes the camera: the shaker is put on the camera now, not at the first death.
+        _ = CameraShake.Instance;
+    }
+
+    // The coins MakeCoinRoom made room for, all values together.
+    private int coinRoom;
 
     private static readonly int[] carrierCoins = new int[4];
 

@@ -395,12 +395,16 @@ public partial class GameController : AGameComponent
         LoadEnemyToPool(enemyNeed);
         PrepareEnemyBehaviors();
         MakeCoinRoom();
+        MakeExplosionRoom();
         // The live lists get room for the largest wave and what it may release, so a wave start does not grow them.
         int most = 32;
         foreach (var need in enemyNeed.Values) most += need;
         enemies.EnsureCapacity(most);
         allEnemies.EnsureCapacity(most);
         LoadObstacleAndEntryToPool(currentLevel);
+        // So do the lists of live enemy bullets and lying items: every pooled bullet may fly, every coin made may lie.
+        enemyBullets.EnsureCapacity(Math.Max(256, Pooling.Instance.bullets.Count + 64));
+        items.EnsureCapacity(32 + coinRoom);
     }
 
     private void CountNeed(List<Enemy> waveEnemies)

@@ -102,85 +102,203 @@ public class LaserBeam : AGameComponent
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
         OnShotStarting();
-        StartCoroutine(Beam(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
+        StartCoroutine(ReusableRoutine.Free(beams).Set(this, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
     }
 
-    private IEnumerator Beam(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+    // A shot's beam and a cancel's shrink are kept routines: a laser fires them all fight long. Two beams are kept, as a
+    // second shot while the first still draws ran beside it.
+    private readonly List<BeamRoutine> beams = new(2) { new(), new() };
+    private readonly ShrinkRoutine shrink = new();
+
+    // The warning line thinning out over the warning time, the beam (growing in when it scales up) drawn and cast after
+    // every frame's updates while it shoots, counting its duration down by the standing factor, then the shrink.
+    private sealed class BeamRoutine : ReusableRoutine
     {
-        bool counts = duration != -1f;
-        if (hasWarning && laserWarningRenderer != null)
+        private LaserBeam laser;
+        private float duration, warningTime, width, growClock, shrinkClock;
+        private bool hasWarning, scaleUp, counts;
+        private Action playLaserSound, stopLaserSound;
+        private int phase;
+
+        public BeamRoutine Set(LaserBeam owner, float seconds, bool warn, float warnSeconds, Action play, Action stop, bool grow)
         {
-            float width = WarningWidth;
-            laserWarningRenderer.widthMultiplier = width;
-            laserWarningRenderer.enabled = true;
-            while (true)
-            {
-                Vector3 s = BeamStart();
-                DrawLine(laserWarningRenderer, s, s + mytransform.up * laserLength);
-                yield return afterUpdates;
-                width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
-                if (width <= 0f) break;
-                laserWarningRenderer.widthMultiplier = width;
-            }
-            laserWarningRenderer.widthMultiplier = WarningWidth;
-            laserWarningRenderer.enabled = false;
+            laser = owner;
+            duration = seconds;
+            hasWarning = warn;
+            warningTime = warnSeconds;
+            playLaserSound = play;
+            stopLaserSound = stop;
+            scaleUp = grow;
+            phase = 0;
+            return this;
         }
 
-        SetEffects(true);
-        Vector3 start = BeamStart();
-        Vector3 end = start + mytransform.up * ShownLength();
-        DrawBeam(start, end, false);
-        playLaserSound?.Invoke();
-        if (scaleUp) lineRenderer.widthMultiplier = 0f;
-        lineRenderer.enabled = true;
-        float growClock = 0f;
-        if (showDamageArea) objDamageArea.entity.SetActive(true);
-
-        while (shooting)
+        protected override bool Step()
         {
-            yield return afterUpdates;
-            float dt = Time.deltaTime;
-            if (scaleUp && growClock < GrowTime)
+            var l = laser;
+            var line = l.lineRenderer;
+            while (true)
             {
-                lineRenderer.widthMultiplier = growClock / GrowTime * laserWidthSize;
-                growClock += dt;
-                if (growClock >= GrowTime) lineRenderer.widthMultiplier = laserWidthSize;
-            }
-            CastAndDraw(true);
-            if (counts)
-            {
-                duration -= dt / timeDurationStanding;
-                if (duration <= 0f)
+                switch (phase)
                 {
-                    shooting = false;
-                    stopLaserSound?.Invoke();
-                    if (!scaleUp)
+                    case 0:
+                        counts = duration != -1f;
+                        if (hasWarning && l.laserWarningRenderer != null)
+                        {
+                            width = WarningWidth;
+                            l.laserWarningRenderer.widthMultiplier = width;
+                            l.laserWarningRenderer.enabled = true;
+                            phase = 1;
+                        }
+                        else phase = 3;
+                        continue;
+                    case 1:
                     {
-                        lineRenderer.enabled = false;
-                        SetEffects(false);
+                        Vector3 s = l.BeamStart();
+                        DrawLine(l.laserWarningRenderer, s, s + l.mytransform.up * l.laserLength);
+                        phase = 2;
+                        WaitFor(afterUpdates);
+                        return true;
                     }
+                    case 2:
+                        width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
+                        if (width <= 0f)
+                        {
+                            l.laserWarningRenderer.widthMultiplier = WarningWidth;
+                            l.laserWarningRenderer.enabled = false;
+                            phase = 3;
+                            continue;
+                        }
+                        l.laserWarningRenderer.widthMultiplier = width;
+                        phase = 1;
+                        continue;
+                    case 3:
+                    {
+                        l.SetEffects(true);
+                        Vector3 start = l.BeamStart();
+                        Vector3 end = start + l.mytransform.up * l.ShownLength();
+                        l.DrawBeam(start, end, false);
+                        playLaserSound?.Invoke();
+                        if (scaleUp) line.widthMultiplier = 0f;
+                        line.enabled = true;
+                        growClock = 0f;
+                        if (l.showDamageArea) l.objDamageArea.entity.SetActive(true);
+                        phase = 4;
+                        continue;
+                    }
+                    case 4:
+                        if (!l.shooting)
+                        {
+                            if (!scaleUp)
+                            {
+                                l.DamageAreaOff();
+                                return false;
+                            }
+                            // The shrink still hurts, but the damage area stays where it was.
+                            shrinkClock = GrowTime;
+                            phase = 6;
+                            continue;
+                        }
+                        phase = 5;
+                        WaitFor(afterUpdates);
+                        return true;
+                    case 5:
+                    {
+                        float dt = Time.deltaTime;
+                        if (scaleUp && growClock < GrowTime)
+                        {
+                            line.widthMultiplier = growClock / GrowTime * l.laserWidthSize;
+                            growClock += dt;
+                            if (growClock >= GrowTime) line.widthMultiplier = l.laserWidthSize;
+                        }
+                        l.CastAndDraw(true);
+                        if (counts)
+                        {
+                            duration -= dt / l.timeDurationStanding;
+                            if (duration <= 0f)
+                            {
+                                l.shooting = false;
+                                stopLaserSound?.Invoke();
+                                if (!scaleUp)
+                                {
+                                    line.enabled = false;
+                                    l.SetEffects(false);
+                                }
+                            }
+                        }
+                        phase = 4;
+                        continue;
+                    }
+                    case 6:
+                        if (shrinkClock > 0f)
+                        {
+                            phase = 7;
+                            WaitFor(afterUpdates);
+                            return true;
+                        }
+                        line.enabled = false;
+                        line.widthMultiplier = l.laserWidthSize;
+                        l.SetEffects(false);
+                        l.DamageAreaOff();
+                        return false;
+                    default:
+                        line.widthMultiplier = shrinkClock / GrowTime * l.laserWidthSize;
+                        shrinkClock -= Time.deltaTime;
+                        l.CastAndDraw(false);
+                        phase = 6;
+                        continue;
                 }
             }
         }
+    }
 
-        if (!scaleUp)
+    private sealed class ShrinkRoutine : ReusableRoutine
+    {
+        private LaserBeam laser;
+        private float w0, clock, resizeTime;
+        private int phase;
+
+        public ShrinkRoutine Set(LaserBeam owner, float seconds)
         {
-            DamageAreaOff();
-            yield break;
+            laser = owner;
+            resizeTime = seconds;
+            phase = 0;
+            return this;
         }
-        // The shrink still hurts, but the damage area stays where it was.
-        float shrinkClock = GrowTime;
-        while (shrinkClock > 0f)
+
+        protected override bool Step()
         {
-            yield return afterUpdates;
-            lineRenderer.widthMultiplier = shrinkClock / GrowTime * laserWidthSize;
-            shrinkClock -= Time.deltaTime;
-            CastAndDraw(false);
+            var l = laser;
+            var line = l.lineRenderer;
+            switch (phase)
+            {
+                case 0:
+                    w0 = line.widthMultiplier;
+                    clock = resizeTime;
+                    phase = 1;
+                    goto case 1;
+                case 1:
+                    if (clock > 0f)
+                    {
+                        line.widthMultiplier = w0 * clock / resizeTime;
+                        clock -= Time.deltaTime;
+                        WaitFor(afterUpdates);
+                        return true;
+                    }
+                    line.enabled = false;
+                    line.widthMultiplier = l.laserWidthSize;
+                    l.StopSound();
+                    StopEmitting(l.glowEffect);
+                    StopEmitting(l.hitEffect);
+                    phase = 2;
+                    WaitFor(effectsLinger);
+                    return true;
+                default:
+                    l.SetEffects(false);
+                    l.DamageAreaOff();
+                    return false;
+            }
         }
-        lineRenderer.enabled = false;
-        lineRenderer.widthMultiplier = laserWidthSize;
-        SetEffects(false);
-        DamageAreaOff();
     }
 
     private Vector3 BeamStart()
@@ -324,28 +442,8 @@ public class LaserBeam : AGameComponent
         StopAllCoroutines();
         shooting = false;
         if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
-        if (entity.activeInHierarchy && lineRenderer != null) StartCoroutine(Shrink(resizeTime));
+        if (entity.activeInHierarchy && lineRenderer != null) StartCoroutine(shrink.Set(this, resizeTime));
         StopSound();
-    }
-
-    private IEnumerator Shrink(float resizeTime)
-    {
-        float w0 = lineRenderer.widthMultiplier;
-        float clock = resizeTime;
-        while (clock > 0f)
-        {
-            lineRenderer.widthMultiplier = w0 * clock / resizeTime;
-            clock -= Time.deltaTime;
-            yield return afterUpdates;
-        }
-        lineRenderer.enabled = false;
-        lineRenderer.widthMultiplier = laserWidthSize;
-        StopSound();
-        StopEmitting(glowEffect);
-        StopEmitting(hitEffect);
-        yield return effectsLinger;
-        SetEffects(false);
-        DamageAreaOff();
     }
 
     private static void StopEmitting(Transform effect)

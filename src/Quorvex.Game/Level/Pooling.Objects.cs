@@ -13,7 +13,8 @@ public partial class Pooling
 
     // Generic objects waiting for a return in real time. A list walked by the frame step does what a
     // routine per return would, without allocating one.
-    private readonly List<PendingObjectReturn> returningObjects = new();
+    // Room made with the pool (one per level), so the returns a fight queues never grow the list.
+    private readonly List<PendingObjectReturn> returningObjects = new(128);
 
     private Transform GetHolder(string name)
     {

@@ -49,10 +49,10 @@ public partial class Pooling : AGameComponent
     public Transform bulletExplodeContainer;
 
     /// <summary>Transforms waiting for a return in level time.</summary>
-    public List<DelayReturnTrans> returningTrs = new();
+    public List<DelayReturnTrans> returningTrs = new(256);
 
     /// <summary>Bullets and flares waiting for a return in level time.</summary>
-    public List<DelayReturnComponent> components = new();
+    public List<DelayReturnComponent> components = new(512);
 
     /// <summary>Creep trail bullets that came back, each once.</summary>
     public Stack<CreepEnemyBullet> creepTrailBullets = new();

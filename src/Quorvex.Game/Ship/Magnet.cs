@@ -15,7 +15,8 @@ public class Magnet : AGameComponent
     public bool useMaxRange;
     public LayerMask itemLayer = ~0;
     public bool checking;
-    public List<Collider2D> itemsInRange = new();
+    // Room for a screenful of drops, made with the ship, so a pass never grows it in a fight.
+    public List<Collider2D> itemsInRange = new(64);
     public Collider2D[] hits = new Collider2D[MaxHits];
     public ShipController shipController;
     public WaitForSeconds magnetWaitTime = new(0.1f);

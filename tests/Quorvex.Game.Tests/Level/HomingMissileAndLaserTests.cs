@@ -275,4 +275,29 @@ public sealed class HomingMissileAndLaserTests : IDisposable
         Assert.True(allocated == 0, allocated + " bytes allocated in 60 frames");
         Assert.True(laser.Shooting && coin.onScreen && missile.seeking.isSeeking);
     }
+
+    [Fact]
+    public void ALaserThatHasShotBeforeShootsWarnsDrawsAndShrinksWithoutAllocating()
+    {
+        var laser = Laser(new Vector3(0f, -6f, 0f), 1f);
+        StandingAt(new Vector3(0f, 0f, 0f), 1e6f);
+        // Each round: a timed shot with its warning that grows in and shrinks out, then a shot cut short by a cancel.
+        void Round()
+        {
+            laser.ShootLaser2(1f, 0.5f, true, 0.2f, null, null, true, false, true, false);
+            fx.Host.Step(60);
+            Assert.False(laser.Shooting);
+            laser.ShootLaser2(1f, -1f, false, 0f, null, null, false, false, true, false);
+            fx.Host.Step(10);
+            Assert.True(laser.lineRenderer.enabled);
+            laser.CancelResizeLaser(0.2f);
+            fx.Host.Step(60);
+            Assert.False(laser.lineRenderer.enabled);
+        }
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, allocated + " bytes allocated by a second round of shots");
+    }
 }

@@ -44,6 +44,13 @@ public class DiverV2 : Creep, IBusyFlag
         backIn = () => shooting = false;
     }
 
+    // The elite explosion is named with the pool, so the level builds room for it before the first wave.
+    public override void SetPreference()
+    {
+        base.SetPreference();
+        explodeEffectName = Elite.EliteExplodeName;
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -132,16 +139,7 @@ public class DiverV2 : Creep, IBusyFlag
     }
 
     /// <summary>A second after settling: the aim loop, then out of the screen and back in to a border point.</summary>
-    public IEnumerator AfterStartSelfBehavior()
-    {
-        yield return settle;
-        StartAim();
-        GenerateRandomPos();
-        FlyBackIn(arrived);
-        isChargeDiving = false;
-        if (chargeFx != null) chargeFx.SetActive(false);
-        EliteSteps.SetAlpha(bodyFx, 0f);
-    }
+    public IEnumerator AfterStartSelfBehavior() => ReusableRoutine.Free(settles).Set(this);
 
     // Puts the creep off screen beyond its point and curves it in, at 4 units a second.
     private void FlyBackIn(Action done)
@@ -171,60 +169,190 @@ public class DiverV2 : Creep, IBusyFlag
     }
 
     /// <summary>Turns the creep toward the ship, turn after turn (h / 1080 + 0.2 s each), while asked to.</summary>
-    public IEnumerator LockAtShip()
-    {
-        aiming = true;
-        lockAtShip = true;
-        var wait = new ScaledWait();
-        do
-        {
-            float time = EliteSteps.AimTurn(transform, transform, TurnRate, TurnBase, true, out Vector2 aim);
-            directionLockAt = new Vector3(aim.x, aim.y, 0f);
-            yield return wait.For(time);
-        }
-        while (lockAtShip);
-        aiming = false;
-    }
+    public IEnumerator LockAtShip() => ReusableRoutine.Free(aims).Set(this);
 
     /// <summary>A ram whenever the flag is free, then a pause of the dive cool-down and up to 2 s more.</summary>
-    public IEnumerator DiverDive2()
+    public IEnumerator DiverDive2() => ReusableRoutine.Free(diveLoops).Set(this);
+
+    /// <summary>The charge, then the ram along the last aim until the creep is far off screen.</summary>
+    public IEnumerator Dive2() => ReusableRoutine.Free(rams).Set(this);
+
+    // The creep's routines, kept: every spawn, ram and aim turn starts one again without allocating. Each waits on its
+    // own wait object, and each kind keeps a spare for one started while the last still runs (as the iterators could).
+    // A ram loop runs the ram of its own index: a ram nested in a loop does not count as running to the list.
+    private readonly List<SettleRoutine> settles = new(2) { new(), new() };
+    private readonly List<AimRoutine> aims = new(2) { new(), new() };
+    private readonly List<RamLoop> diveLoops = new(2) { new(0), new(1) };
+    private readonly List<RamRoutine> rams = new(2) { new(), new() };
+    private readonly List<RamRoutine> loopRams = new(2) { new(), new() };
+
+    private sealed class SettleRoutine : ReusableRoutine
     {
-        var wait = new ScaledWait();
-        while (true)
+        private DiverV2 diver;
+        private bool settled;
+
+        public SettleRoutine Set(DiverV2 owner)
         {
-            float c = diverCooldown * 2f * 0.5f + Random.Range(0f, 2f);
-            if (shooting) yield return steps.WaitFree;
-            yield return Dive2();
-            yield return wait.For(c);
-            if (!entity.activeInHierarchy) yield break;
+            diver = owner;
+            settled = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!settled)
+            {
+                settled = true;
+                WaitFor(settle);
+                return true;
+            }
+            var d = diver;
+            d.StartAim();
+            d.GenerateRandomPos();
+            d.FlyBackIn(d.arrived);
+            d.isChargeDiving = false;
+            if (d.chargeFx != null) d.chargeFx.SetActive(false);
+            EliteSteps.SetAlpha(d.bodyFx, 0f);
+            return false;
         }
     }
 
-    /// <summary>The charge, then the ram along the last aim until the creep is far off screen.</summary>
-    public IEnumerator Dive2()
+    private sealed class AimRoutine : ReusableRoutine
     {
-        shooting = true;
-        diving = true;
-        isChargeDiving = true;
-        if (chargeFx != null) chargeFx.SetActive(true);
-        StartAim();
-        GenerateRandomPos();
-        var sound = InGameSound.Instance;
-        sound?.EliteCharge();
-        yield return steps.Charge(transform.position, bodyFx);
-        sound?.EliteStopCharge();
-        lockAtShip = false;
-        chargeSpeed = RamSpeed;
-        sound?.EliteDive();
-        var t = transform;
-        while (isChargeDiving)
+        private DiverV2 diver;
+        private bool started;
+
+        public AimRoutine Set(DiverV2 owner)
         {
-            t.position += directionLockAt * (chargeSpeed * deltaTime);
-            yield return null;
+            diver = owner;
+            started = false;
+            return this;
         }
-        diving = false;
-        sound?.EliteStopDive();
-        StartAim();
+
+        protected override bool Step()
+        {
+            var d = diver;
+            if (!started)
+            {
+                started = true;
+                d.aiming = true;
+                d.lockAtShip = true;
+            }
+            else if (!d.lockAtShip)
+            {
+                d.aiming = false;
+                return false;
+            }
+            float time = EliteSteps.AimTurn(d.transform, d.transform, TurnRate, TurnBase, true, out Vector2 aim);
+            d.directionLockAt = new Vector3(aim.x, aim.y, 0f);
+            WaitSeconds(time);
+            return true;
+        }
+    }
+
+    private sealed class RamLoop : ReusableRoutine
+    {
+        private readonly int index;
+        private DiverV2 diver;
+        private float pause;
+        private int phase;
+
+        public RamLoop() { }
+
+        public RamLoop(int ramIndex) => index = ramIndex;
+
+        public RamLoop Set(DiverV2 owner)
+        {
+            diver = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var d = diver;
+            while (true)
+            {
+                switch (phase)
+                {
+                    case 0:
+                        pause = d.diverCooldown * 2f * 0.5f + Random.Range(0f, 2f);
+                        phase = 1;
+                        if (d.shooting)
+                        {
+                            WaitFor(d.steps.WaitFree);
+                            return true;
+                        }
+                        continue;
+                    case 1:
+                        phase = 2;
+                        WaitFor(d.loopRams[index % d.loopRams.Count].Set(d));
+                        return true;
+                    case 2:
+                        phase = 3;
+                        WaitSeconds(pause);
+                        return true;
+                    default:
+                        if (!d.entity.activeInHierarchy) return false;
+                        phase = 0;
+                        continue;
+                }
+            }
+        }
+    }
+
+    private sealed class RamRoutine : ReusableRoutine
+    {
+        private DiverV2 diver;
+        private int phase;
+
+        public RamRoutine Set(DiverV2 owner)
+        {
+            diver = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var d = diver;
+            switch (phase)
+            {
+                case 0:
+                {
+                    d.shooting = true;
+                    d.diving = true;
+                    d.isChargeDiving = true;
+                    if (d.chargeFx != null) d.chargeFx.SetActive(true);
+                    d.StartAim();
+                    d.GenerateRandomPos();
+                    InGameSound.Instance?.EliteCharge();
+                    phase = 1;
+                    WaitFor(d.steps.Charge(d.transform.position, d.bodyFx));
+                    return true;
+                }
+                case 1:
+                {
+                    var sound = InGameSound.Instance;
+                    sound?.EliteStopCharge();
+                    d.lockAtShip = false;
+                    d.chargeSpeed = RamSpeed;
+                    sound?.EliteDive();
+                    phase = 2;
+                    goto default;
+                }
+                default:
+                    if (d.isChargeDiving)
+                    {
+                        d.transform.position += d.directionLockAt * (d.chargeSpeed * Time.deltaTime);
+                        return true;
+                    }
+                    d.diving = false;
+                    InGameSound.Instance?.EliteStopDive();
+                    d.StartAim();
+                    return false;
+            }
+        }
     }
 
     protected override void Update()

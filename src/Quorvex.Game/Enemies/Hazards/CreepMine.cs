@@ -75,13 +75,43 @@ public class CreepMine : BaseEnemy
     /// <summary>The radar's fuse.</summary>
     public void TriggerMine() => MineExplode(false, false);
 
-    public IEnumerator Explosion(bool immediately, bool killed)
+    public IEnumerator Explosion(bool immediately, bool killed) => ReusableRoutine.Free(blasts).Set(this, immediately, killed);
+
+    // The fuse and blast, kept: every mine of a fight goes off. A second trigger while the fuse burns ran a second
+    // blast beside the first, and still does (a spare is kept).
+    private readonly List<BlastRoutine> blasts = new(2) { new(), new() };
+
+    private sealed class BlastRoutine : ReusableRoutine
     {
-        if (!immediately)
+        private CreepMine mine;
+        private bool immediately, killed, lit;
+
+        public BlastRoutine Set(CreepMine owner, bool now, bool byKill)
         {
-            if (warning != null) warning.Play();
-            yield return fuseWait;
+            mine = owner;
+            immediately = now;
+            killed = byKill;
+            lit = false;
+            return this;
         }
+
+        protected override bool Step()
+        {
+            var m = mine;
+            if (!immediately && !lit)
+            {
+                lit = true;
+                if (m.warning != null) m.warning.Play();
+                WaitFor(fuseWait);
+                return true;
+            }
+            m.Blast(killed);
+            return false;
+        }
+    }
+
+    private void Blast(bool killed)
+    {
         Vector3 p = transform.position;
         var pool = Pooling.Instance;
         var effect = pool.SpawnEnemyExplode(explodeEffectName, p);

@@ -27,22 +27,48 @@ public class CurveMissile : Bullet
         explodeZone?.ShowWarning(hitPosition);
         float d = Vector2.Distance(launchPosition, hitPosition);
         Vector3 control = Static.GetPointFromPoint(d / 3f, initDirection, t.position);
-        var path = Curve.GetQuadraticBezierCurve(d / missileSpeed, launchPosition, control, hitPosition);
+        int count = Curve.FillQuadraticBezierCurve(d / missileSpeed, launchPosition, control, hitPosition, ref path);
         if (flight != null) StopCoroutine(flight);
-        flight = StartCoroutine(ToTarget(path));
+        flight = StartCoroutine(flightRoutine.Set(this, path, count));
     }
 
-    public IEnumerator ToTarget(Vector3[] path)
+    // The flight's points and routine are the missile's own, used again by every launch of the pooled missile.
+    private Vector3[] path = new Vector3[64];
+    private readonly FlightRoutine flightRoutine = new();
+
+    /// <summary>Flies through the points, one a frame, facing each, and explodes at the last.</summary>
+    public IEnumerator ToTarget(Vector3[] points) => flightRoutine.Set(this, points, points.Length);
+
+    private sealed class FlightRoutine : ReusableRoutine
     {
-        var t = Transform;
-        for (int i = 0; i < path.Length; i++)
+        private CurveMissile missile;
+        private Vector3[] points;
+        private int count, index;
+
+        public FlightRoutine Set(CurveMissile owner, Vector3[] flightPoints, int pointCount)
         {
-            Static.LookAtDirection2D(t, path[i]);
-            t.position = path[i];
-            yield return null;
+            missile = owner;
+            points = flightPoints;
+            count = pointCount;
+            index = 0;
+            return this;
         }
-        flight = null;
-        Hit(null, false);
+
+        protected override bool Step()
+        {
+            var m = missile;
+            if (index < count)
+            {
+                var t = m.Transform;
+                Static.LookAtDirection2D(t, points[index]);
+                t.position = points[index];
+                index++;
+                return true;
+            }
+            m.flight = null;
+            m.Hit(null, false);
+            return false;
+        }
     }
 
     /// <summary>Ends the flight where the missile is (a flight cut short by a hit ends here).</summary>

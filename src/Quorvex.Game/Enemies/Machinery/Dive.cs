@@ -43,11 +43,7 @@ public class Dive : EnemyBehavior
     private Action movingDone;
     private Action returnDone;
     private Action trainLegDone;
-    private WaitWhile waitMoving;
-    private WaitUntil waitEnemyFree;
 
-    // Over the component's own condition: a lambda over a routine's local would build its capture on every step.
-    private WaitUntil WaitEnemyFree => waitEnemyFree;
 
     public bool SetDiving { set => isDiving = value; }
 
@@ -76,8 +72,6 @@ public class Dive : EnemyBehavior
         movingDone = () => moving = false;
         returnDone = ReturnDone;
         trainLegDone = TrainLegDone;
-        waitMoving = new WaitWhile(() => moving);
-        waitEnemyFree = new WaitUntil(() => Enemy == null || Enemy.isFree);
     }
 
     protected override void Start()
@@ -433,7 +427,8 @@ public class Dive : EnemyBehavior
     // The dives the waves order are kept routines: each order takes a free one, so a dive allocates nothing. An order
     // may come while the last dive still runs (two ran side by side before, and still do), hence the spares.
     private readonly List<DiveRun> runs = new(3) { new(), new(), new() };
-    private Vector3[] returnCurve;
+    // The mass dive's curve home, sampled into a buffer of the component's own (made with it, as long as any curve home).
+    private Vector3[] returnCurve = new Vector3[64];
 
     private DiveRun Run(DivePlan plan) => ReusableRoutine.Free(runs).Set(this, plan);
 
@@ -530,13 +525,14 @@ public class Dive : EnemyBehavior
                         if (enemy != null)
                         {
                             enemy.isDoingSomething = false;
-                            WaitFor(d.WaitEnemyFree);
+                            // Polled once a frame, from the next one on, as a wait on the condition would be.
                             return true;
                         }
                         continue;
                     }
                     case Last + 1:
                     {
+                        if (d.Enemy != null && !d.Enemy.isFree) return true;
                         var ship = Ship;
                         d.diveStartArgs[1] = ship;
                         d.Enemy?.Action(d.diveStartArgs);
@@ -732,11 +728,12 @@ public class Dive : EnemyBehavior
                         d.moving = true;
                         t.TweenPositionAtSpeed(point, d.maxSpeed).SetEase(Ease.InOutQuad).OnComplete(d.movingDone).SetRecyclable();
                         phase = Chase + 2;
-                        WaitFor(d.waitMoving);
+                        // Polled once a frame, from the next one on, as a wait on the flag would be.
                         return true;
                     }
                     case Chase + 2:
                     {
+                        if (d.moving) return true;
                         keepChasing = toPlayer && Random.value < 0.3f;
                         float pause = Random.value < 0.6f ? 1f : Random.Range(3, 6);
                         phase = Chase + 3;
