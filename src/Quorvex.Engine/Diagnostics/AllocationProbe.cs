@@ -12,15 +12,30 @@ internal static class AllocationProbe
     /// <summary>One place that allocated: the behaviour (or system) type and what ran (a callback name or a routine's iterator type).</summary>
     internal readonly record struct Site(Type Owner, object What);
 
-    /// <summary>Set by a benchmark; read by the engine's loops before they measure.</summary>
-    internal static bool On;
+    // The probe measures the thread that turned it on only: tests run worlds on several threads at once, and one
+    // test's probe must neither measure another's frames nor add its bookkeeping to another's allocation figures.
+    private static int threadsOn;
+    [ThreadStatic] private static bool onHere;
+    [ThreadStatic] private static Dictionary<Site, (long Bytes, int Times)> bytes;
+    [ThreadStatic] private static Dictionary<Type, int> routineStarts;
+    [ThreadStatic] private static (long Start, long Children)[] stack;
+    [ThreadStatic] private static int depth;
+    [ThreadStatic] private static long ignored;
 
-    internal static readonly Dictionary<Site, (long Bytes, int Times)> Bytes = new();
-    internal static readonly Dictionary<Type, int> RoutineStarts = new();
+    /// <summary>Set by a benchmark or a guard for its own thread; read by the engine's loops before they measure.</summary>
+    internal static bool On
+    {
+        get => threadsOn > 0 && onHere;
+        set
+        {
+            if (value == onHere) return;
+            onHere = value;
+            Interlocked.Add(ref threadsOn, value ? 1 : -1);
+        }
+    }
 
-    private static (long Start, long Children)[] stack = new (long, long)[64];
-    private static int depth;
-    private static long ignored;
+    internal static Dictionary<Site, (long Bytes, int Times)> Bytes => bytes ??= new();
+    internal static Dictionary<Type, int> RoutineStarts => routineStarts ??= new();
 
     private static long Now() => GC.GetAllocatedBytesForCurrentThread() - ignored;
 
@@ -87,6 +102,12 @@ internal static class AllocationProbe
 
     internal static void Begin()
     {
+        if (stack == null)
+        {
+            long made = GC.GetAllocatedBytesForCurrentThread();
+            stack = new (long, long)[64];
+            ignored += GC.GetAllocatedBytesForCurrentThread() - made;
+        }
         if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
         stack[depth++] = (Now(), 0);
     }

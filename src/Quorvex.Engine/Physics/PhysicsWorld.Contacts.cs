@@ -278,7 +278,6 @@ public sealed partial class PhysicsWorld
     // Least-significant-digit radix sort of this step's pairs by key. Pair ids are small (reused as colliders
     // come and go), so while they stay below 4,096 two passes of twelve bits (the low id, then the high one)
     // sort everything; beyond that it sorts a byte at a time, skipping the bytes that every key shares.
-    [SkipLocalsInit]
     private void SortTouches()
     {
         int n = foundPairs.count;
@@ -287,11 +286,7 @@ public sealed partial class PhysicsWorld
         long[] from = foundPairs.items, to = sortBuffer;
         if (nextPairId <= 4096)
         {
-            // Every id is below nextPairId: the counts need no more room than that.
-            int ids = nextPairId;
             Span<int> low = stackalloc int[4096], high = stackalloc int[4096];
-            low = low[..ids];
-            high = high[..ids];
             low.Clear();
             high.Clear();
             for (int i = 0; i < n; i++)

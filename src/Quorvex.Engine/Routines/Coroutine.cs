@@ -7,7 +7,9 @@ public sealed class Coroutine : YieldInstruction
 {
     internal Behaviour owner;
     internal IEnumerator root;
-    internal IEnumerator[] stack = new IEnumerator[4];
+    // The running routine and the ones nested in it: most never nest, so only a nested one makes the array.
+    private IEnumerator first;
+    private IEnumerator[] nested;
     internal int depth;
     internal RoutineWait wait;
     internal double wakeTime;
@@ -22,10 +24,38 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>True once the routine has finished or was stopped.</summary>
     public bool IsDone => done;
 
+    /// <summary>A handle kept by a reusable routine: made once, with room for nesting, so no start of it makes any.</summary>
+    internal static Coroutine Kept() => new() { nested = new IEnumerator[4] };
+
+    /// <summary>The innermost routine (depth above 0).</summary>
+    internal IEnumerator Top => depth == 1 ? first : nested[depth - 2];
+
     internal void Push(IEnumerator e)
     {
-        if (depth == stack.Length) Array.Resize(ref stack, depth * 2);
-        stack[depth++] = e;
+        if (depth == 0) first = e;
+        else
+        {
+            if (nested == null) nested = new IEnumerator[4];
+            else if (depth - 1 == nested.Length) Array.Resize(ref nested, nested.Length * 2);
+            nested[depth - 1] = e;
+        }
+        depth++;
+    }
+
+    /// <summary>Drops the innermost routine.</summary>
+    internal void Pop()
+    {
+        depth--;
+        if (depth == 0) first = null;
+        else nested[depth - 1] = null;
+    }
+
+    /// <summary>Drops them all.</summary>
+    internal void Clear()
+    {
+        first = null;
+        if (nested != null) Array.Clear(nested);
+        depth = 0;
     }
 }
 

@@ -14,7 +14,7 @@ namespace Quorvex.Engine;
 /// </summary>
 public abstract class ReusableRoutine : IEnumerator
 {
-    internal Coroutine handle = new();
+    internal Coroutine handle = Coroutine.Kept();
     private object wait;
     private WaitForSeconds seconds = new(0f);
 
@@ -67,7 +67,7 @@ public abstract class ReusableRoutine : IEnumerator
     internal ReusableRoutine FreshCopy()
     {
         var copy = (ReusableRoutine)MemberwiseClone();
-        copy.handle = new Coroutine();
+        copy.handle = Coroutine.Kept();
         copy.wait = null;
         copy.seconds = new WaitForSeconds(0f);
         return copy;

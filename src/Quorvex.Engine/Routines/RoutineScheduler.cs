@@ -71,8 +71,7 @@ internal sealed class RoutineScheduler
     {
         c.done = true;
         c.owner.routineCount--;
-        for (int i = 0; i < c.depth; i++) c.stack[i] = null;
-        c.depth = 0;
+        c.Clear();
         c.waitTarget = null;
         anyDone = true;
     }
@@ -135,7 +134,7 @@ internal sealed class RoutineScheduler
         while (!c.done)
         {
             if (c.owner.destroyed) { Finish(c); return; }
-            IEnumerator top = c.stack[c.depth - 1];
+            IEnumerator top = c.Top;
             int generation = c.generation;
             bool moved;
             if (AllocationProbe.On) AllocationProbe.Begin();
@@ -151,7 +150,7 @@ internal sealed class RoutineScheduler
             if (c.done || c.generation != generation) return; // stopped (or started over) from inside its own step
             if (!moved)
             {
-                c.stack[--c.depth] = null;
+                c.Pop();
                 if (c.depth == 0) { Finish(c); return; }
                 continue;
             }

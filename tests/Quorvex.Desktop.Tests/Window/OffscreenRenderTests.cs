@@ -207,13 +207,9 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
     {
         hidden.Open(W, H);
         using var host = SceneHost();
-        // Pictures of our own: a round mask and a square, 64 pixels each, 4 world units at 16 pixels a unit.
-        SpriteCatalog.Register("TestRoundMask", 64, 64, pixelsPerUnit: 16);
-        SpriteCatalog.Register("TestSquare", 64, 64, pixelsPerUnit: 16);
-        var round = new PixelCanvas(64, 64);
-        round.FillCircle(32, 32, 30, Paint.Solid(Rgba.White));
-        var squarePicture = new PixelCanvas(64, 64);
-        squarePicture.FillPolygon(new[] { new System.Numerics.Vector2(0, 0), new(64, 0), new(64, 64), new(0, 64) }, Paint.Solid(Rgba.White));
+        using var textures = new SpriteTextures();
+        using var fonts = new FontBank();
+        MaskPictures(textures);
 
         // A round mask over a white square in the world, and an interface mask with the round picture over a green panel.
         var mask = new Entity("mask").AddComponent<SpriteMask>();
@@ -240,10 +236,6 @@ public class OffscreenRenderTests : IClassFixture<HiddenWindow>
         panel.AddComponent<Quorvex.Engine.Image>().color = EColor.green;
         host.Step(2);
 
-        using var textures = new SpriteTextures();
-        using var fonts = new FontBank();
-        textures.Put("TestRoundMask", round);
-        textures.Put("TestSquare", squarePicture);
         using var drawer = new SceneDrawer(host.World, textures, fonts);
         var (img, _) = Render(host, drawer);
         var squareMiddle = At(img, Px(0, 3));

@@ -73,6 +73,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void RoutinesNestedSevenDeepRunInnermostFirstAndEachResumesAfterIt()
+    {
+        using var host = EngineHost.Create();
+        var log = new List<string>();
+        var r = new Entity("r").AddComponent<Runner>();
+        IEnumerator Level(int n)
+        {
+            log.Add("in" + n);
+            if (n < 7) yield return Level(n + 1);
+            else yield return null;
+            log.Add("out" + n);
+        }
+        var c = r.StartCoroutine(Level(1));
+        Assert.Equal(new[] { "in1", "in2", "in3", "in4", "in5", "in6", "in7" }, log);
+        host.Step(1);
+        Assert.True(c.IsDone);
+        Assert.Equal("out7,out6,out5,out4,out3,out2,out1", string.Join(",", log.GetRange(7, 7)));
+    }
+
+    [Fact]
     public void DeactivatingStopsRoutinesButDisablingDoesNot()
     {
         using var host = EngineHost.Create();

@@ -13,32 +13,53 @@ public class BlackHoleDiasMain : BlackHoleDias
     /// <summary>A main gun starts as it stands on the body.</summary>
     protected override void OnCreated() { }
 
-    public override IEnumerator OpenBlackHole()
+    /// <summary>A delay as long as a portal's growth, the attack, its hold, then the closing.</summary>
+    public override IEnumerator OpenBlackHole() => BossRoutine.Take(openRuns, this, static r => ((BlackHoleDiasMain)r.boss).MainOpenStep(r));
+
+    // value: the growth a portal would have reached.
+    private bool MainOpenStep(BossRoutine r)
     {
-        float s = StartScale + deltaTime * speedResizeBH;
-        while (s < reSizeBlackHoleMini)
+        if (r.stage == 0)
         {
-            yield return null;
-            s += deltaTime * speedResizeBH;
+            r.value = StartScale + deltaTime * speedResizeBH;
+            r.stage = 1;
+            if (r.value < reSizeBlackHoleMini) return r.NextFrame();
+            r.stage = FireStage;
         }
-        yield return FireByType();
-        yield return whileShooting;
-        yield return HoldWait(typeBlackHole);
-        StartCoroutine(reDownBackHold());
+        else if (r.stage == 1)
+        {
+            r.value += deltaTime * speedResizeBH;
+            if (r.value < reSizeBlackHoleMini) return r.NextFrame();
+            r.stage = FireStage;
+        }
+        return AttackAndHold(r);
     }
 
-    public override IEnumerator reDownBackHold()
+    /// <summary>A delay as long as a portal's shrinking, a moment, then the gun's glow and effect go and the boss hears of it.</summary>
+    public override IEnumerator reDownBackHold() => BossRoutine.Take(closeRuns, this, static r => ((BlackHoleDiasMain)r.boss).MainCloseStep(r));
+
+    private bool MainCloseStep(BossRoutine r)
     {
-        float s = reSizeBlackHoleMini;
-        do
+        switch (r.stage)
         {
-            s -= deltaTime * speedResizeBH;
-            yield return null;
-        } while (s > StartScale);
-        yield return closeGap;
-        SetWhite(gunObjectActive, 0f);
-        if (bossControl != null) bossControl.numDarkHole++;
-        SetEffectOn(false);
+            case 0:
+                r.value = reSizeBlackHoleMini - deltaTime * speedResizeBH;
+                r.stage = 1;
+                return r.NextFrame();
+            case 1:
+                if (r.value > StartScale)
+                {
+                    r.value -= deltaTime * speedResizeBH;
+                    return r.NextFrame();
+                }
+                r.stage = 2;
+                return r.Wait(closeGap);
+            default:
+                SetWhite(gunObjectActive, 0f);
+                if (bossControl != null) bossControl.numDarkHole++;
+                SetEffectOn(false);
+                return false;
+        }
     }
 
     /// <summary>Stops everything at once; the gun stays on the body, visible, its hit box out of play.</summary>
@@ -57,21 +78,31 @@ public class BlackHoleDiasMain : BlackHoleDias
 
     public void ShowGunBlackHole() => StartCoroutine(StartShowGunBlackHole());
 
+    // Covering and uncovering the gun are kept routines made with it (a copy gets its own).
+    private readonly List<BossRoutine> coverRuns = BossRoutine.Kept(1), uncoverRuns = BossRoutine.Kept(1);
+
     /// <summary>A black hole grows over the gun; then the gun is gone and its hit box out of play.</summary>
-    public IEnumerator StartShowGunBlackHole()
+    public IEnumerator StartShowGunBlackHole() => BossRoutine.Take(coverRuns, this, static r => ((BlackHoleDiasMain)r.boss).CoverStep(r));
+
+    // value: the hole's scale.
+    private bool CoverStep(BossRoutine r)
     {
-        float s = StartScale;
-        SetHoleScale(s);
-        if (rootHole != null) rootHole.entity.SetActive(true);
-        do
+        if (r.stage++ == 0)
         {
-            SetHoleScale(s);
-            s += 2f * deltaTime;
-            yield return null;
-        } while (s < reSizeBlackHoleMini);
-        SetGunShown(false);
-        SetEffectOn(false);
-        OffHitBox();
+            r.value = StartScale;
+            SetHoleScale(r.value);
+            if (rootHole != null) rootHole.entity.SetActive(true);
+        }
+        else if (!(r.value < reSizeBlackHoleMini))
+        {
+            SetGunShown(false);
+            SetEffectOn(false);
+            OffHitBox();
+            return false;
+        }
+        SetHoleScale(r.value);
+        r.value += 2f * deltaTime;
+        return r.NextFrame();
     }
 
     /// <summary>Brings the gun back when it is in play at all.</summary>
@@ -81,19 +112,25 @@ public class BlackHoleDiasMain : BlackHoleDias
     }
 
     /// <summary>The gun is back with its hit box, and the black hole over it shrinks away.</summary>
-    public IEnumerator StartOffGunBlackHole()
+    public IEnumerator StartOffGunBlackHole() => BossRoutine.Take(uncoverRuns, this, static r => ((BlackHoleDiasMain)r.boss).UncoverStep(r));
+
+    private bool UncoverStep(BossRoutine r)
     {
-        SetGunShown(true);
-        SetEffectOn(false);
-        OnHitBox();
-        float s = reSizeBlackHoleMini;
-        do
+        if (r.stage++ == 0)
         {
-            SetHoleScale(s);
-            s -= deltaTime * speedResizeBH;
-            yield return null;
-        } while (s > StartScale);
-        if (rootHole != null) rootHole.entity.SetActive(false);
+            SetGunShown(true);
+            SetEffectOn(false);
+            OnHitBox();
+            r.value = reSizeBlackHoleMini;
+        }
+        else if (!(r.value > StartScale))
+        {
+            if (rootHole != null) rootHole.entity.SetActive(false);
+            return false;
+        }
+        SetHoleScale(r.value);
+        r.value -= deltaTime * speedResizeBH;
+        return r.NextFrame();
     }
 
     private static readonly WaitForSeconds closeGap = new(0.1f);

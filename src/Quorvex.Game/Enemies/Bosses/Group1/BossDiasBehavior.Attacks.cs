@@ -368,12 +368,7 @@ public partial class BossDiasBehavior
                 goto case 1;
             }
             case 1:
-                if (r.left <= r.value)
-                {
-                    trailGun.SetPosition(1, Vector3.Lerp(gunpos, destination, Mathf.Clamp01(r.left / r.value)));
-                    r.left += Time.deltaTime;
-                    return r.NextFrame();
-                }
+                if (GrowRailTrail(r, trailGun, gunpos, destination)) return r.NextFrame();
                 r.left = 1f;
                 r.stage = 2;
                 goto case 2;

@@ -221,29 +221,136 @@ public partial class DipteraBehavior
             StartCoroutine(HandShootBullet(hand, direction, duration, handSpeed));
         }
         if (fire != null) fire.Play();
-        MoveObject(hand, new[] { start, end }, duration, () =>
+        var trip = TakeTrip();
+        trip.Set(hand, home, back, direction, fire, onHome, nova, punch);
+        trip.outPath[0] = start;
+        trip.outPath[1] = end;
+        MoveObject(hand, trip.outPath, duration, trip.reached);
+    }
+
+    // At the end of the strike: the nova, a shake, then home (a punch holds half a second first).
+    private void HandReached(HandTrip trip)
+    {
+        if (trip.nova) ShootHandNova(trip.hand);
+        CameraShake.Instance?.Shake(0.1f, 0.3f);
+        if (!trip.punch)
         {
-            if (nova) ShootHandNova(hand);
-            CameraShake.Instance?.Shake(0.1f, 0.3f);
-            if (punch) StartCoroutine(HandBackToBoss(hand, home, back, direction, fire, onHome));
-            else ReturnHome(hand, home, back, direction, fire, onHome);
-        });
+            ReturnHome(trip);
+            return;
+        }
+        var (hand, parent, back, direction, fire, onHome) = (trip.hand, trip.parent, trip.back, trip.direction, trip.fire, trip.onHome);
+        trip.Free();
+        StartCoroutine(HandBackToBoss(hand, parent, back, direction, fire, onHome));
     }
 
     /// <summary>Back under its socket: a small push on along its line, then home and upright over the return time.</summary>
     private void ReturnHome(Transform hand, Transform handParent, float retreatDuration, Vector3 direction, ParticleSystem ps, Action onFinish)
     {
-        hand.SetParent(handParent, true);
+        var trip = TakeTrip();
+        trip.Set(hand, handParent, retreatDuration, direction, ps, onFinish, false, false);
+        ReturnHome(trip);
+    }
+
+    private void ReturnHome(HandTrip trip)
+    {
+        var hand = trip.hand;
+        hand.SetParent(trip.parent, true);
         Vector3 local = hand.localPosition;
-        MoveObjectLocal(hand, new[] { local, local + 0.05f * direction }, 0.15f, () =>
+        trip.pushPath[0] = local;
+        trip.pushPath[1] = local + 0.05f * trip.direction;
+        MoveObjectLocal(hand, trip.pushPath, 0.15f, trip.pushed);
+    }
+
+    private void HandPushed(HandTrip trip)
+    {
+        var hand = trip.hand;
+        hand.TweenLocalRotation(Vector3.zero, trip.back).SetRecyclable();
+        trip.homePath[0] = hand.localPosition;
+        trip.homePath[1] = Vector3.zero;
+        MoveObjectLocal(hand, trip.homePath, trip.back, PathType.Linear, Ease.InQuad, trip.home);
+    }
+
+    // Home: the trip is over and free again before the hand's finish runs.
+    private void HandHome(HandTrip trip)
+    {
+        var ps = trip.fire;
+        var onFinish = trip.onHome;
+        trip.Free();
+        if (ps != null) ps.Stop();
+        onFinish?.Invoke();
+    }
+
+    // A hand's way out and home as a kept record (its callbacks and paths made once), so a strike makes no closure
+    // or path: one per hand in flight, made with the boss; a copied boss makes its own (see OnCloned).
+    private List<HandTrip> trips = Trips(6);
+
+    private static List<HandTrip> Trips(int count)
+    {
+        var list = new List<HandTrip>(count);
+        for (int i = 0; i < count; i++) list.Add(new HandTrip());
+        return list;
+    }
+
+    private HandTrip TakeTrip()
+    {
+        for (int i = 0; i < trips.Count; i++)
+            if (!trips[i].busy) return trips[i].For(this);
+        var made = new HandTrip();
+        trips.Add(made);
+        return made.For(this);
+    }
+
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        trips = Trips(6);
+    }
+
+    private sealed class HandTrip
+    {
+        public readonly Action reached, pushed, home;
+        public readonly Vector3[] outPath = new Vector3[2], pushPath = new Vector3[2], homePath = new Vector3[2];
+        public Transform hand, parent;
+        public float back;
+        public Vector3 direction;
+        public ParticleSystem fire;
+        public Action onHome;
+        public bool nova, punch, busy;
+        private DipteraBehavior boss;
+
+        public HandTrip()
         {
-            hand.TweenLocalRotation(Vector3.zero, retreatDuration).SetRecyclable();
-            MoveObjectLocal(hand, new[] { hand.localPosition, Vector3.zero }, retreatDuration, PathType.Linear, Ease.InQuad, () =>
-            {
-                if (ps != null) ps.Stop();
-                onFinish?.Invoke();
-            });
-        });
+            reached = () => boss.HandReached(this);
+            pushed = () => boss.HandPushed(this);
+            home = () => boss.HandHome(this);
+        }
+
+        public HandTrip For(DipteraBehavior owner)
+        {
+            boss = owner;
+            busy = true;
+            return this;
+        }
+
+        public void Set(Transform h, Transform p, float backTime, Vector3 dir, ParticleSystem ps, Action finish, bool withNova, bool isPunch)
+        {
+            hand = h;
+            parent = p;
+            back = backTime;
+            direction = dir;
+            fire = ps;
+            onHome = finish;
+            nova = withNova;
+            punch = isPunch;
+        }
+
+        public void Free()
+        {
+            busy = false;
+            hand = parent = null;
+            fire = null;
+            onHome = null;
+        }
     }
 
     private static ParticleSystem HandFire(Transform hand)

@@ -290,6 +290,19 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         return duration;
     }
 
+    /// <summary>
+    /// One frame of a rail's trail growing behind its slug, from the muzzle toward the end of its flight: the routine's
+    /// <see cref="BossRoutine.left"/> is the time flown, <see cref="BossRoutine.value"/> the flight. False (nothing
+    /// drawn) once the flight is over.
+    /// </summary>
+    protected static bool GrowRailTrail(BossRoutine r, LineRenderer trail, Vector3 from, Vector3 to)
+    {
+        if (!(r.left <= r.value)) return false;
+        trail.SetPosition(1, Vector3.Lerp(from, to, Mathf.Clamp01(r.left / r.value)));
+        r.left += Time.deltaTime;
+        return true;
+    }
+
     /// <summary>A part that cannot be shot but hurts the ship that touches it: a "Ship" contact is a collision.</summary>
     public static void HurtShipOnContact(Collider2D other)
     {

@@ -228,30 +228,52 @@ public partial class DarkTempestBehavior
     /// </summary>
     public IEnumerator Attack3A(float timeDelay, bool isHaft)
     {
-        canMoveGun = false;
-        if (lineDT != null && posGunElectric != null && posGunElectric.targetCenter != null)
+        var r = BossRoutine.Take(lineRuns, this, static r => ((DarkTempestBehavior)r.boss).LineStep(r));
+        r.value = timeDelay;
+        r.flag = isHaft;
+        return r;
+    }
+
+    // The skill lines are kept routines made with the boss: a skill step makes none. value: the delay; flag: on a
+    // half beat; left: the time gone; counter: 1 once the strike is called.
+    private readonly List<BossRoutine> lineRuns = BossRoutine.Kept(2);
+
+    private bool LineStep(BossRoutine r)
+    {
+        float timeDelay = r.value;
+        switch (r.stage)
         {
-            Vector3 c = posGunElectric.targetCenter.position;
-            lineDT.transform.position = new Vector3(c.x, c.y, 0f);
-            lineDT.ShootLightElectric(-1f, true, timeDelay + 0.55f, laserOn ??= () => InGameSound.Instance.BossLaser(true), laserOff ??= () => InGameSound.Instance.BossLaser(false), false);
+            case 0:
+                canMoveGun = false;
+                if (lineDT != null && posGunElectric != null && posGunElectric.targetCenter != null)
+                {
+                    Vector3 c = posGunElectric.targetCenter.position;
+                    lineDT.transform.position = new Vector3(c.x, c.y, 0f);
+                    lineDT.ShootLightElectric(-1f, true, timeDelay + 0.55f, laserOn ??= () => InGameSound.Instance.BossLaser(true), laserOff ??= () => InGameSound.Instance.BossLaser(false), false);
+                }
+                posGunElectric?.EffectCenterScaleStart(timeDelay);
+                r.stage = 1;
+                if (r.left < timeDelay + 0.92f) return r.NextFrame();
+                goto case 1;
+            case 1:
+                if (r.left < timeDelay + 0.92f)
+                {
+                    r.left += Time.deltaTime;
+                    if (r.counter == 0 && r.left > 0.67f)
+                    {
+                        r.counter = 1;
+                        if (!r.flag && useElectricBoom) SpawnBulletElectric(timeDelay * 2f);
+                    }
+                    if (r.left < timeDelay + 0.92f) return r.NextFrame();
+                }
+                lineDT?.CancelLight();
+                r.stage = 2;
+                return r.Wait(wait01);
+            default:
+                canMoveGun = true;
+                posGunElectric?.EffectCenterScaleFinish();
+                return false;
         }
-        posGunElectric?.EffectCenterScaleStart(timeDelay);
-        float elapsed = 0f;
-        bool called = false;
-        while (elapsed < timeDelay + 0.92f)
-        {
-            yield return null;
-            elapsed += Time.deltaTime;
-            if (!called && elapsed > 0.67f)
-            {
-                called = true;
-                if (!isHaft && useElectricBoom) SpawnBulletElectric(timeDelay * 2f);
-            }
-        }
-        lineDT?.CancelLight();
-        yield return wait01;
-        canMoveGun = true;
-        posGunElectric?.EffectCenterScaleFinish();
     }
 
     private Action laserOn;

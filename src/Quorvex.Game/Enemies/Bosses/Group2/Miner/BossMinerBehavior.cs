@@ -345,12 +345,7 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
                 goto case 1;
             }
             case 1:
-                if (r.left <= r.value)
-                {
-                    trailGun.SetPosition(1, gunpos + (destination - gunpos) * Mathf.Clamp01(r.left / r.value));
-                    r.left += Time.deltaTime;
-                    return r.NextFrame();
-                }
+                if (GrowRailTrail(r, trailGun, gunpos, destination)) return r.NextFrame();
                 r.left = 1f;
                 r.stage = 2;
                 goto case 2;
