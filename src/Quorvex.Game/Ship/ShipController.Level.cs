@@ -312,14 +312,15 @@ public partial class ShipController
     public void ReviveWithoutShooting() { }
 
     /// <summary>The victory exit: alive, no enemy left, guns and power-ups off, a glide to the middle, then out.</summary>
-    public IEnumerator ToInfinityAndBeyond() => exitRoutine.Set(this);
+    public IEnumerator ToInfinityAndBeyond() => ReusableRoutine.Free(exitRoutines).Set(this);
 
     /// <summary>The end of the exit: the drones leave, the engine stops and the level is won.</summary>
-    public IEnumerator FlyOut() => flyOutRoutine.Set(this);
+    public IEnumerator FlyOut() => ReusableRoutine.Free(flyOutRoutines).Set(this);
 
-    // Once a level each; kept by the ship with the glide's end call.
-    private readonly ExitRoutine exitRoutine = new();
-    private readonly FlyOutRoutine flyOutRoutine = new();
+    // Kept by the ship with the glide's end call. A second exit asked for while one runs (the level's end and a
+    // revive's end both ask) gets the spare, which ends at once: restarting the running one would end the exit.
+    private readonly List<ExitRoutine> exitRoutines = new() { new ExitRoutine(), new ExitRoutine() };
+    private readonly List<FlyOutRoutine> flyOutRoutines = new() { new FlyOutRoutine(), new FlyOutRoutine() };
     private Action startFlyOut;
 
     private void StartFlyOut() => StartCoroutine(FlyOut());
