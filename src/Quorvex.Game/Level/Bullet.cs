@@ -21,8 +21,8 @@ public class Bullet : AGameComponent
     // A projectile flies from its Setup until it is parked again; one handed out but never shot stays put.
     private bool flying;
 
-    // Where the level's live enemy-bullet list holds this bullet (-1: not listed), so listing and unlisting need no search.
-    [NonCloned] internal int liveIndex = -1;
+    // The level whose live enemy-bullet list holds this bullet (null: none), so listing it needs no search of the list.
+    [NonCloned] internal GameController listedIn;
 
     /// <summary>From this distance to the camera on, a projectile is removed.</summary>
     public const float FarDistance = 25f;

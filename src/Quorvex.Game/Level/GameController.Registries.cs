@@ -34,11 +34,11 @@ public partial class GameController
             if (i < enemies.Count) RemoveEnemy(enemies[i], false, true);
     }
 
-    /// <summary>Lists the bullet as live (once: a listed bullet stays where it is).</summary>
+    /// <summary>Lists the bullet as live, after those listed before it (once: a listed bullet stays where it is).</summary>
     public void AddEnemyBullet(Bullet bullet)
     {
-        if (bullet == null || IsListed(bullet)) return;
-        bullet.liveIndex = enemyBullets.Count;
+        if (bullet == null || ReferenceEquals(bullet.listedIn, this)) return;
+        bullet.listedIn = this;
         enemyBullets.Add(bullet);
     }
 
@@ -47,42 +47,25 @@ public partial class GameController
     /// <summary>Unlists the bullet and, unless the caller parks it in its own pool, returns it to the pool now.</summary>
     public void RemoveEnemyBullet(Bullet bullet, bool newPool)
     {
-        if (bullet != null && IsListed(bullet)) UnlistAt(bullet.liveIndex);
+        if (bullet != null && ReferenceEquals(bullet.listedIn, this))
+        {
+            bullet.listedIn = null;
+            enemyBullets.Remove(bullet);
+        }
         if (!newPool) Pooling.Instance.ReturnBullet(bullet, 0f);
     }
 
-    // The bullet's own index says where it is listed; the list may also have been cleared or be another level's.
-    private bool IsListed(Bullet bullet)
-    {
-        int i = bullet.liveIndex;
-        return i >= 0 && i < enemyBullets.Count && ReferenceEquals(enemyBullets[i], bullet);
-    }
-
-    // The last bullet takes the place of the one unlisted: no search, no shift (the count is what the waves read).
-    private void UnlistAt(int i)
-    {
-        var gone = enemyBullets[i];
-        if (gone != null) gone.liveIndex = -1;
-        int last = enemyBullets.Count - 1;
-        if (i != last)
-        {
-            var moved = enemyBullets[last];
-            enemyBullets[i] = moved;
-            if (moved != null) moved.liveIndex = i;
-        }
-        enemyBullets.RemoveAt(last);
-    }
-
     /// <summary>Drops bullets that went back to their pool by another way (a hit, a clearing) from the live list.</summary>
-    private void PruneEnemyBullets()
+    private void PruneEnemyBullets() => enemyBullets.RemoveAll(unlistParked);
+
+    // One pass over the list, the rest keeping their order.
+    private static readonly Predicate<Bullet> unlistParked = static b =>
     {
-        // From the end: the bullet moved into an unlisted place has been looked at already.
-        for (int i = enemyBullets.Count - 1; i >= 0; i--)
-        {
-            var b = enemyBullets[i];
-            if (b == null || b.inPool) UnlistAt(i);
-        }
-    }
+        if (b == null) return true;
+        if (!b.inPool) return false;
+        b.listedIn = null;
+        return true;
+    };
 
     /// <summary>A clearing hit to every bullet tagged "Bullet" on the layer "EnemyBullet".</summary>
     public void ClearAllEnemyBullet()

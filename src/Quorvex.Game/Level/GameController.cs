@@ -50,9 +50,9 @@ public partial class GameController : AGameComponent
     public List<BaseEnemy> allEnemies = new();
 
     /// <summary>
-    /// The live enemy bullets, each once, in no particular order (an unlisted bullet's place takes the last one); the
-    /// wave's shooting budget is reduced by their count. List and unlist through <see cref="AddEnemyBullet"/> and
-    /// <see cref="RemoveEnemyBullet"/>.
+    /// The live enemy bullets, each once, in the order they were listed; the wave's shooting budget is reduced by their
+    /// count. List and unlist only through <see cref="AddEnemyBullet"/> and <see cref="RemoveEnemyBullet"/> (each bullet
+    /// knows whether it is listed).
     /// </summary>
     public List<Bullet> enemyBullets = new();
 
