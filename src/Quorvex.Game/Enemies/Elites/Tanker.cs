@@ -184,7 +184,16 @@ public class Tanker : BusyElite
     }
 
     /// <summary>The big-shot loop: a big shot at once, a pause of 0.75 × the cool-down, and the next once the flag is free.</summary>
-    public IEnumerator TankerBigShot() => steps.AttackLoop(BigShot, 0.75f);
+    public IEnumerator TankerBigShot() => steps.AttackLoop(bigShotStep ??= BigShot, 0.75f);
+
+    // The loop's attack, made with the elite (a copy's is bound to the copy), so a start of the loop makes no delegate.
+    private Func<IEnumerator> bigShotStep;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        bigShotStep = BigShot;
+    }
 
     /// <summary>The big shot of the big-shot loop.</summary>
     protected virtual IEnumerator BigShot() => BigShotLR();

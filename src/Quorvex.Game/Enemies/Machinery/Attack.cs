@@ -33,6 +33,14 @@ public class Attack : EnemyBehavior
     private Action rotationDone;
     private Action rotateBackDone;
 
+    // Made with the component, so a pooled copy's first aimed shot makes no callbacks (the entity copier binds the
+    // copy's to the copy).
+    public Attack()
+    {
+        rotationDone = EndRotation;
+        rotateBackDone = BobAgain;
+    }
+
     public override bool isFree() => coolDown <= 0f && !attacking;
 
     protected override void OnEnable()
