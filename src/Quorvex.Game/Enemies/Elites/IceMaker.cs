@@ -103,17 +103,13 @@ public class IceMaker : BusyElite
                     WaitFor(m.steps.TimedAimTurn(m.Body, spot, TurnTime));
                     return true;
                 case 3:
-                    if (m.charging != null) m.charging.SetActive(true);
-                    InGameSound.Instance?.EliteCharge();
+                    EliteSteps.ChargeStart(m.charging);
                     phase = 4;
                     WaitFor(chargeWait);
                     return true;
                 case 4:
                 {
-                    var sound = InGameSound.Instance;
-                    sound?.EliteStopCharge();
-                    sound?.EliteShoot();
-                    if (m.charging != null) m.charging.SetActive(false);
+                    EliteSteps.ChargeEnd(m.charging);
                     m.Beam(true, spot);
                     block = Pooling.Instance.SpawnEnemy(BlockName, EnemyType.Elite) as IceMakerBullet;
                     if (block != null)

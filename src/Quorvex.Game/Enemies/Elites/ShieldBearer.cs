@@ -229,17 +229,13 @@ public class ShieldBearer : BusyElite
                     WaitFor(b.steps.TimedAimTurn(b.Body, EliteAim.TurnTime));
                     return true;
                 case 1:
-                    if (b.charging != null) b.charging.SetActive(true);
-                    InGameSound.Instance?.EliteCharge();
+                    EliteSteps.ChargeStart(b.charging);
                     phase = 2;
                     WaitFor(chargeWait);
                     return true;
                 case 2:
                 {
-                    var sound = InGameSound.Instance;
-                    sound?.EliteStopCharge();
-                    sound?.EliteShoot();
-                    if (b.charging != null) b.charging.SetActive(false);
+                    EliteSteps.ChargeEnd(b.charging);
                     d = EliteAim.Down(b.Muzzle);
                     speed = b.bulletSpeed;
                     gap = speed > 0f ? 1.2f / speed : 0f;
