@@ -13,6 +13,8 @@ public sealed class ParticleSystem : Renderer
     [NonCloned] private Particle[] buffer = new Particle[16];
     [NonCloned] private int count;
     [NonCloned] private RandomGenerator rng;
+    // Made with a copy, so its first play seeds this one instead of making a generator in play.
+    [NonCloned] private RandomGenerator spareRng;
     [NonCloned] private bool playing, emitting, paused;
     [NonCloned] private float cycleTime, delayLeft, emitCarry;
     [NonCloned] private int[] burstFired = Array.Empty<int>();
@@ -278,7 +280,11 @@ public sealed class ParticleSystem : Renderer
     private void EmitOne()
     {
         if (count >= maxParticles) return;
-        if (count == buffer.Length) Array.Resize(ref buffer, Math.Min(Math.Max(16, buffer.Length * 2), Math.Max(16, maxParticles)));
+        if (count == buffer.Length)
+        {
+            Array.Resize(ref buffer, Math.Min(Math.Max(16, buffer.Length * 2), Math.Max(16, maxParticles)));
+            if (family.mostHeld < buffer.Length) family.mostHeld = buffer.Length;
+        }
         var r = rng;
         Vector3 pos, dir;
         switch (shapeType)
@@ -404,27 +410,46 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    // The live particles a cycle is likely to hold at once (the rate over a longest life, plus every burst), within
-    // the cap: a copy is made with room for them, so a pooled effect's first play in a fight does not grow its buffer.
+    // The live particles a system is likely to hold at once, within the cap: the rate over the longest life and a
+    // little more (a particle dies in the first step after its life is over, so a stream holds a frame's worth more),
+    // plus every burst of each cycle still alive then; or more, when a system made from the same original has held
+    // more (a muzzle flash fired again while its last particles live). A copy is made with this room and a built
+    // system gets it on its first play, so an effect's first plays in a fight do not grow its buffer.
     private int WorkingSize()
     {
         float lifeMax = MathF.Max(startLifetime.min, startLifetime.max);
-        double need = emissionRate * lifeMax + 1;
+        double bursts = 0;
         for (int i = 0; i < burstList.Length; i++)
         {
             var b = burstList[i];
             int times = b.cycleCount > 0 ? b.cycleCount : (int)MathF.Ceiling(MathF.Min(duration, lifeMax) / MathF.Max(0.01f, b.repeatInterval));
-            need += (double)b.count * Math.Max(1, times);
+            bursts += (double)b.count * Math.Max(1, times);
         }
+        int cyclesAlive = loop ? Math.Max(1, (int)MathF.Ceiling(lifeMax / MathF.Max(1e-4f, duration))) : 1;
+        double need = Math.Max(emissionRate * (lifeMax + StreamSlackSeconds) + 1 + bursts * cyclesAlive, family.mostHeld);
         return (int)Math.Clamp(need, 16, Math.Max(16, maxParticles));
     }
+
+    // A stream's room beyond its rate times its life: the particles of the frames whose step is still to end them.
+    private const float StreamSlackSeconds = 0.1f;
+
+    // Shared by a system and every copy made of it (the cloner shares plain objects): the most live particles any of
+    // them has held, so the copies made after one had to grow (the next pool, the next fight) start with that room.
+    private sealed class Family
+    {
+        public int mostHeld;
+    }
+
+    private Family family = new();
 
     private RandomGenerator NewGenerator()
     {
         int seed = useAutoRandomSeed ? (ParticleSimulationSystem.Of(entity?.world)?.NextSeed() ?? 1) : unchecked((int)randomSeed);
-        if (rng == null) return new RandomGenerator(seed);
-        rng.InitState(seed);
-        return rng;
+        var g = rng ?? spareRng;
+        spareRng = null;
+        if (g == null) return new RandomGenerator(seed);
+        g.InitState(seed);
+        return g;
     }
 
     private delegate bool ChildVisitor(ParticleSystem ps, bool acc);
@@ -465,6 +490,7 @@ public sealed class ParticleSystem : Renderer
         buffer = new Particle[WorkingSize()];
         count = 0;
         rng = null;
+        spareRng = new RandomGenerator(1);
         playing = emitting = paused = false;
         burstFired = new int[burstList.Length];
     }
