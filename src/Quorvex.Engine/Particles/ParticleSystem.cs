@@ -379,6 +379,8 @@ public sealed class ParticleSystem : Renderer
     {
         if (paused) { paused = false; if (playing) return; }
         if (playing && emitting) return;
+        // A new cycle while the last one's particles live: copies of this effect are made with room for both.
+        if (count > 0) family.refired = true;
         if (rng == null || useAutoRandomSeed || !playing) rng = NewGenerator();
         if (needsRoom) MakeRoom();
         playing = true;
@@ -415,8 +417,8 @@ public sealed class ParticleSystem : Renderer
 
     // The live particles a system is likely to hold at once, within the cap: the rate over the longest life and a
     // little more (a particle dies in the first step after its life is over, so a stream holds a frame's worth more),
-    // plus every burst of each cycle still alive then; or more, when a system made from the same original has held
-    // more (a muzzle flash fired again while its last particles live). A copy is made with this room and a built
+    // plus every burst of each cycle still alive then (one more when a system made from the same original was played
+    // again while its last particles lived: a muzzle flash fired again); or what such a system has held, if more. A copy is made with this room and a built
     // system gets it on its first play, so an effect's first plays in a fight do not grow its buffer.
     private int WorkingSize()
     {
@@ -429,6 +431,7 @@ public sealed class ParticleSystem : Renderer
             bursts += (double)b.count * Math.Max(1, times);
         }
         int cyclesAlive = loop ? Math.Max(1, (int)MathF.Ceiling(lifeMax / MathF.Max(1e-4f, duration))) : 1;
+        if (family.refired) cyclesAlive++;
         double need = Math.Max(Math.Ceiling(emissionRate * (lifeMax + StreamSlackSeconds)) + 1 + bursts * cyclesAlive, family.mostHeld);
         return (int)Math.Clamp(need, 16, Math.Max(16, maxParticles));
     }
@@ -445,10 +448,12 @@ public sealed class ParticleSystem : Renderer
     private const float StreamSlackSeconds = 1f / 60f;
 
     // Shared by a system and every copy made of it (the cloner shares plain objects): the most live particles any of
-    // them has held, so the copies made after one had to grow (the next pool, the next fight) start with that room.
+    // them has held, and whether one was played again while its particles lived, so the copies made after (the next
+    // pool, the next fight) start with that room.
     private sealed class Family
     {
         public int mostHeld;
+        public bool refired;
     }
 
     private Family family = new();
