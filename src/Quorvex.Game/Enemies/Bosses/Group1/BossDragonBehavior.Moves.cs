@@ -206,10 +206,18 @@ public partial class BossDragonBehavior
     // ---- Moves at the top ----
 
     /// <summary>The climb: above the screen, then down to two units under its top.</summary>
-    private IEnumerator Climb()
+    private IEnumerator Climb() => BossRoutine.Take(climbRuns, this, static r => ((BossDragonBehavior)r.boss).ClimbStep(r));
+
+    private readonly List<BossRoutine> climbRuns = BossRoutine.Kept(1);
+
+    private bool ClimbStep(BossRoutine r)
     {
-        yield return SeekTo(V(0f, yEdge + 5f));
-        yield return SeekTo(V(0f, yEdge - 2f));
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(SeekTo(V(0f, yEdge + 5f)));
+            case 1: return r.Wait(SeekTo(V(0f, yEdge - 2f)));
+            default: return false;
+        }
     }
 
     public IEnumerator MovePositionTopAndDashScreen() => TopAndDash(false);
