@@ -53,10 +53,11 @@ public sealed class WholeLevelAllocationTests : GameRunTest
 
     // Elites whose own attacks run kept routines, each in the first campaign level with it, cut down to its wave and
     // played twice, the win and the ship's fly-out included. A split's hologram used to wake on its first reveal in
-    // play (its attack steps, 4.4 KB a hologram: 27 KB over the split's wave, 14.8 KB now); the hexor's missile loop
-    // keeps its loop and wait (5.1 KB over its wave before, 4.8 KB now: the rest are the creeps' paths and the win).
+    // play (its attack steps, 4.4 KB a hologram: 27 KB over the split's wave, then 14.8 KB); its act loop and quick
+    // series are kept and its free-slot list has room (2.9 KB now); the hexor's missile loop keeps its loop and wait
+    // (5.1 KB over its wave before, 4.8 KB then: the rest are the creeps' paths and the win).
     [Theory]
-    [InlineData("EliteSplit", 20480)]
+    [InlineData("EliteSplit", 12288)]
     [InlineData("EliteHexor", 8192)]
     public void ReplayingAnEliteWaveRunsItsAttacksWithoutBuildingThem(string elite, int mostBytes)
     {
