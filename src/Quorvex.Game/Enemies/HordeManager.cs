@@ -127,7 +127,7 @@ public class HordeManager : BaseEnemy
         gc?.AddEnemy(creep, true, true);
         var goal = new Vector3(Random.Range(-35, 36) / 10f, -top, 0f);
         Static.LookAtDirection2DPlus90(t, goal);
-        t.TweenPositionAtSpeed(goal, speed).SetEase(Ease.Linear).OnComplete(creep.LeaveUnrewarded);
+        t.TweenPositionAtSpeed(goal, speed).SetEase(Ease.Linear).OnComplete(creep.LeaveUnrewarded).SetRecyclable();
     }
 
     /// <summary>Cuts the stream short: after a second the manager leaves; creeps on their way go on.</summary>

@@ -14,7 +14,8 @@ public class WaveAttack : WaveBehavior
     public bool groupShoot;
     public bool sequenceShoot = true;
     public List<ShootType> shootTypes = new();
-    public List<BaseEnemy> selectedEnemies = new();
+    // Room for the largest formations, so choosing the shooters never grows the list in play.
+    public List<BaseEnemy> selectedEnemies = new(64);
     public ShootType currentShootType = ShootType.NormalShooting;
 
     // One argument list per shoot type, so that asking an enemy to shoot allocates nothing.

@@ -193,7 +193,7 @@ public class MobBehavior : PhaseMachine
             animator?.SetTrigger("Reset");
         }
         if (blast != null) pool.ReturnEnemyExplode(blast, duration);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (duration > 0f) yield return WaitFor(duration);
         if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
         OnDeathShowEnd();
         NextSoundTrackInEndless();

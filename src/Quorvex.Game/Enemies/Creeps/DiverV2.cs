@@ -154,8 +154,9 @@ public class DiverV2 : Creep, IBusyFlag
         flyIn.Clear();
         flyIn.Add(from);
         flyIn.Add(p);
-        // The tween copies the two points at once, so the creep's own list serves every fly-in.
-        t.TweenLocalPath(flyIn, 0, Mathf.Sqrt(dx * dx + dy * dy) / ReturnSpeed, PathType.CatmullRom).OnComplete(done);
+        // The tween copies the two points at once, so the creep's own list serves every fly-in; nobody keeps the tween,
+        // so it goes back to the tween pool when it ends.
+        t.TweenLocalPath(flyIn, 0, Mathf.Sqrt(dx * dx + dy * dy) / ReturnSpeed, PathType.CatmullRom).OnComplete(done).SetRecyclable();
     }
 
     private readonly List<Vector3> flyIn = new(2);

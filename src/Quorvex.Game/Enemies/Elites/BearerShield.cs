@@ -16,7 +16,15 @@ public class BearerShield : BaseEnemy
     public float maxX;
     public ShieldBearer bearer;
 
-    private readonly ScaledWait deployWait = new();
+    private ScaledWait deployWait = new();
+
+    // The copier hands a copy the original's objects: each copy waits on waits of its own, so two of them live
+    // at once never re-arm each other's waits.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        deployWait = new();
+    }
 
     // The pools run the enemy set-up (SetPreference) before the first use.
     protected override void Awake()

@@ -27,7 +27,7 @@ public class EliteDragon : Tanker
         Vector3 s = ship != null ? ship.position : p + Vector3.down;
         float a = Vector2.Angle(Vector2.down, new Vector2(s.x - p.x, s.y - p.y));
         laserAimed ??= () => StartCoroutine(ShootLaser());
-        Body.TweenRotation(new Vector3(0f, 0f, s.x > p.x ? a : -a), EliteAim.TurnTime).OnComplete(laserAimed);
+        Body.TweenRotation(new Vector3(0f, 0f, s.x > p.x ? a : -a), EliteAim.TurnTime).OnComplete(laserAimed).SetRecyclable();
         yield break;
     }
 

@@ -79,7 +79,16 @@ public class EliteSpark : BusyElite
     }
 
     /// <summary>The big-shot loop: a big shot, a pause of the cool-down, and the next once the flag is free.</summary>
-    public IEnumerator BulletBigShot() => steps.AttackLoop(BigShot, 1f);
+    public IEnumerator BulletBigShot() => steps.AttackLoop(bigShotStep ??= BigShot, 1f);
+
+    // The loop's attack, made with the elite (a copy's is bound to the copy), so a start of the loop makes no delegate.
+    private Func<IEnumerator> bigShotStep;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        bigShotStep = BigShot;
+    }
 
     /// <summary>Aim, a second of charge, then one slow electric bullet along the gun; it takes the flag without testing it.</summary>
     public IEnumerator BigShot()

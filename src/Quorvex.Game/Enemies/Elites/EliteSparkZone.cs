@@ -30,8 +30,8 @@ public class EliteSparkZone : ToxicZone
             return;
         }
         electriclight.ShootLightElectric(-1f, false, 0f, null, null, false);
-        if (electriclight.glowEffect != null) electriclight.glowEffect.TweenLocalPositionX(-HalfLength, GrowTime).SetEase(Ease.Linear).OnComplete(grown);
-        if (electriclight.glowEffect2 != null) electriclight.glowEffect2.TweenLocalPositionX(HalfLength, GrowTime).SetEase(Ease.Linear).OnComplete(grown);
+        if (electriclight.glowEffect != null) electriclight.glowEffect.TweenLocalPositionX(-HalfLength, GrowTime).SetEase(Ease.Linear).OnComplete(grown).SetRecyclable();
+        if (electriclight.glowEffect2 != null) electriclight.glowEffect2.TweenLocalPositionX(HalfLength, GrowTime).SetEase(Ease.Linear).OnComplete(grown).SetRecyclable();
     }
 
     protected override bool HoldsOpen => isDrawElectric;

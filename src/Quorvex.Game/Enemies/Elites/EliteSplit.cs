@@ -28,9 +28,15 @@ public class EliteSplit : SplitEliteBase
 
     protected override void SeriesMark() => quickShotNextReadyTime = Time.time + QuickShotRest;
 
+    // Room for the free slots of the largest formation (a slot is a large record: growing the list in play made
+    // 1.9 KB); a copy's lists are made anew by the entity copier, so the room is made here.
+    private const int SlotRoom = 48;
+
     protected override void Awake()
     {
         base.Awake();
+        if (availableSlot.Capacity < SlotRoom) availableSlot.Capacity = SlotRoom;
+        if (otherSplits.Capacity < 8) otherSplits.Capacity = 8;
         // The hologram waits switched off under the split: wake it with the split (its attack steps are made
         // then), so a split in play only shows it.
         if (hologram != null && !hologram.entity.activeSelf)
@@ -56,32 +62,56 @@ public class EliteSplit : SplitEliteBase
         hologramNextReadyTime = Time.time + HologramRest;
     }
 
-    public IEnumerator AttackSelector()
+    /// <summary>Every 5 s: the hologram when it is ready, then the quick series when it is ready, else the aimed shot.</summary>
+    public IEnumerator AttackSelector() => selector.Set(this);
+
+    // Started once per life (when the split settles): kept by the split.
+    private Selector selector = new();
+
+    private sealed class Selector : ReusableRoutine
     {
-        yield return attackCoolDown;
-        while (true)
+        private EliteSplit split;
+        private int phase;
+
+        public Selector Set(EliteSplit owner)
         {
-            if (HologramReady())
+            split = owner;
+            phase = 0;
+            return this;
+        }
+
+        // The first act follows the first pause; from the second on, a split that has left play acts no more.
+        protected override bool Step()
+        {
+            var s = split;
+            if (phase == 2 && !s.entity.activeInHierarchy) return false;
+            if (phase > 0) s.Act();
+            phase = phase == 0 ? 1 : 2;
+            WaitFor(s.attackCoolDown);
+            return true;
+        }
+    }
+
+    private void Act()
+    {
+        if (HologramReady())
+        {
+            hologramActivating = true;
+            StartCoroutine(ShowHologramAnim());
+        }
+        if (Time.time >= quickShotNextReadyTime)
+        {
+            StartCoroutine(ShootQuickShot());
+            if (hologramActivating && hologram != null)
             {
-                hologramActivating = true;
-                StartCoroutine(ShowHologramAnim());
+                hologram.UpdateSpeed(bulletSpeed);
+                hologram.QuickShot();
             }
-            if (Time.time >= quickShotNextReadyTime)
-            {
-                StartCoroutine(ShootQuickShot());
-                if (hologramActivating && hologram != null)
-                {
-                    hologram.UpdateSpeed(bulletSpeed);
-                    hologram.QuickShot();
-                }
-            }
-            else if (Time.time >= normalAttackNextReadyTime)
-            {
-                EliteNormalAttackShootToward();
-                if (hologramActivating && hologram != null && hologram.entity.activeInHierarchy) hologram.NormalAttack();
-            }
-            yield return attackCoolDown;
-            if (!entity.activeInHierarchy) yield break;
+        }
+        else if (Time.time >= normalAttackNextReadyTime)
+        {
+            EliteNormalAttackShootToward();
+            if (hologramActivating && hologram != null && hologram.entity.activeInHierarchy) hologram.NormalAttack();
         }
     }
 

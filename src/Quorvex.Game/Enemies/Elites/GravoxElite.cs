@@ -60,13 +60,21 @@ public class GravoxElite : BusyElite
         };
         lobbing = new WaitWhile(() => startShooting);
         lobBlocked = new WaitWhile(() => attack_Type != Gravox_attack_type.ATTACK || shooting);
+        // Room for a lob across the whole screen (a point per 0.02 s of flight), so the first lob makes no curve.
+        lobCurve = new Vector3[LobCurveRoom];
     }
+
+    // Points of the longest lob: about 24 units at the lob speed, sampled every 0.02 s; a longer one grows the buffer.
+    private const int LobCurveRoom = 160;
 
     protected override void StartAttacks()
     {
         StartCoroutine(ShooterBigShot());
         StartCoroutine(BravoxElitesShoot(Cannon));
     }
+
+    // The lob loop runs once per life (started when the elite settles): kept by the elite.
+    private LobLoop lobLoop = new();
 
     public IEnumerator ShooterBigShot() => steps.LockedBurstLoop(burst, 0f);
 
@@ -93,28 +101,68 @@ public class GravoxElite : BusyElite
     }
 
     /// <summary>The lob loop: once the last box has landed and the flag is free, a second, the warning ring, a second, the lob animation.</summary>
-    public IEnumerator BravoxElitesShoot(Transform spawnB)
+    public IEnumerator BravoxElitesShoot(Transform spawnB) => lobLoop.Set(this, spawnB);
+
+    // Step for step the loop it replaces: each wait is the step's own, the last one polled once a frame.
+    private sealed class LobLoop : ReusableRoutine
     {
-        while (entity.activeInHierarchy)
+        private GravoxElite elite;
+        private Transform cannon;
+        private int phase;
+
+        public LobLoop Set(GravoxElite owner, Transform spawnB)
         {
-            yield return lobbing;
-            yield return lobBlocked;
-            yield return oneSec;
-            shooting = true;
-            startShooting = true;
-            Vector2 spot = GetToxicZoneTargetPosition(spawnB);
-            destination = new Vector3(spot.x, spot.y, 0f);
-            var zone = Pooling.Instance.SpawnObject(ZoneName, ObjectFolder);
-            toxicZone = zone != null ? zone.GetComponent<ToxicZone>() : null;
-            zoneSetOffAt = -1f;
-            if (toxicZone != null)
+            elite = owner;
+            cannon = spawnB;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var g = elite;
+            switch (phase)
             {
-                toxicZone.SpawnAlertZone();
-                toxicZone.Transform.position = destination;
+                case 0:
+                    if (!g.entity.activeInHierarchy) return false;
+                    phase = 1;
+                    WaitFor(g.lobbing);
+                    return true;
+                case 1:
+                    phase = 2;
+                    WaitFor(g.lobBlocked);
+                    return true;
+                case 2:
+                    phase = 3;
+                    WaitFor(oneSec);
+                    return true;
+                case 3:
+                {
+                    g.shooting = true;
+                    g.startShooting = true;
+                    Vector2 spot = g.GetToxicZoneTargetPosition(cannon);
+                    g.destination = new Vector3(spot.x, spot.y, 0f);
+                    var zone = Pooling.Instance.SpawnObject(ZoneName, ObjectFolder);
+                    g.toxicZone = zone != null ? zone.GetComponent<ToxicZone>() : null;
+                    g.zoneSetOffAt = -1f;
+                    if (g.toxicZone != null)
+                    {
+                        g.toxicZone.SpawnAlertZone();
+                        g.toxicZone.Transform.position = g.destination;
+                    }
+                    phase = 4;
+                    WaitFor(oneSec);
+                    return true;
+                }
+                case 4:
+                    g.PlayAnimationState(AnimatorState.Attack, LobAnimation, false, false, false);
+                    phase = 5;
+                    goto default;
+                default:
+                    if (g.shooting) return true;
+                    phase = 0;
+                    goto case 0;
             }
-            yield return oneSec;
-            PlayAnimationState(AnimatorState.Attack, LobAnimation, false, false, false);
-            while (shooting) yield return null;
         }
     }
 

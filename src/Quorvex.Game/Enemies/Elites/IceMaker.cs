@@ -97,7 +97,16 @@ public class IceMaker : BusyElite
     }
 
     /// <summary>The bullet loop: an ice shot at once, then after each pause the next once the flag is free.</summary>
-    public IEnumerator IceMakerBigShot() => steps.AttackLoop(IceShot, 1.5f * 0.5f);
+    public IEnumerator IceMakerBigShot() => steps.AttackLoop(iceShotStep ??= IceShot, 1.5f * 0.5f);
+
+    // The loop's attack, made with the elite (a copy's is bound to the copy), so a start of the loop makes no delegate.
+    private Func<IEnumerator> iceShotStep;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        iceShotStep = IceShot;
+    }
 
     /// <summary>A muzzle flash at every side gun and one ice bullet from each of the first two at where the ship is.</summary>
     public IEnumerator IceShot()

@@ -19,9 +19,20 @@ public class Shell : Elite
     public Entity charging;
     public bool isShooting;
 
-    private readonly ScaledWait gapWait = new();
-    private readonly ScaledWait turnWait = new();
-    private readonly ScaledWait pauseWait = new();
+    private ScaledWait gapWait = new();
+    private ScaledWait turnWait = new();
+    private ScaledWait pauseWait = new();
+
+    // The copier hands a copy the original's objects: each copy waits on waits of its own, so two of them live
+    // at once never re-arm each other's waits.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        gapWait = new();
+        turnWait = new();
+        pauseWait = new();
+    }
+
     private WaitWhile whileShooting;
     private Action attack;
 
@@ -80,7 +91,7 @@ public class Shell : Elite
                 if (target_shooter != null && ship != null) target_shooter.transform.position = ship.position;
                 isShooting = true;
                 Vector3 aimAt = target_shooter != null ? target_shooter.transform.position : transform.position + Vector3.down;
-                Body.TweenRotation(new Vector3(0f, 0f, GetAngleForward(transform.position, aimAt)), TurnTime).OnComplete(attack);
+                Body.TweenRotation(new Vector3(0f, 0f, GetAngleForward(transform.position, aimAt)), TurnTime).OnComplete(attack).SetRecyclable();
                 yield return whileShooting;
                 yield return gapWait.For(delayBetween);
                 n--;

@@ -21,10 +21,18 @@ public class ShieldBearer : BusyElite
     public BearerShield bearerShield;
 
     private static readonly WaitForSeconds chargeWait = new(ChargeTime);
-    private readonly ScaledWait pause = new();
-    private readonly ScaledWait shotGap = new();
-    private readonly ScaledWait deployWait = new();
-    private readonly ScaledWait coolDownWait = new();
+    private ScaledWait deployWait = new();
+    private ScaledWait coolDownWait = new();
+
+    // The copier hands a copy the original's objects: each copy waits on waits of its own, so two of them live
+    // at once never re-arm each other's waits.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        deployWait = new();
+        coolDownWait = new();
+    }
+
     private WaitWhile whileShielding;
 
     private Transform Muzzle => shootPoint != null ? shootPoint : transform;
@@ -91,43 +99,126 @@ public class ShieldBearer : BusyElite
         }
     }
 
-    public IEnumerator ShieldBearerBigShot()
+    /// <summary>The shot loop: a drawn pause, the big shot, the pause, a wait for the flag, round and round.</summary>
+    public IEnumerator ShieldBearerBigShot() => shotLoop.Set(this);
+
+    // The shot loop runs once per life (started when the bearer settles) and runs its big shot nested, one at a time.
+    private ShotLoop shotLoop = new();
+    private BigShotRun bigShotRun = new();
+
+    private sealed class ShotLoop : ReusableRoutine
     {
-        bool first = true;
-        while (true)
+        private ShieldBearer bearer;
+        private float p;
+        private bool first;
+        private int phase;
+
+        public ShotLoop Set(ShieldBearer owner)
         {
-            float c = 0.75f * bulletCooldown;
-            float p = EliteAim.Jitter(c);
-            if (!first && shooting) yield return steps.WaitFree;
-            first = false;
-            yield return BigShot();
-            yield return pause.For(p);
-            if (shooting) yield return steps.WaitFree;
-            if (!entity.activeInHierarchy) yield break;
+            bearer = owner;
+            first = true;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var b = bearer;
+            switch (phase)
+            {
+                case 0:
+                    p = EliteAim.Jitter(0.75f * b.bulletCooldown);
+                    phase = 1;
+                    if (!first && b.shooting)
+                    {
+                        WaitFor(b.steps.WaitFree);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    first = false;
+                    phase = 2;
+                    WaitFor(b.BigShot());
+                    return true;
+                case 2:
+                    phase = 3;
+                    WaitSeconds(p);
+                    return true;
+                case 3:
+                    phase = 4;
+                    if (b.shooting)
+                    {
+                        WaitFor(b.steps.WaitFree);
+                        return true;
+                    }
+                    goto default;
+                default:
+                    if (!b.entity.activeInHierarchy) return false;
+                    goto case 0;
+            }
         }
     }
 
     /// <summary>An aim turn, a one-second charge, then three shots along the direction faced after the charge.</summary>
-    public IEnumerator BigShot()
+    public IEnumerator BigShot() => bigShotRun.Set(this);
+
+    private sealed class BigShotRun : ReusableRoutine
     {
-        shooting = true;
-        yield return steps.TimedAimTurn(Body, EliteAim.TurnTime);
-        if (charging != null) charging.SetActive(true);
-        var sound = InGameSound.Instance;
-        sound?.EliteCharge();
-        yield return chargeWait;
-        sound?.EliteStopCharge();
-        sound?.EliteShoot();
-        if (charging != null) charging.SetActive(false);
-        Vector2 d = EliteAim.Down(Muzzle);
-        float s = bulletSpeed;
-        float gap = s > 0f ? 1.2f / s : 0f;
-        for (int i = 0; i < BigShots; i++)
+        private ShieldBearer bearer;
+        private Vector2 d;
+        private float speed, gap;
+        private int phase, shot;
+
+        public BigShotRun Set(ShieldBearer owner)
         {
-            EliteAim.Shoot(bulletName, Muzzle, d, s * aimShootSpeedMultiply, NormalAttackDamage, true);
-            yield return shotGap.For(gap);
+            bearer = owner;
+            phase = 0;
+            return this;
         }
-        steps.FreeTurn(Body, EliteSteps.ReturnTime);
+
+        protected override bool Step()
+        {
+            var b = bearer;
+            switch (phase)
+            {
+                case 0:
+                    b.shooting = true;
+                    phase = 1;
+                    WaitFor(b.steps.TimedAimTurn(b.Body, EliteAim.TurnTime));
+                    return true;
+                case 1:
+                    if (b.charging != null) b.charging.SetActive(true);
+                    InGameSound.Instance?.EliteCharge();
+                    phase = 2;
+                    WaitFor(chargeWait);
+                    return true;
+                case 2:
+                {
+                    var sound = InGameSound.Instance;
+                    sound?.EliteStopCharge();
+                    sound?.EliteShoot();
+                    if (b.charging != null) b.charging.SetActive(false);
+                    d = EliteAim.Down(b.Muzzle);
+                    speed = b.bulletSpeed;
+                    gap = speed > 0f ? 1.2f / speed : 0f;
+                    shot = 0;
+                    phase = 3;
+                    goto case 3;
+                }
+                case 3:
+                    if (shot < BigShots)
+                    {
+                        EliteAim.Shoot(b.bulletName, b.Muzzle, d, speed * b.aimShootSpeedMultiply, NormalAttackDamage, true);
+                        shot++;
+                        WaitSeconds(gap);
+                        return true;
+                    }
+                    b.steps.FreeTurn(b.Body, EliteSteps.ReturnTime);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     public override void Die(bool killed)

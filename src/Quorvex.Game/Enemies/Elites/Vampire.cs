@@ -26,9 +26,20 @@ public class Vampire : Elite
     public Vector3 home;
     public float rowStep;
 
-    private readonly ScaledWait crossWait = new();
-    private readonly ScaledWait sweepCoolDown = new();
-    private readonly ScaledWait batCoolDown = new();
+    private ScaledWait crossWait = new();
+    private ScaledWait sweepCoolDown = new();
+    private ScaledWait batCoolDown = new();
+
+    // The copier hands a copy the original's objects: each copy waits on waits of its own, so two of them live
+    // at once never re-arm each other's waits.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        crossWait = new();
+        sweepCoolDown = new();
+        batCoolDown = new();
+    }
+
     private WaitWhile whileBats;
     private WaitWhile whileSweep;
 

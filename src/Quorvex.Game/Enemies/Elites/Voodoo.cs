@@ -22,10 +22,22 @@ public class Voodoo : Elite
     public List<Bullet> listBulletAttack = new();
     public int sizeBullet = 3;
 
-    private readonly ScaledWait chargeWait = new();
-    private readonly ScaledWait volleyWait = new();
-    private readonly ScaledWait pauseWait = new();
-    private readonly ScaledWait ringWait = new();
+    private ScaledWait chargeWait = new();
+    private ScaledWait volleyWait = new();
+    private ScaledWait pauseWait = new();
+    private ScaledWait ringWait = new();
+
+    // The copier hands a copy the original's objects: each copy waits on waits of its own, so two of them live
+    // at once never re-arm each other's waits.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        chargeWait = new();
+        volleyWait = new();
+        pauseWait = new();
+        ringWait = new();
+    }
+
     private WaitWhile whileBusy;
     private Action bobAgain;
 
@@ -113,7 +125,7 @@ public class Voodoo : Elite
                 yield return volleyWait.For(gap);
             }
             Charge(false);
-            Body.TweenRotation(Vector3.zero, TurnTime).OnComplete(bobAgain);
+            Body.TweenRotation(Vector3.zero, TurnTime).OnComplete(bobAgain).SetRecyclable();
             isAttack = false;
             shooting = false;
             yield return pauseWait.For(c + c * Random.Range(-20, 20) / 100f);

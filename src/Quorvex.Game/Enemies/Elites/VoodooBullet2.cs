@@ -20,7 +20,16 @@ public class VoodooBullet2 : CreepBullet
     public Quaternion angleLookAt = Quaternion.identity;
     public bool canMove;
 
-    private readonly ScaledWait restWait = new();
+    private ScaledWait restWait = new();
+
+    // The copier hands a copy the original's objects: each copy waits on waits of its own, so two of them live
+    // at once never re-arm each other's waits.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        restWait = new();
+    }
+
     private Action rush;
 
     public void Attack1(Vector3 dir, float dtFly)

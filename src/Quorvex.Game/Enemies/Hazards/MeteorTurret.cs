@@ -145,9 +145,9 @@ public class MeteorTurret : BaseEnemy
         StopCharges();
         var pool = Pooling.Instance;
         var gc = GameController.Instance;
-        // Boxed again only when the drift changes, so steady salvos allocate nothing.
+        // The drift's box is shared by every turret with that drift, so salvos allocate nothing.
         bulletArgs[0] = isFloating ? BoxedTrue : BoxedFalse;
-        if (bulletArgs[1] is not float drift || drift != floatSpeed) bulletArgs[1] = floatSpeed;
+        if (bulletArgs[1] is not float drift || !drift.Equals(floatSpeed)) bulletArgs[1] = BoxedFloats.Of(floatSpeed);
         for (int i = 0; i < guns.Length; i++)
         {
             var gun = guns[i];

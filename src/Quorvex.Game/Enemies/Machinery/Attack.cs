@@ -33,6 +33,14 @@ public class Attack : EnemyBehavior
     private Action rotationDone;
     private Action rotateBackDone;
 
+    // Made with the component, so a pooled copy's first aimed shot makes no callbacks (the entity copier binds the
+    // copy's to the copy).
+    public Attack()
+    {
+        rotationDone = EndRotation;
+        rotateBackDone = BobAgain;
+    }
+
     public override bool isFree() => coolDown <= 0f && !attacking;
 
     protected override void OnEnable()
@@ -122,6 +130,7 @@ public class Attack : EnemyBehavior
 
     private void BobAgain() => Enemy?.Bob(true, true);
 
+    // Nobody keeps the turns' tweens, so they go back to the tween pool when done.
     // A plain shot (charge, fire down), an aimed one (turn to the ship, charge, fire, turn back) or a burst (charge, three
     // shots in a shuffled fan, each after the one before has flown 13 units at 5 %).
     private sealed class ShotRun : ReusableRoutine
@@ -181,7 +190,7 @@ public class Attack : EnemyBehavior
                     float d = Vector2.Angle(down, toShip);
                     float z = Static.AngleDir(-(Vector2)t.up, toShip) < 0f ? d : -d;
                     a.rotating = true;
-                    t.TweenRotation(new Vector3(0f, 0f, z), 0.2f).OnComplete(a.RotationDone);
+                    t.TweenRotation(new Vector3(0f, 0f, z), 0.2f).OnComplete(a.RotationDone).SetRecyclable();
                     return true;
                 }
                 case 1:
@@ -197,7 +206,7 @@ public class Attack : EnemyBehavior
                 default:
                     a.ShowCharge(false);
                     a.Fire(-(Vector2)t.up, a.bulletSpeed * a.aimShootSpeedMultiply);
-                    t.TweenRotation(Vector3.zero, 0.2f).OnComplete(a.RotateBackDone);
+                    t.TweenRotation(Vector3.zero, 0.2f).OnComplete(a.RotateBackDone).SetRecyclable();
                     a.attacking = false;
                     return false;
             }

@@ -17,6 +17,9 @@ public partial class BaseEnemy
     private PathSegment lastSegment;
     private EntryType lastEntryType;
     private Vector3[] loopPath;
+    // A loop break laps the segment's own points from the skip on (slot data, never written in play).
+    private List<Vector3> loopSource;
+    private int loopSkip;
     private float loopSpeed;
     private Ease loopEase;
     private PathType loopPathType;
@@ -149,9 +152,7 @@ public partial class BaseEnemy
             case BreakAction.Loop:
             {
                 int skip = Math.Clamp(segment.loopFromPointIndex, 0, segment.points.Count);
-                var loop = new Vector3[segment.points.Count - skip];
-                for (int k = 0; k < loop.Length; k++) loop[k] = segment.points[skip + k];
-                PlayLoopPath(loop, segment.speed, Ease.Linear, (PathType)segment.pathType, segment.loopFromPointIndex == 0);
+                PlayLoopFrom(segment.points, skip, segment.speed, Ease.Linear, (PathType)segment.pathType, segment.loopFromPointIndex == 0);
                 break;
             }
             case BreakAction.FormationMovement:
@@ -272,6 +273,7 @@ public partial class BaseEnemy
     /// <summary>One lap of a looping path; laps follow each other while the enemy stands in its break.</summary>
     public void PlayLoopPath(Vector3[] path, float speed, Ease ease, PathType pathType, bool tele)
     {
+        loopSource = null;
         loopPath = path;
         loopSpeed = speed;
         loopEase = ease;
@@ -282,10 +284,28 @@ public partial class BaseEnemy
         transform.TweenLocalPath(path, speed, pathType).SetSpeedBased().SetEase(ease).OnComplete(LoopLapDone).SetRecyclable();
     }
 
+    // The laps of a loop break: the tween copies the points into a buffer of its own (kept when it is recycled), so a
+    // lap allocates nothing where a copy of the points per break did.
+    private void PlayLoopFrom(List<Vector3> points, int skip, float speed, Ease ease, PathType pathType, bool tele)
+    {
+        loopPath = null;
+        loopSource = points;
+        loopSkip = skip;
+        loopSpeed = speed;
+        loopEase = ease;
+        loopPathType = pathType;
+        loopTele = tele;
+        inAction = true;
+        if (tele && points.Count > skip) transform.localPosition = points[skip];
+        transform.TweenLocalPath(points, skip, speed, pathType).SetSpeedBased().SetEase(ease).OnComplete(LoopLapDone).SetRecyclable();
+    }
+
     private void OnLoopLapDone()
     {
         inAction = false;
-        if (inBreakingTime) PlayLoopPath(loopPath, loopSpeed, loopEase, loopPathType, loopTele);
+        if (!inBreakingTime) return;
+        if (loopSource != null) PlayLoopFrom(loopSource, loopSkip, loopSpeed, loopEase, loopPathType, loopTele);
+        else PlayLoopPath(loopPath, loopSpeed, loopEase, loopPathType, loopTele);
     }
 
     /// <summary>Replays the last segment (its speed already scaled) and its break action.</summary>

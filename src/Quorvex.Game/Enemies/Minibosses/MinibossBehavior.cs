@@ -263,7 +263,7 @@ public class MinibossBehavior : PhaseMachine
         while (true)
         {
             flightLapDone = false;
-            mytransform.TweenPath(path, lapSeconds, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(flightLapEnded);
+            mytransform.TweenPath(path, lapSeconds, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(flightLapEnded).SetRecyclable();
             while (!flightLapDone) yield return null;
         }
     }

@@ -169,11 +169,11 @@ public class ValiantRailgunAttack : VariantShipAttack
         attackCoolDown = attackSpeed;
     }
 
-    // Boxed again only when the move time changes, so steady firing allocates nothing.
+    // The boxes are shared with every turret built since (one per level), so steady firing allocates nothing.
     private object[] RailArgs(float moveTime)
     {
-        if (railArgs[0] is not float last || last != moveTime) railArgs[0] = moveTime;
-        railArgs[1] ??= RailFadeTime;
+        if (railArgs[0] is not float last || !last.Equals(moveTime)) railArgs[0] = BoxedFloats.Of(moveTime);
+        railArgs[1] ??= BoxedFloats.Of(RailFadeTime);
         return railArgs;
     }
 

@@ -70,7 +70,10 @@ public sealed class LateBossSoakTests : BossFightTest
             {
                 fx.Host.StepSeconds(1f);
                 fired |= fx.Game.enemyBullets.Count > 0 || LateBossFixture.HazardsOut();
-                if (phase == 2 && second == 12) grownEarly = Pooling.Instance.GrownInPlay;
+                // The last phase's shots in flight reach their working number only once its first cool-downs have
+                // come round (hard Nox: 12–18 s, its black holes bringing their meteors back at the rings' last
+                // speed); a pool that still grows after that is reaching new highs of a settled fight or leaking.
+                if (phase == 2 && second == 20) grownEarly = Pooling.Instance.GrownInPlay;
             }
             if (phase == 2) grownLate = Pooling.Instance.GrownInPlay;
             Assert.Equal(phase, mob.CurrentPhaseIndex);

@@ -307,7 +307,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
 
     // The jumps and the turns toward the ship are kept routines made with the boss (their waits are their own, of
     // any length), so a jump or a lock makes no routine or wait.
-    private readonly List<BossRoutine> jumpRuns = BossRoutine.Kept(1), lockRuns = BossRoutine.Kept(3);
+    private readonly List<BossRoutine> jumpRuns = BossRoutine.Kept(1), lockRuns = BossRoutine.Kept(1);
 
     private bool JumpStep(BossRoutine r)
     {
@@ -327,8 +327,30 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         return false;
     }
 
-    /// <summary>Keeps turning the boss's underside toward the ship while <see cref="isLockAtShip"/> stays set.</summary>
-    public IEnumerator LockAtShip() => BossRoutine.Take(lockRuns, this, static r => ((BossColeoBehavior)r.boss).LockStep(r));
+    /// <summary>
+    /// Keeps turning the boss's underside toward the ship while <see cref="isLockAtShip"/> stays set. One turning
+    /// loop runs at a time: a start while one runs stops it and begins anew with a turn at once. A round sets the
+    /// flag again in the same step that the round before cleared it, so a loop left running would never see it
+    /// cleared, and every round would add one more loop, turning the boss against the others, until the phase ends.
+    /// </summary>
+    public IEnumerator LockAtShip()
+    {
+        for (int i = 0; i < lockRuns.Count; i++)
+            if (lockRuns[i].IsRunning) StopCoroutine(lockRuns[i]);
+        return BossRoutine.Take(lockRuns, this, static r => ((BossColeoBehavior)r.boss).LockStep(r));
+    }
+
+    /// <summary>How many turning loops run now.</summary>
+    internal int TurningLoops
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < lockRuns.Count; i++)
+                if (lockRuns[i].IsRunning) n++;
+            return n;
+        }
+    }
 
     private bool LockStep(BossRoutine r)
     {

@@ -74,6 +74,28 @@ public sealed class ColeoTests : IDisposable
     }
 
     [Fact]
+    public void RoundsThatFollowEachOtherTurnTheBossWithOneLoop()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        var mob = Spawn();
+        mob.PhaseEnd();
+        // Four missile rounds half a second apart, each locking on the ship; a turn lasts at least 0.6 s, so a
+        // loop of the round before is still in its turn when the next round sets the flag again.
+        mob.ChooseAttack(3, true);
+        int most = 0;
+        for (int i = 0; i < 240 && mob.isChooseAttack; i++)
+        {
+            fx.Host.Step();
+            most = Math.Max(most, mob.TurningLoops);
+        }
+        Assert.False(mob.isChooseAttack);
+        Assert.Equal(1, most);
+        fx.Host.StepSeconds(1.5f);
+        Assert.Equal(0, mob.TurningLoops);
+    }
+
+    [Fact]
     public void TheColeoRowScalesItsFourStatsAndCountsAreCut()
     {
         var mob = Spawn();

@@ -53,8 +53,14 @@ public sealed class NoxTests : IDisposable
         Assert.Equal(NoxTemplates.InnerMeteors + 1, madeCw.Length);
         Assert.Equal(NoxTemplates.OuterMeteors + 1, madeCcw.Length);
         Assert.All(madeCw, m => Assert.False(m.entity.activeSelf));
+        // So are their charge effects, each placed on its meteor: the opening takes none from the pool.
+        var effects = madeCw.Concat(madeCcw).Where(m => m.chargeEffect != null).ToArray();
+        Assert.Equal(NoxTemplates.InnerMeteors + NoxTemplates.OuterMeteors, effects.Length);
+        Assert.All(effects, m => Assert.True(m.chargeEffect.transform.IsChildOf(m.transform)));
+        var charges = effects.Select(m => m.chargeEffect).ToArray();
         fx.Host.StepSeconds(8f);
         Assert.True(mob.isLoaded);
+        Assert.All(mob.meteorRing, m => Assert.Contains(m.chargeEffect, charges));
         Assert.All(mob.listcwRing, m => Assert.Contains(m, madeCw));
         Assert.All(mob.listccwRing, m => Assert.Contains(m, madeCcw));
         // Each on a marker of its own round the ring.

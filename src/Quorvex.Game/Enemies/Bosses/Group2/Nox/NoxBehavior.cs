@@ -64,6 +64,8 @@ public class NoxBehavior : FirstGroupBossBehavior
         base.Awake();
         cwRingGenMeteor?.MakeAhead();
         ccwRingGenMeteor?.MakeAhead();
+        int ahead = (cwRingGenMeteor != null ? cwRingGenMeteor.MadeAheadCount : 0) + (ccwRingGenMeteor != null ? ccwRingGenMeteor.MadeAheadCount : 0);
+        if (ahead > 0) meteorRing = new NoxMeteor[ahead];
     }
 
     /// <summary>The rings' speeds, in degrees a second, become degrees a physics step.</summary>
@@ -192,16 +194,19 @@ public class NoxBehavior : FirstGroupBossBehavior
 
     private void BuildRings(List<NoxMeteor> ccw, List<NoxMeteor> cw)
     {
-        var all = new List<NoxMeteor>();
         listccwRing.Clear();
         listcwRing.Clear();
-        AddRing(ccw, listccwRing, all);
-        AddRing(cw, listcwRing, all);
-        meteorRing = all.ToArray();
+        AddRing(ccw, listccwRing);
+        AddRing(cw, listcwRing);
+        // The array made with the boss holds them when the layout gave as many meteors as were made ahead.
+        int count = listccwRing.Count + listcwRing.Count;
+        if (meteorRing.Length != count) meteorRing = new NoxMeteor[count];
+        listccwRing.CopyTo(meteorRing, 0);
+        listcwRing.CopyTo(meteorRing, listccwRing.Count);
     }
 
     /// <summary>Each built meteor is set up once and waits, switched off, for its ring's turn to move in.</summary>
-    private static void AddRing(List<NoxMeteor> built, List<NoxMeteor> ring, List<NoxMeteor> all)
+    private static void AddRing(List<NoxMeteor> built, List<NoxMeteor> ring)
     {
         if (built == null) return;
         for (int i = 0; i < built.Count; i++)
@@ -209,7 +214,6 @@ public class NoxBehavior : FirstGroupBossBehavior
             var m = built[i];
             if (m == null) continue;
             m.SetPreference();
-            all.Add(m);
             ring.Add(m);
             m.entity.SetActive(false);
         }

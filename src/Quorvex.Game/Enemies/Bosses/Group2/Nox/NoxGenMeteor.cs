@@ -37,7 +37,13 @@ public class NoxGenMeteor : AGameComponent
                 madeAhead.Add(copy);
             }
         }
+        // Each copy gets its charge effect and checks now, after the copying (a copy of a prepared original
+        // would carry the original's effect along).
+        for (int i = 0; i < madeAhead.Count; i++) madeAhead[i].GetComponent<NoxMeteor>()?.Prepare();
     }
+
+    /// <summary>How many meteors the layout yields from the copies made ahead.</summary>
+    public int MadeAheadCount => madeAhead.Count;
 
     /// <summary>Lays the meteors out; a ring with n markers yields n − 1 meteors (the original only moves), and the markers go.</summary>
     public void GenMentor()

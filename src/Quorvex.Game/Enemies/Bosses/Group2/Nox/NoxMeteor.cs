@@ -69,20 +69,41 @@ public class NoxMeteor : BaseEnemy
         offsetMinX = Static.MinX + 0.5f;
         maxX = transform.localPosition.magnitude > 4.5f ? 0f : Static.MaxX;
         if (noxHoleMini != null) reSizeBlackHoleMini = noxHoleMini.transform.localScale.x;
-        var fx = Pooling.Instance.SpawnObject(ChargeEffectName, "Effects/");
-        if (fx != null)
+        Prepare();
+    }
+
+    /// <summary>
+    /// Gives the meteor its charge effect (from the pool, placed on it) and its move-in and ready-to-shoot checks;
+    /// the ring's builder calls it while the boss is made, so the fight's opening only places the meteors.
+    /// A meteor already prepared keeps what it has.
+    /// </summary>
+    public void Prepare()
+    {
+        if (chargeEffect == null)
         {
-            fx.transform.SetParent(transform, false);
-            fx.transform.localPosition = Vector3.zero;
-            chargeEffect = fx.GetComponent<ParticleSystem>();
+            var fx = Pooling.Instance.SpawnObject(ChargeEffectName, "Effects/");
+            if (fx != null)
+            {
+                fx.transform.SetParent(transform, false);
+                fx.transform.localPosition = Vector3.zero;
+                chargeEffect = fx.GetComponent<ParticleSystem>();
+            }
         }
-        movedIn = () =>
+        movedIn ??= () =>
         {
             if (boxCollider != null) boxCollider.enabled = true;
             available = true;
             canShot = true;
         };
-        readyToShoot = new WaitUntil(() => canShot && inScreen && available);
+        readyToShoot ??= new WaitUntil(() => canShot && inScreen && available);
+    }
+
+    // A copy's checks would read its original's fields: it makes its own.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        movedIn = null;
+        readyToShoot = null;
     }
 
     protected override void OnEnable()
@@ -329,46 +350,80 @@ public class NoxMeteor : BaseEnemy
     }
 
     /// <summary>An aiming turret: it turns its down axis onto the ship, fires a volley, rests and does it again.</summary>
-    public IEnumerator LockOnShoot()
-    {
-        while (true)
-        {
-            yield return readyToShoot;
-            if (turret != null)
-            {
-                Vector3 v = ShipAt - turret.position;
-                float e = v.sqrMagnitude > 0f ? Vector2.Angle(v, Vector2.down) : 0f;
-                float target = v.x < 0f ? -e : e;
-                float turn = v.sqrMagnitude > 0f ? Vector2.Angle(v, -(Vector2)turret.up) : 0f;
-                float time = turn / Math.Max(1f, rotateSpeedTurret);
-                turret.TweenRotation(new Vector3(0f, 0f, target), time).SetEase(Ease.Linear).SetRecyclable();
-                if (time > 0f) yield return new WaitForSeconds(time);
-            }
-            yield return Shoot();
-            yield return PhaseMachine.WaitFor(coolDown);
-        }
-    }
+    public IEnumerator LockOnShoot() => BossRoutine.Take(turretRuns, this, static r => ((NoxMeteor)r.boss).LockOnStep(r));
 
     /// <summary>A spinning turret: bursts of three volleys, then its rest.</summary>
-    public IEnumerator RotateShoot()
+    public IEnumerator RotateShoot() => BossRoutine.Take(turretRuns, this, static r => ((NoxMeteor)r.boss).RotateStep(r));
+
+    // The turret's loop is a kept routine made with the meteor (a copy makes its own): its aim, volleys and waits
+    // make nothing. A volley runs inline, as the nested one it replaces ran in the same step.
+    private readonly List<BossRoutine> turretRuns = BossRoutine.Kept(1);
+
+    private bool LockOnStep(BossRoutine r)
     {
-        while (true)
+        switch (r.stage)
         {
-            yield return readyToShoot;
-            for (int i = 0; i < 3; i++)
-            {
-                yield return Shoot();
-                yield return burstGap;
-            }
-            yield return PhaseMachine.WaitFor(coolDown);
+            case 0:
+                r.stage = 1;
+                return r.Wait(readyToShoot);
+            case 1:
+                r.stage = 2;
+                if (turret != null)
+                {
+                    Vector3 v = ShipAt - turret.position;
+                    float e = v.sqrMagnitude > 0f ? Vector2.Angle(v, Vector2.down) : 0f;
+                    float target = v.x < 0f ? -e : e;
+                    float turn = v.sqrMagnitude > 0f ? Vector2.Angle(v, -(Vector2)turret.up) : 0f;
+                    float time = turn / Math.Max(1f, rotateSpeedTurret);
+                    turret.TweenRotation(new Vector3(0f, 0f, target), time).SetEase(Ease.Linear).SetRecyclable();
+                    if (time > 0f) return r.Wait(time);
+                }
+                goto case 2;
+            case 2:
+                r.stage = 3;
+                return ChargeGuns(r);
+            default:
+                FireGuns();
+                r.stage = 0;
+                return r.Wait(PhaseMachine.WaitFor(coolDown));
         }
     }
 
-    /// <summary>One volley: the muzzles glow, then each fires a bullet along its down axis.</summary>
-    public IEnumerator Shoot()
+    // counter: the volleys of the burst fired.
+    private bool RotateStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                r.stage = 1;
+                r.counter = 0;
+                return r.Wait(readyToShoot);
+            case 1:
+                if (r.counter >= 3)
+                {
+                    r.stage = 0;
+                    return r.Wait(PhaseMachine.WaitFor(coolDown));
+                }
+                r.stage = 2;
+                return ChargeGuns(r);
+            default:
+                FireGuns();
+                r.counter++;
+                r.stage = 1;
+                return r.Wait(burstGap);
+        }
+    }
+
+    // A volley's first half: the muzzles glow for their charge time.
+    private bool ChargeGuns(BossRoutine r)
     {
         for (int i = 0; i < gunCharges.Length; i++) gunCharges[i]?.Play();
-        yield return gunCharge;
+        return r.Wait(gunCharge);
+    }
+
+    // A volley's second half: the glow stops and each muzzle fires a bullet along its down axis.
+    private void FireGuns()
+    {
         for (int i = 0; i < gunCharges.Length; i++) gunCharges[i]?.Stop();
         for (int i = 0; i < guns.Length; i++)
         {
@@ -377,11 +432,21 @@ public class NoxMeteor : BaseEnemy
             var b = Pooling.Instance.SpawnBullet(bulletName, "");
             if (b == null) continue;
             Vector3 d = -gun.up;
-            b.Setup(d, bulletSpeed * 0.6f, 10f, new object[] { isFloating, floatSpeed });
+            b.Setup(d, bulletSpeed * 0.6f, 10f, ShotArgs());
             b.Transform.position = gun.position;
             b.Transform.rotation = Quaternion.Euler(0f, 0f, MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg + 90f);
             GameController.Instance?.AddEnemyBullet(b);
         }
+    }
+
+    // The bullets' float settings, boxed again only when they change (every bullet of a volley gets the same).
+    private object[] shotArgs;
+
+    private object[] ShotArgs()
+    {
+        if (shotArgs == null || (bool)shotArgs[0] != isFloating || (float)shotArgs[1] != floatSpeed)
+            shotArgs = new object[] { isFloating, floatSpeed };
+        return shotArgs;
     }
 
     private static Vector3 ShipAt => GameController.Instance != null && GameController.Instance.ShipTransform != null
