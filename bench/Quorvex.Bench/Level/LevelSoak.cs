@@ -55,6 +55,7 @@ public static class LevelSoak
 
     // With --probe the measured frames say which callbacks and routines allocated.
     private static bool Probe;
+    private static readonly System.Text.StringBuilder BuiltInPlay = new();
 
     private static void Soak(EngineHost host, int level, string label, int maxFrames)
     {
@@ -75,7 +76,12 @@ public static class LevelSoak
         Console.WriteLine($"{label,-34} {result.Frames,6} {mean,5:0.000} ms {p99,5:0.000} ms {times[result.Frames - 1],5:0.00} ms {result.Bytes / (double)result.Frames,9:0.0} {result.Collections,8}"
             + (result.Won ? "" : "  (not won in time)"));
         Console.WriteLine($"{"",-34} worst frame {worst}: {worstWall:0.00} ms, {worstCpu:0.00} ms of it on the thread; most thread time in a frame {cpu[result.Frames - 1]:0.00} ms");
-        if (Probe) Console.Write(AllocationProbe.Report(40));
+        if (Probe)
+        {
+            Console.Write(AllocationProbe.Report(40));
+            Console.Write(BuiltInPlay.ToString());
+            BuiltInPlay.Clear();
+        }
     }
 
     private readonly record struct PlayResult(int Frames, long Bytes, int Collections, bool Won);
@@ -96,6 +102,7 @@ public static class LevelSoak
         long bytes = 0;
         int collections = GC.CollectionCount(0), frames = 0;
         AllocationProbe.On = Probe && times != null;
+        var grownBefore = AllocationProbe.On ? Pooling.Instance.GrownInPlayByName() : null;
         for (; frames < maxFrames && !game.gameOver; frames++)
         {
             ship.invulnerable = true;
@@ -119,6 +126,14 @@ public static class LevelSoak
         }
         AllocationProbe.On = false;
         var result = new PlayResult(frames, bytes, GC.CollectionCount(0) - collections, game.gameOver);
+        // The probe also names what the pools had to build on a take during the measured frames.
+        if (grownBefore != null)
+            foreach (var pair in Pooling.Instance.GrownInPlayByName())
+            {
+                int had = 0;
+                foreach (var b in grownBefore) if (b.Key == pair.Key) had = b.Value;
+                if (pair.Value > had) BuiltInPlay.Append($"  built in play {pair.Value - had,4}x  {pair.Key}\n");
+            }
         InputState.ReleasePointer(0);
         host.Step(120);
         return result;

@@ -21,6 +21,9 @@ public class Bullet : AGameComponent
     // A projectile flies from its Setup until it is parked again; one handed out but never shot stays put.
     private bool flying;
 
+    // The level whose live enemy-bullet list holds this bullet (null: none), so listing it needs no search of the list.
+    [NonCloned] internal GameController listedIn;
+
     /// <summary>From this distance to the camera on, a projectile is removed.</summary>
     public const float FarDistance = 25f;
 

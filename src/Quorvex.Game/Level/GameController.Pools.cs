@@ -102,6 +102,45 @@ public partial class GameController : AGameComponent
         _ = CameraShake.Instance;
     }
 
+    private readonly Dictionary<string, int> gunBulletNeed = new(StringComparer.Ordinal);
+    private readonly List<ShotPattern> gunBuffer = new();
+
+    // Runs of one gun whose bullets may be in flight at once: a run's bullets cross the screen in a few seconds,
+    // while the next run of the same gun has begun.
+    private const int GunRunsInFlight = 2;
+
+    /// <summary>
+    /// Builds, before the first wave, the bullets the guns of the level's bosses and other enemies fire from the bullet
+    /// pool: for each bullet, two runs (every volley of a shot) of each gun firing it, for as many of its enemy as one
+    /// wave holds. Bullets fired by name outside a gun keep the pool's growth rule.
+    /// </summary>
+    public void MakeGunBulletRoom()
+    {
+        var pool = Pooling.Instance;
+        gunBulletNeed.Clear();
+        foreach (var pair in enemyNeed)
+        {
+            var parked = pool.FirstParked(pair.Key);
+            if (parked == null) continue;
+            gunBuffer.Clear();
+            parked.entity.GetComponentsInChildren(true, gunBuffer);
+            for (int i = 0; i < gunBuffer.Count; i++)
+            {
+                var gun = gunBuffer[i];
+                if (gun.pool is not BossGunBulletPool || gun.bulletTemplate == null) continue;
+                // The gun pool takes the bullet named by the last part of the template's path.
+                string path = gun.bulletTemplate.name ?? "";
+                string name = path.Substring(path.LastIndexOf('/') + 1);
+                gunBulletNeed[name] = gunBulletNeed.GetValueOrDefault(name) + GunRunsInFlight * RunBullets(gun) * pair.Value;
+            }
+        }
+        gunBuffer.Clear();
+        foreach (var pair in gunBulletNeed) pool.PreInitBullet(pair.Key, pair.Value, BossGunBulletPool.Folder);
+    }
+
+    // The bullets of one run of the gun: its shot's count, every volley.
+    private static int RunBullets(ShotPattern gun) => Math.Max(1, gun.bulletCount) * Math.Max(1, gun.waveCount);
+
     // The coins MakeCoinRoom made room for, all values together.
     private int coinRoom;
 

@@ -34,9 +34,12 @@ public partial class GameController
             if (i < enemies.Count) RemoveEnemy(enemies[i], false, true);
     }
 
+    /// <summary>Lists the bullet as live, after those listed before it (once: a listed bullet stays where it is).</summary>
     public void AddEnemyBullet(Bullet bullet)
     {
-        if (bullet != null && !enemyBullets.Contains(bullet)) enemyBullets.Add(bullet);
+        if (bullet == null || ReferenceEquals(bullet.listedIn, this)) return;
+        bullet.listedIn = this;
+        enemyBullets.Add(bullet);
     }
 
     public void RemoveBullet(Bullet bullet) => Pooling.Instance.ReturnBullet(bullet, 0f);
@@ -44,19 +47,25 @@ public partial class GameController
     /// <summary>Unlists the bullet and, unless the caller parks it in its own pool, returns it to the pool now.</summary>
     public void RemoveEnemyBullet(Bullet bullet, bool newPool)
     {
-        enemyBullets.Remove(bullet);
+        if (bullet != null && ReferenceEquals(bullet.listedIn, this))
+        {
+            bullet.listedIn = null;
+            enemyBullets.Remove(bullet);
+        }
         if (!newPool) Pooling.Instance.ReturnBullet(bullet, 0f);
     }
 
     /// <summary>Drops bullets that went back to their pool by another way (a hit, a clearing) from the live list.</summary>
-    private void PruneEnemyBullets()
+    private void PruneEnemyBullets() => enemyBullets.RemoveAll(unlistParked);
+
+    // One pass over the list, the rest keeping their order.
+    private static readonly Predicate<Bullet> unlistParked = static b =>
     {
-        for (int i = enemyBullets.Count - 1; i >= 0; i--)
-        {
-            var b = enemyBullets[i];
-            if (b == null || b.inPool) enemyBullets.RemoveAt(i);
-        }
-    }
+        if (b == null) return true;
+        if (!b.inPool) return false;
+        b.listedIn = null;
+        return true;
+    };
 
     /// <summary>A clearing hit to every bullet tagged "Bullet" on the layer "EnemyBullet".</summary>
     public void ClearAllEnemyBullet()

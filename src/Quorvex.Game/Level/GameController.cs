@@ -49,7 +49,11 @@ public partial class GameController : AGameComponent
     /// <summary>Every live enemy that can be targeted, without duplicates.</summary>
     public List<BaseEnemy> allEnemies = new();
 
-    /// <summary>The live enemy bullets; the wave's shooting budget is reduced by their count.</summary>
+    /// <summary>
+    /// The live enemy bullets, each once, in the order they were listed; the wave's shooting budget is reduced by their
+    /// count. List and unlist only through <see cref="AddEnemyBullet"/> and <see cref="RemoveEnemyBullet"/> (each bullet
+    /// knows whether it is listed).
+    /// </summary>
     public List<Bullet> enemyBullets = new();
 
     /// <summary>The level's level difficulty before capping; bosses and minibosses scale by it.</summary>
@@ -396,6 +400,7 @@ public partial class GameController : AGameComponent
         PrepareEnemyBehaviors();
         MakeCoinRoom();
         MakeExplosionRoom();
+        MakeGunBulletRoom();
         // The live lists get room for the largest wave and what it may release, so a wave start does not grow them.
         int most = 32;
         foreach (var need in enemyNeed.Values) most += need;

@@ -51,9 +51,22 @@ public partial class Pooling
     /// <summary>Objects this run's pools had to make on a take because none of the name was free.</summary>
     public int GrownInPlay { get; private set; }
 
+    // Per kind and name, how many of GrownInPlay were made ("Bullet BossBullet/Name"): what the soak's probe lists.
+    private readonly Dictionary<string, int> grownNames = new(StringComparer.Ordinal);
+
+    /// <summary>What <see cref="GrownInPlay"/> counts, by kind, path and name, most first (for measuring tools).</summary>
+    public List<KeyValuePair<string, int>> GrownInPlayByName()
+    {
+        var list = new List<KeyValuePair<string, int>>(grownNames);
+        list.Sort(static (a, b) => b.Value.CompareTo(a.Value));
+        return list;
+    }
+
     private void NoteGrowth(GrownKind kind, string name, string path, int count)
     {
         GrownInPlay++;
+        string label = kind + " " + path + name;
+        grownNames[label] = grownNames.GetValueOrDefault(label) + 1;
         var grown = Grown;
         var key = new GrownKey(kind, name, path ?? "");
         if (!grown.TryGetValue(key, out int had) || had < count) grown[key] = count;

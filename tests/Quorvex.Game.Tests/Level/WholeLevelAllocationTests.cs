@@ -94,6 +94,30 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         Assert.Equal(room, rings);
     }
 
+    // The first run of a fight whose guns fire fans of pooled bullets (the Sentinel Judicator's crescent: 33 bullets in three
+    // lines, beside its twin and aimed guns): the level build makes room for two runs of each gun, so the fight builds none
+    // of them in play. Before, the first run built every one, and a replay built what overlapping fans needed past the first
+    // run's most (19 bullets, 29 KB, in a soak of this fight).
+    [Fact]
+    public void AFightsFirstRunFindsItsGunsBulletsBuilt()
+    {
+        CreateGame(5);
+        SwitchAdvisorOff();
+        host.LoadScene(GameApp.FirstScene);
+        host.StepUntil(InLevel, 1800, "campaign level 1");
+        int level = FirstLevelWith("SentinelJudicator");
+        GameData.Instance.levels[level].levelWaves.RemoveAll(w => !Throws(w, "SentinelJudicator"));
+        var run = Play(GameController.Instance, level, 3000);
+        output.WriteLine(run.ToString());
+
+        int built = 0;
+        foreach (var b in Pooling.Instance.bullets)
+            if (b != null && b.bulletName == SentinelJudicatorBehavior.ShotBullet) built++;
+        Assert.True(built > 0, "the level should hold the boss's gun bullets");
+        Assert.DoesNotContain(Pooling.Instance.GrownInPlayByName(), p => p.Key.EndsWith("/" + SentinelJudicatorBehavior.ShotBullet, StringComparison.Ordinal));
+        Assert.True(run.Frames >= 2000, "the fight should run on: " + run);
+    }
+
     private static int FirstLevelWith(string name)
     {
         int level = 0;
@@ -122,7 +146,7 @@ public sealed class WholeLevelAllocationTests : GameRunTest
     private static bool Throws(LevelWave wave, string placeholder) => wave.enemyBinds != null && wave.enemyBinds.ContainsValue(placeholder);
 
     // Plays the level from the level map (level 1 may be the first run already under way) to the win.
-    private Replay Play(GameController previous, int level = 1)
+    private Replay Play(GameController previous, int level = 1, int mostFrames = 60 * 240)
     {
         if (previous != null)
         {
@@ -139,7 +163,7 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
         int frames = 0, allocating = 0, collections = GC.CollectionCount(0);
         long bytes = 0;
-        for (; frames < 60 * 240 && !game.gameOver; frames++)
+        for (; frames < mostFrames && !game.gameOver; frames++)
         {
             ship.invulnerable = true;
             BaseEnemy target = null;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>The boss warning: stops the ship's fire and the soundtrack, then hides itself after 5.5 s of game time.</summary>
@@ -8,6 +6,22 @@ public class PopupWarning : PopupIngame
     public const float ShowTime = 5.5f;
     private const float FirstWait = 2.2f;
 
+    // The hide after the show time; a spare for a show asked for again while the first one counts down (both run).
+    private readonly List<HideRoutine> hides = new(2) { new(), new() };
+
+    /// <inheritdoc />
+    public override void Init()
+    {
+        base.Init();
+        // Shown once, hidden at once, while the level builds: its pulse binds its tracks and finds its event receivers
+        // now, not at the boss wave's start.
+        if (!entity.activeSelf)
+        {
+            entity.SetActive(true);
+            entity.SetActive(false);
+        }
+    }
+
     public override void ShowPopup(object[] args)
     {
         base.ShowPopup(args);
@@ -15,7 +29,7 @@ public class PopupWarning : PopupIngame
         var game = GameController.instance;
         if (game != null && game.playerShip != null) game.playerShip.ShipStopShooting();
         if (InGameSound.instance != null) InGameSound.instance.StopSoundTrack();
-        StartCoroutine(HideAfterShowTime());
+        StartCoroutine(ReusableRoutine.Free(hides).Set(this));
     }
 
     public override void HidePopup(object[] args)
@@ -25,10 +39,33 @@ public class PopupWarning : PopupIngame
         if (this != null && entity != null) entity.SetActive(false);
     }
 
-    private IEnumerator HideAfterShowTime()
+    // 2.2 s, then the rest of the show time, then hidden: the two waits of the warning's first sound cue and its end.
+    private sealed class HideRoutine : ReusableRoutine
     {
-        yield return new WaitForSeconds(FirstWait);
-        yield return new WaitForSeconds(ShowTime - FirstWait);
-        entity.SetActive(false);
+        private PopupWarning popup;
+        private int phase;
+
+        public HideRoutine Set(PopupWarning owner)
+        {
+            popup = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (phase++)
+            {
+                case 0:
+                    WaitSeconds(FirstWait);
+                    return true;
+                case 1:
+                    WaitSeconds(ShowTime - FirstWait);
+                    return true;
+                default:
+                    popup.entity.SetActive(false);
+                    return false;
+            }
+        }
     }
 }

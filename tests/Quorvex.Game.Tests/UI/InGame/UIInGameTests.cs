@@ -268,8 +268,13 @@ public sealed class UIInGameTests
         fx.Host.StepSeconds(0.2f);
         Assert.False(warning.IsShown);
 
-        fx.Hud.ShowBossWarningPopup();
-        fx.Host.StepSeconds(1f);
+        // Shown again: the opening and its hide count-down allocate nothing.
+        long opening = AllocationProbe.Measure(() =>
+        {
+            fx.Hud.ShowBossWarningPopup();
+            fx.Host.StepSeconds(1f);
+        }, out string where);
+        Assert.True(opening == 0, opening + " bytes allocated by the second opening:\n" + where);
         fx.Hud.HideBossWarningPopup();
         warning.entity.SetActive(true);
         fx.Host.StepSeconds(6f);
