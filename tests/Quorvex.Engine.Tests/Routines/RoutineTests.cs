@@ -218,6 +218,8 @@ public class RoutineTests
 
         log.Capacity = 64;
         r.StartCoroutine(kept.Set(log, wait, "warm"));
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++)
         {
@@ -265,6 +267,8 @@ public class RoutineTests
         r.StartCoroutine(timed.Set(0.05f));
         host.StepSeconds(0.2f);
         var frames = new int[waits.Length];
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < waits.Length; i++)
         {
