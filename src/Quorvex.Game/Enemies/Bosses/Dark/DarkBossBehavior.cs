@@ -87,6 +87,9 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     {
         base.Awake();
         PrepareStunItems();
+        // The stun's two waits, made with the boss (a wait of another length is made when it is asked for).
+        CachedWait(ref itemDelay, StunItemDelay);
+        CachedWait(ref itemTail, RingDistance / StunItemSpeed - StunItemGap + StunTailExtra);
     }
 
     private Func<IEnumerator>[] phaseSet;
@@ -215,6 +218,32 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     public IEnumerator Stunned2(int stunIndex)
     {
+        var r = BossRoutine.Take(stunRuns, this, static r => ((DarkBossBehavior)r.boss).StunStep(r));
+        r.number = stunIndex;
+        return r;
+    }
+
+    // The stun and its items' flight are kept routines made with the boss: a stun makes none.
+    private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1), itemRuns = BossRoutine.Kept(1);
+
+    // number: the stun's index; counter: how the boss holds (read at the stun's start).
+    private bool StunStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                r.counter = (int)HoldStill(r.number);
+                return r.Wait(CachedWait(ref itemDelay, StunItemDelay));
+            case 1:
+                return r.Wait(DrawItemsIn(r.number, (StunHold)r.counter));
+            default:
+                return false;
+        }
+    }
+
+    // The stun's start: the boss holds as it says, the new boxes arm invulnerable, the stun plays.
+    private StunHold HoldStill(int stunIndex)
+    {
         var hold = StunHolding;
         switch (hold)
         {
@@ -239,8 +268,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
                 PlayStun(stunIndex);
                 break;
         }
-        yield return CachedWait(ref itemDelay, StunItemDelay);
-        yield return DrawItemsIn(stunIndex, hold);
+        return hold;
     }
 
     /// <summary>The stun of the bosses that name it so (the same routine; the boss's hooks shape it).</summary>
@@ -252,23 +280,44 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     protected IEnumerator DrawItemsIn(int stunIndex, StunHold hold)
     {
-        string item = StunItemName(stunIndex);
-        fillUpStarted = false;
-        if (item != null)
+        var r = BossRoutine.Take(itemRuns, this, static r => ((DarkBossBehavior)r.boss).ItemsStep(r));
+        r.number = stunIndex;
+        r.flag = hold == StunHold.PauseMovement;
+        return r;
+    }
+
+    // number: the stun's index; flag: the movement resumes at the end; first: the items' pool name (null: none);
+    // value: their flight time; aim: the next item's direction from the ring's centre; counter: the items sent.
+    private bool ItemsStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            float flight = RingDistance / StunItemSpeed;
-            Vector3 direction = Vector3.up;
-            for (int i = 0; i < StunItemCount; i++)
+            r.stage = 1;
+            string name = StunItemName(r.number);
+            fillUpStarted = false;
+            if (name != null)
             {
-                SendItem(item, stunIndex, StunRingCentre, direction, flight);
-                direction = Static.VectorByRotateAngle(StunItemStep, direction);
-                yield return itemGap;
+                r.first = name;
+                r.value = RingDistance / StunItemSpeed;
+                r.aim = Vector3.up;
             }
-            yield return CachedWait(ref itemTail, flight - StunItemGap + StunTailExtra);
         }
-        if (hold == StunHold.PauseMovement) ResumeAfterStun();
+        if (r.stage == 1 && r.first is string item)
+        {
+            if (r.counter < StunItemCount)
+            {
+                r.counter++;
+                SendItem(item, r.number, StunRingCentre, r.aim, r.value);
+                r.aim = Static.VectorByRotateAngle(StunItemStep, r.aim);
+                return r.Wait(itemGap);
+            }
+            r.stage = 2;
+            return r.Wait(CachedWait(ref itemTail, r.value - StunItemGap + StunTailExtra));
+        }
+        if (r.flag) ResumeAfterStun();
         if (isHard && RevivesInStun && !FillUpOnFirstItem) StartCoroutine(FillUpHp(hpPercent));
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        return false;
     }
 
     /// <summary>Seconds the stun waits after its last item has arrived.</summary>

@@ -239,40 +239,75 @@ public class DarkCorvusBehavior : DarkBossBehavior
     }
 
     /// <summary>Attack 2: two fan volleys half a second apart (and a clone in hard mode).</summary>
-    public IEnumerator Attack02()
+    public IEnumerator Attack02() => BossRoutine.Take(fanRuns, this, static r => ((DarkCorvusBehavior)r.boss).FanStep(r));
+
+    // The fan volleys and the bouncing flight are kept routines made with the boss, as the lock-on shots are.
+    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(2), flightRuns = BossRoutine.Kept(2);
+
+    private bool FanStep(BossRoutine r)
     {
-        if (isShooting) yield break;
-        isShooting = true;
-        yield return wait02;
-        InGameSound.Instance.BossBulletHell();
-        midChargeEffect?.Play();
-        GunAttack2?.Shot();
-        yield return wait05;
-        midChargeEffect?.Play();
-        GunAttack2r?.Shot();
-        if (isHard) CorvusClone();
-        yield return wait05;
-        isShooting = false;
+        switch (r.stage++)
+        {
+            case 0:
+                if (isShooting) return false;
+                isShooting = true;
+                return r.Wait(wait02);
+            case 1:
+                InGameSound.Instance.BossBulletHell();
+                midChargeEffect?.Play();
+                GunAttack2?.Shot();
+                return r.Wait(wait05);
+            case 2:
+                midChargeEffect?.Play();
+                GunAttack2r?.Shot();
+                if (isHard) CorvusClone();
+                return r.Wait(wait05);
+            default:
+                isShooting = false;
+                return false;
+        }
     }
 
     /// <summary>Attack 3: the bouncing flight, from the screen's centre's line to the ship, six wall hits long.</summary>
     public IEnumerator Attack03(float speed)
     {
-        if (changingPosition) yield break;
-        changingPosition = true;
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
-        yield return wait02;
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 3, true, false, true);
-        yield return wait05;
-        Vector3 s = ShipPosition;
-        Vector2 d = new(s.x, s.y);
-        direction = d.magnitude > 0.00001f ? (Vector3)d.normalized : Vector3.down;
-        indexHit = 0;
-        speedMove = speed;
-        canMove = true;
-        while (canMove || changingPosition) yield return null;
-        baseEnemy?.ExitAttackLoop();
-        changingPosition = false;
+        var r = BossRoutine.Take(flightRuns, this, static r => ((DarkCorvusBehavior)r.boss).FlightStep(r));
+        r.value = speed;
+        return r;
+    }
+
+    // value: the flight's speed.
+    private bool FlightStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                if (changingPosition) return false;
+                changingPosition = true;
+                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                r.stage = 1;
+                return r.Wait(wait02);
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 3, true, false, true);
+                r.stage = 2;
+                return r.Wait(wait05);
+            case 2:
+            {
+                Vector3 s = ShipPosition;
+                Vector2 d = new(s.x, s.y);
+                direction = d.magnitude > 0.00001f ? (Vector3)d.normalized : Vector3.down;
+                indexHit = 0;
+                speedMove = r.value;
+                canMove = true;
+                r.stage = 3;
+                goto default;
+            }
+            default:
+                if (canMove || changingPosition) return r.NextFrame();
+                baseEnemy?.ExitAttackLoop();
+                changingPosition = false;
+                return false;
+        }
     }
 
     /// <summary>

@@ -42,6 +42,19 @@ public class DarkCryoBehavior : DarkBossBehavior
     private readonly object[] ringAccel = { 30f };
     private WaitForSeconds summonGap;
 
+    /// <summary>Ice effects the pool holds from the level's build: a phase's end bursts every live ice at once.</summary>
+    public const int IceEffectsKept = 64;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // A copy's lists start empty (room included): the live ices and mines get their room here.
+        listBulletIce.Capacity = Math.Max(listBulletIce.Capacity, IceEffectsKept);
+        listBulletSpawnIce.Capacity = Math.Max(listBulletSpawnIce.Capacity, IceEffectsKept);
+        var pool = Pooling.Instance;
+        if (pool != null && GameController.Instance != null) pool.PreInitBulletExplode(IceEffect, IceEffectsKept);
+    }
+
     protected override void Start()
     {
         minX = Static.MinX + 0.5f;
@@ -265,13 +278,23 @@ public class DarkCryoBehavior : DarkBossBehavior
         return SideSwitch(MoveSpeed, 0f);
     }
 
-    public IEnumerator ChangePositionTop()
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, static r => ((DarkCryoBehavior)r.boss).TopStep(r));
+
+    // The moves and attacks the plans start again and again are kept routines made with the boss.
+    private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1), bigIceRuns = BossRoutine.Kept(2),
+        summonRuns = BossRoutine.Kept(2), ringRuns = BossRoutine.Kept(3), xIceRuns = BossRoutine.Kept(1);
+
+    private bool TopStep(BossRoutine r)
     {
-        changingPosition = true;
-        canRotate = true;
-        float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), MoveSpeed);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (r.stage++ == 0)
+        {
+            changingPosition = true;
+            canRotate = true;
+            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), MoveSpeed);
+            if (duration > 0f) return r.Wait(duration);
+        }
         changingPosition = false;
+        return false;
     }
 
     /// <summary>Turns the front onto the direction at 120° a second; returns the turn's duration.</summary>
@@ -315,33 +338,47 @@ public class DarkCryoBehavior : DarkBossBehavior
     }
 
     /// <summary>Two big ices 20° either side of the front: index 0 bursts at the ship's level, index 1 lays mines.</summary>
-    public IEnumerator Attack2B(int indexAttack)
-    {
-        canRotate = false;
-        float duration = RotateShipToPlayer(DirectionToShip(myTransform.position)) + 0.15f;
-        yield return new WaitForSeconds(duration);
-        InGameSound.Instance.EnemyShoot();
-        BulletEffectAt(IceEffect, myTransform.position, 1f);
-        bool oneShot = indexAttack == 0;
-        FireIce(20f, oneShot, 8);
-        FireIce(-20f, oneShot, 8);
-        yield return wait015;
-        canRotate = true;
-    }
+    public IEnumerator Attack2B(int indexAttack) => BigIces(indexAttack, false);
 
     /// <summary>Hard mode's aimed ices: three, 20° apart, each bursting at the ship's level into six.</summary>
-    public IEnumerator Attack2BHard(int indexAttack)
+    public IEnumerator Attack2BHard(int indexAttack) => BigIces(indexAttack, true);
+
+    // number: the attack's index (0 bursts at the ship's level); flag: hard mode's three.
+    private IEnumerator BigIces(int indexAttack, bool hard)
     {
-        canRotate = false;
-        float duration = RotateShipToPlayer(DirectionToShip(myTransform.position)) + 0.15f;
-        yield return new WaitForSeconds(duration);
-        InGameSound.Instance.EnemyShoot();
-        BulletEffectAt(IceEffect, myTransform.position, 1f);
-        FireIce(20f, true, 6);
-        FireIce(-20f, true, 6);
-        FireIce(0f, true, 6);
-        yield return wait015;
-        canRotate = true;
+        var r = BossRoutine.Take(bigIceRuns, this, static r => ((DarkCryoBehavior)r.boss).BigIceStep(r));
+        r.number = indexAttack;
+        r.flag = hard;
+        return r;
+    }
+
+    private bool BigIceStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                canRotate = false;
+                return r.Wait(RotateShipToPlayer(DirectionToShip(myTransform.position)) + 0.15f);
+            case 1:
+                InGameSound.Instance.EnemyShoot();
+                BulletEffectAt(IceEffect, myTransform.position, 1f);
+                if (r.flag)
+                {
+                    FireIce(20f, true, 6);
+                    FireIce(-20f, true, 6);
+                    FireIce(0f, true, 6);
+                }
+                else
+                {
+                    bool oneShot = r.number == 0;
+                    FireIce(20f, oneShot, 8);
+                    FireIce(-20f, oneShot, 8);
+                }
+                return r.Wait(wait015);
+            default:
+                canRotate = true;
+                return false;
+        }
     }
 
     private void FireIce(float turn, bool oneShot, int fragments)
@@ -362,46 +399,63 @@ public class DarkCryoBehavior : DarkBossBehavior
     /// <summary>Shards summoned along the sides and the top, aimed at the ship, so many a second.</summary>
     public IEnumerator Attack3B(int numIce, float icePerSec)
     {
-        var gap = CachedWait(ref summonGap, 1f / icePerSec);
-        for (int i = 0; i < numIce; i++)
+        var r = BossRoutine.Take(summonRuns, this, static r => ((DarkCryoBehavior)r.boss).SummonStep(r));
+        r.number = numIce;
+        r.first = CachedWait(ref summonGap, 1f / icePerSec);
+        return r;
+    }
+
+    // number: the shards to summon; counter: those summoned; first: the gap after each.
+    private bool SummonStep(BossRoutine r)
+    {
+        if (r.counter >= r.number) return false;
+        r.counter++;
+        Vector3 p = GetPosSummonInScreen();
+        BulletEffectAt(IceEffect, p, 1f);
+        var shard = TakeBullet<DarkCryOSummonIce>(nameSummonBullet, p, Quaternion.identity);
+        if (shard != null)
         {
-            Vector3 p = GetPosSummonInScreen();
-            BulletEffectAt(IceEffect, p, 1f);
-            var shard = TakeBullet<DarkCryOSummonIce>(nameSummonBullet, p, Quaternion.identity);
-            if (shard != null)
-            {
-                shard.Setup(Vector2.up, 45f, 0f, edgeAccel);
-                shard.SetTarget(ShipTransform);
-                shard.StartShotDelay(1f);
-            }
-            yield return gap;
+            shard.Setup(Vector2.up, 45f, 0f, edgeAccel);
+            shard.SetTarget(ShipTransform);
+            shard.StartShotDelay(1f);
         }
+        return r.Wait(r.first);
     }
 
     /// <summary>Twelve shards close a ring of 2.5 around where the ship was and then converge on that point.</summary>
     public IEnumerator Attack4B()
     {
-        Vector3 c = ShipPosition;
-        Vector3 dir = new(1f, 1f, 0f);
-        for (int i = 0; i < 12; i++)
+        var r = BossRoutine.Take(ringRuns, this, static r => ((DarkCryoBehavior)r.boss).RingStep(r));
+        r.point = ShipPosition;
+        r.aim = new Vector3(1f, 1f, 0f);
+        return r;
+    }
+
+    // point: where the ship was; aim: the next shard's direction from it; counter: the shards placed.
+    private bool RingStep(BossRoutine r)
+    {
+        if (r.counter >= 12) return false;
+        r.counter++;
+        Vector3 c = r.point, dir = r.aim;
+        Vector3 p = c + dir.normalized * 2.5f;
+        BulletEffectAt(IceEffect, p, 1f);
+        var shard = TakeBullet<DarkCryOSummonIce>(nameSummonBullet, p, Quaternion.identity);
+        if (shard != null)
         {
-            Vector3 p = c + dir.normalized * 2.5f;
-            BulletEffectAt(IceEffect, p, 1f);
-            var shard = TakeBullet<DarkCryOSummonIce>(nameSummonBullet, p, Quaternion.identity);
-            if (shard != null)
-            {
-                shard.Setup(new Vector2(-dir.x, -dir.y).normalized, 10f, 0f, ringAccel);
-                shard.SetTargetPosCenter(c);
-                shard.StartShotDelay(1f);
-            }
-            dir = Static.VectorByRotateAngle(30f, dir);
-            yield return ringGap;
+            shard.Setup(new Vector2(-dir.x, -dir.y).normalized, 10f, 0f, ringAccel);
+            shard.SetTargetPosCenter(c);
+            shard.StartShotDelay(1f);
         }
+        r.aim = Static.VectorByRotateAngle(30f, dir);
+        return r.Wait(ringGap);
     }
 
     /// <summary>Hard mode's X ice from the muzzle, bursting at the centre.</summary>
-    public IEnumerator Attack6()
+    public IEnumerator Attack6() => BossRoutine.Take(xIceRuns, this, static r => ((DarkCryoBehavior)r.boss).XIceStep(r));
+
+    private bool XIceStep(BossRoutine r)
     {
+        if (!r.First) return false;
         var gun = posAtk1Gun != null ? posAtk1Gun : myTransform;
         var x = TakeBullet<DarkCryOXIce>(DarkCryOXIce.PoolName, gun.position, gun.rotation);
         if (x != null)
@@ -409,7 +463,7 @@ public class DarkCryoBehavior : DarkBossBehavior
             x.bossControl = this;
             x.Setup(Vector2.zero, 5f, 0f, null);
         }
-        yield return wait35;
+        return r.Wait(wait35);
     }
 
     /// <summary>A point on a side strip or the top strip of the screen, half and half.</summary>

@@ -11,7 +11,8 @@ public partial class DarkFizardBehavior
     /// <summary>The thresholds one stream's first bullet drew, by the bounce counter after each bounce.</summary>
     public class AngleBouncing
     {
-        public Dictionary<int, float> listAngle = new();
+        // Room for every bounce of the longest stream (its counter runs from the bounces down to -1).
+        public Dictionary<int, float> listAngle = new(KeptBounces);
         public int numBullet;
 
         // A key already there keeps its first value: only a stream's first bullet records, once a bounce.
@@ -69,6 +70,18 @@ public partial class DarkFizardBehavior
 
     // Records of ended streams, kept for the next (their tables keep their room).
     private readonly Stack<AngleBouncing> spareRecords = new();
+
+    // Streams whose bullets can still bounce at once, and the bounces a record has room for.
+    private const int KeptStreamRecords = 8;
+    private const int KeptBounces = 8;
+
+    /// <summary>The stream records are made with the boss (while the level builds), so a fight's streams make none.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        while (spareRecords.Count < KeptStreamRecords) spareRecords.Push(new AngleBouncing());
+        listAngleBullet.EnsureCapacity(2 * KeptStreamRecords);
+    }
 
     // Stream ids are kept strings, handed out in turn: an id comes round again only after 64 later streams (a stream's
     // bullets are gone long before), and never while a stream still bouncing has it.

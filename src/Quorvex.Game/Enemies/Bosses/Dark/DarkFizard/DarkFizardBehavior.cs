@@ -183,9 +183,24 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// <summary>Two streams (the second the twin streams in hard mode), then a move.</summary>
     private IEnumerator StreamsAndMove(bool hard)
     {
-        yield return Attack1B(5, 5);
-        yield return SecondStream(hard, 3);
-        yield return ChangePositionA();
+        var r = BossRoutine.Take(streamsAndMoveRuns, this, static r => ((DarkFizardBehavior)r.boss).StreamsAndMoveStep(r));
+        r.flag = hard;
+        return r;
+    }
+
+    // The plans' repeated pieces are kept routines made with the boss. flag: hard mode (streams), the middle
+    // stream runs to its end (fan).
+    private readonly List<BossRoutine> streamsAndMoveRuns = BossRoutine.Kept(1), fanRuns = BossRoutine.Kept(2);
+
+    private bool StreamsAndMoveStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(Attack1B(5, 5));
+            case 1: return r.Wait(SecondStream(r.flag, 3));
+            case 2: return r.Wait(ChangePositionA());
+            default: return false;
+        }
     }
 
     private IEnumerator SecondStream(bool hard, int bullets)
@@ -198,10 +213,19 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// <summary>The fan of three streams 30° apart; the middle one runs to its end when asked.</summary>
     private IEnumerator Fan(bool runLast)
     {
+        var r = BossRoutine.Take(fanRuns, this, static r => ((DarkFizardBehavior)r.boss).FanStep(r));
+        r.flag = runLast;
+        return r;
+    }
+
+    private bool FanStep(BossRoutine r)
+    {
+        if (!r.First) return false;
         StartCoroutine(Attack1C(30f, 5, 3));
         StartCoroutine(Attack1C(-30f, 5, 3));
-        if (runLast) yield return Attack1C(0f, 5, 3);
-        else StartCoroutine(Attack1C(0f, 5, 3));
+        if (r.flag) return r.Wait(Attack1C(0f, 5, 3));
+        StartCoroutine(Attack1C(0f, 5, 3));
+        return false;
     }
 
     /// <summary>A salvo waits until the last one has been over for half a second.</summary>

@@ -53,21 +53,30 @@ public partial class DarkProximoBehavior
     }
 
     /// <summary>The twin fan along the front, its halves 10° apart about the same centre (taken once).</summary>
-    public IEnumerator Attack3()
+    public IEnumerator Attack3() => BossRoutine.Take(fanRuns, this, static r => ((DarkProximoBehavior)r.boss).FanStep(r));
+
+    // The twin fans and the spiral before them are kept routines made with the boss. value: the fan's centre.
+    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(2), spiralRuns = BossRoutine.Kept(1);
+
+    private bool FanStep(BossRoutine r)
     {
-        bossMovement?.PauseMovement();
-        float c = FacingAngle;
-        if (gunShotA != null)
+        if (r.stage++ == 0)
         {
-            gunShotA.centerAngle = c - 5f;
-            gunShotA.Shot();
+            bossMovement?.PauseMovement();
+            r.value = FacingAngle;
+            if (gunShotA != null)
+            {
+                gunShotA.centerAngle = r.value - 5f;
+                gunShotA.Shot();
+            }
+            return r.Wait(wait01);
         }
-        yield return wait01;
         if (gunShotB != null)
         {
-            gunShotB.centerAngle = c + 5f;
+            gunShotB.centerAngle = r.value + 5f;
             gunShotB.Shot();
         }
+        return false;
     }
 
     /// <summary>The boom drops of the second phase: one at the ship every 1.5 s while drops are allowed.</summary>

@@ -143,16 +143,24 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     // ---- Step plans ----
 
-    private IEnumerator SpiralAndBurst()
+    private IEnumerator SpiralAndBurst() => BossRoutine.Take(spiralRuns, this, static r => ((DarkProximoBehavior)r.boss).SpiralStep(r));
+
+    private bool SpiralStep(BossRoutine r)
     {
+        if (!r.First) return false;
         gunShotC?.Shot();
-        yield return Attack3();
+        return r.Wait(Attack3());
     }
 
-    private IEnumerator MoveAndFire()
+    private IEnumerator MoveAndFire() => BossRoutine.Take(moveFireRuns, this, static r => ((DarkProximoBehavior)r.boss).MoveFireStep(r));
+
+    private readonly List<BossRoutine> moveFireRuns = BossRoutine.Kept(1);
+
+    private bool MoveFireStep(BossRoutine r)
     {
+        if (!r.First) return false;
         StartCoroutine(ChangePositionA());
-        yield return Attack2();
+        return r.Wait(Attack2());
     }
 
     public IEnumerator StepAttack1A()

@@ -19,7 +19,9 @@ public class DarkProximoBoomElectric : Bullet
     public float timeDelay;
 
     private static readonly WaitForSeconds half = new(0.5f);
-    private WaitForSeconds glide;
+
+    // The glide is a kept routine made with the boom: a drop makes none.
+    private readonly List<BossRoutine> glideRuns = BossRoutine.Kept(1);
 
     /// <summary>
     /// Args: (true, flight time, wait) sends it to the point <paramref name="dir"/> carries in that time;
@@ -45,7 +47,7 @@ public class DarkProximoBoomElectric : Bullet
         }
         direction = Vector3.zero;
         StopAllCoroutines();
-        StartCoroutine(Glide());
+        StartCoroutine(BossRoutine.Take(glideRuns, this, static r => ((DarkProximoBoomElectric)r.boss).GlideStep(r)));
     }
 
     private static float ArgOr(object[] args, int index, float keep) => args != null && args.Length > index && args[index] is float f ? f : keep;
@@ -55,18 +57,27 @@ public class DarkProximoBoomElectric : Bullet
         if (InPlay) Transform.Rotate(0f, 0f, rotationSpeed * fixedDeltaTime);
     }
 
-    private IEnumerator Glide()
+    // Glides to the point and waits, charges for half a second, bursts, and leaves a frame later.
+    private bool GlideStep(BossRoutine r)
     {
-        if (boxCollider != null) boxCollider.enabled = true;
-        if (timeMove > 0f) Transform.TweenPosition(posExplose, timeMove);
-        else Transform.position = posExplose;
-        yield return PhaseMachine.CachedWait(ref glide, timeMove + timeDelay);
-        chargeEffect?.Play();
-        yield return half;
-        if (boxCollider != null) boxCollider.enabled = false;
-        ElectricBurstAt(Transform.position);
-        yield return null;
-        BulletExplode();
+        switch (r.stage++)
+        {
+            case 0:
+                if (boxCollider != null) boxCollider.enabled = true;
+                if (timeMove > 0f) Transform.TweenPosition(posExplose, timeMove);
+                else Transform.position = posExplose;
+                return r.Wait(timeMove + timeDelay);
+            case 1:
+                chargeEffect?.Play();
+                return r.Wait(half);
+            case 2:
+                if (boxCollider != null) boxCollider.enabled = false;
+                ElectricBurstAt(Transform.position);
+                return r.NextFrame();
+            default:
+                BulletExplode();
+                return false;
+        }
     }
 
     /// <summary>The electric burst of the dark booms, back in its pool after a second.</summary>

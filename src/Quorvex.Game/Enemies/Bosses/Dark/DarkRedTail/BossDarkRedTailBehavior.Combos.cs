@@ -108,22 +108,37 @@ public partial class BossDarkRedTailBehavior
     }
 
     /// <summary>Ten pairs, 2 s apart, on the two highest lanes: the top one from the right (laser after 2.5 s), the one below from the left.</summary>
-    public IEnumerator AttackSpawnChimp2()
+    public IEnumerator AttackSpawnChimp2() => BossRoutine.Take(chimpPairRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).ChimpPairStep(r));
+
+    // The chimp pairs and each chimp's entry are kept routines made with the boss. counter: the pairs sent;
+    // number: the chimp's lane; flag: it enters from the left; value: its laser's delay.
+    private readonly List<BossRoutine> chimpPairRuns = BossRoutine.Kept(2), chimpInRuns = BossRoutine.Kept(6);
+
+    private bool ChimpPairStep(BossRoutine r)
     {
-        for (int i = 0; i < 10; i++)
-        {
-            StartCoroutine(StartSpawnChimp2(countPos - 1, false, 2.5f));
-            StartCoroutine(StartSpawnChimp2(countPos - 2, true, 0f));
-            yield return wait2;
-        }
+        if (r.counter >= 10) return false;
+        r.counter++;
+        StartCoroutine(StartSpawnChimp2(countPos - 1, false, 2.5f));
+        StartCoroutine(StartSpawnChimp2(countPos - 2, true, 0f));
+        return r.Wait(wait2);
     }
 
     /// <summary>A chimp slides in from half a unit outside a side onto its lane, then travels down with a pulsing laser.</summary>
     public IEnumerator StartSpawnChimp2(int indexPos, bool isLeft, float delay)
     {
-        var chimp = SlideInChimp(indexPos, isLeft);
-        chimp?.InitChimpMoveLaser(Vector2.down, 2f, delay);
-        yield return wait2;
+        var r = BossRoutine.Take(chimpInRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).ChimpInStep(r));
+        r.number = indexPos;
+        r.flag = isLeft;
+        r.value = delay;
+        return r;
+    }
+
+    private bool ChimpInStep(BossRoutine r)
+    {
+        if (!r.First) return false;
+        var chimp = SlideInChimp(r.number, r.flag);
+        chimp?.InitChimpMoveLaser(Vector2.down, 2f, r.value);
+        return r.Wait(wait2);
     }
 
     // A chimp on a lane enters from outside the side and turns to face across; a lane that does not exist sends none.

@@ -25,7 +25,11 @@ public class BossDarkRedTailChimp : Flare
     private static readonly WaitForSeconds wait1 = new(1f);
     private static readonly WaitForSeconds wait4 = new(4f);
     private static readonly WaitForSeconds wait6 = new(6f);
-    private WaitForSeconds delayWait;
+
+    // The chimp's ways are kept routines made with it: a chimp sent again makes none. value: the delay before its
+    // laser starts.
+    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(2), moveLaserRuns = BossRoutine.Kept(1),
+        spinRuns = BossRoutine.Kept(1), spinDownRuns = BossRoutine.Kept(1);
 
     protected override void Awake()
     {
@@ -47,16 +51,16 @@ public class BossDarkRedTailChimp : Flare
     {
         InitChimp(dir, speed);
         delayMove = delay;
-        StartCoroutine(StartChimpMoveLaser());
+        StartCoroutine(BossRoutine.Take(moveLaserRuns, this, static r => ((BossDarkRedTailChimp)r.boss).MoveLaserStep(r)));
     }
 
     public void StartMoveChimp() => moveChimp = true;
 
     public void StartShotLaserBeam(float delay) => StartCoroutine(ShootingLaser2(delay));
 
-    public void ShootingStartChimp(float delay) => StartCoroutine(StartShootingRotate(delay));
+    public void ShootingStartChimp(float delay) => StartCoroutine(Way(spinRuns, delay, false));
 
-    public void ShootingChimpToPosAndMoveDown(float delay) => StartCoroutine(StartShootingAndMoveDown(delay));
+    public void ShootingChimpToPosAndMoveDown(float delay) => StartCoroutine(Way(spinDownRuns, delay, true));
 
     private void StartLaser(float resizeSpeed, float length)
     {
@@ -66,54 +70,94 @@ public class BossDarkRedTailChimp : Flare
         laserBeam.ShootLaser(-1f, false, 0.5f, null, null, false, true);
     }
 
-    private WaitForSeconds Delay(float seconds) => PhaseMachine.CachedWait(ref delayWait, seconds);
-
     /// <summary>One pulse every 5 s: 1 s growing to 10, 1 s shrinking away, 3 s off.</summary>
     public IEnumerator ShootingLaser2(float delay)
     {
-        laserBeam?.SetLaserSpeed(10f);
-        laserBeam?.SetMaxLaserLength(10f);
-        if (delay > 0f) yield return Delay(delay);
-        StartLaser(10f, 10f);
-        yield return wait1;
-        while (true)
+        var r = BossRoutine.Take(laserRuns, this, static r => ((BossDarkRedTailChimp)r.boss).PulseStep(r));
+        r.value = delay;
+        return r;
+    }
+
+    private bool PulseStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            laserBeam?.SetMaxLaserLength(0f);
-            yield return wait4;
-            laserBeam?.SetMaxLaserLength(10f);
-            yield return wait1;
+            case 0:
+                laserBeam?.SetLaserSpeed(10f);
+                laserBeam?.SetMaxLaserLength(10f);
+                r.stage = 1;
+                if (r.value > 0f) return r.Wait(r.value);
+                goto case 1;
+            case 1:
+                StartLaser(10f, 10f);
+                r.stage = 2;
+                return r.Wait(wait1);
+            case 2:
+                laserBeam?.SetMaxLaserLength(0f);
+                r.stage = 3;
+                return r.Wait(wait4);
+            default:
+                laserBeam?.SetMaxLaserLength(10f);
+                r.stage = 2;
+                return r.Wait(wait1);
         }
     }
 
-    private IEnumerator StartChimpMoveLaser()
+    private bool MoveLaserStep(BossRoutine r)
     {
-        yield return wait1;
-        StartCoroutine(ShootingLaser2(delayMove));
-        yield return wait1;
-        moveChimp = true;
+        switch (r.stage++)
+        {
+            case 0:
+                return r.Wait(wait1);
+            case 1:
+                StartCoroutine(ShootingLaser2(delayMove));
+                return r.Wait(wait1);
+            default:
+                moveChimp = true;
+                return false;
+        }
     }
 
-    private IEnumerator StartShootingRotate(float delay)
+    // The short spinning laser after the delay; flag: it travels down with it, else it bursts after six seconds.
+    private IEnumerator Way(List<BossRoutine> runs, float delay, bool down)
     {
-        if (delay > 0f) yield return Delay(delay);
-        StartLaser(30f, 2f);
-        yield return wait1;
-        isRotate = true;
-        yield return wait6;
-        InGameSound.Instance.EnemyDie();
-        var pool = Pooling.Instance;
-        var fx = pool.SpawnEnemyExplode("EnemyExplode", mytransform.position);
-        if (fx != null) pool.ReturnEnemyExplode(fx, 1.5f);
-        DestroyChimp();
+        var r = BossRoutine.Take(runs, this, static r => ((BossDarkRedTailChimp)r.boss).SpinStep(r));
+        r.value = delay;
+        r.flag = down;
+        return r;
     }
 
-    private IEnumerator StartShootingAndMoveDown(float delay)
+    private bool SpinStep(BossRoutine r)
     {
-        if (delay > 0f) yield return Delay(delay);
-        StartLaser(30f, 2f);
-        yield return wait1;
-        isRotate = true;
-        moveChimp = true;
+        switch (r.stage)
+        {
+            case 0:
+                r.stage = 1;
+                if (r.value > 0f) return r.Wait(r.value);
+                goto case 1;
+            case 1:
+                StartLaser(30f, 2f);
+                r.stage = 2;
+                return r.Wait(wait1);
+            case 2:
+                isRotate = true;
+                if (r.flag)
+                {
+                    moveChimp = true;
+                    return false;
+                }
+                r.stage = 3;
+                return r.Wait(wait6);
+            default:
+            {
+                InGameSound.Instance.EnemyDie();
+                var pool = Pooling.Instance;
+                var fx = pool.SpawnEnemyExplode("EnemyExplode", mytransform.position);
+                if (fx != null) pool.ReturnEnemyExplode(fx, 1.5f);
+                DestroyChimp();
+                return false;
+            }
+        }
     }
 
     protected override void FixedUpdate()

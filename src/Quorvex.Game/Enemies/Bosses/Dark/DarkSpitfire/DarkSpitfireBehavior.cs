@@ -32,6 +32,16 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     protected override StunHold StunHolding => StunHold.PauseMovement;
 
+    /// <summary>Toxic rings the pool holds from the level's build: a boom's six balls and a fan's ten burst at the edges together.</summary>
+    public const int RingsKept = 16;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        var pool = Pooling.Instance;
+        if (pool != null && GameController.Instance != null) pool.PreInitObject(DarkSpitfireFireBall.RingName, RingsKept, "Bullets/");
+    }
+
     public override void SpawnBoss()
     {
         base.SpawnBoss();

@@ -36,8 +36,6 @@ public class ElectricLightPressDT : AGameComponent
     public Vector3 initPos;
     public Action StopLaserSoundAction;
 
-    private WaitForSeconds hitWait;
-
     protected override void Awake()
     {
         if (lineRenderer == null) lineRenderer = GetComponent<LineRenderer>();
@@ -133,7 +131,7 @@ public class ElectricLightPressDT : AGameComponent
         switch (r.stage++)
         {
             case 0:
-                return r.Wait(PhaseMachine.CachedWait(ref hitWait, hitcooldown));
+                return r.Wait(hitcooldown);
             case 1:
                 if (hitEffect == null) return false;
                 hitEffect.localPosition = new Vector3(hitpos.x, hitpos.y, 0f);

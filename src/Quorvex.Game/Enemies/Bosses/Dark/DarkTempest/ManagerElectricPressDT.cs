@@ -36,8 +36,6 @@ public class ManagerElectricPressDT : AGameComponent
     public float speedTimeE = 0.5f;
     public float speedOpenE = 0.5f;
 
-    private WaitForSeconds warnWait;
-    private WaitForSeconds openWait;
     private Action startEffectCenter;
 
     protected override void Awake()
@@ -127,7 +125,7 @@ public class ManagerElectricPressDT : AGameComponent
             SetHighlight(pressLeft, true);
             SetHighlight(pressRight, true);
             PlayHighlight(HighlightOn);
-            return r.Wait(PhaseMachine.CachedWait(ref warnWait, waitTimeElectric));
+            return r.Wait(waitTimeElectric);
         }
         if (r.stage == 1)
         {
@@ -174,7 +172,7 @@ public class ManagerElectricPressDT : AGameComponent
             pressLeft.target?.TweenLocalPositionX(initPosL.x, speedOpenE).SetRecyclable();
             pressRight.target?.TweenLocalPositionX(initPosR.x, speedOpenE).SetRecyclable();
             PlayHighlight(HighlightOff);
-            return r.Wait(PhaseMachine.CachedWait(ref openWait, speedOpenE));
+            return r.Wait(speedOpenE);
         }
         SetHighlight(pressLeft, false);
         SetHighlight(pressRight, false);

@@ -297,18 +297,37 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ShootTurret(int shotCount, float shotDelay, float delay)
     {
-        turretShooting = true;
-        float step = TurretStep;
-        if (delay > 0f) yield return ShotWait(delay);
-        float angle = 0f;
-        for (int i = 0; i < shotCount; i++)
+        var r = BossRoutine.Take(turretRuns, this, static r => ((DarkValiantBehavior)r.boss).TurretStepRun(r));
+        r.number = shotCount;
+        r.value = shotDelay;
+        r.point = new Vector3(delay, 0f, 0f);
+        return r;
+    }
+
+    // The turret bursts and the missile bursts are kept routines made with the boss. number: the shots; counter:
+    // those fired; value: the gap between shots; point.x: the delay before the first; left: the turret's angle
+    // (turret), aim.x: its step; flag: the launcher of the next missile (missiles).
+    private readonly List<BossRoutine> turretRuns = BossRoutine.Kept(2), missileRuns = BossRoutine.Kept(2);
+
+    private bool TurretStepRun(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            if (turretPredestal != null) turretPredestal.localRotation = Quaternion.Euler(0f, 0f, angle);
+            r.stage = 1;
+            turretShooting = true;
+            r.aim = new Vector3(TurretStep, 0f, 0f);
+            if (r.point.x > 0f) return r.Wait(ShotWait(r.point.x));
+        }
+        if (r.counter < r.number)
+        {
+            r.counter++;
+            if (turretPredestal != null) turretPredestal.localRotation = Quaternion.Euler(0f, 0f, r.left);
             if (turretShootPoint != null) FireAlong(TurretBullet, turretShootPoint, turretGunSpeed);
-            angle -= step;
-            yield return ShotWait(shotDelay);
+            r.left -= r.aim.x;
+            return r.Wait(ShotWait(r.value));
         }
         turretShooting = false;
+        return false;
     }
 
     /// <summary>The missiles, for ever: once no dive is under way and the turret is quiet, a burst of five, then the cool-down.</summary>
@@ -330,11 +349,25 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ShootMissile(int missileCount, float shotDelay, float delay)
     {
-        missileShooting = true;
-        if (delay > 0f) yield return ShotWait(delay);
-        int index = 0;
-        for (int n = 0; n < missileCount && (isHard || !diving); n++)
+        var r = BossRoutine.Take(missileRuns, this, static r => ((DarkValiantBehavior)r.boss).MissileStep(r));
+        r.number = missileCount;
+        r.value = shotDelay;
+        r.point = new Vector3(delay, 0f, 0f);
+        return r;
+    }
+
+    private bool MissileStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
+            r.stage = 1;
+            missileShooting = true;
+            if (r.point.x > 0f) return r.Wait(ShotWait(r.point.x));
+        }
+        if (r.counter < r.number && (isHard || !diving))
+        {
+            r.counter++;
+            int index = r.flag ? 1 : 0;
             if (index < missileSpawnPoints.Length && missileSpawnPoints[index] != null)
             {
                 var launcher = missileSpawnPoints[index];
@@ -345,10 +378,11 @@ public partial class DarkValiantBehavior : DarkBossBehavior
                     missile.Shoot(ShipTransform, launcher.up, 0f, false);
                 }
             }
-            index = index == 0 ? 1 : 0;
-            yield return ShotWait(shotDelay);
+            r.flag = !r.flag;
+            return r.Wait(ShotWait(r.value));
         }
         missileShooting = false;
+        return false;
     }
 
     private static readonly WaitForSeconds wait0025 = new(0.025f);

@@ -76,6 +76,9 @@ public class OverlordBehaviour : FirstGroupBossBehavior
         if (animator != null) animator.enabled = true;
         attack2IsActive = attack3IsActive = attack4IsActive = false;
         lapComplete = () => lapDone = true;
+        attack2Rest = new ScaledWait();
+        attack3Rest = new ScaledWait();
+        attack4Rest = new ScaledWait();
         if (LineWarningEntity == null || gunHead == null) return;
         for (int i = 0; i < SUM_BULLET_ON_HEAD; i++) Instantiate(LineWarningEntity, gunHead, false).SetActive(true);
     }
@@ -308,7 +311,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
                 else baseEnemy?.PlayAnimationState(AnimatorState.Idle);
             }
             attack2IsActive = false;
-            yield return new WaitForSeconds(coolDown + Random.Range(0f, 2f));
+            yield return attack2Rest.For(coolDown + Random.Range(0f, 2f));
         }
     }
 
@@ -344,9 +347,13 @@ public class OverlordBehaviour : FirstGroupBossBehavior
             baseEnemy?.PlayAnimationState(AnimatorState.Idle);
             StartMoveFlight();
             attack3IsActive = false;
-            yield return new WaitForSeconds(coolDown + Random.Range(0f, 3f));
+            yield return attack3Rest.For(coolDown + Random.Range(0f, 3f));
         }
     }
+
+    // The drawn rests of the three loops, one rearmed wait each (each loop runs once at a time, a phase's end stops
+    // them), made in Awake so that a copy of the boss has its own.
+    private ScaledWait attack2Rest, attack3Rest, attack4Rest;
 
     /// <summary>The head ring: one bullet per spawn point under the head, evenly round, the first straight up, clockwise.</summary>
     public IEnumerator Attack4(float coolDown)
@@ -378,7 +385,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
             }
             StartMoveFlight();
             attack4IsActive = false;
-            yield return new WaitForSeconds(coolDown + Random.Range(0f, 3f));
+            yield return attack4Rest.For(coolDown + Random.Range(0f, 3f));
         }
     }
 

@@ -77,33 +77,55 @@ public class BossPirateShipAnchor : AGameComponent
     public bool Bounce(Vector2 position) => position.x < -xEdge || position.x > xEdge || position.y < -yEdge || position.y > yEdge;
 
     /// <summary>The line grows under the anchor for 0.85 s; 0.15 s later it drops, off its hook.</summary>
-    public IEnumerator ShowWarning()
+    public IEnumerator ShowWarning() => BossRoutine.Take(dropRuns, this, static r => ((BossPirateShipAnchor)r.boss).DropStep(r));
+
+    // The drop, the haul back and the growing line before each are kept routines made with the anchor.
+    private readonly List<BossRoutine> dropRuns = BossRoutine.Kept(1), haulRuns = BossRoutine.Kept(1), lineRuns = BossRoutine.Kept(2);
+
+    private bool DropStep(BossRoutine r)
     {
-        dirWarningLine = -transform.up;
-        showWarning = true;
-        PlaceLine();
-        yield return GrowLine(0.85f);
-        yield return settle;
-        InGameSound.Instance.BossBulletMedium();
-        moveDown = true;
-        transform.SetParent(null, true);
+        switch (r.stage++)
+        {
+            case 0:
+                dirWarningLine = -transform.up;
+                showWarning = true;
+                PlaceLine();
+                return r.Wait(GrowLine(0.85f));
+            case 1:
+                return r.Wait(settle);
+            case 2:
+                InGameSound.Instance.BossBulletMedium();
+                moveDown = true;
+                transform.SetParent(null, true);
+                return false;
+            default:
+                return false;
+        }
     }
 
     private IEnumerator GrowLine(float time)
     {
-        if (warningLine == null) yield break;
-        warningLine.enabled = true;
-        warningLine.widthMultiplier = 0f;
-        float t = 0f;
-        do
+        var r = BossRoutine.Take(lineRuns, this, static r => ((BossPirateShipAnchor)r.boss).LineStep(r));
+        r.value = time;
+        return r;
+    }
+
+    // value: the growth's time; left: the time grown.
+    private bool LineStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            float width = sizeWarningLine * t / time;
-            t += Time.deltaTime;
-            if (t >= time) width = sizeWarningLine;
-            warningLine.widthMultiplier = width;
-            yield return tick;
+            if (warningLine == null) return false;
+            r.stage = 1;
+            warningLine.enabled = true;
+            warningLine.widthMultiplier = 0f;
         }
-        while (t < time);
+        else if (r.left >= r.value) return false;
+        float width = sizeWarningLine * r.left / r.value;
+        r.left += Time.deltaTime;
+        if (r.left >= r.value) width = sizeWarningLine;
+        warningLine.widthMultiplier = width;
+        return r.Wait(tick);
     }
 
     protected override void Update()
@@ -133,17 +155,30 @@ public class BossPirateShipAnchor : AGameComponent
     }
 
     /// <summary>The return line runs straight up to the hook's height; 0.5 s later the haul starts.</summary>
-    public IEnumerator StartBackToShip()
+    public IEnumerator StartBackToShip() => BossRoutine.Take(haulRuns, this, static r => ((BossPirateShipAnchor)r.boss).HaulStep(r));
+
+    private bool HaulStep(BossRoutine r)
     {
-        showWarningBack = true;
-        dirWarningLine = transform.up;
-        Vector3 p = transform.position;
-        posEndWarning = new Vector2(p.x, targetParent != null ? targetParent.position.y : p.y);
-        showWarning = true;
-        PlaceLine();
-        yield return GrowLine(0.35f);
-        yield return settle;
-        canMoveToPirateShip = true;
+        switch (r.stage++)
+        {
+            case 0:
+            {
+                showWarningBack = true;
+                dirWarningLine = transform.up;
+                Vector3 p = transform.position;
+                posEndWarning = new Vector2(p.x, targetParent != null ? targetParent.position.y : p.y);
+                showWarning = true;
+                PlaceLine();
+                return r.Wait(GrowLine(0.35f));
+            }
+            case 1:
+                return r.Wait(settle);
+            case 2:
+                canMoveToPirateShip = true;
+                return false;
+            default:
+                return false;
+        }
     }
 
     protected override void FixedUpdate()

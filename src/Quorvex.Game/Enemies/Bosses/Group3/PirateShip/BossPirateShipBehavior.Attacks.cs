@@ -34,17 +34,26 @@ public partial class BossPirateShipBehavior
     private static T At<T>(T[] list, int i) where T : class => list != null && i >= 0 && i < list.Length ? list[i] : null;
 
     /// <summary>Four booms from the two cannon mouths in turn, 0.35 s apart, at the ship.</summary>
-    public IEnumerator Attack1()
+    public IEnumerator Attack1() => BossRoutine.Take(salvoRuns, this, static r => ((BossPirateShipBehavior)r.boss).SalvoStep(r));
+
+    // The salvos and the broadsides are kept routines made with the boss. flag: the side the next boom leaves from;
+    // counter: the booms fired (salvo).
+    private readonly List<BossRoutine> salvoRuns = BossRoutine.Kept(2), broadsideLoopRuns = BossRoutine.Kept(2);
+
+    private bool SalvoStep(BossRoutine r)
     {
-        bool toLeft = Random.value < 0.5f;
-        for (int i = 0; i < 4; i++)
+        if (r.stage == 0)
         {
-            InGameSound.Instance.BossBulletMedium();
-            int k = toLeft ? 0 : 1;
-            LaunchBoom(namePirateShipBoom, At(shootPos, k), At(fxShootPos, k), indexTypeBulletCannon, 8f, 60f, ShipTarget);
-            toLeft = !toLeft;
-            yield return w035;
+            r.stage = 1;
+            r.flag = Random.value < 0.5f;
         }
+        if (r.counter >= 4) return false;
+        r.counter++;
+        InGameSound.Instance.BossBulletMedium();
+        int k = r.flag ? 0 : 1;
+        LaunchBoom(namePirateShipBoom, At(shootPos, k), At(fxShootPos, k), indexTypeBulletCannon, 8f, 60f, ShipTarget);
+        r.flag = !r.flag;
+        return r.Wait(w035);
     }
 
     /// <summary>The dive: salvos while the anchor is out, a shaking warning, a plunge through the screen, a broadside pass across it and the return from the top.</summary>
@@ -152,16 +161,25 @@ public partial class BossPirateShipBehavior
     }
 
     /// <summary>The full broadside: each pair of side guns and a main cannon, 0.25 s a pair while the boss is on screen.</summary>
-    public IEnumerator AttackGunBesideShoot()
+    public IEnumerator AttackGunBesideShoot() => BossRoutine.Take(broadsideLoopRuns, this, static r => ((BossPirateShipBehavior)r.boss).BroadsideLoopStep(r));
+
+    private bool BroadsideLoopStep(BossRoutine r)
     {
-        bool toLeft = Random.value < 0.5f;
-        do
+        switch (r.stage)
         {
-            yield return BroadsidePass(toLeft);
-            toLeft = broadsideToLeft;
-            yield return null;
+            case 0:
+                r.flag = Random.value < 0.5f;
+                r.stage = 1;
+                return r.Wait(BroadsidePass(r.flag));
+            case 1:
+                r.flag = broadsideToLeft;
+                r.stage = 2;
+                return r.NextFrame();
+            default:
+                if (!canAttackWithGunBeside) return false;
+                r.stage = 1;
+                return r.Wait(BroadsidePass(r.flag));
         }
-        while (canAttackWithGunBeside);
     }
 
     private bool broadsideToLeft;

@@ -142,12 +142,16 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
         if (duration > 0f) yield return WaitSeconds(duration);
     }
 
-    /// <summary>A wait on the game clock (no wait object made for lengths that change with distance).</summary>
-    private static IEnumerator WaitSeconds(float seconds)
+    /// <summary>A wait on the game clock (no wait object made for lengths that change with distance), a kept routine.</summary>
+    private IEnumerator WaitSeconds(float seconds)
     {
-        float end = Time.time + seconds;
-        while (Time.time < end) yield return null;
+        var r = BossRoutine.Take(clockRuns, this, static r => Time.time < r.value);
+        r.value = Time.time + seconds;
+        return r;
     }
+
+    // The clock waits (value: the time they end) are kept routines made with the boss.
+    private readonly List<BossRoutine> clockRuns = BossRoutine.Kept(2);
 
     public IEnumerator Stunned(int stunAnimIndex)
     {

@@ -46,6 +46,10 @@ public class BossEggBehavior : TemplateBossBehavior
     private readonly object[] boomArgs = new object[3];
     private readonly object[] cycleArgs = new object[1];
 
+    // The set-up arguments of the bombs and rings, boxed once.
+    private static readonly object BombSpread = 1f, BurstsOnTime = true, LandsFirst = false;
+    private static readonly object[] RingDistances = { 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f, 10f, 11f };
+
     protected override bool SwingsFromStart => false;
 
     protected override bool BobBackToZeroOnStart => true;
@@ -305,37 +309,61 @@ public class BossEggBehavior : TemplateBossBehavior
     /// half a unit past an edge. With the ship exactly on the boss the aim has no direction, and the dash
     /// goes along the boss's down axis so that it still reaches an edge.
     /// </summary>
-    public IEnumerator Attack2()
+    public IEnumerator Attack2() => BossRoutine.Take(dashRuns, this, static r => ((BossEggBehavior)r.boss).DashStep(r));
+
+    // The dash and the bomb lobs are kept routines made with the boss, as its spreads and returns are.
+    private readonly List<BossRoutine> dashRuns = BossRoutine.Kept(1), bombRuns = BossRoutine.Kept(2);
+
+    // point: where the ship was at the start; aim: the dash's direction; value: its speed.
+    private bool DashStep(BossRoutine r)
     {
-        Vector3 t = ShipPosition;
         var me = myTransform;
-        if (((Vector2)(t - me.position)).sqrMagnitude > 1e-10f) Static.LookAtDirection2DPlus90(me, t);
-        if (lineRenderer != null)
+        switch (r.stage)
         {
-            lineRenderer.positionCount = 2;
-            lineRenderer.SetPosition(0, me.position);
-            lineRenderer.SetPosition(1, Static.GetPointFromPoint(50f, -me.up, me.position));
-            lineRenderer.enabled = true;
+            case 0:
+            {
+                Vector3 t = ShipPosition;
+                r.point = t;
+                if (((Vector2)(t - me.position)).sqrMagnitude > 1e-10f) Static.LookAtDirection2DPlus90(me, t);
+                if (lineRenderer != null)
+                {
+                    lineRenderer.positionCount = 2;
+                    lineRenderer.SetPosition(0, me.position);
+                    lineRenderer.SetPosition(1, Static.GetPointFromPoint(50f, -me.up, me.position));
+                    lineRenderer.enabled = true;
+                }
+                r.stage = 1;
+                return r.Wait(fifth);
+            }
+            case 1:
+            {
+                if (lineRenderer != null) lineRenderer.enabled = false;
+                Vector2 toShip = r.point - me.position;
+                Vector3 u = toShip.magnitude > 1e-5f ? (Vector3)toShip.normalized : -me.up;
+                u.z = 0f;
+                r.aim = u;
+                r.value = DashStartSpeed;
+                dashing = true;
+                r.stage = 2;
+                break;
+            }
+            default:
+            {
+                Vector3 p = me.position;
+                float edgeX = -(Static.MinX - 0.5f), edgeY = -(Static.MinY - 0.5f);
+                if (p.x < -edgeX || p.x > edgeX || p.y < -edgeY || p.y > edgeY)
+                {
+                    dashing = false;
+                    CameraShake.Instance?.Shake(0.2f, 0.1f);
+                    return false;
+                }
+                break;
+            }
         }
-        yield return fifth;
-        if (lineRenderer != null) lineRenderer.enabled = false;
-        Vector2 toShip = t - me.position;
-        Vector3 u = toShip.magnitude > 1e-5f ? (Vector3)toShip.normalized : -me.up;
-        u.z = 0f;
-        float speed = DashStartSpeed;
-        float edgeX = -(Static.MinX - 0.5f), edgeY = -(Static.MinY - 0.5f);
-        dashing = true;
-        while (true)
-        {
-            float dt = Time.deltaTime;
-            speed += DashAcceleration * dt;
-            me.position += u * (speed * dt);
-            yield return null;
-            Vector3 p = me.position;
-            if (p.x < -edgeX || p.x > edgeX || p.y < -edgeY || p.y > edgeY) break;
-        }
-        dashing = false;
-        CameraShake.Instance?.Shake(0.2f, 0.1f);
+        float dt = Time.deltaTime;
+        r.value += DashAcceleration * dt;
+        me.position += r.aim * (r.value * dt);
+        return r.NextFrame();
     }
 
     public IEnumerator Attack3() => Bomb(false);
@@ -344,15 +372,24 @@ public class BossEggBehavior : TemplateBossBehavior
 
     private IEnumerator Bomb(bool burstOnTime)
     {
+        var r = BossRoutine.Take(bombRuns, this, static r => ((BossEggBehavior)r.boss).BombStep(r));
+        r.flag = burstOnTime;
+        return r;
+    }
+
+    // flag: the bomb bursts on its timer.
+    private bool BombStep(BossRoutine r)
+    {
+        if (!r.First) return false;
         var bomb = SpawnBossBullet<EggBoomBullet>(attack3NameBoom, myTransform.position);
         if (bomb != null)
         {
-            boomArgs[0] = 1f;
-            boomArgs[1] = burstOnTime;
-            boomArgs[2] = attack3bullet;
+            boomArgs[0] = BombSpread;
+            boomArgs[1] = r.flag ? BurstsOnTime : LandsFirst;
+            if (!(boomArgs[2] is int n && n == attack3bullet)) boomArgs[2] = attack3bullet;
             bomb.Setup(AimFrom(myTransform.position), 2f, 1f, boomArgs);
         }
-        yield return oneSecond;
+        return r.Wait(oneSecond);
     }
 
     /// <summary>Ten rings of orbs about the spot the boss stood at, one a second, each ring one unit wider.</summary>
@@ -372,7 +409,7 @@ public class BossEggBehavior : TemplateBossBehavior
                 var orb = SpawnBossBullet<EggBulletCycle>(attack4NameCycle, c);
                 if (orb != null)
                 {
-                    cycleArgs[0] = 2f + j;
+                    cycleArgs[0] = RingDistances[j];
                     Vector3 d = (c - p).normalized;
                     orb.Setup(d, 5f, 0f, cycleArgs);
                 }

@@ -51,70 +51,126 @@ public partial class BossVisualizerBehavior
     // tail 0: none; 1: three rings 0.8 s apart; 2: a charge, then the two closing rings 0.07 s apart.
     private IEnumerator BlockDrop(int drops, bool twoSides, float yLow, float yHigh, int tail)
     {
-        ClearBlockShot();
-        listPosVec.Clear();
-        if (twoSides) GenTwoPosition();
-        chargeEffect?.Play();
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, true);
-        yield return halfSecond;
-        for (int i = 0; i < drops; i++)
+        var r = BossRoutine.Take(blockDropRuns, this, static r => ((BossVisualizerBehavior)r.boss).BlockDropStep(r));
+        r.number = drops;
+        r.flag = twoSides;
+        r.point = new Vector3(yLow, yHigh, tail);
+        return r;
+    }
+
+    // The block drops, the aimed thorns and their combos are kept routines made with the boss. Block drop: number:
+    // the drops; counter: those made; flag: one lane on each side; point: the drop band's low and high y and the
+    // tail; first: the block just made; aim.x: the tail's rings fired.
+    private readonly List<BossRoutine> blockDropRuns = BossRoutine.Kept(2), thornRuns = BossRoutine.Kept(2),
+        thornComboRuns = BossRoutine.Kept(2);
+
+    private bool BlockDropStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            var e = Pooling.Instance.SpawnObject(BossVisualizerBlockShot.PoolName, posShot.position, true, ObjectFolder);
-            var block = e != null ? e.GetComponent<BossVisualizerBlockShot>() : null;
-            if (block != null)
+            case 0:
+                ClearBlockShot();
+                listPosVec.Clear();
+                if (r.flag) GenTwoPosition();
+                chargeEffect?.Play();
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, true);
+                r.stage = 1;
+                return r.Wait(halfSecond);
+            case 1:
+                if (r.counter < r.number)
+                {
+                    var e = Pooling.Instance.SpawnObject(BossVisualizerBlockShot.PoolName, posShot.position, true, ObjectFolder);
+                    var block = e != null ? e.GetComponent<BossVisualizerBlockShot>() : null;
+                    if (block != null)
+                    {
+                        block.transform.position = posShot.position;
+                        block.Init();
+                        listBlockShot.Add(block);
+                    }
+                    r.first = block;
+                    r.stage = 2;
+                    return r.NextFrame();
+                }
+                baseEnemy?.ExitAttackLoop();
+                if (r.point.z == 1f) goto case 3;
+                if (r.point.z != 2f) return false;
+                chargeEffect?.Play();
+                r.stage = 4;
+                return r.Wait(oneSecond);
+            case 2:
             {
-                block.transform.position = posShot.position;
-                block.Init();
-                listBlockShot.Add(block);
+                float lane = r.flag ? listPosVec[r.counter] : GetPosBlockBullet();
+                (r.first as BossVisualizerBlockShot)?.SetPositionDrop(new Vector3(Random.Range(lane - 0.5f, lane + 0.5f), Random.Range(r.point.x, r.point.y), 0f));
+                r.counter++;
+                r.stage = 1;
+                return r.Wait(tenth);
             }
-            yield return null;
-            float lane = twoSides ? listPosVec[i] : GetPosBlockBullet();
-            block?.SetPositionDrop(new Vector3(Random.Range(lane - 0.5f, lane + 0.5f), Random.Range(yLow, yHigh), 0f));
-            yield return tenth;
-        }
-        baseEnemy?.ExitAttackLoop();
-        if (tail == 1)
-        {
-            for (int k = 0; k < 3; k++)
-            {
+            case 3:
+                if (r.aim.x >= 3f) return false;
+                r.aim.x++;
                 Attack7A();
-                yield return eightTenths;
-            }
-        }
-        else if (tail == 2)
-        {
-            chargeEffect?.Play();
-            yield return oneSecond;
-            Fire(circleShot1);
-            yield return seventhHundredths;
-            Fire(circleShot2);
+                r.stage = 3;
+                return r.Wait(eightTenths);
+            case 4:
+                Fire(circleShot1);
+                r.stage = 5;
+                return r.Wait(seventhHundredths);
+            default:
+                Fire(circleShot2);
+                return false;
         }
     }
 
     /// <summary>The aimed thorn: the boss turns its down side to the ship, warns, thrusts the thorn out and back.</summary>
-    public IEnumerator Attack3A()
+    public IEnumerator Attack3A() => BossRoutine.Take(thornRuns, this, static r => ((BossVisualizerBehavior)r.boss).ThornStep(r));
+
+    private bool ThornStep(BossRoutine r)
     {
-        Vector2 down = -myTransform.up;
-        Vector2 d = AimFrom(myTransform.position);
-        float c = down == Vector2.zero || d == Vector2.zero ? 0f : Vector2.Angle(down, d);
-        Vector3 euler = myTransform.eulerAngles;
-        euler.z += Static.AngleDir(down, d) > 0f ? -c : c;
-        myTransform.TweenRotation(euler, 0.5f);
-        yield return halfSecond;
-        ShowLine(laserWarningGai, 20f, false);
-        yield return threeTenths;
-        HideLine(laserWarningGai);
-        InGameSound.Instance?.BossBulletHell();
-        posGunGai?.TweenScale(new Vector3(1f, BossVisualizerGaiBullet.FullLength, 1f), 0.3f);
-        yield return threeTenths;
-        posGunGai?.TweenScale(new Vector3(1f, 0f, 1f), 0.3f);
-        yield return threeTenths;
+        switch (r.stage++)
+        {
+            case 0:
+            {
+                Vector2 down = -myTransform.up;
+                Vector2 d = AimFrom(myTransform.position);
+                float c = down == Vector2.zero || d == Vector2.zero ? 0f : Vector2.Angle(down, d);
+                Vector3 euler = myTransform.eulerAngles;
+                euler.z += Static.AngleDir(down, d) > 0f ? -c : c;
+                myTransform.TweenRotation(euler, 0.5f);
+                return r.Wait(halfSecond);
+            }
+            case 1:
+                ShowLine(laserWarningGai, 20f, false);
+                return r.Wait(threeTenths);
+            case 2:
+                HideLine(laserWarningGai);
+                InGameSound.Instance?.BossBulletHell();
+                posGunGai?.TweenScale(new Vector3(1f, BossVisualizerGaiBullet.FullLength, 1f), 0.3f);
+                return r.Wait(threeTenths);
+            case 3:
+                posGunGai?.TweenScale(new Vector3(1f, 0f, 1f), 0.3f);
+                return r.Wait(threeTenths);
+            default:
+                return false;
+        }
     }
 
     public IEnumerator Attack3Combo(int count)
     {
-        for (int i = 0; i < count; i++) yield return Attack3A();
+        var r = BossRoutine.Take(thornComboRuns, this, static r => ((BossVisualizerBehavior)r.boss).ThornComboStep(r));
+        r.number = count;
+        return r;
+    }
+
+    // number: the thorns of the combo; counter: those thrust.
+    private bool ThornComboStep(BossRoutine r)
+    {
+        if (r.counter < r.number)
+        {
+            r.counter++;
+            return r.Wait(Attack3A());
+        }
         myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f);
+        return false;
     }
 
     /// <summary>The two thorn walls, one after the other, then both together (3.9 s).</summary>
