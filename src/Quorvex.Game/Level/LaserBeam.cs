@@ -143,14 +143,7 @@ public class LaserBeam : AGameComponent
                 {
                     case 0:
                         counts = duration != -1f;
-                        if (hasWarning && l.laserWarningRenderer != null)
-                        {
-                            width = WarningWidth;
-                            l.laserWarningRenderer.widthMultiplier = width;
-                            l.laserWarningRenderer.enabled = true;
-                            phase = 1;
-                        }
-                        else phase = 3;
+                        phase = l.ShowWarning(hasWarning, out width) ? 1 : 3;
                         continue;
                     case 1:
                     {
@@ -161,16 +154,7 @@ public class LaserBeam : AGameComponent
                         return true;
                     }
                     case 2:
-                        width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
-                        if (width <= 0f)
-                        {
-                            l.laserWarningRenderer.widthMultiplier = WarningWidth;
-                            l.laserWarningRenderer.enabled = false;
-                            phase = 3;
-                            continue;
-                        }
-                        l.laserWarningRenderer.widthMultiplier = width;
-                        phase = 1;
+                        phase = l.ThinWarning(ref width, warningTime) ? 1 : 3;
                         continue;
                     case 3:
                     {
@@ -519,19 +503,13 @@ public class LaserBeam : AGameComponent
                 {
                     case 0:
                         if (target == null) return false;
-                        if (hasWarning && l.laserWarningRenderer != null)
-                        {
-                            width = WarningWidth;
-                            l.laserWarningRenderer.widthMultiplier = width;
-                            l.laserWarningRenderer.enabled = true;
-                            phase = 1;
-                        }
-                        else phase = 4;
+                        phase = l.ShowWarning(hasWarning, out width) ? 1 : 4;
                         continue;
                     case 1:
                         if (!TargetLives)
                         {
-                            phase = 3;
+                            l.HideWarning();
+                            phase = 4;
                             continue;
                         }
                         DrawLine(l.laserWarningRenderer, l.BeamStart(), Flat(target.position));
@@ -539,19 +517,7 @@ public class LaserBeam : AGameComponent
                         WaitFor(afterUpdates);
                         return true;
                     case 2:
-                        width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
-                        if (width <= 0f)
-                        {
-                            phase = 3;
-                            continue;
-                        }
-                        l.laserWarningRenderer.widthMultiplier = width;
-                        phase = 1;
-                        continue;
-                    case 3:
-                        l.laserWarningRenderer.widthMultiplier = WarningWidth;
-                        l.laserWarningRenderer.enabled = false;
-                        phase = 4;
+                        phase = l.ThinWarning(ref width, warningTime) ? 1 : 4;
                         continue;
                     case 4:
                         if (!TargetLives)
@@ -604,6 +570,35 @@ public class LaserBeam : AGameComponent
                 }
             }
         }
+    }
+
+    // The warning line at its full width, shown; false when the shot has none.
+    private bool ShowWarning(bool wanted, out float width)
+    {
+        width = WarningWidth;
+        if (!wanted || laserWarningRenderer == null) return false;
+        laserWarningRenderer.widthMultiplier = width;
+        laserWarningRenderer.enabled = true;
+        return true;
+    }
+
+    // One frame of the warning thinning out over its time; false, with the line hidden at its full width again, once gone.
+    private bool ThinWarning(ref float width, float warningTime)
+    {
+        width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
+        if (width <= 0f)
+        {
+            HideWarning();
+            return false;
+        }
+        laserWarningRenderer.widthMultiplier = width;
+        return true;
+    }
+
+    private void HideWarning()
+    {
+        laserWarningRenderer.widthMultiplier = WarningWidth;
+        laserWarningRenderer.enabled = false;
     }
 
     private static Vector3 Flat(Vector3 p) => new(p.x, p.y, 0f);
