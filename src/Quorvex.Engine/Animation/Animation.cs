@@ -11,6 +11,7 @@ public sealed class Animation : Behaviour
     [NonCloned] private AnimationState playing;
     [NonCloned] private Dictionary<AnimationClip, ClipBinding> bindings;
     [NonCloned] private AnimationEventReceivers receivers;
+    [NonCloned] private Entity preparedFor;
     [NonCloned] internal int systemIndex = -1;
     [NonCloned] private AnimationSystem system;
 
@@ -165,6 +166,7 @@ public sealed class Animation : Behaviour
         system ??= AnimationSystem.Of(entity.world);
         system?.Add(this);
         // Every clip bound and its events' receivers found ahead of play (see ClipBinding.Ahead).
+        preparedFor = entity;
         for (int i = 0; i < stateList.Count; i++) ClipBinding.Ahead(ref bindings, ref receivers, stateList[i].clip, entity);
         if (playAutomatically && clip != null) Play();
     }
@@ -174,6 +176,14 @@ public sealed class Animation : Behaviour
     {
         system?.Remove(this);
         Stop();
+    }
+
+    // A component joined the entity after its clips were made ready (see ClipBinding.Refresh); a copy being built
+    // still holds its original's tables: those are left alone.
+    internal void ComponentJoined()
+    {
+        if (!ReferenceEquals(preparedFor, entity)) return;
+        for (int i = 0; i < stateList.Count; i++) ClipBinding.Refresh(bindings, receivers, stateList[i].clip, entity);
     }
 
     /// <inheritdoc />
@@ -188,6 +198,7 @@ public sealed class Animation : Behaviour
         playing = null;
         bindings = null;
         receivers = null;
+        preparedFor = null;
         systemIndex = -1;
         system = null;
     }

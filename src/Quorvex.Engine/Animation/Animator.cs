@@ -24,6 +24,7 @@ public sealed class Animator : Behaviour
     [NonCloned] private AnimatorControllerParameterType[] parameterTypes = Array.Empty<AnimatorControllerParameterType>();
     [NonCloned] private Dictionary<AnimationClip, ClipBinding> bindings;
     [NonCloned] private AnimationEventReceivers receivers;
+    [NonCloned] private Entity preparedFor;
     [NonCloned] private HashSet<string> warned;
     [NonCloned] private int current = -1;
     [NonCloned] private float stateTime, previousTime;
@@ -39,7 +40,9 @@ public sealed class Animator : Behaviour
         {
             controllerValue = value;
             compiledVersion = -1;
-            bindings?.Clear();
+            // Bindings are per clip and entity, so a clip the next controller shares keeps its binding (a boss
+            // switching clip sets between phases binds nothing again); each is checked again when it next plays.
+            if (bindings != null) foreach (var b in bindings.Values) b.boundAhead = true;
             if (isActiveAndEnabled) Rebind();
         }
     }
@@ -167,12 +170,19 @@ public sealed class Animator : Behaviour
         var oldFlags = flagValues;
         parameterIndex = plan.parameterIndex;
         parameterTypes = plan.parameterTypes;
-        floatValues = new float[ps.Count];
-        flagValues = new bool[ps.Count];
-        for (int i = 0; i < ps.Count; i++)
+        // Another clip set of the same controller has the same parameters in the same places: the values stay where
+        // they are (what copying them by name would give).
+        bool same = oldIndex != null && oldIndex.Count == ps.Count && oldFloats.Length == ps.Count;
+        for (int i = 0; same && i < ps.Count; i++) same = oldIndex.TryGetValue(ps[i].name, out int o) && o == i;
+        if (!same)
         {
-            if (oldIndex != null && oldIndex.TryGetValue(ps[i].name, out int o) && o < oldFloats.Length) { floatValues[i] = oldFloats[o]; flagValues[i] = oldFlags[o]; }
-            else { floatValues[i] = ps[i].type == AnimatorControllerParameterType.Int ? ps[i].defaultInt : ps[i].defaultFloat; flagValues[i] = ps[i].type == AnimatorControllerParameterType.Bool && ps[i].defaultBool; }
+            floatValues = new float[ps.Count];
+            flagValues = new bool[ps.Count];
+            for (int i = 0; i < ps.Count; i++)
+            {
+                if (oldIndex != null && oldIndex.TryGetValue(ps[i].name, out int o) && o < oldFloats.Length) { floatValues[i] = oldFloats[o]; flagValues[i] = oldFlags[o]; }
+                else { floatValues[i] = ps[i].type == AnimatorControllerParameterType.Int ? ps[i].defaultInt : ps[i].defaultFloat; flagValues[i] = ps[i].type == AnimatorControllerParameterType.Bool && ps[i].defaultBool; }
+            }
         }
         transitionArray = plan.transitionArray;
         transitionTargets = plan.transitionTargets;
@@ -187,7 +197,16 @@ public sealed class Animator : Behaviour
     // Every state's clip bound and its events' receivers found ahead of play (see ClipBinding.Ahead).
     private void PrepareClips()
     {
+        preparedFor = entity;
         for (int i = 0; i < stateClips.Length; i++) ClipBinding.Ahead(ref bindings, ref receivers, stateClips[i], entity);
+    }
+
+    // A component joined the entity after its clips were made ready (see ClipBinding.Refresh). A copy being built
+    // still holds its original's tables until it is told it is a copy: those are left alone.
+    internal void ComponentJoined()
+    {
+        if (!ReferenceEquals(preparedFor, entity) || structure == null || compiledVersion != controllerValue?.Version) return;
+        for (int i = 0; i < stateClips.Length; i++) ClipBinding.Refresh(bindings, receivers, stateClips[i], entity);
     }
 
     private void ResetParameters()
@@ -361,6 +380,7 @@ public sealed class Animator : Behaviour
         structure = null;
         bindings = null;
         receivers = null;
+        preparedFor = null;
         warned = null;
         parameterIndex = null;
         stateIndex = null;

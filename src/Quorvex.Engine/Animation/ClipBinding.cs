@@ -3,8 +3,8 @@ using System.Reflection;
 namespace Quorvex.Engine;
 
 /// <summary>
-/// A clip's tracks bound to the objects of one animated entity, found once when the clip first plays
-/// there. Colour and alpha go to the first component with a settable colour (sprite renderer or UI
+/// A clip's tracks bound to the objects of one animated entity, found once, ahead of play or when the clip first
+/// plays there. Colour and alpha go to the first component with a settable colour (sprite renderer or UI
 /// graphic); alpha prefers a component with an alpha of its own (a canvas group).
 /// </summary>
 internal sealed class ClipBinding
@@ -19,7 +19,7 @@ internal sealed class ClipBinding
     private readonly string[] lastSprite;
     private readonly int[] componentCounts;
     public readonly AnimationClip clip;
-    /// <summary>Bound before the clip first played: <see cref="StillBinds"/> is asked once when it does.</summary>
+    /// <summary>Bound before the clip (next) plays: brought up to date once when it does.</summary>
     public bool boundAhead;
 
     public ClipBinding(AnimationClip clip, Entity root, bool ahead)
@@ -36,28 +36,54 @@ internal sealed class ClipBinding
         spriteRenderers = new SpriteRenderer[n];
         spriteSet = new Action<Sprite>[n];
         lastSprite = new string[n];
-        if (ahead) componentCounts = new int[n];
-        for (int i = 0; i < n; i++)
+        componentCounts = new int[n];
+        for (int i = 0; i < n; i++) BindTrack(i, root);
+    }
+
+    // Finds a track's object on the entity and what it sets there.
+    private void BindTrack(int i, Entity root)
+    {
+        var tr = tracks[i].path.Length == 0 ? root.transform : root.transform.Find(tracks[i].path);
+        transforms[i] = tr;
+        colorGet[i] = null;
+        colorSet[i] = null;
+        alphaSet[i] = null;
+        spriteRenderers[i] = null;
+        spriteSet[i] = null;
+        lastSprite[i] = null;
+        if (tr == null) return;
+        componentCounts[i] = tr.entity.components.Count;
+        switch (tracks[i].kind)
+        {
+            case AnimationTrackKind.Color:
+                BindColor(tr.entity, out colorGet[i], out colorSet[i]);
+                break;
+            case AnimationTrackKind.Alpha:
+                alphaSet[i] = BindAlpha(tr.entity);
+                if (alphaSet[i] == null) BindColor(tr.entity, out colorGet[i], out colorSet[i]);
+                break;
+            case AnimationTrackKind.Sprite:
+                spriteRenderers[i] = tr.entity.GetComponent<SpriteRenderer>();
+                if (spriteRenderers[i] == null) spriteSet[i] = BindProperty<Action<Sprite>>(tr.entity, "sprite", typeof(Sprite), true);
+                break;
+        }
+    }
+
+    // Binds again, in place, each track whose object is no longer the one its path finds or has had components added
+    // or removed since (a part built after the player, a receiver added later): what a fresh binding would find, made
+    // without new tables, and for a moved or scaled part without anything new at all. False when the clip's tracks
+    // themselves changed (then only a fresh binding will do).
+    private bool Update(Entity root)
+    {
+        if (clip.TrackList.Count != tracks.Length) return false;
+        for (int i = 0; i < tracks.Length; i++)
+            if (!ReferenceEquals(clip.TrackList[i], tracks[i])) return false;
+        for (int i = 0; i < tracks.Length; i++)
         {
             var tr = tracks[i].path.Length == 0 ? root.transform : root.transform.Find(tracks[i].path);
-            transforms[i] = tr;
-            if (tr == null) continue;
-            if (ahead) componentCounts[i] = tr.entity.components.Count;
-            switch (tracks[i].kind)
-            {
-                case AnimationTrackKind.Color:
-                    BindColor(tr.entity, out colorGet[i], out colorSet[i]);
-                    break;
-                case AnimationTrackKind.Alpha:
-                    alphaSet[i] = BindAlpha(tr.entity);
-                    if (alphaSet[i] == null) BindColor(tr.entity, out colorGet[i], out colorSet[i]);
-                    break;
-                case AnimationTrackKind.Sprite:
-                    spriteRenderers[i] = tr.entity.GetComponent<SpriteRenderer>();
-                    if (spriteRenderers[i] == null) spriteSet[i] = BindProperty<Action<Sprite>>(tr.entity, "sprite", typeof(Sprite), true);
-                    break;
-            }
+            if (!ReferenceEquals(tr, transforms[i]) || (tr != null && tr.entity.components.Count != componentCounts[i])) BindTrack(i, root);
         }
+        return true;
     }
 
     /// <summary>
@@ -67,7 +93,7 @@ internal sealed class ClipBinding
     public static ClipBinding ForPlay(ref Dictionary<AnimationClip, ClipBinding> bindings, AnimationClip clip, Entity root)
     {
         bindings ??= new Dictionary<AnimationClip, ClipBinding>(ReferenceEqualityComparer.Instance);
-        if (!bindings.TryGetValue(clip, out var b) || (b.boundAhead && !b.StillBinds(root)))
+        if (!bindings.TryGetValue(clip, out var b) || (b.boundAhead && !b.Update(root)))
         {
             b = new ClipBinding(clip, root, false);
             bindings[clip] = b;
@@ -92,20 +118,15 @@ internal sealed class ClipBinding
     }
 
     /// <summary>
-    /// True when binding the clip now would find the same objects: the same tracks, each path naming the same object,
-    /// each with as many components as when it was bound.
+    /// After a component joined the animated entity (a builder adds an event receiver after the player): the clip's
+    /// receivers are found again and a binding made ahead is brought up to date, now rather than when the clip first
+    /// plays.
     /// </summary>
-    public bool StillBinds(Entity root)
+    public static void Refresh(Dictionary<AnimationClip, ClipBinding> bindings, AnimationEventReceivers receivers, AnimationClip clip, Entity root)
     {
-        if (clip.TrackList.Count != tracks.Length) return false;
-        for (int i = 0; i < tracks.Length; i++)
-        {
-            if (!ReferenceEquals(clip.TrackList[i], tracks[i])) return false;
-            var tr = tracks[i].path.Length == 0 ? root.transform : root.transform.Find(tracks[i].path);
-            if (!ReferenceEquals(tr, transforms[i])) return false;
-            if (tr != null && componentCounts != null && tr.entity.components.Count != componentCounts[i]) return false;
-        }
-        return true;
+        if (clip == null || root == null || bindings == null) return;
+        if (bindings.TryGetValue(clip, out var b) && b.boundAhead && !b.Update(root)) bindings[clip] = new ClipBinding(clip, root, true);
+        if (receivers != null && clip.EventList.Count > 0) receivers.Prepare(root, clip.EventList);
     }
 
     private static void BindColor(Entity e, out Func<Color> get, out Action<Color> set)

@@ -64,6 +64,13 @@ public sealed partial class Entity
         components.Add(c);
         componentsVersion++;
         world.Lifecycle.ComponentAdded(this, c);
+        // An animation player already here finds its event receivers and bindings again now (at build), not in play.
+        if (c is Behaviour)
+            for (int i = 0; i < components.Count - 1; i++)
+            {
+                if (components[i] is Animator a) a.ComponentJoined();
+                else if (components[i] is Animation an) an.ComponentJoined();
+            }
     }
 
     /// <summary>First component of a type on this entity, or null.</summary>

@@ -301,8 +301,23 @@ internal sealed class LifecycleManager
     public void DestroyEntity(Entity e)
     {
         if (e == null || e.destroyed) return;
-        // Children first go inactive with their parent, then every behaviour hears OnDestroy.
-        var all = new List<Entity>();
+        // Children first go inactive with their parent, then every behaviour hears OnDestroy. The subtree's list is
+        // one of the kept ones (one per nesting: an OnDestroy may destroy another entity at once).
+        if (subtreeDepth == subtreeLists.Count) subtreeLists.Add(new List<Entity>(16));
+        var all = subtreeLists[subtreeDepth++];
+        try { DestroySubtree(e, all); }
+        finally
+        {
+            all.Clear();
+            subtreeDepth--;
+        }
+    }
+
+    private readonly List<List<Entity>> subtreeLists = new(4) { new List<Entity>(16), new List<Entity>(16) };
+    private int subtreeDepth;
+
+    private void DestroySubtree(Entity e, List<Entity> all)
+    {
         CollectSubtree(e, all);
         for (int i = 0; i < all.Count; i++)
         {

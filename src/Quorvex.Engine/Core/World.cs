@@ -149,9 +149,13 @@ public sealed partial class World : IDisposable
         t.deltaTime = scaled;
         t.timeAsDouble += scaled;
 
+        ProbeBegin();
         MainThread.Drain(this);
+        ProbeEnd("main-thread queue");
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 0);
+        ProbeBegin();
         Lifecycle.RunPendingStarts();
+        ProbeEnd("starts");
 
         // Physics steps: as many as the scaled time needs, capped so a stall cannot snowball.
         t.accumulator += scaled;
@@ -163,32 +167,69 @@ public sealed partial class World : IDisposable
             t.inFixedTimeStep = true;
             t.deltaTime = t.fixedDeltaTime;
             t.fixedTimeAsDouble += t.fixedDeltaTime;
+            ProbeBegin();
             Lifecycle.RunFixedUpdate();
+            ProbeEnd("FixedUpdate loop");
+            ProbeBegin();
             Physics.Step(t.fixedDeltaTime);
+            ProbeEnd("physics step");
             t.inFixedTimeStep = false;
             t.deltaTime = scaled;
+            ProbeBegin();
             Routines.RunFixedPhase();
+            ProbeEnd("fixed-step routines");
             for (int i = 0; i < systems.Count; i++) Guard(systems[i], 1);
+            ProbeBegin();
             Lifecycle.RunPendingStarts();
+            ProbeEnd("starts");
         }
         if (steps == t.maxStepsPerFrame && t.accumulator > t.fixedDeltaTime) t.accumulator = 0;
 
+        ProbeBegin();
         Lifecycle.RunUpdate();
+        ProbeEnd("Update loop");
+        ProbeBegin();
         Routines.RunFramePhase();
+        ProbeEnd("routines");
+        ProbeBegin();
         Invokes.Run();
+        ProbeEnd("delayed calls");
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 2);
+        ProbeBegin();
         Lifecycle.RunPendingStarts();
+        ProbeEnd("starts");
+        ProbeBegin();
         Lifecycle.RunLateUpdate();
+        ProbeEnd("LateUpdate loop");
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 3);
+        ProbeBegin();
         Routines.RunEndOfFramePhase();
+        ProbeEnd("end-of-frame routines");
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 4);
 
+        ProbeBegin();
         ProcessDestroys();
+        ProbeEnd("destroys");
+        ProbeBegin();
         Scenes.EndOfFrame();
+        ProbeEnd("scene switch");
+        ProbeBegin();
         Lifecycle.Compact();
+        ProbeEnd("compact");
         Clock.Advance(raw);
 
         if (quitRequested) DoQuit();
+    }
+
+    // The probe's sites for the frame's own phases: what the engine's loops allocate outside the callbacks they run.
+    private static void ProbeBegin()
+    {
+        if (AllocationProbe.On) AllocationProbe.Begin();
+    }
+
+    private static void ProbeEnd(string phase)
+    {
+        if (AllocationProbe.On) AllocationProbe.End(typeof(World), phase);
     }
 
     private void Guard(EngineSystem s, int hook)

@@ -48,6 +48,7 @@ internal static class AllocationProbe
     /// </summary>
     internal static long Measure(Action action, out string where)
     {
+        BeginQuiet();
         Reset();
         On = true;
         long before = Now();
@@ -57,10 +58,57 @@ internal static class AllocationProbe
         {
             End(typeof(AllocationProbe), "outside the callbacks");
             On = false;
+            EndQuiet();
         }
         long bytes = Now() - before;
         where = Report(12);
         return bytes;
+    }
+
+    // A background collection (gen 2, run beside the program) that pauses the threads while one of them measures can
+    // move that thread's allocated-bytes count by up to the unused rest of its allocation block (a few KB) with
+    // nothing allocated: seen once in a fight soak's measured frames or a guard's window, wherever the thread then
+    // was. A quiet window first lets any background collection finish (a full blocking collection) and then keeps new
+    // gen-2 collections from starting until it ends (low-latency mode; process-wide, so nested and concurrent windows
+    // share it and the last to end puts the old mode back). Collections of the young generations still run and are
+    // counted exactly.
+    private static readonly object quietLock = new();
+    private static int quietWindows;
+    private static System.Runtime.GCLatencyMode modeBeforeQuiet;
+
+    /// <summary>Starts a quiet window for measuring allocations (see above); pair with <see cref="EndQuiet"/>.</summary>
+    internal static void BeginQuiet()
+    {
+        lock (quietLock)
+        {
+            if (quietWindows++ == 0)
+            {
+                modeBeforeQuiet = System.Runtime.GCSettings.LatencyMode;
+                System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.LowLatency;
+            }
+        }
+        GC.Collect();
+    }
+
+    /// <summary>A quiet window for the scope of a <c>using</c> (a guard that reads the allocated-bytes count itself).</summary>
+    internal static QuietWindow Quiet()
+    {
+        BeginQuiet();
+        return default;
+    }
+
+    internal readonly struct QuietWindow : IDisposable
+    {
+        public void Dispose() => EndQuiet();
+    }
+
+    /// <summary>Ends a quiet window.</summary>
+    internal static void EndQuiet()
+    {
+        lock (quietLock)
+        {
+            if (quietWindows > 0 && --quietWindows == 0) System.Runtime.GCSettings.LatencyMode = modeBeforeQuiet;
+        }
     }
 
     /// <summary>The places that allocated, most first, one a line: bytes, times, owner type and what ran.</summary>

@@ -13,25 +13,34 @@ public sealed class ParticleSystem : Renderer
     [NonCloned] private Particle[] buffer = new Particle[16];
     [NonCloned] private int count;
     [NonCloned] private RandomGenerator rng;
+    // Made with a copy, so its first play seeds this one instead of making a generator in play.
+    [NonCloned] private RandomGenerator spareRng;
     [NonCloned] private bool playing, emitting, paused;
     [NonCloned] private float cycleTime, delayLeft, emitCarry;
     [NonCloned] private int[] burstFired = Array.Empty<int>();
     private ParticleBurst[] burstList = Array.Empty<ParticleBurst>();
 
     private static readonly List<ParticleSystem> scratch = new(16);
+    private float durationValue = 5f, rateValue = 10f;
+    private bool loopValue = true;
+    private ParticleRange lifetimeValue = 5f;
+    private int maxValue = 1000;
+    // Settings that size the buffer changed since it was sized: a system built with its settings gets its room when it
+    // next plays (a copy is made with it).
+    [NonCloned] private bool needsRoom = true;
 
     // ---- main settings ---------------------------------------------------------------------
 
     /// <summary>Length of one cycle in seconds.</summary>
-    public float duration { get; set; } = 5f;
+    public float duration { get => durationValue; set { durationValue = value; needsRoom = true; } }
     /// <summary>Starts a new cycle at the end of each one.</summary>
-    public bool loop { get; set; } = true;
+    public bool loop { get => loopValue; set { loopValue = value; needsRoom = true; } }
     /// <summary>Plays when the entity becomes active.</summary>
     public bool playOnAwake { get; set; } = true;
     /// <summary>Seconds after Play before the first emission.</summary>
     public float startDelay { get; set; }
     /// <summary>Life of each particle in seconds.</summary>
-    public ParticleRange startLifetime { get; set; } = 5f;
+    public ParticleRange startLifetime { get => lifetimeValue; set { lifetimeValue = value; needsRoom = true; } }
     /// <summary>Speed of each particle along its start direction.</summary>
     public ParticleRange startSpeed { get; set; } = 5f;
     /// <summary>Size of each particle in world units.</summary>
@@ -43,7 +52,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Second start colour for a random blend; null for a single colour.</summary>
     public Color? startColorMax { get; set; }
     /// <summary>Most live particles; emission beyond it is dropped.</summary>
-    public int maxParticles { get; set; } = 1000;
+    public int maxParticles { get => maxValue; set { maxValue = value; needsRoom = true; } }
     /// <summary>Speed of the simulation (2 runs twice as fast).</summary>
     public float simulationSpeed { get; set; } = 1f;
     /// <summary>Local or world simulation.</summary>
@@ -73,14 +82,14 @@ public sealed class ParticleSystem : Renderer
     // ---- emission ----------------------------------------------------------------------
 
     /// <summary>Particles per second while emitting.</summary>
-    public float emissionRate { get; set; } = 10f;
+    public float emissionRate { get => rateValue; set { rateValue = value; needsRoom = true; } }
     /// <summary>Switches emission (rate and bursts) off while false.</summary>
     public bool emissionEnabled { get; set; } = true;
     /// <summary>The bursts of a cycle (a copy is kept).</summary>
     public ParticleBurst[] bursts
     {
         get => (ParticleBurst[])burstList.Clone();
-        set { burstList = value == null ? Array.Empty<ParticleBurst>() : (ParticleBurst[])value.Clone(); burstFired = new int[burstList.Length]; }
+        set { burstList = value == null ? Array.Empty<ParticleBurst>() : (ParticleBurst[])value.Clone(); burstFired = new int[burstList.Length]; needsRoom = true; }
     }
 
     // ---- shape ---------------------------------------------------------------------------
@@ -169,6 +178,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits a number of particles now, playing or not.</summary>
     public void Emit(int n)
     {
+        if (needsRoom) MakeRoom();
         rng ??= NewGenerator();
         for (int i = 0; i < n; i++) EmitOne();
     }
@@ -176,6 +186,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Advances the simulation by seconds at once (for tests and warm starts).</summary>
     public void Simulate(float seconds)
     {
+        if (needsRoom) MakeRoom();
         const float step = 1f / 60f;
         while (seconds > 1e-6f)
         {
@@ -278,7 +289,11 @@ public sealed class ParticleSystem : Renderer
     private void EmitOne()
     {
         if (count >= maxParticles) return;
-        if (count == buffer.Length) Array.Resize(ref buffer, Math.Min(Math.Max(16, buffer.Length * 2), Math.Max(16, maxParticles)));
+        if (count == buffer.Length)
+        {
+            Array.Resize(ref buffer, Math.Min(Math.Max(16, buffer.Length * 2), Math.Max(16, maxParticles)));
+            if (family.mostHeld < buffer.Length) family.mostHeld = buffer.Length;
+        }
         var r = rng;
         Vector3 pos, dir;
         switch (shapeType)
@@ -364,14 +379,10 @@ public sealed class ParticleSystem : Renderer
     {
         if (paused) { paused = false; if (playing) return; }
         if (playing && emitting) return;
+        // A new cycle while the last one's particles live: copies of this effect are made with room for both.
+        if (count > 0) family.refired = true;
         if (rng == null || useAutoRandomSeed || !playing) rng = NewGenerator();
-        // A system built with its settings (not copied) gets its room on its first play, which a pooled effect
-        // has when its pool is filled.
-        if (count == 0 && buffer.Length == 16)
-        {
-            int size = WorkingSize();
-            if (size > 16) buffer = new Particle[size];
-        }
+        if (needsRoom) MakeRoom();
         playing = true;
         emitting = true;
         cycleTime = 0f;
@@ -404,27 +415,57 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    // The live particles a cycle is likely to hold at once (the rate over a longest life, plus every burst), within
-    // the cap: a copy is made with room for them, so a pooled effect's first play in a fight does not grow its buffer.
+    // The live particles a system is likely to hold at once, within the cap: the rate over the longest life and a
+    // little more (a particle dies in the first step after its life is over, so a stream holds a frame's worth more),
+    // plus every burst of each cycle still alive then (one more when a system made from the same original was played
+    // again while its last particles lived: a muzzle flash fired again); or what such a system has held, if more. A copy is made with this room and a built
+    // system gets it on its first play, so an effect's first plays in a fight do not grow its buffer.
     private int WorkingSize()
     {
         float lifeMax = MathF.Max(startLifetime.min, startLifetime.max);
-        double need = emissionRate * lifeMax + 1;
+        double bursts = 0;
         for (int i = 0; i < burstList.Length; i++)
         {
             var b = burstList[i];
             int times = b.cycleCount > 0 ? b.cycleCount : (int)MathF.Ceiling(MathF.Min(duration, lifeMax) / MathF.Max(0.01f, b.repeatInterval));
-            need += (double)b.count * Math.Max(1, times);
+            bursts += (double)b.count * Math.Max(1, times);
         }
+        int cyclesAlive = loop ? Math.Max(1, (int)MathF.Ceiling(lifeMax / MathF.Max(1e-4f, duration))) : 1;
+        if (family.refired) cyclesAlive++;
+        double need = Math.Max(Math.Ceiling(emissionRate * (lifeMax + StreamSlackSeconds)) + 1 + bursts * cyclesAlive, family.mostHeld);
         return (int)Math.Clamp(need, 16, Math.Max(16, maxParticles));
     }
+
+    private void MakeRoom()
+    {
+        if (count > 0) return;
+        needsRoom = false;
+        int size = WorkingSize();
+        if (size > buffer.Length) buffer = new Particle[size];
+    }
+
+    // A stream's room beyond its rate times its life: the particles of the frame whose step is still to end them.
+    private const float StreamSlackSeconds = 1f / 60f;
+
+    // Shared by a system and every copy made of it (the cloner shares plain objects): the most live particles any of
+    // them has held, and whether one was played again while its particles lived, so the copies made after (the next
+    // pool, the next fight) start with that room.
+    private sealed class Family
+    {
+        public int mostHeld;
+        public bool refired;
+    }
+
+    private Family family = new();
 
     private RandomGenerator NewGenerator()
     {
         int seed = useAutoRandomSeed ? (ParticleSimulationSystem.Of(entity?.world)?.NextSeed() ?? 1) : unchecked((int)randomSeed);
-        if (rng == null) return new RandomGenerator(seed);
-        rng.InitState(seed);
-        return rng;
+        var g = rng ?? spareRng;
+        spareRng = null;
+        if (g == null) return new RandomGenerator(seed);
+        g.InitState(seed);
+        return g;
     }
 
     private delegate bool ChildVisitor(ParticleSystem ps, bool acc);
@@ -463,8 +504,10 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnCloned(original);
         buffer = new Particle[WorkingSize()];
+        needsRoom = false;
         count = 0;
         rng = null;
+        spareRng = new RandomGenerator(1);
         playing = emitting = paused = false;
         burstFired = new int[burstList.Length];
     }

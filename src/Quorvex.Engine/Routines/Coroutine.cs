@@ -7,9 +7,11 @@ public sealed class Coroutine : YieldInstruction
 {
     internal Behaviour owner;
     internal IEnumerator root;
-    // The running routine and the ones nested in it: most never nest, so only a nested one makes the array.
+    // The running routine and the ones nested in it: most never nest, so only a nested one takes the array (from its
+    // scheduler's spares, which it goes back to when the routine ends; a kept record keeps its own).
     private IEnumerator first;
     private IEnumerator[] nested;
+    private bool keepsArray;
     internal int depth;
     internal RoutineWait wait;
     internal double wakeTime;
@@ -25,7 +27,21 @@ public sealed class Coroutine : YieldInstruction
     public bool IsDone => done;
 
     /// <summary>A handle kept by a reusable routine: made once, with room for nesting, so no start of it makes any.</summary>
-    internal static Coroutine Kept() => new() { nested = new IEnumerator[4] };
+    internal static Coroutine Kept() => new() { nested = new IEnumerator[4], keepsArray = true };
+
+    /// <summary>True when the next <see cref="Push"/> nests and there is no array for it yet.</summary>
+    internal bool NeedsArray => depth > 0 && nested == null;
+
+    internal void GiveArray(IEnumerator[] array) => nested = array;
+
+    /// <summary>The nesting array of an ended routine that does not keep it (cleared), or null.</summary>
+    internal IEnumerator[] TakeArray()
+    {
+        if (keepsArray || nested == null) return null;
+        var a = nested;
+        nested = null;
+        return a;
+    }
 
     /// <summary>The innermost routine (depth above 0).</summary>
     internal IEnumerator Top => depth == 1 ? first : nested[depth - 2];

@@ -7,6 +7,8 @@ internal sealed class RoutineScheduler
 {
     private readonly World world;
     private readonly List<Coroutine> running = new(256);
+    // Nesting arrays of ended routines, for the next routine that nests.
+    private readonly Stack<IEnumerator[]> spareArrays = new(32);
     private bool anyDone;
 
     public RoutineScheduler(World world) { this.world = world; }
@@ -72,6 +74,7 @@ internal sealed class RoutineScheduler
         c.done = true;
         c.owner.routineCount--;
         c.Clear();
+        if (c.TakeArray() is { } spare) spareArrays.Push(spare);
         c.waitTarget = null;
         anyDone = true;
     }
@@ -184,6 +187,7 @@ internal sealed class RoutineScheduler
                     c.waitTarget = other;
                     return;
                 case IEnumerator nested:
+                    if (c.NeedsArray) c.GiveArray(spareArrays.Count > 0 ? spareArrays.Pop() : new IEnumerator[4]);
                     c.Push(nested);
                     continue;
                 default:

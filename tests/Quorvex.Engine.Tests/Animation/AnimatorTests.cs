@@ -51,6 +51,8 @@ public class AnimatorTests
         using var host = EngineHost.Create(3);
         var (copy, a, beat) = PooledCopy();
         host.Step(2);
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         copy.SetActive(true);
         host.Step(3);
@@ -86,6 +88,55 @@ public class AnimatorTests
         Assert.Equal(0f, oldArm.localEulerAngles.z, 1);
         Assert.Equal(1, beat.hits);
         Assert.Equal(1, second.hits);
+    }
+
+    // A boss built as the templates build it: the player first, then the part its clips move and the receiver of their
+    // events; a fight then switches between clip sets of one controller at each phase.
+    [Fact]
+    public void AnEntityBuiltAroundItsAnimatorSwitchesClipSetsAndPlaysEveryClipWithoutBindingAgain()
+    {
+        using var host = EngineHost.Create(3);
+        var c = new AnimatorController("Boss");
+        c.AddState("Idle", new AnimationClip("idle", loop: true).Scale(0f, Vector3.one).Scale(1f, Vector3.one * 1.1f));
+        c.AddState("Swing", new AnimationClip("swing").RotationZ(0f, 0f, "Arm").RotationZ(0.2f, 90f, "Arm").Event(0.1f, "Hit"));
+        c.AddParameter("Swing", AnimatorControllerParameterType.Trigger);
+        c.AddTransition("Idle", "Swing").When("Swing", AnimatorConditionMode.If);
+        c.AddExitTransition("Swing", "Idle");
+        var heavy = new AnimatorOverrideController(c);
+        heavy["swing"] = new AnimationClip("heavy_swing").RotationZ(0f, 0f, "Arm").RotationZ(0.2f, 45f, "Arm").Event(0.1f, "Hit");
+        var boss = new Entity("boss");
+        var a = boss.AddComponent<Animator>();
+        a.runtimeAnimatorController = c;
+        var arm = new Entity("Arm").transform;
+        arm.SetParent(boss.transform, false);
+        var beat = boss.AddComponent<Beat>();
+        // Both sets played once, as a fight's warm-up does.
+        host.Step(2);
+        a.runtimeAnimatorController = heavy;
+        host.Step(2);
+        a.runtimeAnimatorController = c;
+        host.Step(2);
+
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+
+        using var quiet = AllocationProbe.Quiet();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.SetTrigger("Swing");
+        host.Step(20);
+        float light = arm.localEulerAngles.z;
+        a.runtimeAnimatorController = heavy;
+        a.SetTrigger("Swing");
+        host.Step(20);
+        float heavyAngle = arm.localEulerAngles.z;
+        a.runtimeAnimatorController = c;
+        host.Step(5);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(90f, light, 1);
+        Assert.Equal(45f, heavyAngle, 1);
+        Assert.Equal(2, beat.hits);
+        Assert.Equal(0, allocated);
     }
 
     private static AnimatorController Chest()

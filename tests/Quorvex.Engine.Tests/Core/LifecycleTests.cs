@@ -289,6 +289,62 @@ public class LifecycleTests
         Assert.True(File.Exists(Path.Combine(host.DataFolder, PrefsStore.FileName)));
     }
 
+    private sealed class Mourner : Behaviour
+    {
+        public int destroyed;
+        public Entity takesAlong;
+        protected override void OnDestroy()
+        {
+            destroyed++;
+            if (takesAlong != null) DestroyImmediate(takesAlong);
+        }
+    }
+
+    // Trees of three, one of whose OnDestroy destroys another tree at once (a nested destroy), destroyed at the end of
+    // frames once the engine has destroyed a tree before: every behaviour hears OnDestroy once and nothing is made.
+    [Fact]
+    public void DestroyingTreesAlsoFromAnOnDestroyHearsEachOnceAndMakesNothing()
+    {
+        using var host = EngineHost.Create(2);
+        var trees = new List<(Entity root, Mourner[] all)>();
+        for (int i = 0; i < 21; i++)
+        {
+            var root = new Entity("tree" + i);
+            var all = new Mourner[3];
+            all[0] = root.AddComponent<Mourner>();
+            for (int k = 1; k < 3; k++)
+            {
+                var child = new Entity("part" + k);
+                child.transform.SetParent(k == 1 ? root.transform : all[1].transform, false);
+                all[k] = child.AddComponent<Mourner>();
+            }
+            trees.Add((root, all));
+        }
+        for (int i = 0; i < 20; i += 2) trees[i].all[2].takesAlong = trees[i + 1].root;
+        host.Step(2);
+        EngineObject.Destroy(trees[20].root);
+        host.Step();
+
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+
+        using var quiet = AllocationProbe.Quiet();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i += 2)
+        {
+            EngineObject.Destroy(trees[i].root);
+            host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        foreach (var (root, all) in trees)
+        {
+            Assert.True(root.destroyed);
+            Assert.All(all, m => Assert.Equal(1, m.destroyed));
+        }
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void ObjectsOfADisposedWorldReadAsDestroyed()
     {

@@ -35,6 +35,67 @@ public class ParticleSystemTests
         Assert.False(ps.IsParticleAlive());
     }
 
+    // Copies made as the pools make them, before a fight: a muzzle stream (96 a second for a quarter second, capped at
+    // twice that), and a flash (a burst of ten over its cycle, capped at twice the burst) fired again while its last
+    // particles live. The stream's first cycles fit the room it is made with; the flash grows once in the first copy
+    // that is fired that way, and the copies made after it start with that room.
+    [Fact]
+    public void CopiesOfAnEffectPlayTheirFirstCyclesWithoutGrowing()
+    {
+        using var host = EngineHost.Create(5);
+        var stream = Make("stream");
+        stream.playOnAwake = false;
+        stream.duration = 0.25f;
+        stream.startLifetime = 0.25f;
+        stream.emissionRate = 96f;
+        stream.maxParticles = 48;
+        var flash = Make("flash");
+        flash.playOnAwake = false;
+        flash.loop = false;
+        flash.duration = 0.2f;
+        flash.startLifetime = 0.2f;
+        flash.emissionRate = 0f;
+        flash.bursts = new[] { new ParticleBurst(0f, 10) };
+        flash.maxParticles = 20;
+        var streamCopy = EngineObject.Instantiate(stream.entity).GetComponent<ParticleSystem>();
+        var firstFlash = EngineObject.Instantiate(flash.entity).GetComponent<ParticleSystem>();
+        host.Step(2);
+        FireTwice(host, firstFlash);
+        Assert.Equal(20, firstFlash.particleCount);
+        var nextFlash = EngineObject.Instantiate(flash.entity).GetComponent<ParticleSystem>();
+        host.Step(30);
+
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+
+        using var quiet = AllocationProbe.Quiet();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        streamCopy.Play();
+        int most = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            most = Math.Max(most, streamCopy.particleCount);
+        }
+        FireTwice(host, nextFlash);
+        int fired = nextFlash.particleCount;
+        host.Step(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(most, 24, 27);
+        Assert.Equal(20, fired);
+        Assert.Equal(0, allocated);
+    }
+
+    private static void FireTwice(EngineHost host, ParticleSystem ps)
+    {
+        ps.Play();
+        host.Step(6);
+        ps.Stop();
+        ps.Play();
+        host.Step(1);
+    }
+
     [Fact]
     public void SameSeedGivesTheSameParticlesAndStopCanClearChildren()
     {

@@ -42,6 +42,8 @@ public class DiverV2 : Creep, IBusyFlag
         steps = new EliteSteps(this, this);
         arrived = () => StartCoroutine(DiverDive2());
         backIn = () => shooting = false;
+        // A copy's list is made anew (with no room) by the entity copier: room for the two points now, not in play.
+        if (flyIn.Capacity < 2) flyIn.Capacity = 2;
     }
 
     // The elite explosion is named with the pool, so the level builds room for it before the first wave.

@@ -16,16 +16,6 @@ public class BearerShield : BaseEnemy
     public float maxX;
     public ShieldBearer bearer;
 
-    private ScaledWait deployWait = new();
-
-    // The copier hands a copy the original's objects: each copy waits on waits of its own, so two of them live
-    // at once never re-arm each other's waits.
-    protected override void OnCloned(Component original)
-    {
-        base.OnCloned(original);
-        deployWait = new();
-    }
-
     // The pools run the enemy set-up (SetPreference) before the first use.
     protected override void Awake()
     {
@@ -56,48 +46,81 @@ public class BearerShield : BaseEnemy
         flashing = false;
     }
 
-    public IEnumerator TurnTheFShieldOn()
-    {
-        if (animator != null)
-        {
-            animator.enabled = true;
-            animator.SetTrigger("Deploy");
-        }
-        yield return deployWait.For(deployClip != null ? deployClip.length : 0f);
-        if (boxCollider != null) boxCollider.enabled = true;
-        yield return ShieldSwinging();
-    }
+    /// <summary>The shield unfolds (its deploy clip's length), turns solid and swings until it breaks.</summary>
+    public IEnumerator TurnTheFShieldOn() => deployRun.Set(this, false);
 
     /// <summary>Across the middle half at full speed, slowing evenly to a stop at ±maxX, then back.</summary>
-    public IEnumerator ShieldSwinging()
+    public IEnumerator ShieldSwinging() => deployRun.Set(this, true);
+
+    // Every shield a bearer sends runs one: kept by the shield (a new one stops the last first).
+    private DeployRun deployRun = new();
+
+    private sealed class DeployRun : ReusableRoutine
     {
-        float m = maxX, s = swingMaxSpeed, a = s * s / m, v = s;
-        bool right = false;
-        while (true)
+        private BearerShield shield;
+        private float m, s, a, v;
+        private bool right, deploying;
+        private int phase;
+
+        public DeployRun Set(BearerShield owner, bool swingOnly)
         {
-            float dt = Time.deltaTime;
-            Vector3 p = transform.position;
-            float x = p.x + (right ? v : -v) * dt;
-            if (right)
+            shield = owner;
+            deploying = !swingOnly;
+            phase = swingOnly ? 1 : 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var b = shield;
+            switch (phase)
             {
-                if (x > m / 2f)
+                case 0:
+                    if (b.animator != null)
+                    {
+                        b.animator.enabled = true;
+                        b.animator.SetTrigger("Deploy");
+                    }
+                    phase = 1;
+                    WaitSeconds(b.deployClip != null ? b.deployClip.length : 0f);
+                    return true;
+                case 1:
+                    if (deploying && b.boxCollider != null) b.boxCollider.enabled = true;
+                    m = b.maxX;
+                    s = b.swingMaxSpeed;
+                    a = s * s / m;
+                    v = s;
+                    right = false;
+                    phase = 2;
+                    goto default;
+                default:
                 {
-                    v -= a * dt;
-                    if (x > m) right = false;
+                    float dt = Time.deltaTime;
+                    var t = b.transform;
+                    Vector3 p = t.position;
+                    float x = p.x + (right ? v : -v) * dt;
+                    if (right)
+                    {
+                        if (x > m / 2f)
+                        {
+                            v -= a * dt;
+                            if (x > m) right = false;
+                        }
+                        else if (x < -m / 2f) v += a * dt;
+                    }
+                    else
+                    {
+                        if (x > m / 2f) v += a * dt;
+                        else if (x < -m / 2f)
+                        {
+                            v -= a * dt;
+                            if (x < -m) right = true;
+                        }
+                    }
+                    t.position = new Vector3(x, p.y, p.z);
+                    return true;
                 }
-                else if (x < -m / 2f) v += a * dt;
             }
-            else
-            {
-                if (x > m / 2f) v += a * dt;
-                else if (x < -m / 2f)
-                {
-                    v -= a * dt;
-                    if (x < -m) right = true;
-                }
-            }
-            transform.position = new Vector3(x, p.y, p.z);
-            yield return null;
         }
     }
 

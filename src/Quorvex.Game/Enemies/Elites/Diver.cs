@@ -30,6 +30,7 @@ public class Diver : BusyElite
     private LockedBurst burst;
     private Color glowColor;
     private Action backInSlot;
+    private readonly List<Vector3> homePath = new(2);
 
     protected override void Awake()
     {
@@ -46,6 +47,8 @@ public class Diver : BusyElite
             shooting = false;
             if (healthBar != null) healthBar.entity.SetActive(true);
         };
+        // A copy's list is made anew (with no room) by the entity copier: room for the two points now, not in play.
+        if (homePath.Capacity < 2) homePath.Capacity = 2;
     }
 
     protected override void Start()
@@ -183,7 +186,12 @@ public class Diver : BusyElite
             t.SetParent(parent, true);
             Vector3 from = t.localPosition;
             float dx = positionInFormation.x - from.x, dy = positionInFormation.y - from.y;
-            t.TweenLocalPath(new[] { from, positionInFormation }, 0.25f * Mathf.Sqrt(dx * dx + dy * dy), PathType.CatmullRom).OnComplete(backInSlot);
+            // The tween copies the two points at once, so the elite's own list serves every return; nobody keeps the
+            // tween, so it goes back to the tween pool when it ends.
+            homePath.Clear();
+            homePath.Add(from);
+            homePath.Add(positionInFormation);
+            t.TweenLocalPath(homePath, 0, 0.25f * Mathf.Sqrt(dx * dx + dy * dy), PathType.CatmullRom).OnComplete(backInSlot).SetRecyclable();
         }
         else shooting = false;
         t.localRotation = Quaternion.identity;

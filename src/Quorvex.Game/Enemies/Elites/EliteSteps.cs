@@ -142,11 +142,23 @@ public sealed class EliteSteps
     /// <summary>The charge before a shot: the charge effect and sound for the wait, then the shot sound.</summary>
     public static IEnumerator ChargeThenFire(Entity charging, ParticleSystem particles, YieldInstruction wait)
     {
+        ChargeStart(charging, particles);
+        yield return wait;
+        ChargeEnd(charging);
+    }
+
+    /// <summary>The start of a charge: the charge effect on (its particles replayed) and the charge sound.</summary>
+    public static void ChargeStart(Entity charging, ParticleSystem particles = null)
+    {
         if (charging != null) charging.SetActive(true);
         Replay(particles);
+        InGameSound.Instance?.EliteCharge();
+    }
+
+    /// <summary>The end of a charge: the charge sound stops, the shot sounds and the charge effect goes off.</summary>
+    public static void ChargeEnd(Entity charging)
+    {
         var sound = InGameSound.Instance;
-        sound?.EliteCharge();
-        yield return wait;
         sound?.EliteStopCharge();
         sound?.EliteShoot();
         if (charging != null) charging.SetActive(false);

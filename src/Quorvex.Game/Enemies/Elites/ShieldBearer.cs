@@ -21,18 +21,6 @@ public class ShieldBearer : BusyElite
     public BearerShield bearerShield;
 
     private static readonly WaitForSeconds chargeWait = new(ChargeTime);
-    private ScaledWait deployWait = new();
-    private ScaledWait coolDownWait = new();
-
-    // The copier hands a copy the original's objects: each copy waits on waits of its own, so two of them live
-    // at once never re-arm each other's waits.
-    protected override void OnCloned(Component original)
-    {
-        base.OnCloned(original);
-        deployWait = new();
-        coolDownWait = new();
-    }
-
     private WaitWhile whileShielding;
 
     private Transform Muzzle => shootPoint != null ? shootPoint : transform;
@@ -63,40 +51,94 @@ public class ShieldBearer : BusyElite
         return y < -0.5f ? -0.5f : y;
     }
 
-    public IEnumerator ShieldBearerActionShield()
+    /// <summary>The shield loop: a shield sent to the line below the wave, its unfolding, the wait for its break, the cool-down.</summary>
+    public IEnumerator ShieldBearerActionShield() => shieldLoop.Set(this);
+
+    // Once per life (started when the bearer settles): kept by the bearer, each wait its own.
+    private ShieldLoop shieldLoop = new();
+
+    private sealed class ShieldLoop : ReusableRoutine
     {
-        whileShielding ??= new WaitWhile(() => shielding);
-        while (true)
+        private ShieldBearer bearer;
+        private Transform shield;
+        private Vector3 destination;
+        private float travel, e;
+        private int phase;
+
+        public ShieldLoop Set(ShieldBearer owner)
         {
-            shielding = true;
-            Vector3 from = transform.position;
-            var destination = new Vector3(from.x, ShieldLine(), 0f);
-            var enemy = Pooling.Instance.SpawnEnemy(ShieldName, EnemyType.Elite);
-            bearerShield = enemy != null ? enemy.GetComponent<BearerShield>() : null;
-            if (bearerShield != null)
-            {
-                var shield = bearerShield.transform;
-                shield.position = from;
-                float travel = Vector3.Distance(destination, from) / ShieldTravelSpeed;
-                // The shield leaves from wherever the bearer is in each frame, so it follows the bearer's bobbing.
-                for (float e = 0f; e < travel; e += Time.deltaTime)
-                {
-                    Vector3 p = transform.position;
-                    shield.position = p + (destination - p) * Mathf.Clamp01(e / travel);
-                    yield return null;
-                }
-                shield.position = destination;
-                var gc = GameController.Instance;
-                var difficult = gc != null ? gc.CurrentGameWave.waveDifficult : null;
-                float factor = difficult != null ? difficult.mobHP : 1f;
-                bearerShield.ShieldOn(shieldHealth * factor, this);
-            }
-            else shielding = false;
-            yield return deployWait.For(shieldDeployClip != null ? shieldDeployClip.length : 0f);
-            yield return whileShielding;
-            yield return coolDownWait.For(shieldCoolDown);
-            if (!entity.activeInHierarchy) yield break;
+            bearer = owner;
+            shield = null;
+            phase = 0;
+            return this;
         }
+
+        protected override bool Step()
+        {
+            var b = bearer;
+            switch (phase)
+            {
+                case 0:
+                {
+                    b.shielding = true;
+                    Vector3 from = b.transform.position;
+                    destination = new Vector3(from.x, b.ShieldLine(), 0f);
+                    var enemy = Pooling.Instance.SpawnEnemy(ShieldName, EnemyType.Elite);
+                    b.bearerShield = enemy != null ? enemy.GetComponent<BearerShield>() : null;
+                    if (b.bearerShield == null)
+                    {
+                        b.shielding = false;
+                        goto case 3;
+                    }
+                    shield = b.bearerShield.transform;
+                    shield.position = from;
+                    travel = Vector3.Distance(destination, from) / ShieldTravelSpeed;
+                    e = 0f;
+                    goto case 1;
+                }
+                case 1:
+                    // The shield leaves from wherever the bearer is in each frame, so it follows the bearer's bobbing.
+                    if (e < travel)
+                    {
+                        Vector3 p = b.transform.position;
+                        shield.position = p + (destination - p) * Mathf.Clamp01(e / travel);
+                        phase = 2;
+                        return true;
+                    }
+                    shield.position = destination;
+                    var gc = GameController.Instance;
+                    var difficult = gc != null ? gc.CurrentGameWave.waveDifficult : null;
+                    float factor = difficult != null ? difficult.mobHP : 1f;
+                    b.bearerShield.ShieldOn(b.shieldHealth * factor, b);
+                    shield = null;
+                    goto case 3;
+                case 2:
+                    e += Time.deltaTime;
+                    goto case 1;
+                case 3:
+                    phase = 4;
+                    WaitSeconds(b.shieldDeployClip != null ? b.shieldDeployClip.length : 0f);
+                    return true;
+                case 4:
+                    phase = 5;
+                    WaitFor(b.whileShielding);
+                    return true;
+                case 5:
+                    phase = 6;
+                    WaitSeconds(b.shieldCoolDown);
+                    return true;
+                default:
+                    if (!b.entity.activeInHierarchy) return false;
+                    goto case 0;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Made with the bearer (a copy makes its own here), so its first shield makes no wait.
+        whileShielding = new WaitWhile(() => shielding);
     }
 
     /// <summary>The shot loop: a drawn pause, the big shot, the pause, a wait for the flag, round and round.</summary>
@@ -187,17 +229,13 @@ public class ShieldBearer : BusyElite
                     WaitFor(b.steps.TimedAimTurn(b.Body, EliteAim.TurnTime));
                     return true;
                 case 1:
-                    if (b.charging != null) b.charging.SetActive(true);
-                    InGameSound.Instance?.EliteCharge();
+                    EliteSteps.ChargeStart(b.charging);
                     phase = 2;
                     WaitFor(chargeWait);
                     return true;
                 case 2:
                 {
-                    var sound = InGameSound.Instance;
-                    sound?.EliteStopCharge();
-                    sound?.EliteShoot();
-                    if (b.charging != null) b.charging.SetActive(false);
+                    EliteSteps.ChargeEnd(b.charging);
                     d = EliteAim.Down(b.Muzzle);
                     speed = b.bulletSpeed;
                     gap = speed > 0f ? 1.2f / speed : 0f;

@@ -145,17 +145,13 @@ public class Shooter : BusyElite
                     WaitFor(s.steps.TimedAimTurn(s.Body, EliteAim.TurnTime));
                     return true;
                 case 1:
-                    if (s.charging != null) s.charging.SetActive(true);
-                    InGameSound.Instance?.EliteCharge();
+                    EliteSteps.ChargeStart(s.charging);
                     phase = 2;
                     WaitFor(chargeWait);
                     return true;
                 case 2:
                 {
-                    var sound = InGameSound.Instance;
-                    sound?.EliteStopCharge();
-                    sound?.EliteShoot();
-                    if (s.charging != null) s.charging.SetActive(false);
+                    EliteSteps.ChargeEnd(s.charging);
                     fan = s.Fan;
                     d = EliteAim.Down(s.Muzzle);
                     speed = s.bulletSpeed * s.aimShootSpeedMultiply;

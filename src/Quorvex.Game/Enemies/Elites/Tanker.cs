@@ -239,9 +239,7 @@ public class Tanker : BusyElite
                     return true;
                 case 2:
                 {
-                    var sound = InGameSound.Instance;
-                    sound?.EliteStopCharge();
-                    sound?.EliteShoot();
+                    EliteSteps.ChargeEnd(null);
                     speed = t.bulletSpeed;
                     interval = speed > 0f ? 1.2f / speed : 0f;
                     pair = 0;

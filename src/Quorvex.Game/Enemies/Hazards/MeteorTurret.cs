@@ -26,8 +26,6 @@ public class MeteorTurret : BaseEnemy
     private readonly WaitForSeconds spinGap = new(SpinGap);
     private readonly object[] bulletArgs = new object[2];
     private static readonly object BoxedTrue = true, BoxedFalse = false;
-    private WaitForSeconds rest;
-    private float restLength = -1f;
 
     // The guns' charge glows are found when the turret is built, so a turret first switched on in play allocates nothing.
     protected override void Awake()
@@ -94,20 +92,11 @@ public class MeteorTurret : BaseEnemy
         AnalyticDataCollector.Instance.analIngame?.KillEnemy("creep");
     }
 
-    private WaitForSeconds Rest()
-    {
-        if (restLength != coolDown)
-        {
-            restLength = coolDown;
-            rest = new WaitForSeconds(coolDown);
-        }
-        return rest;
-    }
-
     /// <summary>One salvo: the charge, then a bullet from every gun along its downward axis, registered as a live enemy bullet.</summary>
     public IEnumerator Shoot() => ReusableRoutine.Free(salvos).Set(this);
 
-    // Salvos, loops and waits are kept: a turret fires them all fight long. Two salvos: a loop stopped by leaving the
+    // Salvos, loops and waits are kept: a turret fires them all fight long (the loops' cool-down is their own wait, of
+    // the turret's cool-down at the time). Two salvos: a loop stopped by leaving the
     // screen leaves its salvo to finish while the next loop may start one.
     private readonly List<SalvoRoutine> salvos = new(2) { new SalvoRoutine(), new SalvoRoutine() };
     private readonly LockOnLoop lockOnLoop = new();
@@ -221,7 +210,7 @@ public class MeteorTurret : BaseEnemy
                     return true;
                 default:
                     phase = 0;
-                    WaitFor(m.Rest());
+                    WaitSeconds(m.coolDown);
                     return true;
             }
         }
@@ -253,7 +242,7 @@ public class MeteorTurret : BaseEnemy
             if (salvo == SpinSalvos)
             {
                 salvo = 0;
-                WaitFor(m.Rest());
+                WaitSeconds(m.coolDown);
                 return true;
             }
             salvo++;

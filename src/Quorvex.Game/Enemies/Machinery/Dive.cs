@@ -427,8 +427,11 @@ public class Dive : EnemyBehavior
     // The dives the waves order are kept routines: each order takes a free one, so a dive allocates nothing. An order
     // may come while the last dive still runs (two ran side by side before, and still do), hence the spares.
     private readonly List<DiveRun> runs = new(3) { new(), new(), new() };
-    // The mass dive's curve home, sampled into a buffer of the component's own (made with it, as long as any curve home).
-    private Vector3[] returnCurve = new Vector3[64];
+    // The mass dive's curve home, sampled into a buffer of the component's own, made with it as long as the longest curve
+    // home: one is drawn only for a way back under 10 s, flown over 0.4 of it at a point per 0.02 s (a copy gets a copy).
+    private Vector3[] returnCurve = new Vector3[ReturnCurveRoom];
+
+    private const int ReturnCurveRoom = 200;
 
     private DiveRun Run(DivePlan plan) => ReusableRoutine.Free(runs).Set(this, plan);
 

@@ -5,7 +5,7 @@ namespace Quorvex.Game.Tests.Enemies.Elites;
 /// <summary>
 /// Pooled enemies are copies of one template, and the entity copier hands a copy the original's plain objects. A wait
 /// kept in a field and re-armed for each pause must be the copy's own: two copies sharing one re-armed each other's
-/// pauses (two shield bearers of one wave, say, each woke at the other's time).
+/// pauses (two shells or voodoos of one wave, say, each woke at the other's time).
 /// </summary>
 public sealed class CopiedWaitsTests : IDisposable
 {
@@ -28,7 +28,7 @@ public sealed class CopiedWaitsTests : IDisposable
     public void EveryCopyOfAnEnemyPartWaitsOnWaitsOfItsOwn()
     {
         var types = BehavioursKeepingWaits().ToList();
-        Assert.Contains(typeof(ShieldBearer), types);
+        Assert.Contains(typeof(Shell), types);
         Assert.Contains(typeof(VoodooBullet2), types);
         var shared = new List<string>();
         foreach (var type in types)

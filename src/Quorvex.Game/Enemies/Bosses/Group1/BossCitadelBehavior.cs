@@ -39,6 +39,20 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     private Func<IEnumerator>[] phaseSet;
     private Vector3 rackHome;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        MakeLaunchPaths();
+    }
+
+    // A copy's paths are its own (a copied map would share the original's point arrays).
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        launchPaths = new Dictionary<Transform, Vector3[]>();
+        MakeLaunchPaths();
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -187,7 +201,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
         yield return WaitFor(0.3f);
         float duration = Launch(listTopChimpCitadel, posSpawnTop, 0.5f);
         duration = Launch(listTopChimpCitadelLock, posSpawnTopLock, duration);
-        yield return new WaitForSeconds(duration);
+        yield return CachedWait(ref launchWait, duration);
         if (effLight != null) effLight.Stop();
         baseEnemy?.ExitActionLoop();
         yield return halfSecond;
@@ -204,9 +218,30 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
             t.position = new Vector3(0f, y0, 0f);
             turrets[i].entity.SetActive(true);
             duration += 0.2f;
-            t.TweenPath(new[] { mount, slots[i].position }, duration, PathType.Linear).SetEase(Ease.Linear).SetRecyclable();
+            t.TweenPath(LaunchPath(t, mount, slots[i].position), duration, PathType.Linear).SetEase(Ease.Linear).SetRecyclable();
         }
         return duration;
+    }
+
+    // Each turret's two-point launch path, made with the boss and refilled per launch (a turret flies one at a time;
+    // the tween reads its points when it starts, after the loop has set the others').
+    private Dictionary<Transform, Vector3[]> launchPaths = new();
+    private WaitForSeconds launchWait;
+
+    private Vector3[] LaunchPath(Transform turret, Vector3 from, Vector3 to)
+    {
+        if (!launchPaths.TryGetValue(turret, out var path)) launchPaths[turret] = path = new Vector3[2];
+        path[0] = from;
+        path[1] = to;
+        return path;
+    }
+
+    private void MakeLaunchPaths()
+    {
+        for (int i = 0; i < listTopChimpCitadel.Count; i++)
+            if (listTopChimpCitadel[i] != null) LaunchPath(listTopChimpCitadel[i].transform, Vector3.zero, Vector3.zero);
+        for (int i = 0; i < listTopChimpCitadelLock.Count; i++)
+            if (listTopChimpCitadelLock[i] != null) LaunchPath(listTopChimpCitadelLock[i].transform, Vector3.zero, Vector3.zero);
     }
 
     public IEnumerator Phase2Action()

@@ -71,11 +71,13 @@ public partial class BossDiasBehavior
     }
 
     // In hard mode phase 2 adds a pair of main-gun shots at the ship and half a second; otherwise nothing.
-    private IEnumerator HardPair()
+    private IEnumerator HardPair() => BossRoutine.Take(portalRuns, this, static r => ((BossDiasBehavior)r.boss).HardPairStep(r));
+
+    private bool HardPairStep(BossRoutine r)
     {
-        if (!isHard) yield break;
+        if (!r.First || !isHard) return false;
         Attack6A(false);
-        yield return wait05;
+        return r.Wait(wait05);
     }
 
     public IEnumerator AttackPhase3()
@@ -131,69 +133,126 @@ public partial class BossDiasBehavior
     /// <summary>Both main guns open on the body with the type and fire.</summary>
     public IEnumerator Attack1B(TypeBlackHole typeBlackHole)
     {
+        var r = BossRoutine.Take(portalRuns, this, static r => ((BossDiasBehavior)r.boss).BothGunsStep(r));
+        r.number = (int)typeBlackHole;
+        return r;
+    }
+
+    // The phase sequences' portal attacks, the hard pair and the centre gun's shots are kept routines made with the
+    // boss: a sequence runs one at a time, nested, and the splitting-shot loop runs beside it.
+    private readonly List<BossRoutine> portalRuns = BossRoutine.Kept(1), centreRuns = BossRoutine.Kept(2);
+
+    private bool BothGunsStep(BossRoutine r)
+    {
+        if (!r.First) return false;
         numDarkHole = 0;
         for (int i = 0; i < blackHoleMain.Length; i++)
         {
             if (blackHoleMain[i] == null) continue;
-            blackHoleMain[i].Init(typeBlackHole, -1);
+            blackHoleMain[i].Init((TypeBlackHole)r.number, -1);
             blackHoleMain[i].StartBlackHole();
         }
-        yield return PortalsClosed(2);
+        return r.Wait(PortalsClosed(2));
     }
 
     /// <summary>One main gun fires through a small portal while a black hole covers it; the other fires from the body.</summary>
     public IEnumerator Attack2B(TypeBlackHole typeBlackHole)
     {
-        float v = Random.value;
-        ShuffleCells();
-        numDarkHole = 0;
-        int k = v > 0.5f ? 0 : 1;
-        if (k < listblackhole.Count && listVecX.Count > 0 && listVecY.Count > 0)
+        var r = BossRoutine.Take(portalRuns, this, static r => ((BossDiasBehavior)r.boss).OneGunStep(r));
+        r.number = (int)typeBlackHole;
+        return r;
+    }
+
+    // counter: the main gun the small portal serves.
+    private bool OneGunStep(BossRoutine r)
+    {
+        var type = (TypeBlackHole)r.number;
+        switch (r.stage++)
         {
-            var portal = listblackhole[k];
-            portal.transform.position = RandomPointInCell(0);
-            portal.Init(typeBlackHole, k);
-            portal.StartBlackHole();
+            case 0:
+            {
+                float v = Random.value;
+                ShuffleCells();
+                numDarkHole = 0;
+                int k = v > 0.5f ? 0 : 1;
+                r.counter = k;
+                if (k < listblackhole.Count && listVecX.Count > 0 && listVecY.Count > 0)
+                {
+                    var portal = listblackhole[k];
+                    portal.transform.position = RandomPointInCell(0);
+                    portal.Init(type, k);
+                    portal.StartBlackHole();
+                }
+                return r.Wait(wait05);
+            }
+            case 1:
+                if (r.counter < blackHoleMain.Length) blackHoleMain[r.counter].ShowGunBlackHole();
+                return r.Wait(wait05);
+            case 2:
+            {
+                int other = 1 - r.counter;
+                if (other < blackHoleMain.Length)
+                {
+                    blackHoleMain[other].Init(type, -1);
+                    blackHoleMain[other].StartBlackHole();
+                }
+                return r.Wait(PortalsClosed(2));
+            }
+            default:
+                return false;
         }
-        yield return wait05;
-        if (k < blackHoleMain.Length) blackHoleMain[k].ShowGunBlackHole();
-        yield return wait05;
-        int other = 1 - k;
-        if (other < blackHoleMain.Length)
-        {
-            blackHoleMain[other].Init(typeBlackHole, -1);
-            blackHoleMain[other].StartBlackHole();
-        }
-        yield return PortalsClosed(2);
     }
 
     /// <summary><paramref name="indexNum"/> small portals fire in their own cells while both main guns are covered.</summary>
     public IEnumerator Attack3B(TypeBlackHole typeBlackHole, int indexNum)
     {
-        ShuffleCells();
-        numDarkHole = 0;
-        float r = typeBlackHole == TypeBlackHole.Laser ? Random.Range(0f, 360f) : 0f;
-        for (int k = 0; k < indexNum && k < listblackhole.Count && k < listVecX.Count && k < listVecY.Count; k++)
+        var r = BossRoutine.Take(portalRuns, this, static r => ((BossDiasBehavior)r.boss).SmallPortalsStep(r));
+        r.number = (int)typeBlackHole;
+        r.counter = indexNum;
+        return r;
+    }
+
+    private bool SmallPortalsStep(BossRoutine r)
+    {
+        var type = (TypeBlackHole)r.number;
+        switch (r.stage++)
         {
-            var portal = listblackhole[k];
-            portal.transform.position = RandomPointInCell(k);
-            portal.Init(typeBlackHole, k);
-            if (typeBlackHole == TypeBlackHole.Laser) portal.posRotateLaser = new Vector3(0f, 0f, r);
-            portal.StartBlackHole();
+            case 0:
+            {
+                ShuffleCells();
+                numDarkHole = 0;
+                float turn = type == TypeBlackHole.Laser ? Random.Range(0f, 360f) : 0f;
+                for (int k = 0; k < r.counter && k < listblackhole.Count && k < listVecX.Count && k < listVecY.Count; k++)
+                {
+                    var portal = listblackhole[k];
+                    portal.transform.position = RandomPointInCell(k);
+                    portal.Init(type, k);
+                    if (type == TypeBlackHole.Laser) portal.posRotateLaser = new Vector3(0f, 0f, turn);
+                    portal.StartBlackHole();
+                }
+                return r.Wait(wait05);
+            }
+            case 1:
+                for (int i = 0; i < blackHoleMain.Length; i++)
+                    if (blackHoleMain[i] != null) blackHoleMain[i].ShowGunBlackHole();
+                return r.Wait(PortalsClosed(2));
+            default:
+                return false;
         }
-        yield return wait05;
-        for (int i = 0; i < blackHoleMain.Length; i++)
-            if (blackHoleMain[i] != null) blackHoleMain[i].ShowGunBlackHole();
-        yield return PortalsClosed(2);
     }
 
     // ---- Centre gun ----
 
     /// <summary>The centre gun's splitting shot: the boss holds still for the shot and the gun stops turning meanwhile.</summary>
-    private IEnumerator CentreGunShot()
+    private IEnumerator CentreGunShot() => BossRoutine.Take(centreRuns, this, static r => ((BossDiasBehavior)r.boss).CentreShotStep(r));
+
+    private bool CentreShotStep(BossRoutine r)
     {
-        AimCentreGun();
-        yield return wait002;
+        if (r.First)
+        {
+            AimCentreGun();
+            return r.Wait(wait002);
+        }
         InGameSound.Instance.EliteShoot();
         if (posGun != null)
         {
@@ -205,6 +264,7 @@ public partial class BossDiasBehavior
             }
         }
         ReleaseCentreGun();
+        return false;
     }
 
     private void AimCentreGun()

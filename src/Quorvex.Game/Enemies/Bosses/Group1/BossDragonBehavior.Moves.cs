@@ -122,31 +122,38 @@ public partial class BossDragonBehavior
     // ---- Patrols ----
 
     /// <summary>Tours of a random one of four paths until the program takes the boss back.</summary>
-    public IEnumerator MovePositionTarget()
+    public IEnumerator MovePositionTarget() => BossRoutine.Take(patrolRuns, this, static r => ((BossDragonBehavior)r.boss).PatrolStep(r));
+
+    // A patrol is a kept routine made with the boss (one runs at a time: the next starts once it has handed the boss
+    // back); each tour runs nested.
+    private readonly List<BossRoutine> patrolRuns = BossRoutine.Kept(1);
+
+    private bool PatrolStep(BossRoutine r)
     {
-        while (true)
+        if (r.stage++ > 0 && !canMove)
         {
-            yield return Tour(TargetPaths[Random.Range(0, 4)]);
-            if (canMove) continue;
             seeking?.Cancel();
             canMove = true;
-            yield break;
+            return false;
         }
+        return r.Wait(Tour(TargetPaths[Random.Range(0, 4)]));
     }
 
     /// <summary>Tours of hard paths, each a successor of the last, starting after <see cref="lastPosMoveHard"/>.</summary>
-    public IEnumerator MovePositionTargetHard()
+    public IEnumerator MovePositionTargetHard() => BossRoutine.Take(patrolRuns, this, static r => ((BossDragonBehavior)r.boss).HardPatrolStep(r));
+
+    // number: the last hard path.
+    private bool HardPatrolStep(BossRoutine r)
     {
-        int last = lastPosMoveHard;
-        while (true)
+        if (r.stage++ == 0) r.number = lastPosMoveHard;
+        else if (!canMove)
         {
-            last = GetNextPosition(last);
-            yield return Tour(HardPath(last));
-            if (canMove) continue;
             seeking?.Cancel();
             canMove = true;
-            yield break;
+            return false;
         }
+        r.number = GetNextPosition(r.number);
+        return r.Wait(Tour(HardPath(r.number)));
     }
 
     public static Vector3[] HardPath(int number) => number >= 1 && number <= HardPaths.Length ? HardPaths[number - 1] : HardPaths[0];
@@ -206,10 +213,18 @@ public partial class BossDragonBehavior
     // ---- Moves at the top ----
 
     /// <summary>The climb: above the screen, then down to two units under its top.</summary>
-    private IEnumerator Climb()
+    private IEnumerator Climb() => BossRoutine.Take(climbRuns, this, static r => ((BossDragonBehavior)r.boss).ClimbStep(r));
+
+    private readonly List<BossRoutine> climbRuns = BossRoutine.Kept(1);
+
+    private bool ClimbStep(BossRoutine r)
     {
-        yield return SeekTo(V(0f, yEdge + 5f));
-        yield return SeekTo(V(0f, yEdge - 2f));
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(SeekTo(V(0f, yEdge + 5f)));
+            case 1: return r.Wait(SeekTo(V(0f, yEdge - 2f)));
+            default: return false;
+        }
     }
 
     public IEnumerator MovePositionTopAndDashScreen() => TopAndDash(false);
@@ -219,24 +234,42 @@ public partial class BossDragonBehavior
     // The climb, a volley (a single line in the event set) unless the guns are open, half a second turning to the ship, and the dash through it.
     private IEnumerator TopAndDash(bool single)
     {
-        yield return Climb();
-        if (!canAttack1)
+        var r = BossRoutine.Take(topRuns, this, static r => ((BossDragonBehavior)r.boss).TopAndDashStep(r));
+        r.flag = single;
+        return r;
+    }
+
+    private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1);
+
+    // flag: the event set's single line.
+    private bool TopAndDashStep(BossRoutine r)
+    {
+        bool single = r.flag;
+        switch (r.stage++)
         {
-            if (single) FireAimed(linearShot);
-            else Attack2B();
+            case 0:
+                return r.Wait(Climb());
+            case 1:
+                if (!canAttack1)
+                {
+                    if (single) FireAimed(linearShot);
+                    else Attack2B();
+                }
+                canRotate = true;
+                return r.Wait(wait05);
+            case 2:
+                canRotate = false;
+                speed = single ? EventDashSpeed : DashSpeed;
+                return r.Wait(SeekTo(DashPoint(TowardShip())));
+            default:
+                if (single) speed = 5f;
+                else
+                {
+                    seeking?.Cancel();
+                    speed = 7f;
+                }
+                return false;
         }
-        canRotate = true;
-        yield return wait05;
-        canRotate = false;
-        speed = single ? EventDashSpeed : DashSpeed;
-        yield return SeekTo(DashPoint(TowardShip()));
-        if (single)
-        {
-            speed = 5f;
-            yield break;
-        }
-        seeking?.Cancel();
-        speed = 7f;
     }
 
     /// <summary>Six fire balls fanned from 55 to −70 degrees about the ship's direction at the start, the boss turning to each.</summary>

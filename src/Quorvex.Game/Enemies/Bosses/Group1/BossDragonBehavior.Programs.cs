@@ -48,25 +48,52 @@ public partial class BossDragonBehavior
     }
 
     /// <summary>Takes the boss back from its patrol, which hands it over at the end of its tour.</summary>
-    private IEnumerator TakeBack()
+    private IEnumerator TakeBack() => BossRoutine.Take(programRuns, this, static r => ((BossDragonBehavior)r.boss).TakeBackStep(r));
+
+    // The programs' shared steps are kept routines made with the boss: a program nests one at a time (a move at the
+    // top nests its climb, from a list of its own).
+    private readonly List<BossRoutine> programRuns = BossRoutine.Kept(1);
+
+    private bool TakeBackStep(BossRoutine r)
     {
+        if (!r.First) return false;
         StopSeekingMove();
-        yield return handedBack;
+        return r.Wait(handedBack);
     }
 
     /// <summary>A move at the top with the boss taken from its patrol.</summary>
     private IEnumerator AtTop(IEnumerator move)
     {
+        var r = BossRoutine.Take(programRuns, this, static r => ((BossDragonBehavior)r.boss).AtTopStep(r));
+        r.first = move;
+        return r;
+    }
+
+    private bool AtTopStep(BossRoutine r)
+    {
+        if (!r.First) return false;
         canMove = false;
-        yield return move;
+        // The move runs nested, as a yielded routine would.
+        return r.Wait(r.first);
     }
 
     /// <summary>The spike gate open for the wait, then closed.</summary>
     private IEnumerator Gate3(WaitForSeconds wait)
     {
-        canAttack3 = true;
-        yield return wait;
+        var r = BossRoutine.Take(programRuns, this, static r => ((BossDragonBehavior)r.boss).GateStep(r));
+        r.first = wait;
+        return r;
+    }
+
+    private bool GateStep(BossRoutine r)
+    {
+        if (r.First)
+        {
+            canAttack3 = true;
+            return r.Wait(r.first);
+        }
         canAttack3 = false;
+        return false;
     }
 
     /// <summary>

@@ -203,6 +203,11 @@ public static class FirstGroupBossTemplates
         laser.laserWidth = width;
         laser.damagePerSecond = damagePerSecond;
         laser.collideMask = 1 << LevelSceneBuilder.SetUpShipLayer();
+        // The beam's two points and its hit buffer are the template's, copied with each beam, so a beam first
+        // woken in a fight makes none.
+        line.positionCount = 2;
+        warningLine.positionCount = 2;
+        laser.hitArray = new RaycastHit2D[laser.hitArrayLength];
         return laser;
     }
 

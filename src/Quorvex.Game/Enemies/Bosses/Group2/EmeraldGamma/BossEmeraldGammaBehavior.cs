@@ -287,49 +287,77 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
 
     private float FanStep => Pick(18f, 22.5f, 30f);
 
-    public IEnumerator Attack1A2()
+    public IEnumerator Attack1A2() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).FanAtOnceStep(r));
+
+    // The step sequences' attacks are kept routines made with the boss: a sequence nests one at a time and starts a
+    // few beside it, so a list of four covers the most that run together.
+    private readonly List<BossRoutine> attackRuns = BossRoutine.Kept(4);
+
+    private bool FanAtOnceStep(BossRoutine r)
     {
+        if (!r.First) return false;
         for (int i = 0; i < FanCount; i++) Scatter(BulletName, FanDirection(i, FanStep), 10f, 1f, quickTimes);
-        yield return half;
+        return r.Wait(half);
     }
 
-    public IEnumerator Attack1A()
+    public IEnumerator Attack1A() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).FanOneByOneStep(r));
+
+    // counter: the fan's bullets fired, one every tenth of a second.
+    private bool FanOneByOneStep(BossRoutine r)
     {
-        for (int i = 0; i < FanCount; i++)
+        if (r.counter < FanCount)
         {
-            Scatter(BulletName, FanDirection(i, FanStep), 10f, 1f, quickTimes);
-            yield return tenth;
+            Scatter(BulletName, FanDirection(r.counter++, FanStep), 10f, 1f, quickTimes);
+            return r.Wait(tenth);
         }
-        yield return half;
+        return r.First && r.Wait(half);
     }
 
-    public IEnumerator Attack2A()
+    public IEnumerator Attack2A() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).RingAtOnceStep(r));
+
+    private bool RingAtOnceStep(BossRoutine r)
     {
+        if (!r.First) return false;
         int n = Pick(20, 15, 8);
         for (int i = 0; i < n; i++) Scatter(BulletName, RingDirection(i, n), 8f, 0f, quickTimes);
-        yield return twoSeconds;
+        return r.Wait(twoSeconds);
     }
 
-    public IEnumerator Attack2B()
+    public IEnumerator Attack2B() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).RingsStep(r));
+
+    // number: the bullets of a ring; value: the rings; counter: the rings fired, a second apart.
+    private bool RingsStep(BossRoutine r)
     {
-        int n = Pick(20, 15, 8), rings = Pick(5, 4, 2);
-        for (int r = 0; r < rings; r++)
+        if (r.stage == 0)
         {
-            for (int i = 0; i < n; i++) Scatter(BulletName, RingDirection(i, n), 10f, 1f, quickTimes);
-            yield return oneSecond;
+            r.stage = 1;
+            r.number = Pick(20, 15, 8);
+            r.value = Pick(5, 4, 2);
         }
+        if (r.counter >= (int)r.value) return false;
+        r.counter++;
+        for (int i = 0; i < r.number; i++) Scatter(BulletName, RingDirection(i, r.number), 10f, 1f, quickTimes);
+        return r.Wait(oneSecond);
     }
 
-    public IEnumerator Attack4A()
+    public IEnumerator Attack4A() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).BoomFansStep(r));
+
+    // number: the volleys; value: the booms of a volley; left: their spread; point.x: a boom's burst; counter: the
+    // volleys fired, a second apart.
+    private bool BoomFansStep(BossRoutine r)
     {
-        int volleys = isEvent ? 2 : 3;
-        float perVolley = Pick(7f, 7f, 5f), step = Pick(30f, 30f, 45f);
-        int burst = Pick(4, 3, 2);
-        for (int v = 0; v < volleys; v++)
+        if (r.stage == 0)
         {
-            for (int i = 0; i < perVolley; i++) Scatter(BoomName, FanDirection(i, step), 5f, 1f, slowTimes, burst);
-            yield return oneSecond;
+            r.stage = 1;
+            r.number = isEvent ? 2 : 3;
+            r.value = Pick(7f, 7f, 5f);
+            r.left = Pick(30f, 30f, 45f);
+            r.point = new Vector3(Pick(4, 3, 2), 0f, 0f);
         }
+        if (r.counter >= r.number) return false;
+        r.counter++;
+        for (int i = 0; i < r.value; i++) Scatter(BoomName, FanDirection(i, r.left), 5f, 1f, slowTimes, (int)r.point.x);
+        return r.Wait(oneSecond);
     }
 
     // ---- Missiles ----
@@ -351,22 +379,32 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Pairs of missiles stacked upward from the turrets, all at once.</summary>
-    public IEnumerator Attack5()
+    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).MissilesAtOnceStep(r));
+
+    private bool MissilesAtOnceStep(BossRoutine r)
     {
+        if (!r.First) return false;
         int pairs = Pick(3, 3, 2);
         for (int k = 0; k < pairs; k++) MissilePair(k);
-        yield return oneSecond;
+        return r.Wait(oneSecond);
     }
 
-    public IEnumerator Attack5B()
+    public IEnumerator Attack5B() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).MissilesStep(r));
+
+    // number: the pairs; counter: the pairs fired, a tenth of a second apart, then two seconds.
+    private bool MissilesStep(BossRoutine r)
     {
-        int pairs = Pick(3, 3, 2);
-        for (int k = 0; k < pairs; k++)
+        if (r.stage == 0)
         {
-            MissilePair(k);
-            yield return tenth;
+            r.stage = 1;
+            r.number = Pick(3, 3, 2);
         }
-        yield return twoSeconds;
+        if (r.counter < r.number)
+        {
+            MissilePair(r.counter++);
+            return r.Wait(tenth);
+        }
+        return r.stage++ == 1 && r.Wait(twoSeconds);
     }
 
     // ---- Rock spikes ----
@@ -391,8 +429,11 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
 
     private void PlayAttack() => baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
 
-    public IEnumerator AttackCombo3()
+    public IEnumerator AttackCombo3() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).SideRocksAtOnceStep(r));
+
+    private bool SideRocksAtOnceStep(BossRoutine r)
     {
+        if (!r.First) return false;
         PlayAttack();
         int count = Pick(3, 3, 2);
         for (int i = 0; i < count; i++)
@@ -400,60 +441,99 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
             Attack3(false, i + 1);
             Attack3(true, i + 1);
         }
-        yield return oneSecond;
+        return r.Wait(oneSecond);
     }
 
-    public IEnumerator AttackCombo3A()
+    public IEnumerator AttackCombo3A() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).SideRocksStep(r));
+
+    // counter: the next row; number: the last row; rows 0.3 s apart, then two seconds.
+    private bool SideRocksStep(BossRoutine r)
     {
-        PlayAttack();
-        int first = Variant == 2 ? 1 : 0, last = Pick(4, 3, 3);
-        for (int y = first; y <= last; y++)
+        if (r.stage == 0)
         {
-            Attack3(false, y);
-            Attack3(true, y);
-            yield return tenth3;
+            r.stage = 1;
+            PlayAttack();
+            r.counter = Variant == 2 ? 1 : 0;
+            r.number = Pick(4, 3, 3);
         }
-        yield return twoSeconds;
+        if (r.stage == 1 && r.counter <= r.number)
+        {
+            Attack3(false, r.counter);
+            Attack3(true, r.counter);
+            r.counter++;
+            return r.Wait(tenth3);
+        }
+        return r.stage++ == 1 && r.Wait(twoSeconds);
     }
 
-    public IEnumerator AttackCombo3B1()
+    public IEnumerator AttackCombo3B1() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).TopRocksStep(r));
+
+    // The passes from the top, then two seconds.
+    private bool TopRocksStep(BossRoutine r)
     {
-        PlayAttack();
-        yield return TopPasses(tenth2);
-        yield return twoSeconds;
+        if (r.stage == 0)
+        {
+            r.stage = 1;
+            PlayAttack();
+            BeginTopPasses(r);
+        }
+        if (r.stage == 1 && TopPass(r)) return r.Wait(tenth2);
+        return r.stage++ == 1 && r.Wait(twoSeconds);
     }
 
     /// <summary>Rocks from above both side edges, moving inward pass by pass.</summary>
-    private IEnumerator TopPasses(WaitForSeconds gap)
+    private void BeginTopPasses(BossRoutine r)
     {
-        float x1 = Static.MinX, x2 = Static.MaxX;
-        float step = Variant == 2 ? 2f * Static.MaxX * 0.25f : 2f * Static.MaxX / 5f;
-        int count = Variant == 2 ? 2 : 3;
-        for (int i = 0; i < count; i++)
-        {
-            Attack3A(x1);
-            Attack3A(x2);
-            x1 += step;
-            x2 -= step;
-            yield return gap;
-        }
+        r.value = Static.MinX;
+        r.left = Static.MaxX;
+        r.point = new Vector3(Variant == 2 ? 2f * Static.MaxX * 0.25f : 2f * Static.MaxX / 5f, 0f, 0f);
+        r.number = Variant == 2 ? 2 : 3;
+        r.counter = 0;
     }
 
-    public IEnumerator AttackCombo3C()
+    // One pass of rocks from above both side edges, each pass further in (value and left: the two x; point.x: the
+    // step; number: the passes; counter: those made); false once all are made.
+    private static bool TopPass(BossRoutine r)
     {
-        PlayAttack();
-        float y = 0f;
-        float step = Variant == 2 ? Static.MaxY * 0.5f : Static.MaxY / 3f;
-        int count = Variant == 2 ? 3 : 4;
-        for (int i = 0; i < count; i++)
+        if (r.counter >= r.number) return false;
+        var boss = (BossEmeraldGammaBehavior)r.boss;
+        boss.Attack3A(r.value);
+        boss.Attack3A(r.left);
+        r.value += r.point.x;
+        r.left -= r.point.x;
+        r.counter++;
+        return true;
+    }
+
+    public IEnumerator AttackCombo3C() => BossRoutine.Take(attackRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).SideThenTopRocksStep(r));
+
+    // Rows from the sides climbing by a step (value: the height; left: the step; counter / number: the rows),
+    // 0.35 s apart, then the passes from the top at the same gap, then two seconds.
+    private bool SideThenTopRocksStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            Attack3(false, y);
-            Attack3(true, y);
-            y += step;
-            yield return tenth35;
+            r.stage = 1;
+            PlayAttack();
+            r.value = 0f;
+            r.left = Variant == 2 ? Static.MaxY * 0.5f : Static.MaxY / 3f;
+            r.number = Variant == 2 ? 3 : 4;
         }
-        yield return TopPasses(tenth35);
-        yield return twoSeconds;
+        if (r.stage == 1)
+        {
+            if (r.counter < r.number)
+            {
+                Attack3(false, r.value);
+                Attack3(true, r.value);
+                r.value += r.left;
+                r.counter++;
+                return r.Wait(tenth35);
+            }
+            r.stage = 2;
+            BeginTopPasses(r);
+        }
+        if (r.stage == 2 && TopPass(r)) return r.Wait(tenth35);
+        return r.stage++ == 2 && r.Wait(twoSeconds);
     }
 
     // ---- Routines no step sequence starts ----

@@ -41,32 +41,52 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>The spiral, to its end.</summary>
-    public IEnumerator Attack1()
+    public IEnumerator Attack1() => BossRoutine.Take(volleyRuns, this, static r => ((EquinoxXenoBehavior)r.boss).SpiralStep(r));
+
+    // The spiral and the grenade volleys are kept routines made with the boss; the first phase's sequence nests one
+    // at a time.
+    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(2);
+
+    // The spiral gun fires and the attack lasts while it shoots.
+    private bool SpiralStep(BossRoutine r)
     {
-        if (spiralShot == null) yield break;
-        spiralShot.Shot();
-        while (spiralShot.isShooting) yield return null;
+        if (spiralShot == null) return false;
+        if (r.First) spiralShot.Shot();
+        return spiralShot.isShooting && r.NextFrame();
     }
 
     /// <summary>A grenade volley: the middle point, then 1 and 3, then the outer points (level 5: the middle, then the outer ones).</summary>
-    public IEnumerator Attack2()
+    public IEnumerator Attack2() => BossRoutine.Take(volleyRuns, this, static r => ((EquinoxXenoBehavior)r.boss).GrenadesStep(r));
+
+    private bool GrenadesStep(BossRoutine r)
     {
-        fxNova?.Play();
-        yield return wait01;
-        Sound();
-        LaunchGrenade(2);
-        yield return wait05;
-        if (levelHardScale == 1)
+        switch (r.stage++)
         {
-            Sound();
-            LaunchGrenade(1);
-            LaunchGrenade(3);
-            yield return wait05;
+            case 0:
+                fxNova?.Play();
+                return r.Wait(wait01);
+            case 1:
+                Sound();
+                LaunchGrenade(2);
+                return r.Wait(wait05);
+            case 2:
+                if (levelHardScale == 1)
+                {
+                    Sound();
+                    LaunchGrenade(1);
+                    LaunchGrenade(3);
+                    return r.Wait(wait05);
+                }
+                r.stage++;
+                goto case 3;
+            case 3:
+                Sound();
+                LaunchGrenade(0);
+                LaunchGrenade(4);
+                return r.Wait(wait025);
+            default:
+                return false;
         }
-        Sound();
-        LaunchGrenade(0);
-        LaunchGrenade(4);
-        yield return wait025;
     }
 
     private void LaunchGrenade(int point)
@@ -183,19 +203,29 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Both swords aimed and thrust together.</summary>
-    public IEnumerator Attack6()
+    public IEnumerator Attack6() => BossRoutine.Take(volleyRuns, this, static r => ((EquinoxXenoBehavior)r.boss).BothSwordsStep(r));
+
+    // Both swords aimed and thrust together, pulled back 1.25 s later, then a quarter second.
+    private bool BothSwordsStep(BossRoutine r)
     {
-        Hold();
-        Sound();
-        Aim(0);
-        Aim(1);
-        Draw(0, 0.5f);
-        Draw(1, 0.5f);
-        yield return wait125;
-        Sheathe(0);
-        Sheathe(1);
-        yield return wait025;
-        Release();
+        switch (r.stage++)
+        {
+            case 0:
+                Hold();
+                Sound();
+                Aim(0);
+                Aim(1);
+                Draw(0, 0.5f);
+                Draw(1, 0.5f);
+                return r.Wait(wait125);
+            case 1:
+                Sheathe(0);
+                Sheathe(1);
+                return r.Wait(wait025);
+            default:
+                Release();
+                return false;
+        }
     }
 
     /// <summary>Sword 0, then sword 1, then both, each aimed and thrust.</summary>

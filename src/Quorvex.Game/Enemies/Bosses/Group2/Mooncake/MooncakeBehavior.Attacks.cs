@@ -105,41 +105,62 @@ public partial class MooncakeBehavior
 
     // ---- Phase 1 guns ----
 
-    public IEnumerator AttackPhase1Nomarl1()
+    public IEnumerator AttackPhase1Nomarl1() => BossRoutine.Take(phaseOneRuns, this, static r => ((MooncakeBehavior)r.boss).RandomPairsStep(r));
+
+    // The first phase's two attacks are kept routines made with the boss; its sequence nests one at a time.
+    private readonly List<BossRoutine> phaseOneRuns = BossRoutine.Kept(1);
+
+    // counter: the pairs fired, half a second apart (four cycles of the three pairs).
+    private bool RandomPairsStep(BossRoutine r)
     {
+        if (r.counter >= 12) return false;
         var p = listGunSpawnPhase1;
-        for (int cycle = 0; cycle < 4; cycle++)
-            for (int pair = 0; pair < 3; pair++)
-            {
-                Gun(p, pair * 2)?.ShootRandomShot();
-                Gun(p, pair * 2 + 1)?.ShootRandomShot();
-                yield return half;
-            }
+        int pair = r.counter++ % 3;
+        Gun(p, pair * 2)?.ShootRandomShot();
+        Gun(p, pair * 2 + 1)?.ShootRandomShot();
+        return r.Wait(half);
     }
 
     /// <summary>Two linear streams of twenty: from guns 0, 1, 4 and 5 (level 5: only 2 and 3).</summary>
-    public IEnumerator AttackPhase1Nomarl2()
+    public IEnumerator AttackPhase1Nomarl2() => BossRoutine.Take(phaseOneRuns, this, static r => ((MooncakeBehavior)r.boss).StreamsStep(r));
+
+    // first: the gun whose stream is waited for; counter: the streams fired; each waits until its gun is done.
+    private bool StreamsStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                r.stage = 1;
+                return r.Wait(half);
+            case 1:
+                r.first = FireStreams();
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (r.first is NormalGunMooncake gun && gun.isShooting) return r.NextFrame();
+                if (r.counter++ > 0) return false;
+                r.stage = 1;
+                return r.Wait(w04);
+            default:
+                return false;
+        }
+    }
+
+    // A pair of streams (four guns in hard mode); the gun to wait for.
+    private NormalGunMooncake FireStreams()
     {
         var p = listGunSpawnPhase1;
-        yield return half;
-        for (int round = 0; round < 2; round++)
+        if (Hard)
         {
-            if (round == 1) yield return w04;
-            if (Hard)
-            {
-                Gun(p, 0)?.ShootLinear(20);
-                Gun(p, 1)?.ShootLinear(20);
-                Gun(p, 4)?.ShootLinear(20);
-                Gun(p, 5)?.ShootLinear(20);
-                yield return WaitDone(Gun(p, 0));
-            }
-            else
-            {
-                Gun(p, 2)?.ShootLinear(20);
-                Gun(p, 3)?.ShootLinear(20);
-                yield return WaitDone(Gun(p, 2));
-            }
+            Gun(p, 0)?.ShootLinear(20);
+            Gun(p, 1)?.ShootLinear(20);
+            Gun(p, 4)?.ShootLinear(20);
+            Gun(p, 5)?.ShootLinear(20);
+            return Gun(p, 0);
         }
+        Gun(p, 2)?.ShootLinear(20);
+        Gun(p, 3)?.ShootLinear(20);
+        return Gun(p, 2);
     }
 
     /// <summary>The closing volley of phase 1.</summary>
