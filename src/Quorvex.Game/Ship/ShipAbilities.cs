@@ -376,6 +376,22 @@ public partial class ShipAbilities : AGameComponent
         }
     }
 
+    // Every ship in use at these overload factors and gun level (a loop, not ForEachShip: a lambda over the values would
+    // be a new closure on every overload and every cancel, the win's exit included).
+    private void SetShipsOverload(float damage, float fireRate, int gunLevel)
+    {
+        var ships = shipController != null ? shipController.shipInUseds : null;
+        for (int i = 0; ships != null && i < ships.Count; i++)
+        {
+            var ship = ships[i];
+            ship.damageOverLoad = damage;
+            ship.SetGunDamage();
+            ship.overloadSpeedMultiplier = fireRate;
+            ship.SetCoolDownRate();
+            ship.GunUpgrade(gunLevel);
+        }
+    }
+
     // The overload and its lightning are kept routines made with the abilities: every overload pick-up starts them again.
     private readonly OverloadRoutine overloadRun = new();
     private readonly LightningRoutine lightningRun = new();
@@ -399,17 +415,7 @@ public partial class ShipAbilities : AGameComponent
             {
                 started = true;
                 a.overLoading = true;
-                float multiply = a.overloadDamageMultiply;
-                var ships = a.shipController != null ? a.shipController.shipInUseds : null;
-                for (int i = 0; ships != null && i < ships.Count; i++)
-                {
-                    var ship = ships[i];
-                    ship.damageOverLoad = multiply;
-                    ship.SetGunDamage();
-                    ship.overloadSpeedMultiplier = OverloadFireRate;
-                    ship.SetCoolDownRate();
-                    ship.GunUpgrade(OverloadGunLevel);
-                }
+                a.SetShipsOverload(a.overloadDamageMultiply, OverloadFireRate, OverloadGunLevel);
                 a.SetDroneAttackSpeed();
             }
             if (a.overLoadCoolDown > 0f)
@@ -438,18 +444,7 @@ public partial class ShipAbilities : AGameComponent
         }
         overLoadCoolDown = 0f;
         overLoading = false;
-        int level = currentPowerUp;
-        // A loop, not ForEachShip: a lambda over the level would be a new closure on every cancel (each win's exit).
-        var ships = shipController != null ? shipController.shipInUseds : null;
-        for (int i = 0; ships != null && i < ships.Count; i++)
-        {
-            var ship = ships[i];
-            ship.damageOverLoad = 1f;
-            ship.SetGunDamage();
-            ship.overloadSpeedMultiplier = 1f;
-            ship.SetCoolDownRate();
-            ship.GunUpgrade(level);
-        }
+        SetShipsOverload(1f, 1f, currentPowerUp);
         if (wingController != null && (shipController == null || !shipController.skillActivating))
             wingController.WingOff(shipController != null && shipController.isDead);
         if (shipOverloadEffect != null) shipOverloadEffect.SetActive(false);
