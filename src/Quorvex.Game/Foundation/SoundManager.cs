@@ -106,6 +106,15 @@ public sealed class SoundManager : AGameComponent
         audioMixer.SetFloat(SoundAssets.SoundPitch, percent);
     }
 
+    /// <summary>
+    /// Makes effect sources until the pool holds count (playing or idle), so a burst of effects in play (a shower of coins
+    /// picked up at once) finds an idle one instead of making it then.
+    /// </summary>
+    public void KeepEffectSources(int count)
+    {
+        while (audioSources.Count < count) CreateSource(SoundAssets.SoundTemplate, audioSources);
+    }
+
     /// <summary>A one-shot effect.</summary>
     public AudioSource PlaySound(AudioClip clip, float volume, float pitch) => PlaySound(clip, false, volume, pitch);
 

@@ -184,32 +184,57 @@ public class BGInGame : AGameComponent
     {
         if (makeItDark == null) return;
         if (darkening != null) StopCoroutine(darkening);
-        darkening = StartCoroutine(DarkenRoutine(on));
+        darkening = StartCoroutine(darken.Set(this, on));
     }
 
-    private IEnumerator DarkenRoutine(bool on)
+    // The fade in or out of the darkening, a kept routine: the active skill darkens and lightens the sky every time.
+    private readonly DarkenRoutine darken = new();
+
+    // From the fade's start alpha, one frame at a time over DarkFade seconds of game time, then the end alpha.
+    private sealed class DarkenRoutine : ReusableRoutine
     {
-        float t = 0f;
-        if (on)
+        private BGInGame bg;
+        private bool on, started;
+        private float t;
+
+        public DarkenRoutine Set(BGInGame owner, bool darken)
         {
-            makeItDark.entity.SetActive(true);
-            SetDarkAlpha(0f);
+            bg = owner;
+            on = darken;
+            started = false;
+            return this;
         }
-        else SetDarkAlpha(DarkAlpha);
-        while (t < DarkFade)
+
+        protected override bool Step()
         {
-            float k = Mathf.Min(t / DarkFade, 1f);
-            SetDarkAlpha(on ? DarkAlpha * k : DarkAlpha - DarkAlpha * k);
-            yield return null;
-            t += Time.deltaTime;
+            var b = bg;
+            if (!started)
+            {
+                started = true;
+                t = 0f;
+                if (on)
+                {
+                    b.makeItDark.entity.SetActive(true);
+                    b.SetDarkAlpha(0f);
+                }
+                else b.SetDarkAlpha(DarkAlpha);
+            }
+            else t += Time.deltaTime;
+            if (t < DarkFade)
+            {
+                float k = Mathf.Min(t / DarkFade, 1f);
+                b.SetDarkAlpha(on ? DarkAlpha * k : DarkAlpha - DarkAlpha * k);
+                return true;
+            }
+            if (on) b.SetDarkAlpha(DarkAlpha);
+            else
+            {
+                b.SetDarkAlpha(0f);
+                b.makeItDark.entity.SetActive(false);
+            }
+            b.darkening = null;
+            return false;
         }
-        if (on) SetDarkAlpha(DarkAlpha);
-        else
-        {
-            SetDarkAlpha(0f);
-            makeItDark.entity.SetActive(false);
-        }
-        darkening = null;
     }
 
     private void SetDarkAlpha(float alpha)

@@ -20,6 +20,9 @@ public partial class GameController : AGameComponent
         Pooling pool = Pooling.Instance;
         pool.PreInitEnemyExplode("EnemyExplode", 14);
         pool.PreInitBulletExplode("HeatMissleExplode", 12);
+        // The common hit flash of bullets, flares and blades, shown wherever shots land (on the ship too): as many as the
+        // missiles' blasts, so a burst of hits in play finds them built.
+        pool.PreInitBulletExplode("BulletExplode", 12);
         pool.PreInitShipBullet("HeatSeekingMissile", 12, "");
         pool.PreInitBullet("EnemyBullet", 1, "");
         pool.PreInitBullet("EnemyBulletSlow", 1, "");

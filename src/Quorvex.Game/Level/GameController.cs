@@ -81,6 +81,9 @@ public partial class GameController : AGameComponent
     /// <summary>A ship set by the caller for this run; else the player's selected ship.</summary>
     public ShipInfo currentShip;
 
+    // Sound effect sources a level build makes sure of: the most effects any soaked level played at once was 25.
+    private const int LevelEffectSources = 32;
+
     /// <summary>Per enemy name, the most of it in any one wave of the level; sizes the enemy pools.</summary>
     public readonly Dictionary<string, int> enemyNeed = new(StringComparer.Ordinal);
 
@@ -401,6 +404,7 @@ public partial class GameController : AGameComponent
         MakeCoinRoom();
         MakeExplosionRoom();
         MakeGunBulletRoom();
+        SoundManager.Instance?.KeepEffectSources(LevelEffectSources);
         // The live lists get room for the largest wave and what it may release, so a wave start does not grow them.
         int most = 32;
         foreach (var need in enemyNeed.Values) most += need;

@@ -143,14 +143,7 @@ public class LaserBeam : AGameComponent
                 {
                     case 0:
                         counts = duration != -1f;
-                        if (hasWarning && l.laserWarningRenderer != null)
-                        {
-                            width = WarningWidth;
-                            l.laserWarningRenderer.widthMultiplier = width;
-                            l.laserWarningRenderer.enabled = true;
-                            phase = 1;
-                        }
-                        else phase = 3;
+                        phase = l.ShowWarning(hasWarning, out width) ? 1 : 3;
                         continue;
                     case 1:
                     {
@@ -161,16 +154,7 @@ public class LaserBeam : AGameComponent
                         return true;
                     }
                     case 2:
-                        width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
-                        if (width <= 0f)
-                        {
-                            l.laserWarningRenderer.widthMultiplier = WarningWidth;
-                            l.laserWarningRenderer.enabled = false;
-                            phase = 3;
-                            continue;
-                        }
-                        l.laserWarningRenderer.widthMultiplier = width;
-                        phase = 1;
+                        phase = l.ThinWarning(ref width, warningTime) ? 1 : 3;
                         continue;
                     case 3:
                     {
@@ -480,58 +464,141 @@ public class LaserBeam : AGameComponent
     public void ShootAtTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime)
     {
         shooting = true;
-        StartCoroutine(TargetBeam(target, damage, duration, hasWarning, warningTime));
+        StartCoroutine(ReusableRoutine.Free(targetBeams).Set(this, target, damage, duration, hasWarning, warningTime));
     }
 
-    private IEnumerator TargetBeam(Transform target, float damage, float duration, bool hasWarning, float warningTime)
+    // Target beams are kept too (a laser drone fires one every few seconds); a second shot while the first draws runs beside it.
+    private readonly List<TargetRoutine> targetBeams = new(2) { new(), new() };
+
+    // The warning line to the target thinning out (while the target lives), then the beam drawn to it after every frame's
+    // updates, hurting it once, until the shot ends, its duration runs out or the target goes.
+    private sealed class TargetRoutine : ReusableRoutine
     {
-        if (target == null) yield break;
-        if (hasWarning && laserWarningRenderer != null)
+        private LaserBeam laser;
+        private Transform target;
+        private float damage, duration, warningTime, width;
+        private bool hasWarning, counts;
+        private int phase;
+
+        public TargetRoutine Set(LaserBeam owner, Transform to, float hurt, float seconds, bool warn, float warnSeconds)
         {
-            float width = WarningWidth;
-            laserWarningRenderer.widthMultiplier = width;
-            laserWarningRenderer.enabled = true;
-            while (target != null && target.entity.activeInHierarchy)
-            {
-                DrawLine(laserWarningRenderer, BeamStart(), Flat(target.position));
-                yield return afterUpdates;
-                width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
-                if (width <= 0f) break;
-                laserWarningRenderer.widthMultiplier = width;
-            }
-            laserWarningRenderer.widthMultiplier = WarningWidth;
-            laserWarningRenderer.enabled = false;
+            laser = owner;
+            target = to;
+            damage = hurt;
+            duration = seconds;
+            hasWarning = warn;
+            warningTime = warnSeconds;
+            phase = 0;
+            return this;
         }
-        if (target != null && target.entity.activeInHierarchy)
+
+        private bool TargetLives => target != null && target.entity.activeInHierarchy;
+
+        protected override bool Step()
         {
-            SetEffects(true);
-            DrawBeam(BeamStart(), Flat(target.position), false);
-            lineRenderer.enabled = true;
-            HurtOnce(target, damage);
-            bool counts = duration != -1f;
-            while (shooting && target != null)
+            var l = laser;
+            while (true)
             {
-                yield return afterUpdates;
-                Vector3 s = BeamStart();
-                lineRenderer.SetPosition(0, s);
-                if (glowEffect != null) glowEffect.position = s;
-                if (target == null || !target.entity.activeInHierarchy)
+                switch (phase)
                 {
-                    shooting = false;
-                    break;
-                }
-                Vector3 e = Flat(target.position);
-                lineRenderer.SetPosition(1, e);
-                if (hitEffect != null) hitEffect.position = e;
-                if (counts)
-                {
-                    duration -= Time.deltaTime;
-                    if (duration <= 0f) shooting = false;
+                    case 0:
+                        if (target == null) return false;
+                        phase = l.ShowWarning(hasWarning, out width) ? 1 : 4;
+                        continue;
+                    case 1:
+                        if (!TargetLives)
+                        {
+                            l.HideWarning();
+                            phase = 4;
+                            continue;
+                        }
+                        DrawLine(l.laserWarningRenderer, l.BeamStart(), Flat(target.position));
+                        phase = 2;
+                        WaitFor(afterUpdates);
+                        return true;
+                    case 2:
+                        phase = l.ThinWarning(ref width, warningTime) ? 1 : 4;
+                        continue;
+                    case 4:
+                        if (!TargetLives)
+                        {
+                            phase = 7;
+                            continue;
+                        }
+                        l.SetEffects(true);
+                        l.DrawBeam(l.BeamStart(), Flat(target.position), false);
+                        l.lineRenderer.enabled = true;
+                        HurtOnce(target, damage);
+                        counts = duration != -1f;
+                        phase = 5;
+                        continue;
+                    case 5:
+                        if (!l.shooting || target == null)
+                        {
+                            phase = 7;
+                            continue;
+                        }
+                        phase = 6;
+                        WaitFor(afterUpdates);
+                        return true;
+                    case 6:
+                    {
+                        Vector3 s = l.BeamStart();
+                        l.lineRenderer.SetPosition(0, s);
+                        if (l.glowEffect != null) l.glowEffect.position = s;
+                        if (!TargetLives)
+                        {
+                            l.shooting = false;
+                            phase = 7;
+                            continue;
+                        }
+                        Vector3 e = Flat(target.position);
+                        l.lineRenderer.SetPosition(1, e);
+                        if (l.hitEffect != null) l.hitEffect.position = e;
+                        if (counts)
+                        {
+                            duration -= Time.deltaTime;
+                            if (duration <= 0f) l.shooting = false;
+                        }
+                        phase = 5;
+                        continue;
+                    }
+                    default:
+                        l.lineRenderer.enabled = false;
+                        l.SetEffects(false);
+                        return false;
                 }
             }
         }
-        lineRenderer.enabled = false;
-        SetEffects(false);
+    }
+
+    // The warning line at its full width, shown; false when the shot has none.
+    private bool ShowWarning(bool wanted, out float width)
+    {
+        width = WarningWidth;
+        if (!wanted || laserWarningRenderer == null) return false;
+        laserWarningRenderer.widthMultiplier = width;
+        laserWarningRenderer.enabled = true;
+        return true;
+    }
+
+    // One frame of the warning thinning out over its time; false, with the line hidden at its full width again, once gone.
+    private bool ThinWarning(ref float width, float warningTime)
+    {
+        width -= WarningWidth / Mathf.Max(warningTime, 1e-4f) * Time.deltaTime;
+        if (width <= 0f)
+        {
+            HideWarning();
+            return false;
+        }
+        laserWarningRenderer.widthMultiplier = width;
+        return true;
+    }
+
+    private void HideWarning()
+    {
+        laserWarningRenderer.widthMultiplier = WarningWidth;
+        laserWarningRenderer.enabled = false;
     }
 
     private static Vector3 Flat(Vector3 p) => new(p.x, p.y, 0f);

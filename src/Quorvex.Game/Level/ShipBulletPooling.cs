@@ -76,8 +76,11 @@ public class ShipBulletPooling : AGameComponent
         {
             int slash = key.IndexOf('/');
             if (slash < 0 || key.AsSpan(0, slash).SequenceEqual(entity.name) == false) continue;
+            // Looked up by the name's characters: a volley set up again (an overload's end, the win's exit) with its
+            // spares made cuts no string.
+            sparesMade.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key.AsSpan(slash + 1), out int made);
+            if (made >= count) continue;
             string name = key.Substring(slash + 1);
-            sparesMade.TryGetValue(name, out int made);
             for (int i = made; i < count; i++)
             {
                 var spare = TakeSpare(name);

@@ -51,14 +51,21 @@ public partial class BaseShip
     }
 
     /// <summary>Gives the main-gun pool one bullet name and one offset per firing barrel; volleys spawn at the barrels' parent.</summary>
+    [NonCloned] private string[] groupBulletNames;
+    [NonCloned] private Vector3[] groupBulletPositions;
+
+    /// <summary>The array itself when it has that length, else a new one (for layouts set again and again).</summary>
+    protected static T[] Sized<T>(T[] array, int length) => array != null && array.Length == length ? array : new T[length];
+
     public void SetGroupPoolBullet()
     {
         if (mainBulletPool == null || mainGuns.Length == 0) return;
         int count = 0;
         for (int j = 0; j < gunshotIndexs.Length; j++)
             if (gunshotIndexs[j] >= 0 && gunshotIndexs[j] < mainGuns.Length) count++;
-        var names = new string[count];
-        var positions = new Vector3[count];
+        // The pool keeps the arrays it is given until the next set-up: the same ones are refilled when the count stays.
+        var names = groupBulletNames = Sized(groupBulletNames, count);
+        var positions = groupBulletPositions = Sized(groupBulletPositions, count);
         int n = 0;
         for (int j = 0; j < gunshotIndexs.Length; j++)
         {
@@ -77,8 +84,9 @@ public partial class BaseShip
     {
         if (overloadBulletPool == null) return;
         int count = Math.Min(OverloadGroupBarrels, mainGuns.Length);
-        var names = new string[count];
-        var positions = new Vector3[count];
+        // The pool keeps the arrays it is given until the next set-up: the same ones are refilled when the count stays.
+        var names = groupBulletNames = Sized(groupBulletNames, count);
+        var positions = groupBulletPositions = Sized(groupBulletPositions, count);
         for (int i = 0; i < count; i++)
         {
             names[i] = overloadBulletName;

@@ -429,14 +429,37 @@ public partial class ShipAbilities
         if (wingmanGoingOut) return;
         wingmanGoingOut = true;
         if (wingman != null && wingman.entity.activeSelf) wingman.Dismiss();
-        StartCoroutine(WingmanLeaving());
+        StartCoroutine(wingmanLeavingRun.Set(this));
         Timers?.CancelWingmanCoolDown();
     }
 
-    private IEnumerator WingmanLeaving()
+    // The wingman's leave (one at a time: a leave already under way is not asked for again), kept.
+    private readonly WingmanLeavingRoutine wingmanLeavingRun = new();
+
+    // The leave's time, then the wingman may come again.
+    private sealed class WingmanLeavingRoutine : ReusableRoutine
     {
-        yield return wingmanLeaving;
-        SetWingmanActivatingFalse();
+        private ShipAbilities abilities;
+        private bool waited;
+
+        public WingmanLeavingRoutine Set(ShipAbilities owner)
+        {
+            abilities = owner;
+            waited = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                WaitFor(wingmanLeaving);
+                return true;
+            }
+            abilities.SetWingmanActivatingFalse();
+            return false;
+        }
     }
 
     public void SetWingmanActivatingFalse()

@@ -414,14 +414,17 @@ public partial class ShipAbilities : AGameComponent
         overLoadCoolDown = 0f;
         overLoading = false;
         int level = currentPowerUp;
-        ForEachShip(ship =>
+        // A loop, not ForEachShip: a lambda over the level would be a new closure on every cancel (each win's exit).
+        var ships = shipController != null ? shipController.shipInUseds : null;
+        for (int i = 0; ships != null && i < ships.Count; i++)
         {
+            var ship = ships[i];
             ship.damageOverLoad = 1f;
             ship.SetGunDamage();
             ship.overloadSpeedMultiplier = 1f;
             ship.SetCoolDownRate();
             ship.GunUpgrade(level);
-        });
+        }
         if (wingController != null && (shipController == null || !shipController.skillActivating))
             wingController.WingOff(shipController != null && shipController.isDead);
         if (shipOverloadEffect != null) shipOverloadEffect.SetActive(false);

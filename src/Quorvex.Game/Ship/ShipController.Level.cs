@@ -325,7 +325,14 @@ public partial class ShipController
 
     private void StartFlyOut() => StartCoroutine(FlyOut());
 
-    // Made on the first exit that needs them.
+    // The exit's glide end and waits, made with the ship (each copy makes its own), not at the win.
+    private void MakeExitCalls()
+    {
+        startFlyOut = StartFlyOut;
+        waitAlive = new WaitUntil(() => !isDead);
+        waitNoEnemies = new WaitUntil(() => GameController.Instance == null || GameController.Instance.enemies.Count == 0);
+    }
+
     private WaitUntil WaitAlive => waitAlive ??= new WaitUntil(() => !isDead);
     private WaitUntil WaitNoEnemies => waitNoEnemies ??= new WaitUntil(() => GameController.Instance == null || GameController.Instance.enemies.Count == 0);
 

@@ -98,6 +98,7 @@ public partial class ShipController : AGameComponent
         controlStyleA = PlayerPrefs.GetInt(ControlStyleKey, 1) == 1;
         if (shipContainer == null) shipContainer = transform;
         if (shipAbilities == null) shipAbilities = GetComponent<ShipAbilities>();
+        MakeExitCalls();
     }
 
     /// <summary>Builds the models for the level: the chosen ship flies, the others wait deactivated.</summary>

@@ -280,10 +280,16 @@ public sealed class HomingMissileAndLaserTests : IDisposable
     public void ALaserThatHasShotBeforeShootsWarnsDrawsAndShrinksWithoutAllocating()
     {
         var laser = Laser(new Vector3(0f, -6f, 0f), 1f);
-        StandingAt(new Vector3(0f, 0f, 0f), 1e6f);
-        // Each round: a timed shot with its warning that grows in and shrinks out, then a shot cut short by a cancel.
+        var target = StandingAt(new Vector3(0f, 0f, 0f), 1e6f);
+        // Each round: a warned beam drawn to a target for its time, a timed shot with its warning that grows in and
+        // shrinks out, then a shot cut short by a cancel.
         void Round()
         {
+            laser.ShootAtTarget(target.transform, 1f, 0.5f, true, 0.2f);
+            fx.Host.Step(10);
+            Assert.True(laser.laserWarningRenderer.enabled);
+            fx.Host.Step(50);
+            Assert.False(laser.lineRenderer.enabled);
             laser.ShootLaser2(1f, 0.5f, true, 0.2f, null, null, true, false, true, false);
             fx.Host.Step(60);
             Assert.False(laser.Shooting);

@@ -125,14 +125,15 @@ public sealed class LevelPoolPreparationTests : IDisposable
     {
         string[] items = { "Coin1", "Coin2", "Coin3", "Coin4", "ItemGunUpgrade", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemShield" };
         foreach (string item in items) fx.Register("Templates/Items/" + item, () => PoolFixture.Make<PoolProbeHooks>(item));
-        foreach (string effect in new[] { "HeatMissleExplode", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode" })
+        foreach (string effect in new[] { "HeatMissleExplode", "BulletExplode", "Fx_powerUp_Damage", "Fx_powerUp_Damage_Exp", "DroneExplode" })
             fx.Register("Templates/Effects/" + effect, () => PoolFixture.Make<PoolProbeHooks>(effect));
 
         controller.LoadObjectToPool();
         controller.LoadObjectToPool();
 
         Assert.Equal(14, Pool.enemyExplodes.Count);
-        Assert.Equal(12, Pool.bulletExplodes.Count);
+        Assert.Equal(12, Pool.bulletExplodes.FindAll(t => t.name == "HeatMissleExplode").Count);
+        Assert.Equal(12, Pool.bulletExplodes.FindAll(t => t.name == "BulletExplode").Count);
         Assert.Equal(12, Pool.shipBullets.FindAll(b => b.bulletName == "HeatSeekingMissile" && b.inPool).Count);
         Assert.Single(Pool.bullets, b => b.bulletName == "EnemyBullet");
         Assert.Single(Pool.bullets, b => b.bulletName == "EnemyBulletSlow");

@@ -86,15 +86,16 @@ public class ShipValiant : BaseShip
             return;
         }
         int barrels = upgradeLevel + 2;
-        gunshotIndexs = new int[barrels];
-        normalBullets = new string[barrels];
+        // Refilled in place when the size stays (an overload's end or the win's exit sets the same level again).
+        gunshotIndexs = Sized(gunshotIndexs, barrels);
+        normalBullets = Sized(normalBullets, barrels);
         for (int i = 0; i < barrels; i++)
         {
             gunshotIndexs[i] = i;
             normalBullets[i] = bulletName;
         }
         string burst = burstLayouts[upgradeLevel];
-        burstBullets = new string[burst.Length];
+        burstBullets = Sized(burstBullets, burst.Length);
         for (int i = 0; i < burst.Length; i++) burstBullets[i] = burst[i] == 'B' ? bulletBurstName : smallBulletBurstName;
         UseBarrelSet(upgradeLevel % 2);
         SetShootEffectNew();

@@ -114,7 +114,7 @@ public abstract class ShipPatternBaseShot : ShotComponent
         }
         if (_Shooting) return;
         _Shooting = true;
-        StartCoroutine(SineSpread(wayNum, centerAngle, betweenAngle, nextLineDelay, waveSpeed, waveRangeSize, taken));
+        StartCoroutine(sineSpread.Set(this, wayNum, centerAngle, betweenAngle, nextLineDelay, waveSpeed, waveRangeSize, taken));
     }
 
     /// <summary>The heading of a way: way 0 on the base, odd ways to one side, even ways to the other.</summary>
@@ -125,24 +125,60 @@ public abstract class ShipPatternBaseShot : ShotComponent
         return way % 2 == 1 ? baseAngle + (way + 1) / 2 * betweenAngle : baseAngle - way / 2 * betweenAngle;
     }
 
-    private System.Collections.IEnumerator SineSpread(int wayNum, float centerAngle, float betweenAngle, float nextLineDelay, float waveSpeed, float waveRangeSize, Action<ShipPatternBullet> taken)
+    // One spread at a time (a running shot ignores the next), so one kept routine: the ship fires one every volley.
+    private readonly SineSpreadRoutine sineSpread = new();
+
+    // Each line of ways fired in one frame, the line delay between lines (on the shot system's clock), then the shot ends.
+    private sealed class SineSpreadRoutine : ReusableRoutine
     {
-        int way = 0;
-        for (int i = 0; i < _BulletNum; i++)
+        private ShipPatternBaseShot shot;
+        private int wayNum, i, way;
+        private float centerAngle, betweenAngle, nextLineDelay, waveSpeed, waveRangeSize;
+        private Action<ShipPatternBullet> taken;
+        private bool resumed;
+
+        public SineSpreadRoutine Set(ShipPatternBaseShot owner, int ways, float center, float between, float lineDelay, float speed, float range, Action<ShipPatternBullet> onTaken)
         {
-            if (way >= wayNum)
-            {
-                way = 0;
-                if (nextLineDelay > 0f) yield return (spreadLineWait ??= new ShotWait()).For(shotSystem, nextLineDelay);
-            }
-            var bullet = GetBullet(myTransform.position, myTransform.rotation, false);
-            if (bullet == null) break;
-            taken?.Invoke(bullet);
-            ShotBullet(bullet, _BulletSpeed, SpreadWayAngle(way, wayNum, centerAngle, betweenAngle), false, null, 0f, true, waveSpeed, waveRangeSize);
-            AutoReleaseBulletEntity(bullet.entity);
-            way++;
+            shot = owner;
+            wayNum = ways;
+            centerAngle = center;
+            betweenAngle = between;
+            nextLineDelay = lineDelay;
+            waveSpeed = speed;
+            waveRangeSize = range;
+            taken = onTaken;
+            i = 0;
+            way = 0;
+            resumed = false;
+            return this;
         }
-        FinishedShot();
+
+        protected override bool Step()
+        {
+            var s = shot;
+            for (; i < s._BulletNum; i++)
+            {
+                if (!resumed && way >= wayNum)
+                {
+                    way = 0;
+                    if (nextLineDelay > 0f)
+                    {
+                        resumed = true;
+                        WaitFor((s.spreadLineWait ??= new ShotWait()).For(s.shotSystem, nextLineDelay));
+                        return true;
+                    }
+                }
+                resumed = false;
+                var bullet = s.GetBullet(s.myTransform.position, s.myTransform.rotation, false);
+                if (bullet == null) break;
+                taken?.Invoke(bullet);
+                s.ShotBullet(bullet, s._BulletSpeed, SpreadWayAngle(way, wayNum, centerAngle, betweenAngle), false, null, 0f, true, waveSpeed, waveRangeSize);
+                s.AutoReleaseBulletEntity(bullet.entity);
+                way++;
+            }
+            s.FinishedShot();
+            return false;
+        }
     }
 
     /// <summary>Launches a bullet with this shot's acceleration and pause settings, in the controller's plane.</summary>

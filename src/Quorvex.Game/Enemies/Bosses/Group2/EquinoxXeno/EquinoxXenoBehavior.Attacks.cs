@@ -45,7 +45,7 @@ public partial class EquinoxXenoBehavior
 
     // The spiral and the grenade volleys are kept routines made with the boss; the first phase's sequence nests one
     // at a time.
-    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(1);
+    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(2);
 
     // The spiral gun fires and the attack lasts while it shoots.
     private bool SpiralStep(BossRoutine r)
@@ -203,19 +203,29 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Both swords aimed and thrust together.</summary>
-    public IEnumerator Attack6()
+    public IEnumerator Attack6() => BossRoutine.Take(volleyRuns, this, static r => ((EquinoxXenoBehavior)r.boss).BothSwordsStep(r));
+
+    // Both swords aimed and thrust together, pulled back 1.25 s later, then a quarter second.
+    private bool BothSwordsStep(BossRoutine r)
     {
-        Hold();
-        Sound();
-        Aim(0);
-        Aim(1);
-        Draw(0, 0.5f);
-        Draw(1, 0.5f);
-        yield return wait125;
-        Sheathe(0);
-        Sheathe(1);
-        yield return wait025;
-        Release();
+        switch (r.stage++)
+        {
+            case 0:
+                Hold();
+                Sound();
+                Aim(0);
+                Aim(1);
+                Draw(0, 0.5f);
+                Draw(1, 0.5f);
+                return r.Wait(wait125);
+            case 1:
+                Sheathe(0);
+                Sheathe(1);
+                return r.Wait(wait025);
+            default:
+                Release();
+                return false;
+        }
     }
 
     /// <summary>Sword 0, then sword 1, then both, each aimed and thrust.</summary>

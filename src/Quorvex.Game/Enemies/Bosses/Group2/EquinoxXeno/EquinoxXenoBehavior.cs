@@ -249,8 +249,20 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     private IEnumerator Combo(IEnumerator started, IEnumerator run)
     {
-        StartCoroutine(started);
-        yield return run;
+        var r = BossRoutine.Take(comboRuns, this, static r => ((EquinoxXenoBehavior)r.boss).ComboStep(r));
+        r.first = started;
+        r.second = run;
+        return r;
+    }
+
+    // A combo is a kept routine made with the boss: it starts one attack and runs the other nested.
+    private readonly List<BossRoutine> comboRuns = BossRoutine.Kept(1);
+
+    private bool ComboStep(BossRoutine r)
+    {
+        if (!r.First) return false;
+        StartCoroutine((IEnumerator)r.first);
+        return r.Wait(r.second);
     }
 
     public IEnumerator Combo1() => Combo(Attack5(), Attack3());

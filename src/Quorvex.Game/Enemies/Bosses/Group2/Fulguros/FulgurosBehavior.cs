@@ -257,29 +257,49 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Body to left shard; with two shards on to the right shard and back to the body, 0.25 s apart.</summary>
     public IEnumerator StrikeLightning(int shardCount)
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, false);
-        if (lightBeam != null && leftShard != null)
+        var r = BossRoutine.Take(strikeRuns, this, static r => ((FulgurosBehavior)r.boss).StrikeStep(r));
+        r.number = shardCount;
+        return r;
+    }
+
+    // The strikes are a kept routine made with the boss; the lightning loop nests one at a time.
+    private readonly List<BossRoutine> strikeRuns = BossRoutine.Kept(1);
+
+    // number: the shards.
+    private bool StrikeStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            lightBeam.Strike(strikePoint, leftShard.transform, true);
-            InGameSound.Instance.FulgurosLightBeam();
+            case 0:
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, false);
+                if (lightBeam != null && leftShard != null)
+                {
+                    lightBeam.Strike(strikePoint, leftShard.transform, true);
+                    InGameSound.Instance.FulgurosLightBeam();
+                }
+                r.stage = 1;
+                return r.Wait(quarter);
+            case 1:
+                if (r.number < 2 || rightShard == null || leftShard == null)
+                {
+                    r.stage = 3;
+                    return r.Wait(beamDone);
+                }
+                lightBeamLeft?.Strike(leftShard.transform, rightShard.transform, true);
+                InGameSound.Instance.FulgurosLightBeam();
+                r.stage = 2;
+                return r.Wait(quarter);
+            case 2:
+                lightBeamRight?.Strike(rightShard.transform, strikePoint, true);
+                InGameSound.Instance.FulgurosLightBeam();
+                r.stage = 3;
+                return r.Wait(rightBeamDone);
+            default:
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, false);
+                return false;
         }
-        yield return quarter;
-        if (shardCount < 2 || rightShard == null || leftShard == null)
-        {
-            yield return beamDone;
-        }
-        else
-        {
-            lightBeamLeft?.Strike(leftShard.transform, rightShard.transform, true);
-            InGameSound.Instance.FulgurosLightBeam();
-            yield return quarter;
-            lightBeamRight?.Strike(rightShard.transform, strikePoint, true);
-            InGameSound.Instance.FulgurosLightBeam();
-            yield return rightBeamDone;
-        }
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, false);
     }
 
     private void FireGun(string name)

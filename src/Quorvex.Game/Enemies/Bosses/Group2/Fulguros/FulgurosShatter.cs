@@ -68,6 +68,9 @@ public class FulgurosShatter : BossBullet
         StartCoroutine(ChangePosition(moveSpeed));
     }
 
+    // A throw is a kept routine made with the shard (one throw at a time); its wait before the landing is its own.
+    private readonly List<BossRoutine> throwRuns = BossRoutine.Kept(1);
+
     public void CancelAllAction()
     {
         if (warningLine != null)
@@ -139,34 +142,57 @@ public class FulgurosShatter : BossBullet
     /// </summary>
     public IEnumerator ChangePosition(float moveSpeed)
     {
-        isBobing = false;
-        Vector3 start = myTransform.position;
-        Vector3 destination = NextDestination(Random.value, Random.Range(-5, 5) / 10f);
-        if (warningLine != null)
+        var r = BossRoutine.Take(throwRuns, this, static r => ((FulgurosShatter)r.boss).ThrowStep(r));
+        r.value = moveSpeed;
+        return r;
+    }
+
+    // value: the throw speed; point: the start; aim: the destination.
+    private bool ThrowStep(BossRoutine r)
+    {
+        switch (r.stage++)
         {
-            warningLine.positionCount = 2;
-            warningLine.SetPosition(0, start);
-            warningLine.SetPosition(1, Static.GetPointFromPoint(20f, destination - start, start));
+            case 0:
+            {
+                isBobing = false;
+                Vector3 start = myTransform.position;
+                Vector3 destination = NextDestination(Random.value, Random.Range(-5, 5) / 10f);
+                r.point = start;
+                r.aim = destination;
+                if (warningLine != null)
+                {
+                    warningLine.positionCount = 2;
+                    warningLine.SetPosition(0, start);
+                    warningLine.SetPosition(1, Static.GetPointFromPoint(20f, destination - start, start));
+                }
+                myTransform.TweenRotation(new Vector3(0f, 0f, TurnAngle(destination - start, onTheLeft)), 0.1f).SetRecyclable();
+                return r.Wait(aimWait);
+            }
+            case 1:
+                if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE) spiralShot?.Shot();
+                return r.Wait(lineWait);
+            case 2:
+            {
+                CancelAllAction();
+                float distance = Vector3.Distance(r.point, r.aim);
+                float duration = r.value > 0f ? distance / r.value : 0f;
+                myTransform.TweenPosition(r.aim, duration).SetEase(Ease.Linear).OnComplete(moveDone).SetRecyclable();
+                if (duration <= 0f) changingPosition = false;
+                float early = distance > 0f ? duration * (1f - 0.6f / distance) : 0f;
+                return early > 0f ? r.Wait(early) : r.NextFrame();
+            }
+            default:
+            {
+                var fx = Pooling.Instance.SpawnEffect(HitEffectName, r.aim);
+                if (fx != null)
+                {
+                    fx.GetComponent<ParticleSystem>()?.Play();
+                    Pooling.Instance.ReturnEffect(fx, 1f);
+                }
+                CameraShake.Instance?.Shake(0.1f, 0.3f);
+                return false;
+            }
         }
-        myTransform.TweenRotation(new Vector3(0f, 0f, TurnAngle(destination - start, onTheLeft)), 0.1f).SetRecyclable();
-        yield return aimWait;
-        if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE) spiralShot?.Shot();
-        yield return lineWait;
-        CancelAllAction();
-        float distance = Vector3.Distance(start, destination);
-        float duration = moveSpeed > 0f ? distance / moveSpeed : 0f;
-        myTransform.TweenPosition(destination, duration).SetEase(Ease.Linear).OnComplete(moveDone).SetRecyclable();
-        if (duration <= 0f) changingPosition = false;
-        float early = distance > 0f ? duration * (1f - 0.6f / distance) : 0f;
-        if (early > 0f) yield return PhaseMachine.WaitFor(early);
-        else yield return null;
-        var fx = Pooling.Instance.SpawnEffect(HitEffectName, destination);
-        if (fx != null)
-        {
-            fx.GetComponent<ParticleSystem>()?.Play();
-            Pooling.Instance.ReturnEffect(fx, 1f);
-        }
-        CameraShake.Instance?.Shake(0.1f, 0.3f);
     }
 
     /// <summary>

@@ -37,13 +37,22 @@ public class LightBeam : AGameComponent
     public void Strike(Transform source, Transform destination, bool hasWarning)
     {
         striking = true;
-        StartCoroutine(StrikeFromTo(source, destination, hasWarning));
+        var r = BossRoutine.Take(strikeRuns, this, static r => ((LightBeam)r.boss).StrikeStep(r));
+        r.first = source;
+        r.second = destination;
+        r.flag = hasWarning;
+        StartCoroutine(r);
     }
 
     public void Strike(Transform source, Vector2 direction)
     {
         striking = true;
-        StartCoroutine(StrikeAhead(source, direction));
+        var r = BossRoutine.Take(strikeRuns, this, static r => ((LightBeam)r.boss).StrikeStep(r));
+        r.first = source;
+        r.flag = true;
+        r.number = 1;
+        r.point = direction;
+        StartCoroutine(r);
     }
 
     public void Cancel()
@@ -62,103 +71,125 @@ public class LightBeam : AGameComponent
         striking = false;
     }
 
-    private IEnumerator StrikeFromTo(Transform source, Transform destination, bool hasWarning)
-    {
-        HitTests = 0;
-        Show(lightning, true);
-        SetPoints(lightning, source.position, destination.position);
-        if (lightning != null) lightning.widthMultiplier = StartWidth;
-        if (hasWarning)
-        {
-            SetPoints(warning, source.position, destination.position);
-            yield return GrowWarning();
-        }
-        if (lightning != null) lightning.widthMultiplier = lightningWidth;
-        Show(beam, true);
-        if (beam != null) beam.widthMultiplier = beamWidth;
-        float left = strikeTime;
-        do
-        {
-            SetPoints(beam, source.position, destination.position);
-            SetPoints(lightning, source.position, destination.position);
-            DetectHit(source, destination);
-            left -= Time.fixedDeltaTime;
-            yield return physicsStep;
-        }
-        while (left > 0f);
-        yield return Fade(source, destination);
-    }
+    // A strike is a kept routine made with the beam (a new strike starts while the last one fades, so two cover it).
+    private readonly List<BossRoutine> strikeRuns = BossRoutine.Kept(2);
 
-    private IEnumerator StrikeAhead(Transform source, Vector2 direction)
+    // Stages: 0 set-up; 1 the warning widening a frame at a time; 2 the beam on; 3–4 the strike, a hit test each
+    // physics step; 5–6 both lines fading. first: the source; second: the destination (a strike between two
+    // entities), or number 1 and point: the direction (a strike ahead, its ends in point and aim from stage 0).
+    private bool StrikeStep(BossRoutine r)
     {
-        HitTests = 0;
-        Vector3 s = source.position;
-        s.z = 0f;
-        Vector2 unit = direction.sqrMagnitude > 0f ? direction.normalized : Vector2.zero;
-        Vector3 e = s + (Vector3)(unit * beamLength);
-        Show(lightning, true);
-        SetPoints(lightning, s, e);
-        if (lightning != null) lightning.widthMultiplier = StartWidth;
-        SetPoints(warning, s, e);
-        yield return GrowWarning();
-        if (lightning != null) lightning.widthMultiplier = lightningWidth;
-        Show(beam, true);
-        if (beam != null) beam.widthMultiplier = beamWidth;
-        SetPoints(beam, s, e);
-        float left = strikeTime;
-        do
+        var source = (Transform)r.first;
+        var destination = (Transform)r.second;
+        bool ahead = r.number == 1;
+        switch (r.stage)
         {
-            DetectHit(source, direction);
-            left -= Time.fixedDeltaTime;
-            yield return physicsStep;
-        }
-        while (left > 0f);
-        yield return Fade(null, null);
-    }
-
-    /// <summary>The warning widens from 0.1 to its width, a frame at a time, then goes.</summary>
-    private IEnumerator GrowWarning()
-    {
-        Show(warning, true);
-        float w = StartWidth;
-        float growth = warningTime > 0f ? (warningWidth - StartWidth) / warningTime : float.MaxValue;
-        w += growth * Time.deltaTime;
-        while (w < warningWidth)
-        {
-            if (warning != null) warning.widthMultiplier = w;
-            w += growth * Time.deltaTime;
-            yield return null;
-        }
-        Show(warning, false);
-    }
-
-    /// <summary>Both lines fade, each at its own pace, following their ends; the first to reach 0 ends the strike.</summary>
-    private IEnumerator Fade(Transform source, Transform destination)
-    {
-        Color beamColor = beam != null ? beam.startColor : Color.white;
-        Color lightColor = lightning != null ? lightning.startColor : Color.white;
-        float beamAlpha = beamColor.a, lightAlpha = lightColor.a;
-        while (true)
-        {
-            if (source != null && destination != null)
+            case 0:
             {
-                SetPoints(beam, source.position, destination.position);
-                SetPoints(lightning, source.position, destination.position);
+                HitTests = 0;
+                Vector3 s, e;
+                if (ahead)
+                {
+                    s = source.position;
+                    s.z = 0f;
+                    Vector2 direction = r.point;
+                    Vector2 unit = direction.sqrMagnitude > 0f ? direction.normalized : Vector2.zero;
+                    e = s + (Vector3)(unit * beamLength);
+                    r.point = s;
+                    r.aim = e;
+                }
+                else
+                {
+                    s = source.position;
+                    e = destination.position;
+                }
+                Show(lightning, true);
+                SetPoints(lightning, s, e);
+                if (lightning != null) lightning.widthMultiplier = StartWidth;
+                if (!r.flag)
+                {
+                    r.stage = 2;
+                    goto case 2;
+                }
+                SetPoints(warning, s, e);
+                Show(warning, true);
+                r.left = warningTime > 0f ? (warningWidth - StartWidth) / warningTime : float.MaxValue;
+                r.value = StartWidth + r.left * Time.deltaTime;
+                r.stage = 1;
+                goto case 1;
             }
-            if (beamAlpha > 0f)
+            case 1:
+                if (r.value < warningWidth)
+                {
+                    if (warning != null) warning.widthMultiplier = r.value;
+                    r.value += r.left * Time.deltaTime;
+                    return r.NextFrame();
+                }
+                Show(warning, false);
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (lightning != null) lightning.widthMultiplier = lightningWidth;
+                Show(beam, true);
+                if (beam != null) beam.widthMultiplier = beamWidth;
+                if (ahead) SetPoints(beam, r.point, r.aim);
+                r.left = strikeTime;
+                r.stage = 3;
+                goto case 3;
+            case 3:
+                if (ahead) DetectHit(source, (Vector2)(r.aim - r.point));
+                else
+                {
+                    SetPoints(beam, source.position, destination.position);
+                    SetPoints(lightning, source.position, destination.position);
+                    DetectHit(source, destination);
+                }
+                r.left -= Time.fixedDeltaTime;
+                r.stage = 4;
+                return r.Wait(physicsStep);
+            case 4:
+                if (r.left > 0f)
+                {
+                    r.stage = 3;
+                    goto case 3;
+                }
+                r.stage = 5;
+                goto case 5;
+            case 5:
             {
-                beamAlpha -= beamFadeTime > 0f ? Time.deltaTime / beamFadeTime : 1f;
-                if (beam != null) beam.startColor = beam.endColor = new Color(beamColor.r, beamColor.g, beamColor.b, beamAlpha);
+                Color beamColor = beam != null ? beam.startColor : Color.white;
+                Color lightColor = lightning != null ? lightning.startColor : Color.white;
+                r.point = new Vector3(beamColor.r, beamColor.g, beamColor.b);
+                r.aim = new Vector3(lightColor.r, lightColor.g, lightColor.b);
+                r.value = beamColor.a;
+                r.left = lightColor.a;
+                r.stage = 6;
+                goto default;
             }
-            if (lightAlpha > 0f)
-            {
-                lightAlpha -= lightFadeTime > 0f ? Time.deltaTime / lightFadeTime : 1f;
-                if (lightning != null) lightning.startColor = lightning.endColor = new Color(lightColor.r, lightColor.g, lightColor.b, lightAlpha);
-            }
-            if (beamAlpha <= 0f || lightAlpha <= 0f) break;
-            yield return null;
+            default:
+                // A strike ahead fades where it is; one between two entities follows both ends.
+                if (!ahead && source != null && destination != null)
+                {
+                    SetPoints(beam, source.position, destination.position);
+                    SetPoints(lightning, source.position, destination.position);
+                }
+                if (r.value > 0f)
+                {
+                    r.value -= beamFadeTime > 0f ? Time.deltaTime / beamFadeTime : 1f;
+                    if (beam != null) beam.startColor = beam.endColor = new Color(r.point.x, r.point.y, r.point.z, r.value);
+                }
+                if (r.left > 0f)
+                {
+                    r.left -= lightFadeTime > 0f ? Time.deltaTime / lightFadeTime : 1f;
+                    if (lightning != null) lightning.startColor = lightning.endColor = new Color(r.aim.x, r.aim.y, r.aim.z, r.left);
+                }
+                if (r.value <= 0f || r.left <= 0f)
+                {
+                    ResetBeam();
+                    return false;
+                }
+                return r.NextFrame();
         }
-        ResetBeam();
     }
 
     /// <summary>The hit test between two ends: a box over their midpoint, as long as the beam, turned along it.</summary>

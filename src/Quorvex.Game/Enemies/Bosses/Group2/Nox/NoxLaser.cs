@@ -34,11 +34,23 @@ public class NoxLaser : AGameComponent
 
     public IEnumerator Laser(float duration, NoxMeteor noxMeteor)
     {
-        if (noxMeteor != null)
+        var r = BossRoutine.Take(laserRuns, this, static r => ((NoxLaser)r.boss).LaserStep(r));
+        r.first = noxMeteor;
+        return r;
+    }
+
+    // A trigger lasts a frame and comes every second or so: one kept routine, made with the boss, serves them.
+    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1);
+
+    // Sets the meteor charging; the trigger ends the next frame.
+    private bool LaserStep(BossRoutine r)
+    {
+        if (!r.First) return false;
+        if (r.first is NoxMeteor meteor)
         {
-            noxMeteor.Available = false;
-            noxMeteor.StartCoroutine(noxMeteor.ChargeAndExplode());
+            meteor.Available = false;
+            meteor.StartCoroutine(meteor.ChargeAndExplode());
         }
-        yield return null;
+        return r.NextFrame();
     }
 }

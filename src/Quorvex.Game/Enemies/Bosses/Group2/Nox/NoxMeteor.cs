@@ -266,71 +266,102 @@ public class NoxMeteor : BaseEnemy
     public void ShootAndExplode() => StartCoroutine(ChargeAndExplode());
 
     /// <summary>The burst: a charge, the stones, and the meteor gone until it revives (through a black hole in the last hard phase).</summary>
-    public IEnumerator ChargeAndExplode()
+    public IEnumerator ChargeAndExplode() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).ChargeStep(r));
+
+    // The burst, the revivals and the hole's growing and shrinking are kept routines made with the meteor (a copy
+    // makes its own): a meteor runs a burst or a revival and a hole change at once, so three cover it.
+    private readonly List<BossRoutine> meteorRuns = BossRoutine.Kept(3);
+
+    private bool ChargeStep(BossRoutine r)
     {
-        chargeEffect?.Play();
-        yield return chargeTime;
+        if (r.First)
+        {
+            chargeEffect?.Play();
+            return r.Wait(chargeTime);
+        }
         randomShot?.Shot();
         objAsteroid?.SetActive(false);
         if (boxCollider != null) boxCollider.enabled = false;
         available = false;
         StartCoroutine(canHoleBlack ? ReviveHard() : Revive());
         InGameSound.Instance.BossNoxBreakStone();
+        return false;
     }
 
     /// <summary>After its cool-down, and once its ring has turned it up to the ring's centre height, it moves back in whole.</summary>
-    public IEnumerator Revive()
+    public IEnumerator Revive() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).ReviveStep(r));
+
+    private bool ReviveStep(BossRoutine r) => r.First ? r.Wait(PhaseMachine.WaitFor(respawnCoolDown)) : MoveBackIn(r);
+
+    // Waits until the ring has turned the meteor up to its centre height, then brings it back whole.
+    private bool MoveBackIn(BossRoutine r)
     {
-        yield return PhaseMachine.WaitFor(respawnCoolDown);
         var ring = transform.parent;
-        while (ring != null && transform.position.y < ring.position.y) yield return null;
+        if (ring != null && transform.position.y < ring.position.y) return r.NextFrame();
         ToPosition();
         health.SetHealth(health.maxHealth);
+        return false;
     }
 
-    public IEnumerator ReviveHard()
+    public IEnumerator ReviveHard() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).ReviveHardStep(r));
+
+    private bool ReviveHardStep(BossRoutine r)
     {
-        StartCoroutine(ReUpBackHold());
-        noxHoleMini?.SetActive(true);
-        yield return PhaseMachine.WaitFor(timeCoolDownBH);
-        StartCoroutine(ReDownBackHold());
-        yield return holeShrink;
-        randomShot?.Shot();
-        yield return PhaseMachine.WaitFor(respawnCoolDown);
-        var ring = transform.parent;
-        while (ring != null && transform.position.y < ring.position.y) yield return null;
-        ToPosition();
-        health.SetHealth(health.maxHealth);
+        switch (r.stage)
+        {
+            case 0:
+                r.stage = 1;
+                StartCoroutine(ReUpBackHold());
+                noxHoleMini?.SetActive(true);
+                return r.Wait(PhaseMachine.WaitFor(timeCoolDownBH));
+            case 1:
+                r.stage = 2;
+                StartCoroutine(ReDownBackHold());
+                return r.Wait(holeShrink);
+            case 2:
+                r.stage = 3;
+                randomShot?.Shot();
+                return r.Wait(PhaseMachine.WaitFor(respawnCoolDown));
+            default:
+                return MoveBackIn(r);
+        }
     }
 
     /// <summary>The hole grows from 0.2 to its size at 2 a second.</summary>
-    public IEnumerator ReUpBackHold()
+    public IEnumerator ReUpBackHold() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).HoleUpStep(r));
+
+    // value: the hole's scale.
+    private bool HoleUpStep(BossRoutine r)
     {
-        if (noxHoleMini == null) yield break;
+        if (noxHoleMini == null) return false;
         var t = noxHoleMini.transform;
-        float s = 0.2f;
-        t.localScale = new Vector3(s, s, s);
-        while (s < reSizeBlackHoleMini)
+        if (r.First)
         {
-            s += 2f * Time.deltaTime;
-            t.localScale = new Vector3(s, s, s);
-            yield return null;
+            r.value = 0.2f;
+            t.localScale = new Vector3(r.value, r.value, r.value);
         }
+        if (r.value >= reSizeBlackHoleMini) return false;
+        r.value += 2f * Time.deltaTime;
+        t.localScale = new Vector3(r.value, r.value, r.value);
+        return r.NextFrame();
     }
 
     /// <summary>The hole shrinks from its size to 0.2 at 2 a second, then goes.</summary>
-    public IEnumerator ReDownBackHold()
+    public IEnumerator ReDownBackHold() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).HoleDownStep(r));
+
+    private bool HoleDownStep(BossRoutine r)
     {
-        if (noxHoleMini == null) yield break;
-        var t = noxHoleMini.transform;
-        float s = reSizeBlackHoleMini;
-        while (s > 0.2f)
+        if (noxHoleMini == null) return false;
+        if (r.First) r.value = reSizeBlackHoleMini;
+        if (r.value > 0.2f)
         {
-            s -= 2f * Time.deltaTime;
-            t.localScale = new Vector3(s, s, s);
-            yield return null;
+            r.value -= 2f * Time.deltaTime;
+            var t = noxHoleMini.transform;
+            t.localScale = new Vector3(r.value, r.value, r.value);
+            return r.NextFrame();
         }
         noxHoleMini.SetActive(false);
+        return false;
     }
 
     /// <summary>At the boss's death: the burst effect and the meteor gone.</summary>
