@@ -99,6 +99,9 @@ public static class LevelSoak
         var camera = Camera.main;
         Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
         var watch = new Stopwatch();
+        // A background collection pausing this thread inside the measured frames moves its allocated-bytes count by
+        // up to a few KB with nothing allocated; the quiet window lets one finish first and starts none till the end.
+        AllocationProbe.BeginQuiet();
         long bytes = 0;
         int collections = GC.CollectionCount(0), frames = 0;
         AllocationProbe.On = Probe && times != null;
@@ -124,6 +127,7 @@ public static class LevelSoak
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (times != null) times[frames] = watch.Elapsed.TotalMilliseconds;
         }
+        AllocationProbe.EndQuiet();
         AllocationProbe.On = false;
         var result = new PlayResult(frames, bytes, GC.CollectionCount(0) - collections, game.gameOver);
         // The probe also names what the pools had to build on a take during the measured frames.

@@ -90,6 +90,18 @@ internal static class AllocationProbe
         GC.Collect();
     }
 
+    /// <summary>A quiet window for the scope of a <c>using</c> (a guard that reads the allocated-bytes count itself).</summary>
+    internal static QuietWindow Quiet()
+    {
+        BeginQuiet();
+        return default;
+    }
+
+    internal readonly struct QuietWindow : IDisposable
+    {
+        public void Dispose() => EndQuiet();
+    }
+
     /// <summary>Ends a quiet window.</summary>
     internal static void EndQuiet()
     {

@@ -51,6 +51,8 @@ public class AnimatorTests
         using var host = EngineHost.Create(3);
         var (copy, a, beat) = PooledCopy();
         host.Step(2);
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         copy.SetActive(true);
         host.Step(3);
@@ -114,6 +116,10 @@ public class AnimatorTests
         host.Step(2);
         a.runtimeAnimatorController = c;
         host.Step(2);
+
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+
+        using var quiet = AllocationProbe.Quiet();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         a.SetTrigger("Swing");

@@ -325,6 +325,10 @@ public class LifecycleTests
         EngineObject.Destroy(trees[20].root);
         host.Step();
 
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+
+        using var quiet = AllocationProbe.Quiet();
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i += 2)
         {

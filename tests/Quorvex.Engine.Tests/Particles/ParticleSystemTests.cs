@@ -65,6 +65,10 @@ public class ParticleSystemTests
         var nextFlash = EngineObject.Instantiate(flash.entity).GetComponent<ParticleSystem>();
         host.Step(30);
 
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+
+        using var quiet = AllocationProbe.Quiet();
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         streamCopy.Play();
         int most = 0;

@@ -45,6 +45,8 @@ public class PhysicsAllocationTests
         }
 
         for (int i = 0; i < 300; i++) Frame(i);
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 300; i < 600; i++) Frame(i);
         long after = GC.GetAllocatedBytesForCurrentThread();

@@ -92,6 +92,44 @@ public class RoutineTests
         Assert.Equal("out7,out6,out5,out4,out3,out2,out1", string.Join(",", log.GetRange(7, 7)));
     }
 
+    // A routine that nests takes its nesting room from the routines that ended before it: started again and again, it
+    // costs its two iterators and its handle, what a routine that does not nest costs and one iterator more.
+    [Fact]
+    public void ANestingRoutineStartedAgainCostsOnlyItsIteratorsAndHandle()
+    {
+        using var host = EngineHost.Create();
+        var r = new Entity("r").AddComponent<Runner>();
+        static IEnumerator Inner() { yield return null; }
+        static IEnumerator Outer()
+        {
+            yield return Inner();
+            yield return null;
+        }
+        r.StartCoroutine(Outer());
+        r.StartCoroutine(Inner());
+        host.Step(3);
+
+        using var quiet = AllocationProbe.Quiet();
+        long t0 = GC.GetAllocatedBytesForCurrentThread();
+        r.StartCoroutine(Inner());
+        host.Step(2);
+        long flat = GC.GetAllocatedBytesForCurrentThread() - t0;
+        t0 = GC.GetAllocatedBytesForCurrentThread();
+        var one = Outer();
+        long outer = GC.GetAllocatedBytesForCurrentThread() - t0;
+        long nesting = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            t0 = GC.GetAllocatedBytesForCurrentThread();
+            var c = r.StartCoroutine(Outer());
+            host.Step(3);
+            nesting += GC.GetAllocatedBytesForCurrentThread() - t0;
+            Assert.True(c.IsDone);
+        }
+        GC.KeepAlive(one);
+        Assert.Equal(10 * (flat + outer), nesting);
+    }
+
     [Fact]
     public void DeactivatingStopsRoutinesButDisablingDoesNot()
     {
@@ -218,6 +256,8 @@ public class RoutineTests
 
         log.Capacity = 64;
         r.StartCoroutine(kept.Set(log, wait, "warm"));
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++)
         {
@@ -265,6 +305,8 @@ public class RoutineTests
         r.StartCoroutine(timed.Set(0.05f));
         host.StepSeconds(0.2f);
         var frames = new int[waits.Length];
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < waits.Length; i++)
         {

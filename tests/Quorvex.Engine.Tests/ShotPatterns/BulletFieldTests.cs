@@ -38,6 +38,8 @@ public sealed class BulletFieldTests : IDisposable
 
         field.Reserve(8192);
         for (int i = 0; i < 4000; i++) field.Fire(0f, 4.9f, i * 0.09f, 1f + i % 7 * 0.1f, i % 5);
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < 30; f++)
         {

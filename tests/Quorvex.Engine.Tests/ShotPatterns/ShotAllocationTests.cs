@@ -42,6 +42,8 @@ public class ShotAllocationTests
         f.Host.Step(30); // warm: lists, caches, first turns
         var first = f.Pool.Taken[0].transform;
         Vector3 from = first.position;
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Step(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -95,6 +97,8 @@ public class ShotAllocationTests
 
         Play(360); // warm: the pool's bullets, the scheduler's list
         int built = f.Inner.CreatedCount(f.Bullet);
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Play(240);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -98,6 +98,8 @@ public class PrefsStoreTests : IDisposable
 
         // Many changes, one text: made only when something reads the key.
         Assert.True(s.SetStringLater("quest", record));
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (kills = 1; kills <= 50; kills++) s.SetStringLater("quest", record);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

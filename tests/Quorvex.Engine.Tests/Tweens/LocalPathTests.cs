@@ -48,6 +48,8 @@ public class LocalPathTests
         done = false;
         enemy.TweenLocalPath(points, 1, 6f).SetSpeedBased().SetEase(Ease.Linear).OnComplete(finish).SetRecyclable();
         host.StepUntil(finished, 120, "the end of the warm walk");
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5; i++)
         {

@@ -76,6 +76,8 @@ public class PresentationAllocationTests
         // Warm-up: every clip bound on every animator, every event receiver found, buffers at their working size.
         for (int i = 0; i < animators.Count; i++) animators[i].SetTrigger("Rest");
         Frames(240);
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(300);
         long after = GC.GetAllocatedBytesForCurrentThread();

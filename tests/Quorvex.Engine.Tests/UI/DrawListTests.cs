@@ -94,6 +94,10 @@ public class DrawListTests
         InputState.SetPointer(0, new Vector2(270, 480), false);
         for (int i = 0; i < 5; i++) { host.Step(); _ = UIDrawList.Current.items.Length; }
 
+        // Measured in a quiet window: a background collection would move the count without an allocation.
+
+        using var quiet = AllocationProbe.Quiet();
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++)
         {
