@@ -47,19 +47,68 @@ public sealed class DarkBossSoakTests : BossFightTest
             Assert.Equal(phase == 3, mob.isPhase4);
             Assert.True(Attacking(mob) || phase > 0, name + " fired nothing in phase " + (phase + 1));
             if (phase == 1) AssertNoAllocation(name);
-            bool wasPhase4 = mob.isPhase4;
-            for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == Math.Min(phase, 2) && mob.isPhase4 == wasPhase4 && !mob.Dead; tries++)
-            {
-                foreach (var box in mob.currentPhase.hitBoxNames)
-                    if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
-                fx.Host.Step();
-            }
-            Assert.True(mob.CurrentPhaseIndex > phase || mob.isPhase4 != wasPhase4 || mob.Dead, name + " stayed in phase " + (phase + 1));
+            BreakPhase(mob, name, phase);
         }
         Assert.True(mob.Dead);
         fx.Host.StepSeconds(6f);
         Assert.Contains(EventID.WaveEnd, events);
         Assert.Empty(errors);
+    }
+
+    // A fight draws from the one shared generator that every test host seeds and the tests running beside it draw
+    // from, so in a full run a fight plays differently each time. These draws (seed 11 from the fight's start) once
+    // had DarkSpitfire's fire balls build two toxic rings in the warm window (12 KB); every fight must hold there
+    // whatever it draws.
+    [Theory]
+    [InlineData(DarkCorvusTemplates.EnemyName)]
+    [InlineData(DarkCryoTemplates.EnemyName)]
+    [InlineData(DarkFizardTemplates.EnemyName)]
+    [InlineData(DarkProximoTemplates.EnemyName)]
+    [InlineData(DarkRedTailTemplates.EnemyName)]
+    [InlineData(DarkValiantTemplates.EnemyName)]
+    [InlineData(DarkTempestTemplates.EnemyName)]
+    [InlineData(DarkSpitfireTemplates.EnemyName)]
+    public void TheWarmSecondPhaseAllocatesNothingWithOtherDraws(string name)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        Random.InitState(11);
+        var mob = (DarkBossBehavior)FightSpawn.Boss(fx, name, 3000f).mobBehavior;
+        fx.Host.StepSeconds(20f);
+        BreakPhase(mob, name, 0);
+        fx.Host.StepSeconds(25f);
+        Assert.Equal(1, mob.CurrentPhaseIndex);
+        AssertNoAllocation(name);
+    }
+
+    // A phase's end bursts every live ice at once: the burst's effects come from the pool made with the boss.
+    [Fact]
+    public void DarkCryosPhaseEndBurstsTakeTheirEffectsFromThePoolBuiltWithTheBoss()
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        var mob = (DarkBossBehavior)FightSpawn.Boss(fx, DarkCryoTemplates.EnemyName, 3000f).mobBehavior;
+        int built = IceEffects();
+        Assert.True(built >= DarkCryoBehavior.IceEffectsKept, built + " ice effects built with the boss");
+        fx.Host.StepSeconds(20f);
+        BreakPhase(mob, DarkCryoTemplates.EnemyName, 0);
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(built, IceEffects());
+    }
+
+    private static int IceEffects() => Pooling.Instance.bulletExplodes.Count(t => t != null && t.name == DarkCryoBehavior.IceEffect);
+
+    // The current phase's boxes take 200 a frame until the phase (or the hidden one) ends or the boss dies.
+    private void BreakPhase(DarkBossBehavior mob, string name, int phase)
+    {
+        bool wasPhase4 = mob.isPhase4;
+        for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == Math.Min(phase, 2) && mob.isPhase4 == wasPhase4 && !mob.Dead; tries++)
+        {
+            foreach (var box in mob.currentPhase.hitBoxNames)
+                if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+            fx.Host.Step();
+        }
+        Assert.True(mob.CurrentPhaseIndex > phase || mob.isPhase4 != wasPhase4 || mob.Dead, name + " stayed in phase " + (phase + 1));
     }
 
     // Bullets in the air, or DarkTempest's rail and lanes electrified.

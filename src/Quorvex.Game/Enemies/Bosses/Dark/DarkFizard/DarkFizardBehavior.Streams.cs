@@ -75,6 +75,18 @@ public partial class DarkFizardBehavior
     private const int KeptStreamRecords = 8;
     private const int KeptBounces = 8;
 
+    // Missile blasts and stream sparks the pool holds from the level's build: a salvo's missiles and a stream's
+    // bounces burst several at once.
+    private const int KeptBursts = 12;
+
+    protected override void PreInitExplosions(Pooling pool)
+    {
+        base.PreInitExplosions(pool);
+        if (pool == null || GameController.Instance == null) return;
+        pool.PreInitBulletExplode(DarkFizardTemplates.MissileBlast, KeptBursts);
+        pool.PreInitBulletExplode(DarkCorvusTemplates.HitEffect, KeptBursts);
+    }
+
     /// <summary>The stream records are made with the boss (while the level builds), so a fight's streams make none.</summary>
     protected override void Awake()
     {

@@ -32,8 +32,11 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     protected override StunHold StunHolding => StunHold.PauseMovement;
 
-    /// <summary>Toxic rings the pool holds from the level's build: a boom's six balls and a fan's ten burst at the edges together.</summary>
-    public const int RingsKept = 16;
+    /// <summary>
+    /// Toxic rings the pool holds from the level's build, enough for the balls of a boom or a fan bursting at the
+    /// edges together (a ring made in the fight costs 4 KB; each ring's first show costs a little, so no more).
+    /// </summary>
+    public const int RingsKept = 8;
 
     protected override void Awake()
     {
