@@ -72,13 +72,16 @@ public class CrashingAsteroidManager : AGameComponent
         var game = GameController.Instance;
         if (game == null) return;
         var waves = game.waveLists;
+        int mostNames = 0;
         for (int w = 0; w < waves.Count; w++)
         {
             var table = waves[w].meAndTheBoys;
             if (table == null || !table.ContainsKey(nameof(CrashingAsteroidManager))) continue;
+            int names = 0;
             foreach (var pair in table)
             {
                 if (pair.Value == null) continue;
+                names += pair.Value.Length;
                 for (int i = 0; i < pair.Value.Length; i++)
                 {
                     levelEntries.TryGetValue(pair.Value[i], out int n);
@@ -86,7 +89,10 @@ public class CrashingAsteroidManager : AGameComponent
                     levelEntryTotal++;
                 }
             }
+            mostNames = Math.Max(mostNames, names);
         }
+        // The wave's start lists its names: room for the longest list of the level, so the start makes none.
+        if (listMeteorName.Capacity < mostNames) listMeteorName.Capacity = mostNames;
     }
 
     /// <summary>
