@@ -100,8 +100,11 @@ public static class LevelSoak
         Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
         var watch = new Stopwatch();
         // A background collection pausing this thread inside the measured frames moves its allocated-bytes count by
-        // up to a few KB with nothing allocated; the quiet window lets one finish first and starts none till the end.
-        AllocationProbe.BeginQuiet();
+        // up to a few KB with nothing allocated. A full blocking collection here finishes one the warm-up started and
+        // leaves the measured frames, which allocate little, nothing to start another for. (The probe's quiet window
+        // is not used: its low-latency mode shrinks the young generation's budget, so a boss that allocates a few
+        // hundred KB over a soak would be collected in it where the game is not.)
+        GC.Collect();
         long bytes = 0;
         int collections = GC.CollectionCount(0), frames = 0;
         AllocationProbe.On = Probe && times != null;
@@ -127,7 +130,6 @@ public static class LevelSoak
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (times != null) times[frames] = watch.Elapsed.TotalMilliseconds;
         }
-        AllocationProbe.EndQuiet();
         AllocationProbe.On = false;
         var result = new PlayResult(frames, bytes, GC.CollectionCount(0) - collections, game.gameOver);
         // The probe also names what the pools had to build on a take during the measured frames.

@@ -106,4 +106,7 @@ public sealed partial class Entity : EngineObject
 
     /// <summary>All active entities with the tag and on the layer.</summary>
     public static Entity[] FindWithTagAndLayer(string tag, int layer) => World.Current.FindAllWithTag(tag, layer);
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the active entities with the tag and on the layer, making no array.</summary>
+    public static void FindWithTagAndLayer(string tag, int layer, List<Entity> into) => World.Current.FindAllWithTag(tag, layer, into);
 }

@@ -120,6 +120,12 @@ public sealed partial class World
         return list.ToArray();
     }
 
+    internal void FindAllWithTag(string tag, int layer, List<Entity> into)
+    {
+        into.Clear();
+        for (int i = 0; i < roots.Count; i++) CollectTag(roots[i], tag, layer, into);
+    }
+
     private static void CollectTag(Entity e, string tag, int layer, List<Entity> list)
     {
         if (e.destroyed || !e.activeInHierarchyFlag) return;

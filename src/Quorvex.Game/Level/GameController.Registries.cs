@@ -72,8 +72,7 @@ public partial class GameController
     {
         int layer = LayerMask.NameToLayer("EnemyBullet");
         if (layer < 0) return;
-        clearBuffer.Clear();
-        clearBuffer.AddRange(Entity.FindWithTagAndLayer("Bullet", layer));
+        Entity.FindWithTagAndLayer("Bullet", layer, clearBuffer);
         for (int i = 0; i < clearBuffer.Count; i++)
         {
             var bullet = clearBuffer[i].GetComponent<Bullet>();

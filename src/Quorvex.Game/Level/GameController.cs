@@ -90,7 +90,7 @@ public partial class GameController : AGameComponent
     private readonly Dictionary<string, int> waveEnemyCount = new(StringComparer.Ordinal);
     private readonly List<int> hoarderWaves = new();
     private readonly List<int> creepIndexes = new();
-    private readonly List<Entity> clearBuffer = new(64);
+    private readonly List<Entity> clearBuffer = new(512);
 
     public static GameController Instance => instance;
     public List<GameWave> WaveLists => waveLists;

@@ -94,6 +94,7 @@ public partial class UIInGame : AGameComponent
         if (popupRevive != null) popupRevive.Init();
         if (bossWarningPopup != null) bossWarningPopup.Init();
         MakeTimerTexts();
+        PrepareItemTexts();
         reviveCount = 0;
         if (mode == GameMode.ROGUELIKE)
         {
@@ -112,6 +113,18 @@ public partial class UIInGame : AGameComponent
         if (UIPlayerInfo.Instance != null) UIPlayerInfo.Instance.isTestRide = mode == GameMode.TESTSHIP;
         SetPlayerHandSide();
         if (mode == GameMode.PVP && btn_menu != null) btn_menu.SetActive(false);
+    }
+
+    // Each pick-up text slot shown once and hidden at once while the level builds: its rise binds its tracks now,
+    // not at the first pick-up that lands on it.
+    private void PrepareItemTexts()
+    {
+        foreach (var slot in itemTextTemplates)
+            if (slot != null && !slot.activeSelf)
+            {
+                slot.SetActive(true);
+                slot.SetActive(false);
+            }
     }
 
     /// <summary>The mode's end popups, loaded once from "UIIngame/"; modes with one end popup hold it in both fields.</summary>

@@ -119,6 +119,7 @@ public sealed class DarkBossSoakTests : BossFightTest
     private void AssertNoAllocation(string name)
     {
         fx.Host.StepSeconds(1f);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(30);
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
