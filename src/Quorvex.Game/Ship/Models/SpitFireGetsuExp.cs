@@ -12,9 +12,17 @@ public class SpitFireGetsuExp : Flare
     public CircleCollider2D expCollider;
     public float delayExp;
 
-    private readonly ScaledWait delayWait = new();
+    private ScaledWait delayWait = new();
     private readonly WaitForSeconds liveWait = new(LiveTime);
     private readonly WaitForSeconds fadeWait = new(FadeTime);
+
+    // The copier hands a copy the original's objects: each pooled explosion waits on a delay of its own, so two
+    // going off at once never re-arm each other's delay.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        delayWait = new();
+    }
 
     /// <summary>pars are not read.</summary>
     public override void Setup(float damage, object[] pars)

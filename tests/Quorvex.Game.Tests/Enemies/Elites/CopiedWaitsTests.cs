@@ -13,9 +13,9 @@ public sealed class CopiedWaitsTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    // The pooled enemies and their pooled bullets (a boss fights as one copy of its template).
+    // The pooled enemies, their pooled bullets and the pooled blasts (a boss fights as one copy of its template).
     private static IEnumerable<Type> BehavioursKeepingWaits() =>
-        typeof(BaseEnemy).Assembly.GetTypes().Where(t => !t.IsAbstract && (typeof(BaseEnemy).IsAssignableFrom(t) || typeof(CreepBullet).IsAssignableFrom(t)) && WaitFields(t).Any());
+        typeof(BaseEnemy).Assembly.GetTypes().Where(t => !t.IsAbstract && (typeof(BaseEnemy).IsAssignableFrom(t) || typeof(CreepBullet).IsAssignableFrom(t) || typeof(Flare).IsAssignableFrom(t)) && WaitFields(t).Any());
 
     private static IEnumerable<FieldInfo> WaitFields(Type t)
     {
@@ -30,6 +30,7 @@ public sealed class CopiedWaitsTests : IDisposable
         var types = BehavioursKeepingWaits().ToList();
         Assert.Contains(typeof(Shell), types);
         Assert.Contains(typeof(VoodooBullet2), types);
+        Assert.Contains(typeof(SpitFireGetsuExp), types);
         var shared = new List<string>();
         foreach (var type in types)
         {
