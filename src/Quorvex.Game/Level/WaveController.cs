@@ -59,6 +59,8 @@ public partial class WaveController : AGameComponent
         if (enemyContainer == null) enemyContainer = transform;
         if (obstacleContainer == null) obstacleContainer = transform;
         if (carrierEntryContainer == null) carrierEntryContainer = transform;
+        // The swing's wait for the formation, made with the controller rather than at the first swinging wave.
+        waitFormation = new WaitWhile(() => !allAtEndPoint);
     }
 
     protected override void Start() => AddBehaviours();

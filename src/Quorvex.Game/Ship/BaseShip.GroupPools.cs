@@ -55,7 +55,7 @@ public partial class BaseShip
     [NonCloned] private Vector3[] groupBulletPositions;
 
     /// <summary>The array itself when it has that length, else a new one (for layouts set again and again).</summary>
-    protected static T[] Sized<T>(T[] array, int length) => array != null && array.Length == length ? array : new T[length];
+    internal static T[] Sized<T>(T[] array, int length) => array != null && array.Length == length ? array : new T[length];
 
     public void SetGroupPoolBullet()
     {

@@ -45,7 +45,7 @@ public partial class ShipAbilities
         if (shielding)
         {
             ShieldRecover();
-            shieldCountdown ??= StartCoroutine(ShieldCountdown());
+            shieldCountdown ??= StartCoroutine(shieldCountdownRun.Set(this));
             Timers?.ShieldCoolDown(shieldCoolDown, true);
             return;
         }
@@ -64,7 +64,7 @@ public partial class ShipAbilities
         Timers?.ShieldCoolDown(shieldCoolDown, false);
         this.PostEvent(EventID.SHIELD_UP);
         if (shieldCountdown != null) StopCoroutine(shieldCountdown);
-        shieldCountdown = StartCoroutine(ShieldCountdown());
+        shieldCountdown = StartCoroutine(shieldCountdownRun.Set(this));
     }
 
     private void ShowShieldLook(bool broken)
@@ -75,21 +75,50 @@ public partial class ShipAbilities
         if (t.childCount > BrokenShieldLook) t.GetChild(BrokenShieldLook).entity.SetActive(broken);
     }
 
-    private IEnumerator ShieldCountdown()
+    // The power-ups' countdowns are kept routines made with the ship's abilities: every pick-up starts one again.
+    private readonly ShieldCountdownRoutine shieldCountdownRun = new();
+    private readonly ShieldBreakingRoutine shieldBreakRun = new();
+    private readonly MagnetCountdownRoutine magnetCountdownRun = new();
+    private readonly WingmanCountdownRoutine wingmanCountdownRun = new();
+
+    // The shield's time counted down each frame, one frame more, then its end (a hit shield ends through its break).
+    private sealed class ShieldCountdownRoutine : ReusableRoutine
     {
-        shieldCoolDownToBreak = true;
-        while (shieldCoolDown > 0f)
+        private ShipAbilities a;
+        private int phase;
+
+        public ShieldCountdownRoutine Set(ShipAbilities owner)
         {
-            shieldCoolDown -= Time.deltaTime * CountDownRate;
-            yield return null;
+            a = owner;
+            phase = 0;
+            return this;
         }
-        shieldCoolDownToBreak = false;
-        yield return null;
-        shieldCountdown = null;
-        // A hit shield ends through its break delay.
-        if (shieldHit) yield break;
-        if (shieldClearBulletOnExplode && shielding && !BlastPlaying) SpawnShieldClear();
-        TurnOffShield();
+
+        protected override bool Step()
+        {
+            switch (phase)
+            {
+                case 0:
+                    a.shieldCoolDownToBreak = true;
+                    phase = 1;
+                    goto case 1;
+                case 1:
+                    if (a.shieldCoolDown > 0f)
+                    {
+                        a.shieldCoolDown -= Time.deltaTime * CountDownRate;
+                        return true;
+                    }
+                    a.shieldCoolDownToBreak = false;
+                    phase = 2;
+                    return true;
+                default:
+                    a.shieldCountdown = null;
+                    if (a.shieldHit) return false;
+                    if (a.shieldClearBulletOnExplode && a.shielding && !a.BlastPlaying) a.SpawnShieldClear();
+                    a.TurnOffShield();
+                    return false;
+            }
+        }
     }
 
     /// <summary>The first hit on a raised shield: it breaks after its break delay, never after its own time.</summary>
@@ -98,7 +127,7 @@ public partial class ShipAbilities
         if (!shielding || shieldHit) return;
         shieldHit = true;
         if (shieldBreak != null) StopCoroutine(shieldBreak);
-        shieldBreak = StartCoroutine(ShieldBreaking());
+        shieldBreak = StartCoroutine(shieldBreakRun.Set(this));
         Timers?.ShieldCoolDown(Mathf.Min(shieldCoolDown, shieldDurationAfterBroken), true);
         InGameSound.Instance.ShieldHitEffect(true);
         Hud?.ShieldBreak(true);
@@ -116,20 +145,45 @@ public partial class ShipAbilities
         if (CountDownRate == 0f) Timers?.CancelShieldCoolDown();
     }
 
-    // The break delay runs on frame time: a paused power-up countdown does not hold it back.
-    private IEnumerator ShieldBreaking()
+    // The break delay runs on frame time: a paused power-up countdown does not hold it back. Then one frame more, the
+    // sound and the shield's end.
+    private sealed class ShieldBreakingRoutine : ReusableRoutine
     {
-        ShowShieldLook(true);
-        float t = Mathf.Min(shieldCoolDown, shieldDurationAfterBroken);
-        while (t > 0f)
+        private ShipAbilities a;
+        private float t;
+        private int phase;
+
+        public ShieldBreakingRoutine Set(ShipAbilities owner)
         {
-            t -= Time.deltaTime;
-            yield return null;
+            a = owner;
+            phase = 0;
+            return this;
         }
-        yield return null;
-        shieldBreak = null;
-        InGameSound.Instance.ShieldDownEffect();
-        TurnOffShield();
+
+        protected override bool Step()
+        {
+            switch (phase)
+            {
+                case 0:
+                    a.ShowShieldLook(true);
+                    t = Mathf.Min(a.shieldCoolDown, a.shieldDurationAfterBroken);
+                    phase = 1;
+                    goto case 1;
+                case 1:
+                    if (t > 0f)
+                    {
+                        t -= Time.deltaTime;
+                        return true;
+                    }
+                    phase = 2;
+                    return true;
+                default:
+                    a.shieldBreak = null;
+                    InGameSound.Instance.ShieldDownEffect();
+                    a.TurnOffShield();
+                    return false;
+            }
+        }
     }
 
     /// <summary>A new shield while one is up: the hit is forgotten and a pending break no longer ends it.</summary>
@@ -292,19 +346,38 @@ public partial class ShipAbilities
             return;
         }
         if (magnetRoutine != null) StopCoroutine(magnetRoutine);
-        magnetRoutine = StartCoroutine(MagnetCountdown());
+        magnetRoutine = StartCoroutine(magnetCountdownRun.Set(this));
     }
 
-    private IEnumerator MagnetCountdown()
+    // The grown range held while the upgrade's time counts down, then back to normal.
+    private sealed class MagnetCountdownRoutine : ReusableRoutine
     {
-        if (magnet != null) magnet.magnetRange = MagnetUpgradeRange;
-        while (magnetUpgradeCoolDown > 0f)
+        private ShipAbilities a;
+        private bool started;
+
+        public MagnetCountdownRoutine Set(ShipAbilities owner)
         {
-            magnetUpgradeCoolDown -= Time.deltaTime * CountDownRate;
-            yield return null;
+            a = owner;
+            started = false;
+            return this;
         }
-        magnetRoutine = null;
-        CancelMagnet();
+
+        protected override bool Step()
+        {
+            if (!started)
+            {
+                started = true;
+                if (a.magnet != null) a.magnet.magnetRange = MagnetUpgradeRange;
+            }
+            if (a.magnetUpgradeCoolDown > 0f)
+            {
+                a.magnetUpgradeCoolDown -= Time.deltaTime * CountDownRate;
+                return true;
+            }
+            a.magnetRoutine = null;
+            a.CancelMagnet();
+            return false;
+        }
     }
 
     /// <summary>Back to the normal range; its countdown ends with it.</summary>
@@ -403,24 +476,36 @@ public partial class ShipAbilities
         wingmanTime = time;
         Timers?.WingmanCoolDown(time, false);
         if (wingmanRoutine != null) StopCoroutine(wingmanRoutine);
-        wingmanRoutine = StartCoroutine(WingmanCountdown());
+        wingmanRoutine = StartCoroutine(wingmanCountdownRun.Set(this));
     }
 
-    private IEnumerator WingmanCountdown()
+    // The wingman's time counted down while it is called in (a renewal sets the time again), then it leaves.
+    private sealed class WingmanCountdownRoutine : ReusableRoutine
     {
-        while (wingmanActivating)
+        private ShipAbilities a;
+
+        public WingmanCountdownRoutine Set(ShipAbilities owner)
         {
-            if (wingmanTime > 0f)
-            {
-                wingmanTime -= Time.deltaTime * CountDownRate;
-                yield return null;
-                continue;
-            }
-            wingmanRoutine = null;
-            WingmanOut();
-            yield break;
+            a = owner;
+            return this;
         }
-        wingmanRoutine = null;
+
+        protected override bool Step()
+        {
+            if (!a.wingmanActivating)
+            {
+                a.wingmanRoutine = null;
+                return false;
+            }
+            if (a.wingmanTime > 0f)
+            {
+                a.wingmanTime -= Time.deltaTime * CountDownRate;
+                return true;
+            }
+            a.wingmanRoutine = null;
+            a.WingmanOut();
+            return false;
+        }
     }
 
     /// <summary>The wingman leaves; a new call is possible 0.8 s later.</summary>

@@ -366,36 +366,67 @@ public partial class ShipAbilities : AGameComponent
         }
         Hud?.OverloadOn();
         if (overloadRoutine != null) StopCoroutine(overloadRoutine);
-        overloadRoutine = StartCoroutine(Overloading());
+        overloadRoutine = StartCoroutine(overloadRun.Set(this));
         Timers?.OverLoadCoolDown(overLoadCoolDown, false);
         wingController?.SpawnWing(true);
         if (ableToStrikeLightning)
         {
             if (lightningRoutine != null) StopCoroutine(lightningRoutine);
-            lightningRoutine = StartCoroutine(StrikeLightning());
+            lightningRoutine = StartCoroutine(lightningRun.Set(this));
         }
     }
 
-    private IEnumerator Overloading()
+    // Every ship in use at these overload factors and gun level (a loop, not ForEachShip: a lambda over the values would
+    // be a new closure on every overload and every cancel, the win's exit included).
+    private void SetShipsOverload(float damage, float fireRate, int gunLevel)
     {
-        overLoading = true;
-        float multiply = overloadDamageMultiply;
-        ForEachShip(ship =>
+        var ships = shipController != null ? shipController.shipInUseds : null;
+        for (int i = 0; ships != null && i < ships.Count; i++)
         {
-            ship.damageOverLoad = multiply;
+            var ship = ships[i];
+            ship.damageOverLoad = damage;
             ship.SetGunDamage();
-            ship.overloadSpeedMultiplier = OverloadFireRate;
+            ship.overloadSpeedMultiplier = fireRate;
             ship.SetCoolDownRate();
-            ship.GunUpgrade(OverloadGunLevel);
-        });
-        SetDroneAttackSpeed();
-        while (overLoadCoolDown > 0f)
-        {
-            overLoadCoolDown -= Time.deltaTime * CountDownRate;
-            yield return null;
+            ship.GunUpgrade(gunLevel);
         }
-        overloadRoutine = null;
-        CancelOverload();
+    }
+
+    // The overload and its lightning are kept routines made with the abilities: every overload pick-up starts them again.
+    private readonly OverloadRoutine overloadRun = new();
+    private readonly LightningRoutine lightningRun = new();
+
+    // Every ship in use at the overload's damage, fire rate and gun level while its time counts down, then the end.
+    private sealed class OverloadRoutine : ReusableRoutine
+    {
+        private ShipAbilities a;
+        private bool started;
+
+        public OverloadRoutine Set(ShipAbilities owner)
+        {
+            a = owner;
+            started = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!started)
+            {
+                started = true;
+                a.overLoading = true;
+                a.SetShipsOverload(a.overloadDamageMultiply, OverloadFireRate, OverloadGunLevel);
+                a.SetDroneAttackSpeed();
+            }
+            if (a.overLoadCoolDown > 0f)
+            {
+                a.overLoadCoolDown -= Time.deltaTime * CountDownRate;
+                return true;
+            }
+            a.overloadRoutine = null;
+            a.CancelOverload();
+            return false;
+        }
     }
 
     /// <summary>Ends overload at once: its countdown stops and its time is gone, so the next one runs alone and whole.</summary>
@@ -413,18 +444,7 @@ public partial class ShipAbilities : AGameComponent
         }
         overLoadCoolDown = 0f;
         overLoading = false;
-        int level = currentPowerUp;
-        // A loop, not ForEachShip: a lambda over the level would be a new closure on every cancel (each win's exit).
-        var ships = shipController != null ? shipController.shipInUseds : null;
-        for (int i = 0; ships != null && i < ships.Count; i++)
-        {
-            var ship = ships[i];
-            ship.damageOverLoad = 1f;
-            ship.SetGunDamage();
-            ship.overloadSpeedMultiplier = 1f;
-            ship.SetCoolDownRate();
-            ship.GunUpgrade(level);
-        }
+        SetShipsOverload(1f, 1f, currentPowerUp);
         if (wingController != null && (shipController == null || !shipController.skillActivating))
             wingController.WingOff(shipController != null && shipController.isDead);
         if (shipOverloadEffect != null) shipOverloadEffect.SetActive(false);
@@ -440,23 +460,45 @@ public partial class ShipAbilities : AGameComponent
         if (!overLoading) wingController?.WingOff(false);
     }
 
-    private IEnumerator StrikeLightning()
+    // A chain of lightning at the nearest enemy low enough on screen, once every cool-down, while the overload strikes.
+    private sealed class LightningRoutine : ReusableRoutine
     {
-        float limit = Static.MaxY - 0.4f;
-        strikeLightning = true;
-        while (strikeLightning)
+        private ShipAbilities a;
+        private bool started;
+        private float limit;
+
+        public LightningRoutine Set(ShipAbilities owner)
         {
+            a = owner;
+            started = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!started)
+            {
+                started = true;
+                limit = Static.MaxY - 0.4f;
+                a.strikeLightning = true;
+            }
+            if (!a.strikeLightning)
+            {
+                a.lightningRoutine = null;
+                return false;
+            }
+            var shipController = a.shipController;
             var ship = shipController != null ? shipController.myTransform : null;
             var target = ship != null && Level != null ? Level.EnemyNearestToObject(ship) : null;
             var model = shipController != null ? shipController.currentShip : null;
-            if (target != null && lightningManager != null && target.position.y < limit && (DummyTarget.Instance == null || target != DummyTarget.Instance.transform))
+            if (target != null && a.lightningManager != null && target.position.y < limit && (DummyTarget.Instance == null || target != DummyTarget.Instance.transform))
             {
-                float damage = overloadLightningDamage * Formula.GetShipUpgradeModifier(shipController.currentShipLevel, model != null && model.isLegendary);
-                lightningManager.ChainLightning(ship, target, damage, 3, false);
+                float damage = a.overloadLightningDamage * Formula.GetShipUpgradeModifier(shipController.currentShipLevel, model != null && model.isLegendary);
+                a.lightningManager.ChainLightning(ship, target, damage, 3, false);
             }
-            yield return overloadLightningCoolDown;
+            WaitFor(a.overloadLightningCoolDown);
+            return true;
         }
-        lightningRoutine = null;
     }
 
     /// <summary>The drones' fire-rate factor: 1.3 in a trained overload, and up to 15 % more from gun levels.</summary>

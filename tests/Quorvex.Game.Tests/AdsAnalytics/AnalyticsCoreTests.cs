@@ -74,6 +74,7 @@ public sealed class AnalyticsCoreTests : IDisposable
 
         AnalyticsService.Sink = new JsonLinesAnalyticsSink();
         AnalyticDataCollector.Instance.EarnGold(Earn_gold.campaign, 1);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) AnalyticDataCollector.Instance.EarnGold(Earn_gold.campaign, 1);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -30,6 +30,7 @@ public sealed class LevelAllocationTests : IDisposable
             fx.Host.Step();
         }
         fx.Model.shots.Capacity = 4096;
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
         {

@@ -188,6 +188,7 @@ public sealed class SoundManagerTests : IDisposable
         host.Step(30);
         for (int i = 0; i < 8; i++) sm.PlaySound(shortFx, 1f, 1f);
         host.Step(30);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 8; i++) sm.PlaySound(shortFx, 1f, 1f);
         long after = GC.GetAllocatedBytesForCurrentThread();

@@ -269,6 +269,7 @@ public sealed class HomingMissileAndLaserTests : IDisposable
         laser.ShootLaser2(1f, -1f, false, 0f, null, null, true, false, true, false);
         // Past the coin's scatter (at most a second), whose end starts its fade routine once.
         fx.Host.Step(70);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -301,6 +302,7 @@ public sealed class HomingMissileAndLaserTests : IDisposable
             Assert.False(laser.lineRenderer.enabled);
         }
         Round();
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Round();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

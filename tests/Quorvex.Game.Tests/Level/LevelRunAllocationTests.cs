@@ -15,6 +15,7 @@ public sealed class LevelRunAllocationTests : IDisposable
         fx.Game.StartLevel();
         fx.Host.StepSeconds(3f);
         Assert.True(fx.Wave.allAtEndPoint);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 240; i++)
         {

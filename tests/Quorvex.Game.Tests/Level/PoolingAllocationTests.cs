@@ -38,6 +38,7 @@ public sealed class PoolingAllocationTests : IDisposable
         pool.ReturnBEImmediately(pool.bulletExplodes[0]);
         TakeAndReturnAll(pool);
 
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int round = 0; round < 3; round++) TakeAndReturnAll(pool);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

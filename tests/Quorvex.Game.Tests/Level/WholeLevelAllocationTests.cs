@@ -161,6 +161,8 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         var camera = Camera.main;
         int builds = Pooling.Instance.GrownInPlay;
         Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
+        // Measured in a quiet window: a background collection pausing this thread moves its allocated-bytes count.
+        using var quiet = AllocationProbe.Quiet();
         int frames = 0, allocating = 0, collections = GC.CollectionCount(0);
         long bytes = 0;
         for (; frames < mostFrames && !game.gameOver; frames++)

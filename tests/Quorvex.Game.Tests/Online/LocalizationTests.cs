@@ -290,6 +290,7 @@ public sealed class LocalizationTests : IDisposable
         ui.GetLocalizedValue("lbl_wide", label);
         m.GetLocalizedValue(LocalizationKey.btn_ok);
 
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++)
         {

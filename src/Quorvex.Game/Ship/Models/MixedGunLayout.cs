@@ -24,14 +24,15 @@ public static class MixedGunLayout
     /// </summary>
     public static void Apply(BaseShip ship, string barrels, string burst)
     {
-        ship.gunshotIndexs = new int[barrels.Length];
-        ship.normalBullets = new string[barrels.Length];
+        // Refilled in place when the size stays: an overload's end and the win's exit set the same level again.
+        ship.gunshotIndexs = BaseShip.Sized(ship.gunshotIndexs, barrels.Length);
+        ship.normalBullets = BaseShip.Sized(ship.normalBullets, barrels.Length);
         for (int i = 0; i < barrels.Length; i++)
         {
             ship.gunshotIndexs[i] = i;
             ship.normalBullets[i] = barrels[i] == 'b' ? ship.bulletName : ship.smallBulletName;
         }
-        ship.burstBullets = new string[burst.Length];
+        ship.burstBullets = BaseShip.Sized(ship.burstBullets, burst.Length);
         for (int i = 0; i < burst.Length; i++) ship.burstBullets[i] = burst[i] == 'B' ? ship.bulletBurstName : ship.smallBulletBurstName;
     }
 

@@ -93,6 +93,7 @@ public partial class UIInGame : AGameComponent
         if (popupMenu != null) popupMenu.Init();
         if (popupRevive != null) popupRevive.Init();
         if (bossWarningPopup != null) bossWarningPopup.Init();
+        MakeTimerTexts();
         reviveCount = 0;
         if (mode == GameMode.ROGUELIKE)
         {
@@ -304,6 +305,12 @@ public partial class UIInGame : AGameComponent
     }
 
     private static readonly string[] timerTexts = new string[1000];
+
+    // The wave clock's texts of the first two minutes, made with the HUD rather than on a wave's first reach of a second.
+    private static void MakeTimerTexts()
+    {
+        for (int i = 0; i < 120; i++) TimerText(i);
+    }
 
     /// <summary>The duel clock, minutes and seconds of two digits each: "04:59".</summary>
     public static string PvpTimerText(int seconds) =>

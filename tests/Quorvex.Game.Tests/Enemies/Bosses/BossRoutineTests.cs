@@ -77,6 +77,7 @@ public sealed class BossRoutineTests : IDisposable
 
         // Starting and ending kept routines over and over makes nothing once the lists hold enough.
         copy.log.Capacity = 256;
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++)
         {

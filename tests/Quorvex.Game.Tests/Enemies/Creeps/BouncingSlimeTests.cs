@@ -129,6 +129,7 @@ public sealed class BouncingSlimeTests : IDisposable
         fx.Game.AddEnemy(teraling, true, true);
         // A long warm-up: the first bounces, edge turns and volleys run their one-time set-up here.
         fx.Host.Step(300);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(240);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

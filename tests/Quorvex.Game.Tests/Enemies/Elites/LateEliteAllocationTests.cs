@@ -34,6 +34,7 @@ public sealed class LateEliteAllocationTests : IDisposable
         grenade.SetMoveBullet(new Vector3(3f, 5f, 0f), Vector3.down, 1f);
 
         fx.Host.Step(90);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -36,6 +36,7 @@ public sealed class HazardAllocationTests : IDisposable
 
         fx.Host.Step(150);
         Assert.All(wave.waterBallManager.listBall, b => Assert.True(b.canMove));
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

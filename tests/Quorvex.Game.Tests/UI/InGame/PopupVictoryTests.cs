@@ -244,6 +244,7 @@ public sealed class PopupVictoryTests : IDisposable
         var popup = Win(2, 3, collected: 0);
         f.Host.StepUntil(() => popup.revealed, 60 * 10, "the reveal");
         f.Host.StepSeconds(1f);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Step(70);
         long shown = GC.GetAllocatedBytesForCurrentThread() - before;

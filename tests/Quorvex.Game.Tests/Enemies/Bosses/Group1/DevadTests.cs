@@ -119,6 +119,7 @@ public sealed class DevadTests : IDisposable
         for (int i = 0; i < 5; i++) mob.Drop(i, (DevadGeometryType)(i % 8));
         fx.Host.StepSeconds(0.5f);
         Assert.All(Live<DevadGeometryShot>(), f => Assert.True(f.isFloating));
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(30);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

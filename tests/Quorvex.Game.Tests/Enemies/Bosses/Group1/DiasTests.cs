@@ -272,6 +272,7 @@ public sealed class DiasTests : IDisposable
         mob.StartCoroutine(mob.Attack5B(0f));
         // The hole shows at 0.5 s and grows until about 0.95 s; the warning runs 0.8 s.
         fx.Host.StepSeconds(0.6f);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(10);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

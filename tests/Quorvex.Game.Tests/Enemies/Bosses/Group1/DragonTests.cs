@@ -293,6 +293,7 @@ public sealed class DragonTests : IDisposable
         mob.StartCoroutine(mob.SeekTo(new Vector3(0f, -6f, 0f)));
         fx.Host.Step(10);
         Assert.True(mob.seeking.isSeeking);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(30);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

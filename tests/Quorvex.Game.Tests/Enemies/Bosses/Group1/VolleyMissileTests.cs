@@ -113,6 +113,7 @@ public sealed class VolleyMissileTests : IDisposable
         }
         fx.Host.StepSeconds(0.8f);
         Assert.All(missiles, m => Assert.True(m.isSeeking));
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(30);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

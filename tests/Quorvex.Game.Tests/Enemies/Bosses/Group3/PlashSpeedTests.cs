@@ -56,6 +56,7 @@ public sealed class PlashSpeedTests : IDisposable
         }
         mob.canRotate = true;
         fx.Host.StepSeconds(4f);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++) fx.Host.Step();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

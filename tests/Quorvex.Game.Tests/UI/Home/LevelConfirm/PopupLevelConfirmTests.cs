@@ -140,6 +140,7 @@ public sealed class PopupLevelConfirmTests : IDisposable
         f.Keeper.AddBoosterGun(2);
         var popup = f.Open(6);
         f.Host.StepSeconds(1f);
+        using var quiet = AllocationProbe.Quiet();
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Step(70);
         long confirm = GC.GetAllocatedBytesForCurrentThread() - before;
