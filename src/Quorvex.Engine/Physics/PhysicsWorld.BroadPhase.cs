@@ -15,7 +15,11 @@ public sealed partial class PhysicsWorld
     private const int Lanes = 8;
 
     private float cellSize = 1f;
-    private int[] bucketStart = new int[1025];
+    // Room for a level's usual load from the first step: up to MinEntries rows, and the dense grid those rows may
+    // span (at most 4,096 cells for them), so a wave that packs more colliders or spreads them wider than the ones
+    // before grows nothing in play. Beyond that the arrays double.
+    private const int MinEntries = 1024;
+    private int[] bucketStart = new int[4097];
     private int bucketMask = 1023, bucketCount;
     private bool dense;
     private int denseX0, denseY0, denseWidth;
@@ -55,7 +59,7 @@ public sealed partial class PhysicsWorld
     private void EnsureEntryCapacity(int n)
     {
         if (entryCapacity >= n) return;
-        int size = Math.Max(n, entryCapacity * 2);
+        int size = Math.Max(n, Math.Max(entryCapacity * 2, MinEntries));
         entryCapacity = size;
         size += Lanes;
         eKey = new int[size]; eCx = new int[size]; eCy = new int[size];

@@ -294,5 +294,5 @@ public class MobBehavior : PhaseMachine
     /// <summary>A stat of a scaling row at the clamped difficulty: linear between its "_min" and "_max" values.</summary>
     public static float ScaledStat(JsonObject row, string stat, DifficultScaling scaling, float myDifficult) =>
         Static.DifficultStatCalculate(myDifficult, scaling.minBossDifficult, scaling.maxBossDifficult,
-            TableJson.Float(row, stat + "_min"), TableJson.Float(row, stat + "_max"));
+            TableJson.Float(row, ScalingKeys.Min(stat)), TableJson.Float(row, ScalingKeys.Max(stat)));
 }

@@ -226,10 +226,10 @@ public abstract class PhaseMachine : Behaviour
     /// </summary>
     public static float ScaledStatOr(JsonObject row, string stat, DifficultScaling scaling, float myDifficult, float keep)
     {
-        if (row == null || scaling == null || !row.ContainsKey(stat + "_min") || !row.ContainsKey(stat + "_max")) return keep;
-        if (scaling.maxBossDifficult == scaling.minBossDifficult) return TableJson.Float(row, stat + "_min");
+        if (row == null || scaling == null || !row.ContainsKey(ScalingKeys.Min(stat)) || !row.ContainsKey(ScalingKeys.Max(stat))) return keep;
+        if (scaling.maxBossDifficult == scaling.minBossDifficult) return TableJson.Float(row, ScalingKeys.Min(stat));
         return Static.DifficultStatCalculate(myDifficult, scaling.minBossDifficult, scaling.maxBossDifficult,
-            TableJson.Float(row, stat + "_min"), TableJson.Float(row, stat + "_max"));
+            TableJson.Float(row, ScalingKeys.Min(stat)), TableJson.Float(row, ScalingKeys.Max(stat)));
     }
 
     /// <summary>Every gun's shot and routines stop; bullets already out fly on.</summary>
