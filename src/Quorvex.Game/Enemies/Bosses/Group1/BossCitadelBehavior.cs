@@ -9,7 +9,7 @@ namespace Quorvex;
 /// laser until the boss dies. Phase 3: the top turrets come out again and both groups fire. Level 5 fights
 /// the lighter set. The attack routines are in BossCitadelBehavior.Attacks.cs.
 /// </summary>
-public partial class BossCitadelBehavior : FirstGroupBossBehavior
+public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
 {
     public Transform rootBody;
     public Entity chimpObj;
@@ -60,6 +60,22 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
         maxY = Static.MaxY + 2f;
         if (rootBody != null) rackHome = rootBody.localPosition;
         InitChimp();
+    }
+
+    // True once the turrets are made (copied with a made boss, whose copy holds copies of them).
+    private bool turretsMade;
+
+    /// <summary>One turret per slot is copied from the turret template with the boss, and the launch paths made for them.</summary>
+    public void BuildAhead()
+    {
+        if (turretsMade) return;
+        turretsMade = true;
+        if (chimpObj == null || rootBody == null) return;
+        MakeChimps(listTopChimpCitadel, posSpawnTop);
+        MakeChimps(listTopChimpCitadelLock, posSpawnTopLock);
+        MakeChimps(listLeftRightChimpCitadel, posSpawnLeftRight);
+        if (posSpawnBottom != null) bottomChimpCitadel = MakeChimp();
+        MakeLaunchPaths();
     }
 
     /// <summary>No scaling row: the level number alone picks the full or the lighter set, in every mode.</summary>
@@ -123,37 +139,54 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
 
     // ---- Turrets ----
 
-    /// <summary>One turret per slot, made once; side and bottom turrets stand on their edge, facing in.</summary>
+    /// <summary>The turrets (made ahead, or now) stand on their slots; side and bottom turrets stand on their edge, facing in.</summary>
     private void InitChimp()
     {
+        BuildAhead();
         if (chimpObj == null || rootBody == null) return;
         float edge = Static.MaxX;
-        for (int i = 0; i < posSpawnTop.Length; i++) listTopChimpCitadel.Add(MakeChimp(posSpawnTop[i], false, edge));
-        for (int i = 0; i < posSpawnTopLock.Length; i++) listTopChimpCitadelLock.Add(MakeChimp(posSpawnTopLock[i], false, edge));
-        for (int i = 0; i < posSpawnLeftRight.Length; i++) listLeftRightChimpCitadel.Add(MakeChimp(posSpawnLeftRight[i], true, edge));
-        if (posSpawnBottom != null) bottomChimpCitadel = MakeChimp(posSpawnBottom, true, edge);
-        listTopChimpCitadel.RemoveAll(static c => c == null);
-        listTopChimpCitadelLock.RemoveAll(static c => c == null);
-        listLeftRightChimpCitadel.RemoveAll(static c => c == null);
+        PlaceChimps(listTopChimpCitadel, posSpawnTop, false, edge);
+        PlaceChimps(listTopChimpCitadelLock, posSpawnTopLock, false, edge);
+        PlaceChimps(listLeftRightChimpCitadel, posSpawnLeftRight, true, edge);
+        if (posSpawnBottom != null && bottomChimpCitadel != null) PlaceChimp(bottomChimpCitadel, posSpawnBottom, true, edge);
     }
 
-    private ChimpCitadel MakeChimp(Transform slot, bool onEdge, float edge)
+    // A turret for each slot there is, in slot order.
+    private void MakeChimps(List<ChimpCitadel> into, Transform[] slots)
     {
-        if (slot == null) return null;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i] == null) continue;
+            var chimp = MakeChimp();
+            if (chimp != null) into.Add(chimp);
+        }
+    }
+
+    private ChimpCitadel MakeChimp()
+    {
         var e = Instantiate(chimpObj, rootBody);
         e.SetActive(true);
         var chimp = e.GetComponent<ChimpCitadel>();
-        var t = e.transform;
-        t.localPosition = slot.localPosition;
-        if (onEdge)
-        {
-            bool right = slot.position.x > 0f;
-            t.localRotation = Quaternion.Euler(0f, 0f, right ? -90f : 90f);
-            Vector3 p = t.position;
-            t.position = new Vector3(right ? edge : -edge, p.y, p.z);
-        }
         e.SetActive(false);
         return chimp;
+    }
+
+    private static void PlaceChimps(List<ChimpCitadel> turrets, Transform[] slots, bool onEdge, float edge)
+    {
+        int k = 0;
+        for (int i = 0; i < slots.Length && k < turrets.Count; i++)
+            if (slots[i] != null) PlaceChimp(turrets[k++], slots[i], onEdge, edge);
+    }
+
+    private static void PlaceChimp(ChimpCitadel chimp, Transform slot, bool onEdge, float edge)
+    {
+        var t = chimp.transform;
+        t.localPosition = slot.localPosition;
+        if (!onEdge) return;
+        bool right = slot.position.x > 0f;
+        t.localRotation = Quaternion.Euler(0f, 0f, right ? -90f : 90f);
+        Vector3 p = t.position;
+        t.position = new Vector3(right ? edge : -edge, p.y, p.z);
     }
 
     /// <summary>Every top and side turret's burst length: six shots on the full set, three on the lighter one.</summary>

@@ -9,7 +9,7 @@ namespace Quorvex;
 /// hard mode shows extra parts, adds main-gun shots to phase 2, plays its own phase 3 sequence and
 /// bursts the centre gun's shots all around. The attack routines are in BossDiasBehavior.Attacks.cs.
 /// </summary>
-public partial class BossDiasBehavior : FirstGroupBossBehavior
+public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
 {
     public const int SmallPortalCount = 4;
     public const string GunAttackTrigger = "Attack";
@@ -81,6 +81,27 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior
         isHard = IsHardMode;
     }
 
+    // True once the small portals are made (copied with a made boss, whose copy holds copies of them).
+    private bool portalsMade;
+
+    /// <summary>The four small portals are copied from their template with the boss, parked under it until its start.</summary>
+    public void BuildAhead()
+    {
+        if (portalsMade) return;
+        portalsMade = true;
+        listblackhole.Clear();
+        if (objBlackHole == null) return;
+        var home = posBlackHole != null ? posBlackHole : transform;
+        for (int i = 0; i < SmallPortalCount; i++)
+        {
+            var portal = Instantiate(objBlackHole, home);
+            portal.bossControl = this;
+            portal.entity.SetActive(true);
+            portal.entity.SetActive(false);
+            listblackhole.Add(portal);
+        }
+    }
+
     private static bool IsHardMode => GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
@@ -146,17 +167,22 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior
 
     // ---- Portals ----
 
-    /// <summary>The four small portals, made once from the portal template at the top of the scene.</summary>
+    /// <summary>
+    /// The four small portals (made ahead, or now) come out at the top of the scene where their template stands, as
+    /// copies of it made there would.
+    /// </summary>
     public void InitBlackHole()
     {
-        listblackhole.Clear();
+        BuildAhead();
         if (objBlackHole == null) return;
-        for (int i = 0; i < SmallPortalCount; i++)
+        var from = objBlackHole.transform;
+        for (int i = 0; i < listblackhole.Count; i++)
         {
-            var portal = Instantiate(objBlackHole);
-            portal.bossControl = this;
-            portal.entity.SetActive(true);
-            listblackhole.Add(portal);
+            var t = listblackhole[i].transform;
+            t.SetParent(null, false);
+            t.SetPositionAndRotation(from.position, from.rotation);
+            t.localScale = from.localScale;
+            listblackhole[i].entity.SetActive(true);
         }
     }
 
