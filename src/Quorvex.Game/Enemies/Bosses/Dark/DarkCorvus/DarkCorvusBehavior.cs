@@ -102,7 +102,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         bossMovement?.PlayMovement();
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         myTransform.KillTweens();
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         isShooting = changingPosition = canMove = canRotate = false;
         if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
         baseEnemy?.Bob(false, false);
@@ -284,7 +284,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             case 0:
                 if (changingPosition) return false;
                 changingPosition = true;
-                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
                 r.stage = 1;
                 return r.Wait(wait02);
             case 1:
@@ -346,7 +346,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         baseEnemy?.ExitAttackLoop();
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         float duration = Static.DurationFromSpeed(myTransform.position, initPosition, 5f);
-        if (duration > 0f) myTransform.TweenPosition(initPosition, duration).SetEase(Ease.OutQuad).OnComplete(flightHome);
+        if (duration > 0f) myTransform.TweenPosition(initPosition, duration).SetEase(Ease.OutQuad).OnComplete(flightHome).SetRecyclable();
         else changingPosition = false;
     }
 
@@ -371,7 +371,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             CorvusClone();
             yield return wait02;
         }
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
+        myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         yield return wait02;
         ResetBlades();
         yield return wait01;
@@ -398,7 +398,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             CentreRigOnShip(Random.Range(0f, 360f));
             yield return ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f);
             for (int i = 0; i < listShuriken.Count; i++)
-                listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-2f * dirX, 0f, 0f), 1.5f);
+                listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-2f * dirX, 0f, 0f), 1.5f).SetRecyclable();
             yield return wait05;
             InGameSound.Instance.BossBulletHell();
             GunAttack2?.Shot();
@@ -421,7 +421,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         CentreRigOnShip(r);
         yield return ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f);
         for (int i = 0; i < listShuriken.Count; i++)
-            listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-dirX, 0f, 0f), 0.75f).SetEase(Ease.Linear);
+            listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-dirX, 0f, 0f), 0.75f).SetEase(Ease.Linear).SetRecyclable();
         baseEnemy?.ExitAttackLoop();
         yield return wait055;
         GunAttack2?.Shot();

@@ -44,7 +44,7 @@ public class DarkTempestLightning : AGameComponent
             WarningStrike.position = at;
             WarningStrike.localScale = new Vector3(MarkerScale, MarkerScale, MarkerScale);
             WarningStrike.entity.SetActive(true);
-            WarningStrike.TweenScale(Vector3.one, timeBmp + 0.3f);
+            WarningStrike.TweenScale(Vector3.one, timeBmp + 0.3f).SetRecyclable();
         }
         yield return PhaseMachine.CachedWait(ref beatWait, timeBmp);
         yield return wait03;

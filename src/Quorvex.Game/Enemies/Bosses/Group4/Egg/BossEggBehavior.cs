@@ -173,10 +173,10 @@ public class BossEggBehavior : TemplateBossBehavior
         myTransform.PauseTweens();
         baseEnemy?.Bob(false, true);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         yield return fifth;
         SpawnExplodePhase();
-        myTransform.TweenPosition(initPos, 0.5f);
+        myTransform.TweenPosition(initPos, 0.5f).SetRecyclable();
         if (changeAnimIndex == 2 || changeAnimIndex == 3)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, false, false, false);
@@ -276,10 +276,10 @@ public class BossEggBehavior : TemplateBossBehavior
         switch (r.stage++)
         {
             case 0:
-                myTransform.TweenPosition(initPos, 0.8f);
+                myTransform.TweenPosition(initPos, 0.8f).SetRecyclable();
                 return r.Wait(halfSecond);
             case 1:
-                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
                 return r.Wait(timeDelayAttack + 1.5f);
             default:
                 return false;
@@ -444,7 +444,7 @@ public class BossEggBehavior : TemplateBossBehavior
             return r.Wait(fifth);
         }
         if (ranShot.Length > 0 && ranShot[0].isShooting) return r.NextFrame();
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
+        myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         return false;
     }
 
@@ -478,7 +478,7 @@ public class BossEggBehavior : TemplateBossBehavior
     {
         base.PhaseEnd();
         myTransform.KillTweens();
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         baseEnemy?.Bob(false, false);
         dashing = false;
         if (lineRenderer != null) lineRenderer.enabled = false;

@@ -135,7 +135,7 @@ public partial class BossVisualizerBehavior
                 float c = down == Vector2.zero || d == Vector2.zero ? 0f : Vector2.Angle(down, d);
                 Vector3 euler = myTransform.eulerAngles;
                 euler.z += Static.AngleDir(down, d) > 0f ? -c : c;
-                myTransform.TweenRotation(euler, 0.5f);
+                myTransform.TweenRotation(euler, 0.5f).SetRecyclable();
                 return r.Wait(halfSecond);
             }
             case 1:
@@ -144,10 +144,10 @@ public partial class BossVisualizerBehavior
             case 2:
                 HideLine(laserWarningGai);
                 InGameSound.Instance?.BossBulletHell();
-                posGunGai?.TweenScale(new Vector3(1f, BossVisualizerGaiBullet.FullLength, 1f), 0.3f);
+                posGunGai?.TweenScale(new Vector3(1f, BossVisualizerGaiBullet.FullLength, 1f), 0.3f).SetRecyclable();
                 return r.Wait(threeTenths);
             case 3:
-                posGunGai?.TweenScale(new Vector3(1f, 0f, 1f), 0.3f);
+                posGunGai?.TweenScale(new Vector3(1f, 0f, 1f), 0.3f).SetRecyclable();
                 return r.Wait(threeTenths);
             default:
                 return false;
@@ -169,7 +169,7 @@ public partial class BossVisualizerBehavior
             r.counter++;
             return r.Wait(Attack3A());
         }
-        myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f);
+        myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f).SetRecyclable();
         return false;
     }
 
@@ -200,7 +200,7 @@ public partial class BossVisualizerBehavior
     public IEnumerator Attack3BCombo(int count)
     {
         for (int i = 0; i < count; i++) yield return Attack3B();
-        myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f);
+        myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f).SetRecyclable();
     }
 
     public IEnumerator Attack4A(float range) => Fan(range, 180f);
@@ -266,9 +266,9 @@ public partial class BossVisualizerBehavior
         sweepPath[1] = new Vector3(fromLeft ? r : l, y, 0f);
         sweepPath[2] = new Vector3(fromLeft ? l : r, y, 0f);
         sweepPath[3] = lastPosSpawn;
-        myTransform.TweenPosition(new Vector3(l, y, 0f), 0.5f);
+        myTransform.TweenPosition(new Vector3(l, y, 0f), 0.5f).SetRecyclable();
         yield return halfSecond;
-        myTransform.TweenPath(sweepPath, 5f, PathType.CatmullRom);
+        myTransform.TweenPath(sweepPath, 5f, PathType.CatmullRom).SetRecyclable();
         InGameSound.Instance?.BossBulletHell();
         float t = 0f, next = 0.1f;
         while (t < 5f)
@@ -323,6 +323,6 @@ public partial class BossVisualizerBehavior
     private static void Scale(List<Transform> thorns, float length)
     {
         if (thorns == null) return;
-        for (int i = 0; i < thorns.Count; i++) thorns[i]?.TweenScale(new Vector3(1f, length, 1f), 0.5f);
+        for (int i = 0; i < thorns.Count; i++) thorns[i]?.TweenScale(new Vector3(1f, length, 1f), 0.5f).SetRecyclable();
     }
 }
