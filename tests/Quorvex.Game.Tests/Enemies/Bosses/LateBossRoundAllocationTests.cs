@@ -5,7 +5,7 @@ namespace Quorvex.Game.Tests.Enemies.Bosses;
 
 /// <summary>
 /// The later bosses' rounds repeat every few seconds for as long as a phase lasts: once a phase has run a while, the
-/// boss's own routines (the owner named per case) allocate nothing. PlashSpeed's rounds made a barrage and a cross-pair
+/// boss's own routines (the owners named per case) allocate nothing. PlashSpeed's rounds made a barrage and a cross-pair
 /// routine each, PirateShip's dives a routine, tweens and path arrays, and every tween a boss made without handing it
 /// back (a side switch's nose turn, a stun's return, a jaw's closing) left the next move to make a new one.
 /// </summary>
@@ -23,9 +23,10 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN, "BossPirateShipBehavior", "123")]
     [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN, "DarkCorvusBehavior", "12")]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "DarkValiantBehavior.<ChangePosition>", "123")]
-    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "ManagerElectricPressDT", "123")]
-    public void APhasesRoundsRunWithoutAllocating(string boss, GameMode mode, string owner, string phases)
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123")]
+    public void APhasesRoundsRunWithoutAllocating(string boss, GameMode mode, string owners, string phases)
     {
+        string[] owned = owners.Split('|');
         fx.FlyIn();
         fx.Ship.invulnerable = true;
         fx.Game.mode = mode;
@@ -42,7 +43,7 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
                 {
                     if (!line.Contains(" B ")) continue;
                     string site = line.Substring(line.LastIndexOf("  ", StringComparison.Ordinal) + 2);
-                    Assert.False(site.StartsWith(owner, StringComparison.Ordinal), boss + " phase " + (phase + 1) + " allocated at " + line.Trim());
+                    Assert.False(Array.Exists(owned, o => site.StartsWith(o, StringComparison.Ordinal)), boss + " phase " + (phase + 1) + " allocated at " + line.Trim());
                 }
             }
             for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == phase; tries++)
