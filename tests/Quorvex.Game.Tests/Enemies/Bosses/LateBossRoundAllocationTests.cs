@@ -24,6 +24,7 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN, "DarkCorvusBehavior", "12")]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "DarkValiantBehavior.<ChangePosition>", "123")]
     [InlineData(SnowManTemplates.EnemyName, GameMode.CAMPAIGN, "SnowManBehavior", "123")]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, "CoronaBehavior", "123")]
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123")]
     public void APhasesRoundsRunWithoutAllocating(string boss, GameMode mode, string owners, string phases)
     {
