@@ -463,24 +463,44 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>Shows every blade's path, from the line's place to the end point in its own frame, for the time given.</summary>
     public IEnumerator ShowWarning(Vector3 endPoint, float timeSpeed)
     {
-        for (int i = 0; i < listShuriken.Count; i++)
-        {
-            var line = listShuriken[i].lineWarning;
-            if (line == null) continue;
-            line.enabled = true;
-            line.positionCount = 2;
-            line.SetPosition(0, line.transform.position);
-            line.SetPosition(1, line.transform.TransformPoint(endPoint));
-        }
-        yield return WaitFor(timeSpeed);
-        for (int i = 0; i < listShuriken.Count; i++)
-            if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
+        var r = BossRoutine.Take(warningRuns, this, static r => ((DarkCorvusBehavior)r.boss).WarningStep(r));
+        r.point = endPoint;
+        r.value = timeSpeed;
+        return r;
     }
 
-    public IEnumerator Attack4Process()
+    // The blades' warnings and the attack clip's release are kept routines made with the boss.
+    private readonly List<BossRoutine> warningRuns = BossRoutine.Kept(1), releaseRuns = BossRoutine.Kept(2);
+
+    // point: the lines' far end in each line's own space; value: how long they show.
+    private bool WarningStep(BossRoutine r)
     {
-        yield return wait01;
+        if (r.First)
+        {
+            for (int i = 0; i < listShuriken.Count; i++)
+            {
+                var line = listShuriken[i].lineWarning;
+                if (line == null) continue;
+                line.enabled = true;
+                line.positionCount = 2;
+                line.SetPosition(0, line.transform.position);
+                line.SetPosition(1, line.transform.TransformPoint(r.point));
+            }
+            return r.Wait(WaitFor(r.value));
+        }
+        for (int i = 0; i < listShuriken.Count; i++)
+            if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
+        return false;
+    }
+
+    /// <summary>A tenth of a second after the attack clip's event, the attack goes on.</summary>
+    public IEnumerator Attack4Process() => BossRoutine.Take(releaseRuns, this, static r => ((DarkCorvusBehavior)r.boss).ReleaseStep(r));
+
+    private bool ReleaseStep(BossRoutine r)
+    {
+        if (r.First) return r.Wait(wait01);
         isStartAttack = false;
+        return false;
     }
 
     public void StartAttack4Event() => StartCoroutine(Attack4Process());
