@@ -10,7 +10,8 @@ namespace Quorvex.Engine;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    [NonCloned] private Particle[] buffer = new Particle[16];
+    // Sized when the system is built (or at its first play when made outside a builder), then only by growing.
+    [NonCloned] private Particle[] buffer = Array.Empty<Particle>();
     [NonCloned] private int count;
     [NonCloned] private RandomGenerator rng;
     // Made with a copy, so its first play seeds this one instead of making a generator in play.
@@ -415,12 +416,33 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // The builder that made this system has returned (its settings are set): the system joins the family of the systems
+    // built before it with the same name and settings (an effect of the same template, in this world), gets the room
+    // that family needs, and the generator its first play seeds, so neither its first plays nor its first refire in a
+    // fight make anything.
+    internal void Built()
+    {
+        if (count > 0) return;
+        var sim = ParticleSimulationSystem.Of(entity?.world);
+        if (sim != null && !family.registered) family = sim.FamilyOf(entity.name, BaseWorkingSize(), family);
+        needsRoom = true;
+        MakeRoom();
+        if (rng == null) spareRng ??= new RandomGenerator(1);
+    }
+
     // The live particles a system is likely to hold at once, within the cap: the rate over the longest life and a
     // little more (a particle dies in the first step after its life is over, so a stream holds a frame's worth more),
     // plus every burst of each cycle still alive then (one more when a system made from the same original was played
-    // again while its last particles lived: a muzzle flash fired again); or what such a system has held, if more. A copy is made with this room and a built
-    // system gets it on its first play, so an effect's first plays in a fight do not grow its buffer.
+    // again while its last particles lived: a muzzle flash fired again); or what such a system has held, if more. A copy is
+    // made with this room and a built system gets it when its builder returns (or at its first play when made outside
+    // one), so an effect's first plays in a fight do not grow its buffer.
     private int WorkingSize()
+    {
+        int need = BaseWorkingSize(family.refired);
+        return Math.Max(need, Math.Min(family.mostHeld, Math.Max(16, maxParticles)));
+    }
+
+    private int BaseWorkingSize(bool refired = false)
     {
         float lifeMax = MathF.Max(startLifetime.min, startLifetime.max);
         double bursts = 0;
@@ -431,8 +453,8 @@ public sealed class ParticleSystem : Renderer
             bursts += (double)b.count * Math.Max(1, times);
         }
         int cyclesAlive = loop ? Math.Max(1, (int)MathF.Ceiling(lifeMax / MathF.Max(1e-4f, duration))) : 1;
-        if (family.refired) cyclesAlive++;
-        double need = Math.Max(Math.Ceiling(emissionRate * (lifeMax + StreamSlackSeconds)) + 1 + bursts * cyclesAlive, family.mostHeld);
+        if (refired) cyclesAlive++;
+        double need = Math.Ceiling(emissionRate * (lifeMax + StreamSlackSeconds)) + 1 + bursts * cyclesAlive;
         return (int)Math.Clamp(need, 16, Math.Max(16, maxParticles));
     }
 
@@ -447,13 +469,15 @@ public sealed class ParticleSystem : Renderer
     // A stream's room beyond its rate times its life: the particles of the frame whose step is still to end them.
     private const float StreamSlackSeconds = 1f / 60f;
 
-    // Shared by a system and every copy made of it (the cloner shares plain objects): the most live particles any of
-    // them has held, and whether one was played again while its particles lived, so the copies made after (the next
-    // pool, the next fight) start with that room.
-    private sealed class Family
+    // Shared by a system and every copy made of it (the cloner shares plain objects), and by the systems built later with
+    // the same name and settings: the most live particles any of them has held, and whether one was played again while
+    // its particles lived, so the copies and builds made after (the next pool, the next fight) start with that room.
+    internal sealed class Family
     {
         public int mostHeld;
         public bool refired;
+        // Kept by the world's particle system for the builds of the same kind that follow.
+        public bool registered;
     }
 
     private Family family = new();
