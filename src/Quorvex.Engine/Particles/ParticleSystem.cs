@@ -293,7 +293,11 @@ public sealed class ParticleSystem : Renderer
         if (count == buffer.Length)
         {
             Array.Resize(ref buffer, Math.Min(Math.Max(16, buffer.Length * 2), Math.Max(16, maxParticles)));
-            if (family.mostHeld < buffer.Length) family.mostHeld = buffer.Length;
+            if (family.mostHeld < buffer.Length)
+            {
+                family.mostHeld = buffer.Length;
+                family.Learned();
+            }
         }
         var r = rng;
         Vector3 pos, dir;
@@ -381,7 +385,11 @@ public sealed class ParticleSystem : Renderer
         if (paused) { paused = false; if (playing) return; }
         if (playing && emitting) return;
         // A new cycle while the last one's particles live: copies of this effect are made with room for both.
-        if (count > 0) family.refired = true;
+        if (count > 0 && !family.refired)
+        {
+            family.refired = true;
+            family.Learned();
+        }
         if (rng == null || useAutoRandomSeed || !playing) rng = NewGenerator();
         if (needsRoom) MakeRoom();
         playing = true;
@@ -425,6 +433,7 @@ public sealed class ParticleSystem : Renderer
         if (count > 0) return;
         var sim = ParticleSimulationSystem.Of(entity?.world);
         if (sim != null && !family.registered) family = sim.FamilyOf(entity.name, BaseWorkingSize(), family);
+        family.Join(this);
         needsRoom = true;
         MakeRoom();
         if (rng == null) spareRng ??= new RandomGenerator(1);
@@ -472,12 +481,38 @@ public sealed class ParticleSystem : Renderer
     // Shared by a system and every copy made of it (the cloner shares plain objects), and by the systems built later with
     // the same name and settings: the most live particles any of them has held, and whether one was played again while
     // its particles lived, so the copies and builds made after (the next pool, the next fight) start with that room.
+    // The copies and builds made before get it as soon as one of them learns it (a fight's first refire), so one that
+    // waits for a later fight does not grow there.
     internal sealed class Family
     {
         public int mostHeld;
         public bool refired;
         // Kept by the world's particle system for the builds of the same kind that follow.
         public bool registered;
+        private readonly List<ParticleSystem> members = new(4);
+
+        public void Join(ParticleSystem ps)
+        {
+            // Systems of finished levels leave the list as it fills, so it stays near the live ones.
+            if (members.Count == members.Capacity) members.RemoveAll(static m => m.destroyed);
+            if (!members.Contains(ps)) members.Add(ps);
+        }
+
+        public void Learned()
+        {
+            for (int i = members.Count - 1; i >= 0; i--)
+            {
+                var m = members[i];
+                if (m.destroyed) members.RemoveAt(i);
+                else m.GrowToWorkingSize();
+            }
+        }
+    }
+
+    private void GrowToWorkingSize()
+    {
+        int size = WorkingSize();
+        if (size > buffer.Length) Array.Resize(ref buffer, size);
     }
 
     private Family family = new();
@@ -528,6 +563,7 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnCloned(original);
         buffer = new Particle[WorkingSize()];
+        family.Join(this);
         needsRoom = false;
         count = 0;
         rng = null;

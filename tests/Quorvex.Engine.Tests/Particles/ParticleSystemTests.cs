@@ -89,8 +89,8 @@ public class ParticleSystemTests
 
     // Effects a template builds (as a fight's template builds its muzzles, not copied from a pooled original): a stream
     // that needs more than the smallest room and a flash. Each is ready when its builder returns; the first build's flash
-    // grows once when it is fired again while its particles live, and a later build of the template (the next fight)
-    // starts with that room, so its first plays and refires make nothing.
+    // grows once when it is fired again while its particles live, and the builds of the template made before that (a
+    // second boss built ahead) or after (the next fight) get that room, so their first plays and refires make nothing.
     [Fact]
     public void EffectsATemplateBuildsAreReadyWhenItReturnsAndLaterBuildsKnowTheirRefire()
     {
@@ -117,6 +117,7 @@ public class ParticleSystemTests
             return root;
         });
         var first = host.World.Templates.Instantiate("Muzzles");
+        var early = host.World.Templates.Instantiate("Muzzles").transform.Find("MuzzleFlash").GetComponent<ParticleSystem>();
         host.Step(2);
         FireTwice(host, first.transform.Find("MuzzleFlash").GetComponent<ParticleSystem>());
         var next = host.World.Templates.Instantiate("Muzzles");
@@ -137,10 +138,14 @@ public class ParticleSystemTests
         FireTwice(host, flash);
         int fired = flash.particleCount;
         host.Step(20);
+        FireTwice(host, early);
+        int firedEarly = early.particleCount;
+        host.Step(20);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.InRange(most, 24, 27);
         Assert.Equal(20, fired);
+        Assert.Equal(20, firedEarly);
         Assert.Equal(0, allocated);
     }
 
