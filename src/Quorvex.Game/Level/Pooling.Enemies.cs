@@ -48,9 +48,25 @@ public partial class Pooling
         {
             BaseEnemy copy = Instantiate(first);
             copy.entity.name = enemyName;
+            BuildAhead(copy);
             ParkEnemy(copy);
         }
+        // The first is built after the others are copied from it, so each copy builds its own parts.
+        BuildAhead(first);
         ParkEnemy(first);
+    }
+
+    private readonly List<IBuildAhead> buildAhead = new();
+
+    // A copy made ahead, still switched on, builds its heavy parts now (see IBuildAhead). The parts are taken out of
+    // the shared list first: a part's build may fill the pool in its turn.
+    private void BuildAhead(BaseEnemy enemy)
+    {
+        enemy.entity.GetComponents(buildAhead);
+        if (buildAhead.Count == 0) return;
+        var parts = buildAhead.ToArray();
+        buildAhead.Clear();
+        for (int i = 0; i < parts.Length; i++) parts[i].BuildAhead();
     }
 
     /// <summary>

@@ -37,6 +37,50 @@ public static class BossClipSets
         if (animator != null && set != null) animator.runtimeAnimatorController = set;
     }
 
+    /// <summary>
+    /// The fight's clip sets, made when the boss wakes (while the level builds it): set k is a new set filled by
+    /// <paramref name="fill"/> with k. Each is installed once and the animator's own controller put back, so the
+    /// sets' plans and their clips' bindings are made now and the fight's switches between them make nothing.
+    /// Empty without an animator.
+    /// </summary>
+    public static AnimatorOverrideController[] MakeAhead(Animator animator, int count, Action<AnimatorOverrideController, int> fill)
+    {
+        if (animator == null || animator.runtimeAnimatorController == null) return Array.Empty<AnimatorOverrideController>();
+        var sets = new AnimatorOverrideController[count];
+        for (int k = 0; k < count; k++)
+        {
+            sets[k] = NewSet(animator);
+            fill(sets[k], k);
+        }
+        Prepare(animator, sets);
+        return sets;
+    }
+
+    /// <summary>Installs each set once and puts the animator's own controller back (see <see cref="MakeAhead"/>).</summary>
+    public static void Prepare(Animator animator, AnimatorOverrideController[] sets)
+    {
+        if (animator == null || sets == null) return;
+        var own = animator.runtimeAnimatorController;
+        for (int i = 0; i < sets.Length; i++)
+            if (sets[i] != null) animator.runtimeAnimatorController = sets[i];
+        animator.runtimeAnimatorController = own;
+    }
+
+    /// <summary>
+    /// Installs the kept set k; one missing (a boss that woke without its animator) is made and filled now.
+    /// </summary>
+    public static void Install(Animator animator, AnimatorOverrideController[] kept, int k, Action<AnimatorOverrideController, int> fill)
+    {
+        var set = kept != null && k >= 0 && k < kept.Length ? kept[k] : null;
+        if (set == null)
+        {
+            set = NewSet(animator);
+            if (set == null) return;
+            fill(set, k);
+        }
+        Install(animator, set);
+    }
+
     /// <summary>The clip's length, or 0 without a clip.</summary>
     public static float Length(AnimationClip[] clips, int index) =>
         clips != null && index >= 0 && index < clips.Length && clips[index] != null ? clips[index].length : 0f;

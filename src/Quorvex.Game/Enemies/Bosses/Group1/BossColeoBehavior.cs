@@ -166,6 +166,7 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         clipSets = new AnimatorOverrideController[6];
         for (int idle = 0; idle < 3; idle++)
             for (int hard = 0; hard < 2; hard++) clipSets[idle * 2 + hard] = BuildClipSet(idle, PhaseStun(idle), hard == 1);
+        BossClipSets.Prepare(animator, clipSets);
     }
 
     /// <summary>The boss's clips over the animator's base controller: the phase's idle and stun clips, the mode's opening end.</summary>

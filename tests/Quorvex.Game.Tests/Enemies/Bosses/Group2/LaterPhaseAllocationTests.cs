@@ -42,4 +42,44 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
         }
         Assert.True(mob.Dead);
     }
+
+    /// <summary>
+    /// From the first phase break to the win: a phase change installs a clip set made with the boss and plays its stun
+    /// blast from an effect sized when the level built it. Before, each phase change built its clip set (4–7 KB) and
+    /// each first blast grew its particle buffer (1.7 KB). The death show is left out here: in this fixture its camera
+    /// shake and gold are first uses that a level makes before its fight (the level soak measures it there).
+    /// </summary>
+    [Theory]
+    [InlineData(ColeoTemplates.EnemyName, nameof(BossColeoBehavior))]
+    [InlineData(MinerTemplates.EnemyName, nameof(BossMinerBehavior))]
+    public void PhaseChangesBuildNoClipSetsAndGrowNoEffects(string bossName, string owner)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        var mob = FightSpawn.Boss(fx, bossName, 3000f).mobBehavior;
+        fx.Host.StepSeconds(12f);
+        long bytes = 0;
+        var sites = new System.Text.StringBuilder();
+        Quorvex.Engine.AllocationProbe.Measure(() =>
+        {
+            for (int tries = 0; tries < 6000 && !mob.Dead; tries++)
+            {
+                foreach (var box in mob.currentPhase.hitBoxNames)
+                    if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+                fx.Host.Step();
+            }
+        }, out string where);
+        foreach (var line in where.Split('\n'))
+        {
+            int b = line.IndexOf(" B ", StringComparison.Ordinal);
+            if (b < 0) continue;
+            string site = line.Substring(line.LastIndexOf("  ", StringComparison.Ordinal) + 2);
+            if (!site.StartsWith(owner + ".", StringComparison.Ordinal) || site.Contains("DeadAnimation", StringComparison.Ordinal)) continue;
+            bytes += long.Parse(line.Substring(0, b).Trim());
+            sites.AppendLine(line.Trim());
+        }
+        Assert.True(mob.Dead);
+        // What is left are the phase routines' own objects (the attack routines a phase starts: up to 150 B each).
+        Assert.True(bytes <= 2048, bossName + " allocated " + bytes + " B at its own sites:\n" + sites);
+    }
 }

@@ -51,6 +51,12 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
         pool.PreInitEnemy(GrenadeName, EnemyType.Meteor, GrenadesOut);
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        MakeClipSets();
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -131,13 +137,22 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     public void SetPhase3Animation() => InstallSet(2);
 
-    private void InstallSet(int phase)
+    private void InstallSet(int phase) => BossClipSets.Install(animator, clipSets, phase, fillSet);
+
+    // The three phases' sets, made with the boss.
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    private void MakeClipSets()
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 3, fillSet);
+    }
+
+    private void FillSet(AnimatorOverrideController set, int phase)
+    {
         SetDefaultAnim(set);
         if (phase < idleAnims.Count) BossClipSets.Set(set, "Idle", idleAnims[phase]);
-        BossClipSets.Install(animator, set);
     }
 
     public void SetDefaultAnim(AnimatorOverrideController overrides)

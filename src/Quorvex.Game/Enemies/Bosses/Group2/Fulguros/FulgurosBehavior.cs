@@ -67,6 +67,8 @@ public class FulgurosBehavior : FirstGroupBossBehavior
         beamDone = new WaitUntil(() => lightBeam == null || !lightBeam.striking);
         rightBeamDone = new WaitUntil(() => lightBeamRight == null || !lightBeamRight.striking);
         aimedBurstDone = new WaitUntil(() => randomAimingShot == null || !randomAimingShot.isShooting);
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 3, fillSet);
     }
 
     /// <summary>The "Fulguros" row: the circle bursts, the aimed speeds and the shard throws and strikes; a missing stat keeps its default.</summary>
@@ -319,19 +321,21 @@ public class FulgurosBehavior : FirstGroupBossBehavior
 
     // ---- Clip sets ----
 
-    public void SetPhase1Animation() => InstallPhaseSet(phase1Anims);
+    public void SetPhase1Animation() => BossClipSets.Install(animator, clipSets, 0, fillSet);
 
-    public void SetPhase2Animation() => InstallPhaseSet(phase2Anims);
+    public void SetPhase2Animation() => BossClipSets.Install(animator, clipSets, 1, fillSet);
 
-    public void SetPhase3Animation() => InstallPhaseSet(phase3Anims);
+    public void SetPhase3Animation() => BossClipSets.Install(animator, clipSets, 2, fillSet);
 
-    private void InstallPhaseSet(AnimationClip[] phaseClips)
+    // The three phases' sets, made with the boss.
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    private void FillSet(AnimatorOverrideController set, int phase)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
         SetDefaultAnim(set);
+        var phaseClips = phase == 0 ? phase1Anims : phase == 1 ? phase2Anims : phase3Anims;
         if (phaseClips.Length > 0) BossClipSets.Set(set, "Idle", phaseClips[0]);
-        BossClipSets.Install(animator, set);
     }
 
     public void SetDefaultAnim(AnimatorOverrideController overrides) => BossClipSets.SetAll(overrides, DefaultSlots, defaultAnims);

@@ -57,6 +57,13 @@ public class GravoxBehavior : FirstGroupBossBehavior
 
     protected override string ScalingName => ScalingRow;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 2, fillSet);
+    }
+
     protected override Func<IEnumerator>[] PhaseSet()
     {
         if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE)
@@ -407,17 +414,18 @@ public class GravoxBehavior : FirstGroupBossBehavior
 
     // ---- Clip sets ----
 
-    public void SetPhase1Animation() => InstallPhaseSet(phase1Anims);
+    public void SetPhase1Animation() => BossClipSets.Install(animator, clipSets, 0, fillSet);
 
-    public void SetPhase2Animation() => InstallPhaseSet(phase2Anims);
+    public void SetPhase2Animation() => BossClipSets.Install(animator, clipSets, 1, fillSet);
 
-    private void InstallPhaseSet(AnimationClip[] phaseClips)
+    // The two phases' sets, made with the boss.
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    private void FillSet(AnimatorOverrideController set, int phase)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
         SetDefaultAnim(set);
-        BossClipSets.SetAll(set, PhaseSlots, phaseClips);
-        BossClipSets.Install(animator, set);
+        BossClipSets.SetAll(set, PhaseSlots, phase == 0 ? phase1Anims : phase2Anims);
     }
 
     /// <summary>Fills the shared slots from <see cref="defaultAnims"/>.</summary>

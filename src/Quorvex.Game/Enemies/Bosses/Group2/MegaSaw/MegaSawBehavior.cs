@@ -57,6 +57,8 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     {
         base.Awake();
         gunsShooting = new WaitWhile(() => GunShooting(gunBusy));
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 4, fillSet);
     }
 
     /// <summary>The "MegaSaw" row: the saw pauses and speed, the blast pauses; a missing stat keeps its default.</summary>
@@ -113,14 +115,18 @@ public class MegaSawBehavior : FirstGroupBossBehavior
 
     public void SetPhase3Animation() => InstallSet(2, false);
 
-    private void InstallSet(int phase, bool hard)
+    // Sets 0 to 2 are the phases' sets; set 3 is the first phase's in hard mode.
+    private void InstallSet(int phase, bool hard) => BossClipSets.Install(animator, clipSets, hard ? 3 : phase, fillSet);
+
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    private void FillSet(AnimatorOverrideController set, int k)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
+        int phase = k == 3 ? 0 : k;
         SetDefaultAnim(set);
         if (phase < idleAnims.Length) BossClipSets.Set(set, "Idle", idleAnims[phase]);
-        if (hard) BossClipSets.Set(set, "ActionEnd1", startPhaseHard);
-        BossClipSets.Install(animator, set);
+        if (k == 3) BossClipSets.Set(set, "ActionEnd1", startPhaseHard);
     }
 
     public void SetDefaultAnim(AnimatorOverrideController overrides)

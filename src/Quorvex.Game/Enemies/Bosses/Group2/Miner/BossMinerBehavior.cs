@@ -392,11 +392,13 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     // ---- Clip sets ----
 
-    public void SetDefaultAnim(AnimatorOverrideController overrides)
+    public void SetDefaultAnim(AnimatorOverrideController overrides) => SetDefaultAnim(overrides, isHard);
+
+    private void SetDefaultAnim(AnimatorOverrideController overrides, bool hard)
     {
         for (int i = 0; i < DefaultSlots.Length && i < defaultAnims.Length; i++)
         {
-            var clip = i == 1 && isHard && hardIntroAnims != null ? hardIntroAnims : defaultAnims[i];
+            var clip = i == 1 && hard && hardIntroAnims != null ? hardIntroAnims : defaultAnims[i];
             BossClipSets.Set(overrides, DefaultSlots[i], clip);
         }
     }
@@ -430,13 +432,24 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
         InstallSet(1);
     }
 
-    private void InstallSet(int idle)
+    private void InstallSet(int idle) => BossClipSets.Install(animator, clipSets, idle * 2 + (isHard ? 1 : 0), fillSet);
+
+    // The two phase idles' sets, easy and hard (set idle * 2 + hard), made with the boss.
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    protected override void Awake()
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
-        SetDefaultAnim(set);
+        base.Awake();
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 4, fillSet);
+    }
+
+    private void FillSet(AnimatorOverrideController set, int k)
+    {
+        SetDefaultAnim(set, k % 2 == 1);
+        int idle = k / 2;
         if (idle < idleAnims.Length) BossClipSets.Set(set, "Idle", idleAnims[idle]);
-        BossClipSets.Install(animator, set);
     }
 
     private WaitForSeconds Pause(float seconds)
