@@ -553,8 +553,9 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     protected float ScaledKeep(string stem, float keep)
     {
-        if (scalingRow.ContainsKey(stem + "_min") && scalingRow.ContainsKey(stem + "_max")) return Scaled(stem, keep);
-        missingScaling = missingScaling == null ? stem : missingScaling + ", " + stem;
+        if (scalingRow.ContainsKey(ScalingKeys.Min(stem)) && scalingRow.ContainsKey(ScalingKeys.Max(stem))) return Scaled(stem, keep);
+        // The gaps are only listed for the one warning a boss gives.
+        if (!warnedScaling) missingScaling = missingScaling == null ? stem : missingScaling + ", " + stem;
         return keep;
     }
 

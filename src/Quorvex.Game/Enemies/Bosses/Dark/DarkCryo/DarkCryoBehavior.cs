@@ -52,8 +52,15 @@ public class DarkCryoBehavior : DarkBossBehavior
         listBulletIce.Capacity = Math.Max(listBulletIce.Capacity, IceEffectsKept);
         listBulletSpawnIce.Capacity = Math.Max(listBulletSpawnIce.Capacity, IceEffectsKept);
         var pool = Pooling.Instance;
-        if (pool != null && GameController.Instance != null) pool.PreInitBulletExplode(IceEffect, IceEffectsKept);
+        if (pool == null || GameController.Instance == null) return;
+        pool.PreInitBulletExplode(IceEffect, IceEffectsKept);
+        // The same clearing bursts the boss's gun bullets on screen with the level's plain bullet explosion.
+        pool.PreInitBulletExplode(PlainBurst, PlainBurstsKept);
     }
+
+    /// <summary>The plain bullet explosion, and how many of them the pool holds from the level's build.</summary>
+    public const string PlainBurst = "BulletExplode";
+    public const int PlainBurstsKept = 32;
 
     protected override void Start()
     {

@@ -11,8 +11,6 @@ public partial class BossPirateShipBehavior
     private static readonly WaitForSeconds w005 = new(0.05f);
     private static readonly WaitForSeconds w025 = new(0.25f);
     private static readonly WaitForSeconds w035 = new(0.35f);
-    private Func<bool> anchorOut;
-    private Func<bool> anchorOrFlagBusy;
 
     private Transform ShipTarget => playerShip != null ? playerShip : GameController.Instance?.ShipTransform;
 
@@ -57,52 +55,115 @@ public partial class BossPirateShipBehavior
     }
 
     /// <summary>The dive: salvos while the anchor is out, a shaking warning, a plunge through the screen, a broadside pass across it and the return from the top.</summary>
-    public IEnumerator AttackDive()
+    public IEnumerator AttackDive() => BossRoutine.Take(diveRuns, this, static r => ((BossPirateShipBehavior)r.boss).DiveStep(r));
+
+    // The dive is a kept routine made with the boss. point: where the shaking began; value: the warning's time so
+    // far; left: the plunge's speed.
+    private readonly List<BossRoutine> diveRuns = BossRoutine.Kept(1);
+
+    private const float DiveWarning = 1.45f;
+
+    private bool DiveStep(BossRoutine r)
     {
-        myTransform.KillTweens();
-        checkAttackAnchor = false;
-        canAttackFlagShot = false;
-        while (AnchorOut) yield return Attack1();
-        anchorOrFlagBusy ??= () => AnchorOut || (flagShot != null && flagShot.isShooting);
-        while (anchorOrFlagBusy()) yield return null;
-        if (fxShadow != null) fxShadow.SetActive(true);
-        if (canShowRocket)
+        switch (r.stage)
         {
-            SetSpeedDrone(15f);
-            DroneBackToShip();
+            case 0:
+                myTransform.KillTweens();
+                checkAttackAnchor = false;
+                canAttackFlagShot = false;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (AnchorOut) return r.Wait(Attack1());
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (AnchorOut || (flagShot != null && flagShot.isShooting)) return r.NextFrame();
+                if (fxShadow != null) fxShadow.SetActive(true);
+                if (canShowRocket)
+                {
+                    SetSpeedDrone(15f);
+                    DroneBackToShip();
+                }
+                PlaceWarningLine();
+                if (warningLine != null)
+                {
+                    warningLine.enabled = true;
+                    warningLine.widthMultiplier = 0f;
+                }
+                showWarning = true;
+                r.point = myTransform.position;
+                r.value = 0f;
+                r.stage = 3;
+                return ShakeStep(r);
+            case 3:
+                if (r.value < DiveWarning) return ShakeStep(r);
+                r.stage = 4;
+                return r.Wait(w005);
+            case 4:
+                myTransform.position = r.point;
+                r.left = 10f;
+                r.stage = 5;
+                goto case 5;
+            case 5:
+                r.left = Math.Min(25f, r.left + 45f * Time.deltaTime);
+                myTransform.position += new Vector3(0f, -r.left * Time.deltaTime, 0f);
+                if (myTransform.position.y > -(maxY + 5f)) return r.NextFrame();
+                r.stage = 6;
+                return r.Wait(BroadsideAcross());
+            case 6:
+            {
+                canAttackWithGunBeside = false;
+                if (fxShadow != null) fxShadow.SetActive(false);
+                Vector3 home = initPosBossSpawn;
+                myTransform.position = new Vector3(home.x, maxY + 2f, home.z);
+                myTransform.localRotation = Quaternion.identity;
+                r.stage = 7;
+                return r.Wait(w001);
+            }
+            case 7:
+            {
+                if (fxShadow != null) fxShadow.SetActive(true);
+                Vector3 home = initPosBossSpawn;
+                float back = 0.5f * Vector2.Distance(new Vector3(home.x, maxY + 2f, home.z), home);
+                myTransform.TweenPosition(home, back).SetEase(Ease.InQuad).SetRecyclable();
+                r.stage = 8;
+                if (isEvent) return r.Wait(WaitSeconds(back));
+                canAttackWithGunBeside = true;
+                StartCoroutine(AttackGunBesideShoot());
+                r.flag = true;
+                return r.Wait(WaitSeconds(back + 0.5f));
+            }
+            default:
+                if (r.flag) canAttackWithGunBeside = false;
+                if (canShootAnchor) checkAttackAnchor = true;
+                canAttackFlagShot = true;
+                if (canShowRocket)
+                {
+                    SetSpeedDrone(2f);
+                    DroneMoveToPosition();
+                }
+                if (fxShadow != null) fxShadow.SetActive(false);
+                MoveAround(null);
+                return false;
         }
+    }
 
-        PlaceWarningLine();
-        if (warningLine != null)
-        {
-            warningLine.enabled = true;
-            warningLine.widthMultiplier = 0f;
-        }
-        showWarning = true;
-        Vector3 p = myTransform.position;
-        const float T = 1.45f;
-        float t = 0f;
-        do
-        {
-            myTransform.position = p + Random.insideUnitSphere * 0.05f;
-            float width = sizeWarningLine * t / T;
-            t += Time.deltaTime;
-            if (t >= T) width = sizeWarningLine;
-            if (warningLine != null) warningLine.widthMultiplier = width;
-            yield return w001;
-        }
-        while (t < T);
-        yield return w005;
+    // One frame of the warning: the boss shakes about where it began and the warning line widens over 1.45 s.
+    private bool ShakeStep(BossRoutine r)
+    {
+        myTransform.position = r.point + Random.insideUnitSphere * 0.05f;
+        float width = sizeWarningLine * r.value / DiveWarning;
+        r.value += Time.deltaTime;
+        if (r.value >= DiveWarning) width = sizeWarningLine;
+        if (warningLine != null) warningLine.widthMultiplier = width;
+        return r.Wait(w001);
+    }
 
-        myTransform.position = p;
-        float v = 10f;
-        while (true)
-        {
-            v = Math.Min(25f, v + 45f * Time.deltaTime);
-            myTransform.position += new Vector3(0f, -v * Time.deltaTime, 0f);
-            if (myTransform.position.y <= -(maxY + 5f)) break;
-            yield return null;
-        }
+    // Out of the bottom: the warning ends, and the boss comes in from a random side to cross the screen with its
+    // broadside; the routine that waits for the pass.
+    private IEnumerator BroadsideAcross()
+    {
         showWarning = false;
         if (warningLine != null) warningLine.enabled = false;
         if (fxShadow != null) fxShadow.SetActive(false);
@@ -116,39 +177,10 @@ public partial class BossPirateShipBehavior
         var across = new Vector3(fromRight ? -edge : edge, home.y, home.z);
         if (fxShadow != null) fxShadow.SetActive(true);
         float pass = Vector2.Distance(myTransform.position, across) / 3f;
-        myTransform.TweenPosition(across, pass);
+        myTransform.TweenPosition(across, pass).SetRecyclable();
         canAttackWithGunBeside = true;
         StartCoroutine(isEvent && levelHardScale == 0 ? AttackGunBesideShoot2() : AttackGunBesideShoot());
-        yield return WaitSeconds(pass);
-
-        canAttackWithGunBeside = false;
-        if (fxShadow != null) fxShadow.SetActive(false);
-        var top = new Vector3(home.x, maxY + 2f, home.z);
-        myTransform.position = top;
-        myTransform.localRotation = Quaternion.identity;
-        yield return w001;
-
-        if (fxShadow != null) fxShadow.SetActive(true);
-        float back = 0.5f * Vector2.Distance(top, home);
-        myTransform.TweenPosition(home, back).SetEase(Ease.InQuad);
-        if (isEvent) yield return WaitSeconds(back);
-        else
-        {
-            canAttackWithGunBeside = true;
-            StartCoroutine(AttackGunBesideShoot());
-            yield return WaitSeconds(back + 0.5f);
-            canAttackWithGunBeside = false;
-        }
-
-        if (canShootAnchor) checkAttackAnchor = true;
-        canAttackFlagShot = true;
-        if (canShowRocket)
-        {
-            SetSpeedDrone(2f);
-            DroneMoveToPosition();
-        }
-        if (fxShadow != null) fxShadow.SetActive(false);
-        MoveAround(null);
+        return WaitSeconds(pass);
     }
 
     private bool BossInScreen
@@ -263,26 +295,44 @@ public partial class BossPirateShipBehavior
     }
 
     /// <summary>The drones' barrage: home, then fourteen rockets alternating between the drones.</summary>
-    public IEnumerator Attack6()
+    public IEnumerator Attack6() => BossRoutine.Take(rocketRuns, this, static r => ((BossPirateShipBehavior)r.boss).RocketsStep(r));
+
+    // The drones' barrage is a kept routine made with the boss. counter: the rockets fired.
+    private readonly List<BossRoutine> rocketRuns = BossRoutine.Kept(1);
+
+    private bool RocketsStep(BossRoutine r)
     {
-        checkAttackAnchor = false;
-        anchorOut ??= () => AnchorOut;
-        while (anchorOut()) yield return null;
-        myTransform.KillTweens();
-        float home = 0.5f * Vector2.Distance(myTransform.position, initPosBossSpawn);
-        myTransform.TweenPosition(initPosBossSpawn, home);
-        canShootRocket = true;
-        yield return WaitSeconds(home);
-        checkAttackAnchor = true;
-        var interval = isEvent && levelHardScale == 0 ? oneSecond : half;
-        for (int j = 0; j < 14; j++)
+        switch (r.stage)
         {
-            AttackRocket(j % 2);
-            yield return interval;
+            case 0:
+                checkAttackAnchor = false;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+            {
+                if (AnchorOut) return r.NextFrame();
+                myTransform.KillTweens();
+                float home = 0.5f * Vector2.Distance(myTransform.position, initPosBossSpawn);
+                myTransform.TweenPosition(initPosBossSpawn, home).SetRecyclable();
+                canShootRocket = true;
+                r.stage = 2;
+                return r.Wait(WaitSeconds(home));
+            }
+            case 2:
+                if (r.counter == 0) checkAttackAnchor = true;
+                if (r.counter < 14)
+                {
+                    AttackRocket(r.counter++ % 2);
+                    return r.Wait(isEvent && levelHardScale == 0 ? oneSecond : half);
+                }
+                r.stage = 3;
+                goto default;
+            default:
+                if (AnchorOut) return r.NextFrame();
+                canShootRocket = false;
+                MoveAround(null);
+                return false;
         }
-        while (anchorOut()) yield return null;
-        canShootRocket = false;
-        MoveAround(null);
     }
 
     public void AttackRocket(int posIndex)

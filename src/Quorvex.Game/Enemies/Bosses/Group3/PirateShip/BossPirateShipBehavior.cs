@@ -316,25 +316,34 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
 
     // ---- Flight ----
 
-    /// <summary>The loop over the level's flight path moved to start at the boss (drawn backwards half the time), 6 s a lap, for good.</summary>
+    /// <summary>
+    /// The loop over the level's flight path moved to start at the boss (drawn backwards half the time), 6 s a lap, for
+    /// good. A new loop lays its path into the boss's own buffer: every caller has stopped the boss's tweens first.
+    /// </summary>
     public void MoveAround(Vector3[] path)
     {
         if (path == null)
         {
-            if (GameData.Instance == null || !GameData.Instance.paths.ContainsKey(FlightPathName)) return;
-            path = PathFromOriginalPath(FlightPathName, myTransform);
-            if (Random.value > 0.5f) path = GetReversePath(path);
+            if (GameData.Instance == null || !GameData.Instance.paths.TryGetValue(FlightPathName, out var named)) return;
+            path = LayFlightPath(named.path);
+            if (Random.value > 0.5f) Array.Reverse(path);
         }
         flightPath = path;
         loopFlight ??= () => MoveAround(flightPath);
-        myTransform.TweenPath(path, FlightTime, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(loopFlight);
+        myTransform.TweenPath(path, FlightTime, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(loopFlight).SetRecyclable();
     }
 
-    public static Vector3[] GetReversePath(Vector3[] path)
+    [NonCloned] private Vector3[] flightBuffer;
+
+    // The named path moved so that it starts at the boss, in the kept buffer.
+    private Vector3[] LayFlightPath(Vector3[] source)
     {
-        var reversed = new Vector3[path.Length];
-        for (int i = 0; i < path.Length; i++) reversed[i] = path[path.Length - 1 - i];
-        return reversed;
+        if (flightBuffer == null || flightBuffer.Length != source.Length) flightBuffer = new Vector3[source.Length];
+        if (source.Length == 0) return flightBuffer;
+        Vector3 p = myTransform.position;
+        flightBuffer[0] = p;
+        for (int i = 1; i < source.Length; i++) flightBuffer[i] = p - source[0] + source[i];
+        return flightBuffer;
     }
 
     /// <summary>The four barrel drop points, two above each half of the screen.</summary>

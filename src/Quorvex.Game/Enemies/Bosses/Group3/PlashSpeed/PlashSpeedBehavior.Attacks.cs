@@ -17,7 +17,6 @@ public partial class PlashSpeedBehavior
     private static readonly WaitForSeconds w1 = new(1f);
 
     private readonly List<int> lastPos = new() { 0, 1, 2, 3, 4 };
-    private Func<bool> barrageBusy;
     private Func<bool> chimpsBusy;
 
     /// <summary>The unit direction from the anchor to the ship (zero when they coincide).</summary>
@@ -74,31 +73,44 @@ public partial class PlashSpeedBehavior
     /// <summary>The opening barrage: all four way guns, until the last two are done.</summary>
     public override IEnumerator AttackPhase1B()
     {
-        InGameSound.Instance.EnemyShoot();
-        wayShot1?.Shot();
-        wayShot2?.Shot();
-        wayShot3?.Shot();
-        wayShot4?.Shot();
-        barrageBusy ??= () => (wayShot3 != null && wayShot3.isShooting) || (wayShot4 != null && wayShot4.isShooting);
-        while (barrageBusy()) yield return null;
+        var r = BossRoutine.Take(barrageRuns, this, static r => ((PlashSpeedBehavior)r.boss).BarrageStep(r));
+        r.flag = true;
+        return r;
     }
 
-    public override IEnumerator AttackPhase1C()
-    {
-        InGameSound.Instance.EnemyShoot();
-        wayShot3?.Shot();
-        wayShot4?.Shot();
-        barrageBusy ??= () => (wayShot3 != null && wayShot3.isShooting) || (wayShot4 != null && wayShot4.isShooting);
-        while (barrageBusy()) yield return null;
-    }
+    /// <summary>The closing barrage: the last two way guns, until they are done.</summary>
+    public override IEnumerator AttackPhase1C() => BossRoutine.Take(barrageRuns, this, static r => ((PlashSpeedBehavior)r.boss).BarrageStep(r));
 
     /// <summary>A laser cross from each side gun, spinning opposite ways.</summary>
-    public override IEnumerator Attack7A1()
+    public override IEnumerator Attack7A1() => BossRoutine.Take(crossPairRuns, this, static r => ((PlashSpeedBehavior)r.boss).CrossPairStep(r));
+
+    // The barrages and cross pairs are kept routines made with the boss: a round of the schedules makes none.
+    private readonly List<BossRoutine> barrageRuns = BossRoutine.Kept(3), crossPairRuns = BossRoutine.Kept(3);
+
+    // flag: all four guns (else the last two). Fires at its first step, then goes on each frame while the last two shoot.
+    private bool BarrageStep(BossRoutine r)
     {
+        if (r.First)
+        {
+            InGameSound.Instance.EnemyShoot();
+            if (r.flag)
+            {
+                wayShot1?.Shot();
+                wayShot2?.Shot();
+            }
+            wayShot3?.Shot();
+            wayShot4?.Shot();
+        }
+        return ((wayShot3 != null && wayShot3.isShooting) || (wayShot4 != null && wayShot4.isShooting)) && r.NextFrame();
+    }
+
+    private bool CrossPairStep(BossRoutine r)
+    {
+        if (!r.First) return false;
         InGameSound.Instance.EnemyShoot();
         Cross(posGun1, false);
         Cross(posGun2, true);
-        yield return w15;
+        return r.Wait(w15);
     }
 
     private void Cross(Transform from, bool angleLeft)
@@ -129,13 +141,40 @@ public partial class PlashSpeedBehavior
     /// <summary>Two figures in two different shuffled columns, a random pause after each, then 1.7 s.</summary>
     private IEnumerator DropVolley(int figurePick)
     {
-        Static.Shuffle(lastPos);
-        for (int k = 0; k < 2; k++)
+        var r = BossRoutine.Take(dropRuns, this, static r => ((PlashSpeedBehavior)r.boss).DropVolleyStep(r));
+        r.number = figurePick;
+        return r;
+    }
+
+    // The volleys are kept routines made with the boss. number: the figure pick; counter: the figures dropped;
+    // value: the game time the pause after the last one ends.
+    private readonly List<BossRoutine> dropRuns = BossRoutine.Kept(2);
+
+    private bool DropVolleyStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            DropFigure(lastPos[k], PickFigure(figurePick));
-            yield return WaitSeconds(Random.Range(0.2f, 0.7f));
+            case 0:
+                Static.Shuffle(lastPos);
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (r.counter == 2)
+                {
+                    r.stage = 3;
+                    return r.Wait(w17);
+                }
+                DropFigure(lastPos[r.counter++], PickFigure(r.number));
+                r.value = Time.time + Random.Range(0.2f, 0.7f);
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (Time.time < r.value) return r.NextFrame();
+                r.stage = 1;
+                goto case 1;
+            default:
+                return false;
         }
-        yield return w17;
     }
 
     /// <summary>0: the phase's figure; 1: Cross or Triangle; 2: by the phase's range (Z, Square, L, Triangle, Square).</summary>
@@ -177,44 +216,69 @@ public partial class PlashSpeedBehavior
         while (true) yield return DropVolley(1);
     }
 
-    public new IEnumerator Attack7B2()
+    public new IEnumerator Attack7B2() => ThreeVolleys(0);
+
+    public IEnumerator Attack7B3() => ThreeVolleys(1);
+
+    // The columns afresh and three volleys of the figure pick, a kept routine made with the boss (started every
+    // round of the third phase).
+    private IEnumerator ThreeVolleys(int figurePick)
     {
-        ResetColumns();
-        InGameSound.Instance.EnemyShoot();
-        for (int v = 0; v < 3; v++) yield return DropVolley(0);
+        var r = BossRoutine.Take(threeVolleyRuns, this, static r => ((PlashSpeedBehavior)r.boss).ThreeVolleysStep(r));
+        r.number = figurePick;
+        return r;
     }
 
-    public IEnumerator Attack7B3()
+    private readonly List<BossRoutine> threeVolleyRuns = BossRoutine.Kept(2);
+
+    private bool ThreeVolleysStep(BossRoutine r)
     {
-        ResetColumns();
-        InGameSound.Instance.EnemyShoot();
-        for (int v = 0; v < 3; v++) yield return DropVolley(1);
+        if (r.First)
+        {
+            ResetColumns();
+            InGameSound.Instance.EnemyShoot();
+        }
+        return r.counter++ < 3 && r.Wait(DropVolley(r.number));
     }
 
     // ---- Beams ----
 
     /// <summary>The chimps' corner lasers: the mounts fly to the top corners and fire three beams each at the ship for two seconds.</summary>
-    public new IEnumerator Attack4B()
+    public new IEnumerator Attack4B() => BossRoutine.Take(cornerRuns, this, static r => ((PlashSpeedBehavior)r.boss).CornerLasersStep(r));
+
+    // The corner lasers are a kept routine made with the boss.
+    private readonly List<BossRoutine> cornerRuns = BossRoutine.Kept(2);
+
+    private bool CornerLasersStep(BossRoutine r)
     {
-        InGameSound.Instance.EnemyShoot();
-        chimpShooting = true;
-        for (int i = 0; i < posLaser.Length && i < 2; i++)
+        switch (r.stage++)
         {
-            if (posLaser[i] == null) continue;
-            posLaser[i].SetParent(null, true);
-            float x = i == 0 ? 1f - Static.MaxX : Static.MaxX - 1f;
-            posLaser[i].TweenPosition(new Vector3(x, Static.MaxY - 1f, 0f), 1f);
+            case 0:
+                InGameSound.Instance.EnemyShoot();
+                chimpShooting = true;
+                for (int i = 0; i < posLaser.Length && i < 2; i++)
+                {
+                    if (posLaser[i] == null) continue;
+                    posLaser[i].SetParent(null, true);
+                    float x = i == 0 ? 1f - Static.MaxX : Static.MaxX - 1f;
+                    posLaser[i].TweenPosition(new Vector3(x, Static.MaxY - 1f, 0f), 1f).SetRecyclable();
+                }
+                return r.Wait(w1);
+            case 1:
+            {
+                Vector3 ship = ShipPosition;
+                AimAndFire(laserBeam, ship);
+                AimAndFire(laserBeamR, ship);
+                return r.Wait(w2);
+            }
+            default:
+                ShrinkAll(laserBeam);
+                ShrinkAll(laserBeamR);
+                for (int i = 0; i < listChimps.Length; i++)
+                    if (listChimps[i] != null) listChimps[i].startMove = true;
+                chimpShooting = false;
+                return false;
         }
-        yield return w1;
-        Vector3 ship = ShipPosition;
-        AimAndFire(laserBeam, ship);
-        AimAndFire(laserBeamR, ship);
-        yield return w2;
-        ShrinkAll(laserBeam);
-        ShrinkAll(laserBeamR);
-        for (int i = 0; i < listChimps.Length; i++)
-            if (listChimps[i] != null) listChimps[i].startMove = true;
-        chimpShooting = false;
     }
 
     private void AimAndFire(List<DevadLaserBeam> beams, Vector3 ship)
@@ -235,16 +299,31 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The centre star: its eight beams fire 0.1 s apart and sweep as the pivot turns, three seconds, then shrink out.</summary>
-    public new IEnumerator Attack4C()
+    public new IEnumerator Attack4C() => BossRoutine.Take(centreRuns, this, static r => ((PlashSpeedBehavior)r.boss).CentreLasersStep(r));
+
+    // The centre lasers are a kept routine made with the boss. counter: the beams fired.
+    private readonly List<BossRoutine> centreRuns = BossRoutine.Kept(2);
+
+    // Each centre beam fires 0.1 s after the last, and 3 s after the last of them they all shrink.
+    private bool CentreLasersStep(BossRoutine r)
     {
-        InGameSound.Instance.EnemyShoot();
-        for (int i = 0; i < laserBeamCenter.Count; i++)
+        if (r.stage == 0)
         {
-            laserBeamCenter[i]?.ShootLaser(-1f, false, 1f, null, null, false);
-            yield return w01;
+            r.stage = 1;
+            InGameSound.Instance.EnemyShoot();
         }
-        yield return w3;
+        if (r.stage == 1)
+        {
+            if (r.counter < laserBeamCenter.Count)
+            {
+                laserBeamCenter[r.counter++]?.ShootLaser(-1f, false, 1f, null, null, false);
+                return r.Wait(w01);
+            }
+            r.stage = 2;
+            return r.Wait(w3);
+        }
         ShrinkAll(laserBeamCenter);
+        return false;
     }
 
     private void ActivateBeams()
@@ -258,12 +337,6 @@ public partial class PlashSpeedBehavior
     {
         for (int i = 0; i < beams.Count; i++)
             if (beams[i] != null) beams[i].entity.SetActive(true);
-    }
-
-    private static IEnumerator WaitSeconds(float seconds)
-    {
-        float end = Time.time + seconds;
-        while (Time.time < end) yield return null;
     }
 
     // ---- Schedules ----
@@ -315,12 +388,23 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The other closing of a phase-3 round: two cross pairs 0.7 s apart, then 2.7 s.</summary>
-    private IEnumerator TwoCrossPairs()
+    private IEnumerator TwoCrossPairs() => BossRoutine.Take(twoCrossRuns, this, static r => ((PlashSpeedBehavior)r.boss).TwoCrossPairsStep(r));
+
+    private readonly List<BossRoutine> twoCrossRuns = BossRoutine.Kept(1);
+
+    private bool TwoCrossPairsStep(BossRoutine r)
     {
-        StartCoroutine(Attack7A1());
-        yield return w07;
-        StartCoroutine(Attack7A1());
-        yield return w27;
+        switch (r.stage++)
+        {
+            case 0:
+                StartCoroutine(Attack7A1());
+                return r.Wait(w07);
+            case 1:
+                StartCoroutine(Attack7A1());
+                return r.Wait(w27);
+            default:
+                return false;
+        }
     }
 
     public new IEnumerator StepAttack3()
