@@ -255,6 +255,21 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         }
     }
 
+    // Stages 0 and 1 of the second and third phases: the phase's clips and its stun, then its opening action and 2 s.
+    private bool OpenLaterPhase(BossRoutine r, int phase)
+    {
+        if (r.stage == 0)
+        {
+            r.stage = 1;
+            if (phase == 2) SetPhase2Anims();
+            else SetPhase3Anims();
+            return r.Wait(Stunned(phase - 2));
+        }
+        r.stage = 2;
+        PlayAction(phase);
+        return r.Wait(twoSeconds);
+    }
+
     /// <summary>The stun, the opening action, then jump and attack 1 with 2 or 3 every 2.5 s.</summary>
     public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossColeoBehavior)r.boss).Phase2Step(r));
 
@@ -263,13 +278,8 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         switch (r.stage)
         {
             case 0:
-                r.stage = 1;
-                SetPhase2Anims();
-                return r.Wait(Stunned(0));
             case 1:
-                r.stage = 2;
-                PlayAction(2);
-                return r.Wait(twoSeconds);
+                return OpenLaterPhase(r, 2);
             case 2:
                 StartPhase();
                 goto case 3;
@@ -296,13 +306,8 @@ public class BossColeoBehavior : FirstGroupBossBehavior
         switch (r.stage)
         {
             case 0:
-                r.stage = 1;
-                SetPhase3Anims();
-                return r.Wait(Stunned(1));
             case 1:
-                r.stage = 2;
-                PlayAction(3);
-                return r.Wait(twoSeconds);
+                return OpenLaterPhase(r, 3);
             case 2:
                 r.stage = 3;
                 StartPhase();

@@ -222,35 +222,27 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack3(attack3CountDowns[0], handStepCoolDowns[0], false, true));
     }
 
-    private IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).Phase2Step(r));
+    private IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, false));
 
-    private bool Phase2Step(BossRoutine r)
+    private IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, true));
+
+    // The second phase (a second's pause, the volley and the line) and the last (two seconds, the volley and the hands).
+    private bool LaterPhaseStep(BossRoutine r, bool last)
     {
         switch (r.stage++)
         {
             case 0: return r.Wait(Stunned());
             case 1:
                 StartPhase();
-                return r.Wait(wait1);
+                return r.Wait(last ? wait2 : wait1);
             default:
+                if (last)
+                {
+                    StartLastPhaseAttacks();
+                    return false;
+                }
                 StartCoroutine(Attack1(attack1CountDowns[1]));
                 StartCoroutine(Attack2(attack2CountDowns[1], false));
-                return false;
-        }
-    }
-
-    private IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).Phase3Step(r));
-
-    private bool Phase3Step(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0: return r.Wait(Stunned());
-            case 1:
-                StartPhase();
-                return r.Wait(wait2);
-            default:
-                StartLastPhaseAttacks();
                 return false;
         }
     }
