@@ -215,6 +215,15 @@ public partial class BossCitadelBehavior
 
     public IEnumerator ShootPhase3Nova() => Turn(true, true, true, Step.Ring);
 
+    // The turns, the double lasers, the aimed-burst loop, the step loop, the combos and their pause, the barrages,
+    // the phases and their openings are kept routines made with the boss, run step for step as the routines they
+    // replace; each runs one at a time (a turn nested in the step loop, a combo's pick nesting the combo).
+    private readonly List<BossRoutine> turnRuns = BossRoutine.Kept(1), burstLoopRuns = BossRoutine.Kept(1),
+        stepLoopRuns = BossRoutine.Kept(1), pauseRuns = BossRoutine.Kept(1), comboRuns = BossRoutine.Kept(1),
+        pickRuns = BossRoutine.Kept(2), barrageRuns = BossRoutine.Kept(1);
+
+    private const int TurnTop = 1, TurnSide = 2, TurnPairAtTwo = 4;
+
     /// <summary>
     /// A turn: <see cref="beatShoot"/> different turrets of the lists fire one after another (with a pair at
     /// the third when <paramref name="pairAtTwo"/>). A turret that is busy is waited for; a turn whose lists
@@ -222,33 +231,52 @@ public partial class BossCitadelBehavior
     /// </summary>
     private IEnumerator Turn(bool top, bool side, bool pairAtTwo, Step step)
     {
-        listPosShooted.Clear();
-        int usable = (top ? listTopChimpCitadel.Count : 0) + (side ? listLeftRightChimpCitadel.Count : 0);
-        int needed = Math.Min(beatShoot, usable);
-        while (listPosShooted.Count < needed)
+        var r = BossRoutine.Take(turnRuns, this, static r => ((BossCitadelBehavior)r.boss).TurnStep(r));
+        r.number = (top ? TurnTop : 0) | (side ? TurnSide : 0) | (pairAtTwo ? TurnPairAtTwo : 0);
+        r.counter = (int)step;
+        return r;
+    }
+
+    // stage 0 the start, 1 the next shot (or the next frame's look for a free turret), 2 the gap after a laser;
+    // left: the turrets the turn must fire.
+    private bool TurnStep(BossRoutine r)
+    {
+        bool top = (r.number & TurnTop) != 0, side = (r.number & TurnSide) != 0, pairAtTwo = (r.number & TurnPairAtTwo) != 0;
+        var step = (Step)r.counter;
+        switch (r.stage)
         {
-            Candidates(top, side);
-            bool pair = pairAtTwo && listPosShooted.Count == 2 && needed - listPosShooted.Count >= 2;
-            if (listRan.Count < (pair ? 2 : 1))
+            case 0:
+                listPosShooted.Clear();
+                int usable = (top ? listTopChimpCitadel.Count : 0) + (side ? listLeftRightChimpCitadel.Count : 0);
+                r.left = Math.Min(beatShoot, usable);
+                r.stage = 1;
+                goto case 1;
+            case 1:
             {
-                yield return null;
-                continue;
+                int needed = (int)r.left;
+                if (listPosShooted.Count >= needed) return false;
+                Candidates(top, side);
+                bool pair = pairAtTwo && listPosShooted.Count == 2 && needed - listPosShooted.Count >= 2;
+                if (listRan.Count < (pair ? 2 : 1)) return r.NextFrame();
+                Static.Shuffle(listRan);
+                int p0 = listRan[0];
+                listPosShooted.Add(p0);
+                if (pair)
+                {
+                    int p1 = listRan[1];
+                    listPosShooted.Add(p1);
+                    return r.Wait(NovaStep(ChimpAt(p0), ChimpAt(p1), step == Step.Ring));
+                }
+                if (step == Step.Laser)
+                {
+                    r.stage = 2;
+                    return r.Wait(LaserBlock(ChimpAt(p0), 0.5f));
+                }
+                return r.Wait(NovaStep(ChimpAt(p0), null, step == Step.Ring));
             }
-            Static.Shuffle(listRan);
-            int p0 = listRan[0];
-            listPosShooted.Add(p0);
-            if (pair)
-            {
-                int p1 = listRan[1];
-                listPosShooted.Add(p1);
-                yield return NovaStep(ChimpAt(p0), ChimpAt(p1), step == Step.Ring);
-            }
-            else if (step == Step.Laser)
-            {
-                yield return LaserBlock(ChimpAt(p0), 0.5f);
-                yield return turnGap;
-            }
-            else yield return NovaStep(ChimpAt(p0), null, step == Step.Ring);
+            default:
+                r.stage = 1;
+                return r.Wait(turnGap);
         }
     }
 
@@ -260,26 +288,35 @@ public partial class BossCitadelBehavior
     }
 
     /// <summary>Phase 3's double lasers: pairs from both lists until twice <see cref="beatShoot"/> have fired (fewer when fewer turrets can pair).</summary>
-    public IEnumerator ShootPhase3GatlingGun()
+    public IEnumerator ShootPhase3GatlingGun() => BossRoutine.Take(turnRuns, this, static r => ((BossCitadelBehavior)r.boss).DoubleLaserStep(r));
+
+    // stage 0 the start, 1 the next pair (or the next frame's look for two free turrets), 2 the gap after it.
+    private bool DoubleLaserStep(BossRoutine r)
     {
-        listPosShooted.Clear();
-        int usable = listTopChimpCitadel.Count + listLeftRightChimpCitadel.Count;
-        int needed = Math.Min(2 * beatShoot, usable - usable % 2);
-        while (listPosShooted.Count < needed)
+        switch (r.stage)
         {
-            Candidates(true, true);
-            if (listRan.Count < 2)
+            case 0:
+                listPosShooted.Clear();
+                int usable = listTopChimpCitadel.Count + listLeftRightChimpCitadel.Count;
+                r.left = Math.Min(2 * beatShoot, usable - usable % 2);
+                r.stage = 1;
+                goto case 1;
+            case 1:
             {
-                yield return null;
-                continue;
+                if (listPosShooted.Count >= (int)r.left) return false;
+                Candidates(true, true);
+                if (listRan.Count < 2) return r.NextFrame();
+                Static.Shuffle(listRan);
+                int p0 = listRan[0], p1 = listRan[1];
+                listPosShooted.Add(p0);
+                listPosShooted.Add(p1);
+                StartCoroutine(LaserBlock(ChimpAt(p0), 0.5f));
+                r.stage = 2;
+                return r.Wait(LaserBlock(ChimpAt(p1), 0.5f));
             }
-            Static.Shuffle(listRan);
-            int p0 = listRan[0], p1 = listRan[1];
-            listPosShooted.Add(p0);
-            listPosShooted.Add(p1);
-            StartCoroutine(LaserBlock(ChimpAt(p0), 0.5f));
-            yield return LaserBlock(ChimpAt(p1), 0.5f);
-            yield return turnGap;
+            default:
+                r.stage = 1;
+                return r.Wait(turnGap);
         }
     }
 
@@ -294,27 +331,42 @@ public partial class BossCitadelBehavior
     /// <summary>Keeps one free turret at a time firing bursts at the ship; a combo pauses it, and it rests 2 s after.</summary>
     private IEnumerator AimedBursts(int lists)
     {
-        while (true)
+        var r = BossRoutine.Take(burstLoopRuns, this, static r => ((BossCitadelBehavior)r.boss).AimedBurstStep(r));
+        r.number = lists;
+        return r;
+    }
+
+    // stage 0 the loop's top, 1 paused by a combo, 2 the pick of a free turret, 3 the burst after its warning.
+    private bool AimedBurstStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            if (!canShootGatlingGun)
+            case 0:
+                if (canShootGatlingGun) goto case 2;
+                r.stage = 1;
+                return r.NextFrame();
+            case 1:
+                if (!canShootGatlingGun) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(twoSeconds);
+            case 2:
             {
-                while (!canShootGatlingGun) yield return null;
-                yield return twoSeconds;
-            }
-            int index;
-            while (true)
-            {
+                int lists = r.number;
                 isTopShootGatlingGun = lists == 0 || lists == 2 && Random.value > 0.5f;
-                index = GetRanChimpNoShooting(isTopShootGatlingGun, !isTopShootGatlingGun);
-                if (index >= 0) break;
-                yield return tenthSecond;
+                int index = GetRanChimpNoShooting(isTopShootGatlingGun, !isTopShootGatlingGun);
+                r.stage = 2;
+                if (index < 0) return r.Wait(tenthSecond);
+                posGunShootGatlingGun = index;
+                var turret = isTopShootGatlingGun ? Top(index) : Side(index);
+                turret.StartWarningShot(false);
+                r.first = turret;
+                r.stage = 3;
+                return r.Wait(halfSecond);
             }
-            posGunShootGatlingGun = index;
-            var turret = isTopShootGatlingGun ? Top(index) : Side(index);
-            turret.StartWarningShot(false);
-            yield return halfSecond;
-            turret.ShootToPlayer();
-            yield return burstRest;
+            default:
+                ((ChimpCitadel)r.first).ShootToPlayer();
+                r.stage = 0;
+                return r.Wait(burstRest);
         }
     }
 
@@ -322,11 +374,33 @@ public partial class BossCitadelBehavior
 
     private IEnumerator PauseBursts(bool top)
     {
-        canShootGatlingGun = false;
-        var busy = isTopShootGatlingGun == top ? (top ? Top(posGunShootGatlingGun) : Side(posGunShootGatlingGun)) : null;
-        if (busy == null || !busy.isShooting) yield break;
-        while (busy.isShooting) yield return null;
-        yield return quarterSecond;
+        var r = BossRoutine.Take(pauseRuns, this, static r => ((BossCitadelBehavior)r.boss).PauseStep(r));
+        r.flag = top;
+        return r;
+    }
+
+    // The burst loop holds; a turret of the combo's list still firing its burst is waited for, and a quarter second after.
+    private bool PauseStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+            {
+                bool top = r.flag;
+                canShootGatlingGun = false;
+                var busy = isTopShootGatlingGun == top ? (top ? Top(posGunShootGatlingGun) : Side(posGunShootGatlingGun)) : null;
+                if (busy == null || !busy.isShooting) return false;
+                r.first = busy;
+                r.stage = 1;
+                return r.NextFrame();
+            }
+            case 1:
+                if (((ChimpCitadel)r.first).isShooting) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(quarterSecond);
+            default:
+                return false;
+        }
     }
 
     public IEnumerator ComboPhase1() => LaserAndPairs(true);
@@ -336,76 +410,145 @@ public partial class BossCitadelBehavior
     /// <summary>Lasers on one pair of turrets 0 to 3 (those nearest the ship), linear pairs from the other pair.</summary>
     private IEnumerator LaserAndPairs(bool top)
     {
-        yield return PauseBursts(top);
-        bool odd = (top ? GetPosShipTop() : GetPosShipLeftRight()) % 2 == 1;
-        int l0 = odd ? 1 : 0, l1 = odd ? 3 : 2, f0 = odd ? 0 : 1, f1 = odd ? 2 : 3;
-        var a = top ? Top(f0) : Side(f0);
-        var b = top ? Top(f1) : Side(f1);
-        StartCoroutine(LaserBlock(top ? Top(l0) : Side(l0), 5f));
-        StartCoroutine(LaserBlock(top ? Top(l1) : Side(l1), 5f));
-        yield return quarterSecond;
-        a?.StartWarningShot(false);
-        b?.StartWarningShot(false);
-        yield return halfSecond;
-        for (int i = 0; i < 5; i++)
+        var r = BossRoutine.Take(comboRuns, this, static r => ((BossCitadelBehavior)r.boss).LaserAndPairsStep(r));
+        r.flag = top;
+        return r;
+    }
+
+    // stage 0 the pause, 1 the lasers, 2 the warnings, 3 the five linear pairs (counter: those fired).
+    private bool LaserAndPairsStep(BossRoutine r)
+    {
+        bool top = r.flag;
+        switch (r.stage++)
         {
-            StartCoroutine(LinearPairBlock(a));
-            yield return LinearPairBlock(b);
+            case 0:
+                return r.Wait(PauseBursts(top));
+            case 1:
+            {
+                bool odd = (top ? GetPosShipTop() : GetPosShipLeftRight()) % 2 == 1;
+                int l0 = odd ? 1 : 0, l1 = odd ? 3 : 2, f0 = odd ? 0 : 1, f1 = odd ? 2 : 3;
+                r.first = top ? Top(f0) : Side(f0);
+                r.second = top ? Top(f1) : Side(f1);
+                StartCoroutine(LaserBlock(top ? Top(l0) : Side(l0), 5f));
+                StartCoroutine(LaserBlock(top ? Top(l1) : Side(l1), 5f));
+                return r.Wait(quarterSecond);
+            }
+            case 2:
+                ((ChimpCitadel)r.first)?.StartWarningShot(false);
+                ((ChimpCitadel)r.second)?.StartWarningShot(false);
+                return r.Wait(halfSecond);
+            default:
+                r.stage = 3;
+                if (r.counter < 5)
+                {
+                    r.counter++;
+                    StartCoroutine(LinearPairBlock((ChimpCitadel)r.first));
+                    return r.Wait(LinearPairBlock((ChimpCitadel)r.second));
+                }
+                canShootGatlingGun = true;
+                return false;
         }
-        canShootGatlingGun = true;
     }
 
     /// <summary>Lasers on two random side turrets of 0 to 3, novas from the other two (with a pair after each two on the full set).</summary>
-    public IEnumerator ComboPhase22()
+    public IEnumerator ComboPhase22() => BossRoutine.Take(comboRuns, this, static r => ((BossCitadelBehavior)r.boss).LasersAndNovasStep(r));
+
+    // stage 0 the pause, 1 the lasers, 2–5 a round of novas (counter: the rounds done, of two).
+    private bool LasersAndNovasStep(BossRoutine r)
     {
-        yield return PauseBursts(false);
-        Static.Shuffle(comboOrder);
-        var r2 = Side(comboOrder[2]);
-        var r3 = Side(comboOrder[3]);
-        StartCoroutine(LaserBlock(Side(comboOrder[0]), 5f));
-        StartCoroutine(LaserBlock(Side(comboOrder[1]), 5f));
-        yield return quarterSecond;
-        for (int i = 0; i < 2; i++)
+        var r2 = (ChimpCitadel)r.first;
+        var r3 = (ChimpCitadel)r.second;
+        switch (r.stage)
         {
-            yield return NovaStep(r2, null, false);
-            yield return NovaStep(r3, null, false);
-            if (levelHardScale == 1) yield return NovaStep(r2, r3, false);
+            case 0:
+                r.stage = 1;
+                return r.Wait(PauseBursts(false));
+            case 1:
+                Static.Shuffle(comboOrder);
+                r.first = Side(comboOrder[2]);
+                r.second = Side(comboOrder[3]);
+                StartCoroutine(LaserBlock(Side(comboOrder[0]), 5f));
+                StartCoroutine(LaserBlock(Side(comboOrder[1]), 5f));
+                r.stage = 2;
+                return r.Wait(quarterSecond);
+            case 2:
+                if (r.counter == 2)
+                {
+                    canShootGatlingGun = true;
+                    return false;
+                }
+                r.stage = 3;
+                return r.Wait(NovaStep(r2, null, false));
+            case 3:
+                r.stage = 4;
+                return r.Wait(NovaStep(r3, null, false));
+            case 4:
+                if (levelHardScale == 1)
+                {
+                    r.stage = 5;
+                    return r.Wait(NovaStep(r2, r3, false));
+                }
+                goto default;
+            default:
+                r.counter++;
+                r.stage = 2;
+                goto case 2;
         }
-        canShootGatlingGun = true;
     }
 
-    public IEnumerator ComboPhase2()
+    /// <summary>Phase 2's combo: lasers and linear pairs, or lasers and novas, even odds.</summary>
+    public IEnumerator ComboPhase2() => ComboPick(false);
+
+    /// <summary>Phase 3's combo: the top's lasers and linear pairs, or phase 2's combo, even odds.</summary>
+    public IEnumerator ComboPhase3() => ComboPick(true);
+
+    private IEnumerator ComboPick(bool third)
     {
-        if (Random.value > 0.5f) yield return ComboPhase21();
-        else yield return ComboPhase22();
+        var r = BossRoutine.Take(pickRuns, this, static r => ((BossCitadelBehavior)r.boss).ComboPickStep(r));
+        r.flag = third;
+        return r;
     }
 
-    public IEnumerator ComboPhase3()
+    // The draw is made when the pick starts, the chosen combo runs nested.
+    private bool ComboPickStep(BossRoutine r)
     {
-        if (Random.value > 0.5f) yield return ComboPhase1();
-        else yield return ComboPhase2();
+        if (!r.First) return false;
+        if (Random.value > 0.5f) return r.Wait(r.flag ? ComboPhase1() : ComboPhase21());
+        return r.Wait(r.flag ? ComboPhase2() : ComboPhase22());
     }
 
     // ---- Barrages between phases ----
 
+    /// <summary>
+    /// A hell ring from each turret of the list in turn and half a second; with sweeps, from the first, then three
+    /// times along the list and back.
+    /// </summary>
     private IEnumerator Barrage(List<ChimpCitadel> list, bool sweeps)
     {
+        var r = BossRoutine.Take(barrageRuns, this, static r => ((BossCitadelBehavior)r.boss).BarrageStep(r));
+        r.first = list;
+        r.flag = sweeps;
+        return r;
+    }
+
+    // counter: the rings fired; stage 1 once the half second after the last has begun.
+    private bool BarrageStep(BossRoutine r)
+    {
+        var list = (List<ChimpCitadel>)r.first;
         int n = list.Count;
-        if (n == 0) yield break;
-        if (!sweeps)
-        {
-            for (int k = 0; k < n; k++) yield return HellStep(list[k]);
-        }
-        else
-        {
-            yield return HellStep(list[0]);
-            for (int s = 0; s < 3; s++)
-            {
-                for (int k = 1; k < n; k++) yield return HellStep(list[k]);
-                for (int k = n - 2; k >= 0; k--) yield return HellStep(list[k]);
-            }
-        }
-        yield return halfSecond;
+        if (n == 0 || r.stage == 1) return false;
+        int rings = r.flag ? 1 + 3 * (2 * n - 2) : n;
+        if (r.counter < rings) return r.Wait(HellStep(list[BarrageTurret(r.counter++, n, r.flag)]));
+        r.stage = 1;
+        return r.Wait(halfSecond);
+    }
+
+    // The turret of the barrage's k-th ring: in list order, or the first and then sweeps 1 … n−1, n−2 … 0.
+    private static int BarrageTurret(int k, int n, bool sweeps)
+    {
+        if (!sweeps || k == 0) return k;
+        int sweep = 2 * n - 2, at = (k - 1) % sweep;
+        return at < n - 1 ? at + 1 : 2 * n - 3 - at;
     }
 
     private IEnumerator HellStep(ChimpCitadel turret)
@@ -441,30 +584,55 @@ public partial class BossCitadelBehavior
 
     // ---- Step loops ----
 
-    private Func<IEnumerator>[] phaseOneList;
-    private Func<IEnumerator>[] phaseTwoList;
-    private Func<IEnumerator>[] phaseThreeList;
+    // The phases' step lists, made with the boss (a copy makes its own, bound to itself).
+    private Func<IEnumerator>[] phaseOneList = Array.Empty<Func<IEnumerator>>();
+    private Func<IEnumerator>[] phaseTwoList = Array.Empty<Func<IEnumerator>>();
+    private Func<IEnumerator>[] phaseThreeList = Array.Empty<Func<IEnumerator>>();
 
-    public IEnumerator StepAttack1() => StepLoop(Attack1T(), phaseOneList ??= new Func<IEnumerator>[]
-        { ShootTurnTopLaser, ShootTurnTopNova, ShootTurnTopLaser, ShootTurnTopNova, ComboPhase1 });
+    private void MakeStepLists()
+    {
+        phaseOneList = new Func<IEnumerator>[] { ShootTurnTopLaser, ShootTurnTopNova, ShootTurnTopLaser, ShootTurnTopNova, ComboPhase1 };
+        phaseTwoList = new Func<IEnumerator>[] { ShootTurnLeftRightLaser, ShootTurnLeftRightNova, ShootTurnLeftRightNova, ComboPhase2 };
+        phaseThreeList = new Func<IEnumerator>[]
+            { ShootPhase3Nova, ShootPhase3GatlingGun, ShootPhase3Nova, ShootPhase3Nova, ShootPhase3GatlingGun, ComboPhase3 };
+        phaseSet = new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+    }
 
-    public IEnumerator StepAttack2() => StepLoop(Attack1LR(), phaseTwoList ??= new Func<IEnumerator>[]
-        { ShootTurnLeftRightLaser, ShootTurnLeftRightNova, ShootTurnLeftRightNova, ComboPhase2 });
+    public IEnumerator StepAttack1() => StepLoop(Attack1T(), phaseOneList);
 
-    public IEnumerator StepAttack3() => StepLoop(Attack1TLR(), phaseThreeList ??= new Func<IEnumerator>[]
-        { ShootPhase3Nova, ShootPhase3GatlingGun, ShootPhase3Nova, ShootPhase3Nova, ShootPhase3GatlingGun, ComboPhase3 });
+    public IEnumerator StepAttack2() => StepLoop(Attack1LR(), phaseTwoList);
 
+    public IEnumerator StepAttack3() => StepLoop(Attack1TLR(), phaseThreeList);
+
+    /// <summary>The burst loop starts beside it; the list's steps run one after another, two seconds apart, for ever.</summary>
     private IEnumerator StepLoop(IEnumerator bursts, Func<IEnumerator>[] list)
     {
-        canShootGatlingGun = true;
-        StartCoroutine(bursts);
-        while (true)
+        var r = BossRoutine.Take(stepLoopRuns, this, static r => ((BossCitadelBehavior)r.boss).StepLoopStep(r));
+        r.first = bursts;
+        r.second = list;
+        return r;
+    }
+
+    // stage 0 the start, 1 the next step of the list (counter: its index), 2 the two seconds after it.
+    private bool StepLoopStep(BossRoutine r)
+    {
+        var list = (Func<IEnumerator>[])r.second;
+        switch (r.stage)
         {
-            for (int i = 0; i < list.Length; i++)
-            {
-                yield return list[i]();
-                yield return twoSeconds;
-            }
+            case 0:
+                canShootGatlingGun = true;
+                StartCoroutine((IEnumerator)r.first);
+                r.first = null;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (list.Length == 0) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(list[r.counter]());
+            default:
+                r.counter = (r.counter + 1) % list.Length;
+                r.stage = 1;
+                return r.Wait(twoSeconds);
         }
     }
 }

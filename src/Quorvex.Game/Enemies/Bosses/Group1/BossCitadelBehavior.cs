@@ -36,13 +36,14 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
     private static readonly WaitForSeconds stunHold = new(1.5f);
     private static readonly WaitForSeconds introMove = new(1.5f);
 
-    private Func<IEnumerator>[] phaseSet;
+    private Func<IEnumerator>[] phaseSet = Array.Empty<Func<IEnumerator>>();
     private Vector3 rackHome;
 
     protected override void Awake()
     {
         base.Awake();
         MakeLaunchPaths();
+        MakeStepLists();
     }
 
     // A copy's paths are its own (a copied map would share the original's point arrays).
@@ -76,7 +77,17 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
         MakeChimps(listLeftRightChimpCitadel, posSpawnLeftRight);
         if (posSpawnBottom != null) bottomChimpCitadel = MakeChimp();
         MakeLaunchPaths();
+        CachedWait(ref launchWait, LaunchDuration());
+        IBuildAhead.MakeEffectRoom(this);
+        // Phase 3's rings and their fragments, as many as fly at once.
+        var pool = Pooling.Instance;
+        if (pool == null) return;
+        pool.PreInitBullet(BulletCircleCitadel.PoolName, RingsInFlight, BossGunBulletPool.Folder);
+        pool.PreInitBullet(BulletCitadel.PoolName, RingsInFlight * ChimpCitadel.RingFragments, BossGunBulletPool.Folder);
     }
+
+    /// <summary>The most ring bullets phase 3 has in flight at once (two turns of rings cross the screen together).</summary>
+    public const int RingsInFlight = 10;
 
     /// <summary>No scaling row: the level number alone picks the full or the lighter set, in every mode.</summary>
     public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
@@ -86,7 +97,7 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
         levelHardScale = gc != null && gc.currentLevelNumber == LightLevel ? 0 : 1;
     }
 
-    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet;
 
     public override void SpawnBoss()
     {
@@ -204,41 +215,80 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action()
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), openingRuns = BossRoutine.Kept(1),
+        stunRuns = BossRoutine.Kept(1), slideRuns = BossRoutine.Kept(1);
+
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossCitadelBehavior)r.boss).Phase1Step(r));
+
+    // The move to the fighting height, the rack left behind, the launch, the intro, the locked lasers and the step loop.
+    private bool Phase1Step(BossRoutine r)
     {
-        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
-        yield return introMove;
-        SetDataPhaseTypeMode();
-        SetAllActive(listTopChimpCitadel, false);
-        SetAllActive(listLeftRightChimpCitadel, false);
-        baseEnemy?.ExitActionLoop();
-        if (rootBody != null) rootBody.SetParent(null, true);
-        yield return halfSecond;
-        yield return StartAnimDataPhaseTop();
-        yield return PlayIntro();
-        StartPhase();
-        for (int i = 0; i < listTopChimpCitadelLock.Count; i++) listTopChimpCitadelLock[i].ShootLaserLoop();
-        StartCoroutine(StepAttack1());
+        switch (r.stage++)
+        {
+            case 0:
+                myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 3.5f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
+                return r.Wait(introMove);
+            case 1:
+                SetDataPhaseTypeMode();
+                SetAllActive(listTopChimpCitadel, false);
+                SetAllActive(listLeftRightChimpCitadel, false);
+                baseEnemy?.ExitActionLoop();
+                if (rootBody != null) rootBody.SetParent(null, true);
+                return r.Wait(halfSecond);
+            case 2:
+                return r.Wait(StartAnimDataPhaseTop());
+            case 3:
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                for (int i = 0; i < listTopChimpCitadelLock.Count; i++) listTopChimpCitadelLock[i].ShootLaserLoop();
+                StartCoroutine(StepAttack1());
+                return false;
+        }
     }
 
     /// <summary>The top turrets, then the locked ones, fly from the body's mount to their slots, each 0.2 s slower than the last.</summary>
-    public IEnumerator StartAnimDataPhaseTop()
+    public IEnumerator StartAnimDataPhaseTop() => BossRoutine.Take(openingRuns, this, static r => ((BossCitadelBehavior)r.boss).LaunchStep(r));
+
+    private bool LaunchStep(BossRoutine r)
     {
-        baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, true, true);
-        yield return fifthSecond;
-        if (effLight != null)
+        switch (r.stage++)
         {
-            effLight.entity.SetActive(true);
-            effLight.Play();
+            case 0:
+                baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, true, true);
+                return r.Wait(fifthSecond);
+            case 1:
+                if (effLight != null)
+                {
+                    effLight.entity.SetActive(true);
+                    effLight.Play();
+                }
+                return r.Wait(lightUp);
+            case 2:
+            {
+                float duration = Launch(listTopChimpCitadel, posSpawnTop, 0.5f);
+                duration = Launch(listTopChimpCitadelLock, posSpawnTopLock, duration);
+                return r.Wait(CachedWait(ref launchWait, duration));
+            }
+            case 3:
+                if (effLight != null) effLight.Stop();
+                baseEnemy?.ExitActionLoop();
+                return r.Wait(halfSecond);
+            default:
+                if (effLight != null) effLight.entity.SetActive(false);
+                return false;
         }
-        yield return WaitFor(0.3f);
-        float duration = Launch(listTopChimpCitadel, posSpawnTop, 0.5f);
-        duration = Launch(listTopChimpCitadelLock, posSpawnTopLock, duration);
-        yield return CachedWait(ref launchWait, duration);
-        if (effLight != null) effLight.Stop();
-        baseEnemy?.ExitActionLoop();
-        yield return halfSecond;
-        if (effLight != null) effLight.entity.SetActive(false);
+    }
+
+    private static readonly WaitForSeconds lightUp = new(0.3f);
+
+    // The launch's length: 0.5 s and 0.2 s more for each turret that flies.
+    private float LaunchDuration()
+    {
+        float duration = 0.5f;
+        for (int i = 0; i < listTopChimpCitadel.Count && i < posSpawnTop.Length; i++) duration += 0.2f;
+        for (int i = 0; i < listTopChimpCitadelLock.Count && i < posSpawnTopLock.Length; i++) duration += 0.2f;
+        return duration;
     }
 
     private float Launch(List<ChimpCitadel> turrets, Transform[] slots, float duration)
@@ -277,15 +327,27 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
             if (listTopChimpCitadelLock[i] != null) LaunchPath(listTopChimpCitadelLock[i].transform, Vector3.zero, Vector3.zero);
     }
 
-    public IEnumerator Phase2Action()
+    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossCitadelBehavior)r.boss).Phase2Step(r));
+
+    // The stun, the top turrets' barrage, the side and bottom turrets sliding in, the step loop.
+    private bool Phase2Step(BossRoutine r)
     {
-        yield return Stunned(0);
-        yield return levelHardScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal();
-        SetupDataPhase2();
-        yield return twoSeconds;
-        StartPhase();
-        yield return halfSecond;
-        StartCoroutine(StepAttack2());
+        switch (r.stage++)
+        {
+            case 0:
+                return r.Wait(Stunned(0));
+            case 1:
+                return r.Wait(levelHardScale == 1 ? AttackNextPhase2() : AttackNextPhase2Normal());
+            case 2:
+                SetupDataPhase2();
+                return r.Wait(twoSeconds);
+            case 3:
+                StartPhase();
+                return r.Wait(halfSecond);
+            default:
+                StartCoroutine(StepAttack2());
+                return false;
+        }
     }
 
     /// <summary>The top turrets leave sideways; the side turrets and the bottom turret slide in to just inside the edges.</summary>
@@ -316,33 +378,62 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
     }
 
     /// <summary>Two seconds in, the top rows go and the bottom turret's laser starts, to burn until the boss dies.</summary>
-    private IEnumerator StartDataPhase2()
+    private IEnumerator StartDataPhase2() => BossRoutine.Take(slideRuns, this, static r => ((BossCitadelBehavior)r.boss).SlideStep(r));
+
+    private bool SlideStep(BossRoutine r)
     {
-        yield return twoSeconds;
+        if (r.First) return r.Wait(twoSeconds);
         SetAllActive(listTopChimpCitadel, false);
         SetAllActive(listTopChimpCitadelLock, false);
         if (bottomChimpCitadel != null) bottomChimpCitadel.ShootLaserLoop();
+        return false;
     }
 
-    public IEnumerator Phase3Action()
+    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossCitadelBehavior)r.boss).Phase3Step(r));
+
+    // The stun, the side turrets' barrage, the top turrets launched again, the step loop of both groups.
+    private bool Phase3Step(BossRoutine r)
     {
-        yield return Stunned(1);
-        yield return levelHardScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal();
-        SetAllActive(listTopChimpCitadel, false);
-        SetAllActive(listLeftRightChimpCitadel, true);
-        yield return StartAnimDataPhaseTop();
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack3());
+        switch (r.stage++)
+        {
+            case 0:
+                return r.Wait(Stunned(1));
+            case 1:
+                return r.Wait(levelHardScale == 1 ? AttackNextPhase3() : AttackNextPhase3Normal());
+            case 2:
+                SetAllActive(listTopChimpCitadel, false);
+                SetAllActive(listLeftRightChimpCitadel, true);
+                return r.Wait(StartAnimDataPhaseTop());
+            case 3:
+                StartPhase();
+                return r.Wait(oneSecond);
+            default:
+                StartCoroutine(StepAttack3());
+                return false;
+        }
     }
 
     /// <summary>The stun between phases: held still for 1.5 s and a frame, the new phase's boxes armed invulnerable.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        BeginStun(stunAnimIndex);
-        yield return stunHold;
-        yield return null;
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(false, true);
+        var r = BossRoutine.Take(stunRuns, this, static r => ((BossCitadelBehavior)r.boss).StunStep(r));
+        r.number = stunAnimIndex;
+        return r;
+    }
+
+    private bool StunStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                BeginStun(r.number);
+                return r.Wait(stunHold);
+            case 1:
+                return r.NextFrame();
+            default:
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(false, true);
+                return false;
+        }
     }
 }

@@ -36,38 +36,137 @@ public partial class BossDiasBehavior
 
     // ---- Phase sequences ----
 
-    public IEnumerator AttackPhase1()
+    // What a phase sequence does at a step: a portal attack run nested (both main guns, one main gun through a small
+    // portal, small portals), the hard pair run nested, or, at once, a main-gun pair at the ship or one a second later.
+    private enum SequenceStep { BothGuns, OneGun, SmallPortals, HardPair, GunPair, GunPairLater }
+
+    private readonly struct SequenceEntry
     {
-        StartCoroutine(Attack5A(3.5f));
-        while (true)
+        public readonly SequenceStep step;
+        public readonly TypeBlackHole type;
+
+        public SequenceEntry(SequenceStep step, TypeBlackHole type = TypeBlackHole.Laser)
         {
-            yield return Attack1B(TypeBlackHole.GunCircle);
-            yield return Attack1B(TypeBlackHole.GunCircle);
-            yield return Attack1B(TypeBlackHole.LaserRotate);
-            yield return Attack1B(TypeBlackHole.GunCircle);
-            yield return Attack1B(TypeBlackHole.LaserRotate);
-            yield return Attack1B(TypeBlackHole.GunCircle);
+            this.step = step;
+            this.type = type;
         }
     }
 
-    public IEnumerator AttackPhase2()
+    // The routine a sequence starts beside it: the splitting shot every 3.5 s, the warned rail every 0.5 s, or the
+    // hard mix every 1.25 s.
+    private enum SequenceBeside { Splitting, Rail, HardMix }
+
+    private sealed class Sequence
     {
-        RandomListPos(1);
-        StartCoroutine(Attack5(0.5f));
-        while (true)
+        public int cells;
+        public SequenceBeside beside;
+        public SequenceEntry[] entries;
+    }
+
+    private static SequenceEntry Both(TypeBlackHole t) => new(SequenceStep.BothGuns, t);
+
+    private static SequenceEntry One(TypeBlackHole t) => new(SequenceStep.OneGun, t);
+
+    private static SequenceEntry Small(TypeBlackHole t) => new(SequenceStep.SmallPortals, t);
+
+    private static readonly SequenceEntry Pair = new(SequenceStep.GunPair), PairLater = new(SequenceStep.GunPairLater),
+        Hard = new(SequenceStep.HardPair);
+
+    private static readonly Sequence FirstSequence = new()
+    {
+        cells = 0,
+        beside = SequenceBeside.Splitting,
+        entries = new[]
         {
-            yield return Attack2B(TypeBlackHole.LaserRotate);
-            yield return Attack2B(TypeBlackHole.LaserRotate);
-            yield return HardPair();
-            yield return Attack2B(TypeBlackHole.GunCircle);
-            yield return Attack1B(TypeBlackHole.LaserRotate);
-            yield return Attack2B(TypeBlackHole.GunCircle);
-            yield return Attack2B(TypeBlackHole.LaserRotate);
-            yield return Attack2B(TypeBlackHole.LaserRotate);
-            yield return HardPair();
-            yield return Attack2B(TypeBlackHole.GunCircle);
-            yield return Attack2B(TypeBlackHole.GunCircle);
+            Both(TypeBlackHole.GunCircle), Both(TypeBlackHole.GunCircle), Both(TypeBlackHole.LaserRotate),
+            Both(TypeBlackHole.GunCircle), Both(TypeBlackHole.LaserRotate), Both(TypeBlackHole.GunCircle),
+        },
+    };
+
+    private static readonly Sequence SecondSequence = new()
+    {
+        cells = 1,
+        beside = SequenceBeside.Rail,
+        entries = new[]
+        {
+            One(TypeBlackHole.LaserRotate), One(TypeBlackHole.LaserRotate), Hard, One(TypeBlackHole.GunCircle),
+            Both(TypeBlackHole.LaserRotate), One(TypeBlackHole.GunCircle), One(TypeBlackHole.LaserRotate),
+            One(TypeBlackHole.LaserRotate), Hard, One(TypeBlackHole.GunCircle), One(TypeBlackHole.GunCircle),
+        },
+    };
+
+    private static readonly Sequence ThirdSequence = new()
+    {
+        cells = 2,
+        beside = SequenceBeside.Rail,
+        entries = new[]
+        {
+            Small(TypeBlackHole.GunCircle), Small(TypeBlackHole.GunCircle), Small(TypeBlackHole.Laser), Small(TypeBlackHole.Laser),
+            Both(TypeBlackHole.GunCircle2), Small(TypeBlackHole.Laser), Both(TypeBlackHole.GunCircle2),
+        },
+    };
+
+    private static readonly Sequence ThirdHardSequence = new()
+    {
+        cells = 2,
+        beside = SequenceBeside.HardMix,
+        entries = new[]
+        {
+            Pair, Small(TypeBlackHole.GunCircle), Small(TypeBlackHole.GunCircle), PairLater, Small(TypeBlackHole.Laser),
+            PairLater, Small(TypeBlackHole.Laser), Pair, Both(TypeBlackHole.GunCircle2), PairLater, Small(TypeBlackHole.Laser),
+            Pair, Both(TypeBlackHole.GunCircle2),
+        },
+    };
+
+    private readonly List<BossRoutine> sequenceRuns = BossRoutine.Kept(1), besideRuns = BossRoutine.Kept(1),
+        pairLaterRuns = BossRoutine.Kept(2);
+
+    public IEnumerator AttackPhase1() => RunSequence(FirstSequence);
+
+    public IEnumerator AttackPhase2() => RunSequence(SecondSequence);
+
+    public IEnumerator AttackPhase3() => RunSequence(ThirdSequence);
+
+    public IEnumerator AttackPhase3Hard() => RunSequence(ThirdHardSequence);
+
+    /// <summary>A phase's sequence: the portal band cut into its cells, its routine started beside it, then its steps in a loop for ever.</summary>
+    private IEnumerator RunSequence(Sequence sequence)
+    {
+        var r = BossRoutine.Take(sequenceRuns, this, static r => ((BossDiasBehavior)r.boss).SequenceStepRun(r));
+        r.first = sequence;
+        return r;
+    }
+
+    // counter: the next entry; the steps that act at once run on to the next entry in the same step.
+    private bool SequenceStepRun(BossRoutine r)
+    {
+        var sequence = (Sequence)r.first;
+        if (r.First)
+        {
+            if (sequence.cells > 0) RandomListPos(sequence.cells);
+            StartCoroutine(sequence.beside switch
+            {
+                SequenceBeside.Splitting => Attack5A(3.5f),
+                SequenceBeside.Rail => Attack5(0.5f),
+                _ => Attack5H(1.25f),
+            });
         }
+        var entries = sequence.entries;
+        for (int guard = 0; guard < entries.Length; guard++)
+        {
+            var e = entries[r.counter];
+            r.counter = (r.counter + 1) % entries.Length;
+            switch (e.step)
+            {
+                case SequenceStep.BothGuns: return r.Wait(Attack1B(e.type));
+                case SequenceStep.OneGun: return r.Wait(Attack2B(e.type));
+                case SequenceStep.SmallPortals: return r.Wait(Attack3B(e.type, 2));
+                case SequenceStep.HardPair: return r.Wait(HardPair());
+                case SequenceStep.GunPair: Attack6A(false); break;
+                default: StartCoroutine(Attack6B(1f)); break;
+            }
+        }
+        return r.NextFrame();
     }
 
     // In hard mode phase 2 adds a pair of main-gun shots at the ship and half a second; otherwise nothing.
@@ -78,44 +177,6 @@ public partial class BossDiasBehavior
         if (!r.First || !isHard) return false;
         Attack6A(false);
         return r.Wait(wait05);
-    }
-
-    public IEnumerator AttackPhase3()
-    {
-        RandomListPos(2);
-        StartCoroutine(Attack5(0.5f));
-        while (true)
-        {
-            yield return Attack3B(TypeBlackHole.GunCircle, 2);
-            yield return Attack3B(TypeBlackHole.GunCircle, 2);
-            yield return Attack3B(TypeBlackHole.Laser, 2);
-            yield return Attack3B(TypeBlackHole.Laser, 2);
-            yield return Attack1B(TypeBlackHole.GunCircle2);
-            yield return Attack3B(TypeBlackHole.Laser, 2);
-            yield return Attack1B(TypeBlackHole.GunCircle2);
-        }
-    }
-
-    public IEnumerator AttackPhase3Hard()
-    {
-        RandomListPos(2);
-        StartCoroutine(Attack5H(1.25f));
-        while (true)
-        {
-            Attack6A(false);
-            yield return Attack3B(TypeBlackHole.GunCircle, 2);
-            yield return Attack3B(TypeBlackHole.GunCircle, 2);
-            StartCoroutine(Attack6B(1f));
-            yield return Attack3B(TypeBlackHole.Laser, 2);
-            StartCoroutine(Attack6B(1f));
-            yield return Attack3B(TypeBlackHole.Laser, 2);
-            Attack6A(false);
-            yield return Attack1B(TypeBlackHole.GunCircle2);
-            StartCoroutine(Attack6B(1f));
-            yield return Attack3B(TypeBlackHole.Laser, 2);
-            Attack6A(false);
-            yield return Attack1B(TypeBlackHole.GunCircle2);
-        }
     }
 
     // ---- Portal attacks ----
@@ -282,22 +343,66 @@ public partial class BossDiasBehavior
     }
 
     /// <summary>A splitting shot every <paramref name="cooldown"/> seconds, the first after a second.</summary>
-    public IEnumerator Attack5A(float cooldown)
-    {
-        var cool = CachedWait(ref cooldownWait, cooldown);
-        yield return wait1;
-        while (true)
-        {
-            yield return CentreGunShot();
-            yield return cool;
-        }
-    }
+    public IEnumerator Attack5A(float cooldown) => CentreLoop(cooldown, CentreLoopKind.Splitting);
 
     /// <summary>One splitting shot after <paramref name="cooldown"/> seconds.</summary>
-    public IEnumerator Attack5C(float cooldown)
+    public IEnumerator Attack5C(float cooldown) => CentreLoop(cooldown, CentreLoopKind.OneSplitting);
+
+    // The centre gun's loops and single shots beside a sequence: a splitting shot every cool-down after a second,
+    // a warned rail every cool-down after one, the hard mix, or one shot of either after its cool-down.
+    private enum CentreLoopKind { Splitting, Rail, HardMix, OneSplitting, OneRail }
+
+    private IEnumerator CentreLoop(float cooldown, CentreLoopKind kind)
     {
-        if (cooldown > 0f) yield return WaitFor(cooldown);
-        yield return CentreGunShot();
+        var r = BossRoutine.Take(besideRuns, this, static r => ((BossDiasBehavior)r.boss).CentreLoopStep(r));
+        r.value = cooldown;
+        r.number = (int)kind;
+        return r;
+    }
+
+    // stage 0 the start, then 1 the shot and 2 the cool-down in turn (counter: the hard mix's next shot).
+    private bool CentreLoopStep(BossRoutine r)
+    {
+        var kind = (CentreLoopKind)r.number;
+        switch (kind)
+        {
+            case CentreLoopKind.OneSplitting:
+            case CentreLoopKind.OneRail:
+                switch (r.stage++)
+                {
+                    case 0:
+                        if (r.value > 0f) return r.Wait(WaitFor(r.value));
+                        r.stage++;
+                        goto case 1;
+                    case 1:
+                        return r.Wait(kind == CentreLoopKind.OneRail ? WarnedRailShot() : CentreGunShot());
+                    default:
+                        return false;
+                }
+            case CentreLoopKind.HardMix:
+                if (r.stage == 0)
+                {
+                    r.stage = 1;
+                    return r.Wait(r.value);
+                }
+                bool rail = HardMix[r.counter];
+                r.counter = (r.counter + 1) % HardMix.Length;
+                r.stage = 0;
+                return r.Wait(rail ? WarnedRailShot() : CentreGunShot());
+            default:
+                switch (r.stage)
+                {
+                    case 0:
+                        r.stage = 1;
+                        return kind == CentreLoopKind.Splitting ? r.Wait(wait1) : r.Wait(r.value);
+                    case 1:
+                        r.stage = 2;
+                        return r.Wait(kind == CentreLoopKind.Splitting ? CentreGunShot() : WarnedRailShot());
+                    default:
+                        r.stage = 1;
+                        return r.Wait(r.value);
+                }
+        }
     }
 
     /// <summary>
@@ -355,39 +460,15 @@ public partial class BossDiasBehavior
     }
 
     /// <summary>A warned rail shot every <paramref name="cooldown"/> seconds, the first after one cool-down.</summary>
-    public IEnumerator Attack5(float cooldown)
-    {
-        var cool = CachedWait(ref cooldownWait, cooldown);
-        yield return cool;
-        while (true)
-        {
-            yield return WarnedRailShot();
-            yield return cool;
-        }
-    }
+    public IEnumerator Attack5(float cooldown) => CentreLoop(cooldown, CentreLoopKind.Rail);
 
     /// <summary>One warned rail shot after <paramref name="cooldown"/> seconds.</summary>
-    public IEnumerator Attack5B(float cooldown)
-    {
-        if (cooldown > 0f) yield return WaitFor(cooldown);
-        yield return WarnedRailShot();
-    }
+    public IEnumerator Attack5B(float cooldown) => CentreLoop(cooldown, CentreLoopKind.OneRail);
 
     private static readonly bool[] HardMix = { true, true, false, false, true, true, true, false, false, false, true, false };
 
     /// <summary>The fixed mix of twelve shots (rail where true, splitting where false), each after <paramref name="cooldown"/> seconds.</summary>
-    public IEnumerator Attack5H(float cooldown)
-    {
-        var cool = CachedWait(ref cooldownWait, cooldown);
-        while (true)
-        {
-            for (int i = 0; i < HardMix.Length; i++)
-            {
-                yield return cool;
-                yield return HardMix[i] ? Attack5B(0f) : Attack5C(0f);
-            }
-        }
-    }
+    public IEnumerator Attack5H(float cooldown) => CentreLoop(cooldown, CentreLoopKind.HardMix);
 
     /// <summary>The rail slug's flight across twice the screen's half height, drawn by the trail, then the trail fades.</summary>
     public IEnumerator RailGun(Vector3 gunpos, Vector3 shootDir, LineRenderer trailGun)
@@ -473,8 +554,16 @@ public partial class BossDiasBehavior
     /// <summary>The pair at speed 50 after <paramref name="cooldown"/> seconds.</summary>
     public IEnumerator Attack6B(float cooldown)
     {
-        yield return cooldown == 1f ? wait1 : WaitFor(cooldown);
+        var r = BossRoutine.Take(pairLaterRuns, this, static r => ((BossDiasBehavior)r.boss).PairLaterStep(r));
+        r.value = cooldown;
+        return r;
+    }
+
+    private bool PairLaterStep(BossRoutine r)
+    {
+        if (r.First) return r.Wait(r.value == 1f ? wait1 : WaitFor(r.value));
         MainGunPair(50f, false);
+        return false;
     }
 
     // ---- Routines no phase sequence starts ----

@@ -59,7 +59,8 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
     private static readonly WaitForSeconds wait1 = new(1f);
     private static readonly WaitForSeconds wait15 = new(1.5f);
 
-    private Func<IEnumerator>[] phaseSet;
+    // Made with the boss (a copy makes its own, bound to itself).
+    private Func<IEnumerator>[] phaseSet = Array.Empty<Func<IEnumerator>>();
     private SpriteMaskInteraction[] maskShipStart = Array.Empty<SpriteMaskInteraction>();
 
     protected override void Awake()
@@ -69,6 +70,7 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
         for (int i = 0; i < listMaskShip.Length; i++)
             if (listMaskShip[i] != null) maskShipStart[i] = listMaskShip[i].maskInteraction;
         PrepareAttacks();
+        phaseSet = new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
     }
 
     /// <summary>The portal band (a unit in from the sides, from two above the bottom to one above the middle) and the four small portals.</summary>
@@ -100,11 +102,16 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
             portal.entity.SetActive(false);
             listblackhole.Add(portal);
         }
+        IBuildAhead.MakeEffectRoom(this);
+        // Room for the portal band's cells (up to four) and the locked square's corners.
+        listVecX.EnsureCapacity(SmallPortalCount);
+        listVecY.EnsureCapacity(SmallPortalCount);
+        listVecData.EnsureCapacity(SmallPortalCount);
     }
 
     private static bool IsHardMode => GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
 
-    protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+    protected override Func<IEnumerator>[] PhaseSet() => phaseSet;
 
     public override void SpawnBoss()
     {
@@ -285,41 +292,70 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
 
     // ---- Phases ----
 
+    // The phases, the stun between them and the phases' attack sequences are kept routines made with the boss, run
+    // step for step as the routines they replace.
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1);
+
     /// <summary>The stun between phases: held for 1.5 s, the new phase's boxes armed invulnerable, a frame, then the movement resumes.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        HoldForStun();
-        PlayStun(stunAnimIndex);
-        yield return wait15;
-        ArmCurrentPhaseInvulnerable();
-        yield return null;
-        ResumeAfterStun();
+        var r = BossRoutine.Take(stunRuns, this, static r => ((BossDiasBehavior)r.boss).StunStep(r));
+        r.number = stunAnimIndex;
+        return r;
     }
 
-    public IEnumerator Phase1Action()
+    private bool StunStep(BossRoutine r)
     {
-        canRotateGun = true;
-        baseEnemy?.ExitActionLoop();
-        if (animPortal != null) animPortal.enabled = true;
-        if (isHard) ShowInvisiblePart();
-        yield return wait15;
-        yield return PlayIntro();
-        bossMovement?.StartMovement(BossMovementType.Swing);
-        baseEnemy?.Bob(true, true);
-        StartPhase();
-        indexNumDark = 1;
-        if (laserShot != null) laserShot.entity.SetActive(true);
-        SetUpHitBoxBlackHole();
-        for (int i = 0; i < listblackhole.Count; i++)
+        switch (r.stage++)
         {
-            var portal = listblackhole[i];
-            if (portal == null) continue;
-            portal.entity.SetActive(false);
-            portal.transform.SetParent(null, true);
-            portal.InitHitBoxToGun();
+            case 0:
+                HoldForStun();
+                PlayStun(r.number);
+                return r.Wait(wait15);
+            case 1:
+                ArmCurrentPhaseInvulnerable();
+                return r.NextFrame();
+            default:
+                ResumeAfterStun();
+                return false;
         }
-        yield return wait05;
-        StartCoroutine(AttackPhase1());
+    }
+
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossDiasBehavior)r.boss).Phase1Step(r));
+
+    // Out of the intro portal, the intro, the swing, the small portals let go, the first phase's sequence.
+    private bool Phase1Step(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                canRotateGun = true;
+                baseEnemy?.ExitActionLoop();
+                if (animPortal != null) animPortal.enabled = true;
+                if (isHard) ShowInvisiblePart();
+                return r.Wait(wait15);
+            case 1:
+                return r.Wait(PlayIntro());
+            case 2:
+                bossMovement?.StartMovement(BossMovementType.Swing);
+                baseEnemy?.Bob(true, true);
+                StartPhase();
+                indexNumDark = 1;
+                if (laserShot != null) laserShot.entity.SetActive(true);
+                SetUpHitBoxBlackHole();
+                for (int i = 0; i < listblackhole.Count; i++)
+                {
+                    var portal = listblackhole[i];
+                    if (portal == null) continue;
+                    portal.entity.SetActive(false);
+                    portal.transform.SetParent(null, true);
+                    portal.InitHitBoxToGun();
+                }
+                return r.Wait(wait05);
+            default:
+                StartCoroutine(AttackPhase1());
+                return false;
+        }
     }
 
     public IEnumerator Phase2Action() => LaterPhase(false);
@@ -328,17 +364,33 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
 
     private IEnumerator LaterPhase(bool third)
     {
-        yield return Stunned(0);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        StartPhase();
-        ClearAllPortals();
-        for (int i = 0; i < blackHoleMain.Length; i++)
-            if (blackHoleMain[i] != null) blackHoleMain[i].OnHitBox();
-        yield return wait1;
-        indexNumDark = 2;
-        canLaserLock = third;
-        canRotateGun = true;
-        if (!third) StartCoroutine(AttackPhase2());
-        else StartCoroutine(isHard ? AttackPhase3Hard() : AttackPhase3());
+        var r = BossRoutine.Take(phaseRuns, this, static r => ((BossDiasBehavior)r.boss).LaterPhaseStep(r));
+        r.flag = third;
+        return r;
+    }
+
+    // The stun, the main guns' boxes in play, a second, then the phase's sequence.
+    private bool LaterPhaseStep(BossRoutine r)
+    {
+        bool third = r.flag;
+        switch (r.stage++)
+        {
+            case 0:
+                return r.Wait(Stunned(0));
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                StartPhase();
+                ClearAllPortals();
+                for (int i = 0; i < blackHoleMain.Length; i++)
+                    if (blackHoleMain[i] != null) blackHoleMain[i].OnHitBox();
+                return r.Wait(wait1);
+            default:
+                indexNumDark = 2;
+                canLaserLock = third;
+                canRotateGun = true;
+                if (!third) StartCoroutine(AttackPhase2());
+                else StartCoroutine(isHard ? AttackPhase3Hard() : AttackPhase3());
+                return false;
+        }
     }
 }
