@@ -37,6 +37,12 @@ public partial class Transform : Component
     /// <summary>Number of children.</summary>
     public int childCount => childList.Count;
 
+    /// <summary>Makes room for that many children, so a container that fills during play never grows its list then.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (childList.Capacity < count) childList.Capacity = count;
+    }
+
     /// <summary>The topmost ancestor (or this transform).</summary>
     public Transform root
     {

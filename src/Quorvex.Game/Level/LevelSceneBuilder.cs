@@ -39,6 +39,11 @@ public static class LevelSceneBuilder
         waves.enemyContainer = formation.transform;
         waves.obstacleContainer = new Entity("ObstacleContainer").transform;
         waves.carrierEntryContainer = new Entity("CarrierEntryContainer").transform;
+        // The formation takes each enemy in as its walk reaches its place: room for the largest formations, so that
+        // never grows the container's child list in play.
+        formation.transform.ReserveChildren(WaveController.FormationRoom);
+        waves.obstacleContainer.ReserveChildren(WaveController.FormationRoom);
+        waves.carrierEntryContainer.ReserveChildren(WaveController.FormationRoom);
         PlayerShipTemplates.BuildPlayerShip(World.Current.Templates);
         BuildBulletCatcher();
         PopupVictoryBuilder.Register(World.Current.Templates);

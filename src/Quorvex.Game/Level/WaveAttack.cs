@@ -13,9 +13,10 @@ public class WaveAttack : WaveBehavior
     public bool massShoot;
     public bool groupShoot;
     public bool sequenceShoot = true;
-    public List<ShootType> shootTypes = new();
+    // Room for every shoot type (a wave lists each once), so a wave's start never grows the list.
+    public List<ShootType> shootTypes = new((int)ShootType.SelfShooting + 1);
     // Room for the largest formations, so choosing the shooters never grows the list in play.
-    public List<BaseEnemy> selectedEnemies = new(64);
+    public List<BaseEnemy> selectedEnemies = new(WaveController.FormationRoom);
     public ShootType currentShootType = ShootType.NormalShooting;
 
     // One argument list per shoot type, so that asking an enemy to shoot allocates nothing.

@@ -54,7 +54,7 @@ public partial class WaveController
         for (int i = 0; i < live.Count; i++)
             if (live[i].enemyName == "Hoarder")
             {
-                StartCoroutine(HoarderSwap(live[i]));
+                StartCoroutine(ReusableRoutine.Free(hoarderSwaps).Set(live[i]));
                 break;
             }
     }
@@ -191,19 +191,40 @@ public partial class WaveController
         }
     }
 
-    private IEnumerator HoarderSwap(BaseEnemy hoarder)
+    // A swapping wave's hoarder keeps trading places until it goes; kept, with a spare for the next wave's hoarder
+    // while the last one's pause still runs.
+    private readonly List<HoarderSwapRoutine> hoarderSwaps = new(2) { new(), new() };
+
+    // Every 1.5 s the hoarder trades places with a neighbour that is not moving, while it lives and has company.
+    private sealed class HoarderSwapRoutine : ReusableRoutine
     {
-        hoarder.isDoingSomething = true;
-        while (true)
+        private BaseEnemy hoarder;
+        private bool paused;
+
+        public HoarderSwapRoutine Set(BaseEnemy swapping)
         {
+            hoarder = swapping;
+            paused = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var waves = (WaveController)Owner;
+            if (!paused) hoarder.isDoingSomething = true;
+            else
+            {
+                var live = LiveEnemies;
+                if (live == null || live.Count < 2 || hoarder.inPool || !hoarder.entity.activeInHierarchy) return false;
+            }
+            paused = true;
             if (!hoarder.Moving)
             {
-                var partner = FindPartner(hoarder, true);
-                if (partner != null) StartCoroutine(Exchange(hoarder, partner, true));
+                var partner = waves.FindPartner(hoarder, true);
+                if (partner != null) waves.StartCoroutine(waves.Exchange(hoarder, partner, true));
             }
-            yield return hoarderPause;
-            var live = LiveEnemies;
-            if (live == null || live.Count < 2 || hoarder.inPool || !hoarder.entity.activeInHierarchy) yield break;
+            WaitFor(hoarderPause);
+            return true;
         }
     }
 

@@ -10,6 +10,9 @@ public partial class WaveController : AGameComponent
 {
     public const float DifficultIncreaseStep = 1.15f;
 
+    /// <summary>Room made ahead in the lists and containers a wave fills (the largest formations hold 24 enemies).</summary>
+    public const int FormationRoom = 64;
+
     public static WaveController instance;
 
     private static readonly WaitForSeconds difficultyPass = new(2f);
@@ -178,7 +181,7 @@ public partial class WaveController : AGameComponent
             hud.DisplayTimeWarpSkillCoolDown();
             hud.DisplayDroneSwarmSkillCoolDown();
         }
-        if (wave.waveType == WaveType.Meteor && wave.behaviorScript == BehaviorScript.AsteroidWave) StartCoroutine(MeteorWatch());
+        if (wave.waveType == WaveType.Meteor && wave.behaviorScript == BehaviorScript.AsteroidWave) StartCoroutine(ReusableRoutine.Free(meteorWatches).Begin());
     }
 
     private void StartBehaviours()
@@ -488,12 +491,29 @@ public partial class WaveController : AGameComponent
             waveDive.SetSkillRateEnemy(enemy, mobDifficult, GameController.Scaling);
     }
 
+    // Every asteroid wave starts one; kept, with a spare for a wave that starts while the last one's watch still waits.
+    private readonly List<MeteorWatchRoutine> meteorWatches = new(2) { new(), new() };
+
     /// <summary>Asteroid waves: once no enemy is left on screen the power-up countdown stops.</summary>
-    private IEnumerator MeteorWatch()
+    private sealed class MeteorWatchRoutine : ReusableRoutine
     {
-        yield return meteorWatchStart;
-        while (waveStarted)
+        private bool waited;
+
+        public MeteorWatchRoutine Begin()
         {
+            waited = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                WaitFor(meteorWatchStart);
+                return true;
+            }
+            if (!((WaveController)Owner).waveStarted) return false;
             var game = GameController.Instance;
             bool anyInScreen = false;
             if (game != null)
@@ -502,9 +522,10 @@ public partial class WaveController : AGameComponent
             if (!anyInScreen)
             {
                 game?.StopPowerUpCoolDown(true);
-                yield break;
+                return false;
             }
-            yield return meteorWatchStep;
+            WaitFor(meteorWatchStep);
+            return true;
         }
     }
 

@@ -15,10 +15,11 @@ public class WaveDive : WaveBehavior
     public float diveAmountMod = 1f;
     public float diveSpeedMod = 1f;
     public float diveSpeed;
-    public List<DiveType> diveTypes = new();
+    // Room for a wave's dive list and for the largest formations, so a wave's start or a turn never grows them in play.
+    public List<DiveType> diveTypes = new(16);
     public bool groupDive;
     public bool groupDiving;
-    public List<BaseEnemy> divingEnemies = new();
+    public List<BaseEnemy> divingEnemies = new(WaveController.FormationRoom);
 
     private static readonly object[][] diveArgs = MakeDiveArgs();
     private static readonly object[] noArgs = Array.Empty<object>();
@@ -42,10 +43,16 @@ public class WaveDive : WaveBehavior
         return args;
     }
 
+    // The listeners are made with the behaviour (the wave controller adds it with the level), not at the first
+    // wave that dives.
+    protected override void Awake()
+    {
+        onDiveEnd = p => EnemyEndDive(p as BaseEnemy);
+        onAllInFormation = _ => AllEnemyInLine();
+    }
+
     protected override void Start()
     {
-        onDiveEnd ??= p => EnemyEndDive(p as BaseEnemy);
-        onAllInFormation ??= _ => AllEnemyInLine();
         if (EventDispatcher.Instance == null) return;
         this.RegisterListener(EventID.DIVE_END, onDiveEnd);
         this.RegisterListener(EventID.ALL_ENEMY_IN_FORMATION, onAllInFormation);
@@ -269,29 +276,61 @@ public class WaveDive : WaveBehavior
             }
         Static.Shuffle(kinds);
         coolDown = defaultCoolDown;
-        StartCoroutine(KindDives());
+        StartCoroutine(ReusableRoutine.Free(kindDives).Begin());
     }
 
-    private IEnumerator KindDives()
+    // A kind dive runs while the group dives, and the next one waits for the group's end: one kept, with a spare.
+    private readonly List<KindDivesRoutine> kindDives = new(2) { new(), new() };
+
+    // Once the formation is complete, every kind of the shuffled list dives in turn, KindDiveGap apart.
+    private sealed class KindDivesRoutine : ReusableRoutine
     {
-        coolDown = defaultCoolDown + KindDiveGap * kinds.Count;
-        while (WaveController.instance != null && !WaveController.instance.allAtEndPoint) yield return formationPoll;
-        coolDown = defaultCoolDown + KindDiveGap * kinds.Count;
-        for (int k = 0; k < kinds.Count; k++)
+        private int kind, phase;
+
+        public KindDivesRoutine Begin()
         {
-            var game = GameController.Instance;
-            if (game != null)
-                for (int i = 0; i < game.enemies.Count; i++)
-                {
-                    var e = game.enemies[i];
-                    if (e.enemyType == EnemyType.Creep && HasDive(e, out var dive) && e.atEndPoint && !e.Moving && e.enemyName == kinds[k])
-                        dive.Action(diveArgs[(int)DiveType.MassDive]);
-                }
-            InGameSound.Instance.EnemyDive();
-            yield return kindGap;
+            kind = 0;
+            phase = 0;
+            return this;
         }
-        groupDiving = false;
-        coolDown = defaultCoolDown;
+
+        protected override bool Step()
+        {
+            var wave = (WaveDive)Owner;
+            if (phase == 0)
+            {
+                wave.coolDown = wave.defaultCoolDown + KindDiveGap * wave.kinds.Count;
+                phase = 1;
+            }
+            if (phase == 1)
+            {
+                if (WaveController.instance != null && !WaveController.instance.allAtEndPoint)
+                {
+                    WaitFor(formationPoll);
+                    return true;
+                }
+                wave.coolDown = wave.defaultCoolDown + KindDiveGap * wave.kinds.Count;
+                phase = 2;
+            }
+            if (kind < wave.kinds.Count)
+            {
+                string name = wave.kinds[kind++];
+                var game = GameController.Instance;
+                if (game != null)
+                    for (int i = 0; i < game.enemies.Count; i++)
+                    {
+                        var e = game.enemies[i];
+                        if (e.enemyType == EnemyType.Creep && HasDive(e, out var dive) && e.atEndPoint && !e.Moving && e.enemyName == name)
+                            dive.Action(diveArgs[(int)DiveType.MassDive]);
+                    }
+                InGameSound.Instance.EnemyDive();
+                WaitFor(kindGap);
+                return true;
+            }
+            wave.groupDiving = false;
+            wave.coolDown = wave.defaultCoolDown;
+            return false;
+        }
     }
 
     /// <summary>An enemy's dive is over: one more free place, and a kind dive ends with its last diver.</summary>

@@ -7,7 +7,8 @@ public class WaveStalk : WaveBehavior
 
     private static readonly object[] stalkArgs = { ActionType.Stalk };
     private static readonly WaitForSeconds betweenStalkers = new(0.1f);
-    private readonly List<BaseEnemy> stalkers = new();
+    // Room for the largest formations, so a turn never grows the list in play.
+    private readonly List<BaseEnemy> stalkers = new(WaveController.FormationRoom);
 
     public override void SetSkillRate(MobBehaviorDifficult difficult, DifficultScaling diffScaling, BehaviorScript behaviorScript)
     {

@@ -50,12 +50,13 @@ public partial class BaseShip
         pool.AddDictTemplateItem(ShipBulletPooling.ShipBulletFolder, smallBulletBurstName);
     }
 
-    /// <summary>Gives the main-gun pool one bullet name and one offset per firing barrel; volleys spawn at the barrels' parent.</summary>
-    [NonCloned] private string[] groupBulletNames;
-    [NonCloned] private Vector3[] groupBulletPositions;
+    // The volley pools' layouts: names and offsets of their own per pool (each pool keeps the arrays it is given until its
+    // next set-up, so the main and the overload volley never share one), one array of each length.
+    [NonCloned] private LayoutArrays<string> mainGroupNames, overloadGroupNames;
+    [NonCloned] private LayoutArrays<Vector3> mainGroupPositions, overloadGroupPositions;
 
-    /// <summary>The array itself when it has that length, else a new one (for layouts set again and again).</summary>
-    internal static T[] Sized<T>(T[] array, int length) => array != null && array.Length == length ? array : new T[length];
+    /// <summary>This ship's array of that length of one layout kind (made the first time the length is asked for).</summary>
+    internal static T[] Sized<T>(ref LayoutArrays<T> arrays, int length) => (arrays ??= new LayoutArrays<T>()).Of(length);
 
     public void SetGroupPoolBullet()
     {
@@ -63,9 +64,8 @@ public partial class BaseShip
         int count = 0;
         for (int j = 0; j < gunshotIndexs.Length; j++)
             if (gunshotIndexs[j] >= 0 && gunshotIndexs[j] < mainGuns.Length) count++;
-        // The pool keeps the arrays it is given until the next set-up: the same ones are refilled when the count stays.
-        var names = groupBulletNames = Sized(groupBulletNames, count);
-        var positions = groupBulletPositions = Sized(groupBulletPositions, count);
+        var names = Sized(ref mainGroupNames, count);
+        var positions = Sized(ref mainGroupPositions, count);
         int n = 0;
         for (int j = 0; j < gunshotIndexs.Length; j++)
         {
@@ -84,14 +84,30 @@ public partial class BaseShip
     {
         if (overloadBulletPool == null) return;
         int count = Math.Min(OverloadGroupBarrels, mainGuns.Length);
-        // The pool keeps the arrays it is given until the next set-up: the same ones are refilled when the count stays.
-        var names = groupBulletNames = Sized(groupBulletNames, count);
-        var positions = groupBulletPositions = Sized(groupBulletPositions, count);
+        var names = Sized(ref overloadGroupNames, count);
+        var positions = Sized(ref overloadGroupPositions, count);
         for (int i = 0; i < count; i++)
         {
             names[i] = overloadBulletName;
             positions[i] = mainGuns[i].localPosition;
         }
         overloadBulletPool.SetupGroupBullet(names, positions);
+    }
+}
+
+/// <summary>
+/// A ship's arrays of one layout kind (barrels, bullet names, burst names, volley offsets, barrel turns), one of each
+/// length, made the first time a layout of that length is set: a power-up level set again (a pick-up, an overload's
+/// start and end, the win's exit) refills the array of its length instead of making one. Each ship has its own.
+/// </summary>
+public sealed class LayoutArrays<T>
+{
+    private T[][] byLength = new T[12][];
+
+    public T[] Of(int length)
+    {
+        if (length <= 0) return Array.Empty<T>();
+        if (length >= byLength.Length) Array.Resize(ref byLength, length + 1);
+        return byLength[length] ??= new T[length];
     }
 }

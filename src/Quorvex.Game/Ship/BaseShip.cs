@@ -89,6 +89,10 @@ public partial class BaseShip : AGameComponent
     public string shootEffectName = "";
     public string[] normalBullets = Array.Empty<string>();
     public string[] burstBullets = Array.Empty<string>();
+    // The layouts' arrays of this ship, one of each length (see LayoutArrays).
+    [NonCloned] internal LayoutArrays<int> barrelArrays;
+    [NonCloned] internal LayoutArrays<string> normalBulletArrays, burstBulletArrays;
+    [NonCloned] internal LayoutArrays<Vector3> barrelTurnArrays;
 
     public bool skillActivating;
     public bool skillReady = true;
@@ -496,10 +500,10 @@ public partial class BaseShip : AGameComponent
     }
 
     /// <summary>The turn of each of the first n barrels: the z angle of its entry in the table.</summary>
-    protected static Vector3[] TurnedBarrels(int n, float[] zAngles)
+    protected Vector3[] TurnedBarrels(int n, float[] zAngles)
     {
-        var turns = new Vector3[n];
-        for (int i = 0; i < n && i < zAngles.Length; i++) turns[i] = new Vector3(0f, 0f, zAngles[i]);
+        var turns = Sized(ref barrelTurnArrays, n);
+        for (int i = 0; i < n; i++) turns[i] = i < zAngles.Length ? new Vector3(0f, 0f, zAngles[i]) : Vector3.zero;
         return turns;
     }
 

@@ -68,6 +68,39 @@ public sealed class WaveDiveTests : IDisposable
     }
 
     [Fact]
+    public void AKindDiveSendsEveryKindInTurnAndItsNextTurnAllocatesNothing()
+    {
+        var (dive, dives) = DivingWave(6, DiveType.KindDive);
+        long Turn()
+        {
+            foreach (var d in dives)
+            {
+                d.asked.Clear();
+                d.isDiving = false;
+            }
+            dive.divingEnemies.Clear();
+            using var quiet = AllocationProbe.Quiet();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            dive.Action();
+            fx.Host.StepSeconds(1f);
+            bool diving = dive.groupDiving;
+            int sent = 0;
+            foreach (var d in dives) sent += d.asked.Count;
+            fx.Host.StepSeconds(WaveDive.KindDiveGap);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(diving, "the group dives until the gap after its last kind");
+            Assert.Equal(dives.Count, sent);
+            Assert.False(dive.groupDiving);
+            Assert.Equal(100f, dive.coolDown, 0);
+            return bytes;
+        }
+        Turn();
+        Assert.All(dives, d => Assert.Equal(new[] { DiveType.MassDive }, d.asked));
+        long again = Turn();
+        Assert.True(again == 0, again + " bytes in the second kind dive");
+    }
+
+    [Fact]
     public void TriggerDivesAreArmedWhenTheFormationIsCompleteAndADiveEndFreesAPlace()
     {
         var (dive, dives) = DivingWave(1, DiveType.TriggerDive);

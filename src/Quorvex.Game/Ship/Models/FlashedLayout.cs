@@ -39,21 +39,33 @@ public static class FlashedLayout
         ship.shootEffects = made;
     }
 
-    /// <summary>Lays the level out on the ship, places its flashes and returns which of them the level shows.</summary>
+    // Which flashes each level shows (the first ones, as many as it places): shared, never written.
+    private static readonly int[][] shownByLevel = MakeShown();
+
+    private static int[][] MakeShown()
+    {
+        var shown = new int[layouts.Length][];
+        for (int level = 0; level < layouts.Length; level++)
+        {
+            shown[level] = new int[layouts[level].flashes.Length];
+            for (int i = 0; i < shown[level].Length; i++) shown[level][i] = i;
+        }
+        return shown;
+    }
+
+    /// <summary>Lays the level out on the ship, places its flashes and returns which of them the level shows (read only).</summary>
     public static int[] Apply(BaseShip ship, int level)
     {
         var (barrels, burst, flashes) = layouts[level];
         MixedGunLayout.Apply(ship, barrels, burst);
-        var shown = new int[flashes.Length];
         for (int i = 0; i < flashes.Length; i++)
         {
-            shown[i] = i;
             if (i >= ship.shootEffects.Length || ship.shootEffects[i] == null) continue;
             var (a, b) = flashes[i];
             if (a >= ship.mainGuns.Length || b >= ship.mainGuns.Length) continue;
             ship.shootEffects[i].transform.position = (ship.mainGuns[a].position + ship.mainGuns[b].position) * 0.5f;
         }
-        return shown;
+        return shownByLevel[level];
     }
 
     public static void Show(BaseShip ship, int[] shown)

@@ -24,15 +24,15 @@ public static class MixedGunLayout
     /// </summary>
     public static void Apply(BaseShip ship, string barrels, string burst)
     {
-        // Refilled in place when the size stays: an overload's end and the win's exit set the same level again.
-        ship.gunshotIndexs = BaseShip.Sized(ship.gunshotIndexs, barrels.Length);
-        ship.normalBullets = BaseShip.Sized(ship.normalBullets, barrels.Length);
+        // The ship's arrays of these lengths, refilled: a level set again makes none.
+        ship.gunshotIndexs = BaseShip.Sized(ref ship.barrelArrays, barrels.Length);
+        ship.normalBullets = BaseShip.Sized(ref ship.normalBulletArrays, barrels.Length);
         for (int i = 0; i < barrels.Length; i++)
         {
             ship.gunshotIndexs[i] = i;
             ship.normalBullets[i] = barrels[i] == 'b' ? ship.bulletName : ship.smallBulletName;
         }
-        ship.burstBullets = BaseShip.Sized(ship.burstBullets, burst.Length);
+        ship.burstBullets = BaseShip.Sized(ref ship.burstBulletArrays, burst.Length);
         for (int i = 0; i < burst.Length; i++) ship.burstBullets[i] = burst[i] == 'B' ? ship.bulletBurstName : ship.smallBulletBurstName;
     }
 

@@ -145,11 +145,11 @@ public class ShipHelios : BaseShip
             return;
         }
         var (barrels, burst, root, width) = layouts[upgradeLevel];
-        gunshotIndexs = Sized(gunshotIndexs, 1);
+        gunshotIndexs = Sized(ref barrelArrays, 1);
         gunshotIndexs[0] = 0;
-        normalBullets = Sized(normalBullets, barrels.Length);
+        normalBullets = Sized(ref normalBulletArrays, barrels.Length);
         for (int i = 0; i < barrels.Length; i++) normalBullets[i] = barrels[i] == 'b' ? bulletName : smallBulletName;
-        burstBullets = Sized(burstBullets, burst);
+        burstBullets = Sized(ref burstBulletArrays, burst);
         for (int i = 0; i < burst; i++) burstBullets[i] = i % 2 == 0 ? smallBulletBurstName : bulletBurstName;
         if (rootPoint != null) rootPoint.localScale = new Vector3(root, 1f, 1f);
         sizeWidthLineLaser = width > 0f ? width : maxSizeWidthLineLaser;

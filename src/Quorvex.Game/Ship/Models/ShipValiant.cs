@@ -60,12 +60,15 @@ public class ShipValiant : BaseShip
         turretAttack?.SetBulletName(p);
     }
 
+    [NonCloned] private LayoutArrays<Transform> barrelSetArrays;
+
     private void UseBarrelSet(int set)
     {
         barrelSet = set;
         if (gunContainer == null || gunContainer.childCount <= set) return;
         var container = gunContainer.GetChild(set);
-        if (mainGuns.Length != container.childCount) mainGuns = new Transform[container.childCount];
+        // The two sets may differ in size: each size's array is made once and refilled.
+        mainGuns = Sized(ref barrelSetArrays, container.childCount);
         for (int i = 0; i < mainGuns.Length; i++) mainGuns[i] = container.GetChild(i);
     }
 
@@ -86,16 +89,16 @@ public class ShipValiant : BaseShip
             return;
         }
         int barrels = upgradeLevel + 2;
-        // Refilled in place when the size stays (an overload's end or the win's exit sets the same level again).
-        gunshotIndexs = Sized(gunshotIndexs, barrels);
-        normalBullets = Sized(normalBullets, barrels);
+        // The ship's arrays of these lengths, refilled: a level set again makes none.
+        gunshotIndexs = Sized(ref barrelArrays, barrels);
+        normalBullets = Sized(ref normalBulletArrays, barrels);
         for (int i = 0; i < barrels; i++)
         {
             gunshotIndexs[i] = i;
             normalBullets[i] = bulletName;
         }
         string burst = burstLayouts[upgradeLevel];
-        burstBullets = Sized(burstBullets, burst.Length);
+        burstBullets = Sized(ref burstBulletArrays, burst.Length);
         for (int i = 0; i < burst.Length; i++) burstBullets[i] = burst[i] == 'B' ? bulletBurstName : smallBulletBurstName;
         UseBarrelSet(upgradeLevel % 2);
         SetShootEffectNew();
