@@ -201,6 +201,13 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < stateClips.Length; i++) ClipBinding.Ahead(ref bindings, ref receivers, stateClips[i], entity);
     }
 
+    // The builder that made this animator has returned: its controller is compiled and its clips bound ahead now, also
+    // when it starts disabled (a pooled enemy's body runs only once on screen), so its first enable in play makes nothing.
+    internal void Built()
+    {
+        if (controllerValue != null && entity != null) Compile();
+    }
+
     // A component joined the entity after its clips were made ready (see ClipBinding.Refresh). A copy being built
     // still holds its original's tables until it is told it is a copy: those are left alone.
     internal void ComponentJoined()

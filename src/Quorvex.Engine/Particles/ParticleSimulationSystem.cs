@@ -22,6 +22,24 @@ public sealed class ParticleSimulationSystem : EngineSystem
 
     internal int NextSeed() => (int)seeds.NextUInt();
 
+    // One record per effect kind (name and the room its settings ask for): what built systems of that kind learned in play.
+    private readonly Dictionary<(string, int), ParticleSystem.Family> families = new();
+
+    // The family a system built with that name and settings joins: the first one built keeps its own record.
+    internal ParticleSystem.Family FamilyOf(string name, int size, ParticleSystem.Family own)
+    {
+        var key = (name ?? "", size);
+        if (families.TryGetValue(key, out var f))
+        {
+            if (own.mostHeld > f.mostHeld) f.mostHeld = own.mostHeld;
+            f.refired |= own.refired;
+            return f;
+        }
+        own.registered = true;
+        families[key] = own;
+        return own;
+    }
+
     /// <summary>The system of a world, or null.</summary>
     public static ParticleSimulationSystem Of(World world) => world?.GetSystem<ParticleSimulationSystem>();
 

@@ -10,7 +10,8 @@ namespace Quorvex.Engine;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    [NonCloned] private Particle[] buffer = new Particle[16];
+    // Sized when the system is built (or at its first play when made outside a builder), then only by growing.
+    [NonCloned] private Particle[] buffer = Array.Empty<Particle>();
     [NonCloned] private int count;
     [NonCloned] private RandomGenerator rng;
     // Made with a copy, so its first play seeds this one instead of making a generator in play.
@@ -292,7 +293,11 @@ public sealed class ParticleSystem : Renderer
         if (count == buffer.Length)
         {
             Array.Resize(ref buffer, Math.Min(Math.Max(16, buffer.Length * 2), Math.Max(16, maxParticles)));
-            if (family.mostHeld < buffer.Length) family.mostHeld = buffer.Length;
+            if (family.mostHeld < buffer.Length)
+            {
+                family.mostHeld = buffer.Length;
+                family.Learned();
+            }
         }
         var r = rng;
         Vector3 pos, dir;
@@ -380,7 +385,11 @@ public sealed class ParticleSystem : Renderer
         if (paused) { paused = false; if (playing) return; }
         if (playing && emitting) return;
         // A new cycle while the last one's particles live: copies of this effect are made with room for both.
-        if (count > 0) family.refired = true;
+        if (count > 0 && !family.refired)
+        {
+            family.refired = true;
+            family.Learned();
+        }
         if (rng == null || useAutoRandomSeed || !playing) rng = NewGenerator();
         if (needsRoom) MakeRoom();
         playing = true;
@@ -415,12 +424,34 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // The builder that made this system has returned (its settings are set): the system joins the family of the systems
+    // built before it with the same name and settings (an effect of the same template, in this world), gets the room
+    // that family needs, and the generator its first play seeds, so neither its first plays nor its first refire in a
+    // fight make anything.
+    internal void Built()
+    {
+        if (count > 0) return;
+        var sim = ParticleSimulationSystem.Of(entity?.world);
+        if (sim != null && !family.registered) family = sim.FamilyOf(entity.name, BaseWorkingSize(), family);
+        family.Join(this);
+        needsRoom = true;
+        MakeRoom();
+        if (rng == null) spareRng ??= new RandomGenerator(1);
+    }
+
     // The live particles a system is likely to hold at once, within the cap: the rate over the longest life and a
     // little more (a particle dies in the first step after its life is over, so a stream holds a frame's worth more),
     // plus every burst of each cycle still alive then (one more when a system made from the same original was played
-    // again while its last particles lived: a muzzle flash fired again); or what such a system has held, if more. A copy is made with this room and a built
-    // system gets it on its first play, so an effect's first plays in a fight do not grow its buffer.
+    // again while its last particles lived: a muzzle flash fired again); or what such a system has held, if more. A copy is
+    // made with this room and a built system gets it when its builder returns (or at its first play when made outside
+    // one), so an effect's first plays in a fight do not grow its buffer.
     private int WorkingSize()
+    {
+        int need = BaseWorkingSize(family.refired);
+        return Math.Max(need, Math.Min(family.mostHeld, Math.Max(16, maxParticles)));
+    }
+
+    private int BaseWorkingSize(bool refired = false)
     {
         float lifeMax = MathF.Max(startLifetime.min, startLifetime.max);
         double bursts = 0;
@@ -431,8 +462,8 @@ public sealed class ParticleSystem : Renderer
             bursts += (double)b.count * Math.Max(1, times);
         }
         int cyclesAlive = loop ? Math.Max(1, (int)MathF.Ceiling(lifeMax / MathF.Max(1e-4f, duration))) : 1;
-        if (family.refired) cyclesAlive++;
-        double need = Math.Max(Math.Ceiling(emissionRate * (lifeMax + StreamSlackSeconds)) + 1 + bursts * cyclesAlive, family.mostHeld);
+        if (refired) cyclesAlive++;
+        double need = Math.Ceiling(emissionRate * (lifeMax + StreamSlackSeconds)) + 1 + bursts * cyclesAlive;
         return (int)Math.Clamp(need, 16, Math.Max(16, maxParticles));
     }
 
@@ -447,13 +478,41 @@ public sealed class ParticleSystem : Renderer
     // A stream's room beyond its rate times its life: the particles of the frame whose step is still to end them.
     private const float StreamSlackSeconds = 1f / 60f;
 
-    // Shared by a system and every copy made of it (the cloner shares plain objects): the most live particles any of
-    // them has held, and whether one was played again while its particles lived, so the copies made after (the next
-    // pool, the next fight) start with that room.
-    private sealed class Family
+    // Shared by a system and every copy made of it (the cloner shares plain objects), and by the systems built later with
+    // the same name and settings: the most live particles any of them has held, and whether one was played again while
+    // its particles lived, so the copies and builds made after (the next pool, the next fight) start with that room.
+    // The copies and builds made before get it as soon as one of them learns it (a fight's first refire), so one that
+    // waits for a later fight does not grow there.
+    internal sealed class Family
     {
         public int mostHeld;
         public bool refired;
+        // Kept by the world's particle system for the builds of the same kind that follow.
+        public bool registered;
+        private readonly List<ParticleSystem> members = new(4);
+
+        public void Join(ParticleSystem ps)
+        {
+            // Systems of finished levels leave the list as it fills, so it stays near the live ones.
+            if (members.Count == members.Capacity) members.RemoveAll(static m => m.destroyed);
+            if (!members.Contains(ps)) members.Add(ps);
+        }
+
+        public void Learned()
+        {
+            for (int i = members.Count - 1; i >= 0; i--)
+            {
+                var m = members[i];
+                if (m.destroyed) members.RemoveAt(i);
+                else m.GrowToWorkingSize();
+            }
+        }
+    }
+
+    private void GrowToWorkingSize()
+    {
+        int size = WorkingSize();
+        if (size > buffer.Length) Array.Resize(ref buffer, size);
     }
 
     private Family family = new();
@@ -504,6 +563,7 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnCloned(original);
         buffer = new Particle[WorkingSize()];
+        family.Join(this);
         needsRoom = false;
         count = 0;
         rng = null;

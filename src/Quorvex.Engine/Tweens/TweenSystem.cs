@@ -40,6 +40,8 @@ public sealed class TweenSystem : EngineSystem
     public int PooledCount => pool.Count + sequencePool.Count;
 
     private int reserve, madeSinceRefill;
+    // The pool's size at the last refill and the least it has held since.
+    private int filledTo, lowWater;
 
     // The most waypoints a path tween of this world has walked: refilled tweens get room for a path that long.
     internal int mostPathPoints;
@@ -47,7 +49,11 @@ public sealed class TweenSystem : EngineSystem
     internal Tween Take()
     {
         Tween t;
-        if (pool.Count > 0) t = pool.Pop();
+        if (pool.Count > 0)
+        {
+            t = pool.Pop();
+            if (pool.Count < lowWater) lowWater = pool.Count;
+        }
         else
         {
             t = new Tween();
@@ -59,13 +65,18 @@ public sealed class TweenSystem : EngineSystem
 
     /// <summary>
     /// Fills the pool before play (a level start, behind its loading cover) to the size earlier play ran short of: the
-    /// pool grows by the tweens that had to be made since the last refill. A fight then takes its tweens (recyclable
-    /// ones, and those that are kept and never come back) from the pool instead of making them.
+    /// pool grows by the tweens that had to be made since the last refill, and holds at least half as many again as the
+    /// last run took at once. A fight then takes its tweens (recyclable ones, and those that are kept and never come
+    /// back) from the pool instead of making them.
     /// </summary>
     public void RefillPool()
     {
         // A replay's dice ask for a few more than the run before it (as the level's pools allow for): a quarter more.
         reserve += madeSinceRefill + (madeSinceRefill > 0 ? Math.Max(2, madeSinceRefill / 4) : 0);
+        // What the last run took at most at once (from the pool and made): a replay of the same level with other dice
+        // may take more than the shortfall alone, so the pool also holds half as many again as that.
+        int took = filledTo - lowWater + madeSinceRefill;
+        reserve = Math.Max(reserve, took + took / 2);
         madeSinceRefill = 0;
         // Made ready for a path walk too (the commonest tween of a fight), so its first one measures in place.
         while (pool.Count < reserve) pool.Push(new Tween { path = new TweenPath(), ownPath = new Vector3[8] });
@@ -78,6 +89,7 @@ public sealed class TweenSystem : EngineSystem
             t.path.Reserve(points);
             if (t.ownPath == null || t.ownPath.Length < points) t.ownPath = new Vector3[Math.Max(8, points)];
         }
+        filledTo = lowWater = pool.Count;
     }
 
     internal Sequence TakeSequence()

@@ -139,6 +139,47 @@ public class AnimatorTests
         Assert.Equal(0, allocated);
     }
 
+    // A pooled enemy's body: built by its template with the animator switched off (it runs only once the enemy is on
+    // screen), then copied for the pool. The copy's first enable in play finds its plan compiled and its clips bound.
+    [Fact]
+    public void AnAnimatorBuiltSwitchedOffIsReadyForItsFirstEnableInACopy()
+    {
+        using var host = EngineHost.Create(3);
+        var c = new AnimatorController("Body");
+        c.AddState("Idle", new AnimationClip("body_idle", loop: true).Scale(0f, Vector3.one).Scale(1f, Vector3.one * 1.2f));
+        c.AddState("Swing", new AnimationClip("body_swing").RotationZ(0f, 0f, "Arm").RotationZ(0.2f, 90f, "Arm"));
+        c.AddParameter("Swing", AnimatorControllerParameterType.Trigger);
+        c.AddTransition("Idle", "Swing").When("Swing", AnimatorConditionMode.If);
+        host.World.Templates.Register("Enemy", () =>
+        {
+            var enemy = new Entity("Enemy");
+            var body = new Entity("Body");
+            body.transform.SetParent(enemy.transform, false);
+            new Entity("Arm").transform.SetParent(body.transform, false);
+            var a = body.AddComponent<Animator>();
+            a.runtimeAnimatorController = c;
+            a.enabled = false;
+            return enemy;
+        });
+        var original = host.World.Templates.Instantiate("Enemy");
+        var copy = EngineObject.Instantiate(original);
+        var animator = copy.transform.Find("Body").GetComponent<Animator>();
+        var arm = copy.transform.Find("Body/Arm");
+        host.Step(2);
+
+        using var quiet = AllocationProbe.Quiet();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.enabled = true;
+        host.Step(10);
+        animator.SetTrigger("Swing");
+        host.Step(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(90f, arm.localEulerAngles.z, 1);
+        Assert.Equal(0, allocated);
+    }
+
     private static AnimatorController Chest()
     {
         var idle = new AnimationClip("chest_idle", loop: true).Scale(0f, Vector3.one).Scale(0.5f, Vector3.one * 1.2f).Scale(1f, Vector3.one);

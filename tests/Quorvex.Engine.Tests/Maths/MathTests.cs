@@ -62,4 +62,46 @@ public class MathTests
         a.state = state;
         Assert.Equal(first, a.Range(0, 1000));
     }
+
+    // Two seeded runs on threads of their own, taking turns (as a test's run and a task another test left running
+    // do): each draws its own seed's sequence and its seed stays its own, and a task a run starts draws on from the
+    // run's generator, as the game's one run does.
+    [Fact]
+    public void EachRunDrawsFromItsOwnGeneratorAndItsTasksFromTheSame()
+    {
+        var turnA = new SemaphoreSlim(0);
+        var turnB = new SemaphoreSlim(0);
+        int[] a = new int[3], b = new int[3];
+        int? seedSeenByA = null;
+        var runA = new Thread(() =>
+        {
+            Random.InitRun(7);
+            a[0] = Random.Range(0, 1_000_000);
+            turnB.Release();
+            turnA.Wait();
+            a[1] = Random.Range(0, 1_000_000);
+            seedSeenByA = Random.runSeed;
+            a[2] = Task.Run(() => Random.Range(0, 1_000_000)).Result;
+            turnB.Release();
+        });
+        var runB = new Thread(() =>
+        {
+            turnB.Wait();
+            Random.InitRun(8);
+            b[0] = Random.Range(0, 1_000_000);
+            turnA.Release();
+            turnB.Wait();
+            b[1] = Random.Range(0, 1_000_000);
+            b[2] = Random.Range(0, 1_000_000);
+        });
+        runA.Start();
+        runB.Start();
+        Assert.True(runA.Join(10_000) && runB.Join(10_000));
+
+        var seven = new RandomGenerator(7);
+        var eight = new RandomGenerator(8);
+        Assert.Equal(new[] { seven.Range(0, 1_000_000), seven.Range(0, 1_000_000), seven.Range(0, 1_000_000) }, a);
+        Assert.Equal(new[] { eight.Range(0, 1_000_000), eight.Range(0, 1_000_000), eight.Range(0, 1_000_000) }, b);
+        Assert.Equal(7, seedSeenByA);
+    }
 }

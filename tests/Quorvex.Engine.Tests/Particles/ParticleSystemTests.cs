@@ -87,6 +87,68 @@ public class ParticleSystemTests
         Assert.Equal(0, allocated);
     }
 
+    // Effects a template builds (as a fight's template builds its muzzles, not copied from a pooled original): a stream
+    // that needs more than the smallest room and a flash. Each is ready when its builder returns; the first build's flash
+    // grows once when it is fired again while its particles live, and the builds of the template made before that (a
+    // second boss built ahead) or after (the next fight) get that room, so their first plays and refires make nothing.
+    [Fact]
+    public void EffectsATemplateBuildsAreReadyWhenItReturnsAndLaterBuildsKnowTheirRefire()
+    {
+        using var host = EngineHost.Create(5);
+        host.World.Templates.Register("Muzzles", static () =>
+        {
+            var root = new Entity("Muzzles");
+            var stream = new Entity("MuzzleStream").AddComponent<ParticleSystem>();
+            stream.transform.SetParent(root.transform, false);
+            stream.playOnAwake = false;
+            stream.duration = 0.25f;
+            stream.startLifetime = 0.25f;
+            stream.emissionRate = 96f;
+            stream.maxParticles = 48;
+            var flash = new Entity("MuzzleFlash").AddComponent<ParticleSystem>();
+            flash.transform.SetParent(root.transform, false);
+            flash.playOnAwake = false;
+            flash.loop = false;
+            flash.duration = 0.2f;
+            flash.startLifetime = 0.2f;
+            flash.emissionRate = 0f;
+            flash.bursts = new[] { new ParticleBurst(0f, 10) };
+            flash.maxParticles = 20;
+            return root;
+        });
+        var first = host.World.Templates.Instantiate("Muzzles");
+        var early = host.World.Templates.Instantiate("Muzzles").transform.Find("MuzzleFlash").GetComponent<ParticleSystem>();
+        host.Step(2);
+        FireTwice(host, first.transform.Find("MuzzleFlash").GetComponent<ParticleSystem>());
+        var next = host.World.Templates.Instantiate("Muzzles");
+        var stream = next.transform.Find("MuzzleStream").GetComponent<ParticleSystem>();
+        var flash = next.transform.Find("MuzzleFlash").GetComponent<ParticleSystem>();
+        host.Step(30);
+
+        using var quiet = AllocationProbe.Quiet();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        stream.Play();
+        int most = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            most = Math.Max(most, stream.particleCount);
+        }
+        FireTwice(host, flash);
+        int fired = flash.particleCount;
+        host.Step(20);
+        FireTwice(host, early);
+        int firedEarly = early.particleCount;
+        host.Step(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(most, 24, 27);
+        Assert.Equal(20, fired);
+        Assert.Equal(20, firedEarly);
+        Assert.Equal(0, allocated);
+    }
+
     private static void FireTwice(EngineHost host, ParticleSystem ps)
     {
         ps.Play();

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -60,8 +58,11 @@ public class LaserBeamUmpire : Behaviour
         Show(endEffect, true);
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
-        StartCoroutine(Laser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound));
+        StartCoroutine(laserRun.Set(this, duration, hasWarning, warningTime, playLaserSound, stopLaserSound));
     }
+
+    // Every stun ends in a new shot: kept by the beam (a copy gets its own), started over by each shot.
+    private LaserRun laserRun = new();
 
     public void CancelLaser()
     {
@@ -75,46 +76,83 @@ public class LaserBeamUmpire : Behaviour
         else InGameSound.Instance?.LaserLaser(false);
     }
 
-    private IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound)
+    // The warning narrowing to nothing (when asked), then the beam: its hit test after each frame's updates, its ends
+    // following the parts, until the shot ends (by its duration or a cancel); then the sound, beam and ends off.
+    private sealed class LaserRun : ReusableRoutine
     {
-        bool timed = duration != -1f;
-        if (hasWarning && laserWarningRenderer != null)
+        private LaserBeamUmpire beam;
+        private float duration, warningTime;
+        private bool hasWarning, timed;
+        private Action playSound, stopSound;
+        private int phase;
+
+        public LaserRun Set(LaserBeamUmpire owner, float length, bool warn, float warnTime, Action play, Action stop)
         {
-            laserWarningRenderer.widthMultiplier = 0.5f;
-            laserWarningRenderer.enabled = true;
-            while (laserWarningRenderer.widthMultiplier > 0f)
+            beam = owner;
+            duration = length;
+            hasWarning = warn;
+            warningTime = warnTime;
+            playSound = play;
+            stopSound = stop;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var b = beam;
+            var warning = b.laserWarningRenderer;
+            switch (phase)
             {
-                Ends(laserWarningRenderer);
-                laserWarningRenderer.widthMultiplier -= 0.5f / warningTime * Time.deltaTime;
-                yield return null;
+                case 0:
+                    timed = duration != -1f;
+                    if (!hasWarning || warning == null) goto case 2;
+                    warning.widthMultiplier = 0.5f;
+                    warning.enabled = true;
+                    phase = 1;
+                    goto case 1;
+                case 1:
+                    if (warning.widthMultiplier > 0f)
+                    {
+                        b.Ends(warning);
+                        warning.widthMultiplier -= 0.5f / warningTime * Time.deltaTime;
+                        return true;
+                    }
+                    warning.widthMultiplier = 0.5f;
+                    warning.enabled = false;
+                    goto case 2;
+                case 2:
+                    if (b.lineRenderer != null)
+                    {
+                        b.Ends(b.lineRenderer);
+                        b.lineRenderer.enabled = true;
+                    }
+                    if (playSound != null) playSound();
+                    else InGameSound.Instance?.LaserLaser(true);
+                    goto case 3;
+                case 3:
+                    if (!b.shooting) break;
+                    phase = 4;
+                    WaitFor(endOfFrame);
+                    return true;
+                default:
+                    b.HitTest();
+                    if (b.lineRenderer != null) b.Ends(b.lineRenderer);
+                    if (timed)
+                    {
+                        duration -= Time.deltaTime;
+                        if (duration <= 0f) b.shooting = false;
+                    }
+                    phase = 3;
+                    return true;
             }
-            laserWarningRenderer.widthMultiplier = 0.5f;
-            laserWarningRenderer.enabled = false;
+            if (stopSound != null) stopSound();
+            else InGameSound.Instance?.LaserLaser(false);
+            if (b.lineRenderer != null) b.lineRenderer.enabled = false;
+            Show(b.startEffect, false);
+            Show(b.endEffect, false);
+            return false;
         }
-        if (lineRenderer != null)
-        {
-            Ends(lineRenderer);
-            lineRenderer.enabled = true;
-        }
-        if (playLaserSound != null) playLaserSound();
-        else InGameSound.Instance?.LaserLaser(true);
-        while (shooting)
-        {
-            yield return endOfFrame;
-            HitTest();
-            if (lineRenderer != null) Ends(lineRenderer);
-            if (timed)
-            {
-                duration -= Time.deltaTime;
-                if (duration <= 0f) shooting = false;
-            }
-            yield return null;
-        }
-        if (stopLaserSound != null) stopLaserSound();
-        else InGameSound.Instance?.LaserLaser(false);
-        if (lineRenderer != null) lineRenderer.enabled = false;
-        Show(startEffect, false);
-        Show(endEffect, false);
     }
 
     private void Ends(LineRenderer line)

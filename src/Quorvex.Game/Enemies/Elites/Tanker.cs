@@ -193,6 +193,7 @@ public class Tanker : BusyElite
     {
         base.Awake();
         bigShotStep = BigShot;
+        lasers ??= Lasers();
     }
 
     /// <summary>The big shot of the big-shot loop.</summary>

@@ -65,14 +65,26 @@ public class MiniBossTestBehavior : MinibossBehavior
     }
 
     /// <summary>Arms the pods and opens fire with the aimed fans.</summary>
-    public IEnumerator Phase1()
+    public IEnumerator Phase1() => BossRoutine.Take(phaseRuns, this, static r => ((MiniBossTestBehavior)r.boss).Phase1Step(r));
+
+    // The phase, the fans and the rings are kept routines made with the miniboss (a copy gets fresh ones), step for step
+    // as the loops they replace, so a spawn's fight starts them without allocating.
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
+    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(1);
+    private readonly List<BossRoutine> ringRuns = BossRoutine.Kept(1);
+
+    private bool Phase1Step(BossRoutine r)
     {
-        StartPhase();
-        isStage1 = true;
-        stage2Started = false;
-        AimAtShip();
-        yield return openingPause;
+        if (r.First)
+        {
+            StartPhase();
+            isStage1 = true;
+            stage2Started = false;
+            AimAtShip();
+            return r.Wait(openingPause);
+        }
         StartCoroutine(Attack1());
+        return false;
     }
 
     public override void TakeDamage(float damage)
@@ -90,33 +102,43 @@ public class MiniBossTestBehavior : MinibossBehavior
     }
 
     /// <summary>The aimed fan, again and again after its cool-down.</summary>
-    public IEnumerator Attack1()
-    {
-        if (!guns.TryGetValue(AimedGun, out var gun)) yield break;
-        while (true)
-        {
-            AimAtShip();
-            gun.Shot();
-            InGameSound.Instance.MiniBossShootSmall();
-            while (gun.isShooting) yield return null;
-            yield return CachedWait(ref attack1Wait, attack1CoolDown);
-        }
-    }
+    public IEnumerator Attack1() => BossRoutine.Take(fanRuns, this, static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, AimedGun));
 
     /// <summary>The turning ring of bullets, again and again after its cool-down.</summary>
-    public IEnumerator Attack2()
+    public IEnumerator Attack2() => BossRoutine.Take(ringRuns, this, static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, RingGun));
+
+    // Stage 0 fires (the fans aimed first, the rings at their count), stage 1 waits for the gun to finish its shot (once a
+    // frame), then the ring turns and the cool-down runs before the next shot.
+    private bool GunLoopStep(BossRoutine r, string gunName)
     {
-        if (!guns.TryGetValue(RingGun, out var gun)) yield break;
-        var ring = gun as CircleShot;
-        while (true)
+        bool fans = gunName == AimedGun;
+        if (r.stage == 0)
         {
-            gun.bulletCount = Math.Max(1, ringBulletCount);
-            gun.Shot();
-            InGameSound.Instance.MiniBossShootMedium();
-            while (gun.isShooting) yield return null;
-            if (ring != null) ring.startAngle = (ring.startAngle + ringTurn) % 360f;
-            yield return CachedWait(ref attack2Wait, attack2CoolDown);
+            if (r.first == null)
+            {
+                if (!guns.TryGetValue(gunName, out var found)) return false;
+                r.first = found;
+            }
+            var shot = (ShotPattern)r.first;
+            if (fans)
+            {
+                AimAtShip();
+                shot.Shot();
+                InGameSound.Instance.MiniBossShootSmall();
+            }
+            else
+            {
+                shot.bulletCount = Math.Max(1, ringBulletCount);
+                shot.Shot();
+                InGameSound.Instance.MiniBossShootMedium();
+            }
+            r.stage = 1;
         }
+        var gun = (ShotPattern)r.first;
+        if (gun.isShooting) return r.NextFrame();
+        if (!fans && gun is CircleShot ring) ring.startAngle = (ring.startAngle + ringTurn) % 360f;
+        r.stage = 0;
+        return r.Wait(fans ? CachedWait(ref attack1Wait, attack1CoolDown) : CachedWait(ref attack2Wait, attack2CoolDown));
     }
 
     public override void PhaseEnd()
