@@ -71,8 +71,9 @@ public class ParticleSystemTests
 
     // Effects a template builds (as a fight's template builds its muzzles, not copied from a pooled original): a stream
     // that needs more than the smallest room and a flash. Each is ready when its builder returns; the first build's flash
-    // grows once when it is fired again while its particles live, and the builds of the template made before that (a
-    // second boss built ahead) or after (the next fight) get that room, so their first plays and refires make nothing.
+    // grows once when it is fired again while its particles live; a build made before that whose flash has fired (the
+    // boss's other gun) gets the room at once, and a build made after (the next fight) is made with it, so their refires
+    // make nothing.
     [Fact]
     public void EffectsATemplateBuildsAreReadyWhenItReturnsAndLaterBuildsKnowTheirRefire()
     {
@@ -87,6 +88,8 @@ public class ParticleSystemTests
         var first = host.World.Templates.Instantiate("Muzzles");
         var early = host.World.Templates.Instantiate("Muzzles").transform.Find("MuzzleFlash").GetComponent<ParticleSystem>();
         host.Step(2);
+        early.Play();
+        host.Step(30);
         FireTwice(host, first.transform.Find("MuzzleFlash").GetComponent<ParticleSystem>());
         var next = host.World.Templates.Instantiate("Muzzles");
         var stream = next.transform.Find("MuzzleStream").GetComponent<ParticleSystem>();
