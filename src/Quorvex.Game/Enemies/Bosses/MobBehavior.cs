@@ -48,6 +48,15 @@ public class MobBehavior : PhaseMachine
 
     protected override void RegisterHitBoxes() => CollectHitBoxes(hitboxes, hitBoxBuffer);
 
+    protected override void MakePartRoom()
+    {
+        base.MakePartRoom();
+        hitBoxBuffer.Clear();
+        entity.GetComponentsInChildren(true, hitBoxBuffer);
+        hitboxes.EnsureCapacity(hitBoxBuffer.Count);
+        hitBoxBuffer.Clear();
+    }
+
     protected override void OnPartsRegistered() =>
         isHard = GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
 
@@ -165,38 +174,66 @@ public class MobBehavior : PhaseMachine
 
     /// <summary>
     /// The death show: blasts and shakes, the gold, then the boss leaves play. A boss adds its own clean-up
-    /// at the show's steps through the hooks around them.
+    /// at the show's steps through the hooks around them. The routine is the machine's kept one (one death a life).
     /// </summary>
-    public override IEnumerator DeadAnimation()
+    public override IEnumerator DeadAnimation() => BossRoutine.Take(deathRuns, this, static r => ((MobBehavior)r.boss).DeathStep(r));
+
+    private readonly List<BossRoutine> deathRuns = BossRoutine.Kept(1);
+
+    // The first blast; 0.55 s later the rumble; 3.85 s later the last blast, the gold and the parking (a boss that
+    // resets its clips sets the trigger a frame later); the last blast's length later the boss leaves play.
+    private bool DeathStep(BossRoutine r)
     {
-        OnDeathShowStart();
-        bossMovement?.StopMovement();
-        baseEnemy?.PlayAnimationState(AnimatorState.Dead);
-        CameraShake.Instance?.Shake(4.4f, 0.1f);
-        PlayExplosion(bossExplodeDie1);
-        yield return deathFirstBlast;
-        OnDeathFirstBlast();
-        InGameSound.Instance.BossExplodeDead();
-        yield return deathRumble;
-        CameraShake.Instance?.Shake(1f, 0.2f);
-        var pool = Pooling.Instance;
-        var blast = pool.SpawnEnemyExplode(bossExplodeDie2, myTransform.position);
-        float duration = PlayAndMeasure(blast);
-        var gc = GameController.Instance;
-        if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
-        DropEventItem(myTransform.position);
-        myTransform.position = parkPosition;
-        OnDeathLastBlast();
-        if (isResetAnim)
+        switch (r.stage)
         {
-            yield return null;
-            animator?.SetTrigger("Reset");
+            case 0:
+                r.stage = 1;
+                OnDeathShowStart();
+                bossMovement?.StopMovement();
+                baseEnemy?.PlayAnimationState(AnimatorState.Dead);
+                CameraShake.Instance?.Shake(4.4f, 0.1f);
+                PlayExplosion(bossExplodeDie1);
+                return r.Wait(deathFirstBlast);
+            case 1:
+                r.stage = 2;
+                OnDeathFirstBlast();
+                InGameSound.Instance.BossExplodeDead();
+                return r.Wait(deathRumble);
+            case 2:
+            {
+                r.stage = 3;
+                CameraShake.Instance?.Shake(1f, 0.2f);
+                var blast = Pooling.Instance.SpawnEnemyExplode(bossExplodeDie2, myTransform.position);
+                r.first = blast;
+                r.value = PlayAndMeasure(blast);
+                var gc = GameController.Instance;
+                r.second = gc;
+                if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
+                DropEventItem(myTransform.position);
+                myTransform.position = parkPosition;
+                OnDeathLastBlast();
+                r.flag = isResetAnim;
+                if (r.flag) return r.NextFrame();
+                goto case 3;
+            }
+            case 3:
+            {
+                r.stage = 4;
+                if (r.flag) animator?.SetTrigger("Reset");
+                if (r.first is Transform blast) Pooling.Instance.ReturnEnemyExplode(blast, r.value);
+                if (r.value > 0f) return r.Wait(WaitFor(r.value));
+                goto default;
+            }
+            default:
+            {
+                var gc = (GameController)r.second;
+                if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
+                OnDeathShowEnd();
+                NextSoundTrackInEndless();
+                r.first = r.second = null;
+                return false;
+            }
         }
-        if (blast != null) pool.ReturnEnemyExplode(blast, duration);
-        if (duration > 0f) yield return WaitFor(duration);
-        if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
-        OnDeathShowEnd();
-        NextSoundTrackInEndless();
     }
 
     /// <summary>The death show begins, before the movement stops.</summary>

@@ -46,6 +46,20 @@ public abstract class PhaseMachine : Behaviour
         bossMovement = GetComponent<BossMovement>();
         PreInitExplosions(Pooling.Instance);
         SizeEffects(entity);
+        MakePartRoom();
+    }
+
+    /// <summary>
+    /// Room in the part tables for the guns (and hit boxes) below the machine, made while the level builds it, so
+    /// registering them at its start in the wave grows nothing.
+    /// </summary>
+    protected virtual void MakePartRoom()
+    {
+        // Hidden parts count too: a part shown before the start registers with the others.
+        gunBuffer.Clear();
+        entity.GetComponentsInChildren(true, gunBuffer);
+        guns.EnsureCapacity(gunBuffer.Count);
+        gunBuffer.Clear();
     }
 
     private static readonly List<ParticleSystem> effectBuffer = new();

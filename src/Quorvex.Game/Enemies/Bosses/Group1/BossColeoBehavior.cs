@@ -62,7 +62,6 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     private bool pointsFitted;
     private Action laserOn;
     private Action laserOff;
-    private WaitForSeconds stunWait;
 
     protected override string ScalingName => "Coleo";
 
@@ -200,68 +199,142 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     /// <summary>The stun between phases: held still, the new phase's boxes armed invulnerable, for the stun clip's length.</summary>
     public IEnumerator Stunned(int stunIndex)
     {
+        var r = BossRoutine.Take(stunRuns, this, static r => ((BossColeoBehavior)r.boss).StunStep(r));
+        r.number = stunIndex;
+        return r;
+    }
+
+    // The phases and their stuns are kept routines made with the boss; a phase end stops the last phase's.
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1);
+
+    private bool StunStep(BossRoutine r)
+    {
+        if (!r.First)
+        {
+            baseEnemy?.Bob(true, true);
+            return false;
+        }
+        int stunIndex = r.number;
         BeginStun(stunIndex);
         float length = stunIndex >= 0 && stunIndex < stunAnims.Length && stunAnims[stunIndex] != null ? stunAnims[stunIndex].length : 0f;
-        yield return CachedWait(ref stunWait, length);
-        baseEnemy?.Bob(true, true);
+        return r.Wait(length);
     }
 
-    public IEnumerator Phase1Action()
+    /// <summary>The opening, then jump and attack 1, 2, 3 in turn, each round waited out.</summary>
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossColeoBehavior)r.boss).Phase1Step(r));
+
+    // number: the next attack.
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        if (isHard) ShowInvisiblePart();
-        yield return PlayIntro();
-        StartPhase();
-        yield return oneSecond;
-        int attack = 1;
-        while (true)
+        switch (r.stage)
         {
-            yield return ChangePosition();
-            ChooseAttack(attack, true);
-            while (isChooseAttack) yield return null;
-            yield return halfSecond;
-            attack = attack % 3 + 1;
+            case 0:
+                r.stage = 1;
+                baseEnemy?.ExitActionLoop();
+                if (isHard) ShowInvisiblePart();
+                return r.Wait(PlayIntro());
+            case 1:
+                r.stage = 2;
+                StartPhase();
+                r.number = 1;
+                return r.Wait(oneSecond);
+            case 2:
+                r.stage = 3;
+                return r.Wait(ChangePosition());
+            case 3:
+                r.stage = 4;
+                ChooseAttack(r.number, true);
+                goto case 4;
+            case 4:
+                if (isChooseAttack) return r.NextFrame();
+                r.stage = 5;
+                return r.Wait(halfSecond);
+            default:
+                r.number = r.number % 3 + 1;
+                goto case 2;
         }
     }
 
-    public IEnumerator Phase2Action()
+    // Stages 0 and 1 of the second and third phases: the phase's clips and its stun, then its opening action and 2 s.
+    private bool OpenLaterPhase(BossRoutine r, int phase)
     {
-        SetPhase2Anims();
-        yield return Stunned(0);
-        PlayAction(2);
-        yield return twoSeconds;
-        StartPhase();
-        while (true)
+        if (r.stage == 0)
         {
-            yield return ChangePosition();
-            ChooseAttack(1, true);
-            ChooseAttack(Random.Range(2, 4), true);
-            yield return phaseTwoGap;
+            r.stage = 1;
+            if (phase == 2) SetPhase2Anims();
+            else SetPhase3Anims();
+            return r.Wait(Stunned(phase - 2));
         }
+        r.stage = 2;
+        PlayAction(phase);
+        return r.Wait(twoSeconds);
     }
 
-    public IEnumerator Phase3Action()
+    /// <summary>The stun, the opening action, then jump and attack 1 with 2 or 3 every 2.5 s.</summary>
+    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossColeoBehavior)r.boss).Phase2Step(r));
+
+    private bool Phase2Step(BossRoutine r)
     {
-        SetPhase3Anims();
-        yield return Stunned(1);
-        PlayAction(3);
-        yield return twoSeconds;
-        StartPhase();
-        yield return ChangePosition();
-        while (true)
+        switch (r.stage)
         {
-            ChooseAttack(4, false);
-            ChooseAttack(Random.Range(2, 4), false);
-            yield return twoSeconds;
-            while (isAttack4) yield return null;
-            for (int i = 0; i < 3; i++)
-            {
-                yield return ChangePosition();
+            case 0:
+            case 1:
+                return OpenLaterPhase(r, 2);
+            case 2:
+                StartPhase();
+                goto case 3;
+            case 3:
+                r.stage = 4;
+                return r.Wait(ChangePosition());
+            default:
                 ChooseAttack(1, true);
                 ChooseAttack(Random.Range(2, 4), true);
-                yield return twoSeconds;
-            }
-            yield return ChangePosition();
+                r.stage = 3;
+                return r.Wait(phaseTwoGap);
+        }
+    }
+
+    /// <summary>
+    /// The stun, the opening action and a jump; then the sweep with 2 or 3, held until the sweep ends, and three
+    /// rounds of jump and attack 1 with 2 or 3, then a jump, over again.
+    /// </summary>
+    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossColeoBehavior)r.boss).Phase3Step(r));
+
+    // counter: the rounds done after the sweep.
+    private bool Phase3Step(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+            case 1:
+                return OpenLaterPhase(r, 3);
+            case 2:
+                r.stage = 3;
+                StartPhase();
+                return r.Wait(ChangePosition());
+            case 3:
+                r.stage = 4;
+                ChooseAttack(4, false);
+                ChooseAttack(Random.Range(2, 4), false);
+                return r.Wait(twoSeconds);
+            case 4:
+                if (isAttack4) return r.NextFrame();
+                r.counter = 0;
+                goto case 5;
+            case 5:
+                if (r.counter < 3)
+                {
+                    r.stage = 6;
+                    return r.Wait(ChangePosition());
+                }
+                r.stage = 3;
+                return r.Wait(ChangePosition());
+            default:
+                ChooseAttack(1, true);
+                ChooseAttack(Random.Range(2, 4), true);
+                r.counter++;
+                r.stage = 5;
+                return r.Wait(twoSeconds);
         }
     }
 

@@ -63,44 +63,80 @@ public partial class DipteraBehavior
     /// <summary>The random aimed volley, after the line gun is done, with its muzzle flash and bullet loop.</summary>
     public IEnumerator Attack1(float cooldownTime)
     {
-        var cool = WaitFor(cooldownTime);
-        while (true)
+        var r = BossRoutine.Take(volleyRuns, this, static r => ((DipteraBehavior)r.boss).VolleyStep(r));
+        r.first = WaitFor(cooldownTime);
+        return r;
+    }
+
+    // The volley and the line loops are kept routines made with the boss; a phase runs one of each at most.
+    private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(1), lineRuns = BossRoutine.Kept(1);
+
+    // first: the cool-down's wait.
+    private bool VolleyStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return linearShooting;
-            if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
-            randomGun?.Shot();
-            if (mussoShootEffect != null) mussoShootEffect.Play();
-            InGameSound.Instance.BossBulletSmall(true);
-            yield return randomShooting;
-            InGameSound.Instance.BossBulletSmall(false);
-            if (mussoShootEffect != null) mussoShootEffect.Stop();
-            yield return cool;
+            case 0:
+                r.stage = 1;
+                return r.Wait(linearShooting);
+            case 1:
+                r.stage = 2;
+                if (randomGun is RandomShot aimed) aimed.centerAngle = AimAtShip(aimed);
+                randomGun?.Shot();
+                if (mussoShootEffect != null) mussoShootEffect.Play();
+                InGameSound.Instance.BossBulletSmall(true);
+                return r.Wait(randomShooting);
+            default:
+                r.stage = 0;
+                InGameSound.Instance.BossBulletSmall(false);
+                if (mussoShootEffect != null) mussoShootEffect.Stop();
+                return r.first != null ? r.Wait(r.first) : r.NextFrame();
         }
     }
 
     /// <summary>The charged line at the ship, after the random gun (and in sequence mode the hands) are done.</summary>
     public IEnumerator Attack2(float coolDown, bool isSequence)
     {
-        var cool = WaitFor(coolDown);
-        var charge = WaitFor(chargeEffect != null ? chargeEffect.duration : 0f);
-        while (true)
+        var r = BossRoutine.Take(lineRuns, this, static r => ((DipteraBehavior)r.boss).LineStep(r));
+        r.first = WaitFor(coolDown);
+        r.second = WaitFor(chargeEffect != null ? chargeEffect.duration : 0f);
+        r.flag = isSequence;
+        return r;
+    }
+
+    // first: the cool-down's wait; second: the charge's; flag: sequence mode (the hands go first).
+    private bool LineStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            if (isSequence) yield return handsBusy;
-            yield return randomShooting;
-            if (chargeEffect != null)
-            {
-                chargeEffect.Play();
-                yield return charge;
-            }
-            if (linearGun is LockOnShot line)
-            {
-                var gc = GameController.Instance;
-                line.lockOnTarget = gc != null ? gc.ShipTransform : null;
-            }
-            linearGun?.Shot();
-            InGameSound.Instance.BossBulletMedium();
-            yield return linearShooting;
-            yield return cool;
+            case 0:
+                r.stage = 1;
+                if (r.flag) return r.Wait(handsBusy);
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                return r.Wait(randomShooting);
+            case 2:
+                r.stage = 3;
+                if (chargeEffect != null)
+                {
+                    chargeEffect.Play();
+                    return r.second != null ? r.Wait(r.second) : r.NextFrame();
+                }
+                goto case 3;
+            case 3:
+                r.stage = 4;
+                if (linearGun is LockOnShot line)
+                {
+                    var gc = GameController.Instance;
+                    line.lockOnTarget = gc != null ? gc.ShipTransform : null;
+                }
+                linearGun?.Shot();
+                InGameSound.Instance.BossBulletMedium();
+                return r.Wait(linearShooting);
+            default:
+                r.stage = 0;
+                return r.first != null ? r.Wait(r.first) : r.NextFrame();
         }
     }
 

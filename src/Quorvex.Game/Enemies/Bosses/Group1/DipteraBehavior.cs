@@ -198,56 +198,102 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
 
     // ---- Phase routines ----
 
-    private IEnumerator Phase1Action()
+    // The campaign's and hard mode's phases are kept routines made with the boss (a phase end stops the last one's),
+    // each a few steps that open the phase and start its attack loops.
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
+
+    private IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).Phase1Step(r));
+
+    private bool Phase1Step(BossRoutine r)
     {
-        yield return OpenWithIntro(3, 0.6f);
-        yield return wait1;
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(OpenWithIntro(3, 0.6f));
+            case 1: return r.Wait(wait1);
+            default:
+                StartFirstPhaseAttacks();
+                return false;
+        }
+    }
+
+    private void StartFirstPhaseAttacks()
+    {
         StartCoroutine(Attack2(attack2CountDowns[0], true));
         StartCoroutine(Attack3(attack3CountDowns[0], handStepCoolDowns[0], false, true));
     }
 
-    private IEnumerator Phase2Action()
+    private IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, false));
+
+    private IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, true));
+
+    // The second phase (a second's pause, the volley and the line) and the last (two seconds, the volley and the hands).
+    private bool LaterPhaseStep(BossRoutine r, bool last)
     {
-        yield return Stunned();
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(Attack1(attack1CountDowns[1]));
-        StartCoroutine(Attack2(attack2CountDowns[1], false));
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(Stunned());
+            case 1:
+                StartPhase();
+                return r.Wait(last ? wait2 : wait1);
+            default:
+                if (last)
+                {
+                    StartLastPhaseAttacks();
+                    return false;
+                }
+                StartCoroutine(Attack1(attack1CountDowns[1]));
+                StartCoroutine(Attack2(attack2CountDowns[1], false));
+                return false;
+        }
     }
 
-    private IEnumerator Phase3Action()
+    private void StartLastPhaseAttacks()
     {
-        yield return Stunned();
-        StartPhase();
-        yield return wait2;
         StartCoroutine(Attack1(attack1CountDowns[2]));
         StartCoroutine(Attack3(attack3CountDowns[2], handStepCoolDowns[2], true, false));
     }
 
-    private IEnumerator Phase1ActionHard()
+    private IEnumerator Phase1ActionHard() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).Phase1HardStep(r));
+
+    private bool Phase1HardStep(BossRoutine r)
     {
-        PlayAction(1);
-        yield return wait01;
-        ShowInvisiblePart();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(Attack2(attack2CountDowns[0], true));
-        StartCoroutine(Attack3(attack3CountDowns[0], handStepCoolDowns[0], false, true));
+        switch (r.stage++)
+        {
+            case 0:
+                PlayAction(1);
+                return r.Wait(wait01);
+            case 1:
+                ShowInvisiblePart();
+                return r.Wait(wait05);
+            case 2: return r.Wait(PlayIntro());
+            case 3:
+                StartPhase();
+                return r.Wait(wait1);
+            default:
+                StartFirstPhaseAttacks();
+                return false;
+        }
     }
 
     private IEnumerator Phase2ActionHard() => Phase2Action();
 
-    private IEnumerator Phase3ActionHard()
+    private IEnumerator Phase3ActionHard() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).Phase3HardStep(r));
+
+    private bool Phase3HardStep(BossRoutine r)
     {
-        yield return Stunned();
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(Attack4(5f));
-        yield return wait1;
-        StartCoroutine(Attack1(attack1CountDowns[2]));
-        StartCoroutine(Attack3(attack3CountDowns[2], handStepCoolDowns[2], true, false));
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(Stunned());
+            case 1:
+                StartPhase();
+                return r.Wait(wait1);
+            case 2:
+                StartCoroutine(Attack4(5f));
+                return r.Wait(wait1);
+            default:
+                StartLastPhaseAttacks();
+                return false;
+        }
     }
 
     private IEnumerator Phase1TutorialAction()
@@ -297,19 +343,35 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The stun between phases: the boss holds, its hands stop hurting, and after the clip it fights on.</summary>
-    private IEnumerator Stunned()
+    private IEnumerator Stunned() => BossRoutine.Take(stunRuns, this, static r => ((DipteraBehavior)r.boss).StunStep(r));
+
+    private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1);
+
+    private bool StunStep(BossRoutine r)
     {
-        HoldForStun();
-        SetHandsTouching(false);
-        ArmCurrentPhaseInvulnerable();
-        PlayStun(0);
-        float length = stunAnim != null ? stunAnim.length : 0f;
-        if (length > 0f) yield return WaitFor(length);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return wait05;
-        ResumeAfterStun();
-        SetHandsTouching(true);
-        SetAllHitBoxesOn(true);
+        switch (r.stage)
+        {
+            case 0:
+            {
+                r.stage = 1;
+                HoldForStun();
+                SetHandsTouching(false);
+                ArmCurrentPhaseInvulnerable();
+                PlayStun(0);
+                float length = stunAnim != null ? stunAnim.length : 0f;
+                if (length > 0f) return r.Wait(WaitFor(length));
+                goto case 1;
+            }
+            case 1:
+                r.stage = 2;
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                return r.Wait(wait05);
+            default:
+                ResumeAfterStun();
+                SetHandsTouching(true);
+                SetAllHitBoxesOn(true);
+                return false;
+        }
     }
 
     // ---- Death show ----

@@ -392,20 +392,39 @@ public class NoxBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The boss's own death: a long rumble, the gold, a last action clip, then it leaves the level.</summary>
-    public override IEnumerator DeadAnimation()
+    public override IEnumerator DeadAnimation() => BossRoutine.Take(noxDeathRuns, this, static r => ((NoxBehavior)r.boss).NoxDeathStep(r));
+
+    private readonly List<BossRoutine> noxDeathRuns = BossRoutine.Kept(1);
+
+    private bool NoxDeathStep(BossRoutine r)
     {
-        bossMovement?.StopMovement();
-        baseEnemy?.PlayAnimationState(AnimatorState.Dead);
-        CameraShake.Instance?.Shake(5.15f, 0.1f);
-        yield return deathRumble;
-        CameraShake.Instance?.Shake(3f, 0.3f);
-        var gc = GameController.Instance;
-        if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
-        DropEventItem(myTransform.position);
-        yield return threeSeconds;
-        baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, false, false);
-        yield return lastFrame;
-        if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
-        NextSoundTrackInEndless();
+        switch (r.stage++)
+        {
+            case 0:
+                bossMovement?.StopMovement();
+                baseEnemy?.PlayAnimationState(AnimatorState.Dead);
+                CameraShake.Instance?.Shake(5.15f, 0.1f);
+                return r.Wait(deathRumble);
+            case 1:
+            {
+                CameraShake.Instance?.Shake(3f, 0.3f);
+                var gc = GameController.Instance;
+                r.first = gc;
+                if (baseEnemy != null) gc?.DropGold(baseEnemy, myTransform.position);
+                DropEventItem(myTransform.position);
+                return r.Wait(threeSeconds);
+            }
+            case 2:
+                baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, false, false);
+                return r.Wait(lastFrame);
+            default:
+            {
+                var gc = (GameController)r.first;
+                r.first = null;
+                if (baseEnemy != null) gc?.RemoveEnemy(baseEnemy, false, true);
+                NextSoundTrackInEndless();
+                return false;
+            }
+        }
     }
 }
