@@ -102,7 +102,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         bossMovement?.PlayMovement();
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         myTransform.KillTweens();
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         isShooting = changingPosition = canMove = canRotate = false;
         if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
         baseEnemy?.Bob(false, false);
@@ -284,7 +284,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             case 0:
                 if (changingPosition) return false;
                 changingPosition = true;
-                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
                 r.stage = 1;
                 return r.Wait(wait02);
             case 1:
@@ -346,7 +346,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         baseEnemy?.ExitAttackLoop();
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         float duration = Static.DurationFromSpeed(myTransform.position, initPosition, 5f);
-        if (duration > 0f) myTransform.TweenPosition(initPosition, duration).SetEase(Ease.OutQuad).OnComplete(flightHome);
+        if (duration > 0f) myTransform.TweenPosition(initPosition, duration).SetEase(Ease.OutQuad).OnComplete(flightHome).SetRecyclable();
         else changingPosition = false;
     }
 
@@ -371,7 +371,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             CorvusClone();
             yield return wait02;
         }
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
+        myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         yield return wait02;
         ResetBlades();
         yield return wait01;
@@ -398,7 +398,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             CentreRigOnShip(Random.Range(0f, 360f));
             yield return ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f);
             for (int i = 0; i < listShuriken.Count; i++)
-                listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-2f * dirX, 0f, 0f), 1.5f);
+                listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-2f * dirX, 0f, 0f), 1.5f).SetRecyclable();
             yield return wait05;
             InGameSound.Instance.BossBulletHell();
             GunAttack2?.Shot();
@@ -421,7 +421,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         CentreRigOnShip(r);
         yield return ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f);
         for (int i = 0; i < listShuriken.Count; i++)
-            listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-dirX, 0f, 0f), 0.75f).SetEase(Ease.Linear);
+            listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-dirX, 0f, 0f), 0.75f).SetEase(Ease.Linear).SetRecyclable();
         baseEnemy?.ExitAttackLoop();
         yield return wait055;
         GunAttack2?.Shot();
@@ -463,24 +463,44 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>Shows every blade's path, from the line's place to the end point in its own frame, for the time given.</summary>
     public IEnumerator ShowWarning(Vector3 endPoint, float timeSpeed)
     {
-        for (int i = 0; i < listShuriken.Count; i++)
-        {
-            var line = listShuriken[i].lineWarning;
-            if (line == null) continue;
-            line.enabled = true;
-            line.positionCount = 2;
-            line.SetPosition(0, line.transform.position);
-            line.SetPosition(1, line.transform.TransformPoint(endPoint));
-        }
-        yield return WaitFor(timeSpeed);
-        for (int i = 0; i < listShuriken.Count; i++)
-            if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
+        var r = BossRoutine.Take(warningRuns, this, static r => ((DarkCorvusBehavior)r.boss).WarningStep(r));
+        r.point = endPoint;
+        r.value = timeSpeed;
+        return r;
     }
 
-    public IEnumerator Attack4Process()
+    // The blades' warnings and the attack clip's release are kept routines made with the boss.
+    private readonly List<BossRoutine> warningRuns = BossRoutine.Kept(1), releaseRuns = BossRoutine.Kept(2);
+
+    // point: the lines' far end in each line's own space; value: how long they show.
+    private bool WarningStep(BossRoutine r)
     {
-        yield return wait01;
+        if (r.First)
+        {
+            for (int i = 0; i < listShuriken.Count; i++)
+            {
+                var line = listShuriken[i].lineWarning;
+                if (line == null) continue;
+                line.enabled = true;
+                line.positionCount = 2;
+                line.SetPosition(0, line.transform.position);
+                line.SetPosition(1, line.transform.TransformPoint(r.point));
+            }
+            return r.Wait(WaitFor(r.value));
+        }
+        for (int i = 0; i < listShuriken.Count; i++)
+            if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
+        return false;
+    }
+
+    /// <summary>A tenth of a second after the attack clip's event, the attack goes on.</summary>
+    public IEnumerator Attack4Process() => BossRoutine.Take(releaseRuns, this, static r => ((DarkCorvusBehavior)r.boss).ReleaseStep(r));
+
+    private bool ReleaseStep(BossRoutine r)
+    {
+        if (r.First) return r.Wait(wait01);
         isStartAttack = false;
+        return false;
     }
 
     public void StartAttack4Event() => StartCoroutine(Attack4Process());

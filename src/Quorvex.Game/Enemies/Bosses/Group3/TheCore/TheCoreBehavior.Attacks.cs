@@ -125,7 +125,7 @@ public partial class TheCoreBehavior
         Vector2 toShip = ShipPosition - transformBodyBoss.position;
         float d = toShip.sqrMagnitude > 0f ? Vector2.Angle(Vector2.down, toShip) : 0f;
         float s = SideOfShip();
-        transformBodyBoss.TweenRotation(new Vector3(0f, 0f, s < 0f ? d : -d), 0.5f);
+        transformBodyBoss.TweenRotation(new Vector3(0f, 0f, s < 0f ? d : -d), 0.5f).SetRecyclable();
     }
 
     /// <summary>The body sweeps at 20° a second toward the side the ship lay on as the sweep began.</summary>
@@ -187,7 +187,7 @@ public partial class TheCoreBehavior
         yield return fifth;
         OffEffects(0);
         yield return threeTenths;
-        transformBodyBoss?.TweenRotation(Vector3.zero, 0.2f).OnComplete(clearLaserLock);
+        transformBodyBoss?.TweenRotation(Vector3.zero, 0.2f).OnComplete(clearLaserLock).SetRecyclable();
     }
 
     public IEnumerator Attack2(float coolDown, bool canRotate, float timeShoot)
@@ -250,7 +250,7 @@ public partial class TheCoreBehavior
             yield return fifth;
             for (int i = 0; i < lasers.Length; i++) OffEffects(i);
             yield return threeTenths;
-            transformBodyBoss?.TweenRotation(Vector3.zero, 0.5f);
+            transformBodyBoss?.TweenRotation(Vector3.zero, 0.5f).SetRecyclable();
             yield return oneAndHalf;
         }
     }
@@ -338,7 +338,7 @@ public partial class TheCoreBehavior
             }
             Vector3 home = gun.transform.localPosition;
             gun.transform.localPosition = Vector3.zero;
-            gun.transform.TweenLocalPosition(home, 0.5f).SetEase(Ease.OutQuad);
+            gun.transform.TweenLocalPosition(home, 0.5f).SetEase(Ease.OutQuad).SetRecyclable();
         }
         yield return oneAndHalf;
     }
