@@ -25,6 +25,8 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "DarkValiantBehavior.<ChangePosition>", "123")]
     [InlineData(SnowManTemplates.EnemyName, GameMode.CAMPAIGN, "SnowManBehavior", "123")]
     [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, "CoronaBehavior", "123")]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN, "TheCoreBehavior", "123")]
+    [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN, "VisionBehavior", "123")]
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123")]
     public void APhasesRoundsRunWithoutAllocating(string boss, GameMode mode, string owners, string phases)
     {
