@@ -21,7 +21,7 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN, "PlashSpeedBehavior", "123")]
     [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE, "PlashSpeedBehavior", "123")]
     [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN, "BossPirateShipBehavior", "123")]
-    [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN, "DarkCorvusBehavior", "12")]
+    [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN, "DarkCorvusBehavior", "123")]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "DarkValiantBehavior.<ChangePosition>", "123")]
     [InlineData(SnowManTemplates.EnemyName, GameMode.CAMPAIGN, "SnowManBehavior", "123")]
     [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, "CoronaBehavior", "123")]
