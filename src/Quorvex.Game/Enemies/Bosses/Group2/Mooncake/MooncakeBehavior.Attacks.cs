@@ -253,20 +253,26 @@ public partial class MooncakeBehavior
                 r.stage = 2;
                 goto case 2;
             case 2:
-                if (r.first is NormalGunMooncake even && even.isShooting) return r.NextFrame();
+            {
+                var even = r.first as NormalGunMooncake;
+                if (even != null && even.isShooting) return r.NextFrame();
                 r.stage = 3;
                 return r.Wait(w02);
+            }
             case 3:
                 for (int i = 1; i < 8; i += 2) Gun(p, i)?.ShootCircleShot();
                 r.first = Gun(p, 1);
                 r.stage = 4;
                 goto case 4;
             case 4:
-                if (r.first is NormalGunMooncake odd && odd.isShooting) return r.NextFrame();
+            {
+                var odd = r.first as NormalGunMooncake;
+                if (odd != null && odd.isShooting) return r.NextFrame();
                 r.counter++;
                 r.stage = 1;
                 r.first = null;
                 return r.Wait(half);
+            }
             default:
                 return false;
         }
