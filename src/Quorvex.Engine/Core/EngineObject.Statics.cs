@@ -66,4 +66,7 @@ public abstract partial class EngineObject
 
     /// <summary>All components of a type on active entities (or all, when asked).</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component => World.Current.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>As <see cref="FindObjectsOfType{T}(bool)"/>, in the same order, added to a list of the caller's (which makes nothing once it has room).</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : Component => World.Current.FindObjectsOfType(results, includeInactive);
 }

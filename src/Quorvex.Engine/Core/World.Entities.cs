@@ -164,7 +164,12 @@ public sealed partial class World
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
     {
         var list = new List<T>();
-        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildrenAppend(includeInactive, list);
+        FindObjectsOfType(list, includeInactive);
         return list.ToArray();
+    }
+
+    internal void FindObjectsOfType<T>(List<T> results, bool includeInactive) where T : Component
+    {
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildrenAppend(includeInactive, results);
     }
 }

@@ -22,13 +22,13 @@ public sealed class ParticleSimulationSystem : EngineSystem
 
     internal int NextSeed() => (int)seeds.NextUInt();
 
-    // One record per effect kind (name and the room its settings ask for): what built systems of that kind learned in play.
+    // One record per effect kind (name and the settings that set its room): what built systems of that kind learned in play.
     private readonly Dictionary<(string, int), ParticleSystem.Family> families = new();
 
     // The family a system built with that name and settings joins: the first one built keeps its own record.
-    internal ParticleSystem.Family FamilyOf(string name, int size, ParticleSystem.Family own)
+    internal ParticleSystem.Family FamilyOf(string name, int settings, ParticleSystem.Family own)
     {
-        var key = (name ?? "", size);
+        var key = (name ?? "", settings);
         if (families.TryGetValue(key, out var f))
         {
             if (own.mostHeld > f.mostHeld) f.mostHeld = own.mostHeld;

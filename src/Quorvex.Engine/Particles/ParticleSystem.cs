@@ -391,7 +391,8 @@ public sealed class ParticleSystem : Renderer
             family.Learned();
         }
         if (rng == null || useAutoRandomSeed || !playing) rng = NewGenerator();
-        if (needsRoom) MakeRoom();
+        played = true;
+        if (needsRoom || roomFor != family.room) MakeRoom();
         playing = true;
         emitting = true;
         cycleTime = 0f;
@@ -432,7 +433,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (count > 0) return;
         var sim = ParticleSimulationSystem.Of(entity?.world);
-        if (sim != null && !family.registered) family = sim.FamilyOf(entity.name, BaseWorkingSize(), family);
+        if (sim != null && !family.registered) family = sim.FamilyOf(entity.name, SettingsKey(), family);
         family.Join(this);
         needsRoom = true;
         MakeRoom();
@@ -449,6 +450,14 @@ public sealed class ParticleSystem : Renderer
     {
         int need = BaseWorkingSize(family.refired);
         return Math.Max(need, Math.Min(family.mostHeld, Math.Max(16, maxParticles)));
+    }
+
+    // What sets a system's room, as one number: systems with the same name and this are effects of one kind.
+    private int SettingsKey()
+    {
+        int bursts = 0;
+        for (int i = 0; i < burstList.Length; i++) bursts = bursts * 31 + burstList[i].count * 7 + burstList[i].cycleCount;
+        return HashCode.Combine(BaseWorkingSize(), maxParticles, emissionRate, startLifetime.max, duration, loop, bursts);
     }
 
     private int BaseWorkingSize(bool refired = false)
@@ -471,9 +480,15 @@ public sealed class ParticleSystem : Renderer
     {
         if (count > 0) return;
         needsRoom = false;
+        roomFor = family.room;
         int size = WorkingSize();
         if (size > buffer.Length) buffer = new Particle[size];
     }
+
+    // The family's room this system was last sized for, and whether it has played since it was made (a played one is
+    // given a family's new room at once, an unplayed one at its first play).
+    [NonCloned] private int roomFor;
+    [NonCloned] private bool played;
 
     // A stream's room beyond its rate times its life: the particles of the frame whose step is still to end them.
     private const float StreamSlackSeconds = 1f / 60f;
@@ -481,14 +496,17 @@ public sealed class ParticleSystem : Renderer
     // Shared by a system and every copy made of it (the cloner shares plain objects), and by the systems built later with
     // the same name and settings: the most live particles any of them has held, and whether one was played again while
     // its particles lived, so the copies and builds made after (the next pool, the next fight) start with that room.
-    // The copies and builds made before get it as soon as one of them learns it (a fight's first refire), so one that
-    // waits for a later fight does not grow there.
+    // The members made before get it when one of them learns it (a fight's first refire): at once those that have
+    // played (a second gun of the boss), at their first play the others, so one that waits for a later fight does not
+    // grow in it and one that never plays costs nothing.
     internal sealed class Family
     {
         public int mostHeld;
         public bool refired;
         // Kept by the world's particle system for the builds of the same kind that follow.
         public bool registered;
+        // Counts what the family has learned, so a member knows whether its room is the newest.
+        public int room;
         private readonly List<ParticleSystem> members = new(4);
 
         public void Join(ParticleSystem ps)
@@ -500,17 +518,19 @@ public sealed class ParticleSystem : Renderer
 
         public void Learned()
         {
+            room++;
             for (int i = members.Count - 1; i >= 0; i--)
             {
                 var m = members[i];
                 if (m.destroyed) members.RemoveAt(i);
-                else m.GrowToWorkingSize();
+                else if (m.played) m.GrowToWorkingSize();
             }
         }
     }
 
     private void GrowToWorkingSize()
     {
+        roomFor = family.room;
         int size = WorkingSize();
         if (size > buffer.Length) Array.Resize(ref buffer, size);
     }
@@ -563,6 +583,7 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnCloned(original);
         buffer = new Particle[WorkingSize()];
+        roomFor = family.room;
         family.Join(this);
         needsRoom = false;
         count = 0;

@@ -10,16 +10,4 @@ namespace Quorvex;
 public interface IBuildAhead
 {
     void BuildAhead();
-
-    /// <summary>
-    /// Gives each effect below the part that has not played yet the room its first play would make (an effect built
-    /// from its template gets its particle buffer on its first play; a copied one has it from the copy). Nothing is
-    /// emitted and no random number is drawn.
-    /// </summary>
-    static void MakeEffectRoom(Component part)
-    {
-        var effects = part.GetComponentsInChildren<ParticleSystem>(true);
-        for (int i = 0; i < effects.Length; i++)
-            if (!effects[i].isPlaying && effects[i].particleCount == 0) effects[i].Simulate(0f);
-    }
 }

@@ -52,8 +52,25 @@ public partial class BaseShip
 
     // The volley pools' layouts: names and offsets of their own per pool (each pool keeps the arrays it is given until its
     // next set-up, so the main and the overload volley never share one), one array of each length.
-    [NonCloned] private LayoutArrays<string> mainGroupNames, overloadGroupNames;
-    [NonCloned] private LayoutArrays<Vector3> mainGroupPositions, overloadGroupPositions;
+    private LayoutArrays<string> mainGroupNames, overloadGroupNames;
+    private LayoutArrays<Vector3> mainGroupPositions, overloadGroupPositions;
+    private LayoutArrays<Transform> barrelSetArrays;
+
+    // The copier hands a copy the original's plain objects: a copied ship (a wingman's, a level's ship from its
+    // template) makes layout arrays of its own, or two ships would refill each other's layouts.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        barrelArrays = null;
+        normalBulletArrays = burstBulletArrays = null;
+        barrelTurnArrays = null;
+        mainGroupNames = overloadGroupNames = null;
+        mainGroupPositions = overloadGroupPositions = null;
+        barrelSetArrays = null;
+    }
+
+    /// <summary>Valiant's barrel sets: the set's barrels in this ship's array of that size.</summary>
+    protected Transform[] BarrelSetArray(int length) => Sized(ref barrelSetArrays, length);
 
     /// <summary>This ship's array of that length of one layout kind (made the first time the length is asked for).</summary>
     internal static T[] Sized<T>(ref LayoutArrays<T> arrays, int length) => (arrays ??= new LayoutArrays<T>()).Of(length);

@@ -89,10 +89,10 @@ public partial class BaseShip : AGameComponent
     public string shootEffectName = "";
     public string[] normalBullets = Array.Empty<string>();
     public string[] burstBullets = Array.Empty<string>();
-    // The layouts' arrays of this ship, one of each length (see LayoutArrays).
-    [NonCloned] internal LayoutArrays<int> barrelArrays;
-    [NonCloned] internal LayoutArrays<string> normalBulletArrays, burstBulletArrays;
-    [NonCloned] internal LayoutArrays<Vector3> barrelTurnArrays;
+    // The layouts' arrays of this ship, one of each length (see LayoutArrays); a copy makes its own (OnCloned).
+    internal LayoutArrays<int> barrelArrays;
+    internal LayoutArrays<string> normalBulletArrays, burstBulletArrays;
+    internal LayoutArrays<Vector3> barrelTurnArrays;
 
     public bool skillActivating;
     public bool skillReady = true;

@@ -33,39 +33,62 @@ public class Magnet : AGameComponent
         StartCoroutine(ItemChecking());
     }
 
-    /// <summary>The search: the things within the radius, at most 15 a pass, each pulled once.</summary>
-    public IEnumerator ItemChecking()
+    /// <summary>The search, every 0.1 s while <see cref="checking"/> and the magnet is in play (a kept routine).</summary>
+    public IEnumerator ItemChecking() => ReusableRoutine.Free(searches).Begin();
+
+    // A ship's magnet searches from its entry and a wingman's from each call-in; a start while one searches runs
+    // beside it, as before: kept, with a spare.
+    private readonly List<Search> searches = new(2) { new(), new() };
+
+    private sealed class Search : ReusableRoutine
     {
-        while (true)
+        private bool searched;
+
+        public Search Begin()
         {
-            float radius = useMaxRange ? MaxRange : magnetRange;
-            int count = Physics2D.OverlapCircleNonAlloc(transform.position, radius, hits, itemLayer);
-            for (int i = 0; i < count && i < MaxHits; i++)
-            {
-                var hit = hits[i];
-                if (hit == null || !hit.entity.activeInHierarchy) continue;
-                var item = hit.GetComponent<Item>();
-                if (item != null)
-                {
-                    // A listed item that went back to its pool and came out again is pulled anew.
-                    if (!item.onScreen || item.BeingPull) continue;
-                    if (!itemsInRange.Contains(hit)) itemsInRange.Add(hit);
-                    item.ItemPull(this, shipController);
-                    continue;
-                }
-                if (itemsInRange.Contains(hit)) continue;
-                if (hit.CompareTag("Enemy"))
-                {
-                    var neutral = hit.GetComponent<Neutral>();
-                    if (neutral == null || neutral.isBeingPull) continue;
-                    itemsInRange.Add(hit);
-                    neutral.MagnetPull(this);
-                }
-            }
-            for (int i = 0; i < count && i < hits.Length; i++) hits[i] = null;
-            yield return magnetWaitTime;
-            if (!checking || !entity.activeInHierarchy) yield break;
+            searched = false;
+            return this;
         }
+
+        protected override bool Step()
+        {
+            var magnet = (Magnet)Owner;
+            if (searched && (!magnet.checking || !magnet.entity.activeInHierarchy)) return false;
+            searched = true;
+            magnet.SearchOnce();
+            WaitFor(magnet.magnetWaitTime);
+            return true;
+        }
+    }
+
+    /// <summary>One pass: the things within the radius, at most 15, each pulled once.</summary>
+    private void SearchOnce()
+    {
+        float radius = useMaxRange ? MaxRange : magnetRange;
+        int count = Physics2D.OverlapCircleNonAlloc(transform.position, radius, hits, itemLayer);
+        for (int i = 0; i < count && i < MaxHits; i++)
+        {
+            var hit = hits[i];
+            if (hit == null || !hit.entity.activeInHierarchy) continue;
+            var item = hit.GetComponent<Item>();
+            if (item != null)
+            {
+                // A listed item that went back to its pool and came out again is pulled anew.
+                if (!item.onScreen || item.BeingPull) continue;
+                if (!itemsInRange.Contains(hit)) itemsInRange.Add(hit);
+                item.ItemPull(this, shipController);
+                continue;
+            }
+            if (itemsInRange.Contains(hit)) continue;
+            if (hit.CompareTag("Enemy"))
+            {
+                var neutral = hit.GetComponent<Neutral>();
+                if (neutral == null || neutral.isBeingPull) continue;
+                itemsInRange.Add(hit);
+                neutral.MagnetPull(this);
+            }
+        }
+        for (int i = 0; i < count && i < hits.Length; i++) hits[i] = null;
     }
 
     /// <summary>Stops the search and lets go of the pulled items; neutral objects already on their way keep coming.</summary>

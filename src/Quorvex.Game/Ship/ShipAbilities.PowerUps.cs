@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 // The shield with its break delay and blast, the magnet power-up, the missile ring and the wingman call.
@@ -26,12 +24,17 @@ public partial class ShipAbilities
     private Coroutine shieldBlast;
     private Coroutine magnetRoutine;
     private Coroutine wingmanRoutine;
+    // The scale tweens' ends, made with the abilities (Awake).
     private Action shieldShrunk;
     private Action magnetGrown;
     private Action magnetShrunk;
     private readonly Collider2D[] clearBuffer = new Collider2D[4];
-    private readonly List<BaseEnemy> blastTargets = new();
-    private readonly List<BaseEnemy> missileTargets = new();
+    // Room for a level's enemies, so a blast or a missile ring never grows them in play.
+    private readonly List<BaseEnemy> blastTargets = new(WaveController.FormationRoom);
+    private readonly List<BaseEnemy> missileTargets = new(WaveController.FormationRoom);
+    private int enemyBulletMask = -1;
+
+    private int EnemyBulletMask => enemyBulletMask >= 0 ? enemyBulletMask : enemyBulletMask = LayerMask.GetMask("EnemyBullet");
 
     private bool BlastPlaying => shieldClearBulletFX != null && shieldClearBulletFX.isPlaying;
 
@@ -58,7 +61,7 @@ public partial class ShipAbilities
             shipShield.SetActive(true);
             ShowShieldLook(false);
             t.localScale = Vector3.zero;
-            t.TweenScale(Vector3.one, 0.3f);
+            t.TweenScale(Vector3.one, 0.3f).SetRecyclable();
         }
         Hud?.ShieldOn();
         Timers?.ShieldCoolDown(shieldCoolDown, false);
@@ -224,10 +227,9 @@ public partial class ShipAbilities
             shieldHit = false;
             return;
         }
-        shieldShrunk ??= ShieldShrunk;
         var t = shipShield.transform;
         t.KillTweens();
-        t.TweenScale(new Vector3(0.1f, 0.1f, 0.1f), 0.3f).OnComplete(shieldShrunk);
+        t.TweenScale(new Vector3(0.1f, 0.1f, 0.1f), 0.3f).SetRecyclable().OnComplete(shieldShrunk);
     }
 
     private void ShieldShrunk()
@@ -246,7 +248,7 @@ public partial class ShipAbilities
             shieldClearBulletFX.Play();
         }
         if (shieldBlast != null) StopCoroutine(shieldBlast);
-        shieldBlast = StartCoroutine(ShieldBlast());
+        shieldBlast = StartCoroutine(shieldBlastRun.Set(this));
     }
 
     public void DisableShieldClear()
@@ -256,53 +258,94 @@ public partial class ShipAbilities
         shieldClearBulletFX.entity.SetActive(false);
     }
 
-    private IEnumerator ShieldBlast()
+    // The blast runs once at a time (a new one starts it over): kept with the abilities.
+    private readonly ShieldBlastRoutine shieldBlastRun = new();
+
+    // Grows from the ship to its range in half a second, hurting each enemy it reaches once and clearing the bullets
+    // inside; clears at full range for 0.61 s more, then its effect plays out for 1.39 s.
+    private sealed class ShieldBlastRoutine : ReusableRoutine
     {
-        float r = 0.001f;
-        float speed = (shieldExplodeRange - 0.001f) * 2f;
-        blastTargets.Clear();
-        var gc = Level;
-        if (gc != null)
+        private ShipAbilities a;
+        private Transform ship;
+        private float r, speed, damage, linger;
+        private int phase;
+
+        public ShieldBlastRoutine Set(ShipAbilities owner)
         {
-            var all = gc.allEnemies;
-            for (int i = 0; i < all.Count; i++)
-                if (all[i] != null && all[i].entity.CompareTag("Enemy")) blastTargets.Add(all[i]);
+            a = owner;
+            phase = 0;
+            return this;
         }
-        var ship = shipController != null ? shipController.myTransform : transform;
-        var model = shipController != null ? shipController.currentShip : null;
-        float damage = shieldExplodeDamage * Formula.GetShipUpgradeModifier(shipController != null ? shipController.currentShipLevel : 1, model != null && model.isLegendary);
-        var pool = Pooling.Instance;
-        while (r < shieldExplodeRange)
+
+        protected override bool Step()
         {
-            ClearBullets(ship.position, r);
-            r += speed * Time.deltaTime;
-            for (int i = blastTargets.Count - 1; i >= 0; i--)
+            if (phase == 0)
             {
-                var e = blastTargets[i];
+                r = 0.001f;
+                speed = (a.shieldExplodeRange - 0.001f) * 2f;
+                a.blastTargets.Clear();
+                var gc = Level;
+                if (gc != null)
+                {
+                    var all = gc.allEnemies;
+                    for (int i = 0; i < all.Count; i++)
+                        if (all[i] != null && all[i].entity.CompareTag("Enemy")) a.blastTargets.Add(all[i]);
+                }
+                var controller = a.shipController;
+                ship = controller != null ? controller.myTransform : a.transform;
+                var model = controller != null ? controller.currentShip : null;
+                damage = a.shieldExplodeDamage * Formula.GetShipUpgradeModifier(controller != null ? controller.currentShipLevel : 1, model != null && model.isLegendary);
+                phase = 1;
+            }
+            if (phase == 1)
+            {
+                if (r < a.shieldExplodeRange)
+                {
+                    Grow();
+                    return true;
+                }
+                linger = 0.61f;
+                phase = 2;
+            }
+            if (phase == 2)
+            {
+                if (linger > 0f)
+                {
+                    a.ClearBullets(ship.position, a.shieldExplodeRange);
+                    linger -= Time.deltaTime;
+                    return true;
+                }
+                a.blastTargets.Clear();
+                phase = 3;
+                WaitFor(blastLinger);
+                return true;
+            }
+            a.shieldBlast = null;
+            a.DisableShieldClear();
+            return false;
+        }
+
+        private void Grow()
+        {
+            a.ClearBullets(ship.position, r);
+            r += speed * Time.deltaTime;
+            var targets = a.blastTargets;
+            var pool = Pooling.Instance;
+            for (int i = targets.Count - 1; i >= 0; i--)
+            {
+                var e = targets[i];
                 if (e == null || !e.entity.activeInHierarchy || Vector2.Distance(e.transform.position, ship.position) > r) continue;
-                blastTargets.RemoveAt(i);
+                targets.RemoveAt(i);
                 var hit = pool.SpawnEffect(ShieldBlastHitName, e.transform.position);
                 if (hit != null) pool.ReturnEffect(hit, 1f);
                 e.TakeDamage(damage);
             }
-            yield return null;
         }
-        float linger = 0.61f;
-        while (linger > 0f)
-        {
-            ClearBullets(ship.position, shieldExplodeRange);
-            linger -= Time.deltaTime;
-            yield return null;
-        }
-        blastTargets.Clear();
-        yield return blastLinger;
-        shieldBlast = null;
-        DisableShieldClear();
     }
 
     private void ClearBullets(Vector3 centre, float radius)
     {
-        int count = Physics2D.OverlapCircleNonAlloc(centre, radius, clearBuffer, LayerMask.GetMask("EnemyBullet"));
+        int count = Physics2D.OverlapCircleNonAlloc(centre, radius, clearBuffer, EnemyBulletMask);
         for (int i = 0; i < count; i++)
         {
             var bullet = clearBuffer[i].GetComponent<Bullet>();
@@ -322,14 +365,13 @@ public partial class ShipAbilities
             return;
         }
         magnetUpgrading = true;
-        magnetGrown ??= MagnetGrown;
         if (shipMagnetEffect != null)
         {
             var t = shipMagnetEffect.transform;
             t.KillTweens();
             shipMagnetEffect.SetActive(true);
             t.localScale = Vector3.zero;
-            t.TweenScale(Vector3.one, 0.5f).OnComplete(magnetGrown);
+            t.TweenScale(Vector3.one, 0.5f).SetRecyclable().OnComplete(magnetGrown);
         }
         else
         {
@@ -395,10 +437,9 @@ public partial class ShipAbilities
             magnetUpgrading = false;
             return;
         }
-        magnetShrunk ??= MagnetShrunk;
         var t = shipMagnetEffect.transform;
         t.KillTweens();
-        t.TweenScale(Vector3.zero, 0.5f).OnComplete(magnetShrunk);
+        t.TweenScale(Vector3.zero, 0.5f).SetRecyclable().OnComplete(magnetShrunk);
     }
 
     private void MagnetShrunk()

@@ -111,6 +111,10 @@ public partial class ShipAbilities : AGameComponent
     {
         onShipReady = _ => MoveDrone();
         onReviveWingman = _ => CallWingman(false);
+        sparks = new List<PowerUpSpark>(4) { new(), new(), new(), new() };
+        shieldShrunk = ShieldShrunk;
+        magnetGrown = MagnetGrown;
+        magnetShrunk = MagnetShrunk;
         if (shipOverloadEffect != null) shipOverloadEffect.SetActive(true);
         if (magnet == null) magnet = GetComponentInChildren<Magnet>();
         if (wingController == null) wingController = GetComponentInChildren<OverloadWingController>();
@@ -306,13 +310,54 @@ public partial class ShipAbilities : AGameComponent
         Vector3 to = hud.NextPowerUpPosition();
         to.z = 0f;
         Vector3 middle = ArcMiddle(from, to, out float distance);
-        effect.TweenPath(new[] { from, middle, to }, distance * 0.125f, PathType.CatmullRom).SetEase(Ease.InQuad).OnComplete(() =>
+        var spark = FreeSpark();
+        spark.Fly(effect, from, middle, to);
+        effect.TweenPath(spark.path, distance * 0.125f, PathType.CatmullRom).SetEase(Ease.InQuad).SetRecyclable().OnComplete(spark.landed);
+    }
+
+    // Sparks in flight, each with its path and its landing made once: gun pick-ups may come faster than a flight.
+    // Made in Awake, so a copied ship's abilities fly sparks of their own.
+    private List<PowerUpSpark> sparks;
+
+    private PowerUpSpark FreeSpark()
+    {
+        for (int i = 0; i < sparks.Count; i++)
+            if (!sparks[i].flying) return sparks[i];
+        var made = new PowerUpSpark();
+        sparks.Add(made);
+        return made;
+    }
+
+    private sealed class PowerUpSpark
+    {
+        // Read by the flight as it starts; not touched again until the spark lands.
+        public readonly Vector3[] path = new Vector3[3];
+        public readonly Action landed;
+        public bool flying;
+        private Transform effect;
+
+        public PowerUpSpark() => landed = Landed;
+
+        public void Fly(Transform spark, Vector3 from, Vector3 middle, Vector3 to)
         {
+            effect = spark;
+            flying = true;
+            path[0] = from;
+            path[1] = middle;
+            path[2] = to;
+        }
+
+        // The slot lights as the spark lands, with a small burst where it landed.
+        private void Landed()
+        {
+            flying = false;
             UIInGame.instance?.InCreaseNumPowerActivated();
+            var pool = Pooling.Instance;
             var arrived = pool.SpawnEffect(PowerUpArriveName, effect.position);
             if (arrived != null) pool.ReturnEffect(arrived, 0.8f);
             pool.ReturnEffect(effect, 0f);
-        });
+            effect = null;
+        }
     }
 
     /// <summary>

@@ -35,8 +35,9 @@ public class Wingman : AGameComponent
     public List<SHIP_NAME> unlockedLegendaryShips = new();
 
     private static readonly WaitForSeconds departureDelay = new(0.3f);
-    private readonly List<BaseShip> candidates = new();
-    private readonly List<float> candidateKeys = new();
+    // Room for every model, so a call-in never grows them.
+    private readonly List<BaseShip> candidates = new(16);
+    private readonly List<float> candidateKeys = new(16);
     private Action arrived;
     private Action departed;
     private bool edgesSet;
@@ -98,7 +99,9 @@ public class Wingman : AGameComponent
             {
                 ship.SetupShip(i, 1, 1);
             }
-            ship.GunUpgrade(2);
+            // A call-in sets the copy at the player's gun level (3 at least): each level is set once here, so its layout
+            // and volley are made with the level, then the copy waits at level 2 as before.
+            for (int level = 6; level >= 2; level--) ship.GunUpgrade(level);
             e.SetActive(false);
             made.Add(ship);
         }
@@ -173,7 +176,7 @@ public class Wingman : AGameComponent
             currentShip.GunUpgrade(Math.Max(3, p));
             currentShip.entity.SetActive(true);
         }
-        t.TweenPositionAtSpeed(new Vector3(t.position.x, -0.5f, 0f), 8f).SetEase(Ease.InQuad).OnComplete(arrived);
+        t.TweenPositionAtSpeed(new Vector3(t.position.x, -0.5f, 0f), 8f).SetEase(Ease.InQuad).SetRecyclable().OnComplete(arrived);
     }
 
     private void Arrived()
@@ -200,14 +203,36 @@ public class Wingman : AGameComponent
         magnet?.CancelPull();
         moveable = false;
         currentShip?.ShipStop();
-        StartCoroutine(Leave());
+        StartCoroutine(leave.Begin());
     }
 
-    private System.Collections.IEnumerator Leave()
+    // The departure, once a call (a new dismissal starts it over): kept with the wingman.
+    private readonly LeaveRoutine leave = new();
+
+    // A moment's wait, then the flight up out of the screen.
+    private sealed class LeaveRoutine : ReusableRoutine
     {
-        yield return departureDelay;
-        var t = transform;
-        t.TweenPositionAtSpeed(new Vector3(t.position.x, Static.MaxY + 3f, 0f), 10f).SetEase(Ease.OutQuad).OnComplete(departed);
+        private bool waited;
+
+        public LeaveRoutine Begin()
+        {
+            waited = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                WaitFor(departureDelay);
+                return true;
+            }
+            var wingman = (Wingman)Owner;
+            var t = wingman.transform;
+            t.TweenPositionAtSpeed(new Vector3(t.position.x, Static.MaxY + 3f, 0f), 10f).SetEase(Ease.OutQuad).SetRecyclable().OnComplete(wingman.departed);
+            return false;
+        }
     }
 
     private void Departed()

@@ -43,20 +43,8 @@ public class ParticleSystemTests
     public void CopiesOfAnEffectPlayTheirFirstCyclesWithoutGrowing()
     {
         using var host = EngineHost.Create(5);
-        var stream = Make("stream");
-        stream.playOnAwake = false;
-        stream.duration = 0.25f;
-        stream.startLifetime = 0.25f;
-        stream.emissionRate = 96f;
-        stream.maxParticles = 48;
-        var flash = Make("flash");
-        flash.playOnAwake = false;
-        flash.loop = false;
-        flash.duration = 0.2f;
-        flash.startLifetime = 0.2f;
-        flash.emissionRate = 0f;
-        flash.bursts = new[] { new ParticleBurst(0f, 10) };
-        flash.maxParticles = 20;
+        var stream = MuzzleStream(Make("stream"));
+        var flash = MuzzleFlash(Make("flash"));
         var streamCopy = EngineObject.Instantiate(stream.entity).GetComponent<ParticleSystem>();
         var firstFlash = EngineObject.Instantiate(flash.entity).GetComponent<ParticleSystem>();
         host.Step(2);
@@ -70,13 +58,7 @@ public class ParticleSystemTests
         using var quiet = AllocationProbe.Quiet();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        streamCopy.Play();
-        int most = 0;
-        for (int i = 0; i < 120; i++)
-        {
-            host.Step();
-            most = Math.Max(most, streamCopy.particleCount);
-        }
+        int most = PlayStream(host, streamCopy);
         FireTwice(host, nextFlash);
         int fired = nextFlash.particleCount;
         host.Step(20);
@@ -89,8 +71,9 @@ public class ParticleSystemTests
 
     // Effects a template builds (as a fight's template builds its muzzles, not copied from a pooled original): a stream
     // that needs more than the smallest room and a flash. Each is ready when its builder returns; the first build's flash
-    // grows once when it is fired again while its particles live, and the builds of the template made before that (a
-    // second boss built ahead) or after (the next fight) get that room, so their first plays and refires make nothing.
+    // grows once when it is fired again while its particles live; a build made before that whose flash has fired (the
+    // boss's other gun) gets the room at once, and a build made after (the next fight) is made with it, so their refires
+    // make nothing.
     [Fact]
     public void EffectsATemplateBuildsAreReadyWhenItReturnsAndLaterBuildsKnowTheirRefire()
     {
@@ -98,27 +81,15 @@ public class ParticleSystemTests
         host.World.Templates.Register("Muzzles", static () =>
         {
             var root = new Entity("Muzzles");
-            var stream = new Entity("MuzzleStream").AddComponent<ParticleSystem>();
-            stream.transform.SetParent(root.transform, false);
-            stream.playOnAwake = false;
-            stream.duration = 0.25f;
-            stream.startLifetime = 0.25f;
-            stream.emissionRate = 96f;
-            stream.maxParticles = 48;
-            var flash = new Entity("MuzzleFlash").AddComponent<ParticleSystem>();
-            flash.transform.SetParent(root.transform, false);
-            flash.playOnAwake = false;
-            flash.loop = false;
-            flash.duration = 0.2f;
-            flash.startLifetime = 0.2f;
-            flash.emissionRate = 0f;
-            flash.bursts = new[] { new ParticleBurst(0f, 10) };
-            flash.maxParticles = 20;
+            MuzzleStream(new Entity("MuzzleStream").AddComponent<ParticleSystem>()).transform.SetParent(root.transform, false);
+            MuzzleFlash(new Entity("MuzzleFlash").AddComponent<ParticleSystem>()).transform.SetParent(root.transform, false);
             return root;
         });
         var first = host.World.Templates.Instantiate("Muzzles");
         var early = host.World.Templates.Instantiate("Muzzles").transform.Find("MuzzleFlash").GetComponent<ParticleSystem>();
         host.Step(2);
+        early.Play();
+        host.Step(30);
         FireTwice(host, first.transform.Find("MuzzleFlash").GetComponent<ParticleSystem>());
         var next = host.World.Templates.Instantiate("Muzzles");
         var stream = next.transform.Find("MuzzleStream").GetComponent<ParticleSystem>();
@@ -128,13 +99,7 @@ public class ParticleSystemTests
         using var quiet = AllocationProbe.Quiet();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        stream.Play();
-        int most = 0;
-        for (int i = 0; i < 120; i++)
-        {
-            host.Step();
-            most = Math.Max(most, stream.particleCount);
-        }
+        int most = PlayStream(host, stream);
         FireTwice(host, flash);
         int fired = flash.particleCount;
         host.Step(20);
@@ -147,6 +112,43 @@ public class ParticleSystemTests
         Assert.Equal(20, fired);
         Assert.Equal(20, firedEarly);
         Assert.Equal(0, allocated);
+    }
+
+    // A muzzle stream: 96 a second for a quarter second, capped at twice that.
+    private static ParticleSystem MuzzleStream(ParticleSystem ps)
+    {
+        ps.playOnAwake = false;
+        ps.duration = 0.25f;
+        ps.startLifetime = 0.25f;
+        ps.emissionRate = 96f;
+        ps.maxParticles = 48;
+        return ps;
+    }
+
+    // A muzzle flash: a burst of ten over its cycle, capped at twice the burst.
+    private static ParticleSystem MuzzleFlash(ParticleSystem ps)
+    {
+        ps.playOnAwake = false;
+        ps.loop = false;
+        ps.duration = 0.2f;
+        ps.startLifetime = 0.2f;
+        ps.emissionRate = 0f;
+        ps.bursts = new[] { new ParticleBurst(0f, 10) };
+        ps.maxParticles = 20;
+        return ps;
+    }
+
+    // Two seconds of the stream; the most particles it held.
+    private static int PlayStream(EngineHost host, ParticleSystem stream)
+    {
+        stream.Play();
+        int most = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            host.Step();
+            most = Math.Max(most, stream.particleCount);
+        }
+        return most;
     }
 
     private static void FireTwice(EngineHost host, ParticleSystem ps)

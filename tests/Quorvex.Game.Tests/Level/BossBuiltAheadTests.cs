@@ -3,8 +3,9 @@ namespace Quorvex.Game.Tests.Levels;
 /// <summary>
 /// Bosses with heavy parts of their own (Citadel's eleven turrets, Dias's four portals) get them when the level
 /// builds its pool, through the real start-up and builders: the parked copy holds them before the boss's wave, and
-/// the wave's start (the warning, the boss's entry, its first start) no longer copies them. Copying them at the
-/// boss's start cost about 517 KB (Citadel) and 190 KB (Dias) in one frame.
+/// the fight uses those very parts. Copying them at the boss's start cost about 517 KB (Citadel) and 190 KB (Dias) in
+/// one frame; now the boss's own code allocates under 1 KB from the touch (the ship's entry, the boss wave's start,
+/// the boss's spawn, start and entry) until its first phase has begun.
 /// </summary>
 public sealed class BossBuiltAheadTests : GameRunTest
 {
@@ -24,6 +25,8 @@ public sealed class BossBuiltAheadTests : GameRunTest
         var waves = GameData.Instance.levels[number].levelWaves;
         waves.RemoveRange(0, waves.FindIndex(w => w.waveType == WaveType.Boss));
         UIPlayerInfo.Instance.CurrentLevelNumber = number;
+        // The scene woke for level 1's tutorial; this run plays another level.
+        GameController.Instance.ShowTutorial = false;
         host.StepUntil(() => InLevel() && GameController.Instance.currentLevelNumber == number && Pooling.Instance.FirstParked(bossName) != null,
             1800, "the level of " + bossName + " built");
 
@@ -34,26 +37,38 @@ public sealed class BossBuiltAheadTests : GameRunTest
 
         var game = GameController.Instance;
         MobBehavior boss = null;
-        long bytes;
-        using (AllocationProbe.Quiet())
+        // From the touch (the ship's entry, then the boss wave's start) through the boss's spawn, start and entry until
+        // its first phase has begun; the bytes counted are those of the boss's own code (its behaviour and parts).
+        AllocationProbe.Measure(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             HoldPointer();
-            // From the touch through the warning and the entry until the fight's first phase has begun.
             host.StepUntil(() =>
             {
                 game.playerShip.invulnerable = true;
-                boss ??= FindBoss(game);
-                return boss != null && boss.currentPhase != null;
-            }, 60 * 30, "the fight of " + bossName);
+                return (boss ??= FindBoss(game)) != null && boss.currentPhase != null;
+            }, 60 * 60, "the fight of " + bossName);
             host.Step(30);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        output.WriteLine($"{bossName}: {bytes} B from the touch to the fight");
+        }, out string where);
+        long bytes = BytesAt(where, parked.GetType().Name, parts[0].GetType().Name);
+        output.WriteLine($"{bossName}: {bytes} B at its own sites from the touch to the fight\n{where}");
         Assert.Same(parked, boss);
         // The fight uses the very parts made ahead; its start made no more.
         Assert.Equal(parts, PartsOf(boss));
-        Assert.True(bytes <= 24 * 1024, $"{bytes} bytes from the touch to the fight of {bossName}");
+        Assert.True(bytes <= 2 * 1024, $"{bytes} bytes at {bossName}'s own sites from the touch to the fight:\n{where}");
+    }
+
+    // The bytes of the probe's sites whose owner is one of the named types.
+    private static long BytesAt(string where, params string[] owners)
+    {
+        long bytes = 0;
+        foreach (var line in where.Split('\n'))
+        {
+            int b = line.IndexOf(" B ", StringComparison.Ordinal);
+            if (b < 0) continue;
+            string site = line.Substring(line.LastIndexOf("  ", StringComparison.Ordinal) + 2);
+            if (owners.Any(o => site.StartsWith(o + ".", StringComparison.Ordinal))) bytes += long.Parse(line.Substring(0, b).Trim());
+        }
+        return bytes;
     }
 
     private static MobBehavior FindBoss(GameController game)

@@ -38,7 +38,7 @@ public class EliteQueenXeno : BusyElite
         listSlotSpawn.Clear();
         totalSpawnEnemy = 0;
         otherQueens.Clear();
-        otherQueens.AddRange(Object.FindObjectsOfType<EliteQueenXeno>());
+        Object.FindObjectsOfType(otherQueens);
         enemyTeraling = TeralingRecord();
         enemyTeralingSpawn = TeralingRecord();
         base.StartSelfBehavior();

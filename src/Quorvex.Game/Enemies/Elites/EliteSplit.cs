@@ -52,7 +52,7 @@ public class EliteSplit : SplitEliteBase
         // A pooled split starts each life with no slots remembered: the slots of an old formation are no use.
         availableSlot.Clear();
         otherSplits.Clear();
-        otherSplits.AddRange(FindObjectsOfType<EliteSplit>());
+        FindObjectsOfType(otherSplits);
         StartCoroutine(AttackSelector());
     }
 

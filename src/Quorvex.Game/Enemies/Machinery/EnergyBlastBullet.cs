@@ -19,7 +19,6 @@ public class EnergyBlastBullet : Bullet
     public const float ChargeTime = 1.2f;
 
     private Coroutine drift;
-    private WaitWhile waitSpiral;
 
     protected override void FixedUpdate()
     {
@@ -36,36 +35,64 @@ public class EnergyBlastBullet : Bullet
         drift = StartCoroutine(FloatAndExplode(dir, speed));
     }
 
-    public IEnumerator FloatAndExplode(Vector2 dir, float speed)
+    public IEnumerator FloatAndExplode(Vector2 dir, float speed) => floatRun.Set(this, dir * speed);
+
+    // Every blast runs it (a new one stops the last first): kept by the pooled ball, a copy gets its own.
+    private FloatRun floatRun = new();
+
+    // The drift at its speed (the charge effect at the charge time), then the spiral volley, waited for frame by frame,
+    // then the blast.
+    private sealed class FloatRun : ReusableRoutine
     {
-        isCharge = false;
-        if (boxCollider != null) boxCollider.enabled = true;
-        float t = floatTime;
-        Vector3 velocity = dir * speed;
-        while (true)
+        private EnergyBlastBullet ball;
+        private Vector3 velocity;
+        private float left;
+        private int phase;
+
+        public FloatRun Set(EnergyBlastBullet owner, Vector3 move)
         {
-            var tr = Transform;
-            Vector3 p = tr.position + velocity * Time.deltaTime;
-            p.z = 0f;
-            tr.position = p;
-            t -= Time.deltaTime;
-            if (!isCharge && t <= ChargeTime)
+            ball = owner;
+            velocity = move;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var b = ball;
+            if (phase == 0)
             {
-                isCharge = true;
-                if (chargeEffect != null) chargeEffect.Play();
+                b.isCharge = false;
+                if (b.boxCollider != null) b.boxCollider.enabled = true;
+                left = b.floatTime;
+                phase = 1;
             }
-            if (t <= 0f) break;
-            yield return null;
+            if (phase == 1)
+            {
+                var tr = b.Transform;
+                Vector3 p = tr.position + velocity * Time.deltaTime;
+                p.z = 0f;
+                tr.position = p;
+                left -= Time.deltaTime;
+                if (!b.isCharge && left <= ChargeTime)
+                {
+                    b.isCharge = true;
+                    if (b.chargeEffect != null) b.chargeEffect.Play();
+                }
+                if (left > 0f) return true;
+                if (b.boxCollider != null) b.boxCollider.enabled = false;
+                if (b.spiralShot != null)
+                {
+                    b.spiralShot.Shot();
+                    phase = 2;
+                    return true;
+                }
+            }
+            else if (b.spiralShot != null && b.spiralShot.isShooting) return true;
+            b.drift = null;
+            b.BulletExplode();
+            return false;
         }
-        if (boxCollider != null) boxCollider.enabled = false;
-        if (spiralShot != null)
-        {
-            spiralShot.Shot();
-            waitSpiral ??= new WaitWhile(() => spiralShot != null && spiralShot.isShooting);
-            yield return waitSpiral;
-        }
-        drift = null;
-        BulletExplode();
     }
 
     public void BulletExplode()

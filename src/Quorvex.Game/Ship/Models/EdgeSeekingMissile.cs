@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -48,7 +46,7 @@ public abstract class EdgeSeekingMissile : HeatSeekingMissile
         direction = new Vector3(initDirection.x, initDirection.y, 0f);
         nonTarget = true;
         randomHit = true;
-        StartCoroutine(RotateToDestination(EdgeFlight.PickDestination(), rotateSpeed / EdgeTurnFactor));
+        StartCoroutine(edgeTurn.Set(EdgeFlight.PickDestination(), rotateSpeed / EdgeTurnFactor));
     }
 
     /// <summary>One physics step of the flight to the edge; past the edge the missile explodes as a hit on nothing.</summary>
@@ -65,14 +63,30 @@ public abstract class EdgeSeekingMissile : HeatSeekingMissile
         randomHit = false;
     }
 
-    public IEnumerator RotateToDestination(Vector3 destination, float rotateSpeed)
+    // Every launch without a target turns the missile toward its edge point: kept with the missile.
+    private readonly EdgeTurnRoutine edgeTurn = new();
+
+    // Each physics step while the missile is in play, its heading turns toward the destination by the turn rate.
+    private sealed class EdgeTurnRoutine : ReusableRoutine
     {
-        EdgeFlight.CalculateSinCos(rotateSpeed, out float cos, out float sin, out float cosMinus, out float sinMinus);
-        while (entity.activeInHierarchy)
+        private Vector3 destination;
+        private float cos, sin, cosMinus, sinMinus;
+
+        public EdgeTurnRoutine Set(Vector3 to, float rotateSpeed)
         {
-            var d = EdgeFlight.CalculateNewDirection(Transform.position, destination, new Vector2(direction.x, direction.y), cos, sin, cosMinus, sinMinus);
-            direction = new Vector3(d.x, d.y, 0f);
-            yield return nextStep;
+            destination = to;
+            EdgeFlight.CalculateSinCos(rotateSpeed, out cos, out sin, out cosMinus, out sinMinus);
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var missile = (EdgeSeekingMissile)Owner;
+            if (!missile.entity.activeInHierarchy) return false;
+            var d = EdgeFlight.CalculateNewDirection(missile.Transform.position, destination, new Vector2(missile.direction.x, missile.direction.y), cos, sin, cosMinus, sinMinus);
+            missile.direction = new Vector3(d.x, d.y, 0f);
+            WaitFor(nextStep);
+            return true;
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -76,7 +74,7 @@ public class ShipLaserBeam : AGameComponent
     {
         StopLaserSoundAction = stopLaserSound;
         shooting = true;
-        StartCoroutine(Beam(null, false, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
+        StartCoroutine(ReusableRoutine.Free(beams).Set(this, null, false, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
     }
 
     public void ShootLaser(Transform target, float damage, float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
@@ -84,15 +82,20 @@ public class ShipLaserBeam : AGameComponent
         damagePerSecond = damage;
         StopLaserSoundAction = stopLaserSound;
         shooting = true;
-        StartCoroutine(Beam(target, true, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
+        StartCoroutine(ReusableRoutine.Free(beams).Set(this, target, true, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp));
     }
 
     /// <summary>A beam drawn to the target that deals its damage once.</summary>
     public void ShootAtTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime)
     {
         shooting = true;
-        StartCoroutine(DirectHit(target, damage, duration, hasWarning, warningTime));
+        StartCoroutine(ReusableRoutine.Free(directHits).Set(this, target, damage, duration, hasWarning, warningTime));
     }
+
+    // A shot started while the last one still runs runs beside it, as ever: two of each kind kept, made with the beam.
+    private readonly List<BeamRoutine> beams = new(2) { new(), new() };
+    private readonly List<DirectHitRoutine> directHits = new(2) { new(), new() };
+    private readonly ShrinkRoutine shrink = new();
 
     private Vector3 Origin
     {
@@ -114,26 +117,44 @@ public class ShipLaserBeam : AGameComponent
         return Origin + new Vector3(up.x, up.y, 0f) * laserLength;
     }
 
-    private IEnumerator Warning(float warningTime, Transform target, bool follow, bool endOnLostTarget)
+    // The warning before a beam: a line to where the beam will run, thinning from its width to nothing over its time
+    // (it follows the target when there is one; a direct hit's ends when its target goes). Stepped by the beam's
+    // routine, one frame a step, as a nested routine would be: its first frame in the step that reaches it, and the
+    // beam goes on in the step it ends.
+    private struct WarningSteps
     {
-        if (laserWarningRenderer == null) yield break;
-        laserWarningRenderer.positionCount = 2;
-        laserWarningRenderer.widthMultiplier = WarningWidth;
-        laserWarningRenderer.enabled = true;
-        float width = WarningWidth;
-        float rate = warningTime > 0f ? WarningWidth / warningTime : float.PositiveInfinity;
-        while (width > 0f)
+        private float width, rate;
+        private bool begun;
+
+        public void Reset() => begun = false;
+
+        /// <summary>One frame of the warning; false (in the step it ends) once it is over.</summary>
+        public bool Step(ShipLaserBeam beam, float warningTime, Transform target, bool follow, bool endOnLostTarget)
         {
-            if (endOnLostTarget && (target == null || !target.entity.activeInHierarchy)) break;
-            if (follow && target != null) AimAt(target);
-            laserWarningRenderer.SetPosition(0, Origin);
-            laserWarningRenderer.SetPosition(1, NominalEnd(follow, target));
-            laserWarningRenderer.widthMultiplier = width;
-            yield return null;
-            width -= rate * Time.deltaTime;
+            var line = beam.laserWarningRenderer;
+            if (!begun)
+            {
+                begun = true;
+                if (line == null) return false;
+                line.positionCount = 2;
+                line.widthMultiplier = WarningWidth;
+                line.enabled = true;
+                width = WarningWidth;
+                rate = warningTime > 0f ? WarningWidth / warningTime : float.PositiveInfinity;
+            }
+            else width -= rate * Time.deltaTime;
+            if (width > 0f && !(endOnLostTarget && (target == null || !target.entity.activeInHierarchy)))
+            {
+                if (follow && target != null) beam.AimAt(target);
+                line.SetPosition(0, beam.Origin);
+                line.SetPosition(1, beam.NominalEnd(follow, target));
+                line.widthMultiplier = width;
+                return true;
+            }
+            line.widthMultiplier = WarningWidth;
+            line.enabled = false;
+            return false;
         }
-        laserWarningRenderer.widthMultiplier = WarningWidth;
-        laserWarningRenderer.enabled = false;
     }
 
     private void AimAt(Transform target)
@@ -142,68 +163,123 @@ public class ShipLaserBeam : AGameComponent
         if (d.x * d.x + d.y * d.y > 0f) mytransform.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg - 90f);
     }
 
-    private IEnumerator Beam(Transform target, bool follow, float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+    // A beam along the up axis (or following a target): the warning if asked, then the beam growing to its width if
+    // asked, cutting and burning each frame while it shoots; a timed growing beam fades out over its fade time.
+    private sealed class BeamRoutine : ReusableRoutine
     {
-        if (follow && target == null) yield break;
-        bool timed = duration != -1f;
-        if (follow) AimAt(target);
-        if (hasWarning) yield return Warning(warningTime, target, follow, false);
-        Show(glowEffect, true);
-        Show(hitEffect, true);
-        Draw(Origin, NominalEnd(follow, target));
-        playLaserSound?.Invoke();
-        if (lineRenderer != null)
+        private ShipLaserBeam b;
+        private Transform target;
+        private bool follow, hasWarning, scaleUp, timed;
+        private float duration, warningTime, grown, left, fade, fadeLeft;
+        private Action playSound, stopSound;
+        private WarningSteps warning;
+        private int phase;
+
+        public BeamRoutine Set(ShipLaserBeam beam, Transform aim, bool follows, float time, bool warns, float warnTime, Action play, Action stop, bool grows)
         {
-            if (scaleUp) lineRenderer.widthMultiplier = 0f;
-            lineRenderer.enabled = true;
+            b = beam;
+            target = aim;
+            follow = follows;
+            duration = time;
+            hasWarning = warns;
+            warningTime = warnTime;
+            playSound = play;
+            stopSound = stop;
+            scaleUp = grows;
+            warning.Reset();
+            phase = 0;
+            return this;
         }
-        float grown = 0f;
-        float left = duration;
-        while (shooting)
+
+        protected override bool Step()
         {
-            if (scaleUp && lineRenderer != null)
+            var line = b.lineRenderer;
+            if (phase == 0)
             {
-                grown += Time.deltaTime;
-                lineRenderer.widthMultiplier = laserWidthSize * Math.Min(1f, grown / ScaleUpTime);
+                if (follow && target == null) return false;
+                timed = duration != -1f;
+                if (follow) b.AimAt(target);
+                phase = hasWarning ? 1 : 2;
             }
-            if (follow && target != null) AimAt(target);
-            HitAndDraw(NominalEnd(follow, target));
-            if (follow && target != null && !target.entity.activeInHierarchy)
+            if (phase == 1)
             {
-                shooting = false;
-                HideAll();
-                yield break;
+                if (warning.Step(b, warningTime, target, follow, false)) return true;
+                phase = 2;
             }
-            if (timed)
+            if (phase == 2)
             {
-                left -= Time.deltaTime;
-                if (left <= 0f)
+                Show(b.glowEffect, true);
+                Show(b.hitEffect, true);
+                b.Draw(b.Origin, b.NominalEnd(follow, target));
+                playSound?.Invoke();
+                if (line != null)
                 {
-                    shooting = false;
-                    stopLaserSound?.Invoke();
-                    if (!scaleUp) HideAll();
-                    break;
+                    if (scaleUp) line.widthMultiplier = 0f;
+                    line.enabled = true;
                 }
+                grown = 0f;
+                left = duration;
+                phase = 3;
             }
-            yield return null;
-        }
-        if (scaleTimeOff <= 0.2f) scaleTimeOff = 0.5f;
-        if (timed && scaleUp)
-        {
-            float fade = follow ? 0.25f : scaleTimeOff;
-            for (float t = fade; t > 0f; t -= Time.deltaTime)
+            if (phase == 3)
             {
-                yield return null;
-                if (lineRenderer != null) lineRenderer.widthMultiplier = laserWidthSize * Math.Max(0f, t / fade);
-                if (follow && target != null && target.entity.activeInHierarchy) AimAt(target);
-                HitAndDraw(NominalEnd(follow, target));
+                if (b.shooting)
+                {
+                    if (scaleUp && line != null)
+                    {
+                        grown += Time.deltaTime;
+                        line.widthMultiplier = b.laserWidthSize * Math.Min(1f, grown / ScaleUpTime);
+                    }
+                    if (follow && target != null) b.AimAt(target);
+                    b.HitAndDraw(b.NominalEnd(follow, target));
+                    if (follow && target != null && !target.entity.activeInHierarchy)
+                    {
+                        b.shooting = false;
+                        b.HideAll();
+                        return false;
+                    }
+                    bool ended = false;
+                    if (timed)
+                    {
+                        left -= Time.deltaTime;
+                        if (left <= 0f)
+                        {
+                            b.shooting = false;
+                            stopSound?.Invoke();
+                            if (!scaleUp) b.HideAll();
+                            ended = true;
+                        }
+                    }
+                    if (!ended) return true;
+                }
+                if (b.scaleTimeOff <= 0.2f) b.scaleTimeOff = 0.5f;
+                if (!(timed && scaleUp))
+                {
+                    Show(b.glowEffect, false);
+                    Show(b.hitEffect, false);
+                    return false;
+                }
+                fade = follow ? 0.25f : b.scaleTimeOff;
+                fadeLeft = fade;
+                phase = 4;
+                // The fade's first frame comes with the next step.
+                return fadeLeft > 0f || FadeEnd(line);
             }
-            HideAll();
-            if (lineRenderer != null) lineRenderer.widthMultiplier = laserWidthSize;
-            yield break;
+            // One frame of the fade.
+            if (line != null) line.widthMultiplier = b.laserWidthSize * Math.Max(0f, fadeLeft / fade);
+            if (follow && target != null && target.entity.activeInHierarchy) b.AimAt(target);
+            b.HitAndDraw(b.NominalEnd(follow, target));
+            fadeLeft -= Time.deltaTime;
+            return fadeLeft > 0f || FadeEnd(line);
         }
-        Show(glowEffect, false);
-        Show(hitEffect, false);
+
+        // The fade is over: the beam goes, at its own width again for the next shot (always false: the routine ends).
+        private bool FadeEnd(LineRenderer line)
+        {
+            b.HideAll();
+            if (line != null) line.widthMultiplier = b.laserWidthSize;
+            return false;
+        }
     }
 
     // One frame of the beam: the first thing on its path cuts it and takes the damage of the frame.
@@ -277,48 +353,88 @@ public class ShipLaserBeam : AGameComponent
         if (hitEffect != null) hitEffect.position = end;
     }
 
-    private IEnumerator DirectHit(Transform target, float damage, float duration, bool hasWarning, float warningTime)
+    // A beam drawn to the target that deals its damage once (after the warning if asked), held on it for its time or
+    // while it lives.
+    private sealed class DirectHitRoutine : ReusableRoutine
     {
-        if (target == null) yield break;
-        if (hasWarning) yield return Warning(warningTime, target, true, true);
-        if (target != null && target.entity.activeInHierarchy)
+        private ShipLaserBeam b;
+        private Transform target;
+        private float damage, duration, warningTime, left;
+        private bool hasWarning, timed;
+        private WarningSteps warning;
+        private int phase;
+
+        public DirectHitRoutine Set(ShipLaserBeam beam, Transform aim, float hit, float time, bool warns, float warnTime)
         {
-            Show(glowEffect, true);
-            Show(hitEffect, true);
-            Draw(Origin, new Vector3(target.position.x, target.position.y, 0f));
-            if (lineRenderer != null) lineRenderer.enabled = true;
-            if (target.CompareTag("Enemy"))
-            {
-                var enemy = target.GetComponent<BaseEnemy>();
-                if (enemy != null) enemy.TakeDamage(damage);
-            }
-            else if (target.CompareTag("Bullet"))
-            {
-                var bullet = target.GetComponent<Bullet>();
-                if (bullet != null) bullet.Hit(null, true);
-            }
+            b = beam;
+            target = aim;
+            damage = hit;
+            duration = time;
+            hasWarning = warns;
+            warningTime = warnTime;
+            warning.Reset();
+            phase = 0;
+            return this;
         }
-        bool timed = duration != -1f;
-        float left = duration;
-        while (shooting)
+
+        protected override bool Step()
         {
-            if (target == null || !target.entity.activeInHierarchy)
+            if (phase == 0)
             {
-                shooting = false;
-                break;
+                if (target == null) return false;
+                phase = hasWarning ? 1 : 2;
             }
-            Vector3 tp = target.position;
-            Draw(Origin, new Vector3(tp.x, tp.y, 0f));
-            if (timed)
+            if (phase == 1)
             {
-                left -= Time.deltaTime;
-                if (left <= 0f) shooting = false;
+                if (warning.Step(b, warningTime, target, true, true)) return true;
+                phase = 2;
             }
-            yield return null;
+            if (phase == 2)
+            {
+                if (target != null && target.entity.activeInHierarchy) b.HitOnce(target, damage);
+                timed = duration != -1f;
+                left = duration;
+                phase = 3;
+            }
+            if (b.shooting)
+            {
+                if (target == null || !target.entity.activeInHierarchy) b.shooting = false;
+                else
+                {
+                    Vector3 tp = target.position;
+                    b.Draw(b.Origin, new Vector3(tp.x, tp.y, 0f));
+                    if (timed)
+                    {
+                        left -= Time.deltaTime;
+                        if (left <= 0f) b.shooting = false;
+                    }
+                    return true;
+                }
+            }
+            if (b.lineRenderer != null) b.lineRenderer.enabled = false;
+            Show(b.glowEffect, false);
+            Show(b.hitEffect, false);
+            return false;
         }
-        if (lineRenderer != null) lineRenderer.enabled = false;
-        Show(glowEffect, false);
-        Show(hitEffect, false);
+    }
+
+    // The direct hit's beam appears on the target, which takes the damage (an enemy bullet is cleared instead).
+    private void HitOnce(Transform target, float damage)
+    {
+        Show(glowEffect, true);
+        Show(hitEffect, true);
+        Draw(Origin, new Vector3(target.position.x, target.position.y, 0f));
+        if (lineRenderer != null) lineRenderer.enabled = true;
+        if (target.CompareTag("Enemy"))
+        {
+            var enemy = target.GetComponent<BaseEnemy>();
+            if (enemy != null) enemy.TakeDamage(damage);
+        }
+        else if (target.CompareTag("Bullet"))
+        {
+            var bullet = target.GetComponent<Bullet>();
+            if (bullet != null) bullet.Hit(null, true);
+        }
     }
 
     public void CancelLaser()
@@ -345,28 +461,56 @@ public class ShipLaserBeam : AGameComponent
             StopSound();
             return;
         }
-        StartCoroutine(Shrink(resizeTime));
+        StartCoroutine(shrink.Set(resizeTime));
     }
 
-    private IEnumerator Shrink(float resizeTime)
+    // The beam narrows to nothing over the resize time, its sound and glows stop, and half a second later the glows go.
+    private sealed class ShrinkRoutine : ReusableRoutine
     {
-        float from = lineRenderer != null ? lineRenderer.widthMultiplier : 0f;
-        for (float t = 0f; t < resizeTime; t += Time.deltaTime)
+        private float resizeTime, from, elapsed;
+        private int phase;
+
+        public ShrinkRoutine Set(float time)
         {
-            if (lineRenderer != null) lineRenderer.widthMultiplier = from * (1f - t / resizeTime);
-            yield return null;
+            resizeTime = time;
+            phase = 0;
+            return this;
         }
-        if (lineRenderer != null)
+
+        protected override bool Step()
         {
-            lineRenderer.enabled = false;
-            lineRenderer.widthMultiplier = laserWidthSize;
+            var b = (ShipLaserBeam)Owner;
+            var line = b.lineRenderer;
+            if (phase == 0)
+            {
+                from = line != null ? line.widthMultiplier : 0f;
+                elapsed = 0f;
+                phase = 1;
+            }
+            else if (phase == 1) elapsed += Time.deltaTime;
+            if (phase == 1)
+            {
+                if (elapsed < resizeTime)
+                {
+                    if (line != null) line.widthMultiplier = from * (1f - elapsed / resizeTime);
+                    return true;
+                }
+                if (line != null)
+                {
+                    line.enabled = false;
+                    line.widthMultiplier = b.laserWidthSize;
+                }
+                b.StopSound();
+                StopParticles(b.glowEffect);
+                StopParticles(b.hitEffect);
+                phase = 2;
+                WaitFor(halfSecond);
+                return true;
+            }
+            Show(b.glowEffect, false);
+            Show(b.hitEffect, false);
+            return false;
         }
-        StopSound();
-        StopParticles(glowEffect);
-        StopParticles(hitEffect);
-        yield return halfSecond;
-        Show(glowEffect, false);
-        Show(hitEffect, false);
     }
 
     private static void StopParticles(Transform t)

@@ -60,15 +60,13 @@ public class ShipValiant : BaseShip
         turretAttack?.SetBulletName(p);
     }
 
-    [NonCloned] private LayoutArrays<Transform> barrelSetArrays;
-
     private void UseBarrelSet(int set)
     {
         barrelSet = set;
         if (gunContainer == null || gunContainer.childCount <= set) return;
         var container = gunContainer.GetChild(set);
         // The two sets may differ in size: each size's array is made once and refilled.
-        mainGuns = Sized(ref barrelSetArrays, container.childCount);
+        mainGuns = BarrelSetArray(container.childCount);
         for (int i = 0; i < mainGuns.Length; i++) mainGuns[i] = container.GetChild(i);
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -87,7 +85,7 @@ public class ItemUI : AGameComponent
         {
             icon.SetActive(true);
             // A restart of a running icon keeps its one routine; a second start would drain it twice.
-            if (!draining[kind]) StartCoroutine(kind == TimeWarp ? DrainTimeWarp() : Drain(kind));
+            if (!draining[kind]) StartCoroutine(drains[kind].Set(kind));
         }
         if (icon != null) icon.transform.SetAsFirstSibling();
     }
@@ -99,40 +97,47 @@ public class ItemUI : AGameComponent
         if (hideNow && Icon(kind) != null) Icon(kind).SetActive(false);
     }
 
-    private IEnumerator Drain(int kind)
-    {
-        draining[kind] = true;
-        bool first = true;
-        while (true)
-        {
-            if (!first && !(remaining[kind] > 0f)) break;
-            first = false;
-            SetFill(kind);
-            var game = GameController.instance;
-            float rate = game != null ? game.powerupCountDownRate : 1f;
-            remaining[kind] -= Time.deltaTime * rate;
-            yield return null;
-        }
-        End(kind);
-    }
+    // One kept drain per icon (a running icon is never started twice): every power-up taken starts its icon's again.
+    private readonly Drain[] drains = { new(), new(), new(), new(), new() };
 
-    private IEnumerator DrainTimeWarp()
+    // The icon drains each frame until its time is spent, then hides. The power-ups' icons drain at the level's
+    // count-down rate; the time warp's in real game time, held while the game is paused.
+    private sealed class Drain : ReusableRoutine
     {
-        draining[TimeWarp] = true;
-        bool first = true;
-        while (true)
+        private int kind;
+        private bool first;
+
+        public Drain Set(int icon)
         {
-            if (!first && !(remaining[TimeWarp] > 0f)) break;
+            kind = icon;
+            first = true;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var ui = (ItemUI)Owner;
+            if (first) ui.draining[kind] = true;
+            else if (!(ui.remaining[kind] > 0f))
+            {
+                ui.End(kind);
+                return false;
+            }
             first = false;
             var game = GameController.instance;
-            if (game == null || !game.pausing)
+            if (kind != TimeWarp)
             {
-                SetFill(TimeWarp);
-                remaining[TimeWarp] -= Time.deltaTime;
+                ui.SetFill(kind);
+                float rate = game != null ? game.powerupCountDownRate : 1f;
+                ui.remaining[kind] -= Time.deltaTime * rate;
             }
-            yield return null;
+            else if (game == null || !game.pausing)
+            {
+                ui.SetFill(kind);
+                ui.remaining[kind] -= Time.deltaTime;
+            }
+            return true;
         }
-        End(TimeWarp);
     }
 
     private void SetFill(int kind)

@@ -118,43 +118,79 @@ public partial class UIInGame
         if (powerBar != null && !powerBar.activeSelf) powerBar.SetActive(true);
         numPowerActivated++;
         LightSlots();
-        StartCoroutine(PowerUpEffect(numPowerActivated - 1));
-    }
-
-    private IEnumerator PowerUpEffect(int index)
-    {
+        int index = numPowerActivated - 1;
         var slot = SlotImage(index);
         var anim = slot != null ? slot.GetComponent<Animation>() : null;
         if (anim != null) anim.Play();
-        yield return new WaitForSeconds(2.5f);
-        if (aniUpPower != null) aniUpPower.SetActive(false);
-        if (slot != null) slot.color = Color.white;
+        StartCoroutine(ReusableRoutine.Free(slotEffects).Set(index, powerUpShown, PowerUpShown));
     }
+
+    private static readonly WaitForSeconds powerUpShown = new(2.5f), powerDownShown = new(2f);
+
+    private static readonly Action<UIInGame, int> PowerUpShown = static (hud, index) =>
+    {
+        if (hud.aniUpPower != null) hud.aniUpPower.SetActive(false);
+        var slot = hud.SlotImage(index);
+        if (slot != null) slot.color = Color.white;
+    };
 
     public void DeCreaseNumPowerActivated()
     {
         if (numPowerActivated <= 0) return;
         numPowerActivated--;
-        StartCoroutine(PowerDownEffect(numPowerActivated));
-    }
-
-    private IEnumerator PowerDownEffect(int index)
-    {
-        var slot = SlotImage(index);
+        var slot = SlotImage(numPowerActivated);
         if (animPowerDown != null && slot != null)
         {
             animPowerDown.transform.position = slot.transform.position;
             animPowerDown.SetActive(true);
         }
-        yield return new WaitForSeconds(2f);
-        if (animPowerDown != null) animPowerDown.SetActive(false);
+        StartCoroutine(ReusableRoutine.Free(slotEffects).Set(numPowerActivated, powerDownShown, PowerDownShown));
+    }
+
+    private static readonly Action<UIInGame, int> PowerDownShown = static (hud, index) =>
+    {
+        if (hud.animPowerDown != null) hud.animPowerDown.SetActive(false);
+        var slot = hud.SlotImage(index);
         if (slot != null && Pooling.Instance != null)
         {
             var fx = Pooling.Instance.SpawnEffect(PowerDownEffectName, slot.transform.position);
             if (fx != null) Pooling.Instance.ReturnEffect(fx, 1f);
         }
         // A power-up that arrived during the effect may have lit this slot again.
-        if (slot != null && index >= numPowerActivated) slot.sprite = spritePowerInActive;
+        if (slot != null && index >= hud.numPowerActivated) slot.sprite = hud.spritePowerInActive;
+    };
+
+    // A slot's light-up or put-out runs its start at once and its end after its time; pick-ups come faster than that,
+    // so one is kept for each slot and a few more.
+    private readonly List<SlotEffect> slotEffects = new(8) { new(), new(), new(), new(), new(), new(), new(), new() };
+
+    private sealed class SlotEffect : ReusableRoutine
+    {
+        private int index;
+        private bool waited;
+        private WaitForSeconds shown;
+        private Action<UIInGame, int> end;
+
+        public SlotEffect Set(int slot, WaitForSeconds time, Action<UIInGame, int> atEnd)
+        {
+            index = slot;
+            shown = time;
+            end = atEnd;
+            waited = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                WaitFor(shown);
+                return true;
+            }
+            end((UIInGame)Owner, index);
+            return false;
+        }
     }
 
     public void SetNumPowerActivated(int currentPowerup)
@@ -199,28 +235,56 @@ public partial class UIInGame
     public void FillUpBossHealthBar()
     {
         if (InGameSound.instance != null) InGameSound.instance.HpBarCharging();
-        StartCoroutine(FillBossBar());
+        StartCoroutine(ReusableRoutine.Free(bossBarFills).Begin());
     }
 
-    private IEnumerator FillBossBar()
+    // Each boss fills the bar as it enters; kept, with a spare for a boss that enters while the last fill runs.
+    private readonly List<BossBarFill> bossBarFills = new(2) { new(), new() };
+
+    // The bar empties, then fills segment by segment from the last in 1.5 s, then the boss's music starts.
+    private sealed class BossBarFill : ReusableRoutine
     {
-        int segments = bossHealthPhases.Length;
-        if (segments == 0) yield break;
-        float fillTime = 1.5f / segments;
-        for (int i = 0; i < segments; i++)
-            if (bossHealthPhases[i] != null) bossHealthPhases[i].fillAmount = 0f;
-        ShowBossHealthBar();
-        for (int i = segments - 1; i >= 0; i--)
+        private int segment;
+        private float elapsed, fillTime;
+        private bool started;
+
+        public BossBarFill Begin()
         {
-            var image = bossHealthPhases[i];
-            for (float t = 0f; t < fillTime; t += Time.deltaTime)
-            {
-                if (image != null) image.fillAmount = Mathf.Clamp01(t / fillTime);
-                yield return null;
-            }
-            if (image != null) image.fillAmount = 1f;
+            started = false;
+            return this;
         }
-        if (InGameSound.instance != null) InGameSound.instance.PlayBossSoundTrack();
+
+        protected override bool Step()
+        {
+            var hud = (UIInGame)Owner;
+            var phases = hud.bossHealthPhases;
+            if (!started)
+            {
+                started = true;
+                if (phases.Length == 0) return false;
+                fillTime = 1.5f / phases.Length;
+                for (int i = 0; i < phases.Length; i++)
+                    if (phases[i] != null) phases[i].fillAmount = 0f;
+                hud.ShowBossHealthBar();
+                segment = phases.Length - 1;
+                elapsed = 0f;
+            }
+            else elapsed += Time.deltaTime;
+            while (segment >= 0)
+            {
+                var image = phases[segment];
+                if (elapsed < fillTime)
+                {
+                    if (image != null) image.fillAmount = Mathf.Clamp01(elapsed / fillTime);
+                    return true;
+                }
+                if (image != null) image.fillAmount = 1f;
+                segment--;
+                elapsed = 0f;
+            }
+            if (InGameSound.instance != null) InGameSound.instance.PlayBossSoundTrack();
+            return false;
+        }
     }
 
     public void SetBossHealth(int index, float healthPercent)

@@ -248,11 +248,11 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         switch (hold)
         {
             case StunHold.ReturnHome:
-                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
                 ArmCurrentPhaseInvulnerable();
                 PlayStun(0);
                 Vector3 p = myTransform.position;
-                myTransform.TweenPosition(initPosition, Vector2.Distance(p, initPosition) / StunItemSpeed).SetEase(Ease.OutQuad);
+                myTransform.TweenPosition(initPosition, Vector2.Distance(p, initPosition) / StunItemSpeed).SetEase(Ease.OutQuad).SetRecyclable();
                 break;
             case StunHold.StopTweens:
                 myTransform.KillTweens();
@@ -263,7 +263,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
                 BeginStun(stunIndex);
                 break;
             case StunHold.TurnUpright:
-                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
                 ArmCurrentPhaseInvulnerable();
                 PlayStun(stunIndex);
                 break;
@@ -471,7 +471,7 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         float a = AngleFromFront(direction, out bool clockwise);
         targetZ = myTransform.eulerAngles.z + (clockwise ? -a : a);
         float duration = a / degreesPerSecond;
-        myTransform.TweenRotation(new Vector3(0f, 0f, targetZ), duration);
+        myTransform.TweenRotation(new Vector3(0f, 0f, targetZ), duration).SetRecyclable();
         return duration;
     }
 

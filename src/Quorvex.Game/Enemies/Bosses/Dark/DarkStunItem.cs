@@ -23,7 +23,7 @@ public class DarkStunItem : AGameComponent
         var t = transform;
         t.KillTweens();
         t.position = from;
-        t.TweenPosition(to, flight).SetEase(Ease.OutQuad).OnComplete(arrived);
+        t.TweenPosition(to, flight).SetEase(Ease.OutQuad).OnComplete(arrived).SetRecyclable();
     }
 
     private void Arrived()

@@ -48,7 +48,6 @@ public class BlackHoleDias : AGameComponent
     public float timeWarning = 0.5f;
     public float speedResizeBH = 2f;
 
-    private WaitForSeconds warningWait;
     protected WaitWhile whileShooting;
 
     public Transform myTransform => mytransform;
@@ -156,7 +155,7 @@ public class BlackHoleDias : AGameComponent
             case 0:
                 if (warning != null) warning.SetActive(true);
                 r.stage = 1;
-                return r.Wait(PhaseMachine.CachedWait(ref warningWait, timeWarning));
+                return r.Wait(timeWarning);
             case 1:
                 r.value = StartScale;
                 if (isShowGunObject)

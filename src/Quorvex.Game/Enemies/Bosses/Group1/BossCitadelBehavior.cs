@@ -78,7 +78,13 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
         if (posSpawnBottom != null) bottomChimpCitadel = MakeChimp();
         MakeLaunchPaths();
         CachedWait(ref launchWait, LaunchDuration());
-        IBuildAhead.MakeEffectRoom(this);
+        // The start's lists of boxes and guns by name get room for every box and gun below the boss.
+        hitboxes.EnsureCapacity(GetComponentsInChildren<BossHitBox>(true).Length);
+        guns.EnsureCapacity(GetComponentsInChildren<ShotPattern>(true).Length);
+        // Room for a turn's draws and the turrets it has fired (every turret of both lists at most).
+        int turrets = listTopChimpCitadel.Count + listLeftRightChimpCitadel.Count;
+        listRan.EnsureCapacity(turrets);
+        listPosShooted.EnsureCapacity(turrets);
         // Phase 3's rings and their fragments, as many as fly at once.
         var pool = Pooling.Instance;
         if (pool == null) return;

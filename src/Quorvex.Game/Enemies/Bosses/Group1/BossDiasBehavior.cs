@@ -100,9 +100,13 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
             portal.bossControl = this;
             portal.entity.SetActive(true);
             portal.entity.SetActive(false);
+            // Its box goes under its gun now rather than when the first phase lets the portals go (there it stays).
+            portal.InitHitBoxToGun();
             listblackhole.Add(portal);
         }
-        IBuildAhead.MakeEffectRoom(this);
+        // The start's lists of boxes and guns by name get room for every box and gun below the boss.
+        hitboxes.EnsureCapacity(GetComponentsInChildren<BossHitBox>(true).Length);
+        guns.EnsureCapacity(GetComponentsInChildren<ShotPattern>(true).Length);
         // Room for the portal band's cells (up to four) and the locked square's corners.
         listVecX.EnsureCapacity(SmallPortalCount);
         listVecY.EnsureCapacity(SmallPortalCount);

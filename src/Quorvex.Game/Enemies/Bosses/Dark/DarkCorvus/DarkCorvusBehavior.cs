@@ -102,7 +102,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         bossMovement?.PlayMovement();
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         myTransform.KillTweens();
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         isShooting = changingPosition = canMove = canRotate = false;
         if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
         baseEnemy?.Bob(false, false);
@@ -284,7 +284,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
             case 0:
                 if (changingPosition) return false;
                 changingPosition = true;
-                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
                 r.stage = 1;
                 return r.Wait(wait02);
             case 1:
@@ -346,7 +346,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
         baseEnemy?.ExitAttackLoop();
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         float duration = Static.DurationFromSpeed(myTransform.position, initPosition, 5f);
-        if (duration > 0f) myTransform.TweenPosition(initPosition, duration).SetEase(Ease.OutQuad).OnComplete(flightHome);
+        if (duration > 0f) myTransform.TweenPosition(initPosition, duration).SetEase(Ease.OutQuad).OnComplete(flightHome).SetRecyclable();
         else changingPosition = false;
     }
 
@@ -362,79 +362,127 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// it three times from random angles, then a closing sweep meets in the middle and the boss comes back
     /// where the player stood.
     /// </summary>
-    public IEnumerator Attack04()
+    public IEnumerator Attack04() => BossRoutine.Take(bladeRuns, this, static r => ((DarkCorvusBehavior)r.boss).BladesStep(r));
+
+    // The blade sweeps are a kept routine made with the boss. value: the hat's fade time left; counter: the sweeps
+    // made; left: the last sweep's angle.
+    private readonly List<BossRoutine> bladeRuns = BossRoutine.Kept(1);
+
+    private bool BladesStep(BossRoutine r)
     {
-        if (changingPosition || isShooting) yield break;
-        changingPosition = isShooting = true;
-        if (isHard)
+        switch (r.stage)
         {
-            CorvusClone();
-            yield return wait02;
+            case 0:
+                if (changingPosition || isShooting) return false;
+                changingPosition = isShooting = true;
+                r.stage = 1;
+                if (isHard)
+                {
+                    CorvusClone();
+                    return r.Wait(wait02);
+                }
+                goto case 1;
+            case 1:
+                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
+                r.stage = 2;
+                return r.Wait(wait02);
+            case 2:
+                ResetBlades();
+                r.stage = 3;
+                return r.Wait(wait01);
+            case 3:
+                isStartAttack = true;
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, false);
+                r.value = 1f;
+                r.stage = 4;
+                goto case 4;
+            case 4:
+                if (r.value > 0f)
+                {
+                    r.value -= Time.deltaTime;
+                    if (hat != null)
+                    {
+                        var c = hat.color;
+                        c.a -= r.value;
+                        hat.color = c;
+                    }
+                    return r.NextFrame();
+                }
+                r.stage = 5;
+                goto case 5;
+            case 5:
+                if (isStartAttack) return r.NextFrame();
+                DisableHitBoxBoss();
+                SetBodyShown(false);
+                if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(true);
+                r.stage = 6;
+                goto case 6;
+            case 6:
+                if (r.counter < Sweeps)
+                {
+                    CentreRigOnShip(Random.Range(0f, 360f));
+                    r.stage = 7;
+                    return r.Wait(ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f));
+                }
+                r.left = Random.Range(0f, 360f);
+                CentreRigOnShip(r.left);
+                r.stage = 12;
+                return r.Wait(ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f));
+            case 7:
+                for (int i = 0; i < listShuriken.Count; i++)
+                    listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-2f * dirX, 0f, 0f), 1.5f).SetRecyclable();
+                r.stage = 8;
+                return r.Wait(wait05);
+            case 8:
+                InGameSound.Instance.BossBulletHell();
+                GunAttack2?.Shot();
+                sawChargeEffect?.Play();
+                r.stage = 9;
+                return r.Wait(wait1);
+            case 9:
+                if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
+                r.stage = 10;
+                return r.Wait(wait01);
+            case 10:
+                for (int i = 0; i < listShuriken.Count; i++)
+                {
+                    var blade = listShuriken[i].shuriken;
+                    if (blade == null) continue;
+                    blade.KillTweens();
+                    blade.localPosition = Vector3.zero;
+                    if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
+                }
+                r.stage = 11;
+                return r.Wait(wait01);
+            case 11:
+                if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(true);
+                r.counter++;
+                r.stage = 6;
+                goto case 6;
+            case 12:
+                for (int i = 0; i < listShuriken.Count; i++)
+                    listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-dirX, 0f, 0f), 0.75f).SetEase(Ease.Linear).SetRecyclable();
+                baseEnemy?.ExitAttackLoop();
+                r.stage = 13;
+                return r.Wait(wait055);
+            case 13:
+                GunAttack2?.Shot();
+                if (isHard) CorvusClone();
+                sawChargeEffect?.Play();
+                r.stage = 14;
+                return r.Wait(wait025);
+            case 14:
+                myTransform.localRotation = Quaternion.Euler(0f, 0f, r.left + 30f);
+                SetBodyShown(true);
+                if (hat != null) hat.color = Color.white;
+                if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
+                EnableHitBoxBoss();
+                r.stage = 15;
+                return r.Wait(wait02);
+            default:
+                isShooting = changingPosition = false;
+                return false;
         }
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
-        yield return wait02;
-        ResetBlades();
-        yield return wait01;
-        isStartAttack = true;
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, false);
-        float t = 1f;
-        while (t > 0f)
-        {
-            t -= Time.deltaTime;
-            if (hat != null)
-            {
-                var c = hat.color;
-                c.a -= t;
-                hat.color = c;
-            }
-            yield return null;
-        }
-        while (isStartAttack) yield return null;
-        DisableHitBoxBoss();
-        SetBodyShown(false);
-        if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(true);
-        for (int sweep = 0; sweep < Sweeps; sweep++)
-        {
-            CentreRigOnShip(Random.Range(0f, 360f));
-            yield return ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f);
-            for (int i = 0; i < listShuriken.Count; i++)
-                listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-2f * dirX, 0f, 0f), 1.5f);
-            yield return wait05;
-            InGameSound.Instance.BossBulletHell();
-            GunAttack2?.Shot();
-            sawChargeEffect?.Play();
-            yield return wait1;
-            if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
-            yield return wait01;
-            for (int i = 0; i < listShuriken.Count; i++)
-            {
-                var blade = listShuriken[i].shuriken;
-                if (blade == null) continue;
-                blade.KillTweens();
-                blade.localPosition = Vector3.zero;
-                if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
-            }
-            yield return wait01;
-            if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(true);
-        }
-        float r = Random.Range(0f, 360f);
-        CentreRigOnShip(r);
-        yield return ShowWarning(new Vector3(-2f * dirX, 0f, 0f), 0.2f);
-        for (int i = 0; i < listShuriken.Count; i++)
-            listShuriken[i].shuriken?.TweenLocalPosition(new Vector3(-dirX, 0f, 0f), 0.75f).SetEase(Ease.Linear);
-        baseEnemy?.ExitAttackLoop();
-        yield return wait055;
-        GunAttack2?.Shot();
-        if (isHard) CorvusClone();
-        sawChargeEffect?.Play();
-        yield return wait025;
-        myTransform.localRotation = Quaternion.Euler(0f, 0f, r + 30f);
-        SetBodyShown(true);
-        if (hat != null) hat.color = Color.white;
-        if (rootAttackShuriken != null) rootAttackShuriken.entity.SetActive(false);
-        EnableHitBoxBoss();
-        yield return wait02;
-        isShooting = changingPosition = false;
     }
 
     private void ResetBlades()
@@ -463,24 +511,44 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>Shows every blade's path, from the line's place to the end point in its own frame, for the time given.</summary>
     public IEnumerator ShowWarning(Vector3 endPoint, float timeSpeed)
     {
-        for (int i = 0; i < listShuriken.Count; i++)
-        {
-            var line = listShuriken[i].lineWarning;
-            if (line == null) continue;
-            line.enabled = true;
-            line.positionCount = 2;
-            line.SetPosition(0, line.transform.position);
-            line.SetPosition(1, line.transform.TransformPoint(endPoint));
-        }
-        yield return WaitFor(timeSpeed);
-        for (int i = 0; i < listShuriken.Count; i++)
-            if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
+        var r = BossRoutine.Take(warningRuns, this, static r => ((DarkCorvusBehavior)r.boss).WarningStep(r));
+        r.point = endPoint;
+        r.value = timeSpeed;
+        return r;
     }
 
-    public IEnumerator Attack4Process()
+    // The blades' warnings and the attack clip's release are kept routines made with the boss.
+    private readonly List<BossRoutine> warningRuns = BossRoutine.Kept(1), releaseRuns = BossRoutine.Kept(2);
+
+    // point: the lines' far end in each line's own space; value: how long they show.
+    private bool WarningStep(BossRoutine r)
     {
-        yield return wait01;
+        if (r.First)
+        {
+            for (int i = 0; i < listShuriken.Count; i++)
+            {
+                var line = listShuriken[i].lineWarning;
+                if (line == null) continue;
+                line.enabled = true;
+                line.positionCount = 2;
+                line.SetPosition(0, line.transform.position);
+                line.SetPosition(1, line.transform.TransformPoint(r.point));
+            }
+            return r.Wait(WaitFor(r.value));
+        }
+        for (int i = 0; i < listShuriken.Count; i++)
+            if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;
+        return false;
+    }
+
+    /// <summary>A tenth of a second after the attack clip's event, the attack goes on.</summary>
+    public IEnumerator Attack4Process() => BossRoutine.Take(releaseRuns, this, static r => ((DarkCorvusBehavior)r.boss).ReleaseStep(r));
+
+    private bool ReleaseStep(BossRoutine r)
+    {
+        if (r.First) return r.Wait(wait01);
         isStartAttack = false;
+        return false;
     }
 
     public void StartAttack4Event() => StartCoroutine(Attack4Process());

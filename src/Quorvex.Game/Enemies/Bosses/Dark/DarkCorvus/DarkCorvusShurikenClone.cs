@@ -75,7 +75,7 @@ public class DarkCorvusShurikenClone : Bullet
 
     public IEnumerator CloneReady(float duration)
     {
-        wings?.TweenScale(Vector3.one, duration);
+        wings?.TweenScale(Vector3.one, duration).SetRecyclable();
         rotateSpeed = 0f;
         rotating = true;
         while (rotateSpeed < maxRotateSpeed)

@@ -27,7 +27,7 @@ public class DarkCryOXIce : Bullet
         this.speed = speed;
         StopAllCoroutines();
         CancelInvoke();
-        Transform.TweenPosition(Vector3.zero, 1f);
+        Transform.TweenPosition(Vector3.zero, 1f).SetRecyclable();
         Invoke(burst, 1f);
     }
 

@@ -64,7 +64,7 @@ public class DarkProximoBoomElectric : Bullet
         {
             case 0:
                 if (boxCollider != null) boxCollider.enabled = true;
-                if (timeMove > 0f) Transform.TweenPosition(posExplose, timeMove);
+                if (timeMove > 0f) Transform.TweenPosition(posExplose, timeMove).SetRecyclable();
                 else Transform.position = posExplose;
                 return r.Wait(timeMove + timeDelay);
             case 1:

@@ -69,7 +69,7 @@ public partial class BossDarkRedTailBehavior
         if (boom != null)
         {
             float x = isLeft ? Static.MinX : -Static.MinX;
-            boom.transform.TweenPosition(new Vector3(x, Static.MaxY - 0.5f, 0f), 1f);
+            boom.transform.TweenPosition(new Vector3(x, Static.MaxY - 0.5f, 0f), 1f).SetRecyclable();
             boom.InitBoom(Vector2.down, 2f, isLeft ? -1 : 1, 1, 1f);
         }
         yield return null;
@@ -103,7 +103,7 @@ public partial class BossDarkRedTailBehavior
         if (chimp == null) return;
         chimp.transform.localRotation = Quaternion.Euler(0f, 0f, Random.Range(0f, 360f));
         chimp.InitChimp(Vector2.down, 2f);
-        chimp.transform.TweenPosition(posSpawn, delay);
+        chimp.transform.TweenPosition(posSpawn, delay).SetRecyclable();
         chimp.ShootingChimpToPosAndMoveDown(delay);
     }
 
@@ -157,7 +157,7 @@ public partial class BossDarkRedTailBehavior
         var t = chimp.transform;
         Static.LookAtDirection2D(t, t.position + (isLeft ? Vector3.right : Vector3.left));
         float to = isLeft ? Static.MinX + 0.3f : -(Static.MinX + 0.3f);
-        t.TweenPosition(new Vector3(to, y, t.position.z), 1f);
+        t.TweenPosition(new Vector3(to, y, t.position.z), 1f).SetRecyclable();
         return chimp;
     }
 
@@ -200,7 +200,7 @@ public partial class BossDarkRedTailBehavior
         if (chimp == null) yield break;
         Static.LookAtDirection2D(chimp.transform, target);
         chimp.InitChimp(Vector2.down, 2f);
-        chimp.transform.TweenPosition(target, 1f);
+        chimp.transform.TweenPosition(target, 1f).SetRecyclable();
         chimp.ShootingStartChimp(1f);
     }
 

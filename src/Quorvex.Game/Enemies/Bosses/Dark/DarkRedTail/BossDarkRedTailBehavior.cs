@@ -181,7 +181,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
             float duration = Vector2.Distance(myTransform.position, target) * 0.5f;
             if (duration > 0f)
             {
-                myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+                myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
                 yield return new WaitForSeconds(duration);
             }
             side = side == 1 ? 2 : 1;
@@ -219,7 +219,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         float a = AngleFromFront(d, out _);
         float s = Static.AngleDir(Facing, d);
         float z = myTransform.eulerAngles.z + (s >= 0f ? -a : a);
-        myTransform.TweenRotation(new Vector3(0f, 0f, z), t);
+        myTransform.TweenRotation(new Vector3(0f, 0f, z), t).SetRecyclable();
     }
 
     // ---- Step plans, as data: an opening run once, then a loop until the phase ends ----

@@ -352,15 +352,15 @@ public partial class DarkSpitfireBehavior
         var p1 = new Vector3(-Static.MaxX / 2f, Static.MaxY - 1f, 0f);
         var p2 = new Vector3(Static.MaxX / 2f, Static.MaxY - 1f, 0f);
         canRotate = false;
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         for (int pass = 0; pass < 5; pass++)
         {
-            myTransform.TweenPosition(p1, 0.5f);
+            myTransform.TweenPosition(p1, 0.5f).SetRecyclable();
             yield return wait05;
             InGameSound.Instance.EnemyShoot();
             Slash(myTransform.position, Vector2.down, 6f);
             yield return wait01;
-            myTransform.TweenPosition(p2, 0.5f);
+            myTransform.TweenPosition(p2, 0.5f).SetRecyclable();
             yield return wait02;
             StartCoroutine(Attack2C());
             yield return wait03;

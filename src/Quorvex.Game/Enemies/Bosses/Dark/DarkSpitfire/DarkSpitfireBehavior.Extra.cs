@@ -82,7 +82,7 @@ public partial class DarkSpitfireBehavior
             sweepPath[i] = new Vector3(right ? Static.MaxX - 1f : Static.MinX + 1f, lastPosSpawn.y, 0f);
             right = !right;
         }
-        myTransform.TweenPath(sweepPath, SweepTime);
+        myTransform.TweenPath(sweepPath, SweepTime).SetRecyclable();
         yield return sweepWait;
     }
 

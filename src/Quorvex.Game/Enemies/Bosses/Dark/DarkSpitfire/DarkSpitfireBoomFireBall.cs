@@ -36,7 +36,7 @@ public class DarkSpitfireBoomFireBall : DarkSpitfireProjectile
             toxicZone.StartFloating(Vector2.down, 0f, false, 0f, 0f);
             toxicZone.Transform.position = new Vector3(finishPos.x, finishPos.y, 0f);
         }
-        t.TweenPosition(new Vector3(finishPos.x, finishPos.y, 0f), waitTime).SetEase(Ease.InSine);
+        t.TweenPosition(new Vector3(finishPos.x, finishPos.y, 0f), waitTime).SetEase(Ease.InSine).SetRecyclable();
         StartCoroutine(Fuse());
     }
 

@@ -154,7 +154,7 @@ public partial class DarkTempestBehavior : DarkBossBehavior
         // The lanes and bars ride down with the boss and arrive on their rows as it arrives.
         var seat = new Vector3(0f, Static.MaxY - 1.5f, 0f);
         LayOutLanes(myTransform.localPosition.y - seat.y);
-        myTransform.TweenLocalPosition(seat, 1.5f).SetEase(Ease.Linear);
+        myTransform.TweenLocalPosition(seat, 1.5f).SetEase(Ease.Linear).SetRecyclable();
         for (int i = 0; i < pressElectricBar.Length; i++) pressElectricBar[i]?.SetActive(true);
         yield return wait15;
         baseEnemy?.ExitActionLoop();

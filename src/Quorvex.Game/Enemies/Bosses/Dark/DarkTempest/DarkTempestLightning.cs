@@ -27,39 +27,9 @@ public class DarkTempestLightning : AGameComponent
     public void ChainLightning2(Transform target, float timeBmp)
     {
         Vector3 at = target != null ? target.position : transform.position;
-        StartCoroutine(Strike(new Vector3(at.x, at.y, 0f), timeBmp));
-    }
-
-    private IEnumerator Strike(Vector3 at, float timeBmp)
-    {
-        yield return Land(at, timeBmp);
-        ResetLightning();
-    }
-
-    // The marker shrinks onto the spot over the beat and 0.3 s; then the blast lands there.
-    private IEnumerator Land(Vector3 at, float timeBmp)
-    {
-        if (WarningStrike != null)
-        {
-            WarningStrike.position = at;
-            WarningStrike.localScale = new Vector3(MarkerScale, MarkerScale, MarkerScale);
-            WarningStrike.entity.SetActive(true);
-            WarningStrike.TweenScale(Vector3.one, timeBmp + 0.3f);
-        }
-        yield return PhaseMachine.CachedWait(ref beatWait, timeBmp);
-        yield return wait03;
-        if (WarningStrike != null)
-        {
-            WarningStrike.KillTweens();
-            WarningStrike.entity.SetActive(false);
-        }
-        transform.position = at;
-        if (!string.IsNullOrEmpty(explodeEffectName))
-        {
-            var pool = Pooling.Instance;
-            var blast = pool.SpawnEnemyExplode(explodeEffectName, at);
-            if (blast != null) pool.ReturnEnemyExplode(blast, BlastTime);
-        }
+        var r = TakeStrikes(1, timeBmp);
+        r.point = new Vector3(at.x, at.y, 0f);
+        StartCoroutine(r);
     }
 
     private static readonly WaitForSeconds chainStep = new(0.12f);
@@ -68,18 +38,73 @@ public class DarkTempestLightning : AGameComponent
     public void ChainLightning(Transform source, Transform target, float timeBmp)
     {
         if (source != null) transform.position = source.position;
-        StartCoroutine(Chain(target, timeBmp));
+        var r = TakeStrikes(strikeTime, timeBmp);
+        r.flag = true;
+        r.first = target;
+        StartCoroutine(r);
     }
 
-    private IEnumerator Chain(Transform target, float timeBmp)
+    // The strikes are a kept routine made with the lightning: a strike makes none. number: the strikes to land;
+    // counter: those landed; value: the beat; flag: a chain (each strike notes the target, then 0.12 s); first: the
+    // chain's target; point: where the next strike lands.
+    private readonly List<BossRoutine> strikeRuns = BossRoutine.Kept(1);
+
+    private BossRoutine TakeStrikes(int count, float timeBmp)
     {
-        for (int i = 0; i < strikeTime; i++)
+        var r = BossRoutine.Take(strikeRuns, this, static r => ((DarkTempestLightning)r.boss).StrikeStep(r));
+        r.number = count;
+        r.value = timeBmp;
+        return r;
+    }
+
+    private bool StrikeStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            Vector3 at = target != null ? target.position : transform.position;
-            yield return chainStep;
-            yield return Land(new Vector3(at.x, at.y, 0f), timeBmp);
+            case 0:
+                if (r.counter >= r.number)
+                {
+                    ResetLightning();
+                    return false;
+                }
+                if (!r.flag) goto case 2;
+                var target = r.first as Transform;
+                Vector3 at = target != null ? target.position : transform.position;
+                r.point = new Vector3(at.x, at.y, 0f);
+                r.stage = 1;
+                return r.Wait(chainStep);
+            case 1:
+            case 2:
+                // The marker shrinks onto the spot over the beat and 0.3 s; then the blast lands there.
+                if (WarningStrike != null)
+                {
+                    WarningStrike.position = r.point;
+                    WarningStrike.localScale = new Vector3(MarkerScale, MarkerScale, MarkerScale);
+                    WarningStrike.entity.SetActive(true);
+                    WarningStrike.TweenScale(Vector3.one, r.value + 0.3f).SetRecyclable();
+                }
+                r.stage = 3;
+                return r.Wait(PhaseMachine.CachedWait(ref beatWait, r.value));
+            case 3:
+                r.stage = 4;
+                return r.Wait(wait03);
+            default:
+                if (WarningStrike != null)
+                {
+                    WarningStrike.KillTweens();
+                    WarningStrike.entity.SetActive(false);
+                }
+                transform.position = r.point;
+                if (!string.IsNullOrEmpty(explodeEffectName))
+                {
+                    var pool = Pooling.Instance;
+                    var blast = pool.SpawnEnemyExplode(explodeEffectName, r.point);
+                    if (blast != null) pool.ReturnEnemyExplode(blast, BlastTime);
+                }
+                r.counter++;
+                r.stage = 0;
+                goto case 0;
         }
-        ResetLightning();
     }
 
     /// <summary>A short live blast zone where the lightning stands, with the part-explosion sound.</summary>

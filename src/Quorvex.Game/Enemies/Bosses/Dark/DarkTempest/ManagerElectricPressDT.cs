@@ -229,8 +229,8 @@ public class ManagerElectricPressDT : AGameComponent
         if (targetCenter != null)
         {
             Vector3 c = targetCenter.localPosition;
-            pressLeft.target?.TweenLocalPosition(new Vector3(c.x, c.y, 0f), 0.2f);
-            pressRight.target?.TweenLocalPosition(new Vector3(c.x, c.y, 0f), 0.2f);
+            pressLeft.target?.TweenLocalPosition(new Vector3(c.x, c.y, 0f), 0.2f).SetRecyclable();
+            pressRight.target?.TweenLocalPosition(new Vector3(c.x, c.y, 0f), 0.2f).SetRecyclable();
         }
         startEffectCenter ??= StartEffectCenter;
         CancelInvoke();
@@ -245,9 +245,9 @@ public class ManagerElectricPressDT : AGameComponent
         effectCenter.Play();
     }
 
-    public void EffectCenterScaleStart(float delay) => effectCenter?.transform.TweenScale(Vector3.one, delay);
+    public void EffectCenterScaleStart(float delay) => effectCenter?.transform.TweenScale(Vector3.one, delay).SetRecyclable();
 
-    public void EffectCenterScaleFinish() => effectCenter?.transform.TweenScale(new Vector3(0.5f, 0.5f, 0f), 0.2f);
+    public void EffectCenterScaleFinish() => effectCenter?.transform.TweenScale(new Vector3(0.5f, 0.5f, 0f), 0.2f).SetRecyclable();
 
     public void CloseEffectCenter()
     {
@@ -280,7 +280,7 @@ public class ManagerElectricPressDT : AGameComponent
 
     public void OffGenShotLightElectric()
     {
-        pressLeft.target?.TweenLocalPosition(initPosL, 0.1f);
-        pressRight.target?.TweenLocalPosition(initPosR, 0.1f);
+        pressLeft.target?.TweenLocalPosition(initPosL, 0.1f).SetRecyclable();
+        pressRight.target?.TweenLocalPosition(initPosR, 0.1f).SetRecyclable();
     }
 }

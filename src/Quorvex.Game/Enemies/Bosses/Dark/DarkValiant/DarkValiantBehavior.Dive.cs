@@ -134,8 +134,8 @@ public partial class DarkValiantBehavior
         HideWarning();
         float duration = Vector2.Distance(myTransform.position, lastPosition) / speed;
         arrived ??= () => diving = false;
-        myTransform.TweenPosition(lastPosition, duration).SetEase(Ease.OutQuad).OnComplete(arrived);
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenPosition(lastPosition, duration).SetEase(Ease.OutQuad).OnComplete(arrived).SetRecyclable();
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         return duration;
     }
 }

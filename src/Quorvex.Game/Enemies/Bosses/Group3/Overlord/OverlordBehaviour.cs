@@ -182,7 +182,7 @@ public class OverlordBehaviour : FirstGroupBossBehavior
             for (int i = 1; i < FlightPoints.Length; i++) lap[i] = FlightPoints[i];
             lapDone = false;
             float duration = Random.Range(5, 8);
-            myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete);
+            myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete).SetRecyclable();
             while (!lapDone) yield return null;
         }
     }

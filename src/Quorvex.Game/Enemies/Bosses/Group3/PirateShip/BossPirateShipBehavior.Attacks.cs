@@ -349,7 +349,7 @@ public partial class BossPirateShipBehavior
     {
         myTransform.KillTweens();
         float home = 0.5f * Vector2.Distance(myTransform.position, initPosBossSpawn);
-        myTransform.TweenPosition(initPosBossSpawn, home);
+        myTransform.TweenPosition(initPosBossSpawn, home).SetRecyclable();
         if (stopFlags) canAttackFlagShot = false;
         yield return WaitSeconds(home);
     }
@@ -396,8 +396,8 @@ public partial class BossPirateShipBehavior
         a?.ShootLaser(-1f, true, 0.5f, laserOn, laserOff, true);
         b?.ShootLaser(-1f, true, 0.5f, laserOn, laserOff, true);
         yield return half;
-        a?.transform.TweenLocalRotation(new Vector3(0f, 0f, end0), 2f);
-        b?.transform.TweenLocalRotation(new Vector3(0f, 0f, end1), 2f);
+        a?.transform.TweenLocalRotation(new Vector3(0f, 0f, end0), 2f).SetRecyclable();
+        b?.transform.TweenLocalRotation(new Vector3(0f, 0f, end1), 2f).SetRecyclable();
         yield return twoSeconds;
         a?.CancelLaser();
         b?.CancelLaser();

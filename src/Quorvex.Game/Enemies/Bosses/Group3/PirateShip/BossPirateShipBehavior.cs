@@ -138,7 +138,7 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
     private IEnumerator GoHome(float secondsPerUnit)
     {
         float duration = Vector2.Distance(myTransform.position, initPosBossSpawn) * secondsPerUnit;
-        myTransform.TweenPosition(initPosBossSpawn, duration);
+        myTransform.TweenPosition(initPosBossSpawn, duration).SetRecyclable();
         if (duration > 0f) yield return WaitSeconds(duration);
     }
 

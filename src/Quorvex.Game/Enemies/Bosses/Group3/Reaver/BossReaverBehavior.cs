@@ -215,7 +215,7 @@ public class BossReaverBehavior : FirstGroupBossBehavior
             for (int i = 0; i < currentPhase.hitBoxNames.Count; i++)
                 if (hitboxes.TryGetValue(currentPhase.hitBoxNames[i], out var box)) box.HitBoxExplode();
         var p = myTransform.position;
-        myTransform.TweenPositionAtSpeed(new Vector3(p.x, Static.MaxY + 4.5f, 0f), 2f).OnComplete(leftPlay);
+        myTransform.TweenPositionAtSpeed(new Vector3(p.x, Static.MaxY + 4.5f, 0f), 2f).OnComplete(leftPlay).SetRecyclable();
     }
 
     private void LeftPlay()
@@ -262,7 +262,7 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         var target = StationPoint(pos);
         target.y += Random.Range(-2, 2) / 10f;
         float duration = Vector3.Distance(myTransform.position, target) / moveSpeed;
-        myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad);
+        myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
         yield return new WaitForSeconds(duration);
     }
 

@@ -35,7 +35,7 @@ public class BossReaverSpawnEliteWave : AGameComponent
         pathMove = path;
     }
 
-    public void StartMove() => transform.TweenPath(pathMove, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(arrived);
+    public void StartMove() => transform.TweenPath(pathMove, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(arrived).SetRecyclable();
 
     public void ClearSpawn()
     {

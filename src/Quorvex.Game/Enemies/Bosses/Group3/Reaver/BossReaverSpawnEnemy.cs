@@ -463,8 +463,8 @@ public class BossReaverSpawnEnemy : AGameComponent
             second = SpawnEnemy(name, EnemyType.Elite, start);
             end1 = new Vector3(x1, b.y, 0f);
             end2 = new Vector3(x1, b.y - 2f, 0f);
-            first?.transform.TweenPosition(end1, 1f);
-            second?.transform.TweenPath(new[] { start, new Vector3(maxX + 2f, b.y - 1f, 0f), end2 }, 1f, PathType.CatmullRom);
+            first?.transform.TweenPosition(end1, 1f).SetRecyclable();
+            second?.transform.TweenPath(new[] { start, new Vector3(maxX + 2f, b.y - 1f, 0f), end2 }, 1f, PathType.CatmullRom).SetRecyclable();
         }
         else
         {
@@ -475,8 +475,8 @@ public class BossReaverSpawnEnemy : AGameComponent
             second = SpawnEnemy(name, EnemyType.Elite, start);
             end1 = new Vector3(x1, maxY, 0f);
             end2 = new Vector3(x2, maxY, 0f);
-            first?.transform.TweenPosition(end1, 1f);
-            second?.transform.TweenPath(new[] { start, new Vector3(x2, maxY + 2f, 0f), end2 }, 1f, PathType.CatmullRom);
+            first?.transform.TweenPosition(end1, 1f).SetRecyclable();
+            second?.transform.TweenPath(new[] { start, new Vector3(x2, maxY + 2f, 0f), end2 }, 1f, PathType.CatmullRom).SetRecyclable();
         }
         yield return eliteLeg;
         float descent1 = end1.y + (maxY + 1f);
@@ -489,7 +489,7 @@ public class BossReaverSpawnEnemy : AGameComponent
         if (enemy == null || enemy.IsDead) return;
         enemy.StartSelfBehavior();
         enemy.transform.TweenPosition(new Vector3(from.x, -(maxY + 1f), 0f), time).SetEase(Ease.Linear)
-            .OnComplete(() => GameController.Instance?.RemoveEnemy(enemy, false, true));
+            .OnComplete(() => GameController.Instance?.RemoveEnemy(enemy, false, true)).SetRecyclable();
     }
 
     public void ClearEnimies() => StopAllCoroutines();

@@ -325,11 +325,11 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
             var shieldT = judiShield.transform;
             judiShield.entity.SetActive(true);
             shieldT.localScale = Vector3.zero;
-            shieldT.TweenScale(ShieldScale, 0.5f);
+            shieldT.TweenScale(ShieldScale, 0.5f).SetRecyclable();
         }
         SetStormRings();
         Vector3 home = myTransform.position;
-        myTransform.TweenPosition(StormPoint, 0.5f);
+        myTransform.TweenPosition(StormPoint, 0.5f).SetRecyclable();
         yield return halfSecond;
         float remaining = bulletHellTime - 1f, elapsed = 0f;
         while (remaining > elapsed)
@@ -340,8 +340,8 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
             yield return stormStep;
             elapsed += 2f * StormPairStep;
         }
-        judiShield?.transform.TweenScale(Vector3.zero, 0.5f);
-        myTransform.TweenPosition(home, 0.5f);
+        judiShield?.transform.TweenScale(Vector3.zero, 0.5f).SetRecyclable();
+        myTransform.TweenPosition(home, 0.5f).SetRecyclable();
         yield return halfSecond;
         judiShield?.entity.SetActive(false);
         if (baseEnemy != null) baseEnemy.health.SetInvulnerable(false);

@@ -208,12 +208,35 @@ public class SnowManBehavior : TemplateBossBehavior
         }
     }
 
-    public IEnumerator Attack2B()
+    public IEnumerator Attack2B() => FrontThenBack(false);
+
+    // The third phase's front-then-back attacks are kept routines made with the boss. flag: carrots (else turret
+    // volleys).
+    private IEnumerator FrontThenBack(bool carrots)
     {
-        TurretVolley(linearShotFront, effShotFront);
-        yield return oneSecond;
-        TurretVolley(linearShotBack, effShotBack);
-        yield return halfSecond;
+        var r = BossRoutine.Take(pairRuns, this, static r => ((SnowManBehavior)r.boss).FrontThenBackStep(r));
+        r.flag = carrots;
+        return r;
+    }
+
+    private readonly List<BossRoutine> pairRuns = BossRoutine.Kept(3), rainRuns = BossRoutine.Kept(2);
+
+    // The front points fire, a second later the back ones, then a rest (half a second after volleys, a second after carrots).
+    private bool FrontThenBackStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                if (r.flag) CarrotPair(linearShotFront, effShotFront);
+                else TurretVolley(linearShotFront, effShotFront);
+                return r.Wait(oneSecond);
+            case 1:
+                if (r.flag) CarrotPair(linearShotBack, effShotBack);
+                else TurretVolley(linearShotBack, effShotBack);
+                return r.Wait(r.flag ? oneSecond : halfSecond);
+            default:
+                return false;
+        }
     }
 
     /// <summary>A homing carrot from each launch point of the side, [0] first, straight down at first.</summary>
@@ -247,29 +270,36 @@ public class SnowManBehavior : TemplateBossBehavior
         }
     }
 
-    public IEnumerator Attack3B()
-    {
-        CarrotPair(linearShotFront, effShotFront);
-        yield return oneSecond;
-        CarrotPair(linearShotBack, effShotBack);
-        yield return oneSecond;
-    }
+    public IEnumerator Attack3B() => FrontThenBack(true);
 
     /// <summary>The snowball rain: the flanks throw in strict turns from a random first side.</summary>
-    public IEnumerator Attack4B()
+    public IEnumerator Attack4B() => BossRoutine.Take(rainRuns, this, static r => ((SnowManBehavior)r.boss).RainStep(r));
+
+    // flag: the side the next snowball leaves from; counter: the snowballs thrown.
+    private bool RainStep(BossRoutine r)
     {
-        bool left = Random.value < 0.5f;
-        InGameSound.Instance.BossRoach();
-        for (int i = 0; i < fragCount; i++)
+        if (r.stage == 0)
         {
-            int side = left ? 0 : 1;
-            if (side < effSnowRain.Length) effSnowRain[side]?.Play();
-            var point = side < fragSpawnLocations.Length ? fragSpawnLocations[side] : null;
-            BulletRoachEgg.ThrowFrom<BulletSnowManRain>(SnowBallBullet, point != null ? point.position : myTransform.position, left, SnowBallDamage);
-            left = !left;
-            yield return fifth;
+            r.stage = 1;
+            r.flag = Random.value < 0.5f;
+            InGameSound.Instance.BossRoach();
         }
-        yield return rainPause;
+        if (r.stage == 1)
+        {
+            if (r.counter < fragCount)
+            {
+                r.counter++;
+                int side = r.flag ? 0 : 1;
+                if (side < effSnowRain.Length) effSnowRain[side]?.Play();
+                var point = side < fragSpawnLocations.Length ? fragSpawnLocations[side] : null;
+                BulletRoachEgg.ThrowFrom<BulletSnowManRain>(SnowBallBullet, point != null ? point.position : myTransform.position, r.flag, SnowBallDamage);
+                r.flag = !r.flag;
+                return r.Wait(fifth);
+            }
+            r.stage = 2;
+            return r.Wait(rainPause);
+        }
+        return false;
     }
 
     /// <summary>The third phase's fixed sequence, over and over.</summary>

@@ -125,21 +125,10 @@ public partial class TheCoreBehavior
         Vector2 toShip = ShipPosition - transformBodyBoss.position;
         float d = toShip.sqrMagnitude > 0f ? Vector2.Angle(Vector2.down, toShip) : 0f;
         float s = SideOfShip();
-        transformBodyBoss.TweenRotation(new Vector3(0f, 0f, s < 0f ? d : -d), 0.5f);
+        transformBodyBoss.TweenRotation(new Vector3(0f, 0f, s < 0f ? d : -d), 0.5f).SetRecyclable();
     }
 
     /// <summary>The body sweeps at 20° a second toward the side the ship lay on as the sweep began.</summary>
-    private IEnumerator Sweep(float time)
-    {
-        float s = SideOfShip();
-        while (time > 0f)
-        {
-            transformBodyBoss?.Rotate(0f, 0f, (s < 0f ? SweepTurn : -SweepTurn) * Time.deltaTime);
-            time -= Time.deltaTime;
-            yield return null;
-        }
-    }
-
     private void FireLaser(int i, float warning)
     {
         if (i < lasers.Length) lasers[i]?.ShootLaser(-1f, true, warning, playLaserSound, stopLaserSound, true);
@@ -163,31 +152,70 @@ public partial class TheCoreBehavior
     /// <summary>One single-laser pass: aim, warn, fire, sweep or hold, lower it and turn the body back (which frees the laser lock).</summary>
     private IEnumerator SingleLaser(bool canRotate, float timeShoot)
     {
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, false);
-        yield return halfSecond;
-        ShowCharge(0);
-        TurnToShip();
-        if (canRotate)
+        var r = BossRoutine.Take(singleLaserRuns, this, static r => ((TheCoreBehavior)r.boss).SingleLaserStep(r));
+        r.flag = canRotate;
+        r.value = timeShoot;
+        return r;
+    }
+
+    // The single lasers are kept routines made with the boss. flag: it sweeps; value: the sweep's time left; left:
+    // the side of the ship the sweep turns toward.
+    private readonly List<BossRoutine> singleLaserRuns = BossRoutine.Kept(2);
+
+    private bool SingleLaserStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return halfSecond;
-            FireLaser(0, 0.5f);
-            yield return halfSecond;
-            StartEffects(0);
-            yield return Sweep(timeShoot);
+            case 0:
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, true, false);
+                r.stage = 1;
+                return r.Wait(halfSecond);
+            case 1:
+                ShowCharge(0);
+                TurnToShip();
+                if (r.flag)
+                {
+                    r.stage = 2;
+                    return r.Wait(halfSecond);
+                }
+                FireLaser(0, 1.5f);
+                r.stage = 5;
+                return r.Wait(oneAndHalf);
+            case 2:
+                FireLaser(0, 0.5f);
+                r.stage = 3;
+                return r.Wait(halfSecond);
+            case 3:
+                StartEffects(0);
+                r.left = SideOfShip();
+                r.stage = 4;
+                goto case 4;
+            case 4:
+                // The sweep: the body turns toward the ship's side each frame until its time is spent.
+                if (r.value > 0f)
+                {
+                    transformBodyBoss?.Rotate(0f, 0f, (r.left < 0f ? SweepTurn : -SweepTurn) * Time.deltaTime);
+                    r.value -= Time.deltaTime;
+                    return r.NextFrame();
+                }
+                goto case 6;
+            case 5:
+                StartEffects(0);
+                r.stage = 6;
+                return r.Wait(oneAndHalf);
+            case 6:
+                if (lasers.Length > 0) lasers[0]?.CancelResizeLaser(0.5f);
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                r.stage = 7;
+                return r.Wait(fifth);
+            case 7:
+                OffEffects(0);
+                r.stage = 8;
+                return r.Wait(threeTenths);
+            default:
+                transformBodyBoss?.TweenRotation(Vector3.zero, 0.2f).OnComplete(clearLaserLock).SetRecyclable();
+                return false;
         }
-        else
-        {
-            FireLaser(0, 1.5f);
-            yield return oneAndHalf;
-            StartEffects(0);
-            yield return oneAndHalf;
-        }
-        if (lasers.Length > 0) lasers[0]?.CancelResizeLaser(0.5f);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return fifth;
-        OffEffects(0);
-        yield return threeTenths;
-        transformBodyBoss?.TweenRotation(Vector3.zero, 0.2f).OnComplete(clearLaserLock);
     }
 
     public IEnumerator Attack2(float coolDown, bool canRotate, float timeShoot)
@@ -250,7 +278,7 @@ public partial class TheCoreBehavior
             yield return fifth;
             for (int i = 0; i < lasers.Length; i++) OffEffects(i);
             yield return threeTenths;
-            transformBodyBoss?.TweenRotation(Vector3.zero, 0.5f);
+            transformBodyBoss?.TweenRotation(Vector3.zero, 0.5f).SetRecyclable();
             yield return oneAndHalf;
         }
     }
@@ -338,7 +366,7 @@ public partial class TheCoreBehavior
             }
             Vector3 home = gun.transform.localPosition;
             gun.transform.localPosition = Vector3.zero;
-            gun.transform.TweenLocalPosition(home, 0.5f).SetEase(Ease.OutQuad);
+            gun.transform.TweenLocalPosition(home, 0.5f).SetEase(Ease.OutQuad).SetRecyclable();
         }
         yield return oneAndHalf;
     }

@@ -127,7 +127,7 @@ public partial class TheCoreBehavior : TemplateBossBehavior
     public void SetDataPhase2()
     {
         attack1_round1 = attack1_round2 = true;
-        transformBodyBoss?.TweenRotation(Vector3.zero, 0.2f);
+        transformBodyBoss?.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         ShowLockOnGuns(2, 4, true);
     }
 
@@ -278,7 +278,7 @@ public partial class TheCoreBehavior : TemplateBossBehavior
         bossMovement?.PlayMovement();
         for (int i = 0; i < chimpGunEffect.Length; i++) chimpGunEffect[i]?.Stop();
         GunSpiralEffect?.Stop();
-        transformBodyBoss?.TweenRotation(Vector3.zero, 0.2f);
+        transformBodyBoss?.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         if (gunSpiralShot != null)
         {
             gunSpiralShot.StopAllCoroutines();

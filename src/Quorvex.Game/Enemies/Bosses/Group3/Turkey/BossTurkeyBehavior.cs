@@ -284,8 +284,8 @@ public class BossTurkeyBehavior : TemplateBossBehavior
         FireLocked(posLaserR, laserBeamShot1, p);
         FireLocked(posLaserL, laserBeamShot2, p);
         yield return WaitFor(timeDurationAttack3);
-        posLaserR?.TweenLocalRotation(new Vector3(0f, 0f, 180f - angleRLaserAttack3), 1f, RotateMode.Fast);
-        posLaserL?.TweenLocalRotation(new Vector3(0f, 0f, angleRLaserAttack3 - 180f), 1f, RotateMode.Fast);
+        posLaserR?.TweenLocalRotation(new Vector3(0f, 0f, 180f - angleRLaserAttack3), 1f, RotateMode.Fast).SetRecyclable();
+        posLaserL?.TweenLocalRotation(new Vector3(0f, 0f, angleRLaserAttack3 - 180f), 1f, RotateMode.Fast).SetRecyclable();
         yield return sweepHold;
         laserBeamShot1?.CancelResizeLaser(0.5f);
         laserBeamShot2?.CancelResizeLaser(0.5f);

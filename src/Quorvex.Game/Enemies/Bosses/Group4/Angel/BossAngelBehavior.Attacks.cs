@@ -183,7 +183,7 @@ public partial class BossAngelBehavior
             yield return tenth;
             waitForPullBack = true;
             yield return fifth;
-            hand?.TweenLocalRotation(Vector3.zero, 0.5f);
+            hand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
             yield return tenth;
             right = !right;
         }
@@ -205,7 +205,7 @@ public partial class BossAngelBehavior
         skewerAway = false;
         if (skewerMove != null && skewerMove.IsActive()) skewerMove.Kill();
         skewerMove = null;
-        myTransform.TweenPosition(skewerHome, 0.5f);
+        myTransform.TweenPosition(skewerHome, 0.5f).SetRecyclable();
     }
 
     /// <summary>Spiral volleys from both guns for the whole phase (in normal mode never during the skewer).</summary>
@@ -283,8 +283,8 @@ public partial class BossAngelBehavior
         baseEnemy?.ExitActionLoop();
         waitForPullBack = true;
         while (waitForPullBack) yield return null;
-        leftHand?.TweenLocalRotation(Vector3.zero, 0.5f);
-        rightHand?.TweenLocalRotation(Vector3.zero, 0.5f);
+        leftHand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
+        rightHand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
         if (checkAttack2Attack6 > 1)
         {
             checkAttack2Attack6 = 0;

@@ -254,8 +254,8 @@ public partial class BossAngelBehavior : TemplateBossBehavior
         ClearFlags();
         EndSpiral(patternSpiralMultiShot1);
         EndSpiral(patternSpiralMultiShot2);
-        leftHand?.TweenLocalRotation(Vector3.zero, 0.1f);
-        rightHand?.TweenLocalRotation(Vector3.zero, 0.1f);
+        leftHand?.TweenLocalRotation(Vector3.zero, 0.1f).SetRecyclable();
+        rightHand?.TweenLocalRotation(Vector3.zero, 0.1f).SetRecyclable();
         leftSword?.StopAllRoutinesSword();
         rightSword?.StopAllRoutinesSword();
         leftLazerAttack6?.CancelLaser();

@@ -212,7 +212,7 @@ public partial class BossBeetleBehavior
         laser.StartCoroutine(laser.Laser(-1f, true, 1f, playLaserSound, stopLaserSound));
     }
 
-    private void TurnPivot(Vector3 euler, float duration) => posGunLazer?.TweenLocalRotation(euler, duration, RotateMode.Fast);
+    private void TurnPivot(Vector3 euler, float duration) => posGunLazer?.TweenLocalRotation(euler, duration, RotateMode.Fast).SetRecyclable();
 
     /// <summary>The pivot drifts back slowly, the beam goes out and the pivot comes back to rest.</summary>
     private IEnumerator EndSweep()

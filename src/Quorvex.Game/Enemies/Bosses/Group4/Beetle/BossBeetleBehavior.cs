@@ -193,7 +193,7 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
         path ??= new Vector3[7];
         for (int i = 0; i < 6; i++) path[i] = new Vector3(enemyPathMove[i].x, initPos.y + PathRise[i], enemyPathMove[i].z);
         path[6] = new Vector3(initPos.x, initPos.y, enemyPathMove[6].z);
-        myTransform.TweenLocalPath(path, PathSpeed, PathType.CatmullRom).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1);
+        myTransform.TweenLocalPath(path, PathSpeed, PathType.CatmullRom).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1).SetRecyclable();
     }
 
     /// <summary>The path's points as the designer laid them out: a figure of eight around the middle.</summary>
@@ -240,7 +240,7 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
         base.PhaseEnd();
         bossMovement?.PlayMovement();
         canRotateGun = canLockShotGun = isShootLaser = isShootWayLock = false;
-        if (posGunSin != null) posGunSin.TweenLocalRotation(Vector3.zero, 0.2f);
+        if (posGunSin != null) posGunSin.TweenLocalRotation(Vector3.zero, 0.2f).SetRecyclable();
         gunLazer?.CancelResizeLaser();
         gunLazerR?.CancelResizeLaser();
         gunLazerL?.CancelResizeLaser();
@@ -253,7 +253,7 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
         if (posGunLazer != null)
         {
             posGunLazer.KillTweens();
-            posGunLazer.TweenLocalRotation(Vector3.zero, 0.2f);
+            posGunLazer.TweenLocalRotation(Vector3.zero, 0.2f).SetRecyclable();
         }
         baseEnemy?.Bob(false, false);
     }

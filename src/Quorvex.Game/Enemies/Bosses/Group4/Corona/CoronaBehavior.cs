@@ -238,24 +238,40 @@ public class CoronaBehavior : TemplateBossBehavior
     /// <summary>The splitting gun fires at a marker below the boss; the split count starts again.</summary>
     private IEnumerator SplittingVolley(ShotPattern gun)
     {
-        while (!attack2Free()) yield return null;
-        if (targetAttack2 != null) targetAttack2.localPosition = new Vector3(Random.Range(-0.5f, 0.5f), -1.8f, 0f);
-        isAttack2 = true;
-        CoronaStatic.countMaxSplit = 0;
-        InGameSound.Instance.EliteShoot();
-        StartCoroutine(PlaySoundAttack2());
-        gun?.Shot();
-        yield return twoSeconds;
-        isAttack2 = false;
+        var r = BossRoutine.Take(splitRuns, this, static r => ((CoronaBehavior)r.boss).SplittingStep(r));
+        r.first = gun;
+        return r;
     }
 
-    public IEnumerator PlaySoundAttack2()
+    // The splitting volleys, their sounds and the waits for the guns are kept routines made with the boss.
+    private readonly List<BossRoutine> splitRuns = BossRoutine.Kept(2), splitSoundRuns = BossRoutine.Kept(2), gunWaitRuns = BossRoutine.Kept(2);
+
+    // first: the gun. Waits for the gun to be free, fires, and holds it for two seconds.
+    private bool SplittingStep(BossRoutine r)
     {
-        for (int i = 0; i < 6; i++)
+        if (r.stage == 0)
         {
-            yield return eightTenths;
+            if (!attack2Free()) return r.NextFrame();
+            if (targetAttack2 != null) targetAttack2.localPosition = new Vector3(Random.Range(-0.5f, 0.5f), -1.8f, 0f);
+            isAttack2 = true;
+            CoronaStatic.countMaxSplit = 0;
             InGameSound.Instance.EliteShoot();
+            StartCoroutine(PlaySoundAttack2());
+            (r.first as ShotPattern)?.Shot();
+            r.stage = 1;
+            return r.Wait(twoSeconds);
         }
+        isAttack2 = false;
+        return false;
+    }
+
+    /// <summary>Six more shot sounds, 0.8 s apart.</summary>
+    public IEnumerator PlaySoundAttack2() => BossRoutine.Take(splitSoundRuns, this, static r => ((CoronaBehavior)r.boss).SplitSoundStep(r));
+
+    private bool SplitSoundStep(BossRoutine r)
+    {
+        if (r.stage++ > 0) InGameSound.Instance.EliteShoot();
+        return r.stage <= 6 && r.Wait(eightTenths);
     }
 
     /// <summary>The missile volley: the boss stops and plays its attack clip, whose event fires it.</summary>
@@ -322,10 +338,7 @@ public class CoronaBehavior : TemplateBossBehavior
 
     // ---- Schedules ----
 
-    private IEnumerator WaitAttack1()
-    {
-        while (!attack1Free()) yield return null;
-    }
+    private IEnumerator WaitAttack1() => BossRoutine.Take(gunWaitRuns, this, static r => !((CoronaBehavior)r.boss).attack1Free() && r.NextFrame());
 
     public IEnumerator AttackPhase1() => Phase1Schedule(false);
 

@@ -173,10 +173,10 @@ public class BossEggBehavior : TemplateBossBehavior
         myTransform.PauseTweens();
         baseEnemy?.Bob(false, true);
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         yield return fifth;
         SpawnExplodePhase();
-        myTransform.TweenPosition(initPos, 0.5f);
+        myTransform.TweenPosition(initPos, 0.5f).SetRecyclable();
         if (changeAnimIndex == 2 || changeAnimIndex == 3)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, false, false, false);
@@ -256,13 +256,17 @@ public class BossEggBehavior : TemplateBossBehavior
         }
     }
 
-    private IEnumerator Salvo()
+    private IEnumerator Salvo() => BossRoutine.Take(salvoRuns, this, static r => ((BossEggBehavior)r.boss).SalvoStep(r));
+
+    // The third phase's salvos, ring shots and hops are kept routines made with the boss. counter: the rings sent.
+    private readonly List<BossRoutine> salvoRuns = BossRoutine.Kept(1), ringShotRuns = BossRoutine.Kept(3), hopRuns = BossRoutine.Kept(1);
+
+    private bool SalvoStep(BossRoutine r)
     {
-        for (int i = 0; i < attack6bullet; i++)
-        {
-            StartCoroutine(Attack6());
-            yield return halfSecond;
-        }
+        if (r.counter >= attack6bullet) return false;
+        r.counter++;
+        StartCoroutine(Attack6());
+        return r.Wait(halfSecond);
     }
 
     // After a dash: home over 0.8 s, upright, then the pause.
@@ -276,10 +280,10 @@ public class BossEggBehavior : TemplateBossBehavior
         switch (r.stage++)
         {
             case 0:
-                myTransform.TweenPosition(initPos, 0.8f);
+                myTransform.TweenPosition(initPos, 0.8f).SetRecyclable();
                 return r.Wait(halfSecond);
             case 1:
-                myTransform.TweenRotation(Vector3.zero, 0.2f);
+                myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
                 return r.Wait(timeDelayAttack + 1.5f);
             default:
                 return false;
@@ -444,29 +448,37 @@ public class BossEggBehavior : TemplateBossBehavior
             return r.Wait(fifth);
         }
         if (ranShot.Length > 0 && ranShot[0].isShooting) return r.NextFrame();
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
+        myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         return false;
     }
 
     /// <summary>One ring bomb lobbed at where the ship is.</summary>
-    public IEnumerator Attack6()
+    public IEnumerator Attack6() => BossRoutine.Take(ringShotRuns, this, static r => ((BossEggBehavior)r.boss).RingShotStep(r));
+
+    // point: the ship's place at the start; aim: the aim from the boss then.
+    private bool RingShotStep(BossRoutine r)
     {
-        Vector3 p = ShipPosition;
-        Vector3 u = AimFrom(myTransform.position);
-        yield return halfSecond;
+        if (r.First)
+        {
+            r.point = ShipPosition;
+            r.aim = AimFrom(myTransform.position);
+            return r.Wait(halfSecond);
+        }
         var ring = SpawnBossBullet<EggBulletBoomRing>(attack6NameBoomRing, myTransform.position);
-        if (ring == null) yield break;
-        ring.SetMoveBullet(p, u, 5f);
+        if (ring == null) return false;
+        ring.SetMoveBullet(r.point, r.aim, 5f);
         ring.transform.localRotation = Quaternion.identity;
+        return false;
     }
 
     /// <summary>A hop to a point of the other side, never the index used last, at the hop speed.</summary>
-    public IEnumerator ChangePositionA()
+    public IEnumerator ChangePositionA() => BossRoutine.Take(hopRuns, this, static r => ((BossEggBehavior)r.boss).HopStep(r));
+
+    private bool HopStep(BossRoutine r)
     {
-        if (!StationsUsable(randomPointsLeft, randomPointsRight)) yield break;
+        if (!r.First || !StationsUsable(randomPointsLeft, randomPointsRight)) return false;
         Vector3 target = NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex);
-        float duration = MoveAtSpeed(target, moveSpeed);
-        yield return WaitFor(duration);
+        return r.Wait(MoveAtSpeed(target, moveSpeed));
     }
 
     private void PlayMuzzles()
@@ -478,7 +490,7 @@ public class BossEggBehavior : TemplateBossBehavior
     {
         base.PhaseEnd();
         myTransform.KillTweens();
-        myTransform.TweenRotation(Vector3.zero, 0.1f);
+        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
         baseEnemy?.Bob(false, false);
         dashing = false;
         if (lineRenderer != null) lineRenderer.enabled = false;

@@ -56,10 +56,10 @@ public class EggBoomBullet : Bullet
             child.eggBullet = this;
             switch (i)
             {
-                case 0: ct.TweenLocalPositionX(spread, 1f); break;
-                case 1: ct.TweenLocalPositionX(-spread, 1f); break;
-                case 2: ct.TweenLocalPositionY(spread, 1f); break;
-                default: ct.TweenLocalPositionY(-spread, 1f); break;
+                case 0: ct.TweenLocalPositionX(spread, 1f).SetRecyclable(); break;
+                case 1: ct.TweenLocalPositionX(-spread, 1f).SetRecyclable(); break;
+                case 2: ct.TweenLocalPositionY(spread, 1f).SetRecyclable(); break;
+                default: ct.TweenLocalPositionY(-spread, 1f).SetRecyclable(); break;
             }
             child.delayShoot = EggBoomBulletChild.DefaultDelay;
             if (burstOnTime) child.StartBurstTimer();

@@ -267,19 +267,33 @@ public class VisionBehavior : TemplateBossBehavior
     }
 
     /// <summary>Waits for the last charge, then 0.8 s of lightning from the charge points to the spawn point.</summary>
-    private IEnumerator Charge()
+    private IEnumerator Charge() => BossRoutine.Take(chargeRuns, this, static r => ((VisionBehavior)r.boss).ChargeStep(r));
+
+    // The charges are kept routines made with the boss: a charged attack makes none. value: the lightning's time so far.
+    private readonly List<BossRoutine> chargeRuns = BossRoutine.Kept(2);
+
+    private bool ChargeStep(BossRoutine r)
     {
-        while (!notCharging()) yield return null;
-        isShootElectric = true;
-        ShowCharges(true);
-        ShowChild(electricSpawnPoint, 0, true);
-        float elapsed = 0f;
-        while (elapsed < ChargeTime)
+        switch (r.stage)
         {
-            DrawLightning(leftLightning, leftCharge);
-            DrawLightning(rightLightning, rightCharge);
-            yield return null;
-            elapsed += Time.deltaTime;
+            case 0:
+                if (!notCharging()) return r.NextFrame();
+                isShootElectric = true;
+                ShowCharges(true);
+                ShowChild(electricSpawnPoint, 0, true);
+                r.value = 0f;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (!(r.value < ChargeTime)) return false;
+                DrawLightning(leftLightning, leftCharge);
+                DrawLightning(rightLightning, rightCharge);
+                r.stage = 2;
+                return r.NextFrame();
+            default:
+                r.value += Time.deltaTime;
+                r.stage = 1;
+                goto case 1;
         }
     }
 

@@ -83,7 +83,7 @@ public class VisionBlade : Bullet
         trail?.Clear();
         throwing = false;
         if (parent != null) t.SetParent(parent, true);
-        t.TweenLocalPosition(lastLocalPosition, HomeTime).OnComplete(backHome);
+        t.TweenLocalPosition(lastLocalPosition, HomeTime).OnComplete(backHome).SetRecyclable();
     }
 
     private void OnBackHome()
@@ -115,7 +115,7 @@ public class VisionBlade : Bullet
         throwing = false;
         if (parent != null) t.SetParent(parent, true);
         bladeHeadHeat?.SetActive(false);
-        t.TweenLocalPosition(lastLocalPosition, RecallTime).OnComplete(recalled);
+        t.TweenLocalPosition(lastLocalPosition, RecallTime).OnComplete(recalled).SetRecyclable();
     }
 
     private void OnRecalled()

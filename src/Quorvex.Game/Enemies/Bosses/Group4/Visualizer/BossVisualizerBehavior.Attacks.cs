@@ -135,7 +135,7 @@ public partial class BossVisualizerBehavior
                 float c = down == Vector2.zero || d == Vector2.zero ? 0f : Vector2.Angle(down, d);
                 Vector3 euler = myTransform.eulerAngles;
                 euler.z += Static.AngleDir(down, d) > 0f ? -c : c;
-                myTransform.TweenRotation(euler, 0.5f);
+                myTransform.TweenRotation(euler, 0.5f).SetRecyclable();
                 return r.Wait(halfSecond);
             }
             case 1:
@@ -144,10 +144,10 @@ public partial class BossVisualizerBehavior
             case 2:
                 HideLine(laserWarningGai);
                 InGameSound.Instance?.BossBulletHell();
-                posGunGai?.TweenScale(new Vector3(1f, BossVisualizerGaiBullet.FullLength, 1f), 0.3f);
+                posGunGai?.TweenScale(new Vector3(1f, BossVisualizerGaiBullet.FullLength, 1f), 0.3f).SetRecyclable();
                 return r.Wait(threeTenths);
             case 3:
-                posGunGai?.TweenScale(new Vector3(1f, 0f, 1f), 0.3f);
+                posGunGai?.TweenScale(new Vector3(1f, 0f, 1f), 0.3f).SetRecyclable();
                 return r.Wait(threeTenths);
             default:
                 return false;
@@ -169,38 +169,59 @@ public partial class BossVisualizerBehavior
             r.counter++;
             return r.Wait(Attack3A());
         }
-        myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f);
+        myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f).SetRecyclable();
         return false;
     }
 
     /// <summary>The two thorn walls, one after the other, then both together (3.9 s).</summary>
-    public IEnumerator Attack3B()
+    public IEnumerator Attack3B() => BossRoutine.Take(wallsRuns, this, static r => ((BossVisualizerBehavior)r.boss).WallsStep(r));
+
+    // The walls, the combo's flashes and the sweep are kept routines made with the boss. counter: the walls shown.
+    private readonly List<BossRoutine> wallsRuns = BossRoutine.Kept(2), wallRuns = BossRoutine.Kept(2), flashRuns = BossRoutine.Kept(2),
+        sweepRuns = BossRoutine.Kept(1);
+
+    // The first wall, the second, then both at once.
+    private bool WallsStep(BossRoutine r)
     {
-        yield return Wall(listWarningGai1, listPos1, null, null);
-        yield return Wall(listWarningGai2, listPos2, null, null);
-        yield return Wall(listWarningGai1, listPos1, listWarningGai2, listPos2);
+        if (r.counter >= 3) return false;
+        var wall = BossRoutine.Take(wallRuns, this, static r => ((BossVisualizerBehavior)r.boss).WallStep(r));
+        wall.number = r.counter++;
+        return r.Wait(wall);
     }
 
-    private IEnumerator Wall(List<LineRenderer> lines, List<Transform> thorns, List<LineRenderer> lines2, List<Transform> thorns2)
+    // number: 0 the first wall, 1 the second, 2 both. The warning lines, then the thorns grow, stay and shrink.
+    private bool WallStep(BossRoutine r)
     {
-        ShowLines(lines);
-        ShowLines(lines2);
-        yield return threeTenths;
-        HideLines(lines);
-        HideLines(lines2);
-        InGameSound.Instance?.BossBulletHell();
-        Scale(thorns, BossVisualizerGaiBullet.FullLength);
-        Scale(thorns2, BossVisualizerGaiBullet.FullLength);
-        yield return halfSecond;
-        Scale(thorns, 0f);
-        Scale(thorns2, 0f);
-        yield return halfSecond;
+        var lines = r.number == 1 ? listWarningGai2 : listWarningGai1;
+        var thorns = r.number == 1 ? listPos2 : listPos1;
+        var lines2 = r.number == 2 ? listWarningGai2 : null;
+        var thorns2 = r.number == 2 ? listPos2 : null;
+        switch (r.stage++)
+        {
+            case 0:
+                ShowLines(lines);
+                ShowLines(lines2);
+                return r.Wait(threeTenths);
+            case 1:
+                HideLines(lines);
+                HideLines(lines2);
+                InGameSound.Instance?.BossBulletHell();
+                Scale(thorns, BossVisualizerGaiBullet.FullLength);
+                Scale(thorns2, BossVisualizerGaiBullet.FullLength);
+                return r.Wait(halfSecond);
+            case 2:
+                Scale(thorns, 0f);
+                Scale(thorns2, 0f);
+                return r.Wait(halfSecond);
+            default:
+                return false;
+        }
     }
 
     public IEnumerator Attack3BCombo(int count)
     {
         for (int i = 0; i < count; i++) yield return Attack3B();
-        myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f);
+        myTransform.TweenRotation(new Vector3(1f, 1f, 1f), 0.2f).SetRecyclable();
     }
 
     public IEnumerator Attack4A(float range) => Fan(range, 180f);
@@ -244,49 +265,67 @@ public partial class BossVisualizerBehavior
         launcher.StartShot();
     }
 
-    public IEnumerator ComboAttack7()
+    public IEnumerator ComboAttack7() => BossRoutine.Take(flashRuns, this, static r => ((BossVisualizerBehavior)r.boss).FlashesStep(r));
+
+    // Three of the combo's attacks, half a second apart. counter: those made.
+    private bool FlashesStep(BossRoutine r)
     {
-        for (int i = 0; i < 3; i++)
-        {
-            Attack7A();
-            yield return halfSecond;
-        }
+        if (r.counter >= 3) return false;
+        r.counter++;
+        Attack7A();
+        return r.Wait(halfSecond);
     }
 
     private readonly Vector3[] sweepPath = new Vector3[4];
 
     /// <summary>The sweep: edge to edge and back home in 5 s, raining a bullet every 0.1 s that rests, then falls.</summary>
-    public IEnumerator Attack8A()
+    public IEnumerator Attack8A() => BossRoutine.Take(sweepRuns, this, static r => ((BossVisualizerBehavior)r.boss).SweepStep(r));
+
+    // value: the sweep's time so far; left: when the next bullet drops.
+    private bool SweepStep(BossRoutine r)
     {
-        yield return halfSecond;
-        bossMovement?.PauseMovement();
-        float l = Static.MinX + 1f, r = Static.MaxX - 1f, y = lastPosSpawn.y;
-        bool fromLeft = Random.Range(0f, 1f) > 0.5f;
-        sweepPath[0] = new Vector3(fromLeft ? l : r, y, 0f);
-        sweepPath[1] = new Vector3(fromLeft ? r : l, y, 0f);
-        sweepPath[2] = new Vector3(fromLeft ? l : r, y, 0f);
-        sweepPath[3] = lastPosSpawn;
-        myTransform.TweenPosition(new Vector3(l, y, 0f), 0.5f);
-        yield return halfSecond;
-        myTransform.TweenPath(sweepPath, 5f, PathType.CatmullRom);
-        InGameSound.Instance?.BossBulletHell();
-        float t = 0f, next = 0.1f;
-        while (t < 5f)
+        switch (r.stage)
         {
-            Vector3 p = posShot.position;
-            t += Time.deltaTime;
-            if (next < t)
+            case 0:
+                r.stage = 1;
+                return r.Wait(halfSecond);
+            case 1:
             {
-                next = t + 0.1f;
-                var b = SpawnBossBullet<BossVisualizerBullet>(DropBullet, p);
-                if (b != null)
-                {
-                    b.StartShotWithTime(new Vector3(Random.Range(p.x - 1f, p.x + 1f), Random.Range(p.y - 2f, p.y + 2f), 0f), 5f, 1f, 1f, false);
-                    b.InitSpawnBullet(Vector3.down, 1f, false);
-                }
+                bossMovement?.PauseMovement();
+                float l = Static.MinX + 1f, right = Static.MaxX - 1f, y = lastPosSpawn.y;
+                bool fromLeft = Random.Range(0f, 1f) > 0.5f;
+                sweepPath[0] = new Vector3(fromLeft ? l : right, y, 0f);
+                sweepPath[1] = new Vector3(fromLeft ? right : l, y, 0f);
+                sweepPath[2] = new Vector3(fromLeft ? l : right, y, 0f);
+                sweepPath[3] = lastPosSpawn;
+                myTransform.TweenPosition(new Vector3(l, y, 0f), 0.5f).SetRecyclable();
+                r.stage = 2;
+                return r.Wait(halfSecond);
             }
-            if (t >= 5f) break;
-            yield return null;
+            case 2:
+                myTransform.TweenPath(sweepPath, 5f, PathType.CatmullRom).SetRecyclable();
+                InGameSound.Instance?.BossBulletHell();
+                r.value = 0f;
+                r.left = 0.1f;
+                r.stage = 3;
+                goto default;
+            default:
+            {
+                if (!(r.value < 5f)) return false;
+                Vector3 p = posShot.position;
+                r.value += Time.deltaTime;
+                if (r.left < r.value)
+                {
+                    r.left = r.value + 0.1f;
+                    var b = SpawnBossBullet<BossVisualizerBullet>(DropBullet, p);
+                    if (b != null)
+                    {
+                        b.StartShotWithTime(new Vector3(Random.Range(p.x - 1f, p.x + 1f), Random.Range(p.y - 2f, p.y + 2f), 0f), 5f, 1f, 1f, false);
+                        b.InitSpawnBullet(Vector3.down, 1f, false);
+                    }
+                }
+                return r.value < 5f && r.NextFrame();
+            }
         }
     }
 
@@ -323,6 +362,6 @@ public partial class BossVisualizerBehavior
     private static void Scale(List<Transform> thorns, float length)
     {
         if (thorns == null) return;
-        for (int i = 0; i < thorns.Count; i++) thorns[i]?.TweenScale(new Vector3(1f, length, 1f), 0.5f);
+        for (int i = 0; i < thorns.Count; i++) thorns[i]?.TweenScale(new Vector3(1f, length, 1f), 0.5f).SetRecyclable();
     }
 }

@@ -89,8 +89,8 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
     private void MoveTo(Vector3 point)
     {
         bossMovement?.PauseMovement();
-        myTransform.TweenPosition(point, 0.5f);
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
+        myTransform.TweenPosition(point, 0.5f).SetRecyclable();
+        myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
     }
 
     // ---- Phases ----
@@ -154,7 +154,7 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
         for (int i = 0; i < listWarningGai1.Count; i++) HideLine(listWarningGai1[i]);
         for (int i = 0; i < listWarningGai2.Count; i++) HideLine(listWarningGai2[i]);
         HideLine(laserWarningGai);
-        myTransform.TweenRotation(Vector3.zero, 0.2f);
+        myTransform.TweenRotation(Vector3.zero, 0.2f).SetRecyclable();
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         baseEnemy?.Bob(false, false);
     }

@@ -41,7 +41,7 @@ public class BossVisualizerBlockShot : AGameComponent
     public void SetPositionDrop(Vector3 pos)
     {
         InGameSound.Instance?.BossBulletHell();
-        myTransform.TweenPosition(pos, 1f);
+        myTransform.TweenPosition(pos, 1f).SetRecyclable();
         StartCoroutine(DestroyObject());
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>A thorn of the Visualizer's fans: it grows out, stays, shrinks and goes back to its pool; it never moves on its own and nothing removes it early.</summary>
@@ -15,17 +13,27 @@ public class BossVisualizerGaiBullet : Bullet
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
-    public void StartDraw() => StartCoroutine(DrawGai());
+    public void StartDraw() => StartCoroutine(BossRoutine.Take(drawRuns, this, static r => ((BossVisualizerGaiBullet)r.boss).DrawStep(r)));
 
-    private IEnumerator DrawGai()
+    // The thorn's life is a kept routine made with it: a fan's thorns make none.
+    private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(1);
+
+    private bool DrawStep(BossRoutine r)
     {
-        InGameSound.Instance?.BossBulletHell();
         var t = Transform;
-        t.TweenScale(new Vector3(1f, FullLength, 1f), 0.5f);
-        yield return stay;
-        t.TweenScale(new Vector3(1f, 0f, 1f), 0.5f);
-        yield return shrink;
-        t.KillTweens();
-        Pooling.Instance.ReturnObject(PoolName, entity, 0f);
+        switch (r.stage++)
+        {
+            case 0:
+                InGameSound.Instance?.BossBulletHell();
+                t.TweenScale(new Vector3(1f, FullLength, 1f), 0.5f).SetRecyclable();
+                return r.Wait(stay);
+            case 1:
+                t.TweenScale(new Vector3(1f, 0f, 1f), 0.5f).SetRecyclable();
+                return r.Wait(shrink);
+            default:
+                t.KillTweens();
+                Pooling.Instance.ReturnObject(PoolName, entity, 0f);
+                return false;
+        }
     }
 }

@@ -1,0 +1,62 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>
+/// The later bosses' rounds repeat every few seconds for as long as a phase lasts: once a phase has run a while, the
+/// boss's own routines (the owners named per case) allocate nothing. PlashSpeed's rounds made a barrage and a cross-pair
+/// routine each, PirateShip's dives a routine, tweens and path arrays, and every tween a boss made without handing it
+/// back (a side switch's nose turn, a stun's return, a jaw's closing) left the next move to make a new one.
+/// </summary>
+public sealed class LateBossRoundAllocationTests : BossFightTest
+{
+    public LateBossRoundAllocationTests()
+    {
+        LateBossFixture.Register(fx);
+        DarkBossTemplates.Register(fx.World.Templates);
+    }
+
+    [Theory]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN, "PlashSpeedBehavior", "123")]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE, "PlashSpeedBehavior", "123")]
+    [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN, "BossPirateShipBehavior", "123")]
+    [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN, "DarkCorvusBehavior", "123")]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "DarkValiantBehavior.<ChangePosition>", "123")]
+    [InlineData(SnowManTemplates.EnemyName, GameMode.CAMPAIGN, "SnowManBehavior", "123")]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, "CoronaBehavior", "123")]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN, "TheCoreBehavior", "123")]
+    [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN, "VisionBehavior", "123")]
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123")]
+    public void APhasesRoundsRunWithoutAllocating(string boss, GameMode mode, string owners, string phases)
+    {
+        string[] owned = owners.Split('|');
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = mode;
+        // The level's build makes a fight's falling figures ahead (the fixture builds no level): up to 11 fall at once.
+        Pooling.Instance.PreInitBullet(PlashSpeedGeometryShot.PoolName, 12, BossGunBulletPool.Folder);
+        var mob = FightSpawn.Boss(fx, boss, 3000f).mobBehavior;
+        for (int phase = 0; phase < 3; phase++)
+        {
+            fx.Host.StepSeconds(15f);
+            if (phases.Contains((char)('1' + phase)))
+            {
+                Quorvex.Engine.AllocationProbe.Measure(() => fx.Host.StepSeconds(25f), out string where);
+                foreach (var line in where.Split('\n'))
+                {
+                    if (!line.Contains(" B ")) continue;
+                    string site = line.Substring(line.LastIndexOf("  ", StringComparison.Ordinal) + 2);
+                    Assert.False(Array.Exists(owned, o => site.StartsWith(o, StringComparison.Ordinal)), boss + " phase " + (phase + 1) + " allocated at " + line.Trim());
+                }
+            }
+            for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == phase; tries++)
+            {
+                foreach (var box in mob.currentPhase.hitBoxNames)
+                    if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+                fx.Host.Step();
+            }
+        }
+        Assert.True(mob.Dead);
+    }
+}
