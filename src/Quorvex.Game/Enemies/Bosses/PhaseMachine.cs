@@ -45,7 +45,6 @@ public abstract class PhaseMachine : Behaviour
         baseEnemy = GetComponent<BaseEnemy>();
         bossMovement = GetComponent<BossMovement>();
         PreInitExplosions(Pooling.Instance);
-        SizeEffects(entity);
         MakePartRoom();
     }
 
@@ -62,21 +61,6 @@ public abstract class PhaseMachine : Behaviour
         gunBuffer.Clear();
     }
 
-    private static readonly List<ParticleSystem> effectBuffer = new();
-
-    /// <summary>
-    /// Gives every particle system below the entity, shown or not, the room its bursts and streams need, while the
-    /// level builds it: a boss built from its template (not copied) would otherwise grow each effect's buffer at the
-    /// effect's first play in the fight. A copy already has its room; no particle is emitted and nothing is drawn.
-    /// </summary>
-    public static void SizeEffects(Entity root)
-    {
-        if (root == null) return;
-        effectBuffer.Clear();
-        root.GetComponentsInChildren(true, effectBuffer);
-        for (int i = 0; i < effectBuffer.Count; i++) effectBuffer[i].Simulate(0f);
-        effectBuffer.Clear();
-    }
 
     /// <summary>The machine keeps its own transform at hand.</summary>
     protected virtual void CacheTransform(Transform own) { }

@@ -77,8 +77,6 @@ public static class FirstGroupBossTemplates
         var color = big ? new Color(1f, 0.55f, 0.2f, 1f) : new Color(1f, 0.8f, 0.4f, 1f);
         var ps = EffectParticles.AddBurst(e, color, big ? 0.4f : 0.22f, big ? 48 : 20, big ? 7f : 4f, big ? 1.2f : 0.5f);
         ps.sortingOrder = 20;
-        // Sized as it is built (when the level fills its explosion pool), not at the first blast of a fight.
-        ps.Simulate(0f);
         return e;
     }
 

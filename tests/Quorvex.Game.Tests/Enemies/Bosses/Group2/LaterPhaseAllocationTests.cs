@@ -44,10 +44,11 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
     }
 
     /// <summary>
-    /// From the first phase break to the win: a phase change installs a clip set made with the boss and plays its stun
-    /// blast from an effect sized when the level built it. Before, each phase change built its clip set (4–7 KB) and
-    /// each first blast grew its particle buffer (1.7 KB). The death show is left out here: in this fixture its camera
-    /// shake and gold are first uses that a level makes before its fight (the level soak measures it there).
+    /// From the first phase break into the last phase's opening: a phase change and its stun install a clip set made
+    /// with the boss and run kept routines. Before, each change built its clip set, its plan and its bindings (3.8 KB
+    /// for Miner, 9.1 KB for Coleo here). The win and the last phase's attacks are left out: in this fixture the death
+    /// show's camera shake and gold and the attacks' first bullets are first uses that a level makes before its fight
+    /// (the level soak measures those there).
     /// </summary>
     [Theory]
     [InlineData(ColeoTemplates.EnemyName, nameof(BossColeoBehavior))]
@@ -57,28 +58,32 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
         fx.FlyIn();
         fx.Ship.invulnerable = true;
         var mob = FightSpawn.Boss(fx, bossName, 3000f).mobBehavior;
+        int last = mob.phases.Count - 1;
         fx.Host.StepSeconds(12f);
         long bytes = 0;
         var sites = new System.Text.StringBuilder();
         Quorvex.Engine.AllocationProbe.Measure(() =>
         {
-            for (int tries = 0; tries < 6000 && !mob.Dead; tries++)
+            for (int tries = 0; tries < 6000 && mob.CurrentPhaseIndex < last; tries++)
             {
                 foreach (var box in mob.currentPhase.hitBoxNames)
                     if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
                 fx.Host.Step();
             }
+            // The last phase's stun and clip set come with its first frames, before its attacks begin.
+            fx.Host.StepSeconds(2f);
         }, out string where);
         foreach (var line in where.Split('\n'))
         {
             int b = line.IndexOf(" B ", StringComparison.Ordinal);
             if (b < 0) continue;
             string site = line.Substring(line.LastIndexOf("  ", StringComparison.Ordinal) + 2);
-            if (!site.StartsWith(owner + ".", StringComparison.Ordinal) || site.Contains("DeadAnimation", StringComparison.Ordinal)) continue;
+            if (!site.StartsWith(owner + ".", StringComparison.Ordinal)) continue;
             bytes += long.Parse(line.Substring(0, b).Trim());
             sites.AppendLine(line.Trim());
         }
-        Assert.True(mob.Dead);
+        Assert.Equal(last, mob.CurrentPhaseIndex);
+        Assert.False(mob.Dead);
         // What is left are the phase routines' own objects (the attack routines a phase starts: up to 150 B each).
         Assert.True(bytes <= 2048, bossName + " allocated " + bytes + " B at its own sites:\n" + sites);
     }

@@ -51,29 +51,48 @@ public class EquinoxGreenBulletHell : Bullet
         StartCoroutine(StartFireBall());
     }
 
-    public IEnumerator StartFireBall()
+    /// <summary>The countdown, the zone's explosion and two spiral bursts from one random angle, then back to the pool.</summary>
+    public IEnumerator StartFireBall() => BossRoutine.Take(fireRuns, this, static r => ((EquinoxGreenBulletHell)r.boss).FireStep(r));
+
+    // Made with the mine (a pooled copy gets its own), so a mine laid starts no new routine.
+    private readonly List<BossRoutine> fireRuns = BossRoutine.Kept(1);
+
+    // first: the spiral gun waited for.
+    private bool FireStep(BossRoutine r)
     {
-        if (explodeWaitFor != timeExplode)
+        switch (r.stage)
         {
-            explodeWaitFor = timeExplode;
-            explodeWait = PhaseMachine.WaitFor(timeExplode);
+            case 0:
+                if (explodeWaitFor != timeExplode)
+                {
+                    explodeWaitFor = timeExplode;
+                    explodeWait = PhaseMachine.WaitFor(timeExplode);
+                }
+                r.stage = 1;
+                return explodeWait != null ? r.Wait(explodeWait) : r.NextFrame();
+            case 1:
+                zoneExploded = true;
+                toxicZone?.ToxicExplode(ZoneLive);
+                InGameSound.Instance.BossPartExplode();
+                int a = Random.Range(0, 360);
+                fxGrow?.Play();
+                for (int i = 0; i < spiralShot.Count && i < 2; i++)
+                {
+                    if (spiralShot[i] == null) continue;
+                    spiralShot[i].startAngle = a;
+                    spiralShot[i].Shot();
+                }
+                r.first = spiralShot.Count > 0 ? spiralShot[0] : null;
+                r.stage = 2;
+                goto default;
+            default:
+                var first = r.first as SpiralMultiShot;
+                if (first != null && first.isShooting) return r.NextFrame();
+                r.first = null;
+                bossControl?.RemoveGreenBulletHell(this);
+                Pooling.Instance.ReturnBullet(this, 0f);
+                return false;
         }
-        yield return explodeWait;
-        zoneExploded = true;
-        toxicZone?.ToxicExplode(ZoneLive);
-        InGameSound.Instance.BossPartExplode();
-        int a = Random.Range(0, 360);
-        fxGrow?.Play();
-        for (int i = 0; i < spiralShot.Count && i < 2; i++)
-        {
-            if (spiralShot[i] == null) continue;
-            spiralShot[i].startAngle = a;
-            spiralShot[i].Shot();
-        }
-        var first = spiralShot.Count > 0 ? spiralShot[0] : null;
-        while (first != null && first.isShooting) yield return null;
-        bossControl?.RemoveGreenBulletHell(this);
-        Pooling.Instance.ReturnBullet(this, 0f);
     }
 
     /// <summary>

@@ -30,8 +30,6 @@ public class EquinoxGrenadeNova : BaseEnemy
     {
         base.SetPreference();
         minX = Static.MinX - 1f;
-        // The blast effect gets its room now (the pool prepares the first grenade before copying the others).
-        PhaseMachine.SizeEffects(entity);
     }
 
     public void InitBoss(EquinoxXenoBehavior boss) => bossControl = boss;

@@ -35,31 +35,66 @@ public partial class MooncakeBehavior
         }
     }
 
-    public IEnumerator StepAttack2()
+    /// <summary>The second phase's plate fans beside the lasers and the rings in turn, two seconds apart.</summary>
+    public IEnumerator StepAttack2() => BossRoutine.Take(sequenceRuns, this, static r => ((MooncakeBehavior)r.boss).PhaseTwoStep(r));
+
+    // The later phases' sequences and the second phase's attacks they nest (one at a time) are kept routines made with
+    // the boss; a phase end stops the last phase's.
+    private readonly List<BossRoutine> sequenceRuns = BossRoutine.Kept(1), phaseTwoRuns = BossRoutine.Kept(1);
+
+    private bool PhaseTwoStep(BossRoutine r)
     {
-        StartCoroutine(AttackPlatePhase2());
-        while (true)
+        switch (r.stage)
         {
-            yield return AttackPhase2Nomarl1();
-            yield return w2;
-            yield return AttackPhase2Nomarl2();
-            yield return w2;
+            case 0:
+                StartCoroutine(AttackPlatePhase2());
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                return r.Wait(AttackPhase2Nomarl1());
+            case 2:
+                r.stage = 3;
+                return r.Wait(w2);
+            case 3:
+                r.stage = 4;
+                return r.Wait(AttackPhase2Nomarl2());
+            default:
+                r.stage = 1;
+                return r.Wait(w2);
         }
     }
 
-    public IEnumerator StepAttack3()
+    /// <summary>The last phase's plate fans beside the four combos in turn, a hop after each (three after the fourth).</summary>
+    public IEnumerator StepAttack3() => BossRoutine.Take(sequenceRuns, this, static r => ((MooncakeBehavior)r.boss).PhaseThreeStep(r));
+
+    // counter: the hops after the fourth combo.
+    private bool PhaseThreeStep(BossRoutine r)
     {
-        StartCoroutine(AttackPlatePhase3());
-        while (true)
+        switch (r.stage)
         {
-            yield return AttackCommbo1();
-            yield return ChangePosition();
-            yield return AttackCommbo2();
-            yield return ChangePosition();
-            yield return AttackCommbo3();
-            yield return ChangePosition();
-            yield return AttackCommbo4();
-            for (int i = 0; i < 3; i++) yield return ChangePosition();
+            case 0:
+                StartCoroutine(AttackPlatePhase3());
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                return r.Wait(AttackCommbo1());
+            case 3:
+                r.stage = 4;
+                return r.Wait(AttackCommbo2());
+            case 5:
+                r.stage = 6;
+                return r.Wait(AttackCommbo3());
+            case 7:
+                r.stage = 8;
+                r.counter = 0;
+                return r.Wait(AttackCommbo4());
+            case 8:
+                if (r.counter++ < 3) return r.Wait(ChangePosition());
+                goto case 1;
+            default:
+                // After combos 1 to 3 (stages 2, 4, 6): a hop, then the next combo.
+                r.stage++;
+                return r.Wait(ChangePosition());
         }
     }
 
@@ -179,32 +214,67 @@ public partial class MooncakeBehavior
     // ---- Phase 2 guns ----
 
     /// <summary>The even guns' lasers, then the odd guns', twice over.</summary>
-    public IEnumerator AttackPhase2Nomarl1()
+    public IEnumerator AttackPhase2Nomarl1() => BossRoutine.Take(phaseTwoRuns, this, static r => ((MooncakeBehavior)r.boss).LasersStep(r));
+
+    // counter: the half-rounds done (even guns, odd guns, twice over); stage 1 while the lasers are on.
+    private bool LasersStep(BossRoutine r)
     {
+        if (r.stage == 2) return false;
         var p = listGunSpawnPhase2;
-        for (int cycle = 0; cycle < 2; cycle++)
-            for (int odd = 0; odd < 2; odd++)
-            {
-                for (int i = odd; i < 8; i += 2) Gun(p, i)?.ShootLaserLoop();
-                yield return w125;
-                for (int i = odd; i < 8; i += 2) Gun(p, i)?.StopShootLaserLoop();
-                yield return half;
-            }
+        int odd = r.counter % 2;
+        if (r.stage == 0)
+        {
+            for (int i = odd; i < 8; i += 2) Gun(p, i)?.ShootLaserLoop();
+            r.stage = 1;
+            return r.Wait(w125);
+        }
+        for (int i = odd; i < 8; i += 2) Gun(p, i)?.StopShootLaserLoop();
+        r.stage = ++r.counter < 4 ? 0 : 2;
+        return r.Wait(half);
     }
 
-    public IEnumerator AttackPhase2Nomarl2()
+    /// <summary>The rings: even guns, then odd guns when gun 0 is done, twice (hard mode: four times).</summary>
+    public IEnumerator AttackPhase2Nomarl2() => BossRoutine.Take(phaseTwoRuns, this, static r => ((MooncakeBehavior)r.boss).RingsStep(r));
+
+    // number: the rounds to fire; counter: the rounds fired; first: the gun whose ring is waited for.
+    private bool RingsStep(BossRoutine r)
     {
         var p = listGunSpawnPhase2;
-        int countShoot = Hard ? 4 : 2;
-        yield return half;
-        for (int cycle = 0; cycle < countShoot; cycle++)
+        switch (r.stage)
         {
-            for (int i = 0; i < 8; i += 2) Gun(p, i)?.ShootCircleShot();
-            yield return WaitDone(Gun(p, 0));
-            yield return w02;
-            for (int i = 1; i < 8; i += 2) Gun(p, i)?.ShootCircleShot();
-            yield return WaitDone(Gun(p, 1));
-            yield return half;
+            case 0:
+                r.number = Hard ? 4 : 2;
+                r.stage = 1;
+                return r.Wait(half);
+            case 1:
+                if (r.counter >= r.number) return false;
+                for (int i = 0; i < 8; i += 2) Gun(p, i)?.ShootCircleShot();
+                r.first = Gun(p, 0);
+                r.stage = 2;
+                goto case 2;
+            case 2:
+            {
+                var even = r.first as NormalGunMooncake;
+                if (even != null && even.isShooting) return r.NextFrame();
+                r.stage = 3;
+                return r.Wait(w02);
+            }
+            case 3:
+                for (int i = 1; i < 8; i += 2) Gun(p, i)?.ShootCircleShot();
+                r.first = Gun(p, 1);
+                r.stage = 4;
+                goto case 4;
+            case 4:
+            {
+                var odd = r.first as NormalGunMooncake;
+                if (odd != null && odd.isShooting) return r.NextFrame();
+                r.counter++;
+                r.stage = 1;
+                r.first = null;
+                return r.Wait(half);
+            }
+            default:
+                return false;
         }
     }
 

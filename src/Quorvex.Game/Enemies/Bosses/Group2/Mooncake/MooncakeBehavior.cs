@@ -324,11 +324,16 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     // ---- Moves ----
 
     /// <summary>A hop to a station on the other side, never the last index, nudged by up to 0.2.</summary>
-    public IEnumerator ChangePosition()
+    public IEnumerator ChangePosition() => BossRoutine.Take(hopRuns, this, static r => ((MooncakeBehavior)r.boss).HopStep(r));
+
+    // The hop is a kept routine made with the boss (its wait is its own, of any length); the last phase nests one at a time.
+    private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(1);
+
+    private bool HopStep(BossRoutine r)
     {
-        if (!canHop) yield break;
+        if (!r.First || !canHop) return false;
         float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 2, ref positionIndex), moveSpeed);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        return duration > 0f && r.Wait(duration);
     }
 
     public IEnumerator MovePositionToCenter()
