@@ -54,6 +54,12 @@ public sealed class ParticleSystem : Renderer
     public Color? startColorMax { get; set; }
     /// <summary>Most live particles; emission beyond it is dropped.</summary>
     public int maxParticles { get => maxValue; set { maxValue = value; needsRoom = true; } }
+    /// <summary>
+    /// Played again while its last particles still live (the flash of a gun that fires faster than the flash fades):
+    /// built with room for both cycles, so the first time that happens in a fight grows nothing.
+    /// </summary>
+    public bool refires { get => refiresValue; set { refiresValue = value; needsRoom = true; } }
+    private bool refiresValue;
     /// <summary>Speed of the simulation (2 runs twice as fast).</summary>
     public float simulationSpeed { get; set; } = 1f;
     /// <summary>Local or world simulation.</summary>
@@ -448,7 +454,7 @@ public sealed class ParticleSystem : Renderer
     // one), so an effect's first plays in a fight do not grow its buffer.
     private int WorkingSize()
     {
-        int need = BaseWorkingSize(family.refired);
+        int need = BaseWorkingSize(family.refired || refiresValue);
         return Math.Max(need, Math.Min(family.mostHeld, Math.Max(16, maxParticles)));
     }
 

@@ -114,6 +114,44 @@ public class ParticleSystemTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void AFlashBuiltToRefireIsFiredAgainInItsFirstFightWithoutGrowing()
+    {
+        using var host = EngineHost.Create(5);
+        host.World.Templates.Register("Gun", static () =>
+        {
+            var root = new Entity("Gun");
+            var flash = MuzzleFlash(new Entity("MuzzleFlash").AddComponent<ParticleSystem>());
+            flash.refires = true;
+            flash.transform.SetParent(root.transform, false);
+            return root;
+        });
+        host.World.Templates.Register("PlainGun", static () => MuzzleFlash(new Entity("PlainFlash").AddComponent<ParticleSystem>()).entity);
+        var flash = host.World.Templates.Instantiate("Gun").GetComponentInChildren<ParticleSystem>(true);
+        var copy = EngineObject.Instantiate(flash.entity).GetComponent<ParticleSystem>();
+        var plain = host.World.Templates.Instantiate("PlainGun").GetComponent<ParticleSystem>();
+        host.Step(2);
+
+        long Fired(ParticleSystem ps, out int held)
+        {
+            using var quiet = AllocationProbe.Quiet();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            FireTwice(host, ps);
+            held = ps.particleCount;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            host.Step(20);
+            return bytes;
+        }
+
+        Assert.Equal(0, Fired(flash, out int held));
+        Assert.Equal(20, held);
+        Assert.Equal(0, Fired(copy, out held));
+        Assert.Equal(20, held);
+        // Without the mark the first refire of a fight grows the flash, as the mark's reason says.
+        Assert.True(Fired(plain, out held) > 0);
+        Assert.Equal(20, held);
+    }
+
     // A muzzle stream: 96 a second for a quarter second, capped at twice that.
     private static ParticleSystem MuzzleStream(ParticleSystem ps)
     {

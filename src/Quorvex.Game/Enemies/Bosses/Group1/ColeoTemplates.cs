@@ -172,12 +172,13 @@ public static class ColeoTemplates
         gun.bulletCount = 3;
         gun.wayNum = 3;
         gun.betweenAngle = 12f;
-        FirstGroupBossTemplates.AddEffect(gun.transform, "MuzzleFx", Vector3.zero, new Color(0.6f, 1f, 0.7f, 0.9f), 0.16f, 12, 2.6f, 0.25f);
+        // The side guns fire faster than their flash fades: each flash is made with room for the next.
+        FirstGroupBossTemplates.AddEffect(gun.transform, "MuzzleFx", Vector3.zero, new Color(0.6f, 1f, 0.7f, 0.9f), 0.16f, 12, 2.6f, 0.25f).refires = true;
         var hard = FirstGroupBossTemplates.AddGun<NWayLockOnShot>(mount, left ? "GunLeftHard" : "GunRightHard", new Vector3(0f, -0.45f, 0f), SideBullet);
         hard.bulletCount = 5;
         hard.wayNum = 5;
         hard.betweenAngle = 10f;
-        FirstGroupBossTemplates.AddEffect(hard.transform, "MuzzleFx", Vector3.zero, new Color(1f, 0.7f, 0.4f, 0.9f), 0.16f, 12, 2.6f, 0.25f);
+        FirstGroupBossTemplates.AddEffect(hard.transform, "MuzzleFx", Vector3.zero, new Color(1f, 0.7f, 0.4f, 0.9f), 0.16f, 12, 2.6f, 0.25f).refires = true;
         if (left)
         {
             mob.animatorLeft = animator;
