@@ -69,11 +69,15 @@ public static partial class Static
     public static bool pvpEnable = true;
     public static bool pvpBanned;
 
-    /// <summary>Shared generator of the shuffles and the scrambler: seeded once per run from the run's seed, or from the clock without one.</summary>
-    public static RandomGenerator rng = NewRunGenerator();
+    // One shuffle generator for each run of the shared generator, so runs side by side (test hosts) never draw from
+    // each other's and a run that never calls SeedRun still starts from its own seed.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RandomGenerator, RandomGenerator> shuffleByRun = new();
+
+    /// <summary>Generator of the shuffles and the scrambler: the current run's, seeded from the run's seed, or from the clock without one.</summary>
+    public static RandomGenerator rng => shuffleByRun.GetValue(Random.Shared, static _ => NewRunGenerator());
 
     /// <summary>Starts the shuffle generator of a new run (the game's set-up calls it once per world).</summary>
-    public static void SeedRun() => rng = NewRunGenerator();
+    public static void SeedRun() => shuffleByRun.AddOrUpdate(Random.Shared, NewRunGenerator());
 
     private static RandomGenerator NewRunGenerator()
     {

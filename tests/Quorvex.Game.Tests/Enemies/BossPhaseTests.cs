@@ -177,4 +177,30 @@ public sealed class BossPhaseTests : IDisposable
             Debug.logMessageReceived -= onLog;
         }
     }
+
+    [Fact]
+    public void FindingAScalingRowReadsNoNamesOutAndTakesEveryKindOfName()
+    {
+        // A read table: passing rows to reach the last one makes nothing once the rows have been looked at.
+        var table = JsonNode.Parse("""
+            [{"boss_name":"Coleo"},{"boss_name":"Nox"},{"boss_name":"default","n":1},{"boss_name":"Vision","n":2}]
+            """)!.AsArray();
+        Assert.Equal(2, TableJson.Int(MobBehavior.GetBossScalingRow(table, "Vision"), "n"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var vision = MobBehavior.GetBossScalingRow(table, "Vision");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, TableJson.Int(vision, "n"));
+        Assert.Equal(1, TableJson.Int(MobBehavior.GetBossScalingRow(table, "default"), "n"));
+
+        // Rows built in code, a name that is a number, and a row without a name read as the table reader reads them.
+        var built = new JsonArray
+        {
+            new JsonObject { ["n"] = 1 },
+            new JsonObject { ["boss_name"] = 7, ["n"] = 2 },
+            new JsonObject { ["boss_name"] = "Nox", ["n"] = 3 },
+        };
+        Assert.Equal(2, TableJson.Int(MobBehavior.GetBossScalingRow(built, "7"), "n"));
+        Assert.Equal(3, TableJson.Int(MobBehavior.GetBossScalingRow(built, "Nox"), "n"));
+        Assert.Equal(1, TableJson.Int(MobBehavior.GetBossScalingRow(built, ""), "n"));
+    }
 }

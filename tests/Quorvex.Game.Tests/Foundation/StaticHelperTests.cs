@@ -181,4 +181,39 @@ public sealed class StaticHelperTests : IDisposable
         Assert.Equal(250f, Static.DifficultStatCalculate(25, 10, 20, 100, 200));
         Assert.Equal(50f, Static.DifficultStatCalculate(5, 10, 20, 100, 200));
     }
+
+    // Two runs seeded alike on threads of their own, taking turns (as two boss-fight hosts of the suite do), and
+    // neither calling SeedRun (a fight host never goes through the game's set-up): each shuffles in its seed's order.
+    [Fact]
+    public void EachRunShufflesFromItsOwnSeed()
+    {
+        var turnA = new SemaphoreSlim(0);
+        var turnB = new SemaphoreSlim(0);
+        List<int>[] a = { Ten(), Ten() }, b = { Ten(), Ten() };
+        var runA = new Thread(() =>
+        {
+            Engine.Random.InitRun(5);
+            Static.Shuffle(a[0]);
+            turnB.Release();
+            turnA.Wait();
+            Static.Shuffle(a[1]);
+        });
+        var runB = new Thread(() =>
+        {
+            turnB.Wait();
+            Engine.Random.InitRun(5);
+            Static.Shuffle(b[0]);
+            Static.Shuffle(b[1]);
+            turnA.Release();
+        });
+        runA.Start();
+        runB.Start();
+        Assert.True(runA.Join(10_000) && runB.Join(10_000));
+
+        Assert.Equal(a[0], b[0]);
+        Assert.Equal(a[1], b[1]);
+        Assert.NotEqual(Ten(), a[0]);
+    }
+
+    private static List<int> Ten() => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
 }

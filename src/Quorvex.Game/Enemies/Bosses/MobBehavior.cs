@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -319,14 +320,28 @@ public class MobBehavior : PhaseMachine
         for (int i = 0; i < table.Count; i++)
         {
             if (table[i] is not JsonObject row) continue;
-            string name = TableJson.Text(row, "boss_name");
-            if (name == bossName) return row;
-            if (name == DefaultScalingRow) defaultRow ??= row;
+            if (RowNamed(row, bossName)) return row;
+            if (defaultRow == null && RowNamed(row, DefaultScalingRow)) defaultRow = row;
         }
         // Another fight's row would hand this one numbers meant for other attacks.
         Debug.LogWarning("bossscaling: no row for " + bossName + (defaultRow != null ? "; using the default row" : "; it keeps its template values"));
         return defaultRow ?? new JsonObject();
     }
+
+    // Whether the row's "boss_name" reads as the name. A read table keeps its text as parsed JSON, so the name is compared
+    // there: reading it out made a string for every row passed at each boss entry. A name that is not plain text is read
+    // as the table reader reads it.
+    private static bool RowNamed(JsonObject row, string name)
+    {
+        if (row.TryGetPropertyValue(ScalingNameKey, out var node) && node is JsonValue value)
+        {
+            if (value.TryGetValue(out JsonElement element) && element.ValueKind == JsonValueKind.String) return element.ValueEquals(name);
+            if (value.GetValueKind() == JsonValueKind.String && value.TryGetValue(out string text)) return text == name;
+        }
+        return TableJson.Text(row, ScalingNameKey) == name;
+    }
+
+    private const string ScalingNameKey = "boss_name";
 
     /// <summary>A stat of a scaling row at the clamped difficulty: linear between its "_min" and "_max" values.</summary>
     public static float ScaledStat(JsonObject row, string stat, DifficultScaling scaling, float myDifficult) =>
