@@ -95,32 +95,11 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        SetDataPosSpawn();
-        StartPhase();
-        StartCoroutine(isHard ? StepAttack1H() : StepAttack1());
-    }
+    public override IEnumerator Phase1Action() => Steps(Phase1Steps, null, false);
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack2H() : StepAttack2A());
-    }
+    public override IEnumerator Phase2Action() => Steps(Phase2Steps, null, false);
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack3H() : StepAttack3A());
-    }
+    public override IEnumerator Phase3Action() => Steps(Phase3Steps, null, false);
 
     // ---- Chimp lanes ----
 
@@ -151,13 +130,22 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         yield return wait05;
     }
 
-    public IEnumerator ChangePositionTop()
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(moveRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).TopStep(r));
+
+    // The moves to the top and the sweeps along it are kept routines made with the boss.
+    private readonly List<BossRoutine> moveRuns = BossRoutine.Kept(2), sweepRuns = BossRoutine.Kept(2);
+
+    private bool TopStep(BossRoutine r)
     {
-        changingPosition = true;
-        float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (r.First)
+        {
+            changingPosition = true;
+            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
+            if (duration > 0f) return r.Wait(duration);
+        }
         posBossSpawn = myTransform.position;
         changingPosition = false;
+        return false;
     }
 
     public IEnumerator ChangePositionCenter()
@@ -169,23 +157,34 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     }
 
     /// <summary>The sweep along the top, from a random end, legs alternating at 2 a second until it is stopped.</summary>
-    public IEnumerator ChangePositionWithPos()
+    public IEnumerator ChangePositionWithPos() => BossRoutine.Take(sweepRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).SweepStep(r));
+
+    // number: the end the next leg goes to (1 left, 2 right).
+    private bool SweepStep(BossRoutine r)
     {
-        canRotate = true;
-        changingPosition = true;
-        int side = Random.value > 0.5f ? 1 : 2;
+        if (r.First)
+        {
+            canRotate = true;
+            changingPosition = true;
+            r.number = Random.value > 0.5f ? 1 : 2;
+        }
+        else
+        {
+            r.number = r.number == 1 ? 2 : 1;
+            if (!changingPosition) return false;
+        }
         while (true)
         {
-            Vector3 target = GetNewPosition(side);
+            Vector3 target = GetNewPosition(r.number);
             target.y += Random.Range(-2, 2) / 10f;
             float duration = Vector2.Distance(myTransform.position, target) * 0.5f;
             if (duration > 0f)
             {
                 myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
-                yield return new WaitForSeconds(duration);
+                return r.Wait(duration);
             }
-            side = side == 1 ? 2 : 1;
-            if (!changingPosition) yield break;
+            r.number = r.number == 1 ? 2 : 1;
+            if (!changingPosition) return false;
         }
     }
 
@@ -226,9 +225,41 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     private enum Step
     {
-        Switch, W05, W1, Attack1, Attack1H, Attack2C1, Attack2CA1H2, Attack2C2, Attack2C2H2, Attack3, Attack3H,
+        Switch, W05, W1, W2, W35, Attack1, Attack1H, Attack2C1, Attack2CA1H2, Attack2C2, Attack2C2H2, Attack3, Attack3H,
         Attack3Beside, Attack3HBeside, ShootSpawn2Chimp, ComboAttackBoom, ComboAttackBoomH, ComboAttackChimp2, ComboAttackChimp2H,
+        // The steps of the phases' openings and the combos (each done at once but Top, Stun1, Stun2 and Intro).
+        Top, TurnOn, SweepOn, SweepOff, BoomsBeside, ChimpPairsBeside, ExitEntry, Intro, Lanes, Arm, RefillHidden, Stun1, Stun2,
+        Plan1, Plan2, Plan3,
     }
+
+    private static readonly Step[] Phase1Steps = { Step.ExitEntry, Step.W05, Step.Intro, Step.Lanes, Step.Arm, Step.Plan1 };
+    private static readonly Step[] Phase2Steps = { Step.Stun1, Step.Arm, Step.W1, Step.Plan2 };
+    private static readonly Step[] Phase3Steps = { Step.Stun2, Step.Arm, Step.RefillHidden, Step.W1, Step.Plan3 };
+
+    private static readonly Step[] ComboBoom =
+        { Step.Top, Step.BoomsBeside, Step.Attack2C2, Step.W2, Step.Attack2C2, Step.W2, Step.Attack3 };
+
+    private static readonly Step[] ComboBoomH =
+    {
+        Step.TurnOn, Step.Top, Step.SweepOn, Step.BoomsBeside,
+        Step.Attack1H, Step.W2, Step.Attack1H, Step.W2, Step.Attack3H, Step.W2,
+        Step.Attack1H, Step.W2, Step.Attack1H, Step.W2, Step.Attack3H, Step.W2,
+        Step.Attack3H, Step.SweepOff,
+    };
+
+    private static readonly Step[] ComboChimp2 =
+    {
+        Step.Top, Step.ChimpPairsBeside,
+        Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1,
+    };
+
+    private static readonly Step[] ComboChimp2H =
+    {
+        Step.TurnOn, Step.Top, Step.SweepOn, Step.ChimpPairsBeside,
+        Step.Attack1H, Step.W2, Step.Attack3H, Step.W35, Step.Attack1H, Step.W2, Step.Attack3H, Step.W35,
+        Step.Attack1H, Step.W2, Step.Attack3H, Step.W35, Step.Attack1H, Step.W2, Step.Attack3H, Step.W35,
+        Step.SweepOff,
+    };
 
     private static readonly Step[] SwitchOnly = { Step.Switch };
     private static readonly Step[] BoomOpening = { Step.ComboAttackBoom };
@@ -307,20 +338,46 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     public IEnumerator StepAttack3() => Plan(BoomOpening, Loop3);
 
     /// <summary>A step plan: the homing gun beside it, the opening once, then the loop for ever.</summary>
-    private IEnumerator Plan(Step[] opening, Step[] loop)
+    private IEnumerator Plan(Step[] opening, Step[] loop) => Steps(opening, loop, true);
+
+    /// <summary>
+    /// The boss's one step machine: its phases' openings, its combos and its plans run their steps in order, a step
+    /// that waits (a move, an attack, a pause) holding the next until it is over, the others done at once; the
+    /// steps once, then the loop, if any, for ever (a plan starts the homing gun beside it first).
+    /// </summary>
+    private IEnumerator Steps(Step[] once, Step[] loop, bool homing)
     {
-        StartCoroutine(HomingShot());
-        for (int i = 0; i < opening.Length; i++)
+        var r = BossRoutine.Take(stepRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).StepsStep(r));
+        r.first = once;
+        r.second = loop;
+        r.flag = homing;
+        return r;
+    }
+
+    // A phase's opening runs its plan, the plan a combo, the combo its move: three at once. stage 1 runs the steps
+    // once (first), stage 2 the loop (second); counter: the next step.
+    private readonly List<BossRoutine> stepRuns = BossRoutine.Kept(4);
+
+    private bool StepsStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            var r = Run(opening[i]);
-            if (r != null) yield return r;
+            r.stage = 1;
+            if (r.flag) StartCoroutine(HomingShot());
         }
         while (true)
-            for (int i = 0; i < loop.Length; i++)
+        {
+            var steps = (Step[])(r.stage == 1 ? r.first : r.second);
+            if (r.counter >= steps.Length)
             {
-                var r = Run(loop[i]);
-                if (r != null) yield return r;
+                if (r.stage == 1 && r.second == null) return false;
+                r.stage = 2;
+                r.counter = 0;
+                continue;
             }
+            var wait = Run(steps[r.counter++]);
+            if (wait != null) return r.Wait(wait);
+        }
     }
 
     // A step's routine, or the plain wait of a wait step.
@@ -331,6 +388,8 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
             case Step.Switch: return ChangePositionA();
             case Step.W05: return wait05;
             case Step.W1: return wait1;
+            case Step.W2: return wait2;
+            case Step.W35: return wait35;
             case Step.Attack1: return Attack1();
             case Step.Attack1H: return Attack1H();
             case Step.Attack2C1: return Attack2C1();
@@ -346,6 +405,22 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
             case Step.ComboAttackBoomH: return ComboAttackBoomH();
             case Step.ComboAttackChimp2: return ComboAttackChimp2();
             case Step.ComboAttackChimp2H: return ComboAttackChimp2H();
+            case Step.Top: return ChangePositionTop();
+            case Step.TurnOn: canRotate = true; return null;
+            case Step.SweepOn: StartSweep(); return null;
+            case Step.SweepOff: StopMoveWithPos(); return null;
+            case Step.BoomsBeside: StartCoroutine(AttackSpawnBoom()); return null;
+            case Step.ChimpPairsBeside: StartCoroutine(AttackSpawnChimp2()); return null;
+            case Step.ExitEntry: baseEnemy?.ExitActionLoop(); return null;
+            case Step.Intro: return PlayIntro();
+            case Step.Lanes: SetDataPosSpawn(); return null;
+            case Step.Arm: StartPhase(); return null;
+            case Step.RefillHidden: RefillHiddenPhase(); return null;
+            case Step.Stun1: return Stunned(0);
+            case Step.Stun2: return Stunned(1);
+            case Step.Plan1: StartCoroutine(isHard ? StepAttack1H() : StepAttack1()); return null;
+            case Step.Plan2: StartCoroutine(isHard ? StepAttack2H() : StepAttack2A()); return null;
+            case Step.Plan3: StartCoroutine(isHard ? StepAttack3H() : StepAttack3A()); return null;
             default: return null;
         }
     }
