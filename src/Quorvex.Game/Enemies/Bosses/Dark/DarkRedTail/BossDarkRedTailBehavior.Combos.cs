@@ -240,13 +240,13 @@ public partial class BossDarkRedTailBehavior
 
     // ---- Combos ----
 
-    public IEnumerator ComboAttackBoom() => Steps(ComboBoom, null, false);
+    public IEnumerator ComboAttackBoom() => Steps(ComboBoom);
 
-    public IEnumerator ComboAttackBoomH() => Steps(ComboBoomH, null, false);
+    public IEnumerator ComboAttackBoomH() => Steps(ComboBoomH);
 
-    public IEnumerator ComboAttackChimp2() => Steps(ComboChimp2, null, false);
+    public IEnumerator ComboAttackChimp2() => Steps(ComboChimp2);
 
-    public IEnumerator ComboAttackChimp2H() => Steps(ComboChimp2H, null, false);
+    public IEnumerator ComboAttackChimp2H() => Steps(ComboChimp2H);
 
     public IEnumerator ComboAttackChimp()
     {

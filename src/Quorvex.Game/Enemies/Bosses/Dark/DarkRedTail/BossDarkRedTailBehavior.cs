@@ -9,7 +9,7 @@ namespace Quorvex;
 /// rippling lasers, chimps with lasers on the top lanes, a homing gun through every phase, and five combos
 /// from the top of the screen. Each phase plays one step plan, written as data below.
 /// </summary>
-public partial class BossDarkRedTailBehavior : DarkBossBehavior
+public partial class BossDarkRedTailBehavior : DarkBossBehavior, IStepPlanBoss<BossDarkRedTailBehavior.Step>
 {
     public const float TurnRate = 30f;
     public const float LaserTurnRate = 1f;
@@ -95,11 +95,11 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action() => Steps(Phase1Steps, null, false);
+    public override IEnumerator Phase1Action() => Steps(Phase1Steps);
 
-    public override IEnumerator Phase2Action() => Steps(Phase2Steps, null, false);
+    public override IEnumerator Phase2Action() => Steps(Phase2Steps);
 
-    public override IEnumerator Phase3Action() => Steps(Phase3Steps, null, false);
+    public override IEnumerator Phase3Action() => Steps(Phase3Steps);
 
     // ---- Chimp lanes ----
 
@@ -223,13 +223,14 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     // ---- Step plans, as data: an opening run once, then a loop until the phase ends ----
 
-    private enum Step
+    /// <summary>The steps of the boss's plans, combos and phase openings.</summary>
+    public enum Step
     {
         Switch, W05, W1, W2, W35, Attack1, Attack1H, Attack2C1, Attack2CA1H2, Attack2C2, Attack2C2H2, Attack3, Attack3H,
         Attack3Beside, Attack3HBeside, ShootSpawn2Chimp, ComboAttackBoom, ComboAttackBoomH, ComboAttackChimp2, ComboAttackChimp2H,
         // The steps of the phases' openings and the combos (each done at once but Top, Stun1, Stun2 and Intro).
         Top, TurnOn, SweepOn, SweepOff, BoomsBeside, ChimpPairsBeside, ExitEntry, Intro, Lanes, Arm, RefillHidden, Stun1, Stun2,
-        Plan1, Plan2, Plan3,
+        Plan1, Plan2, Plan3, HomingBeside,
     }
 
     private static readonly Step[] Phase1Steps = { Step.ExitEntry, Step.W05, Step.Intro, Step.Lanes, Step.Arm, Step.Plan1 };
@@ -261,9 +262,10 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         Step.SweepOff,
     };
 
-    private static readonly Step[] SwitchOnly = { Step.Switch };
-    private static readonly Step[] BoomOpening = { Step.ComboAttackBoom };
-    private static readonly Step[] BoomHOpening = { Step.ComboAttackBoomH };
+    // Each plan's opening starts the homing gun beside it first.
+    private static readonly Step[] SwitchOnly = { Step.HomingBeside, Step.Switch };
+    private static readonly Step[] BoomOpening = { Step.HomingBeside, Step.ComboAttackBoom };
+    private static readonly Step[] BoomHOpening = { Step.HomingBeside, Step.ComboAttackBoomH };
 
     private static readonly Step[] Loop1 =
     {
@@ -338,47 +340,15 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     public IEnumerator StepAttack3() => Plan(BoomOpening, Loop3);
 
     /// <summary>A step plan: the homing gun beside it, the opening once, then the loop for ever.</summary>
-    private IEnumerator Plan(Step[] opening, Step[] loop) => Steps(opening, loop, true);
+    private IEnumerator Plan(Step[] opening, Step[] loop) => StepPlan<Step>.Take(stepRuns, this, opening, loop);
 
-    /// <summary>
-    /// The boss's one step machine: its phases' openings, its combos and its plans run their steps in order, a step
-    /// that waits (a move, an attack, a pause) holding the next until it is over, the others done at once; the
-    /// steps once, then the loop, if any, for ever (a plan starts the homing gun beside it first).
-    /// </summary>
-    private IEnumerator Steps(Step[] once, Step[] loop, bool homing)
-    {
-        var r = BossRoutine.Take(stepRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).StepsStep(r));
-        r.first = once;
-        r.second = loop;
-        r.flag = homing;
-        return r;
-    }
+    /// <summary>The boss's phases' openings and combos: steps run once on the boss's step machine.</summary>
+    private IEnumerator Steps(Step[] once) => StepPlan<Step>.Take(stepRuns, this, once);
 
-    // A phase's opening runs its plan, the plan a combo, the combo its move: three at once. stage 1 runs the steps
-    // once (first), stage 2 the loop (second); counter: the next step.
+    // A phase's opening runs its plan, the plan a combo, the combo its move: three at once.
     private readonly List<BossRoutine> stepRuns = BossRoutine.Kept(4);
 
-    private bool StepsStep(BossRoutine r)
-    {
-        if (r.stage == 0)
-        {
-            r.stage = 1;
-            if (r.flag) StartCoroutine(HomingShot());
-        }
-        while (true)
-        {
-            var steps = (Step[])(r.stage == 1 ? r.first : r.second);
-            if (r.counter >= steps.Length)
-            {
-                if (r.stage == 1 && r.second == null) return false;
-                r.stage = 2;
-                r.counter = 0;
-                continue;
-            }
-            var wait = Run(steps[r.counter++]);
-            if (wait != null) return r.Wait(wait);
-        }
-    }
+    object IStepPlanBoss<Step>.RunStep(Step step) => Run(step);
 
     // A step's routine, or the plain wait of a wait step.
     private object Run(Step step)
@@ -418,6 +388,7 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
             case Step.RefillHidden: RefillHiddenPhase(); return null;
             case Step.Stun1: return Stunned(0);
             case Step.Stun2: return Stunned(1);
+            case Step.HomingBeside: StartCoroutine(HomingShot()); return null;
             case Step.Plan1: StartCoroutine(isHard ? StepAttack1H() : StepAttack1()); return null;
             case Step.Plan2: StartCoroutine(isHard ? StepAttack2H() : StepAttack2A()); return null;
             case Step.Plan3: StartCoroutine(isHard ? StepAttack3H() : StepAttack3A()); return null;

@@ -7,7 +7,7 @@ namespace Quorvex;
 /// two snow rings, homing carrots from the turrets and a rain of snowballs thrown from its flanks. Three
 /// phases; the last runs a fixed sequence of one-shot attacks. Level 5 of every mode is the easy set.
 /// </summary>
-public class SnowManBehavior : TemplateBossBehavior
+public class SnowManBehavior : TemplateBossBehavior, IStepPlanBoss<SnowManBehavior.Step>
 {
     public const string CarrotBullet = "CarrotBullet";
     public const string SnowBallBullet = "SnowBallRain";
@@ -33,7 +33,6 @@ public class SnowManBehavior : TemplateBossBehavior
     public int fragCount = 10;
     public int levelHardScale;
 
-    private static readonly WaitForSeconds stunHold = new(1.5f);
     private static readonly WaitForSeconds afterVolley = new(2.8f);
     private static readonly WaitForSeconds ringPause = new(1.5f);
     private static readonly WaitForSeconds rainPause = new(1.5f);
@@ -112,42 +111,87 @@ public class SnowManBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    /// <summary>The steps of the fight's openings, stuns and loops, run by the boss's step machine.</summary>
+    public enum Step
     {
-        baseEnemy?.ExitActionLoop();
-        SetDataPhase();
-        yield return halfSecond;
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(Attack2());
-        StartCoroutine(Attack1());
+        Open, W05, W1, W02, W15, W28, Frame, Intro, Arm, Stun1, Stun2, StunBegin1, StunBegin2, StunEnd,
+        RingsBeside, TurnsBeside, CarrotsBeside, Sequence, Rings, TurnWait, TurretsFront, TurretsBack, CarrotsFront, CarrotsBack,
+        TurnFree, RainBeside, PairBeside, CarrotPairs,
     }
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(Attack3());
-        StartCoroutine(Attack2());
-        StartCoroutine(Attack1());
-    }
+    private static readonly Step[] Phase1Steps = { Step.Open, Step.W05, Step.Intro, Step.Arm, Step.TurnsBeside, Step.RingsBeside };
+    private static readonly Step[] Phase2Steps = { Step.Stun1, Step.Arm, Step.W1, Step.CarrotsBeside, Step.TurnsBeside, Step.RingsBeside };
+    private static readonly Step[] Phase3Steps = { Step.Stun2, Step.Arm, Step.W1, Step.Sequence };
+    private static readonly Step[] Stun1Steps = { Step.StunBegin1, Step.W15, Step.Frame, Step.StunEnd };
+    private static readonly Step[] Stun2Steps = { Step.StunBegin2, Step.W15, Step.Frame, Step.StunEnd };
+    private static readonly Step[] RingLoop = { Step.Rings, Step.W15 };
+    private static readonly Step[] TurretLoop = { Step.TurnWait, Step.TurretsFront, Step.W1, Step.TurretsBack, Step.W02, Step.TurnFree, Step.W28 };
+    private static readonly Step[] CarrotLoop = { Step.TurnWait, Step.CarrotsFront, Step.W1, Step.CarrotsBack, Step.W02, Step.TurnFree, Step.W28 };
 
-    public override IEnumerator Phase3Action()
+    // The third phase's fixed sequence.
+    private static readonly Step[] SequenceLoop =
     {
-        yield return Stunned(1);
-        StartPhase();
-        yield return oneSecond;
-        yield return StepAttack3A();
-    }
+        Step.RainBeside, Step.PairBeside, Step.Rings, Step.CarrotPairs, Step.Rings, Step.RainBeside, Step.CarrotPairs, Step.PairBeside,
+        Step.Rings, Step.W1,
+    };
 
-    public IEnumerator Stunned(int stunAnimIndex)
+    // The phases, the stun, the three loops and the sequence: a phase's routine, its stun and three loops at once.
+    private readonly List<BossRoutine> planRuns = BossRoutine.Kept(5);
+
+    public override IEnumerator Phase1Action() => StepPlan<Step>.Take(planRuns, this, Phase1Steps);
+
+    public override IEnumerator Phase2Action() => StepPlan<Step>.Take(planRuns, this, Phase2Steps);
+
+    public override IEnumerator Phase3Action() => StepPlan<Step>.Take(planRuns, this, Phase3Steps);
+
+    public IEnumerator Stunned(int stunAnimIndex) => StepPlan<Step>.Take(planRuns, this, stunAnimIndex == 0 ? Stun1Steps : Stun2Steps);
+
+    object IStepPlanBoss<Step>.RunStep(Step step)
     {
-        BeginStun(stunAnimIndex);
-        yield return stunHold;
-        yield return null;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        ResumeAfterStun();
+        switch (step)
+        {
+            case Step.Open:
+                baseEnemy?.ExitActionLoop();
+                SetDataPhase();
+                return null;
+            case Step.W05: return halfSecond;
+            case Step.W1: return oneSecond;
+            case Step.W02: return fifth;
+            case Step.W15: return ringPause;
+            case Step.W28: return afterVolley;
+            case Step.Frame: return StepPlan<Step>.NextFrame;
+            case Step.Intro: return PlayIntro();
+            case Step.Arm: StartPhase(); return null;
+            case Step.Stun1: return Stunned(0);
+            case Step.Stun2: return Stunned(1);
+            case Step.StunBegin1: BeginStun(0); return null;
+            case Step.StunBegin2: BeginStun(1); return null;
+            case Step.StunEnd:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                ResumeAfterStun();
+                return null;
+            case Step.RingsBeside: StartCoroutine(Attack1()); return null;
+            case Step.TurnsBeside: StartCoroutine(Attack2()); return null;
+            case Step.CarrotsBeside: StartCoroutine(Attack3()); return null;
+            case Step.Sequence: return StepAttack3A();
+            case Step.Rings: return Attack1C();
+            case Step.TurnWait: return isShooting ? WaitTurn() : null;
+            case Step.TurretsFront:
+                isShooting = true;
+                TurretVolley(linearShotFront, effShotFront);
+                return null;
+            case Step.TurretsBack: TurretVolley(linearShotBack, effShotBack); return null;
+            case Step.CarrotsFront:
+                isShooting = true;
+                CarrotPair(linearShotFront, effShotFront);
+                return null;
+            case Step.CarrotsBack: CarrotPair(linearShotBack, effShotBack); return null;
+            case Step.TurnFree: isShooting = false; return null;
+            case Step.RainBeside: StartCoroutine(Attack4B()); return null;
+            case Step.PairBeside: StartCoroutine(Attack2B()); return null;
+            case Step.CarrotPairs: return Attack3B();
+            default: return null;
+        }
     }
 
     // ---- Attacks ----
@@ -174,14 +218,8 @@ public class SnowManBehavior : TemplateBossBehavior
         return r.Wait(halfSecond);
     }
 
-    public new IEnumerator Attack1()
-    {
-        while (true)
-        {
-            yield return Attack1C();
-            yield return ringPause;
-        }
-    }
+    /// <summary>The rings, then a pause, for the whole phase.</summary>
+    public new IEnumerator Attack1() => StepPlan<Step>.Take(planRuns, this, null, RingLoop);
 
     private void TurretVolley(LockOnShot[] guns, ParticleSystem[] flashes)
     {
@@ -193,20 +231,7 @@ public class SnowManBehavior : TemplateBossBehavior
     private WaitWhile WaitTurn() => shootingBusy ??= new WaitWhile(() => isShooting);
 
     /// <summary>Front pair, then back pair, taking turns with the carrots through <see cref="isShooting"/>.</summary>
-    public new IEnumerator Attack2()
-    {
-        while (true)
-        {
-            if (isShooting) yield return WaitTurn();
-            isShooting = true;
-            TurretVolley(linearShotFront, effShotFront);
-            yield return oneSecond;
-            TurretVolley(linearShotBack, effShotBack);
-            yield return fifth;
-            isShooting = false;
-            yield return afterVolley;
-        }
-    }
+    public new IEnumerator Attack2() => StepPlan<Step>.Take(planRuns, this, null, TurretLoop);
 
     public IEnumerator Attack2B() => FrontThenBack(false);
 
@@ -255,20 +280,8 @@ public class SnowManBehavior : TemplateBossBehavior
         }
     }
 
-    public new IEnumerator Attack3()
-    {
-        while (true)
-        {
-            if (isShooting) yield return WaitTurn();
-            isShooting = true;
-            CarrotPair(linearShotFront, effShotFront);
-            yield return oneSecond;
-            CarrotPair(linearShotBack, effShotBack);
-            yield return fifth;
-            isShooting = false;
-            yield return afterVolley;
-        }
-    }
+    /// <summary>The carrots from the front, then the back, taking turns with the turrets.</summary>
+    public new IEnumerator Attack3() => StepPlan<Step>.Take(planRuns, this, null, CarrotLoop);
 
     public IEnumerator Attack3B() => FrontThenBack(true);
 
@@ -303,20 +316,5 @@ public class SnowManBehavior : TemplateBossBehavior
     }
 
     /// <summary>The third phase's fixed sequence, over and over.</summary>
-    public IEnumerator StepAttack3A()
-    {
-        while (true)
-        {
-            StartCoroutine(Attack4B());
-            StartCoroutine(Attack2B());
-            yield return Attack1C();
-            yield return Attack3B();
-            yield return Attack1C();
-            StartCoroutine(Attack4B());
-            yield return Attack3B();
-            StartCoroutine(Attack2B());
-            yield return Attack1C();
-            yield return oneSecond;
-        }
-    }
+    public IEnumerator StepAttack3A() => StepPlan<Step>.Take(planRuns, this, null, SequenceLoop);
 }
