@@ -93,6 +93,17 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior, IStepPlanBoss<B
         if (canRotateLaser) TurnFrontToward(ShipPosition, LaserTurnRate);
     }
 
+    /// <summary>What the fight keeps is made with the boss: the turn's end and room for the chimp lanes.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        stopTurning = () => canRotate = false;
+        if (listPosVec.Capacity < MaxLanes) listPosVec.Capacity = MaxLanes;
+    }
+
+    // More lanes than a play area this tall holds (one per two units of its height).
+    private const int MaxLanes = 32;
+
     // ---- Phases ----
 
     public override IEnumerator Phase1Action() => Steps(Phase1Steps);
@@ -112,10 +123,10 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior, IStepPlanBoss<B
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        return SideSwitch(moveSpeed, 0f, stopTurning ??= () => canRotate = false);
+        return SideSwitch(moveSpeed, 0f, stopTurning);
     }
 
-    // Made once (the copier binds a copy's to the copy).
+    // Made in Awake (the copier binds a copy's to the copy).
     private Action stopTurning;
 
     /// <summary>The side switch at 10 with half a second's rest after it.</summary>
