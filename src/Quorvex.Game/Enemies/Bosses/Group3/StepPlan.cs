@@ -20,6 +20,9 @@ public static class StepPlan<TStep>
     /// <summary>What a step gives to go on in the next frame (an iterator's bare yield).</summary>
     public static readonly object NextFrame = new();
 
+    /// <summary>What a step gives to be done again in the next frame (a wait for a flag: the step checks it each frame).</summary>
+    public static readonly object Again = new();
+
     /// <summary>A routine of the list running the steps, then the loop; start it or yield it like any routine.</summary>
     public static BossRoutine Take(List<BossRoutine> kept, Behaviour boss, TStep[] once, TStep[] loop = null)
     {
@@ -49,6 +52,11 @@ public static class StepPlan<TStep>
             }
             var wait = boss.RunStep(steps[r.counter++]);
             if (wait == NextFrame) return r.NextFrame();
+            if (wait == Again)
+            {
+                r.counter--;
+                return r.NextFrame();
+            }
             if (wait != null) return r.Wait(wait);
         }
     }

@@ -8,7 +8,7 @@ namespace Quorvex;
 /// phase 3, first) the skewer dive; spiral volleys run beside every attack. Hard mode throws both swords
 /// from the lower corners in place of the cross slash. The attacks are in BossAngelBehavior.Attacks.
 /// </summary>
-public partial class BossAngelBehavior : TemplateBossBehavior
+public partial class BossAngelBehavior : TemplateBossBehavior, IStepPlanBoss<BossAngelBehavior.Step>
 {
     public const string EnemyName = "Angel";
 
@@ -63,6 +63,11 @@ public partial class BossAngelBehavior : TemplateBossBehavior
         swordsIdle = () => !swording;
         // Room for the attacks of a long fight (the record only grows).
         attacksStarted.Capacity = Math.Max(attacksStarted.Capacity, 256);
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 2, fillSet);
+        laserOn = () => InGameSound.Instance?.MiniBossLaser(true);
+        laserOff = () => InGameSound.Instance?.MiniBossLaser(false);
+        skewerMark = new object();
     }
 
     public override void SpawnBoss()
@@ -83,104 +88,171 @@ public partial class BossAngelBehavior : TemplateBossBehavior
     }
 
     /// <summary>The fight's clips over the body's controller; hard mode has its own end of the entry pose.</summary>
-    public void SetDefaultAnim()
+    public void SetDefaultAnim() => BossClipSets.Install(animator, clipSets, isHard ? 1 : 0, fillSet);
+
+    // The normal and the hard set, made with the boss.
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    private void FillSet(AnimatorOverrideController set, int k)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
+        bool hard = k == 1;
         for (int i = 0; i < 13; i++)
         {
-            if (i == 10 && isHard) continue;
+            if (i == 10 && hard) continue;
             BossClipSets.Set(set, DefaultSlots[i], ClipAt(defaultAnims, i));
         }
-        if (isHard) BossClipSets.Set(set, "ActionEnd1", ClipAt(defaultAnims, 13));
+        if (hard) BossClipSets.Set(set, "ActionEnd1", ClipAt(defaultAnims, 13));
         BossClipSets.Set(set, "AttackEnd4", ClipAt(defaultAnims, 6));
         BossClipSets.Set(set, "AttackEnd5", ClipAt(defaultAnims, 7));
         BossClipSets.Set(set, "Stunned", ClipAt(stunAnims, 0));
         BossClipSets.Set(set, "Stunned2", ClipAt(stunAnims, 1));
         BossClipSets.Set(set, "Flying", idle2);
         BossClipSets.Set(set, "Idle", idle1);
-        BossClipSets.Install(animator, set);
     }
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    /// <summary>The steps of the phases' openings and stuns, run by the boss's step machine.</summary>
+    public enum Step
     {
-        yield return ToPhase1();
-        StartPhase();
-        yield return halfSecond;
-        StartCoroutine(Attack5(1.5f, 0f));
-        yield return AttackLoop(phase1Order, false);
+        ExitEntry, HardPause, HardShow, MarkChange, WaitChange, BladesOut, W09, BladesBack, Intro,
+        Opening, Arm, W05, W02, Spirals, Loop1, Loop2, Loop3, BladesFlash, Stun1, Stun2, StunBegin1, StunBegin2, Hold1, Hold2, StunEnd,
     }
 
-    public override IEnumerator Phase2Action()
+    private static readonly Step[] OpeningSteps =
+        { Step.ExitEntry, Step.HardPause, Step.HardShow, Step.MarkChange, Step.WaitChange, Step.BladesOut, Step.W09, Step.BladesBack, Step.Intro };
+    private static readonly Step[] Phase1Steps = { Step.Opening, Step.Arm, Step.W05, Step.Spirals, Step.Loop1 };
+    private static readonly Step[] Phase2Steps = { Step.Stun1, Step.BladesFlash, Step.Arm, Step.W02, Step.Loop2 };
+    private static readonly Step[] Phase3Steps = { Step.Stun2, Step.Arm, Step.BladesFlash, Step.W02, Step.Loop3 };
+    private static readonly Step[] Stun1Steps = { Step.StunBegin1, Step.Hold1, Step.StunEnd };
+    private static readonly Step[] Stun2Steps = { Step.StunBegin2, Step.Hold2, Step.StunEnd };
+
+    // The fight's routines are kept routines made with the boss, each running the steps (and drawing the numbers) of the
+    // routine it stands for in the same frames: a phase, its opening or stun, its attack loop, the spirals, an attack.
+    private readonly List<BossRoutine> planRuns = BossRoutine.Kept(3), loopRuns = BossRoutine.Kept(1), spiralRuns = BossRoutine.Kept(2),
+        skewerRuns = BossRoutine.Kept(1), slashRuns = BossRoutine.Kept(2), volleyRuns = BossRoutine.Kept(2), throwRuns = BossRoutine.Kept(2);
+
+    public override IEnumerator Phase1Action() => StepPlan<Step>.Take(planRuns, this, Phase1Steps);
+
+    public override IEnumerator Phase2Action() => StepPlan<Step>.Take(planRuns, this, Phase2Steps);
+
+    public override IEnumerator Phase3Action() => StepPlan<Step>.Take(planRuns, this, Phase3Steps);
+
+    /// <summary>The opening: the entry pose ends (hard mode shows its parts after 1 s), the blades flash out and back, then the intro.</summary>
+    public IEnumerator ToPhase1() => StepPlan<Step>.Take(planRuns, this, OpeningSteps);
+
+    /// <summary>The stun between phases, held for the length of its stun clip.</summary>
+    public IEnumerator Stunned(int stunIndex) => StepPlan<Step>.Take(planRuns, this, stunIndex == 0 ? Stun1Steps : Stun2Steps);
+
+    object IStepPlanBoss<Step>.RunStep(Step step)
     {
-        yield return Stunned(0);
-        StartCoroutine(leftSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-        StartCoroutine(rightSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-        StartPhase();
-        yield return fifth;
-        yield return AttackLoop(phase2Order, false);
+        switch (step)
+        {
+            case Step.ExitEntry: baseEnemy?.ExitActionLoop(); return null;
+            case Step.HardPause: return isHard ? oneSecond : null;
+            case Step.HardShow:
+                if (isHard) ShowInvisiblePart();
+                return null;
+            case Step.MarkChange: waitForPhaseChanging = true; return null;
+            case Step.WaitChange: return phaseChanged() ? null : StepPlan<Step>.Again;
+            case Step.BladesOut:
+                StartCoroutine(leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
+                StartCoroutine(rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
+                InGameSound.Instance?.BossAngelPlaySoundPart2();
+                return null;
+            case Step.W09: return ninetenths;
+            case Step.BladesBack:
+                leftSword.UndrawSword(1f, 1, 0.55f);
+                rightSword.UndrawSword(1f, 1, 0.55f);
+                InGameSound.Instance?.BossAngelPlaySoundPart3();
+                return null;
+            case Step.Intro: return PlayIntro();
+            case Step.Opening: return ToPhase1();
+            case Step.Arm: StartPhase(); return null;
+            case Step.W05: return halfSecond;
+            case Step.W02: return fifth;
+            case Step.Spirals: StartCoroutine(Attack5(1.5f, 0f)); return null;
+            case Step.Loop1: return AttackLoop(phase1Order, false);
+            case Step.Loop2: return AttackLoop(phase2Order, false);
+            case Step.Loop3: return AttackLoop(phase3Order, true);
+            case Step.BladesFlash:
+                StartCoroutine(leftSword.DrawSwordRoutine(0.18f, 2, 0.55f));
+                StartCoroutine(rightSword.DrawSwordRoutine(0.18f, 2, 0.55f));
+                return null;
+            case Step.Stun1: return Stunned(0);
+            case Step.Stun2: return Stunned(1);
+            case Step.StunBegin1: BeginAngelStun(0); return null;
+            case Step.StunBegin2: BeginAngelStun(1); return null;
+            case Step.Hold1: return StunHold(0);
+            case Step.Hold2: return StunHold(1);
+            case Step.StunEnd:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, true);
+                return null;
+            default: return null;
+        }
     }
 
-    public override IEnumerator Phase3Action()
+    private void BeginAngelStun(int stunIndex)
     {
-        yield return Stunned(1);
-        StartPhase();
-        StartCoroutine(leftSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-        StartCoroutine(rightSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-        yield return fifth;
-        yield return AttackLoop(phase3Order, true);
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(false, true);
+        BringSkewerHome();
+        ArmCurrentPhaseInvulnerable();
+        PlayStun(stunIndex);
+    }
+
+    private object StunHold(int stunIndex)
+    {
+        float hold = BossClipSets.Length(stunAnims, stunIndex);
+        return hold > 0f ? WaitFor(hold) : null;
     }
 
     /// <summary>The phase's attack loop: the order shuffled afresh each time it runs out; phase 3 always opens with the skewer.</summary>
     private IEnumerator AttackLoop(int[] numbers, bool skewerFirst)
     {
-        order.Clear();
-        order.AddRange(numbers);
-        Static.Shuffle(order);
-        if (numbers.Length > 1)
-        {
-            swording = true;
-            StartCoroutine(Attack5(1.5f, 0f));
-        }
-        else swording = true;
-        bool first = true;
-        int i = 0;
-        while (true)
-        {
-            if (i >= order.Count)
-            {
-                Static.Shuffle(order);
-                i = 0;
-            }
-            ChooseSwordAttack(first && skewerFirst ? 4 : order[i]);
-            first = false;
-            while (!swordsIdle()) yield return null;
-            yield return oneSecond;
-            i++;
-        }
+        var r = BossRoutine.Take(loopRuns, this, static r => ((BossAngelBehavior)r.boss).AttackLoopStep(r));
+        r.first = numbers;
+        r.number = skewerFirst ? 1 : 0;
+        return r;
     }
 
-    /// <summary>The opening: the entry pose ends (hard mode shows its parts after 1 s), the blades flash out and back, then the intro.</summary>
-    public IEnumerator ToPhase1()
+    // first: the phase's numbers; number 1 when the skewer opens; flag: the first attack is still to come; counter: the
+    // next of the order. Stage 1 waits for the swords, 2 is the second after them.
+    private bool AttackLoopStep(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        if (isHard)
+        switch (r.stage)
         {
-            yield return oneSecond;
-            ShowInvisiblePart();
+            case 0:
+                var numbers = (int[])r.first;
+                order.Clear();
+                order.AddRange(numbers);
+                Static.Shuffle(order);
+                swording = true;
+                if (numbers.Length > 1) StartCoroutine(Attack5(1.5f, 0f));
+                r.flag = true;
+                break;
+            case 1:
+                if (!swordsIdle()) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            default:
+                r.counter++;
+                break;
         }
-        waitForPhaseChanging = true;
-        while (!phaseChanged()) yield return null;
-        StartCoroutine(leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
-        StartCoroutine(rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
-        InGameSound.Instance?.BossAngelPlaySoundPart2();
-        yield return ninetenths;
-        leftSword.UndrawSword(1f, 1, 0.55f);
-        rightSword.UndrawSword(1f, 1, 0.55f);
-        InGameSound.Instance?.BossAngelPlaySoundPart3();
-        yield return PlayIntro();
+        if (r.counter >= order.Count)
+        {
+            Static.Shuffle(order);
+            r.counter = 0;
+        }
+        ChooseSwordAttack(r.flag && r.number == 1 ? 4 : order[r.counter]);
+        r.flag = false;
+        r.stage = 1;
+        if (!swordsIdle()) return r.NextFrame();
+        r.stage = 2;
+        return r.Wait(oneSecond);
     }
 
     /// <summary>
@@ -214,21 +286,6 @@ public partial class BossAngelBehavior : TemplateBossBehavior
             phase2Mask.transform.localPosition = Vector3.zero;
             phase2Mask.SetActive(true);
         }
-    }
-
-    /// <summary>The stun between phases, held for the length of its stun clip.</summary>
-    public IEnumerator Stunned(int stunIndex)
-    {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        BringSkewerHome();
-        ArmCurrentPhaseInvulnerable();
-        PlayStun(stunIndex);
-        float hold = BossClipSets.Length(stunAnims, stunIndex);
-        if (hold > 0f) yield return WaitFor(hold);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
     }
 
     /// <summary>Starts the numbered sword attack (2 is the hard corner throw in hard mode).</summary>
