@@ -5,8 +5,6 @@ namespace Quorvex;
 // DarkRedTail's homing gun, booms, chimps and the five combos from the top of the screen.
 public partial class BossDarkRedTailBehavior
 {
-    private static readonly WaitForSeconds wait4 = new(4f);
-    private static readonly WaitForSeconds wait35 = new(3.5f);
 
     /// <summary>The homing gun through the whole phase: three shots of three, a second apart, and a 2 s rest in normal mode.</summary>
     public IEnumerator HomingShot() => BossRoutine.Take(homingRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).HomingStep(r));
@@ -240,13 +238,13 @@ public partial class BossDarkRedTailBehavior
 
     // ---- Combos ----
 
-    public IEnumerator ComboAttackBoom() => Steps(ComboBoom);
+    public IEnumerator ComboAttackBoom() => Play(Combo1);
 
-    public IEnumerator ComboAttackBoomH() => Steps(ComboBoomH);
+    public IEnumerator ComboAttackBoomH() => Play(Combo1H);
 
-    public IEnumerator ComboAttackChimp2() => Steps(ComboChimp2);
+    public IEnumerator ComboAttackChimp2() => Play(Combo2);
 
-    public IEnumerator ComboAttackChimp2H() => Steps(ComboChimp2H);
+    public IEnumerator ComboAttackChimp2H() => Play(Combo2H);
 
     public IEnumerator ComboAttackChimp()
     {

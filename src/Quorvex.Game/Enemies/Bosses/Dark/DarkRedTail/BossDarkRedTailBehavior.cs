@@ -9,7 +9,7 @@ namespace Quorvex;
 /// rippling lasers, chimps with lasers on the top lanes, a homing gun through every phase, and five combos
 /// from the top of the screen. Each phase plays one step plan, written as data below.
 /// </summary>
-public partial class BossDarkRedTailBehavior : DarkBossBehavior, IStepPlanBoss<BossDarkRedTailBehavior.Step>
+public partial class BossDarkRedTailBehavior : DarkBossBehavior
 {
     public const float TurnRate = 30f;
     public const float LaserTurnRate = 1f;
@@ -39,6 +39,8 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior, IStepPlanBoss<B
     private static readonly WaitForSeconds wait05 = new(0.5f);
     private static readonly WaitForSeconds wait1 = new(1f);
     private static readonly WaitForSeconds wait2 = new(2f);
+    private static readonly WaitForSeconds wait35 = new(3.5f);
+    private static readonly WaitForSeconds wait4 = new(4f);
     private bool warnedLanes;
 
     protected override StunHold StunHolding => StunHold.PauseMovement;
@@ -106,11 +108,11 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior, IStepPlanBoss<B
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action() => Steps(Phase1Steps);
+    public override IEnumerator Phase1Action() => Play(Opening1);
 
-    public override IEnumerator Phase2Action() => Steps(Phase2Steps);
+    public override IEnumerator Phase2Action() => Play(Opening2);
 
-    public override IEnumerator Phase3Action() => Steps(Phase3Steps);
+    public override IEnumerator Phase3Action() => Play(Opening3);
 
     // ---- Chimp lanes ----
 
@@ -234,8 +236,8 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior, IStepPlanBoss<B
 
     // ---- Step plans, as data: an opening run once, then a loop until the phase ends ----
 
-    /// <summary>The steps of the boss's plans, combos and phase openings.</summary>
-    public enum Step
+    // The steps of the boss's plans, combos and phase openings.
+    private enum Step
     {
         Switch, W05, W1, W2, W35, Attack1, Attack1H, Attack2C1, Attack2CA1H2, Attack2C2, Attack2C2H2, Attack3, Attack3H,
         Attack3Beside, Attack3HBeside, ShootSpawn2Chimp, ComboAttackBoom, ComboAttackBoomH, ComboAttackChimp2, ComboAttackChimp2H,
@@ -334,76 +336,85 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior, IStepPlanBoss<B
         Step.Attack2C2, Step.ComboAttackBoom, Step.W1, Step.Switch, Step.W1, Step.Attack3, Step.W1, Step.ComboAttackBoom,
     };
 
-    public IEnumerator StepAttack1() => Plan(SwitchOnly, Loop1);
+    // The tables above as step lists, played on the boss's kept routines (built after the tables they read).
+    private static readonly BossSteps<BossDarkRedTailBehavior> Opening1 = Build(Phase1Steps, null), Opening2 = Build(Phase2Steps, null),
+        Opening3 = Build(Phase3Steps, null), Plan1 = Build(SwitchOnly, Loop1), Plan1H = Build(SwitchOnly, Loop1H),
+        Plan2A = Build(SwitchOnly, Loop2A), Plan2H = Build(SwitchOnly, Loop2H), Plan3A = Build(BoomOpening, Loop3A),
+        Plan3H = Build(BoomHOpening, Loop3H), PlanB = Build(SwitchOnly, Loop2), PlanC = Build(BoomOpening, Loop3),
+        Combo1 = Build(ComboBoom, null), Combo1H = Build(ComboBoomH, null), Combo2 = Build(ComboChimp2, null), Combo2H = Build(ComboChimp2H, null);
 
-    public IEnumerator StepAttack1H() => Plan(SwitchOnly, Loop1H);
+    public IEnumerator StepAttack1() => Play(Plan1);
 
-    public IEnumerator StepAttack2A() => Plan(SwitchOnly, Loop2A);
+    public IEnumerator StepAttack1H() => Play(Plan1H);
 
-    public IEnumerator StepAttack2H() => Plan(SwitchOnly, Loop2H);
+    public IEnumerator StepAttack2A() => Play(Plan2A);
 
-    public IEnumerator StepAttack3A() => Plan(BoomOpening, Loop3A);
+    public IEnumerator StepAttack2H() => Play(Plan2H);
 
-    public IEnumerator StepAttack3H() => Plan(BoomHOpening, Loop3H);
+    public IEnumerator StepAttack3A() => Play(Plan3A);
 
-    public IEnumerator StepAttack2() => Plan(SwitchOnly, Loop2);
+    public IEnumerator StepAttack3H() => Play(Plan3H);
 
-    public IEnumerator StepAttack3() => Plan(BoomOpening, Loop3);
+    public IEnumerator StepAttack2() => Play(PlanB);
 
-    /// <summary>A step plan: the homing gun beside it, the opening once, then the loop for ever.</summary>
-    private IEnumerator Plan(Step[] opening, Step[] loop) => StepPlan<Step>.Take(stepRuns, this, opening, loop);
+    public IEnumerator StepAttack3() => Play(PlanC);
 
-    /// <summary>The boss's phases' openings and combos: steps run once on the boss's step machine.</summary>
-    private IEnumerator Steps(Step[] once) => StepPlan<Step>.Take(stepRuns, this, once);
-
-    // A phase's opening runs its plan, the plan a combo, the combo its move: three at once.
-    private readonly List<BossRoutine> stepRuns = BossRoutine.Kept(4);
-
-    object IStepPlanBoss<Step>.RunStep(Step step) => Run(step);
-
-    // A step's routine, or the plain wait of a wait step.
-    private object Run(Step step)
+    // A plan's steps once, then its loop for ever (the opening starts the homing gun beside it first); an opening's or a
+    // combo's steps once. Moves, attacks and pauses hold the next step until they are over; the rest go straight on.
+    private static BossSteps<BossDarkRedTailBehavior> Build(Step[] once, Step[] loop)
     {
-        switch (step)
+        var steps = new BossSteps<BossDarkRedTailBehavior>();
+        Append(steps, once);
+        if (loop == null) return steps;
+        steps.Loop();
+        Append(steps, loop);
+        return steps;
+    }
+
+    private static void Append(BossSteps<BossDarkRedTailBehavior> steps, Step[] list)
+    {
+        for (int i = 0; i < list.Length; i++)
         {
-            case Step.Switch: return ChangePositionA();
-            case Step.W05: return wait05;
-            case Step.W1: return wait1;
-            case Step.W2: return wait2;
-            case Step.W35: return wait35;
-            case Step.Attack1: return Attack1();
-            case Step.Attack1H: return Attack1H();
-            case Step.Attack2C1: return Attack2C1();
-            case Step.Attack2CA1H2: return Attack2CA1H2();
-            case Step.Attack2C2: return Attack2C2();
-            case Step.Attack2C2H2: return Attack2C2H2();
-            case Step.Attack3: return Attack3();
-            case Step.Attack3H: return Attack3H();
-            case Step.Attack3Beside: StartCoroutine(Attack3()); return null;
-            case Step.Attack3HBeside: StartCoroutine(Attack3H()); return null;
-            case Step.ShootSpawn2Chimp: return ShootSpawn2Chimp();
-            case Step.ComboAttackBoom: return ComboAttackBoom();
-            case Step.ComboAttackBoomH: return ComboAttackBoomH();
-            case Step.ComboAttackChimp2: return ComboAttackChimp2();
-            case Step.ComboAttackChimp2H: return ComboAttackChimp2H();
-            case Step.Top: return ChangePositionTop();
-            case Step.TurnOn: canRotate = true; return null;
-            case Step.SweepOn: StartSweep(); return null;
-            case Step.SweepOff: StopMoveWithPos(); return null;
-            case Step.BoomsBeside: StartCoroutine(AttackSpawnBoom()); return null;
-            case Step.ChimpPairsBeside: StartCoroutine(AttackSpawnChimp2()); return null;
-            case Step.ExitEntry: baseEnemy?.ExitActionLoop(); return null;
-            case Step.Intro: return PlayIntro();
-            case Step.Lanes: SetDataPosSpawn(); return null;
-            case Step.Arm: StartPhase(); return null;
-            case Step.RefillHidden: RefillHiddenPhase(); return null;
-            case Step.Stun1: return Stunned(0);
-            case Step.Stun2: return Stunned(1);
-            case Step.HomingBeside: StartCoroutine(HomingShot()); return null;
-            case Step.Plan1: StartCoroutine(isHard ? StepAttack1H() : StepAttack1()); return null;
-            case Step.Plan2: StartCoroutine(isHard ? StepAttack2H() : StepAttack2A()); return null;
-            case Step.Plan3: StartCoroutine(isHard ? StepAttack3H() : StepAttack3A()); return null;
-            default: return null;
+            switch (list[i])
+            {
+                case Step.Switch: steps.Run(static b => b.ChangePositionA()); break;
+                case Step.W05: steps.Wait(wait05); break;
+                case Step.W1: steps.Wait(wait1); break;
+                case Step.W2: steps.Wait(wait2); break;
+                case Step.W35: steps.Wait(wait35); break;
+                case Step.Attack1: steps.Run(static b => b.Attack1()); break;
+                case Step.Attack1H: steps.Run(static b => b.Attack1H()); break;
+                case Step.Attack2C1: steps.Run(static b => b.Attack2C1()); break;
+                case Step.Attack2CA1H2: steps.Run(static b => b.Attack2CA1H2()); break;
+                case Step.Attack2C2: steps.Run(static b => b.Attack2C2()); break;
+                case Step.Attack2C2H2: steps.Run(static b => b.Attack2C2H2()); break;
+                case Step.Attack3: steps.Run(static b => b.Attack3()); break;
+                case Step.Attack3H: steps.Run(static b => b.Attack3H()); break;
+                case Step.Attack3Beside: steps.Do(static b => b.StartCoroutine(b.Attack3())); break;
+                case Step.Attack3HBeside: steps.Do(static b => b.StartCoroutine(b.Attack3H())); break;
+                case Step.ShootSpawn2Chimp: steps.Run(static b => b.ShootSpawn2Chimp()); break;
+                case Step.ComboAttackBoom: steps.Run(static b => b.ComboAttackBoom()); break;
+                case Step.ComboAttackBoomH: steps.Run(static b => b.ComboAttackBoomH()); break;
+                case Step.ComboAttackChimp2: steps.Run(static b => b.ComboAttackChimp2()); break;
+                case Step.ComboAttackChimp2H: steps.Run(static b => b.ComboAttackChimp2H()); break;
+                case Step.Top: steps.Run(static b => b.ChangePositionTop()); break;
+                case Step.TurnOn: steps.Do(static b => b.canRotate = true); break;
+                case Step.SweepOn: steps.Do(static b => b.StartSweep()); break;
+                case Step.SweepOff: steps.Do(static b => b.StopMoveWithPos()); break;
+                case Step.BoomsBeside: steps.Do(static b => b.StartCoroutine(b.AttackSpawnBoom())); break;
+                case Step.ChimpPairsBeside: steps.Do(static b => b.StartCoroutine(b.AttackSpawnChimp2())); break;
+                case Step.ExitEntry: steps.Do(static b => b.baseEnemy?.ExitActionLoop()); break;
+                case Step.Intro: steps.Run(static b => b.PlayIntro()); break;
+                case Step.Lanes: steps.Do(static b => b.SetDataPosSpawn()); break;
+                case Step.Arm: steps.Do(static b => b.StartPhase()); break;
+                case Step.RefillHidden: steps.Do(static b => b.RefillHiddenPhase()); break;
+                case Step.Stun1: steps.Run(static b => b.Stunned(0)); break;
+                case Step.Stun2: steps.Run(static b => b.Stunned(1)); break;
+                case Step.Plan1: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.StepAttack1())); break;
+                case Step.Plan2: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2H() : b.StepAttack2A())); break;
+                case Step.Plan3: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3H() : b.StepAttack3A())); break;
+                case Step.HomingBeside: steps.Do(static b => b.StartCoroutine(b.HomingShot())); break;
+            }
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Quorvex;
 /// two snow rings, homing carrots from the turrets and a rain of snowballs thrown from its flanks. Three
 /// phases; the last runs a fixed sequence of one-shot attacks. Level 5 of every mode is the easy set.
 /// </summary>
-public class SnowManBehavior : TemplateBossBehavior, IStepPlanBoss<SnowManBehavior.Step>
+public class SnowManBehavior : TemplateBossBehavior
 {
     public const string CarrotBullet = "CarrotBullet";
     public const string SnowBallBullet = "SnowBallRain";
@@ -111,88 +111,84 @@ public class SnowManBehavior : TemplateBossBehavior, IStepPlanBoss<SnowManBehavi
 
     // ---- Phases ----
 
-    /// <summary>The steps of the fight's openings, stuns and loops, run by the boss's step machine.</summary>
-    public enum Step
-    {
-        Open, W05, W1, W02, W15, W28, Frame, Intro, Arm, Stun1, Stun2, StunBegin1, StunBegin2, StunEnd,
-        RingsBeside, TurnsBeside, CarrotsBeside, Sequence, Rings, TurnWait, TurretsFront, TurretsBack, CarrotsFront, CarrotsBack,
-        TurnFree, RainBeside, PairBeside, CarrotPairs,
-    }
-
-    private static readonly Step[] Phase1Steps = { Step.Open, Step.W05, Step.Intro, Step.Arm, Step.TurnsBeside, Step.RingsBeside };
-    private static readonly Step[] Phase2Steps = { Step.Stun1, Step.Arm, Step.W1, Step.CarrotsBeside, Step.TurnsBeside, Step.RingsBeside };
-    private static readonly Step[] Phase3Steps = { Step.Stun2, Step.Arm, Step.W1, Step.Sequence };
-    private static readonly Step[] Stun1Steps = { Step.StunBegin1, Step.W15, Step.Frame, Step.StunEnd };
-    private static readonly Step[] Stun2Steps = { Step.StunBegin2, Step.W15, Step.Frame, Step.StunEnd };
-    private static readonly Step[] RingLoop = { Step.Rings, Step.W15 };
-    private static readonly Step[] TurretLoop = { Step.TurnWait, Step.TurretsFront, Step.W1, Step.TurretsBack, Step.W02, Step.TurnFree, Step.W28 };
-    private static readonly Step[] CarrotLoop = { Step.TurnWait, Step.CarrotsFront, Step.W1, Step.CarrotsBack, Step.W02, Step.TurnFree, Step.W28 };
-
-    // The third phase's fixed sequence.
-    private static readonly Step[] SequenceLoop =
-    {
-        Step.RainBeside, Step.PairBeside, Step.Rings, Step.CarrotPairs, Step.Rings, Step.RainBeside, Step.CarrotPairs, Step.PairBeside,
-        Step.Rings, Step.W1,
-    };
-
-    // The phases, the stun, the three loops and the sequence: a phase's routine, its stun and three loops at once.
-    private readonly List<BossRoutine> planRuns = BossRoutine.Kept(5);
-
-    public override IEnumerator Phase1Action() => StepPlan<Step>.Take(planRuns, this, Phase1Steps);
-
-    public override IEnumerator Phase2Action() => StepPlan<Step>.Take(planRuns, this, Phase2Steps);
-
-    public override IEnumerator Phase3Action() => StepPlan<Step>.Take(planRuns, this, Phase3Steps);
-
-    public IEnumerator Stunned(int stunAnimIndex) => StepPlan<Step>.Take(planRuns, this, stunAnimIndex == 0 ? Stun1Steps : Stun2Steps);
-
-    object IStepPlanBoss<Step>.RunStep(Step step)
-    {
-        switch (step)
+    // The openings, the stuns, the rings' loop and the third phase's sequence, as step lists played on the boss's kept
+    // routines (the same steps as the routines they were, in the same frames).
+    private static readonly BossSteps<SnowManBehavior> Opening1 = new BossSteps<SnowManBehavior>()
+        .Do(static b =>
         {
-            case Step.Open:
-                baseEnemy?.ExitActionLoop();
-                SetDataPhase();
-                return null;
-            case Step.W05: return halfSecond;
-            case Step.W1: return oneSecond;
-            case Step.W02: return fifth;
-            case Step.W15: return ringPause;
-            case Step.W28: return afterVolley;
-            case Step.Frame: return StepPlan<Step>.NextFrame;
-            case Step.Intro: return PlayIntro();
-            case Step.Arm: StartPhase(); return null;
-            case Step.Stun1: return Stunned(0);
-            case Step.Stun2: return Stunned(1);
-            case Step.StunBegin1: BeginStun(0); return null;
-            case Step.StunBegin2: BeginStun(1); return null;
-            case Step.StunEnd:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                ResumeAfterStun();
-                return null;
-            case Step.RingsBeside: StartCoroutine(Attack1()); return null;
-            case Step.TurnsBeside: StartCoroutine(Attack2()); return null;
-            case Step.CarrotsBeside: StartCoroutine(Attack3()); return null;
-            case Step.Sequence: return StepAttack3A();
-            case Step.Rings: return Attack1C();
-            case Step.TurnWait: return isShooting ? WaitTurn() : null;
-            case Step.TurretsFront:
-                isShooting = true;
-                TurretVolley(linearShotFront, effShotFront);
-                return null;
-            case Step.TurretsBack: TurretVolley(linearShotBack, effShotBack); return null;
-            case Step.CarrotsFront:
-                isShooting = true;
-                CarrotPair(linearShotFront, effShotFront);
-                return null;
-            case Step.CarrotsBack: CarrotPair(linearShotBack, effShotBack); return null;
-            case Step.TurnFree: isShooting = false; return null;
-            case Step.RainBeside: StartCoroutine(Attack4B()); return null;
-            case Step.PairBeside: StartCoroutine(Attack2B()); return null;
-            case Step.CarrotPairs: return Attack3B();
-            default: return null;
-        }
+            b.baseEnemy?.ExitActionLoop();
+            b.SetDataPhase();
+        })
+        .Wait(halfSecond)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.StartCoroutine(b.Attack2());
+            b.StartCoroutine(b.Attack1());
+        });
+
+    private static readonly BossSteps<SnowManBehavior> Opening2 = new BossSteps<SnowManBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b => b.StartPhase())
+        .Wait(oneSecond)
+        .Do(static b =>
+        {
+            b.StartCoroutine(b.Attack3());
+            b.StartCoroutine(b.Attack2());
+            b.StartCoroutine(b.Attack1());
+        });
+
+    private static readonly BossSteps<SnowManBehavior> Opening3 = new BossSteps<SnowManBehavior>()
+        .Run(static b => b.Stunned(1))
+        .Do(static b => b.StartPhase())
+        .Wait(oneSecond)
+        .Run(static b => b.StepAttack3A());
+
+    private static readonly BossSteps<SnowManBehavior> Stun1 = StunSteps(0), Stun2 = StunSteps(1);
+
+    private static BossSteps<SnowManBehavior> StunSteps(int stunAnimIndex)
+    {
+        var steps = new BossSteps<SnowManBehavior>();
+        if (stunAnimIndex == 0) steps.Do(static b => b.BeginStun(0));
+        else steps.Do(static b => b.BeginStun(1));
+        return steps.Wait(1.5f)
+            .Frame()
+            .Do(static b =>
+            {
+                b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                b.ResumeAfterStun();
+            });
     }
+
+    private static readonly BossSteps<SnowManBehavior> RingLoop = new BossSteps<SnowManBehavior>()
+        .Loop()
+        .Run(static b => b.Attack1C())
+        .Wait(ringPause);
+
+    private static readonly BossSteps<SnowManBehavior> Sequence = new BossSteps<SnowManBehavior>()
+        .Loop()
+        .Do(static b =>
+        {
+            b.StartCoroutine(b.Attack4B());
+            b.StartCoroutine(b.Attack2B());
+        })
+        .Run(static b => b.Attack1C())
+        .Run(static b => b.Attack3B())
+        .Run(static b => b.Attack1C())
+        .Do(static b => b.StartCoroutine(b.Attack4B()))
+        .Run(static b => b.Attack3B())
+        .Do(static b => b.StartCoroutine(b.Attack2B()))
+        .Run(static b => b.Attack1C())
+        .Wait(oneSecond);
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
+
+    public IEnumerator Stunned(int stunAnimIndex) => Play(stunAnimIndex == 0 ? Stun1 : Stun2);
 
     // ---- Attacks ----
 
@@ -219,7 +215,7 @@ public class SnowManBehavior : TemplateBossBehavior, IStepPlanBoss<SnowManBehavi
     }
 
     /// <summary>The rings, then a pause, for the whole phase.</summary>
-    public new IEnumerator Attack1() => StepPlan<Step>.Take(planRuns, this, null, RingLoop);
+    public new IEnumerator Attack1() => Play(RingLoop);
 
     private void TurretVolley(LockOnShot[] guns, ParticleSystem[] flashes)
     {
@@ -231,7 +227,45 @@ public class SnowManBehavior : TemplateBossBehavior, IStepPlanBoss<SnowManBehavi
     private WaitWhile WaitTurn() => shootingBusy ??= new WaitWhile(() => isShooting);
 
     /// <summary>Front pair, then back pair, taking turns with the carrots through <see cref="isShooting"/>.</summary>
-    public new IEnumerator Attack2() => StepPlan<Step>.Take(planRuns, this, null, TurretLoop);
+    public new IEnumerator Attack2() => TakeTurns(false);
+
+    // The turrets' and the carrots' loops are kept routines made with the boss. flag: carrots (else turret volleys).
+    private IEnumerator TakeTurns(bool carrots)
+    {
+        var r = BossRoutine.Take(turnRuns, this, static r => ((SnowManBehavior)r.boss).TurnsStep(r));
+        r.flag = carrots;
+        return r;
+    }
+
+    private readonly List<BossRoutine> turnRuns = BossRoutine.Kept(2);
+
+    // Each round waits for the other loop's turn, fires the front points, a second later the back ones, frees the turn
+    // after a fifth of a second and rests.
+    private bool TurnsStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                r.stage = 1;
+                if (isShooting) return r.Wait(WaitTurn());
+                goto case 1;
+            case 1:
+                isShooting = true;
+                if (r.flag) CarrotPair(linearShotFront, effShotFront);
+                else TurretVolley(linearShotFront, effShotFront);
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 2:
+                if (r.flag) CarrotPair(linearShotBack, effShotBack);
+                else TurretVolley(linearShotBack, effShotBack);
+                r.stage = 3;
+                return r.Wait(fifth);
+            default:
+                isShooting = false;
+                r.stage = 0;
+                return r.Wait(afterVolley);
+        }
+    }
 
     public IEnumerator Attack2B() => FrontThenBack(false);
 
@@ -281,7 +315,7 @@ public class SnowManBehavior : TemplateBossBehavior, IStepPlanBoss<SnowManBehavi
     }
 
     /// <summary>The carrots from the front, then the back, taking turns with the turrets.</summary>
-    public new IEnumerator Attack3() => StepPlan<Step>.Take(planRuns, this, null, CarrotLoop);
+    public new IEnumerator Attack3() => TakeTurns(true);
 
     public IEnumerator Attack3B() => FrontThenBack(true);
 
@@ -316,5 +350,5 @@ public class SnowManBehavior : TemplateBossBehavior, IStepPlanBoss<SnowManBehavi
     }
 
     /// <summary>The third phase's fixed sequence, over and over.</summary>
-    public IEnumerator StepAttack3A() => StepPlan<Step>.Take(planRuns, this, null, SequenceLoop);
+    public IEnumerator StepAttack3A() => Play(Sequence);
 }

@@ -8,7 +8,7 @@ namespace Quorvex;
 /// phase 3, first) the skewer dive; spiral volleys run beside every attack. Hard mode throws both swords
 /// from the lower corners in place of the cross slash. The attacks are in BossAngelBehavior.Attacks.
 /// </summary>
-public partial class BossAngelBehavior : TemplateBossBehavior, IStepPlanBoss<BossAngelBehavior.Step>
+public partial class BossAngelBehavior : TemplateBossBehavior
 {
     public const string EnemyName = "Angel";
 
@@ -68,6 +68,7 @@ public partial class BossAngelBehavior : TemplateBossBehavior, IStepPlanBoss<Bos
         laserOn = () => InGameSound.Instance?.MiniBossLaser(true);
         laserOff = () => InGameSound.Instance?.MiniBossLaser(false);
         skewerMark = new object();
+        phaseChange = new WaitUntil(phaseChanged);
     }
 
     public override void SpawnBoss()
@@ -113,86 +114,108 @@ public partial class BossAngelBehavior : TemplateBossBehavior, IStepPlanBoss<Bos
 
     // ---- Phases ----
 
-    /// <summary>The steps of the phases' openings and stuns, run by the boss's step machine.</summary>
-    public enum Step
+    // The openings and the stuns as step lists played on the boss's kept routines (the same steps as the routines they
+    // were, in the same frames); hard mode's opening has its own list.
+    private static readonly BossSteps<BossAngelBehavior> Entry = EntrySteps(false), EntryHard = EntrySteps(true);
+
+    private static BossSteps<BossAngelBehavior> EntrySteps(bool hard)
     {
-        ExitEntry, HardPause, HardShow, MarkChange, WaitChange, BladesOut, W09, BladesBack, Intro,
-        Opening, Arm, W05, W02, Spirals, Loop1, Loop2, Loop3, BladesFlash, Stun1, Stun2, StunBegin1, StunBegin2, Hold1, Hold2, StunEnd,
+        var steps = new BossSteps<BossAngelBehavior>().Do(static b => b.baseEnemy?.ExitActionLoop());
+        if (hard) steps.Wait(oneSecond).Do(static b => b.ShowInvisiblePart());
+        return steps
+            .Do(static b => b.waitForPhaseChanging = true)
+            .Run(static b => b.phaseChange)
+            .Do(static b =>
+            {
+                b.StartCoroutine(b.leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
+                b.StartCoroutine(b.rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
+                InGameSound.Instance?.BossAngelPlaySoundPart2();
+            })
+            .Wait(ninetenths)
+            .Do(static b =>
+            {
+                b.leftSword.UndrawSword(1f, 1, 0.55f);
+                b.rightSword.UndrawSword(1f, 1, 0.55f);
+                InGameSound.Instance?.BossAngelPlaySoundPart3();
+            })
+            .Run(static b => b.PlayIntro());
     }
 
-    private static readonly Step[] OpeningSteps =
-        { Step.ExitEntry, Step.HardPause, Step.HardShow, Step.MarkChange, Step.WaitChange, Step.BladesOut, Step.W09, Step.BladesBack, Step.Intro };
-    private static readonly Step[] Phase1Steps = { Step.Opening, Step.Arm, Step.W05, Step.Spirals, Step.Loop1 };
-    private static readonly Step[] Phase2Steps = { Step.Stun1, Step.BladesFlash, Step.Arm, Step.W02, Step.Loop2 };
-    private static readonly Step[] Phase3Steps = { Step.Stun2, Step.Arm, Step.BladesFlash, Step.W02, Step.Loop3 };
-    private static readonly Step[] Stun1Steps = { Step.StunBegin1, Step.Hold1, Step.StunEnd };
-    private static readonly Step[] Stun2Steps = { Step.StunBegin2, Step.Hold2, Step.StunEnd };
+    private static readonly BossSteps<BossAngelBehavior> Opening1 = new BossSteps<BossAngelBehavior>()
+        .Run(static b => b.ToPhase1())
+        .Do(static b => b.StartPhase())
+        .Wait(halfSecond)
+        .Do(static b => b.StartCoroutine(b.Attack5(1.5f, 0f)))
+        .Run(static b => b.AttackLoop(phase1Order, false));
 
-    // The fight's routines are kept routines made with the boss, each running the steps (and drawing the numbers) of the
-    // routine it stands for in the same frames: a phase, its opening or stun, its attack loop, the spirals, an attack.
-    private readonly List<BossRoutine> planRuns = BossRoutine.Kept(3), loopRuns = BossRoutine.Kept(1), spiralRuns = BossRoutine.Kept(2),
-        skewerRuns = BossRoutine.Kept(1), slashRuns = BossRoutine.Kept(2), volleyRuns = BossRoutine.Kept(2), throwRuns = BossRoutine.Kept(2);
+    private static readonly BossSteps<BossAngelBehavior> Opening2 = new BossSteps<BossAngelBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b =>
+        {
+            b.FlashBlades();
+            b.StartPhase();
+        })
+        .Wait(fifth)
+        .Run(static b => b.AttackLoop(phase2Order, false));
 
-    public override IEnumerator Phase1Action() => StepPlan<Step>.Take(planRuns, this, Phase1Steps);
+    private static readonly BossSteps<BossAngelBehavior> Opening3 = new BossSteps<BossAngelBehavior>()
+        .Run(static b => b.Stunned(1))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.FlashBlades();
+        })
+        .Wait(fifth)
+        .Run(static b => b.AttackLoop(phase3Order, true));
 
-    public override IEnumerator Phase2Action() => StepPlan<Step>.Take(planRuns, this, Phase2Steps);
+    // A stun held for its clip's length (a stun without its clip is not held).
+    private static readonly BossSteps<BossAngelBehavior> Stun1 = StunSteps(0, true), Stun1Short = StunSteps(0, false),
+        Stun2 = StunSteps(1, true), Stun2Short = StunSteps(1, false);
 
-    public override IEnumerator Phase3Action() => StepPlan<Step>.Take(planRuns, this, Phase3Steps);
+    private static BossSteps<BossAngelBehavior> StunSteps(int stunIndex, bool held)
+    {
+        var steps = new BossSteps<BossAngelBehavior>();
+        if (stunIndex == 0) steps.Do(static b => b.BeginAngelStun(0));
+        else steps.Do(static b => b.BeginAngelStun(1));
+        if (held) steps.Run(static b => WaitFor(b.stunHold));
+        return steps.Do(static b =>
+        {
+            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            b.bossMovement?.PlayMovement();
+            b.baseEnemy?.Bob(true, true);
+        });
+    }
+
+    // The attack loop, the spirals and the attacks are kept routines made with the boss, each running the steps (and
+    // drawing the numbers) of the routine it stands for in the same frames.
+    private readonly List<BossRoutine> loopRuns = BossRoutine.Kept(1), spiralRuns = BossRoutine.Kept(2), skewerRuns = BossRoutine.Kept(1),
+        slashRuns = BossRoutine.Kept(2), volleyRuns = BossRoutine.Kept(2), throwRuns = BossRoutine.Kept(2);
+
+    // The hold of the stun under way; the wait for the opening's clip event, made in Awake.
+    private float stunHold;
+    private WaitUntil phaseChange;
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
 
     /// <summary>The opening: the entry pose ends (hard mode shows its parts after 1 s), the blades flash out and back, then the intro.</summary>
-    public IEnumerator ToPhase1() => StepPlan<Step>.Take(planRuns, this, OpeningSteps);
+    public IEnumerator ToPhase1() => Play(isHard ? EntryHard : Entry);
 
     /// <summary>The stun between phases, held for the length of its stun clip.</summary>
-    public IEnumerator Stunned(int stunIndex) => StepPlan<Step>.Take(planRuns, this, stunIndex == 0 ? Stun1Steps : Stun2Steps);
-
-    object IStepPlanBoss<Step>.RunStep(Step step)
+    public IEnumerator Stunned(int stunIndex)
     {
-        switch (step)
-        {
-            case Step.ExitEntry: baseEnemy?.ExitActionLoop(); return null;
-            case Step.HardPause: return isHard ? oneSecond : null;
-            case Step.HardShow:
-                if (isHard) ShowInvisiblePart();
-                return null;
-            case Step.MarkChange: waitForPhaseChanging = true; return null;
-            case Step.WaitChange: return phaseChanged() ? null : StepPlan<Step>.Again;
-            case Step.BladesOut:
-                StartCoroutine(leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
-                StartCoroutine(rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
-                InGameSound.Instance?.BossAngelPlaySoundPart2();
-                return null;
-            case Step.W09: return ninetenths;
-            case Step.BladesBack:
-                leftSword.UndrawSword(1f, 1, 0.55f);
-                rightSword.UndrawSword(1f, 1, 0.55f);
-                InGameSound.Instance?.BossAngelPlaySoundPart3();
-                return null;
-            case Step.Intro: return PlayIntro();
-            case Step.Opening: return ToPhase1();
-            case Step.Arm: StartPhase(); return null;
-            case Step.W05: return halfSecond;
-            case Step.W02: return fifth;
-            case Step.Spirals: StartCoroutine(Attack5(1.5f, 0f)); return null;
-            case Step.Loop1: return AttackLoop(phase1Order, false);
-            case Step.Loop2: return AttackLoop(phase2Order, false);
-            case Step.Loop3: return AttackLoop(phase3Order, true);
-            case Step.BladesFlash:
-                StartCoroutine(leftSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-                StartCoroutine(rightSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-                return null;
-            case Step.Stun1: return Stunned(0);
-            case Step.Stun2: return Stunned(1);
-            case Step.StunBegin1: BeginAngelStun(0); return null;
-            case Step.StunBegin2: BeginAngelStun(1); return null;
-            case Step.Hold1: return StunHold(0);
-            case Step.Hold2: return StunHold(1);
-            case Step.StunEnd:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                bossMovement?.PlayMovement();
-                baseEnemy?.Bob(true, true);
-                return null;
-            default: return null;
-        }
+        stunHold = BossClipSets.Length(stunAnims, stunIndex);
+        bool held = stunHold > 0f;
+        return Play(stunIndex == 0 ? (held ? Stun1 : Stun1Short) : (held ? Stun2 : Stun2Short));
+    }
+
+    private void FlashBlades()
+    {
+        StartCoroutine(leftSword.DrawSwordRoutine(0.18f, 2, 0.55f));
+        StartCoroutine(rightSword.DrawSwordRoutine(0.18f, 2, 0.55f));
     }
 
     private void BeginAngelStun(int stunIndex)
@@ -202,12 +225,6 @@ public partial class BossAngelBehavior : TemplateBossBehavior, IStepPlanBoss<Bos
         BringSkewerHome();
         ArmCurrentPhaseInvulnerable();
         PlayStun(stunIndex);
-    }
-
-    private object StunHold(int stunIndex)
-    {
-        float hold = BossClipSets.Length(stunAnims, stunIndex);
-        return hold > 0f ? WaitFor(hold) : null;
     }
 
     /// <summary>The phase's attack loop: the order shuffled afresh each time it runs out; phase 3 always opens with the skewer.</summary>
