@@ -59,6 +59,12 @@ public class RoachBehavior : TemplateBossBehavior
         rocketRotateSpeed = Scaled("rocket_rotatespeed", rocketRotateSpeed);
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        MakeClipSets(4, FillSet);
+    }
+
     public override void SpawnBoss()
     {
         base.SpawnBoss();
@@ -90,15 +96,17 @@ public class RoachBehavior : TemplateBossBehavior
         BossClipSets.Set(set, "Reset", ClipAt(idleAnims, 0));
     }
 
-    public void SetPhase1Animation() => InstallSet(0, null);
+    // The entry's set (normal and hard) and the later phases' two, made with the boss.
+    private void FillSet(AnimatorOverrideController set, int k) =>
+        FillClipSet(set, SetDefaultAnim, ClipAt(idleAnims, k < 2 ? 0 : k - 1), k == 1 ? startIntroHard : null);
 
-    public void SetPhase1AnimationHard() => InstallSet(0, startIntroHard);
+    public void SetPhase1Animation() => InstallClipSet(0);
 
-    public void SetPhase2Animation() => InstallSet(1, null);
+    public void SetPhase1AnimationHard() => InstallClipSet(1);
 
-    public void SetPhase3Animation() => InstallSet(2, null);
+    public void SetPhase2Animation() => InstallClipSet(2);
 
-    private void InstallSet(int idle, AnimationClip entryEnd) => InstallClipSet(SetDefaultAnim, ClipAt(idleAnims, idle), entryEnd);
+    public void SetPhase3Animation() => InstallClipSet(3);
 
     // ---- Phases ----
 
