@@ -147,11 +147,16 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;
 
     /// <summary>In hard mode, two seconds after the entry the hard-mode parts come into view.</summary>
-    protected IEnumerator RevealHardParts()
+    protected IEnumerator RevealHardParts() => BossRoutine.Take(revealRuns, this, static r => ((TemplateBossBehavior)r.boss).RevealStep(r));
+
+    private readonly List<BossRoutine> revealRuns = BossRoutine.Kept(1);
+
+    private bool RevealStep(BossRoutine r)
     {
-        if (!isHard) yield break;
-        yield return twoSeconds;
+        if (!isHard) return false;
+        if (r.First) return r.Wait(twoSeconds);
         ShowInvisiblePart();
+        return false;
     }
 
     /// <summary>For a boss that hops between stations: its area reaches 2 units past the screen, and the stations are fitted to the screen.</summary>
