@@ -534,7 +534,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
                 line.SetPosition(0, line.transform.position);
                 line.SetPosition(1, line.transform.TransformPoint(r.point));
             }
-            return r.Wait(WaitFor(r.value));
+            return r.Wait(r.value);
         }
         for (int i = 0; i < listShuriken.Count; i++)
             if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;

@@ -96,7 +96,7 @@ public partial class BossBeetleBehavior
                 if (!firstVolleyDone()) return r.NextFrame();
                 isShootWayLock = false;
                 r.stage = 0;
-                return r.Wait(WaitFor(r.value));
+                return r.Wait(r.value);
         }
     }
 
@@ -139,7 +139,7 @@ public partial class BossBeetleBehavior
     private bool TurretLoopStep(BossRoutine r)
     {
         r.flag = !r.flag;
-        return r.flag ? r.Wait(TurretVolleys()) : r.Wait(WaitFor(r.value));
+        return r.flag ? r.Wait(TurretVolleys()) : r.Wait(r.value);
     }
 
     /// <summary>Three homing balls from the main gun at the point the ship was at, 0.7 s apart.</summary>
@@ -228,7 +228,7 @@ public partial class BossBeetleBehavior
             return r.Wait(oneSecond);
         }
         r.stage = 0;
-        return r.Wait(WaitFor(r.value));
+        return r.Wait(r.value);
     }
 
     /// <summary>Two salvos of a left and a right rocket; with the ship above the boss they home on it at once.</summary>
@@ -300,7 +300,7 @@ public partial class BossBeetleBehavior
             case 0:
                 r.flag = Random.Range(0, 2) == 0;
                 r.stage = 1;
-                return r.Wait(WaitFor(r.value));
+                return r.Wait(r.value);
             case 1:
                 TurnPivot(rotateGun[r.flag ? 0 : 1], 1f);
                 r.flag = !r.flag;
@@ -324,7 +324,7 @@ public partial class BossBeetleBehavior
                 return r.Wait(EndSweep());
             default:
                 r.stage = 1;
-                return r.Wait(WaitFor(r.value));
+                return r.Wait(r.value);
         }
     }
 
@@ -356,7 +356,7 @@ public partial class BossBeetleBehavior
             case 3:
                 TurnPivot(restAngle, 200f);
                 r.stage = 4;
-                if (r.value > 0f) return r.Wait(WaitFor(r.value));
+                if (r.value > 0f) return r.Wait(r.value);
                 goto case 4;
             case 4:
                 r.stage = 5;
@@ -428,7 +428,7 @@ public partial class BossBeetleBehavior
             return r.Wait(SideLaserBurst(threeSeconds));
         }
         r.stage = 1;
-        return r.Wait(WaitFor(r.value));
+        return r.Wait(r.value);
     }
 
     public IEnumerator Attack5B(float waitShoot) => SideLaserBurst(WaitFor(waitShoot + 1f));

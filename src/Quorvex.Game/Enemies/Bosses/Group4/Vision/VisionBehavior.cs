@@ -169,7 +169,7 @@ public class VisionBehavior : TemplateBossBehavior
                 return false;
             }
             r.value = attack3CoolDown / 2f;
-            if (r.value > 0f) return r.Wait(WaitFor(r.value));
+            if (r.value > 0f) return r.Wait(r.value);
         }
         StartCoroutine(Attack4(r.value));
         return false;
@@ -234,7 +234,7 @@ public class VisionBehavior : TemplateBossBehavior
         }
         if (!gunsDone()) return r.NextFrame();
         r.stage = 2;
-        return r.Wait(WaitFor(r.value));
+        return r.Wait(r.value);
     }
 
     /// <summary>The blade throw: the throw clip drops it; the next throw waits for it to come home and the cool-down.</summary>
@@ -266,7 +266,7 @@ public class VisionBehavior : TemplateBossBehavior
         }
         if (!bladeIsReady()) return r.NextFrame();
         r.stage = 1;
-        return r.Wait(WaitFor(r.value));
+        return r.Wait(r.value);
     }
 
     /// <summary>Called by the throw clip's event.</summary>
@@ -308,7 +308,7 @@ public class VisionBehavior : TemplateBossBehavior
                 ball?.Setup(Vector2.down, electricBallSpeed, BallDamage, null);
                 isShootElectric = false;
                 r.stage = 0;
-                return r.Wait(WaitFor(r.value));
+                return r.Wait(r.value);
         }
     }
 
@@ -331,7 +331,7 @@ public class VisionBehavior : TemplateBossBehavior
         LaunchHoming(rightCharge.position, Toward(leftCharge.position, spawn));
         LaunchHoming(spawn, Vector2.down);
         isShootElectric = false;
-        return r.Wait(WaitFor(r.value));
+        return r.Wait(r.value);
     }
 
     private void LaunchHoming(Vector3 at, Vector2 initial)
