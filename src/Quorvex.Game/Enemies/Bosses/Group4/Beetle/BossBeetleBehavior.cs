@@ -137,61 +137,52 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
             });
     }
 
-    private static readonly BossSteps<BossBeetleBehavior> Opening2 = new BossSteps<BossBeetleBehavior>()
-        .Run(static b => b.Stunned(2))
-        .Do(static b =>
-        {
-            b.SetPhase2Animation();
-            b.SetDataPhase2();
-            b.StartPhase();
-        })
-        .Wait(fifth)
-        .Do(static b => b.StartCoroutine(b.Attack3A(2.5f)))
-        .Wait(fifth)
-        .Do(static b => b.StartCoroutine(b.Attack2A(1.5f)))
-        .Wait(threeTenths)
-        .Do(static b => b.StartCoroutine(b.Attack4(2f)));
+    private static readonly BossSteps<BossBeetleBehavior> Opening2 = LaterOpening(2, false), Opening2Hard = LaterOpening(2, true),
+        Opening3 = LaterOpening(3, false), Opening3Hard = LaterOpening(3, true);
 
-    private static readonly BossSteps<BossBeetleBehavior> Opening2Hard = new BossSteps<BossBeetleBehavior>()
-        .Run(static b => b.Stunned(2))
-        .Do(static b =>
+    // A later phase: the stun, the phase's look and data, the boxes armed, then its loops one by one (hard mode: its
+    // programme).
+    private static BossSteps<BossBeetleBehavior> LaterOpening(int phase, bool hard)
+    {
+        var steps = new BossSteps<BossBeetleBehavior>();
+        if (phase == 2)
+            steps.Run(static b => b.Stunned(2))
+                .Do(static b =>
+                {
+                    b.SetPhase2Animation();
+                    b.SetDataPhase2();
+                    b.StartPhase();
+                })
+                .Wait(fifth);
+        else
+            steps.Run(static b => b.Stunned(3))
+                .Do(static b =>
+                {
+                    b.SetPhase3Animation();
+                    b.SetDataPhase3();
+                })
+                .Wait(oneSecond)
+                .Do(static b => b.StartPhase())
+                .Wait(tenth);
+        if (hard)
         {
-            b.SetPhase2Animation();
-            b.SetDataPhase2();
-            b.StartPhase();
-        })
-        .Wait(fifth)
-        .Do(static b => b.StartCoroutine(b.PhaseHardAttack2()));
-
-    private static readonly BossSteps<BossBeetleBehavior> Opening3 = new BossSteps<BossBeetleBehavior>()
-        .Run(static b => b.Stunned(3))
-        .Do(static b =>
-        {
-            b.SetPhase3Animation();
-            b.SetDataPhase3();
-        })
-        .Wait(oneSecond)
-        .Do(static b => b.StartPhase())
-        .Wait(tenth)
-        .Do(static b => b.StartCoroutine(b.Attack1A(2.5f)))
-        .Wait(tenth)
-        .Do(static b => b.StartCoroutine(b.Attack2A(1.5f)))
-        .Wait(fifth)
-        .Do(static b => b.StartCoroutine(b.Attack3A(2.5f)))
-        .Wait(fifth)
-        .Do(static b => b.StartCoroutine(b.Attack5(3f)));
-
-    private static readonly BossSteps<BossBeetleBehavior> Opening3Hard = new BossSteps<BossBeetleBehavior>()
-        .Run(static b => b.Stunned(3))
-        .Do(static b =>
-        {
-            b.SetPhase3Animation();
-            b.SetDataPhase3();
-        })
-        .Wait(oneSecond)
-        .Do(static b => b.StartPhase())
-        .Wait(tenth)
-        .Do(static b => b.StartCoroutine(b.PhaseHardAttack3()));
+            if (phase == 2) return steps.Do(static b => b.StartCoroutine(b.PhaseHardAttack2()));
+            return steps.Do(static b => b.StartCoroutine(b.PhaseHardAttack3()));
+        }
+        if (phase == 2)
+            return steps.Do(static b => b.StartCoroutine(b.Attack3A(2.5f)))
+                .Wait(fifth)
+                .Do(static b => b.StartCoroutine(b.Attack2A(1.5f)))
+                .Wait(threeTenths)
+                .Do(static b => b.StartCoroutine(b.Attack4(2f)));
+        return steps.Do(static b => b.StartCoroutine(b.Attack1A(2.5f)))
+            .Wait(tenth)
+            .Do(static b => b.StartCoroutine(b.Attack2A(1.5f)))
+            .Wait(fifth)
+            .Do(static b => b.StartCoroutine(b.Attack3A(2.5f)))
+            .Wait(fifth)
+            .Do(static b => b.StartCoroutine(b.Attack5(3f)));
+    }
 
     private static readonly BossSteps<BossBeetleBehavior> Stun2 = StunSteps(2), Stun3 = StunSteps(3);
 
