@@ -12,7 +12,8 @@ namespace Quorvex.Bench.Levels;
 /// Reports simulation time per frame (mean, 99th percentile, worst), bytes allocated per frame and the
 /// generation-0 collections during the measured frames.
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
-/// [--only densest,Diptera,…]`.
+/// [--only densest,Diptera,…] [--ship id]`. With --ship the player flies that model (unlocked and chosen before the first
+/// row) instead of the new player's Valiant.
 /// </summary>
 public static class LevelSoak
 {
@@ -23,7 +24,7 @@ public static class LevelSoak
         "HelicopterSky", "EmeraldGamma", "Miner", "Mooncake", "PirateShip", "PlashSpeed", "EquinoxXeno",
         "DarkCorvus", "DarkCryo", "DarkFizard", "DarkProximo", "DarkRedTail", "DarkValiant", "DarkTempest", "DarkSpitfire" };
 
-    public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null)
+    public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null, int ship = -1)
     {
         Probe = probe;
         string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-soak-" + Guid.NewGuid().ToString("N"));
@@ -32,6 +33,12 @@ public static class LevelSoak
         GameApp.Configure(host.World);
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => GameController.Instance != null && GameController.Instance.waveLists.Count > 0, 2000, "the first level");
+        if (ship >= 0)
+        {
+            DataKeeper.Live.AddUnlockShip(ship, (SHIP_NAME)ship);
+            DataKeeper.Live.SetCurrentSelectedShipId(ship);
+            Console.WriteLine($"ship {(SHIP_NAME)ship}");
+        }
 
         int densest = DensestLevel(out int mostEnemies);
         Console.WriteLine($"{"run",-34} {"frames",6} {"mean",8} {"p99",8} {"max",8} {"B/frame",9} {"gen0 GCs",8}");

@@ -64,21 +64,48 @@ public class RedtailLaserAttack : VariantShipAttack
 
     protected override void OverloadAttack() => StartCoroutine(ShootLaser());
 
-    public IEnumerator ShootLaser()
+    /// <summary>The charge effects, the shot's sound a quarter second later, and the lasers after three quarters more.</summary>
+    public IEnumerator ShootLaser() => ReusableRoutine.Free(shots).Set(this);
+
+    // Made with the turret (a copy gets its own); two, as a fast turret's next shot may start while one still charges.
+    private readonly List<ShotRoutine> shots = new(2) { new ShotRoutine(), new ShotRoutine() };
+
+    private sealed class ShotRoutine : ReusableRoutine
     {
-        for (int i = 0; i < laserCharges.Length; i++)
-            if (laserCharges[i] != null && laserCharges[i].entity.activeInHierarchy) laserCharges[i].Play();
-        yield return quarterSec;
-        InGameSound.Instance?.RedtailShootLaser();
-        yield return quarterHalfSec;
-        bool standing = shipStandLaserGrowDuration && !shipIsMoving;
-        for (int i = 0; i < lasers.Length; i++)
+        private RedtailLaserAttack a;
+        private int stage;
+
+        public ShotRoutine Set(RedtailLaserAttack owner)
         {
-            var laser = lasers[i];
-            if (laser == null) continue;
-            laser.timeDurationStanding = standing ? laserDurationIncrease : 1f;
-            laser.SetLaserChangeImage(standing);
-            laser.ShootLaser2(gunDamage, timeDurationLaser, false, 1f, null, null, true, laserCanPierceEnemy, shipIsMoving, laserCanDealDamArea);
+            a = owner;
+            stage = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (stage++)
+            {
+                case 0:
+                    for (int i = 0; i < a.laserCharges.Length; i++)
+                        if (a.laserCharges[i] != null && a.laserCharges[i].entity.activeInHierarchy) a.laserCharges[i].Play();
+                    WaitFor(a.quarterSec);
+                    return true;
+                case 1:
+                    InGameSound.Instance?.RedtailShootLaser();
+                    WaitFor(a.quarterHalfSec);
+                    return true;
+            }
+            bool standing = a.shipStandLaserGrowDuration && !a.shipIsMoving;
+            for (int i = 0; i < a.lasers.Length; i++)
+            {
+                var laser = a.lasers[i];
+                if (laser == null) continue;
+                laser.timeDurationStanding = standing ? a.laserDurationIncrease : 1f;
+                laser.SetLaserChangeImage(standing);
+                laser.ShootLaser2(a.gunDamage, a.timeDurationLaser, false, 1f, null, null, true, a.laserCanPierceEnemy, a.shipIsMoving, a.laserCanDealDamArea);
+            }
+            return false;
         }
     }
 
