@@ -38,6 +38,7 @@ public class RedtailLaserAttack : VariantShipAttack
             if (laserCharges[i] != null && lasers[i] != null) laserCharges[i].transform.position = lasers[i].transform.position;
         if (laserCharges.Length > 1 && laserCharges[1] != null) laserCharges[1].entity.SetActive(lasers.Length == 2);
         shipIsMoving = false;
+        KeepRoom();
     }
 
     public override void StopShooting()
@@ -67,8 +68,31 @@ public class RedtailLaserAttack : VariantShipAttack
     /// <summary>The charge effects, the shot's sound a quarter second later, and the lasers after three quarters more.</summary>
     public IEnumerator ShootLaser() => ReusableRoutine.Free(shots).Set(this);
 
-    // Made with the turret (a copy gets its own); two, as a fast turret's next shot may start while one still charges.
+    // Made with the turret (a copy gets its own); two, and more when the turret is set to fire more often (below).
     private readonly List<ShotRoutine> shots = new(2) { new ShotRoutine(), new ShotRoutine() };
+
+    // A shot charges for a second, and its beams draw until the time of one of them runs out.
+    private const float ChargeTime = 1f;
+
+    /// <inheritdoc />
+    public override void SetAttackCoolDown(float multiplier)
+    {
+        base.SetAttackCoolDown(multiplier);
+        KeepRoom();
+    }
+
+    // Room for the shots and beams that run at once while the turret fires at its quickest (gun level 6): made when the
+    // ship is set up, so no shot in play makes one.
+    private void KeepRoom()
+    {
+        float quickest = baseAttackSpeed / (weaponVariantFireRate * (1f + 0.35f * ShipAbilities.OverloadGunLevel));
+        if (!(quickest > 0f)) return;
+        int shotsAtOnce = 1 + (int)MathF.Ceiling(ChargeTime / quickest);
+        while (shots.Count < shotsAtOnce) shots.Add(new ShotRoutine());
+        float beamLife = ChargeTime + timeDurationLaser * Math.Max(1f, laserDurationIncrease) + LaserBeam.GrowTime;
+        int beamsAtOnce = 1 + (int)MathF.Ceiling(beamLife / quickest);
+        for (int i = 0; i < lasers.Length; i++) lasers[i]?.KeepBeams(beamsAtOnce);
+    }
 
     private sealed class ShotRoutine : ReusableRoutine
     {
