@@ -141,44 +141,65 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     public Vector3 SetPosData(Vector3 p) => new(Math.Clamp(p.x, -maxX, maxX), Math.Clamp(p.y, -maxY, maxY), p.z);
 
     // ---- Phases ----
+    // The phases and their step sequences are kept routines of the boss (same steps in the same frames as the routines
+    // they replace); a copy of the boss gets its own.
 
-    public IEnumerator Phase1Action()
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
+
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).Phase1Step(r));
+
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return half;
-        yield return PlayIntro();
-        StartPhase();
-        SetDataHelicopter();
-        StartCoroutine(StepAttack1A());
+        switch (r.stage++)
+        {
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                return r.Wait(half);
+            case 1:
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                SetDataHelicopter();
+                StartCoroutine(StepAttack1A());
+                return false;
+        }
     }
 
-    public IEnumerator Phase2Action()
+    public IEnumerator Phase2Action() => LaterPhase(2);
+
+    public IEnumerator Phase3Action() => LaterPhase(3);
+
+    private IEnumerator LaterPhase(int phase)
     {
-        yield return Stunned(0);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack2A());
+        var r = BossRoutine.Take(phaseRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).LaterPhaseStep(r));
+        r.number = phase;
+        return r;
     }
 
-    public IEnumerator Phase3Action()
+    // The stun (stages 0–2: held still, the stun clip, the new boxes armed, half a second and a frame, then idle and on
+    // the move again), the phase, a second, then the phase's step sequence (number: the phase).
+    private bool LaterPhaseStep(BossRoutine r)
     {
-        yield return Stunned(1);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack3A());
-    }
-
-    public IEnumerator Stunned(int stunAnimIndex)
-    {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        PlayStun(stunAnimIndex);
-        ArmCurrentPhaseInvulnerable();
-        yield return half;
-        yield return null;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
+        switch (r.stage++)
+        {
+            case 0:
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                PlayStun(r.number - 2);
+                ArmCurrentPhaseInvulnerable();
+                return r.Wait(half);
+            case 1:
+                return r.NextFrame();
+            case 2:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, true);
+                StartPhase();
+                return r.Wait(oneSecond);
+            default:
+                StartCoroutine(r.number == 2 ? StepAttack2A() : StepAttack3A());
+                return false;
+        }
     }
 
     /// <summary>
@@ -207,84 +228,76 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     // ---- Step sequences ----
+    // Each phase loops one list of steps: an attack or a hop run in turn (nested: the next step waits for its end), an
+    // attack started beside the sequence, or half a second's wait.
 
-    public IEnumerator StepAttack1A()
+    private enum Move : byte { Nose, Hop, Missiles, Rain, Rings, Saws, Half, StartNose, StartRain }
+
+    private static readonly Move[] Sequence1 =
     {
-        while (true)
-        {
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack2();
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack2();
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack4();
-            yield return ChangePosition();
-            yield return Attack1A();
-            yield return ChangePosition();
-        }
+        Move.Nose, Move.Hop, Move.Missiles, Move.Nose, Move.Hop, Move.Missiles, Move.Nose, Move.Hop, Move.Rings, Move.Hop,
+        Move.Nose, Move.Hop,
+    };
+
+    private static readonly Move[] Sequence2 =
+    {
+        Move.Nose, Move.Hop, Move.Missiles, Move.Hop, Move.StartRain, Move.Half, Move.Hop, Move.StartNose, Move.Rings,
+        Move.Hop, Move.StartNose, Move.Rings, Move.Hop, Move.StartNose, Move.Missiles, Move.Hop, Move.StartNose, Move.Rings,
+        Move.Hop,
+    };
+
+    private static readonly Move[] Sequence3 =
+    {
+        Move.Nose, Move.Hop, Move.Saws, Move.Hop, Move.StartNose, Move.Missiles, Move.Hop, Move.Rings, Move.Hop,
+        Move.StartRain, Move.Half, Move.Hop, Move.StartNose, Move.Missiles, Move.Hop, Move.StartNose, Move.Saws, Move.Hop,
+        Move.StartNose, Move.Rings, Move.Hop, Move.Missiles, Move.Hop, Move.StartNose, Move.Saws, Move.Hop, Move.Rings,
+        Move.Hop,
+    };
+
+    public IEnumerator StepAttack1A() => Sequence(Sequence1);
+
+    public IEnumerator StepAttack2A() => Sequence(Sequence2);
+
+    public IEnumerator StepAttack3A() => Sequence(Sequence3);
+
+    private IEnumerator Sequence(Move[] moves)
+    {
+        var r = BossRoutine.Take(phaseRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).SequenceStep(r));
+        r.first = moves;
+        return r;
     }
 
-    public IEnumerator StepAttack2A()
+    // counter: the next step of the list (first), round and round.
+    private bool SequenceStep(BossRoutine r)
     {
+        var moves = (Move[])r.first;
         while (true)
         {
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack2();
-            yield return ChangePosition();
-            StartCoroutine(Attack3());
-            yield return half;
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack4();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack4();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack2();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack4();
-            yield return ChangePosition();
-        }
-    }
-
-    public IEnumerator StepAttack3A()
-    {
-        while (true)
-        {
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack5();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack2();
-            yield return ChangePosition();
-            yield return Attack4();
-            yield return ChangePosition();
-            StartCoroutine(Attack3());
-            yield return half;
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack2();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack5();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack4();
-            yield return ChangePosition();
-            yield return Attack2();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack5();
-            yield return ChangePosition();
-            yield return Attack4();
-            yield return ChangePosition();
+            var move = moves[r.counter];
+            r.counter = (r.counter + 1) % moves.Length;
+            switch (move)
+            {
+                case Move.StartNose:
+                    StartCoroutine(Attack1A());
+                    continue;
+                case Move.StartRain:
+                    StartCoroutine(Attack3());
+                    continue;
+                case Move.Half:
+                    return r.Wait(half);
+                case Move.Nose:
+                    return r.Wait(Attack1A());
+                case Move.Hop:
+                    return r.Wait(ChangePosition());
+                case Move.Missiles:
+                    return r.Wait(Attack2());
+                case Move.Rain:
+                    return r.Wait(Attack3());
+                case Move.Rings:
+                    return r.Wait(Attack4());
+                default:
+                    return r.Wait(Attack5());
+            }
         }
     }
 
