@@ -247,26 +247,26 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
     }
 
     // ---- Step loops ----
-    // Each phase loops one list of steps, each run nested in turn: an attack, a combo or two seconds' wait.
+    // Each phase loops one list of moves (see BossMoveList), each run nested in turn: an attack, a combo or two seconds'
+    // wait.
 
-    private enum Move : byte { Spiral, Grenades, Blades, Swords, Wait2, Combo1, Combo2, Combo3, Combo4, Combo8, RedOrGreenCombo, SpreadCombo, SwordsCombo, FastSwordsComboIfHard }
+    private const int Spiral = 0, Grenades = 1, Blades = 2, Swords = 3, Wait2 = 4, Combo1Move = 5, Combo2Move = 6, Combo3Move = 7,
+        Combo4Move = 8, Combo8Move = 9, RedOrGreenCombo = 10, SpreadCombo = 11, SwordsComboMove = 12, FastSwordsComboIfHard = 13;
 
-    private static readonly Move[] Loop1 =
+    private static readonly int[] Loop1 =
     {
-        Move.Blades, Move.Wait2, Move.Grenades, Move.Blades, Move.Wait2, Move.Spiral, Move.Blades, Move.Wait2, Move.Spiral,
-        Move.Grenades, Move.Wait2, Move.Grenades,
+        Blades, Wait2, Grenades, Blades, Wait2, Spiral, Blades, Wait2, Spiral, Grenades, Wait2, Grenades,
     };
 
-    private static readonly Move[] Loop2 =
+    private static readonly int[] Loop2 =
     {
-        Move.Swords, Move.Swords, Move.SpreadCombo, Move.Wait2, Move.SwordsCombo, Move.Wait2, Move.SpreadCombo, Move.Wait2,
-        Move.FastSwordsComboIfHard,
+        Swords, Swords, SpreadCombo, Wait2, SwordsComboMove, Wait2, SpreadCombo, Wait2, FastSwordsComboIfHard,
     };
 
-    private static readonly Move[] Loop3 =
+    private static readonly int[] Loop3 =
     {
-        Move.Combo1, Move.Wait2, Move.Combo2, Move.Wait2, Move.Combo4, Move.Wait2, Move.Combo3, Move.Wait2, Move.Swords,
-        Move.Wait2, Move.Combo8, Move.Wait2, Move.RedOrGreenCombo,
+        Combo1Move, Wait2, Combo2Move, Wait2, Combo4Move, Wait2, Combo3Move, Wait2, Swords, Wait2, Combo8Move, Wait2,
+        RedOrGreenCombo,
     };
 
     public IEnumerator StepAttack1() => Loop(Loop1);
@@ -275,42 +275,27 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     public IEnumerator StepAttack3() => Loop(Loop3);
 
-    private IEnumerator Loop(Move[] moves)
-    {
-        var r = BossRoutine.Take(phaseRuns, this, static r => ((EquinoxXenoBehavior)r.boss).LoopStep(r));
-        r.first = moves;
-        return r;
-    }
+    private IEnumerator Loop(int[] moves) =>
+        BossMoveList.Take(phaseRuns, this, moves, static r => BossMoveList.Step(r, static (boss, move) => ((EquinoxXenoBehavior)boss).Move(move)));
 
-    // counter: the next step of the list (first), round and round.
-    private bool LoopStep(BossRoutine r)
+    // The fast slashes come only at level 5 (null: skipped).
+    private object Move(int move) => move switch
     {
-        var moves = (Move[])r.first;
-        while (true)
-        {
-            var move = moves[r.counter];
-            r.counter = (r.counter + 1) % moves.Length;
-            IEnumerator next = move switch
-            {
-                Move.Spiral => Attack1(),
-                Move.Grenades => Attack2(),
-                Move.Blades => Attack3(),
-                Move.Swords => Attack6(),
-                Move.Wait2 => null,
-                Move.Combo1 => Combo1(),
-                Move.Combo2 => Combo2(),
-                Move.Combo3 => Combo3(),
-                Move.Combo4 => Combo4(),
-                Move.Combo8 => Combo8(),
-                Move.RedOrGreenCombo => Random.value > 0.5f ? Combo7() : Combo6(),
-                Move.SpreadCombo => Phase2Combo2(),
-                Move.SwordsCombo => Phase2Combo11(),
-                _ => levelHardScale == 1 ? Phase2Combo12() : null,
-            };
-            if (next != null) return r.Wait(next);
-            if (move == Move.Wait2) return r.Wait(wait2);
-        }
-    }
+        Spiral => Attack1(),
+        Grenades => Attack2(),
+        Blades => Attack3(),
+        Swords => Attack6(),
+        Wait2 => wait2,
+        Combo1Move => Combo1(),
+        Combo2Move => Combo2(),
+        Combo3Move => Combo3(),
+        Combo4Move => Combo4(),
+        Combo8Move => Combo8(),
+        RedOrGreenCombo => Random.value > 0.5f ? Combo7() : Combo6(),
+        SpreadCombo => Phase2Combo2(),
+        SwordsComboMove => Phase2Combo11(),
+        _ => levelHardScale == 1 ? Phase2Combo12() : null,
+    };
 
     // ---- Combos: the first attack is started beside the second, which runs to its end ----
 

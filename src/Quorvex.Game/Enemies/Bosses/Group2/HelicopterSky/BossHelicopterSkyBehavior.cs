@@ -228,30 +228,26 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     // ---- Step sequences ----
-    // Each phase loops one list of steps: an attack or a hop run in turn (nested: the next step waits for its end), an
-    // attack started beside the sequence, or half a second's wait.
+    // Each phase loops one list of moves (see BossMoveList): an attack or a hop run in turn, an attack started beside
+    // the sequence, or half a second's wait.
 
-    private enum Move : byte { Nose, Hop, Missiles, Rain, Rings, Saws, Half, StartNose, StartRain }
+    private const int Nose = 0, Hop = 1, Missiles = 2, Rain = 3, Rings = 4, Saws = 5, Half = 6, Beside = BossMoveList.Beside;
 
-    private static readonly Move[] Sequence1 =
+    private static readonly int[] Sequence1 =
     {
-        Move.Nose, Move.Hop, Move.Missiles, Move.Nose, Move.Hop, Move.Missiles, Move.Nose, Move.Hop, Move.Rings, Move.Hop,
-        Move.Nose, Move.Hop,
+        Nose, Hop, Missiles, Nose, Hop, Missiles, Nose, Hop, Rings, Hop, Nose, Hop,
     };
 
-    private static readonly Move[] Sequence2 =
+    private static readonly int[] Sequence2 =
     {
-        Move.Nose, Move.Hop, Move.Missiles, Move.Hop, Move.StartRain, Move.Half, Move.Hop, Move.StartNose, Move.Rings,
-        Move.Hop, Move.StartNose, Move.Rings, Move.Hop, Move.StartNose, Move.Missiles, Move.Hop, Move.StartNose, Move.Rings,
-        Move.Hop,
+        Nose, Hop, Missiles, Hop, Beside | Rain, Half, Hop, Beside | Nose, Rings, Hop, Beside | Nose, Rings, Hop,
+        Beside | Nose, Missiles, Hop, Beside | Nose, Rings, Hop,
     };
 
-    private static readonly Move[] Sequence3 =
+    private static readonly int[] Sequence3 =
     {
-        Move.Nose, Move.Hop, Move.Saws, Move.Hop, Move.StartNose, Move.Missiles, Move.Hop, Move.Rings, Move.Hop,
-        Move.StartRain, Move.Half, Move.Hop, Move.StartNose, Move.Missiles, Move.Hop, Move.StartNose, Move.Saws, Move.Hop,
-        Move.StartNose, Move.Rings, Move.Hop, Move.Missiles, Move.Hop, Move.StartNose, Move.Saws, Move.Hop, Move.Rings,
-        Move.Hop,
+        Nose, Hop, Saws, Hop, Beside | Nose, Missiles, Hop, Rings, Hop, Beside | Rain, Half, Hop, Beside | Nose, Missiles,
+        Hop, Beside | Nose, Saws, Hop, Beside | Nose, Rings, Hop, Missiles, Hop, Beside | Nose, Saws, Hop, Rings, Hop,
     };
 
     public IEnumerator StepAttack1A() => Sequence(Sequence1);
@@ -260,46 +256,19 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
 
     public IEnumerator StepAttack3A() => Sequence(Sequence3);
 
-    private IEnumerator Sequence(Move[] moves)
-    {
-        var r = BossRoutine.Take(phaseRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).SequenceStep(r));
-        r.first = moves;
-        return r;
-    }
+    private IEnumerator Sequence(int[] moves) =>
+        BossMoveList.Take(phaseRuns, this, moves, static r => BossMoveList.Step(r, static (boss, move) => ((BossHelicopterSkyBehavior)boss).Move(move)));
 
-    // counter: the next step of the list (first), round and round.
-    private bool SequenceStep(BossRoutine r)
+    private object Move(int move) => move switch
     {
-        var moves = (Move[])r.first;
-        while (true)
-        {
-            var move = moves[r.counter];
-            r.counter = (r.counter + 1) % moves.Length;
-            switch (move)
-            {
-                case Move.StartNose:
-                    StartCoroutine(Attack1A());
-                    continue;
-                case Move.StartRain:
-                    StartCoroutine(Attack3());
-                    continue;
-                case Move.Half:
-                    return r.Wait(half);
-                case Move.Nose:
-                    return r.Wait(Attack1A());
-                case Move.Hop:
-                    return r.Wait(ChangePosition());
-                case Move.Missiles:
-                    return r.Wait(Attack2());
-                case Move.Rain:
-                    return r.Wait(Attack3());
-                case Move.Rings:
-                    return r.Wait(Attack4());
-                default:
-                    return r.Wait(Attack5());
-            }
-        }
-    }
+        Nose => Attack1A(),
+        Hop => ChangePosition(),
+        Missiles => Attack2(),
+        Rain => Attack3(),
+        Rings => Attack4(),
+        Saws => Attack5(),
+        _ => half,
+    };
 
     // ---- Attacks ----
 
