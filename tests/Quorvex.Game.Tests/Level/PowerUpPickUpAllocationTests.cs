@@ -48,14 +48,18 @@ public sealed class PowerUpPickUpAllocationTests : GameRunTest
                 item.InititalScatter();
                 item.itemName = name.StartsWith("Coin", StringComparison.Ordinal) ? Item.CoinName : name;
                 game.AddDropItem(e);
-                AllocationProbe.Measure(() =>
+                void TakeIt()
                 {
                     // Taken within a few frames, then the spark's flight, the slot's light and the timers run on.
                     for (int i = 0; i < 240 && e.activeSelf; i++) Step();
                     for (int i = 0; i < 60; i++) Step();
-                }, out string where);
+                }
+                // The first rounds warm up unmeasured: each measured window starts with a full collection.
+                bool measured = round >= 4;
+                if (measured) AllocationProbe.Measure(TakeIt, out _);
+                else TakeIt();
                 Assert.False(e.activeSelf, name + " should have been taken");
-                if (round < 4) continue;
+                if (!measured) continue;
                 foreach (var (site, v) in AllocationProbe.Bytes)
                 {
                     var owner = site.What is Delegate d ? d.Method.DeclaringType : site.Owner;

@@ -290,10 +290,14 @@ public abstract class PhaseMachine : Behaviour
     public static WaitForSeconds WaitFor(float seconds)
     {
         if (!(seconds > 0f)) return null;
-        if (waits.TryGetValue(seconds, out var wait)) return wait;
-        wait = new WaitForSeconds(seconds);
-        if (waits.Count < KeptWaitLengths) waits[seconds] = wait;
-        return wait;
+        // Shared by every run in the process (tests run several at once): one at a time.
+        lock (waits)
+        {
+            if (waits.TryGetValue(seconds, out var wait)) return wait;
+            wait = new WaitForSeconds(seconds);
+            if (waits.Count < KeptWaitLengths) waits[seconds] = wait;
+            return wait;
+        }
     }
 
     /// <summary>A wait of that many seconds, made again only when the length changed (cool-downs scale once per fight).</summary>

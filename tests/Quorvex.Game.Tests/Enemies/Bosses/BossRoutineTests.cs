@@ -88,4 +88,107 @@ public sealed class BossRoutineTests : IDisposable
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    // A boss whose opening is written both ways: as an iterator and as a step list.
+    private sealed class StepBoss : FirstGroupBossBehavior
+    {
+        public readonly List<string> log = new();
+        private static readonly WaitForSeconds quarter = new(0.25f);
+
+        protected override Func<IEnumerator>[] PhaseSet() => null;
+
+        public bool logging = true;
+        public int calls;
+
+        private void Note(string what)
+        {
+            calls++;
+            if (logging) log.Add(what + "@" + Time.frameCount);
+        }
+
+        private IEnumerator Inner()
+        {
+            Note("inner");
+            yield return quarter;
+            Note("inner end");
+        }
+
+        public IEnumerator AsIterator()
+        {
+            Note("a");
+            yield return quarter;
+            Note("b");
+            yield return null;
+            Note("c");
+            yield return Inner();
+            Note("d");
+            while (true)
+            {
+                Note("e");
+                yield return new WaitForSeconds(0.5f);
+            }
+        }
+
+        private static readonly BossSteps<StepBoss> InnerSteps = new BossSteps<StepBoss>()
+            .Do(static b => b.Note("inner"))
+            .Wait(quarter)
+            .Do(static b => b.Note("inner end"));
+
+        private static readonly BossSteps<StepBoss> Steps = new BossSteps<StepBoss>()
+            .Do(static b => b.Note("a"))
+            .Wait(0.25f)
+            .Do(static b => b.Note("b"))
+            .Frame()
+            .Do(static b => b.Note("c"))
+            .Run(static b => b.Play(InnerSteps))
+            .Do(static b => b.Note("d"))
+            .Loop()
+            .Do(static b => b.Note("e"))
+            .Wait(0.5f);
+
+        public IEnumerator AsSteps() => Play(Steps);
+
+        public void StopAll() => StopAllRoutines();
+    }
+
+    [Fact]
+    public void AStepListRunsItsStepsInTheFramesItsIteratorWouldOnTheBossItIsPlayedOn()
+    {
+        var byIterator = new Entity("iterator").AddComponent<StepBoss>();
+        var bySteps = new Entity("steps").AddComponent<StepBoss>();
+        host.Step();
+        byIterator.StartCoroutine(byIterator.AsIterator());
+        bySteps.StartCoroutine(bySteps.AsSteps());
+        host.StepSeconds(3f);
+        Assert.True(bySteps.log.Count > 8);
+        Assert.Equal(byIterator.log, bySteps.log);
+
+        // A stop ends the loop; a copy plays the shared list on itself, and playing it again and again makes nothing.
+        bySteps.StopAll();
+        byIterator.StopAll();
+        var copy = Object.Instantiate(bySteps.entity).GetComponent<StepBoss>();
+        host.Step();
+        bySteps.log.Clear();
+        copy.log.Clear();
+        copy.StartCoroutine(copy.AsSteps());
+        host.StepSeconds(1f);
+        Assert.Empty(bySteps.log);
+        Assert.NotEmpty(copy.log);
+        copy.StopAll();
+        copy.logging = false;
+        copy.calls = 0;
+        using var quiet = AllocationProbe.Quiet();
+        var made = new long[10];
+        for (int i = 0; i < 10; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            copy.StartCoroutine(copy.AsSteps());
+            host.StepSeconds(0.6f);
+            copy.StopAll();
+            made[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(made.All(m => m == 0), "bytes per play: " + string.Join(", ", made));
+        // Every play ran its steps through the nested list into the loop (a, b, c, inner, inner end, d, e).
+        Assert.Equal(10 * 7, copy.calls);
+    }
 }

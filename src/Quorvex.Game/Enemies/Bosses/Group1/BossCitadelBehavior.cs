@@ -9,7 +9,7 @@ namespace Quorvex;
 /// laser until the boss dies. Phase 3: the top turrets come out again and both groups fire. Level 5 fights
 /// the lighter set. The attack routines are in BossCitadelBehavior.Attacks.cs.
 /// </summary>
-public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
+public partial class BossCitadelBehavior : FirstGroupBossBehavior
 {
     public Transform rootBody;
     public Entity chimpObj;
@@ -67,8 +67,9 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior, IBuildAhead
     private bool turretsMade;
 
     /// <summary>One turret per slot is copied from the turret template with the boss, and the launch paths made for them.</summary>
-    public void BuildAhead()
+    public override void BuildAhead()
     {
+        base.BuildAhead();
         if (turretsMade) return;
         turretsMade = true;
         if (chimpObj == null || rootBody == null) return;

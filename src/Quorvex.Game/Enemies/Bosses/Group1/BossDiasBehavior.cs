@@ -9,7 +9,7 @@ namespace Quorvex;
 /// hard mode shows extra parts, adds main-gun shots to phase 2, plays its own phase 3 sequence and
 /// bursts the centre gun's shots all around. The attack routines are in BossDiasBehavior.Attacks.cs.
 /// </summary>
-public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
+public partial class BossDiasBehavior : FirstGroupBossBehavior
 {
     public const int SmallPortalCount = 4;
     public const string GunAttackTrigger = "Attack";
@@ -87,8 +87,9 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior, IBuildAhead
     private bool portalsMade;
 
     /// <summary>The four small portals are copied from their template with the boss, parked under it until its start.</summary>
-    public void BuildAhead()
+    public override void BuildAhead()
     {
+        base.BuildAhead();
         if (portalsMade) return;
         portalsMade = true;
         listblackhole.Clear();

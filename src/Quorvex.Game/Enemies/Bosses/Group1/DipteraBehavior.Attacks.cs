@@ -146,34 +146,74 @@ public partial class DipteraBehavior
     /// </summary>
     public IEnumerator Attack3(float coolDown, float step, bool useBothHand, bool isSequence)
     {
-        var cool = WaitFor(coolDown);
-        var pause = WaitFor(step);
-        if (isSequence) yield return waitHandsFirst;
-        while (true)
+        var r = BossRoutine.Take(handRuns, this, static r => ((DipteraBehavior)r.boss).HandLoopStep(r));
+        r.first = WaitFor(coolDown);
+        r.second = WaitFor(step);
+        r.flag = useBothHand;
+        r.number = isSequence ? 1 : 0;
+        return r;
+    }
+
+    // The hand loop and its strikes are kept routines made with the boss: a phase runs one loop, which nests one strike
+    // at a time (an event strike beside it takes the other).
+    private readonly List<BossRoutine> handRuns = BossRoutine.Kept(1), strikeRuns = BossRoutine.Kept(2);
+
+    // first: the cool-down's wait, second: the pause between strikes; flag: the two-hand strike too; number 1: the
+    // loop waits for the line gun (its first strike after 1.5 s).
+    private bool HandLoopStep(BossRoutine r)
+    {
+        bool sequence = r.number == 1;
+        switch (r.stage)
         {
-            yield return summoning;
-            baseEnemy?.Bob(false, true);
-            handShooting = true;
-            oneTarget[0] = ShipPosition;
-            yield return ShootHand(firstHand, oneTarget, 1);
-            handShooting = false;
-            yield return pause;
-            if (isSequence) yield return linearShooting;
-            yield return summoning;
-            handShooting = true;
-            oneTarget[0] = ShipPosition;
-            yield return ShootHand(secondHand, oneTarget, 2);
-            if (useBothHand)
+            case 0:
+                r.stage = 1;
+                if (sequence) return r.Wait(waitHandsFirst);
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                return r.Wait(summoning);
+            case 2:
+                r.stage = 3;
+                baseEnemy?.Bob(false, true);
+                handShooting = true;
+                oneTarget[0] = ShipPosition;
+                return r.Wait(ShootHand(firstHand, oneTarget, 1));
+            case 3:
+                r.stage = 4;
+                handShooting = false;
+                return r.Wait(r.second);
+            case 4:
+                r.stage = 5;
+                if (sequence) return r.Wait(linearShooting);
+                goto case 5;
+            case 5:
+                r.stage = 6;
+                return r.Wait(summoning);
+            case 6:
+                r.stage = 7;
+                handShooting = true;
+                oneTarget[0] = ShipPosition;
+                return r.Wait(ShootHand(secondHand, oneTarget, 2));
+            case 7:
+                if (r.flag)
+                {
+                    r.stage = 8;
+                    return r.Wait(r.second);
+                }
+                goto default;
+            case 8:
             {
-                yield return pause;
+                r.stage = 9;
                 Vector3 ship = ShipPosition;
                 twoTargets[0] = new Vector3(ship.x - 0.1f, ship.y, ship.z);
                 twoTargets[1] = new Vector3(ship.x + 0.1f, ship.y, ship.z);
-                yield return ShootHand(hands, twoTargets, 3);
+                return r.Wait(ShootHand(hands, twoTargets, 3));
             }
-            baseEnemy?.Bob(true, false);
-            handShooting = false;
-            yield return cool;
+            default:
+                r.stage = 1;
+                baseEnemy?.Bob(true, false);
+                handShooting = false;
+                return r.Wait(r.first);
         }
     }
 
@@ -189,27 +229,65 @@ public partial class DipteraBehavior
     /// </summary>
     private IEnumerator Strike(Transform[] strikingHands, Vector3[] targetPosition, int animIndex, bool eventStrike, bool canShootNova, int indexAttackSide, bool canShootNovaCenter)
     {
-        int n = Math.Min(strikingHands.Length, targetPosition.Length);
-        if (n == 0) yield break;
-        bossMovement?.PauseMovement();
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, animIndex, true, true, false);
-        var windUp = ClipWait(windUpWaits, animIndex - 1);
-        if (windUp != null) yield return windUp;
-        handsHome = 0;
-        handsSent = 0;
-        InGameSound.Instance.BossClawThrough();
-        if (eventStrike) BesideTheStrike(indexAttackSide, canShootNovaCenter);
-        for (int i = 0; i < n; i++)
+        var r = BossRoutine.Take(strikeRuns, this, static r => ((DipteraBehavior)r.boss).StrikeStep(r));
+        r.first = strikingHands;
+        r.second = targetPosition;
+        r.number = animIndex;
+        r.counter = indexAttackSide;
+        r.flag = eventStrike;
+        r.value = canShootNova ? 1f : 0f;
+        r.left = canShootNovaCenter ? 1f : 0f;
+        return r;
+    }
+
+    // first/second: the hands and their targets; number: the clip index; counter: the side punches of an event strike;
+    // flag: an event strike; value 1: it bursts a fan where it lands; left 1: it bursts the ring between the hands.
+    private bool StrikeStep(BossRoutine r)
+    {
+        var strikingHands = (Transform[])r.first;
+        var targetPosition = (Vector3[])r.second;
+        int animIndex = r.number;
+        switch (r.stage)
         {
-            if (strikingHands[i] == null) continue;
-            handsSent++;
-            SendHand(strikingHands[i], targetPosition[i], eventStrike, canShootNova, false, countHandHome);
+            case 0:
+            {
+                int n = Math.Min(strikingHands.Length, targetPosition.Length);
+                if (n == 0) return false;
+                r.stage = 1;
+                bossMovement?.PauseMovement();
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, animIndex, true, true, false);
+                var windUp = ClipWait(windUpWaits, animIndex - 1);
+                if (windUp != null) return r.Wait(windUp);
+                goto case 1;
+            }
+            case 1:
+            {
+                r.stage = 2;
+                int n = Math.Min(strikingHands.Length, targetPosition.Length);
+                handsHome = 0;
+                handsSent = 0;
+                InGameSound.Instance.BossClawThrough();
+                if (r.flag) BesideTheStrike(r.counter, r.left > 0f);
+                for (int i = 0; i < n; i++)
+                {
+                    if (strikingHands[i] == null) continue;
+                    handsSent++;
+                    SendHand(strikingHands[i], targetPosition[i], r.flag, r.value > 0f, false, countHandHome);
+                }
+                return r.Wait(allHandsHome);
+            }
+            case 2:
+            {
+                r.stage = 3;
+                baseEnemy?.ExitAttackLoop();
+                var end = ClipWait(strikeEndWaits, animIndex - 1);
+                if (end != null) return r.Wait(end);
+                goto default;
+            }
+            default:
+                bossMovement?.PlayMovement();
+                return false;
         }
-        yield return allHandsHome;
-        baseEnemy?.ExitAttackLoop();
-        var end = ClipWait(strikeEndWaits, animIndex - 1);
-        if (end != null) yield return end;
-        bossMovement?.PlayMovement();
     }
 
     /// <summary>The point where a strike from the start toward the target ends: the floor line, or short of a side edge.</summary>

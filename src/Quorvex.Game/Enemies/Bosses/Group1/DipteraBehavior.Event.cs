@@ -71,36 +71,46 @@ public partial class DipteraBehavior
 
     // ---- Phase routines ----
 
-    private IEnumerator Phase1ActionEvent()
-    {
-        yield return wait06;
-        yield return PlayIntro();
-        StartPhase();
-        yield return wait1;
-        SetEventNumbers(0);
-        StartCoroutine(Attack3Phase1E());
-        StartCoroutine(ComboPhase1Event());
-    }
+    // The event set's openings, as step lists played on the boss's kept routines (same steps as the routines they were).
+    private static readonly BossSteps<DipteraBehavior> EventOpening1 = new BossSteps<DipteraBehavior>()
+        .Wait(0.6f)
+        .Run(static b => b.PlayIntro())
+        .Do(static b => b.StartPhase())
+        .Wait(1f)
+        .Do(static b =>
+        {
+            b.SetEventNumbers(0);
+            b.StartCoroutine(b.Attack3Phase1E());
+            b.StartCoroutine(b.ComboPhase1Event());
+        });
 
-    private IEnumerator Phase2ActionEvent()
-    {
-        yield return StunnedEventPhase2();
-        StartPhase();
-        yield return wait1;
-        SetEventNumbers(1);
-        StartCoroutine(Attack3Phase2E());
-        StartCoroutine(ComboPhase2Event());
-    }
+    private static readonly BossSteps<DipteraBehavior> EventOpening2 = new BossSteps<DipteraBehavior>()
+        .Run(static b => b.StunnedEventPhase2())
+        .Do(static b => b.StartPhase())
+        .Wait(1f)
+        .Do(static b =>
+        {
+            b.SetEventNumbers(1);
+            b.StartCoroutine(b.Attack3Phase2E());
+            b.StartCoroutine(b.ComboPhase2Event());
+        });
 
-    private IEnumerator Phase3ActionEvent()
-    {
-        yield return Stunned();
-        StartPhase();
-        yield return wait1;
-        SetEventNumbers(2);
-        StartCoroutine(Attack3Phase3E());
-        StartCoroutine(ComboPhase3Event());
-    }
+    private static readonly BossSteps<DipteraBehavior> EventOpening3 = new BossSteps<DipteraBehavior>()
+        .Run(static b => b.Stunned())
+        .Do(static b => b.StartPhase())
+        .Wait(1f)
+        .Do(static b =>
+        {
+            b.SetEventNumbers(2);
+            b.StartCoroutine(b.Attack3Phase3E());
+            b.StartCoroutine(b.ComboPhase3Event());
+        });
+
+    private IEnumerator Phase1ActionEvent() => Play(EventOpening1);
+
+    private IEnumerator Phase2ActionEvent() => Play(EventOpening2);
+
+    private IEnumerator Phase3ActionEvent() => Play(EventOpening3);
 
     /// <summary>The event numbers of phase index 0 to 2, at the level's scale (every event level but the fifth) or without it.</summary>
     public void SetEventNumbers(int phase)

@@ -108,10 +108,11 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     {
         if (guns.TryGetValue(RandomGunName, out var random)) random.bulletCount = Math.Max(1, ScaledCount("attack1_bulletamount", random.bulletCount));
         if (guns.TryGetValue(LinearGunName, out var linear)) linear.accelerationSpeed = Scaled("attack2_accelspeed", linear.accelerationSpeed);
-        attack1CountDowns = new[] { 5f, Scaled("attack1_p2cooldown", attack1CountDowns[1]), Scaled("attack1_p3cooldown", attack1CountDowns[2]) };
-        attack2CountDowns = new[] { 3f, 3f, 3f };
-        attack3CountDowns = new[] { Scaled("attack3_p1cooldown", attack3CountDowns[0]), 5f, Scaled("attack3_p3cooldown", attack3CountDowns[2]) };
-        handStepCoolDowns = new[] { Scaled("attack3_p1stepcooldown", handStepCoolDowns[0]), 5f, Scaled("attack3_p3stepcooldown", handStepCoolDowns[2]) };
+        // The per-phase numbers are set in the boss's own arrays (each copy has its own), so an entry makes none.
+        SetThree(attack1CountDowns, 5f, Scaled("attack1_p2cooldown", attack1CountDowns[1]), Scaled("attack1_p3cooldown", attack1CountDowns[2]));
+        SetThree(attack2CountDowns, 3f, 3f, 3f);
+        SetThree(attack3CountDowns, Scaled("attack3_p1cooldown", attack3CountDowns[0]), 5f, Scaled("attack3_p3cooldown", attack3CountDowns[2]));
+        SetThree(handStepCoolDowns, Scaled("attack3_p1stepcooldown", handStepCoolDowns[0]), 5f, Scaled("attack3_p3stepcooldown", handStepCoolDowns[2]));
         handSpeed = PositiveOr(Scaled("attack3_speed", handSpeed), handSpeed, "attack3_speed");
         minionInitialSpeed = PositiveOr(Scaled("attack4_init_speed", minionInitialSpeed), minionInitialSpeed, "attack4_init_speed");
         minionAccel = Scaled("attack4_accel", minionAccel);
@@ -119,13 +120,20 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         if (!IsEventFight) return;
         var gc = GameController.Instance;
         levelHardEventScale = gc != null && gc.currentLevelNumber != 5 ? 1 : 0;
-        attack1CountDowns = new[] { 5f, 2.5f, 0.1f };
-        attack3CountDowns = new[] { 3f, 5f, 0.5f };
-        handStepCoolDowns = new[] { 2.5f, 5f, 0.1f };
+        SetThree(attack1CountDowns, 5f, 2.5f, 0.1f);
+        SetThree(attack3CountDowns, 3f, 5f, 0.5f);
+        SetThree(handStepCoolDowns, 2.5f, 5f, 0.1f);
         handSpeed = 15f;
         minionInitialSpeed = 7f;
         minionAccel = 16f;
         minionTurnSpeed = 60f;
+    }
+
+    private static void SetThree(float[] numbers, float first, float second, float third)
+    {
+        numbers[0] = first;
+        numbers[1] = second;
+        numbers[2] = third;
     }
 
     // A speed of zero or less would leave a hand or a minion standing for ever: the template's value stays.
@@ -296,18 +304,25 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         }
     }
 
-    private IEnumerator Phase1TutorialAction()
-    {
-        PlayAction(3);
-        yield return wait06;
-        yield return PlayIntro();
-        StartPhase();
-        if (currentPhase != null && baseEnemy != null) currentPhase.SetPhaseHealth(TutorialPhaseShare * baseEnemy.health.MaxHealth);
-        yield return wait1;
-        StartCoroutine(Attack1(attack1CountDowns[2]));
-        StartCoroutine(Attack2(attack2CountDowns[1], false));
-        StartCoroutine(Attack3(attack3CountDowns[2], handStepCoolDowns[2], true, false));
-    }
+    private IEnumerator Phase1TutorialAction() => Play(TutorialOpening1);
+
+    // The tutorial's opening as a step list played on the boss's kept routines (same steps as the routine it was).
+    private static readonly BossSteps<DipteraBehavior> TutorialOpening1 = new BossSteps<DipteraBehavior>()
+        .Do(static b => b.PlayAction(3))
+        .Wait(0.6f)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            if (b.currentPhase != null && b.baseEnemy != null) b.currentPhase.SetPhaseHealth(TutorialPhaseShare * b.baseEnemy.health.MaxHealth);
+        })
+        .Wait(1f)
+        .Do(static b =>
+        {
+            b.StartCoroutine(b.Attack1(b.attack1CountDowns[2]));
+            b.StartCoroutine(b.Attack2(b.attack2CountDowns[1], false));
+            b.StartCoroutine(b.Attack3(b.attack3CountDowns[2], b.handStepCoolDowns[2], true, false));
+        });
 
     private IEnumerator Phase2TutorialAction() => Retreat(true);
 

@@ -9,10 +9,21 @@ namespace Quorvex;
 /// and part sounds, the end of a phase's routines and the scaling from the boss's "bossscaling" row. A
 /// boss supplies its numbers, its phase sets and its own attack routines.
 /// </summary>
-public abstract class FirstGroupBossBehavior : MobBehavior
+public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
 {
     /// <summary>The boss's row of the scaling table (empty for a boss that does not scale by it).</summary>
-    protected JsonObject scalingRow = new();
+    protected JsonObject scalingRow = NoRow;
+
+    // The row of a boss that does not scale by the table: one empty row, read only (filled in once here, so reading it
+    // from several runs at once changes nothing in it).
+    private static readonly JsonObject NoRow = MakeNoRow();
+
+    private static JsonObject MakeNoRow()
+    {
+        var row = new JsonObject();
+        row.ContainsKey(string.Empty);
+        return row;
+    }
     protected DifficultScaling difficultScaling = new();
     protected float bossDifficulty;
 
@@ -32,13 +43,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior
     public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
     {
         base.SetBossScaling(difficultScaling, myDifficult);
-        ScaleFromRow(ScalingName != null ? GetBossScalingRow(ScalingName) : new JsonObject(), difficultScaling, myDifficult);
+        ScaleFromRow(ScalingName != null ? GetBossScalingRow(ScalingName) : NoRow, difficultScaling, myDifficult);
     }
 
     /// <summary>Scales the boss from a given row at a clamped difficulty (the boss's own numbers are set in <see cref="ApplyScaling"/>).</summary>
     public void ScaleFromRow(JsonObject row, DifficultScaling difficultScaling, float myDifficult)
     {
-        scalingRow = row ?? new JsonObject();
+        scalingRow = row ?? NoRow;
         this.difficultScaling = difficultScaling ?? new DifficultScaling();
         bossDifficulty = myDifficult;
         ApplyScaling();
@@ -74,6 +85,25 @@ public abstract class FirstGroupBossBehavior : MobBehavior
         StartCoroutine(set[i]());
     }
 
+    /// <summary>
+    /// The level builds the boss: its phase set is made now, for this copy (a set made lazily in the fight would be
+    /// its first phase's bytes). A boss with heavy parts of its own builds them here too, after the base.
+    /// </summary>
+    public virtual void BuildAhead() => PhaseSet();
+
+    /// <summary>
+    /// Plays a step list (a phase opening, a stun, a simple loop) on one of the boss's kept routines: start it, or
+    /// yield it from another routine to run it nested. Playing makes nothing.
+    /// </summary>
+    protected IEnumerator Play(BossSteps steps)
+    {
+        var r = BossRoutine.Take(stepRuns, this, static r => ((BossSteps)r.first).Advance(r));
+        r.first = steps;
+        return r;
+    }
+
+    // Enough for a phase opening running a stun nested and a loop beside them; a phase end frees them all.
+    private readonly List<BossRoutine> stepRuns = BossRoutine.Kept(3);
     /// <summary>Starts one phase on its own, as a phase change would.</summary>
     public void BeginPhaseAt(int index)
     {
