@@ -7,7 +7,7 @@ namespace Quorvex;
 /// aimed sine-wave volleys, dives at the ship in straight dashes that stop short of the edge, and sends
 /// crossing streams of dive minions, all cleared at each phase end. It has no scaling and no mode variant.
 /// </summary>
-public class BossMegaDiverBehavior : FirstGroupBossBehavior, IBuildAhead
+public class BossMegaDiverBehavior : FirstGroupBossBehavior
 {
     public const float TurnGain = 10f;
     public const float DiveSpeed = 10f;
@@ -62,8 +62,9 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior, IBuildAhead
     /// The level builds the dive minions with the boss, so the crossing streams of the later phases take them from the
     /// pool instead of building each one in play. A boss the level did not build ahead builds them as they are needed.
     /// </summary>
-    public void BuildAhead()
+    public override void BuildAhead()
     {
+        base.BuildAhead();
         if (minionsMade) return;
         minionsMade = true;
         Pooling.Instance?.KeepEnemies(MegaDiverBulletDive.PoolName, EnemyType.Boss, MinionsAhead);
