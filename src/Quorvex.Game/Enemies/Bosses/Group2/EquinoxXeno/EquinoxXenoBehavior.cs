@@ -55,7 +55,14 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
     {
         base.Awake();
         MakeClipSets();
+        // Room for every grenade, blade, spinner and mine a phase has out at once, so the first volleys grow no list.
+        listBulletGrenadeNova.EnsureCapacity(ListRoom);
+        listStalkBullet.EnsureCapacity(ListRoom);
+        listRedBulletHell.EnsureCapacity(ListRoom);
+        listGreenBulletHell.EnsureCapacity(ListRoom);
     }
+
+    private const int ListRoom = 32;
 
     protected override void Start()
     {

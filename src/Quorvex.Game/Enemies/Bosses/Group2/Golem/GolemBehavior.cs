@@ -446,27 +446,37 @@ public class GolemBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Six rocks scatter on the half circle under the mouth, then launch at the ship one by one in random order.</summary>
-    public IEnumerator Attack5()
+    public IEnumerator Attack5() => BossRoutine.Take(aimingRuns, this, static r => ((GolemBehavior)r.boss).AimingRocksStep(r));
+
+    // The aiming rocks' attack is a kept routine of the boss (one at a time); a copy gets its own.
+    private readonly List<BossRoutine> aimingRuns = BossRoutine.Kept(1);
+
+    // stage 0 the scatter, then a bobbing rock launched each gap until none is left.
+    private bool AimingRocksStep(BossRoutine r)
     {
-        attack5Ready = false;
-        Vector3 at = mouth != null ? mouth.position : myTransform.position;
-        Vector2 d = Static.VectorByRotateAngle(-90f, Vector2.down);
-        for (int i = 0; i < AimingRockCount; i++)
+        if (r.stage == 0)
         {
-            var rock = SpawnBossBullet<GolemAimingRock>(GolemAimingRock.PoolName, at);
-            if (rock != null)
+            attack5Ready = false;
+            Vector3 at = mouth != null ? mouth.position : myTransform.position;
+            Vector2 d = Static.VectorByRotateAngle(-90f, Vector2.down);
+            for (int i = 0; i < AimingRockCount; i++)
             {
-                rock.transform.localScale = Vector3.zero;
-                Vector3 p = at + (Vector3)(d * AimingRockRadius);
-                Static.LookAtDirection2DMinus90(rock.transform, p);
-                rock.Scatter(p);
-                golemAimRocks.Add(rock);
+                var rock = SpawnBossBullet<GolemAimingRock>(GolemAimingRock.PoolName, at);
+                if (rock != null)
+                {
+                    rock.transform.localScale = Vector3.zero;
+                    Vector3 p = at + (Vector3)(d * AimingRockRadius);
+                    Static.LookAtDirection2DMinus90(rock.transform, p);
+                    rock.Scatter(p);
+                    golemAimRocks.Add(rock);
+                }
+                d = Static.VectorByRotateAngle(36f, d);
             }
-            d = Static.VectorByRotateAngle(36f, d);
+            Static.Shuffle(golemAimRocks);
+            r.stage = 1;
+            return r.Wait(aimPause);
         }
-        Static.Shuffle(golemAimRocks);
-        yield return aimPause;
-        while (golemAimRocks.Count > 0)
+        if (golemAimRocks.Count > 0)
         {
             while (golemAimRocks.Count > 0)
             {
@@ -479,9 +489,10 @@ public class GolemBehavior : FirstGroupBossBehavior
                     break;
                 }
             }
-            if (golemAimRocks.Count > 0) yield return launchGap;
+            if (golemAimRocks.Count > 0) return r.Wait(launchGap);
         }
         attack5Ready = true;
+        return false;
     }
 
     public void DestroyAimingRock()
