@@ -225,21 +225,6 @@ public class FulgurosBehavior : FirstGroupBossBehavior
         }
     }
 
-    /// <summary>The stun between phases; <paramref name="changeAnim"/> 2 or 3 swaps in that phase's clips.</summary>
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnim)
-    {
-        bossMovement?.PauseMovement();
-        ArmCurrentPhaseInvulnerable();
-        PlayStun(stunAnimIndex);
-        if (changeAnim == 3) SetPhase3Animation();
-        else if (changeAnim == 2) SetPhase2Animation();
-        float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (stun > 0f) yield return WaitFor(stun);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return half;
-        bossMovement?.PlayMovement();
-    }
-
     // ---- Attacks ----
 
     /// <summary>Both spirals, then the charge, the first circle and, a step later, the second.</summary>

@@ -331,20 +331,6 @@ public class GolemBehavior : FirstGroupBossBehavior
         return r.Wait(twoSeconds);
     }
 
-    /// <summary>Held still, the new boxes armed invulnerable, stunned a second, idle two more.</summary>
-    public IEnumerator Stunned()
-    {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        ArmCurrentPhaseInvulnerable();
-        PlayStun(0);
-        yield return oneSecond;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return twoSeconds;
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
-    }
-
     /// <summary>One throw by the hand choice: the same hand never throws three times in a row.</summary>
     private void HandThrow() => PlayAttack(NextHand(ref leftThrows, ref rightThrows, Random.Range(1, 3)));
 

@@ -180,16 +180,6 @@ public class GravoxBehavior : FirstGroupBossBehavior
         }
     }
 
-    /// <summary>The stun between phases: held still, the new boxes armed invulnerable, the stun clip for its length, then the swing again.</summary>
-    public IEnumerator Stunned(int stunAnimIndex, bool changeAnim)
-    {
-        float stun = BeginStunned(stunAnimIndex, changeAnim);
-        if (stun > 0f) yield return WaitFor(stun);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return half;
-        ResumeAfterStun();
-    }
-
     // The stun's start; its clip's length.
     private float BeginStunned(int stunAnimIndex, bool changeAnim)
     {

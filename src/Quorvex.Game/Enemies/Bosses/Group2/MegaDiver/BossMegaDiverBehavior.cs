@@ -218,12 +218,6 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
         }
     }
 
-    public IEnumerator Stunned(int stunAnimIndex)
-    {
-        BeginStunned(stunAnimIndex);
-        yield return null;
-    }
-
     private void BeginStunned(int stunAnimIndex)
     {
         PlayStun(stunAnimIndex);
@@ -351,13 +345,6 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
                 r.stage = 0;
                 return r.Wait(oneSecond);
         }
-    }
-
-    public IEnumerator MoveTop()
-    {
-        BeginMoveTop();
-        yield return oneSecond;
-        bossMovement?.PlayMovement();
     }
 
     private void BeginMoveTop() => myTransform.TweenPosition(startPosDive, 1f).SetEase(Ease.OutQuad).SetRecyclable();

@@ -237,28 +237,6 @@ public class MegaSawBehavior : FirstGroupBossBehavior
         }
     }
 
-    /// <summary>The stun between phases, then the next phase's entry clip, its clip set, and the boxes armed invulnerable.</summary>
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
-    {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        PlayStun(stunAnimIndex);
-        float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (stun > 0f) yield return WaitFor(stun);
-        if (changeAnimIndex is 2 or 3)
-        {
-            baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, true, false, false);
-            float entry = BossClipSets.Length(startPhaseAnims, changeAnimIndex - 1);
-            if (entry > 0f) yield return WaitFor(entry);
-            if (changeAnimIndex == 3) SetPhase3Animation();
-            else SetPhase2Animation();
-            baseEnemy?.ExitActionLoop();
-        }
-        ArmCurrentPhaseInvulnerable();
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
-    }
-
     // ---- Attacks ----
 
     /// <summary>A saw thrown at the ship after each charge.</summary>

@@ -192,13 +192,6 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
         }
     }
 
-    /// <summary>The rig slides down to its place under the top edge in 1.5 s.</summary>
-    public IEnumerator IntroMoveToScence()
-    {
-        BeginIntroMove();
-        yield return oneAndHalf;
-    }
-
     private void BeginIntroMove() => myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 0.8f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
 
     // The stun between phases: held still, the stun clip and blast (the wait returned: its length), then the next

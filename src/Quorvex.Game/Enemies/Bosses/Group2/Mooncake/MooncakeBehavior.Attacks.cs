@@ -18,11 +18,6 @@ public partial class MooncakeBehavior
 
     private static NormalGunMooncake Gun(List<NormalGunMooncake> list, int i) => i >= 0 && i < list.Count ? list[i] : null;
 
-    private static IEnumerator WaitDone(NormalGunMooncake gun)
-    {
-        while (gun != null && gun.isShooting) yield return null;
-    }
-
     // ---- Steps ----
 
     /// <summary>The first phase's plate fans beside its two attacks in turn.</summary>
@@ -326,55 +321,6 @@ public partial class MooncakeBehavior
     // ---- Phase 3 guns ----
 
     private static readonly int[] EasyLasers = { 0, 5, 2, 3 };
-
-    public IEnumerator AttackPhase3Nomarl11()
-    {
-        var p = listGunSpawnPhase3;
-        if (Hard)
-        {
-            for (int i = 0; i < p.Count; i++) p[i].ShootLaserLoop();
-            yield return oneSecond;
-            for (int i = 0; i < p.Count; i++) p[i].StopShootLaserLoop();
-        }
-        else
-        {
-            for (int i = 0; i < EasyLasers.Length; i++) Gun(p, EasyLasers[i])?.ShootLaserLoop();
-            yield return oneSecond;
-            for (int i = 0; i < EasyLasers.Length; i++) Gun(p, EasyLasers[i])?.StopShootLaserLoop();
-        }
-    }
-
-    /// <summary>Circle shots round the ring, one gun every 0.15 s, one way or the other.</summary>
-    public IEnumerator AttackPhase3Nomarl12()
-    {
-        var p = listGunSpawnPhase3;
-        bool forward = Random.value > 0.5f;
-        for (int k = 0; k < p.Count; k++)
-        {
-            p[forward ? k : p.Count - 1 - k].ShootCircleShot();
-            yield return w015;
-        }
-    }
-
-    public IEnumerator AttackPhase3Nomarl21()
-    {
-        var p = listGunSpawnPhase3;
-        bool forward = Random.value > 0.5f;
-        for (int k = 0; k < 3; k++)
-        {
-            int pair = forward ? k : 2 - k;
-            Gun(p, pair)?.ShootRandomShot();
-            Gun(p, 5 - pair)?.ShootRandomShot();
-            yield return w02;
-        }
-    }
-
-    public IEnumerator AttackPhase3Nomarl22()
-    {
-        var p = listGunSpawnPhase3;
-        for (int i = 0; i < p.Count; i++) p[i].ShootSinShot();
-        yield return WaitDone(Gun(p, 1));
-    }
 
     // ---- Combos ----
     // The last phase's sequence nests one combo at a time.

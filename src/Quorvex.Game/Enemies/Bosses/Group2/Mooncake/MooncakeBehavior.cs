@@ -391,12 +391,6 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         return duration > 0f && r.Wait(duration);
     }
 
-    public IEnumerator MovePositionToCenter()
-    {
-        float duration = BeginMoveToCenter();
-        if (duration > 0f) yield return new WaitForSeconds(duration);
-    }
-
     // The glide to the screen's middle at the hop speed; its length.
     private float BeginMoveToCenter()
     {
@@ -404,16 +398,6 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         float duration = MathF.Abs(p.x) / Math.Max(0.01f, moveSpeed);
         myTransform.TweenPosition(new Vector3(0f, p.y, p.z), duration).SetEase(Ease.OutQuad).SetRecyclable();
         return duration;
-    }
-
-    public IEnumerator RotateBossUp() => TurnRing3(180f);
-
-    public IEnumerator RotateBossDown() => TurnRing3(0f);
-
-    private IEnumerator TurnRing3(float z)
-    {
-        TurnRing3To(z);
-        yield return half;
     }
 
     // The third ring turns to that angle in half a second.

@@ -334,13 +334,6 @@ public class NoxBehavior : FirstGroupBossBehavior
         }
     }
 
-    public IEnumerator Stunned(int stunAnimIndex)
-    {
-        float length = BeginStun(stunAnimIndex);
-        if (length > 0f) yield return WaitFor(length);
-        EndStun();
-    }
-
     // The stun clip, its effect and the camera's shake; its length.
     private float BeginStun(int stunAnimIndex)
     {
