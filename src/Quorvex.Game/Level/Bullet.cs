@@ -13,7 +13,10 @@ public class Bullet : AGameComponent
     /// <summary>The displacement of one physics step.</summary>
     public Vector3 direction;
 
-    public string bullletExplodeName = "BulletExplode";
+    /// <summary>The hit flash most bullets show where they land or are cleared.</summary>
+    public const string CommonFlash = "BulletExplode";
+
+    public string bullletExplodeName = CommonFlash;
     public bool isFloating;
     public float floatSpeed = 1f;
     public Transform m_Transform;

@@ -12,6 +12,9 @@ public partial class GameController : AGameComponent
         "Coin1", "Coin2", "Coin3", "Coin4", "ItemGunUpgrade", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemShield",
     };
 
+    // The common hit flash's copies made for every level: the ship's hits, the missiles' and the flares'.
+    private const int CommonFlashes = 12;
+
     private static readonly string[] ObstacleParts = { "Obstacle", "BarrierLazer", "ArmEnd", "Barrier", "BarrierHard" };
 
     /// <summary>Pre-creates the objects every mode shares: explosions, missiles, plain enemy bullets, coins and power-ups, a few effects and the neutral gold.</summary>
@@ -22,7 +25,7 @@ public partial class GameController : AGameComponent
         pool.PreInitBulletExplode("HeatMissleExplode", 12);
         // The common hit flash of bullets, flares and blades, shown wherever shots land (on the ship too): as many as the
         // missiles' blasts, so a burst of hits in play finds them built.
-        pool.PreInitBulletExplode("BulletExplode", 12);
+        pool.PreInitBulletExplode(Bullet.CommonFlash, CommonFlashes);
         pool.PreInitShipBullet("HeatSeekingMissile", 12, "");
         pool.PreInitBullet("EnemyBullet", 1, "");
         pool.PreInitBullet("EnemyBulletSlow", 1, "");
@@ -139,6 +142,64 @@ public partial class GameController : AGameComponent
         }
         gunBuffer.Clear();
         foreach (var pair in gunBulletNeed) pool.PreInitBullet(pair.Key, pair.Value, BossGunBulletPool.Folder);
+    }
+
+    private readonly Dictionary<string, int> flashNeed = new(StringComparer.Ordinal);
+    private readonly List<PartHitBox> hitBoxBuffer = new();
+
+    // How long a boss box's own hit flash stays (BossHitBox).
+    private const float BoxFlashTime = 0.5f;
+
+    /// <summary>The hit boxes the level's bosses arm: each joins the live enemy list while its phase runs.</summary>
+    public int HitBoxRoom { get; private set; }
+
+    /// <summary>
+    /// Builds, before the first wave, the flashes a clear or a boss fight shows at once: when a boss is beaten (or a phase
+    /// or a ship's skill clears the screen) every enemy bullet in flight bursts into its hit flash, so one for each bullet
+    /// the level's guns may have in flight (the gun room above) and each bullet the level's enemies made ahead with their
+    /// parts (the pool's bullets from partsFrom to partsTo), on top of the shared ones <see cref="LoadObjectToPool"/> made;
+    /// a boss box's own flash stays half a second on each hit of the ship's main gun, so as many as the volleys of every
+    /// main barrel within that time.
+    /// </summary>
+    private void MakeFlashRoom(int partsFrom, int partsTo)
+    {
+        var pool = Pooling.Instance;
+        flashNeed.Clear();
+        HitBoxRoom = 0;
+        var bullets = pool.bullets;
+        for (int i = partsFrom; i < partsTo && i < bullets.Count; i++) AddFlash(bullets[i], 1);
+        foreach (var pair in gunBulletNeed) AddFlash(pool.FirstBullet(pair.Key), pair.Value);
+        int boxFlashes = BoxFlashes();
+        foreach (var pair in enemyNeed)
+        {
+            var parked = pool.FirstParked(pair.Key);
+            if (parked == null) continue;
+            hitBoxBuffer.Clear();
+            parked.entity.GetComponentsInChildren(true, hitBoxBuffer);
+            HitBoxRoom += hitBoxBuffer.Count * pair.Value;
+            for (int i = 0; i < hitBoxBuffer.Count; i++)
+                if (hitBoxBuffer[i] is BossHitBox { spawnHitEffect: true } box && !string.IsNullOrEmpty(box.hitEffectName))
+                    flashNeed[box.hitEffectName] = Math.Max(flashNeed.GetValueOrDefault(box.hitEffectName), boxFlashes);
+        }
+        hitBoxBuffer.Clear();
+        foreach (var pair in flashNeed)
+            pool.PreInitBulletExplode(pair.Key, pair.Value + (pair.Key == Bullet.CommonFlash ? CommonFlashes : 0));
+    }
+
+    private void AddFlash(Bullet bullet, int count)
+    {
+        string flash = bullet != null ? bullet.bullletExplodeName : null;
+        if (!string.IsNullOrEmpty(flash)) flashNeed[flash] = flashNeed.GetValueOrDefault(flash) + count;
+    }
+
+    // The main gun's hits within a box flash's time: every barrel's volley at the ship's fire interval.
+    private int BoxFlashes()
+    {
+        var ship = playerShip != null ? playerShip.currentShip : null;
+        if (ship == null) return 0;
+        float interval = ship.currentAttackSpeed > 0f ? ship.currentAttackSpeed : ship.attackSpeed;
+        int volleys = interval > 0f ? (int)MathF.Ceiling(BoxFlashTime / interval) + 1 : 1;
+        return Math.Max(1, ship.mainGuns.Length) * volleys;
     }
 
     // The bullets of one run of the gun: its shot's count, every volley.

@@ -399,14 +399,18 @@ public partial class GameController : AGameComponent
             }
         }
 
+        // The bullets the enemies' parts make with them are the ones listed from here on.
+        int partsFrom = Pooling.Instance.bullets.Count;
         LoadEnemyToPool(enemyNeed);
+        int partsTo = Pooling.Instance.bullets.Count;
         PrepareEnemyBehaviors();
         MakeCoinRoom();
         MakeExplosionRoom();
         MakeGunBulletRoom();
+        MakeFlashRoom(partsFrom, partsTo);
         SoundManager.Instance?.KeepEffectSources(LevelEffectSources);
         // The live lists get room for the largest wave and what it may release, so a wave start does not grow them.
-        int most = 32;
+        int most = 32 + HitBoxRoom;
         foreach (var need in enemyNeed.Values) most += need;
         enemies.EnsureCapacity(most);
         allEnemies.EnsureCapacity(most);

@@ -29,6 +29,14 @@ public partial class Pooling
     public Bullet SpawnBullet(string name, string additionalPath)
         => TakeBullet(bullets, ref bulletsFreeHint, bulletContainer, name, BulletsFolder, additionalPath);
 
+    /// <summary>An enemy bullet of that name in the pool, parked or flying; null when none is made.</summary>
+    public Bullet FirstBullet(string name)
+    {
+        for (int i = 0; i < bullets.Count; i++)
+            if (bullets[i] != null && bullets[i].bulletName == name) return bullets[i];
+        return null;
+    }
+
     /// <summary>A free ship bullet of that name, switched on, not placed; made from "Templates/Bullets/ShipBullet/" when none is free.</summary>
     public Bullet SpawnShipBullet(string name) => TakeBullet(shipBullets, ref shipBulletsFreeHint, shipBulletContainer, name, ShipBulletsFolder, "");
 

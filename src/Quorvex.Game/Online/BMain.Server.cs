@@ -55,13 +55,37 @@ public partial class BMain
         Static.canRequestLeaderBoard = true;
     }
 
+    // A cycle that came due in a level: its board reads and gift-code clean-up wait for the level's end.
+    private bool cycleDueAfterLevel;
+
     /// <inheritdoc />
     protected override void Update()
     {
         countTimePushDataLeaderboard += Time.deltaTime;
-        if (countTimePushDataLeaderboard <= COUNT_TIME_REQUEST) return;
+        if (countTimePushDataLeaderboard <= COUNT_TIME_REQUEST)
+        {
+            if (cycleDueAfterLevel && !InLevel)
+            {
+                cycleDueAfterLevel = false;
+                ReadBoardsAndClearGiftCode();
+            }
+            return;
+        }
         countTimePushDataLeaderboard = 0f;
-        if (!InLevel) StartCoroutine(PushDataLeaderboard());
+        // Nothing a fight shows needs the boards, and a request in play costs the frame its bytes: in a level the upload
+        // is skipped and the rest of the cycle runs on the first frame out of it.
+        if (InLevel)
+        {
+            cycleDueAfterLevel = true;
+            return;
+        }
+        cycleDueAfterLevel = false;
+        StartCoroutine(PushDataLeaderboard());
+        ReadBoardsAndClearGiftCode();
+    }
+
+    private void ReadBoardsAndClearGiftCode()
+    {
         if (Static.canRequestLeaderBoard)
         {
             ReadLeaderboardGlobal();

@@ -39,6 +39,7 @@ public sealed class BossBuiltAheadTests : GameRunTest
         Assert.All(parts, p => Assert.True(p.transform.IsChildOf(parked.transform), p.entity.name + " should be parked with its boss"));
 
         var game = GameController.Instance;
+        int enemyRoom = game.enemies.Capacity;
         MobBehavior boss = null;
         // From the touch (the ship's entry, then the boss wave's start) through the boss's spawn, start and entry until
         // its first phase has begun; the bytes counted are those of the boss's own code (its behaviour and parts).
@@ -58,6 +59,26 @@ public sealed class BossBuiltAheadTests : GameRunTest
         // The fight uses the very parts made ahead; its start made no more.
         Assert.Equal(parts, PartsOf(boss));
         Assert.True(bytes <= 2 * 1024, $"{bytes} bytes at {bossName}'s own sites from the touch to the fight:\n{where}");
+        // Arming the first phase's hit boxes put them on the live enemy list within the room the level made.
+        Assert.Equal(enemyRoom, game.enemies.Capacity);
+
+        // Every gun bullet the level made flying at once, then cleared (as at the boss's death): each bursts into a
+        // flash made with the level, and the ship's hits on the boss's boxes show theirs on top.
+        var pool = Pooling.Instance;
+        int grown = pool.GrownInPlay;
+        var parkedGunBullets = pool.bullets.Where(b => b != null && !b.entity.activeInHierarchy && b.GetComponent<ShotBullet>() != null).ToList();
+        Assert.NotEmpty(parkedGunBullets);
+        foreach (var bullet in parkedGunBullets)
+        {
+            var flying = pool.SpawnBullet(bullet.bulletName, BossGunBulletPool.Folder);
+            flying.transform.position = new Vector3(0f, 2f, 0f);
+        }
+        Assert.Equal(grown, pool.GrownInPlay);
+        game.ClearAllEnemyBullet();
+        var box = boss.GetComponentsInChildren<BossHitBox>(true).First(b => b.spawnHitEffect);
+        for (int i = 0; i < 3 * 8; i++)
+            pool.SpawnBulletExplode(box.hitEffectName, box.transform.position);
+        Assert.Equal(grown, pool.GrownInPlay);
     }
 
     // The bytes of the probe's sites whose owner is one of the named types.

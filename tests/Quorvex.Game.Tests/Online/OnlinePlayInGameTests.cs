@@ -278,6 +278,31 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
 
     private int Uploads() => server.Requests.Count(r => r is "res 4" or "pack 4");
 
+    private int BoardReads() => server.Requests.Count(r => r is "res 5" or "pack 5");
+
+    // The 30-minute leaderboard cycle coming due in a fight sends nothing there (the upload is skipped, as in any
+    // level); the boards are read on the first frame back out of the level.
+    [Fact]
+    public void ALeaderboardCycleDueInALevelReadsTheBoardsOnlyOnceTheLevelIsLeft()
+    {
+        StartGame();
+        Home();
+        var main = BMain.instance;
+        UIPlayerInfo.Instance.CurrentLevelNumber = 2;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, false);
+        Pump(InLevel, "the level");
+        Static.canRequestLeaderBoard = true;
+        int reads = BoardReads(), uploads = Uploads();
+        main.countTimePushDataLeaderboard = BMain.COUNT_TIME_REQUEST;
+        host.Step(60);
+        Assert.True(main.countTimePushDataLeaderboard < 2f, "the cycle ran and started counting again");
+        Assert.Equal(reads, BoardReads());
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.HOME, false);
+        Pump(() => BoardReads() > reads, "the boards read after the level");
+        host.Step(60);
+        Assert.Equal(uploads, Uploads());
+    }
+
     // The leaderboard button's upload: one accepted press, then another press the given seconds later
     // on the device clock (no frame between the two, so the clock moves by exactly that much).
     [Theory]
