@@ -14,15 +14,22 @@ namespace Quorvex.Engine;
 /// </summary>
 public abstract class ReusableRoutine : IEnumerator
 {
-    internal Coroutine handle = Coroutine.Kept();
+    internal RoutineRecord record;
+    internal Coroutine handle;
     private object wait;
     private WaitForSeconds seconds = new(0f);
 
+    protected ReusableRoutine()
+    {
+        record = RoutineRecord.Kept();
+        handle = new Coroutine(record, follows: true);
+    }
+
     /// <summary>The behaviour that started it last.</summary>
-    protected Behaviour Owner => handle.owner;
+    protected Behaviour Owner => record.owner;
 
     /// <summary>True from its start until it ends or is stopped.</summary>
-    public bool IsRunning => handle.depth > 0 && !handle.done;
+    public bool IsRunning => record.depth > 0 && !record.done;
 
     /// <summary>
     /// The first routine of the list that is not running, or a new one added to it: for an owner that may run two
@@ -67,7 +74,8 @@ public abstract class ReusableRoutine : IEnumerator
     internal ReusableRoutine FreshCopy()
     {
         var copy = (ReusableRoutine)MemberwiseClone();
-        copy.handle = Coroutine.Kept();
+        copy.record = RoutineRecord.Kept();
+        copy.handle = new Coroutine(copy.record, follows: true);
         copy.wait = null;
         copy.seconds = new WaitForSeconds(0f);
         return copy;

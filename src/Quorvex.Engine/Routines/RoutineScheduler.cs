@@ -6,9 +6,13 @@ namespace Quorvex.Engine;
 internal sealed class RoutineScheduler
 {
     private readonly World world;
-    private readonly List<Coroutine> running = new(256);
+    private readonly List<RoutineRecord> running = new(256);
     // Nesting arrays of ended routines, for the next routine that nests.
     private readonly Stack<IEnumerator[]> spareArrays = new(32);
+    // Records of ended iterator routines that have left the running list, for the next iterator started: its handle
+    // is the only thing a start makes besides the iterator, and an old handle of a record read as done (its run has
+    // gone by), so it can never stop or report on the routine the record now runs.
+    private readonly Stack<RoutineRecord> spareRecords = new(64);
     private bool anyDone;
 
     public RoutineScheduler(World world) { this.world = world; }
@@ -18,19 +22,26 @@ internal sealed class RoutineScheduler
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         if (AllocationProbe.On) AllocationProbe.Started(routine.GetType());
-        Coroutine c;
+        RoutineRecord c;
+        Coroutine handle;
         if (routine is ReusableRoutine kept)
         {
-            c = kept.handle;
+            c = kept.record;
             if (!c.done && c.depth > 0) Finish(c);
             routine.Reset();
-            c.owner = owner;
-            c.root = routine;
-            c.done = false;
-            c.wait = RoutineWait.NextFrame;
-            c.generation++;
+            handle = kept.handle;
         }
-        else c = new Coroutine { owner = owner, root = routine };
+        else
+        {
+            c = spareRecords.Count > 0 ? spareRecords.Pop() : new RoutineRecord();
+            handle = null;
+        }
+        c.owner = owner;
+        c.root = routine;
+        c.done = false;
+        c.wait = RoutineWait.NextFrame;
+        c.generation++;
+        handle ??= new Coroutine(c, follows: false);
         c.Push(routine);
         owner.routineCount++;
         if (!c.listed)
@@ -40,13 +51,13 @@ internal sealed class RoutineScheduler
         }
         c.lastFrame = world.Time.frameCount;
         Advance(c);
-        return c;
+        return handle;
     }
 
-    public void Stop(Coroutine c)
+    public void Stop(Coroutine handle)
     {
-        if (c.done) return;
-        Finish(c);
+        if (handle.IsDone) return;
+        Finish(handle.record);
     }
 
     public void Stop(Behaviour owner, IEnumerator routine)
@@ -69,7 +80,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private void Finish(Coroutine c)
+    private void Finish(RoutineRecord c)
     {
         c.done = true;
         c.owner.routineCount--;
@@ -95,7 +106,7 @@ internal sealed class RoutineScheduler
                 RoutineWait.ScaledSeconds => t >= c.wakeTime - 1e-9,
                 RoutineWait.RealSeconds => rt >= c.wakeTime - 1e-9,
                 RoutineWait.Custom => !KeepWaiting(c),
-                RoutineWait.Routine => ((Coroutine)c.waitTarget).done,
+                RoutineWait.Routine => ((Coroutine)c.waitTarget).IsDone,
                 _ => false,
             };
             if (!ready) continue;
@@ -121,7 +132,7 @@ internal sealed class RoutineScheduler
         Compact();
     }
 
-    private bool KeepWaiting(Coroutine c)
+    private bool KeepWaiting(RoutineRecord c)
     {
         try { return ((CustomYieldInstruction)c.waitTarget).keepWaiting; }
         catch (Exception ex)
@@ -132,7 +143,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private void Advance(Coroutine c)
+    private void Advance(RoutineRecord c)
     {
         while (!c.done)
         {
@@ -182,7 +193,7 @@ internal sealed class RoutineScheduler
                     c.waitTarget = cy;
                     return;
                 case Coroutine other:
-                    if (other.done) continue;
+                    if (other.IsDone) continue;
                     c.wait = RoutineWait.Routine;
                     c.waitTarget = other;
                     return;
@@ -206,7 +217,16 @@ internal sealed class RoutineScheduler
         {
             var c = running[r];
             if (!c.done) running[w++] = c;
-            else c.listed = false;
+            else
+            {
+                c.listed = false;
+                if (!c.kept)
+                {
+                    c.owner = null;
+                    c.root = null;
+                    spareRecords.Push(c);
+                }
+            }
         }
         running.RemoveRange(w, running.Count - w);
     }

@@ -166,6 +166,50 @@ public class RoutineTests
         Assert.True(d.IsDone);
     }
 
+    // An ended routine's record runs the next routine started; the ended routine's handle, kept by its caller, stays
+    // done: stopping it or waiting on it touches nothing of the routine the record now runs. A start makes only the
+    // iterator and that small handle.
+    [Fact]
+    public void AHandleKeptPastItsRoutinesEndNeitherStopsNorReportsTheNextRoutine()
+    {
+        using var host = EngineHost.Create();
+        var log = new List<string>();
+        var r = new Entity("r").AddComponent<Runner>();
+        var old = r.StartCoroutine(Steps(log, null, "a"));
+        host.Step(2);
+        Assert.True(old.IsDone);
+
+        var next = r.StartCoroutine(Steps(log, new WaitForSeconds(0.5f), "b"));
+        Assert.Same(old.record, next.record);
+        Assert.True(old.IsDone);
+        Assert.False(next.IsDone);
+        r.StopCoroutine(old);
+        Assert.False(next.IsDone);
+        IEnumerator WaitOn(Coroutine c)
+        {
+            yield return c;
+            log.Add("waited");
+        }
+        r.StartCoroutine(WaitOn(old));
+        Assert.Equal("waited", log[^1]);
+        host.StepSeconds(0.6f);
+        Assert.True(next.IsDone);
+        Assert.Contains("b:end", log);
+        host.Step(1);
+
+        static IEnumerator Inner() { yield return null; }
+        using var quiet = AllocationProbe.Quiet();
+        long t0 = GC.GetAllocatedBytesForCurrentThread();
+        var one = Inner();
+        long iterator = GC.GetAllocatedBytesForCurrentThread() - t0;
+        t0 = GC.GetAllocatedBytesForCurrentThread();
+        var started = r.StartCoroutine(Inner());
+        long start = GC.GetAllocatedBytesForCurrentThread() - t0;
+        GC.KeepAlive(one);
+        Assert.False(started.IsDone);
+        Assert.InRange(start - iterator, 1, 32);
+    }
+
     private sealed class Invoker : Behaviour
     {
         public int Calls;

@@ -71,6 +71,22 @@ public sealed class DiveTests : IDisposable
         Assert.Same(container, enemy.transform.parent);
         Assert.True(Vector3.Distance(slotPoint, enemy.transform.position) < 0.05f, "slot, was " + enemy.transform.position);
         Assert.False(enemy.inPool);
+
+        // The same order again flies the same dive on the routines the first one left: no dive starts a routine object
+        // of its own (a compiler-made iterator).
+        fx.Host.Step(10);
+        AllocationProbe.Reset();
+        AllocationProbe.On = true;
+        try
+        {
+            dive.Action(args);
+            fx.Host.StepUntil(() => diveEnds > 1, frames, kind + " back in its slot again");
+        }
+        finally { AllocationProbe.On = false; }
+        Assert.True(dive.isFree());
+        foreach (var started in AllocationProbe.RoutineStarts.Keys)
+            Assert.False(started.DeclaringType == typeof(Dive) && started.Name.Contains('<'), kind + " started " + started.Name);
+        Assert.Contains(AllocationProbe.RoutineStarts.Keys, t => t.DeclaringType == typeof(Dive));
     }
 
     [Fact]

@@ -68,11 +68,11 @@ public class EliteTurkeyFeather : CreepBullet
 
     private void Move(Transform t, float dt) => t.position += direction * (speed * dt);
 
-    private IEnumerator HomingAfter(float rest)
-    {
-        yield return new WaitForSeconds(rest);
-        StartHoming();
-    }
+    // The rest before the dart: kept by the pooled feather, which rests once a throw.
+    private IEnumerator HomingAfter(float rest) => homingAfter.Set(rest, startHoming ??= StartHoming);
+
+    private readonly WaitThenCall homingAfter = new();
+    private Action startHoming;
 
     /// <summary>The dart: from rest toward where the ship is now (or on, when there is no ship).</summary>
     public void StartHoming()

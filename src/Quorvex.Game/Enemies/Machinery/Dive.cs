@@ -287,90 +287,70 @@ public class Dive : EnemyBehavior
     }
 
     /// <summary>Down past the ship, a turn back up, and a curve home into the slot.</summary>
-    public IEnumerator StartHoverDive()
-    {
-        var enemy = Enemy;
-        enemy?.Bob(false, true);
-        LeaveFormation();
-        var t = transform;
-        Vector2 dir = new(0f, -1f);
-        Vector3 pos = t.position;
-        const float speed = 2.7f;
-        const float rotateSpeed = 55f;
-        while (true)
-        {
-            var ship = Ship;
-            Vector3 shipPos = ship != null ? ship.position : new Vector3(0f, Static.MinY, 0f);
-            pos += (Vector3)(dir * (speed * Time.deltaTime));
-            Static.LookAtDirection2DPlus90(t, pos);
-            t.position = pos;
-            dir = CalculateNewDirection(shipPos, dir, pos, rotateSpeed);
-            if (pos.y <= shipPos.y - 1f) break;
-            yield return null;
-        }
-        while (true)
-        {
-            var ship = Ship;
-            Vector3 shipPos = ship != null ? ship.position : new Vector3(0f, Static.MinY, 0f);
-            pos += (Vector3)(dir * (speed * Time.deltaTime));
-            Static.LookAtDirection2DPlus90(t, pos);
-            t.position = pos;
-            dir = CalculateNewDirection(shipPos, dir, pos, rotateSpeed);
-            if (pos.y >= shipPos.y + 0.5f) break;
-            yield return null;
-        }
-        t.SetParent(parent, true);
-        pos = t.localPosition;
-        while (true)
-        {
-            pos += (Vector3)(dir * (speed * Time.deltaTime));
-            Static.LocalLookAtTarget(t, pos, 180f);
-            t.localPosition = pos;
-            dir = CalculateNewDirection(positionInFormation, dir, pos, rotateSpeed);
-            if (pos.y >= positionInFormation.y + 1f) break;
-            yield return null;
-        }
-        ReturnStraight(maxSpeed);
-    }
+    public IEnumerator StartHoverDive() => Run(DivePlan.Hover);
 
     /// <summary>Two partners circle their common centre on a widening spiral while the centre homes on the ship.</summary>
     public IEnumerator StartDoubleDive(bool primary, Attack fellow, int rotateDirection) => Run(DivePlan.Double).Pair(fellow, rotateDirection);
 
     /// <summary>The train and stick dives: after the delay, a path through the given points and straight back into the slot.</summary>
-    public IEnumerator TrainDive(float delay, Vector3[] path, bool shootWhileDiving)
-    {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        if (path == null || path.Length == 0) yield break;
-        LeaveFormation();
-        transform.TweenPath(path, initialSpeed, PathType.CatmullRom).SetSpeedBased().SetEase(Ease.Linear).OnComplete(trainLegDone);
-        if (shootWhileDiving && currentDiveType == DiveType.TrainDive)
-        {
-            int n = path.Length;
-            float length = 0f;
-            if (n >= 4)
-                for (int i = 0; i < n / 2 - 1; i++) length += Vector2.Distance(path[i], path[i + 1]);
-            StartCoroutine(ShootWhileDive(length / initialSpeed - 0.5f));
-        }
-    }
+    public IEnumerator TrainDive(float delay, Vector3[] path, bool shootWhileDiving) => Run(DivePlan.Train).Along(delay, path, shootWhileDiving);
 
     private void TrainLegDone()
     {
         var t = transform;
         t.SetParent(parent, true);
         t.localRotation = Quaternion.identity;
-        t.TweenLocalPositionAtSpeed(positionInFormation, initialSpeed).SetEase(Ease.Linear).OnComplete(returnDone);
+        t.TweenLocalPositionAtSpeed(positionInFormation, initialSpeed).SetEase(Ease.Linear).OnComplete(returnDone).SetRecyclable();
     }
 
     /// <summary>Two shots spread over the train's run: a negative wait passes at once.</summary>
-    public IEnumerator ShootWhileDive(float approximationDelay)
+    public IEnumerator ShootWhileDive(float approximationDelay) => ReusableRoutine.Free(trainShots).Set(this, approximationDelay);
+
+    // A train dive fires two shots over its run: kept, with a spare for a train ordered while the last one still shoots.
+    private readonly List<TrainShots> trainShots = new(2) { new(), new() };
+
+    // The first shot after 30–55 % of the run, the second after the rest and 65–84 % more; each draw is made where the
+    // shot's wait starts, as before.
+    private sealed class TrainShots : ReusableRoutine
     {
-        float d = approximationDelay;
-        float first = d * Random.Range(30, 56) / 100f;
-        if (first > 0f) yield return new WaitForSeconds(first);
-        Enemy?.Action(shootArgs);
-        float second = d + 0.5f - first + d * Random.Range(65, 85) / 100f;
-        if (second > 0f) yield return new WaitForSeconds(second);
-        Enemy?.Action(shootArgs);
+        private Dive dive;
+        private float delay, first;
+        private int phase;
+
+        public TrainShots Set(Dive owner, float approximationDelay)
+        {
+            dive = owner;
+            delay = approximationDelay;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (phase == 0)
+            {
+                first = delay * Random.Range(30, 56) / 100f;
+                phase = 1;
+                if (first > 0f)
+                {
+                    WaitSeconds(first);
+                    return true;
+                }
+            }
+            if (phase == 1)
+            {
+                dive.Enemy?.Action(shootArgs);
+                float second = delay + 0.5f - first + delay * Random.Range(65, 85) / 100f;
+                phase = 2;
+                if (second > 0f)
+                {
+                    WaitSeconds(second);
+                    return true;
+                }
+            }
+            dive.Enemy?.Action(shootArgs);
+            return false;
+        }
     }
 
     public void SetLookAtDirection(bool canLook) => lookAtDirection = canLook;
@@ -422,7 +402,7 @@ public class Dive : EnemyBehavior
         return twoPoints;
     }
 
-    private enum DivePlan { Prepare, Seek, Mass, Chase, Double, Last }
+    private enum DivePlan { Prepare, Seek, Mass, Chase, Double, Last, Hover, Train }
 
     // The dives the waves order are kept routines: each order takes a free one, so a dive allocates nothing. An order
     // may come while the last dive still runs (two ran side by side before, and still do), hence the spares.
@@ -461,6 +441,13 @@ public class Dive : EnemyBehavior
         // The double dive
         private Attack fellow;
         private Vector3 centre, offset;
+        // The hover dive
+        private Vector2 heading;
+        private Vector3 at;
+        // The train dive
+        private float trainDelay;
+        private Vector3[] trainPath;
+        private bool shootWhileDiving;
 
         public DiveRun Set(Dive owner, DivePlan kind)
         {
@@ -469,6 +456,7 @@ public class Dive : EnemyBehavior
             phase = 0;
             target = null;
             fellow = null;
+            trainPath = null;
             return this;
         }
 
@@ -492,7 +480,17 @@ public class Dive : EnemyBehavior
             return this;
         }
 
-        private const int Hop = 10, AfterHop = 12, Seek = 20, Mass = 30, Chase = 40, DoubleStart = 50, Last = 60, End = 99;
+        public DiveRun Along(float delay, Vector3[] points, bool shoot)
+        {
+            trainDelay = delay;
+            trainPath = points;
+            shootWhileDiving = shoot;
+            return this;
+        }
+
+        private const int Hop = 10, AfterHop = 12, Seek = 20, Mass = 30, Chase = 40, DoubleStart = 50, Last = 60, Hover = 70,
+            Train = 80, End = 99;
+        private const float HoverSpeed = 2.7f, HoverTurnSpeed = 55f;
 
         protected override bool Step()
         {
@@ -516,9 +514,79 @@ public class Dive : EnemyBehavior
                                 phase = Hop;
                                 break;
                             }
+                            case DivePlan.Hover: phase = Hover; break;
+                            case DivePlan.Train: phase = Train; break;
                             default: phase = Last; break;
                         }
                         continue;
+
+                    // ---- The hover dive: down past the ship, back up above it, then a curve home into the slot ----
+                    case Hover:
+                        d.Enemy?.Bob(false, true);
+                        d.LeaveFormation();
+                        heading = new Vector2(0f, -1f);
+                        at = t.position;
+                        phase = Hover + 1;
+                        continue;
+                    case Hover + 1:
+                    case Hover + 2:
+                    {
+                        var ship = Ship;
+                        Vector3 shipPos = ship != null ? ship.position : new Vector3(0f, Static.MinY, 0f);
+                        at += (Vector3)(heading * (HoverSpeed * Time.deltaTime));
+                        Static.LookAtDirection2DPlus90(t, at);
+                        t.position = at;
+                        heading = d.CalculateNewDirection(shipPos, heading, at, HoverTurnSpeed);
+                        if (phase == Hover + 1 ? at.y <= shipPos.y - 1f : at.y >= shipPos.y + 0.5f)
+                        {
+                            if (phase == Hover + 2)
+                            {
+                                t.SetParent(d.parent, true);
+                                at = t.localPosition;
+                            }
+                            phase++;
+                            continue;
+                        }
+                        return true;
+                    }
+                    case Hover + 3:
+                        at += (Vector3)(heading * (HoverSpeed * Time.deltaTime));
+                        Static.LocalLookAtTarget(t, at, 180f);
+                        t.localPosition = at;
+                        heading = d.CalculateNewDirection(d.positionInFormation, heading, at, HoverTurnSpeed);
+                        if (at.y >= d.positionInFormation.y + 1f)
+                        {
+                            d.ReturnStraight(d.maxSpeed);
+                            return false;
+                        }
+                        return true;
+
+                    // ---- The train and stick dives ----
+                    case Train:
+                        phase = Train + 1;
+                        if (trainDelay > 0f)
+                        {
+                            WaitSeconds(trainDelay);
+                            return true;
+                        }
+                        continue;
+                    case Train + 1:
+                    {
+                        var path = trainPath;
+                        trainPath = null;
+                        if (path == null || path.Length == 0) return false;
+                        d.LeaveFormation();
+                        t.TweenPath(path, d.initialSpeed, PathType.CatmullRom).SetSpeedBased().SetEase(Ease.Linear).OnComplete(d.trainLegDone).SetRecyclable();
+                        if (shootWhileDiving && d.currentDiveType == DiveType.TrainDive)
+                        {
+                            int n = path.Length;
+                            float length = 0f;
+                            if (n >= 4)
+                                for (int i = 0; i < n / 2 - 1; i++) length += Vector2.Distance(path[i], path[i + 1]);
+                            d.StartCoroutine(d.ShootWhileDive(length / d.initialSpeed - 0.5f));
+                        }
+                        return false;
+                    }
 
                     // ---- The last dive: down at the ship once the enemy is free ----
                     case Last:

@@ -61,11 +61,21 @@ public class ExplodeZone : Bullet
         Pooling.Instance.ReturnObject(entity.name, entity, 0f);
     }
 
-    public IEnumerator ExplodeAndDisappear()
+    /// <summary>The explosion shows for its time, then the zone goes back to its pool.</summary>
+    public IEnumerator ExplodeAndDisappear() => disappearAfter.Set(explodeTime, disappear ??= Disappear, showExplosion ??= ShowExplosion);
+
+    // Every landing explodes the pooled zone: its routine is kept with it.
+    private readonly WaitThenCall disappearAfter = new();
+    private Action disappear, showExplosion;
+
+    private void ShowExplosion()
     {
         ToxicZone.Show(explodeEffect, true);
         SetCollider(enableCollider);
-        yield return new WaitForSeconds(explodeTime);
+    }
+
+    private void Disappear()
+    {
         explosion = null;
         SetCollider(false);
         ToxicZone.Show(explodeEffect, false);

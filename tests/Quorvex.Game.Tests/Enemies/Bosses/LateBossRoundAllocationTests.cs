@@ -7,7 +7,8 @@ namespace Quorvex.Game.Tests.Enemies.Bosses;
 /// The later bosses' rounds repeat every few seconds for as long as a phase lasts: once a phase has run a while, the
 /// boss's own routines (the owners named per case) allocate nothing. PlashSpeed's rounds made a barrage and a cross-pair
 /// routine each, PirateShip's dives a routine, tweens and path arrays, and every tween a boss made without handing it
-/// back (a side switch's nose turn, a stun's return, a jaw's closing) left the next move to make a new one.
+/// back (a side switch's nose turn, a stun's return, a jaw's closing) left the next move to make a new one. Overlord's
+/// fans and rings switched clip sets made new each time, and its hard lasers ran a routine a shot.
 /// </summary>
 public sealed class LateBossRoundAllocationTests : BossFightTest
 {
@@ -28,6 +29,7 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN, "TheCoreBehavior", "123")]
     [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN, "VisionBehavior", "123")]
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123")]
+    [InlineData(OverlordTemplates.EnemyName, GameMode.HARDMODE, "OverlordBehaviour|LaserBeamOverlord", "123")]
     public void APhasesRoundsRunWithoutAllocating(string boss, GameMode mode, string owners, string phases)
     {
         string[] owned = owners.Split('|');

@@ -5,26 +5,40 @@ namespace Quorvex;
 // DarkRedTail's homing gun, booms, chimps and the five combos from the top of the screen.
 public partial class BossDarkRedTailBehavior
 {
-    private static readonly WaitForSeconds wait4 = new(4f);
-    private static readonly WaitForSeconds wait35 = new(3.5f);
 
     /// <summary>The homing gun through the whole phase: three shots of three, a second apart, and a 2 s rest in normal mode.</summary>
-    public IEnumerator HomingShot()
+    public IEnumerator HomingShot() => BossRoutine.Take(homingRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).HomingStep(r));
+
+    // The homing gun, the boom slides and the chimp throws are kept routines made with the boss. Homing: counter the
+    // shots of the three; stage 1 a shot's burst, 2 the second after it, 3 the rest.
+    private readonly List<BossRoutine> homingRuns = BossRoutine.Kept(2), boomSlideRuns = BossRoutine.Kept(2), throwRuns = BossRoutine.Kept(2);
+
+    private bool HomingStep(BossRoutine r)
     {
-        if (homingShot == null) yield break;
-        homingShot.bulletCount = 3;
-        homingShot.betweenDelay = isHard ? 0.35f : 0.5f;
-        while (true)
+        switch (r.stage)
         {
-            for (int i = 0; i < 3; i++)
-            {
-                homingShot.lockOnTarget = ShipTransform;
-                homingShot.Shot();
-                while (homingShot.isShooting) yield return null;
-                yield return wait1;
-            }
-            if (!isHard) yield return wait2;
+            case 0:
+                if (homingShot == null) return false;
+                homingShot.bulletCount = 3;
+                homingShot.betweenDelay = isHard ? 0.35f : 0.5f;
+                break;
+            case 1:
+                if (homingShot.isShooting) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(wait1);
+            case 2:
+                if (++r.counter < 3) break;
+                r.counter = 0;
+                if (isHard) break;
+                r.stage = 3;
+                return r.Wait(wait2);
         }
+        homingShot.lockOnTarget = ShipTransform;
+        homingShot.Shot();
+        r.stage = 1;
+        if (homingShot.isShooting) return r.NextFrame();
+        r.stage = 2;
+        return r.Wait(wait1);
     }
 
     // ---- Booms ----
@@ -65,36 +79,50 @@ public partial class BossDarkRedTailBehavior
     /// <summary>A boom slid into a top corner in a second; it falls spinning and starts its long lasers a second later.</summary>
     public IEnumerator Attack3A(bool isLeft)
     {
-        var boom = Boom(myTransform.position);
-        if (boom != null)
-        {
-            float x = isLeft ? Static.MinX : -Static.MinX;
-            boom.transform.TweenPosition(new Vector3(x, Static.MaxY - 0.5f, 0f), 1f).SetRecyclable();
-            boom.InitBoom(Vector2.down, 2f, isLeft ? -1 : 1, 1, 1f);
-        }
+        SlideBoom(isLeft);
         yield return null;
     }
 
-    /// <summary>Five booms into the top corners, left first and then in turn, a second apart.</summary>
-    public IEnumerator AttackSpawnBoom()
+    private void SlideBoom(bool isLeft)
     {
-        bool left = true;
-        for (int i = 0; i < 5; i++)
+        var boom = Boom(myTransform.position);
+        if (boom == null) return;
+        float x = isLeft ? Static.MinX : -Static.MinX;
+        boom.transform.TweenPosition(new Vector3(x, Static.MaxY - 0.5f, 0f), 1f).SetRecyclable();
+        boom.InitBoom(Vector2.down, 2f, isLeft ? -1 : 1, 1, 1f);
+    }
+
+    /// <summary>Five booms into the top corners, left first and then in turn, a second apart.</summary>
+    public IEnumerator AttackSpawnBoom() => BossRoutine.Take(boomSlideRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).SlidesStep(r));
+
+    // Each slide takes its frame (as the slide routine it stood for did), then the next side, then a second.
+    // counter: the booms slid; flag: the next is on the right.
+    private bool SlidesStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            yield return Attack3A(left);
-            left = !left;
-            yield return wait1;
+            if (r.counter >= 5) return false;
+            r.counter++;
+            SlideBoom(!r.flag);
+            r.stage = 1;
+            return r.NextFrame();
         }
+        r.flag = !r.flag;
+        r.stage = 0;
+        return r.Wait(wait1);
     }
 
     // ---- Chimps ----
 
     /// <summary>Two hard chimps thrown from the boss to the upper corners.</summary>
-    public IEnumerator ShootSpawn2Chimp()
+    public IEnumerator ShootSpawn2Chimp() => BossRoutine.Take(throwRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).ThrowStep(r));
+
+    private bool ThrowStep(BossRoutine r)
     {
+        if (!r.First) return false;
         ShootChimp(new Vector3(2f - Static.MaxX, Static.MaxY - 1f, 0f), 1f);
         ShootChimp(new Vector3(Static.MaxX - 2f, Static.MaxY - 1f, 0f), 1f);
-        yield return wait02;
+        return r.Wait(wait02);
     }
 
     public void ShootChimp(Vector3 posSpawn, float delay)
@@ -210,63 +238,13 @@ public partial class BossDarkRedTailBehavior
 
     // ---- Combos ----
 
-    public IEnumerator ComboAttackBoom()
-    {
-        yield return ChangePositionTop();
-        StartCoroutine(AttackSpawnBoom());
-        for (int i = 0; i < 2; i++)
-        {
-            yield return Attack2C2();
-            yield return wait2;
-        }
-        yield return Attack3();
-    }
+    public IEnumerator ComboAttackBoom() => Play(Combo1);
 
-    public IEnumerator ComboAttackBoomH()
-    {
-        canRotate = true;
-        yield return ChangePositionTop();
-        StartSweep();
-        StartCoroutine(AttackSpawnBoom());
-        for (int i = 0; i < 2; i++)
-        {
-            yield return Attack1H();
-            yield return wait2;
-            yield return Attack1H();
-            yield return wait2;
-            yield return Attack3H();
-            yield return wait2;
-        }
-        yield return Attack3H();
-        StopMoveWithPos();
-    }
+    public IEnumerator ComboAttackBoomH() => Play(Combo1H);
 
-    public IEnumerator ComboAttackChimp2()
-    {
-        yield return ChangePositionTop();
-        StartCoroutine(AttackSpawnChimp2());
-        for (int i = 0; i < 4; i++)
-        {
-            yield return Attack2C2();
-            yield return wait1;
-        }
-    }
+    public IEnumerator ComboAttackChimp2() => Play(Combo2);
 
-    public IEnumerator ComboAttackChimp2H()
-    {
-        canRotate = true;
-        yield return ChangePositionTop();
-        StartSweep();
-        StartCoroutine(AttackSpawnChimp2());
-        for (int i = 0; i < 4; i++)
-        {
-            yield return Attack1H();
-            yield return wait2;
-            yield return Attack3H();
-            yield return wait35;
-        }
-        StopMoveWithPos();
-    }
+    public IEnumerator ComboAttackChimp2H() => Play(Combo2H);
 
     public IEnumerator ComboAttackChimp()
     {

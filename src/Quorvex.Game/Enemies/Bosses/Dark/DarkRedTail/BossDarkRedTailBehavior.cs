@@ -39,6 +39,8 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     private static readonly WaitForSeconds wait05 = new(0.5f);
     private static readonly WaitForSeconds wait1 = new(1f);
     private static readonly WaitForSeconds wait2 = new(2f);
+    private static readonly WaitForSeconds wait35 = new(3.5f);
+    private static readonly WaitForSeconds wait4 = new(4f);
     private bool warnedLanes;
 
     protected override StunHold StunHolding => StunHold.PauseMovement;
@@ -93,34 +95,24 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         if (canRotateLaser) TurnFrontToward(ShipPosition, LaserTurnRate);
     }
 
+    /// <summary>What the fight keeps is made with the boss: the turn's end and room for the chimp lanes.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        stopTurning = () => canRotate = false;
+        if (listPosVec.Capacity < MaxLanes) listPosVec.Capacity = MaxLanes;
+    }
+
+    // More lanes than a play area this tall holds (one per two units of its height).
+    private const int MaxLanes = 32;
+
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        SetDataPosSpawn();
-        StartPhase();
-        StartCoroutine(isHard ? StepAttack1H() : StepAttack1());
-    }
+    public override IEnumerator Phase1Action() => Play(Opening1);
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack2H() : StepAttack2A());
-    }
+    public override IEnumerator Phase2Action() => Play(Opening2);
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack3H() : StepAttack3A());
-    }
+    public override IEnumerator Phase3Action() => Play(Opening3);
 
     // ---- Chimp lanes ----
 
@@ -133,10 +125,10 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        return SideSwitch(moveSpeed, 0f, stopTurning ??= () => canRotate = false);
+        return SideSwitch(moveSpeed, 0f, stopTurning);
     }
 
-    // Made once (the copier binds a copy's to the copy).
+    // Made in Awake (the copier binds a copy's to the copy).
     private Action stopTurning;
 
     /// <summary>The side switch at 10 with half a second's rest after it.</summary>
@@ -151,13 +143,22 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         yield return wait05;
     }
 
-    public IEnumerator ChangePositionTop()
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(moveRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).TopStep(r));
+
+    // The moves to the top and the sweeps along it are kept routines made with the boss.
+    private readonly List<BossRoutine> moveRuns = BossRoutine.Kept(2), sweepRuns = BossRoutine.Kept(2);
+
+    private bool TopStep(BossRoutine r)
     {
-        changingPosition = true;
-        float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (r.First)
+        {
+            changingPosition = true;
+            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
+            if (duration > 0f) return r.Wait(duration);
+        }
         posBossSpawn = myTransform.position;
         changingPosition = false;
+        return false;
     }
 
     public IEnumerator ChangePositionCenter()
@@ -169,23 +170,34 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     }
 
     /// <summary>The sweep along the top, from a random end, legs alternating at 2 a second until it is stopped.</summary>
-    public IEnumerator ChangePositionWithPos()
+    public IEnumerator ChangePositionWithPos() => BossRoutine.Take(sweepRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).SweepStep(r));
+
+    // number: the end the next leg goes to (1 left, 2 right).
+    private bool SweepStep(BossRoutine r)
     {
-        canRotate = true;
-        changingPosition = true;
-        int side = Random.value > 0.5f ? 1 : 2;
+        if (r.First)
+        {
+            canRotate = true;
+            changingPosition = true;
+            r.number = Random.value > 0.5f ? 1 : 2;
+        }
+        else
+        {
+            r.number = r.number == 1 ? 2 : 1;
+            if (!changingPosition) return false;
+        }
         while (true)
         {
-            Vector3 target = GetNewPosition(side);
+            Vector3 target = GetNewPosition(r.number);
             target.y += Random.Range(-2, 2) / 10f;
             float duration = Vector2.Distance(myTransform.position, target) * 0.5f;
             if (duration > 0f)
             {
                 myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
-                yield return new WaitForSeconds(duration);
+                return r.Wait(duration);
             }
-            side = side == 1 ? 2 : 1;
-            if (!changingPosition) yield break;
+            r.number = r.number == 1 ? 2 : 1;
+            if (!changingPosition) return false;
         }
     }
 
@@ -224,15 +236,49 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     // ---- Step plans, as data: an opening run once, then a loop until the phase ends ----
 
+    // The steps of the boss's plans, combos and phase openings.
     private enum Step
     {
-        Switch, W05, W1, Attack1, Attack1H, Attack2C1, Attack2CA1H2, Attack2C2, Attack2C2H2, Attack3, Attack3H,
+        Switch, W05, W1, W2, W35, Attack1, Attack1H, Attack2C1, Attack2CA1H2, Attack2C2, Attack2C2H2, Attack3, Attack3H,
         Attack3Beside, Attack3HBeside, ShootSpawn2Chimp, ComboAttackBoom, ComboAttackBoomH, ComboAttackChimp2, ComboAttackChimp2H,
+        // The steps of the phases' openings and the combos (each done at once but Top, Stun1, Stun2 and Intro).
+        Top, TurnOn, SweepOn, SweepOff, BoomsBeside, ChimpPairsBeside, ExitEntry, Intro, Lanes, Arm, RefillHidden, Stun1, Stun2,
+        Plan1, Plan2, Plan3, HomingBeside,
     }
 
-    private static readonly Step[] SwitchOnly = { Step.Switch };
-    private static readonly Step[] BoomOpening = { Step.ComboAttackBoom };
-    private static readonly Step[] BoomHOpening = { Step.ComboAttackBoomH };
+    private static readonly Step[] Phase1Steps = { Step.ExitEntry, Step.W05, Step.Intro, Step.Lanes, Step.Arm, Step.Plan1 };
+    private static readonly Step[] Phase2Steps = { Step.Stun1, Step.Arm, Step.W1, Step.Plan2 };
+    private static readonly Step[] Phase3Steps = { Step.Stun2, Step.Arm, Step.RefillHidden, Step.W1, Step.Plan3 };
+
+    private static readonly Step[] ComboBoom =
+        { Step.Top, Step.BoomsBeside, Step.Attack2C2, Step.W2, Step.Attack2C2, Step.W2, Step.Attack3 };
+
+    private static readonly Step[] ComboBoomH =
+    {
+        Step.TurnOn, Step.Top, Step.SweepOn, Step.BoomsBeside,
+        Step.Attack1H, Step.W2, Step.Attack1H, Step.W2, Step.Attack3H, Step.W2,
+        Step.Attack1H, Step.W2, Step.Attack1H, Step.W2, Step.Attack3H, Step.W2,
+        Step.Attack3H, Step.SweepOff,
+    };
+
+    private static readonly Step[] ComboChimp2 =
+    {
+        Step.Top, Step.ChimpPairsBeside,
+        Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1, Step.Attack2C2, Step.W1,
+    };
+
+    private static readonly Step[] ComboChimp2H =
+    {
+        Step.TurnOn, Step.Top, Step.SweepOn, Step.ChimpPairsBeside,
+        Step.Attack1H, Step.W2, Step.Attack3H, Step.W35, Step.Attack1H, Step.W2, Step.Attack3H, Step.W35,
+        Step.Attack1H, Step.W2, Step.Attack3H, Step.W35, Step.Attack1H, Step.W2, Step.Attack3H, Step.W35,
+        Step.SweepOff,
+    };
+
+    // Each plan's opening starts the homing gun beside it first.
+    private static readonly Step[] SwitchOnly = { Step.HomingBeside, Step.Switch };
+    private static readonly Step[] BoomOpening = { Step.HomingBeside, Step.ComboAttackBoom };
+    private static readonly Step[] BoomHOpening = { Step.HomingBeside, Step.ComboAttackBoomH };
 
     private static readonly Step[] Loop1 =
     {
@@ -290,63 +336,85 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         Step.Attack2C2, Step.ComboAttackBoom, Step.W1, Step.Switch, Step.W1, Step.Attack3, Step.W1, Step.ComboAttackBoom,
     };
 
-    public IEnumerator StepAttack1() => Plan(SwitchOnly, Loop1);
+    // The tables above as step lists, played on the boss's kept routines (built after the tables they read).
+    private static readonly BossSteps<BossDarkRedTailBehavior> Opening1 = Build(Phase1Steps, null), Opening2 = Build(Phase2Steps, null),
+        Opening3 = Build(Phase3Steps, null), Plan1 = Build(SwitchOnly, Loop1), Plan1H = Build(SwitchOnly, Loop1H),
+        Plan2A = Build(SwitchOnly, Loop2A), Plan2H = Build(SwitchOnly, Loop2H), Plan3A = Build(BoomOpening, Loop3A),
+        Plan3H = Build(BoomHOpening, Loop3H), PlanB = Build(SwitchOnly, Loop2), PlanC = Build(BoomOpening, Loop3),
+        Combo1 = Build(ComboBoom, null), Combo1H = Build(ComboBoomH, null), Combo2 = Build(ComboChimp2, null), Combo2H = Build(ComboChimp2H, null);
 
-    public IEnumerator StepAttack1H() => Plan(SwitchOnly, Loop1H);
+    public IEnumerator StepAttack1() => Play(Plan1);
 
-    public IEnumerator StepAttack2A() => Plan(SwitchOnly, Loop2A);
+    public IEnumerator StepAttack1H() => Play(Plan1H);
 
-    public IEnumerator StepAttack2H() => Plan(SwitchOnly, Loop2H);
+    public IEnumerator StepAttack2A() => Play(Plan2A);
 
-    public IEnumerator StepAttack3A() => Plan(BoomOpening, Loop3A);
+    public IEnumerator StepAttack2H() => Play(Plan2H);
 
-    public IEnumerator StepAttack3H() => Plan(BoomHOpening, Loop3H);
+    public IEnumerator StepAttack3A() => Play(Plan3A);
 
-    public IEnumerator StepAttack2() => Plan(SwitchOnly, Loop2);
+    public IEnumerator StepAttack3H() => Play(Plan3H);
 
-    public IEnumerator StepAttack3() => Plan(BoomOpening, Loop3);
+    public IEnumerator StepAttack2() => Play(PlanB);
 
-    /// <summary>A step plan: the homing gun beside it, the opening once, then the loop for ever.</summary>
-    private IEnumerator Plan(Step[] opening, Step[] loop)
+    public IEnumerator StepAttack3() => Play(PlanC);
+
+    // A plan's steps once, then its loop for ever (the opening starts the homing gun beside it first); an opening's or a
+    // combo's steps once. Moves, attacks and pauses hold the next step until they are over; the rest go straight on.
+    private static BossSteps<BossDarkRedTailBehavior> Build(Step[] once, Step[] loop)
     {
-        StartCoroutine(HomingShot());
-        for (int i = 0; i < opening.Length; i++)
-        {
-            var r = Run(opening[i]);
-            if (r != null) yield return r;
-        }
-        while (true)
-            for (int i = 0; i < loop.Length; i++)
-            {
-                var r = Run(loop[i]);
-                if (r != null) yield return r;
-            }
+        var steps = new BossSteps<BossDarkRedTailBehavior>();
+        Append(steps, once);
+        if (loop == null) return steps;
+        steps.Loop();
+        Append(steps, loop);
+        return steps;
     }
 
-    // A step's routine, or the plain wait of a wait step.
-    private object Run(Step step)
+    private static void Append(BossSteps<BossDarkRedTailBehavior> steps, Step[] list)
     {
-        switch (step)
+        for (int i = 0; i < list.Length; i++)
         {
-            case Step.Switch: return ChangePositionA();
-            case Step.W05: return wait05;
-            case Step.W1: return wait1;
-            case Step.Attack1: return Attack1();
-            case Step.Attack1H: return Attack1H();
-            case Step.Attack2C1: return Attack2C1();
-            case Step.Attack2CA1H2: return Attack2CA1H2();
-            case Step.Attack2C2: return Attack2C2();
-            case Step.Attack2C2H2: return Attack2C2H2();
-            case Step.Attack3: return Attack3();
-            case Step.Attack3H: return Attack3H();
-            case Step.Attack3Beside: StartCoroutine(Attack3()); return null;
-            case Step.Attack3HBeside: StartCoroutine(Attack3H()); return null;
-            case Step.ShootSpawn2Chimp: return ShootSpawn2Chimp();
-            case Step.ComboAttackBoom: return ComboAttackBoom();
-            case Step.ComboAttackBoomH: return ComboAttackBoomH();
-            case Step.ComboAttackChimp2: return ComboAttackChimp2();
-            case Step.ComboAttackChimp2H: return ComboAttackChimp2H();
-            default: return null;
+            switch (list[i])
+            {
+                case Step.Switch: steps.Run(static b => b.ChangePositionA()); break;
+                case Step.W05: steps.Wait(wait05); break;
+                case Step.W1: steps.Wait(wait1); break;
+                case Step.W2: steps.Wait(wait2); break;
+                case Step.W35: steps.Wait(wait35); break;
+                case Step.Attack1: steps.Run(static b => b.Attack1()); break;
+                case Step.Attack1H: steps.Run(static b => b.Attack1H()); break;
+                case Step.Attack2C1: steps.Run(static b => b.Attack2C1()); break;
+                case Step.Attack2CA1H2: steps.Run(static b => b.Attack2CA1H2()); break;
+                case Step.Attack2C2: steps.Run(static b => b.Attack2C2()); break;
+                case Step.Attack2C2H2: steps.Run(static b => b.Attack2C2H2()); break;
+                case Step.Attack3: steps.Run(static b => b.Attack3()); break;
+                case Step.Attack3H: steps.Run(static b => b.Attack3H()); break;
+                case Step.Attack3Beside: steps.Do(static b => b.StartCoroutine(b.Attack3())); break;
+                case Step.Attack3HBeside: steps.Do(static b => b.StartCoroutine(b.Attack3H())); break;
+                case Step.ShootSpawn2Chimp: steps.Run(static b => b.ShootSpawn2Chimp()); break;
+                case Step.ComboAttackBoom: steps.Run(static b => b.ComboAttackBoom()); break;
+                case Step.ComboAttackBoomH: steps.Run(static b => b.ComboAttackBoomH()); break;
+                case Step.ComboAttackChimp2: steps.Run(static b => b.ComboAttackChimp2()); break;
+                case Step.ComboAttackChimp2H: steps.Run(static b => b.ComboAttackChimp2H()); break;
+                case Step.Top: steps.Run(static b => b.ChangePositionTop()); break;
+                case Step.TurnOn: steps.Do(static b => b.canRotate = true); break;
+                case Step.SweepOn: steps.Do(static b => b.StartSweep()); break;
+                case Step.SweepOff: steps.Do(static b => b.StopMoveWithPos()); break;
+                case Step.BoomsBeside: steps.Do(static b => b.StartCoroutine(b.AttackSpawnBoom())); break;
+                case Step.ChimpPairsBeside: steps.Do(static b => b.StartCoroutine(b.AttackSpawnChimp2())); break;
+                case Step.ExitEntry: steps.Do(static b => b.baseEnemy?.ExitActionLoop()); break;
+                case Step.Intro: steps.Run(static b => b.PlayIntro()); break;
+                case Step.Lanes: steps.Do(static b => b.SetDataPosSpawn()); break;
+                case Step.Arm: steps.Do(static b => b.StartPhase()); break;
+                case Step.RefillHidden: steps.Do(static b => b.RefillHiddenPhase()); break;
+                case Step.Stun1: steps.Run(static b => b.Stunned(0)); break;
+                case Step.Stun2: steps.Run(static b => b.Stunned(1)); break;
+                case Step.Plan1: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.StepAttack1())); break;
+                case Step.Plan2: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2H() : b.StepAttack2A())); break;
+                case Step.Plan3: steps.Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3H() : b.StepAttack3A())); break;
+                case Step.HomingBeside: steps.Do(static b => b.StartCoroutine(b.HomingShot())); break;
+            }
         }
     }
 }

@@ -54,12 +54,6 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     public float attack3BulletSpeed = 10f;
     public float attack4BulletSpeed = 10f;
 
-    private static readonly WaitForSeconds tenth = new(0.1f);
-    private static readonly WaitForSeconds fifth = new(0.2f);
-    private static readonly WaitForSeconds half = new(0.5f);
-    private static readonly WaitForSeconds fanWindUp = new(0.55f);
-    private static readonly WaitForSeconds ringWindUp = new(0.75f);
-    private static readonly WaitForSeconds twoSeconds = new(2f);
 
     private Func<IEnumerator>[] phaseSet;
     private readonly Vector3[] lap = new Vector3[FlightPoints.Length];
@@ -76,6 +70,8 @@ public class OverlordBehaviour : FirstGroupBossBehavior
         if (animator != null) animator.enabled = true;
         attack2IsActive = attack3IsActive = attack4IsActive = false;
         lapComplete = () => lapDone = true;
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 4, fillSet);
         attack2Rest = new ScaledWait();
         attack3Rest = new ScaledWait();
         attack4Rest = new ScaledWait();
@@ -132,59 +128,73 @@ public class OverlordBehaviour : FirstGroupBossBehavior
 
     // ---- Clip sets ----
 
-    public void SetDefaultAnim() => InstallDefaults(false);
+    public void SetDefaultAnim() => BossClipSets.Install(animator, clipSets, 0, fillSet);
 
-    public void SetDefaultAnimHard() => InstallDefaults(true);
+    public void SetDefaultAnimHard() => BossClipSets.Install(animator, clipSets, 1, fillSet);
 
     /// <summary>The fan's set: its idle slot shows the fan clip.</summary>
-    public void SetAttack3Anim() => InstallAttack3(true);
+    public void SetAttack3Anim() => BossClipSets.Install(animator, clipSets, 2, fillSet);
 
     /// <summary>The fan's set without its idle slot.</summary>
-    public void SetDefaultAnim2() => InstallAttack3(false);
+    public void SetDefaultAnim2() => BossClipSets.Install(animator, clipSets, 3, fillSet);
 
-    private void InstallDefaults(bool hard)
+    // The fight's four sets (defaults, hard defaults, the fan's with and without its idle slot), made with the boss:
+    // the entry, every phase and every fan switch between them.
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    private void FillSet(AnimatorOverrideController set, int k)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
-        BossClipSets.SetAll(set, DefaultSlots, DefaultAnimations);
-        if (hard)
-        {
-            if (DefaultAnimations.Length > 1) BossClipSets.Set(set, "Action1", DefaultAnimations[1]);
-            BossClipSets.Set(set, "ActionEnd1", introHardAnim);
-        }
-        BossClipSets.Install(animator, set);
+        if (k < 2) FillDefaults(set, k == 1);
+        else FillAttack3(set, k == 2);
     }
 
-    private void InstallAttack3(bool withIdle)
+    private void FillDefaults(AnimatorOverrideController set, bool hard)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
+        BossClipSets.SetAll(set, DefaultSlots, DefaultAnimations);
+        if (!hard) return;
+        if (DefaultAnimations.Length > 1) BossClipSets.Set(set, "Action1", DefaultAnimations[1]);
+        BossClipSets.Set(set, "ActionEnd1", introHardAnim);
+    }
+
+    private void FillAttack3(AnimatorOverrideController set, bool withIdle)
+    {
         for (int i = 0; i < Attack3Slots.Length; i++)
         {
             var (slot, entry) = Attack3Slots[i];
             if (!withIdle && slot == "Idle") continue;
             if (entry < Attack3Animations.Length) BossClipSets.Set(set, slot, Attack3Animations[entry]);
         }
-        BossClipSets.Install(animator, set);
     }
 
     // ---- Flight ----
 
     public void StartMoveFlight() => StartCoroutine(MoveFlight());
 
-    /// <summary>Laps of the figure of eight from wherever the boss is, each 5 to 7 s long, until the flight is stopped.</summary>
-    public IEnumerator MoveFlight()
+    /// <summary>
+    /// Laps of the figure of eight from wherever the boss is, each 5 to 7 s long, until the flight is stopped. A flight
+    /// stopped in a lap waits on for a lap's end: the next flight's lap wakes it again, and it flies laps beside it.
+    /// </summary>
+    public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, static r => ((OverlordBehaviour)r.boss).FlightStep(r));
+
+    private bool FlightStep(BossRoutine r)
     {
-        isMoveFlightPath = true;
-        while (isMoveFlightPath)
+        if (r.stage == 0)
         {
-            lap[0] = myTransform.position;
-            for (int i = 1; i < FlightPoints.Length; i++) lap[i] = FlightPoints[i];
-            lapDone = false;
-            float duration = Random.Range(5, 8);
-            myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete).SetRecyclable();
-            while (!lapDone) yield return null;
+            r.stage = 1;
+            isMoveFlightPath = true;
         }
+        else if (!lapDone)
+        {
+            return r.NextFrame();
+        }
+        if (!isMoveFlightPath) return false;
+        lap[0] = myTransform.position;
+        for (int i = 1; i < FlightPoints.Length; i++) lap[i] = FlightPoints[i];
+        lapDone = false;
+        float duration = Random.Range(5, 8);
+        myTransform.TweenPath(lap, duration, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(lapComplete).SetRecyclable();
+        return r.NextFrame();
     }
 
     /// <summary>Stops the lap where it is; a routine waiting on it never resumes.</summary>
@@ -196,50 +206,81 @@ public class OverlordBehaviour : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action()
+    // The fight's routines are kept routines made with the boss, each running the steps (and drawing the numbers) of
+    // the loop it stands for in the same frames. The flights: one a fan or ring start and stop left waiting (see
+    // MoveFlight) until the phase ends, so a phase holds several.
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1), delayRuns = BossRoutine.Kept(3),
+        attack1Runs = BossRoutine.Kept(1), attack2Runs = BossRoutine.Kept(1), attack3Runs = BossRoutine.Kept(1),
+        attack4Runs = BossRoutine.Kept(1), hardRuns = BossRoutine.Kept(1), flightRuns = BossRoutine.Kept(16);
+
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((OverlordBehaviour)r.boss).Phase1Step(r));
+
+    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((OverlordBehaviour)r.boss).LaterPhaseStep(r, 2));
+
+    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((OverlordBehaviour)r.boss).LaterPhaseStep(r, 3));
+
+    // The entry's end (hard: the hidden parts shown after 2 s), the intro, then the first phase's loops.
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        if (isHard)
+        switch (r.stage)
         {
-            yield return twoSeconds;
-            ShowInvisiblePart();
-            yield return half;
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                if (isHard)
+                {
+                    r.stage = 1;
+                    return r.Wait(2f);
+                }
+                r.stage = 2;
+                goto case 2;
+            case 1:
+                ShowInvisiblePart();
+                r.stage = 2;
+                return r.Wait(0.5f);
+            case 2:
+                r.stage = 3;
+                return r.Wait(PlayIntro());
+            default:
+                BeginFight();
+                if (isHard)
+                {
+                    StartCoroutine(Attack1(2f));
+                    StartDelayed(2f, 2, 0f);
+                    StartDelayed(2.5f, 5, 2f);
+                }
+                else
+                {
+                    StartCoroutine(Attack1(4f));
+                    StartDelayed(2f, 2, 0f);
+                }
+                return false;
         }
-        yield return PlayIntro();
-        BeginFight();
-        if (isHard)
+    }
+
+    // The stun, the default clips, then the phase's loops: phase 2 the fan, phase 3 the ring (hard: and the lasers).
+    private bool LaterPhaseStep(BossRoutine r, int phase)
+    {
+        if (r.stage == 0)
         {
-            StartCoroutine(Attack1(2f));
-            StartCoroutine(DelayAction(2f, () => StartCoroutine(Attack2(attack2CoolDowns, 3, 6f))));
-            StartCoroutine(DelayAction(2.5f, () => StartCoroutine(Attack4HardMode(2f))));
+            r.stage = 1;
+            return r.Wait(Stunned(phase - 1, 0));
+        }
+        SetDefaultAnim();
+        BeginFight();
+        if (phase == 2)
+        {
+            StartCoroutine(Attack1(isHard ? 4f : 5.5f));
+            StartDelayed(1f, 2, 0f);
+            StartDelayed(2.5f, 3, isHard ? 3f : 5f);
         }
         else
         {
-            StartCoroutine(Attack1(4f));
-            StartCoroutine(DelayAction(2f, () => StartCoroutine(Attack2(attack2CoolDowns, 3, 6f))));
+            StartCoroutine(Attack1(5f));
+            StartDelayed(1f, 2, 0f);
+            StartDelayed(5.5f, 4, 5f);
+            if (isHard) StartDelayed(2.5f, 5, 1f);
         }
-    }
-
-    public IEnumerator Phase2Action()
-    {
-        yield return Stunned(1, 0);
-        SetDefaultAnim();
-        BeginFight();
-        StartCoroutine(Attack1(isHard ? 4f : 5.5f));
-        StartCoroutine(DelayAction(1f, () => StartCoroutine(Attack2(attack2CoolDowns, 3, 6f))));
-        float fanPause = isHard ? 3f : 5f;
-        StartCoroutine(DelayAction(2.5f, () => StartCoroutine(Attack3(fanPause))));
-    }
-
-    public IEnumerator Phase3Action()
-    {
-        yield return Stunned(2, 0);
-        SetDefaultAnim();
-        BeginFight();
-        StartCoroutine(Attack1(5f));
-        StartCoroutine(DelayAction(1f, () => StartCoroutine(Attack2(attack2CoolDowns, 3, 6f))));
-        StartCoroutine(DelayAction(5.5f, () => StartCoroutine(Attack4(5f))));
-        if (isHard) StartCoroutine(DelayAction(2.5f, () => StartCoroutine(Attack4HardMode(1f))));
+        return false;
     }
 
     /// <summary>Every phase's fight begins alike: no attack flagged, idle, the flight, the boxes armed.</summary>
@@ -254,14 +295,25 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The phase-change stun: 2 s still, the fan's lines hidden, the new phase's boxes armed invulnerable.</summary>
     public IEnumerator Stunned(int stunIndex, int stunAnimIndex)
     {
-        baseEnemy?.Bob(false, true);
-        ArmCurrentPhaseInvulnerable();
-        StopMoveFlight();
-        for (int i = 0; i < lineWarning.Length; i++)
-            if (lineWarning[i] != null) lineWarning[i].entity.SetActive(false);
-        PlayStun(stunAnimIndex);
-        yield return twoSeconds;
+        var r = BossRoutine.Take(stunRuns, this, static r => ((OverlordBehaviour)r.boss).StunStep(r));
+        r.number = stunAnimIndex;
+        return r;
+    }
+
+    private bool StunStep(BossRoutine r)
+    {
+        if (r.First)
+        {
+            baseEnemy?.Bob(false, true);
+            ArmCurrentPhaseInvulnerable();
+            StopMoveFlight();
+            for (int i = 0; i < lineWarning.Length; i++)
+                if (lineWarning[i] != null) lineWarning[i].entity.SetActive(false);
+            PlayStun(r.number);
+            return r.Wait(2f);
+        }
         baseEnemy?.Bob(true, true);
+        return false;
     }
 
     public IEnumerator DelayAction(float dTime, Action callback)
@@ -270,84 +322,144 @@ public class OverlordBehaviour : FirstGroupBossBehavior
         callback();
     }
 
+    // A loop started after a delay: number is the loop (2 side guns, 3 fan, 4 ring, 5 hard lasers), left its pause.
+    private void StartDelayed(float delay, int attack, float pause)
+    {
+        var r = BossRoutine.Take(delayRuns, this, static r => ((OverlordBehaviour)r.boss).DelayedStep(r));
+        r.value = delay;
+        r.number = attack;
+        r.left = pause;
+        StartCoroutine(r);
+    }
+
+    private bool DelayedStep(BossRoutine r)
+    {
+        if (r.First) return r.Wait(r.value);
+        switch (r.number)
+        {
+            case 2: StartCoroutine(Attack2(attack2CoolDowns, 3, 6f)); break;
+            case 3: StartCoroutine(Attack3(r.left)); break;
+            case 4: StartCoroutine(Attack4(r.left)); break;
+            default: StartCoroutine(Attack4HardMode(r.left)); break;
+        }
+        return false;
+    }
+
     // ---- Attacks ----
 
     /// <summary>True while another exclusive attack than the one asking is running.</summary>
     private bool OtherAttackRunning(int self) =>
         (self != 2 && attack2IsActive) || (self != 3 && attack3IsActive) || (self != 4 && attack4IsActive) || (self != 5 && isAttack4HardMode);
 
+    /// <summary>The head gun, every cool-down.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        if (attackGunMiddle != null) attackGunMiddle.bulletCount = (int)attack1BulletAmount;
-        var wait = WaitFor(coolDown);
-        while (true)
-        {
-            if (effectAttack1 != null) effectAttack1.Play();
-            if (attackGunMiddle != null) attackGunMiddle.Shot();
-            yield return wait;
-        }
+        var r = BossRoutine.Take(attack1Runs, this, static r => ((OverlordBehaviour)r.boss).Attack1Step(r));
+        r.value = coolDown;
+        return r;
     }
 
+    private bool Attack1Step(BossRoutine r)
+    {
+        if (r.First && attackGunMiddle != null) attackGunMiddle.bulletCount = (int)attack1BulletAmount;
+        if (effectAttack1 != null) effectAttack1.Play();
+        if (attackGunMiddle != null) attackGunMiddle.Shot();
+        return r.Wait(r.value);
+    }
+
+    /// <summary>The side guns' volleys, a fifth of a second apart, then a drawn rest.</summary>
     public IEnumerator Attack2(float coolDown, int bulletCount, float bulletSpeed)
     {
-        while (true)
+        var r = BossRoutine.Take(attack2Runs, this, static r => ((OverlordBehaviour)r.boss).Attack2Step(r));
+        r.value = coolDown;
+        r.number = bulletCount;
+        r.left = bulletSpeed;
+        return r;
+    }
+
+    // stage 0: waiting for its turn; 1: the volleys (counter: volleys fired).
+    private bool Attack2Step(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            while (OtherAttackRunning(2)) yield return fifth;
+            if (OtherAttackRunning(2)) return r.Wait(0.2f);
             attack2IsActive = true;
             baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, true, false, false);
-            SetSpeed(attackGunLeft1, bulletSpeed);
-            SetSpeed(attackGunLeft2, bulletSpeed);
-            SetSpeed(attackGunRight1, bulletSpeed);
-            SetSpeed(attackGunRight2, bulletSpeed);
+            SetSpeed(attackGunLeft1, r.left);
+            SetSpeed(attackGunLeft2, r.left);
+            SetSpeed(attackGunRight1, r.left);
+            SetSpeed(attackGunRight2, r.left);
             InGameSound.Instance.BossBalosAttack2();
-            for (int i = 0; i < bulletCount; i++)
-            {
-                PlayAll(effectAttack2);
-                attackGunLeft1?.Shot();
-                attackGunLeft2?.Shot();
-                attackGunRight1?.Shot();
-                attackGunRight2?.Shot();
-                if (i < bulletCount - 1) yield return fifth;
-                else baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            }
-            attack2IsActive = false;
-            yield return attack2Rest.For(coolDown + Random.Range(0f, 2f));
+            r.stage = 1;
+            r.counter = 0;
         }
+        if (r.counter < r.number)
+        {
+            int i = r.counter++;
+            PlayAll(effectAttack2);
+            attackGunLeft1?.Shot();
+            attackGunLeft2?.Shot();
+            attackGunRight1?.Shot();
+            attackGunRight2?.Shot();
+            if (i < r.number - 1) return r.Wait(0.2f);
+            baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        }
+        attack2IsActive = false;
+        r.stage = 0;
+        return r.Wait(attack2Rest.For(r.value + Random.Range(0f, 2f)));
     }
 
     /// <summary>The fan: one bullet from each warning-line point toward its aim point, then the flight goes on.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        while (true)
+        var r = BossRoutine.Take(attack3Runs, this, static r => ((OverlordBehaviour)r.boss).Attack3Step(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    private bool Attack3Step(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (OtherAttackRunning(3)) yield return fifth;
-            attack3IsActive = true;
-            StopMoveFlight();
-            SetAttack3Anim();
-            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 2, false, false, false);
-            PlayAll(effectAttack3);
-            yield return fanWindUp;
-            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 4, false, false, false);
-            InGameSound.Instance.BossBalosAttack3();
-            int n = lineWarning.Length;
-            for (int i = 0; i < n; i++)
-            {
-                PlayAll(effectAttack2);
-                if (lineWarning[i] == null || i >= lineEndPoint.Length || lineEndPoint[i] == null) continue;
-                Vector3 from = lineWarning[i].transform.position;
-                Vector3 to = lineEndPoint[i].position;
-                var bullet = SpawnBossBullet<OverlordBullet>(OverlordBullet.PoolName, from);
-                if (bullet == null) continue;
-                bullet.speed = attack3BulletSpeed;
-                bullet.SetMoveBullet(UnitOrZero(to - from), n);
-                bullet.Transform.rotation = Quaternion.Euler(0f, 0f, GetZangleFromTwoPosition(lineWarning[i].transform, lineEndPoint[i]));
-            }
-            yield return half;
-            SetDefaultAnim();
-            baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            StartMoveFlight();
-            attack3IsActive = false;
-            yield return attack3Rest.For(coolDown + Random.Range(0f, 3f));
+            case 0:
+                if (OtherAttackRunning(3)) return r.Wait(0.2f);
+                attack3IsActive = true;
+                StopMoveFlight();
+                SetAttack3Anim();
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 2, false, false, false);
+                PlayAll(effectAttack3);
+                r.stage = 1;
+                return r.Wait(0.55f);
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 4, false, false, false);
+                InGameSound.Instance.BossBalosAttack3();
+                FireFan();
+                r.stage = 2;
+                return r.Wait(0.5f);
+            default:
+                SetDefaultAnim();
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                StartMoveFlight();
+                attack3IsActive = false;
+                r.stage = 0;
+                return r.Wait(attack3Rest.For(r.value + Random.Range(0f, 3f)));
+        }
+    }
+
+    private void FireFan()
+    {
+        int n = lineWarning.Length;
+        for (int i = 0; i < n; i++)
+        {
+            PlayAll(effectAttack2);
+            if (lineWarning[i] == null || i >= lineEndPoint.Length || lineEndPoint[i] == null) continue;
+            Vector3 from = lineWarning[i].transform.position;
+            Vector3 to = lineEndPoint[i].position;
+            var bullet = SpawnBossBullet<OverlordBullet>(OverlordBullet.PoolName, from);
+            if (bullet == null) continue;
+            bullet.speed = attack3BulletSpeed;
+            bullet.SetMoveBullet(UnitOrZero(to - from), n);
+            bullet.Transform.rotation = Quaternion.Euler(0f, 0f, GetZangleFromTwoPosition(lineWarning[i].transform, lineEndPoint[i]));
         }
     }
 
@@ -358,68 +470,101 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The head ring: one bullet per spawn point under the head, evenly round, the first straight up, clockwise.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        while (true)
+        var r = BossRoutine.Take(attack4Runs, this, static r => ((OverlordBehaviour)r.boss).Attack4Step(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    private bool Attack4Step(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (OtherAttackRunning(4)) yield return fifth;
-            attack4IsActive = true;
-            StopMoveFlight();
-            if (effectAttack4 != null) effectAttack4.Play();
-            yield return tenth;
-            yield return ringWindUp;
-            InGameSound.Instance.BossBalosAttack4();
-            if (gunHead != null)
-            {
-                int n = gunHead.childCount;
-                Vector3 head = gunHead.position;
-                for (int k = 0; k < n; k++)
-                {
-                    Vector3 from = gunHead.GetChild(k).position;
-                    float a = k * 360f / n * Mathf.Deg2Rad;
-                    var target = new Vector3(head.x + 14f * MathF.Sin(a), head.y + 14f * MathF.Cos(a), head.z);
-                    var bullet = SpawnBossBullet<OverlordBullet>(OverlordBullet.PoolName, from);
-                    if (bullet == null) continue;
-                    bullet.speed = attack4BulletSpeed;
-                    bullet.SetMoveBullet(UnitOrZero(target - from), n);
-                    Static.LookAtDirection2DMinus90(bullet.Transform, target);
-                }
-            }
-            StartMoveFlight();
-            attack4IsActive = false;
-            yield return attack4Rest.For(coolDown + Random.Range(0f, 3f));
+            case 0:
+                if (OtherAttackRunning(4)) return r.Wait(0.2f);
+                attack4IsActive = true;
+                StopMoveFlight();
+                if (effectAttack4 != null) effectAttack4.Play();
+                r.stage = 1;
+                return r.Wait(0.1f);
+            case 1:
+                r.stage = 2;
+                return r.Wait(0.75f);
+            default:
+                InGameSound.Instance.BossBalosAttack4();
+                FireRing();
+                StartMoveFlight();
+                attack4IsActive = false;
+                r.stage = 0;
+                return r.Wait(attack4Rest.For(r.value + Random.Range(0f, 3f)));
+        }
+    }
+
+    private void FireRing()
+    {
+        if (gunHead == null) return;
+        int n = gunHead.childCount;
+        Vector3 head = gunHead.position;
+        for (int k = 0; k < n; k++)
+        {
+            Vector3 from = gunHead.GetChild(k).position;
+            float a = k * 360f / n * Mathf.Deg2Rad;
+            var target = new Vector3(head.x + 14f * MathF.Sin(a), head.y + 14f * MathF.Cos(a), head.z);
+            var bullet = SpawnBossBullet<OverlordBullet>(OverlordBullet.PoolName, from);
+            if (bullet == null) continue;
+            bullet.speed = attack4BulletSpeed;
+            bullet.SetMoveBullet(UnitOrZero(target - from), n);
+            Static.LookAtDirection2DMinus90(bullet.Transform, target);
         }
     }
 
     /// <summary>Both lasers close on where the ship was while a toxic ring marks it and goes off there.</summary>
     public IEnumerator Attack4HardMode(float coolDown)
     {
-        var wait = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(hardRuns, this, static r => ((OverlordBehaviour)r.boss).HardStep(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    // stage 0: waiting for its turn, then the shot; 1: the lasers follow the mark for 0.75 s (left: time gone); 2: the rest.
+    private bool HardStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (OtherAttackRunning(5)) yield return tenth;
-            isAttack4HardMode = true;
-            Vector3 target = ShipPosition;
-            AimLasers(target);
-            FireLaser(laserLeft);
-            FireLaser(laserRight);
-            var ring = Pooling.Instance.SpawnObject(BalosRingName, "Bullets/");
-            var zone = ring != null ? ring.GetComponent<ToxicZone>() : null;
-            if (zone != null)
-            {
-                zone.Transform.position = target;
-                zone.StartFloating(new Vector2(0f, -1f), 0f, true, 0.5f, 0.5f);
-            }
-            InGameSound.Instance.MiniBossTargetBomb();
-            for (float t = 0f; t < 0.75f; t += Time.deltaTime)
-            {
-                AimLasers(target);
-                yield return null;
-            }
-            CancelAndHide(laserLeft);
-            CancelAndHide(laserRight);
-            yield return fifth;
-            isAttack4HardMode = false;
-            yield return wait;
+            case 0:
+                if (OtherAttackRunning(5)) return r.Wait(0.1f);
+                isAttack4HardMode = true;
+                r.point = ShipPosition;
+                AimLasers(r.point);
+                FireLaser(laserLeft);
+                FireLaser(laserRight);
+                var ring = Pooling.Instance.SpawnObject(BalosRingName, "Bullets/");
+                var zone = ring != null ? ring.GetComponent<ToxicZone>() : null;
+                if (zone != null)
+                {
+                    zone.Transform.position = r.point;
+                    zone.StartFloating(new Vector2(0f, -1f), 0f, true, 0.5f, 0.5f);
+                }
+                InGameSound.Instance.MiniBossTargetBomb();
+                r.left = 0f;
+                r.stage = 1;
+                break;
+            case 1:
+                r.left += Time.deltaTime;
+                break;
+            default:
+                isAttack4HardMode = false;
+                r.stage = 0;
+                return r.Wait(r.value);
         }
+        if (r.left < 0.75f)
+        {
+            AimLasers(r.point);
+            return r.NextFrame();
+        }
+        CancelAndHide(laserLeft);
+        CancelAndHide(laserRight);
+        r.stage = 2;
+        return r.Wait(0.2f);
     }
 
     private void AimLasers(Vector3 target)

@@ -33,7 +33,6 @@ public class SnowManBehavior : TemplateBossBehavior
     public int fragCount = 10;
     public int levelHardScale;
 
-    private static readonly WaitForSeconds stunHold = new(1.5f);
     private static readonly WaitForSeconds afterVolley = new(2.8f);
     private static readonly WaitForSeconds ringPause = new(1.5f);
     private static readonly WaitForSeconds rainPause = new(1.5f);
@@ -112,43 +111,84 @@ public class SnowManBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    // The openings, the stuns, the rings' loop and the third phase's sequence, as step lists played on the boss's kept
+    // routines (the same steps as the routines they were, in the same frames).
+    private static readonly BossSteps<SnowManBehavior> Opening1 = new BossSteps<SnowManBehavior>()
+        .Do(static b =>
+        {
+            b.baseEnemy?.ExitActionLoop();
+            b.SetDataPhase();
+        })
+        .Wait(halfSecond)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.StartCoroutine(b.Attack2());
+            b.StartCoroutine(b.Attack1());
+        });
+
+    private static readonly BossSteps<SnowManBehavior> Opening2 = new BossSteps<SnowManBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b => b.StartPhase())
+        .Wait(oneSecond)
+        .Do(static b =>
+        {
+            b.StartCoroutine(b.Attack3());
+            b.StartCoroutine(b.Attack2());
+            b.StartCoroutine(b.Attack1());
+        });
+
+    private static readonly BossSteps<SnowManBehavior> Opening3 = new BossSteps<SnowManBehavior>()
+        .Run(static b => b.Stunned(1))
+        .Do(static b => b.StartPhase())
+        .Wait(oneSecond)
+        .Run(static b => b.StepAttack3A());
+
+    private static readonly BossSteps<SnowManBehavior> Stun1 = StunSteps(0), Stun2 = StunSteps(1);
+
+    private static BossSteps<SnowManBehavior> StunSteps(int stunAnimIndex)
     {
-        baseEnemy?.ExitActionLoop();
-        SetDataPhase();
-        yield return halfSecond;
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(Attack2());
-        StartCoroutine(Attack1());
+        var steps = new BossSteps<SnowManBehavior>();
+        if (stunAnimIndex == 0) steps.Do(static b => b.BeginStun(0));
+        else steps.Do(static b => b.BeginStun(1));
+        return steps.Wait(1.5f)
+            .Frame()
+            .Do(static b =>
+            {
+                b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                b.ResumeAfterStun();
+            });
     }
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(Attack3());
-        StartCoroutine(Attack2());
-        StartCoroutine(Attack1());
-    }
+    private static readonly BossSteps<SnowManBehavior> RingLoop = new BossSteps<SnowManBehavior>()
+        .Loop()
+        .Run(static b => b.Attack1C())
+        .Wait(ringPause);
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        StartPhase();
-        yield return oneSecond;
-        yield return StepAttack3A();
-    }
+    private static readonly BossSteps<SnowManBehavior> Sequence = new BossSteps<SnowManBehavior>()
+        .Loop()
+        .Do(static b =>
+        {
+            b.StartCoroutine(b.Attack4B());
+            b.StartCoroutine(b.Attack2B());
+        })
+        .Run(static b => b.Attack1C())
+        .Run(static b => b.Attack3B())
+        .Run(static b => b.Attack1C())
+        .Do(static b => b.StartCoroutine(b.Attack4B()))
+        .Run(static b => b.Attack3B())
+        .Do(static b => b.StartCoroutine(b.Attack2B()))
+        .Run(static b => b.Attack1C())
+        .Wait(oneSecond);
 
-    public IEnumerator Stunned(int stunAnimIndex)
-    {
-        BeginStun(stunAnimIndex);
-        yield return stunHold;
-        yield return null;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        ResumeAfterStun();
-    }
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
+
+    public IEnumerator Stunned(int stunAnimIndex) => Play(stunAnimIndex == 0 ? Stun1 : Stun2);
 
     // ---- Attacks ----
 
@@ -174,14 +214,8 @@ public class SnowManBehavior : TemplateBossBehavior
         return r.Wait(halfSecond);
     }
 
-    public new IEnumerator Attack1()
-    {
-        while (true)
-        {
-            yield return Attack1C();
-            yield return ringPause;
-        }
-    }
+    /// <summary>The rings, then a pause, for the whole phase.</summary>
+    public new IEnumerator Attack1() => Play(RingLoop);
 
     private void TurretVolley(LockOnShot[] guns, ParticleSystem[] flashes)
     {
@@ -193,18 +227,43 @@ public class SnowManBehavior : TemplateBossBehavior
     private WaitWhile WaitTurn() => shootingBusy ??= new WaitWhile(() => isShooting);
 
     /// <summary>Front pair, then back pair, taking turns with the carrots through <see cref="isShooting"/>.</summary>
-    public new IEnumerator Attack2()
+    public new IEnumerator Attack2() => TakeTurns(false);
+
+    // The turrets' and the carrots' loops are kept routines made with the boss. flag: carrots (else turret volleys).
+    private IEnumerator TakeTurns(bool carrots)
     {
-        while (true)
+        var r = BossRoutine.Take(turnRuns, this, static r => ((SnowManBehavior)r.boss).TurnsStep(r));
+        r.flag = carrots;
+        return r;
+    }
+
+    private readonly List<BossRoutine> turnRuns = BossRoutine.Kept(2);
+
+    // Each round waits for the other loop's turn, fires the front points, a second later the back ones, frees the turn
+    // after a fifth of a second and rests.
+    private bool TurnsStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            if (isShooting) yield return WaitTurn();
-            isShooting = true;
-            TurretVolley(linearShotFront, effShotFront);
-            yield return oneSecond;
-            TurretVolley(linearShotBack, effShotBack);
-            yield return fifth;
-            isShooting = false;
-            yield return afterVolley;
+            case 0:
+                r.stage = 1;
+                if (isShooting) return r.Wait(WaitTurn());
+                goto case 1;
+            case 1:
+                isShooting = true;
+                if (r.flag) CarrotPair(linearShotFront, effShotFront);
+                else TurretVolley(linearShotFront, effShotFront);
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 2:
+                if (r.flag) CarrotPair(linearShotBack, effShotBack);
+                else TurretVolley(linearShotBack, effShotBack);
+                r.stage = 3;
+                return r.Wait(fifth);
+            default:
+                isShooting = false;
+                r.stage = 0;
+                return r.Wait(afterVolley);
         }
     }
 
@@ -255,20 +314,8 @@ public class SnowManBehavior : TemplateBossBehavior
         }
     }
 
-    public new IEnumerator Attack3()
-    {
-        while (true)
-        {
-            if (isShooting) yield return WaitTurn();
-            isShooting = true;
-            CarrotPair(linearShotFront, effShotFront);
-            yield return oneSecond;
-            CarrotPair(linearShotBack, effShotBack);
-            yield return fifth;
-            isShooting = false;
-            yield return afterVolley;
-        }
-    }
+    /// <summary>The carrots from the front, then the back, taking turns with the turrets.</summary>
+    public new IEnumerator Attack3() => TakeTurns(true);
 
     public IEnumerator Attack3B() => FrontThenBack(true);
 
@@ -303,20 +350,5 @@ public class SnowManBehavior : TemplateBossBehavior
     }
 
     /// <summary>The third phase's fixed sequence, over and over.</summary>
-    public IEnumerator StepAttack3A()
-    {
-        while (true)
-        {
-            StartCoroutine(Attack4B());
-            StartCoroutine(Attack2B());
-            yield return Attack1C();
-            yield return Attack3B();
-            yield return Attack1C();
-            StartCoroutine(Attack4B());
-            yield return Attack3B();
-            StartCoroutine(Attack2B());
-            yield return Attack1C();
-            yield return oneSecond;
-        }
-    }
+    public IEnumerator StepAttack3A() => Play(Sequence);
 }

@@ -73,26 +73,73 @@ public class AngelSword : AGameComponent
     /// <summary>The blade straight down from the hand, pieceCount links spacing apart, the tip placed after duration.</summary>
     public IEnumerator DrawSwordRoutine(float duration, int pieceCount, float spacing)
     {
-        attacking = true;
+        var r = BossRoutine.Take(drawRuns, this, static r => ((AngelSword)r.boss).DrawStep(r));
+        r.value = duration;
+        r.number = pieceCount;
+        r.left = spacing;
+        return r;
+    }
+
+    // The blade's draws are kept routines made with the sword (the boss draws both blades several times a round).
+    private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(3);
+
+    // value: the duration; number: the links to draw; left: their spacing; counter: the next link (from the tip end);
+    // point: x the links' speed, y the pause before a hidden link shows, z the time waited for it. Stage 1 waits before
+    // showing a link, 2 waits for the tip to stop.
+    private bool DrawStep(BossRoutine r)
+    {
         int count = pieces.Count;
-        int n = Math.Min(count, pieceCount);
-        activePieceCount = n;
-        int first = count - n;
-        float speed = n > 1 && duration > 0f ? spacing * (n - 1) / duration : 0f;
-        float stepDelay = speed > 0f ? spacing / speed : 0f;
-        for (int i = count - 1; i >= first; i--)
+        int first = count - Math.Min(count, r.number);
+        switch (r.stage)
         {
-            var piece = pieces[i];
+            case 0:
+                attacking = true;
+                int n = Math.Min(count, r.number);
+                activePieceCount = n;
+                float speed = n > 1 && r.value > 0f ? r.left * (n - 1) / r.value : 0f;
+                r.point = new Vector3(speed, speed > 0f ? r.left / speed : 0f, 0f);
+                r.counter = count - 1;
+                break;
+            case 1:
+                r.point.z += Time.deltaTime;
+                if (r.point.z < r.point.y) return r.NextFrame();
+                pieces[r.counter].entity.SetActive(true);
+                PlaceLink(r, first);
+                break;
+            default:
+                if (pieces[count - 1].isMoving) return r.NextFrame();
+                attacking = false;
+                return false;
+        }
+        for (; r.counter >= first; )
+        {
+            var piece = pieces[r.counter];
             if (!piece.entity.activeSelf)
             {
-                for (float t = 0f; t < stepDelay; t += Time.deltaTime) yield return null;
+                r.point.z = 0f;
+                if (r.point.z < r.point.y)
+                {
+                    r.stage = 1;
+                    return r.NextFrame();
+                }
                 piece.entity.SetActive(true);
             }
-            piece.LocalMove(new Vector3(0f, -spacing * (i - first), 0f), speed);
+            PlaceLink(r, first);
         }
-        if (count > 0)
-            while (pieces[count - 1].isMoving) yield return null;
+        if (count > 0 && pieces[count - 1].isMoving)
+        {
+            r.stage = 2;
+            return r.NextFrame();
+        }
         attacking = false;
+        return false;
+    }
+
+    // The link moves to its place on the blade; the next link is the one above it.
+    private void PlaceLink(BossRoutine r, int first)
+    {
+        pieces[r.counter].LocalMove(new Vector3(0f, -r.left * (r.counter - first), 0f), r.point.x);
+        r.counter--;
     }
 
     /// <summary>Pulls the blade back to a stub of pieceCount + 1 links over duration (at once, not a routine).</summary>

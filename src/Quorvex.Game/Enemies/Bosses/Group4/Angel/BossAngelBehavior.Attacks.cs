@@ -13,12 +13,15 @@ public partial class BossAngelBehavior
     public Vector3 skewerHome;
     public bool skewerAway;
     private Tween skewerMove;
+    // The mark of the dive's tweens, made in Awake.
+    private object skewerMark;
+    // The lasers' sounds, made in Awake (the copier binds a copy's to the copy).
     private Action laserOn;
     private Action laserOff;
 
-    private Action LaserOn => laserOn ??= () => InGameSound.Instance?.MiniBossLaser(true);
+    private Action LaserOn => laserOn;
 
-    private Action LaserOff => laserOff ??= () => InGameSound.Instance?.MiniBossLaser(false);
+    private Action LaserOff => laserOff;
 
     private bool PickRight() => Random.Range(0f, 1f) < 0.5f;
 
@@ -141,61 +144,111 @@ public partial class BossAngelBehavior
     /// <summary>The skewer: twin lasers on, a dive to y −1.5 over the ship, stabs with alternating hands, back up.</summary>
     public IEnumerator Attack4(Transform target, int stabCount, float stabDuration)
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        swording = true;
-        isSkewer = true;
-        float hold = 0.2f, dive = 1f;
-        if (shooting) yield return oneSecond;
-        Vector3 origin = myTransform.position;
-        skewerHome = origin;
-        skewerAway = true;
-        float x = target != null ? target.position.x : 0f;
-        Vector3 divePoint = new(Mathf.Clamp(x, -SkewerHalfWidth, SkewerHalfWidth), SkewerY, 0f);
-        SwitchOn(leftLazerAttack4);
-        SwitchOn(rightLazerAttack4);
-        leftLazerAttack4?.ShootLaser(6f, true, 0.25f, LaserOn, LaserOff);
-        rightLazerAttack4?.ShootLaser(6f, true, 0.25f, LaserOn, LaserOff);
-        yield return oneSecond;
-        skewerMove = myTransform.TweenPosition(divePoint, dive).SetEase(Ease.OutQuad).SetRecyclable(false);
-        yield return WaitFor(dive);
-        patternSpiralMultiShot1?.Shot();
-        patternSpiralMultiShot2?.Shot();
-        bool right = PickRight();
-        var wait = WaitFor(stabDuration + hold);
-        for (int k = 0; k < stabCount; k++)
+        var r = BossRoutine.Take(skewerRuns, this, static r => ((BossAngelBehavior)r.boss).SkewerStep(r));
+        r.first = target;
+        r.number = stabCount;
+        r.value = stabDuration;
+        return r;
+    }
+
+    private const float StabHold = 0.2f, SkewerDive = 1f;
+
+    // first: the target; number: the stabs, counter: those made; value: a stab's length; point: where the dive left
+    // from; aim: the dive's end, then the stabbing hand's aim (x, y); left: the hand's turn a frame; flag: the right
+    // hand stabs.
+    private bool SkewerStep(BossRoutine r)
+    {
+        var target = (Transform)r.first;
+        switch (r.stage)
         {
-            waitForStabAnimAttack4 = true;
-            baseEnemy?.PlayAnimationState(AnimatorState.Attack, right ? 4 : 5, true, true, false);
-            var hand = right ? rightHand : leftHand;
-            var sword = right ? rightSword : leftSword;
-            Vector2 aim = hand != null ? -(Vector2)hand.up : Vector2.down;
-            float turn = Time.deltaTime * 500f;
-            while (waitForStabAnimAttack4)
-            {
-                aim = AimHand(hand, right, target, aim, turn);
-                yield return null;
-            }
-            StartCoroutine(sword.DrawSwordRoutine(stabDuration, 9, 0.55f));
-            yield return wait;
-            baseEnemy?.ExitAttackLoop();
-            sword.UndrawSword(0.1f, 1, 0.55f);
-            yield return tenth;
-            waitForPullBack = true;
-            yield return fifth;
-            hand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
-            yield return tenth;
-            right = !right;
+            case 0:
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                swording = true;
+                isSkewer = true;
+                r.stage = 1;
+                if (shooting) return r.Wait(oneSecond);
+                goto case 1;
+            case 1:
+                r.point = myTransform.position;
+                skewerHome = r.point;
+                skewerAway = true;
+                float x = target != null ? target.position.x : 0f;
+                r.aim = new Vector3(Mathf.Clamp(x, -SkewerHalfWidth, SkewerHalfWidth), SkewerY, 0f);
+                SwitchOn(leftLazerAttack4);
+                SwitchOn(rightLazerAttack4);
+                leftLazerAttack4?.ShootLaser(6f, true, 0.25f, LaserOn, LaserOff);
+                rightLazerAttack4?.ShootLaser(6f, true, 0.25f, LaserOn, LaserOff);
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 2:
+                skewerMove = myTransform.TweenPosition(r.aim, SkewerDive).SetEase(Ease.OutQuad).SetRecyclable().SetId(skewerMark);
+                r.stage = 3;
+                return r.Wait(WaitFor(SkewerDive));
+            case 3:
+                patternSpiralMultiShot1?.Shot();
+                patternSpiralMultiShot2?.Shot();
+                r.flag = PickRight();
+                return BeginStab(r, target);
+            case 4:
+                if (waitForStabAnimAttack4)
+                {
+                    r.aim = AimHand(r.flag ? rightHand : leftHand, r.flag, target, r.aim, r.left);
+                    return r.NextFrame();
+                }
+                StartCoroutine((r.flag ? rightSword : leftSword).DrawSwordRoutine(r.value, 9, 0.55f));
+                r.stage = 5;
+                return r.Wait(WaitFor(r.value + StabHold));
+            case 5:
+                baseEnemy?.ExitAttackLoop();
+                (r.flag ? rightSword : leftSword).UndrawSword(0.1f, 1, 0.55f);
+                r.stage = 6;
+                return r.Wait(tenth);
+            case 6:
+                waitForPullBack = true;
+                r.stage = 7;
+                return r.Wait(fifth);
+            case 7:
+                (r.flag ? rightHand : leftHand)?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
+                r.stage = 8;
+                return r.Wait(tenth);
+            case 8:
+                r.flag = !r.flag;
+                r.counter++;
+                return BeginStab(r, target);
+            default:
+                skewerAway = false;
+                SwitchOff(leftLazerAttack4);
+                SwitchOff(rightLazerAttack4);
+                isSkewer = false;
+                swording = false;
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, true);
+                return false;
         }
-        skewerMove = myTransform.TweenPosition(origin, dive).SetEase(Ease.OutQuad).SetRecyclable(false);
-        yield return WaitFor(dive);
-        skewerAway = false;
-        SwitchOff(leftLazerAttack4);
-        SwitchOff(rightLazerAttack4);
-        isSkewer = false;
-        swording = false;
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
+    }
+
+    // The next stab's wind-up (the hand aims while its clip plays), or, after the last, the climb back.
+    private bool BeginStab(BossRoutine r, Transform target)
+    {
+        if (r.counter >= r.number)
+        {
+            skewerMove = myTransform.TweenPosition(r.point, SkewerDive).SetEase(Ease.OutQuad).SetRecyclable().SetId(skewerMark);
+            r.stage = 9;
+            return r.Wait(WaitFor(SkewerDive));
+        }
+        waitForStabAnimAttack4 = true;
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, r.flag ? 4 : 5, true, true, false);
+        var hand = r.flag ? rightHand : leftHand;
+        r.aim = hand != null ? -(Vector2)hand.up : Vector2.down;
+        r.left = Time.deltaTime * 500f;
+        r.stage = 4;
+        if (waitForStabAnimAttack4)
+        {
+            r.aim = AimHand(hand, r.flag, target, r.aim, r.left);
+            return r.NextFrame();
+        }
+        return SkewerStep(r);
     }
 
     /// <summary>A skewer cut short by a phase end: its dive stops and the boss goes home over 0.5 s.</summary>
@@ -203,7 +256,8 @@ public partial class BossAngelBehavior
     {
         if (!skewerAway) return;
         skewerAway = false;
-        if (skewerMove != null && skewerMove.IsActive()) skewerMove.Kill();
+        // The dive's tween goes back to the pool when it ends; one still marked as the dive is this boss's own.
+        if (skewerMove != null && skewerMove.IsActive() && skewerMove.id == skewerMark) skewerMove.Kill();
         skewerMove = null;
         myTransform.TweenPosition(skewerHome, 0.5f).SetRecyclable();
     }
@@ -211,30 +265,58 @@ public partial class BossAngelBehavior
     /// <summary>Spiral volleys from both guns for the whole phase (in normal mode never during the skewer).</summary>
     public IEnumerator Attack5(float coolDown, float startDelay)
     {
-        if (startDelay > 0f) yield return WaitFor(startDelay);
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(spiralRuns, this, static r => ((BossAngelBehavior)r.boss).SpiralStep(r));
+        r.value = coolDown;
+        r.left = startDelay;
+        return r;
+    }
+
+    private bool SpiralsShooting =>
+        (patternSpiralMultiShot1 != null && patternSpiralMultiShot1.isShooting) || (patternSpiralMultiShot2 != null && patternSpiralMultiShot2.isShooting);
+
+    // value: the pause after a volley; left: the delay before the first. Stage 1 waits out a skewer and fires, 2 waits
+    // for the volley to end.
+    private bool SpiralStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            if (!isHard)
-                while (isSkewer) yield return null;
+            r.stage = 1;
+            if (r.left > 0f) return r.Wait(WaitFor(r.left));
+        }
+        if (r.stage == 1)
+        {
+            if (!isHard && isSkewer) return r.NextFrame();
             shooting = true;
             patternSpiralMultiShot1?.Shot();
             patternSpiralMultiShot2?.Shot();
-            while ((patternSpiralMultiShot1 != null && patternSpiralMultiShot1.isShooting) || (patternSpiralMultiShot2 != null && patternSpiralMultiShot2.isShooting)) yield return null;
-            shooting = false;
-            yield return pause;
+            r.stage = 2;
         }
+        if (SpiralsShooting) return r.NextFrame();
+        shooting = false;
+        r.stage = 1;
+        return r.Wait(WaitFor(r.value));
     }
 
     /// <summary>The cross slash: its clip's events draw both blades, pull them back and end the pair.</summary>
-    public IEnumerator Attack2()
+    public IEnumerator Attack2() => BossRoutine.Take(slashRuns, this, static r => ((BossAngelBehavior)r.boss).CrossSlashStep(r));
+
+    private bool CrossSlashStep(BossRoutine r)
     {
-        checkAttack2Attack6++;
-        swording = true;
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
-        InGameSound.Instance?.BossAngelPlaySoundPart5();
-        while (swording) yield return null;
-        yield return threeTenths;
+        if (r.stage == 0)
+        {
+            checkAttack2Attack6++;
+            swording = true;
+            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
+            InGameSound.Instance?.BossAngelPlaySoundPart5();
+            r.stage = 1;
+        }
+        if (r.stage == 1)
+        {
+            if (swording) return r.NextFrame();
+            r.stage = 2;
+            return r.Wait(threeTenths);
+        }
+        return false;
     }
 
     /// <summary>The pair rule at the end of the cross slash: the laser volley follows, or the pair is over.</summary>
@@ -251,12 +333,22 @@ public partial class BossAngelBehavior
     /// <summary>The laser volley: both volley lasers after a 0.5 s warning for startDelay seconds, then the slash if it has not run yet.</summary>
     public IEnumerator Attack6(float startDelay)
     {
-        checkAttack2Attack6++;
-        SwitchOn(leftLazerAttack6);
-        SwitchOn(rightLazerAttack6);
-        leftLazerAttack6?.ShootLaser(startDelay, true, 0.5f, LaserOn, LaserOff);
-        rightLazerAttack6?.ShootLaser(startDelay, true, 0.5f, LaserOn, LaserOff);
-        yield return WaitFor(startDelay + 0.75f);
+        var r = BossRoutine.Take(volleyRuns, this, static r => ((BossAngelBehavior)r.boss).LaserVolleyStep(r));
+        r.value = startDelay;
+        return r;
+    }
+
+    private bool LaserVolleyStep(BossRoutine r)
+    {
+        if (r.First)
+        {
+            checkAttack2Attack6++;
+            SwitchOn(leftLazerAttack6);
+            SwitchOn(rightLazerAttack6);
+            leftLazerAttack6?.ShootLaser(r.value, true, 0.5f, LaserOn, LaserOff);
+            rightLazerAttack6?.ShootLaser(r.value, true, 0.5f, LaserOn, LaserOff);
+            return r.Wait(WaitFor(r.value + 0.75f));
+        }
         SwitchOff(leftLazerAttack6);
         SwitchOff(rightLazerAttack6);
         if (checkAttack2Attack6 > 1)
@@ -265,35 +357,60 @@ public partial class BossAngelBehavior
             checkAttack2Attack6 = 0;
         }
         else StartCoroutine(isHard ? Attack7(0.3f) : Attack2());
+        return false;
     }
 
     /// <summary>The hard cross slash: both swords thrown from the lower corners at the ship.</summary>
     public IEnumerator Attack7(float cooldown)
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        checkAttack2Attack6++;
-        swording = true;
-        baseEnemy?.PlayAnimationState(AnimatorState.Action, 3, true, true, false);
-        waitForStabAnim = true;
-        InGameSound.Instance?.BossAngelPlaySoundPart5();
-        while (waitForStabAnim) yield return null;
-        DrawCrossSlashTop(ShipTransform);
-        while (leftSword.attacking) yield return null;
-        baseEnemy?.ExitActionLoop();
-        waitForPullBack = true;
-        while (waitForPullBack) yield return null;
-        leftHand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
-        rightHand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
-        if (checkAttack2Attack6 > 1)
+        var r = BossRoutine.Take(throwRuns, this, static r => ((BossAngelBehavior)r.boss).CornerThrowStep(r));
+        r.value = cooldown;
+        return r;
+    }
+
+    // Stage 1 waits for the wind-up's clip event, 2 for the blades' flight, 3 for the pull-back, 4 is the rest.
+    private bool CornerThrowStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            checkAttack2Attack6 = 0;
-            swording = false;
+            case 0:
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                checkAttack2Attack6++;
+                swording = true;
+                baseEnemy?.PlayAnimationState(AnimatorState.Action, 3, true, true, false);
+                waitForStabAnim = true;
+                InGameSound.Instance?.BossAngelPlaySoundPart5();
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (waitForStabAnim) return r.NextFrame();
+                DrawCrossSlashTop(ShipTransform);
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (leftSword.attacking) return r.NextFrame();
+                baseEnemy?.ExitActionLoop();
+                waitForPullBack = true;
+                r.stage = 3;
+                goto case 3;
+            case 3:
+                if (waitForPullBack) return r.NextFrame();
+                leftHand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
+                rightHand?.TweenLocalRotation(Vector3.zero, 0.5f).SetRecyclable();
+                if (checkAttack2Attack6 > 1)
+                {
+                    checkAttack2Attack6 = 0;
+                    swording = false;
+                }
+                else StartCoroutine(Attack6(1f));
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, true);
+                r.stage = 4;
+                return r.Wait(WaitFor(r.value));
+            default:
+                return false;
         }
-        else StartCoroutine(Attack6(1f));
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
-        yield return WaitFor(cooldown);
     }
 
     /// <summary>Both swords thrown from the lower corners at the ship.</summary>

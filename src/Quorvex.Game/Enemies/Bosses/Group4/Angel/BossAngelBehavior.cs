@@ -63,6 +63,12 @@ public partial class BossAngelBehavior : TemplateBossBehavior
         swordsIdle = () => !swording;
         // Room for the attacks of a long fight (the record only grows).
         attacksStarted.Capacity = Math.Max(attacksStarted.Capacity, 256);
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 2, fillSet);
+        laserOn = () => InGameSound.Instance?.MiniBossLaser(true);
+        laserOff = () => InGameSound.Instance?.MiniBossLaser(false);
+        skewerMark = new object();
+        phaseChange = new WaitUntil(phaseChanged);
     }
 
     public override void SpawnBoss()
@@ -83,104 +89,187 @@ public partial class BossAngelBehavior : TemplateBossBehavior
     }
 
     /// <summary>The fight's clips over the body's controller; hard mode has its own end of the entry pose.</summary>
-    public void SetDefaultAnim()
+    public void SetDefaultAnim() => BossClipSets.Install(animator, clipSets, isHard ? 1 : 0, fillSet);
+
+    // The normal and the hard set, made with the boss.
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    private void FillSet(AnimatorOverrideController set, int k)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
+        bool hard = k == 1;
         for (int i = 0; i < 13; i++)
         {
-            if (i == 10 && isHard) continue;
+            if (i == 10 && hard) continue;
             BossClipSets.Set(set, DefaultSlots[i], ClipAt(defaultAnims, i));
         }
-        if (isHard) BossClipSets.Set(set, "ActionEnd1", ClipAt(defaultAnims, 13));
+        if (hard) BossClipSets.Set(set, "ActionEnd1", ClipAt(defaultAnims, 13));
         BossClipSets.Set(set, "AttackEnd4", ClipAt(defaultAnims, 6));
         BossClipSets.Set(set, "AttackEnd5", ClipAt(defaultAnims, 7));
         BossClipSets.Set(set, "Stunned", ClipAt(stunAnims, 0));
         BossClipSets.Set(set, "Stunned2", ClipAt(stunAnims, 1));
         BossClipSets.Set(set, "Flying", idle2);
         BossClipSets.Set(set, "Idle", idle1);
-        BossClipSets.Install(animator, set);
     }
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    // The openings and the stuns as step lists played on the boss's kept routines (the same steps as the routines they
+    // were, in the same frames); hard mode's opening has its own list.
+    private static readonly BossSteps<BossAngelBehavior> Entry = EntrySteps(false), EntryHard = EntrySteps(true);
+
+    private static BossSteps<BossAngelBehavior> EntrySteps(bool hard)
     {
-        yield return ToPhase1();
-        StartPhase();
-        yield return halfSecond;
-        StartCoroutine(Attack5(1.5f, 0f));
-        yield return AttackLoop(phase1Order, false);
+        var steps = new BossSteps<BossAngelBehavior>().Do(static b => b.baseEnemy?.ExitActionLoop());
+        if (hard) steps.Wait(oneSecond).Do(static b => b.ShowInvisiblePart());
+        return steps
+            .Do(static b => b.waitForPhaseChanging = true)
+            .Run(static b => b.phaseChange)
+            .Do(static b =>
+            {
+                b.StartCoroutine(b.leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
+                b.StartCoroutine(b.rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
+                InGameSound.Instance?.BossAngelPlaySoundPart2();
+            })
+            .Wait(ninetenths)
+            .Do(static b =>
+            {
+                b.leftSword.UndrawSword(1f, 1, 0.55f);
+                b.rightSword.UndrawSword(1f, 1, 0.55f);
+                InGameSound.Instance?.BossAngelPlaySoundPart3();
+            })
+            .Run(static b => b.PlayIntro());
     }
 
-    public override IEnumerator Phase2Action()
+    private static readonly BossSteps<BossAngelBehavior> Opening1 = new BossSteps<BossAngelBehavior>()
+        .Run(static b => b.ToPhase1())
+        .Do(static b => b.StartPhase())
+        .Wait(halfSecond)
+        .Do(static b => b.StartCoroutine(b.Attack5(1.5f, 0f)))
+        .Run(static b => b.AttackLoop(phase1Order, false));
+
+    private static readonly BossSteps<BossAngelBehavior> Opening2 = new BossSteps<BossAngelBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b =>
+        {
+            b.FlashBlades();
+            b.StartPhase();
+        })
+        .Wait(fifth)
+        .Run(static b => b.AttackLoop(phase2Order, false));
+
+    private static readonly BossSteps<BossAngelBehavior> Opening3 = new BossSteps<BossAngelBehavior>()
+        .Run(static b => b.Stunned(1))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.FlashBlades();
+        })
+        .Wait(fifth)
+        .Run(static b => b.AttackLoop(phase3Order, true));
+
+    // A stun held for its clip's length (a stun without its clip is not held).
+    private static readonly BossSteps<BossAngelBehavior> Stun1 = StunSteps(0, true), Stun1Short = StunSteps(0, false),
+        Stun2 = StunSteps(1, true), Stun2Short = StunSteps(1, false);
+
+    private static BossSteps<BossAngelBehavior> StunSteps(int stunIndex, bool held)
     {
-        yield return Stunned(0);
-        StartCoroutine(leftSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-        StartCoroutine(rightSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-        StartPhase();
-        yield return fifth;
-        yield return AttackLoop(phase2Order, false);
+        var steps = new BossSteps<BossAngelBehavior>();
+        if (stunIndex == 0) steps.Do(static b => b.BeginAngelStun(0));
+        else steps.Do(static b => b.BeginAngelStun(1));
+        if (held) steps.Run(static b => WaitFor(b.stunHold));
+        return steps.Do(static b =>
+        {
+            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            b.bossMovement?.PlayMovement();
+            b.baseEnemy?.Bob(true, true);
+        });
     }
 
-    public override IEnumerator Phase3Action()
+    // The attack loop, the spirals and the attacks are kept routines made with the boss, each running the steps (and
+    // drawing the numbers) of the routine it stands for in the same frames.
+    private readonly List<BossRoutine> loopRuns = BossRoutine.Kept(1), spiralRuns = BossRoutine.Kept(2), skewerRuns = BossRoutine.Kept(1),
+        slashRuns = BossRoutine.Kept(2), volleyRuns = BossRoutine.Kept(2), throwRuns = BossRoutine.Kept(2);
+
+    // The hold of the stun under way; the wait for the opening's clip event, made in Awake.
+    private float stunHold;
+    private WaitUntil phaseChange;
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
+
+    /// <summary>The opening: the entry pose ends (hard mode shows its parts after 1 s), the blades flash out and back, then the intro.</summary>
+    public IEnumerator ToPhase1() => Play(isHard ? EntryHard : Entry);
+
+    /// <summary>The stun between phases, held for the length of its stun clip.</summary>
+    public IEnumerator Stunned(int stunIndex)
     {
-        yield return Stunned(1);
-        StartPhase();
+        stunHold = BossClipSets.Length(stunAnims, stunIndex);
+        bool held = stunHold > 0f;
+        return Play(stunIndex == 0 ? (held ? Stun1 : Stun1Short) : (held ? Stun2 : Stun2Short));
+    }
+
+    private void FlashBlades()
+    {
         StartCoroutine(leftSword.DrawSwordRoutine(0.18f, 2, 0.55f));
         StartCoroutine(rightSword.DrawSwordRoutine(0.18f, 2, 0.55f));
-        yield return fifth;
-        yield return AttackLoop(phase3Order, true);
+    }
+
+    private void BeginAngelStun(int stunIndex)
+    {
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(false, true);
+        BringSkewerHome();
+        ArmCurrentPhaseInvulnerable();
+        PlayStun(stunIndex);
     }
 
     /// <summary>The phase's attack loop: the order shuffled afresh each time it runs out; phase 3 always opens with the skewer.</summary>
     private IEnumerator AttackLoop(int[] numbers, bool skewerFirst)
     {
-        order.Clear();
-        order.AddRange(numbers);
-        Static.Shuffle(order);
-        if (numbers.Length > 1)
-        {
-            swording = true;
-            StartCoroutine(Attack5(1.5f, 0f));
-        }
-        else swording = true;
-        bool first = true;
-        int i = 0;
-        while (true)
-        {
-            if (i >= order.Count)
-            {
-                Static.Shuffle(order);
-                i = 0;
-            }
-            ChooseSwordAttack(first && skewerFirst ? 4 : order[i]);
-            first = false;
-            while (!swordsIdle()) yield return null;
-            yield return oneSecond;
-            i++;
-        }
+        var r = BossRoutine.Take(loopRuns, this, static r => ((BossAngelBehavior)r.boss).AttackLoopStep(r));
+        r.first = numbers;
+        r.number = skewerFirst ? 1 : 0;
+        return r;
     }
 
-    /// <summary>The opening: the entry pose ends (hard mode shows its parts after 1 s), the blades flash out and back, then the intro.</summary>
-    public IEnumerator ToPhase1()
+    // first: the phase's numbers; number 1 when the skewer opens; flag: the first attack is still to come; counter: the
+    // next of the order. Stage 1 waits for the swords, 2 is the second after them.
+    private bool AttackLoopStep(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        if (isHard)
+        switch (r.stage)
         {
-            yield return oneSecond;
-            ShowInvisiblePart();
+            case 0:
+                var numbers = (int[])r.first;
+                order.Clear();
+                order.AddRange(numbers);
+                Static.Shuffle(order);
+                swording = true;
+                if (numbers.Length > 1) StartCoroutine(Attack5(1.5f, 0f));
+                r.flag = true;
+                break;
+            case 1:
+                if (!swordsIdle()) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            default:
+                r.counter++;
+                break;
         }
-        waitForPhaseChanging = true;
-        while (!phaseChanged()) yield return null;
-        StartCoroutine(leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
-        StartCoroutine(rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
-        InGameSound.Instance?.BossAngelPlaySoundPart2();
-        yield return ninetenths;
-        leftSword.UndrawSword(1f, 1, 0.55f);
-        rightSword.UndrawSword(1f, 1, 0.55f);
-        InGameSound.Instance?.BossAngelPlaySoundPart3();
-        yield return PlayIntro();
+        if (r.counter >= order.Count)
+        {
+            Static.Shuffle(order);
+            r.counter = 0;
+        }
+        ChooseSwordAttack(r.flag && r.number == 1 ? 4 : order[r.counter]);
+        r.flag = false;
+        r.stage = 1;
+        if (!swordsIdle()) return r.NextFrame();
+        r.stage = 2;
+        return r.Wait(oneSecond);
     }
 
     /// <summary>
@@ -214,21 +303,6 @@ public partial class BossAngelBehavior : TemplateBossBehavior
             phase2Mask.transform.localPosition = Vector3.zero;
             phase2Mask.SetActive(true);
         }
-    }
-
-    /// <summary>The stun between phases, held for the length of its stun clip.</summary>
-    public IEnumerator Stunned(int stunIndex)
-    {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        BringSkewerHome();
-        ArmCurrentPhaseInvulnerable();
-        PlayStun(stunIndex);
-        float hold = BossClipSets.Length(stunAnims, stunIndex);
-        if (hold > 0f) yield return WaitFor(hold);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
     }
 
     /// <summary>Starts the numbered sword attack (2 is the hard corner throw in hard mode).</summary>
