@@ -125,6 +125,8 @@ public static class LevelSoak
         int collections = GC.CollectionCount(0), frames = 0;
         AllocationProbe.On = Probe && times != null;
         var grownBefore = AllocationProbe.On ? Pooling.Instance.GrownInPlayByName() : null;
+        // The thread clock's first read binds its native call (80 B): done here, not inside the first measured frame.
+        if (cpu != null) ThreadCpuMilliseconds();
         for (; frames < maxFrames && !game.gameOver; frames++)
         {
             ship.invulnerable = true;
