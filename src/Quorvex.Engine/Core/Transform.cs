@@ -8,6 +8,8 @@ public partial class Transform : Component
 {
     internal Transform parentTransform;
     internal List<Transform> childList = new();
+    // The template whose copy this root is (null for other transforms): told how many children the copy takes.
+    internal Template builtFrom;
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.identity;
     private Vector3 localScaleValue = Vector3.one;
@@ -104,7 +106,12 @@ public partial class Transform : Component
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
         parentTransform?.childList.Remove(this);
         parentTransform = newParent;
-        newParent?.childList.Add(this);
+        if (newParent != null)
+        {
+            var list = newParent.childList;
+            list.Add(this);
+            if (newParent.builtFrom is { } template && list.Count > template.childRoom) template.childRoom = list.Count;
+        }
         if (worldPositionStays)
         {
             if (newParent == null) { localPositionValue = wp; localRotationValue = wr; localScaleValue = ws; }

@@ -50,6 +50,12 @@ internal static class EntityCloner
             tag = src.tag,
         };
         e.layerValue = src.layerValue;
+        if (t.builtFrom is { } template)
+        {
+            // A copy of a template's copy learns and takes the template's room for children too.
+            e.transform.builtFrom = template;
+            if (template.childRoom > 0) e.transform.ReserveChildren(template.childRoom);
+        }
         map[src] = e;
         map[t] = e.transform;
         if (parent != null) e.transform.SetParent(parent, false);

@@ -4,6 +4,9 @@ namespace Quorvex.Engine;
 public sealed class Template
 {
     internal readonly Func<Entity> factory;
+    // The most children a copy's root has held: later copies are built with that room, so a pooled container that is
+    // filled in play (a ring's fragments, a formation's enemies) grows its child list in its first fill only.
+    internal int childRoom;
 
     internal Template(string name, Func<Entity> factory)
     {

@@ -69,7 +69,10 @@ public sealed class TemplateCatalog
                 return null;
             }
             if (e == null) return null;
-            if (parent != null) e.transform.SetParent(parent, false);
+            var root = e.transform;
+            root.builtFrom = template;
+            if (template.childRoom > 0) root.ReserveChildren(template.childRoom);
+            if (parent != null) root.SetParent(parent, false);
             if (place) e.transform.SetPositionAndRotation(position, rotation);
         }
         return e;

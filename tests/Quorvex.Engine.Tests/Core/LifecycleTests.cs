@@ -94,6 +94,36 @@ public class LifecycleTests
         Assert.Null(host.World.Templates.Instantiate("Prefabs/Missing"));
     }
 
+    // A pooled container filled in play (a ring's fragments) grows its child list in its first fill only: later builds
+    // of its template, and copies of those, are made with the room the fullest copy took; other templates get none.
+    [Fact]
+    public void LaterCopiesOfATemplateAreMadeWithTheRoomForChildrenAnEarlierCopyTook()
+    {
+        using var host = EngineHost.Create();
+        var catalog = host.World.Templates;
+        var ring = catalog.Register("Prefabs/Ring", static () => new Entity("Ring"));
+        var plain = catalog.Register("Prefabs/Plain", static () => new Entity("Plain"));
+        var fragments = new Transform[8];
+        for (int i = 0; i < fragments.Length; i++) fragments[i] = new Entity("fragment").transform;
+        var first = catalog.Instantiate(ring, null, false);
+        foreach (var f in fragments) f.SetParent(first.transform, false);
+        foreach (var f in fragments) f.SetParent(null, false);
+
+        var built = catalog.Instantiate(ring, null, false);
+        var copied = Object.Instantiate(built);
+        Assert.Equal(0, catalog.Instantiate(plain, null, false).transform.childList.Capacity);
+        long bytes;
+        using (AllocationProbe.Quiet())
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var f in fragments) f.SetParent(built.transform, false);
+            foreach (var f in fragments) f.SetParent(copied.transform, false);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(8, copied.transform.childCount);
+    }
+
     private sealed class Holder : Behaviour
     {
         public Transform Target;

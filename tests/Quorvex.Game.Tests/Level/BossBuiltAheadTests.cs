@@ -3,7 +3,8 @@ namespace Quorvex.Game.Tests.Levels;
 /// <summary>
 /// Bosses with heavy parts of their own (Citadel's eleven turrets, Dias's four portals) get them when the level
 /// builds its pool, through the real start-up and builders: the parked copy holds them before the boss's wave, and
-/// the fight uses those very parts. Copying them at the boss's start cost about 517 KB (Citadel) and 190 KB (Dias) in
+/// the fight uses those very parts; a boss without such parts (Cyclops) still makes its phase set and finds its
+/// hard-mode parts then. Copying them at the boss's start cost about 517 KB (Citadel) and 190 KB (Dias) in
 /// one frame; now the boss's own code allocates under 1 KB from the touch (the ship's entry, the boss wave's start,
 /// the boss's spawn, start and entry) until its first phase has begun.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class BossBuiltAheadTests : GameRunTest
     [Theory]
     [InlineData(CitadelTemplates.EnemyName)]
     [InlineData(DiasTemplates.EnemyName)]
+    [InlineData(CyclopsTemplates.EnemyName)]
     public void TheParkedBossHoldsItsPartsAndItsWaveStartDoesNotCopyThem(string bossName)
     {
         CreateGame(7);
@@ -32,7 +34,8 @@ public sealed class BossBuiltAheadTests : GameRunTest
 
         var parked = Pooling.Instance.FirstParked(bossName).GetComponent<MobBehavior>();
         var parts = PartsOf(parked);
-        Assert.NotEmpty(parts);
+        // Every boss of the shared base looks its hard-mode parts up (and makes its phase set) while the level builds it.
+        Assert.NotNull(parked.hardModeParts);
         Assert.All(parts, p => Assert.True(p.transform.IsChildOf(parked.transform), p.entity.name + " should be parked with its boss"));
 
         var game = GameController.Instance;
@@ -50,7 +53,7 @@ public sealed class BossBuiltAheadTests : GameRunTest
             }, 60 * 60, "the fight of " + bossName);
             host.Step(30);
         }, out string where);
-        long bytes = BytesAt(where, parked.GetType().Name, parts[0].GetType().Name);
+        long bytes = BytesAt(where, parked.GetType().Name, parts.Count > 0 ? parts[0].GetType().Name : parked.GetType().Name);
         output.WriteLine($"{bossName}: {bytes} B at its own sites from the touch to the fight\n{where}");
         Assert.Same(parked, boss);
         // The fight uses the very parts made ahead; its start made no more.
@@ -117,7 +120,8 @@ public sealed class BossBuiltAheadTests : GameRunTest
                 Assert.Equal(BossDiasBehavior.SmallPortalCount, parts.Count);
                 break;
             default:
-                throw new Xunit.Sdk.XunitException("no parts known for " + boss);
+                // A boss without heavy parts of its own.
+                break;
         }
         return parts;
     }

@@ -74,12 +74,15 @@ public class MobBehavior : PhaseMachine
         for (int i = 0; i < hitBoxBuffer.Count; i++) hitBoxBuffer[i].Init(this);
         hitBoxBuffer.Clear();
         dead = false;
-        if (hardModeParts == null) hardModeParts = FindInvisibleParts();
+        FindHardModeParts();
         int invisible = LayerMask.NameToLayer("Invisible");
         if (invisible < 0) return;
         for (int i = 0; i < hardModeParts.Length; i++)
             if (hardModeParts[i] != null) hardModeParts[i].layer = invisible;
     }
+
+    /// <summary>The parts tagged "Invisible" below the boss (shown in hard mode), looked up once per copy: while the level builds it, else at its first spawn.</summary>
+    protected void FindHardModeParts() => hardModeParts ??= FindInvisibleParts();
 
     private Entity[] FindInvisibleParts()
     {

@@ -59,7 +59,12 @@ public abstract class PhaseMachine : Behaviour
         entity.GetComponentsInChildren(true, gunBuffer);
         guns.EnsureCapacity(gunBuffer.Count);
         gunBuffer.Clear();
+        // The parts in motion at once (hands, turrets, emitters): the first move of a fight grows nothing.
+        if (movingObjects.Capacity < PartsInMotion) movingObjects.Capacity = PartsInMotion;
+        if (rotatingObjects.Capacity < PartsInMotion) rotatingObjects.Capacity = PartsInMotion;
     }
+
+    private const int PartsInMotion = 16;
 
 
     /// <summary>The machine keeps its own transform at hand.</summary>

@@ -29,30 +29,56 @@ public class VoodooMissile : HeatSeekingMissile
     }
 
     /// <summary>The turn rate falls frame by frame in two phases; the homing step is recomputed each time.</summary>
-    public IEnumerator DecreaseTurnRate()
+    public IEnumerator DecreaseTurnRate() => turnFall.Set(this);
+
+    // Every shot of the pooled missile runs it (a new shot stops the last first): kept with the missile.
+    private readonly TurnFall turnFall = new();
+
+    // The first fall-off in the start step and each frame while the rate is above the second phase's, the frame the
+    // rate reaches it starting the second; then a fall each frame until the rate is spent.
+    private sealed class TurnFall : ReusableRoutine
     {
-        float ds = (rotateSpeed - normalRotateSpeed) / startingRotateDuration;
-        Lower(ds);
-        yield return null;
-        while (true)
+        private VoodooMissile missile;
+        private float ds;
+        private int phase;
+
+        public TurnFall Set(VoodooMissile owner)
         {
-            if (rotateSpeed > SecondPhaseRate)
+            missile = owner;
+            phase = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var m = missile;
+            switch (phase)
             {
-                Lower(ds);
-                yield return null;
-                continue;
+                case 0:
+                    ds = (m.rotateSpeed - m.normalRotateSpeed) / m.startingRotateDuration;
+                    m.Lower(ds);
+                    phase = 1;
+                    return true;
+                case 1:
+                    if (m.rotateSpeed > SecondPhaseRate)
+                    {
+                        m.Lower(ds);
+                        return true;
+                    }
+                    ds = m.rotateSpeed / m.normalRotateDuration;
+                    m.Lower(ds);
+                    phase = 2;
+                    return true;
+                default:
+                    if (m.rotateSpeed > 0f)
+                    {
+                        m.Lower(ds);
+                        return true;
+                    }
+                    m.decreasing = null;
+                    return false;
             }
-            ds = rotateSpeed / normalRotateDuration;
-            Lower(ds);
-            break;
         }
-        yield return null;
-        while (rotateSpeed > 0f)
-        {
-            Lower(ds);
-            yield return null;
-        }
-        decreasing = null;
     }
 
     private void Lower(float ds)

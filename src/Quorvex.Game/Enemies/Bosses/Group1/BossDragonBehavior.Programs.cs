@@ -120,6 +120,20 @@ public partial class BossDragonBehavior
         }
     }
 
+    // ---- Phase programs ----
+
+    // A phase's program is a kept routine made with the boss (a phase runs one; a phase end frees it): flag is hard
+    // mode, number 1 the event set.
+    private readonly List<BossRoutine> phaseProgramRuns = BossRoutine.Kept(1);
+
+    private IEnumerator Program(bool hard, bool ev, Func<BossRoutine, bool> step)
+    {
+        var r = BossRoutine.Take(phaseProgramRuns, this, step);
+        r.flag = hard;
+        r.number = ev ? 1 : 0;
+        return r;
+    }
+
     // ---- Phase 1 ----
 
     public IEnumerator AttackPhase1() => Phase1Program(false, false);
@@ -128,30 +142,57 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase1E() => Phase1Program(false, true);
 
-    private IEnumerator Phase1Program(bool hard, bool ev)
+    private IEnumerator Phase1Program(bool hard, bool ev) => Program(hard, ev, static r => ((BossDragonBehavior)r.boss).Phase1Step(r));
+
+    private bool Phase1Step(BossRoutine r)
     {
-        if (hard) lastPosMoveHard = 6;
-        Patrol(ev ? 5f : 7f, hard, false);
-        canAttack1 = true;
-        StartAttackLoops(hard, ev, 1);
-        while (true)
+        bool hard = r.flag, ev = r.number == 1;
+        switch (r.stage)
         {
-            yield return inBounds;
-            yield return wait35;
-            yield return inBounds;
-            yield return Gate3(wait1);
-            speed = ev ? 7f : 10f;
-            yield return inBounds;
-            yield return wait35;
-            yield return inBounds;
-            yield return Gate3(wait1);
-            if (ev) canAttack1 = false;
-            speed = ev ? 5f : 7f;
-            yield return TakeBack();
-            yield return AtTop(ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen());
-            StopSeekingMove();
-            if (ev) canAttack1 = true;
-            Patrol(ev ? 5f : 7f, hard, true);
+            case 0:
+                if (hard) lastPosMoveHard = 6;
+                Patrol(ev ? 5f : 7f, hard, false);
+                canAttack1 = true;
+                StartAttackLoops(hard, ev, 1);
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                return r.Wait(inBounds);
+            case 2:
+                r.stage = 3;
+                return r.Wait(wait35);
+            case 3:
+                r.stage = 4;
+                return r.Wait(inBounds);
+            case 4:
+                r.stage = 5;
+                return r.Wait(Gate3(wait1));
+            case 5:
+                speed = ev ? 7f : 10f;
+                r.stage = 6;
+                return r.Wait(inBounds);
+            case 6:
+                r.stage = 7;
+                return r.Wait(wait35);
+            case 7:
+                r.stage = 8;
+                return r.Wait(inBounds);
+            case 8:
+                r.stage = 9;
+                return r.Wait(Gate3(wait1));
+            case 9:
+                if (ev) canAttack1 = false;
+                speed = ev ? 5f : 7f;
+                r.stage = 10;
+                return r.Wait(TakeBack());
+            case 10:
+                r.stage = 11;
+                return r.Wait(AtTop(ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen()));
+            default:
+                StopSeekingMove();
+                if (ev) canAttack1 = true;
+                Patrol(ev ? 5f : 7f, hard, true);
+                goto case 1;
         }
     }
 
@@ -163,33 +204,60 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase2E() => Phase2Program(false, true);
 
-    private IEnumerator Phase2Program(bool hard, bool ev)
+    private IEnumerator Phase2Program(bool hard, bool ev) => Program(hard, ev, static r => ((BossDragonBehavior)r.boss).Phase2Step(r));
+
+    private bool Phase2Step(BossRoutine r)
     {
+        bool hard = r.flag, ev = r.number == 1;
         float patrolSpeed = ev ? 7f : 10f;
-        Patrol(ev ? 5f : 7f, hard, true);
-        canAttack1 = true;
-        StartAttackLoops(hard, ev, 2);
-        while (true)
+        switch (r.stage)
         {
-            yield return inBounds;
-            yield return wait1;
-            yield return Gate3(wait35);
-            yield return TakeBack();
-            yield return AtTop(hard ? MovePositionTopShootFireBallAndDashScreenHard() : ev ? MovePositionTopAndShootSpread() : MovePositionTopAndShootFireBall());
-            StopSeekingMove();
-            Patrol(patrolSpeed, hard, true);
-            canAttack3 = true;
-            yield return wait3;
-            canAttack3 = false;
-            yield return TakeBack();
-            yield return AtTop(hard ? MovePositionTopShootFireBallAndDashScreenHard() : ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen());
-            StopSeekingMove();
-            Patrol(patrolSpeed, hard, true);
-            canAttack3 = true;
-            yield return wait5;
-            canAttack3 = false;
-            yield return wait2;
-            speed = ev ? 5f : 7f;
+            case 0:
+                Patrol(ev ? 5f : 7f, hard, true);
+                canAttack1 = true;
+                StartAttackLoops(hard, ev, 2);
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                return r.Wait(inBounds);
+            case 2:
+                r.stage = 3;
+                return r.Wait(wait1);
+            case 3:
+                r.stage = 4;
+                return r.Wait(Gate3(wait35));
+            case 4:
+                r.stage = 5;
+                return r.Wait(TakeBack());
+            case 5:
+                r.stage = 6;
+                return r.Wait(AtTop(hard ? MovePositionTopShootFireBallAndDashScreenHard() : ev ? MovePositionTopAndShootSpread() : MovePositionTopAndShootFireBall()));
+            case 6:
+                StopSeekingMove();
+                Patrol(patrolSpeed, hard, true);
+                canAttack3 = true;
+                r.stage = 7;
+                return r.Wait(wait3);
+            case 7:
+                canAttack3 = false;
+                r.stage = 8;
+                return r.Wait(TakeBack());
+            case 8:
+                r.stage = 9;
+                return r.Wait(AtTop(hard ? MovePositionTopShootFireBallAndDashScreenHard() : ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen()));
+            case 9:
+                StopSeekingMove();
+                Patrol(patrolSpeed, hard, true);
+                canAttack3 = true;
+                r.stage = 10;
+                return r.Wait(wait5);
+            case 10:
+                canAttack3 = false;
+                r.stage = 11;
+                return r.Wait(wait2);
+            default:
+                speed = ev ? 5f : 7f;
+                goto case 1;
         }
     }
 
@@ -201,102 +269,153 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase3E() => Phase3Program(false, true);
 
-    private IEnumerator Phase3Program(bool hard, bool ev)
+    private IEnumerator Phase3Program(bool hard, bool ev) => Program(hard, ev, static r => ((BossDragonBehavior)r.boss).Phase3Step(r));
+
+    // counter 1: the hard set's next move at the top is the fire-ball one; left: the dashes done.
+    private bool Phase3Step(BossRoutine r)
     {
-        bool fireBallNext = false;
-        speed = ev ? 5f : 7f;
-        canMove = true;
-        canAttack1 = true;
-        StartAttackLoops(hard, ev, 3);
-        Patrol(speed, hard, true);
-        yield return inBounds;
-        while (true)
+        bool hard = r.flag, ev = r.number == 1;
+        switch (r.stage)
         {
-            yield return Gate3(wait45);
-            yield return wait35;
-            yield return TakeBack();
-            canMove = true;
-            speed = ev ? 5f : 7f;
-            if (!hard)
-            {
-                canAttack1 = false;
-                StartCoroutine(ev ? Attack3BE() : Attack3B());
-            }
-            StartCoroutine(ev ? MovePositionTargetRoundScreenEvent() : MovePositionTargetRoundScreen());
-            yield return wait15s;
-            yield return TakeBack();
-            IEnumerator top;
-            if (hard) top = fireBallNext ? MovePositionTopShootFireBallAndDashScreenHard() : MovePositionTopShootLaserBeamAndDashScreenHard();
-            else if (ev) top = Random.value > 0.5f ? MovePositionTopAndLaserBeamE() : MovePositionTopAndShootSpread();
-            else top = Random.value > 0.5f ? MovePositionTopAndLaserBeam() : MovePositionTopAndShootFireBall();
-            yield return AtTop(top);
-            if (hard) fireBallNext = Random.value > 0.5f;
-            StopSeekingMove();
-            Patrol(ev ? 7f : 10f, hard, true);
-            if (!hard) canAttack1 = true;
-            yield return inBounds;
-            yield return wait1;
-            canAttack3 = true;
-            yield return inBounds;
-            yield return wait7;
-            canAttack3 = false;
-            yield return wait1;
-            yield return TakeBack();
-            canMove = false;
-            if (!hard) canAttack1 = false;
-            for (int dash = 0; dash < 3; dash++)
-            {
-                if (dash > 0)
+            case 0:
+                r.counter = 0;
+                speed = ev ? 5f : 7f;
+                canMove = true;
+                canAttack1 = true;
+                StartAttackLoops(hard, ev, 3);
+                Patrol(speed, hard, true);
+                r.stage = 1;
+                return r.Wait(inBounds);
+            case 1:
+                r.stage = 2;
+                return r.Wait(Gate3(wait45));
+            case 2:
+                r.stage = 3;
+                return r.Wait(wait35);
+            case 3:
+                r.stage = 4;
+                return r.Wait(TakeBack());
+            case 4:
+                canMove = true;
+                speed = ev ? 5f : 7f;
+                if (!hard)
                 {
-                    StopSeekingMove();
-                    if (!hard) speed = ev ? 12f : 15f;
+                    canAttack1 = false;
+                    StartCoroutine(ev ? Attack3BE() : Attack3B());
                 }
-                yield return ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen();
+                StartCoroutine(ev ? MovePositionTargetRoundScreenEvent() : MovePositionTargetRoundScreen());
+                r.stage = 5;
+                return r.Wait(wait15s);
+            case 5:
+                r.stage = 6;
+                return r.Wait(TakeBack());
+            case 6:
+            {
+                IEnumerator top;
+                if (hard) top = r.counter == 1 ? MovePositionTopShootFireBallAndDashScreenHard() : MovePositionTopShootLaserBeamAndDashScreenHard();
+                else if (ev) top = Random.value > 0.5f ? MovePositionTopAndLaserBeamE() : MovePositionTopAndShootSpread();
+                else top = Random.value > 0.5f ? MovePositionTopAndLaserBeam() : MovePositionTopAndShootFireBall();
+                r.stage = 7;
+                return r.Wait(AtTop(top));
             }
-            StopSeekingMove();
-            Patrol(ev ? 5f : 10f, hard, true);
-            if (!hard) canAttack1 = true;
-            yield return inBounds;
-            yield return wait1;
-            canAttack3 = true;
-            yield return inBounds;
-            yield return wait5;
-            canAttack3 = false;
-            yield return wait2;
-            yield return inBounds;
+            case 7:
+                if (hard) r.counter = Random.value > 0.5f ? 1 : 0;
+                StopSeekingMove();
+                Patrol(ev ? 7f : 10f, hard, true);
+                if (!hard) canAttack1 = true;
+                r.stage = 8;
+                return r.Wait(inBounds);
+            case 8:
+                r.stage = 9;
+                return r.Wait(wait1);
+            case 9:
+                canAttack3 = true;
+                r.stage = 10;
+                return r.Wait(inBounds);
+            case 10:
+                r.stage = 11;
+                return r.Wait(wait7);
+            case 11:
+                canAttack3 = false;
+                r.stage = 12;
+                return r.Wait(wait1);
+            case 12:
+                r.stage = 13;
+                return r.Wait(TakeBack());
+            case 13:
+                canMove = false;
+                if (!hard) canAttack1 = false;
+                r.left = 0f;
+                r.stage = 14;
+                goto case 14;
+            case 14:
+                if (r.left < 3f)
+                {
+                    if (r.left > 0f)
+                    {
+                        StopSeekingMove();
+                        if (!hard) speed = ev ? 12f : 15f;
+                    }
+                    r.left++;
+                    return r.Wait(ev ? MovePositionTopAndDashScreenEvent() : MovePositionTopAndDashScreen());
+                }
+                StopSeekingMove();
+                Patrol(ev ? 5f : 10f, hard, true);
+                if (!hard) canAttack1 = true;
+                r.stage = 15;
+                return r.Wait(inBounds);
+            case 15:
+                r.stage = 16;
+                return r.Wait(wait1);
+            case 16:
+                canAttack3 = true;
+                r.stage = 17;
+                return r.Wait(inBounds);
+            case 17:
+                r.stage = 18;
+                return r.Wait(wait5);
+            case 18:
+                canAttack3 = false;
+                r.stage = 19;
+                return r.Wait(wait2);
+            default:
+                r.stage = 1;
+                return r.Wait(inBounds);
         }
     }
 
     // ---- Aimed-gun loops ----
 
-    public IEnumerator Attack2()
+    public IEnumerator Attack2() => GunLoop(aimedGunsOpen, wait3, false);
+
+    public IEnumerator Attack2H() => GunLoop(aimedGunsOpenOnScreen, wait1, false);
+
+    public IEnumerator Attack2E() => GunLoop(aimedGunsOpen, wait5, true);
+
+    // The gun and spike loops are kept routines made with the boss; a phase runs one of each (a phase end frees them).
+    private readonly List<BossRoutine> gunLoopRuns = BossRoutine.Kept(1), spikeRuns = BossRoutine.Kept(1), salvoRuns = BossRoutine.Kept(1);
+
+    // The gate opens, the aimed guns fire (or the line gun alone), the pause, and again.
+    private IEnumerator GunLoop(object gate, WaitForSeconds pause, bool lineGun)
     {
-        while (true)
-        {
-            yield return aimedGunsOpen;
-            Attack2B();
-            yield return wait3;
-        }
+        var r = BossRoutine.Take(gunLoopRuns, this, static r => ((BossDragonBehavior)r.boss).GunLoopStep(r));
+        r.first = gate;
+        r.second = pause;
+        r.flag = lineGun;
+        return r;
     }
 
-    public IEnumerator Attack2H()
+    private bool GunLoopStep(BossRoutine r)
     {
-        while (true)
+        if (r.stage == 0)
         {
-            yield return aimedGunsOpenOnScreen;
-            Attack2B();
-            yield return wait1;
+            r.stage = 1;
+            return r.Wait(r.first);
         }
-    }
-
-    public IEnumerator Attack2E()
-    {
-        while (true)
-        {
-            yield return aimedGunsOpen;
-            FireAimed(linearShot);
-            yield return wait5;
-        }
+        if (r.flag) FireAimed(linearShot);
+        else Attack2B();
+        r.stage = 0;
+        return r.Wait(r.second);
     }
 
     // ---- Spike loops ----
@@ -314,50 +433,83 @@ public partial class BossDragonBehavior
     }
 
     /// <summary>
-    /// A gated spike loop: once the gate opens, up to <paramref name="count"/> carriers 0.3 s apart. The
-    /// normal and event loops launch the first wherever the boss is and stop when it leaves the bounds; the
-    /// hard ones wait for the bounds before every carrier.
+    /// A gated spike loop: once the gate opens, up to three carriers 0.3 s apart (the event set's count: three on every
+    /// level but the fifth, one there). The normal and event loops launch the first wherever the boss is and stop when it
+    /// leaves the bounds; the hard ones wait for the bounds before every carrier.
     /// </summary>
-    private IEnumerator SpikeLoop(Func<int> count, int spikes, bool hard, WaitForSeconds pause)
+    private IEnumerator SpikeLoop(bool eventCount, int spikes, bool hard, WaitForSeconds pause)
     {
-        while (true)
+        var r = BossRoutine.Take(spikeRuns, this, static r => ((BossDragonBehavior)r.boss).SpikeStep(r));
+        r.number = eventCount ? 1 : 0;
+        r.counter = spikes;
+        r.flag = hard;
+        r.first = pause;
+        return r;
+    }
+
+    // number 1: the event set's count; counter: spikes a carrier; flag: hard; first: the pause after a round; value: the
+    // carriers left in this round.
+    private bool SpikeStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return spikesOpen;
-            int left = count();
-            if (hard) yield return inBounds;
-            LaunchCarrier(3f, spikes, hard);
-            left--;
-            yield return wait03;
-            while (left > 0)
-            {
-                if (hard) yield return inBounds;
-                else if (!bossInBoundScreen) break;
-                LaunchCarrier(3f, spikes, hard);
-                left--;
-                yield return wait03;
-            }
-            yield return pause;
+            case 0:
+                r.stage = 1;
+                return r.Wait(spikesOpen);
+            case 1:
+                r.value = r.number == 1 ? (levelHardEventScale == 1 ? 3 : 1) : 3;
+                r.stage = 2;
+                if (r.flag) return r.Wait(inBounds);
+                goto case 2;
+            case 2:
+                LaunchCarrier(3f, r.counter, r.flag);
+                r.value--;
+                r.stage = 3;
+                return r.Wait(wait03);
+            case 3:
+                if (r.value > 0f)
+                {
+                    r.stage = 4;
+                    if (r.flag) return r.Wait(inBounds);
+                    if (bossInBoundScreen) goto default;
+                }
+                r.stage = 0;
+                return r.Wait(r.first);
+            default:
+                LaunchCarrier(3f, r.counter, r.flag);
+                r.value--;
+                r.stage = 3;
+                return r.Wait(wait03);
         }
     }
 
-    private static readonly Func<int> three = static () => 3;
+    public IEnumerator Attack3() => SpikeLoop(false, 6, false, wait2);
 
-    public IEnumerator Attack3() => SpikeLoop(three, 6, false, wait2);
+    public IEnumerator Attack3E() => SpikeLoop(true, 5, false, wait3);
 
-    public IEnumerator Attack3E() => SpikeLoop(() => levelHardEventScale == 1 ? 3 : 1, 5, false, wait3);
+    public IEnumerator Attack3H() => SpikeLoop(false, 6, true, wait3);
 
-    public IEnumerator Attack3H() => SpikeLoop(three, 6, true, wait3);
-
-    public IEnumerator Attack3H3() => SpikeLoop(three, 6, true, wait8);
+    public IEnumerator Attack3H3() => SpikeLoop(false, 6, true, wait8);
 
     /// <summary>A salvo without a gate: carriers at an interval, ending after the wait that follows the last.</summary>
     private IEnumerator Salvo(int carriers, WaitForSeconds interval, float carrierSpeed, int spikes, bool hardOption)
     {
-        for (int i = 0; i < carriers; i++)
-        {
-            LaunchCarrier(carrierSpeed, spikes, hardOption);
-            yield return interval;
-        }
+        var r = BossRoutine.Take(salvoRuns, this, static r => ((BossDragonBehavior)r.boss).SalvoStep(r));
+        r.number = carriers;
+        r.first = interval;
+        r.value = carrierSpeed;
+        r.left = spikes;
+        r.flag = hardOption;
+        return r;
+    }
+
+    // number: carriers; counter: launched; first: the interval; value: their speed; left: spikes each; flag: the hard option.
+    private bool SalvoStep(BossRoutine r)
+    {
+        if (r.counter >= r.number) return false;
+        LaunchCarrier(r.value, (int)r.left, r.flag);
+        r.counter++;
+        return r.Wait(r.first);
     }
 
     public IEnumerator Attack3B() => Salvo(8, wait2, 6f, 6, false);

@@ -254,17 +254,16 @@ public partial class BossDragonBehavior : FirstGroupBossBehavior
             b.StartCoroutine(b.isEvent ? b.AttackPhase1E() : b.isHard ? b.AttackPhase1H() : b.AttackPhase1());
         });
 
-    private static readonly BossSteps<BossDragonBehavior> Opening2 = new BossSteps<BossDragonBehavior>()
-        .Run(static b => b.Stunned(0))
-        .Do(static b => b.StartPhase())
-        .Wait(1f)
-        .Do(static b => b.StartCoroutine(b.isEvent ? b.AttackPhase2E() : b.isHard ? b.AttackPhase2H() : b.AttackPhase2()));
+    // The second and third phases open alike: the stun of the phase before, the start, a second, the phase's program.
+    private static readonly BossSteps<BossDragonBehavior> Opening2 = LaterOpening(0), Opening3 = LaterOpening(1);
 
-    private static readonly BossSteps<BossDragonBehavior> Opening3 = new BossSteps<BossDragonBehavior>()
-        .Run(static b => b.Stunned(1))
+    private static BossSteps<BossDragonBehavior> LaterOpening(int stun) => new BossSteps<BossDragonBehavior>()
+        .Run(b => b.Stunned(stun))
         .Do(static b => b.StartPhase())
         .Wait(1f)
-        .Do(static b => b.StartCoroutine(b.isEvent ? b.AttackPhase3E() : b.isHard ? b.AttackPhase3H() : b.AttackPhase3()));
+        .Do(b => b.StartCoroutine(stun == 0
+            ? (b.isEvent ? b.AttackPhase2E() : b.isHard ? b.AttackPhase2H() : b.AttackPhase2())
+            : (b.isEvent ? b.AttackPhase3E() : b.isHard ? b.AttackPhase3H() : b.AttackPhase3())));
 
     public IEnumerator Phase1Action() => Play(Opening1);
 

@@ -18,6 +18,13 @@ public class BulletCircleCitadel : Bullet
 
     private bool launched;
 
+    /// <summary>Room for a ring's fragments under the carrier, made with its pooled copy, so its first ring grows no child list.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        Transform.ReserveChildren(ChimpCitadel.RingFragments);
+    }
+
     /// <summary>Launches the carrier along dirShot with numBullet fragments leaving at even angles, half a step from straight up.</summary>
     public void StartShoot(Vector3 dirShot, int numBullet)
     {

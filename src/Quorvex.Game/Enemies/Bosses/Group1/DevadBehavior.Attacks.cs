@@ -27,37 +27,65 @@ public partial class DevadBehavior
     // ---- Phase 1 ----
 
     /// <summary>Bursts of ten bullets 0.1 s apart sweeping from just above the right across to just below the left, a second between bursts.</summary>
-    public IEnumerator TestAttack()
+    public IEnumerator TestAttack() => BossRoutine.Take(scheduleRuns, this, static r => ((DevadBehavior)r.boss).BurstStep(r));
+
+    // The phases' schedules are kept routines made with the boss: a phase runs one.
+    private readonly List<BossRoutine> scheduleRuns = BossRoutine.Kept(1);
+
+    // value: the next bullet's angle; counter: the bullets of this burst.
+    private bool BurstStep(BossRoutine r)
     {
-        while (true)
+        if (r.stage == 0)
         {
-            float angle = 100f;
-            for (int i = 0; i < 10; i++)
-            {
-                var b = SpawnBossBullet<Bullet>(BulletName, myTransform.position);
-                b?.Setup(Static.VectorByRotateAngle(angle, Vector2.down), 5f, 1f, null);
-                angle -= 20f;
-                yield return tenthSecond;
-            }
-            yield return oneSecond;
+            r.stage = 1;
+            r.value = 100f;
+            r.counter = 0;
         }
+        if (r.counter < 10)
+        {
+            var b = SpawnBossBullet<Bullet>(BulletName, myTransform.position);
+            b?.Setup(Static.VectorByRotateAngle(r.value, Vector2.down), 5f, 1f, null);
+            r.value -= 20f;
+            r.counter++;
+            return r.Wait(tenthSecond);
+        }
+        r.stage = 0;
+        return r.Wait(oneSecond);
     }
 
     // ---- Phase 2 ----
 
-    public IEnumerator StepAttack2()
+    public IEnumerator StepAttack2() => BossRoutine.Take(scheduleRuns, this, static r => ((DevadBehavior)r.boss).Schedule2Step(r));
+
+    // counter: the volleys of this round.
+    private bool Schedule2Step(BossRoutine r)
     {
-        StartCoroutine(Attack7B0());
-        while (true)
+        switch (r.stage)
         {
-            for (int i = 0; i < 3; i++)
-            {
-                Attack6A();
-                yield return volleyGap;
-            }
-            StartCoroutine(Attack7A1());
-            yield return AttackPhase1C();
-            if (Phase2RoundRest != null) yield return Phase2RoundRest;
+            case 0:
+                StartCoroutine(Attack7B0());
+                goto case 1;
+            case 1:
+                r.counter = 0;
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (r.counter < 3)
+                {
+                    Attack6A();
+                    r.counter++;
+                    return r.Wait(volleyGap);
+                }
+                StartCoroutine(Attack7A1());
+                r.stage = 3;
+                return r.Wait(AttackPhase1C());
+            default:
+                if (Phase2RoundRest != null)
+                {
+                    r.stage = 1;
+                    return r.Wait(Phase2RoundRest);
+                }
+                goto case 1;
         }
     }
 
@@ -66,40 +94,57 @@ public partial class DevadBehavior
 
     // ---- Phase 3 ----
 
-    public IEnumerator StepAttack3()
+    public IEnumerator StepAttack3() => BossRoutine.Take(scheduleRuns, this, static r => ((DevadBehavior)r.boss).Schedule3Step(r));
+
+    // counter: the volleys of this round; flag: this round ends with two more laser pairs (every other round; the
+    // rounds between end with a pair and a volley).
+    private bool Schedule3Step(BossRoutine r)
     {
-        SetBeamsActive(laserBeam);
-        SetBeamsActive(laserBeamR);
-        SetBeamsActive(laserBeamCenter);
-        yield return null;
-        bool alternate = false;
-        while (true)
+        switch (r.stage)
         {
-            StartCoroutine(Attack7B2());
-            StartCoroutine(Attack4B());
-            for (int v = 0; v < 9; v++)
-            {
-                if (v == 3 || v == 6) StartCoroutine(Attack4B());
+            case 0:
+                SetBeamsActive(laserBeam);
+                SetBeamsActive(laserBeamR);
+                SetBeamsActive(laserBeamCenter);
+                r.stage = 1;
+                return r.NextFrame();
+            case 1:
+                r.flag = false;
+                goto case 2;
+            case 2:
+                StartCoroutine(Attack7B2());
+                StartCoroutine(Attack4B());
+                r.counter = 0;
+                goto case 3;
+            case 3:
+                if (r.counter < 9)
+                {
+                    if (r.counter == 3 || r.counter == 6) StartCoroutine(Attack4B());
+                    StartCoroutine(Attack7A1());
+                    r.stage = 4;
+                    return r.Wait(AttackPhase1C());
+                }
+                StartCoroutine(Attack4C());
                 StartCoroutine(Attack7A1());
-                yield return AttackPhase1C();
-                yield return volleyGap;
-            }
-            StartCoroutine(Attack4C());
-            if (!alternate)
-            {
-                alternate = true;
+                r.flag = !r.flag;
+                // The round after an alternate one ends with a volley; the other with a second laser pair.
+                r.stage = r.flag ? 6 : 8;
+                return r.Wait(r.flag ? volleyGap : AttackPhase1C());
+            case 4:
+                r.stage = 5;
+                return r.Wait(volleyGap);
+            case 5:
+                r.counter++;
+                goto case 3;
+            case 6:
                 StartCoroutine(Attack7A1());
-                yield return volleyGap;
-                StartCoroutine(Attack7A1());
-                yield return volleyGap;
-            }
-            else
-            {
-                alternate = false;
-                StartCoroutine(Attack7A1());
-                yield return AttackPhase1C();
-                yield return volleyGap;
-            }
+                r.stage = 7;
+                return r.Wait(volleyGap);
+            case 7:
+                goto case 2;
+            default:
+                r.stage = 7;
+                return r.Wait(volleyGap);
         }
     }
 

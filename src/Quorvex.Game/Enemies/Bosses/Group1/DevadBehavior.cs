@@ -53,6 +53,20 @@ public partial class DevadBehavior : FirstGroupBossBehavior
         totalX = 2f * maxX;
         spaceX = totalX / maxDrop;
         offsetX = spaceX * 0.5f - 0.2f;
+        MakeEmitterHomes();
+    }
+
+    /// <summary>The level builds the boss: the emitters' home places are taken now (else at its start).</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        MakeEmitterHomes();
+    }
+
+    // The emitters' home places, taken once per copy (they stand there whenever the boss is built or started).
+    private void MakeEmitterHomes()
+    {
+        if (emitterHomes.Length == posLaser.Length && posLaser.Length > 0) return;
         emitterHomes = new Vector3[posLaser.Length];
         for (int i = 0; i < posLaser.Length; i++)
             if (posLaser[i] != null) emitterHomes[i] = posLaser[i].localPosition;
@@ -202,6 +216,8 @@ public partial class DevadBehavior : FirstGroupBossBehavior
     {
         base.Awake();
         InitLaserBeam();
+        // The drop row is laid out at the first phase's start: its room is made with the boss.
+        if (listDrop.Capacity < maxDrop) listDrop.Capacity = maxDrop;
     }
 
     /// <summary>The fourteen beams, made once per boss: three on each emitter and the star of eight around the hub.</summary>

@@ -54,6 +54,23 @@ public partial class DipteraBehavior
     {
         guns.TryGetValue(RandomGunName, out randomGun);
         guns.TryGetValue(LinearGunName, out linearGun);
+        MakeHandParts();
+    }
+
+    /// <summary>The level builds the boss: the strikes' hand lists and clip waits are made now (else at its start).</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        MakeHandParts();
+    }
+
+    // Made once per copy (a copy of a built boss gets its own, pointing at its own hands).
+    private bool handPartsMade;
+
+    private void MakeHandParts()
+    {
+        if (handPartsMade) return;
+        handPartsMade = true;
         if (hands.Length > 0) firstHand = new[] { hands[0] };
         if (hands.Length > 1) secondHand = new[] { hands[1] };
         windUpWaits = ClipWaits(handAttackClips);

@@ -71,40 +71,28 @@ public partial class DipteraBehavior
 
     // ---- Phase routines ----
 
-    // The event set's openings, as step lists played on the boss's kept routines (same steps as the routines they were).
-    private static readonly BossSteps<DipteraBehavior> EventOpening1 = new BossSteps<DipteraBehavior>()
-        .Wait(0.6f)
-        .Run(static b => b.PlayIntro())
-        .Do(static b => b.StartPhase())
-        .Wait(1f)
-        .Do(static b =>
-        {
-            b.SetEventNumbers(0);
-            b.StartCoroutine(b.Attack3Phase1E());
-            b.StartCoroutine(b.ComboPhase1Event());
-        });
+    // The event set's openings, as step lists played on the boss's kept routines (same steps as the routines they were):
+    // the lead-in (the intro, or a stun), the phase's start, a second, then the phase's numbers and attacks.
+    private static readonly BossSteps<DipteraBehavior> EventOpening1 =
+        EventAttacksAfter(new BossSteps<DipteraBehavior>().Wait(0.6f).Run(static b => b.PlayIntro()), 0);
 
-    private static readonly BossSteps<DipteraBehavior> EventOpening2 = new BossSteps<DipteraBehavior>()
-        .Run(static b => b.StunnedEventPhase2())
-        .Do(static b => b.StartPhase())
-        .Wait(1f)
-        .Do(static b =>
-        {
-            b.SetEventNumbers(1);
-            b.StartCoroutine(b.Attack3Phase2E());
-            b.StartCoroutine(b.ComboPhase2Event());
-        });
+    private static readonly BossSteps<DipteraBehavior> EventOpening2 =
+        EventAttacksAfter(new BossSteps<DipteraBehavior>().Run(static b => b.StunnedEventPhase2()), 1);
 
-    private static readonly BossSteps<DipteraBehavior> EventOpening3 = new BossSteps<DipteraBehavior>()
-        .Run(static b => b.Stunned())
+    private static readonly BossSteps<DipteraBehavior> EventOpening3 =
+        EventAttacksAfter(new BossSteps<DipteraBehavior>().Run(static b => b.Stunned()), 2);
+
+    private static BossSteps<DipteraBehavior> EventAttacksAfter(BossSteps<DipteraBehavior> leadIn, int phase) => leadIn
         .Do(static b => b.StartPhase())
         .Wait(1f)
-        .Do(static b =>
-        {
-            b.SetEventNumbers(2);
-            b.StartCoroutine(b.Attack3Phase3E());
-            b.StartCoroutine(b.ComboPhase3Event());
-        });
+        .Do(b => b.StartEventAttacks(phase));
+
+    private void StartEventAttacks(int phase)
+    {
+        SetEventNumbers(phase);
+        StartCoroutine(phase == 0 ? Attack3Phase1E() : phase == 1 ? Attack3Phase2E() : Attack3Phase3E());
+        StartCoroutine(phase == 0 ? ComboPhase1Event() : phase == 1 ? ComboPhase2Event() : ComboPhase3Event());
+    }
 
     private IEnumerator Phase1ActionEvent() => Play(EventOpening1);
 

@@ -87,9 +87,14 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
 
     /// <summary>
     /// The level builds the boss: its phase set is made now, for this copy (a set made lazily in the fight would be
-    /// its first phase's bytes). A boss with heavy parts of its own builds them here too, after the base.
+    /// its first phase's bytes), and its hard-mode parts are looked up (a search of the scene at its first spawn
+    /// otherwise). A boss with heavy parts of its own builds them here too, after the base.
     /// </summary>
-    public virtual void BuildAhead() => PhaseSet();
+    public virtual void BuildAhead()
+    {
+        PhaseSet();
+        FindHardModeParts();
+    }
 
     /// <summary>
     /// Plays a step list (a phase opening, a stun, a simple loop) on one of the boss's kept routines: start it, or

@@ -87,4 +87,54 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
         // What is left are the phase routines' own objects (the attack routines a phase starts: up to 150 B each).
         Assert.True(bytes <= 2048, bossName + " allocated " + bytes + " B at its own sites:\n" + sites);
     }
+
+    /// <summary>
+    /// The second boss group's fights start no iterator routine: their phases, stuns, step lists, attacks and the
+    /// routines of their own bullets and parts are kept routines made with the boss (an iterator is an object, and its
+    /// routine a handle, at every start). Each fight runs through its three phases (hard mode's own sets too), under one
+    /// probe; a line naming a compiler-made iterator ("&lt;Attack1&gt;d__") is a routine that allocates when it starts.
+    /// </summary>
+    [Theory]
+    [InlineData(GravoxTemplates.EnemyName, false)]
+    [InlineData(GravoxTemplates.EnemyName, true)]
+    [InlineData(FulgurosTemplates.EnemyName, false)]
+    [InlineData(GolemTemplates.EnemyName, false)]
+    [InlineData(GolemTemplates.EnemyName, true)]
+    [InlineData(MegaSawTemplates.EnemyName, false)]
+    [InlineData(MegaSawTemplates.EnemyName, true)]
+    [InlineData(MegaDiverTemplates.EnemyName, false)]
+    [InlineData(NoxTemplates.EnemyName, false)]
+    [InlineData(HelicopterSkyTemplates.EnemyName, false)]
+    [InlineData(EmeraldGammaTemplates.EnemyName, false)]
+    [InlineData(MinerTemplates.EnemyName, false)]
+    [InlineData(MinerTemplates.EnemyName, true)]
+    [InlineData(MooncakeTemplates.EnemyName, false)]
+    [InlineData(EquinoxXenoTemplates.EnemyName, false)]
+    public void SecondGroupFightsStartNoIteratorRoutines(string bossName, bool hard)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        if (hard) fx.Game.mode = GameMode.HARDMODE;
+        var mob = FightSpawn.Boss(fx, bossName, 3000f).mobBehavior;
+        int last = mob.phases.Count - 1;
+        Quorvex.Engine.AllocationProbe.Measure(() =>
+        {
+            for (int phase = 0; phase <= last; phase++)
+            {
+                fx.Host.StepSeconds(15f);
+                for (int tries = 0; tries < 600 && phase < last && mob.CurrentPhaseIndex == phase; tries++)
+                {
+                    foreach (var box in mob.currentPhase.hitBoxNames)
+                        if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+                    fx.Host.Step();
+                }
+            }
+        }, out string where);
+        Assert.Equal(last, mob.CurrentPhaseIndex);
+        Assert.False(mob.Dead);
+        var iterators = new System.Text.StringBuilder();
+        foreach (var line in where.Split('\n'))
+            if (line.Contains(">d__", StringComparison.Ordinal)) iterators.AppendLine(line.Trim());
+        Assert.True(iterators.Length == 0, bossName + " ran iterator routines:\n" + iterators);
+    }
 }

@@ -110,160 +110,142 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     }
 
     // ---- Phases ----
+    // The phases and their step sequences are kept routines of the boss (same steps in the same frames as the routines
+    // they replace); a copy of the boss gets its own.
 
-    public IEnumerator Phase1Action()
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
+
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).Phase1Step(r));
+
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return half;
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(isEvent ? StepAttack1E() : StepAttack1());
+        switch (r.stage++)
+        {
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                return r.Wait(half);
+            case 1:
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                StartCoroutine(isEvent ? StepAttack1E() : StepAttack1());
+                return false;
+        }
     }
 
-    public IEnumerator Phase2Action()
+    public IEnumerator Phase2Action() => LaterPhase(2);
+
+    public IEnumerator Phase3Action() => LaterPhase(3);
+
+    private IEnumerator LaterPhase(int phase)
     {
-        yield return Stunned(0);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(isEvent ? StepAttack2E() : StepAttack2());
+        var r = BossRoutine.Take(phaseRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).LaterPhaseStep(r));
+        r.number = phase;
+        return r;
     }
 
-    public IEnumerator Phase3Action()
+    // The stun (stage 0: held, the stun clip, the new boxes armed, a second; then idle and on the move again), the phase,
+    // a second, then the phase's step sequence (number: the phase).
+    private bool LaterPhaseStep(BossRoutine r)
     {
-        yield return Stunned(1);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(isEvent ? StepAttack3E() : StepAttack3());
-    }
-
-    public IEnumerator Stunned(int stunAnimIndex)
-    {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        PlayStun(stunAnimIndex);
-        ArmCurrentPhaseInvulnerable();
-        yield return oneSecond;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
+        switch (r.stage++)
+        {
+            case 0:
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                PlayStun(r.number - 2);
+                ArmCurrentPhaseInvulnerable();
+                return r.Wait(oneSecond);
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, true);
+                StartPhase();
+                return r.Wait(oneSecond);
+            default:
+                StartCoroutine(r.number == 2 ? (isEvent ? StepAttack2E() : StepAttack2()) : isEvent ? StepAttack3E() : StepAttack3());
+                return false;
+        }
     }
 
     // ---- Step sequences ----
+    // Each phase loops one list of moves (see BossMoveList): an attack run nested, one started beside the sequence, or a
+    // wait; the event fight's lists wait longer between the attacks.
 
-    public IEnumerator StepAttack1()
-    {
-        while (true)
-        {
-            yield return AttackCombo3();
-            yield return Attack5();
-            StartCoroutine(Attack1A2());
-            yield return oneSecond;
-            yield return AttackCombo3B1();
-            yield return Attack5B();
-            yield return Attack1A();
-            yield return oneSecond;
-        }
-    }
+    private const int Combo3 = 0, Combo3A = 1, Combo3B1 = 2, Combo3C = 3, Missiles = 4, MissilesB = 5, FanOneByOne = 6,
+        FanAtOnce = 7, Ring = 8, Rings = 9, BoomFans = 10, Half = 11, OneSecond = 12, OneAndHalf = 13, TwoSeconds = 14,
+        TwoAndHalf = 15, ThreeSeconds = 16, ThreeAndHalf = 17, Beside = BossMoveList.Beside;
 
-    public IEnumerator StepAttack1E()
+    private static readonly int[] Sequence1 =
     {
-        while (true)
-        {
-            yield return AttackCombo3();
-            yield return Attack5();
-            yield return half;
-            StartCoroutine(Attack1A2());
-            yield return oneAndHalf;
-            yield return AttackCombo3B1();
-            yield return Attack5B();
-            yield return half;
-            yield return Attack1A();
-            yield return oneAndHalf;
-        }
-    }
+        Combo3, Missiles, Beside | FanAtOnce, OneSecond, Combo3B1, MissilesB, FanOneByOne, OneSecond,
+    };
 
-    public IEnumerator StepAttack2()
+    private static readonly int[] Sequence1E =
     {
-        while (true)
-        {
-            yield return AttackCombo3A();
-            yield return Attack5();
-            yield return Attack5B();
-            StartCoroutine(Attack2A());
-            yield return oneSecond;
-            StartCoroutine(Attack2A());
-            yield return AttackCombo3();
-            yield return Attack5();
-            yield return Attack5B();
-            StartCoroutine(Attack2A());
-            yield return AttackCombo3B1();
-            yield return oneSecond;
-            yield return Attack2A();
-        }
-    }
+        Combo3, Missiles, Half, Beside | FanAtOnce, OneAndHalf, Combo3B1, MissilesB, Half, FanOneByOne, OneAndHalf,
+    };
 
-    public IEnumerator StepAttack2E()
+    private static readonly int[] Sequence2 =
     {
-        while (true)
-        {
-            yield return AttackCombo3A();
-            yield return Attack5();
-            yield return Attack5B();
-            yield return half;
-            StartCoroutine(Attack2A());
-            yield return oneAndHalf;
-            StartCoroutine(Attack2A());
-            yield return half;
-            yield return AttackCombo3();
-            yield return Attack5();
-            yield return Attack5B();
-            StartCoroutine(Attack2A());
-            yield return half;
-            yield return AttackCombo3B1();
-            yield return oneAndHalf;
-            yield return Attack2A();
-            yield return half;
-        }
-    }
+        Combo3A, Missiles, MissilesB, Beside | Ring, OneSecond, Beside | Ring, Combo3, Missiles, MissilesB, Beside | Ring,
+        Combo3B1, OneSecond, Ring,
+    };
 
-    public IEnumerator StepAttack3()
+    private static readonly int[] Sequence2E =
     {
-        while (true)
-        {
-            yield return AttackCombo3C();
-            StartCoroutine(Attack2B());
-            yield return threeSeconds;
-            yield return Attack4A();
-            yield return half;
-            yield return AttackCombo3A();
-            yield return Attack5B();
-            yield return half;
-            StartCoroutine(Attack2B());
-            yield return AttackCombo3B1();
-            yield return twoSeconds;
-            yield return Attack5B();
-        }
-    }
+        Combo3A, Missiles, MissilesB, Half, Beside | Ring, OneAndHalf, Beside | Ring, Half, Combo3, Missiles, MissilesB,
+        Beside | Ring, Half, Combo3B1, OneAndHalf, Ring, Half,
+    };
 
-    public IEnumerator StepAttack3E()
+    private static readonly int[] Sequence3 =
     {
-        while (true)
-        {
-            yield return AttackCombo3C();
-            StartCoroutine(Attack2B());
-            yield return threeAndHalf;
-            yield return Attack4A();
-            yield return half;
-            yield return AttackCombo3A();
-            yield return Attack5B();
-            yield return half;
-            StartCoroutine(Attack2B());
-            yield return half;
-            yield return AttackCombo3B1();
-            yield return twoAndHalf;
-            yield return Attack5B();
-        }
-    }
+        Combo3C, Beside | Rings, ThreeSeconds, BoomFans, Half, Combo3A, MissilesB, Half, Beside | Rings, Combo3B1,
+        TwoSeconds, MissilesB,
+    };
+
+    private static readonly int[] Sequence3E =
+    {
+        Combo3C, Beside | Rings, ThreeAndHalf, BoomFans, Half, Combo3A, MissilesB, Half, Beside | Rings, Half, Combo3B1,
+        TwoAndHalf, MissilesB,
+    };
+
+    public IEnumerator StepAttack1() => Sequence(Sequence1);
+
+    public IEnumerator StepAttack1E() => Sequence(Sequence1E);
+
+    public IEnumerator StepAttack2() => Sequence(Sequence2);
+
+    public IEnumerator StepAttack2E() => Sequence(Sequence2E);
+
+    public IEnumerator StepAttack3() => Sequence(Sequence3);
+
+    public IEnumerator StepAttack3E() => Sequence(Sequence3E);
+
+    private IEnumerator Sequence(int[] moves) =>
+        BossMoveList.Take(phaseRuns, this, moves, static r => BossMoveList.Step(r, static (boss, move) => ((BossEmeraldGammaBehavior)boss).Move(move)));
+
+    private object Move(int move) => move switch
+    {
+        Combo3 => AttackCombo3(),
+        Combo3A => AttackCombo3A(),
+        Combo3B1 => AttackCombo3B1(),
+        Combo3C => AttackCombo3C(),
+        Missiles => Attack5(),
+        MissilesB => Attack5B(),
+        FanOneByOne => Attack1A(),
+        FanAtOnce => Attack1A2(),
+        Ring => Attack2A(),
+        Rings => Attack2B(),
+        BoomFans => Attack4A(),
+        Half => half,
+        OneSecond => oneSecond,
+        OneAndHalf => oneAndHalf,
+        TwoSeconds => twoSeconds,
+        TwoAndHalf => twoAndHalf,
+        ThreeSeconds => threeSeconds,
+        _ => threeAndHalf,
+    };
 
     // ---- Scatter bullets ----
 

@@ -65,19 +65,39 @@ public class EquinoxRedBulletHell : Bullet
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
-    public IEnumerator FloatAndExplode()
+    public IEnumerator FloatAndExplode() => BossRoutine.Take(floatRuns, this, static r => ((EquinoxRedBulletHell)r.boss).FloatStep(r));
+
+    // The spinner's run is a kept routine of the pooled bullet (each start stops the last one's first); a copy gets its own.
+    private readonly List<BossRoutine> floatRuns = BossRoutine.Kept(1);
+
+    // stage 1 moving, 2 its spiral firing, 3 the half second after, then out of the screen it ends.
+    private bool FloatStep(BossRoutine r)
     {
-        yield return half;
-        canMove = true;
-        while (true)
+        switch (r.stage)
         {
-            if (spiralShot != null)
-            {
-                spiralShot.Shot();
-                while (spiralShot.isShooting) yield return null;
-            }
-            yield return half;
-            if (OutBounceScreen(Transform.position)) yield break;
+            case 0:
+                r.stage = 1;
+                return r.Wait(half);
+            case 1:
+                canMove = true;
+                goto case 2;
+            case 2:
+                if (spiralShot != null)
+                {
+                    spiralShot.Shot();
+                    r.stage = 3;
+                    goto case 3;
+                }
+                goto case 4;
+            case 3:
+                if (spiralShot.isShooting) return r.NextFrame();
+                goto case 4;
+            case 4:
+                r.stage = 5;
+                return r.Wait(half);
+            default:
+                if (OutBounceScreen(Transform.position)) return false;
+                goto case 2;
         }
     }
 

@@ -148,23 +148,38 @@ public partial class EquinoxXenoBehavior
         StartCoroutine(StartRenderWarningLine());
     }
 
-    public IEnumerator StartRenderWarningLine()
+    public IEnumerator StartRenderWarningLine() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).WarningLineStep(r));
+
+    // The attacks below and the warning line are kept routines made with the boss (a copy gets its own); a combo runs
+    // two of them at once beside the volleys.
+    private readonly List<BossRoutine> attackRuns = BossRoutine.Kept(4);
+
+    // stage 1 the line widening with its entity, 2 a tenth of a second at full width.
+    private bool WarningLineStep(BossRoutine r)
     {
-        if (laserWarningGun == null) yield break;
-        while (true)
+        switch (r.stage)
         {
-            PlaceWarningLine();
-            float width = laserWarningGun.widthMultiplier + 2f * Time.deltaTime;
-            if (width >= WarningEndWidth)
+            case 0:
+                if (laserWarningGun == null) return false;
+                r.stage = 1;
+                goto case 1;
+            case 1:
             {
-                laserWarningGun.widthMultiplier = WarningEndWidth;
-                break;
+                PlaceWarningLine();
+                float width = laserWarningGun.widthMultiplier + 2f * Time.deltaTime;
+                if (width >= WarningEndWidth)
+                {
+                    laserWarningGun.widthMultiplier = WarningEndWidth;
+                    r.stage = 2;
+                    return r.Wait(wait01);
+                }
+                laserWarningGun.widthMultiplier = width;
+                return r.NextFrame();
             }
-            laserWarningGun.widthMultiplier = width;
-            yield return null;
+            default:
+                laserWarningGun.enabled = false;
+                return false;
         }
-        yield return wait01;
-        laserWarningGun.enabled = false;
     }
 
     private void PlaceWarningLine()
@@ -180,26 +195,54 @@ public partial class EquinoxXenoBehavior
     /// The n-way volley after its charge: its bullets curve 45° a second, left or right by a coin (level 5:
     /// straight), to its end.
     /// </summary>
-    public IEnumerator Attack4B()
+    public IEnumerator Attack4B() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).CurvingVolleyStep(r));
+
+    // stage 0 the charge, 1 the volley, 2 its bullets still leaving.
+    private bool CurvingVolleyStep(BossRoutine r)
     {
-        fxNwayShot?.Play();
-        yield return wait025;
-        if (nwayShot == null) yield break;
-        nwayShot.accelerationTurn = NwayTurnRate(levelHardScale, Random.value);
-        nwayShot.Shot();
-        while (nwayShot.isShooting) yield return null;
+        switch (r.stage)
+        {
+            case 0:
+                fxNwayShot?.Play();
+                r.stage = 1;
+                return r.Wait(wait025);
+            case 1:
+                if (nwayShot == null) return false;
+                nwayShot.accelerationTurn = NwayTurnRate(levelHardScale, Random.value);
+                nwayShot.Shot();
+                r.stage = 2;
+                goto default;
+            default:
+                return nwayShot.isShooting;
+        }
     }
 
     /// <summary>The n-way bullets' turn rate for the level test and a draw in [0, 1].</summary>
     public static float NwayTurnRate(int levelHardScale, float draw) => levelHardScale != 1 ? 0f : draw > 0.5f ? -NwayTurn : NwayTurn;
 
     /// <summary>Both waving guns, then a second after the first has finished.</summary>
-    public IEnumerator Attack5()
+    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).WavingStep(r));
+
+    // stage 0 the volleys (first: the first gun), 1 its volley still on, 2 the second after it.
+    private bool WavingStep(BossRoutine r)
     {
-        for (int i = 0; i < listWavingGun.Count && i < 2; i++) listWavingGun[i]?.Shot();
-        var first = listWavingGun.Count > 0 ? listWavingGun[0] : null;
-        while (first != null && first.isShooting) yield return null;
-        yield return wait1;
+        switch (r.stage)
+        {
+            case 0:
+                for (int i = 0; i < listWavingGun.Count && i < 2; i++) listWavingGun[i]?.Shot();
+                r.first = listWavingGun.Count > 0 ? listWavingGun[0] : null;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+            {
+                var first = (ShotPattern)r.first;
+                if (first != null && first.isShooting) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(wait1);
+            }
+            default:
+                return false;
+        }
     }
 
     /// <summary>Both swords aimed and thrust together.</summary>
@@ -229,64 +272,114 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Sword 0, then sword 1, then both, each aimed and thrust.</summary>
-    public IEnumerator Attack61()
+    public IEnumerator Attack61() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).SwordPassesStep(r));
+
+    // counter: the pass (0 sword 0, 1 sword 1, 2 both); stage 1 the thrust, 2 the pull back, 3 the pass's end.
+    private bool SwordPassesStep(BossRoutine r)
     {
-        Hold();
-        for (int pass = 0; pass < 3; pass++)
+        switch (r.stage)
         {
-            Sound();
-            bool first = pass != 1, second = pass != 0;
-            if (first) { Aim(0); Draw(0, 0.5f); }
-            if (second) { Aim(1); Draw(1, 0.5f); }
-            yield return wait125;
-            if (first) Sheathe(0);
-            if (second) Sheathe(1);
-            yield return wait025;
+            case 0:
+                Hold();
+                goto case 1;
+            case 1:
+            {
+                Sound();
+                bool first = r.counter != 1, second = r.counter != 0;
+                if (first) { Aim(0); Draw(0, 0.5f); }
+                if (second) { Aim(1); Draw(1, 0.5f); }
+                r.stage = 2;
+                return r.Wait(wait125);
+            }
+            case 2:
+                if (r.counter != 1) Sheathe(0);
+                if (r.counter != 0) Sheathe(1);
+                r.stage = 3;
+                return r.Wait(wait025);
+            default:
+                if (++r.counter < 3) goto case 1;
+                Release();
+                return false;
         }
-        Release();
     }
 
     /// <summary>Fast slashes, the swords in turn on a quarter-second beat.</summary>
-    public IEnumerator Attack62()
+    public IEnumerator Attack62() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).FastSlashesStep(r));
+
+    private bool FastSlashesStep(BossRoutine r)
     {
-        Hold();
-        Sound(); Aim(0); Draw(0, 0.25f);
-        yield return wait075;
-        Sound(); Aim(1); Draw(1, 0.25f);
-        yield return wait05;
-        Sheathe(0);
-        yield return wait025;
-        Sound(); Aim(0); Draw(0, 0.25f);
-        yield return wait05;
-        Sheathe(1);
-        yield return wait025;
-        Sound(); Aim(1); Draw(1, 0.25f);
-        yield return wait05;
-        Sheathe(0);
-        yield return wait025;
-        Sheathe(1);
-        yield return wait025;
-        Release();
+        switch (r.stage++)
+        {
+            case 0:
+                Hold();
+                Slash(0);
+                return r.Wait(wait075);
+            case 1:
+                Slash(1);
+                return r.Wait(wait05);
+            case 2:
+                Sheathe(0);
+                return r.Wait(wait025);
+            case 3:
+                Slash(0);
+                return r.Wait(wait05);
+            case 4:
+                Sheathe(1);
+                return r.Wait(wait025);
+            case 5:
+                Slash(1);
+                return r.Wait(wait05);
+            case 6:
+                Sheathe(0);
+                return r.Wait(wait025);
+            case 7:
+                Sheathe(1);
+                return r.Wait(wait025);
+            default:
+                Release();
+                return false;
+        }
+    }
+
+    private void Slash(int sword)
+    {
+        Sound();
+        Aim(sword);
+        Draw(sword, 0.25f);
     }
 
     /// <summary>Five green mines round the boss, one in each fifth of the circle, then five seconds.</summary>
-    public IEnumerator AttackGreenHell()
+    public IEnumerator AttackGreenHell() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).MinesStep(r));
+
+    // counter: the mines laid; stage 1 a mine each quarter second, 2 the five seconds after.
+    private bool MinesStep(BossRoutine r)
     {
-        MinePoints(myTransform.position, minePoints);
-        for (int k = 0; k < minePoints.Length; k++)
+        switch (r.stage)
         {
-            Sound();
-            var mine = SpawnBossBullet<EquinoxGreenBulletHell>(GreenName, minePoints[k]);
-            if (mine != null)
-            {
-                mine.Setup(Vector2.zero, 2f, 1f, null);
-                mine.InitBoss(this);
-                mine.StartShot(minePoints[k], 1.5f);
-                listGreenBulletHell.Add(mine);
-            }
-            yield return wait025;
+            case 0:
+                MinePoints(myTransform.position, minePoints);
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (r.counter < minePoints.Length)
+                {
+                    int k = r.counter++;
+                    Sound();
+                    var mine = SpawnBossBullet<EquinoxGreenBulletHell>(GreenName, minePoints[k]);
+                    if (mine != null)
+                    {
+                        mine.Setup(Vector2.zero, 2f, 1f, null);
+                        mine.InitBoss(this);
+                        mine.StartShot(minePoints[k], 1.5f);
+                        listGreenBulletHell.Add(mine);
+                    }
+                    return r.Wait(wait025);
+                }
+                r.stage = 2;
+                return r.Wait(wait5);
+            default:
+                return false;
         }
-        yield return wait5;
     }
 
     /// <summary>
@@ -305,16 +398,34 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Two red spinners from the swords to the two side edges, one below sword 0, crossing each other.</summary>
-    public IEnumerator AttackRedHell()
+    public IEnumerator AttackRedHell() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).SpinnersStep(r));
+
+    // stage 1 the second spinner still crossing (first), 2 the two seconds after.
+    private bool SpinnersStep(BossRoutine r)
     {
-        Sound();
-        if (listSwordBullet.Count < 2 || listSwordBullet[0] == null || listSwordBullet[1] == null) yield break;
-        Vector3 s0 = listSwordBullet[0].transform.position;
-        float lineY = s0.y - 1f;
-        var a = Spinner(s0, new Vector2(1f, 0f), ClockwiseArgs, Static.MinX + 0.2f, lineY);
-        var b = Spinner(listSwordBullet[1].transform.position, new Vector2(-1f, 0f), CounterArgs, Static.MaxX - 0.2f, lineY);
-        while (b != null && !b.isExplode) yield return null;
-        yield return wait2;
+        switch (r.stage)
+        {
+            case 0:
+            {
+                Sound();
+                if (listSwordBullet.Count < 2 || listSwordBullet[0] == null || listSwordBullet[1] == null) return false;
+                Vector3 s0 = listSwordBullet[0].transform.position;
+                float lineY = s0.y - 1f;
+                Spinner(s0, new Vector2(1f, 0f), ClockwiseArgs, Static.MinX + 0.2f, lineY);
+                r.first = Spinner(listSwordBullet[1].transform.position, new Vector2(-1f, 0f), CounterArgs, Static.MaxX - 0.2f, lineY);
+                r.stage = 1;
+                goto case 1;
+            }
+            case 1:
+            {
+                var b = (EquinoxRedBulletHell)r.first;
+                if (b != null && !b.isExplode) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(wait2);
+            }
+            default:
+                return false;
+        }
     }
 
     private EquinoxRedBulletHell Spinner(Vector3 from, Vector2 dir, object[] args, float startX, float startY)

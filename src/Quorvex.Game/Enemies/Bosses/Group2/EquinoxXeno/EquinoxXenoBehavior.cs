@@ -55,7 +55,15 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
     {
         base.Awake();
         MakeClipSets();
+        // Room for every grenade, blade, spinner and mine a phase has out at once, so the first volleys grow no list.
+        listBulletGrenadeNova.EnsureCapacity(ListRoom);
+        listStalkBullet.EnsureCapacity(ListRoom);
+        listRedBulletHell.EnsureCapacity(ListRoom);
+        listGreenBulletHell.EnsureCapacity(ListRoom);
+        listGrenadeNova.EnsureCapacity(8);
     }
+
+    private const int ListRoom = 32;
 
     protected override void Start()
     {
@@ -164,101 +172,138 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
     }
 
     // ---- Phases ----
+    // The phases, their step loops and the attacks they run are kept routines of the boss (same steps in the same
+    // frames as the routines they replace); a copy of the boss gets its own.
 
-    public IEnumerator Phase1Action()
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
+
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((EquinoxXenoBehavior)r.boss).Phase1Step(r));
+
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        CaculatePosDropGrenadeNova();
-        StartCoroutine(StepAttack1());
+        switch (r.stage++)
+        {
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                return r.Wait(wait05);
+            case 1:
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                CaculatePosDropGrenadeNova();
+                StartCoroutine(StepAttack1());
+                return false;
+        }
     }
 
     /// <summary>The stun, then the red spinners while the new phase's boxes are still closed.</summary>
-    public IEnumerator Phase2Action()
-    {
-        yield return Stunned(0, 2);
-        yield return AttackRedHell();
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(StepAttack2());
-    }
+    public IEnumerator Phase2Action() => LaterPhase(2);
 
     /// <summary>The stun, then the green mines while the new phase's boxes are still closed.</summary>
-    public IEnumerator Phase3Action()
+    public IEnumerator Phase3Action() => LaterPhase(3);
+
+    private IEnumerator LaterPhase(int phase)
     {
-        yield return Stunned(1, 3);
-        yield return AttackGreenHell();
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(StepAttack3());
+        var r = BossRoutine.Take(phaseRuns, this, static r => ((EquinoxXenoBehavior)r.boss).LaterPhaseStep(r));
+        r.number = phase;
+        return r;
     }
 
     /// <summary>
-    /// The stun between phases: held, its clip and the phase explosion, the new phase's boxes armed
-    /// invulnerable; after the clip the next phase's clip set, a second and a frame, then it moves again.
+    /// The stun between phases (stages 0–3): held, its clip and the phase explosion, the new phase's boxes armed
+    /// invulnerable; after the clip the next phase's clip set, a second and a frame, then it moves again. Then the
+    /// phase's opening attack (red spinners or green mines), the phase, a second and its step loop (number: the phase).
     /// </summary>
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
+    private bool LaterPhaseStep(BossRoutine r)
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        PlayStun(stunAnimIndex);
-        ArmCurrentPhaseInvulnerable();
-        float stun = stunAnimIndex >= 0 && stunAnimIndex < stunAnims.Count && stunAnims[stunAnimIndex] != null ? stunAnims[stunAnimIndex].length : 0f;
-        if (stun > 0f) yield return WaitFor(stun);
-        if (changeAnimIndex == 3) SetPhase3Animation();
-        else if (changeAnimIndex == 2) SetPhase2Animation();
-        yield return wait1;
-        yield return null;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
+        switch (r.stage)
+        {
+            case 0:
+            {
+                int stunAnimIndex = r.number - 2;
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                PlayStun(stunAnimIndex);
+                ArmCurrentPhaseInvulnerable();
+                float stun = stunAnimIndex < stunAnims.Count && stunAnims[stunAnimIndex] != null ? stunAnims[stunAnimIndex].length : 0f;
+                r.stage = 1;
+                if (stun > 0f) return r.Wait(stun);
+                goto case 1;
+            }
+            case 1:
+                if (r.number == 3) SetPhase3Animation();
+                else SetPhase2Animation();
+                r.stage = 2;
+                return r.Wait(wait1);
+            case 2:
+                r.stage = 3;
+                return r.NextFrame();
+            case 3:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, true);
+                r.stage = 4;
+                return r.Wait(r.number == 2 ? AttackRedHell() : AttackGreenHell());
+            case 4:
+                StartPhase();
+                r.stage = 5;
+                return r.Wait(wait1);
+            default:
+                StartCoroutine(r.number == 2 ? StepAttack2() : StepAttack3());
+                return false;
+        }
     }
 
     // ---- Step loops ----
+    // Each phase loops one list of moves (see BossMoveList), each run nested in turn: an attack, a combo or two seconds'
+    // wait.
 
-    public IEnumerator StepAttack1()
-    {
-        while (true)
-        {
-            yield return Attack3(); yield return wait2;
-            yield return Attack2();
-            yield return Attack3(); yield return wait2;
-            yield return Attack1();
-            yield return Attack3(); yield return wait2;
-            yield return Attack1();
-            yield return Attack2(); yield return wait2;
-            yield return Attack2();
-        }
-    }
+    private const int Spiral = 0, Grenades = 1, Blades = 2, Swords = 3, Wait2 = 4, Combo1Move = 5, Combo2Move = 6, Combo3Move = 7,
+        Combo4Move = 8, Combo8Move = 9, RedOrGreenCombo = 10, SpreadCombo = 11, SwordsComboMove = 12, FastSwordsComboIfHard = 13;
 
-    public IEnumerator StepAttack2()
+    private static readonly int[] Loop1 =
     {
-        while (true)
-        {
-            yield return Attack6();
-            yield return Attack6();
-            yield return Phase2Combo2(); yield return wait2;
-            yield return Phase2Combo11(); yield return wait2;
-            yield return Phase2Combo2(); yield return wait2;
-            if (levelHardScale == 1) yield return Phase2Combo12();
-        }
-    }
+        Blades, Wait2, Grenades, Blades, Wait2, Spiral, Blades, Wait2, Spiral, Grenades, Wait2, Grenades,
+    };
 
-    public IEnumerator StepAttack3()
+    private static readonly int[] Loop2 =
     {
-        while (true)
-        {
-            yield return Combo1(); yield return wait2;
-            yield return Combo2(); yield return wait2;
-            yield return Combo4(); yield return wait2;
-            yield return Combo3(); yield return wait2;
-            yield return Attack6(); yield return wait2;
-            yield return Combo8(); yield return wait2;
-            yield return Random.value > 0.5f ? Combo7() : Combo6();
-        }
-    }
+        Swords, Swords, SpreadCombo, Wait2, SwordsComboMove, Wait2, SpreadCombo, Wait2, FastSwordsComboIfHard,
+    };
+
+    private static readonly int[] Loop3 =
+    {
+        Combo1Move, Wait2, Combo2Move, Wait2, Combo4Move, Wait2, Combo3Move, Wait2, Swords, Wait2, Combo8Move, Wait2,
+        RedOrGreenCombo,
+    };
+
+    public IEnumerator StepAttack1() => Loop(Loop1);
+
+    public IEnumerator StepAttack2() => Loop(Loop2);
+
+    public IEnumerator StepAttack3() => Loop(Loop3);
+
+    private IEnumerator Loop(int[] moves) =>
+        BossMoveList.Take(phaseRuns, this, moves, static r => BossMoveList.Step(r, static (boss, move) => ((EquinoxXenoBehavior)boss).Move(move)));
+
+    // The fast slashes come only at level 5 (null: skipped).
+    private object Move(int move) => move switch
+    {
+        Spiral => Attack1(),
+        Grenades => Attack2(),
+        Blades => Attack3(),
+        Swords => Attack6(),
+        Wait2 => wait2,
+        Combo1Move => Combo1(),
+        Combo2Move => Combo2(),
+        Combo3Move => Combo3(),
+        Combo4Move => Combo4(),
+        Combo8Move => Combo8(),
+        RedOrGreenCombo => Random.value > 0.5f ? Combo7() : Combo6(),
+        SpreadCombo => Phase2Combo2(),
+        SwordsComboMove => Phase2Combo11(),
+        _ => levelHardScale == 1 ? Phase2Combo12() : null,
+    };
 
     // ---- Combos: the first attack is started beside the second, which runs to its end ----
 
@@ -301,17 +346,32 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     public IEnumerator Combo8() => Combo(Attack3(), Attack4B());
 
-    public IEnumerator Phase2Combo11()
-    {
-        yield return Combo(Attack4B(), Attack61());
-        yield return wait05;
-    }
-
-    public IEnumerator Phase2Combo12()
-    {
-        yield return Combo(Attack4B(), Attack62());
-        yield return wait05;
-    }
-
     public IEnumerator Phase2Combo2() => Combo(Attack5(), Attack6());
+
+    public IEnumerator Phase2Combo11() => SwordsCombo(false);
+
+    public IEnumerator Phase2Combo12() => SwordsCombo(true);
+
+    // The n-way volley started beside the sword passes (flag: the fast slashes), then half a second.
+    private IEnumerator SwordsCombo(bool fast)
+    {
+        var r = BossRoutine.Take(swordComboRuns, this, static r => ((EquinoxXenoBehavior)r.boss).SwordsComboStep(r));
+        r.flag = fast;
+        return r;
+    }
+
+    private readonly List<BossRoutine> swordComboRuns = BossRoutine.Kept(1);
+
+    private bool SwordsComboStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                return r.Wait(Combo(Attack4B(), r.flag ? Attack62() : Attack61()));
+            case 1:
+                return r.Wait(wait05);
+            default:
+                return false;
+        }
+    }
 }

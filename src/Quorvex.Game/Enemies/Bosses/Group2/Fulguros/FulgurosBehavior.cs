@@ -51,6 +51,7 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     private Func<IEnumerator>[] phaseSet;
     private WaitUntil beamDone, rightBeamDone, aimedBurstDone;
     private Func<bool> notStriking, notThrowing, leftShardLanded;
+    private WaitUntil strikeOver, throwOver, leftShardDown;
 
     protected override string ScalingName => ScalingRow;
 
@@ -67,6 +68,9 @@ public class FulgurosBehavior : FirstGroupBossBehavior
         beamDone = new WaitUntil(() => lightBeam == null || !lightBeam.striking);
         rightBeamDone = new WaitUntil(() => lightBeamRight == null || !lightBeamRight.striking);
         aimedBurstDone = new WaitUntil(() => randomAimingShot == null || !randomAimingShot.isShooting);
+        strikeOver = new WaitUntil(notStriking);
+        throwOver = new WaitUntil(notThrowing);
+        leftShardDown = new WaitUntil(leftShardLanded);
         fillSet = FillSet;
         clipSets = BossClipSets.MakeAhead(animator, 3, fillSet);
     }
@@ -131,58 +135,94 @@ public class FulgurosBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action()
+    // The phases and the attacks they start are kept routines of the boss (same steps in the same frames as the routines
+    // they replace); a copy of the boss gets its own.
+    private readonly List<BossRoutine> runs = BossRoutine.Kept(6);
+
+    private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
+
+    public IEnumerator Phase1Action() => Run(static r => ((FulgurosBehavior)r.boss).Phase1Step(r));
+
+    // stage 0 the intro, 1 the phase and its attacks, 2 a frame more.
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        hardModeEffect?.SetActive(IsHardMode);
-        yield return PlayIntro();
-        StartPhase();
-        AimAtShip();
-        StartCoroutine(Attack1(circleShotCoolDown, 0.25f));
-        StartCoroutine(Attack2(0.5f));
-        yield return null;
+        switch (r.stage++)
+        {
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                hardModeEffect?.SetActive(IsHardMode);
+                return r.Wait(PlayIntro());
+            case 1:
+                StartPhase();
+                AimAtShip();
+                StartCoroutine(Attack1(circleShotCoolDown, 0.25f));
+                StartCoroutine(Attack2(0.5f));
+                return r.NextFrame();
+            default:
+                return false;
+        }
     }
 
-    public IEnumerator Phase2Action()
+    public IEnumerator Phase2Action() => LaterPhase(2);
+
+    public IEnumerator Phase3Action() => LaterPhase(3);
+
+    private IEnumerator LaterPhase(int phase)
     {
-        yield return Stunned(0, 2);
-        leftShard?.InitShard(true);
-        StartPhase();
-        yield return oneSecond;
-        AimAtShip();
-        StartCoroutine(Attack1(circleShotCoolDown, 0.5f));
-        if (!IsHardMode) StartCoroutine(Attack2(0.5f));
-        StartCoroutine(Attack3(shardThrowCoolDown, 1));
-        StartCoroutine(Attack4(shardLightningCooldown, 1));
-        yield return null;
+        var r = Run(static r => ((FulgurosBehavior)r.boss).LaterPhaseStep(r));
+        r.number = phase;
+        return r;
     }
 
-    public IEnumerator Phase3Action()
+    // The stun (stages 0–1: held, the new boxes armed, the stun clip and the phase's clips, then idle for half a second),
+    // then the phase's shard, the phase (phase 2: a second later) and its attacks, and a frame more (number: the phase).
+    private bool LaterPhaseStep(BossRoutine r)
     {
-        yield return Stunned(1, 3);
-        rightShard?.InitShard(false);
-        StartPhase();
-        AimAtShip();
-        StartCoroutine(Attack1(circleShotCoolDown, 0.25f));
-        if (!IsHardMode) StartCoroutine(Attack2(0.5f));
-        StartCoroutine(Attack3(shardThrowCoolDown, 2));
-        StartCoroutine(Attack4(shardLightningCooldown, 2));
-        yield return null;
-    }
-
-    /// <summary>The stun between phases; <paramref name="changeAnim"/> 2 or 3 swaps in that phase's clips.</summary>
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnim)
-    {
-        bossMovement?.PauseMovement();
-        ArmCurrentPhaseInvulnerable();
-        PlayStun(stunAnimIndex);
-        if (changeAnim == 3) SetPhase3Animation();
-        else if (changeAnim == 2) SetPhase2Animation();
-        float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (stun > 0f) yield return WaitFor(stun);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return half;
-        bossMovement?.PlayMovement();
+        switch (r.stage)
+        {
+            case 0:
+            {
+                int stunAnimIndex = r.number - 2;
+                bossMovement?.PauseMovement();
+                ArmCurrentPhaseInvulnerable();
+                PlayStun(stunAnimIndex);
+                if (r.number == 3) SetPhase3Animation();
+                else SetPhase2Animation();
+                float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
+                r.stage = 1;
+                if (stun > 0f) return r.Wait(WaitFor(stun));
+                goto case 1;
+            }
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                r.stage = 2;
+                return r.Wait(half);
+            case 2:
+                bossMovement?.PlayMovement();
+                if (r.number == 2)
+                {
+                    leftShard?.InitShard(true);
+                    StartPhase();
+                    r.stage = 3;
+                    return r.Wait(oneSecond);
+                }
+                rightShard?.InitShard(false);
+                StartPhase();
+                goto case 3;
+            case 3:
+            {
+                AimAtShip();
+                int shards = r.number - 1;
+                StartCoroutine(Attack1(circleShotCoolDown, r.number == 2 ? 0.5f : 0.25f));
+                if (!IsHardMode) StartCoroutine(Attack2(0.5f));
+                StartCoroutine(Attack3(shardThrowCoolDown, shards));
+                StartCoroutine(Attack4(shardLightningCooldown, shards));
+                r.stage = 4;
+                return r.NextFrame();
+            }
+            default:
+                return false;
+        }
     }
 
     // ---- Attacks ----
@@ -190,69 +230,124 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Both spirals, then the charge, the first circle and, a step later, the second.</summary>
     public IEnumerator Attack1(float coolDown, float stepDelay)
     {
-        var pause = WaitFor(coolDown);
-        var step = WaitFor(stepDelay);
-        while (true)
+        var r = Run(static r => ((FulgurosBehavior)r.boss).SpiralsAndCirclesStep(r));
+        r.first = WaitFor(coolDown);
+        r.second = WaitFor(stepDelay);
+        return r;
+    }
+
+    // stage 1 the spirals after the pause (first), 2 the charge, 3 the first circle, 4 the second a step (second) later.
+    private bool SpiralsAndCirclesStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return pause;
-            FireGun(SpiralRight);
-            FireGun(SpiralLeft);
-            yield return quarter;
-            attack1Charge?.SetActive(true);
-            yield return oneSecond;
-            attack1Charge?.SetActive(false);
-            FireGun(Circle1);
-            yield return step;
-            FireGun(Circle2);
+            case 1:
+                FireGun(SpiralRight);
+                FireGun(SpiralLeft);
+                r.stage = 2;
+                return r.Wait(quarter);
+            case 2:
+                attack1Charge?.SetActive(true);
+                r.stage = 3;
+                return r.Wait(oneSecond);
+            case 3:
+                attack1Charge?.SetActive(false);
+                FireGun(Circle1);
+                r.stage = 4;
+                return r.Wait(r.second);
+            case 4:
+                FireGun(Circle2);
+                goto default;
+            default:
+                r.stage = 1;
+                return r.Wait(r.first);
         }
     }
 
     /// <summary>Aimed random bursts back to back, a pause after each.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = Run(static r => ((FulgurosBehavior)r.boss).AimedBurstsStep(r));
+        r.first = WaitFor(coolDown);
+        return r;
+    }
+
+    // stage 0 a burst and its end, 1 the pause (first).
+    private bool AimedBurstsStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
             if (randomAimingShot != null) randomAimingShot.Shot();
-            yield return aimedBurstDone;
-            yield return pause;
+            r.stage = 1;
+            return r.Wait(aimedBurstDone);
         }
+        r.stage = 0;
+        return r.Wait(r.first);
     }
 
     /// <summary>Throws the left shard (and, with two, the right one when they would end on one side), waiting out any strike first.</summary>
     public IEnumerator Attack3(float coolDown, int shardCount)
     {
-        var pause = WaitFor(coolDown);
-        var waitStrike = new WaitUntil(notStriking);
-        var waitLanded = new WaitUntil(leftShardLanded);
-        while (true)
+        var r = Run(static r => ((FulgurosBehavior)r.boss).ShardThrowStep(r));
+        r.first = WaitFor(coolDown);
+        r.number = shardCount;
+        return r;
+    }
+
+    // stage 1 after the pause (first) any strike waited out, 2 the throw and its landing, 3 the throw over.
+    private bool ShardThrowStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return pause;
-            yield return waitStrike;
-            attack3ing = true;
-            if (leftShard != null)
-            {
-                leftShard.ChangeShardPosition(shardThrowSpeed);
-                if (shardCount > 1 && rightShard != null && rightShard.onTheLeft == leftShard.onTheLeft)
-                    rightShard.ChangeShardPosition(shardThrowSpeed);
-            }
-            yield return waitLanded;
-            attack3ing = false;
+            case 1:
+                r.stage = 2;
+                return r.Wait(strikeOver);
+            case 2:
+                attack3ing = true;
+                if (leftShard != null)
+                {
+                    leftShard.ChangeShardPosition(shardThrowSpeed);
+                    if (r.number > 1 && rightShard != null && rightShard.onTheLeft == leftShard.onTheLeft)
+                        rightShard.ChangeShardPosition(shardThrowSpeed);
+                }
+                r.stage = 3;
+                return r.Wait(leftShardDown);
+            case 3:
+                attack3ing = false;
+                goto default;
+            default:
+                r.stage = 1;
+                return r.Wait(r.first);
         }
     }
 
     /// <summary>Lightning strikes after each pause, waiting out any throw first.</summary>
     public IEnumerator Attack4(float coolDown, int shardCount)
     {
-        var pause = WaitFor(coolDown);
-        var waitThrow = new WaitUntil(notThrowing);
-        while (true)
+        var r = Run(static r => ((FulgurosBehavior)r.boss).LightningStep(r));
+        r.first = WaitFor(coolDown);
+        r.number = shardCount;
+        return r;
+    }
+
+    // stage 1 after the pause (first) any throw waited out, 2 the strikes run nested, 3 the strikes over.
+    private bool LightningStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return pause;
-            yield return waitThrow;
-            attack4ing = true;
-            yield return StrikeLightning(shardCount);
-            attack4ing = false;
+            case 1:
+                r.stage = 2;
+                return r.Wait(throwOver);
+            case 2:
+                attack4ing = true;
+                r.stage = 3;
+                return r.Wait(StrikeLightning(r.number));
+            case 3:
+                attack4ing = false;
+                goto default;
+            default:
+                r.stage = 1;
+                return r.Wait(r.first);
         }
     }
 

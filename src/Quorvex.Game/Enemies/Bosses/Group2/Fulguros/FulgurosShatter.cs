@@ -94,46 +94,52 @@ public class FulgurosShatter : BossBullet
     }
 
     /// <summary>Swings up and down about where it started: cruise speed near the middle, easing into each turn.</summary>
-    public IEnumerator Bobing()
+    public IEnumerator Bobing() => BossRoutine.Take(bobRuns, this, static r => ((FulgurosShatter)r.boss).BobStep(r));
+
+    // The bobbing is a kept routine of the shard (its start and its release each start one); a copy gets its own.
+    private readonly List<BossRoutine> bobRuns = BossRoutine.Kept(2);
+
+    // flag: going up; value: the speed; left: the acceleration; point: the rest height, the half and the whole offset.
+    private bool BobStep(BossRoutine r)
     {
-        isBobing = true;
-        bool up = false;
-        float d = bobOffset, v = bobMaxSpeed;
-        float a = d > 0f ? v * v / d : 0f;
-        float y0 = myTransform.localPosition.y;
-        float h = d / 2f;
-        while (true)
+        if (r.stage == 0)
         {
-            float t = Time.deltaTime;
-            Vector3 p = myTransform.localPosition;
-            float y = p.y;
-            if (!up)
-            {
-                y -= v * t;
-                float e = y - y0;
-                if (e > h) v += a * t;
-                else if (e < -h)
-                {
-                    v -= a * t;
-                    if (e < -d) up = true;
-                }
-            }
-            else
-            {
-                y += v * t;
-                float e = y0 - y;
-                if (e > h)
-                {
-                    v -= a * t;
-                    if (e > d) up = false;
-                }
-                else if (e < -h) v += a * t;
-            }
-            p.y = y;
-            myTransform.localPosition = p;
-            yield return null;
-            if (!isBobing) yield break;
+            isBobing = true;
+            float d = bobOffset, v = bobMaxSpeed;
+            r.value = v;
+            r.left = d > 0f ? v * v / d : 0f;
+            r.point = new Vector3(myTransform.localPosition.y, d / 2f, d);
+            r.stage = 1;
         }
+        else if (!isBobing) return false;
+        float t = Time.deltaTime, y0 = r.point.x, h = r.point.y, off = r.point.z, a = r.left;
+        Vector3 p = myTransform.localPosition;
+        float y = p.y;
+        if (!r.flag)
+        {
+            y -= r.value * t;
+            float e = y - y0;
+            if (e > h) r.value += a * t;
+            else if (e < -h)
+            {
+                r.value -= a * t;
+                if (e < -off) r.flag = true;
+            }
+        }
+        else
+        {
+            y += r.value * t;
+            float e = y0 - y;
+            if (e > h)
+            {
+                r.value -= a * t;
+                if (e > off) r.flag = false;
+            }
+            else if (e < -h) r.value += a * t;
+        }
+        p.y = y;
+        myTransform.localPosition = p;
+        return r.NextFrame();
     }
 
     /// <summary>

@@ -96,41 +96,60 @@ public class GolemAimingRock : BossBullet
     /// <summary>A vertical bob about where it starts: cruise speed near the middle, easing into each turn.</summary>
     public IEnumerator Bobing(float delay)
     {
-        if (delay > 0f) yield return PhaseMachine.WaitFor(delay);
-        float y0 = myTransform.position.y;
-        float v = BobSpeed, a = BobSpeed * BobSpeed / BobAmplitude;
-        bool down = true;
-        while (isBobing)
+        var r = BossRoutine.Take(bobRuns, this, static r => ((GolemAimingRock)r.boss).BobStep(r));
+        r.value = delay;
+        return r;
+    }
+
+    // The bob is a kept routine of the pooled rock (its scatter's end starts it, its launch stops it); a copy gets its own.
+    private readonly List<BossRoutine> bobRuns = BossRoutine.Kept(1);
+
+    // stage 0 the delay (value), then a frame at a time while bobbing (flag: going up, left: the speed, point.x: the rest height).
+    private bool BobStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            float dt = Time.deltaTime;
-            Vector3 p = myTransform.position;
-            float y;
-            if (down)
-            {
-                y = p.y - v * dt;
-                float e = y - y0;
-                if (e > BobAmplitude / 2f) v += a * dt;
-                else if (e < -BobAmplitude / 2f)
-                {
-                    v -= a * dt;
-                    if (e < -BobAmplitude) down = false;
-                }
-            }
-            else
-            {
-                y = p.y + v * dt;
-                float e = y - y0;
-                if (e > BobAmplitude / 2f)
-                {
-                    v -= a * dt;
-                    if (e > BobAmplitude) down = true;
-                }
-                else if (e < -BobAmplitude / 2f) v += a * dt;
-            }
-            p.y = y;
-            myTransform.position = p;
-            yield return null;
+            r.stage = 1;
+            if (r.value > 0f) return r.Wait(PhaseMachine.WaitFor(r.value));
         }
-        bobbing = null;
+        if (r.stage == 1)
+        {
+            r.point.x = myTransform.position.y;
+            r.left = BobSpeed;
+            r.stage = 2;
+        }
+        if (!isBobing)
+        {
+            bobbing = null;
+            return false;
+        }
+        float y0 = r.point.x, a = BobSpeed * BobSpeed / BobAmplitude, dt = Time.deltaTime;
+        Vector3 p = myTransform.position;
+        float y;
+        if (!r.flag)
+        {
+            y = p.y - r.left * dt;
+            float e = y - y0;
+            if (e > BobAmplitude / 2f) r.left += a * dt;
+            else if (e < -BobAmplitude / 2f)
+            {
+                r.left -= a * dt;
+                if (e < -BobAmplitude) r.flag = true;
+            }
+        }
+        else
+        {
+            y = p.y + r.left * dt;
+            float e = y - y0;
+            if (e > BobAmplitude / 2f)
+            {
+                r.left -= a * dt;
+                if (e > BobAmplitude) r.flag = false;
+            }
+            else if (e < -BobAmplitude / 2f) r.left += a * dt;
+        }
+        p.y = y;
+        myTransform.position = p;
+        return r.NextFrame();
     }
 }

@@ -153,124 +153,182 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator StartPhase1() => FirstPhase(false);
+    // The phases are kept routines of the boss (same steps in the same frames as the routines they replace); a copy of
+    // the boss gets its own.
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
 
-    public IEnumerator Phase1ActionHard() => FirstPhase(true);
+    public IEnumerator StartPhase1() => Phase(1, false);
 
-    /// <summary>The entry ends, 2 s pass (hard mode then shows its parts), the intro, then a throw every 2 s.</summary>
-    private IEnumerator FirstPhase(bool hard)
+    public IEnumerator Phase1ActionHard() => Phase(1, true);
+
+    public IEnumerator StartPhase2() => Phase(2, false);
+
+    public IEnumerator Phase2ActionHard() => Phase(2, true);
+
+    public IEnumerator StartPhase3() => Phase(3, false);
+
+    public IEnumerator Phase3ActionHard() => Phase(3, true);
+
+    private IEnumerator Phase(int phase, bool hard)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return twoSeconds;
-        if (hard) ShowInvisiblePart();
-        yield return PlayIntro();
-        StartPhase();
-        leftThrows = rightThrows = 0;
-        while (true)
+        var r = BossRoutine.Take(phaseRuns, this, static r => ((GolemBehavior)r.boss).PhaseStep(r));
+        r.number = phase;
+        r.flag = hard;
+        return r;
+    }
+
+    // Phase 1 (number): the entry ends, 2 s pass (hard mode, flag, then shows its parts), the intro, then a throw every
+    // 2 s. Phases 2 and 3: the stun (stages 0–1: held, the new boxes armed invulnerable, stunned a second, idle two
+    // more), the phase's data and the phase, then its attack loop (stage 10 on).
+    private bool PhaseStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            HandThrow();
-            yield return twoSeconds;
+            case 0:
+                r.stage = 1;
+                if (r.number == 1)
+                {
+                    baseEnemy?.ExitActionLoop();
+                    return r.Wait(twoSeconds);
+                }
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                ArmCurrentPhaseInvulnerable();
+                PlayStun(0);
+                return r.Wait(oneSecond);
+            case 1:
+                r.stage = 2;
+                if (r.number == 1)
+                {
+                    if (r.flag) ShowInvisiblePart();
+                    return r.Wait(PlayIntro());
+                }
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                return r.Wait(twoSeconds);
+            case 2:
+                if (r.number == 1)
+                {
+                    StartPhase();
+                    leftThrows = rightThrows = 0;
+                }
+                else
+                {
+                    bossMovement?.PlayMovement();
+                    baseEnemy?.Bob(true, true);
+                    if (r.number == 2) SetDataPhase2();
+                    else SetDataPhase3();
+                    StartPhase();
+                    if (r.number == 3) r.first = WaitFor(attack4CoolDown);
+                }
+                r.stage = 10;
+                goto default;
+            default:
+                return r.number == 1 ? ThrowsStep(r) : r.number == 2 ? (r.flag ? HardRoarsStep(r) : RoarsStep(r)) : r.flag ? HardMixStep(r) : ShootersStep(r);
         }
     }
 
-    public IEnumerator StartPhase2()
+    private bool ThrowsStep(BossRoutine r)
     {
-        yield return Stunned();
-        SetDataPhase2();
-        StartPhase();
-        while (true)
-        {
-            PlayAttack(3);
-            yield return roarPause;
-            PlayAttack(2);
-            yield return twoSeconds;
-            PlayAttack(1);
-            yield return twoSeconds;
-        }
+        HandThrow();
+        return r.Wait(twoSeconds);
     }
 
-    public IEnumerator Phase2ActionHard()
+    // The roar, then the two hand attacks, 2 s each.
+    private bool RoarsStep(BossRoutine r)
     {
-        yield return Stunned();
-        SetDataPhase2();
-        StartPhase();
-        while (true)
+        switch (r.stage)
         {
-            if (attack5Ready)
-            {
-                spawnAiming = true;
+            case 10:
                 PlayAttack(3);
-                yield return aimPause;
-            }
-            PlayAttack(2);
-            yield return twoSeconds;
-            PlayAttack(1);
-            yield return twoSeconds;
+                r.stage = 11;
+                return r.Wait(roarPause);
+            case 11:
+                PlayAttack(2);
+                r.stage = 12;
+                return r.Wait(twoSeconds);
+            default:
+                PlayAttack(1);
+                r.stage = 10;
+                return r.Wait(twoSeconds);
         }
     }
 
-    public IEnumerator StartPhase3()
+    // The aiming rock's roar when it is ready, then the two hand attacks, 2 s each.
+    private bool HardRoarsStep(BossRoutine r)
     {
-        yield return Stunned();
-        SetDataPhase3();
-        StartPhase();
-        var coolDown = WaitFor(attack4CoolDown);
-        while (true)
+        switch (r.stage)
+        {
+            case 10:
+                r.stage = 11;
+                if (attack5Ready)
+                {
+                    spawnAiming = true;
+                    PlayAttack(3);
+                    return r.Wait(aimPause);
+                }
+                goto case 11;
+            case 11:
+                PlayAttack(2);
+                r.stage = 12;
+                return r.Wait(twoSeconds);
+            default:
+                PlayAttack(1);
+                r.stage = 10;
+                return r.Wait(twoSeconds);
+        }
+    }
+
+    // The up shooters and their cool-down (first), the two hand attacks, then the roar.
+    private bool ShootersStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 10:
+                PlayAttack(4);
+                r.stage = 11;
+                return r.Wait(upShootersDone);
+            case 11:
+                r.stage = 12;
+                return r.Wait(r.first);
+            case 12:
+                PlayAttack(1);
+                r.stage = 13;
+                return r.Wait(twoSeconds);
+            case 13:
+                PlayAttack(2);
+                r.stage = 14;
+                return r.Wait(twoSeconds);
+            default:
+                PlayAttack(3);
+                r.stage = 10;
+                return r.Wait(roarPause);
+        }
+    }
+
+    // The aiming rock's roar whenever it is ready; else a drawn attack: the up shooters and their cool-down (first), or
+    // one hand attack.
+    private bool HardMixStep(BossRoutine r)
+    {
+        if (r.stage == 11)
+        {
+            r.stage = 10;
+            return r.Wait(r.first);
+        }
+        if (attack5Ready)
+        {
+            spawnAiming = true;
+            PlayAttack(3);
+            return r.Wait(aimPause);
+        }
+        int k = Random.Range(0, 3);
+        if (k == 2)
         {
             PlayAttack(4);
-            yield return upShootersDone;
-            yield return coolDown;
-            PlayAttack(1);
-            yield return twoSeconds;
-            PlayAttack(2);
-            yield return twoSeconds;
-            PlayAttack(3);
-            yield return roarPause;
+            r.stage = 11;
+            return r.Wait(upShootersDone);
         }
-    }
-
-    public IEnumerator Phase3ActionHard()
-    {
-        yield return Stunned();
-        SetDataPhase3();
-        StartPhase();
-        var coolDown = WaitFor(attack4CoolDown);
-        while (true)
-        {
-            if (attack5Ready)
-            {
-                spawnAiming = true;
-                PlayAttack(3);
-                yield return aimPause;
-                continue;
-            }
-            int r = Random.Range(0, 3);
-            if (r == 2)
-            {
-                PlayAttack(4);
-                yield return upShootersDone;
-                yield return coolDown;
-            }
-            else
-            {
-                PlayAttack(r == 1 ? 2 : 1);
-                yield return twoSeconds;
-            }
-        }
-    }
-
-    /// <summary>Held still, the new boxes armed invulnerable, stunned a second, idle two more.</summary>
-    public IEnumerator Stunned()
-    {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        ArmCurrentPhaseInvulnerable();
-        PlayStun(0);
-        yield return oneSecond;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return twoSeconds;
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
+        PlayAttack(k == 1 ? 2 : 1);
+        return r.Wait(twoSeconds);
     }
 
     /// <summary>One throw by the hand choice: the same hand never throws three times in a row.</summary>
@@ -374,27 +432,37 @@ public class GolemBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Six rocks scatter on the half circle under the mouth, then launch at the ship one by one in random order.</summary>
-    public IEnumerator Attack5()
+    public IEnumerator Attack5() => BossRoutine.Take(aimingRuns, this, static r => ((GolemBehavior)r.boss).AimingRocksStep(r));
+
+    // The aiming rocks' attack is a kept routine of the boss (one at a time); a copy gets its own.
+    private readonly List<BossRoutine> aimingRuns = BossRoutine.Kept(1);
+
+    // stage 0 the scatter, then a bobbing rock launched each gap until none is left.
+    private bool AimingRocksStep(BossRoutine r)
     {
-        attack5Ready = false;
-        Vector3 at = mouth != null ? mouth.position : myTransform.position;
-        Vector2 d = Static.VectorByRotateAngle(-90f, Vector2.down);
-        for (int i = 0; i < AimingRockCount; i++)
+        if (r.stage == 0)
         {
-            var rock = SpawnBossBullet<GolemAimingRock>(GolemAimingRock.PoolName, at);
-            if (rock != null)
+            attack5Ready = false;
+            Vector3 at = mouth != null ? mouth.position : myTransform.position;
+            Vector2 d = Static.VectorByRotateAngle(-90f, Vector2.down);
+            for (int i = 0; i < AimingRockCount; i++)
             {
-                rock.transform.localScale = Vector3.zero;
-                Vector3 p = at + (Vector3)(d * AimingRockRadius);
-                Static.LookAtDirection2DMinus90(rock.transform, p);
-                rock.Scatter(p);
-                golemAimRocks.Add(rock);
+                var rock = SpawnBossBullet<GolemAimingRock>(GolemAimingRock.PoolName, at);
+                if (rock != null)
+                {
+                    rock.transform.localScale = Vector3.zero;
+                    Vector3 p = at + (Vector3)(d * AimingRockRadius);
+                    Static.LookAtDirection2DMinus90(rock.transform, p);
+                    rock.Scatter(p);
+                    golemAimRocks.Add(rock);
+                }
+                d = Static.VectorByRotateAngle(36f, d);
             }
-            d = Static.VectorByRotateAngle(36f, d);
+            Static.Shuffle(golemAimRocks);
+            r.stage = 1;
+            return r.Wait(aimPause);
         }
-        Static.Shuffle(golemAimRocks);
-        yield return aimPause;
-        while (golemAimRocks.Count > 0)
+        if (golemAimRocks.Count > 0)
         {
             while (golemAimRocks.Count > 0)
             {
@@ -407,9 +475,10 @@ public class GolemBehavior : FirstGroupBossBehavior
                     break;
                 }
             }
-            if (golemAimRocks.Count > 0) yield return launchGap;
+            if (golemAimRocks.Count > 0) return r.Wait(launchGap);
         }
         attack5Ready = true;
+        return false;
     }
 
     public void DestroyAimingRock()

@@ -102,72 +102,90 @@ public class GravoxBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action()
+    // The phases and the attacks they start are kept routines of the boss (same steps in the same frames as the routines
+    // they replace); a copy of the boss gets its own.
+    private readonly List<BossRoutine> runs = BossRoutine.Kept(5);
+
+    public IEnumerator Phase1Action() => Phase(1, false);
+
+    public IEnumerator Phase1ActionHard() => Phase(1, true);
+
+    public IEnumerator Phase2Action() => Phase(2, false);
+
+    public IEnumerator Phase2ActionHard() => Phase(2, true);
+
+    public IEnumerator Phase3Action() => Phase(3, false);
+
+    public IEnumerator Phase3ActionHard() => Phase(3, true);
+
+    private IEnumerator Phase(int phase, bool hard)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return oneSecond;
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(Attack1(1f, 1, false));
-        StartCoroutine(Attack2(toxicCoolDownP1, phase1Cannons, 1));
+        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).PhaseStep(r));
+        r.number = phase;
+        r.flag = hard;
+        return r;
     }
 
-    public IEnumerator Phase1ActionHard()
+    // Phase 1 (number): the opening wait (hard: longer, then the hidden parts), the intro, the phase and its attacks.
+    // Phases 2 and 3: the stun (stages 0–1, see Stunned), the phase and its attacks. Flag: hard mode's set.
+    private bool PhaseStep(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return hardOpening;
-        ShowInvisiblePart();
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(Attack1(1f, 2, false));
-        StartCoroutine(Attack4(2.5f, phase1Cannons));
+        switch (r.stage)
+        {
+            case 0:
+                r.stage = 1;
+                if (r.number == 1)
+                {
+                    baseEnemy?.ExitActionLoop();
+                    return r.Wait(r.flag ? hardOpening : oneSecond);
+                }
+                float stun = BeginStunned(r.number - 2, r.number == 2);
+                if (stun > 0f) return r.Wait(WaitFor(stun));
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                if (r.number == 1)
+                {
+                    if (r.flag) ShowInvisiblePart();
+                    return r.Wait(PlayIntro());
+                }
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                return r.Wait(half);
+            default:
+                if (r.number != 1) ResumeAfterStun();
+                StartPhase();
+                StartPhaseAttacks(r.number, r.flag);
+                return false;
+        }
     }
 
-    public IEnumerator Phase2Action()
+    private void StartPhaseAttacks(int phase, bool hard)
     {
-        yield return Stunned(0, true);
-        StartPhase();
-        StartCoroutine(Attack1(2f, 2, true));
-        StartCoroutine(Attack3(cccCoolDownP2));
+        switch (phase)
+        {
+            case 1:
+                StartCoroutine(Attack1(1f, hard ? 2 : 1, false));
+                StartCoroutine(hard ? Attack4(2.5f, phase1Cannons) : Attack2(toxicCoolDownP1, phase1Cannons, 1));
+                return;
+            case 2:
+                StartCoroutine(Attack1(2f, hard ? 3 : 2, true));
+                if (hard) StartCoroutine(Attack4(1.5f, phase1Cannons));
+                StartCoroutine(Attack3(cccCoolDownP2));
+                return;
+            default:
+                StartCoroutine(Attack1(3f, hard ? 3 : 2, true));
+                StartCoroutine(hard ? Attack4(1f, phase1Cannons) : Attack2(toxicCoolDownP3, phase1Cannons, 2));
+                StartCoroutine(Attack3(cccCoolDownP3));
+                return;
+        }
     }
 
-    public IEnumerator Phase2ActionHard()
-    {
-        yield return Stunned(0, true);
-        StartPhase();
-        StartCoroutine(Attack1(2f, 3, true));
-        StartCoroutine(Attack4(1.5f, phase1Cannons));
-        StartCoroutine(Attack3(cccCoolDownP2));
-    }
-
-    public IEnumerator Phase3Action()
-    {
-        yield return Stunned(1, false);
-        StartPhase();
-        StartCoroutine(Attack1(3f, 2, true));
-        StartCoroutine(Attack2(toxicCoolDownP3, phase1Cannons, 2));
-        StartCoroutine(Attack3(cccCoolDownP3));
-    }
-
-    public IEnumerator Phase3ActionHard()
-    {
-        yield return Stunned(1, false);
-        StartPhase();
-        StartCoroutine(Attack1(3f, 3, true));
-        StartCoroutine(Attack4(1f, phase1Cannons));
-        StartCoroutine(Attack3(cccCoolDownP3));
-    }
-
-    /// <summary>The stun between phases: held still, the new boxes armed invulnerable, the stun clip for its length, then the swing again.</summary>
-    public IEnumerator Stunned(int stunAnimIndex, bool changeAnim)
+    // The stun's start; its clip's length.
+    private float BeginStunned(int stunAnimIndex, bool changeAnim)
     {
         BeginStun(stunAnimIndex);
         if (changeAnim) SetPhase2Animation();
-        float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (stun > 0f) yield return WaitFor(stun);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return half;
-        ResumeAfterStun();
+        return BossClipSets.Length(stunAnims, stunAnimIndex);
     }
 
     // ---- Attacks ----
@@ -175,46 +193,75 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>The front guns: <paramref name="bulletCount"/> volleys (at least one), then the pause.</summary>
     public IEnumerator Attack1(float coolDown, int bulletCount, bool bigGun)
     {
-        var pause = WaitFor(coolDown);
-        int a = bigGun ? 2 : 0, b = bigGun ? 3 : 1;
-        while (true)
+        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).FrontGunsStep(r));
+        r.first = WaitFor(coolDown);
+        r.number = Math.Max(1, bulletCount);
+        r.flag = bigGun;
+        return r;
+    }
+
+    // counter: the volleys of this round (number of them, then the pause: first); stage 1 the big gun still firing
+    // (second), 2 the gap after a volley. Flag: the big guns (2 and 3) rather than the small ones.
+    private bool FrontGunsStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            int volleys = Math.Max(1, bulletCount);
-            for (int i = 0; i < volleys; i++)
+            case 0:
             {
+                int a = r.flag ? 2 : 0, b = r.flag ? 3 : 1;
                 InGameSound.Instance.BossBulletMedium();
                 Play(effectAttack1, a);
                 Play(effectAttack1, b);
                 var gunA = Gun(a);
                 gunA?.Shot();
                 Gun(b)?.Shot();
-                if (bigGun && gunA != null)
-                    while (gunA.isShooting) yield return null;
-                yield return volleyGap;
+                r.second = gunA;
+                r.stage = 1;
+                goto case 1;
             }
-            yield return pause;
+            case 1:
+                if (r.flag && r.second is ShotPattern gun && gun.isShooting) return r.NextFrame();
+                r.counter++;
+                r.stage = 2;
+                return r.Wait(volleyGap);
+            default:
+                r.stage = 0;
+                if (r.counter < r.number) goto case 0;
+                r.counter = 0;
+                return r.Wait(r.first);
         }
     }
 
     /// <summary>Salvos of lobbed boxes, one per cannon in turn, each waiting for its box to land.</summary>
     public IEnumerator Attack2(float coolDown, List<Transform> cannons, int bombCount)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).LobSalvosStep(r));
+        r.first = WaitFor(coolDown);
+        r.second = cannons;
+        r.number = bombCount;
+        return r;
+    }
+
+    // counter: the lobs of the round (salvo × cannons + cannon), each run nested to its landing, then the pause (first).
+    private bool LobSalvosStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            yield return pause;
-            for (int salvo = 0; salvo < bombCount; salvo++)
-            {
-                for (int i = 0; i < cannons.Count; i++)
-                {
-                    var cannon = cannons[i];
-                    if (cannon == null) continue;
-                    Vector2 landing = GetToxicZoneTargetPosition(cannon);
-                    Vector3 point = AwayFromZones(new Vector3(landing.x, landing.y, 0f), cannon.position);
-                    yield return ShootToxicBox(cannon, point, FloatingSpeed, i + 2);
-                }
-            }
+            r.stage = 1;
+            return r.Wait(r.first);
         }
+        var cannons = (List<Transform>)r.second;
+        while (r.counter < r.number * cannons.Count)
+        {
+            int i = r.counter++ % cannons.Count;
+            var cannon = cannons[i];
+            if (cannon == null) continue;
+            Vector2 landing = GetToxicZoneTargetPosition(cannon);
+            Vector3 point = AwayFromZones(new Vector3(landing.x, landing.y, 0f), cannon.position);
+            return r.Wait(ShootToxicBox(cannon, point, FloatingSpeed, i + 2));
+        }
+        r.counter = 0;
+        return r.Wait(r.first);
     }
 
     /// <summary>
@@ -329,49 +376,96 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>Charged volleys: the pause, the charge glow for its duration, then the bullet hell.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).ChargedVolleyStep(r));
+        r.first = WaitFor(coolDown);
+        return r;
+    }
+
+    // stage 1 the charge after the pause (first), 2 the volley, 3 its bullets still leaving.
+    private bool ChargedVolleyStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return pause;
-            if (gun3Charge != null)
-            {
-                gun3Charge.Play();
-                yield return WaitFor(gun3Charge.duration);
-            }
-            InGameSound.Instance.BossBulletHell();
-            if (attack3Gun == null) continue;
-            attack3Gun.Shot();
-            while (attack3Gun.isShooting) yield return null;
+            case 1:
+                r.stage = 2;
+                if (gun3Charge != null)
+                {
+                    gun3Charge.Play();
+                    return r.Wait(WaitFor(gun3Charge.duration));
+                }
+                goto case 2;
+            case 2:
+                InGameSound.Instance.BossBulletHell();
+                if (attack3Gun == null) goto default;
+                attack3Gun.Shot();
+                r.stage = 3;
+                goto case 3;
+            case 3:
+                if (attack3Gun.isShooting) return r.NextFrame();
+                goto default;
+            default:
+                r.stage = 1;
+                return r.Wait(r.first);
         }
     }
 
     /// <summary>Toxic booms from a random cannon after each pause.</summary>
     public IEnumerator Attack4(float coolDown, List<Transform> cannons)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).BoomsStep(r));
+        r.first = WaitFor(coolDown);
+        r.second = cannons;
+        return r;
+    }
+
+    // stage 1 a boom from a drawn cannon after the pause (first), run nested; then the pause again.
+    private bool BoomsStep(BossRoutine r)
+    {
+        if (r.stage == 1)
         {
-            yield return pause;
-            if (cannons.Count == 0) continue;
-            int k = Random.Range(0, cannons.Count);
-            if (cannons[k] != null) yield return ShootToxicBoom(cannons[k], k + 2);
+            var cannons = (List<Transform>)r.second;
+            if (cannons.Count > 0)
+            {
+                int k = Random.Range(0, cannons.Count);
+                if (cannons[k] != null)
+                {
+                    r.stage = 2;
+                    return r.Wait(ShootToxicBoom(cannons[k], k + 2));
+                }
+            }
         }
+        r.stage = 1;
+        return r.Wait(r.first);
     }
 
     /// <summary>One boom: the turret turns to where the ship is, and 0.3 s later the box flies there in a straight line.</summary>
     public IEnumerator ShootToxicBoom(Transform cannon, int attackIndex)
     {
-        Vector3 start = cannon.position;
-        Vector3 target = ShipPosition;
-        TurnTurret(cannon, target);
-        yield return turretTurn;
-        baseEnemy?.PlayAnimationState(AnimatorState.Attack, attackIndex, false, false, false);
+        var r = BossRoutine.Take(toxicBoxRuns, this, static r => ((GravoxBehavior)r.boss).ToxicBoomStep(r));
+        r.first = cannon;
+        r.number = attackIndex;
+        return r;
+    }
+
+    // stage 0 the turret turns toward the ship (point: the cannon, aim: the ship), 1 the box flies.
+    private bool ToxicBoomStep(BossRoutine r)
+    {
+        var cannon = (Transform)r.first;
+        if (r.stage++ == 0)
+        {
+            r.point = cannon.position;
+            r.aim = ShipPosition;
+            TurnTurret(cannon, r.aim);
+            return r.Wait(turretTurn);
+        }
+        baseEnemy?.PlayAnimationState(AnimatorState.Attack, r.number, false, false, false);
         var box = SpawnBox(cannon);
-        if (box == null) yield break;
-        Vector3 dir = target - start;
+        if (box == null) return false;
+        Vector3 dir = r.aim - r.point;
         dir = dir.magnitude < 1e-5f ? Vector3.zero : dir.normalized;
-        box.StartCoroutine(box.MoveAndLeaveToxic(dir, BoomSpeed, BoomTrailEvery));
+        box.ShootAndSpawnToxic(dir, BoomSpeed, BoomTrailEvery);
         PlayMuzzle(cannon);
+        return false;
     }
 
     private static ToxicBoxBullet SpawnBox(Transform cannon)

@@ -144,26 +144,45 @@ public class ToxicBoxBullet : AGameComponent
     /// <summary>The straight flight: a zone blasts where the box is every <paramref name="spawnToxicFreq"/> seconds until it leaves by the bottom or a side.</summary>
     public IEnumerator MoveAndLeaveToxic(Vector3 direction, float speed, float spawnToxicFreq)
     {
-        float minX = Static.MinX - 0.5f, minY = Static.MinY - 0.5f;
-        Vector3 position = myTransform.position;
-        float timer = 0f;
-        while (true)
+        var r = BossRoutine.Take(boomRuns, this, static r => ((ToxicBoxBullet)r.boss).BoomStep(r));
+        r.aim = direction;
+        r.value = speed;
+        r.left = spawnToxicFreq;
+        return r;
+    }
+
+    // The straight flight is a kept routine of the pooled box (one at a time); a copy gets its own.
+    private readonly List<BossRoutine> boomRuns = BossRoutine.Kept(1);
+    private float boomTimer, boomMinX, boomMinY;
+
+    // aim: the direction, value: the speed, left: the time between zones; point: where the box is.
+    private bool BoomStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            float dt = Time.deltaTime;
-            position += direction * (speed * dt);
-            myTransform.position = position;
-            timer += dt;
-            if (timer >= spawnToxicFreq)
-            {
-                var e = Pooling.Instance.SpawnObject(ZoneName, "Bullets/");
-                var zone = e != null ? e.GetComponent<ToxicZone>() : null;
-                zone?.SpawnAndExplode(position, 2f);
-                timer = 0f;
-            }
-            yield return null;
-            if (!(position.y > minY && position.x > minX && position.x < -minX)) break;
+            boomMinX = Static.MinX - 0.5f;
+            boomMinY = Static.MinY - 0.5f;
+            r.point = myTransform.position;
+            boomTimer = 0f;
+            r.stage = 1;
         }
-        Pooling.Instance.ReturnObject(entity.name, entity, 0f);
+        else if (!(r.point.y > boomMinY && r.point.x > boomMinX && r.point.x < -boomMinX))
+        {
+            Pooling.Instance.ReturnObject(entity.name, entity, 0f);
+            return false;
+        }
+        float dt = Time.deltaTime;
+        r.point += r.aim * (r.value * dt);
+        myTransform.position = r.point;
+        boomTimer += dt;
+        if (boomTimer >= r.left)
+        {
+            var e = Pooling.Instance.SpawnObject(ZoneName, "Bullets/");
+            var zone = e != null ? e.GetComponent<ToxicZone>() : null;
+            zone?.SpawnAndExplode(r.point, 2f);
+            boomTimer = 0f;
+        }
+        return r.NextFrame();
     }
 
     /// <summary>A ring drifts down from the destination and blasts 1.5 s later; the box itself stays where it is.</summary>

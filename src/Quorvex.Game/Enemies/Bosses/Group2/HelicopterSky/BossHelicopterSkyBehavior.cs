@@ -141,44 +141,65 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     public Vector3 SetPosData(Vector3 p) => new(Math.Clamp(p.x, -maxX, maxX), Math.Clamp(p.y, -maxY, maxY), p.z);
 
     // ---- Phases ----
+    // The phases and their step sequences are kept routines of the boss (same steps in the same frames as the routines
+    // they replace); a copy of the boss gets its own.
 
-    public IEnumerator Phase1Action()
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
+
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).Phase1Step(r));
+
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return half;
-        yield return PlayIntro();
-        StartPhase();
-        SetDataHelicopter();
-        StartCoroutine(StepAttack1A());
+        switch (r.stage++)
+        {
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                return r.Wait(half);
+            case 1:
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                SetDataHelicopter();
+                StartCoroutine(StepAttack1A());
+                return false;
+        }
     }
 
-    public IEnumerator Phase2Action()
+    public IEnumerator Phase2Action() => LaterPhase(2);
+
+    public IEnumerator Phase3Action() => LaterPhase(3);
+
+    private IEnumerator LaterPhase(int phase)
     {
-        yield return Stunned(0);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack2A());
+        var r = BossRoutine.Take(phaseRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).LaterPhaseStep(r));
+        r.number = phase;
+        return r;
     }
 
-    public IEnumerator Phase3Action()
+    // The stun (stages 0–2: held still, the stun clip, the new boxes armed, half a second and a frame, then idle and on
+    // the move again), the phase, a second, then the phase's step sequence (number: the phase).
+    private bool LaterPhaseStep(BossRoutine r)
     {
-        yield return Stunned(1);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack3A());
-    }
-
-    public IEnumerator Stunned(int stunAnimIndex)
-    {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        PlayStun(stunAnimIndex);
-        ArmCurrentPhaseInvulnerable();
-        yield return half;
-        yield return null;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
+        switch (r.stage++)
+        {
+            case 0:
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                PlayStun(r.number - 2);
+                ArmCurrentPhaseInvulnerable();
+                return r.Wait(half);
+            case 1:
+                return r.NextFrame();
+            case 2:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, true);
+                StartPhase();
+                return r.Wait(oneSecond);
+            default:
+                StartCoroutine(r.number == 2 ? StepAttack2A() : StepAttack3A());
+                return false;
+        }
     }
 
     /// <summary>
@@ -207,86 +228,47 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     // ---- Step sequences ----
+    // Each phase loops one list of moves (see BossMoveList): an attack or a hop run in turn, an attack started beside
+    // the sequence, or half a second's wait.
 
-    public IEnumerator StepAttack1A()
-    {
-        while (true)
-        {
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack2();
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack2();
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack4();
-            yield return ChangePosition();
-            yield return Attack1A();
-            yield return ChangePosition();
-        }
-    }
+    private const int Nose = 0, Hop = 1, Missiles = 2, Rain = 3, Rings = 4, Saws = 5, Half = 6, Beside = BossMoveList.Beside;
 
-    public IEnumerator StepAttack2A()
+    private static readonly int[] Sequence1 =
     {
-        while (true)
-        {
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack2();
-            yield return ChangePosition();
-            StartCoroutine(Attack3());
-            yield return half;
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack4();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack4();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack2();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack4();
-            yield return ChangePosition();
-        }
-    }
+        Nose, Hop, Missiles, Nose, Hop, Missiles, Nose, Hop, Rings, Hop, Nose, Hop,
+    };
 
-    public IEnumerator StepAttack3A()
+    private static readonly int[] Sequence2 =
     {
-        while (true)
-        {
-            yield return Attack1A();
-            yield return ChangePosition();
-            yield return Attack5();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack2();
-            yield return ChangePosition();
-            yield return Attack4();
-            yield return ChangePosition();
-            StartCoroutine(Attack3());
-            yield return half;
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack2();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack5();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack4();
-            yield return ChangePosition();
-            yield return Attack2();
-            yield return ChangePosition();
-            StartCoroutine(Attack1A());
-            yield return Attack5();
-            yield return ChangePosition();
-            yield return Attack4();
-            yield return ChangePosition();
-        }
-    }
+        Nose, Hop, Missiles, Hop, Beside | Rain, Half, Hop, Beside | Nose, Rings, Hop, Beside | Nose, Rings, Hop,
+        Beside | Nose, Missiles, Hop, Beside | Nose, Rings, Hop,
+    };
+
+    private static readonly int[] Sequence3 =
+    {
+        Nose, Hop, Saws, Hop, Beside | Nose, Missiles, Hop, Rings, Hop, Beside | Rain, Half, Hop, Beside | Nose, Missiles,
+        Hop, Beside | Nose, Saws, Hop, Beside | Nose, Rings, Hop, Missiles, Hop, Beside | Nose, Saws, Hop, Rings, Hop,
+    };
+
+    public IEnumerator StepAttack1A() => Sequence(Sequence1);
+
+    public IEnumerator StepAttack2A() => Sequence(Sequence2);
+
+    public IEnumerator StepAttack3A() => Sequence(Sequence3);
+
+    private IEnumerator Sequence(int[] moves) =>
+        BossMoveList.Take(phaseRuns, this, moves, static r => BossMoveList.Step(r, static (boss, move) => ((BossHelicopterSkyBehavior)boss).Move(move)));
+
+    private object Move(int move) => move switch
+    {
+        Nose => Attack1A(),
+        Hop => ChangePosition(),
+        Missiles => Attack2(),
+        Rain => Attack3(),
+        Rings => Attack4(),
+        Saws => Attack5(),
+        _ => half,
+    };
 
     // ---- Attacks ----
 

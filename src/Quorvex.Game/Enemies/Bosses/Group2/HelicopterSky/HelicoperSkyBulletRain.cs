@@ -40,25 +40,42 @@ public class HelicoperSkyBulletRain : BossBullet
     }
 
     /// <summary>Up at its launch speed, slowing by its acceleration until it has turned and come back level, then it falls (the physics step moves it).</summary>
-    public IEnumerator SlowDownAndFall()
+    public IEnumerator SlowDownAndFall() => BossRoutine.Take(flightRuns, this, static r => ((HelicoperSkyBulletRain)r.boss).FlightStep(r));
+
+    // The flight is a kept routine of the pooled bullet (each launch stops the last one's first); a copy gets its own.
+    private readonly List<BossRoutine> flightRuns = BossRoutine.Kept(1);
+
+    // stage 1 the climb and turn (value: its length, left: the time flown), 2 speeding up in the fall.
+    private bool FlightStep(BossRoutine r)
     {
-        direction.y = initialSpeed;
-        float turnTime = 2f * initialSpeed / acceleration;
-        for (float t = 0f; t < turnTime; )
+        switch (r.stage)
         {
-            float dt = Time.deltaTime;
-            Transform.position += direction * dt;
-            direction.y -= acceleration * dt;
-            t += dt;
-            yield return null;
+            case 0:
+                direction.y = initialSpeed;
+                r.value = 2f * initialSpeed / acceleration;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (r.left < r.value)
+                {
+                    float dt = Time.deltaTime;
+                    Transform.position += direction * dt;
+                    direction.y -= acceleration * dt;
+                    r.left += dt;
+                    return r.NextFrame();
+                }
+                falling = true;
+                r.stage = 2;
+                goto default;
+            default:
+                if (direction.y > -maxSpeed)
+                {
+                    direction.y -= acceleration * Time.deltaTime;
+                    return r.NextFrame();
+                }
+                flight = null;
+                return false;
         }
-        falling = true;
-        while (direction.y > -maxSpeed)
-        {
-            direction.y -= acceleration * Time.deltaTime;
-            yield return null;
-        }
-        flight = null;
     }
 
     protected override void FixedUpdate()

@@ -14,6 +14,9 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     public const float DiveTurnRate = 220f;
     public const float MinionHealth = 5000f;
 
+    /// <summary>Dive minions made with the level: the crossing streams keep up to about 26 out at once.</summary>
+    public const int MinionsAhead = 28;
+
     public NWayShot overTakeShot;
     public NWayShot overTakeShot2;
     public SpiralShot[] spiralShot = Array.Empty<SpiralShot>();
@@ -50,6 +53,21 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     {
         base.Awake();
         summonsFull = new WaitWhile(() => listBulletSummon.Count >= 3);
+        listBullet.EnsureCapacity(MinionsAhead);
+    }
+
+    private bool minionsMade;
+
+    /// <summary>
+    /// The level builds the dive minions with the boss, so the crossing streams of the later phases take them from the
+    /// pool instead of building each one in play. A boss the level did not build ahead builds them as they are needed.
+    /// </summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        if (minionsMade) return;
+        minionsMade = true;
+        Pooling.Instance?.KeepEnemies(MegaDiverBulletDive.PoolName, EnemyType.Boss, MinionsAhead);
     }
 
     public override void SpawnBoss()
@@ -134,44 +152,76 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     // ---- Phases ----
+    // The phases and the attacks they start are kept routines of the boss (same steps in the same frames as the
+    // routines they replace); a copy of the boss gets its own.
 
-    public IEnumerator Phase1Action()
+    private readonly List<BossRoutine> runs = BossRoutine.Kept(4);
+
+    private IEnumerator Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
+
+    public IEnumerator Phase1Action() => Run(static r => ((BossMegaDiverBehavior)r.boss).Phase1Step(r));
+
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        startPosDive = myTransform.position;
-        yield return half;
-        yield return PlayIntro();
-        StartPhase();
-        canRotate = true;
-        StartCoroutine(Attack1A());
+        switch (r.stage++)
+        {
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                startPosDive = myTransform.position;
+                return r.Wait(half);
+            case 1:
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                canRotate = true;
+                StartCoroutine(Attack1A());
+                return false;
+        }
     }
 
-    public IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        yield return oneSecond;
-        canRotate = true;
-        StartCoroutine(MoveDive());
-        StartCoroutine(Attack2A());
-    }
+    public IEnumerator Phase2Action() => Run(static r => ((BossMegaDiverBehavior)r.boss).LaterPhaseStep(r));
 
     public IEnumerator Phase3Action()
     {
-        yield return Stunned(1);
-        StartPhase();
-        yield return oneSecond;
-        canRotate = true;
-        StartCoroutine(Attack2A());
-        yield return MoveTop();
-        StartCoroutine(Attack1A());
+        var r = BossRoutine.Take(runs, this, static r => ((BossMegaDiverBehavior)r.boss).LaterPhaseStep(r));
+        r.flag = true;
+        return r;
     }
 
-    public IEnumerator Stunned(int stunAnimIndex)
+    // Phase 2 (flag off): the stun, then the dives and the crossing streams. Phase 3 (flag on): the stun, the streams,
+    // the way back to the opening place, then the sine volleys again.
+    private bool LaterPhaseStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                BeginStunned(r.flag ? 1 : 0);
+                return r.NextFrame();
+            case 1:
+                StartPhase();
+                return r.Wait(oneSecond);
+            case 2:
+                canRotate = true;
+                if (!r.flag)
+                {
+                    StartCoroutine(MoveDive());
+                    StartCoroutine(Attack2A());
+                    return false;
+                }
+                StartCoroutine(Attack2A());
+                BeginMoveTop();
+                return r.Wait(oneSecond);
+            default:
+                bossMovement?.PlayMovement();
+                StartCoroutine(Attack1A());
+                return false;
+        }
+    }
+
+    private void BeginStunned(int stunAnimIndex)
     {
         PlayStun(stunAnimIndex);
         ArmCurrentPhaseInvulnerable();
-        yield return null;
     }
 
     // ---- Attacks ----
@@ -182,24 +232,23 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Both sine shots aimed at the ship every 2 s; the angle is mirrored by the ship's own side of the screen.</summary>
-    public IEnumerator Attack1A()
+    public IEnumerator Attack1A() => Run(static r => ((BossMegaDiverBehavior)r.boss).SineVolleyStep(r));
+
+    private bool SineVolleyStep(BossRoutine r)
     {
-        while (true)
+        Vector3 ship = ShipPosition;
+        float a = SineAngle(myTransform.position, ship);
+        if (sinWayShot1 != null)
         {
-            Vector3 ship = ShipPosition;
-            float a = SineAngle(myTransform.position, ship);
-            if (sinWayShot1 != null)
-            {
-                sinWayShot1.centerAngle = a;
-                sinWayShot1.Shot();
-            }
-            if (sinWayShot2 != null)
-            {
-                sinWayShot2.centerAngle = a;
-                sinWayShot2.Shot();
-            }
-            yield return twoSeconds;
+            sinWayShot1.centerAngle = a;
+            sinWayShot1.Shot();
         }
+        if (sinWayShot2 != null)
+        {
+            sinWayShot2.centerAngle = a;
+            sinWayShot2.Shot();
+        }
+        return r.Wait(twoSeconds);
     }
 
     /// <summary>The angle from up to the ship, mirrored (360 − a) when the ship's x is above 0.</summary>
@@ -212,18 +261,26 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Ten pairs of crossing minions (1 s, then 1.5 s apart), then 10 s of rest.</summary>
-    public IEnumerator Attack2A()
+    public IEnumerator Attack2A() => Run(static r => ((BossMegaDiverBehavior)r.boss).StreamsStep(r));
+
+    // stage 0 the first of a pair, 1 the second (counter: pairs sent this round), 2 the rest after the tenth.
+    private bool StreamsStep(BossRoutine r)
     {
-        while (true)
+        switch (r.stage)
         {
-            for (int i = 0; i < 10; i++)
-            {
+            case 0:
                 LaunchPair();
-                yield return oneSecond;
+                r.stage = 1;
+                return r.Wait(oneSecond);
+            case 1:
                 LaunchPair();
-                yield return pairGap;
-            }
-            yield return tenSeconds;
+                r.counter++;
+                r.stage = r.counter < 10 ? 0 : 2;
+                return r.Wait(pairGap);
+            default:
+                r.counter = 0;
+                r.stage = 0;
+                return r.Wait(tenSeconds);
         }
     }
 
@@ -247,39 +304,50 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Dashes at the ship until 0.5 short of an edge, backs off a unit, then aims again for a second.</summary>
-    public IEnumerator MoveDive()
+    public IEnumerator MoveDive() => Run(static r => ((BossMegaDiverBehavior)r.boss).DiveStep(r));
+
+    // stage 0 the aim (and the turn toward it), 1 the dash's first frame, 2 the dash to the edge (aim: its direction),
+    // 3 the second after backing off.
+    private bool DiveStep(BossRoutine r)
     {
-        while (true)
+        switch (r.stage)
         {
-            canRotate = false;
-            bossMovement?.PauseMovement();
-            Vector3 d = DiveDirection(myTransform.position, ShipPosition);
-            float turn = TurnTo(myTransform, d);
-            if (turn > 0f)
+            case 0:
             {
-                myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + SignedTurn(myTransform, d)), turn / DiveTurnRate).SetRecyclable();
-                yield return new WaitForSeconds(turn / DiveTurnRate);
+                canRotate = false;
+                bossMovement?.PauseMovement();
+                Vector3 d = DiveDirection(myTransform.position, ShipPosition);
+                r.aim = d;
+                float turn = TurnTo(myTransform, d);
+                r.stage = 1;
+                if (turn > 0f)
+                {
+                    myTransform.TweenRotation(new Vector3(0f, 0f, myTransform.eulerAngles.z + SignedTurn(myTransform, d)), turn / DiveTurnRate).SetRecyclable();
+                    return r.Wait(turn / DiveTurnRate);
+                }
+                goto case 1;
             }
-            myTransform.position += d * (DiveSpeed * Time.deltaTime);
-            yield return null;
-            while (!FlyBounding(myTransform.position, d))
-            {
-                myTransform.position += d * (DiveSpeed * Time.deltaTime);
-                yield return null;
-            }
-            myTransform.TweenPosition(myTransform.position - d, 1f).SetEase(Ease.OutQuad).SetRecyclable();
-            yield return oneSecond;
-            canRotate = true;
-            yield return oneSecond;
+            case 1:
+                myTransform.position += r.aim * (DiveSpeed * Time.deltaTime);
+                r.stage = 2;
+                return r.NextFrame();
+            case 2:
+                if (!FlyBounding(myTransform.position, r.aim))
+                {
+                    myTransform.position += r.aim * (DiveSpeed * Time.deltaTime);
+                    return r.NextFrame();
+                }
+                myTransform.TweenPosition(myTransform.position - r.aim, 1f).SetEase(Ease.OutQuad).SetRecyclable();
+                r.stage = 3;
+                return r.Wait(oneSecond);
+            default:
+                canRotate = true;
+                r.stage = 0;
+                return r.Wait(oneSecond);
         }
     }
 
-    public IEnumerator MoveTop()
-    {
-        myTransform.TweenPosition(startPosDive, 1f).SetEase(Ease.OutQuad).SetRecyclable();
-        yield return oneSecond;
-        bossMovement?.PlayMovement();
-    }
+    private void BeginMoveTop() => myTransform.TweenPosition(startPosDive, 1f).SetEase(Ease.OutQuad).SetRecyclable();
 
     // ---- Routines no phase starts ----
 

@@ -142,66 +142,99 @@ public class MegaSawBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        if (isHard)
-        {
-            yield return twoSeconds;
-            ShowInvisiblePart();
-        }
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(Attack2(2f));
-        StartCoroutine(Attack4(ebCoolDownP1));
-    }
+    // The phases and the attacks they start are kept routines of the boss (same steps in the same frames as the routines
+    // they replace); a copy of the boss gets its own.
+    private readonly List<BossRoutine> runs = BossRoutine.Kept(5);
 
-    public IEnumerator Phase2Action()
-    {
-        yield return Stunned(0, 2);
-        StartPhase();
-        StartCoroutine(isHard ? Attack6(sawCoolDownP3) : Attack1(sawCoolDownP2));
-        StartCoroutine(Attack2(5f));
-        StartCoroutine(Attack3(2f, 4));
-    }
+    private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
 
-    public IEnumerator Phase3Action()
+    public IEnumerator Phase1Action() => Run(static r => ((MegaSawBehavior)r.boss).Phase1Step(r));
+
+    // stage 0 the entry loop ends (hard: two seconds, then the hidden parts), 1 the intro, 2 the phase and its attacks.
+    private bool Phase1Step(BossRoutine r)
     {
-        yield return Stunned(1, 3);
-        StartPhase();
-        if (isHard)
+        switch (r.stage)
         {
-            StartCoroutine(Attack5(0.5f));
-            StartCoroutine(Attack3(0.2f, 4));
-        }
-        else
-        {
-            StartCoroutine(Attack1(sawCoolDownP3));
-            StartCoroutine(Attack3(2f, 4));
-            StartCoroutine(Attack4(ebCoolDownP3));
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                r.stage = 1;
+                if (isHard) return r.Wait(twoSeconds);
+                goto case 1;
+            case 1:
+                if (isHard) ShowInvisiblePart();
+                r.stage = 2;
+                return r.Wait(PlayIntro());
+            default:
+                StartPhase();
+                StartCoroutine(Attack2(2f));
+                StartCoroutine(Attack4(ebCoolDownP1));
+                return false;
         }
     }
 
-    /// <summary>The stun between phases, then the next phase's entry clip, its clip set, and the boxes armed invulnerable.</summary>
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
+    public IEnumerator Phase2Action() => LaterPhase(2);
+
+    public IEnumerator Phase3Action() => LaterPhase(3);
+
+    private IEnumerator LaterPhase(int phase)
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        PlayStun(stunAnimIndex);
-        float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
-        if (stun > 0f) yield return WaitFor(stun);
-        if (changeAnimIndex is 2 or 3)
+        var r = Run(static r => ((MegaSawBehavior)r.boss).LaterPhaseStep(r));
+        r.number = phase;
+        return r;
+    }
+
+    // The stun between phases (stages 0–1: held, the stun clip, then the next phase's entry clip), its clip set, the
+    // boxes armed invulnerable, then the phase and its attacks (number: the phase).
+    private bool LaterPhaseStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, true, false, false);
-            float entry = BossClipSets.Length(startPhaseAnims, changeAnimIndex - 1);
-            if (entry > 0f) yield return WaitFor(entry);
-            if (changeAnimIndex == 3) SetPhase3Animation();
-            else SetPhase2Animation();
-            baseEnemy?.ExitActionLoop();
+            case 0:
+            {
+                int stunAnimIndex = r.number - 2;
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                PlayStun(stunAnimIndex);
+                float stun = BossClipSets.Length(stunAnims, stunAnimIndex);
+                r.stage = 1;
+                if (stun > 0f) return r.Wait(WaitFor(stun));
+                goto case 1;
+            }
+            case 1:
+            {
+                baseEnemy?.PlayAnimationState(AnimatorState.Action, r.number, true, false, false);
+                float entry = BossClipSets.Length(startPhaseAnims, r.number - 1);
+                r.stage = 2;
+                if (entry > 0f) return r.Wait(WaitFor(entry));
+                goto default;
+            }
+            default:
+                if (r.number == 3) SetPhase3Animation();
+                else SetPhase2Animation();
+                baseEnemy?.ExitActionLoop();
+                ArmCurrentPhaseInvulnerable();
+                bossMovement?.PlayMovement();
+                baseEnemy?.Bob(true, true);
+                StartPhase();
+                if (r.number == 2)
+                {
+                    StartCoroutine(isHard ? Attack6(sawCoolDownP3) : Attack1(sawCoolDownP2));
+                    StartCoroutine(Attack2(5f));
+                    StartCoroutine(Attack3(2f, 4));
+                }
+                else if (isHard)
+                {
+                    StartCoroutine(Attack5(0.5f));
+                    StartCoroutine(Attack3(0.2f, 4));
+                }
+                else
+                {
+                    StartCoroutine(Attack1(sawCoolDownP3));
+                    StartCoroutine(Attack3(2f, 4));
+                    StartCoroutine(Attack4(ebCoolDownP3));
+                }
+                return false;
         }
-        ArmCurrentPhaseInvulnerable();
-        bossMovement?.PlayMovement();
-        baseEnemy?.Bob(true, true);
     }
 
     // ---- Attacks ----
@@ -209,73 +242,108 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>A saw thrown at the ship after each charge.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = Run(static r => ((MegaSawBehavior)r.boss).SawStep(r));
+        r.first = WaitFor(coolDown);
+        return r;
+    }
+
+    // stage 0 the charge, 1 the throw and the pause (first).
+    private bool SawStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
             sawChargeEffect?.Play();
-            yield return sawCharge;
-            ThrowSaw(SawName, SawDirection());
-            yield return pause;
+            r.stage = 1;
+            return r.Wait(sawCharge);
         }
+        ThrowSaw(SawName, SawDirection());
+        r.stage = 0;
+        return r.Wait(r.first);
     }
 
     /// <summary>Gun 0, gun 1, then both (hard mode: always both), each after its charge glow.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        int counter = 0;
-        while (true)
+        var r = Run(static r => ((MegaSawBehavior)r.boss).SideGunsStep(r));
+        r.first = WaitFor(coolDown);
+        return r;
+    }
+
+    // counter: the gun of this turn (2 both); stage 0 its glow, 1 its volley, 2 the volley done, then the pause (first).
+    private bool SideGunsStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            if (isHard) counter = 2;
-            if (counter == 2)
-            {
-                PlayCharge(0, true);
-                PlayCharge(1, true);
-                yield return half;
-                PlayCharge(0, false);
-                PlayCharge(1, false);
-                Fire(0);
-                Fire(1);
-                gunBusy = 2;
-                yield return gunsShooting;
-                counter = 0;
-            }
-            else
-            {
-                PlayCharge(counter, true);
-                yield return half;
-                PlayCharge(counter, false);
-                Fire(counter);
-                gunBusy = counter;
-                yield return gunsShooting;
-                counter++;
-            }
-            yield return pause;
+            case 0:
+                if (isHard) r.counter = 2;
+                if (r.counter == 2)
+                {
+                    PlayCharge(0, true);
+                    PlayCharge(1, true);
+                }
+                else PlayCharge(r.counter, true);
+                r.stage = 1;
+                return r.Wait(half);
+            case 1:
+                if (r.counter == 2)
+                {
+                    PlayCharge(0, false);
+                    PlayCharge(1, false);
+                    Fire(0);
+                    Fire(1);
+                    gunBusy = 2;
+                }
+                else
+                {
+                    PlayCharge(r.counter, false);
+                    Fire(r.counter);
+                    gunBusy = r.counter;
+                }
+                r.stage = 2;
+                return r.Wait(gunsShooting);
+            default:
+                r.counter = r.counter == 2 ? 0 : r.counter + 1;
+                r.stage = 0;
+                return r.Wait(r.first);
         }
     }
 
     /// <summary>A volley of dive missiles, one from each launch point 0.25 s apart, each after its glow.</summary>
     public IEnumerator Attack3(float coolDown, int rocketCount)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = Run(static r => ((MegaSawBehavior)r.boss).MissilesStep(r));
+        r.first = WaitFor(coolDown);
+        r.number = rocketCount;
+        return r;
+    }
+
+    // counter: the launch point of the volley (number of them); stage 0 its glow (second), 1 the missile, then the
+    // quarter second; after the last the pause (first).
+    private bool MissilesStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            for (int i = 0; i < rocketCount && i < rocketShootPoints.Length; i++)
+            if (r.counter >= r.number || r.counter >= rocketShootPoints.Length)
             {
-                var glow = i < attack3ChargeEffects.Length ? attack3ChargeEffects[i] : null;
-                glow?.Play();
-                yield return half;
-                glow?.Stop();
-                var missile = SpawnBossBullet<DiveMissile>(MissileName, rocketShootPoints[i].position);
-                if (missile != null)
-                {
-                    if (isHard) missile.SetUpShoot(10f, 70f);
-                    missile.Shoot(ShipTarget, MissileHeading(missile.Transform.position, ShipPosition, myTransform.position.y), 0f);
-                }
-                yield return quarter;
+                r.counter = 0;
+                return r.Wait(r.first);
             }
-            yield return pause;
+            var glow = r.counter < attack3ChargeEffects.Length ? attack3ChargeEffects[r.counter] : null;
+            glow?.Play();
+            r.second = glow;
+            r.stage = 1;
+            return r.Wait(half);
         }
+        ((ParticleSystem)r.second)?.Stop();
+        var missile = SpawnBossBullet<DiveMissile>(MissileName, rocketShootPoints[r.counter].position);
+        if (missile != null)
+        {
+            if (isHard) missile.SetUpShoot(10f, 70f);
+            missile.Shoot(ShipTarget, MissileHeading(missile.Transform.position, ShipPosition, myTransform.position.y), 0f);
+        }
+        r.counter++;
+        r.stage = 0;
+        return r.Wait(quarter);
     }
 
     /// <summary>The first heading of a missile: at the ship when the ship is higher than the boss, else straight down.</summary>
@@ -289,21 +357,31 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>An energy blast dropped from a random point after its glow; it floats down and bursts into a spiral.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = Run(static r => ((MegaSawBehavior)r.boss).EnergyBlastStep(r));
+        r.first = WaitFor(coolDown);
+        return r;
+    }
+
+    // stage 0 a drawn point's glow (second: the point), 1 the blast, then the pause (first).
+    private bool EnergyBlastStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            if (energyBlastShootPoints.Length == 0) yield break;
+            if (energyBlastShootPoints.Length == 0) return false;
             var point = energyBlastShootPoints[Random.Range(0, energyBlastShootPoints.Length)];
+            r.second = point;
             var glow = point.childCount > 0 ? point.GetChild(0).GetComponent<ParticleSystem>() : null;
+            r.stage = 1;
             if (glow != null)
             {
                 glow.Play();
-                yield return WaitFor(glow.duration);
+                return r.Wait(WaitFor(glow.duration));
             }
-            var blast = SpawnBossBullet<EnergyBlastBullet>(BlastName, point.position);
-            blast?.Setup(new Vector2(0f, -1f), 2f, SawDamage, null);
-            yield return pause;
         }
+        var blast = SpawnBossBullet<EnergyBlastBullet>(BlastName, ((Transform)r.second).position);
+        blast?.Setup(new Vector2(0f, -1f), 2f, SawDamage, null);
+        r.stage = 0;
+        return r.Wait(r.first);
     }
 
     /// <summary>Three hard saws along one direction taken before the first.</summary>
@@ -314,22 +392,43 @@ public class MegaSawBehavior : FirstGroupBossBehavior
 
     private IEnumerator SawBurst(float coolDown, int saws)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = Run(static r => ((MegaSawBehavior)r.boss).SawBurstStep(r));
+        r.first = WaitFor(coolDown);
+        r.number = saws;
+        return r;
+    }
+
+    // stage 0 the charge, 1 the direction (point), 2 a saw (counter: thrown; number of them), 3 the gap, 4 a physics
+    // step; after the last saw the pause (first).
+    private bool SawBurstStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            sawChargeEffect?.Play();
-            yield return sawCharge;
-            Vector2 direction = SawDirection();
-            for (int i = 0; i < saws; i++)
-            {
-                ThrowSaw(HardSawName, direction);
-                if (i == saws - 1) break;
+            case 0:
                 sawChargeEffect?.Play();
-                yield return burstGap;
-                yield return physicsStep;
-            }
-            sawChargeEffect?.Stop();
-            yield return pause;
+                r.stage = 1;
+                return r.Wait(sawCharge);
+            case 1:
+                r.point = SawDirection();
+                r.counter = 0;
+                goto case 2;
+            case 2:
+                ThrowSaw(HardSawName, r.point);
+                if (r.counter == r.number - 1)
+                {
+                    sawChargeEffect?.Stop();
+                    r.stage = 0;
+                    return r.Wait(r.first);
+                }
+                sawChargeEffect?.Play();
+                r.stage = 3;
+                return r.Wait(burstGap);
+            case 3:
+                r.stage = 4;
+                return r.Wait(physicsStep);
+            default:
+                r.counter++;
+                goto case 2;
         }
     }
 

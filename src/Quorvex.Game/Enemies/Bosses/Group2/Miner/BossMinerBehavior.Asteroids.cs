@@ -31,7 +31,6 @@ public partial class BossMinerBehavior
 
     private static long nextSeed;
     private static readonly WaitForSeconds weldTime = new(1f);
-    private Func<bool> roomForRock;
     private Func<bool> roomForRow;
 
     private float RebuildLineY => posLineReBuild != null ? posLineReBuild.position.y : 0f;
@@ -166,55 +165,69 @@ public partial class BossMinerBehavior
     /// <summary>Rocks rising from below in the shuffled columns, each column once a round, while fewer than eight are out.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        roomForRock ??= RoomForRock;
-        var pause = Pause(coolDown);
-        Static.Shuffle(listPosVec);
-        int i = 0;
-        float startY = Static.MinY - 1f;
-        while (true)
+        var r = Run(static r => ((BossMinerBehavior)r.boss).RisingRocksStep(r));
+        r.first = Pause(coolDown);
+        return r;
+    }
+
+    // stage 0 the round's order, then a rock each pause (first) while there is room (counter: the column, left: the start).
+    private bool RisingRocksStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            while (!roomForRock()) yield return null;
-            if (listPosVec.Count > 0)
-            {
-                var column = listPosVec[i];
-                float x = Random.Range(column.x, column.y);
-                var rock = PutRockInPlay(x, startY);
-                if (rock != null)
-                {
-                    rock.SetUpData(isHard, this, Vector3.up, 1f, true, 0.1f, isHard, true, RebuildLineY, false, false, isHard);
-                    rock.SetProp(hpAsteroid, 5f);
-                }
-                i++;
-                if (i >= listPosVec.Count)
-                {
-                    i = 0;
-                    Static.Shuffle(listPosVec);
-                }
-            }
-            yield return pause;
+            Static.Shuffle(listPosVec);
+            r.counter = 0;
+            r.left = Static.MinY - 1f;
+            r.stage = 1;
         }
+        if (!RoomForRock()) return r.NextFrame();
+        if (listPosVec.Count > 0)
+        {
+            var column = listPosVec[r.counter];
+            float x = Random.Range(column.x, column.y);
+            var rock = PutRockInPlay(x, r.left);
+            if (rock != null)
+            {
+                rock.SetUpData(isHard, this, Vector3.up, 1f, true, 0.1f, isHard, true, RebuildLineY, false, false, isHard);
+                rock.SetProp(hpAsteroid, 5f);
+            }
+            r.counter++;
+            if (r.counter >= listPosVec.Count)
+            {
+                r.counter = 0;
+                Static.Shuffle(listPosVec);
+            }
+        }
+        return r.Wait(r.first);
     }
 
     /// <summary>Rocks falling from the two drop points in turn, while fewer than eight are out.</summary>
     public IEnumerator Attack1T(float coolDown)
     {
-        roomForRock ??= RoomForRock;
-        var pause = Pause(coolDown);
-        bool left = Random.value > 0.5f;
-        while (true)
+        var r = Run(static r => ((BossMinerBehavior)r.boss).FallingRocksStep(r));
+        r.first = Pause(coolDown);
+        return r;
+    }
+
+    // stage 0 the first side drawn (flag: left), then a rock each pause (first) while there is room.
+    private bool FallingRocksStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            while (!roomForRock()) yield return null;
-            var from = left ? posAsteroidL : posAsteroidR;
-            left = !left;
-            Vector3 p = from != null ? from.position : new Vector3(0f, Static.MaxY, 0f);
-            var rock = PutRockInPlay(p.x, p.y);
-            if (rock != null)
-            {
-                rock.SetUpData(isHard, this, Vector3.down, 1f, false, 0.1f, isHard, true, RebuildLineY, true, false, isHard);
-                rock.SetProp(hpAsteroid, 5f);
-            }
-            yield return pause;
+            r.flag = Random.value > 0.5f;
+            r.stage = 1;
         }
+        if (!RoomForRock()) return r.NextFrame();
+        var from = r.flag ? posAsteroidL : posAsteroidR;
+        r.flag = !r.flag;
+        Vector3 p = from != null ? from.position : new Vector3(0f, Static.MaxY, 0f);
+        var rock = PutRockInPlay(p.x, p.y);
+        if (rock != null)
+        {
+            rock.SetUpData(isHard, this, Vector3.down, 1f, false, 0.1f, isHard, true, RebuildLineY, true, false, isHard);
+            rock.SetProp(hpAsteroid, 5f);
+        }
+        return r.Wait(r.first);
     }
 
     /// <summary>A rock taken, listed, seeded, a target, and placed (keeping its z).</summary>
@@ -234,14 +247,22 @@ public partial class BossMinerBehavior
     /// <summary>Rows from both sides: the even rows from one side, the odd from the other, every cool-down, uncapped.</summary>
     public IEnumerator Attack1HB(float coolDown)
     {
-        var pause = Pause(coolDown);
-        bool side = Random.value > 0.5f;
-        while (true)
+        var r = Run(static r => ((BossMinerBehavior)r.boss).BothSidesRowsStep(r));
+        r.first = Pause(coolDown);
+        return r;
+    }
+
+    // stage 0 the side drawn (flag), then both row sets each pause (first).
+    private bool BothSidesRowsStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            for (int r = 0; r < 8; r += 2) ShowAsteroid(r, !side);
-            for (int r = 1; r < 8; r += 2) ShowAsteroid(r, side);
-            yield return pause;
+            r.flag = Random.value > 0.5f;
+            r.stage = 1;
         }
+        for (int row = 0; row < 8; row += 2) ShowAsteroid(row, !r.flag);
+        for (int row = 1; row < 8; row += 2) ShowAsteroid(row, r.flag);
+        return r.Wait(r.first);
     }
 
     /// <summary>Rows from one side, one rock a frame in a shuffled order, while fewer than ten are out.</summary>
@@ -298,27 +319,62 @@ public partial class BossMinerBehavior
     /// </summary>
     public IEnumerator ReBuildAsteroid(MinerAsteroid asteroid)
     {
-        var weld = GetHanXi();
-        var p = asteroid.transform.position;
-        if (weld != null) weld.transform.position = new Vector3(p.x, RebuildLineY, p.z);
-        long life = asteroid.GetIdSeed();
-        yield return weldTime;
-        if (!asteroid.isDeadAsteroid())
+        var r = BossRoutine.Take(weldRuns, this, static r => ((BossMinerBehavior)r.boss).WeldStep(r));
+        r.first = asteroid;
+        return r;
+    }
+
+    // As many welds as rocks can be out at once; a copy of the boss gets its own.
+    private readonly List<BossRoutine> weldRuns = BossRoutine.Kept(RockCap + 2);
+
+    // stage 0 the weld placed (second: the weld; number/counter: the rock's life), 1 the turret, 2 the fall, 3 the weld's end.
+    private bool WeldStep(BossRoutine r)
+    {
+        var asteroid = (MinerAsteroid)r.first;
+        switch (r.stage)
         {
-            if (asteroid.GetIdSeed() == life)
+            case 0:
             {
-                asteroid.CustomAsteroid(true, false);
-                asteroid.PlayHitFlashEffect();
+                var weld = GetHanXi();
+                r.second = weld;
+                var p = asteroid.transform.position;
+                if (weld != null) weld.transform.position = new Vector3(p.x, RebuildLineY, p.z);
+                long life = asteroid.GetIdSeed();
+                r.number = (int)life;
+                r.counter = (int)(life >> 32);
+                r.stage = 1;
+                return r.Wait(weldTime);
             }
-            yield return weldTime;
-            if (!asteroid.isDeadAsteroid() && asteroid.GetIdSeed() == life)
-            {
-                asteroid.SetUpData(true, this, Vector3.down, 1f, false, 0.5f, true, true, RebuildLineY + 2f, false, true, false);
-                asteroid.SetProp(hpAsteroid, 5f);
-            }
+            case 1:
+                if (asteroid.isDeadAsteroid()) goto case 3;
+                if (SameLife(r, asteroid))
+                {
+                    asteroid.CustomAsteroid(true, false);
+                    asteroid.PlayHitFlashEffect();
+                }
+                r.stage = 2;
+                return r.Wait(weldTime);
+            case 2:
+                if (!asteroid.isDeadAsteroid() && SameLife(r, asteroid))
+                {
+                    asteroid.SetUpData(true, this, Vector3.down, 1f, false, 0.5f, true, true, RebuildLineY + 2f, false, true, false);
+                    asteroid.SetProp(hpAsteroid, 5f);
+                }
+                goto case 3;
+            case 3:
+                r.stage = 4;
+                return r.Wait(half);
+            default:
+                var w = (Entity)r.second;
+                if (w != null) w.SetActive(false);
+                return false;
         }
-        yield return half;
-        if (weld != null) weld.SetActive(false);
+    }
+
+    private static bool SameLife(BossRoutine r, MinerAsteroid asteroid)
+    {
+        long life = asteroid.GetIdSeed();
+        return (int)life == r.number && (int)(life >> 32) == r.counter;
     }
 
     public void AsteroidDestroy(MinerAsteroid asteroid) => listAsteroidShow.Remove(asteroid);

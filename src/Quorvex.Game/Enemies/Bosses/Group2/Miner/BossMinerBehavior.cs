@@ -97,82 +97,128 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     }
 
     // ---- Phases ----
+    // The phases, the attacks they start and the welds are kept routines of the boss (same steps in the same frames as
+    // the routines they replace); a copy of the boss gets its own.
 
-    public IEnumerator Phase1Action()
+    private readonly List<BossRoutine> runs = BossRoutine.Kept(6);
+
+    private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
+
+    public IEnumerator Phase1Action() => Run(static r => ((BossMinerBehavior)r.boss).Phase1Step(r));
+
+    // stage 0 the slide in, 1 the phase's clips (and the hard wait), 2 the intro, 3 the half second, 4 the attacks.
+    private bool Phase1Step(BossRoutine r)
     {
-        yield return IntroMoveToScence();
-        SetPhase1Animation();
-        baseEnemy?.ExitActionLoop();
-        if (isHard)
+        switch (r.stage)
         {
-            yield return twoSeconds;
-            ShowInvisiblePart();
+            case 0:
+                BeginIntroMove();
+                r.stage = 1;
+                return r.Wait(oneAndHalf);
+            case 1:
+                SetPhase1Animation();
+                baseEnemy?.ExitActionLoop();
+                r.stage = 2;
+                if (isHard) return r.Wait(twoSeconds);
+                goto case 2;
+            case 2:
+                if (isHard) ShowInvisiblePart();
+                r.stage = 3;
+                return r.Wait(PlayIntro());
+            case 3:
+                r.stage = 4;
+                return r.Wait(half);
+            default:
+                StartPhase();
+                SetDataPhase1();
+                if (isHard) SetDataPhase1Hard();
+                canRotateGun = canRotateGunTurret = true;
+                StartCoroutine(Attack2(1f));
+                StartCoroutine(Attack4(1f));
+                if (isHard) StartCoroutine(Attack1HB(5f));
+                return false;
         }
-        yield return PlayIntro();
-        yield return half;
-        StartPhase();
-        SetDataPhase1();
-        if (isHard) SetDataPhase1Hard();
-        canRotateGun = canRotateGunTurret = true;
-        StartCoroutine(Attack2(1f));
-        StartCoroutine(Attack4(1f));
-        if (isHard) StartCoroutine(Attack1HB(5f));
     }
 
     public IEnumerator Phase2Action()
     {
-        yield return Stunned(2);
-        StartPhase();
-        yield return oneSecond;
-        canRotateGun = true;
-        canRotateGunTurret = false;
-        StartCoroutine(Attack1(1.5f));
-        StartCoroutine(Attack1T(2.5f));
-        StartCoroutine(Attack4(isHard ? 1f : 2f));
+        var r = Run(static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r));
+        r.number = 2;
+        return r;
     }
 
     public IEnumerator Phase3Action()
     {
-        yield return Stunned(3);
-        SetDataPhase3();
-        yield return oneSecond;
-        StartPhase();
-        canRotateGun = canRotateGunTurret = true;
-        StartCoroutine(Attack1(1.5f));
-        StartCoroutine(Attack1T(2.5f));
-        StartCoroutine(Attack2(isHard ? 2f : 1f));
-        StartCoroutine(Attack4(isHard ? 1f : 2f));
+        var r = Run(static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r));
+        r.number = 3;
+        return r;
     }
 
-    /// <summary>The rig slides down to its place under the top edge in 1.5 s.</summary>
-    public IEnumerator IntroMoveToScence()
+    // The stun (stages 0–2), then phase 2: the phase, a second, the rising and falling rocks and the rails;
+    // or phase 3: the hidden parts, a second, the phase, every attack (number: the phase).
+    private bool LaterPhaseStep(BossRoutine r)
     {
-        myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 0.8f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
-        yield return oneAndHalf;
+        switch (r.stage)
+        {
+            case 0:
+                r.stage = 1;
+                return r.Wait(StunClip(r.number));
+            case 1:
+                r.stage = 2;
+                return r.Wait(StunClipsChange(r.number));
+            case 2:
+                EndStun();
+                if (r.number == 2) StartPhase();
+                else SetDataPhase3();
+                r.stage = 3;
+                return r.Wait(oneSecond);
+            default:
+                if (r.number == 2)
+                {
+                    canRotateGun = true;
+                    canRotateGunTurret = false;
+                    StartCoroutine(Attack1(1.5f));
+                    StartCoroutine(Attack1T(2.5f));
+                    StartCoroutine(Attack4(isHard ? 1f : 2f));
+                    return false;
+                }
+                StartPhase();
+                canRotateGun = canRotateGunTurret = true;
+                StartCoroutine(Attack1(1.5f));
+                StartCoroutine(Attack1T(2.5f));
+                StartCoroutine(Attack2(isHard ? 2f : 1f));
+                StartCoroutine(Attack4(isHard ? 1f : 2f));
+                return false;
+        }
     }
 
-    /// <summary>The stun between phases: held still, the stun clip and blast, the next phase's clips, the new boxes armed invulnerable.</summary>
-    public IEnumerator Stunned(int changeAnimIndex)
+    private void BeginIntroMove() => myTransform.TweenLocalPosition(new Vector3(0f, Static.MaxY - 0.8f, 0f), 1.5f).SetEase(Ease.Linear).SetRecyclable();
+
+    // The stun between phases: held still, the stun clip and blast (the wait returned: its length), then the next
+    // phase's clips (phase 2 or 3; the wait returned: their change), then the new boxes armed invulnerable.
+    private WaitForSeconds StunClip(int phase)
     {
         bossMovement?.PauseMovement();
         baseEnemy?.Bob(false, true);
-        int clip = changeAnimIndex == 2 ? 0 : 1;
+        int clip = phase == 2 ? 0 : 1;
         PlayStun(clip);
-        yield return clip == 0 ? oneSecond : oneAndHalf;
-        if (changeAnimIndex == 3 || changeAnimIndex == 2)
+        return clip == 0 ? oneSecond : oneAndHalf;
+    }
+
+    private WaitForSeconds StunClipsChange(int phase)
+    {
+        if (phase == 3)
         {
-            if (changeAnimIndex == 3)
-            {
-                SetPhase3Animation();
-                yield return oneSecond;
-            }
-            else
-            {
-                SetPhase2Animation();
-                yield return oneAndHalf;
-            }
-            baseEnemy?.ExitActionLoop();
+            SetPhase3Animation();
+            return oneSecond;
         }
+        SetPhase2Animation();
+        return oneAndHalf;
+    }
+
+    private void EndStun()
+    {
+        baseEnemy?.ExitActionLoop();
         ArmCurrentPhaseInvulnerable();
         bossMovement?.PlayMovement();
         baseEnemy?.Bob(false, true);
@@ -210,18 +256,28 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>Both turret guns fire, and after they are done the pause; for good.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var pause = Pause(coolDown);
-        var lockOn = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
-        while (true)
+        var r = Run(static r => ((BossMinerBehavior)r.boss).TurretVolleyStep(r));
+        r.first = Pause(coolDown);
+        r.second = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
+        return r;
+    }
+
+    // stage 0 the volley (second: the ship the aimed guns lock on), 1 the guns still firing, then the pause (first).
+    private bool TurretVolleyStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
+            var lockOn = (Transform)r.second;
             for (int i = 0; i < gunInTurret.Length; i++)
             {
                 if (gunInTurret[i] is RandomLockOnShot aimed) aimed.lockOnTarget = lockOn;
                 gunInTurret[i]?.Shot();
             }
-            while (gunsBusy()) yield return null;
-            yield return pause;
+            r.stage = 1;
         }
+        if (GunBusy(0) || GunBusy(1)) return r.NextFrame();
+        r.stage = 0;
+        return r.Wait(r.first);
     }
 
     private bool GunBusy(int i) => i < gunInTurret.Length && gunInTurret[i] != null && gunInTurret[i].isShooting;
@@ -231,29 +287,54 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>The rail cycle: the pause, the warning lines, then both rails along the first muzzle's aim; for good.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        float warningLength = 2f * Static.MaxY;
-        var pause = Pause(coolDown);
-        while (shooting) yield return null;
-        while (true)
+        var r = Run(static r => ((BossMinerBehavior)r.boss).RailCycleStep(r));
+        r.value = 2f * Static.MaxY;
+        r.first = Pause(coolDown);
+        return r;
+    }
+
+    // stage 0 another cycle still on, 1 the pause (first), 2 the warning (value: its length), 3 the charge, 4 the rails
+    // flying, 5 the half second after them.
+    private bool RailCycleStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            shooting = true;
-            yield return pause;
-            yield return Warn(warningLength);
-            canRotateGun = false;
-            baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
-            effRailGun?.Play();
-            if (objHitBox != null) objHitBox.SetActive(true);
-            yield return railCharge;
-            InGameSound.Instance.EliteShoot();
-            shootingRailGun = true;
-            Vector3 dir = shootPoint[0] != null ? -shootPoint[0].up : Vector3.down;
-            for (int i = 0; i < 2; i++)
-                if (shootPoint[i] != null) StartCoroutine(RailGun(shootPoint[i].position, dir, bigRailTrail[i]));
-            while (shootingRailGun) yield return null;
-            if (objHitBox != null) objHitBox.SetActive(false);
-            yield return half;
-            shooting = false;
-            canRotateGun = true;
+            case 0:
+                if (shooting) return r.NextFrame();
+                goto case 1;
+            case 1:
+                shooting = true;
+                r.stage = 2;
+                return r.Wait(r.first);
+            case 2:
+                r.stage = 3;
+                return r.Wait(Warn(r.value));
+            case 3:
+                canRotateGun = false;
+                baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
+                effRailGun?.Play();
+                if (objHitBox != null) objHitBox.SetActive(true);
+                r.stage = 4;
+                return r.Wait(railCharge);
+            case 4:
+            {
+                InGameSound.Instance.EliteShoot();
+                shootingRailGun = true;
+                Vector3 dir = shootPoint[0] != null ? -shootPoint[0].up : Vector3.down;
+                for (int i = 0; i < 2; i++)
+                    if (shootPoint[i] != null) StartCoroutine(RailGun(shootPoint[i].position, dir, bigRailTrail[i]));
+                r.stage = 5;
+                goto case 5;
+            }
+            case 5:
+                if (shootingRailGun) return r.NextFrame();
+                if (objHitBox != null) objHitBox.SetActive(false);
+                r.stage = 6;
+                return r.Wait(half);
+            default:
+                shooting = false;
+                canRotateGun = true;
+                goto case 1;
         }
     }
 
@@ -443,6 +524,10 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
         base.Awake();
         fillSet = FillSet;
         clipSets = BossClipSets.MakeAhead(animator, 4, fillSet);
+        // Room for the cool-downs' waits and the columns and rows the phases lay out, so a phase's start grows nothing.
+        pauses.EnsureCapacity(8);
+        listPosVec.EnsureCapacity(8);
+        listPosVecH.EnsureCapacity(8);
     }
 
     private void FillSet(AnimatorOverrideController set, int k)

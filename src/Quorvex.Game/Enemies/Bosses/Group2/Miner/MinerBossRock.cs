@@ -33,17 +33,39 @@ public abstract class MinerBossRock : MinerRock
         return p;
     }
 
-    /// <summary>The arrow shown for a second where it was placed, then the wait, then the flight.</summary>
-    protected IEnumerator WarnThenFly()
+    /// <summary>The arrow shown for a second where it was placed, then the wait, then the flight (a kept routine of the rock).</summary>
+    protected IEnumerator WarnThenFly() => BossRoutine.Take(flyRuns, this, static r => ((MinerBossRock)r.boss).FlyStep(r));
+
+    // A life starts its flight once (each life stops the last one's routines first); a copy gets its own.
+    private readonly List<BossRoutine> flyRuns = BossRoutine.Kept(1);
+
+    // stage 0 the arrow, 1 the arrow's second over, 2 the wait before the flight, 3 the flight.
+    private bool FlyStep(BossRoutine r)
     {
-        if (haveWarning && arrowWarning != null)
+        switch (r.stage)
         {
-            arrowWarning.SetActive(true);
-            yield return arrowTime;
-            arrowWarning.SetActive(false);
+            case 0:
+                if (haveWarning && arrowWarning != null)
+                {
+                    arrowWarning.SetActive(true);
+                    r.stage = 1;
+                    return r.Wait(arrowTime);
+                }
+                goto case 2;
+            case 1:
+                arrowWarning.SetActive(false);
+                goto case 2;
+            case 2:
+                if (waitingFly > 0f)
+                {
+                    r.stage = 3;
+                    return r.Wait(waitingFly);
+                }
+                goto default;
+            default:
+                isFloating = true;
+                return false;
         }
-        if (waitingFly > 0f) yield return PhaseMachine.WaitFor(waitingFly);
-        isFloating = true;
     }
 
     /// <summary>Past the screen: out of the boss's list and the targets, parked without a reward.</summary>

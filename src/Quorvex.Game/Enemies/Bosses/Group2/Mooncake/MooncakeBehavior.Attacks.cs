@@ -18,20 +18,24 @@ public partial class MooncakeBehavior
 
     private static NormalGunMooncake Gun(List<NormalGunMooncake> list, int i) => i >= 0 && i < list.Count ? list[i] : null;
 
-    private static IEnumerator WaitDone(NormalGunMooncake gun)
-    {
-        while (gun != null && gun.isShooting) yield return null;
-    }
-
     // ---- Steps ----
 
-    public IEnumerator StepAttack1()
+    /// <summary>The first phase's plate fans beside its two attacks in turn.</summary>
+    public IEnumerator StepAttack1() => BossRoutine.Take(sequenceRuns, this, static r => ((MooncakeBehavior)r.boss).PhaseOneStep(r));
+
+    private bool PhaseOneStep(BossRoutine r)
     {
-        StartCoroutine(AttackPlatePhase1());
-        while (true)
+        switch (r.stage)
         {
-            yield return AttackPhase1Nomarl1();
-            yield return AttackPhase1Nomarl2();
+            case 0:
+                StartCoroutine(AttackPlatePhase1());
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                return r.Wait(AttackPhase1Nomarl1());
+            default:
+                r.stage = 1;
+                return r.Wait(AttackPhase1Nomarl2());
         }
     }
 
@@ -100,42 +104,62 @@ public partial class MooncakeBehavior
 
     // ---- Plate fans ----
 
-    public IEnumerator AttackPlatePhase1() => PlatePasses(padLockPhase1, Hard ? 6 : 3, w025, w2);
+    public IEnumerator AttackPlatePhase1() => PlatePasses(padLockPhase1, Hard ? 6 : 3, false);
 
-    public IEnumerator AttackPlatePhase2() => PlatePasses(padLockPhase2, Hard ? 4 : 2, half, half);
+    public IEnumerator AttackPlatePhase2() => PlatePasses(padLockPhase2, Hard ? 4 : 2, true);
 
     /// <summary>Passes over the unbroken pad-locks, a fan each; it ends after the pass that finds none left.</summary>
-    private IEnumerator PlatePasses(List<PadLockMooncake> locks, int numBulletNova, WaitForSeconds afterFan, WaitForSeconds afterPass)
+    private IEnumerator PlatePasses(List<PadLockMooncake> locks, int numBulletNova, bool secondPhase)
     {
-        while (true)
+        var r = Run(static r => ((MooncakeBehavior)r.boss).PlatePassStep(r));
+        r.first = locks;
+        r.number = numBulletNova;
+        r.flag = secondPhase;
+        return r;
+    }
+
+    // counter: the pad-lock of the pass; a fan each, then the wait after a fan (phase 2, flag: half a second, else a
+    // quarter) and after the pass (half a second, else two).
+    private bool PlatePassStep(BossRoutine r)
+    {
+        var locks = (List<PadLockMooncake>)r.first;
+        if (r.stage == 1)
         {
-            for (int i = 0; i < locks.Count; i++)
-            {
-                if (locks[i].isDead) continue;
-                locks[i].ShootNovaDelay(numBulletNova);
-                yield return afterFan;
-            }
-            yield return afterPass;
-            if (numPadLock < 1) yield break;
+            if (numPadLock < 1) return false;
+            r.stage = 0;
         }
+        while (r.counter < locks.Count)
+        {
+            int i = r.counter++;
+            if (locks[i].isDead) continue;
+            locks[i].ShootNovaDelay(r.number);
+            return r.Wait(r.flag ? half : w025);
+        }
+        r.counter = 0;
+        r.stage = 1;
+        return r.Wait(r.flag ? half : w2);
     }
 
     /// <summary>Bursts of five fans 0.25 s apart, a second after each burst; for good.</summary>
-    public IEnumerator AttackPlatePhase3()
+    public IEnumerator AttackPlatePhase3() => Run(static r => ((MooncakeBehavior)r.boss).LastPlatesStep(r));
+
+    // number: the fan's bullets; counter: the fans of the burst so far.
+    private bool LastPlatesStep(BossRoutine r)
     {
-        int numBulletNova = Hard ? 8 : 4;
-        int countAttack = 1;
-        while (true)
+        if (r.stage == 0)
         {
-            gunPhase3?.ShootNovaDelay(numBulletNova);
-            if (countAttack > 4)
-            {
-                countAttack = 0;
-                yield return oneSecond;
-            }
-            else yield return w025;
-            countAttack++;
+            r.number = Hard ? 8 : 4;
+            r.counter = 1;
+            r.stage = 1;
         }
+        else r.counter++;
+        gunPhase3?.ShootNovaDelay(r.number);
+        if (r.counter > 4)
+        {
+            r.counter = 0;
+            return r.Wait(oneSecond);
+        }
+        return r.Wait(w025);
     }
 
     // ---- Phase 1 guns ----
@@ -199,16 +223,17 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The closing volley of phase 1.</summary>
-    public IEnumerator AttackPhase1Hell()
+    public IEnumerator AttackPhase1Hell() => Run(static r => ((MooncakeBehavior)r.boss).FirstHellStep(r));
+
+    // counter: the pairs fired (ten cycles of the three pairs).
+    private bool FirstHellStep(BossRoutine r)
     {
+        if (r.counter >= 30) return false;
         var p = listGunSpawnPhase1;
-        for (int cycle = 0; cycle < 10; cycle++)
-            for (int pair = 0; pair < 3; pair++)
-            {
-                Gun(p, pair * 2)?.ShootRandomShotHell();
-                Gun(p, pair * 2 + 1)?.ShootRandomShotHell();
-                yield return pair < 2 ? tenth : w03;
-            }
+        int pair = r.counter++ % 3;
+        Gun(p, pair * 2)?.ShootRandomShotHell();
+        Gun(p, pair * 2 + 1)?.ShootRandomShotHell();
+        return r.Wait(pair < 2 ? tenth : w03);
     }
 
     // ---- Phase 2 guns ----
@@ -279,89 +304,126 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The closing volley of phase 2: opposite pairs in turn, four rounds.</summary>
-    public IEnumerator AttackPhase2Hell()
+    public IEnumerator AttackPhase2Hell() => Run(static r => ((MooncakeBehavior)r.boss).SecondHellStep(r));
+
+    // counter: the pairs fired (four rounds of four), a quarter second after the first wait and each pair.
+    private bool SecondHellStep(BossRoutine r)
     {
+        if (r.First) return r.Wait(w025);
+        if (r.counter >= 16) return false;
         var p = listGunSpawnPhase2;
-        yield return w025;
-        for (int cycle = 0; cycle < 4; cycle++)
-            for (int i = 0; i < 4; i++)
-            {
-                Gun(p, i)?.ShootCircleShotHell();
-                Gun(p, i + 4)?.ShootCircleShotHell();
-                yield return w025;
-            }
+        int i = r.counter++ % 4;
+        Gun(p, i)?.ShootCircleShotHell();
+        Gun(p, i + 4)?.ShootCircleShotHell();
+        return r.Wait(w025);
     }
 
     // ---- Phase 3 guns ----
 
     private static readonly int[] EasyLasers = { 0, 5, 2, 3 };
 
-    public IEnumerator AttackPhase3Nomarl11()
+    // ---- Combos ----
+    // The last phase's sequence nests one combo at a time.
+
+    private readonly List<BossRoutine> comboRuns = BossRoutine.Kept(1);
+
+    private BossRoutine Combo(Func<BossRoutine, bool> step) => BossRoutine.Take(comboRuns, this, step);
+
+    /// <summary>The ring's lasers for a second (level 5: four of them).</summary>
+    public IEnumerator AttackCommbo1() => Combo(static r => ((MooncakeBehavior)r.boss).LasersComboStep(r));
+
+    private bool LasersComboStep(BossRoutine r)
     {
         var p = listGunSpawnPhase3;
+        bool on = r.First;
         if (Hard)
-        {
-            for (int i = 0; i < p.Count; i++) p[i].ShootLaserLoop();
-            yield return oneSecond;
-            for (int i = 0; i < p.Count; i++) p[i].StopShootLaserLoop();
-        }
+            for (int i = 0; i < p.Count; i++)
+            {
+                if (on) p[i].ShootLaserLoop();
+                else p[i].StopShootLaserLoop();
+            }
         else
+            for (int i = 0; i < EasyLasers.Length; i++)
+            {
+                if (on) Gun(p, EasyLasers[i])?.ShootLaserLoop();
+                else Gun(p, EasyLasers[i])?.StopShootLaserLoop();
+            }
+        return on && r.Wait(oneSecond);
+    }
+
+    /// <summary>The ring turned up, the sine shots until gun 1 is done, the ring turned down.</summary>
+    public IEnumerator AttackCommbo2() => Combo(static r => ((MooncakeBehavior)r.boss).SineComboStep(r));
+
+    // stage 1 the shots (first: gun 1), 2 gun 1 still firing, then the turn down.
+    private bool SineComboStep(BossRoutine r)
+    {
+        var p = listGunSpawnPhase3;
+        switch (r.stage)
         {
-            for (int i = 0; i < EasyLasers.Length; i++) Gun(p, EasyLasers[i])?.ShootLaserLoop();
-            yield return oneSecond;
-            for (int i = 0; i < EasyLasers.Length; i++) Gun(p, EasyLasers[i])?.StopShootLaserLoop();
+            case 0:
+                TurnRing3To(180f);
+                r.stage = 1;
+                return r.Wait(half);
+            case 1:
+                for (int i = 0; i < p.Count; i++) p[i].ShootSinShot();
+                r.first = Gun(p, 1);
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (r.first is NormalGunMooncake gun && gun.isShooting) return r.NextFrame();
+                TurnRing3To(0f);
+                r.stage = 3;
+                return r.Wait(half);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The ring turned up, three opposite pairs of random shots one way or the other, the ring turned down.</summary>
+    public IEnumerator AttackCommbo3() => Combo(static r => ((MooncakeBehavior)r.boss).PairsComboStep(r));
+
+    // flag: the way round; counter: the pairs fired, 0.2 s apart.
+    private bool PairsComboStep(BossRoutine r)
+    {
+        var p = listGunSpawnPhase3;
+        switch (r.stage)
+        {
+            case 0:
+                TurnRing3To(180f);
+                r.stage = 1;
+                return r.Wait(half);
+            case 1:
+                r.flag = Random.value > 0.5f;
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (r.counter < 3)
+                {
+                    int pair = r.flag ? r.counter : 2 - r.counter;
+                    r.counter++;
+                    Gun(p, pair)?.ShootRandomShot();
+                    Gun(p, 5 - pair)?.ShootRandomShot();
+                    return r.Wait(w02);
+                }
+                TurnRing3To(0f);
+                r.stage = 3;
+                return r.Wait(half);
+            default:
+                return false;
         }
     }
 
     /// <summary>Circle shots round the ring, one gun every 0.15 s, one way or the other.</summary>
-    public IEnumerator AttackPhase3Nomarl12()
+    public IEnumerator AttackCommbo4() => Combo(static r => ((MooncakeBehavior)r.boss).CirclesComboStep(r));
+
+    // flag: the way round; counter: the guns fired.
+    private bool CirclesComboStep(BossRoutine r)
     {
         var p = listGunSpawnPhase3;
-        bool forward = Random.value > 0.5f;
-        for (int k = 0; k < p.Count; k++)
-        {
-            p[forward ? k : p.Count - 1 - k].ShootCircleShot();
-            yield return w015;
-        }
+        if (r.First) r.flag = Random.value > 0.5f;
+        if (r.counter >= p.Count) return false;
+        int k = r.counter++;
+        p[r.flag ? k : p.Count - 1 - k].ShootCircleShot();
+        return r.Wait(w015);
     }
-
-    public IEnumerator AttackPhase3Nomarl21()
-    {
-        var p = listGunSpawnPhase3;
-        bool forward = Random.value > 0.5f;
-        for (int k = 0; k < 3; k++)
-        {
-            int pair = forward ? k : 2 - k;
-            Gun(p, pair)?.ShootRandomShot();
-            Gun(p, 5 - pair)?.ShootRandomShot();
-            yield return w02;
-        }
-    }
-
-    public IEnumerator AttackPhase3Nomarl22()
-    {
-        var p = listGunSpawnPhase3;
-        for (int i = 0; i < p.Count; i++) p[i].ShootSinShot();
-        yield return WaitDone(Gun(p, 1));
-    }
-
-    // ---- Combos ----
-
-    public IEnumerator AttackCommbo1() => AttackPhase3Nomarl11();
-
-    public IEnumerator AttackCommbo2()
-    {
-        yield return RotateBossUp();
-        yield return AttackPhase3Nomarl22();
-        yield return RotateBossDown();
-    }
-
-    public IEnumerator AttackCommbo3()
-    {
-        yield return RotateBossUp();
-        yield return AttackPhase3Nomarl21();
-        yield return RotateBossDown();
-    }
-
-    public IEnumerator AttackCommbo4() => AttackPhase3Nomarl12();
 }

@@ -260,63 +260,118 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return half;
-        yield return PlayIntro();
-        StartPhase();
-        SetDataPhase1();
-        yield return tenth;
-        SetPadLockPhase1();
-        StartCoroutine(StepAttack1());
-    }
+    // The phases, the plate fans, the closing volleys and the last phase's combos are kept routines of the boss (same steps
+    // in the same frames as the routines they replace); a copy of the boss gets its own.
+    private readonly List<BossRoutine> runs = BossRoutine.Kept(6);
 
-    public IEnumerator Phase2Action()
-    {
-        yield return oneSecond;
-        yield return AttackPhase1Hell();
-        yield return half;
-        yield return Stunned(0, 2);
-        StartPhase();
-        SetDataPhase2();
-        yield return tenth;
-        SetPadLockPhase2();
-        yield return oneSecond;
-        StartCoroutine(StepAttack2());
-    }
+    private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
 
-    public IEnumerator Phase3Action()
-    {
-        bossMovement?.PauseMovement();
-        yield return MovePositionToCenter();
-        yield return oneSecond;
-        yield return AttackPhase2Hell();
-        yield return half;
-        yield return Stunned(1, 3);
-        StartPhase();
-        SetDataPhase3();
-        yield return oneSecond;
-        StartCoroutine(StepAttack3());
-    }
+    public IEnumerator Phase1Action() => Run(static r => ((MooncakeBehavior)r.boss).Phase1Step(r));
 
-    /// <summary>The stun: held still, the stun clip and blast, the boxes re-armed invulnerable; then the next phase's layout.</summary>
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
+    private bool Phase1Step(BossRoutine r)
     {
-        BeginStun(stunAnimIndex);
-        yield return oneSecond;
-        if (changeAnimIndex == 2)
+        switch (r.stage++)
         {
-            ChangePhase1To2();
-            yield return oneSecond;
-            bossMovement?.PlayMovement();
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                return r.Wait(half);
+            case 1:
+                return r.Wait(PlayIntro());
+            case 2:
+                StartPhase();
+                SetDataPhase1();
+                return r.Wait(tenth);
+            default:
+                SetPadLockPhase1();
+                StartCoroutine(StepAttack1());
+                return false;
         }
-        else if (changeAnimIndex == 3)
+    }
+
+    /// <summary>A second, the first phase's closing volley, the stun and the second layout, then its sequence.</summary>
+    public IEnumerator Phase2Action() => Run(static r => ((MooncakeBehavior)r.boss).Phase2Step(r));
+
+    private bool Phase2Step(BossRoutine r)
+    {
+        switch (r.stage++)
         {
-            ChangePhase2To3();
-            yield return RotateBossDown();
-            yield return oneSecond;
+            case 0:
+                return r.Wait(oneSecond);
+            case 1:
+                return r.Wait(AttackPhase1Hell());
+            case 2:
+                return r.Wait(half);
+            case 3:
+                BeginStun(0);
+                return r.Wait(oneSecond);
+            case 4:
+                ChangePhase1To2();
+                return r.Wait(oneSecond);
+            case 5:
+                bossMovement?.PlayMovement();
+                EndStun();
+                StartPhase();
+                SetDataPhase2();
+                return r.Wait(tenth);
+            case 6:
+                SetPadLockPhase2();
+                return r.Wait(oneSecond);
+            default:
+                StartCoroutine(StepAttack2());
+                return false;
         }
+    }
+
+    /// <summary>To the centre, a second, the second phase's closing volley, the stun, the ring turned down, then the last sequence.</summary>
+    public IEnumerator Phase3Action() => Run(static r => ((MooncakeBehavior)r.boss).Phase3Step(r));
+
+    private bool Phase3Step(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+            {
+                bossMovement?.PauseMovement();
+                float duration = BeginMoveToCenter();
+                r.stage = 1;
+                if (duration > 0f) return r.Wait(duration);
+                goto case 1;
+            }
+            case 1:
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 2:
+                r.stage = 3;
+                return r.Wait(AttackPhase2Hell());
+            case 3:
+                r.stage = 4;
+                return r.Wait(half);
+            case 4:
+                BeginStun(1);
+                r.stage = 5;
+                return r.Wait(oneSecond);
+            case 5:
+                ChangePhase2To3();
+                TurnRing3To(0f);
+                r.stage = 6;
+                return r.Wait(half);
+            case 6:
+                r.stage = 7;
+                return r.Wait(oneSecond);
+            case 7:
+                EndStun();
+                StartPhase();
+                SetDataPhase3();
+                r.stage = 8;
+                return r.Wait(oneSecond);
+            default:
+                StartCoroutine(StepAttack3());
+                return false;
+        }
+    }
+
+    private void EndStun()
+    {
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         baseEnemy?.Bob(true, true);
     }
@@ -336,22 +391,19 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         return duration > 0f && r.Wait(duration);
     }
 
-    public IEnumerator MovePositionToCenter()
+    // The glide to the screen's middle at the hop speed; its length.
+    private float BeginMoveToCenter()
     {
         Vector3 p = myTransform.position;
         float duration = MathF.Abs(p.x) / Math.Max(0.01f, moveSpeed);
         myTransform.TweenPosition(new Vector3(0f, p.y, p.z), duration).SetEase(Ease.OutQuad).SetRecyclable();
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        return duration;
     }
 
-    public IEnumerator RotateBossUp() => TurnRing3(180f);
-
-    public IEnumerator RotateBossDown() => TurnRing3(0f);
-
-    private IEnumerator TurnRing3(float z)
+    // The third ring turns to that angle in half a second.
+    private void TurnRing3To(float z)
     {
         var ring = listCycle.Length > 2 ? listCycle[2] : null;
         ring?.TweenLocalRotation(new Vector3(0f, 0f, z), 0.5f).SetRecyclable();
-        yield return half;
     }
 }

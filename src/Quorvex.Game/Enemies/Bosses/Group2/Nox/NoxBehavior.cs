@@ -64,8 +64,11 @@ public class NoxBehavior : FirstGroupBossBehavior
         base.Awake();
         cwRingGenMeteor?.MakeAhead();
         ccwRingGenMeteor?.MakeAhead();
-        int ahead = (cwRingGenMeteor != null ? cwRingGenMeteor.MadeAheadCount : 0) + (ccwRingGenMeteor != null ? ccwRingGenMeteor.MadeAheadCount : 0);
-        if (ahead > 0) meteorRing = new NoxMeteor[ahead];
+        int cw = cwRingGenMeteor != null ? cwRingGenMeteor.MadeAheadCount : 0, ccw = ccwRingGenMeteor != null ? ccwRingGenMeteor.MadeAheadCount : 0;
+        if (cw + ccw > 0) meteorRing = new NoxMeteor[cw + ccw];
+        // The ring lists get room for the meteors made ahead, so the opening's layout grows neither.
+        listcwRing.EnsureCapacity(cw);
+        listccwRing.EnsureCapacity(ccw);
     }
 
     /// <summary>The rings' speeds, in degrees a second, become degrees a physics step.</summary>
@@ -151,18 +154,42 @@ public class NoxBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator BossIntro()
+    // The opening, the phases and the attacks they start are kept routines of the boss (same steps in the same frames
+    // as the routines they replace); a copy of the boss gets its own.
+    private readonly List<BossRoutine> runs = BossRoutine.Kept(4);
+
+    public IEnumerator BossIntro() => BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).IntroStep(r));
+
+    // stage 0 two seconds, 1 the spiral (hard: the hidden parts and half a second), 2 the intro, 3 the rings come in.
+    private bool IntroStep(BossRoutine r)
     {
-        yield return twoSeconds;
-        baseEnemy?.ExitActionLoop();
-        introSpiral?.Play();
-        if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE)
+        switch (r.stage)
         {
-            ShowInvisiblePart();
-            yield return half;
+            case 0:
+                r.stage = 1;
+                return r.Wait(twoSeconds);
+            case 1:
+                baseEnemy?.ExitActionLoop();
+                introSpiral?.Play();
+                r.stage = 2;
+                if (GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE)
+                {
+                    ShowInvisiblePart();
+                    return r.Wait(half);
+                }
+                goto case 2;
+            case 2:
+                InGameSound.Instance.BossNoxTu();
+                r.stage = 3;
+                return r.Wait(PlayIntro());
+            default:
+                RingsIn();
+                return false;
         }
-        InGameSound.Instance.BossNoxTu();
-        yield return PlayIntro();
+    }
+
+    private void RingsIn()
+    {
         if (isHard)
         {
             spiral?.entity.SetActive(false);
@@ -234,43 +261,69 @@ public class NoxBehavior : FirstGroupBossBehavior
         meteor.ToPosition();
     }
 
-    public IEnumerator Phase1Action()
+    public IEnumerator Phase1Action() => BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).Phase1Step(r));
+
+    private bool Phase1Step(BossRoutine r)
     {
-        yield return BossIntro();
+        if (r.stage++ == 0) return r.Wait(BossIntro());
         StartPhase();
         SetMeteorRespawnCoolDown(0.25f);
         StartCoroutine(Attack3(1.5f));
+        return false;
     }
 
-    public IEnumerator Phase2Action()
+    public IEnumerator Phase2Action() => LaterPhase(2);
+
+    public IEnumerator Phase3Action() => LaterPhase(3);
+
+    private IEnumerator LaterPhase(int phase)
     {
-        yield return Stunned(0);
-        StartPhase();
-        for (int i = 0; i < listcwRing.Count; i++) listcwRing[i]?.ReturnPosition();
-        if (isHard)
+        var r = BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).LaterPhaseStep(r));
+        r.number = phase;
+        return r;
+    }
+
+    // The stun (stages 0–1), then phase 2: the phase, the outer ring back and the inner one in, a second and a half, the
+    // rings faster and the meteor trigger; or phase 3: the phase, both rings back, a second, the rings faster still, the
+    // trigger and the wave (number: the phase).
+    private bool LaterPhaseStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            totalccwRing = 4;
-            Static.Shuffle(listccwRing);
-            indexCount = 0;
+            case 0:
+            {
+                float length = BeginStun(r.number - 2);
+                r.stage = 1;
+                if (length > 0f) return r.Wait(length);
+                goto case 1;
+            }
+            case 1:
+                EndStun();
+                StartPhase();
+                r.stage = 2;
+                if (r.number == 2)
+                {
+                    for (int i = 0; i < listcwRing.Count; i++) listcwRing[i]?.ReturnPosition();
+                    if (isHard)
+                    {
+                        totalccwRing = 4;
+                        Static.Shuffle(listccwRing);
+                        indexCount = 0;
+                    }
+                    for (int i = 0; i < listccwRing.Count; i++) BringIn(listccwRing[i], totalccwRing);
+                    return r.Wait(oneAndHalf);
+                }
+                ReturnRing(listcwRing);
+                ReturnRing(listccwRing);
+                return r.Wait(oneSecond);
+            default:
+                float faster = r.number == 2 ? 1.5f : 2.25f;
+                currcwRingRotateSpeed = cwPerStep * faster;
+                currccwRingRotateSpeed = ccwPerStep * faster;
+                StartCoroutine(Attack2(0.75f));
+                if (r.number == 3) StartCoroutine(Attack3(isHard ? 5f : 2.5f));
+                return false;
         }
-        for (int i = 0; i < listccwRing.Count; i++) BringIn(listccwRing[i], totalccwRing);
-        yield return oneAndHalf;
-        currcwRingRotateSpeed = cwPerStep * 1.5f;
-        currccwRingRotateSpeed = ccwPerStep * 1.5f;
-        StartCoroutine(Attack2(0.75f));
-    }
-
-    public IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        StartPhase();
-        ReturnRing(listcwRing);
-        ReturnRing(listccwRing);
-        yield return oneSecond;
-        currcwRingRotateSpeed = cwPerStep * 2.25f;
-        currccwRingRotateSpeed = ccwPerStep * 2.25f;
-        StartCoroutine(Attack2(0.75f));
-        StartCoroutine(Attack3(isHard ? 5f : 2.5f));
     }
 
     private void ReturnRing(List<NoxMeteor> ring)
@@ -284,13 +337,18 @@ public class NoxBehavior : FirstGroupBossBehavior
         }
     }
 
-    public IEnumerator Stunned(int stunAnimIndex)
+    // The stun clip, its effect and the camera's shake; its length.
+    private float BeginStun(int stunAnimIndex)
     {
         baseEnemy?.PlayAnimationState(AnimatorState.Stunned, stunAnimIndex, false, false, false);
         stunEffect?.Play();
         float length = stunAnim != null ? stunAnim.length : 0f;
         CameraShake.Instance?.Shake(length, 0.05f);
-        if (length > 0f) yield return WaitFor(length);
+        return length;
+    }
+
+    private void EndStun()
+    {
         stunEffect?.Stop();
         ArmCurrentPhaseInvulnerable();
     }
@@ -300,19 +358,34 @@ public class NoxBehavior : FirstGroupBossBehavior
     /// <summary>The meteor trigger: the explodable meteor nearest the ship charges and bursts.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).TriggerStep(r));
+        r.first = WaitFor(coolDown);
+        return r;
+    }
+
+    // stage 1 a burst after the pause (first), 2 its 0.3 s.
+    private bool TriggerStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return pause;
-            attack2ing = true;
-            var chosen = NearestExplodable(ShipPosition);
-            if (chosen != null && noxLaser != null)
+            case 1:
             {
-                noxLaser.shooting = true;
-                noxLaser.StartCoroutine(noxLaser.Laser(0f, chosen));
+                attack2ing = true;
+                var chosen = NearestExplodable(ShipPosition);
+                if (chosen != null && noxLaser != null)
+                {
+                    noxLaser.shooting = true;
+                    noxLaser.StartCoroutine(noxLaser.Laser(0f, chosen));
+                }
+                r.stage = 2;
+                return r.Wait(tenth3);
             }
-            yield return tenth3;
-            attack2ing = false;
+            case 2:
+                attack2ing = false;
+                goto default;
+            default:
+                r.stage = 1;
+                return r.Wait(r.first);
         }
     }
 
@@ -338,25 +411,39 @@ public class NoxBehavior : FirstGroupBossBehavior
     /// <summary>The wave: a charge, then a band stretching from the boss toward the ship.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        yield return pause;
-        while (true)
+        var r = BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).WaveStep(r));
+        r.first = WaitFor(coolDown);
+        return r;
+    }
+
+    // stage 1 the charge after the pause (first), 2 the band fired.
+    private bool WaveStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            attack3ing = true;
-            attack3Charge?.Play();
-            yield return oneSecond;
-            InGameSound.Instance.BossNoxChem();
-            Vector3 d = AimFrom(myTransform.position);
-            var wave = Pooling.Instance.SpawnBullet(NoxBullet.PoolName, BossGunBulletPool.Folder);
-            if (wave != null)
+            case 1:
+                attack3ing = true;
+                attack3Charge?.Play();
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 2:
             {
-                wave.Transform.position = new Vector3(myTransform.position.x, myTransform.position.y, 0f);
-                wave.Transform.rotation = Quaternion.Euler(0f, 0f, MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg);
-                GameController.Instance?.AddEnemyBullet(wave);
-                wave.Setup(d, WaveSpeed, WaveDamage, waveArgs);
+                InGameSound.Instance.BossNoxChem();
+                Vector3 d = AimFrom(myTransform.position);
+                var wave = Pooling.Instance.SpawnBullet(NoxBullet.PoolName, BossGunBulletPool.Folder);
+                if (wave != null)
+                {
+                    wave.Transform.position = new Vector3(myTransform.position.x, myTransform.position.y, 0f);
+                    wave.Transform.rotation = Quaternion.Euler(0f, 0f, MathF.Atan2(d.y, d.x) * Mathf.Rad2Deg);
+                    GameController.Instance?.AddEnemyBullet(wave);
+                    wave.Setup(d, WaveSpeed, WaveDamage, waveArgs);
+                }
+                attack3ing = false;
+                goto default;
             }
-            attack3ing = false;
-            yield return pause;
+            default:
+                r.stage = 1;
+                return r.Wait(r.first);
         }
     }
 
