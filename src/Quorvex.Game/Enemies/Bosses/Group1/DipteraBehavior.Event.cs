@@ -116,23 +116,44 @@ public partial class DipteraBehavior
     }
 
     /// <summary>The second phase's stun, in which the side hands come out.</summary>
-    private IEnumerator StunnedEventPhase2()
+    private IEnumerator StunnedEventPhase2() => BossRoutine.Take(eventStunRuns, this, static r => ((DipteraBehavior)r.boss).EventStunStep(r));
+
+    private readonly List<BossRoutine> eventStunRuns = BossRoutine.Kept(1);
+
+    // The event set's second stun: the stun clip, the side hands coming out, the boxes armed, then on the move again.
+    private bool EventStunStep(BossRoutine r)
     {
-        HoldForStun();
-        SetHandsTouching(false);
-        PlayStun(0);
-        float length = stunAnim != null ? stunAnim.length : 0f;
-        if (length > 0f) yield return WaitFor(length);
-        PlayAction(1);
-        yield return wait01;
-        if (HasSideHands) ShowSideHands(true);
-        yield return wait2;
-        ArmCurrentPhaseInvulnerable();
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return wait05;
-        ResumeAfterStun();
-        SetHandsTouching(true);
-        SetAllHitBoxesOn(true);
+        switch (r.stage)
+        {
+            case 0:
+            {
+                HoldForStun();
+                SetHandsTouching(false);
+                PlayStun(0);
+                float length = stunAnim != null ? stunAnim.length : 0f;
+                r.stage = 1;
+                if (length > 0f) return r.Wait(WaitFor(length));
+                goto case 1;
+            }
+            case 1:
+                PlayAction(1);
+                r.stage = 2;
+                return r.Wait(wait01);
+            case 2:
+                if (HasSideHands) ShowSideHands(true);
+                r.stage = 3;
+                return r.Wait(wait2);
+            case 3:
+                ArmCurrentPhaseInvulnerable();
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                r.stage = 4;
+                return r.Wait(wait05);
+            default:
+                ResumeAfterStun();
+                SetHandsTouching(true);
+                SetAllHitBoxesOn(true);
+                return false;
+        }
     }
 
     // ---- Gun combos ----
