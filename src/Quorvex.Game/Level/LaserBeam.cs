@@ -108,6 +108,12 @@ public class LaserBeam : AGameComponent
     // A shot's beam and a cancel's shrink are kept routines: a laser fires them all fight long. Two beams are kept, as a
     // second shot while the first still draws ran beside it.
     private readonly List<BeamRoutine> beams = new(2) { new(), new() };
+
+    /// <summary>Room for that many beams drawn at once, for an owner that fires again before its last beam is gone.</summary>
+    public void KeepBeams(int count)
+    {
+        while (beams.Count < count) beams.Add(new BeamRoutine());
+    }
     private readonly ShrinkRoutine shrink = new();
 
     // The warning line thinning out over the warning time, the beam (growing in when it scales up) drawn and cast after

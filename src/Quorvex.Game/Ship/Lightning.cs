@@ -60,6 +60,12 @@ public class Lightning : AGameComponent
 
     public void StrikeOne(Vector3 source, Vector3 target, float damage) => StartCoroutine(Strike(null, source, null, target, damage));
 
+    // The bolt's routines, made with it (a copy gets its own). Two of each: a bolt lost by its target is free again
+    // while its last strike still waits to end, so a new strike may run beside it.
+    private readonly List<StrikeRoutine> strikes = new(2) { new StrikeRoutine(), new StrikeRoutine() };
+    private readonly List<CheckHitRoutine> checkHits = new(2) { new CheckHitRoutine(), new CheckHitRoutine() };
+    private readonly List<AnimationRoutine> animations = new(2) { new AnimationRoutine(), new AnimationRoutine() };
+
     /// <summary>The bolt's own chain: it strikes, then jumps itself to an enemy near the one it hit, strikeCount strikes in all.</summary>
     public void ChainLightning(Transform source, Transform target, float damage, int strikeCount, bool animateLightning) =>
         StartCoroutine(Chain(source, source != null ? source.position : Vector3.zero, target, target != null ? target.position : Vector3.zero, damage, strikeCount, animateLightning));
@@ -95,21 +101,52 @@ public class Lightning : AGameComponent
         strikeDone = true;
     }
 
+    // The strike: the line and its hit effect, the sprite-sheet run (or the strike's time), then a short pause before the
+    // bolt is free again.
     private IEnumerator Strike(Transform source, Vector3 sourcePoint, Transform target, Vector3 targetPoint, float damage)
+        => ReusableRoutine.Free(strikes).Set(this, source, sourcePoint, target, targetPoint, damage);
+
+    private sealed class StrikeRoutine : ReusableRoutine
     {
-        InGameSound.Instance.LightningSound();
-        Begin(source, sourcePoint, target, targetPoint, damage);
-        if (!lightningAnimated)
+        private Lightning bolt;
+        private Transform source, target;
+        private Vector3 sourcePoint, targetPoint;
+        private float damage;
+        private int stage;
+
+        public StrikeRoutine Set(Lightning owner, Transform from, Vector3 fromPoint, Transform to, Vector3 toPoint, float strikeDamage)
         {
-            var animation = StartCoroutine(LightningAnimation(false));
-            yield return animation;
+            bolt = owner;
+            source = from;
+            sourcePoint = fromPoint;
+            target = to;
+            targetPoint = toPoint;
+            damage = strikeDamage;
+            stage = 0;
+            return this;
         }
-        else yield return strikeWait;
-        striking = false;
-        var effect = HitEffect;
-        if (effect != null) effect.entity.SetActive(false);
-        yield return nextStrikeWait;
-        ResetLightning();
+
+        protected override bool Step()
+        {
+            switch (stage++)
+            {
+                case 0:
+                    InGameSound.Instance.LightningSound();
+                    bolt.Begin(source, sourcePoint, target, targetPoint, damage);
+                    source = target = null;
+                    WaitFor(!bolt.lightningAnimated ? bolt.StartCoroutine(bolt.LightningAnimation(false)) : bolt.strikeWait);
+                    return true;
+                case 1:
+                    bolt.striking = false;
+                    var effect = bolt.HitEffect;
+                    if (effect != null) effect.entity.SetActive(false);
+                    WaitFor(bolt.nextStrikeWait);
+                    return true;
+                default:
+                    bolt.ResetLightning();
+                    return false;
+            }
+        }
     }
 
     // Steps shared by a single strike and a chain link: the ends, the hit effect, the line and the delayed damage.
@@ -182,26 +219,46 @@ public class Lightning : AGameComponent
     private Collider2D[] buffer = new Collider2D[16];
 
     /// <summary>The sprite-sheet run: each row in turn for strikeTime / rowCount; once through unless it loops, then the line hides.</summary>
-    public IEnumerator LightningAnimation(bool loop)
+    public IEnumerator LightningAnimation(bool loop) => ReusableRoutine.Free(animations).Set(this, loop);
+
+    private sealed class AnimationRoutine : ReusableRoutine
     {
-        if (lightning != null) lightning.enabled = true;
-        lightningAnimated = true;
-        frameWait ??= new WaitForSeconds(rowCount > 0 ? strikeTime / rowCount : strikeTime);
-        while (true)
+        private Lightning bolt;
+        private bool loop;
+        private bool started;
+
+        public AnimationRoutine Set(Lightning owner, bool looping)
         {
-            if (lightning != null) lightning.textureOffset = new Vector2(lightning.textureOffset.x, lightningOffset * lightningTexIndex);
-            lightningTexIndex++;
-            if (lightningTexIndex > rowCount)
+            bolt = owner;
+            loop = looping;
+            started = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            var line = bolt.lightning;
+            if (!started)
             {
-                lightningTexIndex = 1;
-                if (!loop) lightningAnimated = false;
+                started = true;
+                if (line != null) line.enabled = true;
+                bolt.lightningAnimated = true;
+                bolt.frameWait ??= new WaitForSeconds(bolt.rowCount > 0 ? bolt.strikeTime / bolt.rowCount : bolt.strikeTime);
             }
-            yield return frameWait;
-            if (!lightningAnimated)
+            else if (!bolt.lightningAnimated)
             {
-                if (lightning != null) lightning.enabled = false;
-                yield break;
+                if (line != null) line.enabled = false;
+                return false;
             }
+            if (line != null) line.textureOffset = new Vector2(line.textureOffset.x, bolt.lightningOffset * bolt.lightningTexIndex);
+            bolt.lightningTexIndex++;
+            if (bolt.lightningTexIndex > bolt.rowCount)
+            {
+                bolt.lightningTexIndex = 1;
+                if (!loop) bolt.lightningAnimated = false;
+            }
+            WaitFor(bolt.frameWait);
+            return true;
         }
     }
 
@@ -231,13 +288,40 @@ public class Lightning : AGameComponent
     }
 
     /// <summary>The damage lands halfway through the bolt, on a target that is still there.</summary>
-    public IEnumerator CheckHit(Transform target, float damage)
+    public IEnumerator CheckHit(Transform target, float damage) => ReusableRoutine.Free(checkHits).Set(this, target, damage);
+
+    private sealed class CheckHitRoutine : ReusableRoutine
     {
-        MakeWaits();
-        yield return hitWait;
-        if (target == null || !target.entity.activeInHierarchy) yield break;
-        if (target.entity.CompareTag("Enemy")) target.GetComponent<BaseEnemy>()?.TakeDamage(damage);
-        else if (target.entity.CompareTag("Bullet")) target.GetComponent<Bullet>()?.Hit(null, true);
-        else if (target.entity.CompareTag("Ship")) target.GetComponent<ShipController>()?.ShipHitBullet(damage, false);
+        private Lightning bolt;
+        private Transform target;
+        private float damage;
+        private bool waited;
+
+        public CheckHitRoutine Set(Lightning owner, Transform struck, float hitDamage)
+        {
+            bolt = owner;
+            target = struck;
+            damage = hitDamage;
+            waited = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                bolt.MakeWaits();
+                WaitFor(bolt.hitWait);
+                return true;
+            }
+            var t = target;
+            target = null;
+            if (t == null || !t.entity.activeInHierarchy) return false;
+            if (t.entity.CompareTag("Enemy")) t.GetComponent<BaseEnemy>()?.TakeDamage(damage);
+            else if (t.entity.CompareTag("Bullet")) t.GetComponent<Bullet>()?.Hit(null, true);
+            else if (t.entity.CompareTag("Ship")) t.GetComponent<ShipController>()?.ShipHitBullet(damage, false);
+            return false;
+        }
     }
 }

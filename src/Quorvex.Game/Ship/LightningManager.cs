@@ -66,30 +66,73 @@ public class LightningManager : AGameComponent
 
     public void ReturnLightning(Lightning lightning) { }
 
+    // The chain: the first strike now, then a jump every strike delay to an enemy near the last one hit.
     private IEnumerator Strike(Transform source, Transform target, float damage, int strikeTimes, bool hitBullet)
+        => ReusableRoutine.Free(chains).Set(this, source, target, damage, strikeTimes, hitBullet);
+
+    // Made with the manager (a copy gets its own); two, as a turret may start a chain while the last one still jumps.
+    private readonly List<ChainRoutine> chains = new(2) { new ChainRoutine(), new ChainRoutine() };
+
+    private sealed class ChainRoutine : ReusableRoutine
     {
-        GetLightning()?.StrikeOne(source, target, damage);
-        hitEnemies.Add(target);
-        Vector3 last = target.position;
-        yield return strikeDelayWait;
-        for (int i = 0; i < strikeTimes - 1; i++)
+        private LightningManager m;
+        private Transform source, target;
+        private Vector3 last;
+        private float damage;
+        private int strikeTimes, i;
+        private bool hitBullet, started;
+
+        public ChainRoutine Set(LightningManager owner, Transform from, Transform first, float strikeDamage, int times, bool bullets)
         {
+            m = owner;
+            source = from;
+            target = first;
+            damage = strikeDamage;
+            strikeTimes = times;
+            hitBullet = bullets;
+            started = false;
+            i = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!started)
+            {
+                started = true;
+                m.GetLightning()?.StrikeOne(source, target, damage);
+                source = null;
+                m.hitEnemies.Add(target);
+                last = target.position;
+                WaitFor(m.strikeDelayWait);
+                return true;
+            }
+            if (i >= strikeTimes - 1) return End();
+            i++;
+            var found = m.found;
             found.Clear();
-            Collect(last, chainRange, enemyMask, found, ref buffer);
-            if (hitBullet) Collect(last, chainRange, bulletMask, found, ref buffer);
-            var next = PickUnhit(found, hitEnemies);
-            if (next == null) yield break;
+            Collect(last, m.chainRange, m.enemyMask, found, ref m.buffer);
+            if (hitBullet) Collect(last, m.chainRange, m.bulletMask, found, ref m.buffer);
+            var next = PickUnhit(found, m.hitEnemies);
+            if (next == null) return End();
             var from = target;
             target = next;
-            var bolt = GetLightning();
+            var bolt = m.GetLightning();
             if (bolt != null)
             {
                 if (from != null && from.entity.activeInHierarchy) bolt.StrikeOne(from, target, damage * 0.5f);
                 else bolt.StrikeOne(last, target, damage * 0.5f);
             }
-            hitEnemies.Add(target);
+            m.hitEnemies.Add(target);
             last = target.position;
-            yield return strikeDelayWait;
+            WaitFor(m.strikeDelayWait);
+            return true;
+        }
+
+        private bool End()
+        {
+            source = target = null;
+            return false;
         }
     }
 

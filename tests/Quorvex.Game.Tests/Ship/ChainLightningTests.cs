@@ -42,6 +42,15 @@ public sealed class ChainLightningTests : IDisposable
         for (int i = 1; i < 4; i++) jumps += targets[i].taken;
         Assert.Equal(100f, jumps);
         Assert.All(targets, t => Assert.True(t.taken == 0f || t.taken == 100f || t.taken == 50f));
+
+        // Once a chain has run, the next one (its strikes, jumps, sheet runs and delayed hits) allocates nothing.
+        AllocationProbe.Measure(() =>
+        {
+            manager.ChainLightning(source, targets[0].transform, 100f, 3, false);
+            fx.Host.StepSeconds(1.5f);
+        }, out string where);
+        Assert.DoesNotContain(where.Split('\n'), line => line.Contains(" B ") && line.Contains("Lightning"));
+        Assert.Equal(200f, targets[0].taken);
     }
 
     private List<Target> Targets(params Vector3[] at)

@@ -27,18 +27,44 @@ public abstract class BurstDrone : BaseDrone
     /// <summary>Half-width in whole degrees of the random turn of each shot; 0 fires straight along the muzzle.</summary>
     protected virtual int Spread => 0;
 
-    public override void Shoot() => StartCoroutine(Burst());
+    public override void Shoot() => StartCoroutine(ReusableRoutine.Free(bursts).Set(this));
 
-    private IEnumerator Burst()
+    // Made with the drone (a copy gets its own); two, as a quick drone may start a burst while the last one still fires.
+    private readonly List<BurstRoutine> bursts = new(2) { new BurstRoutine(), new BurstRoutine() };
+
+    // The burst: an aim first (for the aiming models), a shot every shot gap, then the interval starts again.
+    private sealed class BurstRoutine : ReusableRoutine
     {
-        if (Aims) Aim();
-        for (int i = 0; i < BurstLength; i++)
+        private BurstDrone d;
+        private int shot;
+        private bool started;
+
+        public BurstRoutine Set(BurstDrone owner)
         {
-            Fire();
-            yield return shotGap;
+            d = owner;
+            shot = 0;
+            started = false;
+            return this;
         }
-        attackCoolDown = attackSpeed;
-        if (Aims) transform.localRotation = Quaternion.identity;
+
+        protected override bool Step()
+        {
+            if (!started)
+            {
+                started = true;
+                if (d.Aims) d.Aim();
+            }
+            if (shot < d.BurstLength)
+            {
+                d.Fire();
+                shot++;
+                WaitFor(shotGap);
+                return true;
+            }
+            d.attackCoolDown = d.attackSpeed;
+            if (d.Aims) d.transform.localRotation = Quaternion.identity;
+            return false;
+        }
     }
 
     /// <summary>Turns the drone's nose to the nearest enemy when that takes less than the aim cone.</summary>

@@ -38,49 +38,94 @@ public class DroneHobby : BaseDrone
 
     public override void Shoot() => StartCoroutine(StabThem(false));
 
-    public IEnumerator StabThem(bool charge)
+    /// <summary>The stab: the charge first when charged, the hits along the line to the nearest enemy in front, and the blade's fade.</summary>
+    public IEnumerator StabThem(bool charge) => ReusableRoutine.Free(stabs).Set(this, charge);
+
+    // Made with the drone (a copy gets its own); two, as a blade may still fade while the next stab starts.
+    private readonly List<StabRoutine> stabs = new(2) { new StabRoutine(), new StabRoutine() };
+
+    private sealed class StabRoutine : ReusableRoutine
     {
-        if (charge && chargeEffect != null)
-        {
-            chargeEffect.Play();
-            yield return chargeWait;
-            chargeEffect.Stop();
-        }
-        Vector3 from = gun.position;
-        DroneHits.EnemiesAround(from, Reach, around);
-        BaseEnemy target = NearestInFront(from);
-        around.Clear();
-        if (target == null) yield break;
+        private DroneHobby d;
+        private bool charge;
+        private float alpha;
+        private int stage;
 
-        Vector3 aim = target.transform.position;
-        Vector3 way = aim - transform.position;
-        DroneHits.EnemiesOnRay(from, new Vector2(way.x, way.y).normalized, Reach, struck);
-        var pool = Pooling.Instance;
-        for (int i = 0; i < struck.Count; i++)
+        public StabRoutine Set(DroneHobby owner, bool charged)
         {
-            var enemy = struck[i];
-            var fx = pool.SpawnEffect(HitEffectName, enemy.transform.position);
-            if (fx != null) pool.ReturnEffect(fx, HitEffectTime);
-            enemy.TakeDamage(StrikeDamage(enemy));
+            d = owner;
+            charge = charged;
+            stage = 0;
+            return this;
         }
-        struck.Clear();
 
-        if (mySword == null) yield break;
-        var sword = mySword.transform;
-        mySword.enabled = true;
-        sword.SetParent(null, true);
-        sword.position = from;
-        Static.LookAtDirection2D(sword, aim);
-        float alpha = 1f;
-        mySword.color = Color.white;
+        protected override bool Step()
+        {
+            switch (stage)
+            {
+                case 0:
+                    if (charge && d.chargeEffect != null)
+                    {
+                        d.chargeEffect.Play();
+                        stage = 1;
+                        WaitFor(chargeWait);
+                        return true;
+                    }
+                    return Strike();
+                case 1:
+                    d.chargeEffect.Stop();
+                    return Strike();
+                default:
+                    return Fade();
+            }
+        }
+
+        // The hits and the blade drawn at the strike; false when there is nothing to strike or no blade to show.
+        private bool Strike()
+        {
+            Vector3 from = d.gun.position;
+            DroneHits.EnemiesAround(from, Reach, around);
+            BaseEnemy target = d.NearestInFront(from);
+            around.Clear();
+            if (target == null) return false;
+
+            Vector3 aim = target.transform.position;
+            Vector3 way = aim - d.transform.position;
+            DroneHits.EnemiesOnRay(from, new Vector2(way.x, way.y).normalized, Reach, struck);
+            var pool = Pooling.Instance;
+            for (int i = 0; i < struck.Count; i++)
+            {
+                var enemy = struck[i];
+                var fx = pool.SpawnEffect(HitEffectName, enemy.transform.position);
+                if (fx != null) pool.ReturnEffect(fx, HitEffectTime);
+                enemy.TakeDamage(d.StrikeDamage(enemy));
+            }
+            struck.Clear();
+
+            if (d.mySword == null) return false;
+            var sword = d.mySword.transform;
+            d.mySword.enabled = true;
+            sword.SetParent(null, true);
+            sword.position = from;
+            Static.LookAtDirection2D(sword, aim);
+            alpha = 1f;
+            d.mySword.color = Color.white;
+            stage = 2;
+            return Fade();
+        }
+
         // The fade starts in the frame of the strike; the blade goes once it has all but faded.
-        while (alpha > 0.05f)
+        private bool Fade()
         {
-            alpha -= FadeRate * Time.deltaTime;
-            mySword.color = new Color(1f, 1f, 1f, Mathf.Max(0f, alpha));
-            yield return null;
+            if (alpha > 0.05f)
+            {
+                alpha -= FadeRate * Time.deltaTime;
+                d.mySword.color = new Color(1f, 1f, 1f, Mathf.Max(0f, alpha));
+                return true;
+            }
+            d.mySword.enabled = false;
+            return false;
         }
-        mySword.enabled = false;
     }
 
     // The enemy nearest the muzzle within the scan angle of its nose.

@@ -33,10 +33,12 @@ public class DroneNighthawk : RailDrone
         StartCoroutine(RailGun(false));
     }
 
-    public IEnumerator RailGun(bool charge)
+    /// <summary>The shot: the charge first when charged, the hits at once, then the rail.</summary>
+    public IEnumerator RailGun(bool charge) => RailShot(charge);
+
+    // The two nearest enemies above are hit as the rail fires; the line ends at the farther one when both are there.
+    protected override RailAim TakeAim(bool charged)
     {
-        railGunShooting = true;
-        if (charge) yield return Charge();
         float distance = RailRange;
         var hits = EnemiesAbove();
         int kept = Math.Min(hits.Count, hitableCount);
@@ -46,6 +48,11 @@ public class DroneNighthawk : RailDrone
             for (int i = 0; i < kept; i++) hits[i].TakeDamage(StrikeDamage(hits[i]));
         }
         hits.Clear();
-        yield return Rail(charge ? BigBulletName : bulletName, distance, 0f, null, null, charge ? bigRailTrail : normalRailTrail);
+        return new RailAim
+        {
+            projectile = charged ? BigBulletName : bulletName,
+            distance = distance,
+            line = charged ? bigRailTrail : normalRailTrail,
+        };
     }
 }

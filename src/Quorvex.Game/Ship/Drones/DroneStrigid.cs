@@ -24,14 +24,23 @@ public class DroneStrigid : RailDrone
         StartCoroutine(RailGun());
     }
 
-    public IEnumerator RailGun()
+    /// <summary>The shot: the charge, then the rail to the first enemy above.</summary>
+    public IEnumerator RailGun() => RailShot(true);
+
+    // The first enemy above is the rail's target; the rail ends just past it, or at its full reach without one.
+    protected override RailAim TakeAim(bool charged)
     {
-        railGunShooting = true;
-        yield return Charge();
         var hits = EnemiesAbove();
         BaseEnemy target = hits.Count > 0 ? hits[0] : null;
         hits.Clear();
-        float distance = target != null ? Vector3.Distance(gun.position, target.transform.position) + Overshoot : RailRange;
-        yield return Rail(bulletName, distance, mainDamage, dealMoreDamageToBoss ? withBossBonus : withoutBossBonus, target, railTrail);
+        return new RailAim
+        {
+            projectile = bulletName,
+            distance = target != null ? Vector3.Distance(gun.position, target.transform.position) + Overshoot : RailRange,
+            damage = mainDamage,
+            args = dealMoreDamageToBoss ? withBossBonus : withoutBossBonus,
+            target = target,
+            line = railTrail,
+        };
     }
 }

@@ -87,29 +87,60 @@ public abstract class LaserDrone : BaseDrone
         return true;
     }
 
-    public IEnumerator Evolve1ShootCo(Transform target, float time, bool rotateBack)
+    /// <summary>The beam at the target for its time, the drone turned to follow it, then back straight when asked.</summary>
+    public IEnumerator Evolve1ShootCo(Transform target, float time, bool rotateBack) => ReusableRoutine.Free(beams).Set(this, target, time, rotateBack);
+
+    // Made with the drone (a copy gets its own); two, as a contact may fire again while the last beam still follows.
+    private readonly List<BeamRoutine> beams = new(2) { new BeamRoutine(), new BeamRoutine() };
+
+    private sealed class BeamRoutine : ReusableRoutine
     {
-        if (target == null) yield break;
-        var t = transform;
-        t.KillTweens();
-        Static.LookAtDirection2DMinus90(t, target.position);
-        float damage = mainDamage;
-        if (dealMoreDamageToBoss && target.GetComponent<BossHitBox>() != null) damage *= DroneBullet.BossBonus;
-        laserBeam.ShootAtTarget(target, damage, time, false, 1f);
-        float elapsed = 0f;
-        while (elapsed < time)
+        private LaserDrone d;
+        private Transform target;
+        private float time, elapsed;
+        private bool rotateBack, started;
+
+        public BeamRoutine Set(LaserDrone owner, Transform to, float seconds, bool back)
         {
-            if (target.entity.activeInHierarchy) Static.LookAtDirection2DMinus90(t, target.position);
-            yield return null;
-            elapsed += Time.deltaTime;
+            d = owner;
+            target = to;
+            time = seconds;
+            rotateBack = back;
+            started = false;
+            return this;
         }
-        if (rotateBack) TurnBack();
+
+        protected override bool Step()
+        {
+            var t = d.transform;
+            if (!started)
+            {
+                started = true;
+                if (target == null) return false;
+                t.KillTweens();
+                Static.LookAtDirection2DMinus90(t, target.position);
+                float damage = d.mainDamage;
+                if (d.dealMoreDamageToBoss && target.GetComponent<BossHitBox>() != null) damage *= DroneBullet.BossBonus;
+                d.laserBeam.ShootAtTarget(target, damage, time, false, 1f);
+                elapsed = 0f;
+            }
+            else elapsed += Time.deltaTime;
+            if (elapsed < time)
+            {
+                if (target.entity.activeInHierarchy) Static.LookAtDirection2DMinus90(t, target.position);
+                return true;
+            }
+            target = null;
+            if (rotateBack) d.TurnBack();
+            return false;
+        }
     }
 
     /// <summary>True inside the target area (the play area less 0.2 on each side).</summary>
     public bool InScreen(Vector3 pos) => pos.x >= minX && pos.x <= -minX && pos.y >= minY && pos.y <= -minY;
 
-    private void TurnBack() => transform.TweenLocalRotation(Vector3.zero, TurnBackTime);
+    // Its tween is not kept (a new shot or the drone's end kills the transform's tweens), so it is handed back when done.
+    private void TurnBack() => transform.TweenLocalRotation(Vector3.zero, TurnBackTime).SetRecyclable();
 
     public override void DroneDie()
     {

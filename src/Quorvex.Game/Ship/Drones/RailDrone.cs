@@ -44,59 +44,128 @@ public abstract class RailDrone : BaseDrone
         return onRay;
     }
 
-    /// <summary>Plays the charge for half a second.</summary>
-    protected IEnumerator Charge()
+    /// <summary>What a shot fires once aimed: the projectile, how far the rail reaches, its damage, arguments and line.</summary>
+    protected struct RailAim
     {
-        if (chargeEffect != null) chargeEffect.Play();
-        yield return chargeWait;
-        if (chargeEffect != null) chargeEffect.Stop();
+        public string projectile;
+        public float distance;
+        public float damage;
+        public object[] args;
+        public BaseEnemy target;
+        public LineRenderer line;
     }
 
-    /// <summary>The muzzle flash, the projectile sent along the rail, and the line drawn and faded.</summary>
-    protected IEnumerator Rail(string projectile, float distance, float damage, object[] args, BaseEnemy target, LineRenderer line)
+    /// <summary>The model's aim (and any hit it deals at once), taken after the charge or at the shot's start.</summary>
+    protected abstract RailAim TakeAim(bool charged);
+
+    /// <summary>
+    /// A shot: half a second of charge first when charged, then the aim, the muzzle flash, the projectile sent along the
+    /// rail and the line drawn at 70 units per second and faded.
+    /// </summary>
+    protected IEnumerator RailShot(bool charge) => ReusableRoutine.Free(shots).Set(this, charge);
+
+    // Made with the drone (a copy gets its own); two, as a rail may still fade while the next shot starts.
+    private readonly List<ShotRoutine> shots = new(2) { new ShotRoutine(), new ShotRoutine() };
+
+    private sealed class ShotRoutine : ReusableRoutine
     {
-        float moveTime = distance / RailSpeed;
-        Vector3 origin = gun.position;
-        Vector3 end = Static.GetPointFromPoint(distance, gun.up, origin);
-        if (shootEffect != null) shootEffect.Play();
-        var bullet = TakeBullet<DroneRailBullet>(projectile);
-        if (bullet != null)
+        private RailDrone d;
+        private bool charge;
+        private float moveTime, elapsed, alpha;
+        private LineRenderer line;
+        private Vector3 origin, end;
+        private int stage;
+
+        public ShotRoutine Set(RailDrone owner, bool charged)
         {
-            bullet.Setup(GunUp, 0f, damage, args);
-            bullet.FlyTo(end, moveTime, target);
+            d = owner;
+            charge = charged;
+            stage = 0;
+            return this;
         }
-        if (line == null)
+
+        protected override bool Step()
         {
-            railGunShooting = false;
-            yield break;
+            switch (stage)
+            {
+                case 0:
+                    d.railGunShooting = true;
+                    if (charge)
+                    {
+                        if (d.chargeEffect != null) d.chargeEffect.Play();
+                        stage = 1;
+                        WaitFor(chargeWait);
+                        return true;
+                    }
+                    goto case 2;
+                case 1:
+                    if (d.chargeEffect != null) d.chargeEffect.Stop();
+                    goto case 2;
+                case 2:
+                    if (!Fire()) return false;
+                    stage = 3;
+                    goto case 4;
+                case 3:
+                    elapsed += Time.deltaTime;
+                    goto case 4;
+                case 4:
+                    if (elapsed <= moveTime)
+                    {
+                        stage = 3;
+                        line.SetPosition(1, origin + (end - origin) * Mathf.Clamp01(moveTime > 0f ? elapsed / moveTime : 1f));
+                        return true;
+                    }
+                    line.SetPosition(1, end);
+                    alpha = 1f;
+                    stage = 5;
+                    goto default;
+                default:
+                    alpha -= FadeRate * Time.deltaTime;
+                    if (alpha > 0.01f)
+                    {
+                        var c = new Color(1f, 1f, 1f, alpha);
+                        line.startColor = c;
+                        line.endColor = c;
+                        return true;
+                    }
+                    line.startColor = new Color(1f, 1f, 1f, 0f);
+                    line.endColor = line.startColor;
+                    line.enabled = false;
+                    line = null;
+                    d.railGunShooting = false;
+                    return false;
+            }
         }
-        line.positionCount = 2;
-        line.startColor = Color.white;
-        line.endColor = Color.white;
-        line.SetPosition(0, origin);
-        line.SetPosition(1, origin);
-        line.enabled = true;
-        float elapsed = 0f;
-        while (elapsed <= moveTime)
+
+        // The aim, the flash and the projectile; false when the model has no line to draw (the shot ends there).
+        private bool Fire()
         {
-            line.SetPosition(1, origin + (end - origin) * Mathf.Clamp01(moveTime > 0f ? elapsed / moveTime : 1f));
-            yield return null;
-            elapsed += Time.deltaTime;
+            var aim = d.TakeAim(charge);
+            var gun = d.gun;
+            moveTime = aim.distance / RailSpeed;
+            origin = gun.position;
+            end = Static.GetPointFromPoint(aim.distance, gun.up, origin);
+            if (d.shootEffect != null) d.shootEffect.Play();
+            var bullet = d.TakeBullet<DroneRailBullet>(aim.projectile);
+            if (bullet != null)
+            {
+                bullet.Setup(d.GunUp, 0f, aim.damage, aim.args);
+                bullet.FlyTo(end, moveTime, aim.target);
+            }
+            line = aim.line;
+            if (line == null)
+            {
+                d.railGunShooting = false;
+                return false;
+            }
+            line.positionCount = 2;
+            line.startColor = Color.white;
+            line.endColor = Color.white;
+            line.SetPosition(0, origin);
+            line.SetPosition(1, origin);
+            line.enabled = true;
+            elapsed = 0f;
+            return true;
         }
-        line.SetPosition(1, end);
-        float alpha = 1f;
-        while (true)
-        {
-            alpha -= FadeRate * Time.deltaTime;
-            if (alpha <= 0.01f) break;
-            var c = new Color(1f, 1f, 1f, alpha);
-            line.startColor = c;
-            line.endColor = c;
-            yield return null;
-        }
-        line.startColor = new Color(1f, 1f, 1f, 0f);
-        line.endColor = line.startColor;
-        line.enabled = false;
-        railGunShooting = false;
     }
 }

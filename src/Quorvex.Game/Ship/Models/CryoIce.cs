@@ -266,19 +266,45 @@ public class CryoIce : Bullet
         if (!isBouncingBreak) Remove();
     }
 
-    public IEnumerator StartVisibleBullet()
+    /// <summary>The see-through orb fades back in, then shows its own trail again.</summary>
+    public IEnumerator StartVisibleBullet() => fadeIn.Set(this);
+
+    // Made with the orb (a copy gets its own): every bounce off the ship starts it again.
+    private readonly FadeInRoutine fadeIn = new();
+
+    private sealed class FadeInRoutine : ReusableRoutine
     {
-        if (spr == null) yield break;
-        var c = spr.color;
-        while (c.a < 1f)
+        private CryoIce orb;
+        private bool started;
+        private Color c;
+
+        public FadeInRoutine Set(CryoIce owner)
         {
-            c.a += 4f * Time.fixedDeltaTime;
-            spr.color = c;
-            yield return null;
+            orb = owner;
+            started = false;
+            return this;
         }
-        spr.color = WithAlpha(c, 1f);
-        if (trailRenderer != null) trailRenderer.startColor = startTrailColor;
-        if (fxChange != null) fxChange.entity.SetActive(false);
+
+        protected override bool Step()
+        {
+            var spr = orb.spr;
+            if (!started)
+            {
+                if (spr == null) return false;
+                started = true;
+                c = spr.color;
+            }
+            if (c.a < 1f)
+            {
+                c.a += 4f * Time.fixedDeltaTime;
+                spr.color = c;
+                return true;
+            }
+            spr.color = WithAlpha(c, 1f);
+            if (orb.trailRenderer != null) orb.trailRenderer.startColor = orb.startTrailColor;
+            if (orb.fxChange != null) orb.fxChange.entity.SetActive(false);
+            return false;
+        }
     }
 
     public override void ReturnBullet()

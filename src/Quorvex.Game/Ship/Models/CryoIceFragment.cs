@@ -83,23 +83,53 @@ public class CryoIceFragment : Flare
         FlareExplode();
     }
 
-    public IEnumerator Disappear()
+    /// <summary>Armed after 0.1 s, fades from 2.4 s on, and goes back to the pool when faded.</summary>
+    public IEnumerator Disappear() => disappear.Set(this);
+
+    // Made with the fragment (a copy gets its own): every burst starts it again.
+    private readonly DisappearRoutine disappear = new();
+
+    private sealed class DisappearRoutine : ReusableRoutine
     {
-        yield return armDelay;
-        if (boxCollider != null) boxCollider.enabled = true;
-        yield return lifeWait;
-        if (spr != null)
+        private CryoIceFragment f;
+        private int stage;
+        private Color c;
+
+        public DisappearRoutine Set(CryoIceFragment owner)
         {
-            var c = spr.color;
-            while (c.a > 0.1f)
-            {
-                c.a -= 2f * Time.deltaTime;
-                spr.color = c;
-                yield return null;
-            }
+            f = owner;
+            stage = 0;
+            return this;
         }
-        hitable = false;
-        Pooling.Instance.ReturnFlare(this, 0f);
+
+        protected override bool Step()
+        {
+            switch (stage)
+            {
+                case 0:
+                    stage = 1;
+                    WaitFor(f.armDelay);
+                    return true;
+                case 1:
+                    if (f.boxCollider != null) f.boxCollider.enabled = true;
+                    stage = 2;
+                    WaitFor(f.lifeWait);
+                    return true;
+                case 2:
+                    if (f.spr == null) break;
+                    c = f.spr.color;
+                    stage = 3;
+                    goto case 3;
+                case 3:
+                    if (c.a <= 0.1f) break;
+                    c.a -= 2f * Time.deltaTime;
+                    f.spr.color = c;
+                    return true;
+            }
+            f.hitable = false;
+            Pooling.Instance.ReturnFlare(f, 0f);
+            return false;
+        }
     }
 
     protected override void OnDisable() => hitable = false;

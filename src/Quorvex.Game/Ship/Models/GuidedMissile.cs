@@ -98,29 +98,8 @@ public class GuidedMissile : Bullet
 
     public bool OutScreen(Vector2 pos) => pos.x < -maxX || pos.x > maxX || pos.y < -maxY || pos.y > maxY;
 
-    public IEnumerator Rotate()
-    {
-        float steer = SteerTime;
-        if (!rotateAble) yield return waitRotateAble;
-        while (true)
-        {
-            if (guide == null || guide.TargetDead)
-            {
-                Retarget();
-                yield break;
-            }
-            direction = CalculateNewDirection(guide.transform.position, direction);
-            steer -= fixedDeltaTime;
-            if (steer <= 0f) rotateSpeed += TurnGrowth;
-            yield return nextStep;
-            Vector3 d = guide.transform.position - Transform.position;
-            if (d.x * d.x + d.y * d.y <= ArriveDistanceSq)
-            {
-                Retarget();
-                yield break;
-            }
-        }
-    }
+    /// <summary>Toward the guide point (once the missile may turn), then to the enemy nearest it.</summary>
+    public IEnumerator Rotate() => rotateRun.Set(this);
 
     private void Retarget()
     {
@@ -130,22 +109,93 @@ public class GuidedMissile : Bullet
         else youCanNowHitTheWallAndDie = true;
     }
 
-    public IEnumerator SeekingTarget(Transform target)
+    /// <summary>Toward the target each physics step; a lost target sends the missile to the next nearest.</summary>
+    public IEnumerator SeekingTarget(Transform target) => ReusableRoutine.Free(seekRuns).Set(this, target);
+
+    // The flight's routines, made with the missile (a copy gets its own). A seek that loses its target starts the next one
+    // from its own step, so two are kept.
+    private readonly RotateRoutine rotateRun = new();
+    private readonly List<SeekRoutine> seekRuns = new(2) { new SeekRoutine(), new SeekRoutine() };
+    private readonly FoxRoutine foxRun = new();
+
+    private sealed class RotateRoutine : ReusableRoutine
     {
-        float steer = SteerTime;
-        bool first = true;
-        while (true)
+        private GuidedMissile m;
+        private float steer;
+        private int stage;
+
+        public RotateRoutine Set(GuidedMissile owner)
+        {
+            m = owner;
+            steer = SteerTime;
+            stage = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (stage == 0)
+            {
+                stage = 1;
+                if (!m.rotateAble)
+                {
+                    WaitFor(m.waitRotateAble);
+                    return true;
+                }
+            }
+            else if (stage == 2)
+            {
+                Vector3 d = m.guide.transform.position - m.Transform.position;
+                if (d.x * d.x + d.y * d.y <= ArriveDistanceSq)
+                {
+                    m.Retarget();
+                    return false;
+                }
+            }
+            if (m.guide == null || m.guide.TargetDead)
+            {
+                m.Retarget();
+                return false;
+            }
+            m.direction = m.CalculateNewDirection(m.guide.transform.position, m.direction);
+            steer -= m.fixedDeltaTime;
+            if (steer <= 0f) m.rotateSpeed += TurnGrowth;
+            stage = 2;
+            WaitFor(nextStep);
+            return true;
+        }
+    }
+
+    private sealed class SeekRoutine : ReusableRoutine
+    {
+        private GuidedMissile m;
+        private Transform target;
+        private float steer;
+        private bool first;
+
+        public SeekRoutine Set(GuidedMissile owner, Transform to)
+        {
+            m = owner;
+            target = to;
+            steer = SteerTime;
+            first = true;
+            return this;
+        }
+
+        protected override bool Step()
         {
             if (!first && (target == null || !target.entity.activeInHierarchy))
             {
-                Retarget();
-                yield break;
+                target = null;
+                m.Retarget();
+                return false;
             }
             first = false;
-            if (target != null) direction = CalculateNewDirection(target.position, direction);
-            steer -= fixedDeltaTime;
-            if (steer <= 0f) rotateSpeed += TurnGrowth;
-            yield return nextStep;
+            if (target != null) m.direction = m.CalculateNewDirection(target.position, m.direction);
+            steer -= m.fixedDeltaTime;
+            if (steer <= 0f) m.rotateSpeed += TurnGrowth;
+            WaitFor(nextStep);
+            return true;
         }
     }
 
@@ -177,18 +227,35 @@ public class GuidedMissile : Bullet
     public override void ReturnBullet() { }
 
     /// <summary>The drop launch: the missile backs off with a sideways drift, lights its engine and speeds up.</summary>
-    public IEnumerator Fox()
+    public IEnumerator Fox() => foxRun.Set(this);
+
+    private sealed class FoxRoutine : ReusableRoutine
     {
-        float side = Random.Range(0, 2) == 0 ? -1f : 1f;
-        float c = Random.Range(1, 16) / 10f;
-        float drift = side * c;
-        direction = new Vector3(drift, 1f, 0f);
-        speed = -2.5f;
-        float engineStart = 0.5f;
-        float decay = Math.Abs(c) / 0.65625f;
-        bool engineOn = false;
-        while (true)
+        private GuidedMissile m;
+        private float drift, engineStart, decay;
+        private bool engineOn, started;
+
+        public FoxRoutine Set(GuidedMissile owner)
         {
+            m = owner;
+            started = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!started)
+            {
+                started = true;
+                float side = Random.Range(0, 2) == 0 ? -1f : 1f;
+                float c = Random.Range(1, 16) / 10f;
+                drift = side * c;
+                m.direction = new Vector3(drift, 1f, 0f);
+                m.speed = -2.5f;
+                engineStart = 0.5f;
+                decay = Math.Abs(c) / 0.65625f;
+                engineOn = false;
+            }
             float dt = Time.deltaTime;
             if (!engineOn)
             {
@@ -196,22 +263,21 @@ public class GuidedMissile : Bullet
                 if (engineStart <= 0f)
                 {
                     engineOn = true;
-                    if (glow != null) glow.SetActive(true);
-                    if (trail != null) trail.SetActive(true);
+                    if (m.glow != null) m.glow.SetActive(true);
+                    if (m.trail != null) m.trail.SetActive(true);
                 }
             }
             else
             {
-                speed += 16f * dt;
-                if (speed >= 8f) rotateAble = true;
+                m.speed += 16f * dt;
+                if (m.speed >= 8f) m.rotateAble = true;
             }
             if (drift != 0f)
             {
                 drift = drift > 0f ? Math.Max(0f, drift - decay * dt) : Math.Min(0f, drift + decay * dt);
-                direction = new Vector3(drift, 1f, 0f);
+                m.direction = new Vector3(drift, 1f, 0f);
             }
-            if (speed >= maxSpeed) yield break;
-            yield return null;
+            return m.speed < m.maxSpeed;
         }
     }
 }

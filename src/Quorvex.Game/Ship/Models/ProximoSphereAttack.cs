@@ -3,7 +3,7 @@ using System.Collections;
 namespace Quorvex;
 
 /// <summary>Proximo's turret: a half-second charge, then one energy sphere straight up that blasts on an enemy or at its range.</summary>
-public class ProximoSphereAttack : BaseShipAttack
+public class ProximoSphereAttack : BaseShipAttack, ChargedShot.IShooter
 {
     public const float ChargeTime = 0.5f;
 
@@ -35,10 +35,15 @@ public class ProximoSphereAttack : BaseShipAttack
 
     protected override void OverloadAttack() => StartCoroutine(ShootTurretGun());
 
-    public IEnumerator ShootTurretGun()
+    /// <summary>The half-second charge, then the sphere.</summary>
+    public IEnumerator ShootTurretGun() => ReusableRoutine.Free(shots).Set(turretCharge, halfSec, this);
+
+    // Made with the turret (a copy gets its own).
+    private readonly List<ChargedShot> shots = ChargedShot.Kept();
+
+    /// <summary>The sphere, once charged.</summary>
+    public void FireChargedShot()
     {
-        turretCharge?.Play();
-        yield return halfSec;
         if (Pooling.Instance.SpawnFlare(bulletName) is ProximoEnergySphere sphere)
         {
             sphere.mytransform.position = shootPoint != null ? shootPoint.position : transform.position;

@@ -6,7 +6,7 @@ namespace Quorvex;
 /// Proximo's sub-turret (from evolve 4; Manta's from the start): a charged orb straight up, or with its
 /// variants unlimited range, a wider blast, a chance of three spread orbs, or a pair bouncing off the sides.
 /// </summary>
-public class ProximoSubSphereAttack : VariantShipAttack
+public class ProximoSubSphereAttack : VariantShipAttack, ChargedShot.IShooter
 {
     public const float ChargeTime = 0.5f;
     public const float SpreadDegrees = 15f;
@@ -110,10 +110,15 @@ public class ProximoSubSphereAttack : VariantShipAttack
         }
     }
 
-    public IEnumerator ShootSubSphere()
+    /// <summary>The half-second charge, then the orbs the variants give.</summary>
+    public IEnumerator ShootSubSphere() => ReusableRoutine.Free(shots).Set(turretCharge, halfSec, this);
+
+    // Made with the turret (a copy gets its own).
+    private readonly List<ChargedShot> shots = ChargedShot.Kept();
+
+    /// <summary>The orbs the variants give, once charged.</summary>
+    public void FireChargedShot()
     {
-        turretCharge?.Play();
-        yield return halfSec;
         Vector3 at = shootPoint != null ? shootPoint.position : transform.position;
         Vector2 up = transform.up;
         if (useChanceShootOrbs)

@@ -38,6 +38,7 @@ public class RedtailLaserAttack : VariantShipAttack
             if (laserCharges[i] != null && lasers[i] != null) laserCharges[i].transform.position = lasers[i].transform.position;
         if (laserCharges.Length > 1 && laserCharges[1] != null) laserCharges[1].entity.SetActive(lasers.Length == 2);
         shipIsMoving = false;
+        KeepRoom();
     }
 
     public override void StopShooting()
@@ -64,21 +65,71 @@ public class RedtailLaserAttack : VariantShipAttack
 
     protected override void OverloadAttack() => StartCoroutine(ShootLaser());
 
-    public IEnumerator ShootLaser()
+    /// <summary>The charge effects, the shot's sound a quarter second later, and the lasers after three quarters more.</summary>
+    public IEnumerator ShootLaser() => ReusableRoutine.Free(shots).Set(this);
+
+    // Made with the turret (a copy gets its own); two, and more when the turret is set to fire more often (below).
+    private readonly List<ShotRoutine> shots = new(2) { new ShotRoutine(), new ShotRoutine() };
+
+    // A shot charges for a second, and its beams draw until the time of one of them runs out.
+    private const float ChargeTime = 1f;
+
+    /// <inheritdoc />
+    public override void SetAttackCoolDown(float multiplier)
     {
-        for (int i = 0; i < laserCharges.Length; i++)
-            if (laserCharges[i] != null && laserCharges[i].entity.activeInHierarchy) laserCharges[i].Play();
-        yield return quarterSec;
-        InGameSound.Instance?.RedtailShootLaser();
-        yield return quarterHalfSec;
-        bool standing = shipStandLaserGrowDuration && !shipIsMoving;
-        for (int i = 0; i < lasers.Length; i++)
+        base.SetAttackCoolDown(multiplier);
+        KeepRoom();
+    }
+
+    // Room for the shots and beams that run at once while the turret fires at its quickest (gun level 6): made when the
+    // ship is set up, so no shot in play makes one.
+    private void KeepRoom()
+    {
+        float quickest = baseAttackSpeed / (weaponVariantFireRate * (1f + 0.35f * ShipAbilities.OverloadGunLevel));
+        if (!(quickest > 0f)) return;
+        int shotsAtOnce = 1 + (int)MathF.Ceiling(ChargeTime / quickest);
+        while (shots.Count < shotsAtOnce) shots.Add(new ShotRoutine());
+        float beamLife = ChargeTime + timeDurationLaser * Math.Max(1f, laserDurationIncrease) + LaserBeam.GrowTime;
+        int beamsAtOnce = 1 + (int)MathF.Ceiling(beamLife / quickest);
+        for (int i = 0; i < lasers.Length; i++) lasers[i]?.KeepBeams(beamsAtOnce);
+    }
+
+    private sealed class ShotRoutine : ReusableRoutine
+    {
+        private RedtailLaserAttack a;
+        private int stage;
+
+        public ShotRoutine Set(RedtailLaserAttack owner)
         {
-            var laser = lasers[i];
-            if (laser == null) continue;
-            laser.timeDurationStanding = standing ? laserDurationIncrease : 1f;
-            laser.SetLaserChangeImage(standing);
-            laser.ShootLaser2(gunDamage, timeDurationLaser, false, 1f, null, null, true, laserCanPierceEnemy, shipIsMoving, laserCanDealDamArea);
+            a = owner;
+            stage = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (stage++)
+            {
+                case 0:
+                    for (int i = 0; i < a.laserCharges.Length; i++)
+                        if (a.laserCharges[i] != null && a.laserCharges[i].entity.activeInHierarchy) a.laserCharges[i].Play();
+                    WaitFor(a.quarterSec);
+                    return true;
+                case 1:
+                    InGameSound.Instance?.RedtailShootLaser();
+                    WaitFor(a.quarterHalfSec);
+                    return true;
+            }
+            bool standing = a.shipStandLaserGrowDuration && !a.shipIsMoving;
+            for (int i = 0; i < a.lasers.Length; i++)
+            {
+                var laser = a.lasers[i];
+                if (laser == null) continue;
+                laser.timeDurationStanding = standing ? a.laserDurationIncrease : 1f;
+                laser.SetLaserChangeImage(standing);
+                laser.ShootLaser2(a.gunDamage, a.timeDurationLaser, false, 1f, null, null, true, a.laserCanPierceEnemy, a.shipIsMoving, a.laserCanDealDamArea);
+            }
+            return false;
         }
     }
 

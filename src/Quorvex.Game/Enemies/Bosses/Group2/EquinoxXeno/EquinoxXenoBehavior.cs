@@ -60,6 +60,7 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
         listStalkBullet.EnsureCapacity(ListRoom);
         listRedBulletHell.EnsureCapacity(ListRoom);
         listGreenBulletHell.EnsureCapacity(ListRoom);
+        listGrenadeNova.EnsureCapacity(8);
     }
 
     private const int ListRoom = 32;

@@ -524,6 +524,10 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
         base.Awake();
         fillSet = FillSet;
         clipSets = BossClipSets.MakeAhead(animator, 4, fillSet);
+        // Room for the cool-downs' waits and the columns and rows the phases lay out, so a phase's start grows nothing.
+        pauses.EnsureCapacity(8);
+        listPosVec.EnsureCapacity(8);
+        listPosVecH.EnsureCapacity(8);
     }
 
     private void FillSet(AnimatorOverrideController set, int k)

@@ -64,8 +64,11 @@ public class NoxBehavior : FirstGroupBossBehavior
         base.Awake();
         cwRingGenMeteor?.MakeAhead();
         ccwRingGenMeteor?.MakeAhead();
-        int ahead = (cwRingGenMeteor != null ? cwRingGenMeteor.MadeAheadCount : 0) + (ccwRingGenMeteor != null ? ccwRingGenMeteor.MadeAheadCount : 0);
-        if (ahead > 0) meteorRing = new NoxMeteor[ahead];
+        int cw = cwRingGenMeteor != null ? cwRingGenMeteor.MadeAheadCount : 0, ccw = ccwRingGenMeteor != null ? ccwRingGenMeteor.MadeAheadCount : 0;
+        if (cw + ccw > 0) meteorRing = new NoxMeteor[cw + ccw];
+        // The ring lists get room for the meteors made ahead, so the opening's layout grows neither.
+        listcwRing.EnsureCapacity(cw);
+        listccwRing.EnsureCapacity(ccw);
     }
 
     /// <summary>The rings' speeds, in degrees a second, become degrees a physics step.</summary>

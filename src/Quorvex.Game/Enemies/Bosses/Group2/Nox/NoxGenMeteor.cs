@@ -40,6 +40,7 @@ public class NoxGenMeteor : AGameComponent
         // Each copy gets its charge effect and checks now, after the copying (a copy of a prepared original
         // would carry the original's effect along).
         for (int i = 0; i < madeAhead.Count; i++) madeAhead[i].GetComponent<NoxMeteor>()?.Prepare();
+        listNoxMeteor.EnsureCapacity(madeAhead.Count);
     }
 
     /// <summary>How many meteors the layout yields from the copies made ahead.</summary>
