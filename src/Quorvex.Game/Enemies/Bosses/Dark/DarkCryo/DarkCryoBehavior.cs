@@ -117,37 +117,48 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        listBulletIce.Clear();
-        listBulletSpawnIce.Clear();
-        StartCoroutine(isHard ? AttackPhaseHard1A() : AttackPhase1A());
-    }
+    // The openings and the three plans as step lists played on the boss's kept routines (the same steps as the routines
+    // they were, in the same frames); a plan's hard form has its own list.
+    private static readonly BossSteps<DarkCryoBehavior> Opening1 = new BossSteps<DarkCryoBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(wait05)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.listBulletIce.Clear();
+            b.listBulletSpawnIce.Clear();
+            b.StartCoroutine(b.isHard ? b.AttackPhaseHard1A() : b.AttackPhase1A());
+        });
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned2(0);
-        StartPhase();
-        canRotate = true;
-        GameController.Instance?.ClearAllEnemyBullet();
-        yield return wait1;
-        StartCoroutine(isHard ? AttackPhaseHard2A() : AttackPhase2A());
-    }
+    private static readonly BossSteps<DarkCryoBehavior> Opening2 = new BossSteps<DarkCryoBehavior>()
+        .Run(static b => b.Stunned2(0))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.canRotate = true;
+            GameController.Instance?.ClearAllEnemyBullet();
+        })
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.AttackPhaseHard2A() : b.AttackPhase2A()));
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned2(1);
-        StartPhase();
-        canRotate = true;
-        GameController.Instance?.ClearAllEnemyBullet();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? AttackPhaseHard3A() : AttackPhase3A());
-    }
+    private static readonly BossSteps<DarkCryoBehavior> Opening3 = new BossSteps<DarkCryoBehavior>()
+        .Run(static b => b.Stunned2(1))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.canRotate = true;
+            GameController.Instance?.ClearAllEnemyBullet();
+            b.RefillHiddenPhase();
+        })
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.AttackPhaseHard3A() : b.AttackPhase3A()));
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
 
     protected override void FixedUpdate()
     {
@@ -156,17 +167,17 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     // ---- Plans ----
 
-    public IEnumerator AttackPhase1A() => Plan1(false);
+    public IEnumerator AttackPhase1A() => Play(PlanA);
 
-    public IEnumerator AttackPhaseHard1A() => Plan1(true);
+    public IEnumerator AttackPhaseHard1A() => Play(PlanAHard);
 
-    public IEnumerator AttackPhase2A() => Plan2(false);
+    public IEnumerator AttackPhase2A() => Play(PlanB);
 
-    public IEnumerator AttackPhaseHard2A() => Plan2(true);
+    public IEnumerator AttackPhaseHard2A() => Play(PlanBHard);
 
-    public IEnumerator AttackPhase3A() => Plan3(false);
+    public IEnumerator AttackPhase3A() => Play(PlanC);
 
-    public IEnumerator AttackPhaseHard3A() => Plan3(true);
+    public IEnumerator AttackPhaseHard3A() => Play(PlanCHard);
 
     private IEnumerator AimedIces(bool hard) => hard ? Attack2BHard(0) : Attack2B(0);
 
@@ -195,87 +206,72 @@ public class DarkCryoBehavior : DarkBossBehavior
         return r.Wait(Attack1B());
     }
 
-    private IEnumerator Plan1(bool hard)
+    // Three moves each with aimed ices beside four volleys (the hard ices in hard mode).
+    private static BossSteps<DarkCryoBehavior> MovesWithVolleys(BossSteps<DarkCryoBehavior> steps, bool hard, int volleys)
     {
-        while (true)
+        for (int i = 0; i < 3; i++)
         {
-            for (int i = 0; i < 3; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(AimedIces(hard));
-                yield return Volleys(4, wait025);
-            }
-            yield return wait025;
-            for (int i = 0; i < 3; i++)
-            {
-                yield return ChangePositionA();
-                yield return Attack2B(1);
-                yield return wait4;
-            }
+            steps.Run(static b => b.ChangePositionA());
+            if (hard) steps.Do(static b => b.StartCoroutine(b.AimedIces(true)));
+            else steps.Do(static b => b.StartCoroutine(b.AimedIces(false)));
+            if (volleys == 4) steps.Run(static b => b.Volleys(4, wait025));
+            else
+                steps.Run(static b => b.Volleys(3, wait025))
+                    .Do(static b => b.StartCoroutine(b.Attack1B()))
+                    .Run(static b => b.Attack4B());
         }
+        return steps;
     }
 
-    private IEnumerator Plan2(bool hard)
+    private static BossSteps<DarkCryoBehavior> Plan1Steps(bool hard)
     {
-        while (true)
-        {
-            yield return ChangePositionTop();
-            effChannel?.Play();
-            StartCoroutine(Attack3B(48, 4f));
-            yield return Volleys(22, wait025);
-            effChannel?.Stop();
-            yield return wait025;
-            for (int i = 0; i < 3; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(AimedIces(hard));
-                yield return Volleys(4, wait025);
-            }
-            yield return wait1;
-        }
+        var steps = MovesWithVolleys(new BossSteps<DarkCryoBehavior>().Loop(), hard, 4).Wait(wait025);
+        for (int i = 0; i < 3; i++) steps.Run(static b => b.ChangePositionA()).Run(static b => b.Attack2B(1)).Wait(wait4);
+        return steps;
     }
 
-    private IEnumerator Plan3(bool hard)
+    private static BossSteps<DarkCryoBehavior> Plan2Steps(bool hard)
     {
-        while (true)
-        {
-            yield return ChangePositionTop();
-            for (int i = 0; i < 3; i++)
+        var steps = new BossSteps<DarkCryoBehavior>()
+            .Loop()
+            .Run(static b => b.ChangePositionTop())
+            .Do(static b =>
             {
-                yield return Attack4B();
-                yield return wait1;
-            }
-            for (int i = 0; i < 3; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(AimedIces(hard));
-                yield return Volleys(3, wait025);
-                StartCoroutine(Attack1B());
-                yield return Attack4B();
-            }
-            if (hard)
-            {
-                yield return wait2;
-                yield return Attack6();
-                yield return wait25;
-            }
-            yield return wait025;
-            for (int i = 0; i < 3; i++)
-            {
-                yield return ChangePositionA();
-                StartCoroutine(Attack4B());
-                yield return Attack2B(1);
-                yield return wait4;
-            }
-            yield return wait1;
-            yield return ChangePositionTop();
-            effChannel?.Play();
-            StartCoroutine(Attack3B(40, 3.5f));
-            yield return Volleys(22, wait03);
-            effChannel?.Stop();
-            yield return wait025;
-        }
+                b.effChannel?.Play();
+                b.StartCoroutine(b.Attack3B(48, 4f));
+            })
+            .Run(static b => b.Volleys(22, wait025))
+            .Do(static b => b.effChannel?.Stop())
+            .Wait(wait025);
+        return MovesWithVolleys(steps, hard, 4).Wait(wait1);
     }
+
+    private static BossSteps<DarkCryoBehavior> Plan3Steps(bool hard)
+    {
+        var steps = new BossSteps<DarkCryoBehavior>().Loop().Run(static b => b.ChangePositionTop());
+        for (int i = 0; i < 3; i++) steps.Run(static b => b.Attack4B()).Wait(wait1);
+        MovesWithVolleys(steps, hard, 3);
+        if (hard) steps.Wait(wait2).Run(static b => b.Attack6()).Wait(wait25);
+        steps.Wait(wait025);
+        for (int i = 0; i < 3; i++)
+            steps.Run(static b => b.ChangePositionA())
+                .Do(static b => b.StartCoroutine(b.Attack4B()))
+                .Run(static b => b.Attack2B(1))
+                .Wait(wait4);
+        return steps.Wait(wait1)
+            .Run(static b => b.ChangePositionTop())
+            .Do(static b =>
+            {
+                b.effChannel?.Play();
+                b.StartCoroutine(b.Attack3B(40, 3.5f));
+            })
+            .Run(static b => b.Volleys(22, wait03))
+            .Do(static b => b.effChannel?.Stop())
+            .Wait(wait025);
+    }
+
+    private static readonly BossSteps<DarkCryoBehavior> PlanA = Plan1Steps(false), PlanAHard = Plan1Steps(true), PlanB = Plan2Steps(false),
+        PlanBHard = Plan2Steps(true), PlanC = Plan3Steps(false), PlanCHard = Plan3Steps(true);
 
     // ---- Moves ----
 

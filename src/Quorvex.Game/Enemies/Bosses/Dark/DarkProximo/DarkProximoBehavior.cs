@@ -93,31 +93,39 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(isHard ? StepAttack1H() : StepAttack1A());
-    }
+    // The openings and the normal plans as step lists played on the boss's kept routines (the same steps as the routines
+    // they were, in the same frames).
+    private static readonly BossSteps<DarkProximoBehavior> Opening1 = new BossSteps<DarkProximoBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(wait05)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.StepAttack1A());
+        });
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack2H() : StepAttack2A());
-    }
+    private static readonly BossSteps<DarkProximoBehavior> Opening2 = new BossSteps<DarkProximoBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b => b.StartPhase())
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2H() : b.StepAttack2A()));
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack3H() : StepAttack3A());
-    }
+    private static readonly BossSteps<DarkProximoBehavior> Opening3 = new BossSteps<DarkProximoBehavior>()
+        .Run(static b => b.Stunned(1))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.RefillHiddenPhase();
+        })
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3H() : b.StepAttack3A()));
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
 
     // ---- Moves ----
 
@@ -163,19 +171,16 @@ public partial class DarkProximoBehavior : DarkBossBehavior
         return r.Wait(Attack2());
     }
 
-    public IEnumerator StepAttack1A()
-    {
-        while (true)
-        {
-            yield return ChangePositionA();
-            yield return SpiralAndBurst(); yield return wait1;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait1;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait05; yield return Attack2(); yield return wait25;
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait1;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait1;
-            yield return MoveAndFire(); yield return wait05; yield return Attack2(); yield return wait05; yield return Attack2(); yield return wait25;
-        }
-    }
+    private static readonly BossSteps<DarkProximoBehavior> Plan1 = new BossSteps<DarkProximoBehavior>()
+        .Loop()
+        .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait1)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait1)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait05).Run(static b => b.Attack2()).Wait(wait25)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait1)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait1)
+        .Run(static b => b.MoveAndFire()).Wait(wait05).Run(static b => b.Attack2()).Wait(wait05).Run(static b => b.Attack2()).Wait(wait25);
+
+    public IEnumerator StepAttack1A() => Play(Plan1);
 
     public IEnumerator StepAttack1H()
     {
@@ -199,22 +204,24 @@ public partial class DarkProximoBehavior : DarkBossBehavior
         }
     }
 
-    public IEnumerator StepAttack2A()
-    {
-        canAttackBoom = true;
-        StartCoroutine(Attack4());
-        yield return ChangePositionA();
-        while (true)
+    private static readonly BossSteps<DarkProximoBehavior> Plan2 = new BossSteps<DarkProximoBehavior>()
+        .Do(static b =>
         {
-            yield return SpiralAndBurst(); yield return wait1;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait15;
-            yield return ChangePositionA(); yield return Attack2(); canAttackBoom = false; yield return wait05; yield return Attack2(); yield return wait2;
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait15;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait25;
-            canAttackBoom = true;
-            yield return ChangePositionA();
-        }
-    }
+            b.canAttackBoom = true;
+            b.StartCoroutine(b.Attack4());
+        })
+        .Run(static b => b.ChangePositionA())
+        .Loop()
+        .Run(static b => b.SpiralAndBurst()).Wait(wait1)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait15)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Do(static b => b.canAttackBoom = false).Wait(wait05)
+        .Run(static b => b.Attack2()).Wait(wait2)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait15)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait25)
+        .Do(static b => b.canAttackBoom = true)
+        .Run(static b => b.ChangePositionA());
+
+    public IEnumerator StepAttack2A() => Play(Plan2);
 
     public IEnumerator StepAttack2H()
     {
