@@ -195,7 +195,7 @@ public class ShipValiant : BaseShip
         Static.LookAtDirection2DMinus90(rt, end);
         Vector3 up = mytransform.up;
         rail.Setup(new Vector2(up.x, up.y), 0f, 0f, RailArgs(moveTime, fadeTime));
-        rt.TweenPosition(end, moveTime).SetEase(Ease.Linear);
+        rt.TweenPosition(end, moveTime).SetEase(Ease.Linear).SetRecyclable();
         pool.ReturnBullet(rail, moveTime + extraLife);
     }
 
