@@ -33,7 +33,8 @@ public class CurveMissile : Bullet
     }
 
     // The flight's points and routine are the missile's own, used again by every launch of the pooled missile.
-    private Vector3[] path = new Vector3[64];
+    // Fifty points a second of flight: room for a curve well past the screen's diagonal, so no launch in play grows it.
+    private Vector3[] path = new Vector3[128];
     private readonly FlightRoutine flightRoutine = new();
 
     /// <summary>Flies through the points, one a frame, facing each, and explodes at the last.</summary>

@@ -138,6 +138,26 @@ public sealed class DipteraEventTests : IDisposable
     }
 
     [Fact]
+    public void TwoCopiesEachPunchWithTheirOwnSideHands()
+    {
+        // The level copies a boss from one it made (the pool's first copy); a copy's lists are its own.
+        var first = Spawn(3);
+        var second = Object.Instantiate(first.entity).GetComponent<DipteraBehavior>();
+        fx.Host.StepSeconds(1f);
+        first.PhaseEnd();
+        second.PhaseEnd();
+        fx.Host.Step();
+        first.transform.position = new Vector3(0.5f, 4.5f, 0f);
+        var home = second.sideHands[0].parent;
+        first.StartCoroutine(first.ShootHandSide());
+        fx.Host.Step(20);
+        // A punching hand leaves its socket: the first copy's did, the second's stayed in its own.
+        Assert.Null(first.sideHands[0].parent);
+        Assert.NotNull(home);
+        Assert.Same(home, second.sideHands[0].parent);
+    }
+
+    [Fact]
     public void ASidePunchEndsShortOfItsEdgeAndAStrikeLaysASpawnBulletEveryOneAndAQuarterUnits()
     {
         var mob = Spawn(3);

@@ -192,21 +192,38 @@ public partial class BossDragonBehavior
 
     private IEnumerator RoundScreen(bool single)
     {
-        corners[0] = V(xEdge, -yEdge);
-        corners[1] = V(xEdge, yEdge);
-        corners[2] = V(-xEdge, yEdge);
-        corners[3] = V(-xEdge, -yEdge);
-        while (true)
+        var r = BossRoutine.Take(roundRuns, this, static r => ((BossDragonBehavior)r.boss).RoundStep(r));
+        r.flag = single;
+        return r;
+    }
+
+    // The moves a program starts or nests are kept routines made with the boss (one of each kind at a time).
+    private readonly List<BossRoutine> roundRuns = BossRoutine.Kept(1), moveRuns = BossRoutine.Kept(1), fireRuns = BossRoutine.Kept(1),
+        warningRuns = BossRoutine.Kept(1);
+
+    // flag: the event set's single line.
+    private bool RoundStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            if (!canAttack1)
-            {
-                if (single) FireAimed(linearShot);
-                else Attack2B();
-            }
-            yield return Tour(corners);
-            if (canMove) continue;
-            canMove = true;
-            yield break;
+            case 0:
+                corners[0] = V(xEdge, -yEdge);
+                corners[1] = V(xEdge, yEdge);
+                corners[2] = V(-xEdge, yEdge);
+                corners[3] = V(-xEdge, -yEdge);
+                goto case 1;
+            case 1:
+                if (!canAttack1)
+                {
+                    if (r.flag) FireAimed(linearShot);
+                    else Attack2B();
+                }
+                r.stage = 2;
+                return r.Wait(Tour(corners));
+            default:
+                if (canMove) goto case 1;
+                canMove = true;
+                return false;
         }
     }
 
@@ -273,44 +290,74 @@ public partial class BossDragonBehavior
     }
 
     /// <summary>Six fire balls fanned from 55 to −70 degrees about the ship's direction at the start, the boss turning to each.</summary>
-    public IEnumerator AttackFire()
+    public IEnumerator AttackFire() => BossRoutine.Take(fireRuns, this, static r => ((BossDragonBehavior)r.boss).FireStep(r));
+
+    // aim: the ship's direction at the start; value: the next ball's angle from it; counter: the balls fired.
+    private bool FireStep(BossRoutine r)
     {
-        canRotate = false;
-        Vector3 to = ShipPosition - myTransform.position;
-        float length = to.magnitude;
-        Vector2 d = length > 1e-5f ? (Vector2)(to / length) : Vector2.down;
-        float shotAngle = 80f;
-        for (int i = 0; i < 6; i++)
+        switch (r.stage)
         {
-            shotAngle -= 25f;
-            Vector2 s = Static.VectorByRotateAngle(shotAngle, d);
-            Vector2 front = -(Vector2)myTransform.up;
-            float b = UnsignedAngle(s, front);
-            Vector3 e = myTransform.eulerAngles;
-            myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f).SetRecyclable();
-            if (b > 0f) yield return new WaitForSeconds(b / FireTurnRate);
-            if (laserBeam != null)
+            case 0:
             {
-                var ball = SpawnBossBullet<Bullet>(DragonTemplates.FireBall, laserBeam.transform.position);
-                ball?.Setup(laserBeam.transform.up, FireBallSpeed, 0f, null);
+                canRotate = false;
+                Vector3 to = ShipPosition - myTransform.position;
+                float length = to.magnitude;
+                r.aim = length > 1e-5f ? (Vector2)(to / length) : Vector2.down;
+                r.value = 80f;
+                goto case 1;
             }
-            yield return null;
+            case 1:
+            {
+                if (r.counter >= 6)
+                {
+                    canRotate = true;
+                    return false;
+                }
+                r.value -= 25f;
+                Vector2 s = Static.VectorByRotateAngle(r.value, (Vector2)r.aim);
+                Vector2 front = -(Vector2)myTransform.up;
+                float b = UnsignedAngle(s, front);
+                Vector3 e = myTransform.eulerAngles;
+                myTransform.TweenRotation(new Vector3(e.x, e.y, Static.AngleDir(front, s) < 0f ? e.z + b : e.z - b), 0.1f).SetRecyclable();
+                r.counter++;
+                r.stage = 2;
+                if (b > 0f) return r.Wait(b / FireTurnRate);
+                goto default;
+            }
+            default:
+                if (laserBeam != null)
+                {
+                    var ball = SpawnBossBullet<Bullet>(DragonTemplates.FireBall, laserBeam.transform.position);
+                    ball?.Setup(laserBeam.transform.up, FireBallSpeed, 0f, null);
+                }
+                r.stage = 1;
+                return r.NextFrame();
         }
-        canRotate = true;
     }
 
-    public IEnumerator MovePositionTopAndShootFireBall()
+    public IEnumerator MovePositionTopAndShootFireBall() => BossRoutine.Take(moveRuns, this, static r => ((BossDragonBehavior)r.boss).FireBallMoveStep(r));
+
+    // flag: the dash goes to the lower left corner.
+    private bool FireBallMoveStep(BossRoutine r)
     {
-        yield return Climb();
-        if (!canAttack1) Attack2B();
-        canRotate = false;
-        bool left = Random.value > 0.5f;
-        yield return AttackFire();
-        canRotate = false;
-        yield return wait05;
-        canAttack1 = true;
-        yield return CornerDash(left);
-        seeking?.Cancel();
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(Climb());
+            case 1:
+                if (!canAttack1) Attack2B();
+                canRotate = false;
+                r.flag = Random.value > 0.5f;
+                return r.Wait(AttackFire());
+            case 2:
+                canRotate = false;
+                return r.Wait(wait05);
+            case 3:
+                canAttack1 = true;
+                return r.Wait(CornerDash(r.flag));
+            default:
+                seeking?.Cancel();
+                return false;
+        }
     }
 
     /// <summary>
@@ -320,21 +367,32 @@ public partial class BossDragonBehavior
     private IEnumerator CornerDash(bool left)
     {
         Vector3 dir = left ? V(-xEdge, -yEdge - 2f).normalized : (V(xEdge, -yEdge - 2f) - myTransform.position).normalized;
-        yield return SeekTo(DashPoint(dir));
+        return SeekTo(DashPoint(dir));
     }
 
-    public IEnumerator MovePositionTopShootFireBallAndDashScreenHard()
+    public IEnumerator MovePositionTopShootFireBallAndDashScreenHard() =>
+        BossRoutine.Take(moveRuns, this, static r => ((BossDragonBehavior)r.boss).HardFireBallMoveStep(r));
+
+    private bool HardFireBallMoveStep(BossRoutine r)
     {
-        yield return Climb();
-        canRotate = true;
-        yield return wait05;
-        canRotate = false;
-        yield return AttackFire();
-        yield return wait15;
-        speed = DashSpeed;
-        yield return SeekTo(DashPoint(TowardShip()));
-        seeking?.Cancel();
-        speed = 7f;
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(Climb());
+            case 1:
+                canRotate = true;
+                return r.Wait(wait05);
+            case 2:
+                canRotate = false;
+                return r.Wait(AttackFire());
+            case 3: return r.Wait(wait15);
+            case 4:
+                speed = DashSpeed;
+                return r.Wait(SeekTo(DashPoint(TowardShip())));
+            default:
+                seeking?.Cancel();
+                speed = 7f;
+                return false;
+        }
     }
 
     public IEnumerator MovePositionTopAndLaserBeam() => LaserSweep(false, false);
@@ -350,75 +408,128 @@ public partial class BossDragonBehavior
     /// </summary>
     private IEnumerator LaserSweep(bool eventSet, bool hardDash)
     {
-        yield return Climb();
-        canRotate = false;
-        bool left = Random.value > 0.5f;
-        if (!eventSet && !canAttack1) Attack2B();
-        myTransform.TweenRotation(new Vector3(0f, 0f, left ? -100f : 100f), 0.1f).SetRecyclable();
-        StartCoroutine(LaserWarningLine(1f));
-        yield return wait1;
-        if (laserBeam != null)
+        var r = BossRoutine.Take(moveRuns, this, static r => ((BossDragonBehavior)r.boss).SweepStep(r));
+        r.flag = eventSet;
+        r.number = hardDash ? 1 : 0;
+        return r;
+    }
+
+    // flag: the event set; number 1: the hard set's dash at the ship; counter 1: the sweep starts on the left; value:
+    // the sweep's length.
+    private bool SweepStep(BossRoutine r)
+    {
+        bool eventSet = r.flag, hardDash = r.number == 1;
+        switch (r.stage++)
         {
-            laserBeam.SetLaserSpeed(10f);
-            laserBeam.ShootLaser(-1f, false, 0.5f, BossDiasBehavior.BossLaserOn, BossDiasBehavior.BossLaserOff, true);
+            case 0: return r.Wait(Climb());
+            case 1:
+            {
+                canRotate = false;
+                bool left = Random.value > 0.5f;
+                r.counter = left ? 1 : 0;
+                if (!eventSet && !canAttack1) Attack2B();
+                myTransform.TweenRotation(new Vector3(0f, 0f, left ? -100f : 100f), 0.1f).SetRecyclable();
+                StartCoroutine(LaserWarningLine(1f));
+                return r.Wait(wait1);
+            }
+            case 2:
+                if (laserBeam != null)
+                {
+                    laserBeam.SetLaserSpeed(10f);
+                    laserBeam.ShootLaser(-1f, false, 0.5f, BossDiasBehavior.BossLaserOn, BossDiasBehavior.BossLaserOff, true);
+                }
+                canAttack1 = false;
+                r.value = eventSet && levelHardEventScale != 1 ? 5f : 3f;
+                myTransform.TweenRotation(new Vector3(0f, 0f, r.counter == 1 ? 50f : -50f), r.value).SetEase(Ease.InOutBack).SetRecyclable();
+                return r.Wait(r.value == 3f ? wait3 : wait5);
+            case 3:
+                canRotate = false;
+                return r.Wait(wait05);
+            case 4:
+                if (laserBeam != null) laserBeam.CancelResizeLaser(LaserShrinkTime);
+                return r.Wait(hardDash ? wait15 : wait05);
+            case 5:
+                canAttack1 = true;
+                if (hardDash)
+                {
+                    speed = DashSpeed;
+                    return r.Wait(SeekTo(DashPoint(TowardShip())));
+                }
+                r.stage = 7;
+                return r.Wait(CornerDash(r.counter == 1));
+            case 6:
+                speed = 7f;
+                seeking?.Cancel();
+                return false;
+            default:
+                if (!eventSet) seeking?.Cancel();
+                return false;
         }
-        canAttack1 = false;
-        float sweep = eventSet && levelHardEventScale != 1 ? 5f : 3f;
-        myTransform.TweenRotation(new Vector3(0f, 0f, left ? 50f : -50f), sweep).SetEase(Ease.InOutBack).SetRecyclable();
-        yield return sweep == 3f ? wait3 : wait5;
-        canRotate = false;
-        yield return wait05;
-        if (laserBeam != null) laserBeam.CancelResizeLaser(LaserShrinkTime);
-        yield return hardDash ? wait15 : wait05;
-        canAttack1 = true;
-        if (hardDash)
-        {
-            speed = DashSpeed;
-            yield return SeekTo(DashPoint(TowardShip()));
-            speed = 7f;
-            seeking?.Cancel();
-            yield break;
-        }
-        yield return CornerDash(left);
-        if (!eventSet) seeking?.Cancel();
     }
 
     /// <summary>The warning along the mouth: it thins away over the time, following the boss's turn, with the mouth's glow.</summary>
     private IEnumerator LaserWarningLine(float seconds)
     {
-        if (laserCharge != null) laserCharge.Play();
-        if (laserWarning == null || laserBeam == null) yield break;
-        float width = LaserBeam.WarningWidth;
-        laserWarning.widthMultiplier = width;
-        laserWarning.enabled = true;
-        float length = laserBeam.laserLength;
-        while (width > 0f)
+        var r = BossRoutine.Take(warningRuns, this, static r => ((BossDragonBehavior)r.boss).WarningStep(r));
+        r.left = seconds;
+        return r;
+    }
+
+    // left: the warning's time; value: its width now; point.x: the beam's length at its start.
+    private bool WarningStep(BossRoutine r)
+    {
+        if (r.stage == 0)
+        {
+            r.stage = 1;
+            if (laserCharge != null) laserCharge.Play();
+            if (laserWarning == null || laserBeam == null) return false;
+            r.value = LaserBeam.WarningWidth;
+            laserWarning.widthMultiplier = r.value;
+            laserWarning.enabled = true;
+            r.point.x = laserBeam.laserLength;
+        }
+        if (r.value > 0f)
         {
             var t = laserBeam.transform;
             laserWarning.SetPosition(0, t.position);
-            laserWarning.SetPosition(1, t.position + t.up * length);
-            width -= LaserBeam.WarningWidth / seconds * Time.deltaTime;
-            laserWarning.widthMultiplier = Math.Max(0f, width);
-            yield return null;
+            laserWarning.SetPosition(1, t.position + t.up * r.point.x);
+            r.value -= LaserBeam.WarningWidth / r.left * Time.deltaTime;
+            laserWarning.widthMultiplier = Math.Max(0f, r.value);
+            return r.NextFrame();
         }
         laserWarning.enabled = false;
+        return false;
     }
 
     /// <summary>The event spread shot from the top, then the corner dash.</summary>
-    public IEnumerator MovePositionTopAndShootSpread()
+    public IEnumerator MovePositionTopAndShootSpread() => BossRoutine.Take(moveRuns, this, static r => ((BossDragonBehavior)r.boss).SpreadMoveStep(r));
+
+    // flag: the dash goes to the lower left corner.
+    private bool SpreadMoveStep(BossRoutine r)
     {
-        yield return Climb();
-        canRotate = false;
-        bool left = Random.value > 0.5f;
-        if (spreadShot != null)
+        switch (r.stage)
         {
-            FireAimed(spreadShot);
-            while (spreadShot.isShooting) yield return null;
+            case 0:
+                r.stage = 1;
+                return r.Wait(Climb());
+            case 1:
+                canRotate = false;
+                r.flag = Random.value > 0.5f;
+                if (spreadShot != null) FireAimed(spreadShot);
+                r.stage = 2;
+                goto case 2;
+            case 2:
+                if (spreadShot != null && spreadShot.isShooting) return r.NextFrame();
+                canRotate = false;
+                r.stage = 3;
+                return r.Wait(wait05);
+            case 3:
+                canAttack1 = true;
+                r.stage = 4;
+                return r.Wait(CornerDash(r.flag));
+            default:
+                return false;
         }
-        canRotate = false;
-        yield return wait05;
-        canAttack1 = true;
-        yield return CornerDash(left);
     }
 
     // ---- Moves no program starts ----

@@ -145,39 +145,62 @@ public class BossDragonSpawnBullet : Bullet
 
     public IEnumerator OptionAttack2Hard() => ThreeRings(wait025);
 
+    // The hard options are kept routines made with the carrier (one runs at a time; its end or the carrier's return frees it).
+    private readonly List<BossRoutine> optionRuns = BossRoutine.Kept(1);
+
     private IEnumerator ThreeRings(WaitForSeconds first)
     {
-        Vector2 dir = FirstDirection();
-        yield return first;
-        for (int k = 0; k < 3; k++)
-        {
-            Ring(dir);
-            if (k == 2)
-            {
-                Retire();
-                yield break;
-            }
-            yield return wait15;
-        }
+        var r = BossRoutine.Take(optionRuns, this, static r => ((BossDragonSpawnBullet)r.boss).ThreeRingsStep(r));
+        r.first = first;
+        return r;
     }
 
-    public IEnumerator OptionAttack3Hard()
+    // first: the wait before the first ring; aim: the rings' first direction; counter: the rings fired.
+    private bool ThreeRingsStep(BossRoutine r)
     {
-        Vector2 dir = FirstDirection();
-        for (int k = 0; k < 3; k++)
+        if (r.stage == 0)
         {
-            canMove = true;
-            yield return wait15;
-            canMove = false;
-            yield return wait05;
-            Ring(dir);
-            speed = 0f;
-            if (k == 2)
-            {
-                Retire();
-                yield break;
-            }
-            yield return wait05;
+            r.stage = 1;
+            r.aim = FirstDirection();
+            return r.Wait(r.first);
+        }
+        Ring(r.aim);
+        if (r.counter++ == 2)
+        {
+            Retire();
+            return false;
+        }
+        return r.Wait(wait15);
+    }
+
+    public IEnumerator OptionAttack3Hard() => BossRoutine.Take(optionRuns, this, static r => ((BossDragonSpawnBullet)r.boss).ChaseStep(r));
+
+    // aim: the rings' first direction; counter: the rings fired.
+    private bool ChaseStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                r.aim = FirstDirection();
+                goto case 1;
+            case 1:
+                canMove = true;
+                r.stage = 2;
+                return r.Wait(wait15);
+            case 2:
+                canMove = false;
+                r.stage = 3;
+                return r.Wait(wait05);
+            default:
+                Ring(r.aim);
+                speed = 0f;
+                if (r.counter++ == 2)
+                {
+                    Retire();
+                    return false;
+                }
+                r.stage = 1;
+                return r.Wait(wait05);
         }
     }
 

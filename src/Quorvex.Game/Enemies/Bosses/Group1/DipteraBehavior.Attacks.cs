@@ -369,9 +369,9 @@ public partial class DipteraBehavior
             ReturnHome(trip);
             return;
         }
-        var (hand, parent, back, direction, fire, onHome) = (trip.hand, trip.parent, trip.back, trip.direction, trip.fire, trip.onHome);
+        var (hand, parent, back, direction, onHome) = (trip.hand, trip.parent, trip.back, trip.direction, trip.onHome);
         trip.Free();
-        StartCoroutine(HandBackToBoss(hand, parent, back, direction, fire, onHome));
+        StartCoroutine(HandBackToBoss(hand, parent, back, direction, onHome));
     }
 
     /// <summary>Back under its socket: a small push on along its line, then home and upright over the return time.</summary>

@@ -113,60 +113,54 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     // The phases and their step sequences are kept routines of the boss (same steps in the same frames as the routines
     // they replace); a copy of the boss gets its own.
 
-    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).Phase1Step(r));
-
-    private bool Phase1Step(BossRoutine r)
-    {
-        switch (r.stage++)
+    // The openings are step lists played on the base's kept routines (same steps in the same frames as the routines
+    // they were).
+    private static readonly BossSteps<BossEmeraldGammaBehavior> Opening1 = new BossSteps<BossEmeraldGammaBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(0.5f)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
         {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                return r.Wait(half);
-            case 1:
-                return r.Wait(PlayIntro());
-            default:
-                StartPhase();
-                StartCoroutine(isEvent ? StepAttack1E() : StepAttack1());
-                return false;
-        }
-    }
+            b.StartPhase();
+            b.StartCoroutine(b.isEvent ? b.StepAttack1E() : b.StepAttack1());
+        });
 
-    public IEnumerator Phase2Action() => LaterPhase(2);
+    private static readonly BossSteps<BossEmeraldGammaBehavior> Opening2 = LaterOpening(0);
 
-    public IEnumerator Phase3Action() => LaterPhase(3);
+    private static readonly BossSteps<BossEmeraldGammaBehavior> Opening3 = LaterOpening(1);
 
-    private IEnumerator LaterPhase(int phase)
-    {
-        var r = BossRoutine.Take(phaseRuns, this, static r => ((BossEmeraldGammaBehavior)r.boss).LaterPhaseStep(r));
-        r.number = phase;
-        return r;
-    }
-
-    // The stun (stage 0: held, the stun clip, the new boxes armed, a second; then idle and on the move again), the phase,
-    // a second, then the phase's step sequence (number: the phase).
-    private bool LaterPhaseStep(BossRoutine r)
-    {
-        switch (r.stage++)
+    // The stun (held still, the stun clip, the new boxes armed, a second; then idle and on the move again), the phase, a
+    // second, then the phase's step sequence.
+    private static BossSteps<BossEmeraldGammaBehavior> LaterOpening(int stun) => new BossSteps<BossEmeraldGammaBehavior>()
+        .Do(stun == 0 ? static b => b.BeginLaterStun(0) : static b => b.BeginLaterStun(1))
+        .Wait(1f)
+        .Do(static b =>
         {
-            case 0:
-                bossMovement?.PauseMovement();
-                baseEnemy?.Bob(false, true);
-                PlayStun(r.number - 2);
-                ArmCurrentPhaseInvulnerable();
-                return r.Wait(oneSecond);
-            case 1:
-                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-                bossMovement?.PlayMovement();
-                baseEnemy?.Bob(true, true);
-                StartPhase();
-                return r.Wait(oneSecond);
-            default:
-                StartCoroutine(r.number == 2 ? (isEvent ? StepAttack2E() : StepAttack2()) : isEvent ? StepAttack3E() : StepAttack3());
-                return false;
-        }
+            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            b.bossMovement?.PlayMovement();
+            b.baseEnemy?.Bob(true, true);
+            b.StartPhase();
+        })
+        .Wait(1f)
+        .Do(stun == 0
+            ? static b => b.StartCoroutine(b.isEvent ? b.StepAttack2E() : b.StepAttack2())
+            : static b => b.StartCoroutine(b.isEvent ? b.StepAttack3E() : b.StepAttack3()));
+
+    private void BeginLaterStun(int stunAnimIndex)
+    {
+        bossMovement?.PauseMovement();
+        baseEnemy?.Bob(false, true);
+        PlayStun(stunAnimIndex);
+        ArmCurrentPhaseInvulnerable();
     }
+
+    public IEnumerator Phase1Action() => Play(Opening1);
+
+    public IEnumerator Phase2Action() => Play(Opening2);
+
+    public IEnumerator Phase3Action() => Play(Opening3);
 
     // ---- Step sequences ----
     // Each phase loops one list of moves (see BossMoveList): an attack run nested, one started beside the sequence, or a

@@ -177,24 +177,19 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(2);
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((EquinoxXenoBehavior)r.boss).Phase1Step(r));
-
-    private bool Phase1Step(BossRoutine r)
-    {
-        switch (r.stage++)
+    // The first phase's opening is a step list played on the base's kept routines (the same steps as the routine it was).
+    private static readonly BossSteps<EquinoxXenoBehavior> Opening1 = new BossSteps<EquinoxXenoBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(0.5f)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
         {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                return r.Wait(wait05);
-            case 1:
-                return r.Wait(PlayIntro());
-            default:
-                StartPhase();
-                CaculatePosDropGrenadeNova();
-                StartCoroutine(StepAttack1());
-                return false;
-        }
-    }
+            b.StartPhase();
+            b.CaculatePosDropGrenadeNova();
+            b.StartCoroutine(b.StepAttack1());
+        });
+
+    public IEnumerator Phase1Action() => Play(Opening1);
 
     /// <summary>The stun, then the red spinners while the new phase's boxes are still closed.</summary>
     public IEnumerator Phase2Action() => LaterPhase(2);

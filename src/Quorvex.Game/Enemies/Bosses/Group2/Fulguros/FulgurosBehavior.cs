@@ -141,27 +141,24 @@ public class FulgurosBehavior : FirstGroupBossBehavior
 
     private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
 
-    public IEnumerator Phase1Action() => Run(static r => ((FulgurosBehavior)r.boss).Phase1Step(r));
-
-    // stage 0 the intro, 1 the phase and its attacks, 2 a frame more.
-    private bool Phase1Step(BossRoutine r)
-    {
-        switch (r.stage++)
+    // The first phase's opening is a step list played on the base's kept routines (the same steps as the routine it was).
+    private static readonly BossSteps<FulgurosBehavior> Opening1 = new BossSteps<FulgurosBehavior>()
+        .Do(static b =>
         {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                hardModeEffect?.SetActive(IsHardMode);
-                return r.Wait(PlayIntro());
-            case 1:
-                StartPhase();
-                AimAtShip();
-                StartCoroutine(Attack1(circleShotCoolDown, 0.25f));
-                StartCoroutine(Attack2(0.5f));
-                return r.NextFrame();
-            default:
-                return false;
-        }
-    }
+            b.baseEnemy?.ExitActionLoop();
+            b.hardModeEffect?.SetActive(b.IsHardMode);
+        })
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.AimAtShip();
+            b.StartCoroutine(b.Attack1(b.circleShotCoolDown, 0.25f));
+            b.StartCoroutine(b.Attack2(0.5f));
+        })
+        .Frame();
+
+    public IEnumerator Phase1Action() => Play(Opening1);
 
     public IEnumerator Phase2Action() => LaterPhase(2);
 

@@ -159,64 +159,60 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
 
     private IEnumerator Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
 
-    public IEnumerator Phase1Action() => Run(static r => ((BossMegaDiverBehavior)r.boss).Phase1Step(r));
-
-    private bool Phase1Step(BossRoutine r)
-    {
-        switch (r.stage++)
+    // The openings are step lists played on the base's kept routines (same steps in the same frames as the routines
+    // they were).
+    private static readonly BossSteps<BossMegaDiverBehavior> Opening1 = new BossSteps<BossMegaDiverBehavior>()
+        .Do(static b =>
         {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                startPosDive = myTransform.position;
-                return r.Wait(half);
-            case 1:
-                return r.Wait(PlayIntro());
-            default:
-                StartPhase();
-                canRotate = true;
-                StartCoroutine(Attack1A());
-                return false;
-        }
-    }
-
-    public IEnumerator Phase2Action() => Run(static r => ((BossMegaDiverBehavior)r.boss).LaterPhaseStep(r));
-
-    public IEnumerator Phase3Action()
-    {
-        var r = BossRoutine.Take(runs, this, static r => ((BossMegaDiverBehavior)r.boss).LaterPhaseStep(r));
-        r.flag = true;
-        return r;
-    }
-
-    // Phase 2 (flag off): the stun, then the dives and the crossing streams. Phase 3 (flag on): the stun, the streams,
-    // the way back to the opening place, then the sine volleys again.
-    private bool LaterPhaseStep(BossRoutine r)
-    {
-        switch (r.stage++)
+            b.baseEnemy?.ExitActionLoop();
+            b.startPosDive = b.myTransform.position;
+        })
+        .Wait(0.5f)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
         {
-            case 0:
-                BeginStunned(r.flag ? 1 : 0);
-                return r.NextFrame();
-            case 1:
-                StartPhase();
-                return r.Wait(oneSecond);
-            case 2:
-                canRotate = true;
-                if (!r.flag)
-                {
-                    StartCoroutine(MoveDive());
-                    StartCoroutine(Attack2A());
-                    return false;
-                }
-                StartCoroutine(Attack2A());
-                BeginMoveTop();
-                return r.Wait(oneSecond);
-            default:
-                bossMovement?.PlayMovement();
-                StartCoroutine(Attack1A());
-                return false;
-        }
-    }
+            b.StartPhase();
+            b.canRotate = true;
+            b.StartCoroutine(b.Attack1A());
+        });
+
+    // Phase 2: the stun, then the dives and the crossing streams.
+    private static readonly BossSteps<BossMegaDiverBehavior> Opening2 = new BossSteps<BossMegaDiverBehavior>()
+        .Do(static b => b.BeginStunned(0))
+        .Frame()
+        .Do(static b => b.StartPhase())
+        .Wait(1f)
+        .Do(static b =>
+        {
+            b.canRotate = true;
+            b.StartCoroutine(b.MoveDive());
+            b.StartCoroutine(b.Attack2A());
+        });
+
+    // Phase 3: the stun, the streams, the way back to the opening place, then the sine volleys again.
+    private static readonly BossSteps<BossMegaDiverBehavior> Opening3 = new BossSteps<BossMegaDiverBehavior>()
+        .Do(static b => b.BeginStunned(1))
+        .Frame()
+        .Do(static b => b.StartPhase())
+        .Wait(1f)
+        .Do(static b =>
+        {
+            b.canRotate = true;
+            b.StartCoroutine(b.Attack2A());
+            b.BeginMoveTop();
+        })
+        .Wait(1f)
+        .Do(static b =>
+        {
+            b.bossMovement?.PlayMovement();
+            b.StartCoroutine(b.Attack1A());
+        });
+
+    public IEnumerator Phase1Action() => Play(Opening1);
+
+    public IEnumerator Phase2Action() => Play(Opening2);
+
+    public IEnumerator Phase3Action() => Play(Opening3);
 
     private void BeginStunned(int stunAnimIndex)
     {

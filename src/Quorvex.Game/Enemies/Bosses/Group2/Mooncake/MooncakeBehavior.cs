@@ -266,61 +266,48 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
 
     private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
 
-    public IEnumerator Phase1Action() => Run(static r => ((MooncakeBehavior)r.boss).Phase1Step(r));
-
-    private bool Phase1Step(BossRoutine r)
-    {
-        switch (r.stage++)
+    // The first two openings are step lists played on the base's kept routines (the same steps as the routines they were).
+    private static readonly BossSteps<MooncakeBehavior> Opening1 = new BossSteps<MooncakeBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(0.5f)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
         {
-            case 0:
-                baseEnemy?.ExitActionLoop();
-                return r.Wait(half);
-            case 1:
-                return r.Wait(PlayIntro());
-            case 2:
-                StartPhase();
-                SetDataPhase1();
-                return r.Wait(tenth);
-            default:
-                SetPadLockPhase1();
-                StartCoroutine(StepAttack1());
-                return false;
-        }
-    }
+            b.StartPhase();
+            b.SetDataPhase1();
+        })
+        .Wait(0.1f)
+        .Do(static b =>
+        {
+            b.SetPadLockPhase1();
+            b.StartCoroutine(b.StepAttack1());
+        });
+
+    // A second, the first phase's closing volley, the stun and the second layout, then its sequence.
+    private static readonly BossSteps<MooncakeBehavior> Opening2 = new BossSteps<MooncakeBehavior>()
+        .Wait(1f)
+        .Run(static b => b.AttackPhase1Hell())
+        .Wait(0.5f)
+        .Do(static b => b.BeginStun(0))
+        .Wait(1f)
+        .Do(static b => b.ChangePhase1To2())
+        .Wait(1f)
+        .Do(static b =>
+        {
+            b.bossMovement?.PlayMovement();
+            b.EndStun();
+            b.StartPhase();
+            b.SetDataPhase2();
+        })
+        .Wait(0.1f)
+        .Do(static b => b.SetPadLockPhase2())
+        .Wait(1f)
+        .Do(static b => b.StartCoroutine(b.StepAttack2()));
+
+    public IEnumerator Phase1Action() => Play(Opening1);
 
     /// <summary>A second, the first phase's closing volley, the stun and the second layout, then its sequence.</summary>
-    public IEnumerator Phase2Action() => Run(static r => ((MooncakeBehavior)r.boss).Phase2Step(r));
-
-    private bool Phase2Step(BossRoutine r)
-    {
-        switch (r.stage++)
-        {
-            case 0:
-                return r.Wait(oneSecond);
-            case 1:
-                return r.Wait(AttackPhase1Hell());
-            case 2:
-                return r.Wait(half);
-            case 3:
-                BeginStun(0);
-                return r.Wait(oneSecond);
-            case 4:
-                ChangePhase1To2();
-                return r.Wait(oneSecond);
-            case 5:
-                bossMovement?.PlayMovement();
-                EndStun();
-                StartPhase();
-                SetDataPhase2();
-                return r.Wait(tenth);
-            case 6:
-                SetPadLockPhase2();
-                return r.Wait(oneSecond);
-            default:
-                StartCoroutine(StepAttack2());
-                return false;
-        }
-    }
+    public IEnumerator Phase2Action() => Play(Opening2);
 
     /// <summary>To the centre, a second, the second phase's closing volley, the stun, the ring turned down, then the last sequence.</summary>
     public IEnumerator Phase3Action() => Run(static r => ((MooncakeBehavior)r.boss).Phase3Step(r));
