@@ -8,7 +8,9 @@ namespace Quorvex.Game.Tests.Enemies.Bosses;
 /// boss's own routines (the owners named per case) allocate nothing. PlashSpeed's rounds made a barrage and a cross-pair
 /// routine each, PirateShip's dives a routine, tweens and path arrays, and every tween a boss made without handing it
 /// back (a side switch's nose turn, a stun's return, a jaw's closing) left the next move to make a new one. Overlord's
-/// fans and rings switched clip sets made new each time, and its hard lasers ran a routine a shot.
+/// fans and rings switched clip sets made new each time, and its hard lasers ran a routine a shot. The bosses whose
+/// fights run on kept routines (their openings, stuns, plans and loops) start no iterator of their own in a round; a
+/// row without owners checks only that (the fixture builds no level, so their bullets and flares are built in play).
 /// </summary>
 public sealed class LateBossRoundAllocationTests : BossFightTest
 {
@@ -19,20 +21,23 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     }
 
     [Theory]
-    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN, "PlashSpeedBehavior", "123")]
-    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE, "PlashSpeedBehavior", "123")]
-    [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN, "BossPirateShipBehavior", "123")]
-    [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN, "DarkCorvusBehavior", "123")]
-    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "DarkValiantBehavior.<ChangePosition>", "123")]
-    [InlineData(SnowManTemplates.EnemyName, GameMode.CAMPAIGN, "SnowManBehavior", "123")]
-    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, "CoronaBehavior", "123")]
-    [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN, "TheCoreBehavior", "123")]
-    [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN, "VisionBehavior", "123")]
-    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123")]
-    [InlineData(OverlordTemplates.EnemyName, GameMode.HARDMODE, "OverlordBehaviour|LaserBeamOverlord", "123")]
-    public void APhasesRoundsRunWithoutAllocating(string boss, GameMode mode, string owners, string phases)
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN, "PlashSpeedBehavior", "123", false)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE, "PlashSpeedBehavior", "123", false)]
+    [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN, "BossPirateShipBehavior", "123", false)]
+    [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN, "DarkCorvusBehavior", "123", false)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "DarkValiantBehavior.<ChangePosition>", "123", false)]
+    [InlineData(SnowManTemplates.EnemyName, GameMode.CAMPAIGN, "SnowManBehavior", "123", true)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, "CoronaBehavior", "123", false)]
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN, "TheCoreBehavior", "123", false)]
+    [InlineData(VisionTemplates.EnemyName, GameMode.CAMPAIGN, "VisionBehavior", "123", true)]
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, "DarkTempestBehavior|ManagerElectricPressDT", "123", false)]
+    [InlineData(OverlordTemplates.EnemyName, GameMode.HARDMODE, "OverlordBehaviour|LaserBeamOverlord", "123", true)]
+    [InlineData(AngelTemplates.EnemyName, GameMode.HARDMODE, "", "123", true)]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE, "", "123", true)]
+    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.HARDMODE, "", "123", true)]
+    public void APhasesRoundsRunWithoutAllocating(string boss, GameMode mode, string owners, string phases, bool noIterators)
     {
-        string[] owned = owners.Split('|');
+        string[] owned = owners.Split('|', StringSplitOptions.RemoveEmptyEntries);
         fx.FlyIn();
         fx.Ship.invulnerable = true;
         fx.Game.mode = mode;
@@ -45,8 +50,12 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
             if (phases.Contains((char)('1' + phase)))
             {
                 Quorvex.Engine.AllocationProbe.Measure(() => fx.Host.StepSeconds(25f), out string where);
+                string own = mob.GetType().Name + ".<";
                 foreach (var line in where.Split('\n'))
                 {
+                    // A boss whose fight runs on kept routines starts no iterator of its own in a round.
+                    if (noIterators && line.Contains(" started ", StringComparison.Ordinal) && line.Contains(own, StringComparison.Ordinal))
+                        Assert.Fail(boss + " phase " + (phase + 1) + " started an iterator routine: " + line.Trim());
                     if (!line.Contains(" B ")) continue;
                     string site = line.Substring(line.LastIndexOf("  ", StringComparison.Ordinal) + 2);
                     Assert.False(Array.Exists(owned, o => site.StartsWith(o, StringComparison.Ordinal)), boss + " phase " + (phase + 1) + " allocated at " + line.Trim());

@@ -116,16 +116,29 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
 
     public IEnumerator Attack3() { yield return null; }
 
-    /// <summary>A new clip set over the body's controller: the boss's defaults, its idle clip and, when given, the entry's end.</summary>
-    protected void InstallClipSet(Action<AnimatorOverrideController> fillDefaults, AnimationClip idle, AnimationClip entryEnd)
+    /// <summary>Fills a clip set over the body's controller: the boss's defaults, its idle clip and, when given, the entry's end.</summary>
+    protected static void FillClipSet(AnimatorOverrideController set, Action<AnimatorOverrideController> fillDefaults, AnimationClip idle, AnimationClip entryEnd)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
         fillDefaults(set);
         BossClipSets.Set(set, "Idle", idle);
         if (entryEnd != null) BossClipSets.Set(set, "ActionEnd1", entryEnd);
-        BossClipSets.Install(animator, set);
     }
+
+    /// <summary>
+    /// The boss's clip sets, made with the boss (call it in Awake): set k filled by <paramref name="fill"/> with k. The
+    /// entry and each phase then install one of them (<see cref="InstallClipSet"/>) instead of making a set.
+    /// </summary>
+    protected void MakeClipSets(int count, Action<AnimatorOverrideController, int> fill)
+    {
+        fillClipSet = fill;
+        clipSets = BossClipSets.MakeAhead(animator, count, fill);
+    }
+
+    /// <summary>Installs the boss's clip set k (made now if the boss woke without its animator).</summary>
+    protected void InstallClipSet(int k) => BossClipSets.Install(animator, clipSets, k, fillClipSet);
+
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillClipSet;
 
     /// <summary>The clip at the index, or null past the end.</summary>
     protected static AnimationClip ClipAt(AnimationClip[] clips, int index) => clips != null && index >= 0 && index < clips.Length ? clips[index] : null;
@@ -134,11 +147,16 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;
 
     /// <summary>In hard mode, two seconds after the entry the hard-mode parts come into view.</summary>
-    protected IEnumerator RevealHardParts()
+    protected IEnumerator RevealHardParts() => BossRoutine.Take(revealRuns, this, static r => ((TemplateBossBehavior)r.boss).RevealStep(r));
+
+    private readonly List<BossRoutine> revealRuns = BossRoutine.Kept(1);
+
+    private bool RevealStep(BossRoutine r)
     {
-        if (!isHard) yield break;
-        yield return twoSeconds;
+        if (!isHard) return false;
+        if (r.First) return r.Wait(twoSeconds);
         ShowInvisiblePart();
+        return false;
     }
 
     /// <summary>For a boss that hops between stations: its area reaches 2 units past the screen, and the stations are fitted to the screen.</summary>

@@ -65,6 +65,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
     {
         base.Awake();
         flightHome = () => changingPosition = false;
+        hopWait = new ScaledWait();
     }
 
     /// <summary>A sweep's blades start the screen's height plus 2 from the middle of the rig.</summary>
@@ -112,39 +113,58 @@ public class DarkCorvusBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    // The openings as step lists played on the boss's kept routines (the same steps as the routines they were, in the
+    // same frames); hard mode's first opening has its own list.
+    private static readonly BossSteps<DarkCorvusBehavior> Opening1 = OpeningSteps(false), Opening1Hard = OpeningSteps(true);
+
+    private static BossSteps<DarkCorvusBehavior> OpeningSteps(bool hard)
     {
-        baseEnemy?.PlayAnimationState(AnimatorState.Action, 1, false, false, false);
-        baseEnemy?.ExitActionLoop();
-        if (isHard)
+        var steps = new BossSteps<DarkCorvusBehavior>().Do(static b =>
         {
-            yield return wait12;
-            SetPhase1HardAnimation();
-            ShowInvisiblePart();
-            baseEnemy?.ExitActionLoop();
-        }
-        yield return PlayIntro();
-        StartPhase();
-        BeginAttacks(Phase1Attacks, false);
+            b.baseEnemy?.PlayAnimationState(AnimatorState.Action, 1, false, false, false);
+            b.baseEnemy?.ExitActionLoop();
+        });
+        if (hard)
+            steps.Wait(wait12).Do(static b =>
+            {
+                b.SetPhase1HardAnimation();
+                b.ShowInvisiblePart();
+                b.baseEnemy?.ExitActionLoop();
+            });
+        return steps
+            .Run(static b => b.PlayIntro())
+            .Do(static b =>
+            {
+                b.StartPhase();
+                b.BeginAttacks(Phase1Attacks, false);
+            });
     }
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned2(0);
-        yield return wait1;
-        StartPhase();
-        BeginAttacks(Phase2Attacks, true);
-    }
+    private static readonly BossSteps<DarkCorvusBehavior> Opening2 = new BossSteps<DarkCorvusBehavior>()
+        .Run(static b => b.Stunned2(0))
+        .Wait(wait1)
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.BeginAttacks(Phase2Attacks, true);
+        });
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned2(1);
-        yield return wait1;
-        StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        BeginAttacks(Phase3Attacks, true);
-    }
+    private static readonly BossSteps<DarkCorvusBehavior> Opening3 = new BossSteps<DarkCorvusBehavior>()
+        .Run(static b => b.Stunned2(1))
+        .Wait(wait1)
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.RefillHiddenPhase();
+        })
+        .Wait(wait1)
+        .Do(static b => b.BeginAttacks(Phase3Attacks, true));
+
+    public override IEnumerator Phase1Action() => Play(isHard ? Opening1Hard : Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
 
     private void BeginAttacks(int[] attacks, bool clones)
     {
@@ -179,25 +199,44 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>The main loop: an attack, and once it is over a move to the other side, then the next attack.</summary>
     public IEnumerator ChangePosition(float coolDown)
     {
-        float speed = isHard ? 12f : 10f;
-        var cool = CachedWait(ref coolDownWait, coolDown);
-        PlayListAttack();
-        yield return cool;
-        while (true)
+        var r = BossRoutine.Take(loopRuns, this, static r => ((DarkCorvusBehavior)r.boss).MainLoopStep(r));
+        r.left = coolDown;
+        return r;
+    }
+
+    // The main loop is a kept routine made with the boss. value: the move's speed; left: the pause after an attack's
+    // start. Stage 1 waits for the attack and the last move to end, 2 moves, 3 lands and starts the next attack.
+    private readonly List<BossRoutine> loopRuns = BossRoutine.Kept(1);
+
+    private bool MainLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (isShooting || changingPosition) yield return null;
-            changingPosition = true;
-            yield return wait03;
-            canRotate = true;
-            float duration = MoveTo(NextSidePoint(), speed);
-            if (duration > 0f) yield return (hopWait ??= new ScaledWait()).For(duration);
-            canRotate = false;
-            baseEnemy?.ExitActionLoop();
-            baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            EnableHitBoxBoss();
-            changingPosition = false;
-            PlayListAttack();
-            yield return cool;
+            case 0:
+                r.value = isHard ? 12f : 10f;
+                PlayListAttack();
+                r.stage = 1;
+                return r.Wait(CachedWait(ref coolDownWait, r.left));
+            case 1:
+                if (isShooting || changingPosition) return r.NextFrame();
+                changingPosition = true;
+                r.stage = 2;
+                return r.Wait(wait03);
+            case 2:
+                canRotate = true;
+                float duration = MoveTo(NextSidePoint(), r.value);
+                r.stage = 3;
+                if (duration > 0f) return r.Wait(hopWait.For(duration));
+                goto default;
+            default:
+                canRotate = false;
+                baseEnemy?.ExitActionLoop();
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                EnableHitBoxBoss();
+                changingPosition = false;
+                PlayListAttack();
+                r.stage = 1;
+                return r.Wait(CachedWait(ref coolDownWait, r.left));
         }
     }
 
@@ -534,7 +573,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
                 line.SetPosition(0, line.transform.position);
                 line.SetPosition(1, line.transform.TransformPoint(r.point));
             }
-            return r.Wait(WaitFor(r.value));
+            return r.Wait(r.value);
         }
         for (int i = 0; i < listShuriken.Count; i++)
             if (listShuriken[i].lineWarning != null) listShuriken[i].lineWarning.enabled = false;

@@ -168,12 +168,18 @@ public partial class DarkFizardBehavior
     /// <summary>A wall of side shields now and every cool-down: neighbouring lanes come from opposite sides.</summary>
     public IEnumerator Attack1SB(float coolDown)
     {
-        var cool = WaitFor(coolDown);
-        while (true)
-        {
-            SideWall();
-            yield return cool;
-        }
+        var r = BossRoutine.Take(wallRuns, this, static r => ((DarkFizardBehavior)r.boss).WallLoopStep(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    // The side walls' loop is a kept routine made with the boss.
+    private readonly List<BossRoutine> wallRuns = BossRoutine.Kept(1);
+
+    private bool WallLoopStep(BossRoutine r)
+    {
+        SideWall();
+        return r.Wait(r.value);
     }
 
     private void SideWall()

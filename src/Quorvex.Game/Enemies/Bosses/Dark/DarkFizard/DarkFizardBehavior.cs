@@ -140,37 +140,64 @@ public partial class DarkFizardBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    // The openings and the first phase's plan as step lists played on the boss's kept routines (the same steps as the
+    // routines they were, in the same frames).
+    private static readonly BossSteps<DarkFizardBehavior> Opening1 = new BossSteps<DarkFizardBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(wait05)
+        .Do(static b => b.shadow?.Play())
+        .Run(static b => b.PlayIntro())
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack1Hard() : b.StepAttack1()));
+
+    private static readonly BossSteps<DarkFizardBehavior> Opening2 = new BossSteps<DarkFizardBehavior>()
+        .Run(static b => b.Stunned2(0))
+        .Do(static b => b.StartPhase())
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2Hard() : b.StepAttack2()));
+
+    private static readonly BossSteps<DarkFizardBehavior> Opening3 = new BossSteps<DarkFizardBehavior>()
+        .Run(static b => b.Stunned2(1))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.RefillHiddenPhase();
+        })
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3Hard() : b.StepAttack3()));
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
+
+    private static BossSteps<DarkFizardBehavior> Plan1Steps(bool hard)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        shadow?.Play();
-        yield return PlayIntro();
-        StartCoroutine(isHard ? StepAttack1Hard() : StepAttack1());
+        var steps = new BossSteps<DarkFizardBehavior>();
+        if (hard) steps.Do(static b => b.BeginPlan1(true)).Run(static b => b.StreamsAndMove(true));
+        else steps.Do(static b => b.BeginPlan1(false)).Run(static b => b.StreamsAndMove(false));
+        steps.Do(static b => b.StartCoroutine(b.Attack1SB(10f))).Run(static b => b.ChangePositionA()).Loop();
+        if (hard) steps.Run(static b => b.StreamsAndMove(true));
+        else steps.Run(static b => b.StreamsAndMove(false));
+        return steps;
     }
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned2(0);
-        StartPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack2Hard() : StepAttack2());
-    }
+    private static readonly BossSteps<DarkFizardBehavior> Plan1List = Plan1Steps(false), Plan1Hard = Plan1Steps(true);
 
-    public override IEnumerator Phase3Action()
+    private void BeginPlan1(bool hard)
     {
-        yield return Stunned2(1);
+        shotRocket = false;
         StartPhase();
-        RefillHiddenPhase();
-        yield return wait1;
-        StartCoroutine(isHard ? StepAttack3Hard() : StepAttack3());
+        listAngleBullet.Clear();
+        if (hard) SetDataPosSpawnHard();
+        SetDataPosSpawnH();
     }
 
     // ---- Step plans ----
 
-    public IEnumerator StepAttack1() => Plan1(false);
+    public IEnumerator StepAttack1() => Play(Plan1List);
 
-    public IEnumerator StepAttack1Hard() => Plan1(true);
+    public IEnumerator StepAttack1Hard() => Play(Plan1Hard);
 
     public IEnumerator StepAttack2() => Plan2(false);
 
@@ -248,19 +275,6 @@ public partial class DarkFizardBehavior : DarkBossBehavior
             return r.Wait(wait05);
         }
         return false;
-    }
-
-    private IEnumerator Plan1(bool hard)
-    {
-        shotRocket = false;
-        StartPhase();
-        listAngleBullet.Clear();
-        if (hard) SetDataPosSpawnHard();
-        SetDataPosSpawnH();
-        yield return StreamsAndMove(hard);
-        StartCoroutine(Attack1SB(10f));
-        yield return ChangePositionA();
-        while (true) yield return StreamsAndMove(hard);
     }
 
     private IEnumerator Plan2(bool hard)

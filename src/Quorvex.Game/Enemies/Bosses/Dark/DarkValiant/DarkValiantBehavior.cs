@@ -133,34 +133,52 @@ public partial class DarkValiantBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        PlayAction(1);
-        if (isHard)
+    // The first two openings as step lists played on the boss's kept routines (the same steps as the routines they
+    // were, in the same frames).
+    private static readonly BossSteps<DarkValiantBehavior> Opening1 = new BossSteps<DarkValiantBehavior>()
+        .Do(static b =>
         {
-            if (effectHard != null)
+            b.PlayAction(1);
+            if (!b.isHard) return;
+            if (b.effectHard != null)
             {
-                effectHard.entity.SetActive(true);
-                effectHard.Play();
+                b.effectHard.entity.SetActive(true);
+                b.effectHard.Play();
             }
-            ShowInvisiblePart();
-        }
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(ChangePosition());
-        yield return wait1;
-        StartCoroutine(Attack2(2.5f));
+            b.ShowInvisiblePart();
+        })
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.StartCoroutine(b.ChangePosition());
+        })
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.Attack2(2.5f)));
+
+    private static readonly BossSteps<DarkValiantBehavior> Opening2 = new BossSteps<DarkValiantBehavior>()
+        .Run(static b => b.Stunned(0, 2))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.StartCoroutine(b.ChangePosition());
+        })
+        .Wait(wait1)
+        .Do(static b =>
+        {
+            b.StartCoroutine(b.Attack2(2.5f));
+            b.StartCoroutine(b.Attack3(b.isHard ? 3f : 4f));
+        });
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        hopWait = new ScaledWait();
     }
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0, 2);
-        StartPhase();
-        StartCoroutine(ChangePosition());
-        yield return wait1;
-        StartCoroutine(Attack2(2.5f));
-        StartCoroutine(Attack3(isHard ? 3f : 4f));
-    }
+    public override IEnumerator Phase2Action() => Play(Opening2);
 
     public override IEnumerator Phase3Action()
     {
@@ -205,17 +223,38 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ChangePosition()
     {
-        float rest = cooldownDarkMove, speed = speedDarkMove;
-        while (true)
+        var r = BossRoutine.Take(moveLoopRuns, this, static r => ((DarkValiantBehavior)r.boss).MoveLoopStep(r));
+        r.left = cooldownDarkMove;
+        r.value = speedDarkMove;
+        return r;
+    }
+
+    // The move loop and the turret loop are kept routines made with the boss. Move loop: value the speed, left the rest;
+    // each round waits out the main guns and the dive, moves to the other side, fires the main guns, rests.
+    private readonly List<BossRoutine> moveLoopRuns = BossRoutine.Kept(1), turretLoopRuns = BossRoutine.Kept(1);
+
+    private bool MoveLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (mainGunShooting) yield return null;
-            while (diving) yield return null;
-            changingPosition = true;
-            float duration = MoveTo(NextSidePoint(), speed);
-            if (duration > 0f) yield return (hopWait ??= new ScaledWait()).For(duration);
-            changingPosition = false;
-            yield return Attack1(0f, 0.08f);
-            yield return CachedWait(ref restWait, rest);
+            case 0:
+                if (mainGunShooting) return r.NextFrame();
+                r.stage = 3;
+                goto case 3;
+            case 3:
+                if (diving) return r.NextFrame();
+                changingPosition = true;
+                float duration = MoveTo(NextSidePoint(), r.value);
+                r.stage = 1;
+                if (duration > 0f) return r.Wait(hopWait.For(duration));
+                goto case 1;
+            case 1:
+                changingPosition = false;
+                r.stage = 2;
+                return r.Wait(Attack1(0f, 0.08f));
+            default:
+                r.stage = 0;
+                return r.Wait(CachedWait(ref restWait, r.left));
         }
     }
 
@@ -278,13 +317,27 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// <summary>The turret, for ever: once no dive is under way and no missile burst is flying, a full burst, then the cool-down.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var rest = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(turretLoopRuns, this, static r => ((DarkValiantBehavior)r.boss).TurretLoopStep(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    // Each round waits out the dive and the missiles, bursts the turret, rests.
+    private bool TurretLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (diving) yield return null;
-            while (missileShooting) yield return null;
-            yield return ShootTurret((int)atk2_buttetnumber, 0.025f, 0f);
-            yield return rest;
+            case 0:
+                if (diving) return r.NextFrame();
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (missileShooting) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(ShootTurret((int)atk2_buttetnumber, 0.025f, 0f));
+            default:
+                r.stage = 0;
+                return r.Wait(r.value);
         }
     }
 

@@ -55,22 +55,47 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack1(float coolDown)
     {
-        var half = WaitFor(coolDown / 2f);
-        while (true)
+        var r = BossRoutine.Take(volleyLoopRuns, this, static r => ((TheCoreBehavior)r.boss).VolleyLoopStep(r));
+        r.value = coolDown / 2f;
+        return r;
+    }
+
+    // The volley loop, the spiral loop and the guns' move-out are kept routines made with the boss. Volley loop: value
+    // half the cool-down; each round the first pair (if its round is on), a half, the second pair (half a second after
+    // the first when both are on), a half.
+    private readonly List<BossRoutine> volleyLoopRuns = BossRoutine.Kept(1), spiralLoopRuns = BossRoutine.Kept(1), moveOutRuns = BossRoutine.Kept(1);
+
+    private bool VolleyLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            MoveAimToShip();
-            if (attack1_round1) yield return PairVolley(0);
-            yield return half;
-            if (attack1_round2)
-            {
+            case 0:
+                MoveAimToShip();
+                r.stage = 1;
+                if (attack1_round1) return r.Wait(PairVolley(0));
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                return r.Wait(r.value);
+            case 2:
+                r.stage = 5;
+                if (!attack1_round2) goto default;
+                r.stage = 4;
                 if (attack1_round1)
                 {
-                    yield return halfSecond;
-                    MoveAimToShip();
+                    r.stage = 3;
+                    return r.Wait(halfSecond);
                 }
-                yield return PairVolley(2);
-            }
-            yield return half;
+                goto case 4;
+            case 3:
+                MoveAimToShip();
+                goto case 4;
+            case 4:
+                r.stage = 5;
+                return r.Wait(PairVolley(2));
+            default:
+                r.stage = 0;
+                return r.Wait(r.value);
         }
     }
 
@@ -295,19 +320,38 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack5(float coolDown, float delay)
     {
-        var pause = WaitFor(coolDown);
-        if (delay > 0f) yield return WaitFor(delay);
-        while (true)
+        var r = BossRoutine.Take(spiralLoopRuns, this, static r => ((TheCoreBehavior)r.boss).SpiralLoopStep(r));
+        r.value = coolDown;
+        r.left = delay;
+        return r;
+    }
+
+    // value: the pause; left: the delay before the first. Stage 1 waits for the laser to be free and charges, 2 fires,
+    // 3 waits for the spiral to end.
+    private bool SpiralLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (!laserFree()) yield return null;
-            lazerShoot = true;
-            GunSpiralEffect?.Play();
-            InGameSound.Instance.BossBulletHell();
-            yield return oneSecond;
-            gunSpiralShot?.Shot();
-            while (!spiralDone()) yield return null;
-            lazerShoot = false;
-            yield return pause;
+            case 0:
+                r.stage = 1;
+                if (r.left > 0f) return r.Wait(WaitFor(r.left));
+                goto case 1;
+            case 1:
+                if (!laserFree()) return r.NextFrame();
+                lazerShoot = true;
+                GunSpiralEffect?.Play();
+                InGameSound.Instance.BossBulletHell();
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 2:
+                gunSpiralShot?.Shot();
+                r.stage = 3;
+                goto default;
+            default:
+                if (!spiralDone()) return r.NextFrame();
+                lazerShoot = false;
+                r.stage = 1;
+                return r.Wait(r.value);
         }
     }
 
@@ -354,7 +398,16 @@ public partial class TheCoreBehavior
 
     private IEnumerator MoveOut(int from)
     {
-        for (int k = from; k < from + 2 && k < linearLockOnShot.Length; k++)
+        var r = BossRoutine.Take(moveOutRuns, this, static r => ((TheCoreBehavior)r.boss).MoveOutStep(r));
+        r.number = from;
+        return r;
+    }
+
+    // The two guns from number on slide out of the body; then a second and a half.
+    private bool MoveOutStep(BossRoutine r)
+    {
+        if (!r.First) return false;
+        for (int k = r.number; k < r.number + 2 && k < linearLockOnShot.Length; k++)
         {
             var gun = linearLockOnShot[k];
             if (gun == null) continue;
@@ -368,6 +421,6 @@ public partial class TheCoreBehavior
             gun.transform.localPosition = Vector3.zero;
             gun.transform.TweenLocalPosition(home, 0.5f).SetEase(Ease.OutQuad).SetRecyclable();
         }
-        yield return oneAndHalf;
+        return r.Wait(oneAndHalf);
     }
 }

@@ -149,24 +149,45 @@ public partial class TheCoreBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    // The openings and the stun as step lists played on the boss's kept routines (the same steps as the routines they
+    // were, in the same frames); hard mode's first opening has its own list.
+    private static readonly BossSteps<TheCoreBehavior> Opening1 = OpeningSteps(false), Opening1Hard = OpeningSteps(true);
+
+    private static BossSteps<TheCoreBehavior> OpeningSteps(bool hard)
     {
-        baseEnemy?.ExitActionLoop();
-        if (isHard)
-        {
-            yield return halfSecond;
-            ShowInvisiblePart();
-        }
-        yield return PlayIntro();
-        yield return ChimpMoveOutAction1();
-        StartPhase();
-        if (isHard) StartCoroutine(Phase1ActionHard());
-        else
-        {
-            StartCoroutine(Attack1(0.4f));
-            StartCoroutine(Attack5(0.1f, 1f));
-        }
+        var steps = new BossSteps<TheCoreBehavior>().Do(static b => b.baseEnemy?.ExitActionLoop());
+        if (hard) steps.Wait(halfSecond).Do(static b => b.ShowInvisiblePart());
+        return steps
+            .Run(static b => b.PlayIntro())
+            .Run(static b => b.ChimpMoveOutAction1())
+            .Do(static b =>
+            {
+                b.StartPhase();
+                if (b.isHard) b.StartCoroutine(b.Phase1ActionHard());
+                else
+                {
+                    b.StartCoroutine(b.Attack1(0.4f));
+                    b.StartCoroutine(b.Attack5(0.1f, 1f));
+                }
+            });
     }
+
+    private static readonly BossSteps<TheCoreBehavior> StunSteps = new BossSteps<TheCoreBehavior>()
+        .Do(static b =>
+        {
+            b.HoldForStun();
+            b.PlayStun(0);
+        })
+        .Wait(oneAndHalf)
+        .Do(static b =>
+        {
+            b.SetPhase2Animation();
+            b.baseEnemy?.ExitActionLoop();
+            b.ArmCurrentPhaseInvulnerable();
+            b.ResumeAfterStun();
+        });
+
+    public override IEnumerator Phase1Action() => Play(isHard ? Opening1Hard : Opening1);
 
     public override IEnumerator Phase2Action()
     {
@@ -261,16 +282,7 @@ public partial class TheCoreBehavior : TemplateBossBehavior
     }
 
     /// <summary>The stun: 1.5 s of the stun clip, then idle and the boxes arm (the argument changes nothing).</summary>
-    public IEnumerator Stunned(int changeAnimIndex)
-    {
-        HoldForStun();
-        PlayStun(0);
-        yield return oneAndHalf;
-        SetPhase2Animation();
-        baseEnemy?.ExitActionLoop();
-        ArmCurrentPhaseInvulnerable();
-        ResumeAfterStun();
-    }
+    public IEnumerator Stunned(int changeAnimIndex) => Play(StunSteps);
 
     public override void PhaseEnd()
     {

@@ -161,33 +161,44 @@ public class BossTurkeyBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return halfSecond;
-        yield return PlayIntro();
-        SetDataPhase1();
-        StartPhase();
-        StartCoroutine(StepAttack1());
-    }
+    // The openings and the three programmes as step lists played on the boss's kept routines (the same steps as the
+    // routines they were, in the same frames).
+    private static readonly BossSteps<BossTurkeyBehavior> Opening1 = new BossSteps<BossTurkeyBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(halfSecond)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.SetDataPhase1();
+            b.StartPhase();
+            b.StartCoroutine(b.StepAttack1());
+        });
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        SetDataPhase2();
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack2());
-    }
+    private static readonly BossSteps<BossTurkeyBehavior> Opening2 = new BossSteps<BossTurkeyBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b =>
+        {
+            b.SetDataPhase2();
+            b.StartPhase();
+        })
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.StepAttack2()));
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1);
-        SetDataPhase3();
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack3());
-    }
+    private static readonly BossSteps<BossTurkeyBehavior> Opening3 = new BossSteps<BossTurkeyBehavior>()
+        .Run(static b => b.Stunned(1))
+        .Do(static b =>
+        {
+            b.SetDataPhase3();
+            b.StartPhase();
+        })
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.StepAttack3()));
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
 
     public IEnumerator Stunned(int stunAnimIndex) => StunFor(stunAnimIndex, 1f);
 
@@ -278,18 +289,31 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     }
 
     /// <summary>Two beams lock on where the ship is, hold, then sweep inward toward straight down and narrow away.</summary>
-    public new IEnumerator Attack3()
+    public new IEnumerator Attack3() => BossRoutine.Take(beamRuns, this, static r => ((BossTurkeyBehavior)r.boss).LockedBeamsStep(r));
+
+    // The beam attacks are kept routines made with the boss.
+    private readonly List<BossRoutine> beamRuns = BossRoutine.Kept(2), fanRuns = BossRoutine.Kept(1);
+
+    private bool LockedBeamsStep(BossRoutine r)
     {
-        Vector3 p = ShipPosition;
-        FireLocked(posLaserR, laserBeamShot1, p);
-        FireLocked(posLaserL, laserBeamShot2, p);
-        yield return WaitFor(timeDurationAttack3);
-        posLaserR?.TweenLocalRotation(new Vector3(0f, 0f, 180f - angleRLaserAttack3), 1f, RotateMode.Fast).SetRecyclable();
-        posLaserL?.TweenLocalRotation(new Vector3(0f, 0f, angleRLaserAttack3 - 180f), 1f, RotateMode.Fast).SetRecyclable();
-        yield return sweepHold;
-        laserBeamShot1?.CancelResizeLaser(0.5f);
-        laserBeamShot2?.CancelResizeLaser(0.5f);
-        yield return halfSecond;
+        switch (r.stage++)
+        {
+            case 0:
+                Vector3 p = ShipPosition;
+                FireLocked(posLaserR, laserBeamShot1, p);
+                FireLocked(posLaserL, laserBeamShot2, p);
+                return r.Wait(WaitFor(timeDurationAttack3));
+            case 1:
+                posLaserR?.TweenLocalRotation(new Vector3(0f, 0f, 180f - angleRLaserAttack3), 1f, RotateMode.Fast).SetRecyclable();
+                posLaserL?.TweenLocalRotation(new Vector3(0f, 0f, angleRLaserAttack3 - 180f), 1f, RotateMode.Fast).SetRecyclable();
+                return r.Wait(sweepHold);
+            case 2:
+                laserBeamShot1?.CancelResizeLaser(0.5f);
+                laserBeamShot2?.CancelResizeLaser(0.5f);
+                return r.Wait(halfSecond);
+            default:
+                return false;
+        }
     }
 
     private void FireLocked(Transform pivot, DevadLaserBeam beam, Vector3 at)
@@ -305,17 +329,26 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     public IEnumerator Attack4() => Volley(4);
 
     /// <summary>Both fans of beams aimed at the ship at once, for two seconds.</summary>
-    public IEnumerator Attack5()
+    public IEnumerator Attack5() => BossRoutine.Take(fanRuns, this, static r => ((BossTurkeyBehavior)r.boss).FansStep(r));
+
+    private bool FansStep(BossRoutine r)
     {
-        Vector3 p = ShipPosition;
-        if (posLaserL != null) Static.LookAtDirection2DMinus90(posLaserL, p);
-        if (posLaserR != null) Static.LookAtDirection2DMinus90(posLaserR, p);
-        FireFan(laserBeamShotL);
-        FireFan(laserBeamShotR);
-        yield return twoSeconds;
-        for (int i = 0; i < laserBeamShotL.Length; i++) laserBeamShotL[i]?.CancelResizeLaser(0.5f);
-        for (int i = 0; i < laserBeamShotR.Length; i++) laserBeamShotR[i]?.CancelResizeLaser(0.5f);
-        yield return halfSecond;
+        switch (r.stage++)
+        {
+            case 0:
+                Vector3 p = ShipPosition;
+                if (posLaserL != null) Static.LookAtDirection2DMinus90(posLaserL, p);
+                if (posLaserR != null) Static.LookAtDirection2DMinus90(posLaserR, p);
+                FireFan(laserBeamShotL);
+                FireFan(laserBeamShotR);
+                return r.Wait(twoSeconds);
+            case 1:
+                for (int i = 0; i < laserBeamShotL.Length; i++) laserBeamShotL[i]?.CancelResizeLaser(0.5f);
+                for (int i = 0; i < laserBeamShotR.Length; i++) laserBeamShotR[i]?.CancelResizeLaser(0.5f);
+                return r.Wait(halfSecond);
+            default:
+                return false;
+        }
     }
 
     private void FireFan(DevadLaserBeam[] beams)
@@ -353,63 +386,57 @@ public class BossTurkeyBehavior : TemplateBossBehavior
         return r.Wait(halfSecond);
     }
 
-    public IEnumerator StepAttack1()
-    {
-        while (true)
-        {
-            yield return HopsFiring(2, 2);
-            yield return ChangePositionA();
-            StartCoroutine(Attack2());
-            yield return Attack1();
-            yield return HopsFiring(1, 2);
-            StartCoroutine(Attack1());
-            yield return ChangePositionA();
-            yield return oneSecond;
-            yield return ChangePositionA();
-            yield return halfSecond;
-        }
-    }
+    private static readonly BossSteps<BossTurkeyBehavior> Programme1 = new BossSteps<BossTurkeyBehavior>()
+        .Loop()
+        .Run(static b => b.HopsFiring(2, 2))
+        .Run(static b => b.ChangePositionA())
+        .Do(static b => b.StartCoroutine(b.Attack2()))
+        .Run(static b => b.Attack1())
+        .Run(static b => b.HopsFiring(1, 2))
+        .Do(static b => b.StartCoroutine(b.Attack1()))
+        .Run(static b => b.ChangePositionA())
+        .Wait(oneSecond)
+        .Run(static b => b.ChangePositionA())
+        .Wait(halfSecond);
 
-    public IEnumerator StepAttack2()
-    {
-        yield return ChangePositionA();
-        while (true)
-        {
-            yield return Attack3();
-            yield return halfSecond;
-            yield return HopsFiring(2, 2);
-            yield return ChangePositionA();
-            StartCoroutine(Attack2());
-            yield return Attack3();
-            yield return oneSecond;
-            yield return HopsFiring(1, 1);
-            yield return HopsFiring(2, 2);
-            yield return halfSecond;
-            StartCoroutine(Attack1());
-            yield return ChangePositionA();
-        }
-    }
+    private static readonly BossSteps<BossTurkeyBehavior> Programme2 = new BossSteps<BossTurkeyBehavior>()
+        .Run(static b => b.ChangePositionA())
+        .Loop()
+        .Run(static b => b.Attack3())
+        .Wait(halfSecond)
+        .Run(static b => b.HopsFiring(2, 2))
+        .Run(static b => b.ChangePositionA())
+        .Do(static b => b.StartCoroutine(b.Attack2()))
+        .Run(static b => b.Attack3())
+        .Wait(oneSecond)
+        .Run(static b => b.HopsFiring(1, 1))
+        .Run(static b => b.HopsFiring(2, 2))
+        .Wait(halfSecond)
+        .Do(static b => b.StartCoroutine(b.Attack1()))
+        .Run(static b => b.ChangePositionA());
 
-    public IEnumerator StepAttack3()
-    {
-        while (true)
-        {
-            yield return ChangePositionA();
-            yield return Attack4();
-            yield return HopsFiring(1, 2);
-            yield return HopsFiring(1, 1);
-            yield return HopsFiring(2, 2);
-            yield return halfSecond;
-            yield return ChangePositionA();
-            StartCoroutine(Attack4());
-            yield return Attack5();
-            yield return halfSecond;
-            yield return HopsFiring(2, 4);
-            StartCoroutine(Attack1());
-            yield return ChangePositionA();
-            StartCoroutine(Attack2());
-            yield return Attack3();
-            yield return oneSecond;
-        }
-    }
+    private static readonly BossSteps<BossTurkeyBehavior> Programme3 = new BossSteps<BossTurkeyBehavior>()
+        .Loop()
+        .Run(static b => b.ChangePositionA())
+        .Run(static b => b.Attack4())
+        .Run(static b => b.HopsFiring(1, 2))
+        .Run(static b => b.HopsFiring(1, 1))
+        .Run(static b => b.HopsFiring(2, 2))
+        .Wait(halfSecond)
+        .Run(static b => b.ChangePositionA())
+        .Do(static b => b.StartCoroutine(b.Attack4()))
+        .Run(static b => b.Attack5())
+        .Wait(halfSecond)
+        .Run(static b => b.HopsFiring(2, 4))
+        .Do(static b => b.StartCoroutine(b.Attack1()))
+        .Run(static b => b.ChangePositionA())
+        .Do(static b => b.StartCoroutine(b.Attack2()))
+        .Run(static b => b.Attack3())
+        .Wait(oneSecond);
+
+    public IEnumerator StepAttack1() => Play(Programme1);
+
+    public IEnumerator StepAttack2() => Play(Programme2);
+
+    public IEnumerator StepAttack3() => Play(Programme3);
 }

@@ -294,7 +294,7 @@ public partial class BossAngelBehavior
         if (SpiralsShooting) return r.NextFrame();
         shooting = false;
         r.stage = 1;
-        return r.Wait(WaitFor(r.value));
+        return r.Wait(r.value);
     }
 
     /// <summary>The cross slash: its clip's events draw both blades, pull them back and end the pair.</summary>
@@ -407,7 +407,7 @@ public partial class BossAngelBehavior
                 bossMovement?.PlayMovement();
                 baseEnemy?.Bob(true, true);
                 r.stage = 4;
-                return r.Wait(WaitFor(r.value));
+                return r.Wait(r.value);
             default:
                 return false;
         }

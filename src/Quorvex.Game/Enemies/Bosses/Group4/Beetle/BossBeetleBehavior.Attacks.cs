@@ -54,26 +54,49 @@ public partial class BossBeetleBehavior
         }
     }
 
+    // The loops and the attacks the programmes run are kept routines made with the boss, each running the steps (and
+    // drawing the numbers) of the routine it stands for in the same frames.
+    private readonly List<BossRoutine> loopRuns = BossRoutine.Kept(5), ballRuns = BossRoutine.Kept(2), salvoRuns = BossRoutine.Kept(2),
+        sweepRuns = BossRoutine.Kept(2), burstRuns = BossRoutine.Kept(2), pairRuns = BossRoutine.Kept(1);
+
+    /// <summary>The twin guns' volley whenever the lasers are quiet, then the cool-down.</summary>
     public IEnumerator Attack1A(float cooldown)
     {
-        var pause = WaitFor(cooldown);
-        while (true)
+        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).TwinLoopStep(r));
+        r.value = cooldown;
+        return r;
+    }
+
+    private bool TwinLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (!lasersQuiet()) yield return null;
-            isShootWayLock = true;
-            PlayWayLockEffects();
-            InGameSound.Instance.BossBulletMedium();
-            yield return tenth;
-            FireTwinGuns();
-            InGameSound.Instance.BossBulletMedium();
-            yield return tenth;
-            PlayWayLockEffects();
-            InGameSound.Instance.BossBulletMedium();
-            yield return tenth;
-            PlayWayLockEffects();
-            while (!firstVolleyDone()) yield return null;
-            isShootWayLock = false;
-            yield return pause;
+            case 0:
+                if (!lasersQuiet()) return r.NextFrame();
+                isShootWayLock = true;
+                PlayWayLockEffects();
+                InGameSound.Instance.BossBulletMedium();
+                r.stage = 1;
+                return r.Wait(tenth);
+            case 1:
+                FireTwinGuns();
+                InGameSound.Instance.BossBulletMedium();
+                r.stage = 2;
+                return r.Wait(tenth);
+            case 2:
+                PlayWayLockEffects();
+                InGameSound.Instance.BossBulletMedium();
+                r.stage = 3;
+                return r.Wait(tenth);
+            case 3:
+                PlayWayLockEffects();
+                r.stage = 4;
+                goto default;
+            default:
+                if (!firstVolleyDone()) return r.NextFrame();
+                isShootWayLock = false;
+                r.stage = 0;
+                return r.Wait(r.value);
         }
     }
 
@@ -105,31 +128,43 @@ public partial class BossBeetleBehavior
 
     public IEnumerator Attack2A1() => TurretVolleys();
 
+    /// <summary>The turret volleys, then the cool-down, for the whole phase.</summary>
     public IEnumerator Attack2A(float cooldown)
     {
-        var pause = WaitFor(cooldown);
-        while (true)
-        {
-            yield return TurretVolleys();
-            yield return pause;
-        }
+        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).TurretLoopStep(r));
+        r.value = cooldown;
+        return r;
     }
 
-    public IEnumerator Attack2B()
+    private bool TurretLoopStep(BossRoutine r)
     {
-        posLockShotGun = ShipPosition;
-        for (int i = 0; i < 3; i++)
+        r.flag = !r.flag;
+        return r.flag ? r.Wait(TurretVolleys()) : r.Wait(r.value);
+    }
+
+    /// <summary>Three homing balls from the main gun at the point the ship was at, 0.7 s apart.</summary>
+    public IEnumerator Attack2B() => BossRoutine.Take(ballRuns, this, static r => ((BossBeetleBehavior)r.boss).BallsStep(r));
+
+    // counter: the balls sent; stage 1 is the tenth before a ball leaves.
+    private bool BallsStep(BossRoutine r)
+    {
+        if (r.stage == 1)
         {
-            effectGunSin?.Play();
-            InGameSound.Instance.BossBulletHell();
-            yield return tenth;
             if (nWayMainFLock != null)
             {
                 Vector3 at = nWayMainFLock.transform.position;
                 LaunchBall(at, AimFrom(at));
             }
-            yield return sixTenths;
+            r.counter++;
+            r.stage = 2;
+            return r.Wait(sixTenths);
         }
+        if (r.stage == 0) posLockShotGun = ShipPosition;
+        if (r.counter >= 3) return false;
+        effectGunSin?.Play();
+        InGameSound.Instance.BossBulletHell();
+        r.stage = 1;
+        return r.Wait(tenth);
     }
 
     /// <summary>A homing electric ball at the point, sent toward the ship with the initial direction.</summary>
@@ -168,38 +203,50 @@ public partial class BossBeetleBehavior
         return r.Wait(oneSecond);
     }
 
+    /// <summary>Four rockets from alternate sides a second apart (the first side drawn), then the cool-down.</summary>
     public IEnumerator Attack3A(float cooldown)
     {
-        var pause = WaitFor(cooldown);
-        while (true)
+        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).RocketLoopStep(r));
+        r.value = cooldown;
+        return r;
+    }
+
+    // flag: the next rocket leaves from the left; counter: the rockets of the round.
+    private bool RocketLoopStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            bool left = Random.value < 0.5f;
-            for (int i = 0; i < 4; i++)
-            {
-                SideLaunch(left, 120f);
-                left = !left;
-                yield return oneSecond;
-            }
-            yield return pause;
+            r.flag = Random.value < 0.5f;
+            r.counter = 0;
+            r.stage = 1;
         }
+        if (r.counter < 4)
+        {
+            SideLaunch(r.flag, 120f);
+            r.flag = !r.flag;
+            r.counter++;
+            return r.Wait(oneSecond);
+        }
+        r.stage = 0;
+        return r.Wait(r.value);
     }
 
     /// <summary>Two salvos of a left and a right rocket; with the ship above the boss they home on it at once.</summary>
-    public IEnumerator Attack3B()
+    public IEnumerator Attack3B() => BossRoutine.Take(salvoRuns, this, static r => ((BossBeetleBehavior)r.boss).SalvoStep(r));
+
+    private bool SalvoStep(BossRoutine r)
     {
-        for (int salvo = 0; salvo < 2; salvo++)
+        if (r.counter++ >= 2) return false;
+        for (int side = 0; side < 2; side++)
         {
-            for (int side = 0; side < 2; side++)
-            {
-                bool left = side == 0;
-                var rocket = TakeRocket(left, 120f);
-                if (rocket == null) continue;
-                var ship = ShipTransform;
-                if (ship != null && ship.position.y > myTransform.position.y) rocket.Shoot(ship, AimFrom(posShotMissile[side].position));
-                else rocket.Shoot(posShotMissile[side], ship, left);
-            }
-            yield return oneSecond;
+            bool left = side == 0;
+            var rocket = TakeRocket(left, 120f);
+            if (rocket == null) continue;
+            var ship = ShipTransform;
+            if (ship != null && ship.position.y > myTransform.position.y) rocket.Shoot(ship, AimFrom(posShotMissile[side].position));
+            else rocket.Shoot(posShotMissile[side], ship, left);
         }
+        return r.Wait(oneSecond);
     }
 
     // ---- Main laser ----
@@ -215,93 +262,173 @@ public partial class BossBeetleBehavior
     private void TurnPivot(Vector3 euler, float duration) => posGunLazer?.TweenLocalRotation(euler, duration, RotateMode.Fast).SetRecyclable();
 
     /// <summary>The pivot drifts back slowly, the beam goes out and the pivot comes back to rest.</summary>
-    private IEnumerator EndSweep()
-    {
-        posGunLazer?.KillTweens();
-        gunLazer?.CancelResizeLaser();
-        yield return fifth;
-        fxStart?.Stop();
-        fxGlow?.Stop();
-        TurnPivot(restAngle, 0.2f);
-        yield return fifth;
-        fxStart?.entity.SetActive(false);
-        fxGlow?.entity.SetActive(false);
-    }
+    private IEnumerator EndSweep() => BossRoutine.Take(sweepRuns, this, static r => ((BossBeetleBehavior)r.boss).EndSweepStep(r));
 
-    public IEnumerator Attack4(float cooldown)
+    private bool EndSweepStep(BossRoutine r)
     {
-        var pause = WaitFor(cooldown);
-        bool left = Random.Range(0, 2) == 0;
-        yield return pause;
-        while (true)
+        switch (r.stage++)
         {
-            TurnPivot(rotateGun[left ? 0 : 1], 1f);
-            left = !left;
-            yield return oneSecond;
-            SetEffect(fxStart, true);
-            SetEffect(fxGlow, true);
-            yield return fifth;
-            FireLaser(gunLazer);
-            yield return threeSeconds;
-            TurnPivot(restAngle, 200f);
-            yield return oneSecond;
-            yield return EndSweep();
-            yield return pause;
+            case 0:
+                posGunLazer?.KillTweens();
+                gunLazer?.CancelResizeLaser();
+                return r.Wait(fifth);
+            case 1:
+                fxStart?.Stop();
+                fxGlow?.Stop();
+                TurnPivot(restAngle, 0.2f);
+                return r.Wait(fifth);
+            default:
+                fxStart?.entity.SetActive(false);
+                fxGlow?.entity.SetActive(false);
+                return false;
         }
     }
 
+    /// <summary>The main laser's sweeps from alternate sides (the first drawn), the cool-down after each.</summary>
+    public IEnumerator Attack4(float cooldown)
+    {
+        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).SweepLoopStep(r));
+        r.value = cooldown;
+        return r;
+    }
+
+    // flag: the next sweep starts on the left.
+    private bool SweepLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                r.flag = Random.Range(0, 2) == 0;
+                r.stage = 1;
+                return r.Wait(r.value);
+            case 1:
+                TurnPivot(rotateGun[r.flag ? 0 : 1], 1f);
+                r.flag = !r.flag;
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 2:
+                SetEffect(fxStart, true);
+                SetEffect(fxGlow, true);
+                r.stage = 3;
+                return r.Wait(fifth);
+            case 3:
+                FireLaser(gunLazer);
+                r.stage = 4;
+                return r.Wait(threeSeconds);
+            case 4:
+                TurnPivot(restAngle, 200f);
+                r.stage = 5;
+                return r.Wait(oneSecond);
+            case 5:
+                r.stage = 6;
+                return r.Wait(EndSweep());
+            default:
+                r.stage = 1;
+                return r.Wait(r.value);
+        }
+    }
+
+    /// <summary>One sweep of the main laser from a drawn side, held a while longer.</summary>
     public IEnumerator Attack4B(float waitShoot)
     {
-        TurnPivot(rotateGun[Random.Range(0, 2) != 0 ? 1 : 0], 1f);
-        yield return oneSecond;
-        SetEffect(fxStart, true);
-        SetEffect(fxGlow, true);
-        yield return fifth;
-        FireLaser(gunLazer);
-        yield return oneSecond;
-        TurnPivot(restAngle, 200f);
-        if (waitShoot > 0f) yield return WaitFor(waitShoot);
-        yield return EndSweep();
+        var r = BossRoutine.Take(sweepRuns, this, static r => ((BossBeetleBehavior)r.boss).SingleSweepStep(r));
+        r.value = waitShoot;
+        return r;
+    }
+
+    private bool SingleSweepStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                TurnPivot(rotateGun[Random.Range(0, 2) != 0 ? 1 : 0], 1f);
+                r.stage = 1;
+                return r.Wait(oneSecond);
+            case 1:
+                SetEffect(fxStart, true);
+                SetEffect(fxGlow, true);
+                r.stage = 2;
+                return r.Wait(fifth);
+            case 2:
+                FireLaser(gunLazer);
+                r.stage = 3;
+                return r.Wait(oneSecond);
+            case 3:
+                TurnPivot(restAngle, 200f);
+                r.stage = 4;
+                if (r.value > 0f) return r.Wait(r.value);
+                goto case 4;
+            case 4:
+                r.stage = 5;
+                return r.Wait(EndSweep());
+            default:
+                return false;
+        }
     }
 
     // ---- Side lasers ----
 
     private IEnumerator SideLaserBurst(WaitForSeconds firing)
     {
-        isShootLaser = true;
-        SetEffect(fxStartL, true);
-        SetEffect(fxGlowL, true);
-        SetEffect(fxStartR, true);
-        SetEffect(fxGlowR, true);
-        yield return fifth;
-        FireLaser(gunLazerL);
-        FireLaser(gunLazerR);
-        yield return firing;
-        gunLazerL?.CancelResizeLaser();
-        gunLazerR?.CancelResizeLaser();
-        yield return fifth;
-        fxStartL?.Stop();
-        fxGlowL?.Stop();
-        fxStartR?.Stop();
-        fxGlowR?.Stop();
-        yield return fifth;
-        fxStartL?.entity.SetActive(false);
-        fxGlowL?.entity.SetActive(false);
-        fxStartR?.entity.SetActive(false);
-        fxGlowR?.entity.SetActive(false);
-        isShootLaser = false;
+        var r = BossRoutine.Take(burstRuns, this, static r => ((BossBeetleBehavior)r.boss).BurstStep(r));
+        r.first = firing;
+        return r;
     }
 
+    // first: how long the lasers fire.
+    private bool BurstStep(BossRoutine r)
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                isShootLaser = true;
+                SetEffect(fxStartL, true);
+                SetEffect(fxGlowL, true);
+                SetEffect(fxStartR, true);
+                SetEffect(fxGlowR, true);
+                return r.Wait(fifth);
+            case 1:
+                FireLaser(gunLazerL);
+                FireLaser(gunLazerR);
+                return r.Wait(r.first);
+            case 2:
+                gunLazerL?.CancelResizeLaser();
+                gunLazerR?.CancelResizeLaser();
+                return r.Wait(fifth);
+            case 3:
+                fxStartL?.Stop();
+                fxGlowL?.Stop();
+                fxStartR?.Stop();
+                fxGlowR?.Stop();
+                return r.Wait(fifth);
+            default:
+                fxStartL?.entity.SetActive(false);
+                fxGlowL?.entity.SetActive(false);
+                fxStartR?.entity.SetActive(false);
+                fxGlowR?.entity.SetActive(false);
+                isShootLaser = false;
+                return false;
+        }
+    }
+
+    /// <summary>The side lasers' bursts whenever the twin guns are quiet, the cool-down before each.</summary>
     public IEnumerator Attack5(float cooldown)
     {
-        var pause = WaitFor(cooldown);
-        yield return pause;
-        while (true)
+        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).BurstLoopStep(r));
+        r.value = cooldown;
+        return r;
+    }
+
+    private bool BurstLoopStep(BossRoutine r)
+    {
+        if (r.stage == 1)
         {
-            while (!volleyQuiet()) yield return null;
-            yield return SideLaserBurst(threeSeconds);
-            yield return pause;
+            if (!volleyQuiet()) return r.NextFrame();
+            r.stage = 2;
+            return r.Wait(SideLaserBurst(threeSeconds));
         }
+        r.stage = 1;
+        return r.Wait(r.value);
     }
 
     public IEnumerator Attack5B(float waitShoot) => SideLaserBurst(WaitFor(waitShoot + 1f));
@@ -309,9 +436,12 @@ public partial class BossBeetleBehavior
     // ---- Ball pair ----
 
     /// <summary>Two homing balls from the twin guns; the second's direction is taken from the first gun's place, as the design has it.</summary>
-    public IEnumerator Attack6()
+    public IEnumerator Attack6() => BossRoutine.Take(pairRuns, this, static r => ((BossBeetleBehavior)r.boss).BallPairStep(r));
+
+    // A frame, then both balls.
+    private bool BallPairStep(BossRoutine r)
     {
-        yield return null;
+        if (r.First) return r.NextFrame();
         InGameSound.Instance.BossBulletHell();
         InGameSound.Instance.BossBulletHell();
         PlayWayLockEffects();
@@ -322,6 +452,7 @@ public partial class BossBeetleBehavior
             LaunchBall(p1, Unit(p0 - (p1 + new Vector3(-5f, 5f, 0f))));
         }
         isShootLaser = false;
+        return false;
     }
 
     private static Vector2 Unit(Vector3 v)
@@ -333,102 +464,95 @@ public partial class BossBeetleBehavior
 
     // ---- Programmes ----
 
-    public IEnumerator PhaseAttack1()
-    {
-        while (true)
-        {
-            StartCoroutine(Attack2A1());
-            yield return fifth;
-            yield return Attack1B();
-            yield return oneAndHalf;
-            yield return Attack1B();
-            StartCoroutine(Attack3A1());
-            yield return oneSecond;
-            StartCoroutine(Attack2A1());
-            yield return fifth;
-            yield return Attack1B();
-            yield return oneAndHalf;
-        }
-    }
+    // The programmes as step lists played on the boss's kept routines, over and over.
+    private static readonly BossSteps<BossBeetleBehavior> Programme1 = new BossSteps<BossBeetleBehavior>()
+        .Loop()
+        .Do(static b => b.StartCoroutine(b.Attack2A1()))
+        .Wait(fifth)
+        .Run(static b => b.Attack1B())
+        .Wait(oneAndHalf)
+        .Run(static b => b.Attack1B())
+        .Do(static b => b.StartCoroutine(b.Attack3A1()))
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.Attack2A1()))
+        .Wait(fifth)
+        .Run(static b => b.Attack1B())
+        .Wait(oneAndHalf);
 
-    public IEnumerator PhaseHardAttack1()
-    {
-        while (true)
-        {
-            yield return Attack1B();
-            yield return Attack2B();
-            yield return fifth;
-            yield return Attack1B();
-            yield return fifth;
-            yield return Attack1B();
-            yield return Attack2B();
-            yield return Attack1B();
-            yield return fifth;
-            StartCoroutine(Attack3A1());
-            yield return halfSecond;
-            yield return Attack1B();
-            yield return Attack2B();
-            yield return fifth;
-        }
-    }
+    private static readonly BossSteps<BossBeetleBehavior> HardProgramme1 = new BossSteps<BossBeetleBehavior>()
+        .Loop()
+        .Run(static b => b.Attack1B())
+        .Run(static b => b.Attack2B())
+        .Wait(fifth)
+        .Run(static b => b.Attack1B())
+        .Wait(fifth)
+        .Run(static b => b.Attack1B())
+        .Run(static b => b.Attack2B())
+        .Run(static b => b.Attack1B())
+        .Wait(fifth)
+        .Do(static b => b.StartCoroutine(b.Attack3A1()))
+        .Wait(halfSecond)
+        .Run(static b => b.Attack1B())
+        .Run(static b => b.Attack2B())
+        .Wait(fifth);
 
-    public IEnumerator PhaseHardAttack2()
-    {
-        while (true)
-        {
-            StartCoroutine(Attack2B());
-            yield return Attack3B();
-            StartCoroutine(Attack4B(1f));
-            yield return halfSecond;
-            yield return Attack6();
-            yield return fifth;
-            yield return Attack2B();
-            yield return fifth;
-            yield return Attack3B();
-            yield return halfSecond;
-            yield return Attack6();
-            yield return oneSecond;
-            yield return Attack6();
-            yield return halfSecond;
-            StartCoroutine(Attack4B(1f));
-            yield return fifth;
-            yield return Attack3B();
-            yield return Attack3B();
-            yield return halfSecond;
-            yield return Attack2B();
-            yield return halfSecond;
-            yield return Attack6();
-            yield return oneSecond;
-            yield return Attack6();
-            yield return halfSecond;
-        }
-    }
+    private static readonly BossSteps<BossBeetleBehavior> HardProgramme2 = new BossSteps<BossBeetleBehavior>()
+        .Loop()
+        .Do(static b => b.StartCoroutine(b.Attack2B()))
+        .Run(static b => b.Attack3B())
+        .Do(static b => b.StartCoroutine(b.Attack4B(1f)))
+        .Wait(halfSecond)
+        .Run(static b => b.Attack6())
+        .Wait(fifth)
+        .Run(static b => b.Attack2B())
+        .Wait(fifth)
+        .Run(static b => b.Attack3B())
+        .Wait(halfSecond)
+        .Run(static b => b.Attack6())
+        .Wait(oneSecond)
+        .Run(static b => b.Attack6())
+        .Wait(halfSecond)
+        .Do(static b => b.StartCoroutine(b.Attack4B(1f)))
+        .Wait(fifth)
+        .Run(static b => b.Attack3B())
+        .Run(static b => b.Attack3B())
+        .Wait(halfSecond)
+        .Run(static b => b.Attack2B())
+        .Wait(halfSecond)
+        .Run(static b => b.Attack6())
+        .Wait(oneSecond)
+        .Run(static b => b.Attack6())
+        .Wait(halfSecond);
 
-    public IEnumerator PhaseHardAttack3()
-    {
-        while (true)
-        {
-            StartCoroutine(Attack5B(1f));
-            yield return Attack2B();
-            yield return Attack3B();
-            yield return fifth;
-            StartCoroutine(Attack1B());
-            yield return threeTenths;
-            yield return Attack3B();
-            yield return fifth;
-            yield return Attack6();
-            yield return halfSecond;
-            yield return Attack6();
-            yield return halfSecond;
-            StartCoroutine(Attack5B(2f));
-            yield return Attack2B();
-            yield return halfSecond;
-            yield return Attack6();
-            yield return halfSecond;
-            yield return Attack1B();
-            yield return fifth;
-            yield return Attack1B();
-            yield return fifth;
-        }
-    }
+    private static readonly BossSteps<BossBeetleBehavior> HardProgramme3 = new BossSteps<BossBeetleBehavior>()
+        .Loop()
+        .Do(static b => b.StartCoroutine(b.Attack5B(1f)))
+        .Run(static b => b.Attack2B())
+        .Run(static b => b.Attack3B())
+        .Wait(fifth)
+        .Do(static b => b.StartCoroutine(b.Attack1B()))
+        .Wait(threeTenths)
+        .Run(static b => b.Attack3B())
+        .Wait(fifth)
+        .Run(static b => b.Attack6())
+        .Wait(halfSecond)
+        .Run(static b => b.Attack6())
+        .Wait(halfSecond)
+        .Do(static b => b.StartCoroutine(b.Attack5B(2f)))
+        .Run(static b => b.Attack2B())
+        .Wait(halfSecond)
+        .Run(static b => b.Attack6())
+        .Wait(halfSecond)
+        .Run(static b => b.Attack1B())
+        .Wait(fifth)
+        .Run(static b => b.Attack1B())
+        .Wait(fifth);
+
+    public IEnumerator PhaseAttack1() => Play(Programme1);
+
+    public IEnumerator PhaseHardAttack1() => Play(HardProgramme1);
+
+    public IEnumerator PhaseHardAttack2() => Play(HardProgramme2);
+
+    public IEnumerator PhaseHardAttack3() => Play(HardProgramme3);
 }

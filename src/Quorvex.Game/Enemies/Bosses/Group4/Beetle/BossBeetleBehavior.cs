@@ -69,6 +69,7 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
     protected override void Awake()
     {
         base.Awake();
+        MakeClipSets(4, FillSet);
         playLaserSound = () => InGameSound.Instance.BossBeetleLaser(true);
         stopLaserSound = () => InGameSound.Instance.BossBeetleLaser(false);
         lasersQuiet = () => !isShootLaser;
@@ -83,15 +84,17 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
 
     public void SetDefaultAnim(AnimatorOverrideController aoc) => BossClipSets.SetAll(aoc, DefaultSlots, defaultAnims);
 
-    public void SetPhase1Animation() => InstallSet(0, null);
+    // The entry's set (normal and hard) and the later phases' two, made with the boss.
+    private void FillSet(AnimatorOverrideController set, int k) =>
+        FillClipSet(set, SetDefaultAnim, ClipAt(idleAnims, k < 2 ? 0 : k - 1), k == 1 ? startPhaseHardAnims : null);
 
-    public void SetPhase1HardAnimation() => InstallSet(0, startPhaseHardAnims);
+    public void SetPhase1Animation() => InstallClipSet(0);
 
-    public void SetPhase2Animation() => InstallSet(1, null);
+    public void SetPhase1HardAnimation() => InstallClipSet(1);
 
-    public void SetPhase3Animation() => InstallSet(2, null);
+    public void SetPhase2Animation() => InstallClipSet(2);
 
-    private void InstallSet(int idle, AnimationClip entryEnd) => InstallClipSet(SetDefaultAnim, ClipAt(idleAnims, idle), entryEnd);
+    public void SetPhase3Animation() => InstallClipSet(3);
 
     // ---- Spawn, start and the phases ----
 
@@ -115,61 +118,103 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
         initPos = myTransform.position;
     }
 
-    public override IEnumerator Phase1Action()
+    // The openings and the stuns as step lists played on the boss's kept routines (the same steps as the routines they
+    // were, in the same frames); hard mode's openings have their own lists.
+    private static readonly BossSteps<BossBeetleBehavior> Opening1 = OpeningSteps(false), Opening1Hard = OpeningSteps(true);
+
+    private static BossSteps<BossBeetleBehavior> OpeningSteps(bool hard)
     {
-        baseEnemy?.ExitActionLoop();
-        if (isHard)
-        {
-            yield return oneSecond;
-            ShowInvisiblePart();
-        }
-        yield return PlayIntro();
-        StartPhase();
-        SetDataPhase1();
-        SetBossMove();
-        StartCoroutine(isHard ? PhaseHardAttack1() : PhaseAttack1());
+        var steps = new BossSteps<BossBeetleBehavior>().Do(static b => b.baseEnemy?.ExitActionLoop());
+        if (hard) steps.Wait(oneSecond).Do(static b => b.ShowInvisiblePart());
+        return steps
+            .Run(static b => b.PlayIntro())
+            .Do(static b =>
+            {
+                b.StartPhase();
+                b.SetDataPhase1();
+                b.SetBossMove();
+                b.StartCoroutine(b.isHard ? b.PhaseHardAttack1() : b.PhaseAttack1());
+            });
     }
 
-    public override IEnumerator Phase2Action()
+    private static readonly BossSteps<BossBeetleBehavior> Opening2 = LaterOpening(2, false), Opening2Hard = LaterOpening(2, true),
+        Opening3 = LaterOpening(3, false), Opening3Hard = LaterOpening(3, true);
+
+    // A later phase: the stun, the phase's look and data, the boxes armed, then its loops one by one (hard mode: its
+    // programme).
+    private static BossSteps<BossBeetleBehavior> LaterOpening(int phase, bool hard)
     {
-        yield return Stunned(2);
-        SetPhase2Animation();
-        SetDataPhase2();
-        StartPhase();
-        yield return fifth;
-        if (isHard)
+        var steps = new BossSteps<BossBeetleBehavior>();
+        if (phase == 2)
+            steps.Run(static b => b.Stunned(2))
+                .Do(static b =>
+                {
+                    b.SetPhase2Animation();
+                    b.SetDataPhase2();
+                    b.StartPhase();
+                })
+                .Wait(fifth);
+        else
+            steps.Run(static b => b.Stunned(3))
+                .Do(static b =>
+                {
+                    b.SetPhase3Animation();
+                    b.SetDataPhase3();
+                })
+                .Wait(oneSecond)
+                .Do(static b => b.StartPhase())
+                .Wait(tenth);
+        if (hard)
         {
-            StartCoroutine(PhaseHardAttack2());
-            yield break;
+            if (phase == 2) return steps.Do(static b => b.StartCoroutine(b.PhaseHardAttack2()));
+            return steps.Do(static b => b.StartCoroutine(b.PhaseHardAttack3()));
         }
-        StartCoroutine(Attack3A(2.5f));
-        yield return fifth;
-        StartCoroutine(Attack2A(1.5f));
-        yield return threeTenths;
-        StartCoroutine(Attack4(2f));
+        if (phase == 2)
+            return steps.Do(static b => b.StartCoroutine(b.Attack3A(2.5f)))
+                .Wait(fifth)
+                .Do(static b => b.StartCoroutine(b.Attack2A(1.5f)))
+                .Wait(threeTenths)
+                .Do(static b => b.StartCoroutine(b.Attack4(2f)));
+        return steps.Do(static b => b.StartCoroutine(b.Attack1A(2.5f)))
+            .Wait(tenth)
+            .Do(static b => b.StartCoroutine(b.Attack2A(1.5f)))
+            .Wait(fifth)
+            .Do(static b => b.StartCoroutine(b.Attack3A(2.5f)))
+            .Wait(fifth)
+            .Do(static b => b.StartCoroutine(b.Attack5(3f)));
     }
 
-    public override IEnumerator Phase3Action()
+    private static readonly BossSteps<BossBeetleBehavior> Stun2 = StunSteps(2), Stun3 = StunSteps(3);
+
+    // 0.5 s of the stun clip, the change into the next phase's look for a second, then the boxes arm.
+    private static BossSteps<BossBeetleBehavior> StunSteps(int changeAnimIndex)
     {
-        yield return Stunned(3);
-        SetPhase3Animation();
-        SetDataPhase3();
-        yield return oneSecond;
-        StartPhase();
-        yield return tenth;
-        if (isHard)
+        var steps = new BossSteps<BossBeetleBehavior>();
+        if (changeAnimIndex == 2)
+            steps.Do(static b =>
+            {
+                b.HoldForStun();
+                b.PlayStun(0);
+            }).Wait(halfSecond).Do(static b => b.baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, false, false));
+        else
+            steps.Do(static b =>
+            {
+                b.HoldForStun();
+                b.PlayStun(1);
+            }).Wait(halfSecond).Do(static b => b.baseEnemy?.PlayAnimationState(AnimatorState.Action, 3, true, false, false));
+        return steps.Wait(oneSecond).Do(static b =>
         {
-            StartCoroutine(PhaseHardAttack3());
-            yield break;
-        }
-        StartCoroutine(Attack1A(2.5f));
-        yield return tenth;
-        StartCoroutine(Attack2A(1.5f));
-        yield return fifth;
-        StartCoroutine(Attack3A(2.5f));
-        yield return fifth;
-        StartCoroutine(Attack5(3f));
+            b.baseEnemy?.ExitActionLoop();
+            b.ArmCurrentPhaseInvulnerable();
+            b.ResumeAfterStun();
+        });
     }
+
+    public override IEnumerator Phase1Action() => Play(isHard ? Opening1Hard : Opening1);
+
+    public override IEnumerator Phase2Action() => Play(isHard ? Opening2Hard : Opening2);
+
+    public override IEnumerator Phase3Action() => Play(isHard ? Opening3Hard : Opening3);
 
     public void SetDataPhase1() => SetData();
 
@@ -222,15 +267,17 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
     /// <summary>The stun: 0.5 s of the stun clip, the change into the next phase's look for a second, then the boxes arm.</summary>
     public IEnumerator Stunned(int changeAnimIndex)
     {
+        if (changeAnimIndex == 2) return Play(Stun2);
+        if (changeAnimIndex == 3) return Play(Stun3);
+        return StunWithoutChange();
+    }
+
+    // A stun index without a change of look: the stun clip's half second, then the boxes arm.
+    private IEnumerator StunWithoutChange()
+    {
         HoldForStun();
-        PlayStun(changeAnimIndex == 2 ? 0 : 1);
+        PlayStun(1);
         yield return halfSecond;
-        if (changeAnimIndex == 2 || changeAnimIndex == 3)
-        {
-            baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, true, false, false);
-            yield return oneSecond;
-            baseEnemy?.ExitActionLoop();
-        }
         ArmCurrentPhaseInvulnerable();
         ResumeAfterStun();
     }

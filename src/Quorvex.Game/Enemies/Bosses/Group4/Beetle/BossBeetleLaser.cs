@@ -123,23 +123,61 @@ public class BossBeetleLaser : Behaviour
     /// <summary>The firing routine: the warning, then the beam redrawn every frame until it stops (a duration of −1: until cancelled).</summary>
     public IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound)
     {
-        bool counts = duration != -1f;
-        if (hasWarning && laserWarningRenderer != null)
+        var r = BossRoutine.Take(laserRuns, this, static r => ((BossBeetleLaser)r.boss).LaserStep(r));
+        r.value = duration;
+        r.flag = hasWarning;
+        r.left = warningTime;
+        r.first = playLaserSound;
+        r.second = stopLaserSound;
+        return r;
+    }
+
+    // The beam's firing and shrinking are kept routines made with the emitter (the boss fires it every few seconds).
+    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1), resizeRuns = BossRoutine.Kept(1);
+
+    // value: the time left (counter 1 when it counts); left: the warning's length, point.x its thinning rate;
+    // first/second: the start and stop sounds. Stage 1 thins the warning; 2 redraws after the frame's moves, 3 is the
+    // frame after.
+    private bool LaserStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            laserWarningRenderer.enabled = true;
-            laserWarningRenderer.widthMultiplier = WarningWidth;
-            float rate = warningTime > 0f ? WarningWidth / warningTime : float.MaxValue;
-            while (laserWarningRenderer.widthMultiplier > 0f)
-            {
-                Vector3 p = mytransform.position;
-                laserWarningRenderer.SetPosition(0, new Vector3(p.x, p.y, 0f));
-                GenLineLaser(laserWarningRenderer, p, mytransform.up, false);
-                laserWarningRenderer.widthMultiplier -= rate * Time.deltaTime;
-                yield return null;
-            }
-            laserWarningRenderer.widthMultiplier = WarningWidth;
-            laserWarningRenderer.enabled = false;
+            case 0:
+                r.counter = r.value != -1f ? 1 : 0;
+                if (!r.flag || laserWarningRenderer == null) return BeamOn(r);
+                laserWarningRenderer.enabled = true;
+                laserWarningRenderer.widthMultiplier = WarningWidth;
+                r.point.x = r.left > 0f ? WarningWidth / r.left : float.MaxValue;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (laserWarningRenderer.widthMultiplier > 0f)
+                {
+                    Vector3 p = mytransform.position;
+                    laserWarningRenderer.SetPosition(0, new Vector3(p.x, p.y, 0f));
+                    GenLineLaser(laserWarningRenderer, p, mytransform.up, false);
+                    laserWarningRenderer.widthMultiplier -= r.point.x * Time.deltaTime;
+                    return r.NextFrame();
+                }
+                laserWarningRenderer.widthMultiplier = WarningWidth;
+                laserWarningRenderer.enabled = false;
+                return BeamOn(r);
+            case 2:
+                Redraw();
+                if (r.counter == 1)
+                {
+                    r.value -= Time.deltaTime;
+                    if (r.value <= 0f) shooting = false;
+                }
+                r.stage = 3;
+                return r.NextFrame();
+            default:
+                return HoldOrEnd(r);
         }
+    }
+
+    private bool BeamOn(BossRoutine r)
+    {
         glowEffect?.entity.SetActive(true);
         hitEffect?.entity.SetActive(true);
         if (lineRenderer != null)
@@ -151,20 +189,20 @@ public class BossBeetleLaser : Behaviour
         listLineRenderUsing.Clear();
         listLineRenderUsed.Clear();
         Redraw();
-        if (playLaserSound != null) playLaserSound();
+        if (r.first is Action play) play();
         else InGameSound.Instance?.LaserLaser(true);
-        while (shooting)
+        return HoldOrEnd(r);
+    }
+
+    // While the beam shoots it is redrawn after each frame's moves; then the sound stops and the beam is cleared away.
+    private bool HoldOrEnd(BossRoutine r)
+    {
+        if (shooting)
         {
-            yield return endOfFrame;
-            Redraw();
-            if (counts)
-            {
-                duration -= Time.deltaTime;
-                if (duration <= 0f) shooting = false;
-            }
-            yield return null;
+            r.stage = 2;
+            return r.Wait(endOfFrame);
         }
-        if (stopLaserSound != null) stopLaserSound();
+        if (r.second is Action stop) stop();
         else InGameSound.Instance?.LaserLaser(false);
         if (lineRenderer != null) lineRenderer.enabled = false;
         for (int i = 0; i < listLineRenderUsed.Count; i++) listLineRenderUsed[i].Hide();
@@ -173,6 +211,7 @@ public class BossBeetleLaser : Behaviour
         listLineRenderUsing.Clear();
         glowEffect?.entity.SetActive(false);
         hitEffect?.entity.SetActive(false);
+        return false;
     }
 
     private void Redraw()
@@ -389,19 +428,23 @@ public class BossBeetleLaser : Behaviour
         StopSound();
     }
 
-    public IEnumerator Resize()
+    public IEnumerator Resize() => BossRoutine.Take(resizeRuns, this, static r => ((BossBeetleLaser)r.boss).ResizeStep(r));
+
+    // The beam thins each frame to half its width, then goes out.
+    private bool ResizeStep(BossRoutine r)
     {
         if (lineRenderer != null)
         {
-            while (lineRenderer.widthMultiplier > 0.5f)
+            if (lineRenderer.widthMultiplier > 0.5f)
             {
                 lineRenderer.widthMultiplier -= resizeSpeed * Time.deltaTime;
-                yield return null;
+                return r.NextFrame();
             }
             lineRenderer.enabled = false;
             lineRenderer.widthMultiplier = laserWidthSize;
         }
         SetOffHitEffect();
+        return false;
     }
 
     public void SetOffHitEffect()

@@ -54,6 +54,14 @@ public class BossEggBehavior : TemplateBossBehavior
 
     protected override bool BobBackToZeroOnStart => true;
 
+    /// <summary>The three phases' clip sets are made with the boss.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        fillSet = FillSet;
+        clipSets = BossClipSets.MakeAhead(animator, 3, fillSet);
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -85,14 +93,17 @@ public class BossEggBehavior : TemplateBossBehavior
 
     public void SetPhase3Animation() => SetPhaseAnimation(3);
 
-    private void SetPhaseAnimation(int n)
+    private void SetPhaseAnimation(int n) => BossClipSets.Install(animator, clipSets, n - 1, fillSet);
+
+    private AnimatorOverrideController[] clipSets;
+    private Action<AnimatorOverrideController, int> fillSet;
+
+    // Phase k + 1's set: the defaults, its idle and its attack clip.
+    private void FillSet(AnimatorOverrideController set, int k)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
         SetDefaultAnim(set);
-        BossClipSets.Set(set, "Idle", ClipAt(idleAnims, n - 1));
-        BossClipSets.Set(set, "Attack1", ClipAt(attackAnims, n - 1));
-        BossClipSets.Install(animator, set);
+        BossClipSets.Set(set, "Idle", ClipAt(idleAnims, k));
+        BossClipSets.Set(set, "Attack1", ClipAt(attackAnims, k));
     }
 
     public void SetDefaultAnim(AnimatorOverrideController set)
@@ -139,122 +150,150 @@ public class BossEggBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    // The openings, the stuns and the three programmes as step lists played on the boss's kept routines (the same
+    // steps as the routines they were, in the same frames).
+    private static readonly BossSteps<BossEggBehavior> Opening1 = new BossSteps<BossEggBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(halfSecond)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.SetDataEgg();
+            b.initPos = b.myTransform.position;
+            if (b.lineRenderer != null) b.lineRenderer.entity.SetActive(true);
+            b.StartCoroutine(b.StepAttack1E());
+        });
+
+    private static readonly BossSteps<BossEggBehavior> Opening2 = new BossSteps<BossEggBehavior>()
+        .Run(static b => b.Stunned(0, 2))
+        .Do(static b => b.StartPhase())
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.StepAttack2E()));
+
+    private static readonly BossSteps<BossEggBehavior> Opening3 = new BossSteps<BossEggBehavior>()
+        .Run(static b => b.Stunned(1, 3))
+        .Do(static b => b.StartPhase())
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.StepAttack3E()));
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
+
+    // The stuns by change clip (2, 3, or none) and whether that clip holds the stun.
+    private static readonly BossSteps<BossEggBehavior> StunTo2 = StunSteps(2, true), StunTo2Short = StunSteps(2, false),
+        StunTo3 = StunSteps(3, true), StunTo3Short = StunSteps(3, false), StunPlain = StunSteps(0, false);
+
+    private static BossSteps<BossEggBehavior> StunSteps(int change, bool held)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return halfSecond;
-        yield return PlayIntro();
-        StartPhase();
-        SetDataEgg();
-        initPos = myTransform.position;
-        if (lineRenderer != null) lineRenderer.entity.SetActive(true);
-        StartCoroutine(StepAttack1E());
+        var steps = new BossSteps<BossEggBehavior>()
+            .Do(static b =>
+            {
+                b.myTransform.PauseTweens();
+                b.baseEnemy?.Bob(false, true);
+                b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                b.myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
+            })
+            .Wait(fifth)
+            .Do(static b =>
+            {
+                b.SpawnExplodePhase();
+                b.myTransform.TweenPosition(b.initPos, 0.5f).SetRecyclable();
+            });
+        if (change == 0) steps.Wait(halfSecond);
+        else
+        {
+            if (change == 2) steps.Do(static b => b.baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, false, false));
+            else steps.Do(static b => b.baseEnemy?.PlayAnimationState(AnimatorState.Action, 3, false, false, false));
+            if (held) steps.Run(static b => WaitFor(b.stunHold));
+            if (change == 2) steps.Do(static b => b.SetPhase2Animation());
+            else steps.Do(static b => b.SetPhase3Animation());
+            steps.Do(static b => b.baseEnemy?.ExitActionLoop());
+        }
+        return steps
+            .Do(static b =>
+            {
+                b.ArmCurrentPhaseInvulnerable();
+                b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            })
+            .Wait(fifth)
+            .Do(static b =>
+            {
+                b.myTransform.PlayTweens();
+                b.baseEnemy?.Bob(true, true);
+            });
     }
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0, 2);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack2E());
-    }
-
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(1, 3);
-        StartPhase();
-        yield return oneSecond;
-        StartCoroutine(StepAttack3E());
-    }
+    // How long the change clip of the stun under way holds it.
+    private float stunHold;
 
     /// <summary>The stun: still, upright, home over 0.5 s with the change clip of the next phase, the boxes armed.</summary>
     public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
     {
-        myTransform.PauseTweens();
-        baseEnemy?.Bob(false, true);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
-        yield return fifth;
-        SpawnExplodePhase();
-        myTransform.TweenPosition(initPos, 0.5f).SetRecyclable();
-        if (changeAnimIndex == 2 || changeAnimIndex == 3)
-        {
-            baseEnemy?.PlayAnimationState(AnimatorState.Action, changeAnimIndex, false, false, false);
-            float hold = BossClipSets.Length(startPhaseAnims, changeAnimIndex - 1);
-            if (hold > 0f) yield return WaitFor(hold);
-            if (changeAnimIndex == 2) SetPhase2Animation();
-            else SetPhase3Animation();
-            baseEnemy?.ExitActionLoop();
-        }
-        else yield return halfSecond;
-        ArmCurrentPhaseInvulnerable();
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return fifth;
-        myTransform.PlayTweens();
-        baseEnemy?.Bob(true, true);
+        if (changeAnimIndex != 2 && changeAnimIndex != 3) return Play(StunPlain);
+        stunHold = BossClipSets.Length(startPhaseAnims, changeAnimIndex - 1);
+        bool held = stunHold > 0f;
+        return Play(changeAnimIndex == 2 ? (held ? StunTo2 : StunTo2Short) : (held ? StunTo3 : StunTo3Short));
     }
 
-    public IEnumerator StepAttack1E()
-    {
-        StartCoroutine(Attack1());
-        yield return Attack5();
-        while (true)
-        {
-            yield return WaitFor(timeDelayAttack + 1f);
-            yield return Attack2();
-            yield return halfSecond;
-            yield return GoHome();
-            yield return Attack5();
-        }
-    }
+    private static readonly BossSteps<BossEggBehavior> Programme1 = new BossSteps<BossEggBehavior>()
+        .Do(static b => b.StartCoroutine(b.Attack1()))
+        .Run(static b => b.Attack5())
+        .Loop()
+        .Run(static b => WaitFor(b.timeDelayAttack + 1f))
+        .Run(static b => b.Attack2())
+        .Wait(halfSecond)
+        .Run(static b => b.GoHome())
+        .Run(static b => b.Attack5());
 
-    public IEnumerator StepAttack2E()
-    {
-        StartCoroutine(Attack1());
-        yield return Attack3();
-        while (true)
-        {
-            yield return oneSecond;
-            StartCoroutine(Attack3());
-            yield return Attack2();
-            yield return halfSecond;
-            yield return GoHome();
-            yield return Attack5();
-            yield return oneSecond;
-            yield return Attack4();
-            StartCoroutine(Attack3());
-            yield return Attack2();
-            yield return halfSecond;
-            yield return GoHome();
-            yield return Attack3();
-        }
-    }
+    private static readonly BossSteps<BossEggBehavior> Programme2 = new BossSteps<BossEggBehavior>()
+        .Do(static b => b.StartCoroutine(b.Attack1()))
+        .Run(static b => b.Attack3())
+        .Loop()
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.Attack3()))
+        .Run(static b => b.Attack2())
+        .Wait(halfSecond)
+        .Run(static b => b.GoHome())
+        .Run(static b => b.Attack5())
+        .Wait(oneSecond)
+        .Run(static b => b.Attack4())
+        .Do(static b => b.StartCoroutine(b.Attack3()))
+        .Run(static b => b.Attack2())
+        .Wait(halfSecond)
+        .Run(static b => b.GoHome())
+        .Run(static b => b.Attack3());
 
-    public IEnumerator StepAttack3E()
-    {
-        StartCoroutine(Attack1());
-        yield return ChangePositionA();
-        while (true)
-        {
-            yield return Salvo();
-            yield return ChangePositionA();
-            yield return Attack5();
-            yield return Attack6();
-            yield return WaitFor(timeDelayAttack);
-            yield return ChangePositionA();
-            yield return Attack4();
-            StartCoroutine(Attack3A());
-            yield return ChangePositionA();
-            yield return Salvo();
-            yield return ChangePositionA();
-            StartCoroutine(Attack3A());
-            yield return Attack5();
-            yield return ChangePositionA();
-            yield return Attack4();
-            yield return WaitFor(timeDelayAttack);
-            yield return ChangePositionA();
-        }
-    }
+    private static readonly BossSteps<BossEggBehavior> Programme3 = new BossSteps<BossEggBehavior>()
+        .Do(static b => b.StartCoroutine(b.Attack1()))
+        .Run(static b => b.ChangePositionA())
+        .Loop()
+        .Run(static b => b.Salvo())
+        .Run(static b => b.ChangePositionA())
+        .Run(static b => b.Attack5())
+        .Run(static b => b.Attack6())
+        .Run(static b => WaitFor(b.timeDelayAttack))
+        .Run(static b => b.ChangePositionA())
+        .Run(static b => b.Attack4())
+        .Do(static b => b.StartCoroutine(b.Attack3A()))
+        .Run(static b => b.ChangePositionA())
+        .Run(static b => b.Salvo())
+        .Run(static b => b.ChangePositionA())
+        .Do(static b => b.StartCoroutine(b.Attack3A()))
+        .Run(static b => b.Attack5())
+        .Run(static b => b.ChangePositionA())
+        .Run(static b => b.Attack4())
+        .Run(static b => WaitFor(b.timeDelayAttack))
+        .Run(static b => b.ChangePositionA());
+
+    public IEnumerator StepAttack1E() => Play(Programme1);
+
+    public IEnumerator StepAttack2E() => Play(Programme2);
+
+    public IEnumerator StepAttack3E() => Play(Programme3);
 
     private IEnumerator Salvo() => BossRoutine.Take(salvoRuns, this, static r => ((BossEggBehavior)r.boss).SalvoStep(r));
 
@@ -293,19 +332,23 @@ public class BossEggBehavior : TemplateBossBehavior
     // ---- Attacks ----
 
     /// <summary>Circle bursts for the whole phase.</summary>
-    public IEnumerator Attack1()
+    public IEnumerator Attack1() => BossRoutine.Take(burstRuns, this, static r => ((BossEggBehavior)r.boss).BurstsStep(r));
+
+    // The circle bursts and the orb rings are kept routines made with the boss. counter: the bursts of the round.
+    private readonly List<BossRoutine> burstRuns = BossRoutine.Kept(1), ringRuns = BossRoutine.Kept(2);
+
+    private bool BurstsStep(BossRoutine r)
     {
-        while (true)
+        if (r.counter < attack1bullet)
         {
-            for (int i = 0; i < attack1bullet; i++)
-            {
-                PlayMuzzles();
-                if (circleShots.Length > 1) circleShots[1].Shot();
-                if (circleShots.Length > 2) circleShots[2].Shot();
-                yield return fifth;
-            }
-            yield return WaitFor(timeDelayAttack + 3f);
+            r.counter++;
+            PlayMuzzles();
+            if (circleShots.Length > 1) circleShots[1].Shot();
+            if (circleShots.Length > 2) circleShots[2].Shot();
+            return r.Wait(fifth);
         }
+        r.counter = 0;
+        return r.Wait(WaitFor(timeDelayAttack + 3f));
     }
 
     /// <summary>
@@ -397,30 +440,39 @@ public class BossEggBehavior : TemplateBossBehavior
     }
 
     /// <summary>Ten rings of orbs about the spot the boss stood at, one a second, each ring one unit wider.</summary>
-    public IEnumerator Attack4()
+    public IEnumerator Attack4() => BossRoutine.Take(ringRuns, this, static r => ((BossEggBehavior)r.boss).OrbRingsStep(r));
+
+    // number: orbs a ring; value: the angle between them; point: where the boss stood; counter: the rings sent.
+    private bool OrbRingsStep(BossRoutine r)
     {
-        int n = isEvent && levelHardEventScale == 0 ? 8 : 10;
-        float a = 360f / n;
-        Vector3 c = myTransform.position;
-        for (int j = 0; j < 10; j++)
+        if (r.stage == 0)
         {
-            Vector3 v = new(1f, 1f, 0f);
-            if (isMoveShotInitDir) v = Static.VectorByRotateAngle(5f * j, v);
-            if (j % 2 == 0) v = Static.VectorByRotateAngle(-a / 2f, v);
-            for (int k = 0; k < n; k++)
-            {
-                Vector3 p = c + v.normalized * 2.5f;
-                var orb = SpawnBossBullet<EggBulletCycle>(attack4NameCycle, c);
-                if (orb != null)
-                {
-                    cycleArgs[0] = RingDistances[j];
-                    Vector3 d = (c - p).normalized;
-                    orb.Setup(d, 5f, 0f, cycleArgs);
-                }
-                v = Static.VectorByRotateAngle(a, v);
-            }
-            yield return oneSecond;
+            r.stage = 1;
+            r.number = isEvent && levelHardEventScale == 0 ? 8 : 10;
+            r.value = 360f / r.number;
+            r.point = myTransform.position;
         }
+        if (r.counter >= 10) return false;
+        int j = r.counter++;
+        int n = r.number;
+        float a = r.value;
+        Vector3 c = r.point;
+        Vector3 v = new(1f, 1f, 0f);
+        if (isMoveShotInitDir) v = Static.VectorByRotateAngle(5f * j, v);
+        if (j % 2 == 0) v = Static.VectorByRotateAngle(-a / 2f, v);
+        for (int k = 0; k < n; k++)
+        {
+            Vector3 p = c + v.normalized * 2.5f;
+            var orb = SpawnBossBullet<EggBulletCycle>(attack4NameCycle, c);
+            if (orb != null)
+            {
+                cycleArgs[0] = RingDistances[j];
+                Vector3 d = (c - p).normalized;
+                orb.Setup(d, 5f, 0f, cycleArgs);
+            }
+            v = Static.VectorByRotateAngle(a, v);
+        }
+        return r.Wait(oneSecond);
     }
 
     /// <summary>Three random volleys from both guns, aimed by each gun's own facing.</summary>

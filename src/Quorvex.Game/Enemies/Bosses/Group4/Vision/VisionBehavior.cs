@@ -52,6 +52,8 @@ public class VisionBehavior : TemplateBossBehavior
     protected override void Awake()
     {
         base.Awake();
+        fillHardSet = FillHardSet;
+        hardSet = BossClipSets.MakeAhead(animator, 1, fillHardSet);
         notCharging = () => !isShootElectric;
         bladeIsReady = () => visionBlade == null || visionBlade.bladeReady;
         gunsDone = () => !GunIsShooting(LeftGunName) && !GunIsShooting(RightGunName);
@@ -84,13 +86,16 @@ public class VisionBehavior : TemplateBossBehavior
     public void SetDefaultAnim(AnimatorOverrideController set) => BossClipSets.SetAll(set, DefaultSlots, defaultAnims);
 
     /// <summary>The normal set with the hard entry's end.</summary>
-    public void SetPhase1AnimationHard()
+    public void SetPhase1AnimationHard() => BossClipSets.Install(animator, hardSet, 0, fillHardSet);
+
+    // The hard set, made with the boss.
+    private AnimatorOverrideController[] hardSet;
+    private Action<AnimatorOverrideController, int> fillHardSet;
+
+    private void FillHardSet(AnimatorOverrideController set, int k)
     {
-        var set = BossClipSets.NewSet(animator);
-        if (set == null) return;
         SetDefaultAnim(set);
         if (hardAnims.Length > 0) BossClipSets.Set(set, "ActionEnd1", hardAnims[0]);
-        BossClipSets.Install(animator, set);
     }
 
     /// <summary>After every update of the frame the guns turn their down side to the ship while they aim.</summary>
@@ -106,59 +111,95 @@ public class VisionBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return RevealHardParts();
-        yield return PlayIntro();
-        yield return oneSecond;
-        StartPhase();
-        StartCoroutine(Attack1(0.75f));
-        yield return oneAndHalf;
-        StartCoroutine(Attack2(3f));
-    }
+    // The openings as step lists played on the boss's kept routines, the stun, the loops and the electric attacks as
+    // kept routines made with the boss (the same steps as the routines they were, in the same frames).
+    private static readonly BossSteps<VisionBehavior> Opening1 = new BossSteps<VisionBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Run(static b => b.RevealHardParts())
+        .Run(static b => b.PlayIntro())
+        .Wait(oneSecond)
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.StartCoroutine(b.Attack1(0.75f));
+        })
+        .Wait(oneAndHalf)
+        .Do(static b => b.StartCoroutine(b.Attack2(3f)));
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned();
-        StartPhase();
-        StartCoroutine(Attack1(0.75f));
-        yield return ElectricAttacks();
-    }
+    private static readonly BossSteps<VisionBehavior> Opening2 = new BossSteps<VisionBehavior>()
+        .Run(static b => b.Stunned())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.StartCoroutine(b.Attack1(0.75f));
+        })
+        .Run(static b => b.ElectricAttacks());
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned();
-        StartPhase();
-        StartCoroutine(Attack1(1f));
-        yield return oneAndHalf;
-        StartCoroutine(Attack2(4f));
-        yield return ElectricAttacks();
-    }
+    private static readonly BossSteps<VisionBehavior> Opening3 = new BossSteps<VisionBehavior>()
+        .Run(static b => b.Stunned())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.StartCoroutine(b.Attack1(1f));
+        })
+        .Wait(oneAndHalf)
+        .Do(static b => b.StartCoroutine(b.Attack2(4f)))
+        .Run(static b => b.ElectricAttacks());
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
+
+    private readonly List<BossRoutine> electricRuns = BossRoutine.Kept(1), visionStunRuns = BossRoutine.Kept(1), salvoRuns = BossRoutine.Kept(1),
+        throwRuns = BossRoutine.Kept(1), ballRuns = BossRoutine.Kept(1);
 
     /// <summary>The falling ball in normal mode; in hard mode, after half the cool-down, the homing balls at half the pause.</summary>
-    private IEnumerator ElectricAttacks()
+    private IEnumerator ElectricAttacks() => BossRoutine.Take(electricRuns, this, static r => ((VisionBehavior)r.boss).ElectricStep(r));
+
+    // value: half the cool-down (hard mode).
+    private bool ElectricStep(BossRoutine r)
     {
-        if (!isHard)
+        if (r.First)
         {
-            StartCoroutine(Attack3(attack3CoolDown));
-            yield break;
+            if (!isHard)
+            {
+                StartCoroutine(Attack3(attack3CoolDown));
+                return false;
+            }
+            r.value = attack3CoolDown / 2f;
+            if (r.value > 0f) return r.Wait(r.value);
         }
-        float half = attack3CoolDown / 2f;
-        if (half > 0f) yield return WaitFor(half);
-        StartCoroutine(Attack4(half));
+        StartCoroutine(Attack4(r.value));
+        return false;
     }
 
     /// <summary>The stun; a blade still out keeps the boss waiting 1.5 s more.</summary>
-    public override IEnumerator Stunned()
+    public override IEnumerator Stunned() => BossRoutine.Take(visionStunRuns, this, static r => ((VisionBehavior)r.boss).VisionStunStep(r));
+
+    private bool VisionStunStep(BossRoutine r)
     {
-        BeginStun(0);
-        float hold = ClipLength(stunAnim);
-        if (hold > 0f) yield return WaitFor(hold);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return halfSecond;
-        if (visionBlade != null && !visionBlade.bladeReady) yield return oneAndHalf;
-        ResumeAfterStun();
+        switch (r.stage)
+        {
+            case 0:
+                BeginStun(0);
+                r.stage = 1;
+                float hold = ClipLength(stunAnim);
+                if (hold > 0f) return r.Wait(WaitFor(hold));
+                goto case 1;
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                r.stage = 2;
+                return r.Wait(halfSecond);
+            case 2:
+                r.stage = 3;
+                if (visionBlade != null && !visionBlade.bladeReady) return r.Wait(oneAndHalf);
+                goto default;
+            default:
+                ResumeAfterStun();
+                return false;
+        }
     }
 
     // ---- Attacks ----
@@ -166,30 +207,53 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>Aimed salvos from both guns, each salvo waiting for the last to end and the cool-down.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        attack1InAction = true;
-        var ship = ShipTransform;
-        if (guns[LeftGunName] is RandomLockOnShot left) left.lockOnTarget = ship;
-        if (guns[RightGunName] is RandomLockOnShot right) right.lockOnTarget = ship;
-        int count = (int)attack1bulletNumber;
-        guns[LeftGunName].bulletCount = count;
-        guns[RightGunName].bulletCount = count;
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(salvoRuns, this, static r => ((VisionBehavior)r.boss).SalvoStep(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    // Stage 1 waits for both guns' salvo to end.
+    private bool SalvoStep(BossRoutine r)
+    {
+        if (r.stage == 0)
+        {
+            attack1InAction = true;
+            var ship = ShipTransform;
+            if (guns[LeftGunName] is RandomLockOnShot left) left.lockOnTarget = ship;
+            if (guns[RightGunName] is RandomLockOnShot right) right.lockOnTarget = ship;
+            int count = (int)attack1bulletNumber;
+            guns[LeftGunName].bulletCount = count;
+            guns[RightGunName].bulletCount = count;
+        }
+        if (r.stage != 1)
         {
             for (int i = 0; i < particleSystemAttack1.Length; i++) particleSystemAttack1[i]?.Play();
             guns[LeftGunName].Shot();
             guns[RightGunName].Shot();
-            while (!gunsDone()) yield return null;
-            yield return pause;
+            r.stage = 1;
         }
+        if (!gunsDone()) return r.NextFrame();
+        r.stage = 2;
+        return r.Wait(r.value);
     }
 
     /// <summary>The blade throw: the throw clip drops it; the next throw waits for it to come home and the cool-down.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        yield return oneSecond;
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(throwRuns, this, static r => ((VisionBehavior)r.boss).ThrowStep(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    // Stage 1 throws, 2 waits for the blade.
+    private bool ThrowStep(BossRoutine r)
+    {
+        if (r.stage == 0)
+        {
+            r.stage = 1;
+            return r.Wait(oneSecond);
+        }
+        if (r.stage == 1)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, false, true, false);
             if (visionBlade != null)
@@ -198,9 +262,11 @@ public class VisionBehavior : TemplateBossBehavior
                 visionBlade.bladeReady = false;
             }
             animator?.SetBool("Flying", true);
-            while (!bladeIsReady()) yield return null;
-            yield return pause;
+            r.stage = 2;
         }
+        if (!bladeIsReady()) return r.NextFrame();
+        r.stage = 1;
+        return r.Wait(r.value);
     }
 
     /// <summary>Called by the throw clip's event.</summary>
@@ -217,38 +283,55 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>The electric charge: lightning from both charge points to the spawn point, then a ball falls.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(ballRuns, this, static r => ((VisionBehavior)r.boss).BallStep(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    // After the charge the ball shows a second, then falls; then the cool-down.
+    private bool BallStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return Charge();
-            ShowChild(electricSpawnPoint, 1, true);
-            ShowCharges(false);
-            yield return oneSecond;
-            ShowChild(electricSpawnPoint, 0, false);
-            ShowChild(electricSpawnPoint, 1, false);
-            var ball = SpawnBossBullet<Bullet>(ElectricBullet, electricSpawnPoint.position);
-            ball?.Setup(Vector2.down, electricBallSpeed, BallDamage, null);
-            isShootElectric = false;
-            yield return pause;
+            case 0:
+                r.stage = 1;
+                return r.Wait(Charge());
+            case 1:
+                ShowChild(electricSpawnPoint, 1, true);
+                ShowCharges(false);
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            default:
+                ShowChild(electricSpawnPoint, 0, false);
+                ShowChild(electricSpawnPoint, 1, false);
+                var ball = SpawnBossBullet<Bullet>(ElectricBullet, electricSpawnPoint.position);
+                ball?.Setup(Vector2.down, electricBallSpeed, BallDamage, null);
+                isShootElectric = false;
+                r.stage = 0;
+                return r.Wait(r.value);
         }
     }
 
     /// <summary>The hard charge: three homing balls, from both charge points and the spawn point.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
-        {
-            yield return Charge();
-            ShowChild(electricSpawnPoint, 0, false);
-            ShowCharges(false);
-            Vector3 spawn = electricSpawnPoint.position;
-            LaunchHoming(leftCharge.position, Toward(rightCharge.position, spawn));
-            LaunchHoming(rightCharge.position, Toward(leftCharge.position, spawn));
-            LaunchHoming(spawn, Vector2.down);
-            isShootElectric = false;
-            yield return pause;
-        }
+        var r = BossRoutine.Take(ballRuns, this, static r => ((VisionBehavior)r.boss).HomingStep(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    private bool HomingStep(BossRoutine r)
+    {
+        r.flag = !r.flag;
+        if (r.flag) return r.Wait(Charge());
+        ShowChild(electricSpawnPoint, 0, false);
+        ShowCharges(false);
+        Vector3 spawn = electricSpawnPoint.position;
+        LaunchHoming(leftCharge.position, Toward(rightCharge.position, spawn));
+        LaunchHoming(rightCharge.position, Toward(leftCharge.position, spawn));
+        LaunchHoming(spawn, Vector2.down);
+        isShootElectric = false;
+        return r.Wait(r.value);
     }
 
     private void LaunchHoming(Vector3 at, Vector2 initial)

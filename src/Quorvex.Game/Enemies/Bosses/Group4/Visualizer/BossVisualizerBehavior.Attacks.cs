@@ -231,26 +231,47 @@ public partial class BossVisualizerBehavior
     /// <summary>A fan of 36 thorns about the boss, one every 0.1 s, the angle stepping by range.</summary>
     private IEnumerator Fan(float range, float from)
     {
-        yield return threeTenths;
-        ShowLine(laserWarningGai, 10f, true);
-        yield return threeTenths;
-        HideLine(laserWarningGai);
-        float a = from;
-        for (int i = 0; i < 36; i++)
+        var r = BossRoutine.Take(fanRuns, this, static r => ((BossVisualizerBehavior)r.boss).FanStep(r));
+        r.value = range;
+        r.left = from;
+        return r;
+    }
+
+    // The fans are kept routines made with the boss (the phase-3 loops run four at once). value: the angle's step;
+    // left: the next thorn's angle; counter: the thorns sent.
+    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(4);
+
+    private bool FanStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            var e = Pooling.Instance.SpawnObject(BossVisualizerGaiBullet.PoolName, true, ObjectFolder);
-            var thorn = e != null ? e.GetComponent<BossVisualizerGaiBullet>() : null;
-            if (thorn != null)
-            {
-                var t = thorn.transform;
-                t.SetParent(pos3, false);
-                t.localPosition = Vector3.zero;
-                t.localScale = new Vector3(1f, 0f, 1f);
-                t.eulerAngles = new Vector3(0f, 0f, a);
-                thorn.StartDraw();
-            }
-            a -= range;
-            yield return tenth;
+            case 0:
+                r.stage = 1;
+                return r.Wait(threeTenths);
+            case 1:
+                ShowLine(laserWarningGai, 10f, true);
+                r.stage = 2;
+                return r.Wait(threeTenths);
+            case 2:
+                HideLine(laserWarningGai);
+                r.stage = 3;
+                goto default;
+            default:
+                if (r.counter >= 36) return false;
+                r.counter++;
+                var e = Pooling.Instance.SpawnObject(BossVisualizerGaiBullet.PoolName, true, ObjectFolder);
+                var thorn = e != null ? e.GetComponent<BossVisualizerGaiBullet>() : null;
+                if (thorn != null)
+                {
+                    var t = thorn.transform;
+                    t.SetParent(pos3, false);
+                    t.localPosition = Vector3.zero;
+                    t.localScale = new Vector3(1f, 0f, 1f);
+                    t.eulerAngles = new Vector3(0f, 0f, r.left);
+                    thorn.StartDraw();
+                }
+                r.left -= r.value;
+                return r.Wait(tenth);
         }
     }
 

@@ -95,49 +95,66 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return halfSecond;
-        yield return PlayIntro();
-        Vector3 p = myTransform.position;
-        lastPosSpawn = new Vector3(0f, p.y, p.z);
-        StartPhase();
-        StartCoroutine(isHard ? StepAttack1H() : StepAttack1A());
-    }
+    // The openings, the stun and the loops as step lists played on the boss's kept routines (the same steps as the
+    // routines they were, in the same frames); a loop's hard form has a list of its own.
+    private static readonly BossSteps<BossVisualizerBehavior> Opening1 = new BossSteps<BossVisualizerBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(halfSecond)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            Vector3 p = b.myTransform.position;
+            b.lastPosSpawn = new Vector3(0f, p.y, p.z);
+            b.StartPhase();
+            b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.StepAttack1A());
+        });
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        SetupGaiInit();
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return oneSecond;
-        StartCoroutine(isHard ? StepAttack2H() : StepAttack2());
-    }
+    private static readonly BossSteps<BossVisualizerBehavior> Opening2 = new BossSteps<BossVisualizerBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.SetupGaiInit();
+            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        })
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2H() : b.StepAttack2()));
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        SetupGaiInit();
-        yield return oneSecond;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        MoveToTop();
-        yield return halfSecond;
-        StartCoroutine(isHard ? StepAttack3H() : StepAttack3());
-    }
+    private static readonly BossSteps<BossVisualizerBehavior> Opening3 = new BossSteps<BossVisualizerBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.SetupGaiInit();
+        })
+        .Wait(oneSecond)
+        .Do(static b =>
+        {
+            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            b.MoveToTop();
+        })
+        .Wait(halfSecond)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3H() : b.StepAttack3()));
 
     /// <summary>The stun: the bobbing eases out, the stun clip and the phase blast, the new boxes armed invulnerable; a frame later the bobbing resumes.</summary>
-    public IEnumerator Stunned(int stunAnimIndex)
-    {
-        baseEnemy?.Bob(false, true);
-        PlayStun(0);
-        ArmCurrentPhaseInvulnerable();
-        yield return null;
-        baseEnemy?.Bob(true, true);
-        yield return halfSecond;
-    }
+    private static readonly BossSteps<BossVisualizerBehavior> StunSteps = new BossSteps<BossVisualizerBehavior>()
+        .Do(static b =>
+        {
+            b.baseEnemy?.Bob(false, true);
+            b.PlayStun(0);
+            b.ArmCurrentPhaseInvulnerable();
+        })
+        .Frame()
+        .Do(static b => b.baseEnemy?.Bob(true, true))
+        .Wait(halfSecond);
+
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    public override IEnumerator Phase2Action() => Play(Opening2);
+
+    public override IEnumerator Phase3Action() => Play(Opening3);
+
+    public IEnumerator Stunned(int stunAnimIndex) => Play(StunSteps);
 
     public override void PhaseEnd()
     {
@@ -161,124 +178,145 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
 
     // ---- Loops ----
 
-    public IEnumerator StepAttack1A() => Phase1Loop(false);
-
-    public IEnumerator StepAttack1H() => Phase1Loop(true);
-
-    private IEnumerator Phase1Loop(bool hard)
+    // Three aimed rings after a drop, half a second apart.
+    private static BossSteps<BossVisualizerBehavior> ThreeRings(BossSteps<BossVisualizerBehavior> steps)
     {
-        runningLoop = hard ? nameof(StepAttack1H) : nameof(StepAttack1A);
-        while (true)
-        {
-            if (hard) Fire(nwayCircleShotsHard);
-            yield return halfSecond;
-            for (int round = 0; round < 2; round++)
-            {
-                if (round > 0) yield return halfSecond;
-                yield return Attack2C();
-                yield return twoSeconds;
-                for (int k = 0; k < 3; k++)
-                {
-                    Attack7A();
-                    yield return halfSecond;
-                }
-            }
-            StartCoroutine(Attack3Combo(3));
-            yield return halfSecond;
-            if (hard) Fire(nwayCircleShotsHard);
-            yield return Attack2C();
-            yield return WaitFor(2.5f);
-            for (int k = 0; k < 3; k++)
-            {
-                Attack7A();
-                yield return halfSecond;
-            }
-            yield return halfSecond;
-        }
+        for (int k = 0; k < 3; k++) steps.Do(static b => b.Attack7A()).Wait(halfSecond);
+        return steps;
     }
 
-    public IEnumerator StepAttack2() => Phase2Loop(false);
-
-    public IEnumerator StepAttack2H() => Phase2Loop(true);
+    // Phase 1: two rounds of a drop and its rings, the thorn combo, a last drop and its rings (hard mode opens each
+    // round with its ring gun).
+    private static BossSteps<BossVisualizerBehavior> Phase1Steps(bool hard)
+    {
+        var steps = new BossSteps<BossVisualizerBehavior>();
+        if (hard) steps.Do(static b => b.runningLoop = nameof(StepAttack1H));
+        else steps.Do(static b => b.runningLoop = nameof(StepAttack1A));
+        steps.Loop();
+        if (hard) steps.Do(static b => Fire(b.nwayCircleShotsHard));
+        steps.Wait(halfSecond);
+        for (int round = 0; round < 2; round++)
+        {
+            if (round > 0) steps.Wait(halfSecond);
+            ThreeRings(steps.Run(static b => b.Attack2C()).Wait(twoSeconds));
+        }
+        steps.Do(static b => b.StartCoroutine(b.Attack3Combo(3))).Wait(halfSecond);
+        if (hard) steps.Do(static b => Fire(b.nwayCircleShotsHard));
+        return ThreeRings(steps.Run(static b => b.Attack2C()).Wait(2.5f)).Wait(halfSecond);
+    }
 
     // Phase 2: block shots with the combo and the ring guns, twice a round; hard mode drops three blocks, holds
     // the rings longer and adds the fan of spikes, from its own ring gun.
-    private IEnumerator Phase2Loop(bool hard)
+    private static BossSteps<BossVisualizerBehavior> Phase2Steps(bool hard)
     {
-        runningLoop = hard ? nameof(StepAttack2H) : nameof(StepAttack2);
-        var rings = hard ? nwayCircleShotsHard : nwayCircleShots;
-        while (true)
-        {
-            StartCoroutine(ComboAttack7());
-            yield return Attack8A();
-            MoveToCenter();
-            yield return halfSecond;
-            StartCoroutine(Attack3Combo(hard ? 3 : 2));
-            Fire(rings);
-            yield return WaitFor(hard ? 3.5f : 3f);
-            if (hard)
+        var steps = new BossSteps<BossVisualizerBehavior>();
+        if (hard) steps.Do(static b => b.runningLoop = nameof(StepAttack2H));
+        else steps.Do(static b => b.runningLoop = nameof(StepAttack2));
+        steps.Loop()
+            .Do(static b => b.StartCoroutine(b.ComboAttack7()))
+            .Run(static b => b.Attack8A())
+            .Do(static b => b.MoveToCenter())
+            .Wait(halfSecond);
+        if (hard)
+            steps.Do(static b =>
+                {
+                    b.StartCoroutine(b.Attack3Combo(3));
+                    Fire(b.nwayCircleShotsHard);
+                })
+                .Wait(3.5f)
+                .Do(static b => b.StartCoroutine(b.Attack2()))
+                .Wait(halfSecond);
+        else
+            steps.Do(static b =>
+                {
+                    b.StartCoroutine(b.Attack3Combo(2));
+                    Fire(b.nwayCircleShots);
+                })
+                .Wait(3f);
+        steps.Do(static b => b.MoveToTop())
+            .Wait(halfSecond)
+            .Do(static b => b.StartCoroutine(b.ComboAttack7()))
+            .Run(static b => b.Attack8A())
+            .Do(static b => b.MoveToCenter())
+            .Wait(halfSecond);
+        if (hard)
+            steps.Do(static b =>
             {
-                StartCoroutine(Attack2());
-                yield return halfSecond;
-            }
-            MoveToTop();
-            yield return halfSecond;
-            StartCoroutine(ComboAttack7());
-            yield return Attack8A();
-            MoveToCenter();
-            yield return halfSecond;
-            StartCoroutine(Attack3B());
-            Fire(rings);
-            yield return WaitFor(3f);
-            MoveToTop();
-            yield return halfSecond;
-        }
+                b.StartCoroutine(b.Attack3B());
+                Fire(b.nwayCircleShotsHard);
+            });
+        else
+            steps.Do(static b =>
+            {
+                b.StartCoroutine(b.Attack3B());
+                Fire(b.nwayCircleShots);
+            });
+        return steps.Wait(3f).Do(static b => b.MoveToTop()).Wait(halfSecond);
     }
 
-    public IEnumerator StepAttack3()
-    {
-        runningLoop = nameof(StepAttack3);
-        while (true)
-        {
-            yield return Attack2B();
-            yield return twoSeconds;
-            StartCoroutine(ComboAttack7());
-            MoveToCenter();
-            yield return halfSecond;
-            yield return FanPairWithRings();
-            yield return TopWithRings(nwayCircleShots);
-            yield return BlockRounds(false);
-            StartCoroutine(ComboAttack7());
-            yield return Attack8A();
-        }
-    }
+    private static readonly BossSteps<BossVisualizerBehavior> Loop1 = Phase1Steps(false), Loop1Hard = Phase1Steps(true),
+        Loop2 = Phase2Steps(false), Loop2Hard = Phase2Steps(true);
 
-    public IEnumerator StepAttack3H()
-    {
-        runningLoop = nameof(StepAttack3H);
-        bool isLeft = Random.Range(0f, 1f) > 0.5f;
-        yield return Attack2B();
-        while (true)
+    public IEnumerator StepAttack1A() => Play(Loop1);
+
+    public IEnumerator StepAttack1H() => Play(Loop1Hard);
+
+    public IEnumerator StepAttack2() => Play(Loop2);
+
+    public IEnumerator StepAttack2H() => Play(Loop2Hard);
+
+    private static readonly BossSteps<BossVisualizerBehavior> Loop3 = new BossSteps<BossVisualizerBehavior>()
+        .Do(static b => b.runningLoop = nameof(StepAttack3))
+        .Loop()
+        .Run(static b => b.Attack2B())
+        .Wait(twoSeconds)
+        .Do(static b =>
         {
-            yield return twoSeconds;
-            MoveToCenter();
-            float range = isLeft ? 5f : -5f;
-            StartCoroutine(Attack4B(range, 90f));
-            StartCoroutine(Attack4B(range, -90f));
-            isLeft = !isLeft;
-            yield return halfSecond;
-            Fire(nwayCircleShotsHard);
-            yield return WaitFor(7f);
-            StartCoroutine(ComboAttack7());
-            yield return halfSecond;
-            yield return FanPairWithRings();
-            yield return TopWithRings(nwayCircleShotsHard);
-            yield return BlockRounds(true);
-            StartCoroutine(ComboAttack7());
-            yield return Attack8A();
-            yield return Attack2B();
-        }
-    }
+            b.StartCoroutine(b.ComboAttack7());
+            b.MoveToCenter();
+        })
+        .Wait(halfSecond)
+        .Run(static b => b.FanPairWithRings())
+        .Run(static b => b.TopWithRings(b.nwayCircleShots))
+        .Run(static b => b.BlockRounds(false))
+        .Do(static b => b.StartCoroutine(b.ComboAttack7()))
+        .Run(static b => b.Attack8A());
+
+    // The hard loop's fan pair starts on a drawn side and alternates.
+    private bool hardFanLeft;
+
+    private static readonly BossSteps<BossVisualizerBehavior> Loop3Hard = new BossSteps<BossVisualizerBehavior>()
+        .Do(static b =>
+        {
+            b.runningLoop = nameof(StepAttack3H);
+            b.hardFanLeft = Random.Range(0f, 1f) > 0.5f;
+        })
+        .Run(static b => b.Attack2B())
+        .Loop()
+        .Wait(twoSeconds)
+        .Do(static b =>
+        {
+            b.MoveToCenter();
+            float range = b.hardFanLeft ? 5f : -5f;
+            b.StartCoroutine(b.Attack4B(range, 90f));
+            b.StartCoroutine(b.Attack4B(range, -90f));
+            b.hardFanLeft = !b.hardFanLeft;
+        })
+        .Wait(halfSecond)
+        .Do(static b => Fire(b.nwayCircleShotsHard))
+        .Wait(7f)
+        .Do(static b => b.StartCoroutine(b.ComboAttack7()))
+        .Wait(halfSecond)
+        .Run(static b => b.FanPairWithRings())
+        .Run(static b => b.TopWithRings(b.nwayCircleShotsHard))
+        .Run(static b => b.BlockRounds(true))
+        .Do(static b => b.StartCoroutine(b.ComboAttack7()))
+        .Run(static b => b.Attack8A())
+        .Run(static b => b.Attack2B());
+
+    public IEnumerator StepAttack3() => Play(Loop3);
+
+    public IEnumerator StepAttack3H() => Play(Loop3Hard);
 
     /// <summary>A further phase-3 loop that no phase opening starts: thorn fans in pairs with ring guns.</summary>
     public IEnumerator StepAttack3A()
@@ -305,43 +343,55 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
 
     // The phase-3 steps both loops share: the 180° fan pair with two ring shots; back to the top with rings
     // and the gun's two shots; two rounds of a block drop followed by two bullet rings.
-    private IEnumerator FanPairWithRings()
+    private static readonly BossSteps<BossVisualizerBehavior> FanPair = new BossSteps<BossVisualizerBehavior>()
+        .Do(static b =>
+        {
+            b.StartCoroutine(b.Attack4A(5f));
+            b.StartCoroutine(b.Attack4A(-5f));
+            Fire(b.nwayCircleShots);
+        })
+        .Wait(2.5f)
+        .Do(static b => Fire(b.nwayCircleShots))
+        .Wait(2.5f);
+
+    private static BossSteps<BossVisualizerBehavior> TopSteps(bool hard)
     {
-        StartCoroutine(Attack4A(5f));
-        StartCoroutine(Attack4A(-5f));
+        var steps = new BossSteps<BossVisualizerBehavior>().Do(static b =>
+        {
+            b.MoveToTop();
+            b.StartCoroutine(b.ComboAttack7());
+        });
         for (int k = 0; k < 2; k++)
         {
-            Fire(nwayCircleShots);
-            yield return WaitFor(2.5f);
+            if (hard) steps.Do(static b => Fire(b.nwayCircleShotsHard));
+            else steps.Do(static b => Fire(b.nwayCircleShots));
+            steps.Wait(1.5f);
         }
+        return steps.Wait(halfSecond);
     }
 
-    private IEnumerator TopWithRings(ShotPattern gun)
+    private static BossSteps<BossVisualizerBehavior> BlockSteps(bool threeLanes)
     {
-        MoveToTop();
-        StartCoroutine(ComboAttack7());
-        for (int k = 0; k < 2; k++)
-        {
-            Fire(gun);
-            yield return WaitFor(1.5f);
-        }
-        yield return halfSecond;
-    }
-
-    private IEnumerator BlockRounds(bool threeLanes)
-    {
+        var steps = new BossSteps<BossVisualizerBehavior>();
         for (int round = 0; round < 2; round++)
         {
-            yield return threeLanes ? Attack2B1() : Attack2B();
-            yield return twoSeconds;
-            for (int k = 0; k < 2; k++)
-            {
-                Attack7A();
-                yield return halfSecond;
-            }
-            yield return halfSecond;
+            if (threeLanes) steps.Run(static b => b.Attack2B1());
+            else steps.Run(static b => b.Attack2B());
+            steps.Wait(twoSeconds);
+            for (int k = 0; k < 2; k++) steps.Do(static b => b.Attack7A()).Wait(halfSecond);
+            steps.Wait(halfSecond);
         }
+        return steps;
     }
+
+    private static readonly BossSteps<BossVisualizerBehavior> Top = TopSteps(false), TopHard = TopSteps(true),
+        Blocks = BlockSteps(false), BlocksThree = BlockSteps(true);
+
+    private IEnumerator FanPairWithRings() => Play(FanPair);
+
+    private IEnumerator TopWithRings(ShotPattern gun) => Play(gun == nwayCircleShotsHard && gun != nwayCircleShots ? TopHard : Top);
+
+    private IEnumerator BlockRounds(bool threeLanes) => Play(threeLanes ? BlocksThree : Blocks);
 
     private static void Fire(ShotPattern gun) => gun?.Shot();
 }
