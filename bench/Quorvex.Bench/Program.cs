@@ -13,7 +13,8 @@ public static class Program
             Levels.LevelSoak.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 3600, Array.IndexOf(args, "--probe") > 0,
                 Array.IndexOf(args, "--fights-only") > 0, Array.IndexOf(args, "--only") is int at and > 0 && at + 1 < args.Length ? args[at + 1] : null,
                 Array.IndexOf(args, "--ship") is int sat and > 0 && sat + 1 < args.Length && int.TryParse(args[sat + 1], out int ship) ? ship : -1,
-                Array.IndexOf(args, "--drones") is int dat and > 0 && dat + 1 < args.Length ? args[dat + 1] : null);
+                Array.IndexOf(args, "--drones") is int dat and > 0 && dat + 1 < args.Length ? args[dat + 1] : null,
+                Array.IndexOf(args, "--skills") > 0);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -12,8 +12,9 @@ namespace Quorvex.Bench.Levels;
 /// Reports simulation time per frame (mean, 99th percentile, worst), bytes allocated per frame and the
 /// generation-0 collections during the measured frames.
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
-/// [--only densest,Diptera,…] [--ship id] [--drones id,id]`. With --ship the player flies that model (unlocked and chosen
-/// before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones.
+/// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--skills]`. With --ship the player flies that model (unlocked and
+/// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones;
+/// --skills uses the ship's active skill every 20 s of both runs (as a player taps it when it is ready).
 /// </summary>
 public static class LevelSoak
 {
@@ -24,9 +25,11 @@ public static class LevelSoak
         "HelicopterSky", "EmeraldGamma", "Miner", "Mooncake", "PirateShip", "PlashSpeed", "EquinoxXeno",
         "DarkCorvus", "DarkCryo", "DarkFizard", "DarkProximo", "DarkRedTail", "DarkValiant", "DarkTempest", "DarkSpitfire" };
 
-    public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null, int ship = -1, string drones = null)
+    public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null, int ship = -1, string drones = null,
+        bool skills = false)
     {
         Probe = probe;
+        Skills = skills;
         string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-soak-" + Guid.NewGuid().ToString("N"));
         Application.internetReachability = NetworkReachability.NotReachable;
         using var host = EngineHost.Create(9, dataFolder);
@@ -71,6 +74,10 @@ public static class LevelSoak
 
     // With --probe the measured frames say which callbacks and routines allocated.
     private static bool Probe;
+
+    // With --skills the measured frames use the ship's skill every SkillEvery frames.
+    private static bool Skills;
+    private const int SkillEvery = 1200;
     private static readonly System.Text.StringBuilder BuiltInPlay = new();
 
     private static void Soak(EngineHost host, int level, string label, int maxFrames)
@@ -139,6 +146,7 @@ public static class LevelSoak
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             if (AllocationProbe.On) AllocationProbe.Begin();
+            if (Skills && frames % SkillEvery == SkillEvery / 2) ship.ActiveShipSkill();
             double cpuBefore = cpu != null ? ThreadCpuMilliseconds() : 0;
             watch.Restart();
             host.Step();

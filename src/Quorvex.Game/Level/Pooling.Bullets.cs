@@ -117,6 +117,14 @@ public partial class Pooling
         ParkFlare(first);
     }
 
+    /// <summary>A flare of that name in the pool, parked or in play; null when none is made.</summary>
+    public Flare FirstFlare(string name)
+    {
+        for (int i = 0; i < flares.Count; i++)
+            if (flares[i] != null && flares[i].entity.name == name) return flares[i];
+        return null;
+    }
+
     /// <summary>A free flare of that name, switched on and out of the pool, not placed.</summary>
     public Flare SpawnFlare(string name)
     {

@@ -11,6 +11,9 @@ public partial class Pooling
     /// <summary>Tops the enemy explosions of that name up to count, those in use included.</summary>
     public void PreInitEnemyExplode(string name, int count) => PreInitTransforms(enemyExplodes, enemyExplodeContainer, name, count);
 
+    /// <summary>Tops the flare explosions of that name up to count, those in use included.</summary>
+    public void PreInitFlareExplode(string name, int count) => PreInitTransforms(flareExplodes, flareExplodeContainer, name, count);
+
     /// <summary>Tops the bullet explosions of that name up to count, those in use included.</summary>
     public void PreInitBulletExplode(string name, int count) => PreInitTransforms(bulletExplodes, bulletExplodeContainer, name, count);
 

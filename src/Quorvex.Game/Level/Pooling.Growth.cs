@@ -95,7 +95,7 @@ public partial class Pooling
                 case GrownKind.Effect: PreInitEffect(key.Name, count); break;
                 case GrownKind.EnemyExplode: PreInitEnemyExplode(key.Name, count); break;
                 case GrownKind.BulletExplode: PreInitBulletExplode(key.Name, count); break;
-                case GrownKind.FlareExplode: PreInitTransforms(flareExplodes, flareExplodeContainer, key.Name, count); break;
+                case GrownKind.FlareExplode: PreInitFlareExplode(key.Name, count); break;
                 case GrownKind.Flare: PreInitFlare(key.Name, count); break;
                 case GrownKind.Object: PreInitObject(key.Name, count, key.Path); break;
                 case GrownKind.Enemy: KeepEnemies(key.Name, Enum.Parse<EnemyType>(key.Path), count); break;

@@ -280,8 +280,8 @@ public partial class WaveController
                 Vector3 pb = b.transform.localPosition;
                 a.isDoingSomething = true;
                 b.isDoingSomething = true;
-                a.transform.TweenLocalPosition(new Vector3(pb.x, pb.y, 0f), SwapMoveTime);
-                if (!ReferenceEquals(a, b)) b.transform.TweenLocalPosition(new Vector3(pa.x, pa.y, 0f), SwapMoveTime);
+                a.transform.TweenLocalPosition(new Vector3(pb.x, pb.y, 0f), SwapMoveTime).SetRecyclable();
+                if (!ReferenceEquals(a, b)) b.transform.TweenLocalPosition(new Vector3(pa.x, pa.y, 0f), SwapMoveTime).SetRecyclable();
                 WaitFor(swapMove);
                 return true;
             }

@@ -269,7 +269,7 @@ public partial class ShipController
         bool gainShield = shipAbilities != null && shipAbilities.gainShieldOnRevive;
         if (!gainShield && reviveShield != null) reviveShield.SetActive(true);
         shipAbilities?.MagnetCheckItem();
-        mytransform.TweenPosition(inScreenPosition, 0.5f).SetEase(Ease.OutQuad).OnComplete(ReviveComplete);
+        mytransform.TweenPosition(inScreenPosition, 0.5f).SetEase(Ease.OutQuad).OnComplete(ReviveComplete).SetRecyclable();
         var gc = GameController.Instance;
         if (gc != null && !gc.IsGameEnd && gainShield) shipAbilities.ShieldUp(false, false);
         CountRevive(gc);

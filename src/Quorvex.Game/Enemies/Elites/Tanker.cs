@@ -25,8 +25,9 @@ public class Tanker : BusyElite
     private Action laserOn;
     private Action laserOff;
 
-    // The lasers the laser attack fires together, found on first use (each copy finds its own).
-    [NonCloned] private LaserBeam[] lasers;
+    // The lasers the laser attack fires together, found when the elite wakes; a copy made of a woken elite gets the
+    // array with its own lasers in it from the copier.
+    private LaserBeam[] lasers;
 
     private LaserBeam[] AllLasers => lasers ??= Lasers();
 

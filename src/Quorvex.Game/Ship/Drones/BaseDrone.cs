@@ -235,6 +235,6 @@ public class BaseDrone : AGameComponent
         moveable = false;
         limiting = false;
         var t = transform;
-        t.TweenPositionAtSpeed(new Vector3(t.position.x, y, 0f), speed).SetEase(Ease.OutQuad).OnComplete(departureDone);
+        t.TweenPositionAtSpeed(new Vector3(t.position.x, y, 0f), speed).SetEase(Ease.OutQuad).OnComplete(departureDone).SetRecyclable();
     }
 }

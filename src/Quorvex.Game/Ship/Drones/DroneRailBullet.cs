@@ -34,7 +34,7 @@ public abstract class DroneRailBullet : DroneBullet
         var t = Transform;
         t.KillTweens();
         Static.LookAtDirection2DMinus90(t, end);
-        t.TweenPosition(end, time).OnComplete(arrived);
+        t.TweenPosition(end, time).OnComplete(arrived).SetRecyclable();
     }
 
     private void Arrived()

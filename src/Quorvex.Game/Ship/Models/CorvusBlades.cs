@@ -29,7 +29,7 @@ public class CorvusBlades : AGameComponent
         entity.SetActive(true);
         transform.KillTweens();
         transform.localScale = Vector3.zero;
-        transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), GrowTime);
+        transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), GrowTime).SetRecyclable();
         halo?.Play();
     }
 
@@ -40,7 +40,7 @@ public class CorvusBlades : AGameComponent
         halo?.Stop();
         hide ??= () => entity.SetActive(false);
         transform.KillTweens();
-        transform.TweenScale(Vector3.zero, GrowTime).OnComplete(hide);
+        transform.TweenScale(Vector3.zero, GrowTime).OnComplete(hide).SetRecyclable();
     }
 
     protected override void FixedUpdate() => Grind(transform.position, bladeRange, enemyMask, damagePerFrame, ref found, touched, bladeHitEffect, ref lastSpawnEffect);

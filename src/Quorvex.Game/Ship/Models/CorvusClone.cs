@@ -72,8 +72,8 @@ public class CorvusClone : Flare
             for (int i = 0; i < wings.childCount && i < wingPositions.Length; i++)
             {
                 var w = wings.GetChild(i);
-                w.TweenLocalPosition(wingPositions[i], duration);
-                w.TweenScale(Vector3.one, duration);
+                w.TweenLocalPosition(wingPositions[i], duration).SetRecyclable();
+                w.TweenScale(Vector3.one, duration).SetRecyclable();
             }
         rotateSpeed = 0f;
         rotating = true;

@@ -135,7 +135,7 @@ public class CorvusShurikenAttack : VariantShipAttack
             d = Static.VectorByRotateAngle(step, d);
             var t = activeShurikens[k].transform;
             t.KillTweens();
-            t.TweenLocalPosition(d * distanceToShuriken, SpreadTime);
+            t.TweenLocalPosition(d * distanceToShuriken, SpreadTime).SetRecyclable();
         }
     }
 

@@ -32,7 +32,7 @@ public class FizardFrontalShield : Flare
     {
         entity.SetActive(true);
         if (boxCollider != null) boxCollider.isTrigger = true;
-        transform.TweenLocalPosition(shieldInPosition, SlideOutTime).SetEase(Ease.Linear);
+        transform.TweenLocalPosition(shieldInPosition, SlideOutTime).SetEase(Ease.Linear).SetRecyclable();
         StartCoroutine(ExpandShield(shieldTime));
     }
 
@@ -74,7 +74,7 @@ public class FizardFrontalShield : Flare
             entity.SetActive(false);
             return;
         }
-        transform.TweenLocalPosition(shieldOutPosition, SlideInTime).SetDelay(SlideInDelay).OnComplete(hide);
+        transform.TweenLocalPosition(shieldOutPosition, SlideInTime).SetDelay(SlideInDelay).OnComplete(hide).SetRecyclable();
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

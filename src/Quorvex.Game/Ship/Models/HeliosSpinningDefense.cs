@@ -84,7 +84,7 @@ public class HeliosSpinningDefense : Flare
         mytransform.localScale = Vector3.zero;
         if (boxCollider != null) boxCollider.enabled = true;
         float r = spinningDefenseRadius;
-        mytransform.TweenScale(new Vector3(r, r, 0f), GrowTime);
+        mytransform.TweenScale(new Vector3(r, r, 0f), GrowTime).SetRecyclable();
         lifeLeft = Life;
         lifePhase = LifePhase.Alive;
     }
@@ -96,7 +96,7 @@ public class HeliosSpinningDefense : Flare
         {
             if (lifeLeft <= 0f)
             {
-                mytransform.TweenScale(Vector3.zero, ShrinkTime);
+                mytransform.TweenScale(Vector3.zero, ShrinkTime).SetRecyclable();
                 shrinkLeft = ShrinkTime;
                 lifePhase = LifePhase.Shrinking;
             }

@@ -88,7 +88,7 @@ public class HelixBoomerang : Flare
         finishClock = -1f;
         mytransform.KillTweens();
         mytransform.localScale = Vector3.zero;
-        mytransform.TweenScale(new Vector3(size, size, size), 0.2f);
+        mytransform.TweenScale(new Vector3(size, size, size), 0.2f).SetRecyclable();
         sizeUnitsRadius = 4f;
     }
 
@@ -266,7 +266,7 @@ public class HelixBoomerang : Flare
         if (!entity.activeInHierarchy) return;
         moving = false;
         mytransform.KillTweens();
-        mytransform.TweenScale(Vector3.zero, 0.2f);
+        mytransform.TweenScale(Vector3.zero, 0.2f).SetRecyclable();
         finishFly = true;
         helixBoomAttack?.RemoveBoomerang(this, false);
         if (boxCollider != null) boxCollider.enabled = true;

@@ -44,14 +44,14 @@ public class HelixBoomerangFinal : Flare
 
     public IEnumerator StartFly()
     {
-        mytransform.TweenPosition(new Vector3(0f, Static.MinY - 1f, 0f), 0.5f);
+        mytransform.TweenPosition(new Vector3(0f, Static.MinY - 1f, 0f), 0.5f).SetRecyclable();
         yield return half;
         active = true;
         if (circleCollider != null) circleCollider.enabled = true;
-        mytransform.TweenScale(new Vector3(5f, 5f, 1f), 0.5f);
-        mytransform.TweenPosition(new Vector3(0f, Static.MaxY + 2f, 0f), 3f);
+        mytransform.TweenScale(new Vector3(5f, 5f, 1f), 0.5f).SetRecyclable();
+        mytransform.TweenPosition(new Vector3(0f, Static.MaxY + 2f, 0f), 3f).SetRecyclable();
         yield return sweep;
-        mytransform.TweenScale(Vector3.one, 0.5f);
+        mytransform.TweenScale(Vector3.one, 0.5f).SetRecyclable();
         yield return half;
         active = false;
         backToShip = true;

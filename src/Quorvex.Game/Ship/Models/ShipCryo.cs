@@ -66,6 +66,26 @@ public class ShipCryo : BaseShip
     {
         base.SetupShip(shipId, shipEvolve, shipLevel);
         SetupAttacks();
+        MakeStormRoom();
+    }
+
+    // A flare's burst where it hits stays a second (Flare.FlareExplode).
+    private const float SpearHitTime = 1f;
+
+    // The skill's spears and their hit bursts made with the ship, so the first storm of a level builds none: a spear
+    // rises from under the screen past its top at its speed, one every gap, so that many fly at once (fewer where they
+    // hit); the bursts of a second's hits show at once, and those hits are the spears flying then or fired within it.
+    private void MakeStormRoom()
+    {
+        var pool = Pooling.Instance;
+        float speed = subTurretBulletSpeed * StormSpeedFactor;
+        if (pool == null || !(speed > 0f)) return;
+        float flight = (2f * Static.MaxY + 2.5f) / speed;
+        int spears = Math.Min(StormSpears, (int)MathF.Ceiling(flight / StormGap) + 1);
+        pool.PreInitFlare(activeSkillBulletName, spears);
+        var spear = pool.FirstFlare(activeSkillBulletName);
+        if (spear != null && !string.IsNullOrEmpty(spear.flareExplodeName))
+            pool.PreInitFlareExplode(spear.flareExplodeName, Math.Min(StormSpears, spears + (int)MathF.Ceiling(SpearHitTime / StormGap) + 1));
     }
 
     /// <summary>Switches the attacks on for the shown body and evolve.</summary>

@@ -207,7 +207,7 @@ public class ShipHelios : BaseShip
                 Static.LookAtDirection2DMinus90(rt, at + dir);
                 Vector3 up = rt.up;
                 rail.Setup(new Vector2(up.x, up.y), 0f, damage, args);
-                rt.TweenPosition(at + new Vector3(up.x, up.y, 0f) * distance, moveTime);
+                rt.TweenPosition(at + new Vector3(up.x, up.y, 0f) * distance, moveTime).SetRecyclable();
                 pool.ReturnBullet(rail, moveTime + RailExtraLife);
             }
             dir = Static.VectorByRotateAngle(-RailStepDegrees, dir);

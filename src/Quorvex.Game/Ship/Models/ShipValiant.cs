@@ -76,6 +76,21 @@ public class ShipValiant : BaseShip
         turret = activeShipEvolve != null && activeShipEvolve.transform.childCount > 0 ? activeShipEvolve.transform.GetChild(0) : transform;
         railGunClearBullet = shipEvolve > 3;
         turretAttack?.SetupAttack(true, new object[] { turret, railGunClearBullet, railBulletSpeed });
+        MakeSkillRoom();
+    }
+
+    // How long a skill rail stays after its flight (FireRail's extra life).
+    private const float SkillRailExtraLife = 1.4f;
+
+    // The skill's rails made with the ship, so its first use in a level builds none: two a shot, each flying across the
+    // screen and staying its extra life, while the next shots follow one interval apart.
+    private void MakeSkillRoom()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null || string.IsNullOrEmpty(railgunBulletSkillName) || !(railBulletSpeed > 0f)) return;
+        float life = (2f * Static.MaxY + 3f) / railBulletSpeed + SkillRailExtraLife;
+        int shots = Math.Min(SkillShots, (int)MathF.Ceiling(life / SkillShotInterval) + 1);
+        pool.PreInitShipBullet(railgunBulletSkillName, 2 * shots, "ShipBullet/");
     }
 
     /// <summary>Level n fires barrels 0 to n+1 of set n mod 2; 6 is also the overload layout.</summary>
@@ -179,7 +194,7 @@ public class ShipValiant : BaseShip
         {
             Vector3 start = from.position + new Vector3(side == 0 ? SkillRailOffsetX : -SkillRailOffsetX, 0f, 0f);
             Vector3 end = start + up * range;
-            FireRail(railgunBulletSkillName, start, end, moveTime, 0.2f, 1.4f);
+            FireRail(railgunBulletSkillName, start, end, moveTime, 0.2f, SkillRailExtraLife);
             DetectHit(start, end, RailWidth, range, activeSkillDamage);
         }
         attackCoolDown = currentAttackSpeed;
@@ -195,7 +210,7 @@ public class ShipValiant : BaseShip
         Static.LookAtDirection2DMinus90(rt, end);
         Vector3 up = mytransform.up;
         rail.Setup(new Vector2(up.x, up.y), 0f, 0f, RailArgs(moveTime, fadeTime));
-        rt.TweenPosition(end, moveTime).SetEase(Ease.Linear);
+        rt.TweenPosition(end, moveTime).SetEase(Ease.Linear).SetRecyclable();
         pool.ReturnBullet(rail, moveTime + extraLife);
     }
 

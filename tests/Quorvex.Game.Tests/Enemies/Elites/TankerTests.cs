@@ -44,6 +44,20 @@ public sealed class TankerTests : IDisposable
     }
 
     [Fact]
+    public void ACopyOfATankerThatHasWokenFiresItsOwnLaser()
+    {
+        // A pool that grows copies one of its elites that has already fought; the original is then parked.
+        var original = Spawn(new Vector3(0f, 4f, 0f));
+        var copy = EngineObject.Instantiate(original.entity).GetComponent<Tanker>();
+        original.entity.SetActive(false);
+        copy.StartSelfBehavior();
+        fx.Host.StepUntil(() => copy.laser.Shooting, 400, "the copy's laser");
+        Assert.False(original.laser.Shooting);
+        fx.Host.StepSeconds(0.9f);
+        Assert.True(copy.laser.lineRenderer.enabled);
+    }
+
+    [Fact]
     public void TheLaserComesAfterTheBigShotWithAWarningAndEndsTwoSecondsLater()
     {
         var tanker = Spawn(new Vector3(0f, 4f, 0f));
