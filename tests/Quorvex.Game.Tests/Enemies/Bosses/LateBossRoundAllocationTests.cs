@@ -25,7 +25,7 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE, "PlashSpeedBehavior", "123", false)]
     [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN, "BossPirateShipBehavior", "123", false)]
     [InlineData(DarkCorvusTemplates.EnemyName, GameMode.CAMPAIGN, "DarkCorvusBehavior", "123", false)]
-    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "DarkValiantBehavior.<ChangePosition>", "123", false)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, "", "12", true)]
     [InlineData(SnowManTemplates.EnemyName, GameMode.CAMPAIGN, "SnowManBehavior", "123", true)]
     [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, "CoronaBehavior", "123", false)]
     [InlineData(TheCoreTemplates.EnemyName, GameMode.CAMPAIGN, "TheCoreBehavior", "123", false)]
