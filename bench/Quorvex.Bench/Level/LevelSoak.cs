@@ -98,7 +98,7 @@ public static class LevelSoak
         double p99 = times[Math.Min(result.Frames - 1, (int)(result.Frames * 0.99))];
         Console.WriteLine($"{label,-34} {result.Frames,6} {mean,5:0.000} ms {p99,5:0.000} ms {times[result.Frames - 1],5:0.00} ms {result.Bytes / (double)result.Frames,9:0.0} {result.Collections,8}"
             + (result.Won ? "" : "  (not won in time)"));
-        Console.WriteLine($"{"",-34} worst frame {worst}: {worstWall:0.00} ms, {worstCpu:0.00} ms of it on the thread; most thread time in a frame {cpu[result.Frames - 1]:0.00} ms");
+        Console.WriteLine($"{"",-34} worst frame {worst}: {worstWall:0.00} ms, {worstCpu:0.00} ms of it on the thread; most thread time in a frame {cpu[result.Frames - 1]:0.00} ms; {result.Bytes} B in all the measured frames");
         if (Probe)
         {
             Console.Write(AllocationProbe.Report(40));
