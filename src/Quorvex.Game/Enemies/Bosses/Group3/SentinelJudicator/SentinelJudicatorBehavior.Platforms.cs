@@ -90,6 +90,19 @@ public partial class SentinelJudicatorBehavior
         }
     }
 
+    // Platforms live about three waves (a wave of up to five every few seconds), a row holds up to five: the lists get
+    // that room when the level builds the boss (a copy's lists start as empty as its template's).
+    private const int LivePlatformRoom = 32, RowRoom = 8;
+
+    /// <summary>The level builds the boss: the platform lists get their room now, not at the first waves.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        platforms.EnsureCapacity(LivePlatformRoom);
+        currentPlatforms.EnsureCapacity(RowRoom);
+        platformSelectingX.EnsureCapacity(RowRoom);
+    }
+
     private static JudicatorPlatform TakePlatform() => Pooling.Instance.SpawnFlare(JudicatorPlatform.PoolName) as JudicatorPlatform;
 
     public void RemovePlatform(JudicatorPlatform platform) => platforms.Remove(platform);
