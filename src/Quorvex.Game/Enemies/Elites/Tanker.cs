@@ -169,8 +169,6 @@ public class Tanker : BusyElite
             {
                 fired = true;
                 t.Bob(false, true);
-                t.laserOn ??= () => InGameSound.Instance?.EliteLaser(true);
-                t.laserOff ??= () => InGameSound.Instance?.EliteLaser(false);
                 var all = t.AllLasers;
                 for (int i = 0; i < all.Length; i++)
                     if (all[i] != null) all[i].ShootLaser(t.damage, -1f, true, LaserWarning, t.laserOn, t.laserOff, false);
@@ -179,7 +177,7 @@ public class Tanker : BusyElite
             }
             t.CancelLasers();
             t.shooting = false;
-            t.steps.RestTurn(t.Body, EliteAim.TurnTime, t.turnedBackAfterLaser ??= t.BobAfterLaser);
+            t.steps.RestTurn(t.Body, EliteAim.TurnTime, t.turnedBackAfterLaser);
             return false;
         }
     }
@@ -195,6 +193,10 @@ public class Tanker : BusyElite
         base.Awake();
         bigShotStep = BigShot;
         lasers ??= Lasers();
+        // The laser's sounds and the turn back after it, made with the elite rather than at its first laser in play.
+        laserOn = static () => InGameSound.Instance?.EliteLaser(true);
+        laserOff = static () => InGameSound.Instance?.EliteLaser(false);
+        turnedBackAfterLaser = BobAfterLaser;
     }
 
     /// <summary>The big shot of the big-shot loop.</summary>
