@@ -7,7 +7,8 @@ namespace Quorvex.Game.Tests.Enemies.Bosses.Dark;
 /// <summary>
 /// The first phases of these dark bosses (two, or all three), openings and the stuns between them included, run on kept
 /// routines: no routine start makes an iterator of the boss's own. DarkFizard's second plan, DarkProximo's boom drops,
-/// DarkValiant's missile loop and its third phase's dives were iterators made at a phase's start.
+/// hard plans and third-phase plan with its combos, DarkValiant's missile loop and its dives were iterators made at a
+/// phase's start.
 /// </summary>
 public sealed class DarkBossKeptRoutineTests : BossFightTest
 {
@@ -20,7 +21,8 @@ public sealed class DarkBossKeptRoutineTests : BossFightTest
     [Theory]
     [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN, 2)]
     [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE, 2)]
-    [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN, 2)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.HARDMODE, 3)]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE, 3)]
     public void TheFirstPhasesStartNoIteratorOfTheBoss(string name, GameMode mode, int phases)
