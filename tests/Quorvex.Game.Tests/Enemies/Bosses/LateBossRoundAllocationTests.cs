@@ -70,4 +70,40 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
         }
         Assert.True(mob.Dead);
     }
+
+    /// <summary>
+    /// From the spawn through the first phase's opening and its first rounds, these fights start no iterator routine:
+    /// the openings, their schedules and plans, the loops and the pulsing boxes they start are kept routines made with
+    /// the boss. Each iterator was an object and a handle every time a fight began (80–344 B a fight).
+    /// </summary>
+    [Theory]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(SentinelJudicatorTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(SentinelJudicatorTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.HARDMODE)]
+    public void TheFirstPhaseStartsNoIteratorRoutine(string boss, GameMode mode)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = mode;
+        MobBehavior mob = null;
+        Quorvex.Engine.AllocationProbe.Measure(() =>
+        {
+            mob = FightSpawn.Boss(fx, boss, 3000f).mobBehavior;
+            fx.Host.StepSeconds(20f);
+        }, out string where);
+        Assert.Equal(0, mob.CurrentPhaseIndex);
+        Assert.Contains(mob.currentPhase.hitBoxNames, box => mob.hitboxes[box].entity.activeInHierarchy);
+        var iterators = new System.Text.StringBuilder();
+        foreach (var line in where.Split('\n'))
+            if (line.Contains(">d__", StringComparison.Ordinal)) iterators.AppendLine(line.Trim());
+        Assert.True(iterators.Length == 0, boss + " ran iterator routines:\n" + iterators);
+    }
 }

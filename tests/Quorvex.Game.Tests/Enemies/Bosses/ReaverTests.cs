@@ -84,13 +84,12 @@ public sealed class ReaverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, nameof(BossReaverBehavior.StepAttack1))]
-    [InlineData(1, nameof(BossReaverBehavior.StepAttack2))]
-    [InlineData(2, nameof(BossReaverBehavior.StepAttack3))]
-    [InlineData(5, nameof(BossReaverBehavior.StepAttack3))]
-    public void TheAppearanceCountPicksTheProgramme(int count, string programme)
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(5, 3)]
+    public void TheAppearanceCountPicksTheProgramme(int count, int programme)
     {
-        var reaver = Spawn();
-        Assert.Contains(programme, reaver.StepAttackFor(count).GetType().Name);
+        Assert.Equal(programme, BossReaverBehavior.ProgrammeFor(count));
     }
 }

@@ -296,10 +296,28 @@ public partial class DarkSpitfireBehavior
     }
 
     /// <summary>Two slashes from the body 20° either side of the ship, after a 0.1 s turn of the muzzle onto it.</summary>
-    public IEnumerator Attack7A3()
+    public IEnumerator Attack7A3() => BossRoutine.Take(slashPairRuns, this, static r => ((DarkSpitfireBehavior)r.boss).SlashPairStep(r));
+
+    // The hard plans' slash pairs are a kept routine made with the boss. value / left: the direction to the ship, taken
+    // before the turn.
+    private readonly List<BossRoutine> slashPairRuns = BossRoutine.Kept(1);
+
+    private bool SlashPairStep(BossRoutine r)
     {
-        yield return AimedPair(5f);
+        if (r.First)
+        {
+            canRotate = false;
+            Vector2 d0 = ShipDirectionFrom(MuzzlePosition);
+            r.value = d0.x;
+            r.left = d0.y;
+            return r.Wait(AimTurn(MuzzleDown, d0, 0.1f, false));
+        }
+        var d = new Vector2(r.value, r.left);
+        Vector3 at = myTransform.position;
+        Slash(at, Static.VectorByRotateAngle(20f, d), 5f);
+        Slash(at, Static.VectorByRotateAngle(-20f, d), 5f);
         canRotate = true;
+        return false;
     }
 
     public IEnumerator Attack7A1()

@@ -87,17 +87,21 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        GameController.Instance?.ClearAllEnemyBullet();
-        canRotate = true;
-        baseEnemy?.Bob(false, false);
-        StartCoroutine(isHard ? PhaseAttack1Hard() : PhaseAttack1A());
-    }
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    // The first phase's opening and plans are step lists played on kept routines: the phase starts no routine object.
+    private static readonly BossSteps<DarkSpitfireBehavior> Opening1 = new BossSteps<DarkSpitfireBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(wait05)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            GameController.Instance?.ClearAllEnemyBullet();
+            b.canRotate = true;
+            b.baseEnemy?.Bob(false, false);
+            b.StartCoroutine(b.isHard ? b.PhaseAttack1Hard() : b.PhaseAttack1A());
+        });
 
     public override IEnumerator Phase2Action()
     {
@@ -168,30 +172,24 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         }
     }
 
-    public IEnumerator PhaseAttack1A()
-    {
-        while (true)
-        {
-            yield return ChangePositionA();
-            yield return ThreeVolleys();
-            yield return ChangePositionA(); yield return Attack6A(); yield return wait05;
-            yield return ChangePositionA(); yield return Attack6A();
-            yield return TwoFans();
-        }
-    }
+    public IEnumerator PhaseAttack1A() => Play(Plan1);
 
-    public IEnumerator PhaseAttack1Hard()
-    {
-        while (true)
-        {
-            yield return ChangePositionA(); yield return Attack7A3();
-            yield return ChangePositionA(); yield return ThreeVolleys();
-            yield return ChangePositionA(); yield return Attack6A();
-            yield return ChangePositionA(); yield return Attack7A3(); yield return wait05;
-            yield return ChangePositionA(); yield return Attack6A();
-            yield return TwoFans();
-        }
-    }
+    public IEnumerator PhaseAttack1Hard() => Play(Plan1Hard);
+
+    private static readonly BossSteps<DarkSpitfireBehavior> Plan1 = new BossSteps<DarkSpitfireBehavior>().Loop()
+        .Run(static b => b.ChangePositionA())
+        .Run(static b => b.ThreeVolleys())
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A()).Wait(wait05)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A())
+        .Run(static b => b.TwoFans());
+
+    private static readonly BossSteps<DarkSpitfireBehavior> Plan1Hard = new BossSteps<DarkSpitfireBehavior>().Loop()
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack7A3())
+        .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys())
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A())
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack7A3()).Wait(wait05)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A())
+        .Run(static b => b.TwoFans());
 
     public IEnumerator PhaseAttack2A() => PhaseTwo(false);
 

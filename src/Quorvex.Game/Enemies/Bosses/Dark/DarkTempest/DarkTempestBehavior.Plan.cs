@@ -51,53 +51,97 @@ public partial class DarkTempestBehavior
     /// </summary>
     public IEnumerator Attack1A(int indexAttack)
     {
-        for (int i = 0; i < managerElectric.Length; i++) managerElectric[i]?.InitPress();
-        if (indexAttack < 0 || indexAttack >= listAttack.Count || indexAttack >= planUsable.Length || !planUsable[indexAttack]) yield break;
-        var plan = listAttack[indexAttack];
-        var entries = plan.arrAttackP;
-        float b = Beat(FirstTempo(plan));
-        while (true)
+        var r = BossRoutine.Take(planRuns, this, static r => ((DarkTempestBehavior)r.boss).PlanStep(r));
+        r.number = indexAttack;
+        return r;
+    }
+
+    // The plan is a kept routine made with the boss: a phase start makes none. number: the plan's index at the start,
+    // then the next lane of a run; first: the plan; second: its entries; counter: the entry playing; value: the beat.
+    private readonly List<BossRoutine> planRuns = BossRoutine.Kept(1);
+
+    private const int PlanEntry = 1, PlanEntryWaited = 2, PlanRun = 3, PlanRunEnding = 4, PlanNextEntry = 5;
+
+    private bool PlanStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            for (int i = 0; i < entries.Length; i++)
+            case 0:
             {
-                var entry = entries[i];
+                for (int i = 0; i < managerElectric.Length; i++) managerElectric[i]?.InitPress();
+                int index = r.number;
+                if (index < 0 || index >= listAttack.Count || index >= planUsable.Length || !planUsable[index]) return false;
+                var plan = listAttack[index];
+                r.first = plan;
+                r.second = plan.arrAttackP;
+                r.value = Beat(FirstTempo(plan));
+                r.stage = PlanEntry;
+                goto case PlanEntry;
+            }
+            case PlanEntry:
+            {
+                var entries = (DataAttackPlay[])r.second;
+                if (r.counter >= entries.Length)
+                {
+                    r.counter = 0;
+                    r.value = Beat(LaterTempo((DataAttack)r.first));
+                }
+                var entry = entries[r.counter];
                 var step = listPressData[entry.idAttack];
-                bool last = i == entries.Length - 1;
-                float wait = EntryWait(step, entry.isHalf, last, b);
+                float b = r.value;
+                float wait = EntryWait(step, entry.isHalf, r.counter == entries.Length - 1, b);
+                r.stage = PlanEntryWaited;
                 switch (step.typeData)
                 {
                     case TypeDataPress.LockPlayer:
                         StartCoroutine(PressAttackPlayer(step.timeKeep, b));
-                        yield return stepWait.For(wait);
-                        break;
+                        return r.Wait(stepWait.For(wait));
                     case TypeDataPress.DoNoThing:
-                        yield return stepWait.For(wait);
-                        break;
+                        return r.Wait(stepWait.For(wait));
                     case TypeDataPress.IsSkill:
                         ChooseAttack(step.phaseAttack, b, entry.isHalf);
-                        yield return stepWait.For(wait);
-                        break;
+                        return r.Wait(stepWait.For(wait));
                     case TypeDataPress.ArrPress:
                         StartCoroutine(PressArrayAttackPlayer(step, b));
-                        yield return stepWait.For(wait);
-                        break;
+                        return r.Wait(stepWait.For(wait));
                     case TypeDataPress.ListPress:
-                        int n = step.listPress.Length;
                         indexCountPress = 0;
-                        for (int k = 0; k < n; k++)
-                        {
-                            bool isLast = k == n - 1;
-                            StartCoroutine(PressElectricRunPress(step.listPress[k], b, isLast));
-                            yield return stepWait.For(isLast ? b * 0.5f + 0.4f : b * 0.5f + 0.1f);
-                        }
-                        while (indexCountPress < n) yield return null;
+                        r.number = 0;
+                        r.stage = PlanRun;
                         break;
                 }
-                yield return null;
+                if (r.stage == PlanRun) goto case PlanRun;
+                goto case PlanEntryWaited;
             }
-            b = Beat(LaterTempo(plan));
+            case PlanEntryWaited:
+                // A frame between two entries.
+                r.stage = PlanNextEntry;
+                return r.NextFrame();
+            case PlanRun:
+            {
+                // The run's lanes close one after another, then the plan waits until every one has opened again.
+                var lanes = RunLanes(r);
+                if (r.number < lanes.Length)
+                {
+                    int k = r.number++;
+                    bool isLast = k == lanes.Length - 1;
+                    StartCoroutine(PressElectricRunPress(lanes[k], r.value, isLast));
+                    return r.Wait(stepWait.For(isLast ? r.value * 0.5f + 0.4f : r.value * 0.5f + 0.1f));
+                }
+                r.stage = PlanRunEnding;
+                goto case PlanRunEnding;
+            }
+            case PlanRunEnding:
+                if (indexCountPress < RunLanes(r).Length) return r.NextFrame();
+                goto case PlanEntryWaited;
+            default:
+                r.counter++;
+                r.stage = PlanEntry;
+                goto case PlanEntry;
         }
     }
+
+    private ListPressDT[] RunLanes(BossRoutine r) => listPressData[((DataAttackPlay[])r.second)[r.counter].idAttack].listPress;
 
     /// <summary>The skill of a skill step: number 1 fires the electric line, timed to the beat (half of it on a half beat); any other does nothing.</summary>
     public void ChooseAttack(int idAttack, float timeSpeed, bool isHaft)
@@ -203,14 +247,23 @@ public partial class DarkTempestBehavior
     // ---- The gun rail and its line ----
 
     /// <summary>The rail's beams start and its jaws gather on its centre; half a second later the centre follows the ship.</summary>
-    public IEnumerator InitLightElectric()
+    public IEnumerator InitLightElectric() => BossRoutine.Take(railRuns, this, static r => ((DarkTempestBehavior)r.boss).RailStep(r));
+
+    // The rail's start is a kept routine made with the boss.
+    private readonly List<BossRoutine> railRuns = BossRoutine.Kept(1);
+
+    private bool RailStep(BossRoutine r)
     {
-        if (posGunElectric == null) yield break;
-        posGunElectric.RunElectric();
-        posGunElectric.GenShotLightElectric();
-        posTarget = posGunElectric.targetCenter != null ? posGunElectric.targetCenter.position : Vector3.zero;
-        yield return wait05;
+        if (r.First)
+        {
+            if (posGunElectric == null) return false;
+            posGunElectric.RunElectric();
+            posGunElectric.GenShotLightElectric();
+            posTarget = posGunElectric.targetCenter != null ? posGunElectric.targetCenter.position : Vector3.zero;
+            return r.Wait(wait05);
+        }
         canMoveGun = true;
+        return false;
     }
 
     /// <summary>Each physics step the rail's centre closes on the ship (twice the step's share of the gap), both jaws on it.</summary>

@@ -148,26 +148,35 @@ public partial class DarkTempestBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
+    public override IEnumerator Phase1Action() => Play(Opening1);
+
+    // The first phase's opening is a step list played on a kept routine: the phase starts no routine object.
+    private static readonly BossSteps<DarkTempestBehavior> Opening1 = new BossSteps<DarkTempestBehavior>()
+        .Do(static b => b.RideIn())
+        .Wait(wait15)
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(wait15)
+        .Do(static b => b.CalculateBoomHP())
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.hitboxRefresh?.StartRefresh();
+            b.useElectricBoom = false;
+            b.SetLanesShown(true);
+            for (int i = 0; i < b.fakePressElectric.Length; i++) b.fakePressElectric[i]?.SetActive(false);
+        })
+        .Wait(wait1)
+        .Do(static b => b.StartPlan(0));
+
+    // The lanes and bars ride down with the boss and arrive on their rows as it arrives.
+    private void RideIn()
     {
         expandElectricBar?.SetActive(true);
-        // The lanes and bars ride down with the boss and arrive on their rows as it arrives.
         var seat = new Vector3(0f, Static.MaxY - 1.5f, 0f);
         LayOutLanes(myTransform.localPosition.y - seat.y);
         myTransform.TweenLocalPosition(seat, 1.5f).SetEase(Ease.Linear).SetRecyclable();
         for (int i = 0; i < pressElectricBar.Length; i++) pressElectricBar[i]?.SetActive(true);
-        yield return wait15;
-        baseEnemy?.ExitActionLoop();
-        yield return wait15;
-        CalculateBoomHP();
-        yield return PlayIntro();
-        StartPhase();
-        hitboxRefresh?.StartRefresh();
-        useElectricBoom = false;
-        SetLanesShown(true);
-        for (int i = 0; i < fakePressElectric.Length; i++) fakePressElectric[i]?.SetActive(false);
-        yield return wait1;
-        StartPlan(0);
     }
 
     public override IEnumerator Phase2Action()

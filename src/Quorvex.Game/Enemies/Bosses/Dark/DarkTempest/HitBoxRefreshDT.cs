@@ -12,7 +12,6 @@ public class HitBoxRefreshDT : Bullet
     public float timeR = 0.1f;
 
     private Collider2D box;
-    private WaitForSeconds pulse;
 
     protected override void Awake()
     {
@@ -27,16 +26,18 @@ public class HitBoxRefreshDT : Bullet
         if (entity.activeInHierarchy) StartCoroutine(Refresh());
     }
 
-    private IEnumerator Refresh()
+    // The pulse is a kept routine made with the box: each phase starts it again. Even stages switch the box on, odd
+    // ones off; value: the pulse length at the start.
+    private IEnumerator Refresh() => BossRoutine.Take(pulseRuns, this, static r => ((HitBoxRefreshDT)r.boss).PulseStep(r));
+
+    private readonly List<BossRoutine> pulseRuns = BossRoutine.Kept(1);
+
+    private bool PulseStep(BossRoutine r)
     {
-        var wait = PhaseMachine.CachedWait(ref pulse, timeR);
-        while (true)
-        {
-            if (box != null) box.enabled = true;
-            yield return wait;
-            if (box != null) box.enabled = false;
-            yield return wait;
-        }
+        if (r.stage == 0) r.value = Math.Max(0f, timeR);
+        if (box != null) box.enabled = r.stage % 2 == 0;
+        r.stage++;
+        return r.Wait(r.value);
     }
 
     public void StopRefresh()

@@ -40,6 +40,7 @@ public class ManagerElectricPressDT : AGameComponent
 
     protected override void Awake()
     {
+        startEffectCenter = StartEffectCenter;
         StorePlaces();
         if (!haveWarning || warningLine == null) return;
         cStartWLine = new[] { warningLine.startColor, warningLine.endColor };

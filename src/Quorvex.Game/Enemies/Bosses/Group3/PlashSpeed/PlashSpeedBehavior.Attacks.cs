@@ -341,19 +341,20 @@ public partial class PlashSpeedBehavior
 
     // ---- Schedules ----
 
-    public IEnumerator StepAttack1H()
+    /// <summary>
+    /// The first phase's rounds: the opening barrage beside three volleys 0.7 s apart, then a cross pair. The normal
+    /// schedule fires three laser-shot pairs, the hard one an aimed circle volley, a laser-shot pair and another circle.
+    /// </summary>
+    public IEnumerator StepAttack1H() => Play(Schedule1Hard);
+
+    private static readonly BossSteps<PlashSpeedBehavior> Schedule1 = Phase1Steps(false), Schedule1Hard = Phase1Steps(true);
+
+    private static BossSteps<PlashSpeedBehavior> Phase1Steps(bool hard)
     {
-        while (true)
-        {
-            StartCoroutine(AttackPhase1B());
-            for (int i = 0; i < 3; i++)
-            {
-                if (i % 2 == 0) ShootCircleShot();
-                else Attack6A();
-                yield return w07;
-            }
-            yield return Attack7A1();
-        }
+        var steps = new BossSteps<PlashSpeedBehavior>().Loop().Do(static b => b.StartCoroutine(b.AttackPhase1B()));
+        for (int i = 0; i < 3; i++)
+            steps.Do(hard && i % 2 == 0 ? static b => b.ShootCircleShot() : static b => b.Attack6A()).Wait(w07);
+        return steps.Run(static b => b.Attack7A1());
     }
 
     // Devad's phase-1 and phase-2 schedules run PlashSpeed's own attacks; each phase-2 round ends with a second's rest.

@@ -65,23 +65,30 @@ public partial class PlashSpeedBehavior : DevadBehavior
 
     // ---- Phases ----
 
-    public new IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return half;
-        yield return PlayIntro();
-        StartPhase();
-        InitChimps();
-        InitLaserBeam();
-        canRotate = false;
-        StopGun(wayShot3);
-        StopGun(wayShot4);
-        CaculateDropLaser();
-        yield return one;
-        canRotate = true;
-        phaseGeometry = 5;
-        StartCoroutine(isHard ? StepAttack1H() : StepAttack1());
-    }
+    public new IEnumerator Phase1Action() => Play(Opening1);
+
+    // The first phase's opening and schedules are step lists played on kept routines: the phase starts no routine object.
+    private static readonly BossSteps<PlashSpeedBehavior> Opening1 = new BossSteps<PlashSpeedBehavior>()
+        .Do(static b => b.baseEnemy?.ExitActionLoop())
+        .Wait(half)
+        .Run(static b => b.PlayIntro())
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.InitChimps();
+            b.InitLaserBeam();
+            b.canRotate = false;
+            StopGun(b.wayShot3);
+            StopGun(b.wayShot4);
+            b.CaculateDropLaser();
+        })
+        .Wait(one)
+        .Do(static b =>
+        {
+            b.canRotate = true;
+            b.phaseGeometry = 5;
+            b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.Play(Schedule1));
+        });
 
     public new IEnumerator Phase2Action()
     {

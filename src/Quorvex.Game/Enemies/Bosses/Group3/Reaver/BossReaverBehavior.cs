@@ -105,35 +105,45 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action()
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossReaverBehavior)r.boss).Phase1Step(r));
+
+    // The first phase is a kept routine made with the boss. flag: the clan boss mode, as the opening found it.
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
+
+    private bool Phase1Step(BossRoutine r)
     {
-        baseEnemy?.ExitActionLoop();
-        spawnEnemy?.InitData();
-        yield return half;
-        if (isClanBoss)
+        switch (r.stage++)
         {
-            this.PostEvent(EventID.BOSS_READY);
-            yield return half;
-            RegisterEventClan();
-            clanBossGameController = GameController.Instance as ClanBossGameController;
-            clanBossGameController?.SetHpBoss(baseEnemy != null ? baseEnemy.health.MaxHealth : 0f);
-            clanBossGameController?.StartCountLimitTimeAttackBoss(ClanAppearanceSeconds);
-        }
-        else
-        {
-            yield return PlayIntro();
-        }
-        positionIndex = (int)BossReaverSpawnEnemy.PosEnemy.Center;
-        posBossSpawn = myTransform.position;
-        StartPhase();
-        if (isClanBoss)
-        {
-            UIInGame.instance?.HideBossHealthBar();
-            ClanPhaseAttack();
-        }
-        else
-        {
-            StartCoroutine(StepAttack1());
+            case 0:
+                baseEnemy?.ExitActionLoop();
+                spawnEnemy?.InitData();
+                return r.Wait(half);
+            case 1:
+                r.flag = isClanBoss;
+                if (!r.flag) return r.Wait(PlayIntro());
+                this.PostEvent(EventID.BOSS_READY);
+                return r.Wait(half);
+            default:
+                if (r.flag)
+                {
+                    RegisterEventClan();
+                    clanBossGameController = GameController.Instance as ClanBossGameController;
+                    clanBossGameController?.SetHpBoss(baseEnemy != null ? baseEnemy.health.MaxHealth : 0f);
+                    clanBossGameController?.StartCountLimitTimeAttackBoss(ClanAppearanceSeconds);
+                }
+                positionIndex = (int)BossReaverSpawnEnemy.PosEnemy.Center;
+                posBossSpawn = myTransform.position;
+                StartPhase();
+                if (isClanBoss)
+                {
+                    UIInGame.instance?.HideBossHealthBar();
+                    ClanPhaseAttack();
+                }
+                else
+                {
+                    StartCoroutine(StepAttack1());
+                }
+                return false;
         }
     }
 
@@ -170,18 +180,25 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     // ---- Clan boss mode ----
 
-    /// <summary>The appearance count picks the programme: 0 the first, 1 the second, any other the third.</summary>
     public void ClanPhaseAttack()
     {
         int count = clanBossGameController != null ? clanBossGameController.GetPhaseBossAttack() : 0;
         StartCoroutine(StepAttackFor(count));
     }
 
-    /// <summary>The attack programme for an appearance count.</summary>
-    public IEnumerator StepAttackFor(int count) => count switch
+    /// <summary>The appearance count picks the programme: 0 the first, 1 the second, any other the third.</summary>
+    public static int ProgrammeFor(int count) => count switch
     {
-        0 => StepAttack1(),
-        1 => StepAttack2(),
+        0 => 1,
+        1 => 2,
+        _ => 3,
+    };
+
+    /// <summary>The attack programme for an appearance count.</summary>
+    public IEnumerator StepAttackFor(int count) => ProgrammeFor(count) switch
+    {
+        1 => StepAttack1(),
+        2 => StepAttack2(),
         _ => StepAttack3(),
     };
 
@@ -307,15 +324,14 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     // ---- Attack programmes ----
 
-    public IEnumerator StepAttack1()
-    {
-        StartCoroutine(BossMoveSpawnEnemy());
-        while (true)
-        {
-            yield return Burst(true);
-            yield return Burst(false);
-        }
-    }
+    /// <summary>The station hops beside aimed bursts and turning sprays in turn (a step list on a kept routine).</summary>
+    public IEnumerator StepAttack1() => Play(Programme1);
+
+    private static readonly BossSteps<BossReaverBehavior> Programme1 = new BossSteps<BossReaverBehavior>()
+        .Do(static b => b.StartCoroutine(b.BossMoveSpawnEnemy()))
+        .Loop()
+        .Run(static b => b.Burst(true))
+        .Run(static b => b.Burst(false));
 
     public IEnumerator StepAttack2()
     {

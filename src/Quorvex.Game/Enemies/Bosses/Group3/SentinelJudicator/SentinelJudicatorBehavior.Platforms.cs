@@ -17,17 +17,22 @@ public partial class SentinelJudicatorBehavior
     public List<JudicatorPlatform> currentPlatforms = new();
     public int platformIndex = 1;
 
-    /// <summary>A wave at once, then one every <see cref="platformSpawnDelay"/> seconds.</summary>
-    public IEnumerator HolographicPlatform()
+    /// <summary>A wave at once, then one every <see cref="platformSpawnDelay"/> seconds (as it was at the start).</summary>
+    public IEnumerator HolographicPlatform() => BossRoutine.Take(platformRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).PlatformStep(r));
+
+    // The platform waves are a kept routine made with the boss; each phase starts it again. value: the delay.
+    private readonly List<BossRoutine> platformRuns = BossRoutine.Kept(1);
+
+    private bool PlatformStep(BossRoutine r)
     {
-        platformIndex = 1;
-        var delay = WaitFor(platformSpawnDelay);
-        while (true)
+        if (r.First)
         {
-            SpawnPlatform();
-            platformIndex++;
-            yield return delay;
+            platformIndex = 1;
+            r.value = platformSpawnDelay;
         }
+        SpawnPlatform();
+        platformIndex++;
+        return r.Wait(r.value);
     }
 
     /// <summary>One platform wave above the screen, by phase.</summary>

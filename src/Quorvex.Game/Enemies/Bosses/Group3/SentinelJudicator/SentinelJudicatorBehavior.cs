@@ -91,14 +91,7 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        yield return PlayIntro();
-        StartPhase();
-        crescentAttackCount = 1;
-        StartCoroutine(HolographicPlatform());
-        yield return AttackLoop();
-    }
+    public override IEnumerator Phase1Action() => Play(Opening1);
 
     public override IEnumerator Phase2Action()
     {
@@ -126,12 +119,25 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         }
     }
 
-    /// <summary>In hard mode the phases are the normal ones in their stronger variant.</summary>
-    public IEnumerator Phase1ActionHard()
+    /// <summary>In hard mode the phases are the normal ones in their stronger variant, a frame later.</summary>
+    public IEnumerator Phase1ActionHard() => Play(Opening1Hard);
+
+    // The first phase's opening and the attack loop are step lists played on kept routines: the phase starts no
+    // routine object.
+    private static readonly BossSteps<SentinelJudicatorBehavior> Opening1 = OpeningSteps(false), Opening1Hard = OpeningSteps(true);
+
+    private static BossSteps<SentinelJudicatorBehavior> OpeningSteps(bool hard)
     {
-        useLevel10EventScale = true;
-        yield return null;
-        yield return Phase1Action();
+        var steps = new BossSteps<SentinelJudicatorBehavior>();
+        if (hard) steps.Do(static b => b.useLevel10EventScale = true).Frame();
+        return steps.Run(static b => b.PlayIntro())
+            .Do(static b =>
+            {
+                b.StartPhase();
+                b.crescentAttackCount = 1;
+                b.StartCoroutine(b.HolographicPlatform());
+            })
+            .Run(static b => b.AttackLoop());
     }
 
     public IEnumerator Phase2ActionHard()
@@ -160,16 +166,17 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     }
 
     /// <summary>Twin shots most of the time, now and then a crescent or a vertical beam.</summary>
-    private IEnumerator AttackLoop()
+    private IEnumerator AttackLoop() => Play(Attacks);
+
+    private static readonly BossSteps<SentinelJudicatorBehavior> Attacks = new BossSteps<SentinelJudicatorBehavior>().Loop()
+        .Run(static b => b.DrawnAttack())
+        .Run(static b => b.attackDelay);
+
+    private IEnumerator DrawnAttack()
     {
-        while (true)
-        {
-            int r = Random.Range(0, 10);
-            if (r <= 5) yield return NormalAttack();
-            else if (r <= 7) yield return CrescentAttack();
-            else yield return VerticalBeam();
-            yield return attackDelay;
-        }
+        int r = Random.Range(0, 10);
+        if (r <= 5) return NormalAttack();
+        return r <= 7 ? CrescentAttack() : VerticalBeam();
     }
 
     /// <summary>The stun, then every box's physics comes back (the phase end switched it off).</summary>

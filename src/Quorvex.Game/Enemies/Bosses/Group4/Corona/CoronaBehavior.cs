@@ -109,11 +109,7 @@ public class CoronaBehavior : TemplateBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        yield return PlayIntro();
-        BeginPhaseAttacks(isHard ? AttackPhase1Hard() : AttackPhase1());
-    }
+    public override IEnumerator Phase1Action() => Play(Opening1);
 
     public override IEnumerator Phase2Action()
     {
@@ -340,37 +336,33 @@ public class CoronaBehavior : TemplateBossBehavior
 
     private IEnumerator WaitAttack1() => BossRoutine.Take(gunWaitRuns, this, static r => !((CoronaBehavior)r.boss).attack1Free() && r.NextFrame());
 
-    public IEnumerator AttackPhase1() => Phase1Schedule(false);
+    public IEnumerator AttackPhase1() => Play(Schedule1);
 
-    public IEnumerator AttackPhase1Hard() => Phase1Schedule(true);
+    public IEnumerator AttackPhase1Hard() => Play(Schedule1Hard);
 
-    private IEnumerator Phase1Schedule(bool hard)
+    // The first phase's opening and schedules are step lists played on kept routines: the phase starts no routine
+    // object. The hard schedule fires bursting shots from the first spikes' volley of each round.
+    private static readonly BossSteps<CoronaBehavior> Opening1 = new BossSteps<CoronaBehavior>()
+        .Run(static b => b.PlayIntro())
+        .Do(static b => b.BeginPhaseAttacks(b.isHard ? b.AttackPhase1Hard() : b.AttackPhase1()));
+
+    private static readonly BossSteps<CoronaBehavior> Schedule1 = Phase1Steps(false), Schedule1Hard = Phase1Steps(true);
+
+    private static BossSteps<CoronaBehavior> Phase1Steps(bool hard)
     {
-        while (true)
-        {
-            if (hard) isBullet4 = true;
-            StartCoroutine(Attack3());
-            yield return twoAndHalf;
-            StartCoroutine(Attack1(1));
-            yield return oneSecond;
-            StartCoroutine(Attack1(11));
-            yield return twoAndHalf;
-            StartCoroutine(Attack1(111));
-            yield return oneSecond;
-            if (hard) isBullet4 = false;
-            StartCoroutine(Attack3());
-            yield return twoAndHalf;
-            for (int k = 0; k < 2; k++)
-            {
-                StartCoroutine(Attack1(0));
-                yield return oneSecond;
-                StartCoroutine(Attack1(10));
-                yield return oneSecond;
-                StartCoroutine(Attack1(100));
-                yield return oneSecond;
-            }
-            yield return oneSecond;
-        }
+        var steps = new BossSteps<CoronaBehavior>().Loop();
+        if (hard) steps.Do(static b => b.isBullet4 = true);
+        steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(twoAndHalf)
+            .Do(static b => b.StartCoroutine(b.Attack1(1))).Wait(oneSecond)
+            .Do(static b => b.StartCoroutine(b.Attack1(11))).Wait(twoAndHalf)
+            .Do(static b => b.StartCoroutine(b.Attack1(111))).Wait(oneSecond);
+        if (hard) steps.Do(static b => b.isBullet4 = false);
+        steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(twoAndHalf);
+        for (int k = 0; k < 2; k++)
+            steps.Do(static b => b.StartCoroutine(b.Attack1(0))).Wait(oneSecond)
+                .Do(static b => b.StartCoroutine(b.Attack1(10))).Wait(oneSecond)
+                .Do(static b => b.StartCoroutine(b.Attack1(100))).Wait(oneSecond);
+        return steps.Wait(oneSecond);
     }
 
     public IEnumerator AttackPhase2() => Phase2Schedule(false);

@@ -27,12 +27,18 @@ public class CoronaBullet4 : Bullet
 
     public void StartShot() => StartCoroutine(CoronaFire());
 
-    public IEnumerator CoronaFire()
+    /// <summary>The burst a second after the start (a kept routine made with the shot: a pooled shot fired again makes none).</summary>
+    public IEnumerator CoronaFire() => BossRoutine.Take(burstRuns, this, static r => ((CoronaBullet4)r.boss).BurstStep(r));
+
+    private readonly List<BossRoutine> burstRuns = BossRoutine.Kept(1);
+
+    private bool BurstStep(BossRoutine r)
     {
-        yield return burstDelay;
+        if (r.First) return r.Wait(burstDelay);
         InGameSound.Instance.BossPartExplode();
         lockShot?.Shot();
         DestroyEnemy();
+        return false;
     }
 
     /// <summary>The burst's flash at the shot, and the shot leaves play.</summary>
