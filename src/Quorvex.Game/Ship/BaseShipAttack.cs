@@ -43,6 +43,9 @@ public class BaseShipAttack : AGameComponent
 
     public virtual void SetAttackCoolDown(float multiplier) => attackSpeed = baseAttackSpeed / (weaponVariantFireRate * multiplier);
 
+    /// <summary>The interval at the quickest fire rate the gun levels give (gun level 6), for the room a turret keeps.</summary>
+    protected float QuickestAttackSpeed => baseAttackSpeed / (weaponVariantFireRate * (1f + 0.35f * ShipAbilities.OverloadGunLevel));
+
     public virtual void Shoot() => shootable = true;
 
     public virtual void StopShooting() => shootable = false;

@@ -68,6 +68,8 @@ public class CorvusShurikenAttack : VariantShipAttack
             shurikens.RemoveAt(shurikens.Count - 1);
             if (last != null) pool.ReturnBullet(last, 0f);
         }
+        // The visible ones are listed at each spread: room for the whole ring, so the first spread in a level makes none.
+        if (activeShurikens.Capacity < shurikens.Count) activeShurikens.Capacity = shurikens.Count;
         Vector3 at = new(0f, distanceToShuriken, 0f);
         float step = shurikens.Count > 0 ? 360f / shurikens.Count : 0f;
         for (int i = 0; i < shurikens.Count; i++)

@@ -80,6 +80,8 @@ public class FizardLockOnAttack : VariantShipAttack
         int size = args != null && args.Length > 0 && args[0] is int n ? n : missileCount;
         missileCount = size - reduceAmountMissile;
         if (isDoubleMissile) missileCount *= 2;
+        // Room for a salvo's axes, made with the ship: the first salvo in a level makes none.
+        if (launchDirections.Capacity < missileCount) launchDirections.Capacity = missileCount;
         if (reddot != null) reddot.SetLockOnTime(timeToLockOn);
     }
 

@@ -22,7 +22,21 @@ public class HelixBoomerangAttack : VariantShipAttack
 
     private readonly WaitForSeconds rowGap = new(0.5f);
 
+    // A boomerang's longest flight: out for a second and back to the ship, with room for the ship moving away.
+    private const float LongestFlight = 3f;
+
     public override void SetBulletName(string firstBulletName) => boomerangBulletName = firstBulletName + "Boomerang";
+
+    /// <inheritdoc />
+    public override void SetAttackCoolDown(float multiplier)
+    {
+        base.SetAttackCoolDown(multiplier);
+        // The list has room for the boomerangs in flight at the quickest rate, made when the ship is set up.
+        float quickest = QuickestAttackSpeed;
+        if (!(quickest > 0f)) return;
+        int inFlight = 1 + (int)MathF.Ceiling(LongestFlight / quickest);
+        if (listBoomerang.Capacity < inFlight) listBoomerang.Capacity = inFlight;
+    }
 
     /// <summary>args: the turret point the boomerangs start from.</summary>
     public override void SetupAttack(bool attackAvailable, object[] args)

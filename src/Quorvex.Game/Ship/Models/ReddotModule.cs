@@ -16,7 +16,13 @@ public class ReddotModule : AGameComponent
     public float lockOnTime = 0.02f;
     public FizardLockOnAttack fizardLockOn;
 
-    public void Init(FizardLockOnAttack attack) => fizardLockOn = attack;
+    /// <summary>Binds the zone to its turret; it holds one enemy at a time, and its lists have the room for it.</summary>
+    public void Init(FizardLockOnAttack attack)
+    {
+        fizardLockOn = attack;
+        if (enemyInDots.Capacity < 1) enemyInDots.Capacity = 1;
+        if (lockonTimes.Capacity < 1) lockonTimes.Capacity = 1;
+    }
 
     public void SetLockOnTime(float lockTime) => lockOnTime = lockTime;
 

@@ -85,7 +85,7 @@ public class RedtailLaserAttack : VariantShipAttack
     // ship is set up, so no shot in play makes one.
     private void KeepRoom()
     {
-        float quickest = baseAttackSpeed / (weaponVariantFireRate * (1f + 0.35f * ShipAbilities.OverloadGunLevel));
+        float quickest = QuickestAttackSpeed;
         if (!(quickest > 0f)) return;
         int shotsAtOnce = 1 + (int)MathF.Ceiling(ChargeTime / quickest);
         while (shots.Count < shotsAtOnce) shots.Add(new ShotRoutine());
