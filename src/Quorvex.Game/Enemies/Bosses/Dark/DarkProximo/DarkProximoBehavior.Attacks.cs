@@ -80,14 +80,17 @@ public partial class DarkProximoBehavior
     }
 
     /// <summary>The boom drops of the second phase: one at the ship every 1.5 s while drops are allowed.</summary>
-    public IEnumerator Attack4()
+    public IEnumerator Attack4() => BossRoutine.Take(dropRuns, this, static r => ((DarkProximoBehavior)r.boss).DropStep(r));
+
+    // The drops are a kept routine made with the boss. Stage 1: after a drop's wait, a frame at a time until drops are allowed.
+    private readonly List<BossRoutine> dropRuns = BossRoutine.Kept(1);
+
+    private bool DropStep(BossRoutine r)
     {
-        while (true)
-        {
-            DropBoom();
-            yield return wait15;
-            while (!canAttackBoom) yield return null;
-        }
+        if (r.stage == 1 && !canAttackBoom) return r.NextFrame();
+        r.stage = 1;
+        DropBoom();
+        return r.Wait(wait15);
     }
 
     public IEnumerator Attack4C()

@@ -133,11 +133,17 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     public IEnumerator ChangePositionA()
     {
         canRotate = true;
-        return SideSwitch(moveSpeed, 0f, stopTurning ??= () => canRotate = false);
+        return SideSwitch(moveSpeed, 0f, stopTurning);
     }
 
-    // Made once (the copier binds a copy's to the copy).
+    // Made with the boss (the copier binds a copy's to the copy), so the first switch makes none.
     private Action stopTurning;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        stopTurning = () => canRotate = false;
+    }
 
     /// <summary>To the top centre at 5 a second; the boss keeps turning toward the ship until the next side switch ends.</summary>
     public IEnumerator ChangePositionTop()

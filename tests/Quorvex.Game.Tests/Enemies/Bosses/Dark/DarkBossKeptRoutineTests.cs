@@ -1,0 +1,51 @@
+using System.Collections;
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses.Dark;
+
+/// <summary>
+/// The first two phases of these dark bosses, openings and the stun between them included, run on kept routines: no
+/// routine start makes an iterator of the boss's own. DarkFizard's second plan, DarkProximo's boom drops and
+/// DarkValiant's missile loop were iterators made at the second phase's start.
+/// </summary>
+public sealed class DarkBossKeptRoutineTests : BossFightTest
+{
+    public DarkBossKeptRoutineTests()
+    {
+        FirstGroupBossTemplates.Register(fx.World.Templates);
+        DarkBossTemplates.Register(fx.World.Templates);
+    }
+
+    [Theory]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE)]
+    public void TheFirstTwoPhasesStartNoIteratorOfTheBoss(string name, GameMode mode)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = mode;
+        var mob = (DarkBossBehavior)FightSpawn.Boss(fx, name, 3000f).mobBehavior;
+        AllocationProbe.Measure(() =>
+        {
+            fx.Host.StepSeconds(15f);
+            for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == 0; tries++)
+            {
+                foreach (var box in mob.currentPhase.hitBoxNames)
+                    if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+                fx.Host.Step();
+            }
+            fx.Host.StepSeconds(20f);
+        }, out _);
+        Assert.Equal(1, mob.CurrentPhaseIndex);
+        var iterators = new List<string>();
+        foreach (var started in AllocationProbe.RoutineStarts.Keys)
+            if (started.DeclaringType != null && started.DeclaringType.IsAssignableFrom(mob.GetType()) && typeof(IEnumerator).IsAssignableFrom(started)
+                && !typeof(ReusableRoutine).IsAssignableFrom(started))
+                iterators.Add(started.Name);
+        Assert.True(iterators.Count == 0, name + " started iterators: " + string.Join(", ", iterators));
+    }
+}
