@@ -13,9 +13,11 @@ public sealed partial class PhysicsWorld
     // Bit j of collisionMasks[i] is set while layers i and j collide. Everything collides by default.
     private readonly int[] collisionMasks = new int[32];
     internal int bodyEpoch;
-    private readonly Stack<int> freePairIds = new(64);
-    // Ids freed while events are heard: an exit being heard still names its colliders by id.
-    private readonly List<int> heldPairIds = new(16);
+    // Room for every pair id handed out (kept as the id tables grow), so a crowd of colliders leaving at once grows nothing.
+    private readonly Stack<int> freePairIds = new(256);
+    // Ids freed while events are heard: an exit being heard still names its colliders by id. Room for every collider
+    // (kept as the collider table grows): a hit that ends a fight clears all the bullets out inside its dispatch.
+    private readonly List<int> heldPairIds = new(256);
     private int nextPairId;
     // The registered collider of each pair id.
     private Collider2D[] colliderById = new Collider2D[256];
@@ -78,7 +80,11 @@ public sealed partial class PhysicsWorld
     internal void Register(Collider2D c)
     {
         if (c.physicsIndex >= 0) return;
-        if (colliderCount == colliders.Length) Array.Resize(ref colliders, colliderCount * 2);
+        if (colliderCount == colliders.Length)
+        {
+            Array.Resize(ref colliders, colliderCount * 2);
+            if (heldPairIds.Capacity < colliders.Length) heldPairIds.Capacity = colliders.Length;
+        }
         c.physics = this;
         c.physicsIndex = colliderCount;
         c.colliderId = c.GetInstanceID();
@@ -98,6 +104,7 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref contactHead, nextPairId * 2);
             Array.Resize(ref colliderById, nextPairId * 2);
             Array.Resize(ref hearersById, nextPairId * 2);
+            freePairIds.EnsureCapacity(contactHead.Length);
         }
         contactHead[nextPairId] = -1;
         return nextPairId++;

@@ -6,13 +6,14 @@ namespace Quorvex.Engine;
 
 /// <summary>
 /// Copies an entity tree. Component fields are copied one by one: references into the copied tree are
-/// pointed at the copies, arrays, lists and dictionaries get their own storage (so two copies never share one),
+/// pointed at the copies, arrays, lists and dictionaries get their own storage (so two copies never share one; a list keeps its room),
 /// dictionaries likewise, reusable routines (in fields and lists) are copied, and everything else is shared as it stands. Components fix up the rest in <see cref="Component.OnCloned"/>.
 /// </summary>
 internal static class EntityCloner
 {
     private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly ConcurrentDictionary<Type, PropertyInfo> capacityCache = new();
 
     public static Entity Clone(Entity original, Transform parent, bool worldPositionStays, (Vector3, Quaternion)? placement)
         => Clone(original, parent, worldPositionStays, placement, out _);
@@ -125,7 +126,9 @@ internal static class EntityCloner
             }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count);
+                // The copy gets the source's room, not only its count: a list a template makes with room for its fight
+                // (or that grew to it) would otherwise grow again in each copy's first use.
+                var copy = (IList)Activator.CreateInstance(v.GetType(), CapacityOf(list));
                 foreach (var item in list)
                     copy.Add(item is EngineObject el && map.TryGetValue(el, out var me) ? me : item is ReusableRoutine r ? r.FreshCopy() : item);
                 return copy;
@@ -134,6 +137,9 @@ internal static class EntityCloner
                 return v;
         }
     }
+
+    private static int CapacityOf(IList list) =>
+        (int)capacityCache.GetOrAdd(list.GetType(), static t => t.GetProperty(nameof(List<int>.Capacity))).GetValue(list);
 
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {

@@ -60,8 +60,11 @@ public partial class Pooling : AGameComponent
     /// <summary>Plain creep bullets that came back, each once.</summary>
     public Stack<CreepEnemyBullet> creepBullets = new();
 
-    /// <summary>The toxic zones in play, in the order they came into play.</summary>
-    public readonly List<ToxicZone> toxicZones = new();
+    /// <summary>
+    /// The toxic zones in play, in the order they came into play; room for more than a fight keeps out at once (eight
+    /// of HelicopterSky's landing rings at most), so a fight's first crowd of them grows nothing.
+    /// </summary>
+    public readonly List<ToxicZone> toxicZones = new(32);
 
     /// <summary>The scene's pool; a new one on an entity named "Pooling" when none is alive.</summary>
     public static Pooling Instance

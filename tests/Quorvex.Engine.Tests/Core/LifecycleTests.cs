@@ -151,6 +151,36 @@ public class LifecycleTests
         Assert.Single(h.Parts);
     }
 
+    private sealed class Roomy : Behaviour
+    {
+        public List<int> Made = new(16);
+        public List<Transform> Grown = new();
+    }
+
+    // A list made with room (or grown to it) keeps that room in every copy, and in copies of copies: a copy's first
+    // fill must not grow it again.
+    [Fact]
+    public void CopiesOfAListKeepItsRoomNotJustItsCount()
+    {
+        using var host = EngineHost.Create();
+        var original = new Entity("gun");
+        var part = new Entity("barrel");
+        part.transform.SetParent(original.transform, false);
+        var r = original.AddComponent<Roomy>();
+        for (int i = 0; i < 5; i++) r.Grown.Add(part.transform);
+        r.Grown.RemoveRange(1, 4);
+
+        var copy = Object.Instantiate(original).GetComponent<Roomy>();
+        var copyOfCopy = Object.Instantiate(copy.entity).GetComponent<Roomy>();
+        foreach (var c in new[] { copy, copyOfCopy })
+        {
+            Assert.Equal(16, c.Made.Capacity);
+            Assert.Empty(c.Made);
+            Assert.Equal(r.Grown.Capacity, c.Grown.Capacity);
+            Assert.Same(c.transform.Find("barrel"), Assert.Single(c.Grown));
+        }
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");

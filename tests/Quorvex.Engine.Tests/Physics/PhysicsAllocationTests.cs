@@ -57,3 +57,52 @@ public class PhysicsAllocationTests
         Assert.Equal(0, after - before);
     }
 }
+
+/// <summary>
+/// A contact heard in the step switches off a crowd of colliders (a fight's last hit clears every bullet out): their
+/// pair ids wait for the dispatch's end and then go back among the free ones, and neither list grows for it.
+/// </summary>
+public class CrowdLeavingInADispatchTests
+{
+    private sealed class Clearer : Behaviour
+    {
+        public List<Entity> crowd = new();
+        public int heard;
+
+        protected override void OnTriggerEnter2D(Collider2D other)
+        {
+            heard++;
+            for (int i = 0; i < crowd.Count; i++) crowd[i].SetActive(false);
+        }
+    }
+
+    private static Clearer Trigger(string name, float x, int crowdSize)
+    {
+        var box = PhysicsKit.Box(name, new Vector2(x, 0f), new Vector2(0.5f, 0.5f));
+        var clearer = box.entity.AddComponent<Clearer>();
+        for (int i = 0; i < crowdSize; i++) clearer.crowd.Add(PhysicsKit.Circle(name + "Bullet" + i, new Vector2(x, 20f + i), 0.1f).entity);
+        return clearer;
+    }
+
+    [Fact]
+    public void TwoHundredCollidersSwitchedOffByAHeardContactGrowNoList()
+    {
+        using var host = EngineHost.Create();
+        var warm = Trigger("Warm", -3f, 8);
+        var clear = Trigger("Clear", 3f, 200);
+        var shot = PhysicsKit.Circle("Shot", new Vector2(-3f, 0f), 0.1f);
+        shot.entity.AddComponent<Rigidbody2D>();
+        host.PhysicsStep(2);
+        Assert.Equal(1, warm.heard);
+
+        shot.transform.position = new Vector3(3f, 0f, 0f);
+        using var quiet = AllocationProbe.Quiet();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.PhysicsStep();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(1, clear.heard);
+        Assert.All(clear.crowd, e => Assert.False(e.activeSelf));
+        Assert.Equal(0, after - before);
+    }
+}

@@ -16,7 +16,14 @@ public abstract class SplitEliteBase : Elite
 
     public ParticleSystem fxCharge;
 
+    // The series' end, made with the elite (the copier binds a copy's to the copy): a series makes no callback.
     private Action seriesDone;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        seriesDone = BobAfterSeries;
+    }
 
     /// <summary>The part that turns to the ship during a series.</summary>
     protected abstract Transform SeriesPart { get; }
@@ -84,7 +91,6 @@ public abstract class SplitEliteBase : Elite
                 return true;
             }
             e.SeriesMark();
-            e.seriesDone ??= e.BobAfterSeries;
             part.TweenRotation(Vector3.zero, 0.15f).OnComplete(e.seriesDone).SetRecyclable();
             return false;
         }

@@ -26,8 +26,6 @@ public class MiniBossTestBehavior : MinibossBehavior
     public float ringTurn = 9f;
 
     private static readonly WaitForSeconds openingPause = new(0.6f);
-    private WaitForSeconds attack1Wait;
-    private WaitForSeconds attack2Wait;
 
     private bool stage2Started;
 
@@ -108,7 +106,8 @@ public class MiniBossTestBehavior : MinibossBehavior
     public IEnumerator Attack2() => BossRoutine.Take(ringRuns, this, static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, RingGun));
 
     // Stage 0 fires (the fans aimed first, the rings at their count), stage 1 waits for the gun to finish its shot (once a
-    // frame), then the ring turns and the cool-down runs before the next shot.
+    // frame), then the ring turns and the cool-down runs before the next shot (on the routine's own wait: a scaled
+    // cool-down makes no wait object).
     private bool GunLoopStep(BossRoutine r, string gunName)
     {
         bool fans = gunName == AimedGun;
@@ -138,7 +137,7 @@ public class MiniBossTestBehavior : MinibossBehavior
         if (gun.isShooting) return r.NextFrame();
         if (!fans && gun is CircleShot ring) ring.startAngle = (ring.startAngle + ringTurn) % 360f;
         r.stage = 0;
-        return r.Wait(fans ? CachedWait(ref attack1Wait, attack1CoolDown) : CachedWait(ref attack2Wait, attack2CoolDown));
+        return r.Wait(fans ? attack1CoolDown : attack2CoolDown);
     }
 
     public override void PhaseEnd()

@@ -41,6 +41,25 @@ public sealed class ProbeGroupBossBehavior : FirstGroupBossBehavior
     }
 }
 
+/// <summary>A boss whose three phases are iterators that only note the frames they step in (they make nothing themselves).</summary>
+public sealed class MarkingGroupBossBehavior : FirstGroupBossBehavior
+{
+    public readonly List<int> marks = new(64);
+    private static readonly WaitForSeconds half = new(0.5f);
+    private Func<IEnumerator>[] set;
+
+    protected override Func<IEnumerator>[] PhaseSet() => set ??= new Func<IEnumerator>[] { Phase, Phase, Phase };
+
+    private IEnumerator Phase()
+    {
+        marks.Add(Time.frameCount);
+        yield return null;
+        marks.Add(Time.frameCount);
+        yield return half;
+        marks.Add(Time.frameCount);
+    }
+}
+
 public sealed class FirstGroupBossTests : IDisposable
 {
     private readonly LevelFixture fx = new();
@@ -51,6 +70,15 @@ public sealed class FirstGroupBossTests : IDisposable
         events = fx.RecordEvents(EventID.BOSS_ENTERED, EventID.BOSS_READY, EventID.WaveEnd);
         FirstGroupBossTemplates.Register(fx.World.Templates);
         FirstGroupBossTemplates.RegisterBoss(fx.World.Templates, "Probe", MakeProbe);
+        FirstGroupBossTemplates.RegisterBoss(fx.World.Templates, "Marking", MakeMarking);
+    }
+
+    private static Entity MakeMarking()
+    {
+        var e = FirstGroupBossTemplates.MakeBossRoot<Boss, MarkingGroupBossBehavior>("Marking", 2f, out var body, out var mob);
+        FirstGroupBossTemplates.AddHitBox(body, "HB1", new Vector2(1f, 1f), Vector3.zero, HitBoxType.Vunerable, "Marking");
+        for (int i = 0; i < 3; i++) mob.phases.Add(FirstGroupBossTemplates.Phase(30f, 0f, "HB1"));
+        return e;
     }
 
     public void Dispose() => fx.Dispose();
@@ -154,5 +182,44 @@ public sealed class FirstGroupBossTests : IDisposable
         mob.ScaleFromRow(table, scaling, (scaling.minBossDifficult + scaling.maxBossDifficult) / 2f);
         Assert.Equal(2f, mob.cooldown, 3);
         Assert.Equal(2, mob.count);
+    }
+
+    /// <summary>
+    /// Phases written as iterators step in the same frames whether the level built the boss or not (they run nested in
+    /// a kept routine of the boss). Built, each phase's first start takes the iterator made with the boss and makes
+    /// nothing; a phase run again makes a fresh one and runs it through.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void IteratorPhasesStepInTheirFramesAndABuiltBossStartsThemWithoutAllocating(bool builtAhead)
+    {
+        fx.FlyIn();
+        var mob = (MarkingGroupBossBehavior)FightSpawn.Boss(fx, "Marking", 1000f, settle: false).mobBehavior;
+        if (builtAhead) mob.BuildAhead();
+        // The entry ends in the next frame, and the first phase starts in it.
+        int start = Time.frameCount;
+        fx.Host.Step();
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(new[] { start, start + 1, start + 31 }, mob.marks);
+
+        mob.PhaseEnd();
+        long bytes;
+        using (Quorvex.Engine.AllocationProbe.Quiet())
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            mob.BeginPhaseAt(1);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(4, mob.marks.Count);
+        if (builtAhead) Assert.Equal(0, bytes);
+        else Assert.True(bytes > 0, "a phase not made with the boss is made at its start");
+
+        fx.Host.StepSeconds(1f);
+        mob.PhaseEnd();
+        mob.BeginPhaseAt(1);
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(9, mob.marks.Count);
+        Assert.Equal(30, mob.marks[8] - mob.marks[7]);
     }
 }

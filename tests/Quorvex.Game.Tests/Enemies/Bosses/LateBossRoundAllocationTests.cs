@@ -61,34 +61,30 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
                     Assert.False(Array.Exists(owned, o => site.StartsWith(o, StringComparison.Ordinal)), boss + " phase " + (phase + 1) + " allocated at " + line.Trim());
                 }
             }
-            for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == phase; tries++)
-            {
-                foreach (var box in mob.currentPhase.hitBoxNames)
-                    if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
-                fx.Host.Step();
-            }
+            BreakPhase(mob, phase);
         }
         Assert.True(mob.Dead);
     }
 
     /// <summary>
-    /// From the spawn through the first phase's opening and its first rounds, these fights start no iterator routine:
-    /// the openings, their schedules and plans, the loops and the pulsing boxes they start are kept routines made with
-    /// the boss. Each iterator was an object and a handle every time a fight began (80–344 B a fight).
+    /// From the spawn through the first phase's opening and its first rounds (Reaver: through every phase), these fights
+    /// start no iterator routine: the openings, their schedules and plans, the loops, volleys and spirals and the pulsing
+    /// boxes they start are kept routines made with the boss. Each iterator was an object and a handle every time a
+    /// fight began (80–344 B a fight), Reaver's spirals and fan volleys every round.
     /// </summary>
     [Theory]
-    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE)]
-    [InlineData(SentinelJudicatorTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(SentinelJudicatorTemplates.EnemyName, GameMode.HARDMODE)]
-    [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE)]
-    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(DarkTempestTemplates.EnemyName, GameMode.HARDMODE)]
-    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.HARDMODE)]
-    public void TheFirstPhaseStartsNoIteratorRoutine(string boss, GameMode mode)
+    [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, 1)]
+    [InlineData(CoronaTemplates.EnemyName, GameMode.HARDMODE, 1)]
+    [InlineData(SentinelJudicatorTemplates.EnemyName, GameMode.CAMPAIGN, 1)]
+    [InlineData(SentinelJudicatorTemplates.EnemyName, GameMode.HARDMODE, 1)]
+    [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN, 1)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE, 1)]
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, 1)]
+    [InlineData(DarkTempestTemplates.EnemyName, GameMode.HARDMODE, 1)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.CAMPAIGN, 1)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.HARDMODE, 1)]
+    public void TheFightsStartNoIteratorRoutine(string boss, GameMode mode, int phases)
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
@@ -97,13 +93,27 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
         Quorvex.Engine.AllocationProbe.Measure(() =>
         {
             mob = FightSpawn.Boss(fx, boss, 3000f).mobBehavior;
-            fx.Host.StepSeconds(20f);
+            for (int phase = 0; phase < phases; phase++)
+            {
+                if (phase > 0) BreakPhase(mob, phase - 1);
+                fx.Host.StepSeconds(20f);
+            }
         }, out string where);
-        Assert.Equal(0, mob.CurrentPhaseIndex);
+        Assert.Equal(phases - 1, mob.CurrentPhaseIndex);
         Assert.Contains(mob.currentPhase.hitBoxNames, box => mob.hitboxes[box].entity.activeInHierarchy);
         var iterators = new System.Text.StringBuilder();
         foreach (var line in where.Split('\n'))
             if (line.Contains(">d__", StringComparison.Ordinal)) iterators.AppendLine(line.Trim());
         Assert.True(iterators.Length == 0, boss + " ran iterator routines:\n" + iterators);
+    }
+
+    private void BreakPhase(MobBehavior mob, int phase)
+    {
+        for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == phase; tries++)
+        {
+            foreach (var box in mob.currentPhase.hitBoxNames)
+                if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+            fx.Host.Step();
+        }
     }
 }

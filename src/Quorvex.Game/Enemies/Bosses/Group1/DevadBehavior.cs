@@ -63,9 +63,16 @@ public partial class DevadBehavior : FirstGroupBossBehavior
         MakeEmitterHomes();
     }
 
-    // The emitters' home places, taken once per copy (they stand there whenever the boss is built or started).
+    // The emitters' home places, taken once per copy (they stand there whenever the boss is built or started), and room
+    // for each companion below its home point: it comes home as its child at a phase end, and the point's first child
+    // grew its list then.
     private void MakeEmitterHomes()
     {
+        for (int i = 0; i < listChimps.Length && i < posChimps.Length; i++)
+        {
+            var home = posChimps[i];
+            if (listChimps[i] != null && home != null && listChimps[i].transform.parent != home) home.ReserveChildren(home.childCount + 1);
+        }
         if (emitterHomes.Length == posLaser.Length && posLaser.Length > 0) return;
         emitterHomes = new Vector3[posLaser.Length];
         for (int i = 0; i < posLaser.Length; i++)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 
 namespace Quorvex;
@@ -76,23 +77,79 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     /// </summary>
     protected abstract Func<IEnumerator>[] PhaseSet();
 
-    /// <summary>Starts the routine of the current phase index; an index outside the set starts nothing.</summary>
+    /// <summary>
+    /// Starts the routine of the current phase index; an index outside the set starts nothing. A phase routine that is
+    /// an iterator runs nested in one of the boss's kept routines (its steps in the same frames as on its own), so its
+    /// start makes no routine handle; the first run of each such phase takes the iterator made with the boss.
+    /// </summary>
     public override void StartNewPhase()
     {
         var set = PhaseSet();
         int i = currentPhaseIndex;
         if (set == null || i < 0 || i >= set.Length || set[i] == null) return;
-        StartCoroutine(set[i]());
+        var routine = TakePhaseMadeAhead(set[i], i) ?? set[i]();
+        if (routine is ReusableRoutine) StartCoroutine(routine);
+        else StartCoroutine(PhaseRun(routine));
+    }
+
+    private IEnumerator PhaseRun(IEnumerator phase)
+    {
+        var r = BossRoutine.Take(phaseRuns, this, static r => r.First && r.Wait(r.first));
+        r.first = phase;
+        return r;
+    }
+
+    private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
+
+    // The iterators of the phases written as iterators, made when the level builds the boss (making one runs none of
+    // its body: it only keeps the boss), each with the delegate it came from. A phase's first start takes its own.
+    private Func<IEnumerator>[] phasesMadeFrom;
+    private IEnumerator[] phasesMade;
+
+    private IEnumerator TakePhaseMadeAhead(Func<IEnumerator> phase, int index)
+    {
+        if (phasesMade == null || index >= phasesMade.Length || !ReferenceEquals(phasesMadeFrom[index], phase)) return null;
+        var made = phasesMade[index];
+        phasesMade[index] = null;
+        phasesMadeFrom[index] = null;
+        return made;
+    }
+
+    // Once per copy: the set's iterator phases (a method marked as an iterator by the compiler) are made now. A phase
+    // that returns a kept routine, or any other routine, is made at its start as before.
+    private void MakePhasesAhead()
+    {
+        if (phasesMade != null) return;
+        var set = PhaseSet();
+        if (set == null) return;
+        phasesMadeFrom = new Func<IEnumerator>[set.Length];
+        phasesMade = new IEnumerator[set.Length];
+        for (int i = 0; i < set.Length; i++)
+        {
+            var phase = set[i];
+            if (phase == null || !ReferenceEquals(phase.Target, this) || !phase.Method.IsDefined(typeof(IteratorStateMachineAttribute), false)) continue;
+            phasesMadeFrom[i] = phase;
+            phasesMade[i] = phase();
+        }
+    }
+
+    // A copy makes its own: the original's iterators run the original.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        phasesMadeFrom = null;
+        phasesMade = null;
     }
 
     /// <summary>
     /// The level builds the boss: its phase set is made now, for this copy (a set made lazily in the fight would be
-    /// its first phase's bytes), and its hard-mode parts are looked up (a search of the scene at its first spawn
-    /// otherwise). A boss with heavy parts of its own builds them here too, after the base.
+    /// its first phase's bytes), with the phases written as iterators, and its hard-mode parts are looked up (a search
+    /// of the scene at its first spawn otherwise). A boss with heavy parts of its own builds them here too, after the base.
     /// </summary>
     public virtual void BuildAhead()
     {
         PhaseSet();
+        MakePhasesAhead();
         FindHardModeParts();
     }
 

@@ -59,13 +59,16 @@ public class DarkCorvusBehavior : DarkBossBehavior
     private static readonly WaitForSeconds wait12 = new(1.2f);
 
     private Action flightHome;
-    private WaitForSeconds coolDownWait;
+
+    /// <summary>The longest attack list of a phase: the list's room, made with the boss (a copy's list starts empty).</summary>
+    public const int MostAttacks = 7;
 
     protected override void Awake()
     {
         base.Awake();
         flightHome = () => changingPosition = false;
         hopWait = new ScaledWait();
+        if (listAttack.Capacity < MostAttacks) listAttack.Capacity = MostAttacks;
     }
 
     /// <summary>A sweep's blades start the screen's height plus 2 from the middle of the rig.</summary>
@@ -216,7 +219,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
                 r.value = isHard ? 12f : 10f;
                 PlayListAttack();
                 r.stage = 1;
-                return r.Wait(CachedWait(ref coolDownWait, r.left));
+                return r.Wait(r.left);
             case 1:
                 if (isShooting || changingPosition) return r.NextFrame();
                 changingPosition = true;
@@ -236,7 +239,7 @@ public class DarkCorvusBehavior : DarkBossBehavior
                 changingPosition = false;
                 PlayListAttack();
                 r.stage = 1;
-                return r.Wait(CachedWait(ref coolDownWait, r.left));
+                return r.Wait(r.left);
         }
     }
 

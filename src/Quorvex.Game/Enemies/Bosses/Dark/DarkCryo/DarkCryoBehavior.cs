@@ -40,7 +40,6 @@ public class DarkCryoBehavior : DarkBossBehavior
     // The summoned shards' accelerations, made once.
     private readonly object[] edgeAccel = { 5f };
     private readonly object[] ringAccel = { 30f };
-    private WaitForSeconds summonGap;
 
     /// <summary>Ice effects the pool holds from the level's build: a phase's end bursts every live ice at once.</summary>
     public const int IceEffectsKept = 64;
@@ -404,11 +403,11 @@ public class DarkCryoBehavior : DarkBossBehavior
     {
         var r = BossRoutine.Take(summonRuns, this, static r => ((DarkCryoBehavior)r.boss).SummonStep(r));
         r.number = numIce;
-        r.first = CachedWait(ref summonGap, 1f / icePerSec);
+        r.value = 1f / icePerSec;
         return r;
     }
 
-    // number: the shards to summon; counter: those summoned; first: the gap after each.
+    // number: the shards to summon; counter: those summoned; value: the gap after each (the routine's own wait).
     private bool SummonStep(BossRoutine r)
     {
         if (r.counter >= r.number) return false;
@@ -422,7 +421,7 @@ public class DarkCryoBehavior : DarkBossBehavior
             shard.SetTarget(ShipTransform);
             shard.StartShotDelay(1f);
         }
-        return r.Wait(r.first);
+        return r.Wait(r.value);
     }
 
     /// <summary>Twelve shards close a ring of 2.5 around where the ship was and then converge on that point.</summary>

@@ -93,7 +93,13 @@ public partial class DarkFizardBehavior
         base.Awake();
         while (spareRecords.Count < KeptStreamRecords) spareRecords.Push(new AngleBouncing());
         listAngleBullet.EnsureCapacity(2 * KeptStreamRecords);
+        // The lanes' lists get their room here too (a copy's lists start empty): the first plan lays the side lanes out.
+        if (listPosVecH.Capacity < KeptLanes) listPosVecH.Capacity = KeptLanes;
+        if (listPosVec.Capacity < KeptLanes) listPosVec.Capacity = KeptLanes;
     }
+
+    // More side lanes than the tallest play area has (one per two units of its height), and the five top lanes.
+    private const int KeptLanes = 16;
 
     // Stream ids are kept strings, handed out in turn: an id comes round again only after 64 later streams (a stream's
     // bullets are gone long before), and never while a stream still bouncing has it.

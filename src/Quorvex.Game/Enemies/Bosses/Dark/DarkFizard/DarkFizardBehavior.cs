@@ -277,55 +277,102 @@ public partial class DarkFizardBehavior : DarkBossBehavior
         return false;
     }
 
+    /// <summary>
+    /// The second phase's plan, for ever: three streams after moves with shield sweeps, three salvos with streams
+    /// after them (the twin streams in hard mode), then a salvo and a sweep after a last move (and the top lanes in hard mode).
+    /// </summary>
     private IEnumerator Plan2(bool hard)
     {
-        while (true)
+        var r = BossRoutine.Take(plan2Runs, this, static r => ((DarkFizardBehavior)r.boss).Plan2Step(r));
+        r.flag = hard;
+        return r;
+    }
+
+    // The plan is a kept routine made with the boss. flag: hard mode; counter: the pass of the part it is in.
+    private readonly List<BossRoutine> plan2Runs = BossRoutine.Kept(1);
+
+    private bool Plan2Step(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            StartCoroutine(ChangePositionA());
-            StartCoroutine(Attack3(8f));
-            yield return wait05;
-            for (int pass = 0; pass < 3; pass++)
-            {
-                while (changingPosition)
+            case 0:
+                // The streams after moves: a move and a sweep, then while the move lasts a sweep every half second.
+                StartCoroutine(ChangePositionA());
+                StartCoroutine(Attack3(8f));
+                r.counter = 0;
+                r.stage = 1;
+                return r.Wait(wait05);
+            case 1:
+                if (changingPosition)
                 {
                     StartCoroutine(Attack3(8f));
-                    yield return wait05;
+                    return r.Wait(wait05);
                 }
-                yield return wait01;
-                yield return Attack1B(5, 5);
-                if (pass == 2) break;
+                r.stage = 2;
+                return r.Wait(wait01);
+            case 2:
+                r.stage = 3;
+                return r.Wait(Attack1B(5, 5));
+            case 3:
+                if (r.counter == 2)
+                {
+                    r.counter = 0;
+                    r.stage = 4;
+                    return r.Wait(wait08);
+                }
+                r.counter++;
                 StartCoroutine(ChangePositionA());
                 StartCoroutine(Attack3(8f));
-                yield return wait05;
-            }
-            yield return wait08;
-
-            for (int pass = 0; pass < 3; pass++)
-            {
+                r.stage = 1;
+                return r.Wait(wait05);
+            case 4:
+                // The salvos: a move, the last salvo's end, a salvo, the move's end and a stream.
                 StartCoroutine(ChangePositionA());
-                yield return wait01;
-                yield return AfterLastSalvo();
+                r.stage = 5;
+                return r.Wait(wait01);
+            case 5:
+                r.stage = 6;
+                return r.Wait(AfterLastSalvo());
+            case 6:
                 StartCoroutine(Attack2(5));
-                yield return wait05;
-                while (changingPosition) yield return wait05;
-                if (hard) yield return SecondStream(true, 3);
-                else yield return Attack1B(5, 5);
-            }
-            yield return wait1;
-
-            if (hard) StartCoroutine(Attack1STB());
-            StartCoroutine(ChangePositionA());
-            yield return wait01;
-            yield return AfterLastSalvo();
-            StartCoroutine(Attack2(5));
-            StartCoroutine(Attack3(8f));
-            yield return wait05;
-            while (changingPosition)
-            {
+                r.stage = 7;
+                return r.Wait(wait05);
+            case 7:
+                if (changingPosition) return r.Wait(wait05);
+                r.stage = 8;
+                return r.Wait(r.flag ? SecondStream(true, 3) : Attack1B(5, 5));
+            case 8:
+                if (++r.counter < 3)
+                {
+                    r.stage = 4;
+                    goto case 4;
+                }
+                r.stage = 9;
+                return r.Wait(wait1);
+            case 9:
+                // The last move with a salvo and sweeps.
+                if (r.flag) StartCoroutine(Attack1STB());
+                StartCoroutine(ChangePositionA());
+                r.stage = 10;
+                return r.Wait(wait01);
+            case 10:
+                r.stage = 11;
+                return r.Wait(AfterLastSalvo());
+            case 11:
+                StartCoroutine(Attack2(5));
                 StartCoroutine(Attack3(8f));
-                yield return wait05;
-            }
-            yield return wait05;
+                r.stage = 12;
+                return r.Wait(wait05);
+            case 12:
+                if (changingPosition)
+                {
+                    StartCoroutine(Attack3(8f));
+                    return r.Wait(wait05);
+                }
+                r.stage = 0;
+                return r.Wait(wait05);
+            default:
+                return false;
         }
     }
 

@@ -146,16 +146,26 @@ public partial class DarkSpitfireBehavior
     }
 
     /// <summary>Three fire balls at once along the direction to the ship and 20° either side; the body does not turn.</summary>
-    public IEnumerator Attack2C()
+    public IEnumerator Attack2C() => BossRoutine.Take(tripleRuns, this, static r => ((DarkSpitfireBehavior)r.boss).TripleStep(r));
+
+    // The triple shots, the boom balls and their throws, and the top sweeps are kept routines made with the boss.
+    private readonly List<BossRoutine> tripleRuns = BossRoutine.Kept(2), boomBallRuns = BossRoutine.Kept(3), throwRuns = BossRoutine.Kept(3),
+        sweepRuns = BossRoutine.Kept(1);
+
+    private bool TripleStep(BossRoutine r)
     {
+        if (!r.First)
+        {
+            canRotate = true;
+            return false;
+        }
         canRotate = false;
         Vector2 b = ShipDirectionFrom(myTransform.position);
         Vector3 at = MuzzlePosition;
         Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, at, Static.VectorByRotateAngle(20f, b), mainGunSpeed);
         Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, at, Static.VectorByRotateAngle(-20f, b), mainGunSpeed);
         Fire<DarkSpitfireFireBall>(DarkSpitfireFireBall.PoolName, at, b, mainGunSpeed);
-        yield return wait01;
-        canRotate = true;
+        return r.Wait(wait01);
     }
 
     // ---- Fire booms ----
@@ -197,28 +207,57 @@ public partial class DarkSpitfireBehavior
         return posX + Random.Range(-1f, 1f);
     }
 
-    public IEnumerator Attack5B()
+    /// <summary>A boom ball thrown at a spot near the ship (see <see cref="GetPosX"/>), then half a second before the turning is handed back.</summary>
+    public IEnumerator Attack5B() => BossRoutine.Take(throwRuns, this, static r => ((DarkSpitfireBehavior)r.boss).ThrowStep(r));
+
+    private bool ThrowStep(BossRoutine r)
     {
-        Vector3 s = ShipPosition;
-        var p = new Vector3(GetPosX(s.x), s.y + Random.Range(-1f, 3f), 0f);
-        yield return BoomBall(p, 0.2f, true);
-        yield return wait05;
-        canRotate = true;
+        switch (r.stage++)
+        {
+            case 0:
+            {
+                Vector3 s = ShipPosition;
+                var p = new Vector3(GetPosX(s.x), s.y + Random.Range(-1f, 3f), 0f);
+                return r.Wait(BoomBall(p, 0.2f, true));
+            }
+            case 1:
+                return r.Wait(wait05);
+            default:
+                canRotate = true;
+                return false;
+        }
     }
 
+    // point: the spot; value: the turn's time; flag: with the shoot sound; aim: the direction from the muzzle to the spot.
     private IEnumerator BoomBall(Vector3 p, float turnTime, bool sound)
     {
-        canRotate = false;
-        Vector3 m = MuzzlePosition;
-        Vector2 d = new(p.x - m.x, p.y - m.y);
-        d = d.magnitude < 0.00001f ? Vector2.zero : d.normalized;
-        yield return AimTurn(MuzzleDown, d, turnTime, false);
-        if (sound) InGameSound.Instance.EnemyShoot();
+        var r = BossRoutine.Take(boomBallRuns, this, static r => ((DarkSpitfireBehavior)r.boss).BoomBallStep(r));
+        r.point = p;
+        r.value = turnTime;
+        r.flag = sound;
+        return r;
+    }
+
+    private bool BoomBallStep(BossRoutine r)
+    {
+        Vector3 p = r.point;
+        if (r.First)
+        {
+            canRotate = false;
+            Vector3 m = MuzzlePosition;
+            Vector2 d0 = new(p.x - m.x, p.y - m.y);
+            d0 = d0.magnitude < 0.00001f ? Vector2.zero : d0.normalized;
+            r.aim = new Vector3(d0.x, d0.y, 0f);
+            return r.Wait(AimTurn(MuzzleDown, d0, r.value, false));
+        }
+        var d = new Vector2(r.aim.x, r.aim.y);
+        if (r.flag) InGameSound.Instance.EnemyShoot();
         var ball = TakeBullet<DarkSpitfireBoomFireBall>(DarkSpitfireBoomFireBall.PoolName, MuzzlePosition, Quaternion.identity);
-        if (ball == null) yield break;
+        if (ball == null) return false;
         Static.LookAtDirection2DPlus90(ball.Transform, ball.Transform.position + new Vector3(d.x, d.y, 0f));
         ball.Setup(d, 0f, 0f, null);
         ball.StartShot(new Vector2(p.x, p.y));
+        return false;
     }
 
     public IEnumerator Attack5()
@@ -365,28 +404,48 @@ public partial class DarkSpitfireBehavior
     /// Five passes along the top between half-way left and half-way right, a slash straight down at each
     /// end and a triple shot on the way across; the nose turns down at its start.
     /// </summary>
-    public IEnumerator Attack8()
+    public IEnumerator Attack8() => BossRoutine.Take(sweepRuns, this, static r => ((DarkSpitfireBehavior)r.boss).SweepStep(r));
+
+    // point / aim: the left and right ends of the passes; counter: the passes done; stage: where in a pass.
+    private bool SweepStep(BossRoutine r)
     {
-        var p1 = new Vector3(-Static.MaxX / 2f, Static.MaxY - 1f, 0f);
-        var p2 = new Vector3(Static.MaxX / 2f, Static.MaxY - 1f, 0f);
-        canRotate = false;
-        myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
-        for (int pass = 0; pass < 5; pass++)
+        switch (r.stage)
         {
-            myTransform.TweenPosition(p1, 0.5f).SetRecyclable();
-            yield return wait05;
-            InGameSound.Instance.EnemyShoot();
-            Slash(myTransform.position, Vector2.down, 6f);
-            yield return wait01;
-            myTransform.TweenPosition(p2, 0.5f).SetRecyclable();
-            yield return wait02;
-            StartCoroutine(Attack2C());
-            yield return wait03;
-            InGameSound.Instance.EnemyShoot();
-            Slash(myTransform.position, Vector2.down, 6f);
-            yield return wait01;
+            case 0:
+                r.point = new Vector3(-Static.MaxX / 2f, Static.MaxY - 1f, 0f);
+                r.aim = new Vector3(Static.MaxX / 2f, Static.MaxY - 1f, 0f);
+                canRotate = false;
+                myTransform.TweenRotation(Vector3.zero, 0.1f).SetRecyclable();
+                goto case 1;
+            case 1:
+                if (r.counter == 5)
+                {
+                    canRotate = true;
+                    return false;
+                }
+                myTransform.TweenPosition(r.point, 0.5f).SetRecyclable();
+                r.stage = 2;
+                return r.Wait(wait05);
+            case 2:
+                InGameSound.Instance.EnemyShoot();
+                Slash(myTransform.position, Vector2.down, 6f);
+                r.stage = 3;
+                return r.Wait(wait01);
+            case 3:
+                myTransform.TweenPosition(r.aim, 0.5f).SetRecyclable();
+                r.stage = 4;
+                return r.Wait(wait02);
+            case 4:
+                StartCoroutine(Attack2C());
+                r.stage = 5;
+                return r.Wait(wait03);
+            default:
+                InGameSound.Instance.EnemyShoot();
+                Slash(myTransform.position, Vector2.down, 6f);
+                r.counter++;
+                r.stage = 1;
+                return r.Wait(wait01);
         }
-        canRotate = true;
     }
 
     public IEnumerator Attack8B()

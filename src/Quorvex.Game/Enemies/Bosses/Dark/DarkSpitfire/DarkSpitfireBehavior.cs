@@ -132,14 +132,23 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
     }
 
     /// <summary>To (0, 1) at 5 a second.</summary>
-    public IEnumerator ChangePositionTop2()
+    public IEnumerator ChangePositionTop2() => BossRoutine.Take(topMoveRuns, this, static r => ((DarkSpitfireBehavior)r.boss).TopMoveStep(r));
+
+    // The moves to the top, the booms' move and the boom-ball triples are kept routines made with the boss.
+    private readonly List<BossRoutine> topMoveRuns = BossRoutine.Kept(1), boomMoveRuns = BossRoutine.Kept(1), tripleThrowRuns = BossRoutine.Kept(1);
+
+    private bool TopMoveStep(BossRoutine r)
     {
-        changingPosition = true;
-        canRotate = true;
-        lastPosSpawn = new Vector3(0f, 1f, 0f);
-        float duration = MoveTo(lastPosSpawn, MoveSpeed);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (r.First)
+        {
+            changingPosition = true;
+            canRotate = true;
+            lastPosSpawn = new Vector3(0f, 1f, 0f);
+            float duration = MoveTo(lastPosSpawn, MoveSpeed);
+            if (duration > 0f) return r.Wait(duration);
+        }
         changingPosition = false;
+        return false;
     }
 
     // ---- Phase plans ----
@@ -214,20 +223,24 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         }
     }
 
-    private IEnumerator BothBoomsAndMove()
+    private IEnumerator BothBoomsAndMove() => BossRoutine.Take(boomMoveRuns, this, static r => ((DarkSpitfireBehavior)r.boss).BoomMoveStep(r));
+
+    private bool BoomMoveStep(BossRoutine r)
     {
+        if (!r.First) return false;
         Attack4A1(true);
         Attack4A1(false);
-        yield return ChangePositionA();
+        return r.Wait(ChangePositionA());
     }
 
-    private IEnumerator ThreeBoomBalls()
+    private IEnumerator ThreeBoomBalls() => BossRoutine.Take(tripleThrowRuns, this, static r => ((DarkSpitfireBehavior)r.boss).ThreeThrowsStep(r));
+
+    private bool ThreeThrowsStep(BossRoutine r)
     {
-        for (int i = 0; i < 3; i++)
-        {
-            StartCoroutine(Attack5B());
-            yield return wait05;
-        }
+        if (r.counter == 3) return false;
+        r.counter++;
+        StartCoroutine(Attack5B());
+        return r.Wait(wait05);
     }
 
     public IEnumerator PhaseAttack3A()

@@ -17,8 +17,6 @@ public class DarkSpitfireBoomFireBall : DarkSpitfireProjectile
     public float waitTime;
     public ToxicZone toxicZone;
 
-    private WaitForSeconds flight;
-
     public override void Setup(Vector2 dir, float speed, float damage, object[] args) => trail?.Clear();
 
     protected override void FixedUpdate() { }
@@ -37,12 +35,15 @@ public class DarkSpitfireBoomFireBall : DarkSpitfireProjectile
             toxicZone.Transform.position = new Vector3(finishPos.x, finishPos.y, 0f);
         }
         t.TweenPosition(new Vector3(finishPos.x, finishPos.y, 0f), waitTime).SetEase(Ease.InSine).SetRecyclable();
-        StartCoroutine(Fuse());
+        StartCoroutine(BossRoutine.Take(fuseRuns, this, static r => ((DarkSpitfireBoomFireBall)r.boss).FuseStep(r)));
     }
 
-    private IEnumerator Fuse()
+    // The fuse is a kept routine made with the ball: a pooled ball thrown again makes none (nor a wait of its flight's length).
+    private readonly List<BossRoutine> fuseRuns = BossRoutine.Kept(1);
+
+    private bool FuseStep(BossRoutine r)
     {
-        yield return PhaseMachine.CachedWait(ref flight, waitTime);
+        if (r.First) return r.Wait(waitTime);
         toxicZone?.ToxicExplode(0.1f);
         toxicZone = null;
         Vector2 d = Static.VectorByRotateAngle(Random.Range(0f, 60f), Vector2.up);
@@ -55,6 +56,7 @@ public class DarkSpitfireBoomFireBall : DarkSpitfireProjectile
             d = Static.VectorByRotateAngle(60f, d);
         }
         ReturnQuietly();
+        return false;
     }
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }

@@ -43,7 +43,6 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     private WaitForSeconds aimWait;
     // The hop's wait, armed anew for each hop's length (made on the first hop: a copy of the boss makes its own).
     private ScaledWait hopWait;
-    private WaitForSeconds restWait;
 
     protected override string ScalingName => "DarkValiant";
 
@@ -176,43 +175,75 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     {
         base.Awake();
         hopWait = new ScaledWait();
+        arrived = () => diving = false;
     }
 
     public override IEnumerator Phase2Action() => Play(Opening2);
 
-    public override IEnumerator Phase3Action()
+    /// <summary>
+    /// The third phase's opening: the stun, the phase's start (the hidden phase's refill a tenth of a second
+    /// later), the hops, and a second later the turret, the missiles and the dives.
+    /// </summary>
+    public override IEnumerator Phase3Action() => BossRoutine.Take(opening3Runs, this, static r => ((DarkValiantBehavior)r.boss).Opening3Step(r));
+
+    // The third opening and the stuns' wait for a dive's end are kept routines made with the boss.
+    private readonly List<BossRoutine> opening3Runs = BossRoutine.Kept(1), diveStunRuns = BossRoutine.Kept(1);
+
+    // flag: the hidden phase's refill is due.
+    private bool Opening3Step(BossRoutine r)
     {
-        yield return Stunned(1, 3);
-        StartPhase();
-        if (isHard && isPhase4)
+        switch (r.stage)
         {
-            yield return wait01;
-            RefillHiddenPhase();
+            case 0:
+                r.stage = 1;
+                return r.Wait(Stunned(1, 3));
+            case 1:
+                StartPhase();
+                r.flag = isHard && isPhase4;
+                r.stage = 2;
+                if (r.flag) return r.Wait(wait01);
+                goto case 2;
+            case 2:
+                if (r.flag) RefillHiddenPhase();
+                StartCoroutine(ChangePosition());
+                r.stage = 3;
+                return r.Wait(wait1);
+            case 3:
+                StartCoroutine(Attack2(2.5f));
+                StartCoroutine(Attack3(4f));
+                StartCoroutine(Attack4(6f));
+                r.stage = 4;
+                return false;
+            default:
+                return false;
         }
-        StartCoroutine(ChangePosition());
-        yield return wait1;
-        StartCoroutine(Attack2(2.5f));
-        StartCoroutine(Attack3(4f));
-        StartCoroutine(Attack4(6f));
     }
 
     /// <summary>The stun, once the boss is out of any dive (the second number, the clip to change to, is not used).</summary>
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnim)
-    {
-        while (diving) yield return null;
-        plainStun = false;
-        yield return base.Stunned2(stunAnimIndex);
-    }
+    public IEnumerator Stunned(int stunAnimIndex, int changeAnim) => StunAfterDive(stunAnimIndex, false);
 
     /// <summary>
     /// The same stun without the hidden phase's branch: even in the hidden phase it draws Missile or Overload
     /// items with their own texts, fills no bar and adds no second at its end. No phase starts it.
     /// </summary>
-    public new IEnumerator Stunned2(int stunAnimIndex)
+    public new IEnumerator Stunned2(int stunAnimIndex) => StunAfterDive(stunAnimIndex, true);
+
+    // number: the stun's index; flag: the plain stun.
+    private IEnumerator StunAfterDive(int stunIndex, bool plain)
     {
-        while (diving) yield return null;
-        plainStun = true;
-        yield return base.Stunned2(stunAnimIndex);
+        var r = BossRoutine.Take(diveStunRuns, this, static r => ((DarkValiantBehavior)r.boss).StunAfterDiveStep(r));
+        r.number = stunIndex;
+        r.flag = plain;
+        return r;
+    }
+
+    private bool StunAfterDiveStep(BossRoutine r)
+    {
+        if (r.stage != 0) return false;
+        if (diving) return r.NextFrame();
+        r.stage = 1;
+        plainStun = r.flag;
+        return r.Wait(base.Stunned2(r.number));
     }
 
     // ---- Hops and guns ----
@@ -254,7 +285,7 @@ public partial class DarkValiantBehavior : DarkBossBehavior
                 return r.Wait(Attack1(0f, 0.08f));
             default:
                 r.stage = 0;
-                return r.Wait(CachedWait(ref restWait, r.left));
+                return r.Wait(r.left);
         }
     }
 
@@ -386,13 +417,30 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// <summary>The missiles, for ever: once no dive is under way and the turret is quiet, a burst of five, then the cool-down.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var rest = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(missileLoopRuns, this, static r => ((DarkValiantBehavior)r.boss).MissileLoopStep(r));
+        r.value = coolDown;
+        return r;
+    }
+
+    // The missile loop is a kept routine made with the boss. value: the cool-down. Each round waits out the dive,
+    // then the turret, fires a burst, rests.
+    private readonly List<BossRoutine> missileLoopRuns = BossRoutine.Kept(1);
+
+    private bool MissileLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (diving) yield return null;
-            while (turretShooting) yield return null;
-            yield return ShootMissile(5, 0.2f, 0f);
-            yield return rest;
+            case 0:
+                if (diving) return r.NextFrame();
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                if (turretShooting) return r.NextFrame();
+                r.stage = 2;
+                return r.Wait(ShootMissile(5, 0.2f, 0f));
+            default:
+                r.stage = 0;
+                return r.Wait(r.value);
         }
     }
 

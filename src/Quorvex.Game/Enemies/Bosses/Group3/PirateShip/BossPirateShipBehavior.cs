@@ -71,6 +71,22 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // The flight's loop and room for the four barrel drop points, made with the boss instead of at its first phase.
+        loopFlight = () => MoveAround(flightPath);
+        listPosSpawnAttack3.Capacity = Math.Max(listPosSpawnAttack3.Capacity, 4);
+    }
+
+    /// <summary>The level builds the boss: its flight's buffer is sized to the named path here, not at the first flight.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        if (flightBuffer == null && GameData.Instance != null && GameData.Instance.paths.TryGetValue(FlightPathName, out var named))
+            flightBuffer = new Vector3[named.path.Length];
+    }
+
     public override void SpawnBoss()
     {
         base.SpawnBoss();
@@ -354,7 +370,6 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
             if (Random.value > 0.5f) Array.Reverse(path);
         }
         flightPath = path;
-        loopFlight ??= () => MoveAround(flightPath);
         myTransform.TweenPath(path, FlightTime, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(loopFlight).SetRecyclable();
     }
 

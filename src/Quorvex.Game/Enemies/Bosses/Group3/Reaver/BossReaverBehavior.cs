@@ -147,35 +147,44 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         }
     }
 
-    public IEnumerator Phase2Action()
-    {
-        yield return Stunned(0, 2);
-        StartPhase();
-        if (isClanBoss) UIInGame.instance?.HideBossHealthBar();
-        yield return oneSecond;
-        StartCoroutine(StepAttack2());
-    }
+    public IEnumerator Phase2Action() => Play(Opening2);
 
-    public IEnumerator Phase3Action()
-    {
-        yield return Stunned(1, 3);
-        StartPhase();
-        if (isClanBoss) UIInGame.instance?.HideBossHealthBar();
-        yield return oneSecond;
-        StartCoroutine(StepAttack3());
-    }
+    public IEnumerator Phase3Action() => Play(Opening3);
 
-    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
+    // The later phases' openings and stuns are step lists played on kept routines, like the programmes they start.
+    private static readonly BossSteps<BossReaverBehavior> Opening2 = LaterOpening(2), Opening3 = LaterOpening(3),
+        Stun0 = StunSteps(0), Stun1 = StunSteps(1);
+
+    private static BossSteps<BossReaverBehavior> LaterOpening(int phase) => new BossSteps<BossReaverBehavior>()
+        .Run(phase == 2 ? static b => b.Stunned(0, 2) : static b => b.Stunned(1, 3))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            if (b.isClanBoss) UIInGame.instance?.HideBossHealthBar();
+        })
+        .Wait(oneSecond)
+        .Do(phase == 2 ? static b => b.StartCoroutine(b.StepAttack2()) : static b => b.StartCoroutine(b.StepAttack3()));
+
+    /// <summary>The stun: held still, the stun clip of that index, the new phase's boxes armed invulnerable; 2.5 s and a frame later it idles and bobs.</summary>
+    public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex) => Play(stunAnimIndex == 0 ? Stun0 : Stun1);
+
+    private static BossSteps<BossReaverBehavior> StunSteps(int stunAnimIndex) => new BossSteps<BossReaverBehavior>()
+        .Do(stunAnimIndex == 0 ? static b => b.HoldStunned(0) : static b => b.HoldStunned(1))
+        .Wait(stunFirst)
+        .Wait(oneSecond)
+        .Frame()
+        .Do(static b =>
+        {
+            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            b.baseEnemy?.Bob(true, true);
+        });
+
+    private void HoldStunned(int stunAnimIndex)
     {
         bossMovement?.PauseMovement();
         baseEnemy?.Bob(false, true);
         PlayStun(stunAnimIndex);
         ArmCurrentPhaseInvulnerable();
-        yield return stunFirst;
-        yield return oneSecond;
-        yield return null;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        baseEnemy?.Bob(true, true);
     }
 
     // ---- Clan boss mode ----
@@ -333,45 +342,48 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         .Run(static b => b.Burst(true))
         .Run(static b => b.Burst(false));
 
-    public IEnumerator StepAttack2()
-    {
-        StartCoroutine(BossMoveSpawnEnemy());
-        yield return Burst(false);
-        while (true)
-        {
-            StartCoroutine(AttackTeralingSpiral(CreepSpiralSpeed));
-            yield return Burst(true);
-            yield return Burst(false);
-            yield return Burst(true);
-            StartCoroutine(AttackTeralingSpiral(CreepSpiralSpeed));
-            yield return Burst(false);
-            yield return Burst(false);
-        }
-    }
+    /// <summary>The second programme: the hops, a spray, then rounds of bursts with two creep spirals.</summary>
+    public IEnumerator StepAttack2() => Play(Programme2);
 
-    public IEnumerator StepAttack3()
-    {
-        StartCoroutine(BossMoveSpawnEnemy());
-        yield return Burst(false);
-        while (true)
+    /// <summary>The third programme: the hops, a spray, then rounds of fan volleys, bursts and creep spirals.</summary>
+    public IEnumerator StepAttack3() => Play(Programme3);
+
+    private static readonly BossSteps<BossReaverBehavior> Programme2 = new BossSteps<BossReaverBehavior>()
+        .Do(static b => b.StartCoroutine(b.BossMoveSpawnEnemy()))
+        .Run(static b => b.Burst(false))
+        .Loop()
+        .Do(static b => b.StartSpiral())
+        .Run(static b => b.Burst(true))
+        .Run(static b => b.Burst(false))
+        .Run(static b => b.Burst(true))
+        .Do(static b => b.StartSpiral())
+        .Run(static b => b.Burst(false))
+        .Run(static b => b.Burst(false));
+
+    private static readonly BossSteps<BossReaverBehavior> Programme3 = new BossSteps<BossReaverBehavior>()
+        .Do(static b => b.StartCoroutine(b.BossMoveSpawnEnemy()))
+        .Run(static b => b.Burst(false))
+        .Loop()
+        .Do(static b => b.Attack1())
+        .Run(static b => b.FanVolley())
+        .Run(static b => b.AfterBurst())
+        .Do(static b => b.StartSpiral())
+        .Run(static b => b.Burst(false))
+        .Do(static b => b.StartSpiral())
+        .Run(static b => b.Burst(true))
+        .Do(static b => b.Attack2())
+        .Run(static b => b.FanVolley())
+        .Run(static b => b.AfterBurst())
+        .Do(static b =>
         {
-            Attack1();
-            yield return FanVolley();
-            yield return AfterBurst();
-            StartCoroutine(AttackTeralingSpiral(CreepSpiralSpeed));
-            yield return Burst(false);
-            StartCoroutine(AttackTeralingSpiral(CreepSpiralSpeed));
-            yield return Burst(true);
-            Attack2();
-            yield return FanVolley();
-            yield return AfterBurst();
-            Attack1();
-            StartCoroutine(AttackTeralingSpiral(CreepSpiralSpeed));
-            yield return FanVolley();
-            yield return AfterBurst();
-            yield return Burst(false);
-        }
-    }
+            b.Attack1();
+            b.StartSpiral();
+        })
+        .Run(static b => b.FanVolley())
+        .Run(static b => b.AfterBurst())
+        .Run(static b => b.Burst(false));
+
+    private void StartSpiral() => StartCoroutine(AttackTeralingSpiral(CreepSpiralSpeed));
 
     /// <summary>One gun burst (attack 1 or 2), its end awaited, then 2 s.</summary>
     private IEnumerator Burst(bool aimed) => BurstRun(aimed ? 1 : 2);
@@ -402,19 +414,17 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Four fan shots 0.16 s apart, a pause, four more; ends 0.16 s after the last.</summary>
-    private IEnumerator FanVolley()
+    private IEnumerator FanVolley() => BossRoutine.Take(fanRuns, this, static r => ((BossReaverBehavior)r.boss).FanVolleyStep(r));
+
+    // The fan volleys and the creep spirals are kept routines made with the boss. counter: the fans fired.
+    private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(1), spiralRuns = BossRoutine.Kept(3);
+
+    private bool FanVolleyStep(BossRoutine r)
     {
-        for (int i = 0; i < 4; i++)
-        {
-            AttackBulletHeadhunter();
-            if (i < 3) yield return fanGap;
-        }
-        yield return fanPause;
-        for (int i = 0; i < 4; i++)
-        {
-            AttackBulletHeadhunter();
-            yield return fanGap;
-        }
+        if (r.counter == 8) return false;
+        AttackBulletHeadhunter();
+        r.counter++;
+        return r.Wait(r.counter == 4 ? fanPause : fanGap);
     }
 
     // ---- Attacks ----
@@ -508,26 +518,40 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     /// <summary>Forty suicide creeps launched from the spiral point, 18° apart, 0.1 s apart: two full turns.</summary>
     public IEnumerator AttackTeralingSpiral(float speed)
     {
-        Vector3 direction = Direction(ShipPosition, myTransform.position);
-        InGameSound.Instance.BossPartExplode();
-        var record = spawnEnemy != null ? spawnEnemy.GetEnemyData(BossReaverSpawnEnemy.Teraling) : null;
-        float health = record != null ? record.baseHP : 10f;
-        Vector3 at = posShot != null ? posShot.position : myTransform.position;
-        for (int i = 0; i < 40; i++)
+        var r = BossRoutine.Take(spiralRuns, this, static r => ((BossReaverBehavior)r.boss).SpiralStep(r));
+        r.value = speed;
+        return r;
+    }
+
+    // value: the creeps' speed; aim: the next creep's direction; point: the spiral point; left: the creeps' health;
+    // counter: the creeps launched.
+    private bool SpiralStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            var creep = Pooling.Instance.SpawnEnemy(BossReaverSpawnEnemy.Teraling, EnemyType.Creep) as Teraling;
-            if (creep != null)
-            {
-                var t = creep.transform;
-                t.position = at;
-                Static.LookAtDirection2DPlus90(t, at + direction);
-                creep.SetUpAttack(health, direction, speed);
-                creep.entity.SetActive(true);
-                GameController.Instance?.AddEnemy(creep, true, true);
-            }
-            direction = Static.VectorByRotateAngle(18f, direction);
-            yield return tenth;
+            r.stage = 1;
+            r.aim = Direction(ShipPosition, myTransform.position);
+            InGameSound.Instance.BossPartExplode();
+            var record = spawnEnemy != null ? spawnEnemy.GetEnemyData(BossReaverSpawnEnemy.Teraling) : null;
+            r.left = record != null ? record.baseHP : 10f;
+            r.point = posShot != null ? posShot.position : myTransform.position;
         }
+        if (r.counter == 40) return false;
+        r.counter++;
+        Vector3 direction = r.aim, at = r.point;
+        var creep = Pooling.Instance.SpawnEnemy(BossReaverSpawnEnemy.Teraling, EnemyType.Creep) as Teraling;
+        if (creep != null)
+        {
+            var t = creep.transform;
+            t.position = at;
+            Static.LookAtDirection2DPlus90(t, at + direction);
+            creep.SetUpAttack(r.left, direction, r.value);
+            creep.entity.SetActive(true);
+            GameController.Instance?.AddEnemy(creep, true, true);
+        }
+        direction = Static.VectorByRotateAngle(18f, direction);
+        r.aim = direction;
+        return r.Wait(tenth);
     }
 
     public IEnumerator AttackSpawnEnemy()

@@ -48,15 +48,22 @@ public class RoachBehavior : TemplateBossBehavior
     /// <summary>The "Roach" row: the spread shot's pauses in phases 2 and 3, the lasers' warning and pause, the rain's size and the rockets' turn.</summary>
     protected override void ApplyScaling()
     {
-        var kept = attack1CoolDowns;
-        attack1CoolDowns = new float[3];
-        attack1CoolDowns[0] = kept.Length > 0 ? kept[0] : 0f;
-        attack1CoolDowns[1] = Scaled("spreadbullet_cooldownP2", kept.Length > 1 ? kept[1] : 0f);
-        attack1CoolDowns[2] = Scaled("spreadbullet_cooldownP3", kept.Length > 2 ? kept[2] : 0f);
+        // Scaled in place (each copy has its own array): a new one at every entry was the entry's only bytes. A
+        // template with fewer than three pauses gets its three once, the missing ones 0.
+        if (attack1CoolDowns.Length != 3) attack1CoolDowns = ThreePauses(attack1CoolDowns);
+        attack1CoolDowns[1] = Scaled("spreadbullet_cooldownP2", attack1CoolDowns[1]);
+        attack1CoolDowns[2] = Scaled("spreadbullet_cooldownP3", attack1CoolDowns[2]);
         twinlaserWarningTime = Scaled("twinlaser_warningtime", twinlaserWarningTime);
         twinlaserVolleyCooldown = Scaled("twinlaser_volleycooldown", twinlaserVolleyCooldown);
         fragrainBulletAmount = Scaled("fragrain_bulletamount", fragrainBulletAmount);
         rocketRotateSpeed = Scaled("rocket_rotatespeed", rocketRotateSpeed);
+    }
+
+    private static float[] ThreePauses(float[] given)
+    {
+        var three = new float[3];
+        Array.Copy(given, three, Math.Min(3, given.Length));
+        return three;
     }
 
     protected override void Awake()

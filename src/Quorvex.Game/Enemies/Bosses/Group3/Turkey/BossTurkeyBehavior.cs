@@ -36,8 +36,14 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     public int levelHardScale;
 
     private bool canHop;
-    // Made on first use, so that no copy shares the template's: one hop runs at a time.
+    // Made with each copy (Awake), so that no copy shares the template's: one hop runs at a time.
     private ScaledWait hopWait;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        hopWait = new ScaledWait();
+    }
 
     // The settings by level setting (0: level 5, 1: level 10, 2: level 15, 3: every other level).
     private static readonly float[] AngleEarly = { 5f, 10f, 15f, 20f };
@@ -219,7 +225,7 @@ public class BossTurkeyBehavior : TemplateBossBehavior
             if (!canHop) return r.NextFrame();
             Vector3 target = NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex);
             float duration = MoveAtSpeed(target, moveSpeed);
-            if (duration > 0f) return r.Wait((hopWait ??= new ScaledWait()).For(duration));
+            if (duration > 0f) return r.Wait(hopWait.For(duration));
         }
         canRotate = false;
         changingPosition = false;

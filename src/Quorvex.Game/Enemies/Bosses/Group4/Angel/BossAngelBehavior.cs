@@ -63,6 +63,8 @@ public partial class BossAngelBehavior : TemplateBossBehavior
         swordsIdle = () => !swording;
         // Room for the attacks of a long fight (the record only grows).
         attacksStarted.Capacity = Math.Max(attacksStarted.Capacity, 256);
+        // Room for the longest phase order, which the attack loop copies in at its start.
+        order.Capacity = Math.Max(order.Capacity, Math.Max(phase1Order.Length, Math.Max(phase2Order.Length, phase3Order.Length)));
         fillSet = FillSet;
         clipSets = BossClipSets.MakeAhead(animator, 2, fillSet);
         laserOn = () => InGameSound.Instance?.MiniBossLaser(true);

@@ -59,7 +59,8 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
     private Func<bool> lasersQuiet;
     private Func<bool> volleyQuiet;
     private Func<bool> firstVolleyDone;
-    private Vector3[] path;
+    // The flight's points, made with the boss (each copy its own) and laid again at each start of the flight.
+    private readonly Vector3[] path = new Vector3[7];
 
     // No row in the scaling table: every number of the fight is fixed.
     protected override string ScalingName => null;
@@ -235,7 +236,6 @@ public partial class BossBeetleBehavior : TemplateBossBehavior
     public void SetBossMove()
     {
         if (enemyPathMove.Count < 7) return;
-        path ??= new Vector3[7];
         for (int i = 0; i < 6; i++) path[i] = new Vector3(enemyPathMove[i].x, initPos.y + PathRise[i], enemyPathMove[i].z);
         path[6] = new Vector3(initPos.x, initPos.y, enemyPathMove[6].z);
         myTransform.TweenLocalPath(path, PathSpeed, PathType.CatmullRom).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1).SetRecyclable();

@@ -37,6 +37,14 @@ public partial class BossVisualizerBehavior : TemplateBossBehavior
 
     protected override bool BobBackToZeroOnStart => true;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Room for the three lanes and a drop's blocks (three at most), which would grow at the first drop otherwise.
+        listPosVec.Capacity = Math.Max(listPosVec.Capacity, 3);
+        listBlockShot.Capacity = Math.Max(listBlockShot.Capacity, 3);
+    }
+
     protected override void Start()
     {
         base.Start();

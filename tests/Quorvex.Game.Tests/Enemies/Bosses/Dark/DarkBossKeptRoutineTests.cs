@@ -1,0 +1,57 @@
+using System.Collections;
+using Quorvex.Game.Tests.Enemies.Minibosses;
+using Quorvex.Game.Tests.Ships;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses.Dark;
+
+/// <summary>
+/// The first phases of these dark bosses (two, or all three), openings and the stuns between them included, run on kept
+/// routines: no routine start makes an iterator of the boss's own. DarkFizard's second plan, DarkProximo's boom drops,
+/// hard plans and third-phase plan with its combos, DarkValiant's missile loop and its dives were iterators made at a
+/// phase's start.
+/// </summary>
+public sealed class DarkBossKeptRoutineTests : BossFightTest
+{
+    public DarkBossKeptRoutineTests()
+    {
+        FirstGroupBossTemplates.Register(fx.World.Templates);
+        DarkBossTemplates.Register(fx.World.Templates);
+    }
+
+    [Theory]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN, 2)]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE, 2)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.HARDMODE, 3)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE, 3)]
+    public void TheFirstPhasesStartNoIteratorOfTheBoss(string name, GameMode mode, int phases)
+    {
+        fx.FlyIn();
+        fx.Ship.invulnerable = true;
+        fx.Game.mode = mode;
+        var mob = (DarkBossBehavior)FightSpawn.Boss(fx, name, 3000f).mobBehavior;
+        AllocationProbe.Measure(() =>
+        {
+            for (int phase = 0; phase < phases - 1; phase++)
+            {
+                fx.Host.StepSeconds(15f);
+                for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == phase; tries++)
+                {
+                    foreach (var box in mob.currentPhase.hitBoxNames)
+                        if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+                    fx.Host.Step();
+                }
+            }
+            // Long enough for the last phase's attacks to start and come round (DarkValiant's dives every 6 s).
+            fx.Host.StepSeconds(20f);
+        }, out _);
+        Assert.Equal(phases - 1, mob.CurrentPhaseIndex);
+        var iterators = new List<string>();
+        foreach (var started in AllocationProbe.RoutineStarts.Keys)
+            if (started.DeclaringType != null && started.DeclaringType.IsAssignableFrom(mob.GetType()) && typeof(IEnumerator).IsAssignableFrom(started)
+                && !typeof(ReusableRoutine).IsAssignableFrom(started))
+                iterators.Add(started.Name);
+        Assert.True(iterators.Count == 0, name + " started iterators: " + string.Join(", ", iterators));
+    }
+}
