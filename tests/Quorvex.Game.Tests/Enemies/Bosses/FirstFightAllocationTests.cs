@@ -26,6 +26,10 @@ public sealed class FirstFightAllocationTests : BossFightTest
     [InlineData(TurkeyTemplates.EnemyName, GameMode.CAMPAIGN, "BossTurkeyBehavior")]
     [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN, "BossPirateShipBehavior")]
     [InlineData(MinibossTemplates.TestName, GameMode.CAMPAIGN, "MiniBossTestBehavior")]
+    // Hard mode's own openings and programmes (Vision's homing balls, Beetle's programmes, the Angel's entry).
+    [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE, "VisionBehavior|VisionBlade")]
+    [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE, "BossBeetleBehavior")]
+    [InlineData(AngelTemplates.EnemyName, GameMode.HARDMODE, "BossAngelBehavior.BossRoutine")]
     public void AFreshCopysFirstSecondsAllocateNothingAtItsOwnSites(string boss, GameMode mode, string owners)
     {
         // An owner names the behaviour (every site of it) or one site of it.

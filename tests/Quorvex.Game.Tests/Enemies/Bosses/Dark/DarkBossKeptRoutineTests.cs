@@ -5,9 +5,10 @@ using Quorvex.Game.Tests.Ships;
 namespace Quorvex.Game.Tests.Enemies.Bosses.Dark;
 
 /// <summary>
-/// The first two phases of these dark bosses, openings and the stun between them included, run on kept routines: no
-/// routine start makes an iterator of the boss's own. DarkFizard's second plan, DarkProximo's boom drops and
-/// DarkValiant's missile loop were iterators made at the second phase's start.
+/// The first phases of these dark bosses (two, or all three), openings and the stuns between them included, run on kept
+/// routines: no routine start makes an iterator of the boss's own. DarkFizard's second plan, DarkProximo's boom drops,
+/// hard plans and third-phase plan with its combos, DarkValiant's missile loop and its dives were iterators made at a
+/// phase's start.
 /// </summary>
 public sealed class DarkBossKeptRoutineTests : BossFightTest
 {
@@ -18,12 +19,13 @@ public sealed class DarkBossKeptRoutineTests : BossFightTest
     }
 
     [Theory]
-    [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE)]
-    [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN)]
-    [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE)]
-    public void TheFirstTwoPhasesStartNoIteratorOfTheBoss(string name, GameMode mode)
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN, 2)]
+    [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE, 2)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkProximoTemplates.EnemyName, GameMode.HARDMODE, 3)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE, 3)]
+    public void TheFirstPhasesStartNoIteratorOfTheBoss(string name, GameMode mode, int phases)
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
@@ -31,16 +33,20 @@ public sealed class DarkBossKeptRoutineTests : BossFightTest
         var mob = (DarkBossBehavior)FightSpawn.Boss(fx, name, 3000f).mobBehavior;
         AllocationProbe.Measure(() =>
         {
-            fx.Host.StepSeconds(15f);
-            for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == 0; tries++)
+            for (int phase = 0; phase < phases - 1; phase++)
             {
-                foreach (var box in mob.currentPhase.hitBoxNames)
-                    if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
-                fx.Host.Step();
+                fx.Host.StepSeconds(15f);
+                for (int tries = 0; tries < 900 && mob.CurrentPhaseIndex == phase; tries++)
+                {
+                    foreach (var box in mob.currentPhase.hitBoxNames)
+                        if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
+                    fx.Host.Step();
+                }
             }
+            // Long enough for the last phase's attacks to start and come round (DarkValiant's dives every 6 s).
             fx.Host.StepSeconds(20f);
         }, out _);
-        Assert.Equal(1, mob.CurrentPhaseIndex);
+        Assert.Equal(phases - 1, mob.CurrentPhaseIndex);
         var iterators = new List<string>();
         foreach (var started in AllocationProbe.RoutineStarts.Keys)
             if (started.DeclaringType != null && started.DeclaringType.IsAssignableFrom(mob.GetType()) && typeof(IEnumerator).IsAssignableFrom(started)

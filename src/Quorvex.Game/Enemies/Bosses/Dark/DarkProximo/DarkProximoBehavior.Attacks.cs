@@ -93,10 +93,18 @@ public partial class DarkProximoBehavior
         return r.Wait(wait15);
     }
 
-    public IEnumerator Attack4C()
+    public IEnumerator Attack4C() => BossRoutine.Take(singleDropRuns, this, static r => ((DarkProximoBehavior)r.boss).SingleDropStep(r));
+
+    // The combos' drops, the combos, the rings, the edge sweeps and the bouncing booms are kept routines made with the
+    // boss: the third phase's plan makes none.
+    private readonly List<BossRoutine> singleDropRuns = BossRoutine.Kept(2), comboRuns = BossRoutine.Kept(3), ringRuns = BossRoutine.Kept(2),
+        edgeRuns = BossRoutine.Kept(2), bouncingRuns = BossRoutine.Kept(2);
+
+    private bool SingleDropStep(BossRoutine r)
     {
+        if (!r.First) return false;
         DropBoom();
-        yield return wait02;
+        return r.Wait(wait02);
     }
 
     private void DropBoom() => Boom(Vector2.down, AimedArgs);
@@ -110,25 +118,37 @@ public partial class DarkProximoBehavior
     /// <summary>That many booms at the ship, half a second apart, each aimed at its own moment.</summary>
     public IEnumerator ComboAttack(int numAttack)
     {
-        for (int i = 0; i < numAttack; i++)
-        {
-            StartCoroutine(Attack4C());
-            yield return wait05;
-        }
+        var r = BossRoutine.Take(comboRuns, this, static r => ((DarkProximoBehavior)r.boss).ComboStep(r));
+        r.number = numAttack;
+        return r;
+    }
+
+    // number: the drops; counter: those made.
+    private bool ComboStep(BossRoutine r)
+    {
+        if (r.counter >= r.number) return false;
+        r.counter++;
+        StartCoroutine(Attack4C());
+        return r.Wait(wait05);
     }
 
     /// <summary>Ten booms on a circle of 1 round where the ship was, first at 45°, bursting together.</summary>
-    public IEnumerator Attack5()
+    public IEnumerator Attack5() => BossRoutine.Take(ringRuns, this, static r => ((DarkProximoBehavior)r.boss).RingStep(r));
+
+    // point: where the ship was at the ring's start; aim: the next boom's direction from it; counter: the booms made.
+    private bool RingStep(BossRoutine r)
     {
-        Vector3 p = ShipPosition;
-        Vector3 v = new(1f, 1f, 0f);
-        for (int k = 0; k < 10; k++)
+        if (r.First)
         {
-            Vector3 point = Static.GetPointFromPoint(1f, v, p);
-            Boom(point, RingArgs[k]);
-            v = Static.VectorByRotateAngle(36f, v);
-            yield return wait01;
+            r.point = ShipPosition;
+            r.aim = new Vector3(1f, 1f, 0f);
         }
+        if (r.counter >= 10) return false;
+        Vector3 point = Static.GetPointFromPoint(1f, r.aim, r.point);
+        Boom(point, RingArgs[r.counter]);
+        r.aim = Static.VectorByRotateAngle(36f, r.aim);
+        r.counter++;
+        return r.Wait(wait01);
     }
 
     /// <summary>Nineteen booms along the left, top and right edges, left side first, bursting together.</summary>
@@ -139,12 +159,19 @@ public partial class DarkProximoBehavior
 
     private IEnumerator EdgeBooms(bool rightFirst)
     {
-        SweepPoints(rightFirst, sweepPoints);
-        for (int k = 0; k < sweepPoints.Length; k++)
-        {
-            Boom(sweepPoints[k], SweepArgs[k]);
-            yield return wait01;
-        }
+        var r = BossRoutine.Take(edgeRuns, this, static r => ((DarkProximoBehavior)r.boss).EdgeStep(r));
+        r.flag = rightFirst;
+        return r;
+    }
+
+    // flag: right side first; counter: the booms made. The points are laid out at the sweep's start.
+    private bool EdgeStep(BossRoutine r)
+    {
+        if (r.First) SweepPoints(r.flag, sweepPoints);
+        if (r.counter >= sweepPoints.Length) return false;
+        Boom(sweepPoints[r.counter], SweepArgs[r.counter]);
+        r.counter++;
+        return r.Wait(wait01);
     }
 
     /// <summary>
@@ -173,6 +200,16 @@ public partial class DarkProximoBehavior
 
     private IEnumerator Bouncing(float[] angles)
     {
+        var r = BossRoutine.Take(bouncingRuns, this, static r => ((DarkProximoBehavior)r.boss).BouncingStep(r));
+        r.first = angles;
+        return r;
+    }
+
+    // first: the booms' angles from the front.
+    private bool BouncingStep(BossRoutine r)
+    {
+        if (!r.First) return false;
+        var angles = (float[])r.first;
         var from = shootPoint != null ? shootPoint : myTransform;
         Vector3 up = from.up;
         Vector2 u = new(-up.x, -up.y);
@@ -186,6 +223,6 @@ public partial class DarkProximoBehavior
             boom.Setup(m > 0.00001f ? d / m : Vector2.zero, 5f, Damage, null);
             listBouncingBoom.Add(boom);
         }
-        yield return wait05;
+        return r.Wait(wait05);
     }
 }

@@ -146,13 +146,22 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     }
 
     /// <summary>To the top centre at 5 a second; the boss keeps turning toward the ship until the next side switch ends.</summary>
-    public IEnumerator ChangePositionTop()
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, static r => ((DarkProximoBehavior)r.boss).TopStep(r));
+
+    // The move to the top, the hard plans' bounce checks and the double sweep are kept routines made with the boss.
+    private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1), bounceRuns = BossRoutine.Kept(2), doubleSweepRuns = BossRoutine.Kept(1);
+
+    private bool TopStep(BossRoutine r)
     {
-        changingPosition = true;
-        canRotate = true;
-        float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (r.First)
+        {
+            changingPosition = true;
+            canRotate = true;
+            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
+            if (duration > 0f) return r.Wait(duration);
+        }
         changingPosition = false;
+        return false;
     }
 
     // ---- Step plans ----
@@ -188,25 +197,103 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     public IEnumerator StepAttack1A() => Play(Plan1);
 
-    public IEnumerator StepAttack1H()
+    // Hard mode's plan: the normal plan's moves with bouncing booms where fewer than six are listed.
+    private static readonly BossSteps<DarkProximoBehavior> Plan1Hard = new BossSteps<DarkProximoBehavior>()
+        .Loop()
+        .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait1)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait1)
+        .Run(static b => b.CheckedBounce(Bounce1, wait1))
+        .Run(static b => b.Attack2()).Wait(wait05).Run(static b => b.Attack2())
+        .Run(static b => b.RestOrBounce())
+        .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait1)
+        .Run(static b => b.CheckedBounce(Bounce1, wait05))
+        .Run(static b => b.Attack2()).Wait(wait1)
+        .Run(static b => b.MoveAndFire()).Wait(wait05).Run(static b => b.Attack2()).Wait(wait05).Run(static b => b.Attack2()).Wait(wait25);
+
+    public IEnumerator StepAttack1H() => Play(Plan1Hard);
+
+    /// <summary>
+    /// Check, move, and if fewer than six bouncing booms were listed at the check, the booms at those angles, the wait
+    /// (none for null) and another move.
+    /// </summary>
+    private IEnumerator CheckedBounce(float[] angles, WaitForSeconds after)
     {
-        while (true)
+        var r = BossRoutine.Take(bounceRuns, this, static r => ((DarkProximoBehavior)r.boss).CheckedBounceStep(r));
+        r.first = angles;
+        r.second = after;
+        return r;
+    }
+
+    // first: the booms' angles; second: the wait after them; flag: the check passed.
+    private bool CheckedBounceStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return ChangePositionA();
-            yield return SpiralAndBurst(); yield return wait1;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait1;
-            bool passed = CheckLimitBouncingBoomElectric();
-            yield return ChangePositionA();
-            if (passed) { yield return Attack8(); yield return wait1; yield return ChangePositionA(); }
-            yield return Attack2(); yield return wait05; yield return Attack2();
-            if (CheckLimitBouncingBoomElectric()) { yield return wait05; yield return ChangePositionA(); yield return Attack8(); yield return wait25; }
-            else yield return wait25;
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait1;
-            passed = CheckLimitBouncingBoomElectric();
-            yield return ChangePositionA();
-            if (passed) { yield return Attack8(); yield return wait05; yield return ChangePositionA(); }
-            yield return Attack2(); yield return wait1;
-            yield return MoveAndFire(); yield return wait05; yield return Attack2(); yield return wait05; yield return Attack2(); yield return wait25;
+            case 0:
+                r.flag = CheckLimitBouncingBoomElectric();
+                r.stage = 1;
+                return r.Wait(ChangePositionA());
+            case 1:
+                if (!r.flag) return false;
+                r.stage = 2;
+                return r.Wait(Bouncing((float[])r.first));
+            case 2:
+                r.stage = 3;
+                if (r.second != null) return r.Wait(r.second);
+                goto case 3;
+            case 3:
+                r.stage = 4;
+                return r.Wait(ChangePositionA());
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>If fewer than six bouncing booms are listed, a move and the booms at those angles; else nothing.</summary>
+    private IEnumerator BounceIfRoom(float[] angles)
+    {
+        var r = BossRoutine.Take(bounceRuns, this, static r => ((DarkProximoBehavior)r.boss).BounceIfRoomStep(r));
+        r.first = angles;
+        return r;
+    }
+
+    private bool BounceIfRoomStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                if (!CheckLimitBouncingBoomElectric()) return false;
+                r.stage = 1;
+                return r.Wait(ChangePositionA());
+            case 1:
+                r.stage = 2;
+                return r.Wait(Bouncing((float[])r.first));
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The hard plan's rest: with room for bouncing booms, half a second, a move and one boom before it.</summary>
+    private IEnumerator RestOrBounce() => BossRoutine.Take(bounceRuns, this, static r => ((DarkProximoBehavior)r.boss).RestOrBounceStep(r));
+
+    private bool RestOrBounceStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                r.stage = CheckLimitBouncingBoomElectric() ? 1 : 4;
+                return r.Wait(r.stage == 1 ? wait05 : wait25);
+            case 1:
+                r.stage = 2;
+                return r.Wait(ChangePositionA());
+            case 2:
+                r.stage = 3;
+                return r.Wait(Bouncing(Bounce1));
+            case 3:
+                r.stage = 4;
+                return r.Wait(wait25);
+            default:
+                return false;
         }
     }
 
@@ -229,111 +316,108 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     public IEnumerator StepAttack2A() => Play(Plan2);
 
-    public IEnumerator StepAttack2H()
-    {
-        canAttackBoom = true;
-        StartCoroutine(Attack4());
-        yield return ChangePositionA();
-        while (true)
+    private static readonly BossSteps<DarkProximoBehavior> Plan2Hard = new BossSteps<DarkProximoBehavior>()
+        .Do(static b =>
         {
-            yield return SpiralAndBurst(); yield return wait1;
-            if (CheckLimitBouncingBoomElectric()) { yield return ChangePositionA(); yield return Attack8A(); }
-            yield return wait05;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait15;
-            bool passed = CheckLimitBouncingBoomElectric();
-            yield return ChangePositionA();
-            if (passed) { yield return Attack8A(); yield return ChangePositionA(); }
-            yield return Attack2(); canAttackBoom = false; yield return wait05; yield return Attack2(); yield return wait2;
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait15;
-            passed = CheckLimitBouncingBoomElectric();
-            yield return ChangePositionA();
-            if (passed) { yield return Attack8A(); yield return wait05; yield return ChangePositionA(); }
-            yield return Attack2(); yield return wait25;
-            canAttackBoom = true;
-            yield return ChangePositionA();
-        }
-    }
+            b.canAttackBoom = true;
+            b.StartCoroutine(b.Attack4());
+        })
+        .Run(static b => b.ChangePositionA())
+        .Loop()
+        .Run(static b => b.SpiralAndBurst()).Wait(wait1)
+        .Run(static b => b.BounceIfRoom(Bounce2)).Wait(wait05)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait15)
+        .Run(static b => b.CheckedBounce(Bounce2, null))
+        .Run(static b => b.Attack2()).Do(static b => b.canAttackBoom = false).Wait(wait05).Run(static b => b.Attack2()).Wait(wait2)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait15)
+        .Run(static b => b.CheckedBounce(Bounce2, wait05))
+        .Run(static b => b.Attack2()).Wait(wait25)
+        .Do(static b => b.canAttackBoom = true)
+        .Run(static b => b.ChangePositionA());
+
+    public IEnumerator StepAttack2H() => Play(Plan2Hard);
 
     /// <summary>
     /// The two edge sweeps of a phase-3 pass: the flag flips before each, so the first always sweeps left
     /// side first and the second always runs the right-first sweep, the spiral, then the left-first one.
     /// </summary>
-    private IEnumerator EdgeSweep(bool wasLeft)
+    private IEnumerator EdgeSweep()
     {
-        yield return wasLeft ? Attack7A() : Attack7();
+        bool was = sweepLeft;
+        sweepLeft = !was;
+        return was ? Attack7A() : Attack7();
     }
 
-    private IEnumerator DoubleEdgeSweep(bool wasLeft)
+    private IEnumerator DoubleEdgeSweep()
     {
-        yield return wasLeft ? Attack7A() : Attack7();
-        yield return wait15;
-        yield return SpiralAndBurst();
-        yield return wasLeft ? Attack7() : Attack7A();
-        yield return wait25;
+        var r = BossRoutine.Take(doubleSweepRuns, this, static r => ((DarkProximoBehavior)r.boss).DoubleSweepStep(r));
+        r.flag = sweepLeft;
+        sweepLeft = !sweepLeft;
+        return r;
     }
 
-    public IEnumerator StepAttack3A()
+    // flag: the flag before it flipped.
+    private bool DoubleSweepStep(BossRoutine r)
     {
-        bool isLeft = false;
-        yield return ChangePositionA();
-        while (true)
+        switch (r.stage++)
         {
-            StartCoroutine(Attack3()); yield return Attack5();
-            yield return ChangePositionA(); yield return wait1;
-            StartCoroutine(Attack3()); yield return Attack5();
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait15;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait15;
-            StartCoroutine(ComboAttack(5)); yield return ChangePositionA(); yield return Attack2(); yield return ChangePositionA(); yield return Attack2(); yield return wait25;
-            yield return ChangePositionTop(); StartCoroutine(ComboAttack(5));
-            bool was = isLeft; isLeft = !isLeft; yield return EdgeSweep(was);
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait15;
-            yield return ChangePositionA(); yield return Attack2(); yield return wait15;
-            StartCoroutine(ComboAttack(5)); yield return ChangePositionA(); yield return Attack2(); yield return ChangePositionA(); yield return Attack2(); yield return wait25;
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait15;
-            yield return ChangePositionTop(); StartCoroutine(Attack5()); StartCoroutine(ComboAttack(5));
-            was = isLeft; isLeft = !isLeft; yield return DoubleEdgeSweep(was);
-            yield return ChangePositionA();
+            case 0: return r.Wait(r.flag ? Attack7A() : Attack7());
+            case 1: return r.Wait(wait15);
+            case 2: return r.Wait(SpiralAndBurst());
+            case 3: return r.Wait(r.flag ? Attack7() : Attack7A());
+            case 4: return r.Wait(wait25);
+            default: return false;
         }
     }
 
-    public IEnumerator StepAttack3H()
+    // The third phase's sweep flag, cleared at its plan's start.
+    private bool sweepLeft;
+
+    // The two passes of the third phase's plan and their closing sweeps (hard mode's with bouncing booms where fewer
+    // than six are listed).
+    private static BossSteps<DarkProximoBehavior> Plan3Steps(bool hard)
     {
-        bool isLeft = false;
-        yield return ChangePositionA();
-        while (true)
-        {
-            StartCoroutine(Attack3()); yield return Attack5();
-            if (CheckLimitBouncingBoomElectric()) { yield return ChangePositionA(); yield return Attack8B(); }
-            yield return wait05;
-            StartCoroutine(Attack3()); yield return Attack5();
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait15;
-            yield return CheckedBounce();
-            yield return Attack2(); yield return wait15;
-            StartCoroutine(ComboAttack(5)); yield return ChangePositionA(); yield return Attack2();
-            yield return CheckedBounce();
-            yield return Attack2(); yield return wait25;
-            yield return ChangePositionTop(); StartCoroutine(ComboAttack(5));
-            bool was = isLeft; isLeft = !isLeft; yield return EdgeSweep(was);
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait1;
-            yield return CheckedBounce();
-            yield return Attack2(); yield return wait15;
-            StartCoroutine(ComboAttack(5)); yield return ChangePositionA(); yield return Attack2();
-            yield return CheckedBounce();
-            yield return Attack2(); yield return wait25;
-            yield return ChangePositionA(); yield return SpiralAndBurst(); yield return wait15;
-            yield return ChangePositionTop(); StartCoroutine(Attack5()); StartCoroutine(ComboAttack(5));
-            was = isLeft; isLeft = !isLeft; yield return DoubleEdgeSweep(was);
-            yield return ChangePositionA();
-        }
+        var steps = new BossSteps<DarkProximoBehavior>()
+            .Do(static b => b.sweepLeft = false)
+            .Run(static b => b.ChangePositionA())
+            .Loop()
+            .Do(static b => b.StartCoroutine(b.Attack3())).Run(static b => b.Attack5());
+        if (hard) steps.Run(static b => b.BounceIfRoom(Bounce3)).Wait(wait05);
+        else steps.Run(static b => b.ChangePositionA()).Wait(wait1);
+        steps.Do(static b => b.StartCoroutine(b.Attack3())).Run(static b => b.Attack5())
+            .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait15);
+        MovedChimps(steps, hard);
+        steps.Run(static b => b.ChangePositionTop()).Do(static b => b.StartCoroutine(b.ComboAttack(5)))
+            .Run(static b => b.EdgeSweep())
+            .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(hard ? wait1 : wait15);
+        MovedChimps(steps, hard);
+        return steps
+            .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait15)
+            .Run(static b => b.ChangePositionTop())
+            .Do(static b =>
+            {
+                b.StartCoroutine(b.Attack5());
+                b.StartCoroutine(b.ComboAttack(5));
+            })
+            .Run(static b => b.DoubleEdgeSweep())
+            .Run(static b => b.ChangePositionA());
     }
 
-    // Check; move; if the check passed, the three bouncing booms and another move.
-    private IEnumerator CheckedBounce()
+    // A move (and in hard mode the bounce check) and a chimp, then a combo beside two more moves and chimps.
+    private static void MovedChimps(BossSteps<DarkProximoBehavior> steps, bool hard)
     {
-        bool passed = CheckLimitBouncingBoomElectric();
-        yield return ChangePositionA();
-        if (!passed) yield break;
-        yield return Attack8B();
-        yield return ChangePositionA();
+        if (hard) steps.Run(static b => b.CheckedBounce(Bounce3, null));
+        else steps.Run(static b => b.ChangePositionA());
+        steps.Run(static b => b.Attack2()).Wait(wait15)
+            .Do(static b => b.StartCoroutine(b.ComboAttack(5))).Run(static b => b.ChangePositionA()).Run(static b => b.Attack2());
+        if (hard) steps.Run(static b => b.CheckedBounce(Bounce3, null));
+        else steps.Run(static b => b.ChangePositionA());
+        steps.Run(static b => b.Attack2()).Wait(wait25);
     }
+
+    private static readonly BossSteps<DarkProximoBehavior> Plan3 = Plan3Steps(false), Plan3Hard = Plan3Steps(true);
+
+    public IEnumerator StepAttack3A() => Play(Plan3);
+
+    public IEnumerator StepAttack3H() => Play(Plan3Hard);
 }

@@ -175,6 +175,7 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     {
         base.Awake();
         hopWait = new ScaledWait();
+        arrived = () => diving = false;
     }
 
     public override IEnumerator Phase2Action() => Play(Opening2);
