@@ -35,16 +35,20 @@ public class Lightning : AGameComponent
         lightning = GetComponent<LineRenderer>();
         // A bolt made mid-frame strikes before its start callback: the row height is known from the template.
         lightningOffset = rowCount > 0 ? 1f / rowCount : 1f;
+        // Made with the bolt, not at its first strike in a level: its waits and the room for the enemies it strikes.
+        MakeWaits();
+        if (hitEnemies.Capacity < 4) hitEnemies.Capacity = 4;
     }
 
     protected override void Start() => lightningOffset = rowCount > 0 ? 1f / rowCount : 1f;
 
-    // The bolt's timings are template settings: the waits are made once, on the first strike.
+    // The bolt's timings are template settings: the waits are made once, when it wakes (a bolt that has not, at its first strike).
     private void MakeWaits()
     {
         strikeWait ??= new WaitForSeconds(strikeTime);
         nextStrikeWait ??= new WaitForSeconds(nextStrikeDelay);
         hitWait ??= new WaitForSeconds(strikeTime * 0.5f);
+        frameWait ??= new WaitForSeconds(rowCount > 0 ? strikeTime / rowCount : strikeTime);
     }
 
     private Transform HitEffect => lightningEffects.Length > 1 ? lightningEffects[1] : null;
@@ -243,7 +247,7 @@ public class Lightning : AGameComponent
                 started = true;
                 if (line != null) line.enabled = true;
                 bolt.lightningAnimated = true;
-                bolt.frameWait ??= new WaitForSeconds(bolt.rowCount > 0 ? bolt.strikeTime / bolt.rowCount : bolt.strikeTime);
+                bolt.MakeWaits();
             }
             else if (!bolt.lightningAnimated)
             {

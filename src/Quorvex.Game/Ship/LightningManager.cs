@@ -23,10 +23,18 @@ public class LightningManager : AGameComponent
     private readonly List<Collider2D> found = new();
     private Collider2D[] buffer = new Collider2D[32];
 
+    // Room made with the manager for what its chains list: the links of two three-strike chains at once (a skill fires
+    // two together), the bolts they keep (held as its children), and the colliders one look around a link finds.
+    private const int ChainRoom = 8;
+
     protected override void Start()
     {
         Pooling.Instance.PreInitObject(lightningName, 5, BoltPath);
         strikeDelayWait ??= new WaitForSeconds(strikeDelay);
+        if (hitEnemies.Capacity < ChainRoom) hitEnemies.Capacity = ChainRoom;
+        if (lightnings.Capacity < ChainRoom) lightnings.Capacity = ChainRoom;
+        transform.ReserveChildren(ChainRoom);
+        if (found.Capacity < buffer.Length) found.Capacity = buffer.Length;
     }
 
     /// <summary>Starts a chain of strikeTimes strikes in all from source to target; the first strikes within the call.</summary>

@@ -21,6 +21,16 @@ public class CorvusBlades : AGameComponent
 
     public bool Activating => active;
 
+    // The recall's end call and the room for a step's grind, made with the blades rather than at the skill's first use.
+    protected override void Awake()
+    {
+        base.Awake();
+        hide ??= HideBlades;
+        if (touched.Capacity < found.Length) touched.Capacity = found.Length;
+    }
+
+    private void HideBlades() => entity.SetActive(false);
+
     public void SpreadTheBlade(float damage)
     {
         damagePerSec = damage;
@@ -38,7 +48,7 @@ public class CorvusBlades : AGameComponent
         if (!active) return;
         active = false;
         halo?.Stop();
-        hide ??= () => entity.SetActive(false);
+        hide ??= HideBlades;
         transform.KillTweens();
         transform.TweenScale(Vector3.zero, GrowTime).OnComplete(hide).SetRecyclable();
     }

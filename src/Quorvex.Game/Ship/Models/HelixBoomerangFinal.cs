@@ -28,6 +28,13 @@ public class HelixBoomerangFinal : Flare
     private Collider2D[] found = new Collider2D[16];
     private readonly List<Collider2D> touched = new();
 
+    // Room for a step's grind (see CorvusBlades.Grind), made with the boomerang rather than at the skill's first sweep.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (touched.Capacity < found.Length) touched.Capacity = found.Length;
+    }
+
     /// <summary>pars: the model that threw it.</summary>
     public override void Setup(float damage, object[] pars)
     {
