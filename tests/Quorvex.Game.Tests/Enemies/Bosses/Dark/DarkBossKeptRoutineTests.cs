@@ -6,9 +6,9 @@ namespace Quorvex.Game.Tests.Enemies.Bosses.Dark;
 
 /// <summary>
 /// The three phases of these dark bosses, openings and the stuns between them included, run on kept routines: no
-/// routine start makes an iterator of the boss's own. DarkFizard's second and third plans with the third's side walls
-/// and top lanes, DarkProximo's boom drops, hard plans and third-phase plan with its combos, DarkValiant's missile loop
-/// and its dives were iterators made at a phase's start.
+/// routine start makes an iterator of the boss or of its own parts. DarkFizard's second and third plans with the third's
+/// side walls and top lanes, DarkProximo's boom drops, hard plans and third-phase plan with its combos, DarkValiant's
+/// missile loop and its dives, and the spin-up of DarkCorvus's hard-mode clone were iterators.
 /// </summary>
 public sealed class DarkBossKeptRoutineTests : BossFightTest
 {
@@ -19,6 +19,7 @@ public sealed class DarkBossKeptRoutineTests : BossFightTest
     }
 
     [Theory]
+    [InlineData(DarkCorvusTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(DarkFizardTemplates.EnemyName, GameMode.CAMPAIGN)]
     [InlineData(DarkFizardTemplates.EnemyName, GameMode.HARDMODE)]
     [InlineData(DarkProximoTemplates.EnemyName, GameMode.CAMPAIGN)]
@@ -49,8 +50,8 @@ public sealed class DarkBossKeptRoutineTests : BossFightTest
         Assert.Equal(2, mob.CurrentPhaseIndex);
         var iterators = new List<string>();
         foreach (var started in AllocationProbe.RoutineStarts.Keys)
-            if (started.DeclaringType != null && started.DeclaringType.IsAssignableFrom(mob.GetType()) && typeof(IEnumerator).IsAssignableFrom(started)
-                && !typeof(ReusableRoutine).IsAssignableFrom(started))
+            if (started.DeclaringType != null && typeof(IEnumerator).IsAssignableFrom(started) && !typeof(ReusableRoutine).IsAssignableFrom(started)
+                && (started.DeclaringType.IsAssignableFrom(mob.GetType()) || started.DeclaringType.Name.StartsWith(name, StringComparison.Ordinal)))
                 iterators.Add(started.Name);
         Assert.True(iterators.Count == 0, name + " started iterators: " + string.Join(", ", iterators));
     }
