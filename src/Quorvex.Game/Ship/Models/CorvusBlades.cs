@@ -21,10 +21,12 @@ public class CorvusBlades : AGameComponent
 
     public bool Activating => active;
 
-    // The recall's end call and the room for a step's grind, made with the blades rather than at the skill's first use.
-    protected override void Awake()
+    /// <summary>
+    /// The recall's end call and the room for a step's grind, made when the ship is set up: the blades wake only at
+    /// the skill's first use, which should find them ready.
+    /// </summary>
+    public void MakeReady()
     {
-        base.Awake();
         hide ??= HideBlades;
         if (touched.Capacity < found.Length) touched.Capacity = found.Length;
     }

@@ -48,6 +48,7 @@ public class ShipCorvus : BaseShip
         normalBullets = new[] { smallBulletName, bulletName, smallBulletName };
         shootDirections = new[] { Vector3.zero, new Vector3(0f, 0f, IndexAngles[1]), new Vector3(0f, 0f, IndexAngles[2]) };
         blades = BladesOfSkin();
+        blades?.MakeReady();
         RegisterMainBullets();
         base.PreInit();
     }
@@ -210,5 +211,6 @@ public class ShipCorvus : BaseShip
         SetBulletShotNew(abilities != null ? abilities.CurrentPowerUp : 0);
         if (blades != null && blades.Activating) blades.RecallBlade();
         blades = BladesOfSkin();
+        blades?.MakeReady();
     }
 }

@@ -74,6 +74,30 @@ public sealed class EmeraldGammaTests : IDisposable
         Assert.Equal(-1f, last.x, 3);
     }
 
+    /// <summary>
+    /// The level's build of the boss makes what the fight takes by name: its heaviest volleys (the full set's five rings
+    /// of twenty, two of its missile volleys, a combo of rocks) then find their objects made.
+    /// </summary>
+    [Fact]
+    public void TheLevelsBuildMakesTheScatterBulletsMissilesAndRocksItsVolleysTake()
+    {
+        var pool = Pooling.Instance;
+        pool.PreInitEnemy(EmeraldGammaTemplates.EnemyName, EnemyType.Boss, 1);
+        Assert.NotNull(pool.FirstFlare(EmeraldGammaRockBullet.PoolName));
+        var mob = Spawn();
+        fx.Host.StepSeconds(0.5f);
+        mob.PhaseEnd();
+        mob.StartCoroutine(mob.Attack2B());
+        mob.StartCoroutine(mob.Attack5());
+        fx.Host.StepSeconds(1.5f);
+        mob.StartCoroutine(mob.Attack5());
+        mob.StartCoroutine(mob.AttackCombo3C());
+        fx.Host.StepSeconds(4f);
+        // (The bullets' hit flashes are the level's to make, with its flash room: this fixture builds no level.)
+        var grown = pool.GrownInPlayByName().Select(p => p.Key).Where(k => !k.StartsWith("BulletExplode ")).ToList();
+        Assert.Empty(grown);
+    }
+
     [Fact]
     public void MissilePairsAreStackedUpwardFromTheTurrets()
     {

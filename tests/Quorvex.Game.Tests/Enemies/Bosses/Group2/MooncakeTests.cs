@@ -84,6 +84,32 @@ public sealed class MooncakeTests : IDisposable
         Assert.True(g.circleShot.entity.activeSelf);
     }
 
+    /// <summary>
+    /// The level's build makes the ring guns (switched off, out of the boss's own gun table); the boss's start takes
+    /// those, places them facing out and switches them on, and makes no more.
+    /// </summary>
+    [Fact]
+    public void TheLevelsBuildMakesTheRingGunsAndTheStartPlacesThoseSame()
+    {
+        Pooling.Instance.PreInitEnemy(MooncakeTemplates.EnemyName, EnemyType.Boss, 1);
+        var parked = (MooncakeBehavior)Pooling.Instance.FirstParked(MooncakeTemplates.EnemyName).GetComponent<MobBehavior>();
+        var made = parked.listGunSpawnPhase1.Concat(parked.listGunSpawnPhase2).Concat(parked.listGunSpawnPhase3).ToArray();
+        Assert.Equal(20, made.Length);
+        Assert.All(made, g => Assert.False(g.entity.activeSelf));
+
+        var mob = Spawn();
+        Assert.Same(parked, mob);
+        Assert.Equal(made, mob.listGunSpawnPhase1.Concat(mob.listGunSpawnPhase2).Concat(mob.listGunSpawnPhase3));
+        Assert.Equal(20 + 1, mob.entity.GetComponentsInChildren<NormalGunMooncake>(true).Length);
+        Assert.All(made, g => Assert.True(g.entity.activeSelf));
+        Assert.DoesNotContain(mob.guns.Values, gun => gun.transform.parent != null && gun.transform.parent.GetComponent<NormalGunMooncake>() != null);
+        foreach (var gun in mob.listGunSpawnPhase2)
+        {
+            Vector2 out_ = (gun.transform.position - mob.rootGunPhase2.position).normalized;
+            Assert.True(Vector2.Dot(out_, gun.transform.up) > 0.99f);
+        }
+    }
+
     [Fact]
     public void AStreamOfFiveIsBusyUntilATenthAfterItsFifthBullet()
     {

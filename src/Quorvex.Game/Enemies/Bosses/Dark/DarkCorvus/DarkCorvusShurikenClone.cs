@@ -73,15 +73,31 @@ public class DarkCorvusShurikenClone : Bullet
 
     public bool IsInScreen() => inScreen;
 
+    /// <summary>The spin-up: the wings grow and spin faster for the duration, then the clone flies at the ship.</summary>
     public IEnumerator CloneReady(float duration)
     {
-        wings?.TweenScale(Vector3.one, duration).SetRecyclable();
-        rotateSpeed = 0f;
-        rotating = true;
-        while (rotateSpeed < maxRotateSpeed)
+        var r = BossRoutine.Take(readyRuns, this, static r => ((DarkCorvusShurikenClone)r.boss).ReadyStep(r));
+        r.value = duration;
+        return r;
+    }
+
+    // The spin-up is a kept routine made with the clone: a release makes none. value: the spin-up's duration.
+    private readonly List<BossRoutine> readyRuns = BossRoutine.Kept(1);
+
+    private bool ReadyStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
-            yield return null;
-            rotateSpeed += maxRotateSpeed / duration * Time.deltaTime;
+            r.stage = 1;
+            wings?.TweenScale(Vector3.one, r.value).SetRecyclable();
+            rotateSpeed = 0f;
+            rotating = true;
+            if (rotateSpeed < maxRotateSpeed) return r.NextFrame();
+        }
+        else
+        {
+            rotateSpeed += maxRotateSpeed / r.value * Time.deltaTime;
+            if (rotateSpeed < maxRotateSpeed) return r.NextFrame();
         }
         rotateSpeed = maxRotateSpeed;
         moving = true;
@@ -90,6 +106,7 @@ public class DarkCorvusShurikenClone : Bullet
         Vector3 p = Transform.position;
         Vector2 d = ship != null ? new Vector2(ship.position.x - p.x, ship.position.y - p.y) : Vector2.zero;
         direction = d.magnitude > 0.00001f ? (Vector3)d.normalized : Vector3.up;
+        return false;
     }
 
     protected override void Update()

@@ -68,6 +68,20 @@ public partial class DarkFizardBehavior
     /// <summary>Six shields on an arc near the top, 30° apart, closing on its centre.</summary>
     public IEnumerator Attack3B(float speedS)
     {
+        var r = BossRoutine.Take(arcRuns, this, static r => ((DarkFizardBehavior)r.boss).ArcStep(r));
+        r.value = speedS;
+        return r;
+    }
+
+    // The arcs, the spreads, the side walls of the third phase and the top lanes are kept routines made with the boss.
+    // value: the shields' speed; flag: the spread's half angle, or the top lanes from the left.
+    private readonly List<BossRoutine> arcRuns = BossRoutine.Kept(1), spreadRuns = BossRoutine.Kept(1), sideWallRuns = BossRoutine.Kept(2),
+        wallPairRuns = BossRoutine.Kept(1), topLaneRuns = BossRoutine.Kept(2), middleOutRuns = BossRoutine.Kept(1);
+
+    private bool ArcStep(BossRoutine r)
+    {
+        if (!r.First) return false;
+        float speedS = r.value;
         PlayShieldAnimation();
         var c = new Vector3(0f, Static.MaxY - 3.5f, 0f);
         Vector3 u = Static.VectorByRotateAngle(-30f, new Vector3(1f, 1f, 0f));
@@ -84,7 +98,7 @@ public partial class DarkFizardBehavior
             }
             u = Static.VectorByRotateAngle(30f, u);
         }
-        yield return wait1;
+        return r.Wait(wait1);
     }
 
     /// <summary>The same arc (no plan uses it).</summary>
@@ -93,6 +107,17 @@ public partial class DarkFizardBehavior
     /// <summary>Twelve shields spreading from the boss: every 30° round, or with the half angle 45° apart over a turn and a half.</summary>
     public IEnumerator Attack3BC(float speedS, bool halfAngle)
     {
+        var r = BossRoutine.Take(spreadRuns, this, static r => ((DarkFizardBehavior)r.boss).SpreadStep(r));
+        r.value = speedS;
+        r.flag = halfAngle;
+        return r;
+    }
+
+    private bool SpreadStep(BossRoutine r)
+    {
+        if (!r.First) return false;
+        float speedS = r.value;
+        bool halfAngle = r.flag;
         PlayShieldAnimation();
         Vector3 u = halfAngle ? Static.VectorByRotateAngle(45f, new Vector3(1f, 1f, 0f)) : new Vector3(1f, 1f, 0f);
         float step = halfAngle ? 45f : 30f;
@@ -108,7 +133,7 @@ public partial class DarkFizardBehavior
             }
             u = Static.VectorByRotateAngle(step, u);
         }
-        yield return wait1;
+        return r.Wait(wait1);
     }
 
     /// <summary>Twelve shields opening where they stand on a ring around the ship (no plan uses it).</summary>
@@ -189,54 +214,76 @@ public partial class DarkFizardBehavior
         for (int i = 0; i < countPos; i++) ShowShieldSpawnH(i, evenFromLeft ^ (i % 2 == 1));
     }
 
-    public IEnumerator Attack1SBC()
+    /// <summary>A side wall, then a second's wait.</summary>
+    public IEnumerator Attack1SBC() => BossRoutine.Take(sideWallRuns, this, static r => ((DarkFizardBehavior)r.boss).SideWallStep(r));
+
+    private bool SideWallStep(BossRoutine r)
     {
+        if (!r.First) return false;
         SideWall();
-        yield return wait1;
+        return r.Wait(wait1);
     }
 
-    public IEnumerator LoopAttack1SBC()
+    /// <summary>Two side walls, each after half a second.</summary>
+    public IEnumerator LoopAttack1SBC() => BossRoutine.Take(wallPairRuns, this, static r => ((DarkFizardBehavior)r.boss).WallPairStep(r));
+
+    private bool WallPairStep(BossRoutine r)
     {
-        yield return wait05;
-        yield return Attack1SBC();
-        yield return wait05;
-        yield return Attack1SBC();
+        switch (r.stage++)
+        {
+            case 0: return r.Wait(wait05);
+            case 1: return r.Wait(Attack1SBC());
+            case 2: return r.Wait(wait05);
+            case 3: return r.Wait(Attack1SBC());
+            default: return false;
+        }
     }
 
     /// <summary>Hard mode's top lanes from the middle out: the middle, the two beside it, the outer two.</summary>
-    public IEnumerator Attack1STB()
+    public IEnumerator Attack1STB() => BossRoutine.Take(middleOutRuns, this, static r => ((DarkFizardBehavior)r.boss).MiddleOutStep(r));
+
+    private bool MiddleOutStep(BossRoutine r)
     {
-        PlayShieldAnimation();
-        ShowShieldSpawn(2);
-        yield return laneGap;
-        ShowShieldSpawn(1);
-        ShowShieldSpawn(3);
-        yield return laneGap;
-        ShowShieldSpawn(0);
-        ShowShieldSpawn(4);
-        yield return laneGap;
+        switch (r.stage++)
+        {
+            case 0:
+                PlayShieldAnimation();
+                ShowShieldSpawn(2);
+                return r.Wait(laneGap);
+            case 1:
+                ShowShieldSpawn(1);
+                ShowShieldSpawn(3);
+                return r.Wait(laneGap);
+            case 2:
+                ShowShieldSpawn(0);
+                ShowShieldSpawn(4);
+                return r.Wait(laneGap);
+            default:
+                return false;
+        }
     }
 
     /// <summary>Hard mode's top lanes left to right, one a second.</summary>
-    public IEnumerator Attack1STL()
-    {
-        PlayShieldAnimation();
-        for (int k = 0; k < 5; k++)
-        {
-            ShowShieldSpawn(k);
-            yield return wait1;
-        }
-    }
+    public IEnumerator Attack1STL() => TopLanes(true);
 
     /// <summary>Hard mode's top lanes right to left, one a second.</summary>
-    public IEnumerator Attack1STR()
+    public IEnumerator Attack1STR() => TopLanes(false);
+
+    private IEnumerator TopLanes(bool fromLeft)
     {
-        PlayShieldAnimation();
-        for (int k = 4; k >= 0; k--)
-        {
-            ShowShieldSpawn(k);
-            yield return wait1;
-        }
+        var r = BossRoutine.Take(topLaneRuns, this, static r => ((DarkFizardBehavior)r.boss).TopLaneStep(r));
+        r.flag = fromLeft;
+        return r;
+    }
+
+    // counter: the lanes shown.
+    private bool TopLaneStep(BossRoutine r)
+    {
+        if (r.counter == 0) PlayShieldAnimation();
+        if (r.counter >= 5) return false;
+        ShowShieldSpawn(r.flag ? r.counter : 4 - r.counter);
+        r.counter++;
+        return r.Wait(wait1);
     }
 
     public IEnumerator AttackPhase1A()

@@ -114,13 +114,22 @@ public partial class DarkFizardBehavior : DarkBossBehavior
         changingPosition = false;
     }
 
-    public IEnumerator ChangePositionTop()
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, static r => ((DarkFizardBehavior)r.boss).TopStep(r));
+
+    // The move to the top and the third phase's plan are kept routines made with the boss.
+    private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1), plan3Runs = BossRoutine.Kept(1);
+
+    private bool TopStep(BossRoutine r)
     {
-        changingPosition = true;
-        canRotate = true;
-        float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-        if (duration > 0f) yield return new WaitForSeconds(duration);
+        if (r.First)
+        {
+            changingPosition = true;
+            canRotate = true;
+            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
+            if (duration > 0f) return r.Wait(duration);
+        }
         changingPosition = false;
+        return false;
     }
 
     /// <summary>A stun without items (no phase uses it).</summary>
@@ -376,70 +385,128 @@ public partial class DarkFizardBehavior : DarkBossBehavior
         }
     }
 
+    /// <summary>
+    /// The third phase's plan, for ever: a fan and an arc after moves, a salvo and sweeps during a move (hard mode's top
+    /// lanes from alternate sides), ten spreads from the top with fans (hard mode's twin streams) and salvos between them,
+    /// then fans, side walls while the boss moves, a salvo and a last fan (the twin streams in hard mode).
+    /// </summary>
     private IEnumerator Plan3(bool hard)
     {
-        bool sweepFromLeft = true;
-        while (true)
+        var r = BossRoutine.Take(plan3Runs, this, static r => ((DarkFizardBehavior)r.boss).Plan3Step(r));
+        r.flag = hard;
+        r.number = 1;
+        return r;
+    }
+
+    // flag: hard mode; number: 1 while the next top lanes run from the left; counter: the spread of the ten.
+    private bool Plan3Step(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return ChangePositionA();
-            yield return Fan(true);
-            yield return wait02;
-            yield return Attack3B(8f);
-            yield return ChangePositionA();
-            yield return AfterLastSalvo();
-            StartCoroutine(Attack2(4));
-            StartCoroutine(ChangePositionA());
-            StartCoroutine(Attack3(10f));
-            yield return wait05;
-            while (changingPosition)
-            {
+            case 0:
+                r.stage = 1;
+                return r.Wait(ChangePositionA());
+            case 1:
+                r.stage = 2;
+                return r.Wait(Fan(true));
+            case 2:
+                r.stage = 3;
+                return r.Wait(wait02);
+            case 3:
+                r.stage = 4;
+                return r.Wait(Attack3B(8f));
+            case 4:
+                r.stage = 5;
+                return r.Wait(ChangePositionA());
+            case 5:
+                r.stage = 6;
+                return r.Wait(AfterLastSalvo());
+            case 6:
+                StartCoroutine(Attack2(4));
+                StartCoroutine(ChangePositionA());
                 StartCoroutine(Attack3(10f));
-                yield return wait05;
-            }
-            if (hard)
+                r.stage = 7;
+                return r.Wait(wait05);
+            case 7:
+                if (changingPosition)
+                {
+                    StartCoroutine(Attack3(10f));
+                    return r.Wait(wait05);
+                }
+                if (r.flag)
+                {
+                    StartCoroutine(r.number == 1 ? Attack1STL() : Attack1STR());
+                    r.number = 1 - r.number;
+                }
+                r.stage = 8;
+                return r.Wait(ChangePositionTop());
+            case 8:
+                r.counter = 0;
+                r.stage = 9;
+                return r.Wait(Fan(false));
+            case 9:
+                r.stage = 10;
+                return r.Wait(Attack3BC(5f, r.counter % 2 == 1));
+            case 10:
             {
-                StartCoroutine(sweepFromLeft ? Attack1STL() : Attack1STR());
-                sweepFromLeft = !sweepFromLeft;
-            }
-            yield return ChangePositionTop();
-            yield return Fan(false);
-            for (int i = 0; i < 10; i++)
-            {
-                yield return Attack3BC(5f, i % 2 == 1);
+                int i = r.counter;
+                r.stage = 12;
                 if (i == 3 || i == 7)
                 {
-                    if (hard)
-                    {
-                        StartCoroutine(Attack1B2(0, 5, 5));
-                        StartCoroutine(Attack1B2(1, 5, 5));
-                    }
-                    else yield return Fan(false);
+                    if (!r.flag) return r.Wait(Fan(false));
+                    StartCoroutine(Attack1B2(0, 5, 5));
+                    StartCoroutine(Attack1B2(1, 5, 5));
                 }
                 else if (i == 1 || i == 5 || i == 9)
                 {
-                    yield return AfterLastSalvo();
-                    StartCoroutine(Attack2(4));
+                    r.stage = 11;
+                    return r.Wait(AfterLastSalvo());
                 }
+                goto case 12;
             }
-            yield return hard ? wait05 : wait02;
-            yield return ChangePositionA();
-            yield return Fan(true);
-            StartCoroutine(ChangePositionA());
-            yield return wait05;
-            yield return Attack1SBC();
-            while (changingPosition)
-            {
-                yield return wait05;
-                yield return Attack1SBC();
-            }
-            StartCoroutine(LoopAttack1SBC());
-            yield return Attack2(4);
-            if (hard)
-            {
+            case 11:
+                StartCoroutine(Attack2(4));
+                goto case 12;
+            case 12:
+                if (++r.counter < 10)
+                {
+                    r.stage = 10;
+                    return r.Wait(Attack3BC(5f, r.counter % 2 == 1));
+                }
+                r.stage = 13;
+                return r.Wait(r.flag ? wait05 : wait02);
+            case 13:
+                r.stage = 14;
+                return r.Wait(ChangePositionA());
+            case 14:
+                r.stage = 15;
+                return r.Wait(Fan(true));
+            case 15:
+                StartCoroutine(ChangePositionA());
+                r.stage = 16;
+                return r.Wait(wait05);
+            case 16:
+                r.stage = 17;
+                return r.Wait(Attack1SBC());
+            case 17:
+                if (changingPosition)
+                {
+                    r.stage = 18;
+                    return r.Wait(wait05);
+                }
+                StartCoroutine(LoopAttack1SBC());
+                r.stage = 19;
+                return r.Wait(Attack2(4));
+            case 18:
+                r.stage = 17;
+                return r.Wait(Attack1SBC());
+            case 19:
+                r.stage = 0;
+                if (!r.flag) return r.Wait(Fan(true));
                 StartCoroutine(Attack1B2(1, 5, 5));
-                yield return Attack1B2(0, 5, 5);
-            }
-            else yield return Fan(true);
+                return r.Wait(Attack1B2(0, 5, 5));
+            default:
+                return false;
         }
     }
 }

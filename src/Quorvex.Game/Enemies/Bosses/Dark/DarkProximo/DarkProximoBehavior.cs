@@ -297,43 +297,36 @@ public partial class DarkProximoBehavior : DarkBossBehavior
         }
     }
 
-    private static readonly BossSteps<DarkProximoBehavior> Plan2 = new BossSteps<DarkProximoBehavior>()
-        .Do(static b =>
-        {
-            b.canAttackBoom = true;
-            b.StartCoroutine(b.Attack4());
-        })
-        .Run(static b => b.ChangePositionA())
-        .Loop()
-        .Run(static b => b.SpiralAndBurst()).Wait(wait1)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait15)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Do(static b => b.canAttackBoom = false).Wait(wait05)
-        .Run(static b => b.Attack2()).Wait(wait2)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait15)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait25)
-        .Do(static b => b.canAttackBoom = true)
-        .Run(static b => b.ChangePositionA());
+    // The second phase's plan: the drops start, then the loop of spirals and chimps with the drops held over two of them
+    // (hard mode's with bouncing booms where fewer than six are listed).
+    private static BossSteps<DarkProximoBehavior> Plan2Steps(bool hard)
+    {
+        var steps = new BossSteps<DarkProximoBehavior>()
+            .Do(static b =>
+            {
+                b.canAttackBoom = true;
+                b.StartCoroutine(b.Attack4());
+            })
+            .Run(static b => b.ChangePositionA())
+            .Loop()
+            .Run(static b => b.SpiralAndBurst()).Wait(wait1);
+        if (hard) steps.Run(static b => b.BounceIfRoom(Bounce2)).Wait(wait05);
+        steps.Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait15);
+        if (hard) steps.Run(static b => b.CheckedBounce(Bounce2, null));
+        else steps.Run(static b => b.ChangePositionA());
+        steps.Run(static b => b.Attack2()).Do(static b => b.canAttackBoom = false).Wait(wait05)
+            .Run(static b => b.Attack2()).Wait(wait2)
+            .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait15);
+        if (hard) steps.Run(static b => b.CheckedBounce(Bounce2, wait05));
+        else steps.Run(static b => b.ChangePositionA());
+        return steps.Run(static b => b.Attack2()).Wait(wait25)
+            .Do(static b => b.canAttackBoom = true)
+            .Run(static b => b.ChangePositionA());
+    }
+
+    private static readonly BossSteps<DarkProximoBehavior> Plan2 = Plan2Steps(false), Plan2Hard = Plan2Steps(true);
 
     public IEnumerator StepAttack2A() => Play(Plan2);
-
-    private static readonly BossSteps<DarkProximoBehavior> Plan2Hard = new BossSteps<DarkProximoBehavior>()
-        .Do(static b =>
-        {
-            b.canAttackBoom = true;
-            b.StartCoroutine(b.Attack4());
-        })
-        .Run(static b => b.ChangePositionA())
-        .Loop()
-        .Run(static b => b.SpiralAndBurst()).Wait(wait1)
-        .Run(static b => b.BounceIfRoom(Bounce2)).Wait(wait05)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2()).Wait(wait15)
-        .Run(static b => b.CheckedBounce(Bounce2, null))
-        .Run(static b => b.Attack2()).Do(static b => b.canAttackBoom = false).Wait(wait05).Run(static b => b.Attack2()).Wait(wait2)
-        .Run(static b => b.ChangePositionA()).Run(static b => b.SpiralAndBurst()).Wait(wait15)
-        .Run(static b => b.CheckedBounce(Bounce2, wait05))
-        .Run(static b => b.Attack2()).Wait(wait25)
-        .Do(static b => b.canAttackBoom = true)
-        .Run(static b => b.ChangePositionA());
 
     public IEnumerator StepAttack2H() => Play(Plan2Hard);
 

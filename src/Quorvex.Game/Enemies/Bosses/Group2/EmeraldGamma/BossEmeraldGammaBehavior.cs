@@ -55,6 +55,27 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         maxY = Static.MaxY + 2f;
     }
 
+    // What the fight fires by name (outside its guns) has at most in flight: three rings of the full set's twenty
+    // scatter bullets, the missiles of two volleys of three pairs, and the rocks of a side-then-top combo with a row to spare.
+    public const int ScatterInFlight = 60;
+    public const int MissilesInFlight = 12;
+    public const int RocksInFlight = 16;
+
+    /// <summary>
+    /// The level builds the boss: the scatter bullets, missiles and rocks the fight takes by name are made now, as many
+    /// as fly at once, with the rocks' bursts (the level gives the bullets their hit flashes), not at its first attacks.
+    /// </summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        var pool = Pooling.Instance;
+        if (pool == null) return;
+        pool.PreInitBullet(BulletName, ScatterInFlight, BossGunBulletPool.Folder);
+        pool.PreInitBullet(MissileName, MissilesInFlight, BossGunBulletPool.Folder);
+        pool.PreInitFlare(EmeraldGammaRockBullet.PoolName, RocksInFlight);
+        if (pool.FirstFlare(EmeraldGammaRockBullet.PoolName) is { } rock) pool.PreInitFlareExplode(rock.flareExplodeName, RocksInFlight);
+    }
+
     public override void SpawnBoss()
     {
         isEvent = false;

@@ -71,6 +71,17 @@ public class GolemBehavior : FirstGroupBossBehavior
         upShootersDone = new WaitUntil(() => DoneShooting(LeftUp) && DoneShooting(RightUp));
     }
 
+    /// <summary>The level builds the boss: its launchers' warning lines are hung and the launcher table gets its room.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        shooterBuffer.Clear();
+        entity.GetComponentsInChildren(true, shooterBuffer);
+        groupShooters.EnsureCapacity(shooterBuffer.Count);
+        for (int i = 0; i < shooterBuffer.Count; i++) shooterBuffer[i].MakeWarningLines();
+        shooterBuffer.Clear();
+    }
+
     protected override void Start()
     {
         base.Start();

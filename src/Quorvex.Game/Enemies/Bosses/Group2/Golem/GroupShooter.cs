@@ -22,31 +22,44 @@ public class GroupShooter : ShotPattern
     public bool isShootingGroup;
 
 
+    // True once each child has its warning line (a copy of a built group holds copies of them).
+    private bool linesMade;
+
     protected override void Start()
     {
         base.Start();
+        MakeWarningLines();
         hellShooters.Clear();
+        for (int i = 0; i < childsShooter.Count; i++) hellShooters.Add(new HellShooter(childsShooter[i], 0));
+    }
+
+    /// <summary>
+    /// Each child's warning line, taken from the level's effects and hung first under the child, and room for the
+    /// group's counts: done when the level builds the group's boss, or at the group's start.
+    /// </summary>
+    public void MakeWarningLines()
+    {
+        if (linesMade) return;
+        linesMade = true;
+        hellShooters.EnsureCapacity(childsShooter.Count);
         for (int i = 0; i < childsShooter.Count; i++)
         {
             var child = childsShooter[i];
             var line = Pooling.Instance.SpawnObject(WarningLineName, "Effects/");
-            if (line != null && child != null)
+            if (line == null || child == null) continue;
+            line.transform.SetParent(child.transform, false);
+            line.transform.SetSiblingIndex(0);
+            line.transform.localPosition = Vector3.zero;
+            var r = line.GetComponent<LineRenderer>();
+            if (r != null)
             {
-                line.transform.SetParent(child.transform, false);
-                line.transform.SetSiblingIndex(0);
-                line.transform.localPosition = Vector3.zero;
-                var r = line.GetComponent<LineRenderer>();
-                if (r != null)
-                {
-                    r.positionCount = 2;
-                    r.SetPosition(0, Vector3.zero);
-                    r.SetPosition(1, Vector3.zero);
-                    r.widthMultiplier = warningWidth;
-                    r.sortingOrder = 6;
-                }
-                line.SetActive(false);
+                r.positionCount = 2;
+                r.SetPosition(0, Vector3.zero);
+                r.SetPosition(1, Vector3.zero);
+                r.widthMultiplier = warningWidth;
+                r.sortingOrder = 6;
             }
-            hellShooters.Add(new HellShooter(child, 0));
+            line.SetActive(false);
         }
     }
 

@@ -54,6 +54,25 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         InitSpawnGun();
     }
 
+    // True once the ring guns are made (copied with a made boss, whose copy holds copies of them).
+    private bool gunsMade;
+
+    /// <summary>The level builds the boss: one copy of the ring gun for each point of each phase, made now (its start only places them).</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        if (gunsMade) return;
+        gunsMade = true;
+        MakeGuns(posSpawnPhase1, rootGunPhase1, listGunSpawnPhase1);
+        MakeGuns(posSpawnPhase2, rootGunPhase2, listGunSpawnPhase2);
+        MakeGuns(posSpawnPhase3, rootGunPhase3, listGunSpawnPhase3);
+        // The start's box table and the buffer it is read through get room for every box, the hidden ones too.
+        boxBuffer.Clear();
+        entity.GetComponentsInChildren(true, boxBuffer);
+        hitboxes.EnsureCapacity(boxBuffer.Count);
+        boxBuffer.Clear();
+    }
+
     /// <summary>Every box, the hidden phase-2 pad-locks' too: the fight arms each phase's boxes by name.</summary>
     protected override void RegisterHitBoxes()
     {
@@ -120,29 +139,27 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
 
     // ---- Guns and pad-locks ----
 
-    /// <summary>One copy of the ring gun on each point of each phase, facing away from its phase's root.</summary>
+    /// <summary>The ring guns (made ahead, or now) on the points of each phase, facing away from their phase's root.</summary>
     public void InitSpawnGun()
     {
-        SpawnGuns(posSpawnPhase1, rootGunPhase1, listGunSpawnPhase1);
-        SpawnGuns(posSpawnPhase2, rootGunPhase2, listGunSpawnPhase2);
-        SpawnGuns(posSpawnPhase3, rootGunPhase3, listGunSpawnPhase3);
+        BuildAhead();
+        PlaceGuns(posSpawnPhase1, rootGunPhase1, listGunSpawnPhase1);
+        PlaceGuns(posSpawnPhase2, rootGunPhase2, listGunSpawnPhase2);
+        PlaceGuns(posSpawnPhase3, rootGunPhase3, listGunSpawnPhase3);
     }
 
-    private void SpawnGuns(Vector3[] points, Transform root, List<NormalGunMooncake> into)
+    // One copy of the ring gun for each point, its shots fired through the boss's controller into the boss guns' pool. The
+    // copies stay switched off until the start has registered the boss's own parts (the ring guns are not among them).
+    private void MakeGuns(Vector3[] points, Transform root, List<NormalGunMooncake> into)
     {
         into.Clear();
         if (normalGunObj == null || root == null) return;
+        var controller = GetComponent<ShotController>();
         for (int i = 0; i < points.Length; i++)
         {
             var e = Instantiate(normalGunObj, root, false);
-            var t = e.transform;
-            t.localPosition = points[i];
-            Vector2 toRoot = root.position - t.position;
-            t.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(toRoot.y, toRoot.x) * Mathf.Rad2Deg + 90f);
-            e.SetActive(true);
             shotBuffer.Clear();
             e.GetComponentsInChildren(true, shotBuffer);
-            var controller = GetComponent<ShotController>();
             for (int k = 0; k < shotBuffer.Count; k++)
             {
                 if (controller != null) shotBuffer[k].SetShotController(controller);
@@ -151,6 +168,18 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
             shotBuffer.Clear();
             var gun = e.GetComponent<NormalGunMooncake>();
             if (gun != null) into.Add(gun);
+        }
+    }
+
+    private static void PlaceGuns(Vector3[] points, Transform root, List<NormalGunMooncake> guns)
+    {
+        for (int i = 0; i < points.Length && i < guns.Count; i++)
+        {
+            var t = guns[i].transform;
+            t.localPosition = points[i];
+            Vector2 toRoot = root.position - t.position;
+            t.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(toRoot.y, toRoot.x) * Mathf.Rad2Deg + 90f);
+            guns[i].entity.SetActive(true);
         }
     }
 

@@ -198,22 +198,27 @@ public partial class PlashSpeedBehavior
         for (int i = 0; i < 5; i++) lastPos.Add(i);
     }
 
-    public override IEnumerator Attack7B0()
-    {
-        ResetColumns();
-        InGameSound.Instance.EnemyShoot();
-        while (true)
-        {
-            for (int v = 0; v < 3; v++) yield return DropVolley(0);
-            yield return w27;
-        }
-    }
+    /// <summary>The columns afresh, then volleys of the phase's figure, three at a time with 2.7 s after each three.</summary>
+    public override IEnumerator Attack7B0() => Play(Drops0);
 
-    public new IEnumerator Attack7B1()
+    /// <summary>The columns afresh, then volleys of crosses and triangles, one after another.</summary>
+    public new IEnumerator Attack7B1() => Play(Drops1);
+
+    private static readonly BossSteps<PlashSpeedBehavior> Drops0 = new BossSteps<PlashSpeedBehavior>()
+        .Do(static b => b.BeginDrops())
+        .Loop()
+        .Run(static b => b.DropVolley(0)).Run(static b => b.DropVolley(0)).Run(static b => b.DropVolley(0))
+        .Wait(w27);
+
+    private static readonly BossSteps<PlashSpeedBehavior> Drops1 = new BossSteps<PlashSpeedBehavior>()
+        .Do(static b => b.BeginDrops())
+        .Loop()
+        .Run(static b => b.DropVolley(1));
+
+    private void BeginDrops()
     {
         ResetColumns();
         InGameSound.Instance.EnemyShoot();
-        while (true) yield return DropVolley(1);
     }
 
     public new IEnumerator Attack7B2() => ThreeVolleys(0);
@@ -360,33 +365,22 @@ public partial class PlashSpeedBehavior
     // Devad's phase-1 and phase-2 schedules run PlashSpeed's own attacks; each phase-2 round ends with a second's rest.
     protected override WaitForSeconds Phase2RoundRest => w1;
 
-    public IEnumerator StepAttack2H()
-    {
-        StartCoroutine(Attack7B1());
-        yield return w02;
-        while (true)
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                if (i % 2 == 0)
-                {
-                    ShootCircleShot();
-                    yield return w02;
-                    ShootCircleShot();
-                    yield return w02;
-                    ShootCircleShot();
-                }
-                else
-                {
-                    Attack6A();
-                    yield return w07;
-                }
-            }
-            StartCoroutine(Attack7A1());
-            yield return AttackPhase1C();
-            yield return w2;
-        }
-    }
+    /// <summary>
+    /// The hard second phase: the crosses and triangles dropping beside rounds of three circle volleys, a laser-shot pair
+    /// and three more circles, then a cross pair and the closing barrage.
+    /// </summary>
+    public IEnumerator StepAttack2H() => Play(Schedule2Hard);
+
+    private static readonly BossSteps<PlashSpeedBehavior> Schedule2Hard = new BossSteps<PlashSpeedBehavior>()
+        .Do(static b => b.StartCoroutine(b.Attack7B1()))
+        .Wait(w02)
+        .Loop()
+        .Do(static b => b.ShootCircleShot()).Wait(w02).Do(static b => b.ShootCircleShot()).Wait(w02).Do(static b => b.ShootCircleShot())
+        .Do(static b => b.Attack6A()).Wait(w07)
+        .Do(static b => b.ShootCircleShot()).Wait(w02).Do(static b => b.ShootCircleShot()).Wait(w02).Do(static b => b.ShootCircleShot())
+        .Do(static b => b.StartCoroutine(b.Attack7A1()))
+        .Run(static b => b.AttackPhase1C())
+        .Wait(w2);
 
     /// <summary>The other closing of a phase-3 round: two cross pairs 0.7 s apart, then 2.7 s.</summary>
     private IEnumerator TwoCrossPairs() => BossRoutine.Take(twoCrossRuns, this, static r => ((PlashSpeedBehavior)r.boss).TwoCrossPairsStep(r));

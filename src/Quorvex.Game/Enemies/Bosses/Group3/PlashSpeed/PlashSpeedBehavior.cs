@@ -90,34 +90,57 @@ public partial class PlashSpeedBehavior : DevadBehavior
             b.StartCoroutine(b.isHard ? b.StepAttack1H() : b.Play(Schedule1));
         });
 
-    public new IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        phaseGeometry = 3;
-        attackGeometry = PlashSpeedGeometryType.Triangle;
-        yield return one;
-        StartCoroutine(isHard ? StepAttack2H() : StepAttack2());
-    }
+    public new IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
 
-    public new IEnumerator Phase3Action()
+    public new IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
+
+    // The later phases' openings and the stuns are step lists too, each opening on a routine of its own: a phase starts
+    // in the frame the last one ended, and a routine stopped in that frame keeps its place in the frame's order until the
+    // frame is over.
+    private static readonly BossSteps<PlashSpeedBehavior> Opening2 = new BossSteps<PlashSpeedBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.phaseGeometry = 3;
+            b.attackGeometry = PlashSpeedGeometryType.Triangle;
+        })
+        .Wait(one)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack2H() : b.StepAttack2()));
+
+    private static readonly BossSteps<PlashSpeedBehavior> Opening3 = new BossSteps<PlashSpeedBehavior>()
+        .Run(static b => b.Stunned(1))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.phaseGeometry = 5;
+            b.attackGeometry = PlashSpeedGeometryType.Cross;
+        })
+        .Wait(one)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.StepAttack3H() : b.StepAttack3()));
+
+    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
+
+    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        yield return Stunned(1);
-        StartPhase();
-        phaseGeometry = 5;
-        attackGeometry = PlashSpeedGeometryType.Cross;
-        yield return one;
-        StartCoroutine(isHard ? StepAttack3H() : StepAttack3());
+        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        r.first = steps;
+        return r;
     }
 
     /// <summary>The stun: held still, the stun clip and blast, the new boxes armed invulnerable, two seconds, then on the move again.</summary>
-    public new IEnumerator Stunned(int stunAnimIndex)
-    {
-        BeginStun(stunAnimIndex);
-        yield return two;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        ResumeAfterStun();
-    }
+    public new IEnumerator Stunned(int stunAnimIndex) => Play(stunAnimIndex == 0 ? Stun0 : Stun1);
+
+    private static readonly BossSteps<PlashSpeedBehavior> Stun0 = StunSteps(0), Stun1 = StunSteps(1);
+
+    private static BossSteps<PlashSpeedBehavior> StunSteps(int stunAnimIndex) => new BossSteps<PlashSpeedBehavior>()
+        .Do(stunAnimIndex == 0 ? static b => b.BeginStun(0) : static b => b.BeginStun(1))
+        .Wait(two)
+        .Do(static b =>
+        {
+            b.baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+            b.ResumeAfterStun();
+        });
 
     private static void StopGun(ShotPattern gun)
     {

@@ -147,11 +147,22 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         }
     }
 
-    public IEnumerator Phase2Action() => Play(Opening2);
+    public IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
 
-    public IEnumerator Phase3Action() => Play(Opening3);
+    public IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
 
-    // The later phases' openings and stuns are step lists played on kept routines, like the programmes they start.
+    // The later phases' openings and stuns are step lists, like the programmes they start. Each opening has a routine of
+    // its own: it starts in the frame the last phase ended, and a routine stopped in that frame keeps its place in the
+    // frame's order until the frame is over (the new phase would run before routines it ran after).
+    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
+
+    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
+    {
+        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        r.first = steps;
+        return r;
+    }
+
     private static readonly BossSteps<BossReaverBehavior> Opening2 = LaterOpening(2), Opening3 = LaterOpening(3),
         Stun0 = StunSteps(0), Stun1 = StunSteps(1);
 

@@ -40,7 +40,7 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     private static readonly WaitForSeconds beamHold = new(1.5f);
     private static readonly WaitForSeconds stormStep = new(StormPairStep);
     private Func<IEnumerator>[] hardPhaseSet;
-    // Made on first use: a copy of the template must not wait on the template's flag.
+    // Made in Awake, so a copy of the template waits on its own flag.
     private WaitWhile crescentRunning;
 
     /// <summary>The Judicator is not heard when hit or when a part breaks.</summary>
@@ -51,6 +51,12 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE
             ? hardPhaseSet ??= new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard }
             : base.PhaseSet();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        crescentRunning = new WaitWhile(() => crescentActivating);
+    }
 
     public override void SpawnBoss()
     {
@@ -93,31 +99,9 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
 
     public override IEnumerator Phase1Action() => Play(Opening1);
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return OpenLaterPhase();
-        yield return AttackLoop();
-    }
+    public override IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
 
-    public override IEnumerator Phase3Action()
-    {
-        yield return OpenLaterPhase();
-        StartCoroutine(ShootLaserBeam());
-        while (true)
-        {
-            StartCoroutine(NormalAttack());
-            if (!laserActivating && Random.Range(0, 10) <= 5)
-            {
-                yield return CrescentAttack();
-                if (useLevel10EventScale)
-                {
-                    yield return oneSecond;
-                    ShootNormal();
-                }
-            }
-            yield return attackDelay;
-        }
-    }
+    public override IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
 
     /// <summary>In hard mode the phases are the normal ones in their stronger variant, a frame later.</summary>
     public IEnumerator Phase1ActionHard() => Play(Opening1Hard);
@@ -140,29 +124,76 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
             .Run(static b => b.AttackLoop());
     }
 
-    public IEnumerator Phase2ActionHard()
+    public IEnumerator Phase2ActionHard() => PlayPhase(phase2Runs, Opening2Hard);
+
+    public IEnumerator Phase3ActionHard() => PlayPhase(phase3Runs, Opening3Hard);
+
+    // The later phases are step lists too, each played on a routine of its own: a phase starts in the frame the last one
+    // ended, and a routine stopped in that frame keeps its place in the frame's order until the frame is over, which
+    // would move the platforms' and the attacks' draws against each other.
+    private static readonly BossSteps<SentinelJudicatorBehavior> Opening2 = LaterSteps(2, false), Opening2Hard = LaterSteps(2, true),
+        Opening3 = LaterSteps(3, false), Opening3Hard = LaterSteps(3, true);
+
+    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
+
+    private static BossSteps<SentinelJudicatorBehavior> LaterSteps(int phase, bool hard)
     {
-        useLevel10EventScale = true;
-        yield return null;
-        yield return Phase2Action();
+        var steps = new BossSteps<SentinelJudicatorBehavior>();
+        if (hard) steps.Do(static b => b.useLevel10EventScale = true).Frame();
+        steps.Run(static b => b.OpenLaterPhase());
+        if (phase == 2) return steps.Run(static b => b.AttackLoop());
+        return steps.Do(static b => b.StartCoroutine(b.ShootLaserBeam())).Run(static b => b.Phase3Loop());
     }
 
-    public IEnumerator Phase3ActionHard()
+    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        useLevel10EventScale = true;
-        yield return null;
-        yield return Phase3Action();
+        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        r.first = steps;
+        return r;
     }
 
     /// <summary>The opening of phases 2 and 3: the stun, the bullet storm, then the phase and its platform waves.</summary>
-    private IEnumerator OpenLaterPhase()
+    private IEnumerator OpenLaterPhase() => Play(LaterOpening);
+
+    private static readonly BossSteps<SentinelJudicatorBehavior> LaterOpening = new BossSteps<SentinelJudicatorBehavior>()
+        .Run(static b => b.Stunned())
+        .Do(static b => b.crescentAttackCount = 1)
+        .Run(static b => b.BulletHell())
+        .Do(static b => b.StartPhase())
+        .Run(static b => b.phaseDelay)
+        .Do(static b => b.StartCoroutine(b.HolographicPlatform()));
+
+    /// <summary>The third phase's rounds: twin shots, and unless the beam is up, now and then a crescent (with a third volley a second later in the stronger variant).</summary>
+    private IEnumerator Phase3Loop() => BossRoutine.Take(phase3LoopRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).Phase3LoopStep(r));
+
+    // The third phase's rounds, the storm and the third phase's beam are kept routines made with the boss.
+    private readonly List<BossRoutine> phase3LoopRuns = BossRoutine.Kept(1), stormRuns = BossRoutine.Kept(1), beamLoopRuns = BossRoutine.Kept(1);
+
+    private bool Phase3LoopStep(BossRoutine r)
     {
-        yield return Stunned();
-        crescentAttackCount = 1;
-        yield return BulletHell();
-        StartPhase();
-        yield return phaseDelay;
-        StartCoroutine(HolographicPlatform());
+        switch (r.stage)
+        {
+            case 0:
+                StartCoroutine(NormalAttack());
+                if (!laserActivating && Random.Range(0, 10) <= 5)
+                {
+                    r.stage = 1;
+                    return r.Wait(CrescentAttack());
+                }
+                return r.Wait(attackDelay);
+            case 1:
+                if (useLevel10EventScale)
+                {
+                    r.stage = 2;
+                    return r.Wait(oneSecond);
+                }
+                r.stage = 0;
+                return r.Wait(attackDelay);
+            default:
+                ShootNormal();
+                r.stage = 0;
+                return r.Wait(attackDelay);
+        }
     }
 
     /// <summary>Twin shots most of the time, now and then a crescent or a vertical beam.</summary>
@@ -180,11 +211,11 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     }
 
     /// <summary>The stun, then every box's physics comes back (the phase end switched it off).</summary>
-    public override IEnumerator Stunned()
-    {
-        yield return StunFor(0, ClipLength(stunAnim));
-        SetAllHitBoxesOn(true);
-    }
+    public override IEnumerator Stunned() => Play(Stun);
+
+    private static readonly BossSteps<SentinelJudicatorBehavior> Stun = new BossSteps<SentinelJudicatorBehavior>()
+        .Run(static b => b.StunFor(0, ClipLength(b.stunAnim)))
+        .Do(static b => b.SetAllHitBoxesOn(true));
 
     // ---- Attacks ----
 
@@ -308,14 +339,26 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     }
 
     /// <summary>The third phase's beam: at once, then after each cool-down, never during a crescent.</summary>
-    public IEnumerator ShootLaserBeam()
+    public IEnumerator ShootLaserBeam() => BossRoutine.Take(beamLoopRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).BeamLoopStep(r));
+
+    // first: the cool-down's wait, taken at the start.
+    private bool BeamLoopStep(BossRoutine r)
     {
-        var coolDown = WaitFor(laserBeamCoolDown);
-        while (true)
+        switch (r.stage)
         {
-            if (crescentActivating) yield return crescentRunning ??= new WaitWhile(() => crescentActivating);
-            yield return VerticalBeam();
-            yield return coolDown;
+            case 0:
+                r.first = WaitFor(laserBeamCoolDown);
+                goto case 1;
+            case 1:
+                r.stage = 2;
+                if (crescentActivating) return r.Wait(crescentRunning);
+                goto case 2;
+            case 2:
+                r.stage = 3;
+                return r.Wait(VerticalBeam());
+            default:
+                r.stage = 1;
+                return r.Wait(r.first);
         }
     }
 
@@ -323,36 +366,51 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     /// The storm between phases: the boss stands still in the middle behind its shield, which no shot can
     /// break, and fires two rings in turn (forty curving bullets each in the stronger variant).
     /// </summary>
-    public IEnumerator BulletHell()
+    public IEnumerator BulletHell() => BossRoutine.Take(stormRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).StormStep(r));
+
+    // point: where the boss stood; value: the storm's time less its two half-second moves; left: the time gone.
+    private bool StormStep(BossRoutine r)
     {
-        bossMovement?.StopMovement();
-        if (baseEnemy != null) baseEnemy.health.SetInvulnerable(true);
-        if (judiShield != null)
+        switch (r.stage)
         {
-            var shieldT = judiShield.transform;
-            judiShield.entity.SetActive(true);
-            shieldT.localScale = Vector3.zero;
-            shieldT.TweenScale(ShieldScale, 0.5f).SetRecyclable();
+            case 0:
+                bossMovement?.StopMovement();
+                if (baseEnemy != null) baseEnemy.health.SetInvulnerable(true);
+                if (judiShield != null)
+                {
+                    var shieldT = judiShield.transform;
+                    judiShield.entity.SetActive(true);
+                    shieldT.localScale = Vector3.zero;
+                    shieldT.TweenScale(ShieldScale, 0.5f).SetRecyclable();
+                }
+                SetStormRings();
+                r.point = myTransform.position;
+                myTransform.TweenPosition(StormPoint, 0.5f).SetRecyclable();
+                r.value = bulletHellTime - 1f;
+                r.stage = 1;
+                return r.Wait(halfSecond);
+            case 1:
+                if (r.value > r.left)
+                {
+                    circleShot1?.Shot();
+                    r.stage = 2;
+                    return r.Wait(stormStep);
+                }
+                judiShield?.transform.TweenScale(Vector3.zero, 0.5f).SetRecyclable();
+                myTransform.TweenPosition(r.point, 0.5f).SetRecyclable();
+                r.stage = 3;
+                return r.Wait(halfSecond);
+            case 2:
+                circleShot2?.Shot();
+                r.left += 2f * StormPairStep;
+                r.stage = 1;
+                return r.Wait(stormStep);
+            default:
+                judiShield?.entity.SetActive(false);
+                if (baseEnemy != null) baseEnemy.health.SetInvulnerable(false);
+                bossMovement?.StartMovement(BossMovementType.Swing);
+                return false;
         }
-        SetStormRings();
-        Vector3 home = myTransform.position;
-        myTransform.TweenPosition(StormPoint, 0.5f).SetRecyclable();
-        yield return halfSecond;
-        float remaining = bulletHellTime - 1f, elapsed = 0f;
-        while (remaining > elapsed)
-        {
-            circleShot1?.Shot();
-            yield return stormStep;
-            circleShot2?.Shot();
-            yield return stormStep;
-            elapsed += 2f * StormPairStep;
-        }
-        judiShield?.transform.TweenScale(Vector3.zero, 0.5f).SetRecyclable();
-        myTransform.TweenPosition(home, 0.5f).SetRecyclable();
-        yield return halfSecond;
-        judiShield?.entity.SetActive(false);
-        if (baseEnemy != null) baseEnemy.health.SetInvulnerable(false);
-        bossMovement?.StartMovement(BossMovementType.Swing);
     }
 
     private void SetStormRings()

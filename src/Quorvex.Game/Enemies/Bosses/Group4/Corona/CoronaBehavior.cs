@@ -111,21 +111,19 @@ public class CoronaBehavior : TemplateBossBehavior
 
     public override IEnumerator Phase1Action() => Play(Opening1);
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned();
-        BeginPhaseAttacks(isHard ? AttackPhase2Hard() : AttackPhase2());
-    }
+    public override IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
 
-    public override IEnumerator Phase3Action()
+    public override IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
+
+    // The later phases' openings are step lists too, each on a routine of its own: a phase starts in the frame the last
+    // one ended, and a routine stopped in that frame keeps its place in the frame's order until the frame is over.
+    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
+
+    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        yield return Stunned();
-        StartPhase();
-        ClearFlags();
-        bossExplodeDie1 = DieExplosion1;
-        bossExplodeDie2 = DieExplosion2;
-        StartCoroutine(MoveFlight());
-        StartCoroutine(isHard ? AttackPhase3Hard() : AttackPhase3());
+        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        r.first = steps;
+        return r;
     }
 
     private void BeginPhaseAttacks(IEnumerator schedule)
@@ -139,22 +137,38 @@ public class CoronaBehavior : TemplateBossBehavior
     private void ClearFlags() => isAttack1 = isAttack2 = isAttack3 = isBullet4 = false;
 
     /// <summary>The stun: the new phase's boxes armed invulnerable, the stun clip and its own blast, then every box back in physics.</summary>
-    public override IEnumerator Stunned()
+    public override IEnumerator Stunned() => BossRoutine.Take(coronaStunRuns, this, static r => ((CoronaBehavior)r.boss).StunStep(r));
+
+    private readonly List<BossRoutine> coronaStunRuns = BossRoutine.Kept(1);
+
+    private bool StunStep(BossRoutine r)
     {
-        bossMovement?.PauseMovement();
-        baseEnemy?.Bob(false, true);
-        ArmCurrentPhaseInvulnerable();
-        baseEnemy?.PlayAnimationState(AnimatorState.Stunned, 0, false, false, false);
-        bossExplodePhase = StunExplosion;
-        SpawnExplodePhase();
-        float hold = ClipLength(stunAnim);
-        if (hold > 0f) yield return WaitFor(hold);
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return halfSecond;
-        ResumeAfterStun();
-        // Every box back in physics, except the broken ones of the phases before: switched on again they
-        // would swallow the shots meant for the boxes behind them.
-        SetAllHitBoxesOn(true);
+        switch (r.stage)
+        {
+            case 0:
+            {
+                bossMovement?.PauseMovement();
+                baseEnemy?.Bob(false, true);
+                ArmCurrentPhaseInvulnerable();
+                baseEnemy?.PlayAnimationState(AnimatorState.Stunned, 0, false, false, false);
+                bossExplodePhase = StunExplosion;
+                SpawnExplodePhase();
+                float hold = ClipLength(stunAnim);
+                r.stage = 1;
+                if (hold > 0f) return r.Wait(hold);
+                goto case 1;
+            }
+            case 1:
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                r.stage = 2;
+                return r.Wait(halfSecond);
+            default:
+                ResumeAfterStun();
+                // Every box back in physics, except the broken ones of the phases before: switched on again they
+                // would swallow the shots meant for the boxes behind them.
+                SetAllHitBoxesOn(true);
+                return false;
+        }
     }
 
     // ---- Flight ----
@@ -365,74 +379,69 @@ public class CoronaBehavior : TemplateBossBehavior
         return steps.Wait(oneSecond);
     }
 
-    public IEnumerator AttackPhase2() => Phase2Schedule(false);
+    public IEnumerator AttackPhase2() => Play(Schedule2);
 
-    public IEnumerator AttackPhase2Hard() => Phase2Schedule(true);
+    public IEnumerator AttackPhase2Hard() => Play(Schedule2Hard);
 
-    private IEnumerator Phase2Schedule(bool hard)
-    {
-        while (true)
+    public IEnumerator AttackPhase3() => Play(Schedule3);
+
+    public IEnumerator AttackPhase3Hard() => Play(Schedule3Hard);
+
+    // The later phases' openings and schedules: the hard schedules fire the hard splitting gun, and in the third phase
+    // bursting shots from the spikes' first volley of each pair and the first and last of the closing three.
+    private static readonly BossSteps<CoronaBehavior> Opening2 = new BossSteps<CoronaBehavior>()
+        .Run(static b => b.Stunned())
+        .Do(static b => b.BeginPhaseAttacks(b.isHard ? b.AttackPhase2Hard() : b.AttackPhase2()));
+
+    private static readonly BossSteps<CoronaBehavior> Opening3 = new BossSteps<CoronaBehavior>()
+        .Run(static b => b.Stunned())
+        .Do(static b =>
         {
-            StartCoroutine(hard ? Attack2Hard() : Attack2());
-            yield return twoAndHalf;
-            StartCoroutine(Attack1(1));
-            yield return WaitAttack1();
-            yield return oneSecond;
-            StartCoroutine(Attack1(0));
-            yield return WaitAttack1();
-            yield return oneSecond;
-            StartCoroutine(Attack1(11));
-            yield return WaitAttack1();
-            yield return oneSecond;
-            StartCoroutine(Attack1(10));
-            yield return twoAndHalf;
-            for (int k = 0; k < 2; k++)
-            {
-                StartCoroutine(Attack1(111));
-                yield return WaitAttack1();
-                yield return oneSecond;
-            }
-            StartCoroutine(hard ? Attack2Hard() : Attack2());
-            yield return WaitAttack1();
-            yield return oneSecond;
-            StartCoroutine(Attack1(2));
-            yield return WaitAttack1();
-            yield return oneSecond;
-            yield return twoSeconds;
-        }
+            b.StartPhase();
+            b.ClearFlags();
+            b.bossExplodeDie1 = DieExplosion1;
+            b.bossExplodeDie2 = DieExplosion2;
+            b.StartCoroutine(b.MoveFlight());
+            b.StartCoroutine(b.isHard ? b.AttackPhase3Hard() : b.AttackPhase3());
+        });
+
+    private static readonly BossSteps<CoronaBehavior> Schedule2 = Phase2Steps(false), Schedule2Hard = Phase2Steps(true),
+        Schedule3 = Phase3Steps(false), Schedule3Hard = Phase3Steps(true);
+
+    private static Action<CoronaBehavior> SplitGun(bool hard) =>
+        hard ? static b => b.StartCoroutine(b.Attack2Hard()) : static b => b.StartCoroutine(b.Attack2());
+
+    private static BossSteps<CoronaBehavior> Phase2Steps(bool hard)
+    {
+        var steps = new BossSteps<CoronaBehavior>().Loop()
+            .Do(SplitGun(hard)).Wait(twoAndHalf)
+            .Do(static b => b.StartCoroutine(b.Attack1(1))).Run(static b => b.WaitAttack1()).Wait(oneSecond)
+            .Do(static b => b.StartCoroutine(b.Attack1(0))).Run(static b => b.WaitAttack1()).Wait(oneSecond)
+            .Do(static b => b.StartCoroutine(b.Attack1(11))).Run(static b => b.WaitAttack1()).Wait(oneSecond)
+            .Do(static b => b.StartCoroutine(b.Attack1(10))).Wait(twoAndHalf);
+        for (int k = 0; k < 2; k++)
+            steps.Do(static b => b.StartCoroutine(b.Attack1(111))).Run(static b => b.WaitAttack1()).Wait(oneSecond);
+        return steps.Do(SplitGun(hard)).Run(static b => b.WaitAttack1()).Wait(oneSecond)
+            .Do(static b => b.StartCoroutine(b.Attack1(2))).Run(static b => b.WaitAttack1()).Wait(oneSecond)
+            .Wait(twoSeconds);
     }
 
-    public IEnumerator AttackPhase3() => Phase3Schedule(false);
-
-    public IEnumerator AttackPhase3Hard() => Phase3Schedule(true);
-
-    private IEnumerator Phase3Schedule(bool hard)
+    private static BossSteps<CoronaBehavior> Phase3Steps(bool hard)
     {
-        while (true)
+        var steps = new BossSteps<CoronaBehavior>().Loop().Do(SplitGun(hard)).Wait(oneAndHalf);
+        if (hard) steps.Do(static b => b.isBullet4 = true);
+        steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(oneAndHalf)
+            .Do(static b => b.StartCoroutine(b.Attack1(3))).Wait(twoAndHalf)
+            .Do(SplitGun(hard)).Wait(oneAndHalf);
+        if (hard) steps.Do(static b => b.isBullet4 = false);
+        steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(oneAndHalf)
+            .Do(static b => b.StartCoroutine(b.Attack1(2))).Wait(twoAndHalf)
+            .Do(SplitGun(hard)).Wait(oneAndHalf);
+        for (int k = 0; k < 3; k++)
         {
-            StartCoroutine(hard ? Attack2Hard() : Attack2());
-            yield return oneAndHalf;
-            if (hard) isBullet4 = true;
-            StartCoroutine(Attack3());
-            yield return oneAndHalf;
-            StartCoroutine(Attack1(3));
-            yield return twoAndHalf;
-            StartCoroutine(hard ? Attack2Hard() : Attack2());
-            yield return oneAndHalf;
-            if (hard) isBullet4 = false;
-            StartCoroutine(Attack3());
-            yield return oneAndHalf;
-            StartCoroutine(Attack1(2));
-            yield return twoAndHalf;
-            StartCoroutine(hard ? Attack2Hard() : Attack2());
-            yield return oneAndHalf;
-            for (int k = 0; k < 3; k++)
-            {
-                if (hard) isBullet4 = k != 1;
-                StartCoroutine(Attack3());
-                yield return oneAndHalf;
-            }
-            yield return oneSecond;
+            if (hard) steps.Do(k != 1 ? static b => b.isBullet4 = true : static b => b.isBullet4 = false);
+            steps.Do(static b => b.StartCoroutine(b.Attack3())).Wait(oneAndHalf);
         }
+        return steps.Wait(oneSecond);
     }
 }
