@@ -66,6 +66,11 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
         MakeGuns(posSpawnPhase1, rootGunPhase1, listGunSpawnPhase1);
         MakeGuns(posSpawnPhase2, rootGunPhase2, listGunSpawnPhase2);
         MakeGuns(posSpawnPhase3, rootGunPhase3, listGunSpawnPhase3);
+        // The start's box table and the buffer it is read through get room for every box, the hidden ones too.
+        boxBuffer.Clear();
+        entity.GetComponentsInChildren(true, boxBuffer);
+        hitboxes.EnsureCapacity(boxBuffer.Count);
+        boxBuffer.Clear();
     }
 
     /// <summary>Every box, the hidden phase-2 pad-locks' too: the fight arms each phase's boxes by name.</summary>
