@@ -46,8 +46,9 @@ public partial class BossCitadelBehavior
     // ---- Blocks ----
 
     // The blocks, nova steps and hell steps are kept routines made with the boss (a copy gets its own), yielded by
-    // the turns or started beside them: two lasers and a pair of linear blocks run side by side in the combos.
-    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(3), pairRuns = BossRoutine.Kept(2),
+    // the turns or started beside them: two lasers and a pair of linear blocks run side by side in the combos, and a
+    // long fight has a pair start while the last block of the one before is still going (three at once).
+    private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(3), pairRuns = BossRoutine.Kept(3),
         novaRuns = BossRoutine.Kept(1), hellRuns = BossRoutine.Kept(1);
 
     private IEnumerator LaserBlock(ChimpCitadel turret, float duration)
@@ -410,7 +411,7 @@ public partial class BossCitadelBehavior
     /// <summary>Lasers on one pair of turrets 0 to 3 (those nearest the ship), linear pairs from the other pair.</summary>
     private IEnumerator LaserAndPairs(bool top)
     {
-        var r = BossRoutine.Take(comboRuns, this, static r => ((BossCitadelBehavior)r.boss).LaserAndPairsStep(r));
+        var r = BossRoutine.Take(comboRuns, this, LaserAndPairsRun);
         r.flag = top;
         return r;
     }
@@ -451,7 +452,7 @@ public partial class BossCitadelBehavior
     }
 
     /// <summary>Lasers on two random side turrets of 0 to 3, novas from the other two (with a pair after each two on the full set).</summary>
-    public IEnumerator ComboPhase22() => BossRoutine.Take(comboRuns, this, static r => ((BossCitadelBehavior)r.boss).LasersAndNovasStep(r));
+    public IEnumerator ComboPhase22() => BossRoutine.Take(comboRuns, this, LasersAndNovasRun);
 
     // stage 0 the pause, 1 the lasers, 2–5 a round of novas (counter: the rounds done, of two).
     private bool LasersAndNovasStep(BossRoutine r)
@@ -501,6 +502,11 @@ public partial class BossCitadelBehavior
 
     /// <summary>Phase 3's combo: the top's lasers and linear pairs, or phase 2's combo, even odds.</summary>
     public IEnumerator ComboPhase3() => ComboPick(true);
+
+    // The combos a pick draws between: their step functions are made with the class, as a lambda's would be at its
+    // first use, which is in the middle of a fight when the earlier plays of the level drew the other combo each time.
+    private static readonly Func<BossRoutine, bool> LaserAndPairsRun = static r => ((BossCitadelBehavior)r.boss).LaserAndPairsStep(r),
+        LasersAndNovasRun = static r => ((BossCitadelBehavior)r.boss).LasersAndNovasStep(r);
 
     private IEnumerator ComboPick(bool third)
     {

@@ -125,6 +125,24 @@ public sealed class DarkRedTailTests : IDisposable
     }
 
     [Fact]
+    public void ABoomBuiltLaterInTheFightStartsItsDelayedLasersWithoutMakingAWait()
+    {
+        var first = DarkBossBehavior.TakeFlare<BossDarkRedTailBoom>(BossDarkRedTailBoom.PoolName, new Vector3(-3f, 6f, 0f));
+        first.InitBoom(Vector2.down, 0.5f, 1, 1, 1f);
+        fx.Host.Step();
+        // The first is still falling, so the pool builds another: its first throw with the fight's delay finds the wait made.
+        var second = DarkBossBehavior.TakeFlare<BossDarkRedTailBoom>(BossDarkRedTailBoom.PoolName, new Vector3(3f, 6f, 0f));
+        Assert.NotSame(first, second);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.InitBoom(Vector2.down, 0.5f, -1, 1, 1f);
+        fx.Host.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        fx.Host.StepSeconds(1.1f);
+        Assert.All(second.listLaserBeam, b => Assert.True(b.shooting));
+    }
+
+    [Fact]
     public void ASixteenUnitHighAreaHasEightLanesAndTheChimpPairsTakeTheTopTwo()
     {
         var mob = (BossDarkRedTailBehavior)FightSpawn.Boss(fx, DarkRedTailTemplates.EnemyName, 3000f).mobBehavior;

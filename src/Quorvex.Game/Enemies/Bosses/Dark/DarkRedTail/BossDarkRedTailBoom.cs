@@ -29,7 +29,9 @@ public class BossDarkRedTailBoom : Flare
     private static readonly WaitForSeconds wait3 = new(3f);
     private static readonly WaitForSeconds wait05 = new(0.5f);
     private static readonly WaitForSeconds wait1 = new(1f);
-    private WaitForSeconds startDelay;
+    // Shared by every boom: the fight throws them all with the same delay, so a boom taken from the pool for the
+    // first time finds the wait made.
+    private static WaitForSeconds startDelay;
 
     protected override void Awake()
     {

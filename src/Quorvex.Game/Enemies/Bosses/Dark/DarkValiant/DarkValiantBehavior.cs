@@ -124,10 +124,17 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     }
 
     /// <summary>The death show begins once the boss is back from a dive.</summary>
-    public override IEnumerator DeadAnimation()
+    public override IEnumerator DeadAnimation() => BossRoutine.Take(deathRuns, this, static r => ((DarkValiantBehavior)r.boss).DeathAfterDiveStep(r));
+
+    // The wait for the dive's end is a kept routine, like the show it runs nested (one death a life).
+    private readonly List<BossRoutine> deathRuns = BossRoutine.Kept(1);
+
+    private bool DeathAfterDiveStep(BossRoutine r)
     {
-        while (diving) yield return null;
-        yield return base.DeadAnimation();
+        if (r.stage != 0) return false;
+        if (diving) return r.NextFrame();
+        r.stage = 1;
+        return r.Wait(base.DeadAnimation());
     }
 
     // ---- Phases ----

@@ -85,7 +85,12 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
         base.BuildAhead();
         if (flightBuffer == null && GameData.Instance != null && GameData.Instance.paths.TryGetValue(FlightPathName, out var named))
             flightBuffer = new Vector3[named.path.Length];
+        // Bursts crossing the screen edges together play more sounds at once than the level's room (39 seen in
+        // 15,000-frame soaks of the fight): the sources are made with the level, not at a later phase's first crowd.
+        SoundManager.Instance?.KeepEffectSources(FightEffectSources);
     }
+
+    public const int FightEffectSources = 48;
 
     public override void SpawnBoss()
     {
