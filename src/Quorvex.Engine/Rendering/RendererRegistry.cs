@@ -13,7 +13,8 @@ public sealed class RendererRegistry
     private readonly List<SpriteRenderer> sprites = new(512);
     private readonly List<LineRenderer> lines = new(32);
     private readonly List<TrailRenderer> trails = new(32);
-    private readonly List<ParticleSystem> particles = new(64);
+    // Room for a clearing that bursts every live shot of a boss at once (more than 64 effects playing).
+    private readonly List<ParticleSystem> particles = new(256);
     private readonly List<SpriteMask> masks = new(8);
     private readonly List<Camera> cameras = new(4);
 

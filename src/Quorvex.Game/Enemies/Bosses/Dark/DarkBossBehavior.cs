@@ -187,19 +187,35 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     public IEnumerator FillUpHp(float healthPercent)
     {
-        isTakeDamge = false;
-        UIInGame.instance?.ShowBossHealthBar();
-        float target = HiddenPhaseBar;
-        while (true)
+        var r = BossRoutine.Take(fillRuns, this, static r => ((DarkBossBehavior)r.boss).FillStep(r));
+        r.value = healthPercent;
+        return r;
+    }
+
+    // The climb is a kept routine made with the boss. value: the fill shown; left: the target.
+    private readonly List<BossRoutine> fillRuns = BossRoutine.Kept(1);
+
+    private bool FillStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            healthPercent += Time.deltaTime;
-            ShowBar(currentPhaseIndex, healthPercent);
-            if (isTakeDamge) healthPercent = target;
-            if (healthPercent >= target) break;
-            yield return null;
+            case 0:
+                isTakeDamge = false;
+                UIInGame.instance?.ShowBossHealthBar();
+                r.left = HiddenPhaseBar;
+                r.stage = 1;
+                goto case 1;
+            case 1:
+                r.value += Time.deltaTime;
+                ShowBar(currentPhaseIndex, r.value);
+                if (isTakeDamge) r.value = r.left;
+                // A frame after the bar reaches its target it shows the target exactly.
+                if (r.value >= r.left) r.stage = 2;
+                return r.NextFrame();
+            default:
+                ShowBar(currentPhaseIndex, r.left);
+                return false;
         }
-        yield return null;
-        ShowBar(currentPhaseIndex, target);
     }
 
     private void ShowBar(int index, float fill)

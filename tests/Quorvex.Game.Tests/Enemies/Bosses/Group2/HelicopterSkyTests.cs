@@ -21,6 +21,26 @@ public sealed class HelicopterSkyTests : IDisposable
         return (BossHelicopterSkyBehavior)FightSpawn.Boss(fx, HelicopterSkyTemplates.EnemyName, 3000f).mobBehavior;
     }
 
+    /// <summary>
+    /// The level's build makes the nose gun's rounds: sprays as close as the sequences fire them (a hop between, about a
+    /// second apart) find them all made.
+    /// </summary>
+    [Fact]
+    public void TheLevelsBuildMakesTheRoundsOfAChainOfSprays()
+    {
+        var pool = Pooling.Instance;
+        pool.PreInitEnemy(HelicopterSkyTemplates.EnemyName, EnemyType.Boss, 1);
+        var mob = Spawn();
+        fx.Host.StepSeconds(0.5f);
+        mob.PhaseEnd();
+        for (int i = 0; i < 8; i++)
+        {
+            mob.StartCoroutine(mob.Attack1A());
+            fx.Host.StepSeconds(1f);
+        }
+        Assert.DoesNotContain(pool.GrownInPlayByName(), p => p.Key.EndsWith(HelicopterSkyTemplates.SprayBullet));
+    }
+
     [Fact]
     public void AHopNeverRepeatsItsIndexAndAlwaysCrossesToTheOtherSide()
     {

@@ -103,23 +103,40 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
             b.StartCoroutine(b.isHard ? b.PhaseAttack1Hard() : b.PhaseAttack1A());
         });
 
-    public override IEnumerator Phase2Action()
-    {
-        yield return Stunned(0);
-        StartPhase();
-        GameController.Instance?.ClearAllEnemyBullet();
-        yield return wait1;
-        StartCoroutine(isHard ? PhaseAttack2Hard() : PhaseAttack2A());
-    }
+    public override IEnumerator Phase2Action() => PlayPhase(phase2Runs, Opening2);
 
-    public override IEnumerator Phase3Action()
+    public override IEnumerator Phase3Action() => PlayPhase(phase3Runs, Opening3);
+
+    // The later phases' openings are step lists too, each on a routine of its own: a phase starts in the frame the last
+    // one ended, and a routine stopped in that frame keeps its place in the frame's order until the frame is over.
+    private static readonly BossSteps<DarkSpitfireBehavior> Opening2 = new BossSteps<DarkSpitfireBehavior>()
+        .Run(static b => b.Stunned(0))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            GameController.Instance?.ClearAllEnemyBullet();
+        })
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.PhaseAttack2Hard() : b.PhaseAttack2A()));
+
+    private static readonly BossSteps<DarkSpitfireBehavior> Opening3 = new BossSteps<DarkSpitfireBehavior>()
+        .Run(static b => b.Stunned(1))
+        .Do(static b =>
+        {
+            b.StartPhase();
+            b.RefillHiddenPhase();
+            GameController.Instance?.ClearAllEnemyBullet();
+        })
+        .Wait(wait1)
+        .Do(static b => b.StartCoroutine(b.isHard ? b.PhaseAttack3Hard() : b.PhaseAttack3A()));
+
+    private readonly List<BossRoutine> phase2Runs = BossRoutine.Kept(1), phase3Runs = BossRoutine.Kept(1);
+
+    private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        yield return Stunned(1);
-        StartPhase();
-        RefillHiddenPhase();
-        GameController.Instance?.ClearAllEnemyBullet();
-        yield return wait1;
-        StartCoroutine(isHard ? PhaseAttack3Hard() : PhaseAttack3A());
+        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        r.first = steps;
+        return r;
     }
 
     // ---- Moves ----

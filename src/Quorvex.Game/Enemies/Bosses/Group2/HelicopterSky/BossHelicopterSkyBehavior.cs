@@ -58,6 +58,17 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         canHop = StationsUsable(randomPointsLeft, randomPointsRight);
     }
 
+    // The nose gun's round bullets in flight at most: the full set's volley of eight about each second (a hop between
+    // sprays) for the six seconds a slow round may take to leave the screen (the level's gun room holds two volleys).
+    public const int RoundsInFlight = 48;
+
+    /// <summary>The level builds the boss: the nose gun's round bullets are made now, as many as fly at once.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        Pooling.Instance?.PreInitBullet(HelicopterSkyTemplates.SprayBullet, RoundsInFlight, BossGunBulletPool.Folder);
+    }
+
     public override void SpawnBoss()
     {
         base.SpawnBoss();
