@@ -442,6 +442,22 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
         return false;
     }
 
+    /// <summary>
+    /// The step of a move to the top centre at a speed, eased out, for a boss's kept routine: the move holds
+    /// <see cref="changingPosition"/>; returns false once the boss is there.
+    /// </summary>
+    protected bool TopMoveStep(BossRoutine r, float speed)
+    {
+        if (r.First)
+        {
+            changingPosition = true;
+            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), speed);
+            if (duration > 0f) return r.Wait(duration);
+        }
+        changingPosition = false;
+        return false;
+    }
+
     /// <summary>A straight move at a speed, eased out; returns its duration.</summary>
     protected float MoveTo(Vector3 target, float speed)
     {

@@ -288,15 +288,8 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     private bool TopStep(BossRoutine r)
     {
-        if (r.stage++ == 0)
-        {
-            changingPosition = true;
-            canRotate = true;
-            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), MoveSpeed);
-            if (duration > 0f) return r.Wait(duration);
-        }
-        changingPosition = false;
-        return false;
+        if (r.stage == 0) canRotate = true;
+        return TopMoveStep(r, MoveSpeed);
     }
 
     /// <summary>Turns the front onto the direction at 120° a second; returns the turn's duration.</summary>

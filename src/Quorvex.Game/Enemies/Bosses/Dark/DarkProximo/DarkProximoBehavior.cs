@@ -153,15 +153,8 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     private bool TopStep(BossRoutine r)
     {
-        if (r.First)
-        {
-            changingPosition = true;
-            canRotate = true;
-            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-            if (duration > 0f) return r.Wait(duration);
-        }
-        changingPosition = false;
-        return false;
+        if (r.stage == 0) canRotate = true;
+        return TopMoveStep(r, 5f);
     }
 
     // ---- Step plans ----

@@ -150,14 +150,8 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
 
     private bool TopStep(BossRoutine r)
     {
-        if (r.First)
-        {
-            changingPosition = true;
-            float duration = MoveTo(new Vector3(0f, Static.MaxY - 2f, 0f), 5f);
-            if (duration > 0f) return r.Wait(duration);
-        }
+        if (TopMoveStep(r, 5f)) return true;
         posBossSpawn = myTransform.position;
-        changingPosition = false;
         return false;
     }
 
