@@ -76,6 +76,7 @@ public class ShipValiant : BaseShip
         turret = activeShipEvolve != null && activeShipEvolve.transform.childCount > 0 ? activeShipEvolve.transform.GetChild(0) : transform;
         railGunClearBullet = shipEvolve > 3;
         turretAttack?.SetupAttack(true, new object[] { turret, railGunClearBullet, railBulletSpeed });
+        (turretAttack as ValiantRailgunAttack)?.KeepRoom(!turretUpDamage);
         MakeSkillRoom();
     }
 
@@ -91,6 +92,13 @@ public class ShipValiant : BaseShip
         float life = (2f * Static.MaxY + 3f) / railBulletSpeed + SkillRailExtraLife;
         int shots = Math.Min(SkillShots, (int)MathF.Ceiling(life / SkillShotInterval) + 1);
         pool.PreInitShipBullet(railgunBulletSkillName, 2 * shots, "ShipBullet/");
+        // The skill's hit marks come on top of the turret's (made with it): the marks of its rails fired within a mark's
+        // time, every enemy in a rail's box marked.
+        if (turretAttack is ValiantRailgunAttack rails && !string.IsNullOrEmpty(railGunHitEffectName))
+        {
+            int skillMarks = ValiantRailgunAttack.RailsOut(SkillShotInterval, 2, RailBox.HitEffectTime) * ValiantRailgunAttack.MostHitsPerRail;
+            pool.PreInitBulletExplode(railGunHitEffectName, rails.HitRoom + skillMarks);
+        }
     }
 
     /// <summary>Level n fires barrels 0 to n+1 of set n mod 2; 6 is also the overload layout.</summary>
