@@ -64,6 +64,7 @@ public class ShipProximo : BaseShip
         shootDirections = new[] { Vector3.zero };
         RegisterMainBullets();
         Pooling.Instance?.AddDictTemplateItem(ShipTemplateParts.FlaresFolder, turretBulletName);
+        disableNova = DisableNova;
         base.PreInit();
     }
 
@@ -179,40 +180,77 @@ public class ShipProximo : BaseShip
         base.DeactiveSkill();
         StopAllCoroutines();
         novaActivating = false;
-        CancelInvoke(nameof(DisableNova));
-        Invoke(nameof(DisableNova), NovaFadeDelay);
+        FadeNovaLater();
     }
 
     /// <summary>The nova: a charge with a light shake, then a hard shake and every enemy hit, every enemy bullet gone.</summary>
-    public IEnumerator NovaChargeAndExplode()
+    public IEnumerator NovaChargeAndExplode() => nova.Set(this, novaSteps);
+
+    // Kept by the model: one nova at a time (the skill's end stops it).
+    private readonly ShipSteps nova = new();
+
+    private static readonly Func<ShipSteps, bool> novaSteps = static s =>
     {
-        novaActivating = true;
-        if (novaFX != null) novaFX.SetActive(true);
-        CameraShake.Instance?.Shake(1.45f, 0.035f);
-        yield return novaChargeWait;
-        CameraShake.Instance?.Shake(1.5f, 0.2f);
-        yield return novaStrikeWait;
-        NovaStrike(activeSkillDamage);
-        yield return secondWait;
-        skillActivating = false;
-        yield return novaTailWait;
-        novaActivating = false;
-        CancelInvoke(nameof(DisableNova));
-        Invoke(nameof(DisableNova), NovaFadeDelay);
+        var ship = (ShipProximo)s.ship;
+        switch (s.stage++)
+        {
+            case 0:
+                ship.novaActivating = true;
+                if (ship.novaFX != null) ship.novaFX.SetActive(true);
+                CameraShake.Instance?.Shake(1.45f, 0.035f);
+                s.Wait(ship.novaChargeWait);
+                return true;
+            case 1:
+                CameraShake.Instance?.Shake(1.5f, 0.2f);
+                s.Wait(ship.novaStrikeWait);
+                return true;
+            case 2:
+                NovaStrike(ship.activeSkillDamage, ship.struck);
+                s.Wait(ship.secondWait);
+                return true;
+            case 3:
+                ship.skillActivating = false;
+                s.Wait(ship.novaTailWait);
+                return true;
+            default:
+                ship.novaActivating = false;
+                ship.FadeNovaLater();
+                return false;
+        }
+    };
+
+    // The glow's fade after the nova, on a delegate made with the model (a call by name binds one in play).
+    private Action disableNova;
+
+    private void FadeNovaLater()
+    {
+        disableNova ??= DisableNova;
+        CancelInvoke(disableNova);
+        Invoke(disableNova, NovaFadeDelay);
     }
 
-    /// <summary>The nova's strike (Proximo, Manta): every enemy takes the damage (in a duel only those on screen) and every enemy bullet is gone.</summary>
-    public static void NovaStrike(float damage)
+    // The enemies a nova strikes, listed anew at each strike (the model's own list, with room for a crowded screen).
+    private readonly List<Entity> struck = new(NovaListRoom);
+
+    /// <summary>The room a model's list of the enemies its nova strikes is made with.</summary>
+    public const int NovaListRoom = 128;
+
+    /// <summary>
+    /// The nova's strike (Proximo, Manta): every enemy takes the damage (in a duel only those on screen) and every enemy
+    /// bullet is gone. The enemies are listed into struck first, in the scene's order, so a kill's changes reach none of them.
+    /// </summary>
+    public static void NovaStrike(float damage, List<Entity> struck)
     {
         var gc = GameController.Instance;
         bool onScreenOnly = gc != null && gc.GameMode == GameMode.PVP;
-        var enemies = Entity.FindGameObjectsWithTag("Enemy");
-        for (int i = 0; i < enemies.Length; i++)
+        Entity.FindWithTagAndLayer("Enemy", -1, struck);
+        for (int i = 0; i < struck.Count; i++)
         {
-            var enemy = enemies[i].GetComponent<BaseEnemy>();
+            var enemy = struck[i].GetComponent<BaseEnemy>();
             if (enemy == null || (onScreenOnly && !enemy.inScreen)) continue;
             enemy.TakeDamage(damage);
         }
+        struck.Clear();
         gc?.ClearAllEnemyBullet();
     }
 

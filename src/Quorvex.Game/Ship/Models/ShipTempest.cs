@@ -69,22 +69,28 @@ public class ShipTempest : BaseShip
     }
 
     /// <summary>Nine shots 0.5 s apart, each two chains from the strike points at the enemy nearest the ship.</summary>
-    public IEnumerator ArcLighting()
+    public IEnumerator ArcLighting() => ReusableRoutine.Free(arcRuns).Set(this, arcSteps, ArcShots);
+
+    // Kept by the model, with a spare: the arcs run a little past the skill's end.
+    private readonly List<ShipSteps> arcRuns = new(2) { new ShipSteps(), new ShipSteps() };
+
+    private static readonly Func<ShipSteps, bool> arcSteps = static s =>
     {
-        int shots = ArcShots;
-        while (true)
-        {
-            var gc = GameController.Instance;
-            var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
-            if (target != null && superSkillLightning != null && target.GetComponent<DummyTarget>() == null)
-            {
-                for (int i = 0; i < lightningStrikePoints.Length && i < 2; i++)
-                    superSkillLightning.ChainLightning(lightningStrikePoints[i], target, activeSkillDamage, arcLightningChainCount, false);
-            }
-            shots--;
-            yield return halfSecond;
-            if (shots < 1 || !entity.activeInHierarchy) yield break;
-        }
+        if (!s.NextShot()) return false;
+        var ship = (ShipTempest)s.ship;
+        ship.ArcShot();
+        s.Wait(ship.halfSecond);
+        return true;
+    };
+
+    /// <summary>One shot of the arcs: two chains from the strike points at the enemy nearest the ship.</summary>
+    public void ArcShot()
+    {
+        var gc = GameController.Instance;
+        var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
+        if (target == null || superSkillLightning == null || target.GetComponent<DummyTarget>() != null) return;
+        for (int i = 0; i < lightningStrikePoints.Length && i < 2; i++)
+            superSkillLightning.ChainLightning(lightningStrikePoints[i], target, activeSkillDamage, arcLightningChainCount, false);
     }
 
     public override void GunUpgrade(int upgradeLevel)

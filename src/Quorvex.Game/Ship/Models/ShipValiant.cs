@@ -83,12 +83,17 @@ public class ShipValiant : BaseShip
     // How long a skill rail stays after its flight (FireRail's extra life).
     private const float SkillRailExtraLife = 1.4f;
 
+    // How long a skill rail takes to fade.
+    private const float SkillRailFadeTime = 0.2f;
+
     // The skill's rails made with the ship, so its first use in a level builds none: two a shot, each flying across the
     // screen and staying its extra life, while the next shots follow one interval apart.
     private void MakeSkillRoom()
     {
         var pool = Pooling.Instance;
         if (pool == null || string.IsNullOrEmpty(railgunBulletSkillName) || !(railBulletSpeed > 0f)) return;
+        // The rails' arguments are boxed here for this play area, not at the skill's first shot.
+        RailArgs((2f * Static.MaxY + 3f) / railBulletSpeed, SkillRailFadeTime);
         float life = (2f * Static.MaxY + 3f) / railBulletSpeed + SkillRailExtraLife;
         int shots = Math.Min(SkillShots, (int)MathF.Ceiling(life / SkillShotInterval) + 1);
         pool.PreInitShipBullet(railgunBulletSkillName, 2 * shots, "ShipBullet/");
@@ -178,17 +183,19 @@ public class ShipValiant : BaseShip
         if (activeSkillFX != null) activeSkillFX.Stop(true);
     }
 
-    public IEnumerator RapidFireMainRailGun()
+    /// <summary>The skill's thirteen double rails, one interval apart.</summary>
+    public IEnumerator RapidFireMainRailGun() => ReusableRoutine.Free(rapidRuns).Set(this, rapidSteps, SkillShots);
+
+    // Kept by the model, with a spare: the series runs a little past the skill's end.
+    private readonly List<ShipSteps> rapidRuns = new(2) { new ShipSteps(), new ShipSteps() };
+
+    private static readonly Func<ShipSteps, bool> rapidSteps = static s =>
     {
-        int left = SkillShots;
-        while (true)
-        {
-            RapidRailGun();
-            left--;
-            yield return skillWait;
-            if (left <= 0 || !entity.activeInHierarchy) yield break;
-        }
-    }
+        if (!s.NextShot()) return false;
+        ((ShipValiant)s.ship).RapidRailGun();
+        s.Wait(skillWait);
+        return true;
+    };
 
     /// <summary>One double rail shot along the ship's heading from beside the turret.</summary>
     public void RapidRailGun()
@@ -202,7 +209,7 @@ public class ShipValiant : BaseShip
         {
             Vector3 start = from.position + new Vector3(side == 0 ? SkillRailOffsetX : -SkillRailOffsetX, 0f, 0f);
             Vector3 end = start + up * range;
-            FireRail(railgunBulletSkillName, start, end, moveTime, 0.2f, SkillRailExtraLife);
+            FireRail(railgunBulletSkillName, start, end, moveTime, SkillRailFadeTime, SkillRailExtraLife);
             DetectHit(start, end, RailWidth, range, activeSkillDamage);
         }
         attackCoolDown = currentAttackSpeed;
