@@ -15,7 +15,10 @@ public class ShipTempest : BaseShip
     public Transform[] lightningStrikePoints = Array.Empty<Transform>();
     public Entity activeSkillEffect;
     public int arcLightningChainCount = 3;
-    public readonly WaitForSeconds halfSecond = new(0.5f);
+    /// <summary>Seconds between the skill's arc shots.</summary>
+    public const float ArcGap = 0.5f;
+
+    public readonly WaitForSeconds halfSecond = new(ArcGap);
 
     public override void PreInit()
     {
@@ -28,7 +31,13 @@ public class ShipTempest : BaseShip
         gunshotIndexs = new[] { 0, 1 };
         FindVolleyPools();
         RegisterBurstTemplates();
-        if (superSkillLightning != null) superSkillLightning.lightningWidthMultiplier = 1.5f;
+        if (superSkillLightning != null)
+        {
+            superSkillLightning.lightningWidthMultiplier = 1.5f;
+            // The arcs: two chains a shot, and a chain still jumps when the next shots start.
+            float chainTime = (arcLightningChainCount - 1) * superSkillLightning.strikeDelay;
+            superSkillLightning.KeepChains(2 * (1 + (int)MathF.Ceiling(chainTime / ArcGap)), arcLightningChainCount);
+        }
         base.PreInit();
     }
 
