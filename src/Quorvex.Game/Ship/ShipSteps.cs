@@ -39,6 +39,15 @@ public sealed class ShipSteps : ReusableRoutine
         return true;
     }
 
+    /// <summary>A series' step: the next shot (fire, with the model), then the wait; false when the series is over.</summary>
+    public bool Series(Action<BaseShip> fire, object wait)
+    {
+        if (!NextShot()) return false;
+        fire(ship);
+        Wait(wait);
+        return true;
+    }
+
     /// <summary>The series' own number besides the shots left (which turret point fires next).</summary>
     public int index;
 

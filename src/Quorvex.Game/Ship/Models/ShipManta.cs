@@ -20,10 +20,6 @@ public class ShipManta : BaseShip
     public int[] activeEffectIndexs = Array.Empty<int>();
     public Coroutine novaChargeAndExplode;
 
-    private readonly WaitForSeconds novaChargeWait = new(ShipProximo.NovaCharge);
-    private readonly WaitForSeconds novaStrikeWait = new(0.12f);
-    private readonly WaitForSeconds secondWait = new(1f);
-    private readonly WaitForSeconds novaTailWait = new(1.38f);
     private readonly object[] salvoArgs = { Salvo };
 
     protected override void Start()
@@ -143,33 +139,11 @@ public class ShipManta : BaseShip
     private static readonly Func<ShipSteps, bool> novaSteps = static s =>
     {
         var ship = (ShipManta)s.ship;
-        switch (s.stage++)
-        {
-            case 0:
-                ship.novaActivating = true;
-                if (ship.novaInside != null) ship.novaInside.SetActive(true);
-                if (ship.novaFX != null) ship.novaFX.SetActive(true);
-                CameraShake.Instance?.Shake(1.45f, 0.035f);
-                s.Wait(ship.novaChargeWait);
-                return true;
-            case 1:
-                CameraShake.Instance?.Shake(1.5f, 0.2f);
-                s.Wait(ship.novaStrikeWait);
-                return true;
-            case 2:
-                ShipProximo.NovaStrike(ship.activeSkillDamage, ship.struck);
-                s.Wait(ship.secondWait);
-                return true;
-            case 3:
-                if (ship.novaInside != null) ship.novaInside.SetActive(false);
-                ship.skillActivating = false;
-                s.Wait(ship.novaTailWait);
-                return true;
-            default:
-                ship.novaActivating = false;
-                ship.Invoke(ship.disableNova ??= ship.DisableNova, ShipProximo.NovaFadeDelay);
-                return false;
-        }
+        if (s.stage == 0) ship.novaActivating = true;
+        if (ShipProximo.NovaStep(s, ship.novaFX, ship.novaInside, ship.struck)) return true;
+        ship.novaActivating = false;
+        ship.Invoke(ship.disableNova ??= ship.DisableNova, ShipProximo.NovaFadeDelay);
+        return false;
     };
 
     public void DisableNova()

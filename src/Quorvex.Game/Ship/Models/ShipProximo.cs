@@ -43,10 +43,6 @@ public class ShipProximo : BaseShip
     public int[] mainIndex = Array.Empty<int>();
     public int[] volleyIndex = Array.Empty<int>();
 
-    private readonly WaitForSeconds novaChargeWait = new(NovaCharge);
-    private readonly WaitForSeconds novaStrikeWait = new(0.12f);
-    private readonly WaitForSeconds secondWait = new(1f);
-    private readonly WaitForSeconds novaTailWait = new(1.38f);
 
     protected override void Start()
     {
@@ -192,32 +188,46 @@ public class ShipProximo : BaseShip
     private static readonly Func<ShipSteps, bool> novaSteps = static s =>
     {
         var ship = (ShipProximo)s.ship;
+        if (s.stage == 0) ship.novaActivating = true;
+        if (NovaStep(s, ship.novaFX, null, ship.struck)) return true;
+        ship.novaActivating = false;
+        ship.FadeNovaLater();
+        return false;
+    };
+
+    private static readonly WaitForSeconds novaChargeWait = new(NovaCharge), novaStrikeWait = new(0.12f), secondWait = new(1f), novaTailWait = new(1.38f);
+
+    /// <summary>
+    /// One step of the nova (Proximo's, and Manta's with its inner glow): the glow and a light shake for the charge, a
+    /// hard shake, the strike, the inner glow's end and the skill's, then the tail; false after the tail.
+    /// </summary>
+    public static bool NovaStep(ShipSteps s, Entity glow, Entity innerGlow, List<Entity> struck)
+    {
         switch (s.stage++)
         {
             case 0:
-                ship.novaActivating = true;
-                if (ship.novaFX != null) ship.novaFX.SetActive(true);
+                if (innerGlow != null) innerGlow.SetActive(true);
+                if (glow != null) glow.SetActive(true);
                 CameraShake.Instance?.Shake(1.45f, 0.035f);
-                s.Wait(ship.novaChargeWait);
+                s.Wait(novaChargeWait);
                 return true;
             case 1:
                 CameraShake.Instance?.Shake(1.5f, 0.2f);
-                s.Wait(ship.novaStrikeWait);
+                s.Wait(novaStrikeWait);
                 return true;
             case 2:
-                NovaStrike(ship.activeSkillDamage, ship.struck);
-                s.Wait(ship.secondWait);
+                NovaStrike(s.ship.activeSkillDamage, struck);
+                s.Wait(secondWait);
                 return true;
             case 3:
-                ship.skillActivating = false;
-                s.Wait(ship.novaTailWait);
+                if (innerGlow != null) innerGlow.SetActive(false);
+                s.ship.skillActivating = false;
+                s.Wait(novaTailWait);
                 return true;
             default:
-                ship.novaActivating = false;
-                ship.FadeNovaLater();
                 return false;
         }
-    };
+    }
 
     // The glow's fade after the nova, on a delegate made with the model (a call by name binds one in play).
     private Action disableNova;

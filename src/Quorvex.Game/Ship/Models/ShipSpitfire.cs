@@ -108,14 +108,7 @@ public class ShipSpitfire : BaseShip
     // Kept by the model, with a spare: the series runs a little past the skill's end.
     private readonly List<ShipSteps> rapidRuns = new(2) { new ShipSteps(), new ShipSteps() };
 
-    private static readonly Func<ShipSteps, bool> rapidSteps = static s =>
-    {
-        if (!s.NextShot()) return false;
-        var ship = (ShipSpitfire)s.ship;
-        ship.FireballSalvo();
-        s.Wait(ship.rapidFireWait);
-        return true;
-    };
+    private static readonly Func<ShipSteps, bool> rapidSteps = static s => s.Series(static m => ((ShipSpitfire)m).FireballSalvo(), ((ShipSpitfire)s.ship).rapidFireWait);
 
     /// <summary>One salvo of three fireballs from half a unit above the first sub-turret point.</summary>
     public void FireballSalvo()

@@ -83,14 +83,7 @@ public class ShipTempest : BaseShip
     // Kept by the model, with a spare: the arcs run a little past the skill's end.
     private readonly List<ShipSteps> arcRuns = new(2) { new ShipSteps(), new ShipSteps() };
 
-    private static readonly Func<ShipSteps, bool> arcSteps = static s =>
-    {
-        if (!s.NextShot()) return false;
-        var ship = (ShipTempest)s.ship;
-        ship.ArcShot();
-        s.Wait(ship.halfSecond);
-        return true;
-    };
+    private static readonly Func<ShipSteps, bool> arcSteps = static s => s.Series(static m => ((ShipTempest)m).ArcShot(), ((ShipTempest)s.ship).halfSecond);
 
     /// <summary>One shot of the arcs: two chains from the strike points at the enemy nearest the ship.</summary>
     public void ArcShot()

@@ -189,13 +189,7 @@ public class ShipValiant : BaseShip
     // Kept by the model, with a spare: the series runs a little past the skill's end.
     private readonly List<ShipSteps> rapidRuns = new(2) { new ShipSteps(), new ShipSteps() };
 
-    private static readonly Func<ShipSteps, bool> rapidSteps = static s =>
-    {
-        if (!s.NextShot()) return false;
-        ((ShipValiant)s.ship).RapidRailGun();
-        s.Wait(skillWait);
-        return true;
-    };
+    private static readonly Func<ShipSteps, bool> rapidSteps = static s => s.Series(static m => ((ShipValiant)m).RapidRailGun(), skillWait);
 
     /// <summary>One double rail shot along the ship's heading from beside the turret.</summary>
     public void RapidRailGun()
