@@ -69,17 +69,27 @@ public partial class ShipController
         }
         if (currentShip != null) currentShip.ActiveSkill();
         SetAllShipCoolDown();
-        Invoke(nameof(DeactiveSkill), ActiveSkillDuration);
+        Invoke(skillEnd ??= DeactiveSkill, ActiveSkillDuration);
         Hud?.ActiveSkillUI(true);
         BGInGame.Instance?.Darken(true);
         BMain.PostEventAchievement(EventID.ACHIEVEMENT_USE_ACTIVE_SKILL, 1, TYPE_CHANGE.ADD_SUM);
         return true;
     }
 
+    // The skill's timed end and the revive's end of the ship's shelter, made with the ship (each copy makes its own):
+    // a call by name looks its method up and binds a call of it in the middle of play.
+    private Action skillEnd, shipVulnerable;
+
+    private void MakeSkillCalls()
+    {
+        skillEnd = DeactiveSkill;
+        shipVulnerable = ShipVulnerable;
+    }
+
     /// <summary>Ends the active skill on the ship and its model (the timer, a death or the victory exit).</summary>
     public void DeactiveSkill()
     {
-        CancelInvoke(nameof(DeactiveSkill));
+        if (skillEnd != null) CancelInvoke(skillEnd);
         skillActivating = false;
         invulnerable = false;
         if (shieldActiveSkill != null) shieldActiveSkill.SetActive(false);

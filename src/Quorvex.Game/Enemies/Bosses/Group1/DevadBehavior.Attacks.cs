@@ -380,21 +380,6 @@ public partial class DevadBehavior
 
     // ---- Routines for fights that use them ----
 
-    /// <summary>The phase-1 schedule: the opening barrage beside three laser-shot pairs, then a cross pair.</summary>
-    public IEnumerator StepAttack1()
-    {
-        while (true)
-        {
-            StartCoroutine(AttackPhase1B());
-            for (int i = 0; i < 3; i++)
-            {
-                Attack6A();
-                yield return volleyGap;
-            }
-            yield return Attack7A1();
-        }
-    }
-
     /// <summary>A ring of twenty bullets 18° apart from a random start.</summary>
     public IEnumerator TestAttack2()
     {

@@ -14,6 +14,7 @@ public partial class DarkTempestBehavior
     // copied boss has its own.
     private ScaledWait stepWait = new();
     private bool[] planUsable = Array.Empty<bool>();
+    private bool plansChecked;
 
     /// <summary>The beat of a tempo, in seconds.</summary>
     public static float Beat(float tempo) => 60f / tempo;
@@ -349,13 +350,14 @@ public partial class DarkTempestBehavior
     // ---- The plan data ----
 
     /// <summary>
-    /// Checks the plans once: a plan with no entries or a tempo not above 0, an entry whose step is not in
+    /// Checks the plans: a plan with no entries or a tempo not above 0, an entry whose step is not in
     /// the step list, or a step that names a lane that does not exist is logged and its plan skipped (an
     /// empty plan would loop without a frame passing, a zero tempo would wait for ever).
     /// </summary>
     public void CheckPlans()
     {
-        planUsable = new bool[listAttack.Count];
+        plansChecked = true;
+        if (planUsable.Length != listAttack.Count) planUsable = new bool[listAttack.Count];
         for (int p = 0; p < listAttack.Count; p++)
         {
             string fault = PlanFault(listAttack[p]);

@@ -17,7 +17,6 @@ public partial class PlashSpeedBehavior
     private static readonly WaitForSeconds w1 = new(1f);
 
     private readonly List<int> lastPos = new() { 0, 1, 2, 3, 4 };
-    private Func<bool> chimpsBusy;
 
     /// <summary>The unit direction from the anchor to the ship (zero when they coincide).</summary>
     private Vector3 AimDirection(Transform from)
@@ -402,81 +401,56 @@ public partial class PlashSpeedBehavior
         }
     }
 
-    public new IEnumerator StepAttack3()
+    /// <summary>
+    /// The third phase's rounds: the beams switched on, then round by round the chimps' corner lasers beside three fans of
+    /// three volleys, the centre star, and a closing that alternates between two cross pairs and a cross pair with a
+    /// barrage. The hard schedule fires aimed circle volleys between the cross pairs and waits for the chimps after each fan.
+    /// </summary>
+    public new IEnumerator StepAttack3() => Play(Schedule3);
+
+    public IEnumerator StepAttack3H() => Play(Schedule3Hard);
+
+    private static readonly BossSteps<PlashSpeedBehavior> Schedule3 = Phase3Steps(false), Schedule3Hard = Phase3Steps(true);
+
+    // Two rounds make the loop: the first closes with two cross pairs, the second with a cross pair and a barrage.
+    private static BossSteps<PlashSpeedBehavior> Phase3Steps(bool hard)
     {
-        ActivateBeams();
-        yield return null;
-        bool attackNext = false;
-        chimpShooting = false;
-        while (true)
+        var steps = new BossSteps<PlashSpeedBehavior>()
+            .Do(static b => b.ActivateBeams())
+            .Frame()
+            .Do(static b => b.chimpShooting = false)
+            .Loop();
+        for (int round = 0; round < 2; round++)
         {
-            StartCoroutine(Attack7B2());
+            steps.Do(hard ? static b => b.StartCoroutine(b.Attack7B3()) : static b => b.StartCoroutine(b.Attack7B2()));
             for (int fan = 0; fan < 3; fan++)
             {
-                StartCoroutine(Attack4B());
-                for (int k = 0; k < 3; k++)
+                steps.Do(static b => b.StartCoroutine(b.Attack4B()));
+                if (hard)
                 {
-                    StartCoroutine(Attack7A1());
-                    yield return AttackPhase1C();
-                    yield return w07;
+                    for (int k = 0; k < 2; k++)
+                        steps.Wait(w02).Do(static b => { b.StartCoroutine(b.Attack7A1()); b.ShootCircleShot(); }).Wait(w02)
+                            .Do(static b => b.ShootCircleShot()).Wait(w07);
+                    steps.Run(static b => b.ChimpsDone()).Wait(w07);
+                }
+                else
+                {
+                    for (int k = 0; k < 3; k++)
+                        steps.Do(static b => b.StartCoroutine(b.Attack7A1())).Run(static b => b.AttackPhase1C()).Wait(w07);
                 }
             }
-            StartCoroutine(Attack4C());
-            if (attackNext)
-            {
-                attackNext = false;
-                StartCoroutine(Attack7A1());
-                yield return AttackPhase1C();
-                yield return w27;
-            }
-            else
-            {
-                attackNext = true;
-                yield return TwoCrossPairs();
-            }
+            steps.Do(static b => b.StartCoroutine(b.Attack4C()));
+            if (round == 0) steps.Run(static b => b.TwoCrossPairs());
+            else if (hard) steps.Do(static b => { b.StartCoroutine(b.Attack7A1()); b.ShootCircleShot(); }).Wait(w02).Do(static b => b.ShootCircleShot()).Wait(w27);
+            else steps.Do(static b => b.StartCoroutine(b.Attack7A1())).Run(static b => b.AttackPhase1C()).Wait(w27);
         }
+        return steps;
     }
 
-    public IEnumerator StepAttack3H()
-    {
-        ActivateBeams();
-        yield return null;
-        bool attackNext = false;
-        chimpShooting = false;
-        chimpsBusy ??= () => chimpShooting;
-        while (true)
-        {
-            StartCoroutine(Attack7B3());
-            for (int fan = 0; fan < 3; fan++)
-            {
-                StartCoroutine(Attack4B());
-                for (int k = 0; k < 2; k++)
-                {
-                    yield return w02;
-                    StartCoroutine(Attack7A1());
-                    ShootCircleShot();
-                    yield return w02;
-                    ShootCircleShot();
-                    yield return w07;
-                }
-                while (chimpsBusy()) yield return null;
-                yield return w07;
-            }
-            StartCoroutine(Attack4C());
-            if (attackNext)
-            {
-                attackNext = false;
-                StartCoroutine(Attack7A1());
-                ShootCircleShot();
-                yield return w02;
-                ShootCircleShot();
-                yield return w27;
-            }
-            else
-            {
-                attackNext = true;
-                yield return TwoCrossPairs();
-            }
-        }
-    }
+    /// <summary>Goes on once the chimps' corner lasers are over: at once when they are, else checked each frame.</summary>
+    private IEnumerator ChimpsDone() => BossRoutine.Take(chimpWaitRuns, this, ChimpsBusyRun);
+
+    private readonly List<BossRoutine> chimpWaitRuns = BossRoutine.Kept(1);
+
+    private static readonly Func<BossRoutine, bool> ChimpsBusyRun = static r => ((PlashSpeedBehavior)r.boss).chimpShooting;
 }

@@ -61,6 +61,13 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
+    /// <summary>The level builds the boss: its minion spawner's records are made now and filled at the first spawn.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        spawnEnemy?.MakeRecords();
+    }
+
     public override void SpawnBoss()
     {
         base.SpawnBoss();
