@@ -6,7 +6,7 @@ namespace Quorvex.Game.Tests.Ship.Models;
 /// </summary>
 public sealed class ModelSkillAllocationTests
 {
-    public static readonly TheoryData<string> Models = new() { "Valiant", "RedTail", "Fizard", "Proximo", "Spitfire", "Cryo", "Helix", "Hyperion", "Helios", "Corvus", "Tempest" };
+    public static readonly TheoryData<string> Models = new() { "Valiant", "RedTail", "Fizard", "Proximo", "Spitfire", "Cryo", "Helix", "Hyperion", "Helios", "Corvus", "Tempest", "Phoenix", "Manta", "Ifrit", "Frigus" };
 
     private static ModelFixture Fixture(string model) => model switch
     {
@@ -20,7 +20,12 @@ public sealed class ModelSkillAllocationTests
         "Hyperion" => ModelFixture.Hyperion(),
         "Helios" => ModelFixture.Helios(),
         "Corvus" => ModelFixture.Corvus(),
-        _ => ModelFixture.Tempest(),
+        "Tempest" => ModelFixture.Tempest(),
+        // The mixed models, with the lightning bolt the Tempest line's parts take.
+        "Phoenix" => new ModelFixture(r => { r.Register(PlayerShipTemplates.LightningPath, PlayerShipTemplates.MakeLightning); PhoenixTemplates.Register(r); }, PhoenixTemplates.MakeModel),
+        "Manta" => new ModelFixture(MantaTemplates.Register, MantaTemplates.MakeModel),
+        "Ifrit" => new ModelFixture(IfritTemplates.Register, IfritTemplates.MakeModel),
+        _ => new ModelFixture(FrigusTemplates.Register, FrigusTemplates.MakeModel),
     };
 
     [Theory]
