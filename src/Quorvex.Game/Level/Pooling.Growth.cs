@@ -4,8 +4,8 @@ namespace Quorvex;
 
 // Pools that had to grow during a level run are built at their grown size by the next run of the world,
 // so a level played again takes from its pools instead of building objects in the middle of a fight. Bullets and effects
-// also keep the most of each name in use at once in a run, and the next run of the same level builds up to that mark and
-// half as many again: a fight's crowds follow the dice, so a replay often needs more than the run before it, and a pool
+// also keep the most of each name in use at once in a run (an enemy made in play: how many of its name were made), and
+// the next run of the same level builds up to that mark and half as many again: a fight's crowds follow the dice, so a replay often needs more than the run before it, and a pool
 // built a little above one run's crowd (by the boss, or by the growth below) would still run short in the next.
 public partial class Pooling
 {
@@ -138,7 +138,10 @@ public partial class Pooling
     {
         int made = enemiesAtPlay.GetValueOrDefault(name) + 1;
         enemiesAtPlay[name] = made;
-        NoteGrowth(GrownKind.Enemy, name, type.ToString(), made);
+        string path = type.ToString();
+        NoteGrowth(GrownKind.Enemy, name, path, made);
+        // Every one of the name made so far may be out at once: the next run of the level keeps that many too.
+        TallyOf(GrownKind.Enemy, name, path).Count(made);
     }
 
     /// <summary>Objects this run's pools had to make on a take because none of the name was free.</summary>
