@@ -90,7 +90,13 @@ public partial class Pooling
         if (game == null) return;
         level = (game.GameMode, game.currentLevelNumber);
         if (!peaksByWorld.GetOrCreateValue(World.Current).TryGetValue(level.Value, out var peaks)) return;
-        foreach (var ((kind, name), (path, most)) in peaks) Build(kind, name, path, most + Math.Max(4, most / 2));
+        foreach (var ((kind, name), (path, most)) in peaks)
+        {
+            // Boss-gun bullets (they carry a shot mover) are left to the pools' growth: built ahead in one level, parked
+            // ones change what a later level's fights do, where plain bullets and effects change nothing.
+            if (kind == GrownKind.Bullet && path == BossGunBulletPool.Folder) continue;
+            Build(kind, name, path, most + Math.Max(4, most / 2));
+        }
     }
 
     // Keeps this run's marks for the next run of its level.

@@ -2,8 +2,8 @@ namespace Quorvex.Game.Tests.Levels;
 
 /// <summary>
 /// A run of a level keeps the most bullets and effects of each name it had in use at once, and the next run of that
-/// level (only) builds them when it comes into play, with half as many again; a bullet explosion also learns from how
-/// many bullets bursting with it were out together, since a clearing bursts them all at once.
+/// level (only) builds them when it comes into play, with half as many again (boss-gun bullets excepted); a bullet
+/// explosion also learns from how many bullets bursting with it were out together, since a clearing bursts them all.
 /// </summary>
 public sealed class PoolLearningTests : IDisposable
 {
@@ -19,6 +19,7 @@ public sealed class PoolLearningTests : IDisposable
             e.GetComponent<Bullet>().bullletExplodeName = "Spark";
             return e;
         });
+        fx.Register("Templates/Bullets/" + BossGunBulletPool.Folder + "Rivet", static () => PoolFixture.Make<Bullet>("Rivet"));
     }
 
     public void Dispose() => fx.Dispose();
@@ -57,12 +58,15 @@ public sealed class PoolLearningTests : IDisposable
         sparks[0].entity.SetActive(false);
         sparks[1].entity.SetActive(false);
         Pool.SpawnEffect("Spark", Vector3.zero);
+        for (int i = 0; i < 6; i++) Pool.SpawnBullet("Rivet", BossGunBulletPool.Folder);
         Assert.Equal(7, Bullets("EnemyBullet"));
         Assert.Equal(5, Effects("Spark"));
 
         Play(5);
         Assert.Equal(7 + 4, Bullets("EnemyBullet"));
         Assert.Equal(5 + 4, Effects("Spark"));
+        // Boss-gun bullets are left to the pools' growth.
+        Assert.Equal(0, Bullets("Rivet"));
         Assert.All(Pool.bullets, b => Assert.True(b.inPool));
         Assert.All(Pool.effects, t => Assert.False(t.entity.activeSelf));
         // A replay that needs as many again takes them all from what was built.
