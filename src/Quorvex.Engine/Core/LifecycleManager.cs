@@ -42,14 +42,15 @@ internal sealed class LifecycleManager
             var e = constructed[i];
             if (e.destroyed) continue;
             e.woken = true;
-            // The builder has set every effect's and animator's settings: effects get their room and animators their
-            // compiled plan and bound clips now, not at their first play.
+            // The builder has set every effect's, animator's and animation player's settings: effects get their room,
+            // animators their compiled plan and bound clips and players their bound clips now, not at their first play.
             var parts = e.components;
             for (int k = 0; k < parts.Count; k++)
             {
                 if (parts[k].destroyed) continue;
                 if (parts[k] is ParticleSystem ps) ps.Built();
                 else if (parts[k] is Animator a) a.Built();
+                else if (parts[k] is Animation an) an.Built();
             }
         }
         var batch = new List<Entity>(constructed);

@@ -33,6 +33,8 @@ public class DroneController : Behaviour
     /// <summary>Puts the two chosen models into the left and right slots; every other model waits switched off.</summary>
     public void InitDroneController(Transform motherShip, DRONE_NAME leftDroneName, DRONE_NAME rightDroneName)
     {
+        // A revive's wing call picks among every model.
+        if (candidates.Capacity < drones.Length) candidates.Capacity = drones.Length;
         availableDrones.Clear();
         var keeper = Keeper;
         if (keeper != null) availableDrones.AddRange(keeper.GetUnlockedDrones());

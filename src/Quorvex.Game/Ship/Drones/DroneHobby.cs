@@ -19,8 +19,8 @@ public class DroneHobby : BaseDrone
     private const float FadedAlpha = 0.05f;
 
     private static readonly WaitForSeconds chargeWait = new(ChargeTime);
-    private static readonly List<BaseEnemy> around = new();
-    private static readonly List<BaseEnemy> struck = new();
+    private static readonly List<BaseEnemy> around = new(DroneHits.MaxHits);
+    private static readonly List<BaseEnemy> struck = new(DroneHits.MaxHits);
 
     public ParticleSystem chargeEffect;
     public SpriteRenderer mySword;
@@ -53,7 +53,14 @@ public class DroneHobby : BaseDrone
     /// <summary>The longest a stab runs: the charge and the blade's fade to where it goes.</summary>
     public const float LongestStab = ChargeTime + (1f - FadedAlpha) / FadeRate;
 
-    protected override void KeepAttackRoom() => KeepRoutines(stabs, AttacksAtOnce(LongestStab));
+    protected override void KeepAttackRoom()
+    {
+        KeepRoutines(stabs, AttacksAtOnce(LongestStab));
+        // An equipped sword's hit flashes are made with the level: one for each enemy a stab may strike (a search's
+        // most), for every stab whose flashes can show at once.
+        var pool = Pooling.Instance;
+        if (entity.activeSelf && pool != null && !pool.InPlay) pool.PreInitEffect(HitEffectName, AttacksAtOnce(HitEffectTime) * DroneHits.MaxHits);
+    }
 
     private sealed class StabRoutine : ReusableRoutine
     {

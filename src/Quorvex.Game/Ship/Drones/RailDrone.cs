@@ -15,7 +15,7 @@ public abstract class RailDrone : BaseDrone
     public const float ChargeTime = 0.5f;
 
     protected static readonly WaitForSeconds chargeWait = new(ChargeTime);
-    protected static readonly List<BaseEnemy> onRay = new();
+    protected static readonly List<BaseEnemy> onRay = new(DroneHits.MaxHits);
 
     public ParticleSystem chargeEffect;
     public bool railGunShooting;

@@ -37,4 +37,30 @@ public sealed class DroneAttackRoomTests : IDisposable
         // At 0.5 s / rate a hit: eight or nine in the three seconds (the sword's only, as the rail's is on the ray).
         Assert.InRange((DroneFixture.Taken(enemy) - before) / drone.mainDamage, 8f, 9.5f);
     }
+
+    /// <summary>
+    /// The searches of the laser, rail and sword drones fill shared lists; a crowd within reach (here twenty enemies in a
+    /// column above the drone, more than any earlier shot met) fits in the room they were made with.
+    /// </summary>
+    [Theory]
+    [InlineData(DRONE_NAME.Kestrel)]
+    [InlineData(DRONE_NAME.Nighthawk)]
+    [InlineData(DRONE_NAME.Hobby)]
+    public void ACrowdWithinReachFitsTheSearchLists(DRONE_NAME model)
+    {
+        float gunY = DroneFixture.DroneY + DroneTemplates.GunPoint.y;
+        fx.Enemy(new Vector3(0f, gunY + 1f, 0f));
+        fx.Host.Step();
+        // One attack on a single enemy warms the pools and the attack's code.
+        var drone = fx.Arm(model);
+        fx.Host.StepSeconds(1f);
+        for (int i = 0; i < 20; i++) fx.Enemy(new Vector3(0.05f * (i % 2), gunY + 1.2f + 0.13f * i, 0f));
+        fx.Host.StepSeconds(0.5f);
+        drone.attackCoolDown = 0f;
+        AllocationProbe.Measure(() => fx.Host.StepSeconds(0.5f), out string where);
+        long bytes = 0;
+        foreach (var (site, v) in AllocationProbe.Bytes)
+            if (typeof(BaseDrone).IsAssignableFrom(site.Owner)) bytes += v.Bytes;
+        Assert.True(bytes == 0, $"{bytes} B in the drone's attack on a crowd:\n{where}");
+    }
 }

@@ -47,22 +47,35 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     private static readonly WaitForSeconds railCharge = new(0.02f);
     private readonly Dictionary<float, WaitForSeconds> pauses = new();
     private Func<IEnumerator>[] phaseSet;
-    private Func<bool> gunsBusy;
-    private Func<bool> railsOut;
-    private Func<bool> railHeld;
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    /// <summary>Rising and falling rocks, welds and (hard mode) crossing rocks the boss holds parked from its start.</summary>
+    public const int RocksKept = 10, WeldsKept = 5, HardRocksKept = 10;
 
     protected override void Start()
     {
         base.Start();
-        for (int i = 0; i < 10; i++) MakeAsteroid(listAsteroid3, objAsteroid3, false);
-        for (int i = 0; i < 5; i++) MakeHanXi(false);
-        if (isHard)
-            for (int i = 0; i < 10; i++) MakeAsteroidHard(false);
-        gunsBusy = () => GunBusy(0) || GunBusy(1);
-        railsOut = () => !shootingRailGun;
-        railHeld = () => !shooting;
+        MakeRocks(isHard);
+    }
+
+    /// <summary>
+    /// The level builds the boss: its parked rocks and welds are made now (and the crossing rocks in hard mode), not at
+    /// its start in the boss wave. Making them draws nothing: a rock draws its spin at its first time in play.
+    /// </summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        MakeRocks(GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE);
+    }
+
+    // Tops the parked rocks and welds up to what the boss holds from its start (a copy made ahead has them already).
+    private void MakeRocks(bool hard)
+    {
+        while (listAsteroid3.Count < RocksKept && MakeAsteroid(listAsteroid3, objAsteroid3, false) != null) { }
+        while (listHanXi.Count < WeldsKept && MakeHanXi(false) != null) { }
+        if (hard)
+            while (listAsteroidH.Count < HardRocksKept && MakeAsteroidHard(false) != null) { }
     }
 
     protected override void PreInitExplosions(Pooling pool)
