@@ -160,14 +160,22 @@ public sealed class Animation : Behaviour
         b.Apply(t);
     }
 
+    // The builder that made this player has returned: its clips are bound ahead now, also when it starts disabled (a
+    // ship's shield or blades first shown in the middle of a fight), so its first enable in play makes nothing.
+    internal void Built()
+    {
+        if (entity == null) return;
+        preparedFor = entity;
+        for (int i = 0; i < stateList.Count; i++) ClipBinding.Ahead(ref bindings, ref receivers, stateList[i].clip, entity);
+    }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
         system ??= AnimationSystem.Of(entity.world);
         system?.Add(this);
-        // Every clip bound and its events' receivers found ahead of play (see ClipBinding.Ahead).
-        preparedFor = entity;
-        for (int i = 0; i < stateList.Count; i++) ClipBinding.Ahead(ref bindings, ref receivers, stateList[i].clip, entity);
+        // Every clip bound and its events' receivers found ahead of play (see ClipBinding.Ahead), if not done yet.
+        Built();
         if (playAutomatically && clip != null) Play();
     }
 

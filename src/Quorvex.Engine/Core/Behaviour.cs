@@ -146,6 +146,12 @@ public abstract partial class Behaviour : Component
     /// <summary>Cancels the pending delayed calls of a method.</summary>
     public void CancelInvoke(string methodName) => owner?.world.Invokes.Cancel(this, methodName);
 
+    /// <summary>Cancels the pending delayed calls of an action (one equal to it: the same method on the same target).</summary>
+    public void CancelInvoke(Action action)
+    {
+        if (action != null) owner?.world.Invokes.CancelAction(this, action);
+    }
+
     /// <summary>True when any delayed call is pending.</summary>
     public bool IsInvoking() => owner != null && owner.world.Invokes.IsPending(this, null);
 

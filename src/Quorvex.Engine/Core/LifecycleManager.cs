@@ -11,6 +11,10 @@ internal sealed class LifecycleManager
     private readonly World world;
     private readonly List<Behaviour> fixedList = new(256), updateList = new(512), lateList = new(128);
     private readonly List<Behaviour> pendingStart = new(128);
+    // The behaviours alive with a fixed, frame or late update: each list keeps room for all of them, so a behaviour
+    // that starts in play (a pooled bullet's first spawn) joins its lists without growing them. The room is made when
+    // the behaviours are (a level's build), not when the last of them first starts in the middle of a fight.
+    private int fixedLive, updateLive, lateLive;
     private readonly List<Entity> constructed = new(64);
     private readonly Stack<List<Entity>> scratch = new();
     private int constructionDepth;
@@ -38,14 +42,15 @@ internal sealed class LifecycleManager
             var e = constructed[i];
             if (e.destroyed) continue;
             e.woken = true;
-            // The builder has set every effect's and animator's settings: effects get their room and animators their
-            // compiled plan and bound clips now, not at their first play.
+            // The builder has set every effect's, animator's and animation player's settings: effects get their room,
+            // animators their compiled plan and bound clips and players their bound clips now, not at their first play.
             var parts = e.components;
             for (int k = 0; k < parts.Count; k++)
             {
                 if (parts[k].destroyed) continue;
                 if (parts[k] is ParticleSystem ps) ps.Built();
                 else if (parts[k] is Animator a) a.Built();
+                else if (parts[k] is Animation an) an.Built();
             }
         }
         var batch = new List<Entity>(constructed);
@@ -94,6 +99,7 @@ internal sealed class LifecycleManager
         b.typeInfo = BehaviourTypeInfo.Of(b.GetType());
         b.executionOrder = b.typeInfo.Order;
         b.sequence = nextSequence++;
+        CountLive(b.typeInfo, 1);
         if (b.typeInfo.HasTrigger) e.triggerListeners++;
         if (b.typeInfo.HasTriggerStay) e.stayListeners++;
         if (!e.woken || !e.activeInHierarchyFlag) return;
@@ -234,6 +240,20 @@ internal sealed class LifecycleManager
         pendingStart.Clear();
     }
 
+    // A behaviour made (+1) or destroyed (−1): the lists of its callbacks keep room for every live one.
+    private void CountLive(BehaviourTypeInfo info, int change)
+    {
+        if (info == null) return;
+        if (info.HasFixedUpdate) Reserve(fixedList, fixedLive += change);
+        if (info.HasUpdate) Reserve(updateList, updateLive += change);
+        if (info.HasLateUpdate) Reserve(lateList, lateLive += change);
+    }
+
+    private static void Reserve(List<Behaviour> list, int live)
+    {
+        if (list.Capacity < live) list.Capacity = Math.Max(live, list.Capacity * 2);
+    }
+
     private static void Insert(List<Behaviour> list, Behaviour b)
     {
         // Sorted by execution order, then by creation: append after the last entry of the same order.
@@ -354,7 +374,12 @@ internal sealed class LifecycleManager
         {
             var x = all[i];
             world.UnregisterEntity(x);
-            for (int j = 0; j < x.components.Count; j++) x.components[j].destroyed = true;
+            for (int j = 0; j < x.components.Count; j++)
+            {
+                var c = x.components[j];
+                if (c is Behaviour b && !b.destroyed) CountLive(b.typeInfo, -1);
+                c.destroyed = true;
+            }
             x.destroyed = true;
         }
         e.transform.parentTransform = null;
@@ -381,6 +406,7 @@ internal sealed class LifecycleManager
             {
                 try { b.CallOnDestroy(); } catch (Exception ex) { world.ReportException(ex, b); }
             }
+            if (!b.destroyed) CountLive(b.typeInfo, -1);
         }
         c.destroyed = true;
         var owner = c.owner;

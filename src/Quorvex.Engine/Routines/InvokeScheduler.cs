@@ -47,6 +47,16 @@ internal sealed class InvokeScheduler
         }
     }
 
+    public void CancelAction(Behaviour owner, Action action)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var e = ref span[i];
+            if (!e.Cancelled && ReferenceEquals(e.Owner, owner) && action.Equals(e.Action)) { e.Cancelled = true; anyCancelled = true; }
+        }
+    }
+
     public bool IsPending(Behaviour owner, string method)
     {
         for (int i = 0; i < entries.Count; i++)

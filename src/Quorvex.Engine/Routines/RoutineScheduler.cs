@@ -15,7 +15,14 @@ internal sealed class RoutineScheduler
     private readonly Stack<RoutineRecord> spareRecords = new(64);
     private bool anyDone;
 
-    public RoutineScheduler(World world) { this.world = world; }
+    public RoutineScheduler(World world)
+    {
+        this.world = world;
+        // The shared waits are made with the first world, not at the first routine that waits on one: that may come in
+        // the middle of a fight (a wave's first seeking dive).
+        GC.KeepAlive(WaitForFixedUpdate.Instance);
+        GC.KeepAlive(WaitForEndOfFrame.Instance);
+    }
 
     public int Count => running.Count;
 

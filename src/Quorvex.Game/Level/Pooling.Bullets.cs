@@ -116,6 +116,8 @@ public partial class Pooling
         }
         flares.Add(first);
         ParkFlare(first);
+        // Every flare can be parked at once (a ship's blades come back from under its turret): room for all of them.
+        flareContainer.ReserveChildren(flares.Count);
     }
 
     /// <summary>A flare of that name in the pool, parked or in play; null when none is made.</summary>

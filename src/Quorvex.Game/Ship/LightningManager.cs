@@ -37,6 +37,20 @@ public class LightningManager : AGameComponent
         if (found.Capacity < buffer.Length) found.Capacity = buffer.Length;
     }
 
+    /// <summary>
+    /// Room for chainsAtOnce chains of strikeTimes strikes running together (a skill's volleys overlapping): their
+    /// routines, the bolts they hold (children of the manager) and the links they list, made by the owner when it is
+    /// set up rather than at the first crowded moment of a level.
+    /// </summary>
+    public void KeepChains(int chainsAtOnce, int strikeTimes)
+    {
+        while (chains.Count < chainsAtOnce) chains.Add(new ChainRoutine());
+        int links = chainsAtOnce * Math.Max(1, strikeTimes);
+        if (hitEnemies.Capacity < links) hitEnemies.Capacity = links;
+        if (lightnings.Capacity < links) lightnings.Capacity = links;
+        transform.ReserveChildren(links);
+    }
+
     /// <summary>Starts a chain of strikeTimes strikes in all from source to target; the first strikes within the call.</summary>
     public void ChainLightning(Transform source, Transform target, float damage, int strikeTimes, bool hitBullet)
     {

@@ -299,7 +299,7 @@ public partial class ShipController
             if (shipShooting) ShipShoot();
             shipAbilities?.CallWingDrone();
         }
-        Invoke(nameof(ShipVulnerable), 1.5f);
+        Invoke(shipVulnerable ??= ShipVulnerable, 1.5f);
         shipAbilities?.SpawnDrone();
     }
 

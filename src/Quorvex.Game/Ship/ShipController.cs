@@ -99,6 +99,7 @@ public partial class ShipController : AGameComponent
         if (shipContainer == null) shipContainer = transform;
         if (shipAbilities == null) shipAbilities = GetComponent<ShipAbilities>();
         MakeExitCalls();
+        MakeSkillCalls();
     }
 
     /// <summary>Builds the models for the level: the chosen ship flies, the others wait deactivated.</summary>

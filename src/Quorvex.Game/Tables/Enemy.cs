@@ -35,9 +35,20 @@ public class Enemy
 
     public Enemy(Enemy source)
     {
+        behaviors = new List<BehaviorType>(source.behaviors);
+        CopyFrom(source);
+    }
+
+    /// <summary>Takes the source's values; the behaviour list stays this record's own (a copy of the source's).</summary>
+    public void CopyFrom(Enemy source)
+    {
         baseHP = source.baseHP;
         enemyName = source.enemyName;
-        behaviors = new List<BehaviorType>(source.behaviors);
+        if (!ReferenceEquals(behaviors, source.behaviors))
+        {
+            behaviors.Clear();
+            behaviors.AddRange(source.behaviors);
+        }
         enemyType = source.enemyType;
         difficultPoint = source.difficultPoint;
         evolveTo = source.evolveTo;

@@ -180,6 +180,36 @@ public class AnimatorTests
         Assert.Equal(0, allocated);
     }
 
+    // A ship's shield: built by its template switched off with a spinning player, then copied with the ship. Its first
+    // raise in play finds the copy's clip bound.
+    [Fact]
+    public void AnAnimationPlayerBuiltSwitchedOffIsReadyForItsFirstEnableInACopy()
+    {
+        using var host = EngineHost.Create(3);
+        host.World.Templates.Register("Shield", () =>
+        {
+            var shield = new Entity("Shield");
+            var spin = new AnimationClip("spin") { wrapMode = WrapMode.Loop }.RotationZ(0f, 0f).RotationZ(1f, -180f).RotationZ(2f, -360f);
+            var player = shield.AddComponent<Animation>();
+            player.AddClip(spin, "spin");
+            player.clip = spin;
+            shield.SetActive(false);
+            return shield;
+        });
+        var copy = EngineObject.Instantiate(host.World.Templates.Instantiate("Shield"));
+        host.Step(2);
+
+        using var quiet = AllocationProbe.Quiet();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        copy.SetActive(true);
+        host.Step(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(copy.transform.localEulerAngles.z > 1f, "the shield spins");
+        Assert.Equal(0, allocated);
+    }
+
     private static AnimatorController Chest()
     {
         var idle = new AnimationClip("chest_idle", loop: true).Scale(0f, Vector3.one).Scale(0.5f, Vector3.one * 1.2f).Scale(1f, Vector3.one);

@@ -405,6 +405,55 @@ public class LifecycleTests
         Assert.Equal(0, allocated);
     }
 
+    private sealed class Ticker : Behaviour
+    {
+        public int Fixed, Frames, Lates;
+        protected override void FixedUpdate() => Fixed++;
+        protected override void Update() => Frames++;
+        protected override void LateUpdate() => Lates++;
+    }
+
+    // Parked objects (a pool's bullets) start at their first spawn, in play: the update lists have their room from when
+    // the objects were made, however many first start in a frame, and keep it for the ones made after others were destroyed.
+    [Fact]
+    public void BehavioursFirstStartingInPlayJoinTheUpdateListsWithoutGrowingThem()
+    {
+        using var host = EngineHost.Create();
+        Time.fixedDeltaTime = 1f / 60f;
+        var gone = new List<Entity>();
+        for (int i = 0; i < 300; i++)
+        {
+            var e = new Entity("gone");
+            e.AddComponent<Ticker>();
+            gone.Add(e);
+        }
+        host.Step();
+        foreach (var e in gone) Object.Destroy(e);
+        host.Step();
+        var parked = new List<Ticker>();
+        for (int i = 0; i < 1200; i++)
+        {
+            var e = new Entity("parked");
+            e.SetActive(false);
+            parked.Add(e.AddComponent<Ticker>());
+        }
+        host.Step();
+
+        long bytes;
+        using (AllocationProbe.Quiet())
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < parked.Count; i += 100)
+            {
+                for (int k = i; k < i + 100; k++) parked[k].entity.SetActive(true);
+                host.Step();
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.All(parked, t => Assert.True(t.Fixed > 0 && t.Frames > 0 && t.Lates > 0));
+    }
+
     [Fact]
     public void ObjectsOfADisposedWorldReadAsDestroyed()
     {

@@ -234,6 +234,29 @@ public class RoutineTests
         Assert.Equal(at, inv.Calls);
     }
 
+    [Fact]
+    public void CancellingADelayedActionCancelsOnlyItsCallsOfThatOwner()
+    {
+        using var host = EngineHost.Create();
+        var inv = new Entity("i").AddComponent<Invoker>();
+        var other = new Entity("o").AddComponent<Invoker>();
+        Action fire = () => inv.Calls++, otherFire = () => other.Calls++, second = () => inv.Calls += 10;
+        inv.Invoke(fire, 0.1f);
+        inv.Invoke(second, 0.1f);
+        // An action on another owner that the first one's cancel names is left alone.
+        other.Invoke(otherFire, 0.1f);
+        inv.CancelInvoke(fire);
+        inv.CancelInvoke(otherFire);
+        // A call queued again after the cancel runs.
+        inv.Invoke(fire, 0.2f);
+        host.StepSeconds(0.15f);
+        Assert.Equal(10, inv.Calls);
+        Assert.Equal(1, other.Calls);
+        host.StepSeconds(0.1f);
+        Assert.Equal(11, inv.Calls);
+        inv.CancelInvoke((Action)null);
+    }
+
     // The same three steps as Steps(log, wait, label), written as a reusable routine.
     private sealed class LoggedSteps : ReusableRoutine
     {

@@ -47,4 +47,32 @@ public sealed class PoolingAllocationTests : IDisposable
         Assert.Equal(Count, pool.bullets.Count);
         Assert.Single(pool.shipBullets);
     }
+
+    // Flares out of the container (a ship's blades kept under its turret) while the level builds more: parking them all
+    // again in play finds the container's room for every flare.
+    [Fact]
+    public void FlaresKeptOutWhileMoreAreBuiltAreParkedAgainWithoutAllocating()
+    {
+        fx.Register("Templates/Flares/Blade", static () => PoolFixture.Make<Flare>("Blade"));
+        Pooling pool = fx.Pool;
+        pool.PreInitFlare("Blade", 8);
+        var holder = new Entity("Turret").transform;
+        var blades = new List<Flare>();
+        for (int i = 0; i < 8; i++)
+        {
+            var blade = pool.SpawnFlare("Blade");
+            blade.transform.SetParent(holder, false);
+            blades.Add(blade);
+        }
+        pool.PreInitFlare("Flare1", 60);
+        fx.Host.Step();
+
+        using var quiet = AllocationProbe.Quiet();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < blades.Count; i++) pool.ReturnFlare(blades[i], 0f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(68, pool.flareContainer.childCount);
+    }
 }

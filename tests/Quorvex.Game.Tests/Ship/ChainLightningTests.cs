@@ -133,6 +133,33 @@ public sealed class ChainLightningTests : IDisposable
         Assert.Equal(10f, targets[0].taken);
     }
 
+    // Tempest's arcs: two chains a shot every half second, each still jumping when the next shot starts.
+    private void ArcVolleys(LightningManager manager, Transform source, Transform target)
+    {
+        for (int shot = 0; shot < 3; shot++)
+        {
+            manager.ChainLightning(source, target, 10f, 3, false);
+            manager.ChainLightning(source, target, 10f, 3, false);
+            fx.Host.StepSeconds(ShipTempest.ArcGap);
+        }
+        fx.Host.StepSeconds(1.5f);
+    }
+
+    [Fact]
+    public void AManagerWithRoomForOverlappingChainsRunsThemWithoutMakingAny()
+    {
+        var targets = Targets(new Vector3(0f, 2f, 0f), new Vector3(1.2f, 2f, 0f), new Vector3(2.4f, 2f, 0f), new Vector3(3.6f, 2f, 0f));
+        var source = new Entity("Ship").transform;
+        // A first manager's volleys run what a process runs once; the pool holds the bolts the second one takes.
+        ArcVolleys(Manager(), source, targets[0].transform);
+        Pooling.Instance.PreInitObject("Lightning", 40, LightningManager.BoltPath);
+        var manager = Manager();
+        manager.KeepChains(6, 3);
+        long bytes = AllocationProbe.Measure(() => ArcVolleys(manager, source, targets[0].transform), out string where);
+        Assert.True(bytes == 0, where);
+        Assert.Equal(120f, targets[0].taken);
+    }
+
     [Fact]
     public void ABoltsOwnChainJumpsWithTheSameDamageUntilItsCountEnds()
     {

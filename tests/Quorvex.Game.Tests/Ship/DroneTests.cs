@@ -116,5 +116,49 @@ public sealed class DroneTests : IDisposable
         fx.Host.StepSeconds(3f);
         Assert.False(controller.wingDrones[0].entity.activeSelf);
         Assert.False(controller.wingDrones[1].entity.activeSelf);
+        // The next revive's call runs on what the controller keeps (the test ship's own bytes aside).
+        Quorvex.Engine.AllocationProbe.Measure(() =>
+        {
+            controller.CallWingDrone();
+            fx.Host.StepSeconds(23f);
+        }, out string where);
+        long bytes = 0;
+        foreach (var (site, v) in Quorvex.Engine.AllocationProbe.Bytes)
+            if (!typeof(BaseShip).IsAssignableFrom(site.Owner)) bytes += v.Bytes;
+        Assert.True(bytes == 0, $"{bytes} B besides the test ship in a wing call:\n{where}");
+        Assert.False(controller.wingDrones[0].entity.activeSelf);
+    }
+
+    [Fact]
+    public void AStruckDroneDiesAndAnUnusedModelTakesItsSlotThirtySecondsLater()
+    {
+        var ship = fx.FlyIn();
+        var controller = Controller(DRONE_NAME.Falcon, DRONE_NAME.Grosbeak, DRONE_NAME.Kestrel, DRONE_NAME.Hornet);
+        controller.InitDroneController(ship.transform, DRONE_NAME.Falcon, DRONE_NAME.Grosbeak);
+        controller.SetupDrone(1, 1);
+        controller.SpawnDrone();
+        controller.availableDrones.Clear();
+        controller.availableDrones.Add(DRONE_NAME.Kestrel);
+        controller.availableDrones.Add(DRONE_NAME.Hornet);
+        var left = controller.CurrentDrones[0];
+        var right = controller.CurrentDrones[1];
+        controller.DestroyAndReplace(left);
+        fx.Host.StepSeconds(10f);
+        // Both slots wait at once: the second strike comes within the first one's delay.
+        controller.DestroyAndReplace(right);
+        Assert.False(left.entity.activeSelf);
+        Assert.False(right.entity.activeSelf);
+        var first = controller.CurrentDrones[0];
+        var second = controller.CurrentDrones[1];
+        Assert.Equal(BaseDrone.leftStation, first.offset);
+        Assert.Equal(BaseDrone.rightStation, second.offset);
+        fx.Host.StepSeconds(19.9f);
+        Assert.False(first.entity.activeSelf);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(first.entity.activeSelf && first.moveable);
+        Assert.False(second.entity.activeSelf);
+        fx.Host.StepSeconds(10f);
+        Assert.True(second.entity.activeSelf && second.moveable);
+        Assert.Empty(controller.availableDrones);
     }
 }

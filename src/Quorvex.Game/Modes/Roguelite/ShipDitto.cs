@@ -128,14 +128,17 @@ public class ShipDitto : BaseShip
     private void BuildFan()
     {
         int n = FanSize;
-        gunshotIndexs = new int[n];
-        normalBullets = new string[n];
+        // The model's arrays of these lengths, refilled: a fan laid out again (a power-up level, the exit) makes none.
+        gunshotIndexs = Sized(ref barrelArrays, n);
+        normalBullets = Sized(ref normalBulletArrays, n);
         for (int i = 0; i < n; i++)
         {
             gunshotIndexs[i] = i;
             normalBullets[i] = bulletName;
         }
-        burstBullets = new[] { smallBulletBurstName, smallBulletBurstName, bulletBurstName, smallBulletBurstName, smallBulletBurstName };
+        burstBullets = Sized(ref burstBulletArrays, 5);
+        burstBullets[0] = burstBullets[1] = burstBullets[3] = burstBullets[4] = smallBulletBurstName;
+        burstBullets[2] = bulletBurstName;
     }
 
     private void UpdateRogueShipMod()

@@ -44,7 +44,13 @@ public class BaseDrone : AGameComponent
     public Vector3 moveDirection;
     public Vector3 offset;
 
+    /// <summary>
+    /// The most a drone's table interval is divided by in play: a trained overload's rate and the gun levels' 15 %.
+    /// </summary>
+    public const float QuickestRate = ShipAbilities.OverloadFireRate * 1.15f;
+
     private Action departureDone;
+    private Action limitCall;
 
     public DRONE_NAME DroneName => droneName;
     public int DroneLevel => droneLevel;
@@ -57,6 +63,7 @@ public class BaseDrone : AGameComponent
         maxX = Static.MaxX - 0.5f;
         maxY = Static.MaxY - 0.5f;
         departureDone = () => entity.SetActive(false);
+        limitCall = Limit;
     }
 
     /// <summary>Damage and interval of the evolve's table row, at the level's upgrade factor.</summary>
@@ -75,6 +82,26 @@ public class BaseDrone : AGameComponent
         float modifier = Formula.GetDroneUpgradeModifier(level, (int)droneName > 7);
         mainBaseDamage = mainDamage = modifier * row.mainBaseDamage;
         baseAttackSpeed = attackSpeed = row.attackSpeed;
+        KeepAttackRoom();
+    }
+
+    /// <summary>Called once the table interval is known: a model whose attacks can outlast it keeps room for the ones that overlap.</summary>
+    protected virtual void KeepAttackRoom() { }
+
+    /// <summary>
+    /// Attacks lasting up to that long that can run at once at the quickest interval the drone may reach, and one
+    /// more for an attack that ends a frame late.
+    /// </summary>
+    protected int AttacksAtOnce(float longest)
+    {
+        float quickest = baseAttackSpeed / QuickestRate;
+        return quickest > 0f ? (int)MathF.Ceiling(longest / quickest) + 1 : 2;
+    }
+
+    /// <summary>Fills a list of kept attack routines up to that many, so play finds a free one.</summary>
+    protected static void KeepRoutines<T>(List<T> kept, int count) where T : ReusableRoutine, new()
+    {
+        while (kept.Count < count) kept.Add(new T());
     }
 
     public void SetDroneDamage(float multiply) => mainDamage = mainBaseDamage * multiply;
@@ -106,7 +133,7 @@ public class BaseDrone : AGameComponent
         if (entity.activeSelf)
         {
             droneMaxSpeed = ApproachSpeed;
-            Invoke(nameof(Limit), LimitDelay);
+            Invoke(limitCall, LimitDelay);
         }
         else
         {

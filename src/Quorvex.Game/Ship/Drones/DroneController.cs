@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quorvex;
 
 /// <summary>
@@ -35,6 +33,8 @@ public class DroneController : Behaviour
     /// <summary>Puts the two chosen models into the left and right slots; every other model waits switched off.</summary>
     public void InitDroneController(Transform motherShip, DRONE_NAME leftDroneName, DRONE_NAME rightDroneName)
     {
+        // A revive's wing call picks among every model.
+        if (candidates.Capacity < drones.Length) candidates.Capacity = drones.Length;
         availableDrones.Clear();
         var keeper = Keeper;
         if (keeper != null) availableDrones.AddRange(keeper.GetUnlockedDrones());
@@ -188,20 +188,50 @@ public class DroneController : Behaviour
             wingDrones[i].SetMoving(false);
             wingDrones[i].shootable = false;
         }
-        StartCoroutine(WingRoutine(wingDrones[0], wingDrones[1]));
+        StartCoroutine(ReusableRoutine.Free(wingCalls).Set(wingDrones[0], wingDrones[1]));
     }
 
-    private static IEnumerator WingRoutine(BaseDrone a, BaseDrone b)
+    // Made with the controller (a copy gets its own); two, as a second revive may call the wing while the last pair still flies.
+    private readonly List<WingRoutine> wingCalls = new(2) { new WingRoutine(), new WingRoutine() };
+
+    // The pair joins a second after the call, fights for twenty seconds, slows and leaves upwards half a second later.
+    private sealed class WingRoutine : ReusableRoutine
     {
-        yield return wingCall;
-        Join(a);
-        Join(b);
-        yield return wingStay;
-        a.SetMoving(false);
-        b.SetMoving(false);
-        yield return wingLeave;
-        a.ToInfinityAndBeyond(Static.MaxY + 2f, 10f);
-        b.ToInfinityAndBeyond(Static.MaxY + 2f, 10f);
+        private BaseDrone a, b;
+        private int stage;
+
+        public WingRoutine Set(BaseDrone first, BaseDrone second)
+        {
+            a = first;
+            b = second;
+            stage = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (stage++)
+            {
+                case 0:
+                    WaitFor(wingCall);
+                    return true;
+                case 1:
+                    Join(a);
+                    Join(b);
+                    WaitFor(wingStay);
+                    return true;
+                case 2:
+                    a.SetMoving(false);
+                    b.SetMoving(false);
+                    WaitFor(wingLeave);
+                    return true;
+                default:
+                    a.ToInfinityAndBeyond(Static.MaxY + 2f, 10f);
+                    b.ToInfinityAndBeyond(Static.MaxY + 2f, 10f);
+                    a = b = null;
+                    return false;
+            }
+        }
     }
 
     private static void Join(BaseDrone drone)
@@ -235,14 +265,38 @@ public class DroneController : Behaviour
         if (next == null) return;
         currentDrones[slot] = next;
         next.SetSide(slot == 0);
-        StartCoroutine(Replace(next));
+        StartCoroutine(ReusableRoutine.Free(replacements).Set(next));
     }
 
-    private static IEnumerator Replace(BaseDrone drone)
+    // Made with the controller (a copy gets its own); one for each slot, as both drones may be struck within the delay.
+    private readonly List<ReplaceRoutine> replacements = new(2) { new ReplaceRoutine(), new ReplaceRoutine() };
+
+    // The new model comes in from below the screen once the replacement delay is over.
+    private sealed class ReplaceRoutine : ReusableRoutine
     {
-        yield return replacementDelay;
-        drone.entity.SetActive(true);
-        drone.SpawnDrone();
-        drone.SetMoving(true);
+        private BaseDrone drone;
+        private bool waited;
+
+        public ReplaceRoutine Set(BaseDrone next)
+        {
+            drone = next;
+            waited = false;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (!waited)
+            {
+                waited = true;
+                WaitFor(replacementDelay);
+                return true;
+            }
+            drone.entity.SetActive(true);
+            drone.SpawnDrone();
+            drone.SetMoving(true);
+            drone = null;
+            return false;
+        }
     }
 }

@@ -6,7 +6,8 @@ namespace Quorvex;
 /// </summary>
 public static class DroneHits
 {
-    private const int MaxHits = 32;
+    /// <summary>The most colliders one search reports: lists filled by a search keep room for this many.</summary>
+    public const int MaxHits = 32;
 
     private static readonly Collider2D[] overlaps = new Collider2D[MaxHits];
     private static readonly RaycastHit2D[] rays = new RaycastHit2D[MaxHits];

@@ -13,9 +13,14 @@ public class DroneHobby : BaseDrone
     public const float HitEffectTime = 0.5f;
     public const float FadeRate = 1.6f;
 
-    private static readonly WaitForSeconds chargeWait = new(0.5f);
-    private static readonly List<BaseEnemy> around = new();
-    private static readonly List<BaseEnemy> struck = new();
+    public const float ChargeTime = 0.5f;
+
+    // The blade goes once it has all but faded.
+    private const float FadedAlpha = 0.05f;
+
+    private static readonly WaitForSeconds chargeWait = new(ChargeTime);
+    private static readonly List<BaseEnemy> around = new(DroneHits.MaxHits);
+    private static readonly List<BaseEnemy> struck = new(DroneHits.MaxHits);
 
     public ParticleSystem chargeEffect;
     public SpriteRenderer mySword;
@@ -41,8 +46,21 @@ public class DroneHobby : BaseDrone
     /// <summary>The stab: the charge first when charged, the hits along the line to the nearest enemy in front, and the blade's fade.</summary>
     public IEnumerator StabThem(bool charge) => ReusableRoutine.Free(stabs).Set(this, charge);
 
-    // Made with the drone (a copy gets its own); two, as a blade may still fade while the next stab starts.
+    // Made with the drone (a copy gets its own); two, as a blade may still fade while the next stab starts, and as many
+    // more as the drone's interval lets overlap once it is known.
     private readonly List<StabRoutine> stabs = new(2) { new StabRoutine(), new StabRoutine() };
+
+    /// <summary>The longest a stab runs: the charge and the blade's fade to where it goes.</summary>
+    public const float LongestStab = ChargeTime + (1f - FadedAlpha) / FadeRate;
+
+    protected override void KeepAttackRoom()
+    {
+        KeepRoutines(stabs, AttacksAtOnce(LongestStab));
+        // An equipped sword's hit flashes are made with the level: one for each enemy a stab may strike (a search's
+        // most), for every stab whose flashes can show at once.
+        var pool = Pooling.Instance;
+        if (entity.activeSelf && pool != null && !pool.InPlay) pool.PreInitEffect(HitEffectName, AttacksAtOnce(HitEffectTime) * DroneHits.MaxHits);
+    }
 
     private sealed class StabRoutine : ReusableRoutine
     {
@@ -117,7 +135,7 @@ public class DroneHobby : BaseDrone
         // The fade starts in the frame of the strike; the blade goes once it has all but faded.
         private bool Fade()
         {
-            if (alpha > 0.05f)
+            if (alpha > FadedAlpha)
             {
                 alpha -= FadeRate * Time.deltaTime;
                 d.mySword.color = new Color(1f, 1f, 1f, Mathf.Max(0f, alpha));

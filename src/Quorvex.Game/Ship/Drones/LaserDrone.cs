@@ -14,7 +14,8 @@ public abstract class LaserDrone : BaseDrone
     public const float TurnBackTime = 0.35f;
     public const string EnemyCollisionBulletLayer = "EnemyCollisionBullet";
 
-    private static readonly List<Collider2D> found = new();
+    // Three searches (enemies, their bullets, the bullets that collide) fill it.
+    private static readonly List<Collider2D> found = new(3 * DroneHits.MaxHits);
 
     public LaserBeam laserBeam;
     public float minX;

@@ -15,7 +15,7 @@ public abstract class RailDrone : BaseDrone
     public const float ChargeTime = 0.5f;
 
     protected static readonly WaitForSeconds chargeWait = new(ChargeTime);
-    protected static readonly List<BaseEnemy> onRay = new();
+    protected static readonly List<BaseEnemy> onRay = new(DroneHits.MaxHits);
 
     public ParticleSystem chargeEffect;
     public bool railGunShooting;
@@ -64,8 +64,17 @@ public abstract class RailDrone : BaseDrone
     /// </summary>
     protected IEnumerator RailShot(bool charge) => ReusableRoutine.Free(shots).Set(this, charge);
 
-    // Made with the drone (a copy gets its own); two, as a rail may still fade while the next shot starts.
+    // Made with the drone (a copy gets its own); two, as a rail may still fade while the next shot starts, and as many
+    // more as the drone's interval lets overlap once it is known.
     private readonly List<ShotRoutine> shots = new(2) { new ShotRoutine(), new ShotRoutine() };
+
+    /// <summary>
+    /// The longest a shot runs: the charge, the rail's growth over half as far again as its reach (a large target's
+    /// centre lies past the ray's end) and its fade.
+    /// </summary>
+    public static float LongestShot => ChargeTime + 1.5f * RailRange / RailSpeed + 1f / FadeRate;
+
+    protected override void KeepAttackRoom() => KeepRoutines(shots, AttacksAtOnce(LongestShot));
 
     private sealed class ShotRoutine : ReusableRoutine
     {

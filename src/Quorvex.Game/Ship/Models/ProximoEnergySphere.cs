@@ -30,9 +30,13 @@ public class ProximoEnergySphere : Flare
     public float minBounceRad = 45f;
     public float timeExpDistance = 5f;
 
+    // The blast's end, made with the sphere (a copy gets its own): a call by name binds one in play.
+    private Action blastEnd;
+
     protected override void Awake()
     {
         base.Awake();
+        blastEnd = DisableCircleCollider;
         maxScreenY = Static.MaxY + 1f;
         xEdge = Static.MaxX;
     }
@@ -150,7 +154,7 @@ public class ProximoEnergySphere : Flare
         HideAtBlast();
         effect1?.Play();
         InGameSound.Instance?.ProximoTurret();
-        Invoke(nameof(DisableCircleCollider), BlastTime);
+        Invoke(blastEnd ??= DisableCircleCollider, BlastTime);
         Pooling.Instance.ReturnFlare(this, ReturnTime);
     }
 
@@ -187,7 +191,7 @@ public class ProximoEnergySphere : Flare
 
     protected override void OnDisable()
     {
-        CancelInvoke(nameof(DisableCircleCollider));
+        if (blastEnd != null) CancelInvoke(blastEnd);
         moving = false;
         hitable = false;
         hitExplode = false;

@@ -49,6 +49,7 @@ public class ShipCorvus : BaseShip
         shootDirections = new[] { Vector3.zero, new Vector3(0f, 0f, IndexAngles[1]), new Vector3(0f, 0f, IndexAngles[2]) };
         blades = BladesOfSkin();
         blades?.MakeReady();
+        recallBlade = RecallBlade;
         RegisterMainBullets();
         base.PreInit();
     }
@@ -159,9 +160,13 @@ public class ShipCorvus : BaseShip
     {
         base.ActiveSkill();
         blades?.SpreadTheBlade(activeSkillDamage);
-        CancelInvoke(nameof(RecallBlade));
-        Invoke(nameof(RecallBlade), BladeTime);
+        recallBlade ??= RecallBlade;
+        CancelInvoke(recallBlade);
+        Invoke(recallBlade, BladeTime);
     }
+
+    // The blades' timed recall, made with the model (a call by name binds one in the middle of play).
+    private Action recallBlade;
 
     public void RecallBlade() => blades?.RecallBlade();
 
@@ -212,5 +217,6 @@ public class ShipCorvus : BaseShip
         if (blades != null && blades.Activating) blades.RecallBlade();
         blades = BladesOfSkin();
         blades?.MakeReady();
+        recallBlade = RecallBlade;
     }
 }

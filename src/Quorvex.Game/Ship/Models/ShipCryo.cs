@@ -145,25 +145,38 @@ public class ShipCryo : BaseShip
         BGInGame.Instance?.ActiveSnowField(false);
     }
 
-    /// <summary>The ice reign: spears from under the bottom edge, at least half a unit inside the sides, straight up.</summary>
-    public IEnumerator IceStorm()
+    /// <summary>The ice reign: spears from under the bottom edge, one every gap, then a frame before it ends.</summary>
+    public IEnumerator IceStorm() => ReusableRoutine.Free(storms).Set(this, stormSteps, StormSpears);
+
+    // Kept by the model, with a spare: the storm runs past the skill's end.
+    private readonly List<ShipSteps> storms = new(2) { new ShipSteps(), new ShipSteps() };
+
+    // Stage 1 is the storm's last frame, after its last spear's gap.
+    private static readonly Func<ShipSteps, bool> stormSteps = static s =>
+    {
+        var ship = (ShipCryo)s.ship;
+        if (s.stage == 1) return false;
+        if (s.index++ > 0 && (--s.left <= 0 || !ship.entity.activeInHierarchy))
+        {
+            s.stage = 1;
+            s.Wait(null);
+            return true;
+        }
+        ship.LaunchStormSpear();
+        s.Wait(ship.iceStormDelay);
+        return true;
+    };
+
+    /// <summary>One spear of the reign, at least half a unit inside the sides, straight up.</summary>
+    public void LaunchStormSpear()
     {
         float left = Static.MinX + 0.5f;
         float low = Static.MinY - 1.5f, high = Static.MinY - 0.5f;
         float speed = subTurretBulletSpeed * StormSpeedFactor;
-        int spears = StormSpears;
-        var pool = Pooling.Instance;
-        while (true)
+        if (Pooling.Instance.SpawnFlare(activeSkillBulletName) is CryOHomingIce spear)
         {
-            if (pool.SpawnFlare(activeSkillBulletName) is CryOHomingIce spear)
-            {
-                spear.mytransform.position = new Vector3(Random.Range(left, -left), Random.Range(low, high), 0f);
-                spear.Launch(activeSkillDamage, Vector3.up, speed, 30f, true);
-            }
-            yield return iceStormDelay;
-            spears--;
-            if (spears <= 0 || !entity.activeInHierarchy) break;
+            spear.mytransform.position = new Vector3(Random.Range(left, -left), Random.Range(low, high), 0f);
+            spear.Launch(activeSkillDamage, Vector3.up, speed, 30f, true);
         }
-        yield return null;
     }
 }

@@ -65,35 +65,42 @@ public class ShipFizard : BaseShip
     }
 
     /// <summary>The barrage: 41 missiles 0.1 s apart, in turn from each turret point, at the enemy then nearest.</summary>
-    public IEnumerator ShootMassiveMissile()
+    public IEnumerator ShootMassiveMissile() => ReusableRoutine.Free(barrages).Set(this, barrageSteps, BarrageMissiles);
+
+    // Kept by the model, with a spare: the barrage runs a little past the skill's end.
+    private readonly List<ShipSteps> barrages = new(2) { new ShipSteps(), new ShipSteps() };
+
+    private static readonly Func<ShipSteps, bool> barrageSteps = static s =>
     {
-        int index = 0;
-        int left = BarrageMissiles;
+        if (!s.NextShot()) return false;
+        var ship = (ShipFizard)s.ship;
+        ship.BarrageMissile(s.index);
+        s.index++;
+        if (s.index >= ship.turretGuns.Length) s.index = 0;
+        s.Wait(ship.massiveMissileDelay);
+        return true;
+    };
+
+    /// <summary>One missile of the barrage from the turret point at index, at the enemy nearest the ship.</summary>
+    public void BarrageMissile(int index)
+    {
         var pool = Pooling.Instance;
-        while (true)
+        var gc = GameController.Instance;
+        var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
+        Transform from = turretGuns.Length > 0 ? turretGuns[index] : mytransform;
+        var bullet = pool.SpawnShipBullet(missileSkillName);
+        if (bullet is FizardMissile missile && from != null)
         {
-            var gc = GameController.Instance;
-            var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
-            Transform from = turretGuns.Length > 0 ? turretGuns[index] : mytransform;
-            var bullet = pool.SpawnShipBullet(missileSkillName);
-            if (bullet is FizardMissile missile && from != null)
-            {
-                var t = missile.Transform;
-                t.position = from.position;
-                Vector3 up = from.up;
-                missile.Setup(new Vector2(up.x, up.y), turretBulletSpeed, activeSkillDamage, null);
-                missile.Shoot(target, up, 0f, false);
-                missile.SetPiercing(0);
-            }
-            else if (bullet != null)
-            {
-                pool.ReturnBullet(bullet, 0f);
-            }
-            index++;
-            if (index >= turretGuns.Length) index = 0;
-            left--;
-            yield return massiveMissileDelay;
-            if (left <= 0 || !entity.activeInHierarchy) yield break;
+            var t = missile.Transform;
+            t.position = from.position;
+            Vector3 up = from.up;
+            missile.Setup(new Vector2(up.x, up.y), turretBulletSpeed, activeSkillDamage, null);
+            missile.Shoot(target, up, 0f, false);
+            missile.SetPiercing(0);
+        }
+        else if (bullet != null)
+        {
+            pool.ReturnBullet(bullet, 0f);
         }
     }
 

@@ -30,5 +30,6 @@ public class ShipFrigus : ShipCryo
         turretAttack?.SetupAttack(true, Array.Empty<object>());
         var body = activeShipEvolve != null && activeShipEvolve.transform.childCount > 0 ? activeShipEvolve.transform.GetChild(0) : mytransform;
         subTurretAttack?.SetupAttack(true, new object[] { body, currentShipEvolve > 3, railBulletSpeed, RailShotEffect, RailHitEffect });
+        (subTurretAttack as ValiantRailgunAttack)?.KeepRoom(!subTurretUpDamage);
     }
 }

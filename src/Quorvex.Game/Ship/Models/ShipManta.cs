@@ -20,10 +20,6 @@ public class ShipManta : BaseShip
     public int[] activeEffectIndexs = Array.Empty<int>();
     public Coroutine novaChargeAndExplode;
 
-    private readonly WaitForSeconds novaChargeWait = new(ShipProximo.NovaCharge);
-    private readonly WaitForSeconds novaStrikeWait = new(0.12f);
-    private readonly WaitForSeconds secondWait = new(1f);
-    private readonly WaitForSeconds novaTailWait = new(1.38f);
     private readonly object[] salvoArgs = { Salvo };
 
     protected override void Start()
@@ -40,6 +36,7 @@ public class ShipManta : BaseShip
         BuildNames();
         gunshotIndexs = new[] { 0, 1, 2, 3 };
         Pooling.Instance?.PreInitFlare(subTurretBulletName, 1);
+        disableNova = DisableNova;
         base.PreInit();
     }
 
@@ -112,7 +109,8 @@ public class ShipManta : BaseShip
     public override void ActiveSkill()
     {
         base.ActiveSkill();
-        CancelInvoke(nameof(DisableNova));
+        disableNova ??= DisableNova;
+        CancelInvoke(disableNova);
         novaActivating = true;
         novaChargeAndExplode = StartCoroutine(NovaChargeAndExplode());
     }
@@ -123,27 +121,30 @@ public class ShipManta : BaseShip
         if (novaChargeAndExplode != null) StopCoroutine(novaChargeAndExplode);
         novaChargeAndExplode = null;
         novaActivating = false;
-        Invoke(nameof(DisableNova), ShipProximo.NovaFadeDelay);
+        Invoke(disableNova ??= DisableNova, ShipProximo.NovaFadeDelay);
     }
 
     /// <summary>Proximo's nova with the inner glow: charge, strike on every enemy and every enemy bullet, then the fade.</summary>
-    public IEnumerator NovaChargeAndExplode()
+    public IEnumerator NovaChargeAndExplode() => nova.Set(this, novaSteps);
+
+    // Kept by the model: one nova at a time (the skill's end stops it).
+    private readonly ShipSteps nova = new();
+
+    // The enemies its nova strikes, listed anew at each strike.
+    private readonly List<Entity> struck = new(ShipProximo.NovaListRoom);
+
+    // The glow's fade after the nova, on a delegate made with the model (a call by name binds one in play).
+    private Action disableNova;
+
+    private static readonly Func<ShipSteps, bool> novaSteps = static s =>
     {
-        novaActivating = true;
-        if (novaInside != null) novaInside.SetActive(true);
-        if (novaFX != null) novaFX.SetActive(true);
-        CameraShake.Instance?.Shake(1.45f, 0.035f);
-        yield return novaChargeWait;
-        CameraShake.Instance?.Shake(1.5f, 0.2f);
-        yield return novaStrikeWait;
-        ShipProximo.NovaStrike(activeSkillDamage);
-        yield return secondWait;
-        if (novaInside != null) novaInside.SetActive(false);
-        skillActivating = false;
-        yield return novaTailWait;
-        novaActivating = false;
-        Invoke(nameof(DisableNova), ShipProximo.NovaFadeDelay);
-    }
+        var ship = (ShipManta)s.ship;
+        if (s.stage == 0) ship.novaActivating = true;
+        if (ShipProximo.NovaStep(s, ship.novaFX, ship.novaInside, ship.struck)) return true;
+        ship.novaActivating = false;
+        ship.Invoke(ship.disableNova ??= ship.DisableNova, ShipProximo.NovaFadeDelay);
+        return false;
+    };
 
     public void DisableNova()
     {

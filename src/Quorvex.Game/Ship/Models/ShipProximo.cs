@@ -43,10 +43,6 @@ public class ShipProximo : BaseShip
     public int[] mainIndex = Array.Empty<int>();
     public int[] volleyIndex = Array.Empty<int>();
 
-    private readonly WaitForSeconds novaChargeWait = new(NovaCharge);
-    private readonly WaitForSeconds novaStrikeWait = new(0.12f);
-    private readonly WaitForSeconds secondWait = new(1f);
-    private readonly WaitForSeconds novaTailWait = new(1.38f);
 
     protected override void Start()
     {
@@ -64,6 +60,7 @@ public class ShipProximo : BaseShip
         shootDirections = new[] { Vector3.zero };
         RegisterMainBullets();
         Pooling.Instance?.AddDictTemplateItem(ShipTemplateParts.FlaresFolder, turretBulletName);
+        disableNova = DisableNova;
         base.PreInit();
     }
 
@@ -179,40 +176,91 @@ public class ShipProximo : BaseShip
         base.DeactiveSkill();
         StopAllCoroutines();
         novaActivating = false;
-        CancelInvoke(nameof(DisableNova));
-        Invoke(nameof(DisableNova), NovaFadeDelay);
+        FadeNovaLater();
     }
 
     /// <summary>The nova: a charge with a light shake, then a hard shake and every enemy hit, every enemy bullet gone.</summary>
-    public IEnumerator NovaChargeAndExplode()
+    public IEnumerator NovaChargeAndExplode() => nova.Set(this, novaSteps);
+
+    // Kept by the model: one nova at a time (the skill's end stops it).
+    private readonly ShipSteps nova = new();
+
+    private static readonly Func<ShipSteps, bool> novaSteps = static s =>
     {
-        novaActivating = true;
-        if (novaFX != null) novaFX.SetActive(true);
-        CameraShake.Instance?.Shake(1.45f, 0.035f);
-        yield return novaChargeWait;
-        CameraShake.Instance?.Shake(1.5f, 0.2f);
-        yield return novaStrikeWait;
-        NovaStrike(activeSkillDamage);
-        yield return secondWait;
-        skillActivating = false;
-        yield return novaTailWait;
-        novaActivating = false;
-        CancelInvoke(nameof(DisableNova));
-        Invoke(nameof(DisableNova), NovaFadeDelay);
+        var ship = (ShipProximo)s.ship;
+        if (s.stage == 0) ship.novaActivating = true;
+        if (NovaStep(s, ship.novaFX, null, ship.struck)) return true;
+        ship.novaActivating = false;
+        ship.FadeNovaLater();
+        return false;
+    };
+
+    private static readonly WaitForSeconds novaChargeWait = new(NovaCharge), novaStrikeWait = new(0.12f), secondWait = new(1f), novaTailWait = new(1.38f);
+
+    /// <summary>
+    /// One step of the nova (Proximo's, and Manta's with its inner glow): the glow and a light shake for the charge, a
+    /// hard shake, the strike, the inner glow's end and the skill's, then the tail; false after the tail.
+    /// </summary>
+    public static bool NovaStep(ShipSteps s, Entity glow, Entity innerGlow, List<Entity> struck)
+    {
+        switch (s.stage++)
+        {
+            case 0:
+                if (innerGlow != null) innerGlow.SetActive(true);
+                if (glow != null) glow.SetActive(true);
+                CameraShake.Instance?.Shake(1.45f, 0.035f);
+                s.Wait(novaChargeWait);
+                return true;
+            case 1:
+                CameraShake.Instance?.Shake(1.5f, 0.2f);
+                s.Wait(novaStrikeWait);
+                return true;
+            case 2:
+                NovaStrike(s.ship.activeSkillDamage, struck);
+                s.Wait(secondWait);
+                return true;
+            case 3:
+                if (innerGlow != null) innerGlow.SetActive(false);
+                s.ship.skillActivating = false;
+                s.Wait(novaTailWait);
+                return true;
+            default:
+                return false;
+        }
     }
 
-    /// <summary>The nova's strike (Proximo, Manta): every enemy takes the damage (in a duel only those on screen) and every enemy bullet is gone.</summary>
-    public static void NovaStrike(float damage)
+    // The glow's fade after the nova, on a delegate made with the model (a call by name binds one in play).
+    private Action disableNova;
+
+    private void FadeNovaLater()
+    {
+        disableNova ??= DisableNova;
+        CancelInvoke(disableNova);
+        Invoke(disableNova, NovaFadeDelay);
+    }
+
+    // The enemies a nova strikes, listed anew at each strike (the model's own list, with room for a crowded screen).
+    private readonly List<Entity> struck = new(NovaListRoom);
+
+    /// <summary>The room a model's list of the enemies its nova strikes is made with.</summary>
+    public const int NovaListRoom = 128;
+
+    /// <summary>
+    /// The nova's strike (Proximo, Manta): every enemy takes the damage (in a duel only those on screen) and every enemy
+    /// bullet is gone. The enemies are listed into struck first, in the scene's order, so a kill's changes reach none of them.
+    /// </summary>
+    public static void NovaStrike(float damage, List<Entity> struck)
     {
         var gc = GameController.Instance;
         bool onScreenOnly = gc != null && gc.GameMode == GameMode.PVP;
-        var enemies = Entity.FindGameObjectsWithTag("Enemy");
-        for (int i = 0; i < enemies.Length; i++)
+        Entity.FindWithTagAndLayer("Enemy", -1, struck);
+        for (int i = 0; i < struck.Count; i++)
         {
-            var enemy = enemies[i].GetComponent<BaseEnemy>();
+            var enemy = struck[i].GetComponent<BaseEnemy>();
             if (enemy == null || (onScreenOnly && !enemy.inScreen)) continue;
             enemy.TakeDamage(damage);
         }
+        struck.Clear();
         gc?.ClearAllEnemyBullet();
     }
 

@@ -102,29 +102,30 @@ public class ShipSpitfire : BaseShip
         StartCoroutine(RapidFireFireBall());
     }
 
-    /// <summary>The rapid fireball: salvoes of three from half a unit above the first sub-turret point.</summary>
-    public IEnumerator RapidFireFireBall()
+    /// <summary>The rapid fireball: salvoes of three, one wait apart.</summary>
+    public IEnumerator RapidFireFireBall() => ReusableRoutine.Free(rapidRuns).Set(this, rapidSteps, SkillSalvoes);
+
+    // Kept by the model, with a spare: the series runs a little past the skill's end.
+    private readonly List<ShipSteps> rapidRuns = new(2) { new ShipSteps(), new ShipSteps() };
+
+    private static readonly Func<ShipSteps, bool> rapidSteps = static s => s.Series(static m => ((ShipSpitfire)m).FireballSalvo(), ((ShipSpitfire)s.ship).rapidFireWait);
+
+    /// <summary>One salvo of three fireballs from half a unit above the first sub-turret point.</summary>
+    public void FireballSalvo()
     {
-        int salvoes = SkillSalvoes;
         var pool = Pooling.Instance;
-        while (true)
+        InGameSound.Instance?.SpitfireMissile();
+        var from = subTurretGuns.Length > 0 && subTurretGuns[0] != null ? subTurretGuns[0] : mytransform;
+        Vector3 at = from.position + new Vector3(0f, 0.5f, 0f);
+        for (int i = 0; i < rapidFireDirs.Length; i++)
         {
-            InGameSound.Instance?.SpitfireMissile();
-            var from = subTurretGuns.Length > 0 && subTurretGuns[0] != null ? subTurretGuns[0] : mytransform;
-            Vector3 at = from.position + new Vector3(0f, 0.5f, 0f);
-            for (int i = 0; i < rapidFireDirs.Length; i++)
-            {
-                if (pool.SpawnShipBullet(fireballSkillName) is not SpitfireMissile fireball) continue;
-                var t = fireball.Transform;
-                t.position = at;
-                Vector3 d = rapidFireDirs[i];
-                Static.LookAtDirection2DMinus90(t, at + d);
-                fireball.Setup(new Vector2(d.x, d.y), turretBulletSpeed, activeSkillDamage, null);
-                fireball.SetAOE(1f);
-            }
-            salvoes--;
-            yield return rapidFireWait;
-            if (salvoes < 1 || !entity.activeInHierarchy) yield break;
+            if (pool.SpawnShipBullet(fireballSkillName) is not SpitfireMissile fireball) continue;
+            var t = fireball.Transform;
+            t.position = at;
+            Vector3 d = rapidFireDirs[i];
+            Static.LookAtDirection2DMinus90(t, at + d);
+            fireball.Setup(new Vector2(d.x, d.y), turretBulletSpeed, activeSkillDamage, null);
+            fireball.SetAOE(1f);
         }
     }
 }

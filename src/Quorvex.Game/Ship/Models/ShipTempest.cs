@@ -15,7 +15,10 @@ public class ShipTempest : BaseShip
     public Transform[] lightningStrikePoints = Array.Empty<Transform>();
     public Entity activeSkillEffect;
     public int arcLightningChainCount = 3;
-    public readonly WaitForSeconds halfSecond = new(0.5f);
+    /// <summary>Seconds between the skill's arc shots.</summary>
+    public const float ArcGap = 0.5f;
+
+    public readonly WaitForSeconds halfSecond = new(ArcGap);
 
     public override void PreInit()
     {
@@ -28,7 +31,13 @@ public class ShipTempest : BaseShip
         gunshotIndexs = new[] { 0, 1 };
         FindVolleyPools();
         RegisterBurstTemplates();
-        if (superSkillLightning != null) superSkillLightning.lightningWidthMultiplier = 1.5f;
+        if (superSkillLightning != null)
+        {
+            superSkillLightning.lightningWidthMultiplier = 1.5f;
+            // The arcs: two chains a shot, and a chain still jumps when the next shots start.
+            float chainTime = (arcLightningChainCount - 1) * superSkillLightning.strikeDelay;
+            superSkillLightning.KeepChains(2 * (1 + (int)MathF.Ceiling(chainTime / ArcGap)), arcLightningChainCount);
+        }
         base.PreInit();
     }
 
@@ -69,22 +78,21 @@ public class ShipTempest : BaseShip
     }
 
     /// <summary>Nine shots 0.5 s apart, each two chains from the strike points at the enemy nearest the ship.</summary>
-    public IEnumerator ArcLighting()
+    public IEnumerator ArcLighting() => ReusableRoutine.Free(arcRuns).Set(this, arcSteps, ArcShots);
+
+    // Kept by the model, with a spare: the arcs run a little past the skill's end.
+    private readonly List<ShipSteps> arcRuns = new(2) { new ShipSteps(), new ShipSteps() };
+
+    private static readonly Func<ShipSteps, bool> arcSteps = static s => s.Series(static m => ((ShipTempest)m).ArcShot(), ((ShipTempest)s.ship).halfSecond);
+
+    /// <summary>One shot of the arcs: two chains from the strike points at the enemy nearest the ship.</summary>
+    public void ArcShot()
     {
-        int shots = ArcShots;
-        while (true)
-        {
-            var gc = GameController.Instance;
-            var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
-            if (target != null && superSkillLightning != null && target.GetComponent<DummyTarget>() == null)
-            {
-                for (int i = 0; i < lightningStrikePoints.Length && i < 2; i++)
-                    superSkillLightning.ChainLightning(lightningStrikePoints[i], target, activeSkillDamage, arcLightningChainCount, false);
-            }
-            shots--;
-            yield return halfSecond;
-            if (shots < 1 || !entity.activeInHierarchy) yield break;
-        }
+        var gc = GameController.Instance;
+        var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
+        if (target == null || superSkillLightning == null || target.GetComponent<DummyTarget>() != null) return;
+        for (int i = 0; i < lightningStrikePoints.Length && i < 2; i++)
+            superSkillLightning.ChainLightning(lightningStrikePoints[i], target, activeSkillDamage, arcLightningChainCount, false);
     }
 
     public override void GunUpgrade(int upgradeLevel)

@@ -76,11 +76,15 @@ public class ShipValiant : BaseShip
         turret = activeShipEvolve != null && activeShipEvolve.transform.childCount > 0 ? activeShipEvolve.transform.GetChild(0) : transform;
         railGunClearBullet = shipEvolve > 3;
         turretAttack?.SetupAttack(true, new object[] { turret, railGunClearBullet, railBulletSpeed });
+        (turretAttack as ValiantRailgunAttack)?.KeepRoom(!turretUpDamage);
         MakeSkillRoom();
     }
 
     // How long a skill rail stays after its flight (FireRail's extra life).
     private const float SkillRailExtraLife = 1.4f;
+
+    // How long a skill rail takes to fade.
+    private const float SkillRailFadeTime = 0.2f;
 
     // The skill's rails made with the ship, so its first use in a level builds none: two a shot, each flying across the
     // screen and staying its extra life, while the next shots follow one interval apart.
@@ -88,9 +92,18 @@ public class ShipValiant : BaseShip
     {
         var pool = Pooling.Instance;
         if (pool == null || string.IsNullOrEmpty(railgunBulletSkillName) || !(railBulletSpeed > 0f)) return;
+        // The rails' arguments are boxed here for this play area, not at the skill's first shot.
+        RailArgs((2f * Static.MaxY + 3f) / railBulletSpeed, SkillRailFadeTime);
         float life = (2f * Static.MaxY + 3f) / railBulletSpeed + SkillRailExtraLife;
         int shots = Math.Min(SkillShots, (int)MathF.Ceiling(life / SkillShotInterval) + 1);
         pool.PreInitShipBullet(railgunBulletSkillName, 2 * shots, "ShipBullet/");
+        // The skill's hit marks come on top of the turret's (made with it): the marks of its rails fired within a mark's
+        // time, every enemy in a rail's box marked.
+        if (turretAttack is ValiantRailgunAttack rails && !string.IsNullOrEmpty(railGunHitEffectName))
+        {
+            int skillMarks = ValiantRailgunAttack.RailsOut(SkillShotInterval, 2, RailBox.HitEffectTime) * ValiantRailgunAttack.MostHitsPerRail;
+            pool.PreInitBulletExplode(railGunHitEffectName, rails.HitRoom + skillMarks);
+        }
     }
 
     /// <summary>Level n fires barrels 0 to n+1 of set n mod 2; 6 is also the overload layout.</summary>
@@ -170,17 +183,13 @@ public class ShipValiant : BaseShip
         if (activeSkillFX != null) activeSkillFX.Stop(true);
     }
 
-    public IEnumerator RapidFireMainRailGun()
-    {
-        int left = SkillShots;
-        while (true)
-        {
-            RapidRailGun();
-            left--;
-            yield return skillWait;
-            if (left <= 0 || !entity.activeInHierarchy) yield break;
-        }
-    }
+    /// <summary>The skill's thirteen double rails, one interval apart.</summary>
+    public IEnumerator RapidFireMainRailGun() => ReusableRoutine.Free(rapidRuns).Set(this, rapidSteps, SkillShots);
+
+    // Kept by the model, with a spare: the series runs a little past the skill's end.
+    private readonly List<ShipSteps> rapidRuns = new(2) { new ShipSteps(), new ShipSteps() };
+
+    private static readonly Func<ShipSteps, bool> rapidSteps = static s => s.Series(static m => ((ShipValiant)m).RapidRailGun(), skillWait);
 
     /// <summary>One double rail shot along the ship's heading from beside the turret.</summary>
     public void RapidRailGun()
@@ -194,7 +203,7 @@ public class ShipValiant : BaseShip
         {
             Vector3 start = from.position + new Vector3(side == 0 ? SkillRailOffsetX : -SkillRailOffsetX, 0f, 0f);
             Vector3 end = start + up * range;
-            FireRail(railgunBulletSkillName, start, end, moveTime, 0.2f, SkillRailExtraLife);
+            FireRail(railgunBulletSkillName, start, end, moveTime, SkillRailFadeTime, SkillRailExtraLife);
             DetectHit(start, end, RailWidth, range, activeSkillDamage);
         }
         attackCoolDown = currentAttackSpeed;

@@ -70,6 +70,39 @@ public class ValiantRailgunAttack : VariantShipAttack
         PlaceShotEffects();
     }
 
+    /// <summary>The most colliders one rail's box lists, so the most enemies one rail marks with a hit.</summary>
+    public const int MostHitsPerRail = 32;
+
+    // A through rail goes back to the pool a second after its flight (a stopping one half a second after its shorter one).
+    private const float RailExtraLife = 1f;
+
+    /// <summary>
+    /// Makes room in the pool for every rail and hit mark the turret can have out at once, so no shot in play builds
+    /// one: the rails come one attack interval apart at the turret's quickest rate (the gun levels raise it only when
+    /// they do not raise the damage), a triple shot fires three a gun, a rail stays its flight across the screen and a
+    /// second more, a mark <see cref="RailBox.HitEffectTime"/>, and a rail marks every enemy in its box (the stopping
+    /// rail one, the exploding rail none).
+    /// </summary>
+    public void KeepRoom(bool gunLevelsRaiseRate)
+    {
+        var pool = Pooling.Instance;
+        if (pool == null || !(baseAttackSpeed > 0f) || !(bulletSpeed > 0f)) return;
+        float quickest = gunLevelsRaiseRate ? QuickestAttackSpeed : baseAttackSpeed / weaponVariantFireRate;
+        if (!(quickest > 0f)) return;
+        int railsPerShot = railGunShoot3Times ? 3 * guns.Length : guns.Length;
+        float flight = (2f * Static.MaxY + 3f) / bulletSpeed;
+        if (!string.IsNullOrEmpty(bulletName)) pool.PreInitShipBullet(bulletName, RailsOut(quickest, railsPerShot, flight + RailExtraLife), "ShipBullet/");
+        int hitsPerRail = !railGunNoThrough ? MostHitsPerRail : railGunExplode ? 0 : 1;
+        HitRoom = RailsOut(quickest, railsPerShot, RailBox.HitEffectTime) * hitsPerRail;
+        if (!string.IsNullOrEmpty(railGunHitEffectName)) pool.PreInitBulletExplode(railGunHitEffectName, HitRoom);
+    }
+
+    /// <summary>The hit marks <see cref="KeepRoom"/> made room for last.</summary>
+    public int HitRoom { get; private set; }
+
+    /// <summary>Rails out at once when railsPerShot rails are fired every interval seconds and each stays life seconds.</summary>
+    public static int RailsOut(float interval, int railsPerShot, float life) => railsPerShot * (2 + (int)(life / interval));
+
     private void PlaceShotEffects()
     {
         var pool = Pooling.Instance;
@@ -179,7 +212,7 @@ public class ValiantRailgunAttack : VariantShipAttack
                 bullet.Setup(new Vector2(up.x, up.y), 0f, 0f, RailArgs(moveTime));
                 bt.TweenPosition(end, moveTime).SetEase(Ease.Linear).SetRecyclable();
                 DetectHit(source, end, RailWidth, range, damage);
-                pool.ReturnBullet(bullet, moveTime + 1f);
+                pool.ReturnBullet(bullet, moveTime + RailExtraLife);
             }
             else
             {

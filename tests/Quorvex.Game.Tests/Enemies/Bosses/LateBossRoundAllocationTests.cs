@@ -67,11 +67,11 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     }
 
     /// <summary>
-    /// From the spawn through the first phase's opening and its first rounds (PlashSpeed: through the second phase;
-    /// Corona, SentinelJudicator, Reaver and DarkTempest: through every phase), these fights start no iterator routine: the openings, stuns, schedules and plans,
-    /// the loops, volleys, storms and spirals and the pulsing boxes they start are kept routines made with the boss. Each
-    /// iterator was an object and a handle every time a fight began (80–344 B a fight), Reaver's spirals and fan volleys
-    /// every round.
+    /// From the spawn through every phase's opening and its first rounds, these fights start no iterator routine: the
+    /// openings, stuns, schedules and plans, the loops, volleys, storms and spirals and the pulsing boxes they start are
+    /// kept routines made with the boss. Each iterator was an object and a handle every time a fight began (80–344 B a
+    /// fight), Reaver's spirals and fan volleys every round, PlashSpeed's third schedules and DarkSpitfire's later plans
+    /// every phase.
     /// </summary>
     [Theory]
     [InlineData(CoronaTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
@@ -79,12 +79,12 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(SentinelJudicatorTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
     [InlineData(SentinelJudicatorTemplates.EnemyName, GameMode.HARDMODE, 3)]
     [InlineData(ReaverTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
-    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN, 2)]
-    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE, 2)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(PlashSpeedTemplates.EnemyName, GameMode.HARDMODE, 3)]
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
     [InlineData(DarkTempestTemplates.EnemyName, GameMode.HARDMODE, 3)]
-    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.CAMPAIGN, 1)]
-    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.HARDMODE, 1)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkSpitfireTemplates.EnemyName, GameMode.HARDMODE, 3)]
     public void TheFightsStartNoIteratorRoutine(string boss, GameMode mode, int phases)
     {
         fx.FlyIn();

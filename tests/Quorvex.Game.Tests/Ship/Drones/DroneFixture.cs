@@ -39,13 +39,16 @@ public sealed class DroneFixture : IDisposable
     /// The model in the left slot, standing still at (0, <see cref="DroneY"/>), clamped and armed: it
     /// attacks at the next physics step.
     /// </summary>
-    public BaseDrone Arm(DRONE_NAME name, int level = 1)
+    public BaseDrone Arm(DRONE_NAME name, int level = 1) => Arm(Controller, name, level);
+
+    /// <summary>The same for the model of another drone set.</summary>
+    public BaseDrone Arm(DroneController controller, DRONE_NAME name, int level = 1)
     {
         var mother = new Entity("Mother").transform;
         mother.position = new Vector3(0f, DroneY + 0.25f, 0f);
-        Controller.InitDroneController(mother, name, DRONE_NAME.Empty);
-        Controller.SetupDrone(1, level);
-        var drone = Controller.CurrentDrones[0];
+        controller.InitDroneController(mother, name, DRONE_NAME.Empty);
+        controller.SetupDrone(1, level);
+        var drone = controller.CurrentDrones[0];
         drone.entity.SetActive(true);
         drone.offset = Vector3.zero;
         drone.transform.position = new Vector3(0f, DroneY, 0f);

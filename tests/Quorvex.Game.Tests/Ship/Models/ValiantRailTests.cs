@@ -91,4 +91,30 @@ public sealed class ValiantRailTests : IDisposable
         fx.Host.Step();
         Assert.False(bullet.inPool);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryHitMarkTheRailsShowAtOnceIsMadeWithTheShip(bool skill)
+    {
+        var model = fx.Build<ShipValiant>();
+        var rail = model.GetComponent<ValiantRailgunAttack>();
+        // A column of enemies above the turret: every rail, the turret's and the skill's, crosses all of them.
+        for (int i = 0; i < 16; i++) fx.Enemy(model.turret.position + new Vector3(0f, 1f + 0.5f * i, 0f), 1e7f);
+        fx.Host.Step(2);
+        var pool = Pooling.Instance;
+        int grown = pool.GrownInPlay;
+        // The turret at its interval for longer than a mark stays, then (or instead) the skill's whole run.
+        for (float t = 0f; t < 2f * RailBox.HitEffectTime; t += rail.attackSpeed)
+        {
+            rail.ShootRailGun(1f);
+            fx.Host.StepSeconds(rail.attackSpeed);
+        }
+        if (skill)
+        {
+            model.ActiveSkill();
+            fx.Host.StepSeconds(ShipValiant.SkillShots * ShipValiant.SkillShotInterval + 0.5f);
+        }
+        Assert.True(grown == pool.GrownInPlay, string.Join(", ", pool.GrownInPlayByName()));
+    }
 }

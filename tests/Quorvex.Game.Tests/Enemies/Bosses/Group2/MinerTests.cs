@@ -12,9 +12,9 @@ public sealed class MinerTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    private BossMinerBehavior Spawn(GameMode mode = GameMode.CAMPAIGN)
+    private BossMinerBehavior Spawn(GameMode mode = GameMode.CAMPAIGN, bool flyIn = true)
     {
-        fx.FlyIn();
+        if (flyIn) fx.FlyIn();
         fx.Ship.invulnerable = true;
         fx.Game.mode = mode;
         var mob = (BossMinerBehavior)FightSpawn.Boss(fx, MinerTemplates.EnemyName, 3000f).mobBehavior;
@@ -45,6 +45,32 @@ public sealed class MinerTests : IDisposable
         var mob = Spawn(mode);
         Assert.Equal(health, mob.hpAsteroid, 3);
         Assert.Equal(mode == GameMode.HARDMODE, mob.listAsteroidH.Count > 0);
+    }
+
+    /// <summary>
+    /// The level's build makes the parked rocks and welds (the crossing rocks too in hard mode), switched off; the boss
+    /// the wave takes is that copy, and its start makes no more.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.CAMPAIGN, 0)]
+    [InlineData(GameMode.HARDMODE, BossMinerBehavior.HardRocksKept)]
+    public void TheLevelsBuildMakesTheRocksAndWeldsAndTheStartMakesNoMore(GameMode mode, int hardRocks)
+    {
+        fx.FlyIn();
+        fx.Game.mode = mode;
+        Pooling.Instance.PreInitEnemy(MinerTemplates.EnemyName, EnemyType.Boss, 1);
+        var parked = (BossMinerBehavior)Pooling.Instance.FirstParked(MinerTemplates.EnemyName).GetComponent<MobBehavior>();
+        Assert.Equal(BossMinerBehavior.RocksKept, parked.listAsteroid3.Count);
+        Assert.Equal(BossMinerBehavior.WeldsKept, parked.listHanXi.Count);
+        Assert.Equal(hardRocks, parked.listAsteroidH.Count);
+        var rocks = parked.listAsteroid3.Select(r => r.entity).Concat(parked.listAsteroidH.Select(r => r.entity)).Concat(parked.listHanXi).ToArray();
+        Assert.All(rocks, e => Assert.False(e.activeSelf));
+        int parts = parked.entity.GetComponentsInChildren<Transform>(true).Length;
+
+        var mob = Spawn(mode, flyIn: false);
+        Assert.Same(parked, mob);
+        Assert.Equal(parts, mob.entity.GetComponentsInChildren<Transform>(true).Length);
+        Assert.Equal(rocks, mob.listAsteroid3.Select(r => r.entity).Concat(mob.listAsteroidH.Select(r => r.entity)).Concat(mob.listHanXi));
     }
 
     [Fact]

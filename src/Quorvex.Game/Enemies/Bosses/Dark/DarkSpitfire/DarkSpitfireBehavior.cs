@@ -134,7 +134,7 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
         r.first = steps;
         return r;
     }
@@ -149,7 +149,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
     }
 
     /// <summary>To (0, 1) at 5 a second.</summary>
-    public IEnumerator ChangePositionTop2() => BossRoutine.Take(topMoveRuns, this, static r => ((DarkSpitfireBehavior)r.boss).TopMoveStep(r));
+    public IEnumerator ChangePositionTop2() => BossRoutine.Take(topMoveRuns, this, TopMoveStepFn);
+
+    private static readonly Func<BossRoutine, bool> TopMoveStepFn = static r => ((DarkSpitfireBehavior)r.boss).TopMoveStep(r);
 
     // The moves to the top, the booms' move and the boom-ball triples are kept routines made with the boss.
     private readonly List<BossRoutine> topMoveRuns = BossRoutine.Kept(1), boomMoveRuns = BossRoutine.Kept(1), tripleThrowRuns = BossRoutine.Kept(1);
@@ -170,7 +172,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     // ---- Phase plans ----
 
-    private IEnumerator ThreeVolleys() => BossRoutine.Take(volleyRuns, this, static r => ((DarkSpitfireBehavior)r.boss).VolleysStep(r));
+    private IEnumerator ThreeVolleys() => BossRoutine.Take(volleyRuns, this, VolleysStepFn);
+
+    private static readonly Func<BossRoutine, bool> VolleysStepFn = static r => ((DarkSpitfireBehavior)r.boss).VolleysStep(r);
 
     private bool VolleysStep(BossRoutine r)
     {
@@ -180,7 +184,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         return r.Wait(wait05);
     }
 
-    private IEnumerator TwoFans() => BossRoutine.Take(pairRuns, this, static r => ((DarkSpitfireBehavior)r.boss).TwoFansStep(r));
+    private IEnumerator TwoFans() => BossRoutine.Take(pairRuns, this, TwoFansStepFn);
+
+    private static readonly Func<BossRoutine, bool> TwoFansStepFn = static r => ((DarkSpitfireBehavior)r.boss).TwoFansStep(r);
 
     private bool TwoFansStep(BossRoutine r)
     {
@@ -217,30 +223,36 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         .Run(static b => b.ChangePositionA()).Run(static b => b.Attack6A())
         .Run(static b => b.TwoFans());
 
-    public IEnumerator PhaseAttack2A() => PhaseTwo(false);
+    public IEnumerator PhaseAttack2A() => Play(Plan2);
 
-    public IEnumerator PhaseAttack2Hard() => PhaseTwo(true);
+    public IEnumerator PhaseAttack2Hard() => Play(Plan2Hard);
 
-    // Half-cycles, the first with the sides left then right, each next one swapped.
-    private IEnumerator PhaseTwo(bool hard)
+    // The side the later plans' booms take first: phase 2 swaps the sides each cycle, phase 3 each boom from a side
+    // drawn when the plan starts.
+    private bool sideFirst;
+
+    private static readonly BossSteps<DarkSpitfireBehavior> Plan2 = PhaseTwo(false), Plan2Hard = PhaseTwo(true);
+
+    // Cycles, the first with the sides left then right, each next one swapped.
+    private static BossSteps<DarkSpitfireBehavior> PhaseTwo(bool hard)
     {
-        bool first = true;
-        while (true)
-        {
-            yield return ChangePositionA(); Attack4A1(first); yield return wait03; Attack1B(); yield return wait06;
-            yield return ChangePositionA(); Attack4A1(!first); yield return wait03; StartCoroutine(Attack5B()); yield return wait2;
-            yield return ChangePositionA();
-            if (hard) yield return Attack7A3();
-            else { Attack1B(); yield return wait15; }
-            yield return ChangePositionA(); Attack1B(); yield return wait15;
-            yield return ChangePositionA(); Attack4A1(true); Attack4A1(false); yield return wait03; Attack1B(); yield return wait03;
-            for (int i = 0; i < 2; i++) { yield return ChangePositionA(); Attack1B(); yield return wait1; }
-            yield return wait1;
-            first = !first;
-        }
+        var steps = new BossSteps<DarkSpitfireBehavior>()
+            .Do(static b => b.sideFirst = true)
+            .Loop()
+            .Run(static b => b.ChangePositionA()).Do(static b => b.Attack4A1(b.sideFirst)).Wait(wait03).Do(static b => b.Attack1B()).Wait(wait06)
+            .Run(static b => b.ChangePositionA()).Do(static b => b.Attack4A1(!b.sideFirst)).Wait(wait03).Do(static b => b.StartCoroutine(b.Attack5B())).Wait(wait2)
+            .Run(static b => b.ChangePositionA());
+        if (hard) steps.Run(static b => b.Attack7A3());
+        else steps.Do(static b => b.Attack1B()).Wait(wait15);
+        steps.Run(static b => b.ChangePositionA()).Do(static b => b.Attack1B()).Wait(wait15)
+            .Run(static b => b.ChangePositionA()).Do(static b => { b.Attack4A1(true); b.Attack4A1(false); }).Wait(wait03).Do(static b => b.Attack1B()).Wait(wait03);
+        for (int i = 0; i < 2; i++) steps.Run(static b => b.ChangePositionA()).Do(static b => b.Attack1B()).Wait(wait1);
+        return steps.Wait(wait1).Do(static b => b.sideFirst = !b.sideFirst);
     }
 
-    private IEnumerator BothBoomsAndMove() => BossRoutine.Take(boomMoveRuns, this, static r => ((DarkSpitfireBehavior)r.boss).BoomMoveStep(r));
+    private IEnumerator BothBoomsAndMove() => BossRoutine.Take(boomMoveRuns, this, BoomMoveStepFn);
+
+    private static readonly Func<BossRoutine, bool> BoomMoveStepFn = static r => ((DarkSpitfireBehavior)r.boss).BoomMoveStep(r);
 
     private bool BoomMoveStep(BossRoutine r)
     {
@@ -250,7 +262,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         return r.Wait(ChangePositionA());
     }
 
-    private IEnumerator ThreeBoomBalls() => BossRoutine.Take(tripleThrowRuns, this, static r => ((DarkSpitfireBehavior)r.boss).ThreeThrowsStep(r));
+    private IEnumerator ThreeBoomBalls() => BossRoutine.Take(tripleThrowRuns, this, ThreeThrowsStepFn);
+
+    private static readonly Func<BossRoutine, bool> ThreeThrowsStepFn = static r => ((DarkSpitfireBehavior)r.boss).ThreeThrowsStep(r);
 
     private bool ThreeThrowsStep(BossRoutine r)
     {
@@ -260,39 +274,47 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         return r.Wait(wait05);
     }
 
-    public IEnumerator PhaseAttack3A()
+    public IEnumerator PhaseAttack3A() => Play(Plan3);
+
+    public IEnumerator PhaseAttack3Hard() => Play(Plan3Hard);
+
+    // A boom from the side drawn at the plan's start, the next from the other side, and so on.
+    private void SwappedSideBoom()
     {
-        bool isLeft = Random.value > 0.5f;
-        while (true)
-        {
-            yield return Attack8();
-            yield return ChangePositionA(); yield return ThreeVolleys();
-            yield return BothBoomsAndMove();
-            yield return ThreeBoomBalls(); yield return ChangePositionA();
-            yield return ThreeVolleys(); yield return ChangePositionA();
-            Attack4A1(isLeft); isLeft = !isLeft; yield return wait03; Attack1B(); yield return wait05;
-            yield return ChangePositionA(); yield return Attack2B(); yield return wait05;
-            yield return ChangePositionA(); yield return ThreeVolleys(); yield return wait05;
-        }
+        Attack4A1(sideFirst);
+        sideFirst = !sideFirst;
     }
 
-    public IEnumerator PhaseAttack3Hard()
+    private static readonly BossSteps<DarkSpitfireBehavior> Plan3 = new BossSteps<DarkSpitfireBehavior>()
+        .Do(static b => b.sideFirst = Random.value > 0.5f)
+        .Loop()
+        .Run(static b => b.Attack8())
+        .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys())
+        .Run(static b => b.BothBoomsAndMove())
+        .Run(static b => b.ThreeBoomBalls()).Run(static b => b.ChangePositionA())
+        .Run(static b => b.ThreeVolleys()).Run(static b => b.ChangePositionA())
+        .Do(static b => b.SwappedSideBoom()).Wait(wait03).Do(static b => b.Attack1B()).Wait(wait05)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2B()).Wait(wait05)
+        .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys()).Wait(wait05);
+
+    private static readonly BossSteps<DarkSpitfireBehavior> Plan3Hard = ThirdHardPlan();
+
+    private static BossSteps<DarkSpitfireBehavior> ThirdHardPlan()
     {
-        bool isLeft = Random.value > 0.5f;
-        yield return ChangePositionA();
-        while (true)
-        {
-            yield return Attack8();
-            for (int i = 0; i < 3; i++) { yield return ChangePositionA(); yield return ThreeVolleys(); yield return Attack7A3(); }
-            yield return ChangePositionA();
-            Attack1B(); yield return wait1; yield return ChangePositionA(); Attack1B(); yield return wait1; yield return ChangePositionA();
-            yield return BothBoomsAndMove();
-            yield return ThreeBoomBalls(); yield return wait1;
-            yield return ChangePositionTop2(); yield return Attack2D();
-            yield return ChangePositionA(); yield return ThreeVolleys(); yield return ChangePositionA();
-            Attack4A1(isLeft); isLeft = !isLeft; yield return wait03; Attack1B(); yield return wait05;
-            yield return ChangePositionA(); yield return Attack2B(); yield return wait05;
-            yield return ChangePositionA(); yield return ThreeVolleys(); yield return wait05; yield return ChangePositionA();
-        }
+        var steps = new BossSteps<DarkSpitfireBehavior>()
+            .Do(static b => b.sideFirst = Random.value > 0.5f)
+            .Run(static b => b.ChangePositionA())
+            .Loop()
+            .Run(static b => b.Attack8());
+        for (int i = 0; i < 3; i++) steps.Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys()).Run(static b => b.Attack7A3());
+        return steps.Run(static b => b.ChangePositionA())
+            .Do(static b => b.Attack1B()).Wait(wait1).Run(static b => b.ChangePositionA()).Do(static b => b.Attack1B()).Wait(wait1).Run(static b => b.ChangePositionA())
+            .Run(static b => b.BothBoomsAndMove())
+            .Run(static b => b.ThreeBoomBalls()).Wait(wait1)
+            .Run(static b => b.ChangePositionTop2()).Run(static b => b.Attack2D())
+            .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys()).Run(static b => b.ChangePositionA())
+            .Do(static b => b.SwappedSideBoom()).Wait(wait03).Do(static b => b.Attack1B()).Wait(wait05)
+            .Run(static b => b.ChangePositionA()).Run(static b => b.Attack2B()).Wait(wait05)
+            .Run(static b => b.ChangePositionA()).Run(static b => b.ThreeVolleys()).Wait(wait05).Run(static b => b.ChangePositionA());
     }
 }

@@ -69,12 +69,19 @@ public partial class DarkTempestBehavior : DarkBossBehavior
         pool.PreInitObject(nameObjElectricBall, 5, DarkTempestLightning.PoolFolder);
     }
 
-    /// <summary>The plan data is checked once; the lanes and the rail take their rows for this screen.</summary>
+    /// <summary>The plan data is checked once (when the level builds the boss, else here); the lanes and the rail take their rows for this screen.</summary>
     protected override void Start()
     {
         base.Start();
-        CheckPlans();
+        if (!plansChecked) CheckPlans();
         LayOutLanes(0f);
+    }
+
+    /// <summary>The level builds the boss: its plans are checked now, not at its start in the boss wave.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        CheckPlans();
     }
 
     public override void SpawnBoss()
@@ -193,7 +200,7 @@ public partial class DarkTempestBehavior : DarkBossBehavior
 
     private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
         r.first = steps;
         return r;
     }

@@ -34,14 +34,15 @@ public class GroupShooter : ShotPattern
     }
 
     /// <summary>
-    /// Each child's warning line, taken from the level's effects and hung first under the child, and room for the
-    /// group's counts: done when the level builds the group's boss, or at the group's start.
+    /// Each child's warning line, taken from the level's effects and hung first under the child, room for the group's
+    /// counts and a warned shot's routine for each child: done when the level builds the group's boss, or at the group's start.
     /// </summary>
     public void MakeWarningLines()
     {
         if (linesMade) return;
         linesMade = true;
         hellShooters.EnsureCapacity(childsShooter.Count);
+        while (warnings.Count < childsShooter.Count) warnings.Add(new WarningRun());
         for (int i = 0; i < childsShooter.Count; i++)
         {
             var child = childsShooter[i];
@@ -102,29 +103,62 @@ public class GroupShooter : ShotPattern
     }
 
     /// <summary>The child's line shrinks from the warning width to nothing in 1.5 s, then the child fires.</summary>
-    public IEnumerator ShootWithWarning(HellShooter hs)
+    public IEnumerator ShootWithWarning(HellShooter hs) => ReusableRoutine.Free(warnings).Set(this, hs);
+
+    // The warned shots run on kept routines, one for each child (a busy child is never picked), made with its line.
+    private readonly List<WarningRun> warnings = new();
+
+    private sealed class WarningRun : ReusableRoutine
     {
-        var t = hs.shot.transform;
-        var line = t.childCount > 0 ? t.GetChild(0).GetComponent<LineRenderer>() : null;
-        Vector3 from = t.position;
-        if (line != null)
+        private GroupShooter group;
+        private HellShooter hs;
+        private LineRenderer line;
+        private float width;
+        private int stage;
+
+        public WarningRun Set(GroupShooter owner, HellShooter shooter)
         {
-            line.entity.SetActive(true);
-            line.positionCount = 2;
-            line.SetPosition(0, from);
-            line.SetPosition(1, new Vector3(from.x, -1f - Static.MaxY, 0f));
+            group = owner;
+            hs = shooter;
+            line = null;
+            stage = 0;
+            return this;
         }
-        float width = warningWidth;
-        while (true)
+
+        // Stage 0 shows the line, 1 shrinks it a frame at a time (starting in the frame of the request), 2 is the frame
+        // after the shot.
+        protected override bool Step()
         {
-            width -= warningWidth / WarningTime * Time.deltaTime;
-            if (width <= 0f) break;
-            if (line != null) line.widthMultiplier = width;
-            yield return null;
+            if (stage == 0)
+            {
+                var t = hs.shot.transform;
+                line = t.childCount > 0 ? t.GetChild(0).GetComponent<LineRenderer>() : null;
+                Vector3 from = t.position;
+                if (line != null)
+                {
+                    line.entity.SetActive(true);
+                    line.positionCount = 2;
+                    line.SetPosition(0, from);
+                    line.SetPosition(1, new Vector3(from.x, -1f - Static.MaxY, 0f));
+                }
+                width = group.warningWidth;
+                stage = 1;
+            }
+            if (stage == 1)
+            {
+                width -= group.warningWidth / WarningTime * Time.deltaTime;
+                if (width > 0f)
+                {
+                    if (line != null) line.widthMultiplier = width;
+                    return true;
+                }
+                if (line != null) line.entity.SetActive(false);
+                hs.shot.Shot();
+                stage = 2;
+                return true;
+            }
+            return false;
         }
-        if (line != null) line.entity.SetActive(false);
-        hs.shot.Shot();
-        yield return null;
     }
 
     /// <summary>Fires a random child as many times as there are children, <see cref="delayShooting"/> apart.</summary>

@@ -47,22 +47,35 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     private static readonly WaitForSeconds railCharge = new(0.02f);
     private readonly Dictionary<float, WaitForSeconds> pauses = new();
     private Func<IEnumerator>[] phaseSet;
-    private Func<bool> gunsBusy;
-    private Func<bool> railsOut;
-    private Func<bool> railHeld;
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    /// <summary>Rising and falling rocks, welds and (hard mode) crossing rocks the boss holds parked from its start.</summary>
+    public const int RocksKept = 10, WeldsKept = 5, HardRocksKept = 10;
 
     protected override void Start()
     {
         base.Start();
-        for (int i = 0; i < 10; i++) MakeAsteroid(listAsteroid3, objAsteroid3, false);
-        for (int i = 0; i < 5; i++) MakeHanXi(false);
-        if (isHard)
-            for (int i = 0; i < 10; i++) MakeAsteroidHard(false);
-        gunsBusy = () => GunBusy(0) || GunBusy(1);
-        railsOut = () => !shootingRailGun;
-        railHeld = () => !shooting;
+        MakeRocks(isHard);
+    }
+
+    /// <summary>
+    /// The level builds the boss: its parked rocks and welds are made now (and the crossing rocks in hard mode), not at
+    /// its start in the boss wave. Making them draws nothing: a rock draws its spin at its first time in play.
+    /// </summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        MakeRocks(GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE);
+    }
+
+    // Tops the parked rocks and welds up to what the boss holds from its start (a copy made ahead has them already).
+    private void MakeRocks(bool hard)
+    {
+        while (listAsteroid3.Count < RocksKept && MakeAsteroid(listAsteroid3, objAsteroid3, false) != null) { }
+        while (listHanXi.Count < WeldsKept && MakeHanXi(false) != null) { }
+        if (hard)
+            while (listAsteroidH.Count < HardRocksKept && MakeAsteroidHard(false) != null) { }
     }
 
     protected override void PreInitExplosions(Pooling pool)
@@ -104,7 +117,9 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
 
-    public IEnumerator Phase1Action() => Run(static r => ((BossMinerBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => Run(Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossMinerBehavior)r.boss).Phase1Step(r);
 
     // stage 0 the slide in, 1 the phase's clips (and the hard wait), 2 the intro, 3 the half second, 4 the attacks.
     private bool Phase1Step(BossRoutine r)
@@ -142,14 +157,16 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     public IEnumerator Phase2Action()
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r));
+        var r = Run(LaterPhaseStepFn);
         r.number = 2;
         return r;
     }
 
+    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r);
+
     public IEnumerator Phase3Action()
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r));
+        var r = Run(LaterPhaseStepFn);
         r.number = 3;
         return r;
     }
@@ -256,11 +273,13 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>Both turret guns fire, and after they are done the pause; for good.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).TurretVolleyStep(r));
+        var r = Run(TurretVolleyStepFn);
         r.first = Pause(coolDown);
         r.second = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TurretVolleyStepFn = static r => ((BossMinerBehavior)r.boss).TurretVolleyStep(r);
 
     // stage 0 the volley (second: the ship the aimed guns lock on), 1 the guns still firing, then the pause (first).
     private bool TurretVolleyStep(BossRoutine r)
@@ -287,11 +306,13 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>The rail cycle: the pause, the warning lines, then both rails along the first muzzle's aim; for good.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).RailCycleStep(r));
+        var r = Run(RailCycleStepFn);
         r.value = 2f * Static.MaxY;
         r.first = Pause(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RailCycleStepFn = static r => ((BossMinerBehavior)r.boss).RailCycleStep(r);
 
     // stage 0 another cycle still on, 1 the pause (first), 2 the warning (value: its length), 3 the charge, 4 the rails
     // flying, 5 the half second after them.
@@ -341,10 +362,12 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>Both warning lines follow their muzzles; the first thins over a second, then both go.</summary>
     private IEnumerator Warn(float length)
     {
-        var r = BossRoutine.Take(warnRuns, this, static r => ((BossMinerBehavior)r.boss).WarnStep(r));
+        var r = BossRoutine.Take(warnRuns, this, WarnStepFn);
         r.value = length;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WarnStepFn = static r => ((BossMinerBehavior)r.boss).WarnStep(r);
 
     // The warning and the two rails of a cycle are kept routines made with the boss (a copy gets its own).
     private readonly List<BossRoutine> warnRuns = BossRoutine.Kept(1), railRuns = BossRoutine.Kept(2);
@@ -382,12 +405,14 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>One rail: the slug tweens across the screen while its trail grows behind it, then the trail fades.</summary>
     public IEnumerator RailGun(Vector3 gunpos, Vector3 shootDir, LineRenderer trailGun)
     {
-        var r = BossRoutine.Take(railRuns, this, static r => ((BossMinerBehavior)r.boss).RailStep(r));
+        var r = BossRoutine.Take(railRuns, this, RailStepFn);
         r.point = gunpos;
         r.aim = shootDir;
         r.first = trailGun;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RailStepFn = static r => ((BossMinerBehavior)r.boss).RailStep(r);
 
     // stage 0 the shot, 1 the trail growing (left: time flown, value: the flight), 2 the trail fading (left: alpha).
     private bool RailStep(BossRoutine r)

@@ -17,7 +17,6 @@ public partial class PlashSpeedBehavior
     private static readonly WaitForSeconds w1 = new(1f);
 
     private readonly List<int> lastPos = new() { 0, 1, 2, 3, 4 };
-    private Func<bool> chimpsBusy;
 
     /// <summary>The unit direction from the anchor to the ship (zero when they coincide).</summary>
     private Vector3 AimDirection(Transform from)
@@ -73,16 +72,20 @@ public partial class PlashSpeedBehavior
     /// <summary>The opening barrage: all four way guns, until the last two are done.</summary>
     public override IEnumerator AttackPhase1B()
     {
-        var r = BossRoutine.Take(barrageRuns, this, static r => ((PlashSpeedBehavior)r.boss).BarrageStep(r));
+        var r = BossRoutine.Take(barrageRuns, this, BarrageStepFn);
         r.flag = true;
         return r;
     }
 
+    private static readonly Func<BossRoutine, bool> BarrageStepFn = static r => ((PlashSpeedBehavior)r.boss).BarrageStep(r);
+
     /// <summary>The closing barrage: the last two way guns, until they are done.</summary>
-    public override IEnumerator AttackPhase1C() => BossRoutine.Take(barrageRuns, this, static r => ((PlashSpeedBehavior)r.boss).BarrageStep(r));
+    public override IEnumerator AttackPhase1C() => BossRoutine.Take(barrageRuns, this, BarrageStepFn);
 
     /// <summary>A laser cross from each side gun, spinning opposite ways.</summary>
-    public override IEnumerator Attack7A1() => BossRoutine.Take(crossPairRuns, this, static r => ((PlashSpeedBehavior)r.boss).CrossPairStep(r));
+    public override IEnumerator Attack7A1() => BossRoutine.Take(crossPairRuns, this, CrossPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> CrossPairStepFn = static r => ((PlashSpeedBehavior)r.boss).CrossPairStep(r);
 
     // The barrages and cross pairs are kept routines made with the boss: a round of the schedules makes none.
     private readonly List<BossRoutine> barrageRuns = BossRoutine.Kept(3), crossPairRuns = BossRoutine.Kept(3);
@@ -141,10 +144,12 @@ public partial class PlashSpeedBehavior
     /// <summary>Two figures in two different shuffled columns, a random pause after each, then 1.7 s.</summary>
     private IEnumerator DropVolley(int figurePick)
     {
-        var r = BossRoutine.Take(dropRuns, this, static r => ((PlashSpeedBehavior)r.boss).DropVolleyStep(r));
+        var r = BossRoutine.Take(dropRuns, this, DropVolleyStepFn);
         r.number = figurePick;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> DropVolleyStepFn = static r => ((PlashSpeedBehavior)r.boss).DropVolleyStep(r);
 
     // The volleys are kept routines made with the boss. number: the figure pick; counter: the figures dropped;
     // value: the game time the pause after the last one ends.
@@ -229,10 +234,12 @@ public partial class PlashSpeedBehavior
     // round of the third phase).
     private IEnumerator ThreeVolleys(int figurePick)
     {
-        var r = BossRoutine.Take(threeVolleyRuns, this, static r => ((PlashSpeedBehavior)r.boss).ThreeVolleysStep(r));
+        var r = BossRoutine.Take(threeVolleyRuns, this, ThreeVolleysStepFn);
         r.number = figurePick;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ThreeVolleysStepFn = static r => ((PlashSpeedBehavior)r.boss).ThreeVolleysStep(r);
 
     private readonly List<BossRoutine> threeVolleyRuns = BossRoutine.Kept(2);
 
@@ -249,7 +256,9 @@ public partial class PlashSpeedBehavior
     // ---- Beams ----
 
     /// <summary>The chimps' corner lasers: the mounts fly to the top corners and fire three beams each at the ship for two seconds.</summary>
-    public new IEnumerator Attack4B() => BossRoutine.Take(cornerRuns, this, static r => ((PlashSpeedBehavior)r.boss).CornerLasersStep(r));
+    public new IEnumerator Attack4B() => BossRoutine.Take(cornerRuns, this, CornerLasersStepFn);
+
+    private static readonly Func<BossRoutine, bool> CornerLasersStepFn = static r => ((PlashSpeedBehavior)r.boss).CornerLasersStep(r);
 
     // The corner lasers are a kept routine made with the boss.
     private readonly List<BossRoutine> cornerRuns = BossRoutine.Kept(2);
@@ -304,7 +313,9 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The centre star: its eight beams fire 0.1 s apart and sweep as the pivot turns, three seconds, then shrink out.</summary>
-    public new IEnumerator Attack4C() => BossRoutine.Take(centreRuns, this, static r => ((PlashSpeedBehavior)r.boss).CentreLasersStep(r));
+    public new IEnumerator Attack4C() => BossRoutine.Take(centreRuns, this, CentreLasersStepFn);
+
+    private static readonly Func<BossRoutine, bool> CentreLasersStepFn = static r => ((PlashSpeedBehavior)r.boss).CentreLasersStep(r);
 
     // The centre lasers are a kept routine made with the boss. counter: the beams fired.
     private readonly List<BossRoutine> centreRuns = BossRoutine.Kept(2);
@@ -383,7 +394,9 @@ public partial class PlashSpeedBehavior
         .Wait(w2);
 
     /// <summary>The other closing of a phase-3 round: two cross pairs 0.7 s apart, then 2.7 s.</summary>
-    private IEnumerator TwoCrossPairs() => BossRoutine.Take(twoCrossRuns, this, static r => ((PlashSpeedBehavior)r.boss).TwoCrossPairsStep(r));
+    private IEnumerator TwoCrossPairs() => BossRoutine.Take(twoCrossRuns, this, TwoCrossPairsStepFn);
+
+    private static readonly Func<BossRoutine, bool> TwoCrossPairsStepFn = static r => ((PlashSpeedBehavior)r.boss).TwoCrossPairsStep(r);
 
     private readonly List<BossRoutine> twoCrossRuns = BossRoutine.Kept(1);
 
@@ -402,81 +415,56 @@ public partial class PlashSpeedBehavior
         }
     }
 
-    public new IEnumerator StepAttack3()
+    /// <summary>
+    /// The third phase's rounds: the beams switched on, then round by round the chimps' corner lasers beside three fans of
+    /// three volleys, the centre star, and a closing that alternates between two cross pairs and a cross pair with a
+    /// barrage. The hard schedule fires aimed circle volleys between the cross pairs and waits for the chimps after each fan.
+    /// </summary>
+    public new IEnumerator StepAttack3() => Play(Schedule3);
+
+    public IEnumerator StepAttack3H() => Play(Schedule3Hard);
+
+    private static readonly BossSteps<PlashSpeedBehavior> Schedule3 = Phase3Steps(false), Schedule3Hard = Phase3Steps(true);
+
+    // Two rounds make the loop: the first closes with two cross pairs, the second with a cross pair and a barrage.
+    private static BossSteps<PlashSpeedBehavior> Phase3Steps(bool hard)
     {
-        ActivateBeams();
-        yield return null;
-        bool attackNext = false;
-        chimpShooting = false;
-        while (true)
+        var steps = new BossSteps<PlashSpeedBehavior>()
+            .Do(static b => b.ActivateBeams())
+            .Frame()
+            .Do(static b => b.chimpShooting = false)
+            .Loop();
+        for (int round = 0; round < 2; round++)
         {
-            StartCoroutine(Attack7B2());
+            steps.Do(hard ? static b => b.StartCoroutine(b.Attack7B3()) : static b => b.StartCoroutine(b.Attack7B2()));
             for (int fan = 0; fan < 3; fan++)
             {
-                StartCoroutine(Attack4B());
-                for (int k = 0; k < 3; k++)
+                steps.Do(static b => b.StartCoroutine(b.Attack4B()));
+                if (hard)
                 {
-                    StartCoroutine(Attack7A1());
-                    yield return AttackPhase1C();
-                    yield return w07;
+                    for (int k = 0; k < 2; k++)
+                        steps.Wait(w02).Do(static b => { b.StartCoroutine(b.Attack7A1()); b.ShootCircleShot(); }).Wait(w02)
+                            .Do(static b => b.ShootCircleShot()).Wait(w07);
+                    steps.Run(static b => b.ChimpsDone()).Wait(w07);
+                }
+                else
+                {
+                    for (int k = 0; k < 3; k++)
+                        steps.Do(static b => b.StartCoroutine(b.Attack7A1())).Run(static b => b.AttackPhase1C()).Wait(w07);
                 }
             }
-            StartCoroutine(Attack4C());
-            if (attackNext)
-            {
-                attackNext = false;
-                StartCoroutine(Attack7A1());
-                yield return AttackPhase1C();
-                yield return w27;
-            }
-            else
-            {
-                attackNext = true;
-                yield return TwoCrossPairs();
-            }
+            steps.Do(static b => b.StartCoroutine(b.Attack4C()));
+            if (round == 0) steps.Run(static b => b.TwoCrossPairs());
+            else if (hard) steps.Do(static b => { b.StartCoroutine(b.Attack7A1()); b.ShootCircleShot(); }).Wait(w02).Do(static b => b.ShootCircleShot()).Wait(w27);
+            else steps.Do(static b => b.StartCoroutine(b.Attack7A1())).Run(static b => b.AttackPhase1C()).Wait(w27);
         }
+        return steps;
     }
 
-    public IEnumerator StepAttack3H()
-    {
-        ActivateBeams();
-        yield return null;
-        bool attackNext = false;
-        chimpShooting = false;
-        chimpsBusy ??= () => chimpShooting;
-        while (true)
-        {
-            StartCoroutine(Attack7B3());
-            for (int fan = 0; fan < 3; fan++)
-            {
-                StartCoroutine(Attack4B());
-                for (int k = 0; k < 2; k++)
-                {
-                    yield return w02;
-                    StartCoroutine(Attack7A1());
-                    ShootCircleShot();
-                    yield return w02;
-                    ShootCircleShot();
-                    yield return w07;
-                }
-                while (chimpsBusy()) yield return null;
-                yield return w07;
-            }
-            StartCoroutine(Attack4C());
-            if (attackNext)
-            {
-                attackNext = false;
-                StartCoroutine(Attack7A1());
-                ShootCircleShot();
-                yield return w02;
-                ShootCircleShot();
-                yield return w27;
-            }
-            else
-            {
-                attackNext = true;
-                yield return TwoCrossPairs();
-            }
-        }
-    }
+    /// <summary>Goes on once the chimps' corner lasers are over: at once when they are, else checked each frame.</summary>
+    private IEnumerator ChimpsDone() => BossRoutine.Take(chimpWaitRuns, this, ChimpsBusyRun);
+
+    private readonly List<BossRoutine> chimpWaitRuns = BossRoutine.Kept(1);
+
+    private static readonly Func<BossRoutine, bool> ChimpsBusyRun = static r => ((PlashSpeedBehavior)r.boss).chimpShooting;
 }

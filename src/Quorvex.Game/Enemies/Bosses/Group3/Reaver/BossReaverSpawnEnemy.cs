@@ -53,30 +53,49 @@ public class BossReaverSpawnEnemy : AGameComponent
         isInitData = true;
         maxX = Static.MaxX;
         maxY = Static.MaxY;
-        listDataEnemy.Clear();
         InitEnemy(Worker);
         InitEnemy(Teraling);
         InitEnemy(ShooterElite);
         InitEnemy(TankerElite);
     }
 
+    /// <summary>
+    /// The four records' copies are made now (the level builds the boss) and filled at the boss's first spawn, when the
+    /// boss wave's factor is known: making them at the spawn cost the wave's start its bytes in every play of the level.
+    /// </summary>
+    public void MakeRecords()
+    {
+        MakeRecord(Worker);
+        MakeRecord(Teraling);
+        MakeRecord(ShooterElite);
+        MakeRecord(TankerElite);
+    }
+
+    private Enemy MakeRecord(string name)
+    {
+        if (listDataEnemy.TryGetValue(name, out var kept)) return kept;
+        var records = GameData.Instance != null ? GameData.Instance.enemies : null;
+        var made = records != null && records.TryGetValue(name, out var source) && source != null ? new Enemy(source) : new Enemy();
+        listDataEnemy[name] = made;
+        return made;
+    }
+
     private void InitEnemy(string name)
     {
         var records = GameData.Instance != null ? GameData.Instance.enemies : null;
-        Enemy copy;
+        var copy = MakeRecord(name);
         if (records != null && records.TryGetValue(name, out var source) && source != null)
         {
-            copy = new Enemy(source);
+            copy.CopyFrom(source);
         }
         else
         {
             Debug.LogWarning("Reaver: no enemy record for " + name + "; its minions get the default health");
-            copy = new Enemy { enemyName = name, baseHP = 10f };
+            copy.CopyFrom(new Enemy { enemyName = name, baseHP = 10f });
         }
         var waveDifficult = WaveController.Instance != null ? WaveController.Instance.CurrentWave.waveDifficult : null;
         float factor = waveDifficult != null ? waveDifficult.mobHP : 1f;
         if (factor >= 1f) copy.baseHP *= factor;
-        listDataEnemy[name] = copy;
     }
 
     public Enemy GetEnemyData(string nameEnemy) => listDataEnemy.TryGetValue(nameEnemy, out var e) ? e : null;
@@ -195,11 +214,13 @@ public class BossReaverSpawnEnemy : AGameComponent
 
     private BossRoutine Volley(int kind, Vector3 s)
     {
-        var r = BossRoutine.Take(volleyRuns, this, static r => ((BossReaverSpawnEnemy)r.boss).VolleyStep(r));
+        var r = BossRoutine.Take(volleyRuns, this, VolleyStepFn);
         r.number = kind;
         r.value = kind == Down ? s.x : s.y;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> VolleyStepFn = static r => ((BossReaverSpawnEnemy)r.boss).VolleyStep(r);
 
     private bool VolleyStep(BossRoutine r)
     {
@@ -402,12 +423,14 @@ public class BossReaverSpawnEnemy : AGameComponent
     /// <summary>The across volley, then the down volley, both from where the ship was at the start.</summary>
     public IEnumerator StartNSpawn11()
     {
-        var r = BossRoutine.Take(bothRuns, this, static r => ((BossReaverSpawnEnemy)r.boss).BothStep(r));
+        var r = BossRoutine.Take(bothRuns, this, BothStepFn);
         Vector3 s = Ship;
         r.value = s.x;
         r.left = s.y;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BothStepFn = static r => ((BossReaverSpawnEnemy)r.boss).BothStep(r);
 
     private bool BothStep(BossRoutine r)
     {
