@@ -7,16 +7,17 @@ public partial class DarkFizardBehavior
 {
     private static readonly WaitForSeconds salvoGap = new(0.3f);
 
-    // Each missile bursts with its blast, and a phase's end bursts every missile out at once: the most out together in
-    // 15,000-frame soaks of the fight (two salvos can overlap) was 26, with half as many again for room.
+    // The most missiles out together in 15,000-frame soaks of the fight (two salvos can overlap) was 26: room for half as
+    // many again. Each bursts with its blast, and a phase's end bursts every missile out at once.
     public const int MissileBlastsKept = 40;
 
-    /// <summary>The level builds the boss: its missiles' blasts are made with it, not at a phase end in a long fight.</summary>
+    /// <summary>The level builds the boss: its missiles and their blasts are made with it, not in a long fight's salvos.</summary>
     public override void BuildAhead()
     {
         base.BuildAhead();
         var pool = Pooling.Instance;
         if (pool == null || GameController.Instance == null) return;
+        pool.PreInitBullet(DarkFizardMissileBullet.PoolName, MissileBlastsKept, BossGunBulletPool.Folder);
         pool.PreInitBulletExplode(DarkFizardTemplates.MissileBlast, MissileBlastsKept);
     }
 

@@ -71,6 +71,23 @@ public class MegaSawBehavior : FirstGroupBossBehavior
         ebCoolDownP3 = Scaled("eb_cooldownp3", ebCoolDownP3);
     }
 
+    /// <summary>
+    /// The level builds the boss: its energy blasts and their spirals' flecks are made with it. In a long campaign run
+    /// the boss may come only near the end of the level's first play, which then never learns how many its spirals need.
+    /// </summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        var pool = Pooling.Instance;
+        if (pool == null || GameController.Instance == null) return;
+        pool.PreInitBullet(BlastName, BlastsInFlight, BossGunBulletPool.Folder);
+        pool.PreInitBullet(MegaSawTemplates.BlastShard, FlecksInFlight, BossGunBulletPool.Folder);
+    }
+
+    // A blast drifts 1.5-2.5 s before its spiral and one drops every two seconds or more: at most three are out at once.
+    // A spiral's 24 flecks cross the screen in about five seconds, so at most three spirals' are; one of each more for room.
+    public const int BlastsInFlight = 4, FlecksInFlight = 4 * 24;
+
     public override void SpawnBoss()
     {
         base.SpawnBoss();

@@ -85,12 +85,22 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
         base.BuildAhead();
         if (flightBuffer == null && GameData.Instance != null && GameData.Instance.paths.TryGetValue(FlightPathName, out var named))
             flightBuffer = new Vector3[named.path.Length];
+        // A long fight's booms and their bursts: made with the level, not when a later phase first throws more of them
+        // than the plays before it did (a burst's bullets cross the screen and burst again at its edges, so how many are
+        // out at once follows the dice: from 50 to 76 in two plays of one 15,000-frame soak).
+        var pool = Pooling.Instance;
+        if (pool != null && GameController.Instance != null)
+        {
+            pool.PreInitBullet(namePirateShipBoom, BoomsInFlight, BossGunBulletPool.Folder);
+            pool.PreInitBullet(BossPirateShipBulletBoom.BounceName, BurstBulletsInFlight, BossGunBulletPool.Folder);
+        }
         // Bursts crossing the screen edges together play more sounds at once than the level's room (39 seen in
         // 15,000-frame soaks of the fight): the sources are made with the level, not at a later phase's first crowd.
         SoundManager.Instance?.KeepEffectSources(FightEffectSources);
     }
 
-    public const int FightEffectSources = 48;
+    // The most seen at once in 15,000-frame soaks of the fight (10 booms, 76 burst bullets, 39 sounds), with room over.
+    public const int BoomsInFlight = 12, BurstBulletsInFlight = 96, FightEffectSources = 48;
 
     public override void SpawnBoss()
     {

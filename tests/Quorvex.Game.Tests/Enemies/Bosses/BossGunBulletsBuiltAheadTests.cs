@@ -1,0 +1,42 @@
+using Quorvex.Game.Tests.Enemies.Minibosses;
+
+namespace Quorvex.Game.Tests.Enemies.Bosses;
+
+/// <summary>
+/// MegaSaw's blasts and flecks, PirateShip's booms and their bursts and DarkFizard's missiles are made when the level
+/// builds the boss: parked, as many as the most a long fight has out at once, so its later phases take built bullets.
+/// The build draws nothing from the shared generator, and building the boss again makes no more.
+/// </summary>
+public sealed class BossGunBulletsBuiltAheadTests : BossFightTest
+{
+    public BossGunBulletsBuiltAheadTests()
+    {
+        LateBossFixture.Register(fx);
+        DarkBossTemplates.Register(fx.World.Templates);
+    }
+
+    [Theory]
+    [InlineData(MegaSawTemplates.EnemyName, MegaSawBehavior.BlastName, MegaSawBehavior.BlastsInFlight)]
+    [InlineData(MegaSawTemplates.EnemyName, MegaSawTemplates.BlastShard, MegaSawBehavior.FlecksInFlight)]
+    [InlineData(PirateShipTemplates.EnemyName, BossPirateShipBulletBoom.BoomName, BossPirateShipBehavior.BoomsInFlight)]
+    [InlineData(PirateShipTemplates.EnemyName, BossPirateShipBulletBoom.BounceName, BossPirateShipBehavior.BurstBulletsInFlight)]
+    [InlineData(DarkFizardTemplates.EnemyName, DarkFizardMissileBullet.PoolName, DarkFizardBehavior.MissileBlastsKept)]
+    public void TheBossBuildMakesItsGunBulletsParkedAndDrawsNothing(string boss, string bullet, int bound)
+    {
+        fx.FlyIn();
+        var mob = (FirstGroupBossBehavior)FightSpawn.Boss(fx, boss, 3000f).mobBehavior;
+        var pool = Pooling.Instance;
+        int Parked() => pool.bullets.Count(b => b != null && b.inPool && b.bulletName == bullet && !b.entity.activeSelf);
+
+        var drawsBefore = Random.state;
+        mob.BuildAhead();
+        Assert.Equal(drawsBefore, Random.state);
+        int parked = Parked();
+        Assert.True(parked >= bound, $"{parked} {bullet} parked after {boss}'s build, {bound} wanted");
+        // Each is a gun bullet with its mover, standing still while parked.
+        Assert.All(pool.bullets.Where(b => b != null && b.inPool && b.bulletName == bullet), b => Assert.False(b.GetComponent<ShotBullet>().isShooting));
+
+        mob.BuildAhead();
+        Assert.Equal(parked, Parked());
+    }
+}
