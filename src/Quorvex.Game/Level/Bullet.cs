@@ -27,6 +27,10 @@ public class Bullet : AGameComponent
     // The level whose live enemy-bullet list holds this bullet (null: none), so listing it needs no search of the list.
     [NonCloned] internal GameController listedIn;
 
+    // The pool's count of this bullet's name, and whether this bullet is one it counts as in use (handed out, not parked).
+    [NonCloned] internal Pooling.PoolTally tally;
+    [NonCloned] internal bool tallied;
+
     /// <summary>From this distance to the camera on, a projectile is removed.</summary>
     public const float FarDistance = 25f;
 

@@ -76,6 +76,7 @@ public partial class Pooling
             }
             if (b.bulletName != name) continue;
             bullets.RemoveAt(i);
+            Untally(b);
             Destroy(b.entity);
         }
         bulletsFreeHint = 0;
@@ -211,11 +212,13 @@ public partial class Pooling
         Bullet first = MakeComponent<Bullet>(CachedTemplate(BulletsFolder, additionalPath, name), container, name);
         if (first == null) return;
         first.bulletName = name;
+        first.tally = BulletTallyOf(ReferenceEquals(list, shipBullets) ? GrownKind.ShipBullet : GrownKind.Bullet, first, additionalPath);
         AddShotMover(first, additionalPath);
         for (int i = 1; i < missing; i++)
         {
             Bullet copy = Instantiate(first, container);
             copy.entity.name = name;
+            copy.tally = first.tally;
             list.Add(copy);
             ParkBulletIn(container, copy);
         }
@@ -251,6 +254,7 @@ public partial class Pooling
             freeHint = firstOtherFree < 0 ? i + 1 : firstOtherFree;
             // Out of the pool before it wakes, so its take hook sees it in use.
             b.inPool = false;
+            Tally(b);
             b.entity.SetActive(true);
             return b;
         }
@@ -261,10 +265,31 @@ public partial class Pooling
         AddShotMover(made, additionalPath);
         made.inPool = false;
         list.Add(made);
-        NoteGrowth(ReferenceEquals(list, shipBullets) ? GrownKind.ShipBullet : GrownKind.Bullet, name,
-            ReferenceEquals(list, shipBullets) && folder == ShipBulletsFolder ? "ShipBullet/" + additionalPath : additionalPath, CountNamed(list, name));
+        GrownKind kind = ReferenceEquals(list, shipBullets) ? GrownKind.ShipBullet : GrownKind.Bullet;
+        string path = ReferenceEquals(list, shipBullets) && folder == ShipBulletsFolder ? "ShipBullet/" + additionalPath : additionalPath;
+        NoteGrowth(kind, name, path, CountNamed(list, name));
+        made.tally = BulletTallyOf(kind, made, path);
+        Tally(made);
         if (firstOtherFree < 0) freeHint = list.Count;
         return made;
+    }
+
+    // A bullet handed out counts as in use for its name until it is parked again (or destroyed while out).
+    private static void Tally(Bullet b)
+    {
+        var tally = b.tally;
+        if (tally == null || b.tallied) return;
+        b.tallied = true;
+        tally.Count(tally.inUse + 1);
+        tally.burst?.Count(tally.burst.inUse + 1);
+    }
+
+    private static void Untally(Bullet b)
+    {
+        if (!b.tallied) return;
+        b.tallied = false;
+        b.tally.inUse--;
+        if (b.tally.burst != null) b.tally.burst.inUse--;
     }
 
     // A new object from a template under its container, named after the template; null (logged) when
@@ -312,6 +337,7 @@ public partial class Pooling
         shipBulletsFreeHint = 0;
         // Set first: a return hook that gives the bullet back again then finds it parked.
         bullet.inPool = true;
+        Untally(bullet);
         bullet.entity.SetActive(false);
         Transform t = bullet.transform;
         t.SetParent(container, false);

@@ -6,28 +6,28 @@ public partial class Pooling
     private const string EffectsFolder = "Templates/Effects/";
 
     /// <summary>Tops the effects of that name up to count, those in use included.</summary>
-    public void PreInitEffect(string name, int count) => PreInitTransforms(effects, effectContainer, name, count);
+    public void PreInitEffect(string name, int count) => PreInitTransforms(effects, effectContainer, GrownKind.Effect, name, count);
 
     /// <summary>Tops the enemy explosions of that name up to count, those in use included.</summary>
-    public void PreInitEnemyExplode(string name, int count) => PreInitTransforms(enemyExplodes, enemyExplodeContainer, name, count);
+    public void PreInitEnemyExplode(string name, int count) => PreInitTransforms(enemyExplodes, enemyExplodeContainer, GrownKind.EnemyExplode, name, count);
 
     /// <summary>Tops the flare explosions of that name up to count, those in use included.</summary>
-    public void PreInitFlareExplode(string name, int count) => PreInitTransforms(flareExplodes, flareExplodeContainer, name, count);
+    public void PreInitFlareExplode(string name, int count) => PreInitTransforms(flareExplodes, flareExplodeContainer, GrownKind.FlareExplode, name, count);
 
     /// <summary>Tops the bullet explosions of that name up to count, those in use included.</summary>
-    public void PreInitBulletExplode(string name, int count) => PreInitTransforms(bulletExplodes, bulletExplodeContainer, name, count);
+    public void PreInitBulletExplode(string name, int count) => PreInitTransforms(bulletExplodes, bulletExplodeContainer, GrownKind.BulletExplode, name, count);
 
     /// <summary>A free effect of that name, placed and switched on.</summary>
-    public Transform SpawnEffect(string name, Vector3 position) => TakeTransform(effects, effectContainer, name, position, false);
+    public Transform SpawnEffect(string name, Vector3 position) => TakeTransform(effects, effectContainer, GrownKind.Effect, name, position, false);
 
     /// <summary>A free enemy explosion of that name, placed and switched on.</summary>
-    public Transform SpawnEnemyExplode(string name, Vector3 position) => TakeTransform(enemyExplodes, enemyExplodeContainer, name, position, false);
+    public Transform SpawnEnemyExplode(string name, Vector3 position) => TakeTransform(enemyExplodes, enemyExplodeContainer, GrownKind.EnemyExplode, name, position, false);
 
     /// <summary>A flare explosion of that name whose own entity is switched off, placed and switched on.</summary>
-    public Transform SpawnFlareExplode(string name, Vector3 position) => TakeTransform(flareExplodes, flareExplodeContainer, name, position, true);
+    public Transform SpawnFlareExplode(string name, Vector3 position) => TakeTransform(flareExplodes, flareExplodeContainer, GrownKind.FlareExplode, name, position, true);
 
     /// <summary>A free bullet explosion of that name, placed and switched on.</summary>
-    public Transform SpawnBulletExplode(string name, Vector3 position) => TakeTransform(bulletExplodes, bulletExplodeContainer, name, position, false);
+    public Transform SpawnBulletExplode(string name, Vector3 position) => TakeTransform(bulletExplodes, bulletExplodeContainer, GrownKind.BulletExplode, name, position, false);
 
     /// <summary>Parks the effect now (delay 0 or less) or after delayTime seconds of level time.</summary>
     public void ReturnEffect(Transform t, float delayTime) => ReturnTransform(effectContainer, t, delayTime);
@@ -64,12 +64,13 @@ public partial class Pooling
         returningTrs.Add(new DelayReturnTrans { trans = t, returnTime = Time.time + delay });
     }
 
-    private void PreInitTransforms(List<Transform> list, Transform container, string name, int count)
+    private void PreInitTransforms(List<Transform> list, Transform container, GrownKind kind, string name, int count)
     {
         int missing = count - CountNamed(list, name);
         if (missing <= 0) return;
         Template template = CachedTemplate(EffectsFolder, "", name);
         if (template == null) return;
+        TallyOf(kind, name, "");
         Entity first = Instantiate(template, container);
         if (first == null) return;
         first.name = name;
@@ -98,8 +99,12 @@ public partial class Pooling
 
     // Effects and most explosions are free when not active in the scene (a switched-off container frees
     // them too); a flare explosion only when its own entity is off.
-    private Transform TakeTransform(List<Transform> list, Transform container, string name, Vector3 position, bool freeBySelf)
+    // The first free one of the name in list order is taken. The walk goes on past it to count those of the name in use
+    // (an effect may switch itself off without a return, so only a look at each tells how many are out).
+    private Transform TakeTransform(List<Transform> list, Transform container, GrownKind kind, string name, Vector3 position, bool freeBySelf)
     {
+        Transform taken = null;
+        int inUse = 0;
         for (int i = 0; i < list.Count; i++)
         {
             Transform t = list[i];
@@ -109,11 +114,17 @@ public partial class Pooling
                 continue;
             }
             Entity e = t.entity;
+            if (e.name != name) continue;
             bool free = freeBySelf ? !e.activeSelf : !e.activeInHierarchy;
-            if (!free || e.name != name) continue;
-            t.position = position;
-            e.SetActive(true);
-            return t;
+            if (!free) inUse++;
+            else taken ??= t;
+        }
+        if (tallies.TryGetValue((kind, name), out var tally)) tally.Count(inUse + 1);
+        if (taken != null)
+        {
+            taken.position = position;
+            taken.entity.SetActive(true);
+            return taken;
         }
         Template template = CachedTemplate(EffectsFolder, "", name);
         if (template == null) return null;
@@ -123,9 +134,8 @@ public partial class Pooling
         list.Add(made.transform);
         made.SetActive(true);
         made.transform.position = position;
-        GrownKind kind = ReferenceEquals(list, effects) ? GrownKind.Effect : ReferenceEquals(list, enemyExplodes) ? GrownKind.EnemyExplode
-            : ReferenceEquals(list, bulletExplodes) ? GrownKind.BulletExplode : GrownKind.FlareExplode;
         NoteGrowth(kind, name, "", CountNamed(list, name));
+        TallyOf(kind, name, "").Count(inUse + 1);
         return made.transform;
     }
 

@@ -168,6 +168,7 @@ public partial class Pooling : AGameComponent
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        NoteLevelPeaks();
         templateDict.Clear();
         Resources.UnloadUnusedAssets();
     }

@@ -28,8 +28,8 @@ public sealed class WholeLevelAllocationTests : GameRunTest
 
         Assert.True(replay.Won, "the replay should reach the win: " + replay);
         Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
-        // A replay may need one more of something than the run before it ever did; the rest was built before the fight.
-        Assert.True(replay.PoolBuilds <= 3, "the replay's pools should have been built before the fight: " + replay);
+        // The replay finds every pool built when it comes into play: the first run's crowds and half as many again.
+        Assert.True(replay.PoolBuilds == 0, "the replay's pools should have been built before the fight: " + replay);
         // Wave starts, wave ends, stalks, dives, volleys and kills run kept routines: about one frame in forty allocates.
         Assert.True(replay.AllocatingFrames * 10 <= replay.Frames,
             $"{replay.AllocatingFrames} of {replay.Frames} frames allocated; only the frames of events may");

@@ -5,8 +5,10 @@ namespace Quorvex;
 /// again: the boss keeps a list of them and takes a free one (<see cref="Take"/>) per start, so starting an attack
 /// makes no routine object (fill the list when the boss is made, <see cref="Kept"/>, so the fight finds one).
 /// The step function is static and reaches the boss through <see cref="boss"/>, which every take sets, so a
-/// copied boss never runs its original's steps. <see cref="stage"/> says where the attack is; the other fields
-/// hold what an iterator would keep in its locals. Each take starts at stage 0 with them cleared.
+/// copied boss never runs its original's steps. It is a static readonly field of the boss's class, made with the
+/// class: a lambda written at the take would be made at its first use, in the middle of a fight.
+/// <see cref="stage"/> says where the attack is; the other fields hold what an iterator would keep in its locals.
+/// Each take starts at stage 0 with them cleared.
 /// </summary>
 public sealed class BossRoutine : ReusableRoutine
 {

@@ -180,7 +180,9 @@ public class MobBehavior : PhaseMachine
     /// The death show: blasts and shakes, the gold, then the boss leaves play. A boss adds its own clean-up
     /// at the show's steps through the hooks around them. The routine is the machine's kept one (one death a life).
     /// </summary>
-    public override IEnumerator DeadAnimation() => BossRoutine.Take(deathRuns, this, static r => ((MobBehavior)r.boss).DeathStep(r));
+    public override IEnumerator DeadAnimation() => BossRoutine.Take(deathRuns, this, DeathStepFn);
+
+    private static readonly Func<BossRoutine, bool> DeathStepFn = static r => ((MobBehavior)r.boss).DeathStep(r);
 
     private readonly List<BossRoutine> deathRuns = BossRoutine.Kept(1);
 
@@ -268,7 +270,9 @@ public class MobBehavior : PhaseMachine
     /// Fills the boss bar, tells the level the boss is ready and gives the player a second. The routine is the
     /// machine's kept one: yield it from the opening (one intro runs at a time).
     /// </summary>
-    public IEnumerator PlayIntro() => BossRoutine.Take(introRuns, this, static r => ((MobBehavior)r.boss).IntroStep(r));
+    public IEnumerator PlayIntro() => BossRoutine.Take(introRuns, this, IntroStepFn);
+
+    private static readonly Func<BossRoutine, bool> IntroStepFn = static r => ((MobBehavior)r.boss).IntroStep(r);
 
     private readonly List<BossRoutine> introRuns = BossRoutine.Kept(1);
 

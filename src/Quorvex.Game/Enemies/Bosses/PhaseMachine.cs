@@ -141,10 +141,12 @@ public abstract class PhaseMachine : Behaviour
     /// </summary>
     public IEnumerator EnableHitBox(float invulnerableDelay)
     {
-        var r = BossRoutine.Take(armingRuns, this, static r => ((PhaseMachine)r.boss).ArmStep(r));
+        var r = BossRoutine.Take(armingRuns, this, ArmStepFn);
         r.value = invulnerableDelay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ArmStepFn = static r => ((PhaseMachine)r.boss).ArmStep(r);
 
     // Made with the machine (a copy gets fresh ones), so the fight's first phase start makes none.
     private readonly List<BossRoutine> armingRuns = BossRoutine.Kept(1);

@@ -7,7 +7,7 @@ namespace Quorvex;
 /// the formation, and fires a quick series of three aimed shots (else the elite's aimed shot); the clone
 /// copies each attack. The clone takes double damage, gives nothing and goes with its master.
 /// </summary>
-public class EliteSplit : SplitEliteBase
+public class EliteSplit : SplitEliteBase, IBuildAhead
 {
     public const float ActPace = 5f;
     public const float HologramRest = 7f;
@@ -25,6 +25,21 @@ public class EliteSplit : SplitEliteBase
     public List<EnemySlot> availableSlot = new();
 
     protected override Transform SeriesPart => rootBody != null ? rootBody : transform;
+
+    // A split and its clone each fire a series of three every act; a slow shot may still cross the screen when the next
+    // series comes.
+    public const int QuickShotsOut = 2 * 2 * QuickShots;
+
+    /// <summary>
+    /// The level builds its splits: each tops the pool's quick shots up to what every split of its name made so far and
+    /// their clones may have out at once, so their series in play take built bullets.
+    /// </summary>
+    public void BuildAhead()
+    {
+        var pool = Pooling.Instance;
+        if (pool == null) return;
+        pool.PreInitBullet(QuickShotBullet, (pool.GetEnemyCount(enemyName) + 1) * QuickShotsOut, "");
+    }
 
     protected override void SeriesMark() => quickShotNextReadyTime = Time.time + QuickShotRest;
 

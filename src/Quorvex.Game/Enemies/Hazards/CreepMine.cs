@@ -7,7 +7,7 @@ namespace Quorvex;
 /// or shooting it down sets it off at once. The blast hurts the ship within its radius, and a spiked mine
 /// throws five spikes in an even star whose first ray points at the ship.
 /// </summary>
-public class CreepMine : BaseEnemy
+public class CreepMine : BaseEnemy, IBuildAhead
 {
     public const float FuseTime = 1f;
     public const int SpikeCount = 5;
@@ -19,6 +19,17 @@ public class CreepMine : BaseEnemy
     public ParticleSystem warning;
     public float explodeAoe = 1.5f;
     public bool spikedMine;
+
+    /// <summary>
+    /// The level builds its mines: a spiked one tops the pool's spikes up to a full star for each mine of its name made
+    /// so far, so mines of a wave going off together throw spikes made with the level, not in play.
+    /// </summary>
+    public void BuildAhead()
+    {
+        var pool = Pooling.Instance;
+        if (!spikedMine || pool == null || string.IsNullOrEmpty(bulletName)) return;
+        pool.PreInitBullet(bulletName, (pool.GetEnemyCount(enemyName) + 1) * SpikeCount, "");
+    }
 
     public override void Init(Enemy enemy, EnemySlot enemySlot)
     {

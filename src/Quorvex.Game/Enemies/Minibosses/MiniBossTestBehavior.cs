@@ -63,7 +63,9 @@ public class MiniBossTestBehavior : MinibossBehavior
     }
 
     /// <summary>Arms the pods and opens fire with the aimed fans.</summary>
-    public IEnumerator Phase1() => BossRoutine.Take(phaseRuns, this, static r => ((MiniBossTestBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((MiniBossTestBehavior)r.boss).Phase1Step(r);
 
     // The phase, the fans and the rings are kept routines made with the miniboss (a copy gets fresh ones), step for step
     // as the loops they replace, so a spawn's fight starts them without allocating.
@@ -100,10 +102,14 @@ public class MiniBossTestBehavior : MinibossBehavior
     }
 
     /// <summary>The aimed fan, again and again after its cool-down.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(fanRuns, this, static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, AimedGun));
+    public IEnumerator Attack1() => BossRoutine.Take(fanRuns, this, AimedGunLoopStepFn);
+
+    private static readonly Func<BossRoutine, bool> AimedGunLoopStepFn = static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, AimedGun);
 
     /// <summary>The turning ring of bullets, again and again after its cool-down.</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(ringRuns, this, static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, RingGun));
+    public IEnumerator Attack2() => BossRoutine.Take(ringRuns, this, RingGunLoopStepFn);
+
+    private static readonly Func<BossRoutine, bool> RingGunLoopStepFn = static r => ((MiniBossTestBehavior)r.boss).GunLoopStep(r, RingGun);
 
     // Stage 0 fires (the fans aimed first, the rings at their count), stage 1 waits for the gun to finish its shot (once a
     // frame), then the ring turns and the cool-down runs before the next shot (on the routine's own wait: a scaled

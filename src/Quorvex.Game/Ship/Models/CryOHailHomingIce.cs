@@ -28,17 +28,45 @@ public class CryOHailHomingIce : Flare
         StartCoroutine(SpawnHomingIce());
     }
 
-    public IEnumerator SpawnHomingIce()
+    /// <summary>The glow, the ice released upward, then the stone back to the pool.</summary>
+    public IEnumerator SpawnHomingIce() => release.Set(this);
+
+    // Kept by the stone (a copy gets its own): a stone is launched once a spawn.
+    private readonly ReleaseRoutine release = new();
+
+    private sealed class ReleaseRoutine : ReusableRoutine
     {
-        glow?.Play();
-        yield return releaseWait;
-        if (Pooling.Instance.SpawnFlare(subTurretBulletName) is CryOHomingIce ice)
+        private CryOHailHomingIce s;
+        private int stage;
+
+        public ReleaseRoutine Set(CryOHailHomingIce owner)
         {
-            ice.mytransform.position = mytransform.position;
-            ice.Launch(damage, Vector3.up, speed, homingIceAccel, false);
+            s = owner;
+            stage = 0;
+            return this;
         }
-        yield return vanishWait;
-        Pooling.Instance.ReturnFlare(this, 0f);
+
+        protected override bool Step()
+        {
+            switch (stage++)
+            {
+                case 0:
+                    s.glow?.Play();
+                    WaitFor(s.releaseWait);
+                    return true;
+                case 1:
+                    if (Pooling.Instance.SpawnFlare(s.subTurretBulletName) is CryOHomingIce ice)
+                    {
+                        ice.mytransform.position = s.mytransform.position;
+                        ice.Launch(s.damage, Vector3.up, s.speed, s.homingIceAccel, false);
+                    }
+                    WaitFor(s.vanishWait);
+                    return true;
+                default:
+                    Pooling.Instance.ReturnFlare(s, 0f);
+                    return false;
+            }
+        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other) { }

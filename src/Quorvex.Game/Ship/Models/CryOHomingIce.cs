@@ -80,25 +80,54 @@ public class CryOHomingIce : Flare
         Pooling.Instance.ReturnFlare(this, 0f);
     }
 
-    public IEnumerator SeekForTargetCo()
+    /// <summary>A turn step a physics step toward the enemy nearest the ice, for at most one full turn's time, then straight on.</summary>
+    public IEnumerator SeekForTargetCo() => seek.Set(this);
+
+    // Kept by the ice (a copy gets its own): one seek a flight.
+    private readonly SeekRoutine seek = new();
+
+    private sealed class SeekRoutine : ReusableRoutine
     {
-        var gc = GameController.Instance;
-        var target = gc != null ? gc.EnemyNearestToObject(mytransform) : null;
-        if (target != null)
+        private CryOHomingIce ice;
+        private Transform target;
+        private float timeLeft;
+        private bool started;
+
+        public SeekRoutine Set(CryOHomingIce owner)
         {
-            float timeLeft = 360f / rotateSpeed;
-            CalculteSinCos(rotateSpeed);
-            while (target != null && target.entity.activeInHierarchy)
-            {
-                bool aligned = CalculateNewDirection(target);
-                Face();
-                timeLeft -= Time.fixedDeltaTime;
-                if (aligned) break;
-                yield return nextStep;
-                if (timeLeft < 0f) break;
-            }
+            ice = owner;
+            target = null;
+            started = false;
+            return this;
         }
-        seeking = true;
+
+        protected override bool Step()
+        {
+            if (!started)
+            {
+                started = true;
+                var gc = GameController.Instance;
+                target = gc != null ? gc.EnemyNearestToObject(ice.mytransform) : null;
+                if (target == null) return Done();
+                timeLeft = 360f / ice.rotateSpeed;
+                ice.CalculteSinCos(ice.rotateSpeed);
+            }
+            else if (timeLeft < 0f) return Done();
+            if (target == null || !target.entity.activeInHierarchy) return Done();
+            bool aligned = ice.CalculateNewDirection(target);
+            ice.Face();
+            timeLeft -= Time.fixedDeltaTime;
+            if (aligned) return Done();
+            WaitFor(ice.nextStep);
+            return true;
+        }
+
+        private bool Done()
+        {
+            target = null;
+            ice.seeking = true;
+            return false;
+        }
     }
 
     /// <summary>One turn step toward the target; true when within a unit of it or within 5° of its way (then straight at it).</summary>

@@ -29,19 +29,38 @@ public class CryOHomingIceSpawn : CryOHomingIce
         StartCoroutine(StartToSeeking());
     }
 
-    public IEnumerator StartToSeeking()
+    /// <summary>The growth into view frame by frame, then the ice touchable and speeding up.</summary>
+    public IEnumerator StartToSeeking() => grow.Set(this);
+
+    // Kept by the ice (a copy gets its own): one growth a launch.
+    private readonly GrowRoutine grow = new();
+
+    private sealed class GrowRoutine : ReusableRoutine
     {
-        float t = 0f;
-        while (t < GrowTime)
+        private CryOHomingIceSpawn ice;
+        private float t;
+
+        public GrowRoutine Set(CryOHomingIceSpawn owner)
         {
-            t += Time.deltaTime;
-            float s = Mathf.Min(1f, t / GrowTime);
-            mytransform.localScale = new Vector3(s, s, s);
-            yield return null;
+            ice = owner;
+            t = 0f;
+            return this;
         }
-        mytransform.localScale = Vector3.one;
-        hitable = true;
-        seeking = true;
+
+        protected override bool Step()
+        {
+            if (t < GrowTime)
+            {
+                t += Time.deltaTime;
+                float s = Mathf.Min(1f, t / GrowTime);
+                ice.mytransform.localScale = new Vector3(s, s, s);
+                return true;
+            }
+            ice.mytransform.localScale = Vector3.one;
+            ice.hitable = true;
+            ice.seeking = true;
+            return false;
+        }
     }
 
     protected override void FixedUpdate()

@@ -45,15 +45,45 @@ public class SpitFireGetsuExp : Flare
         StartCoroutine(Explose());
     }
 
-    public IEnumerator Explose()
+    /// <summary>The delay, the slash's cut for its live time, its fade, then back to the pool.</summary>
+    public IEnumerator Explose() => ReusableRoutine.Free(blasts).Set(this);
+
+    // Kept by the slash (a copy gets its own), with a spare: a start does not stop the one before.
+    private readonly List<BlastRoutine> blasts = new(2) { new BlastRoutine(), new BlastRoutine() };
+
+    private sealed class BlastRoutine : ReusableRoutine
     {
-        yield return delayWait.For(delayExp);
-        if (expCollider != null) expCollider.enabled = true;
-        if (makingEntity != null) makingEntity.SetActive(true);
-        yield return liveWait;
-        if (expCollider != null) expCollider.enabled = false;
-        yield return fadeWait;
-        Pooling.Instance.ReturnFlare(this, 0f);
+        private SpitFireGetsuExp exp;
+        private int stage;
+
+        public BlastRoutine Set(SpitFireGetsuExp owner)
+        {
+            exp = owner;
+            stage = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (stage++)
+            {
+                case 0:
+                    WaitFor(exp.delayWait.For(exp.delayExp));
+                    return true;
+                case 1:
+                    if (exp.expCollider != null) exp.expCollider.enabled = true;
+                    if (exp.makingEntity != null) exp.makingEntity.SetActive(true);
+                    WaitFor(exp.liveWait);
+                    return true;
+                case 2:
+                    if (exp.expCollider != null) exp.expCollider.enabled = false;
+                    WaitFor(exp.fadeWait);
+                    return true;
+                default:
+                    Pooling.Instance.ReturnFlare(exp, 0f);
+                    return false;
+            }
+        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -30,14 +30,57 @@ public class ValiantRailExp : BlastArea
         StartCoroutine(Explose());
     }
 
-    public IEnumerator Explose()
+    /// <summary>The delay frame by frame, the blast open, then closed, then back to the pool.</summary>
+    public IEnumerator Explose() => blast.Set(this);
+
+    // Kept by the explosion (a copy gets its own): each start stops the last one first.
+    private readonly BlastRoutine blast = new();
+
+    private sealed class BlastRoutine : ReusableRoutine
     {
-        for (float waited = 0f; waited < delayExp; waited += Time.deltaTime) yield return null;
-        if (expCollider != null) expCollider.enabled = true;
-        if (visual != null) visual.SetActive(true);
-        yield return openWait;
-        if (expCollider != null) expCollider.enabled = false;
-        yield return closeWait;
-        Pooling.Instance.ReturnFlare(this, 0f);
+        private ValiantRailExp exp;
+        private float waited;
+        private int stage;
+
+        public BlastRoutine Set(ValiantRailExp owner)
+        {
+            exp = owner;
+            waited = 0f;
+            stage = 0;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (stage)
+            {
+                case 0:
+                    // The delay counts the frames' game time, each frame's added when the next one starts.
+                    stage = 1;
+                    if (waited < exp.delayExp) return true;
+                    return Open();
+                case 1:
+                    waited += Time.deltaTime;
+                    if (waited < exp.delayExp) return true;
+                    return Open();
+                case 2:
+                    if (exp.expCollider != null) exp.expCollider.enabled = false;
+                    stage = 3;
+                    WaitFor(closeWait);
+                    return true;
+                default:
+                    Pooling.Instance.ReturnFlare(exp, 0f);
+                    return false;
+            }
+        }
+
+        private bool Open()
+        {
+            if (exp.expCollider != null) exp.expCollider.enabled = true;
+            if (exp.visual != null) exp.visual.SetActive(true);
+            stage = 2;
+            WaitFor(openWait);
+            return true;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 
 namespace Quorvex.Game.Tests.Enemies.Bosses;
 
@@ -190,5 +191,26 @@ public sealed class BossRoutineTests : IDisposable
         Assert.True(made.All(m => m == 0), "bytes per play: " + string.Join(", ", made));
         // Every play ran its steps through the nested list into the loop (a, b, c, inner, inner end, d, e).
         Assert.Equal(10 * 7, copy.calls);
+    }
+
+    // The bosses whose step functions are still written at their takes, in the pools' and bullets' work under way.
+    private static readonly string[] StillInline = { "MegaSaw", "BossPirateShip", "PirateShip", "DarkCryo", "DarkFizard", "CreepMine", "EliteSplitClone" };
+
+    [Fact]
+    public void NoGameCodeMakesAKeptRoutinesStepFunctionAtItsFirstUse()
+    {
+        // A static lambda written in a method is made at its first run and kept in a field of the compiler's closure
+        // class; one in a static field's initializer is made with the class and leaves no such field. A step function
+        // made at its first use allocates in the middle of a fight when the dice first take that attack there.
+        var lazy = new List<string>();
+        foreach (var type in typeof(BossRoutine).Assembly.GetTypes())
+        {
+            if (type.Name != "<>c" || type.DeclaringType == null) continue;
+            if (StillInline.Any(type.DeclaringType.Name.StartsWith)) continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                if (field.Name.StartsWith("<>9__") && (field.FieldType == typeof(Func<BossRoutine, bool>) || field.FieldType == typeof(Func<Behaviour, int, object>)))
+                    lazy.Add(type.DeclaringType.FullName + "." + field.Name);
+        }
+        Assert.Empty(lazy);
     }
 }

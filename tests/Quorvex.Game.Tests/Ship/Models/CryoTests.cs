@@ -232,6 +232,25 @@ public sealed class CryoTests : IDisposable
     }
 
     [Fact]
+    public void AVolleyOfHailAndHomingIceAgainAllocatesNothing()
+    {
+        var model = fx.Build<ShipCryo>(evolve: 4);
+        model.turretAttack.attackAvailable = false;
+        fx.Enemy(model.transform.position + new Vector3(2f, 3f, 0f), 1e9f);
+        fx.Host.Step(2);
+        var attack = (CryOHomingIceAttack)model.subTurretAttack;
+        // Its stones, their release, the ices' growth, drift and seek, to the hits or the way out.
+        void Volley()
+        {
+            attack.StartCoroutine(attack.StartShootHomingIce());
+            fx.Host.StepSeconds(4f);
+        }
+        Volley();
+        long bytes = AllocationProbe.Measure(Volley, out string where);
+        Assert.True(bytes == 0, where);
+    }
+
+    [Fact]
     public void AHomingIceTurnsTowardTheNearestEnemyAndStopsTurningWhenItDies()
     {
         var model = Held();

@@ -135,6 +135,24 @@ public sealed class ShipSkillTests : IDisposable
     }
 
     [Fact]
+    public void ATimeWarpUsedAgainRunsToItsEndWithoutAllocating()
+    {
+        var ship = fx.FlyIn();
+        // The fixture's model holds its fire: what it fires is not the warp's.
+        ship.ShipStopShooting();
+        Func<bool> over = () => !ship.skillTimeWarping;
+        void Warp()
+        {
+            Assert.True(ship.ActiveTimeWarpSkill());
+            fx.Host.StepUntil(over, 2000, "the end of the warp");
+        }
+        Warp();
+        long bytes = AllocationProbe.Measure(Warp, out string where);
+        Assert.True(bytes == 0, where);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void DyingInATimeWarpRestoresTimeAndPitchForGood()
     {
         var ship = fx.FlyIn();

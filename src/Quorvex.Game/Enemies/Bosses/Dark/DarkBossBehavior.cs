@@ -187,10 +187,12 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     public IEnumerator FillUpHp(float healthPercent)
     {
-        var r = BossRoutine.Take(fillRuns, this, static r => ((DarkBossBehavior)r.boss).FillStep(r));
+        var r = BossRoutine.Take(fillRuns, this, FillStepFn);
         r.value = healthPercent;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> FillStepFn = static r => ((DarkBossBehavior)r.boss).FillStep(r);
 
     // The climb is a kept routine made with the boss. value: the fill shown; left: the target.
     private readonly List<BossRoutine> fillRuns = BossRoutine.Kept(1);
@@ -234,10 +236,12 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     public IEnumerator Stunned2(int stunIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, static r => ((DarkBossBehavior)r.boss).StunStep(r));
+        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
         r.number = stunIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((DarkBossBehavior)r.boss).StunStep(r);
 
     // The stun and its items' flight are kept routines made with the boss: a stun makes none.
     private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1), itemRuns = BossRoutine.Kept(1);
@@ -296,11 +300,13 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// </summary>
     protected IEnumerator DrawItemsIn(int stunIndex, StunHold hold)
     {
-        var r = BossRoutine.Take(itemRuns, this, static r => ((DarkBossBehavior)r.boss).ItemsStep(r));
+        var r = BossRoutine.Take(itemRuns, this, ItemsStepFn);
         r.number = stunIndex;
         r.flag = hold == StunHold.PauseMovement;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ItemsStepFn = static r => ((DarkBossBehavior)r.boss).ItemsStep(r);
 
     // number: the stun's index; flag: the movement resumes at the end; first: the items' pool name (null: none);
     // value: their flight time; aim: the next item's direction from the ring's centre; counter: the items sent.
@@ -413,12 +419,14 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     /// <summary>As <see cref="SideSwitch(float, float)"/>, calling back (a kept delegate of the boss) as it ends.</summary>
     protected IEnumerator SideSwitch(float speed, float extraWait, Action then)
     {
-        var r = BossRoutine.Take(sideRuns, this, static r => ((DarkBossBehavior)r.boss).SideStep(r));
+        var r = BossRoutine.Take(sideRuns, this, SideStepFn);
         r.value = speed;
         r.left = extraWait;
         r.then = then;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SideStepFn = static r => ((DarkBossBehavior)r.boss).SideStep(r);
 
     // The side switches are kept routines made with the boss: a switch makes none.
     private readonly List<BossRoutine> sideRuns = BossRoutine.Kept(2);

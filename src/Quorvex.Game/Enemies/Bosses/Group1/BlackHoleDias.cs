@@ -145,7 +145,9 @@ public class BlackHoleDias : AGameComponent
     protected const int FireStage = 3, ShootingStage = 20;
 
     /// <summary>The warning, the black hole growing to its size, half a second, the attack, its hold, then the closing.</summary>
-    public virtual IEnumerator OpenBlackHole() => BossRoutine.Take(openRuns, this, static r => ((BlackHoleDias)r.boss).OpenStep(r));
+    public virtual IEnumerator OpenBlackHole() => BossRoutine.Take(openRuns, this, OpenStepFn);
+
+    private static readonly Func<BossRoutine, bool> OpenStepFn = static r => ((BlackHoleDias)r.boss).OpenStep(r);
 
     // value: the hole's scale while it grows.
     private bool OpenStep(BossRoutine r)
@@ -274,7 +276,9 @@ public class BlackHoleDias : AGameComponent
         if (circleShot != null) circleShot.Shot();
     }
 
-    public virtual IEnumerator StartLazer() => BossRoutine.Take(laserRuns, this, static r => ((BlackHoleDias)r.boss).LaserStep(r));
+    public virtual IEnumerator StartLazer() => BossRoutine.Take(laserRuns, this, LaserStepFn);
+
+    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((BlackHoleDias)r.boss).LaserStep(r);
 
     // The laser pass: the root turns to its angle, the beams after 0.2 s, on for 2.5 s, then the pass ends.
     private bool LaserStep(BossRoutine r)
@@ -298,7 +302,9 @@ public class BlackHoleDias : AGameComponent
         }
     }
 
-    public virtual IEnumerator StartLazerRotate() => BossRoutine.Take(laserRuns, this, static r => ((BlackHoleDias)r.boss).LaserRotateStep(r));
+    public virtual IEnumerator StartLazerRotate() => BossRoutine.Take(laserRuns, this, LaserRotateStepFn);
+
+    private static readonly Func<BossRoutine, bool> LaserRotateStepFn = static r => ((BlackHoleDias)r.boss).LaserRotateStep(r);
 
     // The turning pass: the root turns toward the ship, the beams after 0.2 s, the spiral half a second later, 2 s more.
     private bool LaserRotateStep(BossRoutine r)
@@ -330,7 +336,9 @@ public class BlackHoleDias : AGameComponent
         }
     }
 
-    public virtual IEnumerator StartLockLazer() => BossRoutine.Take(laserRuns, this, static r => ((BlackHoleDias)r.boss).LockLaserStep(r));
+    public virtual IEnumerator StartLockLazer() => BossRoutine.Take(laserRuns, this, LockLaserStepFn);
+
+    private static readonly Func<BossRoutine, bool> LockLaserStepFn = static r => ((BlackHoleDias)r.boss).LockLaserStep(r);
 
     // The locked pass: the portal's own long laser for 1.5 s, the root moving out for 1 s, then the beam stops.
     private bool LockLaserStep(BossRoutine r)
@@ -396,7 +404,9 @@ public class BlackHoleDias : AGameComponent
     // ---- Closing ----
 
     /// <summary>The portal shrinks away, hands its main gun back, reports to the boss and switches off.</summary>
-    public virtual IEnumerator reDownBackHold() => BossRoutine.Take(closeRuns, this, static r => ((BlackHoleDias)r.boss).CloseStep(r));
+    public virtual IEnumerator reDownBackHold() => BossRoutine.Take(closeRuns, this, CloseStepFn);
+
+    private static readonly Func<BossRoutine, bool> CloseStepFn = static r => ((BlackHoleDias)r.boss).CloseStep(r);
 
     // value: the hole's scale while it shrinks.
     private bool CloseStep(BossRoutine r)

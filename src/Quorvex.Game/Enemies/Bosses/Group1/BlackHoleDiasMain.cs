@@ -14,7 +14,9 @@ public class BlackHoleDiasMain : BlackHoleDias
     protected override void OnCreated() { }
 
     /// <summary>A delay as long as a portal's growth, the attack, its hold, then the closing.</summary>
-    public override IEnumerator OpenBlackHole() => BossRoutine.Take(openRuns, this, static r => ((BlackHoleDiasMain)r.boss).MainOpenStep(r));
+    public override IEnumerator OpenBlackHole() => BossRoutine.Take(openRuns, this, MainOpenStepFn);
+
+    private static readonly Func<BossRoutine, bool> MainOpenStepFn = static r => ((BlackHoleDiasMain)r.boss).MainOpenStep(r);
 
     // value: the growth a portal would have reached.
     private bool MainOpenStep(BossRoutine r)
@@ -36,7 +38,9 @@ public class BlackHoleDiasMain : BlackHoleDias
     }
 
     /// <summary>A delay as long as a portal's shrinking, a moment, then the gun's glow and effect go and the boss hears of it.</summary>
-    public override IEnumerator reDownBackHold() => BossRoutine.Take(closeRuns, this, static r => ((BlackHoleDiasMain)r.boss).MainCloseStep(r));
+    public override IEnumerator reDownBackHold() => BossRoutine.Take(closeRuns, this, MainCloseStepFn);
+
+    private static readonly Func<BossRoutine, bool> MainCloseStepFn = static r => ((BlackHoleDiasMain)r.boss).MainCloseStep(r);
 
     private bool MainCloseStep(BossRoutine r)
     {
@@ -82,7 +86,9 @@ public class BlackHoleDiasMain : BlackHoleDias
     private readonly List<BossRoutine> coverRuns = BossRoutine.Kept(1), uncoverRuns = BossRoutine.Kept(1);
 
     /// <summary>A black hole grows over the gun; then the gun is gone and its hit box out of play.</summary>
-    public IEnumerator StartShowGunBlackHole() => BossRoutine.Take(coverRuns, this, static r => ((BlackHoleDiasMain)r.boss).CoverStep(r));
+    public IEnumerator StartShowGunBlackHole() => BossRoutine.Take(coverRuns, this, CoverStepFn);
+
+    private static readonly Func<BossRoutine, bool> CoverStepFn = static r => ((BlackHoleDiasMain)r.boss).CoverStep(r);
 
     // value: the hole's scale.
     private bool CoverStep(BossRoutine r)
@@ -112,7 +118,9 @@ public class BlackHoleDiasMain : BlackHoleDias
     }
 
     /// <summary>The gun is back with its hit box, and the black hole over it shrinks away.</summary>
-    public IEnumerator StartOffGunBlackHole() => BossRoutine.Take(uncoverRuns, this, static r => ((BlackHoleDiasMain)r.boss).UncoverStep(r));
+    public IEnumerator StartOffGunBlackHole() => BossRoutine.Take(uncoverRuns, this, UncoverStepFn);
+
+    private static readonly Func<BossRoutine, bool> UncoverStepFn = static r => ((BlackHoleDiasMain)r.boss).UncoverStep(r);
 
     private bool UncoverStep(BossRoutine r)
     {

@@ -53,11 +53,13 @@ public partial class BossCitadelBehavior
 
     private IEnumerator LaserBlock(ChimpCitadel turret, float duration)
     {
-        var r = BossRoutine.Take(laserRuns, this, static r => ((BossCitadelBehavior)r.boss).LaserBlockStep(r));
+        var r = BossRoutine.Take(laserRuns, this, LaserBlockStepFn);
         r.first = turret;
         r.value = duration;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserBlockStepFn = static r => ((BossCitadelBehavior)r.boss).LaserBlockStep(r);
 
     // The turret's laser loop for the duration and half a second (1 s at most 0.5, 5.5 s from 5), then it stops.
     private bool LaserBlockStep(BossRoutine r)
@@ -80,10 +82,12 @@ public partial class BossCitadelBehavior
 
     private IEnumerator LinearPairBlock(ChimpCitadel turret)
     {
-        var r = BossRoutine.Take(pairRuns, this, static r => ((BossCitadelBehavior)r.boss).LinearPairStep(r));
+        var r = BossRoutine.Take(pairRuns, this, LinearPairStepFn);
         r.first = turret;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LinearPairStepFn = static r => ((BossCitadelBehavior)r.boss).LinearPairStep(r);
 
     private bool LinearPairStep(BossRoutine r)
     {
@@ -111,12 +115,14 @@ public partial class BossCitadelBehavior
     /// <summary>A nova (or ring) step on one turret, or on two in step: white warning, the shot, the turrets free again.</summary>
     private IEnumerator NovaStep(ChimpCitadel a, ChimpCitadel b, bool ring)
     {
-        var r = BossRoutine.Take(novaRuns, this, static r => ((BossCitadelBehavior)r.boss).NovaStepStep(r));
+        var r = BossRoutine.Take(novaRuns, this, NovaStepStepFn);
         r.first = a;
         r.second = b;
         r.flag = ring;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> NovaStepStepFn = static r => ((BossCitadelBehavior)r.boss).NovaStepStep(r);
 
     private bool NovaStepStep(BossRoutine r)
     {
@@ -232,11 +238,13 @@ public partial class BossCitadelBehavior
     /// </summary>
     private IEnumerator Turn(bool top, bool side, bool pairAtTwo, Step step)
     {
-        var r = BossRoutine.Take(turnRuns, this, static r => ((BossCitadelBehavior)r.boss).TurnStep(r));
+        var r = BossRoutine.Take(turnRuns, this, TurnStepFn);
         r.number = (top ? TurnTop : 0) | (side ? TurnSide : 0) | (pairAtTwo ? TurnPairAtTwo : 0);
         r.counter = (int)step;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TurnStepFn = static r => ((BossCitadelBehavior)r.boss).TurnStep(r);
 
     // stage 0 the start, 1 the next shot (or the next frame's look for a free turret), 2 the gap after a laser;
     // left: the turrets the turn must fire.
@@ -289,7 +297,9 @@ public partial class BossCitadelBehavior
     }
 
     /// <summary>Phase 3's double lasers: pairs from both lists until twice <see cref="beatShoot"/> have fired (fewer when fewer turrets can pair).</summary>
-    public IEnumerator ShootPhase3GatlingGun() => BossRoutine.Take(turnRuns, this, static r => ((BossCitadelBehavior)r.boss).DoubleLaserStep(r));
+    public IEnumerator ShootPhase3GatlingGun() => BossRoutine.Take(turnRuns, this, DoubleLaserStepFn);
+
+    private static readonly Func<BossRoutine, bool> DoubleLaserStepFn = static r => ((BossCitadelBehavior)r.boss).DoubleLaserStep(r);
 
     // stage 0 the start, 1 the next pair (or the next frame's look for two free turrets), 2 the gap after it.
     private bool DoubleLaserStep(BossRoutine r)
@@ -332,10 +342,12 @@ public partial class BossCitadelBehavior
     /// <summary>Keeps one free turret at a time firing bursts at the ship; a combo pauses it, and it rests 2 s after.</summary>
     private IEnumerator AimedBursts(int lists)
     {
-        var r = BossRoutine.Take(burstLoopRuns, this, static r => ((BossCitadelBehavior)r.boss).AimedBurstStep(r));
+        var r = BossRoutine.Take(burstLoopRuns, this, AimedBurstStepFn);
         r.number = lists;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> AimedBurstStepFn = static r => ((BossCitadelBehavior)r.boss).AimedBurstStep(r);
 
     // stage 0 the loop's top, 1 paused by a combo, 2 the pick of a free turret, 3 the burst after its warning.
     private bool AimedBurstStep(BossRoutine r)
@@ -375,10 +387,12 @@ public partial class BossCitadelBehavior
 
     private IEnumerator PauseBursts(bool top)
     {
-        var r = BossRoutine.Take(pauseRuns, this, static r => ((BossCitadelBehavior)r.boss).PauseStep(r));
+        var r = BossRoutine.Take(pauseRuns, this, PauseStepFn);
         r.flag = top;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PauseStepFn = static r => ((BossCitadelBehavior)r.boss).PauseStep(r);
 
     // The burst loop holds; a turret of the combo's list still firing its burst is waited for, and a quarter second after.
     private bool PauseStep(BossRoutine r)
@@ -510,10 +524,12 @@ public partial class BossCitadelBehavior
 
     private IEnumerator ComboPick(bool third)
     {
-        var r = BossRoutine.Take(pickRuns, this, static r => ((BossCitadelBehavior)r.boss).ComboPickStep(r));
+        var r = BossRoutine.Take(pickRuns, this, ComboPickStepFn);
         r.flag = third;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ComboPickStepFn = static r => ((BossCitadelBehavior)r.boss).ComboPickStep(r);
 
     // The draw is made when the pick starts, the chosen combo runs nested.
     private bool ComboPickStep(BossRoutine r)
@@ -531,11 +547,13 @@ public partial class BossCitadelBehavior
     /// </summary>
     private IEnumerator Barrage(List<ChimpCitadel> list, bool sweeps)
     {
-        var r = BossRoutine.Take(barrageRuns, this, static r => ((BossCitadelBehavior)r.boss).BarrageStep(r));
+        var r = BossRoutine.Take(barrageRuns, this, BarrageStepFn);
         r.first = list;
         r.flag = sweeps;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BarrageStepFn = static r => ((BossCitadelBehavior)r.boss).BarrageStep(r);
 
     // counter: the rings fired; stage 1 once the half second after the last has begun.
     private bool BarrageStep(BossRoutine r)
@@ -559,10 +577,12 @@ public partial class BossCitadelBehavior
 
     private IEnumerator HellStep(ChimpCitadel turret)
     {
-        var r = BossRoutine.Take(hellRuns, this, static r => ((BossCitadelBehavior)r.boss).HellStepStep(r));
+        var r = BossRoutine.Take(hellRuns, this, HellStepStepFn);
         r.first = turret;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> HellStepStepFn = static r => ((BossCitadelBehavior)r.boss).HellStepStep(r);
 
     private bool HellStepStep(BossRoutine r)
     {
@@ -613,11 +633,13 @@ public partial class BossCitadelBehavior
     /// <summary>The burst loop starts beside it; the list's steps run one after another, two seconds apart, for ever.</summary>
     private IEnumerator StepLoop(IEnumerator bursts, Func<IEnumerator>[] list)
     {
-        var r = BossRoutine.Take(stepLoopRuns, this, static r => ((BossCitadelBehavior)r.boss).StepLoopStep(r));
+        var r = BossRoutine.Take(stepLoopRuns, this, StepLoopStepFn);
         r.first = bursts;
         r.second = list;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StepLoopStepFn = static r => ((BossCitadelBehavior)r.boss).StepLoopStep(r);
 
     // stage 0 the start, 1 the next step of the list (counter: its index), 2 the two seconds after it.
     private bool StepLoopStep(BossRoutine r)

@@ -225,7 +225,9 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), openingRuns = BossRoutine.Kept(1),
         stunRuns = BossRoutine.Kept(1), slideRuns = BossRoutine.Kept(1);
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossCitadelBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossCitadelBehavior)r.boss).Phase1Step(r);
 
     // The move to the fighting height, the rack left behind, the launch, the intro, the locked lasers and the step loop.
     private bool Phase1Step(BossRoutine r)
@@ -255,7 +257,9 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The top turrets, then the locked ones, fly from the body's mount to their slots, each 0.2 s slower than the last.</summary>
-    public IEnumerator StartAnimDataPhaseTop() => BossRoutine.Take(openingRuns, this, static r => ((BossCitadelBehavior)r.boss).LaunchStep(r));
+    public IEnumerator StartAnimDataPhaseTop() => BossRoutine.Take(openingRuns, this, LaunchStepFn);
+
+    private static readonly Func<BossRoutine, bool> LaunchStepFn = static r => ((BossCitadelBehavior)r.boss).LaunchStep(r);
 
     private bool LaunchStep(BossRoutine r)
     {
@@ -334,7 +338,9 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
             if (listTopChimpCitadelLock[i] != null) LaunchPath(listTopChimpCitadelLock[i].transform, Vector3.zero, Vector3.zero);
     }
 
-    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossCitadelBehavior)r.boss).Phase2Step(r));
+    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((BossCitadelBehavior)r.boss).Phase2Step(r);
 
     // The stun, the top turrets' barrage, the side and bottom turrets sliding in, the step loop.
     private bool Phase2Step(BossRoutine r)
@@ -385,7 +391,9 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Two seconds in, the top rows go and the bottom turret's laser starts, to burn until the boss dies.</summary>
-    private IEnumerator StartDataPhase2() => BossRoutine.Take(slideRuns, this, static r => ((BossCitadelBehavior)r.boss).SlideStep(r));
+    private IEnumerator StartDataPhase2() => BossRoutine.Take(slideRuns, this, SlideStepFn);
+
+    private static readonly Func<BossRoutine, bool> SlideStepFn = static r => ((BossCitadelBehavior)r.boss).SlideStep(r);
 
     private bool SlideStep(BossRoutine r)
     {
@@ -396,7 +404,9 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
         return false;
     }
 
-    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossCitadelBehavior)r.boss).Phase3Step(r));
+    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((BossCitadelBehavior)r.boss).Phase3Step(r);
 
     // The stun, the side turrets' barrage, the top turrets launched again, the step loop of both groups.
     private bool Phase3Step(BossRoutine r)
@@ -423,10 +433,12 @@ public partial class BossCitadelBehavior : FirstGroupBossBehavior
     /// <summary>The stun between phases: held still for 1.5 s and a frame, the new phase's boxes armed invulnerable.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, static r => ((BossCitadelBehavior)r.boss).StunStep(r));
+        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
         r.number = stunAnimIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((BossCitadelBehavior)r.boss).StunStep(r);
 
     private bool StunStep(BossRoutine r)
     {

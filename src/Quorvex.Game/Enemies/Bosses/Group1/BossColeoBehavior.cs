@@ -199,10 +199,12 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     /// <summary>The stun between phases: held still, the new phase's boxes armed invulnerable, for the stun clip's length.</summary>
     public IEnumerator Stunned(int stunIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, static r => ((BossColeoBehavior)r.boss).StunStep(r));
+        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
         r.number = stunIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((BossColeoBehavior)r.boss).StunStep(r);
 
     // The phases and their stuns are kept routines made with the boss; a phase end stops the last phase's.
     private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1);
@@ -221,7 +223,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The opening, then jump and attack 1, 2, 3 in turn, each round waited out.</summary>
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossColeoBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossColeoBehavior)r.boss).Phase1Step(r);
 
     // number: the next attack.
     private bool Phase1Step(BossRoutine r)
@@ -271,7 +275,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The stun, the opening action, then jump and attack 1 with 2 or 3 every 2.5 s.</summary>
-    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossColeoBehavior)r.boss).Phase2Step(r));
+    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((BossColeoBehavior)r.boss).Phase2Step(r);
 
     private bool Phase2Step(BossRoutine r)
     {
@@ -298,7 +304,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     /// The stun, the opening action and a jump; then the sweep with 2 or 3, held until the sweep ends, and three
     /// rounds of jump and attack 1 with 2 or 3, then a jump, over again.
     /// </summary>
-    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossColeoBehavior)r.boss).Phase3Step(r));
+    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((BossColeoBehavior)r.boss).Phase3Step(r);
 
     // counter: the rounds done after the sweep.
     private bool Phase3Step(BossRoutine r)
@@ -377,7 +385,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A jump to a random point of the other half, turning toward the ship on the way.</summary>
-    public IEnumerator ChangePosition() => BossRoutine.Take(jumpRuns, this, static r => ((BossColeoBehavior)r.boss).JumpStep(r));
+    public IEnumerator ChangePosition() => BossRoutine.Take(jumpRuns, this, JumpStepFn);
+
+    private static readonly Func<BossRoutine, bool> JumpStepFn = static r => ((BossColeoBehavior)r.boss).JumpStep(r);
 
     // The jumps and the turns toward the ship are kept routines made with the boss (their waits are their own, of
     // any length), so a jump or a lock makes no routine or wait.
@@ -411,8 +421,10 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     {
         for (int i = 0; i < lockRuns.Count; i++)
             if (lockRuns[i].IsRunning) StopCoroutine(lockRuns[i]);
-        return BossRoutine.Take(lockRuns, this, static r => ((BossColeoBehavior)r.boss).LockStep(r));
+        return BossRoutine.Take(lockRuns, this, LockStepFn);
     }
+
+    private static readonly Func<BossRoutine, bool> LockStepFn = static r => ((BossColeoBehavior)r.boss).LockStep(r);
 
     /// <summary>How many turning loops run now.</summary>
     internal int TurningLoops
@@ -460,12 +472,14 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     // A round of an attack, that many times, each with its own turn toward the ship when it locks.
     private IEnumerator AttackRound(int attack, int times, bool lockAtShip)
     {
-        var r = BossRoutine.Take(roundRuns, this, static r => ((BossColeoBehavior)r.boss).RoundStep(r));
+        var r = BossRoutine.Take(roundRuns, this, RoundStepFn);
         r.number = attack;
         r.value = times;
         r.flag = lockAtShip;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RoundStepFn = static r => ((BossColeoBehavior)r.boss).RoundStep(r);
 
     // Rounds of the three attacks can run side by side (two per choice), each nesting one attack at a time.
     private readonly List<BossRoutine> roundRuns = BossRoutine.Kept(3), attackRuns = BossRoutine.Kept(3), sweepRuns = BossRoutine.Kept(1);
@@ -489,7 +503,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The side guns recoil; their animation fires them and ends the attack with its end event.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(attackRuns, this, static r => ((BossColeoBehavior)r.boss).SideGunsStep(r));
+    public IEnumerator Attack1() => BossRoutine.Take(attackRuns, this, SideGunsStepFn);
+
+    private static readonly Func<BossRoutine, bool> SideGunsStepFn = static r => ((BossColeoBehavior)r.boss).SideGunsStep(r);
 
     private bool SideGunsStep(BossRoutine r)
     {
@@ -518,7 +534,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The middle gun: charge for a second, then three shots 0.2 s apart (the hard ring turns 30°, −30°, 30°).</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(attackRuns, this, static r => ((BossColeoBehavior)r.boss).MiddleGunStep(r));
+    public IEnumerator Attack2() => BossRoutine.Take(attackRuns, this, MiddleGunStepFn);
+
+    private static readonly Func<BossRoutine, bool> MiddleGunStepFn = static r => ((BossColeoBehavior)r.boss).MiddleGunStep(r);
 
     // counter: the shots fired after the charge.
     private bool MiddleGunStep(BossRoutine r)
@@ -556,10 +574,12 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     /// <summary>One missile from launcher indexPos mod 2 (0 is the left one) at the ship.</summary>
     public IEnumerator Attack3(int indexPos)
     {
-        var r = BossRoutine.Take(attackRuns, this, static r => ((BossColeoBehavior)r.boss).MissileStep(r));
+        var r = BossRoutine.Take(attackRuns, this, MissileStepFn);
         r.number = indexPos;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MissileStepFn = static r => ((BossColeoBehavior)r.boss).MissileStep(r);
 
     private bool MissileStep(BossRoutine r)
     {
@@ -591,7 +611,9 @@ public class BossColeoBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The laser sweep: face the ship, charge, warn and fire, sweep across, then shrink the beam.</summary>
-    public IEnumerator Attack4() => BossRoutine.Take(sweepRuns, this, static r => ((BossColeoBehavior)r.boss).SweepStep(r));
+    public IEnumerator Attack4() => BossRoutine.Take(sweepRuns, this, SweepStepFn);
+
+    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossColeoBehavior)r.boss).SweepStep(r);
 
     // value: the warning time, kept from the firing to the end.
     private bool SweepStep(BossRoutine r)

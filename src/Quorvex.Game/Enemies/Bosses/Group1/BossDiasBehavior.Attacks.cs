@@ -132,10 +132,12 @@ public partial class BossDiasBehavior
     /// <summary>A phase's sequence: the portal band cut into its cells, its routine started beside it, then its steps in a loop for ever.</summary>
     private IEnumerator RunSequence(Sequence sequence)
     {
-        var r = BossRoutine.Take(sequenceRuns, this, static r => ((BossDiasBehavior)r.boss).SequenceStepRun(r));
+        var r = BossRoutine.Take(sequenceRuns, this, SequenceStepRunFn);
         r.first = sequence;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SequenceStepRunFn = static r => ((BossDiasBehavior)r.boss).SequenceStepRun(r);
 
     // counter: the next entry; the steps that act at once run on to the next entry in the same step.
     private bool SequenceStepRun(BossRoutine r)
@@ -170,7 +172,9 @@ public partial class BossDiasBehavior
     }
 
     // In hard mode phase 2 adds a pair of main-gun shots at the ship and half a second; otherwise nothing.
-    private IEnumerator HardPair() => BossRoutine.Take(portalRuns, this, static r => ((BossDiasBehavior)r.boss).HardPairStep(r));
+    private IEnumerator HardPair() => BossRoutine.Take(portalRuns, this, HardPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> HardPairStepFn = static r => ((BossDiasBehavior)r.boss).HardPairStep(r);
 
     private bool HardPairStep(BossRoutine r)
     {
@@ -194,10 +198,12 @@ public partial class BossDiasBehavior
     /// <summary>Both main guns open on the body with the type and fire.</summary>
     public IEnumerator Attack1B(TypeBlackHole typeBlackHole)
     {
-        var r = BossRoutine.Take(portalRuns, this, static r => ((BossDiasBehavior)r.boss).BothGunsStep(r));
+        var r = BossRoutine.Take(portalRuns, this, BothGunsStepFn);
         r.number = (int)typeBlackHole;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BothGunsStepFn = static r => ((BossDiasBehavior)r.boss).BothGunsStep(r);
 
     // The phase sequences' portal attacks, the hard pair and the centre gun's shots are kept routines made with the
     // boss: a sequence runs one at a time, nested, and the splitting-shot loop runs beside it.
@@ -219,10 +225,12 @@ public partial class BossDiasBehavior
     /// <summary>One main gun fires through a small portal while a black hole covers it; the other fires from the body.</summary>
     public IEnumerator Attack2B(TypeBlackHole typeBlackHole)
     {
-        var r = BossRoutine.Take(portalRuns, this, static r => ((BossDiasBehavior)r.boss).OneGunStep(r));
+        var r = BossRoutine.Take(portalRuns, this, OneGunStepFn);
         r.number = (int)typeBlackHole;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> OneGunStepFn = static r => ((BossDiasBehavior)r.boss).OneGunStep(r);
 
     // counter: the main gun the small portal serves.
     private bool OneGunStep(BossRoutine r)
@@ -267,11 +275,13 @@ public partial class BossDiasBehavior
     /// <summary><paramref name="indexNum"/> small portals fire in their own cells while both main guns are covered.</summary>
     public IEnumerator Attack3B(TypeBlackHole typeBlackHole, int indexNum)
     {
-        var r = BossRoutine.Take(portalRuns, this, static r => ((BossDiasBehavior)r.boss).SmallPortalsStep(r));
+        var r = BossRoutine.Take(portalRuns, this, SmallPortalsStepFn);
         r.number = (int)typeBlackHole;
         r.counter = indexNum;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SmallPortalsStepFn = static r => ((BossDiasBehavior)r.boss).SmallPortalsStep(r);
 
     private bool SmallPortalsStep(BossRoutine r)
     {
@@ -305,7 +315,9 @@ public partial class BossDiasBehavior
     // ---- Centre gun ----
 
     /// <summary>The centre gun's splitting shot: the boss holds still for the shot and the gun stops turning meanwhile.</summary>
-    private IEnumerator CentreGunShot() => BossRoutine.Take(centreRuns, this, static r => ((BossDiasBehavior)r.boss).CentreShotStep(r));
+    private IEnumerator CentreGunShot() => BossRoutine.Take(centreRuns, this, CentreShotStepFn);
+
+    private static readonly Func<BossRoutine, bool> CentreShotStepFn = static r => ((BossDiasBehavior)r.boss).CentreShotStep(r);
 
     private bool CentreShotStep(BossRoutine r)
     {
@@ -354,11 +366,13 @@ public partial class BossDiasBehavior
 
     private IEnumerator CentreLoop(float cooldown, CentreLoopKind kind)
     {
-        var r = BossRoutine.Take(besideRuns, this, static r => ((BossDiasBehavior)r.boss).CentreLoopStep(r));
+        var r = BossRoutine.Take(besideRuns, this, CentreLoopStepFn);
         r.value = cooldown;
         r.number = (int)kind;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> CentreLoopStepFn = static r => ((BossDiasBehavior)r.boss).CentreLoopStep(r);
 
     // stage 0 the start, then 1 the shot and 2 the cool-down in turn (counter: the hard mix's next shot).
     private bool CentreLoopStep(BossRoutine r)
@@ -409,7 +423,9 @@ public partial class BossDiasBehavior
     /// The warned rail shot: the warning line along the gun thins away over 0.8 s while the gun keeps turning,
     /// then the slug leaves and the boss holds still until its trail has faded.
     /// </summary>
-    private IEnumerator WarnedRailShot() => BossRoutine.Take(warnedRailRuns, this, static r => ((BossDiasBehavior)r.boss).WarnedRailStep(r));
+    private IEnumerator WarnedRailShot() => BossRoutine.Take(warnedRailRuns, this, WarnedRailStepFn);
+
+    private static readonly Func<BossRoutine, bool> WarnedRailStepFn = static r => ((BossDiasBehavior)r.boss).WarnedRailStep(r);
 
     // The warned rail shots and the rails are kept routines made with the boss (a copy gets its own); a sequence
     // yields one warned shot at a time, and a rail's trail can still fade while the next fires.
@@ -473,12 +489,14 @@ public partial class BossDiasBehavior
     /// <summary>The rail slug's flight across twice the screen's half height, drawn by the trail, then the trail fades.</summary>
     public IEnumerator RailGun(Vector3 gunpos, Vector3 shootDir, LineRenderer trailGun)
     {
-        var r = BossRoutine.Take(railRuns, this, static r => ((BossDiasBehavior)r.boss).RailStep(r));
+        var r = BossRoutine.Take(railRuns, this, RailStepFn);
         r.point = gunpos;
         r.aim = shootDir;
         r.first = trailGun;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RailStepFn = static r => ((BossDiasBehavior)r.boss).RailStep(r);
 
     // stage 0 the shot, 1 the trail growing (left: time flown, value: the flight), 2 the trail fading (left: alpha).
     private bool RailStep(BossRoutine r)
@@ -554,10 +572,12 @@ public partial class BossDiasBehavior
     /// <summary>The pair at speed 50 after <paramref name="cooldown"/> seconds.</summary>
     public IEnumerator Attack6B(float cooldown)
     {
-        var r = BossRoutine.Take(pairLaterRuns, this, static r => ((BossDiasBehavior)r.boss).PairLaterStep(r));
+        var r = BossRoutine.Take(pairLaterRuns, this, PairLaterStepFn);
         r.value = cooldown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PairLaterStepFn = static r => ((BossDiasBehavior)r.boss).PairLaterStep(r);
 
     private bool PairLaterStep(BossRoutine r)
     {

@@ -304,10 +304,12 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior
     /// <summary>The stun between phases: held for 1.5 s, the new phase's boxes armed invulnerable, a frame, then the movement resumes.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, static r => ((BossDiasBehavior)r.boss).StunStep(r));
+        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
         r.number = stunAnimIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((BossDiasBehavior)r.boss).StunStep(r);
 
     private bool StunStep(BossRoutine r)
     {
@@ -326,7 +328,9 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior
         }
     }
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossDiasBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossDiasBehavior)r.boss).Phase1Step(r);
 
     // Out of the intro portal, the intro, the swing, the small portals let go, the first phase's sequence.
     private bool Phase1Step(BossRoutine r)
@@ -369,10 +373,12 @@ public partial class BossDiasBehavior : FirstGroupBossBehavior
 
     private IEnumerator LaterPhase(bool third)
     {
-        var r = BossRoutine.Take(phaseRuns, this, static r => ((BossDiasBehavior)r.boss).LaterPhaseStep(r));
+        var r = BossRoutine.Take(phaseRuns, this, LaterPhaseStepFn);
         r.flag = third;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((BossDiasBehavior)r.boss).LaterPhaseStep(r);
 
     // The stun, the main guns' boxes in play, a second, then the phase's sequence.
     private bool LaterPhaseStep(BossRoutine r)

@@ -76,10 +76,12 @@ public partial class BossDragonBehavior
     /// </summary>
     public IEnumerator SeekTo(Vector3 point)
     {
-        var r = BossRoutine.Take(legRuns, this, static r => ((BossDragonBehavior)r.boss).LegStep(r));
+        var r = BossRoutine.Take(legRuns, this, LegStepFn);
         r.point = point;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LegStepFn = static r => ((BossDragonBehavior)r.boss).LegStep(r);
 
     private bool LegStep(BossRoutine r)
     {
@@ -93,10 +95,12 @@ public partial class BossDragonBehavior
 
     private IEnumerator Tour(Vector3[] points)
     {
-        var r = BossRoutine.Take(tourRuns, this, static r => ((BossDragonBehavior)r.boss).TourStep(r));
+        var r = BossRoutine.Take(tourRuns, this, TourStepFn);
         r.first = points;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TourStepFn = static r => ((BossDragonBehavior)r.boss).TourStep(r);
 
     // Each point in turn, one leg nested at a time.
     private bool TourStep(BossRoutine r)
@@ -122,7 +126,9 @@ public partial class BossDragonBehavior
     // ---- Patrols ----
 
     /// <summary>Tours of a random one of four paths until the program takes the boss back.</summary>
-    public IEnumerator MovePositionTarget() => BossRoutine.Take(patrolRuns, this, static r => ((BossDragonBehavior)r.boss).PatrolStep(r));
+    public IEnumerator MovePositionTarget() => BossRoutine.Take(patrolRuns, this, PatrolStepFn);
+
+    private static readonly Func<BossRoutine, bool> PatrolStepFn = static r => ((BossDragonBehavior)r.boss).PatrolStep(r);
 
     // A patrol is a kept routine made with the boss (one runs at a time: the next starts once it has handed the boss
     // back); each tour runs nested.
@@ -140,7 +146,9 @@ public partial class BossDragonBehavior
     }
 
     /// <summary>Tours of hard paths, each a successor of the last, starting after <see cref="lastPosMoveHard"/>.</summary>
-    public IEnumerator MovePositionTargetHard() => BossRoutine.Take(patrolRuns, this, static r => ((BossDragonBehavior)r.boss).HardPatrolStep(r));
+    public IEnumerator MovePositionTargetHard() => BossRoutine.Take(patrolRuns, this, HardPatrolStepFn);
+
+    private static readonly Func<BossRoutine, bool> HardPatrolStepFn = static r => ((BossDragonBehavior)r.boss).HardPatrolStep(r);
 
     // number: the last hard path.
     private bool HardPatrolStep(BossRoutine r)
@@ -192,10 +200,12 @@ public partial class BossDragonBehavior
 
     private IEnumerator RoundScreen(bool single)
     {
-        var r = BossRoutine.Take(roundRuns, this, static r => ((BossDragonBehavior)r.boss).RoundStep(r));
+        var r = BossRoutine.Take(roundRuns, this, RoundStepFn);
         r.flag = single;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RoundStepFn = static r => ((BossDragonBehavior)r.boss).RoundStep(r);
 
     // The moves a program starts or nests are kept routines made with the boss (one of each kind at a time).
     private readonly List<BossRoutine> roundRuns = BossRoutine.Kept(1), moveRuns = BossRoutine.Kept(1), fireRuns = BossRoutine.Kept(1),
@@ -230,7 +240,9 @@ public partial class BossDragonBehavior
     // ---- Moves at the top ----
 
     /// <summary>The climb: above the screen, then down to two units under its top.</summary>
-    private IEnumerator Climb() => BossRoutine.Take(climbRuns, this, static r => ((BossDragonBehavior)r.boss).ClimbStep(r));
+    private IEnumerator Climb() => BossRoutine.Take(climbRuns, this, ClimbStepFn);
+
+    private static readonly Func<BossRoutine, bool> ClimbStepFn = static r => ((BossDragonBehavior)r.boss).ClimbStep(r);
 
     private readonly List<BossRoutine> climbRuns = BossRoutine.Kept(1);
 
@@ -251,10 +263,12 @@ public partial class BossDragonBehavior
     // The climb, a volley (a single line in the event set) unless the guns are open, half a second turning to the ship, and the dash through it.
     private IEnumerator TopAndDash(bool single)
     {
-        var r = BossRoutine.Take(topRuns, this, static r => ((BossDragonBehavior)r.boss).TopAndDashStep(r));
+        var r = BossRoutine.Take(topRuns, this, TopAndDashStepFn);
         r.flag = single;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TopAndDashStepFn = static r => ((BossDragonBehavior)r.boss).TopAndDashStep(r);
 
     private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1);
 
@@ -290,7 +304,9 @@ public partial class BossDragonBehavior
     }
 
     /// <summary>Six fire balls fanned from 55 to −70 degrees about the ship's direction at the start, the boss turning to each.</summary>
-    public IEnumerator AttackFire() => BossRoutine.Take(fireRuns, this, static r => ((BossDragonBehavior)r.boss).FireStep(r));
+    public IEnumerator AttackFire() => BossRoutine.Take(fireRuns, this, FireStepFn);
+
+    private static readonly Func<BossRoutine, bool> FireStepFn = static r => ((BossDragonBehavior)r.boss).FireStep(r);
 
     // aim: the ship's direction at the start; value: the next ball's angle from it; counter: the balls fired.
     private bool FireStep(BossRoutine r)
@@ -335,7 +351,9 @@ public partial class BossDragonBehavior
         }
     }
 
-    public IEnumerator MovePositionTopAndShootFireBall() => BossRoutine.Take(moveRuns, this, static r => ((BossDragonBehavior)r.boss).FireBallMoveStep(r));
+    public IEnumerator MovePositionTopAndShootFireBall() => BossRoutine.Take(moveRuns, this, FireBallMoveStepFn);
+
+    private static readonly Func<BossRoutine, bool> FireBallMoveStepFn = static r => ((BossDragonBehavior)r.boss).FireBallMoveStep(r);
 
     // flag: the dash goes to the lower left corner.
     private bool FireBallMoveStep(BossRoutine r)
@@ -371,7 +389,9 @@ public partial class BossDragonBehavior
     }
 
     public IEnumerator MovePositionTopShootFireBallAndDashScreenHard() =>
-        BossRoutine.Take(moveRuns, this, static r => ((BossDragonBehavior)r.boss).HardFireBallMoveStep(r));
+        BossRoutine.Take(moveRuns, this, HardFireBallMoveStepFn);
+
+    private static readonly Func<BossRoutine, bool> HardFireBallMoveStepFn = static r => ((BossDragonBehavior)r.boss).HardFireBallMoveStep(r);
 
     private bool HardFireBallMoveStep(BossRoutine r)
     {
@@ -408,11 +428,13 @@ public partial class BossDragonBehavior
     /// </summary>
     private IEnumerator LaserSweep(bool eventSet, bool hardDash)
     {
-        var r = BossRoutine.Take(moveRuns, this, static r => ((BossDragonBehavior)r.boss).SweepStep(r));
+        var r = BossRoutine.Take(moveRuns, this, SweepStepFn);
         r.flag = eventSet;
         r.number = hardDash ? 1 : 0;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossDragonBehavior)r.boss).SweepStep(r);
 
     // flag: the event set; number 1: the hard set's dash at the ship; counter 1: the sweep starts on the left; value:
     // the sweep's length.
@@ -470,10 +492,12 @@ public partial class BossDragonBehavior
     /// <summary>The warning along the mouth: it thins away over the time, following the boss's turn, with the mouth's glow.</summary>
     private IEnumerator LaserWarningLine(float seconds)
     {
-        var r = BossRoutine.Take(warningRuns, this, static r => ((BossDragonBehavior)r.boss).WarningStep(r));
+        var r = BossRoutine.Take(warningRuns, this, WarningStepFn);
         r.left = seconds;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WarningStepFn = static r => ((BossDragonBehavior)r.boss).WarningStep(r);
 
     // left: the warning's time; value: its width now; point.x: the beam's length at its start.
     private bool WarningStep(BossRoutine r)
@@ -502,7 +526,9 @@ public partial class BossDragonBehavior
     }
 
     /// <summary>The event spread shot from the top, then the corner dash.</summary>
-    public IEnumerator MovePositionTopAndShootSpread() => BossRoutine.Take(moveRuns, this, static r => ((BossDragonBehavior)r.boss).SpreadMoveStep(r));
+    public IEnumerator MovePositionTopAndShootSpread() => BossRoutine.Take(moveRuns, this, SpreadMoveStepFn);
+
+    private static readonly Func<BossRoutine, bool> SpreadMoveStepFn = static r => ((BossDragonBehavior)r.boss).SpreadMoveStep(r);
 
     // flag: the dash goes to the lower left corner.
     private bool SpreadMoveStep(BossRoutine r)

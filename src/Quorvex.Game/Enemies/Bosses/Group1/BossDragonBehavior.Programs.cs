@@ -48,7 +48,9 @@ public partial class BossDragonBehavior
     }
 
     /// <summary>Takes the boss back from its patrol, which hands it over at the end of its tour.</summary>
-    private IEnumerator TakeBack() => BossRoutine.Take(programRuns, this, static r => ((BossDragonBehavior)r.boss).TakeBackStep(r));
+    private IEnumerator TakeBack() => BossRoutine.Take(programRuns, this, TakeBackStepFn);
+
+    private static readonly Func<BossRoutine, bool> TakeBackStepFn = static r => ((BossDragonBehavior)r.boss).TakeBackStep(r);
 
     // The programs' shared steps are kept routines made with the boss: a program nests one at a time (a move at the
     // top nests its climb, from a list of its own).
@@ -64,10 +66,12 @@ public partial class BossDragonBehavior
     /// <summary>A move at the top with the boss taken from its patrol.</summary>
     private IEnumerator AtTop(IEnumerator move)
     {
-        var r = BossRoutine.Take(programRuns, this, static r => ((BossDragonBehavior)r.boss).AtTopStep(r));
+        var r = BossRoutine.Take(programRuns, this, AtTopStepFn);
         r.first = move;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> AtTopStepFn = static r => ((BossDragonBehavior)r.boss).AtTopStep(r);
 
     private bool AtTopStep(BossRoutine r)
     {
@@ -80,10 +84,12 @@ public partial class BossDragonBehavior
     /// <summary>The spike gate open for the wait, then closed.</summary>
     private IEnumerator Gate3(WaitForSeconds wait)
     {
-        var r = BossRoutine.Take(programRuns, this, static r => ((BossDragonBehavior)r.boss).GateStep(r));
+        var r = BossRoutine.Take(programRuns, this, GateStepFn);
         r.first = wait;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> GateStepFn = static r => ((BossDragonBehavior)r.boss).GateStep(r);
 
     private bool GateStep(BossRoutine r)
     {
@@ -142,7 +148,9 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase1E() => Phase1Program(false, true);
 
-    private IEnumerator Phase1Program(bool hard, bool ev) => Program(hard, ev, static r => ((BossDragonBehavior)r.boss).Phase1Step(r));
+    private IEnumerator Phase1Program(bool hard, bool ev) => Program(hard, ev, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossDragonBehavior)r.boss).Phase1Step(r);
 
     private bool Phase1Step(BossRoutine r)
     {
@@ -204,7 +212,9 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase2E() => Phase2Program(false, true);
 
-    private IEnumerator Phase2Program(bool hard, bool ev) => Program(hard, ev, static r => ((BossDragonBehavior)r.boss).Phase2Step(r));
+    private IEnumerator Phase2Program(bool hard, bool ev) => Program(hard, ev, Phase2StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((BossDragonBehavior)r.boss).Phase2Step(r);
 
     private bool Phase2Step(BossRoutine r)
     {
@@ -269,7 +279,9 @@ public partial class BossDragonBehavior
 
     public IEnumerator AttackPhase3E() => Phase3Program(false, true);
 
-    private IEnumerator Phase3Program(bool hard, bool ev) => Program(hard, ev, static r => ((BossDragonBehavior)r.boss).Phase3Step(r));
+    private IEnumerator Phase3Program(bool hard, bool ev) => Program(hard, ev, Phase3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((BossDragonBehavior)r.boss).Phase3Step(r);
 
     // counter 1: the hard set's next move at the top is the fire-ball one; left: the dashes done.
     private bool Phase3Step(BossRoutine r)
@@ -398,12 +410,14 @@ public partial class BossDragonBehavior
     // The gate opens, the aimed guns fire (or the line gun alone), the pause, and again.
     private IEnumerator GunLoop(object gate, WaitForSeconds pause, bool lineGun)
     {
-        var r = BossRoutine.Take(gunLoopRuns, this, static r => ((BossDragonBehavior)r.boss).GunLoopStep(r));
+        var r = BossRoutine.Take(gunLoopRuns, this, GunLoopStepFn);
         r.first = gate;
         r.second = pause;
         r.flag = lineGun;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> GunLoopStepFn = static r => ((BossDragonBehavior)r.boss).GunLoopStep(r);
 
     private bool GunLoopStep(BossRoutine r)
     {
@@ -439,13 +453,15 @@ public partial class BossDragonBehavior
     /// </summary>
     private IEnumerator SpikeLoop(bool eventCount, int spikes, bool hard, WaitForSeconds pause)
     {
-        var r = BossRoutine.Take(spikeRuns, this, static r => ((BossDragonBehavior)r.boss).SpikeStep(r));
+        var r = BossRoutine.Take(spikeRuns, this, SpikeStepFn);
         r.number = eventCount ? 1 : 0;
         r.counter = spikes;
         r.flag = hard;
         r.first = pause;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SpikeStepFn = static r => ((BossDragonBehavior)r.boss).SpikeStep(r);
 
     // number 1: the event set's count; counter: spikes a carrier; flag: hard; first: the pause after a round; value: the
     // carriers left in this round.
@@ -494,7 +510,7 @@ public partial class BossDragonBehavior
     /// <summary>A salvo without a gate: carriers at an interval, ending after the wait that follows the last.</summary>
     private IEnumerator Salvo(int carriers, WaitForSeconds interval, float carrierSpeed, int spikes, bool hardOption)
     {
-        var r = BossRoutine.Take(salvoRuns, this, static r => ((BossDragonBehavior)r.boss).SalvoStep(r));
+        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
         r.number = carriers;
         r.first = interval;
         r.value = carrierSpeed;
@@ -502,6 +518,8 @@ public partial class BossDragonBehavior
         r.flag = hardOption;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((BossDragonBehavior)r.boss).SalvoStep(r);
 
     // number: carriers; counter: launched; first: the interval; value: their speed; left: spikes each; flag: the hard option.
     private bool SalvoStep(BossRoutine r)

@@ -150,10 +150,12 @@ public class BossDragonSpawnBullet : Bullet
 
     private IEnumerator ThreeRings(WaitForSeconds first)
     {
-        var r = BossRoutine.Take(optionRuns, this, static r => ((BossDragonSpawnBullet)r.boss).ThreeRingsStep(r));
+        var r = BossRoutine.Take(optionRuns, this, ThreeRingsStepFn);
         r.first = first;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ThreeRingsStepFn = static r => ((BossDragonSpawnBullet)r.boss).ThreeRingsStep(r);
 
     // first: the wait before the first ring; aim: the rings' first direction; counter: the rings fired.
     private bool ThreeRingsStep(BossRoutine r)
@@ -173,7 +175,9 @@ public class BossDragonSpawnBullet : Bullet
         return r.Wait(wait15);
     }
 
-    public IEnumerator OptionAttack3Hard() => BossRoutine.Take(optionRuns, this, static r => ((BossDragonSpawnBullet)r.boss).ChaseStep(r));
+    public IEnumerator OptionAttack3Hard() => BossRoutine.Take(optionRuns, this, ChaseStepFn);
+
+    private static readonly Func<BossRoutine, bool> ChaseStepFn = static r => ((BossDragonSpawnBullet)r.boss).ChaseStep(r);
 
     // aim: the rings' first direction; counter: the rings fired.
     private bool ChaseStep(BossRoutine r)

@@ -98,8 +98,10 @@ public class ChimpCitadel : AGameComponent
         SetTypeShoot(TYPE_CHIMP_CITADEL.Laser);
         laserDuration = timeDuration;
         isShooting = true;
-        StartCoroutine(BossRoutine.Take(laserRuns, this, static r => ((ChimpCitadel)r.boss).LaserStep(r)));
+        StartCoroutine(BossRoutine.Take(laserRuns, this, LaserStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((ChimpCitadel)r.boss).LaserStep(r);
 
     // The turret's laser, warning line, bursts and pair salvo are kept routines made with it (a copy gets its own).
     private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1), warningRuns = BossRoutine.Kept(1),
@@ -121,8 +123,10 @@ public class ChimpCitadel : AGameComponent
     /// <summary>The warning line along the facing: it widens from 0.2 to 2, holds 0.2 s and hides.</summary>
     public void RenderWarningLine()
     {
-        if (laserWarningGun != null) StartCoroutine(BossRoutine.Take(warningRuns, this, static r => ((ChimpCitadel)r.boss).WarningStep(r)));
+        if (laserWarningGun != null) StartCoroutine(BossRoutine.Take(warningRuns, this, WarningStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> WarningStepFn = static r => ((ChimpCitadel)r.boss).WarningStep(r);
 
     // stage 0 the line shown, 1 widening a step a frame, 2 the hold, 3 hidden.
     private bool WarningStep(BossRoutine r)
@@ -202,8 +206,10 @@ public class ChimpCitadel : AGameComponent
         SetLinearAngle(1, -a);
         SetLinearAngle(2, -a);
         InGameSound.Instance.BossBulletMedium();
-        StartCoroutine(BossRoutine.Take(burstRuns, this, static r => ((ChimpCitadel)r.boss).BurstStep(r)));
+        StartCoroutine(BossRoutine.Take(burstRuns, this, BurstStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((ChimpCitadel)r.boss).BurstStep(r);
 
     // counter: the shots fired, 0.2 s apart.
     private bool BurstStep(BossRoutine r)
@@ -238,8 +244,10 @@ public class ChimpCitadel : AGameComponent
     public void ShootLinearFormation2()
     {
         for (int i = 0; i < 4; i++) SetLinearAngle(i, angleShot);
-        StartCoroutine(BossRoutine.Take(salvoRuns, this, static r => ((ChimpCitadel)r.boss).SalvoStep(r)));
+        StartCoroutine(BossRoutine.Take(salvoRuns, this, SalvoStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((ChimpCitadel)r.boss).SalvoStep(r);
 
     // The middle pair, then the outer pair after the salvo gap.
     private bool SalvoStep(BossRoutine r)

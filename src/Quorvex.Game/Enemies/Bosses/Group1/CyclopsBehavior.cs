@@ -230,12 +230,14 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     /// <summary>The phase gun at the ship, again and again after its cool-down.</summary>
     public IEnumerator Attack1(string gunName, float coolDown, bool waitForMissile)
     {
-        var r = BossRoutine.Take(gunRuns, this, static r => ((CyclopsBehavior)r.boss).GunStep(r));
+        var r = BossRoutine.Take(gunRuns, this, GunStepFn);
         r.first = gunName;
         r.value = coolDown;
         r.flag = waitForMissile;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> GunStepFn = static r => ((CyclopsBehavior)r.boss).GunStep(r);
 
     // The attack loops are kept routines made with the boss: a phase runs one of each.
     private readonly List<BossRoutine> gunRuns = BossRoutine.Kept(1), missileRuns = BossRoutine.Kept(1), laserRuns = BossRoutine.Kept(1);
@@ -271,12 +273,14 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     /// <summary>Volleys of homing missiles, one launcher after the other, 0.4 s apart; the cool-down counts from the last launch.</summary>
     public IEnumerator Attack2(float coolDown, int missileCount, float shootDelay)
     {
-        var r = BossRoutine.Take(missileRuns, this, static r => ((CyclopsBehavior)r.boss).MissileStep(r));
+        var r = BossRoutine.Take(missileRuns, this, MissileStepFn);
         r.first = VolleyWait(coolDown);
         r.number = missileCount;
         r.value = shootDelay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MissileStepFn = static r => ((CyclopsBehavior)r.boss).MissileStep(r);
 
     // first: the cool-down's wait; number: missiles a volley; value: the delay before the first; counter: the next
     // launcher; left: the missiles of this volley launched.
@@ -328,13 +332,15 @@ public class CyclopsBehavior : FirstGroupBossBehavior
     /// <summary>The twin lasers: turn the jet packs, warn, fire, shrink; the boss stands still while they burn.</summary>
     public IEnumerator Attack3(int[] attack3Indexes, float laserDuration, float coolDown, float stepDelay)
     {
-        var r = BossRoutine.Take(laserRuns, this, static r => ((CyclopsBehavior)r.boss).LaserStep(r));
+        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
         r.first = WaitFor(laserDuration + 1f);
         r.second = attack3Indexes;
         r.value = coolDown;
         r.left = stepDelay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((CyclopsBehavior)r.boss).LaserStep(r);
 
     // first: the burn's wait; second: the laser placements in turn; value: the cool-down; left: the pause between two
     // placements; counter: the placement now.

@@ -27,7 +27,9 @@ public partial class DevadBehavior
     // ---- Phase 1 ----
 
     /// <summary>Bursts of ten bullets 0.1 s apart sweeping from just above the right across to just below the left, a second between bursts.</summary>
-    public IEnumerator TestAttack() => BossRoutine.Take(scheduleRuns, this, static r => ((DevadBehavior)r.boss).BurstStep(r));
+    public IEnumerator TestAttack() => BossRoutine.Take(scheduleRuns, this, BurstStepFn);
+
+    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((DevadBehavior)r.boss).BurstStep(r);
 
     // The phases' schedules are kept routines made with the boss: a phase runs one.
     private readonly List<BossRoutine> scheduleRuns = BossRoutine.Kept(1);
@@ -55,7 +57,9 @@ public partial class DevadBehavior
 
     // ---- Phase 2 ----
 
-    public IEnumerator StepAttack2() => BossRoutine.Take(scheduleRuns, this, static r => ((DevadBehavior)r.boss).Schedule2Step(r));
+    public IEnumerator StepAttack2() => BossRoutine.Take(scheduleRuns, this, Schedule2StepFn);
+
+    private static readonly Func<BossRoutine, bool> Schedule2StepFn = static r => ((DevadBehavior)r.boss).Schedule2Step(r);
 
     // counter: the volleys of this round.
     private bool Schedule2Step(BossRoutine r)
@@ -94,7 +98,9 @@ public partial class DevadBehavior
 
     // ---- Phase 3 ----
 
-    public IEnumerator StepAttack3() => BossRoutine.Take(scheduleRuns, this, static r => ((DevadBehavior)r.boss).Schedule3Step(r));
+    public IEnumerator StepAttack3() => BossRoutine.Take(scheduleRuns, this, Schedule3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Schedule3StepFn = static r => ((DevadBehavior)r.boss).Schedule3Step(r);
 
     // counter: the volleys of this round; flag: this round ends with two more laser pairs (every other round; the
     // rounds between end with a pair and a volley).
@@ -178,7 +184,9 @@ public partial class DevadBehavior
     }
 
     /// <summary>Two laser crosses from the sine guns' muzzles at the ship, turning opposite ways.</summary>
-    public virtual IEnumerator Attack7A1() => BossRoutine.Take(crossRuns, this, static r => ((DevadBehavior)r.boss).CrossPairStep(r));
+    public virtual IEnumerator Attack7A1() => BossRoutine.Take(crossRuns, this, CrossPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> CrossPairStepFn = static r => ((DevadBehavior)r.boss).CrossPairStep(r);
 
     private bool CrossPairStep(BossRoutine r)
     {
@@ -203,7 +211,9 @@ public partial class DevadBehavior
     }
 
     /// <summary>Both volley guns, until neither shoots.</summary>
-    public virtual IEnumerator AttackPhase1C() => BossRoutine.Take(volleyRuns, this, static r => ((DevadBehavior)r.boss).VolleyPairStep(r));
+    public virtual IEnumerator AttackPhase1C() => BossRoutine.Take(volleyRuns, this, VolleyPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> VolleyPairStepFn = static r => ((DevadBehavior)r.boss).VolleyPairStep(r);
 
     private bool VolleyPairStep(BossRoutine r)
     {
@@ -236,11 +246,13 @@ public partial class DevadBehavior
 
     private IEnumerator DropSalvos(int salvos, int figurePick)
     {
-        var r = BossRoutine.Take(salvoRuns, this, static r => ((DevadBehavior)r.boss).SalvoStep(r));
+        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
         r.number = salvos;
         r.value = figurePick;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((DevadBehavior)r.boss).SalvoStep(r);
 
     // counter: the salvo; stage: 0 shuffle and first drop, 1 second drop, 2 the salvo's end, 3 the extra rest of
     // every third endless salvo, 4 after it. Each drop waits its own drawn 0.2–0.7 s (the routine's own wait).
@@ -306,7 +318,9 @@ public partial class DevadBehavior
     /// The corner lasers: the emitters fly to the top corners, each fires three beams at the ship (one aimed,
     /// two 20° either side) for two seconds, then the companions fly home.
     /// </summary>
-    public IEnumerator Attack4B() => BossRoutine.Take(sweepRuns, this, static r => ((DevadBehavior)r.boss).EmitterSweepStep(r));
+    public IEnumerator Attack4B() => BossRoutine.Take(sweepRuns, this, EmitterSweepStepFn);
+
+    private static readonly Func<BossRoutine, bool> EmitterSweepStepFn = static r => ((DevadBehavior)r.boss).EmitterSweepStep(r);
 
     private bool EmitterSweepStep(BossRoutine r)
     {
@@ -358,7 +372,9 @@ public partial class DevadBehavior
     }
 
     /// <summary>The star: its eight beams fire one after another, 0.1 s apart, stay on for three seconds and go out together.</summary>
-    public IEnumerator Attack4C() => BossRoutine.Take(starRuns, this, static r => ((DevadBehavior)r.boss).StarStep(r));
+    public IEnumerator Attack4C() => BossRoutine.Take(starRuns, this, StarStepFn);
+
+    private static readonly Func<BossRoutine, bool> StarStepFn = static r => ((DevadBehavior)r.boss).StarStep(r);
 
     // counter: the next beam of the star, 0.1 s apart; then the hold; then the star goes.
     private bool StarStep(BossRoutine r)

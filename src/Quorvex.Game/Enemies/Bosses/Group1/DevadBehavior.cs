@@ -144,7 +144,9 @@ public partial class DevadBehavior : FirstGroupBossBehavior
     // The phases and their stuns are kept routines made with the boss; a phase end stops the last phase's.
     private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1), stunRuns = BossRoutine.Kept(1);
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((DevadBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((DevadBehavior)r.boss).Phase1Step(r);
 
     private bool Phase1Step(BossRoutine r)
     {
@@ -171,9 +173,13 @@ public partial class DevadBehavior : FirstGroupBossBehavior
         }
     }
 
-    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((DevadBehavior)r.boss).LaterPhaseStep(r, 0));
+    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
 
-    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((DevadBehavior)r.boss).LaterPhaseStep(r, 1));
+    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((DevadBehavior)r.boss).LaterPhaseStep(r, 0);
+
+    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((DevadBehavior)r.boss).LaterPhaseStep(r, 1);
 
     // The second (stun 0: triangles, three figures) and third (stun 1: crosses, five) phases open alike.
     private bool LaterPhaseStep(BossRoutine r, int stun)
@@ -195,10 +201,12 @@ public partial class DevadBehavior : FirstGroupBossBehavior
     /// <summary>The stun between phases: one frame held still with the new phase's boxes armed, then on the move again.</summary>
     public IEnumerator Stunned(int stunAnimIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, static r => ((DevadBehavior)r.boss).StunStep(r));
+        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
         r.number = stunAnimIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((DevadBehavior)r.boss).StunStep(r);
 
     private bool StunStep(BossRoutine r)
     {

@@ -80,10 +80,12 @@ public partial class DipteraBehavior
     /// <summary>The random aimed volley, after the line gun is done, with its muzzle flash and bullet loop.</summary>
     public IEnumerator Attack1(float cooldownTime)
     {
-        var r = BossRoutine.Take(volleyRuns, this, static r => ((DipteraBehavior)r.boss).VolleyStep(r));
+        var r = BossRoutine.Take(volleyRuns, this, VolleyStepFn);
         r.first = WaitFor(cooldownTime);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> VolleyStepFn = static r => ((DipteraBehavior)r.boss).VolleyStep(r);
 
     // The volley and the line loops are kept routines made with the boss; a phase runs one of each at most.
     private readonly List<BossRoutine> volleyRuns = BossRoutine.Kept(1), lineRuns = BossRoutine.Kept(1);
@@ -114,12 +116,14 @@ public partial class DipteraBehavior
     /// <summary>The charged line at the ship, after the random gun (and in sequence mode the hands) are done.</summary>
     public IEnumerator Attack2(float coolDown, bool isSequence)
     {
-        var r = BossRoutine.Take(lineRuns, this, static r => ((DipteraBehavior)r.boss).LineStep(r));
+        var r = BossRoutine.Take(lineRuns, this, LineStepFn);
         r.first = WaitFor(coolDown);
         r.second = WaitFor(chargeEffect != null ? chargeEffect.duration : 0f);
         r.flag = isSequence;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LineStepFn = static r => ((DipteraBehavior)r.boss).LineStep(r);
 
     // first: the cool-down's wait; second: the charge's; flag: sequence mode (the hands go first).
     private bool LineStep(BossRoutine r)
@@ -163,13 +167,15 @@ public partial class DipteraBehavior
     /// </summary>
     public IEnumerator Attack3(float coolDown, float step, bool useBothHand, bool isSequence)
     {
-        var r = BossRoutine.Take(handRuns, this, static r => ((DipteraBehavior)r.boss).HandLoopStep(r));
+        var r = BossRoutine.Take(handRuns, this, HandLoopStepFn);
         r.first = WaitFor(coolDown);
         r.second = WaitFor(step);
         r.flag = useBothHand;
         r.number = isSequence ? 1 : 0;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> HandLoopStepFn = static r => ((DipteraBehavior)r.boss).HandLoopStep(r);
 
     // The hand loop and its strikes are kept routines made with the boss: a phase runs one loop, which nests one strike
     // at a time (an event strike beside it takes the other).
@@ -246,7 +252,7 @@ public partial class DipteraBehavior
     /// </summary>
     private IEnumerator Strike(Transform[] strikingHands, Vector3[] targetPosition, int animIndex, bool eventStrike, bool canShootNova, int indexAttackSide, bool canShootNovaCenter)
     {
-        var r = BossRoutine.Take(strikeRuns, this, static r => ((DipteraBehavior)r.boss).StrikeStep(r));
+        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
         r.first = strikingHands;
         r.second = targetPosition;
         r.number = animIndex;
@@ -256,6 +262,8 @@ public partial class DipteraBehavior
         r.left = canShootNovaCenter ? 1f : 0f;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StrikeStepFn = static r => ((DipteraBehavior)r.boss).StrikeStep(r);
 
     // first/second: the hands and their targets; number: the clip index; counter: the side punches of an event strike;
     // flag: an event strike; value 1: it bursts a fan where it lands; left 1: it bursts the ring between the hands.

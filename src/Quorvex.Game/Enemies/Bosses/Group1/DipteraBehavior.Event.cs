@@ -116,7 +116,9 @@ public partial class DipteraBehavior
     }
 
     /// <summary>The second phase's stun, in which the side hands come out.</summary>
-    private IEnumerator StunnedEventPhase2() => BossRoutine.Take(eventStunRuns, this, static r => ((DipteraBehavior)r.boss).EventStunStep(r));
+    private IEnumerator StunnedEventPhase2() => BossRoutine.Take(eventStunRuns, this, EventStunStepFn);
+
+    private static readonly Func<BossRoutine, bool> EventStunStepFn = static r => ((DipteraBehavior)r.boss).EventStunStep(r);
 
     private readonly List<BossRoutine> eventStunRuns = BossRoutine.Kept(1);
 
@@ -167,10 +169,12 @@ public partial class DipteraBehavior
     /// <summary>After every strike: the charged lines at the ship, two seconds, then the random volley.</summary>
     private IEnumerator Combo(int phase)
     {
-        var r = BossRoutine.Take(comboRuns, this, static r => ((DipteraBehavior)r.boss).ComboStep(r));
+        var r = BossRoutine.Take(comboRuns, this, ComboStepFn);
         r.number = phase;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ComboStepFn = static r => ((DipteraBehavior)r.boss).ComboStep(r);
 
     // The event set's loops, strikes and punches are kept routines made with the boss (as many as run at once).
     private readonly List<BossRoutine> comboRuns = BossRoutine.Kept(1), cycleRuns = BossRoutine.Kept(1), eventStrikeRuns = BossRoutine.Kept(1),
@@ -268,7 +272,9 @@ public partial class DipteraBehavior
         .Run(static b => b.EventStrike(b.hands, b.PairAt(b.ShipPosition), 3, 2, false))
         .Wait(2f);
 
-    public IEnumerator Attack3Phase3E() => BossRoutine.Take(cycleRuns, this, static r => ((DipteraBehavior)r.boss).Cycle3Step(r));
+    public IEnumerator Attack3Phase3E() => BossRoutine.Take(cycleRuns, this, Cycle3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Cycle3StepFn = static r => ((DipteraBehavior)r.boss).Cycle3Step(r);
 
     // The last phase's cycle; point: the ship where the two-hand strikes aim.
     private bool Cycle3Step(BossRoutine r)
@@ -335,7 +341,7 @@ public partial class DipteraBehavior
     // Every event strike holds the bobbing and marks the hands busy while it runs.
     private IEnumerator EventStrike(Transform[] striking, Vector3[] targets, int animIndex, int side, bool centre)
     {
-        var r = BossRoutine.Take(eventStrikeRuns, this, static r => ((DipteraBehavior)r.boss).EventStrikeStep(r));
+        var r = BossRoutine.Take(eventStrikeRuns, this, EventStrikeStepFn);
         r.first = striking;
         r.second = targets;
         r.number = animIndex;
@@ -343,6 +349,8 @@ public partial class DipteraBehavior
         r.flag = centre;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> EventStrikeStepFn = static r => ((DipteraBehavior)r.boss).EventStrikeStep(r);
 
     // first/second: the hands and their targets; number: the clip; counter: the side punches; flag: the ring between.
     private bool EventStrikeStep(BossRoutine r)
@@ -373,12 +381,14 @@ public partial class DipteraBehavior
     }
 
     /// <summary>The side hand on the far side from the boss punches toward its edge.</summary>
-    public IEnumerator ShootHandSide() => BossRoutine.Take(sidePunchRuns, this, static r => ((DipteraBehavior)r.boss).SidePunchStep(r));
+    public IEnumerator ShootHandSide() => BossRoutine.Take(sidePunchRuns, this, SidePunchStepFn);
+
+    private static readonly Func<BossRoutine, bool> SidePunchStepFn = static r => ((DipteraBehavior)r.boss).SidePunchStep(r);
 
     /// <summary>Both side hands punch toward their edges at once.</summary>
     public IEnumerator ShootBothHandSide()
     {
-        var r = BossRoutine.Take(sidePunchRuns, this, static r => ((DipteraBehavior)r.boss).SidePunchStep(r));
+        var r = BossRoutine.Take(sidePunchRuns, this, SidePunchStepFn);
         r.flag = true;
         return r;
     }
@@ -403,7 +413,7 @@ public partial class DipteraBehavior
     /// <summary>A punch without wind-up: out to the target with its trail, a rest, and back at half speed.</summary>
     public IEnumerator ShootSideHandEvent(Transform[] punching, Vector3[] targetPosition, bool canShootNova)
     {
-        var r = BossRoutine.Take(punchRuns, this, static r => ((DipteraBehavior)r.boss).PunchStep(r));
+        var r = BossRoutine.Take(punchRuns, this, PunchStepFn);
         r.first = punching;
         r.second = targetPosition;
         r.flag = canShootNova;
@@ -417,6 +427,8 @@ public partial class DipteraBehavior
         r.counter = index;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PunchStepFn = static r => ((DipteraBehavior)r.boss).PunchStep(r);
 
     private readonly List<HandCount> punchCounts = new() { new HandCount(), new HandCount(), new HandCount() };
 
@@ -453,7 +465,7 @@ public partial class DipteraBehavior
     /// <summary>Half a second at the end of the punch, then back home.</summary>
     public IEnumerator HandBackToBoss(Transform hand, Transform handParent, float retreatDuration, Vector3 direction, Action onFinish)
     {
-        var r = BossRoutine.Take(restRuns, this, static r => ((DipteraBehavior)r.boss).RestStep(r));
+        var r = BossRoutine.Take(restRuns, this, RestStepFn);
         r.first = hand;
         r.second = handParent;
         r.value = retreatDuration;
@@ -461,6 +473,8 @@ public partial class DipteraBehavior
         r.then = onFinish;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RestStepFn = static r => ((DipteraBehavior)r.boss).RestStep(r);
 
     private bool RestStep(BossRoutine r)
     {
@@ -473,11 +487,13 @@ public partial class DipteraBehavior
     /// <summary>The trail behind a travelling hand: a spawn bullet every 1.25 units, each bursting where it lies 0.75 s later.</summary>
     public IEnumerator HandShootBullet(Transform posShoot, Vector3 direction, float duration, float speed)
     {
-        var r = BossRoutine.Take(trailRuns, this, static r => ((DipteraBehavior)r.boss).TrailStep(r));
+        var r = BossRoutine.Take(trailRuns, this, TrailStepFn);
         r.first = posShoot;
         r.value = duration;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TrailStepFn = static r => ((DipteraBehavior)r.boss).TrailStep(r);
 
     // first: the hand; value: the flight's time; left: the time flown; point: where the last bullet was dropped.
     private bool TrailStep(BossRoutine r)

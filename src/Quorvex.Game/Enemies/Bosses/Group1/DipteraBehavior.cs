@@ -210,7 +210,9 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     // each a few steps that open the phase and start its attack loops.
     private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
 
-    private IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).Phase1Step(r));
+    private IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((DipteraBehavior)r.boss).Phase1Step(r);
 
     private bool Phase1Step(BossRoutine r)
     {
@@ -230,9 +232,13 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack3(attack3CountDowns[0], handStepCoolDowns[0], false, true));
     }
 
-    private IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, false));
+    private IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
 
-    private IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, true));
+    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, false);
+
+    private IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((DipteraBehavior)r.boss).LaterPhaseStep(r, true);
 
     // The second phase (a second's pause, the volley and the line) and the last (two seconds, the volley and the hands).
     private bool LaterPhaseStep(BossRoutine r, bool last)
@@ -261,7 +267,9 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
         StartCoroutine(Attack3(attack3CountDowns[2], handStepCoolDowns[2], true, false));
     }
 
-    private IEnumerator Phase1ActionHard() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).Phase1HardStep(r));
+    private IEnumerator Phase1ActionHard() => BossRoutine.Take(phaseRuns, this, Phase1HardStepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1HardStepFn = static r => ((DipteraBehavior)r.boss).Phase1HardStep(r);
 
     private bool Phase1HardStep(BossRoutine r)
     {
@@ -285,7 +293,9 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
 
     private IEnumerator Phase2ActionHard() => Phase2Action();
 
-    private IEnumerator Phase3ActionHard() => BossRoutine.Take(phaseRuns, this, static r => ((DipteraBehavior)r.boss).Phase3HardStep(r));
+    private IEnumerator Phase3ActionHard() => BossRoutine.Take(phaseRuns, this, Phase3HardStepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3HardStepFn = static r => ((DipteraBehavior)r.boss).Phase3HardStep(r);
 
     private bool Phase3HardStep(BossRoutine r)
     {
@@ -358,7 +368,9 @@ public partial class DipteraBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The stun between phases: the boss holds, its hands stop hurting, and after the clip it fights on.</summary>
-    private IEnumerator Stunned() => BossRoutine.Take(stunRuns, this, static r => ((DipteraBehavior)r.boss).StunStep(r));
+    private IEnumerator Stunned() => BossRoutine.Take(stunRuns, this, StunStepFn);
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((DipteraBehavior)r.boss).StunStep(r);
 
     private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1);
 

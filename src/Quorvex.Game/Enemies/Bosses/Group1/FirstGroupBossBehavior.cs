@@ -94,10 +94,12 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
 
     private IEnumerator PhaseRun(IEnumerator phase)
     {
-        var r = BossRoutine.Take(phaseRuns, this, static r => r.First && r.Wait(r.first));
+        var r = BossRoutine.Take(phaseRuns, this, PhaseRunStepFn);
         r.first = phase;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PhaseRunStepFn = static r => r.First && r.Wait(r.first);
 
     private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
 
@@ -159,7 +161,7 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     /// </summary>
     protected IEnumerator Play(BossSteps steps)
     {
-        var r = BossRoutine.Take(stepRuns, this, static r => ((BossSteps)r.first).Advance(r));
+        var r = BossRoutine.Take(stepRuns, this, BossSteps.AdvanceFn);
         r.first = steps;
         return r;
     }
@@ -211,11 +213,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     /// <summary>The opening of the first phase: the action clip, a wait, the intro, then the phase's boxes arm (a kept routine).</summary>
     protected IEnumerator OpenWithIntro(int actionIndex, float waitBeforeIntro)
     {
-        var r = BossRoutine.Take(openingRuns, this, static r => ((FirstGroupBossBehavior)r.boss).OpeningStep(r));
+        var r = BossRoutine.Take(openingRuns, this, OpeningStepFn);
         r.number = actionIndex;
         r.value = waitBeforeIntro;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> OpeningStepFn = static r => ((FirstGroupBossBehavior)r.boss).OpeningStep(r);
 
     private readonly List<BossRoutine> openingRuns = BossRoutine.Kept(1);
 

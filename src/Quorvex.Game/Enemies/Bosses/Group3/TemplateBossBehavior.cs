@@ -83,11 +83,13 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     /// </summary>
     protected IEnumerator StunFor(int stunIndex, float hold)
     {
-        var r = BossRoutine.Take(stunRuns, this, static r => ((TemplateBossBehavior)r.boss).StunStep(r));
+        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
         r.number = stunIndex;
         r.value = hold;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((TemplateBossBehavior)r.boss).StunStep(r);
 
     private readonly List<BossRoutine> stunRuns = BossRoutine.Kept(1);
 
@@ -147,7 +149,9 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;
 
     /// <summary>In hard mode, two seconds after the entry the hard-mode parts come into view.</summary>
-    protected IEnumerator RevealHardParts() => BossRoutine.Take(revealRuns, this, static r => ((TemplateBossBehavior)r.boss).RevealStep(r));
+    protected IEnumerator RevealHardParts() => BossRoutine.Take(revealRuns, this, RevealStepFn);
+
+    private static readonly Func<BossRoutine, bool> RevealStepFn = static r => ((TemplateBossBehavior)r.boss).RevealStep(r);
 
     private readonly List<BossRoutine> revealRuns = BossRoutine.Kept(1);
 

@@ -96,7 +96,7 @@ public class BossBeetleRocket : Bullet
         if (face) Static.LookAtDirection2D(t, t.position + (Vector3)heading);
         ShowTrail(true);
         launchHeading = heading;
-        var r = BossRoutine.Take(launchRuns, this, static r => ((BossBeetleRocket)r.boss).TurnStep(r));
+        var r = BossRoutine.Take(launchRuns, this, TurnStepFn);
         r.first = target;
         r.left = angle;
         r.value = direction;
@@ -104,6 +104,8 @@ public class BossBeetleRocket : Bullet
         launchHoming = homingRate;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TurnStepFn = static r => ((BossBeetleRocket)r.boss).TurnStep(r);
 
     private readonly List<BossRoutine> launchRuns = BossRoutine.Kept(1);
     private Vector2 launchHeading;

@@ -202,10 +202,12 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>The main loop: an attack, and once it is over a move to the other side, then the next attack.</summary>
     public IEnumerator ChangePosition(float coolDown)
     {
-        var r = BossRoutine.Take(loopRuns, this, static r => ((DarkCorvusBehavior)r.boss).MainLoopStep(r));
+        var r = BossRoutine.Take(loopRuns, this, MainLoopStepFn);
         r.left = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MainLoopStepFn = static r => ((DarkCorvusBehavior)r.boss).MainLoopStep(r);
 
     // The main loop is a kept routine made with the boss. value: the move's speed; left: the pause after an attack's
     // start. Stage 1 waits for the attack and the last move to end, 2 moves, 3 lands and starts the next attack.
@@ -255,7 +257,9 @@ public class DarkCorvusBehavior : DarkBossBehavior
     // ---- Attacks ----
 
     /// <summary>Attack 1: the boss turns its front onto the ship at 220° a second and fires the lock-on spray.</summary>
-    public IEnumerator Attack01() => BossRoutine.Take(lockOnRuns, this, static r => ((DarkCorvusBehavior)r.boss).LockOnStep(r));
+    public IEnumerator Attack01() => BossRoutine.Take(lockOnRuns, this, LockOnStepFn);
+
+    private static readonly Func<BossRoutine, bool> LockOnStepFn = static r => ((DarkCorvusBehavior)r.boss).LockOnStep(r);
 
     // The hop's wait, armed anew for each hop's length (made on the first hop: a copy of the boss makes its own),
     // and the lock-on shots, kept routines made with the boss: the commonest attack makes none. left: the end angle.
@@ -281,7 +285,9 @@ public class DarkCorvusBehavior : DarkBossBehavior
     }
 
     /// <summary>Attack 2: two fan volleys half a second apart (and a clone in hard mode).</summary>
-    public IEnumerator Attack02() => BossRoutine.Take(fanRuns, this, static r => ((DarkCorvusBehavior)r.boss).FanStep(r));
+    public IEnumerator Attack02() => BossRoutine.Take(fanRuns, this, FanStepFn);
+
+    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((DarkCorvusBehavior)r.boss).FanStep(r);
 
     // The fan volleys and the bouncing flight are kept routines made with the boss, as the lock-on shots are.
     private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(2), flightRuns = BossRoutine.Kept(2);
@@ -313,10 +319,12 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>Attack 3: the bouncing flight, from the screen's centre's line to the ship, six wall hits long.</summary>
     public IEnumerator Attack03(float speed)
     {
-        var r = BossRoutine.Take(flightRuns, this, static r => ((DarkCorvusBehavior)r.boss).FlightStep(r));
+        var r = BossRoutine.Take(flightRuns, this, FlightStepFn);
         r.value = speed;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> FlightStepFn = static r => ((DarkCorvusBehavior)r.boss).FlightStep(r);
 
     // value: the flight's speed.
     private bool FlightStep(BossRoutine r)
@@ -404,7 +412,9 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// it three times from random angles, then a closing sweep meets in the middle and the boss comes back
     /// where the player stood.
     /// </summary>
-    public IEnumerator Attack04() => BossRoutine.Take(bladeRuns, this, static r => ((DarkCorvusBehavior)r.boss).BladesStep(r));
+    public IEnumerator Attack04() => BossRoutine.Take(bladeRuns, this, BladesStepFn);
+
+    private static readonly Func<BossRoutine, bool> BladesStepFn = static r => ((DarkCorvusBehavior)r.boss).BladesStep(r);
 
     // The blade sweeps are a kept routine made with the boss. value: the hat's fade time left; counter: the sweeps
     // made; left: the last sweep's angle.
@@ -553,11 +563,13 @@ public class DarkCorvusBehavior : DarkBossBehavior
     /// <summary>Shows every blade's path, from the line's place to the end point in its own frame, for the time given.</summary>
     public IEnumerator ShowWarning(Vector3 endPoint, float timeSpeed)
     {
-        var r = BossRoutine.Take(warningRuns, this, static r => ((DarkCorvusBehavior)r.boss).WarningStep(r));
+        var r = BossRoutine.Take(warningRuns, this, WarningStepFn);
         r.point = endPoint;
         r.value = timeSpeed;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WarningStepFn = static r => ((DarkCorvusBehavior)r.boss).WarningStep(r);
 
     // The blades' warnings and the attack clip's release are kept routines made with the boss.
     private readonly List<BossRoutine> warningRuns = BossRoutine.Kept(1), releaseRuns = BossRoutine.Kept(2);
@@ -584,7 +596,9 @@ public class DarkCorvusBehavior : DarkBossBehavior
     }
 
     /// <summary>A tenth of a second after the attack clip's event, the attack goes on.</summary>
-    public IEnumerator Attack4Process() => BossRoutine.Take(releaseRuns, this, static r => ((DarkCorvusBehavior)r.boss).ReleaseStep(r));
+    public IEnumerator Attack4Process() => BossRoutine.Take(releaseRuns, this, ReleaseStepFn);
+
+    private static readonly Func<BossRoutine, bool> ReleaseStepFn = static r => ((DarkCorvusBehavior)r.boss).ReleaseStep(r);
 
     private bool ReleaseStep(BossRoutine r)
     {

@@ -76,10 +76,12 @@ public class DarkCorvusShurikenClone : Bullet
     /// <summary>The spin-up: the wings grow and spin faster for the duration, then the clone flies at the ship.</summary>
     public IEnumerator CloneReady(float duration)
     {
-        var r = BossRoutine.Take(readyRuns, this, static r => ((DarkCorvusShurikenClone)r.boss).ReadyStep(r));
+        var r = BossRoutine.Take(readyRuns, this, ReadyStepFn);
         r.value = duration;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ReadyStepFn = static r => ((DarkCorvusShurikenClone)r.boss).ReadyStep(r);
 
     // The spin-up is a kept routine made with the clone: a release makes none. value: the spin-up's duration.
     private readonly List<BossRoutine> readyRuns = BossRoutine.Kept(1);

@@ -41,8 +41,11 @@ public class DarkCryoBehavior : DarkBossBehavior
     private readonly object[] edgeAccel = { 5f };
     private readonly object[] ringAccel = { 30f };
 
-    /// <summary>Ice effects the pool holds from the level's build: a phase's end bursts every live ice at once.</summary>
-    public const int IceEffectsKept = 64;
+    /// <summary>
+    /// Ice effects the pool holds from the level's build: a phase's end bursts every live ice at once (up to 90 shards
+    /// alone were out together in 15,000-frame soaks of the fight), and the boxes show one at each hit.
+    /// </summary>
+    public const int IceEffectsKept = 128;
 
     protected override void Awake()
     {

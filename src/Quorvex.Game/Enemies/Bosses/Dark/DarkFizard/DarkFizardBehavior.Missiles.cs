@@ -7,6 +7,19 @@ public partial class DarkFizardBehavior
 {
     private static readonly WaitForSeconds salvoGap = new(0.3f);
 
+    // Each missile bursts with its blast, and a phase's end bursts every missile out at once: the most out together in
+    // 15,000-frame soaks of the fight (two salvos can overlap) was 26, with half as many again for room.
+    public const int MissileBlastsKept = 40;
+
+    /// <summary>The level builds the boss: its missiles' blasts are made with it, not at a phase end in a long fight.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        var pool = Pooling.Instance;
+        if (pool == null || GameController.Instance == null) return;
+        pool.PreInitBulletExplode(DarkFizardTemplates.MissileBlast, MissileBlastsKept);
+    }
+
     /// <summary>A salvo of missile pairs 0.6 s apart; <see cref="shotRocket"/> holds for its whole length.</summary>
     public IEnumerator Attack2(int count)
     {

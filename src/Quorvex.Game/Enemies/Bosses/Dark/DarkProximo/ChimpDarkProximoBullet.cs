@@ -32,8 +32,10 @@ public class ChimpDarkProximoBullet : Bullet
         moveSpeed = speed;
         direction = target != null ? Toward(target.position) * speed : new Vector3(dir.x, dir.y, 0f) * speed;
         StopAllCoroutines();
-        StartCoroutine(BossRoutine.Take(flights, this, static r => ((ChimpDarkProximoBullet)r.boss).FlyStep(r)));
+        StartCoroutine(BossRoutine.Take(flights, this, FlyStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> FlyStepFn = static r => ((ChimpDarkProximoBullet)r.boss).FlyStep(r);
 
     // The flight is a kept routine made with the chimp: a throw makes none. left: the float time left.
     private readonly List<BossRoutine> flights = BossRoutine.Kept(1);

@@ -39,7 +39,9 @@ public partial class DarkProximoBehavior
     }
 
     /// <summary>A homing chimp bullet.</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(chimpRuns, this, static r => ((DarkProximoBehavior)r.boss).ChimpStep(r));
+    public IEnumerator Attack2() => BossRoutine.Take(chimpRuns, this, ChimpStepFn);
+
+    private static readonly Func<BossRoutine, bool> ChimpStepFn = static r => ((DarkProximoBehavior)r.boss).ChimpStep(r);
 
     // The chimp throws are kept routines made with the boss: the plans' commonest attack makes none.
     private readonly List<BossRoutine> chimpRuns = BossRoutine.Kept(2);
@@ -53,7 +55,9 @@ public partial class DarkProximoBehavior
     }
 
     /// <summary>The twin fan along the front, its halves 10° apart about the same centre (taken once).</summary>
-    public IEnumerator Attack3() => BossRoutine.Take(fanRuns, this, static r => ((DarkProximoBehavior)r.boss).FanStep(r));
+    public IEnumerator Attack3() => BossRoutine.Take(fanRuns, this, FanStepFn);
+
+    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((DarkProximoBehavior)r.boss).FanStep(r);
 
     // The twin fans and the spiral before them are kept routines made with the boss. value: the fan's centre.
     private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(2), spiralRuns = BossRoutine.Kept(1);
@@ -80,7 +84,9 @@ public partial class DarkProximoBehavior
     }
 
     /// <summary>The boom drops of the second phase: one at the ship every 1.5 s while drops are allowed.</summary>
-    public IEnumerator Attack4() => BossRoutine.Take(dropRuns, this, static r => ((DarkProximoBehavior)r.boss).DropStep(r));
+    public IEnumerator Attack4() => BossRoutine.Take(dropRuns, this, DropStepFn);
+
+    private static readonly Func<BossRoutine, bool> DropStepFn = static r => ((DarkProximoBehavior)r.boss).DropStep(r);
 
     // The drops are a kept routine made with the boss. Stage 1: after a drop's wait, a frame at a time until drops are allowed.
     private readonly List<BossRoutine> dropRuns = BossRoutine.Kept(1);
@@ -93,7 +99,9 @@ public partial class DarkProximoBehavior
         return r.Wait(wait15);
     }
 
-    public IEnumerator Attack4C() => BossRoutine.Take(singleDropRuns, this, static r => ((DarkProximoBehavior)r.boss).SingleDropStep(r));
+    public IEnumerator Attack4C() => BossRoutine.Take(singleDropRuns, this, SingleDropStepFn);
+
+    private static readonly Func<BossRoutine, bool> SingleDropStepFn = static r => ((DarkProximoBehavior)r.boss).SingleDropStep(r);
 
     // The combos' drops, the combos, the rings, the edge sweeps and the bouncing booms are kept routines made with the
     // boss: the third phase's plan makes none.
@@ -118,10 +126,12 @@ public partial class DarkProximoBehavior
     /// <summary>That many booms at the ship, half a second apart, each aimed at its own moment.</summary>
     public IEnumerator ComboAttack(int numAttack)
     {
-        var r = BossRoutine.Take(comboRuns, this, static r => ((DarkProximoBehavior)r.boss).ComboStep(r));
+        var r = BossRoutine.Take(comboRuns, this, ComboStepFn);
         r.number = numAttack;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ComboStepFn = static r => ((DarkProximoBehavior)r.boss).ComboStep(r);
 
     // number: the drops; counter: those made.
     private bool ComboStep(BossRoutine r)
@@ -133,7 +143,9 @@ public partial class DarkProximoBehavior
     }
 
     /// <summary>Ten booms on a circle of 1 round where the ship was, first at 45°, bursting together.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(ringRuns, this, static r => ((DarkProximoBehavior)r.boss).RingStep(r));
+    public IEnumerator Attack5() => BossRoutine.Take(ringRuns, this, RingStepFn);
+
+    private static readonly Func<BossRoutine, bool> RingStepFn = static r => ((DarkProximoBehavior)r.boss).RingStep(r);
 
     // point: where the ship was at the ring's start; aim: the next boom's direction from it; counter: the booms made.
     private bool RingStep(BossRoutine r)
@@ -159,10 +171,12 @@ public partial class DarkProximoBehavior
 
     private IEnumerator EdgeBooms(bool rightFirst)
     {
-        var r = BossRoutine.Take(edgeRuns, this, static r => ((DarkProximoBehavior)r.boss).EdgeStep(r));
+        var r = BossRoutine.Take(edgeRuns, this, EdgeStepFn);
         r.flag = rightFirst;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> EdgeStepFn = static r => ((DarkProximoBehavior)r.boss).EdgeStep(r);
 
     // flag: right side first; counter: the booms made. The points are laid out at the sweep's start.
     private bool EdgeStep(BossRoutine r)
@@ -200,10 +214,12 @@ public partial class DarkProximoBehavior
 
     private IEnumerator Bouncing(float[] angles)
     {
-        var r = BossRoutine.Take(bouncingRuns, this, static r => ((DarkProximoBehavior)r.boss).BouncingStep(r));
+        var r = BossRoutine.Take(bouncingRuns, this, BouncingStepFn);
         r.first = angles;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BouncingStepFn = static r => ((DarkProximoBehavior)r.boss).BouncingStep(r);
 
     // first: the booms' angles from the front.
     private bool BouncingStep(BossRoutine r)

@@ -146,7 +146,9 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     }
 
     /// <summary>To the top centre at 5 a second; the boss keeps turning toward the ship until the next side switch ends.</summary>
-    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, static r => ((DarkProximoBehavior)r.boss).TopStep(r));
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, TopStepFn);
+
+    private static readonly Func<BossRoutine, bool> TopStepFn = static r => ((DarkProximoBehavior)r.boss).TopStep(r);
 
     // The move to the top, the hard plans' bounce checks and the double sweep are kept routines made with the boss.
     private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1), bounceRuns = BossRoutine.Kept(2), doubleSweepRuns = BossRoutine.Kept(1);
@@ -159,7 +161,9 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     // ---- Step plans ----
 
-    private IEnumerator SpiralAndBurst() => BossRoutine.Take(spiralRuns, this, static r => ((DarkProximoBehavior)r.boss).SpiralStep(r));
+    private IEnumerator SpiralAndBurst() => BossRoutine.Take(spiralRuns, this, SpiralStepFn);
+
+    private static readonly Func<BossRoutine, bool> SpiralStepFn = static r => ((DarkProximoBehavior)r.boss).SpiralStep(r);
 
     private bool SpiralStep(BossRoutine r)
     {
@@ -168,7 +172,9 @@ public partial class DarkProximoBehavior : DarkBossBehavior
         return r.Wait(Attack3());
     }
 
-    private IEnumerator MoveAndFire() => BossRoutine.Take(moveFireRuns, this, static r => ((DarkProximoBehavior)r.boss).MoveFireStep(r));
+    private IEnumerator MoveAndFire() => BossRoutine.Take(moveFireRuns, this, MoveFireStepFn);
+
+    private static readonly Func<BossRoutine, bool> MoveFireStepFn = static r => ((DarkProximoBehavior)r.boss).MoveFireStep(r);
 
     private readonly List<BossRoutine> moveFireRuns = BossRoutine.Kept(1);
 
@@ -211,11 +217,13 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     /// </summary>
     private IEnumerator CheckedBounce(float[] angles, WaitForSeconds after)
     {
-        var r = BossRoutine.Take(bounceRuns, this, static r => ((DarkProximoBehavior)r.boss).CheckedBounceStep(r));
+        var r = BossRoutine.Take(bounceRuns, this, CheckedBounceStepFn);
         r.first = angles;
         r.second = after;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> CheckedBounceStepFn = static r => ((DarkProximoBehavior)r.boss).CheckedBounceStep(r);
 
     // first: the booms' angles; second: the wait after them; flag: the check passed.
     private bool CheckedBounceStep(BossRoutine r)
@@ -245,10 +253,12 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     /// <summary>If fewer than six bouncing booms are listed, a move and the booms at those angles; else nothing.</summary>
     private IEnumerator BounceIfRoom(float[] angles)
     {
-        var r = BossRoutine.Take(bounceRuns, this, static r => ((DarkProximoBehavior)r.boss).BounceIfRoomStep(r));
+        var r = BossRoutine.Take(bounceRuns, this, BounceIfRoomStepFn);
         r.first = angles;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BounceIfRoomStepFn = static r => ((DarkProximoBehavior)r.boss).BounceIfRoomStep(r);
 
     private bool BounceIfRoomStep(BossRoutine r)
     {
@@ -267,7 +277,9 @@ public partial class DarkProximoBehavior : DarkBossBehavior
     }
 
     /// <summary>The hard plan's rest: with room for bouncing booms, half a second, a move and one boom before it.</summary>
-    private IEnumerator RestOrBounce() => BossRoutine.Take(bounceRuns, this, static r => ((DarkProximoBehavior)r.boss).RestOrBounceStep(r));
+    private IEnumerator RestOrBounce() => BossRoutine.Take(bounceRuns, this, RestOrBounceStepFn);
+
+    private static readonly Func<BossRoutine, bool> RestOrBounceStepFn = static r => ((DarkProximoBehavior)r.boss).RestOrBounceStep(r);
 
     private bool RestOrBounceStep(BossRoutine r)
     {
@@ -336,11 +348,13 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     private IEnumerator DoubleEdgeSweep()
     {
-        var r = BossRoutine.Take(doubleSweepRuns, this, static r => ((DarkProximoBehavior)r.boss).DoubleSweepStep(r));
+        var r = BossRoutine.Take(doubleSweepRuns, this, DoubleSweepStepFn);
         r.flag = sweepLeft;
         sweepLeft = !sweepLeft;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> DoubleSweepStepFn = static r => ((DarkProximoBehavior)r.boss).DoubleSweepStep(r);
 
     // flag: the flag before it flipped.
     private bool DoubleSweepStep(BossRoutine r)

@@ -47,8 +47,10 @@ public class DarkProximoBoomElectric : Bullet
         }
         direction = Vector3.zero;
         StopAllCoroutines();
-        StartCoroutine(BossRoutine.Take(glideRuns, this, static r => ((DarkProximoBoomElectric)r.boss).GlideStep(r)));
+        StartCoroutine(BossRoutine.Take(glideRuns, this, GlideStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> GlideStepFn = static r => ((DarkProximoBoomElectric)r.boss).GlideStep(r);
 
     private static float ArgOr(object[] args, int index, float keep) => args != null && args.Length > index && args[index] is float f ? f : keep;
 

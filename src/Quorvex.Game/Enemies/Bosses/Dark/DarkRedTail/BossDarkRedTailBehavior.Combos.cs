@@ -7,7 +7,9 @@ public partial class BossDarkRedTailBehavior
 {
 
     /// <summary>The homing gun through the whole phase: three shots of three, a second apart, and a 2 s rest in normal mode.</summary>
-    public IEnumerator HomingShot() => BossRoutine.Take(homingRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).HomingStep(r));
+    public IEnumerator HomingShot() => BossRoutine.Take(homingRuns, this, HomingStepFn);
+
+    private static readonly Func<BossRoutine, bool> HomingStepFn = static r => ((BossDarkRedTailBehavior)r.boss).HomingStep(r);
 
     // The homing gun, the boom slides and the chimp throws are kept routines made with the boss. Homing: counter the
     // shots of the three; stage 1 a shot's burst, 2 the second after it, 3 the rest.
@@ -53,10 +55,12 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator BoomThrow(bool pair)
     {
-        var r = BossRoutine.Take(boomRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).BoomThrowStep(r));
+        var r = BossRoutine.Take(boomRuns, this, BoomThrowStepFn);
         r.flag = pair;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BoomThrowStepFn = static r => ((BossDarkRedTailBehavior)r.boss).BoomThrowStep(r);
 
     // The boom throws are kept routines made with the boss: a throw makes none. flag: the pair 30° either side.
     private readonly List<BossRoutine> boomRuns = BossRoutine.Kept(3);
@@ -93,7 +97,9 @@ public partial class BossDarkRedTailBehavior
     }
 
     /// <summary>Five booms into the top corners, left first and then in turn, a second apart.</summary>
-    public IEnumerator AttackSpawnBoom() => BossRoutine.Take(boomSlideRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).SlidesStep(r));
+    public IEnumerator AttackSpawnBoom() => BossRoutine.Take(boomSlideRuns, this, SlidesStepFn);
+
+    private static readonly Func<BossRoutine, bool> SlidesStepFn = static r => ((BossDarkRedTailBehavior)r.boss).SlidesStep(r);
 
     // Each slide takes its frame (as the slide routine it stood for did), then the next side, then a second.
     // counter: the booms slid; flag: the next is on the right.
@@ -115,7 +121,9 @@ public partial class BossDarkRedTailBehavior
     // ---- Chimps ----
 
     /// <summary>Two hard chimps thrown from the boss to the upper corners.</summary>
-    public IEnumerator ShootSpawn2Chimp() => BossRoutine.Take(throwRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).ThrowStep(r));
+    public IEnumerator ShootSpawn2Chimp() => BossRoutine.Take(throwRuns, this, ThrowStepFn);
+
+    private static readonly Func<BossRoutine, bool> ThrowStepFn = static r => ((BossDarkRedTailBehavior)r.boss).ThrowStep(r);
 
     private bool ThrowStep(BossRoutine r)
     {
@@ -136,7 +144,9 @@ public partial class BossDarkRedTailBehavior
     }
 
     /// <summary>Ten pairs, 2 s apart, on the two highest lanes: the top one from the right (laser after 2.5 s), the one below from the left.</summary>
-    public IEnumerator AttackSpawnChimp2() => BossRoutine.Take(chimpPairRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).ChimpPairStep(r));
+    public IEnumerator AttackSpawnChimp2() => BossRoutine.Take(chimpPairRuns, this, ChimpPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> ChimpPairStepFn = static r => ((BossDarkRedTailBehavior)r.boss).ChimpPairStep(r);
 
     // The chimp pairs and each chimp's entry are kept routines made with the boss. counter: the pairs sent;
     // number: the chimp's lane; flag: it enters from the left; value: its laser's delay.
@@ -154,12 +164,14 @@ public partial class BossDarkRedTailBehavior
     /// <summary>A chimp slides in from half a unit outside a side onto its lane, then travels down with a pulsing laser.</summary>
     public IEnumerator StartSpawnChimp2(int indexPos, bool isLeft, float delay)
     {
-        var r = BossRoutine.Take(chimpInRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).ChimpInStep(r));
+        var r = BossRoutine.Take(chimpInRuns, this, ChimpInStepFn);
         r.number = indexPos;
         r.flag = isLeft;
         r.value = delay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ChimpInStepFn = static r => ((BossDarkRedTailBehavior)r.boss).ChimpInStep(r);
 
     private bool ChimpInStep(BossRoutine r)
     {

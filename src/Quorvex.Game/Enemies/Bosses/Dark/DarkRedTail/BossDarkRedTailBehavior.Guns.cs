@@ -42,10 +42,12 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator MainGuns(bool spread)
     {
-        var r = BossRoutine.Take(gunRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).MainGunsStep(r));
+        var r = BossRoutine.Take(gunRuns, this, MainGunsStepFn);
         r.flag = spread;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MainGunsStepFn = static r => ((BossDarkRedTailBehavior)r.boss).MainGunsStep(r);
 
     // The main guns' volleys are kept routines made with the boss: a plan's volley makes none. flag: the hard
     // spread; left: the nose's end angle; counter: the volleys fired.
@@ -112,10 +114,12 @@ public partial class BossDarkRedTailBehavior
 
     private IEnumerator LaserAttack(LaserPlan plan)
     {
-        var r = BossRoutine.Take(laserRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).LaserStep(r));
+        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
         r.first = plan;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((BossDarkRedTailBehavior)r.boss).LaserStep(r);
 
     // The laser attacks are kept routines made with the boss: a plan's laser makes none. first: the plan (a kept
     // record, so nothing is boxed); counter: the cycles done.

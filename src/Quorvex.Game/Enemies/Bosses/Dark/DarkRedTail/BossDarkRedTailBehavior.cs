@@ -143,7 +143,9 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
         yield return wait05;
     }
 
-    public IEnumerator ChangePositionTop() => BossRoutine.Take(moveRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).TopStep(r));
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(moveRuns, this, TopStepFn);
+
+    private static readonly Func<BossRoutine, bool> TopStepFn = static r => ((BossDarkRedTailBehavior)r.boss).TopStep(r);
 
     // The moves to the top and the sweeps along it are kept routines made with the boss.
     private readonly List<BossRoutine> moveRuns = BossRoutine.Kept(2), sweepRuns = BossRoutine.Kept(2);
@@ -164,7 +166,9 @@ public partial class BossDarkRedTailBehavior : DarkBossBehavior
     }
 
     /// <summary>The sweep along the top, from a random end, legs alternating at 2 a second until it is stopped.</summary>
-    public IEnumerator ChangePositionWithPos() => BossRoutine.Take(sweepRuns, this, static r => ((BossDarkRedTailBehavior)r.boss).SweepStep(r));
+    public IEnumerator ChangePositionWithPos() => BossRoutine.Take(sweepRuns, this, SweepStepFn);
+
+    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossDarkRedTailBehavior)r.boss).SweepStep(r);
 
     // number: the end the next leg goes to (1 left, 2 right).
     private bool SweepStep(BossRoutine r)

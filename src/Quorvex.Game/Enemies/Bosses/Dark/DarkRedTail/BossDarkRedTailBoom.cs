@@ -57,7 +57,9 @@ public class BossDarkRedTailBoom : Flare
         StartCoroutine(DelayedStart());
     }
 
-    private IEnumerator DelayedStart() => BossRoutine.Take(patternRuns, this, static r => ((BossDarkRedTailBoom)r.boss).DelayedStep(r));
+    private IEnumerator DelayedStart() => BossRoutine.Take(patternRuns, this, DelayedStepFn);
+
+    private static readonly Func<BossRoutine, bool> DelayedStepFn = static r => ((BossDarkRedTailBoom)r.boss).DelayedStep(r);
 
     private bool DelayedStep(BossRoutine r)
     {
@@ -91,10 +93,12 @@ public class BossDarkRedTailBoom : Flare
 
     public void StartShotLaserBeam()
     {
-        var r = BossRoutine.Take(patternRuns, this, static r => ((BossDarkRedTailBoom)r.boss).PatternStep(r));
+        var r = BossRoutine.Take(patternRuns, this, PatternStepFn);
         r.number = typeLaser == 1 ? 1 : 0;
         StartCoroutine(r);
     }
+
+    private static readonly Func<BossRoutine, bool> PatternStepFn = static r => ((BossDarkRedTailBoom)r.boss).PatternStep(r);
 
     // The delayed start, the patterns and the sweeps are kept routines made with the boom: a throw makes none.
     private readonly List<BossRoutine> patternRuns = BossRoutine.Kept(3), sweepRuns = BossRoutine.Kept(3);
@@ -142,12 +146,14 @@ public class BossDarkRedTailBoom : Flare
     /// <summary>A sweep: the first beams of the list take the target length one after another, the delay apart.</summary>
     public IEnumerator SetMaxLaserLength(int length, float lengthLaser, WaitForSeconds delay)
     {
-        var r = BossRoutine.Take(sweepRuns, this, static r => ((BossDarkRedTailBoom)r.boss).SweepStep(r));
+        var r = BossRoutine.Take(sweepRuns, this, SweepStepFn);
         r.number = length;
         r.value = lengthLaser;
         r.first = delay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossDarkRedTailBoom)r.boss).SweepStep(r);
 
     // counter: the beams set so far.
     private bool SweepStep(BossRoutine r)

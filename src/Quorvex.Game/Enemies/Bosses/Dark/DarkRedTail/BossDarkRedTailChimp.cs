@@ -51,8 +51,10 @@ public class BossDarkRedTailChimp : Flare
     {
         InitChimp(dir, speed);
         delayMove = delay;
-        StartCoroutine(BossRoutine.Take(moveLaserRuns, this, static r => ((BossDarkRedTailChimp)r.boss).MoveLaserStep(r)));
+        StartCoroutine(BossRoutine.Take(moveLaserRuns, this, MoveLaserStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> MoveLaserStepFn = static r => ((BossDarkRedTailChimp)r.boss).MoveLaserStep(r);
 
     public void StartMoveChimp() => moveChimp = true;
 
@@ -73,10 +75,12 @@ public class BossDarkRedTailChimp : Flare
     /// <summary>One pulse every 5 s: 1 s growing to 10, 1 s shrinking away, 3 s off.</summary>
     public IEnumerator ShootingLaser2(float delay)
     {
-        var r = BossRoutine.Take(laserRuns, this, static r => ((BossDarkRedTailChimp)r.boss).PulseStep(r));
+        var r = BossRoutine.Take(laserRuns, this, PulseStepFn);
         r.value = delay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PulseStepFn = static r => ((BossDarkRedTailChimp)r.boss).PulseStep(r);
 
     private bool PulseStep(BossRoutine r)
     {
@@ -121,11 +125,13 @@ public class BossDarkRedTailChimp : Flare
     // The short spinning laser after the delay; flag: it travels down with it, else it bursts after six seconds.
     private IEnumerator Way(List<BossRoutine> runs, float delay, bool down)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((BossDarkRedTailChimp)r.boss).SpinStep(r));
+        var r = BossRoutine.Take(runs, this, SpinStepFn);
         r.value = delay;
         r.flag = down;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SpinStepFn = static r => ((BossDarkRedTailChimp)r.boss).SpinStep(r);
 
     private bool SpinStep(BossRoutine r)
     {

@@ -314,12 +314,14 @@ public class BossDarkRedTailLaserBeam : AGameComponent
         if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
         if (entity.activeInHierarchy)
         {
-            var r = BossRoutine.Take(shrinkRuns, this, static r => ((BossDarkRedTailLaserBeam)r.boss).ShrinkStep(r));
+            var r = BossRoutine.Take(shrinkRuns, this, ShrinkStepFn);
             r.value = resizeTime;
             StartCoroutine(r);
         }
         StopSound();
     }
+
+    private static readonly Func<BossRoutine, bool> ShrinkStepFn = static r => ((BossDarkRedTailLaserBeam)r.boss).ShrinkStep(r);
 
     // The narrowing is a kept routine made with the beam: a cut makes none. value: the narrowing time; left: the time gone.
     private readonly List<BossRoutine> shrinkRuns = BossRoutine.Kept(1);

@@ -47,10 +47,12 @@ public partial class DarkSpitfireBehavior
     /// <summary>A routine that waits that many seconds (none for 0 or less: it ends at once, in the same frame).</summary>
     private IEnumerator WaitRun(float seconds)
     {
-        var r = BossRoutine.Take(waitRuns, this, static r => r.stage++ == 0 && r.value > 0f && r.Wait(r.value));
+        var r = BossRoutine.Take(waitRuns, this, WaitStepFn);
         r.value = seconds;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WaitStepFn = static r => r.stage++ == 0 && r.value > 0f && r.Wait(r.value);
     private Vector2 ShipDirectionFrom(Vector3 from) => DirectionToShip(from);
 
     private T Fire<T>(string name, Vector3 at, Vector2 d, float speed, float damage = 0f) where T : Bullet
@@ -86,10 +88,12 @@ public partial class DarkSpitfireBehavior
     /// </summary>
     private IEnumerator Fan(int kind)
     {
-        var r = BossRoutine.Take(fanRuns, this, static r => ((DarkSpitfireBehavior)r.boss).FanStep(r));
+        var r = BossRoutine.Take(fanRuns, this, FanStepFn);
         r.number = kind;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((DarkSpitfireBehavior)r.boss).FanStep(r);
 
     // The fans by kind: shots, the first shot's angle, the step between shots, the turn rate.
     private static readonly (int shots, float first, float step, float omega)[] fans = { (3, 20f, -20f, 120f), (5, 40f, -20f, 120f), (10, -72f, 36f, 500f) };
@@ -146,7 +150,9 @@ public partial class DarkSpitfireBehavior
     }
 
     /// <summary>Three fire balls at once along the direction to the ship and 20° either side; the body does not turn.</summary>
-    public IEnumerator Attack2C() => BossRoutine.Take(tripleRuns, this, static r => ((DarkSpitfireBehavior)r.boss).TripleStep(r));
+    public IEnumerator Attack2C() => BossRoutine.Take(tripleRuns, this, TripleStepFn);
+
+    private static readonly Func<BossRoutine, bool> TripleStepFn = static r => ((DarkSpitfireBehavior)r.boss).TripleStep(r);
 
     // The triple shots, the boom balls and their throws, and the top sweeps are kept routines made with the boss.
     private readonly List<BossRoutine> tripleRuns = BossRoutine.Kept(2), boomBallRuns = BossRoutine.Kept(3), throwRuns = BossRoutine.Kept(3),
@@ -208,7 +214,9 @@ public partial class DarkSpitfireBehavior
     }
 
     /// <summary>A boom ball thrown at a spot near the ship (see <see cref="GetPosX"/>), then half a second before the turning is handed back.</summary>
-    public IEnumerator Attack5B() => BossRoutine.Take(throwRuns, this, static r => ((DarkSpitfireBehavior)r.boss).ThrowStep(r));
+    public IEnumerator Attack5B() => BossRoutine.Take(throwRuns, this, ThrowStepFn);
+
+    private static readonly Func<BossRoutine, bool> ThrowStepFn = static r => ((DarkSpitfireBehavior)r.boss).ThrowStep(r);
 
     private bool ThrowStep(BossRoutine r)
     {
@@ -231,12 +239,14 @@ public partial class DarkSpitfireBehavior
     // point: the spot; value: the turn's time; flag: with the shoot sound; aim: the direction from the muzzle to the spot.
     private IEnumerator BoomBall(Vector3 p, float turnTime, bool sound)
     {
-        var r = BossRoutine.Take(boomBallRuns, this, static r => ((DarkSpitfireBehavior)r.boss).BoomBallStep(r));
+        var r = BossRoutine.Take(boomBallRuns, this, BoomBallStepFn);
         r.point = p;
         r.value = turnTime;
         r.flag = sound;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BoomBallStepFn = static r => ((DarkSpitfireBehavior)r.boss).BoomBallStep(r);
 
     private bool BoomBallStep(BossRoutine r)
     {
@@ -280,10 +290,12 @@ public partial class DarkSpitfireBehavior
     // value / left: the direction to the ship, taken before the turn.
     private IEnumerator RocketFire(int kind)
     {
-        var r = BossRoutine.Take(rocketRuns, this, static r => ((DarkSpitfireBehavior)r.boss).RocketStep(r));
+        var r = BossRoutine.Take(rocketRuns, this, RocketStepFn);
         r.number = kind;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RocketStepFn = static r => ((DarkSpitfireBehavior)r.boss).RocketStep(r);
 
     private bool RocketStep(BossRoutine r)
     {
@@ -335,7 +347,9 @@ public partial class DarkSpitfireBehavior
     }
 
     /// <summary>Two slashes from the body 20° either side of the ship, after a 0.1 s turn of the muzzle onto it.</summary>
-    public IEnumerator Attack7A3() => BossRoutine.Take(slashPairRuns, this, static r => ((DarkSpitfireBehavior)r.boss).SlashPairStep(r));
+    public IEnumerator Attack7A3() => BossRoutine.Take(slashPairRuns, this, SlashPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> SlashPairStepFn = static r => ((DarkSpitfireBehavior)r.boss).SlashPairStep(r);
 
     // The hard plans' slash pairs are a kept routine made with the boss. value / left: the direction to the ship, taken
     // before the turn.
@@ -404,7 +418,9 @@ public partial class DarkSpitfireBehavior
     /// Five passes along the top between half-way left and half-way right, a slash straight down at each
     /// end and a triple shot on the way across; the nose turns down at its start.
     /// </summary>
-    public IEnumerator Attack8() => BossRoutine.Take(sweepRuns, this, static r => ((DarkSpitfireBehavior)r.boss).SweepStep(r));
+    public IEnumerator Attack8() => BossRoutine.Take(sweepRuns, this, SweepStepFn);
+
+    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((DarkSpitfireBehavior)r.boss).SweepStep(r);
 
     // point / aim: the left and right ends of the passes; counter: the passes done; stage: where in a pass.
     private bool SweepStep(BossRoutine r)

@@ -134,7 +134,7 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
         r.first = steps;
         return r;
     }
@@ -149,7 +149,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
     }
 
     /// <summary>To (0, 1) at 5 a second.</summary>
-    public IEnumerator ChangePositionTop2() => BossRoutine.Take(topMoveRuns, this, static r => ((DarkSpitfireBehavior)r.boss).TopMoveStep(r));
+    public IEnumerator ChangePositionTop2() => BossRoutine.Take(topMoveRuns, this, TopMoveStepFn);
+
+    private static readonly Func<BossRoutine, bool> TopMoveStepFn = static r => ((DarkSpitfireBehavior)r.boss).TopMoveStep(r);
 
     // The moves to the top, the booms' move and the boom-ball triples are kept routines made with the boss.
     private readonly List<BossRoutine> topMoveRuns = BossRoutine.Kept(1), boomMoveRuns = BossRoutine.Kept(1), tripleThrowRuns = BossRoutine.Kept(1);
@@ -170,7 +172,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
 
     // ---- Phase plans ----
 
-    private IEnumerator ThreeVolleys() => BossRoutine.Take(volleyRuns, this, static r => ((DarkSpitfireBehavior)r.boss).VolleysStep(r));
+    private IEnumerator ThreeVolleys() => BossRoutine.Take(volleyRuns, this, VolleysStepFn);
+
+    private static readonly Func<BossRoutine, bool> VolleysStepFn = static r => ((DarkSpitfireBehavior)r.boss).VolleysStep(r);
 
     private bool VolleysStep(BossRoutine r)
     {
@@ -180,7 +184,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         return r.Wait(wait05);
     }
 
-    private IEnumerator TwoFans() => BossRoutine.Take(pairRuns, this, static r => ((DarkSpitfireBehavior)r.boss).TwoFansStep(r));
+    private IEnumerator TwoFans() => BossRoutine.Take(pairRuns, this, TwoFansStepFn);
+
+    private static readonly Func<BossRoutine, bool> TwoFansStepFn = static r => ((DarkSpitfireBehavior)r.boss).TwoFansStep(r);
 
     private bool TwoFansStep(BossRoutine r)
     {
@@ -244,7 +250,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         return steps.Wait(wait1).Do(static b => b.sideFirst = !b.sideFirst);
     }
 
-    private IEnumerator BothBoomsAndMove() => BossRoutine.Take(boomMoveRuns, this, static r => ((DarkSpitfireBehavior)r.boss).BoomMoveStep(r));
+    private IEnumerator BothBoomsAndMove() => BossRoutine.Take(boomMoveRuns, this, BoomMoveStepFn);
+
+    private static readonly Func<BossRoutine, bool> BoomMoveStepFn = static r => ((DarkSpitfireBehavior)r.boss).BoomMoveStep(r);
 
     private bool BoomMoveStep(BossRoutine r)
     {
@@ -254,7 +262,9 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         return r.Wait(ChangePositionA());
     }
 
-    private IEnumerator ThreeBoomBalls() => BossRoutine.Take(tripleThrowRuns, this, static r => ((DarkSpitfireBehavior)r.boss).ThreeThrowsStep(r));
+    private IEnumerator ThreeBoomBalls() => BossRoutine.Take(tripleThrowRuns, this, ThreeThrowsStepFn);
+
+    private static readonly Func<BossRoutine, bool> ThreeThrowsStepFn = static r => ((DarkSpitfireBehavior)r.boss).ThreeThrowsStep(r);
 
     private bool ThreeThrowsStep(BossRoutine r)
     {

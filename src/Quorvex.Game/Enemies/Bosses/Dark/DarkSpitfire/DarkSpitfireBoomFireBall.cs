@@ -35,8 +35,10 @@ public class DarkSpitfireBoomFireBall : DarkSpitfireProjectile
             toxicZone.Transform.position = new Vector3(finishPos.x, finishPos.y, 0f);
         }
         t.TweenPosition(new Vector3(finishPos.x, finishPos.y, 0f), waitTime).SetEase(Ease.InSine).SetRecyclable();
-        StartCoroutine(BossRoutine.Take(fuseRuns, this, static r => ((DarkSpitfireBoomFireBall)r.boss).FuseStep(r)));
+        StartCoroutine(BossRoutine.Take(fuseRuns, this, FuseStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> FuseStepFn = static r => ((DarkSpitfireBoomFireBall)r.boss).FuseStep(r);
 
     // The fuse is a kept routine made with the ball: a pooled ball thrown again makes none (nor a wait of its flight's length).
     private readonly List<BossRoutine> fuseRuns = BossRoutine.Kept(1);

@@ -21,7 +21,9 @@ public class DarkSpitfireBoomRFire : DarkSpitfireProjectile
         if (InPlay) Fly();
     }
 
-    public void StartShot() => StartCoroutine(BossRoutine.Take(fuseRuns, this, static r => ((DarkSpitfireBoomRFire)r.boss).FuseStep(r)));
+    public void StartShot() => StartCoroutine(BossRoutine.Take(fuseRuns, this, FuseStepFn));
+
+    private static readonly Func<BossRoutine, bool> FuseStepFn = static r => ((DarkSpitfireBoomRFire)r.boss).FuseStep(r);
 
     // The fuse is a kept routine made with the rocket: a shot makes none.
     private readonly List<BossRoutine> fuseRuns = BossRoutine.Kept(1);

@@ -52,10 +52,12 @@ public partial class DarkTempestBehavior
     /// </summary>
     public IEnumerator Attack1A(int indexAttack)
     {
-        var r = BossRoutine.Take(planRuns, this, static r => ((DarkTempestBehavior)r.boss).PlanStep(r));
+        var r = BossRoutine.Take(planRuns, this, PlanStepFn);
         r.number = indexAttack;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PlanStepFn = static r => ((DarkTempestBehavior)r.boss).PlanStep(r);
 
     // The plan is a kept routine made with the boss: a phase start makes none. number: the plan's index at the start,
     // then the next lane of a run; first: the plan; second: its entries; counter: the entry playing; value: the beat.
@@ -166,16 +168,18 @@ public partial class DarkTempestBehavior
     /// <summary>The lane nearest the ship closes behind its warning, holds, calls a strike (from phase 2) and opens on the beat.</summary>
     public IEnumerator PressAttackPlayer(float timeKeep, float timeSpeed)
     {
-        var r = BossRoutine.Take(pressRuns, this, static r => ((DarkTempestBehavior)r.boss).PressStep(r));
+        var r = BossRoutine.Take(pressRuns, this, PressStepFn);
         r.left = timeKeep;
         r.value = timeSpeed;
         return r;
     }
 
+    private static readonly Func<BossRoutine, bool> PressStepFn = static r => ((DarkTempestBehavior)r.boss).PressStep(r);
+
     /// <summary>Every lane of the set closes at once behind its warning; one strike for the set; all open together.</summary>
     public IEnumerator PressArrayAttackPlayer(ArrayPressDT item, float timeSpeed)
     {
-        var r = BossRoutine.Take(pressRuns, this, static r => ((DarkTempestBehavior)r.boss).PressStep(r));
+        var r = BossRoutine.Take(pressRuns, this, PressStepFn);
         r.first = item;
         r.left = item.timeKeep;
         r.value = timeSpeed;
@@ -185,7 +189,7 @@ public partial class DarkTempestBehavior
     /// <summary>One lane of a run: it closes behind its warning and holds (a beat longer unless it is the last); the last calls the strike; it opens and is counted.</summary>
     public IEnumerator PressElectricRunPress(ListPressDT itemPress, float timeSpeed, bool isLast)
     {
-        var r = BossRoutine.Take(pressRuns, this, static r => ((DarkTempestBehavior)r.boss).PressStep(r));
+        var r = BossRoutine.Take(pressRuns, this, PressStepFn);
         r.second = itemPress;
         r.flag = isLast;
         r.left = itemPress.timeKeep;
@@ -248,7 +252,9 @@ public partial class DarkTempestBehavior
     // ---- The gun rail and its line ----
 
     /// <summary>The rail's beams start and its jaws gather on its centre; half a second later the centre follows the ship.</summary>
-    public IEnumerator InitLightElectric() => BossRoutine.Take(railRuns, this, static r => ((DarkTempestBehavior)r.boss).RailStep(r));
+    public IEnumerator InitLightElectric() => BossRoutine.Take(railRuns, this, RailStepFn);
+
+    private static readonly Func<BossRoutine, bool> RailStepFn = static r => ((DarkTempestBehavior)r.boss).RailStep(r);
 
     // The rail's start is a kept routine made with the boss.
     private readonly List<BossRoutine> railRuns = BossRoutine.Kept(1);
@@ -282,11 +288,13 @@ public partial class DarkTempestBehavior
     /// </summary>
     public IEnumerator Attack3A(float timeDelay, bool isHaft)
     {
-        var r = BossRoutine.Take(lineRuns, this, static r => ((DarkTempestBehavior)r.boss).LineStep(r));
+        var r = BossRoutine.Take(lineRuns, this, LineStepFn);
         r.value = timeDelay;
         r.flag = isHaft;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LineStepFn = static r => ((DarkTempestBehavior)r.boss).LineStep(r);
 
     // The skill lines are kept routines made with the boss: a skill step makes none. value: the delay; flag: on a
     // half beat; left: the time gone; counter: 1 once the strike is called.

@@ -200,7 +200,7 @@ public partial class DarkTempestBehavior : DarkBossBehavior
 
     private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
         r.first = steps;
         return r;
     }

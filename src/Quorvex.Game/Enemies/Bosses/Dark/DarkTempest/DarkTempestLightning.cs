@@ -49,11 +49,13 @@ public class DarkTempestLightning : AGameComponent
 
     private BossRoutine TakeStrikes(int count, float timeBmp)
     {
-        var r = BossRoutine.Take(strikeRuns, this, static r => ((DarkTempestLightning)r.boss).StrikeStep(r));
+        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
         r.number = count;
         r.value = timeBmp;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StrikeStepFn = static r => ((DarkTempestLightning)r.boss).StrikeStep(r);
 
     private bool StrikeStep(BossRoutine r)
     {

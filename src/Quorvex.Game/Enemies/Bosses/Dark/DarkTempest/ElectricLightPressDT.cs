@@ -63,8 +63,10 @@ public class ElectricLightPressDT : AGameComponent
     {
         StopAllCoroutines();
         shooting = true;
-        if (entity.activeInHierarchy) StartCoroutine(BossRoutine.Take(lightRuns, this, static r => ((ElectricLightPressDT)r.boss).LightStep(r)));
+        if (entity.activeInHierarchy) StartCoroutine(BossRoutine.Take(lightRuns, this, LightStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> LightStepFn = static r => ((ElectricLightPressDT)r.boss).LightStep(r);
 
     // The beam's run and its hit flashes are kept routines made with the jaw: a press makes none.
     private readonly List<BossRoutine> lightRuns = BossRoutine.Kept(1), hitRuns = BossRoutine.Kept(2);
@@ -123,8 +125,10 @@ public class ElectricLightPressDT : AGameComponent
     {
         hitcooldown = cooldown;
         this.hitpos = hitpos;
-        if (entity.activeInHierarchy) StartCoroutine(BossRoutine.Take(hitRuns, this, static r => ((ElectricLightPressDT)r.boss).HitStep(r)));
+        if (entity.activeInHierarchy) StartCoroutine(BossRoutine.Take(hitRuns, this, HitStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> HitStepFn = static r => ((ElectricLightPressDT)r.boss).HitStep(r);
 
     private bool HitStep(BossRoutine r)
     {

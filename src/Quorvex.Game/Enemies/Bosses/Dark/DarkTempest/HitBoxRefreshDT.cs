@@ -28,7 +28,9 @@ public class HitBoxRefreshDT : Bullet
 
     // The pulse is a kept routine made with the box: each phase starts it again. Even stages switch the box on, odd
     // ones off; value: the pulse length at the start.
-    private IEnumerator Refresh() => BossRoutine.Take(pulseRuns, this, static r => ((HitBoxRefreshDT)r.boss).PulseStep(r));
+    private IEnumerator Refresh() => BossRoutine.Take(pulseRuns, this, PulseStepFn);
+
+    private static readonly Func<BossRoutine, bool> PulseStepFn = static r => ((HitBoxRefreshDT)r.boss).PulseStep(r);
 
     private readonly List<BossRoutine> pulseRuns = BossRoutine.Kept(1);
 

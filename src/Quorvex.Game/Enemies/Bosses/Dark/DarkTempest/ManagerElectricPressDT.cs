@@ -105,7 +105,9 @@ public class ManagerElectricPressDT : AGameComponent
         MoveJawsIn();
     }
 
-    private IEnumerator CloseWithWarning() => BossRoutine.Take(closeRuns, this, static r => ((ManagerElectricPressDT)r.boss).CloseStep(r));
+    private IEnumerator CloseWithWarning() => BossRoutine.Take(closeRuns, this, CloseStepFn);
+
+    private static readonly Func<BossRoutine, bool> CloseStepFn = static r => ((ManagerElectricPressDT)r.boss).CloseStep(r);
 
     // The warned closing and the opening are kept routines made with the lane: a press makes none.
     private readonly List<BossRoutine> closeRuns = BossRoutine.Kept(1), openRuns = BossRoutine.Kept(2);
@@ -164,7 +166,9 @@ public class ManagerElectricPressDT : AGameComponent
     public void SetOpenSpeedElectric(float speed) => speedOpenE = speed;
 
     /// <summary>The jaws slide back over the opening time; then the highlights hide and the beams stop.</summary>
-    public IEnumerator StartOpenElectric() => BossRoutine.Take(openRuns, this, static r => ((ManagerElectricPressDT)r.boss).OpenStep(r));
+    public IEnumerator StartOpenElectric() => BossRoutine.Take(openRuns, this, OpenStepFn);
+
+    private static readonly Func<BossRoutine, bool> OpenStepFn = static r => ((ManagerElectricPressDT)r.boss).OpenStep(r);
 
     private bool OpenStep(BossRoutine r)
     {

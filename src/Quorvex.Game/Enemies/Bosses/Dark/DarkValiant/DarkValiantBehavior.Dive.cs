@@ -19,10 +19,12 @@ public partial class DarkValiantBehavior
     /// <summary>The dive attack, for ever: the cool-down, then once the guns and the hop are done a dive and the glide back.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = BossRoutine.Take(diveLoopRuns, this, static r => ((DarkValiantBehavior)r.boss).DiveLoopStep(r));
+        var r = BossRoutine.Take(diveLoopRuns, this, DiveLoopStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> DiveLoopStepFn = static r => ((DarkValiantBehavior)r.boss).DiveLoopStep(r);
 
     // value: the cool-down. Stage 1 waits for the guns and the hop, 2 glides back after the dive, 3 ends the round.
     private bool DiveLoopStep(BossRoutine r)
@@ -63,7 +65,9 @@ public partial class DarkValiantBehavior
     /// random x on that side), aims and warns again; after the fourth pass it is placed above the top
     /// centre and glides back. Each warning is followed by a turret burst, and in hard mode by missiles.
     /// </summary>
-    public IEnumerator Dive() => BossRoutine.Take(diveRuns, this, static r => ((DarkValiantBehavior)r.boss).DiveStep(r));
+    public IEnumerator Dive() => BossRoutine.Take(diveRuns, this, DiveStepFn);
+
+    private static readonly Func<BossRoutine, bool> DiveStepFn = static r => ((DarkValiantBehavior)r.boss).DiveStep(r);
 
     // point: the flight's direction; counter: the passes left after this one; left: the first turn's end angle.
     // Stage 1 ends the turn and warns, 2 fires after the first warning, 3 flies, 4 fires after a pass's warning, 5 ends.
@@ -156,10 +160,12 @@ public partial class DarkValiantBehavior
     /// <summary>The warning line from the boss three half-heights along the way, narrowing from 0.25 to nothing in half a second.</summary>
     public IEnumerator Warning(Vector2 d)
     {
-        var r = BossRoutine.Take(warningRuns, this, static r => ((DarkValiantBehavior)r.boss).WarningStep(r));
+        var r = BossRoutine.Take(warningRuns, this, WarningStepFn);
         r.aim = new Vector3(d.x, d.y, 0f);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WarningStepFn = static r => ((DarkValiantBehavior)r.boss).WarningStep(r);
 
     // aim: the dive's direction; value: the line's width left.
     private bool WarningStep(BossRoutine r)

@@ -124,7 +124,9 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     }
 
     /// <summary>The death show begins once the boss is back from a dive.</summary>
-    public override IEnumerator DeadAnimation() => BossRoutine.Take(deathRuns, this, static r => ((DarkValiantBehavior)r.boss).DeathAfterDiveStep(r));
+    public override IEnumerator DeadAnimation() => BossRoutine.Take(deathRuns, this, DeathAfterDiveStepFn);
+
+    private static readonly Func<BossRoutine, bool> DeathAfterDiveStepFn = static r => ((DarkValiantBehavior)r.boss).DeathAfterDiveStep(r);
 
     // The wait for the dive's end is a kept routine, like the show it runs nested (one death a life).
     private readonly List<BossRoutine> deathRuns = BossRoutine.Kept(1);
@@ -191,7 +193,9 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// The third phase's opening: the stun, the phase's start (the hidden phase's refill a tenth of a second
     /// later), the hops, and a second later the turret, the missiles and the dives.
     /// </summary>
-    public override IEnumerator Phase3Action() => BossRoutine.Take(opening3Runs, this, static r => ((DarkValiantBehavior)r.boss).Opening3Step(r));
+    public override IEnumerator Phase3Action() => BossRoutine.Take(opening3Runs, this, Opening3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Opening3StepFn = static r => ((DarkValiantBehavior)r.boss).Opening3Step(r);
 
     // The third opening and the stuns' wait for a dive's end are kept routines made with the boss.
     private readonly List<BossRoutine> opening3Runs = BossRoutine.Kept(1), diveStunRuns = BossRoutine.Kept(1);
@@ -238,11 +242,13 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     // number: the stun's index; flag: the plain stun.
     private IEnumerator StunAfterDive(int stunIndex, bool plain)
     {
-        var r = BossRoutine.Take(diveStunRuns, this, static r => ((DarkValiantBehavior)r.boss).StunAfterDiveStep(r));
+        var r = BossRoutine.Take(diveStunRuns, this, StunAfterDiveStepFn);
         r.number = stunIndex;
         r.flag = plain;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunAfterDiveStepFn = static r => ((DarkValiantBehavior)r.boss).StunAfterDiveStep(r);
 
     private bool StunAfterDiveStep(BossRoutine r)
     {
@@ -261,11 +267,13 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ChangePosition()
     {
-        var r = BossRoutine.Take(moveLoopRuns, this, static r => ((DarkValiantBehavior)r.boss).MoveLoopStep(r));
+        var r = BossRoutine.Take(moveLoopRuns, this, MoveLoopStepFn);
         r.left = cooldownDarkMove;
         r.value = speedDarkMove;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MoveLoopStepFn = static r => ((DarkValiantBehavior)r.boss).MoveLoopStep(r);
 
     // The move loop and the turret loop are kept routines made with the boss. Move loop: value the speed, left the rest;
     // each round waits out the main guns and the dive, moves to the other side, fires the main guns, rests.
@@ -302,10 +310,12 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator Attack1(float coolDown, float shotDelay)
     {
-        var r = BossRoutine.Take(gunRuns, this, static r => ((DarkValiantBehavior)r.boss).MainGunStep(r));
+        var r = BossRoutine.Take(gunRuns, this, MainGunStepFn);
         r.value = shotDelay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MainGunStepFn = static r => ((DarkValiantBehavior)r.boss).MainGunStep(r);
 
     // The main guns' salvos are kept routines made with the boss: a hop's salvo makes none. value: the shot delay;
     // left: the nose's end angle; counter: the volleys fired.
@@ -355,10 +365,12 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// <summary>The turret, for ever: once no dive is under way and no missile burst is flying, a full burst, then the cool-down.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = BossRoutine.Take(turretLoopRuns, this, static r => ((DarkValiantBehavior)r.boss).TurretLoopStep(r));
+        var r = BossRoutine.Take(turretLoopRuns, this, TurretLoopStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TurretLoopStepFn = static r => ((DarkValiantBehavior)r.boss).TurretLoopStep(r);
 
     // Each round waits out the dive and the missiles, bursts the turret, rests.
     private bool TurretLoopStep(BossRoutine r)
@@ -388,12 +400,14 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ShootTurret(int shotCount, float shotDelay, float delay)
     {
-        var r = BossRoutine.Take(turretRuns, this, static r => ((DarkValiantBehavior)r.boss).TurretStepRun(r));
+        var r = BossRoutine.Take(turretRuns, this, TurretStepRunFn);
         r.number = shotCount;
         r.value = shotDelay;
         r.point = new Vector3(delay, 0f, 0f);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TurretStepRunFn = static r => ((DarkValiantBehavior)r.boss).TurretStepRun(r);
 
     // The turret bursts and the missile bursts are kept routines made with the boss. number: the shots; counter:
     // those fired; value: the gap between shots; point.x: the delay before the first; left: the turret's angle
@@ -424,10 +438,12 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// <summary>The missiles, for ever: once no dive is under way and the turret is quiet, a burst of five, then the cool-down.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(missileLoopRuns, this, static r => ((DarkValiantBehavior)r.boss).MissileLoopStep(r));
+        var r = BossRoutine.Take(missileLoopRuns, this, MissileLoopStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MissileLoopStepFn = static r => ((DarkValiantBehavior)r.boss).MissileLoopStep(r);
 
     // The missile loop is a kept routine made with the boss. value: the cool-down. Each round waits out the dive,
     // then the turret, fires a burst, rests.
@@ -457,12 +473,14 @@ public partial class DarkValiantBehavior : DarkBossBehavior
     /// </summary>
     public IEnumerator ShootMissile(int missileCount, float shotDelay, float delay)
     {
-        var r = BossRoutine.Take(missileRuns, this, static r => ((DarkValiantBehavior)r.boss).MissileStep(r));
+        var r = BossRoutine.Take(missileRuns, this, MissileStepFn);
         r.number = missileCount;
         r.value = shotDelay;
         r.point = new Vector3(delay, 0f, 0f);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MissileStepFn = static r => ((DarkValiantBehavior)r.boss).MissileStep(r);
 
     private bool MissileStep(BossRoutine r)
     {

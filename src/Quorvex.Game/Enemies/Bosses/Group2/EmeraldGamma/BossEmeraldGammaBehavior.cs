@@ -237,13 +237,13 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
 
     public IEnumerator StepAttack3E() => Sequence(Sequence3E);
 
-    private IEnumerator Sequence(int[] moves) => BossMoveList.Take(phaseRuns, this, moves, SequenceRun);
+    private IEnumerator Sequence(int[] moves) => BossMoveList.Take(phaseRuns, this, moves, SequenceFn);
 
     // The step functions of the sequences and of their attacks are made with the class. A lambda's would be made at its
     // first use, an attack's in the middle of a fight when earlier plays of the level ended before its sequence came to it.
-    private static readonly Func<Behaviour, int, object> MoveOf = static (boss, move) => ((BossEmeraldGammaBehavior)boss).Move(move);
+    private static readonly Func<Behaviour, int, object> MoveFn = static (boss, move) => ((BossEmeraldGammaBehavior)boss).Move(move);
 
-    private static readonly Func<BossRoutine, bool> SequenceRun = static r => BossMoveList.Step(r, MoveOf);
+    private static readonly Func<BossRoutine, bool> SequenceFn = static r => BossMoveList.Step(r, MoveFn);
 
     private object Move(int move) => move switch
     {
@@ -289,9 +289,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
 
     private float FanStep => Pick(18f, 22.5f, 30f);
 
-    public IEnumerator Attack1A2() => BossRoutine.Take(attackRuns, this, FanAtOnceRun);
+    public IEnumerator Attack1A2() => BossRoutine.Take(attackRuns, this, FanAtOnceStepFn);
 
-    private static readonly Func<BossRoutine, bool> FanAtOnceRun = static r => ((BossEmeraldGammaBehavior)r.boss).FanAtOnceStep(r);
+    private static readonly Func<BossRoutine, bool> FanAtOnceStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).FanAtOnceStep(r);
 
     // The step sequences' attacks are kept routines made with the boss: a sequence nests one at a time and starts a
     // few beside it, so a list of four covers the most that run together.
@@ -304,9 +304,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         return r.Wait(half);
     }
 
-    public IEnumerator Attack1A() => BossRoutine.Take(attackRuns, this, FanOneByOneRun);
+    public IEnumerator Attack1A() => BossRoutine.Take(attackRuns, this, FanOneByOneStepFn);
 
-    private static readonly Func<BossRoutine, bool> FanOneByOneRun = static r => ((BossEmeraldGammaBehavior)r.boss).FanOneByOneStep(r);
+    private static readonly Func<BossRoutine, bool> FanOneByOneStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).FanOneByOneStep(r);
 
     // counter: the fan's bullets fired, one every tenth of a second.
     private bool FanOneByOneStep(BossRoutine r)
@@ -319,9 +319,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         return r.First && r.Wait(half);
     }
 
-    public IEnumerator Attack2A() => BossRoutine.Take(attackRuns, this, RingAtOnceRun);
+    public IEnumerator Attack2A() => BossRoutine.Take(attackRuns, this, RingAtOnceStepFn);
 
-    private static readonly Func<BossRoutine, bool> RingAtOnceRun = static r => ((BossEmeraldGammaBehavior)r.boss).RingAtOnceStep(r);
+    private static readonly Func<BossRoutine, bool> RingAtOnceStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).RingAtOnceStep(r);
 
     private bool RingAtOnceStep(BossRoutine r)
     {
@@ -331,9 +331,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         return r.Wait(twoSeconds);
     }
 
-    public IEnumerator Attack2B() => BossRoutine.Take(attackRuns, this, RingsRun);
+    public IEnumerator Attack2B() => BossRoutine.Take(attackRuns, this, RingsStepFn);
 
-    private static readonly Func<BossRoutine, bool> RingsRun = static r => ((BossEmeraldGammaBehavior)r.boss).RingsStep(r);
+    private static readonly Func<BossRoutine, bool> RingsStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).RingsStep(r);
 
     // number: the bullets of a ring; value: the rings; counter: the rings fired, a second apart.
     private bool RingsStep(BossRoutine r)
@@ -350,9 +350,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         return r.Wait(oneSecond);
     }
 
-    public IEnumerator Attack4A() => BossRoutine.Take(attackRuns, this, BoomFansRun);
+    public IEnumerator Attack4A() => BossRoutine.Take(attackRuns, this, BoomFansStepFn);
 
-    private static readonly Func<BossRoutine, bool> BoomFansRun = static r => ((BossEmeraldGammaBehavior)r.boss).BoomFansStep(r);
+    private static readonly Func<BossRoutine, bool> BoomFansStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).BoomFansStep(r);
 
     // number: the volleys; value: the booms of a volley; left: their spread; point.x: a boom's burst; counter: the
     // volleys fired, a second apart.
@@ -391,9 +391,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Pairs of missiles stacked upward from the turrets, all at once.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, MissilesAtOnceRun);
+    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, MissilesAtOnceStepFn);
 
-    private static readonly Func<BossRoutine, bool> MissilesAtOnceRun = static r => ((BossEmeraldGammaBehavior)r.boss).MissilesAtOnceStep(r);
+    private static readonly Func<BossRoutine, bool> MissilesAtOnceStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).MissilesAtOnceStep(r);
 
     private bool MissilesAtOnceStep(BossRoutine r)
     {
@@ -403,9 +403,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         return r.Wait(oneSecond);
     }
 
-    public IEnumerator Attack5B() => BossRoutine.Take(attackRuns, this, MissilesRun);
+    public IEnumerator Attack5B() => BossRoutine.Take(attackRuns, this, MissilesStepFn);
 
-    private static readonly Func<BossRoutine, bool> MissilesRun = static r => ((BossEmeraldGammaBehavior)r.boss).MissilesStep(r);
+    private static readonly Func<BossRoutine, bool> MissilesStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).MissilesStep(r);
 
     // number: the pairs; counter: the pairs fired, a tenth of a second apart, then two seconds.
     private bool MissilesStep(BossRoutine r)
@@ -445,9 +445,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
 
     private void PlayAttack() => baseEnemy?.PlayAnimationState(AnimatorState.Attack, 1, false, false, false);
 
-    public IEnumerator AttackCombo3() => BossRoutine.Take(attackRuns, this, SideRocksAtOnceRun);
+    public IEnumerator AttackCombo3() => BossRoutine.Take(attackRuns, this, SideRocksAtOnceStepFn);
 
-    private static readonly Func<BossRoutine, bool> SideRocksAtOnceRun = static r => ((BossEmeraldGammaBehavior)r.boss).SideRocksAtOnceStep(r);
+    private static readonly Func<BossRoutine, bool> SideRocksAtOnceStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).SideRocksAtOnceStep(r);
 
     private bool SideRocksAtOnceStep(BossRoutine r)
     {
@@ -462,9 +462,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         return r.Wait(oneSecond);
     }
 
-    public IEnumerator AttackCombo3A() => BossRoutine.Take(attackRuns, this, SideRocksRun);
+    public IEnumerator AttackCombo3A() => BossRoutine.Take(attackRuns, this, SideRocksStepFn);
 
-    private static readonly Func<BossRoutine, bool> SideRocksRun = static r => ((BossEmeraldGammaBehavior)r.boss).SideRocksStep(r);
+    private static readonly Func<BossRoutine, bool> SideRocksStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).SideRocksStep(r);
 
     // counter: the next row; number: the last row; rows 0.3 s apart, then two seconds.
     private bool SideRocksStep(BossRoutine r)
@@ -486,9 +486,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         return r.stage++ == 1 && r.Wait(twoSeconds);
     }
 
-    public IEnumerator AttackCombo3B1() => BossRoutine.Take(attackRuns, this, TopRocksRun);
+    public IEnumerator AttackCombo3B1() => BossRoutine.Take(attackRuns, this, TopRocksStepFn);
 
-    private static readonly Func<BossRoutine, bool> TopRocksRun = static r => ((BossEmeraldGammaBehavior)r.boss).TopRocksStep(r);
+    private static readonly Func<BossRoutine, bool> TopRocksStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).TopRocksStep(r);
 
     // The passes from the top, then two seconds.
     private bool TopRocksStep(BossRoutine r)
@@ -527,9 +527,9 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
         return true;
     }
 
-    public IEnumerator AttackCombo3C() => BossRoutine.Take(attackRuns, this, SideThenTopRocksRun);
+    public IEnumerator AttackCombo3C() => BossRoutine.Take(attackRuns, this, SideThenTopRocksStepFn);
 
-    private static readonly Func<BossRoutine, bool> SideThenTopRocksRun = static r => ((BossEmeraldGammaBehavior)r.boss).SideThenTopRocksStep(r);
+    private static readonly Func<BossRoutine, bool> SideThenTopRocksStepFn = static r => ((BossEmeraldGammaBehavior)r.boss).SideThenTopRocksStep(r);
 
     // Rows from the sides climbing by a step (value: the height; left: the step; counter / number: the rows),
     // 0.35 s apart, then the passes from the top at the same gap, then two seconds.

@@ -49,8 +49,10 @@ public class EmeraldGammaMissileBullet : Bullet
         nonTarget = false;
         direction = initDirection;
         seeking.TargetSeeking(target, rotateSpeed, speed, initDirection, true, acceleration, 0f);
-        StartCoroutine(BossRoutine.Take(turnRuns, this, static r => ((EmeraldGammaMissileBullet)r.boss).TurnStep(r)));
+        StartCoroutine(BossRoutine.Take(turnRuns, this, TurnStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> TurnStepFn = static r => ((EmeraldGammaMissileBullet)r.boss).TurnStep(r);
 
     // The turn-rate fall is a kept routine (made with the missile; a pooled copy gets its own).
     private readonly List<BossRoutine> turnRuns = BossRoutine.Kept(1);

@@ -33,8 +33,10 @@ public class EmeraldGammaRockBullet : Flare
         if (warningLine != null) warningLine.enabled = false;
         inscreen = false;
         StopAllCoroutines();
-        StartCoroutine(BossRoutine.Take(attackRuns, this, static r => ((EmeraldGammaRockBullet)r.boss).AttackStep(r)));
+        StartCoroutine(BossRoutine.Take(attackRuns, this, AttackStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> AttackStepFn = static r => ((EmeraldGammaRockBullet)r.boss).AttackStep(r);
 
     // The rock's run is a kept routine (made with it; a pooled copy gets its own), so a launch starts none.
     private readonly List<BossRoutine> attackRuns = BossRoutine.Kept(1);

@@ -52,7 +52,9 @@ public class EquinoxGreenBulletHell : Bullet
     }
 
     /// <summary>The countdown, the zone's explosion and two spiral bursts from one random angle, then back to the pool.</summary>
-    public IEnumerator StartFireBall() => BossRoutine.Take(fireRuns, this, static r => ((EquinoxGreenBulletHell)r.boss).FireStep(r));
+    public IEnumerator StartFireBall() => BossRoutine.Take(fireRuns, this, FireStepFn);
+
+    private static readonly Func<BossRoutine, bool> FireStepFn = static r => ((EquinoxGreenBulletHell)r.boss).FireStep(r);
 
     // Made with the mine (a pooled copy gets its own), so a mine laid starts no new routine.
     private readonly List<BossRoutine> fireRuns = BossRoutine.Kept(1);

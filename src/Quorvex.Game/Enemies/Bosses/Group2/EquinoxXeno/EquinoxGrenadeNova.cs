@@ -45,8 +45,10 @@ public class EquinoxGrenadeNova : BaseEnemy
         if (boxCollider == null) boxCollider = GetComponent<BoxCollider2D>();
         if (boxCollider != null) boxCollider.enabled = true;
         StopAllCoroutines();
-        StartCoroutine(BossRoutine.Take(moveRuns, this, static r => ((EquinoxGrenadeNova)r.boss).MoveStep(r)));
+        StartCoroutine(BossRoutine.Take(moveRuns, this, MoveStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> MoveStepFn = static r => ((EquinoxGrenadeNova)r.boss).MoveStep(r);
 
     // The flight and the fuse are kept routines of the grenade (made with it; a pooled copy gets its own).
     private readonly List<BossRoutine> moveRuns = BossRoutine.Kept(1), fuseRuns = BossRoutine.Kept(1);
@@ -98,8 +100,10 @@ public class EquinoxGrenadeNova : BaseEnemy
         if (canExplode) return;
         canExplode = true;
         fx_Explode?.Play();
-        StartCoroutine(BossRoutine.Take(fuseRuns, this, static r => ((EquinoxGrenadeNova)r.boss).FuseStep(r)));
+        StartCoroutine(BossRoutine.Take(fuseRuns, this, FuseStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> FuseStepFn = static r => ((EquinoxGrenadeNova)r.boss).FuseStep(r);
 
     // Half a second's fuse, the ring (waited out while it fires), then the burst.
     private bool FuseStep(BossRoutine r)

@@ -65,7 +65,9 @@ public class EquinoxRedBulletHell : Bullet
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
-    public IEnumerator FloatAndExplode() => BossRoutine.Take(floatRuns, this, static r => ((EquinoxRedBulletHell)r.boss).FloatStep(r));
+    public IEnumerator FloatAndExplode() => BossRoutine.Take(floatRuns, this, FloatStepFn);
+
+    private static readonly Func<BossRoutine, bool> FloatStepFn = static r => ((EquinoxRedBulletHell)r.boss).FloatStep(r);
 
     // The spinner's run is a kept routine of the pooled bullet (each start stops the last one's first); a copy gets its own.
     private readonly List<BossRoutine> floatRuns = BossRoutine.Kept(1);

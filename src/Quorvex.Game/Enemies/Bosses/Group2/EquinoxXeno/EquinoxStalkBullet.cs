@@ -40,8 +40,10 @@ public class EquinoxStalkBullet : Bullet
         Static.LookAtDirection2DPlus90(Transform, ShipAt);
         moveDirection = Down;
         StopAllCoroutines();
-        StartCoroutine(BossRoutine.Take(stalkRuns, this, static r => ((EquinoxStalkBullet)r.boss).StalkStep(r)));
+        StartCoroutine(BossRoutine.Take(stalkRuns, this, StalkStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> StalkStepFn = static r => ((EquinoxStalkBullet)r.boss).StalkStep(r);
 
     private Vector2 Down
     {

@@ -35,7 +35,9 @@ public class EquinoxSwordBullet : Bullet
         StartCoroutine(DrawShoot());
     }
 
-    public IEnumerator DrawShoot() => BossRoutine.Take(drawRuns, this, static r => ((EquinoxSwordBullet)r.boss).DrawStep(r));
+    public IEnumerator DrawShoot() => BossRoutine.Take(drawRuns, this, DrawStepFn);
+
+    private static readonly Func<BossRoutine, bool> DrawStepFn = static r => ((EquinoxSwordBullet)r.boss).DrawStep(r);
 
     // A thrust is a kept routine made with the sword (a new thrust stops the last one first).
     private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(1);

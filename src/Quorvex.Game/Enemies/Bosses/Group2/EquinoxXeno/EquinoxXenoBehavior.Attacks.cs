@@ -41,7 +41,9 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>The spiral, to its end.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(volleyRuns, this, static r => ((EquinoxXenoBehavior)r.boss).SpiralStep(r));
+    public IEnumerator Attack1() => BossRoutine.Take(volleyRuns, this, SpiralStepFn);
+
+    private static readonly Func<BossRoutine, bool> SpiralStepFn = static r => ((EquinoxXenoBehavior)r.boss).SpiralStep(r);
 
     // The spiral and the grenade volleys are kept routines made with the boss; the first phase's sequence nests one
     // at a time.
@@ -56,7 +58,9 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>A grenade volley: the middle point, then 1 and 3, then the outer points (level 5: the middle, then the outer ones).</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(volleyRuns, this, static r => ((EquinoxXenoBehavior)r.boss).GrenadesStep(r));
+    public IEnumerator Attack2() => BossRoutine.Take(volleyRuns, this, GrenadesStepFn);
+
+    private static readonly Func<BossRoutine, bool> GrenadesStepFn = static r => ((EquinoxXenoBehavior)r.boss).GrenadesStep(r);
 
     private bool GrenadesStep(BossRoutine r)
     {
@@ -101,7 +105,9 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>A stalking blade from each sword in turn, a quarter second apart.</summary>
-    public IEnumerator Attack3() => BossRoutine.Take(bladeRuns, this, static r => ((EquinoxXenoBehavior)r.boss).BladesStep(r));
+    public IEnumerator Attack3() => BossRoutine.Take(bladeRuns, this, BladesStepFn);
+
+    private static readonly Func<BossRoutine, bool> BladesStepFn = static r => ((EquinoxXenoBehavior)r.boss).BladesStep(r);
 
     // Made with the boss (a copy gets its own); the step sequences run one blade pair at a time.
     private readonly List<BossRoutine> bladeRuns = BossRoutine.Kept(1);
@@ -148,7 +154,9 @@ public partial class EquinoxXenoBehavior
         StartCoroutine(StartRenderWarningLine());
     }
 
-    public IEnumerator StartRenderWarningLine() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).WarningLineStep(r));
+    public IEnumerator StartRenderWarningLine() => BossRoutine.Take(attackRuns, this, WarningLineStepFn);
+
+    private static readonly Func<BossRoutine, bool> WarningLineStepFn = static r => ((EquinoxXenoBehavior)r.boss).WarningLineStep(r);
 
     // The attacks below and the warning line are kept routines made with the boss (a copy gets its own); a combo runs
     // two of them at once beside the volleys.
@@ -195,7 +203,9 @@ public partial class EquinoxXenoBehavior
     /// The n-way volley after its charge: its bullets curve 45° a second, left or right by a coin (level 5:
     /// straight), to its end.
     /// </summary>
-    public IEnumerator Attack4B() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).CurvingVolleyStep(r));
+    public IEnumerator Attack4B() => BossRoutine.Take(attackRuns, this, CurvingVolleyStepFn);
+
+    private static readonly Func<BossRoutine, bool> CurvingVolleyStepFn = static r => ((EquinoxXenoBehavior)r.boss).CurvingVolleyStep(r);
 
     // stage 0 the charge, 1 the volley, 2 its bullets still leaving.
     private bool CurvingVolleyStep(BossRoutine r)
@@ -221,7 +231,9 @@ public partial class EquinoxXenoBehavior
     public static float NwayTurnRate(int levelHardScale, float draw) => levelHardScale != 1 ? 0f : draw > 0.5f ? -NwayTurn : NwayTurn;
 
     /// <summary>Both waving guns, then a second after the first has finished.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).WavingStep(r));
+    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, WavingStepFn);
+
+    private static readonly Func<BossRoutine, bool> WavingStepFn = static r => ((EquinoxXenoBehavior)r.boss).WavingStep(r);
 
     // stage 0 the volleys (first: the first gun), 1 its volley still on, 2 the second after it.
     private bool WavingStep(BossRoutine r)
@@ -246,7 +258,9 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Both swords aimed and thrust together.</summary>
-    public IEnumerator Attack6() => BossRoutine.Take(volleyRuns, this, static r => ((EquinoxXenoBehavior)r.boss).BothSwordsStep(r));
+    public IEnumerator Attack6() => BossRoutine.Take(volleyRuns, this, BothSwordsStepFn);
+
+    private static readonly Func<BossRoutine, bool> BothSwordsStepFn = static r => ((EquinoxXenoBehavior)r.boss).BothSwordsStep(r);
 
     // Both swords aimed and thrust together, pulled back 1.25 s later, then a quarter second.
     private bool BothSwordsStep(BossRoutine r)
@@ -272,7 +286,9 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Sword 0, then sword 1, then both, each aimed and thrust.</summary>
-    public IEnumerator Attack61() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).SwordPassesStep(r));
+    public IEnumerator Attack61() => BossRoutine.Take(attackRuns, this, SwordPassesStepFn);
+
+    private static readonly Func<BossRoutine, bool> SwordPassesStepFn = static r => ((EquinoxXenoBehavior)r.boss).SwordPassesStep(r);
 
     // counter: the pass (0 sword 0, 1 sword 1, 2 both); stage 1 the thrust, 2 the pull back, 3 the pass's end.
     private bool SwordPassesStep(BossRoutine r)
@@ -304,7 +320,9 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Fast slashes, the swords in turn on a quarter-second beat.</summary>
-    public IEnumerator Attack62() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).FastSlashesStep(r));
+    public IEnumerator Attack62() => BossRoutine.Take(attackRuns, this, FastSlashesStepFn);
+
+    private static readonly Func<BossRoutine, bool> FastSlashesStepFn = static r => ((EquinoxXenoBehavior)r.boss).FastSlashesStep(r);
 
     private bool FastSlashesStep(BossRoutine r)
     {
@@ -349,7 +367,9 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Five green mines round the boss, one in each fifth of the circle, then five seconds.</summary>
-    public IEnumerator AttackGreenHell() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).MinesStep(r));
+    public IEnumerator AttackGreenHell() => BossRoutine.Take(attackRuns, this, MinesStepFn);
+
+    private static readonly Func<BossRoutine, bool> MinesStepFn = static r => ((EquinoxXenoBehavior)r.boss).MinesStep(r);
 
     // counter: the mines laid; stage 1 a mine each quarter second, 2 the five seconds after.
     private bool MinesStep(BossRoutine r)
@@ -398,7 +418,9 @@ public partial class EquinoxXenoBehavior
     }
 
     /// <summary>Two red spinners from the swords to the two side edges, one below sword 0, crossing each other.</summary>
-    public IEnumerator AttackRedHell() => BossRoutine.Take(attackRuns, this, static r => ((EquinoxXenoBehavior)r.boss).SpinnersStep(r));
+    public IEnumerator AttackRedHell() => BossRoutine.Take(attackRuns, this, SpinnersStepFn);
+
+    private static readonly Func<BossRoutine, bool> SpinnersStepFn = static r => ((EquinoxXenoBehavior)r.boss).SpinnersStep(r);
 
     // stage 1 the second spinner still crossing (first), 2 the two seconds after.
     private bool SpinnersStep(BossRoutine r)

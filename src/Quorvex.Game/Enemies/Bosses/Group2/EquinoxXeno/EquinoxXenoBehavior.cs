@@ -199,10 +199,12 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     private IEnumerator LaterPhase(int phase)
     {
-        var r = BossRoutine.Take(phaseRuns, this, static r => ((EquinoxXenoBehavior)r.boss).LaterPhaseStep(r));
+        var r = BossRoutine.Take(phaseRuns, this, LaterPhaseStepFn);
         r.number = phase;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((EquinoxXenoBehavior)r.boss).LaterPhaseStep(r);
 
     /// <summary>
     /// The stun between phases (stages 0–3): held, its clip and the phase explosion, the new phase's boxes armed
@@ -278,8 +280,11 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     public IEnumerator StepAttack3() => Loop(Loop3);
 
-    private IEnumerator Loop(int[] moves) =>
-        BossMoveList.Take(phaseRuns, this, moves, static r => BossMoveList.Step(r, static (boss, move) => ((EquinoxXenoBehavior)boss).Move(move)));
+    private IEnumerator Loop(int[] moves) => BossMoveList.Take(phaseRuns, this, moves, LoopFn);
+
+    private static readonly Func<Behaviour, int, object> MoveFn = static (boss, move) => ((EquinoxXenoBehavior)boss).Move(move);
+
+    private static readonly Func<BossRoutine, bool> LoopFn = static r => BossMoveList.Step(r, MoveFn);
 
     // The fast slashes come only at level 5 (null: skipped).
     private object Move(int move) => move switch
@@ -304,11 +309,13 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
 
     private IEnumerator Combo(IEnumerator started, IEnumerator run)
     {
-        var r = BossRoutine.Take(comboRuns, this, static r => ((EquinoxXenoBehavior)r.boss).ComboStep(r));
+        var r = BossRoutine.Take(comboRuns, this, ComboStepFn);
         r.first = started;
         r.second = run;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ComboStepFn = static r => ((EquinoxXenoBehavior)r.boss).ComboStep(r);
 
     // A combo is a kept routine made with the boss: it starts one attack and runs the other nested.
     private readonly List<BossRoutine> comboRuns = BossRoutine.Kept(1);
@@ -350,10 +357,12 @@ public partial class EquinoxXenoBehavior : FirstGroupBossBehavior
     // The n-way volley started beside the sword passes (flag: the fast slashes), then half a second.
     private IEnumerator SwordsCombo(bool fast)
     {
-        var r = BossRoutine.Take(swordComboRuns, this, static r => ((EquinoxXenoBehavior)r.boss).SwordsComboStep(r));
+        var r = BossRoutine.Take(swordComboRuns, this, SwordsComboStepFn);
         r.flag = fast;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SwordsComboStepFn = static r => ((EquinoxXenoBehavior)r.boss).SwordsComboStep(r);
 
     private readonly List<BossRoutine> swordComboRuns = BossRoutine.Kept(1);
 

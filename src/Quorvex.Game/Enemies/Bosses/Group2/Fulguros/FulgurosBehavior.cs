@@ -166,10 +166,12 @@ public class FulgurosBehavior : FirstGroupBossBehavior
 
     private IEnumerator LaterPhase(int phase)
     {
-        var r = Run(static r => ((FulgurosBehavior)r.boss).LaterPhaseStep(r));
+        var r = Run(LaterPhaseStepFn);
         r.number = phase;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((FulgurosBehavior)r.boss).LaterPhaseStep(r);
 
     // The stun (stages 0–1: held, the new boxes armed, the stun clip and the phase's clips, then idle for half a second),
     // then the phase's shard, the phase (phase 2: a second later) and its attacks, and a frame more (number: the phase).
@@ -227,11 +229,13 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Both spirals, then the charge, the first circle and, a step later, the second.</summary>
     public IEnumerator Attack1(float coolDown, float stepDelay)
     {
-        var r = Run(static r => ((FulgurosBehavior)r.boss).SpiralsAndCirclesStep(r));
+        var r = Run(SpiralsAndCirclesStepFn);
         r.first = WaitFor(coolDown);
         r.second = WaitFor(stepDelay);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SpiralsAndCirclesStepFn = static r => ((FulgurosBehavior)r.boss).SpiralsAndCirclesStep(r);
 
     // stage 1 the spirals after the pause (first), 2 the charge, 3 the first circle, 4 the second a step (second) later.
     private bool SpiralsAndCirclesStep(BossRoutine r)
@@ -264,10 +268,12 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Aimed random bursts back to back, a pause after each.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = Run(static r => ((FulgurosBehavior)r.boss).AimedBurstsStep(r));
+        var r = Run(AimedBurstsStepFn);
         r.first = WaitFor(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> AimedBurstsStepFn = static r => ((FulgurosBehavior)r.boss).AimedBurstsStep(r);
 
     // stage 0 a burst and its end, 1 the pause (first).
     private bool AimedBurstsStep(BossRoutine r)
@@ -285,11 +291,13 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Throws the left shard (and, with two, the right one when they would end on one side), waiting out any strike first.</summary>
     public IEnumerator Attack3(float coolDown, int shardCount)
     {
-        var r = Run(static r => ((FulgurosBehavior)r.boss).ShardThrowStep(r));
+        var r = Run(ShardThrowStepFn);
         r.first = WaitFor(coolDown);
         r.number = shardCount;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ShardThrowStepFn = static r => ((FulgurosBehavior)r.boss).ShardThrowStep(r);
 
     // stage 1 after the pause (first) any strike waited out, 2 the throw and its landing, 3 the throw over.
     private bool ShardThrowStep(BossRoutine r)
@@ -321,11 +329,13 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Lightning strikes after each pause, waiting out any throw first.</summary>
     public IEnumerator Attack4(float coolDown, int shardCount)
     {
-        var r = Run(static r => ((FulgurosBehavior)r.boss).LightningStep(r));
+        var r = Run(LightningStepFn);
         r.first = WaitFor(coolDown);
         r.number = shardCount;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LightningStepFn = static r => ((FulgurosBehavior)r.boss).LightningStep(r);
 
     // stage 1 after the pause (first) any throw waited out, 2 the strikes run nested, 3 the strikes over.
     private bool LightningStep(BossRoutine r)
@@ -351,10 +361,12 @@ public class FulgurosBehavior : FirstGroupBossBehavior
     /// <summary>Body to left shard; with two shards on to the right shard and back to the body, 0.25 s apart.</summary>
     public IEnumerator StrikeLightning(int shardCount)
     {
-        var r = BossRoutine.Take(strikeRuns, this, static r => ((FulgurosBehavior)r.boss).StrikeStep(r));
+        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
         r.number = shardCount;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StrikeStepFn = static r => ((FulgurosBehavior)r.boss).StrikeStep(r);
 
     // The strikes are a kept routine made with the boss; the lightning loop nests one at a time.
     private readonly List<BossRoutine> strikeRuns = BossRoutine.Kept(1);

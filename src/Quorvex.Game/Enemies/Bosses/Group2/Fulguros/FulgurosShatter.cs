@@ -94,7 +94,9 @@ public class FulgurosShatter : BossBullet
     }
 
     /// <summary>Swings up and down about where it started: cruise speed near the middle, easing into each turn.</summary>
-    public IEnumerator Bobing() => BossRoutine.Take(bobRuns, this, static r => ((FulgurosShatter)r.boss).BobStep(r));
+    public IEnumerator Bobing() => BossRoutine.Take(bobRuns, this, BobStepFn);
+
+    private static readonly Func<BossRoutine, bool> BobStepFn = static r => ((FulgurosShatter)r.boss).BobStep(r);
 
     // The bobbing is a kept routine of the shard (its start and its release each start one); a copy gets its own.
     private readonly List<BossRoutine> bobRuns = BossRoutine.Kept(2);
@@ -148,10 +150,12 @@ public class FulgurosShatter : BossBullet
     /// </summary>
     public IEnumerator ChangePosition(float moveSpeed)
     {
-        var r = BossRoutine.Take(throwRuns, this, static r => ((FulgurosShatter)r.boss).ThrowStep(r));
+        var r = BossRoutine.Take(throwRuns, this, ThrowStepFn);
         r.value = moveSpeed;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ThrowStepFn = static r => ((FulgurosShatter)r.boss).ThrowStep(r);
 
     // value: the throw speed; point: the start; aim: the destination.
     private bool ThrowStep(BossRoutine r)

@@ -37,17 +37,19 @@ public class LightBeam : AGameComponent
     public void Strike(Transform source, Transform destination, bool hasWarning)
     {
         striking = true;
-        var r = BossRoutine.Take(strikeRuns, this, static r => ((LightBeam)r.boss).StrikeStep(r));
+        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
         r.first = source;
         r.second = destination;
         r.flag = hasWarning;
         StartCoroutine(r);
     }
 
+    private static readonly Func<BossRoutine, bool> StrikeStepFn = static r => ((LightBeam)r.boss).StrikeStep(r);
+
     public void Strike(Transform source, Vector2 direction)
     {
         striking = true;
-        var r = BossRoutine.Take(strikeRuns, this, static r => ((LightBeam)r.boss).StrikeStep(r));
+        var r = BossRoutine.Take(strikeRuns, this, StrikeStepFn);
         r.first = source;
         r.flag = true;
         r.number = 1;

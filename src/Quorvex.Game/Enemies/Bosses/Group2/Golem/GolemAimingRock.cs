@@ -96,10 +96,12 @@ public class GolemAimingRock : BossBullet
     /// <summary>A vertical bob about where it starts: cruise speed near the middle, easing into each turn.</summary>
     public IEnumerator Bobing(float delay)
     {
-        var r = BossRoutine.Take(bobRuns, this, static r => ((GolemAimingRock)r.boss).BobStep(r));
+        var r = BossRoutine.Take(bobRuns, this, BobStepFn);
         r.value = delay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BobStepFn = static r => ((GolemAimingRock)r.boss).BobStep(r);
 
     // The bob is a kept routine of the pooled rock (its scatter's end starts it, its launch stops it); a copy gets its own.
     private readonly List<BossRoutine> bobRuns = BossRoutine.Kept(1);

@@ -182,11 +182,13 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     private IEnumerator Phase(int phase, bool hard)
     {
-        var r = BossRoutine.Take(phaseRuns, this, static r => ((GolemBehavior)r.boss).PhaseStep(r));
+        var r = BossRoutine.Take(phaseRuns, this, PhaseStepFn);
         r.number = phase;
         r.flag = hard;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PhaseStepFn = static r => ((GolemBehavior)r.boss).PhaseStep(r);
 
     // Phase 1 (number): the entry ends, 2 s pass (hard mode, flag, then shows its parts), the intro, then a throw every
     // 2 s. Phases 2 and 3: the stun (stages 0–1: held, the new boxes armed invulnerable, stunned a second, idle two
@@ -402,24 +404,28 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     public IEnumerator ShootHandMeteor(ShotPattern[] shots)
     {
-        var r = BossRoutine.Take(handRuns, this, static r =>
-        {
-            if (!r.First) return false;
-            var shots = (ShotPattern[])r.first;
-            for (int i = 0; i < shots.Length; i++)
-                if (shots[i] != null) shots[i].Shot();
-            return r.NextFrame();
-        });
+        var r = BossRoutine.Take(handRuns, this, HandMeteorStepFn);
         r.first = shots;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> HandMeteorStepFn = static r =>
+    {
+        if (!r.First) return false;
+        var shots = (ShotPattern[])r.first;
+        for (int i = 0; i < shots.Length; i++)
+            if (shots[i] != null) shots[i].Shot();
+        return r.NextFrame();
+    };
 
     // The clip events' attacks are kept routines made with the boss (a copy gets its own): both hands can fire
     // together, a clap and a roar run one at a time.
     private readonly List<BossRoutine> handRuns = BossRoutine.Kept(2), clapRuns = BossRoutine.Kept(1), waveRuns = BossRoutine.Kept(1);
 
     /// <summary>Claps 0.7 s apart while the clap lasts, each dropping meteors from both overhead launchers.</summary>
-    public IEnumerator AttackClap() => BossRoutine.Take(clapRuns, this, static r => ((GolemBehavior)r.boss).ClapStep(r));
+    public IEnumerator AttackClap() => BossRoutine.Take(clapRuns, this, ClapStepFn);
+
+    private static readonly Func<BossRoutine, bool> ClapStepFn = static r => ((GolemBehavior)r.boss).ClapStep(r);
 
     // value: the clap time so far.
     private bool ClapStep(BossRoutine r)
@@ -433,7 +439,9 @@ public class GolemBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The roar's wave: three rings from the middle launcher, 0.2 s apart.</summary>
-    public IEnumerator AttackWave() => BossRoutine.Take(waveRuns, this, static r => ((GolemBehavior)r.boss).WaveStep(r));
+    public IEnumerator AttackWave() => BossRoutine.Take(waveRuns, this, WaveStepFn);
+
+    private static readonly Func<BossRoutine, bool> WaveStepFn = static r => ((GolemBehavior)r.boss).WaveStep(r);
 
     private bool WaveStep(BossRoutine r)
     {
@@ -443,7 +451,9 @@ public class GolemBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Six rocks scatter on the half circle under the mouth, then launch at the ship one by one in random order.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(aimingRuns, this, static r => ((GolemBehavior)r.boss).AimingRocksStep(r));
+    public IEnumerator Attack5() => BossRoutine.Take(aimingRuns, this, AimingRocksStepFn);
+
+    private static readonly Func<BossRoutine, bool> AimingRocksStepFn = static r => ((GolemBehavior)r.boss).AimingRocksStep(r);
 
     // The aiming rocks' attack is a kept routine of the boss (one at a time); a copy gets its own.
     private readonly List<BossRoutine> aimingRuns = BossRoutine.Kept(1);

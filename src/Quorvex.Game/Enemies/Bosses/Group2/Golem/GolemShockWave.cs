@@ -55,7 +55,9 @@ public class GolemShockWave : BossBullet
     }
 
     /// <summary>Grows from 0.3 to 1.55 in 0.5 s while it hurts, then to 1.8 in 0.02 s fading out, and goes home.</summary>
-    public IEnumerator DoActionSoundWave() => BossRoutine.Take(waveRuns, this, static r => ((GolemShockWave)r.boss).WaveStep(r));
+    public IEnumerator DoActionSoundWave() => BossRoutine.Take(waveRuns, this, WaveStepFn);
+
+    private static readonly Func<BossRoutine, bool> WaveStepFn = static r => ((GolemShockWave)r.boss).WaveStep(r);
 
     // Made with the wave (a pooled copy gets its own), so a wave coming on screen starts no new routine.
     private readonly List<BossRoutine> waveRuns = BossRoutine.Kept(1);

@@ -120,11 +120,13 @@ public class GravoxBehavior : FirstGroupBossBehavior
 
     private IEnumerator Phase(int phase, bool hard)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).PhaseStep(r));
+        var r = BossRoutine.Take(runs, this, PhaseStepFn);
         r.number = phase;
         r.flag = hard;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PhaseStepFn = static r => ((GravoxBehavior)r.boss).PhaseStep(r);
 
     // Phase 1 (number): the opening wait (hard: longer, then the hidden parts), the intro, the phase and its attacks.
     // Phases 2 and 3: the stun (stages 0–1, see Stunned), the phase and its attacks. Flag: hard mode's set.
@@ -193,12 +195,14 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>The front guns: <paramref name="bulletCount"/> volleys (at least one), then the pause.</summary>
     public IEnumerator Attack1(float coolDown, int bulletCount, bool bigGun)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).FrontGunsStep(r));
+        var r = BossRoutine.Take(runs, this, FrontGunsStepFn);
         r.first = WaitFor(coolDown);
         r.number = Math.Max(1, bulletCount);
         r.flag = bigGun;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> FrontGunsStepFn = static r => ((GravoxBehavior)r.boss).FrontGunsStep(r);
 
     // counter: the volleys of this round (number of them, then the pause: first); stage 1 the big gun still firing
     // (second), 2 the gap after a volley. Flag: the big guns (2 and 3) rather than the small ones.
@@ -235,12 +239,14 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>Salvos of lobbed boxes, one per cannon in turn, each waiting for its box to land.</summary>
     public IEnumerator Attack2(float coolDown, List<Transform> cannons, int bombCount)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).LobSalvosStep(r));
+        var r = BossRoutine.Take(runs, this, LobSalvosStepFn);
         r.first = WaitFor(coolDown);
         r.second = cannons;
         r.number = bombCount;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LobSalvosStepFn = static r => ((GravoxBehavior)r.boss).LobSalvosStep(r);
 
     // counter: the lobs of the round (salvo × cannons + cannon), each run nested to its landing, then the pause (first).
     private bool LobSalvosStep(BossRoutine r)
@@ -325,13 +331,15 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>One lobbed box: the turret turns to the arc's control point, the box follows the arc and the routine ends when it lands.</summary>
     public IEnumerator ShootToxicBox(Transform cannon, Vector3 destination, float floatingSpeed, int attackIndex)
     {
-        var r = BossRoutine.Take(toxicBoxRuns, this, static r => ((GravoxBehavior)r.boss).ToxicBoxStep(r));
+        var r = BossRoutine.Take(toxicBoxRuns, this, ToxicBoxStepFn);
         r.first = cannon;
         r.point = destination;
         r.value = floatingSpeed;
         r.number = attackIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ToxicBoxStepFn = static r => ((GravoxBehavior)r.boss).ToxicBoxStep(r);
 
     // One lob at a time (the salvos yield them in turn); made with the boss, a copy gets its own.
     private readonly List<BossRoutine> toxicBoxRuns = BossRoutine.Kept(1);
@@ -376,10 +384,12 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>Charged volleys: the pause, the charge glow for its duration, then the bullet hell.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).ChargedVolleyStep(r));
+        var r = BossRoutine.Take(runs, this, ChargedVolleyStepFn);
         r.first = WaitFor(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ChargedVolleyStepFn = static r => ((GravoxBehavior)r.boss).ChargedVolleyStep(r);
 
     // stage 1 the charge after the pause (first), 2 the volley, 3 its bullets still leaving.
     private bool ChargedVolleyStep(BossRoutine r)
@@ -412,11 +422,13 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>Toxic booms from a random cannon after each pause.</summary>
     public IEnumerator Attack4(float coolDown, List<Transform> cannons)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((GravoxBehavior)r.boss).BoomsStep(r));
+        var r = BossRoutine.Take(runs, this, BoomsStepFn);
         r.first = WaitFor(coolDown);
         r.second = cannons;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BoomsStepFn = static r => ((GravoxBehavior)r.boss).BoomsStep(r);
 
     // stage 1 a boom from a drawn cannon after the pause (first), run nested; then the pause again.
     private bool BoomsStep(BossRoutine r)
@@ -441,11 +453,13 @@ public class GravoxBehavior : FirstGroupBossBehavior
     /// <summary>One boom: the turret turns to where the ship is, and 0.3 s later the box flies there in a straight line.</summary>
     public IEnumerator ShootToxicBoom(Transform cannon, int attackIndex)
     {
-        var r = BossRoutine.Take(toxicBoxRuns, this, static r => ((GravoxBehavior)r.boss).ToxicBoomStep(r));
+        var r = BossRoutine.Take(toxicBoxRuns, this, ToxicBoomStepFn);
         r.first = cannon;
         r.number = attackIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ToxicBoomStepFn = static r => ((GravoxBehavior)r.boss).ToxicBoomStep(r);
 
     // stage 0 the turret turns toward the ship (point: the cannon, aim: the ship), 1 the box flies.
     private bool ToxicBoomStep(BossRoutine r)

@@ -144,12 +144,14 @@ public class ToxicBoxBullet : AGameComponent
     /// <summary>The straight flight: a zone blasts where the box is every <paramref name="spawnToxicFreq"/> seconds until it leaves by the bottom or a side.</summary>
     public IEnumerator MoveAndLeaveToxic(Vector3 direction, float speed, float spawnToxicFreq)
     {
-        var r = BossRoutine.Take(boomRuns, this, static r => ((ToxicBoxBullet)r.boss).BoomStep(r));
+        var r = BossRoutine.Take(boomRuns, this, BoomStepFn);
         r.aim = direction;
         r.value = speed;
         r.left = spawnToxicFreq;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BoomStepFn = static r => ((ToxicBoxBullet)r.boss).BoomStep(r);
 
     // The straight flight is a kept routine of the pooled box (one at a time); a copy gets its own.
     private readonly List<BossRoutine> boomRuns = BossRoutine.Kept(1);

@@ -208,7 +208,9 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     /// A hop to the other half of the screen: a point of the far side's list, never the index used last
     /// (drawn over that list), moved by up to 0.8 on each axis, at the hop speed.
     /// </summary>
-    public IEnumerator ChangePosition() => BossRoutine.Take(hopRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).HopStep(r));
+    public IEnumerator ChangePosition() => BossRoutine.Take(hopRuns, this, HopStepFn);
+
+    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((BossHelicopterSkyBehavior)r.boss).HopStep(r);
 
     // The hops and the attacks the step sequences yield or start are kept routines made with the boss (a copy gets
     // its own); a sequence runs one of each at a time beside a nose spread or a rain it started.
@@ -258,8 +260,11 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
 
     public IEnumerator StepAttack3A() => Sequence(Sequence3);
 
-    private IEnumerator Sequence(int[] moves) =>
-        BossMoveList.Take(phaseRuns, this, moves, static r => BossMoveList.Step(r, static (boss, move) => ((BossHelicopterSkyBehavior)boss).Move(move)));
+    private IEnumerator Sequence(int[] moves) => BossMoveList.Take(phaseRuns, this, moves, SequenceFn);
+
+    private static readonly Func<Behaviour, int, object> MoveFn = static (boss, move) => ((BossHelicopterSkyBehavior)boss).Move(move);
+
+    private static readonly Func<BossRoutine, bool> SequenceFn = static r => BossMoveList.Step(r, MoveFn);
 
     private object Move(int move) => move switch
     {
@@ -275,12 +280,14 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     // ---- Attacks ----
 
     /// <summary>The nose gun's spread along its down axis.</summary>
-    public IEnumerator Attack1A() => BossRoutine.Take(attackRuns, this, static r =>
+    public IEnumerator Attack1A() => BossRoutine.Take(attackRuns, this, NoseGunStepFn);
+
+    private static readonly Func<BossRoutine, bool> NoseGunStepFn = static r =>
     {
         if (!r.First) return false;
         ((BossHelicopterSkyBehavior)r.boss).FireNoseGun();
         return r.Wait(half);
-    });
+    };
 
     private void FireNoseGun()
     {
@@ -292,7 +299,9 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A salvo of curve missiles onto points that wander away from where the ship was, two launchers in turn.</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(attackRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).MissileStep(r));
+    public IEnumerator Attack2() => BossRoutine.Take(attackRuns, this, MissileStepFn);
+
+    private static readonly Func<BossRoutine, bool> MissileStepFn = static r => ((BossHelicopterSkyBehavior)r.boss).MissileStep(r);
 
     // counter: the missiles launched; point: where the last one lands. Two launch per 0.2 s, one from each side.
     private bool MissileStep(BossRoutine r)
@@ -319,7 +328,9 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A shower of rain bullets, the wing guns taking turns, each thrown up and to its side.</summary>
-    public IEnumerator Attack3() => BossRoutine.Take(attackRuns, this, static r => ((BossHelicopterSkyBehavior)r.boss).RainStep(r));
+    public IEnumerator Attack3() => BossRoutine.Take(attackRuns, this, RainStepFn);
+
+    private static readonly Func<BossRoutine, bool> RainStepFn = static r => ((BossHelicopterSkyBehavior)r.boss).RainStep(r);
 
     // counter: the rain bullets thrown; flag: the side of the next.
     private bool RainStep(BossRoutine r)
@@ -354,12 +365,14 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Both wing guns' rings.</summary>
-    public IEnumerator Attack4() => BossRoutine.Take(attackRuns, this, static r =>
+    public IEnumerator Attack4() => BossRoutine.Take(attackRuns, this, WingRingsStepFn);
+
+    private static readonly Func<BossRoutine, bool> WingRingsStepFn = static r =>
     {
         if (!r.First) return false;
         ((BossHelicopterSkyBehavior)r.boss).WingRings();
         return r.Wait(oneSecond);
-    });
+    };
 
     private void WingRings()
     {
@@ -371,12 +384,14 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>A bouncing saw from each wing gun at the ship.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, static r =>
+    public IEnumerator Attack5() => BossRoutine.Take(attackRuns, this, WingSawsStepFn);
+
+    private static readonly Func<BossRoutine, bool> WingSawsStepFn = static r =>
     {
         if (!r.First) return false;
         ((BossHelicopterSkyBehavior)r.boss).WingSaws();
         return r.Wait(half);
-    });
+    };
 
     private void WingSaws()
     {

@@ -40,7 +40,9 @@ public class HelicoperSkyBulletRain : BossBullet
     }
 
     /// <summary>Up at its launch speed, slowing by its acceleration until it has turned and come back level, then it falls (the physics step moves it).</summary>
-    public IEnumerator SlowDownAndFall() => BossRoutine.Take(flightRuns, this, static r => ((HelicoperSkyBulletRain)r.boss).FlightStep(r));
+    public IEnumerator SlowDownAndFall() => BossRoutine.Take(flightRuns, this, FlightStepFn);
+
+    private static readonly Func<BossRoutine, bool> FlightStepFn = static r => ((HelicoperSkyBulletRain)r.boss).FlightStep(r);
 
     // The flight is a kept routine of the pooled bullet (each launch stops the last one's first); a copy gets its own.
     private readonly List<BossRoutine> flightRuns = BossRoutine.Kept(1);

@@ -228,7 +228,9 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Both sine shots aimed at the ship every 2 s; the angle is mirrored by the ship's own side of the screen.</summary>
-    public IEnumerator Attack1A() => Run(static r => ((BossMegaDiverBehavior)r.boss).SineVolleyStep(r));
+    public IEnumerator Attack1A() => Run(SineVolleyStepFn);
+
+    private static readonly Func<BossRoutine, bool> SineVolleyStepFn = static r => ((BossMegaDiverBehavior)r.boss).SineVolleyStep(r);
 
     private bool SineVolleyStep(BossRoutine r)
     {
@@ -257,7 +259,9 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Ten pairs of crossing minions (1 s, then 1.5 s apart), then 10 s of rest.</summary>
-    public IEnumerator Attack2A() => Run(static r => ((BossMegaDiverBehavior)r.boss).StreamsStep(r));
+    public IEnumerator Attack2A() => Run(StreamsStepFn);
+
+    private static readonly Func<BossRoutine, bool> StreamsStepFn = static r => ((BossMegaDiverBehavior)r.boss).StreamsStep(r);
 
     // stage 0 the first of a pair, 1 the second (counter: pairs sent this round), 2 the rest after the tenth.
     private bool StreamsStep(BossRoutine r)
@@ -300,7 +304,9 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Dashes at the ship until 0.5 short of an edge, backs off a unit, then aims again for a second.</summary>
-    public IEnumerator MoveDive() => Run(static r => ((BossMegaDiverBehavior)r.boss).DiveStep(r));
+    public IEnumerator MoveDive() => Run(DiveStepFn);
+
+    private static readonly Func<BossRoutine, bool> DiveStepFn = static r => ((BossMegaDiverBehavior)r.boss).DiveStep(r);
 
     // stage 0 the aim (and the turn toward it), 1 the dash's first frame, 2 the dash to the edge (aim: its direction),
     // 3 the second after backing off.

@@ -165,10 +165,12 @@ public partial class BossMinerBehavior
     /// <summary>Rocks rising from below in the shuffled columns, each column once a round, while fewer than eight are out.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).RisingRocksStep(r));
+        var r = Run(RisingRocksStepFn);
         r.first = Pause(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RisingRocksStepFn = static r => ((BossMinerBehavior)r.boss).RisingRocksStep(r);
 
     // stage 0 the round's order, then a rock each pause (first) while there is room (counter: the column, left: the start).
     private bool RisingRocksStep(BossRoutine r)
@@ -204,10 +206,12 @@ public partial class BossMinerBehavior
     /// <summary>Rocks falling from the two drop points in turn, while fewer than eight are out.</summary>
     public IEnumerator Attack1T(float coolDown)
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).FallingRocksStep(r));
+        var r = Run(FallingRocksStepFn);
         r.first = Pause(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> FallingRocksStepFn = static r => ((BossMinerBehavior)r.boss).FallingRocksStep(r);
 
     // stage 0 the first side drawn (flag: left), then a rock each pause (first) while there is room.
     private bool FallingRocksStep(BossRoutine r)
@@ -247,10 +251,12 @@ public partial class BossMinerBehavior
     /// <summary>Rows from both sides: the even rows from one side, the odd from the other, every cool-down, uncapped.</summary>
     public IEnumerator Attack1HB(float coolDown)
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).BothSidesRowsStep(r));
+        var r = Run(BothSidesRowsStepFn);
         r.first = Pause(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BothSidesRowsStepFn = static r => ((BossMinerBehavior)r.boss).BothSidesRowsStep(r);
 
     // stage 0 the side drawn (flag), then both row sets each pause (first).
     private bool BothSidesRowsStep(BossRoutine r)
@@ -319,10 +325,12 @@ public partial class BossMinerBehavior
     /// </summary>
     public IEnumerator ReBuildAsteroid(MinerAsteroid asteroid)
     {
-        var r = BossRoutine.Take(weldRuns, this, static r => ((BossMinerBehavior)r.boss).WeldStep(r));
+        var r = BossRoutine.Take(weldRuns, this, WeldStepFn);
         r.first = asteroid;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WeldStepFn = static r => ((BossMinerBehavior)r.boss).WeldStep(r);
 
     // As many welds as rocks can be out at once; a copy of the boss gets its own.
     private readonly List<BossRoutine> weldRuns = BossRoutine.Kept(RockCap + 2);

@@ -117,7 +117,9 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
 
-    public IEnumerator Phase1Action() => Run(static r => ((BossMinerBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => Run(Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossMinerBehavior)r.boss).Phase1Step(r);
 
     // stage 0 the slide in, 1 the phase's clips (and the hard wait), 2 the intro, 3 the half second, 4 the attacks.
     private bool Phase1Step(BossRoutine r)
@@ -155,14 +157,16 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     public IEnumerator Phase2Action()
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r));
+        var r = Run(LaterPhaseStepFn);
         r.number = 2;
         return r;
     }
 
+    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r);
+
     public IEnumerator Phase3Action()
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).LaterPhaseStep(r));
+        var r = Run(LaterPhaseStepFn);
         r.number = 3;
         return r;
     }
@@ -269,11 +273,13 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>Both turret guns fire, and after they are done the pause; for good.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).TurretVolleyStep(r));
+        var r = Run(TurretVolleyStepFn);
         r.first = Pause(coolDown);
         r.second = GameController.Instance != null ? GameController.Instance.ShipTransform : null;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TurretVolleyStepFn = static r => ((BossMinerBehavior)r.boss).TurretVolleyStep(r);
 
     // stage 0 the volley (second: the ship the aimed guns lock on), 1 the guns still firing, then the pause (first).
     private bool TurretVolleyStep(BossRoutine r)
@@ -300,11 +306,13 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>The rail cycle: the pause, the warning lines, then both rails along the first muzzle's aim; for good.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = Run(static r => ((BossMinerBehavior)r.boss).RailCycleStep(r));
+        var r = Run(RailCycleStepFn);
         r.value = 2f * Static.MaxY;
         r.first = Pause(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RailCycleStepFn = static r => ((BossMinerBehavior)r.boss).RailCycleStep(r);
 
     // stage 0 another cycle still on, 1 the pause (first), 2 the warning (value: its length), 3 the charge, 4 the rails
     // flying, 5 the half second after them.
@@ -354,10 +362,12 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>Both warning lines follow their muzzles; the first thins over a second, then both go.</summary>
     private IEnumerator Warn(float length)
     {
-        var r = BossRoutine.Take(warnRuns, this, static r => ((BossMinerBehavior)r.boss).WarnStep(r));
+        var r = BossRoutine.Take(warnRuns, this, WarnStepFn);
         r.value = length;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WarnStepFn = static r => ((BossMinerBehavior)r.boss).WarnStep(r);
 
     // The warning and the two rails of a cycle are kept routines made with the boss (a copy gets its own).
     private readonly List<BossRoutine> warnRuns = BossRoutine.Kept(1), railRuns = BossRoutine.Kept(2);
@@ -395,12 +405,14 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
     /// <summary>One rail: the slug tweens across the screen while its trail grows behind it, then the trail fades.</summary>
     public IEnumerator RailGun(Vector3 gunpos, Vector3 shootDir, LineRenderer trailGun)
     {
-        var r = BossRoutine.Take(railRuns, this, static r => ((BossMinerBehavior)r.boss).RailStep(r));
+        var r = BossRoutine.Take(railRuns, this, RailStepFn);
         r.point = gunpos;
         r.aim = shootDir;
         r.first = trailGun;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RailStepFn = static r => ((BossMinerBehavior)r.boss).RailStep(r);
 
     // stage 0 the shot, 1 the trail growing (left: time flown, value: the flight), 2 the trail fading (left: alpha).
     private bool RailStep(BossRoutine r)

@@ -34,7 +34,9 @@ public abstract class MinerBossRock : MinerRock
     }
 
     /// <summary>The arrow shown for a second where it was placed, then the wait, then the flight (a kept routine of the rock).</summary>
-    protected IEnumerator WarnThenFly() => BossRoutine.Take(flyRuns, this, static r => ((MinerBossRock)r.boss).FlyStep(r));
+    protected IEnumerator WarnThenFly() => BossRoutine.Take(flyRuns, this, FlyStepFn);
+
+    private static readonly Func<BossRoutine, bool> FlyStepFn = static r => ((MinerBossRock)r.boss).FlyStep(r);
 
     // A life starts its flight once (each life stops the last one's routines first); a copy gets its own.
     private readonly List<BossRoutine> flyRuns = BossRoutine.Kept(1);

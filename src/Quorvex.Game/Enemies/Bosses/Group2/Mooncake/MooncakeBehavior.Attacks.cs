@@ -21,7 +21,9 @@ public partial class MooncakeBehavior
     // ---- Steps ----
 
     /// <summary>The first phase's plate fans beside its two attacks in turn.</summary>
-    public IEnumerator StepAttack1() => BossRoutine.Take(sequenceRuns, this, static r => ((MooncakeBehavior)r.boss).PhaseOneStep(r));
+    public IEnumerator StepAttack1() => BossRoutine.Take(sequenceRuns, this, PhaseOneStepFn);
+
+    private static readonly Func<BossRoutine, bool> PhaseOneStepFn = static r => ((MooncakeBehavior)r.boss).PhaseOneStep(r);
 
     private bool PhaseOneStep(BossRoutine r)
     {
@@ -40,7 +42,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The second phase's plate fans beside the lasers and the rings in turn, two seconds apart.</summary>
-    public IEnumerator StepAttack2() => BossRoutine.Take(sequenceRuns, this, static r => ((MooncakeBehavior)r.boss).PhaseTwoStep(r));
+    public IEnumerator StepAttack2() => BossRoutine.Take(sequenceRuns, this, PhaseTwoStepFn);
+
+    private static readonly Func<BossRoutine, bool> PhaseTwoStepFn = static r => ((MooncakeBehavior)r.boss).PhaseTwoStep(r);
 
     // The later phases' sequences and the second phase's attacks they nest (one at a time) are kept routines made with
     // the boss; a phase end stops the last phase's.
@@ -69,7 +73,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The last phase's plate fans beside the four combos in turn, a hop after each (three after the fourth).</summary>
-    public IEnumerator StepAttack3() => BossRoutine.Take(sequenceRuns, this, static r => ((MooncakeBehavior)r.boss).PhaseThreeStep(r));
+    public IEnumerator StepAttack3() => BossRoutine.Take(sequenceRuns, this, PhaseThreeStepFn);
+
+    private static readonly Func<BossRoutine, bool> PhaseThreeStepFn = static r => ((MooncakeBehavior)r.boss).PhaseThreeStep(r);
 
     // counter: the hops after the fourth combo.
     private bool PhaseThreeStep(BossRoutine r)
@@ -111,12 +117,14 @@ public partial class MooncakeBehavior
     /// <summary>Passes over the unbroken pad-locks, a fan each; it ends after the pass that finds none left.</summary>
     private IEnumerator PlatePasses(List<PadLockMooncake> locks, int numBulletNova, bool secondPhase)
     {
-        var r = Run(static r => ((MooncakeBehavior)r.boss).PlatePassStep(r));
+        var r = Run(PlatePassStepFn);
         r.first = locks;
         r.number = numBulletNova;
         r.flag = secondPhase;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PlatePassStepFn = static r => ((MooncakeBehavior)r.boss).PlatePassStep(r);
 
     // counter: the pad-lock of the pass; a fan each, then the wait after a fan (phase 2, flag: half a second, else a
     // quarter) and after the pass (half a second, else two).
@@ -141,7 +149,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>Bursts of five fans 0.25 s apart, a second after each burst; for good.</summary>
-    public IEnumerator AttackPlatePhase3() => Run(static r => ((MooncakeBehavior)r.boss).LastPlatesStep(r));
+    public IEnumerator AttackPlatePhase3() => Run(LastPlatesStepFn);
+
+    private static readonly Func<BossRoutine, bool> LastPlatesStepFn = static r => ((MooncakeBehavior)r.boss).LastPlatesStep(r);
 
     // number: the fan's bullets; counter: the fans of the burst so far.
     private bool LastPlatesStep(BossRoutine r)
@@ -164,7 +174,9 @@ public partial class MooncakeBehavior
 
     // ---- Phase 1 guns ----
 
-    public IEnumerator AttackPhase1Nomarl1() => BossRoutine.Take(phaseOneRuns, this, static r => ((MooncakeBehavior)r.boss).RandomPairsStep(r));
+    public IEnumerator AttackPhase1Nomarl1() => BossRoutine.Take(phaseOneRuns, this, RandomPairsStepFn);
+
+    private static readonly Func<BossRoutine, bool> RandomPairsStepFn = static r => ((MooncakeBehavior)r.boss).RandomPairsStep(r);
 
     // The first phase's two attacks are kept routines made with the boss; its sequence nests one at a time.
     private readonly List<BossRoutine> phaseOneRuns = BossRoutine.Kept(1);
@@ -181,7 +193,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>Two linear streams of twenty: from guns 0, 1, 4 and 5 (level 5: only 2 and 3).</summary>
-    public IEnumerator AttackPhase1Nomarl2() => BossRoutine.Take(phaseOneRuns, this, static r => ((MooncakeBehavior)r.boss).StreamsStep(r));
+    public IEnumerator AttackPhase1Nomarl2() => BossRoutine.Take(phaseOneRuns, this, StreamsStepFn);
+
+    private static readonly Func<BossRoutine, bool> StreamsStepFn = static r => ((MooncakeBehavior)r.boss).StreamsStep(r);
 
     // first: the gun whose stream is waited for; counter: the streams fired; each waits until its gun is done.
     private bool StreamsStep(BossRoutine r)
@@ -223,7 +237,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The closing volley of phase 1.</summary>
-    public IEnumerator AttackPhase1Hell() => Run(static r => ((MooncakeBehavior)r.boss).FirstHellStep(r));
+    public IEnumerator AttackPhase1Hell() => Run(FirstHellStepFn);
+
+    private static readonly Func<BossRoutine, bool> FirstHellStepFn = static r => ((MooncakeBehavior)r.boss).FirstHellStep(r);
 
     // counter: the pairs fired (ten cycles of the three pairs).
     private bool FirstHellStep(BossRoutine r)
@@ -239,7 +255,9 @@ public partial class MooncakeBehavior
     // ---- Phase 2 guns ----
 
     /// <summary>The even guns' lasers, then the odd guns', twice over.</summary>
-    public IEnumerator AttackPhase2Nomarl1() => BossRoutine.Take(phaseTwoRuns, this, static r => ((MooncakeBehavior)r.boss).LasersStep(r));
+    public IEnumerator AttackPhase2Nomarl1() => BossRoutine.Take(phaseTwoRuns, this, LasersStepFn);
+
+    private static readonly Func<BossRoutine, bool> LasersStepFn = static r => ((MooncakeBehavior)r.boss).LasersStep(r);
 
     // counter: the half-rounds done (even guns, odd guns, twice over); stage 1 while the lasers are on.
     private bool LasersStep(BossRoutine r)
@@ -259,7 +277,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The rings: even guns, then odd guns when gun 0 is done, twice (hard mode: four times).</summary>
-    public IEnumerator AttackPhase2Nomarl2() => BossRoutine.Take(phaseTwoRuns, this, static r => ((MooncakeBehavior)r.boss).RingsStep(r));
+    public IEnumerator AttackPhase2Nomarl2() => BossRoutine.Take(phaseTwoRuns, this, RingsStepFn);
+
+    private static readonly Func<BossRoutine, bool> RingsStepFn = static r => ((MooncakeBehavior)r.boss).RingsStep(r);
 
     // number: the rounds to fire; counter: the rounds fired; first: the gun whose ring is waited for.
     private bool RingsStep(BossRoutine r)
@@ -304,7 +324,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The closing volley of phase 2: opposite pairs in turn, four rounds.</summary>
-    public IEnumerator AttackPhase2Hell() => Run(static r => ((MooncakeBehavior)r.boss).SecondHellStep(r));
+    public IEnumerator AttackPhase2Hell() => Run(SecondHellStepFn);
+
+    private static readonly Func<BossRoutine, bool> SecondHellStepFn = static r => ((MooncakeBehavior)r.boss).SecondHellStep(r);
 
     // counter: the pairs fired (four rounds of four), a quarter second after the first wait and each pair.
     private bool SecondHellStep(BossRoutine r)
@@ -330,7 +352,9 @@ public partial class MooncakeBehavior
     private BossRoutine Combo(Func<BossRoutine, bool> step) => BossRoutine.Take(comboRuns, this, step);
 
     /// <summary>The ring's lasers for a second (level 5: four of them).</summary>
-    public IEnumerator AttackCommbo1() => Combo(static r => ((MooncakeBehavior)r.boss).LasersComboStep(r));
+    public IEnumerator AttackCommbo1() => Combo(LasersComboStepFn);
+
+    private static readonly Func<BossRoutine, bool> LasersComboStepFn = static r => ((MooncakeBehavior)r.boss).LasersComboStep(r);
 
     private bool LasersComboStep(BossRoutine r)
     {
@@ -352,7 +376,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The ring turned up, the sine shots until gun 1 is done, the ring turned down.</summary>
-    public IEnumerator AttackCommbo2() => Combo(static r => ((MooncakeBehavior)r.boss).SineComboStep(r));
+    public IEnumerator AttackCommbo2() => Combo(SineComboStepFn);
+
+    private static readonly Func<BossRoutine, bool> SineComboStepFn = static r => ((MooncakeBehavior)r.boss).SineComboStep(r);
 
     // stage 1 the shots (first: gun 1), 2 gun 1 still firing, then the turn down.
     private bool SineComboStep(BossRoutine r)
@@ -380,7 +406,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>The ring turned up, three opposite pairs of random shots one way or the other, the ring turned down.</summary>
-    public IEnumerator AttackCommbo3() => Combo(static r => ((MooncakeBehavior)r.boss).PairsComboStep(r));
+    public IEnumerator AttackCommbo3() => Combo(PairsComboStepFn);
+
+    private static readonly Func<BossRoutine, bool> PairsComboStepFn = static r => ((MooncakeBehavior)r.boss).PairsComboStep(r);
 
     // flag: the way round; counter: the pairs fired, 0.2 s apart.
     private bool PairsComboStep(BossRoutine r)
@@ -414,7 +442,9 @@ public partial class MooncakeBehavior
     }
 
     /// <summary>Circle shots round the ring, one gun every 0.15 s, one way or the other.</summary>
-    public IEnumerator AttackCommbo4() => Combo(static r => ((MooncakeBehavior)r.boss).CirclesComboStep(r));
+    public IEnumerator AttackCommbo4() => Combo(CirclesComboStepFn);
+
+    private static readonly Func<BossRoutine, bool> CirclesComboStepFn = static r => ((MooncakeBehavior)r.boss).CirclesComboStep(r);
 
     // flag: the way round; counter: the guns fired.
     private bool CirclesComboStep(BossRoutine r)

@@ -339,7 +339,9 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     public IEnumerator Phase2Action() => Play(Opening2);
 
     /// <summary>To the centre, a second, the second phase's closing volley, the stun, the ring turned down, then the last sequence.</summary>
-    public IEnumerator Phase3Action() => Run(static r => ((MooncakeBehavior)r.boss).Phase3Step(r));
+    public IEnumerator Phase3Action() => Run(Phase3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((MooncakeBehavior)r.boss).Phase3Step(r);
 
     private bool Phase3Step(BossRoutine r)
     {
@@ -395,7 +397,9 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     // ---- Moves ----
 
     /// <summary>A hop to a station on the other side, never the last index, nudged by up to 0.2.</summary>
-    public IEnumerator ChangePosition() => BossRoutine.Take(hopRuns, this, static r => ((MooncakeBehavior)r.boss).HopStep(r));
+    public IEnumerator ChangePosition() => BossRoutine.Take(hopRuns, this, HopStepFn);
+
+    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((MooncakeBehavior)r.boss).HopStep(r);
 
     // The hop is a kept routine made with the boss (its wait is its own, of any length); the last phase nests one at a time.
     private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(1);

@@ -69,7 +69,9 @@ public class MooncakePlateAnim : Bullet
     }
 
     /// <summary>The pause, the turn of its down axis toward the ship (at most 0.2 s), then the run at it (a kept routine of the plate).</summary>
-    public IEnumerator StartAnim() => BossRoutine.Take(aimRuns, this, static r => ((MooncakePlateAnim)r.boss).AimStep(r));
+    public IEnumerator StartAnim() => BossRoutine.Take(aimRuns, this, AimStepFn);
+
+    private static readonly Func<BossRoutine, bool> AimStepFn = static r => ((MooncakePlateAnim)r.boss).AimStep(r);
 
     private readonly List<BossRoutine> aimRuns = BossRoutine.Kept(1);
     private Vector3 aimTarget;

@@ -97,10 +97,12 @@ public class NormalGunMooncake : AGameComponent
         else if (shot is RandomShot random) random.centerAngle = angle;
         fx_Shoot?.Play();
         shot?.Shot();
-        var r = BossRoutine.Take(turnOffRuns, this, static r => ((NormalGunMooncake)r.boss).TurnOffStep(r));
+        var r = BossRoutine.Take(turnOffRuns, this, TurnOffStepFn);
         r.flag = type == TYPE_NORMALGUN_MOONCAKE.Sin;
         StartCoroutine(r);
     }
+
+    private static readonly Func<BossRoutine, bool> TurnOffStepFn = static r => ((NormalGunMooncake)r.boss).TurnOffStep(r);
 
     // The gun's busy resets and its stream are kept routines (made with the gun; a copy gets its own), so a shot
     // starts none. Two resets can overlap (a shot fired inside the last one's tail), so two are kept.
@@ -125,8 +127,10 @@ public class NormalGunMooncake : AGameComponent
         numShotLinear = numBullet;
         isShooting = true;
         InGameSound.Instance.BossBulletMedium();
-        StartCoroutine(BossRoutine.Take(linearRuns, this, static r => ((NormalGunMooncake)r.boss).LinearStep(r)));
+        StartCoroutine(BossRoutine.Take(linearRuns, this, LinearStepFn));
     }
+
+    private static readonly Func<BossRoutine, bool> LinearStepFn = static r => ((NormalGunMooncake)r.boss).LinearStep(r);
 
     // One bullet a step (counter: shots fired, number: the burst so far), 0.1 s apart and 0.5 s after each ten.
     private bool LinearStep(BossRoutine r)

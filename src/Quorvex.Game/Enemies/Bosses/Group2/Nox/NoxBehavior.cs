@@ -158,7 +158,9 @@ public class NoxBehavior : FirstGroupBossBehavior
     // as the routines they replace); a copy of the boss gets its own.
     private readonly List<BossRoutine> runs = BossRoutine.Kept(4);
 
-    public IEnumerator BossIntro() => BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).IntroStep(r));
+    public IEnumerator BossIntro() => BossRoutine.Take(runs, this, IntroStepFn);
+
+    private static readonly Func<BossRoutine, bool> IntroStepFn = static r => ((NoxBehavior)r.boss).IntroStep(r);
 
     // stage 0 two seconds, 1 the spiral (hard: the hidden parts and half a second), 2 the intro, 3 the rings come in.
     private bool IntroStep(BossRoutine r)
@@ -261,7 +263,9 @@ public class NoxBehavior : FirstGroupBossBehavior
         meteor.ToPosition();
     }
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => BossRoutine.Take(runs, this, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((NoxBehavior)r.boss).Phase1Step(r);
 
     private bool Phase1Step(BossRoutine r)
     {
@@ -278,10 +282,12 @@ public class NoxBehavior : FirstGroupBossBehavior
 
     private IEnumerator LaterPhase(int phase)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).LaterPhaseStep(r));
+        var r = BossRoutine.Take(runs, this, LaterPhaseStepFn);
         r.number = phase;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((NoxBehavior)r.boss).LaterPhaseStep(r);
 
     // The stun (stages 0–1), then phase 2: the phase, the outer ring back and the inner one in, a second and a half, the
     // rings faster and the meteor trigger; or phase 3: the phase, both rings back, a second, the rings faster still, the
@@ -358,10 +364,12 @@ public class NoxBehavior : FirstGroupBossBehavior
     /// <summary>The meteor trigger: the explodable meteor nearest the ship charges and bursts.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).TriggerStep(r));
+        var r = BossRoutine.Take(runs, this, TriggerStepFn);
         r.first = WaitFor(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TriggerStepFn = static r => ((NoxBehavior)r.boss).TriggerStep(r);
 
     // stage 1 a burst after the pause (first), 2 its 0.3 s.
     private bool TriggerStep(BossRoutine r)
@@ -411,10 +419,12 @@ public class NoxBehavior : FirstGroupBossBehavior
     /// <summary>The wave: a charge, then a band stretching from the boss toward the ship.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((NoxBehavior)r.boss).WaveStep(r));
+        var r = BossRoutine.Take(runs, this, WaveStepFn);
         r.first = WaitFor(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WaveStepFn = static r => ((NoxBehavior)r.boss).WaveStep(r);
 
     // stage 1 the charge after the pause (first), 2 the band fired.
     private bool WaveStep(BossRoutine r)
@@ -479,7 +489,9 @@ public class NoxBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>The boss's own death: a long rumble, the gold, a last action clip, then it leaves the level.</summary>
-    public override IEnumerator DeadAnimation() => BossRoutine.Take(noxDeathRuns, this, static r => ((NoxBehavior)r.boss).NoxDeathStep(r));
+    public override IEnumerator DeadAnimation() => BossRoutine.Take(noxDeathRuns, this, NoxDeathStepFn);
+
+    private static readonly Func<BossRoutine, bool> NoxDeathStepFn = static r => ((NoxBehavior)r.boss).NoxDeathStep(r);
 
     private readonly List<BossRoutine> noxDeathRuns = BossRoutine.Kept(1);
 

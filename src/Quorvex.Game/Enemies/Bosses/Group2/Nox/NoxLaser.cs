@@ -34,10 +34,12 @@ public class NoxLaser : AGameComponent
 
     public IEnumerator Laser(float duration, NoxMeteor noxMeteor)
     {
-        var r = BossRoutine.Take(laserRuns, this, static r => ((NoxLaser)r.boss).LaserStep(r));
+        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
         r.first = noxMeteor;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((NoxLaser)r.boss).LaserStep(r);
 
     // A trigger lasts a frame and comes every second or so: one kept routine, made with the boss, serves them.
     private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1);

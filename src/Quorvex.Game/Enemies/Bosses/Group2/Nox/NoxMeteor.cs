@@ -266,7 +266,9 @@ public class NoxMeteor : BaseEnemy
     public void ShootAndExplode() => StartCoroutine(ChargeAndExplode());
 
     /// <summary>The burst: a charge, the stones, and the meteor gone until it revives (through a black hole in the last hard phase).</summary>
-    public IEnumerator ChargeAndExplode() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).ChargeStep(r));
+    public IEnumerator ChargeAndExplode() => BossRoutine.Take(meteorRuns, this, ChargeStepFn);
+
+    private static readonly Func<BossRoutine, bool> ChargeStepFn = static r => ((NoxMeteor)r.boss).ChargeStep(r);
 
     // The burst, the revivals and the hole's growing and shrinking are kept routines made with the meteor (a copy
     // makes its own): a meteor runs a burst or a revival and a hole change at once, so three cover it.
@@ -289,7 +291,9 @@ public class NoxMeteor : BaseEnemy
     }
 
     /// <summary>After its cool-down, and once its ring has turned it up to the ring's centre height, it moves back in whole.</summary>
-    public IEnumerator Revive() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).ReviveStep(r));
+    public IEnumerator Revive() => BossRoutine.Take(meteorRuns, this, ReviveStepFn);
+
+    private static readonly Func<BossRoutine, bool> ReviveStepFn = static r => ((NoxMeteor)r.boss).ReviveStep(r);
 
     private bool ReviveStep(BossRoutine r) => r.First ? r.Wait(PhaseMachine.WaitFor(respawnCoolDown)) : MoveBackIn(r);
 
@@ -303,7 +307,9 @@ public class NoxMeteor : BaseEnemy
         return false;
     }
 
-    public IEnumerator ReviveHard() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).ReviveHardStep(r));
+    public IEnumerator ReviveHard() => BossRoutine.Take(meteorRuns, this, ReviveHardStepFn);
+
+    private static readonly Func<BossRoutine, bool> ReviveHardStepFn = static r => ((NoxMeteor)r.boss).ReviveHardStep(r);
 
     private bool ReviveHardStep(BossRoutine r)
     {
@@ -328,7 +334,9 @@ public class NoxMeteor : BaseEnemy
     }
 
     /// <summary>The hole grows from 0.2 to its size at 2 a second.</summary>
-    public IEnumerator ReUpBackHold() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).HoleUpStep(r));
+    public IEnumerator ReUpBackHold() => BossRoutine.Take(meteorRuns, this, HoleUpStepFn);
+
+    private static readonly Func<BossRoutine, bool> HoleUpStepFn = static r => ((NoxMeteor)r.boss).HoleUpStep(r);
 
     // value: the hole's scale.
     private bool HoleUpStep(BossRoutine r)
@@ -347,7 +355,9 @@ public class NoxMeteor : BaseEnemy
     }
 
     /// <summary>The hole shrinks from its size to 0.2 at 2 a second, then goes.</summary>
-    public IEnumerator ReDownBackHold() => BossRoutine.Take(meteorRuns, this, static r => ((NoxMeteor)r.boss).HoleDownStep(r));
+    public IEnumerator ReDownBackHold() => BossRoutine.Take(meteorRuns, this, HoleDownStepFn);
+
+    private static readonly Func<BossRoutine, bool> HoleDownStepFn = static r => ((NoxMeteor)r.boss).HoleDownStep(r);
 
     private bool HoleDownStep(BossRoutine r)
     {
@@ -381,10 +391,14 @@ public class NoxMeteor : BaseEnemy
     }
 
     /// <summary>An aiming turret: it turns its down axis onto the ship, fires a volley, rests and does it again.</summary>
-    public IEnumerator LockOnShoot() => BossRoutine.Take(turretRuns, this, static r => ((NoxMeteor)r.boss).LockOnStep(r));
+    public IEnumerator LockOnShoot() => BossRoutine.Take(turretRuns, this, LockOnStepFn);
+
+    private static readonly Func<BossRoutine, bool> LockOnStepFn = static r => ((NoxMeteor)r.boss).LockOnStep(r);
 
     /// <summary>A spinning turret: bursts of three volleys, then its rest.</summary>
-    public IEnumerator RotateShoot() => BossRoutine.Take(turretRuns, this, static r => ((NoxMeteor)r.boss).RotateStep(r));
+    public IEnumerator RotateShoot() => BossRoutine.Take(turretRuns, this, RotateStepFn);
+
+    private static readonly Func<BossRoutine, bool> RotateStepFn = static r => ((NoxMeteor)r.boss).RotateStep(r);
 
     // The turret's loop is a kept routine made with the meteor (a copy makes its own): its aim, volleys and waits
     // make nothing. A volley runs inline, as the nested one it replaces ran in the same step.

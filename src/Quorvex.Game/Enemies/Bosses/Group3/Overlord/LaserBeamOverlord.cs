@@ -102,7 +102,7 @@ public class LaserBeamOverlord : AGameComponent
     // length, point.x its width; first/second: the start and stop sounds. Stage 1 thins the warning, 2 holds the beam.
     private IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound)
     {
-        var r = BossRoutine.Take(laserRuns, this, static r => ((LaserBeamOverlord)r.boss).LaserStep(r));
+        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
         r.value = duration;
         r.flag = hasWarning;
         r.left = warningTime;
@@ -110,6 +110,8 @@ public class LaserBeamOverlord : AGameComponent
         r.second = stopLaserSound;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((LaserBeamOverlord)r.boss).LaserStep(r);
 
     private bool LaserStep(BossRoutine r)
     {

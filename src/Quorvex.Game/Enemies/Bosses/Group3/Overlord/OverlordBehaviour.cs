@@ -175,7 +175,9 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// Laps of the figure of eight from wherever the boss is, each 5 to 7 s long, until the flight is stopped. A flight
     /// stopped in a lap waits on for a lap's end: the next flight's lap wakes it again, and it flies laps beside it.
     /// </summary>
-    public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, static r => ((OverlordBehaviour)r.boss).FlightStep(r));
+    public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, FlightStepFn);
+
+    private static readonly Func<BossRoutine, bool> FlightStepFn = static r => ((OverlordBehaviour)r.boss).FlightStep(r);
 
     private bool FlightStep(BossRoutine r)
     {
@@ -213,11 +215,17 @@ public class OverlordBehaviour : FirstGroupBossBehavior
         attack1Runs = BossRoutine.Kept(1), attack2Runs = BossRoutine.Kept(1), attack3Runs = BossRoutine.Kept(1),
         attack4Runs = BossRoutine.Kept(1), hardRuns = BossRoutine.Kept(1), flightRuns = BossRoutine.Kept(16);
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((OverlordBehaviour)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
 
-    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, static r => ((OverlordBehaviour)r.boss).LaterPhaseStep(r, 2));
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((OverlordBehaviour)r.boss).Phase1Step(r);
 
-    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, static r => ((OverlordBehaviour)r.boss).LaterPhaseStep(r, 3));
+    public IEnumerator Phase2Action() => BossRoutine.Take(phaseRuns, this, Phase2StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase2StepFn = static r => ((OverlordBehaviour)r.boss).LaterPhaseStep(r, 2);
+
+    public IEnumerator Phase3Action() => BossRoutine.Take(phaseRuns, this, Phase3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3StepFn = static r => ((OverlordBehaviour)r.boss).LaterPhaseStep(r, 3);
 
     // The entry's end (hard: the hidden parts shown after 2 s), the intro, then the first phase's loops.
     private bool Phase1Step(BossRoutine r)
@@ -295,10 +303,12 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The phase-change stun: 2 s still, the fan's lines hidden, the new phase's boxes armed invulnerable.</summary>
     public IEnumerator Stunned(int stunIndex, int stunAnimIndex)
     {
-        var r = BossRoutine.Take(stunRuns, this, static r => ((OverlordBehaviour)r.boss).StunStep(r));
+        var r = BossRoutine.Take(stunRuns, this, StunStepFn);
         r.number = stunAnimIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((OverlordBehaviour)r.boss).StunStep(r);
 
     private bool StunStep(BossRoutine r)
     {
@@ -325,12 +335,14 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     // A loop started after a delay: number is the loop (2 side guns, 3 fan, 4 ring, 5 hard lasers), left its pause.
     private void StartDelayed(float delay, int attack, float pause)
     {
-        var r = BossRoutine.Take(delayRuns, this, static r => ((OverlordBehaviour)r.boss).DelayedStep(r));
+        var r = BossRoutine.Take(delayRuns, this, DelayedStepFn);
         r.value = delay;
         r.number = attack;
         r.left = pause;
         StartCoroutine(r);
     }
+
+    private static readonly Func<BossRoutine, bool> DelayedStepFn = static r => ((OverlordBehaviour)r.boss).DelayedStep(r);
 
     private bool DelayedStep(BossRoutine r)
     {
@@ -354,10 +366,12 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The head gun, every cool-down.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = BossRoutine.Take(attack1Runs, this, static r => ((OverlordBehaviour)r.boss).Attack1Step(r));
+        var r = BossRoutine.Take(attack1Runs, this, Attack1StepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> Attack1StepFn = static r => ((OverlordBehaviour)r.boss).Attack1Step(r);
 
     private bool Attack1Step(BossRoutine r)
     {
@@ -370,12 +384,14 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The side guns' volleys, a fifth of a second apart, then a drawn rest.</summary>
     public IEnumerator Attack2(float coolDown, int bulletCount, float bulletSpeed)
     {
-        var r = BossRoutine.Take(attack2Runs, this, static r => ((OverlordBehaviour)r.boss).Attack2Step(r));
+        var r = BossRoutine.Take(attack2Runs, this, Attack2StepFn);
         r.value = coolDown;
         r.number = bulletCount;
         r.left = bulletSpeed;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> Attack2StepFn = static r => ((OverlordBehaviour)r.boss).Attack2Step(r);
 
     // stage 0: waiting for its turn; 1: the volleys (counter: volleys fired).
     private bool Attack2Step(BossRoutine r)
@@ -412,10 +428,12 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The fan: one bullet from each warning-line point toward its aim point, then the flight goes on.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(attack3Runs, this, static r => ((OverlordBehaviour)r.boss).Attack3Step(r));
+        var r = BossRoutine.Take(attack3Runs, this, Attack3StepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> Attack3StepFn = static r => ((OverlordBehaviour)r.boss).Attack3Step(r);
 
     private bool Attack3Step(BossRoutine r)
     {
@@ -470,10 +488,12 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>The head ring: one bullet per spawn point under the head, evenly round, the first straight up, clockwise.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = BossRoutine.Take(attack4Runs, this, static r => ((OverlordBehaviour)r.boss).Attack4Step(r));
+        var r = BossRoutine.Take(attack4Runs, this, Attack4StepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> Attack4StepFn = static r => ((OverlordBehaviour)r.boss).Attack4Step(r);
 
     private bool Attack4Step(BossRoutine r)
     {
@@ -520,10 +540,12 @@ public class OverlordBehaviour : FirstGroupBossBehavior
     /// <summary>Both lasers close on where the ship was while a toxic ring marks it and goes off there.</summary>
     public IEnumerator Attack4HardMode(float coolDown)
     {
-        var r = BossRoutine.Take(hardRuns, this, static r => ((OverlordBehaviour)r.boss).HardStep(r));
+        var r = BossRoutine.Take(hardRuns, this, HardStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> HardStepFn = static r => ((OverlordBehaviour)r.boss).HardStep(r);
 
     // stage 0: waiting for its turn, then the shot; 1: the lasers follow the mark for 0.75 s (left: time gone); 2: the rest.
     private bool HardStep(BossRoutine r)

@@ -72,16 +72,20 @@ public partial class PlashSpeedBehavior
     /// <summary>The opening barrage: all four way guns, until the last two are done.</summary>
     public override IEnumerator AttackPhase1B()
     {
-        var r = BossRoutine.Take(barrageRuns, this, static r => ((PlashSpeedBehavior)r.boss).BarrageStep(r));
+        var r = BossRoutine.Take(barrageRuns, this, BarrageStepFn);
         r.flag = true;
         return r;
     }
 
+    private static readonly Func<BossRoutine, bool> BarrageStepFn = static r => ((PlashSpeedBehavior)r.boss).BarrageStep(r);
+
     /// <summary>The closing barrage: the last two way guns, until they are done.</summary>
-    public override IEnumerator AttackPhase1C() => BossRoutine.Take(barrageRuns, this, static r => ((PlashSpeedBehavior)r.boss).BarrageStep(r));
+    public override IEnumerator AttackPhase1C() => BossRoutine.Take(barrageRuns, this, BarrageStepFn);
 
     /// <summary>A laser cross from each side gun, spinning opposite ways.</summary>
-    public override IEnumerator Attack7A1() => BossRoutine.Take(crossPairRuns, this, static r => ((PlashSpeedBehavior)r.boss).CrossPairStep(r));
+    public override IEnumerator Attack7A1() => BossRoutine.Take(crossPairRuns, this, CrossPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> CrossPairStepFn = static r => ((PlashSpeedBehavior)r.boss).CrossPairStep(r);
 
     // The barrages and cross pairs are kept routines made with the boss: a round of the schedules makes none.
     private readonly List<BossRoutine> barrageRuns = BossRoutine.Kept(3), crossPairRuns = BossRoutine.Kept(3);
@@ -140,10 +144,12 @@ public partial class PlashSpeedBehavior
     /// <summary>Two figures in two different shuffled columns, a random pause after each, then 1.7 s.</summary>
     private IEnumerator DropVolley(int figurePick)
     {
-        var r = BossRoutine.Take(dropRuns, this, static r => ((PlashSpeedBehavior)r.boss).DropVolleyStep(r));
+        var r = BossRoutine.Take(dropRuns, this, DropVolleyStepFn);
         r.number = figurePick;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> DropVolleyStepFn = static r => ((PlashSpeedBehavior)r.boss).DropVolleyStep(r);
 
     // The volleys are kept routines made with the boss. number: the figure pick; counter: the figures dropped;
     // value: the game time the pause after the last one ends.
@@ -228,10 +234,12 @@ public partial class PlashSpeedBehavior
     // round of the third phase).
     private IEnumerator ThreeVolleys(int figurePick)
     {
-        var r = BossRoutine.Take(threeVolleyRuns, this, static r => ((PlashSpeedBehavior)r.boss).ThreeVolleysStep(r));
+        var r = BossRoutine.Take(threeVolleyRuns, this, ThreeVolleysStepFn);
         r.number = figurePick;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ThreeVolleysStepFn = static r => ((PlashSpeedBehavior)r.boss).ThreeVolleysStep(r);
 
     private readonly List<BossRoutine> threeVolleyRuns = BossRoutine.Kept(2);
 
@@ -248,7 +256,9 @@ public partial class PlashSpeedBehavior
     // ---- Beams ----
 
     /// <summary>The chimps' corner lasers: the mounts fly to the top corners and fire three beams each at the ship for two seconds.</summary>
-    public new IEnumerator Attack4B() => BossRoutine.Take(cornerRuns, this, static r => ((PlashSpeedBehavior)r.boss).CornerLasersStep(r));
+    public new IEnumerator Attack4B() => BossRoutine.Take(cornerRuns, this, CornerLasersStepFn);
+
+    private static readonly Func<BossRoutine, bool> CornerLasersStepFn = static r => ((PlashSpeedBehavior)r.boss).CornerLasersStep(r);
 
     // The corner lasers are a kept routine made with the boss.
     private readonly List<BossRoutine> cornerRuns = BossRoutine.Kept(2);
@@ -303,7 +313,9 @@ public partial class PlashSpeedBehavior
     }
 
     /// <summary>The centre star: its eight beams fire 0.1 s apart and sweep as the pivot turns, three seconds, then shrink out.</summary>
-    public new IEnumerator Attack4C() => BossRoutine.Take(centreRuns, this, static r => ((PlashSpeedBehavior)r.boss).CentreLasersStep(r));
+    public new IEnumerator Attack4C() => BossRoutine.Take(centreRuns, this, CentreLasersStepFn);
+
+    private static readonly Func<BossRoutine, bool> CentreLasersStepFn = static r => ((PlashSpeedBehavior)r.boss).CentreLasersStep(r);
 
     // The centre lasers are a kept routine made with the boss. counter: the beams fired.
     private readonly List<BossRoutine> centreRuns = BossRoutine.Kept(2);
@@ -382,7 +394,9 @@ public partial class PlashSpeedBehavior
         .Wait(w2);
 
     /// <summary>The other closing of a phase-3 round: two cross pairs 0.7 s apart, then 2.7 s.</summary>
-    private IEnumerator TwoCrossPairs() => BossRoutine.Take(twoCrossRuns, this, static r => ((PlashSpeedBehavior)r.boss).TwoCrossPairsStep(r));
+    private IEnumerator TwoCrossPairs() => BossRoutine.Take(twoCrossRuns, this, TwoCrossPairsStepFn);
+
+    private static readonly Func<BossRoutine, bool> TwoCrossPairsStepFn = static r => ((PlashSpeedBehavior)r.boss).TwoCrossPairsStep(r);
 
     private readonly List<BossRoutine> twoCrossRuns = BossRoutine.Kept(1);
 

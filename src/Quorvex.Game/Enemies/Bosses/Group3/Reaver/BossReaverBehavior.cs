@@ -112,7 +112,9 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     // ---- Phases ----
 
-    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, static r => ((BossReaverBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => BossRoutine.Take(phaseRuns, this, Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((BossReaverBehavior)r.boss).Phase1Step(r);
 
     // The first phase is a kept routine made with the boss. flag: the clan boss mode, as the opening found it.
     private readonly List<BossRoutine> phaseRuns = BossRoutine.Kept(1);
@@ -165,7 +167,7 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
         r.first = steps;
         return r;
     }
@@ -331,10 +333,12 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     private IEnumerator HopsWithVolleys(bool both)
     {
-        var r = BossRoutine.Take(hopRuns, this, static r => ((BossReaverBehavior)r.boss).HopStep(r));
+        var r = BossRoutine.Take(hopRuns, this, HopStepFn);
         r.flag = both;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((BossReaverBehavior)r.boss).HopStep(r);
 
     private bool HopStep(BossRoutine r)
     {
@@ -411,10 +415,12 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     // number: 1 the aimed burst, 2 the turning spray, 0 none (only the wait after one).
     private IEnumerator BurstRun(int attack)
     {
-        var r = BossRoutine.Take(burstRuns, this, static r => ((BossReaverBehavior)r.boss).BurstStep(r));
+        var r = BossRoutine.Take(burstRuns, this, BurstStepFn);
         r.number = attack;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((BossReaverBehavior)r.boss).BurstStep(r);
 
     private bool BurstStep(BossRoutine r)
     {
@@ -432,7 +438,9 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     }
 
     /// <summary>Four fan shots 0.16 s apart, a pause, four more; ends 0.16 s after the last.</summary>
-    private IEnumerator FanVolley() => BossRoutine.Take(fanRuns, this, static r => ((BossReaverBehavior)r.boss).FanVolleyStep(r));
+    private IEnumerator FanVolley() => BossRoutine.Take(fanRuns, this, FanVolleyStepFn);
+
+    private static readonly Func<BossRoutine, bool> FanVolleyStepFn = static r => ((BossReaverBehavior)r.boss).FanVolleyStep(r);
 
     // The fan volleys and the creep spirals are kept routines made with the boss. counter: the fans fired.
     private readonly List<BossRoutine> fanRuns = BossRoutine.Kept(1), spiralRuns = BossRoutine.Kept(3);
@@ -467,10 +475,12 @@ public class BossReaverBehavior : FirstGroupBossBehavior
 
     private IEnumerator Salvo(int attack)
     {
-        var r = BossRoutine.Take(salvoRuns, this, static r => ((BossReaverBehavior)r.boss).SalvoStep(r));
+        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
         r.number = attack;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((BossReaverBehavior)r.boss).SalvoStep(r);
 
     // counter: the shots fired.
     private bool SalvoStep(BossRoutine r)
@@ -536,10 +546,12 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     /// <summary>Forty suicide creeps launched from the spiral point, 18° apart, 0.1 s apart: two full turns.</summary>
     public IEnumerator AttackTeralingSpiral(float speed)
     {
-        var r = BossRoutine.Take(spiralRuns, this, static r => ((BossReaverBehavior)r.boss).SpiralStep(r));
+        var r = BossRoutine.Take(spiralRuns, this, SpiralStepFn);
         r.value = speed;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SpiralStepFn = static r => ((BossReaverBehavior)r.boss).SpiralStep(r);
 
     // value: the creeps' speed; aim: the next creep's direction; point: the spiral point; left: the creeps' health;
     // counter: the creeps launched.

@@ -214,11 +214,13 @@ public class BossReaverSpawnEnemy : AGameComponent
 
     private BossRoutine Volley(int kind, Vector3 s)
     {
-        var r = BossRoutine.Take(volleyRuns, this, static r => ((BossReaverSpawnEnemy)r.boss).VolleyStep(r));
+        var r = BossRoutine.Take(volleyRuns, this, VolleyStepFn);
         r.number = kind;
         r.value = kind == Down ? s.x : s.y;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> VolleyStepFn = static r => ((BossReaverSpawnEnemy)r.boss).VolleyStep(r);
 
     private bool VolleyStep(BossRoutine r)
     {
@@ -421,12 +423,14 @@ public class BossReaverSpawnEnemy : AGameComponent
     /// <summary>The across volley, then the down volley, both from where the ship was at the start.</summary>
     public IEnumerator StartNSpawn11()
     {
-        var r = BossRoutine.Take(bothRuns, this, static r => ((BossReaverSpawnEnemy)r.boss).BothStep(r));
+        var r = BossRoutine.Take(bothRuns, this, BothStepFn);
         Vector3 s = Ship;
         r.value = s.x;
         r.left = s.y;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BothStepFn = static r => ((BossReaverSpawnEnemy)r.boss).BothStep(r);
 
     private bool BothStep(BossRoutine r)
     {

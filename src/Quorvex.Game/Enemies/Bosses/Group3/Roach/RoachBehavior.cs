@@ -175,11 +175,13 @@ public class RoachBehavior : TemplateBossBehavior
 
     public IEnumerator Stunned(int stunAnimIndex, int changeAnimIndex)
     {
-        var r = BossRoutine.Take(stunRoachRuns, this, static r => ((RoachBehavior)r.boss).StunStep(r));
+        var r = BossRoutine.Take(stunRoachRuns, this, StunStepFn);
         r.number = stunAnimIndex;
         r.counter = changeAnimIndex;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((RoachBehavior)r.boss).StunStep(r);
 
     // number: the stun clip; counter: the change clip (2, 3: into that phase's look).
     private bool StunStep(BossRoutine r)
@@ -249,10 +251,12 @@ public class RoachBehavior : TemplateBossBehavior
     /// <summary>The charged spread shot, over and over.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = BossRoutine.Take(chargeRuns, this, static r => ((RoachBehavior)r.boss).ChargeStep(r));
+        var r = BossRoutine.Take(chargeRuns, this, ChargeStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ChargeStepFn = static r => ((RoachBehavior)r.boss).ChargeStep(r);
 
     // A second of charge, the shot, the cool-down, for the whole phase.
     private bool ChargeStep(BossRoutine r)
@@ -275,10 +279,12 @@ public class RoachBehavior : TemplateBossBehavior
     /// <summary>Volleys of lasers locked on where the ship was when each volley began: three, then a pause.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = BossRoutine.Take(laserRuns, this, static r => ((RoachBehavior)r.boss).LaserVolleysStep(r));
+        var r = BossRoutine.Take(laserRuns, this, LaserVolleysStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserVolleysStepFn = static r => ((RoachBehavior)r.boss).LaserVolleysStep(r);
 
     // value: the pause; number: the lasers fired; counter: the volleys of the round; point: the volley's target; left:
     // the time its lasers still follow it. Stage 1 starts a volley, 2 follows the target.
@@ -335,12 +341,14 @@ public class RoachBehavior : TemplateBossBehavior
 
     private IEnumerator Throws(float coolDown, int count, bool rockets)
     {
-        var r = BossRoutine.Take(throwRuns, this, static r => ((RoachBehavior)r.boss).ThrowsStep(r));
+        var r = BossRoutine.Take(throwRuns, this, ThrowsStepFn);
         r.value = coolDown;
         r.number = count;
         r.first = rockets ? this : null;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ThrowsStepFn = static r => ((RoachBehavior)r.boss).ThrowsStep(r);
 
     // After the pause, a salvo from alternate sides (the first drawn): eggs (first null) or rockets. flag: the next
     // leaves from the left; counter: those of the salvo.

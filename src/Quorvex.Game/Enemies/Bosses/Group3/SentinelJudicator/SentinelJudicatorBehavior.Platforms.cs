@@ -18,7 +18,9 @@ public partial class SentinelJudicatorBehavior
     public int platformIndex = 1;
 
     /// <summary>A wave at once, then one every <see cref="platformSpawnDelay"/> seconds (as it was at the start).</summary>
-    public IEnumerator HolographicPlatform() => BossRoutine.Take(platformRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).PlatformStep(r));
+    public IEnumerator HolographicPlatform() => BossRoutine.Take(platformRuns, this, PlatformStepFn);
+
+    private static readonly Func<BossRoutine, bool> PlatformStepFn = static r => ((SentinelJudicatorBehavior)r.boss).PlatformStep(r);
 
     // The platform waves are a kept routine made with the boss; each phase starts it again. value: the delay.
     private readonly List<BossRoutine> platformRuns = BossRoutine.Kept(1);

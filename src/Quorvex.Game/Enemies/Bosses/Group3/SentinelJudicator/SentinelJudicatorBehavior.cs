@@ -147,7 +147,7 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
 
     private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
         r.first = steps;
         return r;
     }
@@ -164,7 +164,9 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         .Do(static b => b.StartCoroutine(b.HolographicPlatform()));
 
     /// <summary>The third phase's rounds: twin shots, and unless the beam is up, now and then a crescent (with a third volley a second later in the stronger variant).</summary>
-    private IEnumerator Phase3Loop() => BossRoutine.Take(phase3LoopRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).Phase3LoopStep(r));
+    private IEnumerator Phase3Loop() => BossRoutine.Take(phase3LoopRuns, this, Phase3LoopStepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase3LoopStepFn = static r => ((SentinelJudicatorBehavior)r.boss).Phase3LoopStep(r);
 
     // The third phase's rounds, the storm and the third phase's beam are kept routines made with the boss.
     private readonly List<BossRoutine> phase3LoopRuns = BossRoutine.Kept(1), stormRuns = BossRoutine.Kept(1), beamLoopRuns = BossRoutine.Kept(1);
@@ -219,7 +221,9 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
 
     // ---- Attacks ----
 
-    public IEnumerator NormalAttack() => BossRoutine.Take(normalRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).NormalStep(r));
+    public IEnumerator NormalAttack() => BossRoutine.Take(normalRuns, this, NormalStepFn);
+
+    private static readonly Func<BossRoutine, bool> NormalStepFn = static r => ((SentinelJudicatorBehavior)r.boss).NormalStep(r);
 
     // The three attacks are kept routines made with the boss: a start makes none.
     private readonly List<BossRoutine> normalRuns = BossRoutine.Kept(2), crescentRuns = BossRoutine.Kept(1), beamRuns = BossRoutine.Kept(1);
@@ -253,7 +257,9 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
         for (int i = 0; i < normalShootPoints.Length; i++) normalShootPoints[i]?.Shot();
     }
 
-    public IEnumerator CrescentAttack() => BossRoutine.Take(crescentRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).CrescentStep(r));
+    public IEnumerator CrescentAttack() => BossRoutine.Take(crescentRuns, this, CrescentStepFn);
+
+    private static readonly Func<BossRoutine, bool> CrescentStepFn = static r => ((SentinelJudicatorBehavior)r.boss).CrescentStep(r);
 
     // The spread; from phase 2 on the lock-on spread follows (half a second after the first crescent, else a second).
     private bool CrescentStep(BossRoutine r)
@@ -274,7 +280,9 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     /// The thin line aims at the ship (fixed in phase 1, following it at a limited turn rate later), then
     /// the beam fires along it for a second and a half and narrows away.
     /// </summary>
-    public IEnumerator VerticalBeam() => BossRoutine.Take(beamRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).BeamStep(r));
+    public IEnumerator VerticalBeam() => BossRoutine.Take(beamRuns, this, BeamStepFn);
+
+    private static readonly Func<BossRoutine, bool> BeamStepFn = static r => ((SentinelJudicatorBehavior)r.boss).BeamStep(r);
 
     private bool BeamStep(BossRoutine r)
     {
@@ -339,7 +347,9 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     }
 
     /// <summary>The third phase's beam: at once, then after each cool-down, never during a crescent.</summary>
-    public IEnumerator ShootLaserBeam() => BossRoutine.Take(beamLoopRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).BeamLoopStep(r));
+    public IEnumerator ShootLaserBeam() => BossRoutine.Take(beamLoopRuns, this, BeamLoopStepFn);
+
+    private static readonly Func<BossRoutine, bool> BeamLoopStepFn = static r => ((SentinelJudicatorBehavior)r.boss).BeamLoopStep(r);
 
     // first: the cool-down's wait, taken at the start.
     private bool BeamLoopStep(BossRoutine r)
@@ -366,7 +376,9 @@ public partial class SentinelJudicatorBehavior : TemplateBossBehavior
     /// The storm between phases: the boss stands still in the middle behind its shield, which no shot can
     /// break, and fires two rings in turn (forty curving bullets each in the stronger variant).
     /// </summary>
-    public IEnumerator BulletHell() => BossRoutine.Take(stormRuns, this, static r => ((SentinelJudicatorBehavior)r.boss).StormStep(r));
+    public IEnumerator BulletHell() => BossRoutine.Take(stormRuns, this, StormStepFn);
+
+    private static readonly Func<BossRoutine, bool> StormStepFn = static r => ((SentinelJudicatorBehavior)r.boss).StormStep(r);
 
     // point: where the boss stood; value: the storm's time less its two half-second moves; left: the time gone.
     private bool StormStep(BossRoutine r)

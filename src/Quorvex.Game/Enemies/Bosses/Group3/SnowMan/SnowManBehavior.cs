@@ -200,7 +200,9 @@ public class SnowManBehavior : TemplateBossBehavior
     }
 
     /// <summary>Four rings half a second apart: small, large, large, small.</summary>
-    public IEnumerator Attack1C() => BossRoutine.Take(ringRuns, this, static r => ((SnowManBehavior)r.boss).RingStep(r));
+    public IEnumerator Attack1C() => BossRoutine.Take(ringRuns, this, RingStepFn);
+
+    private static readonly Func<BossRoutine, bool> RingStepFn = static r => ((SnowManBehavior)r.boss).RingStep(r);
 
     // The ring volleys are kept routines made with the boss (one per loop that yields them).
     private readonly List<BossRoutine> ringRuns = BossRoutine.Kept(2);
@@ -232,10 +234,12 @@ public class SnowManBehavior : TemplateBossBehavior
     // The turrets' and the carrots' loops are kept routines made with the boss. flag: carrots (else turret volleys).
     private IEnumerator TakeTurns(bool carrots)
     {
-        var r = BossRoutine.Take(turnRuns, this, static r => ((SnowManBehavior)r.boss).TurnsStep(r));
+        var r = BossRoutine.Take(turnRuns, this, TurnsStepFn);
         r.flag = carrots;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TurnsStepFn = static r => ((SnowManBehavior)r.boss).TurnsStep(r);
 
     private readonly List<BossRoutine> turnRuns = BossRoutine.Kept(2);
 
@@ -273,10 +277,12 @@ public class SnowManBehavior : TemplateBossBehavior
     // volleys).
     private IEnumerator FrontThenBack(bool carrots)
     {
-        var r = BossRoutine.Take(pairRuns, this, static r => ((SnowManBehavior)r.boss).FrontThenBackStep(r));
+        var r = BossRoutine.Take(pairRuns, this, FrontThenBackStepFn);
         r.flag = carrots;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> FrontThenBackStepFn = static r => ((SnowManBehavior)r.boss).FrontThenBackStep(r);
 
     private readonly List<BossRoutine> pairRuns = BossRoutine.Kept(3), rainRuns = BossRoutine.Kept(2);
 
@@ -320,7 +326,9 @@ public class SnowManBehavior : TemplateBossBehavior
     public IEnumerator Attack3B() => FrontThenBack(true);
 
     /// <summary>The snowball rain: the flanks throw in strict turns from a random first side.</summary>
-    public IEnumerator Attack4B() => BossRoutine.Take(rainRuns, this, static r => ((SnowManBehavior)r.boss).RainStep(r));
+    public IEnumerator Attack4B() => BossRoutine.Take(rainRuns, this, RainStepFn);
+
+    private static readonly Func<BossRoutine, bool> RainStepFn = static r => ((SnowManBehavior)r.boss).RainStep(r);
 
     // flag: the side the next snowball leaves from; counter: the snowballs thrown.
     private bool RainStep(BossRoutine r)

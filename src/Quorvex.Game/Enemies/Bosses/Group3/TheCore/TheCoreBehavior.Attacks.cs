@@ -31,10 +31,12 @@ public partial class TheCoreBehavior
 
     private IEnumerator PairVolley(int from)
     {
-        var r = BossRoutine.Take(pairRuns, this, static r => ((TheCoreBehavior)r.boss).PairStep(r));
+        var r = BossRoutine.Take(pairRuns, this, PairStepFn);
         r.number = from;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PairStepFn = static r => ((TheCoreBehavior)r.boss).PairStep(r);
 
     // The pair volleys are kept routines made with the boss (one per attack loop that yields them).
     private readonly List<BossRoutine> pairRuns = BossRoutine.Kept(3);
@@ -55,10 +57,12 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack1(float coolDown)
     {
-        var r = BossRoutine.Take(volleyLoopRuns, this, static r => ((TheCoreBehavior)r.boss).VolleyLoopStep(r));
+        var r = BossRoutine.Take(volleyLoopRuns, this, VolleyLoopStepFn);
         r.value = coolDown / 2f;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> VolleyLoopStepFn = static r => ((TheCoreBehavior)r.boss).VolleyLoopStep(r);
 
     // The volley loop, the spiral loop and the guns' move-out are kept routines made with the boss. Volley loop: value
     // half the cool-down; each round the first pair (if its round is on), a half, the second pair (half a second after
@@ -177,11 +181,13 @@ public partial class TheCoreBehavior
     /// <summary>One single-laser pass: aim, warn, fire, sweep or hold, lower it and turn the body back (which frees the laser lock).</summary>
     private IEnumerator SingleLaser(bool canRotate, float timeShoot)
     {
-        var r = BossRoutine.Take(singleLaserRuns, this, static r => ((TheCoreBehavior)r.boss).SingleLaserStep(r));
+        var r = BossRoutine.Take(singleLaserRuns, this, SingleLaserStepFn);
         r.flag = canRotate;
         r.value = timeShoot;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SingleLaserStepFn = static r => ((TheCoreBehavior)r.boss).SingleLaserStep(r);
 
     // The single lasers are kept routines made with the boss. flag: it sweeps; value: the sweep's time left; left:
     // the side of the ship the sweep turns toward.
@@ -320,11 +326,13 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack5(float coolDown, float delay)
     {
-        var r = BossRoutine.Take(spiralLoopRuns, this, static r => ((TheCoreBehavior)r.boss).SpiralLoopStep(r));
+        var r = BossRoutine.Take(spiralLoopRuns, this, SpiralLoopStepFn);
         r.value = coolDown;
         r.left = delay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SpiralLoopStepFn = static r => ((TheCoreBehavior)r.boss).SpiralLoopStep(r);
 
     // value: the pause; left: the delay before the first. Stage 1 waits for the laser to be free and charges, 2 fires,
     // 3 waits for the spiral to end.
@@ -398,10 +406,12 @@ public partial class TheCoreBehavior
 
     private IEnumerator MoveOut(int from)
     {
-        var r = BossRoutine.Take(moveOutRuns, this, static r => ((TheCoreBehavior)r.boss).MoveOutStep(r));
+        var r = BossRoutine.Take(moveOutRuns, this, MoveOutStepFn);
         r.number = from;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MoveOutStepFn = static r => ((TheCoreBehavior)r.boss).MoveOutStep(r);
 
     // The two guns from number on slide out of the body; then a second and a half.
     private bool MoveOutStep(BossRoutine r)

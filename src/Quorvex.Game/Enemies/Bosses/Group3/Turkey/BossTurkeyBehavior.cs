@@ -211,7 +211,9 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     // ---- Movement ----
 
     /// <summary>A hop to a random point of the far side, turning the underside to the ship on the way.</summary>
-    public IEnumerator ChangePositionA() => BossRoutine.Take(hopRuns, this, static r => ((BossTurkeyBehavior)r.boss).HopStep(r));
+    public IEnumerator ChangePositionA() => BossRoutine.Take(hopRuns, this, HopStepFn);
+
+    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((BossTurkeyBehavior)r.boss).HopStep(r);
 
     // The hops, the volleys and the hop rounds are kept routines made with the boss: a start makes none.
     private readonly List<BossRoutine> hopRuns = BossRoutine.Kept(2), volleyRuns = BossRoutine.Kept(4), roundRuns = BossRoutine.Kept(2);
@@ -265,10 +267,12 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     // Volley 1: the straight shot; 2: the overtaking lock-on fan (each then a second); 4: the two rings half a second apart, then a second.
     private IEnumerator Volley(int attack)
     {
-        var r = BossRoutine.Take(volleyRuns, this, static r => ((BossTurkeyBehavior)r.boss).VolleyStep(r));
+        var r = BossRoutine.Take(volleyRuns, this, VolleyStepFn);
         r.number = attack;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> VolleyStepFn = static r => ((BossTurkeyBehavior)r.boss).VolleyStep(r);
 
     private bool VolleyStep(BossRoutine r)
     {
@@ -295,7 +299,9 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     }
 
     /// <summary>Two beams lock on where the ship is, hold, then sweep inward toward straight down and narrow away.</summary>
-    public new IEnumerator Attack3() => BossRoutine.Take(beamRuns, this, static r => ((BossTurkeyBehavior)r.boss).LockedBeamsStep(r));
+    public new IEnumerator Attack3() => BossRoutine.Take(beamRuns, this, LockedBeamsStepFn);
+
+    private static readonly Func<BossRoutine, bool> LockedBeamsStepFn = static r => ((BossTurkeyBehavior)r.boss).LockedBeamsStep(r);
 
     // The beam attacks are kept routines made with the boss.
     private readonly List<BossRoutine> beamRuns = BossRoutine.Kept(2), fanRuns = BossRoutine.Kept(1);
@@ -335,7 +341,9 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     public IEnumerator Attack4() => Volley(4);
 
     /// <summary>Both fans of beams aimed at the ship at once, for two seconds.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(fanRuns, this, static r => ((BossTurkeyBehavior)r.boss).FansStep(r));
+    public IEnumerator Attack5() => BossRoutine.Take(fanRuns, this, FansStepFn);
+
+    private static readonly Func<BossRoutine, bool> FansStepFn = static r => ((BossTurkeyBehavior)r.boss).FansStep(r);
 
     private bool FansStep(BossRoutine r)
     {
@@ -372,11 +380,13 @@ public class BossTurkeyBehavior : TemplateBossBehavior
     /// <summary>That many times: a hop, the attack (1, 2 or 4) started, half a second.</summary>
     private IEnumerator HopsFiring(int times, int attack)
     {
-        var r = BossRoutine.Take(roundRuns, this, static r => ((BossTurkeyBehavior)r.boss).HopsStep(r));
+        var r = BossRoutine.Take(roundRuns, this, HopsStepFn);
         r.number = attack;
         r.counter = times;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> HopsStepFn = static r => ((BossTurkeyBehavior)r.boss).HopsStep(r);
 
     // Each round: a hop (nested), the volley started, half a second.
     private bool HopsStep(BossRoutine r)

@@ -73,12 +73,14 @@ public class AngelSword : AGameComponent
     /// <summary>The blade straight down from the hand, pieceCount links spacing apart, the tip placed after duration.</summary>
     public IEnumerator DrawSwordRoutine(float duration, int pieceCount, float spacing)
     {
-        var r = BossRoutine.Take(drawRuns, this, static r => ((AngelSword)r.boss).DrawStep(r));
+        var r = BossRoutine.Take(drawRuns, this, DrawStepFn);
         r.value = duration;
         r.number = pieceCount;
         r.left = spacing;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> DrawStepFn = static r => ((AngelSword)r.boss).DrawStep(r);
 
     // The blade's draws are kept routines made with the sword (the boss draws both blades several times a round).
     private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(3);

@@ -144,12 +144,14 @@ public partial class BossAngelBehavior
     /// <summary>The skewer: twin lasers on, a dive to y −1.5 over the ship, stabs with alternating hands, back up.</summary>
     public IEnumerator Attack4(Transform target, int stabCount, float stabDuration)
     {
-        var r = BossRoutine.Take(skewerRuns, this, static r => ((BossAngelBehavior)r.boss).SkewerStep(r));
+        var r = BossRoutine.Take(skewerRuns, this, SkewerStepFn);
         r.first = target;
         r.number = stabCount;
         r.value = stabDuration;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SkewerStepFn = static r => ((BossAngelBehavior)r.boss).SkewerStep(r);
 
     private const float StabHold = 0.2f, SkewerDive = 1f;
 
@@ -265,11 +267,13 @@ public partial class BossAngelBehavior
     /// <summary>Spiral volleys from both guns for the whole phase (in normal mode never during the skewer).</summary>
     public IEnumerator Attack5(float coolDown, float startDelay)
     {
-        var r = BossRoutine.Take(spiralRuns, this, static r => ((BossAngelBehavior)r.boss).SpiralStep(r));
+        var r = BossRoutine.Take(spiralRuns, this, SpiralStepFn);
         r.value = coolDown;
         r.left = startDelay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SpiralStepFn = static r => ((BossAngelBehavior)r.boss).SpiralStep(r);
 
     private bool SpiralsShooting =>
         (patternSpiralMultiShot1 != null && patternSpiralMultiShot1.isShooting) || (patternSpiralMultiShot2 != null && patternSpiralMultiShot2.isShooting);
@@ -298,7 +302,9 @@ public partial class BossAngelBehavior
     }
 
     /// <summary>The cross slash: its clip's events draw both blades, pull them back and end the pair.</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(slashRuns, this, static r => ((BossAngelBehavior)r.boss).CrossSlashStep(r));
+    public IEnumerator Attack2() => BossRoutine.Take(slashRuns, this, CrossSlashStepFn);
+
+    private static readonly Func<BossRoutine, bool> CrossSlashStepFn = static r => ((BossAngelBehavior)r.boss).CrossSlashStep(r);
 
     private bool CrossSlashStep(BossRoutine r)
     {
@@ -333,10 +339,12 @@ public partial class BossAngelBehavior
     /// <summary>The laser volley: both volley lasers after a 0.5 s warning for startDelay seconds, then the slash if it has not run yet.</summary>
     public IEnumerator Attack6(float startDelay)
     {
-        var r = BossRoutine.Take(volleyRuns, this, static r => ((BossAngelBehavior)r.boss).LaserVolleyStep(r));
+        var r = BossRoutine.Take(volleyRuns, this, LaserVolleyStepFn);
         r.value = startDelay;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserVolleyStepFn = static r => ((BossAngelBehavior)r.boss).LaserVolleyStep(r);
 
     private bool LaserVolleyStep(BossRoutine r)
     {
@@ -363,10 +371,12 @@ public partial class BossAngelBehavior
     /// <summary>The hard cross slash: both swords thrown from the lower corners at the ship.</summary>
     public IEnumerator Attack7(float cooldown)
     {
-        var r = BossRoutine.Take(throwRuns, this, static r => ((BossAngelBehavior)r.boss).CornerThrowStep(r));
+        var r = BossRoutine.Take(throwRuns, this, CornerThrowStepFn);
         r.value = cooldown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> CornerThrowStepFn = static r => ((BossAngelBehavior)r.boss).CornerThrowStep(r);
 
     // Stage 1 waits for the wind-up's clip event, 2 for the blades' flight, 3 for the pull-back, 4 is the rest.
     private bool CornerThrowStep(BossRoutine r)

@@ -232,11 +232,13 @@ public partial class BossAngelBehavior : TemplateBossBehavior
     /// <summary>The phase's attack loop: the order shuffled afresh each time it runs out; phase 3 always opens with the skewer.</summary>
     private IEnumerator AttackLoop(int[] numbers, bool skewerFirst)
     {
-        var r = BossRoutine.Take(loopRuns, this, static r => ((BossAngelBehavior)r.boss).AttackLoopStep(r));
+        var r = BossRoutine.Take(loopRuns, this, AttackLoopStepFn);
         r.first = numbers;
         r.number = skewerFirst ? 1 : 0;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> AttackLoopStepFn = static r => ((BossAngelBehavior)r.boss).AttackLoopStep(r);
 
     // first: the phase's numbers; number 1 when the skewer opens; flag: the first attack is still to come; counter: the
     // next of the order. Stage 1 waits for the swords, 2 is the second after them.

@@ -29,7 +29,9 @@ public partial class BossBeetleBehavior
         }
     }
 
-    public IEnumerator Attack1B() => BossRoutine.Take(twinRuns, this, static r => ((BossBeetleBehavior)r.boss).TwinStep(r));
+    public IEnumerator Attack1B() => BossRoutine.Take(twinRuns, this, TwinStepFn);
+
+    private static readonly Func<BossRoutine, bool> TwinStepFn = static r => ((BossBeetleBehavior)r.boss).TwinStep(r);
 
     // The twin volleys, the turret volleys and the side rockets are kept routines made with the boss: a start makes none.
     private readonly List<BossRoutine> twinRuns = BossRoutine.Kept(2), turretRuns = BossRoutine.Kept(3), sideRuns = BossRoutine.Kept(2);
@@ -62,10 +64,12 @@ public partial class BossBeetleBehavior
     /// <summary>The twin guns' volley whenever the lasers are quiet, then the cool-down.</summary>
     public IEnumerator Attack1A(float cooldown)
     {
-        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).TwinLoopStep(r));
+        var r = BossRoutine.Take(loopRuns, this, TwinLoopStepFn);
         r.value = cooldown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TwinLoopStepFn = static r => ((BossBeetleBehavior)r.boss).TwinLoopStep(r);
 
     private bool TwinLoopStep(BossRoutine r)
     {
@@ -102,7 +106,9 @@ public partial class BossBeetleBehavior
 
     // ---- Turret volleys ----
 
-    private IEnumerator TurretVolleys() => BossRoutine.Take(turretRuns, this, static r => ((BossBeetleBehavior)r.boss).TurretStep(r));
+    private IEnumerator TurretVolleys() => BossRoutine.Take(turretRuns, this, TurretStepFn);
+
+    private static readonly Func<BossRoutine, bool> TurretStepFn = static r => ((BossBeetleBehavior)r.boss).TurretStep(r);
 
     // Three volleys of the turret at the point the ship was at the start.
     private bool TurretStep(BossRoutine r)
@@ -131,10 +137,12 @@ public partial class BossBeetleBehavior
     /// <summary>The turret volleys, then the cool-down, for the whole phase.</summary>
     public IEnumerator Attack2A(float cooldown)
     {
-        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).TurretLoopStep(r));
+        var r = BossRoutine.Take(loopRuns, this, TurretLoopStepFn);
         r.value = cooldown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TurretLoopStepFn = static r => ((BossBeetleBehavior)r.boss).TurretLoopStep(r);
 
     private bool TurretLoopStep(BossRoutine r)
     {
@@ -143,7 +151,9 @@ public partial class BossBeetleBehavior
     }
 
     /// <summary>Three homing balls from the main gun at the point the ship was at, 0.7 s apart.</summary>
-    public IEnumerator Attack2B() => BossRoutine.Take(ballRuns, this, static r => ((BossBeetleBehavior)r.boss).BallsStep(r));
+    public IEnumerator Attack2B() => BossRoutine.Take(ballRuns, this, BallsStepFn);
+
+    private static readonly Func<BossRoutine, bool> BallsStepFn = static r => ((BossBeetleBehavior)r.boss).BallsStep(r);
 
     // counter: the balls sent; stage 1 is the tenth before a ball leaves.
     private bool BallsStep(BossRoutine r)
@@ -191,7 +201,9 @@ public partial class BossBeetleBehavior
     private void SideLaunch(bool left, float seekingRotateSpeed) =>
         TakeRocket(left, seekingRotateSpeed)?.Shoot(posShotMissile[left ? 0 : 1], ShipTransform, left);
 
-    public IEnumerator Attack3A1() => BossRoutine.Take(sideRuns, this, static r => ((BossBeetleBehavior)r.boss).SideStep(r));
+    public IEnumerator Attack3A1() => BossRoutine.Take(sideRuns, this, SideStepFn);
+
+    private static readonly Func<BossRoutine, bool> SideStepFn = static r => ((BossBeetleBehavior)r.boss).SideStep(r);
 
     // Two rockets a second apart, from a side drawn at the start and then the other.
     private bool SideStep(BossRoutine r)
@@ -206,10 +218,12 @@ public partial class BossBeetleBehavior
     /// <summary>Four rockets from alternate sides a second apart (the first side drawn), then the cool-down.</summary>
     public IEnumerator Attack3A(float cooldown)
     {
-        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).RocketLoopStep(r));
+        var r = BossRoutine.Take(loopRuns, this, RocketLoopStepFn);
         r.value = cooldown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RocketLoopStepFn = static r => ((BossBeetleBehavior)r.boss).RocketLoopStep(r);
 
     // flag: the next rocket leaves from the left; counter: the rockets of the round.
     private bool RocketLoopStep(BossRoutine r)
@@ -232,7 +246,9 @@ public partial class BossBeetleBehavior
     }
 
     /// <summary>Two salvos of a left and a right rocket; with the ship above the boss they home on it at once.</summary>
-    public IEnumerator Attack3B() => BossRoutine.Take(salvoRuns, this, static r => ((BossBeetleBehavior)r.boss).SalvoStep(r));
+    public IEnumerator Attack3B() => BossRoutine.Take(salvoRuns, this, SalvoStepFn);
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((BossBeetleBehavior)r.boss).SalvoStep(r);
 
     private bool SalvoStep(BossRoutine r)
     {
@@ -262,7 +278,9 @@ public partial class BossBeetleBehavior
     private void TurnPivot(Vector3 euler, float duration) => posGunLazer?.TweenLocalRotation(euler, duration, RotateMode.Fast).SetRecyclable();
 
     /// <summary>The pivot drifts back slowly, the beam goes out and the pivot comes back to rest.</summary>
-    private IEnumerator EndSweep() => BossRoutine.Take(sweepRuns, this, static r => ((BossBeetleBehavior)r.boss).EndSweepStep(r));
+    private IEnumerator EndSweep() => BossRoutine.Take(sweepRuns, this, EndSweepStepFn);
+
+    private static readonly Func<BossRoutine, bool> EndSweepStepFn = static r => ((BossBeetleBehavior)r.boss).EndSweepStep(r);
 
     private bool EndSweepStep(BossRoutine r)
     {
@@ -287,10 +305,12 @@ public partial class BossBeetleBehavior
     /// <summary>The main laser's sweeps from alternate sides (the first drawn), the cool-down after each.</summary>
     public IEnumerator Attack4(float cooldown)
     {
-        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).SweepLoopStep(r));
+        var r = BossRoutine.Take(loopRuns, this, SweepLoopStepFn);
         r.value = cooldown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SweepLoopStepFn = static r => ((BossBeetleBehavior)r.boss).SweepLoopStep(r);
 
     // flag: the next sweep starts on the left.
     private bool SweepLoopStep(BossRoutine r)
@@ -331,10 +351,12 @@ public partial class BossBeetleBehavior
     /// <summary>One sweep of the main laser from a drawn side, held a while longer.</summary>
     public IEnumerator Attack4B(float waitShoot)
     {
-        var r = BossRoutine.Take(sweepRuns, this, static r => ((BossBeetleBehavior)r.boss).SingleSweepStep(r));
+        var r = BossRoutine.Take(sweepRuns, this, SingleSweepStepFn);
         r.value = waitShoot;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SingleSweepStepFn = static r => ((BossBeetleBehavior)r.boss).SingleSweepStep(r);
 
     private bool SingleSweepStep(BossRoutine r)
     {
@@ -370,10 +392,12 @@ public partial class BossBeetleBehavior
 
     private IEnumerator SideLaserBurst(WaitForSeconds firing)
     {
-        var r = BossRoutine.Take(burstRuns, this, static r => ((BossBeetleBehavior)r.boss).BurstStep(r));
+        var r = BossRoutine.Take(burstRuns, this, BurstStepFn);
         r.first = firing;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((BossBeetleBehavior)r.boss).BurstStep(r);
 
     // first: how long the lasers fire.
     private bool BurstStep(BossRoutine r)
@@ -414,10 +438,12 @@ public partial class BossBeetleBehavior
     /// <summary>The side lasers' bursts whenever the twin guns are quiet, the cool-down before each.</summary>
     public IEnumerator Attack5(float cooldown)
     {
-        var r = BossRoutine.Take(loopRuns, this, static r => ((BossBeetleBehavior)r.boss).BurstLoopStep(r));
+        var r = BossRoutine.Take(loopRuns, this, BurstLoopStepFn);
         r.value = cooldown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BurstLoopStepFn = static r => ((BossBeetleBehavior)r.boss).BurstLoopStep(r);
 
     private bool BurstLoopStep(BossRoutine r)
     {
@@ -436,7 +462,9 @@ public partial class BossBeetleBehavior
     // ---- Ball pair ----
 
     /// <summary>Two homing balls from the twin guns; the second's direction is taken from the first gun's place, as the design has it.</summary>
-    public IEnumerator Attack6() => BossRoutine.Take(pairRuns, this, static r => ((BossBeetleBehavior)r.boss).BallPairStep(r));
+    public IEnumerator Attack6() => BossRoutine.Take(pairRuns, this, BallPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> BallPairStepFn = static r => ((BossBeetleBehavior)r.boss).BallPairStep(r);
 
     // A frame, then both balls.
     private bool BallPairStep(BossRoutine r)

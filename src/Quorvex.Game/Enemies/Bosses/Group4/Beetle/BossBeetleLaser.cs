@@ -123,7 +123,7 @@ public class BossBeetleLaser : Behaviour
     /// <summary>The firing routine: the warning, then the beam redrawn every frame until it stops (a duration of −1: until cancelled).</summary>
     public IEnumerator Laser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound)
     {
-        var r = BossRoutine.Take(laserRuns, this, static r => ((BossBeetleLaser)r.boss).LaserStep(r));
+        var r = BossRoutine.Take(laserRuns, this, LaserStepFn);
         r.value = duration;
         r.flag = hasWarning;
         r.left = warningTime;
@@ -131,6 +131,8 @@ public class BossBeetleLaser : Behaviour
         r.second = stopLaserSound;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserStepFn = static r => ((BossBeetleLaser)r.boss).LaserStep(r);
 
     // The beam's firing and shrinking are kept routines made with the emitter (the boss fires it every few seconds).
     private readonly List<BossRoutine> laserRuns = BossRoutine.Kept(1), resizeRuns = BossRoutine.Kept(1);
@@ -428,7 +430,9 @@ public class BossBeetleLaser : Behaviour
         StopSound();
     }
 
-    public IEnumerator Resize() => BossRoutine.Take(resizeRuns, this, static r => ((BossBeetleLaser)r.boss).ResizeStep(r));
+    public IEnumerator Resize() => BossRoutine.Take(resizeRuns, this, ResizeStepFn);
+
+    private static readonly Func<BossRoutine, bool> ResizeStepFn = static r => ((BossBeetleLaser)r.boss).ResizeStep(r);
 
     // The beam thins each frame to half its width, then goes out.
     private bool ResizeStep(BossRoutine r)

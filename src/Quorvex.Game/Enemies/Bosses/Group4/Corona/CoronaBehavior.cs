@@ -121,7 +121,7 @@ public class CoronaBehavior : TemplateBossBehavior
 
     private IEnumerator PlayPhase(List<BossRoutine> runs, BossSteps steps)
     {
-        var r = BossRoutine.Take(runs, this, static r => ((BossSteps)r.first).Advance(r));
+        var r = BossRoutine.Take(runs, this, BossSteps.AdvanceFn);
         r.first = steps;
         return r;
     }
@@ -137,7 +137,9 @@ public class CoronaBehavior : TemplateBossBehavior
     private void ClearFlags() => isAttack1 = isAttack2 = isAttack3 = isBullet4 = false;
 
     /// <summary>The stun: the new phase's boxes armed invulnerable, the stun clip and its own blast, then every box back in physics.</summary>
-    public override IEnumerator Stunned() => BossRoutine.Take(coronaStunRuns, this, static r => ((CoronaBehavior)r.boss).StunStep(r));
+    public override IEnumerator Stunned() => BossRoutine.Take(coronaStunRuns, this, StunStepFn);
+
+    private static readonly Func<BossRoutine, bool> StunStepFn = static r => ((CoronaBehavior)r.boss).StunStep(r);
 
     private readonly List<BossRoutine> coronaStunRuns = BossRoutine.Kept(1);
 
@@ -174,7 +176,9 @@ public class CoronaBehavior : TemplateBossBehavior
     // ---- Flight ----
 
     /// <summary>Legs through seven points drawn once in the upper screen, each leg 5 to 7 s, until the flight is stopped.</summary>
-    public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, static r => ((CoronaBehavior)r.boss).FlightStep(r));
+    public IEnumerator MoveFlight() => BossRoutine.Take(flightRuns, this, FlightStepFn);
+
+    private static readonly Func<BossRoutine, bool> FlightStepFn = static r => ((CoronaBehavior)r.boss).FlightStep(r);
 
     // The flight, the sine volleys, the spike volleys and the delayed calls are kept routines: a start makes none.
     private readonly List<BossRoutine> flightRuns = BossRoutine.Kept(2), attack1Runs = BossRoutine.Kept(4), attack3Runs = BossRoutine.Kept(2),
@@ -214,10 +218,12 @@ public class CoronaBehavior : TemplateBossBehavior
     /// <summary>A sine-wave volley of that pattern; the boss holds still while it leaves.</summary>
     public IEnumerator Attack1(int idBullet)
     {
-        var r = BossRoutine.Take(attack1Runs, this, static r => ((CoronaBehavior)r.boss).Attack1Step(r));
+        var r = BossRoutine.Take(attack1Runs, this, Attack1StepFn);
         r.number = idBullet;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> Attack1StepFn = static r => ((CoronaBehavior)r.boss).Attack1Step(r);
 
     private bool Attack1Step(BossRoutine r)
     {
@@ -248,10 +254,12 @@ public class CoronaBehavior : TemplateBossBehavior
     /// <summary>The splitting gun fires at a marker below the boss; the split count starts again.</summary>
     private IEnumerator SplittingVolley(ShotPattern gun)
     {
-        var r = BossRoutine.Take(splitRuns, this, static r => ((CoronaBehavior)r.boss).SplittingStep(r));
+        var r = BossRoutine.Take(splitRuns, this, SplittingStepFn);
         r.first = gun;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SplittingStepFn = static r => ((CoronaBehavior)r.boss).SplittingStep(r);
 
     // The splitting volleys, their sounds and the waits for the guns are kept routines made with the boss.
     private readonly List<BossRoutine> splitRuns = BossRoutine.Kept(2), splitSoundRuns = BossRoutine.Kept(2), gunWaitRuns = BossRoutine.Kept(2);
@@ -276,7 +284,9 @@ public class CoronaBehavior : TemplateBossBehavior
     }
 
     /// <summary>Six more shot sounds, 0.8 s apart.</summary>
-    public IEnumerator PlaySoundAttack2() => BossRoutine.Take(splitSoundRuns, this, static r => ((CoronaBehavior)r.boss).SplitSoundStep(r));
+    public IEnumerator PlaySoundAttack2() => BossRoutine.Take(splitSoundRuns, this, SplitSoundStepFn);
+
+    private static readonly Func<BossRoutine, bool> SplitSoundStepFn = static r => ((CoronaBehavior)r.boss).SplitSoundStep(r);
 
     private bool SplitSoundStep(BossRoutine r)
     {
@@ -285,7 +295,9 @@ public class CoronaBehavior : TemplateBossBehavior
     }
 
     /// <summary>The missile volley: the boss stops and plays its attack clip, whose event fires it.</summary>
-    public IEnumerator Attack3() => BossRoutine.Take(attack3Runs, this, static r => ((CoronaBehavior)r.boss).Attack3Step());
+    public IEnumerator Attack3() => BossRoutine.Take(attack3Runs, this, Attack3StepFn);
+
+    private static readonly Func<BossRoutine, bool> Attack3StepFn = static r => ((CoronaBehavior)r.boss).Attack3Step();
 
     private bool Attack3Step()
     {
@@ -327,11 +339,13 @@ public class CoronaBehavior : TemplateBossBehavior
 
     public IEnumerator DelayAction(float dTime, Action callback)
     {
-        var r = BossRoutine.Take(delayRuns, this, static r => DelayStep(r));
+        var r = BossRoutine.Take(delayRuns, this, DelayStepFn);
         r.value = dTime;
         r.then = callback;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> DelayStepFn = static r => DelayStep(r);
 
     private static bool DelayStep(BossRoutine r)
     {
@@ -348,7 +362,9 @@ public class CoronaBehavior : TemplateBossBehavior
 
     // ---- Schedules ----
 
-    private IEnumerator WaitAttack1() => BossRoutine.Take(gunWaitRuns, this, static r => !((CoronaBehavior)r.boss).attack1Free() && r.NextFrame());
+    private IEnumerator WaitAttack1() => BossRoutine.Take(gunWaitRuns, this, WaitAttack1StepFn);
+
+    private static readonly Func<BossRoutine, bool> WaitAttack1StepFn = static r => !((CoronaBehavior)r.boss).attack1Free() && r.NextFrame();
 
     public IEnumerator AttackPhase1() => Play(Schedule1);
 

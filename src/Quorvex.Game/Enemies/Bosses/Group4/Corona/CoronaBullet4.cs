@@ -28,7 +28,9 @@ public class CoronaBullet4 : Bullet
     public void StartShot() => StartCoroutine(CoronaFire());
 
     /// <summary>The burst a second after the start (a kept routine made with the shot: a pooled shot fired again makes none).</summary>
-    public IEnumerator CoronaFire() => BossRoutine.Take(burstRuns, this, static r => ((CoronaBullet4)r.boss).BurstStep(r));
+    public IEnumerator CoronaFire() => BossRoutine.Take(burstRuns, this, BurstStepFn);
+
+    private static readonly Func<BossRoutine, bool> BurstStepFn = static r => ((CoronaBullet4)r.boss).BurstStep(r);
 
     private readonly List<BossRoutine> burstRuns = BossRoutine.Kept(1);
 

@@ -142,11 +142,13 @@ public class CoronaSinShotControl : AGameComponent
     /// <summary>Twenty salvos a tenth of a second apart; a gun still firing its last volley lets the call pass.</summary>
     private IEnumerator ShotPair(CoronaSinShot first, CoronaSinShot second)
     {
-        var r = BossRoutine.Take(pairRuns, this, static r => PairStep(r));
+        var r = BossRoutine.Take(pairRuns, this, PairStepFn);
         r.first = first;
         r.second = second;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> PairStepFn = static r => PairStep(r);
 
     private static bool PairStep(BossRoutine r)
     {
@@ -157,7 +159,9 @@ public class CoronaSinShotControl : AGameComponent
     }
 
     /// <summary>Thirty salvos of the lock-on pair, aimed anew at the ship each time.</summary>
-    public IEnumerator ShotLockOn() => BossRoutine.Take(lockOnRuns, this, static r => ((CoronaSinShotControl)r.boss).LockOnStep(r));
+    public IEnumerator ShotLockOn() => BossRoutine.Take(lockOnRuns, this, LockOnStepFn);
+
+    private static readonly Func<BossRoutine, bool> LockOnStepFn = static r => ((CoronaSinShotControl)r.boss).LockOnStep(r);
 
     private bool LockOnStep(BossRoutine r)
     {
@@ -172,7 +176,9 @@ public class CoronaSinShotControl : AGameComponent
         return r.Wait(salvoStep);
     }
 
-    public IEnumerator PlaySound() => BossRoutine.Take(soundRuns, this, static r => SoundStep(r));
+    public IEnumerator PlaySound() => BossRoutine.Take(soundRuns, this, SoundStepFn);
+
+    private static readonly Func<BossRoutine, bool> SoundStepFn = static r => SoundStep(r);
 
     private static bool SoundStep(BossRoutine r)
     {

@@ -295,7 +295,9 @@ public class BossEggBehavior : TemplateBossBehavior
 
     public IEnumerator StepAttack3E() => Play(Programme3);
 
-    private IEnumerator Salvo() => BossRoutine.Take(salvoRuns, this, static r => ((BossEggBehavior)r.boss).SalvoStep(r));
+    private IEnumerator Salvo() => BossRoutine.Take(salvoRuns, this, SalvoStepFn);
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((BossEggBehavior)r.boss).SalvoStep(r);
 
     // The third phase's salvos, ring shots and hops are kept routines made with the boss. counter: the rings sent.
     private readonly List<BossRoutine> salvoRuns = BossRoutine.Kept(1), ringShotRuns = BossRoutine.Kept(3), hopRuns = BossRoutine.Kept(1);
@@ -309,7 +311,9 @@ public class BossEggBehavior : TemplateBossBehavior
     }
 
     // After a dash: home over 0.8 s, upright, then the pause.
-    private IEnumerator GoHome() => BossRoutine.Take(homeRuns, this, static r => ((BossEggBehavior)r.boss).HomeStep(r));
+    private IEnumerator GoHome() => BossRoutine.Take(homeRuns, this, HomeStepFn);
+
+    private static readonly Func<BossRoutine, bool> HomeStepFn = static r => ((BossEggBehavior)r.boss).HomeStep(r);
 
     // The way home and the spread volleys are kept routines made with the boss: a start makes none.
     private readonly List<BossRoutine> homeRuns = BossRoutine.Kept(1), spreadRuns = BossRoutine.Kept(2);
@@ -332,7 +336,9 @@ public class BossEggBehavior : TemplateBossBehavior
     // ---- Attacks ----
 
     /// <summary>Circle bursts for the whole phase.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(burstRuns, this, static r => ((BossEggBehavior)r.boss).BurstsStep(r));
+    public IEnumerator Attack1() => BossRoutine.Take(burstRuns, this, BurstsStepFn);
+
+    private static readonly Func<BossRoutine, bool> BurstsStepFn = static r => ((BossEggBehavior)r.boss).BurstsStep(r);
 
     // The circle bursts and the orb rings are kept routines made with the boss. counter: the bursts of the round.
     private readonly List<BossRoutine> burstRuns = BossRoutine.Kept(1), ringRuns = BossRoutine.Kept(2);
@@ -356,7 +362,9 @@ public class BossEggBehavior : TemplateBossBehavior
     /// half a unit past an edge. With the ship exactly on the boss the aim has no direction, and the dash
     /// goes along the boss's down axis so that it still reaches an edge.
     /// </summary>
-    public IEnumerator Attack2() => BossRoutine.Take(dashRuns, this, static r => ((BossEggBehavior)r.boss).DashStep(r));
+    public IEnumerator Attack2() => BossRoutine.Take(dashRuns, this, DashStepFn);
+
+    private static readonly Func<BossRoutine, bool> DashStepFn = static r => ((BossEggBehavior)r.boss).DashStep(r);
 
     // The dash and the bomb lobs are kept routines made with the boss, as its spreads and returns are.
     private readonly List<BossRoutine> dashRuns = BossRoutine.Kept(1), bombRuns = BossRoutine.Kept(2);
@@ -419,10 +427,12 @@ public class BossEggBehavior : TemplateBossBehavior
 
     private IEnumerator Bomb(bool burstOnTime)
     {
-        var r = BossRoutine.Take(bombRuns, this, static r => ((BossEggBehavior)r.boss).BombStep(r));
+        var r = BossRoutine.Take(bombRuns, this, BombStepFn);
         r.flag = burstOnTime;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BombStepFn = static r => ((BossEggBehavior)r.boss).BombStep(r);
 
     // flag: the bomb bursts on its timer.
     private bool BombStep(BossRoutine r)
@@ -440,7 +450,9 @@ public class BossEggBehavior : TemplateBossBehavior
     }
 
     /// <summary>Ten rings of orbs about the spot the boss stood at, one a second, each ring one unit wider.</summary>
-    public IEnumerator Attack4() => BossRoutine.Take(ringRuns, this, static r => ((BossEggBehavior)r.boss).OrbRingsStep(r));
+    public IEnumerator Attack4() => BossRoutine.Take(ringRuns, this, OrbRingsStepFn);
+
+    private static readonly Func<BossRoutine, bool> OrbRingsStepFn = static r => ((BossEggBehavior)r.boss).OrbRingsStep(r);
 
     // number: orbs a ring; value: the angle between them; point: where the boss stood; counter: the rings sent.
     private bool OrbRingsStep(BossRoutine r)
@@ -476,7 +488,9 @@ public class BossEggBehavior : TemplateBossBehavior
     }
 
     /// <summary>Three random volleys from both guns, aimed by each gun's own facing.</summary>
-    public IEnumerator Attack5() => BossRoutine.Take(spreadRuns, this, static r => ((BossEggBehavior)r.boss).SpreadStep(r));
+    public IEnumerator Attack5() => BossRoutine.Take(spreadRuns, this, SpreadStepFn);
+
+    private static readonly Func<BossRoutine, bool> SpreadStepFn = static r => ((BossEggBehavior)r.boss).SpreadStep(r);
 
     // The attack clip, three spreads along the guns' own down sides a fifth apart, the last volley out, then upright.
     private bool SpreadStep(BossRoutine r)
@@ -505,7 +519,9 @@ public class BossEggBehavior : TemplateBossBehavior
     }
 
     /// <summary>One ring bomb lobbed at where the ship is.</summary>
-    public IEnumerator Attack6() => BossRoutine.Take(ringShotRuns, this, static r => ((BossEggBehavior)r.boss).RingShotStep(r));
+    public IEnumerator Attack6() => BossRoutine.Take(ringShotRuns, this, RingShotStepFn);
+
+    private static readonly Func<BossRoutine, bool> RingShotStepFn = static r => ((BossEggBehavior)r.boss).RingShotStep(r);
 
     // point: the ship's place at the start; aim: the aim from the boss then.
     private bool RingShotStep(BossRoutine r)
@@ -524,7 +540,9 @@ public class BossEggBehavior : TemplateBossBehavior
     }
 
     /// <summary>A hop to a point of the other side, never the index used last, at the hop speed.</summary>
-    public IEnumerator ChangePositionA() => BossRoutine.Take(hopRuns, this, static r => ((BossEggBehavior)r.boss).HopStep(r));
+    public IEnumerator ChangePositionA() => BossRoutine.Take(hopRuns, this, HopStepFn);
+
+    private static readonly Func<BossRoutine, bool> HopStepFn = static r => ((BossEggBehavior)r.boss).HopStep(r);
 
     private bool HopStep(BossRoutine r)
     {

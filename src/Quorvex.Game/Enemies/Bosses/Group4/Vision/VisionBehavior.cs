@@ -156,7 +156,9 @@ public class VisionBehavior : TemplateBossBehavior
         throwRuns = BossRoutine.Kept(1), ballRuns = BossRoutine.Kept(1);
 
     /// <summary>The falling ball in normal mode; in hard mode, after half the cool-down, the homing balls at half the pause.</summary>
-    private IEnumerator ElectricAttacks() => BossRoutine.Take(electricRuns, this, static r => ((VisionBehavior)r.boss).ElectricStep(r));
+    private IEnumerator ElectricAttacks() => BossRoutine.Take(electricRuns, this, ElectricStepFn);
+
+    private static readonly Func<BossRoutine, bool> ElectricStepFn = static r => ((VisionBehavior)r.boss).ElectricStep(r);
 
     // value: half the cool-down (hard mode).
     private bool ElectricStep(BossRoutine r)
@@ -176,7 +178,9 @@ public class VisionBehavior : TemplateBossBehavior
     }
 
     /// <summary>The stun; a blade still out keeps the boss waiting 1.5 s more.</summary>
-    public override IEnumerator Stunned() => BossRoutine.Take(visionStunRuns, this, static r => ((VisionBehavior)r.boss).VisionStunStep(r));
+    public override IEnumerator Stunned() => BossRoutine.Take(visionStunRuns, this, VisionStunStepFn);
+
+    private static readonly Func<BossRoutine, bool> VisionStunStepFn = static r => ((VisionBehavior)r.boss).VisionStunStep(r);
 
     private bool VisionStunStep(BossRoutine r)
     {
@@ -207,10 +211,12 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>Aimed salvos from both guns, each salvo waiting for the last to end and the cool-down.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = BossRoutine.Take(salvoRuns, this, static r => ((VisionBehavior)r.boss).SalvoStep(r));
+        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((VisionBehavior)r.boss).SalvoStep(r);
 
     // Stage 1 waits for both guns' salvo to end.
     private bool SalvoStep(BossRoutine r)
@@ -240,10 +246,12 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>The blade throw: the throw clip drops it; the next throw waits for it to come home and the cool-down.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = BossRoutine.Take(throwRuns, this, static r => ((VisionBehavior)r.boss).ThrowStep(r));
+        var r = BossRoutine.Take(throwRuns, this, ThrowStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ThrowStepFn = static r => ((VisionBehavior)r.boss).ThrowStep(r);
 
     // Stage 1 throws, 2 waits for the blade.
     private bool ThrowStep(BossRoutine r)
@@ -283,10 +291,12 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>The electric charge: lightning from both charge points to the spawn point, then a ball falls.</summary>
     public IEnumerator Attack3(float coolDown)
     {
-        var r = BossRoutine.Take(ballRuns, this, static r => ((VisionBehavior)r.boss).BallStep(r));
+        var r = BossRoutine.Take(ballRuns, this, BallStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BallStepFn = static r => ((VisionBehavior)r.boss).BallStep(r);
 
     // After the charge the ball shows a second, then falls; then the cool-down.
     private bool BallStep(BossRoutine r)
@@ -315,10 +325,12 @@ public class VisionBehavior : TemplateBossBehavior
     /// <summary>The hard charge: three homing balls, from both charge points and the spawn point.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = BossRoutine.Take(ballRuns, this, static r => ((VisionBehavior)r.boss).HomingStep(r));
+        var r = BossRoutine.Take(ballRuns, this, HomingStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> HomingStepFn = static r => ((VisionBehavior)r.boss).HomingStep(r);
 
     private bool HomingStep(BossRoutine r)
     {
@@ -350,7 +362,9 @@ public class VisionBehavior : TemplateBossBehavior
     }
 
     /// <summary>Waits for the last charge, then 0.8 s of lightning from the charge points to the spawn point.</summary>
-    private IEnumerator Charge() => BossRoutine.Take(chargeRuns, this, static r => ((VisionBehavior)r.boss).ChargeStep(r));
+    private IEnumerator Charge() => BossRoutine.Take(chargeRuns, this, ChargeStepFn);
+
+    private static readonly Func<BossRoutine, bool> ChargeStepFn = static r => ((VisionBehavior)r.boss).ChargeStep(r);
 
     // The charges are kept routines made with the boss: a charged attack makes none. value: the lightning's time so far.
     private readonly List<BossRoutine> chargeRuns = BossRoutine.Kept(2);

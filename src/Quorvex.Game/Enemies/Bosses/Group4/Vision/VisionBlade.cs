@@ -137,11 +137,13 @@ public class VisionBlade : Bullet
     /// <summary>The blade's glow fades in or out over the time, from where it stands.</summary>
     public IEnumerator Glowing(bool on, float time)
     {
-        var r = BossRoutine.Take(glowRuns, this, static r => ((VisionBlade)r.boss).GlowStep(r));
+        var r = BossRoutine.Take(glowRuns, this, GlowStepFn);
         r.flag = on;
         r.value = time > 0f ? 1f / time : float.MaxValue;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> GlowStepFn = static r => ((VisionBlade)r.boss).GlowStep(r);
 
     // The glows are kept routines made with the blade: a throw and its return make none. flag: fading in; value: the
     // rate per second.

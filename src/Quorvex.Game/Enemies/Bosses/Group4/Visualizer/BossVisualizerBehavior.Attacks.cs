@@ -51,12 +51,14 @@ public partial class BossVisualizerBehavior
     // tail 0: none; 1: three rings 0.8 s apart; 2: a charge, then the two closing rings 0.07 s apart.
     private IEnumerator BlockDrop(int drops, bool twoSides, float yLow, float yHigh, int tail)
     {
-        var r = BossRoutine.Take(blockDropRuns, this, static r => ((BossVisualizerBehavior)r.boss).BlockDropStep(r));
+        var r = BossRoutine.Take(blockDropRuns, this, BlockDropStepFn);
         r.number = drops;
         r.flag = twoSides;
         r.point = new Vector3(yLow, yHigh, tail);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BlockDropStepFn = static r => ((BossVisualizerBehavior)r.boss).BlockDropStep(r);
 
     // The block drops, the aimed thorns and their combos are kept routines made with the boss. Block drop: number:
     // the drops; counter: those made; flag: one lane on each side; point: the drop band's low and high y and the
@@ -122,7 +124,9 @@ public partial class BossVisualizerBehavior
     }
 
     /// <summary>The aimed thorn: the boss turns its down side to the ship, warns, thrusts the thorn out and back.</summary>
-    public IEnumerator Attack3A() => BossRoutine.Take(thornRuns, this, static r => ((BossVisualizerBehavior)r.boss).ThornStep(r));
+    public IEnumerator Attack3A() => BossRoutine.Take(thornRuns, this, ThornStepFn);
+
+    private static readonly Func<BossRoutine, bool> ThornStepFn = static r => ((BossVisualizerBehavior)r.boss).ThornStep(r);
 
     private bool ThornStep(BossRoutine r)
     {
@@ -156,10 +160,12 @@ public partial class BossVisualizerBehavior
 
     public IEnumerator Attack3Combo(int count)
     {
-        var r = BossRoutine.Take(thornComboRuns, this, static r => ((BossVisualizerBehavior)r.boss).ThornComboStep(r));
+        var r = BossRoutine.Take(thornComboRuns, this, ThornComboStepFn);
         r.number = count;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ThornComboStepFn = static r => ((BossVisualizerBehavior)r.boss).ThornComboStep(r);
 
     // number: the thorns of the combo; counter: those thrust.
     private bool ThornComboStep(BossRoutine r)
@@ -174,7 +180,9 @@ public partial class BossVisualizerBehavior
     }
 
     /// <summary>The two thorn walls, one after the other, then both together (3.9 s).</summary>
-    public IEnumerator Attack3B() => BossRoutine.Take(wallsRuns, this, static r => ((BossVisualizerBehavior)r.boss).WallsStep(r));
+    public IEnumerator Attack3B() => BossRoutine.Take(wallsRuns, this, WallsStepFn);
+
+    private static readonly Func<BossRoutine, bool> WallsStepFn = static r => ((BossVisualizerBehavior)r.boss).WallsStep(r);
 
     // The walls, the combo's flashes and the sweep are kept routines made with the boss. counter: the walls shown.
     private readonly List<BossRoutine> wallsRuns = BossRoutine.Kept(2), wallRuns = BossRoutine.Kept(2), flashRuns = BossRoutine.Kept(2),
@@ -184,10 +192,12 @@ public partial class BossVisualizerBehavior
     private bool WallsStep(BossRoutine r)
     {
         if (r.counter >= 3) return false;
-        var wall = BossRoutine.Take(wallRuns, this, static r => ((BossVisualizerBehavior)r.boss).WallStep(r));
+        var wall = BossRoutine.Take(wallRuns, this, WallStepFn);
         wall.number = r.counter++;
         return r.Wait(wall);
     }
+
+    private static readonly Func<BossRoutine, bool> WallStepFn = static r => ((BossVisualizerBehavior)r.boss).WallStep(r);
 
     // number: 0 the first wall, 1 the second, 2 both. The warning lines, then the thorns grow, stay and shrink.
     private bool WallStep(BossRoutine r)
@@ -231,11 +241,13 @@ public partial class BossVisualizerBehavior
     /// <summary>A fan of 36 thorns about the boss, one every 0.1 s, the angle stepping by range.</summary>
     private IEnumerator Fan(float range, float from)
     {
-        var r = BossRoutine.Take(fanRuns, this, static r => ((BossVisualizerBehavior)r.boss).FanStep(r));
+        var r = BossRoutine.Take(fanRuns, this, FanStepFn);
         r.value = range;
         r.left = from;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((BossVisualizerBehavior)r.boss).FanStep(r);
 
     // The fans are kept routines made with the boss (the phase-3 loops run four at once). value: the angle's step;
     // left: the next thorn's angle; counter: the thorns sent.
@@ -286,7 +298,9 @@ public partial class BossVisualizerBehavior
         launcher.StartShot();
     }
 
-    public IEnumerator ComboAttack7() => BossRoutine.Take(flashRuns, this, static r => ((BossVisualizerBehavior)r.boss).FlashesStep(r));
+    public IEnumerator ComboAttack7() => BossRoutine.Take(flashRuns, this, FlashesStepFn);
+
+    private static readonly Func<BossRoutine, bool> FlashesStepFn = static r => ((BossVisualizerBehavior)r.boss).FlashesStep(r);
 
     // Three of the combo's attacks, half a second apart. counter: those made.
     private bool FlashesStep(BossRoutine r)
@@ -300,7 +314,9 @@ public partial class BossVisualizerBehavior
     private readonly Vector3[] sweepPath = new Vector3[4];
 
     /// <summary>The sweep: edge to edge and back home in 5 s, raining a bullet every 0.1 s that rests, then falls.</summary>
-    public IEnumerator Attack8A() => BossRoutine.Take(sweepRuns, this, static r => ((BossVisualizerBehavior)r.boss).SweepStep(r));
+    public IEnumerator Attack8A() => BossRoutine.Take(sweepRuns, this, SweepStepFn);
+
+    private static readonly Func<BossRoutine, bool> SweepStepFn = static r => ((BossVisualizerBehavior)r.boss).SweepStep(r);
 
     // value: the sweep's time so far; left: when the next bullet drops.
     private bool SweepStep(BossRoutine r)

@@ -74,7 +74,9 @@ public class BossVisualizerBlockShot : AGameComponent
     }
 
     // The block's life after its drop, a kept routine of the block: glide, creep toward the ship, warn, burst.
-    private IEnumerator DestroyObject() => BossRoutine.Take(lifeRuns, this, static r => ((BossVisualizerBlockShot)r.boss).LifeStep(r));
+    private IEnumerator DestroyObject() => BossRoutine.Take(lifeRuns, this, LifeStepFn);
+
+    private static readonly Func<BossRoutine, bool> LifeStepFn = static r => ((BossVisualizerBlockShot)r.boss).LifeStep(r);
 
     private readonly List<BossRoutine> lifeRuns = BossRoutine.Kept(1);
 

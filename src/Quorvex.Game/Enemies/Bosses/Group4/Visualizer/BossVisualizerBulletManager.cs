@@ -45,7 +45,9 @@ public class BossVisualizerBulletManager : Behaviour
 
     // The ring and the release, a kept routine of the launcher: twenty bullets out one by one, a wait until the
     // farthest has arrived, the aim at the ship, the release pause, back to the pool.
-    private IEnumerator Launch() => BossRoutine.Take(launchRuns, this, static r => ((BossVisualizerBulletManager)r.boss).LaunchStep(r));
+    private IEnumerator Launch() => BossRoutine.Take(launchRuns, this, LaunchStepFn);
+
+    private static readonly Func<BossRoutine, bool> LaunchStepFn = static r => ((BossVisualizerBulletManager)r.boss).LaunchStep(r);
 
     private readonly List<BossRoutine> launchRuns = BossRoutine.Kept(1);
     private Vector3 ringCentre, ringOrigin, ringStep;

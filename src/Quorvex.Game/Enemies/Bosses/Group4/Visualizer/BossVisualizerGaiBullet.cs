@@ -13,7 +13,9 @@ public class BossVisualizerGaiBullet : Bullet
 
     public override void Hit(BaseEnemy enemy, bool isClear) { }
 
-    public void StartDraw() => StartCoroutine(BossRoutine.Take(drawRuns, this, static r => ((BossVisualizerGaiBullet)r.boss).DrawStep(r)));
+    public void StartDraw() => StartCoroutine(BossRoutine.Take(drawRuns, this, DrawStepFn));
+
+    private static readonly Func<BossRoutine, bool> DrawStepFn = static r => ((BossVisualizerGaiBullet)r.boss).DrawStep(r);
 
     // The thorn's life is a kept routine made with it: a fan's thorns make none.
     private readonly List<BossRoutine> drawRuns = BossRoutine.Kept(1);
