@@ -145,6 +145,25 @@ public sealed class CorvusTests : IDisposable
     }
 
     [Fact]
+    public void ACloneLaunchedAgainAllocatesNothing()
+    {
+        var model = fx.Build<ShipCorvus>(evolve: 4);
+        model.subTurretAttack.attackAvailable = false;
+        // Its unfolding, flight and bounces, to its last.
+        CorvusClone clone = null;
+        Func<bool> gone = () => clone.inPool;
+        void Launch()
+        {
+            clone = Clone(model);
+            fx.Host.StepSeconds(1.2f);
+            fx.Host.StepUntil(gone, 2000, "the clone gone");
+        }
+        Launch();
+        long bytes = AllocationProbe.Measure(Launch, out string where);
+        Assert.True(bytes == 0, where);
+    }
+
+    [Fact]
     public void ACloneUnfoldsThenFliesUpWithoutEnemiesAndVanishesAtItsFourthCountedBounce()
     {
         var model = fx.Build<ShipCorvus>(evolve: 4);

@@ -109,6 +109,23 @@ public sealed class FizardTests : IDisposable
     }
 
     [Fact]
+    public void TheFrontalShieldRaisedAgainAllocatesNothing()
+    {
+        var model = fx.Build<ShipFizard>(evolve: 4);
+        var shield = model.GetComponent<FizardFrontalShieldAttack>().fizardFrontal;
+        // Its slide out, delay, widening, hold and close.
+        void Raise()
+        {
+            shield.LaunchShield(1f);
+            fx.Host.StepSeconds(2.5f);
+        }
+        Raise();
+        long bytes = AllocationProbe.Measure(Raise, out string where);
+        Assert.True(bytes == 0, where);
+        Assert.False(shield.shieldActivating);
+    }
+
+    [Fact]
     public void TheFrontalShieldOnlyWorksFromEvolveFourAndClearsBulletsThatEnterIt()
     {
         var low = fx.Build<ShipFizard>(evolve: 3);
