@@ -253,6 +253,8 @@ public abstract class ShotPattern : ShotComponent
     /// <inheritdoc />
     protected override void Awake()
     {
+        // The world's shot services are made ahead with its first gun, not at that gun's first bullet in a fight.
+        ShotPatternSystem.MakeAhead(entity.world);
         if (initialPooling) FillPool();
     }
 

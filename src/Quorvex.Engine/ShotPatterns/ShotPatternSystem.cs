@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Quorvex.Engine;
 
@@ -23,7 +24,25 @@ public sealed class ShotPatternSystem : EngineSystem
     public static ShotPatternSystem Of(World world)
     {
         if (world == null) throw new InvalidOperationException("No world is running: create an EngineHost or a World first.");
-        return world.GetSystem<ShotPatternSystem>() ?? world.AddSystem(new ShotPatternSystem());
+        var system = world.GetSystem<ShotPatternSystem>();
+        if (system != null) return system;
+        if (madeAhead.TryGetValue(world, out system)) madeAhead.Remove(world);
+        else system = new ShotPatternSystem();
+        return world.AddSystem(system);
+    }
+
+    // Services made for a world ahead of their first use, not yet part of it.
+    private static readonly ConditionalWeakTable<World, ShotPatternSystem> madeAhead = new();
+
+    /// <summary>
+    /// Makes a world's services ahead (a gun calls it when it is built), so the first use in the world, a shot in the
+    /// middle of a fight, builds nothing. They still join the world at that first use, as services made then would: the
+    /// shot clock starts there and the world's first bullet begins to move in the frame after it, as before.
+    /// </summary>
+    public static void MakeAhead(World world)
+    {
+        if (world == null || world.GetSystem<ShotPatternSystem>() != null || madeAhead.TryGetValue(world, out _)) return;
+        madeAhead.Add(world, new ShotPatternSystem());
     }
 
     /// <summary>The services of the current world.</summary>

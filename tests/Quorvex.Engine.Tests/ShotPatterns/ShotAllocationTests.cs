@@ -2,6 +2,28 @@ namespace Quorvex.Engine.Tests.ShotPatterns;
 
 public class ShotAllocationTests
 {
+    /// <summary>
+    /// A gun built in a world makes the world's shot services ahead, outside the world; the first use (the gun's first
+    /// shot) adds those same services and builds nothing.
+    /// </summary>
+    [Fact]
+    public void AGunMakesTheShotServicesAheadAndTheFirstUseAddsThemBuildingNothing()
+    {
+        using var host = EngineHost.Create(7);
+        var gun = new Entity("Gun").AddComponent<LinearShot>();
+        Assert.Null(host.World.GetSystem<ShotPatternSystem>());
+
+        using var quiet = AllocationProbe.Quiet();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var shots = ShotPatternSystem.Of(host.World);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(shots, host.World.GetSystem<ShotPatternSystem>());
+        Assert.Same(shots, ShotPatternSystem.Of(host.World));
+        Assert.NotNull(gun);
+    }
+
     [Fact]
     public void HundredsOfFlyingBulletsAllocateNothingPerFrame()
     {

@@ -17,17 +17,30 @@ public sealed class BossGunBulletPool : IShotBulletPool
     public Entity Take(Template template, Vector3 position, Quaternion rotation, bool forceCreate)
     {
         if (template == null) return null;
-        if (!names.TryGetValue(template, out var name))
-        {
-            string path = template.name ?? "";
-            name = path.Substring(path.LastIndexOf('/') + 1);
-            names[template] = name;
-        }
-        var bullet = Pooling.Instance.SpawnBullet(name, Folder);
+        var bullet = Pooling.Instance.SpawnBullet(NameOf(template), Folder);
         if (bullet == null) return null;
         bullet.Transform.SetPositionAndRotation(position, rotation);
         GameController.Instance?.AddEnemyBullet(bullet);
         return bullet.entity;
+    }
+
+    /// <summary>
+    /// The pool name of a gun's bullet template, cut at its first ask in the process (a boss the level builds asks for
+    /// its guns', so a gun's first shot in a fight cuts nothing). Shared by every run in the process: one at a time.
+    /// </summary>
+    public string NameOf(Template template)
+    {
+        if (template == null) return null;
+        lock (names)
+        {
+            if (!names.TryGetValue(template, out var name))
+            {
+                string path = template.name ?? "";
+                name = path.Substring(path.LastIndexOf('/') + 1);
+                names[template] = name;
+            }
+            return name;
+        }
     }
 
     public void Release(Entity bullet)

@@ -68,7 +68,7 @@ public class EliteQueenXeno : BusyElite
                 for (int k = 0; k < gc.enemies.Count && !held; k++) held = gc.enemies[k] != null && gc.enemies[k].enemySlot.slotId == slot.slotId;
                 if (!held && !availableSlot.Contains(slot)) availableSlot.Add(slot);
             }
-        otherQueens.RemoveAll(static q => q == null || !q.entity.activeInHierarchy);
+        otherQueens.RemoveAll(GoneQueenFn);
         for (int q = 0; q < otherQueens.Count; q++)
         {
             var reserved = otherQueens[q].listSlotSpawn;
@@ -83,6 +83,9 @@ public class EliteQueenXeno : BusyElite
         canSummon = true;
         for (int i = 0; i < n && i < PerSummon; i++) listSlotSpawn.Add(availableSlot[i]);
     }
+
+    // A queen gone from play; made with the class, as the summons check it again and again in the fight.
+    private static readonly Predicate<EliteQueenXeno> GoneQueenFn = static q => q == null || !q.entity.activeInHierarchy;
 
     public IEnumerator AttackSummon()
     {

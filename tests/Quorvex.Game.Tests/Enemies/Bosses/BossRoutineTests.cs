@@ -193,9 +193,6 @@ public sealed class BossRoutineTests : IDisposable
         Assert.Equal(10 * 7, copy.calls);
     }
 
-    // The bosses whose step functions are still written at their takes, in the pools' and bullets' work under way.
-    private static readonly string[] StillInline = { "MegaSaw", "BossPirateShip", "PirateShip", "DarkCryo", "DarkFizard", "CreepMine", "EliteSplitClone" };
-
     [Fact]
     public void NoGameCodeMakesAKeptRoutinesStepFunctionAtItsFirstUse()
     {
@@ -206,7 +203,6 @@ public sealed class BossRoutineTests : IDisposable
         foreach (var type in typeof(BossRoutine).Assembly.GetTypes())
         {
             if (type.Name != "<>c" || type.DeclaringType == null) continue;
-            if (StillInline.Any(type.DeclaringType.Name.StartsWith)) continue;
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
                 if (field.Name.StartsWith("<>9__") && (field.FieldType == typeof(Func<BossRoutine, bool>) || field.FieldType == typeof(Func<Behaviour, int, object>)))
                     lazy.Add(type.DeclaringType.FullName + "." + field.Name);

@@ -141,6 +141,7 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         base.OnCloned(original);
         phasesMadeFrom = null;
         phasesMade = null;
+        gunsNamed = false;
     }
 
     /// <summary>
@@ -153,6 +154,22 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         PhaseSet();
         MakePhasesAhead();
         FindHardModeParts();
+        NameGunBullets();
+    }
+
+    private readonly List<ShotPattern> gunsToName = new();
+    private bool gunsNamed;
+
+    // The guns' bullet names in the shared boss-gun pool are cut now, not at each gun's first shot of the process. Once
+    // per copy: a boss that builds its parts at its start calls the build again there.
+    private void NameGunBullets()
+    {
+        if (gunsNamed) return;
+        gunsNamed = true;
+        gunsToName.Clear();
+        entity.GetComponentsInChildren(true, gunsToName);
+        for (int i = 0; i < gunsToName.Count; i++) BossGunBulletPool.Shared.NameOf(gunsToName[i].bulletTemplate);
+        gunsToName.Clear();
     }
 
     /// <summary>

@@ -19,6 +19,8 @@ public sealed class MegaDiverTests : IDisposable
         return (BossMegaDiverBehavior)FightSpawn.Boss(fx, MegaDiverTemplates.EnemyName, 3000f).mobBehavior;
     }
 
+    private static int Bursts(BossMegaDiverBehavior mob) => Pooling.Instance.enemyExplodes.Count(t => t != null && t.entity.name == mob.bossExplodeObject);
+
     // The sine angle is mirrored by the ship's own x, not by its side of the boss.
     [Theory]
     [InlineData(0f, -4f, 161.57f)]
@@ -93,10 +95,14 @@ public sealed class MegaDiverTests : IDisposable
         Assert.NotEmpty(mob.listBullet);
         Assert.InRange(mob.listBulletSummon.Count, 1, 3);
         var minions = mob.listBullet.Cast<BaseEnemy>().Concat(mob.listBulletSummon).ToList();
+        int bursts = Bursts(mob);
         mob.PhaseEnd();
         Assert.Empty(mob.listBullet);
         Assert.Empty(mob.listBulletSummon);
         Assert.All(minions, m => Assert.True(m.inPool));
+        // Every minion bursts at once, each from a burst the pool holds from the boss's build.
+        Assert.Equal(minions.Count, Pooling.Instance.enemyExplodes.Count(t => t != null && t.entity.name == mob.bossExplodeObject && t.entity.activeSelf));
+        Assert.Equal(bursts, Bursts(mob));
     }
 
     [Fact]

@@ -185,11 +185,13 @@ public class DarkCryoBehavior : DarkBossBehavior
 
     private IEnumerator Volleys(int count, WaitForSeconds gap)
     {
-        var r = BossRoutine.Take(volleyRuns, this, static r => ((DarkCryoBehavior)r.boss).VolleysStep(r));
+        var r = BossRoutine.Take(volleyRuns, this, VolleysStepFn);
         r.number = count;
         r.first = gap;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> VolleysStepFn = static r => ((DarkCryoBehavior)r.boss).VolleysStep(r);
 
     // The volley series and their aimed volleys are kept routines made with the boss: the plans make none.
     // number: the volleys of the series; counter: those fired; first: the gap after each.
@@ -283,7 +285,9 @@ public class DarkCryoBehavior : DarkBossBehavior
         return SideSwitch(MoveSpeed, 0f);
     }
 
-    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, static r => ((DarkCryoBehavior)r.boss).TopStep(r));
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, TopStepFn);
+
+    private static readonly Func<BossRoutine, bool> TopStepFn = static r => ((DarkCryoBehavior)r.boss).TopStep(r);
 
     // The moves and attacks the plans start again and again are kept routines made with the boss.
     private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1), bigIceRuns = BossRoutine.Kept(2),
@@ -301,7 +305,9 @@ public class DarkCryoBehavior : DarkBossBehavior
     // ---- Attacks ----
 
     /// <summary>A volley: the boss turns onto the ship, then every back gun fires its aimed stream.</summary>
-    public IEnumerator Attack1B() => BossRoutine.Take(aimedRuns, this, static r => ((DarkCryoBehavior)r.boss).AimedVolleyStep(r));
+    public IEnumerator Attack1B() => BossRoutine.Take(aimedRuns, this, AimedVolleyStepFn);
+
+    private static readonly Func<BossRoutine, bool> AimedVolleyStepFn = static r => ((DarkCryoBehavior)r.boss).AimedVolleyStep(r);
 
     private bool AimedVolleyStep(BossRoutine r)
     {
@@ -344,11 +350,13 @@ public class DarkCryoBehavior : DarkBossBehavior
     // number: the attack's index (0 bursts at the ship's level); flag: hard mode's three.
     private IEnumerator BigIces(int indexAttack, bool hard)
     {
-        var r = BossRoutine.Take(bigIceRuns, this, static r => ((DarkCryoBehavior)r.boss).BigIceStep(r));
+        var r = BossRoutine.Take(bigIceRuns, this, BigIceStepFn);
         r.number = indexAttack;
         r.flag = hard;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BigIceStepFn = static r => ((DarkCryoBehavior)r.boss).BigIceStep(r);
 
     private bool BigIceStep(BossRoutine r)
     {
@@ -397,11 +405,13 @@ public class DarkCryoBehavior : DarkBossBehavior
     /// <summary>Shards summoned along the sides and the top, aimed at the ship, so many a second.</summary>
     public IEnumerator Attack3B(int numIce, float icePerSec)
     {
-        var r = BossRoutine.Take(summonRuns, this, static r => ((DarkCryoBehavior)r.boss).SummonStep(r));
+        var r = BossRoutine.Take(summonRuns, this, SummonStepFn);
         r.number = numIce;
         r.value = 1f / icePerSec;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SummonStepFn = static r => ((DarkCryoBehavior)r.boss).SummonStep(r);
 
     // number: the shards to summon; counter: those summoned; value: the gap after each (the routine's own wait).
     private bool SummonStep(BossRoutine r)
@@ -423,11 +433,13 @@ public class DarkCryoBehavior : DarkBossBehavior
     /// <summary>Twelve shards close a ring of 2.5 around where the ship was and then converge on that point.</summary>
     public IEnumerator Attack4B()
     {
-        var r = BossRoutine.Take(ringRuns, this, static r => ((DarkCryoBehavior)r.boss).RingStep(r));
+        var r = BossRoutine.Take(ringRuns, this, RingStepFn);
         r.point = ShipPosition;
         r.aim = new Vector3(1f, 1f, 0f);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> RingStepFn = static r => ((DarkCryoBehavior)r.boss).RingStep(r);
 
     // point: where the ship was; aim: the next shard's direction from it; counter: the shards placed.
     private bool RingStep(BossRoutine r)
@@ -449,7 +461,9 @@ public class DarkCryoBehavior : DarkBossBehavior
     }
 
     /// <summary>Hard mode's X ice from the muzzle, bursting at the centre.</summary>
-    public IEnumerator Attack6() => BossRoutine.Take(xIceRuns, this, static r => ((DarkCryoBehavior)r.boss).XIceStep(r));
+    public IEnumerator Attack6() => BossRoutine.Take(xIceRuns, this, XIceStepFn);
+
+    private static readonly Func<BossRoutine, bool> XIceStepFn = static r => ((DarkCryoBehavior)r.boss).XIceStep(r);
 
     private bool XIceStep(BossRoutine r)
     {

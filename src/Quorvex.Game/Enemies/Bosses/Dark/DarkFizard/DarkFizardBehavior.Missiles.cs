@@ -24,10 +24,12 @@ public partial class DarkFizardBehavior
     /// <summary>A salvo of missile pairs 0.6 s apart; <see cref="shotRocket"/> holds for its whole length.</summary>
     public IEnumerator Attack2(int count)
     {
-        var r = BossRoutine.Take(salvoRuns, this, static r => ((DarkFizardBehavior)r.boss).SalvoStep(r));
+        var r = BossRoutine.Take(salvoRuns, this, SalvoStepFn);
         r.number = count;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((DarkFizardBehavior)r.boss).SalvoStep(r);
 
     // The missile salvos are kept routines made with the boss: a salvo makes none. counter: the pairs fired.
     private readonly List<BossRoutine> salvoRuns = BossRoutine.Kept(2);

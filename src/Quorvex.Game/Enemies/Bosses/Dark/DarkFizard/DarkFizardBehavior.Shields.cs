@@ -26,10 +26,12 @@ public partial class DarkFizardBehavior
     /// <summary>One shield slid out two units toward the ship, then sent at it.</summary>
     public IEnumerator Attack3(float speedS)
     {
-        var r = BossRoutine.Take(shieldRuns, this, static r => ((DarkFizardBehavior)r.boss).ShieldStep(r));
+        var r = BossRoutine.Take(shieldRuns, this, ShieldStepFn);
         r.value = speedS;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ShieldStepFn = static r => ((DarkFizardBehavior)r.boss).ShieldStep(r);
 
     // The aimed shields are kept routines made with the boss (the plans start one every half second while it moves):
     // a shield makes none. value: the shield's speed; left: the boss's end angle.
@@ -68,10 +70,12 @@ public partial class DarkFizardBehavior
     /// <summary>Six shields on an arc near the top, 30° apart, closing on its centre.</summary>
     public IEnumerator Attack3B(float speedS)
     {
-        var r = BossRoutine.Take(arcRuns, this, static r => ((DarkFizardBehavior)r.boss).ArcStep(r));
+        var r = BossRoutine.Take(arcRuns, this, ArcStepFn);
         r.value = speedS;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ArcStepFn = static r => ((DarkFizardBehavior)r.boss).ArcStep(r);
 
     // The arcs, the spreads, the side walls of the third phase and the top lanes are kept routines made with the boss.
     // value: the shields' speed; flag: the spread's half angle, or the top lanes from the left.
@@ -107,11 +111,13 @@ public partial class DarkFizardBehavior
     /// <summary>Twelve shields spreading from the boss: every 30° round, or with the half angle 45° apart over a turn and a half.</summary>
     public IEnumerator Attack3BC(float speedS, bool halfAngle)
     {
-        var r = BossRoutine.Take(spreadRuns, this, static r => ((DarkFizardBehavior)r.boss).SpreadStep(r));
+        var r = BossRoutine.Take(spreadRuns, this, SpreadStepFn);
         r.value = speedS;
         r.flag = halfAngle;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SpreadStepFn = static r => ((DarkFizardBehavior)r.boss).SpreadStep(r);
 
     private bool SpreadStep(BossRoutine r)
     {
@@ -193,10 +199,12 @@ public partial class DarkFizardBehavior
     /// <summary>A wall of side shields now and every cool-down: neighbouring lanes come from opposite sides.</summary>
     public IEnumerator Attack1SB(float coolDown)
     {
-        var r = BossRoutine.Take(wallRuns, this, static r => ((DarkFizardBehavior)r.boss).WallLoopStep(r));
+        var r = BossRoutine.Take(wallRuns, this, WallLoopStepFn);
         r.value = coolDown;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> WallLoopStepFn = static r => ((DarkFizardBehavior)r.boss).WallLoopStep(r);
 
     // The side walls' loop is a kept routine made with the boss.
     private readonly List<BossRoutine> wallRuns = BossRoutine.Kept(1);
@@ -215,7 +223,9 @@ public partial class DarkFizardBehavior
     }
 
     /// <summary>A side wall, then a second's wait.</summary>
-    public IEnumerator Attack1SBC() => BossRoutine.Take(sideWallRuns, this, static r => ((DarkFizardBehavior)r.boss).SideWallStep(r));
+    public IEnumerator Attack1SBC() => BossRoutine.Take(sideWallRuns, this, SideWallStepFn);
+
+    private static readonly Func<BossRoutine, bool> SideWallStepFn = static r => ((DarkFizardBehavior)r.boss).SideWallStep(r);
 
     private bool SideWallStep(BossRoutine r)
     {
@@ -225,7 +235,9 @@ public partial class DarkFizardBehavior
     }
 
     /// <summary>Two side walls, each after half a second.</summary>
-    public IEnumerator LoopAttack1SBC() => BossRoutine.Take(wallPairRuns, this, static r => ((DarkFizardBehavior)r.boss).WallPairStep(r));
+    public IEnumerator LoopAttack1SBC() => BossRoutine.Take(wallPairRuns, this, WallPairStepFn);
+
+    private static readonly Func<BossRoutine, bool> WallPairStepFn = static r => ((DarkFizardBehavior)r.boss).WallPairStep(r);
 
     private bool WallPairStep(BossRoutine r)
     {
@@ -240,7 +252,9 @@ public partial class DarkFizardBehavior
     }
 
     /// <summary>Hard mode's top lanes from the middle out: the middle, the two beside it, the outer two.</summary>
-    public IEnumerator Attack1STB() => BossRoutine.Take(middleOutRuns, this, static r => ((DarkFizardBehavior)r.boss).MiddleOutStep(r));
+    public IEnumerator Attack1STB() => BossRoutine.Take(middleOutRuns, this, MiddleOutStepFn);
+
+    private static readonly Func<BossRoutine, bool> MiddleOutStepFn = static r => ((DarkFizardBehavior)r.boss).MiddleOutStep(r);
 
     private bool MiddleOutStep(BossRoutine r)
     {
@@ -271,10 +285,12 @@ public partial class DarkFizardBehavior
 
     private IEnumerator TopLanes(bool fromLeft)
     {
-        var r = BossRoutine.Take(topLaneRuns, this, static r => ((DarkFizardBehavior)r.boss).TopLaneStep(r));
+        var r = BossRoutine.Take(topLaneRuns, this, TopLaneStepFn);
         r.flag = fromLeft;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> TopLaneStepFn = static r => ((DarkFizardBehavior)r.boss).TopLaneStep(r);
 
     // counter: the lanes shown.
     private bool TopLaneStep(BossRoutine r)

@@ -152,12 +152,14 @@ public partial class DarkFizardBehavior
 
     private IEnumerator Stream(int gun, float turn, int numbullet, int count)
     {
-        var r = BossRoutine.Take(streamRuns, this, static r => ((DarkFizardBehavior)r.boss).StreamStep(r));
+        var r = BossRoutine.Take(streamRuns, this, StreamStepFn);
         r.value = turn;
         r.number = numbullet;
         r.aim = new Vector3(count, gun, 0f);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StreamStepFn = static r => ((DarkFizardBehavior)r.boss).StreamStep(r);
 
     private bool StreamStep(BossRoutine r)
     {

@@ -114,7 +114,9 @@ public partial class DarkFizardBehavior : DarkBossBehavior
         changingPosition = false;
     }
 
-    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, static r => ((DarkFizardBehavior)r.boss).TopStep(r));
+    public IEnumerator ChangePositionTop() => BossRoutine.Take(topRuns, this, TopStepFn);
+
+    private static readonly Func<BossRoutine, bool> TopStepFn = static r => ((DarkFizardBehavior)r.boss).TopStep(r);
 
     // The move to the top and the third phase's plan are kept routines made with the boss.
     private readonly List<BossRoutine> topRuns = BossRoutine.Kept(1), plan3Runs = BossRoutine.Kept(1);
@@ -212,10 +214,12 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// <summary>Two streams (the second the twin streams in hard mode), then a move.</summary>
     private IEnumerator StreamsAndMove(bool hard)
     {
-        var r = BossRoutine.Take(streamsAndMoveRuns, this, static r => ((DarkFizardBehavior)r.boss).StreamsAndMoveStep(r));
+        var r = BossRoutine.Take(streamsAndMoveRuns, this, StreamsAndMoveStepFn);
         r.flag = hard;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> StreamsAndMoveStepFn = static r => ((DarkFizardBehavior)r.boss).StreamsAndMoveStep(r);
 
     // The plans' repeated pieces are kept routines made with the boss. flag: hard mode (streams), the middle
     // stream runs to its end (fan).
@@ -242,10 +246,12 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// <summary>The fan of three streams 30° apart; the middle one runs to its end when asked.</summary>
     private IEnumerator Fan(bool runLast)
     {
-        var r = BossRoutine.Take(fanRuns, this, static r => ((DarkFizardBehavior)r.boss).FanStep(r));
+        var r = BossRoutine.Take(fanRuns, this, FanStepFn);
         r.flag = runLast;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> FanStepFn = static r => ((DarkFizardBehavior)r.boss).FanStep(r);
 
     private bool FanStep(BossRoutine r)
     {
@@ -258,7 +264,9 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     }
 
     /// <summary>A salvo waits until the last one has been over for half a second.</summary>
-    private IEnumerator AfterLastSalvo() => BossRoutine.Take(afterSalvoRuns, this, static r => ((DarkFizardBehavior)r.boss).AfterSalvoStep(r));
+    private IEnumerator AfterLastSalvo() => BossRoutine.Take(afterSalvoRuns, this, AfterSalvoStepFn);
+
+    private static readonly Func<BossRoutine, bool> AfterSalvoStepFn = static r => ((DarkFizardBehavior)r.boss).AfterSalvoStep(r);
 
     // The wait for the last salvo is a kept routine made with the boss.
     private readonly List<BossRoutine> afterSalvoRuns = BossRoutine.Kept(2);
@@ -285,10 +293,12 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// </summary>
     private IEnumerator Plan2(bool hard)
     {
-        var r = BossRoutine.Take(plan2Runs, this, static r => ((DarkFizardBehavior)r.boss).Plan2Step(r));
+        var r = BossRoutine.Take(plan2Runs, this, Plan2StepFn);
         r.flag = hard;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> Plan2StepFn = static r => ((DarkFizardBehavior)r.boss).Plan2Step(r);
 
     // The plan is a kept routine made with the boss. flag: hard mode; counter: the pass of the part it is in.
     private readonly List<BossRoutine> plan2Runs = BossRoutine.Kept(1);
@@ -385,11 +395,13 @@ public partial class DarkFizardBehavior : DarkBossBehavior
     /// </summary>
     private IEnumerator Plan3(bool hard)
     {
-        var r = BossRoutine.Take(plan3Runs, this, static r => ((DarkFizardBehavior)r.boss).Plan3Step(r));
+        var r = BossRoutine.Take(plan3Runs, this, Plan3StepFn);
         r.flag = hard;
         r.number = 1;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> Plan3StepFn = static r => ((DarkFizardBehavior)r.boss).Plan3Step(r);
 
     // flag: hard mode; number: 1 while the next top lanes run from the left; counter: the spread of the ten.
     private bool Plan3Step(BossRoutine r)

@@ -21,8 +21,6 @@ public class DarkTempestLightning : AGameComponent
     public Transform startEffect;
     public Transform endEffect;
 
-    private WaitForSeconds beatWait;
-
     /// <summary>One strike at the target's position of this moment, a beat and 0.3 s later.</summary>
     public void ChainLightning2(Transform target, float timeBmp)
     {
@@ -85,8 +83,9 @@ public class DarkTempestLightning : AGameComponent
                     WarningStrike.entity.SetActive(true);
                     WarningStrike.TweenScale(Vector3.one, r.value + 0.3f).SetRecyclable();
                 }
+                // The beat is waited on the routine's own wait: strikes of fights at other tempos make no new wait.
                 r.stage = 3;
-                return r.Wait(PhaseMachine.CachedWait(ref beatWait, r.value));
+                return r.Wait(r.value);
             case 3:
                 r.stage = 4;
                 return r.Wait(wait03);

@@ -52,11 +52,24 @@ public class BossMegaDiverBehavior : FirstGroupBossBehavior
     protected override void Awake()
     {
         base.Awake();
-        summonsFull = new WaitWhile(() => listBulletSummon.Count >= 3);
+        summonsFull = new WaitWhile(() => listBulletSummon.Count >= SummonsOut);
         listBullet.EnsureCapacity(MinionsAhead);
     }
 
     private bool minionsMade;
+
+    /// <summary>
+    /// A phase's end bursts every minion still out at once (the crossing streams and the summons): the pool holds a
+    /// minion's burst for each of them from the level's build, beside the boss's own.
+    /// </summary>
+    protected override void PreInitExplosions(Pooling pool)
+    {
+        base.PreInitExplosions(pool);
+        pool.PreInitEnemyExplode(bossExplodeObject, MinionsAhead + SummonsOut);
+    }
+
+    // Summoned divers out at once, at most (the summon waits while three are out).
+    private const int SummonsOut = 3;
 
     /// <summary>
     /// The level builds the dive minions with the boss, so the crossing streams of the later phases take them from the

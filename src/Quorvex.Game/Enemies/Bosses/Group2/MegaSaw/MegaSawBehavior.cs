@@ -165,7 +165,9 @@ public class MegaSawBehavior : FirstGroupBossBehavior
 
     private BossRoutine Run(Func<BossRoutine, bool> step) => BossRoutine.Take(runs, this, step);
 
-    public IEnumerator Phase1Action() => Run(static r => ((MegaSawBehavior)r.boss).Phase1Step(r));
+    public IEnumerator Phase1Action() => Run(Phase1StepFn);
+
+    private static readonly Func<BossRoutine, bool> Phase1StepFn = static r => ((MegaSawBehavior)r.boss).Phase1Step(r);
 
     // stage 0 the entry loop ends (hard: two seconds, then the hidden parts), 1 the intro, 2 the phase and its attacks.
     private bool Phase1Step(BossRoutine r)
@@ -195,10 +197,12 @@ public class MegaSawBehavior : FirstGroupBossBehavior
 
     private IEnumerator LaterPhase(int phase)
     {
-        var r = Run(static r => ((MegaSawBehavior)r.boss).LaterPhaseStep(r));
+        var r = Run(LaterPhaseStepFn);
         r.number = phase;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaterPhaseStepFn = static r => ((MegaSawBehavior)r.boss).LaterPhaseStep(r);
 
     // The stun between phases (stages 0–1: held, the stun clip, then the next phase's entry clip), its clip set, the
     // boxes armed invulnerable, then the phase and its attacks (number: the phase).
@@ -259,10 +263,12 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>A saw thrown at the ship after each charge.</summary>
     public IEnumerator Attack1(float coolDown)
     {
-        var r = Run(static r => ((MegaSawBehavior)r.boss).SawStep(r));
+        var r = Run(SawStepFn);
         r.first = WaitFor(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SawStepFn = static r => ((MegaSawBehavior)r.boss).SawStep(r);
 
     // stage 0 the charge, 1 the throw and the pause (first).
     private bool SawStep(BossRoutine r)
@@ -281,10 +287,12 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>Gun 0, gun 1, then both (hard mode: always both), each after its charge glow.</summary>
     public IEnumerator Attack2(float coolDown)
     {
-        var r = Run(static r => ((MegaSawBehavior)r.boss).SideGunsStep(r));
+        var r = Run(SideGunsStepFn);
         r.first = WaitFor(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SideGunsStepFn = static r => ((MegaSawBehavior)r.boss).SideGunsStep(r);
 
     // counter: the gun of this turn (2 both); stage 0 its glow, 1 its volley, 2 the volley done, then the pause (first).
     private bool SideGunsStep(BossRoutine r)
@@ -328,11 +336,13 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>A volley of dive missiles, one from each launch point 0.25 s apart, each after its glow.</summary>
     public IEnumerator Attack3(float coolDown, int rocketCount)
     {
-        var r = Run(static r => ((MegaSawBehavior)r.boss).MissilesStep(r));
+        var r = Run(MissilesStepFn);
         r.first = WaitFor(coolDown);
         r.number = rocketCount;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> MissilesStepFn = static r => ((MegaSawBehavior)r.boss).MissilesStep(r);
 
     // counter: the launch point of the volley (number of them); stage 0 its glow (second), 1 the missile, then the
     // quarter second; after the last the pause (first).
@@ -374,10 +384,12 @@ public class MegaSawBehavior : FirstGroupBossBehavior
     /// <summary>An energy blast dropped from a random point after its glow; it floats down and bursts into a spiral.</summary>
     public IEnumerator Attack4(float coolDown)
     {
-        var r = Run(static r => ((MegaSawBehavior)r.boss).EnergyBlastStep(r));
+        var r = Run(EnergyBlastStepFn);
         r.first = WaitFor(coolDown);
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> EnergyBlastStepFn = static r => ((MegaSawBehavior)r.boss).EnergyBlastStep(r);
 
     // stage 0 a drawn point's glow (second: the point), 1 the blast, then the pause (first).
     private bool EnergyBlastStep(BossRoutine r)
@@ -409,11 +421,13 @@ public class MegaSawBehavior : FirstGroupBossBehavior
 
     private IEnumerator SawBurst(float coolDown, int saws)
     {
-        var r = Run(static r => ((MegaSawBehavior)r.boss).SawBurstStep(r));
+        var r = Run(SawBurstStepFn);
         r.first = WaitFor(coolDown);
         r.number = saws;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> SawBurstStepFn = static r => ((MegaSawBehavior)r.boss).SawBurstStep(r);
 
     // stage 0 the charge, 1 the direction (point), 2 a saw (counter: thrown; number of them), 3 the gap, 4 a physics
     // step; after the last saw the pause (first).

@@ -252,6 +252,7 @@ public abstract class MinerRock : BaseEnemy
     }
 
     private readonly object[] floatArgs = new object[2];
+    private static readonly object BoxedTrue = true, BoxedFalse = false;
 
     /// <summary>A pooled bullet down the muzzle at 0.6 of the bullet speed, drifting with a floating rock.</summary>
     protected void FireFrom(Transform muzzle)
@@ -260,9 +261,9 @@ public abstract class MinerRock : BaseEnemy
         var bullet = Pooling.Instance.SpawnBullet(bulletName, "");
         if (bullet == null) return;
         Vector2 dir = -(Vector2)muzzle.up;
-        // Boxed again only when they change, so a steady volley allocates nothing.
-        if (floatArgs[0] is not bool floating || floating != isFloating) floatArgs[0] = isFloating;
-        if (floatArgs[1] is not float speed || speed != floatSpeed) floatArgs[1] = floatSpeed;
+        // Set again only when they change, from shared boxes, so a rock's first volley of a level allocates nothing either.
+        if (floatArgs[0] is not bool floating || floating != isFloating) floatArgs[0] = isFloating ? BoxedTrue : BoxedFalse;
+        if (floatArgs[1] is not float speed || speed != floatSpeed) floatArgs[1] = BoxedFloats.Of(floatSpeed);
         bullet.Setup(dir, bulletSpeed * 0.6f, 10f, floatArgs);
         var t = bullet.Transform;
         t.position = muzzle.position;

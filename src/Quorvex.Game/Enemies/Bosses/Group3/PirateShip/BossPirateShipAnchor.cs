@@ -77,7 +77,9 @@ public class BossPirateShipAnchor : AGameComponent
     public bool Bounce(Vector2 position) => position.x < -xEdge || position.x > xEdge || position.y < -yEdge || position.y > yEdge;
 
     /// <summary>The line grows under the anchor for 0.85 s; 0.15 s later it drops, off its hook.</summary>
-    public IEnumerator ShowWarning() => BossRoutine.Take(dropRuns, this, static r => ((BossPirateShipAnchor)r.boss).DropStep(r));
+    public IEnumerator ShowWarning() => BossRoutine.Take(dropRuns, this, DropStepFn);
+
+    private static readonly Func<BossRoutine, bool> DropStepFn = static r => ((BossPirateShipAnchor)r.boss).DropStep(r);
 
     // The drop, the haul back and the growing line before each are kept routines made with the anchor.
     private readonly List<BossRoutine> dropRuns = BossRoutine.Kept(1), haulRuns = BossRoutine.Kept(1), lineRuns = BossRoutine.Kept(2);
@@ -105,10 +107,12 @@ public class BossPirateShipAnchor : AGameComponent
 
     private IEnumerator GrowLine(float time)
     {
-        var r = BossRoutine.Take(lineRuns, this, static r => ((BossPirateShipAnchor)r.boss).LineStep(r));
+        var r = BossRoutine.Take(lineRuns, this, LineStepFn);
         r.value = time;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LineStepFn = static r => ((BossPirateShipAnchor)r.boss).LineStep(r);
 
     // value: the growth's time; left: the time grown.
     private bool LineStep(BossRoutine r)
@@ -155,7 +159,9 @@ public class BossPirateShipAnchor : AGameComponent
     }
 
     /// <summary>The return line runs straight up to the hook's height; 0.5 s later the haul starts.</summary>
-    public IEnumerator StartBackToShip() => BossRoutine.Take(haulRuns, this, static r => ((BossPirateShipAnchor)r.boss).HaulStep(r));
+    public IEnumerator StartBackToShip() => BossRoutine.Take(haulRuns, this, HaulStepFn);
+
+    private static readonly Func<BossRoutine, bool> HaulStepFn = static r => ((BossPirateShipAnchor)r.boss).HaulStep(r);
 
     private bool HaulStep(BossRoutine r)
     {

@@ -32,7 +32,9 @@ public partial class BossPirateShipBehavior
     private static T At<T>(T[] list, int i) where T : class => list != null && i >= 0 && i < list.Length ? list[i] : null;
 
     /// <summary>Four booms from the two cannon mouths in turn, 0.35 s apart, at the ship.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(salvoRuns, this, static r => ((BossPirateShipBehavior)r.boss).SalvoStep(r));
+    public IEnumerator Attack1() => BossRoutine.Take(salvoRuns, this, SalvoStepFn);
+
+    private static readonly Func<BossRoutine, bool> SalvoStepFn = static r => ((BossPirateShipBehavior)r.boss).SalvoStep(r);
 
     // The salvos and the broadsides are kept routines made with the boss. flag: the side the next boom leaves from;
     // counter: the booms fired (salvo).
@@ -55,7 +57,9 @@ public partial class BossPirateShipBehavior
     }
 
     /// <summary>The dive: salvos while the anchor is out, a shaking warning, a plunge through the screen, a broadside pass across it and the return from the top.</summary>
-    public IEnumerator AttackDive() => BossRoutine.Take(diveRuns, this, static r => ((BossPirateShipBehavior)r.boss).DiveStep(r));
+    public IEnumerator AttackDive() => BossRoutine.Take(diveRuns, this, DiveStepFn);
+
+    private static readonly Func<BossRoutine, bool> DiveStepFn = static r => ((BossPirateShipBehavior)r.boss).DiveStep(r);
 
     // The dive is a kept routine made with the boss. point: where the shaking began; value: the warning's time so
     // far; left: the plunge's speed.
@@ -193,7 +197,9 @@ public partial class BossPirateShipBehavior
     }
 
     /// <summary>The full broadside: each pair of side guns and a main cannon, 0.25 s a pair while the boss is on screen.</summary>
-    public IEnumerator AttackGunBesideShoot() => BossRoutine.Take(broadsideLoopRuns, this, static r => ((BossPirateShipBehavior)r.boss).BroadsideLoopStep(r));
+    public IEnumerator AttackGunBesideShoot() => BossRoutine.Take(broadsideLoopRuns, this, BroadsideLoopStepFn);
+
+    private static readonly Func<BossRoutine, bool> BroadsideLoopStepFn = static r => ((BossPirateShipBehavior)r.boss).BroadsideLoopStep(r);
 
     private bool BroadsideLoopStep(BossRoutine r)
     {
@@ -220,10 +226,12 @@ public partial class BossPirateShipBehavior
     // must make nothing): each pair of side guns in turn, a quarter second apart, only while the boss is on screen.
     private IEnumerator BroadsidePass(bool toLeft)
     {
-        var r = BossRoutine.Take(broadsideRuns, this, static r => ((BossPirateShipBehavior)r.boss).BroadsideStep(r));
+        var r = BossRoutine.Take(broadsideRuns, this, BroadsideStepFn);
         r.flag = toLeft;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> BroadsideStepFn = static r => ((BossPirateShipBehavior)r.boss).BroadsideStep(r);
 
     private readonly List<BossRoutine> broadsideRuns = BossRoutine.Kept(1);
     private Transform broadsideShip;
@@ -295,7 +303,9 @@ public partial class BossPirateShipBehavior
     }
 
     /// <summary>The drones' barrage: home, then fourteen rockets alternating between the drones.</summary>
-    public IEnumerator Attack6() => BossRoutine.Take(rocketRuns, this, static r => ((BossPirateShipBehavior)r.boss).RocketsStep(r));
+    public IEnumerator Attack6() => BossRoutine.Take(rocketRuns, this, RocketsStepFn);
+
+    private static readonly Func<BossRoutine, bool> RocketsStepFn = static r => ((BossPirateShipBehavior)r.boss).RocketsStep(r);
 
     // The drones' barrage is a kept routine made with the boss. counter: the rockets fired.
     private readonly List<BossRoutine> rocketRuns = BossRoutine.Kept(1);

@@ -174,10 +174,12 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
     /// <summary>The boss flies home in (distance × <paramref name="secondsPerUnit"/>) seconds and the routine waits for it.</summary>
     private IEnumerator GoHome(float secondsPerUnit)
     {
-        var r = BossRoutine.Take(homeRuns, this, static r => ((BossPirateShipBehavior)r.boss).HomeStep(r));
+        var r = BossRoutine.Take(homeRuns, this, HomeStepFn);
         r.value = secondsPerUnit;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> HomeStepFn = static r => ((BossPirateShipBehavior)r.boss).HomeStep(r);
 
     private bool HomeStep(BossRoutine r)
     {
@@ -191,10 +193,12 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
     /// <summary>A wait on the game clock (no wait object made for lengths that change with distance), a kept routine.</summary>
     private IEnumerator WaitSeconds(float seconds)
     {
-        var r = BossRoutine.Take(clockRuns, this, static r => Time.time < r.value);
+        var r = BossRoutine.Take(clockRuns, this, ClockStepFn);
         r.value = Time.time + seconds;
         return r;
     }
+
+    private static readonly Func<BossRoutine, bool> ClockStepFn = static r => Time.time < r.value;
 
     // The clock waits (value: the time they end), the ways home and the flags' volleys are kept routines made with the boss.
     private readonly List<BossRoutine> clockRuns = BossRoutine.Kept(2), homeRuns = BossRoutine.Kept(1), flagRuns = BossRoutine.Kept(1);
@@ -299,7 +303,9 @@ public partial class BossPirateShipBehavior : FirstGroupBossBehavior
     public IEnumerator StepAttack3() => Play(ThirdRound);
 
     /// <summary>The two flags fire turning spirals in opposite senses, one volley after another.</summary>
-    public IEnumerator WavingFlags() => BossRoutine.Take(flagRuns, this, static r => ((BossPirateShipBehavior)r.boss).FlagsStep(r));
+    public IEnumerator WavingFlags() => BossRoutine.Take(flagRuns, this, FlagsStepFn);
+
+    private static readonly Func<BossRoutine, bool> FlagsStepFn = static r => ((BossPirateShipBehavior)r.boss).FlagsStep(r);
 
     // Stage 1 waits for the first flag's volley to end.
     private bool FlagsStep(BossRoutine r)

@@ -251,14 +251,35 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack2(float coolDown, bool canRotate, float timeShoot)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(laserLoopRuns, this, LaserLoopStepFn);
+        r.value = coolDown;
+        r.flag = canRotate;
+        r.left = timeShoot;
+        return r;
+    }
+
+    private static readonly Func<BossRoutine, bool> LaserLoopStepFn = static r => ((TheCoreBehavior)r.boss).LaserLoopStep(r);
+
+    // The single-laser loop and the four-laser sweep are kept routines made with the boss (same steps in the same frames
+    // as the loops they replace). Laser loop: value the pause, flag it sweeps, left the sweep's time; stage 0 waits for
+    // the laser to be free, then the pause, 1 the pass, 2 the half second, then again.
+    private readonly List<BossRoutine> laserLoopRuns = BossRoutine.Kept(1), sweepLoopRuns = BossRoutine.Kept(1);
+
+    private bool LaserLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            while (!laserFree()) yield return null;
-            lazerShoot = true;
-            yield return pause;
-            yield return SingleLaser(canRotate, timeShoot);
-            yield return halfSecond;
+            case 0:
+                if (!laserFree()) return r.NextFrame();
+                lazerShoot = true;
+                r.stage = 1;
+                return r.Wait(r.value);
+            case 1:
+                r.stage = 2;
+                return r.Wait(SingleLaser(r.flag, r.left));
+            default:
+                r.stage = 0;
+                return r.Wait(halfSecond);
         }
     }
 
@@ -271,46 +292,71 @@ public partial class TheCoreBehavior
     /// <summary>The four-laser sweep while the boss swings; in the phases it never ends (unlimited), spinning until the phase ends.</summary>
     public IEnumerator Attack3(float coolDown, bool unlimitTime, float timeShot)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(sweepLoopRuns, this, SweepLoopStepFn);
+        r.value = coolDown;
+        r.flag = unlimitTime;
+        r.left = timeShot;
+        return r;
+    }
+
+    private static readonly Func<BossRoutine, bool> SweepLoopStepFn = static r => ((TheCoreBehavior)r.boss).SweepLoopStep(r);
+
+    // value the pause, flag unlimited, left the sweep's time, point.x the time swept. Stage 0 the pause, 1 the swing and
+    // its clip, 2 the lasers charge, 3 the spin's speed, 4 the effects, 5 the endless spin, 6 the timed spin and the lasers
+    // shrinking, 7 the effects off, 8 the body turning back, then again.
+    private bool SweepLoopStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            yield return pause;
-            swingTime = 4.5f;
-            bossMovement?.PlaySwingBoss(1f, 4.5f, updateSpeed);
-            baseEnemy?.PlayAnimationState(AnimatorState.Action, 1, true, true, true);
-            yield return halfSecond;
-            for (int i = 0; i < lasers.Length; i++)
-            {
-                FireLaser(i, 1.5f);
-                ShowCharge(i);
-            }
-            yield return halfSecond;
-            float elapsed = 0f;
-            rotateSpeed = 180f / swingTime;
-            yield return oneSecond;
-            for (int i = 0; i < lasers.Length; i++) StartEffects(i);
-            if (unlimitTime)
-            {
-                while (true)
+            case 0:
+                r.stage = 1;
+                return r.Wait(r.value);
+            case 1:
+                swingTime = 4.5f;
+                bossMovement?.PlaySwingBoss(1f, 4.5f, updateSpeed);
+                baseEnemy?.PlayAnimationState(AnimatorState.Action, 1, true, true, true);
+                r.stage = 2;
+                return r.Wait(halfSecond);
+            case 2:
+                for (int i = 0; i < lasers.Length; i++)
                 {
-                    transformBodyBoss?.Rotate(0f, 0f, -rotateSpeed * Time.deltaTime);
-                    elapsed += Time.deltaTime;
-                    yield return null;
+                    FireLaser(i, 1.5f);
+                    ShowCharge(i);
                 }
-            }
-            while (elapsed < timeShot + 0.5f)
-            {
-                transformBodyBoss?.Rotate(0f, 0f, -(elapsed * rotateSpeed) * Time.deltaTime);
-                elapsed += Time.deltaTime;
-                yield return null;
-            }
-            for (int i = 0; i < lasers.Length; i++) lasers[i]?.CancelResizeLaser(0.5f);
-            baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-            yield return fifth;
-            for (int i = 0; i < lasers.Length; i++) OffEffects(i);
-            yield return threeTenths;
-            transformBodyBoss?.TweenRotation(Vector3.zero, 0.5f).SetRecyclable();
-            yield return oneAndHalf;
+                r.stage = 3;
+                return r.Wait(halfSecond);
+            case 3:
+                r.point.x = 0f;
+                rotateSpeed = 180f / swingTime;
+                r.stage = 4;
+                return r.Wait(oneSecond);
+            case 4:
+                for (int i = 0; i < lasers.Length; i++) StartEffects(i);
+                r.stage = r.flag ? 5 : 6;
+                return SweepLoopStep(r);
+            case 5:
+                transformBodyBoss?.Rotate(0f, 0f, -rotateSpeed * Time.deltaTime);
+                r.point.x += Time.deltaTime;
+                return r.NextFrame();
+            case 6:
+                if (r.point.x < r.left + 0.5f)
+                {
+                    transformBodyBoss?.Rotate(0f, 0f, -(r.point.x * rotateSpeed) * Time.deltaTime);
+                    r.point.x += Time.deltaTime;
+                    return r.NextFrame();
+                }
+                for (int i = 0; i < lasers.Length; i++) lasers[i]?.CancelResizeLaser(0.5f);
+                baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+                r.stage = 7;
+                return r.Wait(fifth);
+            case 7:
+                for (int i = 0; i < lasers.Length; i++) OffEffects(i);
+                r.stage = 8;
+                return r.Wait(threeTenths);
+            default:
+                transformBodyBoss?.TweenRotation(Vector3.zero, 0.5f).SetRecyclable();
+                r.stage = 0;
+                return r.Wait(oneAndHalf);
         }
     }
 

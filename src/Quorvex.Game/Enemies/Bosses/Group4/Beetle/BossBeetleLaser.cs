@@ -56,6 +56,10 @@ public class BossBeetleLaser : Behaviour
     /// </summary>
     public void Prepare()
     {
+        // The drawn and last-drawn segment lists get room for the pooled segments, each copy's too (its lists start
+        // empty), so the beam's first bounces grow nothing.
+        if (listLineRenderUsing.Capacity < PooledSegments) listLineRenderUsing.Capacity = PooledSegments;
+        if (listLineRenderUsed.Capacity < PooledSegments) listLineRenderUsed.Capacity = PooledSegments;
         if (prepared) return;
         prepared = true;
         mytransform = transform;
