@@ -3,7 +3,7 @@ using Quorvex.Game.Tests.Enemies.Minibosses;
 namespace Quorvex.Game.Tests.Enemies.Bosses;
 
 /// <summary>
-/// MegaSaw's blasts and flecks, PirateShip's booms and their bursts and DarkFizard's missiles are made when the level
+/// MegaSaw's blasts and flecks, PirateShip's booms and their bursts, DarkFizard's missiles and DarkCryo's ice fragments are made when the level
 /// builds the boss: parked, as many as the most a long fight has out at once, so its later phases take built bullets.
 /// The build draws nothing from the shared generator, and building the boss again makes no more.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class BossGunBulletsBuiltAheadTests : BossFightTest
     [InlineData(PirateShipTemplates.EnemyName, BossPirateShipBulletBoom.BoomName, BossPirateShipBehavior.BoomsInFlight)]
     [InlineData(PirateShipTemplates.EnemyName, BossPirateShipBulletBoom.BounceName, BossPirateShipBehavior.BurstBulletsInFlight)]
     [InlineData(DarkFizardTemplates.EnemyName, DarkFizardMissileBullet.PoolName, DarkFizardBehavior.MissileBlastsKept)]
+    [InlineData(DarkCryoTemplates.EnemyName, DarkCryoIceFragment.PoolName, DarkCryoBehavior.FragmentsKept)]
     public void TheBossBuildMakesItsGunBulletsParkedAndDrawsNothing(string boss, string bullet, int bound)
     {
         fx.FlyIn();

@@ -60,6 +60,21 @@ public class DarkCryoBehavior : DarkBossBehavior
         pool.PreInitBulletExplode(PlainBurst, PlainBurstsKept);
     }
 
+    /// <summary>
+    /// Ice fragments the pool holds from the level's build: each homing mine bursts into eight that drift off the screen
+    /// at their slowest speed, so the bursts of several mines are out together in a long fight.
+    /// </summary>
+    public const int FragmentsKept = 160;
+
+    /// <summary>The level builds the boss: its mines' fragments are made with it, not at a burst in a long fight.</summary>
+    public override void BuildAhead()
+    {
+        base.BuildAhead();
+        var pool = Pooling.Instance;
+        if (pool == null || GameController.Instance == null) return;
+        pool.PreInitBullet(DarkCryoIceFragment.PoolName, FragmentsKept, BossGunBulletPool.Folder);
+    }
+
     /// <summary>The plain bullet explosion, and how many of them the pool holds from the level's build.</summary>
     public const string PlainBurst = "BulletExplode";
     public const int PlainBurstsKept = 32;
