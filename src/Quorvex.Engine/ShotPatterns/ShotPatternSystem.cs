@@ -31,7 +31,7 @@ public sealed class ShotPatternSystem : EngineSystem
         return world.AddSystem(system);
     }
 
-    // Services made for a world ahead of their first use, not yet part of it.
+    // Services made for a world ahead of their first use; they join the world at that use.
     private static readonly ConditionalWeakTable<World, ShotPatternSystem> madeAhead = new();
 
     /// <summary>
