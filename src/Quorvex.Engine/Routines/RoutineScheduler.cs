@@ -22,6 +22,7 @@ internal sealed class RoutineScheduler
         // the middle of a fight (a wave's first seeking dive).
         GC.KeepAlive(WaitForFixedUpdate.Instance);
         GC.KeepAlive(WaitForEndOfFrame.Instance);
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(WaitForSeconds).TypeHandle);
     }
 
     public int Count => running.Count;

@@ -300,6 +300,8 @@ public partial class Pooling
         Entity e = Instantiate(template, container);
         if (e == null) return null;
         e.name = name;
+        ClassStatics.Ready(e);
+        BossGunBulletPool.Shared.NameGunsOf(e);
         T c = e.GetComponent<T>();
         if (c == null)
         {

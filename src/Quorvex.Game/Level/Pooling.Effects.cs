@@ -74,6 +74,7 @@ public partial class Pooling
         Entity first = Instantiate(template, container);
         if (first == null) return;
         first.name = name;
+        ClassStatics.Ready(first);
         for (int i = 1; i < missing; i++)
         {
             Entity copy = Instantiate(first, container);

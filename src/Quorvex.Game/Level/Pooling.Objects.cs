@@ -39,6 +39,7 @@ public partial class Pooling
         Entity first = Instantiate(template);
         if (first == null) return;
         first.name = name;
+        ClassStatics.Ready(first);
         for (int i = 0; i < count - have - 1; i++)
         {
             Entity copy = Instantiate(first);

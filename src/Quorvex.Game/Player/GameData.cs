@@ -152,6 +152,7 @@ public class GameData : Behaviour
         _drones = Guard("drones", () => SaveLoad.LoadDrone(""), _drones);
         _wayWaterBall = Guard("waywaterball", () => SaveLoad.LoadWaterBall(""), _wayWaterBall);
         _bossScaling = Guard("bossscaling", SaveLoad.GetBossScaling, _bossScaling ?? new JsonArray());
+        ScalingKeys.Learn(_bossScaling);
     }
 
     // A broken table is a shipping error: it is logged with its name and the game goes on without it.

@@ -55,6 +55,19 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ASharedWaitIsOnePerLengthAndALengthNotAskedForBeforeMakesNothing()
+    {
+        var wait = WaitForSeconds.Shared(7.4321f);
+        Assert.Same(wait, WaitForSeconds.Shared(7.4321f));
+        Assert.Equal(7.4321f, wait.seconds);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var other = WaitForSeconds.Shared(8.5432f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotSame(wait, other);
+        Assert.Equal(8.5432f, other.seconds);
+    }
+
+    [Fact]
     public void NestedRoutinesAndHandlesAreAwaited()
     {
         using var host = EngineHost.Create();

@@ -147,6 +147,20 @@ public sealed class BossPhaseTests : IDisposable
         Assert.Equal(1f, fx.Game.powerupCountDownRate);
     }
 
+    /// <summary>A boss that reads its stats late in a long level finds their keys joined when the table was loaded.</summary>
+    [Fact]
+    public void LoadingTheScalingTableJoinsTheKeysOfItsStats()
+    {
+        var table = JsonNode.Parse("""[{"boss_name":"Devad","zq_learnt_cooldown_min":1,"zq_learnt_cooldown_max":3}]""")!.AsArray();
+        ScalingKeys.Learn(table);
+        ScalingKeys.Min("attack1_bulletamount");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string min = ScalingKeys.Min("zq_learnt_cooldown"), max = ScalingKeys.Max("zq_learnt_cooldown");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("zq_learnt_cooldown_min", min);
+        Assert.Equal("zq_learnt_cooldown_max", max);
+    }
+
     [Fact]
     public void ABossWithoutAScalingRowGetsTheDefaultRowAndScalesLinearly()
     {

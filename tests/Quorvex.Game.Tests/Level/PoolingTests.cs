@@ -366,6 +366,35 @@ public sealed class PoolingTests : IDisposable
         Assert.Equal(new Vector3(2f, 0f, 0f), first.transform.position);
     }
 
+    // A component whose class statics say when they are made (a kept step function or shared wait stands for them).
+    private static class StaticsLog
+    {
+        public static volatile bool made;
+    }
+
+    private sealed class StaticsHolder : Behaviour
+    {
+        private static readonly object kept = Made();
+
+        private static object Made()
+        {
+            StaticsLog.made = true;
+            return new object();
+        }
+
+        public static object Kept => kept;
+    }
+
+    [Fact]
+    public void BuildingTheFirstObjectOfANameMakesItsComponentsClassStatics()
+    {
+        fx.Register("Templates/Bullets/StaticsHolder", static () => PoolFixture.Make<StaticsHolder>("StaticsHolder"));
+        Assert.False(StaticsLog.made);
+        Pool.PreInitObject("StaticsHolder", 2, "Bullets/");
+        Assert.True(StaticsLog.made);
+        Assert.NotNull(StaticsHolder.Kept);
+    }
+
     [Fact]
     public void ReleasingNeedsThatManyParkedAndReleasingAllForgetsTheName()
     {

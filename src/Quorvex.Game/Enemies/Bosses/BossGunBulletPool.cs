@@ -43,6 +43,23 @@ public sealed class BossGunBulletPool : IShotBulletPool
         }
     }
 
+    private readonly List<ShotPattern> gunsFound = new();
+
+    /// <summary>
+    /// Cuts the pool names of the bullets of every gun on the object and its children: the level's build of a boss, and
+    /// of a bullet that carries guns of its own (a blast that bursts into a spiral), so no first shot cuts one.
+    /// </summary>
+    public void NameGunsOf(Entity e)
+    {
+        if (e == null) return;
+        lock (gunsFound)
+        {
+            e.GetComponentsInChildren(true, gunsFound);
+            for (int i = 0; i < gunsFound.Count; i++) NameOf(gunsFound[i].bulletTemplate);
+            gunsFound.Clear();
+        }
+    }
+
     public void Release(Entity bullet)
     {
         if (bullet == null) return;

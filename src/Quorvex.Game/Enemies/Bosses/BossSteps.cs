@@ -66,6 +66,9 @@ public abstract class BossSteps
     /// <summary>The kept routines' step function for a list in <see cref="BossRoutine.first"/>, made once.</summary>
     internal static readonly Func<BossRoutine, bool> AdvanceFn = static r => ((BossSteps)r.first).Advance(r);
 
+    // Made with the first list (a boss class's statics, made when the level builds the boss), not at the first play.
+    static BossSteps() { }
+
     private protected abstract void Call(int index, Behaviour boss);
 
     private protected abstract object Yield(int index, Behaviour boss);

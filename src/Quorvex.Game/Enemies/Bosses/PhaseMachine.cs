@@ -283,29 +283,13 @@ public abstract class PhaseMachine : Behaviour
         return gc;
     }
 
-    // The waits of the fights' cool-downs and holds, one per length: lengths come from the level's scaling and the
-    // templates, so few are made; past the cap (lengths drawn at random) a wait is made and not kept.
-    private static readonly Dictionary<float, WaitForSeconds> waits = new();
-    private const int KeptWaitLengths = 512;
-
     /// <summary>
-    /// A kept wait of that many seconds, made once per length (null, the next frame, for 0 or less: a wait that
-    /// short resumes in the next frame too). The scheduler reads a wait's length when it is yielded, so one object
-    /// serves every routine that waits that long. For lengths a fight repeats (cool-downs, holds, clip lengths); a
-    /// length worked out anew each time (a move's duration, a drawn pause) takes a wait of its own.
+    /// A kept wait of that many seconds, shared per length (null, the next frame, for 0 or less: a wait that short
+    /// resumes in the next frame too). For lengths a fight repeats (cool-downs, holds, clip lengths: they come from
+    /// the level's scaling and the templates, so few are asked for); a length worked out anew each time (a move's
+    /// duration, a drawn pause) takes a wait of its own.
     /// </summary>
-    public static WaitForSeconds WaitFor(float seconds)
-    {
-        if (!(seconds > 0f)) return null;
-        // Shared by every run in the process (tests run several at once): one at a time.
-        lock (waits)
-        {
-            if (waits.TryGetValue(seconds, out var wait)) return wait;
-            wait = new WaitForSeconds(seconds);
-            if (waits.Count < KeptWaitLengths) waits[seconds] = wait;
-            return wait;
-        }
-    }
+    public static WaitForSeconds WaitFor(float seconds) => seconds > 0f ? WaitForSeconds.Shared(seconds) : null;
 
     /// <summary>A wait of that many seconds, made again only when the length changed (cool-downs scale once per fight).</summary>
     public static WaitForSeconds CachedWait(ref WaitForSeconds cached, float seconds)

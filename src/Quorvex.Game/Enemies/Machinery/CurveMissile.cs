@@ -22,7 +22,7 @@ public class CurveMissile : Bullet
             t.position = launchPosition;
             trail.Clear();
         }
-        var zoneObject = Pooling.Instance.SpawnObject(explodeZoneName, "Bullets/");
+        var zoneObject = Pooling.Instance.SpawnObject(explodeZoneName, ToxicZone.BlastPath);
         explodeZone = zoneObject != null ? zoneObject.GetComponent<ExplodeZone>() : null;
         explodeZone?.ShowWarning(hitPosition);
         float d = Vector2.Distance(launchPosition, hitPosition);

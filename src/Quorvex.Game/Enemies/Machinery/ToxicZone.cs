@@ -63,13 +63,16 @@ public class ToxicZone : Bullet
         if (explode) StartExplosion(timeDestroy, explodeAfter);
     }
 
+    /// <summary>Where the blast rings' and landing warnings' templates are, under the object pool's templates.</summary>
+    public const string BlastPath = "Bullets/";
+
     /// <summary>
-    /// A blast ring of that name from the object pool ("Bullets/") at the point: live at once, back in its
+    /// A blast ring of that name from the object pool (<see cref="BlastPath"/>) at the point: live at once, back in its
     /// pool after timeDestroy seconds. Null when the pool has no such zone.
     /// </summary>
     public static ToxicZone Blast(string name, Vector3 at, float timeDestroy)
     {
-        var e = Pooling.Instance.SpawnObject(name, "Bullets/");
+        var e = Pooling.Instance.SpawnObject(name, BlastPath);
         var zone = e != null ? e.GetComponent<ToxicZone>() : null;
         if (zone == null) return null;
         zone.Transform.position = at;

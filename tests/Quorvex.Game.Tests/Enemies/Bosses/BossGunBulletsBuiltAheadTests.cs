@@ -3,8 +3,8 @@ using Quorvex.Game.Tests.Enemies.Minibosses;
 namespace Quorvex.Game.Tests.Enemies.Bosses;
 
 /// <summary>
-/// MegaSaw's blasts and flecks, PirateShip's booms and their bursts, DarkFizard's missiles and DarkCryo's ice fragments are made when the level
-/// builds the boss: parked, as many as the most a long fight has out at once, so its later phases take built bullets.
+/// MegaSaw's blasts and flecks, PirateShip's booms and their bursts, DarkFizard's missiles, DarkCryo's ice fragments
+/// and HelicopterSky's saws are made when the level builds the boss: parked, as many as the most a long fight has out at once, so its later phases take built bullets.
 /// The build draws nothing from the shared generator, and building the boss again makes no more.
 /// </summary>
 public sealed class BossGunBulletsBuiltAheadTests : BossFightTest
@@ -22,6 +22,7 @@ public sealed class BossGunBulletsBuiltAheadTests : BossFightTest
     [InlineData(PirateShipTemplates.EnemyName, BossPirateShipBulletBoom.BounceName, BossPirateShipBehavior.BurstBulletsInFlight)]
     [InlineData(DarkFizardTemplates.EnemyName, DarkFizardMissileBullet.PoolName, DarkFizardBehavior.MissileBlastsKept)]
     [InlineData(DarkCryoTemplates.EnemyName, DarkCryoIceFragment.PoolName, DarkCryoBehavior.FragmentsKept)]
+    [InlineData(HelicopterSkyTemplates.EnemyName, BossHelicopterSkyBehavior.SawName, BossHelicopterSkyBehavior.SawsOut)]
     public void TheBossBuildMakesItsGunBulletsParkedAndDrawsNothing(string boss, string bullet, int bound)
     {
         fx.FlyIn();

@@ -157,7 +157,6 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         NameGunBullets();
     }
 
-    private readonly List<ShotPattern> gunsToName = new();
     private bool gunsNamed;
 
     // The guns' bullet names in the shared boss-gun pool are cut now, not at each gun's first shot of the process. Once
@@ -166,10 +165,7 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     {
         if (gunsNamed) return;
         gunsNamed = true;
-        gunsToName.Clear();
-        entity.GetComponentsInChildren(true, gunsToName);
-        for (int i = 0; i < gunsToName.Count; i++) BossGunBulletPool.Shared.NameOf(gunsToName[i].bulletTemplate);
-        gunsToName.Clear();
+        BossGunBulletPool.Shared.NameGunsOf(entity);
     }
 
     /// <summary>

@@ -21,6 +21,16 @@ public sealed class HelicopterSkyTests : IDisposable
         return (BossHelicopterSkyBehavior)FightSpawn.Boss(fx, HelicopterSkyTemplates.EnemyName, 3000f).mobBehavior;
     }
 
+    // The boss as the level builds it (its copy made with the level), spawned, its first phase stopped.
+    private BossHelicopterSkyBehavior BuiltByTheLevelAndStill()
+    {
+        Pooling.Instance.PreInitEnemy(HelicopterSkyTemplates.EnemyName, EnemyType.Boss, 1);
+        var mob = Spawn();
+        fx.Host.StepSeconds(0.5f);
+        mob.PhaseEnd();
+        return mob;
+    }
+
     /// <summary>
     /// The level's build makes the nose gun's rounds: sprays as close as the sequences fire them (a hop between, about a
     /// second apart) find them all made.
@@ -29,16 +39,38 @@ public sealed class HelicopterSkyTests : IDisposable
     public void TheLevelsBuildMakesTheRoundsOfAChainOfSprays()
     {
         var pool = Pooling.Instance;
-        pool.PreInitEnemy(HelicopterSkyTemplates.EnemyName, EnemyType.Boss, 1);
-        var mob = Spawn();
-        fx.Host.StepSeconds(0.5f);
-        mob.PhaseEnd();
+        var mob = BuiltByTheLevelAndStill();
         for (int i = 0; i < 8; i++)
         {
             mob.StartCoroutine(mob.Attack1A());
             fx.Host.StepSeconds(1f);
         }
         Assert.DoesNotContain(pool.GrownInPlayByName(), p => p.Key.EndsWith(HelicopterSkyTemplates.SprayBullet));
+    }
+
+    /// <summary>
+    /// The level's build also makes the missiles, their landing warnings, the blast rings and the wing saws: two salvos
+    /// and two pairs of saws back to back, closer than the sequences run them, find them all made.
+    /// </summary>
+    [Fact]
+    public void TheLevelsBuildMakesTheMissilesRingsAndSawsOfBackToBackAttacks()
+    {
+        var pool = Pooling.Instance;
+        var mob = BuiltByTheLevelAndStill();
+        mob.SetDataHelicopter();
+        for (int i = 0; i < 2; i++)
+        {
+            mob.StartCoroutine(mob.Attack2());
+            mob.StartCoroutine(mob.Attack5());
+            fx.Host.StepSeconds(1f);
+        }
+        fx.Host.StepSeconds(3f);
+        string[] names =
+        {
+            BossHelicopterSkyBehavior.MissileName, SecondGroupBossTemplates.ExplodeZoneName,
+            SecondGroupBossTemplates.CurveRingName, BossHelicopterSkyBehavior.SawName,
+        };
+        foreach (var name in names) Assert.DoesNotContain(pool.GrownInPlayByName(), p => p.Key.EndsWith(name));
     }
 
     [Fact]

@@ -62,11 +62,29 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     // sprays) for the six seconds a slow round may take to leave the screen (the level's gun room holds two volleys).
     public const int RoundsInFlight = 48;
 
-    /// <summary>The level builds the boss: the nose gun's round bullets are made now, as many as fly at once.</summary>
+    // The full set's salvo is eight missiles, each with its landing warning, and a salvo's flights last up to two
+    // seconds: a later phase may launch the next while the last is still out. The blast rings come from the
+    // missiles' landings and the rain's (a ring lasts half a second; a salvo lands within 0.6 s, rain every 0.2 s).
+    public const int MissilesInFlight = 16, WarningsShown = 16, RingsShown = 16;
+
+    // The last phase throws a saw from each wing a few moves apart; a saw bounces about the screen for seconds, so the
+    // next pair may come while the last is out.
+    public const int SawsOut = 6;
+
+    /// <summary>
+    /// The level builds the boss: the nose gun's round bullets, the missiles with their landing warnings, the blast
+    /// rings and the wing saws are made now, as many as are out at once, not at their first attack.
+    /// </summary>
     public override void BuildAhead()
     {
         base.BuildAhead();
-        Pooling.Instance?.PreInitBullet(HelicopterSkyTemplates.SprayBullet, RoundsInFlight, BossGunBulletPool.Folder);
+        var pool = Pooling.Instance;
+        if (pool == null) return;
+        pool.PreInitBullet(HelicopterSkyTemplates.SprayBullet, RoundsInFlight, BossGunBulletPool.Folder);
+        pool.PreInitBullet(MissileName, MissilesInFlight, "");
+        pool.PreInitObject(SecondGroupBossTemplates.ExplodeZoneName, WarningsShown, ToxicZone.BlastPath);
+        pool.PreInitObject(SecondGroupBossTemplates.CurveRingName, RingsShown, ToxicZone.BlastPath);
+        pool.PreInitBullet(SawName, SawsOut, BossGunBulletPool.Folder);
     }
 
     public override void SpawnBoss()

@@ -78,11 +78,15 @@ public static class HelicopterSkyTemplates
             ring.bulletSpeed = 2.4f;
             FirstGroupBossTemplates.AddPart(ring.transform, "Cannon", "BossHelicopterSkyCannon", Vector3.zero, 6);
             mob.circleGun[i] = ring;
+            // The wing flashes and the launchers' flash again while the last is still fading (the rain's turns, a salvo's
+            // pairs): made with room for both, not grown at the first such flash.
             mob.fxCircleGunShot[i] = FirstGroupBossTemplates.AddEffect(ring.transform, "Flash", Vector3.zero, new Color(1f, 0.8f, 0.4f, 0.9f), 0.12f, 10, 2f, 0.2f);
+            mob.fxCircleGunShot[i].refires = true;
             var launcher = FirstGroupBossTemplates.AddPart(pylon, "Launcher" + i, null, new Vector3(s * 0.2f, -0.3f, 0f), 0);
             launcher.localRotation = Quaternion.Euler(0f, 0f, s * 150f);
             mob.posSecGunShot[i] = launcher;
             mob.fxSecGunShot[i] = FirstGroupBossTemplates.AddEffect(launcher, "Flash", Vector3.zero, new Color(1f, 0.6f, 0.3f, 0.9f), 0.12f, 10, 2f, 0.2f);
+            mob.fxSecGunShot[i].refires = true;
         }
         var nose = FirstGroupBossTemplates.AddHitBox(body, NoseBox, new Vector2(0.7f, 0.8f), new Vector3(0f, -0.65f, 0f), HitBoxType.Vunerable, null);
         FirstGroupBossTemplates.AddBoxLook(nose, "BossHelicopterSkyNose", "BossHelicopterSkyGlareNose", 6, 10, Vector3.zero);
@@ -95,7 +99,9 @@ public static class HelicopterSkyTemplates
         spray.bulletCount = 8;
         spray.bulletSpeed = 4.2f;
         mob.gunShot = spray;
+        // One kind with the wing and launcher flashes: it is given their room for a flash over a fading one too.
         mob.fxGunShot = FirstGroupBossTemplates.AddEffect(spray.transform, "Flash", Vector3.zero, new Color(1f, 0.85f, 0.5f, 0.9f), 0.12f, 10, 2f, 0.2f);
+        mob.fxGunShot.refires = true;
 
         mob.randomPointsLeft = new[] { new Vector3(-2.4f, 4.6f, 0f), new Vector3(-1.6f, 3.4f, 0f), new Vector3(-2.8f, 2.6f, 0f) };
         mob.randomPointsRight = new[] { new Vector3(2.4f, 4.6f, 0f), new Vector3(1.6f, 3.4f, 0f), new Vector3(2.8f, 2.6f, 0f) };
