@@ -12,9 +12,10 @@ namespace Quorvex.Bench.Levels;
 /// Reports simulation time per frame (mean, 99th percentile, worst), bytes allocated per frame and the
 /// generation-0 collections during the measured frames.
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
-/// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--skills]`. With --ship the player flies that model (unlocked and
+/// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--skills] [--hard]`. With --ship the player flies that model (unlocked and
 /// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones;
-/// --skills uses the ship's active skill every 20 s of both runs (as a player taps it when it is ready).
+/// --skills uses the ship's active skill every 20 s of both runs (as a player taps it when it is ready); --hard plays the
+/// hard-mode table's levels in hard mode (its densest level, and the first level with each fight).
 /// </summary>
 public static class LevelSoak
 {
@@ -26,9 +27,10 @@ public static class LevelSoak
         "DarkCorvus", "DarkCryo", "DarkFizard", "DarkProximo", "DarkRedTail", "DarkValiant", "DarkTempest", "DarkSpitfire" };
 
     public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null, int ship = -1, string drones = null,
-        bool skills = false)
+        bool skills = false, bool hard = false)
     {
         Probe = probe;
+        Hard = hard;
         Skills = skills;
         string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-soak-" + Guid.NewGuid().ToString("N"));
         Application.internetReachability = NetworkReachability.NotReachable;
@@ -75,6 +77,10 @@ public static class LevelSoak
     // With --probe the measured frames say which callbacks and routines allocated.
     private static bool Probe;
 
+    // With --hard the rows are the hard-mode table's levels, played in hard mode.
+    private static bool Hard;
+    private static Dictionary<int, Level> Levels => Hard ? GameData.Instance.hardLevels : GameData.Instance.levels;
+
     // With --skills the measured frames use the ship's skill every SkillEvery frames.
     private static bool Skills;
     private const int SkillEvery = 1200;
@@ -114,7 +120,7 @@ public static class LevelSoak
     {
         var previous = GameController.Instance;
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
-        SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, false);
+        SceneLoader.Instance.GotoScreen(Hard ? SCREEN_NAME.HARDMODEPLAY : SCREEN_NAME.CAMPAIGNPLAY, false);
         host.StepUntil(() => GameController.Instance != null && GameController.Instance != previous
             && GameController.Instance.currentLevelNumber == level && GameController.Instance.enemies.Count > 0, 3000, "level " + level + "'s first wave");
         var game = GameController.Instance;
@@ -189,7 +195,7 @@ public static class LevelSoak
         var data = GameData.Instance;
         int best = 1;
         mostEnemies = 0;
-        foreach (var pair in data.levels)
+        foreach (var pair in Levels)
             foreach (var wave in pair.Value.levelWaves)
             {
                 if (!data.formations.TryGetValue(wave.formationName ?? "", out var f)) continue;
@@ -207,7 +213,7 @@ public static class LevelSoak
 
     private static void CutToFight(int level, string fight)
     {
-        var waves = GameData.Instance.levels[level].levelWaves;
+        var waves = Levels[level].levelWaves;
         int at = waves.FindIndex(w => w.enemyBinds != null && w.enemyBinds.ContainsValue(fight));
         if (at > 0) waves.RemoveRange(0, at);
     }
@@ -215,10 +221,10 @@ public static class LevelSoak
     private static int LastBossLevelFighting(string fight)
     {
         int last = 0;
-        foreach (var pair in GameData.Instance.levels)
+        foreach (var pair in Levels)
             if (pair.Key > last && pair.Value.levelWaves.Exists(w => w.waveType == WaveType.Boss)) last = pair.Key;
         if (last == 0) return 0;
-        var wave = GameData.Instance.levels[last].levelWaves.FindLast(w => w.waveType == WaveType.Boss);
+        var wave = Levels[last].levelWaves.FindLast(w => w.waveType == WaveType.Boss);
         int slot = int.MaxValue;
         foreach (var key in wave.enemyBinds.Keys) slot = Math.Min(slot, key);
         wave.enemyBinds[slot] = fight;
@@ -229,7 +235,7 @@ public static class LevelSoak
     private static int FirstLevelWith(string enemy)
     {
         int first = 0;
-        foreach (var pair in GameData.Instance.levels)
+        foreach (var pair in Levels)
             foreach (var wave in pair.Value.levelWaves)
                 if (wave.enemyBinds != null && wave.enemyBinds.ContainsValue(enemy) && (first <= 1 || pair.Key < first) && (pair.Key > 1 || first == 0))
                     first = pair.Key;

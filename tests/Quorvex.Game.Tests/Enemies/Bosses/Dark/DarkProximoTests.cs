@@ -47,6 +47,17 @@ public sealed class DarkProximoTests : IDisposable
         Assert.False(boom.inPool);
         fx.Host.StepSeconds(0.15f);
         Assert.True(boom.inPool);
+
+        // The pooled boom taken again bursts again on the same schedule.
+        var again = DarkBossBehavior.TakeBullet<BouncingBoomElectric>(BouncingBoomElectric.PoolName, ship + new Vector3(-1.5f, 0f, 0f), Quaternion.identity);
+        Assert.Same(boom, again);
+        again.Setup(Vector2.left, 5f, 10f, null);
+        fx.Host.Step();
+        Assert.True(again.isExplose);
+        fx.Host.StepSeconds(0.9f);
+        Assert.False(again.inPool);
+        fx.Host.StepSeconds(0.15f);
+        Assert.True(again.inPool);
     }
 
     [Fact]

@@ -50,8 +50,12 @@ public partial class BossMinerBehavior : FirstGroupBossBehavior
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
 
-    /// <summary>Rising and falling rocks, welds and (hard mode) crossing rocks the boss holds parked from its start.</summary>
-    public const int RocksKept = 10, WeldsKept = 5, HardRocksKept = 10;
+    /// <summary>
+    /// Rising and falling rocks, welds and (hard mode) crossing rocks the boss holds parked from its start. The hard
+    /// fight sends eight crossing rocks from both sides every five seconds, with no cap, and a row takes up to fifteen
+    /// seconds to cross: room for four such volleys.
+    /// </summary>
+    public const int RocksKept = 10, WeldsKept = 5, HardRocksKept = 32;
 
     protected override void Start()
     {
