@@ -26,10 +26,12 @@ public sealed class FirstFightAllocationTests : BossFightTest
     [InlineData(TurkeyTemplates.EnemyName, GameMode.CAMPAIGN, "BossTurkeyBehavior")]
     [InlineData(PirateShipTemplates.EnemyName, GameMode.CAMPAIGN, "BossPirateShipBehavior")]
     [InlineData(MinibossTemplates.TestName, GameMode.CAMPAIGN, "MiniBossTestBehavior")]
-    // Hard mode's own openings and programmes (Vision's homing balls, Beetle's programmes, the Angel's entry).
+    // Hard mode's own openings and programmes (Vision's homing balls, Beetle's programmes, the Angel's entry, TheCore's loop).
     [InlineData(VisionTemplates.EnemyName, GameMode.HARDMODE, "VisionBehavior|VisionBlade")]
     [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE, "BossBeetleBehavior")]
     [InlineData(AngelTemplates.EnemyName, GameMode.HARDMODE, "BossAngelBehavior.BossRoutine")]
+    // TheCore's hard first phase: its rocket pairs and curling rings.
+    [InlineData(TheCoreTemplates.EnemyName, GameMode.HARDMODE, "TheCoreBehavior")]
     public void AFreshCopysFirstSecondsAllocateNothingAtItsOwnSites(string boss, GameMode mode, string owners)
     {
         // An owner names the behaviour (every site of it) or one site of it.

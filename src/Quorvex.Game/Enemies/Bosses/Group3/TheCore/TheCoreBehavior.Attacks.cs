@@ -103,19 +103,63 @@ public partial class TheCoreBehavior
         }
     }
 
+    /// <summary>Hard mode's second pair of guns: at the ship, a volley while their round is on, each cool-down.</summary>
     public IEnumerator Attack1H2(float coolDown)
     {
-        var pause = WaitFor(coolDown);
-        while (true)
+        var r = BossRoutine.Take(hardVolleyRuns, this, HardVolleyStepFn);
+        r.first = WaitFor(coolDown);
+        return r;
+    }
+
+    private static readonly Func<BossRoutine, bool> HardVolleyStepFn = static r => ((TheCoreBehavior)r.boss).HardVolleyStep(r);
+
+    private readonly List<BossRoutine> hardVolleyRuns = BossRoutine.Kept(2);
+
+    // stage 0 the aim and the volley (nested), 1 the pause (first), then round again.
+    private bool HardVolleyStep(BossRoutine r)
+    {
+        if (r.stage == 0)
         {
             MoveAimToShip();
-            if (attack1_round2) yield return PairVolley(2);
-            yield return pause;
+            r.stage = 1;
+            if (attack1_round2) return r.Wait(PairVolley(2));
         }
+        r.stage = 0;
+        return r.Wait(r.first);
     }
 
     /// <summary>A rocket from each gun of the first pair toward where the ship is.</summary>
     public IEnumerator Attack1H1B(float coolDown)
+    {
+        var r = BossRoutine.Take(rocketPairRuns, this, RocketPairStepFn);
+        r.value = coolDown;
+        return r;
+    }
+
+    private static readonly Func<BossRoutine, bool> RocketPairStepFn = static r => ((TheCoreBehavior)r.boss).RocketPairStep(r);
+
+    private readonly List<BossRoutine> rocketPairRuns = BossRoutine.Kept(2);
+
+    // stage 0 the rockets and the guns' glow, 1 the glow off and the pause (value), 2 done.
+    private bool RocketPairStep(BossRoutine r)
+    {
+        switch (r.stage)
+        {
+            case 0:
+                FireRocketPair();
+                r.stage = 1;
+                return r.Wait(threeTenths);
+            case 1:
+                PlayGunEffects(0, false);
+                r.stage = 2;
+                if (r.value > 0f) return r.Wait(WaitFor(r.value));
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    private void FireRocketPair()
     {
         Vector3 p = ShipPosition;
         if (RoottargetShot != null) RoottargetShot.position = p;
@@ -133,9 +177,6 @@ public partial class TheCoreBehavior
             rocket.Shoot(ship, length > 1e-5f ? (Vector3)(d / length) : Vector3.zero, 0f, false);
         }
         PlayGunEffects(0, true);
-        yield return threeTenths;
-        PlayGunEffects(0, false);
-        if (coolDown > 0f) yield return WaitFor(coolDown);
     }
 
     // ---- Lasers ----
@@ -285,9 +326,28 @@ public partial class TheCoreBehavior
 
     public IEnumerator Attack2B(float coolDown, bool canRotate, float timeShoot)
     {
-        yield return SingleLaser(canRotate, timeShoot);
-        if (coolDown > 0f) yield return WaitFor(coolDown);
+        var r = BossRoutine.Take(laserThenPauseRuns, this, LaserThenPauseStepFn);
+        r.number = coolDown > 0f ? 1 : 0;
+        r.value = coolDown;
+        r.flag = canRotate;
+        r.left = timeShoot;
+        return r;
     }
+
+    private static readonly Func<BossRoutine, bool> LaserThenPauseStepFn = static r =>
+    {
+        switch (r.stage++)
+        {
+            case 0:
+                return r.Wait(((TheCoreBehavior)r.boss).SingleLaser(r.flag, r.left));
+            case 1:
+                return r.number == 1 && r.Wait(WaitFor(r.value));
+            default:
+                return false;
+        }
+    };
+
+    private readonly List<BossRoutine> laserThenPauseRuns = BossRoutine.Kept(2);
 
     /// <summary>The four-laser sweep while the boss swings; in the phases it never ends (unlimited), spinning until the phase ends.</summary>
     public IEnumerator Attack3(float coolDown, bool unlimitTime, float timeShot)
@@ -393,8 +453,7 @@ public partial class TheCoreBehavior
             case 1:
                 if (!laserFree()) return r.NextFrame();
                 lazerShoot = true;
-                GunSpiralEffect?.Play();
-                InGameSound.Instance.BossBulletHell();
+                SpiralGlow();
                 r.stage = 2;
                 return r.Wait(oneSecond);
             case 2:
@@ -409,38 +468,86 @@ public partial class TheCoreBehavior
         }
     }
 
-    public IEnumerator Attack5A(float delay)
+    // The centre gun's glow and the bullet-hell sound before its spirals and rings.
+    private void SpiralGlow()
     {
-        if (delay > 0f) yield return WaitFor(delay);
         GunSpiralEffect?.Play();
         InGameSound.Instance.BossBulletHell();
-        yield return oneSecond;
-        do
+    }
+
+    /// <summary>After the delay, the spiral's glow, a second, then spirals one after another while <see cref="isShotSpiral"/> holds.</summary>
+    public IEnumerator Attack5A(float delay)
+    {
+        var r = BossRoutine.Take(spiralRunRuns, this, SpiralRunStepFn);
+        r.value = delay;
+        return r;
+    }
+
+    private static readonly Func<BossRoutine, bool> SpiralRunStepFn = static r => ((TheCoreBehavior)r.boss).SpiralRunStep(r);
+
+    private readonly List<BossRoutine> spiralRunRuns = BossRoutine.Kept(2);
+
+    // stage 0 the delay (value), 1 the glow and a second, 2 a spiral, 3 waiting for it to end.
+    private bool SpiralRunStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            gunSpiralShot?.Shot();
-            yield return null;
-            while (!spiralDone()) yield return null;
+            case 0:
+                r.stage = 1;
+                if (r.value > 0f) return r.Wait(WaitFor(r.value));
+                goto case 1;
+            case 1:
+                SpiralGlow();
+                r.stage = 2;
+                return r.Wait(oneSecond);
+            case 2:
+                gunSpiralShot?.Shot();
+                r.stage = 3;
+                return r.NextFrame();
+            default:
+                if (!spiralDone()) return r.NextFrame();
+                if (isShotSpiral) goto case 2;
+                return false;
         }
-        while (isShotSpiral);
     }
 
     /// <summary>Ring volleys curling one way and the other in turn.</summary>
     public IEnumerator Attack5HB(int count)
     {
-        GunSpiralEffect?.Play();
-        InGameSound.Instance.BossBulletHell();
-        yield return oneSecond;
-        for (int i = 0; i < count; i++)
+        var r = BossRoutine.Take(curlingRingsRuns, this, CurlingRingsStepFn);
+        r.number = count;
+        return r;
+    }
+
+    private static readonly Func<BossRoutine, bool> CurlingRingsStepFn = static r => ((TheCoreBehavior)r.boss).CurlingRingsStep(r);
+
+    // Run beside a phase's list and nested in it at once: room for both, and one more across a phase change.
+    private readonly List<BossRoutine> curlingRingsRuns = BossRoutine.Kept(3);
+
+    // stage 0 the glow and a second, 1 a ring (counter: the rings shot; number of them), 2 waiting for it, then the gap.
+    private bool CurlingRingsStep(BossRoutine r)
+    {
+        switch (r.stage)
         {
-            if (gunCircleShot != null)
-            {
-                gunCircleShot.accelerationTurn = i % 2 == 0 ? 60f : -60f;
-                gunCircleShot.Shot();
-            }
-            GunSpiralEffect?.Play();
-            yield return null;
-            while (!ringDone()) yield return null;
-            yield return fourTenths;
+            case 0:
+                SpiralGlow();
+                r.stage = 1;
+                return r.Wait(oneSecond);
+            case 1:
+                if (r.counter >= r.number) return false;
+                if (gunCircleShot != null)
+                {
+                    gunCircleShot.accelerationTurn = r.counter % 2 == 0 ? 60f : -60f;
+                    gunCircleShot.Shot();
+                }
+                GunSpiralEffect?.Play();
+                r.stage = 2;
+                return r.NextFrame();
+            default:
+                if (!ringDone()) return r.NextFrame();
+                r.counter++;
+                r.stage = 1;
+                return r.Wait(fourTenths);
         }
     }
 

@@ -221,65 +221,77 @@ public partial class TheCoreBehavior : TemplateBossBehavior
         }
     }
 
-    private IEnumerator FiveRocketPairs()
-    {
-        for (int i = 0; i < 5; i++) yield return Attack1H1B(0.2f);
-    }
+    // Five rocket pairs in a row, each with its pause (the hard phases' volleys), nested in the phase's step list.
+    private IEnumerator FiveRocketPairs() => BossRoutine.Take(rocketPairsRuns, this, FiveRocketPairsStepFn);
 
-    public IEnumerator Phase1ActionHard()
+    private static readonly Func<BossRoutine, bool> FiveRocketPairsStepFn = static r =>
     {
-        while (true)
-        {
-            yield return oneSecond;
-            yield return FiveRocketPairs();
-            yield return oneSecond;
-            StartCoroutine(Attack5HB(2));
-            yield return FiveRocketPairs();
-            yield return oneSecond;
-            yield return Attack5HB(8);
-            yield return oneSecond;
-        }
-    }
+        if (r.counter >= 5) return false;
+        r.counter++;
+        return r.Wait(((TheCoreBehavior)r.boss).Attack1H1B(0.2f));
+    };
 
-    public IEnumerator Phase2ActionHard()
-    {
-        StartCoroutine(Attack1H2(0.6f));
-        yield return oneSecond;
-        while (true)
-        {
-            StartCoroutine(Attack2B(1f, true, 1.25f));
-            yield return FiveRocketPairs();
-            yield return oneSecond;
-            StartCoroutine(Attack5HB(3));
-            yield return FiveRocketPairs();
-            yield return twoSeconds;
-        }
-    }
+    private readonly List<BossRoutine> rocketPairsRuns = BossRoutine.Kept(2);
 
-    public IEnumerator Phase3ActionHard()
-    {
-        StartCoroutine(Attack1H2(0.6f));
-        StartCoroutine(Attack3(1.5f, true, 5.5f));
-        yield return twoSeconds;
-        while (true)
+    // Hard mode's phases: step lists played on the boss's kept routines, the same steps in the same frames as the
+    // loops they were. Each starts its loop after its opening steps.
+    private static readonly BossSteps<TheCoreBehavior> Phase1HardSteps = new BossSteps<TheCoreBehavior>()
+        .Loop()
+        .Wait(oneSecond)
+        .Run(static b => b.FiveRocketPairs())
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.Attack5HB(2)))
+        .Run(static b => b.FiveRocketPairs())
+        .Wait(oneSecond)
+        .Run(static b => b.Attack5HB(8))
+        .Wait(oneSecond);
+
+    private static readonly BossSteps<TheCoreBehavior> Phase2HardSteps = new BossSteps<TheCoreBehavior>()
+        .Do(static b => b.StartCoroutine(b.Attack1H2(0.6f)))
+        .Wait(oneSecond)
+        .Loop()
+        .Do(static b => b.StartCoroutine(b.Attack2B(1f, true, 1.25f)))
+        .Run(static b => b.FiveRocketPairs())
+        .Wait(oneSecond)
+        .Do(static b => b.StartCoroutine(b.Attack5HB(3)))
+        .Run(static b => b.FiveRocketPairs())
+        .Wait(twoSeconds);
+
+    private static readonly BossSteps<TheCoreBehavior> Phase3HardSteps = new BossSteps<TheCoreBehavior>()
+        .Do(static b =>
         {
-            isShotSpiral = true;
-            StartCoroutine(Attack5A(1f));
-            yield return threeSeconds;
-            yield return FiveRocketPairs();
-            isShotSpiral = false;
-            yield return twoSeconds;
-            isShotSpiral = true;
-            StartCoroutine(Attack5A(1f));
-            yield return threeSeconds;
-            yield return Attack5HB(2);
-            isShotSpiral = false;
-            yield return threeSeconds;
-            StartCoroutine(Attack5HB(3));
-            yield return FiveRocketPairs();
-            yield return twoSeconds;
-        }
-    }
+            b.StartCoroutine(b.Attack1H2(0.6f));
+            b.StartCoroutine(b.Attack3(1.5f, true, 5.5f));
+        })
+        .Wait(twoSeconds)
+        .Loop()
+        .Do(static b =>
+        {
+            b.isShotSpiral = true;
+            b.StartCoroutine(b.Attack5A(1f));
+        })
+        .Wait(3f)
+        .Run(static b => b.FiveRocketPairs())
+        .Do(static b => b.isShotSpiral = false)
+        .Wait(twoSeconds)
+        .Do(static b =>
+        {
+            b.isShotSpiral = true;
+            b.StartCoroutine(b.Attack5A(1f));
+        })
+        .Wait(3f)
+        .Run(static b => b.Attack5HB(2))
+        .Do(static b => b.isShotSpiral = false)
+        .Wait(3f)
+        .Do(static b => b.StartCoroutine(b.Attack5HB(3)))
+        .Run(static b => b.FiveRocketPairs())
+        .Wait(twoSeconds);
+
+    public IEnumerator Phase1ActionHard() => Play(Phase1HardSteps);
+
+    public IEnumerator Phase2ActionHard() => Play(Phase2HardSteps);
+
+    public IEnumerator Phase3ActionHard() => Play(Phase3HardSteps);
 
     /// <summary>The stun: 1.5 s of the stun clip, then idle and the boxes arm (the argument changes nothing).</summary>
     public IEnumerator Stunned(int changeAnimIndex) => Play(StunSteps);
