@@ -9,7 +9,6 @@ public partial class TheCoreBehavior
     public const float RocketSpeed = 10f;
     public const float RocketTurn = 50f;
 
-    private static readonly WaitForSeconds threeSeconds = new(3f);
     private static readonly WaitForSeconds fourTenths = new(0.4f);
 
     // ---- Lock-on volleys and rockets ----
