@@ -39,25 +39,22 @@ public sealed class DarkProximoTests : IDisposable
     public void ABouncingBoomNearTheShipBurstsOneSecondLaterWhereverItHasBounced()
     {
         Vector3 ship = fx.Ship.transform.position;
-        var boom = DarkBossBehavior.TakeBullet<BouncingBoomElectric>(BouncingBoomElectric.PoolName, ship + new Vector3(-1.5f, 0f, 0f), Quaternion.identity);
-        boom.Setup(Vector2.left, 5f, 10f, null);
-        fx.Host.Step();
-        Assert.True(boom.isExplose);
-        fx.Host.StepSeconds(0.9f);
-        Assert.False(boom.inPool);
-        fx.Host.StepSeconds(0.15f);
-        Assert.True(boom.inPool);
+        BouncingBoomElectric BurstNearTheShip()
+        {
+            var boom = DarkBossBehavior.TakeBullet<BouncingBoomElectric>(BouncingBoomElectric.PoolName, ship + new Vector3(-1.5f, 0f, 0f), Quaternion.identity);
+            boom.Setup(Vector2.left, 5f, 10f, null);
+            fx.Host.Step();
+            Assert.True(boom.isExplose);
+            fx.Host.StepSeconds(0.9f);
+            Assert.False(boom.inPool);
+            fx.Host.StepSeconds(0.15f);
+            Assert.True(boom.inPool);
+            return boom;
+        }
 
+        var first = BurstNearTheShip();
         // The pooled boom taken again bursts again on the same schedule.
-        var again = DarkBossBehavior.TakeBullet<BouncingBoomElectric>(BouncingBoomElectric.PoolName, ship + new Vector3(-1.5f, 0f, 0f), Quaternion.identity);
-        Assert.Same(boom, again);
-        again.Setup(Vector2.left, 5f, 10f, null);
-        fx.Host.Step();
-        Assert.True(again.isExplose);
-        fx.Host.StepSeconds(0.9f);
-        Assert.False(again.inPool);
-        fx.Host.StepSeconds(0.15f);
-        Assert.True(again.inPool);
+        Assert.Same(first, BurstNearTheShip());
     }
 
     [Fact]
