@@ -121,7 +121,7 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape) && !BackKeyTaken.ThisFrame && Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null)
+        if (Input.GetKeyDown(KeyCode.Escape) && !BackKeyGuard.Held(this) && Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null)
         {
             BackKeyTaken.Mark();
             CloseOnClick();

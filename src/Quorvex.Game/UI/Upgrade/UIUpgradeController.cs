@@ -556,7 +556,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     /// </summary>
     public void OnBackKey()
     {
-        if (PopupOpenAround() || BackKeyTaken.ThisFrame) return;
+        if (BackKeyGuard.Held(this)) return;
         foreach (var name in BlockingPopups)
             if (Entity.Find(name) != null) return;
         foreach (var popup in new[] { popupConfirmEvolveController, popupConfirmEvolveLegendaryController, popupConfirmEvolveLegendaryEventController, popupConfirmEvolveEventController })
@@ -572,24 +572,6 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
                 return;
             }
         UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_PLAY);
-    }
-
-    private bool PopupOpenAround()
-    {
-        var parent = transform.parent;
-        if (parent == null) return false;
-        if (HasOpenCopy(parent)) return true;
-        return parent.parent != null && HasOpenCopy(parent.parent);
-    }
-
-    private bool HasOpenCopy(Transform holder)
-    {
-        for (int i = 0; i < holder.childCount; i++)
-        {
-            var child = holder.GetChild(i);
-            if (child != transform && child.entity.activeSelf && child.entity.name.Contains("(Clone)", StringComparison.Ordinal)) return true;
-        }
-        return false;
     }
 
     private void HideConfirmations()

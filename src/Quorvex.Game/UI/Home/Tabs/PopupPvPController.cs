@@ -146,7 +146,7 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
     protected override void OnBackKey()
     {
         // A popup over the screen takes the press, whichever of the two sees it first.
-        if (BackKeyTaken.ThisFrame || PopupOpenOver()) return;
+        if (BackKeyGuard.Held(this) || PopupOpenOver()) return;
         if (Static.deepUIEvent != 0) EventDispatcher.Instance?.PostEvent(EventID.BT_BACK_UI_EVENT, null);
         else UINavigatorController.instance?.BtnBackDefaultOnClick();
     }
