@@ -277,7 +277,7 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
 
     public void HelpOnClick()
     {
-        CreateHelpSection.Instance.Init(HelpSectionType.PVP, ITEM_NAME.NONE_ITEM);
+        CreateHelpSection.Instance.Init(HelpSectionType.PVP, ITEM_NAME.ACTIVE_DRONE_LINK);
         UISound.Instance?.ButtonClickSound();
     }
 
