@@ -39,6 +39,8 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     public PopupConfirmEvolveController popupConfirmEvolveController, popupConfirmEvolveLegendaryController,
         popupConfirmEvolveEventController, popupConfirmEvolveLegendaryEventController;
     public Entity popupConfirmEvolve, popupConfirmEvolveDrone, popupConfirmExchange;
+    /// <summary>The evolve detail of a ship, part of the screen's layout; its button starts this screen's evolve.</summary>
+    public PopupDetailEvolve popupDetailEvolve;
 
     // Buttons of the screen's template, bound by each copy when it wakes.
     public Button btn_next, btn_previous, btn_try, btn_gacha, btn_help, btn_skin, btn_wing, btn_ship_info, btn_close_confirm;
@@ -93,6 +95,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         Bind(btn_wing, ChangeWingOnClick);
         Bind(btn_ship_info, () => ButtonShipInfoOnClick(boardFader));
         Bind(btn_close_confirm, ClosePopupConfirmEvolve);
+        popupDetailEvolve?.SetDelegate(this);
         for (int i = 0; i < listSlotWeaponVariant.Count; i++)
         {
             int slot = i % 4;
@@ -565,7 +568,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
                 popup.ClosePopup();
                 return;
             }
-        foreach (var panel in new[] { popupConfirmEvolve, popupConfirmEvolveDrone, popupConfirmExchange })
+        foreach (var panel in new[] { popupConfirmEvolve, popupConfirmEvolveDrone, popupConfirmExchange, popupDetailEvolve != null ? popupDetailEvolve.entity : null })
             if (panel != null && panel.activeSelf)
             {
                 panel.SetActive(false);

@@ -58,6 +58,7 @@ public static class UpgradeScreenBuilder
         screen.popupConfirmEvolveLegendaryController = BuildConfirm(rt, "PopupConfirmEvolveLegendary", ConfirmKind.Legendary);
         screen.popupConfirmEvolveEventController = BuildConfirm(rt, "PopupConfirmEvolveEvent", ConfirmKind.Event);
         screen.popupConfirmEvolveLegendaryEventController = BuildConfirm(rt, "PopupConfirmEvolveLegendaryEvent", ConfirmKind.LegendaryEvent);
+        screen.popupDetailEvolve = PopupDetailEvolve.Build(rt);
 
         var effects = MenuBuild.Rect("EffectTemplates", rt, Vector2.zero, Vector2.zero);
         effects.entity.SetActive(false);
