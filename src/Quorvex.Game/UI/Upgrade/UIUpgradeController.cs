@@ -13,7 +13,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     /// <summary>Copies made from templates that, while open, keep the back key from this screen.</summary>
     public static readonly string[] BlockingPopups =
     {
-        "EvolveScene(Clone)", "UnlockScene(Clone)", "PopupNotEnought(Clone)", "HelpSection(Clone)", "popupUpgradeWV(Clone)", "popupWeaponVariant(Clone)",
+        "EvolveScene(Clone)", "UnlockScene(Clone)", "PopupNotEnought(Clone)", "HelpSection(Clone)", "popupUpgradeWV(Clone)", "popupWeaponVariant(Clone)", "popupWeaponVariantDisabled(Clone)",
     };
 
     public Entity itemBaseUpgrade;

@@ -27,6 +27,7 @@ public static class UpgradeScreenBuilder
         var templates = World.Current.Templates;
         if (!templates.Has(CreateHelpSection.Path)) templates.Register(CreateHelpSection.Path, HelpSectionBuilder.Build);
         if (!templates.Has(CreatePopupWeaponVariant.TemplatePath)) templates.Register(CreatePopupWeaponVariant.TemplatePath, WeaponVariantPopupBuilder.Build);
+        if (!templates.Has(CreatePopupWeaponVariantDisabled.TemplatePath)) templates.Register(CreatePopupWeaponVariantDisabled.TemplatePath, WeaponVariantPopupBuilder.BuildDisabled);
         VariantPopupsBuilder.Register(templates);
         GiftPopupsBuilder.Register(templates);
     }
