@@ -188,7 +188,7 @@ public class PopupWeaponVariantController : Behaviour
         UISound.Instance?.ButtonClickSound();
     }
 
-    private static string UnknownName() => MenuText.Get("txt_item_name_wv_unknown", "Unknown variant");
+    private static string UnknownName() => ShopTexts.Get("txt_item_name_wv_unknown");
 
     private void SetEquipButton(bool interactable, string key)
     {

@@ -154,7 +154,7 @@ public sealed class DroneAndVariantRunTests : ReturningPlayerRunTest
         Assert.Null(popup.txt_wv_des);
         Assert.Null(popup.btnHelp);
         // Unknown name, no variant icon (the template's art stays), but the texts follow the record.
-        string unknown = MenuText.Get("txt_item_name_wv_unknown", "Unknown variant");
+        string unknown = "Unknown variant";
         Assert.Equal(unknown, popup.txt_item_name_wv.text);
         Assert.Contains(unknown, popup.txt_equippable.text);
         Assert.DoesNotContain("{", popup.txt_equippable.text);
