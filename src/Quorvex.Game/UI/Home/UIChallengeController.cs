@@ -22,9 +22,6 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     public Transform listLevelTest;
     public Entity testpanel;
 
-    /// <summary>Set by the challenge's end popup: the home screen opens the lobby when it starts.</summary>
-    public static bool reopenOnHome;
-
     public string wavename_localize = "";
     public float checkTime1s;
 

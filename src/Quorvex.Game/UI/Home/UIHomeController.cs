@@ -100,12 +100,6 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         MultiplayerManager.instance?.CheckUnfinishedMatch();
         UIClanController.OpenIfAsked();
         SoundManager.Instance?.SetTheSoundAndMusicPitch(1f);
-        // Back from a challenge run: the player lands in its lobby again.
-        if (UIChallengeController.reopenOnHome)
-        {
-            UIChallengeController.reopenOnHome = false;
-            UIChallengeController.GetInstance()?.Show(LAYER_TYPE.POPUP);
-        }
     }
 
     /// <inheritdoc />
