@@ -484,7 +484,6 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         UISound.Instance?.ButtonClickSound();
     }
 
-    /// <summary>The wing choice (its popup belongs to the wing screen, not built yet).</summary>
     /// <summary>The wing popup for the shown ship.</summary>
     public void ChangeWingOnClick()
     {
