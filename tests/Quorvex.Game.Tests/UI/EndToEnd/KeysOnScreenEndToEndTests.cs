@@ -48,6 +48,33 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
 
     private void Settle(float seconds = 0.6f) => host.StepSeconds(seconds);
 
+    /// <summary>
+    /// The info board of the shown ship or drone, tab by tab, then its evolve or unlock confirmation (or the
+    /// not-enough popup), each read and closed again.
+    /// </summary>
+    private void Board(string what, Action toggleBoard, Transform steps, Action<int> showStep, Text content, Action evolve)
+    {
+        toggleBoard();
+        Settle(0.3f);
+        for (int step = 0; step < steps.childCount; step++)
+        {
+            showStep(step);
+            host.Step(1);
+            Scan(what + " board step " + (step + 1));
+            Blank(what + " board step " + (step + 1), content);
+        }
+        toggleBoard();
+        Settle(0.3f);
+        evolve();
+        Settle(0.4f);
+        Scan(what + " evolve or unlock");
+        Ability(what);
+        foreach (var c in Object.FindObjectsOfType<PopupConfirmEvolveController>())
+            if (c.entity.activeInHierarchy) c.ClosePopup();
+        foreach (var e in Object.FindObjectsOfType<PopupNotEnought>()) Object.Destroy(e.entity);
+        host.Step(2);
+    }
+
     /// <summary>A text the screen fills that shows nothing.</summary>
     private void Blank(string where, Text label)
     {
@@ -140,24 +167,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         {
             upgrade.currentItemShipChoose = ship;
             upgrade.ShowInforShipChoose(ship);
-            upgrade.ButtonShipInfoOnClick(upgrade.boardFader);
-            Settle(0.3f);
-            for (int step = 0; step < upgrade.listBtEvolve.childCount; step++)
-            {
-                upgrade.BtEvolveOnClick(step);
-                host.Step(1);
-                Scan("ship " + ship + " board step " + (step + 1));
-                Blank("ship " + ship + " board step " + (step + 1), upgrade.contentTextShipInfo);
-            }
-            upgrade.ButtonShipInfoOnClick(upgrade.boardFader);
-            Settle(0.3f);
-            upgrade.Evolve_OnClick();
-            Settle(0.4f);
-            Scan("ship " + ship + " evolve or unlock");
-            Ability("ship " + ship);
-            upgrade.ClosePopupConfirmEvolve();
-            foreach (var e in Object.FindObjectsOfType<PopupNotEnought>()) Object.Destroy(e.entity);
-            host.Step(2);
+            Board("ship " + ship, () => upgrade.ButtonShipInfoOnClick(upgrade.boardFader), upgrade.listBtEvolve, upgrade.BtEvolveOnClick, upgrade.contentTextShipInfo, upgrade.Evolve_OnClick);
         }
         upgrade.ShowTabDrone();
         Settle();
@@ -165,24 +175,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         for (int drone = 0; drone < 12; drone++)
         {
             drones.ShowDroneById(drone);
-            drones.ButtonDroneInfoOnClick(drones.boardFader);
-            Settle(0.3f);
-            for (int step = 0; step < drones.listBtEvolve.childCount; step++)
-            {
-                drones.BtEvolveOnClick(step);
-                host.Step(1);
-                Scan("drone " + drone + " board step " + (step + 1));
-                Blank("drone " + drone + " board step " + (step + 1), drones.contentTextDroneInfo);
-            }
-            drones.ButtonDroneInfoOnClick(drones.boardFader);
-            Settle(0.3f);
-            drones.EvolveOnClick();
-            Settle(0.4f);
-            Scan("drone " + drone + " evolve or unlock");
-            Ability("drone " + drone);
-            drones.ClosePopupConfirmEvolve();
-            foreach (var e in Object.FindObjectsOfType<PopupNotEnought>()) Object.Destroy(e.entity);
-            host.Step(2);
+            Board("drone " + drone, () => drones.ButtonDroneInfoOnClick(drones.boardFader), drones.listBtEvolve, drones.BtEvolveOnClick, drones.contentTextDroneInfo, drones.EvolveOnClick);
         }
         upgrade.ShowTabPilotTraining();
         Settle();
