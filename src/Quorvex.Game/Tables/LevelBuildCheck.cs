@@ -2,8 +2,8 @@ namespace Quorvex;
 
 /// <summary>
 /// Whether a level can be built from the tables as loaded: its row is there (a bad row is left out when
-/// the table loads), every wave names a formation that is there, and every enemy a wave binds is in the
-/// enemy table. The level run asks before it starts, so a level that cannot be built says so and goes
+/// the table loads), it has waves, every wave names a formation that is there, and every enemy a wave binds
+/// is in the enemy table. The level run asks before it starts, so a level that cannot be built says so and goes
 /// back to the map instead of leaving the player in an empty level.
 /// </summary>
 public static class LevelBuildCheck
@@ -26,6 +26,8 @@ public static class LevelBuildCheck
     /// <summary>What is missing for a level row, or null when it can be built.</summary>
     public static string Problem(GameData data, Level level)
     {
+        // A level without a wave would open and never end.
+        if (level.levelWaves == null || level.levelWaves.Count == 0) return "it has no waves";
         for (int i = 0; i < level.levelWaves.Count; i++)
         {
             var wave = level.levelWaves[i];
