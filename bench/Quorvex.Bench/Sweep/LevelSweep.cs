@@ -462,8 +462,14 @@ public sealed class LevelSweep
                 if (first == null)
                 {
                     var p = e.transform.position;
+                    var local = e.transform.localPosition;
+                    var parent = e.transform.parent;
                     first = e.enemyName + " at " + e.health.CurrentHealth.ToString("0.#", CultureInfo.InvariantCulture) + "/" + e.health.MaxHealth.ToString("0.#", CultureInfo.InvariantCulture)
-                        + " health, at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")";
+                        + " health, at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                        + (e.health.invulnerable ? ", invulnerable" : "") + (e.boxCollider == null ? ", no hit box" : !e.boxCollider.enabled ? ", hit box off" : "")
+                        + (e.entity.CompareTag("Enemy") ? "" : ", tagged " + e.entity.tag) + (e.Moving ? ", moving" : "") + (e.InAction ? ", in action" : "") + (e.atEndPoint ? ", at its path's end" : "")
+                        + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
+                        + local.y.ToString("0.0", CultureInfo.InvariantCulture) + ")";
                 }
             }
             var parts = new List<string>();
