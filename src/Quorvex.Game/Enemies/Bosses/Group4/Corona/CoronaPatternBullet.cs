@@ -22,23 +22,8 @@ public class CoronaPatternBullet : ShotBullet
         bool wave, float waveSpeed, float waveRangeSize, bool pauseAndResume, float pauseTime, float resumeTime, ShotPlane plane,
         IShotBulletPool pool = null)
     {
-        var motion = new ShotMotion
-        {
-            speed = speed,
-            angle = angle,
-            accelerationSpeed = accelSpeed,
-            accelerationTurn = accelTurn,
-            homing = homing,
-            homingTarget = homingTarget,
-            homingTurnSpeed = homingAngleSpeed,
-            wave = wave,
-            waveSpeed = waveSpeed,
-            waveRangeSize = waveRangeSize,
-            pauseAndResume = pauseAndResume,
-            pauseTime = pauseTime,
-            resumeTime = resumeTime,
-        };
-        Shot(motion, plane, pool);
+        Shot(ShotMotion.Launch(speed, angle, accelSpeed, accelTurn, homing, homingTarget, homingAngleSpeed,
+            wave, waveSpeed, waveRangeSize, pauseAndResume, pauseTime, resumeTime), plane, pool);
     }
 
     /// <summary>Gives a bullet template its Corona mover (the shot library then adds no other).</summary>
