@@ -43,6 +43,8 @@ public static class LevelBuildCheck
     public static string Problem(GameData data, Level level)
     {
         if (level == null) return "there is no level";
+        // A level without a wave would open and never end.
+        if (level.levelWaves == null || level.levelWaves.Count == 0) return "it has no waves";
         if (Row(level) is { } row) return "field \"" + row.Field + "\": " + row.Problem;
         for (int i = 0; i < level.levelWaves.Count; i++)
         {
