@@ -157,7 +157,9 @@ public sealed class DarkBossLevelTests : GameRunTest
         {
             Fight(game, 6f);
             if (mob.currentPhase == null) continue;
-            float hit = mob.CurrentPhaseIndex == 2 ? mob.currentPhase.currentPhaseHealth - 0.05f * mob.currentPhase.phaseHealth : 300f;
+            // The boxes' share of the phase grows with the level's difficulty: each round takes a fifth of it at least.
+            float hit = mob.CurrentPhaseIndex == 2 ? mob.currentPhase.currentPhaseHealth - 0.05f * mob.currentPhase.phaseHealth
+                : MathF.Max(300f, 0.2f * mob.currentPhase.phaseHealth);
             if (mob.CurrentPhaseIndex == 2) mob.TakeDamage(hit);
             else
                 foreach (var name in mob.currentPhase.hitBoxNames)
