@@ -267,7 +267,11 @@ public partial class UINavigatorController : AGameComponent
             case TAB_TYPE.TAB_SHOP:
                 SetHeaderShop();
                 ShopCrystalSupplyController.TabId = ShopPageFor(info);
-                ShopCrystalSupplyController.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
+                var shop = ShopCrystalSupplyController.GetInstance();
+                // A shop made just before (a booster's way to the supply page) is already showing: it turns to the page asked for.
+                bool shown = shop != null && shop.entity.activeInHierarchy;
+                shop?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
+                if (shown) shop.ShowPageOf(ShopCrystalSupplyController.TabId);
                 if (info != null) info.CurrentTab = TAB_TYPE.TAB_SHOP;
                 break;
             case TAB_TYPE.TAB_PVP:
