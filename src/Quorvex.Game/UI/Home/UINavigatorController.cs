@@ -339,7 +339,8 @@ public partial class UINavigatorController : AGameComponent
         if (info != null) info.gameMode = mode;
         TabPlayMode.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
         HideToolTips();
-        if (mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE) ShowHeaderLevelMap();
+        // The play tab shows the campaign's chapters in challenge mode too, so it takes their header.
+        if (mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE || mode == GameMode.CHALLENGE) ShowHeaderLevelMap();
         else if (mode == GameMode.ENDLESS || mode == GameMode.ROGUELIKE) ShowHeaderExpedition();
     }
 
