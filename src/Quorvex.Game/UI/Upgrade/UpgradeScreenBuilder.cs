@@ -407,7 +407,8 @@ public static class UpgradeScreenBuilder
     {
         var root = MenuBuild.Stretch(name, screen);
         PopupKit.Shade(root).raycastTarget = true;
-        var panel = MenuBuild.Rect("Panel", root, new Vector2(640f, 900f), new Vector2(0f, -30f));
+        // Between the navigator's header and its tab bar, which stay over the screen.
+        var panel = MenuBuild.Rect("Panel", root, new Vector2(640f, 880f), new Vector2(0f, 29f));
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
         root.entity.AddComponent<CanvasGroup>();
         root.entity.AddComponent<UIFaderPopup>();
