@@ -91,6 +91,9 @@ POOL = [
     ("MeteorTurret3Gun", "meteor",    40,   3, (),      None,         3, "turret",   "code"),
     ("MeteorTurretB",    "meteor",    40,   3, (),      None,         5, "turret",   "code"),
     ("MeteorTurretS",    "meteor",    45,   3, (),      None,         7, "turret",   "code"),
+    # The Miner's falling meteor turret (the boss's own rocks are its fight's): it rides the crashing-asteroid
+    # waves from the Miner's chapter on, aiming two guns at the ship while it is on screen.
+    ("MinerMeteorTurret", "meteor",   45,   3, (),      None,        17, "turret",   "code"),
     ("CrashingAsteroidManager", "meteor", 1, 0, (),     None,         3, "crash",    "code"),
     ("FastAsteroidManager", "meteor",  1,   0, (),      None,         5, "fastasteroid", "code"),
     # The bouncing water-ball wave's stand-in: only the endless runs play it (first 99: never in the campaign).
