@@ -21,14 +21,15 @@ internal static class ShipWeaponArt
         if (model == null) return Kind.None;
         (string end, Kind kind)[] kinds =
         {
-            ("boomerangactiveskill", Kind.GiantBoomerang), ("boomerangblade", Kind.BackBlade), ("boomerang_exp", Kind.SlashBlast), ("boomerang", Kind.Boomerang),
+            ("boomerangactiveskill", Kind.GiantBoomerang), ("boomerangshield", Kind.Boomerang), ("boomerangblade", Kind.BackBlade), ("boomerang_exp", Kind.SlashBlast), ("boomerang", Kind.Boomerang),
             ("subsphere", Kind.Orb), ("sphere", Kind.Sphere), ("novablue", Kind.Nova), ("novaorange", Kind.Nova),
             ("electricshield2", Kind.ShieldLayer), ("electricshield", Kind.ElectricShield), ("shieldarc", Kind.ShieldArc),
             ("shuriken", Kind.Shuriken), ("clone", Kind.Clone), ("blades", Kind.Blades),
             ("bigbulletblock", Kind.IceOrb), ("bigbullet", Kind.IceOrb), ("icefragment", Kind.IceShard), ("hailhomingice", Kind.Hail),
             ("homingice", Kind.IceLance), ("icereign", Kind.IceSpear), ("topice", Kind.Crystal),
             ("missile_overload", Kind.Fireball), ("missile", Kind.Fireball), ("fireballskill", Kind.Fireball), ("getsuexp", Kind.SlashBlast), ("getsu", Kind.Slash),
-            ("boundlaserglowfx", Kind.SunGlow), ("boundlaserhit", Kind.SunGlow), ("omnilaserglowfx", Kind.SunGlow), ("omnilaserhit", Kind.SunGlow),
+            // Where the turret, skill and main-gun beams start and stop.
+            ("laserglowfx", Kind.SunGlow), ("laserhit", Kind.SunGlow), ("laseroverloadglowfx", Kind.SunGlow), ("laseroverloadhit", Kind.SunGlow),
             ("railbullet", Kind.Rail),
             ("spinningdefense", Kind.SunBlade),
         };
