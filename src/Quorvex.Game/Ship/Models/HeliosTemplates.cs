@@ -109,13 +109,7 @@ public static class HeliosTemplates
         var rail = e.GetComponent<T>();
         rail.imageBullet = e.GetComponent<SpriteRenderer>();
         rail.bullletExplodeName = name.Replace("RailBullet", "RailGun_Hit");
-        var line = new Entity("RailLine");
-        line.transform.SetParent(e.transform, false);
-        var lr = line.AddComponent<LineRenderer>();
-        lr.widthMultiplier = 0.14f;
-        lr.material = new Material(lineLook);
-        lr.enabled = false;
-        rail.railTrail = lr;
+        ShipTemplateParts.RailLook(rail, e, lineLook, 0.14f);
         return e;
     }
 
