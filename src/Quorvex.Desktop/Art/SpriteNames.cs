@@ -194,7 +194,7 @@ public static class SpriteNames
         "ItemGunUpgrade", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemShield", "ItemWingman", "ItemSuperWingman",
         // Item icons.
         "icon_gold", "icon_crystal", "icon_0", "icon_1", "LootBoxCommon", "LootBoxRare", "LootBoxEpic", "card_skin", "blueprint_VALIANT",
-        "VALIANT_PIECES", "FALCON_PART", "booster_gun", "booster_shield", "booster_overload",
+        "VALIANT_PIECES", "FALCON_PART", "booster_gun", "booster_shield", "booster_overload", "booster_quick_gun", "booster_quick_shield", "booster_quick_overload",
         // Interface.
         "ui_panel", "PopupVictory", "UI/ToastMessage/ToastMessage", "btn_ok", "btn_cancel", "btn_buy", "btn_disabled", "ui_frame", "slot_frame",
         "hp_bar_bg", "hp_bar_fill", "boss_bar_fill", "progress_bar_fill", "badge_rank_3", "vip_badge", "avatar_fb", "avatar_7",

@@ -218,7 +218,7 @@ public partial class ShipController
     {
         var gc = GameController.Instance;
         // The developer panel's immortal toggle counts only with the developer switch on.
-        if ((gc != null && gc.pausing) || invulnerable || TestPanel.Invulnerable || isDead || skillActivating) return;
+        if ((gc != null && gc.pausing) || invulnerable || protectedPilot || TestPanel.Invulnerable || isDead || skillActivating) return;
         if (isRogueLiteMode)
         {
             float now = Time.time;

@@ -30,6 +30,12 @@ public partial class ShipController : AGameComponent
 
     private bool _isDead;
     public bool invulnerable = true;
+
+    /// <summary>
+    /// Set by the bench's protected pilot (the level soak and the whole-game sweep): no hit reaches the ship at all,
+    /// whatever switches <see cref="invulnerable"/> off in the middle of a frame.
+    /// </summary>
+    public static bool protectedPilot;
     public bool isMouseDown;
     private bool _skillActivating;
     public bool shipShooting;

@@ -314,7 +314,8 @@ public static class SwitchEvolveBuilder
             PopupKit.Label("Number", b.transform, new Vector2(80f, 70f), Vector2.zero, 40, Color.white).text = i.ToString(CultureInfo.InvariantCulture);
         }
         panelComponent.evolveSelectionContainer = grid;
-        panelComponent.evolveDescriptionText = PopupKit.Label("evolveDescriptionText", p, new Vector2(560f, 200f), new Vector2(0f, -130f), 30, Color.white);
+        // Under the third row of buttons (a legendary's eleventh), above the confirm button.
+        panelComponent.evolveDescriptionText = PopupKit.Label("evolveDescriptionText", p, new Vector2(560f, 150f), new Vector2(0f, -176f), 28, Color.white);
         panelComponent.evolveConfirmButton = PopupKit.Button("btnConfirmEvolve", p, new Vector2(280f, 96f), new Vector2(0f, -300f), "btn_ok", null, "btn_confirm", "CONFIRM", 34);
         picture.entity.SetActive(false);
         root.entity.SetActive(false);

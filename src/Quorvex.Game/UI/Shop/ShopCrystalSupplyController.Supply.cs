@@ -371,7 +371,7 @@ public class PopupConfirmSupplyItem : Behaviour
         }
         if (txtHolding != null) txtHolding.text = ShopTexts.Format("txt_supply_holding", Static.SumItemNameToString(slot.itemName, keeper?.GetItemQuantityByItemName(slot.itemName) ?? 0, ShopCrystalSupplyController.Bound));
         if (txtDescription != null) txtDescription.text = items?.GetTooltipByItem(slot.itemName) ?? "";
-        if (txtName != null) txtName.text = items != null && items.GetNameTextByItem(slot.itemName) is { Length: > 0 } key ? MenuText.Get(key, slot.itemName.ToString()) : slot.itemName.ToString();
+        if (txtName != null) txtName.text = ShopTexts.ItemName(slot.itemName);
         bool off = slot.CostDiscount > 0 && !ads;
         if (discountBadge != null) discountBadge.SetActive(off);
         if (txtDiscount != null) txtDiscount.text = "-" + ItemSupplySlot.DiscountPercent(slot) + "%";

@@ -206,9 +206,9 @@ public static class LevelConfirmLayers
         popup.gunOverload = Toggle(row, BOOSTER_TYPE.OVERLOAD, "booster_overload", 0f);
         popup.gunShield = Toggle(row, BOOSTER_TYPE.SHIELD, "booster_shield", 196f);
         // The quick kinds exist for the revive popup's row; this popup shows the normal three.
-        popup.gunBoosterQuick = Toggle(row, BOOSTER_TYPE.QUICK_GUN, "booster_gun", -196f);
-        popup.gunOverloadQuick = Toggle(row, BOOSTER_TYPE.QUICK_OVERLOAD, "booster_overload", 0f);
-        popup.gunShieldQuick = Toggle(row, BOOSTER_TYPE.QUICK_SHIELD, "booster_shield", 196f);
+        popup.gunBoosterQuick = Toggle(row, BOOSTER_TYPE.QUICK_GUN, "booster_quick_gun", -196f);
+        popup.gunOverloadQuick = Toggle(row, BOOSTER_TYPE.QUICK_OVERLOAD, "booster_quick_overload", 0f);
+        popup.gunShieldQuick = Toggle(row, BOOSTER_TYPE.QUICK_SHIELD, "booster_quick_shield", 196f);
         popup.gunBoosterQuick.entity.SetActive(false);
         popup.gunOverloadQuick.entity.SetActive(false);
         popup.gunShieldQuick.entity.SetActive(false);
