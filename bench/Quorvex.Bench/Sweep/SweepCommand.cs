@@ -353,7 +353,7 @@ public static class SweepCommand
         DateTime? clock = null;
         if (eventName != null) clock = WriteEventCalendar(folder, eventName);
         WriteAdvisorOff(folder);
-        using var host = ProtectedPilot.CreateHost(Seed, folder, clock);
+        using var host = ProtectedPilot.CreateHost(Seed, folder, clock, network: eventName != null);
         ProtectedPilot.BootNewPlayer(host);
         var levels = numbers.Select(n => new SweepLevel(mode, n, eventName)).ToList();
         var sweep = new LevelSweep(host)
