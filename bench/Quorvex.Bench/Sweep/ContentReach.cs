@@ -26,6 +26,13 @@ public static class ContentReach
     /// </summary>
     public static readonly (string Kind, string Name, string Reason)[] NeverStarted =
     {
+        (Projectile, "DevadSinBullet", "Devad's Attack1, one of the routines no phase of the fight starts"),
+        (Projectile, "DevadWave", "Devad's waving fans and sine guns, fired only by Attack2 and Attack3, which no phase starts"),
+        (Projectile, "DiasMissileBullet", "Dias's missile volley Attack4, which no phase sequence starts"),
+        (Projectile, "DarkFizardMainBullet", "DarkFizard's main-gun volley Attack1, which no plan uses"),
+        (Projectile, "DarkTempestElectricBall", "DarkTempest's rail balls of Attack2 and Attack2A, routines no phase starts"),
+        (Projectile, "DarkTempestElectricBoom", "the DarkTempest lightning's SpawnBoomBullet, which nothing starts"),
+        (Projectile, "BoomPirateShipPiece", "the PirateShip boom's ForceExplose, which nothing calls"),
     };
 
     /// <summary>Everything the game builds, by kind (call it with the level scene loaded).</summary>

@@ -384,12 +384,27 @@ public sealed class LevelSweep
             if (e == null) return;
             switch (e.enemyType)
             {
-                case EnemyType.Boss: row.Bosses.Add(e.enemyName); break;
-                case EnemyType.MiniBoss: row.Minibosses.Add(e.enemyName); break;
+                case EnemyType.Boss:
+                    row.Bosses.Add(e.enemyName);
+                    NotePhase(e.enemyName, (e as Boss)?.mobBehavior);
+                    break;
+                case EnemyType.MiniBoss:
+                    row.Minibosses.Add(e.enemyName);
+                    NotePhase(e.enemyName, (e as MiniBoss)?.mobBehavior);
+                    break;
                 case EnemyType.Elite: row.Elites.Add(e.enemyName); break;
                 case EnemyType.Meteor: row.Hazards.Add(e.enemyName); break;
 
             }
+        }
+
+        private void NotePhase(string name, PhaseMachine machine)
+        {
+            if (machine == null) return;
+            int count = machine is MobBehavior mob ? mob.phases.Count : machine is MinibossBehavior mini ? mini.phases.Count : 0;
+            int reached = Math.Min(count, machine.currentPhaseIndex + 1);
+            if (!row.Phases.TryGetValue(name, out string had) || int.Parse(had.AsSpan(0, had.IndexOf('/')), CultureInfo.InvariantCulture) < reached)
+                row.Phases[name] = reached.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
         }
 
         // The wave the level stopped in, as "wave 4 of 12 (Boss, FormationBoss)".
