@@ -304,8 +304,8 @@ public static class SweepCommand
         foreach (var r in rows)
         {
             var met = new List<string>();
-            if (r.Bosses.Count > 0) met.Add("bosses " + string.Join(",", r.Bosses));
-            if (r.Minibosses.Count > 0) met.Add("minibosses " + string.Join(",", r.Minibosses));
+            if (r.Bosses.Count > 0) met.Add("bosses " + WithPhases(r, r.Bosses));
+            if (r.Minibosses.Count > 0) met.Add("minibosses " + WithPhases(r, r.Minibosses));
             if (r.Elites.Count > 0) met.Add("elites " + string.Join(",", r.Elites));
             sb.Append($"{r.Mode,-10} {r.Label,-16} {r.WavesCleared + "/" + r.Waves,-7} {r.Outcome,-11} {r.Frames,7} {r.Ship,-13} {r.Errors,4} {r.Warnings,4}  {string.Join("; ", met)}\n");
             if (!string.IsNullOrEmpty(r.Cause)) sb.Append("    ").Append(r.Cause).Append('\n');
@@ -313,6 +313,10 @@ public static class SweepCommand
         }
         return sb.ToString();
     }
+
+    // "Devad 3/3,Cyclops 1/2": each fight with the furthest phase it reached.
+    private static string WithPhases(SweepRow r, SortedSet<string> names) =>
+        string.Join(",", names.Select(n => r.Phases.TryGetValue(n, out string p) ? n + " " + p : n));
 
     /// <summary>Per mode: levels, outcomes, levels with errors and warnings, and the time its rows took.</summary>
     public sealed record ModeSummary(string Mode, int Levels, int Won, int Lost, int Stuck, int Unplayable, int WithErrors, int WithWarnings, double Seconds);
@@ -353,7 +357,7 @@ public static class SweepCommand
         DateTime? clock = null;
         if (eventName != null) clock = WriteEventCalendar(folder, eventName);
         WriteAdvisorOff(folder);
-        using var host = ProtectedPilot.CreateHost(Seed, folder, clock);
+        using var host = ProtectedPilot.CreateHost(Seed, folder, clock, network: eventName != null);
         ProtectedPilot.BootNewPlayer(host);
         var levels = numbers.Select(n => new SweepLevel(mode, n, eventName)).ToList();
         var sweep = new LevelSweep(host)

@@ -54,6 +54,8 @@ public sealed class SweepRow
     public SortedSet<string> Bosses { get; set; } = new(StringComparer.Ordinal);
     public SortedSet<string> Minibosses { get; set; } = new(StringComparer.Ordinal);
     public SortedSet<string> Elites { get; set; } = new(StringComparer.Ordinal);
+    /// <summary>Per boss and miniboss met, the furthest of its phases the fight reached ("2/3").</summary>
+    public SortedDictionary<string, string> Phases { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Hazards of the enemy table (asteroids, mines, turrets, the hazard waves' managers) met in play.</summary>
     public SortedSet<string> Hazards { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Enemy projectiles seen in flight: pooled bullets and flares, and the enemies a fight throws that no table lists.</summary>
