@@ -106,6 +106,32 @@ public sealed class SaveTroubleEndToEndTests : GameRunTest
     }
 
     [Fact]
+    public void ADamagedStoredIdIsKeptAsideWithOneMessageAndNoException()
+    {
+        foreach (string damaged in new[] { "abc,def", "3,1,300" })
+        {
+            WriteVeteran();
+            var prefs = new PrefsStore(dataFolder);
+            prefs.SetString(Static.StoredUniqueIdKey, damaged);
+            Assert.True(prefs.Save());
+            using var log = new LogCapture();
+            CreateGame(4);
+            StartAndPlay(AtHome, "the home screen");
+
+            Assert.Equal(new[] { "The stored player id (\"uniqueid\") is damaged" }, log.Errors.Select(e => e.Split(" and cannot", 2)[0]).ToArray());
+            Assert.DoesNotContain(log.Lines, l => l.type == LogType.Exception);
+            Assert.Equal("", Static.GetMyUniqueId());
+            var after = new PrefsStore(dataFolder);
+            Assert.Equal(damaged, after.GetString(Static.StoredUniqueIdKey + DataKeeper.UnreadableSuffix));
+            Assert.False(after.HasKey(Static.StoredUniqueIdKey));
+            host.Dispose();
+            host = null;
+            GameRunSingletons.Reset();
+            Directory.Delete(dataFolder, true);
+        }
+    }
+
+    [Fact]
     public void ASecondWindowOnTheFolderSaysSoAndWritesNothing()
     {
         byte[] before = WriteVeteran();
