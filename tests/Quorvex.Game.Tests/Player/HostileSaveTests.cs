@@ -202,11 +202,12 @@ public sealed class HostileSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostileFiles))]
-    public void AHostileFileLosesNothingSaysWhatHappenedAndStartUpEnds(string hostile)
+    public async Task AHostileFileLosesNothingSaysWhatHappenedAndStartUpEnds(string hostile)
     {
         // Run apart, so that a start-up that never ends fails the case instead of hanging the test run.
         var run = Task.Run(() => Check(Hostiles[hostile]));
-        Assert.True(run.Wait(TimeSpan.FromSeconds(90)), "start-up did not end with " + hostile);
+        Assert.True(await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(90))) == run, "start-up did not end with " + hostile);
+        await run;
     }
 
     private void Check(Hostile h)
