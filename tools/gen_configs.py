@@ -128,7 +128,8 @@ for name, num in items:
         row.update(rarity=1, spriteBgItem="bg_item_rare", tooltip="txt_tooltip_ship_part")
         lists["listShipPart"].append(row)
     elif name.endswith("_PART") and name != "RANDOM_PART":
-        row.update(rarity=1, spriteBgItem="bg_item_rare", tooltip="txt_tooltip_drone_part")
+        # The universal parts stand in for any ship's or drone's parts, and say so.
+        row.update(rarity=1, spriteBgItem="bg_item_rare", tooltip="txt_tooltip_" + low if name.startswith("UNIVERSAL_") else "txt_tooltip_drone_part")
         lists["listDronePart"].append(row)
     elif name in ("DARK_RARE_SKIN", "DARK_EPIC_SKIN", "DARK_LEGENDARY_SKIN"):
         # A VIP gift's skin of the player's choice, of the placeholder's rarity.

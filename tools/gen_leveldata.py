@@ -152,7 +152,7 @@ POOL = [
     ("SnowMan",          "boss",    2300,  52, (2,),    None,        15, "boss",     "code"),
     ("BossTurkey",       "boss",    2400,  54, (2,),    None,        14, "boss",     "code"),
     ("Angel",            "boss",    2500,  56, (2,),    None,        16, "boss",     "code"),
-    ("BossVisualizer",   "boss",    2500,  56, (2,),    None,        18, "boss",     "code"),
+    ("BossVisualizer",   "boss",    2500,  56, (2,),    None,        17, "boss",     "code"),
     ("BossEgg",          "boss",    2400,  54, (2,),    None,        15, "boss",     "code"),
 ]
 
@@ -162,8 +162,29 @@ SEASONAL = {"christmas": ["EliteSnowMan", "GrenadierChristmas"], "thanksgiving":
 SEASONAL_SHARE = 0.6
 CLAN_LEVELS = 10
 
-# The bosses that fight a set of their own in event levels; the event levels' boss waves take them in turn.
+# The bosses whose fight has a set of its own in hard mode (the fight picks it when the game mode is hard):
+# the hard table meets every one of them.
+HARD_SETS = ["Diptera", "Cyclops", "Coleo", "BossDias", "BossDragon", "DarkCorvus", "DarkCryo", "DarkFizard",
+             "DarkProximo", "DarkRedTail", "DarkValiant", "DarkTempest", "DarkSpitfire", "Overlord", "Gravox",
+             "Fulguros", "Golem", "MegaSaw", "Nox", "Miner", "PlashSpeed", "Vision", "Roach", "BossBeetle", "TheCore",
+             "CoronaVirus", "SentinelJudicator", "Angel", "BossVisualizer"]
+
+# The event levels' bosses. The event map gives levels 5 and 10 the boss look, so each ten of an event table
+# ends both halves with a boss: level 5 (rows 5, 15, 25) and level 10 (rows 10, 20, 30). The fights read the
+# level number the player chose (1-10), so a row-5 boss fights its level-5 variant (SnowMan's easy set, the
+# Turkey's easiest setting, the lighter Mooncake, PirateShip, EquinoxXeno and Citadel, the event level-5 sets
+# of Diptera, the Dragon, the Egg, HelicopterSky, EmeraldGamma and the SentinelJudicator) and a row-10 boss
+# its full event fight. An event's own boss (EVENT_THEME) takes the first day's pair; the other days' pairs,
+# and every pair of an event without a boss of its own, take the next boss of EVENT_ROTATION (over the
+# calendar in order, skipping the table's own boss). The shared table (no event running) plays EVENT_BOSSES.
+EVENT_THEME = {"christmas": "SnowMan", "thanksgiving": "BossTurkey", "eggfestival": "BossEgg", "fullmoonfestival": "Mooncake",
+               "surgingtides": "PirateShip", "xenoinvasion": "EquinoxXeno", "brightsky": "HelicopterSky",
+               "emeralddust": "EmeraldGamma", "lunar": "BossDragon"}
+EVENT_ROTATION = ["Diptera", "BossDragon", "SentinelJudicator", "BossCitadel", "BossEgg", "HelicopterSky", "EmeraldGamma", "PirateShip"]
 EVENT_BOSSES = ["Diptera", "BossDragon", "BossEgg"]
+# Within a ten of an event table: the chapter place (1-16) each level takes, so levels 5 and 10 are boss
+# levels (places 8 and 16) and level 8 a miniboss level (place 12).
+EVENT_PLACES = [1, 2, 3, 5, 8, 6, 7, 12, 9, 16]
 
 def _code_names():
     text = []
@@ -184,8 +205,14 @@ FIXED_ENEMIES = [
     ("Barrier", "obstacle", 99999, 0, (), None), ("NeutralGold", "neutral", 30, 0, (), None),
     ("FastAsteroidManager", "meteor", 1, 0, (), None),
     ("Worker2Diptera", "creep", 16, 2, (0,), None),  # the boss Diptera's diving minions
-    ("Hangar-Shit-Stuff01", "miniboss", 900, 20, (2,), None), ("Hangar-Shit-Stuff02", "miniboss", 260, 9, (2,), None),
+    # The hangar wreckage of the first level's tutorial wave zero (formation "DAsteroidThin_1"): drifting
+    # debris shot down like rocks, kept out of the endless and expedition runs.
+    ("Hangar-Shit-Stuff01", "meteor", 900, 2, (), None), ("Hangar-Shit-Stuff02", "meteor", 260, 1, (), None),
 ]
+# Records no endless or expedition wave may draw.
+NOT_IN_RUNS = {"Hangar-Shit-Stuff01", "Hangar-Shit-Stuff02"}
+
+TUTORIAL_WAVE_ZERO = "DAsteroidThin_1"
 
 KIND_TYPE = {"creep": 0, "boss": 1, "miniboss": 2, "elite": 3, "meteor": 4, "obstacle": 5, "neutral": 6}
 
@@ -499,16 +526,73 @@ def chapter_one():
 def pick(rng, seq):
     return seq[rng.randrange(len(seq))]
 
-# How often each boss has had a boss level so far, per table (the campaign's and hard mode's), and each
-# boss's first chapter and place in POOL for the choice's ties.
-BOSS_MET = {}
+# Each boss's first chapter and place in POOL, for the boss rotation's choice and its ties.
 FIRST_CHAPTER = {p[0]: p[6] for p in POOL}
 POOL_ORDER = {p[0]: i for i, p in enumerate(POOL)}
 
-def generated_level(n, chapter, pos, rng, hard=False, event=None):
-    """One level of the generator: pos is 1-16 within the chapter. event is the event's name ("" for the
-    shared event table, None outside events): an event's levels also play its seasonal elites, and every
-    event level's boss wave takes one of the event bosses."""
+def feasible(unplaced, places):
+    """Whether the bosses still owed a level fit the boss places left: a boss fits a place of its first
+    chapter or later, so for every chapter c the bosses first met at c or later need as many places at c or later."""
+    for c in {FIRST_CHAPTER[b] for b in unplaced}:
+        if sum(1 for b in unplaced if FIRST_CHAPTER[b] >= c) > sum(1 for _, pc in places if pc >= c):
+            return False
+    return True
+
+def assign_bosses(places, owed, met, newest_first=True):
+    """The boss of each boss place (level number, chapter), in order. Each place takes the boss of the pool
+    (first chapter at most the place's) that the table has met least so far, the newest of those first (the
+    campaign: every boss comes soon after its chapter opens) or the oldest (hard mode: the bosses come back in
+    the campaign's order); but never one that would leave a boss the table owes (`owed`, not yet in `met`)
+    without a place of its chapter or later. A level listed twice gets two bosses."""
+    met = dict(met)
+    unplaced = {b for b in owed if not met.get(b)}
+    if not feasible(unplaced, places): raise SystemExit("Too few boss levels for " + " ".join(sorted(unplaced)))
+    chosen = []
+    for k, (n, chapter) in enumerate(places):
+        here = [b for (m, _), b in zip(places, chosen) if m == n]
+        candidates = sorted((b for b in pool("boss", None, chapter) if b not in here),
+                            key=lambda b: (met.get(b, 0), -FIRST_CHAPTER[b] if newest_first else FIRST_CHAPTER[b], POOL_ORDER[b]))
+        boss = next(b for b in candidates if feasible(unplaced - {b}, places[k + 1:]))
+        chosen.append(boss)
+        met[boss] = met.get(boss, 0) + 1
+        unplaced.discard(boss)
+    out = {}
+    for (n, _), b in zip(places, chosen): out.setdefault(n, []).append(b)
+    return out, met
+
+def boss_places(first, last, shift):
+    """The boss levels (8 and 16 of each chapter) from level first to last, with their pool chapters (the
+    level's chapter + shift)."""
+    return [(n, (n - 1) // CHAPTER + 1 + shift) for n in range(first, last + 1) if (n - 1) % CHAPTER + 1 in (8, 16)]
+
+def with_second_bosses(places, owed):
+    """Hard mode has fewer boss levels than fights with a hard set: the last chapters' final levels (from
+    the last chapter back) take a second boss, as many as the owed bosses need."""
+    places = list(places)
+    finals = [p for p in reversed(places) if (p[0] - 1) % CHAPTER + 1 == 16]
+    k = 0
+    while not feasible(set(owed), places):
+        places.insert(places.index(finals[k]) + 1, finals[k])
+        k += 1
+    return places
+
+def event_boss_pairs(calendar):
+    """The boss of levels 5 and 10 for each day (1-3) of each event table, by the rules at EVENT_THEME."""
+    pairs, turn = {"": list(EVENT_BOSSES)}, 0
+    for name in calendar:
+        own = EVENT_THEME.get(name)
+        days = [own] if own else []
+        while len(days) < 3:
+            boss = EVENT_ROTATION[turn % len(EVENT_ROTATION)]
+            turn += 1
+            if boss != own: days.append(boss)
+        pairs[name] = days
+    return pairs
+
+def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()):
+    """One level of the generator: pos is 1-16 within the chapter (a boss level at 8 and 16 fights
+    bosses_here). event is the event's name ("" for the shared event table, None outside events): an
+    event's levels also play its seasonal elites."""
     c = min(chapter, CAMPAIGN_CHAPTERS)
     grunts = [g for g in pool("creep", "grunt", c)]
     divers = pool("creep", "diver", c) or grunts
@@ -519,7 +603,6 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
     meteors = pool("meteor", "meteor", c)
     mines = pool("meteor", "mine", c)
     minis = pool("miniboss", None, c)
-    bosses = pool("boss", None, c)
     rammers = pool("creep", "rammer", c)
     crashes = pool("meteor", "crash", c)
     fasts = pool("meteor", "fastasteroid", c)
@@ -596,16 +679,9 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None):
         # Two turns of the rotation per chapter, so its two miniboss levels meet different families.
         turn = (chapter - 1) * 2 + (1 if pos == 12 else 0)
         waves.append(wave("MiniBossCenter", f"{n}-Mini", {0: minis[turn % len(minis)]}, bs=10, wt=3, tl=0))
-    if boss_slot and bosses:
-        if event is not None:
-            boss = EVENT_BOSSES[(chapter * 2 + (pos // 16)) % len(EVENT_BOSSES)]
-        else:
-            # The boss met least so far in this table, the newest of those first: every boss of the pool
-            # comes soon after its chapter opens and none is crowded out as the pool grows.
-            met = BOSS_MET.setdefault(hard, {})
-            boss = min(bosses, key=lambda b: (met.get(b, 0), -FIRST_CHAPTER[b], POOL_ORDER[b]))
-            met[boss] = met.get(boss, 0) + 1
-        waves.append(wave("BossCenter", f"{n}-Boss", {0: boss}, bs=10, wt=2, tl=0))
+    if boss_slot:
+        for k, boss in enumerate(bosses_here):
+            waves.append(wave("BossCenter", f"{n}-Boss" + (f"{k + 1}" if len(bosses_here) > 1 else ""), {0: boss}, bs=10, wt=2, tl=0))
     hoarders = 1 if pos % 3 == 0 else 0
     difficulty = difficulty_of(int(n * 1.3) + 40) if hard else difficulty_of(n)
     return level(n, waves, difficulty, hoarders)
@@ -631,8 +707,16 @@ def all_formations(rng):
     # expedition runs draw their meteor fields from the meteor formations that are not in testing, so the
     # campaign's stand-in (and the endless runs' own special formations) are kept out of that draw.
     out.append(single("HazardCenter", 5, TOP + 1, it=True))
+    out.append(tutorial_wreckage())
     out.extend(endless_formations())
     return out
+
+def tutorial_wreckage():
+    # The first level's tutorial wave zero: the hangar's two pieces of wreckage (placeholders 11 and 12)
+    # drift down past the ship and off the bottom of the screen. Kept out of the runs' meteor draws.
+    slots = [slot(0, 0, 11, [seg([(-1.8, TOP), (-0.6, -TOP)], 0.0, 2.2, 0, 0)]),
+             slot(0, 1, 12, [seg([(1.6, TOP + 1.5), (0.8, -TOP)], 0.6, 1.8, 0, 0)])]
+    return formation(TUTORIAL_WAVE_ZERO, 2, 1, slots, wt=5, it=True)
 
 # The endless and expedition runs' own formations: the boss place, the coin rains after a boss and the
 # special waves they find by name (docs/CONTENT.md, "Endless formations").
@@ -669,7 +753,7 @@ def enemy_rows():
     for name, kind, hp, dp, bh, evolve, *_ in LANDED + [f for f in FIXED_ENEMIES if f[0] not in landed]:
         dev = False
         rows.append({"hp": hp, "n": name, "bh": list(bh), "et": KIND_TYPE[kind], "dp": dp, "e": evolve or name,
-                     "dev": dev, "iie": kind in ("creep", "elite", "meteor")})
+                     "dev": dev, "iie": kind in ("creep", "elite", "meteor") and name not in NOT_IN_RUNS})
     return rows
 
 def main():
@@ -678,16 +762,24 @@ def main():
     dump("enemies.txt", enemy_rows())
 
     one = chapter_one()
+    # The bosses first: hard mode meets every fight with a hard set, the campaign every boss hard mode
+    # does not meet (and as many others as its boss levels hold), each in a level of its chapter or later.
+    hard_bosses, hard_met = assign_bosses(with_second_bosses(boss_places(1, HARD_CHAPTERS * CHAPTER, 4), HARD_SETS), HARD_SETS, {}, newest_first=False)
+    opening = {}
+    for waves in one:
+        for w in waves:
+            if w["wt"] == 2: opening[w["b"][0][1]] = opening.get(w["b"][0][1], 0) + 1
+    campaign_bosses, _ = assign_bosses(boss_places(len(one) + 1, CAMPAIGN_CHAPTERS * CHAPTER, 0), [b for b in pool("boss") if b not in hard_met], opening)
     campaign = [level(i + 1, waves, difficulty_of(i + 1), hoarders=0 if i == 0 else 1 if i % 3 == 2 else 0)
                 for i, waves in enumerate(one)]
     for n in range(len(one) + 1, CAMPAIGN_CHAPTERS * CHAPTER + 1):
         chapter, pos = (n - 1) // CHAPTER + 1, (n - 1) % CHAPTER + 1
-        campaign.append(generated_level(n, chapter, pos, rng))
+        campaign.append(generated_level(n, chapter, pos, rng, bosses_here=campaign_bosses.get(n, ())))
     dump("levels.txt", campaign)
     hard = []
     for n in range(1, HARD_CHAPTERS * CHAPTER + 1):
         chapter, pos = (n - 1) // CHAPTER + 1, (n - 1) % CHAPTER + 1
-        hard.append(generated_level(n, chapter + 4, pos, rng, hard=True))
+        hard.append(generated_level(n, chapter + 4, pos, rng, hard=True, bosses_here=hard_bosses.get(n, ())))
     dump("hardlevels.txt", hard)
 
     bosses = pool("boss")
@@ -705,26 +797,27 @@ def main():
                                     wave(clan_openers[k - 1], f"Clan{n}-{k}a", W, bs=14, shoot=[1]),
                                     wave("BossCenter", f"Clan{n}-{k}", {0: "BossReaver"}, bs=10, wt=2, tl=0))],
                                 difficulty_of(20 * n)) for n in range(1, CLAN_LEVELS + 1)])
-    # Event levels: the event's first, second and third tens, each ten levels long.
-    events = []
-    for base in (1, 11, 21):
-        for k in range(10):
-            n = base + k
-            lv = generated_level(n, 2 + base // 10, (k % 8) + 1 if k < 9 else 16, rng, event="")
-            events.append(lv)
+    # Event levels: the event's first, second and third tens (the days' variants of levels 1-10), each
+    # ending both halves with a boss (EVENT_THEME). The shared table plays while no event runs.
+    calendar = list(dict.fromkeys(e["eventName"] for e in json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventInfos"]))
+    pairs = event_boss_pairs(calendar)
+    def event_table(name, generator):
+        table = []
+        for day, base in enumerate((1, 11, 21)):
+            for j in range(10):
+                place = EVENT_PLACES[j]
+                table.append(generated_level(base + j, 2 + base // 10, place, generator, event=name,
+                                             bosses_here=(pairs[name][day],) if place in (8, 16) else ()))
+        return table
+    events = event_table("", rng)
     dump("eventlevels.txt", events)
     # Each event of the calendar plays its own table, named after the event, on its own generator.
-    calendar = json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventInfos"]
-    for k, name in enumerate(dict.fromkeys(e["eventName"] for e in calendar)):
-        erng = random.Random(SEED + 1000 + k)
-        table = []
-        for base in (1, 11, 21):
-            for j in range(10):
-                table.append(generated_level(base + j, 2 + base // 10, (j % 8) + 1 if j < 9 else 16, erng, event=name))
+    for k, name in enumerate(calendar):
+        table = event_table(name, random.Random(SEED + 1000 + k))
         dump(name + ".txt", table)
         events = events + table
     # Only the formations some level plays are shipped.
-    used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter", "HazardCenter"} | set(ENDLESS_FORMATIONS)
+    used = {w["fn"] for table in (campaign, hard, events) for lv in table for w in lv["lw"]} | {"BossCenter", "MiniBossCenter", "HazardCenter", TUTORIAL_WAVE_ZERO} | set(ENDLESS_FORMATIONS)
     dump("formations.txt", [f for f in formations if f["n"] in used])
 
     paths = [{"n": "Straight", "pth": [[0.0, TOP], [0.0, 3.0]], "ea": 7, "pt": 0},

@@ -173,10 +173,99 @@ def generated(key):
     if m: return fill("avatar_border", m.group(1))
     return None
 
+# The ship and drone info boards, the evolve confirmation, the evolve effect and the trial's evolution switch
+# read "txt_ship_info_<ship>_<step>" and "txt_drone_info_<drone>_<step>": step 0 tells what the ship or drone
+# is, step 1 what unlocking it gives, each later step what that evolution adds. What a ship carries, by ship
+# id: turret, sub-turret (None when it has none), the first evolution the sub-turret fires at, skill, what
+# evolution 4 brings when it is not the sub-turret, and the parents of a legendary hybrid.
+SHIP_INFO = [
+    ("valiant", "w_rail", None, 0, "k_rapidrail", "rail_clear", None),
+    ("spitfire", "w_fireball", "w_getsuga", 4, "k_rapidfire", None, None),
+    ("redtail", "w_laser", None, 0, "k_superlaser", None, None),
+    ("fizard", "w_lockon", "w_frontshield", 4, "k_missiles", None, None),
+    ("proximo", "w_sphere", "w_orbs", 4, "k_nova", None, None),
+    ("tempest", "w_lightning", "w_eshield", 4, "k_arc", None, None),
+    ("corvus", "w_shuriken", "w_clone", 4, "k_bladestorm", None, None),
+    ("cryo", "w_iceorb", "w_hail", 4, "k_icereign", None, None),
+    ("phoenix", "w_laser", "w_eshield", 1, "k_superlaser", None, ("TEMPEST", "REDTAIL")),
+    ("manta", "w_lockon", "w_orbs", 1, "k_nova", "bigger_orbs", ("PROXIMO", "FIZARD")),
+    ("ifrit", "w_shuriken", "w_getsuga", 1, "k_bladestorm", "bigger_slash", ("CORVUS", "SPITFIRE")),
+    ("frigus", "w_iceorb", "w_rail", 1, "k_icereign", "rail_clear", ("CRYO", "VALIANT")),
+    ("helix", "w_boomerang", "w_boomblades", 4, "k_giantboom", None, None),
+    ("helios", "w_bouncelaser", "w_spinblades", 4, "k_omni", None, None),
+    ("hyperion", "w_boomerang", "w_spinblades", 1, "k_giantboom", None, ("HELIOS", "HELIX")),
+]
+
+# What each drone does, by drone id, and the parents of the four legendary drones.
+DRONE_INFO = [
+    ("falcon", "d_falcon", None), ("grosbeak", "d_grosbeak", None), ("kestrel", "d_laser", None), ("nighthawk", "d_nighthawk", None),
+    ("hornet", "d_ram", None), ("hobby", "d_hobby", None), ("bubo", "d_bubo", None), ("sasia", "d_sasia", None),
+    ("picina", "d_picina", ("Sasia", "Falcon")), ("acci", "d_laser", ("Kestrel", "Hobby")), ("vespa", "d_ram", ("Hornet", "Grosbeak")),
+    ("strigid", "d_strigid", ("Bubo", "Nighthawk")),
+]
+
+# The decimal mark of each language, in LANGS order, for the "×1.5" damage factors.
+DECIMAL = [".", ",", ",", ".", ".", ",", ",", ",", ".", ",", ",", ",", ",", "."]
+
+def info_texts():
+    """Every ship's and drone's info texts, from the phrases of texts_table.INFO and the damage rows of the tables."""
+    from texts_table import INFO
+    def phrase(pid, x="", y=""):
+        return [t.replace("{x}", x[i] if isinstance(x, list) else x).replace("{y}", y[i] if isinstance(y, list) else y) for i, t in enumerate(INFO[pid])]
+    def lines(*rows):
+        rows = [r for r in rows if r is not None]
+        return ["\\n".join(r[i] for r in rows) for i in range(len(LANGS))]
+    def factor(value, first):
+        text = ("%.1f" % (value / first)).rstrip("0").rstrip(".")
+        return [text.replace(".", mark) for mark in DECIMAL]
+    level_data = os.path.join(os.path.dirname(ROOT), "LevelData")
+    ships = {r["id"]: r for r in json.load(open(os.path.join(level_data, "ships.txt")))}
+    drones = {r["dn"]: r for r in json.load(open(os.path.join(level_data, "drones.txt")))}
+    out = {}
+    for ship_id, (name, turret, sub, sub_from, skill, at4, parents) in enumerate(SHIP_INFO):
+        row = ships[ship_id]
+        steps = 12 if row.get("il") else 9
+        cannon = [d["cbd"] for d in row["sd"]]
+        hybrid = phrase("hybrid", SHIPS[parents[0]], SHIPS[parents[1]]) if parents else None
+        sub_line = None
+        if sub: sub_line = phrase("sub" if sub_from == 1 else "sub4", INFO[sub])
+        prefix = "txt_ship_info_" + name + "_"
+        out[prefix + "0"] = lines(hybrid, phrase("turret", INFO[turret]), sub_line, phrase("skill", INFO[skill]))
+        out[prefix + "1"] = lines(phrase("turret", INFO[turret]), sub_line if sub_from == 1 else None, phrase("skill", INFO[skill]))
+        for step in range(2, steps + 1):
+            gain = None
+            if step == 4: gain = phrase("new_sub", INFO[sub]) if sub and sub_from == 4 else (INFO[at4] if at4 else None)
+            elif step == 7: gain = INFO["burst10"]
+            elif step == 10: gain = INFO["burst8"]
+            first = cannon[0]
+            now = cannon[min(step, len(cannon)) - 1]
+            out[prefix + str(step)] = lines(gain, phrase("ship_up", factor(now, first)))
+    for drone_id, (name, attack, parents) in enumerate(DRONE_INFO):
+        rows = [d["mbd"] for d in drones[drone_id]["dd"]]
+        steps = 12 if parents else 9
+        prefix = "txt_drone_info_" + name + "_"
+        hybrid = phrase("hybrid", parents[0], parents[1]) if parents else None
+        out[prefix + "0"] = lines(hybrid, INFO[attack])
+        out[prefix + "1"] = INFO[attack]
+        for step in range(2, steps + 1):
+            out[prefix + str(step)] = phrase("drone_up", factor(rows[min(step, len(rows)) - 1], rows[0]))
+    return out
+
+def part_plural_texts():
+    """The part counts a legendary evolution asks for ("65 Tempest Parts"), keys the code builds from the parents' names."""
+    from texts_table import PART_PLURAL_SHIPS, PART_PLURAL_DRONES
+    out = {}
+    for n in PART_PLURAL_SHIPS: out["txt_part_ship_plural_" + n] = [t.replace("{x}", SHIPS[n.upper()]) for t in P["ship_parts"]]
+    for n in PART_PLURAL_DRONES: out["txt_part_ship_plural_" + n] = [t.replace("{x}", n.capitalize()) for t in P["drone_parts"]]
+    return out
+
 def main():
     from texts_table import TEXTS  # the hand-written rows of the other keys
     texts = dict(TEXTS)
     texts.update(T)
+    texts.update(part_plural_texts())
+    info = info_texts()
+    texts.update(info)
     needed = []
     key_re = re.compile(r"^(txt|lbl|lb|btn|msg)_[A-Za-z0-9_]*[A-Za-z0-9]$")
     def walk(node):
@@ -211,7 +300,8 @@ def main():
                 items.append({"key": k, "value": text, "Font": "", "FontStyle": "", "FontSize": "", "LineSpacing": ""})
     # Rewritten rows: these texts replace whatever the tables hold for their keys.
     from texts_table import OVERRIDES
-    for k, row in OVERRIDES.items():
+    # The info texts follow the phrases and the damage rows: they are written anew on every run.
+    for k, row in list(OVERRIDES.items()) + list(info.items()):
         assert len(row) == len(LANGS), k
         for lang, text in zip(LANGS, row):
             for i in tables[lang]["items"]:

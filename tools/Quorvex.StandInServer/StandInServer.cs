@@ -68,6 +68,12 @@ public sealed partial class StandInServer : IDisposable
     /// <summary>A test's say over a JSON request: a reply (HTTP status and text) instead of the normal one, or null.</summary>
     public Func<JsonObject, (int status, string text)?> ResOverride;
 
+    /// <summary>A test's redirect of a JSON request: the address a 307 answer sends it on to, or null.</summary>
+    public Func<JsonObject, string> ResRedirect;
+
+    /// <summary>The time the second source ("api/ip") gives when it differs from <see cref="Now"/>; null: the same.</summary>
+    public DateTimeOffset? ApiNow;
+
     /// <summary>The country the geo-IP answer names.</summary>
     public string Country = "DE";
 
@@ -161,7 +167,7 @@ public sealed partial class StandInServer : IDisposable
                 context.Request.InputStream.CopyTo(read);
                 body = read.ToArray();
             }
-            (int status, byte[] bytes) reply = context.Request.HttpMethod == "GET" ? Get(path, response) : Post(path, body);
+            (int status, byte[] bytes) reply = context.Request.HttpMethod == "GET" ? Get(path, response) : Post(path, body, response);
             response.StatusCode = reply.status;
             response.ContentType = "application/json";
             response.ContentLength64 = reply.bytes.Length;
@@ -196,7 +202,7 @@ public sealed partial class StandInServer : IDisposable
                 response.Headers.Set("Date", now.UtcDateTime.ToString("R", CultureInfo.InvariantCulture));
                 return Json(new JsonObject());
             case "/api/ip":
-                return Json(new JsonObject { ["datetime"] = now.ToString("yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", CultureInfo.InvariantCulture) });
+                return Json(new JsonObject { ["datetime"] = (ApiNow ?? now).ToString("yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", CultureInfo.InvariantCulture) });
             case "/geoip":
                 return Json(new JsonObject { ["country"] = Country });
         }
@@ -204,7 +210,7 @@ public sealed partial class StandInServer : IDisposable
         return (404, Encoding.UTF8.GetBytes("{}"));
     }
 
-    private (int, byte[]) Post(string path, byte[] body)
+    private (int, byte[]) Post(string path, byte[] body, HttpListenerResponse response)
     {
         if (path.EndsWith("/api2/tebro/res", StringComparison.Ordinal))
         {
@@ -215,6 +221,11 @@ public sealed partial class StandInServer : IDisposable
             int type = Int(request, "type");
             Requests.Enqueue("res " + type.ToString(CultureInfo.InvariantCulture));
             if (ResOverride?.Invoke(request) is { } forced) return (forced.status, Encoding.UTF8.GetBytes(forced.text ?? ""));
+            if (ResRedirect?.Invoke(request) is { } location)
+            {
+                response.RedirectLocation = location;
+                return (307, Array.Empty<byte>());
+            }
             return Json(Res(type, request));
         }
         if (path.EndsWith("/api2/tebro/pack", StringComparison.Ordinal))

@@ -161,7 +161,16 @@ internal static class ItemRecipes
         var hex = Regular(cx, cy, r, 6, MathF.PI / 6);
         Hull(c, hex, hue, cy - r, cy + r, 2.4f);
         var bolt = new[] { P(cx + r * 0.12f, cy - r * 0.7f), P(cx - r * 0.35f, cy + r * 0.08f), P(cx - r * 0.02f, cy + r * 0.08f), P(cx - r * 0.12f, cy + r * 0.7f), P(cx + r * 0.35f, cy - r * 0.1f), P(cx + r * 0.02f, cy - r * 0.1f) };
-        c.FillPolygon(bolt, Paint.Linear(0, cy - r, Rgba.White, 0, cy + r, Core(hue)));
+        // A random booster shows a question mark where the others show their bolt.
+        if (n.Has("random")) c.Text("?", cx, cy + 1, r * 1.1f, 3.4f, Rgba.White);
+        else c.FillPolygon(bolt, Paint.Linear(0, cy - r, Rgba.White, 0, cy + r, Core(hue)));
+        // A quick booster (it acts the moment the level starts) carries a double chevron in its lower corner.
+        if (n.Has("quick"))
+            for (int i = 0; i < 2; i++)
+            {
+                float x = cx + r * (0.42f + 0.2f * i), y = cy + r * 0.62f, s = r * 0.16f;
+                c.StrokePolygon(new[] { P(x - s, y - s), P(x, y), P(x - s, y + s) }, 2.6f, Rgba.White, closed: false);
+            }
         c.Glow(6f, 0.9f, 0.15f);
     }
 

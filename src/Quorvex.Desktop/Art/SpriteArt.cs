@@ -12,9 +12,26 @@ public static class SpriteArt
     private static readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private static readonly object gate = new();
 
+    /// <summary>
+    /// Names that show one thing: each booster has one icon wherever it appears (the level confirmation's
+    /// booster slots, the item table's rewards and shop, the level's skill buttons), drawn from the first name.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> SamePicture = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["icon_damage_boost"] = "booster_gun",
+        ["icon_shield_boost"] = "booster_shield",
+        ["icon_overload_boost"] = "booster_overload",
+        ["icon_gun_quick_booster"] = "booster_quick_gun",
+        ["icon_shield_quick_booster"] = "booster_quick_shield",
+        ["icon_overload_quick_booster"] = "booster_quick_overload",
+        ["icon_timewarp"] = "icon_active_reflex_booster",
+        ["icon_droneswarm"] = "icon_active_drone_link",
+    };
+
     /// <summary>The family, size and border a name gets.</summary>
     public static SpriteSpec SpecOf(string name)
     {
+        if (name != null && SamePicture.TryGetValue(name, out string same)) return SpecOf(same);
         if (IsFlash(name, out string flashed)) return SpecOf(flashed);
         if (UpgradeArt.TrySpec(name, out var upgradeSpec)) return upgradeSpec;
         if (PopupArt.TrySpec(name, out var popupSpec)) return popupSpec;
@@ -85,6 +102,7 @@ public static class SpriteArt
     public static PixelCanvas Render(string name)
     {
         name ??= "";
+        if (SamePicture.TryGetValue(name, out string same)) return Render(same);
         if (IsFlash(name, out string flashed))
         {
             // An enemy's hit flash: the white silhouette of its picture.

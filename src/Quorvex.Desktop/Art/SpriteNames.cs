@@ -186,7 +186,7 @@ public static class SpriteNames
         "BulletExplode", "EnemyExplode", "EliteEnemiesExplode", "HeatMissleExplode", "DroneExplode", "BossExplode_Phase", "BossExplode_Die1",
         "BossExplode_Die2", "BulletExp_ShieldBlue", "DarkCryO_Ice_Exp", "Miniboss_Die2", "TokenExp_Fx",
         "CorvusBlade_Hit", "ValiantRailGun_Hit", "Fulguros_Crystal_HiT", "CryO_Ice_Hit", "CorvusGunShoot", "SpitfireGunShoot", "Flash",
-        "Fx_powerUp_Damage",
+        "Fx_powerUp_Damage", "Fx_powerup_Destroy",
         // Shields.
         "FizardShield", "TempestElectricShield", "BulletShield",
         // Pick-ups.
@@ -194,7 +194,7 @@ public static class SpriteNames
         "ItemGunUpgrade", "ItemMagnet", "ItemMissile", "ItemOverload", "ItemShield", "ItemWingman", "ItemSuperWingman",
         // Item icons.
         "icon_gold", "icon_crystal", "icon_0", "icon_1", "LootBoxCommon", "LootBoxRare", "LootBoxEpic", "card_skin", "blueprint_VALIANT",
-        "VALIANT_PIECES", "FALCON_PART", "booster_gun", "booster_shield", "booster_overload",
+        "VALIANT_PIECES", "FALCON_PART", "booster_gun", "booster_shield", "booster_overload", "booster_quick_gun", "booster_quick_shield", "booster_quick_overload",
         // Interface.
         "ui_panel", "PopupVictory", "UI/ToastMessage/ToastMessage", "btn_ok", "btn_cancel", "btn_buy", "btn_disabled", "ui_frame", "slot_frame",
         "hp_bar_bg", "hp_bar_fill", "boss_bar_fill", "progress_bar_fill", "badge_rank_3", "vip_badge", "avatar_fb", "avatar_7",

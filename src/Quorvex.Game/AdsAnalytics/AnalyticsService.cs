@@ -127,11 +127,21 @@ public static class AnalyticsService
 /// Appends each event as one JSON line to "analytics.jsonl" in the data folder. Coins report on every pick-up, so the
 /// line is written through one kept writer and buffer into a file kept open (flushed after every line, so a crash
 /// loses nothing): an event allocates nothing here. The file is opened again when the data folder or the file
-/// system changes, and after a failed write.
+/// system changes, and after a failed write. It is bounded: a line that would take it past
+/// <see cref="MaxBytes"/> first moves it aside as "analytics.1.jsonl" (replacing the older one) and starts a new one.
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>The earlier file, kept once the current one reached its bound.</summary>
+    public const string RotatedFileName = "analytics.1.jsonl";
+
+    /// <summary>The largest the file grows by default: 4 MiB.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
+    /// <summary>The bound of this sink's file (a test sets a small one).</summary>
+    public long MaxBytes { get; set; } = MaxFileBytes;
 
     private static readonly byte[] NewLine = { (byte)'\n' };
 
@@ -139,6 +149,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     private readonly System.Buffers.ArrayBufferWriter<byte> buffer = new(1024);
     private System.Text.Json.Utf8JsonWriter json;
     private Stream file;
+    private long fileBytes;
     private string fileFolder;
     private IFileSystem fileSystem;
 
@@ -180,12 +191,19 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
                 if (file == null || !ReferenceEquals(fileSystem, world.FileSystem) || fileFolder != folder)
                 {
                     Close();
-                    file = world.FileSystem.OpenAppend(System.IO.Path.Combine(folder, FileName));
-                    fileSystem = world.FileSystem;
-                    fileFolder = folder;
+                    Open(world.FileSystem, folder);
+                }
+                if (fileBytes > 0 && fileBytes + buffer.WrittenCount > MaxBytes)
+                {
+                    // Past the bound the file moves aside (the one before it goes) and a new one starts.
+                    var files = fileSystem;
+                    Close();
+                    files.Move(System.IO.Path.Combine(folder, FileName), System.IO.Path.Combine(folder, RotatedFileName), true);
+                    Open(files, folder);
                 }
                 file.Write(buffer.WrittenSpan);
                 file.Flush();
+                fileBytes += buffer.WrittenCount;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -195,10 +213,20 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         }
     }
 
+    private void Open(IFileSystem files, string folder)
+    {
+        string path = System.IO.Path.Combine(folder, FileName);
+        file = files.OpenAppend(path);
+        fileBytes = files.FileExists(path) ? files.FileLength(path) : 0;
+        fileSystem = files;
+        fileFolder = folder;
+    }
+
     private void Close()
     {
         var open = file;
         file = null;
+        fileBytes = 0;
         fileSystem = null;
         fileFolder = null;
         try { open?.Dispose(); }

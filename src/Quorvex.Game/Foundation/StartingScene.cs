@@ -54,6 +54,7 @@ public sealed class StartingScene : Behaviour
         data.LoadScriptAsset();
         data.InitDataQuest();
         data.LoadLevelData();
+        DesignDataCheck.AtStartUp(data);
 
         var keeper = data.dataKeeper;
         keeper.ConvertSixToNine();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Quorvex;
 
@@ -79,7 +80,7 @@ public class IngameAssetLoader : AGameComponent
             return false;
         }
         int level = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentLevelNumber : game.currentLevelNumber;
-        string problem = LevelBuildCheck.Problem(GameData.Instance, Mode, level);
+        string problem = LevelBuildCheck.Problem(GameData.Instance, Mode, level) ?? SelectedShipProblem(Mode, DataKeeper.Live);
         if (problem == null)
         {
             try
@@ -97,6 +98,18 @@ public class IngameAssetLoader : AGameComponent
         Debug.LogError("Level " + level + " (" + Mode + ") cannot be built: " + problem + ". Back to the map.");
         GameController.LeaveUnplayable(game);
         return false;
+    }
+
+    /// <summary>
+    /// Null when the mode has a ship to fly, else why not: every mode but the ship try-out (its ship is lent)
+    /// and the expedition (DITTO) flies the player's selected ship, which must be one they own.
+    /// </summary>
+    public static string SelectedShipProblem(GameMode mode, DataKeeper keeper)
+    {
+        if (mode is GameMode.TESTSHIP or GameMode.ROGUELIKE or GameMode.HOME || keeper == null) return null;
+        int id = keeper.CurrentSelectedShipId;
+        if (keeper.GetShipInfo(id) != null) return null;
+        return "the selected ship " + (Enum.IsDefined(typeof(SHIP_NAME), id) ? ((SHIP_NAME)id).ToString() : id.ToString(CultureInfo.InvariantCulture)) + " is not owned";
     }
 
     /// <summary>Opens the in-level sound bundle and hands it to the in-level sounds.</summary>

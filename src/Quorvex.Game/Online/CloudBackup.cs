@@ -141,7 +141,10 @@ public static class CloudBackup
         }
     }
 
-    /// <summary>The summary of a server backup in either layout, with its player state.</summary>
+    /// <summary>
+    /// The summary of a server backup in either layout, with its player state. <paramref name="unreadable"/>
+    /// is true when a part of it cannot be read or it holds no player: such a backup is only taken by the player's choice.
+    /// </summary>
     public static SaveCompare ServerSaveCompare(JsonObject backup, out bool unreadable)
     {
         var summary = SummaryObject(backup, out bool summaryUnreadable);
@@ -163,8 +166,17 @@ public static class CloudBackup
             forceData = summary.ContainsKey("forcedata"),
         };
         save.dataKeeper = ToDataKeeper(backup, out int slots);
-        unreadable = summaryUnreadable || slots > 0;
+        bool empty = HoldsNoPlayer(backup);
+        if (empty) Debug.LogWarning("The server backup holds no player data; it is not taken without the player's choice.");
+        unreadable = summaryUnreadable || slots > 0 || empty;
         return save;
+    }
+
+    /// <summary>True when the backup's player slot is missing or empty: whatever its summary says, it holds no player.</summary>
+    public static bool HoldsNoPlayer(JsonObject backup)
+    {
+        string text = Text(backup, IsCurrentLayout(backup) ? "player_data" : "pd").Trim();
+        return text.Length == 0 || text == "{}" || text == "null";
     }
 
     /// <summary>The summary of the device's own save.</summary>

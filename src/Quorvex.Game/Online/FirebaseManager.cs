@@ -159,10 +159,18 @@ public sealed class FirebaseManager : Behaviour
 
         Static.enable_offer_wall = PlayerPrefs.GetInt("enable_offer_wall", 0) == 1;
 
-        string levelFile = PlainFileOr("level_file", "levels");
-        if (levelFile != PlayerPrefs.GetString("level_file", "levels"))
+        // Only a shipped level table can be the campaign; anything else keeps the table in play.
+        string storedLevelFile = PlayerPrefs.GetString(SaveLoad.LevelFilePref, SaveLoad.DefaultLevelFile);
+        string levelFile = FirebaseRemoteConfigManager.GetValues(SaveLoad.LevelFilePref).StringValue;
+        if (levelFile != SaveLoad.DefaultLevelFile && !SaveLoad.IsLevelTable(levelFile))
         {
-            PlayerPrefs.SetString("level_file", levelFile);
+            string kept = SaveLoad.IsLevelTable(storedLevelFile) ? storedLevelFile : SaveLoad.DefaultLevelFile;
+            Debug.LogWarning("Remote level_file \"" + Shorten(levelFile) + "\" is not a shipped level table; the campaign stays on \"" + kept + "\".");
+            levelFile = kept;
+        }
+        if (levelFile != storedLevelFile)
+        {
+            PlayerPrefs.SetString(SaveLoad.LevelFilePref, levelFile);
             GameData.Instance?.ReloadLevel();
         }
 

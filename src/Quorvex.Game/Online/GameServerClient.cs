@@ -28,7 +28,7 @@ public enum ServerFailure
     TooLarge,
     /// <summary>The server refused the connection.</summary>
     Refused,
-    /// <summary>A redirect to another host or scheme, or too many redirects.</summary>
+    /// <summary>A redirect on a POST, to another host or scheme, or too many redirects.</summary>
     Redirected,
     /// <summary>No connection, a failed name look-up or a connection lost on the way.</summary>
     Network,
@@ -118,8 +118,9 @@ public sealed class GameServerReply
 /// The HTTP side of the game server: one POST of a JSON body to an HTTPS address, bounded in every way
 /// a hostile or broken server could push it. Certificates are checked by the system's rules (a test
 /// brings its own handler, never a switch that trusts any certificate); a reply over
-/// <see cref="MaxReplyBytes"/> is cut off as a failure; a redirect is followed only on the same HTTPS
-/// host, as a GET without the body; the whole exchange, reading included, has <see cref="Timeout"/>;
+/// <see cref="MaxReplyBytes"/> is cut off as a failure; a redirect is followed only by a GET and only on
+/// the same host (a POST that meets one fails, so nothing counts as sent that was not); the whole
+/// exchange, reading included, has <see cref="Timeout"/>;
 /// the reply is parsed on the worker thread, so the main thread only hands it on.
 /// </summary>
 public sealed class GameServerClient : IDisposable
@@ -205,13 +206,14 @@ public sealed class GameServerClient : IDisposable
                 int status = (int)response.StatusCode;
                 if (status is >= 300 and < 400)
                 {
+                    // A redirected POST would go on as a GET without its body, or carry the body where it was not meant to go.
+                    if (body != null) return GameServerReply.Failed(ServerFailure.Redirected, "a redirect (HTTP " + status + ") on a request with a body is not followed", status);
                     var target = response.Headers.Location == null ? null : new Uri(uri, response.Headers.Location);
                     if (target == null) return GameServerReply.Failed(ServerFailure.Redirected, "a redirect without a target", status);
                     if (target.Scheme != uri.Scheme || !string.Equals(target.Host, uri.Host, StringComparison.OrdinalIgnoreCase) || target.Port != uri.Port)
                         return GameServerReply.Failed(ServerFailure.Redirected, "a redirect to another host (" + target.Host + ") is not followed", status);
                     if (hop >= MaxRedirects) return GameServerReply.Failed(ServerFailure.Redirected, "more than " + MaxRedirects + " redirects", status);
                     uri = target;
-                    method = HttpMethod.Get;
                     continue;
                 }
                 if (status is < 200 or >= 300) return GameServerReply.Failed(ServerFailure.HttpStatus, "HTTP " + status, status);

@@ -127,11 +127,16 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
 
         // A language whose table is missing or unreadable plays in English rather than leaving the
         // first scene waiting; the player's stored choice is kept for when the table ships.
-        if (!TryLoadTable(lang) && lang != (int)LanguageSetting.English)
+        if (!TryLoadTable(lang))
         {
-            Debug.LogWarning("No usable language table for " + lang + "; using English.");
-            lang = (int)LanguageSetting.English;
-            if (!TryLoadTable(lang)) Debug.LogError("The English language table is missing or unreadable; texts stay empty.");
+            bool englishTried = lang == (int)LanguageSetting.English;
+            if (!englishTried)
+            {
+                Debug.LogWarning("No usable language table " + TablePath(lang) + "; using English.");
+                lang = (int)LanguageSetting.English;
+            }
+            if (englishTried || !TryLoadTable(lang))
+                Debug.LogError("The English language table " + TablePath(lang) + " is missing or unreadable; texts stay empty.");
         }
         currentLanguage = lang;
 
@@ -140,12 +145,18 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         isReady = true;
     }
 
+    private static string TablePath(int lang) => lang >= 0 && lang < languageNames.Length ? TableFolder + languageNames[lang] + ".json" : "for language " + lang;
+
     private bool TryLoadTable(int lang)
     {
         if (lang < 0 || lang >= languageNames.Length) return false;
         string path = TableFolder + languageNames[lang];
         var asset = Resources.TryLoad<TextAsset>(path);
-        if (asset == null) return false;
+        if (asset == null)
+        {
+            Debug.LogError("Language table " + path + ".json is not shipped.");
+            return false;
+        }
 
         LocalizationData data;
         try { data = ReadTable(asset.text, path); }

@@ -362,6 +362,7 @@ public partial class SyncDataManager : Behaviour
         StartCoroutine(GameServerRequest.Post(Static.url_server_res, UploadBody(keeper), reply =>
         {
             if (reply.IsSuccess) Debug.Log("Backup uploaded.");
+            else Debug.LogWarning("The backup upload failed (" + reply + "); the next one is due in " + (int)backupCoolDown + " s.");
         }));
     }
 

@@ -5,8 +5,10 @@ namespace Quorvex;
 /// <summary>
 /// Reads the shipped level tables ("LevelData/&lt;name&gt;", JSON arrays with short keys, authored as
 /// described in docs/CONTENT.md) into keyed maps, and writes them back for the level editor. An empty
-/// text argument means: read the shipped file. A missing file reads as an empty table; a repeated key
-/// where the table forbids one, or a text that is not a JSON array, is an error naming the table.
+/// text argument means: read the shipped file. A missing file reads as an empty table and is logged with
+/// its name; a repeated key where the table forbids one, or a text that is not a JSON array, is an error
+/// naming the table. The game's loads of levels and enemies also leave out a row the game cannot play
+/// (<see cref="LevelBuildCheck.Row(Level)"/>), named by file, row and field; the editor's writers keep it.
 /// </summary>
 public static class SaveLoad
 {
@@ -18,7 +20,11 @@ public static class SaveLoad
 
     /// <summary>The enemy table; of two entries with one name the first wins.</summary>
     public static Dictionary<string, Enemy> LoadEnemy(string text = "") =>
-        LoadKeyed(text, "enemies.txt", static n => new Enemy(n), static e => e.enemyName, true);
+        LoadKeyed(text, "enemies.txt", static n => new Enemy(n), static e => e.enemyName, true, static e => LevelBuildCheck.Row(e));
+
+    // The editor's read: every row it can read, playable or not, so that writing the table back loses none.
+    private static Dictionary<string, Enemy> ReadEnemiesForEditor() =>
+        LoadKeyed("", "enemies.txt", static n => new Enemy(n), static e => e.enemyName, true);
 
     public static Dictionary<string, LevelTool.Path> LoadPath(string text = "") =>
         LoadKeyed(text, "paths.txt", static n => new LevelTool.Path(n), static p => p.name, false);
@@ -43,19 +49,19 @@ public static class SaveLoad
     }
 
     /// <summary>The level table of a mode; modes without levels of their own get an empty table.</summary>
-    public static Dictionary<int, Level> LoadLevel(GameMode mode, string text = "")
+    public static Dictionary<int, Level> LoadLevel(GameMode mode, string text = "") => ReadLevels(mode, text, true);
+
+    private static Dictionary<int, Level> ReadLevels(GameMode mode, string text, bool playableOnly)
     {
         string file = LevelFileOf(mode);
         if (file == null) return new Dictionary<int, Level>();
-        if (string.IsNullOrEmpty(text)) text = LoadLevelDataJSON(file);
-        return Parse(text, file, static n => new Level(n), static l => l.levelNumber, false);
+        if (string.IsNullOrEmpty(text)) text = ShippedText(file);
+        return Parse(text, file, static n => new Level(n), static l => l.levelNumber, false, playableOnly ? static l => LevelBuildCheck.Row(l) : null);
     }
 
     /// <summary>Every event level, from "eventlevels.txt".</summary>
-    public static Dictionary<int, Level> LoadFullEventLevel() => LoadLevel("eventlevels.txt");
-
-    private static Dictionary<int, Level> LoadLevel(string file) =>
-        Parse(LoadLevelDataJSON(file), file, static n => new Level(n), static l => l.levelNumber, false);
+    public static Dictionary<int, Level> LoadFullEventLevel() =>
+        Parse(ShippedText("eventlevels.txt"), "eventlevels.txt", static n => new Level(n), static l => l.levelNumber, false, static l => LevelBuildCheck.Row(l));
 
     /// <summary>The boss scaling rows as the parsed array, checked (<see cref="CheckScalingRows"/>); empty when the file is missing.</summary>
     public static JsonArray GetBossScaling()
@@ -137,6 +143,14 @@ public static class SaveLoad
         return asset?.text ?? "";
     }
 
+    // The shipped text of a table the game needs; a missing one is logged with its name (and reads as empty).
+    private static string ShippedText(string file)
+    {
+        string text = LoadLevelDataJSON(file);
+        if (text.Length == 0) Debug.LogError("Table " + file + " is not shipped (LevelData/" + file.Replace(".txt", "") + "); it reads as empty.");
+        return text;
+    }
+
     /// <summary>The file a mode reads its levels from, or null for a mode without a table.</summary>
     public static string LevelFileOf(GameMode mode) => mode switch
     {
@@ -149,16 +163,34 @@ public static class SaveLoad
     };
 
     /// <summary>
-    /// The campaign table named by "level_file" (set from remote configuration). Only a plain name of a
-    /// shipped table is taken; anything else falls back to "levels" and is logged.
+    /// The campaign table named by "level_file" (set from remote configuration). Only the plain name of a
+    /// shipped level table is taken; anything else (another table, a path) falls back to "levels" and is logged.
     /// </summary>
     public static string CampaignLevelFile()
     {
         string name = PlayerPrefs.GetString(LevelFilePref, DefaultLevelFile);
-        if (name == DefaultLevelFile) return name;
-        if (IsPlainName(name) && World.Current.Resources.Exists("LevelData/" + name)) return name;
-        Debug.LogWarning("Ignored the campaign level file \"" + name + "\": not a shipped table; using \"" + DefaultLevelFile + "\".");
+        if (name == DefaultLevelFile || IsLevelTable(name)) return name;
+        Debug.LogWarning("Ignored the campaign level file \"" + name + "\": not a shipped level table; using \"" + DefaultLevelFile + "\".");
         return DefaultLevelFile;
+    }
+
+    /// <summary>
+    /// True for the plain name of a shipped table of levels: a JSON array of level rows (each with its
+    /// number "ln" and waves "lw"). The enemy, drone or path tables are shipped too, but are no campaign.
+    /// </summary>
+    public static bool IsLevelTable(string name)
+    {
+        if (!IsPlainName(name)) return false;
+        string text = LoadLevelDataJSON(name);
+        if (text.Length == 0) return false;
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonArray rows || rows.Count == 0) return false;
+            foreach (var row in rows)
+                if (row is not JsonObject o || !o.ContainsKey("ln") || !o.ContainsKey("lw")) return false;
+            return true;
+        }
+        catch (System.Text.Json.JsonException) { return false; }
     }
 
     private static string EventLevelFile()
@@ -182,21 +214,29 @@ public static class SaveLoad
         return true;
     }
 
-    private static Dictionary<TKey, T> LoadKeyed<TKey, T>(string text, string file, Func<JsonNode, T> read, Func<T, TKey> key, bool firstWins)
+    private static Dictionary<TKey, T> LoadKeyed<TKey, T>(string text, string file, Func<JsonNode, T> read, Func<T, TKey> key, bool firstWins, Func<T, RowProblem?> playable = null)
     {
-        if (string.IsNullOrEmpty(text)) text = LoadLevelDataJSON(file);
-        return Parse(text, file, read, key, firstWins);
+        // The editor-only table is not shipped with the game.
+        if (string.IsNullOrEmpty(text)) text = file == "mobsets.txt" ? LoadLevelDataJSON(file) : ShippedText(file);
+        return Parse(text, file, read, key, firstWins, playable);
     }
 
-    // Row by row: a row that cannot be read is logged with its row and field and left out; a repeated key
-    // keeps the first row (logged where the table forbids repeats). The rest of the table loads.
-    private static Dictionary<TKey, T> Parse<TKey, T>(string text, string file, Func<JsonNode, T> read, Func<T, TKey> key, bool firstWins)
+    // Row by row: a row that cannot be read, or one the game cannot play, is logged with its row and field
+    // and left out; a repeated key keeps the first row (logged where the table forbids repeats). The rest of
+    // the table loads.
+    private static Dictionary<TKey, T> Parse<TKey, T>(string text, string file, Func<JsonNode, T> read, Func<T, TKey> key, bool firstWins, Func<T, RowProblem?> playable = null)
     {
         var map = new Dictionary<TKey, T>();
         if (string.IsNullOrEmpty(text)) return map;
         var rows = TableJson.ReadRows(TableJson.ParseArray(text, file), file, read);
-        foreach (var record in rows)
+        for (int i = 0; i < rows.Count; i++)
         {
+            var record = rows[i].record;
+            if (playable?.Invoke(record) is { } problem)
+            {
+                Debug.LogError(TableJson.RowError(file, rows[i].index, problem.Field, problem.Problem + " The row is left out."));
+                continue;
+            }
             var k = key(record);
             if (map.TryAdd(k, record) || firstWins) continue;
             Debug.LogError("Table " + file + " has the key " + k + " twice; the first row with it is kept.");
@@ -208,7 +248,7 @@ public static class SaveLoad
         SaveMerged(LoadFormation(), list, static f => f.formationName, static f => f.ToJsonNode(), "formations.txt");
 
     public static void SaveEnemy(List<Enemy> list) =>
-        SaveMerged(LoadEnemy(), list, static e => e.enemyName, static e => e.ToJsonNode(), "enemies.txt");
+        SaveMerged(ReadEnemiesForEditor(), list, static e => e.enemyName, static e => e.ToJsonNode(), "enemies.txt");
 
     public static void SaveMobSet(List<MobSet> list) =>
         SaveMerged(LoadMobSet(), list, static m => m.setName, static m => m.ToJsonNode(), "mobsets.txt");
@@ -224,7 +264,7 @@ public static class SaveLoad
     {
         string file = EditorLevelFileOf(mode);
         if (file == null) return;
-        var map = LoadLevel(mode);
+        var map = ReadLevels(mode, "", false);
         foreach (var l in list) map[l.levelNumber] = l;
         var keys = new List<int>(map.Keys);
         keys.Sort();
@@ -235,7 +275,7 @@ public static class SaveLoad
 
     public static void DeleteFormation(string name) => DeleteKey(LoadFormation(), name, static f => f.ToJsonNode(), "formations.txt");
 
-    public static void DeleteEnemy(string name) => DeleteKey(LoadEnemy(), name, static e => e.ToJsonNode(), "enemies.txt");
+    public static void DeleteEnemy(string name) => DeleteKey(ReadEnemiesForEditor(), name, static e => e.ToJsonNode(), "enemies.txt");
 
     public static void DeleteMobSet(string name) => DeleteKey(LoadMobSet(), name, static m => m.ToJsonNode(), "mobsets.txt");
 
@@ -247,7 +287,7 @@ public static class SaveLoad
     {
         string file = EditorLevelFileOf(mode);
         if (file == null) return;
-        DeleteKey(LoadLevel(mode), levelNumber, static l => l.ToJsonNode(), file);
+        DeleteKey(ReadLevels(mode, "", false), levelNumber, static l => l.ToJsonNode(), file);
     }
 
     public static void SavePath(List<LevelTool.Path> list) => SaveList(list, static p => p.ToJsonNode(), "paths.txt");

@@ -126,18 +126,18 @@ internal static class TableJson
 
     /// <summary>
     /// Reads the rows of a table one by one: a row that cannot be read is left out with an error naming the
-    /// table, the row (counted from 1) and the field, and the other rows load.
+    /// table, the row (counted from 1) and the field, and the other rows load. Each record comes with its row's index.
     /// </summary>
-    public static List<T> ReadRows<T>(JsonArray rows, string table, Func<JsonNode, T> read)
+    public static List<(int index, T record)> ReadRows<T>(JsonArray rows, string table, Func<JsonNode, T> read)
     {
-        var records = new List<T>(rows.Count);
+        var records = new List<(int index, T record)>(rows.Count);
         for (int i = 0; i < rows.Count; i++)
         {
             lastKey = null;
             try
             {
                 if (rows[i] is not JsonObject) throw new FormatException("The row is " + (rows[i] == null ? "null" : rows[i].GetValueKind().ToString()) + ", not an object.");
-                records.Add(read(rows[i]));
+                records.Add((i, read(rows[i])));
             }
             catch (Exception ex) when (IsCellFailure(ex))
             {

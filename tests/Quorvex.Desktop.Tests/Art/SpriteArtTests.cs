@@ -72,6 +72,24 @@ public class SpriteArtTests
         Assert.NotEqual(SpriteArt.Render("VALIANT").PixelHash(), SpriteArt.Render("ValiantDark").PixelHash());
     }
 
+    // One booster, one icon: the level confirmation's slot, the item table's reward and shop icon and the
+    // level's skill button show the same picture; a quick booster is told from its normal kind.
+    [Theory]
+    [InlineData("booster_gun", "icon_damage_boost", "booster_quick_gun")]
+    [InlineData("booster_shield", "icon_shield_boost", "booster_quick_shield")]
+    [InlineData("booster_overload", "icon_overload_boost", "booster_quick_overload")]
+    [InlineData("booster_quick_gun", "icon_gun_quick_booster", "booster_gun")]
+    [InlineData("booster_quick_shield", "icon_shield_quick_booster", "booster_shield")]
+    [InlineData("booster_quick_overload", "icon_overload_quick_booster", "booster_overload")]
+    [InlineData("icon_active_reflex_booster", "icon_timewarp", "icon_active_drone_link")]
+    [InlineData("icon_active_drone_link", "icon_droneswarm", "icon_active_reflex_booster")]
+    public void EveryBoosterShowsOneIconUnderAllItsNames(string icon, string sameThing, string otherThing)
+    {
+        Assert.Equal(SpriteArt.SpecOf(icon), SpriteArt.SpecOf(sameThing));
+        Assert.Equal(SpriteArt.Render(icon).PixelHash(), SpriteArt.Render(sameThing).PixelHash());
+        Assert.NotEqual(SpriteArt.Render(icon).PixelHash(), SpriteArt.Render(otherThing).PixelHash());
+    }
+
     [Theory]
     [InlineData("Valiant", "ValiantViperRed", "ValiantDark", "ValiantPine")]
     [InlineData("RedTail", "RedTailDark", "RedTailCorn", "RedTailValentine")]

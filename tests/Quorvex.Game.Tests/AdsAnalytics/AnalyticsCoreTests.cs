@@ -82,6 +82,23 @@ public sealed class AnalyticsCoreTests : IDisposable
     }
 
     [Fact]
+    public void TheFileStaysWithinItsBoundAndTheFullOneIsKeptAside()
+    {
+        AnalyticsService.Sink = new JsonLinesAnalyticsSink { MaxBytes = 1000 };
+        AnalyticsManager.OpenGate();
+        string file = Path.Combine(world.Host.DataFolder, JsonLinesAnalyticsSink.FileName);
+        string older = Path.Combine(world.Host.DataFolder, JsonLinesAnalyticsSink.RotatedFileName);
+        for (int i = 0; i < 60; i++) AnalyticsManager.LogFirebaseEvent("event_" + i);
+        Assert.InRange(new FileInfo(file).Length, 1, 1000);
+        Assert.InRange(new FileInfo(older).Length, 1, 1000);
+        // The two files hold the newest events in order, each line whole.
+        var names = File.ReadAllLines(older).Concat(File.ReadAllLines(file)).Select(l => JsonNode.Parse(l)!["event"]!.GetValue<string>()).ToList();
+        int first = int.Parse(names[0]["event_".Length..]);
+        Assert.Equal(Enumerable.Range(first, 60 - first).Select(i => "event_" + i), names);
+        Assert.True(names.Count > 10);
+    }
+
+    [Fact]
     public void RecentListKeepsTheTenNewest()
     {
         AnalyticsManager.OpenGate();

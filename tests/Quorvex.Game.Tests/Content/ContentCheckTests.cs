@@ -195,6 +195,9 @@ public sealed class ContentCheckTests : IDisposable
         foreach (var placement in Enum.GetNames<AdsSource>().Select(n => n.ToLowerInvariant()).Append(AdsManagerLegacy.PlacementIngameRevive).Append(PopupVictory.SpinPlacement))
             if (string.IsNullOrWhiteSpace(english.GetValueOrDefault(RewardedAdPanel.PurposeKey(placement))))
                 findings.Add("ad placement \"" + placement + "\": text key \"" + RewardedAdPanel.PurposeKey(placement) + "\"");
+        foreach (var (where, key) in BuiltTextKeys())
+            if (string.IsNullOrWhiteSpace(english.GetValueOrDefault(key)))
+                findings.Add(where + ": text key \"" + key + "\"");
         foreach (var key in CodeTextKeys())
             if (string.IsNullOrWhiteSpace(english.GetValueOrDefault(key.key)))
                 findings.Add(key.file + ": text key \"" + key.key + "\"");
@@ -213,6 +216,68 @@ public sealed class ContentCheckTests : IDisposable
                     findings.Add("Localization/" + language + ".json: \"" + key + "\" has no place for the level number");
         }
         AssertNone(findings, "text keys without a text");
+    }
+
+    /// <summary>
+    /// Keys the code builds from parts: each ship's and drone's info text for every evolve step (step 0 is the
+    /// board's own text) and the parents' part counts of a legendary evolution.
+    /// </summary>
+    private IEnumerable<(string where, string key)> BuiltTextKeys()
+    {
+        foreach (var ship in content.Data.ships.Values)
+            if (ship.shipId >= 0 && ship.shipId < SwitchEvolvePanel.txtShipInfoContent.Length)
+                for (int step = 0; step <= ship.shipBaseDamages.Length; step++)
+                    yield return ("ship " + ship.shipName + " step " + step, SwitchEvolvePanel.txtShipInfoContent[ship.shipId] + step);
+        foreach (var drone in content.Data.drones.Values)
+            if ((int)drone.droneName < SwitchEvolvePanel.txtDroneInfoContent.Length)
+                for (int step = 0; step <= drone.droneBaseDamages.Length; step++)
+                    yield return ("drone " + drone.droneName + " step " + step, SwitchEvolvePanel.txtDroneInfoContent[(int)drone.droneName] + step);
+        foreach (var ship in Enum.GetValues<SHIP_NAME>())
+            foreach (var key in new[] { Formula.GetShipPartName1LegendaryRequire((int)ship), Formula.GetShipPartName2LegendaryRequire((int)ship) })
+                if (key.Length > 0) yield return ("legendary " + ship + " parents' parts", key);
+        foreach (var drone in Enum.GetValues<DRONE_NAME>())
+            foreach (var key in new[] { Formula.GetDronePartName1LegendaryRequire((int)drone), Formula.GetDronePartName2LegendaryRequire((int)drone) })
+                if (key.Length > 0) yield return ("legendary " + drone + " parents' parts", key);
+    }
+
+    // The table columns the screens show as text, each cell looked up in the language tables.
+    private static readonly (string table, string column)[] ShownColumns =
+    {
+        ("Configs/Achievement.json", "content_localize"), ("Configs/CashShop.json", "txt_pack_name"), ("Configs/CashShop.json", "txt_pack_desc"),
+        ("Configs/ChallengeInfo.json", "wave_name"), ("Configs/ChapterLevelMap.json", "bossName1"), ("Configs/ChapterLevelMap.json", "bossName2"),
+        ("EventList.json", "eventTitleLocalizeKey"), ("Configs/ListBuff.json", "name"), ("Configs/ListBuff.json", "desc"),
+        ("Configs/ListDailyReward.json", "strDay"), ("Configs/ListItem.json", "nameText"), ("Configs/ListItem.json", "tooltip"),
+        ("Configs/QuestNew.json", "content_localize"), ("Configs/RankPvp.json", "txt_rank_name_localize"), ("ShipSkinList.json", "titleShip"),
+        ("ShipSkinList.json", "descSkin"), ("Configs/SkinVipSelect.json", "skin_name_title"), ("Configs/SkinVipSelect.json", "skin_description"),
+        ("Configs/TrainingConfig.json", "nameTraining"), ("Configs/TrainingConfig.json", "descTraining"),
+        ("Configs/WeaponVariantItems.json", "txt_wv_name"), ("Configs/WeaponVariantItems.json", "txt_wv_des"), ("Configs/WingInfo.json", "txt_wingname"),
+    };
+
+    [Fact]
+    public void EveryTableCellAScreenShowsReadsAsATextInEveryLanguage()
+    {
+        var languages = Enum.GetNames<LanguageSetting>().ToDictionary(l => l, ShippedContent.Language);
+        var tables = ShippedContent.ConfigTables().ToDictionary(t => t.table, t => t.root);
+        var findings = new List<string>();
+        foreach (var (table, column) in ShownColumns)
+        {
+            Assert.True(tables.ContainsKey(table), "no table " + table);
+            int cells = 0;
+            foreach (var (where, cell) in ShippedContent.Strings(tables[table]))
+            {
+                if (where != column && !where.EndsWith("." + column, StringComparison.Ordinal)) continue;
+                cells++;
+                if (!ShippedContent.LooksLikeTextKey(cell)) { findings.Add("Data/" + table + " / " + where + ": \"" + cell + "\" is not a text key"); continue; }
+                foreach (var (language, texts) in languages)
+                {
+                    string text = texts.GetValueOrDefault(cell);
+                    if (string.IsNullOrWhiteSpace(text) || ShippedContent.LooksLikeTextKey(text.Trim()))
+                        findings.Add("Data/" + table + " / " + where + ": \"" + cell + "\" shows as \"" + text + "\" in " + language);
+                }
+            }
+            if (cells == 0) findings.Add("Data/" + table + ": no column \"" + column + "\" (renamed?)");
+        }
+        AssertNone(findings, "table cells a screen shows");
     }
 
     [Fact]

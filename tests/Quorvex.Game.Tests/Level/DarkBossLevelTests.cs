@@ -151,12 +151,15 @@ public sealed class DarkBossLevelTests : GameRunTest
     public void DarkValiantsPlainStunDrawsItsOwnItemsInTheHiddenPhaseAndFillsNoBar()
     {
         var mob = Assert.IsType<DarkValiantBehavior>(EnterTheFight(DarkValiantTemplates.EnemyName, true, out var game));
-        // Through the three phases to the hidden one, each fought a while before its boxes break.
-        for (int guard = 0; guard < 40 && !mob.isPhase4; guard++)
+        // Through the three phases to the hidden one, each fought a while before its boxes break (a phase takes some
+        // twenty rounds, how many depends on how much of the ship's fire lands).
+        for (int guard = 0; guard < 80 && !mob.isPhase4; guard++)
         {
             Fight(game, 6f);
             if (mob.currentPhase == null) continue;
-            float hit = mob.CurrentPhaseIndex == 2 ? mob.currentPhase.currentPhaseHealth - 0.05f * mob.currentPhase.phaseHealth : 300f;
+            // The boxes' share of the phase grows with the level's difficulty: each round takes a fifth of it at least.
+            float hit = mob.CurrentPhaseIndex == 2 ? mob.currentPhase.currentPhaseHealth - 0.05f * mob.currentPhase.phaseHealth
+                : MathF.Max(300f, 0.2f * mob.currentPhase.phaseHealth);
             if (mob.CurrentPhaseIndex == 2) mob.TakeDamage(hit);
             else
                 foreach (var name in mob.currentPhase.hitBoxNames)

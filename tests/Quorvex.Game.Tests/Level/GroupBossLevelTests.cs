@@ -32,9 +32,9 @@ public sealed class GroupBossLevelTests : GameRunTest
 
     /// <summary>An event level's boss fights its event set: Diptera brings out its side hands in the second phase, the Dragon flies its event programs, the Egg plays its event numbers.</summary>
     [Theory]
-    [InlineData(18, typeof(DipteraBehavior))]
-    [InlineData(8, typeof(BossDragonBehavior))]
-    [InlineData(10, typeof(BossEggBehavior))]
+    [InlineData(10, typeof(DipteraBehavior))]
+    [InlineData(20, typeof(BossDragonBehavior))]
+    [InlineData(30, typeof(BossEggBehavior))]
     public void AnEventLevelEndsInItsBosssEventFightAndIsWon(int level, Type fight)
     {
         CreateGame(12);

@@ -70,8 +70,8 @@ public sealed class LateBossLevelTests : GameRunTest
             // The generated rotation has no room for every boss: the table's last boss level fights this one.
             var table = hard ? GameData.Instance.hardLevels : GameData.Instance.levels;
             level = table.Keys.Where(k => table[k].levelWaves.Any(w => w.waveType == WaveType.Boss)).Max();
-            var bossWave = table[level].levelWaves.Last(w => w.waveType == WaveType.Boss);
-            bossWave.enemyBinds[bossWave.enemyBinds.Keys.Min()] = bossName;
+            var last = table[level].levelWaves.Last(w => w.waveType == WaveType.Boss);
+            last.enemyBinds[last.enemyBinds.Keys.Min()] = bossName;
         }
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
         SceneLoader.Instance.GotoScreen(hard ? SCREEN_NAME.HARDMODEPLAY : SCREEN_NAME.CAMPAIGNPLAY, true);
@@ -81,10 +81,13 @@ public sealed class LateBossLevelTests : GameRunTest
         Assert.Equal(level, game.currentLevelNumber);
         int lastWave = game.waveLists.Count - 1;
         Assert.Equal(WaveType.Boss, game.waveLists[lastWave].waveType);
+        // A hard chapter's last level may end in two boss fights: this boss's wave is one of them.
+        int bossWave = game.waveLists.FindIndex(w => w.waveType == WaveType.Boss && w.enemies.Exists(e => e.enemyName == bossName));
+        Assert.True(bossWave >= lastWave - 1, "the boss's wave is not at the level's end");
 
-        var boss = ReachTheBoss(game);
+        var boss = ReachTheBoss(game, bossName);
         Assert.IsType(fight, boss);
-        Assert.Equal(lastWave, game.currentWaveIndex);
+        Assert.Equal(bossWave, game.currentWaveIndex);
 
         var firedIn = new bool[boss.phases.Count];
         for (int frame = 0; frame < 60 * 300 && !boss.Dead; frame++)
@@ -101,7 +104,14 @@ public sealed class LateBossLevelTests : GameRunTest
         Assert.True(boss.Dead, "the boss did not die, phase " + boss.CurrentPhaseIndex);
         Assert.Equal(boss.phases.Count, boss.CurrentPhaseIndex);
         Assert.All(firedIn, Assert.True);
-        host.StepUntil(() => game.isWon, 60 * 15, "the win");
+        // A second boss after this one is taken off as it comes.
+        for (int frame = 0; frame < 60 * 60 && !game.isWon; frame++)
+        {
+            game.playerShip.invulnerable = true;
+            if (game.currentWaveIndex > bossWave && game.enemies.Count > 0) game.ClearAllEnemyCheckWaveEnd();
+            host.Step();
+        }
+        Assert.True(game.isWon, "the level was not won");
     }
 
     /// <summary>
@@ -146,14 +156,15 @@ public sealed class LateBossLevelTests : GameRunTest
         }
     }
 
-    private MobBehavior ReachTheBoss(GameController game)
+    /// <summary>Clears the waves as they come (another boss too) until the boss of that name, any boss when null, is in play.</summary>
+    private MobBehavior ReachTheBoss(GameController game, string bossName = null)
     {
         MobBehavior boss = null;
         for (int frame = 0; frame < 60 * 300 && boss == null; frame++)
         {
             game.playerShip.invulnerable = true;
             for (int i = 0; i < game.enemies.Count; i++)
-                if (game.enemies[i] is Boss b && !b.mobBehavior.Dead) boss = b.mobBehavior;
+                if (game.enemies[i] is Boss b && !b.mobBehavior.Dead && (bossName == null || b.enemyName == bossName)) boss = b.mobBehavior;
             if (boss == null && game.enemies.Count > 0) game.ClearAllEnemyCheckWaveEnd();
             host.Step();
         }

@@ -105,7 +105,7 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         SwitchAdvisorOff();
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(InLevel, 1800, "campaign level 1");
-        int level = FirstLevelWith("SentinelJudicator");
+        int level = CampaignLevelFighting("SentinelJudicator");
         GameData.Instance.levels[level].levelWaves.RemoveAll(w => !Throws(w, "SentinelJudicator"));
         var run = Play(GameController.Instance, level, 3000);
         output.WriteLine(run.ToString());
@@ -126,6 +126,18 @@ public sealed class WholeLevelAllocationTests : GameRunTest
                 level = pair.Key;
         Assert.True(level > 0, "a campaign level has a wave with " + name);
         return level;
+    }
+
+    // A boss that only hard mode fights is fought here on the campaign's last boss level, in its place.
+    private static int CampaignLevelFighting(string boss)
+    {
+        var levels = GameData.Instance.levels;
+        foreach (var pair in levels)
+            if (pair.Value.levelWaves.Exists(w => Throws(w, boss))) return FirstLevelWith(boss);
+        int last = levels.Keys.Where(k => levels[k].levelWaves.Exists(w => w.waveType == WaveType.Boss)).Max();
+        var wave = levels[last].levelWaves.Last(w => w.waveType == WaveType.Boss);
+        wave.enemyBinds[wave.enemyBinds.Keys.Min()] = boss;
+        return last;
     }
 
     // The first campaign level after level 1 with a wave naming it, cut down to those waves: a warm run, then the replay.

@@ -59,4 +59,28 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         Assert.IsType<PopupGameOverEndless>(UIInGame.instance.popupSummary);
         Assert.Equal(1, DataKeeper.Live.GetHighestEndlessPassedWave());
     }
+
+    // The running event (none, or a calendar event over the test clock's day) → the seasonal elites the run draws
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("christmas", "EliteSnowMan,GrenadierChristmas")]
+    [InlineData("thanksgiving", "EliteTurkey")]
+    public void TheSeasonalElitesFightInARunOnlyWhileTheirEventRuns(string running, string seasonal)
+    {
+        if (running != null)
+        {
+            Directory.CreateDirectory(dataFolder);
+            File.WriteAllText(Path.Combine(dataFolder, "EventDate.txt"), "{\"" + running + "\": [[1, 1, 2026], [31, 1, 2026], [5, 2, 2026]]}");
+        }
+        StartAtHome(33);
+        Assert.Equal(running != null, DataKeeper.Live.EventActivating());
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
+        host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0, 2400, "the first endless wave");
+        var game = (EndlessController)GameController.Instance;
+        var all = EndlessWaves.SeasonalElites.Select(s => s.elite).ToArray();
+        Assert.Equal(seasonal.Split(',', StringSplitOptions.RemoveEmptyEntries), game.eliteEnemyNames.Where(all.Contains).Order());
+        // The other elites of the table are all drawn, in or out of season.
+        Assert.Contains("Shooter", game.eliteEnemyNames);
+        Assert.Contains("Safeguard", game.eliteEnemyNames);
+    }
 }

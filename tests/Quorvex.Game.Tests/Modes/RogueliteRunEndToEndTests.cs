@@ -152,4 +152,44 @@ public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
         host.StepUntil(() => InLevel() && GameController.Instance.GetType() == typeof(GameController) && GameController.Instance.enemies.Count > 0, 2400,
             "campaign level 2");
     }
+
+    // Seeds whose first wave used to draw a record no shot can take down (the undying one, the horde's manager).
+    [Theory]
+    [InlineData(7)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ASeededRunsFirstWaveIsShotDownAndEachStageNameTheTableLacksIsLoggedOnce(int seed)
+    {
+        using var log = new LogCapture();
+        var game = StartRun(seed);
+        var ship = game.playerShip;
+        var camera = Camera.main;
+        var met = new HashSet<string>();
+        var offer = UIInGame.instance.roguelikeModSelector;
+        Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
+        // Level 1 is one wave: the upgrade offer opens once it is shot down.
+        for (int frame = 0; frame < 60 * 120 && !offer.entity.activeSelf; frame++)
+        {
+            ship.invulnerable = true;
+            BaseEnemy target = null;
+            foreach (var e in game.enemies)
+            {
+                met.Add(e.enemyName);
+                if (e.inScreen && (target == null || e.transform.position.y < target.transform.position.y)) target = e;
+            }
+            if (target != null) pointer += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
+            InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
+            host.Step();
+        }
+        InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), false);
+        Assert.True(offer.entity.activeSelf, "the first wave was not shot down; it held " + string.Join(", ", met));
+        Assert.All(met, name => Assert.True(EndlessWaves.Drawable(GameData.Instance.enemies[name]), name));
+
+        var lacking = RogueliteGameController.StageEnemies.Concat(RogueliteGameController.StageElites).Concat(RogueliteGameController.StageFirstBosses)
+            .SelectMany(n => n).Concat(RogueliteGameController.StageOtherBosses).Where(n => !GameData.Instance.enemies.ContainsKey(n)).Distinct().ToList();
+        Assert.NotEmpty(lacking);
+        foreach (var name in lacking)
+            Assert.Single(log.Lines, l => l.type == LogType.Warning && l.message.Contains(" names " + name + ",", StringComparison.Ordinal)
+                && l.message.Contains(RogueliteGameController.StageStandIns[name] + " takes its place", StringComparison.Ordinal));
+    }
 }

@@ -93,20 +93,33 @@ public sealed class CloudSaveRulesTests : IDisposable
         Assert.Equal(SaveDecision.AskPlayer, SyncDataManager.Decide(local, richer, false, false));
     }
 
+    // Each reading's distance from the device clock in seconds (null: no reading), and what the check finds.
     [Theory]
-    [InlineData(600, false)]
-    [InlineData(-600, false)]
-    [InlineData(601, true)]
-    [InlineData(-601, true)]
-    public void TheDeviceClockIsTrustedWithin600Seconds(int networkAhead, bool cheater)
+    [InlineData(600, null, TimeVerdict.ClockTrusted)]
+    [InlineData(-600, null, TimeVerdict.ClockTrusted)]
+    [InlineData(601, null, TimeVerdict.Unconfirmed)]
+    [InlineData(null, -601, TimeVerdict.Unconfirmed)]
+    [InlineData(601, 1000, TimeVerdict.ClockOff)]
+    [InlineData(-90000, -90500, TimeVerdict.ClockOff)]
+    [InlineData(90000, 3, TimeVerdict.ClockTrusted)]
+    [InlineData(90000, -90000, TimeVerdict.Unconfirmed)]
+    [InlineData(null, null, TimeVerdict.NoReading)]
+    public void TheClockIsFoundOffOnlyByTwoAgreeingReadingsAndClearedByOneThatAgreesWithIt(int? first, int? second, TimeVerdict verdict)
     {
-        PlayerPrefs.DeleteKey("cheater");
-        int network = Static.CurrentTimeInSecond + networkAhead;
-        SyncDataManager.ApplyNetworkTime(network);
-        Assert.Equal(cheater, Static.timeCheater);
-        Assert.Equal(cheater ? 1 : 0, PlayerPrefs.GetInt("cheater", 0));
-        if (cheater) Assert.InRange(Static.CurrentRealTimeInSecond - network, -1, 1);
-        else Assert.Equal(0, Static.gameLaunchTime);
+        int clock = Static.CurrentTimeInSecond;
+        var found = SyncDataManager.Judge(clock, clock + first, clock + second);
+        Assert.Equal(verdict, found);
+        if (found != TimeVerdict.ClockOff) return;
+
+        // Found off: the game runs on the network time and the mark is stored; a later check that agrees clears it.
+        SyncDataManager.ApplyVerdict(found, clock + first.Value);
+        Assert.True(Static.timeCheater);
+        Assert.Equal(1, PlayerPrefs.GetInt(SyncDataManager.CheaterKey, 0));
+        Assert.InRange(Static.CurrentRealTimeInSecond - (clock + first.Value), -1, 1);
+        SyncDataManager.ApplyVerdict(SyncDataManager.Judge(clock, clock + 30, null), clock + 30);
+        Assert.False(Static.timeCheater);
+        Assert.Equal(0, PlayerPrefs.GetInt(SyncDataManager.CheaterKey, 0));
+        Assert.Equal(0, Static.gameLaunchTime);
     }
 
     [Theory]

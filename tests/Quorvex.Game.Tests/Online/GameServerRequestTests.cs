@@ -47,7 +47,7 @@ public sealed class GameServerRequestTests : IDisposable
     [InlineData("malformed", ServerFailure.Malformed, false)]
     [InlineData("error", ServerFailure.HttpStatus, false)]
     [InlineData("away", ServerFailure.Redirected, false)]
-    [InlineData("here", ServerFailure.None, true)]
+    [InlineData("here", ServerFailure.Redirected, false)]
     public async Task AHostileServerGetsBoundedAnswers(string route, ServerFailure failure, bool success)
     {
         using var client = server.TrustingClient();
@@ -56,10 +56,20 @@ public sealed class GameServerRequestTests : IDisposable
         Assert.Equal(failure, reply.Failure);
         Assert.Equal(success, reply.IsSuccess);
         if (failure != ServerFailure.None) Assert.Null(reply.Body);
-        if (route == "here")
-            Assert.Equal(new[] { "POST /here/api2/tebro/res 11", "GET /ok/api2/tebro/res 0" }, server.Requests);
-        if (route == "away")
-            Assert.Equal(new[] { "POST /away/api2/tebro/res 11" }, server.Requests);
+        // A POST is never followed: on as a GET it would lose its body and count as sent.
+        if (route is "here" or "away")
+            Assert.Equal(new[] { "POST /" + route + "/api2/tebro/res 11" }, server.Requests);
+    }
+
+    [Fact]
+    public async Task AGetFollowsARedirectOnTheSameHostOnly()
+    {
+        using var client = server.TrustingClient();
+        var here = await client.SendAsync(System.Net.Http.HttpMethod.Get, server.Host("here") + "/time", null);
+        Assert.Equal(ServerFailure.None, here.Failure);
+        var away = await client.SendAsync(System.Net.Http.HttpMethod.Get, server.Host("away") + "/time", null);
+        Assert.Equal(ServerFailure.Redirected, away.Failure);
+        Assert.Equal(new[] { "GET /here/time 0", "GET /ok/api2/tebro/res 0", "GET /away/time 0" }, server.Requests);
     }
 
     [Fact]

@@ -72,9 +72,12 @@ public sealed class SaveLoadTests : IDisposable
     [InlineData("levels/../x", "levels")]
     [InlineData("no_such_table", "levels")]
     [InlineData("", "levels")]
-    public void CampaignFileFromThePreferenceMustBeAShippedPlainName(string pref, string expected)
+    [InlineData("enemies", "levels")]
+    [InlineData("drones", "levels")]
+    [InlineData("hardlevels", "hardlevels")]
+    public void CampaignFileFromThePreferenceMustBeAShippedLevelTable(string pref, string expected)
     {
-        File.WriteAllText(Path.Combine(content, "LevelData", "levels_alt.txt"), "[{\"ln\":999}]");
+        File.WriteAllText(Path.Combine(content, "LevelData", "levels_alt.txt"), "[{\"ln\":999,\"lw\":[{\"fn\":\"F\"}]}]");
         PlayerPrefs.SetString(SaveLoad.LevelFilePref, pref);
         Assert.Equal(expected, SaveLoad.CampaignLevelFile());
         var levels = SaveLoad.LoadLevel(GameMode.CAMPAIGN);
@@ -87,7 +90,8 @@ public sealed class SaveLoadTests : IDisposable
     [Fact]
     public void EditorWritesLevelsInRisingOrderAndDeletesOnlyPresentOnes()
     {
-        SaveLoad.SaveLevel(new List<Level> { new() { levelNumber = 50 }, new() { levelNumber = 20 } }, GameMode.CAMPAIGN);
+        static Level OneWave(int number) => new() { levelNumber = number, levelWaves = { new LevelWave { formationName = "F" } } };
+        SaveLoad.SaveLevel(new List<Level> { OneWave(50), OneWave(20) }, GameMode.CAMPAIGN);
         var keys = SaveLoad.LoadLevel(GameMode.CAMPAIGN).Keys.ToList();
         Assert.Equal(keys.OrderBy(k => k), keys);
         Assert.Contains(20, keys);

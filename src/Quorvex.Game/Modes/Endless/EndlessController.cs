@@ -162,10 +162,7 @@ public partial class EndlessController : GameController
         stalkFormations = Shuffled(stalk);
         neutralFormations = Shuffled(neutral);
 
-        var elites = new List<string>();
-        if (data != null)
-            foreach (var e in data.enemies.Values)
-                if (e.enemyType == EnemyType.Elite && e.includeInEndless) elites.Add(e.enemyName);
+        var elites = EndlessWaves.RunElites();
         Static.Shuffle(elites);
         eliteEnemyNames = elites.ToArray();
         normalIndex = freeIndex = meteorIndex = eliteIndex = stalkIndex = neutralIndex = 0;

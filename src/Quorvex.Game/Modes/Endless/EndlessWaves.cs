@@ -130,33 +130,114 @@ public static class EndlessWaves
     }
 
     /// <summary>
-    /// The names of a run's list that the enemy table holds, in order; the others are left out with one
-    /// warning. A list left empty takes every record of that kind the table holds, so a run always has
-    /// someone to fight while bosses are still being made.
+    /// A run's list as it plays: every name the enemy table holds as an enemy a wave may draw, in order; a
+    /// name it lacks (or names an enemy no wave may draw, see <see cref="Drawable"/>) is logged once and
+    /// replaced by a built enemy of the list's kind: its stand-in when <paramref name="standIns"/> names a
+    /// drawable one, else the first drawable record of that kind in table order the list does not hold yet.
     /// </summary>
-    public static List<string> Known(IEnumerable<string> names, EnemyType kind, string listName)
+    public static List<string> Known(IReadOnlyList<string> names, EnemyType kind, string listName,
+        IReadOnlyDictionary<string, string> standIns = null)
     {
         var table = GameData.Instance?.enemies;
-        var kept = new List<string>();
-        List<string> missing = null;
-        foreach (var name in names)
+        var kept = new List<string>(names.Count);
+        if (table == null) return kept;
+        for (int i = 0; i < names.Count; i++)
         {
-            if (table != null && table.ContainsKey(name)) kept.Add(name);
-            else (missing ??= new List<string>()).Add(name);
+            string name = names[i];
+            bool listed = table.TryGetValue(name, out var record);
+            if (listed && Drawable(record))
+            {
+                kept.Add(name);
+                continue;
+            }
+            string standIn = StandIn(name, kind, table, standIns, names, kept);
+            string why = listed ? "no wave may draw" : "the enemy table lacks";
+            if (standIn == null)
+            {
+                Debug.LogWarning("The " + listName + " list names " + name + ", which " + why + "; no " + kind + " can take its place, so it is left out.");
+                continue;
+            }
+            Debug.LogWarning("The " + listName + " list names " + name + ", which " + why + "; " + standIn + " takes its place.");
+            kept.Add(standIn);
         }
-        if (missing != null) Debug.LogWarning("The " + listName + " list leaves out names the enemy table lacks: " + string.Join(", ", missing) + ".");
-        if (kept.Count > 0 || table == null) return kept;
-        foreach (var record in table.Values)
-            if (record.enemyType == kind && (kind != EnemyType.Creep || record.includeInEndless) && !IsHelper(record.enemyName)) kept.Add(record.enemyName);
-        kept.Sort(StringComparer.Ordinal);
-        Debug.LogWarning("The " + listName + " list takes the enemy table's " + kind + " records: " + string.Join(", ", kept) + ".");
         return kept;
     }
 
-    // Records the level run keeps for other enemies' use (a boss's parts and minions, the hoarder), never a wave's own pick.
-    private static bool IsHelper(string name) =>
-        name == "Hoarder" || name.StartsWith("Hangar-", StringComparison.Ordinal) || name.EndsWith("Diptera", StringComparison.Ordinal) && name != "Diptera"
-        || name == "DMassDiver_1";
+    private static string StandIn(string name, EnemyType kind, IReadOnlyDictionary<string, Enemy> table,
+        IReadOnlyDictionary<string, string> standIns, IReadOnlyList<string> names, List<string> kept)
+    {
+        if (standIns != null && standIns.TryGetValue(name, out var named) && table.TryGetValue(named, out var chosen)
+            && chosen.enemyType == kind && Drawable(chosen))
+            return named;
+        string first = null;
+        foreach (var record in table.Values)
+        {
+            if (record.enemyType != kind || !Drawable(record)) continue;
+            first ??= record.enemyName;
+            if (!kept.Contains(record.enemyName) && !Contains(names, record.enemyName)) return record.enemyName;
+        }
+        return first;
+    }
+
+    private static bool Contains(IReadOnlyList<string> names, string name)
+    {
+        for (int i = 0; i < names.Count; i++)
+            if (names[i] == name) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Records no run's wave draws, whatever a list names: TheImmortal takes no damage, the special waves'
+    /// managers have no body to shoot (the horde, the hazard waves), and the level run keeps the rest for other
+    /// enemies' use (the hoarder, the Diptera's minions, the tutorial's wreckage and formation names).
+    /// </summary>
+    public static readonly string[] NeverDrawn =
+    {
+        "TheImmortal", "TheHorde", "Hoarder", "CrashingAsteroidManager", "FastAsteroidManager", HazardWaveTemplates.WaterBallWaveName,
+        "DMassDiver_1", GameController.TutorialWaveZeroFormation, "Hangar-Shit-Stuff01", "Hangar-Shit-Stuff02", "Worker2Diptera",
+    };
+
+    /// <summary>The seasonal elites and the calendar event whose days they fight in, as the event's own levels play them.</summary>
+    public static readonly (string elite, string eventName)[] SeasonalElites =
+    {
+        ("EliteSnowMan", "christmas"), ("GrenadierChristmas", "christmas"), ("EliteTurkey", "thanksgiving"),
+    };
+
+    /// <summary>
+    /// Whether a run's wave may draw the record: an enemy of its own that can be shot down (none of
+    /// <see cref="NeverDrawn"/>, no obstacle or neutral record), a seasonal elite only while its event runs.
+    /// </summary>
+    public static bool Drawable(Enemy record)
+    {
+        if (record == null || record.enemyType is EnemyType.Obstacle or EnemyType.Neutral) return false;
+        if (Array.IndexOf(NeverDrawn, record.enemyName) >= 0) return false;
+        return record.enemyType != EnemyType.Elite || InSeason(record.enemyName);
+    }
+
+    /// <summary>False for a seasonal elite outside its event's days; true for every other name.</summary>
+    public static bool InSeason(string enemyName)
+    {
+        for (int i = 0; i < SeasonalElites.Length; i++)
+            if (SeasonalElites[i].elite == enemyName) return EventRuns(SeasonalElites[i].eventName);
+        return true;
+    }
+
+    private static bool EventRuns(string eventName)
+    {
+        var keeper = DataKeeper.Live;
+        return keeper != null && keeper.EventActivating() && GameData.Instance?.GetCurrentEventName() == eventName;
+    }
+
+    /// <summary>The elites a run's waves draw from: the enemy table's elites for endless runs that may be drawn now.</summary>
+    public static List<string> RunElites()
+    {
+        var elites = new List<string>();
+        var data = GameData.Instance;
+        if (data == null) return elites;
+        foreach (var e in data.enemies.Values)
+            if (e.enemyType == EnemyType.Elite && e.includeInEndless && Drawable(e)) elites.Add(e.enemyName);
+        return elites;
+    }
 
     /// <summary>The meteor set on placeholders 11 to 13: a large rock, a middle one and a small one (each 1 or 2).</summary>
     public static void AddMeteors(Dictionary<int, string> map, RandomGenerator random)

@@ -49,11 +49,7 @@ public partial class PvPController
         BossAndMiniBossListGenerator(totalWaveCount, out var bosses, out var minibosses);
         wave.bossNames = bosses.ToArray();
         wave.minibossNames = minibosses.ToArray();
-        var elites = new List<string>();
-        var data = GameData.Instance;
-        if (data != null)
-            foreach (var e in data.enemies.Values)
-                if (e.enemyType == EnemyType.Elite && e.includeInEndless) elites.Add(e.enemyName);
+        var elites = EndlessWaves.RunElites();
         Static.Shuffle(elites);
         wave.eliteEnemyNames = elites.ToArray();
         var hazards = EndlessWaves.Known(HazardNames, EnemyType.Creep, "duel hazard");

@@ -68,6 +68,18 @@ public partial class RogueliteGameController : GameController
 
     public static readonly string[] StageOtherBosses = { "BossCitadel", "Hexor", "Oculus" };
 
+    /// <summary>
+    /// The built enemies that fight for the stage names whose families the game has not made: the Sentinel
+    /// creeps as the creeps they are dressed as, the Hexor creeps as three of the same strength, the elites
+    /// under their table names, and the two bosses as fights of the same stages' strength.
+    /// </summary>
+    public static readonly Dictionary<string, string> StageStandIns = new(StringComparer.Ordinal)
+    {
+        ["Sentinals-Crab"] = "Crab", ["Sentinels-Dragonling"] = "Dragonling", ["Sentinals-Sword"] = "CreepSword",
+        ["Sentinals-Abandon"] = "Abandon", ["HexorEnemies1"] = "Soldier", ["HexorEnemies2"] = "CreepEN", ["HexorEnemies3"] = "Ruoi",
+        ["Shieldbearer"] = "ShieldBearer", ["EliteXenoQueen"] = "EliteQueenXeno", ["Hexor"] = "Nox", ["Oculus"] = "TheCore",
+    };
+
     public static readonly float[] StageEnemyDamage = { 5f, 10f, 15f };
     public static readonly float[] StageEliteDamage = { 10f, 20f, 30f };
     public static readonly float[] StageBossDamage = { 15f, 30f, 45f };
@@ -201,7 +213,7 @@ public partial class RogueliteGameController : GameController
         return pool;
     }
 
-    // Names the enemy table lacks leave the lists here, each list logged once for the run.
+    // Names the enemy table lacks are replaced here by their stand-ins, each logged once for the run.
     private void KnowStageNames()
     {
         int pairs = StageEnemies.Length;
@@ -212,10 +224,10 @@ public partial class RogueliteGameController : GameController
         for (int p = 0; p < pairs; p++)
         {
             string stages = "stages " + (2 * p + 1) + "-" + (2 * p + 2);
-            knownEnemies[p] = EndlessWaves.Known(StageEnemies[p], EnemyType.Creep, stages + " enemy");
-            knownElites[p] = EndlessWaves.Known(StageElites[p], EnemyType.Elite, stages + " elite");
-            knownFirstBosses[p] = EndlessWaves.Known(StageFirstBosses[p], EnemyType.Boss, "level " + (10 * p + 5) + " boss");
-            knownOtherBosses[p] = EndlessWaves.Known(new[] { StageOtherBosses[p] }, EnemyType.Boss, stages + " boss");
+            knownEnemies[p] = EndlessWaves.Known(StageEnemies[p], EnemyType.Creep, stages + " enemy", StageStandIns);
+            knownElites[p] = EndlessWaves.Known(StageElites[p], EnemyType.Elite, stages + " elite", StageStandIns);
+            knownFirstBosses[p] = EndlessWaves.Known(StageFirstBosses[p], EnemyType.Boss, "level " + (10 * p + 5) + " boss", StageStandIns);
+            knownOtherBosses[p] = EndlessWaves.Known(new[] { StageOtherBosses[p] }, EnemyType.Boss, stages + " boss", StageStandIns);
         }
     }
 

@@ -31,9 +31,10 @@ public class ShipManta : BaseShip
     public override void PreInit()
     {
         turretAttack = GetComponent<FizardLockOnAttack>();
-        turretAttack?.PreInit();
         subTurretAttack = GetComponent<ProximoSubSphereAttack>();
+        // The missile names first: the lock-on attack makes its missile's template known as it is prepared.
         BuildNames();
+        turretAttack?.PreInit();
         gunshotIndexs = new[] { 0, 1, 2, 3 };
         Pooling.Instance?.PreInitFlare(subTurretBulletName, 1);
         disableNova = DisableNova;

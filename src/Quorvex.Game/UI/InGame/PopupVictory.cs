@@ -244,7 +244,6 @@ public class PopupVictory : PopupIngame
         if (tooltip != null && tooltip.IsShowing()) tooltip.SetDelayHide(0.5f);
     }
 
-    /// <summary>Adds a reward slot and grants its item at once.</summary>
     /// <summary>The captions of the two gold slots: the gold collected in the level and the first clear's reward.</summary>
     public const string CollectedGoldKey = "txt_victory_gold_collected";
     public const string FirstClearGoldKey = "txt_victory_gold_first_clear";
@@ -254,7 +253,7 @@ public class PopupVictory : PopupIngame
 
     public void SetAReward(ITEM_NAME item, float amount) => SetAReward(item, amount, null);
 
-    /// <summary>Shows and grants a reward; <paramref name="caption"/> names what the amount is.</summary>
+    /// <summary>Shows and grants a reward, named under its slot; <paramref name="caption"/>, when given, says what the amount is instead.</summary>
     public void SetAReward(ITEM_NAME item, float amount, string caption)
     {
         PopupKit.Show(listViewReward, false);
@@ -266,7 +265,7 @@ public class PopupVictory : PopupIngame
             if (reward != null)
             {
                 reward.SetContent(item, amount);
-                reward.SetCaption(caption);
+                if (caption != null) reward.SetCaption(caption);
             }
         }
         Info?.AddReward(item, (int)amount, false);

@@ -11,7 +11,7 @@ public class RewardVictory : AGameComponent
     public Image img_Content;
     public Text lb_Sumvalue;
     public Image img_peice;
-    /// <summary>The line under the slot that says what the amount is (the victory's two gold figures); hidden without one.</summary>
+    /// <summary>The line under the slot: the item's name, or what the amount is (the victory's two gold figures); hidden without one.</summary>
     public Text lb_caption;
     public Entity fxDoubleGold;
     public Animation doubleAnimation;
@@ -23,7 +23,7 @@ public class RewardVictory : AGameComponent
     /// <summary>Whether the slot's gold was collected in the run or rewarded on top.</summary>
     public GOLD_REWARD goldRw = GOLD_REWARD.COLLECT;
 
-    /// <summary>Fills the slot; the amount shows rounded half to even (1500.5 → 1500, 1501.5 → 1502).</summary>
+    /// <summary>Fills the slot, its caption naming the item; the amount shows rounded half to even (1500.5 → 1500, 1501.5 → 1502).</summary>
     public void SetContent(ITEM_NAME item, float amount)
     {
         if (lb_Sumvalue != null) lb_Sumvalue.text = AmountText(amount);
@@ -35,10 +35,10 @@ public class RewardVictory : AGameComponent
         }
         goldReward = amount;
         if (img_peice != null) img_peice.entity.SetActive(ShowsPieceBadge(item));
-        SetCaption(null);
+        SetCaption(ShopTexts.ItemName(item));
     }
 
-    /// <summary>Names what the slot's amount is; null hides the line.</summary>
+    /// <summary>Names what the slot shows; null or empty hides the line.</summary>
     public void SetCaption(string caption)
     {
         if (lb_caption == null) return;

@@ -290,8 +290,9 @@ public static class SwitchEvolveBuilder
 
         var button = PopupKit.Button("btnSwitchEvolve", root, new Vector2(120f, 120f), Vector2.zero, "btn_evolve_switch", null);
         var brt = (RectTransform)button.transform;
-        brt.anchorMin = brt.anchorMax = new Vector2(1f, 0.5f);
-        brt.anchoredPosition = new Vector2(-80f, 120f);
+        // Bottom right for a right hand; the HUD moves it to the bottom left for a left hand.
+        brt.anchorMin = brt.anchorMax = new Vector2(1f, 0f);
+        brt.anchoredPosition = new Vector2(-64f, 260f);
         PopupKit.Localized(PopupKit.Label("txt_evolve", brt, new Vector2(110f, 30f), new Vector2(0f, 36f), 20, PopupKit.Gold), "EVOLVE");
         panelComponent.evolveButtonText = PopupKit.Label("Number", brt, new Vector2(100f, 60f), new Vector2(0f, -12f), 48, Color.white);
         panelComponent.switchEvolveButton = button.entity.AddComponent<CanvasGroup>();
@@ -314,7 +315,8 @@ public static class SwitchEvolveBuilder
             PopupKit.Label("Number", b.transform, new Vector2(80f, 70f), Vector2.zero, 40, Color.white).text = i.ToString(CultureInfo.InvariantCulture);
         }
         panelComponent.evolveSelectionContainer = grid;
-        panelComponent.evolveDescriptionText = PopupKit.Label("evolveDescriptionText", p, new Vector2(560f, 200f), new Vector2(0f, -130f), 30, Color.white);
+        // Under the third row of buttons (a legendary's eleventh), above the confirm button.
+        panelComponent.evolveDescriptionText = PopupKit.Label("evolveDescriptionText", p, new Vector2(560f, 150f), new Vector2(0f, -176f), 28, Color.white);
         panelComponent.evolveConfirmButton = PopupKit.Button("btnConfirmEvolve", p, new Vector2(280f, 96f), new Vector2(0f, -300f), "btn_ok", null, "btn_confirm", "CONFIRM", 34);
         picture.entity.SetActive(false);
         root.entity.SetActive(false);

@@ -243,7 +243,12 @@ public static class LootBoxScreenBuilder
         var items = MenuBuild.Rect("Items", rt, new Vector2(600f, 180f), new Vector2(0f, -90f));
         popup.g_fx = items;
         popup.listItem = new SlotWVReroll[3];
-        for (int i = 0; i < 3; i++) popup.listItem[i] = ResultSlot(items, "Slot" + i, new Vector2(-190f + 190f * i, 0f), 160f);
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = popup.listItem[i] = ResultSlot(items, "Slot" + i, new Vector2(-190f + 190f * i, 0f), 160f);
+            slot.txtName = Text("Name", slot.transform, new Vector2(180f, 34f), new Vector2(0f, -104f), 24, Color.white);
+            slot.txtName.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
+        }
 
         var buttons = ButtonRow(rt, popup, -420f);
         popup.objBtnOpenBox = MenuBuild.Button("BtnOpenAgain", buttons, "btn_play_green", new Vector2(280f, 110f), new Vector2(150f, 0f));
@@ -251,6 +256,7 @@ public static class LootBoxScreenBuilder
         PriceGroup(popup.objBtnOpenBox.transform, Static.reqCrystalOpen1Box);
         FreeLabel(popup.objBtnOpenBox.transform);
         MenuBuild.KeyLabel("txt_open_again", "txt_open_again", popup.objBtnOpenBox.transform, 28, new Vector2(250f, 40f), new Vector2(0f, 24f)).fontStyle = FontStyle.Bold;
+        PressTooltips(rt, popup.listItem, new Vector2(0f, -90f));
 
         popup.ani = rt.entity.AddComponent<Animation>();
         var clip = new AnimationClip(OpenBoxPopup<PopupOpenBox>.OpeningClip);
@@ -290,6 +296,7 @@ public static class LootBoxScreenBuilder
         popup.g_buy_5box = PriceGroup(popup.btnOpen5Box.transform, Static.reqCrystalOpen5Box);
         popup.txt_5free_box = FreeLabel(popup.btnOpen5Box.transform);
         MenuBuild.KeyLabel("txt_open_5_box", "txt_open_5_box", popup.btnOpen5Box.transform, 26, new Vector2(200f, 40f), new Vector2(0f, 24f)).fontStyle = FontStyle.Bold;
+        PressTooltips(rt, popup.listItem, new Vector2(0f, -70f));
 
         popup.ani = rt.entity.AddComponent<Animation>();
         var clip = new AnimationClip(OpenBoxPopup<PopupOpen5Box>.OpeningClip);
@@ -299,6 +306,29 @@ public static class LootBoxScreenBuilder
         popup.ani.playAutomatically = false;
         rt.entity.SetActive(false);
         return popup;
+    }
+
+    /// <summary>
+    /// A press on a result shows its item's tooltip just under it. Each slot's tooltip place lies over the whole
+    /// popup (drawn above it) and spans the window's width around the slot, so the box stays inside the window.
+    /// </summary>
+    private static void PressTooltips(RectTransform popup, SlotWVReroll[] slots, Vector2 group)
+    {
+        const float width = 700f, height = 900f;
+        var template = NavigatorBuilder.BuildToolTipTemplate(popup);
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var rt = (RectTransform)slots[i].transform;
+            Vector2 at = group + rt.anchoredPosition;
+            var spot = MenuBuild.Rect("TooltipSpot" + i, popup, new Vector2(width, height), at);
+            spot.pivot = new Vector2(0.5f + at.x / width, 0.5f + at.y / height);
+            rt.entity.AddComponent<UIButtonPressedTooltip>();
+            var tip = rt.entity.AddComponent<ItemNameClickTooltip>();
+            tip.parentTooltip = spot;
+            tip.templateToolTip = template;
+            slots[i].tooltip = tip;
+            slots[i].bgSlot.raycastTarget = true;
+        }
     }
 
     // The dark stage: a tap anywhere skips (once allowed), the burst behind the box, the box and its face, the crystals held.

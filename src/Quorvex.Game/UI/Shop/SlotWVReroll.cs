@@ -16,6 +16,9 @@ public class SlotWVReroll : Behaviour
     public string spriteSkin, spritePart;
     public Entity goCliamed;
 
+    /// <summary>The item's name under the slot, when the template has the line.</summary>
+    public Text txtName;
+
     /// <summary>Six drop glows: children 0–1 rare, 2–3 epic, 4–5 legendary.</summary>
     public Transform fxDrop;
 
@@ -47,6 +50,7 @@ public class SlotWVReroll : Behaviour
             itemUnknownImg = image != null && image.sprite != null ? image.sprite.name : null;
         }
         if (wvCode != null) wvCode.text = "";
+        if (txtName != null) txtName.text = "";
     }
 
     /// <summary>An item with its amount, its code when it is a blueprint, and its rarity's drop glow.</summary>
@@ -134,6 +138,7 @@ public class SlotWVReroll : Behaviour
             SetSprite(itemImage, itemImg);
         }
         Mark(0);
+        if (txtName != null) txtName.text = ShopTexts.ItemName(item_name);
         if (tooltip == null) return;
         tooltip.enabled = true;
         tooltip.SetItemName(item_name);

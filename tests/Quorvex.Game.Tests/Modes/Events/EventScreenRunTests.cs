@@ -18,6 +18,8 @@ public sealed class EventScreenRunTests : GameRunTest
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(Path.Combine(dataFolder, "EventDate.txt"), TestCalendar.Text);
         CreateGame(seed);
+        // An event's days run on trusted time: with no time source set, the device clock counts while a network is up.
+        Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         host.Clock.Set(Boxing.ToUniversalTime());
         PlayerPrefs.SetInt("playedcampaign", 1);
         host.LoadScene(GameApp.FirstScene);

@@ -99,6 +99,15 @@ public sealed class PopupVictoryTests : IDisposable
     }
 
     [Fact]
+    public void AStarRewardIsNamedUnderItsSlotAndTheGoldFiguresSayWhichIsWhich()
+    {
+        Reach(6);
+        var popup = Win(6, 3);
+        var captions = Enumerable.Range(0, popup.listViewReward.childCount).Select(i => popup.listViewReward.GetChild(i).GetComponent<RewardVictory>().lb_caption.text);
+        Assert.Equal(new[] { "Collected", "First clear", "Tempest Parts", "Crystals" }, captions);
+    }
+
+    [Fact]
     public void HomeLeavesForTheMapOnceWithTheUnlockMarkersSet()
     {
         Reach(4);

@@ -111,6 +111,14 @@ public sealed class LootBoxRunTests : ReturningPlayerRunTest
         host.Step(2);
         Assert.True(popup.g_button.activeSelf);
         Assert.False(popup.endAni);
+        // Each result says what it is: its name under it, its tooltip on a press.
+        Assert.Equal(popup.listItem.Select(s => ShopTexts.ItemName(s.item_name)), popup.listItem.Select(s => s.txtName.text));
+        Assert.DoesNotContain(popup.listItem, s => s.txtName.text.Length == 0 || s.txtName.text.StartsWith("txt_", StringComparison.Ordinal));
+        InputScript.TapEntity(host, "Slot2");
+        host.Step(2);
+        var tip = popup.listItem[2].tooltip.toolTip;
+        Assert.True(tip != null && tip.IsShowing(), "a press on a result shows its tooltip");
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(popup.listItem[2].item_name), tip.lbContent.text);
         // Four crystals left (and whatever the box gave) and no key: open again needs five, its price shown.
         int won = screen.listRewardBox.Where(e => e.itemName is ITEM_NAME.CRYSTAL_SMALL_AMOUNT or ITEM_NAME.CRYSTAL_MEDIUM_AMOUNT).Sum(e => e.sumItem);
         Assert.Equal(4 + won, DataKeeper.Live.Crystal);

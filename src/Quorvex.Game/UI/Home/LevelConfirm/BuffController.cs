@@ -112,6 +112,8 @@ public class BuffController : AGameComponent
         controller.buffBravePilot = Indicator("BravePilot", group, 35f, "icon_buff_brave_pilot");
 
         var card = PopupKit.Picture("PopupBuffDetail", group, new Vector2(320f, 170f), new Vector2(0f, -130f), "ui_panel_buff");
+        // The indicators sit near the left edge: the card opens to the right of the pressed one, so none of it is cut off.
+        ((RectTransform)card.transform).pivot = new Vector2(0.2f, 0.5f);
         var detail = card.entity.AddComponent<PopupBuffDetail>();
         detail.img_slot_buff = PopupKit.Picture("Slot", card.transform, new Vector2(80f, 80f), new Vector2(-110f, 20f), "bg_item_rare");
         detail.img_buff = PopupKit.Picture("Icon", detail.img_slot_buff.transform, new Vector2(64f, 64f), Vector2.zero, "icon_gold");

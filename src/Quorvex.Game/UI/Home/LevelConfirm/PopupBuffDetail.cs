@@ -1,6 +1,9 @@
 namespace Quorvex;
 
-/// <summary>The detail card of a timed buff: its name and description as the buff table stores them, its pictures and the time left.</summary>
+/// <summary>
+/// The detail card of a timed buff: its name and description from the buff table, its pictures and the time
+/// left. The table's cells are language keys; a cell that is a written text shows as it stands.
+/// </summary>
 public class PopupBuffDetail : AGameComponent
 {
     public Text lb_name;
@@ -35,8 +38,8 @@ public class PopupBuffDetail : AGameComponent
         entity.SetActive(true);
         var ui = UIConfig.Instance;
         var row = ui?.GetBuffConfig()?.GetConfig(buff);
-        if (lb_name != null) lb_name.text = row?.name ?? "";
-        if (lb_desc != null) lb_desc.text = row?.desc ?? "";
+        if (lb_name != null) lb_name.text = CellText(row?.name);
+        if (lb_desc != null) lb_desc.text = CellText(row?.desc);
         var item = ui?.GetItemConfig()?.GetConfig(buff);
         ShipDroneArt.Set(img_slot_buff, item?.spriteBgItem);
         ShipDroneArt.Set(img_buff, item?.spriteItem);
@@ -46,6 +49,9 @@ public class PopupBuffDetail : AGameComponent
         lb_left_time.entity.SetActive(left != null);
         if (left != null) lb_left_time.text = left;
     }
+
+    /// <summary>A cell of the buff table as the card shows it: a key's text in the current language, else the cell.</summary>
+    public static string CellText(string cell) => string.IsNullOrEmpty(cell) ? "" : MenuText.Get(cell, cell);
 
     /// <summary>"[2h30m left]" for 2.5 hours; null when less than a minute is left.</summary>
     public static string LeftTime(float hours)

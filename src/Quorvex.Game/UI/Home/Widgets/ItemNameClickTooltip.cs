@@ -19,7 +19,7 @@ public class ItemNameClickTooltip : AGameComponent
 
     public void AddTooltip(Entity go, int id)
     {
-        if (parentTooltip == null) return;
+        if (parentTooltip == null || !enabled) return;
         if (toolTip == null)
         {
             toolTip = parentTooltip.childCount > 0 ? parentTooltip.GetChild(0).GetComponent<Tooltip>() : null;

@@ -1,0 +1,40 @@
+namespace Quorvex;
+
+/// <summary>
+/// The start-up's look over the design data as loaded, for what no row check can see: a table that
+/// holds no rows at all. Each finding is an error naming the file and the field, and start-up goes on:
+/// the levels that need the missing rows refuse to open (<see cref="LevelBuildCheck"/>) instead of
+/// playing wrong.
+/// </summary>
+public static class DesignDataCheck
+{
+    /// <summary>The campaign's level reward table.</summary>
+    public const string LevelRewardTable = "Data/Configs/LevelConfig_formula2";
+
+    /// <summary>Logs every empty table the game needs; returns how many it found.</summary>
+    public static int AtStartUp(GameData data)
+    {
+        if (data == null) return 0;
+        int found = 0;
+        var scaling = data.difficultScaling;
+        // A missing or unreadable tuning asset is logged where it loads.
+        if (scaling != null)
+        {
+            if (scaling.difficults == null || scaling.difficults.Count < 2)
+                found += Report(LevelBuildCheck.DifficultyTable, "difficults", "fewer than two difficulty rows; no campaign or hard level can set its difficulty, so none opens.");
+            if (scaling.mobBehaviorDifficults == null || scaling.mobBehaviorDifficults.Count == 0)
+                found += Report(LevelBuildCheck.DifficultyTable, "mobBehaviorDifficults", "no rows; the enemies' behaviours cannot grow harder with the level.");
+        }
+        if (UIConfig.Instance.GetLevelCount() == 0)
+            found += Report(LevelRewardTable, "listLevelConfig", "no rows; campaign levels give no second-star reward.");
+        if (data.levels.Count == 0) found += Report(SaveLoad.LevelFileOf(GameMode.CAMPAIGN), null, "no level the game can play; the campaign cannot start.");
+        if (data.hardLevels.Count == 0) found += Report("hardlevels.txt", null, "no level the game can play; hard mode plays the campaign's levels.");
+        return found;
+    }
+
+    private static int Report(string file, string field, string problem)
+    {
+        Debug.LogError("Table " + file + (field != null ? ", field \"" + field + "\"" : "") + ": " + problem);
+        return 1;
+    }
+}

@@ -1,0 +1,287 @@
+using System.Text.RegularExpressions;
+
+namespace Quorvex.Game.Tests.UI.EndToEnd;
+
+/// <summary>
+/// Every screen and popup of the game, opened through the real start-up and builders, draws no text that a
+/// player would read as a raw language key ("txt_…", "TXT_…") or a place-holder left unfilled ("{0}").
+/// </summary>
+public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
+{
+    public KeysOnScreenEndToEndTests() : base("quorvex-keys-on-screen-") { }
+
+    private static readonly Regex KeyLike = new(@"(?<![A-Za-z0-9])(?:txt|TXT|lbl|lb|btn|msg)_[A-Za-z0-9_]+|\{\d+\}", RegexOptions.CultureInvariant);
+    private static readonly Regex Tags = new("<[^>]+>", RegexOptions.CultureInvariant);
+
+    private readonly List<string> findings = new();
+    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> read = new(StringComparer.Ordinal);
+    private int abilities;
+
+    /// <summary>Reads the texts drawn this frame, as the window would show them.</summary>
+    private void Scan(string where)
+    {
+        float w = Screen.width, h = Screen.height;
+        foreach (ref readonly var it in UIDrawList.Current.items)
+        {
+            if (it.graphic is not Text text || it.color.a < 0.02f) continue;
+            var r = it.screenRect;
+            if (r.xMax <= 0f || r.yMax <= 0f || r.xMin >= w || r.yMin >= h) continue;
+            if (it.clipped && (r.xMax <= it.clipRect.xMin || r.xMin >= it.clipRect.xMax || r.yMax <= it.clipRect.yMin || r.yMin >= it.clipRect.yMax)) continue;
+            string shown = text.supportRichText ? Tags.Replace(text.text, "") : text.text;
+            if (shown.Trim().Length == 0) continue;
+            read[where] = read.GetValueOrDefault(where) + 1;
+            var m = KeyLike.Match(shown);
+            if (!m.Success) continue;
+            string line = where + ": \"" + shown.Replace("\n", "\\n") + "\" (" + Path(text.transform) + ")";
+            if (seen.Add(Path(text.transform) + "|" + shown)) findings.Add(line);
+        }
+    }
+
+    private static string Path(Transform t)
+    {
+        var parts = new List<string>();
+        for (; t != null; t = t.parent) parts.Add(t.entity.name);
+        parts.Reverse();
+        return string.Join("/", parts);
+    }
+
+    private void Settle(float seconds = 0.6f) => host.StepSeconds(seconds);
+
+    /// <summary>
+    /// The info board of the shown ship or drone, tab by tab, then its evolve or unlock confirmation (or the
+    /// not-enough popup), each read and closed again.
+    /// </summary>
+    private void Board(string what, Action toggleBoard, Transform steps, Action<int> showStep, Text content, Action evolve)
+    {
+        toggleBoard();
+        Settle(0.3f);
+        for (int step = 0; step < steps.childCount; step++)
+        {
+            showStep(step);
+            host.Step(1);
+            Scan(what + " board step " + (step + 1));
+            Blank(what + " board step " + (step + 1), content);
+        }
+        toggleBoard();
+        Settle(0.3f);
+        evolve();
+        Settle(0.4f);
+        Scan(what + " evolve or unlock");
+        Ability(what);
+        foreach (var c in Object.FindObjectsOfType<PopupConfirmEvolveController>())
+            if (c.entity.activeInHierarchy) c.ClosePopup();
+        foreach (var e in Object.FindObjectsOfType<PopupNotEnought>()) Object.Destroy(e.entity);
+        host.Step(2);
+    }
+
+    /// <summary>A text the screen fills that shows nothing.</summary>
+    private void Blank(string where, Text label)
+    {
+        if (label.entity.activeInHierarchy && label.text.Trim().Length == 0) findings.Add(where + ": " + Path(label.transform) + " is blank");
+    }
+
+    /// <summary>The open evolve or unlock confirmation shows the new step's ability.</summary>
+    private void Ability(string where)
+    {
+        var confirm = Object.FindObjectsOfType<PopupConfirmEvolveController>().FirstOrDefault(c => c.entity.activeInHierarchy);
+        if (confirm == null) return;
+        abilities++;
+        if (!confirm.txt_evolve_info.entity.activeInHierarchy) findings.Add(where + " confirmation: no ability section");
+        else Blank(where + " confirmation", confirm.txt_evolve_info);
+    }
+
+    /// <summary>Starts a campaign level from wherever the player is and plays into its first wave.</summary>
+    private void PlayLevel(int level)
+    {
+        UIPlayerInfo.Instance.CurrentLevelNumber = level;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
+        host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of level " + level);
+        host.StepSeconds(1f);
+    }
+
+    [Fact]
+    public void NoScreenOrPopupDrawsARawKeyOrAnUnfilledPlaceHolder()
+    {
+        StartAtHome(77, keeper =>
+        {
+            for (int level = 1; level <= 40; level++) keeper.UpdateLevelProgress(level, true, true, true, true, GameMode.CAMPAIGN);
+            keeper.AddGold(500000);
+            keeper.AddCrystal(50000);
+        });
+        Settle(1f);
+        Scan("home");
+
+        var nav = UINavigatorController.instance;
+        foreach (var tab in new[] { TAB_TYPE.TAB_UPGRADE, TAB_TYPE.TAB_QUEST, TAB_TYPE.TAB_GACHA, TAB_TYPE.TAB_SHOP, TAB_TYPE.TAB_PLAY })
+        {
+            nav.SwitchTab(tab);
+            Settle();
+            Scan("tab " + tab);
+        }
+
+        // Every screen and popup layer of the menu, shown over the home.
+        var layers = LayerManager.Instance;
+        var create = typeof(LayerManager).GetMethod(nameof(LayerManager.CreateLayer));
+        var remove = typeof(LayerManager).GetMethod(nameof(LayerManager.RemoveLayer));
+        foreach (var type in layers.listTemplateLayer.Where(l => l != null).Select(l => l.GetType()).Distinct().ToList())
+        {
+            var layer = (BaseLayer)create.MakeGenericMethod(type).Invoke(null, null);
+            if (layer == null) { findings.Add("layer " + type.Name + ": not made"); continue; }
+            layer.Show(LAYER_TYPE.POPUP);
+            Settle();
+            Scan("layer " + type.Name);
+            remove.MakeGenericMethod(type).Invoke(layers, null);
+            if (layer != null && layer.entity != null) Object.Destroy(layer.entity);
+            host.Step(2);
+        }
+
+        // Every popup template of the menu, made under the popup layer.
+        var popups = Entity.Find(CreateToastMessage.PopupLayerName).transform;
+        foreach (var name in World.Current.Templates.Names.Where(n => n.StartsWith("UI/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList())
+        {
+            var e = World.Current.Templates.Instantiate(name, popups);
+            if (e == null) continue;
+            e.SetActive(true);
+            Settle();
+            Scan("template " + name);
+            Object.Destroy(e);
+            host.Step(2);
+        }
+
+        // What the screens show once filled: the header's buff cards, the upgrade boards and confirmations,
+        // the box openings and a reward popup.
+        var buffs = Object.FindObjectOfType<BuffController>();
+        foreach (int slot in new[] { BuffController.GoldBoostSlot, BuffController.BravePilotSlot })
+        {
+            buffs.OpenPopupDetailBuff(slot);
+            Settle(0.2f);
+            Scan("buff card " + slot);
+        }
+        buffs.ClosePopupDetailBuff(0);
+
+        nav.SwitchTab(TAB_TYPE.TAB_UPGRADE);
+        Settle();
+        var upgrade = UIUpgradeController.instance;
+        for (int ship = 0; ship < UIConfig.Instance.GetUpgradeConfig().GetSumShip(); ship++)
+        {
+            upgrade.currentItemShipChoose = ship;
+            upgrade.ShowInforShipChoose(ship);
+            Board("ship " + ship, () => upgrade.ButtonShipInfoOnClick(upgrade.boardFader), upgrade.listBtEvolve, upgrade.BtEvolveOnClick, upgrade.contentTextShipInfo, upgrade.Evolve_OnClick);
+        }
+        upgrade.ShowTabDrone();
+        Settle();
+        var drones = Object.FindObjectOfType<UIUpdateDroneController>();
+        for (int drone = 0; drone < 12; drone++)
+        {
+            drones.ShowDroneById(drone);
+            Board("drone " + drone, () => drones.ButtonDroneInfoOnClick(drones.boardFader), drones.listBtEvolve, drones.BtEvolveOnClick, drones.contentTextDroneInfo, drones.EvolveOnClick);
+        }
+        upgrade.ShowTabPilotTraining();
+        Settle();
+        Scan("pilot training");
+        upgrade.ShowTabConverter();
+        Settle();
+        Scan("converter");
+
+        nav.SwitchTab(TAB_TYPE.TAB_GACHA);
+        Settle();
+        var boxes = Object.FindObjectOfType<LootBoxController>();
+        boxes.Open1Box_OnClick();
+        Settle(5f);
+        Scan("one box opened");
+        foreach (var e in Object.FindObjectsOfType<PopupOpenBox>()) e.ClosePopup_OnClick();
+        host.Step(2);
+        boxes.Open5Box_OnClick();
+        Settle(8f);
+        Scan("five boxes opened");
+        foreach (var e in Object.FindObjectsOfType<PopupOpen5Box>()) e.ClosePopup_OnClick();
+        host.Step(2);
+
+        var shop = ShopCrystalSupplyController.GetInstance();
+        nav.SwitchTab(TAB_TYPE.TAB_SHOP);
+        for (int page = 0; page < 3; page++)
+        {
+            shop.SetActiveTab(page);
+            Settle();
+            Scan("shop page " + page);
+        }
+
+        CreatePopupRewardsReceived.Instance.Init(Enum.GetValues<ITEM_NAME>().Take(12).Select(i => new ItemNameChallengeInfo { item_name = i, sum = 3 }).ToList());
+        Settle();
+        Scan("rewards received");
+        CreatePopupRewardsReceived.Instance.Close();
+        host.Step(2);
+
+        // The level confirmation of a campaign and a hard-mode level, as a map node opens it.
+        foreach (var (level, mode) in new[] { (12, GameMode.CAMPAIGN), (3, GameMode.HARDMODE) })
+        {
+            var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+            confirm.ShowPopup(level, mode);
+            confirm.Show(LAYER_TYPE.POPUP);
+            Settle();
+            Scan("level confirmation " + mode + " " + level);
+            layers.RemoveLayer<PopupLevelConfirm>();
+            host.Step(2);
+        }
+
+        // A level: the HUD, the pause menu, the revive and defeat popups, then a won level's victory.
+        PlayLevel(3);
+        Scan("level HUD");
+        UIInGame.instance.ShowPopupMenu();
+        Settle(0.3f);
+        Scan("pause menu");
+        UIInGame.instance.HidePopupMenu();
+        Settle(0.3f);
+        var game = GameController.Instance;
+        game.GameLose();
+        Settle(0.5f);
+        Scan("revive");
+        InputScript.PressKey(host, KeyCode.Escape);
+        Settle(1.5f);
+        Scan("defeat");
+
+        // Every in-level popup template, made under the HUD as it is built.
+        foreach (var name in World.Current.Templates.Names.Where(n => n.StartsWith(UIInGame.TemplateFolder, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList())
+        {
+            var e = World.Current.Templates.Instantiate(name, UIInGame.instance.transform);
+            if (e == null) continue;
+            e.SetActive(true);
+            Settle(0.3f);
+            Scan("template " + name);
+            Object.Destroy(e);
+            host.Step(2);
+        }
+
+        PlayLevel(4);
+        GameController.Instance.GameWin();
+        PopupVictory victory = null;
+        host.StepUntil(() => (victory = Object.FindObjectOfType<PopupVictory>()) != null && victory.revealed, 60 * 30, "the victory popup");
+        Settle(0.5f);
+        Scan("victory");
+
+        // The ship trial's evolution switch, every evolution's description.
+        UIPlayerInfo.Instance.CurrentTestShipID = 0;
+        UIPlayerInfo.Instance.CurrentTestDrone = DRONE_NAME.Empty;
+        SceneLoader.Instance.GotoScreen(SCREEN_NAME.TESTSHIP, true);
+        host.StepUntil(() => InLevel() && !SceneLoader.Instance.Fading && UIInGame.instance.switchEvolvePanel != null
+            && UIInGame.instance.switchEvolvePanel.gameReady, 1800, "the trial ship to fly in");
+        var panel = UIInGame.instance.switchEvolvePanel;
+        panel.ShowSwitchEvolvePanel();
+        host.StepSeconds(0.6f);
+        for (int evolve = 1; evolve <= 9; evolve++)
+        {
+            panel.SelectEvolve(evolve);
+            host.Step(1);
+            Scan("trial evolution " + evolve);
+            if (panel.evolveDescriptionText.text == PopupKit.Format("txt_evolve_step", "Evolution {0}", evolve))
+                findings.Add("trial evolution " + evolve + ": only \"" + panel.evolveDescriptionText.text + "\", no description");
+        }
+
+        Assert.True(abilities > 0, "no evolve or unlock confirmation opened");
+        // The pass reads what the screens draw: a screen or popup that drew nothing at all would pass unseen.
+        foreach (var place in new[] { "home", "layer UIUpgradeController", "template UI/Vip/PopupVipBoard", "buff card 1", "ship 0 board step 1", "template " + UIInGame.TemplateFolder + "PopupDefeat", "victory", "trial evolution 1" })
+            if (!read.ContainsKey(place)) findings.Add(place + ": no text drawn");
+        Assert.True(findings.Count == 0, "texts that read as keys:\n" + string.Join("\n", findings));
+    }
+}
