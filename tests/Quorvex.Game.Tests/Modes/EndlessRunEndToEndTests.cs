@@ -5,6 +5,7 @@ namespace Quorvex.Game.Tests.Modes;
 /// <summary>
 /// An endless run as a player meets it: the play tab's endless lobby, the level confirmation, the generated
 /// waves with their numbers, the run's gold and wave marks, and the game-over popup after the last revive.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
 {
