@@ -417,7 +417,7 @@ public sealed class LevelSweep
         private int lastCleared;
 
         // Every this many frames the whole scene is looked through for what is in play.
-        private const int ScanEvery = 6;
+        private const int ScanEvery = 2;
 
         private void Note(BaseEnemy e)
         {
