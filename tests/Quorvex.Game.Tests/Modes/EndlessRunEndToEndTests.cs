@@ -78,7 +78,7 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
         host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0, 2400, "the first endless wave");
         var game = (EndlessController)GameController.Instance;
-        var all = EndlessWaves.SeasonalElites.Select(s => s.elite).ToArray();
+        var all = EndlessWaves.Seasonal.Select(s => s.enemy).ToArray();
         Assert.Equal(seasonal.Split(',', StringSplitOptions.RemoveEmptyEntries), game.eliteEnemyNames.Where(all.Contains).Order());
         // The other elites of the table are all drawn, in or out of season.
         Assert.Contains("Shooter", game.eliteEnemyNames);
