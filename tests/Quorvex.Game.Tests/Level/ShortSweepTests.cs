@@ -20,10 +20,7 @@ public sealed class ShortSweepTests : GameRunTest
     /// </summary>
     private static readonly (string Mode, string[] Shows, string Fault)[] KnownFaults =
     {
-        (null, new[] { "(off screen)", "at its path's end" }, "a creep stays at its path's first point above the screen, at full health"),
-        (SweepModes.Endless, new[] { "(MiniBoss, MiniBossCenter)", "phase 1, 1 of 1 hit boxes open" }, "an endless miniboss takes no damage"),
-        // The water balls' body holds no hit box and is not on screen; its first ball is not in the enemy list the pilot aims by.
-        (SweepModes.Endless, new[] { "left: WaterBall (", "0 of 0 hit boxes open" }, "the pilot waits under the water balls' body, not under its ball"),
+        (SweepModes.Endless, new[] { "(MiniBoss, MiniBossCenter)", "(untouched)" }, "an endless miniboss takes no damage"),
     };
 
     [Theory]
