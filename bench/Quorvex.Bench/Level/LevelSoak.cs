@@ -16,6 +16,8 @@ namespace Quorvex.Bench.Levels;
 /// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones;
 /// --skills uses the ship's active skill every 20 s of both runs (as a player taps it when it is ready); --hard plays the
 /// hard-mode table's levels in hard mode (its densest level, and the first level with each fight).
+/// With --fights-only it cuts levels to their fight (and puts a fight no level places into the last boss wave), so it
+/// does not stand for the game reaching the fight: the sweep (`--sweep`) does.
 /// </summary>
 public static class LevelSoak
 {

@@ -28,10 +28,15 @@ public sealed class ProtectedPilot
         pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
     }
 
-    /// <summary>A host on a fresh data folder with the game configured and no network; its first scene is not loaded yet.</summary>
-    public static EngineHost CreateHost(int seed, string dataFolder, DateTime? clockStart = null)
+    /// <summary>
+    /// A host on a fresh data folder with the game configured, its first scene not loaded yet. Without
+    /// <paramref name="network"/> the network is unreachable; with it the network is up but no server address is set,
+    /// so nothing is sent and the device clock counts as the network time (the day-bound features, events among
+    /// them, run only on that).
+    /// </summary>
+    public static EngineHost CreateHost(int seed, string dataFolder, DateTime? clockStart = null, bool network = false)
     {
-        Application.internetReachability = NetworkReachability.NotReachable;
+        Application.internetReachability = network ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         var host = EngineHost.Create(seed, dataFolder, clockStart: clockStart);
         GameApp.Configure(host.World);
         return host;
@@ -90,8 +95,11 @@ public sealed class ProtectedPilot
         if (frame++ % SkillEvery == SkillEvery / 2) ship.ActiveShipSkill();
     }
 
-    /// <summary>Lifts the finger.</summary>
-    public static void Release() => InputState.ReleasePointer(0);
+    /// <summary>Lifts the finger (nothing when no world runs).</summary>
+    public static void Release()
+    {
+        if (World.Current != null) InputState.ReleasePointer(0);
+    }
 
     /// <summary>Lifts the finger and lets hits reach the ship again (for a test that goes on with its host).</summary>
     public static void Land()

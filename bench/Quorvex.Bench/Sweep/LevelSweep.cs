@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Quorvex.Bench.Levels;
 using Quorvex.Engine;
-using Debug = Quorvex.Engine.Debug;
 
 namespace Quorvex.Bench.Sweep;
 
@@ -28,11 +27,52 @@ public sealed class LevelSweep
 
     private readonly EngineHost host;
     private readonly ShipAttackCatalog shipAttacks = new();
-    private HashSet<string> tableEnemies;
+    private readonly InPlayCatalog inPlay = new();
     // After the boot a new player's first level is open: campaign level 1 is played there, as a new player plays it.
     private bool bootLevelOpen = true;
 
     public LevelSweep(EngineHost host) { this.host = host; }
+
+    /// <summary>The seed of every run's shared generator.</summary>
+    public const int Seed = 9;
+
+    /// <summary>
+    /// Boots the game once as a new player in a fresh data folder (an event's unit with its calendar, the clock inside
+    /// the event and the network up), plays the unit's levels and shuts the game down.
+    /// </summary>
+    public static List<SweepRow> PlayUnit(SweepUnit unit, string dataFolder, Action<SweepRow> rowDone, Action<string> trace = null)
+    {
+        Directory.CreateDirectory(dataFolder);
+        DateTime? clock = unit.Event != null ? WriteEventCalendar(dataFolder, unit.Event) : null;
+        WriteAdvisorOff(dataFolder);
+        using var host = ProtectedPilot.CreateHost(Seed, dataFolder, clock, network: unit.Event != null);
+        try
+        {
+            ProtectedPilot.BootNewPlayer(host);
+            return new LevelSweep(host) { RowDone = rowDone, Trace = trace }.Play(unit.Levels);
+        }
+        finally { ProtectedPilot.Land(); }
+    }
+
+    /// <summary>
+    /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first
+    /// level's tutorial plays without taps on the advisor.
+    /// </summary>
+    public static void WriteAdvisorOff(string folder) =>
+        File.WriteAllText(System.IO.Path.Combine(folder, LocalRemoteConfigService.OverrideFileName), "{\"tutorialNew12\": 3}");
+
+    /// <summary>
+    /// A calendar file, as the resource host serves it, with only the named event, running for sixty days from a
+    /// day in 2026; returns the moment the sweep's clock starts at (noon of the event's second day).
+    /// </summary>
+    public static DateTime WriteEventCalendar(string folder, string eventName)
+    {
+        var start = new DateTime(2026, 3, 2);
+        var end = start.AddDays(60);
+        static string D(DateTime d) => "[" + d.Day + ", " + d.Month + ", " + d.Year + "]";
+        File.WriteAllText(System.IO.Path.Combine(folder, "EventDate.txt"), "{\"" + eventName + "\": [" + D(start) + ", " + D(end) + ", " + D(end.AddDays(3)) + "]}");
+        return new DateTime(start.Year, start.Month, start.Day + 1, 12, 0, 0, DateTimeKind.Local).ToUniversalTime();
+    }
 
     /// <summary>When set, a status line every 10 s of play (the wave, the ship, the enemies left) goes here: for diagnosing a stuck level.</summary>
     public Action<string> Trace { get; set; }
@@ -43,7 +83,6 @@ public sealed class LevelSweep
     /// <summary>Plays the levels in order (an expedition's stages as one run) and returns their rows.</summary>
     public List<SweepRow> Play(IReadOnlyList<SweepLevel> levels)
     {
-        tableEnemies ??= new HashSet<string>(GameData.Instance.enemies.Keys, StringComparer.Ordinal);
         var rows = new List<SweepRow>();
         var stages = new List<SweepLevel>();
         foreach (var level in levels)
@@ -371,41 +410,41 @@ public sealed class LevelSweep
                 health = sum;
                 lastProgress = frame;
             }
-            var pool = Pooling.Instance;
-            if (pool != null)
-            {
-                var bullets = pool.bullets;
-                for (int i = 0; i < bullets.Count; i++)
-                {
-                    var b = bullets[i];
-                    if (b != null && !b.inPool && b.entity.activeInHierarchy) row.Projectiles.Add(b.bulletName);
-                }
-                var flares = pool.flares;
-                for (int i = 0; i < flares.Count; i++)
-                {
-                    var f = flares[i];
-                    if (f != null && !f.inPool && f.entity.activeInHierarchy && f.entity.layer != GameLayers.Ship) row.Projectiles.Add(f.entity.name);
-                }
-            }
+            if (frame % ScanEvery == 0) sweep.inPlay.Note(row);
             sweep.shipAttacks.NoteFiring(game.playerShip, row.ShipAttacks);
         }
 
         private int lastCleared;
+
+        // Every this many frames the whole scene is looked through for what is in play.
+        private const int ScanEvery = 2;
 
         private void Note(BaseEnemy e)
         {
             if (e == null) return;
             switch (e.enemyType)
             {
-                case EnemyType.Boss: row.Bosses.Add(e.enemyName); break;
-                case EnemyType.MiniBoss: row.Minibosses.Add(e.enemyName); break;
+                case EnemyType.Boss:
+                    row.Bosses.Add(e.enemyName);
+                    NotePhase(e.enemyName, (e as Boss)?.mobBehavior);
+                    break;
+                case EnemyType.MiniBoss:
+                    row.Minibosses.Add(e.enemyName);
+                    NotePhase(e.enemyName, (e as MiniBoss)?.mobBehavior);
+                    break;
                 case EnemyType.Elite: row.Elites.Add(e.enemyName); break;
                 case EnemyType.Meteor: row.Hazards.Add(e.enemyName); break;
-                default:
-                    // An enemy no table lists is one a fight throws (a mine, a turret, a grenade).
-                    if (!sweep.tableEnemies.Contains(e.enemyName)) row.Projectiles.Add(e.enemyName);
-                    break;
+
             }
+        }
+
+        private void NotePhase(string name, PhaseMachine machine)
+        {
+            if (machine == null) return;
+            int count = machine is MobBehavior mob ? mob.phases.Count : machine is MinibossBehavior mini ? mini.phases.Count : 0;
+            int reached = Math.Min(count, machine.currentPhaseIndex + 1);
+            if (!row.Phases.TryGetValue(name, out string had) || int.Parse(had.AsSpan(0, had.IndexOf('/')), CultureInfo.InvariantCulture) < reached)
+                row.Phases[name] = reached.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
         }
 
         // The wave the level stopped in, as "wave 4 of 12 (Boss, FormationBoss)".
@@ -420,6 +459,30 @@ public sealed class LevelSweep
             var w = game.waveLists[i];
             return "wave " + (i + 1).ToString(CultureInfo.InvariantCulture) + " of " + game.waveLists.Count.ToString(CultureInfo.InvariantCulture)
                 + " (" + w.waveType + ", " + w.behaviorScript + ", " + w.formationName + ")";
+        }
+
+        // Where a diver goes back to after a dive: the place it held in the formation when the dive began.
+        private static string DiveOf(BaseEnemy e)
+        {
+            var dive = e.GetComponent<Dive>();
+            if (dive == null) return "";
+            var home = dive.positionInFormation;
+            return ", its dive home (" + home.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + home.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                + (dive.isDiving ? " (diving)" : "");
+        }
+
+        // A boss's or miniboss's phase, and whether its hit boxes take hits.
+        private static string PhaseOf(BaseEnemy e)
+        {
+            var machine = e.GetComponent<PhaseMachine>();
+            if (machine == null) return e.boxCollider != null && !e.boxCollider.enabled ? ", body's hit box off" : "";
+            int boxes = 0, open = 0;
+            foreach (var box in e.GetComponentsInChildren<PartHitBox>(false))
+            {
+                boxes++;
+                if (!box.invulnerable && (box.boxCollider == null || box.boxCollider.enabled)) open++;
+            }
+            return ", phase " + (machine.currentPhaseIndex + 1) + (machine.dead ? " (dead)" : "") + ", " + open + " of " + boxes + " hit boxes open";
         }
 
         private string TraceLine()
@@ -465,10 +528,10 @@ public sealed class LevelSweep
                     var local = e.transform.localPosition;
                     var parent = e.transform.parent;
                     first = e.enemyName + " at " + e.health.CurrentHealth.ToString("0.#", CultureInfo.InvariantCulture) + "/" + e.health.MaxHealth.ToString("0.#", CultureInfo.InvariantCulture)
-                        + " health, at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
-                        + (e.health.invulnerable ? ", invulnerable" : "") + (e.boxCollider == null ? ", no hit box" : !e.boxCollider.enabled ? ", hit box off" : "")
+                        + " health" + (e.health.CurrentHealth >= e.health.MaxHealth ? " (untouched)" : "") + ", at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                        + (e.health.invulnerable ? ", invulnerable" : "") + (e.IsDead ? ", marked dead" : "") + (e.inPool ? ", parked in its pool" : "") + (e.behaviorStarted ? "" : ", its behaviour not started") + PhaseOf(e)
                         + (e.entity.CompareTag("Enemy") ? "" : ", tagged " + e.entity.tag) + (e.Moving ? ", moving" : "") + (e.InAction ? ", in action" : "") + (e.atEndPoint ? ", at its path's end" : "")
-                        + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
+                        + DiveOf(e) + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
                         + local.y.ToString("0.0", CultureInfo.InvariantCulture) + ")";
                 }
             }
@@ -487,7 +550,7 @@ public sealed class LevelSweep
         public RowLog(SweepRow row)
         {
             this.row = row;
-            Debug.logMessageReceived += Collect;
+            Quorvex.Engine.Debug.logMessageReceived += Collect;
         }
 
         private void Collect(LogType type, string message)
@@ -503,7 +566,7 @@ public sealed class LevelSweep
 
         public void Dispose()
         {
-            Debug.logMessageReceived -= Collect;
+            Quorvex.Engine.Debug.logMessageReceived -= Collect;
             row.Messages.Clear();
             foreach (var e in errors) row.Messages.Add("error: " + e);
             foreach (var w in warnings)

@@ -434,6 +434,8 @@ public partial class ShipController
                 default:
                     InGameSound.Instance.StopShipEngine();
                     GameController.Instance?.LevelWin();
+                    // The last step of a new player's first-level funnel.
+                    if (UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_outro");
                     return false;
             }
         }
