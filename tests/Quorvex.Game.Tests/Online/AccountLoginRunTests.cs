@@ -39,16 +39,7 @@ public sealed class AccountLoginRunTests : GameRunTest, IDisposable
         settings.Dispose();
     }
 
-    private void Pump(Func<bool> until, string what, float seconds = 20f)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!until())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(seconds)) Assert.Fail("Timed out waiting for " + what + "; requests: " + string.Join(", ", server.Requests));
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> until, string what, float seconds = 20f) => StandInSettings.Pump(host, server, until, what, seconds);
 
     // A returning player at home whose save the server has: the first start made the id and uploaded it.
     private void StartSynced(Action beforeStart = null)

@@ -26,17 +26,7 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         settings.Dispose();
     }
 
-    // Steps the game while the real requests travel, until the condition holds or 20 s of wall time pass.
-    private void Pump(Func<bool> until, string what, float seconds = 20f)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!until())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(seconds)) Assert.Fail("Timed out waiting for " + what + "; requests: " + string.Join(", ", server.Requests));
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> until, string what, float seconds = 20f) => StandInSettings.Pump(host, server, until, what, seconds);
 
     private void StartGame(Action beforeStart = null, string nameTag = "Ace")
     {

@@ -33,16 +33,7 @@ public sealed class ServerClientDecisionsTests : GameRunTest, IDisposable
         settings.Dispose();
     }
 
-    private void Pump(Func<bool> until, string what, float seconds = 20f)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!until())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(seconds)) Assert.Fail("Timed out waiting for " + what + "; requests: " + string.Join(", ", server.Requests));
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> until, string what, float seconds = 20f) => StandInSettings.Pump(host, server, until, what, seconds);
 
     private int Sent(string request) => server.Requests.Count(r => r == request);
 
