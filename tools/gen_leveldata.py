@@ -44,6 +44,8 @@ POOL = [
     ("TeralingSuicide",  "creep",     16,   2, (0,),    None,         3, "diver",    "code"),
     ("TeralingToxic",    "creep",     20,   3, (0,),    None,         6, "diver",    "code"),
     ("DiverV2",          "creep",     24,   3, (2,),    None,         3, "rammer",   "code"),
+    # The festive creep (timed eggs, a burst of feathers): only its event's levels play it (SEASONAL_CREEPS).
+    ("Turkey",           "creep",     30,   3, (0, 2),  None,        99, "grunt",    "code"),
     # The horde's manager (the endless runs' horde waves) and the enemy that ignores hits: records only.
     ("TheHorde",         "creep",      1,   0, (),      None,        99, "horde",    "code"),
     ("TheImmortal",      "creep",    100,   0, (),      None,        99, "immortal", "code"),
@@ -91,6 +93,9 @@ POOL = [
     ("MeteorTurret3Gun", "meteor",    40,   3, (),      None,         3, "turret",   "code"),
     ("MeteorTurretB",    "meteor",    40,   3, (),      None,         5, "turret",   "code"),
     ("MeteorTurretS",    "meteor",    45,   3, (),      None,         7, "turret",   "code"),
+    # The Miner's falling meteor turret (the boss's own rocks are its fight's): it rides the crashing-asteroid
+    # waves from the Miner's chapter on, aiming two guns at the ship while it is on screen.
+    ("MinerMeteorTurret", "meteor",   45,   3, (),      None,        17, "turret",   "code"),
     ("CrashingAsteroidManager", "meteor", 1, 0, (),     None,         3, "crash",    "code"),
     ("FastAsteroidManager", "meteor",  1,   0, (),      None,         5, "fastasteroid", "code"),
     # The bouncing water-ball wave's stand-in: only the endless runs play it (first 99: never in the campaign).
@@ -160,6 +165,9 @@ POOL = [
 # own elites more often than not.
 SEASONAL = {"christmas": ["EliteSnowMan", "GrenadierChristmas"], "thanksgiving": ["EliteTurkey"]}
 SEASONAL_SHARE = 0.6
+# The festive creeps by the event whose levels play them: they take the back rows of that many formations.
+SEASONAL_CREEPS = {"thanksgiving": ["Turkey"]}
+SEASONAL_CREEP_SHARE = 0.5
 CLAN_LEVELS = 10
 
 # The bosses whose fight has a set of its own in hard mode (the fight picks it when the game mode is hard):
@@ -600,6 +608,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
     elites = pool("elite", None, c)
     landed = {p[0] for p in LANDED}
     seasonal = [e for e in SEASONAL.get(event, []) if e in landed]
+    festive = [e for e in SEASONAL_CREEPS.get(event, []) if e in landed]
     meteors = pool("meteor", "meteor", c)
     mines = pool("meteor", "mine", c)
     minis = pool("miniboss", None, c)
@@ -637,6 +646,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
             binds = {0: front, 1: front, 2: back, 3: back}
             if rng.random() < 0.35: binds[0] = pick(rng, divers)
             elif rammers and rng.random() < 0.2: binds[0] = pick(rng, rammers)
+            if festive and rng.random() < SEASONAL_CREEP_SHARE: binds[2] = binds[3] = pick(rng, festive)
             script = pick(rng, [0, 0, 1, 2, 3, 4, 14, 15] if rank < 0.4 else [0, 1, 2, 3, 4, 5, 6])
             dive = [pick(rng, [0, 1, 2] if rank > 0.3 else [0])] if script in (0, 1, 5, 6, 14) else None
             if dive and rank > 0.5 and rng.random() < 0.5: dive.append(pick(rng, [3, 4, 7]))

@@ -2,12 +2,20 @@ using BenchmarkDotNet.Running;
 
 namespace Quorvex.Bench;
 
-/// <summary>Runs the benchmarks: `dotnet run -c Release --project bench/Quorvex.Bench -- --filter '*'`.</summary>
+/// <summary>
+/// Runs the benchmarks (`dotnet run -c Release --project bench/Quorvex.Bench -- --filter '*'`), the level soak
+/// (`--level-soak`) and the whole-game sweep (`--sweep`).
+/// </summary>
 public static class Program
 {
     /// <summary>Entry point.</summary>
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && (args[0] == "--sweep" || args[0] == "--sweep-unit"))
+        {
+            Environment.ExitCode = Sweep.SweepCommand.Run(args);
+            return;
+        }
         if (args.Length > 0 && args[0] == "--level-soak")
         {
             Levels.LevelSoak.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 3600, Array.IndexOf(args, "--probe") > 0,

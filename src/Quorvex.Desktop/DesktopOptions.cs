@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>The help text.</summary>
     public const string Usage =
         "usage: Quorvex.Desktop [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--seed N] [--scene NAME] [--fps N] [--gallery] [--window WxH]\n"
-        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--play hard|event|challenge|tryout[:N]|clan|clanboss]";
+        + "       developer switches: [--in-testing] [--test-mode] [--unlock-all] [--dump-scene FILE] [--play campaign|hard|event|challenge|bossrush|tryout[:N]|clan|clanboss]";
 
     /// <summary>No window, no sound device, fastest loop.</summary>
     public bool Headless { get; private set; }

@@ -39,6 +39,8 @@ public static class Program
         AudioClipCatalog.lengthProvider = SoundSynth.LengthOf;
         ImageDecoding.decoder = new RaylibImageDecoder();
         using var world = new World(new WorldOptions { DataFolder = dataDir, FolderLock = folderLock });
+        // A stop asked by the system quits like the window's close: the quit save runs first.
+        using var quitSignals = QuitSignals.Listen(world, TimeSpan.FromSeconds(10));
         using var reachability = StartPlatformServices(world);
         Quorvex.CrossAdsManager.host = Environment.GetEnvironmentVariable("QUORVEX_CROSSPROMO_URL") ?? "";
         Quorvex.TestCodeInventory.testFolderUrl = Environment.GetEnvironmentVariable("QUORVEX_TEST_AUDIO_URL") ?? "";

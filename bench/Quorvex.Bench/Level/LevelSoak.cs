@@ -7,8 +7,8 @@ namespace Quorvex.Bench.Levels;
 /// <summary>
 /// Headless soaks of the densest campaign level and of a level for each boss fight: boots the game as a
 /// new player, plays each level once to warm it (every path the level takes has run once), then plays it
-/// again and measures that second run from its first frame to the win. The ship cannot be hurt and a
-/// scripted pointer keeps it under the lowest enemy, so each run reaches its boss and beats it.
+/// again and measures that second run from its first frame to the win. The <see cref="ProtectedPilot"/> flies the
+/// ship, so each run reaches its boss and beats it.
 /// Reports simulation time per frame (mean, 99th percentile, worst), bytes allocated per frame and the
 /// generation-0 collections during the measured frames.
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
@@ -16,6 +16,8 @@ namespace Quorvex.Bench.Levels;
 /// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones;
 /// --skills uses the ship's active skill every 20 s of both runs (as a player taps it when it is ready); --hard plays the
 /// hard-mode table's levels in hard mode (its densest level, and the first level with each fight).
+/// With --fights-only it cuts levels to their fight (and puts a fight no level places into the last boss wave), so it
+/// does not stand for the game reaching the fight: the sweep (`--sweep`) does.
 /// </summary>
 public static class LevelSoak
 {
@@ -33,11 +35,8 @@ public static class LevelSoak
         Hard = hard;
         Skills = skills;
         string dataFolder = Path.Combine(Path.GetTempPath(), "quorvex-soak-" + Guid.NewGuid().ToString("N"));
-        Application.internetReachability = NetworkReachability.NotReachable;
-        using var host = EngineHost.Create(9, dataFolder);
-        GameApp.Configure(host.World);
-        host.LoadScene(GameApp.FirstScene);
-        host.StepUntil(() => GameController.Instance != null && GameController.Instance.waveLists.Count > 0, 2000, "the first level");
+        using var host = ProtectedPilot.CreateHost(9, dataFolder);
+        ProtectedPilot.BootNewPlayer(host);
         if (ship >= 0)
         {
             DataKeeper.Live.AddUnlockShip(ship, (SHIP_NAME)ship);
@@ -81,9 +80,8 @@ public static class LevelSoak
     private static bool Hard;
     private static Dictionary<int, Level> Levels => Hard ? GameData.Instance.hardLevels : GameData.Instance.levels;
 
-    // With --skills the measured frames use the ship's skill every SkillEvery frames.
+    // With --skills the measured frames use the ship's skill every 20 s.
     private static bool Skills;
-    private const int SkillEvery = 1200;
     private static readonly System.Text.StringBuilder BuiltInPlay = new();
 
     private static void Soak(EngineHost host, int level, string label, int maxFrames)
@@ -124,9 +122,7 @@ public static class LevelSoak
         host.StepUntil(() => GameController.Instance != null && GameController.Instance != previous
             && GameController.Instance.currentLevelNumber == level && GameController.Instance.enemies.Count > 0, 3000, "level " + level + "'s first wave");
         var game = GameController.Instance;
-        var ship = game.playerShip;
-        var camera = Camera.main;
-        Vector3 pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
+        var pilot = new ProtectedPilot(game);
         var watch = new Stopwatch();
         // A background collection pausing this thread inside the measured frames moves its allocated-bytes count by
         // up to a few KB with nothing allocated. A full blocking collection here finishes one the warm-up started and
@@ -142,17 +138,10 @@ public static class LevelSoak
         if (cpu != null) ThreadCpuMilliseconds();
         for (; frames < maxFrames && !game.gameOver; frames++)
         {
-            ship.invulnerable = true;
-            BaseEnemy target = null;
-            var enemies = game.enemies;
-            for (int i = 0; i < enemies.Count; i++)
-                if (enemies[i].inScreen && (target == null || enemies[i].transform.position.y < target.transform.position.y)) target = enemies[i];
-            if (target != null) pointer += new Vector3(target.transform.position.x, -3f, 0f) - ship.transform.position;
-            InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
-
+            pilot.Fly();
             long before = GC.GetAllocatedBytesForCurrentThread();
             if (AllocationProbe.On) AllocationProbe.Begin();
-            if (Skills && frames % SkillEvery == SkillEvery / 2) ship.ActiveShipSkill();
+            if (Skills) pilot.UseSkillWhenDue();
             double cpuBefore = cpu != null ? ThreadCpuMilliseconds() : 0;
             watch.Restart();
             host.Step();
@@ -172,7 +161,7 @@ public static class LevelSoak
                 foreach (var b in grownBefore) if (b.Key == pair.Key) had = b.Value;
                 if (pair.Value > had) BuiltInPlay.Append($"  built in play {pair.Value - had,4}x  {pair.Key}\n");
             }
-        InputState.ReleasePointer(0);
+        ProtectedPilot.Release();
         host.Step(120);
         return result;
     }

@@ -186,7 +186,7 @@ public static class SpriteNames
         "BulletExplode", "EnemyExplode", "EliteEnemiesExplode", "HeatMissleExplode", "DroneExplode", "BossExplode_Phase", "BossExplode_Die1",
         "BossExplode_Die2", "BulletExp_ShieldBlue", "DarkCryO_Ice_Exp", "Miniboss_Die2", "TokenExp_Fx",
         "CorvusBlade_Hit", "ValiantRailGun_Hit", "Fulguros_Crystal_HiT", "CryO_Ice_Hit", "CorvusGunShoot", "SpitfireGunShoot", "Flash",
-        "Fx_powerUp_Damage",
+        "Fx_powerUp_Damage", "Fx_powerup_Destroy",
         // Shields.
         "FizardShield", "TempestElectricShield", "BulletShield",
         // Pick-ups.

@@ -64,6 +64,28 @@ public struct ShotMotion
         heading = ShotHeading.FromDegrees(angle),
     };
 
+    /// <summary>
+    /// The whole flight a pattern gun gives one of its bullets: speed and turn acceleration, the homing turn, the sine
+    /// wave and the pause window (no speed reset, no auto-release).
+    /// </summary>
+    public static ShotMotion Launch(float speed, float angle, float accelSpeed, float accelTurn, bool homing, Transform homingTarget,
+        float homingAngleSpeed, bool wave, float waveSpeed, float waveRangeSize, bool pauseAndResume, float pauseTime, float resumeTime) => new()
+    {
+        speed = speed,
+        heading = ShotHeading.FromDegrees(angle),
+        accelerationSpeed = accelSpeed,
+        accelerationTurn = accelTurn,
+        homing = homing,
+        homingTarget = homingTarget,
+        homingTurnSpeed = homingAngleSpeed,
+        wave = wave,
+        waveSpeed = waveSpeed,
+        waveRangeSize = waveRangeSize,
+        pauseAndResume = pauseAndResume,
+        pauseTime = pauseTime,
+        resumeTime = resumeTime,
+    };
+
     /// <summary>Launch heading in degrees (setting it computes the heading once).</summary>
     public float angle
     {

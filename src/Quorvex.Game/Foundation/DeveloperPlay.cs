@@ -5,7 +5,7 @@ namespace Quorvex;
 /// <summary>The developer switch "--play": start-up opens a mode's level directly.</summary>
 public static class DeveloperPlay
 {
-    /// <summary>Starts the named mode ("hard:5", "event:3", "challenge", "tryout:8", "endless:11", "expedition", "eventscreen:N", "pvp"); false for an empty or unknown value.</summary>
+    /// <summary>Starts the named mode ("campaign:7", "hard:5", "event:3", "challenge", "bossrush:12", "tryout:8", "endless:11", "expedition", "eventscreen:N", "pvp"); false for an empty or unknown value.</summary>
     public static bool TryStart(string value)
     {
         if (string.IsNullOrEmpty(value)) return false;
@@ -19,10 +19,16 @@ public static class DeveloperPlay
         info.CurrentLevelNumber = Math.Max(1, number);
         switch (mode)
         {
+            case "campaign": loader.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true); return true;
             case "hard": loader.GotoScreen(SCREEN_NAME.HARDMODEPLAY, true); return true;
             case "event": loader.GotoScreen(SCREEN_NAME.EVENT_LEVEL, true); return true;
             case "challenge":
                 keeper.LoadChallengeModeInfo();
+                loader.GotoScreen(SCREEN_NAME.CHALLENGE_PLAY, true);
+                return true;
+            case "bossrush":
+                // The challenge run on the named level of the boss-rush table instead of the day's pick.
+                ChallengeController.developerLevel = Math.Max(1, number);
                 loader.GotoScreen(SCREEN_NAME.CHALLENGE_PLAY, true);
                 return true;
             case "clan":
@@ -53,7 +59,7 @@ public static class DeveloperPlay
                 return true;
             case "pvp": return FindDuel(info);
             default:
-                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use hard, event, eventscreen, challenge, tryout, endless, expedition, clan, clanboss or pvp.");
+                Debug.LogWarning("Unknown --play mode \"" + value + "\"; use campaign, hard, event, eventscreen, challenge, bossrush, tryout, endless, expedition, clan, clanboss or pvp.");
                 return false;
         }
     }

@@ -10,6 +10,9 @@ public class ChallengeController : GameController
     /// <summary>The challenge level picked for this run.</summary>
     public int startWithLevel = -100;
 
+    /// <summary>The developer switch "--play bossrush:N": the next run plays boss-rush level N (0: the day's pick).</summary>
+    public static int developerLevel;
+
     public override GameMode GameMode => GameMode.CHALLENGE;
 
     /// <inheritdoc />
@@ -25,14 +28,15 @@ public class ChallengeController : GameController
         RegisterEvent();
         LoadObjectToPool();
         var info = CurrentChallenge();
-        if (info == null || info.list_id_wave == null || info.list_id_wave.Length == 0)
+        if (developerLevel <= 0 && (info == null || info.list_id_wave == null || info.list_id_wave.Length == 0))
         {
             Debug.LogWarning("No challenge runs now; there is no level to play.");
             LeaveWithoutLevel();
             return;
         }
-        startWithLevel = PickLevel(info, Static.CurrentRealDate.DayOfYear);
-        Debug.Log("___________start level challenge: " + startWithLevel + "   wave name: " + info.wave_name);
+        startWithLevel = developerLevel > 0 ? developerLevel : PickLevel(info, Static.CurrentRealDate.DayOfYear);
+        developerLevel = 0;
+        Debug.Log("___________start level challenge: " + startWithLevel + "   wave name: " + info?.wave_name);
         LoadChallengeLevel(startWithLevel);
         if (currentLevel == null) return;
         // The run's record: the challenge level picked and the ship flown.

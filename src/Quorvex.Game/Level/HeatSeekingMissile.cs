@@ -13,6 +13,9 @@ public class HeatSeekingMissile : Bullet
     /// <summary>Seconds the explosion stays before it goes back to its pool.</summary>
     public const float ExplosionTime = 1.5f;
 
+    /// <summary>Seconds this missile's explosion stays; a missile with a shorter blast says so.</summary>
+    protected virtual float ExplosionSeconds => ExplosionTime;
+
     public const string SplashExplosionName = "SpitfireMissleExplode";
 
     private const int MaxSplashHits = 24;
@@ -93,7 +96,7 @@ public class HeatSeekingMissile : Bullet
         }
         var pool = Pooling.Instance;
         var effect = pool.SpawnBulletExplode(explosion, at);
-        if (effect != null) pool.ReturnBulletExplode(effect, ExplosionTime);
+        if (effect != null) pool.ReturnBulletExplode(effect, ExplosionSeconds);
         ReturnToPool();
         if (seeking != null) seeking.Cancel();
     }

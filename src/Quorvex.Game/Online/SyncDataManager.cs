@@ -61,7 +61,7 @@ public partial class SyncDataManager : Behaviour
     /// <summary>Reads the stored id into the cache again; every writer of "uniqueid" calls this.</summary>
     public void ReloadUniqueID()
     {
-        cachedUniqueId = PlayerPrefs.HasKey(UniqueIdKey) ? Static.Decrypt(PlayerPrefs.GetString(UniqueIdKey, "")) ?? "" : "";
+        cachedUniqueId = Static.StoredUniqueId();
         if (cachedUniqueId.Length > 0) Debug.RegisterSecret(cachedUniqueId);
     }
 

@@ -218,7 +218,7 @@ public partial class ShipController
     {
         var gc = GameController.Instance;
         // The developer panel's immortal toggle counts only with the developer switch on.
-        if ((gc != null && gc.pausing) || invulnerable || TestPanel.Invulnerable || isDead || skillActivating) return;
+        if ((gc != null && gc.pausing) || invulnerable || protectedPilot || TestPanel.Invulnerable || isDead || skillActivating) return;
         if (isRogueLiteMode)
         {
             float now = Time.time;
@@ -434,6 +434,8 @@ public partial class ShipController
                 default:
                     InGameSound.Instance.StopShipEngine();
                     GameController.Instance?.LevelWin();
+                    // The last step of a new player's first-level funnel.
+                    if (UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_outro");
                     return false;
             }
         }

@@ -63,4 +63,30 @@ public sealed class SeekingTests : IDisposable
         Assert.Equal(4f, moved.magnitude, 1);
         Assert.Equal(heading.x, moved.normalized.x, 2);
     }
+
+    // The movers that give up steering near their target, at the share of their stop distance the target stands
+    // from them on each axis: 0.8 on both axes is inside the square of that size but farther than the distance.
+    [Theory]
+    [InlineData(nameof(DiasSeeking), DiasSeeking.CloseDistance, 0.8f, true)]
+    [InlineData(nameof(DiasSeeking), DiasSeeking.CloseDistance, 0.65f, false)]
+    [InlineData(nameof(VisionElectricBallSeeking), VisionElectricBallSeeking.NearDistance, 0.8f, true)]
+    [InlineData(nameof(VisionElectricBallSeeking), VisionElectricBallSeeking.NearDistance, 0.65f, false)]
+    [InlineData(nameof(ColeoSeeking), ColeoSeeking.CloseDistance, 0.8f, true)]
+    [InlineData(nameof(ColeoSeeking), ColeoSeeking.CloseDistance, 0.65f, false)]
+    public void AMoverStopsSteeringOnlyOnceItsTargetIsLessThanItsStopDistanceAway(string mover, float stop, float share, bool steers)
+    {
+        var e = new Entity("Missile");
+        Seeking m = mover switch
+        {
+            nameof(DiasSeeking) => e.AddComponent<DiasSeeking>(),
+            nameof(VisionElectricBallSeeking) => e.AddComponent<VisionElectricBallSeeking>(),
+            _ => e.AddComponent<ColeoSeeking>(),
+        };
+        var target = new Entity("T").transform;
+        target.position = new Vector3(stop * share, stop * share, 0f);
+        // Standing still, so the distance is the same at every step.
+        m.TargetSeeking(target, 180f, 0f, Vector3.up, false);
+        for (int i = 0; i < 3; i++) fx.World.Step(Time.fixedDeltaTime);
+        Assert.Equal(steers, m.isSeeking);
+    }
 }

@@ -48,6 +48,10 @@ public sealed class PackTimingTests : IDisposable
     [Fact]
     public void TheSaleNeedsProgressAndTheSwitchAndStopsAfterTwoUsesInThreeDays()
     {
+        // The player has a server id (kept scrambled by an older install), so the report below has one to leave out.
+        PlayerPrefs.SetString("uniqueid", Static.Encrypt("player-7f3a91"));
+        keeper.SetUniqueIDCreateTime();
+        Assert.Equal("player-7f3a91", keeper.UniqueID);
         At(1, 4, 12, 0);
         WinCampaignLevels(15);
         Assert.False(Static.CheckConditionCrystalSale());
@@ -66,7 +70,8 @@ public sealed class PackTimingTests : IDisposable
         // The start is reported once per two days, with a hashed id, never the id itself.
         string log = File.ReadAllText(Path.Combine(world.Host.DataFolder, AnalyticsManager.FileName));
         Assert.Single(log.Split('\n'), l => l.Contains("start_crystal_sale_x2"));
-        if (!string.IsNullOrEmpty(keeper.UniqueID)) Assert.DoesNotContain(keeper.UniqueID, log);
+        Assert.DoesNotContain("player-7f3a91", log);
+        Assert.Contains(Static.AnalyticsIdOf("player-7f3a91"), log);
     }
 
     [Fact]

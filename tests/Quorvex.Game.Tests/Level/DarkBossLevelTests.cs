@@ -6,6 +6,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// Campaign levels whose boss wave names a dark-series boss, played from the start scene with the shipped
 /// tables: the waves before it are cleared as they come, and the level ends in that boss's fight, which
 /// runs its three phases (each after its stun and its power-up items) to the death and the win.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class DarkBossLevelTests : GameRunTest
 {
@@ -151,8 +152,9 @@ public sealed class DarkBossLevelTests : GameRunTest
     public void DarkValiantsPlainStunDrawsItsOwnItemsInTheHiddenPhaseAndFillsNoBar()
     {
         var mob = Assert.IsType<DarkValiantBehavior>(EnterTheFight(DarkValiantTemplates.EnemyName, true, out var game));
-        // Through the three phases to the hidden one, each fought a while before its boxes break.
-        for (int guard = 0; guard < 40 && !mob.isPhase4; guard++)
+        // Through the three phases to the hidden one, each fought a while before its boxes break (a phase takes some
+        // twenty rounds, how many depends on how much of the ship's fire lands).
+        for (int guard = 0; guard < 80 && !mob.isPhase4; guard++)
         {
             Fight(game, 6f);
             if (mob.currentPhase == null) continue;

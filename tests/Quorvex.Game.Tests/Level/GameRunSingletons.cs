@@ -37,6 +37,7 @@ public static class GameRunSingletons
         RoomServices.Factory = null;
         AdsManagerLegacy.ResetForTests();
         Static.serverTimeAvailable = false;
+        Static.supplyShopInHomeclicked = false;
         Static.activeEventName = "none";
         Static.show_tutorial = false;
         Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;

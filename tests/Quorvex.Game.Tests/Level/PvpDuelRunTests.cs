@@ -61,10 +61,15 @@ public sealed class PvpDuelRunTests : GameRunTest
         // The ghost flies in beside the ship with the opponent's name.
         Assert.True(game.opponentGhost != null && game.opponentGhost.entity.activeSelf);
         Assert.Equal(PVPUI.DisplayName(Duel.netPlayers[Duel.opponentID], false), game.opponentGhost.text.text);
+        // This player's name rides over the ship until it takes its place.
+        var nameOver = game.playerShip.playerNameText;
+        Assert.True(nameOver != null && nameOver.entity.activeSelf);
+        Assert.Equal(PVPUI.DisplayName(Duel.netPlayers[Duel.myID], true), nameOver.text);
         // The entry flight ends in the first wave; the ghost has gone by then.
         HoldPointer();
         host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
         Assert.Equal(1, game.currentWave);
+        Assert.False(nameOver.entity.activeSelf);
         host.StepUntil(() => !game.opponentGhost.entity.activeSelf, 120, "the ghost's leaving");
         // The peer clears four waves and dies once: its pointer climbs, one of its lives greys, and an emote shows in its bubble.
         for (int w = 2; w <= 5; w++) peerDuel.PassAWave(w, 0, 10f * w);

@@ -29,13 +29,21 @@ public abstract class CountdownShield : BaseEnemy
         if (enemy != null) enemy.health.SetInvulnerable(true);
     }
 
-    /// <summary>Clears the shield's hold on its enemy.</summary>
+    /// <summary>Clears the shield's hold on its enemy; another shield still on it keeps it invulnerable.</summary>
     protected void Disarm()
     {
         shieldActivating = false;
         coolDownToDisappear = false;
-        if (protectingEnemy != null) protectingEnemy.health.SetInvulnerable(false);
+        if (protectingEnemy != null && !HeldByAnother(protectingEnemy)) protectingEnemy.health.SetInvulnerable(false);
         protectingEnemy = null;
+    }
+
+    private bool HeldByAnother(BaseEnemy enemy)
+    {
+        var others = enemy.leavesPlayListeners;
+        for (int i = 0; i < others.Count; i++)
+            if (others[i] is CountdownShield s && s != this && s.shieldActivating && s.protectingEnemy == enemy) return true;
+        return false;
     }
 
     /// <summary>The first strike: red, a flash, and the countdown.</summary>

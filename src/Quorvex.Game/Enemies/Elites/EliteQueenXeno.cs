@@ -39,13 +39,11 @@ public class EliteQueenXeno : BusyElite
         totalSpawnEnemy = 0;
         otherQueens.Clear();
         Object.FindObjectsOfType(otherQueens);
-        enemyTeraling = TeralingRecord();
-        enemyTeralingSpawn = TeralingRecord();
+        // One look-up for both records, so a table without the teraling is reported once.
+        enemyTeraling = EliteSteps.QuarterRecord(TeralingName, "The queen");
+        enemyTeralingSpawn = enemyTeraling != null ? new Enemy(enemyTeraling) : null;
         base.StartSelfBehavior();
     }
-
-    // The suicide teraling's record with a quarter of its health (none when the table lacks it).
-    private static Enemy TeralingRecord() => EliteSteps.QuarterRecord(TeralingName, "The queen");
 
     protected override void StartAttacks()
     {
@@ -116,9 +114,10 @@ public class EliteQueenXeno : BusyElite
     {
         var gc = GameController.Instance;
         if (gc == null || gc.enemies.Count == 0) return;
-        totalSpawnEnemy++;
         var path = slot.enemyPath;
         if (path == null || path.Count == 0 || path[^1].points.Count == 0) return;
+        // Only a summon into a slot with a path to stand on counts toward her sixteen.
+        totalSpawnEnemy++;
         Vector3 goal = path[^1].points[^1];
         var creep = Pooling.Instance.SpawnEnemy(TeralingName, EnemyType.Creep);
         if (creep == null) return;

@@ -3,7 +3,8 @@ namespace Quorvex;
 /// <summary>
 /// A safe guard's mini shield: put on another enemy's body (smaller on creeps), it keeps that enemy
 /// invulnerable until it has been struck and its 2 s have run out; then it goes back to its owner. An
-/// enemy that leaves play while shielded takes the shield off at once, so the owner can use it again.
+/// enemy that leaves play while shielded takes the shield off at once, so the owner can use it again, whichever
+/// guard shields it and however many do.
 /// </summary>
 public class SafeGuardMiniShield : CountdownShield, IEnemyLeavesPlay
 {
@@ -22,7 +23,7 @@ public class SafeGuardMiniShield : CountdownShield, IEnemyLeavesPlay
         t.localPosition = Vector3.zero;
         entity.SetActive(true);
         t.localScale = enemy.enemyType == EnemyType.Creep ? CreepScale : Vector3.one;
-        enemy.leavesPlayListener = this;
+        enemy.ListenForLeavingPlay(this);
     }
 
     public override void ShieldDeactive()
@@ -33,7 +34,7 @@ public class SafeGuardMiniShield : CountdownShield, IEnemyLeavesPlay
         t.SetParent(safeGuard != null ? safeGuard.shieldContainer : null, false);
         t.localPosition = Vector3.zero;
         entity.SetActive(false);
-        if (enemy != null && ReferenceEquals(enemy.leavesPlayListener, this)) enemy.leavesPlayListener = null;
+        enemy?.StopListeningForLeavingPlay(this);
         Disarm();
     }
 

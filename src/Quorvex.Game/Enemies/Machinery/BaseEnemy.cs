@@ -59,8 +59,19 @@ public partial class BaseEnemy : AGameComponent
     public bool behaviorStarted;
     public List<ZoneEnemy> listZone = new();
 
-    /// <summary>Told once when the enemy leaves play; a shield another enemy has put on it listens here.</summary>
-    public IEnemyLeavesPlay leavesPlayListener;
+    /// <summary>
+    /// Told once when the enemy leaves play: the shields other enemies have put on it (two safe guards may shield one
+    /// enemy, and each shield must come off with it).
+    /// </summary>
+    public readonly List<IEnemyLeavesPlay> leavesPlayListeners = new(2);
+
+    /// <summary>Tells the listener once when this enemy leaves play (a listener already told of it is not added twice).</summary>
+    public void ListenForLeavingPlay(IEnemyLeavesPlay listener)
+    {
+        if (listener != null && !leavesPlayListeners.Contains(listener)) leavesPlayListeners.Add(listener);
+    }
+
+    public void StopListeningForLeavingPlay(IEnemyLeavesPlay listener) => leavesPlayListeners.Remove(listener);
 
     public string ExplodeEffectName => explodeEffectName;
     public bool IsDead => isDead;
@@ -352,9 +363,14 @@ public partial class BaseEnemy : AGameComponent
     /// <summary>The enemy leaves play: bobbing, flash, tweens and routines stop; its radar zones hear of it while on screen.</summary>
     public virtual void Die(bool killed)
     {
-        var listener = leavesPlayListener;
-        leavesPlayListener = null;
-        listener?.EnemyLeftPlay(this);
+        // Each listener is dropped before it is told, so one that stops listening as it hears changes nothing here.
+        while (leavesPlayListeners.Count > 0)
+        {
+            int last = leavesPlayListeners.Count - 1;
+            var listener = leavesPlayListeners[last];
+            leavesPlayListeners.RemoveAt(last);
+            listener.EnemyLeftPlay(this);
+        }
         isBobbing = false;
         backToZero = true;
         if (flashRenderer != null) SetFlashAlpha(0f);

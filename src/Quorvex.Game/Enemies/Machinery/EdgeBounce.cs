@@ -47,11 +47,14 @@ public static class EdgeBounce
 
     /// <summary>
     /// Bounces a mover at p heading d off the bounds ±xEdge, ±yEdge: the side edges first, then the top or
-    /// bottom with the direction the side left; the position is put back on each edge it crossed.
+    /// bottom with the direction the side left; the position is put back on each edge it crossed. A mover
+    /// placed from its unclamped step keeps that step's x when it meets both in one step
+    /// (<paramref name="cornerKeepsX"/>): the saws do, and sit just past the side edge until the next step.
     /// </summary>
-    public static Edges Bounce(ref Vector3 p, ref Vector3 d, float xEdge, float yEdge, float m)
+    public static Edges Bounce(ref Vector3 p, ref Vector3 d, float xEdge, float yEdge, float m, bool cornerKeepsX = false)
     {
         var met = Edges.None;
+        float enteredX = p.x;
         if (p.x < -xEdge || p.x > xEdge)
         {
             d = Side(d, m);
@@ -61,6 +64,7 @@ public static class EdgeBounce
         if (p.y < -yEdge || p.y > yEdge)
         {
             d = TopBottom(d, m);
+            if (cornerKeepsX) p.x = enteredX;
             p.y = p.y < -yEdge ? -yEdge : yEdge;
             met |= Edges.TopBottom;
         }

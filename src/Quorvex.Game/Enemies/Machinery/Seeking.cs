@@ -54,7 +54,7 @@ public class Seeking : Behaviour
     /// <summary>Whether a lost target is replaced by the nearest enemy; a mover that keeps its target flies straight on instead.</summary>
     protected virtual bool PicksNewTarget => true;
 
-    /// <summary>How close (in x and in y) the target must come for the mover to stop steering; 0: never.</summary>
+    /// <summary>How close (the distance in the plane) the target must come for the mover to stop steering; 0: never.</summary>
     protected virtual float StopDistance => 0f;
 
     /// <summary>Straight on for a second, then homing on the dummy target.</summary>
@@ -142,8 +142,11 @@ public class Seeking : Behaviour
             if (maxSpeed > 0f && s.speed < maxSpeed) s.speed += step * acceleration;
             float near = s.StopDistance;
             var now = s.target;
-            if (near > 0f && now != null && Mathf.Abs(now.position.x - next.x) < near && Mathf.Abs(now.position.y - next.y) < near)
-                s.stopSeeking = true;
+            if (near > 0f && now != null)
+            {
+                float dx = now.position.x - next.x, dy = now.position.y - next.y;
+                if (dx * dx + dy * dy < near * near) s.stopSeeking = true;
+            }
             WaitFor(WaitForFixedUpdate.Instance);
             return true;
         }

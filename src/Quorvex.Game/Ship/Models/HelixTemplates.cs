@@ -49,6 +49,8 @@ public static class HelixTemplates
         templates.Register(ShipTemplateParts.FlaresFolder + boomerang, () => MakeBoomerang(boomerang));
         templates.Register(ShipTemplateParts.FlaresFolder + blade, () => MakeBlade(blade));
         templates.Register(ShipTemplateParts.FlaresFolder + skill, () => MakeSkillBoomerang(skill));
+        string shield = p + "BoomerangShield";
+        templates.Register(ShipTemplateParts.FlaresFolder + shield, () => MakeShield(shield));
     }
 
     public static Entity MakeModel()
@@ -95,6 +97,19 @@ public static class HelixTemplates
         var blade = e.AddComponent<HelixBoomerangBlade>();
         blade.posBoomerang = Spinner(e.transform, name);
         blade.flareExplodeName = "CorvusBlade_Hit";
+        return e;
+    }
+
+    // The boomerang shield: a spinning blade on a trigger, its picture on the spinner.
+    private static Entity MakeShield(string name)
+    {
+        var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.5f, 0.5f);
+        var shield = e.AddComponent<HelixBoomerangShield>();
+        shield.posBoomerang = Spinner(e.transform, name);
+        shield.flareExplodeName = "CorvusBlade_Hit";
         return e;
     }
 

@@ -237,25 +237,7 @@ public class ShipValiant : BaseShip
 
     /// <summary>Damages every on-screen enemy in a narrow box along the rail; from evolve 4 it also clears enemy bullets.</summary>
     public void DetectHit(Vector3 source, Vector3 destination, float width, float length, float damage)
-    {
-        int count = RailBox.Overlap(source, destination, width, length, railGunCollideMask, hits);
-        for (int i = 0; i < count; i++)
-        {
-            var c = hits[i];
-            hits[i] = null;
-            if (c == null) continue;
-            if (c.CompareTag("Enemy"))
-            {
-                var enemy = c.GetComponent<BaseEnemy>();
-                if (enemy != null && enemy.inScreen) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
-            }
-            if (railGunClearBullet && c.CompareTag("Bullet"))
-            {
-                var bullet = c.GetComponent<Bullet>();
-                if (bullet != null) bullet.Hit(null, true);
-            }
-        }
-    }
+        => RailBox.HitEvery(source, destination, width, length, railGunCollideMask, hits, railGunHitEffectName, damage, railGunClearBullet);
 
     public override void ShipStart()
     {

@@ -232,21 +232,7 @@ public class ValiantRailgunAttack : VariantShipAttack
 
     /// <summary>Every on-screen enemy in the rail's box takes the damage; enemy bullets are cleared when rails clear them.</summary>
     public void DetectHit(Vector3 source, Vector3 destination, float width, float length, float damage)
-    {
-        int count = RailBox.Overlap(source, destination, width, length, railGunCollideMask, overlap);
-        for (int i = 0; i < count; i++)
-        {
-            var c = overlap[i];
-            overlap[i] = null;
-            if (c == null) continue;
-            if (c.CompareTag("Enemy"))
-            {
-                var enemy = c.GetComponent<BaseEnemy>();
-                if (enemy != null && enemy.inScreen) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
-            }
-            if (railGunClearBullet && c.CompareTag("Bullet")) ClearBullet(c);
-        }
-    }
+        => RailBox.HitEvery(source, destination, width, length, railGunCollideMask, overlap, railGunHitEffectName, damage, railGunClearBullet);
 
     /// <summary>The rail that stops at the enemy nearest to the ship among those in its box.</summary>
     public void DetectHitBulletShotEnemy(Bullet bullet, Transform posShoot, float moveTime, Vector3 source, Vector3 destination, float width, float length, float damage)

@@ -26,22 +26,8 @@ public class ShipPatternBullet : ShotComponent
     {
         var m = Mover;
         if (m.isShooting) return;
-        var motion = new ShotMotion
-        {
-            speed = speed,
-            angle = angle,
-            accelerationSpeed = accelSpeed,
-            accelerationTurn = accelTurn,
-            homing = homing,
-            homingTarget = homingTarget,
-            homingTurnSpeed = homingAngleSpeed,
-            wave = wave,
-            waveSpeed = waveSpeed,
-            waveRangeSize = waveRangeSize,
-            pauseAndResume = pauseAndResume,
-            pauseTime = pauseTime,
-            resumeTime = resumeTime,
-        };
+        var motion = ShotMotion.Launch(speed, angle, accelSpeed, accelTurn, homing, homingTarget, homingAngleSpeed,
+            wave, waveSpeed, waveRangeSize, pauseAndResume, pauseTime, resumeTime);
         ConfigureMotion(ref motion);
         m.Shot(motion, plane);
     }

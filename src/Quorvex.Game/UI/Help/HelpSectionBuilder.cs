@@ -118,8 +118,12 @@ public static class HelpSectionBuilder
         layout.childForceExpandWidth = layout.childForceExpandHeight = false;
         for (int i = 0; i < pages; i++)
         {
-            var dot = MenuBuild.Picture("Dot" + i, row, "page_dot_off", new Vector2(22f, 22f), Vector2.zero);
-            MenuBuild.Picture("On", dot.transform, "page_dot_on", new Vector2(22f, 22f), Vector2.zero).entity.SetActive(i == 0);
+            // A dim dot per page; its bright mark (child 0) shows on the current page's dot.
+            var dot = MenuBuild.Picture("Dot" + i, row, "gacha_dot", new Vector2(22f, 22f), Vector2.zero);
+            dot.color = new Color(0.45f, 0.55f, 0.7f, 0.55f);
+            var on = MenuBuild.Picture("On", dot.transform, "gacha_dot", new Vector2(26f, 26f), Vector2.zero);
+            on.color = MenuBuild.Neon;
+            on.entity.SetActive(i == 0);
         }
         dots = row;
         var b = MenuBuild.Button("BtnHelpNext", page, "btn_mode_cyan", new Vector2(70f, 70f), new Vector2(270f, 20f));

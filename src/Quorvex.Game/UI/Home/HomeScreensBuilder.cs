@@ -37,6 +37,7 @@ public static class HomeScreensBuilder
             ShopPage(shop.transform, "SupplyPage", "txt_shop_supply", "Supply shop"),
             ShopPage(shop.transform, "AdsPage", "txt_shop_ads", "Free rewards"),
         };
+        ShopTabs(shop);
         ShopPagesBuilder.Fill(shop);
         ShopPacksBuilder.Fill(shop);
         layers.listTemplateLayer.Add(shop);
@@ -166,6 +167,22 @@ public static class HomeScreensBuilder
         screen.titleKey = key;
         screen.titleFallback = fallback;
         return screen;
+    }
+
+    // The row of page tabs along the top of the shop's panel.
+    private static void ShopTabs(ShopCrystalSupplyController shop)
+    {
+        var keys = new[] { ("txt_shop_crystal", "Crystals"), ("txt_shop_supply", "Supply shop"), ("txt_shop_ads", "Free rewards") };
+        for (int i = 0; i < ShopCrystalSupplyController.PageCount; i++)
+        {
+            var b = MenuBuild.Button(ShopCrystalSupplyController.TabButtonNames[i], shop.transform, "btn_mode_cyan", new Vector2(200f, 64f), new Vector2(-208f + 208f * i, 384f));
+            var label = MenuBuild.KeyLabel(keys[i].Item1, keys[i].Item2, b.transform, 24, new Vector2(186f, 52f), Vector2.zero);
+            label.fontStyle = FontStyle.Bold;
+            label.resizeTextForBestFit = true;
+            label.resizeTextMinSize = 16;
+            label.resizeTextMaxSize = 24;
+            shop.tabButtons[i] = b;
+        }
     }
 
     private static Entity ShopPage(Transform shop, string name, string key, string fallback)

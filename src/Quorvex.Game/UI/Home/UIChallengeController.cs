@@ -22,9 +22,6 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     public Transform listLevelTest;
     public Entity testpanel;
 
-    /// <summary>Set by the challenge's end popup: the home screen opens the lobby when it starts.</summary>
-    public static bool reopenOnHome;
-
     public string wavename_localize = "";
     public float checkTime1s;
 
@@ -121,7 +118,7 @@ public class UIChallengeController : SingletonLayer<UIChallengeController>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.Escape) && !BackKeyTaken.ThisFrame && Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null)
+        if (Input.GetKeyDown(KeyCode.Escape) && !BackKeyGuard.Held(this) && Entity.Find(SelectShipDroneLayout.EntityName + "(Clone)") == null)
         {
             BackKeyTaken.Mark();
             CloseOnClick();

@@ -100,12 +100,6 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         MultiplayerManager.instance?.CheckUnfinishedMatch();
         UIClanController.OpenIfAsked();
         SoundManager.Instance?.SetTheSoundAndMusicPitch(1f);
-        // Back from a challenge run: the player lands in its lobby again.
-        if (UIChallengeController.reopenOnHome)
-        {
-            UIChallengeController.reopenOnHome = false;
-            UIChallengeController.GetInstance()?.Show(LAYER_TYPE.POPUP);
-        }
     }
 
     /// <inheritdoc />
@@ -183,7 +177,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     /// </summary>
     public void OnBackKey()
     {
-        if (OpenCloneExists()) return;
+        if (BackKeyGuard.Held(this)) return;
         if (Entity.Find(QuitPopupName) != null) return;
         if (CreateLeaderboard.IsActive())
         {
@@ -199,32 +193,6 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         }
         QuitPopup.GetInstance()?.Show(LAYER_TYPE.POPUP);
     }
-
-    private bool OpenCloneExists()
-    {
-        var parent = transform.parent;
-        if (parent != null)
-        {
-            if (HasOpenClone(parent)) return true;
-            if (parent.parent != null && HasOpenClone(parent.parent)) return true;
-        }
-        var popups = Entity.Find(CreateToastMessage.PopupLayerName);
-        return popups != null && HasOpenClone(popups.transform);
-    }
-
-    private bool HasOpenClone(Transform parent)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (ReferenceEquals(child, transform) || !child.entity.activeInHierarchy) continue;
-            if (child.name.Contains(CloneMark, StringComparison.Ordinal) && !IsToast(child)) return true;
-        }
-        return false;
-    }
-
-    // A toast is a notice, not a screen: it never holds the back key.
-    private static bool IsToast(Transform t) => t.name == CreateToastMessage.ToastName;
 
     // ---- Buttons ----
 

@@ -303,12 +303,15 @@ public class PopupDefeat : PopupIngame
 
     // ---- The locked upgrade's hint ----
 
+    /// <summary>How far above the locked upgrade button its hint sits, in world units.</summary>
+    public const float HintRise = 2.5f;
+
     public void ShowToolTip(int id)
     {
         if (tooltip == null || btnUpgrade == null || tooltip.IsShowing()) return;
         tooltip.SetDelayHide(0f);
         tooltip.SetContent(UINavigatorController.GetToolTipContentProgression(UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP, tooltip.lbContent));
-        tooltip.Show(Above(btnUpgrade.transform, 1.3f));
+        tooltip.Show(UnitsAbove(btnUpgrade.transform, HintRise));
     }
 
     public void HideToolTip(int id)

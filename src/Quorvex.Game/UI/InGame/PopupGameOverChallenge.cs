@@ -88,23 +88,24 @@ public class PopupGameOverChallenge : ModeEndPopup
     // A step is its slot and its number, under one cell.
     private static Entity StepOf(SlotItemController slot) => slot.transform.parent != null ? slot.transform.parent.entity : slot.entity;
 
-    /// <summary>Back to the challenge lobby; home when a feature has just been reached.</summary>
+    /// <summary>Back to the level map in challenge mode; home when a feature has just been reached.</summary>
     public override void MainMenu_OnClick()
     {
         if (!FirstPress(ref isClickBack, false)) return;
         var info = Info;
-        if (info != null) info.IsAtEvent = false;
-        if (CheckLiveTime.instance == null || !CheckLiveTime.instance.CheckHasNewUnLockProgress())
-        {
-            if (info != null) info.gameMode = GameMode.CHALLENGE;
-            UIChallengeController.reopenOnHome = true;
-        }
         if (info != null)
         {
-            info.IsAtlevelMap = false;
+            info.IsAtEvent = false;
             info.CurrentTab = TAB_TYPE.TAB_PLAY;
         }
-        SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
+        if (CheckLiveTime.instance != null && CheckLiveTime.instance.CheckHasNewUnLockProgress())
+        {
+            if (info != null) info.IsAtlevelMap = false;
+            SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
+            return;
+        }
+        if (info != null) info.gameMode = GameMode.CHALLENGE;
+        SceneLoader.Instance?.GotoScreen(SCREEN_NAME.LEVELMAP, true);
     }
 
     public void Upgrade_OnClick()

@@ -56,6 +56,22 @@ public class PopupIngame : AGameComponent
         return new Vector3(at.x, at.y + h * heights, at.z);
     }
 
+    /// <summary>
+    /// A world point some of the level's world units above a control. On an overlay canvas (one unit a
+    /// pixel) the units are turned into pixels through the main camera's view, so the gap looks the same
+    /// as on a canvas seen through that camera.
+    /// </summary>
+    public static Vector3 UnitsAbove(Transform control, float units)
+    {
+        var at = control.position;
+        var canvas = control.GetComponentInParent<Canvas>();
+        var root = canvas != null ? canvas.rootCanvas : null;
+        var cam = Camera.main;
+        bool overlay = root != null && (root.renderMode == RenderMode.ScreenSpaceOverlay || root.worldCamera == null);
+        float rise = overlay && cam != null && cam.orthographicSize > 0f ? units * Screen.height / (2f * cam.orthographicSize) : units;
+        return new Vector3(at.x, at.y + rise, at.z);
+    }
+
     /// <summary>True while the popup's entity is shown in the scene.</summary>
     public bool IsShown => entity.activeInHierarchy;
 }

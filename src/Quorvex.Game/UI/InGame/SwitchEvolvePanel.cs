@@ -290,8 +290,9 @@ public static class SwitchEvolveBuilder
 
         var button = PopupKit.Button("btnSwitchEvolve", root, new Vector2(120f, 120f), Vector2.zero, "btn_evolve_switch", null);
         var brt = (RectTransform)button.transform;
-        brt.anchorMin = brt.anchorMax = new Vector2(1f, 0.5f);
-        brt.anchoredPosition = new Vector2(-80f, 120f);
+        // Bottom right for a right hand; the HUD moves it to the bottom left for a left hand.
+        brt.anchorMin = brt.anchorMax = new Vector2(1f, 0f);
+        brt.anchoredPosition = new Vector2(-64f, 260f);
         PopupKit.Localized(PopupKit.Label("txt_evolve", brt, new Vector2(110f, 30f), new Vector2(0f, 36f), 20, PopupKit.Gold), "EVOLVE");
         panelComponent.evolveButtonText = PopupKit.Label("Number", brt, new Vector2(100f, 60f), new Vector2(0f, -12f), 48, Color.white);
         panelComponent.switchEvolveButton = button.entity.AddComponent<CanvasGroup>();

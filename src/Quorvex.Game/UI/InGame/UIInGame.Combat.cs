@@ -153,7 +153,7 @@ public partial class UIInGame
         var slot = hud.SlotImage(index);
         if (slot != null && Pooling.Instance != null)
         {
-            var fx = Pooling.Instance.SpawnEffect(PowerDownEffectName, slot.transform.position);
+            var fx = Pooling.Instance.SpawnEffect(PowerDownEffectName, WorldPointOf(slot.transform));
             if (fx != null) Pooling.Instance.ReturnEffect(fx, 1f);
         }
         // A power-up that arrived during the effect may have lit this slot again.
@@ -618,6 +618,16 @@ public partial class UIInGame
         if (k >= 0 && k < itemNameTexts.Length) ApplyStyle(key, itemNameTexts[k]);
     }
 
+    /// <summary>The level's world point under an element of the HUD (whose canvas counts in pixels).</summary>
+    private static Vector3 WorldPointOf(Transform element)
+    {
+        var cam = Camera.main;
+        if (cam == null || element is not RectTransform rt) return element.position;
+        var centre = rt.GetScreenRect().center;
+        var world = cam.ScreenToWorldPoint(new Vector3(centre.x, centre.y, -cam.transform.position.z));
+        return new Vector3(world.x, world.y, 0f);
+    }
+
     private void PlaceAtWorldPoint(RectTransform slot, Vector3 world)
     {
         var cam = Camera.main;
@@ -640,6 +650,9 @@ public partial class UIInGame
         if (activeskillButtons != null) Anchor((RectTransform)activeskillButtons.transform, right ? new Vector2(0f, 0f) : new Vector2(1f, 0f), right ? 77f : -77f);
         if (itemCountDowns != null) Anchor(itemCountDowns, right ? new Vector2(0f, 1f) : new Vector2(1f, 1f), right ? 51f : -51f);
         PlacePvpProgressBar(right);
+        // The trial's evolution switch sits in the bottom corner on the hand's side.
+        if (switchEvolvePanel != null && switchEvolvePanel.switchButton != null)
+            Anchor((RectTransform)switchEvolvePanel.switchButton.transform, right ? new Vector2(1f, 0f) : new Vector2(0f, 0f), right ? -64f : 64f);
     }
 
     public void SwitchPlayerHandSide(bool left)

@@ -17,8 +17,13 @@ public static class UIInGameBuilder
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>Makes the HUD and its popups; the caller runs <see cref="UIInGame.InitUIIngame"/> when the level is ready.</summary>
+    /// <summary>The burst where a lost power slot goes out (a pooled effect of the level).</summary>
+    public const string PowerDownEffectPath = "Templates/Effects/" + UIInGame.PowerDownEffectName;
+
     public static UIInGame Build()
     {
+        var templates = World.Current.Templates;
+        if (!templates.Has(PowerDownEffectPath)) templates.Register(PowerDownEffectPath, BuildPowerDownEffect);
         var root = new Entity(CanvasName, new RectTransform());
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = 10;
@@ -416,5 +421,15 @@ public static class UIInGameBuilder
     {
         text.entity.tag = UILocalization.LocalizeTag;
         if (fallback != null) text.text = fallback;
+    }
+
+    // Drawn by its own name, in front of the fight, under the HUD.
+    private static Entity BuildPowerDownEffect()
+    {
+        var e = new Entity(UIInGame.PowerDownEffectName);
+        var sprite = e.AddComponent<SpriteRenderer>();
+        sprite.spriteName = UIInGame.PowerDownEffectName;
+        sprite.sortingOrder = 900;
+        return e;
     }
 }

@@ -134,25 +134,13 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
     /// <summary>Back: nothing while a copied popup sits beside or above the screen; closes the odds; else home.</summary>
     protected override void OnBackKey()
     {
-        if (BackKeyTaken.ThisFrame || HasOpenCopy(transform.parent) || HasOpenCopy(transform.parent != null ? transform.parent.parent : null)) return;
+        if (BackKeyGuard.Held(this)) return;
         if (popupDetail != null && popupDetail.entity.activeSelf)
         {
             CloseDetail_OnClick();
             return;
         }
         base.OnBackKey();
-    }
-
-    private bool HasOpenCopy(Transform parent)
-    {
-        if (parent == null) return false;
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child == transform || !child.entity.activeInHierarchy) continue;
-            if (child.entity.name.Contains("(Clone)", StringComparison.Ordinal)) return true;
-        }
-        return false;
     }
 
     // ---- Pages ----

@@ -3,7 +3,8 @@ namespace Quorvex;
 // The supply page: the nine slots of the current set, each sold once; the confirmation and its ad block;
 // the paid or watched redraw (1, 2, 3 crystals or an ad, three a day); the 8-hour redraw checked every
 // half second while the shop is open. A price is taken before the item is granted, and a slot confirmed
-// after a redraw, a purchase elsewhere or a price change is checked again and not sold.
+// after a redraw, a purchase elsewhere or a price change is checked again and not sold. Holding a slot
+// shows its item's tooltip; the home screen's supply shortcut opens the page on its featured slot.
 public partial class ShopCrystalSupplyController
 {
     public const int SupplyPage = 1, AdsPage = 2, MaxResetsPerDay = 3, Bound = 999999999;
@@ -16,6 +17,12 @@ public partial class ShopCrystalSupplyController
     public Text txtConfirmReset, txtResetPrice;
     public Button btnResetByCrystal, btnResetByAds, btnCloseReset;
     public ShopAdsRewardsController adsRewards;
+    public Tooltip templateToolTip;
+
+    /// <summary>Seconds the press tooltip of a slot stays up.</summary>
+    public const float SlotTipSeconds = 1.5f;
+
+    private Tooltip slotTip;
 
     /// <summary>The slot the confirmation shows, with the set it belongs to.</summary>
     public int selectedSupplyIndex = -1;
@@ -34,6 +41,12 @@ public partial class ShopCrystalSupplyController
                 var slot = supplySlots[i];
                 slot.index = i;
                 slot.button?.onClick.AddListener(() => ItemSupplyOnClick(slot));
+                var hold = slot.GetComponent<UIButtonPressedTooltip>();
+                if (hold != null)
+                {
+                    hold.SetButtonPressedCallBack(ButtonItemSupplyShopPressed, i);
+                    hold.buttonReleasedCallBack = SupplySlotReleased;
+                }
             }
         btnResetSupplyShop?.onClick.AddListener(ResetSupplyShopOnClick);
         btnResetByCrystal?.onClick.AddListener(ResetSupplyShopByCrystal);
@@ -66,6 +79,64 @@ public partial class ShopCrystalSupplyController
         if (supply != null && supply.RefreshSupplyShopCreateNewData()) RefreshSupplyTab();
         else if (mTypeTabShop == SupplyPage) ShowResetTime();
         OnHalfSecond();
+        CheckSupplyShortcut();
+    }
+
+    /// <summary>
+    /// The home screen's supply shortcut (its flag is read once and cleared): the supply page, with the
+    /// featured slot's confirmation open as if the slot had been tapped.
+    /// </summary>
+    public void CheckSupplyShortcut()
+    {
+        if (!Static.supplyShopInHomeclicked || !AllTabsBound()) return;
+        Static.supplyShopInHomeclicked = false;
+        SetActiveTab(SupplyPage);
+        int featured = Supply?.indexItemSupplySlect ?? -1;
+        if (featured >= 0 && featured < supplySlots.Length && supplySlots[featured] != null) ItemSupplyOnClick(supplySlots[featured]);
+    }
+
+    /// <summary>Hides the supply page's panels (the slot confirmation and the redraw confirmation); true when one was open.</summary>
+    public bool HideSupplyPanels()
+    {
+        bool any = false;
+        if (popupConfirmSupply != null && popupConfirmSupply.entity.activeSelf)
+        {
+            popupConfirmSupply.entity.SetActive(false);
+            any = true;
+        }
+        if (popupConfirmReset != null && popupConfirmReset.activeSelf)
+        {
+            popupConfirmReset.SetActive(false);
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>
+    /// A held slot: the item's tooltip half a unit below the slot, gone on release, on a touch elsewhere or
+    /// after 1.5 s; that release is not a tap on the slot. One tooltip, made from the template the first time.
+    /// </summary>
+    public void ButtonItemSupplyShopPressed(Entity view, int id)
+    {
+        var supply = Supply;
+        if (supply == null || view == null || id < 0 || id >= supply.mListItemSupplyProperties.Count) return;
+        if (slotTip == null)
+        {
+            if (templateToolTip == null) return;
+            slotTip = Instantiate(templateToolTip.entity, transform).GetComponent<Tooltip>();
+            slotTip.name = "SupplyToolTip";
+        }
+        var items = UIConfig.Instance?.GetItemConfig();
+        slotTip.SetContent(items?.GetTooltipByItem(supply.mListItemSupplyProperties[id].itemName) ?? "");
+        slotTip.Show(view.transform.position - new Vector3(0f, 0.5f, 0f));
+        slotTip.SetHideSelf();
+        slotTip.SetHideTouchOut();
+        slotTip.SetDelayHide(SlotTipSeconds);
+    }
+
+    private void SupplySlotReleased(Entity view, int id)
+    {
+        if (slotTip != null) slotTip.Hide();
     }
 
     /// <summary>Runs on each half-second tick of the open shop (the pack page's timers).</summary>

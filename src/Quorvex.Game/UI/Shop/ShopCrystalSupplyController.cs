@@ -1,15 +1,18 @@
 namespace Quorvex;
 
 /// <summary>
-/// The shop tab's screen with its three pages: 0 crystal packs, 1 the supply shop, 2 ad rewards.
-/// The shop screens fill the pages.
+/// The shop tab's screen with its three pages: 0 crystal packs, 1 the supply shop, 2 ad rewards, switched
+/// by the three tab buttons at its top. The shop screens fill the pages.
 /// </summary>
 public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupplyController>
 {
     public const string TemplateName = "UIShop";
     public const int PageCount = 3;
 
-    /// <summary>The page the shop shows (kept across openings).</summary>
+    /// <summary>The tab buttons' names, in page order.</summary>
+    public static readonly string[] TabButtonNames = { "btn_tab_crystals_packs", "btn_tab_supplyshop", "btn_tab_ads_rewards" };
+
+    /// <summary>The page the shop shows; back to the first page whenever the shop closes.</summary>
     public static int mTypeTabShop;
 
     /// <summary>The page the shop shows; values outside the pages show the first.</summary>
@@ -22,12 +25,19 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     /// <summary>The page roots, in page order.</summary>
     public Entity[] pages = Array.Empty<Entity>();
 
+    /// <summary>The tab buttons, in page order (a missing one is looked up by its name when the shop opens).</summary>
+    public Button[] tabButtons = new Button[PageCount];
+
+    private readonly bool[] tabBound = new bool[PageCount];
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
         base.OnEnable();
+        BindTabButtons();
         ShowPage();
         OnShopEnabled();
+        CheckSupplyShortcut();
     }
 
     /// <inheritdoc />
@@ -43,18 +53,63 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     /// <summary>Runs each time the shop closes.</summary>
     partial void OnShopDisabled();
 
-    /// <summary>Switches the open shop to a page.</summary>
+    /// <summary>Switches the open shop to a page; the supply panels close.</summary>
     public void SetActiveTab(int page)
     {
+        HideSupplyPanels();
         TabId = page;
         ShowPage();
+        UISound.Instance?.ButtonClickSound();
     }
 
     private void ShowPage()
     {
         for (int i = 0; i < pages.Length; i++)
             if (pages[i] != null) pages[i].SetActive(i == mTypeTabShop);
+        // The shown page's tab is the one that cannot be pressed.
+        for (int i = 0; i < tabButtons.Length; i++)
+            if (tabBound[i]) tabButtons[i].interactable = i != mTypeTabShop;
         OnPageShown();
+    }
+
+    private void BindTabButtons()
+    {
+        for (int i = 0; i < PageCount && i < tabButtons.Length; i++)
+        {
+            if (tabBound[i]) continue;
+            tabButtons[i] ??= FindButton(transform, TabButtonNames[i]);
+            if (tabButtons[i] == null) continue;
+            int page = i;
+            tabButtons[i].onClick.AddListener(() => SetActiveTab(page));
+            tabBound[i] = true;
+        }
+    }
+
+    private static Button FindButton(Transform root, string name)
+    {
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.name == name && child.GetComponent<Button>() is { } b) return b;
+            var deeper = FindButton(child, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    private bool AllTabsBound()
+    {
+        foreach (bool bound in tabBound)
+            if (!bound) return false;
+        return true;
+    }
+
+    /// <summary>The back key: the shop's open panels close first (all at once); with none open, back to the play tab.</summary>
+    protected override void OnBackKey()
+    {
+        if (BackKeyGuard.Held(this)) return;
+        if (HideSupplyPanels()) return;
+        base.OnBackKey();
     }
 
     /// <summary>Runs after every page switch (the supply and ad-reward pages refresh here).</summary>

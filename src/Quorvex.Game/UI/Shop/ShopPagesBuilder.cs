@@ -41,6 +41,7 @@ public static class ShopPagesBuilder
         for (int i = 0; i < 9; i++) shop.supplySlots[i] = SupplySlot(area, i, new Vector2(-205f + 205f * (i % 3), 200f - 225f * (i / 3)));
         shop.popupConfirmSupply = BuildConfirm(page);
         BuildResetConfirm(shop, page);
+        shop.templateToolTip = NavigatorBuilder.BuildToolTipTemplate(page.parent);
     }
 
     private static ItemSupplySlot SupplySlot(Transform parent, int i, Vector2 at)
@@ -51,6 +52,7 @@ public static class ShopPagesBuilder
         slot.button = rt.entity.AddComponent<Button>();
         slot.button.targetGraphic = back;
         slot.button.pressedScale = 0.94f;
+        rt.entity.AddComponent<UIButtonPressedTooltip>().usePress = true;
         slot.bg = MenuBuild.Picture("Bg", rt, "bg_item_common", new Vector2(120f, 120f), new Vector2(0f, 30f), sliced: true);
         slot.icon = MenuBuild.Picture("Icon", rt, "icon_gold", new Vector2(96f, 96f), new Vector2(0f, 30f));
         slot.icon.preserveAspect = true;

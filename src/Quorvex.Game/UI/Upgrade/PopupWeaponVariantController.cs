@@ -5,31 +5,51 @@ public class CreatePopupWeaponVariant : CreateInstance<CreatePopupWeaponVariant>
 {
     public const string TemplatePath = "UI/WeaponVariant/popupWeaponVariant";
 
-    public void Init(int shipId, WEAPON_VARIANT_SLOT wv_slot)
+    public void Init(int shipId, WEAPON_VARIANT_SLOT wv_slot) => OpenSelect(ref m_Entity, ref m_Transf, TemplatePath, "popupWeaponVariant(Clone)", shipId, wv_slot);
+
+    public void CloseBoard() => CloseSelect(ref m_Entity, ref m_Transf);
+
+    public bool IsActive() => m_Entity != null;
+
+    // The opener pattern both select popups share: a previous copy goes, nothing opens without the popup
+    // layer or the template, the copy fades in and is filled for the ship's slot.
+    internal static void OpenSelect(ref Entity opened, ref Transform openedTransform, string path, string name, int shipId, WEAPON_VARIANT_SLOT wv_slot)
     {
-        if (m_Entity != null) Object.Destroy(m_Entity);
-        m_Entity = null;
+        if (opened != null) Object.Destroy(opened);
+        opened = null;
+        openedTransform = null;
         var layer = Entity.Find(CreateToastMessage.PopupLayerName);
-        var template = World.Current.Templates.Find(TemplatePath);
+        var template = World.Current.Templates.Find(path);
         if (layer == null || template == null) return;
-        m_Entity = World.Current.Templates.Instantiate(template, layer.transform, false);
-        m_Entity.name = "popupWeaponVariant(Clone)";
-        m_Transf = m_Entity.transform;
-        m_Entity.SetActive(true);
-        m_Entity.GetComponent<UIFaderPopup>()?.FadeIn();
+        opened = World.Current.Templates.Instantiate(template, layer.transform, false);
+        opened.name = name;
+        openedTransform = opened.transform;
+        opened.SetActive(true);
+        opened.GetComponent<UIFaderPopup>()?.FadeIn();
         var rarity = Static.GetRarityShipById(shipId);
-        m_Entity.GetComponent<PopupWeaponVariantController>()?.SelectWeaponVariant(shipId, wv_slot, rarity is SHIP_RARITY.LEGENDARY or SHIP_RARITY.EVENT_LEGENDARY);
+        opened.GetComponent<PopupWeaponVariantController>()?.SelectWeaponVariant(shipId, wv_slot, rarity is SHIP_RARITY.LEGENDARY or SHIP_RARITY.EVENT_LEGENDARY);
     }
 
-    public void CloseBoard()
+    internal static void CloseSelect(ref Entity opened, ref Transform openedTransform)
     {
-        if (m_Entity == null) return;
-        var fader = m_Entity.GetComponent<UIFaderPopup>();
+        if (opened == null) return;
+        var fader = opened.GetComponent<UIFaderPopup>();
         if (fader != null) fader.FadeOut(true);
-        else Object.Destroy(m_Entity);
-        m_Entity = null;
-        m_Transf = null;
+        else Object.Destroy(opened);
+        opened = null;
+        openedTransform = null;
     }
+}
+
+/// <summary>Opens the select popup with the variants' details hidden ("UI/WeaponVariant/popupWeaponVariantDisabled").</summary>
+public class CreatePopupWeaponVariantDisabled : CreateInstance<CreatePopupWeaponVariantDisabled>
+{
+    public const string TemplatePath = "UI/WeaponVariant/popupWeaponVariantDisabled";
+
+    public void Init(int shipId, WEAPON_VARIANT_SLOT wv_slot) =>
+        CreatePopupWeaponVariant.OpenSelect(ref m_Entity, ref m_Transf, TemplatePath, "popupWeaponVariantDisabled(Clone)", shipId, wv_slot);
+
+    public void CloseBoard() => CreatePopupWeaponVariant.CloseSelect(ref m_Entity, ref m_Transf);
 
     public bool IsActive() => m_Entity != null;
 }
@@ -81,8 +101,14 @@ public class PopupWeaponVariantController : Behaviour
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         BackKeyTaken.Mark();
-        CreatePopupWeaponVariant.Instance.CloseBoard();
+        CloseSelf();
     }
+
+    /// <summary>The disabled popup keeps the variants' details hidden: template art, unknown names, no stat, no button states.</summary>
+    protected virtual bool DisabledView => false;
+
+    /// <summary>Closes this popup through its own opener.</summary>
+    protected virtual void CloseSelf() => CreatePopupWeaponVariant.Instance.CloseBoard();
 
     private void Localize(object _)
     {
@@ -103,7 +129,7 @@ public class PopupWeaponVariantController : Behaviour
             copy.SetActive(true);
             var view = copy.GetComponent<SlotWVController>();
             if (view == null) continue;
-            view.SetWeaponVariantInfo(config, isLegendary, false);
+            view.SetWeaponVariantInfo(config, isLegendary, DisabledView);
             var v = view;
             copy.GetComponent<Button>()?.onClick.AddListener(() => WeaponVariantOnClick(v));
             listed.Add(view);
@@ -121,12 +147,16 @@ public class PopupWeaponVariantController : Behaviour
         Debug.Log(config.wv_type.ToString());
         if (txt_equippable != null)
         {
-            var names = new List<string>();
-            foreach (var s in config.listEquippable) names.Add(s.ToString());
-            txt_equippable.text = ShopTexts.Format("txt_equippable", "{", string.Join("|", names), "}");
+            if (DisabledView) txt_equippable.text = ShopTexts.Format("txt_equippable", UnknownName(), "", "");
+            else
+            {
+                var names = new List<string>();
+                foreach (var s in config.listEquippable) names.Add(s.ToString());
+                txt_equippable.text = ShopTexts.Format("txt_equippable", "{", string.Join("|", names), "}");
+            }
         }
         foreach (var slot in listed) slot.SetSelected(slot.wvInfoConfig != null && slot.wvInfoConfig.wv_type == config.wv_type);
-        slotWVSelected?.SetWeaponVariantInfo(config, isLegendary, false);
+        slotWVSelected?.SetWeaponVariantInfo(config, isLegendary, DisabledView);
         weaponVariantInfoConfigSelected = config;
         var info = Keeper?.GetWeaponVariantInfo(config.wv_type);
         int level = info?.level ?? 0;
@@ -134,25 +164,35 @@ public class PopupWeaponVariantController : Behaviour
         {
             SetEquipButton(true, FlagOf(info) ? "btn_wv_unequip" : "btn_wv_equip");
             bool max = info.level > 4;
-            if (btnUpgrade != null) btnUpgrade.interactable = !max;
+            if (btnUpgrade != null && !DisabledView) btnUpgrade.interactable = !max;
             if (txtBtnUpgradeUnlock != null) txtBtnUpgradeUnlock.text = ShopTexts.Get(max ? "txt_wv_level_max" : "btn_wv_upgrade");
         }
         else
         {
             SetEquipButton(false, "btn_wv_equip");
-            if (btnUpgrade != null) btnUpgrade.interactable = true;
+            if (btnUpgrade != null && !DisabledView) btnUpgrade.interactable = true;
             if (txtBtnUpgradeUnlock != null) txtBtnUpgradeUnlock.text = ShopTexts.Get("btn_wv_unlock");
         }
-        var items = UIConfig.Instance?.GetItemConfig();
-        float value = items != null ? items.GetValueWVTooltip(items.GetItemNameByWV(config.wv_type)) : 0f;
-        if (txt_wv_des != null) txt_wv_des.text = ShopTexts.Format(config.txt_wv_des, value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
-        if (txt_item_name_wv != null) txt_item_name_wv.text = ShopTexts.Format(config.txt_wv_name, level);
+        if (DisabledView)
+        {
+            if (txt_item_name_wv != null) txt_item_name_wv.text = UnknownName();
+        }
+        else
+        {
+            var items = UIConfig.Instance?.GetItemConfig();
+            float value = items != null ? items.GetValueWVTooltip(items.GetItemNameByWV(config.wv_type)) : 0f;
+            if (txt_wv_des != null) txt_wv_des.text = ShopTexts.Format(config.txt_wv_des, value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
+            if (txt_item_name_wv != null) txt_item_name_wv.text = ShopTexts.Format(config.txt_wv_name, level);
+        }
+        Localize(null);
         UISound.Instance?.ButtonClickSound();
     }
 
+    private static string UnknownName() => ShopTexts.Get("txt_item_name_wv_unknown");
+
     private void SetEquipButton(bool interactable, string key)
     {
-        if (btnEquip != null) btnEquip.interactable = interactable;
+        if (btnEquip != null && !DisabledView) btnEquip.interactable = interactable;
         if (txt_btn_wv_equip != null) txt_btn_wv_equip.entity.name = key;
     }
 
@@ -192,7 +232,7 @@ public class PopupWeaponVariantController : Behaviour
     public void BtnUpgradeOnClick()
     {
         var chosen = weaponVariantInfoConfigSelected;
-        CreatePopupWeaponVariant.Instance.CloseBoard();
+        CloseSelf();
         if (chosen != null) CreatePopupUpgradeWV.Instance.Init(chosen, true);
         Debug.Log("+++++BtnUpgradeOnClick");
         UISound.Instance?.ButtonClickSound();
@@ -206,11 +246,72 @@ public class PopupWeaponVariantController : Behaviour
 
     public void ClosePopup()
     {
-        CreatePopupWeaponVariant.Instance.CloseBoard();
+        CloseSelf();
         UISound.Instance?.ButtonClickSound();
     }
 
     public static void ClearChildListview(Transform listView) => PopupRewardsReceivedController.ClearChildListview(listView);
+    // ---- Authoring ----
+
+    /// <summary>The blueprint of a variant: its type + 127 for the sixty variants, else no item.</summary>
+    internal static ITEM_NAME GetWVITEM_NAME0(WEAPON_VARIANT_TYPE type) =>
+        (int)type >= 0 && (int)type <= 59 ? (ITEM_NAME)((int)type + 127) : ITEM_NAME.NONE_ITEM;
+
+    /// <summary>The ship pieces a variant's steps take: its ship's (Helix's variants take Helios pieces), else no item.</summary>
+    internal static ITEM_NAME GetWVITEM_NAME1(WEAPON_VARIANT_TYPE type)
+    {
+        int t = (int)type;
+        if (t < 0 || t > 59) return ITEM_NAME.NONE_ITEM;
+        return (t / 6) switch
+        {
+            0 => ITEM_NAME.VALIANT_PIECES,
+            1 => ITEM_NAME.SPITFIRE_PIECES,
+            2 => ITEM_NAME.REDTAIL_PIECES,
+            3 => ITEM_NAME.FIZARD_PIECES,
+            4 => ITEM_NAME.PROXIMO_PIECES,
+            5 => ITEM_NAME.TEMPEST_PIECES,
+            6 => ITEM_NAME.CORVUS_PIECES,
+            7 => ITEM_NAME.CRYO_PIECES,
+            _ => ITEM_NAME.HELIOS_PIECES,
+        };
+    }
+
+    /// <summary>
+    /// The authoring pass over the loaded variant table: every config's five cost rows are written anew
+    /// from the fixed schedule (unlock: 1 blueprint, 5 pieces, one daily gold unit; step n to n + 1: 1
+    /// blueprint, 5 (n + 1) pieces, n + 1 training cards, n + 1 daily gold units). No game flow runs it.
+    /// </summary>
+    internal static void AddItemWFRequire(IEnumerable<WeaponVariantInfoConfig> table)
+    {
+        foreach (var config in table)
+        {
+            if (config == null) continue;
+            var blueprint = GetWVITEM_NAME0(config.wv_type);
+            var pieces = GetWVITEM_NAME1(config.wv_type);
+            config.listItemRequiredLevelUp = new WeaponVariantItemRequired[5];
+            for (int row = 0; row < 5; row++)
+            {
+                var cost = new WeaponVariantItemRequired();
+                cost.itemsRequired.Add(new ItemNameChallengeInfo(blueprint, 1));
+                cost.itemsRequired.Add(new ItemNameChallengeInfo(pieces, 5 * (row + 1)));
+                if (row > 0) cost.itemsRequired.Add(new ItemNameChallengeInfo(ITEM_NAME.TRAINING_CARD, row + 1));
+                cost.itemsRequired.Add(new ItemNameChallengeInfo(ITEM_NAME.GOLD_DGU, 10000 * (row + 1)));
+                config.listItemRequiredLevelUp[row] = cost;
+            }
+        }
+    }
+}
+
+/// <summary>
+/// The select popup with the variants' details hidden: the slots keep their template art and show no
+/// icon, every name reads as unknown, there is no stat and no help, and the buttons change only their
+/// texts. Its upgrade button leads to the upgrade popup, which comes back to the normal select popup.
+/// </summary>
+public class PopupWeaponVariantControllerDisabled : PopupWeaponVariantController
+{
+    protected override bool DisabledView => true;
+
+    protected override void CloseSelf() => CreatePopupWeaponVariantDisabled.Instance.CloseBoard();
 }
 
 /// <summary>One weapon-variant slot: its code, art, level bar, lock and equipped marks.</summary>

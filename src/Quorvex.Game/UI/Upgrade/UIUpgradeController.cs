@@ -13,7 +13,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     /// <summary>Copies made from templates that, while open, keep the back key from this screen.</summary>
     public static readonly string[] BlockingPopups =
     {
-        "EvolveScene(Clone)", "UnlockScene(Clone)", "PopupNotEnought(Clone)", "HelpSection(Clone)", "popupUpgradeWV(Clone)", "popupWeaponVariant(Clone)",
+        "EvolveScene(Clone)", "UnlockScene(Clone)", "PopupNotEnought(Clone)", "HelpSection(Clone)", "popupUpgradeWV(Clone)", "popupWeaponVariant(Clone)", "popupWeaponVariantDisabled(Clone)",
     };
 
     public Entity itemBaseUpgrade;
@@ -39,6 +39,8 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     public PopupConfirmEvolveController popupConfirmEvolveController, popupConfirmEvolveLegendaryController,
         popupConfirmEvolveEventController, popupConfirmEvolveLegendaryEventController;
     public Entity popupConfirmEvolve, popupConfirmEvolveDrone, popupConfirmExchange;
+    /// <summary>The evolve detail of a ship, part of the screen's layout; its button starts this screen's evolve.</summary>
+    public PopupDetailEvolve popupDetailEvolve;
 
     // Buttons of the screen's template, bound by each copy when it wakes.
     public Button btn_next, btn_previous, btn_try, btn_gacha, btn_help, btn_skin, btn_wing, btn_ship_info, btn_close_confirm;
@@ -93,6 +95,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         Bind(btn_wing, ChangeWingOnClick);
         Bind(btn_ship_info, () => ButtonShipInfoOnClick(boardFader));
         Bind(btn_close_confirm, ClosePopupConfirmEvolve);
+        popupDetailEvolve?.SetDelegate(this);
         for (int i = 0; i < listSlotWeaponVariant.Count; i++)
         {
             int slot = i % 4;
@@ -481,7 +484,6 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
         UISound.Instance?.ButtonClickSound();
     }
 
-    /// <summary>The wing choice (its popup belongs to the wing screen, not built yet).</summary>
     /// <summary>The wing popup for the shown ship.</summary>
     public void ChangeWingOnClick()
     {
@@ -556,7 +558,7 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
     /// </summary>
     public void OnBackKey()
     {
-        if (PopupOpenAround() || BackKeyTaken.ThisFrame) return;
+        if (BackKeyGuard.Held(this)) return;
         foreach (var name in BlockingPopups)
             if (Entity.Find(name) != null) return;
         foreach (var popup in new[] { popupConfirmEvolveController, popupConfirmEvolveLegendaryController, popupConfirmEvolveLegendaryEventController, popupConfirmEvolveEventController })
@@ -565,31 +567,13 @@ public partial class UIUpgradeController : SingletonLayer<UIUpgradeController>
                 popup.ClosePopup();
                 return;
             }
-        foreach (var panel in new[] { popupConfirmEvolve, popupConfirmEvolveDrone, popupConfirmExchange })
+        foreach (var panel in new[] { popupConfirmEvolve, popupConfirmEvolveDrone, popupConfirmExchange, popupDetailEvolve != null ? popupDetailEvolve.entity : null })
             if (panel != null && panel.activeSelf)
             {
                 panel.SetActive(false);
                 return;
             }
         UINavigatorController.instance?.SwitchTab(TAB_TYPE.TAB_PLAY);
-    }
-
-    private bool PopupOpenAround()
-    {
-        var parent = transform.parent;
-        if (parent == null) return false;
-        if (HasOpenCopy(parent)) return true;
-        return parent.parent != null && HasOpenCopy(parent.parent);
-    }
-
-    private bool HasOpenCopy(Transform holder)
-    {
-        for (int i = 0; i < holder.childCount; i++)
-        {
-            var child = holder.GetChild(i);
-            if (child != transform && child.entity.activeSelf && child.entity.name.Contains("(Clone)", StringComparison.Ordinal)) return true;
-        }
-        return false;
     }
 
     private void HideConfirmations()

@@ -27,6 +27,7 @@ public static class UpgradeScreenBuilder
         var templates = World.Current.Templates;
         if (!templates.Has(CreateHelpSection.Path)) templates.Register(CreateHelpSection.Path, HelpSectionBuilder.Build);
         if (!templates.Has(CreatePopupWeaponVariant.TemplatePath)) templates.Register(CreatePopupWeaponVariant.TemplatePath, WeaponVariantPopupBuilder.Build);
+        if (!templates.Has(CreatePopupWeaponVariantDisabled.TemplatePath)) templates.Register(CreatePopupWeaponVariantDisabled.TemplatePath, WeaponVariantPopupBuilder.BuildDisabled);
         VariantPopupsBuilder.Register(templates);
         GiftPopupsBuilder.Register(templates);
     }
@@ -58,6 +59,7 @@ public static class UpgradeScreenBuilder
         screen.popupConfirmEvolveLegendaryController = BuildConfirm(rt, "PopupConfirmEvolveLegendary", ConfirmKind.Legendary);
         screen.popupConfirmEvolveEventController = BuildConfirm(rt, "PopupConfirmEvolveEvent", ConfirmKind.Event);
         screen.popupConfirmEvolveLegendaryEventController = BuildConfirm(rt, "PopupConfirmEvolveLegendaryEvent", ConfirmKind.LegendaryEvent);
+        screen.popupDetailEvolve = PopupDetailEvolve.Build(rt);
 
         var effects = MenuBuild.Rect("EffectTemplates", rt, Vector2.zero, Vector2.zero);
         effects.entity.SetActive(false);

@@ -74,11 +74,15 @@ public sealed class GravoxTests : IDisposable
         Assert.False(zone.markingRing.activeSelf);
     }
 
-    [Fact]
-    public void AnEmptyCurveLeavesNothingInPlay()
+    // Given an empty curve, or lobbed for less than one curve step (which samples no point).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEmptyCurveLeavesNothingInPlay(bool lob)
     {
         var box = Pooling.Instance.SpawnObject(ToxicBoxBullet.PoolName, "Bullets/BossBullet/").GetComponent<ToxicBoxBullet>();
-        box.StartCoroutine(box.ShootBullet(Array.Empty<Vector3>(), 0f, 1f));
+        if (lob) box.Lob(0.01f, Vector3.zero, new Vector3(1f, -1f, 0f), new Vector3(2f, -3f, 0f), 1f);
+        else box.StartCoroutine(box.ShootBullet(Array.Empty<Vector3>(), 0f, 1f));
         Assert.True(box.isDone);
         Assert.False(box.entity.activeSelf);
         Assert.Empty(ToxicZone.Live);

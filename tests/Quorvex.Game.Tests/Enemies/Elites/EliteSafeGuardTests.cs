@@ -59,7 +59,39 @@ public sealed class EliteSafeGuardTests : IDisposable
         Assert.False(second.entity.activeSelf);
         Assert.Same(guard.shieldContainer, second.transform.parent);
         Assert.DoesNotContain(leaving, guard.protectingEnemies);
-        Assert.Null(leaving.leavesPlayListener);
+        Assert.Empty(leaving.leavesPlayListeners);
+    }
+
+    [Fact]
+    public void TwoGuardsShieldingOneEnemyKeepItInvulnerableUntilBothAreOffAndBothShieldsLeaveWithIt()
+    {
+        var guards = new[] { Guard(new Vector3(-1.5f, 4f, 0f)), Guard(new Vector3(1.5f, 4f, 0f)) };
+        var creep = Creep(new Vector3(0f, 2f, 0f));
+        foreach (var g in guards) g.StartSelfBehavior();
+        Host.StepSeconds(0.3f);
+        var shields = guards.Select(g => g.miniShields.Single(s => s.protectingEnemy == creep)).ToList();
+        Assert.Equal(2, creep.leavesPlayListeners.Count);
+
+        // The first shield struck and gone, the second still holds the enemy.
+        shields[0].TakeDamage(1f);
+        Host.StepSeconds(2.1f);
+        Assert.False(shields[0].shieldActivating);
+        Assert.True(creep.health.invulnerable);
+
+        // The first guard's next pass shields it again; then it leaves play under both shields.
+        Host.StepUntil(() => guards[0].protectingEnemies.Contains(creep), 300, "the first guard's next pass");
+        Host.StepSeconds(0.3f);
+        shields[0] = guards[0].miniShields.Single(s => s.protectingEnemy == creep);
+        spawn.Fx.Game.RemoveEnemy(creep, true, true);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.False(shields[i].shieldActivating);
+            Assert.False(shields[i].entity.activeSelf);
+            Assert.Same(guards[i].shieldContainer, shields[i].transform.parent);
+            Assert.DoesNotContain(creep, guards[i].protectingEnemies);
+        }
+        Assert.Empty(creep.leavesPlayListeners);
+        Assert.False(creep.health.invulnerable);
     }
 
     [Theory]

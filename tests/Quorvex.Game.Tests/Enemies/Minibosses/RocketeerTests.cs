@@ -73,5 +73,22 @@ public sealed class RocketeerTests : FamilyTest
     }
 
     [Fact]
+    public void AHomingMissileThatHitsLeavesItsExplosionForOneSecond()
+    {
+        Spawn();
+        LevelItemTemplates.Register(fx.World.Templates);
+        var missile = (RocketeerHomingMissile)Pooling.Instance.SpawnBullet(RocketeerBehavior.HomingMissile, "");
+        missile.Transform.position = new Vector3(0f, 2f, 0f);
+        missile.Shoot(fx.Game.ShipTransform, Vector3.down, 0f, false);
+        missile.Hit(null, false);
+        Assert.True(missile.inPool);
+        var blast = Assert.Single(Pooling.Instance.bulletExplodes, t => t.entity.activeSelf && t.name == missile.bullletExplodeName);
+        fx.Host.StepSeconds(0.9f);
+        Assert.True(blast.entity.activeSelf);
+        fx.Host.StepSeconds(0.15f);
+        Assert.False(blast.entity.activeSelf);
+    }
+
+    [Fact]
     public void AHeadlessFightRunsToItsDeath() => SoakToDeath(Spawn(), 120f);
 }

@@ -114,7 +114,7 @@ public sealed class YellowTests : FamilyTest
     }
 
     [Fact]
-    public void AtTheDeathTheTopRowVanishesAndTheGunShardsBreakUpAtTheNextStep()
+    public void AtTheDeathTheTopRowVanishesTheGunShardsBreakUpAtTheNextStepAndTheShardAndSpikePoolsAreReleased()
     {
         var mob = Spawn();
         fx.Host.StepSeconds(1.2f);
@@ -122,10 +122,15 @@ public sealed class YellowTests : FamilyTest
         mob.hitboxes[MiniBossYellowBihavior.BodyPart].TakeDamage(1f);
         fx.Host.StepUntil(() => mob.listBulletAttackTop.Count == 6, 600, "the top row");
         fx.Host.StepUntil(() => LiveBullets(YellowTemplates.GunBullet) > 0, 600, "a gun shard");
+        Pooling.Instance.SpawnBullet(MiniBossYellowBihavior.SpikeBullet, "");
+        var shard = mob.listBulletAttackTop[0];
         BreakAll(mob);
         Assert.True(mob.Dead);
         Assert.Equal(0, LiveBullets(MiniBossYellowBihavior.PartBullet));
+        Assert.Null(Pooling.Instance.FirstBullet(MiniBossYellowBihavior.PartBullet));
+        Assert.Null(Pooling.Instance.FirstBullet(MiniBossYellowBihavior.SpikeBullet));
         fx.Host.Step();
+        Assert.True(shard == null, "the released shards are destroyed");
         Assert.Equal(0, LiveBullets(YellowTemplates.GunBullet));
     }
 

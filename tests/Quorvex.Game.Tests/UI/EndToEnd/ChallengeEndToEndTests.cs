@@ -91,11 +91,15 @@ public sealed class ChallengeEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.Single(popup.granted);
         Assert.Equal(5, keeper.GetChallengeTracking().sumRewardComplete);
 
-        // Home goes back to the lobby, which shows the steps reached.
+        // Home goes to the level map in challenge mode; from there the lobby shows the steps reached.
         host.StepSeconds(4.5f);
         InputScript.TapButton(host, "btnChallengeMenu");
-        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIChallengeController.instance != null
-            && UIChallengeController.instance.entity.activeInHierarchy, 1200, "the lobby again");
+        Assert.Equal(SCREEN_NAME.LEVELMAP, SceneLoader.Instance.currentScreen);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && TabPlayMode.instance != null
+            && TabPlayMode.instance.entity.activeInHierarchy && !SceneLoader.Instance.Fading, 1200, "the level map");
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(5);
+        OpenLobby();
         Assert.All(UIChallengeController.instance.reachedMarks.Take(3), m => Assert.True(m.activeSelf));
     }
 

@@ -75,10 +75,15 @@ public sealed class DefeatEndToEndTests : ReturningPlayerRunTest
 
         // Ship upgrades open after level 2: until then a press on the button shows when they unlock.
         Assert.False(defeat.btnUpgrade.interactable);
+        host.StepSeconds(1f);
         InputScript.TapButton(host, "btnDefeatUpgrade");
         host.Step(2);
         Assert.True(defeat.tooltip.IsShowing());
         Assert.Equal(UINavigatorController.GetToolTipContentProgression(UNLOCK_PROGRESS.UNLOCK_UPGRADESHIP, null), defeat.tooltip.lbContent.text);
+        // The hint sits 2.5 of the level's world units above the button, as the camera shows them.
+        float pixelsPerUnit = Screen.height / (2f * Camera.main.orthographicSize);
+        float gap = defeat.tooltip.transform.position.y - defeat.btnUpgrade.transform.position.y;
+        Assert.Equal(PopupDefeat.HintRise, gap / pixelsPerUnit, 1);
         host.StepSeconds(1.2f);
         Assert.False(defeat.tooltip.IsShowing());
 

@@ -241,6 +241,18 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
         Settle(1.5f);
         Scan("defeat");
 
+        // Every in-level popup template, made under the HUD as it is built.
+        foreach (var name in World.Current.Templates.Names.Where(n => n.StartsWith(UIInGame.TemplateFolder, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList())
+        {
+            var e = World.Current.Templates.Instantiate(name, UIInGame.instance.transform);
+            if (e == null) continue;
+            e.SetActive(true);
+            Settle(0.3f);
+            Scan("template " + name);
+            Object.Destroy(e);
+            host.Step(2);
+        }
+
         PlayLevel(4);
         GameController.Instance.GameWin();
         PopupVictory victory = null;
@@ -268,7 +280,7 @@ public sealed class KeysOnScreenEndToEndTests : ReturningPlayerRunTest
 
         Assert.True(abilities > 0, "no evolve or unlock confirmation opened");
         // The pass reads what the screens draw: a screen or popup that drew nothing at all would pass unseen.
-        foreach (var place in new[] { "home", "layer UIUpgradeController", "buff card 1", "ship 0 board step 1", "victory", "trial evolution 1" })
+        foreach (var place in new[] { "home", "layer UIUpgradeController", "template UI/Vip/PopupVipBoard", "buff card 1", "ship 0 board step 1", "template " + UIInGame.TemplateFolder + "PopupDefeat", "victory", "trial evolution 1" })
             if (!read.ContainsKey(place)) findings.Add(place + ": no text drawn");
         Assert.True(findings.Count == 0, "texts that read as keys:\n" + string.Join("\n", findings));
     }

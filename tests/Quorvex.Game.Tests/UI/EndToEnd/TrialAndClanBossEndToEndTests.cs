@@ -30,6 +30,14 @@ public sealed class TrialAndClanBossEndToEndTests : ReturningPlayerRunTest
         var panel = UIInGame.instance.switchEvolvePanel;
         Assert.Equal("9", panel.evolveButtonText.text);
         Assert.True(panel.switchEvolveButton.entity.activeSelf);
+        // The switch sits in the bottom corner of the hand's side and keeps its height when the hand changes.
+        var switchRt = (RectTransform)panel.switchButton.transform;
+        float height = switchRt.anchoredPosition.y;
+        Assert.Equal((new Vector2(1f, 0f), -64f), (switchRt.anchorMin, switchRt.anchoredPosition.x));
+        UIInGame.instance.SwitchPlayerHandSide(true);
+        Assert.Equal((new Vector2(0f, 0f), new Vector2(64f, height)), (switchRt.anchorMin, switchRt.anchoredPosition));
+        UIInGame.instance.SwitchPlayerHandSide(false);
+        host.Step(1);
 
         InputScript.TapButton(host, "btnSwitchEvolve");
         Assert.Equal(SwitchEvolvePanel.SlowTimeScale, Time.timeScale);

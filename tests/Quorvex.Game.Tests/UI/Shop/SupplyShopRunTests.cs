@@ -183,6 +183,64 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void TheHomeShortcutOpensTheFeaturedSlotAndBackClosesOnePanelAtATime()
+    {
+        Static.isUnlockAll = true;
+        StartAtHome(52);
+        Static.isUnlockAll = false;
+        var keeper = DataKeeper.Live;
+        for (int level = 1; level <= 40; level++) keeper.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        keeper.AddGold(100000);
+        // A half-price gold slot the player can pay for: the home screen features it.
+        Supply.mListItemSupplyProperties[4] = new ItemSupplyProperties { itemName = ITEM_NAME.SHIELD_BOOST, sumItem = 1, Cost = 1000, CostDiscount = 500, TypeCurrency = ItemSupplyTypeCurrency.Gold, IsActive = true };
+        Supply.SelectItemSupplyInHome();
+        host.StepSeconds(1.2f);
+        InputScript.TapButton(host, "BtnSupply");
+        host.Step(3);
+        var shop = ShopCrystalSupplyController.instance;
+        Assert.Equal(ShopCrystalSupplyController.SupplyPage, ShopCrystalSupplyController.TabId);
+        Assert.False(Static.supplyShopInHomeclicked);
+        Assert.True(shop.popupConfirmSupply.entity.activeSelf);
+        Assert.Equal(4, shop.selectedSupplyIndex);
+        Assert.False(shop.tabButtons[1].interactable);
+
+        // Back closes the confirmation and leaves the shop; the next back goes to the play tab.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(2);
+        Assert.False(shop.popupConfirmSupply.entity.activeSelf);
+        Assert.True(shop.entity.activeInHierarchy);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(3);
+        Assert.False(shop.entity.activeInHierarchy);
+        Assert.True(UIHomeController.instance.entity.activeInHierarchy);
+    }
+
+    [Fact]
+    public void HoldingASlotShowsItsItemsTooltipUntilTheRelease()
+    {
+        var shop = OpenPage(1);
+        DataKeeper.Live.AddGold(100000);
+        DataKeeper.Live.AddCrystal(1000);
+        var slot = Supply.mListItemSupplyProperties[2];
+        InputState.SetPointer(0, InputScript.ScreenCenterOf("SupplySlot2"), true);
+        host.Step(3);
+        Assert.Null(Entity.Find("SupplyToolTip"));
+        host.StepSeconds(UIButtonPressedTooltip.HoldTime + 0.1f);
+        var tip = Entity.Find("SupplyToolTip");
+        Assert.NotNull(tip);
+        Assert.Equal(UIConfig.Instance.GetItemConfig().GetTooltipByItem(slot.itemName), tip.GetComponent<Tooltip>().lbContent.text);
+        Assert.False(string.IsNullOrEmpty(tip.GetComponent<Tooltip>().lbContent.text));
+        InputState.ReleasePointer(0);
+        host.Step(3);
+        Assert.False(tip.activeSelf);
+        // The hold was not a tap: no confirmation; a tap still opens one.
+        Assert.False(shop.popupConfirmSupply.entity.activeSelf);
+        InputScript.TapButton(host, "SupplySlot2");
+        host.Step(2);
+        Assert.True(shop.popupConfirmSupply.entity.activeSelf);
+    }
+
+    [Fact]
     public void AnAdPricedSlotIsSoldOnlyForAWatchedAd()
     {
         var shop = OpenPage(1);

@@ -26,6 +26,17 @@ public sealed class VipBoardRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void BackOnTheBoardOverTheShopClosesOnlyTheBoard()
+    {
+        OpenBoard(92, 0);
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.5f);
+        Assert.False(CreateVipBoard.Instance.IsActive());
+        Assert.True(ShopCrystalSupplyController.instance.entity.activeInHierarchy);
+        Assert.Equal(ShopCrystalSupplyController.PackPage, ShopCrystalSupplyController.TabId);
+    }
+
+    [Fact]
     public void TheBoardOpensOnTheFirstUncollectedGiftAndAClaimPaysOnceWithItsWing()
     {
         var board = OpenBoard(91, 30);

@@ -139,4 +139,59 @@ public sealed class DroneAndVariantRunTests : ReturningPlayerRunTest
         Assert.Null(Entity.Find("popupWeaponVariant(Clone)"));
         Assert.True(screen.entity.activeInHierarchy);
     }
+
+    [Fact]
+    public void TheDisabledSelectPopupHidesTheVariantsAndItsUpgradeComesBackToTheNormalPopup()
+    {
+        OpenUpgrade();
+        var keeper = DataKeeper.Live;
+        keeper.AddWeaponVariant(new WeaponVariantInfo { wv_type = WEAPON_VARIANT_TYPE.VALIANT_C1, level = 5, activating = true });
+        CreatePopupWeaponVariantDisabled.Instance.Init((int)SHIP_NAME.VALIANT, WEAPON_VARIANT_SLOT.C);
+        host.Step(2);
+        var popup = Entity.Find("popupWeaponVariantDisabled(Clone)").GetComponent<PopupWeaponVariantControllerDisabled>();
+        Assert.Equal(3, popup.listWVInfoConfig.Count);
+        Assert.Equal(WEAPON_VARIANT_TYPE.VALIANT_C1, popup.weaponVariantInfoConfigSelected.wv_type);
+        Assert.Null(popup.txt_wv_des);
+        Assert.Null(popup.btnHelp);
+        // Unknown name, no variant icon (the template's art stays), but the texts follow the record.
+        string unknown = "Unknown variant";
+        Assert.Equal(unknown, popup.txt_item_name_wv.text);
+        Assert.Contains(unknown, popup.txt_equippable.text);
+        Assert.DoesNotContain("{", popup.txt_equippable.text);
+        var config = popup.listWVInfoConfig[0];
+        Assert.False(popup.slotWVSelected.imgWV.entity.activeInHierarchy && popup.slotWVSelected.imgWV.sprite?.name == config.wv_icon);
+        Assert.Equal("btn_wv_unequip", popup.txt_btn_wv_equip.entity.name);
+        Assert.Equal(ShopTexts.Get("txt_wv_level_max"), popup.txtBtnUpgradeUnlock.text);
+        Assert.True(popup.btnUpgrade.interactable);
+
+        // Its upgrade leads to the upgrade popup, whose close opens the normal select popup.
+        InputScript.TapButton(host, "BtnUpgradeWV");
+        host.StepSeconds(0.5f);
+        Assert.False(CreatePopupWeaponVariantDisabled.Instance.IsActive());
+        Assert.True(CreatePopupUpgradeWV.Instance.IsOpen);
+        CreatePopupUpgradeWV.Instance.Popup.ClosePopup();
+        host.StepSeconds(0.5f);
+        Assert.True(CreatePopupWeaponVariant.Instance.IsActive());
+        Assert.NotNull(Entity.Find("popupWeaponVariant(Clone)"));
+    }
+
+    // The authoring schedule: one blueprint, pieces by 5, cards from the second step, daily gold by 10000.
+    [Theory]
+    [InlineData(WEAPON_VARIANT_TYPE.VALIANT_C1, ITEM_NAME.WV_VALIANT_C1, ITEM_NAME.VALIANT_PIECES)]
+    [InlineData(WEAPON_VARIANT_TYPE.FIZARD_A1, (ITEM_NAME)(18 + 127), ITEM_NAME.FIZARD_PIECES)]
+    [InlineData(WEAPON_VARIANT_TYPE.HELIX_A3, (ITEM_NAME)(50 + 127), ITEM_NAME.HELIOS_PIECES)]
+    [InlineData(WEAPON_VARIANT_TYPE.HELIOS_D3, ITEM_NAME.WV_HELIOS_D3, ITEM_NAME.HELIOS_PIECES)]
+    [InlineData(WEAPON_VARIANT_TYPE.WV_DEFAULT, ITEM_NAME.NONE_ITEM, ITEM_NAME.NONE_ITEM)]
+    public void TheAuthoringPassWritesTheFixedCostSchedule(WEAPON_VARIANT_TYPE type, ITEM_NAME blueprint, ITEM_NAME pieces)
+    {
+        Assert.Equal(blueprint, PopupWeaponVariantController.GetWVITEM_NAME0(type));
+        Assert.Equal(pieces, PopupWeaponVariantController.GetWVITEM_NAME1(type));
+        var config = new WeaponVariantInfoConfig { wv_type = type };
+        config.listItemRequiredLevelUp[0].itemsRequired.Add(new ItemNameChallengeInfo(ITEM_NAME.CRYSTAL_SMALL_AMOUNT, 99));
+        PopupWeaponVariantController.AddItemWFRequire(new[] { config });
+        var rows = config.listItemRequiredLevelUp.Select(r => r.itemsRequired.Select(i => (i.item_name, i.sum)).ToArray()).ToArray();
+        Assert.Equal(new[] { (blueprint, 1), (pieces, 5), (ITEM_NAME.GOLD_DGU, 10000) }, rows[0]);
+        for (int n = 1; n < 5; n++)
+            Assert.Equal(new[] { (blueprint, 1), (pieces, 5 * (n + 1)), (ITEM_NAME.TRAINING_CARD, n + 1), (ITEM_NAME.GOLD_DGU, 10000 * (n + 1)) }, rows[n]);
+    }
 }

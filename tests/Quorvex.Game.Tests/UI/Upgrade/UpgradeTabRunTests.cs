@@ -202,6 +202,51 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         Assert.NotNull(Entity.Find("UnlockScene(Clone)"));
     }
 
+    // Ship, its step (0 not owned), parts held: the title, the button, the counter, the grades and the layout.
+    [Theory]
+    [InlineData(0, 1, 3, "EVOLVE", "EVOLVE", "3/20", "C", "B", true, false)]
+    [InlineData(0, 2, 500, "EVOLVE", "EVOLVE", "500/30", "B", "A", false, false)]
+    [InlineData(3, 0, 1, "NOT ENOUGHT REQUIREMENT", "UNLOCK", "1/10", "C", "B", true, false)]
+    [InlineData(0, 9, 500, "EVOLVE", "EVOLVE", "500/70", "C", "B", false, true)]
+    public void TheEvolveDetailReadsTheShipsStepAndPartsAndItsButtonStartsTheScreensEvolve(int ship, int step, int parts, string title, string label,
+        string counter, string from, string to, bool shortOfParts, bool top)
+    {
+        var screen = OpenTab(1000);
+        var keeper = DataKeeper.Live;
+        if (step > 0)
+        {
+            if (keeper.GetShipInfo(ship) == null) UIPlayerInfo.Instance.UnlockShip(ship);
+            keeper.GetShipInfo(ship).evolve = step;
+        }
+        else Assert.Null(keeper.GetShipInfo(ship));
+        var item = UIPlayerInfo.Instance.GetItemNameOfShip(ship);
+        UIPlayerInfo.Instance.AddReward(item, parts - keeper.GetItemQuantityByItemName(item), false);
+        var detail = screen.popupDetailEvolve;
+        Assert.Same(screen, detail.mTarget);
+        detail.SetDetailContent(ship);
+        detail.entity.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal(title, detail.lb_tile_Evolve.text);
+        Assert.Equal(label, detail.lb_btnEvolve.text);
+        Assert.Equal(counter, detail.lb_CurPeice.text);
+        Assert.Equal((from, to), (detail.lb_From.text, detail.lb_To.text));
+        Assert.Equal(PopupDetailEvolve.GetColorTxtRankShip(from == "C" ? 0 : 1), detail.lb_From.color);
+        Assert.Equal(shortOfParts, detail.g_notEvolve.activeSelf);
+        Assert.Equal(shortOfParts ? PopupDetailEvolve.HEIGHT_NOT_EVOLVE : PopupDetailEvolve.HEIGHT_EVOLVE, detail.imgContent.rectTransform.sizeDelta.y, 2);
+        // At the top step the fully-evolved mark stands in for the button, however many parts are held.
+        bool canEvolve = !shortOfParts && !top;
+        Assert.Equal(canEvolve, detail.btnEvolve.entity.activeSelf);
+        Assert.Equal(top, detail.btnMaxEvolve.entity.activeSelf);
+        if (!canEvolve) return;
+
+        // The button hides the detail and opens the screen's own evolve confirmation for the ship shown.
+        InputScript.TapButton(host, "BtnDetailEvolve");
+        host.Step(2);
+        Assert.False(detail.entity.activeSelf);
+        Assert.True(screen.popupConfirmEvolveController.entity.activeSelf);
+    }
+
     [Fact]
     public void TheTrialFlightFliesTheShipAndComesBackToIt()
     {

@@ -26,6 +26,10 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     public const float StunItemSpeed = 5f;
     public const float StunWait = 1f;
 
+    /// <summary>The camera's shake as a new phase begins (the hidden phase too): seconds and amount.</summary>
+    public const float PhaseShakeTime = 0.6f;
+    public const float PhaseShakeAmount = 0.12f;
+
     public bool isPhase4;
     public bool isTakeDamge;
     public float hpPercent;
@@ -99,6 +103,13 @@ public abstract class DarkBossBehavior : FirstGroupBossBehavior
     private WaitForSeconds itemDelay;
 
     protected override Func<IEnumerator>[] PhaseSet() => phaseSet ??= new Func<IEnumerator>[] { Phase1Action, Phase2Action, Phase3Action };
+
+    /// <summary>Each phase after the first (and the hidden one) opens with a shake of the camera.</summary>
+    public override void StartNewPhase()
+    {
+        if (currentPhaseIndex > 0 || isPhase4) CameraShake.Instance?.Shake(PhaseShakeTime, PhaseShakeAmount);
+        base.StartNewPhase();
+    }
 
     public abstract IEnumerator Phase1Action();
 

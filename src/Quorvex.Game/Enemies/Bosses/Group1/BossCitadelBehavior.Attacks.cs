@@ -156,21 +156,26 @@ public partial class BossCitadelBehavior
 
     // ---- Selection ----
 
-    /// <summary>A random free turret index of the top list (isTop) or else the side list; -1 when none is free.</summary>
+    /// <summary>
+    /// A random free turret of the top list (isTop) and the side list (isLeftRight); -1 when none is free. Only a
+    /// turret's own firing or warning keeps it out, not the running turn's positions. Asked of one list it is the
+    /// turret's index; asked of both, a position (a side turret's index + <see cref="SideOffset"/>).
+    /// </summary>
     public int GetRanChimpNoShooting(bool isTop, bool isLeftRight)
     {
         listRan.Clear();
-        if (isTop) AddFree(listTopChimpCitadel, 0, listRan);
-        if (isLeftRight) AddFree(listLeftRightChimpCitadel, 0, listRan);
+        if (isTop) AddFree(listTopChimpCitadel, 0, false, listRan);
+        if (isLeftRight) AddFree(listLeftRightChimpCitadel, isTop ? SideOffset : 0, false, listRan);
         if (listRan.Count == 0) return -1;
         Static.Shuffle(listRan);
         return listRan[0];
     }
 
-    private void AddFree(List<ChimpCitadel> list, int offset, List<int> into)
+    // The free turrets of a list as positions (index + offset); a turn also leaves out the positions it has fired.
+    private void AddFree(List<ChimpCitadel> list, int offset, bool notFired, List<int> into)
     {
         for (int i = 0; i < list.Count; i++)
-            if (list[i] != null && !list[i].isShooting && !listPosShooted.Contains(i + offset)) into.Add(i + offset);
+            if (list[i] != null && !list[i].isShooting && !(notFired && listPosShooted.Contains(i + offset))) into.Add(i + offset);
     }
 
     public int GetPosShipTop()
@@ -292,8 +297,8 @@ public partial class BossCitadelBehavior
     private void Candidates(bool top, bool side)
     {
         listRan.Clear();
-        if (top) AddFree(listTopChimpCitadel, 0, listRan);
-        if (side) AddFree(listLeftRightChimpCitadel, SideOffset, listRan);
+        if (top) AddFree(listTopChimpCitadel, 0, true, listRan);
+        if (side) AddFree(listLeftRightChimpCitadel, SideOffset, true, listRan);
     }
 
     /// <summary>Phase 3's double lasers: pairs from both lists until twice <see cref="beatShoot"/> have fired (fewer when fewer turrets can pair).</summary>

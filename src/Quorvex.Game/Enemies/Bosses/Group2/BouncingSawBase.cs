@@ -52,12 +52,15 @@ public abstract class BouncingSawBase : Bullet
         Bounce(t.position);
     }
 
-    /// <summary>The edge test: off a side or the top or bottom the saw turns back and sits on the edge it met.</summary>
+    /// <summary>
+    /// The edge test: off a side or the top or bottom the saw turns back and sits on the edge it met; at a corner it
+    /// sits on the top or bottom edge at the x it came in with.
+    /// </summary>
     public void Bounce(Vector2 position)
     {
         if (bCount < 0) return;
         Vector3 p = Transform.position;
-        var met = EdgeBounce.Bounce(ref p, ref direction, xEdge, yEdge, minBounceRad);
+        var met = EdgeBounce.Bounce(ref p, ref direction, xEdge, yEdge, minBounceRad, cornerKeepsX: true);
         if (met == EdgeBounce.Edges.None) return;
         var contact = new Vector3(position.x, position.y, 0f);
         if ((met & EdgeBounce.Edges.Side) != 0) contact.x = position.x < -xEdge ? -Static.MaxX : Static.MaxX;

@@ -2,7 +2,7 @@ namespace Quorvex;
 
 /// <summary>
 /// The mover of the homing electric ball: the shared homing step, which stops steering once the target is
-/// within 2.3 units (in x and in y); the ball ends the steering after three seconds and then coasts.
+/// less than 2.3 units away; the ball ends the steering after three seconds and then coasts.
 /// </summary>
 public class VisionElectricBallSeeking : Seeking
 {

@@ -6,5 +6,10 @@ namespace Quorvex;
 /// </summary>
 public class RocketeerHomingMissile : VoodooMissile
 {
+    /// <summary>Seconds the missile's explosion stays before it goes back to its pool.</summary>
+    public const float BlastTime = 1f;
+
+    protected override float ExplosionSeconds => BlastTime;
+
     public void SetNormalRotateSpeed(float value) => normalRotateSpeed = value;
 }

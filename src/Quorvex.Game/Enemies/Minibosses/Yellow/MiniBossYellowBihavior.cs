@@ -104,6 +104,10 @@ public class MiniBossYellowBihavior : MinibossBehavior
         loopAttack1 = loopAttackTop = loopAttack4 = loopAttack5 = false;
         ReturnShards(listBulletAttackTop);
         ReturnShards(listBulletAttack5);
+        // Its shards and spikes are nobody else's: their pools go with it.
+        var pool = Pooling.Instance;
+        pool.ReleaseBullet(PartBullet);
+        pool.ReleaseBullet(SpikeBullet);
     }
 
     public override void TakeDamage(float damage)

@@ -201,6 +201,10 @@ public static class LevelConfirmLayers
     {
         var header = PopupKit.Label("txt_prestart_boosters", p, new Vector2(560f, 40f), new Vector2(0f, -10f), 30, PopupKit.Gold);
         PopupKit.Localized(header, "Start with boosters");
+        popup.btnHelpBooster = PopupKit.Button("btnHelpBooster", p, new Vector2(56f, 56f), new Vector2(262f, -10f), "btn_mode_cyan", null);
+        var mark = PopupKit.Label("Mark", popup.btnHelpBooster.transform, new Vector2(50f, 50f), Vector2.zero, 34, Color.white);
+        mark.text = "?";
+        mark.fontStyle = FontStyle.Bold;
         var row = PopupKit.Rect("Boosters", p, new Vector2(600f, 160f), new Vector2(0f, -110f));
         popup.gunBooster = Toggle(row, BOOSTER_TYPE.GUN, "booster_gun", -196f);
         popup.gunOverload = Toggle(row, BOOSTER_TYPE.OVERLOAD, "booster_overload", 0f);

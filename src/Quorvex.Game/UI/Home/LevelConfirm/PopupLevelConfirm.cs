@@ -53,6 +53,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     public Button btnUpgrade;
     public Button btn_tooltip_not_upgrade;
     public Button btn_tooltip_star;
+    public Button btnHelpBooster;
     public Transform panel;
     public CanvasGroup group;
     public Tooltip templateToolTip;
@@ -101,6 +102,28 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
     {
         EventDispatcher.Instance?.RegisterListener(EventID.UpdateGoldAndRuby, updateGold);
         EventDispatcher.Instance?.RegisterListener(EventID.CHANGE_LANG, relabel);
+        ShowConsumableHelp();
+    }
+
+    /// <summary>
+    /// The first time the player holds a drone link (else a reflex booster), its help page opens over the
+    /// popup; a flag is read, and so marked seen, only while the item is held.
+    /// </summary>
+    private void ShowConsumableHelp()
+    {
+        var keeper = Keeper;
+        if (keeper == null) return;
+        if (keeper.GetItemQuantity(nameof(ITEM_NAME.ACTIVE_DRONE_LINK)) >= 1 && !keeper.GetTabHelpConsummableDrone())
+            CreateHelpSection.Instance.Init(HelpSectionType.CONSUMMABLE, ITEM_NAME.ACTIVE_DRONE_LINK);
+        else if (keeper.GetItemQuantity(nameof(ITEM_NAME.ACTIVE_REFLEX_BOOSTER)) >= 1 && !keeper.GetTabHelpConsummableReflex())
+            CreateHelpSection.Instance.Init(HelpSectionType.CONSUMMABLE, ITEM_NAME.ACTIVE_REFLEX_BOOSTER);
+    }
+
+    /// <summary>The booster help page, then the click sound.</summary>
+    public void ShowHelpBooster()
+    {
+        CreateHelpSection.Instance.Init(HelpSectionType.BOOSTER, ITEM_NAME.ACTIVE_DRONE_LINK);
+        PopupKit.ClickSound();
     }
 
     protected override void OnDisable()
@@ -128,6 +151,7 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         Bind(btn_tooltip_not_upgrade, ShowToolTipNotUpgrade_OnClick);
         Bind(btn_tooltip_star, ShowToolTipNotEnoughtStar);
         Bind(btnChoice, SelectShip_OnClick);
+        Bind(btnHelpBooster, ShowHelpBooster);
         foreach (var booster in Boosters)
         {
             if (booster == null) continue;

@@ -146,7 +146,7 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
     protected override void OnBackKey()
     {
         // A popup over the screen takes the press, whichever of the two sees it first.
-        if (BackKeyTaken.ThisFrame || PopupOpenOver()) return;
+        if (BackKeyGuard.Held(this) || PopupOpenOver()) return;
         if (Static.deepUIEvent != 0) EventDispatcher.Instance?.PostEvent(EventID.BT_BACK_UI_EVENT, null);
         else UINavigatorController.instance?.BtnBackDefaultOnClick();
     }
@@ -277,7 +277,7 @@ public partial class PopupPvPController : MenuTabScreen<PopupPvPController>
 
     public void HelpOnClick()
     {
-        CreateHelpSection.Instance.Init(HelpSectionType.PVP, ITEM_NAME.NONE_ITEM);
+        CreateHelpSection.Instance.Init(HelpSectionType.PVP, ITEM_NAME.ACTIVE_DRONE_LINK);
         UISound.Instance?.ButtonClickSound();
     }
 

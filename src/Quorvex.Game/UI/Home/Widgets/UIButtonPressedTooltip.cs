@@ -9,10 +9,14 @@ public class UIButtonPressedTooltip : AGameComponent, IPointerDownHandler, IPoin
     public const float HoldTime = 0.5f;
 
     public Action<Entity, int> buttonPressedCallBack;
+    /// <summary>Runs when the press on the button is released.</summary>
+    public Action<Entity, int> buttonReleasedCallBack;
     public int id;
     public float timePressed;
     public bool isPointerDownButton;
     public bool usePress;
+
+    private bool heldThrough;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -27,9 +31,24 @@ public class UIButtonPressedTooltip : AGameComponent, IPointerDownHandler, IPoin
         id = idButton;
     }
 
-    public void OnPointerDown(PointerEventData eventData) => isPointerDownButton = true;
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        isPointerDownButton = true;
+        heldThrough = false;
+    }
 
-    public void OnPointerUp(PointerEventData eventData) => isPointerDownButton = false;
+    /// <summary>
+    /// The release: the hold ends and the release callback runs. A hold that reached its time (with
+    /// <see cref="usePress"/>) showed its tooltip, so its release is not a tap on the button under it.
+    /// </summary>
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (usePress && heldThrough && eventData != null) eventData.eligibleForClick = false;
+        isPointerDownButton = false;
+        heldThrough = false;
+        timePressed = 0f;
+        buttonReleasedCallBack?.Invoke(entity, id);
+    }
 
     public void OnDrag(PointerEventData eventData) { }
 
@@ -44,6 +63,7 @@ public class UIButtonPressedTooltip : AGameComponent, IPointerDownHandler, IPoin
             timePressed = 0f;
         }
         isPointerDownButton = false;
+        heldThrough = true;
         buttonPressedCallBack?.Invoke(entity, id);
     }
 }

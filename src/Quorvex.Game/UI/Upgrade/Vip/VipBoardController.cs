@@ -84,7 +84,9 @@ public class VipBoardController : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) CloseOnClick();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        BackKeyTaken.Mark();
+        CloseOnClick();
     }
 
     // The opening: skin choices of gifts not yet collected start again; the board shows the first uncollected level.

@@ -88,7 +88,9 @@ public class PopupChangeWingController : AGameComponent
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) CloseOnClick();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        BackKeyTaken.Mark();
+        CloseOnClick();
     }
 
     private void Redraw()

@@ -59,6 +59,8 @@ public sealed class DarkBossFrameTests : IDisposable
         plate.TakeDamage(Health);
         Assert.Equal(1, mob.CurrentPhaseIndex);
         Assert.True(mob.hitboxes[DarkCorvusTemplates.HullBox].invulnerable);
+        // The new phase opens with a shake of the camera.
+        Assert.Equal(DarkBossBehavior.PhaseShakeTime, CameraShake.Instance.shakeDuration, 3);
 
         // A second's stun, then one item every 0.2 s: straight above first, then turning 72° counter-clockwise.
         var seen = new Dictionary<DarkStunItem, (int frame, float angle, string name)>();
@@ -111,6 +113,38 @@ public sealed class DarkBossFrameTests : IDisposable
     // Every stun item the pool has made so far, by name.
     private static IEnumerable<string> FlyingItemsEver() =>
         Object.FindObjectsOfType<DarkStunItem>(true).Select(i => i.itemName).Where(n => n != null);
+
+    // Points on the left and on the right: with fewer than two on either side the boss stays where it is (and says so
+    // once); with two or more it takes a new index over the shorter list, on the other half of the screen.
+    [Theory]
+    [InlineData(1, 3, false)]
+    [InlineData(3, 1, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(2, 5, true)]
+    public void TheSideSwitchNeedsTwoPointsOnEachSide(int left, int right, bool moves)
+    {
+        var mob = Spawn(GameMode.CAMPAIGN);
+        mob.randomPointsLeft = Enumerable.Range(0, left).Select(i => new Vector3(-3f, 3f - i, 0f)).ToArray();
+        mob.randomPointsRight = Enumerable.Range(0, right).Select(i => new Vector3(3f, 3f - i, 0f)).ToArray();
+        mob.transform.position = new Vector3(-1f, 3f, 0f);
+        mob.positionIndex = 0;
+        using var log = new LogCapture();
+        for (int k = 0; k < 2; k++)
+        {
+            Vector3 next = mob.NextSidePoint();
+            if (!moves)
+            {
+                Assert.Equal(mob.transform.position, next);
+                continue;
+            }
+            // From the left half to a right point: index 1, the only one of the shorter list that is new, within 0.8.
+            Assert.Equal(1, mob.positionIndex);
+            Assert.InRange(next.x, 3f - 0.8f, 3f + 0.8f);
+            Assert.InRange(next.y, 2f - 0.8f, 2f + 0.8f);
+            mob.positionIndex = 0;
+        }
+        Assert.Equal(moves ? 0 : 1, log.Lines.Count(l => l.type == LogType.Warning && l.message.Contains("side switch")));
+    }
 
     [Theory]
     [InlineData(0.1f, true)]

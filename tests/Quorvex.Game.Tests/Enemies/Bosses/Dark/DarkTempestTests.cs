@@ -216,6 +216,45 @@ public sealed class DarkTempestTests : IDisposable
         Assert.All(mob.managerElectric, l => Assert.False(l.pressLeft.electric.shooting));
     }
 
+    [Fact]
+    public void HardModesHiddenPhaseRunsTheThirdPhaseAgainFromHalfWithReviveItemsFromRoundTheCentreAndTheBarClimbsToHalf()
+    {
+        const float third = 3000f * 0.3f;
+        var mob = Spawn(GameMode.HARDMODE);
+        mob.BeginPhaseAt(2);
+        var core = mob.hitboxes[DarkBossTemplates.CoreBox];
+        fx.Host.StepUntil(() => !core.invulnerable, 60 * 12, "the third phase's core");
+        // Its own stun drew no items.
+        Assert.Empty(Items());
+        core.TakeDamage(third * 0.95f);
+        Assert.True(mob.isPhase4);
+        Assert.False(mob.Dead);
+
+        // The hidden phase's stun: five Revive items, the first from straight above the screen's centre, not the boss.
+        var first = default(Vector3?);
+        var seen = new HashSet<DarkStunItem>();
+        fx.Host.StepUntil(() =>
+        {
+            foreach (var item in Items())
+                if (seen.Add(item)) first ??= item.transform.position;
+            return seen.Count == 5 && Items().Count == 0;
+        }, 60 * 8, "the revive items");
+        Assert.All(seen, i => Assert.Equal(DarkBossBehavior.ItemRevive, i.itemName));
+        Assert.InRange(first.Value.x, -0.1f, 0.1f);
+        Assert.InRange(first.Value.y, DarkBossBehavior.RingDistance - 0.3f, DarkBossBehavior.RingDistance + 0.1f);
+
+        // The bar climbs to half, and the phase starts again from half of its health.
+        fx.Host.StepUntil(() => !core.invulnerable, 60 * 5, "the hidden phase's core");
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(0.5f, mob.barShown);
+        Assert.Equal(third * 0.5f, mob.currentPhase.currentPhaseHealth, 2);
+        core.TakeDamage(third * 0.5f);
+        Assert.True(mob.Dead);
+    }
+
+    private static List<DarkStunItem> Items() =>
+        Object.FindObjectsOfType<DarkStunItem>().Where(i => i.entity.activeInHierarchy).ToList();
+
     [Theory]
     [InlineData(GameMode.CAMPAIGN, false, 120f)]
     [InlineData(GameMode.CAMPAIGN, true, 145f)]

@@ -95,6 +95,31 @@ public sealed class DevadTests : IDisposable
         Assert.All(figures, f => Assert.False(f.laserBeam[3].entity.activeSelf));
     }
 
+    // The sine bullet (it carries a trail) and the trail bullet that something else moves.
+    [Theory]
+    [InlineData(DevadBulletSin.PoolName)]
+    [InlineData(TrailBullet)]
+    public void ASineOrTrailBulletThatLeavesTheViewGoesBackToItsPoolAndIsTakenAgain(string name)
+    {
+        if (name == TrailBullet)
+            fx.World.Templates.Register(FirstGroupBossTemplates.BulletFolder + TrailBullet, () =>
+            {
+                var e = FirstGroupBossTemplates.MakeBullet<DevadBulletShot>(TrailBullet, new Vector2(0.2f, 0.2f), "BossDevadWisp");
+                e.GetComponent<DevadBulletShot>().trail = e.AddComponent<TrailRenderer>();
+                return e;
+            });
+        var first = FirstGroupBossBehavior.SpawnBossBullet<BossBullet>(name, new Vector3(0f, 2f, 0f));
+        fx.Host.Step(2);
+        Assert.False(first.inPool);
+        first.transform.position = new Vector3(0f, Static.MinY - 3f, 0f);
+        fx.Host.Step(3);
+        Assert.True(first.inPool);
+        Assert.DoesNotContain(first, fx.Game.enemyBullets);
+        Assert.Same(first, FirstGroupBossBehavior.SpawnBossBullet<BossBullet>(name, new Vector3(0f, 2f, 0f)));
+    }
+
+    private const string TrailBullet = "DevadTrailBullet";
+
     [Fact]
     public void ACompanionSentHomeStopsThereAndBecomesItsChild()
     {

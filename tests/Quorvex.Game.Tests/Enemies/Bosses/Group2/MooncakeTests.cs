@@ -28,6 +28,36 @@ public sealed class MooncakeTests : IDisposable
         return mob;
     }
 
+    // Stations on the left and on the right (0: the template's own); with the check's answer the hops go on or stop.
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(2, 2, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(3, 2, false)]
+    public void TheStationCheckKeepsTheHopsOnOnlyWithTwoOrMoreStationsOnEachSideAsManyOnBoth(int left, int right, bool hops)
+    {
+        var mob = Spawn();
+        Assert.True(mob.canHop, "the template's stations");
+        mob.PhaseEnd();
+        if (left > 0)
+        {
+            mob.randomPointsLeft = Enumerable.Range(0, left).Select(i => new Vector3(-2.5f, 4f - i, 0f)).ToArray();
+            mob.randomPointsRight = Enumerable.Range(0, right).Select(i => new Vector3(2.5f, 4f - i, 0f)).ToArray();
+        }
+        using var log = new LogCapture();
+        mob.CheckStations();
+        Assert.Equal(hops, mob.canHop);
+        Assert.Equal(hops ? 0 : 1, log.Lines.Count(l => l.type == LogType.Warning && l.message.Contains("hops")));
+
+        mob.transform.position = new Vector3(-1f, 3f, 0f);
+        mob.StartCoroutine(mob.ChangePosition());
+        fx.Host.StepSeconds(3f);
+        // On, the boss lands by a station of the other side (nudged by up to 0.2 on each axis); off, it stays.
+        Vector3 at = mob.transform.position;
+        if (hops) Assert.Contains(mob.randomPointsRight, p => Vector2.Distance(p, at) <= 0.3f);
+        else Assert.Equal(new Vector3(-1f, 3f, 0f), at);
+    }
+
     [Fact]
     public void APadLockPassesOnNoMoreThanItHasAndTheLastOneEndsThePhase()
     {

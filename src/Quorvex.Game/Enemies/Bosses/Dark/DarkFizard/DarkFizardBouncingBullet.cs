@@ -85,19 +85,12 @@ public class DarkFizardBouncingBullet : Bullet
         var met = DarkBounce.Reflect(ref d, position.x, position.y, xEdge, yEdge, minBounceRad);
         if (met == BounceEdge.None) return;
         var t = Transform;
-        Vector3 p = t.position;
+        // At a corner the bullet sits on the top or bottom edge at the x it came in with.
+        Vector2 placed = DarkBounce.PutOnEdges(position, met, xEdge, yEdge, true);
+        t.position = new Vector3(placed.x, placed.y, t.position.z);
         Vector2 effect = position;
-        if ((met & BounceEdge.Side) != 0)
-        {
-            p.x = position.x < -xEdge ? -xEdge : xEdge;
-            effect.x = position.x < -xEdge ? -Static.MaxX : Static.MaxX;
-        }
-        if ((met & BounceEdge.TopBottom) != 0)
-        {
-            p.y = position.y < -yEdge ? -yEdge : yEdge;
-            effect.y = position.y < -yEdge ? -Static.MaxY : Static.MaxY;
-        }
-        t.position = p;
+        if ((met & BounceEdge.Side) != 0) effect.x = position.x < -xEdge ? -Static.MaxX : Static.MaxX;
+        if ((met & BounceEdge.TopBottom) != 0) effect.y = position.y < -yEdge ? -Static.MaxY : Static.MaxY;
         direction = new Vector3(d.x, d.y, 0f);
         bCount--;
         if (isParent)

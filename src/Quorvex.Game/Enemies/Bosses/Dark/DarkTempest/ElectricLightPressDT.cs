@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -79,19 +81,50 @@ public class ElectricLightPressDT : AGameComponent
             ElectricRows.SetShown(glowEffect, true);
             Place();
             if (lineRenderer != null) lineRenderer.enabled = true;
-            lightningAnimated = haveAnim;
+            if (haveAnim) StartCoroutine(LightningAnimation(true));
         }
         else if (shooting)
         {
             Cast();
             Place();
-            if (lightningAnimated) ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
         }
         if (shooting) return r.Wait(endOfFrame);
         lightningAnimated = false;
         if (lineRenderer != null) lineRenderer.enabled = false;
         ElectricRows.SetShown(glowEffect, false);
         return false;
+    }
+
+    /// <summary>
+    /// The lightning texture steps a row every <see cref="speedLaser"/> × <see cref="strikeTime"/> / <see cref="rowCount"/>
+    /// seconds (0.0125 with the defaults), from the last row back to the first; without loop it stops one step after a
+    /// round.
+    /// </summary>
+    public IEnumerator LightningAnimation(bool loop)
+    {
+        lightningAnimated = true;
+        var r = BossRoutine.Take(animationRuns, this, AnimationStepFn);
+        r.flag = loop;
+        r.value = speedLaser * strikeTime / Math.Max(1, rowCount);
+        return r;
+    }
+
+    private static readonly Func<BossRoutine, bool> AnimationStepFn = static r => ((ElectricLightPressDT)r.boss).AnimationStep(r);
+
+    // Every start of the beam runs it: kept with the jaw, so a press makes none.
+    private readonly List<BossRoutine> animationRuns = BossRoutine.Kept(1);
+
+    // stage 1: the round is over and the animation ends at this step.
+    private bool AnimationStep(BossRoutine r)
+    {
+        if (r.stage == 1 || !lightningAnimated)
+        {
+            lightningAnimated = false;
+            return false;
+        }
+        ElectricRows.Next(lineRenderer, ref lightningTexIndex, lightningOffset, rowCount);
+        if (!r.flag && lightningTexIndex == 1) r.stage = 1;
+        return r.Wait(r.value);
     }
 
     // The beam's whole drawn length, from its outer end to the jaw, is swept for what it touches.

@@ -36,6 +36,9 @@ public class ManagerElectricPressDT : AGameComponent
     public float speedTimeE = 0.5f;
     public float speedOpenE = 0.5f;
 
+    /// <summary>A target handed to the lane; nothing reads it.</summary>
+    public Transform target;
+
     private Action startEffectCenter;
 
     protected override void Awake()
@@ -281,6 +284,14 @@ public class ManagerElectricPressDT : AGameComponent
     {
         Vector3 c = targetCenter != null ? targetCenter.position : transform.position;
         return new Vector3(Random.Range(initPosL.x + 0.5f, initPosR.x - 0.5f), c.y, c.z);
+    }
+
+    public void StartPosTarget(Transform target) => this.target = target;
+
+    /// <summary>Waits one physics step and ends (nothing follows the target).</summary>
+    public IEnumerator ElectricRunWithTarget()
+    {
+        yield return WaitForFixedUpdate.Instance;
     }
 
     public void OffGenShotLightElectric()

@@ -13,6 +13,8 @@ public class GolemAimingRock : BossBullet
     public const float BobAmplitude = 0.12f;
     public const float BobSpeed = 0.23f;
     public const float FlightSpeed = 15f;
+    public const float SeekTurnRate = 720f;
+    public const float SeekTolerance = 3f;
 
     public ParticleSystem charge;
     private bool isBobing;
@@ -91,6 +93,39 @@ public class GolemAimingRock : BossBullet
         bobbing = null;
         if (GameController.Instance != null) GameController.Instance.RemoveEnemyBullet(this, false);
         else Pooling.Instance.ReturnBullet(this, 0f);
+    }
+
+    /// <summary>
+    /// For the given seconds, once a physics step, the rock's direction turns toward the ship (720° a second while it
+    /// is more than 3° off) and its up axis follows the direction; it ends early without a ship in play. Nothing in the
+    /// fight starts it.
+    /// </summary>
+    public IEnumerator SeekForTargetCo(float time)
+    {
+        for (float elapsed = 0f; elapsed < time; elapsed += Time.fixedDeltaTime)
+        {
+            var gc = GameController.Instance;
+            var ship = gc != null ? gc.ShipTransform : null;
+            if (ship == null || !ship.entity.activeInHierarchy) yield break;
+            direction = CalculateNewDirection(ship, SeekTurnRate);
+            Static.LookAtDirection2DMinus90(myTransform, myTransform.position + direction);
+            yield return WaitForFixedUpdate.Instance;
+        }
+    }
+
+    /// <summary>
+    /// The direction turned one physics step toward the target at the rate (degrees a second): clockwise when the
+    /// target is left of the rock, else counter-clockwise; kept as it is when within 3° of the target.
+    /// </summary>
+    public Vector3 CalculateNewDirection(Transform target, float rotateSpeed)
+    {
+        Vector3 p = myTransform.position;
+        Vector2 to = new(target.position.x - p.x, target.position.y - p.y);
+        Vector2 d = direction;
+        if (to.sqrMagnitude < 1e-10f || d.sqrMagnitude < 1e-10f || Vector2.Angle(d, to) <= SeekTolerance) return direction;
+        float step = rotateSpeed * Time.fixedDeltaTime;
+        Vector2 turned = Static.VectorByRotateAngle(target.position.x < p.x ? -step : step, d).normalized;
+        return new Vector3(turned.x, turned.y, 0f);
     }
 
     /// <summary>A vertical bob about where it starts: cruise speed near the middle, easing into each turn.</summary>

@@ -27,7 +27,8 @@ public static class MegaDiverTemplates
     public static void Register(TemplateCatalog templates)
     {
         FirstGroupBossTemplates.RegisterSpriteSizes(SpriteSizes);
-        FirstGroupBossTemplates.RegisterBullet(templates, SineBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SineBullet, new Vector2(0.15f, 0.15f), "BossMegadiverPearl"));
+        FirstGroupBossTemplates.RegisterBullet(templates, SineBullet, static () =>
+            CoronaPatternBullet.On(FirstGroupBossTemplates.MakeBullet<BossBullet>(SineBullet, new Vector2(0.15f, 0.15f), "BossMegadiverPearl")));
         FirstGroupBossTemplates.RegisterBullet(templates, SpareBullet, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(SpareBullet, new Vector2(0.14f, 0.14f), "BossMegadiverFleck"));
         FirstGroupBossTemplates.RegisterBoss(templates, MegaDiverBulletDive.PoolName, static () => MakeMinion<MegaDiverBulletDive>(MegaDiverBulletDive.PoolName, "BossMegadiverMinion", new Vector2(0.5f, 0.4f)));
         FirstGroupBossTemplates.RegisterBoss(templates, MegaDiverSummonDive.PoolName, static () => MakeMinion<MegaDiverSummonDive>(MegaDiverSummonDive.PoolName, "BossMegadiverSummon", new Vector2(0.45f, 0.45f)));

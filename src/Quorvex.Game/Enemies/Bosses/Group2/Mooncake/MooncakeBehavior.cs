@@ -50,9 +50,12 @@ public partial class MooncakeBehavior : FirstGroupBossBehavior
     {
         base.Start();
         FitStationsToScreen(randomPointsLeft, randomPointsRight, defaultScreenRatio);
-        canHop = StationsUsable(randomPointsLeft, randomPointsRight);
+        CheckStations();
         InitSpawnGun();
     }
+
+    /// <summary>The hops stay on only with two stations or more on each side, as many on both; else they are off, with a warning.</summary>
+    public void CheckStations() => canHop = StationsUsable(randomPointsLeft, randomPointsRight);
 
     // True once the ring guns are made (copied with a made boss, whose copy holds copies of them).
     private bool gunsMade;

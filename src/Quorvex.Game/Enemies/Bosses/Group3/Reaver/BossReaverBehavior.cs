@@ -14,6 +14,9 @@ public class BossReaverBehavior : FirstGroupBossBehavior
     public const float ClanAppearanceSeconds = 60f;
     public const float CreepSpiralSpeed = 5f;
 
+    /// <summary>The pause, in seconds, a pattern picker gives after the spawner pattern it starts.</summary>
+    public const float PatternPause = 4f;
+
     public BossReaverSpawnEnemy spawnEnemy;
     public bool isShooting;
     public Transform posShot;
@@ -584,10 +587,63 @@ public class BossReaverBehavior : FirstGroupBossBehavior
         return r.Wait(tenth);
     }
 
-    public IEnumerator AttackSpawnEnemy()
+    /// <summary>Sends the worker columns (a routine of the spawner) and gives the pause that follows them, in seconds.</summary>
+    public float AttackSpawnEnemy()
     {
-        if (spawnEnemy != null) spawnEnemy.StartCoroutine(spawnEnemy.StartNSpawn10());
-        yield return half;
+        spawnEnemy?.NSpawn10();
+        return 0.5f;
+    }
+
+    // The pattern pickers: each starts one of the spawner's patterns at random and gives the pause after it, in
+    // seconds (PatternPause). No programme of the fight calls them.
+
+    /// <summary>One of the spawner's free patterns: 7, 8 or 9, or else 2.</summary>
+    public float RandomSpawnBossPos()
+    {
+        if (spawnEnemy == null) return PatternPause;
+        switch (Random.Range(0, 4))
+        {
+            case 1: spawnEnemy.NSpawn7(); break;
+            case 2: spawnEnemy.NSpawn8(); break;
+            case 3: spawnEnemy.NSpawn9(); break;
+            default: spawnEnemy.NSpawn2(); break;
+        }
+        return PatternPause;
+    }
+
+    /// <summary>From the centre station: pattern 4, 5 or 6 at the boss, or else 2.</summary>
+    public float RandomSpawnBossPosCenter() => NearPattern();
+
+    /// <summary>From the right station: as from the centre.</summary>
+    public float RandomSpawnBossPosRight() => NearPattern();
+
+    private float NearPattern()
+    {
+        if (spawnEnemy == null) return PatternPause;
+        Vector3 at = myTransform.position;
+        switch (Random.Range(0, 4))
+        {
+            case 1: spawnEnemy.NSpawn4(at); break;
+            case 2: spawnEnemy.NSpawn5(at); break;
+            case 3: spawnEnemy.NSpawn6(at); break;
+            default: spawnEnemy.NSpawn2(); break;
+        }
+        return PatternPause;
+    }
+
+    /// <summary>From the left station: pattern 1, 2, 3 or 4, those that start from a point at the boss.</summary>
+    public float RandomSpawnBossPosLeft()
+    {
+        if (spawnEnemy == null) return PatternPause;
+        Vector3 at = myTransform.position;
+        switch (Random.Range(0, 4))
+        {
+            case 0: spawnEnemy.NSpawn1(at); break;
+            case 1: spawnEnemy.NSpawn2(); break;
+            case 2: spawnEnemy.NSpawn3(at); break;
+            default: spawnEnemy.NSpawn4(at); break;
+        }
+        return PatternPause;
     }
 
     /// <summary>The bearing of the direction between two points: clockwise from up, in 0..360; straight down when they meet.</summary>

@@ -32,6 +32,9 @@ public static class CoronaTemplates
 
     public static void Register(TemplateCatalog templates)
     {
+        // The wave guns' dart carries the Corona pattern mover; registered first, the dart of the shared register is this one.
+        FirstGroupBossTemplates.RegisterBullet(templates, WaveBullet, static () =>
+            CoronaPatternBullet.On(FirstGroupBossTemplates.MakeBullet<BossBullet>(WaveBullet, new Vector2(0.16f, 0.22f), "BossCoronaDart")));
         LaterBossTemplates.Register(templates, SpriteSizes, EnemyName, MakeCorona, WaveBullet, new Vector2(0.16f, 0.22f), "BossCoronaDart");
         FirstGroupBossTemplates.RegisterBullet(templates, Seed, static () => FirstGroupBossTemplates.MakeBullet<BossBullet>(Seed, new Vector2(0.16f, 0.16f), "BossCoronaMote"));
         FirstGroupBossTemplates.RegisterBullet(templates, SplitBullet, MakeSplitter);

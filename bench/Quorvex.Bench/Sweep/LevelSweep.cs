@@ -1,0 +1,576 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quorvex.Bench.Levels;
+using Quorvex.Engine;
+
+namespace Quorvex.Bench.Sweep;
+
+/// <summary>
+/// Plays levels of a mode one after another in a booted game: each is started the way the game starts it (the
+/// "--play" developer switch), the ship is set to the power the level is designed for through the developer
+/// panel's evolve and level calls, the <see cref="ProtectedPilot"/> flies it, and a row records how far it got,
+/// what it met and what was logged.
+/// </summary>
+public sealed class LevelSweep
+{
+    /// <summary>A level is stuck after this many frames (60 s of play) without wave progress.</summary>
+    public const int StuckFrames = 60 * 60;
+
+    /// <summary>No level takes longer than this (25 min of play, an endless row's fifty waves included).</summary>
+    public const int MaxFrames = 60 * 60 * 25;
+
+    /// <summary>A level that has not opened after this many frames is counted as not playable.</summary>
+    public const int OpenFrames = 60 * 60;
+
+    /// <summary>How many distinct error and warning lines a row keeps.</summary>
+    public const int KeptMessages = 4;
+
+    private readonly EngineHost host;
+    private readonly ShipAttackCatalog shipAttacks = new();
+    private readonly InPlayCatalog inPlay = new();
+    // After the boot a new player's first level is open: campaign level 1 is played there, as a new player plays it.
+    private bool bootLevelOpen = true;
+
+    public LevelSweep(EngineHost host) { this.host = host; }
+
+    /// <summary>The seed of every run's shared generator.</summary>
+    public const int Seed = 9;
+
+    /// <summary>
+    /// Boots the game once as a new player in a fresh data folder (an event's unit with its calendar, the clock inside
+    /// the event and the network up), plays the unit's levels and shuts the game down.
+    /// </summary>
+    public static List<SweepRow> PlayUnit(SweepUnit unit, string dataFolder, Action<SweepRow> rowDone, Action<string> trace = null)
+    {
+        Directory.CreateDirectory(dataFolder);
+        DateTime? clock = unit.Event != null ? WriteEventCalendar(dataFolder, unit.Event) : null;
+        WriteAdvisorOff(dataFolder);
+        using var host = ProtectedPilot.CreateHost(Seed, dataFolder, clock, network: unit.Event != null);
+        try
+        {
+            ProtectedPilot.BootNewPlayer(host);
+            return new LevelSweep(host) { RowDone = rowDone, Trace = trace }.Play(unit.Levels);
+        }
+        finally { ProtectedPilot.Land(); }
+    }
+
+    /// <summary>
+    /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first
+    /// level's tutorial plays without taps on the advisor.
+    /// </summary>
+    public static void WriteAdvisorOff(string folder) =>
+        File.WriteAllText(System.IO.Path.Combine(folder, LocalRemoteConfigService.OverrideFileName), "{\"tutorialNew12\": 3}");
+
+    /// <summary>
+    /// A calendar file, as the resource host serves it, with only the named event, running for sixty days from a
+    /// day in 2026; returns the moment the sweep's clock starts at (noon of the event's second day).
+    /// </summary>
+    public static DateTime WriteEventCalendar(string folder, string eventName)
+    {
+        var start = new DateTime(2026, 3, 2);
+        var end = start.AddDays(60);
+        static string D(DateTime d) => "[" + d.Day + ", " + d.Month + ", " + d.Year + "]";
+        File.WriteAllText(System.IO.Path.Combine(folder, "EventDate.txt"), "{\"" + eventName + "\": [" + D(start) + ", " + D(end) + ", " + D(end.AddDays(3)) + "]}");
+        return new DateTime(start.Year, start.Month, start.Day + 1, 12, 0, 0, DateTimeKind.Local).ToUniversalTime();
+    }
+
+    /// <summary>When set, a status line every 10 s of play (the wave, the ship, the enemies left) goes here: for diagnosing a stuck level.</summary>
+    public Action<string> Trace { get; set; }
+
+    /// <summary>Called after each row with the row.</summary>
+    public Action<SweepRow> RowDone { get; set; }
+
+    /// <summary>Plays the levels in order (an expedition's stages as one run) and returns their rows.</summary>
+    public List<SweepRow> Play(IReadOnlyList<SweepLevel> levels)
+    {
+        var rows = new List<SweepRow>();
+        var stages = new List<SweepLevel>();
+        foreach (var level in levels)
+        {
+            if (level.Mode == SweepModes.Expedition) { stages.Add(level); continue; }
+            var row = PlayLevel(level);
+            rows.Add(row);
+            RowDone?.Invoke(row);
+        }
+        if (stages.Count > 0)
+            foreach (var row in PlayExpedition(stages))
+            {
+                rows.Add(row);
+                RowDone?.Invoke(row);
+            }
+        return rows;
+    }
+
+    private SweepRow PlayLevel(SweepLevel level)
+    {
+        var row = SweepRow.For(level);
+        var clock = Stopwatch.StartNew();
+        using var log = new RowLog(row);
+        var game = Open(level, row);
+        if (game != null && level.Mode == SweepModes.Event && !PlaysEventEntry(level, game, row)) game = null;
+        if (game != null)
+        {
+            var run = new Run(this, game, row);
+            SetDesignedShip(level, game, row);
+            run.Play(EndOf(level, game));
+        }
+        row.Seconds = clock.Elapsed.TotalSeconds;
+        return row;
+    }
+
+    // The expedition is one run: each stage's row ends when the run enters the next stage.
+    private IEnumerable<SweepRow> PlayExpedition(List<SweepLevel> stages)
+    {
+        int last = 0;
+        foreach (var s in stages) last = Math.Max(last, s.Number);
+        var first = stages[0];
+        var head = SweepRow.For(first);
+        var clock = Stopwatch.StartNew();
+        var log = new RowLog(head);
+        var game = Open(first, head) as RogueliteGameController;
+        if (game == null)
+        {
+            log.Dispose();
+            head.Seconds = clock.Elapsed.TotalSeconds;
+            yield return head;
+            yield break;
+        }
+        var run = new Run(this, game, head) { roguelite = game };
+        head.Ship = "its own ship";
+        bool reached = true;
+        for (int stage = 1; stage <= last; stage++)
+        {
+            var row = stage == 1 ? head : SweepRow.For(new SweepLevel(SweepModes.Expedition, stage));
+            if (stage > 1)
+            {
+                log = new RowLog(row);
+                clock.Restart();
+                row.Ship = head.Ship;
+            }
+            bool wanted = stages.Exists(s => s.Number == stage);
+            if (!reached) row.Outcome = SweepOutcome.NotReached;
+            else
+            {
+                run.Restart(row);
+                row.Waves = 4 * stage + 1;
+                int index = stage - 1;
+                run.Play(() => game.finished || game.currentStageIndex > index);
+                reached = row.Outcome == SweepOutcome.Won;
+            }
+            log.Dispose();
+            row.Seconds = clock.Elapsed.TotalSeconds;
+            if (wanted) yield return row;
+        }
+    }
+
+    // The end of a level: its win, or for an endless row its stated number of waves.
+    private static Func<bool> EndOf(SweepLevel level, GameController game) => level.Mode switch
+    {
+        SweepModes.Endless => () => game is EndlessController e && e.PassedWaveCount >= SweepModes.EndlessWaves,
+        _ => () => game.isWon,
+    };
+
+    // Starts the level and steps until its controller is in play; null (the row filled in) when it does not open.
+    private GameController Open(SweepLevel level, SweepRow row)
+    {
+        var previous = GameController.Instance;
+        if (bootLevelOpen && level.Mode == SweepModes.Campaign && level.Number == 1 && previous != null && previous.currentLevelNumber == 1)
+        {
+            bootLevelOpen = false;
+            return previous;
+        }
+        bootLevelOpen = false;
+        ProtectedPilot.Release();
+        if (level.Mode == SweepModes.Event) ToEventDay(SweepModes.EventDay(level.Number));
+        if (level.Mode == SweepModes.Challenge) DataKeeper.Live.TestSetLevelChallenge(level.Number);
+        if (!DeveloperPlay.TryStart(SweepModes.PlaySwitch(level)))
+        {
+            row.Outcome = SweepOutcome.Unplayable;
+            row.Cause = "the switch --play " + SweepModes.PlaySwitch(level) + " did not start";
+            return null;
+        }
+        // The switch fades out first: the old scene stays until the fade has covered it.
+        bool left = false;
+        for (int f = 0; f < OpenFrames; f++)
+        {
+            host.Step();
+            row.Frames++;
+            var now = GameController.Instance;
+            string scene = SceneManager.GetActiveScene().name;
+            if (now != previous && now != null && scene == SceneLoader.InGameScene) left = true;
+            if (left && now != null && !now.gameOver && (now.waveLists.Count > 0 || now is EndlessController or RogueliteGameController)
+                && now.playerShip != null && now.playerShip.currentShip != null)
+            {
+                row.Frames = 0;
+                return now;
+            }
+            if (scene == SceneLoader.HomeScene && f > 1)
+            {
+                row.Outcome = SweepOutcome.Unplayable;
+                row.Cause = "the game went back to the menu";
+                return null;
+            }
+        }
+        row.Outcome = SweepOutcome.Unplayable;
+        row.Cause = "the level did not open in " + OpenFrames / 60 + " s";
+        return null;
+    }
+
+    // An event entry of a later variant plays on a later day of the event: the clock moves on a day at a time, and
+    // the event's day change (its daily reset) counts the day.
+    private void ToEventDay(int day)
+    {
+        var keeper = DataKeeper.Live;
+        for (int guard = 0; guard < 4 && keeper.GetEventPlayedDays() < day; guard++)
+        {
+            host.Clock.Advance(24 * 3600);
+            host.Step(90);
+        }
+    }
+
+    // An event level plays the running event's own table, and the variant of its day.
+    private static bool PlaysEventEntry(SweepLevel level, GameController game, SweepRow row)
+    {
+        string running = GameData.Instance.GetCurrentEventName();
+        var data = GameData.Instance;
+        if (running != level.Event)
+            row.Cause = "the event running is \"" + running + "\", not " + level.Event;
+        else if (!data.eventLevels.TryGetValue(level.Number, out var entry) || !ReferenceEquals(entry, game.currentLevel))
+        {
+            int played = -1;
+            foreach (var (n, l) in data.eventLevels)
+                if (ReferenceEquals(l, game.currentLevel)) played = n;
+            row.Cause = "the event played its entry " + played + " (played days " + DataKeeper.Live.GetEventPlayedDays() + ")";
+        }
+        else return true;
+        row.Outcome = SweepOutcome.Unplayable;
+        return false;
+    }
+
+    // The ship power the level is designed for, set the way the developer panel's evolve and level sliders set it.
+    private static void SetDesignedShip(SweepLevel level, GameController game, SweepRow row)
+    {
+        var ship = game.playerShip;
+        float power = SweepModes.DesignedPower(level);
+        if (power <= 0f)
+        {
+            row.Ship = level.Mode == SweepModes.Tryout ? "e" + ship.currentEvolveLevel + " (try-out)" : "its own ship";
+            return;
+        }
+        int id = ship.currentShip != null ? ship.currentShip.myId : 0;
+        var (evolve, shipLevel) = SweepModes.DesignedShip(id, power);
+        ship.ChangeShipEvolve(evolve);
+        ship.ChangeShipLevel(shipLevel);
+        row.Ship = "e" + evolve + " l" + shipLevel;
+    }
+
+    // One level's play: the pilot's frames, what they meet, and the checks for its end.
+    private sealed class Run
+    {
+        private readonly LevelSweep sweep;
+        private readonly GameController game;
+        private readonly ProtectedPilot pilot;
+        private SweepRow row;
+        internal RogueliteGameController roguelite;
+        private int cleared, lastProgress, frame;
+        private double health = double.NaN;
+        private int enemyCount = -1;
+        private readonly Action<object> onWaveEnd;
+
+        public Run(LevelSweep sweep, GameController game, SweepRow row)
+        {
+            this.sweep = sweep;
+            this.game = game;
+            this.row = row;
+            pilot = new ProtectedPilot(game) { TouchAgainWhenIdle = true, Weave = true };
+            onWaveEnd = _ => cleared++;
+            EventDispatcher.Instance.RegisterListener(EventID.WaveEnd, onWaveEnd);
+        }
+
+        // The next stage of a run goes on in the same level: its row counts from here.
+        public void Restart(SweepRow next)
+        {
+            row = next;
+            cleared = 0;
+            frame = lastProgress = 0;
+        }
+
+        public void Play(Func<bool> ended)
+        {
+            var ship = game.playerShip;
+            var host = sweep.host;
+            if (row.Waves == 0) row.Waves = game is EndlessController ? SweepModes.EndlessWaves : game.waveLists.Count;
+            while (true)
+            {
+                if (GameController.Instance != game)
+                {
+                    End(SweepOutcome.Lost, "the level closed without a win");
+                    break;
+                }
+                if (ended())
+                {
+                    End(SweepOutcome.Won, "");
+                    break;
+                }
+                if (ship.isDead)
+                {
+                    End(SweepOutcome.Lost, "the protected ship died in " + Where());
+                    break;
+                }
+                if (game.gameOver && !game.isWon)
+                {
+                    End(SweepOutcome.Lost, "the run ended without a win in " + Where());
+                    break;
+                }
+                if (frame - lastProgress >= StuckFrames)
+                {
+                    End(SweepOutcome.Stuck, "no wave progress for 60 s in " + Where() + OnScreen());
+                    break;
+                }
+                if (frame >= MaxFrames)
+                {
+                    End(SweepOutcome.Stuck, "no end after " + MaxFrames / 3600 + " min, in " + Where() + OnScreen());
+                    break;
+                }
+                if (roguelite != null && TakeOffer()) continue;
+                pilot.Fly();
+                pilot.UseSkillWhenDue();
+                host.Step();
+                frame++;
+                row.Frames++;
+                Observe();
+                if (sweep.Trace != null && frame % 600 == 0) sweep.Trace(TraceLine());
+            }
+            ProtectedPilot.Release();
+            row.WavesCleared = Math.Min(cleared, row.Waves);
+        }
+
+        private void End(string outcome, string cause)
+        {
+            row.Outcome = outcome;
+            row.Cause = cause;
+        }
+
+        // The expedition's upgrade offer waits for a card: the pilot takes the first one (false: no offer is open).
+        private bool TakeOffer()
+        {
+            var selector = UIInGame.instance != null ? UIInGame.instance.roguelikeModSelector : null;
+            if (selector == null || !selector.entity.activeInHierarchy) return false;
+            ProtectedPilot.Release();
+            // The cards grow in before they take a tap.
+            for (int f = 0; f < 600 && selector.entity.activeInHierarchy && !(selector.mods.Length > 0 && selector.mods[0].localScale.x >= 1f); f++) Step(1);
+            if (selector.entity.activeInHierarchy)
+            {
+                try
+                {
+                    InputScript.TapButton(sweep.host, "Card0");
+                    InputScript.TapButton(sweep.host, "btnModSelect");
+                    frame += 4;
+                    row.Frames += 4;
+                }
+                catch (InvalidOperationException ex)
+                {
+                    sweep.Trace?.Invoke("the upgrade offer could not be taken: " + ex.Message);
+                }
+            }
+            // The cards leave before the offer closes.
+            for (int f = 0; f < 120 && selector.entity.activeInHierarchy; f++) Step(1);
+            if (!selector.entity.activeInHierarchy) lastProgress = frame;
+            return true;
+        }
+
+        private void Step(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                sweep.host.Step();
+                frame++;
+                row.Frames++;
+            }
+        }
+
+        private void Observe()
+        {
+            var enemies = game.allEnemies;
+            double sum = 0;
+            for (int i = 0; i < enemies.Count; i++) Note(enemies[i]);
+            var wave = game.enemies;
+            for (int i = 0; i < wave.Count; i++)
+            {
+                var e = wave[i];
+                Note(e);
+                sum += e.health.CurrentHealth;
+            }
+            if (game is ClanBossGameController clan) sum -= clan.takeDamageBoss;
+            // Progress: a wave cleared, an enemy more or less in the wave, or health taken off its enemies.
+            if (cleared != lastCleared || wave.Count != enemyCount || sum != health)
+            {
+                lastCleared = cleared;
+                enemyCount = wave.Count;
+                health = sum;
+                lastProgress = frame;
+            }
+            if (frame % ScanEvery == 0) sweep.inPlay.Note(row);
+            sweep.shipAttacks.NoteFiring(game.playerShip, row.ShipAttacks);
+        }
+
+        private int lastCleared;
+
+        // Every this many frames the whole scene is looked through for what is in play.
+        private const int ScanEvery = 6;
+
+        private void Note(BaseEnemy e)
+        {
+            if (e == null) return;
+            switch (e.enemyType)
+            {
+                case EnemyType.Boss:
+                    row.Bosses.Add(e.enemyName);
+                    NotePhase(e.enemyName, (e as Boss)?.mobBehavior);
+                    break;
+                case EnemyType.MiniBoss:
+                    row.Minibosses.Add(e.enemyName);
+                    NotePhase(e.enemyName, (e as MiniBoss)?.mobBehavior);
+                    break;
+                case EnemyType.Elite: row.Elites.Add(e.enemyName); break;
+                case EnemyType.Meteor: row.Hazards.Add(e.enemyName); break;
+
+            }
+        }
+
+        private void NotePhase(string name, PhaseMachine machine)
+        {
+            if (machine == null) return;
+            int count = machine is MobBehavior mob ? mob.phases.Count : machine is MinibossBehavior mini ? mini.phases.Count : 0;
+            int reached = Math.Min(count, machine.currentPhaseIndex + 1);
+            if (!row.Phases.TryGetValue(name, out string had) || int.Parse(had.AsSpan(0, had.IndexOf('/')), CultureInfo.InvariantCulture) < reached)
+                row.Phases[name] = reached.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // The wave the level stopped in, as "wave 4 of 12 (Boss, FormationBoss)".
+        private string Where()
+        {
+            if (game is EndlessController endless)
+                return "endless wave " + endless.CurrentWaveNumber.ToString(CultureInfo.InvariantCulture) + " (" + endless.CurrentGameWave.waveType + ", " + endless.CurrentGameWave.formationName + ")";
+            if (roguelite != null)
+                return "expedition level " + roguelite.myCurrentLevelNum.ToString(CultureInfo.InvariantCulture) + " (" + roguelite.CurrentGameWave.waveType + ", " + roguelite.CurrentGameWave.formationName + ")";
+            if (game.waveLists.Count == 0) return "no wave";
+            int i = Math.Min(game.currentWaveIndex, game.waveLists.Count - 1);
+            var w = game.waveLists[i];
+            return "wave " + (i + 1).ToString(CultureInfo.InvariantCulture) + " of " + game.waveLists.Count.ToString(CultureInfo.InvariantCulture)
+                + " (" + w.waveType + ", " + w.behaviorScript + ", " + w.formationName + ")";
+        }
+
+        // Where a diver goes back to after a dive: the place it held in the formation when the dive began.
+        private static string DiveOf(BaseEnemy e)
+        {
+            var dive = e.GetComponent<Dive>();
+            if (dive == null) return "";
+            var home = dive.positionInFormation;
+            return ", its dive home (" + home.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + home.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                + (dive.isDiving ? " (diving)" : "");
+        }
+
+        // A boss's or miniboss's phase, and whether its hit boxes take hits.
+        private static string PhaseOf(BaseEnemy e)
+        {
+            var machine = e.GetComponent<PhaseMachine>();
+            if (machine == null) return e.boxCollider != null && !e.boxCollider.enabled ? ", body's hit box off" : "";
+            int boxes = 0, open = 0;
+            foreach (var box in e.GetComponentsInChildren<PartHitBox>(false))
+            {
+                boxes++;
+                if (!box.invulnerable && (box.boxCollider == null || box.boxCollider.enabled)) open++;
+            }
+            return ", phase " + (machine.currentPhaseIndex + 1) + (machine.dead ? " (dead)" : "") + ", " + open + " of " + boxes + " hit boxes open";
+        }
+
+        private string TraceLine()
+        {
+            var ship = game.playerShip;
+            var p = ship.transform.position;
+            return row.Mode + " " + row.Label + " frame " + frame + ": " + Where() + "; ship at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
+                + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ") moving " + ship.moveAble + " shooting " + ship.shipShooting + " out " + ship.shipOut + " down " + ship.isMouseDown
+                + "; cleared " + cleared + "; enemy bullets " + game.enemyBullets.Count + "; " + ShipBullets() + OnScreen();
+        }
+
+        private static string ShipBullets()
+        {
+            int n = 0;
+            float top = float.NegativeInfinity;
+            string name = "";
+            var list = Pooling.Instance.shipBullets;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var b = list[i];
+                if (b == null || b.inPool || !b.entity.activeInHierarchy) continue;
+                n++;
+                if (b.transform.position.y > top) { top = b.transform.position.y; name = b.bulletName; }
+            }
+            return "ship bullets " + n + (n > 0 ? " highest " + name + " at y " + top.ToString("0.0", CultureInfo.InvariantCulture) : "");
+        }
+
+        // The enemies left in the wave, with their health, so a stuck wave names what it waits for.
+        private string OnScreen()
+        {
+            var wave = game.enemies;
+            if (wave.Count == 0) return "; no enemy left in the wave";
+            var names = new SortedDictionary<string, int>(StringComparer.Ordinal);
+            string first = null;
+            for (int i = 0; i < wave.Count; i++)
+            {
+                var e = wave[i];
+                string label = e.enemyName + (e.inScreen ? "" : " (off screen)");
+                names[label] = names.GetValueOrDefault(label) + 1;
+                if (first == null)
+                {
+                    var p = e.transform.position;
+                    var local = e.transform.localPosition;
+                    var parent = e.transform.parent;
+                    first = e.enemyName + " at " + e.health.CurrentHealth.ToString("0.#", CultureInfo.InvariantCulture) + "/" + e.health.MaxHealth.ToString("0.#", CultureInfo.InvariantCulture)
+                        + " health, at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                        + (e.health.invulnerable ? ", invulnerable" : "") + (e.IsDead ? ", marked dead" : "") + (e.inPool ? ", parked in its pool" : "") + (e.behaviorStarted ? "" : ", its behaviour not started") + PhaseOf(e)
+                        + (e.entity.CompareTag("Enemy") ? "" : ", tagged " + e.entity.tag) + (e.Moving ? ", moving" : "") + (e.InAction ? ", in action" : "") + (e.atEndPoint ? ", at its path's end" : "")
+                        + DiveOf(e) + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
+                        + local.y.ToString("0.0", CultureInfo.InvariantCulture) + ")";
+                }
+            }
+            var parts = new List<string>();
+            foreach (var (name, count) in names) parts.Add(count > 1 ? count + "× " + name : name);
+            return "; left: " + string.Join(", ", parts) + (first != null ? " (" + first + ")" : "");
+        }
+    }
+
+    // Counts and keeps the first distinct error and warning lines logged while a row plays.
+    private sealed class RowLog : IDisposable
+    {
+        private readonly SweepRow row;
+        private readonly List<string> errors = new(), warnings = new();
+
+        public RowLog(SweepRow row)
+        {
+            this.row = row;
+            Quorvex.Engine.Debug.logMessageReceived += Collect;
+        }
+
+        private void Collect(LogType type, string message)
+        {
+            bool error = type is LogType.Error or LogType.Exception or LogType.Assert;
+            if (!error && type != LogType.Warning) return;
+            if (error) row.Errors++;
+            else row.Warnings++;
+            var list = error ? errors : warnings;
+            string line = message.Length > 200 ? message.Substring(0, 200) + "…" : message;
+            if (list.Count < KeptMessages && !list.Contains(line)) list.Add(line);
+        }
+
+        public void Dispose()
+        {
+            Quorvex.Engine.Debug.logMessageReceived -= Collect;
+            row.Messages.Clear();
+            foreach (var e in errors) row.Messages.Add("error: " + e);
+            foreach (var w in warnings)
+                if (row.Messages.Count < KeptMessages) row.Messages.Add("warning: " + w);
+        }
+    }
+}

@@ -1,0 +1,361 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Quorvex.Bench.Levels;
+using Quorvex.Engine;
+using Debug = Quorvex.Engine.Debug;
+using Path = System.IO.Path;
+
+namespace Quorvex.Bench.Sweep;
+
+/// <summary>
+/// The whole-game sweep: every level of a mode (or of every mode) played headless through the real start-up by
+/// the protected pilot at the ship power the level is designed for, one row a level, and the content reach report.
+/// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all
+/// [--levels A-B] [--json FILE] [--jobs N] [--trace]`; `--sweep short` plays the tests' short sweep (<see cref="SweepPlan"/>),
+/// `--trace` prints each level's play every 10 s of it. The engine's statics hold one world per process, so the levels are
+/// played in child processes of this one (up to N at once, 4 by default), each booting the game once for a share of
+/// a mode's levels; an event's levels share one process, whose clock stands inside that event.
+/// </summary>
+public static class SweepCommand
+{
+    public const string Usage = "usage: --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all|short [--levels A-B] [--json FILE] [--jobs N] [--trace]";
+
+    /// <summary>Levels of one mode played by one process (an event's whole table, an endless row alone).</summary>
+    public const int LevelsPerProcess = 16;
+
+    /// <summary>A process that has not finished its levels by then is stopped and its missing rows count as stuck.</summary>
+    public static readonly TimeSpan ProcessTimeLimit = TimeSpan.FromMinutes(45);
+
+    private const string RowPrefix = "ROW ";
+
+    // With --trace the processes print a status line every 10 s of play to the error stream.
+    private static bool trace;
+
+    /// <summary>Entry point of "--sweep" and of the child processes ("--sweep-unit"); returns the exit code.</summary>
+    public static int Run(string[] args)
+    {
+        try
+        {
+            return args[0] == "--sweep-unit" ? RunUnit(args) : RunSweep(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+    }
+
+    private static string Option(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        if (at < 0) return null;
+        if (at + 1 >= args.Length) throw new ArgumentException(name + " needs a value.");
+        return args[at + 1];
+    }
+
+    // ---- The parent: level lists, the processes, the table, the report ----
+
+    private static int RunSweep(string[] args)
+    {
+        string which = Option(args, "--sweep") ?? throw new ArgumentException("--sweep needs a mode.");
+        bool plan = which == "short";
+        var modes = which is "all" or "short" ? SweepModes.All : new[] { which };
+        if (Array.IndexOf(SweepModes.All, which) < 0 && which is not ("all" or "short")) throw new ArgumentException("unknown mode '" + which + "'.");
+        (int from, int to) = ParseRange(Option(args, "--levels"));
+        string json = Option(args, "--json");
+        int jobs = Option(args, "--jobs") is string j ? int.TryParse(j, out int n) && n >= 1 ? n : throw new ArgumentException("--jobs needs a whole number of at least 1.") : 4;
+
+        var wall = Stopwatch.StartNew();
+        Console.Error.WriteLine("[sweep] booting the game to read the level tables and the template catalog…");
+        List<SweepLevel> levels;
+        List<ReachItem> catalog;
+        List<SweepUnit> planned = null;
+        Debug.RemoveSink(Debug.Console);
+        string folder = NewDataFolder();
+        using (var host = ProtectedPilot.CreateHost(LevelSweep.Seed, folder))
+        {
+            ProtectedPilot.BootNewPlayer(host);
+            levels = new List<SweepLevel>();
+            if (plan) planned = SweepPlan.Short();
+            foreach (string mode in modes)
+                foreach (var level in plan ? planned.Where(u => u.Mode == mode).SelectMany(u => u.Levels) : SweepModes.Levels(mode))
+                    if (level.Number >= from && level.Number <= to) levels.Add(level);
+            catalog = ContentReach.Catalog();
+        }
+        DeleteFolder(folder);
+        if (levels.Count == 0) throw new ArgumentException("no level of " + which + " lies in --levels " + from + "-" + to + ".");
+
+        var units = Units(levels);
+        trace = Array.IndexOf(args, "--trace") >= 0;
+        var rows = RunUnits(units, jobs, levels.Count, wall);
+        rows.Sort((a, b) => Order(levels, a).CompareTo(Order(levels, b)));
+
+        var report = new StringBuilder();
+        report.Append(SweepTable.Of(rows));
+        report.Append('\n').Append(Summary(rows, modes, wall.Elapsed, jobs));
+        var reach = ContentReach.Compute(catalog, rows);
+        report.Append('\n').Append(ContentReach.Report(reach));
+        Console.Write(report.ToString());
+        if (json != null)
+        {
+            var doc = new
+            {
+                command = "--sweep " + string.Join(' ', args.SkipWhile(a => a != "--sweep").Skip(1)),
+                wallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 1),
+                jobs,
+                rows,
+                summary = SummaryRows(rows, modes),
+                reach,
+            };
+            File.WriteAllText(json, JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
+            Console.Error.WriteLine("[sweep] rows written to " + json);
+        }
+        return rows.Exists(r => r.Failed) ? 1 : 0;
+    }
+
+    private static (int, int) ParseRange(string text)
+    {
+        if (text == null) return (int.MinValue, int.MaxValue);
+        int dash = text.IndexOf('-', 1);
+        string a = dash < 0 ? text : text.Substring(0, dash), b = dash < 0 ? text : text.Substring(dash + 1);
+        if (int.TryParse(a, NumberStyles.Integer, CultureInfo.InvariantCulture, out int from) && int.TryParse(b, NumberStyles.Integer, CultureInfo.InvariantCulture, out int to) && from <= to)
+            return (from, to);
+        throw new ArgumentException("--levels needs a range like 5-20 (or one number), not '" + text + "'.");
+    }
+
+    private static int Order(List<SweepLevel> levels, SweepRow row)
+    {
+        for (int i = 0; i < levels.Count; i++)
+            if (levels[i].Mode == row.Mode && levels[i].Number == row.Number && levels[i].Event == row.Event) return i;
+        return int.MaxValue;
+    }
+
+    // An event's table and the expedition's stages each take one process (one clock, one run); an endless row takes
+    // one alone (fifty waves); the other modes go by LevelsPerProcess. The longest go first.
+    private static List<SweepUnit> Units(List<SweepLevel> levels)
+    {
+        var units = new List<SweepUnit>();
+        SweepUnit open = null;
+        foreach (var level in levels)
+        {
+            int size = level.Mode switch { SweepModes.Endless => 1, SweepModes.Event or SweepModes.Expedition => int.MaxValue, _ => LevelsPerProcess };
+            if (open == null || open.Mode != level.Mode || open.Event != level.Event || open.Levels.Count >= size)
+            {
+                open = new SweepUnit(level.Mode, level.Event, new List<SweepLevel>());
+                units.Add(open);
+            }
+            open.Levels.Add(level);
+        }
+        units.Sort((a, b) => Weight(b).CompareTo(Weight(a)));
+        return units;
+    }
+
+    private static int Weight(SweepUnit u) => u.Mode switch
+    {
+        SweepModes.Endless => 60,
+        SweepModes.Expedition => 40,
+        _ => u.Levels.Count,
+    };
+
+    private static List<SweepRow> RunUnits(List<SweepUnit> units, int jobs, int total, Stopwatch wall)
+    {
+        var rows = new List<SweepRow>();
+        var gate = new object();
+        var progress = new Progress(total, wall);
+        int next = 0;
+        var workers = new List<Thread>();
+        for (int w = 0; w < Math.Min(jobs, units.Count); w++)
+        {
+            var t = new Thread(() =>
+            {
+                while (true)
+                {
+                    SweepUnit unit;
+                    lock (gate)
+                    {
+                        if (next >= units.Count) return;
+                        unit = units[next++];
+                    }
+                    var got = RunChild(unit, row =>
+                    {
+                        lock (gate) progress.Row(row);
+                    });
+                    lock (gate) rows.AddRange(got);
+                }
+            }) { IsBackground = true };
+            workers.Add(t);
+            t.Start();
+        }
+        foreach (var t in workers) t.Join();
+        progress.Done();
+        return rows;
+    }
+
+    // One child process for the unit; rows come back on its output, one JSON line each. Levels it did not report
+    // (it crashed, or hung past the time limit) get a stuck row naming why.
+    private static List<SweepRow> RunChild(SweepUnit unit, Action<SweepRow> onRow)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string self = Environment.ProcessPath;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SweepCommand).Assembly.Location);
+        start.FileName = self;
+        start.ArgumentList.Add("--sweep-unit");
+        start.ArgumentList.Add(unit.Mode);
+        start.ArgumentList.Add("--unit-levels");
+        start.ArgumentList.Add(string.Join(',', unit.Levels.Select(l => l.Number.ToString(CultureInfo.InvariantCulture))));
+        if (unit.Event != null)
+        {
+            start.ArgumentList.Add("--event");
+            start.ArgumentList.Add(unit.Event);
+        }
+        if (trace) start.ArgumentList.Add("--trace");
+        var rows = new List<SweepRow>();
+        var errTail = new Queue<string>();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null || !e.Data.StartsWith(RowPrefix, StringComparison.Ordinal)) return;
+            var row = JsonSerializer.Deserialize<SweepRow>(e.Data.Substring(RowPrefix.Length));
+            lock (rows) rows.Add(row);
+            onRow(row);
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            if (trace && e.Data.StartsWith("[trace]", StringComparison.Ordinal)) Console.Error.WriteLine(e.Data);
+            lock (errTail)
+            {
+                errTail.Enqueue(e.Data);
+                while (errTail.Count > 6) errTail.Dequeue();
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        bool done = process.WaitForExit((int)ProcessTimeLimit.TotalMilliseconds);
+        if (!done)
+        {
+            try { process.Kill(true); }
+            catch (InvalidOperationException) { }
+        }
+        process.WaitForExit();
+        string why = done ? "the sweep process ended (exit code " + process.ExitCode + ") before the level's row" : "the sweep process took longer than " + ProcessTimeLimit.TotalMinutes + " min";
+        string tail;
+        lock (errTail) tail = string.Join(" | ", errTail);
+        foreach (var level in unit.Levels)
+        {
+            bool have;
+            lock (rows) have = rows.Exists(r => r.Number == level.Number);
+            if (have) continue;
+            var row = SweepRow.For(level);
+            row.Outcome = SweepOutcome.Stuck;
+            row.Cause = why + (tail.Length > 0 ? ": " + tail : "");
+            lock (rows) rows.Add(row);
+            onRow(row);
+        }
+        return rows;
+    }
+
+    // The progress line on the error stream: rewritten in place on a terminal, a line now and then otherwise.
+    private sealed class Progress
+    {
+        private readonly int total;
+        private readonly Stopwatch wall;
+        private readonly bool terminal = !Console.IsErrorRedirected;
+        private int done, won, lost, stuck, unplayable, errors;
+        private TimeSpan lastLine;
+
+        public Progress(int total, Stopwatch wall)
+        {
+            this.total = total;
+            this.wall = wall;
+        }
+
+        public void Row(SweepRow row)
+        {
+            done++;
+            switch (row.Outcome)
+            {
+                case SweepOutcome.Won: won++; break;
+                case SweepOutcome.Lost: lost++; break;
+                case SweepOutcome.Unplayable: unplayable++; break;
+                default: stuck++; break;
+            }
+            if (row.Errors > 0) errors++;
+            string line = $"[sweep] {done}/{total} levels · {won} won · {lost} lost · {stuck} stuck · {unplayable} unplayable · {errors} with errors · {wall.Elapsed:h\\:mm\\:ss} · last {row.Mode} {row.Label}: {row.Outcome}";
+            if (terminal) Console.Error.Write("\r" + line.PadRight(Console.BufferWidth > 0 ? Math.Min(Console.BufferWidth - 1, 160) : 0));
+            else if (wall.Elapsed - lastLine > TimeSpan.FromSeconds(20) || done == total || row.Failed)
+            {
+                Console.Error.WriteLine(line);
+                lastLine = wall.Elapsed;
+            }
+        }
+
+        public void Done()
+        {
+            if (terminal) Console.Error.WriteLine();
+        }
+    }
+
+    /// <summary>Per mode: levels, outcomes, levels with errors and warnings, and the time its rows took.</summary>
+    public sealed record ModeSummary(string Mode, int Levels, int Won, int Lost, int Stuck, int Unplayable, int WithErrors, int WithWarnings, double Seconds);
+
+    public static List<ModeSummary> SummaryRows(List<SweepRow> rows, string[] modes)
+    {
+        var list = new List<ModeSummary>();
+        foreach (string mode in modes)
+        {
+            var of = rows.FindAll(r => r.Mode == mode);
+            if (of.Count == 0) continue;
+            list.Add(new ModeSummary(mode, of.Count, of.Count(r => r.Outcome == SweepOutcome.Won), of.Count(r => r.Outcome == SweepOutcome.Lost),
+                of.Count(r => r.Outcome is SweepOutcome.Stuck or SweepOutcome.NotReached), of.Count(r => r.Outcome == SweepOutcome.Unplayable),
+                of.Count(r => r.Errors > 0), of.Count(r => r.Warnings > 0), Math.Round(of.Sum(r => r.Seconds), 1)));
+        }
+        return list;
+    }
+
+    private static string Summary(List<SweepRow> rows, string[] modes, TimeSpan wall, int jobs)
+    {
+        var sb = new StringBuilder();
+        sb.Append($"{"mode",-10} {"levels",6} {"won",5} {"lost",5} {"stuck",5} {"unplay",6} {"errors",6} {"warns",6} {"level s",8}\n");
+        foreach (var s in SummaryRows(rows, modes))
+            sb.Append($"{s.Mode,-10} {s.Levels,6} {s.Won,5} {s.Lost,5} {s.Stuck,5} {s.Unplayable,6} {s.WithErrors,6} {s.WithWarnings,6} {s.Seconds,8:0}\n");
+        sb.Append($"whole sweep: {rows.Count} levels in {wall:h\\:mm\\:ss} with {jobs} processes at once (level s: the seconds its levels took in their processes)\n");
+        return sb.ToString();
+    }
+
+    // ---- A child: one boot, its levels, a row line each ----
+
+    private static int RunUnit(string[] args)
+    {
+        string mode = args[1];
+        var numbers = (Option(args, "--unit-levels") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
+        string eventName = Option(args, "--event");
+        Debug.RemoveSink(Debug.Console);
+        string folder = NewDataFolder();
+        var unit = new SweepUnit(mode, eventName, numbers.Select(n => new SweepLevel(mode, n, eventName)).ToList());
+        LevelSweep.PlayUnit(unit, folder, row =>
+        {
+            Console.Out.WriteLine(RowPrefix + JsonSerializer.Serialize(row));
+            Console.Out.Flush();
+        }, Array.IndexOf(args, "--trace") >= 0 ? line => Console.Error.WriteLine("[trace] " + line) : null);
+        DeleteFolder(folder);
+        return 0;
+    }
+
+    private static string NewDataFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "quorvex-sweep-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, true); }
+        catch (IOException) { }
+    }
+}
