@@ -14,6 +14,7 @@ public static class HomeScreensBuilder
         EventHomeBuilder.BuildButton((RectTransform)home.transform);
         layers.listTemplateLayer.Add(home);
         layers.listTemplateLayer.Add(BuildQuit(holder));
+        layers.listTemplateLayer.Add(PopupConfirmSaveFb.Build(holder));
         SettingsScreensBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(ChallengeLobbyBuilder.Build(holder));
         ShipPickersBuilder.AddTemplates(layers, holder);
