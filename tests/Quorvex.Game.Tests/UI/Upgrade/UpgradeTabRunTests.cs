@@ -203,6 +203,31 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
     }
 
     [Fact]
+    public void TheInfoBoardHasATabForEachStepOfTheShownShipAndItsLastTabReadsThatStep()
+    {
+        var screen = OpenTab(1000);
+        foreach (var (ship, steps) in new[] { (SHIP_NAME.PHOENIX, 12), (SHIP_NAME.VALIANT, 9) })
+        {
+            screen.currentItemShipChoose = (int)ship;
+            screen.UpdateUI();
+            host.Step(1);
+            InputScript.TapButton(host, "BtnShipInfo");
+            host.StepSeconds(0.3f);
+            int shown = 0;
+            for (int i = 0; i < screen.listBtEvolve.childCount; i++)
+                if (screen.listBtEvolve.GetChild(i).entity.activeSelf) shown++;
+            Assert.Equal(steps, shown);
+            InputScript.TapButton(host, "Step" + steps);
+            host.Step(1);
+            string last = UpgradeTexts.Optional(screen.txtShipInfoContent[(int)ship] + steps);
+            Assert.False(string.IsNullOrEmpty(last));
+            Assert.Equal(last, screen.contentTextShipInfo.text);
+            InputScript.TapButton(host, "BtnShipInfo");
+            host.StepSeconds(0.3f);
+        }
+    }
+
+    [Fact]
     public void TheDevelopersUnlockGivesEveryShipOfTheTableAndLeavesOwnedShipsAsTheyAre()
     {
         var screen = OpenTab(1000);
