@@ -202,6 +202,21 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         Assert.NotNull(Entity.Find("UnlockScene(Clone)"));
     }
 
+    [Theory]
+    [InlineData(SHIP_NAME.PHOENIX, "Tempest", "RedTail")]
+    [InlineData(SHIP_NAME.FRIGUS, "CryO", "Valiant")]
+    public void ALockedLegendarysLevelRowsNameItsParentsAsTheTextsDo(SHIP_NAME legendary, string first, string second)
+    {
+        var screen = OpenTab(1000);
+        screen.currentItemShipChoose = (int)legendary;
+        screen.UpdateUI();
+        host.Step(1);
+        var rows = screen.txt_tip_legendary_ship_unlock.transform;
+        Assert.True(rows.entity.activeInHierarchy);
+        Assert.Equal(first + " at level 90", rows.GetChild(0).GetComponent<Text>().text);
+        Assert.Equal(second + " at level 90", rows.GetChild(1).GetComponent<Text>().text);
+    }
+
     [Fact]
     public void TheInfoBoardHasATabForEachStepOfTheShownShipAndItsLastTabReadsThatStep()
     {
