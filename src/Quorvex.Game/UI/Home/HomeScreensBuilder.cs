@@ -3,7 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// Builds the templates of the home screen, the quit question, the settings popup and the tab screens.
 /// Home button names: "BtnPlay", "BtnEndless", "BtnExpedition", "BtnPvP", "BtnLeaderboard",
-/// "BtnPack", "BtnSupply", "BtnAdsReward"; quit question: "BtnQuitYes", "BtnQuitNo".
+/// "BtnPack", "BtnSupply", "BtnAdsReward", "BtnSaveFb"; quit question: "BtnQuitYes", "BtnQuitNo".
 /// </summary>
 public static class HomeScreensBuilder
 {
@@ -77,6 +77,9 @@ public static class HomeScreensBuilder
         home.btnMail = MailScreenBuilder.BuildButton(rt, new Vector2(70f, -430f), new Vector2(0f, 1f));
         home.btnSocial = RoundButton("BtnSocial", rt, new Vector2(70f, -560f), "menu_community_globe");
         home.btnRecruit = RoundButton("BtnRecruit", rt, new Vector2(70f, -690f), "menu_recruit_badge");
+        // Save to the social account: in the right-hand column, under the shop shortcuts and the event.
+        home.btnSaveFb = RoundButton("BtnSaveFb", rt, new Vector2(-70f, -700f), "menu_social_network", new Vector2(1f, 1f));
+        home.btnSaveFb.entity.SetActive(false);
 
         var pack = Shortcut("BtnPack", rt, new Vector2(-70f, -300f), out home.imgPackCashShop);
         home.buttonPack = pack.entity;
@@ -117,9 +120,9 @@ public static class HomeScreensBuilder
         return b;
     }
 
-    private static Button RoundButton(string name, RectTransform parent, Vector2 at, string icon)
+    private static Button RoundButton(string name, RectTransform parent, Vector2 at, string icon, Vector2? corner = null)
     {
-        var b = MenuBuild.Button(name, parent, "btn_round_leaderboard", new Vector2(100f, 100f), at, new Vector2(0f, 1f));
+        var b = MenuBuild.Button(name, parent, "btn_round_leaderboard", new Vector2(100f, 100f), at, corner ?? new Vector2(0f, 1f));
         MenuBuild.Picture("Icon", b.transform, icon, new Vector2(64f, 64f), Vector2.zero).preserveAspect = true;
         return b;
     }

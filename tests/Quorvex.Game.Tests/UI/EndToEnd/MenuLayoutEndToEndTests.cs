@@ -78,10 +78,17 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         host.Step(3);
 
         var home = UIHomeController.instance;
+        // With the social-network login (a phone's), the home also shows its save button.
+        AccountManager.service = new Online.FakeLoginService();
+        home.entity.SetActive(false);
+        home.entity.SetActive(true);
+        AccountManager.service = new UnavailableLoginService();
+        host.Step(2);
+        Assert.True(home.btnSaveFb.entity.activeInHierarchy);
         AssertClearOfTheNavigator(home.entity, "home", width);
-        var homeButtons = new[] { "BtnPlay", "BtnEndless", "BtnExpedition", "BtnChallenge", "BtnEvent", "BtnLeaderboard", "BtnMail", "BtnSocial", "BtnRecruit" }
+        var homeButtons = new[] { "BtnPlay", "BtnEndless", "BtnExpedition", "BtnChallenge", "BtnEvent", "BtnLeaderboard", "BtnMail", "BtnSocial", "BtnRecruit", "BtnSaveFb", "BtnPack", "BtnSupply", "BtnEvent" }
             .Where(n => Entity.Find(n) != null).Select(n => (n, RectOf(n))).ToList();
-        Assert.True(homeButtons.Count >= 8);
+        Assert.True(homeButtons.Count >= 9);
         foreach (var (a, ra) in homeButtons)
             foreach (var (b, rb) in homeButtons)
                 if (string.CompareOrdinal(a, b) < 0) Assert.False(ra.Overlaps(rb), a + " overlaps " + b + " on the home screen");
