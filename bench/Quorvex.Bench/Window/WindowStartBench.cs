@@ -27,7 +27,7 @@ public static class WindowStartBench
     {
         public double? FirstFrameMs, SceneShownMs, SceneBehindCoverMs, SceneHeldMs, ExitMs;
         public double? SceneRssMb, EndRssMb, ReportedPeakMb;
-        public double SampledPeakMb;
+        public double SampledPeakMb, SampledLastMb;
         public int Late = -1, ExitCode;
         public string Error;
     }
@@ -124,7 +124,13 @@ public static class WindowStartBench
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         // The process's own peak, sampled while it runs (a build without the report says nothing itself).
-        while (!p.WaitForExit(20)) res.SampledPeakMb = Math.Max(res.SampledPeakMb, PeakMb(p.Id));
+        while (!p.WaitForExit(20))
+        {
+            res.SampledPeakMb = Math.Max(res.SampledPeakMb, StatusMb(p.Id, "VmHWM:"));
+            // The last reading before the process ends: what it held at the end of its frames.
+            double now = StatusMb(p.Id, "VmRSS:");
+            if (now > 0) res.SampledLastMb = now;
+        }
         p.WaitForExit();
         res.ExitMs = watch.Elapsed.TotalMilliseconds;
         res.ExitCode = p.ExitCode;
@@ -172,7 +178,7 @@ public static class WindowStartBench
         if (r.FirstFrameMs == null || r.SceneShownMs == null)
         {
             if (r.FirstFrameMs != null) sb.Append("first frame ").Append(F(r.FirstFrameMs)).Append(" ms, ");
-            sb.Append("exited after ").Append(F(r.ExitMs)).Append(" ms, ");
+            sb.Append("exited after ").Append(F(r.ExitMs)).Append(" ms, resident ").Append(F(r.SampledLastMb)).Append(" MB at the end, ");
         }
         else
         {
@@ -193,7 +199,8 @@ public static class WindowStartBench
             return v.Count == 0 ? "—" : F(v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2);
         }
         if (rs.All(r => r.FirstFrameMs == null || r.SceneShownMs == null))
-            return (rs.Any(r => r.FirstFrameMs != null) ? "first frame " + M(r => r.FirstFrameMs) + " ms, " : "") + "exit " + M(r => r.ExitMs) + " ms, peak " + M(r => r.ReportedPeakMb ?? r.SampledPeakMb) + " MB";
+            return (rs.Any(r => r.FirstFrameMs != null) ? "first frame " + M(r => r.FirstFrameMs) + " ms, " : "") + "exit " + M(r => r.ExitMs) + " ms, resident "
+                + M(r => r.SampledLastMb) + " MB at the end, peak " + M(r => r.ReportedPeakMb ?? r.SampledPeakMb) + " MB";
         return "first frame " + M(r => r.FirstFrameMs) + " ms, scene shown " + M(r => r.SceneShownMs) + " ms, behind the cover " + M(r => r.SceneBehindCoverMs)
             + " ms (drawing pictures " + M(r => r.SceneHeldMs) + " ms), resident " + M(r => r.SceneRssMb) + " MB when shown, " + M(r => r.EndRssMb)
             + " MB at the end, peak " + M(r => r.ReportedPeakMb ?? r.SampledPeakMb) + " MB";
@@ -214,13 +221,13 @@ public static class WindowStartBench
         return psi;
     }
 
-    private static double PeakMb(int pid)
+    private static double StatusMb(int pid, string key)
     {
         try
         {
             foreach (string line in File.ReadLines("/proc/" + pid + "/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return double.Parse(line.Substring(6).Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+                if (line.StartsWith(key, StringComparison.Ordinal))
+                    return double.Parse(line.Substring(key.Length).Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -44,9 +44,6 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The font record to draw and measure with (it changes as characters are added).</summary>
     public Font Font => font;
 
-    /// <summary>Characters held.</summary>
-    public int Count => order.Count;
-
     /// <summary>Bytes of the atlas texture (two a pixel: grey and alpha).</summary>
     public long TextureBytes => (long)width * height * 2;
 

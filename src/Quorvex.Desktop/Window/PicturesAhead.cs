@@ -27,9 +27,6 @@ internal sealed class PicturesAhead : IDisposable
     /// <summary>Pictures no larger than this side (larger ones are cropped, as on a page).</summary>
     public PicturesAhead(int largestSide) => largest = largestSide;
 
-    /// <summary>Pictures drawn ahead and not yet taken.</summary>
-    public int Waiting => done.Count;
-
     /// <summary>Starts drawing a name ahead unless it was asked for since the last <see cref="Forget"/> (main thread).</summary>
     public void Ask(string name)
     {

@@ -45,9 +45,6 @@ public sealed class ScenePictures : IDisposable
         world.Scenes.spriteShown += onShown;
     }
 
-    /// <summary>The last load finished, or null before the first.</summary>
-    public SceneLoad Last { get; private set; }
-
     /// <summary>
     /// After a step: decides whether this frame is drawn, putting in first the pictures a scene just built (or
     /// one whose cover began to lift) holds. Returns false when the frame is not to be drawn (its scene waits
@@ -92,6 +89,8 @@ public sealed class ScenePictures : IDisposable
     private SceneLoad Finish(long t0, bool lift)
     {
         long tc = Stopwatch.GetTimestamp();
+        // What the level's build left behind goes first, so it and the new pages are never held together.
+        if (lift && GC.GetTotalMemory(false) > BuildLeftovers) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
         int freed = textures.Keep(names);
         int drawn = textures.Prepare(names);
         textures.ForgetAhead();
@@ -99,15 +98,18 @@ public sealed class ScenePictures : IDisposable
         long td = Stopwatch.GetTimestamp();
         // Drawing left its canvases behind: give that memory back now, behind the cover, not in play.
         if (drawn > 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        if (freed > 0 || drawn > 0) NativeHeap.Trim();
         long t1 = Stopwatch.GetTimestamp();
         var load = new SceneLoad(world.Scenes.activeScene.name, lift, names.Count, drawn, freed, Ms(t0, t1), Ms(switchedAt, t1), textures.PageCount, textures.TextureBytes)
         {
             CollectMs = Ms(t0, tc), DrawMs = Ms(tc, td), CollectGarbageMs = Ms(td, t1), UndrawnFrames = lift ? undrawn : 0,
         };
         undrawn = 0;
-        Last = load;
         return load;
     }
+
+    // Bytes of managed heap above which a level's build has left enough behind to collect before its pages go up.
+    private const long BuildLeftovers = 96L << 20;
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 

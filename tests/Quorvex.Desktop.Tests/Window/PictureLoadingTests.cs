@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvex.Desktop;
 using Raylib_cs;
 using RImage = Raylib_cs.Image;
@@ -195,18 +194,11 @@ public class StartUpPictureTests
         string dir = Path.Combine(Path.GetTempPath(), "quorvex-pictures-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in new[] { typeof(Program).Assembly.Location, "--frames", "360", "--start-report", "--data-dir", dir, "--window", "270x480" })
-                start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            Assert.True(p.WaitForExit(180_000), "the run should end within three minutes");
-            Assert.True(p.ExitCode == 0, "the run failed: " + errors.Result + output.Result);
-            var lines = output.Result.Split('\n').Where(l => l.StartsWith("start: ", StringComparison.Ordinal)).ToList();
+            string output = RealExecutable.Run(TimeSpan.FromMinutes(3), "--frames", "360", "--start-report", "--data-dir", dir, "--window", "270x480");
+            var lines = output.Split('\n').Where(l => l.StartsWith("start: ", StringComparison.Ordinal)).ToList();
             Dictionary<string, string> Fields(string line) => line.Split(' ').Where(w => w.Contains('=')).ToDictionary(w => w[..w.IndexOf('=')], w => w[(w.IndexOf('=') + 1)..].Trim());
             var scenes = lines.Where(l => l.StartsWith("start: scene", StringComparison.Ordinal)).Select(Fields).ToList();
-            Assert.True(lines.Count > 0 && lines[0].StartsWith("start: first-frame", StringComparison.Ordinal), "the first frame is reported first:\n" + output.Result);
+            Assert.True(lines.Count > 0 && lines[0].StartsWith("start: first-frame", StringComparison.Ordinal), "the first frame is reported first:\n" + output);
             Assert.Equal("StartScene", scenes[0]["name"]);
             var level = scenes.Last();
             Assert.True(level["name"] == "SceneIngameAIO" && level["lift"] == "1", "the first level was shown as its cover lifted:\n" + string.Join("\n", lines));
