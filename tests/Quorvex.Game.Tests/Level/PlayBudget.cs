@@ -44,6 +44,9 @@ internal static class PlayBudget
         return bytes;
     }
 
+    /// <summary>What the last measure counted outside every callback: what the test's own calls made (a routine it started).</summary>
+    public static long ByTheTest() => AtSites(new[] { nameof(AllocationProbe) + "." }, out _);
+
     /// <summary>Fails when the bytes are over the budget of that many seconds.</summary>
     public static void Holds(long bytes, float seconds, string what, string where = "")
     {
