@@ -28,14 +28,7 @@ internal static class PlayBudget
         var lines = new System.Text.StringBuilder();
         foreach (var (site, sum) in AllocationProbe.Bytes)
         {
-            string what = site.What switch
-            {
-                string s => s,
-                Type t => t.Name,
-                Delegate d => "callback " + d.Method.DeclaringType?.Name + "." + d.Method.Name,
-                _ => site.What.ToString(),
-            };
-            string name = site.Owner.Name + "." + what;
+            string name = AllocationProbe.NameOf(site);
             if (!Array.Exists(owners, o => name.StartsWith(o, StringComparison.Ordinal))) continue;
             bytes += sum.Bytes;
             lines.Append($"{sum.Bytes,9} B {sum.Times,6}x  {name}\n");
