@@ -10,7 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == RoomRelayProcess.Flag) return RoomRelayProcess.Run(args);
-        Quorvex.LoopbackRoomService.StartRelayProcess = RoomRelayProcess.Start;
+        Quorvex.RelayRoomService.StartRelayProcess = RoomRelayProcess.Start;
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException ex)
