@@ -131,7 +131,9 @@ public sealed class RelayDuelTests : IDisposable
         Assert.Contains(log, l => l.StartsWith("Room service: refused a remote call to a player not in its room", StringComparison.Ordinal));
         Assert.DoesNotContain(log, l => l.Contains(Marker, StringComparison.Ordinal));
         stop.Cancel();
-        Assert.True(Task.WaitAll(floods, TimeSpan.FromSeconds(5)));
+        var ending = System.Diagnostics.Stopwatch.StartNew();
+        while (!floods.All(t => t.IsCompleted) && ending.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(10);
+        Assert.All(floods, t => Assert.True(t.IsCompletedSuccessfully));
     }
 
     [Fact]
