@@ -33,7 +33,6 @@ public static class ContentReach
         (Projectile, "DarkTempestElectricBall", "DarkTempest's rail balls of Attack2 and Attack2A, routines no phase starts"),
         (Projectile, "DarkTempestElectricBoom", "the DarkTempest lightning's SpawnBoomBullet, which nothing starts"),
         (Projectile, "BoomPirateShipPiece", "the PirateShip boom's ForceExplose, which nothing calls"),
-        (Projectile, "VoodooMissile", "no enemy fires the plain voodoo missile (the voodoo fires its aimed bullets and ring bullets); its class flies as DarkValiant's and Rocketeer's missiles"),
         (Miniboss, "MiniBossTest", "the game's own stand-in fight for a miniboss record without one: none of the fourteen families, and no table or run list names it"),
         (Projectile, "MiniBossTestBullet", "the stand-in miniboss's bullet, fired only by MiniBossTest"),
     };

@@ -21,7 +21,7 @@ public sealed class LevelSweep
 
     /// <summary>
     /// No endless row takes longer than this (4 h of play): its last waves outgrow the strongest ship's top, and the
-    /// run from 51 takes about 2 h 40 min to its hundredth wave.
+    /// run from 51 takes one and a half to three hours to its hundredth wave, by the bosses its seed draws.
     /// </summary>
     public const int EndlessMaxFrames = 60 * 60 * 60 * 4;
 
@@ -51,7 +51,7 @@ public sealed class LevelSweep
         Directory.CreateDirectory(dataFolder);
         DateTime? clock = unit.Event != null ? WriteEventCalendar(dataFolder, unit.Event) : null;
         WriteAdvisorOff(dataFolder);
-        using var host = ProtectedPilot.CreateHost(Seed, dataFolder, clock, network: unit.Event != null);
+        using var host = ProtectedPilot.CreateHost(SeedOf(unit), dataFolder, clock, network: unit.Event != null);
         try
         {
             ProtectedPilot.BootNewPlayer(host);
@@ -59,6 +59,13 @@ public sealed class LevelSweep
         }
         finally { ProtectedPilot.Land(); }
     }
+
+    /// <summary>
+    /// The seed a unit's game starts from: an endless row's is its own (the seed plus its start), so the rows do not all
+    /// shuffle the run's boss and miniboss lists alike; every other unit plays on the sweep's seed.
+    /// </summary>
+    public static int SeedOf(SweepUnit unit) =>
+        unit.Mode == SweepModes.Endless && unit.Levels.Count == 1 ? Seed + unit.Levels[0].Number : Seed;
 
     /// <summary>
     /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first

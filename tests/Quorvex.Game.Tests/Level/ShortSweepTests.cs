@@ -37,8 +37,9 @@ public sealed class ShortSweepTests : GameRunTest
             for (int i = 0; i < units.Count; i++)
             {
                 var unit = units[i];
-                // The plan's boot is a new player's game already: a unit without an event clock plays on in it.
-                if (i == 0 && unit.Event == null)
+                // The plan's boot is a new player's game already: a unit without an event clock or a seed of its own
+                // plays on in it.
+                if (i == 0 && unit.Event == null && LevelSweep.SeedOf(unit) == LevelSweep.Seed)
                 {
                     rows.AddRange(new LevelSweep(host).Play(unit.Levels));
                     continue;
