@@ -213,4 +213,20 @@ public static partial class AnalyticsManager
 
     /// <summary>The double-gold ad was watched.</summary>
     public static void ShowAdsBonusClickComplete() => Send("show_ads_bonus_click_complete", Version());
+
+    // ---- The ad funnel of the game's ad rules ----
+
+    /// <summary>A rewarded ad is loaded and about to be shown for the player's request.</summary>
+    public static void TrackAdsReward_ClickOnButton()
+    {
+        LogFirebaseEvent(ads_reward_click);
+        AppsflyerManager.TrackRewarded_ClickShowButton();
+    }
+
+    /// <summary>No rewarded ad and no retry left: an interstitial (or the in-house ad) is about to be shown in its place.</summary>
+    public static void TrackAdsInterstitial_ClickOnButton()
+    {
+        LogFirebaseEvent(ad_inter_click);
+        AppsflyerManager.TrackInterstitial_ClickShowButton();
+    }
 }
