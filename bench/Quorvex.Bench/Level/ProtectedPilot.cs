@@ -95,8 +95,11 @@ public sealed class ProtectedPilot
         if (frame++ % SkillEvery == SkillEvery / 2) ship.ActiveShipSkill();
     }
 
-    /// <summary>Lifts the finger.</summary>
-    public static void Release() => InputState.ReleasePointer(0);
+    /// <summary>Lifts the finger (nothing when no world runs).</summary>
+    public static void Release()
+    {
+        if (World.Current != null) InputState.ReleasePointer(0);
+    }
 
     /// <summary>Lifts the finger and lets hits reach the ship again (for a test that goes on with its host).</summary>
     public static void Land()

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Quorvex.Bench.Levels;
 using Quorvex.Engine;
-using Debug = Quorvex.Engine.Debug;
 
 namespace Quorvex.Bench.Sweep;
 
@@ -33,6 +32,47 @@ public sealed class LevelSweep
     private bool bootLevelOpen = true;
 
     public LevelSweep(EngineHost host) { this.host = host; }
+
+    /// <summary>The seed of every run's shared generator.</summary>
+    public const int Seed = 9;
+
+    /// <summary>
+    /// Boots the game once as a new player in a fresh data folder (an event's unit with its calendar, the clock inside
+    /// the event and the network up), plays the unit's levels and shuts the game down.
+    /// </summary>
+    public static List<SweepRow> PlayUnit(SweepUnit unit, string dataFolder, Action<SweepRow> rowDone, Action<string> trace = null)
+    {
+        Directory.CreateDirectory(dataFolder);
+        DateTime? clock = unit.Event != null ? WriteEventCalendar(dataFolder, unit.Event) : null;
+        WriteAdvisorOff(dataFolder);
+        using var host = ProtectedPilot.CreateHost(Seed, dataFolder, clock, network: unit.Event != null);
+        try
+        {
+            ProtectedPilot.BootNewPlayer(host);
+            return new LevelSweep(host) { RowDone = rowDone, Trace = trace }.Play(unit.Levels);
+        }
+        finally { ProtectedPilot.Land(); }
+    }
+
+    /// <summary>
+    /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first
+    /// level's tutorial plays without taps on the advisor.
+    /// </summary>
+    public static void WriteAdvisorOff(string folder) =>
+        File.WriteAllText(System.IO.Path.Combine(folder, LocalRemoteConfigService.OverrideFileName), "{\"tutorialNew12\": 3}");
+
+    /// <summary>
+    /// A calendar file, as the resource host serves it, with only the named event, running for sixty days from a
+    /// day in 2026; returns the moment the sweep's clock starts at (noon of the event's second day).
+    /// </summary>
+    public static DateTime WriteEventCalendar(string folder, string eventName)
+    {
+        var start = new DateTime(2026, 3, 2);
+        var end = start.AddDays(60);
+        static string D(DateTime d) => "[" + d.Day + ", " + d.Month + ", " + d.Year + "]";
+        File.WriteAllText(System.IO.Path.Combine(folder, "EventDate.txt"), "{\"" + eventName + "\": [" + D(start) + ", " + D(end) + ", " + D(end.AddDays(3)) + "]}");
+        return new DateTime(start.Year, start.Month, start.Day + 1, 12, 0, 0, DateTimeKind.Local).ToUniversalTime();
+    }
 
     /// <summary>When set, a status line every 10 s of play (the wave, the ship, the enemies left) goes here: for diagnosing a stuck level.</summary>
     public Action<string> Trace { get; set; }
@@ -377,7 +417,7 @@ public sealed class LevelSweep
         private int lastCleared;
 
         // Every this many frames the whole scene is looked through for what is in play.
-        private const int ScanEvery = 6;
+        private const int ScanEvery = 2;
 
         private void Note(BaseEnemy e)
         {
@@ -419,6 +459,16 @@ public sealed class LevelSweep
             var w = game.waveLists[i];
             return "wave " + (i + 1).ToString(CultureInfo.InvariantCulture) + " of " + game.waveLists.Count.ToString(CultureInfo.InvariantCulture)
                 + " (" + w.waveType + ", " + w.behaviorScript + ", " + w.formationName + ")";
+        }
+
+        // Where a diver goes back to after a dive: the place it held in the formation when the dive began.
+        private static string DiveOf(BaseEnemy e)
+        {
+            var dive = e.GetComponent<Dive>();
+            if (dive == null) return "";
+            var home = dive.positionInFormation;
+            return ", its dive home (" + home.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + home.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                + (dive.isDiving ? " (diving)" : "");
         }
 
         // A boss's or miniboss's phase, and whether its hit boxes take hits.
@@ -478,10 +528,10 @@ public sealed class LevelSweep
                     var local = e.transform.localPosition;
                     var parent = e.transform.parent;
                     first = e.enemyName + " at " + e.health.CurrentHealth.ToString("0.#", CultureInfo.InvariantCulture) + "/" + e.health.MaxHealth.ToString("0.#", CultureInfo.InvariantCulture)
-                        + " health, at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
-                        + (e.health.invulnerable ? ", invulnerable" : "") + (e.behaviorStarted ? "" : ", its behaviour not started") + PhaseOf(e)
+                        + " health" + (e.health.CurrentHealth >= e.health.MaxHealth ? " (untouched)" : "") + ", at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                        + (e.health.invulnerable ? ", invulnerable" : "") + (e.IsDead ? ", marked dead" : "") + (e.inPool ? ", parked in its pool" : "") + (e.behaviorStarted ? "" : ", its behaviour not started") + PhaseOf(e)
                         + (e.entity.CompareTag("Enemy") ? "" : ", tagged " + e.entity.tag) + (e.Moving ? ", moving" : "") + (e.InAction ? ", in action" : "") + (e.atEndPoint ? ", at its path's end" : "")
-                        + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
+                        + DiveOf(e) + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
                         + local.y.ToString("0.0", CultureInfo.InvariantCulture) + ")";
                 }
             }
@@ -500,7 +550,7 @@ public sealed class LevelSweep
         public RowLog(SweepRow row)
         {
             this.row = row;
-            Debug.logMessageReceived += Collect;
+            Quorvex.Engine.Debug.logMessageReceived += Collect;
         }
 
         private void Collect(LogType type, string message)
@@ -516,7 +566,7 @@ public sealed class LevelSweep
 
         public void Dispose()
         {
-            Debug.logMessageReceived -= Collect;
+            Quorvex.Engine.Debug.logMessageReceived -= Collect;
             row.Messages.Clear();
             foreach (var e in errors) row.Messages.Add("error: " + e);
             foreach (var w in warnings)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quorvex.Engine;
-using Random = Quorvex.Engine.Random;
 
 namespace Quorvex.Bench.Sweep;
 
@@ -103,9 +102,9 @@ public static class SweepModes
         var list = table[challenge].list_id_wave;
         if (list == null || list.Length == 0) return 1;
         // The same pick as the run's, without moving the shared generator the run then seeds again.
-        var state = Random.state;
+        var state = Quorvex.Engine.Random.state;
         int level = ChallengeController.PickLevel(table[challenge], Static.CurrentRealDate.DayOfYear);
-        Random.state = state;
+        Quorvex.Engine.Random.state = state;
         return level;
     }
 

@@ -45,12 +45,7 @@ public sealed class ShownBodyRunTests : ReturningPlayerRunTest
     {
         try
         {
-            StartAtHome(72);
-            Static.inTesting = true;
-            DataKeeper.Live.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
-            UIPlayerInfo.Instance.CurrentLevelNumber = 2;
-            SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
-            host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of level 2");
+            PlayCampaignLevel(72, 2, developerTools: true);
             var ship = GameController.Instance.playerShip;
             ShowsOnly(ship, "Valiant" + ship.currentEvolveLevel);
 

@@ -5,6 +5,7 @@ namespace Quorvex.Game.Tests.Modes;
 /// <summary>
 /// An endless run as a player meets it: the play tab's endless lobby, the level confirmation, the generated
 /// waves with their numbers, the run's gold and wave marks, and the game-over popup after the last revive.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
 {
@@ -77,7 +78,7 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
         host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0, 2400, "the first endless wave");
         var game = (EndlessController)GameController.Instance;
-        var all = EndlessWaves.SeasonalElites.Select(s => s.elite).ToArray();
+        var all = EndlessWaves.Seasonal.Select(s => s.enemy).ToArray();
         Assert.Equal(seasonal.Split(',', StringSplitOptions.RemoveEmptyEntries), game.eliteEnemyNames.Where(all.Contains).Order());
         // The other elites of the table are all drawn, in or out of season.
         Assert.Contains("Shooter", game.eliteEnemyNames);

@@ -37,13 +37,10 @@ public static class IfritTemplates
     // The family's own shuriken flare, with the ring's shuriken look and hit flash.
     private static Entity MakeFlareShuriken(string name)
     {
-        var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.36f, 0.36f);
-        e.AddComponent<SpriteRenderer>().spriteName = name;
-        e.AddComponent<IfritShuriken>().flareExplodeName = CorvusTemplates.ShurikenHit;
-        return e;
+        var shuriken = ShipTemplateParts.MakeFlare<IfritShuriken>(name, new Vector2(0.36f, 0.36f));
+        shuriken.entity.AddComponent<SpriteRenderer>().spriteName = name;
+        shuriken.flareExplodeName = CorvusTemplates.ShurikenHit;
+        return shuriken.entity;
     }
 
     public static Entity MakeModel()

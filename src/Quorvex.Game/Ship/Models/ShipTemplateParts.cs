@@ -114,6 +114,16 @@ public static class ShipTemplateParts
     public static void RegisterShipBullet(TemplateCatalog templates, string name, Vector2 size)
         => templates.Register(ShipBulletFolder + name, () => MakeBullet<ShipBullet>(name, size));
 
+    /// <summary>A ship-side flare on a trigger of that size; the caller adds its look.</summary>
+    public static T MakeFlare<T>(string name, Vector2 size) where T : Flare, new()
+    {
+        var e = new Entity(name) { layer = ShipSideLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        return e.AddComponent<T>();
+    }
+
     public static Entity MakeBullet<T>(string name, Vector2 size) where T : Bullet, new()
     {
         var e = new Entity(name) { tag = "Bullet", layer = ShipBulletLayer };
