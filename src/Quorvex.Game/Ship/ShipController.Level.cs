@@ -221,8 +221,10 @@ public partial class ShipController
         if ((gc != null && gc.pausing) || invulnerable || protectedPilot || TestPanel.Invulnerable || isDead || skillActivating) return;
         if (isRogueLiteMode)
         {
+            // A hit 0.1 s or less after the last one taken is ignored; the slack keeps a hit six frames later at
+            // 60 frames a second inside the gap whatever the float clock's rounding.
             float now = Time.time;
-            if (now - lastHitTime < 0.1f) return;
+            if (now - lastHitTime <= RogueliteHitGap + 1e-4f) return;
             lastHitTime = now;
             float d = gc != null ? gc.GetDamage(normal) : 1f;
             float rest = rogueShipShield != null ? rogueShipShield.ShieldHit(d) : d;

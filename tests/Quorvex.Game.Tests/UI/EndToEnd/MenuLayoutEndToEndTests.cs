@@ -70,21 +70,13 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
 
         InputScript.TapButton(host, "TabUpgrade");
         host.Step(3);
-        if (Entity.Find("HelpSection(Clone)") != null)
-        {
-            InputScript.TapButton(host, "BtnCloseHelp");
-            host.StepSeconds(0.5f);
-        }
+        CloseHelpIfShown();
         var upgrade = UIUpgradeController.instance;
         AssertClearOfTheNavigator(upgrade.entity, "upgrade, ships", width);
         Assert.False(RectOf("AreaTabs").Overlaps(ScreenRect(upgrade.g_Upgrade.transform.Find("Bay").entity)), "the area tabs are under the ship bay");
         InputScript.TapButton(host, "BtnTabDrone");
         host.Step(3);
-        if (Entity.Find("HelpSection(Clone)") != null)
-        {
-            InputScript.TapButton(host, "BtnCloseHelp");
-            host.StepSeconds(0.5f);
-        }
+        CloseHelpIfShown();
         AssertClearOfTheNavigator(upgrade.entity, "upgrade, drones", width);
 
         InputScript.TapButton(host, "TabPlay");
