@@ -44,6 +44,8 @@ POOL = [
     ("TeralingSuicide",  "creep",     16,   2, (0,),    None,         3, "diver",    "code"),
     ("TeralingToxic",    "creep",     20,   3, (0,),    None,         6, "diver",    "code"),
     ("DiverV2",          "creep",     24,   3, (2,),    None,         3, "rammer",   "code"),
+    # The festive creep (timed eggs, a burst of feathers): only its event's levels play it (SEASONAL_CREEPS).
+    ("Turkey",           "creep",     30,   3, (0, 2),  None,        99, "grunt",    "code"),
     # The horde's manager (the endless runs' horde waves) and the enemy that ignores hits: records only.
     ("TheHorde",         "creep",      1,   0, (),      None,        99, "horde",    "code"),
     ("TheImmortal",      "creep",    100,   0, (),      None,        99, "immortal", "code"),
@@ -91,6 +93,9 @@ POOL = [
     ("MeteorTurret3Gun", "meteor",    40,   3, (),      None,         3, "turret",   "code"),
     ("MeteorTurretB",    "meteor",    40,   3, (),      None,         5, "turret",   "code"),
     ("MeteorTurretS",    "meteor",    45,   3, (),      None,         7, "turret",   "code"),
+    # The Miner's falling meteor turret (the boss's own rocks are its fight's): it rides the crashing-asteroid
+    # waves from the Miner's chapter on, aiming two guns at the ship while it is on screen.
+    ("MinerMeteorTurret", "meteor",   45,   3, (),      None,        17, "turret",   "code"),
     ("CrashingAsteroidManager", "meteor", 1, 0, (),     None,         3, "crash",    "code"),
     ("FastAsteroidManager", "meteor",  1,   0, (),      None,         5, "fastasteroid", "code"),
     # The bouncing water-ball wave's stand-in: only the endless runs play it (first 99: never in the campaign).
@@ -160,6 +165,9 @@ POOL = [
 # own elites more often than not.
 SEASONAL = {"christmas": ["EliteSnowMan", "GrenadierChristmas"], "thanksgiving": ["EliteTurkey"]}
 SEASONAL_SHARE = 0.6
+# The festive creeps by the event whose levels play them: they take the back rows of that many formations.
+SEASONAL_CREEPS = {"thanksgiving": ["Turkey"]}
+SEASONAL_CREEP_SHARE = 0.5
 CLAN_LEVELS = 10
 
 # The bosses whose fight has a set of its own in hard mode (the fight picks it when the game mode is hard):
@@ -176,7 +184,8 @@ HARD_SETS = ["Diptera", "Cyclops", "Coleo", "BossDias", "BossDragon", "DarkCorvu
 # of Diptera, the Dragon, the Egg, HelicopterSky, EmeraldGamma and the SentinelJudicator) and a row-10 boss
 # its full event fight. An event's own boss (EVENT_THEME) takes the first day's pair; the other days' pairs,
 # and every pair of an event without a boss of its own, take the next boss of EVENT_ROTATION (over the
-# calendar in order, skipping the table's own boss). The shared table (no event running) plays EVENT_BOSSES.
+# calendar in order, skipping the table's own boss; the bosses only hard mode fights come after it, so their
+# own sets are fought too). The shared table (no event running) plays EVENT_BOSSES.
 EVENT_THEME = {"christmas": "SnowMan", "thanksgiving": "BossTurkey", "eggfestival": "BossEgg", "fullmoonfestival": "Mooncake",
                "surgingtides": "PirateShip", "xenoinvasion": "EquinoxXeno", "brightsky": "HelicopterSky",
                "emeralddust": "EmeraldGamma", "lunar": "BossDragon"}
@@ -576,14 +585,17 @@ def with_second_bosses(places, owed):
         k += 1
     return places
 
-def event_boss_pairs(calendar):
-    """The boss of levels 5 and 10 for each day (1-3) of each event table, by the rules at EVENT_THEME."""
+def event_boss_pairs(calendar, hard_only):
+    """The boss of levels 5 and 10 for each day (1-3) of each event table, by the rules at EVENT_THEME. The
+    bosses only hard mode fights (hard_only) join the rotation after EVENT_ROTATION: an event level fights
+    their own set, which no campaign level shows."""
+    rotation = EVENT_ROTATION + [b for b in hard_only if b not in EVENT_ROTATION]
     pairs, turn = {"": list(EVENT_BOSSES)}, 0
     for name in calendar:
         own = EVENT_THEME.get(name)
         days = [own] if own else []
         while len(days) < 3:
-            boss = EVENT_ROTATION[turn % len(EVENT_ROTATION)]
+            boss = rotation[turn % len(rotation)]
             turn += 1
             if boss != own: days.append(boss)
         pairs[name] = days
@@ -600,6 +612,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
     elites = pool("elite", None, c)
     landed = {p[0] for p in LANDED}
     seasonal = [e for e in SEASONAL.get(event, []) if e in landed]
+    festive = [e for e in SEASONAL_CREEPS.get(event, []) if e in landed]
     meteors = pool("meteor", "meteor", c)
     mines = pool("meteor", "mine", c)
     minis = pool("miniboss", None, c)
@@ -637,6 +650,7 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
             binds = {0: front, 1: front, 2: back, 3: back}
             if rng.random() < 0.35: binds[0] = pick(rng, divers)
             elif rammers and rng.random() < 0.2: binds[0] = pick(rng, rammers)
+            if festive and rng.random() < SEASONAL_CREEP_SHARE: binds[2] = binds[3] = pick(rng, festive)
             script = pick(rng, [0, 0, 1, 2, 3, 4, 14, 15] if rank < 0.4 else [0, 1, 2, 3, 4, 5, 6])
             dive = [pick(rng, [0, 1, 2] if rank > 0.3 else [0])] if script in (0, 1, 5, 6, 14) else None
             if dive and rank > 0.5 and rng.random() < 0.5: dive.append(pick(rng, [3, 4, 7]))
@@ -800,7 +814,8 @@ def main():
     # Event levels: the event's first, second and third tens (the days' variants of levels 1-10), each
     # ending both halves with a boss (EVENT_THEME). The shared table plays while no event runs.
     calendar = list(dict.fromkeys(e["eventName"] for e in json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventInfos"]))
-    pairs = event_boss_pairs(calendar)
+    in_campaign = {b for bs in campaign_bosses.values() for b in bs} | set(opening)
+    pairs = event_boss_pairs(calendar, [b for b in pool("boss") if b in hard_met and b not in in_campaign])
     def event_table(name, generator):
         table = []
         for day, base in enumerate((1, 11, 21)):

@@ -10,12 +10,16 @@ namespace Quorvex.Bench.Levels;
 /// again and measures that second run from its first frame to the win. The <see cref="ProtectedPilot"/> flies the
 /// ship, so each run reaches its boss and beats it.
 /// Reports simulation time per frame (mean, 99th percentile, worst), bytes allocated per frame and the
-/// generation-0 collections during the measured frames.
+/// generation-0 collections during the measured frames, and marks a row over the play budget (more than 1 KB allocated
+/// per second of play, or a generation-0 collection).
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
-/// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--skills] [--hard]`. With --ship the player flies that model (unlocked and
-/// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones;
+/// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--evolve n] [--skills] [--hard]`. With --ship the player flies that model (unlocked and
+/// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones; --evolve
+/// evolves the flown ship and the drones n times past where they start (the later sub-turrets and variants);
 /// --skills uses the ship's active skill every 20 s of both runs (as a player taps it when it is ready); --hard plays the
 /// hard-mode table's levels in hard mode (its densest level, and the first level with each fight).
+/// With --fights-only it cuts levels to their fight (and puts a fight no level places into the last boss wave), so it
+/// does not stand for the game reaching the fight: the sweep (`--sweep`) does.
 /// </summary>
 public static class LevelSoak
 {
@@ -27,7 +31,7 @@ public static class LevelSoak
         "DarkCorvus", "DarkCryo", "DarkFizard", "DarkProximo", "DarkRedTail", "DarkValiant", "DarkTempest", "DarkSpitfire" };
 
     public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null, int ship = -1, string drones = null,
-        bool skills = false, bool hard = false)
+        bool skills = false, bool hard = false, int evolve = 0)
     {
         Probe = probe;
         Hard = hard;
@@ -48,7 +52,14 @@ public static class LevelSoak
             DataKeeper.Live.UnlockDrone(drone);
             if (i == 0) DataKeeper.Live.SelectDrone1(drone);
             else DataKeeper.Live.SelectDrone2(drone);
+            for (int e = 0; e < evolve; e++) DataKeeper.Live.EvolveDrone(drone);
             Console.WriteLine($"drone {drone}");
+        }
+        if (evolve > 0)
+        {
+            int flown = DataKeeper.Live.CurrentSelectedShipId;
+            for (int e = 0; e < evolve; e++) DataKeeper.Live.EvolveShip(flown);
+            Console.WriteLine($"evolve {DataKeeper.Live.GetShipEvolve(flown)}");
         }
 
         int densest = DensestLevel(out int mostEnemies);
@@ -67,9 +78,15 @@ public static class LevelSoak
             if (level > 0) Soak(host, level, $"level {level} ({fight}{(fightsOnly ? " alone" : "")})", maxFrames);
             else Console.WriteLine($"no campaign level fights {fight}");
         }
+        Console.WriteLine(OverBudget == 0 ? "every row within the budget (1 KB a second of play, no gen-0 collection)" : $"{OverBudget} rows over the budget");
         try { Directory.Delete(dataFolder, true); }
         catch (IOException) { }
     }
+
+    /// <summary>The play budget: bytes per second of play (60 frames), no generation-0 collection.</summary>
+    public const long BudgetBytesPerSecond = 1024;
+
+    private static int OverBudget;
 
     // With --probe the measured frames say which callbacks and routines allocated.
     private static bool Probe;
@@ -98,8 +115,10 @@ public static class LevelSoak
         for (int i = 0; i < result.Frames; i++) mean += times[i];
         mean /= Math.Max(1, result.Frames);
         double p99 = times[Math.Min(result.Frames - 1, (int)(result.Frames * 0.99))];
+        bool within = WithinBudget(result);
+        if (!within) OverBudget++;
         Console.WriteLine($"{label,-34} {result.Frames,6} {mean,5:0.000} ms {p99,5:0.000} ms {times[result.Frames - 1],5:0.00} ms {result.Bytes / (double)result.Frames,9:0.0} {result.Collections,8}"
-            + (result.Won ? "" : "  (not won in time)"));
+            + (result.Won ? "" : "  (not won in time)") + (within ? "" : "  OVER THE BUDGET"));
         Console.WriteLine($"{"",-34} worst frame {worst}: {worstWall:0.00} ms, {worstCpu:0.00} ms of it on the thread; most thread time in a frame {cpu[result.Frames - 1]:0.00} ms; {result.Bytes} B in all the measured frames");
         if (Probe)
         {
@@ -110,6 +129,8 @@ public static class LevelSoak
     }
 
     private readonly record struct PlayResult(int Frames, long Bytes, int Collections, bool Won);
+
+    private static bool WithinBudget(PlayResult r) => r.Collections == 0 && r.Bytes * 60 <= BudgetBytesPerSecond * r.Frames;
 
     // Starts the level from the level map and plays it to the win (or the frame budget); times are kept when given.
     private static PlayResult Play(EngineHost host, int level, int maxFrames, double[] times, double[] cpu)

@@ -28,10 +28,15 @@ public sealed class ProtectedPilot
         pointer = ship.transform.position + new Vector3(0f, -1f, 0f);
     }
 
-    /// <summary>A host on a fresh data folder with the game configured and no network; its first scene is not loaded yet.</summary>
-    public static EngineHost CreateHost(int seed, string dataFolder, DateTime? clockStart = null)
+    /// <summary>
+    /// A host on a fresh data folder with the game configured, its first scene not loaded yet. Without
+    /// <paramref name="network"/> the network is unreachable; with it the network is up but no server address is set,
+    /// so nothing is sent and the device clock counts as the network time (the day-bound features, events among
+    /// them, run only on that).
+    /// </summary>
+    public static EngineHost CreateHost(int seed, string dataFolder, DateTime? clockStart = null, bool network = false)
     {
-        Application.internetReachability = NetworkReachability.NotReachable;
+        Application.internetReachability = network ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         var host = EngineHost.Create(seed, dataFolder, clockStart: clockStart);
         GameApp.Configure(host.World);
         return host;
@@ -64,7 +69,10 @@ public sealed class ProtectedPilot
 
     private float WeaveOffset() => Weave ? WeaveWidth * MathF.Sin(flown * (2f * MathF.PI / WeaveFrames)) : 0f;
 
-    /// <summary>Keeps the ship unhurt and the pointer down under the lowest enemy on screen for the next frame.</summary>
+    /// <summary>
+    /// Keeps the ship unhurt and the pointer down for the next frame under the lowest enemy on screen, of the wave or
+    /// of the targets (a part that takes hits, a ball the wave does not list).
+    /// </summary>
     public void Fly()
     {
         ship.invulnerable = true;
@@ -75,13 +83,25 @@ public sealed class ProtectedPilot
             return;
         }
         lifted = false;
-        BaseEnemy target = null;
-        var enemies = game.enemies;
-        for (int i = 0; i < enemies.Count; i++)
-            if (enemies[i].inScreen && (target == null || enemies[i].transform.position.y < target.transform.position.y)) target = enemies[i];
+        var target = Lowest(game.enemies, null, wave: true);
+        target = Lowest(game.allEnemies, target, wave: false);
         flown++;
         if (target != null) pointer += new Vector3(target.transform.position.x + WeaveOffset(), -3f, 0f) - ship.transform.position;
         InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
+    }
+
+    // The lowest enemy in play of a list, below the one found so far. What takes the hits is not always in the wave's
+    // list: the water balls' first ball and the hit boxes of bosses and minibosses are only in the list of targets.
+    private static BaseEnemy Lowest(List<BaseEnemy> list, BaseEnemy below, bool wave)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e == null || !e.inScreen) continue;
+            if (!wave && (e.inPool || !e.entity.activeInHierarchy || e is PartHitBox { isBroken: true } or PartHitBox { invulnerable: true })) continue;
+            if (below == null || e.transform.position.y < below.transform.position.y) below = e;
+        }
+        return below;
     }
 
     /// <summary>Uses the ship's active skill every <see cref="SkillEvery"/> calls, half a period in (call it once a frame).</summary>
@@ -90,8 +110,11 @@ public sealed class ProtectedPilot
         if (frame++ % SkillEvery == SkillEvery / 2) ship.ActiveShipSkill();
     }
 
-    /// <summary>Lifts the finger.</summary>
-    public static void Release() => InputState.ReleasePointer(0);
+    /// <summary>Lifts the finger (nothing when no world runs).</summary>
+    public static void Release()
+    {
+        if (World.Current != null) InputState.ReleasePointer(0);
+    }
 
     /// <summary>Lifts the finger and lets hits reach the ship again (for a test that goes on with its host).</summary>
     public static void Land()

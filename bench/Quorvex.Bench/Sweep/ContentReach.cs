@@ -21,18 +21,26 @@ public static class ContentReach
     public static readonly string[] Kinds = { Boss, Miniboss, Elite, Hazard, Projectile, ShipAttack };
 
     /// <summary>
-    /// What the fights carry but never start: no phase, step plan or firing cycle of theirs runs it, so no level can
-    /// meet it. Listed apart in the report, each with why.
+    /// What the game builds but never starts: no phase, step plan or firing cycle runs it, or nothing in the game
+    /// spawns it, so no level can meet it. Listed apart in the report, each with why.
     /// </summary>
     public static readonly (string Kind, string Name, string Reason)[] NeverStarted =
     {
+        (Projectile, "DevadSinBullet", "Devad's Attack1, one of the routines no phase of the fight starts"),
+        (Projectile, "DevadWave", "Devad's waving fans and sine guns, fired only by Attack2 and Attack3, which no phase starts"),
+        (Projectile, "DiasMissileBullet", "Dias's missile volley Attack4, which no phase sequence starts"),
+        (Projectile, "DarkFizardMainBullet", "DarkFizard's main-gun volley Attack1, which no plan uses"),
+        (Projectile, "DarkTempestElectricBall", "DarkTempest's rail balls of Attack2 and Attack2A, routines no phase starts"),
+        (Projectile, "DarkTempestElectricBoom", "the DarkTempest lightning's SpawnBoomBullet, which nothing starts"),
+        (Projectile, "BoomPirateShipPiece", "the PirateShip boom's ForceExplose, which nothing calls"),
+        (Miniboss, "MiniBossTest", "the game's own stand-in fight for a miniboss record without one: none of the fourteen families, and no table or run list names it"),
+        (Projectile, "MiniBossTestBullet", "the stand-in miniboss's bullet, fired only by MiniBossTest"),
     };
 
     /// <summary>Everything the game builds, by kind (call it with the level scene loaded).</summary>
     public static List<ReachItem> Catalog()
     {
         var templates = World.Current.Templates;
-        var records = GameData.Instance.enemies;
         var items = new SortedSet<ReachItem>(Comparer<ReachItem>.Create(static (a, b) =>
         {
             int k = Array.IndexOf(Kinds, a.Kind).CompareTo(Array.IndexOf(Kinds, b.Kind));
@@ -42,41 +50,49 @@ public static class ContentReach
         names.Sort(StringComparer.Ordinal);
         foreach (string path in names)
         {
-            string name = path.Substring(path.LastIndexOf('/') + 1);
-            bool enemy = path.StartsWith("Enemies/", StringComparison.Ordinal);
-            bool bullet = path.StartsWith("Bullets/", StringComparison.Ordinal) && !path.StartsWith("Bullets/ShipBullet/", StringComparison.Ordinal)
-                && !path.StartsWith("Bullets/DroneBullet/", StringComparison.Ordinal);
-            bool flare = path.StartsWith("Flares/", StringComparison.Ordinal);
-            bool ship = path.StartsWith("Ships/", StringComparison.Ordinal);
-            if (!enemy && !bullet && !flare && !ship) continue;
+            if (!MayBeItem(path)) continue;
             var e = templates.Instantiate(path);
             if (e == null) continue;
             try
             {
-                if (ship) AddShipAttacks(items, e);
-                else if (bullet) { if (IsEnemyBullet(path, e)) items.Add(new ReachItem(Projectile, name)); }
-                else if (flare) { if (e.layer is GameLayers.EnemyBullet or GameLayers.Enemy) items.Add(new ReachItem(Projectile, name)); }
-                else
-                {
-                    var body = e.GetComponent<BaseEnemy>();
-                    if (body == null || IsGenericBody(body)) continue;
-                    if (!records.TryGetValue(name, out var record))
-                    {
-                        items.Add(new ReachItem(Projectile, name));
-                        continue;
-                    }
-                    switch (record.enemyType)
-                    {
-                        case EnemyType.Boss: if (e.GetComponent<MobBehavior>() != null) items.Add(new ReachItem(Boss, name)); break;
-                        case EnemyType.MiniBoss: if (e.GetComponent<MinibossBehavior>() != null) items.Add(new ReachItem(Miniboss, name)); break;
-                        case EnemyType.Elite: items.Add(new ReachItem(Elite, name)); break;
-                        case EnemyType.Meteor: items.Add(new ReachItem(Hazard, name)); break;
-                    }
-                }
+                if (path.StartsWith("Ships/", StringComparison.Ordinal)) AddShipAttacks(items, e);
+                else if (KindOf(path, e) is string kind) items.Add(new ReachItem(kind, NameOf(path)));
             }
             finally { EngineObject.Destroy(e); }
         }
         return new List<ReachItem>(items);
+    }
+
+    /// <summary>The item name of a template: its name without the folders.</summary>
+    public static string NameOf(string path) => path.Substring(path.LastIndexOf('/') + 1);
+
+    // The folders that hold enemies, enemy projectiles and ship models (the ship's own bullets' folders left out).
+    private static bool MayBeItem(string path) =>
+        path.StartsWith("Enemies/", StringComparison.Ordinal) || path.StartsWith("Flares/", StringComparison.Ordinal) || path.StartsWith("Ships/", StringComparison.Ordinal)
+        || (path.StartsWith("Bullets/", StringComparison.Ordinal) && !path.StartsWith("Bullets/ShipBullet/", StringComparison.Ordinal)
+            && !path.StartsWith("Bullets/DroneBullet/", StringComparison.Ordinal));
+
+    /// <summary>
+    /// The kind of item an entity built from the template is (a fresh copy or one in play), or null for none: a boss
+    /// or miniboss record whose body runs a phase machine, an elite or hazard record with a body of its own, or an enemy
+    /// projectile (an enemy-side bullet or flare, or an enemy body no table lists: what a fight throws).
+    /// </summary>
+    public static string KindOf(string path, Entity e)
+    {
+        if (!MayBeItem(path) || path.StartsWith("Ships/", StringComparison.Ordinal)) return null;
+        if (path.StartsWith("Bullets/", StringComparison.Ordinal)) return IsEnemyBullet(path, e) ? Projectile : null;
+        if (path.StartsWith("Flares/", StringComparison.Ordinal)) return e.layer is GameLayers.EnemyBullet or GameLayers.Enemy ? Projectile : null;
+        var body = e.GetComponent<BaseEnemy>();
+        if (body == null || IsGenericBody(body)) return null;
+        if (!GameData.Instance.enemies.TryGetValue(NameOf(path), out var record)) return Projectile;
+        return record.enemyType switch
+        {
+            EnemyType.Boss => e.GetComponent<MobBehavior>() != null ? Boss : null,
+            EnemyType.MiniBoss => e.GetComponent<MinibossBehavior>() != null ? Miniboss : null,
+            EnemyType.Elite => Elite,
+            EnemyType.Meteor => Hazard,
+            _ => null,
+        };
     }
 
     // The boss bullets' folder holds only the enemy side's; beside it, the ship's own bullets fly on its bullet layer,
@@ -141,21 +157,27 @@ public static class ContentReach
         var sb = new StringBuilder();
         foreach (string kind in Kinds)
         {
-            int total = 0, met = 0;
+            int total = 0, met = 0, apart = 0;
             foreach (var r in reach)
                 if (r.Kind == kind)
                 {
+                    if (r.NeverStartedReason != null)
+                    {
+                        apart++;
+                        continue;
+                    }
                     total++;
                     if (r.FirstMet.Count > 0) met++;
                 }
-            sb.Append(Plural(kind)).Append(": ").Append(met).Append(" of ").Append(total).Append(" met\n");
+            sb.Append(Plural(kind)).Append(": ").Append(met).Append(" of ").Append(total).Append(" met")
+                .Append(apart > 0 ? " (and " + apart + " listed apart)" : "").Append('\n');
             foreach (var r in reach)
             {
                 if (r.Kind != kind || r.NeverStartedReason != null) continue;
                 sb.Append("  ").Append(r.Name.PadRight(36)).Append(' ').Append(r.FirstMet.Count > 0 ? string.Join("; ", r.FirstMet) : "never met").Append('\n');
             }
         }
-        sb.Append("built but started by no phase, step plan or firing cycle (no level can meet them):\n");
+        sb.Append("built but started by nothing (no phase, step plan, firing cycle, table or run list; no level can meet them):\n");
         foreach (var r in reach)
             if (r.NeverStartedReason != null)
                 sb.Append("  ").Append(r.Kind).Append(' ').Append(r.Name.PadRight(30)).Append(' ').Append(r.NeverStartedReason)
@@ -186,5 +208,27 @@ public sealed class ShipAttackCatalog
         }
         for (int i = 0; i < attacks.Length; i++)
             if (attacks[i].Attack != null && attacks[i].Attack.attackAvailable && attacks[i].Attack.shootable) met.Add(attacks[i].Key);
+    }
+}
+
+/// <summary>
+/// Notes what is in play: every active entity built from a template (a pool's copies keep their template) whose
+/// template is an item of the reach report, whatever pool, gun or fight made it.
+/// </summary>
+public sealed class InPlayCatalog
+{
+    private readonly Dictionary<Template, string> kinds = new();
+
+    public void Note(SweepRow row)
+    {
+        var all = World.Current.allEntities;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var e = all[i];
+            var template = e.transform.builtFrom;
+            if (template == null || !e.activeInHierarchy) continue;
+            if (!kinds.TryGetValue(template, out string kind)) kinds[template] = kind = ContentReach.KindOf(template.name, e);
+            if (kind != null) ContentReach.MetOf(row, kind).Add(ContentReach.NameOf(template.name));
+        }
     }
 }

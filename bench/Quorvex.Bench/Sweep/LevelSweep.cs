@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Quorvex.Bench.Levels;
 using Quorvex.Engine;
-using Debug = Quorvex.Engine.Debug;
 
 namespace Quorvex.Bench.Sweep;
 
@@ -17,8 +16,14 @@ public sealed class LevelSweep
     /// <summary>A level is stuck after this many frames (60 s of play) without wave progress.</summary>
     public const int StuckFrames = 60 * 60;
 
-    /// <summary>No level takes longer than this (25 min of play, an endless row's fifty waves included).</summary>
+    /// <summary>No level takes longer than this (25 min of play).</summary>
     public const int MaxFrames = 60 * 60 * 25;
+
+    /// <summary>
+    /// No endless row takes longer than this (4 h of play): its last waves outgrow the strongest ship's top, and the
+    /// run from 51 takes one and a half to three hours to its hundredth wave, by the bosses its seed draws.
+    /// </summary>
+    public const int EndlessMaxFrames = 60 * 60 * 60 * 4;
 
     /// <summary>A level that has not opened after this many frames is counted as not playable.</summary>
     public const int OpenFrames = 60 * 60;
@@ -28,11 +33,59 @@ public sealed class LevelSweep
 
     private readonly EngineHost host;
     private readonly ShipAttackCatalog shipAttacks = new();
-    private HashSet<string> tableEnemies;
+    private readonly InPlayCatalog inPlay = new();
     // After the boot a new player's first level is open: campaign level 1 is played there, as a new player plays it.
     private bool bootLevelOpen = true;
 
     public LevelSweep(EngineHost host) { this.host = host; }
+
+    /// <summary>The seed of every run's shared generator.</summary>
+    public const int Seed = 9;
+
+    /// <summary>
+    /// Boots the game once as a new player in a fresh data folder (an event's unit with its calendar, the clock inside
+    /// the event and the network up), plays the unit's levels and shuts the game down.
+    /// </summary>
+    public static List<SweepRow> PlayUnit(SweepUnit unit, string dataFolder, Action<SweepRow> rowDone, Action<string> trace = null)
+    {
+        Directory.CreateDirectory(dataFolder);
+        DateTime? clock = unit.Event != null ? WriteEventCalendar(dataFolder, unit.Event) : null;
+        WriteAdvisorOff(dataFolder);
+        using var host = ProtectedPilot.CreateHost(SeedOf(unit), dataFolder, clock, network: unit.Event != null);
+        try
+        {
+            ProtectedPilot.BootNewPlayer(host);
+            return new LevelSweep(host) { RowDone = rowDone, Trace = trace }.Play(unit.Levels);
+        }
+        finally { ProtectedPilot.Land(); }
+    }
+
+    /// <summary>
+    /// The seed a unit's game starts from: an endless row's is its own (the seed plus its start), so the rows do not all
+    /// shuffle the run's boss and miniboss lists alike; every other unit plays on the sweep's seed.
+    /// </summary>
+    public static int SeedOf(SweepUnit unit) =>
+        unit.Mode == SweepModes.Endless && unit.Levels.Count == 1 ? Seed + unit.Levels[0].Number : Seed;
+
+    /// <summary>
+    /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first
+    /// level's tutorial plays without taps on the advisor.
+    /// </summary>
+    public static void WriteAdvisorOff(string folder) =>
+        File.WriteAllText(System.IO.Path.Combine(folder, LocalRemoteConfigService.OverrideFileName), "{\"tutorialNew12\": 3}");
+
+    /// <summary>
+    /// A calendar file, as the resource host serves it, with only the named event, running for sixty days from a
+    /// day in 2026; returns the moment the sweep's clock starts at (noon of the event's second day).
+    /// </summary>
+    public static DateTime WriteEventCalendar(string folder, string eventName)
+    {
+        var start = new DateTime(2026, 3, 2);
+        var end = start.AddDays(60);
+        static string D(DateTime d) => "[" + d.Day + ", " + d.Month + ", " + d.Year + "]";
+        File.WriteAllText(System.IO.Path.Combine(folder, "EventDate.txt"), "{\"" + eventName + "\": [" + D(start) + ", " + D(end) + ", " + D(end.AddDays(3)) + "]}");
+        return new DateTime(start.Year, start.Month, start.Day + 1, 12, 0, 0, DateTimeKind.Local).ToUniversalTime();
+    }
 
     /// <summary>When set, a status line every 10 s of play (the wave, the ship, the enemies left) goes here: for diagnosing a stuck level.</summary>
     public Action<string> Trace { get; set; }
@@ -43,7 +96,6 @@ public sealed class LevelSweep
     /// <summary>Plays the levels in order (an expedition's stages as one run) and returns their rows.</summary>
     public List<SweepRow> Play(IReadOnlyList<SweepLevel> levels)
     {
-        tableEnemies ??= new HashSet<string>(GameData.Instance.enemies.Keys, StringComparer.Ordinal);
         var rows = new List<SweepRow>();
         var stages = new List<SweepLevel>();
         foreach (var level in levels)
@@ -67,16 +119,34 @@ public sealed class LevelSweep
         var row = SweepRow.For(level);
         var clock = Stopwatch.StartNew();
         using var log = new RowLog(row);
-        var game = Open(level, row);
-        if (game != null && level.Mode == SweepModes.Event && !PlaysEventEntry(level, game, row)) game = null;
-        if (game != null)
+        int ownShip = DataKeeper.Live.CurrentSelectedShipId;
+        if (level.Mode == SweepModes.Endless) SelectShip(SweepModes.EndlessShip(level.Number, ownShip));
+        try
         {
-            var run = new Run(this, game, row);
-            SetDesignedShip(level, game, row);
-            run.Play(EndOf(level, game));
+            var game = Open(level, row);
+            if (game != null && level.Mode == SweepModes.Event && !PlaysEventEntry(level, game, row)) game = null;
+            if (game != null)
+            {
+                var run = new Run(this, game, row);
+                SetDesignedShip(level, game, row);
+                run.Play(EndOf(level, game));
+            }
+        }
+        finally
+        {
+            if (DataKeeper.Live.CurrentSelectedShipId != ownShip) SelectShip(ownShip);
         }
         row.Seconds = clock.Elapsed.TotalSeconds;
         return row;
+    }
+
+    // The ship the next level starts with, given to the player first when not owned (the developer panel's unlock).
+    private static void SelectShip(int id)
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper.CurrentSelectedShipId == id) return;
+        UIPlayerInfo.Instance.DOUnlockShip(id);
+        keeper.SetCurrentSelectedShipId(id);
     }
 
     // The expedition is one run: each stage's row ends when the run enters the next stage.
@@ -218,11 +288,18 @@ public sealed class LevelSweep
             row.Ship = level.Mode == SweepModes.Tryout ? "e" + ship.currentEvolveLevel + " (try-out)" : "its own ship";
             return;
         }
+        row.Ship = SetPower(ship, power);
+    }
+
+    // Sets the flying ship to the first evolve and level on its upgrade path that reaches the power; returns "e3 l25"
+    // (with the ship's name when it is not the new player's).
+    private static string SetPower(ShipController ship, float power)
+    {
         int id = ship.currentShip != null ? ship.currentShip.myId : 0;
         var (evolve, shipLevel) = SweepModes.DesignedShip(id, power);
-        ship.ChangeShipEvolve(evolve);
-        ship.ChangeShipLevel(shipLevel);
-        row.Ship = "e" + evolve + " l" + shipLevel;
+        if (ship.currentEvolveLevel != evolve) ship.ChangeShipEvolve(evolve);
+        if (ship.currentShipLevel != shipLevel) ship.ChangeShipLevel(shipLevel);
+        return (id != 0 ? (SHIP_NAME)id + " " : "") + "e" + evolve + " l" + shipLevel;
     }
 
     // One level's play: the pilot's frames, what they meet, and the checks for its end.
@@ -233,7 +310,9 @@ public sealed class LevelSweep
         private readonly ProtectedPilot pilot;
         private SweepRow row;
         internal RogueliteGameController roguelite;
-        private int cleared, lastProgress, frame;
+        private int cleared, lastProgress, frame, poweredWave;
+        private readonly int maxFrames;
+        private readonly EndlessController endless;
         private double health = double.NaN;
         private int enemyCount = -1;
         private readonly Action<object> onWaveEnd;
@@ -245,6 +324,9 @@ public sealed class LevelSweep
             this.row = row;
             pilot = new ProtectedPilot(game) { TouchAgainWhenIdle = true, Weave = true };
             onWaveEnd = _ => cleared++;
+            endless = game as EndlessController;
+            maxFrames = endless != null ? EndlessMaxFrames : MaxFrames;
+            poweredWave = endless != null ? endless.CurrentWaveNumber : 0;
             EventDispatcher.Instance.RegisterListener(EventID.WaveEnd, onWaveEnd);
         }
 
@@ -288,12 +370,13 @@ public sealed class LevelSweep
                     End(SweepOutcome.Stuck, "no wave progress for 60 s in " + Where() + OnScreen());
                     break;
                 }
-                if (frame >= MaxFrames)
+                if (frame >= maxFrames)
                 {
-                    End(SweepOutcome.Stuck, "no end after " + MaxFrames / 3600 + " min, in " + Where() + OnScreen());
+                    End(SweepOutcome.Stuck, "no end after " + maxFrames / 3600 + " min, in " + Where() + OnScreen());
                     break;
                 }
                 if (roguelite != null && TakeOffer()) continue;
+                if (endless != null && endless.CurrentWaveNumber != poweredWave) PowerForWave();
                 pilot.Fly();
                 pilot.UseSkillWhenDue();
                 host.Step();
@@ -304,6 +387,17 @@ public sealed class LevelSweep
             }
             ProtectedPilot.Release();
             row.WavesCleared = Math.Min(cleared, row.Waves);
+        }
+
+        // An endless run grows harder with every wave: each is flown at the power it is balanced for, up to the
+        // ship's top. The row names the first and the last evolve and level.
+        private void PowerForWave()
+        {
+            poweredWave = endless.CurrentWaveNumber;
+            string now = SetPower(game.playerShip, SweepModes.EndlessWavePower(poweredWave));
+            int from = row.Ship.IndexOf(" – ", StringComparison.Ordinal);
+            string first = from >= 0 ? row.Ship.Substring(0, from) : row.Ship;
+            row.Ship = first == now ? now : first + " – " + now.Substring(now.LastIndexOf('e'));
         }
 
         private void End(string outcome, string cause)
@@ -352,9 +446,15 @@ public sealed class LevelSweep
 
         private void Observe()
         {
+            // A miniboss's hits lower its hit boxes' health, and only a breaking hit its body's; a boss's hit boxes pass
+            // theirs to its body; a split ball may be a target without being in the wave: the health of both lists counts.
             var enemies = game.allEnemies;
             double sum = 0;
-            for (int i = 0; i < enemies.Count; i++) Note(enemies[i]);
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                Note(enemies[i]);
+                sum += enemies[i].health.CurrentHealth;
+            }
             var wave = game.enemies;
             for (int i = 0; i < wave.Count; i++)
             {
@@ -363,7 +463,7 @@ public sealed class LevelSweep
                 sum += e.health.CurrentHealth;
             }
             if (game is ClanBossGameController clan) sum -= clan.takeDamageBoss;
-            // Progress: a wave cleared, an enemy more or less in the wave, or health taken off its enemies.
+            // Progress: a wave cleared, an enemy more or less in the wave, or health taken off any body or hit box in play.
             if (cleared != lastCleared || wave.Count != enemyCount || sum != health)
             {
                 lastCleared = cleared;
@@ -371,41 +471,41 @@ public sealed class LevelSweep
                 health = sum;
                 lastProgress = frame;
             }
-            var pool = Pooling.Instance;
-            if (pool != null)
-            {
-                var bullets = pool.bullets;
-                for (int i = 0; i < bullets.Count; i++)
-                {
-                    var b = bullets[i];
-                    if (b != null && !b.inPool && b.entity.activeInHierarchy) row.Projectiles.Add(b.bulletName);
-                }
-                var flares = pool.flares;
-                for (int i = 0; i < flares.Count; i++)
-                {
-                    var f = flares[i];
-                    if (f != null && !f.inPool && f.entity.activeInHierarchy && f.entity.layer != GameLayers.Ship) row.Projectiles.Add(f.entity.name);
-                }
-            }
+            if (frame % ScanEvery == 0) sweep.inPlay.Note(row);
             sweep.shipAttacks.NoteFiring(game.playerShip, row.ShipAttacks);
         }
 
         private int lastCleared;
+
+        // Every this many frames the whole scene is looked through for what is in play.
+        private const int ScanEvery = 2;
 
         private void Note(BaseEnemy e)
         {
             if (e == null) return;
             switch (e.enemyType)
             {
-                case EnemyType.Boss: row.Bosses.Add(e.enemyName); break;
-                case EnemyType.MiniBoss: row.Minibosses.Add(e.enemyName); break;
+                case EnemyType.Boss:
+                    row.Bosses.Add(e.enemyName);
+                    NotePhase(e.enemyName, (e as Boss)?.mobBehavior);
+                    break;
+                case EnemyType.MiniBoss:
+                    row.Minibosses.Add(e.enemyName);
+                    NotePhase(e.enemyName, (e as MiniBoss)?.mobBehavior);
+                    break;
                 case EnemyType.Elite: row.Elites.Add(e.enemyName); break;
                 case EnemyType.Meteor: row.Hazards.Add(e.enemyName); break;
-                default:
-                    // An enemy no table lists is one a fight throws (a mine, a turret, a grenade).
-                    if (!sweep.tableEnemies.Contains(e.enemyName)) row.Projectiles.Add(e.enemyName);
-                    break;
+
             }
+        }
+
+        private void NotePhase(string name, PhaseMachine machine)
+        {
+            if (machine == null) return;
+            int count = machine is MobBehavior mob ? mob.phases.Count : machine is MinibossBehavior mini ? mini.phases.Count : 0;
+            int reached = Math.Min(count, machine.currentPhaseIndex + 1);
+            if (!row.Phases.TryGetValue(name, out string had) || int.Parse(had.AsSpan(0, had.IndexOf('/')), CultureInfo.InvariantCulture) < reached)
+                row.Phases[name] = reached.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
         }
 
         // The wave the level stopped in, as "wave 4 of 12 (Boss, FormationBoss)".
@@ -420,6 +520,43 @@ public sealed class LevelSweep
             var w = game.waveLists[i];
             return "wave " + (i + 1).ToString(CultureInfo.InvariantCulture) + " of " + game.waveLists.Count.ToString(CultureInfo.InvariantCulture)
                 + " (" + w.waveType + ", " + w.behaviorScript + ", " + w.formationName + ")";
+        }
+
+        // Where a diver goes back to after a dive: the place it held in the formation when the dive began.
+        private static string DiveOf(BaseEnemy e)
+        {
+            var dive = e.GetComponent<Dive>();
+            if (dive == null) return "";
+            var home = dive.positionInFormation;
+            return ", its dive home (" + home.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + home.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                + (dive.isDiving ? " (diving)" : "");
+        }
+
+        // A boss's or miniboss's phase, and whether its hit boxes take hits.
+        private static string PhaseOf(BaseEnemy e)
+        {
+            var machine = e.GetComponent<PhaseMachine>();
+            if (machine == null) return e.boxCollider != null && !e.boxCollider.enabled ? ", body's hit box off" : "";
+            int boxes = 0, open = 0;
+            double left = 0, full = 0;
+            foreach (var box in e.GetComponentsInChildren<PartHitBox>(false))
+            {
+                boxes++;
+                if (!box.invulnerable && (box.boxCollider == null || box.boxCollider.enabled)) open++;
+                left += box.health.CurrentHealth;
+                full += box.health.MaxHealth;
+            }
+            return ", phase " + (machine.currentPhaseIndex + 1) + (machine.dead ? " (dead)" : "") + ", " + open + " of " + boxes + " hit boxes open"
+                + (boxes > 0 ? " at " + left.ToString("0.#", CultureInfo.InvariantCulture) + "/" + full.ToString("0.#", CultureInfo.InvariantCulture) : "");
+        }
+
+        // Neither the body nor any of its hit boxes has lost health (a miniboss's hits lower its boxes' health first).
+        private static bool Untouched(BaseEnemy e)
+        {
+            if (e.health.CurrentHealth < e.health.MaxHealth) return false;
+            foreach (var box in e.GetComponentsInChildren<PartHitBox>(false))
+                if (box.health.CurrentHealth < box.health.MaxHealth) return false;
+            return true;
         }
 
         private string TraceLine()
@@ -465,10 +602,10 @@ public sealed class LevelSweep
                     var local = e.transform.localPosition;
                     var parent = e.transform.parent;
                     first = e.enemyName + " at " + e.health.CurrentHealth.ToString("0.#", CultureInfo.InvariantCulture) + "/" + e.health.MaxHealth.ToString("0.#", CultureInfo.InvariantCulture)
-                        + " health, at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
-                        + (e.health.invulnerable ? ", invulnerable" : "") + (e.boxCollider == null ? ", no hit box" : !e.boxCollider.enabled ? ", hit box off" : "")
+                        + " health" + (Untouched(e) ? " (untouched)" : "") + ", at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                        + (e.health.invulnerable ? ", invulnerable" : "") + (e.IsDead ? ", marked dead" : "") + (e.inPool ? ", parked in its pool" : "") + (e.behaviorStarted ? "" : ", its behaviour not started") + PhaseOf(e)
                         + (e.entity.CompareTag("Enemy") ? "" : ", tagged " + e.entity.tag) + (e.Moving ? ", moving" : "") + (e.InAction ? ", in action" : "") + (e.atEndPoint ? ", at its path's end" : "")
-                        + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
+                        + DiveOf(e) + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "
                         + local.y.ToString("0.0", CultureInfo.InvariantCulture) + ")";
                 }
             }
@@ -487,7 +624,7 @@ public sealed class LevelSweep
         public RowLog(SweepRow row)
         {
             this.row = row;
-            Debug.logMessageReceived += Collect;
+            Quorvex.Engine.Debug.logMessageReceived += Collect;
         }
 
         private void Collect(LogType type, string message)
@@ -503,7 +640,7 @@ public sealed class LevelSweep
 
         public void Dispose()
         {
-            Debug.logMessageReceived -= Collect;
+            Quorvex.Engine.Debug.logMessageReceived -= Collect;
             row.Messages.Clear();
             foreach (var e in errors) row.Messages.Add("error: " + e);
             foreach (var w in warnings)

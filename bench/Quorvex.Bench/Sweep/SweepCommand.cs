@@ -13,24 +13,25 @@ namespace Quorvex.Bench.Sweep;
 /// The whole-game sweep: every level of a mode (or of every mode) played headless through the real start-up by
 /// the protected pilot at the ship power the level is designed for, one row a level, and the content reach report.
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all
-/// [--levels A-B] [--json FILE] [--jobs N]`. The engine's statics hold one world per process, so the levels are
+/// [--levels A-B] [--json FILE] [--jobs N] [--trace]`; `--sweep short` plays the tests' short sweep (<see cref="SweepPlan"/>),
+/// `--trace` prints each level's play every 10 s of it. The engine's statics hold one world per process, so the levels are
 /// played in child processes of this one (up to N at once, 4 by default), each booting the game once for a share of
 /// a mode's levels; an event's levels share one process, whose clock stands inside that event.
 /// </summary>
 public static class SweepCommand
 {
-    public const string Usage = "usage: --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all [--levels A-B] [--json FILE] [--jobs N]";
+    public const string Usage = "usage: --sweep campaign|hard|event|challenge|bossrush|clanboss|endless|expedition|tryout|all|short [--levels A-B] [--json FILE] [--jobs N] [--trace]";
 
     /// <summary>Levels of one mode played by one process (an event's whole table, an endless row alone).</summary>
     public const int LevelsPerProcess = 16;
-
-    /// <summary>The seed of every run's shared generator.</summary>
-    public const int Seed = 9;
 
     /// <summary>A process that has not finished its levels by then is stopped and its missing rows count as stuck.</summary>
     public static readonly TimeSpan ProcessTimeLimit = TimeSpan.FromMinutes(45);
 
     private const string RowPrefix = "ROW ";
+
+    // With --trace the processes print a status line every 10 s of play to the error stream.
+    private static bool trace;
 
     /// <summary>Entry point of "--sweep" and of the child processes ("--sweep-unit"); returns the exit code.</summary>
     public static int Run(string[] args)
@@ -60,8 +61,9 @@ public static class SweepCommand
     private static int RunSweep(string[] args)
     {
         string which = Option(args, "--sweep") ?? throw new ArgumentException("--sweep needs a mode.");
-        var modes = which == "all" ? SweepModes.All : new[] { which };
-        if (Array.IndexOf(SweepModes.All, which) < 0 && which != "all") throw new ArgumentException("unknown mode '" + which + "'.");
+        bool plan = which == "short";
+        var modes = which is "all" or "short" ? SweepModes.All : new[] { which };
+        if (Array.IndexOf(SweepModes.All, which) < 0 && which is not ("all" or "short")) throw new ArgumentException("unknown mode '" + which + "'.");
         (int from, int to) = ParseRange(Option(args, "--levels"));
         string json = Option(args, "--json");
         int jobs = Option(args, "--jobs") is string j ? int.TryParse(j, out int n) && n >= 1 ? n : throw new ArgumentException("--jobs needs a whole number of at least 1.") : 4;
@@ -70,14 +72,16 @@ public static class SweepCommand
         Console.Error.WriteLine("[sweep] booting the game to read the level tables and the template catalog…");
         List<SweepLevel> levels;
         List<ReachItem> catalog;
+        List<SweepUnit> planned = null;
         Debug.RemoveSink(Debug.Console);
         string folder = NewDataFolder();
-        using (var host = ProtectedPilot.CreateHost(Seed, folder))
+        using (var host = ProtectedPilot.CreateHost(LevelSweep.Seed, folder))
         {
             ProtectedPilot.BootNewPlayer(host);
             levels = new List<SweepLevel>();
+            if (plan) planned = SweepPlan.Short();
             foreach (string mode in modes)
-                foreach (var level in SweepModes.Levels(mode))
+                foreach (var level in plan ? planned.Where(u => u.Mode == mode).SelectMany(u => u.Levels) : SweepModes.Levels(mode))
                     if (level.Number >= from && level.Number <= to) levels.Add(level);
             catalog = ContentReach.Catalog();
         }
@@ -85,11 +89,12 @@ public static class SweepCommand
         if (levels.Count == 0) throw new ArgumentException("no level of " + which + " lies in --levels " + from + "-" + to + ".");
 
         var units = Units(levels);
+        trace = Array.IndexOf(args, "--trace") >= 0;
         var rows = RunUnits(units, jobs, levels.Count, wall);
         rows.Sort((a, b) => Order(levels, a).CompareTo(Order(levels, b)));
 
         var report = new StringBuilder();
-        report.Append(Table(rows));
+        report.Append(SweepTable.Of(rows));
         report.Append('\n').Append(Summary(rows, modes, wall.Elapsed, jobs));
         var reach = ContentReach.Compute(catalog, rows);
         report.Append('\n').Append(ContentReach.Report(reach));
@@ -128,21 +133,18 @@ public static class SweepCommand
         return int.MaxValue;
     }
 
-    /// <summary>A share of one mode's levels that one process plays.</summary>
-    public sealed record Unit(string Mode, string Event, List<SweepLevel> Levels);
-
     // An event's table and the expedition's stages each take one process (one clock, one run); an endless row takes
     // one alone (fifty waves); the other modes go by LevelsPerProcess. The longest go first.
-    private static List<Unit> Units(List<SweepLevel> levels)
+    private static List<SweepUnit> Units(List<SweepLevel> levels)
     {
-        var units = new List<Unit>();
-        Unit open = null;
+        var units = new List<SweepUnit>();
+        SweepUnit open = null;
         foreach (var level in levels)
         {
             int size = level.Mode switch { SweepModes.Endless => 1, SweepModes.Event or SweepModes.Expedition => int.MaxValue, _ => LevelsPerProcess };
             if (open == null || open.Mode != level.Mode || open.Event != level.Event || open.Levels.Count >= size)
             {
-                open = new Unit(level.Mode, level.Event, new List<SweepLevel>());
+                open = new SweepUnit(level.Mode, level.Event, new List<SweepLevel>());
                 units.Add(open);
             }
             open.Levels.Add(level);
@@ -151,14 +153,14 @@ public static class SweepCommand
         return units;
     }
 
-    private static int Weight(Unit u) => u.Mode switch
+    private static int Weight(SweepUnit u) => u.Mode switch
     {
         SweepModes.Endless => 60,
         SweepModes.Expedition => 40,
         _ => u.Levels.Count,
     };
 
-    private static List<SweepRow> RunUnits(List<Unit> units, int jobs, int total, Stopwatch wall)
+    private static List<SweepRow> RunUnits(List<SweepUnit> units, int jobs, int total, Stopwatch wall)
     {
         var rows = new List<SweepRow>();
         var gate = new object();
@@ -171,7 +173,7 @@ public static class SweepCommand
             {
                 while (true)
                 {
-                    Unit unit;
+                    SweepUnit unit;
                     lock (gate)
                     {
                         if (next >= units.Count) return;
@@ -194,7 +196,7 @@ public static class SweepCommand
 
     // One child process for the unit; rows come back on its output, one JSON line each. Levels it did not report
     // (it crashed, or hung past the time limit) get a stuck row naming why.
-    private static List<SweepRow> RunChild(Unit unit, Action<SweepRow> onRow)
+    private static List<SweepRow> RunChild(SweepUnit unit, Action<SweepRow> onRow)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string self = Environment.ProcessPath;
@@ -209,6 +211,7 @@ public static class SweepCommand
             start.ArgumentList.Add("--event");
             start.ArgumentList.Add(unit.Event);
         }
+        if (trace) start.ArgumentList.Add("--trace");
         var rows = new List<SweepRow>();
         var errTail = new Queue<string>();
         using var process = new Process { StartInfo = start };
@@ -222,6 +225,7 @@ public static class SweepCommand
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data == null) return;
+            if (trace && e.Data.StartsWith("[trace]", StringComparison.Ordinal)) Console.Error.WriteLine(e.Data);
             lock (errTail)
             {
                 errTail.Enqueue(e.Data);
@@ -296,24 +300,6 @@ public static class SweepCommand
         }
     }
 
-    /// <summary>One line a row; below it the cause of a level not won and the first messages logged.</summary>
-    public static string Table(List<SweepRow> rows)
-    {
-        var sb = new StringBuilder();
-        sb.Append($"{"mode",-10} {"level",-16} {"waves",-7} {"outcome",-11} {"frames",7} {"ship",-13} {"err",4} {"warn",4}  met\n");
-        foreach (var r in rows)
-        {
-            var met = new List<string>();
-            if (r.Bosses.Count > 0) met.Add("bosses " + string.Join(",", r.Bosses));
-            if (r.Minibosses.Count > 0) met.Add("minibosses " + string.Join(",", r.Minibosses));
-            if (r.Elites.Count > 0) met.Add("elites " + string.Join(",", r.Elites));
-            sb.Append($"{r.Mode,-10} {r.Label,-16} {r.WavesCleared + "/" + r.Waves,-7} {r.Outcome,-11} {r.Frames,7} {r.Ship,-13} {r.Errors,4} {r.Warnings,4}  {string.Join("; ", met)}\n");
-            if (!string.IsNullOrEmpty(r.Cause)) sb.Append("    ").Append(r.Cause).Append('\n');
-            foreach (string m in r.Messages) sb.Append("    ").Append(m).Append('\n');
-        }
-        return sb.ToString();
-    }
-
     /// <summary>Per mode: levels, outcomes, levels with errors and warnings, and the time its rows took.</summary>
     public sealed record ModeSummary(string Mode, int Levels, int Won, int Lost, int Stuck, int Unplayable, int WithErrors, int WithWarnings, double Seconds);
 
@@ -350,45 +336,14 @@ public static class SweepCommand
         string eventName = Option(args, "--event");
         Debug.RemoveSink(Debug.Console);
         string folder = NewDataFolder();
-        DateTime? clock = null;
-        if (eventName != null) clock = WriteEventCalendar(folder, eventName);
-        WriteAdvisorOff(folder);
-        using var host = ProtectedPilot.CreateHost(Seed, folder, clock);
-        ProtectedPilot.BootNewPlayer(host);
-        var levels = numbers.Select(n => new SweepLevel(mode, n, eventName)).ToList();
-        var sweep = new LevelSweep(host)
+        var unit = new SweepUnit(mode, eventName, numbers.Select(n => new SweepLevel(mode, n, eventName)).ToList());
+        LevelSweep.PlayUnit(unit, folder, row =>
         {
-            Trace = Array.IndexOf(args, "--trace") >= 0 ? line => Console.Error.WriteLine("[trace] " + line) : null,
-            RowDone = row =>
-            {
-                Console.Out.WriteLine(RowPrefix + JsonSerializer.Serialize(row));
-                Console.Out.Flush();
-            },
-        };
-        sweep.Play(levels);
-        host.Dispose();
+            Console.Out.WriteLine(RowPrefix + JsonSerializer.Serialize(row));
+            Console.Out.Flush();
+        }, Array.IndexOf(args, "--trace") >= 0 ? line => Console.Error.WriteLine("[trace] " + line) : null);
         DeleteFolder(folder);
         return 0;
-    }
-
-    /// <summary>
-    /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first
-    /// level's tutorial plays without taps on the advisor.
-    /// </summary>
-    public static void WriteAdvisorOff(string folder) =>
-        File.WriteAllText(Path.Combine(folder, LocalRemoteConfigService.OverrideFileName), "{\"tutorialNew12\": 3}");
-
-    /// <summary>
-    /// A calendar file, as the resource host serves it, with only the named event, running for sixty days from a
-    /// day in 2026; returns the moment the sweep's clock starts at (noon of the event's second day).
-    /// </summary>
-    public static DateTime WriteEventCalendar(string folder, string eventName)
-    {
-        var start = new DateTime(2026, 3, 2);
-        var end = start.AddDays(60);
-        string D(DateTime d) => "[" + d.Day + ", " + d.Month + ", " + d.Year + "]";
-        File.WriteAllText(Path.Combine(folder, "EventDate.txt"), "{\"" + eventName + "\": [" + D(start) + ", " + D(end) + ", " + D(end.AddDays(3)) + "]}");
-        return new DateTime(start.Year, start.Month, start.Day + 1, 12, 0, 0, DateTimeKind.Local).ToUniversalTime();
     }
 
     private static string NewDataFolder()

@@ -1,3 +1,4 @@
+using System.Text;
 using Quorvex.Engine;
 
 namespace Quorvex.Bench.Sweep;
@@ -54,6 +55,8 @@ public sealed class SweepRow
     public SortedSet<string> Bosses { get; set; } = new(StringComparer.Ordinal);
     public SortedSet<string> Minibosses { get; set; } = new(StringComparer.Ordinal);
     public SortedSet<string> Elites { get; set; } = new(StringComparer.Ordinal);
+    /// <summary>Per boss and miniboss met, the furthest of its phases the fight reached ("2/3").</summary>
+    public SortedDictionary<string, string> Phases { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Hazards of the enemy table (asteroids, mines, turrets, the hazard waves' managers) met in play.</summary>
     public SortedSet<string> Hazards { get; set; } = new(StringComparer.Ordinal);
     /// <summary>Enemy projectiles seen in flight: pooled bullets and flares, and the enemies a fight throws that no table lists.</summary>
@@ -66,4 +69,31 @@ public sealed class SweepRow
 
     /// <summary>True when the row fails the sweep: stuck, lost, unplayable, or an error logged.</summary>
     public bool Failed => Outcome != SweepOutcome.Won || Errors > 0;
+}
+
+/// <summary>The sweep's table: one line a row and, below a row that was not won, its cause and the first messages logged.</summary>
+public static class SweepTable
+{
+    /// <summary>One line a row; below it the cause of a level not won and the first messages logged.</summary>
+    public static string Of(IEnumerable<SweepRow> rows)
+    {
+        var sb = new StringBuilder();
+        sb.Append($"{"mode",-10} {"level",-16} {"waves",-7} {"outcome",-11} {"frames",7} {"ship",-13} {"err",4} {"warn",4}  met\n");
+        foreach (var r in rows)
+        {
+            var met = new List<string>();
+            if (r.Bosses.Count > 0) met.Add("bosses " + WithPhases(r, r.Bosses));
+            if (r.Minibosses.Count > 0) met.Add("minibosses " + WithPhases(r, r.Minibosses));
+            if (r.Elites.Count > 0) met.Add("elites " + string.Join(",", r.Elites));
+            sb.Append($"{r.Mode,-10} {r.Label,-16} {r.WavesCleared + "/" + r.Waves,-7} {r.Outcome,-11} {r.Frames,7} {r.Ship,-13} {r.Errors,4} {r.Warnings,4}  {string.Join("; ", met)}\n");
+            if (!string.IsNullOrEmpty(r.Cause)) sb.Append("    ").Append(r.Cause).Append('\n');
+            foreach (string m in r.Messages) sb.Append("    ").Append(m).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    // "Devad 3/3,Cyclops 1/2": each fight with the furthest phase it reached.
+    private static string WithPhases(SweepRow r, SortedSet<string> names) =>
+        string.Join(",", names.Select(n => r.Phases.TryGetValue(n, out string p) ? n + " " + p : n));
+
 }

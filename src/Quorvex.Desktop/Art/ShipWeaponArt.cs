@@ -10,7 +10,7 @@ namespace Quorvex.Desktop;
 /// </summary>
 internal static class ShipWeaponArt
 {
-    private static readonly string[] models = { "proximo", "tempest", "corvus", "cryo", "spitfire", "helix", "helios", "hyperion", "manta", "frigus", "ifrit" };
+    private static readonly string[] models = { "valiant", "proximo", "tempest", "corvus", "cryo", "spitfire", "helix", "helios", "hyperion", "manta", "frigus", "ifrit" };
 
     private enum Kind { None, Sphere, Orb, Nova, ElectricShield, ShieldLayer, ShieldArc, Shuriken, Clone, Blades, IceOrb, IceShard, Hail, IceLance, IceSpear, Crystal, Fireball, Slash, SlashBlast, Boomerang, GiantBoomerang, BackBlade, SunGlow, Rail, SunBlade }
 
@@ -21,15 +21,16 @@ internal static class ShipWeaponArt
         if (model == null) return Kind.None;
         (string end, Kind kind)[] kinds =
         {
-            ("boomerangactiveskill", Kind.GiantBoomerang), ("boomerangblade", Kind.BackBlade), ("boomerang_exp", Kind.SlashBlast), ("boomerang", Kind.Boomerang),
+            ("boomerangactiveskill", Kind.GiantBoomerang), ("boomerangshield", Kind.Boomerang), ("boomerangblade", Kind.BackBlade), ("boomerang_exp", Kind.SlashBlast), ("boomerang", Kind.Boomerang),
             ("subsphere", Kind.Orb), ("sphere", Kind.Sphere), ("novablue", Kind.Nova), ("novaorange", Kind.Nova),
             ("electricshield2", Kind.ShieldLayer), ("electricshield", Kind.ElectricShield), ("shieldarc", Kind.ShieldArc),
             ("shuriken", Kind.Shuriken), ("clone", Kind.Clone), ("blades", Kind.Blades),
             ("bigbulletblock", Kind.IceOrb), ("bigbullet", Kind.IceOrb), ("icefragment", Kind.IceShard), ("hailhomingice", Kind.Hail),
             ("homingice", Kind.IceLance), ("icereign", Kind.IceSpear), ("topice", Kind.Crystal),
             ("missile_overload", Kind.Fireball), ("missile", Kind.Fireball), ("fireballskill", Kind.Fireball), ("getsuexp", Kind.SlashBlast), ("getsu", Kind.Slash),
-            ("boundlaserglowfx", Kind.SunGlow), ("boundlaserhit", Kind.SunGlow), ("omnilaserglowfx", Kind.SunGlow), ("omnilaserhit", Kind.SunGlow),
-            ("railbullet", Kind.Rail),
+            // Where the turret, skill and main-gun beams start and stop.
+            ("laserglowfx", Kind.SunGlow), ("laserhit", Kind.SunGlow), ("laseroverloadglowfx", Kind.SunGlow), ("laseroverloadhit", Kind.SunGlow),
+            ("railbullet", Kind.Rail), ("railbulletskill", Kind.Rail),
             ("spinningdefense", Kind.SunBlade),
         };
         foreach (var (end, kind) in kinds)
@@ -67,7 +68,7 @@ internal static class ShipWeaponArt
             case Kind.GiantBoomerang: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 128, 128); return true;
             case Kind.BackBlade: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 32, 32); return true;
             case Kind.SunGlow: spec = new SpriteSpec(SpriteFamily.Laser, 40, 40); return true;
-            case Kind.Rail: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 16, 64); return true;
+            case Kind.Rail: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 24, 80); return true;
             case Kind.SunBlade: spec = new SpriteSpec(SpriteFamily.PlayerBullet, 36, 84); return true;
             default: return false;
         }
@@ -112,7 +113,7 @@ internal static class ShipWeaponArt
     {
         if (lower.EndsWith("novaorange", StringComparison.Ordinal)) return 0.07f;
         if (lower.EndsWith("novablue", StringComparison.Ordinal)) return 0.56f;
-        float baseHue = model switch { "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, "helix" => 0.45f, "helios" => 0.12f, "hyperion" => 0.92f, "manta" => 0.62f, "frigus" => 0.55f, "ifrit" => 0.03f, _ => 0.47f };
+        float baseHue = model switch { "valiant" => 0.5f, "proximo" => 0.54f, "tempest" => 0.6f, "cryo" => 0.52f, "spitfire" => 0.05f, "helix" => 0.45f, "helios" => 0.12f, "hyperion" => 0.92f, "manta" => 0.62f, "frigus" => 0.55f, "ifrit" => 0.03f, _ => 0.47f };
         return middle switch
         {
             "" => baseHue,
@@ -393,12 +394,15 @@ internal static class ShipWeaponArt
         c.Glow(3f, 1f, 0.3f);
     }
 
-    // A rail shot's head: a long white needle in a golden sheath.
+    // A rail shot's head: a white-hot point at the front of a tapering bolt in its colour's glow, the tail fading back
+    // into the beam it draws (the picture's top is the front).
     private static void Rail(PixelCanvas c, float hue)
     {
         float W = c.Width, H = c.Height, cx = W / 2;
-        c.FillRoundRect(cx - W * 0.4f, H * 0.02f, W * 0.8f, H * 0.96f, W * 0.4f, Paint.Linear(0, 0, Line(hue).WithAlpha(0.9f), 0, H, Line(hue).WithAlpha(0.1f)));
-        c.FillRoundRect(cx - W * 0.15f, H * 0.04f, W * 0.3f, H * 0.8f, W * 0.15f, Rgba.White);
+        c.FillEllipse(cx, H * 0.3f, W * 0.5f, H * 0.3f, Paint.Radial(cx, H * 0.3f, H * 0.3f, Line(hue).WithAlpha(0.6f), Line(hue).WithAlpha(0f), true));
+        var bolt = new[] { P(cx, H * 0.02f), P(cx + W * 0.22f, H * 0.22f), P(cx + W * 0.08f, H * 0.6f), P(cx, H * 0.98f), P(cx - W * 0.08f, H * 0.6f), P(cx - W * 0.22f, H * 0.22f) };
+        c.FillPolygon(bolt, Paint.Linear(0, 0, Rgba.White, 0, H, Line(hue).WithAlpha(0f)));
+        c.FillEllipse(cx, H * 0.2f, W * 0.1f, H * 0.12f, Rgba.White);
         c.Glow(3f, 1f, 0.35f);
     }
 

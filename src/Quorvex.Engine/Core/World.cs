@@ -76,8 +76,9 @@ public sealed partial class World : IDisposable
         {
             Storage.Report(StorageProblem.NotWritable, ex.Message);
         }
+        // Without the lock a second game could write over this one's saves: this run writes nothing.
         if (folderLock != null && folderLock.Result == DataFolderLock.State.NotWritable)
-            Storage.Report(StorageProblem.NotWritable, folderLock.Detail);
+            Storage.Report(StorageProblem.NotLocked, folderLock.Detail);
     }
 
     /// <summary>The device clock.</summary>

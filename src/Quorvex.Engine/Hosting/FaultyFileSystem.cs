@@ -44,6 +44,12 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <summary>The error thrown (default: access denied).</summary>
     public Func<string, Exception> Error { get; set; } = AccessDenied;
 
+    /// <summary>
+    /// When set, a failing write or copy first leaves its target made and empty, as a disk that fills up
+    /// during the write does.
+    /// </summary>
+    public bool LeavesPartialFiles { get; set; }
+
     /// <summary>The calls so far, as "operation file-name" lines.</summary>
     public IReadOnlyList<string> Calls
     {
@@ -56,10 +62,24 @@ public sealed class FaultyFileSystem : IFileSystem
         if ((Failing & op) != 0 && (FailsFor == null || FailsFor(path))) throw Error(path);
     }
 
+    private void CheckLeavingPartial(Ops op, string path, string line)
+    {
+        try { Check(op, path, line); }
+        catch when (LeavesPartialFiles)
+        {
+            try { File.WriteAllBytes(path, Array.Empty<byte>()); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
     private static string Name(string path) => System.IO.Path.GetFileName(path);
 
     /// <inheritdoc />
     public bool FileExists(string path) => disk.FileExists(path);
+
+    /// <inheritdoc />
+    public FileKind KindOf(string path) => disk.KindOf(path);
 
     /// <inheritdoc />
     public long FileLength(string path) => disk.FileLength(path);
@@ -69,6 +89,13 @@ public sealed class FaultyFileSystem : IFileSystem
     {
         Check(Ops.Read, path, "read " + Name(path));
         return disk.ReadAllBytes(path);
+    }
+
+    /// <inheritdoc />
+    public byte[] ReadAtMost(string path, long maxBytes)
+    {
+        Check(Ops.Read, path, "read " + Name(path));
+        return disk.ReadAtMost(path, maxBytes);
     }
 
     /// <inheritdoc />
@@ -83,7 +110,7 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <inheritdoc />
     public void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        Check(Ops.Write, path, "write " + Name(path));
+        CheckLeavingPartial(Ops.Write, path, "write " + Name(path));
         disk.WriteFlushed(path, bytes);
     }
 
@@ -97,7 +124,7 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <inheritdoc />
     public void Copy(string from, string to, bool overwrite)
     {
-        Check(Ops.Copy, to, "copy " + Name(from) + " " + Name(to));
+        CheckLeavingPartial(Ops.Copy, to, "copy " + Name(from) + " " + Name(to));
         disk.Copy(from, to, overwrite);
     }
 

@@ -7,7 +7,10 @@ namespace Quorvex.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Suffix of the temporary file; a leftover one after a crash is ignored and replaced.</summary>
+    /// <summary>
+    /// Suffix of the temporary file; a leftover one after a crash is ignored and replaced. When something
+    /// that is no file stands under that name (a folder, say), the write goes through ".tmp2", ".tmp3"….
+    /// </summary>
     public const string TempSuffix = ".tmp";
 
     /// <summary>Test hook: runs after the temporary file is flushed and before the rename.</summary>
@@ -21,7 +24,7 @@ public static class AtomicFile
     {
         string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) fs.CreateDirectory(dir);
-        string tmp = path + TempSuffix;
+        string tmp = FreeTempPath(fs, path);
         try
         {
             fs.WriteFlushed(tmp, bytes);
@@ -36,6 +39,18 @@ public static class AtomicFile
             throw;
         }
         if (!string.IsNullOrEmpty(dir)) fs.FlushDirectory(dir);
+    }
+
+    private const int TempNames = 9;
+
+    private static string FreeTempPath(IFileSystem fs, string path)
+    {
+        for (int n = 1; n <= TempNames; n++)
+        {
+            string tmp = n == 1 ? path + TempSuffix : path + TempSuffix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (fs.KindOf(tmp) is FileKind.Missing or FileKind.Regular) return tmp;
+        }
+        throw new IOException("No temporary file name beside " + path + " is free: each of them is taken by something that is not a file.");
     }
 
     /// <summary>Writes text as UTF-8 atomically.</summary>

@@ -17,7 +17,7 @@ public sealed class DataFolderLock : IDisposable
         Held,
         /// <summary>Another running game holds it.</summary>
         InUse,
-        /// <summary>The lock file could not be made: the folder cannot be written.</summary>
+        /// <summary>The lock file could not be made or opened (the folder cannot be written, say): the run writes nothing.</summary>
         NotWritable,
     }
 
@@ -46,6 +46,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            ClearFolderInTheWay(path);
             // FileShare.None is an exclusive operating-system lock (flock on Linux and macOS), also
             // between two opens in one process.
             var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -66,6 +67,24 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(State.NotWritable, ex.Message, null);
         }
+    }
+
+    // The lock is always a file, so a folder under its name holds no lock of a running game: an empty one
+    // is removed, one with something in it is renamed aside whole ("quorvex.lock.stale-<time>").
+    private static void ClearFolderInTheWay(string path)
+    {
+        if (!Directory.Exists(path)) return;
+        if (!Directory.EnumerateFileSystemEntries(path).Any())
+        {
+            Directory.Delete(path);
+            Debug.LogWarning("The data folder's lock " + path + " was an empty folder; it was removed and the lock taken.");
+            return;
+        }
+        string stem = path + ".stale-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = stem;
+        for (int n = 2; Directory.Exists(aside) || File.Exists(aside); n++) aside = stem + "-" + n;
+        Directory.Move(path, aside);
+        Debug.LogWarning("The data folder's lock " + path + " was a folder with files in it; it was moved aside as " + System.IO.Path.GetFileName(aside) + " and the lock taken.");
     }
 
     // The open that meets another holder's lock: EWOULDBLOCK (11 on Linux, 35 on macOS) from flock, or a

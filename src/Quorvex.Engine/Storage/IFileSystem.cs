@@ -1,5 +1,24 @@
 namespace Quorvex.Engine;
 
+/// <summary>What a path in the data folder is.</summary>
+public enum FileKind
+{
+    /// <summary>Nothing is there.</summary>
+    Missing,
+    /// <summary>A regular file (or a link to one), or a path whose kind the system does not tell.</summary>
+    Regular,
+    /// <summary>A folder.</summary>
+    Directory,
+    /// <summary>A named pipe: opening it waits for a writer.</summary>
+    Pipe,
+    /// <summary>A character device such as /dev/zero: reading it may never end.</summary>
+    CharacterDevice,
+    /// <summary>A block device.</summary>
+    BlockDevice,
+    /// <summary>A socket.</summary>
+    Socket,
+}
+
 /// <summary>
 /// The file operations the player's data folder needs: the preference store, atomic replace and the log
 /// go through this, so a test can stand in a folder that refuses to be written or read (running as an
@@ -10,11 +29,20 @@ public interface IFileSystem
     /// <summary>True when a file is there.</summary>
     bool FileExists(string path);
 
+    /// <summary>What the path is, following links, without opening it (a pipe is not waited on).</summary>
+    FileKind KindOf(string path);
+
     /// <summary>Size of a file in bytes.</summary>
     long FileLength(string path);
 
     /// <summary>All bytes of a file.</summary>
     byte[] ReadAllBytes(string path);
+
+    /// <summary>
+    /// All bytes of a file when it holds at most <paramref name="maxBytes"/>, else null; never reads more
+    /// than one byte past the limit, whatever length the file reports.
+    /// </summary>
+    byte[] ReadAtMost(string path, long maxBytes);
 
     /// <summary>Makes a folder and its parents.</summary>
     void CreateDirectory(string path);

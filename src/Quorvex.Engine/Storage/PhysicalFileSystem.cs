@@ -20,6 +20,86 @@ public sealed class PhysicalFileSystem : IFileSystem
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     /// <inheritdoc />
+    public byte[] ReadAtMost(string path, long maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        // The reported length only sizes the first buffer: a device or a file still growing may say anything.
+        long reported = stream.CanSeek ? stream.Length : 0;
+        if (reported > maxBytes) return null;
+        var buffer = new byte[Math.Max(4096, reported + 1)];
+        int filled = 0;
+        while (true)
+        {
+            if (filled == buffer.Length)
+            {
+                if (filled > maxBytes) return null;
+                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, maxBytes + 1));
+            }
+            int n = stream.Read(buffer, filled, buffer.Length - filled);
+            if (n == 0) break;
+            filled += n;
+        }
+        if (filled > maxBytes) return null;
+        Array.Resize(ref buffer, filled);
+        return buffer;
+    }
+
+    /// <inheritdoc />
+    public FileKind KindOf(string path)
+    {
+        FileKind? kind = null;
+        try
+        {
+            if (OperatingSystem.IsLinux()) kind = LinuxKind(path);
+            else if (OperatingSystem.IsMacOS()) kind = MacKind(path);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
+        if (kind.HasValue) return kind.Value;
+        // Elsewhere (or when the call above is missing) what .NET itself tells: a file or a folder.
+        if (Directory.Exists(path)) return FileKind.Directory;
+        return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
+    }
+
+    [ThreadStatic] private static byte[] statBuffer;
+
+    // statx has one layout on every Linux architecture, unlike stat: the file type is in stx_mode at byte 28.
+    private static unsafe FileKind? LinuxKind(string path)
+    {
+        const int AtCurrentFolder = -100, StatxType = 1;
+        var buffer = statBuffer ??= new byte[256];
+        fixed (byte* b = buffer)
+        {
+            if (statx(AtCurrentFolder, path, 0, StatxType, b) != 0) return MissingOrUnknown(Marshal.GetLastPInvokeError());
+            return FromMode(*(ushort*)(b + 28));
+        }
+    }
+
+    // macOS on 64 bits: st_mode follows the four-byte st_dev of the 64-bit-inode stat record.
+    private static unsafe FileKind? MacKind(string path)
+    {
+        var buffer = statBuffer ??= new byte[256];
+        fixed (byte* b = buffer)
+        {
+            int rc = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? statInode64(path, b) : stat(path, b);
+            if (rc != 0) return MissingOrUnknown(Marshal.GetLastPInvokeError());
+            return FromMode(*(ushort*)(b + 4));
+        }
+    }
+
+    // ENOENT and ENOTDIR: nothing there. Anything else (no right to look, say) is left to the open that follows.
+    private static FileKind? MissingOrUnknown(int errno) => errno is 2 or 20 ? FileKind.Missing : null;
+
+    private static FileKind FromMode(ushort mode) => (mode & 0xF000) switch
+    {
+        0x4000 => FileKind.Directory,
+        0x1000 => FileKind.Pipe,
+        0x2000 => FileKind.CharacterDevice,
+        0x6000 => FileKind.BlockDevice,
+        0xC000 => FileKind.Socket,
+        _ => FileKind.Regular,
+    };
+
+    /// <inheritdoc />
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
     /// <inheritdoc />
@@ -71,4 +151,13 @@ public sealed class PhysicalFileSystem : IFileSystem
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern unsafe int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte* buffer);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern unsafe int stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte* buffer);
+
+    [DllImport("libc", EntryPoint = "stat$INODE64", SetLastError = true)]
+    private static extern unsafe int statInode64([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte* buffer);
 }

@@ -5,9 +5,11 @@ namespace Quorvex.Engine;
 
 /// <summary>
 /// The form of "prefs.json": one JSON object, each key holding {"i": whole number}, {"f": number} or
-/// {"s": text}. The reader goes entry by entry: an entry of the wrong shape, type or size is set aside
-/// on its own and the others load; a file that breaks off (cut short, bad syntax) keeps every entry read
-/// before the break. UTF-8 with or without a byte-order mark and UTF-16 are read.
+/// {"s": text}. The reader goes entry by entry: an entry of the wrong shape, type or size, a key that is
+/// not valid UTF-8 and a repeat of a key already read are set aside on their own and the others load (a
+/// repeated key keeps its first entry); a text holding bytes that are not UTF-8 is read with U+FFFD in
+/// their place and reported; a file that breaks off (cut short, bad syntax) keeps every entry read before
+/// the break. UTF-8 with or without a byte-order mark and UTF-16 are read.
 /// </summary>
 internal static class PrefsFile
 {
@@ -23,10 +25,13 @@ internal static class PrefsFile
 
     internal sealed class ReadResult
     {
-        /// <summary>The entries read, in file order (a repeated key: the later one).</summary>
+        /// <summary>The entries read, in file order, each key once (a repeated key: its first readable entry).</summary>
         public readonly List<KeyValuePair<string, Value>> Entries = new();
         /// <summary>Entries set aside: key and why.</summary>
         public readonly List<KeyValuePair<string, string>> Rejected = new();
+        /// <summary>Entries read with a repair (bytes that are not UTF-8 read as U+FFFD): key and what.</summary>
+        public readonly List<KeyValuePair<string, string>> Repaired = new();
+        internal readonly HashSet<string> keys = new(StringComparer.Ordinal);
         /// <summary>Why the file as a whole is damaged (entries after the break are lost), or null.</summary>
         public string Damage;
     }
@@ -59,9 +64,14 @@ internal static class PrefsFile
             }
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
-                string key = reader.GetString();
+                string key = TextOf(ref reader, out bool brokenKey);
                 reader.Read();
-                ReadEntry(ref reader, key, result, maxStringLength, maxKeyLength);
+                if (brokenKey)
+                {
+                    reader.Skip();
+                    result.Rejected.Add(new(key, "its key is not valid UTF-8"));
+                }
+                else ReadEntry(ref reader, key, result, maxStringLength, maxKeyLength);
             }
             if (reader.TokenType != JsonTokenType.EndObject) result.Damage = "the file ends early";
             else if (reader.Read()) result.Damage = "text follows the end of the object";
@@ -81,26 +91,32 @@ internal static class PrefsFile
             result.Rejected.Add(new(key, "it is not an entry object"));
             return;
         }
-        bool found = false;
+        bool found = false, repairedText = false;
         string problem = key.Length > maxKeyLength ? "its key is longer than " + maxKeyLength + " characters" : null;
         var value = default(Value);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            string name = reader.GetString();
+            string name = TextOf(ref reader, out _);
             reader.Read();
             if (!found && problem == null && name is "i" or "f" or "s")
             {
-                problem = ReadValue(ref reader, name[0], ref value, maxStringLength);
+                problem = ReadValue(ref reader, name[0], ref value, maxStringLength, out repairedText);
                 found = problem == null;
             }
             reader.Skip();
         }
-        if (found) result.Entries.Add(new(key, value));
-        else result.Rejected.Add(new(key, problem ?? "it holds no value"));
+        if (!found) result.Rejected.Add(new(key, problem ?? "it holds no value"));
+        else if (!result.keys.Add(key)) result.Rejected.Add(new(key, "it repeats a key read earlier in the file, whose entry is kept"));
+        else
+        {
+            result.Entries.Add(new(key, value));
+            if (repairedText) result.Repaired.Add(new(key, "its text held bytes that are not UTF-8, read as U+FFFD"));
+        }
     }
 
-    private static string ReadValue(ref Utf8JsonReader reader, char kind, ref Value value, int maxStringLength)
+    private static string ReadValue(ref Utf8JsonReader reader, char kind, ref Value value, int maxStringLength, out bool repaired)
     {
+        repaired = false;
         switch (kind)
         {
             case 'i':
@@ -117,12 +133,27 @@ internal static class PrefsFile
                 if (reader.TokenType != JsonTokenType.String) return "its text is a " + reader.TokenType;
                 // An escaped character takes at most six bytes, so a longer token cannot fit the limit.
                 if (reader.ValueSpan.Length > (long)maxStringLength * 6) return "its text is longer than " + maxStringLength + " characters";
-                string s;
-                try { s = reader.GetString(); }
-                catch (InvalidOperationException) { return "its text is not valid UTF-8"; }
+                string s = TextOf(ref reader, out repaired);
                 if (s.Length > maxStringLength) return "its text is longer than " + maxStringLength + " characters";
                 value = new Value { Kind = Kind.String, S = s };
                 return null;
+        }
+    }
+
+    // The text of a key or a string; bytes that are not UTF-8 become U+FFFD (broken says so) rather than
+    // failing the whole file.
+    private static string TextOf(ref Utf8JsonReader reader, out bool broken)
+    {
+        broken = false;
+        try { return reader.GetString(); }
+        catch (InvalidOperationException) when (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+        {
+            broken = true;
+            string raw = Encoding.UTF8.GetString(reader.ValueSpan);
+            if (!reader.ValueIsEscaped) return raw;
+            // The escapes are still in the raw text: read it again as a JSON text, now valid UTF-8.
+            try { return JsonSerializer.Deserialize<string>("\"" + raw + "\""); }
+            catch (JsonException) { return raw; }
         }
     }
 

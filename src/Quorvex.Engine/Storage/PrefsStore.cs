@@ -4,12 +4,19 @@ namespace Quorvex.Engine;
 /// The preference store: ints, floats and strings by case-sensitive key, kept in memory and written to
 /// "prefs.json" in the data folder by atomic replace. Nothing the player earned is lost to a bad file:
 /// <list type="bullet">
-/// <item>a file that cannot be read (permission, I/O error, over <see cref="MaxFileBytes"/>) is never
-/// written over: saving stays off for the run and <see cref="Status"/> says why;</item>
-/// <item>an entry of the wrong shape, type or size is set aside on its own and named in the log, the
-/// others load; a damaged file keeps every entry read before the damage;</item>
-/// <item>whenever something was set aside, the whole file is first copied to
-/// "prefs.json.corrupt-&lt;time&gt;"; when that copy fails the file stays as it is and saving stays off;</item>
+/// <item>a file that cannot be read (permission, I/O error) is never written over: saving stays off for
+/// the run and <see cref="Status"/> says why;</item>
+/// <item>something under the file's name that is no regular file (a pipe, a device, a folder) is not
+/// opened at all and never written over (<see cref="StorageProblem.NotAFile"/>);</item>
+/// <item>a file over <see cref="MaxFileBytes"/> is moved aside as "prefs.json.corrupt-&lt;time&gt;" and the
+/// run starts afresh and saves (<see cref="StorageProblem.TooLarge"/>); reads stop one byte past the
+/// limit whatever length the file reports;</item>
+/// <item>an entry of the wrong shape, type or size, a key that is not UTF-8 and a repeated key are set
+/// aside on their own and named in the log, the others load; a damaged file keeps every entry read
+/// before the damage;</item>
+/// <item>whenever something was set aside or repaired, the whole file is first copied to
+/// "prefs.json.corrupt-&lt;time&gt;" (written under a temporary name, flushed, then renamed, so a copy under
+/// that name is always whole); when that copy fails the file stays as it is and saving stays off;</item>
 /// <item>a value the file cannot hold (not a finite number, a text over <see cref="MaxStringLength"/>
 /// characters or with a broken character) is refused when it is set, so it can never stop a save.</item>
 /// </list>
@@ -25,6 +32,12 @@ public sealed class PrefsStore
     /// <summary>Longest text a preference holds, in characters (the largest save slot is a few kilobytes).</summary>
     public const int MaxStringLength = 1 << 20;
 
+    /// <summary>
+    /// Longest text read from the file, in characters: more than can be set, so a record that grew too
+    /// long (a damaged name, say) still reaches the game, which keeps the rest of it.
+    /// </summary>
+    public const int MaxReadStringLength = 16 << 20;
+
     /// <summary>Longest key, in characters.</summary>
     public const int MaxKeyLength = 1024;
 
@@ -37,6 +50,9 @@ public sealed class PrefsStore
     private readonly string path;
     private readonly IFileSystem fs;
     private bool dirty;
+    // The copy of the file kept aside in this run, while the file on the disk still holds those bytes.
+    private string keptAside;
+    private readonly HashSet<string> dropped = new(StringComparer.Ordinal);
 
     /// <summary>Opens the store of a data folder on the disk (null: memory only).</summary>
     public PrefsStore(string dataFolder) : this(dataFolder, null, null) { }
@@ -58,6 +74,12 @@ public sealed class PrefsStore
 
     /// <summary>The data folder's state for this run.</summary>
     public StorageStatus Status { get; }
+
+    /// <summary>
+    /// True when the file held an entry under this key that could not be read at all (set aside, so the
+    /// key started empty); a key whose first entry was kept and whose repeat was set aside is not.
+    /// </summary>
+    public bool WasDropped(string key) => dropped.Contains(key) && !values.ContainsKey(key);
 
     /// <summary>True when <see cref="Save"/> may write (a file to write to and no problem that forbids it).</summary>
     public bool CanSave => path != null && Status.WritesAllowed;
@@ -198,6 +220,7 @@ public sealed class PrefsStore
         {
             AtomicFile.WriteAllBytes(fs, path, PrefsFile.Write(values));
             dirty = false;
+            keptAside = null;
             return made;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
@@ -214,52 +237,143 @@ public sealed class PrefsStore
         byte[] bytes;
         try
         {
-            if (!fs.FileExists(path)) return;
-            long length = fs.FileLength(path);
-            if (length > MaxFileBytes)
+            FileKind kind = fs.KindOf(path);
+            if (kind == FileKind.Missing) return;
+            if (kind != FileKind.Regular)
             {
-                Unreadable("it is " + length + " bytes long, over the limit of " + MaxFileBytes);
+                NotAFile(kind);
                 return;
             }
-            bytes = fs.ReadAllBytes(path);
+            bytes = fs.ReadAtMost(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
             Unreadable(ex.Message);
             return;
         }
+        if (bytes == null)
+        {
+            MoveTooLargeAside();
+            return;
+        }
 
-        var read = PrefsFile.Read(bytes, MaxStringLength, MaxKeyLength);
+        var read = PrefsFile.Read(bytes, MaxReadStringLength, MaxKeyLength);
         foreach (var entry in read.Entries) values[entry.Key] = entry.Value;
-        if (read.Damage == null && read.Rejected.Count == 0) return;
+        foreach (var rejected in read.Rejected) dropped.Add(rejected.Key);
+        if (read.Damage == null && read.Rejected.Count == 0 && read.Repaired.Count == 0) return;
 
-        string aside = KeepAside();
-        string kept = aside != null
-            ? "the whole file is kept as " + System.IO.Path.GetFileName(aside)
-            : "it could not be kept aside, so it is left as it is and this run saves nothing";
+        // A window that may not write leaves the file as it is anyway.
+        bool mayWrite = Status.WritesAllowed;
+        string aside = mayWrite ? KeepAside(bytes) : null;
+        string kept = aside != null ? "the whole file is kept as " + System.IO.Path.GetFileName(aside)
+            : mayWrite ? "it could not be kept aside, so it is left as it is and this run saves nothing"
+            : "this run writes nothing, so the file is left as it is";
         foreach (var rejected in read.Rejected)
             Debug.LogError("Preference entry \"" + PrefsFile.Shorten(rejected.Key) + "\" could not be read (" + rejected.Value + ") and was set aside; " + kept + ".");
+        foreach (var repaired in read.Repaired)
+            Debug.LogError("Preference entry \"" + PrefsFile.Shorten(repaired.Key) + "\" was read with a repair (" + repaired.Value + "); " + kept + ".");
         if (read.Damage != null)
             Debug.LogError("Preferences file was damaged (" + read.Damage + "); the " + read.Entries.Count + " entries before the damage were read and " + kept + ".");
-        if (aside == null) Status.Report(StorageProblem.Unreadable, "the damaged preferences file could not be kept aside");
+        if (aside == null && mayWrite) Status.Report(StorageProblem.Unreadable, "the damaged preferences file could not be kept aside");
     }
 
-    // A copy, not a move: until the next save replaces it, the file itself still holds the bytes too.
-    private string KeepAside()
+    /// <summary>
+    /// Keeps a copy of the file as it is on the disk (for the game, when something in a value turns out to
+    /// be damaged); the copy already kept in this run when nothing was saved since. Null when there is no
+    /// file, writing is off, or the copy failed (logged).
+    /// </summary>
+    public string KeepFileAside()
     {
-        string stem = path + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        if (keptAside != null) return keptAside;
+        if (path == null || !Status.WritesAllowed) return null;
+        byte[] bytes;
         try
         {
-            string aside = stem;
-            for (int n = 2; fs.FileExists(aside); n++) aside = stem + "-" + n;
-            fs.Copy(path, aside, false);
+            if (fs.KindOf(path) != FileKind.Regular) return null;
+            bytes = fs.ReadAtMost(path, MaxFileBytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            Debug.LogError("Could not read the preferences file to keep a copy of it: " + ex.Message);
+            return null;
+        }
+        return bytes == null ? null : KeepAside(bytes);
+    }
+
+    // The copy is written under a temporary name, flushed and only then renamed, so a file named like a
+    // kept copy always holds the whole file; a failed copy leaves none. An existing copy is never replaced.
+    private string KeepAside(byte[] bytes)
+    {
+        string tmp = path + AsideTempSuffix;
+        try
+        {
+            string aside = FreeAsideName();
+            fs.WriteFlushed(tmp, bytes);
+            fs.Move(tmp, aside, false);
+            FlushFolder();
+            keptAside = aside;
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
+            try { fs.Delete(tmp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             Debug.LogError("Could not keep the damaged preferences file aside: " + ex.Message);
             return null;
         }
+    }
+
+    /// <summary>Suffix of the temporary file a copy aside is written to before it takes its name.</summary>
+    public const string AsideTempSuffix = ".aside" + AtomicFile.TempSuffix;
+
+    private string FreeAsideName()
+    {
+        string stem = path + CorruptSuffix + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = stem;
+        for (int n = 2; fs.KindOf(aside) != FileKind.Missing; n++) aside = stem + "-" + n;
+        return aside;
+    }
+
+    private void FlushFolder()
+    {
+        string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) fs.FlushDirectory(dir);
+    }
+
+    // Too large to read: renamed aside whole (a rename costs nothing, whatever the size), so the run starts
+    // afresh and saves as usual. When even the rename fails the file stays and nothing is written over it.
+    private void MoveTooLargeAside()
+    {
+        string size = "over the limit of " + MaxFileBytes + " bytes";
+        try { size = fs.FileLength(path) + " bytes long, " + size; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException) { }
+        try
+        {
+            string aside = FreeAsideName();
+            fs.Move(path, aside, false);
+            FlushFolder();
+            Debug.LogError("Preferences file " + path + " is " + size + "; it was moved aside as " + System.IO.Path.GetFileName(aside) + " and this run starts from the defaults.");
+            Status.Report(StorageProblem.TooLarge, System.IO.Path.GetFileName(aside));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            Unreadable("it is " + size + " and could not be moved aside: " + ex.Message);
+        }
+    }
+
+    private void NotAFile(FileKind kind)
+    {
+        string what = kind switch
+        {
+            FileKind.Directory => "a folder",
+            FileKind.Pipe => "a named pipe",
+            FileKind.CharacterDevice => "a character device",
+            FileKind.BlockDevice => "a block device",
+            FileKind.Socket => "a socket",
+            _ => "not a regular file",
+        };
+        Debug.LogError("Preferences file " + path + " is " + what + ", not a file; it is not read, this run starts from the defaults and saves nothing over it.");
+        Status.Report(StorageProblem.NotAFile, what);
     }
 
     private void Unreadable(string why)

@@ -1,6 +1,6 @@
 namespace Quorvex.Engine;
 
-/// <summary>What keeps the player's data folder from being saved to.</summary>
+/// <summary>What went wrong with the player's data folder in this run.</summary>
 public enum StorageProblem
 {
     /// <summary>Saving works.</summary>
@@ -11,6 +11,14 @@ public enum StorageProblem
     Unreadable = 2,
     /// <summary>Another running game holds the data folder; this one does not write for the rest of the run.</summary>
     InUse = 3,
+    /// <summary>The saved file's name holds something that is no file (a pipe, a device, a folder): never read, never written over.</summary>
+    NotAFile = 4,
+    /// <summary>The saved file was over the size limit: it was moved aside and the run starts afresh; saving works.</summary>
+    TooLarge = 5,
+    /// <summary>Part of what was saved could not be read: a copy was kept aside, the rest loaded; saving works.</summary>
+    Damaged = 6,
+    /// <summary>The data folder's lock could not be taken (not for another game): the run writes nothing.</summary>
+    NotLocked = 7,
 }
 
 /// <summary>
@@ -19,8 +27,9 @@ public enum StorageProblem
 /// </summary>
 public sealed class StorageStatus
 {
-    private readonly bool[] seen = new bool[4];
-    private readonly string[] details = new string[4];
+    private const int Kinds = 8;
+    private readonly bool[] seen = new bool[Kinds];
+    private readonly string[] details = new string[Kinds];
 
     /// <summary>False once the folder must not be written for the rest of the run (unreadable file, folder in use).</summary>
     public bool WritesAllowed { get; private set; } = true;
@@ -37,11 +46,15 @@ public sealed class StorageStatus
     /// <summary>What was met, for the log; null when that problem was not met.</summary>
     public string DetailOf(StorageProblem problem) => details[(int)problem];
 
-    /// <summary>Records a problem; the unreadable file and the folder in use stop every later write.</summary>
+    /// <summary>True for the problems after which nothing may be written in this run.</summary>
+    public static bool StopsWrites(StorageProblem problem)
+        => problem is StorageProblem.Unreadable or StorageProblem.InUse or StorageProblem.NotAFile or StorageProblem.NotLocked;
+
+    /// <summary>Records a problem; those that <see cref="StopsWrites"/> stop every later write.</summary>
     public void Report(StorageProblem problem, string detail)
     {
         if (problem == StorageProblem.None) return;
-        if (problem is StorageProblem.Unreadable or StorageProblem.InUse) WritesAllowed = false;
+        if (StopsWrites(problem)) WritesAllowed = false;
         if (seen[(int)problem]) return;
         seen[(int)problem] = true;
         details[(int)problem] = detail;

@@ -21,12 +21,16 @@ public static partial class Static
         return sb.ToString();
     }
 
-    /// <summary>Undoes <see cref="Encrypt"/>; a text without "," or with "{" is taken as stored plain and returned.</summary>
+    /// <summary>
+    /// Undoes <see cref="Encrypt"/>; a text without "," or with "{" is taken as stored plain and returned.
+    /// Null when the text is not a scrambled value (a group size or a byte that is no number, bytes that
+    /// are not UTF-8): a damaged value, which the caller handles.
+    /// </summary>
     public static string Decrypt(string str)
     {
         if (string.IsNullOrEmpty(str) || str.Contains('{') || !str.Contains(',')) return str;
         string[] parts = str.Split(',');
-        int g = int.Parse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int g) || g < 1) return null;
         var bytes = new List<byte>(parts.Length);
         int skip = 1;
         for (int i = 1; i < parts.Length; i++)
@@ -36,8 +40,42 @@ public static partial class Static
                 skip += g + 1;
                 continue;
             }
-            bytes.Add(byte.Parse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture));
+            if (!byte.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out byte b)) return null;
+            bytes.Add(b);
         }
-        return System.Text.Encoding.UTF8.GetString(bytes.ToArray());
+        try { return StrictUtf8.GetString(bytes.ToArray()); }
+        catch (System.Text.DecoderFallbackException) { return null; }
+    }
+
+    private static readonly System.Text.Encoding StrictUtf8 = new System.Text.UTF8Encoding(false, true);
+
+    /// <summary>Where the scrambled server id is stored.</summary>
+    public const string StoredUniqueIdKey = "uniqueid";
+
+    /// <summary>
+    /// The server id stored scrambled under "uniqueid", or "" when there is none. A stored value that
+    /// does not unscramble into an id is kept aside ("uniqueid.unreadable", numbered like a slot's copy),
+    /// removed so that the id is found or made again as for a new device, and named once in the log.
+    /// Never throws.
+    /// </summary>
+    public static string StoredUniqueId()
+    {
+        if (!PlayerPrefs.HasKey(StoredUniqueIdKey)) return "";
+        string stored = PlayerPrefs.GetString(StoredUniqueIdKey, null);
+        string id = stored != null ? Decrypt(stored) : null;
+        if (id != null && IsIdText(id)) return id;
+        string kept = stored != null ? DataKeeper.KeepSlotAside(StoredUniqueIdKey, stored) : "it is not a text";
+        PlayerPrefs.DeleteKey(StoredUniqueIdKey);
+        Debug.LogError("The stored player id (\"" + StoredUniqueIdKey + "\") is damaged and cannot be read; " + kept + ", and the id is looked up or made again.");
+        return "";
+    }
+
+    // Ids are GUIDs or the server's own: printable text of a sane length.
+    private static bool IsIdText(string id)
+    {
+        if (id.Length > 256) return false;
+        foreach (char c in id)
+            if (char.IsControl(c) || c == '\uFFFD') return false;
+        return true;
     }
 }

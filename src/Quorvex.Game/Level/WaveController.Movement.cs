@@ -143,7 +143,7 @@ public partial class WaveController
     // The swap loop, kept: a swap started again while the last loop has not yet seen its stop runs beside it, as before.
     private readonly List<SwapLoop> swaps = new(2) { new(), new() };
 
-    // Every 10 s shared by the live enemies, a free creep trades places with a neighbour.
+    // Every 10 s shared by the live enemies, a free creep in its place trades places with a neighbour in its place.
     private sealed class SwapLoop : ReusableRoutine
     {
         private bool started;
@@ -171,7 +171,7 @@ public partial class WaveController
             for (int i = 0; i < live.Count; i++)
             {
                 var e = live[i];
-                if (e.enemyType == EnemyType.Creep && !e.Moving && e.isFree) candidates.Add(e);
+                if (e.enemyType == EnemyType.Creep && e.atEndPoint && !e.Moving && e.isFree) candidates.Add(e);
             }
             if (candidates.Count > 0)
             {
@@ -228,7 +228,11 @@ public partial class WaveController
         }
     }
 
-    /// <summary>A random enemy from a box one column and a half wide around the given one (possibly itself).</summary>
+    /// <summary>
+    /// A random enemy holding its place from a box one column and a half wide around the given one (possibly
+    /// itself). One still on its way in (waiting for its entry, or flying it) is never taken: it would be sent
+    /// to the other's place and then fly on to its own, leaving the other where it waited, above the screen.
+    /// </summary>
     private BaseEnemy FindPartner(BaseEnemy around, bool notMoving)
     {
         float size = formation.spacingX + 0.5f;
@@ -238,7 +242,7 @@ public partial class WaveController
         for (int i = 0; i < count; i++)
         {
             var e = swapHits[i] != null ? swapHits[i].GetComponent<BaseEnemy>() : null;
-            if (e == null || (notMoving && e.Moving) || partners.Contains(e)) continue;
+            if (e == null || !e.atEndPoint || (notMoving && e.Moving) || partners.Contains(e)) continue;
             partners.Add(e);
         }
         if (partners.Count == 0) return null;

@@ -13,8 +13,10 @@ public partial class DataKeeper
     /// <summary>Takes the server id kept by an older install ("uniqueid", scrambled) when the record has none.</summary>
     public void SetUniqueIDCreateTime()
     {
-        if (!string.IsNullOrEmpty(trackingData.myUniqueID) || !PlayerPrefs.HasKey("uniqueid")) return;
-        trackingData.myUniqueID = Static.Decrypt(PlayerPrefs.GetString("uniqueid", ""));
+        if (!string.IsNullOrEmpty(trackingData.myUniqueID)) return;
+        string stored = Static.StoredUniqueId();
+        if (stored.Length == 0) return;
+        trackingData.myUniqueID = stored;
         if (PlayerPrefs.HasKey("uniqueidcreatetime"))
         {
             trackingData.uniqueIDCreatedTime = PlayerPrefs.GetInt("uniqueidcreatetime", 0);

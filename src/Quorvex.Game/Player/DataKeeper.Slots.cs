@@ -3,23 +3,36 @@ using System.Text.Json.Nodes;
 
 namespace Quorvex;
 
-// Loading, saving and clearing the slots. Nothing here throws to callers: an empty slot gets the new
-// player's record, written at once; an unreadable one keeps its text under "<key>.unreadable", is
-// logged by name and starts from the defaults in memory.
+// Loading, saving and clearing the slots. Nothing here throws to callers and nothing read is written over
+// without a copy: an empty slot gets the new player's record, written at once; a field that does not read
+// takes its default and the rest of the slot loads; a slot that does not read at all starts from the
+// defaults in memory. Either way the slot's text is first kept aside (under "<key>.unreadable",
+// "<key>.unreadable-2", … or, too long for a key, in a copy of the whole file), the slot is named in the
+// log and the player is told once (StorageProblem.Damaged).
 public partial class DataKeeper
 {
-    /// <summary>The raw text of a slot, or "" when it counts as empty.</summary>
+    /// <summary>
+    /// The raw text of a slot, or "" when it counts as empty: missing, blank, "null" or "Null". Any other
+    /// text goes to the slot's reader, so text that is no record is kept aside, never taken for a new
+    /// player's slot and written over. (The box-seed slot, read with <paramref name="isEncrypted"/>, follows
+    /// the same rule.)
+    /// </summary>
     public string LoadData(string key, bool isEncrypted)
     {
         string text = PlayerPrefs.GetString(key, "");
-        if (text == "null" || text == "Null") return "";
-        if (!isEncrypted && !text.Contains('{')) return "";
+        if (text == "null" || text == "Null" || string.IsNullOrWhiteSpace(text)) return "";
         return text;
     }
+
+    private static readonly string[] SlotKeys = { KeyPlayerData, KeyPlayerShip, KeyPlayerProgress, KeyTracking, KeyPilotTraining, KeyAchievement, KeyQuest, KeyVip, KeyEvent, KeyBoxSeeds };
 
     /// <summary>Loads every slot in order, repairing and migrating as it goes.</summary>
     public void LoadData()
     {
+        // A slot whose entry the store could not read at all starts empty: the store has kept the file and
+        // logged it; the player hears of it here.
+        foreach (string key in SlotKeys)
+            if (World.Current.Prefs.WasDropped(key)) ReportDamaged("slot \"" + key + "\" could not be read from the file");
         LoadPlayerDataSlot();
         playerShip = LoadGeneric(KeyPlayerShip, "Load ship error: ", PlayerShip.NewPlayer, SavePlayerShip, () => playerShipChanged = true);
         LoadProgressSlot();
@@ -50,23 +63,27 @@ public partial class DataKeeper
             SavePlayerData();
             return;
         }
+        var fields = new SlotFields();
         try
         {
-            playerData = PlayerData.FromKeyedJson(text);
+            playerData = PlayerData.FromKeyedJson(text, fields);
         }
         catch (Exception keyed) when (IsReadFailure(keyed))
         {
             try
             {
-                playerData = GameJson.FromJson<PlayerData>(text);
+                playerData = GameJson.FromJsonFields<PlayerData>(text, fields);
                 playerDataChanged = true;
                 Debug.LogError("player data error: " + keyed);
             }
             catch (Exception generic) when (IsReadFailure(generic))
             {
                 playerData = Unreadable(KeyPlayerData, text, "player data error: ", generic, PlayerData.NewPlayer);
+                return;
             }
         }
+        playerData.CheckFields(fields);
+        if (Repaired(KeyPlayerData, text, "player data error: ", fields)) playerDataChanged = true;
     }
 
     private void LoadProgressSlot()
@@ -79,9 +96,13 @@ public partial class DataKeeper
             SavePlayerProgress();
             return;
         }
+        var fields = new SlotFields();
         try
         {
-            playerProgress = text.Contains("lpa") ? PlayerProgress.FromCompactJson(text) : GameJson.FromJson<PlayerProgress>(text);
+            playerProgress = text.Contains("lpa") ? PlayerProgress.FromCompactJson(text, fields) : GameJson.FromJsonFields<PlayerProgress>(text, fields);
+            playerProgress.levelProgress ??= new List<LevelProgress>();
+            playerProgress.hardLevelProgress ??= new List<LevelProgress>();
+            Repaired(KeyPlayerProgress, text, "Load progress error: ", fields);
         }
         catch (Exception ex) when (IsReadFailure(ex))
         {
@@ -106,7 +127,9 @@ public partial class DataKeeper
         }
         try
         {
-            vipData = ReadVip(text);
+            var fields = new SlotFields();
+            vipData = ReadVip(text, fields);
+            Repaired(KeyVip, text, "Load vip error: ", fields);
         }
         catch (Exception ex) when (IsReadFailure(ex))
         {
@@ -124,10 +147,11 @@ public partial class DataKeeper
         }
         try
         {
-            // A record without an event name belongs to no event: start a new one. Text that is not
-            // JSON at all is unreadable and kept aside.
-            if (!text.Contains("eventName") && JsonNode.Parse(text) != null)
+            // A record without an event name belongs to no event: start a new one. Text that is not a
+            // JSON object at all is unreadable and kept aside.
+            if (!text.Contains("eventName"))
             {
+                if (JsonNode.Parse(text) is not JsonObject) throw new JsonException("The text is not a JSON object.");
                 NewEventData();
                 return;
             }
@@ -182,7 +206,10 @@ public partial class DataKeeper
         }
         try
         {
-            return GameJson.FromJson<T>(text);
+            var fields = new SlotFields();
+            var record = GameJson.FromJsonFields<T>(text, fields);
+            Repaired(key, text, message, fields);
+            return record;
         }
         catch (Exception ex) when (IsReadFailure(ex))
         {
@@ -206,14 +233,49 @@ public partial class DataKeeper
 
     private static T Unreadable<T>(string key, string text, string message, Exception ex, Func<T> fresh)
     {
-        PlayerPrefs.SetString(key + UnreadableSuffix, text);
-        Debug.LogError(message + "slot \"" + key + "\" could not be read and starts from defaults; its text is kept under \"" + key + UnreadableSuffix + "\": " + ex.Message);
+        string kept = KeepSlotAside(key, text);
+        Debug.LogError(message + "slot \"" + key + "\" could not be read and starts from defaults; " + kept + ": " + ex.Message);
+        ReportDamaged("slot \"" + key + "\" could not be read");
         return fresh();
     }
 
-    private static bool IsReadFailure(Exception ex) =>
-        ex is JsonException or FormatException or InvalidOperationException or ArgumentException or KeyNotFoundException
-            or IndexOutOfRangeException or NullReferenceException or OverflowException or InvalidCastException;
+    // True when some fields took their defaults: the slot's text is kept aside first, then logged and told.
+    private static bool Repaired(string key, string text, string message, SlotFields fields)
+    {
+        if (fields.Bad.Count == 0) return false;
+        string kept = KeepSlotAside(key, text);
+        Debug.LogError(message + "slot \"" + key + "\" was read without " + fields.Bad.Count + " field(s) that took their defaults ("
+            + string.Join("; ", fields.Bad) + "); the rest of the slot is kept and " + kept + ".");
+        ReportDamaged("slot \"" + key + "\" was read in part");
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps a slot's text before it can be written over: under "&lt;key&gt;.unreadable", or the first of
+    /// "&lt;key&gt;.unreadable-2", "-3"… that is free, so an earlier copy is never replaced (a copy of the same
+    /// text is not made twice). A text too long for a key is kept in a copy of the whole file. When no copy
+    /// can be made, the run writes nothing. Returns what was done, for the log.
+    /// </summary>
+    public static string KeepSlotAside(string key, string text)
+    {
+        string name = key + UnreadableSuffix;
+        for (int n = 2; PlayerPrefs.HasKey(name); n++)
+        {
+            if (PlayerPrefs.GetString(name, null) == text) return "its text is already kept under \"" + name + "\"";
+            name = key + UnreadableSuffix + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (text.Length <= PrefsStore.MaxStringLength && PlayerPrefs.SetString(name, text)) return "its text is kept under \"" + name + "\"";
+        var store = World.Current.Prefs;
+        string file = store.KeepFileAside();
+        if (file != null) return "its text is kept in the copy of the whole file " + System.IO.Path.GetFileName(file);
+        if (store.FilePath == null || !store.Status.WritesAllowed) return "this run writes nothing, so the file keeps it";
+        store.Status.Report(StorageProblem.Unreadable, "slot \"" + key + "\" could not be kept aside");
+        return "it could not be kept aside, so this run saves nothing";
+    }
+
+    private static void ReportDamaged(string detail) => World.Current.Storage.Report(StorageProblem.Damaged, detail);
+
+    private static bool IsReadFailure(Exception ex) => SlotFields.IsReadFailure(ex);
 
     /// <summary>
     /// Writes every slot (the flagged ones only when changed, or all with <paramref name="force"/>) and

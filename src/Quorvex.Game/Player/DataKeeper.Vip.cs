@@ -36,7 +36,7 @@ public partial class DataKeeper
     }
 
     // The older layout had no points; it starts from none.
-    private static VipData ReadVip(string text)
+    private static VipData ReadVip(string text, SlotFields fields = null)
     {
         if (!text.Contains("vipPoint"))
         {
@@ -44,7 +44,7 @@ public partial class DataKeeper
             node["vipPoint"] = 0;
             text = node.ToJsonString();
         }
-        var record = GameJson.FromJson<VipData>(text);
+        var record = fields != null ? GameJson.FromJsonFields<VipData>(text, fields) : GameJson.FromJson<VipData>(text);
         record.wings ??= new List<int>();
         record.instantGiftVip ??= new int[12];
         record.skinNameInstantVip1 ??= new int[12];

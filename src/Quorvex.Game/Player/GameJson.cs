@@ -32,7 +32,25 @@ public static class GameJson
     /// row (counted from 1) and the field; the rest loads. Throws <see cref="JsonException"/> only on text
     /// that is not one JSON object.
     /// </summary>
-    public static T FromJsonRows<T>(string text, string table) where T : class, new()
+    public static T FromJsonRows<T>(string text, string table) where T : class, new() =>
+        ReadKeepingRest<T>(text, (member, row, field, why) => Debug.LogError(row > 0
+            ? "Table " + table + ", " + member + " row " + row + (field != null ? ", field \"" + field + "\"" : "") + ": " + why + " The row is left out."
+            : "Table " + table + ", field \"" + member + (field != null ? "." + field : "") + "\": " + why + " It keeps its default."));
+
+    /// <summary>
+    /// Reads a saved record the same way: a row of a list member that does not read is left out, any other
+    /// member that does not read keeps the record's default, each noted in <paramref name="fields"/>.
+    /// Throws <see cref="JsonException"/> only on text that is not one JSON object.
+    /// </summary>
+    public static T FromJsonFields<T>(string text, SlotFields fields) where T : class, new() =>
+        ReadKeepingRest<T>(text, (member, row, field, why) => fields.Note(
+            row > 0 ? member + " row " + row : field != null ? member + "." + field : member,
+            why + (row > 0 ? " (left out)" : "")));
+
+    // The member, the row counted from 1 (0: not a row), the field inside it (or null) and why.
+    private delegate void BadMember(string member, int row, string field, string why);
+
+    private static T ReadKeepingRest<T>(string text, BadMember bad) where T : class, new()
     {
         try { return FromJson<T>(text); }
         catch (JsonException whole) when (whole.Path != null && whole.Path != "$")
@@ -49,13 +67,13 @@ public static class GameJson
                 for (int i = rows.Count - 1; i >= 0; i--)
                     if (Fails(rows[i], rowType, out string field, out string why))
                     {
-                        Debug.LogError("Table " + table + ", " + member.Name + " row " + (i + 1) + (field != null ? ", field \"" + field + "\"" : "") + ": " + why + " The row is left out.");
+                        bad(member.Name, i + 1, field, why);
                         rows.RemoveAt(i);
                     }
             }
             else if (Fails(node, member.PropertyType, out string field, out string why))
             {
-                Debug.LogError("Table " + table + ", field \"" + member.Name + (field != null ? "." + field : "") + "\": " + why + " It keeps its default.");
+                bad(member.Name, 0, field, why);
                 root.Remove(member.Name);
             }
         }

@@ -30,33 +30,39 @@ public class PlayerData
         return p;
     }
 
+    /// <summary>Longest name tag or avatar id kept from a save (the name field takes far fewer characters).</summary>
+    public const int MaxTextFieldLength = 64;
+
     /// <summary>
     /// The keyed reader of the slot: reads the keys it knows, a missing number as 0, a missing text as
-    /// empty; other keys are ignored. Throws on text that is not a JSON object.
+    /// empty; other keys are ignored. Throws on text that is not a JSON object. With tolerant
+    /// <paramref name="fields"/> a key that does not read takes the record's default and is noted there;
+    /// otherwise the first one throws.
     /// </summary>
-    public static PlayerData FromKeyedJson(string text)
+    public static PlayerData FromKeyedJson(string text, SlotFields fields = null)
     {
+        var f = fields ?? SlotFields.Strict;
         var o = JsonNode.Parse(text).AsObject();
+        var d = new PlayerData();
         var p = new PlayerData
         {
-            gold = TableJson.Int(o, "gold"),
-            crystal = TableJson.Int(o, "crystal"),
-            firstReviveFree = TableJson.Bool(o, "firstReviveFree"),
-            numberFreeRevive = TableJson.Int(o, "numberFreeRevive"),
-            numberFreeSupplyBox = TableJson.Int(o, "numberFreeSupplyBox"),
-            avatar_id = TableJson.Text(o, "avatar_id"),
-            nameTag = TableJson.Text(o, "nameTag"),
-            pendingCrystal = TableJson.Int(o, "pendingCrystal"),
-            crystalFromOfferWall = TableJson.Int(o, "crystalFromOfferWall"),
+            gold = f.Int(o, "gold", d.gold),
+            crystal = f.Int(o, "crystal", d.crystal),
+            firstReviveFree = f.Bool(o, "firstReviveFree", d.firstReviveFree),
+            numberFreeRevive = f.Int(o, "numberFreeRevive", d.numberFreeRevive),
+            numberFreeSupplyBox = f.Int(o, "numberFreeSupplyBox", d.numberFreeSupplyBox),
+            avatar_id = f.Text(o, "avatar_id", d.avatar_id),
+            nameTag = f.Text(o, "nameTag", d.nameTag),
+            pendingCrystal = f.Int(o, "pendingCrystal", d.pendingCrystal),
+            crystalFromOfferWall = f.Int(o, "crystalFromOfferWall", d.crystalFromOfferWall),
         };
-        if (TableJson.Has(o, "booster"))
+        f.Object(o, "booster", b =>
         {
-            var b = o["booster"].AsObject();
-            p.booster.shieldBoosterCount = TableJson.Int(b, "shieldBoosterCount");
-            p.booster.overloadBoosterCount = TableJson.Int(b, "overloadBoosterCount");
-            p.booster.gunBoosterCount = TableJson.Int(b, "gunBoosterCount");
-        }
-        foreach (var n in TableJson.Array(o, "buffInfos"))
+            p.booster.shieldBoosterCount = f.Int(b, "shieldBoosterCount", 0);
+            p.booster.overloadBoosterCount = f.Int(b, "overloadBoosterCount", 0);
+            p.booster.gunBoosterCount = f.Int(b, "gunBoosterCount", 0);
+        });
+        f.Rows(o, "buffInfos", n =>
         {
             var b = n.AsObject();
             p.buffInfos.Add(new BuffInfo
@@ -66,22 +72,45 @@ public class PlayerData
                 startTime = TableJson.Int(b, "startTime"),
                 totalBuffTime = TableJson.Int(b, "totalBuffTime"),
             });
-        }
-        foreach (var n in TableJson.Array(o, "itemInfos"))
+        });
+        f.Rows(o, "itemInfos", n =>
         {
             var i = n.AsObject();
             p.itemInfos.Add(new ItemInfo(TableJson.Text(i, "itemName"), TableJson.Int(i, "quantity")));
-        }
+        });
         // A slot without a "dgu" object gets a zero unit.
-        if (TableJson.Has(o, "dgu"))
+        f.Object(o, "dgu", u =>
         {
-            var d = o["dgu"].AsObject();
-            p.dgu.todayGold = TableJson.Int(d, "todayGold");
-            p.dgu.remainGold = TableJson.Int(d, "remainGold");
-            p.dgu.nextResetTime = TableJson.Int(d, "nextResetTime");
-            p.dgu.endlessGoldLimit = TableJson.Int(d, "endlessGoldLimit");
-            p.dgu.endlessGoldLimitRemain = TableJson.Int(d, "endlessGoldLimitRemain");
-        }
+            p.dgu.todayGold = f.Int(u, "todayGold", 0);
+            p.dgu.remainGold = f.Int(u, "remainGold", 0);
+            p.dgu.nextResetTime = f.Int(u, "nextResetTime", 0);
+            p.dgu.endlessGoldLimit = f.Int(u, "endlessGoldLimit", 0);
+            p.dgu.endlessGoldLimitRemain = f.Int(u, "endlessGoldLimitRemain", 0);
+        });
         return p;
+    }
+
+    /// <summary>
+    /// Gives a text field that no player could have typed (far too long, or holding a character that stood
+    /// for damaged bytes) and a missing list their defaults, each noted in <paramref name="fields"/>.
+    /// </summary>
+    public void CheckFields(SlotFields fields)
+    {
+        var d = new PlayerData();
+        nameTag = CheckedText(nameTag, "nameTag", d.nameTag, fields);
+        avatar_id = CheckedText(avatar_id, "avatar_id", d.avatar_id, fields);
+        booster ??= new BoosterData();
+        buffInfos ??= new List<BuffInfo>();
+        itemInfos ??= new List<ItemInfo>();
+        dgu ??= new DGU();
+    }
+
+    private static string CheckedText(string value, string field, string fallback, SlotFields fields)
+    {
+        if (value == null) return fallback;
+        if (value.Length > MaxTextFieldLength) fields.Note(field, "its text of " + value.Length + " characters is too long");
+        else if (value.Contains('\uFFFD')) fields.Note(field, "its text held damaged bytes");
+        else return value;
+        return fallback;
     }
 }

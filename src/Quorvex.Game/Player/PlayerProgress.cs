@@ -46,50 +46,45 @@ public class PlayerProgress
         return a;
     }
 
-    /// <summary>Reads the compact form: version 2 levels as number arrays, version 0 as keyed objects.</summary>
-    public static PlayerProgress FromCompactJson(string text)
+    /// <summary>
+    /// Reads the compact form: levels as number arrays (version 2) or keyed objects (version 0), each row
+    /// by its own shape. With tolerant <paramref name="fields"/> a bad number takes its default and a bad
+    /// level row is left out, each noted there; otherwise the first one throws.
+    /// </summary>
+    public static PlayerProgress FromCompactJson(string text, SlotFields fields = null)
     {
+        var f = fields ?? SlotFields.Strict;
         var o = JsonNode.Parse(text).AsObject();
-        int version = TableJson.Int(o, "ppver");
         var p = new PlayerProgress();
-        ReadLevels(TableJson.Array(o, "lpa"), version, p.levelProgress);
-        ReadLevels(TableJson.Array(o, "hlpa"), version, p.hardLevelProgress);
-        p.lastPlayedLevel = TableJson.Int(o, "lpl");
-        p.lastPlayedHardLevel = TableJson.Int(o, "lphl");
-        p.sessionCount = TableJson.Int(o, "sc");
-        p.weeklyPassedEndlessWaves = TableJson.Int(o, "wpew");
+        f.Rows(o, "lpa", n => p.levelProgress.Add(ReadLevel(n)));
+        f.Rows(o, "hlpa", n => p.hardLevelProgress.Add(ReadLevel(n)));
+        p.lastPlayedLevel = f.Int(o, "lpl", 0);
+        p.lastPlayedHardLevel = f.Int(o, "lphl", 0);
+        p.sessionCount = f.Int(o, "sc", 0);
+        p.weeklyPassedEndlessWaves = f.Int(o, "wpew", 0);
         if (TableJson.Has(o, "esck"))
         {
-            p.endlessSumClassickey = TableJson.Int(o, "esck");
-            p.highestEndlessPassedWave = TableJson.Int(o, "hepw");
+            p.endlessSumClassickey = f.Int(o, "esck", 0);
+            p.highestEndlessPassedWave = f.Int(o, "hepw", 0);
         }
         p.RecountStars();
         return p;
     }
 
-    private static void ReadLevels(JsonArray source, int version, List<LevelProgress> into)
+    private static LevelProgress ReadLevel(JsonNode n)
     {
-        foreach (var n in source)
+        if (n is JsonObject keyed) return LevelProgress.FromKeyed(keyed);
+        var a = n.AsArray();
+        return new LevelProgress
         {
-            if (version != 0)
-            {
-                var a = n.AsArray();
-                into.Add(new LevelProgress
-                {
-                    level = TableJson.AsInt(a[0]),
-                    totalPlayedTimes = TableJson.AsInt(a[1]),
-                    winTimes = TableJson.AsInt(a[2]),
-                    star = TableJson.AsInt(a[3]),
-                    oneStarCount = TableJson.AsInt(a[4]),
-                    twoStarCount = TableJson.AsInt(a[5]),
-                    threeStarCount = TableJson.AsInt(a[6]),
-                });
-            }
-            else
-            {
-                into.Add(LevelProgress.FromKeyed(n.AsObject()));
-            }
-        }
+            level = TableJson.AsInt(a[0]),
+            totalPlayedTimes = TableJson.AsInt(a[1]),
+            winTimes = TableJson.AsInt(a[2]),
+            star = TableJson.AsInt(a[3]),
+            oneStarCount = TableJson.AsInt(a[4]),
+            twoStarCount = TableJson.AsInt(a[5]),
+            threeStarCount = TableJson.AsInt(a[6]),
+        };
     }
 
     /// <summary>The star total over the campaign and hard-mode records.</summary>

@@ -169,6 +169,17 @@ public partial class BaseShip : AGameComponent
             shipSkins.Add(body);
             if (hasSkin && body.name == skin) activeShipEvolve = body;
         }
+        HideAllBodiesBut(activeShipEvolve);
+    }
+
+    // The bodies built for the developer tools and the try-out wait hidden: only the one the ship flies is shown.
+    private void HideAllBodiesBut(ShipEvolve shown)
+    {
+        if (shipEvolves != null)
+            for (int i = 0; i < shipEvolves.Length; i++)
+                if (shipEvolves[i] != null && shipEvolves[i] != shown) shipEvolves[i].entity.SetActive(false);
+        for (int i = 0; i < shipSkins.Count; i++)
+            if (shipSkins[i] != null && shipSkins[i] != shown) shipSkins[i].entity.SetActive(false);
     }
 
     private static bool IsTestShipMode() => GameController.Instance != null && GameController.Instance.GameMode == GameMode.TESTSHIP;

@@ -25,6 +25,9 @@ public partial class ShipController : AGameComponent
     public List<BaseShip> shipInUseds = new();
     public Transform shipContainer;
 
+    /// <summary>The player's name over the ship, shown by a duel during its entry (made on the HUD when first shown).</summary>
+    public Text playerNameText;
+
     private bool _isDead;
     public bool invulnerable = true;
 
@@ -74,6 +77,9 @@ public partial class ShipController : AGameComponent
     public RogueliteShipHealth rogueShipHealth;
     public RogueliteShipShield rogueShipShield;
     public float lastHitTime = float.NegativeInfinity;
+
+    /// <summary>In the roguelite mode a hit this long or less after the last one taken is ignored, in seconds.</summary>
+    public const float RogueliteHitGap = 0.1f;
 
     private bool shipMoving;
 
@@ -263,6 +269,29 @@ public partial class ShipController : AGameComponent
     {
         beingSlowed = value < 1f;
         slowModifier = value >= 1f ? 1f : value;
+    }
+
+    /// <summary>Shows the player's name over the ship.</summary>
+    public void ShowPlayerName(string playerName)
+    {
+        if (playerNameText == null) playerNameText = WorldNameLabel.Make("PlayerShipName", new Color(0.55f, 0.95f, 1f, 1f));
+        if (playerNameText == null) return;
+        playerNameText.text = playerName ?? "";
+        playerNameText.entity.SetActive(true);
+        PlaceName();
+    }
+
+    public void HidePlayerName()
+    {
+        if (playerNameText != null) playerNameText.entity.SetActive(false);
+    }
+
+    // The name rides just above the ship while it shows.
+    private void PlaceName() => WorldNameLabel.Place(playerNameText, mytransform.position + new Vector3(0f, 0.9f, 0f));
+
+    protected override void LateUpdate()
+    {
+        if (playerNameText != null && playerNameText.entity.activeSelf) PlaceName();
     }
 
     /// <summary>The touch (or, without one, the mouse) steers the ship; a press that starts on the interface never does.</summary>

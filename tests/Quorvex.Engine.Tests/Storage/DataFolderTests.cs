@@ -76,14 +76,16 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void AFileOverTheSizeLimitIsNotReadAndNotWrittenOver()
+    public void AFileOverTheSizeLimitIsMovedAsideWholeAndTheRunSaves()
     {
         using (var big = File.Create(PrefsPath)) big.SetLength(PrefsStore.MaxFileBytes + 1);
         var s = new PrefsStore(dir);
-        Assert.False(s.CanSave);
+        Assert.True(s.Status.Has(StorageProblem.TooLarge));
+        Assert.True(s.CanSave);
+        Assert.Equal(PrefsStore.MaxFileBytes + 1, new FileInfo(Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"))).Length);
         s.SetInt("gold", 1);
-        Assert.False(s.Save());
-        Assert.Equal(PrefsStore.MaxFileBytes + 1, new FileInfo(PrefsPath).Length);
+        Assert.True(s.Save());
+        Assert.Equal(1, new PrefsStore(dir).GetInt("gold"));
     }
 
     [Fact]
@@ -91,16 +93,78 @@ public sealed class DataFolderTests : IDisposable
     {
         File.WriteAllText(PrefsPath, "{\"gold\": {\"i\": 5}, \"level\": {\"i\": 2");
         byte[] before = File.ReadAllBytes(PrefsPath);
-        var fs = new FaultyFileSystem { Failing = FaultyFileSystem.Ops.Copy };
+        // A disk that fills up during the copy leaves the file it was writing, empty.
+        var fs = new FaultyFileSystem { Failing = FaultyFileSystem.Ops.Write, Error = FaultyFileSystem.DiskFull, LeavesPartialFiles = true };
         var s = new PrefsStore(dir, fs, new StorageStatus());
         Assert.Equal(5, s.GetInt("gold"));
         Assert.True(s.Status.Has(StorageProblem.Unreadable));
         s.SetInt("gold", 6);
         Assert.False(s.Save());
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
-        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+        Assert.Equal(new[] { PrefsPath }, Directory.GetFiles(dir));
         Assert.Contains(log.Errors, e => e.Contains("could not be kept aside", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Errors, e => e.Contains("is kept as", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void PipesAndDevicesAreToldApartWithoutOpeningThemAndReadsStopAtTheirLimit()
+    {
+        string pipe = Path.Combine(dir, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+        File.WriteAllText(Path.Combine(dir, "file"), "abc");
+        var disk = PhysicalFileSystem.Instance;
+        Assert.Equal(
+            new[] { FileKind.Pipe, FileKind.CharacterDevice, FileKind.Directory, FileKind.Regular, FileKind.Missing },
+            new[] { pipe, "/dev/zero", dir, Path.Combine(dir, "file"), Path.Combine(dir, "none") }.Select(disk.KindOf));
+        // A device reports no length and never ends: the read stops one byte past the limit.
+        Assert.Null(disk.ReadAtMost("/dev/zero", 1 << 20));
+        Assert.Equal("abc"u8.ToArray(), disk.ReadAtMost(Path.Combine(dir, "file"), 3));
+        Assert.Null(disk.ReadAtMost(Path.Combine(dir, "file"), 2));
+    }
+
+    [Fact]
+    public void FoldersUnderTheLockAndTemporaryNamesNeitherStopTheLockNorTheSaves()
+    {
+        // An empty folder where the lock goes is removed; one with files in it is moved aside whole.
+        string lockPath = Path.Combine(dir, DataFolderLock.FileName);
+        Directory.CreateDirectory(lockPath);
+        using (var first = DataFolderLock.Acquire(dir)) Assert.True(first.IsHeld);
+        File.Delete(lockPath);
+        Directory.CreateDirectory(Path.Combine(lockPath, "inside"));
+        using (var second = DataFolderLock.Acquire(dir)) Assert.True(second.IsHeld);
+        Assert.True(Directory.Exists(Assert.Single(Directory.GetDirectories(dir, DataFolderLock.FileName + ".stale-*")) + "/inside"));
+
+        // A stale temporary name that is a folder: the save goes through the next name and the folder stays.
+        Directory.CreateDirectory(Path.Combine(PrefsPath + AtomicFile.TempSuffix, "inside"));
+        var s = new PrefsStore(dir);
+        s.SetInt("gold", 7);
+        Assert.True(s.Save());
+        s.SetInt("gold", 8);
+        Assert.True(s.Save());
+        Assert.Equal(8, new PrefsStore(dir).GetInt("gold"));
+        Assert.True(Directory.Exists(PrefsPath + AtomicFile.TempSuffix));
+        Assert.False(File.Exists(PrefsPath + AtomicFile.TempSuffix + "2"));
+    }
+
+    [Fact]
+    public void AWorldWhoseLockCouldNotBeTakenWritesNothingAsItSays()
+    {
+        byte[] before = SaveSample();
+        string notAFolder = Path.Combine(dir, "file");
+        File.WriteAllText(notAFolder, "");
+        using var failed = DataFolderLock.Acquire(Path.Combine(notAFolder, "data"));
+        Assert.Equal(DataFolderLock.State.NotWritable, failed.Result);
+        var world = new World(new WorldOptions { DataFolder = dir, FolderLock = failed });
+        try
+        {
+            Assert.True(world.Storage.Has(StorageProblem.NotLocked));
+            Assert.Equal(4200, world.Prefs.GetInt("gold"));
+            world.Prefs.SetInt("gold", 1);
+            Assert.False(world.Prefs.Save());
+            world.DoQuit();
+        }
+        finally { world.Dispose(); }
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Quorvex.Game.Tests.Content;
 /// Every fight the game builds is met on a level a player plays, as the shipped tables hold them: each boss
 /// in a campaign or hard level, each variant of a boss on a level that selects it (hard mode, an event level,
 /// the level number its fight reads), every miniboss family and elite in the campaign or hard mode, and the
-/// seasonal elites only on their event's own table. A failure lists what no level meets.
+/// seasonal elites and festive creep only on their event's own table. A failure lists what no level meets.
 /// </summary>
 public sealed class FightPlacementTests : IDisposable
 {
@@ -55,18 +55,23 @@ public sealed class FightPlacementTests : IDisposable
     }
 
     [Fact]
-    public void EveryBossMinibossAndEliteBuiltIsMetInACampaignOrHardLevelAndSeasonalElitesOnlyInTheirEvent()
+    public void EveryBossMinibossAndEliteBuiltIsMetInACampaignOrHardLevelAndSeasonalEnemiesOnlyInTheirEvent()
     {
         var met = Met();
         var fights = content.Fights();
         var findings = new List<string>();
         bool InCampaignOrHard(string name) => met.TryGetValue(name, out var at) && at.Exists(m => m.table is "levels" or "hardlevels");
+        // Hard mode fights a boss's hard set: its own set needs a campaign or event level.
+        bool OutsideHardMode(string name) => met.TryGetValue(name, out var at) && at.Exists(m => m.table == "levels" || IsEventTable(m.table));
         foreach (var (name, fight) in fights)
-            if (fight.OwnFight && content.Data.enemies.ContainsKey(name) && name != MinibossTemplates.TestName && !InCampaignOrHard(name))
-                findings.Add(name + ": no campaign or hard level fights it");
-        foreach (var elite in content.Data.enemies.Values.Where(e => e.enemyType == EnemyType.Elite))
         {
-            var season = Array.Find(EndlessWaves.SeasonalElites, s => s.elite == elite.enemyName).eventName;
+            if (!fight.OwnFight || !content.Data.enemies.ContainsKey(name) || name == MinibossTemplates.TestName) continue;
+            if (!InCampaignOrHard(name)) findings.Add(name + ": no campaign or hard level fights it");
+            if (!OutsideHardMode(name)) findings.Add(name + ": only hard mode fights it, never its own set");
+        }
+        foreach (var elite in content.Data.enemies.Values.Where(e => e.enemyType == EnemyType.Elite || Array.Exists(EndlessWaves.Seasonal, s => s.enemy == e.enemyName)))
+        {
+            var season = Array.Find(EndlessWaves.Seasonal, s => s.enemy == elite.enemyName).eventName;
             var at = met.GetValueOrDefault(elite.enemyName) ?? new List<(string, int)>();
             if (season == null && !InCampaignOrHard(elite.enemyName)) findings.Add(elite.enemyName + ": no campaign or hard level has it");
             if (season != null && !at.Exists(m => m.table == season)) findings.Add(elite.enemyName + ": not on the " + season + " table");

@@ -22,14 +22,7 @@ public sealed class TestPanelRunTests : ReturningPlayerRunTest
     {
         try
         {
-            // The switch after the start-up, which would otherwise wait on its own developer panel.
-            StartAtHome(42);
-            Static.inTesting = true;
-            DataKeeper.Live.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
-            UIPlayerInfo.Instance.CurrentLevelNumber = 2;
-            SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
-            host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of level 2");
-            host.StepSeconds(1f);
+            PlayCampaignLevel(42, 2, developerTools: true);
             var panel = TestPanel.instance;
             var game = GameController.Instance;
             Assert.True(panel.testPanel.activeSelf);

@@ -103,7 +103,9 @@ public sealed class StaticHelperTests : IDisposable
         string empty = Static.Encrypt("");
         Assert.DoesNotContain(",", empty);
         Assert.Equal(empty, Static.Decrypt(empty));
-        Assert.Throws<FormatException>(() => Static.Decrypt("5,1,x"));
+        // A damaged value reads as none, never as an exception or as other bytes.
+        foreach (string damaged in new[] { "5,1,x", "abc,def", "3,1,300", "3,1,255,254,253" })
+            Assert.Null(Static.Decrypt(damaged));
     }
 
     [Fact]

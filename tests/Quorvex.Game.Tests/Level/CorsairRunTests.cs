@@ -12,12 +12,7 @@ public sealed class CorsairRunTests : ReturningPlayerRunTest
     {
         try
         {
-            StartAtHome(61);
-            Static.inTesting = true;
-            DataKeeper.Live.UpdateLevelProgress(1, true, true, false, false, GameMode.CAMPAIGN);
-            UIPlayerInfo.Instance.CurrentLevelNumber = 2;
-            SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
-            host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of level 2");
+            PlayCampaignLevel(61, 2, developerTools: true);
             var ship = GameController.Instance.playerShip;
             Assert.Contains(ship.shipInUseds, s => s is ShipCorsair && s.myId == ShipCorsair.CorsairId);
 

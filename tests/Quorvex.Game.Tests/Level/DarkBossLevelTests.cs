@@ -6,6 +6,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// Campaign levels whose boss wave names a dark-series boss, played from the start scene with the shipped
 /// tables: the waves before it are cleared as they come, and the level ends in that boss's fight, which
 /// runs its three phases (each after its stun and its power-up items) to the death and the win.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class DarkBossLevelTests : GameRunTest
 {
@@ -134,7 +135,7 @@ public sealed class DarkBossLevelTests : GameRunTest
         var before = Object.FindObjectsOfType<DarkProximoBoomElectric>().Where(b => !b.inPool).ToHashSet();
         mob.StartCoroutine(mob.Attack4B());
         host.Step();
-        var boom = Assert.Single(Object.FindObjectsOfType<DarkProximoBoomElectric>().Where(b => !b.inPool && !before.Contains(b)));
+        var boom = Assert.Single(Object.FindObjectsOfType<DarkProximoBoomElectric>(), b => !b.inPool && !before.Contains(b));
         Assert.Equal(3f, boom.timeDelay);
         Assert.Equal(new Vector3(2f, -4f, 0f), boom.posExplose);
 

@@ -78,4 +78,34 @@ public sealed class FormationMovementTests : IDisposable
         Assert.All(fx.Game.enemies, e => Assert.False(e.isDoingSomething));
         Assert.True(moved >= 2, moved + " enemies changed places");
     }
+
+    // A swap that starts while the back of the formation still waits for its entry leaves nobody off its place.
+    [Fact]
+    public void OnlyEnemiesHoldingTheirPlacesSwapSoEveryEnemyEndsInAPlace()
+    {
+        var line = fx.Line("L9late", 9);
+        line.spacingX = 0.875f;
+        line.columnCount = 9;
+        // The first swap comes after 10 / 9 s; the last four slots zoom in to their places after 2 s.
+        for (int i = 0; i < 9; i++)
+        {
+            var slot = line.enemyList[i];
+            slot.entryType = EntryType.ZoomEntry;
+            var segment = slot.enemyPath[0];
+            segment.delay = i < 5 ? 0f : 2f;
+            slot.enemyPath[0] = segment;
+            line.enemyList[i] = slot;
+        }
+        var w = LevelRunFixture.WaveOf(line, "Bat");
+        w.swap = true;
+        fx.AddLevel(2, 0, w);
+        fx.Load(2);
+        fx.Game.StartLevel();
+        fx.Host.StepUntil(() => fx.Wave.allAtEndPoint, 600, "the formation");
+        fx.Host.StepSeconds(12f);
+        fx.Wave.StartSwap(false);
+        fx.Host.StepSeconds(2f);
+        var places = line.enemyList.Select(s => s.enemyPath[0].points[^1]).ToList();
+        Assert.All(fx.Game.enemies, e => Assert.Contains(places, p => Vector3.Distance(p, e.transform.localPosition) < 0.01f));
+    }
 }

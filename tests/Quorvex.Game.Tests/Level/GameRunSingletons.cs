@@ -26,6 +26,9 @@ public static class GameRunSingletons
         PopupManager.instance = null;
         UILocalization.instance = null;
         FirebaseManager.instance = null;
+        OLVANEFirebaseManager.ResetForTests();
+        FacebookManager.ResetForTests();
+        KaltDebug.ResetForTests();
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;
         BMain.ResetForTests();
@@ -38,6 +41,7 @@ public static class GameRunSingletons
         AdsManagerLegacy.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.supplyShopInHomeclicked = false;
+        Static.deepUILevelmap = Static.deepUIEvent = 0;
         Static.activeEventName = "none";
         Static.show_tutorial = false;
         Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;

@@ -5,6 +5,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// boss is Diptera or the Dragon, played from the start scene with the shipped tables: the waves before it
 /// are cleared as they come, and the level ends in that boss's fight, which runs its three phases to the
 /// death and the win.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class GroupBossLevelTests : GameRunTest
 {

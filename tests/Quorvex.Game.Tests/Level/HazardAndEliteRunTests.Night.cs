@@ -30,13 +30,24 @@ public sealed partial class HazardAndEliteRunTests
 // The meteor turrets riding the crashing-asteroid wave.
 public sealed partial class HazardAndEliteRunTests
 {
-    [Fact]
-    public void MeteorTurretsRideTheCrashingAsteroidWaveAndFireWhileOnScreen()
+    // the turrets a wave throws, the kind of turret
+    [Theory]
+    [InlineData("MeteorTurret3Gun,MeteorTurretB,MeteorTurretS", typeof(MeteorTurret))]
+    [InlineData(MinerTemplates.MeteorTurretName, typeof(MinerAsteroidTurret))]
+    public void MeteorTurretsRideTheCrashingAsteroidWaveAndFireWhileOnScreen(string thrown, Type kind)
     {
-        var turrets = new List<string> { "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS" };
+        var turrets = thrown.Split(',').ToList();
         var game = PlayFromFirstWaveOf(HazardWaveTemplates.CrashingName, edit: (waves, index) => waves[index].enemyMinions[0] = turrets);
-        PlayUntil(game, () => game.enemies.OfType<MeteorTurret>().Any(t => t.inScreen), 30, "a turret on screen");
+        PlayUntil(game, () => game.enemies.Any(t => t.GetType() == kind && t.inScreen), 30, "a turret on screen");
         PlayUntil(game, () => Out.OfType<MeteorTurretBullet>().Any(), 10, "a turret's salvo");
-        Assert.Contains(Out.OfType<MeteorTurretBullet>().First(), game.enemyBullets);
+        var bullet = Out.OfType<MeteorTurretBullet>().First();
+        Assert.Contains(bullet, game.enemyBullets);
+        // Shot down, a turret leaves the wave and goes back to its pool.
+        var shot = game.enemies.First(t => t.GetType() == kind && t.inScreen);
+        shot.TakeDamage(1e6f);
+        Assert.DoesNotContain(shot, game.enemies);
+        Assert.True(shot.inPool);
+        // The level made the salvos' bullets with the wave.
+        Assert.DoesNotContain(Pooling.Instance.GrownInPlayByName(), p => p.Key.Split(' ', '/')[^1] == bullet.bulletName);
     }
 }

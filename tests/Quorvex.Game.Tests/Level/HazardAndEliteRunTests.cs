@@ -5,6 +5,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// level that binds each (its earlier waves left out), the ship unhurt and holding its fire, until the wave
 /// shows its move.
 /// The water-ball wave, which the campaign does not play, comes as a wave put into that level.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed partial class HazardAndEliteRunTests : GameRunTest
 {

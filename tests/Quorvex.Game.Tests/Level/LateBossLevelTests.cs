@@ -7,6 +7,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// with the shipped tables, campaign and hard mode: the waves before it are cleared as they come, and the
 /// level ends in that boss's fight, which fires through its three phases to the death and the win. And a
 /// clan-boss level: Reaver's appearances are timed and counted by the clan controller.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class LateBossLevelTests : GameRunTest
 {

@@ -4,6 +4,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// The later elites as the game plays them: through the real start-up into the first level that binds
 /// each (the campaign's, or its seasonal event's table for the seasonal ones), the ship unhurt and holding
 /// its fire, until the elite shows its own attack.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class LateEliteRunTests : GameRunTest
 {

@@ -6,6 +6,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// The first campaign level whose miniboss wave names each miniboss family, played from the start scene
 /// with the shipped tables: the waves before it are cleared as they come, and the level ends in that
 /// family's own fight, which switches to its second stage and dies, ending the wave and winning the level.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class MinibossLevelTests : GameRunTest
 {

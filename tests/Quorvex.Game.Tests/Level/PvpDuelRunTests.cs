@@ -61,10 +61,15 @@ public sealed class PvpDuelRunTests : GameRunTest
         // The ghost flies in beside the ship with the opponent's name.
         Assert.True(game.opponentGhost != null && game.opponentGhost.entity.activeSelf);
         Assert.Equal(PVPUI.DisplayName(Duel.netPlayers[Duel.opponentID], false), game.opponentGhost.text.text);
+        // This player's name rides over the ship until it takes its place.
+        var nameOver = game.playerShip.playerNameText;
+        Assert.True(nameOver != null && nameOver.entity.activeSelf);
+        Assert.Equal(PVPUI.DisplayName(Duel.netPlayers[Duel.myID], true), nameOver.text);
         // The entry flight ends in the first wave; the ghost has gone by then.
         HoldPointer();
         host.StepUntil(() => game.enemies.Count > 0, 600, "the first wave");
         Assert.Equal(1, game.currentWave);
+        Assert.False(nameOver.entity.activeSelf);
         host.StepUntil(() => !game.opponentGhost.entity.activeSelf, 120, "the ghost's leaving");
         // The peer clears four waves and dies once: its pointer climbs, one of its lives greys, and an emote shows in its bubble.
         for (int w = 2; w <= 5; w++) peerDuel.PassAWave(w, 0, 10f * w);
@@ -178,6 +183,25 @@ public sealed class PvpDuelRunTests : GameRunTest
         host.StepUntil(() => !popup.IsShown, 600, "the rejoin");
         Assert.Equal(NetPlayerState.Playing, Duel.currentState);
         Assert.True(MultiplayerManager.instance.IsRoomServiceConnected && MultiplayerManager.instance.room.InRoom);
+    }
+
+    [Fact]
+    public void SurrenderInTheDisconnectPopupGoesHomeAndLeavesTheMatchUnfinished()
+    {
+        MeetInADuel();
+        var hud = UIInGame.instance;
+        string me = Duel.myID;
+        Application.internetReachability = NetworkReachability.NotReachable;
+        hub.CutConnection(me);
+        host.StepUntil(() => hud.popupPVPDisconnected.IsShown, 10, "the disconnect popup");
+        Time.timeScale = 0f;
+        ((PvPDisconnectedPopup)hud.popupPVPDisconnected).Surrender();
+        Assert.Equal((PVPState.Idle, 1f), (MultiplayerManager.instance.currentState, Time.timeScale));
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 1200, "home after the surrender");
+        // Nothing was said to the peer, who counts the player as dropped; the match waits to be booked as a loss.
+        Assert.Equal(NetPlayerState.Disconnected, peerDuel.netPlayers[me].state);
+        Assert.False(peerDuel.gameOver);
+        Assert.True(PlayerPrefs.HasKey(PVPPropKey.unfinishedpvpmatch));
     }
 
     [Fact]

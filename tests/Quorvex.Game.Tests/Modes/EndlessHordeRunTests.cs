@@ -2,7 +2,10 @@ using Quorvex.Game.Tests.UI.EndToEnd;
 
 namespace Quorvex.Game.Tests.Modes;
 
-/// <summary>The horde as an endless run meets it: a horde wave streams the workers down and ends when the horde has passed.</summary>
+/// <summary>
+/// The horde as an endless run meets it: a horde wave streams the workers down and ends when the horde has passed.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
+/// </summary>
 public sealed class EndlessHordeRunTests : ReturningPlayerRunTest
 {
     public EndlessHordeRunTests() : base("quorvex-horde-") { }

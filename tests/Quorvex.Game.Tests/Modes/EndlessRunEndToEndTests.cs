@@ -5,6 +5,7 @@ namespace Quorvex.Game.Tests.Modes;
 /// <summary>
 /// An endless run as a player meets it: the play tab's endless lobby, the level confirmation, the generated
 /// waves with their numbers, the run's gold and wave marks, and the game-over popup after the last revive.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
 {
@@ -30,6 +31,12 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(r, UIPlayerInfo.Instance.EndlessStartingWave);
         Assert.Equal(lobby.listStartingWave.Count, lobby.containerScrollSnap.childCount);
         Assert.Contains("Best wave", lobby.lb_best_wave.text);
+        // The ship in use shows in its active skin, on the preview and the ship button alike.
+        int ship = DataKeeper.Live.CurrentSelectedShipId;
+        DataKeeper.Live.AddShipSkin(ship, SKIN_NAME.ValiantDark, false);
+        DataKeeper.Live.SetActiveShipSkin(ship, SKIN_NAME.ValiantDark, true);
+        lobby.UpdateUI();
+        Assert.Equal((nameof(SKIN_NAME.ValiantDark), nameof(SKIN_NAME.ValiantDark)), (lobby.img_ShipSelected.sprite.name, lobby.img_ship_choose.sprite.name));
 
         // The wave-1 button: the row scrolls to it and it becomes the start wave.
         InputScript.TapButton(host, "WaveRow/scrollSnapRect/Content/0");
@@ -77,7 +84,7 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.ENDLESSPLAY, true);
         host.StepUntil(() => GameController.Instance is EndlessController g && g.enemies.Count > 0, 2400, "the first endless wave");
         var game = (EndlessController)GameController.Instance;
-        var all = EndlessWaves.SeasonalElites.Select(s => s.elite).ToArray();
+        var all = EndlessWaves.Seasonal.Select(s => s.enemy).ToArray();
         Assert.Equal(seasonal.Split(',', StringSplitOptions.RemoveEmptyEntries), game.eliteEnemyNames.Where(all.Contains).Order());
         // The other elites of the table are all drawn, in or out of season.
         Assert.Contains("Shooter", game.eliteEnemyNames);

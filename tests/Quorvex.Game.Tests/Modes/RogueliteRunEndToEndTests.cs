@@ -6,6 +6,7 @@ namespace Quorvex.Game.Tests.Modes;
 /// An expedition run as a player meets it: the expedition tab's Play, DITTO with its health and shield bars,
 /// the upgrade cards after a level and their effect on the ship, the pause menu's list, and the end popup
 /// after a loss or after the last level.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
 /// </summary>
 public sealed class RogueliteRunEndToEndTests : ReturningPlayerRunTest
 {

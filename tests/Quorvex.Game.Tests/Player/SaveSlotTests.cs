@@ -117,7 +117,7 @@ public sealed class SaveSlotTests : IDisposable
     [InlineData("null")]
     [InlineData("Null")]
     [InlineData("")]
-    [InlineData("no braces")]
+    [InlineData(" \n ")]
     public void EmptyLookingSlotsAreNewPlayerSlots(string stored)
     {
         PlayerPrefs.SetString("00", stored);

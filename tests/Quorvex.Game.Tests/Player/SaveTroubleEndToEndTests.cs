@@ -76,6 +76,61 @@ public sealed class SaveTroubleEndToEndTests : GameRunTest
         Assert.DoesNotContain(fs.Calls, c => c.StartsWith("write prefs.json", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("slot 00 unreadable", SaveNotice.DamagedKey)]
+    [InlineData("file over the size limit", SaveNotice.TooLargeKey)]
+    [InlineData("a named pipe", SaveNotice.NotAFileKey)]
+    public void WhatHappenedToTheSaveIsToldInItsOwnWords(string trouble, string told)
+    {
+        byte[] veteran = WriteVeteran();
+        switch (trouble)
+        {
+            case "slot 00 unreadable":
+                var prefs = System.Text.Json.Nodes.JsonNode.Parse(veteran).AsObject();
+                prefs["00"] = new System.Text.Json.Nodes.JsonObject { ["s"] = "garbage" };
+                File.WriteAllText(PrefsPath, prefs.ToJsonString());
+                break;
+            case "file over the size limit":
+                using (var big = File.OpenWrite(PrefsPath)) big.SetLength(PrefsStore.MaxFileBytes + 1);
+                break;
+            default:
+                File.Delete(PrefsPath);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", PrefsPath)) mkfifo.WaitForExit();
+                break;
+        }
+        using var log = new LogCapture();
+        CreateGame(4);
+        // The slot's damage leaves the won levels, so the veteran lands at home; the others start afresh.
+        string shown = StartAndPlay(trouble == "slot 00 unreadable" ? AtHome : InLevel, "the first screen");
+        Assert.Equal(English(told), shown);
+    }
+
+    [Fact]
+    public void ADamagedStoredIdIsKeptAsideWithOneMessageAndNoException()
+    {
+        foreach (string damaged in new[] { "abc,def", "3,1,300" })
+        {
+            WriteVeteran();
+            var prefs = new PrefsStore(dataFolder);
+            prefs.SetString(Static.StoredUniqueIdKey, damaged);
+            Assert.True(prefs.Save());
+            using var log = new LogCapture();
+            CreateGame(4);
+            StartAndPlay(AtHome, "the home screen");
+
+            Assert.Equal(new[] { "The stored player id (\"uniqueid\") is damaged" }, log.Errors.Select(e => e.Split(" and cannot", 2)[0]).ToArray());
+            Assert.DoesNotContain(log.Lines, l => l.type == LogType.Exception);
+            Assert.Equal("", Static.GetMyUniqueId());
+            var after = new PrefsStore(dataFolder);
+            Assert.Equal(damaged, after.GetString(Static.StoredUniqueIdKey + DataKeeper.UnreadableSuffix));
+            Assert.False(after.HasKey(Static.StoredUniqueIdKey));
+            host.Dispose();
+            host = null;
+            GameRunSingletons.Reset();
+            Directory.Delete(dataFolder, true);
+        }
+    }
+
     [Fact]
     public void ASecondWindowOnTheFolderSaysSoAndWritesNothing()
     {

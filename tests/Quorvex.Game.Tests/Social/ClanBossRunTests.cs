@@ -2,7 +2,10 @@ using Quorvex.Game.Tests.Levels;
 
 namespace Quorvex.Game.Tests.Social;
 
-/// <summary>The clan-boss run: level 1 of the clan table, timed appearances, the ordinary waves between them and the share of damage.</summary>
+/// <summary>
+/// The clan-boss run: level 1 of the clan table, timed appearances, the ordinary waves between them and the share of damage.
+/// Its waves are cleared (or its fight put in) by hand, so it does not stand for the game reaching the fight: the short sweep does.
+/// </summary>
 public sealed class ClanBossRunTests : GameRunTest
 {
     public ClanBossRunTests() : base("quorvex-clanboss-") { }

@@ -71,5 +71,20 @@ public sealed class FirstLevelTutorialEndToEndTests : GameRunTest
         Assert.Equal(story, lines.Where(story.Contains));
         Assert.Equal(1f, Time.timeScale);
         host.StepUntil(() => Object.FindObjectOfType<PopupVictory>() is { IsShown: true }, 60 * 10, "the victory popup");
+
+        // The new player's funnel closes with the win and then the end of the ship's exit flight.
+        var funnel = FunnelSteps().Where(e => e.StartsWith("c_tutorial_wave4_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { "c_tutorial_wave4_warning", "c_tutorial_wave4_boss_die", "c_tutorial_wave4_outro" }, funnel.Distinct());
+    }
+
+    // The event names the game's analytics wrote to the data folder so far.
+    private List<string> FunnelSteps()
+    {
+        using var stream = new FileStream(Path.Combine(dataFolder, "analytics.jsonl"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        var names = new List<string>();
+        for (string line = reader.ReadLine(); line != null; line = reader.ReadLine())
+            names.Add(System.Text.Json.Nodes.JsonNode.Parse(line)!["event"]!.GetValue<string>());
+        return names;
     }
 }

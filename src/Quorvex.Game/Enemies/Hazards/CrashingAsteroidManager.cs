@@ -20,7 +20,7 @@ public class CrashingAsteroidManager : AGameComponent
     private static readonly string[] explosions = { HazardTemplates.MineExplodeName, HazardTemplates.TurretExplodeName, HazardTemplates.MeteorExplodeName };
 
     /// <summary>The turrets, which travel slower than the rest.</summary>
-    public readonly List<string> listTurret = new() { "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS" };
+    public readonly List<string> listTurret = new() { "MeteorTurret3Gun", "MeteorTurretB", "MeteorTurretS", MinerTemplates.MeteorTurretName };
     public int countTurnFight;
     public int numberMeteor;
     public float borderBigx;
@@ -115,9 +115,13 @@ public class CrashingAsteroidManager : AGameComponent
         int room = RoomFor(entries, levelEntryTotal);
         pool.KeepEnemies(name, EnemyType.Meteor, Math.Max(atLeast, room));
         pool.ForEachParked(name, AddMovement);
-        // A turret's salvos: a bullet a gun, a spin's salvos in flight at once, from every turret the turns may throw.
-        if (room > 0 && pool.FirstParked(name) is MeteorTurret turret && !string.IsNullOrEmpty(turret.bulletName))
+        // A turret's salvos: a bullet a gun, a spin's salvos in flight at once, from every turret the turns may throw
+        // (the Miner's meteor turret fires its volleys the same way).
+        var parked = room > 0 ? pool.FirstParked(name) : null;
+        if (parked is MeteorTurret turret && !string.IsNullOrEmpty(turret.bulletName))
             pool.PreInitBullet(turret.bulletName, room * Math.Max(1, turret.guns.Length) * MeteorTurret.SpinSalvos, "");
+        else if (parked is MinerAsteroidTurret rock && !string.IsNullOrEmpty(rock.bulletName))
+            pool.PreInitBullet(rock.bulletName, room * Math.Max(1, rock.guns.Length) * MeteorTurret.SpinSalvos, "");
     }
 
     private static readonly Action<BaseEnemy> AddMovement = enemy => Movement(enemy);

@@ -197,28 +197,28 @@ public static class EndlessWaves
         "DMassDiver_1", GameController.TutorialWaveZeroFormation, "Hangar-Shit-Stuff01", "Hangar-Shit-Stuff02", "Worker2Diptera",
     };
 
-    /// <summary>The seasonal elites and the calendar event whose days they fight in, as the event's own levels play them.</summary>
-    public static readonly (string elite, string eventName)[] SeasonalElites =
+    /// <summary>The seasonal elites and festive creep, and the calendar event whose days they fight in, as the event's own levels play them.</summary>
+    public static readonly (string enemy, string eventName)[] Seasonal =
     {
-        ("EliteSnowMan", "christmas"), ("GrenadierChristmas", "christmas"), ("EliteTurkey", "thanksgiving"),
+        ("EliteSnowMan", "christmas"), ("GrenadierChristmas", "christmas"), ("EliteTurkey", "thanksgiving"), ("Turkey", "thanksgiving"),
     };
 
     /// <summary>
     /// Whether a run's wave may draw the record: an enemy of its own that can be shot down (none of
-    /// <see cref="NeverDrawn"/>, no obstacle or neutral record), a seasonal elite only while its event runs.
+    /// <see cref="NeverDrawn"/>, no obstacle or neutral record), a seasonal one only while its event runs.
     /// </summary>
     public static bool Drawable(Enemy record)
     {
         if (record == null || record.enemyType is EnemyType.Obstacle or EnemyType.Neutral) return false;
         if (Array.IndexOf(NeverDrawn, record.enemyName) >= 0) return false;
-        return record.enemyType != EnemyType.Elite || InSeason(record.enemyName);
+        return InSeason(record.enemyName);
     }
 
-    /// <summary>False for a seasonal elite outside its event's days; true for every other name.</summary>
+    /// <summary>False for a seasonal enemy outside its event's days; true for every other name.</summary>
     public static bool InSeason(string enemyName)
     {
-        for (int i = 0; i < SeasonalElites.Length; i++)
-            if (SeasonalElites[i].elite == enemyName) return EventRuns(SeasonalElites[i].eventName);
+        for (int i = 0; i < Seasonal.Length; i++)
+            if (Seasonal[i].enemy == enemyName) return EventRuns(Seasonal[i].eventName);
         return true;
     }
 

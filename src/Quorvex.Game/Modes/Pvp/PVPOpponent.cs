@@ -34,15 +34,7 @@ public class PVPOpponent : AGameComponent
     }
 
     // The name lives on the HUD's game-mode panel, made once.
-    private static Text NameLabel()
-    {
-        var hud = UIInGame.instance;
-        if (hud == null) return null;
-        var parent = hud.gameModeUIContainer != null ? hud.gameModeUIContainer : (RectTransform)hud.transform;
-        var label = MenuBuild.Label("OpponentGhostName", parent, "", 26, new Vector2(260f, 40f), Vector2.zero, new Color(1f, 0.45f, 0.45f, 1f));
-        label.entity.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.85f);
-        return label;
-    }
+    private static Text NameLabel() => WorldNameLabel.Make("OpponentGhostName", new Color(1f, 0.45f, 0.45f, 1f));
 
     public void SeeYouAgain() => StartCoroutine(FlyAway());
 
@@ -69,13 +61,5 @@ public class PVPOpponent : AGameComponent
         if (text != null) text.entity.SetActive(false);
     }
 
-    private void FollowName()
-    {
-        if (text == null || !(text.transform is RectTransform label) || !(label.parent is RectTransform parent)) return;
-        var cam = Camera.main;
-        if (cam == null) return;
-        Vector3 screen = cam.WorldToScreenPoint(transform.position + new Vector3(0f, -0.9f, 0f));
-        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.x, screen.y), null, out var local))
-            label.localPosition = new Vector3(local.x, local.y, 0f);
-    }
+    private void FollowName() => WorldNameLabel.Place(text, transform.position + new Vector3(0f, -0.9f, 0f));
 }

@@ -146,6 +146,7 @@ public partial class PvPController : GameController, IDuelController
         }
         playerShip.shipAbilities?.InitDrone();
         SpawnOpponentGhost(opponentShip, opponentShipSkin, opponentName);
+        playerShip.ShowPlayerName(string.IsNullOrEmpty(localName) ? UITextLookup.Get("txt_pvp_you") : localName);
         playerShip.transform.position = EntryStart;
         playerShip.transform.TweenPosition(EntryMark, 1f).SetEase(Ease.OutQuad).OnComplete(() => StartCoroutine(TakePlace()));
     }
@@ -153,13 +154,17 @@ public partial class PvPController : GameController, IDuelController
     private IEnumerator TakePlace()
     {
         yield return new WaitForSeconds(FlyinDelay);
-        if (gameOver) yield break;
         bool there = false;
-        playerShip.transform.TweenPosition(PlayPosition, 1.2f).OnComplete(() => there = true);
+        if (!gameOver) playerShip.transform.TweenPosition(PlayPosition, 1.2f).OnComplete(() => there = true);
         while (!there && !gameOver) yield return null;
-        if (gameOver) yield break;
+        if (gameOver)
+        {
+            playerShip.HidePlayerName();
+            yield break;
+        }
         playerShip.moveAble = true;
         playerShip.FlyinDoneDone();
+        playerShip.HidePlayerName();
         StartLevel();
     }
 

@@ -60,8 +60,43 @@ public static class HeliosTemplates
         var skill = omni.entity.AddComponent<HeliosOmniLaser>();
         skill.container = ShipTemplateParts.Child(omni, "Container", Vector3.zero);
         model.omniLaser = skill;
+        AddLaserMainGun(model, ShipHelios.Prefix, "Gold");
+        var sector = e.AddComponent<HeliosLaserMainGun>();
+        sector.point1 = model.point1;
+        sector.point2 = model.point2;
         ShipTemplateParts.MakeBodies(model, "Helios", EvolveCount, skins, RedTailTemplates.GunShootEffect, 2, static b => b);
         return e;
+    }
+
+    // The laser main gun's parts: its two beams, the charge and the far corners of its aiming triangle (a sector
+    // ahead of the ship, to the top of the screen).
+    internal static void AddLaserMainGun(ShipHelios model, string prefix, string colour)
+    {
+        var t = model.transform;
+        model.laserMainGun = MainGunBeam(t, prefix + "Laser", colour, 0.5f);
+        model.laserOverLoad = MainGunBeam(t, prefix + "LaserOverload", colour, 1.2f);
+        var charge = ShipTemplateParts.Child(t, "LaserCharge", new Vector3(0f, 0.5f, 0f));
+        model.laserCharge = EffectParticles.AddBurst(charge.entity, new Color(1f, 0.85f, 0.4f, 0.9f), 0.14f, 16, 1.2f, 0.25f);
+        model.point1 = ShipTemplateParts.Child(t, "LaserPoint1", new Vector3(-3f, 13f, 0f));
+        model.point2 = ShipTemplateParts.Child(t, "LaserPoint2", new Vector3(3f, 13f, 0f));
+    }
+
+    private static ShipLaserBeam MainGunBeam(Transform parent, string name, string colour, float width)
+    {
+        var e = new Entity(name);
+        e.transform.SetParent(parent, false);
+        e.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        var line = e.AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.widthMultiplier = width;
+        line.material = new Material(name + colour);
+        var beam = e.AddComponent<ShipLaserBeam>();
+        beam.lineRenderer = line;
+        beam.collideMask = BeamMask;
+        beam.laserWidth = width;
+        beam.glowEffect = Glow(e.transform, name + "GlowFx");
+        beam.hitEffect = Glow(e.transform, name + "Hit");
+        return beam;
     }
 
     // A rail shot: a bright head on a trigger that reaches far behind it (its tween starts fast, up to
@@ -74,13 +109,7 @@ public static class HeliosTemplates
         var rail = e.GetComponent<T>();
         rail.imageBullet = e.GetComponent<SpriteRenderer>();
         rail.bullletExplodeName = name.Replace("RailBullet", "RailGun_Hit");
-        var line = new Entity("RailLine");
-        line.transform.SetParent(e.transform, false);
-        var lr = line.AddComponent<LineRenderer>();
-        lr.widthMultiplier = 0.14f;
-        lr.material = new Material(lineLook);
-        lr.enabled = false;
-        rail.railTrail = lr;
+        ShipTemplateParts.RailLook(rail, e, lineLook, 0.14f);
         return e;
     }
 

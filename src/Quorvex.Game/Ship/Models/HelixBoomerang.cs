@@ -291,9 +291,7 @@ public class HelixBoomerang : Flare
     {
         if (!other.CompareTag("Enemy")) return;
         var enemy = other.GetComponent<BaseEnemy>();
-        var pool = Pooling.Instance;
-        var fx = pool.SpawnFlareExplode(flareExplodeName, other.transform.position);
-        if (fx != null) pool.ReturnFlareExplode(fx, 1f);
+        FlareHits.ExplodeAt(this, other);
         if (!canBouncing)
         {
             enemy?.TakeDamage(damage);

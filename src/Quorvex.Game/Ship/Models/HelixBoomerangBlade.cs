@@ -43,7 +43,7 @@ public class HelixBoomerangBlade : Flare
         speed += accelSpeed * s;
         Vector3 p = mytransform.position + direction * (speed * s);
         mytransform.position = p;
-        if (p.x < -xEdge || p.x > xEdge || p.y > yEdge) Disappear();
+        Bounce(p);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -54,11 +54,14 @@ public class HelixBoomerangBlade : Flare
             return;
         }
         if (!other.CompareTag("Enemy")) return;
-        var pool = Pooling.Instance;
-        var fx = pool.SpawnFlareExplode(flareExplodeName, other.transform.position);
-        if (fx != null) pool.ReturnFlareExplode(fx, 1f);
-        other.GetComponent<BaseEnemy>()?.TakeDamage(damage);
+        FlareHits.Hurt(this, other);
         Disappear();
+    }
+
+    /// <summary>The blade leaves play when the point lies outside its bounds (a side or the top).</summary>
+    public void Bounce(Vector3 position)
+    {
+        if (position.x < -xEdge || position.x > xEdge || position.y > yEdge) Disappear();
     }
 
     public void Disappear()

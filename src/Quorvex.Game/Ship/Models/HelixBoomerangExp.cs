@@ -26,10 +26,6 @@ public class HelixBoomerangExp : Flare
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag("Enemy")) return;
-        var pool = Pooling.Instance;
-        var fx = pool.SpawnFlareExplode(flareExplodeName, other.transform.position);
-        if (fx != null) pool.ReturnFlareExplode(fx, 1f);
-        other.GetComponent<BaseEnemy>()?.TakeDamage(damage);
+        if (other.CompareTag("Enemy")) FlareHits.Hurt(this, other);
     }
 }

@@ -49,6 +49,8 @@ public static class HelixTemplates
         templates.Register(ShipTemplateParts.FlaresFolder + boomerang, () => MakeBoomerang(boomerang));
         templates.Register(ShipTemplateParts.FlaresFolder + blade, () => MakeBlade(blade));
         templates.Register(ShipTemplateParts.FlaresFolder + skill, () => MakeSkillBoomerang(skill));
+        string shield = p + "BoomerangShield";
+        templates.Register(ShipTemplateParts.FlaresFolder + shield, () => MakeShield(shield));
     }
 
     public static Entity MakeModel()
@@ -88,14 +90,19 @@ public static class HelixTemplates
 
     private static Entity MakeBlade(string name)
     {
-        var e = new Entity(name) { layer = ShipTemplateParts.ShipSideLayer };
-        var box = e.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.36f, 0.36f);
-        var blade = e.AddComponent<HelixBoomerangBlade>();
-        blade.posBoomerang = Spinner(e.transform, name);
+        var blade = ShipTemplateParts.MakeFlare<HelixBoomerangBlade>(name, new Vector2(0.36f, 0.36f));
+        blade.posBoomerang = Spinner(blade.transform, name);
         blade.flareExplodeName = "CorvusBlade_Hit";
-        return e;
+        return blade.entity;
+    }
+
+    // The boomerang shield: a spinning blade on a trigger, its picture on the spinner.
+    private static Entity MakeShield(string name)
+    {
+        var shield = ShipTemplateParts.MakeFlare<HelixBoomerangShield>(name, new Vector2(0.5f, 0.5f));
+        shield.posBoomerang = Spinner(shield.transform, name);
+        shield.flareExplodeName = "CorvusBlade_Hit";
+        return shield.entity;
     }
 
     internal static Entity MakeSkillBoomerang(string name) => MakeSkillBoomerang<HelixBoomerangFinal>(name);

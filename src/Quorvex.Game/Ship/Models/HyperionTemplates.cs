@@ -46,6 +46,7 @@ public static class HyperionTemplates
         model.railGunCollideMask = LayerMask.GetMask(EnemyBulletTemplates.EnemyLayerName, EnemyBulletTemplates.EnemyBulletLayerName);
         model.gunContainer = ShipTemplateParts.TurnedGuns(e.transform, HeliosTemplates.barrels, 0.4f);
         model.rootPoint = ShipTemplateParts.Child(e.transform, "RootPoint", Vector3.zero);
+        HeliosTemplates.AddLaserMainGun(model, ShipHyperion.HyperionPrefix, "Pink");
         ShipTemplateParts.MakeBodies(model, "Hyperion", EvolveCount, skins, RedTailTemplates.GunShootEffect, 1, static b => b);
         return e;
     }

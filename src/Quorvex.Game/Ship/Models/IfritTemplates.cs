@@ -29,7 +29,18 @@ public static class IfritTemplates
         ShipTemplateParts.RegisterShipBullet(templates, p + "SuperBulletBurst", new Vector2(0.2f, 0.5f));
         ShipTemplateParts.RegisterShipBullet(templates, p + "BulletBurst", new Vector2(0.12f, 0.32f));
         CorvusTemplates.RegisterShuriken(templates, p + "Shuriken");
+        // Named apart from the ring's shuriken: the pools find a template by its name alone.
+        templates.Register(ShipTemplateParts.FlaresFolder + p + "FlareShuriken", () => MakeFlareShuriken(p + "FlareShuriken"));
         SpitfireTemplates.RegisterSlash(templates, ShipSpitfire.AttackPrefix + suffix + "Getsu");
+    }
+
+    // The family's own shuriken flare, with the ring's shuriken look and hit flash.
+    private static Entity MakeFlareShuriken(string name)
+    {
+        var shuriken = ShipTemplateParts.MakeFlare<IfritShuriken>(name, new Vector2(0.36f, 0.36f));
+        shuriken.entity.AddComponent<SpriteRenderer>().spriteName = name;
+        shuriken.flareExplodeName = CorvusTemplates.ShurikenHit;
+        return shuriken.entity;
     }
 
     public static Entity MakeModel()

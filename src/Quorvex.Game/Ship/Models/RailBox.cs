@@ -20,6 +20,27 @@ public static class RailBox
         return Physics2D.OverlapBoxNonAlloc(centre, new Vector2(0.8f * width, length), Angle(source, destination), results, mask);
     }
 
+    /// <summary>
+    /// Every on-screen enemy in the box between the two points takes the damage with the rail's hit effect, however
+    /// many; with clearBullets the enemy bullets in it are cleared too. results is the caller's reused buffer.
+    /// </summary>
+    public static void HitEvery(Vector3 source, Vector3 destination, float width, float length, int mask, Collider2D[] results, string hitEffectName, float damage, bool clearBullets)
+    {
+        int count = Overlap(source, destination, width, length, mask, results);
+        for (int i = 0; i < count; i++)
+        {
+            var c = results[i];
+            results[i] = null;
+            if (c == null) continue;
+            if (c.CompareTag("Enemy"))
+            {
+                var enemy = c.GetComponent<BaseEnemy>();
+                if (enemy != null && enemy.inScreen) HitEnemy(enemy, hitEffectName, damage);
+            }
+            if (clearBullets && c.CompareTag("Bullet")) c.GetComponent<Bullet>()?.Hit(null, true);
+        }
+    }
+
     /// <summary>The rail's hit effect at the enemy, then its damage.</summary>
     public static void HitEnemy(BaseEnemy enemy, string hitEffectName, float damage)
     {

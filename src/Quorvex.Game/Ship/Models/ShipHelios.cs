@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -38,11 +40,25 @@ public class ShipHelios : BaseShip
     public float maxSizeWidthLineLaser = 1.2f;
     public float sizeWidthLineBoundLaser = 0.5f;
     public Transform rootPoint;
+
+    // The laser main gun, which no firing cycle starts: a beam locked on the nearest enemy inside the aiming
+    // triangle (the model and the two far corners), the overload beam when asked.
+    public ShipLaserBeam laserMainGun, laserOverLoad;
+    public ShipLaserBeam laser;
+    public ParticleSystem laserCharge;
+    public bool overLoadShooting;
+    public bool isOverLoadShooting;
+    public bool isPlaySoundLaser;
+    public Transform targetEnemy;
+    public Transform point1, point2;
+
     public float rangeSize = 10f;
     public float minAngle, maxAngle;
     public float numBullet;
 
     private readonly object[] railArgs = new object[2];
+    private readonly Collider2D[] railHits = new Collider2D[32];
+    private static readonly WaitForSeconds laserChargeTime = new(0.25f);
     private float railArgsMoveTime = -1f;
 
     /// <summary>The model's name prefix.</summary>
@@ -53,6 +69,9 @@ public class ShipHelios : BaseShip
 
     /// <summary>The turret: the bound lasers (none on a model whose turret is an attack of its own).</summary>
     protected virtual bool HasBoundLasers => true;
+
+    /// <summary>How often the laser main gun looks at its target: every frame (null) or a wait of its own.</summary>
+    protected virtual WaitForSeconds LaserLookInterval => null;
 
     /// <summary>The sub-turret blades, prepared at once (and a turret attack on the models that have one).</summary>
     protected virtual void BindAttacks()
@@ -259,11 +278,7 @@ public class ShipHelios : BaseShip
 
     /// <summary>Turns trans to the angle of the target seen from it plus plusAngle (its own position as target: plusAngle).</summary>
     public void LookAtDirection2DMinus90Plus(Transform trans, Vector3 targetPosition, float plusAngle)
-    {
-        Vector3 d = targetPosition - trans.position;
-        float angle = Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg;
-        trans.rotation = Quaternion.Euler(0f, 0f, angle + plusAngle);
-    }
+        => ShipLaserBeamBound.TurnToward(trans, targetPosition, plusAngle);
 
     private void CancelBoundLasers()
     {
@@ -318,6 +333,114 @@ public class ShipHelios : BaseShip
         base.DisableShip();
         InGameSound.Instance?.RedtailBigLaser(false);
     }
+
+    /// <summary>Starts the laser main gun (unless it runs) with the main-gun damage per second on its beam.</summary>
+    public void ShootLaserMainGun()
+    {
+        if (laser != null) laser.damagePerSecond = mainGunDamage;
+        ShootLaserOverLoadMainGun();
+    }
+
+    /// <summary>Starts the laser main gun (unless it runs), leaving its beam's damage as it is.</summary>
+    public void ShootLaserOverLoadMainGun()
+    {
+        if (laserShooting) return;
+        laserShooting = true;
+        StartCoroutine(ShootLaser());
+    }
+
+    /// <summary>
+    /// The laser main gun: the charge, then, until the model's routines stop, a look at the target each frame (or
+    /// each interval of the model): none yet, the nearest in the triangle; one that left the triangle is dropped.
+    /// </summary>
+    public IEnumerator ShootLaser()
+    {
+        if (laserCharge != null) laserCharge.Play();
+        yield return laserChargeTime;
+        while (true)
+        {
+            if (targetEnemy == null)
+            {
+                targetEnemy = EnemyNearestToObject(mytransform);
+                SetShootLaser(targetEnemy != null);
+            }
+            else if (InRangeShoot(targetEnemy.position)) SetShootLaser(true);
+            else
+            {
+                SetShootLaser(false);
+                targetEnemy = null;
+            }
+            yield return LaserLookInterval;
+        }
+    }
+
+    /// <summary>Fires the wanted beam (the overload one when asked) at the target, or puts the firing one out; nothing during the skill.</summary>
+    public void SetShootLaser(bool canShoot)
+    {
+        if (skillActivating) return;
+        if (canShoot)
+        {
+            var wanted = overLoadShooting ? laserOverLoad : laserMainGun;
+            if (wanted == null) return;
+            if (laser == wanted && isOverLoadShooting == overLoadShooting && laser.Shooting) return;
+            if (laser != null) laser.CancelLaser();
+            laser = wanted;
+            isOverLoadShooting = overLoadShooting;
+            laser.SetWidthLaser(overLoadShooting ? maxSizeWidthLineLaser : sizeWidthLineLaser);
+            if (!isPlaySoundLaser)
+            {
+                InGameSound.Instance?.RedtailBigLaser(true);
+                isPlaySoundLaser = true;
+            }
+            laser.ShootLaser(targetEnemy, mainGunDamage, -1f, false, 1f, null, null, false);
+            return;
+        }
+        if (laser != null && laser.Shooting) laser.CancelLaser();
+        if (isPlaySoundLaser)
+        {
+            isPlaySoundLaser = false;
+            InGameSound.Instance?.RedtailBigLaser(false);
+        }
+    }
+
+    /// <summary>Fires each idle turret laser for 2 s at 100 times the main-gun damage without a warning, or cancels the firing ones.</summary>
+    public void SetShootLaserBound(bool canShoot)
+    {
+        if (canShoot)
+        {
+            FireBoundLaserUnwarned(laserBoundRight, -BoundLaserTurn);
+            FireBoundLaserUnwarned(laserBoundLeft, BoundLaserTurn);
+            return;
+        }
+        CancelBoundLasers();
+    }
+
+    private void FireBoundLaserUnwarned(ShipLaserBeamBound bound, float turn)
+    {
+        if (bound == null || bound.Shooting) return;
+        LookAtDirection2DMinus90Plus(bound.myTransform, bound.myTransform.position, turn);
+        bound.SetWidthLaser(sizeWidthLineBoundLaser);
+        bound.ShootLaser(100f * mainGunDamage, 2f, false, 1f, null, null, false, true);
+    }
+
+    /// <summary>The nearest live on-screen enemy inside the aiming triangle, asteroids, hard barriers and gold left out; none when there is none.</summary>
+    public Transform EnemyNearestToObject(Transform source) => HeliosLaserMainGun.NearestInTriangle(source, mytransform, point1, point2, true);
+
+    /// <summary>Whether a point lies in the aiming triangle: the model and the two far corners, edges inside.</summary>
+    public bool InRangeShoot(Vector3 pos) => point1 != null && point2 != null && PointInTriangle(mytransform.position, point1.position, point2.position, pos);
+
+    /// <summary>A barycentric test in the x–y plane; the edges count as inside.</summary>
+    public static bool PointInTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 p)
+    {
+        float w1 = ((c.x - a.x) * (a.y - p.y) + (c.y - a.y) * (p.x - a.x)) / ((b.x - a.x) * (c.y - a.y) - (b.y - a.y) * (c.x - a.x));
+        if (w1 < 0f) return false;
+        float w2 = (p.y - a.y - w1 * (b.y - a.y)) / (c.y - a.y);
+        return w2 >= 0f && w1 + w2 <= 1f;
+    }
+
+    /// <summary>Every on-screen enemy in the narrow box from source to destination takes the damage, with the rail's hit effect.</summary>
+    public void DetectHit(Vector3 source, Vector3 destination, float width, float length, float damage)
+        => RailBox.HitEvery(source, destination, width, length, railGunCollideMask, railHits, railGunHitEffectName, damage, false);
 
     public override void ChangeBulletName()
     {

@@ -3,7 +3,8 @@ namespace Quorvex;
 /// <summary>
 /// Hyperion, the Helix and Helios in one: Helios's volley (each bullet along its barrel at 0.8 to 1.5 times
 /// the speed) and rail-gun fan, the Helix boomerang turret and the Helios spinning blades (radius 2) from its
-/// first evolve, and the Helix giant boomerang as its skill.
+/// first evolve, and the Helix giant boomerang as its skill. Its laser main gun, which no firing cycle starts,
+/// looks at its target every 0.1 s.
 /// </summary>
 public class ShipHyperion : ShipHelios
 {
@@ -12,6 +13,10 @@ public class ShipHyperion : ShipHelios
 
     public Transform turret;
     public string boomerangSkillName = "HyperionBoomerangActiveSkill";
+    public string laserMainGunName = "HyperionLaser";
+    public string laserOverLoadName = "HyperionLaserOverload";
+
+    private static readonly WaitForSeconds laserLook = new(0.1f);
 
     private readonly object[] turretArgs = new object[1];
     private readonly object[] bladeArgs = { HyperionBladeRadius };
@@ -23,6 +28,8 @@ public class ShipHyperion : ShipHelios
 
     protected override bool HasBoundLasers => false;
 
+    protected override WaitForSeconds LaserLookInterval => laserLook;
+
     protected override void BindAttacks()
     {
         turretAttack = GetComponent<HelixBoomerangAttack>();
@@ -32,7 +39,10 @@ public class ShipHyperion : ShipHelios
     protected override void BuildNames()
     {
         base.BuildNames();
-        boomerangSkillName = HyperionPrefix + Suffix + "BoomerangActiveSkill";
+        string p = HyperionPrefix + Suffix;
+        boomerangSkillName = p + "BoomerangActiveSkill";
+        laserMainGunName = p + "Laser";
+        laserOverLoadName = p + "LaserOverload";
     }
 
     protected override void SetupAttacks(int shipEvolve)

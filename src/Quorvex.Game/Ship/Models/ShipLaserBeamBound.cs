@@ -39,16 +39,28 @@ public class ShipLaserBeamBound : AGameComponent
     public Transform myTransform => mytransform;
     public bool Shooting => shooting;
 
-    // The shot in progress, stepped at the end of each frame (a new shot replaces it whole).
-    private enum Phase { Idle, WarningStart, Warning, Firing, Fading }
+    // The shot in progress, stepped at the end of each frame: the bound or plain beam (warning, firing, fading),
+    // the beam held on a target, or the shrink after a cancel. A shot runs on this laser's own steps rather than a
+    // routine of its own, so the turret's shots (two every few seconds) start nothing that allocates; a new shot
+    // replaces the one before it whole, so an old shot's end can neither hide the new beam nor cancel its reflection.
+    private enum Phase { Idle, WarningStart, Warning, Firing, Fading, TargetWarning, TargetFiring, Resizing, SwitchingOff }
 
     private Phase phase;
-    private bool timed, scaleUp, posLeft;
+    private bool bound, timed, scaleUp, posLeft;
     private float timeLeft, warningTime, warningWidth, childWarningWidth, scaleElapsed, fadeLeft;
+    private float resizeFrom, resizeTime, resizeElapsed, switchOffLeft;
+    private Transform target;
+    private float targetDamage;
     private Action playSound, stopSound;
 
-    /// <summary>The fade of a timed, growing shot: half the grow time, from half width.</summary>
+    /// <summary>The fade of a timed, growing bound shot: half the grow time, from half width.</summary>
     public const float FadeTime = ScaleTime * 0.5f;
+
+    /// <summary>The fade of a timed, growing plain shot: the grow time, from full width.</summary>
+    public const float PlainFadeTime = ScaleTime;
+
+    /// <summary>How long the glow and hit effect stay, no longer emitting, after a shrink.</summary>
+    public const float SwitchOffTime = 0.5f;
 
     protected override void Awake()
     {
@@ -80,31 +92,59 @@ public class ShipLaserBeamBound : AGameComponent
         if (t != null && t.entity.activeSelf != on) t.entity.SetActive(on);
     }
 
+    /// <summary>Fires along the up axis: the bound beam, which reflects once off a side edge, or the plain one.</summary>
     public void ShootLaser(float damage, float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp, bool boundLaser)
     {
         damagePerSecond = damage;
-        ShootLaser(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp);
-    }
-
-    /// <summary>
-    /// Fires with the current damage. A shot still fading on this laser ends first, so its end can neither
-    /// hide the new beam nor cancel its reflection.
-    /// </summary>
-    public void ShootLaser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
-    {
         shooting = true;
         StopLaserSoundAction = stopLaserSound;
+        Begin(duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp, boundLaser);
+    }
+
+    /// <summary>Fires the bound beam with the current damage.</summary>
+    public void ShootLaser(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp)
+        => ShootLaser(damagePerSecond, duration, hasWarning, warningTime, playLaserSound, stopLaserSound, scaleUp, true);
+
+    private void Begin(float duration, bool hasWarning, float warningTime, Action playLaserSound, Action stopLaserSound, bool scaleUp, bool boundLaser)
+    {
+        bound = boundLaser;
         timed = duration != -1f;
         timeLeft = duration;
         this.warningTime = warningTime;
         this.scaleUp = scaleUp;
         playSound = playLaserSound;
         stopSound = stopLaserSound;
+        target = null;
+        // A shrink still running on the second segment from an earlier cancel ends with the new shot.
+        if (laserChild != null && laserChild.phase != Phase.Idle) laserChild.phase = Phase.Idle;
         Vector3 sp = Origin;
         Vector3 ep = sp + Up * laserLength;
+        // Which edge reflects is fixed for the whole shot.
         posLeft = ep.x < -xEdge;
         if (hasWarning) phase = Phase.WarningStart;
         else StartFiring(sp, ep);
+    }
+
+    /// <summary>A beam drawn to the target that deals its damage once, held on it for its time or while it lives.</summary>
+    public void ShootAtTarget(Transform target, float damage, float duration, bool hasWarning, float warningTime)
+    {
+        shooting = true;
+        this.target = target;
+        targetDamage = damage;
+        timed = duration != -1f;
+        timeLeft = duration;
+        this.warningTime = warningTime;
+        if (target == null)
+        {
+            phase = Phase.Idle;
+            return;
+        }
+        if (hasWarning)
+        {
+            warningWidth = RestWarningWidth;
+            phase = Phase.TargetWarning;
+        }
+        else HitTarget();
     }
 
     private Vector3 Origin
@@ -133,15 +173,22 @@ public class ShipLaserBeamBound : AGameComponent
             case Phase.Warning: WarningFrame(); break;
             case Phase.Firing: FiringFrame(); break;
             case Phase.Fading: FadingFrame(); break;
+            case Phase.TargetWarning: TargetWarningFrame(); break;
+            case Phase.TargetFiring: TargetFrame(); break;
+            case Phase.Resizing: ResizeFrame(); break;
+            case Phase.SwitchingOff: SwitchOffFrame(); break;
         }
     }
+
+    // The warning's width: thinner on a bound beam, whose second segment shows a warning of its own.
+    private float StartWarningWidth => bound ? WarningWidth : RestWarningWidth;
 
     private void WarningStart()
     {
         Vector3 p = Origin, q = p + Up * laserLength;
-        warningWidth = WarningWidth;
+        warningWidth = StartWarningWidth;
         DrawWarning(laserWarningRenderer, p, q, warningWidth);
-        if (laserChild != null)
+        if (bound && laserChild != null)
         {
             childWarningWidth = WarningWidth;
             PlaceChildWarning(p, q);
@@ -159,9 +206,10 @@ public class ShipLaserBeamBound : AGameComponent
     private void WarningFrame()
     {
         float dt = Time.deltaTime;
-        float step = warningTime > 0f ? WarningWidth / warningTime * dt : float.PositiveInfinity;
+        float start = StartWarningWidth;
+        float step = warningTime > 0f ? start / warningTime * dt : float.PositiveInfinity;
         Vector3 p = Origin, q = p + Up * laserLength;
-        if (laserChild != null)
+        if (bound && laserChild != null)
         {
             childWarningWidth -= step;
             PlaceChildWarning(p, q);
@@ -170,7 +218,7 @@ public class ShipLaserBeamBound : AGameComponent
         DrawWarning(laserWarningRenderer, p, q, Math.Max(0f, warningWidth));
         if (warningWidth > 0f) return;
         HideWarning(laserWarningRenderer);
-        if (laserChild != null) HideWarning(laserChild.laserWarningRenderer);
+        if (bound && laserChild != null) HideWarning(laserChild.laserWarningRenderer);
         StartFiring(Origin, Origin + Up * laserLength);
     }
 
@@ -200,7 +248,7 @@ public class ShipLaserBeamBound : AGameComponent
         if (scaleUp)
         {
             SetDrawnWidth(0f);
-            if (laserChild != null) laserChild.SetSizeChildLaser(0f);
+            if (bound && laserChild != null) laserChild.SetSizeChildLaser(0f);
         }
         if (lineRenderer != null) lineRenderer.enabled = true;
         scaleElapsed = 0f;
@@ -225,18 +273,25 @@ public class ShipLaserBeamBound : AGameComponent
                 if (scaleElapsed >= ScaleTime) drawn = laserWidthSize;
             }
             SetDrawnWidth(drawn);
-            if (laserChild != null) laserChild.SetSizeChildLaser(drawn);
-            laserWidth = drawn;
+            if (bound)
+            {
+                if (laserChild != null) laserChild.SetSizeChildLaser(drawn);
+                // The bound beam's hit test grows with it.
+                laserWidth = drawn;
+            }
         }
         Vector3 s = Origin;
         Vector3 e = BeamStep(s);
         Vector3 end = e;
-        if (CheckHitPosBound(out Vector3 crossing, posLeft, s, e))
+        if (bound)
         {
-            SetLazerBounding(true, crossing, posLeft);
-            end = crossing;
+            if (CheckHitPosBound(out Vector3 crossing, posLeft, s, e))
+            {
+                SetLazerBounding(true, crossing, posLeft);
+                end = crossing;
+            }
+            else if (laserChild != null) laserChild.CancelLaserChild();
         }
-        else if (laserChild != null) laserChild.CancelLaserChild();
         Draw(s, end);
         if (!timed) return;
         timeLeft -= dt;
@@ -247,38 +302,158 @@ public class ShipLaserBeamBound : AGameComponent
         EndShot();
     }
 
-    // The end of a shot: a timed growing shot fades from half width while it still burns; any other ends at once.
+    // The end of a shot: a timed growing shot fades while it still burns (a bound one from half width); any
+    // other ends at once.
     private void EndShot()
     {
         if (timed && scaleUp)
         {
-            fadeLeft = FadeTime;
+            fadeLeft = bound ? FadeTime : PlainFadeTime;
             phase = Phase.Fading;
             return;
         }
         phase = Phase.Idle;
-        if (laserChild != null) laserChild.CancelLaserChild();
+        if (bound)
+        {
+            if (laserChild != null) laserChild.CancelLaserChild();
+        }
+        else
+        {
+            Show(glowEffect, false);
+            Show(hitEffect, false);
+        }
     }
 
     private void FadingFrame()
     {
         float drawn = fadeLeft / ScaleTime * laserWidthSize;
         SetDrawnWidth(drawn);
-        if (laserChild != null) laserChild.SetSizeChildLaser(drawn);
+        if (bound && laserChild != null) laserChild.SetSizeChildLaser(drawn);
         fadeLeft -= Time.deltaTime;
         if (fadeLeft <= 0f)
         {
             HideBeam();
-            if (laserChild != null) laserChild.CancelLaserChild();
+            if (bound && laserChild != null) laserChild.CancelLaserChild();
             phase = Phase.Idle;
             return;
         }
-        laserWidth = drawn;
+        if (bound) laserWidth = drawn;
         Vector3 s = Origin;
         Vector3 e = BeamStep(s);
-        if (CheckHitPosBound(out Vector3 crossing, posLeft, s, e)) SetLazerBounding(true, crossing, posLeft);
-        else if (laserChild != null) laserChild.CancelLaserChild();
+        if (bound)
+        {
+            if (CheckHitPosBound(out Vector3 crossing, posLeft, s, e)) SetLazerBounding(true, crossing, posLeft);
+            else if (laserChild != null) laserChild.CancelLaserChild();
+        }
         Draw(s, e);
+    }
+
+    private bool TargetLives => target != null && target.entity.activeInHierarchy;
+
+    private Vector3 TargetPoint
+    {
+        get
+        {
+            var t = target.position;
+            return new Vector3(t.x, t.y, 0f);
+        }
+    }
+
+    // The at-target warning: a line from the laser to the target, narrowing while the target lives.
+    private void TargetWarningFrame()
+    {
+        if (warningWidth > 0f && TargetLives)
+        {
+            DrawWarning(laserWarningRenderer, Origin, TargetPoint, warningWidth);
+            warningWidth -= warningTime > 0f ? RestWarningWidth / warningTime * Time.deltaTime : float.PositiveInfinity;
+            return;
+        }
+        HideWarning(laserWarningRenderer);
+        if (TargetLives) HitTarget();
+        else EndTarget();
+    }
+
+    // The beam appears on the target, which takes the damage once (an enemy bullet is cleared instead).
+    private void HitTarget()
+    {
+        Show(glowEffect, true);
+        Show(hitEffect, true);
+        Draw(Origin, TargetPoint);
+        if (lineRenderer != null) lineRenderer.enabled = true;
+        if (target.CompareTag("Enemy"))
+        {
+            var enemy = target.GetComponent<BaseEnemy>();
+            if (enemy != null) enemy.TakeDamage(targetDamage);
+        }
+        else if (target.CompareTag("Bullet"))
+        {
+            target.GetComponent<Bullet>()?.Hit(null, true);
+        }
+        phase = Phase.TargetFiring;
+    }
+
+    private void TargetFrame()
+    {
+        if (shooting)
+        {
+            if (!TargetLives) shooting = false;
+            else
+            {
+                Draw(Origin, TargetPoint);
+                if (!timed) return;
+                timeLeft -= Time.deltaTime;
+                if (timeLeft > 0f) return;
+                shooting = false;
+            }
+        }
+        EndTarget();
+    }
+
+    private void EndTarget()
+    {
+        HideBeam();
+        target = null;
+        phase = Phase.Idle;
+    }
+
+    // The shrink after a cancel: the drawn width falls to nothing, then the switch-off.
+    private void ResizeFrame()
+    {
+        resizeElapsed += Time.deltaTime;
+        if (resizeElapsed < resizeTime)
+        {
+            SetDrawnWidth(resizeFrom * (1f - resizeElapsed / resizeTime));
+            return;
+        }
+        if (lineRenderer != null) lineRenderer.enabled = false;
+        SetDrawnWidth(laserWidthSize);
+        SetOffHitEffect();
+    }
+
+    // The switch-off: the beam goes and its sound stops, the glows stop emitting and go half a second later.
+    private void SetOffHitEffect()
+    {
+        if (lineRenderer != null) lineRenderer.enabled = false;
+        StopSound();
+        StopParticles(glowEffect);
+        StopParticles(hitEffect);
+        switchOffLeft = SwitchOffTime;
+        phase = Phase.SwitchingOff;
+    }
+
+    private void SwitchOffFrame()
+    {
+        switchOffLeft -= Time.deltaTime;
+        if (switchOffLeft > 0f) return;
+        Show(glowEffect, false);
+        Show(hitEffect, false);
+        phase = Phase.Idle;
+    }
+
+    private static void StopParticles(Transform t)
+    {
+        var ps = t != null ? t.GetComponent<ParticleSystem>() : null;
+        if (ps != null) ps.Stop(true);
     }
 
     /// <summary>One frame of the beam from s along the up axis: the end, cut at the first thing hit, which takes the frame's damage.</summary>
@@ -483,8 +658,67 @@ public class ShipLaserBeamBound : AGameComponent
             if (laserChild.laserWarningRenderer != null) laserChild.laserWarningRenderer.enabled = false;
             laserChild.CancelLaserChild();
         }
+        StopSound();
+    }
+
+    // The shot's own stop-sound action, else the shared laser loop.
+    private void StopSound()
+    {
         if (StopLaserSoundAction != null) StopLaserSoundAction();
         else InGameSound.Instance?.LaserLaser(false);
+    }
+
+    /// <summary>Ends the shot with a shrink: the beam narrows to nothing over resizeTime (when the laser is active), its child over 0.5 s.</summary>
+    public void CancelResizeLaser(float resizeTime)
+    {
+        phase = Phase.Idle;
+        shooting = false;
+        if (laserWarningRenderer != null) laserWarningRenderer.enabled = false;
+        if (entity.activeInHierarchy)
+        {
+            resizeFrom = lineRenderer != null ? lineRenderer.widthMultiplier : 0f;
+            this.resizeTime = resizeTime;
+            resizeElapsed = 0f;
+            phase = Phase.Resizing;
+        }
+        if (laserChild != null)
+        {
+            if (laserChild.laserWarningRenderer != null) laserChild.laserWarningRenderer.enabled = false;
+            if (laserChild.shooting) laserChild.CancelResizeLaser(0.5f);
+        }
+        StopSound();
+    }
+
+    /// <summary>An enemy bullet the beam met is cleared.</summary>
+    public void ClearBullet(RaycastHit2D hit)
+    {
+        var c = hit.collider;
+        if (c != null && c.CompareTag("Bullet")) c.GetComponent<Bullet>()?.Hit(null, true);
+    }
+
+    /// <summary>
+    /// The direction after a side edge: kept inside the edges (0.2 in from them), else mirrored in x, and at least
+    /// 20° away from running along the edge.
+    /// </summary>
+    public Vector3 LazerBounding(Vector3 position, Vector3 direction)
+    {
+        float a = xEdge - 0.2f;
+        if (position.x >= -a && position.x <= a) return direction;
+        Vector3 v = direction;
+        float g = Vector3.Angle(v, new Vector3(-v.x, v.y, v.z));
+        if (MathF.Abs(g) < 20f) v.y = MathF.CopySign(MathF.Abs(v.x) * MathF.Tan((20f - g / 2f) * Mathf.Deg2Rad), v.y);
+        var mirrored = new Vector3(-v.x, v.y, v.z);
+        return mirrored.sqrMagnitude > 0f ? mirrored.normalized : Vector3.zero;
+    }
+
+    /// <summary>Turns trans to the angle of the target seen from it plus plusAngle (its own position as target: plusAngle).</summary>
+    public void LookAtDirection2DMinus90Plus(Transform trans, Vector3 targetPosition, float plusAngle) => TurnToward(trans, targetPosition, plusAngle);
+
+    /// <summary>Turns trans about z to the atan2 angle of the target seen from it, plus plusAngle degrees.</summary>
+    public static void TurnToward(Transform trans, Vector3 targetPosition, float plusAngle)
+    {
+        Vector3 d = targetPosition - trans.position;
+        trans.rotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg + plusAngle);
     }
 
     private void Draw(Vector3 from, Vector3 to)

@@ -114,6 +114,16 @@ public static class ShipTemplateParts
     public static void RegisterShipBullet(TemplateCatalog templates, string name, Vector2 size)
         => templates.Register(ShipBulletFolder + name, () => MakeBullet<ShipBullet>(name, size));
 
+    /// <summary>A ship-side flare on a trigger of that size; the caller adds its look.</summary>
+    public static T MakeFlare<T>(string name, Vector2 size) where T : Flare, new()
+    {
+        var e = new Entity(name) { layer = ShipSideLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        return e.AddComponent<T>();
+    }
+
     public static Entity MakeBullet<T>(string name, Vector2 size) where T : Bullet, new()
     {
         var e = new Entity(name) { tag = "Bullet", layer = ShipBulletLayer };
@@ -125,21 +135,40 @@ public static class ShipTemplateParts
         return e;
     }
 
-    /// <summary>A drawn rail: an untouchable bullet with a line behind it.</summary>
+    /// <summary>
+    /// A drawn rail: an untouchable bullet whose bright head (shown until the line fades) streaks ahead of the beam it
+    /// draws from the muzzle.
+    /// </summary>
     public static void RegisterRail(TemplateCatalog templates, string name) => templates.Register(ShipBulletFolder + name, () =>
     {
         var e = new Entity(name);
-        e.AddComponent<SpriteRenderer>().spriteName = name;
+        var rail = e.AddComponent<ValiantRailBullet>();
+        rail.railImage = e.AddComponent<SpriteRenderer>();
+        rail.railImage.spriteName = name;
+        rail.useRailImage = true;
+        RailLook(rail, e, name + "Trail", 0.18f);
+        return e;
+    });
+
+    /// <summary>The rail's beam, drawn from the muzzle to the head, and the short streak the head leaves, in one look.</summary>
+    public static void RailLook(ValiantRailBullet rail, Entity e, string look, float width)
+    {
         var line = new Entity("RailLine");
         line.transform.SetParent(e.transform, false);
         var lr = line.AddComponent<LineRenderer>();
-        lr.widthMultiplier = 0.18f;
-        lr.material = new Material(name + "Trail");
+        lr.widthMultiplier = width;
+        lr.material = new Material(look);
         lr.enabled = false;
-        var rail = e.AddComponent<ValiantRailBullet>();
         rail.railTrail = lr;
-        return e;
-    });
+        var streak = e.AddComponent<TrailRenderer>();
+        streak.time = 0.06f;
+        streak.startWidth = width * 1.6f;
+        streak.endWidth = 0f;
+        streak.startColor = new Color(1f, 1f, 1f, 0.9f);
+        streak.endColor = new Color(1f, 1f, 1f, 0f);
+        streak.material = new Material(look);
+        rail.trail = streak;
+    }
 
     /// <summary>A plain pooled effect shown by its sprite.</summary>
     public static void RegisterEffect(TemplateCatalog templates, string name) => templates.Register(EffectsFolder + name, () =>

@@ -184,12 +184,15 @@ public class ShipValiant : BaseShip
     }
 
     /// <summary>The skill's thirteen double rails, one interval apart.</summary>
-    public IEnumerator RapidFireMainRailGun() => ReusableRoutine.Free(rapidRuns).Set(this, rapidSteps, SkillShots);
-
-    // Kept by the model, with a spare: the series runs a little past the skill's end.
-    private readonly List<ShipSteps> rapidRuns = new(2) { new ShipSteps(), new ShipSteps() };
-
-    private static readonly Func<ShipSteps, bool> rapidSteps = static s => s.Series(static m => ((ShipValiant)m).RapidRailGun(), skillWait);
+    public IEnumerator RapidFireMainRailGun()
+    {
+        for (int shot = 0; shot < SkillShots; shot++)
+        {
+            if (shot > 0 && !entity.activeInHierarchy) yield break;
+            RapidRailGun();
+            yield return skillWait;
+        }
+    }
 
     /// <summary>One double rail shot along the ship's heading from beside the turret.</summary>
     public void RapidRailGun()
@@ -237,25 +240,7 @@ public class ShipValiant : BaseShip
 
     /// <summary>Damages every on-screen enemy in a narrow box along the rail; from evolve 4 it also clears enemy bullets.</summary>
     public void DetectHit(Vector3 source, Vector3 destination, float width, float length, float damage)
-    {
-        int count = RailBox.Overlap(source, destination, width, length, railGunCollideMask, hits);
-        for (int i = 0; i < count; i++)
-        {
-            var c = hits[i];
-            hits[i] = null;
-            if (c == null) continue;
-            if (c.CompareTag("Enemy"))
-            {
-                var enemy = c.GetComponent<BaseEnemy>();
-                if (enemy != null && enemy.inScreen) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
-            }
-            if (railGunClearBullet && c.CompareTag("Bullet"))
-            {
-                var bullet = c.GetComponent<Bullet>();
-                if (bullet != null) bullet.Hit(null, true);
-            }
-        }
-    }
+        => RailBox.HitEvery(source, destination, width, length, railGunCollideMask, hits, railGunHitEffectName, damage, railGunClearBullet);
 
     public override void ShipStart()
     {

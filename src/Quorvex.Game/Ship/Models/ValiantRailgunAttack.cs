@@ -152,33 +152,14 @@ public class ValiantRailgunAttack : VariantShipAttack
         else ShootRailGun(gunDamage);
     }
 
-    public IEnumerator ShootMultiTime(float damage) => ReusableRoutine.Free(tripleShots).Set(this, damage);
-
-    // Made with the turret (a copy gets its own), with a spare: a triple shot may start while the last one still runs.
-    private readonly List<TripleShot> tripleShots = new(2) { new TripleShot(), new TripleShot() };
-
     // Three rails a quarter second apart, while the turret is in play.
-    private sealed class TripleShot : ReusableRoutine
+    public IEnumerator ShootMultiTime(float damage)
     {
-        private ValiantRailgunAttack turret;
-        private float damage;
-        private int shot;
-
-        public TripleShot Set(ValiantRailgunAttack owner, float railDamage)
+        for (int shot = 0; shot < 3; shot++)
         {
-            turret = owner;
-            damage = railDamage;
-            shot = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!turret.entity.activeInHierarchy) return false;
-            turret.ShootRailGun(damage);
-            if (++shot >= 3) return false;
-            WaitFor(tripleWait);
-            return true;
+            if (!entity.activeInHierarchy) yield break;
+            ShootRailGun(damage);
+            if (shot < 2) yield return tripleWait;
         }
     }
 
@@ -232,21 +213,7 @@ public class ValiantRailgunAttack : VariantShipAttack
 
     /// <summary>Every on-screen enemy in the rail's box takes the damage; enemy bullets are cleared when rails clear them.</summary>
     public void DetectHit(Vector3 source, Vector3 destination, float width, float length, float damage)
-    {
-        int count = RailBox.Overlap(source, destination, width, length, railGunCollideMask, overlap);
-        for (int i = 0; i < count; i++)
-        {
-            var c = overlap[i];
-            overlap[i] = null;
-            if (c == null) continue;
-            if (c.CompareTag("Enemy"))
-            {
-                var enemy = c.GetComponent<BaseEnemy>();
-                if (enemy != null && enemy.inScreen) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
-            }
-            if (railGunClearBullet && c.CompareTag("Bullet")) ClearBullet(c);
-        }
-    }
+        => RailBox.HitEvery(source, destination, width, length, railGunCollideMask, overlap, railGunHitEffectName, damage, railGunClearBullet);
 
     /// <summary>The rail that stops at the enemy nearest to the ship among those in its box.</summary>
     public void DetectHitBulletShotEnemy(Bullet bullet, Transform posShoot, float moveTime, Vector3 source, Vector3 destination, float width, float length, float damage)

@@ -106,6 +106,8 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     protected override void Start()
     {
         UISound.Instance?.PlaySoundTrackHome();
+        AnalyticDataCollector.Instance.EnterMap();
+        AnalyticsManager.EnterMap();
         if (Info != null) Info.IsAtlevelMap = false;
         TakeSubTabButtons();
         SetUnlockEndlessCampaignHard();
@@ -121,6 +123,8 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     {
         base.OnDisable();
         canClickAllBtn = true;
+        AnalyticDataCollector.Instance.ExitMap();
+        AnalyticsManager.ExitMap();
         PostBackground(false);
         if (onBackLevelMap != null) EventDispatcher.Instance?.RemoveListener(EventID.BACK_LEVEL_MAP, onBackLevelMap);
         if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
@@ -131,7 +135,7 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || BackKeyGuard.Held(this)) return;
         for (int i = 0; i < BackKeyOwners.Length; i++)
             if (Entity.Find(BackKeyOwners[i]) != null) return;
         if (Static.deepUILevelmap != 0) BackLevelMap(null);
@@ -437,6 +441,17 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
         if (mode == GameMode.HARDMODE) SetChapterHard(i);
         else SetChapterCampaign(i);
         Static.deepUILevelmap += 1;
+    }
+
+    /// <summary>The level view of the chapter that holds a campaign or hard-mode level (a way back to a level from elsewhere).</summary>
+    public void ShowChapterOf(int level, GameMode mode)
+    {
+        if (mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE || level < 1) return;
+        int i = (level - 1) / LevelsPerChapter;
+        ShowLevelView(true);
+        if (mode == GameMode.HARDMODE) SetChapterHard(i);
+        else SetChapterCampaign(i);
+        Static.deepUILevelmap = 1;
     }
 
     /// <summary>Closes one level of the map: the level view when it is open.</summary>

@@ -237,11 +237,13 @@ public partial class UINavigatorController : AGameComponent
     public virtual void SwitchTab_OnClick(Button pSender)
     {
         if (pSender == null) return;
-        if (Info != null) AnalyticDataCollector.Instance.lastTab = Info.CurrentTab;
         SetHeaderDefault();
         ShowTabSelected(pSender);
         var pressed = pSender.GetComponent<ButtonPressed>();
         var type = pressed != null ? pressed.tabType : TAB_TYPE.TAB_EMPTY;
+        var collector = AnalyticDataCollector.Instance;
+        collector.lastTab = collector.nextTab;
+        collector.nextTab = type;
         var info = Info;
         switch (type)
         {
@@ -267,7 +269,11 @@ public partial class UINavigatorController : AGameComponent
             case TAB_TYPE.TAB_SHOP:
                 SetHeaderShop();
                 ShopCrystalSupplyController.TabId = ShopPageFor(info);
-                ShopCrystalSupplyController.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
+                var shop = ShopCrystalSupplyController.GetInstance();
+                // A shop made just before (a booster's way to the supply page) is already showing: it turns to the page asked for.
+                bool shown = shop != null && shop.entity.activeInHierarchy;
+                shop?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
+                if (shown) shop.ShowPageOf(ShopCrystalSupplyController.TabId);
                 if (info != null) info.CurrentTab = TAB_TYPE.TAB_SHOP;
                 break;
             case TAB_TYPE.TAB_PVP:
@@ -320,6 +326,8 @@ public partial class UINavigatorController : AGameComponent
         var tab = Info != null ? Info.CurrentTab : TAB_TYPE.TAB_PLAY;
         if (TabButton(tab) == null && tab != TAB_TYPE.TAB_PVP) tab = TAB_TYPE.TAB_PLAY;
         SwitchTab(tab);
+        var collector = AnalyticDataCollector.Instance;
+        collector.lastTab = collector.nextTab = tab;
     }
 
     /// <summary>Opens the play-mode tab on a mode; from a level the play tab is drawn selected even when it is current.</summary>
@@ -335,7 +343,8 @@ public partial class UINavigatorController : AGameComponent
         if (info != null) info.gameMode = mode;
         TabPlayMode.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
         HideToolTips();
-        if (mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE) ShowHeaderLevelMap();
+        // The play tab shows the campaign's chapters in challenge mode too, so it takes their header.
+        if (mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE || mode == GameMode.CHALLENGE) ShowHeaderLevelMap();
         else if (mode == GameMode.ENDLESS || mode == GameMode.ROGUELIKE) ShowHeaderExpedition();
     }
 

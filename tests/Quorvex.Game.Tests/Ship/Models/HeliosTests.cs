@@ -263,6 +263,159 @@ public sealed class HeliosTests : IDisposable
         Assert.All(before, b => Assert.False(b.entity.activeSelf));
     }
 
+    [Fact]
+    public void APlainShotRunsPastTheEdgeWithoutAReflectionWarnsAtHalfAUnitAndFadesFromFullWidth()
+    {
+        Held();
+        var laser = BoundLaser(new Vector3(-1f, -4f, 0f), 45f);
+        laser.ShootLaser(100f, 0.5f, true, 0.5f, null, null, true, false);
+        fx.Host.Step();
+        Assert.InRange(laser.laserWarningRenderer.widthMultiplier, 0.45f, 0.5f);
+        Assert.False(laser.laserChild.laserWarningRenderer.enabled);
+        fx.Host.StepSeconds(0.6f);
+        Assert.True(laser.lineRenderer.enabled);
+        Assert.False(laser.laserChild.Shooting);
+        Assert.True(laser.lineRenderer.GetPosition(1).x < -Static.MaxX - 1f);
+        fx.Host.StepUntil(() => !laser.Shooting, 60, "the shot's time");
+        fx.Host.Step();
+        Assert.True(laser.lineRenderer.widthMultiplier > 0.35f);
+        fx.Host.StepSeconds(0.3f);
+        Assert.False(laser.lineRenderer.enabled);
+        Assert.False(laser.glowEffect.entity.activeSelf);
+    }
+
+    [Fact]
+    public void ADirectHitHurtsItsTargetOnceFollowsItAndEndsWhenTheTargetGoes()
+    {
+        Held();
+        var enemy = fx.Enemy(new Vector3(1f, 2f, 0f), 1000f);
+        fx.Host.Step();
+        var laser = BoundLaser(new Vector3(0f, -3f, 0f), 0f);
+        laser.ShootAtTarget(enemy.transform, 50f, -1f, true, 0.2f);
+        fx.Host.StepSeconds(0.1f);
+        Assert.True(laser.laserWarningRenderer.enabled);
+        Assert.Equal(1000f, enemy.health.CurrentHealth);
+        fx.Host.StepSeconds(0.2f);
+        Assert.Equal(950f, enemy.health.CurrentHealth);
+        enemy.transform.position = new Vector3(-1f, 3f, 0f);
+        fx.Host.StepSeconds(1f);
+        Assert.Equal(950f, enemy.health.CurrentHealth);
+        Assert.Equal(new Vector3(-1f, 3f, 0f), laser.lineRenderer.GetPosition(1));
+        Assert.True(laser.Shooting);
+        enemy.entity.SetActive(false);
+        fx.Host.Step();
+        Assert.False(laser.Shooting);
+        Assert.False(laser.lineRenderer.enabled);
+
+        // Without a target nothing is drawn, but the laser counts as firing until cancelled.
+        laser.ShootAtTarget(null, 50f, -1f, false, 0.2f);
+        fx.Host.Step();
+        Assert.True(laser.Shooting);
+        Assert.False(laser.lineRenderer.enabled);
+    }
+
+    [Fact]
+    public void ACancelWithAShrinkNarrowsBothSegmentsAwayThenPutsOutTheGlows()
+    {
+        Held();
+        var laser = BoundLaser(new Vector3(-1f, -4f, 0f), 45f);
+        laser.ShootLaser(60f, -1f, false, 0.5f, null, null, false, true);
+        fx.Host.StepSeconds(0.2f);
+        var child = laser.laserChild;
+        Assert.True(child.Shooting);
+        laser.CancelResizeLaser(0.2f);
+        Assert.False(laser.Shooting);
+        Assert.False(child.Shooting);
+        fx.Host.StepSeconds(0.1f);
+        Assert.InRange(laser.lineRenderer.widthMultiplier, 0.15f, 0.35f);
+        Assert.True(child.lineRenderer.widthMultiplier < 0.5f);
+        fx.Host.StepSeconds(0.15f);
+        Assert.False(laser.lineRenderer.enabled);
+        Assert.Equal(0.5f, laser.lineRenderer.widthMultiplier);
+        Assert.True(laser.glowEffect.entity.activeSelf);
+        fx.Host.StepSeconds(0.55f);
+        Assert.False(laser.glowEffect.entity.activeSelf);
+        Assert.False(laser.hitEffect.entity.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.6f, 0.8f, 0.6f, 0.8f)]
+    [InlineData(5f, 0.6f, 0.8f, -0.6f, 0.8f)]
+    [InlineData(5f, 0.05f, 1f, -0.956f, 0.294f)]
+    public void PastAnEdgeADirectionIsMirroredAndKeptTwentyDegreesFromTheEdge(float x, float dx, float dy, float ex, float ey)
+    {
+        Held();
+        var laser = BoundLaser(Vector3.zero, 0f);
+        var d = laser.LazerBounding(new Vector3(x, 0f, 0f), new Vector3(dx, dy, 0f));
+        Assert.Equal(ex, d.x, 2);
+        Assert.Equal(ey, d.y, 2);
+    }
+
+    [Fact]
+    public void TheLaserMainGunLocksOnTheNearestEnemyInItsTriangleLetsGoWhenItLeavesAndTakesTheOverloadBeamWhenAsked()
+    {
+        var model = Held();
+        var p = model.mytransform.position;
+        var target = fx.Enemy(new Vector3(p.x + 0.5f, p.y + 5f, 0f), 100000f);
+        var asteroid = fx.Enemy(new Vector3(p.x - 0.6f, p.y + 4f, 0f), 100000f);
+        asteroid.entity.name = "FastAsteroid";
+        var aside = fx.Enemy(new Vector3(p.x + 3f, p.y + 1f, 0f), 100000f);
+        fx.Host.Step();
+        Assert.True(ShipHelios.PointInTriangle(Vector3.zero, new Vector3(2f, 0f, 0f), new Vector3(0f, 2f, 0f), new Vector3(1f, 1f, 0f)));
+        Assert.False(model.InRangeShoot(aside.transform.position));
+        Assert.Same(asteroid.transform, model.GetComponent<HeliosLaserMainGun>().EnemyNearestToObject(model.mytransform));
+
+        model.ShootLaserMainGun();
+        Assert.True(model.laserShooting);
+        fx.Host.StepSeconds(0.3f);
+        Assert.Same(target.transform, model.targetEnemy);
+        Assert.Same(model.laserMainGun, model.laser);
+        Assert.True(model.laser.Shooting && model.isPlaySoundLaser);
+        Assert.Equal(model.sizeWidthLineLaser, model.laser.lineRenderer.widthMultiplier);
+        fx.Host.StepSeconds(0.5f);
+        Assert.InRange(100000f - target.health.CurrentHealth, model.mainGunDamage * 0.4f, model.mainGunDamage * 0.6f);
+        Assert.Equal(100000f, asteroid.health.CurrentHealth);
+
+        target.transform.position += new Vector3(6f, 0f, 0f);
+        fx.Host.Step(2);
+        Assert.False(model.laserMainGun.Shooting);
+        Assert.False(model.isPlaySoundLaser);
+
+        model.overLoadShooting = true;
+        target.transform.position -= new Vector3(6f, 0f, 0f);
+        fx.Host.Step(2);
+        Assert.Same(model.laserOverLoad, model.laser);
+        Assert.True(model.isOverLoadShooting && model.laserOverLoad.Shooting);
+        Assert.Equal(model.maxSizeWidthLineLaser, model.laserOverLoad.lineRenderer.widthMultiplier);
+
+        model.ShipStop();
+        Assert.False(model.laserShooting);
+    }
+
+    [Fact]
+    public void TheUnstartedHelpersHitEveryEnemyInTheRailsBoxAndFireTheTurretLasersUnwarned()
+    {
+        var model = Held();
+        var p = model.mytransform.position;
+        var near = fx.Enemy(new Vector3(p.x, p.y + 2f, 0f), 1000f);
+        var far = fx.Enemy(new Vector3(p.x, p.y + 6f, 0f), 1000f);
+        var aside = fx.Enemy(new Vector3(p.x + 2f, p.y + 4f, 0f), 1000f);
+        fx.Host.Step();
+        model.DetectHit(p, p + new Vector3(0f, 10f, 0f), 0.5f, 10f, 30f);
+        Assert.Equal(970f, near.health.CurrentHealth);
+        Assert.Equal(970f, far.health.CurrentHealth);
+        Assert.Equal(1000f, aside.health.CurrentHealth);
+
+        model.SetShootLaserBound(true);
+        Assert.True(model.laserBoundLeft.Shooting && model.laserBoundRight.Shooting);
+        Assert.Equal(100f * model.mainGunDamage, model.laserBoundLeft.damagePerSecond);
+        fx.Host.Step();
+        Assert.False(model.laserBoundLeft.laserWarningRenderer.enabled);
+        Assert.True(model.laserBoundLeft.lineRenderer.enabled);
+        model.SetShootLaserBound(false);
+        Assert.False(model.laserBoundLeft.Shooting || model.laserBoundRight.Shooting);
+    }
+
     private HeliosSpinningBladeAttack Blades(ShipHelios model, WEAPON_VARIANT_TYPE? type = null, float v = 0f)
     {
         var attack = (HeliosSpinningBladeAttack)model.subTurretAttack;

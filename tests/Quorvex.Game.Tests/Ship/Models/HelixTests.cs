@@ -193,4 +193,50 @@ public sealed class HelixTests : IDisposable
         Assert.True(boomerang.inPool);
         Assert.InRange(100000f - enemy.health.CurrentHealth, model.activeSkillDamage * 1.2f, model.activeSkillDamage * 3.1f);
     }
+
+    [Fact]
+    public void TheBoomerangShieldSamplesItsLoopsRunsAFigureHurtingOnceAndLeavesOnTime()
+    {
+        Held();
+        var shield = (HelixBoomerangShield)Pooling.Instance.SpawnFlare("HelixBoomerangShield");
+        shield.Setup(40f, null);
+        shield.typeLine = 0;
+        shield.DrawLine();
+        Assert.Equal(10, shield.pathMove.Length);
+        Assert.Equal(0.208f, shield.pathMove[0].x, 3);
+        Assert.Equal(0.9648f, shield.pathMove[0].y, 3);
+        Assert.Equal(new Vector3(2f, 0.6f, 0f), shield.pathMove[4]);
+        Assert.Equal(Vector3.zero, shield.pathMove[9]);
+        shield.RightTopLeftBottom();
+        Assert.Equal(20, shield.listPosMove.Count);
+        Assert.Equal(new Vector3(-2f, -0.6f, 0f), shield.listPosMove[14]);
+
+        // The second corner figure runs through (1, 0) beside its point: an enemy there is hurt once.
+        var point = new Entity("ShieldPoint").transform;
+        point.position = new Vector3(-1f, -1f, 0f);
+        shield.mytransform.SetParent(point, false);
+        shield.Setup(40f, null);
+        var enemy = fx.Enemy(new Vector3(0f, -1f, 0f), 1000f);
+        fx.Host.Step();
+        shield.InitTypeLine(1, 1.5f);
+        Assert.Equal(new Vector3(0f, -1f, 0f), shield.listPosMove[0]);
+        shield.StartRun();
+        fx.Host.StepSeconds(1.6f);
+        Assert.Equal(960f, enemy.health.CurrentHealth);
+        Assert.False(shield.inPool);
+        fx.Host.StepSeconds(0.5f);
+        Assert.True(shield.inPool);
+
+        // Closed in and shrunk away after 4 s; the next one from the pool is full size again.
+        var again = (HelixBoomerangShield)Pooling.Instance.SpawnFlare("HelixBoomerangShield");
+        again.Setup(40f, null);
+        again.DestroyShield();
+        fx.Host.StepSeconds(3.9f);
+        Assert.False(again.inPool);
+        fx.Host.StepSeconds(0.2f);
+        Assert.True(again.inPool);
+        var third = (HelixBoomerangShield)Pooling.Instance.SpawnFlare("HelixBoomerangShield");
+        third.Setup(40f, null);
+        Assert.Equal(Vector3.one, third.mytransform.localScale);
+    }
 }

@@ -41,4 +41,23 @@ public sealed class HyperionTests : IDisposable
         Assert.All(rails, r => Assert.Equal("HyperionRailBullet", r.entity.name));
         Assert.All(rails, r => Assert.Equal(model.burstDamage / 11f, r.damage, 3));
     }
+
+    [Fact]
+    public void TheLaserMainGunLooksAtItsTargetEveryTenthOfASecond()
+    {
+        var model = fx.Build<ShipHyperion>();
+        model.turretAttack.attackAvailable = false;
+        model.subTurretAttack.attackAvailable = false;
+        Assert.Equal("HyperionLaser", model.laserMainGunName);
+        var p = model.mytransform.position;
+        var target = fx.Enemy(new Vector3(p.x, p.y + 5f, 0f), 100000f);
+        fx.Host.Step();
+        model.ShootLaserMainGun();
+        fx.Host.StepUntil(() => model.laserMainGun.Shooting, 30, "the beam on its target");
+        target.transform.position += new Vector3(6f, 0f, 0f);
+        fx.Host.Step();
+        Assert.True(model.laserMainGun.Shooting);
+        fx.Host.StepSeconds(0.12f);
+        Assert.False(model.laserMainGun.Shooting);
+    }
 }

@@ -35,6 +35,8 @@ public sealed class ModelFixture : IDisposable
 
     public static ModelFixture Corvus() => new(CorvusTemplates.Register, CorvusTemplates.MakeModel);
 
+    public static ModelFixture Ifrit() => new(IfritTemplates.Register, IfritTemplates.MakeModel);
+
     public static ModelFixture Tempest() => new(r => { r.Register(PlayerShipTemplates.LightningPath, PlayerShipTemplates.MakeLightning); TempestTemplates.Register(r); }, TempestTemplates.MakeModel);
 
     public EngineHost Host => Level.Host;

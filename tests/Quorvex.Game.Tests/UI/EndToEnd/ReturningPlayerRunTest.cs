@@ -26,15 +26,28 @@ public abstract class ReturningPlayerRunTest : GameRunTest
         host.Step(5);
     }
 
-    /// <summary>With the levels before it won, starts a campaign level and plays into its first wave, the loading cover gone.</summary>
-    protected void PlayCampaignLevel(int seed, int level)
+    /// <summary>
+    /// With the levels before it won, starts a campaign level and plays into its first wave, the loading cover gone;
+    /// with <paramref name="developerTools"/> the developer switch is on in the level (the caller switches it off).
+    /// </summary>
+    protected void PlayCampaignLevel(int seed, int level, bool developerTools = false)
     {
         StartAtHome(seed);
+        // Switched on after the start-up, which would otherwise wait on its own developer panel.
+        if (developerTools) Static.inTesting = true;
         for (int won = 1; won < level; won++) DataKeeper.Live.UpdateLevelProgress(won, true, true, false, false, GameMode.CAMPAIGN);
         UIPlayerInfo.Instance.CurrentLevelNumber = level;
         SceneLoader.Instance.GotoScreen(SCREEN_NAME.CAMPAIGNPLAY, true);
         host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0 && !SceneLoader.Instance.Fading, 1800, "the first wave of level " + level);
         host.StepSeconds(1f);
+    }
+
+    /// <summary>Closes the help page an area opens on its first visit, when it is open.</summary>
+    protected void CloseHelpIfShown()
+    {
+        if (Entity.Find("HelpSection(Clone)") == null) return;
+        InputScript.TapButton(host, "BtnCloseHelp");
+        host.StepSeconds(0.5f);
     }
 
     /// <summary>Takes every enemy of the wave off as if shot down, so the wave ends.</summary>

@@ -189,6 +189,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         for (int i = 0; i < BackKeyOwners.Length; i++)
             if (Entity.Find(BackKeyOwners[i]) != null) return;
+        // The map under the popup must not take the same press once the popup is gone.
+        BackKeyTaken.Mark();
         Close_OnClick();
     }
 
@@ -476,6 +478,10 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         {
             isPlayPressed = true;
             if (info != null) info.CurrentLevelNumber = curLevel;
+            var collector = AnalyticDataCollector.Instance;
+            collector.levelDirectPoint = DirectPoint.map;
+            collector.ExitMap();
+            AnalyticsManager.ExitMap();
             if (callBackNextLevel != null) callBackNextLevel();
             else
             {

@@ -65,6 +65,27 @@ public class MinerAsteroidTurret : MinerRock
         Spin(deltaTime, randomRotateGun);
     }
 
+    /// <summary>
+    /// Flash and hit sound; the killing hit blows it up. A turret a wave threw is one of the wave's enemies: it
+    /// leaves the level (and goes back to its pool) as any enemy shot down does, so the wave can end.
+    /// </summary>
+    public override void TakeDamage(float damage)
+    {
+        var game = GameController.Instance;
+        if (game == null || !game.enemies.Contains(this))
+        {
+            base.TakeDamage(damage);
+            return;
+        }
+        HitFlash();
+        InGameSound.Instance.MiniBossGetHit();
+        if (!health.TakeDamage(damage)) return;
+        var pool = Pooling.Instance;
+        var effect = pool.SpawnEnemyExplode(explodeEffectName, transform.position);
+        if (effect != null) pool.ReturnEnemyExplode(effect, ExplodeReturn);
+        game.RemoveEnemy(this, true, true);
+    }
+
     public override void Die(bool killed)
     {
         base.Die(killed);

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Quorvex.Desktop.Tests;
+
+/// <summary>The real executable, stopped by the system as a session manager or a kill would stop it.</summary>
+public sealed class QuitSignalTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvex-signal-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); }
+        catch (IOException) { }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    private const int SigTerm = 15;
+
+    [Fact]
+    public void SigtermRunsTheQuitSaveAndTheGameExitsCleanly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Quorvex.Desktop.dll"), "--headless", "--frames", "10000000", "--data-dir", folder })
+            start.ArgumentList.Add(arg);
+        using var game = Process.Start(start);
+        var errors = new System.Text.StringBuilder();
+        game.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        game.OutputDataReceived += (_, e) => { };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        try
+        {
+            // Running: the first screen's scene switch has saved. Then a while with nothing to save.
+            string prefs = Path.Combine(folder, "prefs.json");
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!File.Exists(prefs) && DateTime.UtcNow < until && !game.HasExited) Thread.Sleep(100);
+            Assert.True(File.Exists(prefs), "the game did not start");
+            Thread.Sleep(1500);
+            var savedBefore = File.GetLastWriteTimeUtc(prefs);
+
+            Assert.Equal(0, kill(game.Id, SigTerm));
+            Assert.True(game.WaitForExit(30_000), "the game did not quit");
+            game.WaitForExit();
+            Assert.Equal(0, game.ExitCode);
+            Assert.True(File.GetLastWriteTimeUtc(prefs) > savedBefore, "the quit save did not run");
+            lock (errors) Assert.Contains("SIGTERM received; saving and quitting.", errors.ToString());
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+    }
+}

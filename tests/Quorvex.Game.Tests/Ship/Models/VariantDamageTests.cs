@@ -1,0 +1,37 @@
+namespace Quorvex.Game.Tests.Ship.Models;
+
+/// <summary>An owned damage variant keeps working through every recomputation of the ship's damage (power-ups, overload).</summary>
+public sealed class VariantDamageTests
+{
+    public static TheoryData<string, WEAPON_VARIANT_TYPE> Cases => new()
+    {
+        { "Tempest", WEAPON_VARIANT_TYPE.TEMPEST_C1 },
+        { "Corvus", WEAPON_VARIANT_TYPE.CORVUS_B1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ADamageVariantSurvivesAPowerUpAndAnOverload(string model, WEAPON_VARIANT_TYPE type)
+    {
+        using var fx = model == "Tempest" ? ModelFixture.Tempest() : ModelFixture.Corvus();
+        var rows = fx.Level.Data.ships[0].shipBaseDamages;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i].turretBaseDamage = 40f;
+            rows[i].subTurretBaseDamage = 40f;
+        }
+        var ship = fx.Build<BaseShip>(evolve: 4);
+        var attack = ship.turretAttack as VariantShipAttack ?? (VariantShipAttack)ship.subTurretAttack;
+        var item = new ItemWeaponVariant { typeBuff = type, listLevel = new[] { new ItemWeaponVariantLevel { level = 1, value = new[] { 20f } } } };
+        ship.listShipWeaponVariant = new[] { new ShipWeaponVariant(item, 1) };
+        ship.SetupShip(ship.myId, 4, 1);
+
+        // The ship's variants come into force at set-up; then a power-up and an overload recompute the damage.
+        ship.GunUpgrade(3);
+        ship.SetOverLoadDamage(1.5f);
+        float withVariant = attack.gunDamage;
+        attack.ResetWeaponVariantBonus();
+        Assert.True(attack.gunDamage > 40f);
+        Assert.Equal(1.2f * attack.gunDamage, withVariant, 3);
+    }
+}
