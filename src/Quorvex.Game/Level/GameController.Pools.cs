@@ -188,7 +188,7 @@ public partial class GameController : AGameComponent
 
     private void AddFlash(Bullet bullet, int count)
     {
-        string flash = bullet != null ? bullet.bullletExplodeName : null;
+        string flash = bullet != null ? bullet.HitFlashName : null;
         if (!string.IsNullOrEmpty(flash)) flashNeed[flash] = flashNeed.GetValueOrDefault(flash) + count;
     }
 
