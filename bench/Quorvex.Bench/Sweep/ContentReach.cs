@@ -22,7 +22,8 @@ public static class ContentReach
 
     /// <summary>
     /// What the fights carry but never start: no phase, step plan or firing cycle of theirs runs it, so no level can
-    /// meet it. Listed apart in the report, each with why.
+    /// meet it (and the stand-in miniboss, which fights only for a record without a fight of its own). Listed apart in
+    /// the report, each with why.
     /// </summary>
     public static readonly (string Kind, string Name, string Reason)[] NeverStarted =
     {
@@ -33,6 +34,13 @@ public static class ContentReach
         (Projectile, "DarkTempestElectricBall", "DarkTempest's rail balls of Attack2 and Attack2A, routines no phase starts"),
         (Projectile, "DarkTempestElectricBoom", "the DarkTempest lightning's SpawnBoomBullet, which nothing starts"),
         (Projectile, "BoomPirateShipPiece", "the PirateShip boom's ForceExplose, which nothing calls"),
+        (Projectile, "BossPirateShipBarrel", "PirateShip's barrels, launched only by Attack3, which no step attack starts"),
+        (Projectile, "DarkSpitfireBouncingBullet", "DarkSpitfire's bouncing volleys Attack3A and Attack3, started only by plans no phase runs"),
+        (Projectile, "MegaDiverFleck", "MegaDiver's spiral and overtaking guns, fired only by Attack1, which no phase starts"),
+        (Projectile, "SuperDiverSummon", "MegaDiver's summons of Attack5, which no phase starts"),
+        (Projectile, "PlashSpeedSinBullet", "PlashSpeed's Attack1, which no phase or schedule starts"),
+        (Miniboss, "MiniBossTest", "the stand-in fight that a miniboss record without a family of its own takes; every record the levels name has its family"),
+        (Projectile, "MiniBossTestBullet", "the bullet of the stand-in miniboss's guns"),
     };
 
     /// <summary>Everything the game builds, by kind (call it with the level scene loaded).</summary>
