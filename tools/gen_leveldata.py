@@ -184,7 +184,8 @@ HARD_SETS = ["Diptera", "Cyclops", "Coleo", "BossDias", "BossDragon", "DarkCorvu
 # of Diptera, the Dragon, the Egg, HelicopterSky, EmeraldGamma and the SentinelJudicator) and a row-10 boss
 # its full event fight. An event's own boss (EVENT_THEME) takes the first day's pair; the other days' pairs,
 # and every pair of an event without a boss of its own, take the next boss of EVENT_ROTATION (over the
-# calendar in order, skipping the table's own boss). The shared table (no event running) plays EVENT_BOSSES.
+# calendar in order, skipping the table's own boss; the bosses only hard mode fights come after it, so their
+# own sets are fought too). The shared table (no event running) plays EVENT_BOSSES.
 EVENT_THEME = {"christmas": "SnowMan", "thanksgiving": "BossTurkey", "eggfestival": "BossEgg", "fullmoonfestival": "Mooncake",
                "surgingtides": "PirateShip", "xenoinvasion": "EquinoxXeno", "brightsky": "HelicopterSky",
                "emeralddust": "EmeraldGamma", "lunar": "BossDragon"}
@@ -584,14 +585,17 @@ def with_second_bosses(places, owed):
         k += 1
     return places
 
-def event_boss_pairs(calendar):
-    """The boss of levels 5 and 10 for each day (1-3) of each event table, by the rules at EVENT_THEME."""
+def event_boss_pairs(calendar, hard_only):
+    """The boss of levels 5 and 10 for each day (1-3) of each event table, by the rules at EVENT_THEME. The
+    bosses only hard mode fights (hard_only) join the rotation after EVENT_ROTATION: an event level fights
+    their own set, which no campaign level shows."""
+    rotation = EVENT_ROTATION + [b for b in hard_only if b not in EVENT_ROTATION]
     pairs, turn = {"": list(EVENT_BOSSES)}, 0
     for name in calendar:
         own = EVENT_THEME.get(name)
         days = [own] if own else []
         while len(days) < 3:
-            boss = EVENT_ROTATION[turn % len(EVENT_ROTATION)]
+            boss = rotation[turn % len(rotation)]
             turn += 1
             if boss != own: days.append(boss)
         pairs[name] = days
@@ -810,7 +814,8 @@ def main():
     # Event levels: the event's first, second and third tens (the days' variants of levels 1-10), each
     # ending both halves with a boss (EVENT_THEME). The shared table plays while no event runs.
     calendar = list(dict.fromkeys(e["eventName"] for e in json.load(open("src/Quorvex.Game/Content/Data/EventList.json"))["eventInfos"]))
-    pairs = event_boss_pairs(calendar)
+    in_campaign = {b for bs in campaign_bosses.values() for b in bs} | set(opening)
+    pairs = event_boss_pairs(calendar, [b for b in pool("boss") if b in hard_met and b not in in_campaign])
     def event_table(name, generator):
         table = []
         for day, base in enumerate((1, 11, 21)):

@@ -80,8 +80,8 @@ public sealed class GameWindow
         }
         if (options.Screenshot != null)
         {
-            view.Save(options.Screenshot);
-            Console.WriteLine("gallery: " + view.Count + " sprites saved to " + options.Screenshot);
+            var files = view.Save(options.Screenshot);
+            Console.WriteLine("gallery: " + view.Count + " sprites saved on " + files.Count + " pages, " + string.Join(", ", files));
         }
         return 0;
     }

@@ -68,6 +68,9 @@ public sealed partial class StandInServer : IDisposable
     /// <summary>A test's say over a JSON request: a reply (HTTP status and text) instead of the normal one, or null.</summary>
     public Func<JsonObject, (int status, string text)?> ResOverride;
 
+    /// <summary>A test's say over a MessagePack request: by its type (2 Save, 3 Load, or a code), the status to answer instead, or null.</summary>
+    public Func<int, int?> PackStatus;
+
     /// <summary>A test's redirect of a JSON request: the address a 307 answer sends it on to, or null.</summary>
     public Func<JsonObject, string> ResRedirect;
 
@@ -233,6 +236,7 @@ public sealed partial class StandInServer : IDisposable
             var map = MessagePackSerializer.Deserialize<Dictionary<object, object>>(body, Pack);
             int type = Convert.ToInt32(map.GetValueOrDefault("type") ?? -1, CultureInfo.InvariantCulture);
             Requests.Enqueue("pack " + (type == 2 ? "Save" : type == 3 ? "Load" : type.ToString(CultureInfo.InvariantCulture)));
+            if (PackStatus?.Invoke(type) is { } status) return (200, MessagePackSerializer.Serialize<object>(Status(status), Pack));
             return (200, MessagePackSerializer.Serialize<object>(PackReply(type, map), Pack));
         }
         return (404, Encoding.UTF8.GetBytes("{}"));

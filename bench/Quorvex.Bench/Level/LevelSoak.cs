@@ -10,7 +10,8 @@ namespace Quorvex.Bench.Levels;
 /// again and measures that second run from its first frame to the win. The <see cref="ProtectedPilot"/> flies the
 /// ship, so each run reaches its boss and beats it.
 /// Reports simulation time per frame (mean, 99th percentile, worst), bytes allocated per frame and the
-/// generation-0 collections during the measured frames.
+/// generation-0 collections during the measured frames, and marks a row over the play budget (more than 1 KB allocated
+/// per second of play, or a generation-0 collection).
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
 /// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--skills] [--hard]`. With --ship the player flies that model (unlocked and
 /// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones;
@@ -69,9 +70,15 @@ public static class LevelSoak
             if (level > 0) Soak(host, level, $"level {level} ({fight}{(fightsOnly ? " alone" : "")})", maxFrames);
             else Console.WriteLine($"no campaign level fights {fight}");
         }
+        Console.WriteLine(OverBudget == 0 ? "every row within the budget (1 KB a second of play, no gen-0 collection)" : $"{OverBudget} rows over the budget");
         try { Directory.Delete(dataFolder, true); }
         catch (IOException) { }
     }
+
+    /// <summary>The play budget: bytes per second of play (60 frames), no generation-0 collection.</summary>
+    public const long BudgetBytesPerSecond = 1024;
+
+    private static int OverBudget;
 
     // With --probe the measured frames say which callbacks and routines allocated.
     private static bool Probe;
@@ -100,8 +107,10 @@ public static class LevelSoak
         for (int i = 0; i < result.Frames; i++) mean += times[i];
         mean /= Math.Max(1, result.Frames);
         double p99 = times[Math.Min(result.Frames - 1, (int)(result.Frames * 0.99))];
+        bool within = WithinBudget(result);
+        if (!within) OverBudget++;
         Console.WriteLine($"{label,-34} {result.Frames,6} {mean,5:0.000} ms {p99,5:0.000} ms {times[result.Frames - 1],5:0.00} ms {result.Bytes / (double)result.Frames,9:0.0} {result.Collections,8}"
-            + (result.Won ? "" : "  (not won in time)"));
+            + (result.Won ? "" : "  (not won in time)") + (within ? "" : "  OVER THE BUDGET"));
         Console.WriteLine($"{"",-34} worst frame {worst}: {worstWall:0.00} ms, {worstCpu:0.00} ms of it on the thread; most thread time in a frame {cpu[result.Frames - 1]:0.00} ms; {result.Bytes} B in all the measured frames");
         if (Probe)
         {
@@ -112,6 +121,8 @@ public static class LevelSoak
     }
 
     private readonly record struct PlayResult(int Frames, long Bytes, int Collections, bool Won);
+
+    private static bool WithinBudget(PlayResult r) => r.Collections == 0 && r.Bytes * 60 <= BudgetBytesPerSecond * r.Frames;
 
     // Starts the level from the level map and plays it to the win (or the frame budget); times are kept when given.
     private static PlayResult Play(EngineHost host, int level, int maxFrames, double[] times, double[] cpu)

@@ -528,7 +528,7 @@ public sealed class LevelSweep
                     var local = e.transform.localPosition;
                     var parent = e.transform.parent;
                     first = e.enemyName + " at " + e.health.CurrentHealth.ToString("0.#", CultureInfo.InvariantCulture) + "/" + e.health.MaxHealth.ToString("0.#", CultureInfo.InvariantCulture)
-                        + " health, at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                        + " health" + (e.health.CurrentHealth >= e.health.MaxHealth ? " (untouched)" : "") + ", at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
                         + (e.health.invulnerable ? ", invulnerable" : "") + (e.IsDead ? ", marked dead" : "") + (e.inPool ? ", parked in its pool" : "") + (e.behaviorStarted ? "" : ", its behaviour not started") + PhaseOf(e)
                         + (e.entity.CompareTag("Enemy") ? "" : ", tagged " + e.entity.tag) + (e.Moving ? ", moving" : "") + (e.InAction ? ", in action" : "") + (e.atEndPoint ? ", at its path's end" : "")
                         + DiveOf(e) + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "

@@ -114,6 +114,7 @@ internal static class PopupArt
     {
         float W = c.Width, H = c.Height, cx = W / 2, cy = H - 8, outer = H - 16, inner = outer * 0.58f;
         const int bands = 5, steps = 12;
+        Span<Vector2> quad = stackalloc Vector2[4];
         for (int b = 0; b < bands; b++)
         {
             float mid = MathF.Abs(b - (bands - 1) / 2f) / ((bands - 1) / 2f);
@@ -122,7 +123,6 @@ internal static class PopupArt
             {
                 float a0 = MathF.PI + MathF.PI * (b * steps + s) / (bands * steps);
                 float a1 = MathF.PI + MathF.PI * (b * steps + s + 1) / (bands * steps);
-                Span<Vector2> quad = stackalloc Vector2[4];
                 quad[0] = P(cx + MathF.Cos(a0) * inner, cy + MathF.Sin(a0) * inner);
                 quad[1] = P(cx + MathF.Cos(a0) * outer, cy + MathF.Sin(a0) * outer);
                 quad[2] = P(cx + MathF.Cos(a1) * outer, cy + MathF.Sin(a1) * outer);

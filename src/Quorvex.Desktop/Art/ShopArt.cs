@@ -124,6 +124,12 @@ internal static class ShopArt
             float a = s * MathF.PI / 8f;
             c.FillCircle(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, 4f, Rgba.Hsv(0.13f, 0.2f, 1f));
         }
+        // The hub: a gold cap over the spokes' meeting point, a dark well and a star in it.
+        float hub = r * 0.2f;
+        c.FillCircle(cx, cy, hub, Paint.Radial(cx, cy - hub * 0.4f, hub * 1.2f, Rgba.Hsv(0.13f, 0.35f, 1f), Rgba.Hsv(0.1f, 0.85f, 0.6f)));
+        c.StrokeCircle(cx, cy, hub, 3f, Rgba.Hsv(0.12f, 0.3f, 1f));
+        c.FillCircle(cx, cy, hub * 0.62f, Paint.Radial(cx, cy, hub * 0.62f, Rgba.Hsv(0.7f, 0.6f, 0.35f), Rgba.Hsv(0.7f, 0.8f, 0.12f)));
+        c.FillPolygon(Star(cx, cy, hub * 0.48f, hub * 0.2f, 5, -MathF.PI / 2), Rgba.Hsv(0.13f, 0.25f, 1f));
         c.Glow(5f, 0.6f, 0.2f);
     }
 
@@ -190,8 +196,9 @@ internal static class ShopArt
         {
             // A fighter seen from above, its wings swept by the kind.
             float sweep = 0.18f + 0.04f * kind;
-            var ship = Mirror(cx, P(cx, cy - W * 0.3f), P(cx + W * 0.06f, cy - W * 0.08f), P(cx + W * 0.32f, cy + W * sweep),
-                P(cx + W * 0.1f, cy + W * 0.12f), P(cx + W * 0.08f, cy + W * 0.26f));
+            // Mirror takes the right half as offsets from the centre line.
+            var ship = Mirror(cx, P(0f, cy - W * 0.3f), P(W * 0.06f, cy - W * 0.08f), P(W * 0.32f, cy + W * sweep),
+                P(W * 0.1f, cy + W * 0.12f), P(W * 0.08f, cy + W * 0.26f));
             c.FillPolygon(ship, Rgba.Hsv(hue, 0.15f, 1f));
             c.FillCircle(cx, cy - W * 0.06f, W * 0.05f, Rgba.Hsv(hue, 0.9f, 0.5f));
         }

@@ -5,7 +5,7 @@ namespace Quorvex;
 /// <summary>
 /// The start-up's developer panel (shown only with the developer switch): it shapes the player state —
 /// gold, crystals, campaign and hard-mode progress, ships, pilot cards, ship and drone pieces, event
-/// tokens, two skins — clears the save, and jumps straight into a roguelite, event or clan-boss level or
+/// tokens, two skins — clears the save or the social-network binding on the server, and jumps straight into a roguelite, event or clan-boss level or
 /// the clan screen. Load lets the start-up go on.
 /// </summary>
 public class ConfigTestPanel : Behaviour
@@ -14,7 +14,7 @@ public class ConfigTestPanel : Behaviour
 
     public InputField goldIF, crystalIF, levelUnlockIF, levelHardUnlockIF, shipUnlockIF, pilotCardIF, allPieceIF, allDronePieceIF, eventTokenIF;
     public Entity getVaSkinBTN, getProSkinBTN;
-    public Button btnApply, btnClear, btnLoad, btnRoguelike, btnEvent, btnBossClan, btnClan, btnVaSkin, btnProSkin;
+    public Button btnApply, btnClear, btnLoad, btnRoguelike, btnEvent, btnBossClan, btnClan, btnVaSkin, btnProSkin, btnClearFbKey;
 
     /// <summary>What the start-up waits for; run once by the Load button.</summary>
     public Action loadAction;
@@ -42,6 +42,7 @@ public class ConfigTestPanel : Behaviour
         btnClan?.onClick.AddListener(ToClanScreen);
         btnVaSkin?.onClick.AddListener(GetValiantSkin);
         btnProSkin?.onClick.AddListener(GetProximoSkin);
+        btnClearFbKey?.onClick.AddListener(ClearFbKeyButton);
         levelUnlockIF?.onEndEdit.AddListener(_ => OnLevelUnlockIFValueChange());
     }
 
@@ -111,6 +112,9 @@ public class ConfigTestPanel : Behaviour
     }
 
     public void ClearButton() => GameData.Instance?.ClearUserData();
+
+    /// <summary>Unbinds the stored social-network account from the save on the server.</summary>
+    public void ClearFbKeyButton() => SyncDataManager.Instance?.ClearFBKey();
 
     /// <summary>Social logins do not exist on the desktop: there is no binding to clear.</summary>
     public void ClearFBData() => Debug.Log("No social-network binding to clear on this platform.");

@@ -1,9 +1,9 @@
 namespace Quorvex;
 
 /// <summary>
-/// Builds the start-up's developer panel: nine number fields, Apply, Clear, Load, the level jumps and the
-/// two skins. Tap names: "BtnTestApply", "BtnTestClear", "LoadButton", "BtnTestRoguelike",
-/// "BtnTestEvent", "BtnTestBossClan", "BtnTestClan", "BtnTestValiantSkin", "BtnTestProximoSkin";
+/// Builds the start-up's developer panel: nine number fields, Apply, Clear, Load, the level jumps, the
+/// two skins and the binding's clearing. Tap names: "BtnTestApply", "BtnTestClear", "LoadButton", "BtnTestRoguelike",
+/// "BtnTestEvent", "BtnTestBossClan", "BtnTestClan", "BtnTestValiantSkin", "BtnTestProximoSkin", "BtnTestClearFbKey";
 /// fields "GoldIF", "CrystalIF", "LevelIF", "HardLevelIF", "ShipsIF", "PilotCardIF", "ShipPiecesIF",
 /// "DronePiecesIF", "EventTokenIF".
 /// </summary>
@@ -49,6 +49,7 @@ public static class ConfigTestPanelBuilder
         panel.getVaSkinBTN = panel.btnVaSkin.entity;
         panel.btnProSkin = Action("BtnTestProximoSkin", "Proximo skin", new Vector2(220f, -460f));
         panel.getProSkinBTN = panel.btnProSkin.entity;
+        panel.btnClearFbKey = Action("BtnTestClearFbKey", "Clear FB key", new Vector2(0f, -540f), "btn_quit_red");
         rt.entity.SetActive(false);
         return panel;
     }

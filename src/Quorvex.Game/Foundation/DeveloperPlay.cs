@@ -64,6 +64,21 @@ public static class DeveloperPlay
         }
     }
 
+    /// <summary>The developer's unlock of every ship: each row of the upgrade table the player lacks is added (and saved); nothing is paid.</summary>
+    public static void UnlockEveryShip()
+    {
+        var info = UIPlayerInfo.Instance;
+        var table = UIConfig.Instance?.GetUpgradeConfig();
+        var keeper = DataKeeper.Live;
+        if (info == null || table == null || keeper == null) return;
+        int n = table.GetSumShip();
+        for (int p = 0; p < n; p++)
+        {
+            var row = table.GetUpgradeShipBySiblingIndex(p);
+            if (row != null && keeper.GetShipInfo(row.id) == null) info.DOUnlockShip(row.id);
+        }
+    }
+
     // The duel search as the PvP screen starts it: the home screen stays, the duel opens once a room is full.
     private static bool FindDuel(UIPlayerInfo info)
     {

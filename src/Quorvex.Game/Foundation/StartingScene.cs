@@ -125,6 +125,8 @@ public sealed class StartingScene : Behaviour
         // The tickers already read the player state: the data hub hands it to them as it loads.
         UISound.Instance?.LoadAudioClip();
         UIPlayerInfo.Instance?.Init();
+        // The developer switch that opens every feature also gives the player every ship of the upgrade table.
+        if (Static.unlockAllAtStart) DeveloperPlay.UnlockEveryShip();
         CheckLiveTime.instance?.Init();
         BMain.instance?.Init();
         isLoaded = true;

@@ -91,6 +91,9 @@ public static partial class Static
     /// <summary>Developer switch that unlocks all progress; set only by a developer build or the "--unlock-all" flag.</summary>
     public static bool isUnlockAll = DeveloperSwitch("--unlock-all");
 
+    /// <summary>The same switch as given at start: the start-up then also gives every ship (tests set <see cref="isUnlockAll"/> alone).</summary>
+    public static readonly bool unlockAllAtStart = DeveloperSwitch("--unlock-all");
+
     public static int gameLaunchTime;
     public static DateTime beginningOfTime = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
     public static int indexShowPopupOnHome;

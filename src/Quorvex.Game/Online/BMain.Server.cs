@@ -165,8 +165,9 @@ public partial class BMain
     }
 
     /// <summary>
-    /// Confirms the first received gift code to the server (code 10, with the player's unique id); any
-    /// readable answer closes the loading overlay and takes the code off the pending list.
+    /// Confirms the first received gift code to the server (code 10, with the player's unique id); every
+    /// answer closes the loading overlay, and any readable one takes the code off the pending list (no
+    /// answer keeps it for the next cycle).
     /// </summary>
     public void RemoveListGiftCodeReceived()
     {
@@ -178,9 +179,8 @@ public partial class BMain
         var request = new UseGiftcodeRequest { code = code, id = Static.GetMyUniqueId() };
         StartCoroutine(SocialRequest.SendPack<UseGiftcodeRequest, UseGiftcodeResponse>("Gift code confirmation", request, (r, _) =>
         {
-            if (r == null) return;
             CreateLoading.Instance.Close();
-            DataKeeper.Live?.RemoveGiftCodeReceved(code);
+            if (r != null) DataKeeper.Live?.RemoveGiftCodeReceved(code);
         }));
     }
 
@@ -266,7 +266,7 @@ public partial class BMain
             foreach (var n in array) list.Add(read(n));
     }
 
-    /// <summary>Uploads the PvP record after a match (code 504); a success asks for the season info 0.5 s later.</summary>
+    /// <summary>Uploads the PvP record after a match (code 504); every answer closes the loading overlay, a success asks for the season info 0.5 s later.</summary>
     public void PushDataPvp(int result, MyPVPData record)
     {
         Debug.Log("================PUSH DATA PVP================");
@@ -278,6 +278,8 @@ public partial class BMain
     {
         GameServerReply reply = null;
         yield return GameServerRequest.PostRes(new JsonObject { ["type"] = 504, ["data"] = DataPvpJson(result, record) }, r => reply = r);
+        // Whatever came back (a refusal, a 504, nothing), the duel's loading overlay closes.
+        CreateLoading.Instance.Close();
         if (!reply.IsSuccess)
         {
             Debug.Log("Push Pvp Data Fail");

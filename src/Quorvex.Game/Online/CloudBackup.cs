@@ -35,8 +35,7 @@ public static class CloudBackup
             ["player_data"] = keeper.GetPlayerDataJson(),
             ["player_ship"] = keeper.GetPlayerShipJson(),
             ["player_progress"] = keeper.GetPlayerProgressJson(),
-            // The desktop sells nothing, so it keeps no purchase records.
-            ["player_inapp"] = "",
+            ["player_inapp"] = keeper.GetPlayerInappJson(),
             ["tracking_data"] = keeper.GetTrackingJson(),
             ["pilot_training"] = keeper.GetPilotTrainingJson(),
             ["achievement"] = keeper.GetAchievementDataJson(),
@@ -126,6 +125,8 @@ public static class CloudBackup
             Slot("player_ship", "ps", keeper.SetPlayerShipFromJson);
             Slot("player_progress", "pp", t => keeper.SetPlayerProgressFromJson(t, compactProgress));
             Slot("tracking_data", "t", keeper.SetTrackingFromJson);
+            // After the tracking record, whose list of granted purchases these join.
+            Slot("player_inapp", "pi", keeper.SetPlayerInappFromJson);
             Slot("pilot_training", "pt", keeper.SetPilotTrainingFromJson);
             Slot("achievement", "ad", keeper.SetAchievementDataFromJson, true);
             Slot("quest", "qd", keeper.SetQuestDataFromJson, true);

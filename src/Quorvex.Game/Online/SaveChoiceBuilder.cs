@@ -3,7 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// The cloud-save choice: the device's and the cloud's summaries side by side, each with its use and
 /// details buttons (child 0), and the details panel of one side (child 1) with its stars, best levels,
-/// endless wave, pilot training pips, ships and drones.
+/// endless wave, pilot training pips, ships and drones (each with its level and evolve stars).
 /// </summary>
 public static class SaveChoiceBuilder
 {
@@ -112,8 +112,9 @@ public static class SaveChoiceBuilder
             var entry = MenuBuild.Rect("Entry" + i, grid, new Vector2(cell - 10f, 100f), pos);
             var look = MenuBuild.Rect("Owned", entry, new Vector2(cell - 10f, 100f), Vector2.zero);
             MenuBuild.Picture(look, "ui_slot", sliced: true);
-            if (pictures) MenuBuild.Picture("Picture", look, "Valiant", new Vector2(70f, 70f), new Vector2(0f, 8f));
+            if (pictures) MenuBuild.Picture("Picture", look, "Valiant", new Vector2(64f, 64f), new Vector2(0f, 4f));
             MenuBuild.Label("Level", look, "", 22, new Vector2(cell - 20f, 28f), new Vector2(0f, -38f));
+            UpgradeScreenBuilder.Stars(look, new Vector2(0f, 40f), 13f);
             var empty = MenuBuild.Rect("Empty", entry, new Vector2(cell - 10f, 100f), Vector2.zero);
             MenuBuild.Picture(empty, "ui_slot_locked", sliced: true).color = new Color(1f, 1f, 1f, 0.35f);
             entries[i] = entry;

@@ -14,7 +14,7 @@ public class SaveDetailPopup : Behaviour
     /// <summary>Gun upgrade, overload, shield, missile, wealth, drone, wingman; each row's second child holds the pips.</summary>
     public Transform[] trainingRows = Array.Empty<Transform>();
 
-    /// <summary>One entry per ship id: child 0 the owned look (a picture "Picture", a text "Level"), child 1 the empty slot.</summary>
+    /// <summary>One entry per ship id: child 0 the owned look (a picture "Picture", a text "Level", the evolve stars), child 1 the empty slot.</summary>
     public Transform[] shipList = Array.Empty<Transform>();
 
     /// <summary>One entry per drone number, laid out like the ships (without a picture).</summary>
@@ -53,21 +53,26 @@ public class SaveDetailPopup : Behaviour
 
     private void ShowOwned(DataKeeper keeper)
     {
-        foreach (var entry in shipList) ShowEntry(entry, false, null, 0);
-        foreach (var entry in droneList) ShowEntry(entry, false, null, 0);
+        foreach (var entry in shipList) ShowEntry(entry, false, null, 0, 0, false);
+        foreach (var entry in droneList) ShowEntry(entry, false, null, 0, 0, false);
         var upgrade = UIConfig.Instance.GetUpgradeConfig();
         foreach (var ship in keeper.GetListShips())
             if (ship.shipId >= 0 && ship.shipId < shipList.Length)
-                ShowEntry(shipList[ship.shipId], true, upgrade?.GetSpriteEvoleShip(ship.shipId, ship.evolve), ship.level);
+            {
+                var rarity = Static.GetRarityShipById(ship.shipId);
+                bool legendary = rarity is SHIP_RARITY.LEGENDARY or SHIP_RARITY.EVENT_LEGENDARY;
+                ShowEntry(shipList[ship.shipId], true, upgrade?.GetSpriteEvoleShip(ship.shipId, ship.evolve), ship.level, ship.evolve, legendary);
+            }
         foreach (var drone in keeper.GetListDrones())
         {
             int index = Static.GetIdDroneByDroneName(drone.droneName);
-            if (index < droneList.Length) ShowEntry(droneList[index], true, null, drone.level);
+            bool legendary = Static.GetDroneRarityByName(drone.droneName) == SHIP_RARITY.LEGENDARY;
+            if (index >= 0 && index < droneList.Length) ShowEntry(droneList[index], true, null, drone.level, drone.evolve, legendary);
         }
     }
 
-    // The owned look or the empty slot; the owned look shows the picture and "Lv " with the level.
-    private static void ShowEntry(Transform entry, bool owned, string picture, int level)
+    // The owned look or the empty slot; the owned look shows the picture, "Lv " with the level and the evolve stars.
+    private static void ShowEntry(Transform entry, bool owned, string picture, int level, int evolve, bool legendary)
     {
         if (entry == null || entry.childCount < 2) return;
         var look = entry.GetChild(0);
@@ -79,6 +84,7 @@ public class SaveDetailPopup : Behaviour
             var child = look.GetChild(i);
             if (child.entity.name == "Level" && child.entity.GetComponent<Text>() is { } text) text.text = "Lv " + level;
             if (child.entity.name == "Picture" && picture != null && child.entity.GetComponent<Image>() is { } image) image.sprite = Sprite.Get(picture);
+            if (child.entity.GetComponent<x9StarsController>() is { } stars) stars.SetNumberStar(evolve, legendary);
         }
     }
 

@@ -45,7 +45,7 @@ public partial class SyncDataManager
         serverBackup = null;
         var local = GetCurrentSaveCompare();
         var server = CloudBackup.ServerSaveCompare(backup, out bool unreadable);
-        if (unreadable) Debug.LogWarning("The server backup has parts that cannot be read; the player chooses.");
+        if (unreadable) Debug.LogWarning("The server backup cannot be taken as it is (a part unreadable, or no player in it); the player chooses.");
 
         if (local.deviceId == server.deviceId && local.maxCampainLevel >= SameDeviceLevel && !manual && !server.forceData)
         {

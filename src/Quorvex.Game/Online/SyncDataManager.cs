@@ -37,6 +37,7 @@ public partial class SyncDataManager : Behaviour
     public bool keepBinding = true;
 
     private float lookupRepeatDelay = FirstRepeatDelay;
+    private bool reportedNoServer;
     private Action<object> onEnterMenu;
 
     /// <summary>The kept-alive client, or null before it is made.</summary>
@@ -137,11 +138,18 @@ public partial class SyncDataManager : Behaviour
 
     /// <summary>
     /// Finds or makes the player's unique id and reconciles the save: with an id, the server backup is
-    /// fetched; without one, the device is looked up. Nothing happens without a network.
+    /// fetched; without one, the device is looked up. Nothing happens without a network, nor without a
+    /// game-server address the game may use (there is then nothing to retry).
     /// </summary>
     public void NewCheckData()
     {
         if (!Reachable) return;
+        if (!GameServerRequest.IsSecure(Static.url_server_res))
+        {
+            if (!reportedNoServer) Debug.Log("No usable game-server address is set; the cloud save stays off in this run.");
+            reportedNoServer = true;
+            return;
+        }
         if (myUniqueID.Length > 0)
         {
             NewGetBackup(NewGetBackupCallBack, 5, 3);
@@ -151,15 +159,20 @@ public partial class SyncDataManager : Behaviour
     }
 
     /// <summary>
-    /// The lookup body. The desktop has no account login, so the device's own identifier is the only id
-    /// a lookup sends.
+    /// The lookup body: the stored social-network account, else the game-services account, else the
+    /// device's own identifier (the desktop's logins are not available, so there it is the device).
     /// </summary>
-    public static JsonObject LookupBody() => new()
+    public static JsonObject LookupBody()
     {
-        ["type"] = 500,
-        ["id"] = Static.GetDeviceId(),
-        ["device_type"] = "android_device_id",
-    };
+        string account = PlayerPrefs.GetString("fbid", "");
+        if (account.Length == 0) account = PlayerPrefs.GetString("socialid", "");
+        return new JsonObject
+        {
+            ["type"] = 500,
+            ["id"] = account.Length > 0 ? account : Static.GetDeviceId(),
+            ["device_type"] = account.Length > 0 ? "facebook_id" : "android_device_id",
+        };
+    }
 
     private IEnumerator LookupRoutine()
     {
@@ -442,6 +455,24 @@ public partial class SyncDataManager : Behaviour
             }
             yield return new WaitForSecondsRealtime(0.5f);
         }
+    }
+
+    /// <summary>
+    /// The developer panel's clearing of the social-network binding: the stored "fbid" is bound to an
+    /// empty unique id once, with the name tag; a success is only a status of 0, and nothing is retried.
+    /// </summary>
+    public void ClearFBKey()
+    {
+        string fbid = PlayerPrefs.GetString("fbid", "");
+        if (fbid.Length == 0) return;
+        // The account id is what a lookup sends, so the log never shows it.
+        Debug.RegisterSecret(fbid);
+        var data = new SaveData { id = fbid, data = new JsonObject { ["uniqueid"] = "" }.ToJsonString(), name_tag = DataKeeper.Live?.NameTag ?? "" };
+        StartCoroutine(GameServerRequest.PostPack<SaveRequest, SaveResponse>(Static.url_server_pack, new SaveRequest(data, DeviceType.FACEBOOK), (_, response) =>
+        {
+            if (response != null && response.status == 0) Debug.Log("Save uniqueid success with id " + fbid + " DeviceType " + DeviceType.FACEBOOK);
+            else Debug.Log("Save uniqueid false");
+        }));
     }
 
     /// <summary>Unbinds an account from its unique id (eight retries, no answer).</summary>

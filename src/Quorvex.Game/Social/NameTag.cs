@@ -42,7 +42,8 @@ public class NameTagController : LocalizedPopup
     public Text contentConfirm;
     public Button btnConfirm, btnConfirmSend, btnClose, btnCloseConfirm;
 
-    protected override bool TakesBackKey => false;
+    /// <summary>The back key closes the popup, as it does every popup of the menus.</summary>
+    protected override void OnBackKey() => CreateNameTag.Instance.CloseBoard();
 
     protected override void Awake()
     {

@@ -351,11 +351,11 @@ public class LifecycleTests
 
     private sealed class Mourner : Behaviour
     {
-        public int destroyed;
+        public int destroys;
         public Entity takesAlong;
         protected override void OnDestroy()
         {
-            destroyed++;
+            destroys++;
             if (takesAlong != null) DestroyImmediate(takesAlong);
         }
     }
@@ -400,7 +400,7 @@ public class LifecycleTests
         foreach (var (root, all) in trees)
         {
             Assert.True(root.destroyed);
-            Assert.All(all, m => Assert.Equal(1, m.destroyed));
+            Assert.All(all, m => Assert.Equal(1, m.destroys));
         }
         Assert.Equal(0, allocated);
     }

@@ -61,9 +61,14 @@ public sealed class FightPlacementTests : IDisposable
         var fights = content.Fights();
         var findings = new List<string>();
         bool InCampaignOrHard(string name) => met.TryGetValue(name, out var at) && at.Exists(m => m.table is "levels" or "hardlevels");
+        // Hard mode fights a boss's hard set: its own set needs a campaign or event level.
+        bool OutsideHardMode(string name) => met.TryGetValue(name, out var at) && at.Exists(m => m.table == "levels" || IsEventTable(m.table));
         foreach (var (name, fight) in fights)
-            if (fight.OwnFight && content.Data.enemies.ContainsKey(name) && name != MinibossTemplates.TestName && !InCampaignOrHard(name))
-                findings.Add(name + ": no campaign or hard level fights it");
+        {
+            if (!fight.OwnFight || !content.Data.enemies.ContainsKey(name) || name == MinibossTemplates.TestName) continue;
+            if (!InCampaignOrHard(name)) findings.Add(name + ": no campaign or hard level fights it");
+            if (!OutsideHardMode(name)) findings.Add(name + ": only hard mode fights it, never its own set");
+        }
         foreach (var elite in content.Data.enemies.Values.Where(e => e.enemyType == EnemyType.Elite || Array.Exists(EndlessWaves.Seasonal, s => s.enemy == e.enemyName)))
         {
             var season = Array.Find(EndlessWaves.Seasonal, s => s.enemy == elite.enemyName).eventName;

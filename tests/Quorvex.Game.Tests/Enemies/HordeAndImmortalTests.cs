@@ -64,7 +64,7 @@ public sealed class HordeAndImmortalTests : IDisposable
         Assert.InRange(creep.transform.position.y, Static.MaxY, Static.MaxY + 0.5f);
         Assert.Equal(1.125f, creep.transform.localScale.x, 3);
         fx.Host.StepUntil(() => !fx.Game.enemies.Contains(creep), 300, "the creep's exit");
-        Assert.False(fx.Game.enemies.Contains(horde));
+        Assert.DoesNotContain(horde, fx.Game.enemies);
         Assert.Equal(0, fx.Game.wins);
     }
 

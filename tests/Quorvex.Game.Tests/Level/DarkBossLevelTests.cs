@@ -135,7 +135,7 @@ public sealed class DarkBossLevelTests : GameRunTest
         var before = Object.FindObjectsOfType<DarkProximoBoomElectric>().Where(b => !b.inPool).ToHashSet();
         mob.StartCoroutine(mob.Attack4B());
         host.Step();
-        var boom = Assert.Single(Object.FindObjectsOfType<DarkProximoBoomElectric>().Where(b => !b.inPool && !before.Contains(b)));
+        var boom = Assert.Single(Object.FindObjectsOfType<DarkProximoBoomElectric>(), b => !b.inPool && !before.Contains(b));
         Assert.Equal(3f, boom.timeDelay);
         Assert.Equal(new Vector3(2f, -4f, 0f), boom.posExplose);
 

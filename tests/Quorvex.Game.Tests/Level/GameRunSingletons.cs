@@ -38,6 +38,7 @@ public static class GameRunSingletons
         AdsManagerLegacy.ResetForTests();
         Static.serverTimeAvailable = false;
         Static.supplyShopInHomeclicked = false;
+        Static.deepUILevelmap = Static.deepUIEvent = 0;
         Static.activeEventName = "none";
         Static.show_tutorial = false;
         Static.checkLevelUnlockCampaign = Static.checkChapterCampaignUnlock = false;

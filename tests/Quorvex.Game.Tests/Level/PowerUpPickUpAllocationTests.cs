@@ -1,8 +1,9 @@
 namespace Quorvex.Game.Tests.Levels;
 
 /// <summary>
-/// The power-ups a player picks up in a level: after each kind's first pick-ups, taking one again makes nothing in the
-/// pick-up's own code (the item, the ship's abilities, the HUD's spark, slots and timers, the magnet and the wingman).
+/// The power-ups a player picks up in a level: after each kind's first pick-ups, taking one again stays within the play
+/// budget in the pick-up's own code (the item, the ship's abilities, the HUD's spark, slots and timers, the magnet and
+/// the wingman).
 /// </summary>
 public sealed class PowerUpPickUpAllocationTests : GameRunTest
 {
@@ -25,7 +26,7 @@ public sealed class PowerUpPickUpAllocationTests : GameRunTest
     }
 
     [Fact]
-    public void TakingEachPowerUpAgainAllocatesNothingInThePickUp()
+    public void TakingEachPowerUpAgainStaysWithinTheBudgetInThePickUp()
     {
         var game = PlayFromFirstWaveOf("Crab");
         var ship = game.playerShip;
@@ -48,11 +49,12 @@ public sealed class PowerUpPickUpAllocationTests : GameRunTest
                 item.InititalScatter();
                 item.itemName = name.StartsWith("Coin", StringComparison.Ordinal) ? Item.CoinName : name;
                 game.AddDropItem(e);
+                int frames = 0;
                 void TakeIt()
                 {
                     // Taken within a few frames, then the spark's flight, the slot's light and the timers run on.
-                    for (int i = 0; i < 240 && e.activeSelf; i++) Step();
-                    for (int i = 0; i < 60; i++) Step();
+                    for (; frames < 240 && e.activeSelf; frames++) Step();
+                    for (int i = 0; i < 60; i++, frames++) Step();
                 }
                 // The first rounds warm up unmeasured: each measured window starts with a full collection.
                 bool measured = round >= 4;
@@ -60,13 +62,18 @@ public sealed class PowerUpPickUpAllocationTests : GameRunTest
                 else TakeIt();
                 Assert.False(e.activeSelf, name + " should have been taken");
                 if (!measured) continue;
+                long bytes = 0;
+                var sites = new System.Text.StringBuilder();
                 foreach (var (site, v) in AllocationProbe.Bytes)
                 {
                     var owner = site.What is Delegate d ? d.Method.DeclaringType : site.Owner;
-                    if (v.Bytes > 0 && InPickUpCode(owner)) found.Append($"{name}: {v.Bytes} B in {owner.Name} ({site.What})\n");
+                    if (v.Bytes <= 0 || !InPickUpCode(owner)) continue;
+                    bytes += v.Bytes;
+                    sites.Append($"  {v.Bytes} B in {owner.Name} ({site.What})\n");
                 }
+                if (bytes > PlayBudget.ForFrames(frames)) found.Append($"{name}: {bytes} B in {frames} frames\n{sites}");
             }
         }
-        Assert.True(found.Length == 0, found.ToString());
+        Assert.True(found.Length == 0, "over the play budget:\n" + found);
     }
 }

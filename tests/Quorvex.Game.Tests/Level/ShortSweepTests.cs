@@ -20,8 +20,7 @@ public sealed class ShortSweepTests : GameRunTest
     /// </summary>
     private static readonly (string Mode, string[] Shows, string Fault)[] KnownFaults =
     {
-        (null, new[] { "(off screen)", "at its path's end" }, "a creep stays at its path's first point above the screen, at full health"),
-        (SweepModes.Endless, new[] { "(MiniBoss, MiniBossCenter)", "phase 1, 1 of 1 hit boxes open" }, "an endless miniboss takes no damage"),
+        (SweepModes.Endless, new[] { "(MiniBoss, MiniBossCenter)", "(untouched)" }, "an endless miniboss takes no damage"),
     };
 
     [Theory]

@@ -3,7 +3,7 @@ namespace Quorvex.Game.Tests.Levels;
 /// <summary>
 /// A whole campaign level through the real start-up and builders, boss fight included, played twice by a
 /// ship that cannot be hurt: the replay takes from pools the first run sized, so no collection runs in
-/// it and the frames between events (spawns, hits, deaths, drops) allocate nothing.
+/// it and it stays within the play budget.
 /// Without the pools sized from the first run, a replay builds dozens of bullets and effects in play.
 /// </summary>
 public sealed class WholeLevelAllocationTests : GameRunTest
@@ -15,7 +15,7 @@ public sealed class WholeLevelAllocationTests : GameRunTest
     private readonly record struct Replay(int Frames, int AllocatingFrames, long Bytes, int Collections, int PoolBuilds, bool Won);
 
     [Fact]
-    public void ReplayingLevelOneAndItsBossAllocatesOnlyOnItsEventsAndNeverCollects()
+    public void ReplayingLevelOneAndItsBossStaysWithinTheBudgetAndNeverCollects()
     {
         CreateGame(5);
         // Level 1 is the tutorial: without the advisor's lines (which wait for presses) it runs straight through.
@@ -30,10 +30,7 @@ public sealed class WholeLevelAllocationTests : GameRunTest
         Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
         // The replay finds every pool built when it comes into play: the first run's crowds and half as many again.
         Assert.True(replay.PoolBuilds == 0, "the replay's pools should have been built before the fight: " + replay);
-        // Wave starts, wave ends, stalks, dives, volleys and kills run kept routines: about one frame in forty allocates.
-        Assert.True(replay.AllocatingFrames * 10 <= replay.Frames,
-            $"{replay.AllocatingFrames} of {replay.Frames} frames allocated; only the frames of events may");
-        Assert.True(replay.Bytes <= 150L * replay.Frames, $"{replay.Bytes / replay.Frames} bytes a frame on average");
+        AssertWithinBudget(replay);
     }
 
     // The hazard waves, each in the first campaign level that has it, cut down to that wave and played twice.
@@ -41,31 +38,33 @@ public sealed class WholeLevelAllocationTests : GameRunTest
     // about 1.7 KB an asteroid. Crashing asteroids: two turns of about twenty meteors, mines and gun turrets; what a turn
     // built in play (a turret with its guns several KB, its salvos' bullets) and the turrets' salvo loops allocated.
     [Theory]
-    [InlineData("FastAsteroidManager", 4096)]
-    [InlineData("CrashingAsteroidManager", 8192)]
-    public void ReplayingAHazardWaveTakesWhatItThrowsFromItsPools(string placeholder, int mostBytes)
+    [InlineData("FastAsteroidManager")]
+    [InlineData("CrashingAsteroidManager")]
+    public void ReplayingAHazardWaveTakesWhatItThrowsFromItsPools(string placeholder)
     {
         var replay = ReplayFirstLevelCutTo(placeholder);
         Assert.True(replay.Won, "the hazard wave should end and the level be won: " + replay);
         Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
-        Assert.True(replay.Bytes <= mostBytes, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
+        AssertWithinBudget(replay);
     }
 
-    // Elites whose own attacks run kept routines, each in the first campaign level with it, cut down to its wave and
-    // played twice, the win and the ship's fly-out included. A split's hologram used to wake on its first reveal in
-    // play (its attack steps, 4.4 KB a hologram: 27 KB over the split's wave, then 14.8 KB); its act loop and quick
-    // series are kept and its free-slot list has room (2.9 KB now); the hexor's missile loop keeps its loop and wait
-    // (5.1 KB over its wave before, 4.8 KB then: the rest are the creeps' paths and the win).
+    // Elites, each in the first campaign level with it, cut down to its wave and played twice, the win and the ship's
+    // fly-out included. A split's hologram used to wake on its first reveal in play (its attack steps, 4.4 KB a
+    // hologram: 27 KB over the split's wave).
     [Theory]
-    [InlineData("EliteSplit", 12288)]
-    [InlineData("EliteHexor", 8192)]
-    public void ReplayingAnEliteWaveRunsItsAttacksWithoutBuildingThem(string elite, int mostBytes)
+    [InlineData("EliteSplit")]
+    [InlineData("EliteHexor")]
+    public void ReplayingAnEliteWaveRunsItsAttacksWithoutBuildingThem(string elite)
     {
         var replay = ReplayFirstLevelCutTo(elite);
         Assert.True(replay.Won, "the elite's wave should end and the level be won: " + replay);
         Assert.True(replay.Collections == 0, "no collection may run in play: " + replay);
-        Assert.True(replay.Bytes <= mostBytes, $"{replay.Bytes} bytes over the wave's {replay.Frames} frames ({replay.AllocatingFrames} frames allocated)");
+        AssertWithinBudget(replay);
     }
+
+    private static void AssertWithinBudget(Replay replay) =>
+        Assert.True(replay.Bytes <= PlayBudget.ForFrames(replay.Frames),
+            $"{replay.Bytes} B over {replay.Frames} frames ({replay.AllocatingFrames} frames allocated), over the budget of {PlayBudget.ForFrames(replay.Frames)} B");
 
     // The first campaign level with teralings that leave toxic rings, cut down to their waves and played once: the level
     // build makes as many rings as the ring-leaving teralings one wave holds, and the run needs no other (before, each

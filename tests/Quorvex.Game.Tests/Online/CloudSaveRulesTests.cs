@@ -36,6 +36,14 @@ public sealed class CloudSaveRulesTests : IDisposable
         var backup = CloudBackup.DataToBackupJson(keeper, "{\"shop\":1}");
         string questsBefore = PlayerPrefs.GetString(DataKeeper.KeyQuest);
 
+        // The purchase records ride in "player_inapp": a backup whose tracking record lost them still knows them.
+        keeper.MarkPurchaseGranted("order-7");
+        var withPurchase = CloudBackup.DataToBackupJson(keeper, "");
+        Assert.Contains("order-7", withPurchase["player_inapp"]!.GetValue<string>());
+        withPurchase["tracking_data"] = "";
+        Assert.True(CloudBackup.ToDataKeeper(withPurchase, out int badSlots).IsPurchaseGranted("order-7"));
+        Assert.Equal(0, badSlots);
+
         var current = CloudBackup.ServerSaveCompare(backup, out bool unreadable);
         Assert.False(unreadable);
         Assert.Equal((4321, 1, 2), (current.dataKeeper.Gold, current.maxCampainLevel, current.shipUnlockedCount));

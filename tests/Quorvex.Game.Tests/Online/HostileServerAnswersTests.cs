@@ -158,13 +158,7 @@ public sealed class HostileServerAnswersTests : GameRunTest, IDisposable
         host.LoadScene(GameApp.FirstScene);
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null, 1800, "the home screen");
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!hostile.Met(this))
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) Assert.Fail(answer + ": timed out; requests: " + string.Join(", ", server.Requests));
-            host.Step();
-            Thread.Sleep(1);
-        }
+        StandInSettings.Pump(host, server, () => hostile.Met(this), answer);
         host.Step(10);
         Assert.True(log.Lines.Any(l => l.message.StartsWith(hostile.Said, StringComparison.Ordinal) || l.message.Contains(hostile.Said, StringComparison.Ordinal)),
             answer + ": " + string.Join(" | ", log.Lines.Where(l => l.type != LogType.Log).Select(l => l.message)));

@@ -26,17 +26,7 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         settings.Dispose();
     }
 
-    // Steps the game while the real requests travel, until the condition holds or 20 s of wall time pass.
-    private void Pump(Func<bool> until, string what, float seconds = 20f)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!until())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(seconds)) Assert.Fail("Timed out waiting for " + what + "; requests: " + string.Join(", ", server.Requests));
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> until, string what, float seconds = 20f) => StandInSettings.Pump(host, server, until, what, seconds);
 
     private void StartGame(Action beforeStart = null, string nameTag = "Ace")
     {
@@ -245,6 +235,19 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
         Assert.Equal(serverGold.ToString(), Side<Text>("txt_gold", "ServerSave").text);
         Assert.Equal("2", Side<Text>("txt_shipunlocked", "LocalSave").text);
 
+        // The device's details: the new ship's entry shows its level and its evolve stars, a ship not owned its empty slot.
+        Side<Button>("ShowDetail", "LocalSave").onClick.Invoke();
+        var details = PopupManager.Instance.saveDetailPopup;
+        Assert.True(details.entity.activeInHierarchy);
+        var spitfire = keeper.GetShipInfo(1);
+        var owned = details.shipList[1].GetChild(0);
+        Assert.True(owned.entity.activeSelf);
+        var stars = owned.GetComponentsInChildren<x9StarsController>(true).Single();
+        int lit = Enumerable.Range(0, stars.starsYellow.transform.childCount).Count(i => stars.starsYellow.transform.GetChild(i).GetChild(0).entity.activeSelf);
+        Assert.Equal(spitfire.evolve, lit);
+        Assert.False(details.shipList[2].GetChild(0).entity.activeSelf);
+        details.ClosePopup();
+
         Side<Button>("UseData", "ServerSave").onClick.Invoke();
         Pump(() => SyncDataManager.Instance.DataSynced && DataKeeper.Live.Gold == serverGold, "the server save taken");
         Assert.Null(DataKeeper.Live.GetShipInfo(1));
@@ -358,11 +361,21 @@ public sealed class OnlinePlayInGameTests : GameRunTest, IDisposable
     public void AFetchAnsweredWithStatusOneReadsTheOlderStore()
     {
         const string id = "4f1c2a9e-0000-4000-8000-000000000003";
-        var old = new JsonObject { ["pd"] = "", ["ps"] = "", ["bv"] = 1, ["di"] = "old-phone", ["mcl"] = 0, ["g"] = 999999, ["c"] = 0 };
+        var keeper = StartKnownPlayer(id);
+        // The older store holds this player's save from an old phone with more gold, ahead nowhere else.
+        keeper.AddGold(99999);
+        int richer = keeper.Gold;
+        var old = new JsonObject
+        {
+            ["pd"] = keeper.GetPlayerDataJson(), ["ps"] = keeper.GetPlayerShipJson(), ["pp"] = keeper.GetPlayerProgressJson(),
+            ["bv"] = 5, ["di"] = "old-phone", ["mcl"] = 0, ["g"] = richer,
+        };
+        keeper.AddGold(-99999);
         server.OldBackups[id] = old.ToJsonString();
-        StartKnownPlayer(id);
         Home();
         Pump(() => server.Requests.Contains("pack Load"), "the older fetch");
-        Pump(() => SyncDataManager.Instance.DataSynced || ChoiceOpen(), "the comparison of the old backup");
+        Pump(() => SyncDataManager.Instance.DataSynced && DataKeeper.Live.Gold == richer, "the older backup taken");
+        Assert.False(ChoiceOpen());
+        Pump(() => server.Backups.ContainsKey(id) && CloudBackup.Int(CloudBackup.SummaryObject(server.Backups[id], out _), "g") == richer, "the taken save uploaded");
     }
 }

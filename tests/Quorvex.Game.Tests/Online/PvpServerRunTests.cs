@@ -31,17 +31,7 @@ public sealed class PvpServerRunTests : GameRunTest, IDisposable
         Static.pvpBanned = false;
     }
 
-    // Steps the game while the real requests travel, until the condition holds or 20 s of wall time pass.
-    private void Pump(Func<bool> until, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!until())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) Assert.Fail("Timed out waiting for " + what + "; requests: " + string.Join(", ", server.Requests));
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    private void Pump(Func<bool> until, string what, float seconds = 20f) => StandInSettings.Pump(host, server, until, what, seconds);
 
     private int Sent(string request) => server.Requests.Count(r => r == request);
 

@@ -179,5 +179,9 @@ public sealed class SocialPopupsRunTests : SocialRunTest
         Pump(() => !CreateSocialPopup.Instance.IsActive(), "the community popup's close");
         Assert.True(CreateNameTag.Instance.IsActive());
         Assert.False(CreateRecruit.Instance.IsActive());
+        // The back key closes the name tag, and the home screen stays (no quit question).
+        InputScript.PressKey(host, KeyCode.Escape);
+        Pump(() => !CreateNameTag.Instance.IsActive(), "the name tag's close on the back key");
+        Assert.Null(Entity.Find(UIHomeController.QuitPopupName));
     }
 }

@@ -1,31 +1,53 @@
-using Quorvex.Game.Tests.UI.Home.LevelConfirm;
+using Quorvex.Game.Tests.UI.EndToEnd;
 
 namespace Quorvex.Game.Tests.Tutorials;
 
-public sealed class MenuFocusHintTests : IDisposable
+/// <summary>
+/// The menu's focus hints in the running menu. They are switched off (the player state's switch answers
+/// false); a hint queued for a spot on a real menu button then never focuses and never takes the menu's
+/// touches. Should the switch ever answer true, the hints need their layer in the menu scene, and a
+/// queued hint must point the advisor at its button there.
+/// </summary>
+public sealed class MenuFocusHintTests : ReturningPlayerRunTest
 {
-    private readonly LevelConfirmFixture f = new();
-
-    public void Dispose() => f.Dispose();
+    public MenuFocusHintTests() : base("quorvex-focus-hint-") { }
 
     [Fact]
-    public void NoMenuHintEverFocusesWhileTheTutorialIsOffEvenWithHintsQueued()
+    public void AQueuedHintOnAMenuButtonFocusesOnlyWithTheHintsOnAndTheirLayerInTheScene()
     {
-        f.Keeper.ChangeTutorialQueue(TutorialData.UpgradeShip, true);
-        new Entity(CreateTutAdvisorUI.LayerName, new RectTransform());
-        var button = new Entity("BtnUpgrade", new RectTransform()).AddComponent<Button>();
-        var spot = new Entity("Spot", new RectTransform()).AddComponent<TutFocusController>();
+        // Every tab open (the switch is read when the navigator sets its locks).
+        Static.isUnlockAll = true;
+        StartAtHome(71);
+        Static.isUnlockAll = false;
+        var keeper = DataKeeper.Live;
+        keeper.ChangeTutorialQueue(TutorialData.UpgradeShip, true);
+        var button = Entity.Find("TabUpgrade").GetComponent<Button>();
+        var spotEntity = new Entity("SpotUpgrade", new RectTransform());
+        spotEntity.transform.SetParent(button.transform, false);
+        var spot = spotEntity.AddComponent<TutFocusController>();
         spot.condition.Add(TutorialData.UpgradeShip);
         spot.buttonTut = button;
         spot.text_localize = "txt_tut_inlevel_movement";
-        f.Host.Step(1);
+        host.Step(1);
         EventDispatcher.Instance.PostEvent(EventID.UPDATE_STATE_TUTORIAL, null);
-        f.Host.StepSeconds(3f);
+        host.StepSeconds(3f);
 
-        Assert.False(f.Keeper.GetEnableTutorial());
+        var menuInput = Entity.Find(CreateTutAdvisorUI.MenuCanvasName).GetComponent<GraphicRaycaster>();
+        if (keeper.GetEnableTutorial())
+        {
+            Assert.NotNull(Entity.Find(CreateTutAdvisorUI.LayerName));
+            Assert.True(spot.checkIsActiveTut);
+            Assert.NotNull(CreateTutAdvisorUI.Instance.m_Entity);
+            Assert.Same(Entity.Find(CreateTutAdvisorUI.LayerName).transform, CreateTutAdvisorUI.Instance.m_Entity.transform.parent);
+            return;
+        }
         Assert.False(spot.checkIsActiveTut);
         Assert.Null(CreateTutAdvisorUI.Instance.m_Entity);
-        Assert.Contains(TutorialData.UpgradeShip, f.Keeper.GetTutorialQueue());
-        Assert.Equal(0, f.Keeper.GetTutorialStep());
+        Assert.True(menuInput.enabled);
+        Assert.Contains(TutorialData.UpgradeShip, keeper.GetTutorialQueue());
+        // The menu still takes taps where the hint would have pointed.
+        InputScript.TapButton(host, "TabUpgrade");
+        host.Step(3);
+        Assert.True(UIUpgradeController.instance != null && UIUpgradeController.instance.entity.activeInHierarchy);
     }
 }

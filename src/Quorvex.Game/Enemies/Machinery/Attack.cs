@@ -122,9 +122,9 @@ public class Attack : EnemyBehavior
     private readonly List<ShotRun> shots = new(2) { new(), new() };
 
     // The tween callbacks are made once per component, each checked to be its own (never a copied original's).
-    private Action RotationDone => rotationDone?.Target == this ? rotationDone : rotationDone = EndRotation;
+    private Action RotationDone => ReferenceEquals(rotationDone?.Target, this) ? rotationDone : rotationDone = EndRotation;
 
-    private Action RotateBackDone => rotateBackDone?.Target == this ? rotateBackDone : rotateBackDone = BobAgain;
+    private Action RotateBackDone => ReferenceEquals(rotateBackDone?.Target, this) ? rotateBackDone : rotateBackDone = BobAgain;
 
     private void EndRotation() => rotating = false;
 

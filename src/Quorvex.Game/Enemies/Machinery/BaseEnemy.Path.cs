@@ -29,8 +29,8 @@ public partial class BaseEnemy
 
     // Each checks that the delegate is the enemy's own before using it: a copy whose fields still held the original's
     // would have its path tweens clear the original's moving flag and lap the original's loop.
-    private Action ClearMoving => clearMoving?.Target == this ? clearMoving : clearMoving = EndMoving;
-    private Action LoopLapDone => loopLapDone?.Target == this ? loopLapDone : loopLapDone = OnLoopLapDone;
+    private Action ClearMoving => ReferenceEquals(clearMoving?.Target, this) ? clearMoving : clearMoving = EndMoving;
+    private Action LoopLapDone => ReferenceEquals(loopLapDone?.Target, this) ? loopLapDone : loopLapDone = OnLoopLapDone;
 
     private void EndMoving() => moving = false;
 

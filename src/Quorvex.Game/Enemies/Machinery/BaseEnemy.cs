@@ -136,7 +136,7 @@ public partial class BaseEnemy : AGameComponent
     private Action leaveUnrewarded;
 
     /// <summary>Takes the enemy out of play without a kill or a reward (a run across the screen that ended); made once per enemy.</summary>
-    public Action LeaveUnrewarded => leaveUnrewarded?.Target == this ? leaveUnrewarded : leaveUnrewarded = LeavePlay;
+    public Action LeaveUnrewarded => ReferenceEquals(leaveUnrewarded?.Target, this) ? leaveUnrewarded : leaveUnrewarded = LeavePlay;
 
     private void LeavePlay() => GameController.Instance?.RemoveEnemy(this, false, true);
 

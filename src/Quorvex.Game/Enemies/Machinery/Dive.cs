@@ -64,7 +64,7 @@ public class Dive : EnemyBehavior
 
     protected override void Awake()
     {
-        if (movingDone?.Target != this) MakeCallbacks();
+        if (!ReferenceEquals(movingDone?.Target, this)) MakeCallbacks();
     }
 
     private void MakeCallbacks()

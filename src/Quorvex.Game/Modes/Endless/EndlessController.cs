@@ -14,8 +14,6 @@ public partial class EndlessController : GameController
     public const string CoinBonusName = "CoinBonus";
     public const string BossFormationName = "FormationBoss";
     public const string PlayedPref = "playedendless";
-    public const float GreatTime = 16f;
-    public const float CoolTime = 23f;
 
     /// <summary>Boss and miniboss candidates of the five tiers, before the enemy table and the shuffles.</summary>
     public static readonly string[][] TierMiniBosses =
@@ -258,7 +256,6 @@ public partial class EndlessController : GameController
         Formation formation;
         BehaviorScript script;
         EndlessBehavior eb;
-        Action advance = null;
         if (k == 0)
         {
             formation = bossFormation;

@@ -10,24 +10,26 @@ public static class EndlessLobbyBuilder
     public const int Rungs = 6;
     public const float ButtonPitch = 120f;
 
+    // Heights from the panel's top: everything sits above the PLAY button at the panel's foot (its top is
+    // 734 units down).
     public static UIEndLessController Build(Entity panel)
     {
         var p = (RectTransform)panel.transform;
         var lobby = panel.AddComponent<UIEndLessController>();
-        lobby.lb_best_wave = MenuBuild.Label("lb_best_wave", p, "", 34, new Vector2(600f, 48f), new Vector2(0f, -110f), MenuBuild.Gold, new Vector2(0.5f, 1f));
+        lobby.lb_best_wave = MenuBuild.Label("lb_best_wave", p, "", 34, new Vector2(600f, 48f), new Vector2(0f, -108f), MenuBuild.Gold, new Vector2(0.5f, 1f));
 
-        var shipBox = MenuBuild.Button("BtnShip", p, "slot_frame", new Vector2(170f, 170f), new Vector2(0f, -220f), new Vector2(0.5f, 1f));
-        lobby.img_ShipSelected = MenuBuild.Picture("img_ShipSelected", shipBox.transform, "Valiant1", new Vector2(136f, 136f), Vector2.zero);
+        var shipBox = MenuBuild.Button("BtnShip", p, "slot_frame", new Vector2(150f, 150f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
+        lobby.img_ShipSelected = MenuBuild.Picture("img_ShipSelected", shipBox.transform, "Valiant1", new Vector2(120f, 120f), Vector2.zero);
         lobby.img_ShipSelected.preserveAspect = true;
         lobby.img_ship_choose = lobby.img_ShipSelected;
         lobby.btnShip = shipBox;
-        MenuBuild.KeyLabel("txt_change_ship", "Change ship", p, 24, new Vector2(300f, 34f), new Vector2(0f, -322f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        MenuBuild.KeyLabel("txt_change_ship", "Change ship", p, 24, new Vector2(300f, 34f), new Vector2(0f, -292f), MenuBuild.Dim, new Vector2(0.5f, 1f));
 
         lobby.txt_endless_recommended_starting_wave = MenuBuild.Label("txt_endless_recommended_starting_wave", p, "", 28, new Vector2(600f, 40f),
-            new Vector2(0f, -362f), MenuBuild.Neon, new Vector2(0.5f, 1f));
+            new Vector2(0f, -322f), MenuBuild.Neon, new Vector2(0.5f, 1f));
         BuildWaveRow(lobby, p);
 
-        var bar = MenuBuild.Rect("GoldLimit", p, new Vector2(460f, 40f), new Vector2(0f, -584f), new Vector2(0.5f, 1f));
+        var bar = MenuBuild.Rect("GoldLimit", p, new Vector2(460f, 40f), new Vector2(0f, -500f), new Vector2(0.5f, 1f));
         MenuBuild.Picture(bar, "progress_bar_bg", sliced: true);
         var fill = MenuBuild.Picture("Fill", bar, "progress_bar_fill", new Vector2(452f, 32f), Vector2.zero);
         fill.type = Image.Type.Filled;
@@ -36,12 +38,12 @@ public static class EndlessLobbyBuilder
         lobby.slideGoldLimit = fill;
         MenuBuild.Picture("Gold", bar, "icon_gold", new Vector2(48f, 48f), new Vector2(-250f, 0f));
         lobby.txtGoldLimit = MenuBuild.Label("txtGoldLimit", bar, "0/0", 26, new Vector2(440f, 36f), Vector2.zero);
-        MenuBuild.KeyLabel("txt_endless_daily_gold", "Today's endless gold", p, 22, new Vector2(460f, 30f), new Vector2(0f, -550f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        MenuBuild.KeyLabel("txt_endless_daily_gold", "Today's endless gold", p, 22, new Vector2(460f, 30f), new Vector2(0f, -470f), MenuBuild.Dim, new Vector2(0.5f, 1f));
 
         BuildLadder(lobby, p);
-        lobby.txt_time_cowndown = MenuBuild.Label("txt_time_cowndown", p, "", 26, new Vector2(600f, 40f), new Vector2(0f, -792f), MenuBuild.Neon, new Vector2(0.5f, 1f));
+        lobby.txt_time_cowndown = MenuBuild.Label("txt_time_cowndown", p, "", 26, new Vector2(600f, 40f), new Vector2(0f, -712f), MenuBuild.Neon, new Vector2(0.5f, 1f));
         lobby.txt_no_connection_refresh = MenuBuild.KeyLabel("txt_no_connection_refresh", "Connect to the internet to refresh the rewards.", p, 24,
-            new Vector2(600f, 40f), new Vector2(0f, -792f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+            new Vector2(600f, 40f), new Vector2(0f, -712f), MenuBuild.Dim, new Vector2(0.5f, 1f));
         lobby.txt_no_connection_refresh.entity.SetActive(false);
         lobby.objToolTip = NavigatorBuilder.BuildToolTipTemplate(p);
 
@@ -59,9 +61,9 @@ public static class EndlessLobbyBuilder
 
     private static void BuildWaveRow(UIEndLessController lobby, RectTransform p)
     {
-        MenuBuild.KeyLabel("txt_endless_starting_wave", "Start wave", p, 26, new Vector2(400f, 36f), new Vector2(0f, -398f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        MenuBuild.KeyLabel("txt_endless_starting_wave", "Start wave", p, 26, new Vector2(400f, 36f), new Vector2(0f, -352f), MenuBuild.Dim, new Vector2(0.5f, 1f));
         // A clipping band across the panel; inside it a one-button-wide paged view, so the neighbours show beside the chosen wave.
-        var band = MenuBuild.Rect("WaveRow", p, new Vector2(620f, 120f), new Vector2(0f, -472f), new Vector2(0.5f, 1f));
+        var band = MenuBuild.Rect("WaveRow", p, new Vector2(620f, 120f), new Vector2(0f, -414f), new Vector2(0.5f, 1f));
         band.entity.AddComponent<RectMask2D>();
         var view = MenuBuild.Rect("scrollSnapRect", band, new Vector2(ButtonPitch, 120f), Vector2.zero);
         MenuBuild.Picture(view, "ui_frame", sliced: true, touchable: true).color = new Color(1f, 1f, 1f, 0f);
@@ -90,8 +92,8 @@ public static class EndlessLobbyBuilder
 
     private static void BuildLadder(UIEndLessController lobby, RectTransform p)
     {
-        MenuBuild.KeyLabel("txt_endless_reward_ladder", "Rewards by waves passed", p, 26, new Vector2(600f, 36f), new Vector2(0f, -618f), MenuBuild.Dim, new Vector2(0.5f, 1f));
-        var row = MenuBuild.Rect("Ladder", p, new Vector2(640f, 150f), new Vector2(0f, -698f), new Vector2(0.5f, 1f));
+        MenuBuild.KeyLabel("txt_endless_reward_ladder", "Rewards by waves passed", p, 26, new Vector2(600f, 36f), new Vector2(0f, -530f), MenuBuild.Dim, new Vector2(0.5f, 1f));
+        var row = MenuBuild.Rect("Ladder", p, new Vector2(640f, 150f), new Vector2(0f, -622f), new Vector2(0.5f, 1f));
         lobby.listItemReward = new Transform[Rungs];
         for (int i = 0; i < Rungs; i++)
         {

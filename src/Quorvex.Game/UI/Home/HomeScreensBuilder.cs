@@ -14,6 +14,7 @@ public static class HomeScreensBuilder
         EventHomeBuilder.BuildButton((RectTransform)home.transform);
         layers.listTemplateLayer.Add(home);
         layers.listTemplateLayer.Add(BuildQuit(holder));
+        layers.listTemplateLayer.Add(PopupConfirmSaveFb.Build(holder));
         SettingsScreensBuilder.AddTemplates(layers, holder);
         layers.listTemplateLayer.Add(ChallengeLobbyBuilder.Build(holder));
         ShipPickersBuilder.AddTemplates(layers, holder);
@@ -52,18 +53,19 @@ public static class HomeScreensBuilder
         logo.entity.AddComponent<Outline>().effectColor = MenuBuild.Shade;
         home.lbNameTag = MenuBuild.Label("lbNameTag", rt, "", 28, new Vector2(400f, 40f), new Vector2(0f, -318f), MenuBuild.Dim, new Vector2(0.5f, 1f));
 
-        var halo = MenuBuild.Picture("ShipHalo", rt, "ship_glow_ring_fx", new Vector2(380f, 380f), new Vector2(0f, 110f));
+        var halo = MenuBuild.Picture("ShipHalo", rt, "ship_glow_ring_fx", new Vector2(380f, 380f), new Vector2(0f, 120f));
         halo.color = new Color(0.45f, 0.9f, 1f, 0.5f);
-        home.img_cur_ship = MenuBuild.Picture("img_cur_ship", rt, "Valiant1", new Vector2(260f, 304f), new Vector2(0f, 110f));
+        home.img_cur_ship = MenuBuild.Picture("img_cur_ship", rt, "Valiant1", new Vector2(260f, 304f), new Vector2(0f, 120f));
         home.img_cur_ship.preserveAspect = true;
 
-        home.btnPlay = MenuBuild.Button("BtnPlay", rt, "btn_play_green", new Vector2(420f, 120f), new Vector2(0f, -190f), "", 54, out var playLabel);
+        // The mode buttons stand above the tab bar (whose top is about 413 units under the middle).
+        home.btnPlay = MenuBuild.Button("BtnPlay", rt, "btn_play_green", new Vector2(420f, 116f), new Vector2(0f, -125f), "", 54, out var playLabel);
         Relabel(playLabel, "btn_play", "PLAY");
 
-        home.btnEndless = ModeButton("BtnEndless", rt, new Vector2(-160f, -330f), "btn_Endless", "Endless", "menu_endless");
-        home.btnExpedition = ModeButton("BtnExpedition", rt, new Vector2(160f, -330f), "txt_tab_expedition", "Expedition", "menu_expedition");
-        home.btnChallenge = ModeButton("BtnChallenge", rt, new Vector2(-160f, -450f), "btn_home_challenge", "Challenge", "menu_challenge");
-        home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(290f, 100f), new Vector2(160f, -450f), "", 36, out var pvpLabel);
+        home.btnEndless = ModeButton("BtnEndless", rt, new Vector2(-160f, -250f), "btn_Endless", "Endless", "menu_endless");
+        home.btnExpedition = ModeButton("BtnExpedition", rt, new Vector2(160f, -250f), "txt_tab_expedition", "Expedition", "menu_expedition");
+        home.btnChallenge = ModeButton("BtnChallenge", rt, new Vector2(-160f, -350f), "btn_home_challenge", "Challenge", "menu_challenge");
+        home.btnPvP = MenuBuild.Button("BtnPvP", rt, "btn_pvp_purple", new Vector2(290f, 88f), new Vector2(160f, -350f), "", 36, out var pvpLabel);
         Relabel(pvpLabel, "txt_tab_pvp", "PvP duel");
 
         home.btLeaderboard = MenuBuild.Button("BtnLeaderboard", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(70f, -300f), new Vector2(0f, 1f));
@@ -103,7 +105,7 @@ public static class HomeScreensBuilder
 
     private static Button ModeButton(string name, RectTransform parent, Vector2 at, string key, string fallback, string icon)
     {
-        var b = MenuBuild.Button(name, parent, "btn_mode_cyan", new Vector2(290f, 100f), at);
+        var b = MenuBuild.Button(name, parent, "btn_mode_cyan", new Vector2(290f, 88f), at);
         MenuBuild.Picture("Icon", b.transform, icon, new Vector2(56f, 56f), new Vector2(-100f, 0f));
         var open = MenuBuild.KeyLabel(key, fallback, b.transform, 32, new Vector2(190f, 60f), new Vector2(30f, 0f));
         open.fontStyle = FontStyle.Bold;

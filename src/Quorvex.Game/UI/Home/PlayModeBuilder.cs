@@ -110,7 +110,9 @@ public static class PlayModeBuilder
     {
         int row = i / 4, col = i % 4;
         if (row % 2 == 1) col = 3 - col;
-        return new Vector2(-225f + 150f * col, -330f + 190f * row);
+        // Four columns and four rows: the first row's stars stay above the tab bar and the right margin keeps
+        // the milestone shortcut clear of the nodes.
+        return new Vector2(-192f + 128f * col, -290f + 185f * row);
     }
 
     private static void BuildLevelView(TabPlayMode tab, RectTransform parent)
@@ -190,14 +192,18 @@ public static class PlayModeBuilder
     // The milestone pack's shortcut in the level view's lower right corner ("BtnMilestoneShortcut").
     private static ShortcutMilestoneController MilestoneShortcut(RectTransform view)
     {
-        var holder = MenuBuild.Rect("MilestoneShortcut", view, new Vector2(150f, 150f), new Vector2(-90f, 110f), new Vector2(1f, 0f));
+        // In the margin right of the first row's last node.
+        var holder = MenuBuild.Rect("MilestoneShortcut", view, new Vector2(104f, 104f), new Vector2(-64f, 100f), new Vector2(1f, 0f));
         var shortcut = holder.entity.AddComponent<ShortcutMilestoneController>();
-        var b = MenuBuild.Button("BtnMilestoneShortcut", holder, "shop_pack_card_red", new Vector2(140f, 140f), Vector2.zero);
-        shortcut.imgPack = MenuBuild.Picture("imgPack", b.transform, "icon_pack_milestone", new Vector2(90f, 90f), new Vector2(0f, 14f));
+        var b = MenuBuild.Button("BtnMilestoneShortcut", holder, "shop_pack_card_red", new Vector2(100f, 100f), Vector2.zero);
+        shortcut.imgPack = MenuBuild.Picture("imgPack", b.transform, "icon_pack_milestone", new Vector2(64f, 64f), new Vector2(0f, 10f));
         shortcut.imgPack.preserveAspect = true;
         shortcut.imgPack1 = "icon_pack_milestone";
         shortcut.imgPack2 = "icon_pack_milestone_gold";
-        shortcut.txtPackName = MenuBuild.Label("txtPackName", b.transform, "", 18, new Vector2(130f, 40f), new Vector2(0f, -46f), MenuBuild.Gold);
+        shortcut.txtPackName = MenuBuild.Label("txtPackName", b.transform, "", 16, new Vector2(96f, 30f), new Vector2(0f, -34f), MenuBuild.Gold);
+        shortcut.txtPackName.resizeTextForBestFit = true;
+        shortcut.txtPackName.resizeTextMinSize = 10;
+        shortcut.txtPackName.resizeTextMaxSize = 16;
         shortcut.btnShortcut = b.entity;
         b.entity.SetActive(false);
         return shortcut;

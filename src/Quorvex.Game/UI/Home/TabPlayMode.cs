@@ -131,7 +131,7 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     protected override void Update()
     {
         base.Update();
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || BackKeyGuard.Held(this)) return;
         for (int i = 0; i < BackKeyOwners.Length; i++)
             if (Entity.Find(BackKeyOwners[i]) != null) return;
         if (Static.deepUILevelmap != 0) BackLevelMap(null);
@@ -437,6 +437,17 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
         if (mode == GameMode.HARDMODE) SetChapterHard(i);
         else SetChapterCampaign(i);
         Static.deepUILevelmap += 1;
+    }
+
+    /// <summary>The level view of the chapter that holds a campaign or hard-mode level (a way back to a level from elsewhere).</summary>
+    public void ShowChapterOf(int level, GameMode mode)
+    {
+        if (mode != GameMode.CAMPAIGN && mode != GameMode.HARDMODE || level < 1) return;
+        int i = (level - 1) / LevelsPerChapter;
+        ShowLevelView(true);
+        if (mode == GameMode.HARDMODE) SetChapterHard(i);
+        else SetChapterCampaign(i);
+        Static.deepUILevelmap = 1;
     }
 
     /// <summary>Closes one level of the map: the level view when it is open.</summary>

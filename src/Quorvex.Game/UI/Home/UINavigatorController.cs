@@ -267,7 +267,11 @@ public partial class UINavigatorController : AGameComponent
             case TAB_TYPE.TAB_SHOP:
                 SetHeaderShop();
                 ShopCrystalSupplyController.TabId = ShopPageFor(info);
-                ShopCrystalSupplyController.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
+                var shop = ShopCrystalSupplyController.GetInstance();
+                // A shop made just before (a booster's way to the supply page) is already showing: it turns to the page asked for.
+                bool shown = shop != null && shop.entity.activeInHierarchy;
+                shop?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
+                if (shown) shop.ShowPageOf(ShopCrystalSupplyController.TabId);
                 if (info != null) info.CurrentTab = TAB_TYPE.TAB_SHOP;
                 break;
             case TAB_TYPE.TAB_PVP:
@@ -335,7 +339,8 @@ public partial class UINavigatorController : AGameComponent
         if (info != null) info.gameMode = mode;
         TabPlayMode.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
         HideToolTips();
-        if (mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE) ShowHeaderLevelMap();
+        // The play tab shows the campaign's chapters in challenge mode too, so it takes their header.
+        if (mode == GameMode.CAMPAIGN || mode == GameMode.HARDMODE || mode == GameMode.CHALLENGE) ShowHeaderLevelMap();
         else if (mode == GameMode.ENDLESS || mode == GameMode.ROGUELIKE) ShowHeaderExpedition();
     }
 

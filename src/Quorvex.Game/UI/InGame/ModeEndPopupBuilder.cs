@@ -49,6 +49,8 @@ public static class ModeEndPopupBuilder
     {
         var popup = Frame<PopupGameOverChallenge>("PopupGameOverChallenge", "txt_challenge_over", "CHALLENGE OVER", "Challenge", p => p.Retry_Onclick(), p => p.Upgrade_OnClick());
         popup.lbWave = PopupKit.Label("lbWave", popup.titleBlock, new Vector2(560f, 64f), new Vector2(0f, -30f), 48, Color.white);
+        // The day's steps are one row: it sits in the middle, between the title and the exits.
+        ((RectTransform)popup.g_reward.transform).anchoredPosition = new Vector2(0f, -20f);
         popup.listItemReward = new SlotItemController[ChallengeSlots];
         popup.receivedMarks = new Entity[ChallengeSlots];
         popup.stepTexts = new Text[ChallengeSlots];
@@ -94,9 +96,14 @@ public static class ModeEndPopupBuilder
     /// <summary>The "NEW BEST!" badge under the title, hidden until a record is set.</summary>
     internal static (Entity badge, Animator animator) NewRecordBadge(RectTransform title)
     {
-        var record = PopupKit.Picture("NewRecord", title, new Vector2(220f, 64f), new Vector2(0f, -92f), "badge_new_record");
+        var record = PopupKit.Picture("NewRecord", title, new Vector2(300f, 70f), new Vector2(0f, -92f), "badge_new_record");
         record.raycastTarget = false;
-        PopupKit.Localized(PopupKit.Label("txt_new_record", record.transform, new Vector2(210f, 56f), Vector2.zero, 30, Color.white), "NEW BEST!");
+        // The words stay inside the ribbon's straight middle, shrinking for longer languages.
+        var words = PopupKit.Label("txt_new_record", record.transform, new Vector2(200f, 52f), new Vector2(0f, 2f), 30, Color.white);
+        words.resizeTextForBestFit = true;
+        words.resizeTextMinSize = 16;
+        words.resizeTextMaxSize = 30;
+        PopupKit.Localized(words, "NEW BEST!");
         var animator = record.entity.AddComponent<Animator>();
         record.entity.SetActive(false);
         return (record.entity, animator);

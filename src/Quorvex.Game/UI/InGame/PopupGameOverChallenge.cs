@@ -16,9 +16,6 @@ public class PopupGameOverChallenge : ModeEndPopup
     public Entity[] receivedMarks = Array.Empty<Entity>();
     public Text[] stepTexts = Array.Empty<Text>();
 
-    /// <summary>The steps this opening granted (item, amount), in order.</summary>
-    public readonly List<UIReward> granted = new();
-
     public int wavesCompleted;
 
     public override void ShowPopup(object[] args)

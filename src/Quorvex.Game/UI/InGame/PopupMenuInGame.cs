@@ -106,7 +106,20 @@ public class PopupMenuInGame : PopupIngame
         return null;
     }
 
-    public override void ShowPopup(object[] args) => entity.SetActive(true);
+    /// <summary>Shows the menu; shown again during its countdown, the countdown stops and the menu comes back whole.</summary>
+    public override void ShowPopup(object[] args)
+    {
+        if (entity.activeSelf && resuming) StopCountDown();
+        entity.SetActive(true);
+    }
+
+    private void StopCountDown()
+    {
+        StopAllCoroutines();
+        resuming = false;
+        PopupKit.Show(countDownToResumePanel, false);
+        SetOpacity(1f);
+    }
 
     public override void HidePopup(object[] args) => entity.SetActive(false);
 
@@ -404,6 +417,14 @@ public class PopupMenuInGame : PopupIngame
         float t = CountDownSeconds;
         while (t > 0f)
         {
+            // An end, revive or summary popup that came up meanwhile owns the screen now: the countdown
+            // gives way and leaves the level to it.
+            if (UIInGame.instance != null && UIInGame.instance.EndOrReviveShown())
+            {
+                StopCountDown();
+                entity.SetActive(false);
+                yield break;
+            }
             ShowCount((int)(t + 0.5f));
             yield return null;
             t -= Time.unscaledDeltaTime;

@@ -564,7 +564,8 @@ public partial class UIInGame : AGameComponent
         Pause();
     }
 
-    private bool EndOrReviveShown() =>
+    /// <summary>An end-of-level, summary or revive popup is up.</summary>
+    internal bool EndOrReviveShown() =>
         popupSummary != null && popupSummary.IsShown
         || popupGameOver != null && popupGameOver.IsShown
         || popupRevive != null && popupRevive.IsShown;

@@ -319,7 +319,11 @@ public static class UIInGameBuilder
         var crystal = Label(MenuBuild.Rect("Crystal", wallet, new Vector2(140f, 40f), new Vector2(-110f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
         MenuBuild.Rect("ReviveIcon", wallet, new Vector2(34f, 34f), new Vector2(60f, 0f)).entity.AddComponent<Image>().sprite = Sprite.Get("icon_free_revive");
         var items = Label(MenuBuild.Rect("ReviveItems", wallet, new Vector2(140f, 40f), new Vector2(150f, 0f)), 28, TextAnchor.MiddleLeft, Color.white);
-        var notEnough = Label(MenuBuild.Rect(PopupRevive.NotEnoughKey, dialog, new Vector2(560f, 34f), new Vector2(0f, -44f)), 24, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f, 1f));
+        var notEnough = Label(MenuBuild.Rect(PopupRevive.NotEnoughKey, dialog, new Vector2(500f, 34f), new Vector2(0f, -44f)), 24, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f, 1f));
+        // The line is long in most languages: it shrinks to the width rather than run off the dialog.
+        notEnough.resizeTextForBestFit = true;
+        notEnough.resizeTextMinSize = 14;
+        notEnough.resizeTextMaxSize = 24;
         notEnough.entity.SetActive(false);
 
         var revive = ButtonAt("btn_Revive", dialog, new Vector2(250f, 96f), new Vector2(-135f, -110f), "btn_green");

@@ -202,6 +202,8 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         swipeBox?.LerpToPage(curIdBox);
         swipeBoxBanner?.LerpToPage(curIdBox);
         ScaleCards();
+        // The banner speaks at once, not at the next second's refresh.
+        ShowBannerTexts();
         UISound.Instance?.ButtonClickSound();
     }
 
@@ -409,6 +411,22 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
 
     private void SecondRefresh()
     {
+        ShowBannerTexts();
+        if (Static.serverTimeAvailable && Static.GetIdBoxGachaAvailable() != curIdBoxGachaAvailable)
+        {
+            curIdBoxGachaAvailable = Static.GetIdBoxGachaAvailable();
+            ChangeBoxAvailable();
+            // The shown page's kind is taken again, so the box opened is the box shown.
+            curBoxType = KindOfPage(curIdBox);
+            if (curIdBox > 0) SetNotFree();
+            ScaleCards();
+        }
+        UpdateUI();
+    }
+
+    // The focus pages' banner: no connection on today's page, the time to tomorrow's box on the preview.
+    private void ShowBannerTexts()
+    {
         var keeper = Keeper;
         if (curIdBox == 1)
         {
@@ -445,16 +463,6 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
                 Show(txt_box_cannot_connect, false);
             }
         }
-        if (Static.serverTimeAvailable && Static.GetIdBoxGachaAvailable() != curIdBoxGachaAvailable)
-        {
-            curIdBoxGachaAvailable = Static.GetIdBoxGachaAvailable();
-            ChangeBoxAvailable();
-            // The shown page's kind is taken again, so the box opened is the box shown.
-            curBoxType = KindOfPage(curIdBox);
-            if (curIdBox > 0) SetNotFree();
-            ScaleCards();
-        }
-        UpdateUI();
     }
 
     // ---- Texts and odds ----

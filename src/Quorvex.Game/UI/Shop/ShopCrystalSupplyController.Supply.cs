@@ -440,7 +440,12 @@ public class PopupConfirmSupplyItem : Behaviour
             txtAmount.entity.SetActive(slot.sumItem > 0);
             txtAmount.text = Static.SumItemNameToString(slot.itemName, slot.sumItem, ShopCrystalSupplyController.Bound);
         }
-        if (txtHolding != null) txtHolding.text = ShopTexts.Format("txt_supply_holding", Static.SumItemNameToString(slot.itemName, keeper?.GetItemQuantityByItemName(slot.itemName) ?? 0, ShopCrystalSupplyController.Bound));
+        if (txtHolding != null)
+        {
+            // None held reads 0: the amount format leaves a zero blank, which read as a missing number.
+            int held = keeper?.GetItemQuantityByItemName(slot.itemName) ?? 0;
+            txtHolding.text = ShopTexts.Format("txt_supply_holding", held > 0 ? Static.SumItemNameToString(slot.itemName, held, ShopCrystalSupplyController.Bound) : "0");
+        }
         if (txtDescription != null) txtDescription.text = items?.GetTooltipByItem(slot.itemName) ?? "";
         if (txtName != null) txtName.text = ShopTexts.ItemName(slot.itemName);
         bool off = slot.CostDiscount > 0 && !ads;

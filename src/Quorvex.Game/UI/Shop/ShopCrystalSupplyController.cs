@@ -44,6 +44,7 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     protected override void OnDisable()
     {
         base.OnDisable();
+        levelConfirmToReturn = null;
         OnShopDisabled();
     }
 
@@ -52,6 +53,19 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
 
     /// <summary>Runs each time the shop closes.</summary>
     partial void OnShopDisabled();
+
+    /// <summary>Shows a page of the open shop without the tab press's sound and panel closing.</summary>
+    public void ShowPageOf(int page)
+    {
+        TabId = page;
+        ShowPage();
+    }
+
+    /// <summary>
+    /// The level confirmation a booster's "get more" came from (its level and mode): the back key in the
+    /// shop opens it again over its map. Cleared when the shop closes any other way.
+    /// </summary>
+    public static (int level, GameMode mode)? levelConfirmToReturn;
 
     /// <summary>Switches the open shop to a page; the supply panels close.</summary>
     public void SetActiveTab(int page)
@@ -109,7 +123,32 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     {
         if (BackKeyGuard.Held(this)) return;
         if (HideSupplyPanels()) return;
+        if (levelConfirmToReturn is { } back)
+        {
+            levelConfirmToReturn = null;
+            ReopenLevelConfirm(back.level, back.mode);
+            return;
+        }
         base.OnBackKey();
+    }
+
+    // Back to the map the confirmation was opened from, with the confirmation over it again.
+    private static void ReopenLevelConfirm(int level, GameMode mode)
+    {
+        var nav = UINavigatorController.instance;
+        if (nav != null)
+        {
+            if (mode == GameMode.EVENT) nav.ShowEvent();
+            else
+            {
+                nav.SwitchToPlay(mode, false);
+                TabPlayMode.Instance?.ShowChapterOf(level, mode);
+            }
+        }
+        var confirm = LayerManager.CreateLayer<PopupLevelConfirm>();
+        if (confirm == null) return;
+        confirm.ShowPopup(level, mode);
+        confirm.Show(LAYER_TYPE.POPUP);
     }
 
     /// <summary>Runs after every page switch (the supply and ad-reward pages refresh here).</summary>

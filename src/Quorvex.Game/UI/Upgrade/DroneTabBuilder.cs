@@ -19,7 +19,9 @@ public static class DroneTabBuilder
         tab.color_legendary = screen.color_legendary;
         tab.color_event = screen.color_event;
 
-        var bay = MenuBuild.Rect("Bay", rt, new Vector2(680f, 560f), new Vector2(0f, 150f));
+        // Laid out as the ship area: the bay at its scale, the rows under it and the list above the tab bar.
+        var bay = MenuBuild.Rect("Bay", rt, new Vector2(680f, 560f), new Vector2(0f, UpgradeScreenBuilder.BayY));
+        bay.localScale = new Vector3(UpgradeScreenBuilder.BayScale, UpgradeScreenBuilder.BayScale, 1f);
         MenuBuild.Picture(bay, "upgrade_bay", sliced: true);
         tab.lb_drone_name = UpgradeScreenBuilder.Text("lb_drone_name", bay, new Vector2(440f, 56f), new Vector2(0f, 240f), 46, Color.white);
         tab.lb_drone_name.fontStyle = FontStyle.Bold;
@@ -44,14 +46,14 @@ public static class DroneTabBuilder
         var board = UpgradeScreenBuilder.InfoBoard("boardDroneInfo", bay, out tab.boardFader, out tab.listBtEvolve, out tab.contentTextDroneInfo, "contentTextDroneInfo");
         tab.boardDroneInfo = board.entity;
 
-        var levelRow = MenuBuild.Rect("g_LevelPower", rt, new Vector2(660f, 100f), new Vector2(0f, -185f));
+        var levelRow = MenuBuild.Rect("g_LevelPower", rt, new Vector2(660f, 90f), new Vector2(0f, (UpgradeScreenBuilder.LevelRowY + UpgradeScreenBuilder.PowerY) / 2f));
         tab.g_LevelPower = levelRow.entity;
-        tab.lb_level = UpgradeScreenBuilder.Text("lb_level", levelRow, new Vector2(150f, 44f), new Vector2(-240f, 25f), 34, MenuBuild.Gold);
+        tab.lb_level = UpgradeScreenBuilder.Text("lb_level", levelRow, new Vector2(150f, 44f), new Vector2(-240f, 22f), 34, MenuBuild.Gold);
         tab.lb_level.fontStyle = FontStyle.Bold;
-        tab.progUpgrade = UpgradeScreenBuilder.LevelBar(levelRow, new Vector2(70f, 25f), 440f);
-        tab.lb_power = UpgradeScreenBuilder.Text("lb_power", levelRow, new Vector2(620f, 44f), new Vector2(0f, -20f), 32, Color.white);
+        tab.progUpgrade = UpgradeScreenBuilder.LevelBar(levelRow, new Vector2(70f, 22f), 440f);
+        tab.lb_power = UpgradeScreenBuilder.Text("lb_power", levelRow, new Vector2(620f, 42f), new Vector2(0f, -22f), 32, Color.white);
 
-        var parts = MenuBuild.Rect("Parts", rt, new Vector2(540f, 40f), new Vector2(30f, -250f));
+        var parts = MenuBuild.Rect("Parts", rt, new Vector2(540f, 40f), new Vector2(30f, UpgradeScreenBuilder.PartsY));
         MenuBuild.Picture("PartIcon", parts, "icon_universal_drone_part", new Vector2(48f, 48f), new Vector2(-300f, 0f));
         MenuBuild.Picture("Frame", parts, "upgrade_bar_frame", new Vector2(540f, 36f), Vector2.zero, sliced: true);
         tab.prog_PieceUniversal = UpgradeScreenBuilder.Bar("prog_PieceUniversal", parts, new Vector2(530f, 26f), new Color(1f, 0.57f, 0.97f, 1f));
@@ -59,7 +61,7 @@ public static class DroneTabBuilder
         tab.lb_num_piece = UpgradeScreenBuilder.Text("lb_num_piece", parts, new Vector2(520f, 34f), Vector2.zero, 26, Color.white);
         tab.lb_num_piece.entity.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.9f);
 
-        var rows = MenuBuild.Rect("txt_tip_legendary_drone_unlock", rt, new Vector2(600f, 128f), new Vector2(0f, -175f));
+        var rows = MenuBuild.Rect("txt_tip_legendary_drone_unlock", rt, new Vector2(600f, 128f), new Vector2(0f, UpgradeScreenBuilder.PowerY + 2f));
         for (int i = 0; i < 4; i++)
         {
             var t = UpgradeScreenBuilder.Text("Requirement" + i, rows, new Vector2(520f, 30f), new Vector2(20f, 48f - 32f * i), 24, MenuBuild.Ink);
@@ -71,17 +73,17 @@ public static class DroneTabBuilder
         tab.txt_tip_legendary_drone_unlock = rows.entity;
 
         // Level-up: children 0 gold icon, 1 caption, 2 gold cost, 3 the maximum text, 4 hidden.
-        tab.fx_btn_upgrade = UpgradeScreenBuilder.Glow("fx_btn_drone_upgrade", rt, new Vector2(-165f, -330f));
-        var up = MenuBuild.Button("BtnDroneLevelUp", rt, "btn_play_green", new Vector2(300f, 104f), new Vector2(-165f, -330f));
+        tab.fx_btn_upgrade = UpgradeScreenBuilder.Glow("fx_btn_drone_upgrade", rt, new Vector2(-165f, UpgradeScreenBuilder.ButtonsY));
+        var up = MenuBuild.Button("BtnDroneLevelUp", rt, "btn_play_green", new Vector2(300f, 96f), new Vector2(-165f, UpgradeScreenBuilder.ButtonsY));
         MenuBuild.Picture("GoldIcon", up.transform, "icon_gold", new Vector2(40f, 40f), new Vector2(-100f, -18f));
         UpgradeScreenBuilder.Keyed(UpgradeScreenBuilder.Text("lb_level_up", up.transform, new Vector2(260f, 40f), new Vector2(0f, 20f), 30, Color.white));
         UpgradeScreenBuilder.Text("lb_gold", up.transform, new Vector2(200f, 38f), new Vector2(20f, -18f), 30, Color.white);
         UpgradeScreenBuilder.Text("lb_level_max", up.transform, new Vector2(260f, 60f), Vector2.zero, 32, MenuBuild.Gold).entity.SetActive(false);
         UpgradeScreenBuilder.Text("Unused", up.transform, new Vector2(260f, 60f), Vector2.zero, 32, MenuBuild.Gold).entity.SetActive(false);
         tab.btn_level_up = up;
-        tab.fxUpgradeDrone = UpgradeScreenBuilder.Sparks("fxUpgradeDrone", rt, new Vector2(-165f, -300f), 14, new Color(1f, 0.85f, 0.3f, 1f));
-        tab.fx_btn_evolve = UpgradeScreenBuilder.Glow("fx_btn_drone_evolve", rt, new Vector2(165f, -330f));
-        var evolve = MenuBuild.Button("BtnDroneEvolve", rt, "btn_pvp_purple", new Vector2(300f, 104f), new Vector2(165f, -330f));
+        tab.fxUpgradeDrone = UpgradeScreenBuilder.Sparks("fxUpgradeDrone", rt, new Vector2(-165f, UpgradeScreenBuilder.ButtonsY + 30f), 14, new Color(1f, 0.85f, 0.3f, 1f));
+        tab.fx_btn_evolve = UpgradeScreenBuilder.Glow("fx_btn_drone_evolve", rt, new Vector2(165f, UpgradeScreenBuilder.ButtonsY));
+        var evolve = MenuBuild.Button("BtnDroneEvolve", rt, "btn_pvp_purple", new Vector2(300f, 96f), new Vector2(165f, UpgradeScreenBuilder.ButtonsY));
         tab.txtBtnEvolve = UpgradeScreenBuilder.Text("Caption", evolve.transform, new Vector2(260f, 60f), Vector2.zero, 34, Color.white);
         tab.txtBtnEvolve.fontStyle = FontStyle.Bold;
         tab.btn_evolve = evolve;

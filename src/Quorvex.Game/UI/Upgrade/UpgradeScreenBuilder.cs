@@ -12,6 +12,11 @@ namespace Quorvex;
 /// </summary>
 public static class UpgradeScreenBuilder
 {
+    // Heights in the ship and drone areas (from the area's middle): the bay, its scale, the level row, the
+    // power, the part tally, the two buttons and the list, so that all of it fits between the area tabs and
+    // the navigator's tab bar.
+    internal const float BayY = 155f, BayScale = 0.82f, LevelRowY = -100.5f, PowerY = -144.5f, PartsY = -187.5f, ButtonsY = -261.5f, ListY = -361.5f;
+
     private static readonly Color Starter = new(0.78f, 0.86f, 0.95f, 1f);
     private static readonly Color Rare = new(0.35f, 0.72f, 1f, 1f);
     private static readonly Color Epic = new(0.8f, 0.45f, 1f, 1f);
@@ -94,7 +99,10 @@ public static class UpgradeScreenBuilder
 
     private static void BuildBay(UIUpgradeController screen, RectTransform ship)
     {
-        var bay = MenuBuild.Rect("Bay", ship, new Vector2(680f, 560f), new Vector2(0f, 150f));
+        // The bay is drawn at 0.82 so that the tabs above it and the ship list under the buttons stay clear of it
+        // and of the tab bar.
+        var bay = MenuBuild.Rect("Bay", ship, new Vector2(680f, 560f), new Vector2(0f, BayY));
+        bay.localScale = new Vector3(BayScale, BayScale, 1f);
         MenuBuild.Picture(bay, "upgrade_bay", sliced: true);
         screen.lb_ship_name = Text("lb_ship_name", bay, new Vector2(440f, 56f), new Vector2(0f, 240f), 46, Color.white);
         screen.lb_ship_name.fontStyle = FontStyle.Bold;
@@ -155,16 +163,16 @@ public static class UpgradeScreenBuilder
 
     private static void BuildPanel(UIUpgradeController screen, RectTransform ship)
     {
-        var unlock = MenuBuild.Rect("g_Unlock", ship, new Vector2(660f, 50f), new Vector2(0f, -160f));
+        var unlock = MenuBuild.Rect("g_Unlock", ship, new Vector2(660f, 46f), new Vector2(0f, LevelRowY));
         screen.g_Unlock = unlock.entity;
         screen.lb_level = Text("lb_level", unlock, new Vector2(150f, 44f), new Vector2(-240f, 0f), 34, MenuBuild.Gold);
         screen.lb_level.fontStyle = FontStyle.Bold;
         screen.progUpgrade = LevelBar(unlock, new Vector2(70f, 0f), 440f);
 
-        screen.lb_power = Text("lb_power", ship, new Vector2(620f, 44f), new Vector2(0f, -205f), 32, Color.white);
+        screen.lb_power = Text("lb_power", ship, new Vector2(620f, 42f), new Vector2(0f, PowerY), 32, Color.white);
 
         // The part tally: the universal bar under the own-parts bar, the count over both.
-        var parts = MenuBuild.Rect("Parts", ship, new Vector2(540f, 40f), new Vector2(30f, -250f));
+        var parts = MenuBuild.Rect("Parts", ship, new Vector2(540f, 40f), new Vector2(30f, PartsY));
         MenuBuild.Picture("PartIcon", parts, "icon_universal_ship_part", new Vector2(48f, 48f), new Vector2(-300f, 0f));
         MenuBuild.Picture("Frame", parts, "upgrade_bar_frame", new Vector2(540f, 36f), Vector2.zero, sliced: true);
         screen.prog_PieceUniversal = Bar("prog_PieceUniversal", parts, new Vector2(530f, 26f), new Color(1f, 0.57f, 0.97f, 1f));
@@ -175,7 +183,7 @@ public static class UpgradeScreenBuilder
         screen.btn_add_piece.entity.SetActive(false);
 
         // A locked legendary's four requirement rows: each text with its tick under its first child.
-        var rows = MenuBuild.Rect("txt_tip_legendary_ship_unlock", ship, new Vector2(600f, 128f), new Vector2(0f, -175f));
+        var rows = MenuBuild.Rect("txt_tip_legendary_ship_unlock", ship, new Vector2(600f, 128f), new Vector2(0f, PowerY + 2f));
         for (int i = 0; i < 4; i++)
         {
             var t = Text("Requirement" + i, rows, new Vector2(520f, 30f), new Vector2(20f, 48f - 32f * i), 24, MenuBuild.Ink);
@@ -187,8 +195,8 @@ public static class UpgradeScreenBuilder
         screen.txt_tip_legendary_ship_unlock = rows.entity;
 
         // Level-up: children 0 gold icon, 1 caption, 2 gold cost, 3 the maximum text, 4 the free text.
-        screen.fx_btn_upgrade = Glow("fx_btn_upgrade", ship, new Vector2(-165f, -330f));
-        var up = MenuBuild.Button("BtnLevelUp", ship, "btn_play_green", new Vector2(300f, 104f), new Vector2(-165f, -330f));
+        screen.fx_btn_upgrade = Glow("fx_btn_upgrade", ship, new Vector2(-165f, ButtonsY));
+        var up = MenuBuild.Button("BtnLevelUp", ship, "btn_play_green", new Vector2(300f, 96f), new Vector2(-165f, ButtonsY));
         MenuBuild.Picture("GoldIcon", up.transform, "icon_gold", new Vector2(40f, 40f), new Vector2(-100f, -18f));
         Keyed(Text("lb_level_up", up.transform, new Vector2(260f, 40f), new Vector2(0f, 20f), 30, Color.white));
         var cost = Text("lb_gold", up.transform, new Vector2(200f, 38f), new Vector2(20f, -18f), 30, Color.white);
@@ -197,10 +205,10 @@ public static class UpgradeScreenBuilder
         Keyed(Text("lb_free", up.transform, new Vector2(260f, 60f), Vector2.zero, 34, Color.white));
         up.transform.GetChild(4).entity.SetActive(false);
         screen.btn_level_up_gold = up;
-        screen.levelUpFX = Sparks("levelUpFX", ship, new Vector2(-165f, -300f), 14, new Color(1f, 0.85f, 0.3f, 1f));
+        screen.levelUpFX = Sparks("levelUpFX", ship, new Vector2(-165f, ButtonsY + 30f), 14, new Color(1f, 0.85f, 0.3f, 1f));
 
-        screen.fx_btn_evolve = Glow("fx_btn_evolve", ship, new Vector2(165f, -330f));
-        var evolve = MenuBuild.Button("BtnEvolve", ship, "btn_pvp_purple", new Vector2(300f, 104f), new Vector2(165f, -330f));
+        screen.fx_btn_evolve = Glow("fx_btn_evolve", ship, new Vector2(165f, ButtonsY));
+        var evolve = MenuBuild.Button("BtnEvolve", ship, "btn_pvp_purple", new Vector2(300f, 96f), new Vector2(165f, ButtonsY));
         Text("Caption", evolve.transform, new Vector2(260f, 60f), Vector2.zero, 38, Color.white).fontStyle = FontStyle.Bold;
         evolve.entity.AddComponent<BuffTooltip>();
         screen.btn_evolve = evolve;
@@ -254,9 +262,9 @@ public static class UpgradeScreenBuilder
     /// <summary>The row of cells under the bay: a clipped, sideways-scrolling list; the cells go into the returned content.</summary>
     internal static RectTransform HorizontalList(string name, Transform parent, out RectTransform view)
     {
-        view = MenuBuild.Rect(name, parent, new Vector2(690f, 112f), new Vector2(0f, -426f));
+        view = MenuBuild.Rect(name, parent, new Vector2(690f, 104f), new Vector2(0f, ListY));
         view.entity.AddComponent<RectMask2D>();
-        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 112f), Vector2.zero, new Vector2(0f, 0.5f));
+        var content = MenuBuild.Rect("Content", view, new Vector2(0f, 104f), Vector2.zero, new Vector2(0f, 0.5f));
         content.pivot = new Vector2(0f, 0.5f);
         var layout = content.entity.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 8f;
@@ -399,7 +407,8 @@ public static class UpgradeScreenBuilder
     {
         var root = MenuBuild.Stretch(name, screen);
         PopupKit.Shade(root).raycastTarget = true;
-        var panel = MenuBuild.Rect("Panel", root, new Vector2(640f, 900f), new Vector2(0f, -30f));
+        // Between the navigator's header and its tab bar, which stay over the screen.
+        var panel = MenuBuild.Rect("Panel", root, new Vector2(640f, 880f), new Vector2(0f, 29f));
         MenuBuild.Picture(panel, "ui_panel", sliced: true, touchable: true);
         root.entity.AddComponent<CanvasGroup>();
         root.entity.AddComponent<UIFaderPopup>();

@@ -62,7 +62,7 @@ public sealed class TeralingTests : IDisposable
     {
         var teraling = Launch("TeralingHorde", new Vector3(0f, 0f, 0f), Vector3.left, 20f);
         fx.Host.StepUntil(() => teraling.inPool, 60, "leaving the play area");
-        Assert.Empty(Entity.FindGameObjectsWithTag("Bullet").Where(e => e.name.Contains("Ring") && e.activeInHierarchy));
+        Assert.DoesNotContain(Entity.FindGameObjectsWithTag("Bullet"), e => e.name.Contains("Ring") && e.activeInHierarchy);
 
         var again = fx.SpawnEnemy(LevelFixture.Record("TeralingHorde", 20f, BehaviorType.Dive),
             LevelFixture.Slot(EntryType.None, BreakAction.FormationMovement, 20f, new Vector3(0f, 3f, 0f), new Vector3(0f, 2f, 0f)));

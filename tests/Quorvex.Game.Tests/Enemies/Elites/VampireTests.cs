@@ -94,6 +94,6 @@ public sealed class VampireTests : IDisposable
         vampire.Die(true);
         Host.StepSeconds(12f);
         Assert.False(vampire.isAttackSwarn);
-        Assert.Empty(Bats().Where(b => b.direction.sqrMagnitude > 0f && b.Transform.position.y > Static.MinY));
+        Assert.DoesNotContain(Bats(), b => b.direction.sqrMagnitude > 0f && b.Transform.position.y > Static.MinY);
     }
 }

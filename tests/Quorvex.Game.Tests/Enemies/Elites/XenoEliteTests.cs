@@ -22,7 +22,7 @@ public sealed class XenoEliteTests : IDisposable
         Assert.Equal(bullets, hunter.gunShot.bulletCount);
         Assert.Equal(between, hunter.gunShot.betweenAngle);
         Assert.Equal(rings, hunter.countShootNova);
-        Assert.Equal(bullets * between, 360f, 3);
+        Assert.Equal(360f, bullets * between, 3);
         Assert.Equal(Math.Min(souls / 5, 4), hunter.listStack.Count(m => m.activeSelf));
         for (int i = 0; i < 5; i++) hunter.EnemyDeadBuff();
         Assert.Equal(Math.Min(souls / 5 + 1, 5), hunter.listStack.Count(m => m.activeSelf));

@@ -8,7 +8,6 @@ public sealed class DuelConnectionTests : IDisposable
     private readonly PlayerTestWorld world = new();
     private readonly RoomDirectory directory = new(() => 0.0, static _ => { });
     private readonly List<SlowLink> links = new();
-    private bool unreachable;
 
     public DuelConnectionTests()
     {

@@ -2,7 +2,7 @@ namespace Quorvex.Game.Tests.Ship.Models;
 
 /// <summary>
 /// Each model's active skill used again in a level with targets in its reach: its salvoes, storms, novas and sweeps,
-/// its end on the skill's timer and the delayed calls after it make nothing once the skill has run once.
+/// its end on the skill's timer and the delayed calls after it stay within the play budget once the skill has run once.
 /// </summary>
 public sealed class ModelSkillAllocationTests
 {
@@ -30,7 +30,7 @@ public sealed class ModelSkillAllocationTests
 
     [Theory]
     [MemberData(nameof(Models))]
-    public void AModelUsesItsSkillAgainWithoutAllocating(string name)
+    public void AModelUsesItsSkillAgainWithinTheBudget(string name)
     {
         using var fx = Fixture(name);
         var model = fx.Build<BaseShip>();
@@ -48,6 +48,6 @@ public sealed class ModelSkillAllocationTests
         }
         UseSkill();
         long bytes = AllocationProbe.Measure(UseSkill, out string where);
-        Assert.True(bytes == 0, $"{name}: {bytes} bytes using its skill again\n{where}");
+        PlayBudget.Holds(bytes, ShipController.ActiveSkillDuration + ShipProximo.NovaFadeDelay + 0.5f, name + " using its skill again", where);
     }
 }

@@ -103,7 +103,7 @@ public sealed class ProximoTests : IDisposable
         fx.Host.StepUntil(() => Flying().Count > 0, 10, "a shot");
         var bullet = Flying()[0];
         fx.Host.StepUntil(() => bullet.inPool, 200, "the bullet leaving the top");
-        Assert.True(Pooling.Instance.bulletExplodes.Any(t => t.entity.activeSelf && t.entity.name == "BulletExplode" && t.position.y >= Static.MaxY + 1f - 0.01f));
+        Assert.Contains(Pooling.Instance.bulletExplodes, t => t.entity.activeSelf && t.entity.name == "BulletExplode" && t.position.y >= Static.MaxY + 1f - 0.01f);
     }
 
     private ProximoEnergySphere LiveSphere(string name) =>

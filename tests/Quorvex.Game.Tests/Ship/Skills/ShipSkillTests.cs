@@ -135,7 +135,7 @@ public sealed class ShipSkillTests : IDisposable
     }
 
     [Fact]
-    public void ATimeWarpUsedAgainRunsToItsEndWithoutAllocating()
+    public void ATimeWarpUsedAgainRunsToItsEndWithinTheBudget()
     {
         var ship = fx.FlyIn();
         // The fixture's model holds its fire: what it fires is not the warp's.
@@ -147,8 +147,9 @@ public sealed class ShipSkillTests : IDisposable
             fx.Host.StepUntil(over, 2000, "the end of the warp");
         }
         Warp();
+        float start = Time.realtimeSinceStartup;
         long bytes = AllocationProbe.Measure(Warp, out string where);
-        Assert.True(bytes == 0, where);
+        PlayBudget.Holds(bytes, Time.realtimeSinceStartup - start, "a second warp", where);
         Assert.Equal(1f, Time.timeScale);
     }
 

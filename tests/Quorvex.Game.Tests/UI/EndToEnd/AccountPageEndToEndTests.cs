@@ -57,8 +57,12 @@ public sealed class AccountPageEndToEndTests : GameRunTest, IDisposable
 
     private MiscPopupController OpenPage()
     {
-        InputScript.TapButton(host, "BtnSettings");
-        host.Step(3);
+        // Closing the page shows the settings again; the first opening goes through the header's button.
+        if (UISettingController.instance == null || !UISettingController.instance.entity.activeInHierarchy)
+        {
+            InputScript.TapButton(host, "BtnSettings");
+            host.Step(3);
+        }
         InputScript.TapButton(host, "BtnAccount");
         host.Step(3);
         var page = CreateMiscPopup.Instance.Controller;

@@ -1,6 +1,9 @@
 namespace Quorvex.Game.Tests.UI.EndToEnd;
 
-/// <summary>The level confirmation's help pages in the running menu: a consumable's page the first time it is held, the booster page from its button.</summary>
+/// <summary>
+/// The level confirmation's ways out and back in the running menu: a consumable's help page the first time
+/// it is held, the booster page from its button, and a booster's "get more" to the supply page and back.
+/// </summary>
 public sealed class LevelConfirmHelpEndToEndTests : ReturningPlayerRunTest
 {
     public LevelConfirmHelpEndToEndTests() : base("quorvex-confirm-help-") { }
@@ -59,5 +62,46 @@ public sealed class LevelConfirmHelpEndToEndTests : ReturningPlayerRunTest
         Assert.True(CreateHelpSection.Instance.IsActive());
         Assert.Equal(HelpSectionType.BOOSTER, Help.page);
         Assert.True(Help.popupBooster.activeSelf);
+    }
+
+    [Fact]
+    public void GetMoreOnABoosterOpensTheSupplyPageAndTheBackKeyReturnsToTheConfirmation()
+    {
+        StartAtHome(62, k =>
+        {
+            for (int level = 1; level <= 3; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        });
+        InputScript.TapButton(host, "BtnPlay");
+        host.Step(30);
+        InputScript.TapButton(host, "0");
+        host.Step(30);
+        InputScript.TapButton(host, "Node2/3");
+        host.Step(10);
+        var popup = PopupLevelConfirm.instance;
+        Assert.Equal(3, popup.curLevel);
+        Assert.False(popup.gunBooster.canActive);
+
+        InputScript.TapButton(host, "Booster_GUN");
+        host.Step(5);
+        var shop = ShopCrystalSupplyController.instance;
+        Assert.True(shop.entity.activeInHierarchy);
+        Assert.Equal(ShopCrystalSupplyController.SupplyPage, ShopCrystalSupplyController.TabId);
+        Assert.True(shop.pages[ShopCrystalSupplyController.SupplyPage].activeSelf);
+        Assert.False(shop.pages[ShopCrystalSupplyController.PackPage].activeSelf);
+        Assert.True(PopupLevelConfirm.instance == null || !PopupLevelConfirm.instance.entity.activeInHierarchy);
+
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.Step(5);
+        Assert.False(shop.entity.activeInHierarchy);
+        Assert.True(TabPlayMode.instance.entity.activeInHierarchy);
+        Assert.True(PopupLevelConfirm.instance != null && PopupLevelConfirm.instance.entity.activeInHierarchy);
+        Assert.Equal((3, GameMode.CAMPAIGN), (PopupLevelConfirm.instance.curLevel, PopupLevelConfirm.instance.currentGameMode));
+        Assert.Equal(1, Static.deepUILevelmap);
+        // Its own back key closes it and only it: the chapter's level view stays under it.
+        InputScript.PressKey(host, KeyCode.Escape);
+        host.StepSeconds(0.5f);
+        Assert.True(PopupLevelConfirm.instance == null || !PopupLevelConfirm.instance.entity.activeInHierarchy);
+        Assert.True(TabPlayMode.instance.entity.activeInHierarchy);
+        Assert.Equal(1, Static.deepUILevelmap);
     }
 }

@@ -48,4 +48,37 @@ public sealed class PauseMenuEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(35, quest.progress_current);
         Assert.Equal(0, DataKeeper.Live.GetStarRatingByLevel(2, GameMode.CAMPAIGN));
     }
+
+    [Fact]
+    public void TheResumeCountdownGivesWayToTheMenuShownAgainAndToAPopupThatOpensMeanwhile()
+    {
+        PlayCampaignLevel(12, 2);
+        var game = GameController.Instance;
+        var menu = UIInGame.instance.popupMenu;
+        InputScript.TapButton(host, "btn_menu");
+        host.Step(2);
+        InputScript.TapButton(host, "btn_resume");
+        host.StepSeconds(0.5f);
+        Assert.True(menu.countDownToResumePanel.activeSelf);
+
+        // The pause button during the countdown: the whole menu again, still paused.
+        InputScript.TapButton(host, "btn_menu");
+        host.Step(2);
+        Assert.False(menu.resuming);
+        Assert.False(menu.countDownToResumePanel.activeSelf);
+        Assert.Equal(1f, menu.GetComponent<CanvasGroup>().alpha);
+        Assert.True(game.pausing);
+        host.StepSeconds(2.5f);
+        Assert.True(menu.IsShown);
+        Assert.Equal(0f, Time.timeScale);
+
+        // The revive popup opening during the countdown: the countdown stops and draws nothing over it.
+        InputScript.TapButton(host, "btn_resume");
+        host.StepSeconds(0.5f);
+        UIInGame.instance.popupRevive.ShowPopup(System.Array.Empty<object>());
+        host.Step(2);
+        Assert.False(menu.countDownToResumePanel.activeInHierarchy);
+        Assert.False(menu.IsShown);
+        Assert.True(UIInGame.instance.popupRevive.IsShown);
+    }
 }

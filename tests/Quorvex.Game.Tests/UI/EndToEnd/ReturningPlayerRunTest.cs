@@ -42,6 +42,14 @@ public abstract class ReturningPlayerRunTest : GameRunTest
         host.StepSeconds(1f);
     }
 
+    /// <summary>Closes the help page an area opens on its first visit, when it is open.</summary>
+    protected void CloseHelpIfShown()
+    {
+        if (Entity.Find("HelpSection(Clone)") == null) return;
+        InputScript.TapButton(host, "BtnCloseHelp");
+        host.StepSeconds(0.5f);
+    }
+
     /// <summary>Takes every enemy of the wave off as if shot down, so the wave ends.</summary>
     protected static void ClearWave(GameController game)
     {

@@ -81,12 +81,31 @@ public sealed class SettingsEndToEndTests : ReturningPlayerRunTest, IDisposable
         Assert.True(list.listButtonLanguage.Find("Japanese").GetChild(0).entity.activeSelf);
         Assert.False(list.listButtonLanguage.Find("English").GetChild(0).entity.activeSelf);
 
-        // The list stays for another choice; the back key closes it and the player is home again.
+        // The list stays for another choice; the back key closes it and the settings screen shows again.
         InputScript.PressKey(host, KeyCode.Escape);
-        host.Step(2);
+        host.Step(3);
         Assert.True(PopupSettingLaguage.instance == null);
-        var s = OpenSettings();
+        var s = UISettingController.instance;
+        Assert.True(s != null && s.entity.activeInHierarchy, "closing the list goes back to the settings");
         Assert.Equal("日本語", s.txtLanguage.text);
+
+        // Every other page of the settings comes back to it too.
+        foreach (var (button, isOpen) in new (string, Func<bool>)[]
+        {
+            ("BtnCredits", () => CreateCredits.Instance.m_Entity != null && CreateCredits.Instance.m_Entity.activeInHierarchy),
+            ("BtnPrivacy", () => CreatePrivacyPolicy.Instance.m_Entity != null && CreatePrivacyPolicy.Instance.m_Entity.activeInHierarchy),
+            ("BtnAccount", () => CreateMiscPopup.Instance.m_Entity != null && CreateMiscPopup.Instance.m_Entity.activeInHierarchy),
+        })
+        {
+            InputScript.TapButton(host, button);
+            host.Step(3);
+            Assert.True(isOpen(), button + " opens its page");
+            Assert.True(UISettingController.instance == null, "the settings close under " + button);
+            InputScript.PressKey(host, KeyCode.Escape);
+            host.StepSeconds(0.5f);
+            Assert.False(isOpen(), "the back key closes the page of " + button);
+            Assert.True(UISettingController.instance != null && UISettingController.instance.entity.activeInHierarchy, "back to the settings from " + button);
+        }
     }
 
     [Fact]

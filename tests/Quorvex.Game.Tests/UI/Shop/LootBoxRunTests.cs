@@ -129,6 +129,34 @@ public sealed class LootBoxRunTests : ReturningPlayerRunTest
         Assert.True(PopupOpenBox.instance == null || !PopupOpenBox.instance.entity.activeInHierarchy);
     }
 
+    // At the day boundary the preview becomes today's box within a second, and the kind that today's page
+    // opens is taken again with it: the box opened is always the box shown (not the earlier day's kind).
+    [Fact]
+    public void AtMidnightThePreviewBecomesTodaysBoxAndTheShownPageOpensIt()
+    {
+        var screen = OpenTab(0, 0);
+        Static.serverTimeAvailable = true;
+        int now = Static.CurrentRealTimeInSecond;
+        world(now / 86400 * 86400 + 86400 - 2);
+        host.Step(2);
+        screen.SelectBox_OnClick(1);
+        int before = screen.curIdBoxGachaAvailable;
+        var preview = screen.listBoxFocus[(before + 1) % screen.listBoxFocus.Length];
+        var today = screen.listBoxFocus[before % screen.listBoxFocus.Length];
+        Assert.Equal(today.GetBoxType(), screen.curBoxType);
+        Assert.NotEqual(today.GetBoxType(), preview.GetBoxType());
+
+        host.StepSeconds(3.2f);
+        Assert.Equal((before + 1) % 8, screen.curIdBoxGachaAvailable);
+        Assert.Same(screen.containerBox, preview.transform.parent);
+        Assert.Equal(1, preview.transform.GetSiblingIndex() - screen.classicCard.GetSiblingIndex());
+        Assert.False(today.entity.activeSelf);
+        Assert.Equal(1, screen.curIdBox);
+        Assert.Equal(preview.GetBoxType(), screen.curBoxType);
+
+        void world(int seconds) => host.Clock.Set(DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime);
+    }
+
     [Theory]
     [InlineData(4, 0, true, false)]
     [InlineData(5, 0, true, true)]

@@ -238,6 +238,9 @@ public sealed class SupplyShopRunTests : ReturningPlayerRunTest
         InputScript.TapButton(host, "SupplySlot2");
         host.Step(2);
         Assert.True(shop.popupConfirmSupply.entity.activeSelf);
+        // What the player holds reads as a number, none as 0.
+        int held = DataKeeper.Live.GetItemQuantityByItemName(slot.itemName);
+        Assert.EndsWith(held > 0 ? Static.SumItemNameToString(slot.itemName, held, ShopCrystalSupplyController.Bound) : "0", shop.popupConfirmSupply.txtHolding.text);
     }
 
     [Fact]

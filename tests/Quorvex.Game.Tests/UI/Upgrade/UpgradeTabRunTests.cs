@@ -202,6 +202,21 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         Assert.NotNull(Entity.Find("UnlockScene(Clone)"));
     }
 
+    [Fact]
+    public void TheDevelopersUnlockGivesEveryShipOfTheTableAndLeavesOwnedShipsAsTheyAre()
+    {
+        var screen = OpenTab(1000);
+        var keeper = DataKeeper.Live;
+        keeper.GetShipInfo(0).level = 7;
+        var table = UIConfig.Instance.GetUpgradeConfig();
+        int n = table.GetSumShip();
+        Assert.Contains(Enumerable.Range(0, n), p => keeper.GetShipInfo(table.GetUpgradeShipBySiblingIndex(p).id) == null);
+        DeveloperPlay.UnlockEveryShip();
+        Assert.All(Enumerable.Range(0, n), p => Assert.NotNull(keeper.GetShipInfo(table.GetUpgradeShipBySiblingIndex(p).id)));
+        Assert.Equal(7, keeper.GetShipInfo(0).level);
+        Assert.Equal(n, keeper.playerShip.newShips.Count);
+    }
+
     // Ship, its step (0 not owned), parts held: the title, the button, the counter, the grades and the layout.
     [Theory]
     [InlineData(0, 1, 3, "EVOLVE", "EVOLVE", "3/20", "C", "B", true, false)]

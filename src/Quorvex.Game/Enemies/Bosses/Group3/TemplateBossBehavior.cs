@@ -111,12 +111,12 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
         }
     }
 
-    /// <summary>Placeholders that no phase of the skeleton starts.</summary>
-    public IEnumerator Attack1() { yield return null; }
+    /// <summary>Placeholders that no phase of the skeleton starts; a boss built on it puts its own attacks in their place.</summary>
+    public virtual IEnumerator Attack1() { yield return null; }
 
-    public IEnumerator Attack2() { yield return null; }
+    public virtual IEnumerator Attack2() { yield return null; }
 
-    public IEnumerator Attack3() { yield return null; }
+    public virtual IEnumerator Attack3() { yield return null; }
 
     /// <summary>Fills a clip set over the body's controller: the boss's defaults, its idle clip and, when given, the entry's end.</summary>
     protected static void FillClipSet(AnimatorOverrideController set, Action<AnimatorOverrideController> fillDefaults, AnimationClip idle, AnimationClip entryEnd)

@@ -10,7 +10,7 @@ public static class EventHomeBuilder
     /// <summary>The home screen's event button, under the offer block of the right column.</summary>
     public static BtEventController BuildButton(RectTransform home)
     {
-        var b = MenuBuild.Button("BtnEvent", home, "event_button_default", new Vector2(180f, 120f), new Vector2(-100f, -720f), new Vector2(1f, 1f));
+        var b = MenuBuild.Button("BtnEvent", home, "event_button_default", new Vector2(180f, 120f), new Vector2(-100f, -560f), new Vector2(1f, 1f));
         b.entity.AddComponent<BuffTooltip>();
         var ctl = b.entity.AddComponent<BtEventController>();
         ctl.btnEvent = b;

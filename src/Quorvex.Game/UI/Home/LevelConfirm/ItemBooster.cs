@@ -164,11 +164,15 @@ public class ItemBooster : AGameComponent
             SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
             return;
         }
+        var confirm = PopupLevelConfirm.instance;
+        var back = confirm != null ? (confirm.curLevel, confirm.currentGameMode) : ((int, GameMode)?)null;
         LayerManager.Instance?.RemoveLayer<PopupLevelConfirm>();
         LayerManager.CreateLayer<ShopCrystalSupplyController>();
         ShopCrystalSupplyController.TabId = 1;
         info.CurrentTab = TAB_TYPE.TAB_SHOP;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
+        // The shop's back key leads to the same confirmation again.
+        ShopCrystalSupplyController.levelConfirmToReturn = back;
     }
 
     // The count left after the start. A chosen kind with nothing left after it (the last one, or a free

@@ -134,7 +134,8 @@ public static class LevelConfirmLayers
         group.GetChild(3).entity.SetActive(false);
         group.GetChild(4).entity.SetActive(false);
 
-        var require = PopupKit.Rect("StarRequire", p, new Vector2(560f, 44f), new Vector2(0f, 222f));
+        // The requirement row belongs to the star group (child 5): it hides with it in endless mode.
+        var require = PopupKit.Rect("StarRequire", group, new Vector2(560f, 44f), new Vector2(0f, -88f));
         var need = PopupKit.Label("txt_star_require_title", require, new Vector2(200f, 40f), new Vector2(-150f, 0f), 26, PopupKit.Muted, TextAnchor.MiddleRight);
         PopupKit.Localized(need, "Stars needed");
         PopupKit.Picture("StarIcon", require, new Vector2(34f, 34f), new Vector2(-30f, 0f), "star");
@@ -150,6 +151,10 @@ public static class LevelConfirmLayers
         PopupKit.Localized(header, "Rewards");
         popup.listViewReward = RewardRow("listViewReward", p);
         popup.listViewRewardEndless = RewardRow("listViewRewardEndless", p);
+        // Six rungs and their wave labels: drawn smaller to stay inside the panel.
+        popup.listViewRewardEndless.sizeDelta = new Vector2(800f, 124f);
+        popup.listViewRewardEndless.localScale = new Vector3(0.76f, 0.76f, 1f);
+        popup.listViewRewardEndless.anchoredPosition = new Vector2(0f, 92f);
         popup.listViewRewardEndless.entity.SetActive(false);
         popup.templateReward = RewardSlot(popup.listViewReward.parent, false);
         popup.templateRewardEndless = RewardSlot(popup.listViewReward.parent, true);

@@ -189,6 +189,8 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         for (int i = 0; i < BackKeyOwners.Length; i++)
             if (Entity.Find(BackKeyOwners[i]) != null) return;
+        // The map under the popup must not take the same press once the popup is gone.
+        BackKeyTaken.Mark();
         Close_OnClick();
     }
 

@@ -6,7 +6,8 @@ namespace Quorvex;
 /// The settings screen, a popup layer over the current screen: the sound, music and control-style
 /// switches, the version and the player's id (a press copies it), and the ways to the language list, the
 /// community page, the gift-code entry, the privacy policy, the credits, the account and data page and
-/// the support mail. Every way out to another popup closes the screen first.
+/// the support mail. Every way out to another popup closes the screen first; when that page closes, the
+/// settings screen shows again.
 /// </summary>
 public class UISettingController : MenuTabScreen<UISettingController>
 {
@@ -168,11 +169,8 @@ public class UISettingController : MenuTabScreen<UISettingController>
         PopupKit.ClickSound();
     }
 
-    public void ChangeLaguage_OnClick()
-    {
-        ButtonCloseOnclick();
-        PopupSettingLaguage.GetInstance()?.Show(LAYER_TYPE.POPUP);
-    }
+    public void ChangeLaguage_OnClick() =>
+        OpenPage(() => PopupSettingLaguage.GetInstance()?.Show(LAYER_TYPE.POPUP), () => Entity.Find(LanguageListName) != null);
 
     public void FanpageOnClick()
     {
@@ -180,28 +178,34 @@ public class UISettingController : MenuTabScreen<UISettingController>
         SettingLinks.OpenCommunityPage();
     }
 
-    public void GiftCodeOnClick()
+    public void GiftCodeOnClick() =>
+        OpenPage(() => CreateGiftCode.Instance.Init(), () => Shown(CreateGiftCode.Instance.m_Entity) || Shown(CreatePopupReceivedGiftCode.Instance.m_Entity));
+
+    public void PrivacyPolicyOnClick() => OpenPage(() => CreatePrivacyPolicy.Instance.Init(), () => Shown(CreatePrivacyPolicy.Instance.m_Entity));
+
+    public void CreditsOnClick() => OpenPage(() => CreateCredits.Instance.Init(), () => Shown(CreateCredits.Instance.m_Entity));
+
+    // The account page is only switched off when it closes (the next opening replaces it).
+    public void MiscOnClick() => OpenPage(() => CreateMiscPopup.Instance.Init(), () => Shown(CreateMiscPopup.Instance.m_Entity));
+
+    private static bool Shown(Entity page) => page != null && page.activeInHierarchy;
+
+    /// <summary>
+    /// A page of the settings: the screen closes and the page opens; once the page (and what it opened in
+    /// its place) has gone, the settings screen shows again over the same screen.
+    /// </summary>
+    private void OpenPage(Action open, Func<bool> isOpen)
     {
         ButtonCloseOnclick();
-        CreateGiftCode.Instance.Init();
+        open();
+        var runner = UINavigatorController.instance;
+        if (runner != null && isOpen()) runner.StartCoroutine(ShowAgainAfter(isOpen));
     }
 
-    public void PrivacyPolicyOnClick()
+    private static System.Collections.IEnumerator ShowAgainAfter(Func<bool> isOpen)
     {
-        ButtonCloseOnclick();
-        CreatePrivacyPolicy.Instance.Init();
-    }
-
-    public void CreditsOnClick()
-    {
-        ButtonCloseOnclick();
-        CreateCredits.Instance.Init();
-    }
-
-    public void MiscOnClick()
-    {
-        ButtonCloseOnclick();
-        CreateMiscPopup.Instance.Init();
+        while (isOpen()) yield return null;
+        GetInstance()?.Show(LAYER_TYPE.POPUP);
     }
 
     /// <summary>Opens the support mail, plays the click and closes the screen.</summary>

@@ -59,7 +59,6 @@ public static class GiftPopupsBuilder
             sector.entity.AddComponent<ItemNameClickTooltip>();
             wheelPopup.listItem.Add(sector);
         }
-        MenuBuild.Picture("Hub", wheel, "btn_round_settings", new Vector2(110f, 110f), Vector2.zero);
         MenuBuild.Picture("Pointer", panel, "spin_wheel_pointer", new Vector2(70f, 90f), new Vector2(0f, 370f));
         wheelPopup.deco2 = MenuBuild.Picture("Deco2", panel, "badge_ready_dot", new Vector2(40f, 40f), new Vector2(0f, 410f)).entity;
         wheelPopup.fxItemClaim = UpgradeScreenBuilder.Sparks("FxItemClaim", panel, new Vector2(0f, 80f), 18, MenuBuild.Gold).entity;

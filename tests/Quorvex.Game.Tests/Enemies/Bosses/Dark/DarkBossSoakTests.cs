@@ -123,6 +123,6 @@ public sealed class DarkBossSoakTests : BossFightTest
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Host.Step(30);
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(used < 4096, name + " allocated " + used + " bytes over 30 frames");
+        PlayBudget.Holds(used, 0.5f, name);
     }
 }

@@ -213,7 +213,7 @@ public sealed class EquinoxXenoTests : IDisposable
         Assert.Empty(mob.listBulletGrenadeNova);
         Assert.Empty(mob.listRedBulletHell);
         Assert.Empty(mob.listGreenBulletHell);
-        Assert.Empty(Object.FindObjectsOfType<EquinoxStalkBullet>().Where(b => !b.inPool && b.entity.activeInHierarchy));
-        Assert.Empty(Object.FindObjectsOfType<ToxicZone>().Where(z => z.entity.activeInHierarchy));
+        Assert.DoesNotContain(Object.FindObjectsOfType<EquinoxStalkBullet>(), b => !b.inPool && b.entity.activeInHierarchy);
+        Assert.DoesNotContain(Object.FindObjectsOfType<ToxicZone>(), z => z.entity.activeInHierarchy);
     }
 }

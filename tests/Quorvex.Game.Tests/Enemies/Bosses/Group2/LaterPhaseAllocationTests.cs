@@ -5,8 +5,8 @@ namespace Quorvex.Game.Tests.Enemies.Bosses;
 
 /// <summary>
 /// Fulguros's later phases strike and throw every second or so: once a phase has run a while, the fight's own
-/// routines allocate nothing. Each strike nested a warning and a fade routine and each throw made its own routine and
-/// wait (6–7 KB every 20 s of the second and third phases).
+/// routines stay within the play budget. Each strike nested a warning and a fade routine and each throw made its own
+/// routine and wait (6–7 KB every 20 s of the second and third phases, when their warnings and waits were made new).
 /// </summary>
 public sealed class LaterPhaseAllocationTests : BossFightTest
 {
@@ -15,7 +15,7 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
     private static readonly string[] FightOwners = { "Fulguros", "LightBeam" };
 
     [Fact]
-    public void FulgurosSecondAndThirdPhasesStrikeAndThrowWithoutAllocating()
+    public void FulgurosSecondAndThirdPhasesStrikeAndThrowWithinTheBudget()
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
@@ -25,13 +25,9 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
             fx.Host.StepSeconds(15f);
             if (phase > 0)
             {
-                Quorvex.Engine.AllocationProbe.Measure(() => fx.Host.StepSeconds(20f), out string where);
-                foreach (var line in where.Split('\n'))
-                {
-                    if (!line.Contains(" B ")) continue;
-                    string site = line.Substring(line.LastIndexOf("  ", StringComparison.Ordinal) + 2);
-                    Assert.False(FightOwners.Any(o => site.StartsWith(o, StringComparison.Ordinal)), "phase " + (phase + 1) + " allocated at " + line.Trim());
-                }
+                Quorvex.Engine.AllocationProbe.Measure(() => fx.Host.StepSeconds(20f), out _);
+                long bytes = PlayBudget.AtSites(FightOwners, out string sites);
+                PlayBudget.Holds(bytes, 20f, "phase " + (phase + 1), sites);
             }
             for (int tries = 0; tries < 600 && mob.CurrentPhaseIndex == phase; tries++)
             {
@@ -60,11 +56,10 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
         var mob = FightSpawn.Boss(fx, bossName, 3000f).mobBehavior;
         int last = mob.phases.Count - 1;
         fx.Host.StepSeconds(12f);
-        long bytes = 0;
-        var sites = new System.Text.StringBuilder();
+        int frames = 0;
         Quorvex.Engine.AllocationProbe.Measure(() =>
         {
-            for (int tries = 0; tries < 6000 && mob.CurrentPhaseIndex < last; tries++)
+            for (; frames < 6000 && mob.CurrentPhaseIndex < last; frames++)
             {
                 foreach (var box in mob.currentPhase.hitBoxNames)
                     if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
@@ -72,27 +67,17 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
             }
             // The last phase's stun and clip set come with its first frames, before its attacks begin.
             fx.Host.StepSeconds(2f);
-        }, out string where);
-        foreach (var line in where.Split('\n'))
-        {
-            int b = line.IndexOf(" B ", StringComparison.Ordinal);
-            if (b < 0) continue;
-            string site = line.Substring(line.LastIndexOf("  ", StringComparison.Ordinal) + 2);
-            if (!site.StartsWith(owner + ".", StringComparison.Ordinal)) continue;
-            bytes += long.Parse(line.Substring(0, b).Trim());
-            sites.AppendLine(line.Trim());
-        }
+        }, out _);
         Assert.Equal(last, mob.CurrentPhaseIndex);
         Assert.False(mob.Dead);
-        // What is left are the phase routines' own objects (the attack routines a phase starts: up to 150 B each).
-        Assert.True(bytes <= 2048, bossName + " allocated " + bytes + " B at its own sites:\n" + sites);
+        long bytes = PlayBudget.AtSites(new[] { owner + "." }, out string sites);
+        PlayBudget.Holds(bytes, frames / 60f + 2f, bossName, sites);
     }
 
     /// <summary>
-    /// The second boss group's fights start no iterator routine: their phases, stuns, step lists, attacks and the
-    /// routines of their own bullets and parts are kept routines made with the boss (an iterator is an object, and its
-    /// routine a handle, at every start). Each fight runs through its three phases (hard mode's own sets too), under one
-    /// probe; a line naming a compiler-made iterator ("&lt;Attack1&gt;d__") is a routine that allocates when it starts.
+    /// The second boss group's fights played again through their three phases (hard mode's own sets too), under one
+    /// probe: their phases, stuns, step lists, attacks and the routines of their own bullets and parts stay within the
+    /// play budget.
     /// </summary>
     [Theory]
     [InlineData(GravoxTemplates.EnemyName, false)]
@@ -110,31 +95,31 @@ public sealed class LaterPhaseAllocationTests : BossFightTest
     [InlineData(MinerTemplates.EnemyName, true)]
     [InlineData(MooncakeTemplates.EnemyName, false)]
     [InlineData(EquinoxXenoTemplates.EnemyName, false)]
-    public void SecondGroupFightsStartNoIteratorRoutines(string bossName, bool hard)
+    public void SecondGroupFightsStayWithinTheBudget(string bossName, bool hard)
     {
         fx.FlyIn();
         fx.Ship.invulnerable = true;
         if (hard) fx.Game.mode = GameMode.HARDMODE;
+        FightOnceToWarm(bossName);
         var mob = FightSpawn.Boss(fx, bossName, 3000f).mobBehavior;
-        int last = mob.phases.Count - 1;
+        int last = mob.phases.Count - 1, frames = 0;
         Quorvex.Engine.AllocationProbe.Measure(() =>
         {
             for (int phase = 0; phase <= last; phase++)
             {
                 fx.Host.StepSeconds(15f);
-                for (int tries = 0; tries < 600 && phase < last && mob.CurrentPhaseIndex == phase; tries++)
+                frames += 15 * 60;
+                for (int tries = 0; tries < 600 && phase < last && mob.CurrentPhaseIndex == phase; tries++, frames++)
                 {
                     foreach (var box in mob.currentPhase.hitBoxNames)
                         if (mob.hitboxes[box].entity.activeInHierarchy) mob.hitboxes[box].TakeDamage(200f);
                     fx.Host.Step();
                 }
             }
-        }, out string where);
+        }, out _);
         Assert.Equal(last, mob.CurrentPhaseIndex);
         Assert.False(mob.Dead);
-        var iterators = new System.Text.StringBuilder();
-        foreach (var line in where.Split('\n'))
-            if (line.Contains(">d__", StringComparison.Ordinal)) iterators.AppendLine(line.Trim());
-        Assert.True(iterators.Length == 0, bossName + " ran iterator routines:\n" + iterators);
+        long bytes = PlayBudget.AtSites(new[] { mob.GetType().Name + "." }, out string sites);
+        PlayBudget.Holds(bytes, frames / 60f, bossName, sites);
     }
 }

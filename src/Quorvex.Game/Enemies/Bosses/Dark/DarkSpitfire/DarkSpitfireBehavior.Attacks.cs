@@ -7,7 +7,6 @@ public partial class DarkSpitfireBehavior
 {
     private static readonly WaitForSeconds wait5s = new(5f);
     private static readonly WaitForSeconds wait3s = new(3f);
-    private WaitForSeconds aimWait;
 
     // ---- Aiming ----
 

@@ -117,7 +117,7 @@ public partial class DarkTempestBehavior
     }
 
     /// <summary>A stun without items: 1.5 s held, then idle.</summary>
-    public IEnumerator Stunned2(int stunAnimIndex)
+    public new IEnumerator Stunned2(int stunAnimIndex)
     {
         yield return HoldStunned();
         bossMovement?.PlayMovement();

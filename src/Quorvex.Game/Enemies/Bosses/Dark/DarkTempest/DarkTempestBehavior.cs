@@ -236,7 +236,7 @@ public partial class DarkTempestBehavior : DarkBossBehavior
     /// boxes arm invulnerable. Only the hidden phase's stun draws items in, five Revive items from a ring
     /// round the screen centre.
     /// </summary>
-    public IEnumerator Stunned(int stunAnimIndex) => Play(stunAnimIndex == 0 ? Stun0 : Stun1);
+    public new IEnumerator Stunned(int stunAnimIndex) => Play(stunAnimIndex == 0 ? Stun0 : Stun1);
 
     private static BossSteps<DarkTempestBehavior> StunSteps(int stunAnimIndex) => new BossSteps<DarkTempestBehavior>()
         .Run(static b => b.HoldStunned())

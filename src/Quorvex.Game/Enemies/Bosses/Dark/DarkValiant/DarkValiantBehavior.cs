@@ -40,7 +40,6 @@ public partial class DarkValiantBehavior : DarkBossBehavior
 
     private static readonly WaitForSeconds wait01 = new(0.1f);
     private static readonly WaitForSeconds wait1 = new(1f);
-    private WaitForSeconds aimWait;
     // The hop's wait, armed anew for each hop's length (made on the first hop: a copy of the boss makes its own).
     private ScaledWait hopWait;
 

@@ -20,8 +20,6 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
     public Vector3 initPos;
     public bool isEvent;
     public int levelHardEventScale;
-    public float maxX;
-    public float maxY;
 
     private static readonly WaitForSeconds tenth = new(0.1f);
     private static readonly WaitForSeconds tenth2 = new(0.2f);
@@ -48,9 +46,10 @@ public class BossEmeraldGammaBehavior : FirstGroupBossBehavior
 
     private float Pick(float normal, float eventHard, float eventLight) => Variant switch { 0 => normal, 1 => eventHard, _ => eventLight };
 
-    protected override void Awake()
+    // The shared play-area bounds of this fight reach two units past the screen.
+    protected override void OnPartsRegistered()
     {
-        base.Awake();
+        base.OnPartsRegistered();
         maxX = Static.MaxX + 2f;
         maxY = Static.MaxY + 2f;
     }

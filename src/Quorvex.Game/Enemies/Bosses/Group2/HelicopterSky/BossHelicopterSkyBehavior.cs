@@ -33,8 +33,6 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     public int numRainBullet = 20;
     public bool isEvent;
     public int levelHardEventScale;
-    public float maxX;
-    public float maxY;
 
     /// <summary>False when a hop list has fewer than two points: the boss then stays where it is.</summary>
     public bool canHop = true;
@@ -52,8 +50,6 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     protected override void Awake()
     {
         base.Awake();
-        maxX = Static.MaxX;
-        maxY = Static.MaxY;
         FitStationsToScreen(randomPointsLeft, randomPointsRight, defaultScreenRatio);
         canHop = StationsUsable(randomPointsLeft, randomPointsRight);
     }

@@ -298,7 +298,7 @@ public class NoxBehavior : FirstGroupBossBehavior
         {
             case 0:
             {
-                float length = BeginStun(r.number - 2);
+                float length = PlayStunAndShake(r.number - 2);
                 r.stage = 1;
                 if (length > 0f) return r.Wait(length);
                 goto case 1;
@@ -344,7 +344,7 @@ public class NoxBehavior : FirstGroupBossBehavior
     }
 
     // The stun clip, its effect and the camera's shake; its length.
-    private float BeginStun(int stunAnimIndex)
+    private float PlayStunAndShake(int stunAnimIndex)
     {
         baseEnemy?.PlayAnimationState(AnimatorState.Stunned, stunAnimIndex, false, false, false);
         stunEffect?.Play();

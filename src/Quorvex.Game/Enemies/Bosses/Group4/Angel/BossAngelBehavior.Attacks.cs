@@ -50,7 +50,7 @@ public partial class BossAngelBehavior
     }
 
     /// <summary>A single slash of one random sword (no phase order holds it).</summary>
-    public IEnumerator Attack1()
+    public override IEnumerator Attack1()
     {
         swording = true;
         bool right = PickRight();
@@ -302,7 +302,7 @@ public partial class BossAngelBehavior
     }
 
     /// <summary>The cross slash: its clip's events draw both blades, pull them back and end the pair.</summary>
-    public IEnumerator Attack2() => BossRoutine.Take(slashRuns, this, CrossSlashStepFn);
+    public override IEnumerator Attack2() => BossRoutine.Take(slashRuns, this, CrossSlashStepFn);
 
     private static readonly Func<BossRoutine, bool> CrossSlashStepFn = static r => ((BossAngelBehavior)r.boss).CrossSlashStep(r);
 

@@ -247,7 +247,7 @@ public class CoronaBehavior : TemplateBossBehavior
         }
     }
 
-    public IEnumerator Attack2() => SplittingVolley(gunAttack2);
+    public override IEnumerator Attack2() => SplittingVolley(gunAttack2);
 
     public IEnumerator Attack2Hard() => SplittingVolley(gunAttackHard);
 
@@ -295,7 +295,7 @@ public class CoronaBehavior : TemplateBossBehavior
     }
 
     /// <summary>The missile volley: the boss stops and plays its attack clip, whose event fires it.</summary>
-    public IEnumerator Attack3() => BossRoutine.Take(attack3Runs, this, Attack3StepFn);
+    public override IEnumerator Attack3() => BossRoutine.Take(attack3Runs, this, Attack3StepFn);
 
     private static readonly Func<BossRoutine, bool> Attack3StepFn = static r => ((CoronaBehavior)r.boss).Attack3Step();
 

@@ -336,7 +336,7 @@ public class BossEggBehavior : TemplateBossBehavior
     // ---- Attacks ----
 
     /// <summary>Circle bursts for the whole phase.</summary>
-    public IEnumerator Attack1() => BossRoutine.Take(burstRuns, this, BurstsStepFn);
+    public override IEnumerator Attack1() => BossRoutine.Take(burstRuns, this, BurstsStepFn);
 
     private static readonly Func<BossRoutine, bool> BurstsStepFn = static r => ((BossEggBehavior)r.boss).BurstsStep(r);
 
@@ -362,7 +362,7 @@ public class BossEggBehavior : TemplateBossBehavior
     /// half a unit past an edge. With the ship exactly on the boss the aim has no direction, and the dash
     /// goes along the boss's down axis so that it still reaches an edge.
     /// </summary>
-    public IEnumerator Attack2() => BossRoutine.Take(dashRuns, this, DashStepFn);
+    public override IEnumerator Attack2() => BossRoutine.Take(dashRuns, this, DashStepFn);
 
     private static readonly Func<BossRoutine, bool> DashStepFn = static r => ((BossEggBehavior)r.boss).DashStep(r);
 
@@ -421,7 +421,7 @@ public class BossEggBehavior : TemplateBossBehavior
         return r.NextFrame();
     }
 
-    public IEnumerator Attack3() => Bomb(false);
+    public override IEnumerator Attack3() => Bomb(false);
 
     public IEnumerator Attack3A() => Bomb(true);
 

@@ -40,7 +40,7 @@ public partial class BossVisualizerBehavior
         Static.Shuffle(listPosVec);
     }
 
-    public IEnumerator Attack2() => BlockDrop(3, false, Static.MinY + 2f, 1f, 0);
+    public override IEnumerator Attack2() => BlockDrop(3, false, Static.MinY + 2f, 1f, 0);
 
     public IEnumerator Attack2C() => BlockDrop(3, false, Static.MinY + 2f, 1f, 1);
 

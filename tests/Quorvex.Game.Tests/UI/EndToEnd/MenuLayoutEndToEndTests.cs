@@ -1,0 +1,101 @@
+namespace Quorvex.Game.Tests.UI.EndToEnd;
+
+/// <summary>
+/// The menu screens as built, at a phone's window and at a tall one: no control of a screen lies under the
+/// navigator's header or tab bar (which are drawn over the screens), the home's buttons keep clear of one
+/// another, and the upgrade tab's area tabs are not under its bay.
+/// </summary>
+public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
+{
+    public MenuLayoutEndToEndTests() : base("quorvex-layout-") { }
+
+    private static Rect ScreenRect(Entity e) => ((RectTransform)e.transform).GetScreenRect();
+
+    private static Rect RectOf(string name) => ScreenRect(Entity.Find(name));
+
+    // The part of an element its clipping views leave to be seen.
+    private static Rect Clipped(Entity e)
+    {
+        var r = ScreenRect(e);
+        for (var t = e.transform.parent; t != null; t = t.parent)
+        {
+            if (t.GetComponent<RectMask2D>() == null && t.GetComponent<Mask>() == null) continue;
+            var m = ((RectTransform)t).GetScreenRect();
+            float x0 = Mathf.Max(r.xMin, m.xMin), y0 = Mathf.Max(r.yMin, m.yMin), x1 = Mathf.Min(r.xMax, m.xMax), y1 = Mathf.Min(r.yMax, m.yMax);
+            r = new Rect(x0, y0, Mathf.Max(0f, x1 - x0), Mathf.Max(0f, y1 - y0));
+        }
+        return r;
+    }
+
+    // Every shown button of a screen, clear of the header and the tab bar (a list's cells scrolled off to the
+    // side are left out: their view clips them).
+    private static void AssertClearOfTheNavigator(Entity screen, string what, int width)
+    {
+        Canvas.ForceUpdateCanvases();
+        var bar = RectOf("TabBar");
+        var header = RectOf("Header");
+        foreach (var b in screen.GetComponentsInChildren<Button>())
+        {
+            if (!b.entity.activeInHierarchy) continue;
+            var r = Clipped(b.entity);
+            if (r.width <= 0.5f || r.height <= 0.5f) continue;
+            if (r.xMax <= 0.5f || r.xMin >= width - 0.5f) continue;
+            Assert.False(r.yMin < bar.yMax - 1f, what + ": " + b.entity.name + " reaches under the tab bar (" + r + ", bar " + bar + ")");
+            Assert.False(r.yMax > header.yMin + 1f, what + ": " + b.entity.name + " reaches under the header (" + r + ", header " + header + ")");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void TheMenusScreensKeepTheirControlsInTheirOwnRoom(int width, int height)
+    {
+        Static.isUnlockAll = true;
+        StartAtHome(81, k =>
+        {
+            for (int level = 1; level <= 20; level++) k.UpdateLevelProgress(level, true, true, false, false, GameMode.CAMPAIGN);
+        });
+        Static.isUnlockAll = false;
+        Screen.SetResolution(width, height);
+        host.Step(3);
+
+        var home = UIHomeController.instance;
+        AssertClearOfTheNavigator(home.entity, "home", width);
+        var homeButtons = new[] { "BtnPlay", "BtnEndless", "BtnExpedition", "BtnChallenge", "BtnEvent", "BtnLeaderboard", "BtnMail", "BtnSocial", "BtnRecruit" }
+            .Where(n => Entity.Find(n) != null).Select(n => (n, RectOf(n))).ToList();
+        Assert.True(homeButtons.Count >= 8);
+        foreach (var (a, ra) in homeButtons)
+            foreach (var (b, rb) in homeButtons)
+                if (string.CompareOrdinal(a, b) < 0) Assert.False(ra.Overlaps(rb), a + " overlaps " + b + " on the home screen");
+
+        InputScript.TapButton(host, "TabUpgrade");
+        host.Step(3);
+        CloseHelpIfShown();
+        var upgrade = UIUpgradeController.instance;
+        AssertClearOfTheNavigator(upgrade.entity, "upgrade, ships", width);
+        Assert.False(RectOf("AreaTabs").Overlaps(ScreenRect(upgrade.g_Upgrade.transform.Find("Bay").entity)), "the area tabs are under the ship bay");
+        InputScript.TapButton(host, "BtnTabDrone");
+        host.Step(3);
+        CloseHelpIfShown();
+        AssertClearOfTheNavigator(upgrade.entity, "upgrade, drones", width);
+
+        InputScript.TapButton(host, "TabPlay");
+        host.Step(3);
+        InputScript.TapButton(host, "BtnEndless");
+        host.Step(10);
+        AssertClearOfTheNavigator(TabPlayMode.instance.entity, "endless lobby", width);
+        var play = RectOf("BtnEndlessPlay");
+        foreach (var label in Entity.Find("Ladder").GetComponentsInChildren<Text>())
+            if (label.entity.activeInHierarchy && label.text.Length > 0)
+                Assert.False(ScreenRect(label.entity).Overlaps(play), "the endless PLAY covers \"" + label.text + "\"");
+
+        InputScript.TapButton(host, "BtnBackLevelMap");
+        host.Step(5);
+        InputScript.TapButton(host, "BtnPlay");
+        host.Step(30);
+        AssertClearOfTheNavigator(TabPlayMode.instance.entity, "chapter list", width);
+        InputScript.TapButton(host, "0");
+        host.Step(20);
+        AssertClearOfTheNavigator(Entity.Find("ChapterLevels"), "level view", width);
+    }
+}
