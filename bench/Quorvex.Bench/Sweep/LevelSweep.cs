@@ -45,7 +45,7 @@ public sealed class LevelSweep
         Directory.CreateDirectory(dataFolder);
         DateTime? clock = unit.Event != null ? WriteEventCalendar(dataFolder, unit.Event) : null;
         WriteAdvisorOff(dataFolder);
-        using var host = ProtectedPilot.CreateHost(Seed, dataFolder, clock, network: unit.Event != null);
+        using var host = ProtectedPilot.CreateHost(SeedOf(unit), dataFolder, clock, network: unit.Event != null);
         try
         {
             ProtectedPilot.BootNewPlayer(host);
@@ -53,6 +53,13 @@ public sealed class LevelSweep
         }
         finally { ProtectedPilot.Land(); }
     }
+
+    /// <summary>
+    /// The seed a unit's game starts from: an endless row's is its own (the seed plus its start), so the rows do not all
+    /// draw one sequence of waves from the run's generator; every other unit plays on the sweep's seed.
+    /// </summary>
+    public static int SeedOf(SweepUnit unit) =>
+        unit.Mode == SweepModes.Endless && unit.Levels.Count == 1 ? Seed + unit.Levels[0].Number : Seed;
 
     /// <summary>
     /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first
@@ -402,7 +409,10 @@ public sealed class LevelSweep
                 sum += e.health.CurrentHealth;
             }
             if (game is ClanBossGameController clan) sum -= clan.takeDamageBoss;
-            // Progress: a wave cleared, an enemy more or less in the wave, or health taken off its enemies.
+            if (frame % HealthScanEvery == 0) liveHealth = LiveHealth();
+            sum += liveHealth;
+            // Progress: a wave cleared, an enemy more or less in the wave, or health taken off its enemies or off
+            // anything else in play the ship can hurt.
             if (cleared != lastCleared || wave.Count != enemyCount || sum != health)
             {
                 lastCleared = cleared;
@@ -418,6 +428,26 @@ public sealed class LevelSweep
 
         // Every this many frames the whole scene is looked through for what is in play.
         private const int ScanEvery = 2;
+
+        // Every half second of play, the health of everything in play the ship can hurt beside the wave's list: the
+        // parts of a boss or miniboss (a miniboss's own health changes only when a part breaks) and the enemies no
+        // list holds (the water balls' first ball).
+        private const int HealthScanEvery = 30;
+        private double liveHealth;
+
+        private static double LiveHealth()
+        {
+            double sum = 0;
+            var all = World.Current.allEntities;
+            for (int i = 0; i < all.Count; i++)
+            {
+                var e = all[i];
+                if (!e.activeInHierarchy) continue;
+                var enemy = e.GetComponent<BaseEnemy>();
+                if (enemy != null && !enemy.inPool) sum += enemy.health.CurrentHealth;
+            }
+            return sum;
+        }
 
         private void Note(BaseEnemy e)
         {

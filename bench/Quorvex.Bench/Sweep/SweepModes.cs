@@ -15,8 +15,11 @@ public static class SweepModes
     /// <summary>Every mode, in the order "--sweep all" plays them.</summary>
     public static readonly string[] All = { Campaign, Hard, Event, Challenge, BossRush, ClanBoss, Endless, Expedition, Tryout };
 
-    /// <summary>An endless row plays this many waves from its start: five tiers of the run's boss, miniboss and wave lists.</summary>
-    public const int EndlessWaves = 50;
+    /// <summary>
+    /// An endless row plays this many waves from its start: as far as the next start, so the five rows play the waves
+    /// 1 to 125 between them (their boss, miniboss and wave lists), each row drawing its own waves.
+    /// </summary>
+    public const int EndlessWaves = 25;
 
     /// <summary>The endless rows: runs started at these waves, as the lobby offers them (every fifth wave from 1).</summary>
     public static readonly int[] EndlessStarts = { 1, 26, 51, 76, 101 };

@@ -20,7 +20,6 @@ public sealed class ShortSweepTests : GameRunTest
     /// </summary>
     private static readonly (string Mode, string[] Shows, string Fault)[] KnownFaults =
     {
-        (SweepModes.Endless, new[] { "(MiniBoss, MiniBossCenter)", "(untouched)" }, "an endless miniboss takes no damage"),
     };
 
     [Theory]
