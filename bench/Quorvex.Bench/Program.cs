@@ -22,7 +22,8 @@ public static class Program
                 Array.IndexOf(args, "--fights-only") > 0, Array.IndexOf(args, "--only") is int at and > 0 && at + 1 < args.Length ? args[at + 1] : null,
                 Array.IndexOf(args, "--ship") is int sat and > 0 && sat + 1 < args.Length && int.TryParse(args[sat + 1], out int ship) ? ship : -1,
                 Array.IndexOf(args, "--drones") is int dat and > 0 && dat + 1 < args.Length ? args[dat + 1] : null,
-                Array.IndexOf(args, "--skills") > 0, Array.IndexOf(args, "--hard") > 0);
+                Array.IndexOf(args, "--skills") > 0, Array.IndexOf(args, "--hard") > 0,
+                Array.IndexOf(args, "--evolve") is int eat and > 0 && eat + 1 < args.Length && int.TryParse(args[eat + 1], out int evolve) ? evolve : 0);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

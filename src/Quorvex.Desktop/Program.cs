@@ -10,7 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == RoomRelayProcess.Flag) return RoomRelayProcess.Run(args);
-        Quorvex.LoopbackRoomService.StartRelayProcess = RoomRelayProcess.Start;
+        Quorvex.RelayRoomService.StartRelayProcess = RoomRelayProcess.Start;
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException ex)
@@ -44,6 +44,7 @@ public static class Program
         using var reachability = StartPlatformServices(world);
         Quorvex.CrossAdsManager.host = Environment.GetEnvironmentVariable("QUORVEX_CROSSPROMO_URL") ?? "";
         Quorvex.TestCodeInventory.testFolderUrl = Environment.GetEnvironmentVariable("QUORVEX_TEST_AUDIO_URL") ?? "";
+        Quorvex.KaltDebug.enabledByDefault = Environment.GetEnvironmentVariable("QUORVEX_SCREEN_LOG") == "1";
         AdNetworkSettings.Apply();
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);

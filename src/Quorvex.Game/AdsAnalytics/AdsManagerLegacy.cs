@@ -95,7 +95,7 @@ public sealed class AdsManagerLegacy : Behaviour
         if (mediation != null && mediation.IsRewardVideoLoaded())
         {
             showingAds = true;
-            OLVANEAnalyticsManager.TrackAdsReward_ClickOnButton();
+            AnalyticsManager.TrackAdsReward_ClickOnButton();
             bool answered = false;
             mediation.ShowRewardVideo(placement, () =>
             {
@@ -121,7 +121,7 @@ public sealed class AdsManagerLegacy : Behaviour
         else if (showVideoRetryTimes >= 1) self.Retry(action);
         else
         {
-            OLVANEAnalyticsManager.TrackAdsInterstitial_ClickOnButton();
+            AnalyticsManager.TrackAdsInterstitial_ClickOnButton();
             showingAds = true;
             if (IsInterstitialReady())
             {

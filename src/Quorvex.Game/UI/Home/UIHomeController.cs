@@ -105,6 +105,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        AnalyticDataCollector.Instance.EnterHome();
+        AnalyticsManager.EnterHome();
         ShowSelectedShip();
         FloatShip();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = GameMode.HOME;
@@ -122,6 +124,13 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     protected override void OnDisable()
     {
         base.OnDisable();
+        // Leaving home for the level map is reported by the map, not as a home exit.
+        if (!ClosingForLevelMap())
+        {
+            var collector = AnalyticDataCollector.Instance;
+            collector.ExitHome();
+            AnalyticsManager.ExitHome(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
+        }
         if (onPilot != null) EventDispatcher.Instance?.RemoveListener(EventID.SET_INFO_PILOT, onPilot);
     }
 
@@ -311,6 +320,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.SUPPLY_SHOP;
         Static.supplyShopInHomeclicked = true;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
+        AnalyticsManager.SupplyShopShowButtonOfferClick();
     }
 
     public void ShowAdsRewardShop()
@@ -318,6 +328,14 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         UISound.Instance?.ButtonClickSound();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.ADS_SHOP;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
+        AnalyticsManager.AdsRewardShowButtonOfferClick();
+    }
+
+    // The layer now on top is the one the home screen makes way for.
+    private static bool ClosingForLevelMap()
+    {
+        var manager = LayerManager.Instance;
+        return manager != null && manager.refStackLayer.Count > 0 && manager.refStackLayer.Peek() is TabPlayMode;
     }
 
     public void NoticeButton() => SetActive(noticePopup, true);
@@ -432,6 +450,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
             return;
         }
         if (Static.itemNameSupplyInHome == itSupplyInHome) return;
+        AnalyticsManager.SupplyShopShowButtonOffer();
         itSupplyInHome = Static.itemNameSupplyInHome;
         string supply = UIConfig.Instance?.GetItemConfig()?.GetSpriteItemWithName(itSupplyInHome);
         if (imgSupplyShopInHome != null && !string.IsNullOrEmpty(supply)) imgSupplyShopInHome.sprite = Sprite.Get(supply);

@@ -109,9 +109,9 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
     {
         base.OnDisable();
         if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
-        AnalyticDataCollector.Instance.ExitGacha();
-        var next = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentTab : TAB_TYPE.TAB_PLAY;
-        AnalyticsManager.GachaExit(AnalyticDataCollector.GetTabDirectpoint(next));
+        var collector = AnalyticDataCollector.Instance;
+        collector.ExitGacha();
+        AnalyticsManager.GachaExit(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
     }
 
     protected override void OnDestroy()

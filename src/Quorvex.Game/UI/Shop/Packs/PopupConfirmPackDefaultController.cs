@@ -135,7 +135,7 @@ public class PopupConfirmPackDefaultController : AGameComponent
     {
         if (AdsManagerLegacy.IsNetworkAvailable)
         {
-            Purchaser.selectedProducts.Add(productId);
+            AnalyticDataCollector.Instance.SelectProduct(productId);
             Purchaser.BuyProductID(productId);
         }
         else CreateToastMessage.ShowMessage(MenuText.Get(ButtonBuyPackController.NoInternetKey, "No internet connection."), 3f);
