@@ -4,7 +4,7 @@ namespace Quorvex.Bench;
 
 /// <summary>
 /// Runs the benchmarks (`dotnet run -c Release --project bench/Quorvex.Bench -- --filter '*'`), the level soak
-/// (`--level-soak`) and the whole-game sweep (`--sweep`).
+/// (`--level-soak`), the whole-game sweep (`--sweep`) and the windowed start-up (`--window-start`).
 /// </summary>
 public static class Program
 {
@@ -14,6 +14,11 @@ public static class Program
         if (args.Length > 0 && (args[0] == "--sweep" || args[0] == "--sweep-unit"))
         {
             Environment.ExitCode = Sweep.SweepCommand.Run(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--window-start")
+        {
+            Environment.ExitCode = Window.WindowStartBench.Run(args);
             return;
         }
         if (args.Length > 0 && args[0] == "--level-soak")

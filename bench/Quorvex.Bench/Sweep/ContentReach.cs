@@ -33,6 +33,11 @@ public static class ContentReach
         (Projectile, "DarkTempestElectricBall", "DarkTempest's rail balls of Attack2 and Attack2A, routines no phase starts"),
         (Projectile, "DarkTempestElectricBoom", "the DarkTempest lightning's SpawnBoomBullet, which nothing starts"),
         (Projectile, "BoomPirateShipPiece", "the PirateShip boom's ForceExplose, which nothing calls"),
+        (Projectile, "BossPirateShipBarrel", "PirateShip's barrels, launched only by Attack3, which no step attack starts"),
+        (Projectile, "DarkSpitfireBouncingBullet", "DarkSpitfire's bouncing volleys Attack3A and Attack3, started only by plans no phase runs"),
+        (Projectile, "MegaDiverFleck", "MegaDiver's spiral and overtaking guns, fired only by Attack1, which no phase starts"),
+        (Projectile, "SuperDiverSummon", "MegaDiver's summons of Attack5, which no phase starts"),
+        (Projectile, "PlashSpeedSinBullet", "PlashSpeed's Attack1, which no phase or schedule starts"),
         (Miniboss, "MiniBossTest", "the game's own stand-in fight for a miniboss record without one: none of the fourteen families, and no table or run list names it"),
         (Projectile, "MiniBossTestBullet", "the stand-in miniboss's bullet, fired only by MiniBossTest"),
     };
