@@ -205,7 +205,7 @@ public class EndlessBonusOption : AGameComponent
     private void OnShortAnswer(bool buyMore)
     {
         if (finishing || !entity.activeSelf) return;
-        if (buyMore && !AdsManagerLegacy.IsNetworkAvailable) CreateToastMessage.ShowMessageInGame(UITextLookup.Get("txt_error_no_internet"), 3f);
+        if (buyMore && !StartingScene.IsNetworkAvailable) CreateToastMessage.ShowMessageInGame(UITextLookup.Get("txt_error_no_internet"), 3f);
         Finish(false);
     }
 

@@ -245,7 +245,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     /// </summary>
     public void PvPOnClick(Button pSender)
     {
-        if (!AdsManagerLegacy.IsNetworkAvailable)
+        if (!MultiplayerManager.IsNetworkAvailable)
         {
             Toast("txt_cannot_connect", "Cannot connect to the server.");
             UISound.Instance?.ButtonClickSound();
