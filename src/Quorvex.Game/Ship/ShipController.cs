@@ -78,6 +78,9 @@ public partial class ShipController : AGameComponent
     public RogueliteShipShield rogueShipShield;
     public float lastHitTime = float.NegativeInfinity;
 
+    /// <summary>In the roguelite mode a hit this long or less after the last one taken is ignored, in seconds.</summary>
+    public const float RogueliteHitGap = 0.1f;
+
     private bool shipMoving;
 
     public bool isDead { get => _isDead; set => _isDead = value; }

@@ -186,6 +186,25 @@ public sealed class PvpDuelRunTests : GameRunTest
     }
 
     [Fact]
+    public void SurrenderInTheDisconnectPopupGoesHomeAndLeavesTheMatchUnfinished()
+    {
+        MeetInADuel();
+        var hud = UIInGame.instance;
+        string me = Duel.myID;
+        Application.internetReachability = NetworkReachability.NotReachable;
+        hub.CutConnection(me);
+        host.StepUntil(() => hud.popupPVPDisconnected.IsShown, 10, "the disconnect popup");
+        Time.timeScale = 0f;
+        ((PvPDisconnectedPopup)hud.popupPVPDisconnected).Surrender();
+        Assert.Equal((PVPState.Idle, 1f), (MultiplayerManager.instance.currentState, Time.timeScale));
+        host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene, 1200, "home after the surrender");
+        // Nothing was said to the peer, who counts the player as dropped; the match waits to be booked as a loss.
+        Assert.Equal(NetPlayerState.Disconnected, peerDuel.netPlayers[me].state);
+        Assert.False(peerDuel.gameOver);
+        Assert.True(PlayerPrefs.HasKey(PVPPropKey.unfinishedpvpmatch));
+    }
+
+    [Fact]
     public void TheOpponentsLastLineBeforeTheConnectionBreaksStillReachesTheGame()
     {
         MeetInADuel();

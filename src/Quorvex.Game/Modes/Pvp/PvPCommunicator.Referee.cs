@@ -297,11 +297,16 @@ public partial class PvPCommunicator
             if (ok) ReconnectReact();
         });
 
-    /// <summary>Gives the duel up after a lost connection: home without a result, so the match is booked as a loss at the next start.</summary>
+    /// <summary>
+    /// Gives the duel up after a lost connection: nothing is sent and the room is not left, so the other window
+    /// counts this player as dropped and then gone; the match stays unfinished and is booked as a loss later.
+    /// The disconnect popup takes the player home.
+    /// </summary>
     public void Surrender()
     {
-        if (AnalyticDataCollector.Instance != null) AnalyticDataCollector.Instance.mapDirectPoint = DirectPoint.endlevel;
-        Abandon(PopUpType.None, true);
+        if (left) return;
+        left = true;
+        CancelInvoke();
         if (manager != null) manager.currentState = PVPState.Idle;
     }
 

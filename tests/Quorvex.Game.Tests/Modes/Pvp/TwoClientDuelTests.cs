@@ -81,6 +81,24 @@ public sealed class TwoClientDuelTests : IDisposable
     }
 
     [Fact]
+    public void SurrenderSendsNothingAndKeepsThePlaceInTheRoom()
+    {
+        Meet();
+        string idB = cb.myID;
+        var heard = new RoomProbe();
+        a.room.AddCallbackTarget(heard);
+        cb.Surrender();
+        world.Host.Step(5);
+        Assert.Equal(PVPState.Idle, b.currentState);
+        Assert.True(b.room.InRoom);
+        Assert.Empty(heard.calls);
+        Assert.Empty(heard.events);
+        Assert.Equal(NetPlayerState.Playing, ca.netPlayers[idB].state);
+        // The match is not settled on either side: B's window goes home with it unfinished.
+        Assert.False(ca.gameOver || cb.gameOver);
+    }
+
+    [Fact]
     public void ADroppedClientRejoinsWithinTheDisconnectTimeAndPlaysOn()
     {
         Meet();

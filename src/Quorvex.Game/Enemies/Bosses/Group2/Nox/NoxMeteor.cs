@@ -233,8 +233,13 @@ public class NoxMeteor : BaseEnemy
         transform.TweenLocalPosition(myLocalPosition, MoveInTime).OnComplete(movedIn).SetRecyclable();
     }
 
+    /// <summary>
+    /// A hit breaks it once its health runs out, and it revives later. A meteor out of play (its ring hidden when the
+    /// fight ends, while a rail that struck the boss's last box was still sweeping through it) takes no hit.
+    /// </summary>
     public override void TakeDamage(float damage)
     {
+        if (!entity.activeInHierarchy) return;
         HitFlash();
         InGameSound.Instance.MiniBossGetHit();
         if (!health.TakeDamage(damage)) return;
