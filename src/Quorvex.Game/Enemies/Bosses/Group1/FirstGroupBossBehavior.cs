@@ -258,13 +258,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     protected static bool HardModeOn => GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
 
     /// <summary>
-    /// The first phase's opening for a boss that loops its entry clip: the loop ends, the pause, in hard mode the hidden
-    /// parts show, the intro, then the phase's boxes arm.
+    /// The first phase's opening for a boss that loops its entry clip: the loop ends, the pause (none for null), in hard
+    /// mode the hidden parts show, the intro, then the phase's boxes arm.
     /// </summary>
     protected IEnumerator OpenAfterEntryLoop(object pause, bool showHiddenParts)
     {
         baseEnemy?.ExitActionLoop();
-        yield return pause;
+        if (pause != null) yield return pause;
         if (showHiddenParts) ShowInvisiblePart();
         yield return PlayIntro();
         StartPhase();
@@ -280,6 +280,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return breath;
         ResumeAfterStun();
+    }
+
+    /// <summary>Held for the length of the clip at that index (a stun's, a phase entry's); no wait at all without the clip.</summary>
+    protected static IEnumerator HoldForClip(AnimationClip[] clips, int index)
+    {
+        float length = BossClipSets.Length(clips, index);
+        if (length > 0f) yield return WaitFor(length);
     }
 
     /// <summary>The boss swings from side to side and bobs from its start.</summary>
