@@ -261,6 +261,41 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         }
     }
 
+    /// <summary>Whether the fight is hard mode's (a set of its own phases, the hidden parts shown).</summary>
+    protected static bool HardModeOn => GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
+
+    /// <summary>
+    /// The first phase's opening for a boss that loops its entry clip: the loop ends, the pause, in hard mode the hidden
+    /// parts show, the intro, then the phase's boxes arm.
+    /// </summary>
+    protected IEnumerator OpenAfterEntryLoop(object pause, bool showHiddenParts)
+    {
+        baseEnemy?.ExitActionLoop();
+        yield return pause;
+        if (showHiddenParts) ShowInvisiblePart();
+        yield return PlayIntro();
+        StartPhase();
+    }
+
+    /// <summary>
+    /// The rest of a stun once its core (<see cref="BeginStun"/>) has begun: held for the stun's wait (none for null), the
+    /// idle clip for the breath after it, then on the move again.
+    /// </summary>
+    protected IEnumerator HoldStunThenResume(object stunWait, object breath)
+    {
+        if (stunWait != null) yield return stunWait;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return breath;
+        ResumeAfterStun();
+    }
+
+    /// <summary>The boss swings from side to side and bobs from its start.</summary>
+    protected void SwingAndBob()
+    {
+        bossMovement?.StartMovement(BossMovementType.Swing);
+        baseEnemy?.Bob(true, false);
+    }
+
     /// <summary>The swing is set up but held (a later phase lets it go), and the bobbing starts.</summary>
     protected void StartHeldSwing()
     {
