@@ -88,9 +88,16 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         int i = currentPhaseIndex;
         if (set == null || i < 0 || i >= set.Length || set[i] == null) return;
         var routine = TakePhaseMadeAhead(set[i], i) ?? set[i]();
-        if (routine is ReusableRoutine) StartCoroutine(routine);
+        if (routine is ReusableRoutine || PhasesRunApart) StartCoroutine(routine);
         else StartCoroutine(PhaseRun(routine));
     }
+
+    /// <summary>
+    /// Whether each phase routine runs on a routine of its own rather than nested in the boss's kept one: for a boss
+    /// whose later phase must run after the routines the last phase started (a routine stopped in a frame keeps its
+    /// place in that frame's order).
+    /// </summary>
+    protected virtual bool PhasesRunApart => false;
 
     private IEnumerator PhaseRun(IEnumerator phase)
     {
