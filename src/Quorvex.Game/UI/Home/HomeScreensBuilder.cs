@@ -2,7 +2,7 @@ namespace Quorvex;
 
 /// <summary>
 /// Builds the templates of the home screen, the quit question, the settings popup and the tab screens.
-/// Home button names: "BtnPlay", "BtnEndless", "BtnExpedition", "BtnPvP", "BtnLeaderboard",
+/// Home button names: "BtnPlay", "BtnEndless", "BtnExpedition", "BtnPvP", "BtnLeaderboard", "BtnClan",
 /// "BtnPack", "BtnSupply", "BtnAdsReward"; quit question: "BtnQuitYes", "BtnQuitNo".
 /// </summary>
 public static class HomeScreensBuilder
@@ -77,6 +77,9 @@ public static class HomeScreensBuilder
         home.btnMail = MailScreenBuilder.BuildButton(rt, new Vector2(70f, -430f), new Vector2(0f, 1f));
         home.btnSocial = RoundButton("BtnSocial", rt, new Vector2(70f, -560f), "menu_community_globe");
         home.btnRecruit = RoundButton("BtnRecruit", rt, new Vector2(70f, -690f), "menu_recruit_badge");
+        // The clan screen's button, level with the recruits on the other side.
+        home.btnClan = MenuBuild.Button("BtnClan", rt, "btn_round_leaderboard", new Vector2(100f, 100f), new Vector2(-70f, -690f), new Vector2(1f, 1f));
+        MenuBuild.Picture("Icon", home.btnClan.transform, "clan_icon_1", new Vector2(64f, 64f), Vector2.zero).preserveAspect = true;
 
         var pack = Shortcut("BtnPack", rt, new Vector2(-70f, -300f), out home.imgPackCashShop);
         home.buttonPack = pack.entity;

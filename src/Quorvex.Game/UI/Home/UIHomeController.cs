@@ -36,7 +36,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public Image imgAdsRewardInHome;
     public Button btLeaderboard;
     public BtnMailController btnMail;
-    public Button btnSocial, btnRecruit;
+    public Button btnSocial, btnRecruit, btnClan;
     public Entity noticePopup;
     public Text lbNameTag;
 
@@ -72,6 +72,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         btLeaderboard?.onClick.AddListener(LeaderBoardOnClick);
         btnSocial?.onClick.AddListener(BtnSocialOnClick);
         btnRecruit?.onClick.AddListener(BtnRecruitOnClick);
+        btnClan?.onClick.AddListener(BtnClanOnClick);
         Wire(buttonPack, ShowPackOnClick);
         Wire(buttonSupply, ShowSupplyShop);
         Wire(buttonAdsReward, ShowAdsRewardShop);
@@ -245,7 +246,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     /// </summary>
     public void PvPOnClick(Button pSender)
     {
-        if (!AdsManagerLegacy.IsNetworkAvailable)
+        if (!MultiplayerManager.IsNetworkAvailable)
         {
             Toast("txt_cannot_connect", "Cannot connect to the server.");
             UISound.Instance?.ButtonClickSound();
@@ -298,6 +299,13 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     {
         UISound.Instance?.ButtonClickSound();
         CreateSocialPopup.Instance.Init();
+    }
+
+    /// <summary>The clan screen, over the home screen.</summary>
+    public void BtnClanOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        UIClanController.Open();
     }
 
     /// <summary>The referral popup, or the name-tag popup while the player has no tag.</summary>
