@@ -157,18 +157,18 @@ event_rows = [  # calendar name, token name, token item, title key
     ("lunar", "RedEnvelopes", 114, "txt_event_title_lunarnewyear"),
     ("emeralddust", "EmeraldDust", 115, "txt_event_title_emeralddust"),
     ("eggfestival", "BrilliantEggs", 118, "txt_event_title_easter"),
-    ("brightsky", "BrightStar", 231, "txt_event_title_brightsky"),
-    ("frozensummer", "CrystalizedCoral", 204, "txt_event_title_summer"),
-    ("surgingtides", "TideShell", 231, "txt_event_title_surgingtides"),
+    ("brightsky", "DataCard", 123, "txt_event_title_brightsky"),
+    ("frozensummer", "IceShard", 47, "txt_event_title_summer"),
+    ("surgingtides", "CrystalizedCoral", 204, "txt_event_title_surgingtides"),
     ("xenoinvasion", "XenoDNA", 215, "txt_event_title_xenoinvasion"),
     ("fullmoonfestival", "MoonShards", 221, "txt_event_title_fullmoonfestival"),
     ("halloween", "CandyCorn", 86, "txt_event_title_halloween"),
     ("thanksgiving", "Drumstick", 88, "txt_event_title_thanksgiving"),
     ("christmas", "CandyCane", 96, "txt_event_title_christmas"),
 ]
-# Each event with a token item of its own sells two token packs while its shop is open.
+# Each event sells two packs of its token item while its shop is open.
 def event_pack(name, token, price):
-    return f"{name}_event_currency_{price}" if token != 231 else ""
+    return f"{name}_event_currency_{price}"
 dump("EventList", {"eventDateConfigs": [],
                    "eventInfos": [{"eventName": n, "tokenName": tn, "eventToken": t, "maxTokenDropPerDay": 40, "eventTitleLocalizeKey": key,
                                    "productIdBig": event_pack(n, t, 20), "productIdSmall": event_pack(n, t, 5),
@@ -294,7 +294,6 @@ shop.append(pack("evolve_pack_rare_ship", "evolve_rare", [("UNIVERSAL_SHIP_PART"
 shop.append(pack("evolve_pack_epic_ship", "evolve_epic", [("UNIVERSAL_SHIP_PART", 60)], 0, 1000, 19.99, hours=120, sale=60))
 # The seasonal events' token packs (named by event_pack above): 100 tokens, or 600 tokens with crystals.
 for n, tn, t, key in event_rows:
-    if t == 231: continue
     shop.append({**pack(f"{n}_event_currency_5", "event_tokens_small", [], 0, 1000, 4.99, sale=0),
                  "items": [{"item_name": t, "sum": 100}]})
     shop.append({**pack(f"{n}_event_currency_20", "event_tokens_big", [], 0, 1000, 19.99, sale=25),
@@ -353,24 +352,58 @@ lists_wv["slotWVControllerConfigs"] = [{"imgSlot": f"wv_slot_{t}", "imgCorner": 
 lists_wv["listWVInfoConfig"] = infos
 dump("Configs/WeaponVariantItems", lists_wv)
 
-# Seasonal events: one box and one shop record per event (GAME_EVENT 0-11). Box groups carry their
-# rate in percent; the box price is fixed in code, the table prices are kept for the record only.
-event_wings = [91, 101, 110, 113, 119, 126, 202, 207, 218, 224, 225, 91]
+# Seasonal events: one box and one shop record per event (GAME_EVENT 0-11). Each event's screen shows
+# two rows of grand prizes (a row of random blueprints and a row of skins, wings and items); the screens'
+# rows are read from the game's own member table, so that the box draws, and the shop's grand-prize list
+# names, exactly what the screen shows. Box groups carry their rate in percent and the rates of a box add
+# up to 100, so the odds list shows the chances the draw gives; the box price is fixed in code, the table
+# prices are kept for the record only.
+member_src = open("src/Quorvex.Game/Modes/Events/EventScreenMembers.cs").read()
+def item_list(text):
+    return [item_number[n] for n in re.findall(r"(?:ItemName|ITEM_NAME)\.(\w+)", text)]
+blueprint_rows = {name: item_list(body) for name, body in re.findall(r"ITEM_NAME\[\] (Row[AB]) =\s*\{([^}]*)\}", member_src)}
+event_numbers = {name: int(num) for name, num in re.findall(r"    (\w+) = (\d+),", open("src/Quorvex.Game/Modes/Events/GAME_EVENT.cs").read())}
+screen_rows = {}
+for e, row, prizes in re.findall(r"Member\(GAME_EVENT\.(\w+), \"\w+\", \d+, (Row[AB]), .*?new\[\] \{([^}]*)\}", member_src):
+    screen_rows[event_numbers[e]] = (blueprint_rows[row], item_list(prizes))
+assert sorted(screen_rows) == list(range(12)), "every event's screen row is read"
+skin_items = {item_number[n] for n in skin_of}
+wing_items = {item_number[n] for n in wing_of}
+# What one prize of a screen row grants: a skin or a wing once, the other prizes a stack.
+prize_amount = {item_number["TRAINING_CARD"]: 10, item_number["HELIX_PIECES"]: 10, item_number["HELIOS_PIECES"]: 10}
 def item(name, amount, rarity=0):
     return {"itemName": name, "sumItem": amount, "rarityEventGacha": rarity}
 def group(rate, *members):
     return {"listItemReward": list(members), "dropRate": rate}
+COMMON, RARE, EPIC, EXCLUSIVE = 0, 1, 2, 3
 def event_box(e):
-    return {"gameEvent": e,
-            "listItem": [group(40, item(20, 2000), item(20, 5000)), group(25, item(15, 5), item(15, 10)),
-                         group(15, item(32, 1), item(26, 3)), group(8, item(33, 1, 1), item(50, 1, 1)),
-                         group(3, item(199, 1, 1), item(200, 1, 2), item(201, 1, 3))],
-            "listEventType1": [group(6, item(34, 1, 2))], "listEventType2": [group(6, item(51, 1, 2))],
-            "listEventType3": [group(6, item(40, 5, 2))], "listEventType4": [group(6, item(41, 5, 2))],
-            "listIemSkinWing": [group(4, item(event_wings[e], 1, 3))]}
+    blueprints, prizes = screen_rows[e]
+    skins = [p for p in prizes if p in skin_items]
+    wings = [p for p in prizes if p in wing_items]
+    others = [p for p in prizes if p not in skin_items and p not in wing_items]
+    listed = [group(36, item(20, 2000), item(20, 5000)), group(22, item(15, 5), item(15, 10)),
+              group(14, item(32, 1), item(26, 3)), group(8, item(33, 1, RARE), item(50, 1, RARE)),
+              group(3, item(199, 1, RARE), item(200, 1, EPIC), item(201, 1, EXCLUSIVE)),
+              # The screen's blueprint row and the rest of its prize row (a row of skins and wings only
+              # leaves the blueprints that share).
+              group(5 if others else 9, *[item(b, 1, EPIC) for b in blueprints])]
+    if others: listed.append(group(4, *[item(o, prize_amount[o], EPIC) for o in others]))
+    skin_wing = ([group(2.5, *[item(s, 1, EXCLUSIVE) for s in skins])] if skins else []) + \
+                ([group(1.5, *[item(w, 1, EXCLUSIVE) for w in wings])] if wings else [])
+    box = {"gameEvent": e, "listItem": listed,
+           "listEventType1": [group(4, item(34, 1, EPIC))], "listEventType2": [group(4, item(51, 1, EPIC))],
+           "listEventType3": [group(4, item(40, 5, EPIC))], "listEventType4": [group(4, item(41, 5, EPIC))],
+           "listIemSkinWing": skin_wing}
+    total = sum(g["dropRate"] for g in listed + skin_wing) + 4
+    assert abs(total - 100) < 1e-6, f"event {e}: the box's rates add up to {total}"
+    return box
 dump("Configs/EventBox", {"listEventBox": [event_box(e) for e in range(12)]})
 def shop_entry(name, total, amount, exist=0):
     return {"item_name": name, "sumItem": total, "amount": amount, "crystal": 0, "typeExist": exist}
+def grand_prize(p):
+    if p in skin_items: return shop_entry(p, 1, 2, 1)
+    if p in wing_items: return shop_entry(p, 1, 3, 2)
+    return shop_entry(p, prize_amount[p], 1)
 event_names = ["xmas", "frozensummer", "halloween", "thanksgiving", "anniversary", "lunar", "emeralddust",
                "eggfestival", "brightsky", "surgingtides", "xenoinvasion", "fullmoonfestival"]
 dump("Configs/ShopEventConfig", {"listIventoryShopEventInfo": [{
@@ -379,7 +412,7 @@ dump("Configs/ShopEventConfig", {"listIventoryShopEventInfo": [{
     "listShipEpic": [shop_entry(34, 1, 1)], "listShipRare": [shop_entry(33, 1, 1)],
     "listDroneEpic": [shop_entry(51, 1, 1)], "listDroneRare": [shop_entry(50, 1, 1)],
     "listBooster": [shop_entry(18, 1, 1), shop_entry(19, 1, 1), shop_entry(27, 1, 1)],
-    "listEventGrandPrize": [shop_entry(event_wings[e], 1, 3, 2), shop_entry(40, 20, 1)],
+    "listEventGrandPrize": [grand_prize(p) for p in screen_rows[e][1]],
     "costOpenItem": 20, "costNewBox": 20} for e in range(12)]})
 
 # PvP: ranks from the lowest up; box places 1-2 hold currencies and parts, place 3 also the PvP wings.

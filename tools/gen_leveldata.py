@@ -44,6 +44,10 @@ POOL = [
     ("TeralingSuicide",  "creep",     16,   2, (0,),    None,         3, "diver",    "code"),
     ("TeralingToxic",    "creep",     20,   3, (0,),    None,         6, "diver",    "code"),
     ("DiverV2",          "creep",     24,   3, (2,),    None,         3, "rammer",   "code"),
+    # Creeps that take a row of some formations on draws of their own (ROW_CREEPS): the slime that splits in two
+    # when shot down (three times over), and the teraling of the horde kind, which dives and leaves no ring.
+    ("BouncingSlime",    "creep",     12,   3, (),      None,         5, "row",      "code"),
+    ("TeralingHorde",    "creep",     16,   2, (0,),    None,         4, "row",      "code"),
     # The festive creep (timed eggs, a burst of feathers): only its event's levels play it (SEASONAL_CREEPS).
     ("Turkey",           "creep",     30,   3, (0, 2),  None,        99, "grunt",    "code"),
     # The horde's manager (the endless runs' horde waves) and the enemy that ignores hits: records only.
@@ -168,6 +172,9 @@ SEASONAL_SHARE = 0.6
 # The festive creeps by the event whose levels play them: they take the back rows of that many formations.
 SEASONAL_CREEPS = {"thanksgiving": ["Turkey"]}
 SEASONAL_CREEP_SHARE = 0.5
+# The row creeps, each with the formation placeholder it takes and the share of a level's formations it takes it
+# in. Their draws come from a generator of each level's own, so adding one leaves every other draw as it was.
+ROW_CREEPS = [("TeralingHorde", 0, 0.12), ("BouncingSlime", 2, 0.12)]
 CLAN_LEVELS = 10
 
 # The bosses whose fight has a set of its own in hard mode (the fight picks it when the game mode is hard):
@@ -613,6 +620,8 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
     landed = {p[0] for p in LANDED}
     seasonal = [e for e in SEASONAL.get(event, []) if e in landed]
     festive = [e for e in SEASONAL_CREEPS.get(event, []) if e in landed]
+    row_creeps = [(r, ph, share) for r, ph, share in ROW_CREEPS if r in pool("creep", "row", c)]
+    row_draws = random.Random(f"rows-{n}-{hard}-{event}")
     meteors = pool("meteor", "meteor", c)
     mines = pool("meteor", "mine", c)
     minis = pool("miniboss", None, c)
@@ -651,6 +660,8 @@ def generated_level(n, chapter, pos, rng, hard=False, event=None, bosses_here=()
             if rng.random() < 0.35: binds[0] = pick(rng, divers)
             elif rammers and rng.random() < 0.2: binds[0] = pick(rng, rammers)
             if festive and rng.random() < SEASONAL_CREEP_SHARE: binds[2] = binds[3] = pick(rng, festive)
+            for row_creep, ph, share in row_creeps:
+                if row_draws.random() < share: binds[ph] = row_creep
             script = pick(rng, [0, 0, 1, 2, 3, 4, 14, 15] if rank < 0.4 else [0, 1, 2, 3, 4, 5, 6])
             dive = [pick(rng, [0, 1, 2] if rank > 0.3 else [0])] if script in (0, 1, 5, 6, 14) else None
             if dive and rank > 0.5 and rng.random() < 0.5: dive.append(pick(rng, [3, 4, 7]))

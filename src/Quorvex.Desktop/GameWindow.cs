@@ -6,25 +6,32 @@ using Raylib_cs;
 namespace Quorvex.Desktop;
 
 /// <summary>
-/// The window: steps the world at the target rate and draws it into the letterboxed 9:16 play area — the
-/// starfield, the world through the main camera, then the canvases — with sound, pointer input and the
-/// F3 overlay. It reads the engine's state and never writes game state; input goes in through the
-/// engine's own entry points.
+/// The window: opens at once, showing its first frame before the game is built; then steps the world at the
+/// target rate and draws it into the letterboxed 9:16 play area — the starfield, the world through the main
+/// camera, then the canvases — with sound, pointer input and the F3 overlay. Each scene's pictures are drawn
+/// before the scene is first shown (<see cref="ScenePictures"/>). It reads the engine's state and never writes
+/// game state; input goes in through the engine's own entry points.
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IDisposable
 {
-    private readonly World world;
     private readonly DesktopOptions options;
+    private readonly StartReport report;
+    private bool open;
+    private SpriteTextures textures;
+    private ScenePictures pictures;
 
     /// <summary>Creates the window runner.</summary>
-    public GameWindow(World world, DesktopOptions options)
+    public GameWindow(DesktopOptions options)
     {
-        this.world = world;
         this.options = options;
+        report = options.StartReport ? new StartReport() : null;
     }
 
-    /// <summary>Opens the window and runs until it closes, the game quits or the frame budget ends.</summary>
-    public int Run()
+    /// <summary>
+    /// Opens the window and shows its first frame at once: black, as the start screen's cover is until it
+    /// fades. Returns 0, or the exit code when no window could be opened.
+    /// </summary>
+    public int Open()
     {
         // Raylib's native side crashes when it cannot reach a display, so look before opening the window.
         if (!DisplayReachable(out string why))
@@ -42,6 +49,7 @@ public sealed class GameWindow
             Console.Error.WriteLine("quorvex: could not open a window (is a display available? try --headless).");
             return 3;
         }
+        open = true;
         // Escape is the game's Back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The window paces itself (FramePacer): raylib's own wait only holds each frame to its length, so
@@ -49,21 +57,44 @@ public sealed class GameWindow
         Raylib.SetTargetFPS(0);
         Application.urlOpener ??= UrlOpener.Open;
         Clipboard.backend ??= Raylib.SetClipboardText;
-        try
-        {
-            return options.Gallery ? RunGallery() : RunGame();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        report?.FirstFrame();
+        if (!options.Gallery) RecipeWarmUp.Start();
+        return 0;
+    }
+
+    /// <summary>
+    /// Follows the world's scenes from now on (call it before the first scene is built), so that the pictures
+    /// that scene shows are drawn ahead while it builds.
+    /// </summary>
+    public void Attach(World world)
+    {
+        if (options.Gallery || pictures != null) return;
+        textures = new SpriteTextures();
+        pictures = new ScenePictures(world, textures);
+    }
+
+    /// <summary>Runs the game (or the gallery) in the open window until it closes, the game quits or the frame budget ends.</summary>
+    public int Run(World world) => options.Gallery ? RunGallery() : RunGame(world);
+
+    /// <summary>Closes the window.</summary>
+    public void Dispose()
+    {
+        pictures?.Dispose();
+        textures?.Dispose();
+        pictures = null;
+        textures = null;
+        if (open) Raylib.CloseWindow();
+        open = false;
     }
 
     private int RunGallery()
     {
         using var fonts = new FontBank();
         using var textures = new SpriteTextures();
-        WarmInParallel(textures, SpriteNames.All);
+        textures.Prepare(SpriteNames.All);
         using var view = new GalleryView(textures, fonts);
         int frame = 0;
         var pacer = new FramePacer(options.Fps);
@@ -86,12 +117,11 @@ public sealed class GameWindow
         return 0;
     }
 
-    private int RunGame()
+    private int RunGame(World world)
     {
+        Attach(world);
         using var fonts = new FontBank();
-        using var textures = new SpriteTextures();
         using var sky = new Starfield();
-        WarmInParallel(textures, SpriteNames.All);
         FontMetrics.current = new FontBankMetrics(fonts);
         var overlay = new DebugOverlay();
         var timer = world.AddSystem(new FrameTimer());
@@ -135,32 +165,48 @@ public sealed class GameWindow
             sky.Update(world.Time.unscaledDeltaTime);
             audio.Update();
             long t1 = Stopwatch.GetTimestamp();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-            sky.Draw(area);
-            try { scene.Draw(area); }
-            catch (Exception ex)
+            // A scene just built waits here, its world held, until its pictures are in; the hold is no
+            // frame time, and the next step does not make up for it. Behind the loading cover a frame may
+            // not be drawn at all: the window keeps showing the cover while the pictures draw.
+            bool draw = pictures.AfterStep(out var load);
+            if (load != null)
             {
-                // A broken frame must not close the game: report the first failure (the same fault would
-                // repeat every frame), restore the drawing state and go on with the next frame.
-                Raylib.EndBlendMode();
-                if (!drawFailed) Quorvex.Engine.Debug.LogException(ex);
-                drawFailed = true;
+                long held = Stopwatch.GetTimestamp() - t1;
+                t1 += held;
+                last += held;
             }
-            Raylib.EndScissorMode();
-            long t2 = Stopwatch.GetTimestamp();
-            overlay.Record(frameMs, (t1 - t0) * 1000.0 / Stopwatch.Frequency, timer.PhysicsMs, (t2 - t1) * 1000.0 / Stopwatch.Frequency,
-                scene.DrawCalls, world.EntityCount, scene.Bullets, scene.Sprites, scene.Particles, scene.Texts);
-            overlay.Draw(fonts);
-            Raylib.EndDrawing();
+            if (draw)
+            {
+                int lateBefore = textures.LatePictures;
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+                sky.Draw(area);
+                try { scene.Draw(area); }
+                catch (Exception ex)
+                {
+                    // A broken frame must not close the game: report the first failure (the same fault would
+                    // repeat every frame), restore the drawing state and go on with the next frame.
+                    Raylib.EndBlendMode();
+                    if (!drawFailed) Quorvex.Engine.Debug.LogException(ex);
+                    drawFailed = true;
+                }
+                Raylib.EndScissorMode();
+                long t2 = Stopwatch.GetTimestamp();
+                overlay.Record(frameMs, (t1 - t0) * 1000.0 / Stopwatch.Frequency, timer.PhysicsMs, (t2 - t1) * 1000.0 / Stopwatch.Frequency,
+                    scene.DrawCalls, world.EntityCount, scene.Bullets, scene.Sprites, scene.Particles, scene.Texts);
+                overlay.Draw(fonts);
+                Raylib.EndDrawing();
+                if (load != null) report?.Shown(load, textures.LatePictures - lateBefore);
+            }
+            else Raylib.PollInputEvents();
             pacer.Wait();
             frame++;
             // The run's means leave out the first second; so does its processor time.
             if (frame == 60) cpuAtSecond = Process.GetCurrentProcess().TotalProcessorTime;
             if (options.Frames.HasValue && frame >= options.Frames.Value) break;
         }
+        report?.End(frame, textures);
         double cpuMs = frame > 60 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuAtSecond).TotalMilliseconds / (frame - 60) : 0;
         if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
         // The window's device closes with this method: hand the engine back its silent backend.
@@ -202,14 +248,6 @@ public sealed class GameWindow
             }
         }
         return true;
-    }
-
-    // Recipes are pure CPU work: draw the listed names on all cores, then upload on this thread.
-    private static void WarmInParallel(SpriteTextures textures, string[] names)
-    {
-        var canvases = new PixelCanvas[names.Length];
-        Parallel.For(0, names.Length, i => canvases[i] = SpriteArt.Render(names[i]));
-        for (int i = 0; i < names.Length; i++) textures.Put(names[i], canvases[i]);
     }
 
     private static void SaveScreenshot(string path)

@@ -10,7 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == RoomRelayProcess.Flag) return RoomRelayProcess.Run(args);
-        Quorvex.LoopbackRoomService.StartRelayProcess = RoomRelayProcess.Start;
+        Quorvex.RelayRoomService.StartRelayProcess = RoomRelayProcess.Start;
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException ex)
@@ -22,6 +22,14 @@ public static class Program
         if (options.ShowHelp) { Console.WriteLine(DesktopOptions.Usage); return 0; }
         if (options.Headless && options.Screenshot != null && !options.Gallery)
             Console.Error.WriteLine("quorvex: --screenshot needs a window; a --headless run draws nothing, so no picture is saved.");
+
+        // The window opens first, so the player sees it at once while the game is built.
+        using var window = options.Headless ? null : new GameWindow(options);
+        if (window != null)
+        {
+            int opened = window.Open();
+            if (opened != 0) return opened;
+        }
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         // The folder is locked for the whole run; a second window on it plays but never writes there,
@@ -44,6 +52,7 @@ public static class Program
         using var reachability = StartPlatformServices(world);
         Quorvex.CrossAdsManager.host = Environment.GetEnvironmentVariable("QUORVEX_CROSSPROMO_URL") ?? "";
         Quorvex.TestCodeInventory.testFolderUrl = Environment.GetEnvironmentVariable("QUORVEX_TEST_AUDIO_URL") ?? "";
+        Quorvex.KaltDebug.enabledByDefault = Environment.GetEnvironmentVariable("QUORVEX_SCREEN_LOG") == "1";
         AdNetworkSettings.Apply();
         string first = Quorvex.GameApp.Configure(world);
         DesktopStressScene.Register(world);
@@ -56,9 +65,11 @@ public static class Program
             Console.Error.WriteLine("quorvex: no scene named " + scene + ". Scenes: " + string.Join(", ", world.Scenes.Names));
             return 2;
         }
+        window?.Attach(world);
         world.Scenes.LoadNow(scene);
 
-        int code = options.Headless ? RunHeadless(world, options) : new GameWindow(world, options).Run();
+        int code = options.Headless ? RunHeadless(world, options) : window.Run(world);
+        window?.Dispose();
         if (options.DumpScene != null) DumpScene(world, options.DumpScene);
         world.DoQuit();
         if (Debug.ErrorCount > 0 && options.Headless)

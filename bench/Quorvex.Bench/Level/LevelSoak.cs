@@ -13,8 +13,9 @@ namespace Quorvex.Bench.Levels;
 /// generation-0 collections during the measured frames, and marks a row over the play budget (more than 1 KB allocated
 /// per second of play, or a generation-0 collection).
 /// Run: `dotnet run -c Release --project bench/Quorvex.Bench -- --level-soak [max frames per level] [--probe] [--fights-only]
-/// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--skills] [--hard]`. With --ship the player flies that model (unlocked and
-/// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones;
+/// [--only densest,Diptera,…] [--ship id] [--drones id,id] [--evolve n] [--skills] [--hard]`. With --ship the player flies that model (unlocked and
+/// chosen before the first row) instead of the new player's Valiant; --drones unlocks and equips one or two drones; --evolve
+/// evolves the flown ship and the drones n times past where they start (the later sub-turrets and variants);
 /// --skills uses the ship's active skill every 20 s of both runs (as a player taps it when it is ready); --hard plays the
 /// hard-mode table's levels in hard mode (its densest level, and the first level with each fight).
 /// With --fights-only it cuts levels to their fight (and puts a fight no level places into the last boss wave), so it
@@ -30,7 +31,7 @@ public static class LevelSoak
         "DarkCorvus", "DarkCryo", "DarkFizard", "DarkProximo", "DarkRedTail", "DarkValiant", "DarkTempest", "DarkSpitfire" };
 
     public static void Run(int maxFrames, bool probe = false, bool fightsOnly = false, string only = null, int ship = -1, string drones = null,
-        bool skills = false, bool hard = false)
+        bool skills = false, bool hard = false, int evolve = 0)
     {
         Probe = probe;
         Hard = hard;
@@ -51,7 +52,14 @@ public static class LevelSoak
             DataKeeper.Live.UnlockDrone(drone);
             if (i == 0) DataKeeper.Live.SelectDrone1(drone);
             else DataKeeper.Live.SelectDrone2(drone);
+            for (int e = 0; e < evolve; e++) DataKeeper.Live.EvolveDrone(drone);
             Console.WriteLine($"drone {drone}");
+        }
+        if (evolve > 0)
+        {
+            int flown = DataKeeper.Live.CurrentSelectedShipId;
+            for (int e = 0; e < evolve; e++) DataKeeper.Live.EvolveShip(flown);
+            Console.WriteLine($"evolve {DataKeeper.Live.GetShipEvolve(flown)}");
         }
 
         int densest = DensestLevel(out int mostEnemies);

@@ -69,7 +69,10 @@ public sealed class ProtectedPilot
 
     private float WeaveOffset() => Weave ? WeaveWidth * MathF.Sin(flown * (2f * MathF.PI / WeaveFrames)) : 0f;
 
-    /// <summary>Keeps the ship unhurt and the pointer down under the lowest enemy on screen for the next frame.</summary>
+    /// <summary>
+    /// Keeps the ship unhurt and the pointer down for the next frame under the lowest enemy on screen, of the wave or
+    /// of the targets (a part that takes hits, a ball the wave does not list).
+    /// </summary>
     public void Fly()
     {
         ship.invulnerable = true;
@@ -80,13 +83,25 @@ public sealed class ProtectedPilot
             return;
         }
         lifted = false;
-        BaseEnemy target = null;
-        var enemies = game.enemies;
-        for (int i = 0; i < enemies.Count; i++)
-            if (enemies[i].inScreen && (target == null || enemies[i].transform.position.y < target.transform.position.y)) target = enemies[i];
+        var target = Lowest(game.enemies, null, wave: true);
+        target = Lowest(game.allEnemies, target, wave: false);
         flown++;
         if (target != null) pointer += new Vector3(target.transform.position.x + WeaveOffset(), -3f, 0f) - ship.transform.position;
         InputState.SetPointer(0, camera.WorldToScreenPoint(pointer), true);
+    }
+
+    // The lowest enemy in play of a list, below the one found so far. What takes the hits is not always in the wave's
+    // list: the water balls' first ball and the hit boxes of bosses and minibosses are only in the list of targets.
+    private static BaseEnemy Lowest(List<BaseEnemy> list, BaseEnemy below, bool wave)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e == null || !e.inScreen) continue;
+            if (!wave && (e.inPool || !e.entity.activeInHierarchy || e is PartHitBox { isBroken: true } or PartHitBox { invulnerable: true })) continue;
+            if (below == null || e.transform.position.y < below.transform.position.y) below = e;
+        }
+        return below;
     }
 
     /// <summary>Uses the ship's active skill every <see cref="SkillEvery"/> calls, half a period in (call it once a frame).</summary>

@@ -21,8 +21,8 @@ public static class ContentReach
     public static readonly string[] Kinds = { Boss, Miniboss, Elite, Hazard, Projectile, ShipAttack };
 
     /// <summary>
-    /// What the fights carry but never start: no phase, step plan or firing cycle of theirs runs it, so no level can
-    /// meet it. Listed apart in the report, each with why.
+    /// What the game builds but never starts: no phase, step plan or firing cycle runs it, or nothing in the game
+    /// spawns it, so no level can meet it. Listed apart in the report, each with why.
     /// </summary>
     public static readonly (string Kind, string Name, string Reason)[] NeverStarted =
     {
@@ -33,6 +33,13 @@ public static class ContentReach
         (Projectile, "DarkTempestElectricBall", "DarkTempest's rail balls of Attack2 and Attack2A, routines no phase starts"),
         (Projectile, "DarkTempestElectricBoom", "the DarkTempest lightning's SpawnBoomBullet, which nothing starts"),
         (Projectile, "BoomPirateShipPiece", "the PirateShip boom's ForceExplose, which nothing calls"),
+        (Projectile, "BossPirateShipBarrel", "PirateShip's barrels, launched only by Attack3, which no step attack starts"),
+        (Projectile, "DarkSpitfireBouncingBullet", "DarkSpitfire's bouncing volleys Attack3A and Attack3, started only by plans no phase runs"),
+        (Projectile, "MegaDiverFleck", "MegaDiver's spiral and overtaking guns, fired only by Attack1, which no phase starts"),
+        (Projectile, "SuperDiverSummon", "MegaDiver's summons of Attack5, which no phase starts"),
+        (Projectile, "PlashSpeedSinBullet", "PlashSpeed's Attack1, which no phase or schedule starts"),
+        (Miniboss, "MiniBossTest", "the game's own stand-in fight for a miniboss record without one: none of the fourteen families, and no table or run list names it"),
+        (Projectile, "MiniBossTestBullet", "the stand-in miniboss's bullet, fired only by MiniBossTest"),
     };
 
     /// <summary>Everything the game builds, by kind (call it with the level scene loaded).</summary>
@@ -155,21 +162,27 @@ public static class ContentReach
         var sb = new StringBuilder();
         foreach (string kind in Kinds)
         {
-            int total = 0, met = 0;
+            int total = 0, met = 0, apart = 0;
             foreach (var r in reach)
                 if (r.Kind == kind)
                 {
+                    if (r.NeverStartedReason != null)
+                    {
+                        apart++;
+                        continue;
+                    }
                     total++;
                     if (r.FirstMet.Count > 0) met++;
                 }
-            sb.Append(Plural(kind)).Append(": ").Append(met).Append(" of ").Append(total).Append(" met\n");
+            sb.Append(Plural(kind)).Append(": ").Append(met).Append(" of ").Append(total).Append(" met")
+                .Append(apart > 0 ? " (and " + apart + " listed apart)" : "").Append('\n');
             foreach (var r in reach)
             {
                 if (r.Kind != kind || r.NeverStartedReason != null) continue;
                 sb.Append("  ").Append(r.Name.PadRight(36)).Append(' ').Append(r.FirstMet.Count > 0 ? string.Join("; ", r.FirstMet) : "never met").Append('\n');
             }
         }
-        sb.Append("built but started by no phase, step plan or firing cycle (no level can meet them):\n");
+        sb.Append("built but started by nothing (no phase, step plan, firing cycle, table or run list; no level can meet them):\n");
         foreach (var r in reach)
             if (r.NeverStartedReason != null)
                 sb.Append("  ").Append(r.Kind).Append(' ').Append(r.Name.PadRight(30)).Append(' ').Append(r.NeverStartedReason)

@@ -16,8 +16,14 @@ public sealed class LevelSweep
     /// <summary>A level is stuck after this many frames (60 s of play) without wave progress.</summary>
     public const int StuckFrames = 60 * 60;
 
-    /// <summary>No level takes longer than this (25 min of play, an endless row's fifty waves included).</summary>
+    /// <summary>No level takes longer than this (25 min of play).</summary>
     public const int MaxFrames = 60 * 60 * 25;
+
+    /// <summary>
+    /// No endless row takes longer than this (4 h of play): its last waves outgrow the strongest ship's top, and the
+    /// run from 51 takes one and a half to three hours to its hundredth wave, by the bosses its seed draws.
+    /// </summary>
+    public const int EndlessMaxFrames = 60 * 60 * 60 * 4;
 
     /// <summary>A level that has not opened after this many frames is counted as not playable.</summary>
     public const int OpenFrames = 60 * 60;
@@ -45,7 +51,7 @@ public sealed class LevelSweep
         Directory.CreateDirectory(dataFolder);
         DateTime? clock = unit.Event != null ? WriteEventCalendar(dataFolder, unit.Event) : null;
         WriteAdvisorOff(dataFolder);
-        using var host = ProtectedPilot.CreateHost(Seed, dataFolder, clock, network: unit.Event != null);
+        using var host = ProtectedPilot.CreateHost(SeedOf(unit), dataFolder, clock, network: unit.Event != null);
         try
         {
             ProtectedPilot.BootNewPlayer(host);
@@ -53,6 +59,13 @@ public sealed class LevelSweep
         }
         finally { ProtectedPilot.Land(); }
     }
+
+    /// <summary>
+    /// The seed a unit's game starts from: an endless row's is its own (the seed plus its start), so the rows do not all
+    /// shuffle the run's boss and miniboss lists alike; every other unit plays on the sweep's seed.
+    /// </summary>
+    public static int SeedOf(SweepUnit unit) =>
+        unit.Mode == SweepModes.Endless && unit.Levels.Count == 1 ? Seed + unit.Levels[0].Number : Seed;
 
     /// <summary>
     /// The advisor's lines are switched off through the remote configuration ("tutorialNew12" 3), so the first
@@ -106,16 +119,34 @@ public sealed class LevelSweep
         var row = SweepRow.For(level);
         var clock = Stopwatch.StartNew();
         using var log = new RowLog(row);
-        var game = Open(level, row);
-        if (game != null && level.Mode == SweepModes.Event && !PlaysEventEntry(level, game, row)) game = null;
-        if (game != null)
+        int ownShip = DataKeeper.Live.CurrentSelectedShipId;
+        if (level.Mode == SweepModes.Endless) SelectShip(SweepModes.EndlessShip(level.Number, ownShip));
+        try
         {
-            var run = new Run(this, game, row);
-            SetDesignedShip(level, game, row);
-            run.Play(EndOf(level, game));
+            var game = Open(level, row);
+            if (game != null && level.Mode == SweepModes.Event && !PlaysEventEntry(level, game, row)) game = null;
+            if (game != null)
+            {
+                var run = new Run(this, game, row);
+                SetDesignedShip(level, game, row);
+                run.Play(EndOf(level, game));
+            }
+        }
+        finally
+        {
+            if (DataKeeper.Live.CurrentSelectedShipId != ownShip) SelectShip(ownShip);
         }
         row.Seconds = clock.Elapsed.TotalSeconds;
         return row;
+    }
+
+    // The ship the next level starts with, given to the player first when not owned (the developer panel's unlock).
+    private static void SelectShip(int id)
+    {
+        var keeper = DataKeeper.Live;
+        if (keeper.CurrentSelectedShipId == id) return;
+        UIPlayerInfo.Instance.DOUnlockShip(id);
+        keeper.SetCurrentSelectedShipId(id);
     }
 
     // The expedition is one run: each stage's row ends when the run enters the next stage.
@@ -257,11 +288,18 @@ public sealed class LevelSweep
             row.Ship = level.Mode == SweepModes.Tryout ? "e" + ship.currentEvolveLevel + " (try-out)" : "its own ship";
             return;
         }
+        row.Ship = SetPower(ship, power);
+    }
+
+    // Sets the flying ship to the first evolve and level on its upgrade path that reaches the power; returns "e3 l25"
+    // (with the ship's name when it is not the new player's).
+    private static string SetPower(ShipController ship, float power)
+    {
         int id = ship.currentShip != null ? ship.currentShip.myId : 0;
         var (evolve, shipLevel) = SweepModes.DesignedShip(id, power);
-        ship.ChangeShipEvolve(evolve);
-        ship.ChangeShipLevel(shipLevel);
-        row.Ship = "e" + evolve + " l" + shipLevel;
+        if (ship.currentEvolveLevel != evolve) ship.ChangeShipEvolve(evolve);
+        if (ship.currentShipLevel != shipLevel) ship.ChangeShipLevel(shipLevel);
+        return (id != 0 ? (SHIP_NAME)id + " " : "") + "e" + evolve + " l" + shipLevel;
     }
 
     // One level's play: the pilot's frames, what they meet, and the checks for its end.
@@ -272,7 +310,9 @@ public sealed class LevelSweep
         private readonly ProtectedPilot pilot;
         private SweepRow row;
         internal RogueliteGameController roguelite;
-        private int cleared, lastProgress, frame;
+        private int cleared, lastProgress, frame, poweredWave;
+        private readonly int maxFrames;
+        private readonly EndlessController endless;
         private double health = double.NaN;
         private int enemyCount = -1;
         private readonly Action<object> onWaveEnd;
@@ -284,6 +324,9 @@ public sealed class LevelSweep
             this.row = row;
             pilot = new ProtectedPilot(game) { TouchAgainWhenIdle = true, Weave = true };
             onWaveEnd = _ => cleared++;
+            endless = game as EndlessController;
+            maxFrames = endless != null ? EndlessMaxFrames : MaxFrames;
+            poweredWave = endless != null ? endless.CurrentWaveNumber : 0;
             EventDispatcher.Instance.RegisterListener(EventID.WaveEnd, onWaveEnd);
         }
 
@@ -327,12 +370,13 @@ public sealed class LevelSweep
                     End(SweepOutcome.Stuck, "no wave progress for 60 s in " + Where() + OnScreen());
                     break;
                 }
-                if (frame >= MaxFrames)
+                if (frame >= maxFrames)
                 {
-                    End(SweepOutcome.Stuck, "no end after " + MaxFrames / 3600 + " min, in " + Where() + OnScreen());
+                    End(SweepOutcome.Stuck, "no end after " + maxFrames / 3600 + " min, in " + Where() + OnScreen());
                     break;
                 }
                 if (roguelite != null && TakeOffer()) continue;
+                if (endless != null && endless.CurrentWaveNumber != poweredWave) PowerForWave();
                 pilot.Fly();
                 pilot.UseSkillWhenDue();
                 host.Step();
@@ -343,6 +387,17 @@ public sealed class LevelSweep
             }
             ProtectedPilot.Release();
             row.WavesCleared = Math.Min(cleared, row.Waves);
+        }
+
+        // An endless run grows harder with every wave: each is flown at the power it is balanced for, up to the
+        // ship's top. The row names the first and the last evolve and level.
+        private void PowerForWave()
+        {
+            poweredWave = endless.CurrentWaveNumber;
+            string now = SetPower(game.playerShip, SweepModes.EndlessWavePower(poweredWave));
+            int from = row.Ship.IndexOf(" – ", StringComparison.Ordinal);
+            string first = from >= 0 ? row.Ship.Substring(0, from) : row.Ship;
+            row.Ship = first == now ? now : first + " – " + now.Substring(now.LastIndexOf('e'));
         }
 
         private void End(string outcome, string cause)
@@ -391,9 +446,15 @@ public sealed class LevelSweep
 
         private void Observe()
         {
+            // A miniboss's hits lower its hit boxes' health, and only a breaking hit its body's; a boss's hit boxes pass
+            // theirs to its body; a split ball may be a target without being in the wave: the health of both lists counts.
             var enemies = game.allEnemies;
             double sum = 0;
-            for (int i = 0; i < enemies.Count; i++) Note(enemies[i]);
+            for (int i = 0; i < enemies.Count; i++)
+            {
+                Note(enemies[i]);
+                sum += enemies[i].health.CurrentHealth;
+            }
             var wave = game.enemies;
             for (int i = 0; i < wave.Count; i++)
             {
@@ -402,7 +463,7 @@ public sealed class LevelSweep
                 sum += e.health.CurrentHealth;
             }
             if (game is ClanBossGameController clan) sum -= clan.takeDamageBoss;
-            // Progress: a wave cleared, an enemy more or less in the wave, or health taken off its enemies.
+            // Progress: a wave cleared, an enemy more or less in the wave, or health taken off any body or hit box in play.
             if (cleared != lastCleared || wave.Count != enemyCount || sum != health)
             {
                 lastCleared = cleared;
@@ -477,12 +538,25 @@ public sealed class LevelSweep
             var machine = e.GetComponent<PhaseMachine>();
             if (machine == null) return e.boxCollider != null && !e.boxCollider.enabled ? ", body's hit box off" : "";
             int boxes = 0, open = 0;
+            double left = 0, full = 0;
             foreach (var box in e.GetComponentsInChildren<PartHitBox>(false))
             {
                 boxes++;
                 if (!box.invulnerable && (box.boxCollider == null || box.boxCollider.enabled)) open++;
+                left += box.health.CurrentHealth;
+                full += box.health.MaxHealth;
             }
-            return ", phase " + (machine.currentPhaseIndex + 1) + (machine.dead ? " (dead)" : "") + ", " + open + " of " + boxes + " hit boxes open";
+            return ", phase " + (machine.currentPhaseIndex + 1) + (machine.dead ? " (dead)" : "") + ", " + open + " of " + boxes + " hit boxes open"
+                + (boxes > 0 ? " at " + left.ToString("0.#", CultureInfo.InvariantCulture) + "/" + full.ToString("0.#", CultureInfo.InvariantCulture) : "");
+        }
+
+        // Neither the body nor any of its hit boxes has lost health (a miniboss's hits lower its boxes' health first).
+        private static bool Untouched(BaseEnemy e)
+        {
+            if (e.health.CurrentHealth < e.health.MaxHealth) return false;
+            foreach (var box in e.GetComponentsInChildren<PartHitBox>(false))
+                if (box.health.CurrentHealth < box.health.MaxHealth) return false;
+            return true;
         }
 
         private string TraceLine()
@@ -528,7 +602,7 @@ public sealed class LevelSweep
                     var local = e.transform.localPosition;
                     var parent = e.transform.parent;
                     first = e.enemyName + " at " + e.health.CurrentHealth.ToString("0.#", CultureInfo.InvariantCulture) + "/" + e.health.MaxHealth.ToString("0.#", CultureInfo.InvariantCulture)
-                        + " health" + (e.health.CurrentHealth >= e.health.MaxHealth ? " (untouched)" : "") + ", at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
+                        + " health" + (Untouched(e) ? " (untouched)" : "") + ", at (" + p.x.ToString("0.0", CultureInfo.InvariantCulture) + ", " + p.y.ToString("0.0", CultureInfo.InvariantCulture) + ")"
                         + (e.health.invulnerable ? ", invulnerable" : "") + (e.IsDead ? ", marked dead" : "") + (e.inPool ? ", parked in its pool" : "") + (e.behaviorStarted ? "" : ", its behaviour not started") + PhaseOf(e)
                         + (e.entity.CompareTag("Enemy") ? "" : ", tagged " + e.entity.tag) + (e.Moving ? ", moving" : "") + (e.InAction ? ", in action" : "") + (e.atEndPoint ? ", at its path's end" : "")
                         + DiveOf(e) + ", under " + (parent != null ? parent.entity.name : "nothing") + " at local (" + local.x.ToString("0.0", CultureInfo.InvariantCulture) + ", "

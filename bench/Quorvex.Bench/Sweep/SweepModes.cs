@@ -18,8 +18,14 @@ public static class SweepModes
     /// <summary>An endless row plays this many waves from its start: five tiers of the run's boss, miniboss and wave lists.</summary>
     public const int EndlessWaves = 50;
 
-    /// <summary>The endless rows: runs started at these waves, as the lobby offers them (every fifth wave from 1).</summary>
-    public static readonly int[] EndlessStarts = { 1, 26, 51, 76, 101 };
+    /// <summary>
+    /// The endless rows: runs started at these waves, among those the lobby offers (every fifth wave, up to ten past
+    /// the start it recommends), each played for <see cref="EndlessWaves"/> waves. Later starts are left out: the
+    /// strongest ship at its top is balanced for about wave 75 (the lobby recommends 71 to it), so the fifty waves of a
+    /// start at 76 or later lie past what any ship is balanced for, and even a player with everything at its top
+    /// (best skins, every wing, two top drones) is offered no start beyond 86.
+    /// </summary>
+    public static readonly int[] EndlessStarts = { 1, 26, 51 };
 
     /// <summary>Event tables hold three variants of ten levels: entry n + 10·k is level n on the event's (k + 1)-th played day.</summary>
     public const int EventLevelsPerDay = 10;
@@ -115,7 +121,7 @@ public static class SweepModes
     /// </summary>
     public static float DesignedPower(SweepLevel level)
     {
-        if (level.Mode == Endless) return Formula.GetRespectivePlayerPower(level.Number);
+        if (level.Mode == Endless) return EndlessWavePower(level.Number);
         float d = Difficulty(level);
         if (float.IsNaN(d)) return 0f;
         var rows = GameData.Instance.difficultScaling.difficults;
@@ -131,14 +137,63 @@ public static class SweepModes
     }
 
     /// <summary>
+    /// The power an endless wave is balanced for: the power for which the lobby recommends starting the run there. An
+    /// endless row flies each wave at that power (as a campaign row flies each level at its own), up to its ship's top.
+    /// </summary>
+    public static float EndlessWavePower(int wave) => Formula.GetRespectivePlayerPower(wave);
+
+    /// <summary>
+    /// The ship an endless row flies: the new player's ship when its top reaches the power of the row's last ten waves
+    /// (the run's fifth lists), else the strongest ship of the game (<see cref="StrongestShip"/>), which a player owns
+    /// and selects the way the developer panel gives it.
+    /// </summary>
+    public static int EndlessShip(int start, int ownShip)
+    {
+        float needed = EndlessWavePower(start + EndlessWaves - 10);
+        return TopPower(ownShip) >= needed ? ownShip : StrongestShip();
+    }
+
+    /// <summary>The ship of the ship table with the greatest power at its top evolve and level (the first of equals).</summary>
+    public static int StrongestShip()
+    {
+        int best = 0;
+        float top = float.NegativeInfinity;
+        var ids = new List<int>(GameData.Instance.ships.Keys);
+        ids.Sort();
+        foreach (int id in ids)
+        {
+            float p = TopPower(id);
+            if (p > top)
+            {
+                top = p;
+                best = id;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The ship's power at its top evolve and level.</summary>
+    public static float TopPower(int shipId)
+    {
+        var (evolve, level) = TopOf(shipId);
+        return Formula.GetShipPower(new ShipInfo { shipId = shipId, shipName = (SHIP_NAME)shipId, evolve = evolve, level = level });
+    }
+
+    private static (int Evolve, int Level) TopOf(int shipId)
+    {
+        var rarity = Static.GetRarityShipById(shipId);
+        int maxEvolve = rarity is SHIP_RARITY.LEGENDARY or SHIP_RARITY.EVENT_LEGENDARY ? 11 : 9;
+        return (maxEvolve, Formula.GetMaxLevelForEvolve(maxEvolve));
+    }
+
+    /// <summary>
     /// The evolve and level a player reaches that power with, upgrading the new player's ship the way the upgrade
     /// tab allows: levels up to ten per evolve step, then the next evolve. The first pair on that path whose
     /// ship power (<see cref="Formula.GetShipPower(ShipInfo)"/>) reaches the target; the ship's top when none does.
     /// </summary>
     public static (int Evolve, int Level) DesignedShip(int shipId, float power)
     {
-        var rarity = Static.GetRarityShipById(shipId);
-        int maxEvolve = rarity is SHIP_RARITY.LEGENDARY or SHIP_RARITY.EVENT_LEGENDARY ? 11 : 9;
+        var (maxEvolve, maxLevel) = TopOf(shipId);
         var info = new ShipInfo { shipId = shipId, shipName = (SHIP_NAME)shipId };
         for (int e = 1; e <= maxEvolve; e++)
             for (int l = Math.Max(1, Formula.GetMaxLevelForEvolve(e - 1)); l <= Formula.GetMaxLevelForEvolve(e); l++)
@@ -147,6 +202,6 @@ public static class SweepModes
                 info.level = l;
                 if (Formula.GetShipPower(info) >= power) return (e, l);
             }
-        return (maxEvolve, Formula.GetMaxLevelForEvolve(maxEvolve));
+        return (maxEvolve, maxLevel);
     }
 }

@@ -10,7 +10,7 @@ namespace Quorvex.Desktop;
 /// </summary>
 public sealed class PixelCanvas
 {
-    private readonly float[] px;
+    private float[] px;
 
     /// <summary>Creates a transparent canvas.</summary>
     public PixelCanvas(int width, int height)
@@ -18,7 +18,7 @@ public sealed class PixelCanvas
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a canvas needs a positive size");
         Width = width;
         Height = height;
-        px = new float[width * height * 4];
+        px = CanvasMemory.Rent(width * height * 4, clear: true);
     }
 
     /// <summary>Width in pixels.</summary>
@@ -135,9 +135,10 @@ public sealed class PixelCanvas
     public void Glow(float radius, float strength, float bloom = 0f)
     {
         if (radius < 0.5f) return;
-        float[] blur = (float[])px.Clone();
+        float[] blur = CanvasMemory.Rent(px.Length, clear: false);
+        Array.Copy(px, blur, px.Length);
         int r = Math.Max(1, (int)MathF.Round(radius / 1.7f));
-        float[] tmp = new float[blur.Length];
+        float[] tmp = CanvasMemory.Rent(px.Length, clear: false);
         for (int pass = 0; pass < 3; pass++)
         {
             BoxBlur(blur, tmp, Width, Height, r, true);
@@ -152,6 +153,8 @@ public sealed class PixelCanvas
             px[i + 2] += blur[i + 2] * k;
             px[i + 3] = MathF.Min(1f, a + blur[i + 3] * strength * (1f - a));
         }
+        CanvasMemory.Return(blur);
+        CanvasMemory.Return(tmp);
     }
 
     /// <summary>Fades the picture out towards its edges over the margin, so soft art has no hard border.</summary>
@@ -206,17 +209,39 @@ public sealed class PixelCanvas
     public byte[] ToRgba8()
     {
         var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            float a = Math.Clamp(px[i + 3], 0f, 1f);
-            if (a <= 1f / 512f) continue;
-            float inv = 1f / a;
-            bytes[i] = ToByte(px[i] * inv);
-            bytes[i + 1] = ToByte(px[i + 1] * inv);
-            bytes[i + 2] = ToByte(px[i + 2] * inv);
-            bytes[i + 3] = ToByte(a);
-        }
+        WriteRgba8(bytes, Width, 0, 0, Width, Height);
         return bytes;
+    }
+
+    /// <summary>
+    /// Writes the top-left <paramref name="w"/> × <paramref name="h"/> pixels as straight-alpha RGBA bytes into a
+    /// buffer <paramref name="stride"/> pixels wide, at (<paramref name="x"/>, <paramref name="y"/>); fully clear pixels are left as they are.
+    /// </summary>
+    public void WriteRgba8(byte[] dest, int stride, int x, int y, int w, int h)
+    {
+        w = Math.Min(w, Width);
+        h = Math.Min(h, Height);
+        for (int row = 0; row < h; row++)
+        {
+            int s = row * Width * 4, d = ((y + row) * stride + x) * 4;
+            for (int col = 0; col < w; col++, s += 4, d += 4)
+            {
+                float a = Math.Clamp(px[s + 3], 0f, 1f);
+                if (a <= 1f / 512f) continue;
+                float inv = 1f / a;
+                dest[d] = ToByte(px[s] * inv);
+                dest[d + 1] = ToByte(px[s + 1] * inv);
+                dest[d + 2] = ToByte(px[s + 2] * inv);
+                dest[d + 3] = ToByte(a);
+            }
+        }
+    }
+
+    /// <summary>Hands the canvas's pixels back for the next canvas of its size; the canvas must not be used after.</summary>
+    public void Release()
+    {
+        CanvasMemory.Return(px);
+        px = null;
     }
 
     /// <summary>FNV-1a over the RGBA bytes: a fingerprint of the picture.</summary>

@@ -7,11 +7,12 @@ namespace Quorvex.Desktop;
 
 /// <summary>
 /// The bundled fonts: DejaVu Sans (regular and bold) at several sizes with Latin, Latin Extended, Greek,
-/// Cyrillic and Vietnamese glyphs, and Droid Sans Fallback for Chinese, Japanese and Korean, loaded only
-/// with the characters the texts actually use (the full set would not fit an atlas). Text is drawn and
-/// measured through cached UTF-8 runs, so a string that stays the same costs no allocation per frame.
+/// Cyrillic and Vietnamese glyphs, and Droid Sans Fallback for Chinese, Japanese and Korean. Each size of a
+/// face is made when a text first uses it and holds only the characters texts have used (<see cref="GlyphAtlas"/>;
+/// the CJK atlas is rebuilt with the characters used). Text is drawn and measured through cached UTF-8 runs, so
+/// a string that stays the same costs no allocation per frame.
 /// </summary>
-public sealed class FontBank : IDisposable
+public sealed unsafe class FontBank : IDisposable
 {
     /// <summary>Pixel sizes the atlases are made at; text picks the nearest one at or above its size.</summary>
     public static readonly int[] Sizes = { 16, 24, 36, 56 };
@@ -24,31 +25,88 @@ public sealed class FontBank : IDisposable
     // one em per character as the layout counts it, and the shared ascent share (267/335) puts the
     // baseline lower by that much, so the run is raised to sit on the Latin baseline.
     private const float CjkScale = 335f / 256f, CjkAscent = 267f / 335f;
-    private readonly Font[] regular = new Font[Sizes.Length];
-    private readonly Font[] bold = new Font[Sizes.Length];
+    private static readonly HashSet<int> baseSet = new(BaseCodepoints());
+    // Atlases by slot: the sizes of the regular face, then those of the bold face; made on first use.
+    private readonly GlyphAtlas[] atlases = new GlyphAtlas[Sizes.Length * 2];
+    private readonly byte*[] faces = new byte*[2];
+    private readonly int[] faceSizes = new int[2];
+    private readonly List<int> missing = new();
     private readonly string folder;
     private readonly Dictionary<string, TextRuns> cache = new(StringComparer.Ordinal);
     private readonly float[][] advances = new float[Sizes.Length * 2][];
     private readonly Dictionary<int, float> farAdvances = new();
     private readonly SortedSet<int> cjkCodepoints = new();
-    private readonly List<Font> owned = new();
     private Font cjk;
     private bool cjkLoaded, cjkDirty;
 
-    /// <summary>Loads the fonts from the Assets/Fonts folder next to the executable.</summary>
+    /// <summary>Reads the fonts from the Assets/Fonts folder next to the executable; their atlases are made as texts use them.</summary>
     public FontBank(string fontFolder = null)
     {
         folder = fontFolder ?? Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
-        int[] cps = BaseCodepoints();
-        // Raylib notes every glyph taller than the atlas size (accents, Cyrillic descenders); that is expected.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         string reg = Path.Combine(folder, "DejaVuSans.ttf"), bld = Path.Combine(folder, "DejaVuSans-Bold.ttf");
-        for (int i = 0; i < Sizes.Length; i++)
+        ReadFace(0, reg);
+        if (File.Exists(bld)) ReadFace(1, bld);
+        if (!Loaded) Debug.LogWarning("Font file missing: " + reg + "; text uses Raylib's built-in font (Latin only).");
+    }
+
+    private void ReadFace(int face, string path)
+    {
+        if (!File.Exists(path)) return;
+        byte[] bytes = File.ReadAllBytes(path);
+        faces[face] = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.AsSpan().CopyTo(new Span<byte>(faces[face], bytes.Length));
+        faceSizes[face] = bytes.Length;
+        Loaded = true;
+    }
+
+    /// <summary>Atlases made so far (a size of a face each).</summary>
+    public int AtlasCount
+    {
+        get
         {
-            regular[i] = Load(reg, Sizes[i], cps);
-            bold[i] = File.Exists(bld) ? Load(bld, Sizes[i], cps) : regular[i];
+            int n = 0;
+            foreach (var a in atlases) if (a != null) n++;
+            return n;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
+    /// <summary>Bytes of the atlas textures made so far.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long n = 0;
+            foreach (var a in atlases) if (a != null) n += a.TextureBytes;
+            return n;
+        }
+    }
+
+    // The font of a slot, its atlas made on first use (the bold face falls back to the regular, both to Raylib's own).
+    private Font FontOf(int slot) => AtlasOf(slot)?.Font ?? Raylib.GetFontDefault();
+
+    private GlyphAtlas AtlasOf(int slot)
+    {
+        var a = atlases[slot];
+        if (a != null) return a;
+        int face = slot >= Sizes.Length && faces[1] != null ? 1 : 0;
+        if (faces[face] == null) return null;
+        if (face == 0 && slot >= Sizes.Length) return atlases[slot] = AtlasOf(slot - Sizes.Length);
+        return atlases[slot] = new GlyphAtlas(faces[face], faceSizes[face], Sizes[slot % Sizes.Length]);
+    }
+
+    private static int SlotOf(int fi, bool isBold) => fi + (isBold ? Sizes.Length : 0);
+
+    // Adds the run's characters to the slot's atlas the first time the run is drawn or measured with it.
+    private void EnsureRun(TextRun r, int slot)
+    {
+        if (r.Cjk || r.Ready[slot]) return;
+        r.Ready[slot] = true;
+        var a = AtlasOf(slot);
+        if (a == null) return;
+        missing.Clear();
+        for (int i = 0; i < r.Codepoints.Length; i++)
+            if (baseSet.Contains(r.Codepoints[i]) && !a.Has(r.Codepoints[i])) missing.Add(r.Codepoints[i]);
+        if (missing.Count > 0) a.Ensure(missing);
     }
 
     /// <summary>True when the text font files were found (otherwise Raylib's built-in font stands in).</summary>
@@ -116,16 +174,16 @@ public sealed class FontBank : IDisposable
     private float Advance(int cp, int fi, bool isBold)
     {
         if (IsCjk(cp)) return 1f;
-        int slot = fi + (isBold ? Sizes.Length : 0);
+        int slot = SlotOf(fi, isBold);
         var table = advances[slot] ??= NewTable();
         if (cp < table.Length)
         {
             float a = table[cp];
-            if (float.IsNaN(a)) table[cp] = a = GlyphAdvance(isBold ? bold[fi] : regular[fi], cp);
+            if (float.IsNaN(a)) table[cp] = a = GlyphAdvance(slot, cp);
             return a;
         }
         int key = cp * 16 + slot;
-        if (!farAdvances.TryGetValue(key, out float f)) farAdvances[key] = f = GlyphAdvance(isBold ? bold[fi] : regular[fi], cp);
+        if (!farAdvances.TryGetValue(key, out float f)) farAdvances[key] = f = GlyphAdvance(slot, cp);
         return f;
     }
 
@@ -136,8 +194,11 @@ public sealed class FontBank : IDisposable
         return t;
     }
 
-    private static unsafe float GlyphAdvance(Font f, int cp)
+    private float GlyphAdvance(int slot, int cp)
     {
+        var atlas = AtlasOf(slot);
+        if (atlas != null && baseSet.Contains(cp)) atlas.Ensure(cp);
+        Font f = FontOf(slot);
         if (f.GlyphCount <= 0 || f.BaseSize <= 0) return 0.55f;
         int index = Raylib.GetGlyphIndex(f, cp);
         float adv = f.Glyphs[index].AdvanceX;
@@ -149,7 +210,7 @@ public sealed class FontBank : IDisposable
     public const float LineHeight = 1.2f;
 
     /// <summary>Draws text with its top-left corner at the position.</summary>
-    public unsafe void Draw(string text, Vector2 pos, float size, Raylib_cs.Color color, bool isBold = false)
+    public void Draw(string text, Vector2 pos, float size, Raylib_cs.Color color, bool isBold = false)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0) return;
         var runs = Runs(text);
@@ -175,7 +236,8 @@ public sealed class FontBank : IDisposable
             }
             else
             {
-                Font f = isBold ? bold[fi] : regular[fi];
+                if (!r.Cjk) EnsureRun(r, SlotOf(fi, isBold));
+                Font f = FontOf(SlotOf(fi, isBold));
                 fixed (byte* p = r.Utf8) Raylib.DrawTextEx(f, (sbyte*)p, new Vector2(x, y), size, 0f, color);
             }
             x += RunWidth(r, fi, isBold, size);
@@ -200,25 +262,21 @@ public sealed class FontBank : IDisposable
     /// <summary>Frees the atlases.</summary>
     public void Dispose()
     {
-        // Only fonts loaded here: the built-in stand-in belongs to Raylib.
-        for (int i = 0; i < owned.Count; i++) Raylib.UnloadFont(owned[i]);
-        owned.Clear();
+        // Only atlases made here: the built-in stand-in belongs to Raylib; a bold slot may share the regular atlas.
+        for (int i = 0; i < atlases.Length; i++)
+        {
+            var a = atlases[i];
+            if (a == null) continue;
+            for (int j = i; j < atlases.Length; j++) if (ReferenceEquals(atlases[j], a)) atlases[j] = null;
+            a.Dispose();
+        }
+        for (int f = 0; f < faces.Length; f++)
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(faces[f]);
+            faces[f] = null;
+        }
         if (cjkLoaded) Raylib.UnloadFont(cjk);
         cjkLoaded = false;
-    }
-
-    private Font Load(string path, int size, int[] cps)
-    {
-        if (!File.Exists(path))
-        {
-            Debug.LogWarning("Font file missing: " + path + "; text uses Raylib's built-in font (Latin only).");
-            return Raylib.GetFontDefault();
-        }
-        Loaded = true;
-        var f = Raylib.LoadFontEx(path, size, cps, cps.Length);
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        owned.Add(f);
-        return f;
     }
 
     private static int FontIndex(float size)
@@ -227,13 +285,14 @@ public sealed class FontBank : IDisposable
         return Sizes.Length - 1;
     }
 
-    private unsafe float RunWidth(TextRun r, int fi, bool isBold, float size)
+    private float RunWidth(TextRun r, int fi, bool isBold, float size)
     {
-        int slot = r.Cjk ? Sizes.Length * 2 : fi + (isBold ? Sizes.Length : 0);
+        int slot = r.Cjk ? Sizes.Length * 2 : SlotOf(fi, isBold);
         if (float.IsNaN(r.Widths[slot]))
         {
             // Widths are measured once at the atlas size and scaled, so steady drawing never measures.
-            Font f = r.Cjk ? (cjkLoaded ? cjk : regular[fi]) : isBold ? bold[fi] : regular[fi];
+            if (!r.Cjk) EnsureRun(r, slot);
+            Font f = r.Cjk ? (cjkLoaded ? cjk : FontOf(fi)) : FontOf(slot);
             float baseSize = r.Cjk ? CjkSize : Sizes[fi];
             Vector2 m;
             fixed (byte* p = r.Utf8) m = Raylib.MeasureTextEx(f, (sbyte*)p, baseSize, 0f);
@@ -318,9 +377,21 @@ public sealed class FontBank : IDisposable
             Line = line;
             Widths = new float[Sizes.Length * 2 + 1];
             Array.Fill(Widths, float.NaN);
+            Ready = new bool[Sizes.Length * 2];
+            var cps = new List<int>(s.Length);
+            for (int i = 0; i < s.Length; i++)
+            {
+                int cp = char.IsHighSurrogate(s[i]) && i + 1 < s.Length ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
+                if (!cps.Contains(cp)) cps.Add(cp);
+            }
+            Codepoints = cps.ToArray();
         }
 
         public byte[] Utf8 { get; }
+        /// <summary>The run's distinct characters.</summary>
+        public int[] Codepoints { get; }
+        /// <summary>Per atlas slot: its characters are in that atlas.</summary>
+        public bool[] Ready { get; }
         public bool Cjk { get; }
         public int Line { get; }
         public float[] Widths { get; }

@@ -26,6 +26,8 @@ public sealed class SceneDrawer : IDisposable
     private readonly Dictionary<string, SpriteSpec> specs = new(StringComparer.Ordinal);
     // Keyed by the sprite object: one reference lookup per drawn sprite instead of hashing its name.
     private readonly Dictionary<Sprite, SpriteEntry> entries = new(ReferenceEqualityComparer.Instance);
+    // The library's generation the kept places are from: once it lets pictures go they are looked up again.
+    private int entriesGeneration;
     private ulong[] keys = new ulong[1024];
     private Renderer[] items = new Renderer[1024];
     private readonly CanvasDrawer canvases;
@@ -74,6 +76,11 @@ public sealed class SceneDrawer : IDisposable
     public void Draw(Rectangle area)
     {
         DrawCalls = Sprites = Bullets = Particles = Texts = 0;
+        if (entriesGeneration != textures.Generation)
+        {
+            entries.Clear();
+            entriesGeneration = textures.Generation;
+        }
         var reg = RendererRegistry.Of(world);
         if (reg != null)
         {

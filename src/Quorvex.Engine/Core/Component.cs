@@ -7,6 +7,12 @@ public abstract class Component : EngineObject
 
     internal void Attach(Entity e) => owner = e;
 
+    // Tells the world's scenes that this component now shows the sprite (for a front end drawing pictures ahead).
+    internal void Shows(Sprite s)
+    {
+        if (s != null) owner?.world?.Scenes.NoteShown(s);
+    }
+
     /// <summary>The entity this component is attached to.</summary>
     public Entity entity => owner;
 

@@ -111,20 +111,26 @@ internal static class AllocationProbe
         }
     }
 
+    /// <summary>A site's name as the report writes it: the owner type and what ran ("Type.Update", "Type.&lt;Attack&gt;d__3").</summary>
+    internal static string NameOf(Site site)
+    {
+        string what = site.What switch
+        {
+            string s => s,
+            Type t => t.Name,
+            Delegate d => "callback " + d.Method.DeclaringType?.Name + "." + d.Method.Name,
+            _ => site.What.ToString(),
+        };
+        return site.Owner.Name + "." + what;
+    }
+
     /// <summary>The places that allocated, most first, one a line: bytes, times, owner type and what ran.</summary>
     internal static string Report(int top)
     {
         var named = new Dictionary<string, (long Bytes, int Times)>();
         foreach (var (site, v) in Bytes)
         {
-            string what = site.What switch
-            {
-                string s => s,
-                Type t => t.Name,
-                Delegate d => "callback " + d.Method.DeclaringType?.Name + "." + d.Method.Name,
-                _ => site.What.ToString(),
-            };
-            string key = site.Owner.Name + "." + what;
+            string key = NameOf(site);
             named.TryGetValue(key, out var sum);
             named[key] = (sum.Bytes + v.Bytes, sum.Times + v.Times);
         }

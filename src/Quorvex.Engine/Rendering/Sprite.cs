@@ -37,6 +37,9 @@ public sealed class Sprite
     /// <summary>Local bounds in world units, around the pivot.</summary>
     public Rect bounds => new(-pivot.x / pixelsPerUnit, -pivot.y / pixelsPerUnit, rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
 
+    // The scene (see SceneRegistry.spriteShown) in which it was last put on a renderer or image.
+    internal int shownIn;
+
     /// <summary>The pixels of a picture made at run time (a downloaded avatar); null for recipe pictures.</summary>
     public DecodedImage image { get; internal set; }
 

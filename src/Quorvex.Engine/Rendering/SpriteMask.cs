@@ -8,7 +8,13 @@ namespace Quorvex.Engine;
 public sealed class SpriteMask : Renderer
 {
     /// <summary>The stencil's shape.</summary>
-    public Sprite sprite { get; set; }
+    public Sprite sprite
+    {
+        get => spriteValue;
+        set { spriteValue = value; Shows(value); }
+    }
+
+    private Sprite spriteValue;
 
     /// <summary>Alpha below which the sprite does not mask (kept for the front end).</summary>
     public float alphaCutoff { get; set; } = 0.2f;

@@ -19,6 +19,7 @@ public sealed class SpriteRenderer : Renderer
         {
             spriteValue = value;
             if (!sizeSet && value != null) sizeValue = value.size;
+            Shows(value);
         }
     }
 

@@ -28,6 +28,24 @@ public sealed class SceneRegistry
     /// <summary>The scene new entities join.</summary>
     public Scene activeScene { get; private set; }
 
+    /// <summary>
+    /// Raised the first time in a scene that a sprite is put on a renderer, mask or interface image of this world
+    /// (from the scene's build on, on the main thread). A front end that draws pictures ahead of the frames that
+    /// show them listens; the simulation does not.
+    /// </summary>
+    public event Action<Sprite> spriteShown;
+
+    private static int scenesBuilt;
+    private int shownScene = Interlocked.Increment(ref scenesBuilt);
+
+    internal void NoteShown(Sprite s)
+    {
+        var listeners = spriteShown;
+        if (listeners == null || s.shownIn == shownScene) return;
+        s.shownIn = shownScene;
+        try { listeners(s); } catch (Exception ex) { Debug.LogException(ex); }
+    }
+
     /// <summary>Raised after a scene was built.</summary>
     public event Action<Scene, LoadSceneMode> sceneLoaded;
 
@@ -131,6 +149,8 @@ public sealed class SceneRegistry
             try { sceneUnloaded?.Invoke(old); } catch (Exception ex) { Debug.LogException(ex); }
         }
         var scene = new Scene(world, nextHandle++, name);
+        // Sprites the new scene shows are told again, even those the last scene showed.
+        shownScene = Interlocked.Increment(ref scenesBuilt);
         loaded.Add(scene.handle);
         activeScene = scene;
         world.Time.sceneLoadTime = world.Time.timeAsDouble;

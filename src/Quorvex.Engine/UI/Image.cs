@@ -52,10 +52,20 @@ public sealed class Image : Graphic, ILayoutElement
     private float fillAmountValue = 1f;
 
     /// <summary>The sprite (null: a plain rectangle).</summary>
-    public Sprite sprite { get; set; }
+    public Sprite sprite
+    {
+        get => spriteValue;
+        set { spriteValue = value; Shows(value); }
+    }
 
     /// <summary>Shown instead of <see cref="sprite"/> when set.</summary>
-    public Sprite overrideSprite { get; set; }
+    public Sprite overrideSprite
+    {
+        get => overrideValue;
+        set { overrideValue = value; Shows(value); }
+    }
+
+    private Sprite spriteValue, overrideValue;
 
     /// <summary>The sprite actually drawn.</summary>
     public Sprite activeSprite => overrideSprite ?? sprite;

@@ -4,7 +4,13 @@ namespace Quorvex.Engine;
 public sealed class RawImage : Graphic
 {
     /// <summary>The picture (a sprite by name; a downloaded picture is registered in <see cref="SpriteCatalog"/> under its own name).</summary>
-    public Sprite texture { get; set; }
+    public Sprite texture
+    {
+        get => textureValue;
+        set { textureValue = value; Shows(value); }
+    }
+
+    private Sprite textureValue;
 
     /// <summary>The part of the picture shown, in 0–1 of its size.</summary>
     public Rect uvRect { get; set; } = new(0f, 0f, 1f, 1f);

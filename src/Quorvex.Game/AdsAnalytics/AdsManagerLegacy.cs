@@ -72,8 +72,12 @@ public sealed class AdsManagerLegacy : Behaviour
 
     public static bool ShowingAds => showingAds;
 
-    /// <summary>The device reports internet reachability (the desktop asks the system's interfaces; offline until known).</summary>
-    public static bool IsNetworkAvailable => Application.internetReachability != NetworkReachability.NotReachable;
+    /// <summary>
+    /// Always true: the game makes no network check of its own before an ad, since the in-house ad at the end of
+    /// the chain needs none. Features that need the connection itself (PvP, purchases, server requests) ask
+    /// the system's reachability.
+    /// </summary>
+    public static bool IsNetworkAvailable => true;
 
     /// <summary>The selected rewarded network has a video loaded.</summary>
     public static bool IsRewardAdReady => Mediation?.IsRewardVideoLoaded() ?? false;
@@ -95,7 +99,7 @@ public sealed class AdsManagerLegacy : Behaviour
         if (mediation != null && mediation.IsRewardVideoLoaded())
         {
             showingAds = true;
-            OLVANEAnalyticsManager.TrackAdsReward_ClickOnButton();
+            AnalyticsManager.TrackAdsReward_ClickOnButton();
             bool answered = false;
             mediation.ShowRewardVideo(placement, () =>
             {
@@ -121,7 +125,7 @@ public sealed class AdsManagerLegacy : Behaviour
         else if (showVideoRetryTimes >= 1) self.Retry(action);
         else
         {
-            OLVANEAnalyticsManager.TrackAdsInterstitial_ClickOnButton();
+            AnalyticsManager.TrackAdsInterstitial_ClickOnButton();
             showingAds = true;
             if (IsInterstitialReady())
             {

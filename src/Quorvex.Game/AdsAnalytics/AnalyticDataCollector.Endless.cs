@@ -1,11 +1,9 @@
 namespace Quorvex;
 
-// Games started by mode, the endless run's counters, and the menu picks and swipes.
+// Games started by mode, the endless run's counters, and the level map's picks.
 public partial class AnalyticDataCollector
 {
     public int gamePlayed, endlessPlayed, hardGamePlayed;
-    public int pickLevel, pickModeEndless, pickModeBoss, pickModeEvent1;
-    public int swipeShipCount;
 
     /// <summary>A game starts: campaign, endless and hard-mode games are counted, other modes not.</summary>
     public void PlayNewGame(PlayMode playMode)
@@ -52,6 +50,4 @@ public partial class AnalyticDataCollector
     public void PickModeEvent() => pickModeEvent1++;
 
     public void PickLevel() => pickLevel++;
-
-    public void HomeSwipe() => swipeShipCount++;
 }

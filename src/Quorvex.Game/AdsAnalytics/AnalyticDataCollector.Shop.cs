@@ -61,19 +61,18 @@ public partial class AnalyticDataCollector
 
     public int goldSpent, gemSpent, goldSpentTimes, gemsSpentTimes;
 
-    private int enterGachaTime;
+    public int enterGachaTime, inGachaDuration;
 
-    public int GachaDuration { get; private set; }
-
+    /// <summary>The loot-box screen opens: its visit's counters start from zero (not the single and five-box counts).</summary>
     public void EnterGacha()
     {
         lootBoxOpened = gachaGemsSpent = lootBoxFree = lootBoxVideoAds = lootBoxGemCost = 0;
         normalItemGets = rareItemGet = epicItemGet = gachaGoldGet = gachaGemGet = 0;
-        GachaDuration = 0;
+        inGachaDuration = 0;
         enterGachaTime = Static.CurrentTimeInSecond;
     }
 
-    public void ExitGacha() => GachaDuration = Math.Max(0, Static.CurrentTimeInSecond - enterGachaTime);
+    public void ExitGacha() => inGachaDuration = Math.Max(0, Static.CurrentTimeInSecond - enterGachaTime);
 
     /// <summary>A loot-box opening of one or five boxes: its event, its crystal spending unless free or by ad, and the box milestones.</summary>
     public void OpenlootBox(int gemAmount, int boxCount, bool isFree, bool isAds)

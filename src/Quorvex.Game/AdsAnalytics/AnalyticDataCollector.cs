@@ -24,20 +24,19 @@ public partial class AnalyticDataCollector : Behaviour
     public int upgradeTimes;
     public int viewVideosRevive, viewVideosGacha, viewVideosBonus, viewVideoSupplyShop, viewVideoQuest;
     public int sessionStartTime, sessionEndTime, sessionDuration;
-    public int hitClose;
 
     public int endlessStartPoint = 1, endlessDeadPoint = 1;
     public int endlessWavePassed, endlessEnemyKilled;
     public int endlessRewardGold, endlessRewardGem, endlessRewardPiece;
     public int endlessStartTime, endlessDuration;
 
-    /// <summary>The navigator tab shown before the current one.</summary>
-    public TAB_TYPE lastTab = TAB_TYPE.TAB_PLAY;
+    /// <summary>The navigator tab being opened, and the one opened before it.</summary>
+    public TAB_TYPE nextTab = TAB_TYPE.TAB_PLAY, lastTab = TAB_TYPE.TAB_PLAY;
 
-    private int upgradeEnterTime, viewShipStartTime;
+    /// <summary>How the loot-box screen was reached: home, set once when the collector is made.</summary>
+    public DirectPoint gachaDirectPoint = DirectPoint.home;
 
-    /// <summary>The seconds of the last upgrade-screen visit, set when it ends.</summary>
-    public int UpgradeDuration { get; private set; }
+    private int viewShipStartTime;
 
     /// <summary>The kept-alive collector, made the first time it is needed.</summary>
     public static AnalyticDataCollector Instance
@@ -94,12 +93,6 @@ public partial class AnalyticDataCollector : Behaviour
     public int SettingDuration { get; private set; }
 
     private int settingEnterTime;
-
-    /// <summary>The upgrade screen opens: its visit is timed from now.</summary>
-    public void UpgradeEnter() => upgradeEnterTime = Static.CurrentTimeInSecond;
-
-    /// <summary>The upgrade screen closes: the visit's length is kept for its report.</summary>
-    public void UpgradeExit() => UpgradeDuration = Math.Max(0, Static.CurrentTimeInSecond - upgradeEnterTime);
 
     /// <summary>A ship starts being looked at.</summary>
     public void StartViewShip() => viewShipStartTime = Static.CurrentTimeInSecond;

@@ -11,33 +11,6 @@ public static partial class AnalyticsManager
     public static void SpendCrystal(Spent_crystal spentOn, int value) =>
         Send("spend_crystal", new JsonObject { ["source"] = spentOn.ToString(), ["amount"] = value });
 
-    /// <summary>The gacha tab opened, with where the player stands.</summary>
-    public static void GachaEnter()
-    {
-        var keeper = DataKeeper.Live;
-        Send("gacha_enter", new JsonObject
-        {
-            ["direct_point"] = AnalyticDataCollector.GetTabDirectpoint(AnalyticDataCollector.Instance.lastTab).ToString(),
-            ["gold"] = keeper?.Gold ?? 0,
-            ["gem"] = keeper?.Crystal ?? 0,
-            ["level"] = keeper?.GetMaxLevel(GameMode.CAMPAIGN) ?? 0,
-        });
-    }
-
-    /// <summary>The gacha tab closed, with the visit's boxes, spending and items.</summary>
-    public static void GachaExit(DirectPoint directPointOut)
-    {
-        var c = AnalyticDataCollector.Instance;
-        Send("gacha_exit", new JsonObject
-        {
-            ["direct_point_out"] = directPointOut.ToString(),
-            ["box_opened"] = c.lootBoxOpened, ["box_single"] = c.open_x1_box, ["box_five"] = c.open_x5_box,
-            ["box_free"] = c.lootBoxFree, ["box_ads"] = c.lootBoxVideoAds, ["box_crystal"] = c.lootBoxGemCost,
-            ["gem_spent"] = c.gachaGemsSpent, ["item_normal"] = c.normalItemGets, ["item_rare"] = c.rareItemGet,
-            ["item_epic"] = c.epicItemGet, ["gold"] = c.gachaGoldGet, ["gem"] = c.gachaGemGet, ["duration"] = c.GachaDuration,
-        });
-    }
-
     public static void SupplyShopPurchase(string productId, int gemCost, int goldCost) =>
         Send("supply_shop_purchase", new JsonObject
         {
@@ -72,10 +45,15 @@ public static partial class AnalyticsManager
     public static void DroneLevelUp(string droneName, int level) =>
         Send("level_up", new JsonObject { ["character"] = droneName, ["level"] = level });
 
-    public static void TestDrone(string drone_name) =>
-        Send("test_ship", new JsonObject { ["ship_type"] = "drone_" + drone_name });
+    /// <summary>The application's version and platform, which many shop and ad events carry.</summary>
+    private static JsonObject Version() => AddAppParams(new JsonObject());
 
-    private static JsonObject Version() => new() { ["app_version"] = Application.version, ["platform"] = "android" };
+    private static JsonObject AddAppParams(JsonObject p)
+    {
+        p["app_version"] = Application.version;
+        p["platform"] = "android";
+        return p;
+    }
 }
 
 // The paid packs' events.
@@ -83,9 +61,6 @@ public static partial class AnalyticsManager
 {
     public static void PurchaseStarterPackSuccess(string source, int amount) =>
         Send("purchase_starter_pack", new JsonObject { ["source"] = source, ["amount"] = amount });
-
-    public static void PurchaseFailed(string productId, string reason) =>
-        Send("purchase_failed", new JsonObject { ["product_id"] = productId, ["reason"] = reason ?? "" });
 }
 
 // The custom offer's events.

@@ -65,9 +65,6 @@ public static partial class AnalyticsManager
     /// <summary>The player pressed the revive popup's ad button.</summary>
     public static void ShowAdsReviveClick(int level) => Send("showAdsReviveClick", new JsonObject { ["level"] = level });
 
-    /// <summary>The revive ad answered, rewarded or not.</summary>
-    public static void ShowAdsReviveClickComplete() =>
-        Send("show_ads_revive_click_complete", new JsonObject { ["version"] = Application.version, ["platform"] = "android" });
 
     // ---- Levels, modes and the first-level funnel ----
 
@@ -111,8 +108,6 @@ public static partial class AnalyticsManager
 
     public static void ShowAdsBonusClick(int level) => Send("showAdsBonusClick", new JsonObject { ["level"] = level });
 
-    public static void ShowAdsBonusClickComplete() =>
-        Send("show_ads_bonus_click_complete", new JsonObject { ["version"] = Application.version, ["platform"] = "android" });
 
     // ---- Currencies ----
 
@@ -138,26 +133,15 @@ public static partial class AnalyticsManager
     /// <summary>The daily gift calendar closed on its calendar day.</summary>
     public static void DailyGiftExit(int days) => Send("daily_gift_exit", new JsonObject { ["days"] = days });
 
-    /// <summary>A pilot training level was learned, by its training type's name.</summary>
-    public static void PilotLearn(string type) => Send("pilot_learned", new JsonObject { ["type"] = type });
-
-    /// <summary>The upgrade screen opened ("upgrade_enter") and closed ("upgrade_exit", with the seconds spent there).</summary>
-    public static void UpgradeEnter() => Send("upgrade_enter", new JsonObject { ["direct_point"] = AnalyticDataCollector.Instance.upgradeDirectPoint.ToString() });
 
     /// <summary>The own profile's close button.</summary>
     public static void ProfileExit() => Send("profile_exit", new JsonObject());
 
-    public static void SettingExit() => Send("setting_exit", new JsonObject { ["duration"] = AnalyticDataCollector.Instance.SettingDuration });
-
-    public static void UpgradeExit() => Send("upgrade_exit", new JsonObject { ["duration"] = AnalyticDataCollector.Instance.UpgradeDuration });
 
     /// <summary>A ship looked at on the upgrade screen for some seconds.</summary>
     public static void ViewShip(string shipType, int duration) =>
         Send("view_ship", new JsonObject { ["ship_type"] = shipType, ["duration"] = duration });
 
-    /// <summary>A trial flight of a ship from the upgrade screen.</summary>
-    public static void TestShip(int ship) =>
-        Send("test_ship", new JsonObject { ["ship_type"] = ((SHIP_NAME)ship).ToString() });
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 

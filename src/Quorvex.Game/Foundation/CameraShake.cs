@@ -1,9 +1,18 @@
 namespace Quorvex;
 
-/// <summary>Shakes a transform around its resting position for a while; stands still while the game is paused.</summary>
+/// <summary>
+/// Shakes a transform around its resting position for a while; stands still while the game is paused. The shake is
+/// only a look: it draws from a generator of its own (seeded from the run's seed), so shaking the camera changes
+/// none of the fight's draws from the shared generator, and a seeded run shakes the same way every time.
+/// </summary>
 public class CameraShake : Behaviour
 {
     private static CameraShake instance;
+
+    // Kept apart from the other generators a run seeds from its seed.
+    private const int ShakeSeedSalt = 0x5A4E1C3B;
+
+    private readonly RandomGenerator shakeRandom = new(Random.RunSeed(Environment.TickCount) ^ ShakeSeedSalt);
 
     public Transform camTransform;
     public float shakeDuration;
@@ -45,7 +54,7 @@ public class CameraShake : Behaviour
         if (Time.timeScale == 0f) return;
         if (shakeDuration > 0f)
         {
-            camTransform.localPosition = originalPos + Random.insideUnitSphere * shakeAmount;
+            camTransform.localPosition = originalPos + shakeRandom.insideUnitSphere * shakeAmount;
             shakeDuration -= Time.deltaTime * decreaseFactor;
         }
         else

@@ -41,6 +41,8 @@ public static class StartSceneBuilder
         new Entity("SyncDataManager").AddComponent<SyncDataManager>();
         new Entity("AccountManager").AddComponent<AccountManager>();
         new Entity("UILocalization").AddComponent<UILocalization>();
+        new Entity("OLVANEFirebaseManager").AddComponent<OLVANEFirebaseManager>();
+        new Entity("FacebookManager").AddComponent<FacebookManager>();
         new Entity("FirebaseManager").AddComponent<FirebaseManager>();
         new Entity("NotificationManager").AddComponent<NotificationManager>();
         new Entity("CheckLiveTime").AddComponent<CheckLiveTime>();

@@ -17,6 +17,12 @@ public class Bullet : AGameComponent
     public const string CommonFlash = "BulletExplode";
 
     public string bullletExplodeName = CommonFlash;
+
+    /// <summary>
+    /// The bullet explosion a hit or a clear of this projectile shows, which the level builds ahead with the bullets
+    /// that may be in flight at once; null for a projectile whose hit shows none.
+    /// </summary>
+    public virtual string HitFlashName => bullletExplodeName;
     public bool isFloating;
     public float floatSpeed = 1f;
     public Transform m_Transform;

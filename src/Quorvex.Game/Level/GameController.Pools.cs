@@ -188,7 +188,7 @@ public partial class GameController : AGameComponent
 
     private void AddFlash(Bullet bullet, int count)
     {
-        string flash = bullet != null ? bullet.bullletExplodeName : null;
+        string flash = bullet != null ? bullet.HitFlashName : null;
         if (!string.IsNullOrEmpty(flash)) flashNeed[flash] = flashNeed.GetValueOrDefault(flash) + count;
     }
 
@@ -249,8 +249,13 @@ public partial class GameController : AGameComponent
             }
             int have = pool.GetEnemyCount(pair.Key);
             // Topped up to the need itself: the pre-creation counts what is already parked.
-            if (pair.Value - have >= 1) pool.PreInitEnemy(pair.Key, record.enemyType, pair.Value);
-            else pool.ReleaseEnemy(pair.Key, have - pair.Value);
+            int want = pair.Value;
+            if (want - have >= 1) pool.PreInitEnemy(pair.Key, record.enemyType, want);
+            // An enemy that multiplies in play (a slime splits) takes the copies from its own pool: made here too.
+            var parked = pool.FirstParked(pair.Key);
+            if (parked != null && parked.CopiesInPlay > 1) want *= parked.CopiesInPlay;
+            if (want > Math.Max(have, pair.Value)) pool.PreInitEnemy(pair.Key, record.enemyType, want);
+            else if (have > want) pool.ReleaseEnemy(pair.Key, have - want);
         }
         if (pool.GetEnemyCount("Hoarder") == 0)
         {

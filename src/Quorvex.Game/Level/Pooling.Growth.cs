@@ -65,7 +65,7 @@ public partial class Pooling
     private PoolTally BulletTallyOf(GrownKind kind, Bullet bullet, string path)
     {
         var tally = TallyOf(kind, bullet.bulletName, path);
-        string burst = bullet.bullletExplodeName;
+        string burst = bullet.HitFlashName;
         if (tally.burst == null && kind == GrownKind.Bullet && !string.IsNullOrEmpty(burst))
         {
             if (!burstTallies.TryGetValue(burst, out var b)) burstTallies[burst] = b = new PoolTally(GrownKind.BulletExplode, burst, "");

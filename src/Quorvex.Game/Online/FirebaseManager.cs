@@ -80,40 +80,29 @@ public sealed class FirebaseManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    private void StartService()
+    private void StartService() => InitFireBase();
+
+    /// <summary>
+    /// Starts the service through its wrapper: the first callback (after the dependency check) ends the
+    /// start, the second (the remote values active) marks analytics ready, hooks the push messages and
+    /// copies the values.
+    /// </summary>
+    public void InitFireBase()
     {
         firebaseIniting = true;
-        // The analytics start answers on a worker thread: nothing of the game is touched before it is back on the main thread.
-        AnalyticsService.Start(available => MainThread.Post(() => OnAnalyticsStarted(available)));
-    }
-
-    private void OnAnalyticsStarted(bool available)
-    {
-        if (this == null) return;
-        if (!available)
+        var wrapper = OLVANEFirebaseManager.Instance;
+        if (wrapper == null)
         {
             firebaseIniting = false;
-            Debug.LogError("Analytics is not available: its start failed.");
             return;
         }
-        var service = FirebaseRemoteConfigManager.service;
-        service.CheckDependencies(ok =>
+        wrapper.m_FirebaseInitedCallback = () => firebaseIniting = false;
+        wrapper.m_FirebaseInitedSuccessCallback = () =>
         {
-            firebaseIniting = false;
-            if (!ok)
-            {
-                Debug.LogError("Remote configuration is not available: its dependencies could not be resolved.");
-                return;
-            }
-            FirebaseRemoteConfigManager.InitRemoteConfig(_ =>
-            {
-                AnalyticsManager.OpenGate();
-                // The ads wait for these two: the first right away, the second a frame later.
-                SDK.EventManager.TriggerEvent("UpdateRemoteConfigs");
-                if (SDK.EventManager.Instance != null) SDK.EventManager.AddEventNextFrame(static () => SDK.EventManager.TriggerEvent("ShowAdsFirstTime"));
-                OnReady();
-            });
-        });
+            AnalyticsManager.OpenGate();
+            OnReady();
+        };
+        wrapper.Init();
     }
 
     private void OnReady()

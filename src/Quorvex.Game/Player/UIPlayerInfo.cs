@@ -299,20 +299,22 @@ public class UIPlayerInfo : Behaviour
         // Paid before the ship is added: the unlock's save then writes both together.
         AddShipPiece(shipId, -cost, true);
         DOUnlockShip(shipId);
+        AnalyticDataCollector.Instance.UnlockShip(0, 0, cost);
         Post(EventID.UpdateUI);
         ReportUnlock(shipId);
         return true;
     }
 
     /// <summary>Unlocks with pieces the caller has already taken.</summary>
-    public bool UnlockShipUniversal(int shipId, int numberPieceToUnlock) => UnlockPaid(shipId);
+    public bool UnlockShipUniversal(int shipId, int numberPieceToUnlock) => UnlockPaid(shipId, numberPieceToUnlock);
 
     /// <summary>Unlocks with pieces the caller has already taken.</summary>
-    public bool UnlockShipLegendary(int shipId, int numberPieceToUnlock) => UnlockPaid(shipId);
+    public bool UnlockShipLegendary(int shipId, int numberPieceToUnlock) => UnlockPaid(shipId, numberPieceToUnlock);
 
-    private bool UnlockPaid(int shipId)
+    private bool UnlockPaid(int shipId, int pieces)
     {
         DOUnlockShip(shipId);
+        AnalyticDataCollector.Instance.UnlockShip(0, 0, pieces);
         Post(EventID.UpdateUI);
         ReportUnlock(shipId);
         return true;
@@ -348,22 +350,24 @@ public class UIPlayerInfo : Behaviour
         if (ship.evolve >= EvolveCap(shipId) || GetShipPieceQuantity(shipId) < cost) return false;
         AddShipPiece(shipId, -cost, true);
         Keeper.EvolveShip(shipId);
+        AnalyticDataCollector.Instance.EvolveShip(0, 0, cost);
         Post(EventID.UpdateUI);
         PostEvolveAchievement(shipId);
         return true;
     }
 
     /// <summary>Evolves with pieces the caller has already taken.</summary>
-    public bool EvolveShipUseUniversal(int shipId, int pieceCost) => EvolvePaid(shipId);
+    public bool EvolveShipUseUniversal(int shipId, int pieceCost) => EvolvePaid(shipId, pieceCost);
 
     /// <summary>Evolves with pieces the caller has already taken.</summary>
-    public bool EvolveShipLegendary(int shipId, int pieceCost) => EvolvePaid(shipId);
+    public bool EvolveShipLegendary(int shipId, int pieceCost) => EvolvePaid(shipId, pieceCost);
 
-    private bool EvolvePaid(int shipId)
+    private bool EvolvePaid(int shipId, int pieces)
     {
         var ship = Keeper.GetShipInfo(shipId);
         if (ship == null || ship.evolve >= EvolveCap(shipId)) return false;
         Keeper.EvolveShip(shipId);
+        AnalyticDataCollector.Instance.EvolveShip(0, 0, pieces);
         Post(EventID.UpdateUI);
         PostEvolveAchievement(shipId);
         return true;
@@ -393,6 +397,7 @@ public class UIPlayerInfo : Behaviour
         if (ship.level >= Formula.GetMaxLevelForEvolve(EvolveCap(shipId))) return false;
         if (!isFree && !AddGold(-cost, true)) return false;
         Keeper.UpgradeShip(shipId);
+        AnalyticDataCollector.Instance.UpgradeShip(isFree ? 0 : (int)cost, 0);
         Post(EventID.UpdateUI);
         AnalyticsManager.UpgradeShip(name, isFree ? 0 : (int)cost, 0, ship.level - 1, ship.level, "");
         AnalyticsManager.ShipLevelUp(name, ship.level);

@@ -3,6 +3,7 @@ namespace Quorvex;
 /// <summary>
 /// A turret's charged shot as a kept routine: the charge effect plays, and once the charge wait is over the turret
 /// fires. A turret keeps two: a quick turret's next shot may start charging while the last one still charges.
+/// Kept, not an iterator: every charged shot starts one (about one a second from Proximo and Manta).
 /// </summary>
 public sealed class ChargedShot : ReusableRoutine
 {

@@ -110,6 +110,7 @@ public class Lightning : AGameComponent
     private IEnumerator Strike(Transform source, Vector3 sourcePoint, Transform target, Vector3 targetPoint, float damage)
         => ReusableRoutine.Free(strikes).Set(this, source, sourcePoint, target, targetPoint, damage);
 
+    // Kept, not an iterator: every bolt starts one (three a second in a Tempest fight).
     private sealed class StrikeRoutine : ReusableRoutine
     {
         private Lightning bolt;
@@ -225,6 +226,7 @@ public class Lightning : AGameComponent
     /// <summary>The sprite-sheet run: each row in turn for strikeTime / rowCount; once through unless it loops, then the line hides.</summary>
     public IEnumerator LightningAnimation(bool loop) => ReusableRoutine.Free(animations).Set(this, loop);
 
+    // Kept, not an iterator: every bolt starts one (three a second in a Tempest fight).
     private sealed class AnimationRoutine : ReusableRoutine
     {
         private Lightning bolt;
@@ -294,6 +296,7 @@ public class Lightning : AGameComponent
     /// <summary>The damage lands halfway through the bolt, on a target that is still there.</summary>
     public IEnumerator CheckHit(Transform target, float damage) => ReusableRoutine.Free(checkHits).Set(this, target, damage);
 
+    // Kept, not an iterator: every bolt starts one (three a second in a Tempest fight).
     private sealed class CheckHitRoutine : ReusableRoutine
     {
         private Lightning bolt;

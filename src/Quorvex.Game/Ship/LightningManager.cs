@@ -95,6 +95,7 @@ public class LightningManager : AGameComponent
     // Made with the manager (a copy gets its own); two, as a turret may start a chain while the last one still jumps.
     private readonly List<ChainRoutine> chains = new(2) { new ChainRoutine(), new ChainRoutine() };
 
+    // Kept, not an iterator: every chain starts one (each Tempest main-gun shot: over once a second in a fight soak).
     private sealed class ChainRoutine : ReusableRoutine
     {
         private LightningManager m;

@@ -33,32 +33,14 @@ public class Magnet : AGameComponent
         StartCoroutine(ItemChecking());
     }
 
-    /// <summary>The search, every 0.1 s while <see cref="checking"/> and the magnet is in play (a kept routine).</summary>
-    public IEnumerator ItemChecking() => ReusableRoutine.Free(searches).Begin();
-
-    // A ship's magnet searches from its entry and a wingman's from each call-in; a start while one searches runs
-    // beside it, as before: kept, with a spare.
-    private readonly List<Search> searches = new(2) { new(), new() };
-
-    private sealed class Search : ReusableRoutine
+    /// <summary>The search, every 0.1 s while <see cref="checking"/> and the magnet is in play.</summary>
+    public IEnumerator ItemChecking()
     {
-        private bool searched;
-
-        public Search Begin()
+        do
         {
-            searched = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var magnet = (Magnet)Owner;
-            if (searched && (!magnet.checking || !magnet.entity.activeInHierarchy)) return false;
-            searched = true;
-            magnet.SearchOnce();
-            WaitFor(magnet.magnetWaitTime);
-            return true;
-        }
+            SearchOnce();
+            yield return magnetWaitTime;
+        } while (checking && entity.activeInHierarchy);
     }
 
     /// <summary>One pass: the things within the radius, at most 15, each pulled once.</summary>

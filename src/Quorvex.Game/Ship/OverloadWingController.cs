@@ -110,42 +110,14 @@ public class OverloadWingController : AGameComponent
         wing.SetActive(false);
     }
 
-    /// <summary>A second after folding, the wing lets go of the ship and drifts; 1.3 s later it is back, hidden (a kept routine).</summary>
-    public IEnumerator DetachWing(Entity wing) => ReusableRoutine.Free(detaches).Set(wing);
-
-    // Every overload's end folds a wing, and both copies may drift at once: two kept.
-    private readonly List<DetachRoutine> detaches = new(2) { new(), new() };
-
-    private sealed class DetachRoutine : ReusableRoutine
+    /// <summary>A second after folding, the wing lets go of the ship and drifts; 1.3 s later it is back, hidden.</summary>
+    public IEnumerator DetachWing(Entity wing)
     {
-        private Entity wing;
-        private int phase;
-
-        public DetachRoutine Set(Entity folding)
-        {
-            wing = folding;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var controller = (OverloadWingController)Owner;
-            switch (phase++)
-            {
-                case 0:
-                    WaitFor(controller.detachWait1);
-                    return true;
-                case 1:
-                    wing.transform.SetParent(null, true);
-                    WaitFor(controller.detachWait2);
-                    return true;
-                default:
-                    wing.transform.SetParent(controller.transform, false);
-                    wing.transform.localPosition = Vector3.zero;
-                    wing.SetActive(false);
-                    return false;
-            }
-        }
+        yield return detachWait1;
+        wing.transform.SetParent(null, true);
+        yield return detachWait2;
+        wing.transform.SetParent(transform, false);
+        wing.transform.localPosition = Vector3.zero;
+        wing.SetActive(false);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 // The shield with its break delay and blast, the magnet power-up, the missile ring and the wingman call.
@@ -48,7 +50,7 @@ public partial class ShipAbilities
         if (shielding)
         {
             ShieldRecover();
-            shieldCountdown ??= StartCoroutine(shieldCountdownRun.Set(this));
+            shieldCountdown ??= StartCoroutine(ShieldCountdown());
             Timers?.ShieldCoolDown(shieldCoolDown, true);
             return;
         }
@@ -67,7 +69,7 @@ public partial class ShipAbilities
         Timers?.ShieldCoolDown(shieldCoolDown, false);
         this.PostEvent(EventID.SHIELD_UP);
         if (shieldCountdown != null) StopCoroutine(shieldCountdown);
-        shieldCountdown = StartCoroutine(shieldCountdownRun.Set(this));
+        shieldCountdown = StartCoroutine(ShieldCountdown());
     }
 
     private void ShowShieldLook(bool broken)
@@ -78,50 +80,21 @@ public partial class ShipAbilities
         if (t.childCount > BrokenShieldLook) t.GetChild(BrokenShieldLook).entity.SetActive(broken);
     }
 
-    // The power-ups' countdowns are kept routines made with the ship's abilities: every pick-up starts one again.
-    private readonly ShieldCountdownRoutine shieldCountdownRun = new();
-    private readonly ShieldBreakingRoutine shieldBreakRun = new();
-    private readonly MagnetCountdownRoutine magnetCountdownRun = new();
-    private readonly WingmanCountdownRoutine wingmanCountdownRun = new();
-
     // The shield's time counted down each frame, one frame more, then its end (a hit shield ends through its break).
-    private sealed class ShieldCountdownRoutine : ReusableRoutine
+    private IEnumerator ShieldCountdown()
     {
-        private ShipAbilities a;
-        private int phase;
-
-        public ShieldCountdownRoutine Set(ShipAbilities owner)
+        shieldCoolDownToBreak = true;
+        while (shieldCoolDown > 0f)
         {
-            a = owner;
-            phase = 0;
-            return this;
+            shieldCoolDown -= Time.deltaTime * CountDownRate;
+            yield return null;
         }
-
-        protected override bool Step()
-        {
-            switch (phase)
-            {
-                case 0:
-                    a.shieldCoolDownToBreak = true;
-                    phase = 1;
-                    goto case 1;
-                case 1:
-                    if (a.shieldCoolDown > 0f)
-                    {
-                        a.shieldCoolDown -= Time.deltaTime * CountDownRate;
-                        return true;
-                    }
-                    a.shieldCoolDownToBreak = false;
-                    phase = 2;
-                    return true;
-                default:
-                    a.shieldCountdown = null;
-                    if (a.shieldHit) return false;
-                    if (a.shieldClearBulletOnExplode && a.shielding && !a.BlastPlaying) a.SpawnShieldClear();
-                    a.TurnOffShield();
-                    return false;
-            }
-        }
+        shieldCoolDownToBreak = false;
+        yield return null;
+        shieldCountdown = null;
+        if (shieldHit) yield break;
+        if (shieldClearBulletOnExplode && shielding && !BlastPlaying) SpawnShieldClear();
+        TurnOffShield();
     }
 
     /// <summary>The first hit on a raised shield: it breaks after its break delay, never after its own time.</summary>
@@ -130,7 +103,7 @@ public partial class ShipAbilities
         if (!shielding || shieldHit) return;
         shieldHit = true;
         if (shieldBreak != null) StopCoroutine(shieldBreak);
-        shieldBreak = StartCoroutine(shieldBreakRun.Set(this));
+        shieldBreak = StartCoroutine(ShieldBreaking());
         Timers?.ShieldCoolDown(Mathf.Min(shieldCoolDown, shieldDurationAfterBroken), true);
         InGameSound.Instance.ShieldHitEffect(true);
         Hud?.ShieldBreak(true);
@@ -150,43 +123,19 @@ public partial class ShipAbilities
 
     // The break delay runs on frame time: a paused power-up countdown does not hold it back. Then one frame more, the
     // sound and the shield's end.
-    private sealed class ShieldBreakingRoutine : ReusableRoutine
+    private IEnumerator ShieldBreaking()
     {
-        private ShipAbilities a;
-        private float t;
-        private int phase;
-
-        public ShieldBreakingRoutine Set(ShipAbilities owner)
+        ShowShieldLook(true);
+        float t = Mathf.Min(shieldCoolDown, shieldDurationAfterBroken);
+        while (t > 0f)
         {
-            a = owner;
-            phase = 0;
-            return this;
+            t -= Time.deltaTime;
+            yield return null;
         }
-
-        protected override bool Step()
-        {
-            switch (phase)
-            {
-                case 0:
-                    a.ShowShieldLook(true);
-                    t = Mathf.Min(a.shieldCoolDown, a.shieldDurationAfterBroken);
-                    phase = 1;
-                    goto case 1;
-                case 1:
-                    if (t > 0f)
-                    {
-                        t -= Time.deltaTime;
-                        return true;
-                    }
-                    phase = 2;
-                    return true;
-                default:
-                    a.shieldBreak = null;
-                    InGameSound.Instance.ShieldDownEffect();
-                    a.TurnOffShield();
-                    return false;
-            }
-        }
+        yield return null;
+        shieldBreak = null;
+        InGameSound.Instance.ShieldDownEffect();
+        TurnOffShield();
     }
 
     /// <summary>A new shield while one is up: the hit is forgotten and a pending break no longer ends it.</summary>
@@ -248,7 +197,7 @@ public partial class ShipAbilities
             shieldClearBulletFX.Play();
         }
         if (shieldBlast != null) StopCoroutine(shieldBlast);
-        shieldBlast = StartCoroutine(shieldBlastRun.Set(this));
+        shieldBlast = StartCoroutine(ShieldBlast());
     }
 
     public void DisableShieldClear()
@@ -258,89 +207,50 @@ public partial class ShipAbilities
         shieldClearBulletFX.entity.SetActive(false);
     }
 
-    // The blast runs once at a time (a new one starts it over): kept with the abilities.
-    private readonly ShieldBlastRoutine shieldBlastRun = new();
-
     // Grows from the ship to its range in half a second, hurting each enemy it reaches once and clearing the bullets
     // inside; clears at full range for 0.61 s more, then its effect plays out for 1.39 s.
-    private sealed class ShieldBlastRoutine : ReusableRoutine
+    private IEnumerator ShieldBlast()
     {
-        private ShipAbilities a;
-        private Transform ship;
-        private float r, speed, damage, linger;
-        private int phase;
-
-        public ShieldBlastRoutine Set(ShipAbilities owner)
+        float r = 0.001f, speed = (shieldExplodeRange - 0.001f) * 2f;
+        blastTargets.Clear();
+        var gc = Level;
+        if (gc != null)
         {
-            a = owner;
-            phase = 0;
-            return this;
+            var all = gc.allEnemies;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] != null && all[i].entity.CompareTag("Enemy")) blastTargets.Add(all[i]);
         }
-
-        protected override bool Step()
+        var controller = shipController;
+        var ship = controller != null ? controller.myTransform : transform;
+        var model = controller != null ? controller.currentShip : null;
+        float damage = shieldExplodeDamage * Formula.GetShipUpgradeModifier(controller != null ? controller.currentShipLevel : 1, model != null && model.isLegendary);
+        var pool = Pooling.Instance;
+        while (r < shieldExplodeRange)
         {
-            if (phase == 0)
-            {
-                r = 0.001f;
-                speed = (a.shieldExplodeRange - 0.001f) * 2f;
-                a.blastTargets.Clear();
-                var gc = Level;
-                if (gc != null)
-                {
-                    var all = gc.allEnemies;
-                    for (int i = 0; i < all.Count; i++)
-                        if (all[i] != null && all[i].entity.CompareTag("Enemy")) a.blastTargets.Add(all[i]);
-                }
-                var controller = a.shipController;
-                ship = controller != null ? controller.myTransform : a.transform;
-                var model = controller != null ? controller.currentShip : null;
-                damage = a.shieldExplodeDamage * Formula.GetShipUpgradeModifier(controller != null ? controller.currentShipLevel : 1, model != null && model.isLegendary);
-                phase = 1;
-            }
-            if (phase == 1)
-            {
-                if (r < a.shieldExplodeRange)
-                {
-                    Grow();
-                    return true;
-                }
-                linger = 0.61f;
-                phase = 2;
-            }
-            if (phase == 2)
-            {
-                if (linger > 0f)
-                {
-                    a.ClearBullets(ship.position, a.shieldExplodeRange);
-                    linger -= Time.deltaTime;
-                    return true;
-                }
-                a.blastTargets.Clear();
-                phase = 3;
-                WaitFor(blastLinger);
-                return true;
-            }
-            a.shieldBlast = null;
-            a.DisableShieldClear();
-            return false;
-        }
-
-        private void Grow()
-        {
-            a.ClearBullets(ship.position, r);
+            ClearBullets(ship.position, r);
             r += speed * Time.deltaTime;
-            var targets = a.blastTargets;
-            var pool = Pooling.Instance;
-            for (int i = targets.Count - 1; i >= 0; i--)
+            for (int i = blastTargets.Count - 1; i >= 0; i--)
             {
-                var e = targets[i];
+                var e = blastTargets[i];
                 if (e == null || !e.entity.activeInHierarchy || Vector2.Distance(e.transform.position, ship.position) > r) continue;
-                targets.RemoveAt(i);
+                blastTargets.RemoveAt(i);
                 var hit = pool.SpawnEffect(ShieldBlastHitName, e.transform.position);
                 if (hit != null) pool.ReturnEffect(hit, 1f);
                 e.TakeDamage(damage);
             }
+            yield return null;
         }
+        float linger = 0.61f;
+        while (linger > 0f)
+        {
+            ClearBullets(ship.position, shieldExplodeRange);
+            linger -= Time.deltaTime;
+            yield return null;
+        }
+        blastTargets.Clear();
+        yield return blastLinger;
+        shieldBlast = null;
+        DisableShieldClear();
     }
 
     private void ClearBullets(Vector3 centre, float radius)
@@ -388,38 +298,20 @@ public partial class ShipAbilities
             return;
         }
         if (magnetRoutine != null) StopCoroutine(magnetRoutine);
-        magnetRoutine = StartCoroutine(magnetCountdownRun.Set(this));
+        magnetRoutine = StartCoroutine(MagnetCountdown());
     }
 
     // The grown range held while the upgrade's time counts down, then back to normal.
-    private sealed class MagnetCountdownRoutine : ReusableRoutine
+    private IEnumerator MagnetCountdown()
     {
-        private ShipAbilities a;
-        private bool started;
-
-        public MagnetCountdownRoutine Set(ShipAbilities owner)
+        if (magnet != null) magnet.magnetRange = MagnetUpgradeRange;
+        while (magnetUpgradeCoolDown > 0f)
         {
-            a = owner;
-            started = false;
-            return this;
+            magnetUpgradeCoolDown -= Time.deltaTime * CountDownRate;
+            yield return null;
         }
-
-        protected override bool Step()
-        {
-            if (!started)
-            {
-                started = true;
-                if (a.magnet != null) a.magnet.magnetRange = MagnetUpgradeRange;
-            }
-            if (a.magnetUpgradeCoolDown > 0f)
-            {
-                a.magnetUpgradeCoolDown -= Time.deltaTime * CountDownRate;
-                return true;
-            }
-            a.magnetRoutine = null;
-            a.CancelMagnet();
-            return false;
-        }
+        magnetRoutine = null;
+        CancelMagnet();
     }
 
     /// <summary>Back to the normal range; its countdown ends with it.</summary>
@@ -517,36 +409,24 @@ public partial class ShipAbilities
         wingmanTime = time;
         Timers?.WingmanCoolDown(time, false);
         if (wingmanRoutine != null) StopCoroutine(wingmanRoutine);
-        wingmanRoutine = StartCoroutine(wingmanCountdownRun.Set(this));
+        wingmanRoutine = StartCoroutine(WingmanCountdown());
     }
 
     // The wingman's time counted down while it is called in (a renewal sets the time again), then it leaves.
-    private sealed class WingmanCountdownRoutine : ReusableRoutine
+    private IEnumerator WingmanCountdown()
     {
-        private ShipAbilities a;
-
-        public WingmanCountdownRoutine Set(ShipAbilities owner)
+        while (wingmanActivating)
         {
-            a = owner;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!a.wingmanActivating)
+            if (wingmanTime <= 0f)
             {
-                a.wingmanRoutine = null;
-                return false;
+                wingmanRoutine = null;
+                WingmanOut();
+                yield break;
             }
-            if (a.wingmanTime > 0f)
-            {
-                a.wingmanTime -= Time.deltaTime * CountDownRate;
-                return true;
-            }
-            a.wingmanRoutine = null;
-            a.WingmanOut();
-            return false;
+            wingmanTime -= Time.deltaTime * CountDownRate;
+            yield return null;
         }
+        wingmanRoutine = null;
     }
 
     /// <summary>The wingman leaves; a new call is possible 0.8 s later.</summary>
@@ -555,37 +435,15 @@ public partial class ShipAbilities
         if (wingmanGoingOut) return;
         wingmanGoingOut = true;
         if (wingman != null && wingman.entity.activeSelf) wingman.Dismiss();
-        StartCoroutine(wingmanLeavingRun.Set(this));
+        StartCoroutine(WingmanLeaving());
         Timers?.CancelWingmanCoolDown();
     }
 
-    // The wingman's leave (one at a time: a leave already under way is not asked for again), kept.
-    private readonly WingmanLeavingRoutine wingmanLeavingRun = new();
-
-    // The leave's time, then the wingman may come again.
-    private sealed class WingmanLeavingRoutine : ReusableRoutine
+    // The leave's time (one at a time: a leave under way is not asked for again), then the wingman may come again.
+    private IEnumerator WingmanLeaving()
     {
-        private ShipAbilities abilities;
-        private bool waited;
-
-        public WingmanLeavingRoutine Set(ShipAbilities owner)
-        {
-            abilities = owner;
-            waited = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!waited)
-            {
-                waited = true;
-                WaitFor(wingmanLeaving);
-                return true;
-            }
-            abilities.SetWingmanActivatingFalse();
-            return false;
-        }
+        yield return wingmanLeaving;
+        SetWingmanActivatingFalse();
     }
 
     public void SetWingmanActivatingFalse()

@@ -411,13 +411,13 @@ public partial class ShipAbilities : AGameComponent
         }
         Hud?.OverloadOn();
         if (overloadRoutine != null) StopCoroutine(overloadRoutine);
-        overloadRoutine = StartCoroutine(overloadRun.Set(this));
+        overloadRoutine = StartCoroutine(OverloadRun());
         Timers?.OverLoadCoolDown(overLoadCoolDown, false);
         wingController?.SpawnWing(true);
         if (ableToStrikeLightning)
         {
             if (lightningRoutine != null) StopCoroutine(lightningRoutine);
-            lightningRoutine = StartCoroutine(lightningRun.Set(this));
+            lightningRoutine = StartCoroutine(OverloadLightning());
         }
     }
 
@@ -437,41 +437,19 @@ public partial class ShipAbilities : AGameComponent
         }
     }
 
-    // The overload and its lightning are kept routines made with the abilities: every overload pick-up starts them again.
-    private readonly OverloadRoutine overloadRun = new();
-    private readonly LightningRoutine lightningRun = new();
-
     // Every ship in use at the overload's damage, fire rate and gun level while its time counts down, then the end.
-    private sealed class OverloadRoutine : ReusableRoutine
+    private IEnumerator OverloadRun()
     {
-        private ShipAbilities a;
-        private bool started;
-
-        public OverloadRoutine Set(ShipAbilities owner)
+        overLoading = true;
+        SetShipsOverload(overloadDamageMultiply, OverloadFireRate, OverloadGunLevel);
+        SetDroneAttackSpeed();
+        while (overLoadCoolDown > 0f)
         {
-            a = owner;
-            started = false;
-            return this;
+            overLoadCoolDown -= Time.deltaTime * CountDownRate;
+            yield return null;
         }
-
-        protected override bool Step()
-        {
-            if (!started)
-            {
-                started = true;
-                a.overLoading = true;
-                a.SetShipsOverload(a.overloadDamageMultiply, OverloadFireRate, OverloadGunLevel);
-                a.SetDroneAttackSpeed();
-            }
-            if (a.overLoadCoolDown > 0f)
-            {
-                a.overLoadCoolDown -= Time.deltaTime * CountDownRate;
-                return true;
-            }
-            a.overloadRoutine = null;
-            a.CancelOverload();
-            return false;
-        }
+        overloadRoutine = null;
+        CancelOverload();
     }
 
     /// <summary>Ends overload at once: its countdown stops and its time is gone, so the next one runs alone and whole.</summary>
@@ -506,44 +484,23 @@ public partial class ShipAbilities : AGameComponent
     }
 
     // A chain of lightning at the nearest enemy low enough on screen, once every cool-down, while the overload strikes.
-    private sealed class LightningRoutine : ReusableRoutine
+    private IEnumerator OverloadLightning()
     {
-        private ShipAbilities a;
-        private bool started;
-        private float limit;
-
-        public LightningRoutine Set(ShipAbilities owner)
+        float limit = Static.MaxY - 0.4f;
+        strikeLightning = true;
+        while (strikeLightning)
         {
-            a = owner;
-            started = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!started)
-            {
-                started = true;
-                limit = Static.MaxY - 0.4f;
-                a.strikeLightning = true;
-            }
-            if (!a.strikeLightning)
-            {
-                a.lightningRoutine = null;
-                return false;
-            }
-            var shipController = a.shipController;
             var ship = shipController != null ? shipController.myTransform : null;
             var target = ship != null && Level != null ? Level.EnemyNearestToObject(ship) : null;
             var model = shipController != null ? shipController.currentShip : null;
-            if (target != null && a.lightningManager != null && target.position.y < limit && (DummyTarget.Instance == null || target != DummyTarget.Instance.transform))
+            if (target != null && lightningManager != null && target.position.y < limit && (DummyTarget.Instance == null || target != DummyTarget.Instance.transform))
             {
-                float damage = a.overloadLightningDamage * Formula.GetShipUpgradeModifier(shipController.currentShipLevel, model != null && model.isLegendary);
-                a.lightningManager.ChainLightning(ship, target, damage, 3, false);
+                float damage = overloadLightningDamage * Formula.GetShipUpgradeModifier(shipController.currentShipLevel, model != null && model.isLegendary);
+                lightningManager.ChainLightning(ship, target, damage, 3, false);
             }
-            WaitFor(a.overloadLightningCoolDown);
-            return true;
+            yield return overloadLightningCoolDown;
         }
+        lightningRoutine = null;
     }
 
     /// <summary>The drones' fire-rate factor: 1.3 in a trained overload, and up to 15 % more from gun levels.</summary>

@@ -221,8 +221,10 @@ public partial class ShipController
         if ((gc != null && gc.pausing) || invulnerable || protectedPilot || TestPanel.Invulnerable || isDead || skillActivating) return;
         if (isRogueLiteMode)
         {
+            // A hit 0.1 s or less after the last one taken is ignored; the slack keeps a hit six frames later at
+            // 60 frames a second inside the gap whatever the float clock's rounding.
             float now = Time.time;
-            if (now - lastHitTime < 0.1f) return;
+            if (now - lastHitTime <= RogueliteHitGap + 1e-4f) return;
             lastHitTime = now;
             float d = gc != null ? gc.GetDamage(normal) : 1f;
             float rest = rogueShipShield != null ? rogueShipShield.ShieldHit(d) : d;
@@ -312,15 +314,37 @@ public partial class ShipController
     public void ReviveWithoutShooting() { }
 
     /// <summary>The victory exit: alive, no enemy left, guns and power-ups off, a glide to the middle, then out.</summary>
-    public IEnumerator ToInfinityAndBeyond() => ReusableRoutine.Free(exitRoutines).Set(this);
+    public IEnumerator ToInfinityAndBeyond()
+    {
+        // A second exit asked for while one runs (the level's end and a revive's end both ask) ends at once.
+        if (exiting) yield break;
+        exiting = true;
+        if (isDead)
+        {
+            Revive();
+            yield return WaitAlive;
+        }
+        var gc = GameController.Instance;
+        if (gc != null && gc.enemies.Count > 0)
+        {
+            yield return WaitNoEnemies;
+            yield return exitWait;
+        }
+        LeaveForTheWin();
+    }
 
     /// <summary>The end of the exit: the drones leave, the engine stops and the level is won.</summary>
-    public IEnumerator FlyOut() => ReusableRoutine.Free(flyOutRoutines).Set(this);
+    public IEnumerator FlyOut()
+    {
+        yield return flyOutWait;
+        shipAbilities?.DroneFlyOut(15f, 10.5f);
+        yield return droneOutWait;
+        InGameSound.Instance.StopShipEngine();
+        GameController.Instance?.LevelWin();
+        // The last step of a new player's first-level funnel.
+        if (UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_outro");
+    }
 
-    // Kept by the ship with the glide's end call. A second exit asked for while one runs (the level's end and a
-    // revive's end both ask) gets the spare, which ends at once: restarting the running one would end the exit.
-    private readonly List<ExitRoutine> exitRoutines = new() { new ExitRoutine(), new ExitRoutine() };
-    private readonly List<FlyOutRoutine> flyOutRoutines = new() { new FlyOutRoutine(), new FlyOutRoutine() };
     private Action startFlyOut;
 
     private void StartFlyOut() => StartCoroutine(FlyOut());
@@ -356,88 +380,5 @@ public partial class ShipController
         shipAbilities?.WingmanOut();
         startFlyOut ??= StartFlyOut;
         mytransform.TweenPosition(exitPosition, 0.75f).OnComplete(startFlyOut).SetRecyclable();
-    }
-
-    private sealed class ExitRoutine : ReusableRoutine
-    {
-        private ShipController ship;
-        private int phase;
-
-        public ExitRoutine Set(ShipController owner)
-        {
-            ship = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var s = ship;
-            switch (phase)
-            {
-                case 0:
-                    if (s.exiting) return false;
-                    s.exiting = true;
-                    phase = 1;
-                    if (s.isDead)
-                    {
-                        s.Revive();
-                        WaitFor(s.WaitAlive);
-                        return true;
-                    }
-                    goto case 1;
-                case 1:
-                    var gc = GameController.Instance;
-                    if (gc != null && gc.enemies.Count > 0)
-                    {
-                        phase = 2;
-                        WaitFor(s.WaitNoEnemies);
-                        return true;
-                    }
-                    goto default;
-                case 2:
-                    phase = 3;
-                    WaitFor(exitWait);
-                    return true;
-                default:
-                    s.LeaveForTheWin();
-                    return false;
-            }
-        }
-    }
-
-    private sealed class FlyOutRoutine : ReusableRoutine
-    {
-        private ShipController ship;
-        private int phase;
-
-        public FlyOutRoutine Set(ShipController owner)
-        {
-            ship = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            switch (phase)
-            {
-                case 0:
-                    phase = 1;
-                    WaitFor(flyOutWait);
-                    return true;
-                case 1:
-                    phase = 2;
-                    ship.shipAbilities?.DroneFlyOut(15f, 10.5f);
-                    WaitFor(droneOutWait);
-                    return true;
-                default:
-                    InGameSound.Instance.StopShipEngine();
-                    GameController.Instance?.LevelWin();
-                    // The last step of a new player's first-level funnel.
-                    if (UIPlayerInfo.Instance != null && UIPlayerInfo.Instance.CurrentLevelNumber == 1) AnalyticsManager.FirstSession2Level("c_tutorial_wave4_outro");
-                    return false;
-            }
-        }
     }
 }

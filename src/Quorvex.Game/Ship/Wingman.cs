@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -203,36 +205,20 @@ public class Wingman : AGameComponent
         magnet?.CancelPull();
         moveable = false;
         currentShip?.ShipStop();
-        StartCoroutine(leave.Begin());
+        // A new dismissal starts the departure over.
+        if (leaving != null) StopCoroutine(leaving);
+        leaving = StartCoroutine(Leave());
     }
 
-    // The departure, once a call (a new dismissal starts it over): kept with the wingman.
-    private readonly LeaveRoutine leave = new();
+    private Coroutine leaving;
 
     // A moment's wait, then the flight up out of the screen.
-    private sealed class LeaveRoutine : ReusableRoutine
+    private IEnumerator Leave()
     {
-        private bool waited;
-
-        public LeaveRoutine Begin()
-        {
-            waited = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!waited)
-            {
-                waited = true;
-                WaitFor(departureDelay);
-                return true;
-            }
-            var wingman = (Wingman)Owner;
-            var t = wingman.transform;
-            t.TweenPositionAtSpeed(new Vector3(t.position.x, Static.MaxY + 3f, 0f), 10f).SetEase(Ease.OutQuad).SetRecyclable().OnComplete(wingman.departed);
-            return false;
-        }
+        yield return departureDelay;
+        leaving = null;
+        var t = transform;
+        t.TweenPositionAtSpeed(new Vector3(t.position.x, Static.MaxY + 3f, 0f), 10f).SetEase(Ease.OutQuad).SetRecyclable().OnComplete(departed);
     }
 
     private void Departed()

@@ -142,6 +142,27 @@ public class Tutorial : AGameComponent
         if (pointerPanel != null) pointerPanel.SetActive(false);
     }
 
+    // ---- The destroy-all-enemies panel (the current script does not show it) ----
+
+    /// <summary>Shows the destroy-all-enemies panel for some seconds, then hides it.</summary>
+    public IEnumerator ShowKillAllEnemy(float seconds)
+    {
+        if (killAllEnemy == null) yield break;
+        killAllEnemy.entity.SetActive(true);
+        killAllEnemy.alpha = 1f;
+        yield return new WaitForSeconds(seconds);
+        HideKillAllEnemy();
+    }
+
+    /// <summary>Hides the destroy-all-enemies panel, a step of a new player's funnel.</summary>
+    public void HideKillAllEnemy()
+    {
+        if (killAllEnemy == null) return;
+        killAllEnemy.alpha = 0f;
+        killAllEnemy.entity.SetActive(false);
+        AnalyticsManager.FirstSession2Level("c_tutorial_text_destroy_enemy");
+    }
+
     // ---- The boss ----
 
     private IEnumerator BossTut()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvex.Desktop;
 
 namespace Quorvex.Desktop.Tests;
@@ -15,19 +14,7 @@ public class SeededRunTests
         string dump = Path.Combine(dir, "scene.json");
         try
         {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string a in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", frames.ToString(), "--seed", seed.ToString(), "--data-dir", dir, "--dump-scene", dump })
-                start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            Assert.True(p.WaitForExit(120_000), "the run should end within two minutes");
-            Assert.True(p.ExitCode == 0, "the run failed: " + errors.Result + output.Result);
+            RealExecutable.Run(TimeSpan.FromMinutes(2), "--headless", "--frames", frames.ToString(), "--seed", seed.ToString(), "--data-dir", dir, "--dump-scene", dump);
             return File.ReadAllText(dump);
         }
         finally

@@ -121,6 +121,38 @@ public sealed class AdRulesTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstMessageMakesTheScreenLoggerWhichDrawsItsTextOnlyWhileSwitchedOn()
+    {
+        KaltDebug.ResetForTests();
+        KaltDebug.LogMessage("quiet", false);
+        var logger = Entity.Find(KaltDebug.EntityName)?.GetComponent<KaltDebug>();
+        Assert.NotNull(logger);
+        Host.Step(2);
+        Assert.Equal("", logger.logMessage);
+        Assert.False(logger.label.entity.activeSelf);
+
+        // A logger made while the developer setting is on collects and draws from its first message.
+        KaltDebug.ResetForTests();
+        KaltDebug.enabledByDefault = true;
+        Object.Destroy(logger.entity);
+        Host.Step();
+        KaltDebug.LogMessage("first", false);
+        KaltDebug.LogMessage("second", true, false);
+        KaltDebug.LogMessage("third", false);
+        logger = KaltDebug.Instance;
+        Host.Step(2);
+        var label = logger.label;
+        Assert.True(label.entity.activeInHierarchy);
+        Assert.Equal("second\nthird", label.text);
+        Assert.Equal(KaltDebug.FontSize, label.fontSize);
+        var rt = (RectTransform)label.transform;
+        Assert.Equal(new Vector2(10f, -10f), rt.anchoredPosition);
+        Assert.Equal(new Vector2(Screen.width - 10f, Screen.height - 10f), rt.sizeDelta);
+        Assert.True(label.canvas.sortingOrder >= 32000);
+        KaltDebug.ResetForTests();
+    }
+
+    [Fact]
     public void TheCountdownReadsWholeSecondsWithTwoDigits()
     {
         Assert.Equal("15s", RewardedAdPanel.CountdownText(15f));

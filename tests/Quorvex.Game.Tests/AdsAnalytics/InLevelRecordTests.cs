@@ -133,15 +133,42 @@ public sealed class InLevelRecordTests : IDisposable
     }
 
     [Fact]
-    public void AdFunnelSendsAttributionEvenWhileTheGateIsClosed()
+    public void TheServiceWrapperDropsTheAdFunnelUntilLoadedAndRaisesTheRemoteEventsAFrameApart()
     {
-        AnalyticsManager.ResetForTests();
+        OLVANEFirebaseManager.ResetForTests();
+        new Entity("EventManager").AddComponent<SDK.EventManager>();
+        var wrapper = new Entity("OLVANEFirebaseManager").AddComponent<OLVANEFirebaseManager>();
+        var heard = new List<(string name, int frame)>();
+        SDK.EventManager.StartListening("UpdateRemoteConfigs", () => heard.Add(("UpdateRemoteConfigs", Time.frameCount)));
+        SDK.EventManager.StartListening("ShowAdsFirstTime", () => heard.Add(("ShowAdsFirstTime", Time.frameCount)));
+
+        // Not loaded yet: the analytics row is dropped, the attribution row goes out.
         OLVANEAnalyticsManager.TrackAdsInterstitial_ShowSuccess();
         Assert.Equal(new[] { "af_inters_displayed" }, sink.Names(AnalyticsService.Attribution));
-        Assert.Empty(sink.Names());
-        AnalyticsManager.OpenGate();
+        Assert.DoesNotContain("ad_inter_show", sink.Names());
+
+        int started = 0, ready = 0;
+        wrapper.m_FirebaseInitedCallback = () => started++;
+        wrapper.m_FirebaseInitedSuccessCallback = () => ready++;
+        wrapper.Init();
+        Assert.Equal((1, 0, false), (started, ready, wrapper.IsFirebaseReady));
+        world.Host.Step(5);
+        Assert.Equal((1, true), (ready, wrapper.IsFirebaseReady));
+        Assert.Equal(new[] { "UpdateRemoteConfigs", "ShowAdsFirstTime" }, heard.Select(h => h.name));
+        Assert.Equal(heard[0].frame + 1, heard[1].frame);
         OLVANEAnalyticsManager.TrackAdsReward_ShowCompleted("revive");
         Assert.Equal("revive", (string)sink.Last("ads_reward_complete")["placement"]);
+
+        // A failed dependency check: the start still ends, the wrapper never loads.
+        AnalyticsService.FailStart = true;
+        var failing = new Entity("OLVANEFirebaseManager").AddComponent<OLVANEFirebaseManager>();
+        started = ready = 0;
+        failing.m_FirebaseInitedCallback = () => started++;
+        failing.m_FirebaseInitedSuccessCallback = () => ready++;
+        failing.Init();
+        world.Host.Step(5);
+        Assert.Equal((1, 0, false), (started, ready, failing.IsFirebaseReady));
+        OLVANEFirebaseManager.ResetForTests();
     }
 
     [Theory]

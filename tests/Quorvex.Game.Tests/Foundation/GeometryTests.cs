@@ -125,6 +125,35 @@ public sealed class GeometryTests : IDisposable
         host.Step(40);
         Assert.Equal(new Vector3(0, 0, -10), cam.transform.localPosition);
     }
+
+    [Fact]
+    public void AShakeLeavesTheSharedGeneratorAloneAndRepeatsForTheSameRunSeed()
+    {
+        Vector3[] ShakeOffsets()
+        {
+            using var run = EngineHost.Create(11);
+            CameraShake.ResetForTests();
+            var cam = new Entity("Main Camera") { tag = "MainCamera" };
+            var before = Random.state;
+            CameraShake.Instance.Shake(1f, 0.2f);
+            var offsets = new Vector3[20];
+            for (int i = 0; i < offsets.Length; i++)
+            {
+                run.Step(1);
+                offsets[i] = cam.transform.localPosition;
+            }
+            float next = Random.value;
+            Random.state = before;
+            // The fight's next draw is the one it would have made without the shake.
+            Assert.Equal(Random.value, next);
+            CameraShake.ResetForTests();
+            return offsets;
+        }
+
+        var first = ShakeOffsets();
+        Assert.Contains(first, p => p != Vector3.zero);
+        Assert.Equal(first, ShakeOffsets());
+    }
 }
 
 public sealed class PlayAreaTests : IDisposable

@@ -26,6 +26,9 @@ public static class GameRunSingletons
         PopupManager.instance = null;
         UILocalization.instance = null;
         FirebaseManager.instance = null;
+        OLVANEFirebaseManager.ResetForTests();
+        FacebookManager.ResetForTests();
+        KaltDebug.ResetForTests();
         CheckLiveTime.instance = null;
         CheckLiveTime.playerState = null;
         BMain.ResetForTests();

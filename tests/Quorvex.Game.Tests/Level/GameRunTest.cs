@@ -62,9 +62,9 @@ public abstract class GameRunTest : IDisposable
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene && UIPlayerInfo.Instance != null, 1200, "the level scene");
         var data = GameData.Instance;
         var levels = table == null ? data.levels : SaveLoad.LoadLevel(GameMode.CAMPAIGN, SaveLoad.LoadLevelDataJSON(table + ".txt"));
-        var level = levels.OrderBy(p => p.Key).First(p => p.Value.levelWaves.Any(w => w.enemyBinds.ContainsValue(enemy))).Value;
+        var level = levels.OrderBy(p => p.Key).First(p => p.Value.levelWaves.Any(w => Places(w, enemy, data))).Value;
         var waves = level.levelWaves;
-        int index = waves.FindIndex(w => w.enemyBinds.ContainsValue(enemy));
+        int index = waves.FindIndex(w => Places(w, enemy, data));
         edit?.Invoke(waves, index);
         waves.RemoveRange(0, index);
         int number = level.levelNumber;
@@ -78,6 +78,16 @@ public abstract class GameRunTest : IDisposable
         HoldPointer();
         host.StepUntil(() => InLevel() && GameController.Instance.enemies.Count > 0, 1800, "the wave of " + enemy);
         return GameController.Instance;
+    }
+
+    // A wave places the enemy when its formation has a slot for a placeholder bound to it (a formation of two rows
+    // leaves the third row's binding unused).
+    private static bool Places(LevelWave wave, string enemy, GameData data)
+    {
+        if (!data.formations.TryGetValue(wave.formationName ?? "", out var formation)) return wave.enemyBinds.ContainsValue(enemy);
+        foreach (var pair in wave.enemyBinds)
+            if (pair.Value == enemy && formation.enemyList.Exists(s => s.placeHolder == pair.Key)) return true;
+        return false;
     }
 
     /// <summary>Steps with the ship unhurt and holding its fire until the wave shows what it is for.</summary>

@@ -21,6 +21,11 @@ public sealed partial class HazardAndEliteRunTests
         var game = PlayFirstWaveOf("Voodoo");
         var voodoo = game.enemies.OfType<Voodoo>().First();
         PlayUntil(game, () => voodoo.behaviorStarted && voodoo.listBulletAttack.Count == 6, 30, "the aimed volleys");
+        // The volleys are voodoo missiles, flying straight along their aim as set up.
+        var missile = Assert.IsType<VoodooMissile>(voodoo.listBulletAttack[0]);
+        Vector3 from = missile.Transform.position;
+        host.Step(5);
+        Assert.Equal(missile.direction.normalized, (missile.Transform.position - from).normalized);
         PlayUntil(game, () => Out.OfType<VoodooBullet2>().Any(), 20, "the spiral ring");
         Assert.InRange(voodoo.sizeBullet, 1, 6);
         PlayUntil(game, () => Out.OfType<VoodooBullet2>().Any(b => !b.scattering && b.canMove), 10, "a ring bullet's rush");

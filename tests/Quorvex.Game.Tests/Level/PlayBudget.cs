@@ -28,14 +28,7 @@ internal static class PlayBudget
         var lines = new System.Text.StringBuilder();
         foreach (var (site, sum) in AllocationProbe.Bytes)
         {
-            string what = site.What switch
-            {
-                string s => s,
-                Type t => t.Name,
-                Delegate d => "callback " + d.Method.DeclaringType?.Name + "." + d.Method.Name,
-                _ => site.What.ToString(),
-            };
-            string name = site.Owner.Name + "." + what;
+            string name = AllocationProbe.NameOf(site);
             if (!Array.Exists(owners, o => name.StartsWith(o, StringComparison.Ordinal))) continue;
             bytes += sum.Bytes;
             lines.Append($"{sum.Bytes,9} B {sum.Times,6}x  {name}\n");
@@ -43,6 +36,9 @@ internal static class PlayBudget
         sites = lines.ToString();
         return bytes;
     }
+
+    /// <summary>What the last measure counted outside every callback: what the test's own calls made (a routine it started).</summary>
+    public static long ByTheTest() => AtSites(new[] { nameof(AllocationProbe) + "." }, out _);
 
     /// <summary>Fails when the bytes are over the budget of that many seconds.</summary>
     public static void Holds(long bytes, float seconds, string what, string where = "")

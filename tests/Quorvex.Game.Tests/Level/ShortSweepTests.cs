@@ -13,16 +13,6 @@ public sealed class ShortSweepTests : GameRunTest
 {
     public ShortSweepTests() : base("quorvex-short-sweep-") { }
 
-    /// <summary>
-    /// Faults the sweep found that are being fixed elsewhere, told by what a stuck row's cause shows (the mode, or null
-    /// for any). Which level shows one follows the dice, so a row that shows one is let pass; an entry goes when its fix
-    /// lands.
-    /// </summary>
-    private static readonly (string Mode, string[] Shows, string Fault)[] KnownFaults =
-    {
-        (SweepModes.Endless, new[] { "(MiniBoss, MiniBossCenter)", "(untouched)" }, "an endless miniboss takes no damage"),
-    };
-
     [Theory]
     [InlineData(SweepModes.Campaign)]
     [InlineData(SweepModes.Hard)]
@@ -47,8 +37,9 @@ public sealed class ShortSweepTests : GameRunTest
             for (int i = 0; i < units.Count; i++)
             {
                 var unit = units[i];
-                // The plan's boot is a new player's game already: a unit without an event clock plays on in it.
-                if (i == 0 && unit.Event == null)
+                // The plan's boot is a new player's game already: a unit without an event clock or a seed of its own
+                // plays on in it.
+                if (i == 0 && unit.Event == null && LevelSweep.SeedOf(unit) == LevelSweep.Seed)
                 {
                     rows.AddRange(new LevelSweep(host).Play(unit.Levels));
                     continue;
@@ -62,15 +53,7 @@ public sealed class ShortSweepTests : GameRunTest
         finally { ProtectedPilot.Land(); }
 
         Assert.NotEmpty(rows);
-        var failed = rows.FindAll(r => r.Failed && !IsKnown(r));
+        var failed = rows.FindAll(r => r.Failed);
         Assert.True(failed.Count == 0, failed.Count + " of " + rows.Count + " levels did not end in a clean win:\n" + SweepTable.Of(failed));
-    }
-
-    private static bool IsKnown(SweepRow row)
-    {
-        if (row.Outcome != SweepOutcome.Stuck || row.Errors > 0) return false;
-        foreach (var (mode, shows, _) in KnownFaults)
-            if ((mode == null || mode == row.Mode) && Array.TrueForAll(shows, s => row.Cause.Contains(s, StringComparison.Ordinal))) return true;
-        return false;
     }
 }

@@ -31,6 +31,12 @@ public sealed class EndlessRunEndToEndTests : ReturningPlayerRunTest
         Assert.Equal(r, UIPlayerInfo.Instance.EndlessStartingWave);
         Assert.Equal(lobby.listStartingWave.Count, lobby.containerScrollSnap.childCount);
         Assert.Contains("Best wave", lobby.lb_best_wave.text);
+        // The ship in use shows in its active skin, on the preview and the ship button alike.
+        int ship = DataKeeper.Live.CurrentSelectedShipId;
+        DataKeeper.Live.AddShipSkin(ship, SKIN_NAME.ValiantDark, false);
+        DataKeeper.Live.SetActiveShipSkin(ship, SKIN_NAME.ValiantDark, true);
+        lobby.UpdateUI();
+        Assert.Equal((nameof(SKIN_NAME.ValiantDark), nameof(SKIN_NAME.ValiantDark)), (lobby.img_ShipSelected.sprite.name, lobby.img_ship_choose.sprite.name));
 
         // The wave-1 button: the row scrolls to it and it becomes the start wave.
         InputScript.TapButton(host, "WaveRow/scrollSnapRect/Content/0");

@@ -99,7 +99,11 @@ public sealed class ShipHitTests : IDisposable
         ship.ShipHitBullet(0f, true);
         Assert.Equal(0f, ship.RogueShipShield.shield);
         Assert.Equal(38f, ship.RogueShipHealth.health);
-        fx.Host.StepSeconds(0.06f);
+        // Six frames (0.1 s) after the hit taken is still inside the gap; the seventh is not.
+        fx.Host.Step(3);
+        ship.ShipHitBullet(0f, true);
+        Assert.Equal(38f, ship.RogueShipHealth.health);
+        fx.Host.Step();
         ship.ShipHitBullet(0f, true);
         Assert.Equal(26f, ship.RogueShipHealth.health);
         Assert.False(ship.isDead);

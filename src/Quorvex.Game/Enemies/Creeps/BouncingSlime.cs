@@ -33,6 +33,9 @@ public class BouncingSlime : BaseEnemy
     public Transform bodyTransform;
     public SpriteRenderer coreSpriteRenderer;
     public WaterBallChildData[] childDatas = System.Array.Empty<WaterBallChildData>();
+
+    /// <summary>Every split doubles the slimes of its family, down to the last generation's.</summary>
+    public override int CopiesInPlay => childDatas.Length > 1 ? 1 << (childDatas.Length - 1) : 1;
     public float xEdge;
     public float yEdge;
     public float xEdgeA;

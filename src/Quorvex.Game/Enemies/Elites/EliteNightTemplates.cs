@@ -20,6 +20,8 @@ public static class EliteNightTemplates
     {
         var e = EliteTemplates.MakeBody<Voodoo>(VoodooName, new Vector2(1f, 1.1f), out var body);
         var voodoo = e.GetComponent<Voodoo>();
+        // Its aimed volleys are voodoo missiles, set up along their aim and never steered: they fly straight.
+        voodoo.bulletName = HazardWaveTemplates.VoodooMissileName;
         var charge = new Entity("FxVoodooCharge");
         charge.transform.SetParent(body, false);
         charge.transform.localPosition = new Vector3(0f, -0.45f, 0f);

@@ -140,7 +140,17 @@ public static class HazardWaveTemplates
 
     private static Entity MakeVoodooMissile()
     {
-        var e = CreepTemplates.MakeBullet<VoodooMissile>(VoodooMissileName, new Vector2(0.16f, 0.36f));
+        var e = new Entity(VoodooMissileName) { tag = "Bullet", layer = EnemyBulletTemplates.EnemyBulletLayer };
+        var box = e.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.16f, 0.36f);
+        // The Voodoo turns its volleys' down axis along their way, so the missile's picture (drawn nose first along
+        // its x axis) hangs on a child turned to put the nose at the missile's down end.
+        var look = new Entity(VoodooMissileName + "Look");
+        look.transform.SetParent(e.transform, false);
+        look.transform.localRotation = Quaternion.Euler(0f, 0f, -90f);
+        look.AddComponent<SpriteRenderer>().spriteName = VoodooMissileName;
+        e.AddComponent<VoodooMissile>();
         e.AddComponent<Seeking>();
         var trail = EliteWaveTemplates.Trail(e.transform, "VoodooMissileTrail");
         trail.time = 0.3f;

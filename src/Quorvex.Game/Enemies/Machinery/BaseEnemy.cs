@@ -80,6 +80,12 @@ public partial class BaseEnemy : AGameComponent
     public bool isFlashing => flashing;
 
     /// <summary>
+    /// How many of this enemy one placed in a wave may have in play at once, itself included, all taken from its own
+    /// pool (an enemy that splits in two, and again, has several): the level makes that many with it.
+    /// </summary>
+    public virtual int CopiesInPlay => 1;
+
+    /// <summary>
     /// One-time preparation of a new instance, run by the pools before its first use and carried over
     /// to the copies made from it.
     /// </summary>

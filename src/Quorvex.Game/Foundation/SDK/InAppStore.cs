@@ -19,6 +19,14 @@ public readonly struct StorePurchase
     public static StorePurchase Completed(string productId, string transactionId) => new(productId, transactionId, true, null);
 
     public static StorePurchase Failed(string productId, string error) => new(productId, null, false, error);
+
+    /// <summary>The error of a purchase the player called off.</summary>
+    public const string CancelledByPlayer = "cancelled";
+
+    public static StorePurchase Cancelled(string productId) => Failed(productId, CancelledByPlayer);
+
+    /// <summary>The player called the purchase off (no failure of the store).</summary>
+    public bool cancelled => !completed && error == CancelledByPlayer;
 }
 
 /// <summary>

@@ -33,6 +33,10 @@ public class EndlessBonusOption : AGameComponent
     public readonly BonusOption[] shown = new BonusOption[3];
 
     private bool finishing;
+    // Each opening of the panel has its number; an answer (the confirmation box, the video) counts only for
+    // the opening that asked, so one that comes after the choice ended, or after the panel opened again at a
+    // later boss wave, changes nothing.
+    private int opening, askedIn = -1;
     private readonly Action[] chooseActions = new Action[3];
     private static readonly WaitForSeconds finishWait = new(0.6f);
 
@@ -80,6 +84,8 @@ public class EndlessBonusOption : AGameComponent
         entity.SetActive(true);
         selectedOption = null;
         finishing = false;
+        opening++;
+        askedIn = -1;
         var ship = GameController.Instance != null ? GameController.Instance.playerShip : null;
         bool gunTop = ship != null && ship.shipAbilities != null && ship.shipAbilities.IsMaximumPowerUp;
         var picked = PickOptions(isThereAnyBrokenShip, VideoReady, gunTop);
@@ -192,11 +198,13 @@ public class EndlessBonusOption : AGameComponent
                 Finish(true);
                 return;
             }
+            askedIn = opening;
             PopupManager.Instance?.Show("", UITextLookup.Get("txt_tooltip_not_enought_crystal"), PopupType.Confirm, "By More", "Cancel", OnShortAnswer);
             return;
         }
         if (!VideoReady) return;
         coolDowning = false;
+        askedIn = opening;
         AdsManagerLegacy.ShowRewardVideoAds(AdPlacement, OnVideo);
     }
 
@@ -204,16 +212,24 @@ public class EndlessBonusOption : AGameComponent
     // the choice also ends without a bonus. A late answer (the time ran out meanwhile) is ignored.
     private void OnShortAnswer(bool buyMore)
     {
-        if (finishing || !entity.activeSelf) return;
-        if (buyMore && !AdsManagerLegacy.IsNetworkAvailable) CreateToastMessage.ShowMessageInGame(UITextLookup.Get("txt_error_no_internet"), 3f);
+        if (!Answering()) return;
+        if (buyMore && !StartingScene.IsNetworkAvailable) CreateToastMessage.ShowMessageInGame(UITextLookup.Get("txt_error_no_internet"), 3f);
         Finish(false);
     }
 
     private void OnVideo(bool watched)
     {
-        if (finishing || !entity.activeSelf) return;
+        if (!Answering()) return;
         if (!watched) coolDowning = true;
         Finish(watched);
+    }
+
+    // True for the answer this opening waits for, once.
+    private bool Answering()
+    {
+        if (finishing || !entity.activeSelf || askedIn != opening) return false;
+        askedIn = -1;
+        return true;
     }
 
     /// <summary>Applies the bonus when given, then the places shrink away and the panel closes after 0.6 s.</summary>

@@ -99,7 +99,8 @@ public class UIEndLessController : AGameComponent
         }
         var keeper = Keeper;
         if (lb_best_wave != null) lb_best_wave.text = PopupKit.Format("txt_best_wave", "Best wave: {0}", keeper != null ? keeper.GetHighestEndlessPassedWave() : 0);
-        ShowShip();
+        // The ship in use, in its active skin when it has one.
+        if (keeper != null) ShipDroneArt.Set(img_ShipSelected, ShipDroneArt.ShipBody(keeper.CurrentSelectedShipId));
         FillLadder(r);
         FillGoldLimit();
         if (txt_endless_recommended_starting_wave != null)
@@ -160,12 +161,11 @@ public class UIEndLessController : AGameComponent
         }
     }
 
+    // The chosen ship's preview on the ship button.
     private void ShowShip()
     {
         var keeper = Keeper;
-        if (keeper == null) return;
-        int id = keeper.CurrentSelectedShipId;
-        ShipDroneArt.Set(img_ShipSelected, ShipDroneArt.ShipBody(id));
+        if (keeper != null) ShipDroneArt.Set(img_ship_choose, ShipDroneArt.ShipBody(keeper.CurrentSelectedShipId));
     }
 
     /// <summary>

@@ -59,8 +59,8 @@ public partial class MultiplayerManager : Behaviour
         try { return new MyPVPData(text); }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
         {
-            PlayerPrefs.SetString(MyPVPData.PrefKey + DataKeeper.UnreadableSuffix, text);
-            Debug.LogError("The PvP record could not be read and starts from defaults: " + ex.Message);
+            string kept = DataKeeper.KeepSlotAside(MyPVPData.PrefKey, text);
+            Debug.LogError("The PvP record could not be read and starts from defaults; " + kept + ": " + ex.Message);
             return new MyPVPData();
         }
     }
@@ -160,9 +160,9 @@ public partial class MultiplayerManager : Behaviour
         string text = PlayerPrefs.GetString(PVPPropKey.unfinishedpvpmatch, "");
         if (!TryReadUnfinished(text, out var entry, out int opponentMMR, out var myShip))
         {
-            PlayerPrefs.SetString(PVPPropKey.unfinishedpvpmatch + DataKeeper.UnreadableSuffix, text);
+            string kept = DataKeeper.KeepSlotAside(PVPPropKey.unfinishedpvpmatch, text);
             PlayerPrefs.DeleteKey(PVPPropKey.unfinishedpvpmatch);
-            Debug.LogError("The unfinished duel could not be read; it is kept aside and not booked.");
+            Debug.LogError("The unfinished duel could not be read and is not booked; " + kept + ".");
             return;
         }
         GetMyPVPData().UpdateTracking(myShip, entry, MatchResultPVP.Lose);

@@ -285,6 +285,8 @@ public partial class PvPCommunicator
         else
             manager.ConnectServer(ok =>
             {
+                // Surrendered while the connection was being made: the duel is not joined again.
+                if (left) return;
                 if (ok) Rejoin(callback);
                 else callback?.Invoke(false);
             });
@@ -297,12 +299,19 @@ public partial class PvPCommunicator
             if (ok) ReconnectReact();
         });
 
-    /// <summary>Gives the duel up after a lost connection: home without a result, so the match is booked as a loss at the next start.</summary>
+    /// <summary>
+    /// Gives the duel up after a lost connection: nothing is sent and the room is not left, so the other window
+    /// counts this player as dropped and then gone; the match stays unfinished and is booked as a loss later.
+    /// A rejoin still waiting for its answer is given up. The disconnect popup takes the player home.
+    /// </summary>
     public void Surrender()
     {
-        if (AnalyticDataCollector.Instance != null) AnalyticDataCollector.Instance.mapDirectPoint = DirectPoint.endlevel;
-        Abandon(PopUpType.None, true);
-        if (manager != null) manager.currentState = PVPState.Idle;
+        if (left) return;
+        left = true;
+        CancelInvoke();
+        if (manager == null) return;
+        manager.GiveUpRejoin();
+        manager.currentState = PVPState.Idle;
     }
 
     private void ReconnectReact()

@@ -33,6 +33,7 @@ public abstract class BurstDrone : BaseDrone
     private readonly List<BurstRoutine> bursts = new(2) { new BurstRoutine(), new BurstRoutine() };
 
     // The burst: an aim first (for the aiming models), a shot every shot gap, then the interval starts again.
+    // Kept, not an iterator: every burst starts one (one and a half a second from a pair of gun drones).
     private sealed class BurstRoutine : ReusableRoutine
     {
         private BurstDrone d;

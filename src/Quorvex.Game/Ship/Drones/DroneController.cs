@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -188,50 +190,21 @@ public class DroneController : Behaviour
             wingDrones[i].SetMoving(false);
             wingDrones[i].shootable = false;
         }
-        StartCoroutine(ReusableRoutine.Free(wingCalls).Set(wingDrones[0], wingDrones[1]));
+        StartCoroutine(WingCall(wingDrones[0], wingDrones[1]));
     }
 
-    // Made with the controller (a copy gets its own); two, as a second revive may call the wing while the last pair still flies.
-    private readonly List<WingRoutine> wingCalls = new(2) { new WingRoutine(), new WingRoutine() };
-
     // The pair joins a second after the call, fights for twenty seconds, slows and leaves upwards half a second later.
-    private sealed class WingRoutine : ReusableRoutine
+    private static IEnumerator WingCall(BaseDrone a, BaseDrone b)
     {
-        private BaseDrone a, b;
-        private int stage;
-
-        public WingRoutine Set(BaseDrone first, BaseDrone second)
-        {
-            a = first;
-            b = second;
-            stage = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            switch (stage++)
-            {
-                case 0:
-                    WaitFor(wingCall);
-                    return true;
-                case 1:
-                    Join(a);
-                    Join(b);
-                    WaitFor(wingStay);
-                    return true;
-                case 2:
-                    a.SetMoving(false);
-                    b.SetMoving(false);
-                    WaitFor(wingLeave);
-                    return true;
-                default:
-                    a.ToInfinityAndBeyond(Static.MaxY + 2f, 10f);
-                    b.ToInfinityAndBeyond(Static.MaxY + 2f, 10f);
-                    a = b = null;
-                    return false;
-            }
-        }
+        yield return wingCall;
+        Join(a);
+        Join(b);
+        yield return wingStay;
+        a.SetMoving(false);
+        b.SetMoving(false);
+        yield return wingLeave;
+        a.ToInfinityAndBeyond(Static.MaxY + 2f, 10f);
+        b.ToInfinityAndBeyond(Static.MaxY + 2f, 10f);
     }
 
     private static void Join(BaseDrone drone)
@@ -265,38 +238,15 @@ public class DroneController : Behaviour
         if (next == null) return;
         currentDrones[slot] = next;
         next.SetSide(slot == 0);
-        StartCoroutine(ReusableRoutine.Free(replacements).Set(next));
+        StartCoroutine(ComeInAfterTheDelay(next));
     }
 
-    // Made with the controller (a copy gets its own); one for each slot, as both drones may be struck within the delay.
-    private readonly List<ReplaceRoutine> replacements = new(2) { new ReplaceRoutine(), new ReplaceRoutine() };
-
     // The new model comes in from below the screen once the replacement delay is over.
-    private sealed class ReplaceRoutine : ReusableRoutine
+    private static IEnumerator ComeInAfterTheDelay(BaseDrone drone)
     {
-        private BaseDrone drone;
-        private bool waited;
-
-        public ReplaceRoutine Set(BaseDrone next)
-        {
-            drone = next;
-            waited = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!waited)
-            {
-                waited = true;
-                WaitFor(replacementDelay);
-                return true;
-            }
-            drone.entity.SetActive(true);
-            drone.SpawnDrone();
-            drone.SetMoving(true);
-            drone = null;
-            return false;
-        }
+        yield return replacementDelay;
+        drone.entity.SetActive(true);
+        drone.SpawnDrone();
+        drone.SetMoving(true);
     }
 }

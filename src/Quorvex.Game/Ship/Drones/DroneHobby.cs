@@ -62,6 +62,7 @@ public class DroneHobby : BaseDrone
         if (entity.activeSelf && pool != null && !pool.InPlay) pool.PreInitEffect(HitEffectName, AttacksAtOnce(HitEffectTime) * DroneHits.MaxHits);
     }
 
+    // Kept, not an iterator: every stab starts one (two a second from a pair of blade drones).
     private sealed class StabRoutine : ReusableRoutine
     {
         private DroneHobby d;

@@ -89,52 +89,21 @@ public abstract class LaserDrone : BaseDrone
     }
 
     /// <summary>The beam at the target for its time, the drone turned to follow it, then back straight when asked.</summary>
-    public IEnumerator Evolve1ShootCo(Transform target, float time, bool rotateBack) => ReusableRoutine.Free(beams).Set(this, target, time, rotateBack);
-
-    // Made with the drone (a copy gets its own); two, as a contact may fire again while the last beam still follows.
-    private readonly List<BeamRoutine> beams = new(2) { new BeamRoutine(), new BeamRoutine() };
-
-    private sealed class BeamRoutine : ReusableRoutine
+    public IEnumerator Evolve1ShootCo(Transform target, float time, bool rotateBack)
     {
-        private LaserDrone d;
-        private Transform target;
-        private float time, elapsed;
-        private bool rotateBack, started;
-
-        public BeamRoutine Set(LaserDrone owner, Transform to, float seconds, bool back)
+        if (target == null) yield break;
+        var t = transform;
+        t.KillTweens();
+        Static.LookAtDirection2DMinus90(t, target.position);
+        float damage = mainDamage;
+        if (dealMoreDamageToBoss && target.GetComponent<BossHitBox>() != null) damage *= DroneBullet.BossBonus;
+        laserBeam.ShootAtTarget(target, damage, time, false, 1f);
+        for (float elapsed = 0f; elapsed < time; elapsed += Time.deltaTime)
         {
-            d = owner;
-            target = to;
-            time = seconds;
-            rotateBack = back;
-            started = false;
-            return this;
+            if (target.entity.activeInHierarchy) Static.LookAtDirection2DMinus90(t, target.position);
+            yield return null;
         }
-
-        protected override bool Step()
-        {
-            var t = d.transform;
-            if (!started)
-            {
-                started = true;
-                if (target == null) return false;
-                t.KillTweens();
-                Static.LookAtDirection2DMinus90(t, target.position);
-                float damage = d.mainDamage;
-                if (d.dealMoreDamageToBoss && target.GetComponent<BossHitBox>() != null) damage *= DroneBullet.BossBonus;
-                d.laserBeam.ShootAtTarget(target, damage, time, false, 1f);
-                elapsed = 0f;
-            }
-            else elapsed += Time.deltaTime;
-            if (elapsed < time)
-            {
-                if (target.entity.activeInHierarchy) Static.LookAtDirection2DMinus90(t, target.position);
-                return true;
-            }
-            target = null;
-            if (rotateBack) d.TurnBack();
-            return false;
-        }
+        if (rotateBack) TurnBack();
     }
 
     /// <summary>True inside the target area (the play area less 0.2 on each side).</summary>

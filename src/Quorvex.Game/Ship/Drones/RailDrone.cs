@@ -76,6 +76,7 @@ public abstract class RailDrone : BaseDrone
 
     protected override void KeepAttackRoom() => KeepRoutines(shots, AttacksAtOnce(LongestShot));
 
+    // Kept, not an iterator: every rail starts one (two a second from a pair of rail drones).
     private sealed class ShotRoutine : ReusableRoutine
     {
         private RailDrone d;
@@ -93,6 +94,7 @@ public abstract class RailDrone : BaseDrone
             return this;
         }
 
+        // Stages: 0 the start, 1 after the charge, 2 the rail's line growing, 3 its fade.
         protected override bool Step()
         {
             switch (stage)
@@ -106,44 +108,49 @@ public abstract class RailDrone : BaseDrone
                         WaitFor(chargeWait);
                         return true;
                     }
-                    goto case 2;
+                    return Fire() && Grow();
                 case 1:
                     if (d.chargeEffect != null) d.chargeEffect.Stop();
-                    goto case 2;
+                    return Fire() && Grow();
                 case 2:
-                    if (!Fire()) return false;
-                    stage = 3;
-                    goto case 4;
-                case 3:
                     elapsed += Time.deltaTime;
-                    goto case 4;
-                case 4:
-                    if (elapsed <= moveTime)
-                    {
-                        stage = 3;
-                        line.SetPosition(1, origin + (end - origin) * Mathf.Clamp01(moveTime > 0f ? elapsed / moveTime : 1f));
-                        return true;
-                    }
-                    line.SetPosition(1, end);
-                    alpha = 1f;
-                    stage = 5;
-                    goto default;
+                    return Grow();
                 default:
-                    alpha -= FadeRate * Time.deltaTime;
-                    if (alpha > 0.01f)
-                    {
-                        var c = new Color(1f, 1f, 1f, alpha);
-                        line.startColor = c;
-                        line.endColor = c;
-                        return true;
-                    }
-                    line.startColor = new Color(1f, 1f, 1f, 0f);
-                    line.endColor = line.startColor;
-                    line.enabled = false;
-                    line = null;
-                    d.railGunShooting = false;
-                    return false;
+                    return Fade();
             }
+        }
+
+        // The line grows at the rail's speed, a step a frame, then fades from that frame on.
+        private bool Grow()
+        {
+            if (elapsed <= moveTime)
+            {
+                stage = 2;
+                line.SetPosition(1, origin + (end - origin) * Mathf.Clamp01(moveTime > 0f ? elapsed / moveTime : 1f));
+                return true;
+            }
+            line.SetPosition(1, end);
+            alpha = 1f;
+            stage = 3;
+            return Fade();
+        }
+
+        private bool Fade()
+        {
+            alpha -= FadeRate * Time.deltaTime;
+            if (alpha > 0.01f)
+            {
+                var c = new Color(1f, 1f, 1f, alpha);
+                line.startColor = c;
+                line.endColor = c;
+                return true;
+            }
+            line.startColor = new Color(1f, 1f, 1f, 0f);
+            line.endColor = line.startColor;
+            line.enabled = false;
+            line = null;
+            d.railGunShooting = false;
+            return false;
         }
 
         // The aim, the flash and the projectile; false when the model has no line to draw (the shot ends there).

@@ -106,119 +106,69 @@ public abstract class ThrownDrone : BaseDrone
     }
 
     /// <summary>The throw: the charge first when charged, the flight from enemy to enemy, then the way back under the ship.</summary>
-    public IEnumerator Throwing(Transform firstTarget, float rotateSpeed, bool charge) => ReusableRoutine.Free(throws).Set(this, firstTarget, rotateSpeed, charge);
-
-    // Made with the drone (a copy gets its own); two, as a throw may still be coming back while the next one starts.
-    private readonly List<ThrowRoutine> throws = new(2) { new ThrowRoutine(), new ThrowRoutine() };
-
-    private sealed class ThrowRoutine : ReusableRoutine
+    public IEnumerator Throwing(Transform firstTarget, float rotateSpeed, bool charge)
     {
-        private ThrownDrone d;
-        private Transform first;
-        private float rotateSpeed, growthDelay;
-        private bool charge, growing;
-        private int stage;
-
-        public ThrowRoutine Set(ThrownDrone owner, Transform firstTarget, float turn, bool charged)
+        target = firstTarget;
+        if (charge && chargeEffect != null)
         {
-            d = owner;
-            first = firstTarget;
-            rotateSpeed = turn;
-            charge = charged;
-            stage = 0;
-            return this;
+            chargeEffect.entity.SetActive(true);
+            yield return chargeWait;
+            chargeEffect.entity.SetActive(false);
         }
-
-        protected override bool Step()
+        if (trail != null)
         {
-            switch (stage)
-            {
-                case 0:
-                    d.target = first;
-                    first = null;
-                    if (charge && d.chargeEffect != null)
-                    {
-                        d.chargeEffect.entity.SetActive(true);
-                        stage = 1;
-                        WaitFor(chargeWait);
-                        return true;
-                    }
-                    goto case 2;
-                case 1:
-                    d.chargeEffect.entity.SetActive(false);
-                    goto case 2;
-                case 2:
-                    if (d.trail != null)
-                    {
-                        d.trail.Clear();
-                        d.trail.enabled = true;
-                    }
-                    if (d.boxCollider != null) d.boxCollider.isTrigger = true;
-                    d.throwing = true;
-                    d.CalculateSinCos(rotateSpeed);
-                    growing = false;
-                    growthDelay = 0f;
-                    return Fly();
-                case 3:
-                    if (!d.entity.activeInHierarchy || d.jumpTime < 1 || d.target == null) return Land();
-                    return Fly();
-                default:
-                    d.Limit();
-                    return false;
-            }
+            trail.Clear();
+            trail.enabled = true;
         }
-
-        // One physics step of the flight toward the target (a new one when it is gone), the turn growing after a while.
-        private bool Fly()
+        if (boxCollider != null) boxCollider.isTrigger = true;
+        throwing = true;
+        CalculateSinCos(rotateSpeed);
+        bool growing = false;
+        float growthDelay = 0f;
+        // One physics step at a time toward the target (a new one when it is gone), the turn growing after a while.
+        do
         {
-            if (!IsLive(d.target))
+            if (!IsLive(target))
             {
-                d.target = d.GetTarget(d.target);
-                if (d.target == null)
+                target = GetTarget(target);
+                if (target == null)
                 {
-                    d.jumpTime = 0;
-                    return Land();
+                    jumpTime = 0;
+                    break;
                 }
             }
-            Vector2 heading = d.CalculateNewDirection(d.target.position, d.direction, d.cos, d.sin, d.cosMinus, d.sinMinus);
-            d.direction = new Vector3(heading.x, heading.y, 0f);
-            if (d.timeToIncreaseRotateSpeed > 0f)
+            Vector2 heading = CalculateNewDirection(target.position, direction, cos, sin, cosMinus, sinMinus);
+            direction = new Vector3(heading.x, heading.y, 0f);
+            if (timeToIncreaseRotateSpeed > 0f)
             {
-                d.timeToIncreaseRotateSpeed -= d.fixedDeltaTime;
-                if (d.timeToIncreaseRotateSpeed <= 0f) growing = true;
+                timeToIncreaseRotateSpeed -= fixedDeltaTime;
+                if (timeToIncreaseRotateSpeed <= 0f) growing = true;
             }
             if (growing)
             {
-                growthDelay -= d.fixedDeltaTime;
+                growthDelay -= fixedDeltaTime;
                 if (growthDelay <= 0f)
                 {
                     rotateSpeed += TurnGrowthStep;
-                    d.CalculateSinCos(rotateSpeed);
+                    CalculateSinCos(rotateSpeed);
                     growthDelay = TurnGrowthInterval;
                 }
             }
-            stage = 3;
-            WaitFor(physicsStep);
-            return true;
-        }
-
+            yield return physicsStep;
+        } while (entity.activeInHierarchy && jumpTime >= 1 && target != null);
         // The blast where the throw ends, the drone back below the screen, and its station again after the limit wait.
-        private bool Land()
-        {
-            d.attackCoolDown = d.attackSpeed;
-            if (d.boxCollider != null) d.boxCollider.isTrigger = false;
-            var pool = Pooling.Instance;
-            var fx = pool.SpawnEffect(d.droneExplodeName, d.transform.position);
-            if (fx != null) pool.ReturnEffect(fx, 1f);
-            if (d.trail != null) d.trail.enabled = false;
-            d.throwing = false;
-            d.limiting = false;
-            d.droneMaxSpeed = ApproachSpeed;
-            d.PlaceBelowScreen();
-            stage = 4;
-            WaitFor(limitWait);
-            return true;
-        }
+        attackCoolDown = attackSpeed;
+        if (boxCollider != null) boxCollider.isTrigger = false;
+        var pool = Pooling.Instance;
+        var fx = pool.SpawnEffect(droneExplodeName, transform.position);
+        if (fx != null) pool.ReturnEffect(fx, 1f);
+        if (trail != null) trail.enabled = false;
+        throwing = false;
+        limiting = false;
+        droneMaxSpeed = ApproachSpeed;
+        PlaceBelowScreen();
+        yield return limitWait;
+        Limit();
     }
 
     private static bool IsLive(Transform t) => t != null && t.entity.activeInHierarchy;

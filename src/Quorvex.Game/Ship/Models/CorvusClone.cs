@@ -67,51 +67,29 @@ public class CorvusClone : Flare
     }
 
     /// <summary>The wings unfold and the spin winds up over the duration, then the clone flies at the enemy nearest the ship.</summary>
-    public IEnumerator CloneReady(float duration) => unfold.Set(this, duration);
-
-    // Kept by the clone (a copy gets its own): each launch stops the last one first.
-    private readonly UnfoldRoutine unfold = new();
-
-    private sealed class UnfoldRoutine : ReusableRoutine
+    public IEnumerator CloneReady(float duration)
     {
-        private CorvusClone c;
-        private float duration, rate;
-        private bool started;
-
-        public UnfoldRoutine Set(CorvusClone owner, float unfoldTime)
-        {
-            c = owner;
-            duration = unfoldTime;
-            started = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!started)
+        if (wings != null)
+            for (int i = 0; i < wings.childCount && i < wingPositions.Length; i++)
             {
-                started = true;
-                if (c.wings != null)
-                    for (int i = 0; i < c.wings.childCount && i < c.wingPositions.Length; i++)
-                    {
-                        var w = c.wings.GetChild(i);
-                        w.TweenLocalPosition(c.wingPositions[i], duration).SetRecyclable();
-                        w.TweenScale(Vector3.one, duration).SetRecyclable();
-                    }
-                c.rotateSpeed = 0f;
-                c.rotating = true;
-                rate = duration > 0f ? c.maxRotateSpeed / duration : c.maxRotateSpeed;
+                var w = wings.GetChild(i);
+                w.TweenLocalPosition(wingPositions[i], duration).SetRecyclable();
+                w.TweenScale(Vector3.one, duration).SetRecyclable();
             }
-            else c.rotateSpeed += rate * Time.deltaTime;
-            if (c.rotateSpeed < c.maxRotateSpeed) return true;
-            c.rotateSpeed = c.maxRotateSpeed;
-            c.moving = true;
-            if (c.boxCollider != null) c.boxCollider.enabled = true;
-            var gc = GameController.Instance;
-            var target = gc != null && c.motherShipTransform != null ? gc.EnemyNearestToObject(c.motherShipTransform) : null;
-            c.direction = target != null ? c.Toward(target.position) : Vector3.up;
-            return false;
+        rotateSpeed = 0f;
+        rotating = true;
+        float rate = duration > 0f ? maxRotateSpeed / duration : maxRotateSpeed;
+        while (rotateSpeed < maxRotateSpeed)
+        {
+            yield return null;
+            rotateSpeed += rate * Time.deltaTime;
         }
+        rotateSpeed = maxRotateSpeed;
+        moving = true;
+        if (boxCollider != null) boxCollider.enabled = true;
+        var gc = GameController.Instance;
+        var target = gc != null && motherShipTransform != null ? gc.EnemyNearestToObject(motherShipTransform) : null;
+        direction = target != null ? Toward(target.position) : Vector3.up;
     }
 
     private Vector3 Toward(Vector3 point)

@@ -34,6 +34,7 @@ public class CryOHailHomingIce : Flare
     // Kept by the stone (a copy gets its own): a stone is launched once a spawn.
     private readonly ReleaseRoutine release = new();
 
+    // Kept, not an iterator: every hail stone starts one (once a second from an evolved Cryo).
     private sealed class ReleaseRoutine : ReusableRoutine
     {
         private CryOHailHomingIce s;

@@ -86,6 +86,7 @@ public class CryOHomingIce : Flare
     // Kept by the ice (a copy gets its own): one seek a flight.
     private readonly SeekRoutine seek = new();
 
+    // Kept, not an iterator: every homing ice starts one (about once a second from an evolved Cryo).
     private sealed class SeekRoutine : ReusableRoutine
     {
         private CryOHomingIce ice;

@@ -28,38 +28,20 @@ public class CryOHomingIceAttack : BaseShipAttack
     protected override float CoolDownAfterAttack => attackSpeed + ExtraWait;
 
     /// <summary>The four stones from a random angle round the ship, each a random distance out and turned on.</summary>
-    public IEnumerator StartShootHomingIce() => ReusableRoutine.Free(volleys).Set(this);
-
-    // Kept by the attack (a copy gets its own), with a spare: a volley may still be ending as the next starts.
-    private readonly List<StoneVolley> volleys = new(2) { new StoneVolley(), new StoneVolley() };
-
-    private sealed class StoneVolley : ReusableRoutine
+    public IEnumerator StartShootHomingIce()
     {
-        private CryOHomingIceAttack a;
-        private float angle;
-        private int stone;
-
-        public StoneVolley Set(CryOHomingIceAttack owner)
+        float angle = Random.Range(0f, 360f);
+        for (int stone = 0; stone < StonesPerAttack; stone++)
         {
-            a = owner;
-            stone = -1;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (stone < 0) angle = Random.Range(0f, 360f);
-            if (++stone >= StonesPerAttack) return false;
             float distance = Random.Range(1f, 1.5f);
-            Vector3 at = Static.GetPointFromPoint(distance, Static.VectorByRotateAngle(angle, Vector3.right), a.transform.position);
+            Vector3 at = Static.GetPointFromPoint(distance, Static.VectorByRotateAngle(angle, Vector3.right), transform.position);
             angle += Random.Range(45f, 90f);
-            if (Pooling.Instance.SpawnFlare(a.bulletName) is CryOHailHomingIce hail)
+            if (Pooling.Instance.SpawnFlare(bulletName) is CryOHailHomingIce hail)
             {
                 hail.mytransform.position = at;
-                hail.Launch(a.gunDamage, a.bulletSpeed, a.cryOHomingIceAccel);
+                hail.Launch(gunDamage, bulletSpeed, cryOHomingIceAccel);
             }
-            WaitFor(a.betweenStones);
-            return true;
+            yield return betweenStones;
         }
     }
 }

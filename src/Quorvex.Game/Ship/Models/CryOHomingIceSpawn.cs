@@ -35,6 +35,7 @@ public class CryOHomingIceSpawn : CryOHomingIce
     // Kept by the ice (a copy gets its own): one growth a launch.
     private readonly GrowRoutine grow = new();
 
+    // Kept, not an iterator: every homing ice starts one (about once a second from an evolved Cryo line).
     private sealed class GrowRoutine : ReusableRoutine
     {
         private CryOHomingIceSpawn ice;

@@ -272,6 +272,7 @@ public class CryoIce : Bullet
     // Made with the orb (a copy gets its own): every bounce off the ship starts it again.
     private readonly FadeInRoutine fadeIn = new();
 
+    // Kept, not an iterator: every orb's bounce off the ship starts one, at the orb turret's rate.
     private sealed class FadeInRoutine : ReusableRoutine
     {
         private CryoIce orb;

@@ -89,6 +89,7 @@ public class CryoIceFragment : Flare
     // Made with the fragment (a copy gets its own): every burst starts it again.
     private readonly DisappearRoutine disappear = new();
 
+    // Kept, not an iterator: every orb burst starts one a fragment (fourteen a second from Frigus).
     private sealed class DisappearRoutine : ReusableRoutine
     {
         private CryoIceFragment f;
@@ -104,28 +105,34 @@ public class CryoIceFragment : Flare
 
         protected override bool Step()
         {
-            switch (stage)
+            if (stage == 0)
             {
-                case 0:
-                    stage = 1;
-                    WaitFor(f.armDelay);
-                    return true;
-                case 1:
-                    if (f.boxCollider != null) f.boxCollider.enabled = true;
-                    stage = 2;
-                    WaitFor(f.lifeWait);
-                    return true;
-                case 2:
-                    if (f.spr == null) break;
-                    c = f.spr.color;
-                    stage = 3;
-                    goto case 3;
-                case 3:
-                    if (c.a <= 0.1f) break;
-                    c.a -= 2f * Time.deltaTime;
-                    f.spr.color = c;
-                    return true;
+                stage = 1;
+                WaitFor(f.armDelay);
+                return true;
             }
+            if (stage == 1)
+            {
+                if (f.boxCollider != null) f.boxCollider.enabled = true;
+                stage = 2;
+                WaitFor(f.lifeWait);
+                return true;
+            }
+            if (stage == 2)
+            {
+                if (f.spr == null) return End();
+                c = f.spr.color;
+                stage = 3;
+            }
+            // The fade, a step a frame, then back to the pool.
+            if (c.a <= 0.1f) return End();
+            c.a -= 2f * Time.deltaTime;
+            f.spr.color = c;
+            return true;
+        }
+
+        private bool End()
+        {
             f.hitable = false;
             Pooling.Instance.ReturnFlare(f, 0f);
             return false;

@@ -67,6 +67,7 @@ public abstract class EdgeSeekingMissile : HeatSeekingMissile
     private readonly EdgeTurnRoutine edgeTurn = new();
 
     // Each physics step while the missile is in play, its heading turns toward the destination by the turn rate.
+    // Kept, not an iterator: every missile launched without a target starts one (about once a second from Fizard).
     private sealed class EdgeTurnRoutine : ReusableRoutine
     {
         private Vector3 destination;

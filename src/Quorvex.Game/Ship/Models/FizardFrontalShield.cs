@@ -37,68 +37,26 @@ public class FizardFrontalShield : Flare
     }
 
     /// <summary>The opening delay, the widening frame by frame, the shield held for its time, then closed.</summary>
-    public IEnumerator ExpandShield(float shieldTime) => ReusableRoutine.Free(expansions).Set(this, shieldTime);
-
-    // Kept by the shield (a copy gets its own), with a spare: a launch does not stop the one before.
-    private readonly List<ExpandRoutine> expansions = new(2) { new ExpandRoutine(), new ExpandRoutine() };
-
-    // Each step is one frame of the iterator it replaces: the delay (stage 0), the widening (1), the hold (2).
-    private sealed class ExpandRoutine : ReusableRoutine
+    public IEnumerator ExpandShield(float shieldTime)
     {
-        private FizardFrontalShield s;
-        private float shieldTime, t, waited;
-        private int stage;
-
-        public ExpandRoutine Set(FizardFrontalShield owner, float time)
+        yield return openDelay;
+        if (animator != null) animator.SetTrigger("open");
+        float t = OpenTime;
+        while (t > 0f)
         {
-            s = owner;
-            shieldTime = time;
-            stage = 0;
-            return this;
+            SetWidth(colliderMaxWidth + (colliderMinWidth - colliderMaxWidth) * Math.Clamp(2f * t, 0f, 1f));
+            yield return null;
+            t -= Time.deltaTime;
         }
-
-        protected override bool Step()
+        SetWidth(colliderMaxWidth);
+        shieldActivating = true;
+        float waited = 0f;
+        while (waited < shieldTime)
         {
-            switch (stage)
-            {
-                case 0:
-                    stage = 1;
-                    WaitFor(openDelay);
-                    return true;
-                case 1:
-                    if (s.animator != null) s.animator.SetTrigger("open");
-                    t = OpenTime;
-                    stage = 2;
-                    return Widen();
-                case 2:
-                    t -= Time.deltaTime;
-                    return Widen();
-                default:
-                    waited += Time.deltaTime;
-                    return Hold();
-            }
+            yield return null;
+            waited += Time.deltaTime;
         }
-
-        private bool Widen()
-        {
-            if (t > 0f)
-            {
-                s.SetWidth(s.colliderMaxWidth + (s.colliderMinWidth - s.colliderMaxWidth) * Math.Clamp(2f * t, 0f, 1f));
-                return true;
-            }
-            s.SetWidth(s.colliderMaxWidth);
-            s.shieldActivating = true;
-            waited = 0f;
-            stage = 3;
-            return Hold();
-        }
-
-        private bool Hold()
-        {
-            if (waited < shieldTime) return true;
-            s.OffShield(false);
-            return false;
-        }
+        OffShield(false);
     }
 
     private void SetWidth(float width)

@@ -142,102 +142,52 @@ public class FizardLockOnAttack : VariantShipAttack
     }
 
     /// <summary>The variant's lock: the nearest enemy gets the guide and the salvo; ends when the salvo is out.</summary>
-    public IEnumerator ShootLockOnRange() => ReusableRoutine.Free(rangeLocks).Set(this);
-
-    /// <summary>The salvo: one missile along each shuffled launch axis every tenth of a second, then the guide hides.</summary>
-    public IEnumerator SpawnMissileRoutine() => ReusableRoutine.Free(salvos).Set(this);
-
-    // Made with the turret (a copy gets its own), with a spare of each: a lock and a salvo may still be ending as the next start.
-    private readonly List<RangeLockRoutine> rangeLocks = new(2) { new RangeLockRoutine(), new RangeLockRoutine() };
-    private readonly List<SalvoRoutine> salvos = new(2) { new SalvoRoutine(), new SalvoRoutine() };
-
-    private sealed class RangeLockRoutine : ReusableRoutine
+    public IEnumerator ShootLockOnRange()
     {
-        private FizardLockOnAttack a;
-        private bool waited;
-
-        public RangeLockRoutine Set(FizardLockOnAttack owner)
+        if (reddot != null) reddot.DotReady(false, true);
+        var nearest = GameController.instance != null ? GameController.instance.EnemyNearestToObject(transform) : null;
+        var enemy = nearest != null ? nearest.GetComponent<BaseEnemy>() : null;
+        if (enemy == null)
         {
-            a = owner;
-            waited = false;
-            return this;
+            missileShooting = false;
+            yield break;
         }
-
-        protected override bool Step()
-        {
-            if (waited) return false;
-            waited = true;
-            if (a.reddot != null) a.reddot.DotReady(false, true);
-            var nearest = GameController.instance != null ? GameController.instance.EnemyNearestToObject(a.transform) : null;
-            var enemy = nearest != null ? nearest.GetComponent<BaseEnemy>() : null;
-            if (enemy == null)
-            {
-                a.missileShooting = false;
-                return false;
-            }
-            a.PutGuideOn(enemy);
-            a.StartCoroutine(a.SpawnMissileRoutine());
-            a.attackCoolDown = a.attackSpeed;
-            WaitFor(a.salvoDone);
-            return true;
-        }
+        PutGuideOn(enemy);
+        StartCoroutine(SpawnMissileRoutine());
+        attackCoolDown = attackSpeed;
+        yield return salvoDone;
     }
 
-    private sealed class SalvoRoutine : ReusableRoutine
+    /// <summary>The salvo: one missile along each shuffled launch axis every tenth of a second, then the guide hides.</summary>
+    public IEnumerator SpawnMissileRoutine()
     {
-        private FizardLockOnAttack a;
-        private int next;
-
-        public SalvoRoutine Set(FizardLockOnAttack owner)
+        launchDirections.Clear();
+        Vector2 d = Vector2.up;
+        for (int i = 0; i < missileCount; i++)
         {
-            a = owner;
-            next = -1;
-            return this;
+            d = Static.VectorByRotateAngle(450f, d);
+            launchDirections.Add(new Vector2(MathF.Round(d.x), MathF.Round(d.y)));
         }
-
-        protected override bool Step()
+        Static.Shuffle(launchDirections);
+        for (int next = 0; next < launchDirections.Count; next++)
         {
-            var directions = a.launchDirections;
-            if (next < 0)
+            var pool = Pooling.Instance;
+            var bullet = pool.SpawnShipBullet(bulletName);
+            if (bullet is GuidedMissile missile)
             {
-                directions.Clear();
-                Vector2 d = Vector2.up;
-                for (int i = 0; i < a.missileCount; i++)
-                {
-                    d = Static.VectorByRotateAngle(450f, d);
-                    directions.Add(new Vector2(MathF.Round(d.x), MathF.Round(d.y)));
-                }
-                Static.Shuffle(directions);
-                next = 0;
+                missile.Transform.position = transform.position;
+                missile.Setup(launchDirections[next], bulletSpeed, gunDamage, null);
+                missile.Launch(missileGuider, false);
             }
-            if (next < directions.Count)
+            else if (bullet != null)
             {
-                var pool = Pooling.Instance;
-                var bullet = pool.SpawnShipBullet(a.bulletName);
-                if (bullet is GuidedMissile missile)
-                {
-                    missile.Transform.position = a.transform.position;
-                    missile.Setup(directions[next], a.bulletSpeed, a.gunDamage, null);
-                    missile.Launch(a.missileGuider, false);
-                }
-                else if (bullet != null)
-                {
-                    pool.ReturnBullet(bullet, 0f);
-                }
-                next++;
-                WaitFor(a.massiveMissileDelay);
-                return true;
+                pool.ReturnBullet(bullet, 0f);
             }
-            if (next == directions.Count)
-            {
-                next++;
-                a.missileShooting = false;
-                WaitFor(guideHideWait);
-                return true;
-            }
-            if (a.missileGuider != null) a.missileGuider.entity.SetActive(false);
-            return false;
+            yield return massiveMissileDelay;
         }
+        missileShooting = false;
+        yield return guideHideWait;
+        if (missileGuider != null) missileGuider.entity.SetActive(false);
     }
 
     public override void ResetWeaponVariantBonus()

@@ -118,6 +118,7 @@ public class GuidedMissile : Bullet
     private readonly List<SeekRoutine> seekRuns = new(2) { new SeekRoutine(), new SeekRoutine() };
     private readonly FoxRoutine foxRun = new();
 
+    // Kept, not an iterator: every guided missile starts one (up to two a second from Fizard and Manta).
     private sealed class RotateRoutine : ReusableRoutine
     {
         private GuidedMissile m;
@@ -166,6 +167,7 @@ public class GuidedMissile : Bullet
         }
     }
 
+    // Kept, not an iterator: every guided missile starts one (up to two and a half a second from Manta).
     private sealed class SeekRoutine : ReusableRoutine
     {
         private GuidedMissile m;
@@ -229,6 +231,7 @@ public class GuidedMissile : Bullet
     /// <summary>The drop launch: the missile backs off with a sideways drift, lights its engine and speeds up.</summary>
     public IEnumerator Fox() => foxRun.Set(this);
 
+    // Kept, not an iterator: every dropped missile starts one, at the missiles' rate.
     private sealed class FoxRoutine : ReusableRoutine
     {
         private GuidedMissile m;

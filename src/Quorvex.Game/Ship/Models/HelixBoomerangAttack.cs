@@ -62,29 +62,12 @@ public class HelixBoomerangAttack : VariantShipAttack
     }
 
     /// <summary>Two boomerangs one gap apart, then the gap again before the row is over.</summary>
-    public IEnumerator StartShootARow() => ReusableRoutine.Free(rows).Set(this);
-
-    // Kept by the turret (a copy gets its own), with a spare: a row may still be ending as the next starts.
-    private readonly List<RowRoutine> rows = new(2) { new RowRoutine(), new RowRoutine() };
-
-    private sealed class RowRoutine : ReusableRoutine
+    public IEnumerator StartShootARow()
     {
-        private HelixBoomerangAttack a;
-        private int stage;
-
-        public RowRoutine Set(HelixBoomerangAttack owner)
+        for (int i = 0; i < 2; i++)
         {
-            a = owner;
-            stage = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (stage++ >= 2) return false;
-            a.ShootBoomerang(a.gunDamage, Vector3.up);
-            WaitFor(a.rowGap);
-            return true;
+            ShootBoomerang(gunDamage, Vector3.up);
+            yield return rowGap;
         }
     }
 

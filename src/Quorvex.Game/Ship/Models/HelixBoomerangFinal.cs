@@ -46,54 +46,29 @@ public class HelixBoomerangFinal : Flare
         rotating = true;
         backToShip = false;
         damagePerFrame = damage * Time.fixedDeltaTime;
-        StartCoroutine(StartFly());
+        // Each throw starts the flight over.
+        if (flight != null) StopCoroutine(flight);
+        flight = StartCoroutine(StartFly());
     }
 
+    private Coroutine flight;
+
     /// <summary>The dive under the ship, the growing sweep up the middle, the shrink, then the way back.</summary>
-    public IEnumerator StartFly() => fly.Set(this);
-
-    // Kept by the boomerang (a copy gets its own): each throw starts it again.
-    private readonly FlyRoutine fly = new();
-
-    private sealed class FlyRoutine : ReusableRoutine
+    public IEnumerator StartFly()
     {
-        private HelixBoomerangFinal b;
-        private int stage;
-
-        public FlyRoutine Set(HelixBoomerangFinal owner)
-        {
-            b = owner;
-            stage = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var t = b.mytransform;
-            switch (stage++)
-            {
-                case 0:
-                    t.TweenPosition(new Vector3(0f, Static.MinY - 1f, 0f), 0.5f).SetRecyclable();
-                    WaitFor(b.half);
-                    return true;
-                case 1:
-                    b.active = true;
-                    if (b.circleCollider != null) b.circleCollider.enabled = true;
-                    t.TweenScale(new Vector3(5f, 5f, 1f), 0.5f).SetRecyclable();
-                    t.TweenPosition(new Vector3(0f, Static.MaxY + 2f, 0f), 3f).SetRecyclable();
-                    WaitFor(b.sweep);
-                    return true;
-                case 2:
-                    t.TweenScale(Vector3.one, 0.5f).SetRecyclable();
-                    WaitFor(b.half);
-                    return true;
-                default:
-                    b.active = false;
-                    b.backToShip = true;
-                    if (b.circleCollider != null) b.circleCollider.enabled = false;
-                    return false;
-            }
-        }
+        var t = mytransform;
+        t.TweenPosition(new Vector3(0f, Static.MinY - 1f, 0f), 0.5f).SetRecyclable();
+        yield return half;
+        active = true;
+        if (circleCollider != null) circleCollider.enabled = true;
+        t.TweenScale(new Vector3(5f, 5f, 1f), 0.5f).SetRecyclable();
+        t.TweenPosition(new Vector3(0f, Static.MaxY + 2f, 0f), 3f).SetRecyclable();
+        yield return sweep;
+        t.TweenScale(Vector3.one, 0.5f).SetRecyclable();
+        yield return half;
+        active = false;
+        backToShip = true;
+        if (circleCollider != null) circleCollider.enabled = false;
     }
 
     protected override void FixedUpdate()

@@ -94,6 +94,7 @@ public class RedtailLaserAttack : VariantShipAttack
         for (int i = 0; i < lasers.Length; i++) lasers[i]?.KeepBeams(beamsAtOnce);
     }
 
+    // Kept, not an iterator: every laser shot starts one (two and a half a second from RedTail).
     private sealed class ShotRoutine : ReusableRoutine
     {
         private RedtailLaserAttack a;

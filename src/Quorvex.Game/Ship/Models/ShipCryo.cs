@@ -146,26 +146,16 @@ public class ShipCryo : BaseShip
     }
 
     /// <summary>The ice reign: spears from under the bottom edge, one every gap, then a frame before it ends.</summary>
-    public IEnumerator IceStorm() => ReusableRoutine.Free(storms).Set(this, stormSteps, StormSpears);
-
-    // Kept by the model, with a spare: the storm runs past the skill's end.
-    private readonly List<ShipSteps> storms = new(2) { new ShipSteps(), new ShipSteps() };
-
-    // Stage 1 is the storm's last frame, after its last spear's gap.
-    private static readonly Func<ShipSteps, bool> stormSteps = static s =>
+    public IEnumerator IceStorm()
     {
-        var ship = (ShipCryo)s.ship;
-        if (s.stage == 1) return false;
-        if (s.index++ > 0 && (--s.left <= 0 || !ship.entity.activeInHierarchy))
+        for (int spear = 0; spear < StormSpears; spear++)
         {
-            s.stage = 1;
-            s.Wait(null);
-            return true;
+            if (spear > 0 && !entity.activeInHierarchy) break;
+            LaunchStormSpear();
+            yield return iceStormDelay;
         }
-        ship.LaunchStormSpear();
-        s.Wait(ship.iceStormDelay);
-        return true;
-    };
+        yield return null;
+    }
 
     /// <summary>One spear of the reign, at least half a unit inside the sides, straight up.</summary>
     public void LaunchStormSpear()

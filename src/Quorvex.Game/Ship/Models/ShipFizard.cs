@@ -65,21 +65,16 @@ public class ShipFizard : BaseShip
     }
 
     /// <summary>The barrage: 41 missiles 0.1 s apart, in turn from each turret point, at the enemy then nearest.</summary>
-    public IEnumerator ShootMassiveMissile() => ReusableRoutine.Free(barrages).Set(this, barrageSteps, BarrageMissiles);
-
-    // Kept by the model, with a spare: the barrage runs a little past the skill's end.
-    private readonly List<ShipSteps> barrages = new(2) { new ShipSteps(), new ShipSteps() };
-
-    private static readonly Func<ShipSteps, bool> barrageSteps = static s =>
+    public IEnumerator ShootMassiveMissile()
     {
-        if (!s.NextShot()) return false;
-        var ship = (ShipFizard)s.ship;
-        ship.BarrageMissile(s.index);
-        s.index++;
-        if (s.index >= ship.turretGuns.Length) s.index = 0;
-        s.Wait(ship.massiveMissileDelay);
-        return true;
-    };
+        for (int shot = 0, index = 0; shot < BarrageMissiles; shot++)
+        {
+            if (shot > 0 && !entity.activeInHierarchy) yield break;
+            BarrageMissile(index);
+            if (++index >= turretGuns.Length) index = 0;
+            yield return massiveMissileDelay;
+        }
+    }
 
     /// <summary>One missile of the barrage from the turret point at index, at the enemy nearest the ship.</summary>
     public void BarrageMissile(int index)

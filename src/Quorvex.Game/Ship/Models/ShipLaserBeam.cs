@@ -165,6 +165,7 @@ public class ShipLaserBeam : AGameComponent
 
     // A beam along the up axis (or following a target): the warning if asked, then the beam growing to its width if
     // asked, cutting and burning each frame while it shoots; a timed growing beam fades out over its fade time.
+    // Kept, not an iterator: every beam starts one (Helios and Hyperion fire nearly one a second).
     private sealed class BeamRoutine : ReusableRoutine
     {
         private ShipLaserBeam b;
@@ -355,6 +356,7 @@ public class ShipLaserBeam : AGameComponent
 
     // A beam drawn to the target that deals its damage once (after the warning if asked), held on it for its time or
     // while it lives.
+    // Kept, not an iterator: every drawn hit starts one, at the beam's rate.
     private sealed class DirectHitRoutine : ReusableRoutine
     {
         private ShipLaserBeam b;
@@ -465,6 +467,7 @@ public class ShipLaserBeam : AGameComponent
     }
 
     // The beam narrows to nothing over the resize time, its sound and glows stop, and half a second later the glows go.
+    // Kept, not an iterator: every beam's end starts one, at the beam's rate.
     private sealed class ShrinkRoutine : ReusableRoutine
     {
         private float resizeTime, from, elapsed;

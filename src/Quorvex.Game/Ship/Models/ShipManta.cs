@@ -126,26 +126,19 @@ public class ShipManta : BaseShip
     }
 
     /// <summary>Proximo's nova with the inner glow: charge, strike on every enemy and every enemy bullet, then the fade.</summary>
-    public IEnumerator NovaChargeAndExplode() => nova.Set(this, novaSteps);
-
-    // Kept by the model: one nova at a time (the skill's end stops it).
-    private readonly ShipSteps nova = new();
+    public IEnumerator NovaChargeAndExplode()
+    {
+        novaActivating = true;
+        yield return ShipProximo.Nova(this, novaFX, novaInside, struck);
+        novaActivating = false;
+        Invoke(disableNova ??= DisableNova, ShipProximo.NovaFadeDelay);
+    }
 
     // The enemies its nova strikes, listed anew at each strike.
     private readonly List<Entity> struck = new(ShipProximo.NovaListRoom);
 
     // The glow's fade after the nova, on a delegate made with the model (a call by name binds one in play).
     private Action disableNova;
-
-    private static readonly Func<ShipSteps, bool> novaSteps = static s =>
-    {
-        var ship = (ShipManta)s.ship;
-        if (s.stage == 0) ship.novaActivating = true;
-        if (ShipProximo.NovaStep(s, ship.novaFX, ship.novaInside, ship.struck)) return true;
-        ship.novaActivating = false;
-        ship.Invoke(ship.disableNova ??= ship.DisableNova, ShipProximo.NovaFadeDelay);
-        return false;
-    };
 
     public void DisableNova()
     {

@@ -180,53 +180,33 @@ public class ShipProximo : BaseShip
     }
 
     /// <summary>The nova: a charge with a light shake, then a hard shake and every enemy hit, every enemy bullet gone.</summary>
-    public IEnumerator NovaChargeAndExplode() => nova.Set(this, novaSteps);
-
-    // Kept by the model: one nova at a time (the skill's end stops it).
-    private readonly ShipSteps nova = new();
-
-    private static readonly Func<ShipSteps, bool> novaSteps = static s =>
+    public IEnumerator NovaChargeAndExplode()
     {
-        var ship = (ShipProximo)s.ship;
-        if (s.stage == 0) ship.novaActivating = true;
-        if (NovaStep(s, ship.novaFX, null, ship.struck)) return true;
-        ship.novaActivating = false;
-        ship.FadeNovaLater();
-        return false;
-    };
+        novaActivating = true;
+        yield return Nova(this, novaFX, null, struck);
+        novaActivating = false;
+        FadeNovaLater();
+    }
 
     private static readonly WaitForSeconds novaChargeWait = new(NovaCharge), novaStrikeWait = new(0.12f), secondWait = new(1f), novaTailWait = new(1.38f);
 
     /// <summary>
-    /// One step of the nova (Proximo's, and Manta's with its inner glow): the glow and a light shake for the charge, a
-    /// hard shake, the strike, the inner glow's end and the skill's, then the tail; false after the tail.
+    /// The nova (Proximo's, and Manta's with its inner glow): the glow and a light shake for the charge, a hard shake,
+    /// the strike, the inner glow's end and the skill's, then the tail.
     /// </summary>
-    public static bool NovaStep(ShipSteps s, Entity glow, Entity innerGlow, List<Entity> struck)
+    public static IEnumerator Nova(BaseShip ship, Entity glow, Entity innerGlow, List<Entity> struck)
     {
-        switch (s.stage++)
-        {
-            case 0:
-                if (innerGlow != null) innerGlow.SetActive(true);
-                if (glow != null) glow.SetActive(true);
-                CameraShake.Instance?.Shake(1.45f, 0.035f);
-                s.Wait(novaChargeWait);
-                return true;
-            case 1:
-                CameraShake.Instance?.Shake(1.5f, 0.2f);
-                s.Wait(novaStrikeWait);
-                return true;
-            case 2:
-                NovaStrike(s.ship.activeSkillDamage, struck);
-                s.Wait(secondWait);
-                return true;
-            case 3:
-                if (innerGlow != null) innerGlow.SetActive(false);
-                s.ship.skillActivating = false;
-                s.Wait(novaTailWait);
-                return true;
-            default:
-                return false;
-        }
+        if (innerGlow != null) innerGlow.SetActive(true);
+        if (glow != null) glow.SetActive(true);
+        CameraShake.Instance?.Shake(1.45f, 0.035f);
+        yield return novaChargeWait;
+        CameraShake.Instance?.Shake(1.5f, 0.2f);
+        yield return novaStrikeWait;
+        NovaStrike(ship.activeSkillDamage, struck);
+        yield return secondWait;
+        if (innerGlow != null) innerGlow.SetActive(false);
+        ship.skillActivating = false;
+        yield return novaTailWait;
     }
 
     // The glow's fade after the nova, on a delegate made with the model (a call by name binds one in play).

@@ -103,12 +103,15 @@ public class ShipSpitfire : BaseShip
     }
 
     /// <summary>The rapid fireball: salvoes of three, one wait apart.</summary>
-    public IEnumerator RapidFireFireBall() => ReusableRoutine.Free(rapidRuns).Set(this, rapidSteps, SkillSalvoes);
-
-    // Kept by the model, with a spare: the series runs a little past the skill's end.
-    private readonly List<ShipSteps> rapidRuns = new(2) { new ShipSteps(), new ShipSteps() };
-
-    private static readonly Func<ShipSteps, bool> rapidSteps = static s => s.Series(static m => ((ShipSpitfire)m).FireballSalvo(), ((ShipSpitfire)s.ship).rapidFireWait);
+    public IEnumerator RapidFireFireBall()
+    {
+        for (int shot = 0; shot < SkillSalvoes; shot++)
+        {
+            if (shot > 0 && !entity.activeInHierarchy) yield break;
+            FireballSalvo();
+            yield return rapidFireWait;
+        }
+    }
 
     /// <summary>One salvo of three fireballs from half a unit above the first sub-turret point.</summary>
     public void FireballSalvo()

@@ -78,12 +78,15 @@ public class ShipTempest : BaseShip
     }
 
     /// <summary>Nine shots 0.5 s apart, each two chains from the strike points at the enemy nearest the ship.</summary>
-    public IEnumerator ArcLighting() => ReusableRoutine.Free(arcRuns).Set(this, arcSteps, ArcShots);
-
-    // Kept by the model, with a spare: the arcs run a little past the skill's end.
-    private readonly List<ShipSteps> arcRuns = new(2) { new ShipSteps(), new ShipSteps() };
-
-    private static readonly Func<ShipSteps, bool> arcSteps = static s => s.Series(static m => ((ShipTempest)m).ArcShot(), ((ShipTempest)s.ship).halfSecond);
+    public IEnumerator ArcLighting()
+    {
+        for (int shot = 0; shot < ArcShots; shot++)
+        {
+            if (shot > 0 && !entity.activeInHierarchy) yield break;
+            ArcShot();
+            yield return halfSecond;
+        }
+    }
 
     /// <summary>One shot of the arcs: two chains from the strike points at the enemy nearest the ship.</summary>
     public void ArcShot()

@@ -184,12 +184,15 @@ public class ShipValiant : BaseShip
     }
 
     /// <summary>The skill's thirteen double rails, one interval apart.</summary>
-    public IEnumerator RapidFireMainRailGun() => ReusableRoutine.Free(rapidRuns).Set(this, rapidSteps, SkillShots);
-
-    // Kept by the model, with a spare: the series runs a little past the skill's end.
-    private readonly List<ShipSteps> rapidRuns = new(2) { new ShipSteps(), new ShipSteps() };
-
-    private static readonly Func<ShipSteps, bool> rapidSteps = static s => s.Series(static m => ((ShipValiant)m).RapidRailGun(), skillWait);
+    public IEnumerator RapidFireMainRailGun()
+    {
+        for (int shot = 0; shot < SkillShots; shot++)
+        {
+            if (shot > 0 && !entity.activeInHierarchy) yield break;
+            RapidRailGun();
+            yield return skillWait;
+        }
+    }
 
     /// <summary>One double rail shot along the ship's heading from beside the turret.</summary>
     public void RapidRailGun()

@@ -51,6 +51,7 @@ public class SpitFireGetsuExp : Flare
     // Kept by the slash (a copy gets its own), with a spare: a start does not stop the one before.
     private readonly List<BlastRoutine> blasts = new(2) { new BlastRoutine(), new BlastRoutine() };
 
+    // Kept, not an iterator: every slash blast starts one, at the sub-turret's rate.
     private sealed class BlastRoutine : ReusableRoutine
     {
         private SpitFireGetsuExp exp;

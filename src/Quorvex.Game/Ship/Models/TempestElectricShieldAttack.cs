@@ -99,101 +99,51 @@ public class TempestElectricShieldAttack : VariantShipAttack
     public void ShieldIncreaseDurationReset() => shieldIncreaseDuration = 1f;
 
     /// <summary>The shield's cycle, after the delay once the ship is ready: charge, up, fade and pause, again and again.</summary>
-    public IEnumerator CoolDownShield(float delay) => ReusableRoutine.Free(cycles).Set(this, delay);
-
-    // Made with the turret (a copy gets its own), with a spare: a cycle stopped by a shot order may start again in that frame.
-    private readonly List<ShieldCycle> cycles = new(2) { new ShieldCycle(), new ShieldCycle() };
-
-    private sealed class ShieldCycle : ReusableRoutine
+    public IEnumerator CoolDownShield(float delay)
     {
-        private TempestElectricShieldAttack a;
-        private TempestShield shield;
-        private float delay, t;
-        private int stage;
-
-        public ShieldCycle Set(TempestElectricShieldAttack owner, float wait)
+        // Each frame until the ship is ready; a delay is waited once, then the ready check starts over.
+        while (true)
         {
-            a = owner;
-            delay = wait;
-            shield = null;
-            t = 0f;
-            stage = 0;
-            return this;
+            while (!shipReady) yield return null;
+            if (delay <= 0f) break;
+            yield return delay == 0.5f ? halfSecond : WaitForSeconds.Shared(delay);
+            delay = 0f;
         }
-
-        protected override bool Step()
+        InGameSound.Instance?.TempestShield();
+        var shield = tempestShield;
+        if (shield == null) yield break;
+        while (true)
         {
-            switch (stage)
+            // The charge.
+            shieldIncreaseDuration = shipStandShieldExtendDuration && !shipIsMoving ? shieldExtendDuration : 1f;
+            float t = ShieldTime;
+            shield.ShowEffect();
+            yield return halfSecond;
+            // Up: the countdown runs 1 / factor as fast; the small margin keeps float steps from adding a tick.
+            if (shieldNotFollowShip)
             {
-                case 0:
-                    // Each frame until the ship is ready; a delay is waited once, then the ready check starts over.
-                    if (!a.shipReady) return true;
-                    if (delay > 0f)
-                    {
-                        if (delay == 0.5f) WaitFor(a.halfSecond);
-                        else WaitSeconds(delay);
-                        delay = 0f;
-                        return true;
-                    }
-                    InGameSound.Instance?.TempestShield();
-                    shield = a.tempestShield;
-                    if (shield == null) return false;
-                    goto case 1;
-                case 1:
-                    // The charge.
-                    a.shieldIncreaseDuration = a.shipStandShieldExtendDuration && !a.shipIsMoving ? a.shieldExtendDuration : 1f;
-                    t = ShieldTime;
-                    shield.ShowEffect();
-                    stage = 2;
-                    WaitFor(a.halfSecond);
-                    return true;
-                case 2:
-                    // Up: the countdown runs 1 / factor as fast.
-                    if (a.shieldNotFollowShip)
-                    {
-                        a.shieldIncreaseDuration = a.shieldExtendDuration;
-                        shield.transform.SetParent(null, true);
-                    }
-                    shield.ShieldOn(a.gunDamage);
-                    if (a.shieldDealDamage) shield.SetUpElectricShieldDealDamage(a);
-                    shield.SetShieldSize(a.shieldIncreaseSize);
-                    t -= Tick / a.shieldIncreaseDuration;
-                    shield.SetTimeScaleFx(1f / a.shieldIncreaseDuration);
-                    stage = 3;
-                    WaitFor(a.tick);
-                    return true;
-                case 3:
-                    // The small margin keeps float steps from adding a tick.
-                    if (t > 1e-4f)
-                    {
-                        t -= Tick / a.shieldIncreaseDuration;
-                        shield.SetTimeScaleFx(1f / a.shieldIncreaseDuration);
-                        WaitFor(a.tick);
-                        return true;
-                    }
-                    stage = 4;
-                    WaitFor(a.tick);
-                    return true;
-                case 4:
-                    // The fade.
-                    shield.DisableCollider();
-                    stage = 5;
-                    WaitFor(a.second);
-                    return true;
-                default:
-                    // Off and back under the ship; the pause fills the attack's interval.
-                    shield.transform.SetParent(a.transform, false);
-                    shield.transform.localPosition = Vector3.zero;
-                    shield.ShieldOff();
-                    float rest = a.attackSpeed - 0.5f - 1f;
-                    if (rest > 0f)
-                    {
-                        stage = 1;
-                        WaitSeconds(rest);
-                        return true;
-                    }
-                    goto case 1;
+                shieldIncreaseDuration = shieldExtendDuration;
+                shield.transform.SetParent(null, true);
             }
+            shield.ShieldOn(gunDamage);
+            if (shieldDealDamage) shield.SetUpElectricShieldDealDamage(this);
+            shield.SetShieldSize(shieldIncreaseSize);
+            do
+            {
+                t -= Tick / shieldIncreaseDuration;
+                shield.SetTimeScaleFx(1f / shieldIncreaseDuration);
+                yield return tick;
+            } while (t > 1e-4f);
+            yield return tick;
+            // The fade.
+            shield.DisableCollider();
+            yield return second;
+            // Off and back under the ship; the pause fills the attack's interval.
+            shield.transform.SetParent(transform, false);
+            shield.transform.localPosition = Vector3.zero;
+            shield.ShieldOff();
+            float rest = attackSpeed - 0.5f - 1f;
+            if (rest > 0f) yield return WaitForSeconds.Shared(rest);
         }
     }
 

@@ -36,6 +36,7 @@ public class ValiantRailExp : BlastArea
     // Kept by the explosion (a copy gets its own): each start stops the last one first.
     private readonly BlastRoutine blast = new();
 
+    // Kept, not an iterator: every exploding rail starts one, at the rail turret's rate.
     private sealed class BlastRoutine : ReusableRoutine
     {
         private ValiantRailExp exp;

@@ -152,33 +152,14 @@ public class ValiantRailgunAttack : VariantShipAttack
         else ShootRailGun(gunDamage);
     }
 
-    public IEnumerator ShootMultiTime(float damage) => ReusableRoutine.Free(tripleShots).Set(this, damage);
-
-    // Made with the turret (a copy gets its own), with a spare: a triple shot may start while the last one still runs.
-    private readonly List<TripleShot> tripleShots = new(2) { new TripleShot(), new TripleShot() };
-
     // Three rails a quarter second apart, while the turret is in play.
-    private sealed class TripleShot : ReusableRoutine
+    public IEnumerator ShootMultiTime(float damage)
     {
-        private ValiantRailgunAttack turret;
-        private float damage;
-        private int shot;
-
-        public TripleShot Set(ValiantRailgunAttack owner, float railDamage)
+        for (int shot = 0; shot < 3; shot++)
         {
-            turret = owner;
-            damage = railDamage;
-            shot = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!turret.entity.activeInHierarchy) return false;
-            turret.ShootRailGun(damage);
-            if (++shot >= 3) return false;
-            WaitFor(tripleWait);
-            return true;
+            if (!entity.activeInHierarchy) yield break;
+            ShootRailGun(damage);
+            if (shot < 2) yield return tripleWait;
         }
     }
 
@@ -281,7 +262,7 @@ public class ValiantRailgunAttack : VariantShipAttack
         if (!railGunExplode && stop.collider != null && stop.collider.CompareTag("Enemy"))
         {
             var enemy = stop.collider.GetComponent<BaseEnemy>();
-            if (enemy != null && enemy.inScreen) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
+            if (RailBox.InPlay(enemy)) RailBox.HitEnemy(enemy, railGunHitEffectName, damage);
         }
         bt.TweenPosition(end, time).SetEase(Ease.Linear).SetRecyclable();
         if (railGunClearBullet) ClearBulletsInBox(centre, new Vector2(0.8f * width, distance), angle);

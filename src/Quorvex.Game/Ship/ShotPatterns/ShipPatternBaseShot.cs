@@ -129,6 +129,7 @@ public abstract class ShipPatternBaseShot : ShotComponent
     private readonly SineSpreadRoutine sineSpread = new();
 
     // Each line of ways fired in one frame, the line delay between lines (on the shot system's clock), then the shot ends.
+    // Kept, not an iterator: every volley of a sine gun starts one.
     private sealed class SineSpreadRoutine : ReusableRoutine
     {
         private ShipPatternBaseShot shot;

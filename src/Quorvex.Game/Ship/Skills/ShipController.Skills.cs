@@ -157,84 +157,46 @@ public partial class ShipController
     /// The warp on the real clock: 0.5 s slowing to the warp's scale, a hold of (duration − 2) × scale
     /// game seconds, then 1.5 s speeding up to 1. The pause menu holds every phase where it is.
     /// </summary>
-    public IEnumerator StartTimeWarp() => timeWarpRun.Set(this);
-
-    // Kept by the ship (each copy gets its own): one warp at a time, a new one stops the last first.
-    private readonly TimeWarpRun timeWarpRun = new();
-
-    private sealed class TimeWarpRun : ReusableRoutine
+    public IEnumerator StartTimeWarp()
     {
-        private ShipController ship;
-        private int phase;
-        private float scale, span, clock, hold;
-
-        public TimeWarpRun Set(ShipController owner)
+        float scale = timeWarpingScale, span = 1f - scale;
+        if (ItemUI.instance != null) ItemUI.instance.TimeWarpCoolDown(timeWarpingDuration, false);
+        // Slowing down; it also waits out a pause: setting the scale then would let play run under the menu.
+        float clock = 0f;
+        while (clock < TimeWarpSlowDownTime)
         {
-            ship = owner;
-            phase = 0;
-            return this;
-        }
-
-        // Each call runs what the warp does up to its next frame wait: the slow-down (phase 1), the hold (2), the
-        // speed-up (3); a phase's loop checks its end before each frame, the hold and speed-up after their wait.
-        protected override bool Step()
-        {
-            var sc = ship;
-            if (phase == 0)
+            if (!LevelPaused)
             {
-                scale = sc.timeWarpingScale;
-                span = 1f - scale;
-                if (ItemUI.instance != null) ItemUI.instance.TimeWarpCoolDown(sc.timeWarpingDuration, false);
-                clock = 0f;
-                phase = 1;
+                clock += Time.unscaledDeltaTime;
+                SetTimeWarp(1f - Mathf.Min(clock / TimeWarpSlowDownTime, 1f) * span);
             }
-            if (phase == 1)
+            yield return null;
+        }
+        SetTimeWarp(scale);
+        float hold = scale * (timeReflexDuration - 2f);
+        while (timeWarpingCoolDown < hold)
+        {
+            yield return null;
+            if (!LevelPaused)
             {
-                // The slow-down also waits out a pause: setting the scale then would let play run under the menu.
-                if (clock < TimeWarpSlowDownTime)
-                {
-                    if (!LevelPaused)
-                    {
-                        clock += Time.unscaledDeltaTime;
-                        SetTimeWarp(1f - Mathf.Min(clock / TimeWarpSlowDownTime, 1f) * span);
-                    }
-                    return true;
-                }
                 SetTimeWarp(scale);
-                hold = scale * (sc.timeReflexDuration - 2f);
-                phase = 2;
-                if (sc.timeWarpingCoolDown < hold) return true;
+                timeWarpingCoolDown += Time.deltaTime;
             }
-            else if (phase == 2)
-            {
-                if (!LevelPaused)
-                {
-                    SetTimeWarp(scale);
-                    sc.timeWarpingCoolDown += Time.deltaTime;
-                }
-                if (sc.timeWarpingCoolDown < hold) return true;
-            }
-            if (phase == 2)
-            {
-                Hud?.FinishAnimTimeWarp();
-                sc.timeWarpSpeedingUp = true;
-                clock = scale;
-                phase = 3;
-                if (clock < TimeWarpSpeedUpEnd) return true;
-            }
-            else if (phase == 3)
-            {
-                if (!LevelPaused)
-                {
-                    clock += Time.unscaledDeltaTime;
-                    SetTimeWarp(scale + Mathf.Min(clock / TimeWarpSpeedUpEnd, 1f) * span);
-                }
-                if (clock < TimeWarpSpeedUpEnd) return true;
-            }
-            sc.timeWarpRoutine = null;
-            sc.DeactiveTimeWarpSkill();
-            return false;
         }
+        Hud?.FinishAnimTimeWarp();
+        timeWarpSpeedingUp = true;
+        clock = scale;
+        while (clock < TimeWarpSpeedUpEnd)
+        {
+            yield return null;
+            if (!LevelPaused)
+            {
+                clock += Time.unscaledDeltaTime;
+                SetTimeWarp(scale + Mathf.Min(clock / TimeWarpSpeedUpEnd, 1f) * span);
+            }
+        }
+        timeWarpRoutine = null;
+        DeactiveTimeWarpSkill();
     }
 
     private static void SetTimeWarp(float value)
@@ -308,43 +270,13 @@ public partial class ShipController
     }
 
     /// <summary>The swarm's run: until every unit is back, with half a second on either side.</summary>
-    public IEnumerator DroneSwarmDuration() => swarmRun.Set(this);
-
-    // Kept by the ship (each copy gets its own): one swarm at a time, a new one stops the last first.
-    private readonly SwarmRun swarmRun = new();
-
-    private sealed class SwarmRun : ReusableRoutine
+    public IEnumerator DroneSwarmDuration()
     {
-        private ShipController ship;
-        private int stage;
-
-        public SwarmRun Set(ShipController owner)
-        {
-            ship = owner;
-            stage = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var sc = ship;
-            switch (stage++)
-            {
-                case 0:
-                    WaitFor(swarmSettle);
-                    return true;
-                case 1:
-                    WaitFor(sc.waitSwarmReady ??= new WaitUntil(() => sc.droneSwarm == null || sc.droneSwarm.IsReady));
-                    return true;
-                case 2:
-                    WaitFor(swarmSettle);
-                    return true;
-                default:
-                    sc.droneSwarmRoutine = null;
-                    sc.DeactiveDroneSwarmSkill();
-                    return false;
-            }
-        }
+        yield return swarmSettle;
+        yield return waitSwarmReady ??= new WaitUntil(() => droneSwarm == null || droneSwarm.IsReady);
+        yield return swarmSettle;
+        droneSwarmRoutine = null;
+        DeactiveDroneSwarmSkill();
     }
 
     /// <summary>Re-arms the swarm once its units are back, and refreshes the HUD's button.</summary>

@@ -106,6 +106,8 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     protected override void Start()
     {
         UISound.Instance?.PlaySoundTrackHome();
+        AnalyticDataCollector.Instance.EnterMap();
+        AnalyticsManager.EnterMap();
         if (Info != null) Info.IsAtlevelMap = false;
         TakeSubTabButtons();
         SetUnlockEndlessCampaignHard();
@@ -121,6 +123,8 @@ public partial class TabPlayMode : SingletonLayer<TabPlayMode>
     {
         base.OnDisable();
         canClickAllBtn = true;
+        AnalyticDataCollector.Instance.ExitMap();
+        AnalyticsManager.ExitMap();
         PostBackground(false);
         if (onBackLevelMap != null) EventDispatcher.Instance?.RemoveListener(EventID.BACK_LEVEL_MAP, onBackLevelMap);
         if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);

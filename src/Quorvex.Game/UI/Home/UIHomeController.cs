@@ -36,7 +36,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public Image imgAdsRewardInHome;
     public Button btLeaderboard;
     public BtnMailController btnMail;
-    public Button btnSocial, btnRecruit;
+    public Button btnSocial, btnRecruit, btnClan;
 
     /// <summary>Save to the social account: shown only where the platform has that login.</summary>
     public Button btnSaveFb;
@@ -75,6 +75,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         btLeaderboard?.onClick.AddListener(LeaderBoardOnClick);
         btnSocial?.onClick.AddListener(BtnSocialOnClick);
         btnRecruit?.onClick.AddListener(BtnRecruitOnClick);
+        btnClan?.onClick.AddListener(BtnClanOnClick);
         btnSaveFb?.onClick.AddListener(SaveFbOnClick);
         Wire(buttonPack, ShowPackOnClick);
         Wire(buttonSupply, ShowSupplyShop);
@@ -109,6 +110,8 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        AnalyticDataCollector.Instance.EnterHome();
+        AnalyticsManager.EnterHome();
         ShowSelectedShip();
         FloatShip();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.gameMode = GameMode.HOME;
@@ -127,6 +130,13 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     protected override void OnDisable()
     {
         base.OnDisable();
+        // Leaving home for the level map is reported by the map, not as a home exit.
+        if (!ClosingForLevelMap())
+        {
+            var collector = AnalyticDataCollector.Instance;
+            collector.ExitHome();
+            AnalyticsManager.ExitHome(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
+        }
         if (onPilot != null) EventDispatcher.Instance?.RemoveListener(EventID.SET_INFO_PILOT, onPilot);
     }
 
@@ -241,7 +251,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     /// </summary>
     public void PvPOnClick(Button pSender)
     {
-        if (!AdsManagerLegacy.IsNetworkAvailable)
+        if (!MultiplayerManager.IsNetworkAvailable)
         {
             Toast("txt_cannot_connect", "Cannot connect to the server.");
             UISound.Instance?.ButtonClickSound();
@@ -296,6 +306,13 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         CreateSocialPopup.Instance.Init();
     }
 
+    /// <summary>The clan screen, over the home screen.</summary>
+    public void BtnClanOnClick()
+    {
+        UISound.Instance?.ButtonClickSound();
+        UIClanController.Open();
+    }
+
     /// <summary>The offer to bind the save to the social account; the entry goes where that offer cannot open.</summary>
     public void SaveFbOnClick()
     {
@@ -322,6 +339,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.SUPPLY_SHOP;
         Static.supplyShopInHomeclicked = true;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
+        AnalyticsManager.SupplyShopShowButtonOfferClick();
     }
 
     public void ShowAdsRewardShop()
@@ -329,6 +347,14 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         UISound.Instance?.ButtonClickSound();
         if (UIPlayerInfo.instance != null) UIPlayerInfo.instance.tabShopSwitch = TAB_SHOP_SWITCH.ADS_SHOP;
         UINavigatorController.instance?.ShowPackFromHomeOnClick();
+        AnalyticsManager.AdsRewardShowButtonOfferClick();
+    }
+
+    // The layer now on top is the one the home screen makes way for.
+    private static bool ClosingForLevelMap()
+    {
+        var manager = LayerManager.Instance;
+        return manager != null && manager.refStackLayer.Count > 0 && manager.refStackLayer.Peek() is TabPlayMode;
     }
 
     public void NoticeButton() => SetActive(noticePopup, true);
@@ -443,6 +469,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
             return;
         }
         if (Static.itemNameSupplyInHome == itSupplyInHome) return;
+        AnalyticsManager.SupplyShopShowButtonOffer();
         itSupplyInHome = Static.itemNameSupplyInHome;
         string supply = UIConfig.Instance?.GetItemConfig()?.GetSpriteItemWithName(itSupplyInHome);
         if (imgSupplyShopInHome != null && !string.IsNullOrEmpty(supply)) imgSupplyShopInHome.sprite = Sprite.Get(supply);

@@ -139,6 +139,8 @@ public partial class UINavigatorController
         SetActive(BuffControl, true);
         if (Info != null) Info.gameMode = GameMode.HOME;
         UIHomeController.GetInstance()?.Show(LAYER_TYPE.BELOW_NAVIGATOR);
+        AnalyticDataCollector.Instance.ExitMap();
+        AnalyticsManager.ExitMap();
     }
 
     // ---- Header buttons ----

@@ -237,11 +237,13 @@ public partial class UINavigatorController : AGameComponent
     public virtual void SwitchTab_OnClick(Button pSender)
     {
         if (pSender == null) return;
-        if (Info != null) AnalyticDataCollector.Instance.lastTab = Info.CurrentTab;
         SetHeaderDefault();
         ShowTabSelected(pSender);
         var pressed = pSender.GetComponent<ButtonPressed>();
         var type = pressed != null ? pressed.tabType : TAB_TYPE.TAB_EMPTY;
+        var collector = AnalyticDataCollector.Instance;
+        collector.lastTab = collector.nextTab;
+        collector.nextTab = type;
         var info = Info;
         switch (type)
         {
@@ -324,6 +326,8 @@ public partial class UINavigatorController : AGameComponent
         var tab = Info != null ? Info.CurrentTab : TAB_TYPE.TAB_PLAY;
         if (TabButton(tab) == null && tab != TAB_TYPE.TAB_PVP) tab = TAB_TYPE.TAB_PLAY;
         SwitchTab(tab);
+        var collector = AnalyticDataCollector.Instance;
+        collector.lastTab = collector.nextTab = tab;
     }
 
     /// <summary>Opens the play-mode tab on a mode; from a level the play tab is drawn selected even when it is current.</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>
@@ -85,7 +87,7 @@ public class ItemUI : AGameComponent
         {
             icon.SetActive(true);
             // A restart of a running icon keeps its one routine; a second start would drain it twice.
-            if (!draining[kind]) StartCoroutine(drains[kind].Set(kind));
+            if (!draining[kind]) StartCoroutine(Drain(kind));
         }
         if (icon != null) icon.transform.SetAsFirstSibling();
     }
@@ -97,46 +99,31 @@ public class ItemUI : AGameComponent
         if (hideNow && Icon(kind) != null) Icon(kind).SetActive(false);
     }
 
-    // One kept drain per icon (a running icon is never started twice): every power-up taken starts its icon's again.
-    private readonly Drain[] drains = { new(), new(), new(), new(), new() };
-
     // The icon drains each frame until its time is spent, then hides. The power-ups' icons drain at the level's
     // count-down rate; the time warp's in real game time, held while the game is paused.
-    private sealed class Drain : ReusableRoutine
+    private IEnumerator Drain(int kind)
     {
-        private int kind;
-        private bool first;
-
-        public Drain Set(int icon)
+        draining[kind] = true;
+        while (true)
         {
-            kind = icon;
-            first = true;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var ui = (ItemUI)Owner;
-            if (first) ui.draining[kind] = true;
-            else if (!(ui.remaining[kind] > 0f))
-            {
-                ui.End(kind);
-                return false;
-            }
-            first = false;
             var game = GameController.instance;
             if (kind != TimeWarp)
             {
-                ui.SetFill(kind);
+                SetFill(kind);
                 float rate = game != null ? game.powerupCountDownRate : 1f;
-                ui.remaining[kind] -= Time.deltaTime * rate;
+                remaining[kind] -= Time.deltaTime * rate;
             }
             else if (game == null || !game.pausing)
             {
-                ui.SetFill(kind);
-                ui.remaining[kind] -= Time.deltaTime;
+                SetFill(kind);
+                remaining[kind] -= Time.deltaTime;
             }
-            return true;
+            yield return null;
+            if (!(remaining[kind] > 0f))
+            {
+                End(kind);
+                yield break;
+            }
         }
     }
 

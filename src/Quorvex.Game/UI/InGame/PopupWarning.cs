@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quorvex;
 
 /// <summary>The boss warning: stops the ship's fire and the soundtrack, then hides itself after 5.5 s of game time.</summary>
@@ -6,8 +8,7 @@ public class PopupWarning : PopupIngame
     public const float ShowTime = 5.5f;
     private const float FirstWait = 2.2f;
 
-    // The hide after the show time; a spare for a show asked for again while the first one counts down (both run).
-    private readonly List<HideRoutine> hides = new(2) { new(), new() };
+    private static readonly WaitForSeconds firstWait = new(FirstWait), restOfTheShow = new(ShowTime - FirstWait);
 
     /// <inheritdoc />
     public override void Init()
@@ -29,7 +30,7 @@ public class PopupWarning : PopupIngame
         var game = GameController.instance;
         if (game != null && game.playerShip != null) game.playerShip.ShipStopShooting();
         if (InGameSound.instance != null) InGameSound.instance.StopSoundTrack();
-        StartCoroutine(ReusableRoutine.Free(hides).Set(this));
+        StartCoroutine(HideAfterTheShow());
     }
 
     public override void HidePopup(object[] args)
@@ -40,32 +41,10 @@ public class PopupWarning : PopupIngame
     }
 
     // 2.2 s, then the rest of the show time, then hidden: the two waits of the warning's first sound cue and its end.
-    private sealed class HideRoutine : ReusableRoutine
+    private IEnumerator HideAfterTheShow()
     {
-        private PopupWarning popup;
-        private int phase;
-
-        public HideRoutine Set(PopupWarning owner)
-        {
-            popup = owner;
-            phase = 0;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            switch (phase++)
-            {
-                case 0:
-                    WaitSeconds(FirstWait);
-                    return true;
-                case 1:
-                    WaitSeconds(ShowTime - FirstWait);
-                    return true;
-                default:
-                    popup.entity.SetActive(false);
-                    return false;
-            }
-        }
+        yield return firstWait;
+        yield return restOfTheShow;
+        entity.SetActive(false);
     }
 }

@@ -114,7 +114,7 @@ public class PvPDisconnectedPopup : PopupIngame
         SetContent(UITextLookup.Get(MultiplayerManager.IsNetworkAvailable ? "txt_pvp_reconnect_retry" : "txt_pvp_reconnect_check_connection"));
     }
 
-    /// <summary>Gives the duel up: home, the match left unsettled (it is booked as a loss later).</summary>
+    /// <summary>Gives the duel up: home without a word to the room, the match left unsettled (it is booked as a loss later).</summary>
     public void Surrender()
     {
         StopAllCoroutines();
@@ -134,6 +134,6 @@ public class PvPDisconnectedPopup : PopupIngame
         }
         if (AnalyticDataCollector.Instance != null) AnalyticDataCollector.Instance.mapDirectPoint = DirectPoint.endlevel;
         if (communicator != null) communicator.Surrender();
-        else SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
+        SceneLoader.Instance?.GotoScreen(SCREEN_NAME.HOME, true);
     }
 }

@@ -122,17 +122,19 @@ public partial class UIInGame
         var slot = SlotImage(index);
         var anim = slot != null ? slot.GetComponent<Animation>() : null;
         if (anim != null) anim.Play();
-        StartCoroutine(ReusableRoutine.Free(slotEffects).Set(index, powerUpShown, PowerUpShown));
+        StartCoroutine(EndPowerUpLight(index));
     }
 
     private static readonly WaitForSeconds powerUpShown = new(2.5f), powerDownShown = new(2f);
 
-    private static readonly Action<UIInGame, int> PowerUpShown = static (hud, index) =>
+    // A slot's light-up runs its start at once and its end after its time.
+    private IEnumerator EndPowerUpLight(int index)
     {
-        if (hud.aniUpPower != null) hud.aniUpPower.SetActive(false);
-        var slot = hud.SlotImage(index);
+        yield return powerUpShown;
+        if (aniUpPower != null) aniUpPower.SetActive(false);
+        var slot = SlotImage(index);
         if (slot != null) slot.color = Color.white;
-    };
+    }
 
     public void DeCreaseNumPowerActivated()
     {
@@ -144,53 +146,21 @@ public partial class UIInGame
             animPowerDown.transform.position = slot.transform.position;
             animPowerDown.SetActive(true);
         }
-        StartCoroutine(ReusableRoutine.Free(slotEffects).Set(numPowerActivated, powerDownShown, PowerDownShown));
+        StartCoroutine(EndPowerDown(numPowerActivated));
     }
 
-    private static readonly Action<UIInGame, int> PowerDownShown = static (hud, index) =>
+    // A slot's put-out: its effect after its time, then the slot dark unless a power-up lit it again meanwhile.
+    private IEnumerator EndPowerDown(int index)
     {
-        if (hud.animPowerDown != null) hud.animPowerDown.SetActive(false);
-        var slot = hud.SlotImage(index);
+        yield return powerDownShown;
+        if (animPowerDown != null) animPowerDown.SetActive(false);
+        var slot = SlotImage(index);
         if (slot != null && Pooling.Instance != null)
         {
             var fx = Pooling.Instance.SpawnEffect(PowerDownEffectName, WorldPointOf(slot.transform));
             if (fx != null) Pooling.Instance.ReturnEffect(fx, 1f);
         }
-        // A power-up that arrived during the effect may have lit this slot again.
-        if (slot != null && index >= hud.numPowerActivated) slot.sprite = hud.spritePowerInActive;
-    };
-
-    // A slot's light-up or put-out runs its start at once and its end after its time; pick-ups come faster than that,
-    // so one is kept for each slot and a few more.
-    private readonly List<SlotEffect> slotEffects = new(8) { new(), new(), new(), new(), new(), new(), new(), new() };
-
-    private sealed class SlotEffect : ReusableRoutine
-    {
-        private int index;
-        private bool waited;
-        private WaitForSeconds shown;
-        private Action<UIInGame, int> end;
-
-        public SlotEffect Set(int slot, WaitForSeconds time, Action<UIInGame, int> atEnd)
-        {
-            index = slot;
-            shown = time;
-            end = atEnd;
-            waited = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            if (!waited)
-            {
-                waited = true;
-                WaitFor(shown);
-                return true;
-            }
-            end((UIInGame)Owner, index);
-            return false;
-        }
+        if (slot != null && index >= numPowerActivated) slot.sprite = spritePowerInActive;
     }
 
     public void SetNumPowerActivated(int currentPowerup)
@@ -235,56 +205,32 @@ public partial class UIInGame
     public void FillUpBossHealthBar()
     {
         if (InGameSound.instance != null) InGameSound.instance.HpBarCharging();
-        StartCoroutine(ReusableRoutine.Free(bossBarFills).Begin());
+        StartCoroutine(FillBossBar());
     }
 
-    // Each boss fills the bar as it enters; kept, with a spare for a boss that enters while the last fill runs.
-    private readonly List<BossBarFill> bossBarFills = new(2) { new(), new() };
-
     // The bar empties, then fills segment by segment from the last in 1.5 s, then the boss's music starts.
-    private sealed class BossBarFill : ReusableRoutine
+    private IEnumerator FillBossBar()
     {
-        private int segment;
-        private float elapsed, fillTime;
-        private bool started;
-
-        public BossBarFill Begin()
+        var phases = bossHealthPhases;
+        if (phases.Length == 0) yield break;
+        float fillTime = 1.5f / phases.Length;
+        for (int i = 0; i < phases.Length; i++)
+            if (phases[i] != null) phases[i].fillAmount = 0f;
+        ShowBossHealthBar();
+        float elapsed = 0f;
+        for (int segment = phases.Length - 1; segment >= 0; segment--)
         {
-            started = false;
-            return this;
-        }
-
-        protected override bool Step()
-        {
-            var hud = (UIInGame)Owner;
-            var phases = hud.bossHealthPhases;
-            if (!started)
+            var image = phases[segment];
+            while (elapsed < fillTime)
             {
-                started = true;
-                if (phases.Length == 0) return false;
-                fillTime = 1.5f / phases.Length;
-                for (int i = 0; i < phases.Length; i++)
-                    if (phases[i] != null) phases[i].fillAmount = 0f;
-                hud.ShowBossHealthBar();
-                segment = phases.Length - 1;
-                elapsed = 0f;
+                if (image != null) image.fillAmount = Mathf.Clamp01(elapsed / fillTime);
+                yield return null;
+                elapsed += Time.deltaTime;
             }
-            else elapsed += Time.deltaTime;
-            while (segment >= 0)
-            {
-                var image = phases[segment];
-                if (elapsed < fillTime)
-                {
-                    if (image != null) image.fillAmount = Mathf.Clamp01(elapsed / fillTime);
-                    return true;
-                }
-                if (image != null) image.fillAmount = 1f;
-                segment--;
-                elapsed = 0f;
-            }
-            if (InGameSound.instance != null) InGameSound.instance.PlayBossSoundTrack();
-            return false;
+            if (image != null) image.fillAmount = 1f;
+            elapsed = 0f;
         }
+        if (InGameSound.instance != null) InGameSound.instance.PlayBossSoundTrack();
     }
 
     public void SetBossHealth(int index, float healthPercent)

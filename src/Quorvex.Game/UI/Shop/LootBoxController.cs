@@ -102,16 +102,16 @@ public partial class LootBoxController : MenuTabScreen<LootBoxController>
         AnalyticDataCollector.Instance.EnterGacha();
         AnalyticsManager.GachaEnter();
         if (popupDetailBox != null) popupDetailBox.SetActive(false);
-        if (!Static.serverTimeAvailable && AdsManagerLegacy.IsNetworkAvailable) SyncDataManager.Instance?.GetGoogleTimeByBtAds();
+        if (!Static.serverTimeAvailable && StartingScene.IsNetworkAvailable) SyncDataManager.Instance?.GetGoogleTimeByBtAds();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         if (onLanguage != null) EventDispatcher.Instance?.RemoveListener(EventID.CHANGE_LANG, onLanguage);
-        AnalyticDataCollector.Instance.ExitGacha();
-        var next = UIPlayerInfo.Instance != null ? UIPlayerInfo.Instance.CurrentTab : TAB_TYPE.TAB_PLAY;
-        AnalyticsManager.GachaExit(AnalyticDataCollector.GetTabDirectpoint(next));
+        var collector = AnalyticDataCollector.Instance;
+        collector.ExitGacha();
+        AnalyticsManager.GachaExit(AnalyticDataCollector.GetTabDirectpoint(collector.nextTab));
     }
 
     protected override void OnDestroy()

@@ -144,6 +144,8 @@ public class ShopAdsRewardsController : Behaviour
         info.AddReward(reward.item_name, reward.sum, true);
         CreatePopupRewardsReceived.Instance.Init(new List<ItemNameChallengeInfo> { reward }, true);
         AnalyticsManager.WatchAdsShopComplete(kind);
+        // The loot boxes' key is their ad: watched and paid, it opens a box.
+        if (row.typeAds == TypeItemWatchAds.ADS_CLASSIC_KEY) AnalyticsManager.ShowAdsGachaClickComplete();
         countTime = 1f;
     }
 

@@ -34,6 +34,9 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     protected override void OnEnable()
     {
         base.OnEnable();
+        var collector = AnalyticDataCollector.Instance;
+        collector.EnterShop();
+        AnalyticsManager.EnterShop(AnalyticDataCollector.GetTabDirectpoint(collector.lastTab));
         BindTabButtons();
         ShowPage();
         OnShopEnabled();
@@ -44,6 +47,8 @@ public partial class ShopCrystalSupplyController : MenuTabScreen<ShopCrystalSupp
     protected override void OnDisable()
     {
         base.OnDisable();
+        AnalyticDataCollector.Instance.ExitShop();
+        AnalyticsManager.ExitShop();
         levelConfirmToReturn = null;
         OnShopDisabled();
     }

@@ -77,6 +77,16 @@ public sealed class PvpRecordTests : IDisposable
         Assert.False(PlayerPrefs.HasKey(PVPPropKey.unfinishedpvpmatch));
         Assert.Equal("[1, 2", PlayerPrefs.GetString(PVPPropKey.unfinishedpvpmatch + DataKeeper.UnreadableSuffix));
         Assert.Equal(0, duel.GetMyPVPData().playedMatch);
+
+        // Unreadable again, in another way: the first copies stay and the new texts are kept beside them.
+        PlayerPrefs.SetString(MyPVPData.PrefKey, "{\"mmr\": [");
+        PlayerPrefs.SetString(PVPPropKey.unfinishedpvpmatch, "{oops");
+        MultiplayerManager.LoadStoredPvpData();
+        duel.CheckUnfinishedMatch();
+        Assert.Equal("{not json", PlayerPrefs.GetString(MyPVPData.PrefKey + DataKeeper.UnreadableSuffix));
+        Assert.Equal("{\"mmr\": [", PlayerPrefs.GetString(MyPVPData.PrefKey + DataKeeper.UnreadableSuffix + "-2"));
+        Assert.Equal("[1, 2", PlayerPrefs.GetString(PVPPropKey.unfinishedpvpmatch + DataKeeper.UnreadableSuffix));
+        Assert.Equal("{oops", PlayerPrefs.GetString(PVPPropKey.unfinishedpvpmatch + DataKeeper.UnreadableSuffix + "-2"));
     }
 
     [Fact]

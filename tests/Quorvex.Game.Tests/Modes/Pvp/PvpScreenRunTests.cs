@@ -42,7 +42,7 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
     }
 
     // A returning player with a name tag and a PvP record; the home asks the server for the PvP info.
-    private void StartAtHome(int seed, MyPVPData record = null)
+    private void StartAtHome(int seed, MyPVPData record = null, Action prepare = null)
     {
         CreateGame(seed);
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -50,6 +50,7 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         // The remote switch that opens PvP, as the remote configuration of a live season sets it.
         PlayerPrefs.SetInt("pvpenable", 1);
         PlayerPrefs.SetString(MyPVPData.PrefKey, (record ?? new MyPVPData()).ToJson());
+        prepare?.Invoke();
         host.LoadScene(GameApp.FirstScene);
         DataKeeper.Live.SetNameTag("Ace");
         Pump(() => SceneManager.GetActiveScene().name == SceneLoader.HomeScene && UIHomeController.instance != null
@@ -150,9 +151,11 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         PopupManager.Instance.okButton.onClick.Invoke();
         Application.internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
 
+        Assert.Equal(PvpRankAnimations.IdleState, screen.findMatchAnimator.currentStateName);
         InputScript.TapButton(host, "BtnFindMatch");
         host.Step(2);
         Assert.Equal(PopupPvPController.FindingText, screen.findMatchText.text);
+        Assert.Equal(PvpRankAnimations.SearchState, screen.findMatchAnimator.currentStateName);
         Assert.False(screen.goPlayerInfo.activeSelf);
         Assert.True(screen.cancelMatchMakingButton.entity.activeSelf);
         host.StepSeconds(2.1f);
@@ -176,6 +179,42 @@ public sealed class PvpScreenRunTests : GameRunTest, IDisposable
         Assert.All(screen.soloMatchInfo.playerNames, t => Assert.False(string.IsNullOrEmpty(t.text)));
         host.StepUntil(() => SceneManager.GetActiveScene().name == SceneLoader.InGameScene, 600, "the duel scene");
         Assert.Equal(GameMode.PVP, UIPlayerInfo.Instance.gameMode);
+    }
+
+    // Matches played, "played_match_pvp" and "current_rank_id" stored before → what the screen plays (the server's rank is 0)
+    [Theory]
+    [InlineData(5, 4, -1, "placement")]
+    [InlineData(10, 10, -1, "promotion")]
+    [InlineData(10, 10, 3, "demotion")]
+    [InlineData(10, 10, 0, "none")]
+    public void TheRankChangePlaysOnceItsClipsCallTheScreenAndTheRankShownIsStored(int played, int storedPlayed, int storedRank, string expected)
+    {
+        StartAtHome(57, new MyPVPData { playedMatch = played }, () =>
+        {
+            PlayerPrefs.SetInt(PopupPvPController.PrefPlayedMatch, storedPlayed);
+            PlayerPrefs.SetInt(PopupPvPController.PrefCurrentRank, storedRank);
+        });
+        var screen = OpenScreen();
+        Assert.Equal(0, Static.userPvpData.rank_id);
+        Assert.Equal(played, PlayerPrefs.GetInt(PopupPvPController.PrefPlayedMatch));
+        Assert.Equal(expected == "placement", screen.animPlacementMatches.entity.activeSelf);
+        Assert.Equal(expected == "demotion", screen.rankAnimDemote.entity.activeSelf);
+        Assert.Equal(expected == "promotion", screen.rankAnimPromote.currentStateName == PvpRankAnimations.PromoteState);
+        // The header was filled as the screen opened; the clips fill it again when the new rank shows.
+        screen.pRankName.text = "";
+        if (expected == "placement")
+        {
+            // The placement path stores the rank only when its clip hands over to the promotion.
+            Assert.Equal(-1, PlayerPrefs.GetInt(PopupPvPController.PrefCurrentRank));
+            host.StepSeconds(PvpRankAnimations.PlacementLength + 0.1f);
+            Assert.False(screen.animPlacementMatches.entity.activeSelf);
+            Assert.Equal(PvpRankAnimations.PromoteState, screen.rankAnimPromote.currentStateName);
+        }
+        Assert.Equal(0, PlayerPrefs.GetInt(PopupPvPController.PrefCurrentRank));
+        host.StepSeconds(Math.Max(PvpRankAnimations.PromoteLength, PvpRankAnimations.DemoteLength) + 0.1f);
+        Assert.Equal(expected == "none" ? "" : MenuText.Get("txt_rank_pvp_bronze", ""), screen.pRankName.text);
+        Assert.Equal(PvpRankAnimations.IdleState, screen.rankAnimPromote.currentStateName);
+        Assert.False(screen.rankAnimDemote.entity.activeSelf || screen.animPlacementMatches.entity.activeSelf);
     }
 
     private static List<ITEM_NAME> Sorted(IEnumerable<ItemBaseInfo> items) => items.Select(i => i.itemName).OrderBy(i => i).ToList();

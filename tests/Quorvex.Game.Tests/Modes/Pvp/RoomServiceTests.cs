@@ -11,6 +11,7 @@ public sealed class RoomProbe : IRoomCallbacks
     public void OnJoinedRoom() => events.Add("joined");
     public void OnJoinRoomFailed(string message) => events.Add("joinFailed");
     public void OnJoinRandomFailed(string message) => events.Add("randomFailed");
+    public void OnCreateRoomFailed(string message) => events.Add("createFailed");
     public void OnPlayerEnteredRoom(RoomPlayer player) => events.Add("entered:" + player.UserId);
     public void OnPlayerLeftRoom(RoomPlayer player) => events.Add("left:" + player.UserId);
     public void OnMasterClientSwitched(string newMasterUserId) => events.Add("master:" + newMasterUserId);
@@ -112,26 +113,58 @@ public sealed class RoomServiceTests
         Assert.Equal(2, a.CurrentRoom?.Players.Count);
     }
 
+    // A line from a player in room "r" (or, not joined, in no room) → refused, logged by its kind only
     [Theory]
-    [InlineData("garbage")]
-    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"all\", \"args\": [[\"x\", 1]]}")]
-    [InlineData("{\"op\": \"rpc\", \"method\": \"a b\", \"target\": \"all\", \"args\": []}")]
-    [InlineData("{\"op\": \"create\", \"name\": \"../x\", \"lobby\": \"l\", \"max\": 2}")]
-    [InlineData("{\"op\": \"joinRandom\", \"lobby\": \"customSqlLobby\", \"filter\": \"1=1\", \"max\": 2}")]
-    public void RequestsThatDoNotReadAreDropped(string line)
+    [InlineData("garbage Xyzzy", true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"all\", \"args\": [[\"Xyzzy\", 1]]}", true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"a b Xyzzy\", \"target\": \"all\", \"args\": []}", true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"Xyzzy\", \"args\": []}", true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"player\", \"to\": \"Xyzzy\", \"args\": []}", true)]
+    [InlineData("{\"op\": \"create\", \"name\": \"../Xyzzy\", \"lobby\": \"l\", \"max\": 2}", false)]
+    [InlineData("{\"op\": \"joinRandom\", \"lobby\": \"customSqlLobby\", \"filter\": \"1=1 Xyzzy\", \"max\": 2}", false)]
+    [InlineData("{\"op\": \"Xyzzy\"}", true)]
+    [InlineData("{\"op\": \"rpc\", \"method\": \"GameEnd\", \"target\": \"all\", \"args\": [[\"s\", \"Xyzzy\"]]}", false)]
+    [InlineData("{\"op\": \"roomProps\", \"props\": {\"C0\": \"Xyzzy\"}}", false)]
+    [InlineData("{\"op\": \"visible\", \"value\": false}", false)]
+    public void RequestsThatDoNotReadOrAskForAnotherRoomAreRefusedAndLoggedWithoutTheirContent(string line, bool joined)
     {
         var hub = new RoomHub();
-        var (a, _) = Client(hub);
+        var (a, pa) = Client(hub);
         a.CreateRoom("r", "customSqlLobby", Duel);
         a.Service();
         var peer = new CapturingPeer();
         hub.Directory.Open(peer);
         hub.Directory.Handle(peer, "{\"op\": \"hello\"}");
-        hub.Directory.Handle(peer, "{\"op\": \"join\", \"name\": \"r\"}");
+        if (joined) hub.Directory.Handle(peer, "{\"op\": \"join\", \"name\": \"r\"}");
+        a.Service();
         int before = peer.lines.Count;
+        var room = a.CurrentRoom.ToJson().ToJsonString();
+        using var log = new LogCapture();
         hub.Directory.Handle(peer, line);
+        a.Service();
         Assert.All(peer.lines.Skip(before), l => Assert.DoesNotContain("\"ev\":\"rpc\"", l));
-        Assert.Equal(1, hub.Directory.RoomCount);
+        Assert.Empty(pa.calls);
+        Assert.Equal((1, room), (hub.Directory.RoomCount, a.CurrentRoom.ToJson().ToJsonString()));
+        var refused = Assert.Single(log.Lines);
+        Assert.StartsWith("Room service: refused ", refused.message);
+        Assert.DoesNotContain("Xyzzy", refused.message);
+    }
+
+    [Fact]
+    public void TheLobbyHoldsABoundedNumberOfRooms()
+    {
+        var hub = new RoomHub();
+        var probes = new List<RoomProbe>();
+        for (int i = 0; i <= RoomDirectory.MaxRooms; i++)
+        {
+            var (c, p) = Client(hub);
+            c.CreateRoom("room_" + i, "customSqlLobby", Duel);
+            c.Service();
+            probes.Add(p);
+        }
+        Assert.Equal(RoomDirectory.MaxRooms, hub.Directory.RoomCount);
+        Assert.DoesNotContain("joined", probes[^1].events);
+        Assert.Contains("createFailed", probes[^1].events);
     }
 
     /// <summary>A link whose lines are queued by the test; a late line lands, and the link closes, just as the client finds the queue empty (a reader thread's last line).</summary>
@@ -199,8 +232,8 @@ public sealed class RoomServiceTests
     {
         using var relay = RoomRelay.TryStart(0);
         Assert.NotNull(relay);
-        var a = LoopbackRoomService.CreateClient(relay.Port);
-        var b = LoopbackRoomService.CreateClient(relay.Port);
+        var a = RelayRoomService.CreateClient(relay.Port);
+        var b = RelayRoomService.CreateClient(relay.Port);
         var pa = new RoomProbe();
         var pb = new RoomProbe();
         a.AddCallbackTarget(pa);

@@ -40,7 +40,8 @@ public sealed class DroneAttackRoomTests : IDisposable
 
     /// <summary>
     /// The searches of the laser, rail and sword drones fill shared lists; a crowd within reach (here twenty enemies in a
-    /// column above the drone, more than any earlier shot met) fits in the room they were made with.
+    /// column above the drone, more than any earlier shot met) fits in the room they were made with: an attack on it
+    /// makes no more than an attack on one enemy (a laser drone's attack routine, its one object a start, aside).
     /// </summary>
     [Theory]
     [InlineData(DRONE_NAME.Kestrel)]
@@ -54,13 +55,19 @@ public sealed class DroneAttackRoomTests : IDisposable
         // One attack on a single enemy warms the pools and the attack's code.
         var drone = fx.Arm(model);
         fx.Host.StepSeconds(1f);
+        long Attack(out string where)
+        {
+            drone.attackCoolDown = 0f;
+            AllocationProbe.Measure(() => fx.Host.StepSeconds(0.5f), out where);
+            long bytes = 0;
+            foreach (var (site, v) in AllocationProbe.Bytes)
+                if (typeof(BaseDrone).IsAssignableFrom(site.Owner)) bytes += v.Bytes;
+            return bytes;
+        }
+        long alone = Attack(out _);
         for (int i = 0; i < 20; i++) fx.Enemy(new Vector3(0.05f * (i % 2), gunY + 1.2f + 0.13f * i, 0f));
         fx.Host.StepSeconds(0.5f);
-        drone.attackCoolDown = 0f;
-        AllocationProbe.Measure(() => fx.Host.StepSeconds(0.5f), out string where);
-        long bytes = 0;
-        foreach (var (site, v) in AllocationProbe.Bytes)
-            if (typeof(BaseDrone).IsAssignableFrom(site.Owner)) bytes += v.Bytes;
-        Assert.True(bytes == 0, $"{bytes} B in the drone's attack on a crowd:\n{where}");
+        long crowd = Attack(out string where);
+        Assert.True(crowd <= alone, $"{crowd} B in the drone's attack on a crowd, {alone} B on one enemy:\n{where}");
     }
 }

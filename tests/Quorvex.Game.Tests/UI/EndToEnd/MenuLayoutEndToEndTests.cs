@@ -86,7 +86,7 @@ public sealed class MenuLayoutEndToEndTests : ReturningPlayerRunTest
         host.Step(2);
         Assert.True(home.btnSaveFb.entity.activeInHierarchy);
         AssertClearOfTheNavigator(home.entity, "home", width);
-        var homeButtons = new[] { "BtnPlay", "BtnEndless", "BtnExpedition", "BtnChallenge", "BtnEvent", "BtnLeaderboard", "BtnMail", "BtnSocial", "BtnRecruit", "BtnSaveFb", "BtnPack", "BtnSupply", "BtnEvent" }
+        var homeButtons = new[] { "BtnPlay", "BtnEndless", "BtnExpedition", "BtnChallenge", "BtnEvent", "BtnLeaderboard", "BtnMail", "BtnSocial", "BtnRecruit", "BtnClan", "BtnSaveFb", "BtnPack", "BtnSupply" }
             .Where(n => Entity.Find(n) != null).Select(n => (n, RectOf(n))).ToList();
         Assert.True(homeButtons.Count >= 9);
         foreach (var (a, ra) in homeButtons)

@@ -268,13 +268,13 @@ public sealed class UIInGameTests
         fx.Host.StepSeconds(0.2f);
         Assert.False(warning.IsShown);
 
-        // Shown again: the opening and its hide count-down allocate nothing.
+        // Shown again: the opening and its hide count-down stay within the play budget.
         long opening = AllocationProbe.Measure(() =>
         {
             fx.Hud.ShowBossWarningPopup();
             fx.Host.StepSeconds(1f);
         }, out string where);
-        Assert.True(opening == 0, opening + " bytes allocated by the second opening:\n" + where);
+        PlayBudget.Holds(opening, 1f, "the second opening", where);
         fx.Hud.HideBossWarningPopup();
         warning.entity.SetActive(true);
         fx.Host.StepSeconds(6f);

@@ -2,17 +2,20 @@ using Quorvex.Game.Tests.UI.EndToEnd;
 
 namespace Quorvex.Game.Tests.UI.Shop;
 
-/// <summary>A store that completes every purchase at once with its own transaction ids, and records what was consumed.</summary>
+/// <summary>A store that completes every purchase at once with its own transaction ids (unless told to answer otherwise), and records what was consumed.</summary>
 public sealed class FakeStore : IInAppStore
 {
     public readonly List<string> consumed = new();
     public int next;
     public string forcedTransaction;
 
+    /// <summary>Another answer than a completed purchase, when set.</summary>
+    public Func<string, StorePurchase> answer;
+
     public string PriceString(string productId) => "€1,99";
 
     public void Buy(string productId, Action<StorePurchase> done) =>
-        done(StorePurchase.Completed(productId, forcedTransaction ?? "tx-" + ++next));
+        done(answer?.Invoke(productId) ?? StorePurchase.Completed(productId, forcedTransaction ?? "tx-" + ++next));
 
     public void Consume(string transactionId) => consumed.Add(transactionId);
 }

@@ -319,6 +319,6 @@ public sealed class UpgradeTabRunTests : ReturningPlayerRunTest
         Assert.Equal(1, UIUpgradeController.instance.currentItemShipChoose);
         Assert.False(UIPlayerInfo.Instance.isTestRide);
         var lines = File.ReadAllLines(Path.Combine(dataFolder, AnalyticsManager.FileName));
-        Assert.Contains(lines, l => l.Contains("\"test_ship\"") && l.Contains("SPITFIRE"));
+        Assert.Contains(lines, l => l.Contains("\"test_ship\"") && l.Contains("\"ship_type\":\"ship2\""));
     }
 }

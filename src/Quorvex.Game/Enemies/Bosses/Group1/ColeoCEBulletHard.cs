@@ -52,6 +52,9 @@ public class ColeoCEBulletHard : BossBullet
         if (bullet != null && bullet != this) bullet.Hit(null, false);
     }
 
+    /// <summary>Its explosion name names the small bullet it bursts into, not a hit flash: its hits show no flash.</summary>
+    public override string HitFlashName => null;
+
     /// <summary>A hit bursts it where it is; the bullet itself flies on.</summary>
     public override void Hit(BaseEnemy enemy, bool isClear) => SpawnZoneExplode(Transform.position);
 }

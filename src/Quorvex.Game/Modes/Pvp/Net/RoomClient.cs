@@ -208,7 +208,7 @@ public sealed class RoomClient : IRoomService
         RoomInfo room = null;
         if (o["room"] != null && (room = RoomInfo.FromJson(o["room"])) == null)
         {
-            Dropped("a \"" + ev + "\" whose room does not read");
+            Dropped("an event whose room does not read");
             return;
         }
         RoomWire.TryText(o, "uid", out string uid);
@@ -258,17 +258,17 @@ public sealed class RoomClient : IRoomService
                 Each(t => t.OnRemoteCall(method, callArgs, sender, isLocal));
                 break;
             default:
-                Dropped("the unknown event \"" + ev + "\"");
+                Dropped("an unknown event");
                 break;
         }
     }
 }
 
-/// <summary>Which room service the game uses: the loopback relay by default; tests put an in-process hub here.</summary>
+/// <summary>Which room service the game uses: the relay of the settings by default; tests put an in-process hub here.</summary>
 public static class RoomServices
 {
-    /// <summary>Makes the service of the duel client; null gives the loopback relay on its port.</summary>
+    /// <summary>Makes the service of the duel client; null gives the relay of the settings.</summary>
     public static Func<IRoomService> Factory;
 
-    public static IRoomService Create() => Factory != null ? Factory() : LoopbackRoomService.CreateClient(LoopbackRoomService.Port);
+    public static IRoomService Create() => Factory != null ? Factory() : RelayRoomService.CreateClient(RelayRoomService.Host, RelayRoomService.Port);
 }

@@ -12,13 +12,22 @@ public interface IRoomPeer
 /// The room service's own side: connections with their user ids, the lobby's rooms with their master,
 /// properties and players, players who left as inactive kept for <see cref="InactiveSeconds"/>, and the
 /// relay of remote calls with the sender's id stamped by the directory (a peer never names its own
-/// sender). Every request is checked; one that does not read is dropped and logged. Thread-safe: the
-/// loopback relay calls it from its connection threads, the in-process hub from the callers'.
+/// sender). Every request is checked: one that does not read, or that asks for a room the connection is
+/// not in, is refused and logged without its content (the first few of a connection, then every hundredth).
+/// The lobby holds at most <see cref="MaxRooms"/> rooms. Thread-safe: the relay calls it from its
+/// connections' read loops, the in-process hub from the callers'; it only ever hands lines to a peer, which
+/// must not block.
 /// </summary>
 public sealed class RoomDirectory
 {
     /// <summary>How long a player who dropped or left as inactive keeps its place for a rejoin.</summary>
     public const double InactiveSeconds = 40.0;
+
+    /// <summary>The most rooms the lobby holds, those kept for a rejoin included.</summary>
+    public const int MaxRooms = 128;
+
+    /// <summary>A connection's refusals logged one by one before only every hundredth is.</summary>
+    public const int RefusalsLogged = 5;
 
     private sealed class Session
     {
@@ -27,6 +36,7 @@ public sealed class RoomDirectory
         public string nick = "";
         public bool greeted;
         public Room room;
+        public int refusals;
     }
 
     private sealed class Member
@@ -125,7 +135,12 @@ public sealed class RoomDirectory
             }
             if (op != "hello" && !s.greeted)
             {
-                Drop(s, "\"" + op + "\" before the greeting");
+                Drop(s, "a request before the greeting");
+                return;
+            }
+            if (NeedsRoom(op) && s.room == null)
+            {
+                Drop(s, "a request for a room it is not in");
                 return;
             }
             switch (op)
@@ -135,17 +150,30 @@ public sealed class RoomDirectory
                 case "joinRandom": JoinRandom(s, o); break;
                 case "create": Create(s, o); break;
                 case "join": Join(s, o); break;
-                case "leave": if (s.room != null) { Leave(s, RoomWire.TryBool(o, "inactive", out bool inactive) && inactive); Send(s, new JsonObject { ["ev"] = "left" }); } break;
+                case "leave": Leave(s, RoomWire.TryBool(o, "inactive", out bool inactive) && inactive); Send(s, new JsonObject { ["ev"] = "left" }); break;
                 case "roomProps": RoomProps(s, o); break;
-                case "visible": if (s.room != null && RoomWire.TryBool(o, "value", out bool visible)) { s.room.visible = visible; Broadcast(s.room, "room", null, null); } break;
+                case "visible":
+                    if (!RoomWire.TryBool(o, "value", out bool visible)) { Drop(s, "a visibility that does not read"); break; }
+                    s.room.visible = visible;
+                    Broadcast(s.room, "room", null, null);
+                    break;
                 case "playerProp": PlayerProp(s, o); break;
                 case "rpc": Rpc(s, o); break;
-                default: Drop(s, "the unknown request \"" + op + "\""); break;
+                default: Drop(s, "an unknown request"); break;
             }
         }
     }
 
-    private void Drop(Session s, string what) => log("Room service: dropped " + what + " from " + (s.uid.Length > 0 ? s.uid : "a new connection") + ".");
+    private static bool NeedsRoom(string op) => op is "leave" or "roomProps" or "visible" or "playerProp" or "rpc";
+
+    // What a peer sent never goes into the log: only what kind of request was refused, and from whom.
+    private void Drop(Session s, string what)
+    {
+        int n = ++s.refusals;
+        if (n > RefusalsLogged && n % 100 != 0) return;
+        log("Room service: refused " + what + " from " + (s.uid.Length > 0 ? s.uid : "a new connection")
+            + (n > RefusalsLogged ? " (" + n + " refused from it so far)" : "") + ".");
+    }
 
     private static void Send(Session s, JsonObject message)
     {
@@ -217,6 +245,11 @@ public sealed class RoomDirectory
                 Send(s, new JsonObject { ["ev"] = "createFailed", ["msg"] = "a room of that name exists" });
                 return;
             }
+        if (rooms.Count >= MaxRooms)
+        {
+            Send(s, new JsonObject { ["ev"] = "createFailed", ["msg"] = "the lobby is full" });
+            return;
+        }
         var lobbyProps = new List<string>();
         if (o["lobbyProps"] is JsonArray keys)
             foreach (var k in keys)
@@ -325,7 +358,6 @@ public sealed class RoomDirectory
 
     private void RoomProps(Session s, JsonObject o)
     {
-        if (s.room == null) return;
         var props = new Dictionary<string, object>(StringComparer.Ordinal);
         if (!RoomWire.TryReadProperties(o["props"], props))
         {
@@ -338,7 +370,6 @@ public sealed class RoomDirectory
 
     private void PlayerProp(Session s, JsonObject o)
     {
-        if (s.room == null) return;
         if (!RoomWire.TryText(o, "key", out string key) || !RoomWire.IsName(key) || !RoomWire.TryText(o, "value", out string value) || value.Length > 1024)
         {
             Drop(s, "a player property that does not read");
@@ -354,7 +385,7 @@ public sealed class RoomDirectory
     {
         var room = s.room;
         var args = RoomWire.TryReadArgs(o["args"]);
-        if (room == null || !RoomWire.TryText(o, "method", out string method) || !RoomWire.IsName(method) || args == null || !RoomWire.TryText(o, "target", out string target))
+        if (!RoomWire.TryText(o, "method", out string method) || !RoomWire.IsName(method) || args == null || !RoomWire.TryText(o, "target", out string target))
         {
             Drop(s, "a remote call that does not read");
             return;
@@ -372,10 +403,11 @@ public sealed class RoomDirectory
                     if (m.active && m.session != null) Deliver(m.session, line);
                 break;
             case "player":
-                if (RoomWire.TryText(o, "to", out string to) && room.Find(to) is { active: true, session: { } one }) Deliver(one, line);
+                if (!RoomWire.TryText(o, "to", out string to) || room.Find(to) is not { } one) Drop(s, "a remote call to a player not in its room");
+                else if (one.active && one.session != null) Deliver(one.session, line);
                 break;
             default:
-                Drop(s, "a remote call to \"" + target + "\"");
+                Drop(s, "a remote call to an unknown target");
                 break;
         }
     }

@@ -478,6 +478,10 @@ public class PopupLevelConfirm : SingletonLayer<PopupLevelConfirm>
         {
             isPlayPressed = true;
             if (info != null) info.CurrentLevelNumber = curLevel;
+            var collector = AnalyticDataCollector.Instance;
+            collector.levelDirectPoint = DirectPoint.map;
+            collector.ExitMap();
+            AnalyticsManager.ExitMap();
             if (callBackNextLevel != null) callBackNextLevel();
             else
             {

@@ -30,8 +30,9 @@ public static class PvpScreenBuilder
         s.itemBase = Slot(rt, "itemBase", Vector2.zero, 96f).entity;
         s.itemBase.SetActive(false);
 
-        // Header: rank icon, rank name, name tag, points.
-        var header = MenuBuild.Rect("goPlayerInfo", panel, new Vector2(620f, 150f), new Vector2(0f, 345f));
+        // Header: rank icon, rank name, name tag, points; inside the promotion's player, which pops its icon.
+        var promote = MenuBuild.Rect("RankPromote", panel, new Vector2(620f, 150f), new Vector2(0f, 345f));
+        var header = MenuBuild.Rect("goPlayerInfo", promote, new Vector2(620f, 150f), Vector2.zero);
         MenuBuild.Picture(header, "list_frame", sliced: true);
         s.goPlayerInfo = header.entity;
         s.pRankIcon = MenuBuild.Picture("pRankIcon", header, PvpRewards.RankIcon(0) ?? "rank_pvp_bronze", new Vector2(120f, 120f), new Vector2(-230f, 0f));
@@ -41,9 +42,15 @@ public static class PvpScreenBuilder
         s.pNameTag = MenuBuild.Label("pNameTag", header, "", 30, new Vector2(420f, 40f), new Vector2(70f, -2f));
         s.leaguePoint = MenuBuild.Label("leaguePoint", header, "LP: 0", 28, new Vector2(420f, 40f), new Vector2(70f, -44f), MenuBuild.Neon);
 
-        // The search.
-        s.findMatchText = MenuBuild.Label("findMatchText", panel, "", 40, new Vector2(620f, 120f), new Vector2(0f, 345f), MenuBuild.Neon);
+        PvpRankAnimations.BuildPromotion(promote, s);
+        PvpRankAnimations.BuildDemotion(panel, s);
+        PvpRankAnimations.BuildPlacement(panel, s);
+
+        // The search: its text inside the search animation's player, with the radar rings that turn while searching.
+        var search = MenuBuild.Rect("FindMatchAnim", panel, new Vector2(620f, 150f), new Vector2(0f, 345f));
+        s.findMatchText = MenuBuild.Label("findMatchText", search, "", 40, new Vector2(620f, 120f), Vector2.zero, MenuBuild.Neon);
         s.findMatchText.fontStyle = FontStyle.Bold;
+        PvpRankAnimations.BuildSearch(search, s);
         var elapsed = MenuBuild.Rect("timeElapseLabel", panel, new Vector2(300f, 50f), new Vector2(0f, 240f));
         s.timeElapseLabel = elapsed.entity;
         s.timeElapseText = MenuBuild.Label("timeElapseText", elapsed, "", 34, new Vector2(300f, 50f), Vector2.zero, MenuBuild.Gold);

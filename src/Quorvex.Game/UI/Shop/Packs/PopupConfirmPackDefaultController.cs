@@ -133,9 +133,9 @@ public class PopupConfirmPackDefaultController : AGameComponent
     /// <summary>Buy: the store's purchase (with a network), then the popup closes.</summary>
     public void OkConfirPack()
     {
-        if (AdsManagerLegacy.IsNetworkAvailable)
+        if (StartingScene.IsNetworkAvailable)
         {
-            Purchaser.selectedProducts.Add(productId);
+            AnalyticDataCollector.Instance.SelectProduct(productId);
             Purchaser.BuyProductID(productId);
         }
         else CreateToastMessage.ShowMessage(MenuText.Get(ButtonBuyPackController.NoInternetKey, "No internet connection."), 3f);

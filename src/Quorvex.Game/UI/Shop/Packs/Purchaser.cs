@@ -24,8 +24,6 @@ public static class Purchaser
         set => store = value ?? new UnavailableStore();
     }
 
-    /// <summary>The product of the purchase being made, for the analytics list of picked products.</summary>
-    public static readonly List<string> selectedProducts = new();
 
     private static CashShopInfo Row(string productId) => UIConfig.Instance?.GetCashShopInfoConfig()?.GetCashShopInfoByProductId(productId);
 
@@ -49,11 +47,15 @@ public static class Purchaser
     {
         if (!purchase.completed)
         {
-            AnalyticsManager.PurchaseFailed(purchase.productId, purchase.error);
-            CreateToastMessage.ShowMessage(MenuText.Get(FailedKey, "Purchases are not available here."), 3f);
+            AnalyticDataCollector.Instance.CancelProduct(purchase.productId);
+            AnalyticsManager.InAppSelect(purchase.productId, purchase.cancelled ? "cancel" : "fail");
+            if (!purchase.cancelled) CreateToastMessage.ShowMessage(MenuText.Get(FailedKey, "Purchases are not available here."), 3f);
             return;
         }
         if (!CompletePurchase(purchase.productId, purchase.transactionId)) return;
+        AnalyticsManager.CountPurchase(purchase.productId);
+        AnalyticsManager.InAppPurchase(purchase.productId);
+        AnalyticsManager.InAppSelect(purchase.productId, "success");
         CreatePopupRewardsReceived.Instance.Init(purchase.productId);
         UISound.Instance?.PlaySoundClaimGem();
         EventDispatcher.Instance?.PostEvent(EventID.UPDATE_CASH_SHOP, purchase.productId);

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+
+namespace Quorvex.Desktop.Tests;
+
+/// <summary>The duel relay run on its own: its flags, and the real executable serving two clients until it is stopped.</summary>
+public sealed class RoomRelayProcessTests
+{
+    // flags after --room-relay → port, listen address, ends when idle; or the error's start
+    [Theory]
+    [InlineData("--port 27000", 27000, "127.0.0.1", false, null)]
+    [InlineData("--port 27000 --listen 0.0.0.0", 27000, "0.0.0.0", false, null)]
+    [InlineData("--listen 192.168.1.20 --port 1", 1, "192.168.1.20", false, null)]
+    [InlineData("--port 27916 --exit-when-idle", 27916, "127.0.0.1", true, null)]
+    [InlineData("", 0, null, false, "--port is needed")]
+    [InlineData("27000", 0, null, false, "unknown or incomplete flag 27000")]
+    [InlineData("--port 0", 0, null, false, "--port needs a port")]
+    [InlineData("--port 70000", 0, null, false, "--port needs a port")]
+    [InlineData("--port -5", 0, null, false, "--port needs a port")]
+    [InlineData("--port 27000 --listen relay.lan", 0, null, false, "--listen needs an IP address")]
+    [InlineData("--port", 0, null, false, "unknown or incomplete flag --port")]
+    public void TheFlagsNameThePortAndTheAddressToListenOn(string flags, int port, string listen, bool idle, string error)
+    {
+        var args = new[] { RoomRelayProcess.Flag }.Concat(flags.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
+        bool ok = RoomRelayProcess.TryParse(args, out var settings, out string message);
+        Assert.Equal(error == null, ok);
+        if (error != null)
+        {
+            Assert.StartsWith(error, message);
+            return;
+        }
+        Assert.Equal((port, IPAddress.Parse(listen), idle), (settings.Port, settings.Listen, settings.ExitWhenIdle));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    [Fact]
+    public void TheExecutableServesTheRelayOnItsOwnUntilStopped()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        int port;
+        using (var probe = new TcpListener(IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Quorvex.Desktop.dll"), RoomRelayProcess.Flag, RoomRelayProcess.PortFlag, port.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(arg);
+        using var relay = Process.Start(start);
+        var output = new System.Text.StringBuilder();
+        relay.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        relay.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        relay.BeginOutputReadLine();
+        relay.BeginErrorReadLine();
+        try
+        {
+            string Said() { lock (output) return output.ToString(); }
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (!Said().Contains("duel relay on", StringComparison.Ordinal) && DateTime.UtcNow < until && !relay.HasExited) Thread.Sleep(50);
+            Assert.Contains("quorvex: duel relay on 127.0.0.1:" + port + " (this machine only)", Said());
+
+            // Two clients reach it at the address of the settings and meet in a room.
+            var a = Quorvex.RelayRoomService.CreateClient("127.0.0.1", port);
+            var b = Quorvex.RelayRoomService.CreateClient("localhost", port);
+            a.Connect("17");
+            b.Connect("17");
+            void Pump(Func<bool> done, string what)
+            {
+                var limit = DateTime.UtcNow.AddSeconds(10);
+                while (!done())
+                {
+                    Assert.True(DateTime.UtcNow < limit, "gave up waiting for " + what);
+                    a.Service();
+                    b.Service();
+                    Thread.Sleep(5);
+                }
+            }
+            Pump(() => a.IsConnectedAndReady && b.IsConnectedAndReady, "both connections");
+            a.CreateRoom("alone_1", "customSqlLobby", new Quorvex.RoomOptions());
+            Pump(() => a.InRoom, "the room");
+            b.JoinRoom("alone_1");
+            Pump(() => b.InRoom && a.CurrentRoom.PlayerCount == 2, "the meeting");
+            a.Disconnect();
+            b.Disconnect();
+
+            // Started by hand it does not end when idle; a stop ends it cleanly.
+            Assert.False(relay.HasExited);
+            Assert.Equal(0, kill(relay.Id, 15));
+            Assert.True(relay.WaitForExit(10_000), "the relay did not stop");
+            relay.WaitForExit();
+            Assert.Equal(0, relay.ExitCode);
+            Assert.Contains("quorvex: duel relay stopped.", Said());
+        }
+        finally
+        {
+            if (!relay.HasExited) relay.Kill(true);
+        }
+    }
+}
