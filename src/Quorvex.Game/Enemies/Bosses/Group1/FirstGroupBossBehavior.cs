@@ -88,9 +88,16 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         int i = currentPhaseIndex;
         if (set == null || i < 0 || i >= set.Length || set[i] == null) return;
         var routine = TakePhaseMadeAhead(set[i], i) ?? set[i]();
-        if (routine is ReusableRoutine) StartCoroutine(routine);
+        if (routine is ReusableRoutine || PhasesRunApart) StartCoroutine(routine);
         else StartCoroutine(PhaseRun(routine));
     }
+
+    /// <summary>
+    /// Whether each phase routine runs on a routine of its own rather than nested in the boss's kept one: for a boss
+    /// whose later phase must run after the routines the last phase started (a routine stopped in a frame keeps its
+    /// place in that frame's order).
+    /// </summary>
+    protected virtual bool PhasesRunApart => false;
 
     private IEnumerator PhaseRun(IEnumerator phase)
     {
@@ -142,6 +149,7 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         phasesMadeFrom = null;
         phasesMade = null;
         gunsNamed = false;
+        moveWait = new ScaledWait();
     }
 
     /// <summary>
@@ -252,6 +260,48 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
                 StartPhase();
                 return false;
         }
+    }
+
+    /// <summary>Whether the fight is hard mode's (a set of its own phases, the hidden parts shown).</summary>
+    protected static bool HardModeOn => GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
+
+    /// <summary>
+    /// The first phase's opening for a boss that loops its entry clip: the loop ends, the pause (none for null), in hard
+    /// mode the hidden parts show, the intro, then the phase's boxes arm.
+    /// </summary>
+    protected IEnumerator OpenAfterEntryLoop(object pause, bool showHiddenParts)
+    {
+        baseEnemy?.ExitActionLoop();
+        if (pause != null) yield return pause;
+        if (showHiddenParts) ShowInvisiblePart();
+        yield return PlayIntro();
+        StartPhase();
+    }
+
+    /// <summary>
+    /// The rest of a stun once its core (<see cref="BeginStun"/>) has begun: held for the stun's wait (none for null), the
+    /// idle clip for the breath after it, then on the move again.
+    /// </summary>
+    protected IEnumerator HoldStunThenResume(object stunWait, object breath)
+    {
+        if (stunWait != null) yield return stunWait;
+        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
+        yield return breath;
+        ResumeAfterStun();
+    }
+
+    /// <summary>Held for the length of the clip at that index (a stun's, a phase entry's); no wait at all without the clip.</summary>
+    protected static IEnumerator HoldForClip(AnimationClip[] clips, int index)
+    {
+        float length = BossClipSets.Length(clips, index);
+        if (length > 0f) yield return WaitFor(length);
+    }
+
+    /// <summary>The boss swings from side to side and bobs from its start.</summary>
+    protected void SwingAndBob()
+    {
+        bossMovement?.StartMovement(BossMovementType.Swing);
+        baseEnemy?.Bob(true, false);
     }
 
     /// <summary>The swing is set up but held (a later phase lets it go), and the bobbing starts.</summary>
@@ -398,6 +448,11 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
         return duration;
     }
+
+    /// <summary>The wait for a move of the boss started now to end (a hop, a glide): the boss's own, one move at a time.</summary>
+    protected ScaledWait MoveWait(float duration) => moveWait.For(duration);
+
+    private ScaledWait moveWait = new();
 
     /// <summary>
     /// One frame of a rail's trail growing behind its slug, from the muzzle toward the end of its flight: the routine's

@@ -60,11 +60,9 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     protected override string ScalingName => ScalingRow;
 
-    private static bool IsHardMode => GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
-
     protected override Func<IEnumerator>[] PhaseSet()
     {
-        if (IsHardMode) return hardSet ??= new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard };
+        if (HardModeOn) return hardSet ??= new Func<IEnumerator>[] { Phase1ActionHard, Phase2ActionHard, Phase3ActionHard };
         return normalSet ??= new Func<IEnumerator>[] { StartPhase1, StartPhase2, StartPhase3 };
     }
 
@@ -128,7 +126,7 @@ public class GolemBehavior : FirstGroupBossBehavior
             animator.enabled = false;
             animator.enabled = true;
         }
-        if (IsHardMode)
+        if (HardModeOn)
         {
             baseEnemy?.PlayAnimationState(AnimatorState.Action, 2, true, true, false);
             InstantiateRockSpike();
@@ -142,8 +140,7 @@ public class GolemBehavior : FirstGroupBossBehavior
     public override void StartBehavior()
     {
         base.StartBehavior();
-        bossMovement?.StartMovement(BossMovementType.Swing);
-        baseEnemy?.Bob(true, false);
+        SwingAndBob();
     }
 
     /// <summary>A phase's end stops every attack, sends the unlaunched rocks home and pulls back any stabbing spike.</summary>
@@ -160,7 +157,7 @@ public class GolemBehavior : FirstGroupBossBehavior
     public override void BossDie()
     {
         base.BossDie();
-        if (IsHardMode) ReleaseRockSpike();
+        if (HardModeOn) ReleaseRockSpike();
         attack5Ready = true;
         DestroyAimingRock();
     }
@@ -174,11 +171,7 @@ public class GolemBehavior : FirstGroupBossBehavior
     // Phase 1: the entry ends, two seconds (hard mode then shows its hidden parts), the intro, then a throw every 2 s.
     private IEnumerator Throws(bool showHiddenParts)
     {
-        baseEnemy?.ExitActionLoop();
-        yield return twoSeconds;
-        if (showHiddenParts) ShowInvisiblePart();
-        yield return PlayIntro();
-        StartPhase();
+        yield return OpenAfterEntryLoop(twoSeconds, showHiddenParts);
         leftThrows = rightThrows = 0;
         while (true)
         {
@@ -279,10 +272,7 @@ public class GolemBehavior : FirstGroupBossBehavior
     public IEnumerator Stunned()
     {
         BeginStun(0);
-        yield return oneSecond;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        yield return twoSeconds;
-        ResumeAfterStun();
+        return HoldStunThenResume(oneSecond, twoSeconds);
     }
 
     /// <summary>One throw by the hand choice: the same hand never throws three times in a row.</summary>
@@ -459,7 +449,7 @@ public class GolemBehavior : FirstGroupBossBehavior
     /// <summary>Hard mode only: side 2 or 3 charges both spikes (in random order), 1 the right one, any other the left one.</summary>
     public void SpikeCharge(int side)
     {
-        if (!IsHardMode) return;
+        if (!HardModeOn) return;
         spikeIndexes.Clear();
         if (side is 2 or 3)
         {
@@ -477,7 +467,7 @@ public class GolemBehavior : FirstGroupBossBehavior
 
     public void SpikeAttack(float time)
     {
-        if (!IsHardMode) return;
+        if (!HardModeOn) return;
         if (rockSpikes != null)
             for (int i = 0; i < spikeIndexes.Count; i++) rockSpikes[spikeIndexes[i]]?.InAndOut(time);
         spikeIndexes.Clear();
