@@ -97,26 +97,19 @@ public partial class DarkSpitfireBehavior : DarkBossBehavior
         GameController.Instance?.ClearAllEnemyBullet();
         canRotate = true;
         baseEnemy?.Bob(false, false);
-        StartCoroutine(isHard ? PhaseAttack1Hard() : PhaseAttack1A());
+        StartCoroutine(PhasePlan(1));
     }
 
-    public override IEnumerator Phase2Action()
+    protected override IEnumerator PhasePlan(int phase) => phase switch
     {
-        yield return Stunned(0);
-        StartPhase();
-        GameController.Instance?.ClearAllEnemyBullet();
-        yield return wait1;
-        StartCoroutine(isHard ? PhaseAttack2Hard() : PhaseAttack2A());
-    }
+        1 => isHard ? PhaseAttack1Hard() : PhaseAttack1A(),
+        2 => isHard ? PhaseAttack2Hard() : PhaseAttack2A(),
+        _ => isHard ? PhaseAttack3Hard() : PhaseAttack3A(),
+    };
 
-    public override IEnumerator Phase3Action()
+    protected override void OnLaterPhaseStart()
     {
-        yield return Stunned(1);
-        StartPhase();
-        RefillHiddenPhase();
         GameController.Instance?.ClearAllEnemyBullet();
-        yield return wait1;
-        StartCoroutine(isHard ? PhaseAttack3Hard() : PhaseAttack3A());
     }
 
     // ---- Moves ----
