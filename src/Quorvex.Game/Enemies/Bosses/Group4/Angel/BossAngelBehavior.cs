@@ -141,11 +141,7 @@ public partial class BossAngelBehavior : TemplateBossBehavior
     public IEnumerator ToPhase1()
     {
         baseEnemy?.ExitActionLoop();
-        if (isHard)
-        {
-            yield return oneSecond;
-            ShowInvisiblePart();
-        }
+        yield return RevealHardParts(oneSecond);
         yield return WaitForThePose();
         StartCoroutine(leftSword.DrawSwordRoutine(0.2f, 7, 0.7f));
         StartCoroutine(rightSword.DrawSwordRoutine(0.2f, 7, 0.7f));
