@@ -149,6 +149,7 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         phasesMadeFrom = null;
         phasesMade = null;
         gunsNamed = false;
+        moveWait = new ScaledWait();
     }
 
     /// <summary>
@@ -447,6 +448,11 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
         return duration;
     }
+
+    /// <summary>The wait for a move of the boss started now to end (a hop, a glide): the boss's own, one move at a time.</summary>
+    protected ScaledWait MoveWait(float duration) => moveWait.For(duration);
+
+    private ScaledWait moveWait = new();
 
     /// <summary>
     /// One frame of a rail's trail growing behind its slug, from the muzzle toward the end of its flight: the routine's

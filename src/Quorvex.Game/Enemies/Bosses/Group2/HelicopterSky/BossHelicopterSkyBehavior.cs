@@ -8,7 +8,7 @@ namespace Quorvex;
 /// ship, a rain of bullets that climb and fall, wing circle shots and two bouncing saws. In event mode it
 /// fires fewer bullets and hops slower (fewest on the event's level 5). It reads no scaling row.
 /// </summary>
-public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
+public class BossHelicopterSkyBehavior : EventStrengthBossBehavior
 {
     public const string MissileName = "HelicopterSkyMissile";
     public const string RainName = "HelicoperSkyBulletRain";
@@ -31,8 +31,6 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     public float moveSpeed = 5f;
     public int numMissileBullet = 6;
     public int numRainBullet = 20;
-    public bool isEvent;
-    public int levelHardEventScale;
 
     /// <summary>False when a hop list has fewer than two points: the boss then stays where it is.</summary>
     public bool canHop = true;
@@ -52,7 +50,6 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         base.Awake();
         FitStationsToScreen(randomPointsLeft, randomPointsRight, defaultScreenRatio);
         canHop = StationsUsable(randomPointsLeft, randomPointsRight);
-        hopWait = new ScaledWait();
     }
 
     // The nose gun's round bullets in flight at most: the full set's volley of eight about each second (a hop between
@@ -93,33 +90,12 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         baseEnemy.PlayAnimationState(AnimatorState.Action, 1, true, true, false);
     }
 
-    /// <summary>No scaling row; in event mode the level decides the strength (level 5 the lighter one).</summary>
-    public override void SetBossScaling(DifficultScaling difficultScaling, float myDifficult)
-    {
-        base.SetBossScaling(difficultScaling, myDifficult);
-        var gc = GameController.Instance;
-        if (gc != null && gc.GameMode == GameMode.EVENT) levelHardEventScale = gc.currentLevelNumber != 5 ? 1 : 0;
-    }
-
     public override void StartBehavior()
     {
         base.StartBehavior();
         baseEnemy?.Bob(true, true);
         canRotateGun = true;
         baseEnemy?.Bob(true, false);
-    }
-
-    public override void PhaseEnd()
-    {
-        base.PhaseEnd();
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        baseEnemy?.Bob(false, false);
-    }
-
-    public override void BossDie()
-    {
-        isResetAnim = true;
-        base.BossDie();
     }
 
     /// <summary>While hopping the body turns its down axis toward the ship; the nose gun tracks it all fight long.</summary>
@@ -154,8 +130,12 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     /// <summary>The counts and hop speed of the mode: normal, event at full strength, event level 5.</summary>
     public void SetDataHelicopter()
     {
-        (int gun, int circle, int rain, int missiles, float speed) = !isEvent ? (8, 20, 22, 8, 8f)
-            : levelHardEventScale == 1 ? (5, 15, 18, 6, 5f) : (3, 10, 12, 4, 5f);
+        (int gun, int circle, int rain, int missiles, float speed) = Variant switch
+        {
+            0 => (8, 20, 22, 8, 8f),
+            1 => (5, 15, 18, 6, 5f),
+            _ => (3, 10, 12, 4, 5f),
+        };
         if (gunShot != null) gunShot.bulletCount = gun;
         for (int i = 0; i < circleGun.Length; i++)
             if (circleGun[i] != null) circleGun[i].bulletCount = circle;
@@ -171,39 +151,28 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
     // The entry loop ends, half a second, the intro, then the first phase's sequence.
     public IEnumerator Phase1Action()
     {
-        baseEnemy?.ExitActionLoop();
-        yield return half;
-        yield return PlayIntro();
-        StartPhase();
+        yield return OpenAfterEntryLoop(half, false);
         SetDataHelicopter();
         StartCoroutine(StepAttack1A());
     }
 
     public IEnumerator Phase2Action()
     {
-        yield return LaterStun(0);
+        yield return LaterPhaseStun(0, HalfAndAFrame());
         StartCoroutine(StepAttack2A());
     }
 
     public IEnumerator Phase3Action()
     {
-        yield return LaterStun(1);
+        yield return LaterPhaseStun(1, HalfAndAFrame());
         StartCoroutine(StepAttack3A());
     }
 
-    // The stun: held still, the stun clip, the new boxes armed, half a second and a frame, then idle and on the move
-    // again; the phase starts, and its sequence a second later.
-    private IEnumerator LaterStun(int stunAnimIndex)
+    // The stun's hold.
+    private static IEnumerator HalfAndAFrame()
     {
-        HoldForStun();
-        PlayStun(stunAnimIndex);
-        ArmCurrentPhaseInvulnerable();
         yield return half;
         yield return null;
-        baseEnemy?.PlayAnimationState(AnimatorState.Idle);
-        ResumeAfterStun();
-        StartPhase();
-        yield return oneSecond;
     }
 
     /// <summary>
@@ -216,13 +185,10 @@ public class BossHelicopterSkyBehavior : FirstGroupBossBehavior
         if (canHop)
         {
             float duration = MoveAtSpeed(NextStation(randomPointsLeft, randomPointsRight, 8, ref positionIndex), moveSpeed);
-            if (duration > 0f) yield return hopWait.For(duration);
+            if (duration > 0f) yield return MoveWait(duration);
         }
         canRotate = false;
     }
-
-    // The wait for a hop's end, as long as its move: one hop at a time.
-    private ScaledWait hopWait;
 
     // ---- Step sequences ----
     // Each phase runs its moves round and round: an attack or a hop run in turn, an attack started beside the
