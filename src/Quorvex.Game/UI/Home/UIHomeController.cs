@@ -37,6 +37,9 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     public Button btLeaderboard;
     public BtnMailController btnMail;
     public Button btnSocial, btnRecruit, btnClan;
+
+    /// <summary>Save to the social account: shown only where the platform has that login.</summary>
+    public Button btnSaveFb;
     public Entity noticePopup;
     public Text lbNameTag;
 
@@ -73,6 +76,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         btnSocial?.onClick.AddListener(BtnSocialOnClick);
         btnRecruit?.onClick.AddListener(BtnRecruitOnClick);
         btnClan?.onClick.AddListener(BtnClanOnClick);
+        btnSaveFb?.onClick.AddListener(SaveFbOnClick);
         Wire(buttonPack, ShowPackOnClick);
         Wire(buttonSupply, ShowSupplyShop);
         Wire(buttonAdsReward, ShowAdsRewardShop);
@@ -119,6 +123,7 @@ public class UIHomeController : SingletonLayer<UIHomeController>
         EventDispatcher.Instance?.RegisterListener(EventID.SET_INFO_PILOT, onPilot);
         Static.pvpEnable = Static.CheckEnablePvP();
         if (btnPvP != null) btnPvP.entity.SetActive(Static.pvpEnable);
+        if (btnSaveFb != null) btnSaveFb.entity.SetActive(PopupConfirmSaveFb.CanOffer);
     }
 
     /// <inheritdoc />
@@ -306,6 +311,12 @@ public class UIHomeController : SingletonLayer<UIHomeController>
     {
         UISound.Instance?.ButtonClickSound();
         UIClanController.Open();
+    }
+
+    /// <summary>The offer to bind the save to the social account; the entry goes where that offer cannot open.</summary>
+    public void SaveFbOnClick()
+    {
+        if (!PopupConfirmSaveFb.Offer() && btnSaveFb != null) btnSaveFb.entity.SetActive(false);
     }
 
     /// <summary>The referral popup, or the name-tag popup while the player has no tag.</summary>

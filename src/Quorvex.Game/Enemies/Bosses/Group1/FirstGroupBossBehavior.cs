@@ -116,6 +116,7 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     {
         base.OnCloned(original);
         gunsNamed = false;
+        moveWait = new ScaledWait();
     }
 
     /// <summary>
@@ -209,13 +210,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
     protected static bool HardModeOn => GameController.Instance != null && GameController.Instance.GameMode == GameMode.HARDMODE;
 
     /// <summary>
-    /// The first phase's opening for a boss that loops its entry clip: the loop ends, the pause, in hard mode the hidden
-    /// parts show, the intro, then the phase's boxes arm.
+    /// The first phase's opening for a boss that loops its entry clip: the loop ends, the pause (none for null), in hard
+    /// mode the hidden parts show, the intro, then the phase's boxes arm.
     /// </summary>
     protected IEnumerator OpenAfterEntryLoop(object pause, bool showHiddenParts)
     {
         baseEnemy?.ExitActionLoop();
-        yield return pause;
+        if (pause != null) yield return pause;
         if (showHiddenParts) ShowInvisiblePart();
         yield return PlayIntro();
         StartPhase();
@@ -231,6 +232,13 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         baseEnemy?.PlayAnimationState(AnimatorState.Idle);
         yield return breath;
         ResumeAfterStun();
+    }
+
+    /// <summary>Held for the length of the clip at that index (a stun's, a phase entry's); no wait at all without the clip.</summary>
+    protected static IEnumerator HoldForClip(AnimationClip[] clips, int index)
+    {
+        float length = BossClipSets.Length(clips, index);
+        if (length > 0f) yield return WaitFor(length);
     }
 
     /// <summary>The boss swings from side to side and bobs from its start.</summary>
@@ -384,6 +392,11 @@ public abstract class FirstGroupBossBehavior : MobBehavior, IBuildAhead
         myTransform.TweenPosition(target, duration).SetEase(Ease.OutQuad).SetRecyclable();
         return duration;
     }
+
+    /// <summary>The wait for a move of the boss started now to end (a hop, a glide): the boss's own, one move at a time.</summary>
+    protected ScaledWait MoveWait(float duration) => moveWait.For(duration);
+
+    private ScaledWait moveWait = new();
 
     /// <summary>
     /// One frame of a rail's trail growing behind its slug, from the muzzle toward the end of its flight: the routine's

@@ -129,10 +129,13 @@ public class TemplateBossBehavior : FirstGroupBossBehavior
     protected static float ClipLength(AnimationClip clip) => clip != null ? clip.length : 0f;
 
     /// <summary>In hard mode, two seconds after the entry the hard-mode parts come into view.</summary>
-    protected IEnumerator RevealHardParts()
+    protected IEnumerator RevealHardParts() => RevealHardParts(twoSeconds);
+
+    /// <summary>In hard mode, that long after the entry the hard-mode parts come into view.</summary>
+    protected IEnumerator RevealHardParts(WaitForSeconds after)
     {
         if (!isHard) yield break;
-        yield return twoSeconds;
+        yield return after;
         ShowInvisiblePart();
     }
 

@@ -146,7 +146,7 @@ public class GravoxBehavior : FirstGroupBossBehavior
     {
         BeginStun(stunAnimIndex);
         if (changeAnim) SetPhase2Animation();
-        return HoldStunThenResume(WaitFor(BossClipSets.Length(stunAnims, stunAnimIndex)), half);
+        return HoldStunThenResume(HoldForClip(stunAnims, stunAnimIndex), half);
     }
 
     // ---- Attacks ----
