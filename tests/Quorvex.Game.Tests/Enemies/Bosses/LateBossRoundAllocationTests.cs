@@ -33,7 +33,6 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(OverlordTemplates.EnemyName, GameMode.HARDMODE, "OverlordBehaviour|LaserBeamOverlord", "123")]
     [InlineData(AngelTemplates.EnemyName, GameMode.HARDMODE, "BossAngelBehavior", "123")]
     [InlineData(BeetleTemplates.EnemyName, GameMode.HARDMODE, "BossBeetleBehavior", "123")]
-    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.HARDMODE, "DarkRedTailBehavior", "123")]
     public void APhasesRoundsStayWithinTheBudget(string boss, GameMode mode, string owners, string phases)
     {
         string[] owned = owners.Split('|', StringSplitOptions.RemoveEmptyEntries);
@@ -80,6 +79,10 @@ public sealed class LateBossRoundAllocationTests : BossFightTest
     [InlineData(DarkProximoTemplates.EnemyName, GameMode.HARDMODE, 3)]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
     [InlineData(DarkValiantTemplates.EnemyName, GameMode.HARDMODE, 3)]
+    [InlineData(DarkCryoTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkCryoTemplates.EnemyName, GameMode.HARDMODE, 3)]
+    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.CAMPAIGN, 3)]
+    [InlineData(DarkRedTailTemplates.EnemyName, GameMode.HARDMODE, 3)]
     public void TheFightsPhasesStayWithinTheBudget(string boss, GameMode mode, int phases)
     {
         fx.FlyIn();

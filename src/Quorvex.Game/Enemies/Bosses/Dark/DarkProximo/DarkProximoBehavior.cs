@@ -93,15 +93,6 @@ public partial class DarkProximoBehavior : DarkBossBehavior
 
     // ---- Phases ----
 
-    public override IEnumerator Phase1Action()
-    {
-        baseEnemy?.ExitActionLoop();
-        yield return wait05;
-        yield return PlayIntro();
-        StartPhase();
-        StartCoroutine(PhasePlan(1));
-    }
-
     protected override IEnumerator PhasePlan(int phase) => phase switch
     {
         1 => isHard ? StepAttack1H() : StepAttack1A(),
